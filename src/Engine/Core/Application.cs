@@ -1,0 +1,207 @@
+namespace Engine.Core;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>The application's folders, frame rate and life-cycle notices. Every folder lies under
+/// <see cref="DataRoot"/>, which the host chooses (tests use a temporary folder).</summary>
+public static class Application
+{
+    static string _dataRoot = DefaultDataRoot();
+    static int _targetFrameRate = -1;
+
+    public static string ProductName { get; set; } = "Game";
+
+    public static string Version { get; set; } = "1.0.0";
+
+    public static string Identifier { get; set; } = "game.client";
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsPaused { get; private set; }
+
+    public static bool IsQuitting { get; private set; }
+
+    public static bool QuitRequested { get; private set; }
+
+    public static int QuitExitCode { get; private set; }
+
+    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    public static event Action<bool>? FocusChanged;
+
+    public static event Action<bool>? PauseChanged;
+
+    public static event Action? Quitting;
+
+    public static event Action<int>? TargetFrameRateChanged;
+
+    public static string DataRoot
+    {
+        get => _dataRoot;
+        set => _dataRoot = Path.GetFullPath(value);
+    }
+
+    public static string PersistentDataPath => Ensure(Path.Combine(_dataRoot, "persistent"));
+
+    public static string TemporaryCachePath => Ensure(Path.Combine(_dataRoot, "cache"));
+
+    /// <summary>The app's internal files folder.</summary>
+    public static string InternalFilesDir => Ensure(Path.Combine(_dataRoot, "files"));
+
+    /// <summary>The external files folder; null when external storage is switched off.</summary>
+    public static string? ExternalFilesDir => ExternalStorageMounted ? Ensure(Path.Combine(_dataRoot, "external", "files")) : null;
+
+    public static bool ExternalStorageMounted { get; set; } = true;
+
+    /// <summary>Read-only files shipped beside the executable.</summary>
+    public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    public static string DataPath => AppContext.BaseDirectory;
+
+    /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
+    public static int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            if (_targetFrameRate == value)
+            {
+                return;
+            }
+
+            _targetFrameRate = value;
+            TargetFrameRateChanged?.Invoke(value);
+        }
+    }
+
+    public static void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        QuitExitCode = exitCode;
+    }
+
+    /// <summary>Hosts report focus changes; every active behaviour hears of it.</summary>
+    public static void NotifyFocus(bool focused)
+    {
+        if (IsFocused == focused)
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        Lifecycle.BroadcastFocus(focused);
+        FocusChanged?.Invoke(focused);
+    }
+
+    public static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        Lifecycle.BroadcastPause(paused);
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Sent once by the host before it closes.</summary>
+    public static void NotifyQuit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        Lifecycle.BroadcastQuit();
+        Quitting?.Invoke();
+        StoredSettings.Save();
+    }
+
+    static string Ensure(string path)
+    {
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    static string DefaultDataRoot() => Path.Combine(AppContext.BaseDirectory, "data");
+
+    internal static void Reset()
+    {
+        _targetFrameRate = -1;
+        IsFocused = true;
+        IsPaused = false;
+        IsQuitting = false;
+        QuitRequested = false;
+        QuitExitCode = 0;
+        ExternalStorageMounted = true;
+        InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        FocusChanged = null;
+        PauseChanged = null;
+        Quitting = null;
+        TargetFrameRateChanged = null;
+        StoredSettings.Unload();
+    }
+}
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}
+
+/// <summary>The window or screen the host draws into.</summary>
+public static class Screen
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
+
+    public static int Width { get; private set; } = 1136;
+
+    public static int Height { get; private set; } = 640;
+
+    public static bool FullScreen { get; private set; }
+
+    public static float Dpi { get; set; } = 96f;
+
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
+    /// <summary>-1 keeps the device awake, -2 follows the system setting.</summary>
+    public static int SleepTimeout { get; set; } = SystemSetting;
+
+    /// <summary>Raised when a host is asked for another size (the window host resizes).</summary>
+    public static event Action<int, int, bool>? ResolutionRequested;
+
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        ResolutionRequested?.Invoke(width, height, fullScreen);
+        SetSize(width, height);
+        FullScreen = fullScreen;
+    }
+
+    /// <summary>Called by hosts when the drawable size changes.</summary>
+    public static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    internal static void Reset()
+    {
+        Width = 1136;
+        Height = 640;
+        FullScreen = false;
+        Orientation = ScreenOrientation.LandscapeLeft;
+        SleepTimeout = SystemSetting;
+        ResolutionRequested = null;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Core;
+
+/// <summary>Facts about the machine, in the shapes the game reads them.</summary>
+public static class DeviceFacts
+{
+    /// <summary>The Android API level the desktop build reports.</summary>
+    public static int ApiLevel { get; set; } = 34;
+
+    public static string OperatingSystem => $"{RuntimeInformation.OSDescription} API-{ApiLevel}";
+
+    public static string DeviceModel { get; set; } = $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public static string DeviceName { get; set; } = Environment.MachineName;
+
+    public static string GraphicsDeviceName { get; set; } = "Software renderer";
+
+    public static string GraphicsDeviceVendor { get; set; } = "None";
+
+    public static int GraphicsMemorySize { get; set; } = 512;
+
+    public static string ProcessorType => $"{RuntimeInformation.ProcessArchitecture} x{Environment.ProcessorCount}";
+
+    public static int ProcessorCount => Environment.ProcessorCount;
+
+    public static int SystemMemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+}

@@ -1,0 +1,448 @@
+namespace Engine.Core;
+
+/// <summary>Drives the life cycle of every behaviour: awake, enable, start, update, destroy.</summary>
+internal static class Lifecycle
+{
+    static readonly List<Behaviour> All = new(1024);
+    static readonly List<Behaviour> PendingStart = new(256);
+    static readonly List<object> DestroyQueue = new(64);
+    static readonly List<object> DestroyBatch = new(64);
+    static int _deadCount;
+
+    public static int BehaviourCount => All.Count - _deadCount;
+
+    public static void Awaken(Behaviour b)
+    {
+        if (b.Awoken)
+        {
+            return;
+        }
+
+        b.Awoken = true;
+        All.Add(b);
+        try
+        {
+            b.InvokeAwake();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, b);
+        }
+
+        if (b.IsAliveCore && b.Enabled && b.SceneObject.ActiveInHierarchyCache)
+        {
+            Enable(b);
+        }
+    }
+
+    public static void Enable(Behaviour b)
+    {
+        if (b.EnabledCalled)
+        {
+            return;
+        }
+
+        b.EnabledCalled = true;
+        try
+        {
+            b.InvokeOnEnable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, b);
+        }
+
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            PendingStart.Add(b);
+        }
+    }
+
+    public static void Disable(Behaviour b)
+    {
+        if (!b.EnabledCalled)
+        {
+            return;
+        }
+
+        b.EnabledCalled = false;
+        try
+        {
+            b.InvokeOnDisable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, b);
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="o"/> and sends the enable/disable notices.</summary>
+    public static void RefreshActive(SceneObject o)
+    {
+        var parent = o.Transform.Parent;
+        var active = !o.DestroyedFlag && o.ActiveSelf &&
+                     (parent is null ? o.RootScene is not null : parent.SceneObject.ActiveInHierarchyCache);
+        if (active == o.ActiveInHierarchyCache)
+        {
+            return;
+        }
+
+        o.ActiveInHierarchyCache = active;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.DestroyedFlag)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                if (!b.Awoken)
+                {
+                    Awaken(b);
+                }
+                else if (b.Enabled)
+                {
+                    Enable(b);
+                }
+            }
+            else
+            {
+                Disable(b);
+                b.StopAllRoutines();
+            }
+
+            if (!o.ActiveInHierarchyCache && active)
+            {
+                return; // a callback deactivated the object again; that call already updated the subtree
+            }
+        }
+
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            RefreshActive(t.GetChild(i).SceneObject);
+        }
+    }
+
+    public static void RunStarts()
+    {
+        for (var i = 0; i < PendingStart.Count; i++)
+        {
+            var b = PendingStart[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            try
+            {
+                b.InvokeStart();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, b);
+            }
+        }
+
+        PendingStart.Clear();
+    }
+
+    public static void RunUpdates()
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            var b = All[i];
+            if (!b.Started || b.DestroyedFlag || !b.EnabledCalled)
+            {
+                continue;
+            }
+
+            try
+            {
+                b.InvokeUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, b);
+            }
+        }
+    }
+
+    public static void RunLateUpdates()
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            var b = All[i];
+            if (!b.Started || b.DestroyedFlag || !b.EnabledCalled)
+            {
+                continue;
+            }
+
+            try
+            {
+                b.InvokeLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, b);
+            }
+        }
+    }
+
+    public static void BroadcastPause(bool paused)
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            var b = All[i];
+            if (b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    b.InvokeOnApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+            }
+        }
+    }
+
+    public static void BroadcastFocus(bool focused)
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            var b = All[i];
+            if (b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    b.InvokeOnApplicationFocus(focused);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+            }
+        }
+    }
+
+    public static void BroadcastQuit()
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            var b = All[i];
+            if (b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    b.InvokeOnApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+            }
+        }
+    }
+
+    public static void QueueDestroy(SceneObject? o)
+    {
+        if (o is null || o.DestroyedFlag || o.DestroyQueued)
+        {
+            return;
+        }
+
+        o.DestroyQueued = true;
+        DestroyQueue.Add(o);
+    }
+
+    public static void QueueDestroy(Component? c)
+    {
+        if (c is null || c.DestroyedFlag)
+        {
+            return;
+        }
+
+        if (c is Transform t)
+        {
+            QueueDestroy(t.SceneObject);
+            return;
+        }
+
+        DestroyQueue.Add(c);
+    }
+
+    public static void FlushDestroyed()
+    {
+        // Destruction callbacks may queue more; those go at the end of the next frame.
+        if (DestroyQueue.Count > 0)
+        {
+            DestroyBatch.AddRange(DestroyQueue);
+            DestroyQueue.Clear();
+            foreach (var item in DestroyBatch)
+            {
+                if (item is SceneObject o)
+                {
+                    DestroyNow(o);
+                }
+                else
+                {
+                    DestroyNow((Component)item);
+                }
+            }
+
+            DestroyBatch.Clear();
+        }
+
+        Compact();
+    }
+
+    public static void DestroyNow(SceneObject? o)
+    {
+        if (o is null || o.DestroyedFlag)
+        {
+            return;
+        }
+
+        if (o.IsTemplate || o.ActiveInHierarchyCache)
+        {
+            SendDestroyNotices(o, o.ActiveInHierarchyCache);
+        }
+        else
+        {
+            SendDestroyNotices(o, false);
+        }
+
+        o.Transform.DetachForDestroy();
+        MarkDestroyed(o);
+    }
+
+    public static void DestroyNow(Component? c)
+    {
+        if (c is null || c.DestroyedFlag)
+        {
+            return;
+        }
+
+        if (c is Transform t)
+        {
+            DestroyNow(t.SceneObject);
+            return;
+        }
+
+        if (c is Behaviour b)
+        {
+            Disable(b);
+            b.StopAllRoutines();
+            if (b.Awoken)
+            {
+                try
+                {
+                    b.InvokeOnDestroy();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+
+                _deadCount++;
+            }
+        }
+
+        c.DestroyedFlag = true;
+        c.SceneObject.Components.Remove(c);
+    }
+
+    static void SendDestroyNotices(SceneObject o, bool active)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.DestroyedFlag)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                Disable(b);
+            }
+
+            b.StopAllRoutines();
+            if (b.Awoken)
+            {
+                try
+                {
+                    b.InvokeOnDestroy();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+            }
+        }
+
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            SendDestroyNotices(t.GetChild(i).SceneObject, active);
+        }
+    }
+
+    static void MarkDestroyed(SceneObject o)
+    {
+        o.DestroyedFlag = true;
+        o.ActiveInHierarchyCache = false;
+        foreach (var c in o.Components)
+        {
+            if (!c.DestroyedFlag && c is Behaviour { Awoken: true })
+            {
+                _deadCount++;
+            }
+
+            c.DestroyedFlag = true;
+        }
+
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            MarkDestroyed(t.GetChild(i).SceneObject);
+        }
+    }
+
+    static void Compact()
+    {
+        if (_deadCount == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < All.Count; read++)
+        {
+            var b = All[read];
+            if (!b.DestroyedFlag)
+            {
+                All[write++] = b;
+            }
+        }
+
+        All.RemoveRange(write, All.Count - write);
+        _deadCount = 0;
+    }
+
+    public static void Reset()
+    {
+        All.Clear();
+        PendingStart.Clear();
+        DestroyQueue.Clear();
+        DestroyBatch.Clear();
+        _deadCount = 0;
+    }
+}

@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Engine.Core;
+
+/// <summary>Object templates as JSON trees: {"name", "active", "layer", "tag", "position", "rotation" (Euler),
+/// "scale", "components": [{"type", "values": {member: value}}], "children": [...]}. Component types are looked
+/// up among registered names, then by full type name in loaded assemblies.</summary>
+public static class ObjectTemplate
+{
+    const int MaxDepth = 64;
+    static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
+
+    public static void RegisterType(string name, Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type))
+        {
+            throw new ArgumentException($"{type.Name} is not a component", nameof(type));
+        }
+
+        Types[name] = type;
+    }
+
+    public static SceneObject Parse(string name, byte[] json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxDepth * 4 });
+        var root = SceneObject.CreateTemplate(name);
+        Fill(root, doc.RootElement, 0);
+        return root;
+    }
+
+    static void Fill(SceneObject o, JsonElement e, int depth)
+    {
+        if (depth > MaxDepth)
+        {
+            throw new InvalidDataException("template nested too deep");
+        }
+
+        if (e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String)
+        {
+            o.Name = n.GetString()!;
+        }
+
+        if (e.TryGetProperty("tag", out var tag) && tag.ValueKind == JsonValueKind.String)
+        {
+            o.Tag = tag.GetString()!;
+        }
+
+        if (e.TryGetProperty("layer", out var layer) && layer.ValueKind == JsonValueKind.Number)
+        {
+            o.Layer = layer.GetInt32();
+        }
+
+        if (e.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False)
+        {
+            o.SetActiveSelfRaw(false);
+        }
+
+        if (e.TryGetProperty("position", out var p))
+        {
+            o.Transform.LocalPosition = ReadVector3(p, Vector3.Zero);
+        }
+
+        if (e.TryGetProperty("rotation", out var r))
+        {
+            o.Transform.LocalEulerAngles = ReadVector3(r, Vector3.Zero);
+        }
+
+        if (e.TryGetProperty("scale", out var s))
+        {
+            o.Transform.LocalScale = ReadVector3(s, Vector3.One);
+        }
+
+        if (e.TryGetProperty("components", out var comps) && comps.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var c in comps.EnumerateArray())
+            {
+                var typeName = c.TryGetProperty("type", out var t) ? t.GetString() : null;
+                var type = typeName is null ? null : Resolve(typeName);
+                if (type is null)
+                {
+                    Log.Warning($"Template '{o.Name}': unknown component type '{typeName}'");
+                    continue;
+                }
+
+                var component = o.AddComponent(type);
+                if (c.TryGetProperty("values", out var values) && values.ValueKind == JsonValueKind.Object)
+                {
+                    foreach (var v in values.EnumerateObject())
+                    {
+                        SetMember(component, v.Name, v.Value);
+                    }
+                }
+            }
+        }
+
+        if (e.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var child in children.EnumerateArray())
+            {
+                Fill(new SceneObject("Child", o), child, depth + 1);
+            }
+        }
+    }
+
+    static Type? Resolve(string name)
+    {
+        if (Types.TryGetValue(name, out var t))
+        {
+            return t;
+        }
+
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            var found = asm.GetType(name, throwOnError: false);
+            if (found is not null && typeof(Component).IsAssignableFrom(found) && !found.IsAbstract)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    static void SetMember(Component c, string member, JsonElement value)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var type = c.GetType();
+        var prop = type.GetProperty(member, flags);
+        if (prop is not null && prop.CanWrite)
+        {
+            if (Convert(value, prop.PropertyType, out var converted))
+            {
+                prop.SetValue(c, converted);
+            }
+
+            return;
+        }
+
+        var field = type.GetField(member, flags);
+        if (field is not null && Convert(value, field.FieldType, out var fv))
+        {
+            field.SetValue(c, fv);
+            return;
+        }
+
+        Log.Warning($"Template: {type.Name} has no settable member '{member}'");
+    }
+
+    static bool Convert(JsonElement v, Type t, out object? result)
+    {
+        result = null;
+        try
+        {
+            if (t == typeof(string))
+            {
+                result = v.ValueKind == JsonValueKind.Null ? null : v.GetString();
+            }
+            else if (t == typeof(int))
+            {
+                result = v.GetInt32();
+            }
+            else if (t == typeof(long))
+            {
+                result = v.GetInt64();
+            }
+            else if (t == typeof(float))
+            {
+                result = v.GetSingle();
+            }
+            else if (t == typeof(double))
+            {
+                result = v.GetDouble();
+            }
+            else if (t == typeof(bool))
+            {
+                result = v.GetBoolean();
+            }
+            else if (t.IsEnum)
+            {
+                result = v.ValueKind == JsonValueKind.String ? Enum.Parse(t, v.GetString()!, ignoreCase: true) : Enum.ToObject(t, v.GetInt32());
+            }
+            else if (t == typeof(Vector2))
+            {
+                var v3 = ReadVector3(v, Vector3.Zero);
+                result = new Vector2(v3.X, v3.Y);
+            }
+            else if (t == typeof(Vector3))
+            {
+                result = ReadVector3(v, Vector3.Zero);
+            }
+            else if (t == typeof(Color))
+            {
+                result = ReadColor(v);
+            }
+            else
+            {
+                return false;
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    static Vector3 ReadVector3(JsonElement e, Vector3 fallback)
+    {
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            return fallback;
+        }
+
+        Span<float> f = stackalloc float[3];
+        fallback.CopyTo(f);
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            if (i < 3 && item.ValueKind == JsonValueKind.Number)
+            {
+                f[i] = item.GetSingle();
+            }
+
+            i++;
+        }
+
+        return new Vector3(f[0], f[1], f[2]);
+    }
+
+    static Color ReadColor(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.String)
+        {
+            var s = e.GetString()!.TrimStart('#');
+            var rgba = uint.Parse(s.Length == 6 ? s + "ff" : s, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            return Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+        }
+
+        var c = new float[] { 1, 1, 1, 1 };
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            if (i < 4)
+            {
+                c[i] = item.GetSingle();
+            }
+
+            i++;
+        }
+
+        return new Color(c[0], c[1], c[2], c[3]);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text.Json;
+
+namespace Engine.Core;
+
+/// <summary>Small key-value settings kept in one file under the data root, written on <see cref="Save"/>.</summary>
+public static class StoredSettings
+{
+    public const string FileName = "settings.json";
+
+    static Dictionary<string, JsonElement>? _values;
+    static bool _dirty;
+
+    static string FilePath => Path.Combine(Application.DataRoot, FileName);
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static void DeleteKey(string key) => _dirty |= Values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        _dirty = true;
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public static void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    /// <summary>Writes the file through a temporary one, so a crash never leaves it half written.</summary>
+    public static void Save()
+    {
+        if (!_dirty || _values is null)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(Application.DataRoot);
+        var temp = FilePath + ".tmp";
+        File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(_values));
+        File.Move(temp, FilePath, overwrite: true);
+        _dirty = false;
+    }
+
+    static void Set(string key, JsonElement value)
+    {
+        Values[key] = value;
+        _dirty = true;
+    }
+
+    static Dictionary<string, JsonElement> Values => _values ??= Load();
+
+    static Dictionary<string, JsonElement> Load()
+    {
+        try
+        {
+            if (File.Exists(FilePath))
+            {
+                return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(FilePath)) ?? new();
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            // An unreadable file is kept aside rather than overwritten, then we start empty.
+            Log.Warning($"Stored settings unreadable ({e.Message}); kept as {FileName}.bad");
+            try
+            {
+                File.Copy(FilePath, FilePath + ".bad", overwrite: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+    }
+
+    internal static void Unload()
+    {
+        _values = null;
+        _dirty = false;
+    }
+
+}

@@ -1,0 +1,227 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Hosting;
+
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Game";
+
+    public int Width { get; init; } = 1136;
+
+    public int Height { get; init; } = 640;
+
+    public string? DataRoot { get; init; }
+
+    /// <summary>Stop after this many frames (null: run until closed).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Stop after this much real time (null: run until closed).</summary>
+    public double? MaxSeconds { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+}
+
+/// <summary>Runs the frame loop in a resizable raylib window: mouse as touch, Escape as the back key, real time.</summary>
+public sealed class WindowHost
+{
+    static readonly (KeyboardKey From, Key To)[] KeyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Return), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.LeftSuper, Key.LeftCommand), (KeyboardKey.RightSuper, Key.RightCommand),
+    ];
+
+    readonly WindowHostOptions _options;
+
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        _options = options ?? new WindowHostOptions();
+    }
+
+    /// <summary>Raised after the loop has set up the window and before the first frame: build the first scene here.</summary>
+    public event Action? Started;
+
+    /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the exit code.</summary>
+    public int Run()
+    {
+        FrameLoop.Reset();
+        Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
+        Directory.CreateDirectory(Application.DataRoot);
+        EngineFrameProvider.Install();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display and OpenGL?)");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        GraphicsDevice.IsAvailable = true;
+        ApplyFrameRate(Application.TargetFrameRate);
+        Application.TargetFrameRateChanged += ApplyFrameRate;
+        Screen.ResolutionRequested += static (w, h, _) => Raylib.SetWindowSize(w, h);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Started?.Invoke();
+
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            {
+                var now = clock.Elapsed.TotalSeconds;
+                var isLast = (_options.MaxFrames is { } mf && frames + 1 >= mf) ||
+                             (_options.MaxSeconds is { } ms && now >= ms);
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                FeedInput();
+                Application.NotifyFocus(Raylib.IsWindowFocused());
+
+                FrameLoop.RunUpdate(now - last);
+                last = now;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RColor.Black);
+                FrameLoop.RunDraw();
+                if (isLast && _options.ScreenshotPath is { } shot)
+                {
+                    SaveScreenshot(shot);
+                }
+
+                Raylib.EndDrawing();
+                FrameLoop.RunEndOfFrame();
+                frames++;
+                if (isLast)
+                {
+                    break;
+                }
+            }
+
+            Application.NotifyQuit();
+        }
+        finally
+        {
+            Application.TargetFrameRateChanged -= ApplyFrameRate;
+            GraphicsDevice.IsAvailable = false;
+            Raylib.CloseWindow();
+        }
+
+        return Application.QuitExitCode;
+    }
+
+    /// <summary>Saves what has been drawn so far this frame (call between drawing and presenting).</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+
+    static void FeedInput()
+    {
+        var height = Raylib.GetScreenHeight();
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X, height - m.Y);
+        Input.FeedMouse(p);
+        Input.FeedScroll(Raylib.GetMouseWheelMoveV());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Input.FeedMouseButton(0, true);
+            Input.FeedFinger(0, p, down: true);
+        }
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            Input.FeedMouseButton(0, false);
+            Input.FeedFinger(0, p, down: false);
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            Input.FeedFinger(0, p, down: true);
+        }
+
+        for (var b = 1; b < 3; b++)
+        {
+            var button = (MouseButton)b;
+            if (Raylib.IsMouseButtonPressed(button))
+            {
+                Input.FeedMouseButton(b, true);
+            }
+            else if (Raylib.IsMouseButtonReleased(button))
+            {
+                Input.FeedMouseButton(b, false);
+            }
+        }
+
+        foreach (var (from, to) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(from))
+            {
+                Input.FeedKey(to, true);
+            }
+            else if (Raylib.IsKeyReleased(from))
+            {
+                Input.FeedKey(to, false);
+            }
+        }
+
+        for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
+        {
+            Feed((KeyboardKey)k, Key.A + (k - (int)KeyboardKey.A));
+        }
+
+        for (var k = (int)KeyboardKey.Zero; k <= (int)KeyboardKey.Nine; k++)
+        {
+            Feed((KeyboardKey)k, Key.Alpha0 + (k - (int)KeyboardKey.Zero));
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            Input.FeedText(char.ConvertFromUtf32(c));
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            Input.FeedText("\b");
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            Input.FeedText("\n");
+        }
+    }
+
+    static void Feed(KeyboardKey from, Key to)
+    {
+        if (Raylib.IsKeyPressed(from))
+        {
+            Input.FeedKey(to, true);
+        }
+        else if (Raylib.IsKeyReleased(from))
+        {
+            Input.FeedKey(to, false);
+        }
+    }
+}
