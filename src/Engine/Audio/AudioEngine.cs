@@ -1,0 +1,104 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// The one mixer and its output. Until a host asks for the device, sound goes to the clock-paced null output,
+/// so tests and the headless host need nothing but the runtime. Stepped once a frame in the audio phase.
+/// </summary>
+public static class AudioEngine
+{
+    public const int DefaultSampleRate = 44100;
+
+    private static AudioMixer? s_mixer;
+    private static AudioOutput? s_output;
+    private static readonly List<MoviePlayer> s_movies = new(2);
+
+    public static AudioMixer Mixer
+    {
+        get
+        {
+            if (s_mixer is null) UseNullOutput();
+            return s_mixer!;
+        }
+    }
+
+    public static AudioOutput Output
+    {
+        get
+        {
+            if (s_output is null) UseNullOutput();
+            return s_output!;
+        }
+    }
+
+    /// <summary>True when the device output has stopped under us; the null output never is.</summary>
+    public static bool IsOutputInterrupted => s_output?.IsInterrupted ?? false;
+
+    /// <summary>Sends sound nowhere, paced by the host's frame time.</summary>
+    public static NullAudioOutput UseNullOutput(int sampleRate = DefaultSampleRate)
+    {
+        var mixer = MixerAt(sampleRate);
+        var output = new NullAudioOutput(mixer);
+        Replace(output);
+        return output;
+    }
+
+    /// <summary>
+    /// Plays through the audio device (raylib). Without a device, logs one line and keeps the null output paced by
+    /// the host's clock, so a window run on a machine without sound hardware goes on. True when the device is used.
+    /// </summary>
+    public static bool UseDeviceOutput(int sampleRate = DefaultSampleRate)
+    {
+        var mixer = MixerAt(sampleRate);
+        var device = RaylibAudioOutput.TryOpen(mixer, out var failure);
+        if (device is null)
+        {
+            AudioLog.Warning($"No audio output ({failure}); sound continues silently on the host's clock.");
+            if (s_output is not NullAudioOutput) Replace(new NullAudioOutput(mixer));
+            return false;
+        }
+        Replace(device);
+        return true;
+    }
+
+    /// <summary>One frame: a clock-paced output renders what the frame's time is worth, then movies follow.</summary>
+    public static void Step(double seconds)
+    {
+        Output.Step(seconds);
+        for (int i = s_movies.Count - 1; i >= 0; i--) s_movies[i].Advance(seconds);
+    }
+
+    /// <summary>Stops all sound, forgets every cue sheet and movie, closes the device and returns to the null output.</summary>
+    public static void Reset()
+    {
+        s_mixer?.StopAll();
+        s_output?.Dispose();
+        s_output = null;
+        s_mixer = null;
+        s_movies.Clear();
+        CueSheets.Clear();
+        OutputLatencyEstimator.Reset();
+    }
+
+    internal static void Register(MoviePlayer movie)
+    {
+        if (!s_movies.Contains(movie)) s_movies.Add(movie);
+    }
+
+    internal static void Unregister(MoviePlayer movie) => s_movies.Remove(movie);
+
+    private static AudioMixer MixerAt(int sampleRate)
+    {
+        if (s_mixer is null || s_mixer.SampleRate != sampleRate)
+        {
+            s_mixer?.StopAll();
+            s_mixer = new AudioMixer(sampleRate);
+        }
+        return s_mixer;
+    }
+
+    private static void Replace(AudioOutput output)
+    {
+        if (!ReferenceEquals(s_output, output)) s_output?.Dispose();
+        s_output = output;
+    }
+}

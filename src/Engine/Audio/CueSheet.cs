@@ -1,0 +1,219 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// A loaded cue sheet: its cue table, the short waves of the ".acb" decoded in memory, and the streamed waves of
+/// the ".awb" kept encoded and decoded while they play. Immutable once loaded, so players on any thread can share it.
+/// </summary>
+public sealed class CueSheet
+{
+    private readonly CueInfo[] _cues;
+    private readonly Dictionary<string, CueInfo> _byName;
+    private readonly Dictionary<int, CueInfo> _byId;
+    private readonly PcmWave[] _memoryWaves;
+    private readonly (WaveCodec Codec, ReadOnlyMemory<byte> Bytes)[] _streamWaves;
+
+    private CueSheet(string name, string? acbPath, string? awbPath, CueInfo[] cues, PcmWave[] memoryWaves,
+        (WaveCodec, ReadOnlyMemory<byte>)[] streamWaves)
+    {
+        Name = name;
+        AcbPath = acbPath;
+        AwbPath = awbPath;
+        _cues = cues;
+        _memoryWaves = memoryWaves;
+        _streamWaves = streamWaves;
+        _byName = new Dictionary<string, CueInfo>(cues.Length, StringComparer.Ordinal);
+        _byId = new Dictionary<int, CueInfo>(cues.Length);
+        foreach (var c in cues)
+        {
+            _byName[c.Name] = c;
+            _byId[c.Id] = c;
+        }
+    }
+
+    public string Name { get; }
+    public string? AcbPath { get; }
+    public string? AwbPath { get; }
+    public IReadOnlyList<CueInfo> Cues => _cues;
+
+    public bool TryGetCue(string cueName, out CueInfo cue)
+    {
+        if (_byName.TryGetValue(cueName, out var c)) { cue = c; return true; }
+        cue = null!;
+        return false;
+    }
+
+    public bool TryGetCue(int cueId, out CueInfo cue)
+    {
+        if (_byId.TryGetValue(cueId, out var c)) { cue = c; return true; }
+        cue = null!;
+        return false;
+    }
+
+    /// <summary>The cue's length in milliseconds, 0 when the sheet has no such cue.</summary>
+    public long GetCueLengthMs(string cueName) => _byName.TryGetValue(cueName, out var c) ? c.LengthMs : 0;
+
+    internal WaveSource OpenWave(CueInfo cue)
+    {
+        if (!cue.IsStreamed) return new MemoryWaveSource(_memoryWaves[cue.WaveIndex]);
+        var (codec, bytes) = _streamWaves[cue.WaveIndex];
+        return WaveSource.OpenStream(codec, bytes);
+    }
+
+    /// <summary>Loads a sheet from its files; the ".awb" is needed only when the table has streamed cues.</summary>
+    /// <exception cref="AudioFormatException">A file is malformed, truncated or missing.</exception>
+    public static CueSheet Load(string name, string acbPath, string? awbPath)
+    {
+        byte[] acb = ReadFile(acbPath, "cue sheet");
+        byte[]? awb = awbPath is null || !File.Exists(awbPath) && !NeedsStreams(acb) ? null : ReadFile(awbPath, "stream bank");
+        return Read(name, acb, awb, acbPath, awbPath);
+    }
+
+    private static bool NeedsStreams(byte[] acb)
+    {
+        try
+        {
+            var r = new BinaryCursor(acb, "cue sheet");
+            r.Bytes(4); r.U16(); r.U16(); r.U32(); r.U32();
+            return r.U32() > 0;
+        }
+        catch (AudioFormatException) { return false; }
+    }
+
+    private static byte[] ReadFile(string path, string what)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (FileNotFoundException) { throw new AudioFormatException($"The {what} file \"{path}\" does not exist."); }
+        catch (DirectoryNotFoundException) { throw new AudioFormatException($"The {what} file \"{path}\" does not exist."); }
+        catch (IOException e) { throw new AudioFormatException($"The {what} file \"{path}\" cannot be read: {e.Message}", e); }
+        catch (UnauthorizedAccessException e) { throw new AudioFormatException($"The {what} file \"{path}\" cannot be read: {e.Message}", e); }
+    }
+
+    /// <summary>Reads a sheet from bytes already in memory; <paramref name="awb"/> may be null when nothing streams.</summary>
+    /// <exception cref="AudioFormatException">The bytes are malformed or truncated.</exception>
+    public static CueSheet Read(string name, byte[] acb, byte[]? awb, string? acbPath = null, string? awbPath = null)
+    {
+        string what = $"Cue sheet \"{acbPath ?? name}\"";
+        var r = new BinaryCursor(acb, what);
+        if (acb.Length < 4 || !acb.AsSpan(0, 4).SequenceEqual(CueSheetFormat.SheetMagic))
+            throw new AudioFormatException($"{what} is not a cue sheet (bad magic).");
+        r.Bytes(4);
+        ushort version = r.U16();
+        if (version != CueSheetFormat.Version) throw new AudioFormatException($"{what} has version {version}; only {CueSheetFormat.Version} is supported.");
+        r.U16();
+        int cueCount = r.Count(CueSheetFormat.MinCueRecordBytes, "cues");
+        uint memCount = r.U32();
+        uint streamCount = r.U32();
+
+        var raw = new (int Id, string Name, string Category, uint LengthMs, byte Flags, uint Wave, uint LoopStart, uint LoopEnd)[cueCount];
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var ids = new HashSet<int>();
+        for (int i = 0; i < cueCount; i++)
+        {
+            raw[i] = (r.I32(), r.Str(), r.Str(), r.U32(), r.U8(), r.U32(), r.U32(), r.U32());
+            if (!names.Add(raw[i].Name)) throw new AudioFormatException($"{what} lists the cue name \"{raw[i].Name}\" twice.");
+            if (!ids.Add(raw[i].Id)) throw new AudioFormatException($"{what} lists the cue id {raw[i].Id} twice.");
+        }
+
+        if (memCount > (uint)(r.Remaining / 5)) throw new AudioFormatException($"{what} claims {memCount} waves, more than its remaining {r.Remaining} bytes can hold.");
+        var dir = new (WaveCodec Codec, uint Length)[memCount];
+        for (int i = 0; i < dir.Length; i++) dir[i] = (Codec(r.U8(), what), r.U32());
+        var memoryWaves = new PcmWave[memCount];
+        for (int i = 0; i < dir.Length; i++)
+        {
+            if (dir[i].Length > (uint)r.Remaining) throw new AudioFormatException($"{what} is truncated: wave {i} needs {dir[i].Length} bytes, {r.Remaining} left.");
+            int offset = r.Position;
+            r.Bytes((int)dir[i].Length);
+            memoryWaves[i] = DecodeWave(dir[i].Codec, new ReadOnlyMemory<byte>(acb, offset, (int)dir[i].Length), $"{what}, wave {i}");
+        }
+
+        var streamWaves = streamCount == 0 ? [] : ReadStreamBank(awb, awbPath ?? name + ".awb", streamCount, what);
+
+        var cues = new CueInfo[cueCount];
+        for (int i = 0; i < cueCount; i++)
+        {
+            var c = raw[i];
+            bool streamed = (c.Flags & CueSheetFormat.FlagStreamed) != 0;
+            int channels, rate;
+            long frames;
+            if (streamed)
+            {
+                if (c.Wave >= streamWaves.Length) throw new AudioFormatException($"{what}: cue \"{c.Name}\" names streamed wave {c.Wave}, but the stream bank has {streamWaves.Length}.");
+                (channels, rate, frames) = streamWaves[c.Wave].Shape;
+            }
+            else
+            {
+                if (c.Wave >= memoryWaves.Length) throw new AudioFormatException($"{what}: cue \"{c.Name}\" names wave {c.Wave}, but the sheet has {memoryWaves.Length}.");
+                var w = memoryWaves[c.Wave];
+                (channels, rate, frames) = (w.Channels, w.SampleRate, w.Frames);
+            }
+            long loopStart = 0, loopEnd = 0;
+            if ((c.Flags & CueSheetFormat.FlagLooped) != 0)
+            {
+                if (c.LoopStart >= c.LoopEnd || c.LoopEnd > frames)
+                    throw new AudioFormatException($"{what}: cue \"{c.Name}\" has loop points {c.LoopStart}..{c.LoopEnd} outside its {frames} frames.");
+                (loopStart, loopEnd) = (c.LoopStart, c.LoopEnd);
+            }
+            cues[i] = new CueInfo(c.Id, c.Name, c.Category, c.LengthMs, streamed, (int)c.Wave, loopStart, loopEnd, rate, channels, frames);
+        }
+
+        var streams = new (WaveCodec, ReadOnlyMemory<byte>)[streamWaves.Length];
+        for (int i = 0; i < streams.Length; i++) streams[i] = (streamWaves[i].Codec, streamWaves[i].Bytes);
+        return new CueSheet(name, acbPath, awbPath, cues, memoryWaves, streams);
+    }
+
+    private static (WaveCodec Codec, ReadOnlyMemory<byte> Bytes, (int, int, long) Shape)[] ReadStreamBank(byte[]? awb, string awbName, uint needed, string sheet)
+    {
+        string what = $"Stream bank \"{awbName}\"";
+        if (awb is null) throw new AudioFormatException($"{sheet} has {needed} streamed waves but no stream bank was given.");
+        if (awb.Length < 4 || !awb.AsSpan(0, 4).SequenceEqual(CueSheetFormat.StreamMagic))
+            throw new AudioFormatException($"{what} is not a stream bank (bad magic).");
+        var r = new BinaryCursor(awb, what);
+        r.Bytes(4);
+        ushort version = r.U16();
+        if (version != CueSheetFormat.Version) throw new AudioFormatException($"{what} has version {version}; only {CueSheetFormat.Version} is supported.");
+        r.U16();
+        int count = r.Count(17, "waves");
+        if (count < needed) throw new AudioFormatException($"{what} holds {count} waves; its cue sheet needs {needed}.");
+        var result = new (WaveCodec, ReadOnlyMemory<byte>, (int, int, long))[count];
+        for (int i = 0; i < count; i++)
+        {
+            var codec = Codec(r.U8(), what);
+            ulong offset = r.U64(), length = r.U64();
+            if (offset > (ulong)awb.Length || length > (ulong)awb.Length - offset)
+                throw new AudioFormatException($"{what} is truncated: wave {i} lies at {offset}+{length}, past its {awb.Length} bytes.");
+            var bytes = new ReadOnlyMemory<byte>(awb, (int)offset, (int)length);
+            result[i] = (codec, bytes, ProbeWave(codec, bytes, $"{what}, wave {i}"));
+        }
+        return result;
+    }
+
+    private static WaveCodec Codec(byte b, string what) => b switch
+    {
+        (byte)WaveCodec.Wav => WaveCodec.Wav,
+        (byte)WaveCodec.OggVorbis => WaveCodec.OggVorbis,
+        _ => throw new AudioFormatException($"{what} uses unknown wave codec {b}."),
+    };
+
+    internal static PcmWave DecodeWave(WaveCodec codec, ReadOnlyMemory<byte> bytes, string what)
+    {
+        try
+        {
+            var wave = codec == WaveCodec.Wav ? WavFile.Decode(bytes.Span) : OggVorbis.Decode(bytes);
+            if (wave.Frames == 0) throw new AudioFormatException("it holds no samples.");
+            return wave;
+        }
+        catch (AudioFormatException e) { throw new AudioFormatException($"{what}: {e.Message}", e); }
+    }
+
+    internal static (int Channels, int SampleRate, long Frames) ProbeWave(WaveCodec codec, ReadOnlyMemory<byte> bytes, string what)
+    {
+        try
+        {
+            if (codec == WaveCodec.OggVorbis) return OggVorbis.ReadInfo(bytes);
+            var info = WavFile.ReadInfo(bytes.Span);
+            if (info.Frames == 0) throw new AudioFormatException("it holds no samples.");
+            return (info.Channels, info.SampleRate, info.Frames);
+        }
+        catch (AudioFormatException e) { throw new AudioFormatException($"{what}: {e.Message}", e); }
+    }
+}

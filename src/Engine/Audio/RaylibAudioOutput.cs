@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The device output: a raylib audio stream whose callback, on the device's thread, pulls the mixer directly,
+/// so a tap is heard one device period after it is fired. Only a window host makes one.
+/// </summary>
+internal sealed unsafe class RaylibAudioOutput : AudioOutput
+{
+    private static RaylibAudioOutput? s_current;
+
+    private readonly AudioStream _stream;
+    private readonly bool _ownsDevice;
+    private long _callbacks;
+    private long _maxFrames;
+    private long _lastCallbackTimestamp;
+    private long _estimateStartCallbacks;
+    private long _estimateStartTimestamp;
+    private bool _disposed;
+
+    private RaylibAudioOutput(AudioMixer mixer, AudioStream stream, bool ownsDevice) : base(mixer)
+    {
+        _stream = stream;
+        _ownsDevice = ownsDevice;
+    }
+
+    public override string Name => "device";
+
+    /// <summary>Opens the device and a float stereo stream at the mixer's rate; null (with the reason) when there is no device.</summary>
+    public static RaylibAudioOutput? TryOpen(AudioMixer mixer, out string failure)
+    {
+        failure = "";
+        bool ownsDevice = false;
+        try
+        {
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Raylib.InitAudioDevice();
+                ownsDevice = true;
+            }
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                failure = "the audio device could not be opened";
+                return null;
+            }
+            var stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, AudioMixer.Channels);
+            if (!Raylib.IsAudioStreamValid(stream))
+            {
+                if (ownsDevice) Raylib.CloseAudioDevice();
+                failure = "the audio stream could not be created";
+                return null;
+            }
+            var output = new RaylibAudioOutput(mixer, stream, ownsDevice);
+            s_current = output;
+            mixer.IsRealTime = true;
+            Raylib.SetAudioStreamCallback(stream, &Pull);
+            Raylib.PlayAudioStream(stream);
+            return output;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            failure = "the native audio library is missing: " + e.Message;
+            return null;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(void* buffer, uint frames)
+    {
+        var span = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
+        var output = s_current;
+        if (output is null || output._disposed)
+        {
+            span.Clear();
+            return;
+        }
+        try
+        {
+            output.Mixer.Render(span);
+            long max = Interlocked.Read(ref output._maxFrames);
+            if (frames > max) Interlocked.Exchange(ref output._maxFrames, frames);
+            Interlocked.Exchange(ref output._lastCallbackTimestamp, Stopwatch.GetTimestamp());
+            Interlocked.Increment(ref output._callbacks);
+        }
+        catch
+        {
+            // An exception must never unwind into the native audio thread.
+            span.Clear();
+        }
+    }
+
+    public override void Step(double seconds) { }
+
+    public override bool IsInterrupted
+    {
+        get
+        {
+            long ts = Interlocked.Read(ref _lastCallbackTimestamp);
+            return ts != 0 && Stopwatch.GetElapsedTime(ts).TotalSeconds > 1.0;
+        }
+    }
+
+    internal override void BeginLatencyEstimate()
+    {
+        _estimateStartCallbacks = Interlocked.Read(ref _callbacks);
+        _estimateStartTimestamp = Stopwatch.GetTimestamp();
+    }
+
+    internal override LatencyEstimate GetLatencyEstimate()
+    {
+        long seen = Interlocked.Read(ref _callbacks) - _estimateStartCallbacks;
+        if (seen >= 8)
+        {
+            // The device holds about three periods of the size it asks for: one playing, the rest queued.
+            long frames = Interlocked.Read(ref _maxFrames) * 3;
+            return new LatencyEstimate(LatencyEstimatorStatus.Done, (uint)(frames * 1000 / Mixer.SampleRate));
+        }
+        if (Stopwatch.GetElapsedTime(_estimateStartTimestamp).TotalSeconds > 2.0)
+            return new LatencyEstimate(LatencyEstimatorStatus.Error, 0);
+        return new LatencyEstimate(LatencyEstimatorStatus.Processing, 0);
+    }
+
+    public override void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        if (ReferenceEquals(s_current, this)) s_current = null;
+        Mixer.IsRealTime = false;
+        if (_ownsDevice) Raylib.CloseAudioDevice();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,220 @@
+using NVorbis;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The samples a voice reads: either a wave decoded in memory or a stream decoded a window at a time.
+/// A voice asks for frames at a position and gets interleaved samples that start there.
+/// </summary>
+internal abstract class WaveSource : IDisposable
+{
+    public abstract int Channels { get; }
+    public abstract int SampleRate { get; }
+    public abstract long Frames { get; }
+
+    /// <summary>
+    /// Samples from <paramref name="frame"/> on: at least <paramref name="minFrames"/> frames (no more than
+    /// <see cref="StreamWaveSource.WindowFrames"/>) unless the wave ends first; empty past the end.
+    /// </summary>
+    public abstract ReadOnlySpan<float> Acquire(long frame, int minFrames);
+
+    public virtual void Dispose() { }
+
+    /// <summary>Opens a fresh reader over encoded bytes; streamed waves get their own decoder per voice.</summary>
+    public static WaveSource OpenStream(WaveCodec codec, ReadOnlyMemory<byte> bytes) => codec switch
+    {
+        WaveCodec.Wav => new WavStreamDecoder(bytes),
+        WaveCodec.OggVorbis => new OggStreamDecoder(bytes),
+        _ => throw new AudioFormatException($"Unknown wave codec {(byte)codec}."),
+    };
+}
+
+internal sealed class MemoryWaveSource(PcmWave wave) : WaveSource
+{
+    public override int Channels => wave.Channels;
+    public override int SampleRate => wave.SampleRate;
+    public override long Frames => wave.Frames;
+
+    public override ReadOnlySpan<float> Acquire(long frame, int minFrames)
+    {
+        if (frame < 0 || frame >= wave.Frames) return default;
+        return wave.Samples.AsSpan((int)(frame * wave.Channels));
+    }
+}
+
+/// <summary>A decoder that keeps a window of decoded frames and refills it as the voice moves on.</summary>
+internal abstract class StreamWaveSource : WaveSource
+{
+    public const int WindowFrames = 4096;
+
+    private float[]? _window;
+    private long _winStart;
+    private long _winEnd;
+    private bool _positioned;
+
+    protected abstract void SeekDecoder(long frame);
+
+    /// <summary>Decodes into <paramref name="dst"/> (whole frames); returns the frames written, 0 at the end.</summary>
+    protected abstract int Decode(Span<float> dst);
+
+    public override ReadOnlySpan<float> Acquire(long frame, int minFrames)
+    {
+        if (frame < 0 || frame >= Frames) return default;
+        int ch = Channels;
+        _window ??= new float[WindowFrames * ch];
+        int need = (int)Math.Min(Math.Min(minFrames, WindowFrames), Frames - frame);
+        if (_positioned && frame >= _winStart && frame + need <= _winEnd)
+            return _window.AsSpan((int)(frame - _winStart) * ch, (int)(_winEnd - frame) * ch);
+
+        int keep;
+        if (_positioned && frame >= _winStart && frame <= _winEnd)
+        {
+            keep = (int)(_winEnd - frame);
+            _window.AsSpan((int)(frame - _winStart) * ch, keep * ch).CopyTo(_window);
+        }
+        else
+        {
+            SeekDecoder(frame);
+            keep = 0;
+            _positioned = true;
+        }
+        _winStart = frame;
+        int filled = keep;
+        while (filled < WindowFrames)
+        {
+            int n = Decode(_window.AsSpan(filled * ch));
+            if (n <= 0) break;
+            filled += n;
+        }
+        _winEnd = frame + filled;
+        return _window.AsSpan(0, filled * ch);
+    }
+}
+
+internal sealed class WavStreamDecoder : StreamWaveSource
+{
+    private readonly ReadOnlyMemory<byte> _file;
+    private readonly WavFile.Info _info;
+    private long _next;
+
+    public WavStreamDecoder(ReadOnlyMemory<byte> file)
+    {
+        _file = file;
+        _info = WavFile.ReadInfo(file.Span);
+    }
+
+    public override int Channels => _info.Channels;
+    public override int SampleRate => _info.SampleRate;
+    public override long Frames => _info.Frames;
+
+    protected override void SeekDecoder(long frame) => _next = frame;
+
+    protected override int Decode(Span<float> dst)
+    {
+        int frames = (int)Math.Min(dst.Length / _info.Channels, _info.Frames - _next);
+        if (frames <= 0) return 0;
+        int align = _info.BlockAlign;
+        var src = _file.Span.Slice(_info.DataOffset + (int)(_next * align), frames * align);
+        WavFile.ConvertSamples(src, _info, dst[..(frames * _info.Channels)]);
+        _next += frames;
+        return frames;
+    }
+}
+
+internal sealed class OggStreamDecoder : StreamWaveSource
+{
+    private readonly VorbisReader _reader;
+    private readonly long _frames;
+
+    public OggStreamDecoder(ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            _reader = OggVorbis.OpenReader(bytes);
+            _frames = _reader.TotalSamples;
+        }
+        catch (Exception e) when (e is not AudioFormatException)
+        {
+            throw new AudioFormatException("Ogg Vorbis data cannot be read: " + e.Message, e);
+        }
+        OggVorbis.CheckShape(_reader.Channels, _reader.SampleRate, _frames);
+    }
+
+    public override int Channels => _reader.Channels;
+    public override int SampleRate => _reader.SampleRate;
+    public override long Frames => _frames;
+
+    protected override void SeekDecoder(long frame) => _reader.SamplePosition = frame;
+
+    protected override int Decode(Span<float> dst)
+    {
+        int ch = _reader.Channels;
+        int n = _reader.ReadSamples(dst[..(dst.Length / ch * ch)]);
+        return n / ch;
+    }
+
+    public override void Dispose() => _reader.Dispose();
+}
+
+/// <summary>Ogg Vorbis through NVorbis, with every decoder failure turned into a format error.</summary>
+public static class OggVorbis
+{
+    internal static VorbisReader OpenReader(ReadOnlyMemory<byte> bytes)
+    {
+        var stream = System.Runtime.InteropServices.MemoryMarshal.TryGetArray(bytes, out var seg)
+            ? new MemoryStream(seg.Array!, seg.Offset, seg.Count, writable: false)
+            : new MemoryStream(bytes.ToArray(), writable: false);
+        return new VorbisReader(stream, closeOnDispose: true);
+    }
+
+    internal static void CheckShape(int channels, int rate, long frames)
+    {
+        if (channels is < 1 or > 2) throw new AudioFormatException($"Ogg Vorbis stream has {channels} channels; one or two are supported.");
+        if (rate is < 1000 or > 384000) throw new AudioFormatException($"Ogg Vorbis sampling rate {rate} is not supported.");
+        if (frames <= 0) throw new AudioFormatException("Ogg Vorbis stream holds no samples.");
+    }
+
+    /// <summary>Reads the stream header: channels, rate and length in frames.</summary>
+    public static (int Channels, int SampleRate, long Frames) ReadInfo(ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            using var reader = OpenReader(bytes);
+            var info = (reader.Channels, reader.SampleRate, reader.TotalSamples);
+            CheckShape(info.Channels, info.SampleRate, info.TotalSamples);
+            return info;
+        }
+        catch (Exception e) when (e is not AudioFormatException)
+        {
+            throw new AudioFormatException("Ogg Vorbis data cannot be read: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Decodes a whole stream into memory.</summary>
+    public static PcmWave Decode(ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            using var reader = OpenReader(bytes);
+            int ch = reader.Channels;
+            CheckShape(ch, reader.SampleRate, reader.TotalSamples);
+            // The header's length may be off for damaged files; grow rather than trust it.
+            var samples = new float[Math.Min(reader.TotalSamples, 1L << 26) * ch];
+            int total = 0;
+            while (true)
+            {
+                if (total == samples.Length) Array.Resize(ref samples, Math.Max(samples.Length * 2, 4096 * ch));
+                int n = reader.ReadSamples(samples, total, (samples.Length - total) / ch * ch);
+                if (n <= 0) break;
+                total += n;
+            }
+            if (total == 0) throw new AudioFormatException("Ogg Vorbis stream holds no samples.");
+            if (total != samples.Length) Array.Resize(ref samples, total);
+            return new PcmWave(samples, ch, reader.SampleRate);
+        }
+        catch (Exception e) when (e is not AudioFormatException)
+        {
+            throw new AudioFormatException("Ogg Vorbis data cannot be decoded: " + e.Message, e);
+        }
+    }
+}
