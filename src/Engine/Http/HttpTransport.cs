@@ -1,0 +1,75 @@
+using System.Net;
+
+namespace Engine.Http;
+
+/// <summary>A transfer that the transport steps once per frame on the main thread.</summary>
+internal interface IPolledTransfer
+{
+    /// <summary>Publishes what the worker has done; returns false once the transfer needs no more steps.</summary>
+    bool Poll();
+}
+
+/// <summary>
+/// The one HTTP transport of the game: one shared <see cref="HttpClient"/> under both the engine's web request
+/// and the native plug-in face. Transfers run on worker threads; <see cref="Poll"/>, called once per frame on the
+/// main thread, delivers their data, progress and completion there.
+/// </summary>
+public static class HttpTransport
+{
+    internal static readonly HttpClient Client = CreateClient();
+
+    static readonly List<IPolledTransfer> s_live = [];
+    static readonly AutoResetEvent s_activity = new(false);
+
+    static HttpClient CreateClient()
+    {
+        var handler = new SocketsHttpHandler
+        {
+            // Redirects are followed by the exchange itself so that every hop passes the address policy.
+            AllowAutoRedirect = false,
+            AutomaticDecompression = DecompressionMethods.None,
+            UseCookies = false,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+        return new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>Transfers still stepped by <see cref="Poll"/>.</summary>
+    public static int ActiveCount => s_live.Count;
+
+    /// <summary>Main thread, once per frame: delivers what the workers have produced since the last call.</summary>
+    public static void Poll()
+    {
+        var kept = 0;
+        for (var i = 0; i < s_live.Count; i++)
+        {
+            var transfer = s_live[i];
+            if (transfer.Poll()) s_live[kept++] = transfer;
+        }
+        if (kept < s_live.Count) s_live.RemoveRange(kept, s_live.Count - kept);
+    }
+
+    /// <summary>Raised on the main thread with an exception thrown by a caller's handler during a poll.</summary>
+    public static event Action<Exception>? HandlerFailed;
+
+    internal static void Report(Exception e) => HandlerFailed?.Invoke(e);
+
+    internal static void Track(IPolledTransfer transfer) => s_live.Add(transfer);
+
+    internal static void Signal() => s_activity.Set();
+
+    /// <summary>
+    /// Blocks until a worker has published something new or the time has passed: lets a test or a benchmark step
+    /// frames exactly as fast as the transfers move instead of spinning or sleeping.
+    /// </summary>
+    internal static bool WaitForActivity(TimeSpan timeout) => s_activity.WaitOne(timeout);
+
+    /// <summary>Aborts and forgets every transfer (a new session of the frame loop starts clean).</summary>
+    internal static void Reset()
+    {
+        foreach (var transfer in s_live)
+            if (transfer is IDisposable disposable) disposable.Dispose();
+        s_live.Clear();
+        Network.Reset();
+    }
+}

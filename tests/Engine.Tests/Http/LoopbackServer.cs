@@ -1,0 +1,124 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Engine.Tests.Http;
+
+/// <summary>One request as the loopback server read it: the head exactly as sent, and the body.</summary>
+public sealed record RawRequest(string Method, string Target, IReadOnlyList<KeyValuePair<string, string>> Headers, byte[] Body)
+{
+    public string? Header(string name)
+    {
+        foreach (var (key, value) in Headers)
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase)) return value;
+        return null;
+    }
+}
+
+/// <summary>
+/// A tiny HTTP/1.1 server on 127.0.0.1 with an ephemeral port whose answers are written by hand, byte for byte,
+/// so that tests can stall, cut and pace a body exactly.
+/// </summary>
+public sealed class LoopbackServer : IAsyncDisposable
+{
+    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    readonly Func<RawRequest, Stream, Task> _answer;
+    readonly CancellationTokenSource _stop = new();
+    readonly List<RawRequest> _requests = [];
+    readonly Task _loop;
+
+    public LoopbackServer(Func<RawRequest, Stream, Task> answer)
+    {
+        _answer = answer;
+        _listener.Start();
+        _loop = AcceptLoop();
+    }
+
+    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public string Url(string path) => "http://127.0.0.1:" + Port + path;
+
+    public IReadOnlyList<RawRequest> Requests
+    {
+        get { lock (_requests) return [.. _requests]; }
+    }
+
+    async Task AcceptLoop()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+            catch (Exception) { return; }
+            _ = Serve(client);
+        }
+    }
+
+    async Task Serve(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                var request = await ReadRequest(stream);
+                if (request == null) return;
+                lock (_requests) _requests.Add(request);
+                await _answer(request, stream);
+            }
+            catch (Exception) when (_stop.IsCancellationRequested) { }
+            catch (IOException) { }
+        }
+    }
+
+    static async Task<RawRequest?> ReadRequest(Stream stream)
+    {
+        var head = new List<byte>();
+        var one = new byte[1];
+        while (!EndsWithBlankLine(head))
+        {
+            if (await stream.ReadAsync(one) == 0) return null;
+            head.Add(one[0]);
+        }
+        var lines = Encoding.ASCII.GetString([.. head]).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
+        var start = lines[0].Split(' ');
+        var headers = new List<KeyValuePair<string, string>>();
+        foreach (var line in lines.Skip(1))
+        {
+            var colon = line.IndexOf(':');
+            headers.Add(new(line[..colon], line[(colon + 1)..].Trim()));
+        }
+        var length = headers.FirstOrDefault(h => h.Key.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)).Value;
+        var body = new byte[length == null ? 0 : int.Parse(length)];
+        await stream.ReadExactlyAsync(body);
+        return new RawRequest(start[0], start[1], headers, body);
+    }
+
+    static bool EndsWithBlankLine(List<byte> head) =>
+        head.Count >= 4 && head[^4] == '\r' && head[^3] == '\n' && head[^2] == '\r' && head[^1] == '\n';
+
+    /// <summary>Writes a status line and headers (Connection: close is always added).</summary>
+    public static async Task WriteHead(Stream stream, int status, string reason, long? contentLength, params string[] headers)
+    {
+        var text = new StringBuilder().Append("HTTP/1.1 ").Append(status).Append(' ').Append(reason).Append("\r\n");
+        if (contentLength is { } length) text.Append("Content-Length: ").Append(length).Append("\r\n");
+        foreach (var header in headers) text.Append(header).Append("\r\n");
+        text.Append("Connection: close\r\n\r\n");
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(text.ToString()));
+        await stream.FlushAsync();
+    }
+
+    public static async Task WriteAnswer(Stream stream, int status, string reason, byte[] body, params string[] headers)
+    {
+        await WriteHead(stream, status, reason, body.Length, headers);
+        await stream.WriteAsync(body);
+        await stream.FlushAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        try { await _loop; } catch (Exception) { }
+        _stop.Dispose();
+    }
+}
