@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -11,6 +13,13 @@ public static class AudioEngine
     private static AudioMixer? s_mixer;
     private static AudioOutput? s_output;
     private static readonly List<MoviePlayer> s_movies = new(2);
+    private static readonly FrameSystem s_frameSystem = new();
+
+    static AudioEngine()
+    {
+        FrameLoop.OnReset(Reset);
+        FrameLoop.AddSystem(FramePhase.Audio, s_frameSystem);
+    }
 
     public static AudioMixer Mixer
     {
@@ -67,9 +76,14 @@ public static class AudioEngine
         for (int i = s_movies.Count - 1; i >= 0; i--) s_movies[i].Advance(seconds);
     }
 
-    /// <summary>Stops all sound, forgets every cue sheet and movie, closes the device and returns to the null output.</summary>
+    /// <summary>
+    /// Stops all sound, forgets every cue sheet and movie, closes the device and returns to the null output.
+    /// Runs on every frame-loop reset; a window host calls it when it closes.
+    /// </summary>
     public static void Reset()
     {
+        s_frameSystem.Rewind();
+        FrameLoop.AddSystem(FramePhase.Audio, s_frameSystem);
         s_mixer?.StopAll();
         s_output?.Dispose();
         s_output = null;
@@ -100,5 +114,22 @@ public static class AudioEngine
     {
         if (!ReferenceEquals(s_output, output)) s_output?.Dispose();
         s_output = output;
+    }
+
+    /// <summary>Paces the audio by the host's clock: the fixed step on the headless host, real time in a window.</summary>
+    private sealed class FrameSystem : IFrameSystem
+    {
+        // Starts from the clock's present reading, so a first use late in a run does not replay the time before it.
+        private double _last = Time.RealtimeSinceStartup;
+
+        public void Rewind() => _last = Time.RealtimeSinceStartup;
+
+        public void Step()
+        {
+            double now = Time.RealtimeSinceStartup;
+            double seconds = now - _last;
+            _last = now;
+            AudioEngine.Step(seconds);
+        }
     }
 }

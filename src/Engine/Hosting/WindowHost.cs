@@ -71,6 +71,7 @@ public sealed class WindowHost
 
         Raylib.SetExitKey(KeyboardKey.Null);
         GraphicsDevice.IsAvailable = true;
+        Engine.Audio.AudioEngine.UseDeviceOutput();
         ApplyFrameRate(Application.TargetFrameRate);
         Application.TargetFrameRateChanged += ApplyFrameRate;
         Screen.ResolutionRequested += static (w, h, _) => Raylib.SetWindowSize(w, h);
@@ -116,6 +117,7 @@ public sealed class WindowHost
         {
             Application.TargetFrameRateChanged -= ApplyFrameRate;
             GraphicsDevice.IsAvailable = false;
+            Engine.Audio.AudioEngine.Reset();
             Raylib.CloseWindow();
         }
 
