@@ -72,16 +72,15 @@ public sealed class AssetBundle
 
     /// <summary>Reads and checks the file off the main thread; the bundle is registered on the main thread.</summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path) =>
-        new(Task.Run(() =>
+        new(path, Task.Run(() =>
         {
             try
             {
-                return Parse(File.ReadAllBytes(path), path);
+                return (Parse(File.ReadAllBytes(path), path), (string?)null);
             }
             catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException)
             {
-                Log.Error($"Asset bundle '{path}' could not be loaded: {e.Message}");
-                return null;
+                return ((AssetBundle?)null, e.Message);
             }
         }));
 
@@ -339,16 +338,27 @@ public sealed class AssetBundleWriter(string name)
     }
 }
 
-public sealed class AssetBundleCreateRequest : TaskOperation<AssetBundle?>
+public sealed class AssetBundleCreateRequest : TaskOperation<(AssetBundle? Bundle, string? Error)>
 {
-    internal AssetBundleCreateRequest(Task<AssetBundle?> task)
+    readonly string _path;
+
+    internal AssetBundleCreateRequest(string path, Task<(AssetBundle?, string?)> task)
         : base(task)
     {
+        _path = path;
     }
 
     public AssetBundle? AssetBundle { get; private set; }
 
-    protected override void OnResult(AssetBundle? result) => AssetBundle = AssetBundle.Register(result);
+    protected override void OnResult((AssetBundle? Bundle, string? Error) result)
+    {
+        if (result.Error is not null)
+        {
+            Log.Error($"Asset bundle '{_path}' could not be loaded: {result.Error}");
+        }
+
+        AssetBundle = AssetBundle.Register(result.Bundle);
+    }
 }
 
 /// <summary>Decodes assets of a bundle over a later frame.</summary>

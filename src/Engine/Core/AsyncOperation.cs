@@ -18,6 +18,9 @@ public class AsyncOperation
 
     public virtual bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>Set by the headless host: operations over background tasks wait for them in their next step.</summary>
+    public static bool CompleteBackgroundWorkWithinFrame { get; set; }
+
     /// <summary>Raised once on completion; a handler added afterwards runs at once.</summary>
     public event Action<AsyncOperation> Completed
     {
@@ -135,6 +138,12 @@ public class TaskOperation<T> : AsyncOperation
 
     protected override void Step()
     {
+        if (!_task.IsCompleted && CompleteBackgroundWorkWithinFrame)
+        {
+            // The headless host keeps frames deterministic: background work ends in the frame after it began.
+            ((IAsyncResult)_task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60));
+        }
+
         if (!_task.IsCompleted)
         {
             return;

@@ -48,6 +48,7 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(Application.DataRoot);
         Screen.SetSize(_options.Width, _options.Height);
         EngineFrameProvider.Install();
+        AsyncOperation.CompleteBackgroundWorkWithinFrame = true;
     }
 
     public string DataRoot => Application.DataRoot;
@@ -200,6 +201,7 @@ public sealed class HeadlessHost : IDisposable
         _disposed = true;
         Application.NotifyQuit();
         FrameLoop.Reset();
+        AsyncOperation.CompleteBackgroundWorkWithinFrame = false;
         if (_ownsDataRoot)
         {
             try
