@@ -1,4 +1,5 @@
 using System.Net;
+using Engine.Core;
 
 namespace Engine.Http;
 
@@ -20,6 +21,14 @@ public static class HttpTransport
 
     static readonly List<IPolledTransfer> s_live = [];
     static readonly AutoResetEvent s_activity = new(false);
+    static readonly PollSystem s_system = new();
+    static readonly Action s_reset = Reset;
+
+    /// <summary>The frame loop's hook: transfers are polled after the frame's updates and routines.</summary>
+    sealed class PollSystem : IFrameSystem
+    {
+        public void Step() => Poll();
+    }
 
     static HttpClient CreateClient()
     {
@@ -37,7 +46,7 @@ public static class HttpTransport
     /// <summary>Transfers still stepped by <see cref="Poll"/>.</summary>
     public static int ActiveCount => s_live.Count;
 
-    /// <summary>Main thread, once per frame: delivers what the workers have produced since the last call.</summary>
+    /// <summary>Main thread, once per frame (the frame loop calls it): delivers what the workers have produced since the last call.</summary>
     public static void Poll()
     {
         var kept = 0;
@@ -49,12 +58,20 @@ public static class HttpTransport
         if (kept < s_live.Count) s_live.RemoveRange(kept, s_live.Count - kept);
     }
 
-    /// <summary>Raised on the main thread with an exception thrown by a caller's handler during a poll.</summary>
-    public static event Action<Exception>? HandlerFailed;
+    internal static void Report(Exception e) => Log.Exception(e);
 
-    internal static void Report(Exception e) => HandlerFailed?.Invoke(e);
+    internal static void Track(IPolledTransfer transfer)
+    {
+        if (!FrameLoop.HasSystem(FramePhase.PostUpdate, s_system))
+        {
+            FrameLoop.AddSystem(FramePhase.PostUpdate, s_system);
+            FrameLoop.OnReset(s_reset);
+        }
+        s_live.Add(transfer);
+    }
 
-    internal static void Track(IPolledTransfer transfer) => s_live.Add(transfer);
+    /// <summary>Whether the device has a network, as the engine reports it.</summary>
+    public static bool IsNetworkReachable => Application.InternetReachability != NetworkReachability.NotReachable;
 
     internal static void Signal() => s_activity.Set();
 
@@ -67,9 +84,9 @@ public static class HttpTransport
     /// <summary>Aborts and forgets every transfer (a new session of the frame loop starts clean).</summary>
     internal static void Reset()
     {
-        foreach (var transfer in s_live)
-            if (transfer is IDisposable disposable) disposable.Dispose();
+        IPolledTransfer[] live = [.. s_live];
         s_live.Clear();
-        Network.Reset();
+        foreach (var transfer in live)
+            if (transfer is IDisposable disposable) disposable.Dispose();
     }
 }

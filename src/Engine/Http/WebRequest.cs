@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Http;
 
 public enum WebRequestResult
@@ -209,6 +211,7 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
         ResponseCode = responseCode;
         Error = error;
         IsDone = true;
+        _operation?.Complete(error);
     }
 
     public void Dispose()
@@ -221,12 +224,16 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
     }
 }
 
-/// <summary>The progress of a sent web request, for a routine to wait on.</summary>
-public sealed class WebRequestOperation
+/// <summary>A sent web request, for a routine to yield: done when the request is, with its progress.</summary>
+public sealed class WebRequestOperation : AsyncOperation
 {
-    internal WebRequestOperation(WebRequest request) => Request = request;
+    internal WebRequestOperation(WebRequest request)
+    {
+        Request = request;
+        Schedule();
+    }
 
     public WebRequest Request { get; }
-    public bool IsDone => Request.IsDone;
-    public float Progress => Request.DownloadProgress;
+
+    protected override void Step() => Progress = Request.DownloadProgress;
 }

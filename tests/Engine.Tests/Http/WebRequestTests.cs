@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Text;
+using Engine.Core;
+using Engine.Hosting;
 using Engine.Http;
 
 namespace Engine.Tests.Http;
@@ -108,6 +111,26 @@ public sealed class WebRequestTests
         Assert.Equal(0, request.ResponseCode);
         Assert.False(string.IsNullOrEmpty(request.Error));
         Assert.Equal(0, handler.Completions);
+    }
+
+    [Fact]
+    public async Task A_routine_waits_on_the_sent_request_and_sees_it_done_in_the_frame_loop()
+    {
+        await using var server = new LoopbackServer((_, s) => LoopbackServer.WriteAnswer(s, 200, "OK", "revision 7"u8.ToArray()));
+        using var host = new HeadlessHost();
+        string? seen = null;
+        IEnumerator Fetch()
+        {
+            using var request = WebRequest.Get(server.Url("/v1/revision/1"));
+            yield return request.SendWebRequest();
+            seen = ((BufferDownloadHandler)request.DownloadHandler!).Text;
+        }
+        Routines.Run(Fetch());
+
+        HttpPump.Until(host, () => seen != null);
+
+        Assert.Equal("revision 7", seen);
+        Assert.Equal(0, HttpTransport.ActiveCount);
     }
 
     [Fact]
