@@ -16,10 +16,13 @@ internal sealed unsafe class RaylibAudioOutput : AudioOutput
     private readonly AudioStream _stream;
     private readonly bool _ownsDevice;
     private long _callbacks;
-    private long _maxFrames;
     private long _lastCallbackTimestamp;
-    private long _estimateStartCallbacks;
     private long _estimateStartTimestamp;
+    // Written on the device thread: when the estimate's first pull came, frames rendered before it, the largest lead.
+    private long _estimateFirstPull;
+    private long _estimateFramesBase;
+    private long _estimatePulls;
+    private long _maxLeadFrames;
     private bool _disposed;
 
     private RaylibAudioOutput(AudioMixer mixer, AudioStream stream, bool ownsDevice) : base(mixer)
@@ -80,17 +83,35 @@ internal sealed unsafe class RaylibAudioOutput : AudioOutput
         }
         try
         {
+            long before = output.Mixer.RenderedFrames;
             output.Mixer.Render(span);
-            long max = Interlocked.Read(ref output._maxFrames);
-            if (frames > max) Interlocked.Exchange(ref output._maxFrames, frames);
-            Interlocked.Exchange(ref output._lastCallbackTimestamp, Stopwatch.GetTimestamp());
-            Interlocked.Increment(ref output._callbacks);
+            output.TrackLead(before, frames);
         }
         catch
         {
             // An exception must never unwind into the native audio thread.
             span.Clear();
         }
+    }
+
+    /// <summary>
+    /// A device keeps its buffer full: it pulls ahead of the wall clock by about what it holds, and a sample rendered
+    /// now is heard that much later. The largest lead since the estimate began is the latency.
+    /// </summary>
+    private void TrackLead(long renderedBefore, uint frames)
+    {
+        long now = Stopwatch.GetTimestamp();
+        Interlocked.Exchange(ref _lastCallbackTimestamp, now);
+        Interlocked.Increment(ref _callbacks);
+        if (Interlocked.Read(ref _estimateFirstPull) == 0)
+        {
+            _estimateFramesBase = renderedBefore;
+            Interlocked.Exchange(ref _estimateFirstPull, now);
+        }
+        double elapsed = Stopwatch.GetElapsedTime(_estimateFirstPull, now).TotalSeconds;
+        long lead = renderedBefore + frames - _estimateFramesBase - (long)(elapsed * Mixer.SampleRate);
+        if (lead > Interlocked.Read(ref _maxLeadFrames)) Interlocked.Exchange(ref _maxLeadFrames, lead);
+        Interlocked.Increment(ref _estimatePulls);
     }
 
     public override void Step(double seconds) { }
@@ -106,20 +127,22 @@ internal sealed unsafe class RaylibAudioOutput : AudioOutput
 
     internal override void BeginLatencyEstimate()
     {
-        _estimateStartCallbacks = Interlocked.Read(ref _callbacks);
+        Interlocked.Exchange(ref _maxLeadFrames, 0);
+        Interlocked.Exchange(ref _estimatePulls, 0);
+        Interlocked.Exchange(ref _estimateFirstPull, 0);
         _estimateStartTimestamp = Stopwatch.GetTimestamp();
     }
 
     internal override LatencyEstimate GetLatencyEstimate()
     {
-        long seen = Interlocked.Read(ref _callbacks) - _estimateStartCallbacks;
-        if (seen >= 8)
+        long first = Interlocked.Read(ref _estimateFirstPull);
+        if (first != 0 && Interlocked.Read(ref _estimatePulls) >= 8 && Stopwatch.GetElapsedTime(first).TotalSeconds >= 0.5)
         {
-            // The device holds about three periods of the size it asks for: one playing, the rest queued.
-            long frames = Interlocked.Read(ref _maxFrames) * 3;
+            long frames = Math.Max(0, Interlocked.Read(ref _maxLeadFrames));
             return new LatencyEstimate(LatencyEstimatorStatus.Done, (uint)(frames * 1000 / Mixer.SampleRate));
         }
-        if (Stopwatch.GetElapsedTime(_estimateStartTimestamp).TotalSeconds > 2.0)
+        // A device that has not pulled for this long is not going to tell us anything.
+        if (Stopwatch.GetElapsedTime(_estimateStartTimestamp).TotalSeconds > 5.0)
             return new LatencyEstimate(LatencyEstimatorStatus.Error, 0);
         return new LatencyEstimate(LatencyEstimatorStatus.Processing, 0);
     }
