@@ -1,0 +1,85 @@
+using System.Net;
+using System.Reflection;
+
+namespace Velmo;
+
+/// <summary>
+/// The build settings of the game-server link (the body key, the built-in hosts, the official and store pages),
+/// taken from the assembly's build metadata, and the server environment the run talks to. None of the values is
+/// written to a log.
+/// </summary>
+public static class ApiBuildSettings
+{
+    static readonly Dictionary<string, string> Metadata = ReadMetadata();
+
+    /// <summary>The API body key text: 16 ASCII letters and digits shared with the server.</summary>
+    public static string CryptKey => Setting("Api.CryptKey");
+
+    public static string ServerHost => Setting("Api.ServerHost");
+
+    public static string MasterServerHost => Setting("Api.MasterServerHost");
+
+    public static string OfficialSiteUrl => Setting("Api.OfficialSiteUrl");
+
+    public static string StorePageUrl => Setting("Api.StorePageUrl");
+
+    static string Setting(string name) =>
+        Metadata.TryGetValue(name, out var value) && value.Length > 0
+            ? value
+            : throw new InvalidOperationException("Missing build setting " + name);
+
+    static Dictionary<string, string> ReadMetadata()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var attribute in typeof(ApiBuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+            values[attribute.Key] = attribute.Value ?? "";
+        return values;
+    }
+}
+
+/// <summary>
+/// Which server the run talks to: the built-in production hosts, or a loopback sandbox that the application or a test
+/// names at run time. Only HTTPS hosts are ever accepted, and loopback hosts only while the sandbox is in use.
+/// </summary>
+public static class ApiServerEnvironment
+{
+    static string? s_sandboxRoot;
+
+    /// <summary>True while the run talks to a loopback sandbox.</summary>
+    public static bool IsSandbox => s_sandboxRoot is not null;
+
+    /// <summary>The host root ("scheme://host[:port]") of the built-in addresses.</summary>
+    public static string ApiHostRoot => s_sandboxRoot ?? ApiBuildSettings.ServerHost;
+
+    public static string MasterHostRoot => s_sandboxRoot ?? ApiBuildSettings.MasterServerHost;
+
+    /// <summary>Points the built-in addresses at a loopback sandbox, e.g. "http://127.0.0.1:5123".</summary>
+    public static void UseSandbox(string hostRoot)
+    {
+        if (!Uri.TryCreate(hostRoot, UriKind.Absolute, out var uri) || !IsLoopback(uri))
+            throw new ArgumentException("The sandbox must be a loopback host", nameof(hostRoot));
+        s_sandboxRoot = hostRoot.TrimEnd('/');
+    }
+
+    public static void UseProduction() => s_sandboxRoot = null;
+
+    /// <summary>
+    /// Whether a host that the server check names may take the traffic and its tokens: an HTTPS address with a host
+    /// and nothing after the host but a path, or a loopback address while the sandbox is in use.
+    /// </summary>
+    public static bool IsAcceptableHost(string host)
+    {
+        if (!Uri.TryCreate(host, UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)) return false;
+        if (!string.IsNullOrEmpty(uri.UserInfo) || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment)) return false;
+        if (uri.Scheme == Uri.UriSchemeHttps) return !IsLoopback(uri) || IsSandbox;
+        return uri.Scheme == Uri.UriSchemeHttp && IsSandbox && IsLoopback(uri);
+    }
+
+    public static bool IsLoopback(Uri uri)
+    {
+        if (uri.IsLoopback) return true;
+        var host = uri.IdnHost.Trim('[', ']');
+        return string.Equals(host, "localhost", StringComparison.OrdinalIgnoreCase)
+            || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Velmo;
+
+/// <summary>
+/// Unix seconds on the wire and the Japan wall-clock date-times the records hold: 0 is the epoch unchanged, any other
+/// value the epoch plus the seconds plus nine hours, of unspecified kind. Private to the wire codec; the clock of the
+/// whole client (server-adjusted now, term checks) is the foundation's.
+/// </summary>
+public static class ApiTime
+{
+    static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    static readonly TimeSpan JapanOffset = TimeSpan.FromHours(9);
+
+    public static DateTime FromUnixSeconds(long seconds) =>
+        seconds == 0 ? Epoch : Epoch.AddSeconds(seconds).Add(JapanOffset);
+
+    /// <summary>The inverse: the epoch (and an unset date-time) gives 0, any other its Japan time as unix seconds.</summary>
+    public static long ToUnixSeconds(DateTime time)
+    {
+        if (time.Ticks == Epoch.Ticks || time.Ticks == 0) return 0;
+        return Math.DivRem(time.Ticks - Epoch.Ticks - JapanOffset.Ticks, TimeSpan.TicksPerSecond, out var rest) - (rest < 0 ? 1 : 0);
+    }
+}

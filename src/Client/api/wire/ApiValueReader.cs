@@ -1,0 +1,115 @@
+using System.Text;
+using MessagePack;
+
+namespace Velmo;
+
+/// <summary>A decoded MessagePack map: entries in wire order, keys as the raw bytes they came in.</summary>
+public sealed class ApiMap
+{
+    public ApiMap(int capacity = 4) => Entries = new List<KeyValuePair<byte[], object?>>(capacity);
+
+    public List<KeyValuePair<byte[], object?>> Entries { get; }
+
+    public int Count => Entries.Count;
+
+    public ApiMap Add(string key, object? value)
+    {
+        Entries.Add(new(Encoding.UTF8.GetBytes(key), value));
+        return this;
+    }
+
+    /// <summary>The value of the first entry whose key, read as UTF-8, equals <paramref name="key"/>.</summary>
+    public bool TryFind(string key, out object? value)
+    {
+        Span<byte> wanted = stackalloc byte[Encoding.UTF8.GetMaxByteCount(key.Length)];
+        var length = Encoding.UTF8.GetBytes(key, wanted);
+        wanted = wanted[..length];
+        foreach (var entry in Entries)
+        {
+            if (wanted.SequenceEqual(entry.Key))
+            {
+                value = entry.Value;
+                return true;
+            }
+        }
+
+        value = null;
+        return false;
+    }
+}
+
+/// <summary>
+/// Decodes one MessagePack value into a generic tree: maps become <see cref="ApiMap"/>, arrays object arrays, raw
+/// strings and binaries byte arrays, integers <see cref="int"/>/<see cref="uint"/> when sent in 32 bits or fewer and
+/// <see cref="long"/>/<see cref="ulong"/> when sent in a 64-bit form (a date is read only from the former), floats,
+/// doubles, booleans, nil as null. Anything malformed throws <see cref="MessagePackSerializationException"/>.
+/// </summary>
+public static class ApiValueReader
+{
+    const int MaxDepth = 64;
+
+    public static object? Read(ReadOnlyMemory<byte> bytes)
+    {
+        if (bytes.IsEmpty) throw new MessagePackSerializationException("No MessagePack value in an empty body");
+        var reader = new MessagePackReader(bytes);
+        var value = ReadValue(ref reader, 0);
+        if (!reader.End) throw new MessagePackSerializationException("Bytes after the MessagePack value");
+        return value;
+    }
+
+    static object? ReadValue(ref MessagePackReader reader, int depth)
+    {
+        if (depth > MaxDepth) throw new MessagePackSerializationException("MessagePack value nested too deeply");
+        var code = reader.NextCode;
+        switch (reader.NextMessagePackType)
+        {
+            case MessagePackType.Nil:
+                reader.ReadNil();
+                return null;
+            case MessagePackType.Boolean:
+                return reader.ReadBoolean();
+            case MessagePackType.Integer:
+                return code switch
+                {
+                    MessagePackCode.Int64 => reader.ReadInt64(),
+                    MessagePackCode.UInt64 => reader.ReadUInt64(),
+                    MessagePackCode.UInt32 => reader.ReadUInt32(),
+                    _ => (object)reader.ReadInt32(),
+                };
+            case MessagePackType.Float:
+                return code == MessagePackCode.Float32 ? reader.ReadSingle() : reader.ReadDouble();
+            case MessagePackType.String:
+            {
+                var sequence = reader.ReadStringSequence();
+                return sequence.HasValue ? System.Buffers.BuffersExtensions.ToArray(sequence.Value) : null;
+            }
+            case MessagePackType.Binary:
+            {
+                var sequence = reader.ReadBytes();
+                return sequence.HasValue ? System.Buffers.BuffersExtensions.ToArray(sequence.Value) : null;
+            }
+            case MessagePackType.Array:
+            {
+                var count = reader.ReadArrayHeader();
+                var items = new object?[count];
+                for (var i = 0; i < count; i++) items[i] = ReadValue(ref reader, depth + 1);
+                return items;
+            }
+            case MessagePackType.Map:
+            {
+                var count = reader.ReadMapHeader();
+                var map = new ApiMap(count);
+                for (var i = 0; i < count; i++)
+                {
+                    var key = ReadValue(ref reader, depth + 1);
+                    var value = ReadValue(ref reader, depth + 1);
+                    map.Entries.Add(new(key as byte[] ?? [], value));
+                }
+
+                return map;
+            }
+            default:
+                throw new MessagePackSerializationException("Unsupported MessagePack value, code 0x" + code.ToString("x2"));
+        }
+    }
+}

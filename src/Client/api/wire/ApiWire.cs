@@ -1,0 +1,73 @@
+using MessagePack;
+
+namespace Velmo;
+
+/// <summary>An answer body that cannot be read: bad base64, a rejected cipher text, no bytes, bad MessagePack.</summary>
+public sealed class ApiFormatException(string message, Exception? inner = null) : Exception(message, inner);
+
+/// <summary>
+/// The envelope both sides speak: a record becomes base64(IV ‖ AES(MessagePack)) text, signed by SHA-1 of the text and
+/// the registration's hash and client id; an answer text becomes a map holding "Info", "SetInfo" and the payload.
+/// </summary>
+public static class ApiWire
+{
+    public const string InfoKey = "Info";
+    public const string SetInfoKey = "SetInfo";
+
+    /// <summary>The body text of a request record.</summary>
+    public static string EncodeBody(object record, string keyText) =>
+        ApiBodyCipher.EncryptApi(ApiRecordPacker.Pack(record), keyText);
+
+    /// <summary>SHA-1 of the body text, followed by hash and client id when both are non-empty.</summary>
+    public static string SessionHash(string bodyText, string? hash, string? clientId) =>
+        ApiBodyCipher.GetSha1Hash(!string.IsNullOrEmpty(hash) && !string.IsNullOrEmpty(clientId) ? bodyText + hash + clientId : bodyText);
+
+    /// <summary>Deciphers and decodes a body text into its top-level map.</summary>
+    public static ApiMap DecodeMap(string? bodyText, string keyText)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = ApiBodyCipher.DecryptApi(bodyText, keyText);
+        }
+        catch (FormatException e)
+        {
+            throw new ApiFormatException("The body is not base64", e);
+        }
+
+        if (bytes is null) throw new ApiFormatException("The body could not be deciphered");
+        if (bytes.Length == 0) throw new ApiFormatException("The body holds no bytes");
+        object? value;
+        try
+        {
+            value = ApiValueReader.Read(bytes);
+        }
+        catch (Exception e) when (e is MessagePackSerializationException or EndOfStreamException or OverflowException)
+        {
+            throw new ApiFormatException("The body is not MessagePack", e);
+        }
+
+        return value as ApiMap ?? throw new ApiFormatException("The body is not a map");
+    }
+
+    /// <summary>A request record as the server reads it from a body text (the sandbox's side).</summary>
+    public static T DecodeRequest<T>(string bodyText, string keyText) where T : class =>
+        ApiRecordUnpacker.Unpack<T>(DecodeMap(bodyText, keyText)) ?? throw new ApiFormatException("The request is not a " + typeof(T).Name);
+
+    /// <summary>An answer text: {"Info", optional "SetInfo", payload under the response's key} (the sandbox's side).</summary>
+    public static string EncodeAnswer(Info info, object? setInfo, ResponseBase? payload, string keyText)
+    {
+        var map = new ApiMap(3).Add(InfoKey, ToMap(info));
+        if (setInfo is not null) map.Add(SetInfoKey, ToMap(setInfo));
+        if (payload is not null) map.Add(ResponseBase.PayloadKey(payload.GetType()), ToMap(payload));
+        return ApiBodyCipher.EncryptApi(ApiRecordPacker.Pack(map), keyText);
+    }
+
+    static ApiMap ToMap(object record)
+    {
+        var map = new ApiMap();
+        foreach (var member in RecordShape.Of(record.GetType()).Members)
+            map.Add(member.Name, member.Field.GetValue(record));
+        return map;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text;
+using CsCheck;
+using MessagePack;
+using Velmo;
+
+namespace Client.Tests.Api;
+
+public sealed class ApiRecordUnpackerTests
+{
+    sealed class Nested
+    {
+        public int Value { get; set; }
+    }
+
+    sealed class Sample
+    {
+        public int Count { get; set; } = 99;
+        public long Big { get; set; }
+        public bool Flag { get; set; }
+        public string? Text { get; set; }
+        public DateTime When { get; set; }
+        public List<int>? Ids { get; set; }
+        public Nested? Child { get; set; }
+        public List<Nested>? Children { get; set; }
+    }
+
+    delegate void Writing(ref MessagePackWriter writer);
+
+    static object? Tree(Writing write)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        write(ref writer);
+        writer.Flush();
+        return ApiValueReader.Read(buffer.WrittenMemory);
+    }
+
+    static object? Map(params (string Key, object? Value)[] entries)
+    {
+        var map = new ApiMap();
+        foreach (var (key, value) in entries) map.Add(key, value);
+        return ApiValueReader.Read(ApiRecordPacker.Pack(map));
+    }
+
+    [Fact]
+    public void RecordsAreMadeWithoutTheirConstructors()
+    {
+        var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Flag", true)))!;
+        Assert.Equal(0, record.Count);
+        Assert.True(record.Flag);
+        Assert.Null(record.Ids);
+    }
+
+    [Fact]
+    public void EmptyMapsAndEmptyArraysGiveZeroRecordsAndEmptyLists()
+    {
+        Assert.Equal(0, ApiRecordUnpacker.Unpack<Sample>(Map())!.Count);
+        Assert.Equal(0, ApiRecordUnpacker.Unpack<Sample>(new object?[0])!.Count);
+        Assert.Empty(ApiRecordUnpacker.Unpack<List<int>>(new object?[0])!);
+    }
+
+    [Theory]
+    [InlineData(0, "1970-01-01T00:00:00")]
+    [InlineData(1, "1970-01-01T09:00:01")]
+    [InlineData(1700000000, "2023-11-15T07:13:20")]
+    public void DatesAreJapanTimeExceptTheEpoch(int seconds, string expected)
+    {
+        var record = ApiRecordUnpacker.Unpack<Sample>(Map(("When", seconds)))!;
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), record.When);
+        Assert.Equal(seconds, ApiTime.ToUnixSeconds(record.When));
+    }
+
+    [Fact]
+    public void ADateSentInA64BitFormIsAWrongShape()
+    {
+        var tree = Tree((ref MessagePackWriter w) => { w.WriteMapHeader(1); w.Write("When"); w.WriteInt64(5); });
+        Assert.Equal(default, ApiRecordUnpacker.Unpack<Sample>(tree)!.When);
+    }
+
+    [Fact]
+    public void BackslashNBecomesALineFeed()
+    {
+        var tree = Tree((ref MessagePackWriter w) => { w.WriteMapHeader(1); w.Write("Text"); w.WriteString(Encoding.UTF8.GetBytes("a\\nb")); });
+        Assert.Equal("a\nb", ApiRecordUnpacker.Unpack<Sample>(tree)!.Text);
+    }
+
+    [Fact]
+    public void NilEntriesAndUnknownKeysAreSkipped()
+    {
+        var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Text", null), ("Nope", 3), ("Count", 4)))!;
+        Assert.Null(record.Text);
+        Assert.Equal(4, record.Count);
+    }
+
+    [Fact]
+    public void NumbersConvertAcrossWidthsAndKinds()
+    {
+        var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Count", 70000L), ("Big", 3), ("Flag", 1)))!;
+        Assert.Equal(70000, record.Count);
+        Assert.Equal(3, record.Big);
+        Assert.True(record.Flag);
+    }
+
+    [Fact]
+    public void OutOfRangeNumbersStringsForNumbersAndMapsForListsFailTheRead()
+    {
+        Assert.Throws<OverflowException>(() => ApiRecordUnpacker.Unpack<Sample>(Map(("Count", 5_000_000_000L))));
+        Assert.Throws<InvalidCastException>(() => ApiRecordUnpacker.Unpack<Sample>(Map(("Count", "7"))));
+        Assert.Throws<InvalidCastException>(() => ApiRecordUnpacker.Unpack<Sample>(Map(("Ids", new ApiMap()))));
+    }
+
+    [Fact]
+    public void AWrongShapeForARecordLeavesItAbsent()
+    {
+        var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Child", 5), ("Count", 1)))!;
+        Assert.Null(record.Child);
+        Assert.Equal(1, record.Count);
+        Assert.Null(ApiRecordUnpacker.Unpack<Sample>(ApiValueReader.Read(ApiRecordPacker.Pack(12))));
+    }
+
+    [Fact]
+    public void NestedRecordsAndListsOfRecordsRoundTrip()
+    {
+        var source = new Sample { Count = 3, Text = "x", Ids = [1, 200, -5], Child = new Nested { Value = 9 }, Children = [new Nested { Value = 1 }, new Nested { Value = 2 }] };
+        var copy = ApiRecordUnpacker.Unpack<Sample>(ApiValueReader.Read(ApiRecordPacker.Pack(source)))!;
+        Assert.Equal([1, 200, -5], copy.Ids);
+        Assert.Equal(9, copy.Child!.Value);
+        Assert.Equal([1, 2], copy.Children!.Select(c => c.Value));
+    }
+
+    [Fact]
+    public void AnyRecordRoundTripsThroughTheWire() =>
+        CsCheck.Gen.Select(CsCheck.Gen.Int, CsCheck.Gen.Long, CsCheck.Gen.String.AlphaNumeric, CsCheck.Gen.Int.Array[0, 20])
+            .Sample((count, big, text, ids) =>
+            {
+                var source = new Sample { Count = count, Big = big, Text = text, Ids = [.. ids] };
+                var copy = ApiRecordUnpacker.Unpack<Sample>(ApiValueReader.Read(ApiRecordPacker.Pack(source)))!;
+                return copy.Count == count && copy.Big == big && copy.Text == text && copy.Ids!.SequenceEqual(ids);
+            });
+
+    [Fact]
+    public void AnyBytesDecodeOrFailCleanly() =>
+        CsCheck.Gen.Byte.Array[0, 64].Sample(bytes =>
+        {
+            try
+            {
+                ApiWire.DecodeMap(ApiBodyCipher.EncryptApi(bytes, "Ab12Cd34Ef56Gh78"), "Ab12Cd34Ef56Gh78");
+            }
+            catch (ApiFormatException)
+            {
+            }
+        });
+}
