@@ -1,0 +1,65 @@
+using System.Text.Json;
+
+namespace Velmo;
+
+/// <summary>Values of this build that must not live in a class body: cipher keys, seeds, host names and
+/// addresses. Read once from the settings file embedded in the client; the sandbox reads the same file, so
+/// both sides agree. The settings of the game-server link are <see cref="ApiBuildSettings"/>. None of these
+/// values is ever logged.</summary>
+public sealed record BuildSettings
+{
+    const string ResourceName = "Velmo.BuildSettings.json";
+    static BuildSettings? _current;
+
+    /// <summary>Seed text of the daily log files' cipher (16 lowercase letters and digits).</summary>
+    public required string LogSeed { get; init; }
+
+    public required string ScoreCryptKey { get; init; }
+
+    public required string ScoreCryptIv { get; init; }
+
+    /// <summary>Default key of the cipher service component, as 32 hexadecimal digits.</summary>
+    public required string AesCryptServiceMd5Key { get; init; }
+
+    /// <summary>The pieces the utility-library logger builds its key from at run time.</summary>
+    public required IReadOnlyList<string> LoggerKeyHunks { get; init; }
+
+
+    public required string AssetBundleCryptKey { get; init; }
+
+    public required string AssetBundleIv { get; init; }
+
+    public required string ImageFileCryptKey { get; init; }
+
+    /// <summary>The master-data zip password as stored (reversed before use).</summary>
+    public required string ZipKey { get; init; }
+
+
+    public required string StaticContentHost { get; init; }
+
+    public required string PrivacyPolicyUrl { get; init; }
+
+
+    public required string OfficialTwitterUrl { get; init; }
+
+    public required string OfficialLineUrl { get; init; }
+
+
+    public required string InquiryFormUrl { get; init; }
+
+    public required string SupportMailAddress { get; init; }
+
+    public static BuildSettings Current => _current ??= Load();
+
+    static BuildSettings Load()
+    {
+        using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException("The build settings are missing from the client assembly");
+        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true };
+        return JsonSerializer.Deserialize<BuildSettings>(stream, options)
+            ?? throw new InvalidOperationException("The build settings are empty");
+    }
+
+    // The records' own text form would print every key; keep them out of any log by accident.
+    public override string ToString() => nameof(BuildSettings);
+}

@@ -1,0 +1,176 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>The key and IV texts of the chart files, from the build settings.</summary>
+public static class CryptConst
+{
+    public static string ScoreCryptKey => BuildSettings.Current.ScoreCryptKey;
+
+    public static string ScoreCryptIv => BuildSettings.Current.ScoreCryptIv;
+}
+
+/// <summary>AES-128-CBC with PKCS7 in the system's three layouts: API bodies (base64 of IV and cipher text),
+/// storage files (IV and cipher text) and chart files (cipher text, fixed IV). Key texts are used with their
+/// UTF-8 bytes reversed. Each call makes and releases its own AES object.</summary>
+public static class CryptUtility
+{
+    const int IvLength = 16;
+    const string DecryptFailed = "復号化に失敗";
+
+    public static string EncryptApi(byte[]? data, string cryptKey)
+    {
+        if (data is null)
+        {
+            return string.Empty;
+        }
+
+        return Convert.ToBase64String(EncryptWithIv(data, cryptKey));
+    }
+
+    /// <summary>The plain bytes; empty for a text too short to hold an IV; null when the text is not base64 or
+    /// does not decipher.</summary>
+    public static byte[]? DecryptApi(string? data, string cryptKey)
+    {
+        if (data is null || data.Length < IvLength + 1)
+        {
+            return [];
+        }
+
+        byte[] decoded;
+        try
+        {
+            decoded = Convert.FromBase64String(data);
+        }
+        catch (FormatException)
+        {
+            // A garbled body is a failed decipher, not a crash of the caller.
+            Log.Info(DecryptFailed);
+            return null;
+        }
+
+        if (decoded.Length < IvLength)
+        {
+            return [];
+        }
+
+        return Decrypt(decoded.AsSpan(IvLength), cryptKey, decoded.AsSpan(0, IvLength));
+    }
+
+    public static byte[]? EncryptSaveData(byte[]? data, string cryptKey) => data is null ? null : EncryptWithIv(data, cryptKey);
+
+    public static byte[]? DecryptSaveData(byte[]? data, string cryptKey)
+    {
+        if (data is null || data.Length < IvLength + 1)
+        {
+            return null;
+        }
+
+        return Decrypt(data.AsSpan(IvLength), cryptKey, data.AsSpan(0, IvLength));
+    }
+
+    /// <summary>Cipher text only, with the UTF-8 bytes of <paramref name="iv"/> as IV (the chart files).</summary>
+    public static byte[]? DecryptData(byte[]? data, string cryptKey, string iv)
+    {
+        if (data is null)
+        {
+            return [];
+        }
+
+        return Decrypt(data, cryptKey, Encoding.UTF8.GetBytes(iv));
+    }
+
+    /// <summary>Cipher text of an int, a float, a text or bytes; a null IV lets the cipher draw one (then lost).</summary>
+    public static byte[] Encrypt<T>(T data, string key, byte[]? iv)
+    {
+        var plain = ConvertUtility.ConvertByte(data);
+        using var aes = CreateAes(key);
+        return aes.EncryptCbc(plain, iv ?? aes.IV, PaddingMode.PKCS7);
+    }
+
+    public static byte[]? Decrypt(byte[] data, string key, byte[] iv) => Decrypt(data.AsSpan(), key, iv);
+
+    static byte[]? Decrypt(ReadOnlySpan<byte> data, string key, ReadOnlySpan<byte> iv)
+    {
+        using var aes = CreateAes(key);
+        if (iv.Length != IvLength)
+        {
+            throw new CryptographicException("IV must be 16 bytes");
+        }
+
+        try
+        {
+            return aes.DecryptCbc(data, iv, PaddingMode.PKCS7);
+        }
+        catch (CryptographicException)
+        {
+            Log.Info(DecryptFailed);
+            return null;
+        }
+    }
+
+    public static string GetSha1Hash(string data) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(data)));
+
+    public static string GetMD5(byte[] data) => Convert.ToHexStringLower(MD5.HashData(data));
+
+    public static byte[] ReverseBytes(byte[] data)
+    {
+        var reversed = (byte[])data.Clone();
+        Array.Reverse(reversed);
+        return reversed;
+    }
+
+    static byte[] EncryptWithIv(byte[] data, string cryptKey)
+    {
+        using var aes = CreateAes(cryptKey);
+        Span<byte> iv = stackalloc byte[IvLength];
+        RandomNumberGenerator.Fill(iv);
+        var output = new byte[IvLength + aes.GetCiphertextLengthCbc(data.Length)];
+        iv.CopyTo(output);
+        aes.EncryptCbc(data, iv, output.AsSpan(IvLength), PaddingMode.PKCS7);
+        return output;
+    }
+
+    static Aes CreateAes(string key)
+    {
+        var aes = Aes.Create();
+        try
+        {
+            aes.BlockSize = 128;
+            aes.KeySize = 128;
+            aes.Key = KeyBytes(key);
+            aes.Mode = CipherMode.CBC;
+            aes.Padding = PaddingMode.PKCS7;
+            return aes;
+        }
+        catch
+        {
+            aes.Dispose();
+            throw;
+        }
+    }
+
+    static byte[] KeyBytes(string key)
+    {
+        var bytes = Encoding.UTF8.GetBytes(key);
+        Array.Reverse(bytes);
+        return bytes;
+    }
+}
+
+/// <summary>MD5 digests as bytes or as lowercase hexadecimal text.</summary>
+public static class MD5Util
+{
+    public const int HASH_LENGTH = 16;
+
+    /// <summary>The digest of the stream's content from its current position to its end.</summary>
+    public static byte[] HashBytes(MemoryStream stream) => MD5.HashData(stream);
+
+    public static byte[] HashBytes(byte[] bytes) => MD5.HashData(bytes);
+
+    public static string Hash(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
+    public static string Hash(string text) => Hash(Encoding.UTF8.GetBytes(text));
+}

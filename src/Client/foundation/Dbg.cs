@@ -1,0 +1,37 @@
+using Engine.Core;
+
+/// <summary>The application's logging front. Every entry goes through <see cref="SysLog"/>, which filters,
+/// formats and routes it (engine log, daily log file, crash report).</summary>
+public static class Dbg
+{
+    static float _benchmarkStart;
+
+    public static void Log(string message, params object?[] args) => SysLog.Debug(message, args);
+
+    public static void Info(string message, params object?[] args) => SysLog.Info(message, args);
+
+    public static void Warning(string message, params object?[] args) => SysLog.Warning(message, args);
+
+    public static void Assert(string message, params object?[] args) => SysLog.Assert(message, args);
+
+    public static void Error(string message, params object?[] args) => SysLog.Error(message, args);
+
+    public static void Exception(string message, params object?[] args) => SysLog.Exception(message, args);
+
+    public static void BeginBenchmark() => _benchmarkStart = (float)Time.RealtimeSinceStartup;
+
+    public static void BeginBenchmark(string message, params object?[] args)
+    {
+        BeginBenchmark();
+        Info(message, args);
+    }
+
+    /// <summary>Logs the milliseconds since the previous benchmark call, so consecutive calls give laps.</summary>
+    public static void LogBenchmark(string message, params object?[] args)
+    {
+        var now = (float)Time.RealtimeSinceStartup;
+        var milliseconds = (now - _benchmarkStart) * 1000f;
+        Info(message + " (" + milliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms)", args);
+        _benchmarkStart = now;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Foundation;
+
+public sealed class CipherTests : FoundationTest
+{
+    const string Key = "abcdefghijklmnop";
+
+    [Fact]
+    public void Api_layout_of_an_empty_body_is_an_iv_and_one_padding_block()
+    {
+        var text = CryptUtility.EncryptApi([], Key);
+        Assert.Equal(32, Convert.FromBase64String(text).Length);
+        Assert.Empty(CryptUtility.DecryptApi(text, Key)!);
+        Assert.Equal(string.Empty, CryptUtility.EncryptApi(null, Key));
+    }
+
+    [Fact]
+    public void Api_layout_draws_a_fresh_iv_and_round_trips()
+    {
+        var body = Encoding.UTF8.GetBytes("{\"player\":1}");
+        var a = CryptUtility.EncryptApi(body, Key);
+        var b = CryptUtility.EncryptApi(body, Key);
+
+        Assert.NotEqual(a, b);
+        Assert.Equal(body, CryptUtility.DecryptApi(a, Key));
+        Assert.Equal(body, CryptUtility.DecryptApi(b, Key));
+    }
+
+    [Fact]
+    public void The_key_is_the_key_text_backwards_and_the_chart_iv_is_taken_in_order()
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.ASCII.GetBytes("ponmlkjihgfedcba");
+        var iv = Encoding.ASCII.GetBytes("0123456789abcdef");
+        var plain = Encoding.UTF8.GetBytes("#BPM 120");
+        var chart = aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+
+        Assert.Equal(plain, CryptUtility.DecryptData(chart, Key, "0123456789abcdef"));
+        Assert.Equal(aes.EncryptCbc(plain, iv, PaddingMode.PKCS7), CryptUtility.Encrypt(plain, Key, iv));
+        Assert.Equal(Encoding.ASCII.GetBytes("ponmlkjihgfedcba"), CryptUtility.ReverseBytes(Encoding.ASCII.GetBytes(Key)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0123456789abcdef")]
+    public void DecryptApi_of_a_text_too_short_for_an_iv_is_empty_without_decoding(string text) =>
+        Assert.Empty(CryptUtility.DecryptApi(text, Key)!);
+
+    [Fact]
+    public void DecryptApi_of_a_garbled_body_fails_as_a_value_instead_of_throwing()
+    {
+        Assert.Null(CryptUtility.DecryptApi("this is not base64 at all!!", Key));
+        var wrongKey = CryptUtility.EncryptApi([1, 2, 3], "ZZZZZZZZZZZZZZZZ");
+        Assert.Null(CryptUtility.DecryptApi(wrongKey, Key));
+        Assert.True(Logged(LogType.Log, "復号化に失敗"));
+    }
+
+    [Fact]
+    public void Storage_layout_is_iv_then_cipher_text()
+    {
+        var data = new byte[100];
+        var stored = CryptUtility.EncryptSaveData(data, Key)!;
+        Assert.Equal(16 + 112, stored.Length);
+        Assert.Equal(data, CryptUtility.DecryptSaveData(stored, Key));
+
+        Assert.Null(CryptUtility.DecryptSaveData(new byte[16], Key));
+        Assert.Null(CryptUtility.DecryptSaveData(new byte[17], Key));
+        Assert.Null(CryptUtility.EncryptSaveData(null, Key));
+    }
+
+    [Fact]
+    public void A_key_of_illegal_length_is_an_error_to_the_caller() =>
+        Assert.ThrowsAny<CryptographicException>(() => CryptUtility.DecryptSaveData(new byte[48], "short"));
+
+    [Fact]
+    public void Digests_are_lowercase_hex_with_leading_zeros()
+    {
+        Assert.Equal("da39a3ee5e6b4b0d3255bfef95601890afd80709", CryptUtility.GetSha1Hash(""));
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", MD5Util.Hash(""));
+        Assert.Equal("0cc175b9c0f1b6a831c399e269772661", MD5Util.Hash("a"));
+        Assert.Equal("0cc175b9c0f1b6a831c399e269772661", Corvel.MD5Crypt.MD5Hex("a"));
+        Assert.Equal("0cc175b9c0f1b6a831c399e269772661", CryptUtility.GetMD5("a"u8.ToArray()));
+    }
+
+    [Fact]
+    public void AESCrypt_checks_its_key_and_works_on_both_paths()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new AESCrypt(128, CipherMode.CBC, PaddingMode.PKCS7, new byte[15], null));
+        Assert.StartsWith("Key must be exactly 16 bytes long!", error.Message);
+        Assert.StartsWith("IV must be exactly 16 bytes long!",
+            Assert.Throws<ArgumentException>(() => new AESCrypt(128, CipherMode.CBC, PaddingMode.PKCS7, new byte[16], new byte[8])).Message);
+
+        var key = MD5Util.HashBytes("seed"u8.ToArray());
+        using var fast = new AESCrypt(128, CipherMode.CBC, PaddingMode.PKCS7, key, key);
+        using var slow = new AESCrypt(128, CipherMode.ECB, PaddingMode.PKCS7, key, null);
+        var plain = Encoding.UTF8.GetBytes("a log record\n");
+        Assert.Equal(plain, fast.Decrypt(fast.Encrypt(plain)));
+        Assert.Equal(plain, slow.Decrypt(slow.Encrypt(plain)));
+        Assert.Empty(fast.Decrypt(new byte[16]));
+        Assert.Empty(fast.DecryptBase64("%%%"));
+        Assert.Equal("a log record\n", fast.Decrypt(Convert.FromBase64String(fast.EncryptBase64(plain)), Encoding.UTF8));
+    }
+
+    [Fact]
+    public void Cipher_service_round_trips_text_with_its_configured_key()
+    {
+        var service = AESCryptService.Instance;
+        Assert.Same(service, AESCryptService.Instance);
+        Assert.Equal("Hello World", service.DecryptText(service.Encrypt("Hello World")!));
+    }
+}
