@@ -1,40 +1,24 @@
 using System.Net;
-using System.Reflection;
 
 namespace Velmo;
 
 /// <summary>
 /// The build settings of the game-server link (the body key, the built-in hosts, the official and store pages),
-/// taken from the assembly's build metadata, and the server environment the run talks to. None of the values is
+/// taken from the build settings, and the server environment the run talks to. None of the values is
 /// written to a log.
 /// </summary>
 public static class ApiBuildSettings
 {
-    static readonly Dictionary<string, string> Metadata = ReadMetadata();
-
     /// <summary>The API body key text: 16 ASCII letters and digits shared with the server.</summary>
-    public static string CryptKey => Setting("Api.CryptKey");
+    public static string CryptKey => BuildSettings.Current.ApiCryptKey;
 
-    public static string ServerHost => Setting("Api.ServerHost");
+    public static string ServerHost => BuildSettings.Current.ApiServerHost;
 
-    public static string MasterServerHost => Setting("Api.MasterServerHost");
+    public static string MasterServerHost => BuildSettings.Current.ApiMasterServerHost;
 
-    public static string OfficialSiteUrl => Setting("Api.OfficialSiteUrl");
+    public static string OfficialSiteUrl => BuildSettings.Current.ApiOfficialSiteUrl;
 
-    public static string StorePageUrl => Setting("Api.StorePageUrl");
-
-    static string Setting(string name) =>
-        Metadata.TryGetValue(name, out var value) && value.Length > 0
-            ? value
-            : throw new InvalidOperationException("Missing build setting " + name);
-
-    static Dictionary<string, string> ReadMetadata()
-    {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var attribute in typeof(ApiBuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
-            values[attribute.Key] = attribute.Value ?? "";
-        return values;
-    }
+    public static string StorePageUrl => BuildSettings.Current.ApiStorePageUrl;
 }
 
 /// <summary>

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>Values of this build that must not live in a class body: cipher keys, seeds, host names and
 /// addresses. Read once from the settings file embedded in the client; the sandbox reads the same file, so
-/// both sides agree. The settings of the game-server link are <see cref="ApiBuildSettings"/>. None of these
+/// both sides agree. None of these
 /// values is ever logged.</summary>
 public sealed record BuildSettings
 {
@@ -48,6 +48,17 @@ public sealed record BuildSettings
     public required string InquiryFormUrl { get; init; }
 
     public required string SupportMailAddress { get; init; }
+
+    /// <summary>The API body key text: 16 ASCII letters and digits shared with the server.</summary>
+    public required string ApiCryptKey { get; init; }
+
+    public required string ApiServerHost { get; init; }
+
+    public required string ApiMasterServerHost { get; init; }
+
+    public required string ApiOfficialSiteUrl { get; init; }
+
+    public required string ApiStorePageUrl { get; init; }
 
     public static BuildSettings Current => _current ??= Load();
 
