@@ -144,7 +144,7 @@ public sealed class ApiRecordUnpackerTests
         {
             try
             {
-                ApiWire.DecodeMap(ApiBodyCipher.EncryptApi(bytes, "Ab12Cd34Ef56Gh78"), "Ab12Cd34Ef56Gh78");
+                ApiWire.DecodeMap(CryptUtility.EncryptApi(bytes, "Ab12Cd34Ef56Gh78"), "Ab12Cd34Ef56Gh78");
             }
             catch (ApiFormatException)
             {

@@ -99,8 +99,8 @@ public sealed class ApiWireTests
         var second = ApiWire.EncodeBody(new RequestSample(), Key);
         Assert.NotEqual(first, second);
         Assert.NotEqual(ApiWire.SessionHash(first, "h", "c"), ApiWire.SessionHash(second, "h", "c"));
-        Assert.Equal(ApiRecordPacker.Pack(new RequestSample()), ApiBodyCipher.DecryptApi(first, Key));
-        Assert.Equal(ApiRecordPacker.Pack(new RequestSample()), ApiBodyCipher.DecryptApi(second, Key));
+        Assert.Equal(ApiRecordPacker.Pack(new RequestSample()), CryptUtility.DecryptApi(first, Key));
+        Assert.Equal(ApiRecordPacker.Pack(new RequestSample()), CryptUtility.DecryptApi(second, Key));
     }
 
     [Fact]
@@ -122,14 +122,14 @@ public sealed class ApiWireTests
     public void TheSessionHashAddsHashAndClientIdOnlyWhenBothAreSet(string hash, string clientId, bool suffixed)
     {
         var body = "Zm9vYmFy";
-        var expected = ApiBodyCipher.GetSha1Hash(suffixed ? body + hash + clientId : body);
+        var expected = CryptUtility.GetSha1Hash(suffixed ? body + hash + clientId : body);
         Assert.Equal(expected, ApiWire.SessionHash(body, hash, clientId));
         Assert.Matches("^[0-9a-f]{40}$", expected);
     }
 
     [Fact]
     public void Sha1IsLowerCaseHex() =>
-        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", ApiBodyCipher.GetSha1Hash("abc"));
+        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", CryptUtility.GetSha1Hash("abc"));
 
     [Theory]
     [InlineData(null)]
@@ -144,11 +144,11 @@ public sealed class ApiWireTests
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap("this is not base64 at all!!", Key));
         var otherKey = ApiWire.EncodeBody(new RequestSample(), "ZZ12Cd34Ef56Gh78");
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(otherKey, Key));
-        var notMsgPack = ApiBodyCipher.EncryptApi([0xc1], Key);
+        var notMsgPack = CryptUtility.EncryptApi([0xc1], Key);
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(notMsgPack, Key));
-        var notAMap = ApiBodyCipher.EncryptApi([0x93, 1, 2, 3], Key);
+        var notAMap = CryptUtility.EncryptApi([0x93, 1, 2, 3], Key);
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(notAMap, Key));
-        var truncated = ApiBodyCipher.EncryptApi([0x82, 0xa1, 0x41], Key);
+        var truncated = CryptUtility.EncryptApi([0x82, 0xa1, 0x41], Key);
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(truncated, Key));
     }
 

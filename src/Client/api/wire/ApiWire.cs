@@ -16,11 +16,11 @@ public static class ApiWire
 
     /// <summary>The body text of a request record.</summary>
     public static string EncodeBody(object record, string keyText) =>
-        ApiBodyCipher.EncryptApi(ApiRecordPacker.Pack(record), keyText);
+        CryptUtility.EncryptApi(ApiRecordPacker.Pack(record), keyText);
 
     /// <summary>SHA-1 of the body text, followed by hash and client id when both are non-empty.</summary>
     public static string SessionHash(string bodyText, string? hash, string? clientId) =>
-        ApiBodyCipher.GetSha1Hash(!string.IsNullOrEmpty(hash) && !string.IsNullOrEmpty(clientId) ? bodyText + hash + clientId : bodyText);
+        CryptUtility.GetSha1Hash(!string.IsNullOrEmpty(hash) && !string.IsNullOrEmpty(clientId) ? bodyText + hash + clientId : bodyText);
 
     /// <summary>Deciphers and decodes a body text into its top-level map.</summary>
     public static ApiMap DecodeMap(string? bodyText, string keyText)
@@ -28,11 +28,11 @@ public static class ApiWire
         byte[]? bytes;
         try
         {
-            bytes = ApiBodyCipher.DecryptApi(bodyText, keyText);
+            bytes = CryptUtility.DecryptApi(bodyText, keyText);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
         {
-            throw new ApiFormatException("The body is not base64", e);
+            throw new ApiFormatException("The body could not be deciphered", e);
         }
 
         if (bytes is null) throw new ApiFormatException("The body could not be deciphered");
@@ -60,7 +60,7 @@ public static class ApiWire
         var map = new ApiMap(3).Add(InfoKey, ToMap(info));
         if (setInfo is not null) map.Add(SetInfoKey, ToMap(setInfo));
         if (payload is not null) map.Add(ResponseBase.PayloadKey(payload.GetType()), ToMap(payload));
-        return ApiBodyCipher.EncryptApi(ApiRecordPacker.Pack(map), keyText);
+        return CryptUtility.EncryptApi(ApiRecordPacker.Pack(map), keyText);
     }
 
     static ApiMap ToMap(object record)
