@@ -31,6 +31,8 @@ internal sealed class HttpExchange
 
     public int State => _state;
     public int StatusCode { get; private set; }
+    /// <summary>The address that answered, after redirects.</summary>
+    public Uri? FinalUri { get; private set; }
     public string? ReasonPhrase { get; private set; }
     public Dictionary<string, string>? ResponseHeaders { get; private set; }
     /// <summary>Announced body length, -1 while unknown.</summary>
@@ -112,6 +114,7 @@ internal sealed class HttpExchange
                     continue;
                 }
                 _cts.CancelAfter(Timeout.InfiniteTimeSpan);
+                FinalUri = uri;
                 PublishHeaders(response);
                 var sink = SinkFactory(status, ContentLength);
                 Sink = sink;
@@ -199,6 +202,7 @@ internal sealed class HttpExchange
         await using (file)
         {
             ResponseHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            FinalUri = Uri;
             ContentLength = file.Length;
             _state = StateHeaders;
             var sink = SinkFactory(0, file.Length);

@@ -70,6 +70,9 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
 
     public ulong DownloadedBytes { get; private set; }
 
+    /// <summary>The address that answered (after redirects), once the answer's headers are in.</summary>
+    public Uri? ResponseUrl => _headersDelivered ? _exchange!.FinalUri : null;
+
     public float DownloadProgress
     {
         get
