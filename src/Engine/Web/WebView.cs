@@ -188,22 +188,31 @@ public sealed class WebView : Behaviour, IScreenInspector
             LoadCompleted?.Invoke(this, false, error);
             return;
         }
-        _pageUrl = page.ResponseUrl ?? _pageUrl;
+        WebPage parsed;
         try
         {
-            Page = WebPage.Parse(handler.Content);
+            parsed = WebPage.Parse(handler.Content);
         }
         catch (Exception e)
         {
             // The reader is bounded, but a page must never take the game down with it.
             Log.Exception(e);
-            Page = new WebPage();
+            parsed = new WebPage();
         }
+        var url = page.ResponseUrl ?? _pageUrl!;
         page.Dispose();
-        ScrollOffset = 0f;
-        Relayout();
+        Display(parsed, url);
         LoadImages();
         LoadCompleted?.Invoke(this, true, "");
+    }
+
+    /// <summary>Shows a read page as if it had been loaded from the address.</summary>
+    internal void Display(WebPage page, Uri url)
+    {
+        _pageUrl = url;
+        Page = page;
+        ScrollOffset = 0f;
+        Relayout();
     }
 
     void Relayout()

@@ -25,6 +25,7 @@ public sealed class WebViewTests : IAsyncLifetime
             </body></html>
             """,
         "/help/index.html" => "<h1>ヘルプ</h1><p>よくある質問</p>",
+        "/huge" => "<h1>大きいページ</h1>" + string.Concat(Enumerable.Repeat("<p>繰り返しの段落です。</p>", 200_000)),
         "/long" => string.Concat(Enumerable.Range(0, 200).Select(i => "<p>段落 " + i + "</p>")),
         _ => "",
     };
@@ -149,6 +150,18 @@ public sealed class WebViewTests : IAsyncLifetime
         Assert.True(_view.IsShowing);
         _view.Hide();
         Assert.Null(_host.FindText("よくある質問"));
+    }
+
+    [Fact]
+    public void An_oversized_page_is_cut_at_its_bound_and_still_shown()
+    {
+        Load(_server.Url("/huge"));
+        _view.Show();
+        _host.Step();
+
+        Assert.Equal("complete", _events[^1]);
+        Assert.True(_view.Page!.Truncated);
+        Assert.NotNull(_host.FindText("大きいページ"));
     }
 
     [Fact]

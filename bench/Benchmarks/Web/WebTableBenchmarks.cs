@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Web;
+
+namespace Benchmarks.Web;
+
+/// <summary>
+/// One frame of a shown page holding a laid-out 1,000-row table while it scrolls: culling the runs on screen and
+/// placing each in screen space, which is what drawing does per frame. Must allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class WebTableBenchmarks
+{
+    HeadlessHost _host = null!;
+    WebView _view = null!;
+    float _direction = 7f;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        var rows = string.Concat(Enumerable.Range(0, 1000).Select(i => $"<tr><td>SSR {i}</td><td>{i % 7}.{i % 10}%</td><td><a href=\"gameapp://gacha?id={i}\">詳細</a></td></tr>"));
+        var page = WebPage.Parse("<h1>提供割合</h1><table><tr><th>レア</th><th>確率</th><th></th></tr>" + rows + "</table>");
+        _view = new SceneObject("WebView").AddComponent<WebView>();
+        _view.Display(page, new Uri("http://127.0.0.1/gacha/index/1"));
+        _view.Show();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public float DrawFrame()
+    {
+        if (_view.ScrollOffset >= _view.Layout!.ContentHeight - _view.ViewRect.Height || _view.ScrollOffset <= 0f && _direction < 0f) _direction = -_direction;
+        _view.ScrollBy(_direction);
+        var sum = 0f;
+        foreach (var run in _view.VisibleRuns())
+        {
+            var rect = _view.ScreenRectOf(run);
+            sum += rect.X + rect.Y + run.Text.Length;
+        }
+        return sum;
+    }
+}
