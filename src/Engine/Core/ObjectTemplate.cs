@@ -195,6 +195,10 @@ public static class ObjectTemplate
             {
                 result = ReadColor(v);
             }
+            else if (t == typeof(KeyedCurve))
+            {
+                result = v.ValueKind == JsonValueKind.Null ? null : KeyedCurve.FromJson(v);
+            }
             else
             {
                 return false;
