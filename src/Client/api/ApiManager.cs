@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// The single way into the game server: flushes the behaviour log when due, serialises, enciphers and signs a request,
+/// queues it, reads the answer's status block, merges its state delta, checks the error code and the master tag, reads
+/// the payload and calls back. Every caller hears exactly one final outcome per call: a resend or a token renewal is
+/// followed through before the caller is told, and a failure the caller has no callback for is shown in a dialog.
+/// </summary>
+public sealed partial class ApiManager : Singleton<ApiManager>
+{
+    /// <summary>The code error callbacks get when the pipeline itself ended the call.</summary>
+    public const int InfoCodeErrorFatalStatus = -1;
+
+    public const int ServerRetryLimit = 5;
+
+    string _formatExtension = "";
+    int _serverRetryLimitCounter;
+
+    public override bool IsDontDestory() => true;
+
+    /// <summary>The start-up shows its own progress view, so the transport shows no overlay.</summary>
+    public bool IsShowingPartialDownloadProgress { get; set; }
+
+    /// <summary>The server check reported the review host.</summary>
+    public bool IsReview { get; set; }
+
+    /// <summary>The server's information dialog is open.</summary>
+    public bool IsOpeningErrorDialog { get; private set; }
+
+    public bool IsDialogError => ApiPlayerState.Info.Status == (int)ApiStatusEnum.InfoStatusType.ErrorDialog;
+
+    public static bool IsMsgPackConnection => true;
+
+    protected override void OnInitialize()
+    {
+        _formatExtension = "";
+        IsShowingPartialDownloadProgress = false;
+    }
+
+    /// <summary>Sends one request and waits until its outcome has been handed to the callbacks.</summary>
+    public IEnumerator CallApiEnumerator<TRequest, TResponse>(TRequest? request, Action<TResponse>? success, Action<int>? error)
+        where TRequest : RequestBase, new()
+        where TResponse : ResponseBase
+    {
+        request ??= new TRequest();
+        var path = request.GetUrl();
+        if (TransitionLogUtility.IsNeedCallLogApi()
+            && !path.Contains(RequestManageCheck.Url, StringComparison.Ordinal)
+            && !path.Contains(RequestManageRegist.Url, StringComparison.Ordinal)
+            && !path.Contains(RequestHomeLogin.Url, StringComparison.Ordinal))
+        {
+            yield return TransitionLogUtility.CallLogEnumerator();
+        }
+
+        var url = ApiPlayerState.ServerData.ApiServerUrl + path + _formatExtension;
+        var body = ConvertRequest(request);
+        var call = new ApiCall<TResponse>(request, success, error);
+        yield return ApiRequestEnumerator(url, body, call);
+        while (!call.IsFinished) yield return null;
+    }
+
+    /// <summary>Starts the call on the manager and returns at once.</summary>
+    public void CallApi<TRequest, TResponse>(TRequest? request, Action<TResponse>? success, Action<int>? error)
+        where TRequest : RequestBase, new()
+        where TResponse : ResponseBase =>
+        StartRoutine(CallApiEnumerator(request, success, error));
+
+    /// <summary>The record as the server reads it (always MessagePack).</summary>
+    public static byte[] ConvertRequest(RequestBase request) => ApiRecordPacker.Pack(request);
+
+    /// <summary>The session suffix: the registration's hash and client id, when both are known.</summary>
+    public static string RequestCommonHeader()
+    {
+        var clientId = ApiPlayerState.ClientId;
+        var hash = ApiPlayerState.Hash;
+        return !string.IsNullOrEmpty(clientId) && !string.IsNullOrEmpty(hash) ? hash + clientId : "";
+    }
+
+    /// <summary>Restarts sending of the request queue (the retry button).</summary>
+    public void Retry()
+    {
+        Log.Info("Call Retry() Queue.count:" + HttpClientManager.Instance.CountHttpDataQueue());
+        StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(null));
+    }
+
+    public void GoTitle() => TransitionManager.Instance.RequestTitle();
+
+    public void GoRoom() => TransitionManager.Instance.RequestRoom();
+
+    /// <summary>Replaces the server addresses with the built-in ones; the argument is not used.</summary>
+    public void SetNetworkAddress(string? serverName)
+    {
+        var host = ApiServerEnvironment.ApiHostRoot;
+        ApiPlayerState.ServerData = new ServerAddresses
+        {
+            ApiServerUrl = host + "/main/api",
+            MasterDataServerUrl = ApiServerEnvironment.MasterHostRoot,
+            WebViewServerUrl = host + "/main/api/webview",
+        };
+    }
+
+    /// <summary>Resends a job with fresh session headers; its answer reaches the same handler as the first send.</summary>
+    public void RecallApiRequest(HttpClientData job)
+    {
+        var request = job.Request;
+        var body = request.GetContentString();
+        request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(body + RequestCommonHeader()));
+        request.SetHeader(NetworkConst.AdditionalHeaderUnique, ApiPlayerState.PlayerToken);
+        request.SetHeader(NetworkConst.AdditionalHeaderCode, ApiPlayerState.PlayerDataPlayerCode ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
+        request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, ApiPlayerState.Info.OnetimeToken ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
+        StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(new HttpClientData(job)));
+    }
+
+    IEnumerator ApiRequestEnumerator(string url, byte[] body, IApiCall call)
+    {
+        var bodyText = CryptUtility.EncryptApi(body, NetworkConst.CryptKey);
+        var request = new HttpClientRequest(url);
+        request.SetHeader("Content-Type", "text/plain");
+        request.SetHeader(NetworkConst.AdditionalHeaderApplicationVersion, ApiClientFacts.AppVersion);
+        request.SetHeader(NetworkConst.AdditionalHeaderOsType, ApiClientFacts.OsString);
+        request.SetHeader(NetworkConst.AdditionalHeaderModelName, ApiClientFacts.ModelName);
+        request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(bodyText + RequestCommonHeader()));
+        request.SetHeader(NetworkConst.AdditionalHeaderUnique, ApiPlayerState.PlayerToken);
+        request.SetHeader(NetworkConst.AdditionalHeaderCode, ApiPlayerState.PermanentPlayerCode ?? "");
+        if (PlinxManager.Instance.IsCalledPlinxInit) request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, ApiPlayerState.Info.OnetimeToken ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
+        request.SetContentString(bodyText);
+        request.SetMethodPost();
+
+        var job = new HttpClientData(request, null, call.OnAnswer, OnTransportFailure);
+        yield return StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(job));
+    }
+
+    static string DeviceUnixMilliseconds() =>
+        DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+
+    static void OnTransportFailure(HttpClientData job)
+    {
+        var response = job.Response;
+        if (response?.HttpError is { Error: not null } transportError)
+        {
+            NetworkErrorDialogUtility.ErrorDialog(transportError, NetworkErrorDialogUtility.DialogType.Retry, null);
+            return;
+        }
+
+        var text = job.Request.GetUrl() + " HTTP Status:" + response?.GetStatusCode() + ":" + response?.ToString();
+        Log.Info("[Dialog] Retry URL:" + text);
+        Log.Error("[SERVER ERROR] URL:" + text);
+        NetworkErrorDialogUtility.RetryDialog(ApiText.Get("ConnectionErrorDialog_Title"), ApiText.Get("ConnectionErrorDialog_Body"), null);
+    }
+
+    /// <summary>The decoded answer, or null after the format error has been logged and reported.</summary>
+    internal static ApiMap? GetResponseData(HttpClientData job, Action<Exception>? onException)
+    {
+        var text = job.Response?.ContentToString();
+        try
+        {
+            return ApiWire.DecodeMap(text, NetworkConst.CryptKey);
+        }
+        catch (ApiFormatException e)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "API Response Format Error : \n{0}\n{1}", e.Message, text));
+            onException?.Invoke(e);
+            return null;
+        }
+    }
+
+    /// <summary>The value of the first entry whose key equals the name, or null.</summary>
+    public static object? AnalyzeEachResponse(ApiMap answer, string key) => answer.TryFind(key, out var value) ? value : null;
+
+    /// <summary>Reads a value into a new record; a failure is logged, leads to the title and gives false.</summary>
+    public static bool TryUnpack<T>(object? data, out T? record) where T : class
+    {
+        try
+        {
+            record = ApiRecordUnpacker.Unpack<T>(data);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidCastException or OverflowException or FormatException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error("[Unpack] Exception" + e.Message);
+            Dbg.Error("[Unpack] Exception" + e.Message);
+            NetworkErrorDialogUtility.GoTitleDialog("", "");
+            record = null;
+            return false;
+        }
+    }
+}

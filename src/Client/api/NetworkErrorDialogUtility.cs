@@ -1,0 +1,170 @@
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// The dialogs through which a failed call tells the player what happened and offers the way on: try again, back to
+/// the title or the home room, the server's information, maintenance, or an update. Each is queued on the error layer
+/// with one footer button; the button's action runs once the dialog has finished closing.
+/// </summary>
+public static class NetworkErrorDialogUtility
+{
+    public enum DialogType
+    {
+        GoTitle = 0,
+        Retry = 1,
+    }
+
+    const string ButtonSound = "weak enter";
+
+    /// <summary>Logs the error, then opens the retry or go-to-title dialog with the default texts.</summary>
+    public static void ErrorDialog(object? error, DialogType type, Action? action)
+    {
+        Dbg.Error(error switch
+        {
+            HttpClientError http => "[ErrorDialog] HttpClientError ErrorCode[" + http.GetErrorCode() + "] ErrorDescription[" + http.GetErrorDescription() + "]",
+            Plinx.DTO.Error sdk => "[ErrorDialog] Plinx.DTO.Error message[" + sdk.message + "] domain[" + sdk.domain + "] code[" + sdk.code + "]",
+            Info info => "[ErrorDialog] Info Message[" + info.Message + "] Mutter[" + info.Mutter + "]",
+            _ => "[ErrorDialog] unknown",
+        });
+        switch (type)
+        {
+            case DialogType.Retry:
+                RetryDialog(ApiText.Get("ErrorDialog_Retry_Title"), ApiText.Get("ErrorDialog_Retry_Body"), action);
+                break;
+            case DialogType.GoTitle:
+                GoTitleDialog(ApiText.Get("ErrorDialog_GoTitle_Title"), ApiText.Get("ErrorDialog_GoTitle_Body"));
+                break;
+        }
+    }
+
+    /// <summary>Double text; after closing, the retry action when given, else the request queue restarts.</summary>
+    public static void RetryDialog(string title, string message, Action? retryAction) =>
+        OpenDouble(title, message, "DialogButton_Retry", retryAction ?? (() => ApiManager.Instance.Retry()));
+
+    public static void GoTitleDialog(string? title, string? message)
+    {
+        if (string.IsNullOrEmpty(title) && string.IsNullOrEmpty(message))
+        {
+            title = ApiText.Get("ErrorDialog_GoTitle_Title");
+            message = ApiText.Get("ErrorDialog_GoTitle_Body");
+        }
+
+        OpenSingleOrDoubleDialog(title, message, "DialogButton_Title", () => ApiManager.Instance.GoTitle());
+    }
+
+    public static void GoRoomDialog(string? title, string? message)
+    {
+        if (string.IsNullOrEmpty(title) && string.IsNullOrEmpty(message))
+        {
+            title = ApiText.Get("ErrorDialog_GoRoom_Title");
+            message = ApiText.Get("ErrorDialog_GoRoom_Body");
+        }
+
+        OpenSingleOrDoubleDialog(title, message, "DialogButton_Room", () => ApiManager.Instance.GoRoom());
+    }
+
+    /// <summary>The server's information; the blocking overlay is emptied first so the player can read and close it.</summary>
+    public static void InformationDialog(string? title, string? message, Action? onEndCloseOut)
+    {
+        BlockingManager.Instance.ClearBlocking();
+        OpenSingleOrDoubleDialog(title, message, "DialogButton_Ok", onEndCloseOut);
+    }
+
+    /// <summary>
+    /// During the start-up calls the player stays on the title (the button opens the official page); for any later call
+    /// closing the dialog leads to the title.
+    /// </summary>
+    public static void MaintenanceDialog(string url, string? message)
+    {
+        var duringStartUp = url.Contains(RequestManageCheck.Url, StringComparison.Ordinal)
+            || url.Contains(RequestManageRegist.Url, StringComparison.Ordinal)
+            || url.Contains(RequestHomeLogin.Url, StringComparison.Ordinal);
+        OpenSingle(new SingleTextDialogModel
+        {
+            Text = message ?? "",
+            ButtonText = ApiText.Get(duringStartUp ? "MaintenanceDialog_OfficialSiteButton" : "DialogButton_Title"),
+            ButtonSound = ButtonSound,
+            IsCloseButtonShown = duringStartUp,
+        }, presenter =>
+        {
+            presenter.Model.ButtonListener = () =>
+            {
+                if (duringStartUp) ApiExternalPages.Open(ApiBuildSettings.OfficialSiteUrl);
+                presenter.Close();
+            };
+            presenter.Model.CloseListener = presenter.Close;
+            if (!duringStartUp) presenter.OnEndCloseOut = () => ApiManager.Instance.GoTitle();
+        });
+    }
+
+    /// <summary>Cannot be dismissed: its button opens the store page and the dialog stays.</summary>
+    public static void ForceUpdateDialog()
+    {
+        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ApiText.Get("ForceUpdateDialog_Text"), ApiText.Get("ForceUpdateDialog_Android_Text"));
+        OpenSingle(new SingleTextDialogModel
+        {
+            Text = text,
+            ButtonText = ApiText.Get("ForceUpdateDialog_Button"),
+            ButtonSound = ButtonSound,
+            ButtonListener = () => ApiExternalPages.Open(ApiBuildSettings.StorePageUrl),
+        }, null);
+    }
+
+    /// <summary>One non-empty text: a single-text dialog; both or neither: a double-text dialog. No close button.</summary>
+    public static void OpenSingleOrDoubleDialog(string? title, string? message, string buttonKey, Action? buttonAction)
+    {
+        var hasTitle = !string.IsNullOrEmpty(title);
+        var hasMessage = !string.IsNullOrEmpty(message);
+        if (hasTitle != hasMessage)
+        {
+            OpenSingle(new SingleTextDialogModel { Text = hasTitle ? title! : message!, ButtonText = ApiText.Get(buttonKey), ButtonSound = ButtonSound },
+                presenter => WireClose(presenter, presenter.Model.ButtonListener = presenter.Close, buttonAction));
+            return;
+        }
+
+        OpenDouble(title ?? "", message ?? "", buttonKey, buttonAction);
+    }
+
+    static void OpenDouble(string main, string sub, string buttonKey, Action? afterClose)
+    {
+        var routine = ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+        {
+            presenter.SetModel(new DoubleTextDialogModel { MainText = main, SubText = sub, ButtonText = ApiText.Get(buttonKey), ButtonSound = ButtonSound });
+            WireClose(presenter, presenter.Model.ButtonListener = presenter.Close, afterClose);
+        });
+        ErrorDialogManager.Instance.Run(routine);
+    }
+
+    static void OpenSingle(SingleTextDialogModel model, Action<SingleTextDialogPresenter>? setUp)
+    {
+        var routine = ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
+        {
+            presenter.SetModel(model);
+            setUp?.Invoke(presenter);
+        });
+        ErrorDialogManager.Instance.Run(routine);
+    }
+
+    static void WireClose(DialogPresenterBase presenter, Action _, Action? afterClose) => presenter.OnEndCloseOut = afterClose;
+}
+
+/// <summary>Opens an outside page (the store, the official site). (Least form until the device bridges land: logs it.)</summary>
+public static class ApiExternalPages
+{
+    public static event Action<string>? Opened;
+
+    public static void Open(string url)
+    {
+        Log.Info("[OpenURL] " + url);
+        Opened?.Invoke(url);
+    }
+}
+
+/// <summary>Dialog texts by localisation key. (Least form until the UI kit's tables land: the key itself.)</summary>
+public static class ApiText
+{
+    public static Func<string, string> Lookup { get; set; } = static key => key;
+
+    public static string Get(string key) => Lookup(key);
+}
