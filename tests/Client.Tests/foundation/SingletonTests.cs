@@ -72,7 +72,7 @@ public sealed class SingletonTests : FoundationTest
         Assert.Same(group, b.Transform.Parent);
         Assert.Equal("DataModel", group.SceneObject.Name);
         Assert.Equal("Singleton(DontDestroy)", group.Parent!.SceneObject.Name);
-        Assert.Equal(SceneManager.PersistentSceneName, a.SceneObject.Scene!.Name);
+        Assert.Equal(Engine.Core.SceneManager.PersistentSceneName, a.SceneObject.Scene!.Name);
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class PathTests : FoundationTest
         Assert.Null(c.Parent.Parent.Parent);
 
         Assert.Same(c, HierarchyUtility.FindOrCreateTransform("A/B/C"));
-        Assert.Single(SceneManager.ActiveScene.GetRootObjects());
+        Assert.Single(Engine.Core.SceneManager.ActiveScene.GetRootObjects());
         Assert.Null(HierarchyUtility.FindOrCreateTransform(""));
     }
 

@@ -1,0 +1,147 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>A timeline of routines run as one routine: inserted steps start in parallel at their offsets (scaled
+/// seconds from the start), appended steps run one after another once every inserted step has ended.</summary>
+public sealed partial class RoutineSequence
+{
+    readonly Behaviour _owner;
+    readonly List<InsertedEnumerator> _insertedEnumerators = new();
+    readonly List<IEnumerator> _appendedEnumerators = new();
+    readonly List<Routine?> _routines = new();
+    readonly List<RoutineSequence?> _sequences = new();
+
+    public RoutineSequence(Behaviour owner) => _owner = owner;
+
+    public event Action? OnCompletedAction;
+
+    public bool IsComplete { get; private set; }
+
+    public RoutineSequence Insert(float atPosition, IEnumerator enumerator)
+    {
+        _insertedEnumerators.Add(new InsertedEnumerator(atPosition, enumerator));
+        return this;
+    }
+
+    public RoutineSequence InsertCallback(float atPosition, Action callback) => Insert(atPosition, CallbackStep(callback));
+
+    public RoutineSequence InsertSequence(float atPosition, RoutineSequence sequence)
+    {
+        _sequences.Add(sequence);
+        return Insert(atPosition, sequence.GetEnumerator());
+    }
+
+    public RoutineSequence Append(IEnumerator enumerator)
+    {
+        _appendedEnumerators.Add(enumerator);
+        return this;
+    }
+
+    public RoutineSequence AppendCallback(Action callback) => Append(CallbackStep(callback));
+
+    public RoutineSequence AppendSequence(RoutineSequence sequence)
+    {
+        _sequences.Add(sequence);
+        return Append(sequence.GetEnumerator());
+    }
+
+    public RoutineSequence AppendInterval(float seconds) => Append(IntervalStep(seconds));
+
+    /// <summary>Runs the action at the end; at once when the sequence is already complete.</summary>
+    public RoutineSequence OnCompleted(Action? action)
+    {
+        if (IsComplete)
+        {
+            SystemUtility.SafeCall(action);
+        }
+        else
+        {
+            OnCompletedAction += action;
+        }
+
+        return this;
+    }
+
+    /// <summary>The main routine, not started.</summary>
+    public IEnumerator GetEnumerator()
+    {
+        var running = _insertedEnumerators.Count;
+        foreach (var inserted in _insertedEnumerators)
+        {
+            _routines.Add(_owner.StartRoutine(inserted.GetEnumerator(() => running--)));
+        }
+
+        while (running > 0)
+        {
+            yield return null;
+        }
+
+        foreach (var appended in _appendedEnumerators)
+        {
+            yield return appended;
+        }
+
+        OnCompletedAction?.Invoke();
+        IsComplete = true;
+    }
+
+    public Routine Play()
+    {
+        IsComplete = false;
+        var routine = _owner.StartRoutine(GetEnumerator());
+        _routines.Add(routine);
+        return routine;
+    }
+
+    /// <summary>Stops everything this sequence and its nested sequences started; completion callbacks do not
+    /// run. Tweens already playing are left alone.</summary>
+    public void Stop()
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine is not null)
+            {
+                _owner.StopRoutine(routine);
+            }
+        }
+
+        foreach (var sequence in _sequences)
+        {
+            sequence?.Stop();
+        }
+
+        _routines.Clear();
+        _sequences.Clear();
+        IsComplete = true;
+    }
+
+    static IEnumerator CallbackStep(Action callback)
+    {
+        callback();
+        yield break;
+    }
+
+    static IEnumerator IntervalStep(float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+    }
+
+    sealed class InsertedEnumerator(float atPosition, IEnumerator enumerator)
+    {
+        readonly float _atPosition = atPosition;
+        readonly IEnumerator _enumerator = enumerator;
+
+        public IEnumerator GetEnumerator(Action? callback)
+        {
+            if (_atPosition > 0)
+            {
+                yield return new WaitSeconds(_atPosition);
+            }
+
+            yield return _enumerator;
+            callback?.Invoke();
+        }
+    }
+}
