@@ -482,11 +482,12 @@ public abstract class Tween
             return LoopCount - 1;
         }
 
-        var c = Math.Floor(position / DurationCore);
+        // A loop of N frame steps ends on step N, not one step later for a rounding error.
+        var c = Math.Floor((position + Epsilon) / DurationCore);
         return c >= int.MaxValue ? int.MaxValue - 1 : (int)c;
     }
 
-    double LocalAt(double position, int cycle) => DurationCore <= 0 ? 0 : position - (cycle * DurationCore);
+    double LocalAt(double position, int cycle) => DurationCore <= 0 ? 0 : Math.Max(0, position - (cycle * DurationCore));
 
     /// <summary>The eased fraction of one loop for an elapsed fraction.</summary>
     internal float EaseAt(float fraction) => CurveCore is { } curve ? curve.Evaluate(fraction) : Easing.Evaluate(EaseCore, fraction);
