@@ -1,0 +1,53 @@
+using BenchmarkDotNet.Attributes;
+using Velmo;
+
+namespace Benchmarks.Api;
+
+/// <summary>
+/// One login answer end to end: the server's side packs and enciphers it, the client's deciphers, decodes and reads
+/// it into its records.
+/// </summary>
+[MemoryDiagnoser]
+public class ApiLoginResponseBenchmark
+{
+    const string Key = "Ab12Cd34Ef56Gh78";
+    Info _info = null!;
+    ApiMap _setInfo = null!;
+    ResponseHomeLogin _login = null!;
+    string _body = "";
+
+    [Params(10, 500)]
+    public int Entries { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _info = new Info { Status = 0, Code = 0, Time = 1_700_000_000, Message = "", Mutter = "", ClientMasterTag = "tag-1", OnetimeToken = "0123456789abcdef" };
+        var figures = new List<ApiMap>();
+        for (var i = 0; i < Entries; i++)
+            figures.Add(new ApiMap().Add("PlayerFigureId", "pf-" + i).Add("FigureId", 1000 + i).Add("Level", i % 80).Add("Exp", i * 37).Add("ProtectFlg", i & 1).Add("CreatedAt", 1_700_000_000 + i));
+        _setInfo = new ApiMap().Add("FigureList", figures);
+        var schedules = new List<BirthdayMissionScheduleInfo?>();
+        for (var i = 0; i < Entries; i++) schedules.Add(new BirthdayMissionScheduleInfo { CharacterId = i, StartTime = 1_700_000_000, EndTime = 1_700_086_400, CloseTime = 1_700_172_800 });
+        _login = new ResponseHomeLogin { BirthdayMissionScheduleList = schedules, OpeningAppealIdList = [.. Enumerable.Range(0, Entries)] };
+        _body = ApiWire.EncodeAnswer(_info, _setInfo, _login, Key);
+    }
+
+    [Benchmark]
+    public string SerialiseAndEncipher() => ApiWire.EncodeAnswer(_info, _setInfo, _login, Key);
+
+    [Benchmark]
+    public ResponseHomeLogin? DecipherAndParse() => Parse(_body);
+
+    [Benchmark]
+    public ResponseHomeLogin? RoundTrip() => Parse(ApiWire.EncodeAnswer(_info, _setInfo, _login, Key));
+
+    static ResponseHomeLogin? Parse(string body)
+    {
+        var answer = ApiWire.DecodeMap(body, Key);
+        answer.TryFind(ApiWire.InfoKey, out var info);
+        ApiRecordUnpacker.Unpack<Info>(info);
+        answer.TryFind("HomeLogin", out var payload);
+        return ApiRecordUnpacker.Unpack<ResponseHomeLogin>(payload);
+    }
+}

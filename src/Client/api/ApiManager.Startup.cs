@@ -1,0 +1,165 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+public sealed partial class ApiManager
+{
+    const int StartupSteps = 6;
+
+    /// <summary>The start-up sequence behind its progress view; callback(true) after success, (false) after a failed step.</summary>
+    public IEnumerator StartApplicationEnumerator(Action<bool>? callback)
+    {
+        BlockingManager.Instance.ShowBlocking();
+        IsShowingPartialDownloadProgress = true;
+        var presenter = PartialDownloadManager.Instance.ShowPartialDownload();
+        var result = false;
+        yield return StartApplicationPartialDownloadEnumerator(presenter, ok => result = ok);
+        BlockingManager.Instance.HideBlocking();
+        IsShowingPartialDownloadProgress = false;
+        PartialDownloadManager.Instance.HidePartialDownload();
+
+        var recovered = PurchaseManager.Instance.RecoveryCrystalSum;
+        if (recovered >= 1) PurchaseManager.Instance.OpenRecoveryCrystalDialog(recovered, () => SystemUtility.SafeCall(callback, result));
+        else SystemUtility.SafeCall(callback, result);
+    }
+
+    /// <summary>The steps themselves, in their fixed order, reporting progress of six steps.</summary>
+    public IEnumerator StartApplicationPartialDownloadEnumerator(PartialDownloadPresenter presenter, Action<bool>? callback)
+    {
+        var progress = 0;
+        void Advance() => presenter.SetProgress(++progress, StartupSteps);
+
+        presenter.SetProgress(0, StartupSteps);
+        SetNetworkAddress(null);
+        var isOk = true;
+
+        Log.Info("[App Start] Request ManageCheck");
+        yield return ManageApiUtility.RequestManageCheckEnumerator(ok => isOk = ok);
+        if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
+
+        Log.Info("[App Start] Plinx Init");
+        Advance();
+        yield return PlinxManager.Instance.PlinxBaseInitEnumerator(ok => isOk = ok);
+        if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
+
+        var expired = false;
+        if (string.IsNullOrEmpty(PlinxBase.UserToken))
+        {
+            Log.Info("[App Start] Plinx UserToken[NullOrEmpty]");
+            Log.Info("[App Start] Plinx Create UserToken");
+            Advance();
+            yield return PlinxManager.Instance.PlinxBaseCreateUserTokenEnumerator(ok => isOk = ok);
+            if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
+            Log.Info("[App Start] user token created");
+            WrennManager.Instance.SendRegistMemberLTV();
+        }
+        else
+        {
+            Log.Info("[App Start] Plinx Check UserToken");
+            Advance();
+            var userNotFound = false;
+            yield return PlinxManager.Instance.PlinxBaseCheckUserTokenEnumerator(
+                () => isOk = true,
+                _ => isOk = false,
+                () => { isOk = false; expired = true; },
+                () => { isOk = false; userNotFound = true; });
+            if (userNotFound)
+            {
+                UserDataUtility.Delete(() =>
+                {
+                    Log.Info("[Dialog] 引き継ぎ完了のためユーザ初期化");
+                    NetworkErrorDialogUtility.GoTitleDialog(ApiText.Get("MigrationErrorDialog_UserNotFound_Title"), ApiText.Get("MigrationErrorDialog_UserNotFound_Body"));
+                });
+            }
+
+            if (!isOk && !expired) { SystemUtility.SafeCall(callback, false); yield break; }
+        }
+
+        if (expired)
+        {
+            Log.Info("[App Start] Plinx Reset UserToken");
+            yield return PlinxManager.Instance.PlinxBaseResetUserTokenEnumerator(ok => isOk = ok);
+            if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
+            Log.Info("[App Start] user token reset");
+        }
+
+        Log.Info("[App Start] Request ManageRegist");
+        PurchaseManager.Instance.ProductArray = null;
+        PlinxManager.Instance.PlinxBaseInitServersidePurchase();
+        Advance();
+        yield return ManageApiUtility.RequestManageRegistEnumerator(() => isOk = true, () => isOk = false);
+        if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
+
+        Log.Info("[App Start] MasterData Update");
+        VelmoVessaManager.Instance.SetUp();
+        Advance();
+        yield return MasterDataDownloadManager.MasterUpdateEnumerator(ok => isOk = ok);
+        if (!isOk)
+        {
+            Dbg.Error("MasterData 展開エラー");
+            Log.Error("MasterData 展開エラー");
+            NetworkErrorDialogUtility.GoTitleDialog("", "");
+            SystemUtility.SafeCall(callback, false);
+            yield break;
+        }
+
+        Log.Info("[App Start] InitVessaAndDownload");
+        Advance();
+        yield return StartVessaDbUpdateEnumerator(null);
+
+        Log.Info("[App Start] CreateCsvDictionaryEnumerator");
+        yield return SoundResourceDictionary.CreateCsvDictionaryEnumerator();
+
+        Log.Info("[App Start] RequestHomeLogin");
+        yield return HomeApiUtility.RequestHomeLoginEnumerator(() => isOk = true, () => isOk = false);
+        if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
+
+        yield return PurchaseManager.Instance.RecoverProductsEnumerator();
+
+        Advance();
+        Log.Info("[App Start] Call callback");
+        SystemUtility.SafeCall(callback, true);
+        Log.Info("[App Start] Call callback End");
+    }
+
+    /// <summary>Brings the asset database up to date; unused cached assets are deleted whatever the update reports.</summary>
+    public IEnumerator StartVessaDbUpdateEnumerator(Action? onComplete)
+    {
+        var complete = false;
+        VelmoVessaManager.Instance.StartDbUpdate(_ =>
+        {
+            VelmoVessaManager.Instance.DeleteAllUnused();
+            complete = true;
+        }, false);
+        while (!complete) yield return null;
+        SystemUtility.SafeCall(onComplete);
+    }
+
+    /// <summary>The first asset download of the download screen, when one is due.</summary>
+    public IEnumerator DownloadVessaEnumerator(Action? onComplete)
+    {
+        var complete = false;
+        var hidingFrontLoading = false;
+        var downloads = DownloadManager.Instance;
+        if (downloads.IsNeedFirstDownload)
+        {
+            downloads.Initialize(() =>
+            {
+                StartRoutine(LoadingManager.Instance.HideFrontLoading());
+                hidingFrontLoading = true;
+                downloads.Show();
+                downloads.StartFirstDownload(() => complete = true);
+            });
+        }
+        else
+        {
+            complete = true;
+        }
+
+        while (!complete) yield return null;
+        if (hidingFrontLoading)
+            while (LoadingManager.Instance.IsFrontLoadingShowing) yield return null;
+        SystemUtility.SafeCall(onComplete);
+    }
+}

@@ -1,0 +1,116 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Http;
+using Velmo;
+
+namespace Client.Tests.Api;
+
+/// <summary>The start-up call sequence against a loopback game server.</summary>
+public sealed class StartupSequenceTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+    readonly LoopbackGameServer _server = new();
+    bool? _result;
+
+    public StartupSequenceTests()
+    {
+        ApiServerEnvironment.UseSandbox(_server.Root);
+        _server.Handler = r => r.Path switch
+        {
+            "/main/api/manage/check" => new Reply.Answer(new Info(), null, new ResponseManageCheck()),
+            "/main/api/manage/regist" => new Reply.Answer(new Info { ClientMasterTag = "m1" }, null,
+                new ResponseManageRegist { ClientId = "c", Hash = "h", PlayerToken = "p", PlayerCode = "PC" }),
+            _ => new Reply.Answer(new Info { ClientMasterTag = "m1" }, null, new ResponseHomeLogin { OpeningAppealIdList = [3] }),
+        };
+    }
+
+    public void Dispose()
+    {
+        ApiServerEnvironment.UseProduction();
+        _server.Dispose();
+        _host.Dispose();
+    }
+
+    void Run()
+    {
+        var routine = Routines.Run(ApiManager.Instance.StartApplicationEnumerator(ok => _result = ok));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!routine.IsDone)
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException();
+            _host.Step();
+            HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(5));
+        }
+    }
+
+    [Fact]
+    public void AFullRunCallsInOrderAndShowsEverySixthOfProgress()
+    {
+        Run();
+        Assert.True(_result);
+        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
+        Assert.Equal("m1", ApiPlayerState.MasterTag);
+        Assert.Equal("p", ApiPlayerState.PlayerToken);
+        Assert.Equal([3], ApiPlayerState.Login!.OpeningAppealIdList);
+        Assert.Equal("p", _server.Requests[^1].Header("HTTP_REQ_UNIQUE"));
+        Assert.Equal(1, WrennManager.Instance.RegistMemberReports);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.False(ApiManager.Instance.IsShowingPartialDownloadProgress);
+    }
+
+    [Fact]
+    public void ProgressRunsFromZeroToSixOfSix()
+    {
+        var presenter = new PartialDownloadPresenter();
+        var routine = Routines.Run(ApiManager.Instance.StartApplicationPartialDownloadEnumerator(presenter, ok => _result = ok));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!routine.IsDone && DateTime.UtcNow < deadline)
+        {
+            _host.Step();
+            HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(5));
+        }
+
+        Assert.True(_result);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => (i, 6)), presenter.Shown);
+    }
+
+    [Fact]
+    public void AnExpiredUserTokenIsResetAndTheSequenceGoesOn()
+    {
+        PlinxBase.UserToken = "old";
+        PlinxBase.CheckResult = PlinxTokenCheckResult.Expired;
+        Run();
+        Assert.True(_result);
+        Assert.NotEqual("old", PlinxBase.UserToken);
+        Assert.Equal(0, WrennManager.Instance.RegistMemberReports);
+    }
+
+    [Fact]
+    public void AMaintenanceAnswerToTheLoginKeepsThePlayerOnTheTitle()
+    {
+        var inner = _server.Handler;
+        _server.Handler = r => r.Path.EndsWith("/home/login", StringComparison.Ordinal)
+            ? new Reply.Answer(new Info { Status = 4, Message = "maintenance" })
+            : inner(r);
+        Run();
+        Assert.False(_result);
+        var dialog = (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
+        Assert.True(dialog.IsCloseButtonShown);
+        dialog.PressClose();
+        _host.Step(3);
+        Assert.Null(ErrorDialogManager.Instance.GetCurrentDialog());
+        Assert.Null(TransitionManager.Instance.LastRequestedScene);
+    }
+
+    [Fact]
+    public void AnAccountMovedAwayDeletesTheLocalDataAndLeadsToTheTitle()
+    {
+        PlinxBase.UserToken = "old";
+        PlinxBase.CheckResult = PlinxTokenCheckResult.UserNotFound;
+        Run();
+        Assert.False(_result);
+        Assert.Null(PlinxBase.UserToken);
+        Assert.Equal("DialogButton_Title", ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).ButtonText);
+        Assert.Single(_server.Requests);
+    }
+}
