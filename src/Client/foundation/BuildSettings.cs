@@ -60,6 +60,9 @@ public sealed record BuildSettings
 
     public required string ApiStorePageUrl { get; init; }
 
+    /// <summary>The fixed key text of each local storage file but the player storage's, by file name.</summary>
+    public required IReadOnlyDictionary<string, string> LocalStorageKeys { get; init; }
+
     public static BuildSettings Current => _current ??= Load();
 
     static BuildSettings Load()

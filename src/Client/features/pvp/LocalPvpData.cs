@@ -1,0 +1,21 @@
+namespace Velmo;
+
+/// <summary>The rival battle's saved state inside the player storage.</summary>
+public sealed class LocalPvpData
+{
+    public MasterEnum.RivalStrengthType LastSelectedStrength { get; set; }
+    public LocalPvpReturnData? ReturnData { get; set; }
+}
+
+/// <summary>The rival battle's return data, saved step by step through stage select, unit select and stage start.</summary>
+public sealed class LocalPvpReturnData
+{
+    public int EventId { get; set; }
+    public int StageId { get; set; }
+    public string? Token { get; set; }
+    public int StaminaCoefficient { get; set; }
+    public List<CandidateRivalInfo?>? CandidateRivalInfoList { get; set; }
+    public int Performance { get; set; }
+    public int ExpectedRank { get; set; }
+    public MasterEnum.RivalStrengthType SelectedStrength { get; set; }
+}

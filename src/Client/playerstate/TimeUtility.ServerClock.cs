@@ -1,0 +1,42 @@
+using Velmo;
+
+// The server-corrected clock: the time of the last status block the data hub stored, advanced by the device
+// seconds since it arrived.
+public static partial class TimeUtility
+{
+    static int _localTime;
+    static DateTime _lastConnectionTime = DateTime.MinValue;
+
+    static TimeUtility() => Engine.Core.FrameLoop.OnReset(static () =>
+    {
+        _localTime = 0;
+        _lastConnectionTime = DateTime.MinValue;
+    });
+
+    /// <summary>The server-corrected time (Japan time) when the last status block was stored.</summary>
+    public static DateTime LastConnectionTime => _lastConnectionTime;
+
+    /// <summary>The status block's time plus the device seconds since it was stored; the device's own time
+    /// before any block with a positive time.</summary>
+    public static int GetCurrentUnixTime()
+    {
+        var serverTime = DataManager.Info.Time;
+        return serverTime < 1 ? GetUnixTime() : serverTime + GetUnixTime() - _localTime;
+    }
+
+    public static DateTime GetCurrentDateTime() => ConvertToDateTime(GetCurrentUnixTime());
+
+    /// <summary>Notes the device time at which a status block was stored.</summary>
+    public static void UpdateLocalTime()
+    {
+        _localTime = GetUnixTime();
+        _lastConnectionTime = GetCurrentDateTime();
+    }
+
+    /// <summary>Whether now lies in the term; an unset bound (missing or the epoch) is open.</summary>
+    public static bool CheckInTerm(DateTime? start, DateTime? end) => CheckInTerm(start, end, GetCurrentDateTime());
+
+    /// <summary>The same with Unix seconds, 0 meaning unset.</summary>
+    public static bool CheckInTerm(int? startTime, int? endTime) =>
+        CheckInTerm(startTime is { } s ? ConvertToDateTime(s) : null, endTime is { } e ? ConvertToDateTime(e) : null);
+}

@@ -1,0 +1,16 @@
+namespace Velmo;
+
+public sealed partial class PlayerCostumeManager
+{
+    void DropUnitModels()
+    {
+    }
+
+    void DropCostumeModels()
+    {
+    }
+
+    void DropDxSkillMaterialModels()
+    {
+    }
+}

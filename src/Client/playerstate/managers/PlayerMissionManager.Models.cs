@@ -1,0 +1,12 @@
+namespace Velmo;
+
+public sealed partial class PlayerMissionManager
+{
+    void DropMissionModels()
+    {
+    }
+
+    void DropBirthdayModels()
+    {
+    }
+}

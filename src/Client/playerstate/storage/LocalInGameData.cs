@@ -1,0 +1,79 @@
+namespace Velmo;
+
+/// <summary>Which stage-end call a stored clear data belongs to.</summary>
+public enum StageType
+{
+    Normal = 0,
+    Marathon = 1,
+    Raid = 2,
+    Encore = 3,
+    Pvp = 4,
+}
+
+/// <summary>A play the server accepted and the device has not begun yet; resumed after a restart.</summary>
+public sealed class LocalInGameReturnData
+{
+    public MasterEnum.EventType EventType { get; set; }
+    public int EventId { get; set; }
+    public int StageId { get; set; }
+    public string? Token { get; set; }
+    public StageGuestInfo? StageGuestInfo { get; set; }
+    public LocalUnitData? Unit { get; set; }
+    public List<string>? PlayerFigureIdList { get; set; }
+    public List<int>? EventBonusOwnFigureIds { get; set; }
+    public int EventBonusFigureId { get; set; }
+    public int EventBonusRate { get; set; }
+
+    public override string ToString() => $"{nameof(LocalInGameReturnData)}(EventType={EventType}, StageId={StageId})";
+}
+
+/// <summary>A copy of a unit.</summary>
+public sealed partial class LocalUnitData
+{
+    public int Index { get; set; }
+    public List<string>? PlayerFigureIds { get; set; }
+    public List<int>? ArrangeList { get; set; }
+    public string? Name { get; set; }
+    public int DxSkillLeftIndex { get; set; }
+    public int DxSkillRightIndex { get; set; }
+}
+
+/// <summary>One stage end waiting for the server: saved before it is sent and cleared only once the answer has
+/// arrived, so that an unanswered one can be offered again at the next start-up.</summary>
+public sealed class LocalInGameClearData
+{
+    public StageType StageType { get; set; }
+    public int EventId { get; set; }
+    public int StageId { get; set; }
+    public InGameResultType StageResult { get; set; }
+    public string? Token { get; set; }
+    public int EncoreId { get; set; }
+    public string? RequestPlayerCode { get; set; }
+    public int BonusTimeRate { get; set; }
+    public int Score { get; set; }
+    public int MaxCombo { get; set; }
+    public bool UsedDxSkill { get; set; }
+    public bool AchievedFullCombo { get; set; }
+    public List<int>? GroupBonusList { get; set; }
+
+    /// <summary>Takes the score values of the finished play from the play-state store.</summary>
+    public void UpdateInGameScore(int score, int maxCombo, bool usedDxSkill, bool achievedFullCombo, IEnumerable<int>? groupBonusList)
+    {
+        Score = score;
+        MaxCombo = maxCombo;
+        UsedDxSkill = usedDxSkill;
+        AchievedFullCombo = achievedFullCombo;
+        GroupBonusList = groupBonusList is null ? null : [.. groupBonusList];
+    }
+
+    public void SetEncoreId(int encoreId, string? requestPlayerCode)
+    {
+        EncoreId = encoreId;
+        RequestPlayerCode = requestPlayerCode;
+    }
+
+    /// <summary>The log line of a stage end being sent; the token stays out of it.</summary>
+    public string DescribeForLog() => $"[InGameClearData] RequestStageEnd result={StageResult} stageId={StageId}";
+
+    public override string ToString() => DescribeForLog();
+}

@@ -1,0 +1,172 @@
+using System.Security.Cryptography;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>Base of the enciphered local storages: one file per storage class under the data root's "dkpw"
+/// folder, holding a random 16-byte vector and the AES-128-CBC cipher text of the storage as a MessagePack map.</summary>
+public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
+{
+    /// <summary>The folder, under the data root, that holds every storage file.</summary>
+    public const string FolderName = "dkpw";
+
+    /// <summary>The file name in the storage folder.</summary>
+    protected abstract string FileName { get; }
+
+    /// <summary>The key text; the base gives the device-derived key of the data hub.</summary>
+    protected virtual string SaveDataCryptKey => DataManager.SaveDataCryptKey;
+
+    /// <summary>Earlier key texts under which an existing file may have been written (a changed device id).</summary>
+    protected virtual IEnumerable<string> PreviousCryptKeys => [];
+
+    /// <summary>Sets every member to its default.</summary>
+    public abstract void Initialize();
+
+    public virtual void Save() => Write(noBackup: true);
+
+    public string FilePath => Path.Combine(FileUtility.GetPersistentDataPath(), FolderName, FileName);
+
+    /// <summary>A new storage with its defaults, filled from its file when one can be read. Never fails.</summary>
+    public static T Load()
+    {
+        var storage = new T();
+        storage.Initialize();
+        storage.LoadFromFile();
+        return storage;
+    }
+
+    /// <summary>Deletes the file and returns a new storage with its defaults; writes nothing.</summary>
+    public static T Clear()
+    {
+        var storage = new T();
+        storage.DeleteFile();
+        storage.Initialize();
+        return storage;
+    }
+
+    /// <summary>Packs, enciphers and writes the file through a temporary file that replaces it at once, so a
+    /// failed write leaves the previous file whole.</summary>
+    public void Write(bool noBackup)
+    {
+        var path = FilePath;
+        try
+        {
+            var folder = Path.GetDirectoryName(path)!;
+            if (!FileUtility.IsFileExists(folder))
+            {
+                FileUtility.CreateDirectory(folder);
+            }
+
+            var bytes = CryptUtility.EncryptSaveData(LocalStorageFormat.Pack(this), SaveDataCryptKey)!;
+            FileUtility.WriteAllBytes(path, bytes, noBackup);
+        }
+        catch (Exception e)
+        {
+            TryDelete(path + ".tmp");
+            Log.Error($"ファイル保存失敗 {Describe(e)}");
+            Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={path}, exception={Describe(e)}");
+        }
+    }
+
+    /// <summary>Reads, deciphers and maps the file onto this object. A file that can't be read is moved aside
+    /// (never silently dropped) and the storage keeps its defaults.</summary>
+    public void LoadFromFile()
+    {
+        var path = FilePath;
+        if (!File.Exists(path))
+        {
+            Dbg.Log("ファイルがありません path:" + path);
+            Dbg.Info($"[LocalStorageBase.LoadFromFile] file not found : path={path}");
+            return;
+        }
+
+        try
+        {
+            var bytes = FileUtility.ReadAllBytes(path);
+            var plain = CryptUtility.DecryptSaveData(bytes, SaveDataCryptKey);
+            var readWithPreviousKey = false;
+            if (plain is null)
+            {
+                foreach (var key in PreviousCryptKeys)
+                {
+                    if (key != SaveDataCryptKey && (plain = CryptUtility.DecryptSaveData(bytes, key)) is not null)
+                    {
+                        readWithPreviousKey = true;
+                        break;
+                    }
+                }
+            }
+
+            if (plain is null)
+            {
+                throw new CryptographicException("the storage file could not be deciphered");
+            }
+
+            LocalStorageFormat.MapOnto(this, LocalStorageFormat.ReadTree(plain));
+            if (readWithPreviousKey)
+            {
+                // Rewrite at once under the current key: the previous key may not be known on the next run.
+                Dbg.Info($"[LocalStorageBase.LoadFromFile] read with a previous key, rewriting : path={path}");
+                Save();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"ローカルセーブ読み込み失敗 {Describe(e)}");
+            Dbg.Error($"[LocalStorageBase.LoadFromFile] 読み込み失敗 : path={path}, exception={Describe(e)}");
+            KeepAside(path);
+        }
+    }
+
+    public void DeleteFile()
+    {
+        var path = FilePath;
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"ファイル削除失敗 {Describe(e)}");
+            Dbg.Error($"[LocalStorageBase.DeleteFile] ファイル削除失敗 : path={path}, exception={Describe(e)}");
+        }
+    }
+
+    /// <summary>The name an unreadable file is moved to, beside the storage file.</summary>
+    public static string UnreadableFileName(string fileName, long unixMilliseconds) => $"{fileName}.unreadable-{unixMilliseconds}";
+
+    static void KeepAside(string path)
+    {
+        try
+        {
+            var aside = Path.Combine(Path.GetDirectoryName(path)!,
+                UnreadableFileName(Path.GetFileName(path), DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+            File.Move(path, aside, overwrite: true);
+            Dbg.Error($"[LocalStorageBase.LoadFromFile] unreadable file kept aside : path={aside}");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"ファイル削除失敗 {Describe(e)}");
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    // The exception's type and message only: a cipher error must not carry key material into the log.
+    static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message}";
+}

@@ -1,0 +1,86 @@
+using Velmo;
+
+namespace Client.Tests.PlayerState;
+
+public sealed class LocalPlayerStorageTests : PlayerStateTest
+{
+    static LocalSurpriseTalkData Talk(int condition, int character, int parameter = 0) =>
+        new() { ConditionId = condition, CharacterId = character, Parameter = parameter };
+
+    [Fact]
+    public void A_surprise_talk_of_the_same_condition_replaces_the_first_in_place()
+    {
+        var room = new LocalRoomData();
+        room.SetSurpriseTalkData(Talk(1, 10));
+        room.SetSurpriseTalkData(Talk(2, 10));
+        room.SetSurpriseTalkData(Talk(1, 11, 5));
+
+        Assert.Equal([(1, 11, 5), (2, 10, 0)], room.SurpriseTalkDatas!.Select(t => (t.ConditionId, t.CharacterId, t.Parameter)));
+        Assert.Equal(11, room.GetSurpriseTalkData(1)!.CharacterId);
+        Assert.Null(room.GetSurpriseTalkData(3));
+    }
+
+    [Fact]
+    public void Birthday_greetings_keep_one_per_character_newest_first()
+    {
+        var room = new LocalRoomData();
+        room.SetSurpriseTalkData(Talk(LocalRoomData.UserBirthDayConditionId, 5, 1));
+        room.SetSurpriseTalkData(Talk(LocalRoomData.UserBirthDayConditionId, 6));
+        room.SetSurpriseTalkData(Talk(LocalRoomData.UserBirthDayConditionId, 5, 2));
+
+        Assert.Equal([(5, 2), (6, 0)], room.UserBirthDaySurpriseTalkDatas!.Select(t => (t.CharacterId, t.Parameter)));
+        Assert.Empty(room.SurpriseTalkDatas!);
+        room.ResetUserBirthDaySurpriseTalkDatas();
+        Assert.Empty(room.UserBirthDaySurpriseTalkDatas!);
+    }
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.CostumeBox, true)]
+    [InlineData(OutGameEnum.ScreenState.FavoriteCostumeSelect, true)]
+    [InlineData(OutGameEnum.ScreenState.UnitTop, false)]
+    public void Sort_settings_are_kept_per_costume_screen(OutGameEnum.ScreenState state, bool kept)
+    {
+        var all = new LocalCostumeSortSettingAll();
+        var setting = new LocalCostumeSortSetting { ParamSortType = ParamSortType.Glistra };
+        all.SetSetting(state, setting);
+        Assert.Equal(kept ? setting : null, all.GetSetting(state));
+        Assert.Equal(!kept, LoggedContaining("未対応のScreenStateです"));
+    }
+
+    [Fact]
+    public void A_stored_clear_data_reads_back_whole_and_its_log_line_has_no_token()
+    {
+        var storage = DataManager.PlayerStorage;
+        var clear = new LocalInGameClearData { StageType = StageType.Raid, EventId = 3, StageId = 9, StageResult = InGameResultType.LifeZero, Token = "secret-token", BonusTimeRate = 150 };
+        clear.SetEncoreId(4, "friend");
+        clear.UpdateInGameScore(1000, 50, true, true, [8]);
+        storage.InGameClearData = clear;
+        storage.Save();
+
+        var loaded = LocalPlayerStorage.Load().InGameClearData!;
+
+        Assert.Equal((StageType.Raid, 3, 9, InGameResultType.LifeZero, "secret-token", 4, "friend", 150, 1000, 50, true, true),
+            (loaded.StageType, loaded.EventId, loaded.StageId, loaded.StageResult, loaded.Token, loaded.EncoreId, loaded.RequestPlayerCode, loaded.BonusTimeRate, loaded.Score, loaded.MaxCombo, loaded.UsedDxSkill, loaded.AchievedFullCombo));
+        Assert.Equal([8], loaded.GroupBonusList);
+        Assert.DoesNotContain("secret-token", loaded.DescribeForLog(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_costume_list_clock_starts_at_the_time_of_creation()
+    {
+        DataManager.Info = new Info { Time = 1_750_000_000 };
+        var clock = LocalPlayerStorage.Clear().CostumeListLastOpenClock;
+        Assert.InRange(clock, 1_750_000_000, 1_750_000_100);
+    }
+
+    [Fact]
+    public void A_transition_log_of_unequal_lists_is_not_valid()
+    {
+        var log = LocalTransitionLogStorage.Clear();
+        Assert.True(log.IsValid);
+        log.SceneIdList!.Add(1);
+        Assert.False(log.IsValid);
+        log.InitializeList();
+        Assert.True(log.IsValid);
+    }
+}
