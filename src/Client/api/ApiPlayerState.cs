@@ -53,6 +53,9 @@ public static class ApiPlayerState
 
     public static int RecommendSetting { get; set; }
 
+    /// <summary>Today's free gacha draw is still open.</summary>
+    public static bool CanDrawFreeGacha { get; set; }
+
     /// <summary>The last login answer, stored whole.</summary>
     public static ResponseHomeLogin? Login { get; private set; }
 
