@@ -35,6 +35,14 @@ internal abstract class PositionMotion : Tween
     /// elapsed <paramref name="linear"/> fraction for shapes that keep their own rhythm.</summary>
     protected abstract Vector3 PositionAt(float eased, float linear);
 
+    internal override void ApplyStart()
+    {
+        if (TargetAlive)
+        {
+            Write(PositionAt(EaseAt(0f), 0f));
+        }
+    }
+
     internal override void Apply(int cycle, double fromTime, double toTime, RenderFlags flags, int v)
     {
         if (!TargetAlive)
@@ -44,7 +52,11 @@ internal abstract class PositionMotion : Tween
         }
 
         var fraction = DurationCore > 0 ? Math.Clamp((float)(toTime / DurationCore), 0f, 1f) : 1f;
-        var p = PositionAt(EaseAt(fraction), fraction);
+        Write(PositionAt(EaseAt(fraction), fraction));
+    }
+
+    void Write(Vector3 p)
+    {
         if (_local)
         {
             _transform.LocalPosition = p;

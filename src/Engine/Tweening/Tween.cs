@@ -48,6 +48,7 @@ public abstract class Tween
     SceneObject? _liveObject;
     TweenWait? _wait;
     bool _playPending;
+    bool _finishedEndless;
 
     internal double DurationCore;
     internal int LoopCount = 1;
@@ -175,6 +176,7 @@ public abstract class Tween
         PlayingCore = false;
         _playPending = false;
         DelayElapsed = includeDelay ? 0 : DelayCore;
+        RestoreEndless();
         RewindCore();
     }
 
@@ -203,6 +205,7 @@ public abstract class Tween
         }
 
         var v = ++Version;
+        RestoreEndless();
         var target = Math.Clamp(float.IsFinite(seconds) ? seconds : 0, 0, Total);
         DelayElapsed = DelayCore;
         if (target < PositionCore || CompletedCore)
@@ -244,6 +247,7 @@ public abstract class Tween
         if (LoopCount < 0)
         {
             LoopCount = CycleAt(PositionCore) + 1;
+            _finishedEndless = true;
         }
 
         DelayElapsed = DelayCore;
@@ -327,6 +331,16 @@ public abstract class Tween
         }
 
         AutoKillIfDone();
+    }
+
+    // A finished endless tween loops without end again once rewound.
+    void RestoreEndless()
+    {
+        if (_finishedEndless)
+        {
+            _finishedEndless = false;
+            LoopCount = -1;
+        }
     }
 
     void AutoKillIfDone()
@@ -495,6 +509,11 @@ public abstract class Tween
     /// <summary>Renders one loop's stretch from one loop time to another (either way).</summary>
     internal abstract void Apply(int cycle, double fromTime, double toTime, RenderFlags flags, int v);
 
+    /// <summary>Writes the values of the very start (a zero-length tween too shows its start value).</summary>
+    internal virtual void ApplyStart()
+    {
+    }
+
     /// <summary>Reads start values; once, when first started.</summary>
     internal virtual void Capture()
     {
@@ -510,7 +529,7 @@ public abstract class Tween
     {
         if (Captured)
         {
-            Apply(0, 0, 0, RenderFlags.Silent, RootTween.Version);
+            ApplyStart();
         }
 
         PositionCore = 0;
@@ -546,6 +565,11 @@ public abstract class Tween
 
     bool CanControl(string operation)
     {
+        if (KilledCore)
+        {
+            return false;
+        }
+
         if (Parent is null)
         {
             return true;

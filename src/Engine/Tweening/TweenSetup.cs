@@ -31,7 +31,7 @@ public static class TweenSetup
         return tween;
     }
 
-    /// <summary>Plays <paramref name="count"/> loops (-1: without end).</summary>
+    /// <summary>Plays <paramref name="count"/> loops (-1: without end). A tween of zero length plays once.</summary>
     public static T Loop<T>(this T tween, int count, LoopMode mode = LoopMode.Restart)
         where T : Tween
     {

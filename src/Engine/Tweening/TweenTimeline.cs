@@ -160,9 +160,9 @@ public sealed class TweenTimeline : Tween
 
     void CheckOpen()
     {
-        if (StartedCore || KilledCore)
+        if (StartedCore || KilledCore || Parent is not null)
         {
-            throw new InvalidOperationException("A timeline cannot change once it has started");
+            throw new InvalidOperationException("A timeline cannot change once it has started or been placed on another");
         }
     }
 

@@ -187,7 +187,7 @@ public static class Tweens
                 continue;
             }
 
-            if (!t.TargetAlive)
+            if (!t.TargetAlive || t.TargetLost)
             {
                 t.KillCore();
                 continue;
@@ -198,20 +198,20 @@ public static class Tweens
                 continue;
             }
 
-            if (!Settings.SafeMode)
-            {
-                t.Advance(t.UnscaledCore ? unscaled : scaled);
-                continue;
-            }
-
             try
             {
                 t.Advance(t.UnscaledCore ? unscaled : scaled);
             }
-            catch (Exception e)
+            catch (Exception e) when (Settings.SafeMode)
             {
                 Error($"Tween of {t.TargetCore?.ToString() ?? "a value"} failed and was killed: {e}");
                 t.KillCore();
+            }
+            catch
+            {
+                // Outside safe mode the error reaches the frame loop, but only once.
+                t.KillCore();
+                throw;
             }
         }
 

@@ -95,6 +95,14 @@ public abstract class ValueTween<T> : Tween
         Write(TweenMath<T>.Lerp(a, b, eased));
     }
 
+    internal override void ApplyStart()
+    {
+        if (TargetAlive)
+        {
+            Write(TweenMath<T>.Lerp(StartValue, _end, EaseAt(0f)));
+        }
+    }
+
     void ThrowIfStarted()
     {
         if (Captured)

@@ -205,6 +205,7 @@ public sealed class TimelineTests : EngineTest
         Assert.Equal(20f, _a.X);
         Assert.Equal(["hide@96"], _events);
         cutIn.Restart();
+        Assert.Equal(0f, _a.X);
         Host.Step();
         Assert.True(_a.X < -600f);
     }

@@ -123,6 +123,29 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_finished_endless_tween_loops_without_end_again_once_restarted_and_a_killed_one_takes_no_orders()
+    {
+        var pulse = Linear(1f, 0.5f).Loop(-1, LoopMode.PingPong).KeepAlive();
+        Host.Step(40);
+        pulse.Finish();
+        Assert.True(pulse.IsFinished);
+        Assert.Equal(0f, _box.X);
+        pulse.Restart();
+        Host.Step(300);
+        Assert.True(pulse.IsPlaying);
+        Assert.Equal(-1, pulse.Loops);
+
+        pulse.Kill();
+        var at = _box.X;
+        pulse.Restart();
+        pulse.Seek(0.25f);
+        pulse.Play();
+        Host.Step(10);
+        Assert.Equal(at, _box.X);
+        Assert.False(pulse.IsPlaying);
+    }
+
+    [Fact]
     public void Kill_stops_without_completing_and_kill_with_finish_completes_first()
     {
         var a = Recorded(1f, 1f);
@@ -250,6 +273,20 @@ public sealed class TweenTests : EngineTest
         Assert.Contains(errors, e => e.Contains("no setter", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.Contains("bad callback", StringComparison.Ordinal));
         Log.MessageReceived -= Collect;
+    }
+
+    [Fact]
+    public void Outside_safe_mode_a_failing_tween_reaches_the_frame_loop_once_and_is_killed()
+    {
+        var reported = 0;
+        void Count(string message, string stack, LogType type) => reported += message.Contains("no setter", StringComparison.Ordinal) ? 1 : 0;
+        Log.MessageReceived += Count;
+        Tweens.Configure(new TweenSettings { SafeMode = false });
+        var broken = Tweens.Value(() => 0f, _ => throw new InvalidOperationException("no setter"), 1f, 1f);
+        Host.Step(3);
+        Log.MessageReceived -= Count;
+        Assert.True(broken.IsKilled);
+        Assert.Equal(1, reported);
     }
 
     [Fact]
