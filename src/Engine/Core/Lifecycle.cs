@@ -194,45 +194,13 @@ internal static class Lifecycle
         }
     }
 
-    public static void BroadcastPause(bool paused)
-    {
-        for (var i = 0; i < All.Count; i++)
-        {
-            var b = All[i];
-            if (b.IsActiveAndEnabled)
-            {
-                try
-                {
-                    b.InvokeOnApplicationPause(paused);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, b);
-                }
-            }
-        }
-    }
+    public static void BroadcastPause(bool paused) => Broadcast(paused, static (b, p) => b.InvokeOnApplicationPause(p));
 
-    public static void BroadcastFocus(bool focused)
-    {
-        for (var i = 0; i < All.Count; i++)
-        {
-            var b = All[i];
-            if (b.IsActiveAndEnabled)
-            {
-                try
-                {
-                    b.InvokeOnApplicationFocus(focused);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, b);
-                }
-            }
-        }
-    }
+    public static void BroadcastFocus(bool focused) => Broadcast(focused, static (b, f) => b.InvokeOnApplicationFocus(f));
 
-    public static void BroadcastQuit()
+    public static void BroadcastQuit() => Broadcast(false, static (b, _) => b.InvokeOnApplicationQuit());
+
+    static void Broadcast(bool value, Action<Behaviour, bool> notice)
     {
         for (var i = 0; i < All.Count; i++)
         {
@@ -241,7 +209,7 @@ internal static class Lifecycle
             {
                 try
                 {
-                    b.InvokeOnApplicationQuit();
+                    notice(b, value);
                 }
                 catch (Exception e)
                 {
