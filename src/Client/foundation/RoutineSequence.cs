@@ -1,11 +1,12 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Velmo;
 
 /// <summary>A timeline of routines run as one routine: inserted steps start in parallel at their offsets (scaled
 /// seconds from the start), appended steps run one after another once every inserted step has ended.</summary>
-public sealed partial class RoutineSequence
+public sealed class RoutineSequence
 {
     readonly Behaviour _owner;
     readonly List<InsertedEnumerator> _insertedEnumerators = new();
@@ -27,6 +28,13 @@ public sealed partial class RoutineSequence
 
     public RoutineSequence InsertCallback(float atPosition, Action callback) => Insert(atPosition, CallbackStep(callback));
 
+    /// <summary>Pauses the tween now; the step plays it and waits for its completion.</summary>
+    public RoutineSequence InsertTween(float atPosition, Tween tween)
+    {
+        tween.Pause();
+        return Insert(atPosition, TweenStep(tween));
+    }
+
     public RoutineSequence InsertSequence(float atPosition, RoutineSequence sequence)
     {
         _sequences.Add(sequence);
@@ -40,6 +48,12 @@ public sealed partial class RoutineSequence
     }
 
     public RoutineSequence AppendCallback(Action callback) => Append(CallbackStep(callback));
+
+    public RoutineSequence AppendTween(Tween tween)
+    {
+        tween.Pause();
+        return Append(TweenStep(tween));
+    }
 
     public RoutineSequence AppendSequence(RoutineSequence sequence)
     {
@@ -121,6 +135,12 @@ public sealed partial class RoutineSequence
     {
         callback();
         yield break;
+    }
+
+    static IEnumerator TweenStep(Tween tween)
+    {
+        tween.Play();
+        yield return tween.UntilFinished();
     }
 
     static IEnumerator IntervalStep(float seconds)

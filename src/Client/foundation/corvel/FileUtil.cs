@@ -1,0 +1,196 @@
+using System.Text;
+using Engine.Core;
+
+namespace Corvel;
+
+/// <summary>The library's file helpers: engine folders cached on first request; read and write failures are
+/// logged and not passed on.</summary>
+public static class FileUtil
+{
+    static string? _cachePath;
+    static string? _documentsPath;
+    static string? _streamingAssetsPath;
+
+    static FileUtil() => FrameLoop.OnReset(static () => _cachePath = _documentsPath = _streamingAssetsPath = null);
+
+    public static string GetCachePath() => _cachePath ??= Application.TemporaryCachePath;
+
+    public static string GetDocumentsPath() => _documentsPath ??= Application.PersistentDataPath;
+
+    public static string GetStreamingAssetsPath() => _streamingAssetsPath ??= Application.StreamingAssetsPath + "/";
+
+    public static void CreateDirectory(string filePath)
+    {
+        var directory = Path.GetDirectoryName(filePath);
+        if (!string.IsNullOrEmpty(directory) && !Directory.Exists(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+    }
+
+    public static void WriteText(string filePath, string text, Encoding encoding)
+    {
+        try
+        {
+            CreateDirectory(filePath);
+            File.WriteAllText(filePath, text, encoding);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    public static string? ReadText(string? filePath, Encoding encoding)
+    {
+        if (string.IsNullOrEmpty(filePath))
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(filePath, encoding);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error(e.ToString());
+            return null;
+        }
+    }
+
+    public static void WriteBytes(string filePath, byte[]? bytes)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            CreateDirectory(filePath);
+            File.WriteAllBytes(filePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error(e.ToString());
+            Log.Error("filePath:" + filePath);
+        }
+    }
+
+    public static byte[]? ReadBytes(string? filePath)
+    {
+        if (string.IsNullOrEmpty(filePath))
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllBytes(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error(e.ToString());
+            return null;
+        }
+    }
+
+    public static bool FileExists(string filePath) => File.Exists(filePath);
+
+    public static bool FileDelete(string filePath)
+    {
+        if (!File.Exists(filePath))
+        {
+            return false;
+        }
+
+        File.Delete(filePath);
+        return true;
+    }
+
+    public static long FileSize(string filePath) => File.Exists(filePath) ? new FileInfo(filePath).Length : 0;
+
+    public static bool DirExists(string path) => Directory.Exists(path);
+}
+
+/// <summary>The library's save-file scheme; the work is done by exchangeable settings. This system defines no
+/// settings class, so every save and load reports that none is defined.</summary>
+public sealed class LocalSaveManager
+{
+    public const string settingClassName = "CorvelLocalSaveSettings";
+
+    static LocalSaveManager? _instance;
+
+    readonly string _root;
+    readonly LocalSaveSettings? _settings;
+
+    static LocalSaveManager() => FrameLoop.OnReset(static () => _instance = null);
+
+    LocalSaveManager()
+    {
+        _root = FileUtil.GetDocumentsPath();
+        var type = typeof(LocalSaveManager).Assembly.GetType(settingClassName) ?? Type.GetType(settingClassName);
+        _settings = type is null ? new LocalSaveSettings() : Activator.CreateInstance(type) as LocalSaveSettings;
+    }
+
+    public static LocalSaveManager Instance => _instance ??= new LocalSaveManager();
+
+    public string GetFilePath(string name)
+    {
+        var fileName = "s_" + name;
+        if (_settings?.IsConvertHashName == true)
+        {
+            fileName = MD5Crypt.MD5Hex(fileName);
+        }
+
+        return Path.Combine(_root, fileName);
+    }
+
+    public bool Exist(string name) => FileUtil.FileExists(GetFilePath(name));
+
+    public bool Delete(string name) => FileUtil.FileDelete(GetFilePath(name));
+
+    public bool Save<T>(string name, T record, LocalSaveSettings? settings = null) => (settings ?? _settings)?.Save(GetFilePath(name), record) ?? false;
+
+    public bool Load<T>(string name, out T? record, LocalSaveSettings? settings = null)
+    {
+        record = default;
+        return (settings ?? _settings)?.Load(GetFilePath(name), out record) ?? false;
+    }
+
+    public bool SaveAsync<T>(string name, T record, LocalSaveSettings? settings) => (settings ?? _settings)?.SaveAsync(GetFilePath(name), record) ?? false;
+
+    public bool LoadAsync<T>(string name, Action<T?> callback, LocalSaveSettings? settings) =>
+        (settings ?? _settings)?.LoadAsync(GetFilePath(name), callback) ?? false;
+}
+
+/// <summary>The base of the save settings: answers "not defined" to everything.</summary>
+public class LocalSaveSettings
+{
+    const string NotDefined = "LocalSaveSettings is not defined. Please define CorvelLocalSaveSettings class override this.";
+
+    public virtual bool IsConvertHashName => false;
+
+    public virtual bool Save<T>(string filePath, T record) => Fail();
+
+    public virtual bool SaveAsync<T>(string filePath, T record) => Fail();
+
+    public virtual bool Load<T>(string filePath, out T? record)
+    {
+        record = default;
+        return Fail();
+    }
+
+    public virtual bool LoadAsync<T>(string filePath, Action<T?> callback)
+    {
+        callback(default);
+        return Fail();
+    }
+
+    static bool Fail()
+    {
+        Log.Error(NotDefined);
+        return false;
+    }
+}
