@@ -34,7 +34,7 @@ public sealed class PlayerGlistraManager : DataModelManagerBase<PlayerGlistraMan
 }
 
 /// <summary>The drawing state of an edge of a sparkle road.</summary>
-public static class GlistraEnum
+public static partial class GlistraEnum
 {
     public enum RoadEdgeState
     {
@@ -42,11 +42,6 @@ public static class GlistraEnum
         DisableDot = 1,
         EnableDot = 2,
         Line = 3,
-    }
-
-    public enum NodeType
-    {
-        Start = 1,
     }
 }
 

@@ -1,0 +1,65 @@
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>Shared helpers of the master managers and models.</summary>
+internal static class MasterRows
+{
+    /// <summary>The records of a table list in table order, without its nil records; an unset list has none.</summary>
+    public static IEnumerable<T> Of<T>(List<T?>? list)
+        where T : class
+    {
+        if (list is null)
+        {
+            yield break;
+        }
+
+        foreach (var row in list)
+        {
+            if (row is not null)
+            {
+                yield return row;
+            }
+        }
+    }
+
+    /// <summary>Whether the current game time lies in the term; the epoch (a stored 0) is an open bound.</summary>
+    public static bool InTerm(DateTime start, DateTime end) => TimeUtility.CheckInTerm(start, end);
+
+    /// <summary>Whether the current game time is at or after the date (the epoch counts as always).</summary>
+    public static bool IsOpenFrom(DateTime openDate) => TimeUtility.CheckInTerm(openDate, null);
+
+    /// <summary>start + ((level - 1) × (end - start)) / (maxLevel - 1) in 32-bit arithmetic, truncating toward
+    /// zero; start for a single level, 0 without levels. The level is not clamped, so it extrapolates.</summary>
+    public static int LerpByLevel(int start, int end, int level, int maxLevel)
+    {
+        if (maxLevel < 1)
+        {
+            return 0;
+        }
+
+        if (maxLevel == 1)
+        {
+            return start;
+        }
+
+        return unchecked(start + ((level - 1) * (end - start) / (maxLevel - 1)));
+    }
+}
+
+/// <summary>The localisation table the master models read their texts from: keys with numbered placeholders.
+/// Until the widget toolkit's table is wired in, a key stands for its own text.</summary>
+public static class MasterText
+{
+    static Func<string, string>? _lookup;
+
+    /// <summary>Installs the table lookup (key to text).</summary>
+    public static void SetLookup(Func<string, string>? lookup) => _lookup = lookup;
+
+    public static string Get(string key) => _lookup?.Invoke(key) ?? key;
+
+    public static string Format(string key, params object?[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
+
+    static MasterText() => FrameLoop.OnReset(static () => _lookup = null);
+}
