@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
@@ -27,7 +28,18 @@ public static class CryptUtility
             return string.Empty;
         }
 
-        return Convert.ToBase64String(EncryptWithIv(data, cryptKey));
+        using var aes = CreateAes(cryptKey);
+        var length = IvLength + aes.GetCiphertextLengthCbc(data.Length);
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            EncryptWithIv(aes, data, buffer.AsSpan(0, length));
+            return Convert.ToBase64String(buffer, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>The plain bytes; empty for a text too short to hold an IV; null when the text is not base64 or
@@ -39,24 +51,27 @@ public static class CryptUtility
             return [];
         }
 
-        byte[] decoded;
+        var buffer = ArrayPool<byte>.Shared.Rent(data.Length / 4 * 3);
         try
         {
-            decoded = Convert.FromBase64String(data);
-        }
-        catch (FormatException)
-        {
-            // A garbled body is a failed decipher, not a crash of the caller.
-            Log.Info(DecryptFailed);
-            return null;
-        }
+            if (!Convert.TryFromBase64Chars(data, buffer, out var length))
+            {
+                // A garbled body is a failed decipher, not a crash of the caller.
+                Log.Info(DecryptFailed);
+                return null;
+            }
 
-        if (decoded.Length < IvLength)
-        {
-            return [];
-        }
+            if (length < IvLength)
+            {
+                return [];
+            }
 
-        return Decrypt(decoded.AsSpan(IvLength), cryptKey, decoded.AsSpan(0, IvLength));
+            return Decrypt(buffer.AsSpan(IvLength, length - IvLength), cryptKey, buffer.AsSpan(0, IvLength));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     public static byte[]? EncryptSaveData(byte[]? data, string cryptKey) => data is null ? null : EncryptWithIv(data, cryptKey);
@@ -125,12 +140,17 @@ public static class CryptUtility
     static byte[] EncryptWithIv(byte[] data, string cryptKey)
     {
         using var aes = CreateAes(cryptKey);
-        Span<byte> iv = stackalloc byte[IvLength];
-        RandomNumberGenerator.Fill(iv);
         var output = new byte[IvLength + aes.GetCiphertextLengthCbc(data.Length)];
-        iv.CopyTo(output);
-        aes.EncryptCbc(data, iv, output.AsSpan(IvLength), PaddingMode.PKCS7);
+        EncryptWithIv(aes, data, output);
         return output;
+    }
+
+    /// <summary>A fresh random IV, then the cipher text, into <paramref name="output"/>.</summary>
+    static void EncryptWithIv(Aes aes, byte[] data, Span<byte> output)
+    {
+        var iv = output[..IvLength];
+        RandomNumberGenerator.Fill(iv);
+        aes.EncryptCbc(data, iv, output[IvLength..], PaddingMode.PKCS7);
     }
 
     static Aes CreateAes(string key)
