@@ -47,6 +47,30 @@ public sealed partial class PlayerEventManager : DataModelManagerBase<PlayerEven
         }
     }
 
+    /// <summary>True when an event running now grants a bonus (rate above 0) to costumes of that master id.</summary>
+    public bool IsActiveEventBonusCostume(int figureId)
+    {
+        List<EventSummaryModel>? active = null;
+        foreach (var row in DataManager.MasterData.MasterEventFigure ?? [])
+        {
+            if (row is null || row.FigureId != figureId || row.BonusRate <= 0)
+            {
+                continue;
+            }
+
+            active ??= ActiveEventSummaryList;
+            foreach (var summary in active)
+            {
+                if (summary.EventId == row.EventId)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Drops the cache; called after the home information replaced the summary list.</summary>
     public void UpdateEventSummary() => _eventSummaryInfos = null;
 }

@@ -28,8 +28,28 @@ public sealed class LocalInGameReturnData
 }
 
 /// <summary>A copy of a unit.</summary>
-public sealed partial class LocalUnitData
+public sealed class LocalUnitData
 {
+    public LocalUnitData()
+    {
+    }
+
+    /// <summary>Copies index, slot costumes, arrangement, name and DX-skill slots of a unit.</summary>
+    public LocalUnitData(IUnitModel unit)
+    {
+        Index = unit.Index;
+        PlayerFigureIds = [];
+        foreach (var costume in unit.Costumes)
+        {
+            PlayerFigureIds.Add(costume.PlayerFigureId ?? string.Empty);
+        }
+
+        ArrangeList = unit.ArrangeList is { } arrange ? [.. arrange] : [];
+        Name = unit.Name;
+        DxSkillLeftIndex = unit.DxSkillLeftIndex;
+        DxSkillRightIndex = unit.DxSkillRightIndex;
+    }
+
     public int Index { get; set; }
     public List<string>? PlayerFigureIds { get; set; }
     public List<int>? ArrangeList { get; set; }
