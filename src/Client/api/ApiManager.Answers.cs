@@ -95,14 +95,14 @@ public sealed partial class ApiManager
             return;
         }
 
-        var code = ApiPlayerState.Info.Code;
+        var code = DataManager.Info.Code;
         if (code != 0)
         {
             call.Fail(code);
             return;
         }
 
-        if (request.ShouldCheckMasterChange() && ApiPlayerState.NeedsMasterDownload)
+        if (request.ShouldCheckMasterChange() && MasterDataDownloadManager.NeedsMasterDownload)
         {
             Log.Info("[Dialog] New MasterData exists. Go title.");
             NetworkErrorDialogUtility.GoTitleDialog(ApiText.Get("NewDataExistsDialog_Title"), ApiText.Get("NewDataExistsDialog_Body"));
@@ -132,7 +132,7 @@ public sealed partial class ApiManager
         if (!TryUnpack<Info>(data, out var info)) return InfoOutcome.Handled;
         if (info is null) return InfoOutcome.Continue;
 
-        ApiPlayerState.Info = info;
+        DataManager.Info = info;
         if (info.Status != (int)ApiStatusEnum.InfoStatusType.Retry) _serverRetryLimitCounter = 0;
         var details = "[InfoCode " + info.Code + "] " + info.Message + "," + info.Mutter;
         switch ((ApiStatusEnum.InfoStatusType)info.Status)
@@ -195,8 +195,7 @@ public sealed partial class ApiManager
     bool AnalyzeSetInfo(ApiMap answer)
     {
         if (!answer.TryFind(ApiWire.SetInfoKey, out var data)) return true;
-        if (data is object?[] { Length: 0 }) data = new ApiMap(0);
-        if (data is not ApiMap setInfo)
+        if (data is not (ApiMap or object?[] { Length: 0 }))
         {
             // A delta of the wrong shape cannot be merged; the player state would silently diverge from the server's.
             Log.Error("[Unpack] Exception SetInfo is not a map");
@@ -204,7 +203,12 @@ public sealed partial class ApiManager
             return false;
         }
 
-        ApiPlayerState.MergeSetInfo(setInfo);
+        if (!TryUnpack<SetInfo>(data, out var setInfo)) return false;
+        var playerData = DataManager.PlayerData;
+        playerData.UpdateBySetInfo(setInfo);
+        var loginStorage = DataManager.LoginStorage;
+        if (playerData.StoneInfo is not null) loginStorage.StoneInfo = playerData.StoneInfo;
+        loginStorage.Save();
         LocalNotificationUtility.Update();
         return true;
     }

@@ -31,7 +31,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>The server's information dialog is open.</summary>
     public bool IsOpeningErrorDialog { get; private set; }
 
-    public bool IsDialogError => ApiPlayerState.Info.Status == (int)ApiStatusEnum.InfoStatusType.ErrorDialog;
+    public bool IsDialogError => DataManager.Info.Status == (int)ApiStatusEnum.InfoStatusType.ErrorDialog;
 
     public static bool IsMsgPackConnection => true;
 
@@ -56,7 +56,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             yield return TransitionLogUtility.CallLogEnumerator();
         }
 
-        var url = ApiPlayerState.ServerData.ApiServerUrl + path + _formatExtension;
+        var url = DataManager.ServerData.ApiServerUrl + path + _formatExtension;
         var body = ConvertRequest(request);
         var call = new ApiCall<TResponse>(request, success, error);
         yield return ApiRequestEnumerator(url, body, call);
@@ -75,8 +75,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>The session suffix: the registration's hash and client id, when both are known.</summary>
     public static string RequestCommonHeader()
     {
-        var clientId = ApiPlayerState.ClientId;
-        var hash = ApiPlayerState.Hash;
+        var storage = DataManager.LoginStorage;
+        var clientId = storage.ClientId;
+        var hash = storage.Hash;
         return !string.IsNullOrEmpty(clientId) && !string.IsNullOrEmpty(hash) ? hash + clientId : "";
     }
 
@@ -95,7 +96,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     public void SetNetworkAddress(string? serverName)
     {
         var host = ApiServerEnvironment.ApiHostRoot;
-        ApiPlayerState.ServerData = new ServerAddresses
+        DataManager.ServerData = new ServerData
         {
             ApiServerUrl = host + "/main/api",
             MasterDataServerUrl = ApiServerEnvironment.MasterHostRoot,
@@ -109,10 +110,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         var request = job.Request;
         var body = request.GetContentString();
         request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(body + RequestCommonHeader()));
-        request.SetHeader(NetworkConst.AdditionalHeaderUnique, ApiPlayerState.PlayerToken);
-        request.SetHeader(NetworkConst.AdditionalHeaderCode, ApiPlayerState.PlayerDataPlayerCode ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderUnique, DataManager.PlayerToken);
+        request.SetHeader(NetworkConst.AdditionalHeaderCode, DataManager.PlayerData.PlayerCode ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
-        request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, ApiPlayerState.Info.OnetimeToken ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
         StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(new HttpClientData(job)));
     }
@@ -126,10 +127,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         request.SetHeader(NetworkConst.AdditionalHeaderOsType, ApiClientFacts.OsString);
         request.SetHeader(NetworkConst.AdditionalHeaderModelName, ApiClientFacts.ModelName);
         request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(bodyText + RequestCommonHeader()));
-        request.SetHeader(NetworkConst.AdditionalHeaderUnique, ApiPlayerState.PlayerToken);
-        request.SetHeader(NetworkConst.AdditionalHeaderCode, ApiPlayerState.PermanentPlayerCode ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderUnique, DataManager.PlayerToken);
+        request.SetHeader(NetworkConst.AdditionalHeaderCode, DataManager.PermanentStorage.PlayerCode ?? "");
         if (PlinxManager.Instance.IsCalledPlinxInit) request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
-        request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, ApiPlayerState.Info.OnetimeToken ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
         request.SetContentString(bodyText);
         request.SetMethodPost();

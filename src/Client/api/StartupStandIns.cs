@@ -24,14 +24,23 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
 /// <summary>The master-data download. (Least form: stores the announced tag; the parse result is steerable.)</summary>
 public static class MasterDataDownloadManager
 {
+    static MasterDataDownloadManager() => Engine.Core.FrameLoop.OnReset(static () => ParseSucceeds = true);
+
     public static bool ParseSucceeds { get; set; } = true;
 
-    public static bool NeedsMasterDownload => ApiPlayerState.NeedsMasterDownload;
+    /// <summary>The stored status block names another master tag than the login storage.</summary>
+    public static bool NeedsMasterDownload =>
+        !string.Equals(DataManager.Info.ClientMasterTag ?? "", DataManager.LoginStorage.MasterTag ?? "", StringComparison.Ordinal);
 
     public static IEnumerator MasterUpdateEnumerator(Action<bool>? callback)
     {
         yield return null;
-        if (NeedsMasterDownload) ApiPlayerState.MasterTag = ApiPlayerState.Info.ClientMasterTag;
+        if (NeedsMasterDownload)
+        {
+            DataManager.LoginStorage.MasterTag = DataManager.Info.ClientMasterTag;
+            DataManager.LoginStorage.Save();
+        }
+
         callback?.Invoke(ParseSucceeds);
     }
 }
@@ -84,14 +93,19 @@ public sealed class PurchaseManager : Singleton<PurchaseManager>
     }
 }
 
-/// <summary>Deletes the user's local data after an account moved away. (Least form of the foundation's helper.)</summary>
+/// <summary>Deletes the user's local data after an account moved away. (Least form of the foundation's helper: the
+/// SDK's initialisation is taken as done.)</summary>
 public static class UserDataUtility
 {
     public static void Delete(Action? callback)
     {
         PlinxBase.PurgeUserToken();
-        ApiPlayerState.ClientId = ApiPlayerState.Hash = ApiPlayerState.MasterTag = null;
-        ApiPlayerState.PermanentPlayerCode = "";
+        DataManager.ClearLocalStorages();
+        DataManager.PermanentStorage.PlayerCode = "";
+        DataManager.PermanentStorage.Save();
+        DataManager.LoginStorage.MasterTag = "";
+        DataManager.LoginStorage.Save();
+        DataManager.MasterData = new MasterData();
         callback?.Invoke();
     }
 }

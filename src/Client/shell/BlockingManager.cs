@@ -8,15 +8,13 @@ namespace Velmo;
 /// </summary>
 public sealed class BlockingManager : Singleton<BlockingManager>
 {
-    static int s_counter;
     Action? _onClickedListener;
 
-    static BlockingManager() => FrameLoop.OnReset(static () => s_counter = 0);
-
+    /// <summary>Kept by the data hub's run-time values, so it outlives this manager.</summary>
     public int BlockingCounter
     {
-        get => s_counter;
-        private set => s_counter = value;
+        get => DataManager.PlayStoreData.BlockingCounter;
+        private set => DataManager.PlayStoreData.BlockingCounter = value;
     }
 
     public bool IsBlockingActive => BlockingCounter > 0;

@@ -31,13 +31,10 @@ public static class TransitionLogUtility
         if (sceneNumber == 0) return;
         try
         {
-            var ids = ApiPlayerState.TransitionSceneIds;
-            var times = ApiPlayerState.TransitionTimestamps;
-            if (ids is null || times is null || ids.Count != times.Count)
-            {
-                ids = ApiPlayerState.TransitionSceneIds = [];
-                times = ApiPlayerState.TransitionTimestamps = [];
-            }
+            var storage = DataManager.TransitionLogStorage;
+            if (!storage.IsValid) storage.InitializeList();
+            var ids = storage.SceneIdList!;
+            var times = storage.TimestampList!;
 
             if (ids.Count > 199)
             {
@@ -47,8 +44,8 @@ public static class TransitionLogUtility
             }
 
             ids.Add(sceneNumber);
-            times.Add((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-            ApiPlayerState.SaveTransitionLog();
+            times.Add(TimeUtility.GetCurrentUnixTime());
+            storage.Save();
         }
         catch (Exception e)
         {
@@ -56,7 +53,7 @@ public static class TransitionLogUtility
         }
     }
 
-    public static bool IsNeedCallLogApi() => ApiPlayerState.TransitionSceneIds is { Count: > 29 };
+    public static bool IsNeedCallLogApi() => DataManager.TransitionLogStorage.SceneIdList is { Count: > 29 };
 
     public static string GetName(int sceneNumber) => Names.TryGetValue(sceneNumber, out var name) ? name : "";
 
@@ -64,17 +61,17 @@ public static class TransitionLogUtility
     public static IEnumerator CallLogEnumerator()
     {
         if (!IsNeedCallLogApi()) yield break;
+        var storage = DataManager.TransitionLogStorage;
         var names = new List<string>();
-        foreach (var id in ApiPlayerState.TransitionSceneIds!)
+        foreach (var id in storage.SceneIdList!)
         {
             var name = GetName(id);
             if (name.Length > 0) names.Add(name);
         }
 
-        var times = ApiPlayerState.TransitionTimestamps ?? [];
-        ApiPlayerState.TransitionSceneIds = [];
-        ApiPlayerState.TransitionTimestamps = [];
-        ApiPlayerState.SaveTransitionLog();
+        var times = storage.TimestampList ?? [];
+        storage.InitializeList();
+        storage.Save();
         yield return QuarnApiUtility.RequestQuarnViewSceneEnumerator(names, times, null);
     }
 }

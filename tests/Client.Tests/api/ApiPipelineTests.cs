@@ -64,14 +64,16 @@ public sealed class ApiPipelineTests : IDisposable
     [Fact]
     public void ASuccessMergesTheDeltaThenCallsBackOnceWithTheHeadersInOrder()
     {
-        ApiPlayerState.ClientId = "client";
-        ApiPlayerState.Hash = "hash";
-        _server.Handler = r => Echo(LoopbackGameServer.Decode<RequestTestEcho>(r).Value * 2, setInfo: new ApiMap().Add("StoneInfo", new ApiMap()));
+        DataManager.LoginStorage.ClientId = "client";
+        DataManager.LoginStorage.Hash = "hash";
+        _server.Handler = r => Echo(LoopbackGameServer.Decode<RequestTestEcho>(r).Value * 2,
+            setInfo: new ApiMap().Add("StoneInfo", new ApiMap().Add("Paid", 3).Add("Earned", 4)));
         var call = Call(200);
         Pump(() => call.IsDone);
 
         Assert.Equal(["success:400"], _outcomes);
-        Assert.Single(ApiPlayerState.MergedSetInfos);
+        Assert.Equal(3, DataManager.PlayerData.StoneInfo!.Paid);
+        Assert.Equal(4, LocalLoginStorage.Load().StoneInfo!.Earned);
         var request = Assert.Single(_server.Requests);
         Assert.Equal("/main/api/test/echo", request.Path);
         // The transport sends content headers after the request's own; the nine API headers keep their order.
@@ -81,19 +83,19 @@ public sealed class ApiPipelineTests : IDisposable
         Assert.Equal(order, sent);
         Assert.Equal(CryptUtility.GetSha1Hash(request.Body + "hash" + "client"), request.Header("HTTP_REQ_SESSION"));
         Assert.Equal("2.3.1", request.Header("HTTP_REQ_APP_VERSION"));
-        Assert.Equal("ot-0", ApiPlayerState.Info.OnetimeToken);
+        Assert.Equal("ot-0", DataManager.Info.OnetimeToken);
         Assert.False(BlockingManager.Instance.IsBlockingActive);
     }
 
     [Fact]
     public void ANonZeroCodeGoesToTheErrorCallbackWithoutADialogAfterTheMerge()
     {
-        _server.Handler = _ => Echo(1, code: 901, setInfo: new ApiMap());
+        _server.Handler = _ => Echo(1, code: 901, setInfo: new ApiMap().Add("PlayerInfo", new ApiMap().Add("Rank", 12)));
         var call = Call();
         Pump(() => call.IsDone);
         Assert.Equal(["error:901"], _outcomes);
         Assert.Null(Dialog);
-        Assert.Single(ApiPlayerState.MergedSetInfos);
+        Assert.Equal(12, DataManager.PlayerData.PlayerInfo!.Rank);
     }
 
     [Fact]
@@ -282,12 +284,12 @@ public sealed class ApiPipelineTests : IDisposable
         var call = Routines.Run(ManageApiUtility.RequestManageCheckEnumerator(ok => result = ok));
         Pump(() => call.IsDone);
         Assert.True(result);
-        Assert.Equal(_server.Root + "/main/api", ApiPlayerState.ServerData.ApiServerUrl);
+        Assert.Equal(_server.Root + "/main/api", DataManager.ServerData.ApiServerUrl);
 
         _server.Handler = _ => new Reply.Answer(Ok(), null, new ResponseManageCheck { Host = _server.Root + "/other", HostType = 2 });
         call = Routines.Run(ManageApiUtility.RequestManageCheckEnumerator(ok => result = ok));
         Pump(() => call.IsDone);
-        Assert.Equal(_server.Root + "/other/api", ApiPlayerState.ServerData.ApiServerUrl);
+        Assert.Equal(_server.Root + "/other/api", DataManager.ServerData.ApiServerUrl);
         Assert.True(ApiManager.Instance.IsReview);
     }
 }

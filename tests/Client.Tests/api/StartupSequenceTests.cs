@@ -49,9 +49,9 @@ public sealed class StartupSequenceTests : IDisposable
         Run();
         Assert.True(_result);
         Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
-        Assert.Equal("m1", ApiPlayerState.MasterTag);
-        Assert.Equal("p", ApiPlayerState.PlayerToken);
-        Assert.Equal([3], ApiPlayerState.Login!.OpeningAppealIdList);
+        Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);
+        Assert.Equal("p", DataManager.PlayerToken);
+        Assert.Equal([3], DataManager.PlayerData.OpeningAppealIdList);
         Assert.Equal("p", _server.Requests[^1].Header("HTTP_REQ_UNIQUE"));
         Assert.Equal(1, WrennManager.Instance.RegistMemberReports);
         Assert.False(BlockingManager.Instance.IsBlockingActive);

@@ -13,10 +13,11 @@ public static class ManageApiUtility
         yield return ApiManager.Instance.CallApiEnumerator<RequestManageCheck, ResponseManageCheck>(null, response =>
         {
             ApiManager.Instance.IsReview = response.HostType == 2;
-            if (ApiPlayerState.IsLastReview != ApiManager.Instance.IsReview)
+            var loginStorage = DataManager.LoginStorage;
+            if (loginStorage.IsLastReview != ApiManager.Instance.IsReview)
             {
-                ApiPlayerState.IsLastReview = ApiManager.Instance.IsReview;
-                ApiPlayerState.SaveLoginStorage();
+                loginStorage.IsLastReview = ApiManager.Instance.IsReview;
+                loginStorage.Save();
             }
 
             if (!string.IsNullOrEmpty(response.Host))
@@ -26,8 +27,8 @@ public static class ManageApiUtility
                 {
                     Log.Info("Host:[" + response.Host + "]");
                     var host = response.Host.TrimEnd('/');
-                    ApiPlayerState.ServerData.ApiServerUrl = host + "/api";
-                    ApiPlayerState.ServerData.WebViewServerUrl = host + "/api/webview";
+                    DataManager.ServerData.ApiServerUrl = host + "/api";
+                    DataManager.ServerData.WebViewServerUrl = host + "/api/webview";
                 }
                 else
                 {
@@ -47,20 +48,34 @@ public static class ManageApiUtility
         {
             DeviceId = PlinxBase.DeviceId,
             AppVersion = ApiClientFacts.AppVersion,
-            PushDeviceToken = ApiPlayerState.DeviceToken ?? "",
+            PushDeviceToken = DataManager.LoginStorage.DeviceToken ?? "",
         };
         yield return ApiManager.Instance.CallApiEnumerator<RequestManageRegist, ResponseManageRegist>(request, response =>
         {
-            ApiPlayerState.PlayerDataPlayerCode = response.PlayerCode;
-            ApiPlayerState.RecommendSetting = response.RecommendSetting;
-            ApiPlayerState.PlayerToken = response.PlayerToken ?? "";
+            var playerData = DataManager.PlayerData;
+            playerData.PlayerCode = response.PlayerCode;
+            var playerInfo = playerData.PlayerInfo ??= new PlayerInfo();
+            playerInfo.AccountStatus = response.AccountStatus;
+            playerInfo.TutorialStatus = response.TutorialStatus;
+            playerInfo.CharacterGroupId = response.CharacterGroupId;
+            playerData.RecommendSetting = (MasterEnum.RecommendSettingType)response.RecommendSetting;
+            DataManager.PlayerToken = response.PlayerToken ?? "";
             Log.Info("[ResponseManageRegist] Vessa Version Save. version:" + response.AssetVersionId);
-            ApiPlayerState.ClientId = response.ClientId;
-            ApiPlayerState.Hash = response.Hash;
-            ApiPlayerState.AssetVersionId = response.AssetVersionId;
-            ApiPlayerState.SaveLoginStorage();
-            ApiPlayerState.PermanentPlayerCode = response.PlayerCode;
-            LocalNotificationUtility.Update();
+
+            var loginStorage = DataManager.LoginStorage;
+            loginStorage.ClientId = response.ClientId;
+            loginStorage.Hash = response.Hash;
+            loginStorage.AssetVersionId = response.AssetVersionId;
+            loginStorage.LastPlayStageStatus = (LastPlayStageStatusType)response.LastPlayStageStatus;
+            loginStorage.Nickname = playerInfo.Nickname ?? "";
+            loginStorage.PlayerToken = DataManager.PlayerToken;
+            loginStorage.UserToken = PlinxBase.UserToken ?? "";
+            loginStorage.DeviceId = PlinxBase.DeviceId ?? "";
+            loginStorage.Save();
+
+            var permanentStorage = DataManager.PermanentStorage;
+            permanentStorage.PlayerCode = response.PlayerCode;
+            permanentStorage.Save();
             SystemUtility.SafeCall(success);
         }, _ => SystemUtility.SafeCall(error));
     }
@@ -70,7 +85,7 @@ public static class ManageApiUtility
     {
         yield return ApiManager.Instance.CallApiEnumerator<RequestManageGetplayertoken, ResponseManageGetplayertoken>(null, response =>
         {
-            ApiPlayerState.PlayerToken = response.PlayerToken ?? "";
+            DataManager.PlayerToken = response.PlayerToken ?? "";
             SystemUtility.SafeCall(success);
         }, _ => SystemUtility.SafeCall(error));
     }
@@ -85,11 +100,86 @@ public static class HomeApiUtility
         var request = new RequestHomeLogin { UserToken = PlinxBase.UserToken };
         yield return ApiManager.Instance.CallApiEnumerator<RequestHomeLogin, ResponseHomeLogin>(request, response =>
         {
-            ApiPlayerState.StoreLogin(response);
-            ApiPlayerState.SaveLoginStorage();
+            PlayerLoginBonusManager.Instance.Initialize();
+            PlayerOpeningAppealManager.Instance.Initialize();
+            StoreLogin(DataManager.PlayerData, response);
+            var loginStorage = DataManager.LoginStorage;
+            if (DataManager.PlayerData.StoneInfo is { } stoneInfo) loginStorage.StoneInfo = stoneInfo;
+            loginStorage.Save();
             LocalNotificationUtility.Update();
             SystemUtility.SafeCall(success);
         }, _ => SystemUtility.SafeCall(error));
+    }
+
+    /// <summary>Every field of a login answer replaces its player-data property whole; absent fields clear theirs.</summary>
+    public static void StoreLogin(PlayerData playerData, ResponseHomeLogin response)
+    {
+        playerData.PlayerInfo = response.PlayerInfo;
+        playerData.StoneInfo = response.StoneInfo;
+        playerData.DeckList = response.DeckList;
+        playerData.StageList = response.StageList;
+        playerData.MissionList = response.MissionList;
+        playerData.BirthdayMissionList = response.BirthdayMissionList;
+        playerData.BirthdayMissionScheduleList = response.BirthdayMissionScheduleList;
+        playerData.DailyStageList = response.DailyStageList;
+        playerData.LoginBonusList = response.LoginBonusList;
+        playerData.FigureList = response.FigureList;
+        playerData.FigureDxskillMaterialList = response.DxskillMaterialList;
+        playerData.RoomInfo = response.RoomInfo;
+        playerData.PosterList = response.PosterList;
+        playerData.RoomDesignList = response.RoomDesignList;
+        playerData.CharacterStatusList = response.CharacterStatusList;
+        playerData.CharacterPresentList = response.CharacterPresentList;
+        playerData.CharacterPresentRewardList = response.CharacterPresentRewardList;
+        playerData.MainEpisodeList = response.MainEpisodeList;
+        playerData.CharacterEpisodeList = response.CharacterEpisodeList;
+        playerData.EventEpisodeList = response.EventEpisodeList;
+        playerData.FigureEpisodeList = response.FigureEpisodeList;
+        playerData.SpecialEpisodeList = response.SpecialEpisodeList;
+        playerData.EpisodeKeyInfo = response.EpisodeKeyInfo;
+        playerData.MusicInfo = response.MusicInfo;
+        playerData.FigureCollectionList = response.FigureCollectionList;
+        playerData.TutorialList = response.TutorialList;
+        playerData.NotifyGiftInfo = response.NotifyGiftInfo;
+        playerData.EventCharacterEpisodeList = response.EventCharacterEpisodeList;
+        playerData.ValentineCharacterStatusList = response.ValentineCharacterStatusList;
+        playerData.RelationshipList = response.RelationshipList;
+        playerData.OpeningAppealIdList = response.OpeningAppealIdList;
+        playerData.GachaLabelInfoList = response.GachaLabelInfoList;
+        playerData.GemInfo = response.GemInfo;
+        playerData.GlistraRoadList = response.GlistraRoadList;
+        playerData.MissionValueList = response.MissionValueList;
+        playerData.VoiceGroupList = response.VoiceGroupList;
+        playerData.StageBonusSchedule = response.StageBonusScheduleList;
+    }
+
+    /// <summary>
+    /// /home/gethomeinfo with the voices heard since the last report; starts the call and returns. The callback runs
+    /// after a success only; a failure leaves the player data and the voice log as they were.
+    /// </summary>
+    public static void RequestHomeGethomeinfo(Action? callback)
+    {
+        var characterVoiceIds = new List<int>();
+        var figureVoiceIds = new List<long>();
+        CharacterVoiceUtility.GetPlayVoiceLog(characterVoiceIds, figureVoiceIds);
+        var request = new RequestHomeGethomeinfo { CharacterVoiceIdList = characterVoiceIds, FigureVoiceIdList = figureVoiceIds };
+        ApiManager.Instance.CallApi<RequestHomeGethomeinfo, ResponseHomeGethomeinfo>(request, response =>
+        {
+            var playerData = DataManager.PlayerData;
+            playerData.BannerList = response.BannerList;
+            playerData.NewFriendApplyCount = response.NewFriendApplyCount;
+            playerData.CanDrawFreeGacha = response.FreeGachaUsed == 0;
+            playerData.NoEntryEventIdList = response.NoEntryEventIdList;
+            playerData.IsPowerUpBigSuccessRateUp = response.FigureUpgradeBigSuccessRateUpFlg == 1;
+            playerData.EventSummaryList = response.EventSummaryList;
+            playerData.PrpInfo = response.PrpInfo;
+            playerData.ValentineInfo = response.ValentineInfo;
+            CharacterVoiceUtility.DeleteAllPlayVoiceLog();
+            if (MenuManager.ExistInstance) MenuManager.Instance.UpdateNoti();
+            LocalNotificationUtility.Update();
+            PlayerEventManager.Instance.UpdateEventSummary();
+            SystemUtility.SafeCall(callback);
+        }, null);
     }
 
     /// <summary>/home/checknewflg; nothing is stored, the caller only waits for the answer.</summary>

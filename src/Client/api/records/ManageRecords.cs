@@ -139,13 +139,104 @@ public sealed class ResponseHomeChecknewflg : ResponseBase
     public List<int>? PosterIdList { get; set; }
 }
 
-/// <summary>
-/// The whole player state at login, stored field by field in the player data. (The player-state records join this
-/// record as the player-state hub brings them.)
-/// </summary>
+/// <summary>Read from the entry "HomeGethomeinfo".</summary>
+public sealed class ResponseHomeGethomeinfo : ResponseBase
+{
+    public List<BannerInfo?>? BannerList { get; set; }
+
+    public List<EventSummaryInfo?>? EventSummaryList { get; set; }
+
+    public int FreeGachaUsed { get; set; }
+
+    public int NewFriendApplyCount { get; set; }
+
+    public List<int>? NoEntryEventIdList { get; set; }
+
+    public int FigureUpgradeBigSuccessRateUpFlg { get; set; }
+
+    public PrpInfo? PrpInfo { get; set; }
+
+    public ValentineInfo? ValentineInfo { get; set; }
+}
+
+/// <summary>The whole player state at login, stored field by field in the player data.</summary>
 public sealed class ResponseHomeLogin : ResponseBase
 {
+    public PlayerInfo? PlayerInfo { get; set; }
+
+    public StoneInfo? StoneInfo { get; set; }
+
+    public List<DeckInfo?>? DeckList { get; set; }
+
+    public List<StageInfo?>? StageList { get; set; }
+
+    public List<MissionInfo?>? MissionList { get; set; }
+
+    public List<BirthdayMissionInfo?>? BirthdayMissionList { get; set; }
+
     public List<BirthdayMissionScheduleInfo?>? BirthdayMissionScheduleList { get; set; }
 
+    public List<DailyStageInfo?>? DailyStageList { get; set; }
+
+    public List<LoginBonusInfo?>? LoginBonusList { get; set; }
+
+    public List<FigureInfo?>? FigureList { get; set; }
+
+    public List<DxskillMaterialInfo?>? DxskillMaterialList { get; set; }
+
+    public RoomInfo? RoomInfo { get; set; }
+
+    public List<PosterInfo?>? PosterList { get; set; }
+
+    public List<RoomDesignInfo?>? RoomDesignList { get; set; }
+
+    public List<CharacterStatusInfo?>? CharacterStatusList { get; set; }
+
+    public List<CharacterPresentInfo?>? CharacterPresentList { get; set; }
+
+    public List<CharacterPresentRewardInfo?>? CharacterPresentRewardList { get; set; }
+
+    public List<MainEpisodeInfo?>? MainEpisodeList { get; set; }
+
+    public List<CharacterEpisodeInfo?>? CharacterEpisodeList { get; set; }
+
+    public List<EventEpisodeInfo?>? EventEpisodeList { get; set; }
+
+    public List<FigureEpisodeInfo?>? FigureEpisodeList { get; set; }
+
+    public List<SpecialEpisodeInfo?>? SpecialEpisodeList { get; set; }
+
+    public EpisodeKeyInfo? EpisodeKeyInfo { get; set; }
+
+    public MusicInfo? MusicInfo { get; set; }
+
+    public List<FigureCollectionInfo?>? FigureCollectionList { get; set; }
+
+    public List<TutorialNumberInfo?>? TutorialList { get; set; }
+
+    public NotifyGiftInfo? NotifyGiftInfo { get; set; }
+
+    public List<EventCharacterEpisodeInfo?>? EventCharacterEpisodeList { get; set; }
+
+    public List<ValentineCharacterStatusInfo?>? ValentineCharacterStatusList { get; set; }
+
+    public List<RelationshipInfo?>? RelationshipList { get; set; }
+
     public List<int>? OpeningAppealIdList { get; set; }
+
+    public List<GachaLabelInfo?>? GachaLabelInfoList { get; set; }
+
+    public GemInfo? GemInfo { get; set; }
+
+    public List<GlistraRoadInfo?>? GlistraRoadList { get; set; }
+
+    public List<MissionValueInfo?>? MissionValueList { get; set; }
+
+    public List<VoiceGroupInfo?>? VoiceGroupList { get; set; }
+
+    public List<PlayerGachaSeriesInfo?>? PlayerGachaSeriesList { get; set; }
+
+    public GachaCoinInfo? GachaCoinInfo { get; set; }
+
+    public List<StageBonusSchedule?>? StageBonusScheduleList { get; set; }
 }

@@ -65,6 +65,7 @@ public static class ApiWire
 
     static ApiMap ToMap(object record)
     {
+        if (record is ApiMap given) return given;
         var map = new ApiMap();
         foreach (var member in RecordShape.Of(record.GetType()).Members)
             map.Add(member.Name, member.Field.GetValue(record));

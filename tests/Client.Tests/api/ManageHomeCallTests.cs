@@ -1,0 +1,105 @@
+using Velmo;
+
+namespace Client.Tests.Api;
+
+/// <summary>Registration, login and home information against the loopback server, read back from the player state.</summary>
+public sealed class ManageHomeCallTests : ApiCallTest
+{
+    [Fact]
+    public void RegistrationKeepsThePlayerRecordAndFillsTheStorages()
+    {
+        var held = new PlayerInfo { Nickname = "Mika", Rank = 7 };
+        DataManager.PlayerData.PlayerInfo = held;
+        DataManager.LoginStorage.DeviceToken = "push";
+        PlinxBase.UserToken = "user";
+        Answer(_ => new ResponseManageRegist
+        {
+            ClientId = "cid", Hash = "hash", PlayerToken = "tok", PlayerCode = "PC1", AccountStatus = 2, TutorialStatus = 40,
+            CharacterGroupId = 3, RecommendSetting = 2, AssetVersionId = 11, LastPlayStageStatus = 2,
+        });
+        var ok = false;
+        Run(ManageApiUtility.RequestManageRegistEnumerator(() => ok = true, null));
+
+        Assert.True(ok);
+        Assert.Equal("push", Sent<RequestManageRegist>().PushDeviceToken);
+        Assert.Same(held, DataManager.PlayerData.PlayerInfo);
+        Assert.Equal((7, 2, 40, 3), (held.Rank, held.AccountStatus, held.TutorialStatus, held.CharacterGroupId));
+        Assert.Equal("PC1", DataManager.PlayerData.PlayerCode);
+        Assert.Equal("tok", DataManager.PlayerToken);
+        var login = LocalLoginStorage.Load();
+        Assert.Equal(("cid", "hash", 11, LastPlayStageStatusType.Playing), (login.ClientId, login.Hash, login.AssetVersionId, login.LastPlayStageStatus));
+        Assert.Equal(("Mika", "tok", "user", PlinxBase.DeviceId), (login.Nickname, login.PlayerToken, login.UserToken, login.DeviceId));
+        Assert.Equal("PC1", LocalPermanentStorage.Load().PlayerCode);
+
+        // The next request carries the new session values.
+        Answer(_ => new ResponseManageGetplayertoken { PlayerToken = "renewed" });
+        Run(ManageApiUtility.RequestManageGetplayertokenEnumerator(null, null));
+        var last = Server.Requests[^1];
+        Assert.Equal("tok", last.Header("HTTP_REQ_UNIQUE"));
+        Assert.Equal("PC1", last.Header("HTTP_REQ_CODE"));
+        Assert.Equal(CryptUtility.GetSha1Hash(last.Body + "hash" + "cid"), last.Header("HTTP_REQ_SESSION"));
+        Assert.Equal("renewed", DataManager.PlayerToken);
+        Assert.Equal("tok", LocalLoginStorage.Load().PlayerToken);
+    }
+
+    [Fact]
+    public void TheLoginReplacesThePlayerDataWholeAndIsNeverMerged()
+    {
+        var playerData = DataManager.PlayerData;
+        playerData.FigureList = [new FigureInfo { PlayerFigureId = "old" }];
+        playerData.BannerList = [new BannerInfo()];
+        var delta = new ApiMap().Add("PlayerInfo", new ApiMap().Add("Rank", 99));
+        Answer(_ => new ResponseHomeLogin
+        {
+            PlayerInfo = new PlayerInfo { Rank = 5 },
+            StoneInfo = new StoneInfo { Paid = 10, Earned = 20 },
+            FigureList = [new FigureInfo { PlayerFigureId = "new" }],
+            DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 4 }],
+            StageBonusScheduleList = [new StageBonusSchedule()],
+            OpeningAppealIdList = [8],
+        }, setInfo: delta);
+        var ok = false;
+        Run(HomeApiUtility.RequestHomeLoginEnumerator(() => ok = true, null));
+
+        Assert.True(ok);
+        Assert.Equal(5, playerData.PlayerInfo!.Rank);
+        Assert.Equal(["new"], playerData.FigureList!.Select(f => f!.PlayerFigureId));
+        Assert.Equal(4, Assert.Single(playerData.FigureDxskillMaterialList!)!.DxskillMaterialId);
+        Assert.Single(playerData.StageBonusSchedule!);
+        Assert.Null(playerData.DeckList);
+        Assert.NotNull(playerData.BannerList);
+        Assert.Equal([8], PlayerOpeningAppealManager.Instance.OpeningAppealIdList);
+        Assert.Equal(20, LocalLoginStorage.Load().StoneInfo!.Earned);
+    }
+
+    [Fact]
+    public void HomeInformationReportsTheHeardVoicesAndClearsTheLogOnlyAfterSuccess()
+    {
+        DataManager.MasterData.MasterCharacterVoice = [new MasterCharacterVoice { CharacterVoiceId = 31, CharacterId = 1, ScriptPath = "v_c1" }];
+        DataManager.MasterData.MasterFigureVoice = [new MasterFigureVoice { FigureVoiceId = 5_000_000_001, CharacterId = 1, ScriptPath = "v_f1" }];
+        foreach (var name in new[] { "v_f1", "unknown", "v_c1", "v_c1" }) CharacterVoiceUtility.LocalSaveCharacterVoiceId(name);
+
+        Answer(_ => new ResponseHomeGethomeinfo(), code: 1500);
+        HomeApiUtility.RequestHomeGethomeinfo(() => Assert.Fail("no success"));
+        Settle(1);
+        Assert.Equal(3, DataManager.VoicePlayLogStorage.VoiceNameList!.Count);
+
+        var called = false;
+        Answer(_ => new ResponseHomeGethomeinfo
+        {
+            FreeGachaUsed = 0, NewFriendApplyCount = 2, FigureUpgradeBigSuccessRateUpFlg = 2, NoEntryEventIdList = [4],
+            PrpInfo = new PrpInfo(), ValentineInfo = new ValentineInfo(),
+        });
+        HomeApiUtility.RequestHomeGethomeinfo(() => called = true);
+        Pump(() => called);
+
+        var sent = Sent<RequestHomeGethomeinfo>();
+        Assert.Equal([31], sent.CharacterVoiceIdList);
+        Assert.Equal([5_000_000_001L], sent.FigureVoiceIdList);
+        var playerData = DataManager.PlayerData;
+        Assert.True(playerData.CanDrawFreeGacha);
+        Assert.False(playerData.IsPowerUpBigSuccessRateUp);
+        Assert.Equal((2, 4), (playerData.NewFriendApplyCount, playerData.NoEntryEventIdList![0]));
+        Assert.Empty(LocalVoicePlayLogStorage.Load().VoiceNameList!);
+    }
+}
