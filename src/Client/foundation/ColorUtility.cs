@@ -61,6 +61,46 @@ public static partial class ColorUtility
         Log.Error(string.Format(CultureInfo.InvariantCulture, "カラーコードパース失敗 : {0}", code));
         return fallback;
     }
+
+    public static Color GetCategoryColor(MasterEnum.CategoryType category) => category switch
+    {
+        MasterEnum.CategoryType.Spade => ColorConst.SpadeColor,
+        MasterEnum.CategoryType.Heart => ColorConst.HeartColor,
+        MasterEnum.CategoryType.Dia => ColorConst.DiaColor,
+        MasterEnum.CategoryType.Clover => ColorConst.CloverColor,
+        MasterEnum.CategoryType.Joker => ColorConst.JokerColor,
+        _ => Color.White,
+    };
+
+    public static Color GetCategoryBgColor(MasterEnum.CategoryType category) => category switch
+    {
+        MasterEnum.CategoryType.Spade => ColorConst.SpadeBgColor,
+        MasterEnum.CategoryType.Heart => ColorConst.HeartBgColor,
+        MasterEnum.CategoryType.Dia => ColorConst.DiaBgColor,
+        MasterEnum.CategoryType.Clover => ColorConst.CloverBgColor,
+        MasterEnum.CategoryType.Joker => ColorConst.JokerBgColor,
+        _ => Color.White,
+    };
+
+    public static Color GetCategoryListLoadingBackground(MasterEnum.CategoryType category)
+    {
+        switch (category)
+        {
+            case MasterEnum.CategoryType.Spade:
+                return ColorConst.Rgba(0xCC55EEFF);
+            case MasterEnum.CategoryType.Heart:
+                return ColorConst.Rgba(0xEE1144FF);
+            case MasterEnum.CategoryType.Dia:
+                return ColorConst.Rgba(0xFFBB00FF);
+            case MasterEnum.CategoryType.Clover:
+                return ColorConst.Rgba(0x44CC00FF);
+            case MasterEnum.CategoryType.Joker:
+                return ColorConst.Rgba(0x00BBFFFF);
+            default:
+                Log.Error("ColorUtility GetCategoryListLoadingBackground 想定外のCategoryTypeが指定されています。");
+                return Color.Clear;
+        }
+    }
 }
 
 public static class EaseUtility

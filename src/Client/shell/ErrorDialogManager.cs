@@ -4,23 +4,6 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static class DialogEnum
-{
-    /// <summary>The dialog kinds the error layer opens.</summary>
-    public enum DialogType
-    {
-        SingleText = 0,
-        DoubleText = 1,
-    }
-
-    public enum GenreType
-    {
-        Normal = 0,
-        Primary = 1,
-        Error = 2,
-    }
-}
-
 /// <summary>Base of a dialog's presenter: initialised for a genre, closed through its manager.</summary>
 public abstract class DialogPresenterBase
 {

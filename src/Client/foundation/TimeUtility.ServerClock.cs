@@ -33,6 +33,34 @@ public static partial class TimeUtility
         _lastConnectionTime = GetCurrentDateTime();
     }
 
+    /// <summary>Seconds after midnight (Japan time) at which the game day changes; 0 without the setting.</summary>
+    static int DayChangeOffset => MasterConfigManager.Instance.DateChangeTime;
+
+    /// <summary>Whether two Unix times fall on different game days; false when <paramref name="pastDate"/> is 0.</summary>
+    public static bool IsChangeDate(int pastDate, int nowDate)
+    {
+        if (pastDate == 0)
+        {
+            return false;
+        }
+
+        var offset = DayChangeOffset;
+        return ConvertToDateTime(pastDate - offset).Date != ConvertToDateTime(nowDate - offset).Date;
+    }
+
+    /// <summary>The next change of the game day: today's when it is still ahead, else tomorrow's.</summary>
+    public static DateTime GetDayChangeTime()
+    {
+        var offset = DayChangeOffset;
+        var now = GetCurrentDateTime();
+        if (now.TimeOfDay.TotalSeconds >= offset)
+        {
+            now = now.AddDays(1);
+        }
+
+        return now.Date.AddSeconds(offset);
+    }
+
     /// <summary>Whether now lies in the term; an unset bound (missing or the epoch) is open.</summary>
     public static bool CheckInTerm(DateTime? start, DateTime? end) => CheckInTerm(start, end, GetCurrentDateTime());
 
