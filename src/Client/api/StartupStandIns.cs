@@ -92,20 +92,3 @@ public sealed class PurchaseManager : Singleton<PurchaseManager>
             ApiText.Get("RecoveryCrystalDialog_Text"), count), "", "DialogButton_Ok", onComplete);
     }
 }
-
-/// <summary>Deletes the user's local data after an account moved away. (Least form of the foundation's helper: the
-/// SDK's initialisation is taken as done.)</summary>
-public static class UserDataUtility
-{
-    public static void Delete(Action? callback)
-    {
-        PlinxBase.PurgeUserToken();
-        DataManager.ClearLocalStorages();
-        DataManager.PermanentStorage.PlayerCode = "";
-        DataManager.PermanentStorage.Save();
-        DataManager.LoginStorage.MasterTag = "";
-        DataManager.LoginStorage.Save();
-        DataManager.MasterData = new MasterData();
-        callback?.Invoke();
-    }
-}

@@ -117,23 +117,18 @@ public static class FileUtility
 
     static IEnumerator ReadFileRoutine(string path, Action<byte[]?>? callback)
     {
-        var read = File.ReadAllBytesAsync(path);
-        while (!read.IsCompleted)
-        {
-            yield return null;
-        }
-
         byte[]? bytes = null;
-        if (read.IsCompletedSuccessfully)
+        try
         {
-            bytes = read.Result;
+            bytes = File.ReadAllBytes(path);
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("File read failed: " + path + " " + read.Exception?.GetBaseException().Message);
+            Log.Error("File read failed: " + path + " " + e.Message);
         }
 
         SystemUtility.SafeCall(callback, bytes);
+        yield break;
     }
 
     static IEnumerator ExistsRoutine(string path, Action<bool>? callback)

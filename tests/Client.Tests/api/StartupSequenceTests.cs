@@ -109,6 +109,8 @@ public sealed class StartupSequenceTests : IDisposable
         PlinxBase.CheckResult = PlinxTokenCheckResult.UserNotFound;
         Run();
         Assert.False(_result);
+        // The deletion waits for the SDK to start again before it clears anything.
+        _host.RunUntil(() => PlinxBase.UserToken is null, 10);
         Assert.Null(PlinxBase.UserToken);
         Assert.Equal("DialogButton_Title", ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).ButtonText);
         Assert.Single(_server.Requests);
