@@ -68,3 +68,41 @@ public static partial class TimeUtility
     public static bool CheckInTerm(int? startTime, int? endTime) =>
         CheckInTerm(startTime is { } s ? ConvertToDateTime(s) : null, endTime is { } e ? ConvertToDateTime(e) : null);
 }
+
+public static partial class TimeUtility
+{
+    /// <summary>The time left until an end in Unix seconds, in its largest whole unit; "1分" under a minute
+    /// (also for an end already passed).</summary>
+    public static string GetRemainingTimeText(int endUnixTime) => GetRemainingTimeText(ConvertToDateTime(endUnixTime));
+
+    public static string GetRemainingTimeText(DateTime endDateTime) => GetSpanText(endDateTime - GetCurrentDateTime());
+
+    public static string GetSpanText(TimeSpan span, bool withSecond = false)
+    {
+        var unit = GetTimeTypeText(span);
+        if (span.TotalDays >= 1)
+        {
+            return ((int)span.TotalDays).ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+        }
+
+        if (span.TotalHours >= 1)
+        {
+            return ((int)span.TotalHours).ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+        }
+
+        if (span.TotalMinutes >= 1)
+        {
+            return ((int)span.TotalMinutes).ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+        }
+
+        return withSecond ? ((int)Math.Max(0, span.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture) + unit : "1分";
+    }
+
+    /// <summary>The localised unit of the largest whole unit of the span; empty under one second.</summary>
+    public static string GetTimeTypeText(TimeSpan span) =>
+        span.TotalDays >= 1 ? MasterText.Get(DaysKey)
+        : span.TotalHours >= 1 ? MasterText.Get(HoursKey)
+        : span.TotalMinutes >= 1 ? MasterText.Get(MinutesKey)
+        : span.TotalSeconds >= 1 ? MasterText.Get(SecondsKey)
+        : string.Empty;
+}

@@ -24,7 +24,7 @@ public sealed class MasterLoginBonusManager : DataModelManagerBase<MasterLoginBo
     public List<MasterLoginBonusReward> GetLoginBonusRewardList(int loginBonusId) => LoginBonusRewardToLoginBonuses.GetListOrDefault(loginBonusId);
 }
 
-public sealed class LoginBonusModel(int loginBonusId)
+public class LoginBonusModel(int loginBonusId)
 {
     MasterLoginBonus? _masterData;
 

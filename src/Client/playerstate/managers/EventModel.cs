@@ -46,6 +46,9 @@ public sealed partial class EventModel(EventInfo eventInfo, OpeningState opening
         _ => 0,
     };
 
+    /// <summary>"Until" the end date, as the event top shows it.</summary>
+    public string OpeningSpanText => MasterText.Format(OpeningDateTextKey, TimeUtility.GetDateTimeText(EventInfo.EndDate));
+
     /// <summary>The font colour as RRGGBBAA; black when it does not parse.</summary>
     public Color OpeningSpanColor => ColorUtility.ParseColor(EventInfo.FontColor, new Color(0f, 0f, 0f, 1f));
 

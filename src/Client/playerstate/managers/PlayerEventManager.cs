@@ -47,6 +47,8 @@ public sealed partial class PlayerEventManager : DataModelManagerBase<PlayerEven
         }
     }
 
+    public bool IsActiveEventBonusCostume(CostumeModel costume) => IsActiveEventBonusCostume(costume.FigureId);
+
     /// <summary>True when an event running now grants a bonus (rate above 0) to costumes of that master id.</summary>
     public bool IsActiveEventBonusCostume(int figureId)
     {

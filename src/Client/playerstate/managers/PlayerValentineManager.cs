@@ -74,3 +74,31 @@ public sealed class PlayerValentineManager : DataModelManagerBase<PlayerValentin
         return false;
     }
 }
+
+/// <summary>One character's valentine status with the character's master model.</summary>
+public sealed class PlayerValentineCharacterStatusModel(int valentineId, int characterId)
+{
+    ValentineCharacterStatusInfo? _status;
+    bool _looked;
+    CharacterModel? _character;
+
+    public int ValentineId { get; } = valentineId;
+
+    public int CharacterId { get; } = characterId;
+
+    public ValentineCharacterStatusInfo? CharacterStatusInfo
+    {
+        get
+        {
+            if (!_looked)
+            {
+                _looked = true;
+                _status = PlayerValentineManager.Instance.GetCharacterStatusInfo(ValentineId, CharacterId);
+            }
+
+            return _status;
+        }
+    }
+
+    public CharacterModel Character => _character ??= new CharacterModel(CharacterId);
+}
