@@ -102,7 +102,7 @@ public sealed partial class ApiManager
             return;
         }
 
-        if (request.ShouldCheckMasterChange() && MasterDataDownloadManager.NeedsMasterDownload)
+        if (request.ShouldCheckMasterChange() && MasterDataDownloadManager.Instance.NeedsMasterDownload)
         {
             Log.Info("[Dialog] New MasterData exists. Go title.");
             NetworkErrorDialogUtility.GoTitleDialog(ApiText.Get("NewDataExistsDialog_Title"), ApiText.Get("NewDataExistsDialog_Body"));

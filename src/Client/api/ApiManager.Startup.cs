@@ -94,7 +94,7 @@ public sealed partial class ApiManager
         Log.Info("[App Start] MasterData Update");
         VelmoVessaManager.Instance.SetUp();
         Advance();
-        yield return MasterDataDownloadManager.MasterUpdateEnumerator(ok => isOk = ok);
+        yield return MasterDataDownloadManager.Instance.MasterUpdateEnumerator(ok => isOk = ok);
         if (!isOk)
         {
             Dbg.Error("MasterData 展開エラー");

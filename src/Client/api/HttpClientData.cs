@@ -8,6 +8,7 @@ public sealed class HttpClientRequest
 {
     string? _destinationPath;
     bool _noRetryRequest;
+    bool _isGameServerRequest = true;
 
     public HttpClientRequest() => HttpRequest = new HttpRequest();
 
@@ -40,6 +41,12 @@ public sealed class HttpClientRequest
     public void SetNoRetryRequest(bool noRetry) => _noRetryRequest = noRetry;
 
     public bool GetNoRetryRequest() => _noRetryRequest;
+
+    /// <summary>Whether the job goes to the game server. Only such jobs carry the server's one-time token; a
+    /// download from another host (the master archive) must not hand it out.</summary>
+    public void SetGameServerRequest(bool isGameServerRequest) => _isGameServerRequest = isGameServerRequest;
+
+    public bool IsGameServerRequest() => _isGameServerRequest;
 }
 
 /// <summary>A transport failure of the plug-in: domain, code and description.</summary>

@@ -106,7 +106,11 @@ public sealed class HttpClientManager : Singleton<HttpClientManager>
         {
             var job = _httpClientDataQueue[0];
             var request = job.Request;
-            request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
+            if (request.IsGameServerRequest())
+            {
+                request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
+            }
+
             Log.Info("[NET] Start Connection url:" + request.GetUrl());
 
             if (!HttpTransport.IsNetworkReachable)

@@ -19,30 +19,16 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
     public void DeleteAllUnused()
     {
     }
-}
 
-/// <summary>The master-data download. (Least form: stores the announced tag; the parse result is steerable.)</summary>
-public static class MasterDataDownloadManager
-{
-    static MasterDataDownloadManager() => Engine.Core.FrameLoop.OnReset(static () => ParseSucceeds = true);
+    /// <summary>Whether the local asset database has a revision. (Least form: as set.)</summary>
+    public bool LocalDbExists { get; set; }
 
-    public static bool ParseSucceeds { get; set; } = true;
+    /// <summary>The names whose latest version is cached. (Least form: as filled.)</summary>
+    public HashSet<string> LatestCachedAssets { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The stored status block names another master tag than the login storage.</summary>
-    public static bool NeedsMasterDownload =>
-        !string.Equals(DataManager.Info.ClientMasterTag ?? "", DataManager.LoginStorage.MasterTag ?? "", StringComparison.Ordinal);
+    public bool IsLocalDbExists() => LocalDbExists;
 
-    public static IEnumerator MasterUpdateEnumerator(Action<bool>? callback)
-    {
-        yield return null;
-        if (NeedsMasterDownload)
-        {
-            DataManager.LoginStorage.MasterTag = DataManager.Info.ClientMasterTag;
-            DataManager.LoginStorage.Save();
-        }
-
-        callback?.Invoke(ParseSucceeds);
-    }
+    public bool IsLatestAssetCached(string name) => LatestCachedAssets.Contains(name);
 }
 
 /// <summary>The sound cue-sheet tables. (Least form: loaded in one frame.)</summary>

@@ -19,6 +19,9 @@ public abstract record Reply
 
     public sealed record Raw(int Status, string Body) : Reply;
 
+    /// <summary>A binary body (a file download).</summary>
+    public sealed record Bytes(int Status, byte[] Body) : Reply;
+
     /// <summary>Closes the connection without a response.</summary>
     public sealed record Drop : Reply;
 
@@ -101,6 +104,9 @@ public sealed class LoopbackGameServer : IDisposable
                 case Reply.Raw raw:
                     await Write(stream, raw.Status, raw.Body);
                     break;
+                case Reply.Bytes bytes:
+                    await Write(stream, bytes.Status, bytes.Body);
+                    break;
                 case Reply.Answer answer:
                     await Write(stream, 200, ApiWire.EncodeAnswer(answer.Info, answer.SetInfo, answer.Payload, NetworkConst.CryptKey));
                     break;
@@ -114,9 +120,10 @@ public sealed class LoopbackGameServer : IDisposable
         }
     }
 
-    static async Task Write(NetworkStream stream, int status, string body)
+    static Task Write(NetworkStream stream, int status, string body) => Write(stream, status, Encoding.UTF8.GetBytes(body));
+
+    static async Task Write(NetworkStream stream, int status, byte[] bytes)
     {
-        var bytes = Encoding.UTF8.GetBytes(body);
         var head = "HTTP/1.1 " + status + " X\r\nContent-Type: text/plain\r\nContent-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(bytes);

@@ -18,6 +18,7 @@ public sealed class StartupSequenceTests : IDisposable
         _server.Handler = r => r.Path switch
         {
             "/main/api/manage/check" => new Reply.Answer(new Info(), null, new ResponseManageCheck()),
+            "/master/m1" => new Reply.Bytes(200, new MasterArchiveWriter().AddTable("master_config", [new MasterConfig { ConfigId = 1, Param = "300" }]).ToArchive()),
             "/main/api/manage/regist" => new Reply.Answer(new Info { ClientMasterTag = "m1" }, null,
                 new ResponseManageRegist { ClientId = "c", Hash = "h", PlayerToken = "p", PlayerCode = "PC" }),
             _ => new Reply.Answer(new Info { ClientMasterTag = "m1" }, null, new ResponseHomeLogin { OpeningAppealIdList = [3] }),
@@ -48,7 +49,7 @@ public sealed class StartupSequenceTests : IDisposable
     {
         Run();
         Assert.True(_result);
-        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
+        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
         Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);
         Assert.Equal("p", DataManager.PlayerToken);
         Assert.Equal([3], DataManager.PlayerData.OpeningAppealIdList);
