@@ -1,6 +1,7 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Raylib_cs;
+using Engine.Ui;
 
 namespace App;
 
@@ -9,32 +10,47 @@ public static class EntranceScene
 {
     public const string Name = "Entrance";
     public const string ApplicationName = "Velmo";
+    public const string Subtitle = "ようこそ　リズムと物語の世界へ";
 
-    public static void Register() => SceneManager.Register(Name, static _ =>
+    public static void Register() => SceneManager.Register(Name, static _ => Build());
+
+    static void Build()
     {
-        var title = new SceneObject("Title");
-        title.AddComponent<TitleCard>();
-    });
+        var root = InterfaceRoot.Create("Entrance UI");
 
-    sealed class TitleCard : Behaviour, IFrameSystem
+        var background = new SceneObject("Background", root.SceneObject).AddComponent<TextureWidget>();
+        background.Texture = Gradient(new Color(0.16f, 0.2f, 0.43f), new Color(0.78f, 0.35f, 0.59f));
+        background.SetAnchor(root.Transform, 0, 0, 0, 0);
+        background.Depth = -10;
+
+        var title = new SceneObject("Title", root.SceneObject).AddComponent<Label>();
+        title.Overflow = TextOverflow.ResizeFreely;
+        title.FontSize = 96;
+        title.Text = ApplicationName;
+        title.Effect = TextEffect.Shadow;
+        title.EffectColor = new Color(0f, 0f, 0f, 0.5f);
+        title.EffectDistance = new Vector2(3, 3);
+        title.Transform.LocalPosition = new Vector3(0, 40, 0);
+
+        var subtitle = new SceneObject("Subtitle", root.SceneObject).AddComponent<Label>();
+        subtitle.Overflow = TextOverflow.ResizeFreely;
+        subtitle.FontSize = 32;
+        subtitle.Text = Subtitle;
+        subtitle.Color = new Color(1f, 0.93f, 0.98f);
+        subtitle.Effect = TextEffect.Outline;
+        subtitle.EffectColor = new Color(0.3f, 0.1f, 0.3f, 0.8f);
+        subtitle.Transform.LocalPosition = new Vector3(0, -60, 0);
+    }
+
+    static Texture2D Gradient(Color top, Color bottom)
     {
-        protected override void OnEnable() => FrameLoop.AddSystem(FramePhase.Draw, this);
-
-        protected override void OnDisable() => FrameLoop.RemoveSystem(FramePhase.Draw, this);
-
-        public void Step()
+        const int h = 64;
+        var tex = new Texture2D(1, h) { Name = "entrance-gradient" };
+        for (var y = 0; y < h; y++)
         {
-            if (!GraphicsDevice.IsAvailable)
-            {
-                return;
-            }
-
-            var w = Screen.Width;
-            var h = Screen.Height;
-            Raylib.DrawRectangleGradientV(0, 0, w, h, new Raylib_cs.Color(40, 52, 110, 255), new Raylib_cs.Color(200, 90, 150, 255));
-            var size = Math.Max(24, h / 8);
-            var textWidth = Raylib.MeasureText(ApplicationName, size);
-            Raylib.DrawText(ApplicationName, (w - textWidth) / 2, (h - size) / 2, size, Raylib_cs.Color.White);
+            tex.SetPixel(0, y, Color.Lerp(top, bottom, y / (float)(h - 1)));
         }
+
+        return tex;
     }
 }

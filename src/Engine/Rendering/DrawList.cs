@@ -1,0 +1,197 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+
+namespace Engine.Rendering;
+
+/// <summary>A vertex of 2D drawing in screen pixels from the bottom-left corner.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public struct DrawVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public uint Rgba;
+
+    public DrawVertex(Vector2 position, Vector2 uv, uint rgba)
+    {
+        Position = position;
+        Uv = uv;
+        Rgba = rgba;
+    }
+
+    public static uint Pack(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
+    }
+}
+
+/// <summary>A run of triangles that share a texture and a material.</summary>
+public readonly record struct DrawCommand(Texture? Texture, Material? Material, int FirstVertex, int VertexCount);
+
+/// <summary>Triangles to draw this frame, in order, grouped into commands by texture and material. Built once a
+/// frame into arrays that only grow, so a steady screen allocates nothing.</summary>
+public sealed class DrawList
+{
+    DrawVertex[] _vertices = new DrawVertex[4096];
+    DrawCommand[] _commands = new DrawCommand[64];
+    Texture? _texture;
+    Material? _material;
+    int _commandStart;
+
+    public int VertexCount { get; private set; }
+
+    public int CommandCount { get; private set; }
+
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, CommandCount);
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        CommandCount = 0;
+        _texture = null;
+        _material = null;
+        _commandStart = 0;
+    }
+
+    /// <summary>Following triangles use this texture and material; a change closes the current command.</summary>
+    public void Use(Texture? texture, Material? material)
+    {
+        if (ReferenceEquals(texture, _texture) && ReferenceEquals(material, _material))
+        {
+            return;
+        }
+
+        Close();
+        _texture = texture;
+        _material = material;
+    }
+
+    public void AddTriangle(in DrawVertex a, in DrawVertex b, in DrawVertex c)
+    {
+        if (VertexCount + 3 > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, _vertices.Length * 2);
+        }
+
+        _vertices[VertexCount] = a;
+        _vertices[VertexCount + 1] = b;
+        _vertices[VertexCount + 2] = c;
+        VertexCount += 3;
+    }
+
+    /// <summary>Ends the list: the last command is closed.</summary>
+    public void Finish() => Close();
+
+    void Close()
+    {
+        var count = VertexCount - _commandStart;
+        if (count > 0)
+        {
+            if (CommandCount == _commands.Length)
+            {
+                Array.Resize(ref _commands, _commands.Length * 2);
+            }
+
+            _commands[CommandCount++] = new DrawCommand(_texture, _material, _commandStart, count);
+        }
+
+        _commandStart = VertexCount;
+    }
+}
+
+/// <summary>Sends a draw list to raylib. Only called when <see cref="GraphicsDevice.IsAvailable"/>.</summary>
+internal static class DrawListRenderer
+{
+    const int Chunk = 3 * 1024;
+
+    public static void Render(DrawList list, int screenHeight)
+    {
+        var vertices = list.Vertices;
+        foreach (var cmd in list.Commands)
+        {
+            uint texture = 0;
+            if (cmd.Texture is null || !cmd.Texture.TryBind(out texture))
+            {
+                texture = Rlgl.GetTextureIdDefault();
+            }
+
+            var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, shader);
+            // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
+            for (var start = cmd.FirstVertex; start < cmd.FirstVertex + cmd.VertexCount; start += Chunk)
+            {
+                var count = Math.Min(Chunk, cmd.FirstVertex + cmd.VertexCount - start);
+                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin((int)DrawMode.Quads);
+                for (var i = start; i + 2 < start + count; i += 3)
+                {
+                    Vertex(vertices[i], screenHeight);
+                    Vertex(vertices[i + 1], screenHeight);
+                    Vertex(vertices[i + 2], screenHeight);
+                    Vertex(vertices[i + 2], screenHeight);
+                }
+
+                Rlgl.End();
+            }
+
+            Rlgl.SetTexture(0);
+            if (shaded)
+            {
+                Raylib.EndShaderMode();
+            }
+        }
+    }
+
+    static void Vertex(in DrawVertex v, int screenHeight)
+    {
+        Rlgl.Color4ub((byte)v.Rgba, (byte)(v.Rgba >> 8), (byte)(v.Rgba >> 16), (byte)(v.Rgba >> 24));
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+    }
+
+    static unsafe bool BeginShader(Material m, Raylib_cs.Shader shader)
+    {
+        Raylib.BeginShaderMode(shader);
+        foreach (var (name, value) in m.Floats)
+        {
+            var loc = m.Shader.Location(name);
+            if (loc >= 0)
+            {
+                var v = value;
+                Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+            }
+        }
+
+        foreach (var (name, value) in m.Vectors)
+        {
+            var loc = m.Shader.Location(name);
+            if (loc >= 0)
+            {
+                var v = value;
+                Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+            }
+        }
+
+        foreach (var (name, tex) in m.Textures)
+        {
+            if (name == Material.MainTextureProperty || tex is null)
+            {
+                continue;
+            }
+
+            var loc = m.Shader.Location(name);
+            if (loc >= 0 && tex.TryBind(out var id))
+            {
+                var t = new Raylib_cs.Texture2D { Id = id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.SetShaderValueTexture(shader, loc, t);
+            }
+        }
+
+        return true;
+    }
+}

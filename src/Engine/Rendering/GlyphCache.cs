@@ -1,0 +1,204 @@
+using Engine.Core;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+
+namespace Engine.Rendering;
+
+/// <summary>Where a rasterised character sits in a glyph page, in page pixels, and how it is placed relative to
+/// the top of its line at the raster size.</summary>
+internal readonly record struct GlyphEntry(Texture2D Page, int X, int Y, int Width, int Height, float OffsetX, float OffsetY, int RasterSize, FontFace Face);
+
+/// <summary>Characters rasterised on demand (by raylib, from the font file's bytes) into shared glyph pages. Each
+/// face and raster size keeps its own entries; pages are plain textures that grow a new page when full.</summary>
+internal static class GlyphCache
+{
+    public const int PageSize = 1024;
+    const int Padding = 1;
+
+    static readonly Dictionary<(FontFace Face, int Size, int Codepoint), GlyphEntry?> Entries = new();
+    static readonly List<Page> Pages = new();
+    static readonly List<int> Missing = new();
+
+    /// <summary>Raster sizes come in steps, so a label drawn at many scales shares a few rasterisations.</summary>
+    public static int RasterSizeFor(float pixelSize)
+    {
+        var p = Math.Clamp((int)MathF.Ceiling(pixelSize), 8, 160);
+        return p <= 32 ? ((p + 3) / 4) * 4 : p <= 64 ? ((p + 7) / 8) * 8 : ((p + 15) / 16) * 16;
+    }
+
+    /// <summary>A solid white texel, for underlines and strikes.</summary>
+    public static (Texture2D Page, int X, int Y) WhiteTexel
+    {
+        get
+        {
+            var page = Pages.Count > 0 ? Pages[0] : NewPage();
+            return (page.Texture, 0, 0);
+        }
+    }
+
+    public static bool TryGet(FontFace face, int rasterSize, int codepoint, out GlyphEntry entry)
+    {
+        if (Entries.TryGetValue((face, rasterSize, codepoint), out var e))
+        {
+            entry = e ?? default;
+            return e is not null;
+        }
+
+        entry = default;
+        return false;
+    }
+
+    /// <summary>Rasterises, in one call per face, every character not yet cached.</summary>
+    public static void Ensure(FontFace face, int rasterSize, ReadOnlySpan<int> codepoints)
+    {
+        Missing.Clear();
+        foreach (var c in codepoints)
+        {
+            if (!Entries.ContainsKey((face, rasterSize, c)) && !Missing.Contains(c))
+            {
+                Missing.Add(c);
+            }
+        }
+
+        if (Missing.Count == 0)
+        {
+            return;
+        }
+
+        Rasterise(face, rasterSize, Missing);
+    }
+
+    static unsafe void Rasterise(FontFace face, int size, List<int> codepoints)
+    {
+        var cps = codepoints.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = face.Data)
+        fixed (int* cp = cps)
+        {
+            glyphs = Raylib.LoadFontData(data, face.Data.Length, size, cp, cps.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            foreach (var c in cps)
+            {
+                Entries[(face, size, c)] = null;
+            }
+
+            Log.Warning($"Font '{face.Name}' could not rasterise {cps.Length} characters");
+            return;
+        }
+
+        try
+        {
+            for (var i = 0; i < cps.Length; i++)
+            {
+                var g = glyphs[i];
+                if (g.Value != cps[i])
+                {
+                    Entries[(face, size, cps[i])] = null;
+                    continue;
+                }
+
+                var img = g.Image;
+                var w = img.Width;
+                var h = img.Height;
+                if (w <= 0 || h <= 0 || img.Data is null)
+                {
+                    // Spaces and other empty glyphs: nothing to draw.
+                    Entries[(face, size, cps[i])] = null;
+                    continue;
+                }
+
+                var (page, x, y) = Allocate(w, h);
+                var src = (byte*)img.Data;
+                var dst = page.Texture.Pixels;
+                for (var row = 0; row < h; row++)
+                {
+                    for (var col = 0; col < w; col++)
+                    {
+                        var o = ((((y + row) * PageSize) + x + col) * 4);
+                        dst[o] = dst[o + 1] = dst[o + 2] = 255;
+                        dst[o + 3] = src[(row * w) + col];
+                    }
+                }
+
+                page.Texture.Apply();
+                Entries[(face, size, cps[i])] = new GlyphEntry(page.Texture, x, y, w, h, g.OffsetX, g.OffsetY, size, face);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, cps.Length);
+        }
+    }
+
+    static (Page Page, int X, int Y) Allocate(int w, int h)
+    {
+        foreach (var p in Pages)
+        {
+            if (p.TryPlace(w + Padding, h + Padding, out var x, out var y))
+            {
+                return (p, x, y);
+            }
+        }
+
+        var page = NewPage();
+        if (!page.TryPlace(w + Padding, h + Padding, out var nx, out var ny))
+        {
+            throw new InvalidOperationException($"glyph of {w}x{h} does not fit a page");
+        }
+
+        return (page, nx, ny);
+    }
+
+    static Page NewPage()
+    {
+        var tex = new Texture2D(PageSize, PageSize) { Name = "glyphs" + Pages.Count, FilterMode = FilterMode.Bilinear };
+        var page = new Page(tex);
+        // A 2x2 white block at the corner serves underlines and strikes.
+        page.TryPlace(2 + Padding, 2 + Padding, out _, out _);
+        for (var y = 0; y < 2; y++)
+        {
+            for (var x = 0; x < 2; x++)
+            {
+                tex.SetPixel(x, y, Color.White);
+            }
+        }
+
+        Pages.Add(page);
+        return page;
+    }
+
+    /// <summary>A shelf packer: rows of glyphs of similar height.</summary>
+    sealed class Page(Texture2D texture)
+    {
+        int _x;
+        int _y;
+        int _rowHeight;
+
+        public Texture2D Texture { get; } = texture;
+
+        public bool TryPlace(int w, int h, out int x, out int y)
+        {
+            if (_x + w > PageSize)
+            {
+                _y += _rowHeight;
+                _x = 0;
+                _rowHeight = 0;
+            }
+
+            if (_y + h > PageSize || w > PageSize)
+            {
+                x = y = 0;
+                return false;
+            }
+
+            x = _x;
+            y = _y;
+            _x += w;
+            _rowHeight = Math.Max(_rowHeight, h);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>A shader plus its named parameters: floats, colours, vectors and textures, each texture with an offset
+/// and scale. Widgets, meshes and particles draw with one; a copy (<see cref="Material(Material)"/>) can be changed
+/// without touching the original.</summary>
+public sealed class Material
+{
+    public const string MainTextureProperty = "_MainTex";
+    public const string ColorProperty = "_Color";
+
+    readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Vector2 Offset, Vector2 Scale)> _placements = new(StringComparer.Ordinal);
+    Shader _shader;
+
+    public Material(Shader shader)
+    {
+        _shader = shader;
+        Name = shader.Name;
+    }
+
+    /// <summary>A copy with the same shader and parameter values.</summary>
+    public Material(Material source)
+    {
+        _shader = source._shader;
+        Name = source.Name;
+        RenderQueue = source.RenderQueue;
+        foreach (var (k, v) in source._floats)
+        {
+            _floats[k] = v;
+        }
+
+        foreach (var (k, v) in source._vectors)
+        {
+            _vectors[k] = v;
+        }
+
+        foreach (var (k, v) in source._textures)
+        {
+            _textures[k] = v;
+        }
+
+        foreach (var (k, v) in source._placements)
+        {
+            _placements[k] = v;
+        }
+    }
+
+    public string Name { get; set; }
+
+    public Shader Shader
+    {
+        get => _shader;
+        set
+        {
+            _shader = value ?? Shader.UnlitTransparentColored;
+            Version++;
+        }
+    }
+
+    public int RenderQueue { get; set; } = 3000;
+
+    /// <summary>Bumped on every change, so that drawing code can notice one.</summary>
+    public int Version { get; private set; }
+
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(MainTextureProperty);
+        set => SetTextureOffset(MainTextureProperty, value);
+    }
+
+    public Vector2 MainTextureScale
+    {
+        get => GetTextureScale(MainTextureProperty);
+        set => SetTextureScale(MainTextureProperty, value);
+    }
+
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    public IReadOnlyDictionary<string, Texture?> Textures => _textures;
+
+    public bool HasProperty(string name) =>
+        _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    public int GetInt(string name) => (int)GetFloat(name);
+
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        Version++;
+    }
+
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
+
+    /// <summary>A colour parameter; white when it was never set.</summary>
+    public Color GetColor(string name) => _vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
+
+    public void SetTexture(string name, Texture? texture)
+    {
+        _textures[name] = texture;
+        Version++;
+    }
+
+    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        _placements[name] = (offset, GetTextureScale(name));
+        Version++;
+    }
+
+    public Vector2 GetTextureOffset(string name) => _placements.TryGetValue(name, out var p) ? p.Offset : Vector2.Zero;
+
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        _placements[name] = (GetTextureOffset(name), scale);
+        Version++;
+    }
+
+    public Vector2 GetTextureScale(string name) => _placements.TryGetValue(name, out var p) ? p.Scale : Vector2.One;
+
+    public override string ToString() => $"{Name} ({_shader.Name})";
+}

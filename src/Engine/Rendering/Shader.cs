@@ -1,0 +1,132 @@
+using Engine.Core;
+using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+
+namespace Engine.Rendering;
+
+/// <summary>A GPU program by name. The built-in unlit transparent shader draws texture × vertex colour; others are
+/// GLSL sources registered by the game (a fragment shader, optionally a vertex shader) and compiled on first use
+/// in a window. Asking for a name nobody registered gives a stand-in that draws like the unlit shader.</summary>
+public sealed class Shader
+{
+    /// <summary>The resource path of the built-in unlit transparent coloured shader.</summary>
+    public const string UnlitTransparentColoredPath = "Shaders/Unlit/Transparent Colored";
+
+    static readonly Dictionary<string, Shader> Registered = new(StringComparer.Ordinal);
+    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+
+    RlShader _gpu;
+    bool _compiled;
+    bool _failed;
+    readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+
+    Shader(string name, string? vertexSource, string? fragmentSource, bool isFallback)
+    {
+        Name = name;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
+        IsFallback = isFallback;
+    }
+
+    public string Name { get; }
+
+    public string? VertexSource { get; }
+
+    public string? FragmentSource { get; }
+
+    /// <summary>True for the stand-in given for a name nobody registered.</summary>
+    public bool IsFallback { get; }
+
+    /// <summary>True when this shader draws exactly like the built-in unlit one.</summary>
+    public bool IsUnlit => FragmentSource is null && VertexSource is null;
+
+    public static Shader UnlitTransparentColored { get; } = new(UnlitTransparentColoredPath, null, null, false);
+
+    /// <summary>Registers (or replaces) a shader under a name; GLSL 330 sources in raylib's conventions
+    /// (vertexPosition, vertexTexCoord, vertexColor, mvp, texture0, colDiffuse).</summary>
+    public static Shader Register(string name, string? fragmentSource, string? vertexSource = null)
+    {
+        var shader = new Shader(name, vertexSource, fragmentSource, false);
+        Registered[name] = shader;
+        return shader;
+    }
+
+    public static bool Exists(string name) => name == UnlitTransparentColoredPath || Registered.ContainsKey(name);
+
+    /// <summary>The shader of that name; an unknown name logs once and gives a stand-in drawn as unlit.</summary>
+    public static Shader Find(string name)
+    {
+        if (name == UnlitTransparentColoredPath)
+        {
+            return UnlitTransparentColored;
+        }
+
+        if (Registered.TryGetValue(name, out var s))
+        {
+            return s;
+        }
+
+        if (ReportedMissing.Add(name))
+        {
+            Log.Warning($"Shader '{name}' is not available; drawing with the unlit transparent shader instead");
+        }
+
+        return new Shader(name, null, null, true);
+    }
+
+    internal static void Reset()
+    {
+        Registered.Clear();
+        ReportedMissing.Clear();
+    }
+
+    /// <summary>The compiled program, or false when this shader draws as the default one.</summary>
+    internal bool TryGetGpu(out RlShader shader)
+    {
+        shader = default;
+        if (IsUnlit || _failed || !GraphicsDevice.IsAvailable)
+        {
+            return false;
+        }
+
+        if (!_compiled)
+        {
+            _compiled = true;
+            _gpu = Compile(VertexSource, FragmentSource);
+            if (!Raylib.IsShaderValid(_gpu))
+            {
+                _failed = true;
+                Log.Warning($"Shader '{Name}' did not compile; drawing with the unlit transparent shader instead");
+                return false;
+            }
+        }
+
+        shader = _gpu;
+        return true;
+    }
+
+    static unsafe RlShader Compile(string? vs, string? fs)
+    {
+        // A missing stage takes raylib's default one.
+        var vsBytes = vs is null ? null : System.Text.Encoding.UTF8.GetBytes(vs + "\0");
+        var fsBytes = fs is null ? null : System.Text.Encoding.UTF8.GetBytes(fs + "\0");
+        fixed (byte* v = vsBytes)
+        fixed (byte* f = fsBytes)
+        {
+            return Raylib.LoadShaderFromMemory((sbyte*)v, (sbyte*)f);
+        }
+    }
+
+    internal int Location(string uniform)
+    {
+        if (!_locations.TryGetValue(uniform, out var loc))
+        {
+            loc = Raylib.GetShaderLocation(_gpu, uniform);
+            _locations[uniform] = loc;
+        }
+
+        return loc;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+
+namespace Engine.Ui;
+
+/// <summary>Texts by key, one table per language ("Japanese" by default). A key without a text shows as the key
+/// itself, and is logged once. Tables come from code or from a CSV whose header row is "KEY" then the languages.</summary>
+public static class Localisation
+{
+    public const string DefaultLanguage = "Japanese";
+
+    static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
+    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    static string _language = DefaultLanguage;
+
+    public static string Language
+    {
+        get => _language;
+        set
+        {
+            if (_language == value)
+            {
+                return;
+            }
+
+            _language = value;
+            ReportedMissing.Clear();
+            LanguageChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when the language changes (localised labels refresh).</summary>
+    public static event Action? LanguageChanged;
+
+    public static IReadOnlyCollection<string> Languages => Tables.Keys;
+
+    /// <summary>Adds texts to a language's table (a key given again replaces the earlier text).</summary>
+    public static void AddTable(string language, IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        if (!Tables.TryGetValue(language, out var table))
+        {
+            table = new Dictionary<string, string>(StringComparer.Ordinal);
+            Tables[language] = table;
+        }
+
+        foreach (var (k, v) in entries)
+        {
+            table[k] = v;
+        }
+
+        LanguageChanged?.Invoke();
+    }
+
+    public static void Set(string language, string key, string text) => AddTable(language, [new(key, text)]);
+
+    /// <summary>Reads a CSV table: header "KEY,Japanese,English,...", one key a row, fields quoted with "" when they
+    /// hold commas, quotes or line breaks. Returns the number of keys read.</summary>
+    public static int LoadCsv(string csv)
+    {
+        var rows = ParseCsv(csv);
+        if (rows.Count == 0)
+        {
+            return 0;
+        }
+
+        var header = rows[0];
+        if (header.Count < 2 || !string.Equals(header[0].Trim(), "KEY", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Error("Localisation table has no header row starting with KEY");
+            return 0;
+        }
+
+        var keys = 0;
+        for (var r = 1; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            if (row.Count == 0 || string.IsNullOrWhiteSpace(row[0]))
+            {
+                continue;
+            }
+
+            keys++;
+            for (var c = 1; c < header.Count && c < row.Count; c++)
+            {
+                var lang = header[c].Trim();
+                if (!Tables.TryGetValue(lang, out var table))
+                {
+                    table = new Dictionary<string, string>(StringComparer.Ordinal);
+                    Tables[lang] = table;
+                }
+
+                table[row[0].Trim()] = row[c].Replace("\\n", "\n", StringComparison.Ordinal);
+            }
+        }
+
+        LanguageChanged?.Invoke();
+        return keys;
+    }
+
+    public static bool Has(string key) => Tables.TryGetValue(_language, out var t) && t.ContainsKey(key);
+
+    /// <summary>The text of a key in the current language; the key itself (logged once) when there is none.</summary>
+    public static string Get(string key)
+    {
+        if (key is null)
+        {
+            return string.Empty;
+        }
+
+        if (Tables.TryGetValue(_language, out var t) && t.TryGetValue(key, out var text))
+        {
+            return text;
+        }
+
+        if (ReportedMissing.Add(key))
+        {
+            Log.Warning($"Localisation: no {_language} text for key '{key}'");
+        }
+
+        return key;
+    }
+
+    /// <summary>The text of a key with {0}, {1}... filled in (invariant culture). A text whose placeholders do not
+    /// match the arguments is shown unfilled and logged.</summary>
+    public static string Format(string key, params object?[] args)
+    {
+        var pattern = Get(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, pattern, args);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Localisation: text of '{key}' does not fit {args.Length} arguments: {pattern}");
+            return pattern;
+        }
+    }
+
+    internal static void Reset()
+    {
+        Tables.Clear();
+        ReportedMissing.Clear();
+        _language = DefaultLanguage;
+        LanguageChanged = null;
+    }
+
+    static List<List<string>> ParseCsv(string text)
+    {
+        var rows = new List<List<string>>();
+        var row = new List<string>();
+        var field = new StringBuilder();
+        var quoted = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (quoted)
+            {
+                if (ch == '"')
+                {
+                    if (i + 1 < text.Length && text[i + 1] == '"')
+                    {
+                        field.Append('"');
+                        i++;
+                    }
+                    else
+                    {
+                        quoted = false;
+                    }
+                }
+                else
+                {
+                    field.Append(ch);
+                }
+
+                continue;
+            }
+
+            switch (ch)
+            {
+                case '"' when field.Length == 0:
+                    quoted = true;
+                    break;
+                case ',':
+                    row.Add(field.ToString());
+                    field.Clear();
+                    break;
+                case '\r':
+                    break;
+                case '\n':
+                    row.Add(field.ToString());
+                    field.Clear();
+                    rows.Add(row);
+                    row = new List<string>();
+                    break;
+                case '\uFEFF' when i == 0:
+                    break;
+                default:
+                    field.Append(ch);
+                    break;
+            }
+        }
+
+        if (field.Length > 0 || row.Count > 0)
+        {
+            row.Add(field.ToString());
+            rows.Add(row);
+        }
+
+        return rows;
+    }
+}

@@ -1,0 +1,558 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+public enum SpriteKind
+{
+    /// <summary>The picture stretched over the widget.</summary>
+    Simple,
+
+    /// <summary>Nine parts: corners keep their size, edges and centre stretch.</summary>
+    Sliced,
+
+    /// <summary>The picture repeated at its own size.</summary>
+    Tiled,
+
+    /// <summary>Part of the picture, cut horizontally, vertically or by an angle (a gauge).</summary>
+    Filled,
+
+    /// <summary>Nine parts, each of the centre and the four sides chosen invisible, stretched or tiled.</summary>
+    Advanced,
+}
+
+public enum SpriteFlip
+{
+    Nothing,
+    Horizontally,
+    Vertically,
+    Both,
+}
+
+public enum FillDirection
+{
+    Horizontal,
+    Vertical,
+    Radial90,
+    Radial180,
+    Radial360,
+}
+
+/// <summary>How one part of an advanced sprite is drawn.</summary>
+public enum AdvancedFill
+{
+    Invisible,
+    Sliced,
+    Tiled,
+}
+
+/// <summary>A widget that draws one picture of an atlas: simple, sliced, tiled, filled (horizontal, vertical or
+/// radial over 90, 180 or 360 degrees) or advanced, optionally flipped.</summary>
+public class SpriteWidget : Widget
+{
+    Atlas? _atlas;
+    string? _spriteName;
+    SpriteKind _kind;
+    SpriteFlip _flip;
+    FillDirection _fillDirection = FillDirection.Radial360;
+    float _fillAmount = 1f;
+    bool _invertFill;
+    int _fillOrigin;
+    Material? _material;
+
+    public Atlas? Atlas
+    {
+        get => _atlas;
+        set
+        {
+            if (!ReferenceEquals(_atlas, value))
+            {
+                _atlas = value;
+                Invalidate();
+            }
+        }
+    }
+
+    public string? AtlasName => _atlas?.Name;
+
+    public string? SpriteName
+    {
+        get => _spriteName;
+        set
+        {
+            if (_spriteName != value)
+            {
+                _spriteName = value;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>The atlas entry of <see cref="SpriteName"/>, or null when the atlas has none.</summary>
+    public AtlasSprite? SpriteData => _atlas?.GetSprite(_spriteName);
+
+    public SpriteKind Kind
+    {
+        get => _kind;
+        set => SetAndInvalidate(ref _kind, value);
+    }
+
+    public SpriteFlip Flip
+    {
+        get => _flip;
+        set => SetAndInvalidate(ref _flip, value);
+    }
+
+    public FillDirection FillDirection
+    {
+        get => _fillDirection;
+        set => SetAndInvalidate(ref _fillDirection, value);
+    }
+
+    /// <summary>How much of a filled sprite shows, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            var v = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount != v)
+            {
+                _fillAmount = v;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>Fills from the other end (or counter-clockwise for radial fills).</summary>
+    public bool InvertFill
+    {
+        get => _invertFill;
+        set => SetAndInvalidate(ref _invertFill, value);
+    }
+
+    /// <summary>Where a fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial 90: the corner
+    /// 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial 180: the edge 0 bottom, 1 left, 2 top,
+    /// 3 right. Radial 360: the direction 0 down, 1 right, 2 up, 3 left.</summary>
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set => SetAndInvalidate(ref _fillOrigin, value);
+    }
+
+    /// <summary>Sliced sprites: draw the centre part.</summary>
+    public bool FillCenter { get; set; } = true;
+
+    public AdvancedFill CenterType { get; set; } = AdvancedFill.Sliced;
+
+    public AdvancedFill LeftType { get; set; } = AdvancedFill.Sliced;
+
+    public AdvancedFill RightType { get; set; } = AdvancedFill.Sliced;
+
+    public AdvancedFill BottomType { get; set; } = AdvancedFill.Sliced;
+
+    public AdvancedFill TopType { get; set; } = AdvancedFill.Sliced;
+
+    public override Texture? MainTexture => _atlas?.Texture;
+
+    public override Material? Material
+    {
+        get => _material ?? _atlas?.Material;
+        set
+        {
+            _material = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Interface units per atlas pixel.</summary>
+    public float PixelSize => _atlas?.PixelSize ?? 1f;
+
+    /// <summary>Borders of the sprite in interface units: left, bottom, right, top.</summary>
+    public Vector4 Border => SpriteData is { } s ? new Vector4(s.BorderLeft, s.BorderBottom, s.BorderRight, s.BorderTop) * PixelSize : Vector4.Zero;
+
+    public override int MinWidth => _kind is SpriteKind.Sliced or SpriteKind.Advanced ? Math.Max(2, (int)MathF.Round(Border.X + Border.Z)) : 2;
+
+    public override int MinHeight => _kind is SpriteKind.Sliced or SpriteKind.Advanced ? Math.Max(2, (int)MathF.Round(Border.Y + Border.W)) : 2;
+
+    void SetAndInvalidate<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Sizes the widget to the sprite's pixels (with its padding).</summary>
+    public override void SnapToNativeSize()
+    {
+        base.SnapToNativeSize();
+        if (SpriteData is { } s)
+        {
+            var w = (int)MathF.Round((s.Width + s.PaddingLeft + s.PaddingRight) * PixelSize);
+            var h = (int)MathF.Round((s.Height + s.PaddingTop + s.PaddingBottom) * PixelSize);
+            SetDimensions(Math.Max(w, 2), Math.Max(h, 2));
+        }
+    }
+
+    /// <summary>The area the picture is drawn into, in local space (x0, y0, x1, y1): the widget's rectangle less
+    /// the sprite's trimmed padding. Derived sprites may draw into another area.</summary>
+    protected virtual Vector4 DrawingArea
+    {
+        get
+        {
+            var r = LocalRect;
+            if (SpriteData is not { HasPadding: true } s)
+            {
+                return new Vector4(r.XMin, r.YMin, r.XMax, r.YMax);
+            }
+
+            var fullW = s.Width + s.PaddingLeft + s.PaddingRight;
+            var fullH = s.Height + s.PaddingTop + s.PaddingBottom;
+            var kx = r.Width / Math.Max(1, fullW);
+            var ky = r.Height / Math.Max(1, fullH);
+            return new Vector4(r.XMin + (s.PaddingLeft * kx), r.YMin + (s.PaddingBottom * ky), r.XMax - (s.PaddingRight * kx), r.YMax - (s.PaddingTop * ky));
+        }
+    }
+
+    protected override void OnFill(UiGeometry g)
+    {
+        if (_atlas is null || SpriteData is not { } s)
+        {
+            return;
+        }
+
+        g.UseTexture(_atlas.Texture);
+        FillSprite(g, s, DrawingArea);
+    }
+
+    /// <summary>Fills the geometry for one drawing area with the current kind and flip.</summary>
+    protected void FillSprite(UiGeometry g, AtlasSprite s, Vector4 area)
+    {
+        var outer = _atlas!.UvOf(s);
+        var inner = _atlas.UvOf(s.X + s.BorderLeft, s.Y + s.BorderTop, s.Width - s.BorderLeft - s.BorderRight, s.Height - s.BorderTop - s.BorderBottom);
+        var color = Color with { A = 1f };
+        switch (_kind)
+        {
+            case SpriteKind.Simple:
+                g.AddRect(Rect.FromMinMax(area.X, area.Y, area.Z, area.W), Flipped(outer), color);
+                break;
+            case SpriteKind.Sliced:
+                Sliced(g, area, outer, inner, color, null);
+                break;
+            case SpriteKind.Advanced:
+                Sliced(g, area, outer, inner, color, this);
+                break;
+            case SpriteKind.Tiled:
+                Tiled(g, Rect.FromMinMax(area.X, area.Y, area.Z, area.W), outer, new Vector2(s.Width * PixelSize, s.Height * PixelSize), color);
+                break;
+            case SpriteKind.Filled:
+                Filled(g, Rect.FromMinMax(area.X, area.Y, area.Z, area.W), Flipped(outer), color);
+                break;
+        }
+    }
+
+    Rect Flipped(Rect uv)
+    {
+        var x0 = uv.XMin;
+        var x1 = uv.XMax;
+        var y0 = uv.YMin;
+        var y1 = uv.YMax;
+        if (_flip is SpriteFlip.Horizontally or SpriteFlip.Both)
+        {
+            (x0, x1) = (x1, x0);
+        }
+
+        if (_flip is SpriteFlip.Vertically or SpriteFlip.Both)
+        {
+            (y0, y1) = (y1, y0);
+        }
+
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    void Sliced(UiGeometry g, Vector4 area, Rect outer, Rect inner, Color color, SpriteWidget? advanced)
+    {
+        var b = Border;
+        float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
+        var w = area.Z - area.X;
+        var h = area.W - area.Y;
+        // Borders larger than the widget shrink together.
+        if (left + right > w && left + right > 0)
+        {
+            var k = w / (left + right);
+            left *= k;
+            right *= k;
+        }
+
+        if (bottom + top > h && bottom + top > 0)
+        {
+            var k = h / (bottom + top);
+            bottom *= k;
+            top *= k;
+        }
+
+        var flipX = _flip is SpriteFlip.Horizontally or SpriteFlip.Both;
+        var flipY = _flip is SpriteFlip.Vertically or SpriteFlip.Both;
+        if (flipX)
+        {
+            (left, right) = (right, left);
+        }
+
+        if (flipY)
+        {
+            (bottom, top) = (top, bottom);
+        }
+
+        Span<float> xs = [area.X, area.X + left, area.Z - right, area.Z];
+        Span<float> ys = [area.Y, area.Y + bottom, area.W - top, area.W];
+        Span<float> us = [outer.XMin, inner.XMin, inner.XMax, outer.XMax];
+        Span<float> vs = [outer.YMin, inner.YMin, inner.YMax, outer.YMax];
+        if (flipX)
+        {
+            us.Reverse();
+        }
+
+        if (flipY)
+        {
+            vs.Reverse();
+        }
+
+        for (var ix = 0; ix < 3; ix++)
+        {
+            for (var iy = 0; iy < 3; iy++)
+            {
+                if (xs[ix + 1] - xs[ix] <= 0f || ys[iy + 1] - ys[iy] <= 0f)
+                {
+                    continue;
+                }
+
+                var part = AdvancedFill.Sliced;
+                if (advanced is not null)
+                {
+                    part = advanced.PartType(ix, iy);
+                }
+                else if (ix == 1 && iy == 1 && !FillCenter)
+                {
+                    part = AdvancedFill.Invisible;
+                }
+
+                if (part == AdvancedFill.Invisible)
+                {
+                    continue;
+                }
+
+                var rect = Rect.FromMinMax(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1]);
+                var uv = Rect.FromMinMax(us[ix], vs[iy], us[ix + 1], vs[iy + 1]);
+                if (part == AdvancedFill.Tiled)
+                {
+                    var tile = new Vector2(
+                        ix == 1 ? MathF.Abs(uv.Width) * MainTexture!.Width * PixelSize : rect.Width,
+                        iy == 1 ? MathF.Abs(uv.Height) * MainTexture!.Height * PixelSize : rect.Height);
+                    Tiled(g, rect, uv, tile, color);
+                }
+                else
+                {
+                    g.AddRect(rect, uv, color);
+                }
+            }
+        }
+    }
+
+    /// <summary>The fill of one of the nine parts of an advanced sprite (corners follow their sides).</summary>
+    AdvancedFill PartType(int ix, int iy)
+    {
+        if (ix == 1 && iy == 1)
+        {
+            return CenterType;
+        }
+
+        var horizontal = ix == 0 ? LeftType : ix == 2 ? RightType : (AdvancedFill?)null;
+        var vertical = iy == 0 ? BottomType : iy == 2 ? TopType : (AdvancedFill?)null;
+        if (horizontal is { } h && vertical is { } v)
+        {
+            return h == AdvancedFill.Invisible || v == AdvancedFill.Invisible ? AdvancedFill.Invisible : AdvancedFill.Sliced;
+        }
+
+        return horizontal ?? vertical ?? AdvancedFill.Sliced;
+    }
+
+    static void Tiled(UiGeometry g, Rect rect, Rect uv, Vector2 tile, Color color)
+    {
+        if (tile.X <= 0.01f || tile.Y <= 0.01f)
+        {
+            return;
+        }
+
+        // Caps runaway tiling of a tiny picture over a huge area.
+        var maxTiles = 4096;
+        for (var y = rect.YMin; y < rect.YMax - 0.001f && maxTiles > 0; y += tile.Y)
+        {
+            var y1 = MathF.Min(y + tile.Y, rect.YMax);
+            var fy = (y1 - y) / tile.Y;
+            for (var x = rect.XMin; x < rect.XMax - 0.001f && maxTiles-- > 0; x += tile.X)
+            {
+                var x1 = MathF.Min(x + tile.X, rect.XMax);
+                var fx = (x1 - x) / tile.X;
+                var part = new Rect(uv.XMin, uv.YMin, uv.Width * fx, uv.Height * fy);
+                g.AddRect(Rect.FromMinMax(x, y, x1, y1), part, color);
+            }
+        }
+    }
+
+    void Filled(UiGeometry g, Rect rect, Rect uv, Color color)
+    {
+        var amount = _fillAmount;
+        if (amount <= 0.001f)
+        {
+            return;
+        }
+
+        switch (_fillDirection)
+        {
+            case FillDirection.Horizontal:
+            {
+                var fromRight = (_fillOrigin == 1) != _invertFill;
+                var w = rect.Width * amount;
+                var uw = uv.Width * amount;
+                var r = fromRight ? new Rect(rect.XMax - w, rect.YMin, w, rect.Height) : new Rect(rect.XMin, rect.YMin, w, rect.Height);
+                var u = fromRight ? new Rect(uv.XMax - uw, uv.YMin, uw, uv.Height) : new Rect(uv.XMin, uv.YMin, uw, uv.Height);
+                g.AddRect(r, u, color);
+                return;
+            }
+
+            case FillDirection.Vertical:
+            {
+                var fromTop = (_fillOrigin == 1) != _invertFill;
+                var h = rect.Height * amount;
+                var vh = uv.Height * amount;
+                var r = fromTop ? new Rect(rect.XMin, rect.YMax - h, rect.Width, h) : new Rect(rect.XMin, rect.YMin, rect.Width, h);
+                var u = fromTop ? new Rect(uv.XMin, uv.YMax - vh, uv.Width, vh) : new Rect(uv.XMin, uv.YMin, uv.Width, vh);
+                g.AddRect(r, u, color);
+                return;
+            }
+        }
+
+        if (amount >= 0.999f)
+        {
+            g.AddRect(rect, uv, color);
+            return;
+        }
+
+        // A wedge from a centre point, cut to the rectangle: the angle runs clockwise from the start direction.
+        Vector2 center;
+        float start;
+        float range;
+        switch (_fillDirection)
+        {
+            case FillDirection.Radial90:
+                range = MathF.PI / 2f;
+                (center, start) = (_fillOrigin & 3) switch
+                {
+                    0 => (new Vector2(rect.XMin, rect.YMin), MathF.PI / 2f),
+                    1 => (new Vector2(rect.XMin, rect.YMax), 0f),
+                    2 => (new Vector2(rect.XMax, rect.YMax), -MathF.PI / 2f),
+                    _ => (new Vector2(rect.XMax, rect.YMin), MathF.PI),
+                };
+                break;
+            case FillDirection.Radial180:
+                range = MathF.PI;
+                (center, start) = (_fillOrigin & 3) switch
+                {
+                    0 => (new Vector2(rect.Center.X, rect.YMin), MathF.PI),
+                    1 => (new Vector2(rect.XMin, rect.Center.Y), MathF.PI / 2f),
+                    2 => (new Vector2(rect.Center.X, rect.YMax), 0f),
+                    _ => (new Vector2(rect.XMax, rect.Center.Y), -MathF.PI / 2f),
+                };
+                break;
+            default:
+                range = MathF.PI * 2f;
+                center = rect.Center;
+                start = (_fillOrigin & 3) switch
+                {
+                    0 => -MathF.PI / 2f,
+                    1 => 0f,
+                    2 => MathF.PI / 2f,
+                    _ => MathF.PI,
+                };
+                break;
+        }
+
+        var sweep = range * amount;
+        var clockwise = !_invertFill;
+        if (_fillDirection != FillDirection.Radial360 && _invertFill)
+        {
+            // Counter-clockwise from the other end of the quarter or half.
+            start = start - range;
+        }
+
+        Span<Vector2> points = stackalloc Vector2[8];
+        var n = 0;
+        points[n++] = RayExit(rect, center, clockwise ? start : start + 0f);
+        Span<float> cornerAngle = stackalloc float[4];
+        Span<Vector2> corners = [new(rect.XMin, rect.YMin), new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMax), new(rect.XMax, rect.YMin)];
+        Span<int> order = [0, 1, 2, 3];
+        for (var i = 0; i < 4; i++)
+        {
+            var d = corners[i] - center;
+            if (d.LengthSquared() < 1e-6f)
+            {
+                cornerAngle[i] = float.MaxValue;
+                continue;
+            }
+
+            var a = MathF.Atan2(d.Y, d.X);
+            var rel = clockwise ? start - a : a - start;
+            rel %= MathF.PI * 2f;
+            if (rel < 0f)
+            {
+                rel += MathF.PI * 2f;
+            }
+
+            cornerAngle[i] = rel > 1e-5f && rel < sweep - 1e-5f ? rel : float.MaxValue;
+        }
+
+        for (var i = 1; i < 4; i++)
+        {
+            for (var j = i; j > 0 && cornerAngle[order[j]] < cornerAngle[order[j - 1]]; j--)
+            {
+                (order[j], order[j - 1]) = (order[j - 1], order[j]);
+            }
+        }
+
+        foreach (var i in order)
+        {
+            if (cornerAngle[i] != float.MaxValue)
+            {
+                points[n++] = corners[i];
+            }
+        }
+
+        points[n++] = RayExit(rect, center, clockwise ? start - sweep : start + sweep);
+        var cv = Vertex(center, rect, uv, color);
+        for (var i = 0; i + 1 < n; i++)
+        {
+            g.AddTriangle(cv, Vertex(points[i], rect, uv, color), Vertex(points[i + 1], rect, uv, color));
+        }
+    }
+
+    static UiVertex Vertex(Vector2 p, Rect rect, Rect uv, Color color)
+    {
+        var s = rect.Width <= 0 ? 0 : (p.X - rect.XMin) / rect.Width;
+        var t = rect.Height <= 0 ? 0 : (p.Y - rect.YMin) / rect.Height;
+        return new UiVertex(p, new Vector2(uv.XMin + (s * uv.Width), uv.YMin + (t * uv.Height)), color);
+    }
+
+    /// <summary>Where a ray from a point inside (or on the edge of) a rectangle leaves it.</summary>
+    static Vector2 RayExit(Rect r, Vector2 c, float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var tx = d.X > 1e-6f ? (r.XMax - c.X) / d.X : d.X < -1e-6f ? (r.XMin - c.X) / d.X : float.MaxValue;
+        var ty = d.Y > 1e-6f ? (r.YMax - c.Y) / d.Y : d.Y < -1e-6f ? (r.YMin - c.Y) / d.Y : float.MaxValue;
+        var t = MathF.Max(0f, MathF.Min(tx, ty));
+        var p = c + (d * t);
+        return new Vector2(Math.Clamp(p.X, r.XMin, r.XMax), Math.Clamp(p.Y, r.YMin, r.YMax));
+    }
+}

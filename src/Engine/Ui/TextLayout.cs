@@ -1,0 +1,454 @@
+using System.Numerics;
+using System.Text;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+internal struct TextLine
+{
+    /// <summary>First and one-past-last character of the line (trailing spaces included, not measured).</summary>
+    public int First;
+    public int End;
+    public float Width;
+    public int Spaces;
+    public bool Wrapped;
+}
+
+/// <summary>A label's text laid out: characters with their pen positions, lines, the size it takes.</summary>
+internal sealed class TextLayoutResult
+{
+    public readonly List<StyledChar> Chars = new();
+    public readonly List<TextLine> Lines = new();
+    public float[] X = new float[64];
+    public float[] Advance = new float[64];
+    public float[] LineOffset = new float[8];
+    public float FontSize;
+    public float SpacingY;
+    public float Ascent;
+    public Vector2 PrintedSize;
+    public bool Cut;
+    public bool EllipsisShown;
+    public float EllipsisX;
+    public float EllipsisAdvance;
+    public string ProcessedText = string.Empty;
+    public string VisibleText = string.Empty;
+    public int VisibleCount;
+    public float Top;
+    public Rect PrintedRect;
+    public float JustifyGap;
+
+    public void Place(Rect rect, TextAlignment alignment, Pivot pivot)
+    {
+        if (LineOffset.Length < Lines.Count)
+        {
+            LineOffset = new float[Lines.Count * 2];
+        }
+
+        var blockH = PrintedSize.Y;
+        Top = pivot switch
+        {
+            Pivot.TopLeft or Pivot.Top or Pivot.TopRight => rect.YMax,
+            Pivot.BottomLeft or Pivot.Bottom or Pivot.BottomRight => rect.YMin + blockH,
+            _ => rect.Center.Y + (blockH * 0.5f),
+        };
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            var w = LineWidth(i);
+            var x = alignment switch
+            {
+                TextAlignment.Center => rect.XMin + ((rect.Width - w) * 0.5f),
+                TextAlignment.Right => rect.XMax - w,
+                _ => rect.XMin,
+            };
+            LineOffset[i] = x;
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x + (alignment == TextAlignment.Justified && Lines[i].Wrapped ? rect.Width : w));
+        }
+
+        JustifyGap = alignment == TextAlignment.Justified ? 1f : 0f;
+        PrintedRect = Lines.Count == 0 ? new Rect(rect.Center.X, Top, 0, 0) : Rect.FromMinMax(minX, Top - blockH, maxX, Top);
+        JustifyWidth = rect.Width;
+    }
+
+    public float JustifyWidth;
+
+    public float LineWidth(int i) => Lines[i].Width + (EllipsisShown && i == Lines.Count - 1 ? EllipsisAdvance : 0f);
+
+    public void EnsureCapacity(int n)
+    {
+        if (X.Length < n)
+        {
+            var size = Math.Max(n, X.Length * 2);
+            X = new float[size];
+            Advance = new float[size];
+        }
+    }
+}
+
+/// <summary>Breaks a label's text into lines and applies its overflow rule. Lines break at spaces, around CJK
+/// characters (never before closing punctuation), or inside a word that is wider than the label.</summary>
+internal static class TextLayout
+{
+    public static void Run(TextLayoutResult r, string text, bool markup, Font font, int fontSize, TextStyle style,
+        float maxWidth, float maxHeight, int spacingX, int spacingY, int maxLines, TextOverflow overflow, bool ellipsis)
+    {
+        TextMarkup.Parse(text, markup, r.Chars);
+        var chars = r.Chars;
+        if (style != TextStyle.None)
+        {
+            for (var i = 0; i < chars.Count; i++)
+            {
+                var c = chars[i];
+                c.Style |= style;
+                chars[i] = c;
+            }
+        }
+
+        r.EnsureCapacity(chars.Count + 1);
+        r.SpacingY = spacingY;
+        r.Cut = false;
+        r.EllipsisShown = false;
+        var wrap = overflow != TextOverflow.ResizeFreely && maxLines != 1 && !float.IsPositiveInfinity(maxWidth);
+        float size = fontSize;
+        int allowed;
+        while (true)
+        {
+            Measure(r, font, size, spacingX);
+            Break(r, wrap, maxWidth);
+            var byHeight = float.IsPositiveInfinity(maxHeight) ? int.MaxValue : Math.Max(1, (int)MathF.Floor((maxHeight + spacingY + 0.01f) / (size + spacingY)));
+            allowed = Math.Min(maxLines > 0 ? maxLines : int.MaxValue, overflow is TextOverflow.ClampContent or TextOverflow.ShrinkContent ? byHeight : int.MaxValue);
+            var widest = 0f;
+            foreach (var l in r.Lines)
+            {
+                widest = MathF.Max(widest, l.Width);
+            }
+
+            var fits = r.Lines.Count <= allowed && (wrap || widest <= maxWidth + 0.01f);
+            if (overflow == TextOverflow.ShrinkContent && !fits && size > 1f)
+            {
+                size -= 1f;
+                continue;
+            }
+
+            break;
+        }
+
+        r.FontSize = size;
+        r.Ascent = TextMetrics.Ascent(font, size);
+        if (r.Lines.Count > allowed)
+        {
+            r.Cut = true;
+            r.Lines.RemoveRange(allowed, r.Lines.Count - allowed);
+        }
+
+        // A line wider than the label (no wrapping) is cut at its edge.
+        var clampsWidth = overflow is TextOverflow.ClampContent or TextOverflow.ShrinkContent && !float.IsPositiveInfinity(maxWidth);
+        if (clampsWidth)
+        {
+            for (var i = 0; i < r.Lines.Count; i++)
+            {
+                var l = r.Lines[i];
+                if (l.Width > maxWidth + 0.01f)
+                {
+                    r.Cut = true;
+                    while (l.End > l.First && r.X[l.End - 1] + r.Advance[l.End - 1] > maxWidth + 0.01f)
+                    {
+                        l.End--;
+                    }
+
+                    l.Width = MeasureLine(r, l.First, l.End);
+                    r.Lines[i] = l;
+                }
+            }
+        }
+
+        if (r.Cut && ellipsis && r.Lines.Count > 0)
+        {
+            r.EllipsisAdvance = TextMetrics.Advance(font, 0x2026, size) + spacingX;
+            var li = r.Lines.Count - 1;
+            var l = r.Lines[li];
+            var limit = float.IsPositiveInfinity(maxWidth) ? float.MaxValue : maxWidth;
+            while (l.End > l.First && MeasureLine(r, l.First, l.End) + r.EllipsisAdvance > limit + 0.01f)
+            {
+                l.End--;
+            }
+
+            while (l.End > l.First && r.Chars[l.End - 1].Codepoint == ' ')
+            {
+                l.End--;
+            }
+
+            l.Width = MeasureLine(r, l.First, l.End);
+            r.Lines[li] = l;
+            r.EllipsisShown = true;
+            r.EllipsisX = l.Width;
+        }
+
+        var width = 0f;
+        for (var i = 0; i < r.Lines.Count; i++)
+        {
+            width = MathF.Max(width, r.LineWidth(i));
+        }
+
+        var n = r.Lines.Count;
+        r.PrintedSize = n == 0 ? Vector2.Zero : new Vector2(width, (n * size) + ((n - 1) * spacingY));
+        BuildTexts(r, text);
+    }
+
+    static void Measure(TextLayoutResult r, Font font, float size, int spacingX)
+    {
+        var chars = r.Chars;
+        for (var i = 0; i < chars.Count; i++)
+        {
+            var c = chars[i];
+            var s = (c.Style & (TextStyle.Subscript | TextStyle.Superscript)) != 0 ? size * 0.75f : size;
+            r.Advance[i] = c.Codepoint == '\n' ? 0f : TextMetrics.Advance(font, c.Codepoint, s) + spacingX;
+        }
+    }
+
+    static void Break(TextLayoutResult r, bool wrap, float maxWidth)
+    {
+        var chars = r.Chars;
+        var n = chars.Count;
+        r.Lines.Clear();
+        if (n == 0)
+        {
+            return;
+        }
+
+        var i = 0;
+        while (true)
+        {
+            var start = i;
+            var x = 0f;
+            var lastBreak = -1;
+            var end = n;
+            var next = -1;
+            var byWrap = false;
+            for (var j = start; j < n; j++)
+            {
+                var c = chars[j].Codepoint;
+                if (c == '\n')
+                {
+                    end = j;
+                    next = j + 1;
+                    break;
+                }
+
+                if (j > start && CanBreakBefore(chars, j))
+                {
+                    lastBreak = j;
+                }
+
+                var adv = r.Advance[j];
+                if (wrap && j > start && c != ' ' && x + adv > maxWidth + 0.01f)
+                {
+                    var at = CanBreakBefore(chars, j) ? j : lastBreak > start ? lastBreak : j;
+                    end = at;
+                    next = at;
+                    byWrap = true;
+                    break;
+                }
+
+                x += adv;
+            }
+
+            if (byWrap)
+            {
+                // The spaces a wrap breaks at belong to neither line.
+                while (end > start && chars[end - 1].Codepoint == ' ')
+                {
+                    end--;
+                }
+            }
+
+            AddLine(r, start, end, byWrap);
+            if (byWrap)
+            {
+                // The next line starts after the spaces the break swallowed.
+                while (next < n && chars[next].Codepoint == ' ')
+                {
+                    next++;
+                }
+
+                if (next >= n)
+                {
+                    break;
+                }
+            }
+            else if (next < 0)
+            {
+                break;
+            }
+            else if (next == n)
+            {
+                // The text ends with a line break: an empty last line.
+                AddLine(r, n, n, false);
+                break;
+            }
+
+            i = next;
+        }
+    }
+
+    static void AddLine(TextLayoutResult r, int start, int end, bool wrapped)
+    {
+        var x = 0f;
+        var spaces = 0;
+        for (var k = start; k < end; k++)
+        {
+            r.X[k] = x;
+            x += r.Advance[k];
+            if (r.Chars[k].Codepoint == ' ')
+            {
+                spaces++;
+            }
+        }
+
+        r.Lines.Add(new TextLine { First = start, End = end, Width = MeasureLine(r, start, end), Spaces = spaces, Wrapped = wrapped });
+    }
+
+    /// <summary>Width of characters [first, end), trailing spaces not counted.</summary>
+    static float MeasureLine(TextLayoutResult r, int first, int end)
+    {
+        var e = end;
+        while (e > first && r.Chars[e - 1].Codepoint == ' ')
+        {
+            e--;
+        }
+
+        return e > first ? r.X[e - 1] + r.Advance[e - 1] - r.X[first] : 0f;
+    }
+
+    static bool CanBreakBefore(List<StyledChar> chars, int j)
+    {
+        var c = chars[j].Codepoint;
+        var prev = chars[j - 1].Codepoint;
+        if (IsNoLineStart(c) || IsNoLineEnd(prev))
+        {
+            return false;
+        }
+
+        return prev == ' ' || TextMetrics.IsWide(c) || TextMetrics.IsWide(prev);
+    }
+
+    /// <summary>Closing punctuation and small kana that must not begin a line.</summary>
+    static bool IsNoLineStart(int c) => c is '、' or '。' or '，' or '．' or '・' or '：' or '；' or '？' or '！' or '）' or '」' or '』' or '】' or '〉' or '》' or '〕' or 'ー' or '～' or '…' or
+        'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or
+        ',' or '.' or '!' or '?' or ')' or ']' or ':' or ';' or '%';
+
+    static bool IsNoLineEnd(int c) => c is '（' or '「' or '『' or '【' or '〈' or '《' or '〔' or '(' or '[';
+
+    static void BuildTexts(TextLayoutResult r, string text)
+    {
+        var chars = r.Chars;
+        var processed = new StringBuilder(text.Length + 8);
+        var visible = new StringBuilder(chars.Count + 8);
+        var count = 0;
+        var pos = 0;
+        for (var li = 0; li < r.Lines.Count; li++)
+        {
+            var l = r.Lines[li];
+            if (li > 0)
+            {
+                visible.Append('\n');
+            }
+
+            if (l.End > l.First)
+            {
+                var srcStart = chars[l.First].SourceStart;
+                if (srcStart > pos)
+                {
+                    var between = text.AsSpan(pos, srcStart - pos);
+                    AppendBetween(processed, between, li > 0);
+                }
+                else if (li > 0)
+                {
+                    processed.Append('\n');
+                }
+
+                var srcEnd = chars[l.End - 1].SourceEnd;
+                processed.Append(text, srcStart, srcEnd - srcStart);
+                pos = srcEnd;
+                for (var k = l.First; k < l.End; k++)
+                {
+                    visible.Append(char.ConvertFromUtf32(chars[k].Codepoint));
+                    count++;
+                }
+            }
+            else if (li > 0)
+            {
+                // An empty line: the source holds its line break.
+                var nl = text.IndexOf('\n', pos);
+                if (nl >= 0)
+                {
+                    processed.Append(text, pos, nl + 1 - pos);
+                    pos = nl + 1;
+                }
+                else
+                {
+                    processed.Append('\n');
+                }
+            }
+        }
+
+        if (r.EllipsisShown)
+        {
+            processed.Append(Label.Ellipsis);
+            visible.Append(Label.Ellipsis);
+            count++;
+        }
+        else if (!r.Cut && pos < text.Length)
+        {
+            processed.Append(text, pos, text.Length - pos);
+        }
+
+        r.ProcessedText = processed.ToString();
+        r.VisibleText = visible.ToString();
+        r.VisibleCount = count;
+    }
+
+    /// <summary>Keeps the markup between two lines and makes sure exactly the line break shows there.</summary>
+    static void AppendBetween(StringBuilder into, ReadOnlySpan<char> between, bool lineBreak)
+    {
+        var hadBreak = false;
+        var kept = new StringBuilder();
+        var i = 0;
+        while (i < between.Length)
+        {
+            var ch = between[i];
+            if (ch == '[')
+            {
+                var close = between[i..].IndexOf(']');
+                if (close > 0)
+                {
+                    kept.Append(between.Slice(i, close + 1));
+                    i += close + 1;
+                    continue;
+                }
+            }
+
+            if (ch == '\n')
+            {
+                hadBreak = true;
+            }
+            else if (ch != ' ' && ch != '\r')
+            {
+                kept.Append(ch);
+            }
+
+            i++;
+        }
+
+        if (lineBreak)
+        {
+            into.Append('\n');
+        }
+
+        into.Append(kept);
+        _ = hadBreak;
+    }
+}

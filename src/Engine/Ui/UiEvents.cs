@@ -1,0 +1,602 @@
+using System.Buffers;
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Ui;
+
+/// <summary>Receives presses and releases of a touch that began on its object.</summary>
+public interface IPressHandler
+{
+    void OnPressChanged(bool pressed);
+}
+
+/// <summary>Receives a tap: released over the object it was pressed on, without moving far.</summary>
+public interface IClickHandler
+{
+    void OnClicked();
+}
+
+public interface IDoubleClickHandler
+{
+    void OnDoubleClicked();
+}
+
+/// <summary>Receives the drag of a touch that began on its object. Deltas are screen pixels; the deltas of one
+/// drag add up to the touch's whole movement.</summary>
+public interface IDragHandler
+{
+    void OnDragBegan();
+
+    void OnDragged(Vector2 delta);
+
+    void OnDragEnded();
+}
+
+/// <summary>Learns when a dragged object enters or leaves its object.</summary>
+public interface IDragOverHandler
+{
+    void OnDraggedOver(SceneObject dragged);
+
+    void OnDraggedOut(SceneObject dragged);
+}
+
+public interface IDropHandler
+{
+    void OnDropped(SceneObject dragged);
+}
+
+public interface IHoverHandler
+{
+    void OnHoverChanged(bool hovered);
+}
+
+public interface ISelectHandler
+{
+    void OnSelectChanged(bool selected);
+}
+
+public interface IScrollHandler
+{
+    void OnScrolled(float delta);
+}
+
+/// <summary>One finger (or the mouse) from press to release, as the interface sees it. Positions are screen pixels
+/// from the bottom-left corner.</summary>
+public sealed class UiTouch
+{
+    public int FingerId { get; internal set; }
+
+    public Vector2 Position { get; internal set; }
+
+    public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>Movement of this frame.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>Movement since the press.</summary>
+    public Vector2 TotalDelta { get; internal set; }
+
+    /// <summary>Real time since start-up at the press, in seconds.</summary>
+    public double PressTime { get; internal set; }
+
+    public float TimeSincePress => (float)(Time.RealtimeSinceStartup - PressTime);
+
+    /// <summary>The object that took the press: the widget hit, or the fall-through receiver.</summary>
+    public SceneObject? Pressed { get; internal set; }
+
+    /// <summary>The object under the finger now (the fall-through receiver when no widget is).</summary>
+    public SceneObject? Current { get; internal set; }
+
+    /// <summary>True when the press hit no widget.</summary>
+    public bool IsFallThrough { get; internal set; }
+
+    public bool IsDragging { get; internal set; }
+
+    internal bool Released;
+}
+
+/// <summary>The interface's touch handling: each frame, presses are hit-tested against the touchable boxes
+/// (front-most panel and widget depth first, inside their panel's clip), then press, drag, drag-over, release,
+/// click and double click go to the object hit; a press that hits nothing goes to the fall-through receiver.</summary>
+public static class UiEvents
+{
+    static readonly Dictionary<int, UiTouch> Active = new();
+    static readonly Stack<UiTouch> Pool = new();
+    static readonly List<int> Ended = new();
+    static SceneObject? _selected;
+    static SceneObject? _hovered;
+    static SceneObject? _lastClicked;
+    static double _lastClickTime = -10;
+    static Vector2 _lastMouse = new(float.NaN, float.NaN);
+
+    /// <summary>Touches that hit no widget go to this object (its press, drag and click handlers).</summary>
+    public static SceneObject? FallThrough { get; set; }
+
+    /// <summary>While true, no new touch reaches the interface (touches already down still end normally).</summary>
+    public static bool InputBlocked { get; set; }
+
+    /// <summary>With false, only the first finger down is handled.</summary>
+    public static bool AllowMultiTouch { get; set; } = true;
+
+    /// <summary>Movement (pixels) after which a press becomes a drag.</summary>
+    public static float DragThreshold { get; set; } = 1f;
+
+    /// <summary>A release further than this (pixels) from its press is not a click.</summary>
+    public static float ClickThreshold { get; set; } = 10f;
+
+    public static float DoubleClickTime { get; set; } = 0.25f;
+
+    /// <summary>The touch whose event is being delivered; null outside event delivery.</summary>
+    public static UiTouch? CurrentTouch { get; private set; }
+
+    /// <summary>Screen position of the event being delivered (or the last one).</summary>
+    public static Vector2 LastEventPosition { get; private set; }
+
+    /// <summary>Number of fingers down that the interface follows.</summary>
+    public static int ActiveTouchCount => Active.Count;
+
+    /// <summary>The object under the mouse, or under the last touch.</summary>
+    public static SceneObject? Hovered => _hovered;
+
+    /// <summary>True when the pointer is over a touchable widget.</summary>
+    public static bool IsPointerOverWidget => _hovered is not null && _hovered != FallThrough;
+
+    /// <summary>Raised for every click the interface delivers, with the object clicked.</summary>
+    public static event Action<SceneObject>? Clicked;
+
+    /// <summary>Raised for every press and release, with the object pressed (null when nothing took it).</summary>
+    public static event Action<SceneObject?, bool>? Pressed;
+
+    /// <summary>The selected object (the last pressed one, or one selected in code), e.g. an input field.</summary>
+    public static SceneObject? Selected
+    {
+        get => _selected.IsAlive() ? _selected : null;
+        set
+        {
+            if (_selected == value)
+            {
+                return;
+            }
+
+            var old = _selected;
+            _selected = value;
+            if (old.IsAlive())
+            {
+                Send(old, Kind.Select, false);
+            }
+
+            if (value.IsAlive())
+            {
+                Send(value, Kind.Select, true);
+            }
+        }
+    }
+
+    /// <summary>The touchable object under a screen point (front-most first), or null.</summary>
+    public static SceneObject? HitTest(Vector2 screenPoint) => UiSystem.HitTest(screenPoint)?.SceneObject;
+
+    internal static void Reset()
+    {
+        Active.Clear();
+        Ended.Clear();
+        FallThrough = null;
+        InputBlocked = false;
+        AllowMultiTouch = true;
+        DragThreshold = 1f;
+        ClickThreshold = 10f;
+        DoubleClickTime = 0.25f;
+        CurrentTouch = null;
+        LastEventPosition = Vector2.Zero;
+        _selected = null;
+        _hovered = null;
+        _lastClicked = null;
+        _lastClickTime = -10;
+        _lastMouse = new Vector2(float.NaN, float.NaN);
+        Clicked = null;
+        Pressed = null;
+    }
+
+    internal static void Process()
+    {
+        var count = Input.TouchCount;
+        var needsLayout = false;
+        for (var i = 0; i < count; i++)
+        {
+            var phase = Input.GetTouch(i).Phase;
+            if (phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                needsLayout = true;
+            }
+        }
+
+        if ((needsLayout && UiSystem.LastLayoutFrame != Time.FrameCount) || UiSystem.LastLayoutFrame < Time.FrameCount - 1)
+        {
+            // Tap what is on screen now, even if it was built after the last layout.
+            UiSystem.Layout();
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase == TouchPhase.Began)
+            {
+                Begin(t);
+            }
+            else if (Active.TryGetValue(t.FingerId, out var touch))
+            {
+                Move(touch, t.Position, t.DeltaPosition);
+                if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                {
+                    End(touch, t.Phase == TouchPhase.Ended);
+                }
+            }
+        }
+
+        // Fingers that vanished without an end (input reset, blocked host) are released quietly.
+        if (Active.Count > count)
+        {
+            Ended.Clear();
+            foreach (var (id, touch) in Active)
+            {
+                var seen = false;
+                for (var i = 0; i < count; i++)
+                {
+                    if (Input.GetTouch(i).FingerId == id)
+                    {
+                        seen = true;
+                        break;
+                    }
+                }
+
+                if (!seen)
+                {
+                    Ended.Add(id);
+                }
+            }
+
+            foreach (var id in Ended)
+            {
+                End(Active[id], allowClick: false);
+            }
+        }
+
+        UpdateHover();
+        var scroll = Input.MouseScrollDelta.Y;
+        if (scroll != 0f && !InputBlocked && _hovered.IsAlive())
+        {
+            Bubble(_hovered, scroll);
+        }
+    }
+
+    static void Begin(Touch t)
+    {
+        if (InputBlocked || (!AllowMultiTouch && Active.Count > 0) || Active.ContainsKey(t.FingerId))
+        {
+            return;
+        }
+
+        var hit = HitTest(t.Position);
+        var touch = Pool.Count > 0 ? Pool.Pop() : new UiTouch();
+        touch.FingerId = t.FingerId;
+        touch.Position = t.Position;
+        touch.PressPosition = t.Position;
+        touch.Delta = Vector2.Zero;
+        touch.TotalDelta = Vector2.Zero;
+        touch.PressTime = Time.RealtimeSinceStartup;
+        touch.IsFallThrough = hit is null;
+        touch.Pressed = hit ?? FallThrough;
+        touch.Current = touch.Pressed;
+        touch.IsDragging = false;
+        touch.Released = false;
+        Active[t.FingerId] = touch;
+        _hovered = hit;
+
+        CurrentTouch = touch;
+        LastEventPosition = t.Position;
+        try
+        {
+            if (hit is not null || Selected is not null)
+            {
+                Selected = hit;
+            }
+
+            if (touch.Pressed.IsAlive())
+            {
+                Send(touch.Pressed, Kind.Press, true);
+            }
+
+            Pressed?.Invoke(touch.Pressed, true);
+        }
+        finally
+        {
+            CurrentTouch = null;
+        }
+    }
+
+    static void Move(UiTouch touch, Vector2 position, Vector2 delta)
+    {
+        touch.Position = position;
+        touch.Delta = delta;
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        touch.TotalDelta += delta;
+        CurrentTouch = touch;
+        LastEventPosition = position;
+        try
+        {
+            var pressed = touch.Pressed;
+            if (!touch.IsDragging)
+            {
+                if (touch.TotalDelta.Length() <= DragThreshold)
+                {
+                    return;
+                }
+
+                touch.IsDragging = true;
+                if (pressed.IsAlive())
+                {
+                    Send(pressed, Kind.DragBegin, false);
+                    SendDrag(pressed, touch.TotalDelta);
+                }
+            }
+            else if (pressed.IsAlive())
+            {
+                SendDrag(pressed, delta);
+            }
+
+            // What lies under the finger now, for drag-over notices.
+            var under = HitTest(position) ?? FallThrough;
+            if (under != touch.Current)
+            {
+                if (touch.Current.IsAlive() && pressed.IsAlive())
+                {
+                    SendObject(touch.Current, pressed, over: false);
+                }
+
+                touch.Current = under;
+                if (under.IsAlive() && pressed.IsAlive())
+                {
+                    SendObject(under, pressed, over: true);
+                }
+            }
+        }
+        finally
+        {
+            CurrentTouch = null;
+        }
+    }
+
+    static void End(UiTouch touch, bool allowClick)
+    {
+        Active.Remove(touch.FingerId);
+        CurrentTouch = touch;
+        LastEventPosition = touch.Position;
+        try
+        {
+            var pressed = touch.Pressed;
+            var under = HitTest(touch.Position);
+            var current = under ?? FallThrough;
+            if (touch.IsDragging && pressed.IsAlive())
+            {
+                Send(pressed, Kind.DragEnd, false);
+                if (current.IsAlive() && current != pressed)
+                {
+                    SendDrop(current, pressed);
+                }
+            }
+
+            if (pressed.IsAlive())
+            {
+                Send(pressed, Kind.Press, false);
+            }
+
+            Pressed?.Invoke(pressed, false);
+            if (allowClick && pressed.IsAlive() && current == pressed && touch.TotalDelta.Length() < ClickThreshold)
+            {
+                var now = Time.RealtimeSinceStartup;
+                var isDouble = _lastClicked == pressed && now - _lastClickTime < DoubleClickTime;
+                Send(pressed, Kind.Click, false);
+                if (pressed.IsAlive())
+                {
+                    Clicked?.Invoke(pressed);
+                }
+
+                if (isDouble && pressed.IsAlive())
+                {
+                    Send(pressed, Kind.DoubleClick, false);
+                    _lastClicked = null;
+                }
+                else
+                {
+                    _lastClicked = pressed;
+                    _lastClickTime = now;
+                }
+            }
+        }
+        finally
+        {
+            CurrentTouch = null;
+            touch.Released = true;
+            touch.Pressed = null;
+            touch.Current = null;
+            Pool.Push(touch);
+        }
+    }
+
+    static void UpdateHover()
+    {
+        if (Active.Count > 0)
+        {
+            return;
+        }
+
+        var mouse = Input.MousePosition;
+        if (mouse == _lastMouse && (_hovered is null || _hovered.IsAlive()))
+        {
+            return;
+        }
+
+        _lastMouse = mouse;
+        var hit = InputBlocked ? null : HitTest(mouse);
+        if (hit == _hovered)
+        {
+            return;
+        }
+
+        var old = _hovered;
+        _hovered = hit;
+        if (old.IsAlive())
+        {
+            Send(old, Kind.Hover, false);
+        }
+
+        if (hit.IsAlive())
+        {
+            Send(hit, Kind.Hover, true);
+        }
+    }
+
+    static void Bubble(SceneObject o, float delta)
+    {
+        _scrollDelta = delta;
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (Send(t.SceneObject, Kind.Scroll, false) > 0)
+            {
+                return;
+            }
+        }
+    }
+
+    enum Kind
+    {
+        Press,
+        Click,
+        DoubleClick,
+        DragBegin,
+        Drag,
+        DragEnd,
+        DragOver,
+        DragOut,
+        Drop,
+        Hover,
+        Select,
+        Scroll,
+    }
+
+    static float _scrollDelta;
+    static Vector2 _dragDelta;
+    static SceneObject? _other;
+
+    static void SendDrag(SceneObject target, Vector2 delta)
+    {
+        _dragDelta = delta;
+        Send(target, Kind.Drag, false);
+    }
+
+    static void SendObject(SceneObject target, SceneObject dragged, bool over)
+    {
+        _other = dragged;
+        Send(target, over ? Kind.DragOver : Kind.DragOut, false);
+        _other = null;
+    }
+
+    static void SendDrop(SceneObject target, SceneObject dragged)
+    {
+        _other = dragged;
+        Send(target, Kind.Drop, false);
+        _other = null;
+    }
+
+    /// <summary>Delivers one event to every enabled behaviour of an object that handles it (from a snapshot, so
+    /// handlers may add or remove components). Returns how many handled it.</summary>
+    static int Send(SceneObject target, Kind kind, bool flag)
+    {
+        var comps = target.Components;
+        var n = comps.Count;
+        var buffer = ArrayPool<Component>.Shared.Rent(n);
+        var handled = 0;
+        var dragDelta = _dragDelta;
+        var other = _other;
+        var scroll = _scrollDelta;
+        try
+        {
+            comps.CopyTo(buffer);
+            for (var i = 0; i < n; i++)
+            {
+                var c = buffer[i];
+                if (c.DestroyedFlag || c is not Behaviour b || !b.Enabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    if (Deliver(c, kind, flag, dragDelta, other, scroll))
+                    {
+                        handled++;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, c);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, n);
+            ArrayPool<Component>.Shared.Return(buffer);
+        }
+
+        return handled;
+    }
+
+    static bool Deliver(Component c, Kind kind, bool flag, Vector2 dragDelta, SceneObject? other, float scroll)
+    {
+        switch (kind)
+        {
+            case Kind.Press when c is IPressHandler h:
+                h.OnPressChanged(flag);
+                return true;
+            case Kind.Click when c is IClickHandler h:
+                h.OnClicked();
+                return true;
+            case Kind.DoubleClick when c is IDoubleClickHandler h:
+                h.OnDoubleClicked();
+                return true;
+            case Kind.DragBegin when c is IDragHandler h:
+                h.OnDragBegan();
+                return true;
+            case Kind.Drag when c is IDragHandler h:
+                h.OnDragged(dragDelta);
+                return true;
+            case Kind.DragEnd when c is IDragHandler h:
+                h.OnDragEnded();
+                return true;
+            case Kind.DragOver when c is IDragOverHandler h && other is not null:
+                h.OnDraggedOver(other);
+                return true;
+            case Kind.DragOut when c is IDragOverHandler h && other is not null:
+                h.OnDraggedOut(other);
+                return true;
+            case Kind.Drop when c is IDropHandler h && other is not null:
+                h.OnDropped(other);
+                return true;
+            case Kind.Hover when c is IHoverHandler h:
+                h.OnHoverChanged(flag);
+                return true;
+            case Kind.Select when c is ISelectHandler h:
+                h.OnSelectChanged(flag);
+                return true;
+            case Kind.Scroll when c is IScrollHandler h:
+                h.OnScrolled(scroll);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,400 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Ui;
+
+public enum MotionStyle
+{
+    /// <summary>Plays once and turns itself off.</summary>
+    Once,
+
+    /// <summary>Starts over at the end.</summary>
+    Loop,
+
+    /// <summary>Runs back and forth.</summary>
+    PingPong,
+}
+
+public enum MotionEase
+{
+    Linear,
+    EaseIn,
+    EaseOut,
+    EaseInOut,
+    BounceIn,
+    BounceOut,
+}
+
+/// <summary>A component that animates one property of its object from a start to an end value while enabled:
+/// forward or in reverse, once, looping or back and forth, after a start delay. Motions of one object are told apart
+/// by <see cref="Group"/>. Its finished handlers run when a single play ends.</summary>
+public abstract class UiMotion : Behaviour
+{
+    readonly UiCallbackList _onFinished = new();
+
+    [NotCloned]
+    float _factor;
+
+    [NotCloned]
+    float _delayLeft;
+
+    [NotCloned]
+    bool _started;
+
+    float _direction = 1f;
+
+    public float Duration { get; set; } = 1f;
+
+    public float StartDelay { get; set; }
+
+    public MotionStyle Style { get; set; } = MotionStyle.Once;
+
+    public MotionEase Ease { get; set; } = MotionEase.Linear;
+
+    /// <summary>Shapes progress instead of <see cref="Ease"/>: maps 0..1 time to 0..1 progress.</summary>
+    public Func<float, float>? Curve { get; set; }
+
+    public int Group { get; set; }
+
+    /// <summary>Runs on real time rather than the game's scaled time.</summary>
+    public bool IgnoreTimeScale { get; set; } = true;
+
+    public UiCallbackList OnFinished => _onFinished;
+
+    public event Action<UiMotion>? Finished;
+
+    /// <summary>The motion whose finished handlers are running.</summary>
+    public static UiMotion? Current { get; private set; }
+
+    /// <summary>Progress through the motion, 0 to 1 (before easing).</summary>
+    public float Factor => _factor;
+
+    public bool IsPlayingForward => _direction > 0f;
+
+    public bool IsPlaying => Enabled && SceneObject.ActiveInHierarchy;
+
+    public void PlayForward() => Play(true);
+
+    public void PlayReverse() => Play(false);
+
+    /// <summary>Plays in a direction from where it stands (enabling the component).</summary>
+    public void Play(bool forward)
+    {
+        _direction = forward ? 1f : -1f;
+        Enabled = true;
+    }
+
+    /// <summary>Flips the direction and plays.</summary>
+    public void Toggle() => Play(_direction < 0f);
+
+    /// <summary>Goes back to the start of the current direction and applies that value.</summary>
+    public void ResetToBeginning()
+    {
+        _started = false;
+        _factor = _direction < 0f ? 1f : 0f;
+        Sample(_factor, false);
+    }
+
+    /// <summary>Applies the value at a point of the motion.</summary>
+    public void Sample(float factor, bool isFinished)
+    {
+        var t = Math.Clamp(factor, 0f, 1f);
+        OnUpdate(Curve is { } curve ? curve(t) : Apply(Ease, t), isFinished);
+    }
+
+    public abstract void SetStartToCurrentValue();
+
+    public abstract void SetEndToCurrentValue();
+
+    /// <summary>Applies the eased progress (0 at the start value, 1 at the end value; may overshoot with curves).</summary>
+    protected abstract void OnUpdate(float progress, bool isFinished);
+
+    /// <summary>Adds (or reuses) a motion of a type on an object, set to play forward once over a duration.</summary>
+    public static T Begin<T>(SceneObject target, float duration) where T : UiMotion, new()
+    {
+        var m = target.GetComponent<T>() ?? target.AddComponent<T>();
+        m.Style = MotionStyle.Once;
+        m.Duration = duration;
+        m._direction = 1f;
+        m._factor = 0f;
+        m._started = false;
+        m.Enabled = true;
+        return m;
+    }
+
+    protected override void Awake() => UiSystem.EnsureInstalled();
+
+    protected override void Update() => Advance(IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    internal void Advance(float dt)
+    {
+        if (!_started)
+        {
+            _started = true;
+            _delayLeft = StartDelay;
+        }
+
+        if (_delayLeft > 0f)
+        {
+            _delayLeft -= dt;
+            if (_delayLeft > 0f)
+            {
+                return;
+            }
+
+            dt = -_delayLeft;
+        }
+
+        var step = Duration > 0f ? dt / Duration : float.PositiveInfinity;
+        _factor += step * _direction;
+        switch (Style)
+        {
+            case MotionStyle.Loop:
+                if (_factor > 1f || _factor < 0f)
+                {
+                    _factor -= MathF.Floor(_factor);
+                }
+
+                Sample(_factor, false);
+                return;
+            case MotionStyle.PingPong:
+                if (_factor > 1f)
+                {
+                    _factor = 1f - (_factor - MathF.Floor(_factor));
+                    _direction = -_direction;
+                }
+                else if (_factor < 0f)
+                {
+                    _factor = -_factor;
+                    _factor -= MathF.Floor(_factor);
+                    _direction = -_direction;
+                }
+
+                Sample(_factor, false);
+                return;
+        }
+
+        if ((_direction > 0f && _factor >= 1f) || (_direction < 0f && _factor <= 0f))
+        {
+            _factor = Math.Clamp(_factor, 0f, 1f);
+            Sample(_factor, true);
+            Enabled = false;
+            var previous = Current;
+            Current = this;
+            try
+            {
+                _onFinished.Execute();
+                Finished?.Invoke(this);
+            }
+            finally
+            {
+                Current = previous;
+            }
+
+            return;
+        }
+
+        Sample(_factor, false);
+    }
+
+    public static float Apply(MotionEase ease, float t) => ease switch
+    {
+        MotionEase.EaseIn => t * t * t,
+        MotionEase.EaseOut => 1f - ((1f - t) * (1f - t) * (1f - t)),
+        MotionEase.EaseInOut => t < 0.5f ? 4f * t * t * t : 1f - (MathF.Pow((-2f * t) + 2f, 3f) / 2f),
+        MotionEase.BounceIn => 1f - Bounce(1f - t),
+        MotionEase.BounceOut => Bounce(t),
+        _ => t,
+    };
+
+    static float Bounce(float t)
+    {
+        const float n = 7.5625f;
+        const float d = 2.75f;
+        if (t < 1f / d)
+        {
+            return n * t * t;
+        }
+
+        if (t < 2f / d)
+        {
+            t -= 1.5f / d;
+            return (n * t * t) + 0.75f;
+        }
+
+        if (t < 2.5f / d)
+        {
+            t -= 2.25f / d;
+            return (n * t * t) + 0.9375f;
+        }
+
+        t -= 2.625f / d;
+        return (n * t * t) + 0.984375f;
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        var o = (UiMotion)original;
+        _onFinished.CopyFrom(o._onFinished, map);
+        Curve = o.Curve;
+    }
+}
+
+/// <summary>Fades the widget or panel on its object.</summary>
+public sealed class AlphaMotion : UiMotion
+{
+    public float From { get; set; } = 1f;
+
+    public float To { get; set; } = 1f;
+
+    public float Value
+    {
+        get => SceneObject is { } o && UiElement.ElementOn(o) is { } e ? e.Alpha : 0f;
+        set
+        {
+            if (UiElement.ElementOn(SceneObject) is { } e)
+            {
+                e.Alpha = value;
+            }
+        }
+    }
+
+    public override void SetStartToCurrentValue() => From = Value;
+
+    public override void SetEndToCurrentValue() => To = Value;
+
+    protected override void OnUpdate(float p, bool isFinished) => Value = From + ((To - From) * p);
+
+    public static AlphaMotion Begin(SceneObject target, float duration, float alpha)
+    {
+        var m = Begin<AlphaMotion>(target, duration);
+        m.From = m.Value;
+        m.To = alpha;
+        return m;
+    }
+}
+
+/// <summary>Moves its object (local position, or world position when asked).</summary>
+public sealed class PositionMotion : UiMotion
+{
+    public Vector3 From { get; set; }
+
+    public Vector3 To { get; set; }
+
+    public bool WorldSpace { get; set; }
+
+    public Vector3 Value
+    {
+        get => WorldSpace ? Transform.Position : Transform.LocalPosition;
+        set
+        {
+            if (WorldSpace)
+            {
+                Transform.Position = value;
+            }
+            else
+            {
+                Transform.LocalPosition = value;
+            }
+        }
+    }
+
+    public override void SetStartToCurrentValue() => From = Value;
+
+    public override void SetEndToCurrentValue() => To = Value;
+
+    protected override void OnUpdate(float p, bool isFinished) => Value = From + ((To - From) * p);
+}
+
+/// <summary>Scales its object.</summary>
+public sealed class ScaleMotion : UiMotion
+{
+    public Vector3 From { get; set; } = Vector3.One;
+
+    public Vector3 To { get; set; } = Vector3.One;
+
+    public Vector3 Value
+    {
+        get => Transform.LocalScale;
+        set => Transform.LocalScale = value;
+    }
+
+    public override void SetStartToCurrentValue() => From = Value;
+
+    public override void SetEndToCurrentValue() => To = Value;
+
+    protected override void OnUpdate(float p, bool isFinished) => Value = From + ((To - From) * p);
+}
+
+/// <summary>Tints the widget on its object (its alpha included).</summary>
+public sealed class ColorMotion : UiMotion
+{
+    public Color From { get; set; } = Color.White;
+
+    public Color To { get; set; } = Color.White;
+
+    public Color Value
+    {
+        get => GetComponent<Widget>()?.Color ?? Color.White;
+        set
+        {
+            if (GetComponent<Widget>() is { } w)
+            {
+                w.Color = value;
+            }
+        }
+    }
+
+    public override void SetStartToCurrentValue() => From = Value;
+
+    public override void SetEndToCurrentValue() => To = Value;
+
+    protected override void OnUpdate(float p, bool isFinished) => Value = Color.LerpUnclamped(From, To, p);
+}
+
+/// <summary>Turns its object between two sets of Euler angles (degrees, interpolated angle by angle).</summary>
+public sealed class RotationMotion : UiMotion
+{
+    public Vector3 From { get; set; }
+
+    public Vector3 To { get; set; }
+
+    public Vector3 Value
+    {
+        get => Transform.LocalEulerAngles;
+        set => Transform.LocalEulerAngles = value;
+    }
+
+    public override void SetStartToCurrentValue() => From = Value;
+
+    public override void SetEndToCurrentValue() => To = Value;
+
+    protected override void OnUpdate(float p, bool isFinished) => Value = From + ((To - From) * p);
+}
+
+/// <summary>Changes the fill amount of the filled sprite on its object.</summary>
+public class FillMotion : UiMotion
+{
+    public float From { get; set; } = 1f;
+
+    public float To { get; set; } = 1f;
+
+    /// <summary>The sprite's fill amount; 0 (and writes ignored) without a sprite.</summary>
+    public float Value
+    {
+        get => GetComponent<SpriteWidget>()?.FillAmount ?? 0f;
+        set
+        {
+            if (GetComponent<SpriteWidget>() is { } s)
+            {
+                s.FillAmount = value;
+            }
+        }
+    }
+
+    public override void SetStartToCurrentValue() => From = Value;
+
+    public override void SetEndToCurrentValue() => To = Value;
+
+    protected override void OnUpdate(float p, bool isFinished) => Value = From + ((To - From) * Math.Clamp(p, 0f, 1f));
+}

@@ -1,0 +1,627 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+/// <summary>The interface's part of the frame loop: touches are turned into events before updates; after the
+/// late updates every panel tree is laid out (anchors, geometry, placement on screen, clipping) into one draw list
+/// and one list of touchable boxes; the draw list goes to raylib when there is a window.</summary>
+internal static class UiSystem
+{
+    internal struct CameraSlot
+    {
+        public Camera? Camera;
+        public UiCamera? Ui;
+        public float Depth;
+        public Matrix4x4 WorldToScreen;
+        public Matrix4x4 ScreenToWorld;
+        public Rect Viewport;
+    }
+
+    internal struct PanelState
+    {
+        public Panel Panel;
+        public int Slot;
+        public float Alpha;
+        public Rect Clip;
+        public bool Clips;
+        public bool Soft;
+        public Vector2 Softness;
+        public int Order;
+        public bool Enabled;
+        public int Depth;
+    }
+
+    internal struct Item
+    {
+        public Widget Widget;
+        public int Panel;
+        public Matrix4x4 ToScreen;
+        public float Alpha;
+        public int Order;
+        public float CameraDepth;
+        public int PanelDepth;
+        public int PanelOrder;
+        public int Depth;
+    }
+
+    internal struct HitItem
+    {
+        public HitBox Box;
+        public Widget? Widget;
+        public int Panel;
+        public Matrix4x4 ToScreen;
+        public float CameraDepth;
+        public int PanelDepth;
+        public int PanelOrder;
+        public int Depth;
+        public int Order;
+    }
+
+    static readonly FrameStep EventsStep = new(static () => UiEvents.Process());
+    static readonly FrameStep LayoutStep = new(static () => Layout());
+    static readonly FrameStep DrawStep = new(static () => Draw());
+    static readonly UiInspector Inspector = new();
+    static readonly ItemComparer ItemOrder = new();
+    static readonly HitComparer HitOrder = new();
+    static readonly DrawList List = new();
+    static readonly List<Panel> TopPanels = new();
+
+    static CameraSlot[] _cameras = new CameraSlot[4];
+    static int _cameraCount;
+    static PanelState[] _panels = new PanelState[32];
+    static int _panelCount;
+    static Item[] _items = new Item[256];
+    static int _itemCount;
+    static HitItem[] _hits = new HitItem[64];
+    static int _hitCount;
+    static bool _installed;
+    static int _order;
+
+    public static DrawList DrawList => List;
+
+    public static int LayoutCount { get; private set; }
+
+    public static int LastLayoutFrame { get; private set; } = -1;
+
+    internal static ReadOnlySpan<Item> Items => _items.AsSpan(0, _itemCount);
+
+    internal static ReadOnlySpan<HitItem> Hits => _hits.AsSpan(0, _hitCount);
+
+    internal static ReadOnlySpan<PanelState> Panels => _panels.AsSpan(0, _panelCount);
+
+    internal static ReadOnlySpan<CameraSlot> Cameras => _cameras.AsSpan(0, _cameraCount);
+
+    public static void EnsureInstalled()
+    {
+        if (_installed)
+        {
+            return;
+        }
+
+        _installed = true;
+        FrameLoop.AddSystem(FramePhase.Start, EventsStep);
+        FrameLoop.AddSystem(FramePhase.LateUpdate, LayoutStep);
+        FrameLoop.AddSystem(FramePhase.Draw, DrawStep);
+        ScreenInspector.Add(Inspector);
+    }
+
+    internal static void ResetState()
+    {
+        _installed = false;
+        Panel.ResetAll();
+        InterfaceRoot.ResetAll();
+        UiCamera.ResetAll();
+        UiEvents.Reset();
+        Localisation.Reset();
+        ScreenKeyboard.Reset();
+        Toggle.ResetAll();
+        Shader.Reset();
+        Array.Clear(_items);
+        Array.Clear(_hits);
+        Array.Clear(_panels);
+        Array.Clear(_cameras);
+        _itemCount = _hitCount = _panelCount = _cameraCount = 0;
+        List.Clear();
+        TopPanels.Clear();
+        LastLayoutFrame = -1;
+    }
+
+    /// <summary>Lays out every interface tree now: roots, anchors, geometry, screen placement, draw list.</summary>
+    public static void Layout()
+    {
+        LayoutCount++;
+        LastLayoutFrame = Time.FrameCount;
+        foreach (var root in InterfaceRoot.All)
+        {
+            if (root.SceneObject.ActiveInHierarchy)
+            {
+                root.ApplyScale();
+            }
+        }
+
+        BuildCameras();
+        Array.Clear(_items, 0, _itemCount);
+        Array.Clear(_hits, 0, _hitCount);
+        _itemCount = 0;
+        _hitCount = 0;
+        _panelCount = 0;
+        _order = 0;
+
+        // Trees start at the panels that have no panel above them.
+        TopPanels.Clear();
+        var all = Panel.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            if (!p.IsAlive() || !p.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (p.Transform.Parent is { } parent && Panel.FindFor(parent) is not null)
+            {
+                continue;
+            }
+
+            TopPanels.Add(p);
+        }
+
+        foreach (var top in TopPanels)
+        {
+            var parentWorld = top.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+            var inherited = 1f;
+            if (top.Transform.Parent is { } pt)
+            {
+                for (var t = pt; t is not null; t = t.Parent)
+                {
+                    if (UiElement.ElementOn(t.SceneObject) is { } e)
+                    {
+                        inherited = e.FinalAlpha;
+                        break;
+                    }
+                }
+            }
+
+            Visit(top.Transform, parentWorld, -1, inherited);
+        }
+
+        Array.Sort(_items, 0, _itemCount, ItemOrder);
+        Array.Sort(_hits, 0, _hitCount, HitOrder);
+        Emit();
+    }
+
+    static void BuildCameras()
+    {
+        Array.Clear(_cameras, 0, _cameraCount);
+        _cameraCount = 0;
+        var w = (float)Screen.Width;
+        var h = (float)Screen.Height;
+        foreach (var ui in UiCamera.AllEnabled)
+        {
+            var cam = ui.Camera;
+            if (cam is null || !cam.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var vp = cam.ViewportRect;
+            var viewport = new Rect(vp.X * w, vp.Y * h, vp.Width * w, vp.Height * h);
+            var k = viewport.Height / (2f * MathF.Max(1e-6f, cam.OrthographicSize));
+            var view = Matrix4x4.CreateTranslation(-cam.Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.Transform.Rotation));
+            var toScreen = view * Matrix4x4.CreateScale(k, k, 1f) * Matrix4x4.CreateTranslation(viewport.Center.X, viewport.Center.Y, 0f);
+            AddCamera(cam, ui, cam.Depth, toScreen, viewport);
+        }
+
+        if (_cameraCount == 0)
+        {
+            // No interface camera: the world origin is the screen centre, the screen 2 units high.
+            var k = h / 2f;
+            var toScreen = Matrix4x4.CreateScale(k, k, 1f) * Matrix4x4.CreateTranslation(w / 2f, h / 2f, 0f);
+            AddCamera(null, null, 0f, toScreen, new Rect(0, 0, w, h));
+        }
+
+        // Highest depth first, so the first camera that sees a layer is the one in front.
+        for (var i = 1; i < _cameraCount; i++)
+        {
+            for (var j = i; j > 0 && _cameras[j].Depth > _cameras[j - 1].Depth; j--)
+            {
+                (_cameras[j], _cameras[j - 1]) = (_cameras[j - 1], _cameras[j]);
+            }
+        }
+    }
+
+    static void AddCamera(Camera? cam, UiCamera? ui, float depth, Matrix4x4 toScreen, Rect viewport)
+    {
+        if (_cameraCount == _cameras.Length)
+        {
+            Array.Resize(ref _cameras, _cameras.Length * 2);
+        }
+
+        Matrix4x4.Invert(toScreen, out var inv);
+        _cameras[_cameraCount++] = new CameraSlot { Camera = cam, Ui = ui, Depth = depth, WorldToScreen = toScreen, ScreenToWorld = inv, Viewport = viewport };
+    }
+
+    /// <summary>The camera slot that draws a layer, or -1.</summary>
+    static int SlotFor(int layer)
+    {
+        for (var i = 0; i < _cameraCount; i++)
+        {
+            var c = _cameras[i].Camera;
+            if (c is null || c.Sees(layer))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The screen seen from a panel, in its local space (for panels that do not clip).</summary>
+    internal static Rect ScreenRectInLocal(Panel p)
+    {
+        if (_cameraCount == 0)
+        {
+            BuildCameras();
+        }
+
+        var slot = SlotFor(p.SceneObject.Layer);
+        if (slot < 0)
+        {
+            slot = 0;
+        }
+
+        var c = _cameras[slot];
+        var toLocal = c.ScreenToWorld * p.Transform.WorldToLocalMatrix;
+        var a = Vector3.Transform(new Vector3(c.Viewport.XMin, c.Viewport.YMin, 0), toLocal);
+        var b = Vector3.Transform(new Vector3(c.Viewport.XMax, c.Viewport.YMax, 0), toLocal);
+        return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>World to screen for the camera that draws a layer.</summary>
+    internal static bool TryGetWorldToScreen(int layer, out Matrix4x4 toScreen)
+    {
+        if (_cameraCount == 0)
+        {
+            BuildCameras();
+        }
+
+        var slot = SlotFor(layer);
+        toScreen = slot >= 0 ? _cameras[slot].WorldToScreen : Matrix4x4.Identity;
+        return slot >= 0;
+    }
+
+    static void Visit(Transform t, Matrix4x4 parentWorld, int panelIndex, float inheritedAlpha)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Panel? panel = null;
+        Widget? widget = null;
+        HitBox? box = null;
+        foreach (var c in o.Components)
+        {
+            if (c.DestroyedFlag)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Panel p:
+                    panel = p;
+                    break;
+                case Widget w:
+                    widget ??= w;
+                    break;
+                case HitBox hb:
+                    box ??= hb;
+                    break;
+            }
+        }
+
+        // Anchors move the widget first, so this frame draws it where its anchors put it.
+        if (widget is { Enabled: true })
+        {
+            widget.ApplyAnchors(force: false);
+        }
+
+        var world = t.LocalMatrix * parentWorld;
+        if (panel is not null)
+        {
+            panelIndex = AddPanel(panel, world, panelIndex, inheritedAlpha);
+            inheritedAlpha = _panels[panelIndex].Alpha;
+        }
+
+        if (panelIndex < 0)
+        {
+            return;
+        }
+
+        ref var ps = ref _panels[panelIndex];
+        var slot = ps.Slot;
+        if (widget is not null)
+        {
+            var alpha = widget.Alpha * inheritedAlpha;
+            inheritedAlpha = alpha;
+            if (slot >= 0)
+            {
+                AddWidget(widget, world, panelIndex, alpha);
+            }
+        }
+
+        if (box is not null && box.Enabled && slot >= 0)
+        {
+            AddHit(box, widget, world, panelIndex);
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Visit(t.GetChild(i), world, panelIndex, inheritedAlpha);
+        }
+    }
+
+    static int AddPanel(Panel panel, Matrix4x4 world, int parentIndex, float inheritedAlpha)
+    {
+        if (_panelCount == _panels.Length)
+        {
+            Array.Resize(ref _panels, _panels.Length * 2);
+        }
+
+        var slot = SlotFor(panel.SceneObject.Layer);
+        var toScreen = slot >= 0 ? world * _cameras[slot].WorldToScreen : world;
+        var clip = slot >= 0 ? _cameras[slot].Viewport : new Rect(0, 0, Screen.Width, Screen.Height);
+        var clips = false;
+        var soft = Vector2.Zero;
+        if (parentIndex >= 0 && _panels[parentIndex].Clips)
+        {
+            clip = clip.Intersect(_panels[parentIndex].Clip);
+            clips = true;
+            soft = _panels[parentIndex].Softness;
+        }
+
+        if (panel.IsClipping && slot >= 0)
+        {
+            var r = panel.FinalClipRegion;
+            var a = Vector3.Transform(new Vector3(r.X - (r.Z * 0.5f), r.Y - (r.W * 0.5f), 0), toScreen);
+            var b = Vector3.Transform(new Vector3(r.X + (r.Z * 0.5f), r.Y + (r.W * 0.5f), 0), toScreen);
+            var own = Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            clip = clips ? clip.Intersect(own) : own;
+            clips = true;
+            if (panel.Clipping == PanelClipping.SoftClip)
+            {
+                var s = Vector3.TransformNormal(new Vector3(panel.ClipSoftness, 0), toScreen);
+                soft = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+            }
+        }
+
+        _panels[_panelCount] = new PanelState
+        {
+            Panel = panel,
+            Slot = slot,
+            Alpha = panel.Alpha * inheritedAlpha,
+            Clip = clip,
+            Clips = clips,
+            Soft = soft != Vector2.Zero,
+            Softness = soft,
+            Order = _panelCount,
+            Enabled = panel.Enabled,
+            Depth = panel.Depth,
+        };
+        return _panelCount++;
+    }
+
+    static void AddWidget(Widget widget, Matrix4x4 world, int panelIndex, float alpha)
+    {
+        ref var ps = ref _panels[panelIndex];
+        widget.CachedPanel = ps.Panel;
+        widget.IsVisibleNow = false;
+        if (!widget.Enabled || !ps.Enabled)
+        {
+            return;
+        }
+
+        var toScreen = world * _cameras[ps.Slot].WorldToScreen;
+        var r = widget.LocalRect;
+        var screen = ScreenBox(r, toScreen);
+        widget.ScreenRectNow = screen;
+        if (alpha <= 0.001f || !screen.Overlaps(ps.Clip))
+        {
+            return;
+        }
+
+        widget.IsVisibleNow = true;
+        var pixelScale = MathF.Sqrt(MathF.Abs((toScreen.M11 * toScreen.M22) - (toScreen.M12 * toScreen.M21)));
+        if (widget.NeedsRebuild(pixelScale))
+        {
+            widget.Rebuild(pixelScale);
+        }
+
+        if (widget.Geometry.QuadCount == 0)
+        {
+            return;
+        }
+
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _items[_itemCount++] = new Item
+        {
+            Widget = widget,
+            Panel = panelIndex,
+            ToScreen = toScreen,
+            Alpha = alpha,
+            Order = _order++,
+            CameraDepth = _cameras[ps.Slot].Depth,
+            PanelDepth = ps.Depth,
+            PanelOrder = ps.Order,
+            Depth = widget.Depth,
+        };
+    }
+
+    static void AddHit(HitBox box, Widget? widget, Matrix4x4 world, int panelIndex)
+    {
+        ref var ps = ref _panels[panelIndex];
+        if (_hitCount == _hits.Length)
+        {
+            Array.Resize(ref _hits, _hits.Length * 2);
+        }
+
+        _hits[_hitCount++] = new HitItem
+        {
+            Box = box,
+            Widget = widget,
+            Panel = panelIndex,
+            ToScreen = world * _cameras[ps.Slot].WorldToScreen,
+            CameraDepth = _cameras[ps.Slot].Depth,
+            PanelDepth = ps.Depth,
+            PanelOrder = ps.Order,
+            Depth = widget?.Depth ?? HitBox.ChildDepth(box.Transform),
+            Order = _order++,
+        };
+    }
+
+    internal static Rect ScreenBox(Rect r, in Matrix4x4 m)
+    {
+        var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
+        var b = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
+        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m);
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return Rect.FromMinMax(minX, minY, maxX, maxY);
+    }
+
+    /// <summary>The topmost touchable box under a screen point (panel clip respected), or null.</summary>
+    internal static HitBox? HitTest(Vector2 screen)
+    {
+        for (var i = 0; i < _hitCount; i++)
+        {
+            ref var h = ref _hits[i];
+            if (!h.Box.IsAlive() || !h.Box.Enabled || !h.Box.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (!_panels[h.Panel].Enabled)
+            {
+                continue;
+            }
+
+            var cam = _cameras[_panels[h.Panel].Slot];
+            if (cam.Ui is { } ui && !ui.ReceivesEvents)
+            {
+                continue;
+            }
+
+            if (h.Widget is { } w && w.Enabled && !w.IsVisibleNow)
+            {
+                continue;
+            }
+
+            if (!_panels[h.Panel].Clip.Contains(screen))
+            {
+                continue;
+            }
+
+            if (h.Box.Contains(screen, h.ToScreen))
+            {
+                return h.Box;
+            }
+        }
+
+        return null;
+    }
+
+    static void Emit()
+    {
+        List.Clear();
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var it = ref _items[i];
+            ref var ps = ref _panels[it.Panel];
+            UiEmitter.Emit(List, it.Widget, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
+            it.Widget.DrawnOnce = true;
+        }
+
+        List.Finish();
+    }
+
+    static void Draw()
+    {
+        if (!GraphicsDevice.IsAvailable)
+        {
+            return;
+        }
+
+        DrawListRenderer.Render(List, Screen.Height);
+    }
+
+    sealed class FrameStep(Action action) : IFrameSystem
+    {
+        public void Step() => action();
+    }
+
+    sealed class ItemComparer : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            var c = a.CameraDepth.CompareTo(b.CameraDepth);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.PanelDepth.CompareTo(b.PanelDepth);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.PanelOrder.CompareTo(b.PanelOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Depth.CompareTo(b.Depth);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        }
+    }
+
+    /// <summary>Front-most first: the reverse of drawing order.</summary>
+    sealed class HitComparer : IComparer<HitItem>
+    {
+        public int Compare(HitItem a, HitItem b)
+        {
+            var c = b.CameraDepth.CompareTo(a.CameraDepth);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = b.PanelDepth.CompareTo(a.PanelDepth);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = b.PanelOrder.CompareTo(a.PanelOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = b.Depth.CompareTo(a.Depth);
+            return c != 0 ? c : b.Order.CompareTo(a.Order);
+        }
+    }
+}

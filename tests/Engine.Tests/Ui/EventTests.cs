@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+public sealed class EventTests : UiTest
+{
+    sealed class Recorder : Behaviour, IPressHandler, IClickHandler, IDoubleClickHandler, IDragHandler, IDragOverHandler, IHoverHandler
+    {
+        public readonly List<string> Log = new();
+        public Vector2 Dragged;
+
+        public void OnPressChanged(bool pressed) => Log.Add(pressed ? "press" : "release");
+
+        public void OnClicked() => Log.Add("click");
+
+        public void OnDoubleClicked() => Log.Add("double");
+
+        public void OnDragBegan() => Log.Add("drag-start");
+
+        public void OnDragged(Vector2 delta)
+        {
+            Dragged += delta;
+            Log.Add("drag");
+        }
+
+        public void OnDragEnded() => Log.Add("drag-end");
+
+        public void OnDraggedOver(SceneObject dragged) => Log.Add("over:" + dragged.Name);
+
+        public void OnDraggedOut(SceneObject dragged) => Log.Add("out:" + dragged.Name);
+
+        public void OnHoverChanged(bool hovered) => Log.Add(hovered ? "hover" : "unhover");
+    }
+
+    Recorder Touchable(string name, int x, int y, int w = 100, int h = 100, int depth = 0, Transform? parent = null)
+    {
+        var widget = Add<Widget>(name, parent, w, h, x, y, depth);
+        widget.SceneObject.AddComponent<HitBox>();
+        return widget.SceneObject.AddComponent<Recorder>();
+    }
+
+    static Vector2 At(float x, float y) => ScreenCenter + new Vector2(x, y);
+
+    [Fact]
+    public void TapGoesToTheFrontMostWidgetByPanelThenWidgetDepth()
+    {
+        var back = Touchable("back", 0, 0, depth: 5);
+        var front = Touchable("front", 0, 0, depth: 6);
+        Host.Tap(At(0, 0));
+        Assert.Equal(["press", "release", "click"], front.Log);
+        Assert.Empty(back.Log);
+
+        // A panel of higher depth wins over any widget depth of a lower panel.
+        var panel = new SceneObject("top", Root.SceneObject).AddComponent<Panel>();
+        panel.Depth = 1;
+        var onTop = Touchable("ontop", 0, 0, depth: 0, parent: panel.Transform);
+        Host.Tap(At(0, 0));
+        Assert.Equal(["press", "release", "click"], onTop.Log);
+        Assert.Same(onTop.SceneObject, Host.HitTest(At(0, 0)));
+    }
+
+    [Fact]
+    public void DragReportsDeltasThatAddUpAndCancelsTheClick()
+    {
+        var r = Touchable("r", 0, 0, 300, 300);
+        Host.Drag(At(0, 0), At(60, -30), frames: 6);
+        Assert.Equal(new Vector2(60, -30), r.Dragged);
+        Assert.Equal("press", r.Log[0]);
+        Assert.Equal("drag-start", r.Log[1]);
+        Assert.Equal(["drag-end", "release"], r.Log[^2..]);
+        Assert.DoesNotContain("click", r.Log);
+    }
+
+    [Fact]
+    public void SmallMovesStillClick()
+    {
+        var r = Touchable("r", 0, 0);
+        Host.Drag(At(0, 0), At(4, 3), frames: 2);
+        Assert.Contains("click", r.Log);
+    }
+
+    [Fact]
+    public void ReleaseOverAnotherWidgetIsNoClickAndReportsDragOver()
+    {
+        var a = Touchable("a", -100, 0);
+        var b = Touchable("b", 100, 0);
+        Host.Drag(At(-100, 0), At(100, 0), frames: 4);
+        Assert.DoesNotContain("click", a.Log);
+        Assert.Contains("over:a", b.Log);
+    }
+
+    [Fact]
+    public void DoubleTapIsReported()
+    {
+        var r = Touchable("r", 0, 0);
+        Host.Tap(At(0, 0));
+        Host.Tap(At(0, 0));
+        Assert.Contains("double", r.Log);
+    }
+
+    [Fact]
+    public void PressesThatHitNothingFallThrough()
+    {
+        Touchable("widget", 0, 0);
+        var receiver = new SceneObject("fall").AddComponent<Recorder>();
+        UiEvents.FallThrough = receiver.SceneObject;
+        Host.Drag(At(300, 200), At(340, 200), frames: 4);
+        Assert.Equal("press", receiver.Log[0]);
+        Assert.Contains("drag-start", receiver.Log);
+        Assert.Equal(new Vector2(40, 0), receiver.Dragged);
+
+        receiver.Log.Clear();
+        Host.Tap(At(0, 0));
+        Assert.Empty(receiver.Log);
+    }
+
+    [Fact]
+    public void BlockedInputReachesNothingButEndsTouchesAlreadyDown()
+    {
+        var r = Touchable("r", 0, 0);
+        UiEvents.InputBlocked = true;
+        Host.Tap(At(0, 0));
+        Assert.Empty(r.Log);
+
+        UiEvents.InputBlocked = false;
+        Host.Press(At(0, 0));
+        Host.Step();
+        UiEvents.InputBlocked = true;
+        Host.Release(At(0, 0));
+        Host.Step();
+        Assert.Equal(["press", "release", "click"], r.Log);
+    }
+
+    [Fact]
+    public void ClippedAndInvisibleWidgetsTakeNoTouches()
+    {
+        var po = new SceneObject("clip", Root.SceneObject);
+        var panel = po.AddComponent<Panel>();
+        panel.Clipping = PanelClipping.Clip;
+        panel.SetRect(0, 0, 100, 100);
+        var inside = Touchable("inside", 0, 0, 200, 50, parent: po.Transform);
+        Host.Tap(At(80, 0)); // on the widget, outside the clip area
+        Assert.Empty(inside.Log);
+        Host.Tap(At(20, 0));
+        Assert.Contains("click", inside.Log);
+
+        inside.Log.Clear();
+        inside.GetComponent<Widget>()!.Alpha = 0f;
+        Host.Tap(At(20, 0));
+        Assert.Empty(inside.Log);
+    }
+
+    [Fact]
+    public void WithoutMultiTouchOnlyTheFirstFingerCounts()
+    {
+        var a = Touchable("a", -200, 0);
+        var b = Touchable("b", 200, 0);
+        UiEvents.AllowMultiTouch = false;
+        Host.Press(At(-200, 0), 0);
+        Host.Press(At(200, 0), 1);
+        Host.Step();
+        Assert.Equal(["press"], a.Log);
+        Assert.Empty(b.Log);
+        Assert.Equal(1, UiEvents.ActiveTouchCount);
+
+        UiEvents.AllowMultiTouch = true;
+        Host.Release(At(-200, 0), 0);
+        Host.Release(At(200, 0), 1);
+        Host.Step();
+        Host.Press(At(-200, 0), 0);
+        Host.Press(At(200, 0), 1);
+        Host.Step();
+        Assert.Equal(2, UiEvents.ActiveTouchCount);
+        Assert.Equal("press", b.Log[^1]);
+    }
+
+    [Fact]
+    public void CurrentTouchGivesTotalMovementAndPressTime()
+    {
+        var seen = new List<(Vector2, float)>();
+        var w = Add<Widget>("w", width: 400, height: 400);
+        w.SceneObject.AddComponent<HitBox>();
+        var events = TouchEvents.Of(w.SceneObject);
+        events.DragEnded += () => seen.Add((UiEvents.CurrentTouch!.TotalDelta, UiEvents.CurrentTouch.TimeSincePress));
+        Host.Drag(At(0, 0), At(0, 90), frames: 9);
+        var (delta, time) = Assert.Single(seen);
+        Assert.Equal(new Vector2(0, 90), delta);
+        Assert.Equal(10 / 60f, time, 3);
+        Assert.Null(UiEvents.CurrentTouch);
+    }
+
+    [Fact]
+    public void GlobalClickHookSeesEveryClick()
+    {
+        Touchable("r", 0, 0);
+        var clicked = new List<string>();
+        UiEvents.Clicked += o => clicked.Add(o.Name);
+        Host.Tap(At(0, 0));
+        Assert.Equal(["r"], clicked);
+    }
+
+    [Fact]
+    public void HoverFollowsTheMouse()
+    {
+        var r = Touchable("r", 0, 0);
+        Input.FeedMouse(At(0, 0));
+        Host.Step();
+        Assert.True(UiEvents.IsPointerOverWidget);
+        Input.FeedMouse(At(400, 0));
+        Host.Step();
+        Assert.Equal(["hover", "unhover"], r.Log);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+public sealed class InspectorTests : UiTest
+{
+    Button LabelledButton(string text, float x, float y, out Label label)
+    {
+        var bg = Add<Widget>("button", width: 200, height: 60, x: x, y: y);
+        bg.SceneObject.AddComponent<HitBox>();
+        var button = bg.SceneObject.AddComponent<Button>();
+        label = Add<Label>("text", bg.Transform, width: 200, height: 40, depth: 1);
+        label.FontSize = 20;
+        label.Text = text;
+        return button;
+    }
+
+    [Fact]
+    public void VisibleTextsGiveTextsAndScreenRectangles()
+    {
+        LabelledButton("[00ff00]OK[-]", 100, 50, out _);
+        var found = Host.FindText("OK");
+        Assert.NotNull(found);
+        Assert.Equal("OK", found.Value.Text);
+        // Two half-width characters of size 20, centred on the button at (668, 370).
+        Assert.Equal(new Rect(668 - 10, 370 - 10, 20, 20), found.Value.ScreenRect);
+    }
+
+    [Fact]
+    public void HiddenTextIsNotVisible()
+    {
+        LabelledButton("Hidden", 0, 0, out var label);
+        label.Alpha = 0f;
+        Assert.Null(Host.FindText("Hidden"));
+        label.Alpha = 1f;
+        label.SceneObject.SetActive(false);
+        Assert.Null(Host.FindText("Hidden"));
+        label.SceneObject.SetActive(true);
+        label.Transform.LocalPosition = new Vector3(5000, 0, 0);
+        Assert.Null(Host.FindText("Hidden"));
+    }
+
+    [Fact]
+    public void TapTextClicksTheButtonThatSaysIt()
+    {
+        var ok = LabelledButton("OK", -150, 0, out _);
+        var cancel = LabelledButton("キャンセル", 150, 0, out _);
+        var clicks = new List<string>();
+        ok.Clicked += () => clicks.Add("ok");
+        cancel.OnClick.Add(() => clicks.Add("cancel"));
+        Assert.True(Host.TapText("キャンセル"));
+        Assert.True(Host.TapText("OK"));
+        Assert.Equal(["cancel", "ok"], clicks);
+        Assert.False(Host.TapText("Missing"));
+    }
+
+    [Fact]
+    public void DisabledButtonsIgnoreTaps()
+    {
+        var b = LabelledButton("Go", 0, 0, out _);
+        var clicks = 0;
+        b.Clicked += () => clicks++;
+        b.IsEnabled = false;
+        Host.TapText("Go");
+        Assert.Equal(0, clicks);
+        Assert.Equal(ButtonState.Disabled, b.State);
+        b.IsEnabled = true;
+        Host.TapText("Go");
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ButtonsShrinkWhilePressedAndTintTheirTarget()
+    {
+        var b = LabelledButton("Go", 0, 0, out _);
+        b.PressedScale = new Vector3(0.9f, 0.9f, 1f);
+        b.Duration = 0.2f;
+        var target = b.GetComponent<Widget>()!;
+        Host.Press(ScreenCenter);
+        Host.Step(13);
+        Assert.Equal(0.9f, b.Transform.LocalScale.X, 3);
+        Assert.Equal(b.PressedColor, target.Color);
+        Host.Release(ScreenCenter);
+        Host.Step(13);
+        Assert.Equal(1f, b.Transform.LocalScale.X, 3);
+        Assert.Equal(b.NormalColor, target.Color);
+    }
+
+    [Fact]
+    public void NamedHandlersRunByMethodName()
+    {
+        var b = LabelledButton("Go", 0, 0, out _);
+        var target = b.SceneObject.AddComponent<Counter>();
+        b.OnClick.Add(target, nameof(Counter.Count));
+        Host.TapText("Go");
+        Assert.Equal(1, target.Calls);
+    }
+
+    sealed class Counter : Behaviour
+    {
+        public int Calls;
+
+        public void Count() => Calls++;
+    }
+}

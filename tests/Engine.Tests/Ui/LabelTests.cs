@@ -1,0 +1,183 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+/// <summary>Headless text uses fixed metrics: wide characters one em, others half an em, lines one size high.</summary>
+public sealed class LabelTests : UiTest
+{
+    Label NewLabel(string text, int width = 200, int height = 20, int size = 20, TextOverflow overflow = TextOverflow.ClampContent)
+    {
+        var l = Add<Label>("label", width: width, height: height);
+        l.FontSize = size;
+        l.Overflow = overflow;
+        l.Text = text;
+        return l;
+    }
+
+    [Theory]
+    [InlineData("[ff0000]red[-] plain", "red plain")]
+    [InlineData("[FF9900]12[-][FF9900]/30[-]", "12/30")]
+    [InlineData("[b]bold[/b] [i]it[/i] [u]u[/u] [s]s[/s] [sub]2[/sub][sup]3[/sup]", "bold it u s 23")]
+    [InlineData("[c][ccbbaa]00[-][776644]42[-][/c]", "0042")]
+    [InlineData("[ff00ff80]half[-]", "half")]
+    [InlineData("[not a tag] [12345] [-]", "[not a tag] [12345] ")]
+    [InlineData("no markup", "no markup")]
+    public void MarkupIsRemovedFromWhatIsSeen(string text, string seen)
+    {
+        Assert.Equal(seen, TextMarkup.Strip(text));
+        Assert.Equal(seen.TrimEnd(), NewLabel(text, width: 1000, overflow: TextOverflow.ResizeFreely).VisibleText.TrimEnd());
+    }
+
+    [Fact]
+    public void MarkupColoursReplaceTheLabelColourAndEndAtTheCloser()
+    {
+        var l = NewLabel("[FF0000]a[-]b", overflow: TextOverflow.ResizeFreely);
+        l.Color = new Color(0, 0, 1, 1);
+        var list = EmitAlone(l);
+        Assert.Equal(12, list.VertexCount); // two glyph quads, two triangles each
+        Assert.Equal(DrawVertex.Pack(Color.Red), list.Vertices[0].Rgba);
+        Assert.Equal(DrawVertex.Pack(new Color(0, 0, 1, 1)), list.Vertices[6].Rgba);
+    }
+
+    [Fact]
+    public void ResizeFreelyTakesTheTextSize()
+    {
+        var l = NewLabel("abc 漢字", overflow: TextOverflow.ResizeFreely);
+        // 4 half-width (3 letters and a space) + 2 wide at size 20.
+        Assert.Equal(new Vector2(80, 20), l.PrintedSize);
+        Assert.Equal((80, 20), (l.Width, l.Height));
+        l.Text = "a\nbb";
+        l.SpacingY = 4;
+        Assert.Equal(new Vector2(20, 44), l.PrintedSize);
+        Assert.Equal(2, l.LineCount);
+    }
+
+    [Fact]
+    public void ResizeHeightWrapsAtTheWidth()
+    {
+        var l = NewLabel("aaaa bbbb cccc", width: 100, overflow: TextOverflow.ResizeHeight);
+        // Each word is 40 wide; two fit a line of 100 (with the space), the third wraps.
+        Assert.Equal(2, l.LineCount);
+        Assert.Equal("aaaa bbbb\ncccc", l.ProcessedText);
+        Assert.Equal(40, l.Height);
+    }
+
+    [Fact]
+    public void JapaneseWrapsBetweenCharactersButNotBeforeClosingMarks()
+    {
+        var l = NewLabel("あいうえ。かき", width: 80, overflow: TextOverflow.ResizeHeight);
+        // Four wide characters fill 80; "。" may not start a line, so "え" moves down with it.
+        Assert.Equal("あいう\nえ。かき", l.ProcessedText);
+    }
+
+    [Fact]
+    public void ClampCutsLinesAndEndsWithAnEllipsis()
+    {
+        var l = NewLabel("aaaa bbbb cccc dddd", width: 60, height: 40);
+        Assert.Equal(2, l.LineCount);
+        Assert.True(l.WasCut);
+        Assert.Equal("aaaa\nbbbb", l.ProcessedText);
+        l.UseEllipsis = true;
+        Assert.Equal("aaaa\nbbbb" + Label.Ellipsis, l.ProcessedText);
+        Assert.EndsWith(Label.Ellipsis, l.VisibleText);
+
+        // One line, no wrapping: the line is cut at the width, the ellipsis fits inside it.
+        var single = NewLabel("abcdefghijklmnop", width: 60, height: 20);
+        single.MaxLineCount = 1;
+        single.UseEllipsis = true;
+        Assert.Equal("abcde" + Label.Ellipsis, single.ProcessedText);
+        Assert.True(single.PrintedWidth <= 60);
+    }
+
+    [Fact]
+    public void ProcessedTextKeepsMarkupSoItCanBeSetBack()
+    {
+        var l = NewLabel("[ff0000]aaaa[-] bbbb cccc", width: 100, height: 20);
+        l.UseEllipsis = true;
+        var cut = l.ProcessedText;
+        Assert.StartsWith("[ff0000]aaaa[-]", cut);
+        l.Text = cut;
+        Assert.Equal(cut, l.ProcessedText);
+    }
+
+    [Fact]
+    public void ShrinkLowersTheSizeUntilTheTextFits()
+    {
+        var l = NewLabel("abcdefghij", width: 100, height: 20, size: 30, overflow: TextOverflow.ShrinkContent);
+        l.MaxLineCount = 1;
+        // 10 half-width characters fit 100 at size 20.
+        Assert.Equal(20f, l.FinalFontSize);
+        Assert.False(l.WasCut);
+        l.Text = "abc";
+        Assert.Equal(30f, l.FinalFontSize);
+    }
+
+    [Fact]
+    public void MaxLineCountLimitsWrappedText()
+    {
+        var l = NewLabel("aa bb cc dd ee", width: 30, height: 1000);
+        l.MaxLineCount = 3;
+        Assert.Equal(3, l.LineCount);
+        Assert.Equal("aa\nbb\ncc", l.ProcessedText);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.Left, -100)]
+    [InlineData(TextAlignment.Center, -20)]
+    [InlineData(TextAlignment.Right, 60)]
+    public void AlignmentPlacesTheLineInTheWidget(TextAlignment alignment, float left)
+    {
+        var l = NewLabel("abcd", width: 200, height: 20);
+        l.Alignment = alignment;
+        Assert.Equal(left, l.PrintedRect.XMin);
+        Assert.Equal(40, l.PrintedRect.Width);
+    }
+
+    [Fact]
+    public void PivotAlignsAutomaticallyAndPlacesTheBlockVertically()
+    {
+        var l = NewLabel("ab\ncd", width: 200, height: 100, overflow: TextOverflow.ClampContent);
+        l.Pivot = Pivot.TopLeft;
+        Assert.Equal(new Rect(0, -40, 20, 40), l.PrintedRect);
+        l.Pivot = Pivot.BottomRight;
+        Assert.Equal(new Rect(-20, 0, 20, 40), l.PrintedRect);
+    }
+
+    [Fact]
+    public void EffectsDrawCopiesBehindTheText()
+    {
+        var l = NewLabel("a", overflow: TextOverflow.ResizeFreely);
+        var plain = EmitAlone(l).VertexCount;
+        l.Effect = TextEffect.Shadow;
+        l.EffectColor = Color.Black;
+        var shadowed = EmitAlone(l);
+        Assert.Equal(plain * 2, shadowed.VertexCount);
+        Assert.Equal(DrawVertex.Pack(Color.Black), shadowed.Vertices[0].Rgba);
+        l.Effect = TextEffect.Outline;
+        Assert.Equal(plain * 5, EmitAlone(l).VertexCount);
+        l.Effect = TextEffect.Outline8;
+        Assert.Equal(plain * 9, EmitAlone(l).VertexCount);
+    }
+
+    [Fact]
+    public void RevealedCharactersLimitWhatShows()
+    {
+        var l = NewLabel("abc\ndef", overflow: TextOverflow.ResizeFreely);
+        l.RevealedCharacters = 4;
+        Assert.Equal("abc\nd", l.VisibleText);
+        Assert.Equal(4 * 6, EmitAlone(l).VertexCount);
+        l.RevealedCharacters = -1;
+        Assert.Equal("abc\ndef", l.VisibleText);
+    }
+
+    [Fact]
+    public void EmptyTextPrintsNothing()
+    {
+        var l = NewLabel(string.Empty);
+        Assert.Equal(Vector2.Zero, l.PrintedSize);
+        Assert.Equal(0, EmitAlone(l).VertexCount);
+    }
+}
