@@ -80,16 +80,18 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             return;
         }
 
+        // Taken before the read: a missing key setting is a fault of the build, not of the file.
+        var currentKey = SaveDataCryptKey;
         try
         {
             var bytes = FileUtility.ReadAllBytes(path);
-            var plain = CryptUtility.DecryptSaveData(bytes, SaveDataCryptKey);
+            var plain = CryptUtility.DecryptSaveData(bytes, currentKey);
             var readWithPreviousKey = false;
             if (plain is null)
             {
                 foreach (var key in PreviousCryptKeys)
                 {
-                    if (key != SaveDataCryptKey && (plain = CryptUtility.DecryptSaveData(bytes, key)) is not null)
+                    if (key != currentKey && (plain = CryptUtility.DecryptSaveData(bytes, key)) is not null)
                     {
                         readWithPreviousKey = true;
                         break;
