@@ -139,4 +139,25 @@ public sealed class CostumeSkillAndRoadTests : MasterDataTest
         Assert.Equal(("go", 8), (new EventCostumeCommentModel(1).Comment, new EventCostumeCommentModel(1).CostumeId));
         Assert.Equal((null, 0), (new EventCostumeCommentModel(2).Comment, new EventCostumeCommentModel(2).Costume.FigureId));
     }
+
+    [Fact]
+    public void A_dx_skill_upgrade_needs_every_material_it_names_and_one_naming_none_is_refused()
+    {
+        Use(new MasterData
+        {
+            MasterFigureDxskillUp =
+            [
+                new() { DxskillUpId = 1, Level = 2, FirstMaterialId = 5, FirstMaterialNum = 3 },
+                new() { DxskillUpId = 1, Level = 3, FirstMaterialId = 5, FirstMaterialNum = 3, SecondMaterialId = 6, SecondMaterialNum = 1 },
+                new() { DxskillUpId = 1, Level = 4 },
+            ],
+        });
+        DataManager.PlayerData.FigureDxskillMaterialList = [new() { DxskillMaterialId = 5, Count = 3 }];
+
+        Assert.True(new DxSkillUpModel(1, 2).CanDxSkillUp);
+        Assert.False(new DxSkillUpModel(1, 3).CanDxSkillUp);
+        Assert.False(LoggedContaining("必要素材がすべて0"));
+        Assert.False(new DxSkillUpModel(1, 4).CanDxSkillUp);
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message == "必要素材がすべて0");
+    }
 }

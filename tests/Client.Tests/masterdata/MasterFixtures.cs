@@ -88,17 +88,6 @@ internal static class MasterFixtures
     }
 
     /// <summary>Raw MessagePack built by hand, for values the writer would never produce.</summary>
-    public static byte[] Write(WriteAction action)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        var writer = MasterArchiveWriter.NewWriter(buffer);
-        action(ref writer);
-        writer.Flush();
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    public delegate void WriteAction(ref MessagePackWriter writer);
-
     public static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", string.Empty, StringComparison.Ordinal));
 
     /// <summary>A table entry: the leading one-element array, then the given record array bytes.</summary>
