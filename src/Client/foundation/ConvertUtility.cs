@@ -106,7 +106,7 @@ public static class ConvertUtility
         Math.Round((double)x, digits, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
 }
 
-public static class StringUtillity
+public static partial class StringUtillity
 {
     public static string ToTitleCase(string text) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(text);
 

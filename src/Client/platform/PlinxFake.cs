@@ -45,6 +45,9 @@ namespace Velmo
 
         public static void PurgeUserToken() => UserToken = null;
 
+        /// <summary>The SDK facade's log sink; the application installs its own at start-up.</summary>
+        public static Action<string>? Logger { get; set; }
+
         public static string NewToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
         static string LoadOrCreateDeviceId()
@@ -75,6 +78,7 @@ namespace Velmo
             UserToken = null;
             InitSucceeds = CreateSucceeds = ResetSucceeds = true;
             CheckResult = PlinxTokenCheckResult.Valid;
+            Logger = null;
         }
     }
 
@@ -85,6 +89,9 @@ namespace Velmo
 
         /// <summary>True once the SDK's initialisation has been called in this run.</summary>
         public bool IsCalledPlinxInit { get; private set; }
+
+        /// <summary>Installs the application's log sink in the SDK facade: its lines go to the application log.</summary>
+        public void InitializePlinxLogger() => PlinxBase.Logger = static line => Dbg.Info("[Plinx] {0}", line);
 
         public IEnumerator PlinxBaseInitEnumerator(Action<bool>? callback)
         {
@@ -167,5 +174,25 @@ namespace Velmo
         public int RegistMemberReports { get; private set; }
 
         public void SendRegistMemberLTV() => RegistMemberReports++;
+
+        static WrennManager() => FrameLoop.OnReset(static () =>
+        {
+            IsEnabled = true;
+            ConversionReports.Clear();
+        });
+
+        /// <summary>Whether the advertising-conversion SDK is on; on from start-up.</summary>
+        public static bool IsEnabled { get; set; } = true;
+
+        /// <summary>The install-conversion reports sent, with their argument.</summary>
+        public static List<string> ConversionReports { get; } = [];
+
+        public static void SendConversion()
+        {
+            if (IsEnabled)
+            {
+                ConversionReports.Add("default");
+            }
+        }
     }
 }
