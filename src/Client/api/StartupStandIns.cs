@@ -57,24 +57,3 @@ public sealed class PartialDownloadManager : Singleton<PartialDownloadManager>
 
     public void HidePartialDownload() => Current = null;
 }
-
-/// <summary>Unfinished store purchases and the crystals their recovery gave. (Least form: nothing to recover.)</summary>
-public sealed class PurchaseManager : Singleton<PurchaseManager>
-{
-    public override bool IsDontDestory() => true;
-
-    public object[]? ProductArray { get; set; }
-
-    public int RecoveryCrystalSum { get; set; }
-
-    public IEnumerator RecoverProductsEnumerator()
-    {
-        yield return null;
-    }
-
-    public void OpenRecoveryCrystalDialog(int count, Action? onComplete)
-    {
-        NetworkErrorDialogUtility.OpenSingleOrDoubleDialog(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            ApiText.Get("RecoveryCrystalDialog_Text"), count), "", "DialogButton_Ok", onComplete);
-    }
-}

@@ -115,9 +115,13 @@ public static class PrpApiUtility
         ApiManager.Instance.CallApiEnumerator<RequestRankingPrp, ResponseRankingPrp>(null, success, null);
 }
 
-/// <summary>Giving and receiving chocolates in a valentine event.</summary>
+/// <summary>The player's state in a valentine event, giving chocolates and receiving return gifts.</summary>
 public static class ValentineApiUtility
 {
+    public static IEnumerator StatusEnumerator(int valentineId, Action<ResponseValentineStatus>? success, Action<int>? error) =>
+        ApiManager.Instance.CallApiEnumerator<RequestValentineStatus, ResponseValentineStatus>(
+            new RequestValentineStatus { ValentineId = valentineId }, r => SystemUtility.SafeCall(success, r), error);
+
     public static IEnumerator GiveEnumerator(int valentineId, int characterId, Action<ResponseValentineGive>? success, Action<int>? error) =>
         ApiManager.Instance.CallApiEnumerator<RequestValentineGive, ResponseValentineGive>(
             new RequestValentineGive { ValentineId = valentineId, CharacterId = characterId }, r => SystemUtility.SafeCall(success, r), error);
@@ -127,25 +131,19 @@ public static class ValentineApiUtility
             new RequestValentineReceive { ValentineId = valentineId, CharacterId = characterId }, r => SystemUtility.SafeCall(success, r), error);
 }
 
-/// <summary>The room's conversation report (fire and forget) and the character relationship read.</summary>
+/// <summary>Saving the home room's design and reporting a played room conversation; both start the call and return.</summary>
 public static class RoomApiUtility
 {
+    /// <summary>The edited room as the design screen holds it; the screen itself stores the design after success.</summary>
+    public static void RequestRoomUpdate(TempRemodelModel tempRemodelModel, Action<ResponseRoomUpdate> callback) =>
+        ApiManager.Instance.CallApi<RequestRoomUpdate, ResponseRoomUpdate>(new RequestRoomUpdate
+        {
+            RoomDesignId = tempRemodelModel.RoomDesignId,
+            PlayerFigureIdList = [.. tempRemodelModel.PlayerFigureIdList],
+            PosterIdList = [.. tempRemodelModel.PosterIdList],
+        }, r => callback(r), null);
+
     public static void RequestCharacterConversation(int conversationId, Action<ResponseCharacterConversation> callback) =>
         ApiManager.Instance.CallApi<RequestCharacterConversation, ResponseCharacterConversation>(
             new RequestCharacterConversation { ConversationId = conversationId }, callback, null);
-}
-
-/// <summary>The marathon event's window calls.</summary>
-public static class MarathonApiUtility
-{
-    public static IEnumerator StatusEnumerator(int eventId, Action<ResponseEventMarathonStatus>? success, Action<int>? error) =>
-        ApiManager.Instance.CallApiEnumerator<RequestEventMarathonStatus, ResponseEventMarathonStatus>(
-            new RequestEventMarathonStatus { EventId = eventId }, r => SystemUtility.SafeCall(success, r), error);
-
-    public static IEnumerator GetRewardEnumerator(int eventId, Action<ResponseEventMarathonGetreward> success) =>
-        ApiManager.Instance.CallApiEnumerator<RequestEventMarathonGetreward, ResponseEventMarathonGetreward>(new RequestEventMarathonGetreward { EventId = eventId }, success, null);
-
-    public static IEnumerator StageSelectEnumerator(int eventId, int difficulty, int staminaCoefficient, Action<ResponseEventMarathonStageselect>? success) =>
-        ApiManager.Instance.CallApiEnumerator<RequestEventMarathonStageselect, ResponseEventMarathonStageselect>(
-            new RequestEventMarathonStageselect { EventId = eventId, Difficulty = difficulty, StaminaCoefficient = staminaCoefficient }, r => SystemUtility.SafeCall(success, r), null);
 }

@@ -77,7 +77,7 @@ public static class ManageApiUtility
             permanentStorage.PlayerCode = response.PlayerCode;
             permanentStorage.Save();
             SystemUtility.SafeCall(success);
-        }, _ => SystemUtility.SafeCall(error));
+        }, error is null ? null : _ => error());
     }
 
     /// <summary>/manage/getplayertoken: a fresh player token for the next requests (not stored on the device).</summary>
@@ -87,7 +87,7 @@ public static class ManageApiUtility
         {
             DataManager.PlayerToken = response.PlayerToken ?? "";
             SystemUtility.SafeCall(success);
-        }, _ => SystemUtility.SafeCall(error));
+        }, error is null ? null : _ => error());
     }
 }
 
@@ -108,7 +108,7 @@ public static class HomeApiUtility
             loginStorage.Save();
             LocalNotificationUtility.Update();
             SystemUtility.SafeCall(success);
-        }, _ => SystemUtility.SafeCall(error));
+        }, error is null ? null : _ => error());
     }
 
     /// <summary>Every field of a login answer replaces its player-data property whole; absent fields clear theirs.</summary>
