@@ -161,10 +161,10 @@ public static class ApiExternalPages
     }
 }
 
-/// <summary>Dialog texts by localisation key. (Least form until the UI kit's tables land: the key itself.)</summary>
+/// <summary>Dialog texts by localisation key, from the interface's localisation tables (tests may swap the lookup).</summary>
 public static class ApiText
 {
-    public static Func<string, string> Lookup { get; set; } = static key => key;
+    public static Func<string, string> Lookup { get; set; } = Engine.Ui.Localisation.Get;
 
     public static string Get(string key) => Lookup(key);
 }

@@ -47,16 +47,16 @@ internal static class MasterRows
     }
 }
 
-/// <summary>The localisation table the master models read their texts from: keys with numbered placeholders.
-/// Until the widget toolkit's table is wired in, a key stands for its own text.</summary>
+/// <summary>The texts the master models read: the interface's localisation tables, keys with numbered
+/// placeholders (tests may install their own lookup).</summary>
 public static class MasterText
 {
     static Func<string, string>? _lookup;
 
-    /// <summary>Installs the table lookup (key to text).</summary>
+    /// <summary>Replaces the table lookup (key to text); null goes back to the localisation tables.</summary>
     public static void SetLookup(Func<string, string>? lookup) => _lookup = lookup;
 
-    public static string Get(string key) => _lookup?.Invoke(key) ?? key;
+    public static string Get(string key) => _lookup is null ? Engine.Ui.Localisation.Get(key) : _lookup(key);
 
     public static string Format(string key, params object?[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
