@@ -17,9 +17,9 @@ def pack(name, t):
     if t == 'il': return f'        MasterArchiveWriter.WriteIntList(ref writer, {name});'
     if t.startswith('['): return f'        MasterArchiveWriter.WriteObjectList(ref writer, {name});'
     return f'        MasterArchiveWriter.WriteObject(ref writer, {name});'
-def gen(spec):
+def gen(layout):
     out=[]
-    for line in spec.strip().splitlines():
+    for line in layout.strip().splitlines():
         line=line.strip()
         if not line or line.startswith('#'): continue
         name, rest = line.split(':',1)
