@@ -71,6 +71,7 @@ public sealed class WindowHost
 
         Raylib.SetExitKey(KeyboardKey.Null);
         GraphicsDevice.IsAvailable = true;
+        Engine.Device.Clipboard.System = (static () => Raylib.GetClipboardText_() ?? string.Empty, static text => Raylib.SetClipboardText(text));
         Engine.Audio.AudioEngine.UseDeviceOutput();
         ApplyFrameRate(Application.TargetFrameRate);
         Application.TargetFrameRateChanged += ApplyFrameRate;
