@@ -63,8 +63,8 @@ internal static class UiSystem
     static readonly FrameStep LayoutStep = new(static () => Layout());
     static readonly FrameStep DrawStep = new(static () => Draw());
     static readonly UiInspector Inspector = new();
-    static readonly ItemComparer ItemOrder = new();
-    static readonly HitComparer HitOrder = new();
+    static readonly Comparison<Item> ItemOrder = new ItemComparer().Compare;
+    static readonly Comparison<HitItem> HitOrder = new HitComparer().Compare;
     static readonly DrawList List = new();
     static readonly List<Panel> TopPanels = new();
 
@@ -133,11 +133,12 @@ internal static class UiSystem
     {
         LayoutCount++;
         LastLayoutFrame = Time.FrameCount;
-        foreach (var root in InterfaceRoot.All)
+        var roots = InterfaceRoot.All;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.SceneObject.ActiveInHierarchy)
+            if (roots[i].SceneObject.ActiveInHierarchy)
             {
-                root.ApplyScale();
+                roots[i].ApplyScale();
             }
         }
 
@@ -168,8 +169,9 @@ internal static class UiSystem
             TopPanels.Add(p);
         }
 
-        foreach (var top in TopPanels)
+        for (var tp = 0; tp < TopPanels.Count; tp++)
         {
+            var top = TopPanels[tp];
             var parentWorld = top.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
             var inherited = 1f;
             if (top.Transform.Parent is { } pt)
@@ -187,8 +189,8 @@ internal static class UiSystem
             Visit(top.Transform, parentWorld, -1, inherited);
         }
 
-        Array.Sort(_items, 0, _itemCount, ItemOrder);
-        Array.Sort(_hits, 0, _hitCount, HitOrder);
+        _items.AsSpan(0, _itemCount).Sort(ItemOrder);
+        _hits.AsSpan(0, _hitCount).Sort(HitOrder);
         Emit();
     }
 
@@ -198,8 +200,10 @@ internal static class UiSystem
         _cameraCount = 0;
         var w = (float)Screen.Width;
         var h = (float)Screen.Height;
-        foreach (var ui in UiCamera.AllEnabled)
+        var uiCameras = UiCamera.AllEnabled;
+        for (var u = 0; u < uiCameras.Count; u++)
         {
+            var ui = uiCameras[u];
             var cam = ui.Camera;
             if (cam is null || !cam.IsActiveAndEnabled)
             {
