@@ -60,6 +60,12 @@ public class SpriteWidget : Widget
     bool _invertFill;
     int _fillOrigin;
     Material? _material;
+    bool _fillCenter = true;
+    AdvancedFill _centerType = AdvancedFill.Sliced;
+    AdvancedFill _leftType = AdvancedFill.Sliced;
+    AdvancedFill _rightType = AdvancedFill.Sliced;
+    AdvancedFill _bottomType = AdvancedFill.Sliced;
+    AdvancedFill _topType = AdvancedFill.Sliced;
 
     public Atlas? Atlas
     {
@@ -142,17 +148,41 @@ public class SpriteWidget : Widget
     }
 
     /// <summary>Sliced sprites: draw the centre part.</summary>
-    public bool FillCenter { get; set; } = true;
+    public bool FillCenter
+    {
+        get => _fillCenter;
+        set => SetAndInvalidate(ref _fillCenter, value);
+    }
 
-    public AdvancedFill CenterType { get; set; } = AdvancedFill.Sliced;
+    public AdvancedFill CenterType
+    {
+        get => _centerType;
+        set => SetAndInvalidate(ref _centerType, value);
+    }
 
-    public AdvancedFill LeftType { get; set; } = AdvancedFill.Sliced;
+    public AdvancedFill LeftType
+    {
+        get => _leftType;
+        set => SetAndInvalidate(ref _leftType, value);
+    }
 
-    public AdvancedFill RightType { get; set; } = AdvancedFill.Sliced;
+    public AdvancedFill RightType
+    {
+        get => _rightType;
+        set => SetAndInvalidate(ref _rightType, value);
+    }
 
-    public AdvancedFill BottomType { get; set; } = AdvancedFill.Sliced;
+    public AdvancedFill BottomType
+    {
+        get => _bottomType;
+        set => SetAndInvalidate(ref _bottomType, value);
+    }
 
-    public AdvancedFill TopType { get; set; } = AdvancedFill.Sliced;
+    public AdvancedFill TopType
+    {
+        get => _topType;
+        set => SetAndInvalidate(ref _topType, value);
+    }
 
     public override Texture? MainTexture => _atlas?.Texture;
 

@@ -245,7 +245,9 @@ public class TextInput : Behaviour, ISelectHandler, IPressHandler
                     }
                     else
                     {
+                        // Return ends the entry; what follows it this frame is not typed into it.
                         submit = true;
+                        break;
                     }
                 }
                 else if (!char.IsControl(ch) && !(ctrl && char.IsAsciiLetter(ch)))

@@ -1,0 +1,215 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using CsCheck;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tests.Core;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+public sealed class AssetTests : EngineTest
+{
+    [Fact]
+    public void PngRoundTripsAnyPicture()
+    {
+        Gen.Select(Gen.Int[1, 24], Gen.Int[1, 24]).SelectMany((w, h) => Gen.Byte.Array[w * h * 4].Select(px => (w, h, px)))
+            .Sample(t =>
+            {
+                var png = PngCodec.Encode(t.w, t.h, t.px);
+                var back = PngCodec.Decode(png);
+                return back.Width == t.w && back.Height == t.h && back.Rgba.AsSpan().SequenceEqual(t.px);
+            }, iter: 200);
+    }
+
+    [Theory]
+    [InlineData(0, 8, new byte[] { 0, 128, 255 }, "0,0,0,255 128,128,128,255 255,255,255,255")]
+    [InlineData(0, 1, new byte[] { 0b1010_0000 }, "255,255,255,255 0,0,0,255 255,255,255,255")]
+    [InlineData(0, 16, new byte[] { 0x12, 0x34, 0xFF, 0xFF, 0x00, 0x01 }, "18,18,18,255 255,255,255,255 0,0,0,255")]
+    [InlineData(4, 8, new byte[] { 10, 20, 30, 40, 50, 60 }, "10,10,10,20 30,30,30,40 50,50,50,60")]
+    [InlineData(2, 8, new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, "1,2,3,255 4,5,6,255 7,8,9,255")]
+    public void PngColourTypesAndDepthsDecode(int colorType, int depth, byte[] row, string expected)
+    {
+        var png = RawPng(3, 1, colorType, depth, [row], palette: null, trns: null);
+        var img = PngCodec.Decode(png);
+        Assert.Equal(expected, Pixels(img));
+    }
+
+    [Fact]
+    public void PalettePngUsesItsTransparency()
+    {
+        var png = RawPng(2, 1, 3, 8, [[1, 0]], palette: [255, 0, 0, 0, 0, 255], trns: [255, 7]);
+        Assert.Equal("0,0,255,7 255,0,0,255", Pixels(PngCodec.Decode(png)));
+    }
+
+    [Fact]
+    public void DamagedPicturesFailCleanly()
+    {
+        var good = PngCodec.Encode(4, 4, new byte[64]);
+        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(good.AsSpan(0, good.Length - 20)));
+        Assert.Throws<InvalidDataException>(() => PngCodec.Decode("GIF89a.........."u8));
+        var logged = new List<string>();
+        Log.MessageReceived += (m, _, _) => logged.Add(m);
+        Assert.Null(Texture2D.Decode([137, 80, 78, 71, 13, 10, 26, 10, 0, 0], "broken"));
+        Assert.Contains(logged, m => m.Contains("broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ShippedPicturesAndAtlasesLoadThroughResources()
+    {
+        var dir = Directory.CreateTempSubdirectory("res-");
+        try
+        {
+            Resources.Root = dir.FullName;
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "Atlas"));
+            var tex = new Texture2D(16, 8, Color.Red);
+            File.WriteAllBytes(Path.Combine(dir.FullName, "Atlas", "common_tex.png"), tex.EncodeToPng());
+            var atlas = new Atlas("common", tex);
+            atlas.Add(new AtlasSprite("btn", 0, 0, 8, 8) { BorderLeft = 2 });
+            File.WriteAllText(Path.Combine(dir.FullName, "Atlas", "common.atlas"), atlas.ToJson("common_tex.png"));
+
+            var picture = Resources.Load<Texture2D>("Atlas/common_tex");
+            Assert.NotNull(picture);
+            Assert.Equal((16, 8), (picture.Width, picture.Height));
+            Assert.Equal(Color.Red, picture.GetPixel(3, 3));
+
+            var loaded = Resources.Load<Atlas>("Atlas/common");
+            Assert.NotNull(loaded);
+            Assert.Equal(2, loaded.GetSprite("btn")!.BorderLeft);
+            Assert.Equal(new Rect(0, 0, 0.5f, 1f), loaded.UvOf(loaded.GetSprite("btn")!));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void BundlesDecodeTexturesAndAtlases()
+    {
+        var tex = new Texture2D(4, 4, Color.Blue);
+        var atlas = new Atlas("a", tex);
+        atlas.Add(new AtlasSprite("s", 0, 0, 4, 4));
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            Write(zip, "manifest.json", """{"name":"ui","assets":[{"name":"pic","type":"texture","entry":"pic.png"},{"name":"atlas","type":"atlas","entry":"atlas.json"}]}""");
+            Write(zip, "pic.png", tex.EncodeToPng());
+            Write(zip, "atlas.json", atlas.ToJson("pic"));
+        }
+
+        var bundle = AssetBundle.LoadFromMemory(ms.ToArray())!;
+        Assert.Equal(Color.Blue, bundle.LoadAsset<Texture2D>("pic")!.GetPixel(0, 0));
+        Assert.Equal("s", Assert.Single(bundle.LoadAsset<Atlas>("atlas")!.SpriteNames));
+    }
+
+    [Fact]
+    public void AtlasSpritesOutsideTheirTextureAreRejected()
+    {
+        var json = Encoding.UTF8.GetBytes("""{"texture":"t","sprites":[{"name":"big","x":0,"y":0,"width":99,"height":4}]}""");
+        Assert.Throws<InvalidDataException>(() => Atlas.Parse("x", json, _ => new Texture2D(4, 4)));
+        Assert.Throws<InvalidDataException>(() => Atlas.Parse("x", "{}"u8.ToArray(), _ => new Texture2D(4, 4)));
+    }
+
+    [Fact]
+    public void UnknownShadersFallBackAndAreLoggedOnce()
+    {
+        var warnings = new List<string>();
+        Log.MessageReceived += (m, _, t) =>
+        {
+            if (t == LogType.Warning)
+            {
+                warnings.Add(m);
+            }
+        };
+        var s = Shader.Find("Shader/Nowhere");
+        Shader.Find("Shader/Nowhere");
+        Assert.True(s.IsFallback);
+        Assert.True(s.IsUnlit);
+        Assert.Single(warnings, w => w.Contains("Shader/Nowhere", StringComparison.Ordinal));
+        Assert.Same(Shader.UnlitTransparentColored, Resources.Load<Shader>(Shader.UnlitTransparentColoredPath));
+
+        var blur = Shader.Register("Shader/Blur", "void main() {}");
+        Assert.Same(blur, Shader.Find("Shader/Blur"));
+    }
+
+    [Fact]
+    public void MaterialCopiesAreIndependent()
+    {
+        var m = new Material(Shader.UnlitTransparentColored);
+        m.SetFloat("_PanelSizeX", 3f);
+        m.MainTextureOffset = new System.Numerics.Vector2(0.5f, 0);
+        var copy = new Material(m);
+        copy.SetFloat("_PanelSizeX", 9f);
+        Assert.Equal(3f, m.GetFloat("_PanelSizeX"));
+        Assert.Equal(9f, copy.GetFloat("_PanelSizeX"));
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0), copy.MainTextureOffset);
+        Assert.Equal(Color.White, copy.GetColor("_Missing"));
+    }
+
+    static void Write(ZipArchive zip, string name, string text) => Write(zip, name, Encoding.UTF8.GetBytes(text));
+
+    static void Write(ZipArchive zip, string name, byte[] bytes)
+    {
+        using var s = zip.CreateEntry(name).Open();
+        s.Write(bytes);
+    }
+
+    static string Pixels(DecodedImage img)
+    {
+        var parts = new List<string>();
+        for (var i = 0; i < img.Rgba.Length; i += 4)
+        {
+            parts.Add($"{img.Rgba[i]},{img.Rgba[i + 1]},{img.Rgba[i + 2]},{img.Rgba[i + 3]}");
+        }
+
+        return string.Join(' ', parts);
+    }
+
+    /// <summary>A PNG of unfiltered rows in any colour type and depth.</summary>
+    static byte[] RawPng(int w, int h, int colorType, int depth, byte[][] rows, byte[]? palette, byte[]? trns)
+    {
+        using var data = new MemoryStream();
+        using (var z = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            foreach (var row in rows)
+            {
+                z.WriteByte(0);
+                z.Write(row);
+            }
+        }
+
+        using var file = new MemoryStream();
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)w);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)h);
+        header[8] = (byte)depth;
+        header[9] = (byte)colorType;
+        Chunk(file, "IHDR", header);
+        if (palette is not null)
+        {
+            Chunk(file, "PLTE", palette);
+        }
+
+        if (trns is not null)
+        {
+            Chunk(file, "tRNS", trns);
+        }
+
+        Chunk(file, "IDAT", data.ToArray());
+        Chunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    static void Chunk(Stream s, string type, byte[] body)
+    {
+        var len = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(len, (uint)body.Length);
+        s.Write(len);
+        s.Write(Encoding.ASCII.GetBytes(type));
+        s.Write(body);
+        s.Write(new byte[4]); // the reader does not check CRCs
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+public sealed class SpriteTests : UiTest
+{
+    SpriteWidget Sprite(string name, SpriteKind kind, int w = 100, int h = 100)
+    {
+        var s = Add<SpriteWidget>("sprite", width: w, height: h);
+        s.Atlas = TestAtlas();
+        s.SpriteName = name;
+        s.Kind = kind;
+        return s;
+    }
+
+    static float Area(DrawList list)
+    {
+        var area = 0f;
+        var v = list.Vertices;
+        for (var i = 0; i + 2 < v.Length; i += 3)
+        {
+            var a = v[i].Position;
+            var b = v[i + 1].Position;
+            var c = v[i + 2].Position;
+            area += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) * 0.5f;
+        }
+
+        return area;
+    }
+
+    [Fact]
+    public void SlicedSpritesKeepTheirCorners()
+    {
+        var s = Sprite("box", SpriteKind.Sliced, 200, 100);
+        var list = EmitAlone(s);
+        Assert.Equal(9 * 6, list.VertexCount);
+        // The bottom-left corner part is 8 × 8 units whatever the size.
+        var xs = new SortedSet<float>();
+        foreach (var v in list.Vertices)
+        {
+            xs.Add(v.Position.X - (568 - 100));
+        }
+
+        Assert.Equal([0f, 8f, 192f, 200f], xs);
+
+        s.FillCenter = false;
+        Assert.Equal(8 * 6, EmitAlone(s).VertexCount);
+
+        // A sliced sprite is never smaller than its borders.
+        s.SetDimensions(8, 8);
+        Assert.Equal((16, 16), (s.Width, s.Height));
+    }
+
+    [Theory]
+    [InlineData(FillDirection.Horizontal, 0.5f, 5000f)]
+    [InlineData(FillDirection.Vertical, 0.25f, 2500f)]
+    [InlineData(FillDirection.Radial90, 0.5f, 5000f)]
+    [InlineData(FillDirection.Radial180, 0.5f, 5000f)]
+    [InlineData(FillDirection.Radial360, 0.25f, 2500f)]
+    [InlineData(FillDirection.Radial360, 0.125f, 1250f)]
+    [InlineData(FillDirection.Radial360, 0.5f, 5000f)]
+    [InlineData(FillDirection.Radial360, 0.75f, 7500f)]
+    [InlineData(FillDirection.Radial360, 1f, 10000f)]
+    [InlineData(FillDirection.Radial360, 0f, 0f)]
+    public void FilledSpritesCoverTheirFillShareOfTheArea(FillDirection direction, float amount, float area)
+    {
+        var s = Sprite("dot", SpriteKind.Filled);
+        s.FillDirection = direction;
+        s.FillAmount = amount;
+        Assert.Equal(area, Area(EmitAlone(s)), 0);
+        s.InvertFill = true;
+        Assert.Equal(area, Area(EmitAlone(s)), 0);
+    }
+
+    [Fact]
+    public void RadialFillStartsAtTheTopAndTurnsClockwise()
+    {
+        var s = Sprite("dot", SpriteKind.Filled);
+        s.FillDirection = FillDirection.Radial360;
+        s.FillOrigin = 2;
+        s.FillAmount = 0.25f;
+        // A quarter from 12 o'clock clockwise is the top-right quarter.
+        Assert.Equal(new Rect(568, 320, 50, 50), DrawnBounds(s));
+        s.InvertFill = true;
+        Assert.Equal(new Rect(518, 320, 50, 50), DrawnBounds(s));
+    }
+
+    [Fact]
+    public void FlippingSwapsTextureCoordinates()
+    {
+        var s = Sprite("dot", SpriteKind.Simple);
+        var plain = EmitAlone(s).Vertices[0].Uv;
+        s.Flip = SpriteFlip.Horizontally;
+        var flipped = EmitAlone(s).Vertices[0].Uv;
+        Assert.NotEqual(plain.X, flipped.X);
+        Assert.Equal(plain.Y, flipped.Y);
+        s.Flip = SpriteFlip.Both;
+        var both = EmitAlone(s).Vertices[0].Uv;
+        Assert.NotEqual(plain.Y, both.Y);
+    }
+
+    [Fact]
+    public void NativeSizeIsTheSpritePixels()
+    {
+        var s = Sprite("dot", SpriteKind.Simple, 7, 9);
+        s.SnapToNativeSize();
+        Assert.Equal((16, 16), (s.Width, s.Height));
+        var t = Add<TextureWidget>("t", width: 3, height: 3);
+        t.Texture = Solid(40, 20, Color.White);
+        t.UvRect = new Rect(0, 0, 0.5f, 1f);
+        t.SnapToNativeSize();
+        Assert.Equal((20, 20), (t.Width, t.Height));
+    }
+
+    [Fact]
+    public void MissingSpritesDrawNothing()
+    {
+        var s = Sprite("nope", SpriteKind.Simple);
+        Assert.Equal(0, EmitAlone(s).VertexCount);
+        s.SpriteName = "dot";
+        Assert.Equal(6, EmitAlone(s).VertexCount);
+    }
+
+    [Fact]
+    public void GeometryHookCanChangeWhatIsDrawn()
+    {
+        var s = Sprite("dot", SpriteKind.Simple);
+        s.GeometryFilled += (_, g) => g.AddRect(new Rect(0, 0, 10, 10), default, Color.Red);
+        Assert.Equal(12, EmitAlone(s).VertexCount);
+    }
+
+    [Fact]
+    public void TextureWidgetMaterialsOffsetTheirTexture()
+    {
+        var t = Add<TextureWidget>("t");
+        t.Texture = Solid(4, 4, Color.White);
+        var m = new Material(Shader.UnlitTransparentColored) { MainTextureOffset = new Vector2(0.5f, 0f) };
+        t.Material = m;
+        var list = EmitAlone(t);
+        Assert.Equal(0.5f, list.Vertices[0].Uv.X, 4);
+        Assert.Same(m, list.Commands[0].Material);
+        Assert.Same(m, t.DrawCallMaterial);
+    }
+}
