@@ -1,0 +1,160 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Api;
+
+/// <summary>Gift box, friends, profiles, character tabs, room saves and valentine calls against the loopback server.</summary>
+public sealed class SocialCallTests : ApiCallTest
+{
+    int Badges => MenuManager.ExistInstance ? MenuManager.Instance.NotiUpdates : 0;
+
+    [Fact]
+    public void AReceiveOfGiftsThatAllFailedStillSucceedsAndRefreshesTheBadges()
+    {
+        Answer(_ => new ResponseGiftReceive { ReceivedList = [], NotReceivedList = [new ReceivedItemInfo { Title = "x" }] });
+        ResponseGiftReceive? answer = null;
+        Run(GiftBoxApiUtility.GiftReceiveEnumerator(["g1", "g2"], 2, new GiftSortSettingData { FilterType = GiftEnum.FilterType.Costume, SortType = GiftEnum.SortType.TimeLimit },
+            r => answer = r, null));
+        Assert.Empty(answer!.ReceivedList!);
+        Assert.Equal(1, Badges);
+        var sent = Sent<RequestGiftReceive>();
+        Assert.Equal((2, 2, 2, 2), (sent.Page, sent.Type, sent.SortType, sent.SortOrder));
+        Assert.Equal(["g1", "g2"], sent.PlayerGiftIds);
+    }
+
+    [Fact]
+    public void TheReceivedRequestCountFollowsTheListAndEveryReply()
+    {
+        DataManager.PlayerData.NewFriendApplyCount = 9;
+        Answer(_ => new ResponseFriendReceiveList());
+        Run(FriendApiUtility.FriendReceiveListEnumerator(null));
+        Assert.Equal(0, DataManager.PlayerData.NewFriendApplyCount);
+        Assert.Equal(0, ApiWire.DecodeMap(Server.Requests[0].Body, NetworkConst.CryptKey).Count);
+
+        var replied = false;
+        Answer(_ => new ResponseFriendReceiveReply { FriendReceiveCount = 3 });
+        Run(FriendApiUtility.FriendReceiveReplyEnumerator("PC", MasterEnum.FriendReplyType.Reject, () => replied = true, null));
+        Assert.True(replied);
+        Assert.Equal(3, DataManager.PlayerData.NewFriendApplyCount);
+        Assert.Equal(2, Sent<RequestFriendReceiveReply>().ReplyType);
+        Assert.Equal(2, Badges);
+    }
+
+    [Fact]
+    public void AFailedFriendRequestReachesItsFailedCallbackWithTheCode()
+    {
+        Answer(_ => null, code: 904);
+        int? code = null;
+        Run(FriendApiUtility.FriendApplySendEnumerator("PC", () => Assert.Fail("refused"), c => code = c));
+        Assert.Equal(904, code);
+    }
+
+    [Fact]
+    public void AProfileSaveKeepsWhatTheServerStored()
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Rank = 4 };
+        Answer(_ => new ResponseProfileSet { Nickname = "Mika", FirstName = "M", LastName = "K", Comment = "hi", BirthMonth = 2, BirthDay = 29 });
+        Run(ProfileApiUtility.RequestProfileSetEnumerator(new RequestProfileSet { Nickname = "  Mika  ", BirthMonth = 2, BirthDay = 29 }, null, null));
+        var player = DataManager.PlayerData.PlayerInfo!;
+        Assert.Equal(("Mika", "M", "K", "hi", 2, 29, 4), (player.Nickname, player.FirstName, player.LastName, player.Comment, player.BirthMonth, player.BirthDay, player.Rank));
+        Assert.Equal("  Mika  ", Sent<RequestProfileSet>().Nickname);
+    }
+
+    [Fact]
+    public void AnOtherProfileWithoutItsRecordCallsNothingAndLogsTheFailure()
+    {
+        var logged = new List<string>();
+        void OnLog(string message, string _, LogType __) => logged.Add(message);
+        Log.MessageReceived += OnLog;
+        try
+        {
+            Answer(_ => new ResponseProfileOther());
+            Run(ProfileApiUtility.RequestProfileOtherEnumerator("PC", _ => Assert.Fail("no profile")));
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
+
+        Assert.Contains("failed", logged);
+        Assert.Equal("PC", Sent<RequestProfileOther>().PlayerCode);
+    }
+
+    [Fact]
+    public void TheCharacterTopReportsAndForgetsOnlyThatCharactersVoices()
+    {
+        DataManager.MasterData.MasterCharacterVoice =
+        [
+            new MasterCharacterVoice { CharacterVoiceId = 11, CharacterId = 1, ScriptPath = "c1" },
+            new MasterCharacterVoice { CharacterVoiceId = 21, CharacterId = 2, ScriptPath = "c2" },
+        ];
+        DataManager.MasterData.MasterFigureVoice = [new MasterFigureVoice { FigureVoiceId = 7_000_000_000, CharacterId = 1, ScriptPath = "f1" }];
+        foreach (var name in new[] { "c2", "f1", "c1", "stray" }) CharacterVoiceUtility.LocalSaveCharacterVoiceId(name);
+
+        Answer(_ => new ResponseCharacterTop { ConversationInfoList = [new ConversationInfo { ConversationId = 3 }] });
+        ResponseCharacterTop? answer = null;
+        Run(CharacterApiUtility.CharacterTopEnumerator(1, r => answer = r));
+
+        var sent = Sent<RequestCharacterTop>();
+        Assert.Equal(1, sent.CharacterId);
+        Assert.Equal([11], sent.CharacterVoiceIdList);
+        Assert.Equal([7_000_000_000L], sent.FigureVoiceIdList);
+        Assert.Equal(["c2", "stray"], DataManager.VoicePlayLogStorage.VoiceNameList);
+        Assert.Equal(3, answer!.ConversationInfoList![0].ConversationId);
+    }
+
+    [Fact]
+    public void APresentGivesAllHeldAndPatchesTheLocalLists()
+    {
+        DataManager.MasterData.MasterCharacterPresent = [new MasterCharacterPresent { CharacterPresentId = 50, CharacterId = 1 }];
+        var playerData = DataManager.PlayerData;
+        playerData.CharacterPresentList = [new CharacterPresentInfo { CharacterPresentId = 50, Count = 6 }, new CharacterPresentInfo { CharacterPresentId = 51, Count = 1 }];
+        playerData.CharacterStatusList = [new CharacterStatusInfo { CharacterId = 1, FriendshipLevel = 2 }];
+        Answer(_ => new ResponseCharacterPresent
+        {
+            CharacterStatusInfo = new CharacterStatusInfo { CharacterId = 1, FriendshipLevel = 3 },
+            CharacterPresentInfo = new CharacterPresentInfo { CharacterPresentId = 50 },
+        });
+        var given = false;
+        Run(CharacterApiUtility.CharacterPresentEnumerator(new CharacterPresentModel(1), _ => given = true));
+
+        Assert.True(given);
+        var sent = Sent<RequestCharacterPresent>();
+        Assert.Equal((1, 50, 6), (sent.CharacterId, sent.CharacterPresentId, sent.Count));
+        Assert.Equal(3, playerData.CharacterStatusList[0]!.FriendshipLevel);
+        Assert.Equal([51], playerData.CharacterPresentList.Select(p => p!.CharacterPresentId));
+    }
+
+    [Fact]
+    public void APresentWhoseStatusIsMissingLocallyStillRemovesAndSucceeds()
+    {
+        DataManager.PlayerData.CharacterPresentList = [new CharacterPresentInfo { CharacterPresentId = 50, Count = 1 }];
+        Answer(_ => new ResponseCharacterPresent { CharacterStatusInfo = new CharacterStatusInfo { CharacterId = 9 }, CharacterPresentInfo = new CharacterPresentInfo { CharacterPresentId = 50 } });
+        var given = false;
+        Run(CharacterApiUtility.CharacterPresentEnumerator(new CharacterPresentModel(9), _ => given = true));
+        Assert.True(given);
+        Assert.Empty(DataManager.PlayerData.CharacterPresentList);
+    }
+
+    [Fact]
+    public void ARoomSaveSendsTheEditedModelInItsOrder()
+    {
+        var saved = false;
+        Answer(_ => new ResponseRoomUpdate());
+        RoomApiUtility.RequestRoomUpdate(new TempRemodelModel { RoomDesignId = 4, PlayerFigureIdList = ["z", "a"], PosterIdList = [9, 1] }, _ => saved = true);
+        Pump(() => saved);
+        var sent = Sent<RequestRoomUpdate>();
+        Assert.Equal(4, sent.RoomDesignId);
+        Assert.Equal(["z", "a"], sent.PlayerFigureIdList);
+        Assert.Equal([9, 1], sent.PosterIdList);
+    }
+
+    [Fact]
+    public void AValentineCallWithoutAnErrorPathEndsWithADialog()
+    {
+        Answer(_ => new ResponseValentineStatus(), code: 1700);
+        Run(ValentineApiUtility.StatusEnumerator(3, _ => Assert.Fail("refused"), null));
+        Assert.NotNull(Dialog);
+        Assert.Equal(3, Sent<RequestValentineStatus>().ValentineId);
+    }
+}

@@ -1,0 +1,218 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Api;
+
+/// <summary>The stage calls of every mode against the loopback server: the common sets, the mode's own fields, the callbacks.</summary>
+public sealed class StageCallTests : ApiCallTest
+{
+    const int SpecialStage = 30;
+    const int NormalStage = 31;
+
+    public StageCallTests()
+    {
+        var master = DataManager.MasterData;
+        master.MasterMusic = [new MasterMusic { MusicId = 1, Category = (int)MasterEnum.CategoryType.Heart }];
+        master.MasterStage =
+        [
+            new MasterStage { StageId = SpecialStage, MusicId = 1, Type = (int)MasterEnum.MusicType.Special },
+            new MasterStage { StageId = NormalStage, MusicId = 1, Type = (int)MasterEnum.MusicType.Normal },
+        ];
+        master.MasterFigure =
+        [
+            new MasterFigure { FigureId = 100, Category = (int)MasterEnum.CategoryType.Heart },
+            new MasterFigure { FigureId = 200, Category = (int)MasterEnum.CategoryType.Spade },
+        ];
+        var playerData = DataManager.PlayerData;
+        playerData.FigureList = [new FigureInfo { PlayerFigureId = "h1", FigureId = 100 }, new FigureInfo { PlayerFigureId = "h2", FigureId = 100 }, new FigureInfo { PlayerFigureId = "s1", FigureId = 200 }];
+        playerData.DeckList = [new DeckInfo { DeckIndex = 3, Name = "u", PlayerFigureIdList = ["h1", "s1", "", "h2"], ArrangeList = [1, 2, 3, 4] }];
+    }
+
+    static InGamePrepareData Prepare(int stageId, MasterEnum.MusicDifficultyType difficulty = MasterEnum.MusicDifficultyType.Normal) => new()
+    {
+        StageId = stageId,
+        Unit = new UnitModel(3),
+        PlayerFigureIdList = ["h1", "s1", "", "h2"],
+        Guest = new InGameGuest(new StageGuestInfo { PlayerCode = "G1", LeaderFigureInfo = new FigureInfo { PlayerFigureId = "gf", FigureId = 100 } }),
+        Difficulty = difficulty,
+    };
+
+    static LocalInGameClearData Cleared(StageType type) => new()
+    {
+        StageType = type,
+        EventId = 7,
+        StageId = NormalStage,
+        StageResult = InGameResultType.LifeZero,
+        Token = "play-token",
+        EncoreId = 4,
+        RequestPlayerCode = "FRIEND",
+        BonusTimeRate = 30,
+        Score = 123_456,
+        MaxCombo = 321,
+        UsedDxSkill = true,
+        GroupBonusList = [2, 5],
+    };
+
+    [Fact]
+    public void AStageStartCarriesTheUnitGuestAndPlaySettings()
+    {
+        DataManager.OptionStorage.LocalMusicPlaySetting!.NormalNoteSpeedIndex = 0;
+        DataManager.OptionStorage.LocalMusicModeSetting!.PVMode = PVMode.Mode_2D;
+        ResponseStageStart? answer = null;
+        Answer(_ => new ResponseStageStart { Token = "tok" });
+        StageApiUtility.RequestStageStart(Prepare(NormalStage), r => answer = r);
+        Pump(() => answer is not null);
+
+        Assert.Equal("tok", answer!.Token);
+        var sent = Sent<RequestStageStart>();
+        Assert.Equal((NormalStage, 3, "G1", "gf"), (sent.StageId, sent.DeckIndex, sent.GuestPlayerCode, sent.GuestFigureInfo!.PlayerFigureId));
+        Assert.Equal(["h1", "s1", "", "h2"], sent.PlayerFigureIdList);
+        Assert.Equal(("", ""), (sent.LeftDxskillPlayerFigureId, sent.RightDxskillPlayerFigureId));
+        Assert.Equal(2, sent.CategoryMatchFigureCount);
+        Assert.Equal((3, 1), (sent.EffectMode, sent.NoteSpeed));
+    }
+
+    [Fact]
+    public void ASpecialStageComparesTheCategoryThePlayerChoseForIt()
+    {
+        DataManager.PlayerStorage.StageCategoryData!.CategoryDataList = [new CategoryData { StageId = SpecialStage, Category = MasterEnum.CategoryType.Spade }];
+        Answer(_ => new ResponseStageGuestlist());
+        Run(StageApiUtility.RequestStageGuestlistEnumerator(new StageModel(SpecialStage), _ => { }));
+        Assert.Equal((int)MasterEnum.CategoryType.Spade, Sent<RequestStageGuestlist>().Category);
+
+        var request = new RequestStageStart();
+        StageApiCommonUtility.AddStageStartCommonData(request, Prepare(SpecialStage));
+        Assert.Equal(1, request.CategoryMatchFigureCount);
+    }
+
+    [Theory]
+    [InlineData(MasterEnum.MusicDifficultyType.Easy, 3)]
+    [InlineData(MasterEnum.MusicDifficultyType.Expert, 11)]
+    [InlineData((MasterEnum.MusicDifficultyType)9, 6)]
+    public void TheNoteSpeedIsTheStoredIndexOfTheDifficultyPlusOne(MasterEnum.MusicDifficultyType difficulty, int expected)
+    {
+        var setting = DataManager.OptionStorage.LocalMusicPlaySetting!;
+        (setting.EasyNoteSpeedIndex, setting.NormalNoteSpeedIndex, setting.ExpertNoteSpeedIndex) = (2, 5, 10);
+        var logged = new List<string>();
+        void OnLog(string message, string _, LogType __) => logged.Add(message);
+        Log.MessageReceived += OnLog;
+        try
+        {
+            Assert.Equal(expected, StageApiCommonUtility.GetNoteSpeed(difficulty));
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
+
+        Assert.Equal(difficulty == (MasterEnum.MusicDifficultyType)9, logged.Contains("9が未定義です"));
+    }
+
+    [Theory]
+    [InlineData(199, 50, 99)]
+    [InlineData(199, 0, 0)]
+    [InlineData(-199, 50, -99)]
+    public void TheFavouriteMusicBonusTruncatesTowardZero(int baseValue, int rate, int expected) =>
+        Assert.Equal(expected, StageApiCommonUtility.FavoriteMusicBonus(baseValue, rate));
+
+    [Fact]
+    public void AStageEndIsBuiltFromTheSavedClearData()
+    {
+        ResponseStageEnd? answer = null;
+        Answer(_ => new ResponseStageEnd { StageId = NormalStage, StageResult = new StageResultInfo { Result = 4 } });
+        StageApiUtility.RequestStageEnd(Cleared(StageType.Normal), r => answer = r);
+        Pump(() => answer is not null);
+
+        var sent = Sent<RequestStageEnd>();
+        Assert.Equal((NormalStage, "play-token", 4, 321, 123_456), (sent.StageId, sent.Token, sent.Result, sent.Combo, sent.Score));
+        Assert.Equal((0, 1), (sent.FullComboFlg, sent.DxSkillFlg));
+        Assert.Equal([2, 5], sent.GroupBounsIdList);
+        Assert.Equal(4, answer!.StageResult!.Result);
+    }
+
+    [Fact]
+    public void ARefusedStageStartStillEndsTheCallWithADialog()
+    {
+        Answer(_ => new ResponseStageStart { Token = "x" }, code: 1200);
+        StageApiUtility.RequestStageStart(Prepare(NormalStage), _ => Assert.Fail("refused"));
+        Pump(() => Dialog is not null);
+    }
+
+    [Fact]
+    public void ARivalBattleSendsItsStrengthRivalAndPerNoteScores()
+    {
+        CandidateRivalInfo Candidate(int strength, string id) => new() { RivalInfo = new RivalInfo { Strength = strength, FigureInfo = new FigureInfo { PlayerFigureId = id } } };
+        List<CandidateRivalInfo?> candidates = [Candidate(1, "low"), Candidate(3, "high1"), Candidate(3, "high2")];
+        Assert.Equal("high1", PvpApiUtility.FindRivalPlayerFigureId(candidates, MasterEnum.RivalStrengthType.High));
+        Assert.Null(PvpApiUtility.FindRivalPlayerFigureId(candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Null(PvpApiUtility.FindRivalPlayerFigureId(null, MasterEnum.RivalStrengthType.Same));
+
+        var done = 0;
+        Answer(r => r.Path switch
+        {
+            "/main/api/event/pvp/unitselect" => new ResponseEventPvpUnitselect(),
+            "/main/api/event/pvp/stagestart" => new ResponseEventPvpStagestart { BonusTimeFlg = 1, RivalNoteScoreList = [5, 6] },
+            _ => new ResponseEventPvpStageend(),
+        });
+        PvpApiUtility.UnitSelect(7, 5000, 80_000, _ => done++);
+        PvpApiUtility.StageStart(7, Prepare(NormalStage), "pvp-token", MasterEnum.RivalStrengthType.Same, null, _ => done++);
+        InGameDataManager.Instance.PvpModel = new InGamePvpModel { UserScoreList = [100, 0, 250], IsInBonusTime = true };
+        PvpApiUtility.StageEnd(Cleared(StageType.Pvp), _ => done++);
+        Pump(() => done == 3);
+
+        var unitSelect = Sent<RequestEventPvpUnitselect>(0);
+        Assert.Equal((5000, 80_000, 0), (unitSelect.Performance, unitSelect.ExpectedScore, unitSelect.CostumeBonusRate));
+        var start = Sent<RequestEventPvpStagestart>(1);
+        Assert.Equal((7, "pvp-token", NormalStage, 2), (start.EventId, start.Token, start.StageId, start.SelectStrength));
+        Assert.Null(start.RivalPlayerFigureId);
+        var end = Sent<RequestEventPvpStageend>(2);
+        Assert.Equal([100, 0, 250], end.NoteScoreList);
+        Assert.Equal((1, 30, 7, NormalStage), (end.BonusTimeFlg, end.BonusTimeRate, end.EventId, end.StageId));
+    }
+
+    [Fact]
+    public void RaidFestivalsAndEncoresNameTheirPlayByTokenAndEncore()
+    {
+        var done = 0;
+        Answer(r => r.Path switch
+        {
+            "/main/api/event/raid/stagestart" => new ResponseEventRaidStagestart(),
+            "/main/api/event/raid/encorestagestart" => new ResponseEventRaidEncorestagestart { Token = "encore-token" },
+            "/main/api/event/raid/stageend" => new ResponseEventRaidStageend { EncoreStageId = 0 },
+            _ => new ResponseEventRaidEncorestageend(),
+        });
+        RaidApiUtility.StageStart(7, Prepare(NormalStage), "festival", _ => done++);
+        RaidApiUtility.EncoreStageStart(7, 12, "FRIEND", 3, Prepare(NormalStage), null, _ => done++, null);
+        RaidApiUtility.StageEnd(Cleared(StageType.Raid), _ => done++);
+        RaidApiUtility.EncoreStageEnd(Cleared(StageType.Encore), _ => done++);
+        Pump(() => done == 4);
+
+        Assert.Equal(("festival", 3), (Sent<RequestEventRaidStagestart>(0).Token, Sent<RequestEventRaidStagestart>(0).DeckIndex));
+        var support = Sent<RequestEventRaidEncorestagestart>(1);
+        Assert.Equal(("", 12, "FRIEND", 3, NormalStage), (support.Token, support.EncoreId, support.RequestPlayerCode, support.BpCount, support.StageId));
+        Assert.Equal(("play-token", 4), (Sent<RequestEventRaidStageend>(2).Token, Sent<RequestEventRaidStageend>(2).Result));
+        var encoreEnd = Sent<RequestEventRaidEncorestageend>(3);
+        Assert.Equal((4, "FRIEND", 321), (encoreEnd.EncoreId, encoreEnd.RequestPlayerCode, encoreEnd.Combo));
+    }
+
+    [Fact]
+    public void AFailedEncoreStartReachesItsErrorCallback()
+    {
+        Answer(_ => null, code: 1301);
+        int? code = null;
+        RaidApiUtility.EncoreStageStart(7, 0, "ME", 0, Prepare(NormalStage), "festival", _ => Assert.Fail("refused"), c => code = c);
+        Pump(() => code is not null);
+        Assert.Equal(1301, code);
+    }
+
+    [Fact]
+    public void AMarathonContinueCallsBackWithoutTheEmptyAnswer()
+    {
+        var continued = false;
+        Answer(_ => new ResponseEventMarathonStagecontinue());
+        MarathonApiUtility.StageContinue(7, NormalStage, "m-token", () => continued = true);
+        Pump(() => continued);
+        var sent = Sent<RequestEventMarathonStagecontinue>();
+        Assert.Equal((7, NormalStage, "m-token"), (sent.EventId, sent.StageId, sent.Token));
+    }
+}
