@@ -130,10 +130,15 @@ internal static class DrawListRenderer
                 Rlgl.Begin((int)DrawMode.Quads);
                 for (var i = start; i + 2 < start + count; i += 3)
                 {
-                    Vertex(vertices[i], screenHeight);
-                    Vertex(vertices[i + 1], screenHeight);
-                    Vertex(vertices[i + 2], screenHeight);
-                    Vertex(vertices[i + 2], screenHeight);
+                    // Counter-clockwise on screen, or raylib culls the triangle as a back face.
+                    ref readonly var a = ref vertices[i];
+                    ref readonly var b = ref vertices[i + 1];
+                    ref readonly var c = ref vertices[i + 2];
+                    var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
+                    Vertex(a, screenHeight);
+                    Vertex(cross >= 0f ? b : c, screenHeight);
+                    Vertex(cross >= 0f ? c : b, screenHeight);
+                    Vertex(cross >= 0f ? c : b, screenHeight);
                 }
 
                 Rlgl.End();

@@ -48,6 +48,9 @@ public sealed class Shader
     {
         var shader = new Shader(name, vertexSource, fragmentSource, false);
         Registered[name] = shader;
+
+        // Registered shaders load like shipped ones, by their name as a resource path.
+        Resources.Register(name, () => Find(name));
         return shader;
     }
 

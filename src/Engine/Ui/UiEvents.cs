@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Ui;
 
@@ -92,6 +93,9 @@ public sealed class UiTouch
 
     public bool IsDragging { get; internal set; }
 
+    /// <summary>The interface camera that sees what was pressed (null without interface cameras or for a fall-through).</summary>
+    public Camera? Camera { get; internal set; }
+
     internal bool Released;
 }
 
@@ -128,6 +132,9 @@ public static class UiEvents
 
     /// <summary>The touch whose event is being delivered; null outside event delivery.</summary>
     public static UiTouch? CurrentTouch { get; private set; }
+
+    /// <summary>The camera of the touch being delivered.</summary>
+    public static Camera? CurrentCamera => CurrentTouch?.Camera;
 
     /// <summary>Screen position of the event being delivered (or the last one).</summary>
     public static Vector2 LastEventPosition { get; private set; }
@@ -275,8 +282,9 @@ public static class UiEvents
             return;
         }
 
-        var hit = HitTest(t.Position);
+        var hit = UiSystem.HitTest(t.Position, out var camera)?.SceneObject;
         var touch = Pool.Count > 0 ? Pool.Pop() : new UiTouch();
+        touch.Camera = camera;
         touch.FingerId = t.FingerId;
         touch.Position = t.Position;
         touch.PressPosition = t.Position;

@@ -54,6 +54,9 @@ public abstract class UiMotion : Behaviour
     /// <summary>Shapes progress instead of <see cref="Ease"/>: maps 0..1 time to 0..1 progress.</summary>
     public Func<float, float>? Curve { get; set; }
 
+    /// <summary>A keyed curve shaping progress (used when <see cref="Curve"/> is not set).</summary>
+    public KeyedCurve? AnimationCurve { get; set; }
+
     public int Group { get; set; }
 
     /// <summary>Runs on real time rather than the game's scaled time.</summary>
@@ -99,7 +102,8 @@ public abstract class UiMotion : Behaviour
     public void Sample(float factor, bool isFinished)
     {
         var t = Math.Clamp(factor, 0f, 1f);
-        OnUpdate(Curve is { } curve ? curve(t) : Apply(Ease, t), isFinished);
+        var p = Curve is { } curve ? curve(t) : AnimationCurve is { } keyed ? keyed.Evaluate(t) : Apply(Ease, t);
+        OnUpdate(p, isFinished);
     }
 
     public abstract void SetStartToCurrentValue();
@@ -120,6 +124,25 @@ public abstract class UiMotion : Behaviour
         m._started = false;
         m.Enabled = true;
         return m;
+    }
+
+    /// <summary>Adds a motion of the same kind to another object, with the same settings and values (its finished
+    /// handlers start empty), disabled.</summary>
+    public UiMotion CopyTo(SceneObject target)
+    {
+        var copy = (UiMotion)target.AddComponent(GetType());
+        copy.Enabled = false;
+        foreach (var p in GetType().GetProperties(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+        {
+            if (p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0 && p.DeclaringType != typeof(Behaviour) &&
+                p.DeclaringType != typeof(Component) && p.Name is not nameof(Enabled) and not "Value" and not nameof(Name))
+            {
+                p.SetValue(copy, p.GetValue(this));
+            }
+        }
+
+        copy._direction = _direction;
+        return copy;
     }
 
     protected override void Awake() => UiSystem.EnsureInstalled();

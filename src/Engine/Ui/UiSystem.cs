@@ -356,6 +356,10 @@ internal static class UiSystem
             {
                 AddWidget(widget, world, panelIndex, alpha);
             }
+            else
+            {
+                widget.IsVisibleNow = false;
+            }
         }
 
         if (box is not null && box.Enabled && slot >= 0)
@@ -505,8 +509,12 @@ internal static class UiSystem
     }
 
     /// <summary>The topmost touchable box under a screen point (panel clip respected), or null.</summary>
-    internal static HitBox? HitTest(Vector2 screen)
+    internal static HitBox? HitTest(Vector2 screen) => HitTest(screen, out _);
+
+    /// <summary>The topmost touchable box under a screen point, and the camera that sees it.</summary>
+    internal static HitBox? HitTest(Vector2 screen, out Camera? camera)
     {
+        camera = null;
         for (var i = 0; i < _hitCount; i++)
         {
             ref var h = ref _hits[i];
@@ -538,6 +546,7 @@ internal static class UiSystem
 
             if (h.Box.Contains(screen, h.ToScreen))
             {
+                camera = cam.Camera;
                 return h.Box;
             }
         }
