@@ -105,3 +105,45 @@ public sealed class InspectorTests : UiTest
         public void Count() => Calls++;
     }
 }
+
+public sealed class TemplateTests : UiTest
+{
+    [Fact]
+    public void TemplateCopiesKeepTheirOwnAnchorsHandlersAndText()
+    {
+        var template = SceneObject.CreateTemplate("Dialog");
+        var frame = template.AddComponent<Widget>();
+        frame.SetDimensions(400, 200);
+        var title = new SceneObject("Title", template).AddComponent<Label>();
+        title.Text = "確認";
+        title.SetAnchor(frame.Transform, 10, -40, -10, -10);
+        var button = new SceneObject("Ok", template);
+        button.AddComponent<Widget>().SetDimensions(100, 40);
+        button.AddComponent<HitBox>();
+        var b = button.AddComponent<Button>();
+        var counter = template.AddComponent<Counter>();
+        b.OnClick.Add(counter, nameof(Counter.Count));
+
+        var a = SceneObject.Instantiate(template, Root.Transform);
+        var second = SceneObject.Instantiate(template, Root.Transform);
+        second.Transform.LocalPosition = new Vector3(0, 250, 0);
+        var copyTitle = a.Transform.Find("Title")!.SceneObject.GetComponent<Label>()!;
+        Assert.Same(a.Transform, copyTitle.LeftAnchor.Target);
+        Assert.Equal("確認", copyTitle.Text);
+        Host.Step();
+        Assert.Equal(380, copyTitle.Width);
+
+        Host.Tap(ScreenCenter);
+        Assert.Equal(1, a.GetComponent<Counter>()!.Calls);
+        Assert.Equal(0, second.GetComponent<Counter>()!.Calls);
+        Assert.Equal(0, counter.Calls);
+        Assert.Equal(2, Host.VisibleTexts().Count(t => t.Text == "確認"));
+    }
+
+    sealed class Counter : Behaviour
+    {
+        public int Calls;
+
+        public void Count() => Calls++;
+    }
+}
