@@ -28,8 +28,27 @@ public class ApiLoginResponseBenchmark
             figures.Add(new ApiMap().Add("PlayerFigureId", "pf-" + i).Add("FigureId", 1000 + i).Add("Level", i % 80).Add("Exp", i * 37).Add("ProtectFlg", i & 1).Add("CreatedAt", 1_700_000_000 + i));
         _setInfo = new ApiMap().Add("FigureList", figures);
         var schedules = new List<BirthdayMissionScheduleInfo?>();
-        for (var i = 0; i < Entries; i++) schedules.Add(new BirthdayMissionScheduleInfo { CharacterId = i, StartTime = 1_700_000_000, EndTime = 1_700_086_400, CloseTime = 1_700_172_800 });
-        _login = new ResponseHomeLogin { BirthdayMissionScheduleList = schedules, OpeningAppealIdList = [.. Enumerable.Range(0, Entries)] };
+        var owned = new List<FigureInfo?>();
+        var stages = new List<StageInfo?>();
+        var characters = new List<CharacterStatusInfo?>();
+        for (var i = 0; i < Entries; i++)
+        {
+            schedules.Add(new BirthdayMissionScheduleInfo { CharacterId = i, StartTime = 1_700_000_000, EndTime = 1_700_086_400, CloseTime = 1_700_172_800 });
+            owned.Add(new FigureInfo { PlayerFigureId = "pf-" + i, FigureId = 1000 + i, Level = i % 80, Exp = i * 37, Step = i % 4 });
+            stages.Add(new StageInfo { StageId = 10_000 + i, HighScore = i * 1_000, HighCombo = i });
+            characters.Add(new CharacterStatusInfo { CharacterId = i, FriendshipLevel = i % 10, FriendshipPoint = i * 3 });
+        }
+
+        _login = new ResponseHomeLogin
+        {
+            PlayerInfo = new PlayerInfo { Rank = 120, Nickname = "player", Stamina = 80, StaminaMax = 160 },
+            StoneInfo = new StoneInfo { Paid = 1_000, Earned = 2_500 },
+            FigureList = owned,
+            StageList = stages,
+            CharacterStatusList = characters,
+            BirthdayMissionScheduleList = schedules,
+            OpeningAppealIdList = [.. Enumerable.Range(0, Entries)],
+        };
         _body = ApiWire.EncodeAnswer(_info, _setInfo, _login, Key);
     }
 
@@ -47,6 +66,8 @@ public class ApiLoginResponseBenchmark
         var answer = ApiWire.DecodeMap(body, Key);
         answer.TryFind(ApiWire.InfoKey, out var info);
         ApiRecordUnpacker.Unpack<Info>(info);
+        answer.TryFind(ApiWire.SetInfoKey, out var setInfo);
+        ApiRecordUnpacker.Unpack<SetInfo>(setInfo);
         answer.TryFind("HomeLogin", out var payload);
         return ApiRecordUnpacker.Unpack<ResponseHomeLogin>(payload);
     }

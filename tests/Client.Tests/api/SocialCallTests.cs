@@ -157,4 +157,31 @@ public sealed class SocialCallTests : ApiCallTest
         Assert.NotNull(Dialog);
         Assert.Equal(3, Sent<RequestValentineStatus>().ValentineId);
     }
+
+    [Fact]
+    public void TheRelationshipChartReportNamesItsCentresFromTheMaster()
+    {
+        DataManager.MasterData.MasterCharacter = [new MasterCharacter { CharacterId = 1, Name = "Aoi" }, new MasterCharacter { CharacterId = 2, Name = "Ren" }];
+        Answer(_ => new ResponseQuarnViewcharacterchart());
+        Run(QuarnApiUtility.RequestQuarnViewcharacterchartDirect(1, null));
+        Run(QuarnApiUtility.RequestQuarnViewcharacterchartFromCharacter(2, 1, null));
+        var opened = Sent<RequestQuarnViewcharacterchart>(0);
+        Assert.Equal((1, "Aoi", 0, ""), (opened.CentralCharacterId, opened.CentralCharacterName, opened.FromCharacterId, opened.FromCharacterName));
+        var moved = Sent<RequestQuarnViewcharacterchart>(1);
+        Assert.Equal((2, "Ren", 1, "Aoi"), (moved.CentralCharacterId, moved.CentralCharacterName, moved.FromCharacterId, moved.FromCharacterName));
+    }
+
+    [Fact]
+    public void AMissionReceiveSendsBothListsAlways()
+    {
+        Answer(_ => new ResponseMissionReceive());
+        var received = 0;
+        Run(MissionApiUtility.MissionReceiveEnumerator([new PlayerMissionModel(4), new PlayerMissionModel(9)], _ => received++));
+        Run(MissionApiUtility.BirthdayMissionReceiveEnumerator(new PlayerBirthdayMissionModel(12), _ => received++));
+        Assert.Equal(2, received);
+        Assert.Equal([4, 9], Sent<RequestMissionReceive>(0).MissionIdList);
+        Assert.Empty(Sent<RequestMissionReceive>(0).BirthdayMissionIdList!);
+        Assert.Equal([12], Sent<RequestMissionReceive>(1).BirthdayMissionIdList);
+        Assert.Empty(Sent<RequestMissionReceive>(1).MissionIdList!);
+    }
 }

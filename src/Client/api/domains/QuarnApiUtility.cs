@@ -42,6 +42,26 @@ public static class QuarnApiUtility
     public static IEnumerator RequestQuarnReadScenarioFigureStory(int episodeId, string? title, bool isReadFirst, bool isUseAuto, bool isUseSkip, bool isTrial, Action? callback) =>
         RequestQuarnReadScenarioStory(isTrial ? "trial" : "figure", episodeId, title, isReadFirst, isUseAuto, isUseSkip, callback);
 
+    public static IEnumerator RequestQuarnReadScenarioMain(MainEpisodeStoryModel story, bool isReadFirst, bool isUseAuto, bool isUseSkip, Action? callback) =>
+        RequestQuarnReadScenarioStory("main", story.EpisodeId, story.Title, isReadFirst, isUseAuto, isUseSkip, callback);
+
+    public static IEnumerator RequestQuarnReadScenarioEvent(EventEpisodeStoryModel story, bool isReadFirst, bool isUseAuto, bool isUseSkip, Action? callback) =>
+        RequestQuarnReadScenarioStory("event", story.EpisodeId, story.Title, isReadFirst, isUseAuto, isUseSkip, callback);
+
+    public static IEnumerator RequestQuarnReadScenarioEvent(EventCharacterEpisodeStoryModel story, bool isReadFirst, bool isUseAuto, bool isUseSkip, Action? callback) =>
+        RequestQuarnReadScenarioStory("event_character", story.EpisodeId, story.Title, isReadFirst, isUseAuto, isUseSkip, callback);
+
+    public static IEnumerator RequestQuarnReadScenarioFigure(FigureEpisodeStoryModel story, bool isReadFirst, bool isUseAuto, bool isUseSkip, bool isTrial, Action? callback) =>
+        RequestQuarnReadScenarioFigureStory(story.EpisodeId, story.Title, isReadFirst, isUseAuto, isUseSkip, isTrial, callback);
+
+    /// <summary>A character story is named by its character and carries the colour of its key.</summary>
+    public static IEnumerator RequestQuarnReadScenarioCharacter(CharacterEpisodeStoryModel story, bool isReadFirst, bool isUseAuto, bool isUseSkip, Action? callback) =>
+        RequestQuarnReadScenarioStory("character", story.CharacterEpisodeId, story.Character.Name, isReadFirst, isUseAuto, isUseSkip, callback,
+            ScenarioDetailType((int)story.KeyType));
+
+    public static IEnumerator RequestQuarnReadScenarioSpecial(SpecialEpisodeStoryModel story, bool isReadFirst, bool isUseAuto, bool isUseSkip, Action? callback) =>
+        RequestQuarnReadScenarioStory("special", story.EpisodeId, story.Title, isReadFirst, isUseAuto, isUseSkip, callback);
+
     public static IEnumerator RequestQuarnInvitefriend(string inviteType, Action? callback)
     {
         var succeeded = false;
@@ -55,6 +75,18 @@ public static class QuarnApiUtility
     public static IEnumerator RequestQuarnInvitefriendTwitter(Action? callback) => RequestQuarnInvitefriend("twitter", callback);
 
     public static IEnumerator RequestQuarnInvitefriendLine(Action? callback) => RequestQuarnInvitefriend("line", callback);
+
+    /// <summary>The chart was just opened on this character.</summary>
+    public static IEnumerator RequestQuarnViewcharacterchartDirect(int centralCharacterId, Action? callback) =>
+        RequestQuarnViewcharacterchart(centralCharacterId, 0, callback);
+
+    public static IEnumerator RequestQuarnViewcharacterchartFromCharacter(int centralCharacterId, int fromCharacterId, Action? callback) =>
+        RequestQuarnViewcharacterchart(centralCharacterId, fromCharacterId, callback);
+
+    /// <summary>The names are looked up in the character master; no previous centre (0) is sent with the empty name.</summary>
+    public static IEnumerator RequestQuarnViewcharacterchart(int centralCharacterId, int fromCharacterId, Action? callback) =>
+        RequestQuarnViewcharacterchart(centralCharacterId, new CharacterModel(centralCharacterId).Name, fromCharacterId,
+            fromCharacterId == 0 ? "" : new CharacterModel(fromCharacterId).Name, callback);
 
     /// <summary>The centre of the relationship chart; names come from the character master, "" for no previous centre.</summary>
     public static IEnumerator RequestQuarnViewcharacterchart(int centralCharacterId, string? centralCharacterName, int fromCharacterId, string? fromCharacterName, Action? callback)
