@@ -226,7 +226,7 @@ public static class TextMetrics
         var face = font.FaceFor(codepoint);
         if (face is null)
         {
-            return FixedAdvance(codepoint, size);
+            return font.Faces.Count == 0 ? BuiltinFont.Advance(codepoint, size) : FixedAdvance(codepoint, size);
         }
 
         return face.AdvanceUnits(codepoint) * face.ScaleForPixelHeight(size);

@@ -52,6 +52,7 @@ public enum AdvancedFill
 public class SpriteWidget : Widget
 {
     Atlas? _atlas;
+    string? _atlasName;
     string? _spriteName;
     SpriteKind _kind;
     SpriteFlip _flip;
@@ -69,18 +70,42 @@ public class SpriteWidget : Widget
 
     public Atlas? Atlas
     {
-        get => _atlas;
+        get
+        {
+            if (_atlas is null && _atlasName is not null && Atlas.Find(_atlasName) is { } found)
+            {
+                _atlas = found;
+            }
+
+            return _atlas;
+        }
         set
         {
             if (!ReferenceEquals(_atlas, value))
             {
                 _atlas = value;
+                _atlasName = value?.Name;
                 Invalidate();
             }
         }
     }
 
-    public string? AtlasName => _atlas?.Name;
+    /// <summary>The atlas by name: setting it finds a registered atlas (now, or once one of that name is registered).</summary>
+    public string? AtlasName
+    {
+        get => _atlas?.Name ?? _atlasName;
+        set
+        {
+            if (_atlasName == value && _atlas?.Name == value)
+            {
+                return;
+            }
+
+            _atlasName = value;
+            _atlas = Atlas.Find(value);
+            Invalidate();
+        }
+    }
 
     public string? SpriteName
     {
@@ -96,7 +121,7 @@ public class SpriteWidget : Widget
     }
 
     /// <summary>The atlas entry of <see cref="SpriteName"/>, or null when the atlas has none.</summary>
-    public AtlasSprite? SpriteData => _atlas?.GetSprite(_spriteName);
+    public AtlasSprite? SpriteData => Atlas?.GetSprite(_spriteName);
 
     public SpriteKind Kind
     {
@@ -184,11 +209,11 @@ public class SpriteWidget : Widget
         set => SetAndInvalidate(ref _topType, value);
     }
 
-    public override Texture? MainTexture => _atlas?.Texture;
+    public override Texture? MainTexture => Atlas?.Texture;
 
     public override Material? Material
     {
-        get => _material ?? _atlas?.Material;
+        get => _material ?? Atlas?.Material;
         set
         {
             _material = value;
@@ -197,7 +222,7 @@ public class SpriteWidget : Widget
     }
 
     /// <summary>Interface units per atlas pixel.</summary>
-    public float PixelSize => _atlas?.PixelSize ?? 1f;
+    public float PixelSize => Atlas?.PixelSize ?? 1f;
 
     /// <summary>Borders of the sprite in interface units: left, bottom, right, top.</summary>
     public Vector4 Border => SpriteData is { } s ? new Vector4(s.BorderLeft, s.BorderBottom, s.BorderRight, s.BorderTop) * PixelSize : Vector4.Zero;
@@ -249,20 +274,21 @@ public class SpriteWidget : Widget
 
     protected override void OnFill(UiGeometry g)
     {
-        if (_atlas is null || SpriteData is not { } s)
+        if (Atlas is not { } atlas || SpriteData is not { } s)
         {
             return;
         }
 
-        g.UseTexture(_atlas.Texture);
+        g.UseTexture(atlas.Texture);
         FillSprite(g, s, DrawingArea);
     }
 
     /// <summary>Fills the geometry for one drawing area with the current kind and flip.</summary>
     protected void FillSprite(UiGeometry g, AtlasSprite s, Vector4 area)
     {
-        var outer = _atlas!.UvOf(s);
-        var inner = _atlas.UvOf(s.X + s.BorderLeft, s.Y + s.BorderTop, s.Width - s.BorderLeft - s.BorderRight, s.Height - s.BorderTop - s.BorderBottom);
+        var atlas = Atlas!;
+        var outer = atlas.UvOf(s);
+        var inner = atlas.UvOf(s.X + s.BorderLeft, s.Y + s.BorderTop, s.Width - s.BorderLeft - s.BorderRight, s.Height - s.BorderTop - s.BorderBottom);
         var color = Color with { A = 1f };
         switch (_kind)
         {

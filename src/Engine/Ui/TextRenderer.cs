@@ -205,6 +205,11 @@ internal static class TextRenderer
             var face = font.FaceFor(ch.Codepoint);
             if (face is null)
             {
+                if (font.Faces.Count == 0)
+                {
+                    BuiltinGlyph(g, ch, x, baseline, size, color);
+                }
+
                 return;
             }
 
@@ -245,6 +250,22 @@ internal static class TextRenderer
                 g.AddRect(Rect.FromMinMax(gx + dx, gy0, gx1 + dx, gy1), uv, color);
             }
         }
+    }
+
+    /// <summary>A glyph of raylib's own font, for machines without any font file.</summary>
+    static void BuiltinGlyph(UiGeometry g, in StyledChar ch, float x, float baseline, float size, Color color)
+    {
+        if (!BuiltinFont.TryGet(ch.Codepoint, out var texture, out var rect, out var ox, out var oy, out var baseSize))
+        {
+            return;
+        }
+
+        var k = size / baseSize;
+        var top = baseline + (size * 0.8f) - (oy * k);
+        g.UseTexture(texture);
+        float tw = texture.Width, th = texture.Height;
+        var uv = Rect.FromMinMax(rect.X / tw, 1f - ((rect.Y + rect.Height) / th), (rect.X + rect.Width) / tw, 1f - (rect.Y / th));
+        g.AddRect(Rect.FromMinMax(x + (ox * k), top - (rect.Height * k), x + ((ox + rect.Width) * k), top), uv, color);
     }
 
     static void Bar(UiGeometry g, float x, float y, float w, float thickness, Color color, bool fixedMetrics)

@@ -28,12 +28,19 @@ internal static class UiModule
         Resources.RegisterFileLoader(".atlas", static (path, bytes) =>
         {
             var dir = Path.GetDirectoryName(path) ?? ".";
-            return Atlas.Parse(Path.GetFileNameWithoutExtension(path), bytes, name => LoadSibling(dir, name));
+            var atlas = Atlas.Parse(Path.GetFileNameWithoutExtension(path), bytes, name => LoadSibling(dir, name));
+            Atlas.Register(atlas);
+            return atlas;
         });
 
         AssetBundle.RegisterDecoder("texture", static e => Texture2D.Decode(e.Bytes, e.Name) ?? throw new InvalidDataException("not a PNG picture"));
         AssetBundle.RegisterDecoder("font", static e => Font.FromBytes(e.Name, e.Bytes) ?? throw new InvalidDataException("not a font"));
-        AssetBundle.RegisterDecoder("atlas", static e => Atlas.Parse(e.Name, e.Bytes, name => e.Bundle.LoadAsset(name) as Texture));
+        AssetBundle.RegisterDecoder("atlas", static e =>
+        {
+            var atlas = Atlas.Parse(e.Name, e.Bytes, name => e.Bundle.LoadAsset(name) as Texture);
+            Atlas.Register(atlas);
+            return atlas;
+        });
     }
 
     static void RegisterResources() => Resources.Register(Shader.UnlitTransparentColoredPath, static () => Shader.UnlitTransparentColored);

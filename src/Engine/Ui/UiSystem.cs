@@ -117,6 +117,7 @@ internal static class UiSystem
         Localisation.Reset();
         ScreenKeyboard.Reset();
         Toggle.ResetAll();
+        Atlas.ResetRegistry();
         Shader.Reset();
         Array.Clear(_items);
         Array.Clear(_hits);

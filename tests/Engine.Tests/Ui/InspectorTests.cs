@@ -147,3 +147,30 @@ public sealed class TemplateTests : UiTest
         public void Count() => Calls++;
     }
 }
+
+public sealed class JsonTemplateTests : UiTest
+{
+    [Fact]
+    public void InterfaceComponentsComeFromJsonTemplates()
+    {
+        Atlas.Register(TestAtlas());
+        var json = """
+            {"name": "Card", "components": [{"type": "Engine.Ui.Widget", "values": {"Width": 300, "Height": 120}}],
+             "children": [
+               {"name": "Icon", "position": [-100, 0, 0], "components": [{"type": "Engine.Ui.SpriteWidget",
+                 "values": {"AtlasName": "test", "SpriteName": "box", "Kind": "Sliced", "Width": 64, "Height": 64, "Depth": 1}}]},
+               {"name": "Name", "components": [{"type": "Engine.Ui.Label",
+                 "values": {"Text": "[ff0000]カード[-]", "FontSize": 24, "Overflow": "ResizeFreely", "Color": "#202020"}}]}
+             ]}
+            """u8.ToArray();
+        var template = ObjectTemplate.Parse("Card", json);
+        var card = SceneObject.Instantiate(template, Root.Transform);
+        var icon = card.Transform.Find("Icon")!.SceneObject.GetComponent<SpriteWidget>()!;
+        Assert.Equal("box", icon.SpriteData!.Name);
+        Assert.Equal(SpriteKind.Sliced, icon.Kind);
+        var seen = Host.FindText("カード");
+        Assert.NotNull(seen);
+        Assert.Equal(72f, seen.Value.ScreenRect.Width);
+        Assert.True(icon.IsVisible);
+    }
+}
