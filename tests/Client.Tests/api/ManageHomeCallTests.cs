@@ -102,4 +102,17 @@ public sealed class ManageHomeCallTests : ApiCallTest
         Assert.Equal((2, 4), (playerData.NewFriendApplyCount, playerData.NoEntryEventIdList![0]));
         Assert.Empty(LocalVoicePlayLogStorage.Load().VoiceNameList!);
     }
+
+    [Theory]
+    [InlineData(true, 50, 1)]
+    [InlineData(true, 100, 0)]
+    [InlineData(false, 50, 0)]
+    public void TheLoginReschedulesTheStaminaNotificationOnlyWhenItIsWanted(bool wanted, int stamina, int scheduled)
+    {
+        DataManager.OptionStorage.LocalSystemSetting!.IsStaminaRecoveryNotificationEnabled = wanted;
+        Answer(_ => new ResponseHomeLogin { PlayerInfo = new PlayerInfo { Stamina = stamina, StaminaMax = 100, StaminaUpdate = 1_700_000_000 } });
+        Run(HomeApiUtility.RequestHomeLoginEnumerator(null, null));
+        Assert.Equal(scheduled, LocalNotificationUtility.Scheduled.Count);
+        if (scheduled == 1) Assert.Equal("notification_icon", LocalNotificationUtility.Scheduled[0].Icon);
+    }
 }
