@@ -15,6 +15,9 @@ public sealed class HitBox : Behaviour
 
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>Added to the depth the box is ranked by (lifts a dragged item's box above its neighbours).</summary>
+    public int DepthOffset { get; set; }
+
     /// <summary>The rectangle in local space that takes touches.</summary>
     public Rect LocalRect
     {

@@ -150,6 +150,9 @@ public sealed class UiCamera : Behaviour
 
     public static IReadOnlyList<UiCamera> AllEnabled => EnabledCameras;
 
+    /// <summary>True for a camera that draws the interface (3D drawing skips those).</summary>
+    public static bool IsInterfaceCamera(Camera camera) => camera.GetComponent<UiCamera>() is not null;
+
     protected override void Awake()
     {
         UiSystem.EnsureInstalled();

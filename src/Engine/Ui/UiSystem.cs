@@ -132,6 +132,9 @@ internal static class UiSystem
     /// <summary>Lays out every interface tree now: roots, anchors, geometry, screen placement, draw list.</summary>
     public static void Layout()
     {
+        // The interface is drawn over whatever else draws (3D scenes), so its draw step goes last.
+        FrameLoop.RemoveSystem(FramePhase.Draw, DrawStep);
+        FrameLoop.AddSystem(FramePhase.Draw, DrawStep);
         LayoutCount++;
         LastLayoutFrame = Time.FrameCount;
         var roots = InterfaceRoot.All;
@@ -491,7 +494,7 @@ internal static class UiSystem
             CameraDepth = _cameras[ps.Slot].Depth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
-            Depth = widget?.Depth ?? HitBox.ChildDepth(box.Transform),
+            Depth = (widget?.Depth ?? HitBox.ChildDepth(box.Transform)) + box.DepthOffset,
             Order = _order++,
         };
     }
