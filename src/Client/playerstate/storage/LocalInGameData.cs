@@ -92,6 +92,34 @@ public sealed class LocalInGameClearData
         RequestPlayerCode = requestPlayerCode;
     }
 
+    /// <summary>Sends this stage end by the call of its stage type. Only a successful answer of the expected type
+    /// reaches the callback (none when the answer is of another type); failures are the pipeline's. An unknown
+    /// stage type sends nothing.</summary>
+    public void RequestStageEnd<T>(Action<T?> callback) where T : ResponseBase
+    {
+        Dbg.Log(DescribeForLog());
+        Dbg.Info(DescribeForLog());
+        void Reply(ResponseBase answer) => SystemUtility.SafeCall(callback, answer as T);
+        switch (StageType)
+        {
+            case StageType.Normal:
+                StageApiUtility.RequestStageEnd(this, Reply);
+                break;
+            case StageType.Marathon:
+                MarathonApiUtility.StageEnd(this, Reply);
+                break;
+            case StageType.Raid:
+                RaidApiUtility.StageEnd(this, Reply);
+                break;
+            case StageType.Encore:
+                RaidApiUtility.EncoreStageEnd(this, Reply);
+                break;
+            case StageType.Pvp:
+                PvpApiUtility.StageEnd(this, Reply);
+                break;
+        }
+    }
+
     /// <summary>The log line of a stage end being sent; the token stays out of it.</summary>
     public string DescribeForLog() => $"[InGameClearData] RequestStageEnd result={StageResult} stageId={StageId}";
 
