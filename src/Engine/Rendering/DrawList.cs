@@ -111,6 +111,7 @@ internal static class DrawListRenderer
 
     public static void Render(DrawList list, int screenHeight)
     {
+        GpuGarbage.Collect();
         var vertices = list.Vertices;
         foreach (var cmd in list.Commands)
         {

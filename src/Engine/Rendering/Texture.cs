@@ -114,6 +114,15 @@ public sealed class Texture2D : Texture
         _rgba = rgba;
     }
 
+    /// <summary>A picture dropped without <see cref="Release"/> still frees its GPU copy, on the main thread.</summary>
+    ~Texture2D()
+    {
+        if (_gpuId != 0)
+        {
+            GpuGarbage.Textures.Enqueue(_gpuId);
+        }
+    }
+
     public override int Width => _width;
 
     public override int Height => _height;
@@ -251,5 +260,22 @@ public sealed class Texture2D : Texture
         }
 
         return width * height;
+    }
+}
+
+/// <summary>GPU objects whose owners were collected; freed by the drawing code, which runs where the GPU context is.</summary>
+internal static class GpuGarbage
+{
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<uint> Textures = new();
+
+    public static void Collect()
+    {
+        while (Textures.TryDequeue(out var id))
+        {
+            if (GraphicsDevice.IsAvailable)
+            {
+                Rlgl.UnloadTexture(id);
+            }
+        }
     }
 }
