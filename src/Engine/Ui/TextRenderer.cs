@@ -130,6 +130,53 @@ internal static class TextRenderer
             Need(font, 0x2026, GlyphCache.RasterSizeFor(size * pixelScale));
         }
 
+        RasteriseNeeded();
+    }
+
+    /// <summary>Glyph quads of one run of plain text (no markup, no wrapping) on a baseline from a pen position,
+    /// for drawing that lays text out itself; returns where the pen ends.</summary>
+    internal static float FillRun(UiGeometry g, Font font, ReadOnlySpan<char> text, float x, float baseline, float size, float pixelScale, Color color, TextStyle style)
+    {
+        var fixedMetrics = TextMetrics.UseFixed;
+        if (!fixedMetrics)
+        {
+            foreach (var list in Needed.Values)
+            {
+                list.Clear();
+            }
+
+            var raster = GlyphCache.RasterSizeFor(size * pixelScale);
+            foreach (var rune in text.EnumerateRunes())
+            {
+                Need(font, rune.Value, raster);
+            }
+
+            RasteriseNeeded();
+        }
+
+        var thick = MathF.Max(1f, size / 16f);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var ch = new StyledChar { Codepoint = rune.Value, Style = style };
+            var advance = TextMetrics.Advance(font, rune.Value, size);
+            if (rune.Value != ' ')
+            {
+                Glyph(g, font, ch, x, baseline, size, pixelScale, color, fixedMetrics, advance);
+            }
+
+            if ((style & TextStyle.Underline) != 0)
+            {
+                Bar(g, x, baseline - (size * 0.12f), advance, thick, color, fixedMetrics);
+            }
+
+            x += advance;
+        }
+
+        return x;
+    }
+
+    static void RasteriseNeeded()
+    {
         foreach (var (face, list) in Needed)
         {
             if (list.Count == 0)

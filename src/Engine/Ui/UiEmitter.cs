@@ -20,12 +20,14 @@ internal static class UiEmitter
     static readonly float[] Xs = new float[4];
     static readonly float[] Ys = new float[4];
 
-    public static void Emit(DrawList list, Widget widget, in Matrix4x4 m, float alpha, Rect clip, Vector2 soft)
+    public static void Emit(DrawList list, Widget widget, in Matrix4x4 m, float alpha, Rect clip, Vector2 soft) =>
+        Emit(list, widget.Geometry, widget.Material, m, alpha, clip, soft);
+
+    /// <summary>Places geometry that belongs to no widget (drawing that lays itself out on screen).</summary>
+    public static void Emit(DrawList list, UiGeometry g, Material? material, in Matrix4x4 m, float alpha, Rect clip, Vector2 soft)
     {
-        var g = widget.Geometry;
         var runs = g.Runs;
         var verts = g.Vertices;
-        var material = widget.Material;
         var mainTexture = material?.MainTexture;
         var uvScale = material?.MainTextureScale ?? Vector2.One;
         var uvOffset = material?.MainTextureOffset ?? Vector2.Zero;

@@ -104,6 +104,7 @@ public sealed class UiTouch
 /// click and double click go to the object hit; a press that hits nothing goes to the fall-through receiver.</summary>
 public static class UiEvents
 {
+    static readonly List<ITouchCover> Covers = new();
     static readonly Dictionary<int, UiTouch> Active = new();
     static readonly Stack<UiTouch> Pool = new();
     static readonly List<int> Ended = new();
@@ -180,10 +181,35 @@ public static class UiEvents
     }
 
     /// <summary>The touchable object under a screen point (front-most first), or null.</summary>
-    public static SceneObject? HitTest(Vector2 screenPoint) => UiSystem.HitTest(screenPoint)?.SceneObject;
+    public static SceneObject? HitTest(Vector2 screenPoint) => IsCovered(screenPoint) ? null : UiSystem.HitTest(screenPoint)?.SceneObject;
+
+    /// <summary>Something drawn over the interface that takes the touches on it (an embedded page).</summary>
+    public static void AddCover(ITouchCover cover)
+    {
+        if (!Covers.Contains(cover))
+        {
+            Covers.Add(cover);
+        }
+    }
+
+    public static void RemoveCover(ITouchCover cover) => Covers.Remove(cover);
+
+    static bool IsCovered(Vector2 screenPoint)
+    {
+        for (var i = 0; i < Covers.Count; i++)
+        {
+            if (Covers[i].Covers(screenPoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal static void Reset()
     {
+        Covers.Clear();
         Active.Clear();
         Ended.Clear();
         FallThrough = null;
@@ -277,7 +303,7 @@ public static class UiEvents
 
     static void Begin(Touch t)
     {
-        if (InputBlocked || (!AllowMultiTouch && Active.Count > 0) || Active.ContainsKey(t.FingerId))
+        if (InputBlocked || (!AllowMultiTouch && Active.Count > 0) || Active.ContainsKey(t.FingerId) || IsCovered(t.Position))
         {
             return;
         }
@@ -607,4 +633,10 @@ public static class UiEvents
                 return false;
         }
     }
+}
+
+/// <summary>A screen area over the interface whose touches the interface does not get.</summary>
+public interface ITouchCover
+{
+    bool Covers(Vector2 screenPoint);
 }

@@ -6,7 +6,19 @@ public delegate float TextMeasure(ReadOnlySpan<char> text, float fontSize);
 /// <summary>One laid-out line piece in page units (origin top-left, y downward); <see cref="Link"/> indexes the links, -1 for none.</summary>
 public readonly record struct WebRun(string Text, float X, float Y, float Width, float Height, float FontSize, bool Bold, int Link);
 
-/// <summary>An image's box on the page and, once fetched, its bytes.</summary>
+public enum WebBoxKind
+{
+    /// <summary>A table's ruling line.</summary>
+    Rule,
+
+    /// <summary>The shaded background of a header cell.</summary>
+    HeaderCell,
+}
+
+/// <summary>A plain rectangle of the page in page units (origin top-left, y downward).</summary>
+public readonly record struct WebBox(float X, float Y, float Width, float Height, WebBoxKind Kind);
+
+/// <summary>An image's box on the page and, once fetched, its bytes (and, when they are a picture, its texture).</summary>
 public sealed class WebImageBox(string source, float x, float y, float width, float height, string alt)
 {
     public string Source { get; } = source;
@@ -16,11 +28,13 @@ public sealed class WebImageBox(string source, float x, float y, float width, fl
     public float Height { get; } = height;
     public string Alt { get; } = alt;
     public byte[]? Bytes { get; internal set; }
+    public Engine.Rendering.Texture2D? Texture { get; internal set; }
 }
 
 /// <summary>
-/// A page laid out for a width: runs of text in reading order (sorted by their top), the links they carry and
-/// the image boxes. Built once per load or resize; per frame only <see cref="FirstRunBelow"/> is used to cull.
+/// A page laid out for a width: runs of text in reading order (sorted by their top), the links they carry, the
+/// tables' rules and header shading (in page order) and the image boxes. Built once per load or resize; per frame
+/// only <see cref="FirstRunBelow"/> and <see cref="FirstBoxBelow"/> are used to cull.
 /// </summary>
 public sealed class WebLayout
 {
@@ -30,11 +44,14 @@ public sealed class WebLayout
     const float LineFactor = 1.4f;
     const float CellPadding = 6f;
     const float ListIndent = 28f;
+    public const float RuleWidth = 1f;
+    public const float MinWidth = 64f;
 
     public float Width { get; private init; }
     public float ContentHeight { get; private set; }
     public List<WebRun> Runs { get; } = [];
     public List<string> Links { get; } = [];
+    public List<WebBox> Boxes { get; } = [];
     public List<WebImageBox> Images { get; } = [];
 
     /// <summary>An estimate for when no font is at hand: wide (CJK) characters one em, others about half.</summary>
@@ -50,7 +67,7 @@ public sealed class WebLayout
 
     public static WebLayout Build(WebPage page, float width, TextMeasure? measure = null)
     {
-        var layout = new WebLayout { Width = Math.Max(width, 64f) };
+        var layout = new WebLayout { Width = Math.Max(width, MinWidth) };
         new Writer(layout, measure ?? EstimateWidth).Write(page);
         return layout;
     }
@@ -69,11 +86,27 @@ public sealed class WebLayout
         return low;
     }
 
+    /// <summary>The index of the first box whose bottom lies below <paramref name="y"/> (boxes run down the page).</summary>
+    public int FirstBoxBelow(float y)
+    {
+        int low = 0, high = Boxes.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            var box = Boxes[mid];
+            if (box.Y + box.Height <= y) low = mid + 1;
+            else high = mid;
+        }
+        return low;
+    }
+
     sealed class Writer(WebLayout layout, TextMeasure measure)
     {
         float _y = Padding;
         int _tableId;
         float _rowTop;
+        float _tableLeft;
+        float _tableRight;
 
         public void Write(WebPage page)
         {
@@ -112,8 +145,9 @@ public sealed class WebLayout
 
         void EndTable()
         {
+            layout.Boxes.Add(new WebBox(_tableLeft, _y, _tableRight - _tableLeft, RuleWidth, WebBoxKind.Rule));
             _tableId = 0;
-            _y += BodySize * 0.6f;
+            _y += RuleWidth + BodySize * 0.6f;
         }
 
         void Row(WebBlock row, float left, float right)
@@ -122,6 +156,8 @@ public sealed class WebLayout
             {
                 if (_tableId != 0) EndTable();
                 _tableId = row.TableId;
+                _tableLeft = left;
+                _tableRight = right;
             }
             _rowTop = _y;
             var column = (right - left) / Math.Max(1, row.Columns);
@@ -133,6 +169,14 @@ public sealed class WebLayout
                 bottom = Math.Max(bottom, cellBottom + CellPadding);
             }
             _y = Math.Max(bottom, _rowTop + TableSize * LineFactor + CellPadding * 2);
+
+            // Shading first, then the rules over it: the row's top line and a line at every column edge.
+            var height = _y - _rowTop;
+            for (var i = 0; i < row.Cells.Count; i++)
+                if (row.Cells[i].Header) layout.Boxes.Add(new WebBox(left + column * i, _rowTop, column, height, WebBoxKind.HeaderCell));
+            layout.Boxes.Add(new WebBox(left, _rowTop, right - left, RuleWidth, WebBoxKind.Rule));
+            for (var i = 0; i <= row.Columns; i++)
+                layout.Boxes.Add(new WebBox(Math.Min(left + column * i, right - RuleWidth), _rowTop, RuleWidth, height, WebBoxKind.Rule));
         }
 
         void Image(WebBlock image, float left, float right)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Http;
+using Engine.Rendering;
+using Engine.Ui;
 
 namespace Engine.Web;
 
@@ -25,22 +27,39 @@ public sealed record WebViewLink(WebView View, string Href);
 /// minus its margins, in its own screen units (pixels here). A page talks to the app through links to
 /// <see cref="MessageScheme"/>; such messages count only from pages on a host in <see cref="MessageHosts"/>.
 /// </summary>
-public sealed class WebView : Behaviour, IScreenInspector
+public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
 {
     /// <summary>The address scheme of page-to-app messages: "gameapp://path?name=value".</summary>
     public const string MessageScheme = "gameapp";
 
     const int MaxImages = 32;
     const int MaxImageBytes = 4 * 1024 * 1024;
+    const int MaxImageSide = 2048;
+    const long MaxPagePixels = 16L * 1024 * 1024;
+    const float DragStart = 8f;
+
+    /// <summary>The interface's own text measure: real font metrics in a window, the fixed model headless.</summary>
+    static readonly TextMeasure s_fontMeasure = static (text, size) =>
+    {
+        var font = Font.Default;
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes()) width += TextMetrics.Advance(font, rune.Value, size);
+        return width;
+    };
 
     static readonly HashSet<string> s_messageHosts = new(StringComparer.OrdinalIgnoreCase);
     static readonly Action s_reset = () => { lock (s_messageHosts) s_messageHosts.Clear(); };
 
     WebRequest? _page;
     Uri? _pageUrl;
-    readonly List<(WebRequest Request, WebImageBox Box)> _images = [];
+    readonly List<(WebRequest Request, int Image)> _images = [];
     readonly List<WebRun> _visible = [];
+    WebViewPainter? _painter;
     bool _pressed;
+    bool _dragging;
+    Vector2 _pressPoint;
+    float _pressOffset;
+    long _imagePixels;
 
     static WebView() => FrameLoop.OnReset(s_reset);
 
@@ -67,7 +86,7 @@ public sealed class WebView : Behaviour, IScreenInspector
     /// <summary>Asked when the back key is pressed over the page; closing (hiding) only when it answers true.</summary>
     public Func<WebView, bool>? ShouldClose { get; set; }
 
-    /// <summary>Measures text; the UI toolkit's fonts when they are in, an estimate otherwise.</summary>
+    /// <summary>Measures text for the layout; null uses the interface's default font (what the page is drawn with).</summary>
     public TextMeasure? Measure { get; set; }
 
     public int MarginLeft { get; private set; }
@@ -129,13 +148,22 @@ public sealed class WebView : Behaviour, IScreenInspector
         TransitionDuration = duration;
         IsShowing = true;
         ScreenInspector.Add(this);
+        UiEvents.AddCover(this);
+        // Installing the interface first puts the page's drawing after the interface's: over it.
+        UiSystem.EnsureInstalled();
+        FrameLoop.AddSystem(FramePhase.Draw, _painter ??= new WebViewPainter(this));
     }
 
     public void Hide(bool fade = false, WebViewTransitionEdge edge = WebViewTransitionEdge.None, float duration = 0.4f)
     {
         TransitionDuration = duration;
         IsShowing = false;
+        _pressed = false;
         ScreenInspector.Remove(this);
+        UiEvents.RemoveCover(this);
+        if (_painter == null) return;
+        FrameLoop.RemoveSystem(FramePhase.Draw, _painter);
+        _painter.Build();
     }
 
     public void ScrollTo(float offset)
@@ -151,23 +179,42 @@ public sealed class WebView : Behaviour, IScreenInspector
         if (_page is { IsDone: true } page) FinishPage(page);
         for (var i = _images.Count - 1; i >= 0; i--)
         {
-            var (request, box) = _images[i];
+            var (request, image) = _images[i];
             if (!request.IsDone) continue;
-            if (request.Result == WebRequestResult.Success) box.Bytes = ((BoundedDownloadHandler)request.DownloadHandler!).Content;
+            if (request.Result == WebRequestResult.Success && Layout != null && image < Layout.Images.Count)
+            {
+                var box = Layout.Images[image];
+                box.Bytes = ((BoundedDownloadHandler)request.DownloadHandler!).Content;
+                box.Texture = DecodeImage(box);
+            }
             request.Dispose();
             _images.RemoveAt(i);
         }
+        if (Layout != null && Layout.Width != LayoutWidth) Relayout();
         if (!IsShowing || Layout == null) return;
 
         var view = ViewRect;
         var pointer = Input.MousePosition;
         var inside = view.Contains(pointer);
         if (inside && Input.MouseScrollDelta.Y != 0f) ScrollBy(-Input.MouseScrollDelta.Y * 40f);
-        if (Input.GetMouseButtonDown(0)) _pressed = inside;
+        if (Input.GetMouseButtonDown(0))
+        {
+            _pressed = inside;
+            _dragging = false;
+            _pressPoint = pointer;
+            _pressOffset = ScrollOffset;
+        }
+        if (_pressed && Input.GetMouseButton(0))
+        {
+            // A drag scrolls the page with the finger and is no longer a tap on a link.
+            var moved = pointer.Y - _pressPoint.Y;
+            if (!_dragging && (MathF.Abs(moved) >= DragStart || MathF.Abs(pointer.X - _pressPoint.X) >= DragStart)) _dragging = true;
+            if (_dragging) ScrollTo(_pressOffset + moved);
+        }
         if (Input.GetMouseButtonUp(0) && _pressed)
         {
             _pressed = false;
-            if (inside && LinkAt(pointer) is { } href) Follow(href);
+            if (!_dragging && inside && LinkAt(pointer) is { } href) Follow(href);
         }
         if (Input.GetKeyDown(Key.Escape) && (ShouldClose?.Invoke(this) ?? true))
         {
@@ -215,23 +262,70 @@ public sealed class WebView : Behaviour, IScreenInspector
         Relayout();
     }
 
+    /// <summary>The width the page is laid out for: the view's, as the layout rounds it.</summary>
+    float LayoutWidth => Math.Max(ViewRect.Width, WebLayout.MinWidth);
+
     void Relayout()
     {
         if (Page == null) return;
-        Layout = WebLayout.Build(Page, ViewRect.Width, Measure);
+        var previous = Layout;
+        Layout = WebLayout.Build(Page, LayoutWidth, Measure ?? s_fontMeasure);
+        // The same page keeps its fetched images in the same order.
+        if (previous != null && previous.Images.Count == Layout.Images.Count)
+        {
+            for (var i = 0; i < Layout.Images.Count; i++)
+            {
+                Layout.Images[i].Bytes = previous.Images[i].Bytes;
+                Layout.Images[i].Texture = previous.Images[i].Texture;
+            }
+        }
         ScrollTo(ScrollOffset);
+    }
+
+    /// <summary>A fetched image as a texture: PNG pictures within the page's pixel budget; others stay placeholders.</summary>
+    Texture2D? DecodeImage(WebImageBox box)
+    {
+        var bytes = box.Bytes!;
+        if (!TryReadPngSize(bytes, out var width, out var height))
+        {
+            Log.Warning("[WebView] Image not shown (not a PNG picture): " + box.Source);
+            return null;
+        }
+        if (width > MaxImageSide || height > MaxImageSide || _imagePixels + (long)width * height > MaxPagePixels)
+        {
+            Log.Warning("[WebView] Image not shown (" + width + "x" + height + " is too large): " + box.Source);
+            return null;
+        }
+        var texture = Texture2D.Decode(bytes, box.Source);
+        if (texture != null) _imagePixels += (long)width * height;
+        return texture;
+    }
+
+    /// <summary>A PNG's size from its header, read before any pixel is decoded.</summary>
+    static bool TryReadPngSize(ReadOnlySpan<byte> data, out int width, out int height)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        width = height = 0;
+        if (data.Length < 24 || !data[..8].SequenceEqual(signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8)) return false;
+        var w = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data[16..]);
+        var h = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data[20..]);
+        width = (int)Math.Min(w, int.MaxValue);
+        height = (int)Math.Min(h, int.MaxValue);
+        return true;
     }
 
     void LoadImages()
     {
+        _imagePixels = 0;
         if (Layout == null || _pageUrl == null) return;
-        foreach (var box in Layout.Images)
+        for (var i = 0; i < Layout.Images.Count; i++)
         {
+            var box = Layout.Images[i];
             if (_images.Count == MaxImages) break;
             if (!Uri.TryCreate(_pageUrl, box.Source, out var source) || (source.Scheme != Uri.UriSchemeHttp && source.Scheme != Uri.UriSchemeHttps)) continue;
             var request = new WebRequest(source.AbsoluteUri) { DownloadHandler = new BoundedDownloadHandler(MaxImageBytes) };
             request.SendWebRequest();
-            _images.Add((request, box));
+            _images.Add((request, i));
         }
     }
 
@@ -290,11 +384,20 @@ public sealed class WebView : Behaviour, IScreenInspector
     }
 
     /// <summary>A run's rectangle on screen (origin bottom-left).</summary>
-    public Rect ScreenRectOf(in WebRun run)
+    public Rect ScreenRectOf(in WebRun run) => PageToScreen(run.X, run.Y, run.Width, run.Height);
+
+    /// <summary>A rectangle of the page (origin top-left, y downward) on screen at the current scroll position.</summary>
+    public Rect PageToScreen(float x, float y, float width, float height)
     {
         var view = ViewRect;
-        return new Rect(view.X + run.X, view.YMax - (run.Y - ScrollOffset) - run.Height, run.Width, run.Height);
+        return new Rect(view.X + x, view.YMax - (y - ScrollOffset) - height, width, height);
     }
+
+    /// <summary>What the view drew in the last frame, in screen pixels; empty while it shows nothing.</summary>
+    public DrawList DrawList => (_painter ??= new WebViewPainter(this)).List;
+
+    /// <summary>Builds this frame's drawing now (the frame loop does it in its drawing phase).</summary>
+    public void BuildDrawList() => (_painter ??= new WebViewPainter(this)).Build();
 
     string? LinkAt(Vector2 point)
     {
@@ -305,7 +408,7 @@ public sealed class WebView : Behaviour, IScreenInspector
 
     void IScreenInspector.CollectVisibleTexts(List<VisibleText> into)
     {
-        if (!IsShowing || !this.IsAlive()) return;
+        if (!IsShowing || !IsActiveAndEnabled) return;
         var view = ViewRect;
         foreach (var run in VisibleRuns())
         {
@@ -315,9 +418,11 @@ public sealed class WebView : Behaviour, IScreenInspector
         }
     }
 
+    bool ITouchCover.Covers(Vector2 screenPoint) => IsShowing && IsActiveAndEnabled && ViewRect.Contains(screenPoint);
+
     object? IScreenInspector.HitTest(Vector2 screenPoint)
     {
-        if (!IsShowing || !this.IsAlive() || !ViewRect.Contains(screenPoint)) return null;
+        if (!IsShowing || !IsActiveAndEnabled || !ViewRect.Contains(screenPoint)) return null;
         return LinkAt(screenPoint) is { } href ? new WebViewLink(this, href) : this;
     }
 
@@ -325,6 +430,8 @@ public sealed class WebView : Behaviour, IScreenInspector
     {
         Stop();
         ScreenInspector.Remove(this);
+        UiEvents.RemoveCover(this);
+        if (_painter != null) FrameLoop.RemoveSystem(FramePhase.Draw, _painter);
     }
 }
 
