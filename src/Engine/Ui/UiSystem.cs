@@ -67,6 +67,7 @@ internal static class UiSystem
     static readonly Comparison<HitItem> HitOrder = new HitComparer().Compare;
     static readonly DrawList List = new();
     static readonly List<Panel> TopPanels = new();
+    static readonly List<IFrameSystem> Overlays = new();
 
     static CameraSlot[] _cameras = new CameraSlot[4];
     static int _cameraCount;
@@ -110,6 +111,7 @@ internal static class UiSystem
     internal static void ResetState()
     {
         _installed = false;
+        Overlays.Clear();
         Panel.ResetAll();
         InterfaceRoot.ResetAll();
         UiCamera.ResetAll();
@@ -572,14 +574,30 @@ internal static class UiSystem
         List.Finish();
     }
 
+    /// <summary>Drawing that goes over the whole interface (an embedded page), stepped right after it each frame,
+    /// with or without a window.</summary>
+    internal static void AddOverlay(IFrameSystem overlay)
+    {
+        EnsureInstalled();
+        if (!Overlays.Contains(overlay))
+        {
+            Overlays.Add(overlay);
+        }
+    }
+
+    internal static void RemoveOverlay(IFrameSystem overlay) => Overlays.Remove(overlay);
+
     static void Draw()
     {
-        if (!GraphicsDevice.IsAvailable)
+        if (GraphicsDevice.IsAvailable)
         {
-            return;
+            DrawListRenderer.Render(List, Screen.Height);
         }
 
-        DrawListRenderer.Render(List, Screen.Height);
+        for (var i = 0; i < Overlays.Count; i++)
+        {
+            Overlays[i].Step();
+        }
     }
 
     sealed class FrameStep(Action action) : IFrameSystem

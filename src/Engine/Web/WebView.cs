@@ -149,9 +149,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         IsShowing = true;
         ScreenInspector.Add(this);
         UiEvents.AddCover(this);
-        // Installing the interface first puts the page's drawing after the interface's: over it.
-        UiSystem.EnsureInstalled();
-        FrameLoop.AddSystem(FramePhase.Draw, _painter ??= new WebViewPainter(this));
+        UiSystem.AddOverlay(_painter ??= new WebViewPainter(this));
     }
 
     public void Hide(bool fade = false, WebViewTransitionEdge edge = WebViewTransitionEdge.None, float duration = 0.4f)
@@ -162,7 +160,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         ScreenInspector.Remove(this);
         UiEvents.RemoveCover(this);
         if (_painter == null) return;
-        FrameLoop.RemoveSystem(FramePhase.Draw, _painter);
+        UiSystem.RemoveOverlay(_painter);
         _painter.Build();
     }
 
@@ -431,7 +429,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         Stop();
         ScreenInspector.Remove(this);
         UiEvents.RemoveCover(this);
-        if (_painter != null) FrameLoop.RemoveSystem(FramePhase.Draw, _painter);
+        if (_painter != null) UiSystem.RemoveOverlay(_painter);
     }
 }
 
