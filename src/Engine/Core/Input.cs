@@ -51,6 +51,7 @@ public static class Input
     static readonly Touch[] Touches = new Touch[MaxTouches];
     static readonly Dictionary<int, Vector2> HeldFingers = new();
     static readonly List<(int Finger, Vector2 Position, bool Down)> PendingFingers = new();
+    static readonly List<(int Finger, Vector2 Position, bool Down)> DeferredFingers = new();
     static readonly HashSet<Key> Held = new();
     static readonly HashSet<Key> Down = new();
     static readonly HashSet<Key> Up = new();
@@ -176,6 +177,11 @@ public static class Input
                     AddTouch(new Touch(finger, position, Vector2.Zero, TouchPhase.Began));
                 }
             }
+            else if (BeganThisFrame(finger))
+            {
+                // A tap shorter than a frame: show the press now and the lift on the next frame.
+                DeferredFingers.Add((finger, position, false));
+            }
             else if (HeldFingers.Remove(finger, out var last))
             {
                 AddTouch(new Touch(finger, position, position - last, TouchPhase.Ended));
@@ -202,6 +208,21 @@ public static class Input
         }
 
         PendingFingers.Clear();
+        PendingFingers.AddRange(DeferredFingers);
+        DeferredFingers.Clear();
+    }
+
+    static bool BeganThisFrame(int finger)
+    {
+        for (var i = 0; i < _touchCount; i++)
+        {
+            if (Touches[i].FingerId == finger)
+            {
+                return Touches[i].Phase == TouchPhase.Began;
+            }
+        }
+
+        return false;
     }
 
     static void AddTouch(Touch touch)
@@ -241,6 +262,7 @@ public static class Input
         PendingText.Clear();
         PendingButtons.Clear();
         PendingFingers.Clear();
+        DeferredFingers.Clear();
         HeldFingers.Clear();
         Array.Clear(MouseHeld);
         Array.Clear(MouseDown);

@@ -153,19 +153,23 @@ public sealed class WindowHost
         var p = new Vector2(m.X, height - m.Y);
         Input.FeedMouse(p);
         Input.FeedScroll(Raylib.GetMouseWheelMoveV());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        // A quick click can press and release within one frame: feed both, in that order.
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed || (!released && Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
-            Input.FeedMouseButton(0, true);
+            if (pressed)
+            {
+                Input.FeedMouseButton(0, true);
+            }
+
             Input.FeedFinger(0, p, down: true);
         }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+
+        if (released)
         {
             Input.FeedMouseButton(0, false);
             Input.FeedFinger(0, p, down: false);
-        }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            Input.FeedFinger(0, p, down: true);
         }
 
         for (var b = 1; b < 3; b++)
@@ -175,7 +179,8 @@ public sealed class WindowHost
             {
                 Input.FeedMouseButton(b, true);
             }
-            else if (Raylib.IsMouseButtonReleased(button))
+
+            if (Raylib.IsMouseButtonReleased(button))
             {
                 Input.FeedMouseButton(b, false);
             }
@@ -183,14 +188,7 @@ public sealed class WindowHost
 
         foreach (var (from, to) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(from))
-            {
-                Input.FeedKey(to, true);
-            }
-            else if (Raylib.IsKeyReleased(from))
-            {
-                Input.FeedKey(to, false);
-            }
+            Feed(from, to);
         }
 
         for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
@@ -225,7 +223,8 @@ public sealed class WindowHost
         {
             Input.FeedKey(to, true);
         }
-        else if (Raylib.IsKeyReleased(from))
+
+        if (Raylib.IsKeyReleased(from))
         {
             Input.FeedKey(to, false);
         }

@@ -192,3 +192,32 @@ public sealed class LifecycleTests : EngineTest
         protected override void OnApplicationQuit() => Heard.Add("quit");
     }
 }
+
+public sealed class InputTests : EngineTest
+{
+    [Fact]
+    public void A_tap_shorter_than_a_frame_shows_its_press_then_its_lift_on_the_next_frame()
+    {
+        var p = new System.Numerics.Vector2(10, 20);
+        Input.FeedFinger(0, p, down: true);
+        Input.FeedFinger(0, p, down: false);
+        Host.Step();
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        Host.Step();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Host.Step();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
+    public void A_held_finger_is_stationary_until_it_moves()
+    {
+        Host.Press(new(5, 5));
+        Host.Step();
+        Host.Step();
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).Phase);
+        Host.MoveTo(new(9, 5));
+        Host.Step();
+        Assert.Equal((TouchPhase.Moved, 4f), (Input.GetTouch(0).Phase, Input.GetTouch(0).DeltaPosition.X));
+    }
+}
