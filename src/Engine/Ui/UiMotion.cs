@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Engine.Ui;
 
@@ -222,38 +223,13 @@ public abstract class UiMotion : Behaviour
 
     public static float Apply(MotionEase ease, float t) => ease switch
     {
-        MotionEase.EaseIn => t * t * t,
-        MotionEase.EaseOut => 1f - ((1f - t) * (1f - t) * (1f - t)),
-        MotionEase.EaseInOut => t < 0.5f ? 4f * t * t * t : 1f - (MathF.Pow((-2f * t) + 2f, 3f) / 2f),
-        MotionEase.BounceIn => 1f - Bounce(1f - t),
-        MotionEase.BounceOut => Bounce(t),
+        MotionEase.EaseIn => Easing.Evaluate(Engine.Tweening.Ease.CubicIn, t),
+        MotionEase.EaseOut => Easing.Evaluate(Engine.Tweening.Ease.CubicOut, t),
+        MotionEase.EaseInOut => Easing.Evaluate(Engine.Tweening.Ease.CubicInOut, t),
+        MotionEase.BounceIn => Easing.Evaluate(Engine.Tweening.Ease.BounceIn, t),
+        MotionEase.BounceOut => Easing.Evaluate(Engine.Tweening.Ease.BounceOut, t),
         _ => t,
     };
-
-    static float Bounce(float t)
-    {
-        const float n = 7.5625f;
-        const float d = 2.75f;
-        if (t < 1f / d)
-        {
-            return n * t * t;
-        }
-
-        if (t < 2f / d)
-        {
-            t -= 1.5f / d;
-            return (n * t * t) + 0.75f;
-        }
-
-        if (t < 2.5f / d)
-        {
-            t -= 2.25f / d;
-            return (n * t * t) + 0.9375f;
-        }
-
-        t -= 2.625f / d;
-        return (n * t * t) + 0.984375f;
-    }
 
     protected override void OnCloned(Component original, CloneMap map)
     {
