@@ -152,7 +152,11 @@ internal static class Lifecycle
         PendingStart.Clear();
     }
 
-    public static void RunUpdates()
+    public static void RunUpdates() => RunStep(late: false);
+
+    public static void RunLateUpdates() => RunStep(late: true);
+
+    static void RunStep(bool late)
     {
         for (var i = 0; i < All.Count; i++)
         {
@@ -164,28 +168,14 @@ internal static class Lifecycle
 
             try
             {
-                b.InvokeUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b);
-            }
-        }
-    }
-
-    public static void RunLateUpdates()
-    {
-        for (var i = 0; i < All.Count; i++)
-        {
-            var b = All[i];
-            if (!b.Started || b.DestroyedFlag || !b.EnabledCalled)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.InvokeLateUpdate();
+                if (late)
+                {
+                    b.InvokeLateUpdate();
+                }
+                else
+                {
+                    b.InvokeUpdate();
+                }
             }
             catch (Exception e)
             {
