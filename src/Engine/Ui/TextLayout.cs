@@ -336,11 +336,11 @@ internal static class TextLayout
     }
 
     /// <summary>Closing punctuation and small kana that must not begin a line.</summary>
-    static bool IsNoLineStart(int c) => c is '、' or '。' or '，' or '．' or '・' or '：' or '；' or '？' or '！' or '）' or '」' or '』' or '】' or '〉' or '》' or '〕' or 'ー' or '～' or '…' or
+    internal static bool IsNoLineStart(int c) => c is '、' or '。' or '，' or '．' or '・' or '：' or '；' or '？' or '！' or '）' or '」' or '』' or '】' or '〉' or '》' or '〕' or 'ー' or '～' or '…' or
         'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or
         ',' or '.' or '!' or '?' or ')' or ']' or ':' or ';' or '%';
 
-    static bool IsNoLineEnd(int c) => c is '（' or '「' or '『' or '【' or '〈' or '《' or '〔' or '(' or '[';
+    internal static bool IsNoLineEnd(int c) => c is '（' or '「' or '『' or '【' or '〈' or '《' or '〔' or '(' or '[';
 
     static void BuildTexts(TextLayoutResult r, string text)
     {

@@ -254,7 +254,20 @@ public sealed class WebLayout
 
         static int TokenEnd(ReadOnlySpan<char> text, int start)
         {
-            if (text[start] == ' ' || IsWide(text[start])) return start + 1;
+            if (text[start] == ' ') return start + 1;
+            var end = IsWide(text[start]) ? start + 1 : WordEnd(text, start);
+            // Closing punctuation and small kana stay with what comes before them, opening brackets with what follows.
+            while (end < text.Length && text[end] != ' ' && text[end] != '\n')
+            {
+                if (Engine.Ui.TextLayout.IsNoLineStart(text[end])) end++;
+                else if (Engine.Ui.TextLayout.IsNoLineEnd(text[end - 1])) end = IsWide(text[end]) ? end + 1 : WordEnd(text, end);
+                else break;
+            }
+            return end;
+        }
+
+        static int WordEnd(ReadOnlySpan<char> text, int start)
+        {
             var end = start + 1;
             while (end < text.Length && text[end] != ' ' && text[end] != '\n' && !IsWide(text[end])) end++;
             return end;

@@ -97,4 +97,17 @@ public sealed class WebPageTests
         Assert.True(layout.Runs[0].Bold);
         Assert.Equal(layout.Runs.FindIndex(r => r.Y + r.Height > 200), layout.FirstRunBelow(200));
     }
+
+    [Theory]
+    [InlineData("あいうえおかきく", "あいうえお|かきく")]
+    [InlineData("あいうえお。かきく", "あいうえ|お。かきく")]
+    [InlineData("あいうえ「かき」", "あいうえ|「かき」")]
+    [InlineData("あいうえおっと", "あいうえ|おっと")]
+    public void Japanese_lines_never_start_with_closing_punctuation_nor_end_with_an_opening_bracket(string text, string lines)
+    {
+        // Five characters to a line.
+        var layout = WebLayout.Build(WebPage.Parse("<p>" + text + "</p>"), WebLayout.Padding * 2 + 50, static (t, _) => t.Length * 10f);
+
+        Assert.Equal(lines, string.Join('|', layout.Runs.Select(r => r.Text)));
+    }
 }

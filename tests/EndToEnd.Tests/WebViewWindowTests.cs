@@ -1,0 +1,178 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using System.Text;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Ui;
+using Engine.Web;
+
+namespace EndToEnd.Tests;
+
+public sealed class WebViewWindowTests
+{
+    const string Page = """
+        <html><head><title>お知らせ</title></head><body>
+        <h1>メンテナンスのお知らせ</h1>
+        <p>いつも「ベルモ」をお楽しみいただき、誠にありがとうございます。本日 15:00 から 17:00 まで、サーバーの臨時メンテナンスを行います。
+        メンテナンス中はゲームをご利用いただけません。ご迷惑をおかけしますが、ご理解とご協力をお願いいたします。</p>
+        <img src="/banner.png" width="320" height="40" alt="バナー">
+        <h2>対象</h2>
+        <ul><li>すべてのプレイヤー</li><li>ライブ、ストーリー、ガチャの各機能</li></ul>
+        <table><tr><th>項目</th><th>内容</th></tr><tr><td>開始</td><td>15:00</td></tr><tr><td>終了予定</td><td>17:00</td></tr></table>
+        <p><a href="gameapp://mail?id=1">不具合を報告する</a></p>
+        </body></html>
+        """;
+
+    /// <summary>A horizontal gradient banner, so a drawn picture is easy to tell from the page around it.</summary>
+    static byte[] Banner()
+    {
+        var banner = new Texture2D(64, 8);
+        for (var x = 0; x < 64; x++)
+        for (var y = 0; y < 8; y++)
+            banner.SetPixel(x, y, Color.Lerp(new Color(0.95f, 0.45f, 0.2f), new Color(0.3f, 0.2f, 0.8f), x / 63f));
+        return banner.EncodeToPng();
+    }
+
+    [NeedsDisplayFact]
+    public void A_page_with_Japanese_text_is_drawn_over_a_widget_in_the_window()
+    {
+        var dir = Directory.CreateTempSubdirectory("webview-window-");
+        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", "webview-japanese.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        File.Delete(shot);
+        using var server = new PageServer(new Dictionary<string, (string, byte[])>
+        {
+            ["/information/detail/12"] = ("text/html; charset=utf-8", Encoding.UTF8.GetBytes(Page)),
+            ["/banner.png"] = ("image/png", Banner()),
+        });
+        WebView? view = null;
+        TextureWidget? area = null;
+        var completed = new List<bool>();
+        try
+        {
+            var host = new WindowHost(new WindowHostOptions { Title = "Web view", DataRoot = dir.FullName, MaxSeconds = 4, ScreenshotPath = shot });
+            host.Started += () =>
+            {
+                var root = InterfaceRoot.Create("Notice UI");
+                var background = new SceneObject("Background", root.SceneObject).AddComponent<TextureWidget>();
+                background.Texture = new Texture2D(1, 1, new Color(0.16f, 0.2f, 0.43f));
+                background.SetAnchor(root.Transform, 0, 0, 0, 0);
+                background.Depth = -10;
+                var title = new SceneObject("Title", root.SceneObject).AddComponent<Label>();
+                title.Overflow = TextOverflow.ResizeFreely;
+                title.FontSize = 36;
+                title.Text = "お知らせ";
+                title.Transform.LocalPosition = new Vector3(0, 280, 0);
+                area = new SceneObject("WebViewArea", root.SceneObject).AddComponent<TextureWidget>();
+                area.Texture = new Texture2D(1, 1, new Color(0.9f, 0.2f, 0.3f));
+                area.SetDimensions(900, 520);
+                area.Transform.LocalPosition = new Vector3(0, -30, 0);
+
+                view = new SceneObject("WebViewManager").AddComponent<WebView>();
+                view.LoadCompleted += (_, success, _) => completed.Add(success);
+                WebView.AllowMessagesFrom("127.0.0.1:" + server.Port);
+            };
+            var placed = false;
+            host.Started += () => FrameLoop.AddSystem(FramePhase.LateUpdate, new LateStep(() =>
+            {
+                // The area's place on screen is known once the interface has been laid out.
+                if (placed || area!.ScreenRect.Width <= 0) return;
+                placed = true;
+                var rect = area.ScreenRect;
+                view!.SetMargins((int)MathF.Round(rect.X), (int)MathF.Round(WebView.ScreenHeight - rect.YMax),
+                    (int)MathF.Round(WebView.ScreenWidth - rect.XMax), (int)MathF.Round(rect.Y));
+                view.LoadURL(server.Url("/information/detail/12"));
+                view.Show();
+            }));
+
+            Assert.Equal(0, host.Run());
+
+            Assert.Equal([true], completed);
+            Assert.NotNull(view!.Layout!.Images[0].Texture);
+            Assert.True(File.Exists(shot), "no screenshot was saved");
+            var image = Texture2D.Decode(File.ReadAllBytes(shot))!;
+            var viewRect = view.ViewRect;
+            // Seen from the top-left corner of the picture: the page is white over the red area, with dark text and the banner.
+            Color At(float x, float y) => image.GetPixel((int)x, image.Height - 1 - (int)y);
+            Assert.True(At(viewRect.XMax - 4, viewRect.Y + 4).R > 0.95f && At(viewRect.XMax - 4, viewRect.Y + 4).G > 0.95f, "the page does not cover its area");
+            var heading = view.ScreenRectOf(view.Layout.Runs.First(r => r.Text.StartsWith("メンテナンスのお知らせ", StringComparison.Ordinal)));
+            var dark = 0;
+            for (var x = heading.X; x < heading.XMax; x += 1)
+            for (var y = heading.Y; y < heading.YMax; y += 1)
+                if (At(x, y).R < 0.4f) dark++;
+            Assert.True(dark > 200, $"the heading shows {dark} dark pixels");
+            var banner = view.Layout.Images[0];
+            var middle = view.PageToScreen(banner.X, banner.Y, banner.Width, banner.Height).Center;
+            Assert.True(At(middle.X, middle.Y).B > 0.4f && At(middle.X, middle.Y).G < 0.5f, "the banner is not drawn");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    sealed class LateStep(Action action) : IFrameSystem
+    {
+        public void Step() => action();
+    }
+
+    /// <summary>A loopback HTTP server answering fixed paths, one request per connection.</summary>
+    sealed class PageServer : IDisposable
+    {
+        readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        readonly IReadOnlyDictionary<string, (string Type, byte[] Body)> _files;
+        readonly CancellationTokenSource _stop = new();
+
+        public PageServer(IReadOnlyDictionary<string, (string, byte[])> files)
+        {
+            _files = files;
+            _listener.Start();
+            _ = Accept();
+        }
+
+        public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+        public string Url(string path) => "http://127.0.0.1:" + Port + path;
+
+        async Task Accept()
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                TcpClient client;
+                try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+                catch (Exception) { return; }
+                _ = Serve(client);
+            }
+        }
+
+        async Task Serve(TcpClient client)
+        {
+            using (client)
+            {
+                try
+                {
+                    var stream = client.GetStream();
+                    var head = new StringBuilder();
+                    var one = new byte[1];
+                    while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1) head.Append((char)one[0]);
+                    var path = head.ToString().Split(' ') is [_, var target, ..] ? target : "/";
+                    var found = _files.TryGetValue(path, out var file);
+                    var body = found ? file.Body : "missing"u8.ToArray();
+                    var answer = $"HTTP/1.1 {(found ? "200 OK" : "404 Not Found")}\r\nContent-Type: {(found ? file.Type : "text/plain")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes(answer));
+                    await stream.WriteAsync(body);
+                }
+                catch (IOException) { }
+            }
+        }
+
+        public void Dispose()
+        {
+            _stop.Cancel();
+            _listener.Stop();
+            _stop.Dispose();
+        }
+    }
+}
