@@ -256,6 +256,8 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
     {
         _pageUrl = url;
         Page = page;
+        // A new page starts without the pictures of the last one.
+        Layout = null;
         ScrollOffset = 0f;
         Relayout();
     }

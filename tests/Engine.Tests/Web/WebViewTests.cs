@@ -37,6 +37,7 @@ public sealed class WebViewTests : IAsyncLifetime
             <img src="/huge.png" width="40" height="30" alt="huge">
             <img src="/photo.gif" width="40" height="30" alt="photo">
             """,
+        "/other" => """<img src="/a.png"><img src="/b.png"><img src="/c.png">""",
         "/huge" => "<h1>大きいページ</h1>" + string.Concat(Enumerable.Repeat("<p>繰り返しの段落です。</p>", 200_000)),
         "/long" => string.Concat(Enumerable.Range(0, 200).Select(i => "<p>段落 " + i + "</p>")),
         _ => "",
@@ -213,6 +214,10 @@ public sealed class WebViewTests : IAsyncLifetime
         _view.SetMargins(100, 0, 100, 0);
         Assert.NotSame(images, _view.Layout.Images);
         Assert.Same(images[0].Texture, _view.Layout.Images[0].Texture);
+
+        // The next page with as many pictures starts with none of these (its own are not served).
+        Load(_server.Url("/other"));
+        Assert.All(_view.Layout.Images, i => Assert.Null(i.Texture));
     }
 
     [Fact]
