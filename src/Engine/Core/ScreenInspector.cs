@@ -12,6 +12,9 @@ public interface IScreenInspector
 
     /// <summary>The topmost interactive thing under a screen point, or null.</summary>
     object? HitTest(Vector2 screenPoint);
+
+    /// <summary>Whether this inspector's content hides what earlier inspectors show at a point (a page over the interface).</summary>
+    bool Covers(Vector2 screenPoint) => false;
 }
 
 public static class ScreenInspector
@@ -28,15 +31,37 @@ public static class ScreenInspector
 
     public static void Remove(IScreenInspector inspector) => Inspectors.Remove(inspector);
 
+    /// <summary>Every text a player can see: texts under a later inspector's cover are left out.</summary>
     public static List<VisibleText> VisibleTexts()
     {
         var list = new List<VisibleText>();
-        foreach (var i in Inspectors)
+        for (var i = 0; i < Inspectors.Count; i++)
         {
-            i.CollectVisibleTexts(list);
+            var start = list.Count;
+            Inspectors[i].CollectVisibleTexts(list);
+            for (var t = list.Count - 1; t >= start; t--)
+            {
+                if (IsCovered(list[t].ScreenRect.Center, i))
+                {
+                    list.RemoveAt(t);
+                }
+            }
         }
 
         return list;
+    }
+
+    static bool IsCovered(Vector2 point, int inspectorIndex)
+    {
+        for (var j = inspectorIndex + 1; j < Inspectors.Count; j++)
+        {
+            if (Inspectors[j].Covers(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public static object? HitTest(Vector2 screenPoint)

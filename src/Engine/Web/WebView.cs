@@ -420,6 +420,8 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
 
     bool ITouchCover.Covers(Vector2 screenPoint) => IsShowing && IsActiveAndEnabled && ViewRect.Contains(screenPoint);
 
+    bool IScreenInspector.Covers(Vector2 screenPoint) => ((ITouchCover)this).Covers(screenPoint);
+
     object? IScreenInspector.HitTest(Vector2 screenPoint)
     {
         if (!IsShowing || !IsActiveAndEnabled || !ViewRect.Contains(screenPoint)) return null;

@@ -108,6 +108,27 @@ public sealed class WebViewTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Interface_texts_under_a_shown_page_are_not_visible_until_it_hides()
+    {
+        var area = AreaWidget(new List<string>());
+        var label = new SceneObject("Under", area.SceneObject).AddComponent<Label>();
+        label.Text = "下のラベル";
+        FitTo(area);
+        _host.Step();
+        Assert.NotNull(_host.FindText("下のラベル"));
+
+        Load(_server.Url("/information/detail/12"));
+        _view.Show();
+        _host.Step();
+        Assert.Null(_host.FindText("下のラベル"));
+        Assert.NotNull(_host.FindText("メンテナンスのお知らせ"));
+
+        _view.Hide();
+        _host.Step();
+        Assert.NotNull(_host.FindText("下のラベル"));
+    }
+
+    [Fact]
     public void A_page_from_the_web_host_over_a_widget_shows_its_texts_and_delivers_its_message_links()
     {
         WebView.AllowMessagesFrom("127.0.0.1:" + _server.Port);
