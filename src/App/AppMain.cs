@@ -28,6 +28,7 @@ public static class AppMain
     static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
+        using var sandbox = EmbeddedSandbox.Start();
         EntranceScene.Register();
         SceneManager.LoadScene(EntranceScene.Name);
         if (options.Frames is { } frames)
@@ -57,12 +58,21 @@ public static class AppMain
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
         });
-        host.Started += static () =>
+        EmbeddedSandbox? sandbox = null;
+        host.Started += () =>
         {
+            sandbox = EmbeddedSandbox.Start();
             EntranceScene.Register();
             SceneManager.LoadScene(EntranceScene.Name);
         };
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            sandbox?.Dispose();
+        }
     }
 }
 

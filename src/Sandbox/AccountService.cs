@@ -1,0 +1,238 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Device;
+
+namespace Sandbox;
+
+/// <summary>
+/// The maker's account service as the platform SDK bridge calls it ("POST /sdk/{operation}"): device ids, the
+/// user token that names a player's account, migration codes and id-and-password migrations. A user has one
+/// current token; a token replaced by a migration to another device no longer names anybody, so that device hears
+/// "user.notFound". Tokens, codes and passwords are kept only as hashes. Store purchases are not provided yet and
+/// are refused with a clear error.
+/// </summary>
+public sealed class AccountService
+{
+    /// <summary>The SDK's own error domain, which the client accepts for "user.notFound".</summary>
+    public const string SdkErrorDomain = "PlinxErrorDomain";
+
+    const string StateFileName = "account-service.json";
+    const string CodeAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+    const int PasswordIterations = 100_000;
+
+    static readonly HashSet<string> StoreOperations = ["getProducts", "purchase", "getGameProducts", "purchaseGame", "consumeGame"];
+    static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    readonly object _gate = new();
+    readonly string _statePath;
+    readonly State _state;
+
+    internal AccountService(string dataFolder)
+    {
+        _statePath = Path.Combine(dataFolder, StateFileName);
+        _state = Load(_statePath);
+    }
+
+    /// <summary>Answers one SDK request; <paramref name="domain"/> names this service in its errors.</summary>
+    public AccountServiceAnswer Call(string operation, JsonArray arguments, string? deviceId, string? userToken, string domain)
+    {
+        lock (_gate)
+        {
+            var device = string.IsNullOrEmpty(deviceId) ? null : _state.Devices.Find(d => d.DeviceId == deviceId);
+            switch (operation)
+            {
+                case "registerDevice":
+                    if (device is null)
+                    {
+                        device = new DeviceEntry { DeviceId = NewToken() };
+                        _state.Devices.Add(device);
+                        Save();
+                    }
+
+                    return new AccountServiceAnswer("", "", DeviceId: device.DeviceId);
+                case "updateDevice":
+                    return device is null ? NotFound(domain) : AccountServiceAnswer.Success();
+                case "createUserToken":
+                {
+                    if (device is null) return NotFound(domain);
+                    var user = new UserEntry { UserId = NewToken() };
+                    _state.Users.Add(user);
+                    device.UserId = user.UserId;
+                    return IssueToken(user);
+                }
+
+                case "checkUserToken":
+                    return Authenticate(userToken, domain, out _) ?? AccountServiceAnswer.Success();
+                case "resetUserToken":
+                {
+                    var user = FindByToken(userToken);
+                    return user is null ? UserNotFound() : IssueToken(user);
+                }
+
+                case "createUserMigration":
+                {
+                    if (Authenticate(userToken, domain, out var user) is { } refused) return refused;
+                    var code = NewCode();
+                    user!.MigrationCodeHash = Hash(code);
+                    Save();
+                    return AccountServiceAnswer.Success(new JsonObject { ["migration"] = new JsonObject { ["token"] = code } }.ToJsonString());
+                }
+
+                case "applyUserMigration":
+                {
+                    if (device is null) return NotFound(domain);
+                    var code = Argument(arguments, 0)?.Trim().ToUpperInvariant();
+                    var user = string.IsNullOrEmpty(code) ? null : _state.Users.Find(u => u.MigrationCodeHash == Hash(code));
+                    if (user is null) return AccountServiceAnswer.Failure(404, "migration.notFound", domain);
+                    user.MigrationCodeHash = null;
+                    return MoveTo(device, user);
+                }
+
+                case "getUserId":
+                {
+                    if (Authenticate(userToken, domain, out var user) is { } refused) return refused;
+                    return AccountServiceAnswer.Success(new JsonObject { ["user"] = new JsonObject { ["uid"] = Hash(user!.UserId)[..16] } }.ToJsonString());
+                }
+
+                case "createAccountMigration":
+                {
+                    if (Authenticate(userToken, domain, out var user) is { } refused) return refused;
+                    var id = Argument(arguments, 0);
+                    var password = Argument(arguments, 1);
+                    if (string.IsNullOrWhiteSpace(id) || string.IsNullOrEmpty(password) || password.Length < 8)
+                        return AccountServiceAnswer.Failure(400, "api.invalidParameter", domain);
+                    if (_state.Users.Exists(u => u != user && u.AccountId == id))
+                        return AccountServiceAnswer.Failure(409, "api.invalidParameter", domain);
+                    var salt = RandomNumberGenerator.GetBytes(16);
+                    user!.AccountId = id;
+                    user.PasswordSalt = Convert.ToBase64String(salt);
+                    user.PasswordHash = Convert.ToBase64String(PasswordHash(password, salt));
+                    Save();
+                    return AccountServiceAnswer.Success();
+                }
+
+                case "applyAccountMigration":
+                {
+                    if (device is null) return NotFound(domain);
+                    var id = Argument(arguments, 0);
+                    var password = Argument(arguments, 1) ?? "";
+                    var user = string.IsNullOrEmpty(id) ? null : _state.Users.Find(u => u.AccountId == id);
+                    if (user?.PasswordSalt is null || user.PasswordHash is null
+                        || !CryptographicOperations.FixedTimeEquals(PasswordHash(password, Convert.FromBase64String(user.PasswordSalt)), Convert.FromBase64String(user.PasswordHash)))
+                        return AccountServiceAnswer.Failure(401, "migration.verificationFailed", domain);
+                    return MoveTo(device, user);
+                }
+            }
+
+            return StoreOperations.Contains(operation)
+                ? AccountServiceAnswer.Failure(501, "The sandbox sells nothing yet: '" + operation + "' is not provided", domain)
+                : AccountServiceAnswer.Failure(501, "The sandbox does not provide '" + operation + "'", domain);
+        }
+    }
+
+    /// <summary>The account-service user a token names while it is current and unexpired, else null.</summary>
+    internal string? UserIdOf(string? userToken)
+    {
+        lock (_gate)
+        {
+            var user = FindByToken(userToken);
+            return user is { TokenExpired: false } ? user.UserId : null;
+        }
+    }
+
+    /// <summary>Every current token expires: checks answer "api.expired" until the token is reset.</summary>
+    internal void ExpireTokens()
+    {
+        lock (_gate)
+        {
+            foreach (var user in _state.Users) user.TokenExpired = user.TokenHash is not null;
+            Save();
+        }
+    }
+
+    AccountServiceAnswer? Authenticate(string? userToken, string domain, out UserEntry? user)
+    {
+        user = FindByToken(userToken);
+        if (user is null) return UserNotFound();
+        return user.TokenExpired ? AccountServiceAnswer.Failure(408, "api.expired", domain) : null;
+    }
+
+    UserEntry? FindByToken(string? userToken)
+    {
+        if (string.IsNullOrEmpty(userToken)) return null;
+        var hash = Hash(userToken);
+        return _state.Users.Find(u => u.TokenHash == hash);
+    }
+
+    /// <summary>The account moves to the device: its token there is new, the old device's token names nobody.</summary>
+    AccountServiceAnswer MoveTo(DeviceEntry device, UserEntry user)
+    {
+        device.UserId = user.UserId;
+        return IssueToken(user);
+    }
+
+    AccountServiceAnswer IssueToken(UserEntry user)
+    {
+        var token = NewToken();
+        user.TokenHash = Hash(token);
+        user.TokenExpired = false;
+        Save();
+        return new AccountServiceAnswer(new JsonObject { ["user"] = new JsonObject { ["token"] = token } }.ToJsonString(), "", UserToken: token);
+    }
+
+    static AccountServiceAnswer UserNotFound() => AccountServiceAnswer.Failure(404, "user.notFound", SdkErrorDomain);
+
+    static AccountServiceAnswer NotFound(string domain) => AccountServiceAnswer.Failure(404, "api.notFound", domain);
+
+    static string? Argument(JsonArray arguments, int index) =>
+        index < arguments.Count && arguments[index] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    static string NewToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+
+    static string NewCode() => RandomNumberGenerator.GetString(CodeAlphabet, 12);
+
+    internal static string Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    static byte[] PasswordHash(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, PasswordIterations, HashAlgorithmName.SHA256, 32);
+
+    void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_state, JsonOptions));
+
+    static State Load(string path)
+    {
+        if (!File.Exists(path)) return new State();
+        try
+        {
+            return JsonSerializer.Deserialize<State>(File.ReadAllText(path)) ?? new State();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("The sandbox's account service state is damaged: " + path, e);
+        }
+    }
+
+    sealed class State
+    {
+        public List<DeviceEntry> Devices { get; set; } = [];
+        public List<UserEntry> Users { get; set; } = [];
+    }
+
+    sealed class DeviceEntry
+    {
+        public string DeviceId { get; set; } = "";
+        public string? UserId { get; set; }
+    }
+
+    sealed class UserEntry
+    {
+        public string UserId { get; set; } = "";
+        public string? TokenHash { get; set; }
+        public bool TokenExpired { get; set; }
+        public string? MigrationCodeHash { get; set; }
+        public string? AccountId { get; set; }
+        public string? PasswordHash { get; set; }
+        public string? PasswordSalt { get; set; }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Sandbox;
+
+/// <summary>
+/// The master-data store: the current master tag, which every game-server answer names, and the archive of every
+/// tag published so far. Tags and archives grow from the seed, so they are the same after a restart; which
+/// generation is current is kept in the data folder.
+/// </summary>
+public sealed class MasterStore
+{
+    const string StateFileName = "master.json";
+
+    readonly int _seed;
+    readonly string _statePath;
+    readonly ConcurrentDictionary<int, byte[]> _archives = new();
+    readonly object _gate = new();
+    int _generation;
+
+    internal MasterStore(int seed, string dataFolder)
+    {
+        _seed = seed;
+        _statePath = Path.Combine(dataFolder, StateFileName);
+        _generation = Math.Max(1, LoadGeneration());
+    }
+
+    public int Generation
+    {
+        get { lock (_gate) return _generation; }
+    }
+
+    /// <summary>The tag the game server names in its answers.</summary>
+    public string CurrentTag => TagOf(Generation);
+
+    /// <summary>The tables of the current tag (the new accounts' costumes and characters come from them).</summary>
+    public SampleMaster Current => SampleMaster.Create(_seed, Generation);
+
+    /// <summary>Makes a new tag current; the client downloads it at its next start.</summary>
+    public string PublishNewTag()
+    {
+        int generation;
+        lock (_gate)
+        {
+            generation = ++_generation;
+            SandboxFiles.WriteAllTextAtomic(_statePath, new JsonObject { ["generation"] = generation }.ToJsonString());
+        }
+
+        return TagOf(generation);
+    }
+
+    public string TagOf(int generation) => string.Create(CultureInfo.InvariantCulture, $"sbx{_seed:x8}-{generation:D4}");
+
+    /// <summary>The archive of a published tag, or null for any other name.</summary>
+    public byte[]? Archive(string tag)
+    {
+        var prefix = string.Create(CultureInfo.InvariantCulture, $"sbx{_seed:x8}-");
+        if (!tag.StartsWith(prefix, StringComparison.Ordinal) || tag.Length <= prefix.Length) return null;
+        if (!int.TryParse(tag.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var generation)) return null;
+        if (generation < 1 || generation > Generation) return null;
+        return _archives.GetOrAdd(generation, g => SampleMaster.Create(_seed, g).ToArchive());
+    }
+
+    int LoadGeneration()
+    {
+        if (!File.Exists(_statePath)) return 1;
+        try
+        {
+            return (int?)JsonNode.Parse(File.ReadAllText(_statePath))?["generation"] ?? 1;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException("The sandbox's master state is damaged: " + _statePath, e);
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// The generated master tables of one master tag: a small cast of characters with one costume each, a few songs with
+/// a stage per difficulty, player ranks, a room design, a school, the title and the configuration values. The same
+/// seed and generation always give the same rows; a new generation changes the title picture and the configuration's
+/// generation entry, so its archive differs.
+/// </summary>
+public sealed class SampleMaster
+{
+    public const int CharacterCount = 8;
+    public const int RankCount = 50;
+
+    static readonly (string Family, string FamilyReading)[] Families =
+    [
+        ("春野", "はるの"), ("月島", "つきしま"), ("星川", "ほしかわ"), ("桜井", "さくらい"), ("白石", "しらいし"),
+        ("天音", "あまね"), ("水瀬", "みなせ"), ("朝比奈", "あさひな"), ("如月", "きさらぎ"), ("橘", "たちばな"),
+    ];
+
+    static readonly string[] Givens = ["ひなた", "しずく", "かえで", "ゆずは", "みお", "あかり", "つむぎ", "こはる", "りん", "さくら"];
+
+    static readonly string[] Songs = ["はじまりのメロディ", "星降る夜のワルツ", "放課後シンフォニー", "夢色パレード", "ひかりのリズム"];
+
+    static readonly DateTime Opened = ApiTime.FromUnixSeconds(1_609_459_200); // 2021-01-01, long before any session
+    static readonly DateTime Never = ApiTime.FromUnixSeconds(2_145_916_800); // 2038-01-01
+
+    SampleMaster(int seed, int generation)
+    {
+        Seed = seed;
+        Generation = generation;
+        var random = new Random(seed);
+        var families = Shuffled(Families, random);
+        var givens = Shuffled(Givens, random);
+
+        Groups =
+        [
+            new MasterCharacterGroup { CharacterGroupId = 1, Name = "ソレイユ", Description = "朝の光のように明るいグループ。", MemberCount = CharacterCount / 2, OpenDate = Opened, SortOrder = 1 },
+            new MasterCharacterGroup { CharacterGroupId = 2, Name = "ルナール", Description = "夜空のように静かなグループ。", MemberCount = CharacterCount / 2, OpenDate = Opened, SortOrder = 2 },
+        ];
+        Schools = [new MasterSchool { SchoolId = 1, Name = "星見ヶ丘学園", Description = "音楽に力を入れる学園。", Priority = 1, OpenDate = Opened }];
+
+        Music = [];
+        Stages = [];
+        for (var i = 0; i < 3; i++)
+        {
+            var musicId = 1001 + i;
+            Music.Add(new MasterMusic
+            {
+                MusicId = musicId,
+                Category = 1,
+                Name = Songs[(i + random.Next(Songs.Length)) % Songs.Length] + (i == 0 ? "" : " " + (i + 1)),
+                Songwriter = "作詞：" + families[i].Family,
+                Composer = "作曲：" + families[i + 1].Family,
+                Arranger = "編曲：" + families[i + 2].Family,
+                JacketDescription = "",
+                MusicGroupId = 1,
+                PlayerRank = 1,
+                OpenDate = Opened,
+                ReleaseDate = Opened,
+                CloseDate = Never,
+                VocalCvText = "",
+                VocalCvMarqueeText = "",
+            });
+            for (var difficulty = 1; difficulty <= 4; difficulty++)
+            {
+                Stages.Add(new MasterStage
+                {
+                    StageId = musicId * 10 + difficulty,
+                    Type = 1,
+                    MusicId = musicId,
+                    Difficulty = difficulty,
+                    DifficultyLevel = difficulty * 5 + random.Next(3),
+                    Stamina = 5 + difficulty * 2,
+                    Exp = 10 * difficulty,
+                    StageBonusIdList = [],
+                    DropRewardList = [],
+                    TargetScoreList = [],
+                    TargetComboList = [],
+                    TargetClearList = [],
+                });
+            }
+        }
+
+        Characters = [];
+        Figures = [];
+        for (var i = 0; i < CharacterCount; i++)
+        {
+            var characterId = 101 + i;
+            var figureId = characterId * 1000 + 1;
+            var group = i < CharacterCount / 2 ? 1 : 2;
+            Characters.Add(new MasterCharacter
+            {
+                CharacterId = characterId,
+                Name = families[i].Family + givens[i],
+                NameReading = families[i].FamilyReading + givens[i],
+                Cv = "",
+                CatchCopy = "よろしくね！",
+                CloverMessage = "",
+                Affiliation = Groups[group - 1].Name,
+                BirthMonth = 1 + random.Next(12),
+                BirthDay = 1 + random.Next(28),
+                Blood = "ABO"[random.Next(3)] + "型",
+                Height = (150 + random.Next(20)) + "cm",
+                Weight = "",
+                GoodSubject = "音楽",
+                Club = "軽音部",
+                FavoriteFood = "いちご",
+                DislikesFood = "",
+                Hobby = "歌うこと",
+                PersonalityType = 1 + random.Next(4),
+                CharacterGroupId = group,
+                DefaultFigureId = figureId,
+                SchoolId = 1,
+                SortOrder = i + 1,
+                OpenDate = Opened,
+                FavoriteMusicIdList = [Music[i % Music.Count].MusicId],
+                TitleVoiceFlg = i % 2 == 0 ? 1 : 0,
+                SchoolYear = 1 + i % 3,
+                DetailText = "",
+                AppearanceMusicInfoList = [],
+                StillInfoList = [],
+                PosterIdList = [],
+                AppearanceChapterInfoList = [],
+            });
+            Figures.Add(new MasterFigure
+            {
+                FigureId = figureId,
+                Name = "制服",
+                Description = "いつもの制服。",
+                CloverMessage = "",
+                CharacterId = characterId,
+                CostumeId = 1,
+                CollectionId = i + 1,
+                UnitType = 1,
+                Rarity = 1,
+                Category = 1 + i % 4,
+                FigureExpId = 1,
+                PerformanceStart = 1000 + random.Next(200),
+                PerformanceEnd = 3000 + random.Next(500),
+                LifeStart = 20,
+                LifeEnd = 40,
+                OpenDate = Opened,
+            });
+        }
+
+        Ranks = [];
+        for (var rank = 1; rank <= RankCount; rank++)
+            Ranks.Add(new MasterPlayerRank { PlayerRank = rank, NextExpMax = 100 * rank, StaminaMax = 20 + rank, FriendMax = 20 + rank / 5 });
+
+        RoomDesigns = [new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = Opened, Priority = 1, SkyResourceId = 1 }];
+        Titles = [new MasterTitle { TitleId = 1, ImageResourceId = generation, StartDate = Opened, EndDate = Never, Priority = 1, EffectType = 1 }];
+        Configs =
+        [
+            Config(1, MasterEnum.ConfigId.StaminaHealTime, "300"),
+            Config(2, MasterEnum.ConfigId.FigureInventoryLimit, "200"),
+            Config(3, MasterEnum.ConfigId.DateChangeTime, "4"),
+            Config(4, MasterEnum.ConfigId.ContinueConsumeStoneCount, "50"),
+            Config(5, MasterEnum.ConfigId.StaminaHealCrystalCount, "50"),
+            Config(6, MasterEnum.ConfigId.IsShowPaymentServicesAct, "1"),
+            Config(7, MasterEnum.ConfigId.FriendshipPointMax, "10000"),
+            new MasterConfig { Id = 8, ConfigId = GenerationConfigId, Param = generation.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+        ];
+    }
+
+    /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
+    public const int GenerationConfigId = 90001;
+
+    public int Seed { get; }
+    public int Generation { get; }
+    public List<MasterCharacterGroup> Groups { get; }
+    public List<MasterSchool> Schools { get; }
+    public List<MasterCharacter> Characters { get; }
+    public List<MasterFigure> Figures { get; }
+    public List<MasterPlayerRank> Ranks { get; }
+    public List<MasterRoomDesign> RoomDesigns { get; }
+    public List<MasterTitle> Titles { get; }
+    public List<MasterConfig> Configs { get; }
+
+    public List<MasterMusic> Music { get; }
+    public List<MasterStage> Stages { get; }
+
+    public static SampleMaster Create(int seed, int generation)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(generation, 1);
+        return new SampleMaster(seed, generation);
+    }
+
+    /// <summary>The password zip the client downloads for this tag.</summary>
+    public byte[] ToArchive() => new MasterArchiveWriter()
+        .AddTable("master_config", Configs)
+        .AddTable("master_character_group", Groups)
+        .AddTable("master_school", Schools)
+        .AddTable("master_character", Characters)
+        .AddTable("master_figure", Figures)
+        .AddTable("master_music", Music)
+        .AddTable("master_stage", Stages)
+        .AddTable("master_player_rank", Ranks)
+        .AddTable("master_room_design", RoomDesigns)
+        .AddTable("master_title", Titles)
+        .ToArchive();
+
+    static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };
+
+    static T[] Shuffled<T>(T[] items, Random random)
+    {
+        var copy = (T[])items.Clone();
+        for (var i = copy.Length - 1; i > 0; i--)
+        {
+            var j = random.Next(i + 1);
+            (copy[i], copy[j]) = (copy[j], copy[i]);
+        }
+
+        return copy;
+    }
+}

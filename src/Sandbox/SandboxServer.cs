@@ -1,0 +1,233 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>One request the sandbox received: what it asked for, the fault it met, and for API calls the answer's status and code.</summary>
+public readonly record struct SandboxRequest(string Method, string Path, FaultKind Fault, int Status = 0, int Code = 0)
+{
+    public override string ToString() => Method + " " + Path + (Fault != FaultKind.None ? " [" + Fault + "]" : Status != 0 || Code != 0 ? " → " + Status + "/" + Code : "");
+}
+
+/// <summary>
+/// The loopback peer the client talks to, in process: the game server ("POST /main/api/…"), the master-data store
+/// ("GET /master/{tag}"), the platform account service ("POST /sdk/{operation}") and the web pages ("GET /webview/…",
+/// "GET /main/api/webview/…"), on 127.0.0.1 with a port the system picks. Plain HTTP, which only loopback allows.
+/// Its state lives in the data folder, so players and their progress survive a restart.
+/// </summary>
+public sealed class SandboxServer : IDisposable, IAsyncDisposable
+{
+    const int MaxBodyBytes = 4 * 1024 * 1024;
+    static readonly byte[] GarbageBody = Encoding.ASCII.GetBytes("<html><body>502 Bad Gateway</body></html>");
+
+    const int RequestLogLength = 500;
+
+    readonly SandboxOptions _options;
+    readonly GameServer _game;
+    readonly Queue<SandboxRequest> _requests = new();
+    WebApplication? _app;
+
+    public SandboxServer(SandboxOptions options)
+    {
+        _options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        Master = new MasterStore(options.Seed, options.DataFolder);
+        AccountService = new AccountService(options.DataFolder);
+        _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock);
+    }
+
+    public SandboxFaults Faults { get; } = new();
+
+    public MasterStore Master { get; }
+
+    public AccountService AccountService { get; }
+
+    public bool IsRunning => _app is not null;
+
+    /// <summary>"http://127.0.0.1:{port}/" while running.</summary>
+    public Uri BaseAddress { get; private set; } = new("http://127.0.0.1/");
+
+    /// <summary>The base address without its final slash, as the client's host settings take it.</summary>
+    public string HostRoot => BaseAddress.GetLeftPart(UriPartial.Authority);
+
+    /// <summary>The latest requests, oldest first.</summary>
+    public IReadOnlyList<SandboxRequest> Requests
+    {
+        get { lock (_requests) return [.. _requests]; }
+    }
+
+    /// <summary>The paths of the latest requests, oldest first (faulted ones included).</summary>
+    public IReadOnlyList<string> RequestPaths => [.. Requests.Select(r => r.Path)];
+
+    /// <summary>Players the game server knows.</summary>
+    public int PlayerCount => _game.PlayerCount;
+
+    public GameAccount? FindPlayer(string playerCode) => _game.FindPlayer(playerCode);
+
+    /// <summary>Every player token in use goes stale (the client renews it through /manage/getplayertoken).</summary>
+    public void ExpirePlayerTokens() => _game.ExpirePlayerTokens();
+
+    /// <summary>Every user token expires, at the account service and at the game server (the client resets it).</summary>
+    public void ExpireUserTokens()
+    {
+        AccountService.ExpireTokens();
+        _game.ExpireUserTokens();
+    }
+
+    /// <summary>Publishes a new master tag; returns it.</summary>
+    public string PublishNewMasterTag() => Master.PublishNewTag();
+
+    public void Start()
+    {
+        if (_app is not null) throw new InvalidOperationException("The sandbox is already running");
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = _options.DataFolder });
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, 0);
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.AddServerHeader = false;
+        });
+        var app = builder.Build();
+        app.Run(HandleAsync);
+        app.StartAsync().GetAwaiter().GetResult();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+            ?? throw new InvalidOperationException("The sandbox got no address");
+        BaseAddress = new Uri(address.TrimEnd('/') + "/");
+        _app = app;
+    }
+
+    public void Stop()
+    {
+        var app = _app;
+        if (app is null) return;
+        _app = null;
+        app.StopAsync().GetAwaiter().GetResult();
+        ((IDisposable)app).Dispose();
+    }
+
+    public void Dispose() => Stop();
+
+    public ValueTask DisposeAsync()
+    {
+        Stop();
+        return ValueTask.CompletedTask;
+    }
+
+    async Task HandleAsync(HttpContext context)
+    {
+        var request = context.Request;
+        var response = context.Response;
+        var path = request.Path.Value ?? "/";
+        var fault = Faults.Take(path, out var httpStatus);
+        if (fault != FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
+        var delay = Faults.Delay;
+        if (delay > TimeSpan.Zero) await Task.Delay(delay, context.RequestAborted).ConfigureAwait(false);
+        switch (fault)
+        {
+            case FaultKind.Drop:
+                context.Abort();
+                return;
+            case FaultKind.HttpError:
+                response.StatusCode = httpStatus;
+                return;
+            case FaultKind.Garbage:
+                response.ContentType = "text/plain";
+                await response.Body.WriteAsync(GarbageBody, context.RequestAborted).ConfigureAwait(false);
+                return;
+        }
+
+        if (HttpMethods.IsGet(request.Method) && WebPages.Page(path) is { } page)
+        {
+            Note(new SandboxRequest(request.Method, path, fault));
+            await Send(response, "text/html; charset=utf-8", Encoding.UTF8.GetBytes(page), context.RequestAborted).ConfigureAwait(false);
+        }
+        else if (HttpMethods.IsPost(request.Method) && path.StartsWith(GameServer.ApiRoot + "/", StringComparison.Ordinal))
+        {
+            var body = await ReadBody(request, context.RequestAborted).ConfigureAwait(false);
+            var headers = request.Headers;
+            var (answer, status, code) = _game.Answer(new ApiRequest(
+                path[GameServer.ApiRoot.Length..],
+                body,
+                headers[NetworkConst.AdditionalHeaderSession],
+                headers[NetworkConst.AdditionalHeaderUnique],
+                headers[NetworkConst.AdditionalHeaderCode],
+                headers[NetworkConst.AdditionalHeaderUserToken],
+                headers[NetworkConst.AdditionalHeaderOnetimeToken]));
+            Note(new SandboxRequest(request.Method, path, fault, status, code));
+            await Send(response, "text/plain", Encoding.UTF8.GetBytes(answer), context.RequestAborted).ConfigureAwait(false);
+        }
+        else if (HttpMethods.IsGet(request.Method) && path.StartsWith("/master/", StringComparison.Ordinal)
+            && Master.Archive(path["/master/".Length..]) is { } archive)
+        {
+            Note(new SandboxRequest(request.Method, path, fault));
+            await Send(response, "application/zip", archive, context.RequestAborted).ConfigureAwait(false);
+        }
+        else if (HttpMethods.IsPost(request.Method) && path.StartsWith("/sdk/", StringComparison.Ordinal))
+        {
+            Note(new SandboxRequest(request.Method, path, fault));
+            await AnswerAccountService(context, path["/sdk/".Length..]).ConfigureAwait(false);
+        }
+        else
+        {
+            Note(new SandboxRequest(request.Method, path, fault));
+            response.StatusCode = StatusCodes.Status404NotFound;
+        }
+    }
+
+    void Note(SandboxRequest entry)
+    {
+        lock (_requests)
+        {
+            if (_requests.Count == RequestLogLength) _requests.Dequeue();
+            _requests.Enqueue(entry);
+        }
+    }
+
+    async Task AnswerAccountService(HttpContext context, string operation)
+    {
+        JsonObject? body;
+        try
+        {
+            body = JsonNode.Parse(await ReadBody(context.Request, context.RequestAborted).ConfigureAwait(false)) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            body = null;
+        }
+
+        if (body is null || body["arguments"] is not JsonArray arguments)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+
+        var answer = AccountService.Call(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]), BaseAddress.Host);
+        await Send(context.Response, "application/json", JsonSerializer.SerializeToUtf8Bytes(answer), context.RequestAborted).ConfigureAwait(false);
+    }
+
+    static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    static async Task<string> ReadBody(HttpRequest request, CancellationToken token)
+    {
+        using var reader = new StreamReader(request.Body, Encoding.UTF8);
+        return await reader.ReadToEndAsync(token).ConfigureAwait(false);
+    }
+
+    static async Task Send(HttpResponse response, string contentType, byte[] body, CancellationToken token)
+    {
+        response.ContentType = contentType;
+        response.ContentLength = body.Length;
+        await response.Body.WriteAsync(body, token).ConfigureAwait(false);
+    }
+}
