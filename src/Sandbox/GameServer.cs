@@ -146,8 +146,9 @@ internal sealed class GameServer
         {
             var call = new Call(request, now);
             var outcome = Run(call);
-            var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-            if (call.Account?.PlayerCode is { } code) _onetimeTokens[code] = token;
+            // A player's every answer carries a new one-time token; a call that proved no player gets its own back.
+            var token = request.OnetimeToken ?? "";
+            if (call.Account?.PlayerCode is { } code) _onetimeTokens[code] = token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             return (Encode(new Info
             {
                 Status = outcome.Status,
