@@ -28,7 +28,12 @@ public static class AppMain
     static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
-        using var sandbox = EmbeddedSandbox.Start();
+        using var sandbox = TryStartSandbox();
+        if (sandbox is null)
+        {
+            return 1;
+        }
+
         EntranceScene.Register();
         SceneManager.LoadScene(EntranceScene.Name);
         if (options.Frames is { } frames)
@@ -61,7 +66,13 @@ public static class AppMain
         EmbeddedSandbox? sandbox = null;
         host.Started += () =>
         {
-            sandbox = EmbeddedSandbox.Start();
+            sandbox = TryStartSandbox();
+            if (sandbox is null)
+            {
+                Application.Quit(1);
+                return;
+            }
+
             EntranceScene.Register();
             SceneManager.LoadScene(EntranceScene.Name);
         };
@@ -72,6 +83,20 @@ public static class AppMain
         finally
         {
             sandbox?.Dispose();
+        }
+    }
+
+    /// <summary>The embedded sandbox, or null after saying why it cannot start (its state files are damaged, say).</summary>
+    static EmbeddedSandbox? TryStartSandbox()
+    {
+        try
+        {
+            return EmbeddedSandbox.Start();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Sandbox] The embedded sandbox cannot start: " + e.Message);
+            return null;
         }
     }
 }
