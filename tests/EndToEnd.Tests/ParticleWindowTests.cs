@@ -21,6 +21,7 @@ public sealed class ParticleWindowTests
             {
                 var cam = new SceneObject("Main Camera").AddComponent<Camera>();
                 cam.Orthographic = true;
+                cam.BackgroundColor = Color.Black;
                 cam.Transform.Position = new Vector3(0, 0, -10);
                 var ps = new SceneObject("fx").AddComponent<ParticleSystem>();
                 ps.StartSpeed = 0f;

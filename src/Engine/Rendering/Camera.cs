@@ -128,6 +128,7 @@ public sealed class Camera : Behaviour
 
     protected override void OnEnable()
     {
+        SceneRendering.EnsureInstalled();
         Active.Add(this);
         Active.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }

@@ -160,7 +160,7 @@ internal static class DrawListRenderer
         Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
     }
 
-    static unsafe bool BeginShader(Material m, Raylib_cs.Shader shader)
+    internal static unsafe bool BeginShader(Material m, Raylib_cs.Shader shader)
     {
         Raylib.BeginShaderMode(shader);
         foreach (var (name, value) in m.Floats)

@@ -54,29 +54,21 @@ public sealed class ParticleRenderer : Renderer
     }
 }
 
-/// <summary>Builds and sends the particles' draw list each frame, in a window only.</summary>
+/// <summary>Builds the particles' draw list each frame; the scene drawing sends it camera by camera, in a window only.</summary>
 internal static class ParticleDrawing
 {
     static readonly List<ParticleRenderer> Renderers = new();
     static readonly DrawList List = new();
-    static readonly DrawStep Step = new();
-    static bool _installed;
 
     static ParticleDrawing() => FrameLoop.OnReset(static () =>
     {
         Renderers.Clear();
         List.Clear();
-        _installed = false;
     });
 
     public static void Add(ParticleRenderer renderer)
     {
-        if (!_installed)
-        {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.Draw, Step);
-        }
-
+        SceneRendering.EnsureInstalled();
         if (!Renderers.Contains(renderer))
         {
             Renderers.Add(renderer);
@@ -107,20 +99,24 @@ internal static class ParticleDrawing
         return List;
     }
 
-    sealed class DrawStep : IFrameSystem
+    /// <summary>Draws what one camera sees of the particles, over its meshes.</summary>
+    internal static void DrawFor(Camera camera)
     {
-        public void Step()
+        if (Renderers.Count == 0)
         {
-            if (!GraphicsDevice.IsAvailable || Renderers.Count == 0)
-            {
-                return;
-            }
+            return;
+        }
 
-            var list = Build();
-            if (list.VertexCount > 0)
-            {
-                DrawListRenderer.Render(list, Screen.Height);
-            }
+        List.Clear();
+        for (var r = 0; r < Renderers.Count; r++)
+        {
+            Renderers[r].Emit(List, camera);
+        }
+
+        List.Finish();
+        if (List.VertexCount > 0)
+        {
+            DrawListRenderer.Render(List, Screen.Height);
         }
     }
 }

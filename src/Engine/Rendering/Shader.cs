@@ -12,6 +12,9 @@ public sealed class Shader
     /// <summary>The resource path of the built-in unlit transparent coloured shader.</summary>
     public const string UnlitTransparentColoredPath = "Shaders/Unlit/Transparent Colored";
 
+    /// <summary>The resource path of the built-in lit shader: meshes with normals drawn with it take the scene's light.</summary>
+    public const string LitPath = "Shaders/Lit";
+
     static readonly Dictionary<string, Shader> Registered = new(StringComparer.Ordinal);
     static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
@@ -54,7 +57,10 @@ public sealed class Shader
         return shader;
     }
 
-    public static bool Exists(string name) => name == UnlitTransparentColoredPath || Registered.ContainsKey(name);
+    /// <summary>Draws texture × colour × the scene light on meshes; elsewhere like the unlit shader.</summary>
+    public static Shader Lit { get; } = new(LitPath, null, null, false);
+
+    public static bool Exists(string name) => name == UnlitTransparentColoredPath || name == LitPath || Registered.ContainsKey(name);
 
     /// <summary>The shader of that name; an unknown name logs once and gives a stand-in drawn as unlit.</summary>
     public static Shader Find(string name)
@@ -62,6 +68,11 @@ public sealed class Shader
         if (name == UnlitTransparentColoredPath)
         {
             return UnlitTransparentColored;
+        }
+
+        if (name == LitPath)
+        {
+            return Lit;
         }
 
         if (Registered.TryGetValue(name, out var s))

@@ -1,0 +1,371 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+
+namespace Engine.Rendering;
+
+/// <summary>One sub-mesh a camera draws this frame.</summary>
+public readonly record struct MeshDraw(Camera Camera, MeshRenderer Renderer, int SubMesh, Material? Material, float ViewDepth);
+
+/// <summary>Draws the 3D scene each frame, camera by camera in depth order: the camera's clear, its meshes (opaque
+/// queues first, then far to near), then its particles. Interface cameras are left to the interface, which draws
+/// after this. The list of what was drawn is kept for the frame, also without a window.</summary>
+internal static class SceneRendering
+{
+    /// <summary>Materials from this queue up are blended and sorted far to near.</summary>
+    const int TransparentQueue = 2500;
+
+    static readonly List<MeshRenderer> Renderers = new();
+    static readonly DrawStep Step = new();
+    static MeshDraw[] _draws = new MeshDraw[64];
+    static int _drawCount;
+    static Camera[] _cameras = new Camera[8];
+    static int _cameraCount;
+    static bool _installed;
+
+    static SceneRendering() => FrameLoop.OnReset(static () =>
+    {
+        Renderers.Clear();
+        Array.Clear(_draws);
+        Array.Clear(_cameras);
+        _drawCount = 0;
+        _cameraCount = 0;
+        _installed = false;
+    });
+
+    /// <summary>What the cameras drew (or would have drawn without a window) in the last frame, in order.</summary>
+    public static ReadOnlySpan<MeshDraw> Draws => _draws.AsSpan(0, _drawCount);
+
+    public static void EnsureInstalled()
+    {
+        if (!_installed)
+        {
+            _installed = true;
+            FrameLoop.AddSystem(FramePhase.Draw, Step);
+        }
+    }
+
+    public static void Add(MeshRenderer renderer)
+    {
+        EnsureInstalled();
+        if (!Renderers.Contains(renderer))
+        {
+            Renderers.Add(renderer);
+        }
+    }
+
+    public static void Remove(MeshRenderer renderer) => Renderers.Remove(renderer);
+
+    /// <summary>The camera's world-to-view matrix (view space: +X right, +Y up, +Z forward).</summary>
+    public static Matrix4x4 ViewMatrix(Camera camera) =>
+        Matrix4x4.CreateTranslation(-camera.Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation));
+
+    /// <summary>View space to clip space, depth -1 at the near plane to 1 at the far one.</summary>
+    public static Matrix4x4 ProjectionMatrix(Camera camera)
+    {
+        float n = camera.NearClip, f = camera.FarClip;
+        var aspect = camera.Aspect;
+        if (camera.Orthographic)
+        {
+            var h = camera.OrthographicSize;
+            return new Matrix4x4(
+                1f / (h * aspect), 0, 0, 0,
+                0, 1f / h, 0, 0,
+                0, 0, 2f / (f - n), 0,
+                0, 0, -(f + n) / (f - n), 1);
+        }
+
+        var cot = 1f / MathF.Tan(camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
+        return new Matrix4x4(
+            cot / aspect, 0, 0, 0,
+            0, cot, 0, 0,
+            0, 0, (f + n) / (f - n), 1,
+            0, 0, -2f * f * n / (f - n), 0);
+    }
+
+    /// <summary>False when the box lies wholly outside one plane of the camera's view.</summary>
+    public static bool InView(in Bounds bounds, in Matrix4x4 viewProjection)
+    {
+        int left = 0, right = 0, below = 0, above = 0, near = 0, far = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = bounds.Center + new Vector3(
+                (i & 1) == 0 ? -bounds.Extents.X : bounds.Extents.X,
+                (i & 2) == 0 ? -bounds.Extents.Y : bounds.Extents.Y,
+                (i & 4) == 0 ? -bounds.Extents.Z : bounds.Extents.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            left += c.X < -c.W ? 1 : 0;
+            right += c.X > c.W ? 1 : 0;
+            below += c.Y < -c.W ? 1 : 0;
+            above += c.Y > c.W ? 1 : 0;
+            near += c.Z < -c.W ? 1 : 0;
+            far += c.Z > c.W ? 1 : 0;
+        }
+
+        return left < 8 && right < 8 && below < 8 && above < 8 && near < 8 && far < 8;
+    }
+
+    /// <summary>Builds this frame's draw list (and draws it in a window).</summary>
+    internal static void Run()
+    {
+        _drawCount = 0;
+        for (var r = 0; r < Renderers.Count; r++)
+        {
+            Renderers[r].PrepareFrame();
+        }
+
+        CollectCameras();
+        for (var c = 0; c < _cameraCount; c++)
+        {
+            var camera = _cameras[c];
+            var start = _drawCount;
+            Collect(camera);
+            if (GraphicsDevice.IsAvailable)
+            {
+                MeshGpu.DrawCamera(camera, _draws.AsSpan(start, _drawCount - start));
+                ParticleDrawing.DrawFor(camera);
+            }
+        }
+
+        Array.Clear(_cameras, 0, _cameraCount);
+    }
+
+    static void CollectCameras()
+    {
+        _cameraCount = 0;
+        var all = Camera.AllCameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var cam = all[i];
+            if (cam.TargetTexture is not null || Engine.Ui.UiCamera.IsInterfaceCamera(cam))
+            {
+                continue;
+            }
+
+            if (_cameraCount == _cameras.Length)
+            {
+                Array.Resize(ref _cameras, _cameras.Length * 2);
+            }
+
+            // Depth can change after a camera is enabled: keep them sorted here, stable for equal depths.
+            var j = _cameraCount++;
+            while (j > 0 && _cameras[j - 1].Depth > cam.Depth)
+            {
+                _cameras[j] = _cameras[j - 1];
+                j--;
+            }
+
+            _cameras[j] = cam;
+        }
+    }
+
+    static void Collect(Camera camera)
+    {
+        var view = ViewMatrix(camera);
+        var viewProjection = view * ProjectionMatrix(camera);
+        var start = _drawCount;
+        for (var r = 0; r < Renderers.Count; r++)
+        {
+            var renderer = Renderers[r];
+            var mesh = renderer.Mesh;
+            if (mesh is null || mesh.VertexCount == 0 || !camera.Sees(renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var bounds = renderer.Bounds;
+            if (!InView(bounds, viewProjection))
+            {
+                continue;
+            }
+
+            var depth = Vector3.Transform(bounds.Center, view).Z;
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                if (mesh.GetTriangles(s).Length == 0)
+                {
+                    continue;
+                }
+
+                if (_drawCount == _draws.Length)
+                {
+                    Array.Resize(ref _draws, _draws.Length * 2);
+                }
+
+                _draws[_drawCount++] = new MeshDraw(camera, renderer, s, renderer.MaterialFor(s), depth);
+            }
+        }
+
+        // Insertion sort keeps the renderers' order among equals and allocates nothing.
+        for (var i = start + 1; i < _drawCount; i++)
+        {
+            var item = _draws[i];
+            var j = i;
+            while (j > start && Before(item, _draws[j - 1]))
+            {
+                _draws[j] = _draws[j - 1];
+                j--;
+            }
+
+            _draws[j] = item;
+        }
+    }
+
+    static bool Before(in MeshDraw a, in MeshDraw b)
+    {
+        var qa = a.Material?.RenderQueue ?? 2000;
+        var qb = b.Material?.RenderQueue ?? 2000;
+        if (qa != qb)
+        {
+            return qa < qb;
+        }
+
+        return qa >= TransparentQueue && a.ViewDepth > b.ViewDepth;
+    }
+
+    sealed class DrawStep : IFrameSystem
+    {
+        public void Step() => Run();
+    }
+}
+
+/// <summary>Sends a camera's meshes to raylib: its viewport, clear, projection, then each sub-mesh as triangles.</summary>
+internal static class MeshGpu
+{
+    const int Chunk = 3 * 1024;
+
+    public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var vr = camera.ViewportRect;
+        int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
+        Clear(camera, x, y, w, h);
+        if (draws.Length == 0)
+        {
+            return;
+        }
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, y, w, h);
+        var projection = SceneRendering.ProjectionMatrix(camera);
+        var view = SceneRendering.ViewMatrix(camera);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var d in draws)
+        {
+            DrawSubMesh(d);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClear.Nothing)
+        {
+            return;
+        }
+
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.ClearFlags == CameraClear.SolidColor)
+        {
+            var (r, g, b, a) = camera.BackgroundColor.ToBytes();
+            Rlgl.ClearColor(r, g, b, a);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    static unsafe void DrawSubMesh(in MeshDraw d)
+    {
+        var renderer = d.Renderer;
+        var mesh = renderer.Mesh!;
+        var material = d.Material;
+        var positions = renderer.DrawnPositions;
+        var normals = renderer.DrawnNormals;
+        var uv = mesh.Uv;
+        var colors = mesh.Colors;
+        var triangles = mesh.GetTriangles(d.SubMesh);
+        var world = renderer.DrawMatrix;
+        var lit = normals.Length == positions.Length && material is not null && ReferenceEquals(material.Shader, Shader.Lit);
+        var tint = material?.Color ?? Color.White;
+
+        uint texture = 0;
+        if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
+        {
+            texture = Rlgl.GetTextureIdDefault();
+        }
+
+        var offset = material?.MainTextureOffset ?? Vector2.Zero;
+        var scale = material?.MainTextureScale ?? Vector2.One;
+        var shaded = material is not null && material.Shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, program);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&world);
+        for (var start = 0; start < triangles.Length; start += Chunk)
+        {
+            var end = Math.Min(triangles.Length, start + Chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = start; i < end; i++)
+            {
+                var v = triangles[i];
+                var c = colors.Length > v ? colors[v] * tint : tint;
+                if (lit)
+                {
+                    var light = SceneLighting.At(Vector3.Normalize(Vector3.TransformNormal(normals[v], world)));
+                    c = new Color(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A);
+                }
+
+                var (r, g, b, a) = c.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                if (uv.Length > v)
+                {
+                    // Mesh UVs run up from the bottom of the picture; textures are stored top row first.
+                    Rlgl.TexCoord2f(offset.X + (uv[v].X * scale.X), 1f - (offset.Y + (uv[v].Y * scale.Y)));
+                }
+
+                if (normals.Length > v)
+                {
+                    Rlgl.Normal3f(normals[v].X, normals[v].Y, normals[v].Z);
+                }
+
+                var p = positions[v];
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+
+            Rlgl.End();
+        }
+
+        Rlgl.PopMatrix();
+        Rlgl.SetTexture(0);
+        if (shaded)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace EndToEnd.Tests;
+
+public sealed class MeshWindowTests
+{
+    static Mesh Cube()
+    {
+        // Four vertices per face so that each face keeps its own normal.
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var first = vertices.Count;
+            foreach (var (a, b) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            {
+                vertices.Add((n + (u * a) + (v * b)) * 0.5f);
+                normals.Add(n);
+            }
+
+            triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+
+        var mesh = new Mesh("cube") { Vertices = [.. vertices] };
+        mesh.Normals = [.. normals];
+        mesh.Triangles = [.. triangles];
+        return mesh;
+    }
+
+    internal static Texture2D Shoot(string name, Action build)
+    {
+        var dir = Directory.CreateTempSubdirectory(name + "-window-");
+        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        File.Delete(shot);
+        try
+        {
+            var host = new WindowHost(new WindowHostOptions { Title = name, DataRoot = dir.FullName, MaxFrames = 10, ScreenshotPath = shot });
+            host.Started += build;
+            Assert.Equal(0, host.Run());
+            return Texture2D.Decode(File.ReadAllBytes(shot))!;
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void A_lit_cube_is_drawn_in_its_colour_with_faces_shaded_by_the_light()
+    {
+        var image = Shoot("mesh-cube", () =>
+        {
+            var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 0, -4);
+            cam.BackgroundColor = Color.Black;
+            var cube = new SceneObject("cube").AddComponent<MeshRenderer>();
+            cube.Mesh = Cube();
+            cube.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.2f, 0.4f, 1f, 1f), RenderQueue = 2000 };
+            cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.5f, 0f);
+        });
+
+        // Pixels read from the top row down.
+        var centre = image.GetPixel(image.Width / 2, image.Height / 2);
+        Assert.True(centre.B > 0.3f && centre.B > centre.R * 2f, $"the centre is {centre}");
+        Assert.True(image.GetPixel(5, 5).B < 0.05f, "the corner keeps the background");
+        // Faces turned differently to the light differ in brightness.
+        var shades = new HashSet<int>();
+        for (var y = image.Height / 3; y < image.Height * 2 / 3; y += 8)
+        {
+            var p = image.GetPixel(image.Width / 2, y);
+            if (p.B > 0.1f)
+            {
+                shades.Add((int)(p.B * 20));
+            }
+        }
+
+        Assert.True(shades.Count >= 2, $"one shade only: {string.Join(",", shades)}");
+    }
+}
