@@ -329,8 +329,9 @@ internal static class MeshGpu
         {
             var end = Math.Min(triangles.Length, start + Chunk);
             Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.SetTexture(texture);
+            // Beginning a new kind of primitive resets the batch's texture, so the texture comes after.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             for (var i = start; i < end; i++)
             {
                 var v = triangles[i];
