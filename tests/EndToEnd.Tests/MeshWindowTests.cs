@@ -64,7 +64,15 @@ public sealed class MeshWindowTests
             cube.Mesh = Cube();
             cube.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.2f, 0.4f, 1f, 1f), RenderQueue = 2000 };
             cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.5f, 0f);
+            var line = new SceneObject("line").AddComponent<LineRenderer>();
+            line.SetPositions([new Vector3(-3, -1.5f, 0), new Vector3(3, -1.5f, 0)]);
+            line.WidthMultiplier = 0.2f;
+            line.StartColor = line.EndColor = new Color(1f, 1f, 0f, 1f);
         });
+
+        // 1.5 units below the centre at 4 units away with a 60 degree view: 82.5% of the way down.
+        var belt = image.GetPixel(image.Width / 2, (int)(image.Height * 0.825f));
+        Assert.True(belt.R > 0.9f && belt.G > 0.9f && belt.B < 0.1f, $"the line is {belt}");
 
         // Pixels read from the top row down.
         var centre = image.GetPixel(image.Width / 2, image.Height / 2);

@@ -17,6 +17,10 @@ internal static class SceneRendering
     const int TransparentQueue = 2500;
 
     static readonly List<MeshRenderer> Renderers = new();
+    static readonly List<LineRenderer> Lines = new();
+    static LineRenderer[] _lineDraws = new LineRenderer[16];
+    static Camera[] _lineCameras = new Camera[16];
+    static int _lineCount;
     static readonly DrawStep Step = new();
     static MeshDraw[] _draws = new MeshDraw[64];
     static int _drawCount;
@@ -27,6 +31,10 @@ internal static class SceneRendering
     static SceneRendering() => FrameLoop.OnReset(static () =>
     {
         Renderers.Clear();
+        Lines.Clear();
+        Array.Clear(_lineDraws);
+        Array.Clear(_lineCameras);
+        _lineCount = 0;
         Array.Clear(_draws);
         Array.Clear(_cameras);
         _drawCount = 0;
@@ -56,6 +64,22 @@ internal static class SceneRendering
     }
 
     public static void Remove(MeshRenderer renderer) => Renderers.Remove(renderer);
+
+    public static void Add(LineRenderer line)
+    {
+        EnsureInstalled();
+        if (!Lines.Contains(line))
+        {
+            Lines.Add(line);
+        }
+    }
+
+    public static void Remove(LineRenderer line) => Lines.Remove(line);
+
+    /// <summary>The lines the cameras drew in the last frame, with the camera of each.</summary>
+    public static ReadOnlySpan<LineRenderer> LineDraws => _lineDraws.AsSpan(0, _lineCount);
+
+    public static ReadOnlySpan<Camera> LineCameras => _lineCameras.AsSpan(0, _lineCount);
 
     /// <summary>The camera's world-to-view matrix (view space: +X right, +Y up, +Z forward).</summary>
     public static Matrix4x4 ViewMatrix(Camera camera) =>
@@ -110,6 +134,7 @@ internal static class SceneRendering
     internal static void Run()
     {
         _drawCount = 0;
+        _lineCount = 0;
         for (var r = 0; r < Renderers.Count; r++)
         {
             Renderers[r].PrepareFrame();
@@ -120,10 +145,11 @@ internal static class SceneRendering
         {
             var camera = _cameras[c];
             var start = _drawCount;
+            var lineStart = _lineCount;
             Collect(camera);
             if (GraphicsDevice.IsAvailable)
             {
-                MeshGpu.DrawCamera(camera, _draws.AsSpan(start, _drawCount - start));
+                MeshGpu.DrawCamera(camera, _draws.AsSpan(start, _drawCount - start), _lineDraws.AsSpan(lineStart, _lineCount - lineStart));
                 ParticleDrawing.DrawFor(camera);
             }
         }
@@ -197,6 +223,24 @@ internal static class SceneRendering
             }
         }
 
+        for (var l = 0; l < Lines.Count; l++)
+        {
+            var line = Lines[l];
+            if (line.PositionCount < 2 || !camera.Sees(line.SceneObject.Layer) || !InView(line.Bounds, viewProjection))
+            {
+                continue;
+            }
+
+            if (_lineCount == _lineDraws.Length)
+            {
+                Array.Resize(ref _lineDraws, _lineDraws.Length * 2);
+                Array.Resize(ref _lineCameras, _lineCameras.Length * 2);
+            }
+
+            _lineDraws[_lineCount] = line;
+            _lineCameras[_lineCount++] = camera;
+        }
+
         // Insertion sort keeps the renderers' order among equals and allocates nothing.
         for (var i = start + 1; i < _drawCount; i++)
         {
@@ -235,7 +279,7 @@ internal static class MeshGpu
 {
     const int Chunk = 3 * 1024;
 
-    public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws)
+    public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
     {
         Rlgl.DrawRenderBatchActive();
         var width = Raylib.GetRenderWidth();
@@ -243,7 +287,7 @@ internal static class MeshGpu
         var vr = camera.ViewportRect;
         int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
         Clear(camera, x, y, w, h);
-        if (draws.Length == 0)
+        if (draws.Length == 0 && lines.Length == 0)
         {
             return;
         }
@@ -265,6 +309,17 @@ internal static class MeshGpu
         {
             DrawSubMesh(d);
         }
+
+        // Lines are bands seen face-on: drawn after the solid meshes, tested against but not written to depth.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var line in lines)
+        {
+            DrawLine(line, camera);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -298,6 +353,47 @@ internal static class MeshGpu
         }
 
         Rlgl.DisableScissorTest();
+    }
+
+    static void DrawLine(LineRenderer line, Camera camera)
+    {
+        var material = line.SharedMaterial;
+        uint texture = 0;
+        if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
+        {
+            texture = Rlgl.GetTextureIdDefault();
+        }
+
+        var tint = material?.Color ?? Color.White;
+        var band = line.Band(camera);
+        var segments = (band.Length / 2) - 1;
+        Rlgl.CheckRenderBatchLimit(segments * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        for (var i = 0; i < segments; i++)
+        {
+            var u0 = i / (float)segments;
+            var u1 = (i + 1) / (float)segments;
+            var c0 = line.ColorAt(i) * tint;
+            var c1 = line.ColorAt(i + 1) * tint;
+            Corner(band[2 * i], c0, u0, 1f);
+            Corner(band[(2 * i) + 2], c1, u1, 1f);
+            Corner(band[(2 * i) + 3], c1, u1, 0f);
+            Corner(band[2 * i], c0, u0, 1f);
+            Corner(band[(2 * i) + 3], c1, u1, 0f);
+            Corner(band[(2 * i) + 1], c0, u0, 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(Vector3 p, Color c, float u, float v)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     static unsafe void DrawSubMesh(in MeshDraw d)
