@@ -1,0 +1,695 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+public enum NavPathStatus
+{
+    /// <summary>The path reaches the destination.</summary>
+    Complete,
+
+    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    Partial,
+
+    /// <summary>No path: the start is not on the mesh.</summary>
+    Invalid,
+}
+
+/// <summary>A point on the mesh found by a query: where, how far from the asked point, which triangle and area.</summary>
+public readonly record struct NavHit(Vector3 Position, float Distance, int Triangle, int Area, Vector3 Normal = default)
+{
+    public bool Hit => Triangle >= 0;
+}
+
+/// <summary>A computed path: its corners from start to end (reuse one to avoid garbage) and status.</summary>
+public sealed class NavPath
+{
+    public List<Vector3> Corners { get; } = new();
+
+    public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
+
+    public float Length
+    {
+        get
+        {
+            var sum = 0f;
+            for (var i = 1; i < Corners.Count; i++)
+            {
+                sum += Vector3.Distance(Corners[i - 1], Corners[i]);
+            }
+
+            return sum;
+        }
+    }
+
+    public void Clear()
+    {
+        Corners.Clear();
+        Status = NavPathStatus.Invalid;
+    }
+}
+
+/// <summary>A walkable surface of triangles (Y up) joined where they share an edge. Paths search the triangles
+/// with A* and pull the corridor tight with a funnel, so corners sit on the inner corners of bends. Each triangle
+/// has an area number 0-31; queries take a mask of areas. Search buffers are kept, so repeated queries make no
+/// garbage; a mesh is used from one thread (the frame loop).</summary>
+public sealed class NavMesh
+{
+    public const int AllAreas = -1;
+    const float Epsilon = 1e-5f;
+
+    readonly Vector3[] _vertices;
+    readonly int[] _indices;
+    readonly int[] _areas;
+    readonly int[] _neighbours; // per triangle edge (v0v1, v1v2, v2v0): the triangle across, or -1
+    readonly Vector3[] _centres;
+
+    // Search buffers.
+    readonly float[] _g;
+    readonly int[] _parent;
+    readonly int[] _stamp;
+    readonly bool[] _closed;
+    readonly int[] _heap;
+    readonly int[] _heapIndex;
+    readonly List<int> _corridor = new();
+    readonly List<Vector3> _left = new();
+    readonly List<Vector3> _right = new();
+    int _search;
+
+    public NavMesh(Vector3[] vertices, int[] triangles, int[]? areas = null)
+    {
+        if (triangles.Length % 3 != 0)
+        {
+            throw new ArgumentException("triangle indices come in threes", nameof(triangles));
+        }
+
+        foreach (var i in triangles)
+        {
+            if ((uint)i >= (uint)vertices.Length)
+            {
+                throw new ArgumentException($"triangle index {i} is outside the {vertices.Length} vertices", nameof(triangles));
+            }
+        }
+
+        var count = triangles.Length / 3;
+        if (areas is not null && areas.Length != count)
+        {
+            throw new ArgumentException("one area per triangle", nameof(areas));
+        }
+
+        _vertices = (Vector3[])vertices.Clone();
+        _indices = (int[])triangles.Clone();
+        _areas = areas is null ? new int[count] : (int[])areas.Clone();
+        _neighbours = new int[count * 3];
+        _centres = new Vector3[count];
+        var edges = new Dictionary<(int, int), int>();
+        Array.Fill(_neighbours, -1);
+        for (var t = 0; t < count; t++)
+        {
+            _centres[t] = (V(t, 0) + V(t, 1) + V(t, 2)) / 3f;
+            for (var e = 0; e < 3; e++)
+            {
+                var a = _indices[(t * 3) + e];
+                var b = _indices[(t * 3) + ((e + 1) % 3)];
+                var key = a < b ? (a, b) : (b, a);
+                if (edges.Remove(key, out var other))
+                {
+                    _neighbours[(t * 3) + e] = other / 3;
+                    _neighbours[other] = t;
+                }
+                else
+                {
+                    edges[key] = (t * 3) + e;
+                }
+            }
+        }
+
+        _g = new float[count];
+        _parent = new int[count];
+        _stamp = new int[count];
+        _closed = new bool[count];
+        _heap = new int[count];
+        _heapIndex = new int[count];
+    }
+
+    public int TriangleCount => _centres.Length;
+
+    public IReadOnlyList<Vector3> Vertices => _vertices;
+
+    public int GetArea(int triangle) => _areas[triangle];
+
+    Vector3 V(int t, int corner) => _vertices[_indices[(t * 3) + corner]];
+
+    bool InMask(int t, int mask) => (mask & (1 << (_areas[t] & 31))) != 0;
+
+    /// <summary>The nearest point on the mesh within <paramref name="maxDistance"/> of a point.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavHit hit)
+    {
+        hit = new NavHit(point, float.PositiveInfinity, -1, 0);
+        var best = maxDistance;
+        for (var t = 0; t < _centres.Length; t++)
+        {
+            if (!InMask(t, areaMask))
+            {
+                continue;
+            }
+
+            var p = ClosestOnTriangle(point, V(t, 0), V(t, 1), V(t, 2));
+            var d = Vector3.Distance(p, point);
+            if (d <= best)
+            {
+                best = d;
+                hit = new NavHit(p, d, t, _areas[t], Normal(t));
+            }
+        }
+
+        return hit.Hit;
+    }
+
+    Vector3 Normal(int t)
+    {
+        var n = Vector3.Cross(V(t, 1) - V(t, 0), V(t, 2) - V(t, 0));
+        n = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
+        return n.Y < 0f ? -n : n;
+    }
+
+    /// <summary>The nearest point on the mesh's outer border (the edges no other triangle shares).</summary>
+    public bool FindClosestEdge(Vector3 point, int areaMask, out NavHit hit)
+    {
+        hit = new NavHit(point, float.PositiveInfinity, -1, 0);
+        for (var t = 0; t < _centres.Length; t++)
+        {
+            if (!InMask(t, areaMask))
+            {
+                continue;
+            }
+
+            for (var e = 0; e < 3; e++)
+            {
+                var n = _neighbours[(t * 3) + e];
+                if (n >= 0 && InMask(n, areaMask))
+                {
+                    continue;
+                }
+
+                var a = V(t, e);
+                var b = V(t, (e + 1) % 3);
+                var p = ClosestOnSegment(point, a, b);
+                var d = Vector3.Distance(p, point);
+                if (d < hit.Distance)
+                {
+                    var along = b - a;
+                    var normal = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
+                    if (Vector3.Dot(normal, _centres[t] - p) < 0f)
+                    {
+                        normal = -normal;
+                    }
+
+                    hit = new NavHit(p, d, t, _areas[t], normal);
+                }
+            }
+        }
+
+        return hit.Hit;
+    }
+
+    /// <summary>The triangle under a point seen from above (the nearest in height when several are), or the
+    /// nearest triangle when none is.</summary>
+    int Locate(Vector3 point, int areaMask, out Vector3 onMesh)
+    {
+        var best = -1;
+        var bestDy = float.PositiveInfinity;
+        onMesh = point;
+        for (var t = 0; t < _centres.Length; t++)
+        {
+            if (!InMask(t, areaMask) || !HeightAt(t, point, out var y))
+            {
+                continue;
+            }
+
+            var dy = MathF.Abs(y - point.Y);
+            if (dy < bestDy)
+            {
+                bestDy = dy;
+                best = t;
+                onMesh = new Vector3(point.X, y, point.Z);
+            }
+        }
+
+        if (best >= 0)
+        {
+            return best;
+        }
+
+        if (SamplePosition(point, float.PositiveInfinity, areaMask, out var hit))
+        {
+            onMesh = hit.Position;
+            return hit.Triangle;
+        }
+
+        return -1;
+    }
+
+    bool HeightAt(int t, Vector3 p, out float y)
+    {
+        y = 0f;
+        var a = V(t, 0);
+        var b = V(t, 1);
+        var c = V(t, 2);
+        var det = ((b.Z - c.Z) * (a.X - c.X)) + ((c.X - b.X) * (a.Z - c.Z));
+        if (MathF.Abs(det) < Epsilon)
+        {
+            return false;
+        }
+
+        var l1 = (((b.Z - c.Z) * (p.X - c.X)) + ((c.X - b.X) * (p.Z - c.Z))) / det;
+        var l2 = (((c.Z - a.Z) * (p.X - c.X)) + ((a.X - c.X) * (p.Z - c.Z))) / det;
+        var l3 = 1f - l1 - l2;
+        const float slack = -1e-4f;
+        if (l1 < slack || l2 < slack || l3 < slack)
+        {
+            return false;
+        }
+
+        y = (l1 * a.Y) + (l2 * b.Y) + (l3 * c.Y);
+        return true;
+    }
+
+    /// <summary>Keeps a point on the mesh: straight down onto it when above, else the nearest mesh point.</summary>
+    public Vector3 Clamp(Vector3 point, int areaMask = AllAreas)
+    {
+        Locate(point, areaMask, out var onMesh);
+        return onMesh;
+    }
+
+    /// <summary>The path from <paramref name="from"/> to <paramref name="to"/> over triangles in the mask. The
+    /// start and end are first put on the mesh.</summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavPath path)
+    {
+        path.Clear();
+        var start = Locate(from, areaMask, out var startPoint);
+        if (start < 0)
+        {
+            return false;
+        }
+
+        var goal = Locate(to, areaMask, out var goalPoint);
+        if (goal < 0)
+        {
+            return false;
+        }
+
+        var reached = Search(start, goal, goalPoint, areaMask);
+        var status = NavPathStatus.Complete;
+        if (reached != goal)
+        {
+            status = NavPathStatus.Partial;
+            goalPoint = ClosestOnTriangle(goalPoint, V(reached, 0), V(reached, 1), V(reached, 2));
+        }
+
+        _corridor.Clear();
+        for (var t = reached; t >= 0; t = _parent[t])
+        {
+            _corridor.Add(t);
+        }
+
+        _corridor.Reverse();
+        Funnel(startPoint, goalPoint, path.Corners);
+        Shortcut(path.Corners, areaMask);
+        path.Status = status;
+        return true;
+    }
+
+    /// <summary>A* from triangle centre to centre; returns the goal, or the reached triangle nearest to it.</summary>
+    int Search(int start, int goal, Vector3 goalPoint, int areaMask)
+    {
+        var stamp = ++_search;
+        var heapCount = 0;
+        Open(start, 0f, -1, stamp, goalPoint, ref heapCount);
+        var nearest = start;
+        var nearestDistance = float.PositiveInfinity;
+        while (heapCount > 0)
+        {
+            var t = Pop(ref heapCount, goalPoint);
+            if (t == goal)
+            {
+                return goal;
+            }
+
+            _closed[t] = true;
+            var h = Vector3.Distance(_centres[t], goalPoint);
+            if (h < nearestDistance)
+            {
+                nearestDistance = h;
+                nearest = t;
+            }
+
+            for (var e = 0; e < 3; e++)
+            {
+                var n = _neighbours[(t * 3) + e];
+                if (n < 0 || !InMask(n, areaMask))
+                {
+                    continue;
+                }
+
+                if (_stamp[n] == stamp && _closed[n])
+                {
+                    continue;
+                }
+
+                var g = _g[t] + Vector3.Distance(_centres[t], _centres[n]);
+                if (_stamp[n] != stamp)
+                {
+                    Open(n, g, t, stamp, goalPoint, ref heapCount);
+                }
+                else if (g < _g[n])
+                {
+                    _g[n] = g;
+                    _parent[n] = t;
+                    Up(_heapIndex[n], goalPoint);
+                }
+            }
+        }
+
+        return nearest;
+    }
+
+    void Open(int t, float g, int parent, int stamp, Vector3 goalPoint, ref int heapCount)
+    {
+        _stamp[t] = stamp;
+        _closed[t] = false;
+        _g[t] = g;
+        _parent[t] = parent;
+        _heap[heapCount] = t;
+        _heapIndex[t] = heapCount;
+        heapCount++;
+        Up(heapCount - 1, goalPoint);
+    }
+
+    float F(int t, Vector3 goalPoint) => _g[t] + Vector3.Distance(_centres[t], goalPoint);
+
+    void Up(int i, Vector3 goalPoint)
+    {
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            if (F(_heap[parent], goalPoint) <= F(_heap[i], goalPoint))
+            {
+                break;
+            }
+
+            Swap(i, parent);
+            i = parent;
+        }
+    }
+
+    int Pop(ref int heapCount, Vector3 goalPoint)
+    {
+        var top = _heap[0];
+        heapCount--;
+        if (heapCount > 0)
+        {
+            _heap[0] = _heap[heapCount];
+            _heapIndex[_heap[0]] = 0;
+            var i = 0;
+            while (true)
+            {
+                var l = (i * 2) + 1;
+                var r = l + 1;
+                var m = i;
+                if (l < heapCount && F(_heap[l], goalPoint) < F(_heap[m], goalPoint))
+                {
+                    m = l;
+                }
+
+                if (r < heapCount && F(_heap[r], goalPoint) < F(_heap[m], goalPoint))
+                {
+                    m = r;
+                }
+
+                if (m == i)
+                {
+                    break;
+                }
+
+                Swap(i, m);
+                i = m;
+            }
+        }
+
+        return top;
+    }
+
+    void Swap(int i, int j)
+    {
+        (_heap[i], _heap[j]) = (_heap[j], _heap[i]);
+        _heapIndex[_heap[i]] = i;
+        _heapIndex[_heap[j]] = j;
+    }
+
+    /// <summary>Pulls the corridor's portals tight ("left" is anticlockwise seen from the triangle being left, over
+    /// X and Z).</summary>
+    void Funnel(Vector3 start, Vector3 end, List<Vector3> corners)
+    {
+        _left.Clear();
+        _right.Clear();
+        _left.Add(start);
+        _right.Add(start);
+        for (var i = 0; i + 1 < _corridor.Count; i++)
+        {
+            var t = _corridor[i];
+            var next = _corridor[i + 1];
+            for (var e = 0; e < 3; e++)
+            {
+                if (_neighbours[(t * 3) + e] != next)
+                {
+                    continue;
+                }
+
+                var p = V(t, e);
+                var q = V(t, (e + 1) % 3);
+                var c = _centres[t];
+                if (Cross(p - c, q - c) > 0f)
+                {
+                    _left.Add(q);
+                    _right.Add(p);
+                }
+                else
+                {
+                    _left.Add(p);
+                    _right.Add(q);
+                }
+
+                break;
+            }
+        }
+
+        _left.Add(end);
+        _right.Add(end);
+
+        corners.Add(start);
+        var apex = start;
+        var portalLeft = start;
+        var portalRight = start;
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        for (var i = 1; i < _left.Count; i++)
+        {
+            var left = _left[i];
+            var right = _right[i];
+
+            if (Area(apex, portalRight, right) <= 0f)
+            {
+                if (Same(apex, portalRight) || Area(apex, portalLeft, right) > 0f)
+                {
+                    portalRight = right;
+                    rightIndex = i;
+                }
+                else
+                {
+                    apex = portalLeft;
+                    apexIndex = leftIndex;
+                    AddCorner(corners, apex);
+                    portalLeft = portalRight = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
+                }
+            }
+
+            if (Area(apex, portalLeft, left) >= 0f)
+            {
+                if (Same(apex, portalLeft) || Area(apex, portalRight, left) < 0f)
+                {
+                    portalLeft = left;
+                    leftIndex = i;
+                }
+                else
+                {
+                    apex = portalRight;
+                    apexIndex = rightIndex;
+                    AddCorner(corners, apex);
+                    portalLeft = portalRight = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    i = apexIndex;
+                }
+            }
+        }
+
+        AddCorner(corners, end);
+    }
+
+    /// <summary>The triangle search picks a corridor by centre distances, which can take a needless side step;
+    /// corners that a straight walk over the mesh can skip are dropped.</summary>
+    void Shortcut(List<Vector3> corners, int areaMask)
+    {
+        var i = 0;
+        while (i + 2 < corners.Count)
+        {
+            if (Walkable(corners[i], corners[i + 2], areaMask))
+            {
+                corners.RemoveAt(i + 1);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>Whether the straight line from a to b (over X and Z) stays on triangles in the mask.</summary>
+    public bool Walkable(Vector3 a, Vector3 b, int areaMask)
+    {
+        var t = Locate(a, areaMask, out _);
+        if (t < 0)
+        {
+            return false;
+        }
+
+        var d = new Vector2(b.X - a.X, b.Z - a.Z);
+        for (var guard = 0; guard <= _centres.Length; guard++)
+        {
+            if (HeightAt(t, b, out _))
+            {
+                return true;
+            }
+
+            var exit = float.NegativeInfinity;
+            var edge = -1;
+            for (var e = 0; e < 3; e++)
+            {
+                var p = V(t, e);
+                var q = V(t, (e + 1) % 3);
+                var pq = new Vector2(q.X - p.X, q.Z - p.Z);
+                var denom = (d.X * pq.Y) - (d.Y * pq.X);
+                if (MathF.Abs(denom) < Epsilon)
+                {
+                    continue;
+                }
+
+                var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+                var s = ((ap.X * pq.Y) - (ap.Y * pq.X)) / denom;
+                var u = ((ap.X * d.Y) - (ap.Y * d.X)) / denom;
+                if (u >= -1e-4f && u <= 1f + 1e-4f && s > exit)
+                {
+                    exit = s;
+                    edge = e;
+                }
+            }
+
+            if (edge < 0)
+            {
+                return false;
+            }
+
+            if (exit >= 1f - 1e-5f)
+            {
+                return true;
+            }
+
+            var n = _neighbours[(t * 3) + edge];
+            if (n < 0 || !InMask(n, areaMask))
+            {
+                return false;
+            }
+
+            t = n;
+        }
+
+        return false;
+    }
+
+    static void AddCorner(List<Vector3> corners, Vector3 p)
+    {
+        if (corners.Count == 0 || !Same(corners[^1], p))
+        {
+            corners.Add(p);
+        }
+        else if (corners.Count > 0)
+        {
+            corners[^1] = p;
+        }
+    }
+
+    static float Cross(Vector3 u, Vector3 v) => (u.X * v.Z) - (u.Z * v.X);
+
+    /// <summary>Twice the signed area of a, b, c over X and Z: positive when c lies clockwise of b seen from a.</summary>
+    static float Area(Vector3 a, Vector3 b, Vector3 c) => ((c.X - a.X) * (b.Z - a.Z)) - ((b.X - a.X) * (c.Z - a.Z));
+
+    static bool Same(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < Epsilon * Epsilon;
+
+    static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var len2 = ab.LengthSquared();
+        return len2 < Epsilon ? a : a + (ab * Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f));
+    }
+
+    static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var ab = b - a;
+        var ac = c - a;
+        var ap = p - a;
+        var d1 = Vector3.Dot(ab, ap);
+        var d2 = Vector3.Dot(ac, ap);
+        if (d1 <= 0f && d2 <= 0f)
+        {
+            return a;
+        }
+
+        var bp = p - b;
+        var d3 = Vector3.Dot(ab, bp);
+        var d4 = Vector3.Dot(ac, bp);
+        if (d3 >= 0f && d4 <= d3)
+        {
+            return b;
+        }
+
+        var vc = (d1 * d4) - (d3 * d2);
+        if (vc <= 0f && d1 >= 0f && d3 <= 0f)
+        {
+            return a + (ab * (d1 / (d1 - d3)));
+        }
+
+        var cp = p - c;
+        var d5 = Vector3.Dot(ab, cp);
+        var d6 = Vector3.Dot(ac, cp);
+        if (d6 >= 0f && d5 <= d6)
+        {
+            return c;
+        }
+
+        var vb = (d5 * d2) - (d1 * d6);
+        if (vb <= 0f && d2 >= 0f && d6 <= 0f)
+        {
+            return a + (ac * (d2 / (d2 - d6)));
+        }
+
+        var va = (d3 * d6) - (d5 * d4);
+        if (va <= 0f && (d4 - d3) >= 0f && (d5 - d6) >= 0f)
+        {
+            return b + ((c - b) * ((d4 - d3) / ((d4 - d3) + (d5 - d6))));
+        }
+
+        var denom = 1f / (va + vb + vc);
+        return a + (ab * (vb * denom)) + (ac * (vc * denom));
+    }
+}

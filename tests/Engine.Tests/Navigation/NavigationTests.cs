@@ -1,0 +1,232 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Tests.Core;
+
+namespace Engine.Tests.Navigation;
+
+using Navigation = Engine.Navigation.Navigation;
+
+public sealed class NavigationTests : EngineTest
+{
+    /// <summary>An L: a corridor along X at the bottom and one along Z on the left, two cells wide.</summary>
+    static readonly string[] L =
+    [
+        ".....",
+        ".....",
+        "..###",
+        "..###",
+        "..###",
+    ];
+
+    static readonly Vector3 Start = new(4.5f, 0, 0.5f);
+    static readonly Vector3 Goal = new(0.5f, 0, 4.5f);
+
+    static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void PathsBendAtTheInnerCornerOfAnL()
+    {
+        var mesh = NavMeshBuilder.FromGrid(L, 1f);
+        var path = new NavPath();
+        Assert.True(mesh.CalculatePath(Start, Goal, NavMesh.AllAreas, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(path.Corners.Count == 3, string.Join(" ", path.Corners));
+        Near(Start, path.Corners[0]);
+        Near(new Vector3(2, 0, 2), path.Corners[1]);
+        Near(Goal, path.Corners[2]);
+        Assert.Equal(2f * MathF.Sqrt((2.5f * 2.5f) + (1.5f * 1.5f)), path.Length, 3);
+
+        // Both ways round give the same corner, and a straight way has no corner at all.
+        Assert.True(mesh.CalculatePath(Goal, Start, NavMesh.AllAreas, path));
+        Near(new Vector3(2, 0, 2), path.Corners[1]);
+        Assert.True(mesh.CalculatePath(new Vector3(0.5f, 0, 0.5f), Goal, NavMesh.AllAreas, path));
+        Assert.Equal(2, path.Corners.Count);
+    }
+
+    [Fact]
+    public void PathsAroundTwoBendsHugBothCorners()
+    {
+        string[] s =
+        [
+            "......",
+            "####..",
+            "......",
+        ];
+        var mesh = NavMeshBuilder.FromGrid(s, 1f);
+        var path = new NavPath();
+        mesh.CalculatePath(new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, 2.5f), NavMesh.AllAreas, path);
+        Assert.Equal(4, path.Corners.Count);
+        Near(new Vector3(4, 0, 1), path.Corners[1]);
+        Near(new Vector3(4, 0, 2), path.Corners[2]);
+    }
+
+    [Theory]
+    [InlineData("..#..", NavMesh.AllAreas)]
+    [InlineData("..1..", 1 << 0)]
+    public void UnreachableDestinationsGiveAPartialPathToTheNearestReachablePoint(string row, int mask)
+    {
+        var mesh = NavMeshBuilder.FromGrid([row], 1f);
+        var path = new NavPath();
+        Assert.True(mesh.CalculatePath(new Vector3(0.5f, 0, 0.5f), new Vector3(4.5f, 0, 0.5f), mask, path));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Near(new Vector3(2, 0, 0.5f), path.Corners[^1]);
+        Assert.False(mesh.CalculatePath(Vector3.Zero, Vector3.One, 1 << 7, path));
+        Assert.Equal(NavPathStatus.Invalid, path.Status);
+    }
+
+    [Fact]
+    public void CellsMeetingAtACornerAreNotJoined()
+    {
+        var mesh = NavMeshBuilder.FromGrid([".#", "#."], 1f);
+        var path = new NavPath();
+        mesh.CalculatePath(new Vector3(0.5f, 0, 0.5f), new Vector3(1.5f, 0, 1.5f), NavMesh.AllAreas, path);
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Assert.Throws<ArgumentException>(() => NavMeshBuilder.FromGrid(["##"], 1f));
+        Assert.Throws<ArgumentException>(() => new NavMesh([Vector3.Zero], [0, 0, 1]));
+    }
+
+    [Fact]
+    public void PolygonsWeldIntoOneMesh()
+    {
+        var mesh = NavMeshBuilder.FromPolygons(
+        [
+            [new(0, 0, 0), new(0, 0, 2), new(2, 0, 2), new(2, 0, 0)],
+            [new(2, 0, 0), new(2, 0, 2), new(4, 1, 2), new(4, 1, 0)], // a ramp up
+        ]);
+        var path = new NavPath();
+        mesh.CalculatePath(new Vector3(0.5f, 0, 1), new Vector3(3.5f, 5, 1), NavMesh.AllAreas, path);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Near(new Vector3(3.5f, 0.75f, 1), path.Corners[^1]);
+    }
+
+    [Fact]
+    public void SamplePositionFindsTheNearestPointWithinReach()
+    {
+        Assert.False(Navigation.SamplePosition(Vector3.Zero, out _, 5f)); // no mesh yet
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(L, 1f);
+        Assert.True(Navigation.SamplePosition(new Vector3(1, 3, 1), out var hit, 5f, 1));
+        Near(new Vector3(1, 0, 1), hit.Position);
+        Assert.Equal(3f, hit.Distance, 4);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.False(Navigation.SamplePosition(new Vector3(1, 3, 1), out _, 2f));
+        Assert.True(Navigation.SamplePosition(new Vector3(4, 0, 4), out hit, 5f)); // inside the cut-out
+        Assert.Equal(2f, hit.Distance, 4);
+
+        Assert.True(Navigation.FindClosestEdge(new Vector3(1, 0, 0.3f), out hit));
+        Near(new Vector3(1, 0, 0), hit.Position);
+        Near(Vector3.UnitZ, hit.Normal);
+        Assert.True(Navigation.FindClosestEdge(new Vector3(1.5f, 0, 1.5f), out hit)); // shared edges are not borders
+        Near(new Vector3(2, 0, 2), hit.Position);
+    }
+
+    static NavAgent Agent(Vector3 at, string name = "walker")
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        return o.AddComponent<NavAgent>();
+    }
+
+    [Fact]
+    public void AgentsWalkTheirPathAndStopOnTheDestination()
+    {
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(L, 1f);
+        var agent = Agent(Start + new Vector3(0, 0.4f, 0));
+        Host.Step(1);
+        Near(Start, agent.Transform.Position); // put on the mesh
+        Assert.False(agent.HasPath);
+        Assert.Equal(0f, agent.RemainingDistance);
+
+        Assert.True(agent.SetDestination(Goal));
+        Assert.True(agent.PathPending);
+        Host.Step(1);
+        Assert.False(agent.PathPending);
+        Assert.True(agent.HasPath);
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(agent.RemainingDistance > 5.5f);
+
+        var maxSpeed = 0f;
+        var left = Host.RunUntil(() =>
+        {
+            maxSpeed = MathF.Max(maxSpeed, agent.Velocity.Length());
+            Assert.True(Navigation.SamplePosition(agent.Transform.Position, out var h, 0.01f), "left the mesh");
+            return agent.RemainingDistance <= 1e-3f;
+        }, 600);
+        Assert.True(left);
+        Assert.InRange(maxSpeed, 3f, agent.Speed + 1e-3f);
+        Host.Step(2);
+        Near(Goal, agent.Transform.Position, 0.01f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        var lastLeg = Vector3.Normalize(Goal - new Vector3(2, 0, 2));
+        Assert.True(Vector3.Dot(agent.Transform.Forward, lastLeg) > 0.95f, $"faces {agent.Transform.Forward}"); // the way it came in
+        var rest = agent.Transform.Position;
+        Host.Step(30);
+        Assert.Equal(rest, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void StoppingDistanceStopsShortAndIsStoppedHolds()
+    {
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(["........"], 1f);
+        var agent = Agent(new Vector3(0.5f, 0, 0.5f));
+        agent.StoppingDistance = 1f;
+        agent.SetDestination(new Vector3(7.5f, 0, 0.5f));
+        Host.Step(30);
+        agent.IsStopped = true;
+        Host.Step(30); // braking is immediate at the acceleration limit, then it holds
+        var held = agent.Transform.Position;
+        Host.Step(30);
+        Assert.Equal(held, agent.Transform.Position);
+        agent.IsStopped = false;
+        Host.RunSeconds(5);
+        Assert.Equal(6.5f, agent.Transform.Position.X, 2);
+        Assert.Equal(1f, agent.RemainingDistance, 2);
+    }
+
+    [Fact]
+    public void WarpLandsOnTheMeshOrRefuses()
+    {
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(L, 1f);
+        var agent = Agent(Start);
+        agent.SetDestination(Goal);
+        Host.Step(5);
+        Assert.True(agent.Warp(new Vector3(1, 1, 4)));
+        Near(new Vector3(1, 0, 4), agent.Transform.Position);
+        Assert.False(agent.HasPath);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.False(agent.Warp(new Vector3(50, 0, 50)));
+        Near(new Vector3(1, 0, 4), agent.Transform.Position);
+        Host.Step(5);
+        Near(new Vector3(1, 0, 4), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void AgentsGiveWayToMoreImportantOnes()
+    {
+        var rows = new string[10];
+        Array.Fill(rows, "..........");
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(rows, 1f);
+        var vip = Agent(new Vector3(1, 0, 5), "vip");
+        vip.AvoidancePriority = 10;
+        var crowd = Agent(new Vector3(9, 0, 5), "crowd");
+        crowd.AvoidancePriority = 90;
+        vip.SetDestination(new Vector3(9, 0, 5));
+        crowd.SetDestination(new Vector3(1, 0, 5));
+
+        float vipDrift = 0f, crowdDrift = 0f, closest = float.PositiveInfinity;
+        for (var i = 0; i < 400; i++)
+        {
+            Host.Step(1);
+            vipDrift = MathF.Max(vipDrift, MathF.Abs(vip.Transform.Position.Z - 5f));
+            crowdDrift = MathF.Max(crowdDrift, MathF.Abs(crowd.Transform.Position.Z - 5f));
+            closest = MathF.Min(closest, Vector3.Distance(vip.Transform.Position, crowd.Transform.Position));
+        }
+
+        Assert.True(vipDrift < 1e-3f, $"the important agent drifted {vipDrift}");
+        Assert.True(crowdDrift > 0.5f, $"the other agent drifted only {crowdDrift}");
+        Assert.True(closest > 0.8f, $"they came within {closest}");
+        Assert.Equal(9f, vip.Transform.Position.X, 2);
+        Assert.Equal(1f, crowd.Transform.Position.X, 1);
+    }
+}
