@@ -62,6 +62,7 @@ public sealed class NavMesh
     readonly int[] _areas;
     readonly int[] _neighbours; // per triangle edge (v0v1, v1v2, v2v0): the triangle across, or -1
     readonly Vector3[] _centres;
+    readonly bool[] _carved;
 
     // Search buffers.
     readonly float[] _g;
@@ -123,6 +124,7 @@ public sealed class NavMesh
             }
         }
 
+        _carved = new bool[count];
         _g = new float[count];
         _parent = new int[count];
         _stamp = new int[count];
@@ -139,7 +141,99 @@ public sealed class NavMesh
 
     Vector3 V(int t, int corner) => _vertices[_indices[(t * 3) + corner]];
 
-    bool InMask(int t, int mask) => (mask & (1 << (_areas[t] & 31))) != 0;
+    bool InMask(int t, int mask) => !_carved[t] && (mask & (1 << (_areas[t] & 31))) != 0;
+
+    /// <summary>Whether an obstacle has cut a triangle out of the walkable surface.</summary>
+    public bool IsCarved(int triangle) => _carved[triangle];
+
+    /// <summary>Gives back every triangle obstacles cut out.</summary>
+    public void ClearCarving() => Array.Clear(_carved);
+
+    /// <summary>Cuts out the triangles whose footprint (seen from above) overlaps a box's footprint. Whole
+    /// triangles go, so meshes meant for carving are built of cells smaller than the furniture.</summary>
+    public void CarveBox(Vector3 centre, Quaternion rotation, Vector3 halfExtents)
+    {
+        // The box's outline from above: the hull of its eight corners projected onto X-Z is covered by the
+        // footprint test below on the two horizontal axes the box's axes make.
+        Span<Vector2> corners = stackalloc Vector2[8];
+        var k = 0;
+        for (var x = -1; x <= 1; x += 2)
+        {
+            for (var y = -1; y <= 1; y += 2)
+            {
+                for (var z = -1; z <= 1; z += 2)
+                {
+                    var w = centre + Vector3.Transform(new Vector3(x * halfExtents.X, y * halfExtents.Y, z * halfExtents.Z), rotation);
+                    corners[k++] = new Vector2(w.X, w.Z);
+                }
+            }
+        }
+
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (var t = 0; t < _centres.Length; t++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var v = V(t, i);
+                tri[i] = new Vector2(v.X, v.Z);
+            }
+
+            if (FootprintsOverlap(tri, corners))
+            {
+                _carved[t] = true;
+            }
+        }
+    }
+
+    /// <summary>Separating axes in 2D between a triangle and the convex hull of some points: the triangle's edge
+    /// normals and the hull's edge normals (all pairs of points, enough for eight box corners). Mere touching
+    /// does not count, so cells beside a box stay.</summary>
+    static bool FootprintsOverlap(ReadOnlySpan<Vector2> tri, ReadOnlySpan<Vector2> points)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var e = tri[(i + 1) % 3] - tri[i];
+            if (Separated(new Vector2(-e.Y, e.X), tri, points))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < points.Length; i++)
+        {
+            for (var j = i + 1; j < points.Length; j++)
+            {
+                var e = points[j] - points[i];
+                if (e.LengthSquared() > Epsilon && Separated(new Vector2(-e.Y, e.X), tri, points))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    static bool Separated(Vector2 axis, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        float minA = float.PositiveInfinity, maxA = float.NegativeInfinity, minB = float.PositiveInfinity, maxB = float.NegativeInfinity;
+        foreach (var p in a)
+        {
+            var d = Vector2.Dot(p, axis);
+            minA = MathF.Min(minA, d);
+            maxA = MathF.Max(maxA, d);
+        }
+
+        foreach (var p in b)
+        {
+            var d = Vector2.Dot(p, axis);
+            minB = MathF.Min(minB, d);
+            maxB = MathF.Max(maxB, d);
+        }
+
+        var slack = 1e-4f * MathF.Max(1f, axis.Length());
+        return maxA <= minB + slack || maxB <= minA + slack;
+    }
 
     /// <summary>The nearest point on the mesh within <paramref name="maxDistance"/> of a point.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavHit hit)

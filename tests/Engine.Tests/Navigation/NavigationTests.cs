@@ -229,4 +229,51 @@ public sealed class NavigationTests : EngineTest
         Assert.Equal(9f, vip.Transform.Position.X, 2);
         Assert.Equal(1f, crowd.Transform.Position.X, 1);
     }
+
+    [Fact]
+    public void CarvingObstaclesCutTheMeshFromTheNextStep()
+    {
+        var rows = new string[5];
+        Array.Fill(rows, ".....");
+        var mesh = NavMeshBuilder.FromGrid(rows, 1f);
+        Navigation.ActiveMesh = mesh;
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(2.5f, 1f, 2.5f);
+        var obstacle = wall.AddComponent<NavObstacle>();
+        obstacle.Size = new Vector3(1, 0.2f, 3);
+        obstacle.Carving = true;
+        var path = new NavPath();
+        var from = new Vector3(0.5f, 0, 2.5f);
+        var to = new Vector3(4.5f, 0, 2.5f);
+
+        int Carved()
+        {
+            var n = 0;
+            for (var t = 0; t < mesh.TriangleCount; t++)
+            {
+                n += mesh.IsCarved(t) ? 1 : 0;
+            }
+
+            return n;
+        }
+
+        Assert.Equal(0, Carved());
+        Host.Step(1);
+        Assert.Equal(6, Carved()); // three cells, not their neighbours it only touches
+        Navigation.CalculatePath(from, to, NavMesh.AllAreas, path);
+        Assert.Equal(4, path.Corners.Count);
+        Assert.True(path.Corners[1].Z is 1f or 4f);
+
+        obstacle.Carving = false;
+        Host.Step(1);
+        Assert.Equal(0, Carved());
+        obstacle.Carving = true;
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2); // now along X
+        Host.Step(1);
+        Navigation.CalculatePath(new Vector3(2.5f, 0, 0.5f), new Vector3(2.5f, 0, 4.5f), NavMesh.AllAreas, path);
+        Assert.Equal(4, path.Corners.Count);
+        SceneObject.DestroyImmediate(wall);
+        Host.Step(1);
+        Assert.Equal(0, Carved());
+    }
 }
