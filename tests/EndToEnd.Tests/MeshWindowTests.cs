@@ -91,4 +91,38 @@ public sealed class MeshWindowTests
 
         Assert.True(shades.Count >= 2, $"one shade only: {string.Join(",", shades)}");
     }
+
+    [NeedsDisplayFact]
+    public void A_scene_drawn_into_a_render_texture_shows_upright_inside_the_interface()
+    {
+        var image = Shoot("render-texture", () =>
+        {
+            var target = new RenderTexture(256, 256) { Name = "preview" };
+            var cam = new SceneObject("preview cam").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 0, -4);
+            cam.BackgroundColor = new Color(0f, 0.6f, 0f, 1f);
+            cam.TargetTexture = target;
+            // High in the preview: it must stay in the upper half of the widget.
+            var cube = new SceneObject("cube").AddComponent<MeshRenderer>();
+            cube.Mesh = Cube();
+            cube.Transform.Position = new Vector3(0, 1.2f, 0);
+            cube.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.2f, 0.4f, 1f, 1f), RenderQueue = 2000 };
+
+            var root = Engine.Ui.InterfaceRoot.Create(withCamera: true);
+            var o = new SceneObject("preview", root.SceneObject) { Layer = root.SceneObject.Layer };
+            var widget = o.AddComponent<Engine.Ui.TextureWidget>();
+            widget.Texture = target;
+            widget.SetDimensions(400, 400);
+        });
+
+        int cx = image.Width / 2, cy = image.Height / 2;
+        var green = image.GetPixel(cx - 150, cy + 150);
+        Assert.True(green.G > 0.5f && green.R < 0.1f && green.B < 0.1f, $"the widget's corner is {green}");
+        Assert.True(image.GetPixel(20, 20).G < 0.05f, "outside the widget stays black");
+        // Pixels are read top row first: the cube sits above the widget's middle.
+        var above = image.GetPixel(cx, cy - 100);
+        var below = image.GetPixel(cx, cy + 100);
+        Assert.True(above.B > 0.3f && above.G < 0.5f, $"above the middle is {above}");
+        Assert.True(below.G > 0.5f && below.B < 0.1f, $"below the middle is {below}");
+    }
 }

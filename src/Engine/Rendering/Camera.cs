@@ -39,8 +39,8 @@ public sealed class Camera : Behaviour
     /// <summary>Normalised viewport rectangle within the screen.</summary>
     public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>Where the camera draws: null for the screen, or a render target.</summary>
-    public object? TargetTexture { get; set; }
+    /// <summary>Where the camera draws: null for the screen, or a render texture (whose size then is the camera's).</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
     public int TargetWidth { get; set; }
 
@@ -65,9 +65,9 @@ public sealed class Camera : Behaviour
 
     public static IReadOnlyList<Camera> AllCameras => Active;
 
-    public float PixelWidth => (TargetWidth > 0 ? TargetWidth : Screen.Width) * ViewportRect.Width;
+    public float PixelWidth => ScreenW * ViewportRect.Width;
 
-    public float PixelHeight => (TargetHeight > 0 ? TargetHeight : Screen.Height) * ViewportRect.Height;
+    public float PixelHeight => ScreenH * ViewportRect.Height;
 
     public float Aspect => PixelHeight <= 0 ? 1f : PixelWidth / PixelHeight;
 
@@ -122,9 +122,9 @@ public sealed class Camera : Behaviour
         return (near, Vector3.Normalize(far - near));
     }
 
-    float ScreenW => TargetWidth > 0 ? TargetWidth : Screen.Width;
+    float ScreenW => TargetTexture?.Width ?? (TargetWidth > 0 ? TargetWidth : Screen.Width);
 
-    float ScreenH => TargetHeight > 0 ? TargetHeight : Screen.Height;
+    float ScreenH => TargetTexture?.Height ?? (TargetHeight > 0 ? TargetHeight : Screen.Height);
 
     protected override void OnEnable()
     {

@@ -100,7 +100,7 @@ internal static class ParticleDrawing
     }
 
     /// <summary>Draws what one camera sees of the particles, over its meshes.</summary>
-    internal static void DrawFor(Camera camera)
+    internal static void DrawFor(Camera camera, int targetHeight)
     {
         if (Renderers.Count == 0)
         {
@@ -116,7 +116,7 @@ internal static class ParticleDrawing
         List.Finish();
         if (List.VertexCount > 0)
         {
-            DrawListRenderer.Render(List, Screen.Height);
+            DrawListRenderer.Render(List, targetHeight);
         }
     }
 }

@@ -130,7 +130,8 @@ internal static class SceneRendering
         return left < 8 && right < 8 && below < 8 && above < 8 && near < 8 && far < 8;
     }
 
-    /// <summary>Builds this frame's draw list (and draws it in a window).</summary>
+    /// <summary>Builds this frame's draw list (and draws it in a window): cameras that draw into render textures
+    /// first, so that the screen's cameras and the interface can show what they drew.</summary>
     internal static void Run()
     {
         _drawCount = 0;
@@ -140,31 +141,48 @@ internal static class SceneRendering
             Renderers[r].PrepareFrame();
         }
 
-        CollectCameras();
+        RunCameras(intoTextures: true);
+        RunCameras(intoTextures: false);
+    }
+
+    static void RunCameras(bool intoTextures)
+    {
+        CollectCameras(intoTextures);
         for (var c = 0; c < _cameraCount; c++)
         {
             var camera = _cameras[c];
             var start = _drawCount;
             var lineStart = _lineCount;
             Collect(camera);
-            if (GraphicsDevice.IsAvailable)
+            if (!GraphicsDevice.IsAvailable)
             {
-                MeshGpu.DrawCamera(camera, _draws.AsSpan(start, _drawCount - start), _lineDraws.AsSpan(lineStart, _lineCount - lineStart));
-                ParticleDrawing.DrawFor(camera);
+                continue;
+            }
+
+            var draws = _draws.AsSpan(start, _drawCount - start);
+            var lines = _lineDraws.AsSpan(lineStart, _lineCount - lineStart);
+            if (camera.TargetTexture is { } target)
+            {
+                MeshGpu.DrawIntoTexture(camera, target, draws, lines);
+            }
+            else
+            {
+                MeshGpu.DrawCamera(camera, draws, lines, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), flipped: false);
+                ParticleDrawing.DrawFor(camera, Screen.Height);
             }
         }
 
         Array.Clear(_cameras, 0, _cameraCount);
     }
 
-    static void CollectCameras()
+    static void CollectCameras(bool intoTextures)
     {
         _cameraCount = 0;
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
         {
             var cam = all[i];
-            if (cam.TargetTexture is not null || Engine.Ui.UiCamera.IsInterfaceCamera(cam))
+            if ((cam.TargetTexture is not null) != intoTextures || Engine.Ui.UiCamera.IsInterfaceCamera(cam))
             {
                 continue;
             }
@@ -279,13 +297,48 @@ internal static class MeshGpu
 {
     const int Chunk = 3 * 1024;
 
-    public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
+    /// <summary>Draws a camera into its render texture: meshes, lines, then its particles, stored top row first.</summary>
+    public static unsafe void DrawIntoTexture(Camera camera, RenderTexture target, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
+    {
+        if (!target.Create())
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(target.FramebufferId);
+        DrawCamera(camera, draws, lines, target.Width, target.Height, flipped: true);
+
+        // Particles are laid out in pixels from the top; the texture keeps its top row first (at the bottom of GL).
+        var ortho = Matrix4x4.CreateOrthographicOffCenter(0, target.Width, 0, target.Height, -1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&ortho);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        ParticleDrawing.DrawFor(camera, target.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    /// <summary>Draws a camera's meshes and lines into the bound target of that size; flipped stores the picture
+    /// top row first, as textures are kept.</summary>
+    public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines, int width, int height, bool flipped)
     {
         Rlgl.DrawRenderBatchActive();
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
         var vr = camera.ViewportRect;
         int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
+        if (flipped)
+        {
+            y = height - y - h;
+        }
+
         Clear(camera, x, y, w, h);
         if (draws.Length == 0 && lines.Length == 0)
         {
@@ -296,6 +349,11 @@ internal static class MeshGpu
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(x, y, w, h);
         var projection = SceneRendering.ProjectionMatrix(camera);
+        if (flipped)
+        {
+            projection *= Matrix4x4.CreateScale(1f, -1f, 1f);
+        }
+
         var view = SceneRendering.ViewMatrix(camera);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();

@@ -267,6 +267,7 @@ public sealed class Texture2D : Texture
 internal static class GpuGarbage
 {
     public static readonly System.Collections.Concurrent.ConcurrentQueue<uint> Textures = new();
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<Raylib_cs.RenderTexture2D> RenderTargets = new();
 
     public static void Collect()
     {
@@ -275,6 +276,14 @@ internal static class GpuGarbage
             if (GraphicsDevice.IsAvailable)
             {
                 Rlgl.UnloadTexture(id);
+            }
+        }
+
+        while (RenderTargets.TryDequeue(out var target))
+        {
+            if (GraphicsDevice.IsAvailable)
+            {
+                Raylib.UnloadRenderTexture(target);
             }
         }
     }
