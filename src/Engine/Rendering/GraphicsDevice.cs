@@ -4,5 +4,23 @@ namespace Engine.Rendering;
 /// so the headless host never touches it.</summary>
 public static class GraphicsDevice
 {
-    public static bool IsAvailable { get; internal set; }
+    static bool _available;
+
+    public static bool IsAvailable
+    {
+        get => _available;
+        internal set
+        {
+            if (value && !_available)
+            {
+                Generation++;
+            }
+
+            _available = value;
+        }
+    }
+
+    /// <summary>Counts GPU contexts opened in this process: GPU objects made in an earlier one went with it, so
+    /// their ids must be neither used nor freed in the current one.</summary>
+    internal static int Generation { get; private set; }
 }

@@ -9,6 +9,7 @@ namespace Engine.Rendering;
 public sealed class RenderTexture : Texture
 {
     RenderTexture2D _gpu;
+    int _generation;
 
     public RenderTexture(int width, int height)
     {
@@ -26,7 +27,7 @@ public sealed class RenderTexture : Texture
     {
         if (_gpu.Id != 0)
         {
-            GpuGarbage.RenderTargets.Enqueue(_gpu);
+            GpuGarbage.RenderTargets.Enqueue((_gpu, _generation));
         }
     }
 
@@ -35,11 +36,16 @@ public sealed class RenderTexture : Texture
     public override int Height { get; }
 
     /// <summary>True once the GPU copy exists.</summary>
-    public bool IsCreated => _gpu.Id != 0;
+    public bool IsCreated => _gpu.Id != 0 && _generation == GraphicsDevice.Generation;
 
     /// <summary>Makes the GPU copy now (cleared to transparent); false without a window.</summary>
     public bool Create()
     {
+        if (_gpu.Id != 0 && _generation != GraphicsDevice.Generation)
+        {
+            _gpu = default;
+        }
+
         if (_gpu.Id != 0)
         {
             return true;
@@ -52,6 +58,7 @@ public sealed class RenderTexture : Texture
 
         Rlgl.DrawRenderBatchActive();
         _gpu = Raylib.LoadRenderTexture(Width, Height);
+        _generation = GraphicsDevice.Generation;
         if (_gpu.Id == 0)
         {
             Log.Error($"Render texture '{Name}' ({Width}x{Height}) could not be made");
@@ -69,7 +76,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Frees the GPU copy; it is made again when next used.</summary>
     public void Release()
     {
-        if (_gpu.Id != 0 && GraphicsDevice.IsAvailable)
+        if (_gpu.Id != 0 && GraphicsDevice.IsAvailable && _generation == GraphicsDevice.Generation)
         {
             Raylib.UnloadRenderTexture(_gpu);
         }

@@ -21,6 +21,7 @@ public sealed class Shader
     RlShader _gpu;
     bool _compiled;
     bool _failed;
+    int _generation;
     readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
     Shader(string name, string? vertexSource, string? fragmentSource, bool isFallback)
@@ -103,9 +104,17 @@ public sealed class Shader
             return false;
         }
 
+        if (_compiled && _generation != GraphicsDevice.Generation)
+        {
+            // Compiled in a window since closed: compile afresh in this one.
+            _compiled = false;
+            _locations.Clear();
+        }
+
         if (!_compiled)
         {
             _compiled = true;
+            _generation = GraphicsDevice.Generation;
             _gpu = Compile(VertexSource, FragmentSource);
             if (!Raylib.IsShaderValid(_gpu))
             {

@@ -81,6 +81,7 @@ public sealed class Texture2D : Texture
     int _width;
     int _height;
     uint _gpuId;
+    int _gpuGeneration;
     bool _dirty = true;
 
     public Texture2D(int width, int height)
@@ -119,7 +120,7 @@ public sealed class Texture2D : Texture
     {
         if (_gpuId != 0)
         {
-            GpuGarbage.Textures.Enqueue(_gpuId);
+            GpuGarbage.Textures.Enqueue((_gpuId, _gpuGeneration));
         }
     }
 
@@ -204,6 +205,12 @@ public sealed class Texture2D : Texture
             return false;
         }
 
+        if (_gpuId != 0 && _gpuGeneration != GraphicsDevice.Generation)
+        {
+            // Uploaded in a window since closed: upload afresh.
+            _gpuId = 0;
+        }
+
         if (_gpuId == 0 || _dirty)
         {
             Upload();
@@ -225,6 +232,7 @@ public sealed class Texture2D : Texture
             else
             {
                 _gpuId = Rlgl.LoadTexture(p, _width, _height, PixelFormat.UncompressedR8G8B8A8, 1);
+                _gpuGeneration = GraphicsDevice.Generation;
                 SamplingChanged = true;
             }
         }
@@ -234,7 +242,7 @@ public sealed class Texture2D : Texture
 
     void ReleaseGpu()
     {
-        if (_gpuId != 0 && GraphicsDevice.IsAvailable)
+        if (_gpuId != 0 && GraphicsDevice.IsAvailable && _gpuGeneration == GraphicsDevice.Generation)
         {
             Rlgl.UnloadTexture(_gpuId);
         }
@@ -266,24 +274,25 @@ public sealed class Texture2D : Texture
 /// <summary>GPU objects whose owners were collected; freed by the drawing code, which runs where the GPU context is.</summary>
 internal static class GpuGarbage
 {
-    public static readonly System.Collections.Concurrent.ConcurrentQueue<uint> Textures = new();
-    public static readonly System.Collections.Concurrent.ConcurrentQueue<Raylib_cs.RenderTexture2D> RenderTargets = new();
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<(uint Id, int Generation)> Textures = new();
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<(Raylib_cs.RenderTexture2D Target, int Generation)> RenderTargets = new();
 
     public static void Collect()
     {
-        while (Textures.TryDequeue(out var id))
+        // Ids from a window since closed went with it; they may name live objects of this one.
+        while (Textures.TryDequeue(out var t))
         {
-            if (GraphicsDevice.IsAvailable)
+            if (GraphicsDevice.IsAvailable && t.Generation == GraphicsDevice.Generation)
             {
-                Rlgl.UnloadTexture(id);
+                Rlgl.UnloadTexture(t.Id);
             }
         }
 
-        while (RenderTargets.TryDequeue(out var target))
+        while (RenderTargets.TryDequeue(out var r))
         {
-            if (GraphicsDevice.IsAvailable)
+            if (GraphicsDevice.IsAvailable && r.Generation == GraphicsDevice.Generation)
             {
-                Raylib.UnloadRenderTexture(target);
+                Raylib.UnloadRenderTexture(r.Target);
             }
         }
     }
