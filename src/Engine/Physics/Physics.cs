@@ -145,6 +145,7 @@ internal static class PhysicsWorld
     public static readonly List<Collider> Colliders = new();
     static readonly Dictionary<long, Contact> Contacts = new();
     static readonly List<long> Ended = new();
+    static readonly Stack<Contact> FreeContacts = new();
     static readonly List<WorldShape> Shapes = new();
     static readonly List<ITriggerListener> Listeners = new();
     static readonly StepSystem Step = new();
@@ -162,6 +163,7 @@ internal static class PhysicsWorld
     {
         Colliders.Clear();
         Contacts.Clear();
+        FreeContacts.Clear();
         _installed = false;
     });
 
@@ -211,7 +213,11 @@ internal static class PhysicsWorld
                 }
                 else
                 {
-                    Contacts[key] = new Contact { A = a, B = b, Stamp = _stamp };
+                    var fresh = FreeContacts.Count > 0 ? FreeContacts.Pop() : new Contact();
+                    fresh.A = a;
+                    fresh.B = b;
+                    fresh.Stamp = _stamp;
+                    Contacts[key] = fresh;
                     Tell(a, b, 0);
                 }
             }
@@ -231,6 +237,9 @@ internal static class PhysicsWorld
             var c = Contacts[Ended[i]];
             Contacts.Remove(Ended[i]);
             Tell(c.A, c.B, 2);
+            c.A = null!;
+            c.B = null!;
+            FreeContacts.Push(c);
         }
     }
 
