@@ -163,7 +163,7 @@ internal static class DrawListRenderer
     internal static unsafe bool BeginShader(Material m, Raylib_cs.Shader shader)
     {
         Raylib.BeginShaderMode(shader);
-        foreach (var (name, value) in m.Floats)
+        foreach (var (name, value) in m.FloatTable)
         {
             var loc = m.Shader.Location(name);
             if (loc >= 0)
@@ -173,7 +173,7 @@ internal static class DrawListRenderer
             }
         }
 
-        foreach (var (name, value) in m.Vectors)
+        foreach (var (name, value) in m.VectorTable)
         {
             var loc = m.Shader.Location(name);
             if (loc >= 0)
@@ -183,7 +183,7 @@ internal static class DrawListRenderer
             }
         }
 
-        foreach (var (name, tex) in m.Textures)
+        foreach (var (name, tex) in m.TextureTable)
         {
             if (name == Material.MainTextureProperty || tex is null)
             {

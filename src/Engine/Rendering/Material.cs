@@ -97,6 +97,13 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Texture?> Textures => _textures;
 
+    // The concrete tables, so that drawing enumerates them without boxing an enumerator.
+    internal Dictionary<string, float> FloatTable => _floats;
+
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+
+    internal Dictionary<string, Texture?> TextureTable => _textures;
+
     public bool HasProperty(string name) =>
         _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 

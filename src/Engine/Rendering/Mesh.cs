@@ -43,16 +43,54 @@ public sealed class Mesh
 
     public int VertexCount => _vertices.Length;
 
-    /// <summary>Vertex positions; setting them recalculates the bounds.</summary>
+    /// <summary>Vertex positions; setting them recalculates the bounds. A new count drops the per-vertex attributes
+    /// of the old one; fewer vertices than the triangles use are refused (<see cref="Clear"/> first to rebuild).</summary>
     public Vector3[] Vertices
     {
         get => _vertices;
         set
         {
-            _vertices = value ?? [];
+            value ??= [];
+            foreach (var tris in _subMeshes)
+            {
+                foreach (var i in tris)
+                {
+                    if (i >= value.Length)
+                    {
+                        throw new ArgumentException($"mesh '{Name}' has triangles using vertex {i}, past the {value.Length} given");
+                    }
+                }
+            }
+
+            if (value.Length != _vertices.Length)
+            {
+                _normals = [];
+                _uv = [];
+                _colors = [];
+                _boneWeights = [];
+            }
+
+            _vertices = value;
             RecalculateBounds();
             Version++;
         }
+    }
+
+    /// <summary>Drops vertices, attributes and triangles (sub-mesh count and bind poses stay).</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _subMeshes.Count; i++)
+        {
+            _subMeshes[i] = [];
+        }
+
+        _vertices = [];
+        _normals = [];
+        _uv = [];
+        _colors = [];
+        _boneWeights = [];
+        Bounds = default;
+        Version++;
     }
 
     /// <summary>One per vertex, or empty for a mesh drawn without lighting.</summary>

@@ -29,12 +29,19 @@ public static class ModelLoader
             using var stream = new MemoryStream(data, writable: false);
             model = context.ReadSchema2(stream);
         }
-        catch (Exception e) when (e is SharpGLTF.Validation.ModelException or System.Text.Json.JsonException or ArgumentException or FormatException or EndOfStreamException or IOException)
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
             throw new InvalidDataException($"model '{name}' is not a glTF model we can read: {e.Message}", e);
         }
 
-        return new Builder(model, name).Build();
+        try
+        {
+            return new Builder(model, name).Build();
+        }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"model '{name}' could not be built: {e.Message}", e);
+        }
     }
 
     /// <summary>Reads a model file; satellite files must lie in the file's own folder or below it.</summary>

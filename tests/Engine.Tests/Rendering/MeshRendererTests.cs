@@ -79,6 +79,13 @@ public sealed class MeshRendererTests : EngineTest
         mesh.SetTriangles([0, 1, 2], 2);
         Assert.Equal(3, mesh.SubMeshCount);
         Assert.Empty(mesh.GetTriangles(1));
+
+        // Fewer vertices than the triangles use would draw past the end.
+        Assert.Throws<ArgumentException>(() => mesh.Vertices = new Vector3[3]);
+        mesh.Clear();
+        mesh.Vertices = new Vector3[3];
+        Assert.Empty(mesh.Normals);
+        Assert.Empty(mesh.Triangles);
     }
 
     [Theory]
