@@ -123,9 +123,10 @@ public static class Physics
         return array;
     }
 
-    /// <summary>The nearest hit under a screen point, seen through a camera (only layers the camera draws).</summary>
+    /// <summary>The nearest hit under a screen point, seen through a camera. The camera's culling mask is not
+    /// applied: touch shapes are often on layers no camera draws.</summary>
     public static bool RaycastFromScreen(Camera camera, Vector2 screenPoint, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, TriggerQuery triggers = TriggerQuery.UseDefault) =>
-        Raycast(Ray.FromScreenPoint(camera, screenPoint), maxDistance, layerMask & camera.CullingMask, out hit, triggers);
+        Raycast(Ray.FromScreenPoint(camera, screenPoint), maxDistance, layerMask, out hit, triggers);
 
     static bool Accepts(Collider c, int layerMask, TriggerQuery triggers)
     {

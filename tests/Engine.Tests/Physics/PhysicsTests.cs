@@ -100,11 +100,12 @@ public sealed class PhysicsTests : EngineTest
     {
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.CullingMask = 1 << 2;
         Place<BoxCollider>("head", Vector3.Zero, layer: 2);
         Place<BoxCollider>("hidden", new Vector3(0, 0, -5), layer: 3);
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         Assert.True(Physics.RaycastFromScreen(cam, centre, 10000f, out var hit));
+        Assert.Equal("hidden", hit.SceneObject.Name);
+        Assert.True(Physics.RaycastFromScreen(cam, centre, 10000f, out hit, 1 << 2));
         Assert.Equal("head", hit.SceneObject.Name);
         Assert.False(Physics.RaycastFromScreen(cam, new Vector2(0, 0), 10000f, out _));
     }
