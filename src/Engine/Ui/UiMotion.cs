@@ -81,11 +81,16 @@ public abstract class UiMotion : Behaviour
 
     public void PlayReverse() => Play(false);
 
-    /// <summary>Plays in a direction from where it stands (enabling the component).</summary>
+    /// <summary>Plays in a direction from where it stands (enabling the component). A motion that was stopped or
+    /// had finished waits its start delay again.</summary>
     public void Play(bool forward)
     {
         _direction = forward ? 1f : -1f;
-        Enabled = true;
+        if (!Enabled)
+        {
+            _started = false;
+            Enabled = true;
+        }
     }
 
     /// <summary>Flips the direction and plays.</summary>

@@ -248,6 +248,36 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void AFinishedMotionPlayedAgainWaitsItsDelayFirst()
+    {
+        // A mark that faded in, then fades out after a pause: the delay holds the reverse play too.
+        var w = Add<Widget>("w");
+        var fade = w.SceneObject.AddComponent<AlphaMotion>();
+        fade.From = 0f;
+        fade.To = 1f;
+        fade.Duration = 0.25f;
+        Host.Step(30);
+        Assert.False(fade.Enabled);
+        Assert.Equal(1f, w.Alpha);
+
+        fade.StartDelay = 0.5f;
+        fade.PlayReverse();
+        Host.Step(27);
+        Assert.Equal(1f, w.Alpha);
+        Host.Step(20);
+        Assert.Equal(0f, w.Alpha, 3);
+
+        // Turning round while playing keeps going without a new delay.
+        fade.StartDelay = 0f;
+        fade.PlayForward();
+        Host.Step(6);
+        fade.StartDelay = 1f;
+        fade.PlayReverse();
+        Host.Step(3);
+        Assert.InRange(w.Alpha, 0.05f, 0.35f);
+    }
+
+    [Fact]
     public void TweenShortcutsDriveInterfaceProperties()
     {
         var w = Add<Widget>("w", width: 100);
