@@ -40,6 +40,28 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void AThumbMovesItsSliderEvenWhenTheBarTakesNoTouches()
+    {
+        var slider = NewSlider(11);
+        slider.SceneObject.GetComponent<HitBox>()!.Enabled = false;
+        var thumb = Add<Widget>("thumb", slider.Transform, 20, 20);
+        thumb.SceneObject.AddComponent<HitBox>();
+        slider.Thumb = thumb.Transform;
+        slider.SetValueSilently(0f);
+        var seen = new List<float>();
+        slider.ValueChanged += seen.Add;
+        Host.Step();
+        Assert.Equal(ScreenCenter.X - 100, thumb.ScreenRect.Center.X, 1);
+
+        Host.Tap(ScreenCenter + new Vector2(-50, 0)); // the bar itself: nothing
+        Assert.Empty(seen);
+        Host.Drag(ScreenCenter + new Vector2(-100, 0), ScreenCenter + new Vector2(10, 0), frames: 4);
+        Assert.Equal(0.6f, slider.Value, 4);
+        Assert.Equal(ScreenCenter.X + 20, thumb.ScreenRect.Center.X, 1);
+        Assert.NotEmpty(seen);
+    }
+
+    [Fact]
     public void FilledForegroundsShowTheValueAsTheirFill()
     {
         var bar = new SceneObject("bar", Root.SceneObject).AddComponent<ProgressBar>();
