@@ -156,5 +156,60 @@ public sealed class Material
 
     public Vector2 GetTextureScale(string name) => _placements.TryGetValue(name, out var p) ? p.Scale : Vector2.One;
 
+    public bool HasProperty(int id) => HasProperty(Shader.PropertyName(id));
+
+    public void SetFloat(int id, float value) => SetFloat(Shader.PropertyName(id), value);
+
+    public float GetFloat(int id) => GetFloat(Shader.PropertyName(id));
+
+    public void SetInt(int id, int value) => SetFloat(Shader.PropertyName(id), value);
+
+    public int GetInt(int id) => GetInt(Shader.PropertyName(id));
+
+    public void SetVector(int id, Vector4 value) => SetVector(Shader.PropertyName(id), value);
+
+    public Vector4 GetVector(int id) => GetVector(Shader.PropertyName(id));
+
+    public void SetColor(int id, Color value) => SetColor(Shader.PropertyName(id), value);
+
+    public Color GetColor(int id) => GetColor(Shader.PropertyName(id));
+
+    public void SetTexture(int id, Texture? texture) => SetTexture(Shader.PropertyName(id), texture);
+
+    public Texture? GetTexture(int id) => GetTexture(Shader.PropertyName(id));
+
+    /// <summary>Takes every parameter value (and the texture placements) of another material, keeping this one's
+    /// shader, name and render queue; parameters the other lacks keep their values here.</summary>
+    public void CopyPropertiesFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (ReferenceEquals(source, this))
+        {
+            return;
+        }
+
+        foreach (var (k, v) in source._floats)
+        {
+            _floats[k] = v;
+        }
+
+        foreach (var (k, v) in source._vectors)
+        {
+            _vectors[k] = v;
+        }
+
+        foreach (var (k, v) in source._textures)
+        {
+            _textures[k] = v;
+        }
+
+        foreach (var (k, v) in source._placements)
+        {
+            _placements[k] = v;
+        }
+
+        Version++;
+    }
+
     public override string ToString() => $"{Name} ({_shader.Name})";
 }

@@ -61,6 +61,41 @@ public sealed class Shader
     /// <summary>Draws texture × colour × the scene light on meshes; elsewhere like the unlit shader.</summary>
     public static Shader Lit { get; } = new(LitPath, null, null, false);
 
+    static readonly Dictionary<string, int> PropertyIds = new(StringComparer.Ordinal);
+    static readonly List<string> PropertyNames = [];
+
+    /// <summary>A number standing for a parameter name, the same for the whole run, so that code setting a
+    /// parameter every frame can look the name up once.</summary>
+    public static int PropertyToId(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (PropertyIds)
+        {
+            if (!PropertyIds.TryGetValue(name, out var id))
+            {
+                id = PropertyNames.Count;
+                PropertyNames.Add(name);
+                PropertyIds.Add(name, id);
+            }
+
+            return id;
+        }
+    }
+
+    /// <summary>The parameter name of an id from <see cref="PropertyToId"/>.</summary>
+    public static string PropertyName(int id)
+    {
+        lock (PropertyIds)
+        {
+            if ((uint)id >= (uint)PropertyNames.Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(id), id, "not a parameter id");
+            }
+
+            return PropertyNames[id];
+        }
+    }
+
     public static bool Exists(string name) => name == UnlitTransparentColoredPath || name == LitPath || Registered.ContainsKey(name);
 
     /// <summary>The shader of that name; an unknown name logs once and gives a stand-in drawn as unlit.</summary>

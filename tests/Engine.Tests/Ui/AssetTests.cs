@@ -148,6 +148,33 @@ public sealed class AssetTests : EngineTest
         Assert.Equal(Color.White, copy.GetColor("_Missing"));
     }
 
+    [Fact]
+    public void ParameterIdsStandForTheirNamesAndPropertiesCopyAcross()
+    {
+        var number = Shader.PropertyToId("_ComboNumber");
+        Assert.Equal(number, Shader.PropertyToId("_ComboNumber"));
+        Assert.NotEqual(number, Shader.PropertyToId("_OutlineColor"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Shader.PropertyName(-1));
+
+        var own = new Material(Shader.UnlitTransparentColored) { RenderQueue = 3100 };
+        own.SetInt(number, 7);
+        own.SetColor(Shader.PropertyToId("_OutlineColor"), new Color(1, 0, 0, 1));
+        own.MainTextureOffset = new System.Numerics.Vector2(0.25f, 0);
+        Assert.Equal(7, own.GetInt("_ComboNumber"));
+        Assert.True(own.HasProperty(number));
+
+        var drawn = new Material(Shader.UnlitTransparentColored);
+        drawn.SetFloat("_Kept", 2f);
+        var version = drawn.Version;
+        drawn.CopyPropertiesFrom(own);
+        Assert.Equal(7, drawn.GetInt(number));
+        Assert.Equal(new Color(1, 0, 0, 1), drawn.GetColor("_OutlineColor"));
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0), drawn.MainTextureOffset);
+        Assert.Equal(2f, drawn.GetFloat("_Kept"));
+        Assert.Equal(3000, drawn.RenderQueue);
+        Assert.True(drawn.Version > version);
+    }
+
     static void Write(ZipArchive zip, string name, string text) => Write(zip, name, Encoding.UTF8.GetBytes(text));
 
     static void Write(ZipArchive zip, string name, byte[] bytes)
