@@ -269,11 +269,19 @@ public sealed class AlphaMotion : UiMotion
 
     protected override void OnUpdate(float p, bool isFinished) => Value = From + ((To - From) * p);
 
+    /// <summary>Fades from the current alpha; with no duration the alpha is set at once and the motion left off
+    /// (without finished handlers, as nothing played).</summary>
     public static AlphaMotion Begin(SceneObject target, float duration, float alpha)
     {
         var m = Begin<AlphaMotion>(target, duration);
         m.From = m.Value;
         m.To = alpha;
+        if (duration <= 0f)
+        {
+            m.Sample(1f, true);
+            m.Enabled = false;
+        }
+
         return m;
     }
 }

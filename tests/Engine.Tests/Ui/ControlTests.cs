@@ -261,6 +261,9 @@ public sealed class ControlTests : UiTest
         Assert.Equal(0f, w.Alpha, 3);
         fade.ResetToBeginning();
         Assert.Equal(1f, w.Alpha);
+        var now = AlphaMotion.Begin(w.SceneObject, 0f, 0.5f);
+        Assert.Equal(0.5f, w.Alpha);
+        Assert.False(now.Enabled);
         var scale = w.SceneObject.AddComponent<ScaleMotion>();
         scale.From = Vector3.Zero;
         scale.To = Vector3.One;
