@@ -33,4 +33,19 @@ public static partial class MasterEnum
         Received = 3,
         Invisible = 4,
     }
+
+    public enum RibbonLabelType
+    {
+        None = 0,
+        Blue = 1,
+        Red = 2,
+        Yellow = 3,
+    }
+
+    public enum ValentineType
+    {
+        PreValentine = 1,
+        Valentine = 2,
+        WhiteDay = 3,
+    }
 }

@@ -60,4 +60,48 @@ public sealed class ConversationAndRoadTests : PlayerStateTest
         Assert.NotNull(PlayerGlistraManager.Instance.GetGlistraRoadInfo(3, 100));
         Assert.Null(PlayerGlistraManager.Instance.GetGlistraRoadInfo(3, 101));
     }
+
+    [Fact]
+    public void A_road_counts_released_nodes_past_its_start_and_draws_edges_between_its_own_nodes()
+    {
+        var master = DataManager.MasterData;
+        master.MasterFigure = [new MasterFigure { FigureId = 100, CharacterId = 4, GlistraRoadGroupId = 5 }, new MasterFigure { FigureId = 101, CharacterId = 4 }];
+        const int life = (int)MasterEnum.GlistraNodeIconType.Life;
+        master.MasterFigureGlistraRoad =
+        [
+            new MasterFigureGlistraRoad { GlistraRoadId = 11, GlistraRoadGroupId = 5, GlistraRoadNodeId = 1, BeforeGlistraRoadNodeId = 0, IconType = life },
+            new MasterFigureGlistraRoad { GlistraRoadId = 12, GlistraRoadGroupId = 5, GlistraRoadNodeId = 2, BeforeGlistraRoadNodeId = 1, IconType = life },
+            new MasterFigureGlistraRoad { GlistraRoadId = 13, GlistraRoadGroupId = 5, GlistraRoadNodeId = 3, BeforeGlistraRoadNodeId = 1, IconType = life },
+            // A predecessor outside the road gives no edge.
+            new MasterFigureGlistraRoad { GlistraRoadId = 14, GlistraRoadGroupId = 5, GlistraRoadNodeId = 4, BeforeGlistraRoadNodeId = 9, IconType = life },
+        ];
+        DataManager.PlayerData.GlistraRoadList =
+        [
+            new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 11 },
+            new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 13 },
+            new GlistraRoadInfo { FigureId = 101, GlistraRoadId = 12 },
+        ];
+
+        var road = new GlistraRoadModel(new CostumeModel(100));
+        Assert.Equal(5, road.Nodes.Count);
+        Assert.True(road.GetNode(0)!.IsReleased);
+        Assert.Equal(50, road.Progress);
+        Assert.Equal(
+            [(0, 1, GlistraEnum.RoadEdgeState.Line), (1, 2, GlistraEnum.RoadEdgeState.EnableDot), (1, 3, GlistraEnum.RoadEdgeState.Line)],
+            road.Edges.Select(e => (e.SourceNodeId, e.TargetNodeId, e.State)));
+        Assert.Equal(50, new CostumeCollectionModel(100).GlistraProgress);
+
+        // A release reaches the road through a refreshed node, which redraws the edges.
+        DataManager.PlayerData.GlistraRoadList.Add(new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 12 });
+        PlayerGlistraManager.Instance.UpdateGlistraRoad();
+        road.ReplaceNode(new GlistraRoadNodeModel(road, 12));
+        Assert.Equal(75, road.Progress);
+        Assert.Equal(GlistraEnum.RoadEdgeState.Line, road.Edges[1].State);
+
+        // A costume without a road has its start node alone.
+        var none = new GlistraRoadModel(new CostumeModel(101));
+        Assert.Single(none.Nodes);
+        Assert.Empty(none.Edges);
+        Assert.Equal(0, none.Progress);
+    }
 }

@@ -486,3 +486,40 @@ public sealed class InfoUnlockcharacter : MasterBase
         writer.Write(AfterEpisodeKeyCount);
     }
 }
+
+/// <summary>Declared with the status family; no call of the client fills it.</summary>
+public sealed class InfoPurchase : MasterBase
+{
+    public const int FieldCount = 5;
+
+    public string? ProductId { get; set; }
+
+    public string? ReceiptData { get; set; }
+
+    public string? PurchaseData { get; set; }
+
+    public string? Signature { get; set; }
+
+    public StoneInfo? Stone { get; set; }
+
+    public override void Unpack(ref MessagePackReader reader, int count)
+    {
+        MasterParseUtility.RequireFields(count, FieldCount, nameof(InfoPurchase));
+        ProductId = MasterParseUtility.UnpackString(ref reader);
+        ReceiptData = MasterParseUtility.UnpackString(ref reader);
+        PurchaseData = MasterParseUtility.UnpackString(ref reader);
+        Signature = MasterParseUtility.UnpackString(ref reader);
+        Stone = MasterParseUtility.UnpackObject<StoneInfo>(ref reader);
+        MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    internal override void Pack(ref MessagePackWriter writer)
+    {
+        writer.WriteArrayHeader(FieldCount);
+        MasterArchiveWriter.WriteText(ref writer, ProductId);
+        MasterArchiveWriter.WriteText(ref writer, ReceiptData);
+        MasterArchiveWriter.WriteText(ref writer, PurchaseData);
+        MasterArchiveWriter.WriteText(ref writer, Signature);
+        MasterArchiveWriter.WriteObject(ref writer, Stone);
+    }
+}

@@ -33,6 +33,9 @@ public class CostumeCollectionModel : CostumeModel
 
     public bool HasFigure => CollectionInfo.HasFigure != 0;
 
+    /// <summary>The percent of this costume's sparkle road released, worked out on every read.</summary>
+    public int GlistraProgress => new GlistraRoadModel(this).Progress;
+
     public int GetUppedLifeWithLevel(int level) => GetLifeWithLevel(level) + UpLife;
 
     public int GetUppedPerformanceWithLevel(int level) => GetPerformanceWithLevel(level) + UpPerformance;

@@ -49,6 +49,11 @@ public static partial class GlistraEnum
 /// when it is built.</summary>
 public sealed class GlistraRoadEdgeModel
 {
+    public GlistraRoadEdgeModel(GlistraRoadNodeModel sourceNode, GlistraRoadNodeModel targetNode)
+        : this(sourceNode.NodeId, sourceNode.IsReleased, targetNode.NodeId, targetNode.IsReleased)
+    {
+    }
+
     public GlistraRoadEdgeModel(int sourceNodeId, bool sourceReleased, int targetNodeId, bool targetReleased)
     {
         SourceNodeId = sourceNodeId;

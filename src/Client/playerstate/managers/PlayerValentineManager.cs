@@ -4,7 +4,7 @@ namespace Velmo;
 public sealed class PlayerValentineManager : DataModelManagerBase<PlayerValentineManager>
 {
     /// <summary>The white-day phase.</summary>
-    public const int WhiteDayType = 3;
+    public const int WhiteDayType = (int)MasterEnum.ValentineType.WhiteDay;
 
     Dictionary<(int ValentineId, int CharacterId), ValentineCharacterStatusInfo>? _characterStatusInfos;
 
