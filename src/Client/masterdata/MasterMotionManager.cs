@@ -8,7 +8,7 @@ namespace Velmo;
 public sealed class MasterMotionManager : DataModelManagerBase<MasterMotionManager>
 {
     /// <summary>The waiting motion, in which motion chains end.</summary>
-    const int WaitingMotionId = 37;
+    const int WaitingMotionId = Character3dOutGameMotionConst.Waiting;
 
     Dictionary<int, MasterIngameMotion> _ingameMotions = new();
     Dictionary<int, MasterOutgameMotion> _outgameMotions = new();
@@ -192,4 +192,11 @@ public sealed class OutGameMotionModel(int motionId)
 
     /// <summary>The motion names itself as its successor.</summary>
     public bool IsLoopMotionFromMasterData => MasterData is { } row && row.NextMotionId == MotionId;
+}
+
+/// <summary>Out-game motion ids the master data refers to by meaning.</summary>
+public static partial class Character3dOutGameMotionConst
+{
+    /// <summary>The waiting motion, in which motion chains end.</summary>
+    public const int Waiting = 37;
 }
