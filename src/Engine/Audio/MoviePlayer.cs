@@ -30,6 +30,9 @@ public sealed class MoviePlayer : IDisposable
     public MoviePlayer(AudioMixer mixer) => _mixer = mixer;
 
     public MovieStatus Status { get; private set; }
+
+    /// <summary>Called as soon as a new picture is in <see cref="Pixels"/>, so a view can show it in the same frame.</summary>
+    internal Action? FrameChanged;
     public string? FilePath { get; private set; }
     public int Width => _file?.Width ?? 0;
     public int Height => _file?.Height ?? 0;
@@ -152,6 +155,7 @@ public sealed class MoviePlayer : IDisposable
         _file!.DecodeFrame(index, _pixels);
         FrameIndex = index;
         FrameVersion++;
+        FrameChanged?.Invoke();
     }
 
     private void StopAudio()

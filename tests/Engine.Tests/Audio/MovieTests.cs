@@ -124,3 +124,69 @@ public sealed class MovieTests : IDisposable
         Assert.Equal(6, file.FrameAt(10_000));
     }
 }
+
+public sealed class MovieControllerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly TempDir _dir = new();
+
+    public MovieControllerTests() => AudioEngine.Reset();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _dir.Dispose();
+    }
+
+    private string WriteMovie(int frames, int fps)
+    {
+        var writer = new MovieWriter(4, 2, fps);
+        for (int i = 0; i < frames; i++)
+        {
+            var px = new byte[4 * 2 * 4];
+            Array.Fill(px, (byte)(10 * (i + 1)));
+            writer.AddFrame(px);
+        }
+        var path = Path.Combine(_dir.Path, "mov_pv_001.usm");
+        writer.WriteFile(path);
+        return path;
+    }
+
+    [Fact]
+    public void The_widget_shows_the_picture_of_the_current_time_in_one_texture_and_stops_with_the_component()
+    {
+        var o = new SceneObject("Movie");
+        var widget = o.AddComponent<Engine.Ui.TextureWidget>();
+        var movie = o.AddComponent<MovieController>();
+        movie.Target = widget;
+        movie.SetFile(WriteMovie(5, 10));
+        movie.Play();
+        var texture = movie.Texture!;
+        Assert.Same(texture, widget.Texture);
+        Assert.Equal((4, 2, (byte)10), (texture.Width, texture.Height, texture.Pixels[0]));
+
+        while (movie.Status == MovieStatus.Playing && movie.Player.FrameIndex < 2) _host.Step(1);
+        Assert.Equal((byte)30, texture.Pixels[5]);
+        Assert.Same(texture, widget.Texture);
+
+        o.SetActive(false);
+        Assert.Equal(MovieStatus.Stopped, movie.Status);
+        long stoppedAt = movie.TimeMs;
+        _host.Step(30);
+        Assert.Equal(stoppedAt, movie.TimeMs);
+    }
+
+    [Fact]
+    public void A_bad_file_sets_the_error_status_and_leaves_the_widget_alone()
+    {
+        var o = new SceneObject("Movie");
+        var widget = o.AddComponent<Engine.Ui.TextureWidget>();
+        var movie = o.AddComponent<MovieController>();
+        movie.Target = widget;
+        movie.SetFile(Path.Combine(_dir.Path, "absent.usm"));
+        movie.Play();
+        Assert.Equal(MovieStatus.Error, movie.Status);
+        Assert.Null(widget.Texture);
+        Assert.Null(movie.Texture);
+    }
+}
