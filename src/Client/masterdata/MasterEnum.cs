@@ -368,6 +368,17 @@ public static partial class MasterEnum
         AllClear = 5,
     }
 
+    public enum EventRankType
+    {
+        None = 0,
+        Stone = 1,
+        Iron = 2,
+        Bronze = 3,
+        Silver = 4,
+        Gold = 5,
+        Platinum = 6,
+    }
+
     public enum MusicType
     {
         Normal = 1,
