@@ -102,6 +102,26 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Contains("\"Birthday\", \"0307\"", all);
     }
 
+    [Fact]
+    public void Native_utility_getters_audio_focus_and_crash_reports_answer_on_the_desktop_and_keep_the_app_key_out()
+    {
+        using var native = new JavaClass(NativeUtilityClass.ClassName);
+        Assert.True(native.CallStatic<long>("GetUsedMemorySize") > 0);
+        Assert.Equal((250, 100, 1), (native.CallStatic<int>("GetBatteryTemperature"), native.CallStatic<int>("GetBatteryLevel"), native.CallStatic<int>("GetBatteryState")));
+
+        using var activity = new JavaClass(JavaRuntime.PlayerClassName).GetStatic<JavaObject>("currentActivity");
+        using var audio = activity.Call<JavaObject>("getSystemService", "audio");
+        Assert.Equal(DesktopAudioManager.AudioFocusRequestGranted, audio.Call<int>("requestAudioFocus", null, 3, 1));
+        Assert.Equal(DesktopAudioManager.AudioFocusRequestGranted, audio.Call<int>("abandonAudioFocus", (object?)null));
+        Assert.Equal(["request", "abandon"], DeviceJournal.Of("audio-focus").Select(e => e.Action));
+
+        CrashReports.Initialize("app-key-secret", enabled: true);
+        CrashReports.SetPaused(true);
+        Assert.True(CrashReports.IsEnabled);
+        Assert.Equal(["initialize", "paused"], DeviceJournal.Of("crash-report").Select(e => e.Action));
+        Assert.DoesNotContain("app-key-secret", string.Join("\n", DeviceJournal.Entries));
+    }
+
     static string DecodeWord(string word)
     {
         const string prefix = "=?utf-8?B?";
