@@ -1,0 +1,16 @@
+namespace Sandbox;
+
+/// <summary>The shape of a generated song, shared by its sounds and its charts so the notes fall on its beats.</summary>
+public sealed record SongPlan(int MusicId, double Bpm, int Bars, int KeyRoot)
+{
+    /// <summary>Beats of the song; every bar has four.</summary>
+    public int Beats => Bars * 4;
+
+    public double Seconds => Beats * 60.0 / Bpm;
+
+    public static SongPlan Of(ContentBuild build, int musicId)
+    {
+        var random = build.RandomFor("song/" + musicId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return new SongPlan(musicId, 96 + random.Next(0, 17) * 4, 16, random.Next(0, 12));
+    }
+}
