@@ -37,6 +37,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     readonly SandboxOptions _options;
     readonly GameServer _game;
     readonly Lazy<AssetService> _assets;
+    readonly CancellationTokenSource _stopping = new();
+    Task? _preparing;
     readonly Queue<SandboxRequest> _requests = new();
     WebApplication? _app;
 
@@ -48,7 +50,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         AccountService = new AccountService(options.DataFolder);
         _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock);
         _assets = new Lazy<AssetService>(() => new AssetService(
-            new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce),
+            new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce, _stopping.Token),
             options.DataFolder,
             options.AssetServiceKey,
             () => BaseAddress));
@@ -61,7 +63,21 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     public Uri AssetServiceAddress => new(BaseAddress, AssetService.Root.TrimStart('/'));
 
     /// <summary>Makes the content ready in the background, so the first download does not wait for it.</summary>
-    public Task PrepareContentAsync() => Task.Run(() => _assets.Value);
+    public Task PrepareContentAsync()
+    {
+        lock (_assets)
+            return _preparing ??= Task.Run(() =>
+            {
+                try
+                {
+                    _ = _assets.Value;
+                }
+                catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+                {
+                    // The sandbox stopped before its content was ready.
+                }
+            });
+    }
 
     public SandboxFaults Faults { get; } = new();
 
@@ -126,6 +142,18 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     public void Stop()
     {
+        // A generation still running stops at its next asset, so the data folder is free once this returns.
+        _stopping.Cancel();
+        Task? preparing;
+        lock (_assets) preparing = _preparing;
+        try
+        {
+            preparing?.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+
         var app = _app;
         if (app is null) return;
         _app = null;

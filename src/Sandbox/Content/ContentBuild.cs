@@ -16,8 +16,11 @@ public sealed class ContentBuild
     readonly Dictionary<string, ContentEntry> _entries = new(StringComparer.Ordinal);
     readonly List<string> _failures = [];
 
-    internal ContentBuild(int seed, SampleMaster master, string filesFolder)
+    readonly CancellationToken _cancel;
+
+    internal ContentBuild(int seed, SampleMaster master, string filesFolder, CancellationToken cancel)
     {
+        _cancel = cancel;
         Seed = seed;
         Master = master;
         _filesFolder = filesFolder;
@@ -41,9 +44,11 @@ public sealed class ContentBuild
     }
 
     /// <summary>A random source of its own for one part of the content, the same for the same seed and part.</summary>
-    public Random RandomFor(string part)
+    public Random RandomFor(string part) => RandomFor(Seed, part);
+
+    public static Random RandomFor(int seed, string part)
     {
-        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(Seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + part));
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + part));
         return new Random(BitConverter.ToInt32(digest, 0) & int.MaxValue);
     }
 
@@ -64,6 +69,7 @@ public sealed class ContentBuild
 
     void Add(string kind, string name, bool isBundle, IReadOnlyList<string> tags, Func<(byte[] Bytes, IReadOnlyList<string> Dependencies)> make)
     {
+        _cancel.ThrowIfCancellationRequested();
         try
         {
             if (isBundle && !string.Equals(name, name.ToLowerInvariant(), StringComparison.Ordinal))
@@ -89,7 +95,7 @@ public sealed class ContentBuild
                     throw new InvalidOperationException("Another asset has the same name");
             }
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
         {
             Log.Error("[Sandbox] The " + kind + " asset '" + name + "' could not be generated: " + e.Message);
             lock (_gate) _failures.Add(name);

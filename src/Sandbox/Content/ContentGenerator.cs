@@ -38,7 +38,7 @@ public sealed class ContentGenerator
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
     /// one process that share a folder wait for each other.</summary>
-    public ContentCatalog Ensure(int seed, SampleMaster master, string folder)
+    public ContentCatalog Ensure(int seed, SampleMaster master, string folder, CancellationToken cancel = default)
     {
         folder = Path.GetFullPath(folder);
         lock (s_folderGates.GetOrAdd(folder, _ => new object()))
@@ -51,7 +51,17 @@ public sealed class ContentGenerator
             var name = Path.GetFileName(folder);
             Directory.CreateDirectory(parent);
             var building = Path.Combine(parent, name + ".building-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4)));
-            var catalog = Generate(seed, master, building);
+            ContentCatalog catalog;
+            try
+            {
+                catalog = Generate(seed, master, building, cancel);
+            }
+            catch (OperationCanceledException)
+            {
+                Directory.Delete(building, recursive: true);
+                throw;
+            }
+
             var old = Path.Combine(parent, name + ".old-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4)));
             if (Directory.Exists(folder)) Directory.Move(folder, old);
             Directory.Move(building, folder);
@@ -75,16 +85,16 @@ public sealed class ContentGenerator
     }
 
     /// <summary>Generates into a folder of its own, which must not hold another generation.</summary>
-    public ContentCatalog Generate(int seed, SampleMaster master, string folder)
+    public ContentCatalog Generate(int seed, SampleMaster master, string folder, CancellationToken cancel = default)
     {
-        var build = new ContentBuild(seed, master, ContentCatalog.FilesFolderOf(folder));
-        Parallel.ForEach(_kinds, kind =>
+        var build = new ContentBuild(seed, master, ContentCatalog.FilesFolderOf(folder), cancel);
+        Parallel.ForEach(_kinds, new ParallelOptions { CancellationToken = cancel }, kind =>
         {
             try
             {
                 kind.Generate(build);
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
             {
                 Log.Error("[Sandbox] The " + kind.Name + " content could not be generated: " + e.Message);
             }

@@ -8,9 +8,11 @@ public sealed record SongPlan(int MusicId, double Bpm, int Bars, int KeyRoot)
 
     public double Seconds => Beats * 60.0 / Bpm;
 
-    public static SongPlan Of(ContentBuild build, int musicId)
+    public static SongPlan Of(ContentBuild build, int musicId) => Of(build.Seed, musicId);
+
+    public static SongPlan Of(int seed, int musicId)
     {
-        var random = build.RandomFor("song/" + musicId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var random = ContentBuild.RandomFor(seed, "song/" + musicId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return new SongPlan(musicId, 96 + random.Next(0, 17) * 4, 16, random.Next(0, 12));
     }
 }
