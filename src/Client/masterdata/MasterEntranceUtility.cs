@@ -1,6 +1,8 @@
+using Engine.Core;
+
 namespace Velmo;
 
-public static partial class MasterEntranceUtility
+public static class MasterEntranceUtility
 {
     /// <summary>Stores the current title picture, its end and effect for the next start (saving only on change);
     /// without a valid title, picture 0, no end and the star effect.</summary>
@@ -52,5 +54,40 @@ public static partial class MasterEntranceUtility
             .Where(static id => VelmoVessaManager.Instance.IsLatestAssetCached(VessaAssetNameUtility.GetCharacterSystemVoiceCueSheetName(id) + ".acb"))
             .ToList();
         return candidates.Count == 0 ? -1 : candidates[Random.Shared.Next(candidates.Count)];
+    }
+
+    /// <summary>The valid title of the highest priority (the first of equals), or null.</summary>
+    public static MasterTitle? FindMasterTitle()
+    {
+        var titles = DataManager.MasterData.MasterTitle;
+        if (titles is null || titles.Count == 0)
+        {
+            Log.Info("DataManager.MasterData.MasterTitle Nothing.");
+            return null;
+        }
+
+        MasterTitle? best = null;
+        foreach (var title in MasterRows.Of(titles))
+        {
+            if (MasterRows.InTerm(title.StartDate, title.EndDate) && (best is null || title.Priority > best.Priority))
+            {
+                best = title;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The characters whose voice calls out on the title, in table order.</summary>
+    public static List<int> GetMasterTitleVoiceList()
+    {
+        var characters = DataManager.MasterData.MasterCharacter;
+        if (characters is null || characters.Count == 0)
+        {
+            Log.Info("DataManager.MasterData.MasterCharacter Nothing.");
+            return [];
+        }
+
+        return MasterRows.Of(characters).Where(static c => c.TitleVoiceFlg == 1).Select(static c => c.CharacterId).ToList();
     }
 }

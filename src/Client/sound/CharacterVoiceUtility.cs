@@ -1,8 +1,5 @@
 namespace Velmo;
 
-// Least stand-ins of neighbours the domain calls use, behind the names their own subsystems use; their issues
-// replace the insides.
-
 /// <summary>
 /// The voice-play log: the cue names of the voices heard since they were last reported, turned into the voice ids
 /// the server wants through the master voice tables (a cue name is the voice record's script path).
@@ -79,41 +76,4 @@ public static class CharacterVoiceUtility
                 return voice;
         return null;
     }
-}
-
-public static class GiftEnum
-{
-    public enum FilterType
-    {
-        All = 1,
-        Costume = 2,
-        Other = 3,
-    }
-
-    public enum SortType
-    {
-        GotTime = 1,
-        TimeLimit = 2,
-    }
-}
-
-/// <summary>The gift box's saved filter and sort.</summary>
-public sealed class GiftSortSettingData
-{
-    public GiftEnum.FilterType FilterType { get; set; } = GiftEnum.FilterType.All;
-
-    public GiftEnum.SortType SortType { get; set; } = GiftEnum.SortType.GotTime;
-
-    public bool IsAscending { get; set; }
-}
-
-/// <summary>The room design screen's editable copy of the player's room.</summary>
-public sealed class TempRemodelModel
-{
-    public int RoomDesignId { get; set; }
-
-    /// <summary>The owned costumes placed as characters.</summary>
-    public List<string> PlayerFigureIdList { get; set; } = [];
-
-    public List<int> PosterIdList { get; set; } = [];
 }
