@@ -49,7 +49,8 @@ public sealed class StartupSequenceTests : IDisposable
     {
         Run();
         Assert.True(_result);
-        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
+        // The asset database update asks the sandbox's asset service (unanswered here: the run goes on regardless).
+        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/vessa/v1/list/0/0", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
         Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);
         Assert.Equal("p", DataManager.PlayerToken);
         Assert.Equal([3], DataManager.PlayerData.OpeningAppealIdList);
