@@ -50,27 +50,7 @@ namespace Velmo
 
         public static string NewToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
-        static string LoadOrCreateDeviceId()
-        {
-            var path = Path.Combine(Application.DataRoot, "plinx", "device");
-            try
-            {
-                if (File.Exists(path))
-                {
-                    var stored = File.ReadAllText(path).Trim();
-                    if (stored.Length >= 16) return stored;
-                }
-
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-                File.WriteAllText(path, id);
-                return id;
-            }
-            catch (IOException)
-            {
-                return Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-            }
-        }
+        static string LoadOrCreateDeviceId() => DeviceIdFile.LoadOrCreate();
 
         static void Reset()
         {
