@@ -69,6 +69,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         where TResponse : ResponseBase =>
         StartRoutine(CallApiEnumerator(request, success, error));
 
+    /// <summary>The most bytes of an API answer's text kept in memory; a longer answer fails that call.</summary>
+    public const long MaxAnswerBytes = 16L * 1024 * 1024;
+
     /// <summary>The record as the server reads it (always MessagePack).</summary>
     public static byte[] ConvertRequest(RequestBase request) => ApiRecordPacker.Pack(request);
 
@@ -128,6 +131,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     {
         var bodyText = CryptUtility.EncryptApi(body, NetworkConst.CryptKey);
         var request = new HttpClientRequest(url);
+        request.HttpRequest.MaxBodyBytes = MaxAnswerBytes;
         request.SetHeader("Content-Type", "text/plain");
         request.SetHeader(NetworkConst.AdditionalHeaderApplicationVersion, ApiClientFacts.AppVersion);
         request.SetHeader(NetworkConst.AdditionalHeaderOsType, ApiClientFacts.OsString);
