@@ -254,6 +254,7 @@ public sealed class PlayerData
             return;
         }
 
+        using var index = new PlayerInfoKeyIndex<T>(baseList, changedList.TryGetNonEnumeratedCount(out var count) ? count : 0);
         foreach (var changed in changedList)
         {
             if (changed is null)
@@ -262,23 +263,14 @@ public sealed class PlayerData
                 continue;
             }
 
-            var index = -1;
-            for (var i = 0; i < baseList.Count; i++)
+            var position = index.Find(changed);
+            if (position >= 0)
             {
-                if (baseList[i] is { } held && held.HasSameKey(changed))
-                {
-                    index = i;
-                    break;
-                }
-            }
-
-            if (index >= 0)
-            {
-                baseList[index] = changed;
+                baseList[position] = changed;
             }
             else
             {
-                baseList.Add(changed);
+                index.Add(changed);
             }
         }
     }
