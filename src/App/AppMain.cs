@@ -18,6 +18,7 @@ public static class AppMain
     static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
+        AppSession.Begin();
         using var server = TryStartServer(options);
         if (server is null)
         {
@@ -63,6 +64,7 @@ public static class AppMain
         IDisposable? server = null;
         host.Started += () =>
         {
+            AppSession.Begin();
             server = TryStartServer(options);
             if (server is null)
             {
