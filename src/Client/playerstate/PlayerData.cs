@@ -2,7 +2,7 @@ namespace Velmo;
 
 /// <summary>The client's copy of the player's state as the server keeps it: filled by the registration and
 /// login answers and patched by the state delta of every answer.</summary>
-public sealed partial class PlayerData
+public sealed class PlayerData
 {
     public string? PlayerCode { get; set; }
     public MasterEnum.RecommendSettingType RecommendSetting { get; set; }
@@ -276,13 +276,13 @@ public sealed partial class PlayerData
     }
 
     // The master chapter models are rebuilt from the merged episode lists at once.
-    partial void RebuildMainEpisodeChapters();
+    void RebuildMainEpisodeChapters() => MasterEpisodeManager.Instance.InitializeMainEpisodeDataModel();
 
-    partial void RebuildEventEpisodeChapters();
+    void RebuildEventEpisodeChapters() => MasterEpisodeManager.Instance.InitializeEventEpisodeDataModel();
 
-    partial void RebuildEventCharacterEpisodeChapters();
+    void RebuildEventCharacterEpisodeChapters() => MasterEpisodeManager.Instance.InitializeEventCharacterEpisodeDataModel();
 
-    partial void RebuildSpecialEpisodeChapters();
+    void RebuildSpecialEpisodeChapters() => MasterEpisodeManager.Instance.InitializeSpecialEpisodeDataModel();
 
     // A list the login never filled is treated as empty, so the delta's records become the list.
     static List<T?> Merge<T>(List<T?>? baseList, List<T?> changedList) where T : PlayerInfoBase<T>
