@@ -182,13 +182,14 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         NetworkErrorDialogUtility.RetryDialog(ApiText.Get("ConnectionErrorDialog_Title"), ApiText.Get("ConnectionErrorDialog_Body"), null);
     }
 
-    /// <summary>The decoded answer, or null after the format error has been logged and reported.</summary>
-    internal static ApiMap? GetResponseData(HttpClientData job, Action<Exception>? onException)
+    /// <summary>The decoded answer, or null after the format error has been logged and reported. The caller
+    /// disposes it once the records have been read from it.</summary>
+    internal static ApiAnswer? GetResponseData(HttpClientData job, Action<Exception>? onException)
     {
         var body = job.Response?.ContentToBytes();
         try
         {
-            return ApiWire.DecodeMap(body, NetworkConst.CryptKey);
+            return ApiWire.DecodeAnswer(body, NetworkConst.CryptKey);
         }
         catch (ApiFormatException e)
         {
