@@ -62,6 +62,15 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The asset service's base address, as the client's asset settings take it.</summary>
     public Uri AssetServiceAddress => new(BaseAddress, AssetService.Root.TrimStart('/'));
 
+    /// <summary>The PNG of the title picture the current master names, for a title screen shown before any download.</summary>
+    public byte[]? TitleArtPng()
+    {
+        var id = Master.Current.Titles[0].ImageResourceId;
+        var name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"image_title_bg_{id:D3}");
+        var entry = Assets.Entries.FirstOrDefault(e => e.IsBundle && e.Name == name);
+        return entry is null ? null : ContentBundle.ReadAsset(File.ReadAllBytes(Assets.Catalog.PathOf(entry)), name);
+    }
+
     /// <summary>Makes the content ready in the background, so the first download does not wait for it.</summary>
     public Task PrepareContentAsync()
     {
