@@ -131,7 +131,7 @@ public sealed class SampleMaster
                 Description = "いつもの制服。",
                 CloverMessage = "",
                 CharacterId = characterId,
-                CostumeId = 1,
+                CostumeId = figureId,
                 CollectionId = i + 1,
                 UnitType = 1,
                 Rarity = 1,

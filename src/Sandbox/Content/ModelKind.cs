@@ -26,7 +26,7 @@ public sealed class ModelKind : IContentKind
         for (var i = 0; i < master.Figures.Count; i++)
         {
             var figure = master.Figures[i];
-            var name = string.Format(CultureInfo.InvariantCulture, "mod_a_{0:D8}_p", figure.FigureId);
+            var name = string.Format(CultureInfo.InvariantCulture, "mod_a_{0:D8}_p", figure.CostumeId);
             var hue = Pictures.HueOf(i, master.Figures.Count);
             build.AddBundle(Name, name, [], b => b.Add(name, "model", Figure(hue).ToBytes()));
         }

@@ -48,9 +48,9 @@ public sealed class TextureKind : IContentKind
             var index = master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId);
             var hue = Pictures.HueOf(index, master.Characters.Count) + 15;
             var caption = (master.Characters[index].Name ?? "") + " " + figure.Name;
-            build.AddBundle(Name, Format("cos_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.FigureId), first, b => b.Add(b.Name, "texture",
+            build.AddBundle(Name, Format("cos_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), first, b => b.Add(b.Name, "texture",
                 Pictures.Card(128, 128, hue, figure.Name ?? "", build.RandomFor(b.Name), small)));
-            build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.FigureId, 0), [], b => b.Add(b.Name, "texture",
+            build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.CostumeId, 0), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
         }
 

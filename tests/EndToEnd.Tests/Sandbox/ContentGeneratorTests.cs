@@ -136,5 +136,15 @@ public sealed class ContentGeneratorTests : IDisposable
         using var movie = MovieFile.Read(new MemoryStream(Bytes(MovieKind.PvMovie)));
         Assert.True(movie.FrameCount > 0);
         Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == "sound_voice_101_system.acb");
+
+        // The sound layer's tables name every cue's sheet: the title call of the first character sits in its system sheet.
+        var sheets = FromBundle<TextAsset>(SoundKind.CueSheetDictionary, SoundKind.CueSheetDictionary).Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(',')).ToDictionary(f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), f => f[0]);
+        var cues = FromBundle<TextAsset>(SoundKind.CueDictionary, SoundKind.CueDictionary).Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(',')).ToDictionary(f => f[0], f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture));
+        var character = _master.Characters[0].CharacterId;
+        Assert.Equal($"sound_voice_{character:D3}_system", sheets[cues[$"voice_{character:D3}_system_01_02"]]);
+        Assert.Equal(song, sheets[cues[song]]);
+        Assert.All(sheets.Values, name => Assert.Contains(catalog.Entries, e => e.Name == name + ".acb"));
     }
 }
