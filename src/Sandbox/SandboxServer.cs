@@ -126,6 +126,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         _game.ExpireUserTokens();
     }
 
+    /// <summary>Publishes a new asset revision in which the first download's bundles are new files; returns its number.</summary>
+    public int PublishNewAssetRevision() => Assets.PublishNewRevision();
+
     /// <summary>Publishes a new master tag; returns it.</summary>
     public string PublishNewMasterTag() => Master.PublishNewTag();
 
