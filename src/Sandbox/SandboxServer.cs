@@ -22,9 +22,10 @@ public readonly record struct SandboxRequest(string Method, string Path, FaultKi
 
 /// <summary>
 /// The loopback peer the client talks to, in process: the game server ("POST /main/api/…"), the master-data store
-/// ("GET /master/{tag}"), the platform account service ("POST /sdk/{operation}") and the web pages ("GET /webview/…",
-/// "GET /main/api/webview/…"), on 127.0.0.1 with a port the system picks. Plain HTTP, which only loopback allows.
-/// Its state lives in the data folder, so players and their progress survive a restart.
+/// ("GET /master/{tag}"), the asset-delivery service ("/vessa/…"), the platform account service
+/// ("POST /sdk/{operation}") and the web pages ("GET /webview/…", "GET /main/api/webview/…"), on 127.0.0.1 with the
+/// port the options give or one the system picks. Plain HTTP, which only loopback allows. Its state lives in the
+/// data folder, so players, their progress and the generated content survive a restart.
 /// </summary>
 public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
