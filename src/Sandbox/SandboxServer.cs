@@ -309,7 +309,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             return;
         }
 
-        var answer = AccountService.Call(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]), BaseAddress.Host);
+        var answer = AccountService.Answer(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]),
+            BuildSettings.Current.KorvidServiceHost, Faults);
         await Send(context.Response, "application/json", JsonSerializer.SerializeToUtf8Bytes(answer), context.RequestAborted).ConfigureAwait(false);
     }
 
