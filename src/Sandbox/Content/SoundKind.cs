@@ -85,6 +85,13 @@ public sealed class SoundKind : IContentKind
             }
         }
 
+        AddSheet(build, "song_001_c", [], sheet =>
+            sheet.Add(new CueDefinition(1, "song_001_c", WaveCodec.Wav, Wave(Synth.Music(SongPlan.TestPlay.Bpm, SongPlan.TestPlay.Bars, 0, build.RandomFor("song_001_c"))))
+            {
+                Streamed = true,
+                Category = "music",
+            }));
+
         for (var i = 0; i < master.Characters.Count; i++)
         {
             var id = master.Characters[i].CharacterId;

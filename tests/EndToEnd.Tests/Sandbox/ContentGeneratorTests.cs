@@ -132,6 +132,13 @@ public sealed class ContentGeneratorTests : IDisposable
         var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
         Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);
         Assert.Matches(@"\n#\d{3}(16|11|12|13|15|18|19|21):(\d\d)+\n", chart);
+        // Every long note is a head and a tail in its lane's long channel, within the bar.
+        var longLines = chart.Split('\n').Where(l => l.Length > 6 && l[4] == '5').ToList();
+        Assert.NotEmpty(longLines);
+        Assert.All(longLines, l => Assert.Equal(2, Enumerable.Range(0, (l.Length - 7) / 2).Count(i => l.Substring(7 + i * 2, 2) != "00")));
+        var testPlay = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes(ChartKind.TestPlayChart), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
+        Assert.Contains("#BPM 120\n#PLAYLEVEL 1\n#WAV01 se_ing_001.wav\n#BGM song_001_c\n", testPlay, StringComparison.Ordinal);
+        Assert.Contains(catalog.Entries, e => e.Name == "song_001_c.awb");
 
         using var movie = MovieFile.Read(new MemoryStream(Bytes(MovieKind.PvMovie)));
         Assert.True(movie.FrameCount > 0);
