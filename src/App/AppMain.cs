@@ -21,7 +21,7 @@ public static class AppMain
             return 2;
         }
 
-        Application.ProductName = EntranceScene.ApplicationName;
+        Application.ProductName = ClientComposition.ApplicationName;
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
@@ -34,8 +34,7 @@ public static class AppMain
             return 1;
         }
 
-        EntranceScene.Register();
-        SceneManager.LoadScene(EntranceScene.Name);
+        ClientComposition.StartClient();
         if (options.Frames is { } frames)
         {
             host.Step(frames);
@@ -57,7 +56,7 @@ public static class AppMain
     {
         var host = new WindowHost(new WindowHostOptions
         {
-            Title = EntranceScene.ApplicationName,
+            Title = ClientComposition.ApplicationName,
             DataRoot = options.DataRoot,
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
@@ -73,8 +72,7 @@ public static class AppMain
                 return;
             }
 
-            EntranceScene.Register();
-            SceneManager.LoadScene(EntranceScene.Name);
+            ClientComposition.StartClient();
         };
         try
         {

@@ -175,7 +175,7 @@ public sealed class PurchaseManager : Singleton<PurchaseManager>
         yield return ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
         {
             shown = presenter;
-            presenter.OnEndCloseOut = () => closed = true;
+            presenter.OnEndCloseOutListener = () => closed = true;
             presenter.SetModel(new SingleTextDialogModel
             {
                 Text = ApiText.Get(key),
