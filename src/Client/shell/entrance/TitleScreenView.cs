@@ -15,6 +15,9 @@ public sealed class TitleScreenView : MonoBase
     public const int IphoneAdjustHeight = -114;
     public const string TapToStartText = "TAP TO START";
 
+    /// <summary>The picture is drawn for the tall reference screen: on it, its top stands this far above the screen.</summary>
+    public const int TemplateTopOffset = -IphoneAdjustHeight;
+
     SceneObject _camera = null!;
     TitleAnimation _titleAnimation = null!;
     Button _tapToStartButton = null!;
@@ -74,7 +77,7 @@ public sealed class TitleScreenView : MonoBase
         var root = InterfaceRoot.FirstActive?.Transform;
         view._titleTexture = ShellUi.Node(t, "TitleTexture").AddComponent<TextureWidget>();
         view._titleTexture.Depth = 0;
-        if (root is not null) view._titleTexture.SetAnchor(root, 0, 0, 0, 0);
+        if (root is not null) view._titleTexture.SetAnchor(root, 0, 0, 0, TemplateTopOffset);
         else view._titleTexture.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
 
         view._effectList.Add(TitleStarField(t));
@@ -87,7 +90,9 @@ public sealed class TitleScreenView : MonoBase
         view._tapToStartButton = tapArea.SceneObject.AddComponent<Button>();
         view._tapToStartButton.Clicked += () => view.OnTapToStartButtonClickedListener?.Invoke();
 
-        var tapPlate = ShellUi.Rect(t, "TapToStart", 360, 56, new Color(1f, 1f, 1f, 0.0f), 21, 0, -170);
+        var tapPlate = ShellUi.Node(t, "TapToStart").AddComponent<Widget>();
+        tapPlate.SetDimensions(360, 56);
+        tapPlate.Transform.LocalPosition = new Vector3(0, -170, 0);
         var tapLabel = ShellUi.Text(tapPlate.Transform, "Label", TapToStartText, 34, 0, 0, 22, Color.White);
         tapLabel.Effect = TextEffect.Outline;
         tapLabel.EffectColor = new Color(0.85f, 0.3f, 0.55f, 1f);
@@ -159,7 +164,7 @@ public sealed class TitleScreenView : MonoBase
         var offset = TitleTextureOffset(height);
         if (offset is { } o && _titleTexture.TopAnchor.IsSet)
         {
-            _titleTexture.TopAnchor.Absolute = o;
+            _titleTexture.TopAnchor.Absolute = TemplateTopOffset + o;
             _titleTexture.RefreshAnchors();
         }
     }
