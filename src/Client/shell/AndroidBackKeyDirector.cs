@@ -55,7 +55,7 @@ public sealed class AndroidBackKeyDirector : MonoBase
 
     public static bool CheckDialogActive() => DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening;
 
-    public static bool CheckToastActive() => ToastManager.IsToastActive;
+    public static bool CheckToastActive() => ToastManager.ExistInstance && ToastManager.Instance.IsToastActive;
 
     public static bool CheckMenuActive()
     {
@@ -103,7 +103,8 @@ public sealed class AndroidBackKeyDirector : MonoBase
     {
         if (!CheckToastActive()) return false;
         Claim("Toast", "トースト表示中にAndroidバックキーを押しました");
-        ToastManager.OnBlockingClicked();
+        // The toast's blocking layer, tapped, ends the toast.
+        ToastManager.Instance.DestroyToast();
         return true;
     }
 

@@ -45,6 +45,7 @@ public sealed class HttpTransfer : IDisposable, IPolledTransfer
             return;
         }
         var destination = _destinationPath;
+        var maxBodyBytes = _request.MaxBodyBytes;
         var headers = new List<KeyValuePair<string, string>>(_request.Headers.Count);
         foreach (var header in _request.Headers) headers.Add(header);
         _exchange = new HttpExchange
@@ -52,11 +53,11 @@ public sealed class HttpTransfer : IDisposable, IPolledTransfer
             Uri = uri,
             Method = _request.Method == HttpRequestMethod.Post ? "POST" : "GET",
             Headers = headers,
-            Body = _request.Method == HttpRequestMethod.Post ? _request.Content ?? [] : null,
+            Body = _request.Method == HttpRequestMethod.Post ? _request.Content : null,
             ResponseTimeout = ConnectionTimeout,
             SinkFactory = (status, length) => destination != null && status < 400
                 ? new FileSink(destination)
-                : new MemorySink(length),
+                : new MemorySink(length, maxBodyBytes),
         };
         HttpTransport.Track(this);
         _exchange.Start();

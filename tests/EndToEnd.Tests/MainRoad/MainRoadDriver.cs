@@ -46,6 +46,11 @@ public sealed class MainRoadDriver : IDisposable
     public IReadOnlyList<string> CallsSince(int index) =>
         [.. Server.Requests.Skip(index).Select(r => r.Path.StartsWith("/main/api", StringComparison.Ordinal) ? r.Path["/main/api".Length..] : r.Path)];
 
+    /// <summary>The calls of the game server's API and master host only (not the SDK's nor the asset service's).</summary>
+    public IReadOnlyList<string> GameCallsSince(int index) =>
+        [.. CallsSince(index).Where(static p => p.StartsWith("/manage/", StringComparison.Ordinal) || p.StartsWith("/home/", StringComparison.Ordinal)
+                                               || p.StartsWith("/master/", StringComparison.Ordinal))];
+
     /// <summary>Starts the game as the App does: the host, the embedded sandbox, the client's shell on the entrance.</summary>
     public MainRoadDriver StartGame()
     {

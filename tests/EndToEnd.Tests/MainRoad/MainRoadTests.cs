@@ -14,7 +14,7 @@ public sealed class MainRoadTests : IDisposable
 
         player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
 
-        Assert.Equal(["/manage/check", "/manage/regist", "/master/" + player.Server.Master.CurrentTag, "/home/login"], player.CallsSince(0));
+        Assert.Equal(["/manage/check", "/manage/regist", "/master/" + player.Server.Master.CurrentTag, "/home/login"], player.GameCallsSince(0));
     }
 
     [Fact]

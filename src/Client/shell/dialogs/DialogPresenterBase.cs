@@ -19,7 +19,10 @@ public abstract class DialogPresenterBase : MonoBase
     public Action? OnEndCloseOutListener { get; set; }
 
     /// <summary>The dialog has been closed (its end-of-close step has run).</summary>
-    public bool IsClosed { get; private set; }
+    public bool IsClosed { get; internal set; }
+
+    /// <summary>The texts the dialog shows, main text first (what the player reads, for the inspector and tests).</summary>
+    public virtual IReadOnlyList<string> Texts => [];
 
     internal void SetView(DialogViewBase view) => _view = view;
 

@@ -37,10 +37,9 @@ public static class DownloadUtility
     /// <summary>The names still to download: known to the database and not cached in their latest version.</summary>
     public static HashSet<string> GetRemovedLatestCashedAssetNames(HashSet<string> names)
     {
-        var manager = VelmoVessaManager.Instance;
         var missing = new HashSet<string>(StringComparer.Ordinal);
         foreach (var name in names)
-            if (manager.IsAssetExists(name) && !manager.IsLatestAssetCached(name)) missing.Add(name);
+            if (VelmoVessaManager.IsAssetExists(name) && !VelmoVessaManager.IsLatestAssetCached(name)) missing.Add(name);
         return missing;
     }
 }

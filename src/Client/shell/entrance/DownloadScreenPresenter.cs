@@ -51,7 +51,7 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
 
     public void TransitionRoomScene()
     {
-        CrashReportManager.Instance.SetUserId(DataManager.PlayerData.PlayerCode);
+        CrashReportManager.Instance.SetUserId(DataManager.PlayerData.PlayerCode ?? "");
         if (DataManager.LoginStorage.LastPlayStageStatus == LastPlayStageStatusType.Playing)
             InGameClearUtility.CheckInGameDataAndRequestStageEnd(_ => OnTransitionRoom(), true);
         else

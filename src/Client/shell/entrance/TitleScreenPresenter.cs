@@ -109,14 +109,13 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         }
 
         var name = VessaAssetNameUtility.GetTitleImage(imageId);
-        var vessa = VelmoVessaManager.Instance;
-        if (!vessa.IsLocalDbExists() || !vessa.IsAssetExists(name) || !vessa.IsLatestAssetCached(name))
+        if (!VelmoVessaManager.IsLocalDbExists() || !VelmoVessaManager.IsAssetExists(name) || !VelmoVessaManager.IsLatestAssetCached(name))
         {
             SetDefaultBackground();
             return;
         }
 
-        vessa.LoadAssetBundle<Texture2D>(name, SceneObject, (texture, _) =>
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(name, SceneObject, (texture, _) =>
         {
             _texture = texture;
             if (texture is not null) _view.SetBackground(texture);

@@ -8,7 +8,7 @@ public abstract class TextDialogPresenterBase : DialogPresenterBase
     TextDialogView TextView => (TextDialogView)_view;
 
     /// <summary>The texts the dialog shows, main text first, then the button captions.</summary>
-    public abstract IReadOnlyList<string> Texts { get; }
+    public abstract override IReadOnlyList<string> Texts { get; }
 
     /// <summary>The footer buttons left to right (the rightmost is the primary one).</summary>
     public abstract IReadOnlyList<DialogFooterButtonModel> FooterButtons { get; }
