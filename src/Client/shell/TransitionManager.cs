@@ -43,7 +43,7 @@ public sealed class TransitionManager : Singleton<TransitionManager>
         {
             // One change at a time: a second request mid-change would be refused by the scene switch after it had
             // already dropped caches and blocks, so it is refused here, before it touches anything.
-            Dbg.Error("[TransitionManager.RequestTransition] a change is running; {0} is not requested", scene);
+            Log.Error("[TransitionManager.RequestTransition] a change is running; " + scene + " is not requested");
             return;
         }
 
