@@ -31,15 +31,6 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
     public bool IsLatestAssetCached(string name) => LatestCachedAssets.Contains(name);
 }
 
-/// <summary>The sound cue-sheet tables. (Least form: loaded in one frame.)</summary>
-public static class SoundResourceDictionary
-{
-    public static IEnumerator CreateCsvDictionaryEnumerator()
-    {
-        yield return null;
-    }
-}
-
 /// <summary>The partial-download progress view: now of max steps.</summary>
 public sealed class PartialDownloadPresenter
 {
