@@ -23,7 +23,7 @@ public sealed class AudioFocusListener : MonoBase
         }
         catch (JavaException e)
         {
-            Dbg.Error("The audio service cannot be reached: " + e.Message);
+            Log.Error("The audio service cannot be reached: " + e.Message);
             _audioManager = null;
         }
 
@@ -37,12 +37,12 @@ public sealed class AudioFocusListener : MonoBase
 
     void Request()
     {
-        if (RequestAudioFocus(StreamMusic, AudioFocusGain) == 0) Dbg.Error("Audio Focus Request Failed");
+        if (RequestAudioFocus(StreamMusic, AudioFocusGain) == 0) Log.Error("Audio Focus Request Failed");
     }
 
     public int RequestAudioFocus(int streamType, int durationHint)
     {
-        Dbg.Log("RequestAudioFocus");
+        Log.Info("RequestAudioFocus");
         if (_audioManager is null || _audioManager.IsNull) return 0;
         try
         {
@@ -50,7 +50,7 @@ public sealed class AudioFocusListener : MonoBase
         }
         catch (JavaException e)
         {
-            Dbg.Error("RequestAudioFocus: " + e.Message);
+            Log.Error("RequestAudioFocus: " + e.Message);
             return 0;
         }
     }
@@ -63,7 +63,7 @@ public sealed class AudioFocusListener : MonoBase
 
     sealed class FocusChangeListener() : JavaProxy("android.media.AudioManager$OnAudioFocusChangeListener")
     {
-        public void onAudioFocusChange(int focusChange) => Dbg.Log("AudioFocusChangeListener focusChange = " + focusChange);
+        public void onAudioFocusChange(int focusChange) => Log.Info("AudioFocusChangeListener focusChange = " + focusChange);
 
         public override string ToString() => "AudioFocusChangeListener";
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Audio;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -31,18 +32,18 @@ public sealed class BGMSound : SoundBase
             if (source._resource.IsPaused)
             {
                 source._resource.Pause(false);
-                Dbg.Log("Same Sound - Pause Cancel. Play Resume - : " + source.CueSheetName + " / " + cueName);
+                Log.Info("Same Sound - Pause Cancel. Play Resume - : " + source.CueSheetName + " / " + cueName);
             }
             else if (source._fadeOutTime != 0)
             {
                 // Fading out: cancel the fade and come back in.
                 source._fadeOutTime = 0;
                 source._fadeInTime = 0.0005f;
-                Dbg.Log("Same Sound - Stop Cancel. Play Resume - : " + source.CueSheetName + " / " + cueName);
+                Log.Info("Same Sound - Stop Cancel. Play Resume - : " + source.CueSheetName + " / " + cueName);
             }
             else
             {
-                Dbg.Log("Same Sound - Cancel - : " + source.CueSheetName + " / " + cueName);
+                Log.Info("Same Sound - Cancel - : " + source.CueSheetName + " / " + cueName);
             }
 
             return false;
@@ -70,7 +71,7 @@ public sealed class BGMSound : SoundBase
         resource.CueName = cueName;
         resource.PlayEndCallback = playEndCallback;
         _sourceList.Add(resource);
-        Dbg.Log("--- Sound Play BGM --- (Cue Name) : " + cueName);
+        Log.Info("--- Sound Play BGM --- (Cue Name) : " + cueName);
         return true;
     }
 
@@ -91,7 +92,7 @@ public sealed class BGMSound : SoundBase
 
         RegistCueCounter(acbPath);
         var resource = NewSource(startTime);
-        Dbg.Log("--- Sound Play BGM --- (ID) : " + cueId);
+        Log.Info("--- Sound Play BGM --- (ID) : " + cueId);
         resource._resource.SetCueSheet(sheet);
         resource.CueSheetName = acbPath;
         resource._resource.SetCue(cueId);
@@ -118,7 +119,7 @@ public sealed class BGMSound : SoundBase
         resource.CueName = cueName;
         resource.PlayEndCallback = playEndCallback;
         _sourceList.Add(resource);
-        Dbg.Log("--- Sound Play  Static BGM --- (Cue Name) : " + cueName);
+        Log.Info("--- Sound Play  Static BGM --- (Cue Name) : " + cueName);
     }
 
     SoundResource NewSource(int startTime)
@@ -142,13 +143,13 @@ public sealed class BGMSound : SoundBase
     public override void SetVolume(float volume)
     {
         _volume = volume;
-        if (_sourceList.Count == 0) Dbg.Log("Nothing Playing Sound ...");
+        if (_sourceList.Count == 0) Log.Info("Nothing Playing Sound ...");
         foreach (var source in _sourceList) source._resource.Volume = SoundUtility.GetBgmVolume(volume, 1f);
     }
 
     public void SetPlayingBgmVolumeScale(float volumeScale)
     {
-        if (_sourceList.Count == 0) Dbg.Log("Nothing Playing Sound ...");
+        if (_sourceList.Count == 0) Log.Info("Nothing Playing Sound ...");
         foreach (var source in _sourceList) source._resource.Volume = SoundUtility.GetBgmVolume(_volume, volumeScale);
     }
 

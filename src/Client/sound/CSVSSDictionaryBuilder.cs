@@ -50,7 +50,7 @@ public sealed class CSVSSDictionaryBuilder : IScriptableSoundDictionaryBuilder
             var row = rows[i];
             if (row is null || row.Length < 2)
             {
-                Dbg.Error("cueDicCSV is Error at: " + i);
+                Log.Error("cueDicCSV is Error at: " + i);
                 continue;
             }
 
@@ -71,7 +71,7 @@ public sealed class CSVSSDictionaryBuilder : IScriptableSoundDictionaryBuilder
             var row = rows[i];
             if (row is null || row.Length < 2)
             {
-                Dbg.Error("cueSheetDicCSV is Error at: " + i);
+                Log.Error("cueSheetDicCSV is Error at: " + i);
                 continue;
             }
 
@@ -89,5 +89,5 @@ public sealed class CSVSSDictionaryBuilder : IScriptableSoundDictionaryBuilder
         return false;
     }
 
-    static void LogParseError(string message) => Dbg.Error("cueDictionaryParseError: " + message);
+    static void LogParseError(string message) => Log.Error("cueDictionaryParseError: " + message);
 }

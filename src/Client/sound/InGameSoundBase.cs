@@ -124,7 +124,7 @@ public abstract class InGameSoundBase : SoundBase
     {
         if (_sourceList.Count == 0)
         {
-            Dbg.Log("Can Not Play Sound. Preposition Resource.");
+            Log.Info("Can Not Play Sound. Preposition Resource.");
             return;
         }
 
@@ -134,7 +134,7 @@ public abstract class InGameSoundBase : SoundBase
         source._resource.Volume = SoundUtility.GetIngameBgmVolume(_bgmVolume);
         _inGameMusicPlayback = source._resource.Start();
         _inGameMusic = source;
-        Dbg.Log("--- Sound Play InGame --- (Cue Name) : " + source.CueName);
+        Log.Info("--- Sound Play InGame --- (Cue Name) : " + source.CueName);
     }
 
     /// <summary>Restarts the song at <paramref name="seekTime"/> ms.</summary>
@@ -236,7 +236,7 @@ public abstract class InGameSoundBase : SoundBase
         _bgmVolume = volume;
         if (_sourceList.Count == 0)
         {
-            Dbg.Log("Nothing Playing Sound ...");
+            Log.Info("Nothing Playing Sound ...");
             return;
         }
 
@@ -374,7 +374,7 @@ public abstract class InGameSoundBase : SoundBase
         }
         catch (Engine.Device.JavaException e)
         {
-            Dbg.Error("The tap sound pool cannot be released: " + e.Message);
+            Log.Error("The tap sound pool cannot be released: " + e.Message);
         }
 
         _soundPool.Dispose();
@@ -489,7 +489,7 @@ public abstract class InGameSoundBase : SoundBase
             {
                 case LatencyEstimatorStatus.Stopped:
                     SysLog.Info("LatencyEstimator is stopped");
-                    Dbg.Log("LatencyEstimator is stopped");
+                    Log.Info("LatencyEstimator is stopped");
                     return false;
                 case LatencyEstimatorStatus.Processing:
                     return false;
@@ -499,7 +499,7 @@ public abstract class InGameSoundBase : SoundBase
                     return true;
                 default:
                     SysLog.Error("LatencyEstimator failed");
-                    Dbg.Error("LatencyEstimator failed");
+                    Log.Error("LatencyEstimator failed");
                     _callback(0);
                     OutputLatencyEstimator.Terminate();
                     // The value is delivered; stepping a finished estimator again would only repeat the error.

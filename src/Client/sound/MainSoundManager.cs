@@ -183,14 +183,14 @@ public sealed partial class MainSoundManager : MonoBase
 
     public static void StopBgm(float fadeoutTime)
     {
-        Dbg.Log("!!! STOP BGM !!!");
+        Log.Info("!!! STOP BGM !!!");
         if (fadeoutTime != 0) BgmChannel.SetAllFadeOutTime(fadeoutTime);
         else BgmChannel.Stop();
     }
 
     public static void StopAllBgm()
     {
-        Dbg.Log("!!! ALL STOP BGM !!!");
+        Log.Info("!!! ALL STOP BGM !!!");
         BgmChannel.StopAll();
     }
 
@@ -273,7 +273,7 @@ public sealed partial class MainSoundManager : MonoBase
         if (voiceName is null) return 0;
         var length = VoiceChannel.Play(voiceName, false, playEndCallback);
         if (length == 0) SystemUtility.SafeCall(playEndCallback);
-        Dbg.Log("PlayVoice : " + voiceName + " / PlayTime : " + length);
+        Log.Info("PlayVoice : " + voiceName + " / PlayTime : " + length);
         CharacterVoiceUtility.LocalSaveCharacterVoiceId(voiceName);
         return length;
     }

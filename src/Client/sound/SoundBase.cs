@@ -72,7 +72,7 @@ public abstract class SoundBase : MonoBase
         resource.CueName = cueName;
         resource.PlayEndCallback = playEndCallback;
         _sourceList.Add(resource);
-        Dbg.Log("--- Sound Play --- : " + cueName + " / type : " + _soundType);
+        Log.Info("--- Sound Play --- : " + cueName + " / type : " + _soundType);
         return sheet.GetCueLengthMs(cueName);
     }
 
@@ -128,7 +128,7 @@ public abstract class SoundBase : MonoBase
     public virtual void SetDefaultVolume(SoundResource source)
     {
         source._resource.Volume = 1f;
-        Dbg.Log("<color=red>Set Base Defoult Volume in SoundBase </color>");
+        Log.Info("<color=red>Set Base Defoult Volume in SoundBase </color>");
     }
 
     public virtual int PlayCount() => _sourceList.Count;
@@ -272,7 +272,7 @@ public abstract class SoundBase : MonoBase
                 removed = true;
                 if (count <= 1)
                 {
-                    Dbg.Log("--- cue remove --- : " + sheet + " / " + _soundType);
+                    Log.Info("--- cue remove --- : " + sheet + " / " + _soundType);
                     _cuePlayCounter.Remove(sheet);
                 }
                 else
@@ -284,7 +284,7 @@ public abstract class SoundBase : MonoBase
             }
             else
             {
-                Dbg.Log("<color=red>not found cue_sheet : </color>" + sheet);
+                Log.Info("<color=red>not found cue_sheet : </color>" + sheet);
                 player.Dispose();
                 source._isNeededForRemove = true;
                 removed = true;
@@ -293,6 +293,6 @@ public abstract class SoundBase : MonoBase
 
         if (removed) _sourceList.RemoveAll(static s => s._isNeededForRemove);
         if ((_sourceList.Count == 0) != (_cuePlayCounter.Count == 0))
-            Dbg.Error("***!!! Caution !!!*** : " + _cuePlayCounter.Count);
+            Log.Error("***!!! Caution !!!*** : " + _cuePlayCounter.Count);
     }
 }

@@ -94,8 +94,8 @@ public static class SoundUtility
     internal static void LogOnce(string message, bool isError = false)
     {
         if (!s_loggedOnce.Add(message)) return;
-        if (isError) Dbg.Error(message);
-        else Dbg.Log(message);
+        if (isError) Log.Error(message);
+        else Log.Warning(message);
     }
 
     internal static void ForgetFailedCueSheets()

@@ -26,7 +26,7 @@ public static class VelmoVessaManagerSoundStandIns
     {
         if (resourceName.Length == 0 || resourceName != Path.GetFileName(resourceName) || resourceName is "." or "..")
         {
-            Dbg.Error("upload to vessa,{0}", resourceName);
+            Log.Error("upload to vessa," + resourceName);
             return Path.Combine(ResourceRoot, "_invalid_");
         }
 
@@ -51,7 +51,7 @@ public static class VelmoVessaManagerSoundStandIns
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Dbg.Error("[VelmoVessaManager] {0} cannot be read: {1}", assetBundleName, e.Message);
+                Log.Error("[VelmoVessaManager] " + assetBundleName + " cannot be read: " + e.Message);
             }
         }
 
