@@ -51,11 +51,7 @@ public sealed partial class MainSoundManager
     public static void InGamePlay(int startTime) => InGameChannel.Play(startTime);
 
     /// <summary>Pauses or resumes the play's sound; the clock stands while the song is paused and resynchronises on resume.</summary>
-    public static void InGamePause(bool isPause)
-    {
-        InGameChannel.Pause(isPause);
-        if (!isPause) Instance._forceCorrectInterval = 0;
-    }
+    public static void InGamePause(bool isPause) => InGameChannel.Pause(isPause);
 
     public static void InGameStop() => InGameChannel.StopAll();
 
@@ -63,15 +59,29 @@ public sealed partial class MainSoundManager
 
     /// <summary>
     /// One step of the play clock, once a frame: the played time of the song on the first playing frame and every
-    /// half second, the frame's delta between. A resynchronisation never moves the clock back: when the deltas ran
+    /// half second, the frame's delta between; while the song is paused the clock stands. A resynchronisation never moves the clock back: when the deltas ran
     /// ahead of the music the clock stands and the lead is taken from the next deltas, so the judgement clock only
     /// moves forward and comes back onto the music. Allocates nothing.
     /// </summary>
     public void InGameUpdate(float deltaTime)
     {
         var channel = InGameChannel;
-        if (channel.GetPlayingBgmStatus() != PlayerStatus.Playing || channel.IsPlayingBgmPaused) return;
+        if (channel.GetPlayingBgmStatus() != PlayerStatus.Playing) return;
         var store = InGameDataManager.Instance;
+        if (channel.IsPlayingBgmPaused)
+        {
+            // The frame before the pause was still heard: the clock catches up with it once, then stands.
+            var heard = PlayedSeconds();
+            if (heard > store.InGameSec.CurrentValue)
+            {
+                _clockLead = 0;
+                store.SetInGameSec(heard);
+            }
+
+            _forceCorrectInterval = 0;
+            return;
+        }
+
         if (_forceCorrectInterval > 0)
         {
             _forceCorrectInterval -= deltaTime;
@@ -79,7 +89,7 @@ public sealed partial class MainSoundManager
             return;
         }
 
-        var sec = GetInGameNumPlayedSamplesTime() / 1000f;
+        var sec = PlayedSeconds();
         if (!(sec > 0)) return;
         var now = store.InGameSec.CurrentValue;
         if (sec >= now)
@@ -94,6 +104,18 @@ public sealed partial class MainSoundManager
         }
 
         _forceCorrectInterval = ForceCorrectInterval;
+    }
+
+    /// <summary>
+    /// The song's played samples as seconds, less the latency, not below 0: the value of
+    /// <see cref="GetInGameNumPlayedSamplesTime"/> without its truncation to whole milliseconds, which alone would
+    /// put the clock up to a millisecond behind the music at every resynchronisation.
+    /// </summary>
+    float PlayedSeconds()
+    {
+        var playback = InGameChannel.InGameMusicPlayback;
+        if (playback is null || !playback.TryGetNumPlayedSamples(out var samples, out var rate) || rate <= 0) return 0;
+        return (float)Math.Max(0, (double)samples / rate - _latencyMilliSec / 1000.0);
     }
 
     float TakeLead(float deltaTime)

@@ -81,7 +81,7 @@ public abstract class SoundBase : MonoBase
 
     /// <summary>
     /// The loaded sheet named <paramref name="name"/> (added from its files when missing) that holds the cue; null,
-    /// logged the first time, when the sheet cannot be loaded or lacks the cue. A sheet added here for nothing goes again.
+    /// logged the first time, when the sheet cannot be loaded or lacks the cue (no cue asks for none). A sheet added here for nothing goes again.
     /// </summary>
     protected static CueSheet? OpenSheet(string name, string acbFile, string? awbFile, string? cueName, int? cueId = null)
     {
@@ -93,7 +93,7 @@ public abstract class SoundBase : MonoBase
             return null;
         }
 
-        var found = cueId is { } id ? sheet.TryGetCue(id, out _) : cueName is not null && sheet.TryGetCue(cueName, out _);
+        var found = cueId is { } id ? sheet.TryGetCue(id, out _) : cueName is null || sheet.TryGetCue(cueName, out _);
         if (found) return sheet;
         SoundUtility.LogOnce("Cue " + (cueId?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? cueName) + " is not in cue sheet " + name, isError: true);
         if (added && SheetUserCount(name) == 0) CueSheets.Remove(name);

@@ -1,6 +1,7 @@
 using Client.Tests.Foundation;
 using Engine.Audio;
 using Engine.Core;
+using OggVorbisEncoder;
 using Velmo;
 
 namespace Client.Tests.Sound;
@@ -44,6 +45,47 @@ public abstract class SoundTest : FoundationTest
         var samples = new float[frames];
         for (var i = 0; i < frames; i++) samples[i] = 0.25f * MathF.Sin(i * 0.05f);
         return WavFile.EncodePcm16(samples, 1, Rate);
+    }
+
+    /// <summary>A short stereo Ogg Vorbis file in the resource folder (tap sounds are loaded from such files).</summary>
+    protected void WriteOgg(string fileName, int frames)
+    {
+        var info = VorbisInfo.InitVariableBitRate(2, Rate, 0.4f);
+        var ogg = new OggStream(7);
+        using var output = new MemoryStream();
+        ogg.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
+        ogg.PacketIn(HeaderPacketBuilder.BuildCommentsPacket(new Comments()));
+        ogg.PacketIn(HeaderPacketBuilder.BuildBooksPacket(info));
+        while (ogg.PageOut(out var page, true)) Write(output, page);
+        var state = ProcessingState.Create(info);
+        var buffer = new[] { new float[1024], new float[1024] };
+        for (var start = 0; start < frames; start += 1024)
+        {
+            var n = Math.Min(1024, frames - start);
+            for (var i = 0; i < n; i++) buffer[0][i] = buffer[1][i] = 0.25f * MathF.Sin((start + i) * 0.05f);
+            state.WriteData(buffer, n, 0);
+            Drain(state, ogg, output);
+        }
+
+        state.WriteEndOfStream();
+        Drain(state, ogg, output);
+        while (ogg.PageOut(out var last, true)) Write(output, last);
+        File.WriteAllBytes(Path.Combine(ResourceRoot, fileName), output.ToArray());
+    }
+
+    static void Drain(ProcessingState state, OggStream ogg, Stream output)
+    {
+        while (state.PacketOut(out var packet))
+        {
+            ogg.PacketIn(packet);
+            while (ogg.PageOut(out var page, false)) Write(output, page);
+        }
+    }
+
+    static void Write(Stream output, OggPage page)
+    {
+        output.Write(page.Header);
+        output.Write(page.Body);
     }
 
     protected string SheetPath(string sheetName) => Path.Combine(ResourceRoot, sheetName + ".acb");
