@@ -27,7 +27,8 @@ public readonly record struct SandboxRequest(string Method, string Path, FaultKi
 /// </summary>
 public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
-    const int MaxBodyBytes = 4 * 1024 * 1024;
+    /// <summary>The largest request body any service accepts.</summary>
+    public const int MaxBodyBytes = 1024 * 1024;
     static readonly byte[] GarbageBody = Encoding.ASCII.GetBytes("<html><body>502 Bad Gateway</body></html>");
 
     const int RequestLogLength = 500;
@@ -126,9 +127,30 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     async Task HandleAsync(HttpContext context)
     {
+        try
+        {
+            await HandleRequestAsync(context).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge && !context.Response.HasStarted)
+        {
+            Note(new SandboxRequest(context.Request.Method, context.Request.Path.Value ?? "/", FaultKind.None, StatusCodes.Status413PayloadTooLarge));
+            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+        }
+    }
+
+    async Task HandleRequestAsync(HttpContext context)
+    {
         var request = context.Request;
         var response = context.Response;
         var path = request.Path.Value ?? "/";
+        if (request.ContentLength > MaxBodyBytes)
+        {
+            // Refused before anything is read; no body that large belongs to any of the sandbox's services.
+            Note(new SandboxRequest(request.Method, path, FaultKind.None, StatusCodes.Status413PayloadTooLarge));
+            response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return;
+        }
+
         var fault = Faults.Take(path, out var httpStatus);
         if (fault != FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
         var delay = Faults.Delay;

@@ -29,6 +29,12 @@ public sealed record BuildSettings
 
     public required string AssetBundleIv { get; init; }
 
+    /// <summary>The most bytes one asset bundle may unpack to, all entries together.</summary>
+    public long AssetBundleMaxUnpackedBytes { get; init; } = Engine.Core.AssetBundleLimits.Default.MaxUnpackedBytes;
+
+    /// <summary>The most entries one asset bundle may hold.</summary>
+    public int AssetBundleMaxEntries { get; init; } = Engine.Core.AssetBundleLimits.Default.MaxEntries;
+
     public required string ImageFileCryptKey { get; init; }
 
     /// <summary>The master-data zip password as stored (reversed before use).</summary>

@@ -120,7 +120,10 @@ public sealed class AnimationClip
         Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
         for (var i = 0; i < sorted.Length; i++)
         {
-            var q = Quaternion.Normalize(sorted[i].Value);
+            // A zero (or non-finite) key names no rotation; normalising it would spread NaN through the pose.
+            var raw = sorted[i].Value;
+            var lengthSquared = raw.LengthSquared();
+            var q = float.IsFinite(lengthSquared) && lengthSquared > 1e-12f ? Quaternion.Normalize(raw) : Quaternion.Identity;
             // Keep neighbours in one hemisphere so the interpolation takes the short way.
             if (i > 0 && Quaternion.Dot(sorted[i - 1].Value, q) < 0f)
             {

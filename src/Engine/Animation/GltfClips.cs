@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using SharpGLTF.Schema2;
 
 namespace Engine.Animation;
@@ -9,26 +10,12 @@ namespace Engine.Animation;
 /// object drives them. Space is mirrored along X the same way as the model.</summary>
 public static class GltfClips
 {
+    /// <summary>Reads a model's clips; a damaged model is an <see cref="InvalidDataException"/>, as for the model
+    /// loader.</summary>
     public static AnimationClip[] Load(byte[] data, string name, Func<string, byte[]?>? satellites = null)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        ModelRoot model;
-        try
-        {
-            var context = ReadContext.Create(asset =>
-            {
-                var bytes = satellites?.Invoke(asset) ?? throw new InvalidDataException($"model '{name}' refers to a missing file '{asset}'");
-                return new ArraySegment<byte>(bytes);
-            });
-            using var stream = new MemoryStream(data, writable: false);
-            model = context.ReadSchema2(stream);
-        }
-        catch (Exception e) when (e is SharpGLTF.Validation.ModelException or System.Text.Json.JsonException or ArgumentException or FormatException or EndOfStreamException or IOException)
-        {
-            throw new InvalidDataException($"model '{name}' is not a glTF model we can read: {e.Message}", e);
-        }
-
-        return FromModel(model);
+        var model = GltfReader.Read(data, name, satellites);
+        return GltfReader.Guard(name, "has animations we cannot read", () => FromModel(model));
     }
 
     public static AnimationClip[] FromModel(ModelRoot model)
@@ -39,7 +26,7 @@ public static class GltfClips
             var length = 0f;
             foreach (var channel in animation.Channels)
             {
-                length = MathF.Max(length, channel.TargetNodePath switch
+                length = channel.TargetNode is null ? length : MathF.Max(length, channel.TargetNodePath switch
                 {
                     PropertyPath.translation => LastTime(channel.GetTranslationSampler()),
                     PropertyPath.rotation => LastTime(channel.GetRotationSampler()),
@@ -51,6 +38,12 @@ public static class GltfClips
             var clip = new AnimationClip(string.IsNullOrEmpty(animation.Name) ? $"animation{animation.LogicalIndex}" : animation.Name, length);
             foreach (var channel in animation.Channels)
             {
+                // A channel without a target node animates nothing; it must not land on the model's root.
+                if (channel.TargetNode is null)
+                {
+                    continue;
+                }
+
                 var path = PathOf(channel.TargetNode);
                 switch (channel.TargetNodePath)
                 {

@@ -9,6 +9,10 @@ public static class WavFile
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>The one scale between 16-bit samples and floats, both ways, so decode(encode(x)) keeps every
+    /// 16-bit value and a decoded file encodes back to the same bytes.</summary>
+    private const float Pcm16Scale = 32768f;
+
     /// <summary>What the header says; <see cref="DataOffset"/> is where the sample bytes start.</summary>
     public readonly record struct Info(int Channels, int SampleRate, int BitsPerSample, bool IsFloat, int DataOffset, int DataLength)
     {
@@ -84,7 +88,7 @@ public static class WavFile
                 for (int i = 0; i < count; i++) dst[i] = (src[i] - 128) / 128f;
                 break;
             case 16:
-                for (int i = 0; i < count; i++) dst[i] = BinaryPrimitives.ReadInt16LittleEndian(src.Slice(i * 2, 2)) / 32768f;
+                for (int i = 0; i < count; i++) dst[i] = BinaryPrimitives.ReadInt16LittleEndian(src.Slice(i * 2, 2)) / Pcm16Scale;
                 break;
             case 24:
                 for (int i = 0; i < count; i++)
@@ -103,15 +107,17 @@ public static class WavFile
         }
     }
 
-    /// <summary>Encodes interleaved float samples as a 16-bit PCM WAV file (values are clamped to -1..1).</summary>
+    /// <summary>Encodes interleaved float samples as a 16-bit PCM WAV file (values past the 16-bit range are clamped
+    /// to it).</summary>
     public static byte[] EncodePcm16(ReadOnlySpan<float> interleaved, int channels, int sampleRate)
     {
         var file = WriteHeader(interleaved.Length, channels, sampleRate, 16, FormatPcm);
         var s = file.AsSpan(44);
         for (int i = 0; i < interleaved.Length; i++)
         {
-            float v = Math.Clamp(interleaved[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(i * 2)..], (short)Math.Round(v * 32767f));
+            float v = interleaved[i];
+            double scaled = float.IsNaN(v) ? 0 : Math.Round(v * (double)Pcm16Scale);
+            BinaryPrimitives.WriteInt16LittleEndian(s[(i * 2)..], (short)Math.Clamp(scaled, short.MinValue, short.MaxValue));
         }
         return file;
     }

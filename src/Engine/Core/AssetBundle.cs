@@ -41,6 +41,9 @@ public sealed class AssetBundle
 
     public static IReadOnlyList<AssetBundle> AllLoaded => LoadedBundles;
 
+    /// <summary>How large a bundle may unpack; a bundle past either limit is refused before it is unpacked further.</summary>
+    public static AssetBundleLimits Limits { get; set; } = AssetBundleLimits.Default;
+
     /// <summary>Sets how assets of a type ("texture", "audio", "model", ...) are decoded.</summary>
     public static void RegisterDecoder(string type, Func<AssetEntry, object> decoder) => Decoders[type] = decoder;
 
@@ -50,7 +53,7 @@ public sealed class AssetBundle
         {
             return Register(Parse(File.ReadAllBytes(path), path));
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"Asset bundle '{path}' could not be loaded: {e.Message}");
             return null;
@@ -63,7 +66,7 @@ public sealed class AssetBundle
         {
             return Register(Parse(data, label));
         }
-        catch (Exception e) when (e is InvalidDataException or JsonException or IOException)
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
         {
             Log.Error($"Asset bundle '{label}' could not be loaded: {e.Message}");
             return null;
@@ -78,7 +81,7 @@ public sealed class AssetBundle
             {
                 return (Parse(File.ReadAllBytes(path), path), (string?)null);
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException or NotSupportedException)
             {
                 return ((AssetBundle?)null, e.Message);
             }
@@ -201,17 +204,25 @@ public sealed class AssetBundle
 
     static AssetBundle Parse(byte[] data, string label)
     {
+        var limits = Limits;
         using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
-        var manifestEntry = zip.GetEntry(ManifestEntry) ?? throw new InvalidDataException("no manifest");
-        Manifest manifest;
-        using (var s = manifestEntry.Open())
+        if (zip.Entries.Count > limits.MaxEntries)
         {
-            manifest = JsonSerializer.Deserialize(s, ManifestJson.Default.Manifest) ?? throw new InvalidDataException("empty manifest");
+            throw new InvalidDataException($"{zip.Entries.Count} entries, more than the {limits.MaxEntries} a bundle may hold");
         }
 
+        var budget = limits.MaxUnpackedBytes;
+        var manifestEntry = zip.GetEntry(ManifestEntry) ?? throw new InvalidDataException("no manifest");
+        var manifest = JsonSerializer.Deserialize(ReadCapped(manifestEntry, ref budget, limits), ManifestJson.Default.Manifest)
+            ?? throw new InvalidDataException("empty manifest");
         if (string.IsNullOrEmpty(manifest.Name))
         {
             throw new InvalidDataException("manifest has no name");
+        }
+
+        if (manifest.Assets?.Count > limits.MaxEntries)
+        {
+            throw new InvalidDataException($"{manifest.Assets.Count} assets, more than the {limits.MaxEntries} a bundle may hold");
         }
 
         var entries = new Dictionary<string, (string, byte[])>(StringComparer.OrdinalIgnoreCase);
@@ -224,14 +235,7 @@ public sealed class AssetBundle
             }
 
             var zipEntry = zip.GetEntry(asset.Entry) ?? throw new InvalidDataException($"missing entry {asset.Entry}");
-            if (zipEntry.Length > 512L * 1024 * 1024)
-            {
-                throw new InvalidDataException($"entry {asset.Entry} too large");
-            }
-
-            using var s = zipEntry.Open();
-            var bytes = new byte[zipEntry.Length];
-            s.ReadExactly(bytes);
+            var bytes = ReadCapped(zipEntry, ref budget, limits);
             if (entries.TryAdd(asset.Name, (asset.Type ?? "bytes", bytes)))
             {
                 names.Add(asset.Name);
@@ -239,6 +243,33 @@ public sealed class AssetBundle
         }
 
         return new AssetBundle(manifest.Name, entries, names.ToArray(), manifest.Dependencies ?? []);
+    }
+
+    /// <summary>Unpacks an entry into a buffer that grows with the bytes really inflated, never with the size the
+    /// entry declares, and refuses the bundle once its unpacked total passes the limit.</summary>
+    static byte[] ReadCapped(ZipArchiveEntry entry, ref long budget, AssetBundleLimits limits)
+    {
+        if (entry.Length > budget)
+        {
+            throw new InvalidDataException($"entry {entry.FullName} unpacks past the {limits.MaxUnpackedBytes} bytes a bundle may hold");
+        }
+
+        using var s = entry.Open();
+        using var output = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = s.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            budget -= n;
+            if (budget < 0)
+            {
+                throw new InvalidDataException($"entry {entry.FullName} unpacks past the {limits.MaxUnpackedBytes} bytes a bundle may hold");
+            }
+
+            output.Write(chunk, 0, n);
+        }
+
+        return output.ToArray();
     }
 
     static void RegisterBuiltInDecoders()
@@ -250,6 +281,7 @@ public sealed class AssetBundle
 
     internal static void Reset()
     {
+        Limits = AssetBundleLimits.Default;
         foreach (var b in LoadedBundles.ToArray())
         {
             b.Unload(true);

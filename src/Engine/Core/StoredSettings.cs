@@ -26,10 +26,26 @@ public static class StoredSettings
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : defaultValue;
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : defaultValue;
 
-    public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+    /// <summary>The text under a key; a value that is not valid text (invalid UTF-8, a lone surrogate) reads as
+    /// missing.</summary>
+    public static string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v) || v.ValueKind != JsonValueKind.String)
+        {
+            return defaultValue;
+        }
+
+        try
+        {
+            return v.GetString() ?? defaultValue;
+        }
+        catch (InvalidOperationException)
+        {
+            return defaultValue;
+        }
+    }
 
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
@@ -45,10 +61,7 @@ public static class StoredSettings
             return;
         }
 
-        Directory.CreateDirectory(Application.DataRoot);
-        var temp = FilePath + ".tmp";
-        File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(_values));
-        File.Move(temp, FilePath, overwrite: true);
+        PrivateFile.WriteAll(FilePath, JsonSerializer.SerializeToUtf8Bytes(_values));
         _dirty = false;
     }
 
@@ -62,24 +75,20 @@ public static class StoredSettings
 
     static Dictionary<string, JsonElement> Load()
     {
+        PrivateFile.RemoveStaleTemporary(FilePath);
         try
         {
             if (File.Exists(FilePath))
             {
-                return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(FilePath)) ?? new();
+                var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(FilePath));
+                return values is null ? new(StringComparer.Ordinal) : new(values, StringComparer.Ordinal);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // An unreadable file is kept aside rather than overwritten, then we start empty.
-            Log.Warning($"Stored settings unreadable ({e.Message}); kept as {FileName}.bad");
-            try
-            {
-                File.Copy(FilePath, FilePath + ".bad", overwrite: true);
-            }
-            catch (IOException)
-            {
-            }
+            var aside = PrivateFile.KeepAside(FilePath);
+            Log.Warning($"Stored settings unreadable ({e.Message}); kept as {Path.GetFileName(aside)}");
         }
 
         return new Dictionary<string, JsonElement>(StringComparer.Ordinal);

@@ -59,5 +59,7 @@ public sealed class HttpRequest
 
     public HttpRequestMethod Method { get; set; } = HttpRequestMethod.Get;
     public HttpHeaderList Headers { get; } = new();
-    public byte[]? Content { get; set; }
+    /// <summary>The body sent with a POST; empty for none. It may lie in a pooled buffer that its owner keeps
+    /// alive until the transfer is done.</summary>
+    public ReadOnlyMemory<byte> Content { get; set; }
 }

@@ -52,13 +52,15 @@ public sealed class Font
         return face is null ? null : new Font(name ?? face.Name, [face]);
     }
 
+    /// <summary>A font read from a .ttf or .otf file's bytes; null and a log line that says what is wrong when the
+    /// bytes are not a font we can read.</summary>
     public static Font? FromBytes(string name, byte[] data)
     {
         try
         {
             return new Font(name, [FontFace.Parse(name, data)]);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException)
+        catch (InvalidDataException e)
         {
             Log.Error($"Font '{name}' could not be read: {e.Message}");
             return null;

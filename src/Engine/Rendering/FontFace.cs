@@ -45,13 +45,16 @@ public sealed class FontFace
         {
             return Parse(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Engine.Core.Log.Warning($"Font '{path}' could not be read: {e.Message}");
             return null;
         }
     }
 
+    /// <summary>Reads a font file's bytes; a damaged or unsupported file is an <see cref="InvalidDataException"/>
+    /// that says what is wrong. Every offset, range and glyph id is checked against the file, so no font makes the
+    /// reader run past its tables or over more code points than Unicode has.</summary>
     public static FontFace Parse(string name, byte[] data)
     {
         var span = data.AsSpan();
@@ -73,37 +76,48 @@ public sealed class FontFace
 
         var tables = new Dictionary<string, (int Offset, int Length)>(StringComparer.Ordinal);
         int count = BinaryPrimitives.ReadUInt16BigEndian(span[4..]);
+        if (12L + (count * 16L) > span.Length)
+        {
+            throw new InvalidDataException("table directory runs past the end of the file");
+        }
+
         for (var i = 0; i < count; i++)
         {
             var rec = span.Slice(12 + (i * 16), 16);
             var t = System.Text.Encoding.ASCII.GetString(rec[..4]);
-            var off = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
-            var len = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[12..]);
-            if (off < 0 || len < 0 || (long)off + len > span.Length)
+            var off = BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
+            var len = BinaryPrimitives.ReadUInt32BigEndian(rec[12..]);
+            if ((long)off + len > span.Length)
             {
                 throw new InvalidDataException($"table {t} outside the file");
             }
 
-            tables[t] = (off, len);
+            tables[t] = ((int)off, (int)len);
         }
 
-        ReadOnlySpan<byte> Table(string t) => tables.TryGetValue(t, out var r) ? data.AsSpan(r.Offset, r.Length) : throw new InvalidDataException($"no {t} table");
+        ReadOnlySpan<byte> Table(string t, int least) =>
+            !tables.TryGetValue(t, out var r) ? throw new InvalidDataException($"no {t} table")
+            : r.Length < least ? throw new InvalidDataException($"{t} table is cut short")
+            : data.AsSpan(r.Offset, r.Length);
 
-        var head = Table("head");
+        var head = Table("head", 54);
         var unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(head[18..]);
-        var hhea = Table("hhea");
+        var hhea = Table("hhea", 36);
         var ascent = BinaryPrimitives.ReadInt16BigEndian(hhea[4..]);
         var descent = BinaryPrimitives.ReadInt16BigEndian(hhea[6..]);
         var lineGap = BinaryPrimitives.ReadInt16BigEndian(hhea[8..]);
         int metrics = BinaryPrimitives.ReadUInt16BigEndian(hhea[34..]);
-        var hmtx = Table("hmtx");
+        var hmtx = Table("hmtx", 0);
+        metrics = Math.Min(metrics, hmtx.Length / 4);
         var advances = new ushort[Math.Max(1, metrics)];
-        for (var i = 0; i < metrics && (i * 4) + 2 <= hmtx.Length; i++)
+        for (var i = 0; i < metrics; i++)
         {
             advances[i] = BinaryPrimitives.ReadUInt16BigEndian(hmtx[(i * 4)..]);
         }
 
-        var cmap = ReadCmap(Table("cmap"));
+        // Without a glyph count every 16-bit id is possible; with one, ids past it name no glyph.
+        var glyphCount = tables.ContainsKey("maxp") ? BinaryPrimitives.ReadUInt16BigEndian(Table("maxp", 6)[4..]) : 0x10000;
+        var cmap = ReadCmap(Table("cmap", 4), glyphCount);
         return new FontFace(name, data, cmap, advances, unitsPerEm == 0 ? 1000 : unitsPerEm, ascent, descent, lineGap);
     }
 
@@ -123,9 +137,14 @@ public sealed class FontFace
     /// <summary>Font units to pixels for a given pixel height (ascent to descent), as raylib rasterises.</summary>
     public float ScaleForPixelHeight(float pixelHeight) => pixelHeight / Math.Max(1, Ascent - Descent);
 
-    static Dictionary<int, int> ReadCmap(ReadOnlySpan<byte> cmap)
+    static Dictionary<int, int> ReadCmap(ReadOnlySpan<byte> cmap, int glyphCount)
     {
         int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
+        if (4L + (count * 8L) > cmap.Length)
+        {
+            throw new InvalidDataException("cmap table is cut short");
+        }
+
         var best = -1;
         var bestRank = -1;
         for (var i = 0; i < count; i++)
@@ -133,61 +152,79 @@ public sealed class FontFace
             var rec = cmap.Slice(4 + (i * 8), 8);
             int platform = BinaryPrimitives.ReadUInt16BigEndian(rec);
             int encoding = BinaryPrimitives.ReadUInt16BigEndian(rec[2..]);
-            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
-            if (offset <= 0 || offset >= cmap.Length)
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
+            if (offset == 0 || offset + 2L > cmap.Length)
             {
                 continue;
             }
 
-            int format = BinaryPrimitives.ReadUInt16BigEndian(cmap[offset..]);
+            int format = BinaryPrimitives.ReadUInt16BigEndian(cmap[(int)offset..]);
             // Prefer full Unicode (format 12), then the basic plane (format 4), of Unicode or Windows platforms.
             var unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
             var rank = !unicode ? -1 : format == 12 ? 3 : format == 4 ? 2 : format is 6 or 0 ? 1 : -1;
             if (rank > bestRank)
             {
                 bestRank = rank;
-                best = offset;
+                best = (int)offset;
             }
         }
 
         var map = new Dictionary<int, int>();
-        if (best < 0)
+        if (best < 0 || bestRank < 0)
         {
             return map;
         }
 
         var sub = cmap[best..];
         int fmt = BinaryPrimitives.ReadUInt16BigEndian(sub);
+        void Add(int codepoint, int glyph)
+        {
+            if (glyph > 0 && glyph < glyphCount)
+            {
+                map[codepoint] = glyph;
+            }
+        }
+
         switch (fmt)
         {
             case 0:
                 for (var c = 0; c < 256 && 6 + c < sub.Length; c++)
                 {
-                    if (sub[6 + c] != 0)
-                    {
-                        map[c] = sub[6 + c];
-                    }
+                    Add(c, sub[6 + c]);
                 }
 
                 break;
             case 4:
             {
-                int segX2 = BinaryPrimitives.ReadUInt16BigEndian(sub[6..]);
+                if (sub.Length < 14)
+                {
+                    throw new InvalidDataException("cmap subtable is cut short");
+                }
+
+                int segX2 = BinaryPrimitives.ReadUInt16BigEndian(sub[6..]) & ~1;
+                if (16 + (4 * segX2) > sub.Length)
+                {
+                    throw new InvalidDataException("cmap segments run past the subtable");
+                }
+
                 var ends = sub[14..];
                 var starts = sub[(16 + segX2)..];
                 var deltas = sub[(16 + (2 * segX2))..];
                 var rangeOffsets = sub[(16 + (3 * segX2))..];
+                var previousEnd = -1;
                 for (var s = 0; s < segX2 / 2; s++)
                 {
                     int end = BinaryPrimitives.ReadUInt16BigEndian(ends[(s * 2)..]);
                     int start = BinaryPrimitives.ReadUInt16BigEndian(starts[(s * 2)..]);
                     var delta = BinaryPrimitives.ReadInt16BigEndian(deltas[(s * 2)..]);
                     int ro = BinaryPrimitives.ReadUInt16BigEndian(rangeOffsets[(s * 2)..]);
-                    if (start > end)
+                    // Segments are sorted and disjoint, so the whole table covers at most the 65,536 code points.
+                    if (start > end || start <= previousEnd)
                     {
-                        continue;
+                        throw new InvalidDataException("cmap segments overlap or are out of order");
                     }
 
+                    previousEnd = end;
                     for (var c = start; c <= end && c != 0xFFFF; c++)
                     {
                         int glyph;
@@ -200,7 +237,7 @@ public sealed class FontFace
                             var at = (16 + (3 * segX2)) + (s * 2) + ro + ((c - start) * 2);
                             if (at + 2 > sub.Length)
                             {
-                                continue;
+                                break;
                             }
 
                             glyph = BinaryPrimitives.ReadUInt16BigEndian(sub[at..]);
@@ -210,10 +247,7 @@ public sealed class FontFace
                             }
                         }
 
-                        if (glyph != 0)
-                        {
-                            map[c] = glyph;
-                        }
+                        Add(c, glyph);
                     }
                 }
 
@@ -222,15 +256,16 @@ public sealed class FontFace
 
             case 6:
             {
-                int first = BinaryPrimitives.ReadUInt16BigEndian(sub[6..]);
-                int n = BinaryPrimitives.ReadUInt16BigEndian(sub[8..]);
-                for (var i = 0; i < n; i++)
+                if (sub.Length < 10)
                 {
-                    int glyph = BinaryPrimitives.ReadUInt16BigEndian(sub[(10 + (i * 2))..]);
-                    if (glyph != 0)
-                    {
-                        map[first + i] = glyph;
-                    }
+                    throw new InvalidDataException("cmap subtable is cut short");
+                }
+
+                int first = BinaryPrimitives.ReadUInt16BigEndian(sub[6..]);
+                int n = Math.Min(BinaryPrimitives.ReadUInt16BigEndian(sub[8..]), (sub.Length - 10) / 2);
+                for (var i = 0; i < n && first + i <= 0xFFFF; i++)
+                {
+                    Add(first + i, BinaryPrimitives.ReadUInt16BigEndian(sub[(10 + (i * 2))..]));
                 }
 
                 break;
@@ -238,19 +273,29 @@ public sealed class FontFace
 
             case 12:
             {
+                if (sub.Length < 16)
+                {
+                    throw new InvalidDataException("cmap subtable is cut short");
+                }
+
                 var groups = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(sub[12..]), (uint)((sub.Length - 16) / 12));
+                long previousEnd = -1;
                 for (var g = 0; g < groups; g++)
                 {
                     var rec = sub.Slice(16 + (g * 12), 12);
-                    var start = (int)BinaryPrimitives.ReadUInt32BigEndian(rec);
-                    var end = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(rec[4..]), 0x10FFFF);
-                    var glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
-                    for (var c = start; c <= end; c++)
+                    long start = BinaryPrimitives.ReadUInt32BigEndian(rec);
+                    long end = BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
+                    long glyph = BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
+                    // Groups are sorted and disjoint within Unicode, so the table covers at most 0x110000 code points.
+                    if (start > end || start <= previousEnd || end > 0x10FFFF)
                     {
-                        if (glyph + (c - start) != 0)
-                        {
-                            map[c] = glyph + (c - start);
-                        }
+                        throw new InvalidDataException("cmap groups overlap, are out of order or leave Unicode");
+                    }
+
+                    previousEnd = end;
+                    for (var c = start; c <= end && glyph + (c - start) < glyphCount; c++)
+                    {
+                        Add((int)c, (int)(glyph + (c - start)));
                     }
                 }
 

@@ -17,31 +17,8 @@ public static class ModelLoader
     /// <summary>Reads a model; satellite files of a text model are looked up by the resolver (null: none allowed).</summary>
     public static SceneObject Load(byte[] data, string name, Func<string, byte[]?>? satellites = null)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        ModelRoot model;
-        try
-        {
-            var context = ReadContext.Create(asset =>
-            {
-                var bytes = satellites?.Invoke(asset) ?? throw new InvalidDataException($"model '{name}' refers to a missing file '{asset}'");
-                return new ArraySegment<byte>(bytes);
-            });
-            using var stream = new MemoryStream(data, writable: false);
-            model = context.ReadSchema2(stream);
-        }
-        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
-        {
-            throw new InvalidDataException($"model '{name}' is not a glTF model we can read: {e.Message}", e);
-        }
-
-        try
-        {
-            return new Builder(model, name).Build();
-        }
-        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
-        {
-            throw new InvalidDataException($"model '{name}' could not be built: {e.Message}", e);
-        }
+        var model = GltfReader.Read(data, name, satellites);
+        return GltfReader.Guard(name, "could not be built", () => new Builder(model, name).Build());
     }
 
     /// <summary>Reads a model file; satellite files must lie in the file's own folder or below it.</summary>

@@ -13,9 +13,14 @@ public static class PngCodec
     static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     static readonly uint[] CrcTable = BuildCrcTable();
 
+    /// <summary>The most pixels a picture may declare (4096 × 4096, 64 MB of RGBA): a header asking for more is
+    /// refused before anything sized from it is allocated.</summary>
+    public const long MaxPixels = 4096L * 4096L;
+
     public static bool LooksLikePng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(Signature);
 
-    /// <summary>Decodes a PNG; throws <see cref="InvalidDataException"/> for anything else or a damaged file.</summary>
+    /// <summary>Decodes a PNG; throws <see cref="InvalidDataException"/> for anything else, a damaged file (every
+    /// chunk's checksum is checked) or a picture larger than <see cref="MaxPixels"/>.</summary>
     public static DecodedImage Decode(ReadOnlySpan<byte> data)
     {
         if (!LooksLikePng(data))
@@ -40,16 +45,35 @@ public static class PngCodec
 
             var type = data.Slice(pos + 4, 4);
             var body = data.Slice(pos + 8, (int)length);
+            var stored = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + (int)length)..]);
+            if ((Crc(Crc(0xFFFFFFFFu, type), body) ^ 0xFFFFFFFFu) != stored)
+            {
+                throw new InvalidDataException($"damaged {ChunkName(type)} chunk (checksum mismatch)");
+            }
+
             pos += 12 + (int)length;
+            if (colorType < 0 && !type.SequenceEqual("IHDR"u8))
+            {
+                throw new InvalidDataException("the header is not the first chunk");
+            }
+
             if (type.SequenceEqual("IHDR"u8))
             {
-                if (body.Length != 13)
+                if (body.Length != 13 || colorType >= 0)
                 {
                     throw new InvalidDataException("bad header");
                 }
 
-                width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
-                height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
+                var declaredWidth = BinaryPrimitives.ReadUInt32BigEndian(body);
+                var declaredHeight = BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
+                if (declaredWidth == 0 || declaredHeight == 0 || declaredWidth > Texture2D.MaxSize || declaredHeight > Texture2D.MaxSize
+                    || (long)declaredWidth * declaredHeight > MaxPixels)
+                {
+                    throw new InvalidDataException($"picture size {declaredWidth}x{declaredHeight} is not supported");
+                }
+
+                width = (int)declaredWidth;
+                height = (int)declaredHeight;
                 bitDepth = body[8];
                 colorType = body[9];
                 if (body[10] != 0 || body[11] != 0)
@@ -58,6 +82,10 @@ public static class PngCodec
                 }
 
                 interlace = body[12];
+                if (colorType is not (0 or 2 or 3 or 4 or 6))
+                {
+                    throw new InvalidDataException($"unknown colour type {colorType}");
+                }
             }
             else if (type.SequenceEqual("PLTE"u8))
             {
@@ -239,23 +267,25 @@ public static class PngCodec
         return total;
     }
 
+    /// <summary>Inflates the picture data into a buffer that grows with what the stream really holds, so a header
+    /// that promises a large picture over a few bytes of data allocates nothing of that size.</summary>
     static byte[] Inflate(MemoryStream idat, long expected)
     {
         idat.Position = 0;
-        var raw = new byte[expected];
+        using var raw = new MemoryStream((int)Math.Min(expected, Math.Max(idat.Length * 4, 4096)));
+        var chunk = new byte[64 * 1024];
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            var read = 0;
-            while (read < raw.Length)
+            while (raw.Length < expected)
             {
-                var n = z.Read(raw, read, raw.Length - read);
+                var n = z.Read(chunk, 0, (int)Math.Min(chunk.Length, expected - raw.Length));
                 if (n == 0)
                 {
                     throw new InvalidDataException("picture data ends early");
                 }
 
-                read += n;
+                raw.Write(chunk, 0, n);
             }
         }
         catch (Exception e) when (e is not InvalidDataException)
@@ -263,7 +293,7 @@ public static class PngCodec
             throw new InvalidDataException("damaged picture data: " + e.Message, e);
         }
 
-        return raw;
+        return raw.GetBuffer();
     }
 
     static void Unfilter(byte[] raw, int offset, int width, int height, int bpp, out int used)
@@ -422,6 +452,17 @@ public static class PngCodec
         crc = Crc(crc, body) ^ 0xFFFFFFFFu;
         BinaryPrimitives.WriteUInt32BigEndian(word, crc);
         s.Write(word);
+    }
+
+    static string ChunkName(ReadOnlySpan<byte> type)
+    {
+        Span<char> name = stackalloc char[4];
+        for (var i = 0; i < 4; i++)
+        {
+            name[i] = type[i] is >= 0x20 and < 0x7F ? (char)type[i] : '?';
+        }
+
+        return new string(name);
     }
 
     static uint Crc(uint crc, ReadOnlySpan<byte> data)

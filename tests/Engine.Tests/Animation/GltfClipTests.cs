@@ -63,4 +63,72 @@ public sealed class GltfClipTests : EngineTest
     [Fact]
     public void DamagedModelsAreRefused() =>
         Assert.Throws<InvalidDataException>(() => GltfClips.Load([1, 2, 3, 4], "broken"));
+
+    /// <summary>The waving arm as a text model whose JSON the test may edit, with its buffer beside it.</summary>
+    static (byte[] Json, Func<string, byte[]?> Satellites) EditableArm(Func<string, string> edit)
+    {
+        var dir = Directory.CreateTempSubdirectory("arm");
+        try
+        {
+            ModelRoot.ReadGLB(new MemoryStream(WavingArm())).SaveGLTF(Path.Combine(dir.FullName, "arm.gltf"));
+            var files = dir.GetFiles().ToDictionary(f => f.Name, f => File.ReadAllBytes(f.FullName));
+            var json = System.Text.Encoding.UTF8.GetBytes(edit(System.Text.Encoding.UTF8.GetString(files["arm.gltf"])));
+            return (json, asset => files.TryGetValue(asset, out var b) ? b : null);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ChannelWithoutATargetNodeIsIgnoredNotAppliedToTheRoot()
+    {
+        // The first channel of "wave" moves the arm; without its node it must move nothing.
+        var (json, satellites) = EditableArm(j =>
+        {
+            var doc = System.Text.Json.Nodes.JsonNode.Parse(j)!;
+            doc["animations"]![0]!["channels"]![0]!["target"]!.AsObject().Remove("node");
+            return doc.ToJsonString();
+        });
+        var clips = GltfClips.Load(json, "chara", satellites);
+        var wave = clips.Single(c => c.Name == "wave");
+        Assert.All(wave.Bones, b => Assert.Equal("hips/arm", b.Path));
+        Assert.Null(wave.Bones.Single().Position);
+    }
+
+    [Fact]
+    public void ModelAndClipReadersShareOneErrorPolicy()
+    {
+        // Valid JSON that the glTF library refuses: each reader reports it as a data error naming the model.
+        var (json, satellites) = EditableArm(j => j.Replace("\"asset\"", "\"assets\"", StringComparison.Ordinal));
+        var clip = Assert.Throws<InvalidDataException>(() => GltfClips.Load(json, "chara", satellites));
+        var model = Assert.Throws<InvalidDataException>(() => ModelLoader.Load(json, "chara", satellites));
+        Assert.Contains("'chara'", clip.Message, StringComparison.Ordinal);
+        Assert.Contains("'chara'", model.Message, StringComparison.Ordinal);
+        var missing = Assert.Throws<InvalidDataException>(() => GltfClips.Load(json, "chara"));
+        Assert.Contains("'chara'", missing.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnyBytesReadOrFailCleanly()
+    {
+        var glb = WavingArm();
+        var (json, satellites) = EditableArm(j => j);
+        HostileBytes.ParseOrFail(HostileBytes.From(glb, json), b =>
+        {
+            GltfClips.Load(b, "fuzz", satellites);
+            ModelLoader.Load(b, "fuzz", satellites);
+        }, 16 * 1024 * 1024, 500, typeof(InvalidDataException));
+    }
+
+    [Fact]
+    public void ZeroRotationKeyIsNoRotationNotNaN()
+    {
+        var clip = new AnimationClip("c", 1f);
+        clip.SetRotation("bone", new RotationKey(0f, default), new RotationKey(1f, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f)));
+        Assert.Equal(Quaternion.Identity, clip.Bones[0].Rotation![0].Value);
+        var q = BoneTrack.Sample(clip.Bones[0].Rotation!, 0.5f);
+        Assert.True(float.IsFinite(q.X) && float.IsFinite(q.W), q.ToString());
+    }
 }

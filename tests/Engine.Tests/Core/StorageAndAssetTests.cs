@@ -26,7 +26,7 @@ public sealed class StorageAndAssetTests : EngineTest
         File.WriteAllText(Path.Combine(Application.DataRoot, StoredSettings.FileName), "{not json");
         StoredSettings.Unload();
         Assert.False(StoredSettings.HasKey("x"));
-        Assert.True(File.Exists(Path.Combine(Application.DataRoot, StoredSettings.FileName + ".bad")));
+        Assert.Single(Directory.GetFiles(Application.DataRoot, StoredSettings.FileName + ".unreadable-*"));
     }
 
     [Fact]

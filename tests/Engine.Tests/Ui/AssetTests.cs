@@ -55,6 +55,60 @@ public sealed class AssetTests : EngineTest
         Assert.Contains(logged, m => m.Contains("broken", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(17, "IHDR")] // a width byte of the header
+    [InlineData(-20, "IDAT")] // a byte of the compressed picture
+    public void DamagedChunkIsRefusedByItsChecksum(int offset, string chunk)
+    {
+        var png = PngCodec.Encode(4, 4, Enumerable.Range(0, 64).Select(i => (byte)i).ToArray());
+        png[offset < 0 ? png.Length + offset : offset] ^= 0x10;
+        var e = Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
+        Assert.Contains(chunk, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(16385u, 1u)]
+    [InlineData(4097u, 4096u)] // each side fits a texture, the pixel count does not
+    [InlineData(0xFFFFFFFFu, 0xFFFFFFFFu)]
+    [InlineData(0u, 4u)]
+    public void OversizedHeaderIsRefusedBeforeAllocating(uint width, uint height)
+    {
+        var png = RawPng(1, 1, 6, 8, [[1, 2, 3, 4]], palette: null, trns: null);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), height);
+        Rechecksum(png);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 * 1024);
+    }
+
+    [Fact]
+    public void HeaderPromisingALargePictureOverLittleDataAllocatesLittle()
+    {
+        var png = RawPng(1, 1, 6, 8, [[1, 2, 3, 4]], palette: null, trns: null);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), 4096);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), 4096);
+        Rechecksum(png);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
+    }
+
+    [Fact]
+    public void AnyBytesDecodeOrFailCleanly()
+    {
+        byte[][] seeds =
+        [
+            PngCodec.Encode(5, 3, Enumerable.Range(0, 60).Select(i => (byte)(i * 7)).ToArray()),
+            RawPng(3, 1, 0, 1, [[0b1010_0000]], palette: null, trns: null),
+            RawPng(2, 1, 3, 8, [[1, 0]], palette: [255, 0, 0, 0, 0, 255], trns: [255, 7]),
+            RawPng(3, 1, 2, 16, [new byte[18]], palette: null, trns: null),
+        ];
+        var gen = HostileBytes.From(seeds);
+        HostileBytes.ParseOrFail(gen, b => PngCodec.Decode(b), 2 * 1024 * 1024, 2000, typeof(InvalidDataException));
+        HostileBytes.ParseOrFail(gen.Select(Rechecksum), b => PngCodec.Decode(b), 2 * 1024 * 1024, 2000, typeof(InvalidDataException));
+    }
+
     [Fact]
     public void ShippedPicturesAndAtlasesLoadThroughResources()
     {
@@ -237,6 +291,42 @@ public sealed class AssetTests : EngineTest
         s.Write(len);
         s.Write(Encoding.ASCII.GetBytes(type));
         s.Write(body);
-        s.Write(new byte[4]); // the reader does not check CRCs
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(Encoding.ASCII.GetBytes(type).Concat(body).ToArray()));
+        s.Write(crc);
+    }
+
+    static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+            }
+        }
+
+        return crc ^ 0xFFFFFFFFu;
+    }
+
+    /// <summary>Writes each chunk's checksum again, so a mutated file reaches the decoder behind the checksums.</summary>
+    static byte[] Rechecksum(byte[] png)
+    {
+        var pos = 8;
+        while (pos + 12 <= png.Length)
+        {
+            var length = BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(pos));
+            if (length > png.Length - pos - 12)
+            {
+                break;
+            }
+
+            BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(pos + 8 + (int)length), Crc32(png.AsSpan(pos + 4, 4 + (int)length)));
+            pos += 12 + (int)length;
+        }
+
+        return png;
     }
 }

@@ -16,11 +16,17 @@ public static class ApiRecordPacker
 {
     public static byte[] Pack(object? record)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        var writer = new MessagePackWriter(buffer) { OldSpec = true };
+        using var buffer = new PooledByteWriter(256);
+        Pack(record, buffer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the record's bytes into <paramref name="output"/> (a pooled writer leaves no garbage).</summary>
+    public static void Pack(object? record, IBufferWriter<byte> output)
+    {
+        var writer = new MessagePackWriter(output) { OldSpec = true };
         WriteValue(ref writer, record, record?.GetType() ?? typeof(object));
         writer.Flush();
-        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Writes one value; <paramref name="declaredType"/> decides the interface wrapping.</summary>

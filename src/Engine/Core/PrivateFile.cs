@@ -1,0 +1,143 @@
+namespace Engine.Core;
+
+/// <summary>Files that hold a player's data (storages, settings, logs, the device id): created readable by the
+/// owner only, replaced whole through a flushed temporary file, and, when unreadable, kept aside a few at a time.</summary>
+public static class PrivateFile
+{
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>Owner read and write: the mode of every file made here.</summary>
+    public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>Owner read, write and search: the mode of every folder made here.</summary>
+    public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>How many files kept aside as unreadable stay beside a file; older ones are deleted.</summary>
+    public const int KeptAsideCount = 3;
+
+    /// <summary>Creates a folder (and its missing parents) owner-only; an existing folder is left as it is.</summary>
+    public static void CreateFolder(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+
+        // Each missing parent is made owner-only too, not only the last folder.
+        var parent = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (parent is not null)
+        {
+            CreateFolder(parent);
+        }
+
+        Directory.CreateDirectory(path, FolderMode);
+    }
+
+    /// <summary>Replaces the whole file: the bytes go to an owner-only side file, are flushed to the disk, and the
+    /// side file is renamed over the old one, so a crash at any point leaves either the old file or the new one.</summary>
+    public static void WriteAll(string path, ReadOnlySpan<byte> bytes)
+    {
+        CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = path + TemporarySuffix;
+        // A side file left by a crash may carry other permissions; the new one is made afresh.
+        File.Delete(temporary);
+        using (var stream = OpenNew(temporary))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Opens a new owner-only file for writing (replacing one that is there).</summary>
+    public static FileStream OpenNew(string path, FileShare share = FileShare.None)
+    {
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write, Share = share };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = FileMode;
+        }
+
+        return new FileStream(path, options);
+    }
+
+    /// <summary>Opens a file for appending and reading, creating it owner-only when it is not there.</summary>
+    public static FileStream OpenOrCreate(string path, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = share };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = FileMode;
+        }
+
+        return new FileStream(path, options);
+    }
+
+    /// <summary>Removes the side file a crash during <see cref="WriteAll"/> may have left; the file itself is whole.</summary>
+    public static void RemoveStaleTemporary(string path)
+    {
+        try
+        {
+            File.Delete(path + TemporarySuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A stale side file could not be removed: {e.Message}");
+        }
+    }
+
+    /// <summary>The name a file kept aside as unreadable gets, beside the file.</summary>
+    public static string AsideName(string fileName, long unixMilliseconds) => $"{fileName}.unreadable-{unixMilliseconds}";
+
+    /// <summary>Moves an unreadable file aside (never silently dropped) and deletes all but the newest
+    /// <see cref="KeptAsideCount"/> files kept aside for it. Returns the new name, or null when it could not move.</summary>
+    public static string? KeepAside(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var name = Path.GetFileName(path);
+        try
+        {
+            var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            var aside = Path.Combine(folder, AsideName(name, now));
+            for (var n = 1; File.Exists(aside); n++)
+            {
+                aside = Path.Combine(folder, AsideName(name, now + n));
+            }
+
+            File.Move(path, aside);
+            PruneAside(folder, name);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"An unreadable file could not be kept aside: {e.Message}");
+            return null;
+        }
+    }
+
+    static void PruneAside(string folder, string name)
+    {
+        var prefix = name + ".unreadable-";
+        var kept = new List<(long Stamp, string Path)>();
+        foreach (var file in Directory.EnumerateFiles(folder, prefix + "*"))
+        {
+            if (long.TryParse(Path.GetFileName(file).AsSpan(prefix.Length), out var stamp))
+            {
+                kept.Add((stamp, file));
+            }
+        }
+
+        kept.Sort(static (a, b) => b.Stamp.CompareTo(a.Stamp));
+        for (var i = KeptAsideCount; i < kept.Count; i++)
+        {
+            File.Delete(kept[i].Path);
+        }
+    }
+}

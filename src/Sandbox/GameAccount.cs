@@ -1,0 +1,43 @@
+using Velmo;
+
+
+namespace Sandbox;
+
+/// <summary>
+/// One player of the game server: the ids its device signs with, the tokens it was given (as hashes), and its whole
+/// player state in the form the login answer carries. Stored with the wire codec, one file per player.
+/// </summary>
+public sealed class GameAccount
+{
+    public string? PlayerCode { get; set; }
+
+    /// <summary>Client id and hash: the session-hash suffix the device signs every request with.</summary>
+    public string? ClientId { get; set; }
+
+    public string? Hash { get; set; }
+
+    public string? DeviceId { get; set; }
+
+    /// <summary>The account-service user the account belongs to, when its user token came from that service.</summary>
+    public string? AccountUserId { get; set; }
+
+    public string? PlayerTokenHash { get; set; }
+
+    public bool PlayerTokenExpired { get; set; }
+
+    public string? UserTokenHash { get; set; }
+
+    public bool UserTokenExpired { get; set; }
+
+    public int RecommendSetting { get; set; }
+
+    public int AssetVersionId { get; set; }
+
+    public int LastPlayStageStatus { get; set; }
+
+    public int CreatedTime { get; set; }
+
+    public int LastLoginTime { get; set; }
+
+    public ResponseHomeLogin? State { get; set; }
+}

@@ -1,0 +1,64 @@
+using System.Buffers.Binary;
+using CsCheck;
+using Engine.Audio;
+using Engine.Tests.Core;
+
+namespace Engine.Tests.Audio;
+
+public sealed class HostileAudioTests
+{
+    [Fact]
+    public void Pcm16_round_trips_are_lossless_both_ways()
+    {
+        // Bytes → floats → bytes keeps every 16-bit value, the extremes included.
+        Gen.Short.Array[1, 200].Sample(values =>
+        {
+            var pcm = new byte[values.Length * 2];
+            for (int i = 0; i < values.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(i * 2), values[i]);
+            var file = WavFile.EncodePcm16(new float[values.Length], 1, 8000);
+            pcm.CopyTo(file, 44);
+            var decoded = WavFile.Decode(file);
+            return WavFile.EncodePcm16(decoded.Samples, 1, 8000).AsSpan().SequenceEqual(file);
+        });
+        // Floats on the 16-bit grid → bytes → the same floats.
+        float[] grid = [-1f, -0.5f, 0f, 1 / 32768f, 0.5f, 32767 / 32768f];
+        Assert.Equal(grid, WavFile.Decode(WavFile.EncodePcm16(grid, 1, 8000)).Samples);
+        // Past the range clamps; NaN is silence.
+        Assert.Equal([32767 / 32768f, -1f, 0f], WavFile.Decode(WavFile.EncodePcm16([2f, -3f, float.NaN], 1, 8000)).Samples);
+    }
+
+    [Fact]
+    public void Any_bytes_decode_as_wav_or_fail_cleanly()
+    {
+        var seeds = new[]
+        {
+            WavFile.EncodePcm16([0f, 0.5f, -0.5f, 0.25f], 2, 22050),
+            WavFile.EncodeFloat32([0.1f, 0.2f, 0.3f], 1, 44100),
+            TestWaves.ConstantWav(64, 8000, 0.3f),
+        };
+        // Floats are at most four times the sample bytes (8-bit samples).
+        HostileBytes.ParseOrFail(HostileBytes.From(seeds), b => WavFile.Decode(b), 64 * 1024, 3000, typeof(AudioFormatException));
+    }
+
+    [Fact]
+    public void Any_bytes_read_as_a_movie_or_fail_cleanly()
+    {
+        var writer = new MovieWriter(4, 2, 10) { KeyFrameInterval = 2 };
+        for (int i = 0; i < 3; i++)
+        {
+            var px = new byte[32];
+            px[i] = (byte)(i + 1);
+            writer.AddFrame(px);
+        }
+        writer.SetAudio(WaveCodec.Wav, TestWaves.ConstantWav(32, 8000, 0.1f));
+        using var ms = new MemoryStream();
+        writer.Write(ms);
+
+        HostileBytes.ParseOrFail(HostileBytes.From(ms.ToArray()), b =>
+        {
+            using var movie = MovieFile.Read(new MemoryStream(b));
+            var rgba = new byte[movie.Width * movie.Height * 4];
+            for (int i = 0; i < movie.FrameCount && i < 8; i++) movie.DecodeFrame(i, rgba);
+        }, 96L * 1024 * 1024, 2000, typeof(AudioFormatException));
+    }
+}
