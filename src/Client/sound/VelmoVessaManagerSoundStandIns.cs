@@ -33,8 +33,8 @@ public static class VelmoVessaManagerSoundStandIns
         return Path.Combine(ResourceRoot, resourceName);
     }
 
-    /// <summary>The asset library is set up.</summary>
-    public static bool IsReady(this VelmoVessaManager manager) => manager.SetUps > 0;
+    /// <summary>The asset library is set up: here, its cache folder exists.</summary>
+    public static bool IsReady(this VelmoVessaManager manager) => Directory.Exists(ResourceRoot);
 
     /// <summary>Loads a text asset of the cache by name, a frame later; null when it is not there or cannot be read.</summary>
     public static IEnumerator LoadAssetBundleEnumerator<T>(this VelmoVessaManager manager, string assetBundleName, SceneObject? loader,

@@ -209,6 +209,42 @@ public sealed class SoundChannelTests : SoundTest
         Assert.Equal(0, CueSheets.Count);
     }
 
+    [Theory]
+    [InlineData("system -1", null)]
+    [InlineData("cache none", null)]
+    [InlineData("voice null", null)]
+    [InlineData("gacha star1", null)]
+    [InlineData("gacha star5", null)]
+    [InlineData("gacha star3", "voice_004_outgame_gacha_02_01")]
+    [InlineData("result rank 0", "voice_004_ingame_result_01_0")]
+    [InlineData("result rank 7", "voice_004_ingame_result_04_0")]
+    [InlineData("system 2", "se_sys_002")]
+    public void Operations_ask_for_their_cue_or_for_nothing(string operation, string? cuePrefix)
+    {
+        var calls = 0;
+        Action act = operation switch
+        {
+            "system -1" => () => MainSoundManager.PlaySystemSe(-1),
+            "cache none" => () => MainSoundManager.PlayCacheSystemSe(SystemSe.None),
+            "voice null" => () => calls += (int)MainSoundManager.PlayVoice(null, () => calls += 100),
+            "gacha star1" => () => MainSoundManager.PlayGachaRarityVoice(4, MasterEnum.RarityType.Star1),
+            "gacha star5" => () => MainSoundManager.PlayGachaRarityVoice(4, MasterEnum.RarityType.Star5),
+            "gacha star3" => () => MainSoundManager.PlayGachaRarityVoice(4, MasterEnum.RarityType.Star3),
+            "result rank 0" => () => MainSoundManager.PlayInGameResultVoice(4, 0),
+            "result rank 7" => () => MainSoundManager.PlayInGameResultVoice(4, 7),
+            _ => () => MainSoundManager.PlaySystemSe(SystemSe.Enter),
+        };
+        MainSoundManager.CreateInstance();
+        EngineLog.Clear();
+
+        act();
+
+        Assert.Equal(0, calls);
+        var asked = EngineLog.Where(e => e.Text.Contains("cueName: ", StringComparison.Ordinal)).Select(e => e.Text[(e.Text.IndexOf("cueName: ", StringComparison.Ordinal) + 9)..]).ToList();
+        if (cuePrefix is null) Assert.Empty(asked);
+        else Assert.StartsWith(cuePrefix, Assert.Single(asked));
+    }
+
     static System.Collections.IEnumerator Wrap(System.Collections.IEnumerator inner, Action done)
     {
         yield return inner;
