@@ -1,0 +1,106 @@
+using Engine.Audio;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>Volume curves and cue-sheet loading over the audio layer.</summary>
+public static class SoundUtility
+{
+    // Sheets that failed to load are not tried again (and not logged again) until the cue table is rebuilt.
+    static readonly HashSet<string> s_failedSheets = new(StringComparer.Ordinal);
+    static readonly HashSet<string> s_loggedOnce = new(StringComparer.Ordinal);
+
+    static SoundUtility() => FrameLoop.OnReset(static () =>
+    {
+        s_failedSheets.Clear();
+        s_loggedOnce.Clear();
+    });
+
+    public static float GetBgmVolume(float volume, float volumeScale) => Math.Clamp(volume / SoundConst.MaxSoundVolume * SoundConst.AllBgmVolumeScale * volumeScale, 0f, 1f);
+
+    public static float GetSeVolume(float volume) => Math.Clamp(volume / SoundConst.MaxSoundVolume * SoundConst.AllSeVolumeScale, 0f, 1f);
+
+    public static float GetVoiceVolume(float volume) => Math.Clamp(volume / SoundConst.MaxSoundVolume * SoundConst.AllVoiceVolumeScale, 0f, 1f);
+
+    public static float GetIngameBgmVolume(float volume) => Math.Clamp(volume / SoundConst.MaxSoundVolume * SoundConst.IngameBgmVolumeScale, 0f, 1f);
+
+    public static float GetIngameVoiceVolume(float volume) => Math.Clamp(volume / SoundConst.MaxSoundVolume * SoundConst.IngameVoiceVolumeScale, 0f, 1f);
+
+    /// <summary>
+    /// Adds a sheet from its files (no ".awb" when <paramref name="awbFile"/> is null). True only when this call added
+    /// it; false when it was already there or cannot be loaded (logged the first time).
+    /// </summary>
+    public static bool AddCueSheet(string name, string acbFile, string? awbFile)
+    {
+        if (CueSheets.Contains(name) || s_failedSheets.Contains(name)) return false;
+        if (CueSheets.Add(name, acbFile, awbFile) is null)
+        {
+            s_failedSheets.Add(name);
+            return false;
+        }
+
+        if (CueSheets.Get(name) is not null) return true;
+        CueSheets.Remove(name);
+        return false;
+    }
+
+    public static bool AddCueSheet(string cueSheetPath) => AddCueSheet(cueSheetPath, cueSheetPath, null);
+
+    public static bool AddAcbCueSheet(string cueSheetPath, bool addAcbExtension) =>
+        AddCueSheet(cueSheetPath, addAcbExtension ? AddAcbExtension(cueSheetPath) : cueSheetPath, null);
+
+    public static bool AddAwbCueSheet(string cueSheetPath) => AddCueSheet(cueSheetPath, AddAcbExtension(cueSheetPath), AddAwbExtension(cueSheetPath));
+
+    public static string AddAcbExtension(string cueSheetName) => cueSheetName + SoundConst.AcbExtension;
+
+    public static string AddAwbExtension(string cueSheetName) => cueSheetName + SoundConst.AwbExtension;
+
+    public static string GetBuiltInSheetPath() => string.Empty;
+
+    /// <summary>The built-in sheets ship beside the executable, addressed by their bare names.</summary>
+    internal static string BuiltInSheetFile(string file) => Path.Combine(Resources.Root, "Sound", file);
+
+    /// <summary>The cue's length in ms, read from its sheet (loaded for the call when it is not); 0 when unknown.</summary>
+    public static long GetPlayMaxTime(string cueName)
+    {
+        var sheetName = SoundResourceDictionary.Instance.GetCsvCueSheetName(cueName);
+        if (sheetName is null)
+        {
+            LogOnce("SoundUtility GetPlayMaxTime cueSheetName == null cueName:" + cueName);
+            return 0;
+        }
+
+        return GetCueLengthMs(VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(AddAcbExtension(sheetName)), cueName);
+    }
+
+    /// <summary>The cue's length from the sheet stored at <paramref name="acbPath"/>, which is removed again when this call added it.</summary>
+    internal static long GetCueLengthMs(string acbPath, string cueName)
+    {
+        var added = AddCueSheet(acbPath);
+        var length = CueSheets.Get(acbPath)?.GetCueLengthMs(cueName) ?? 0;
+        if (added) CueSheets.Remove(acbPath);
+        return length;
+    }
+
+    public static bool IsEnabledPlayVsaSound(string cueName)
+    {
+        var sheetName = SoundResourceDictionary.Instance.GetCsvCueSheetName(cueName);
+        if (sheetName is null) return false;
+        var vessa = VelmoVessaManager.Instance;
+        return vessa.IsReady() && vessa.IsLocalDbExists() && vessa.IsLatestAssetCached(AddAcbExtension(sheetName));
+    }
+
+    /// <summary>A failure that would repeat on every call (a missing cue, an unreadable sheet) is logged the first time only.</summary>
+    internal static void LogOnce(string message, bool isError = false)
+    {
+        if (!s_loggedOnce.Add(message)) return;
+        if (isError) Log.Error(message);
+        else Log.Warning(message);
+    }
+
+    internal static void ForgetFailedCueSheets()
+    {
+        s_failedSheets.Clear();
+        s_loggedOnce.Clear();
+    }
+}
