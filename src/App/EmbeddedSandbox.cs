@@ -3,6 +3,7 @@ using Engine.Device;
 using Engine.Web;
 using Sandbox;
 using Velmo;
+using Velmo.Desktop;
 
 namespace App;
 

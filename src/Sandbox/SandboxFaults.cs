@@ -29,7 +29,7 @@ public enum FaultKind
 /// contains the given text (any path when none is given), one request each, before the request is handled, so a
 /// faulted request changes nothing on the server. Safe from any thread.
 /// </summary>
-public sealed class SandboxFaults
+public sealed partial class SandboxFaults
 {
     /// <summary>The text of the maintenance answer when none is set.</summary>
     public const string DefaultMaintenanceMessage = "ただいまメンテナンス中です。\n終了までしばらくお待ちください。";
@@ -122,6 +122,7 @@ public sealed class SandboxFaults
         lock (_gate)
         {
             _rules.Clear();
+            _answers.Clear();
             _delay = TimeSpan.Zero;
             _stallTime = TimeSpan.FromSeconds(60);
             _maintenance = false;

@@ -5,9 +5,10 @@ using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Device;
 using Engine.Hosting;
+using Velmo.Desktop;
 using Engine.Tests.Http;
 
-namespace Engine.Tests.Device;
+namespace Client.Tests.Platform.Desktop;
 
 public sealed class PlatformSdkBridgeTests : IAsyncLifetime
 {
@@ -56,6 +57,7 @@ public sealed class PlatformSdkBridgeTests : IAsyncLifetime
     {
         _host?.Dispose();
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _root });
+        DesktopPlatform.EnsureRegistered();
     }
 
     public async Task DisposeAsync()

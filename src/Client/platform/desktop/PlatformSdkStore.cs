@@ -2,12 +2,14 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Core;
 
-namespace Engine.Device;
+using Engine.Device;
+
+namespace Velmo.Desktop;
 
 /// <summary>
-/// What the platform SDK keeps on the device between runs: its device id, user token, device-link key and the
-/// store purchases that were paid but not yet consumed. One JSON file in the app's private data folder (owner
-/// read and write only). Safe from any thread.
+/// What the platform SDK keeps on the device between runs: its user token, device-link key and the store purchases
+/// that were paid but not yet consumed, in one JSON file in the app's private data folder (owner read and write
+/// only); the device id in the device's own file. Safe from any thread.
 /// </summary>
 internal sealed class PlatformSdkStore
 {
@@ -20,6 +22,7 @@ internal sealed class PlatformSdkStore
     {
         _path = Path.Combine(folder, "platform-sdk", "state.json");
         Load();
+        _deviceId = DesktopDeviceIdFile.Load();
     }
 
     public string DeviceId { get { lock (_gate) return _deviceId; } }
@@ -31,6 +34,7 @@ internal sealed class PlatformSdkStore
         if (answer.DeviceId == null && answer.UserToken == null && answer.DeviceConnectKey == null) return;
         lock (_gate)
         {
+            if (answer.DeviceId is { } deviceId && deviceId != _deviceId) DesktopDeviceIdFile.Save(deviceId);
             _deviceId = answer.DeviceId ?? _deviceId;
             _userToken = answer.UserToken ?? _userToken;
             _deviceConnectKey = answer.DeviceConnectKey ?? _deviceConnectKey;
@@ -101,7 +105,6 @@ internal sealed class PlatformSdkStore
         try
         {
             if (JsonNode.Parse(File.ReadAllText(_path)) is not JsonObject state) return;
-            _deviceId = (string?)state["deviceId"] ?? "";
             _userToken = (string?)state["userToken"] ?? "";
             _deviceConnectKey = (string?)state["deviceConnectKey"] ?? "";
             if (state["unfinishedPurchases"] is JsonArray list)
@@ -120,7 +123,6 @@ internal sealed class PlatformSdkStore
     {
         var state = new JsonObject
         {
-            ["deviceId"] = _deviceId,
             ["userToken"] = _userToken,
             ["deviceConnectKey"] = _deviceConnectKey,
             ["unfinishedPurchases"] = new JsonArray([.. _unfinished.Select(p => (JsonNode)p.DeepClone())]),

@@ -1,11 +1,14 @@
 using Engine.Device;
 using Engine.Hosting;
+using Velmo.Desktop;
 
-namespace Engine.Tests.Device;
+namespace Client.Tests.Platform.Desktop;
 
 public sealed class GamesSignInTests : IDisposable
 {
     readonly HeadlessHost _host = new();
+
+    public GamesSignInTests() => DesktopPlatform.EnsureRegistered();
 
     public void Dispose() => _host.Dispose();
 

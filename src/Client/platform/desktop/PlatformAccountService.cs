@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Http;
 
-namespace Engine.Device;
+namespace Velmo.Desktop;
 
 /// <summary>One request of the platform SDK to the maker's account service and store.</summary>
 /// <param name="Operation">The SDK method name ("registerDevice", "purchaseGame"...).</param>
@@ -67,7 +67,7 @@ public sealed class HttpPlatformAccountService : IPlatformAccountService
         {
             using var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(body));
             content.Headers.ContentType = new("application/json");
-            using var response = await HttpTransport.Client.PostAsync(new Uri(_address, "sdk/" + Uri.EscapeDataString(request.Operation)), content, token).ConfigureAwait(false);
+            using var response = await HttpTransport.SharedClient.PostAsync(new Uri(_address, "sdk/" + Uri.EscapeDataString(request.Operation)), content, token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return AccountServiceAnswer.Failure((int)response.StatusCode, "Account service answered " + (int)response.StatusCode, _address.Host);
             return await response.Content.ReadFromJsonAsync<AccountServiceAnswer>(token).ConfigureAwait(false)

@@ -1,6 +1,8 @@
 using Engine.Core;
 
-namespace Engine.Device;
+using Engine.Device;
+
+namespace Velmo.Desktop;
 
 /// <summary>
 /// The maker's platform SDK on the desktop, under its Android class name. Requests that carry a callback proxy
@@ -103,10 +105,6 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
                     else _gamePurchaseCallback = proxy;
                 }
                 return null;
-            case "init":
-                Journal(method, own);
-                Answer(proxy, () => Task.FromResult(AccountServiceAnswer.Success()));
-                return null;
             case "addActionLog":
                 Journal(method, [own.Length > 0 ? own[0] : null]);
                 Answer(proxy, () => Task.FromResult(AccountServiceAnswer.Success()));
@@ -204,17 +202,4 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
 
     JavaException NoSuchMethod(string method, object?[] args) =>
         new("java.lang.NoSuchMethodError: " + ClassName + "." + method + " with " + args.Length + " arguments");
-}
-
-/// <summary>The SDK's environment enumeration: production and staging.</summary>
-public sealed class PlatformSdkEnvironmentClass : JavaClassDefinition
-{
-    public override string Name => "jp.co.belltide.base.Base$Environment";
-
-    public override object? GetStatic(string field) => field switch
-    {
-        "PRODUCT" => 0,
-        "STAGING" => 1,
-        _ => base.GetStatic(field),
-    };
 }
