@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Device;
+using Velmo.Desktop;
 
 namespace Sandbox;
 
@@ -35,6 +35,12 @@ public sealed class AccountService
         _state = Load(_statePath);
     }
 
+    /// <summary>Answers one SDK request unless a fault switch answers it; nothing changes for a faulted request.</summary>
+    public AccountServiceAnswer Answer(string operation, JsonArray arguments, string? deviceId, string? userToken, string domain, SandboxFaults faults) =>
+        faults.TakeAnswer("/sdk/" + operation) is { } planned
+            ? AccountServiceAnswer.Failure(planned.Code, planned.Message ?? "", planned.Domain ?? domain)
+            : Call(operation, arguments, deviceId, userToken, domain);
+
     /// <summary>Answers one SDK request; <paramref name="domain"/> names this service in its errors.</summary>
     public AccountServiceAnswer Call(string operation, JsonArray arguments, string? deviceId, string? userToken, string domain)
     {
@@ -43,6 +49,8 @@ public sealed class AccountService
             var device = string.IsNullOrEmpty(deviceId) ? null : _state.Devices.Find(d => d.DeviceId == deviceId);
             switch (operation)
             {
+                case "init":
+                    return AccountServiceAnswer.Success();
                 case "registerDevice":
                     if (device is null)
                     {

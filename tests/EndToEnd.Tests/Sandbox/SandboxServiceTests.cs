@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Engine.Device;
 using Sandbox;
 using Velmo;
+using Velmo.Desktop;
 
 namespace EndToEnd.Tests.Sandbox;
 

@@ -1,4 +1,5 @@
 using Sandbox;
+using Plinx;
 using Velmo;
 
 namespace EndToEnd.Tests.Sandbox;
