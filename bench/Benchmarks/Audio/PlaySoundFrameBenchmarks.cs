@@ -5,6 +5,9 @@ using Engine.Core;
 using Engine.Hosting;
 using OggVorbisEncoder;
 using Velmo;
+using Vessa;
+using Vessa.Caching;
+using Vessa.Proto;
 
 namespace Benchmarks.Audio;
 
@@ -30,17 +33,16 @@ public class PlaySoundFrameBenchmarks
     {
         _root = Path.Combine(Path.GetTempPath(), "bench-sound-" + Environment.ProcessId);
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _root });
-        var resources = Path.Combine(_root, "resources");
-        Directory.CreateDirectory(resources);
-        VelmoVessaManagerSoundStandIns.ResourceRoot = resources;
         var table = new ScriptableSoundDictionary();
         SoundResourceDictionary.Instance.SetDictionary(table);
 
         var encode = Stopwatch.StartNew();
-        WriteSheet(resources, table, Song, new CueDefinition(0, Song, WaveCodec.OggVorbis, Ogg(Tone(Rate * 120, 220))) { Streamed = true });
-        WriteSheet(resources, table, InGameSoundBase.InGameSeCueSheetName, new CueDefinition(0, "se_ing_005", WaveCodec.Wav, WavFile.EncodePcm16(Tone(Rate / 2, 880), 2, Rate)));
-        WriteSheet(resources, table, "sound_voice_001_ingame", new CueDefinition(0, "voice_001_ingame_start_01", WaveCodec.Wav, WavFile.EncodePcm16(Tone(Rate * 130, 440), 2, Rate)));
-        for (var id = 0; id < 4; id++) File.WriteAllBytes(Path.Combine(resources, $"se_ing_{id:D3}_00.ogg"), Ogg(Tone(Rate / 20, 1000 + id * 100)));
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        AddSheet(files, table, Song, new CueDefinition(0, Song, WaveCodec.OggVorbis, Ogg(Tone(Rate * 120, 220))) { Streamed = true });
+        AddSheet(files, table, InGameSoundBase.InGameSeCueSheetName, new CueDefinition(0, "se_ing_005", WaveCodec.Wav, WavFile.EncodePcm16(Tone(Rate / 2, 880), 2, Rate)));
+        AddSheet(files, table, "sound_voice_001_ingame", new CueDefinition(0, "voice_001_ingame_start_01", WaveCodec.Wav, WavFile.EncodePcm16(Tone(Rate * 130, 440), 2, Rate)));
+        for (var id = 0; id < 4; id++) files[$"se_ing_{id:D3}_00.ogg"] = Ogg(Tone(Rate / 20, 1000 + id * 100));
+        Publish(files);
         Console.WriteLine($"// content encoded in {encode.Elapsed.TotalSeconds:F1} s");
 
         _director = new SceneObject("director").AddComponent<Director>();
@@ -110,11 +112,51 @@ public class PlaySoundFrameBenchmarks
         }
     }
 
-    static void WriteSheet(string folder, ScriptableSoundDictionary table, string sheet, CueDefinition cue)
+    static void AddSheet(Dictionary<string, byte[]> files, ScriptableSoundDictionary table, string sheet, CueDefinition cue)
     {
         var writer = new CueSheetWriter().Add(cue);
-        writer.WriteFiles(Path.Combine(folder, sheet + ".acb"), Path.Combine(folder, sheet + ".awb"));
+        using var acb = new MemoryStream();
+        using var awb = new MemoryStream();
+        writer.Write(acb, writer.HasStreamedCues ? awb : null);
+        files[sheet + ".acb"] = acb.ToArray();
+        if (writer.HasStreamedCues) files[sheet + ".awb"] = awb.ToArray();
         table.AddCue(cue.Name, table.AddCueSheet(sheet));
+    }
+
+    /// <summary>Sets the asset library up with the files as resources of its database, each in the cache.</summary>
+    static void Publish(Dictionary<string, byte[]> files)
+    {
+        VessaManager.Setup(new VessaSettings
+        {
+            url = "http://127.0.0.1:9/vessa/",
+            appId = 7,
+            clientSecretKey = "bench-client-key",
+            aesKey = "bench-database-key",
+            cachingType = CachingType.VessaAutoDelete,
+            version = 3,
+            maxParallelDownload = 2,
+            maxParallelLoad = 2,
+        }, reset: true);
+        var database = new Database { revision = 1 };
+        var records = new List<(Data Record, byte[] Content)>();
+        var id = 1;
+        foreach (var (name, content) in files)
+        {
+            var record = new Data { id = id++, name = name, objectName = "obj_" + name, size = content.Length, md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(content)), state = Data.State.ADD };
+            database.resourceList.Add(record);
+            records.Add((record, content));
+        }
+
+        if (VessaManager.Internal.DataManager!.ApplyToDatabase(StaticSerializer.Serialize(database), reset: true) is { } error) throw new InvalidOperationException(error.ToString());
+        var caching = (VessaCaching)VessaManager.Caching!;
+        foreach (var (record, content) in records)
+        {
+            var item = VessaManager.Internal.DataManager!.GetResourceItemByName(record.name!, true)!;
+            var bucket = VessaCaching.GetResourceBucket(item);
+            caching.BookOccupied(content.Length);
+            File.WriteAllBytes(caching.GetDownloadDestination(bucket), content);
+            caching.DefiniteOccupied(bucket, VessaCaching.GetResourceFileName(item), content.Length);
+        }
     }
 
     static float[] Tone(int frames, double hz)

@@ -55,7 +55,7 @@ public sealed class SoundResourceDictionary : MonoBase
 
     public IEnumerator CreateCsvDictionaryEnumerator(Action? complete)
     {
-        if (VelmoVessaManager.Instance.IsLocalDbExists() && IsNeedUpdateCsv())
+        if (VelmoVessaManager.IsLocalDbExists() && IsNeedUpdateCsv())
         {
             ClearCsvDictionary();
             CreateAssetLoadObject();
@@ -76,9 +76,8 @@ public sealed class SoundResourceDictionary : MonoBase
     public bool IsNeedUpdateCsv()
     {
         if (_scriptableSoundDictionary is null) return true;
-        var vessa = VelmoVessaManager.Instance;
-        return !vessa.IsLatestAssetCached(CSVSSDictionaryBuilder.CueNameDicAssetName)
-            || !vessa.IsLatestAssetCached(CSVSSDictionaryBuilder.CueSheetNameDicAssetName);
+        return !VelmoVessaManager.IsLatestAssetCached(CSVSSDictionaryBuilder.CueNameDicAssetName)
+            || !VelmoVessaManager.IsLatestAssetCached(CSVSSDictionaryBuilder.CueSheetNameDicAssetName);
     }
 
     public void ClearCsvDictionary()

@@ -86,8 +86,7 @@ public static class SoundUtility
     {
         var sheetName = SoundResourceDictionary.Instance.GetCsvCueSheetName(cueName);
         if (sheetName is null) return false;
-        var vessa = VelmoVessaManager.Instance;
-        return vessa.IsReady() && vessa.IsLocalDbExists() && vessa.IsLatestAssetCached(AddAcbExtension(sheetName));
+        return VelmoVessaManager.IsReady() && VelmoVessaManager.IsLocalDbExists() && VelmoVessaManager.IsLatestAssetCached(AddAcbExtension(sheetName));
     }
 
     /// <summary>A failure that would repeat on every call (a missing cue, an unreadable sheet) is logged the first time only.</summary>

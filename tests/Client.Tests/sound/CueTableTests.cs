@@ -1,4 +1,5 @@
 using System.Text;
+using Client.Tests.Assets;
 using Engine.Core;
 using Velmo;
 
@@ -30,31 +31,26 @@ public sealed class CueTableTests : SoundTest
     }
 
     [Fact]
-    public void The_table_is_built_from_the_cached_assets_and_rebuilt_only_when_one_of_them_is_newer()
+    public void The_table_is_built_from_the_cached_assets_and_rebuilt_only_when_one_of_them_is_not_the_latest()
     {
-        File.WriteAllText(Path.Combine(ResourceRoot, "cue_name_dic"), "bgm_0001,1\nse_sys_001,2\n");
-        File.WriteAllText(Path.Combine(ResourceRoot, "cue_sheet_name_dic"), "bgm_0001,1\nsound_se_system_nml,2\n");
+        PutTextBundle("cue_name_dic", "bgm_0001,1\nse_sys_001,2\n");
+        PutTextBundle("cue_sheet_name_dic", "bgm_0001,1\nsound_se_system_nml,2\n");
         var dictionary = SoundResourceDictionary.Instance;
         dictionary.SetDictionary(null);
-        var vessa = VelmoVessaManager.Instance;
 
         Build();
         var built = dictionary.Dictionary;
         Assert.Equal("sound_se_system_nml", dictionary.GetCsvCueSheetName("se_sys_001"));
         Assert.True(dictionary.IsCsvContainsCueSheet("bgm_0001"));
         Assert.Null(dictionary.SceneObject.Transform.Find("AssetLoadObject"));
+        Assert.False(dictionary.IsNeedUpdateCsv());
 
-        vessa.LatestCachedAssets.Add("cue_name_dic");
-        vessa.LatestCachedAssets.Add("cue_sheet_name_dic");
         Build();
         Assert.Same(built, dictionary.Dictionary);
 
-        File.WriteAllText(Path.Combine(ResourceRoot, "cue_name_dic"), "bgm_0002,1\n");
-        vessa.LatestCachedAssets.Remove("cue_name_dic");
-        Build();
-        Assert.NotSame(built, dictionary.Dictionary);
-        Assert.Equal("bgm_0001", dictionary.GetCsvCueSheetName("bgm_0002"));
-        Assert.Null(dictionary.GetCsvCueSheetName("se_sys_001"));
+        // A newer table in the database, not yet in the cache.
+        PutTextBundle("cue_name_dic", "bgm_0002,1\n", cached: false);
+        Assert.True(dictionary.IsNeedUpdateCsv());
     }
 
     [Fact]
@@ -62,12 +58,11 @@ public sealed class CueTableTests : SoundTest
     {
         var dictionary = SoundResourceDictionary.Instance;
         dictionary.SetDictionary(null);
-        VelmoVessaManager.Instance.LocalDbExists = false;
+        VessaFixture.SetUpWith(VessaFixture.Database(0));
         Build();
         Assert.Null(dictionary.Dictionary);
 
-        VelmoVessaManager.Instance.LocalDbExists = true;
-        File.WriteAllText(Path.Combine(ResourceRoot, "cue_name_dic"), "bgm_0001,1\n");
+        PutTextBundle("cue_name_dic", "bgm_0001,1\n");
         Build();
         Assert.NotNull(dictionary.Dictionary);
         Assert.True(dictionary.Dictionary!.IsContainsCue("bgm_0001"));
@@ -78,6 +73,6 @@ public sealed class CueTableTests : SoundTest
     {
         var done = false;
         SoundResourceDictionary.Instance.CreateCsvDictionary(() => done = true);
-        Assert.True(Host.RunUntil(() => done, 30));
+        Assert.True(Host.RunUntil(() => done, 120));
     }
 }

@@ -28,8 +28,7 @@ public sealed class SoundChannelTests : SoundTest
     [Fact]
     public void A_sheet_stays_while_any_source_of_any_channel_plays_from_it()
     {
-        var sheet = SheetPath("sound_se_system_nml");
-        WriteSheet("sound_se_system_nml", ("se_sys_001", Rate / 20, false), ("se_sys_002", Rate, false), ("se_sys_003", Rate * 2, false));
+        var sheet = WriteSheet("sound_se_system_nml", ("se_sys_001", Rate / 20, false), ("se_sys_002", Rate, false), ("se_sys_003", Rate * 2, false));
         MainSoundManager.PlaySe("se_sys_001");
         MainSoundManager.PlaySe("se_sys_002");
         // The same sheet on the voice channel: ending the effects must not unload it under this voice.
@@ -74,7 +73,7 @@ public sealed class SoundChannelTests : SoundTest
         if (listedButBroken)
         {
             List(cue, "sound_se_broken");
-            File.WriteAllText(SheetPath("sound_se_broken"), "not a cue sheet");
+            PutResource("sound_se_broken.acb", "not a cue sheet"u8.ToArray());
         }
 
         var calls = 0;
@@ -85,7 +84,7 @@ public sealed class SoundChannelTests : SoundTest
         Assert.Equal(5, calls);
         Assert.Equal(0, MainSoundManager.PlaySeCount() + MainSoundManager.PlayVoiceCount());
         Assert.Equal(0, CueSheets.Count);
-        var lines = EngineLog.Where(e => e.Text.Contains(listedButBroken ? "sound_se_broken" : cue, StringComparison.Ordinal) && !e.Text.StartsWith("PlayVoice : ", StringComparison.Ordinal)).ToList();
+        var lines = EngineLog.Where(e => e.Text.Contains(listedButBroken ? SheetPath("sound_se_broken") : cue, StringComparison.Ordinal) && !e.Text.StartsWith("PlayVoice : ", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count is 1 or 2, string.Join(" | ", lines));
         Assert.Equal(lines.Count, lines.Select(l => l.Text).Distinct().Count());
     }

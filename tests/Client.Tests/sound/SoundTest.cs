@@ -1,39 +1,73 @@
 using Client.Tests.Foundation;
 using Engine.Audio;
+using Client.Tests.Assets;
 using Engine.Core;
+using Vessa.Proto;
 using OggVorbisEncoder;
 using Velmo;
 
 namespace Client.Tests.Sound;
 
-/// <summary>A fresh engine with a resource folder for cue sheets and a cue table over it.</summary>
+/// <summary>A fresh engine with the asset library over published sound files and a cue table over them.</summary>
 public abstract class SoundTest : FoundationTest
 {
     public const int Rate = 44100;
 
     readonly ScriptableSoundDictionary _table = new();
+    // Every file the test publishes: resources (sheets, tap sounds) and bundles (the cue tables).
+    readonly Dictionary<string, (byte[] Content, bool IsResource)> _files = new(StringComparer.Ordinal);
 
     protected SoundTest()
     {
-        ResourceRoot = Path.Combine(Host.DataRoot, "resources");
-        Directory.CreateDirectory(ResourceRoot);
-        VelmoVessaManagerSoundStandIns.ResourceRoot = ResourceRoot;
-        VelmoVessaManager.Instance.LocalDbExists = true;
+        Publish();
         SoundResourceDictionary.Instance.SetDictionary(_table);
     }
 
-    protected string ResourceRoot { get; }
+    /// <summary>Sets the asset library up with a database of every published file, each cached at its version.</summary>
+    protected void Publish(params string[] notCached)
+    {
+        var records = new List<(Data Record, byte[] Content, bool IsResource)>();
+        var id = 1;
+        foreach (var (name, (content, isResource)) in _files) records.Add((VessaFixture.Record(id++, name, content), content, isResource));
+        VessaFixture.SetUpWith(VessaFixture.Database(1,
+            bundles: records.Where(r => !r.IsResource).Select(r => r.Record),
+            resources: records.Where(r => r.IsResource).Select(r => r.Record)));
+        foreach (var (record, content, isResource) in records)
+            if (!notCached.Contains(record.name)) VessaFixture.PutInCache(record, content, isResource);
+    }
 
-    /// <summary>A sheet in the resource folder with cues of the given lengths (in frames at 44.1 kHz); streamed cues go to its ".awb".</summary>
+    /// <summary>Publishes a resource file (a sheet's ".acb" or ".awb", a tap sound).</summary>
+    protected void PutResource(string name, byte[] content)
+    {
+        _files[name] = (content, true);
+        Publish();
+    }
+
+    /// <summary>Publishes a text asset as a bundle of its own name.</summary>
+    protected void PutTextBundle(string name, string text, bool cached = true)
+    {
+        _files[name] = (new AssetBundleWriter(name).AddText(name, text).ToBytes(), false);
+        if (cached) Publish();
+        else Publish(name);
+    }
+
+    /// <summary>Where the cache keeps a resource.</summary>
+    protected static string StoragePath(string resourceName) => VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(resourceName);
+
+    /// <summary>A published sheet with cues of the given lengths (in frames at 44.1 kHz); streamed cues go to its ".awb".</summary>
     protected string WriteSheet(string sheetName, params (string Cue, int Frames, bool Streamed)[] cues)
     {
         var writer = new CueSheetWriter();
         var id = 0;
         foreach (var (cue, frames, streamed) in cues) writer.Add(id++, cue, WaveCodec.Wav, Wave(frames), streamed);
-        var acb = Path.Combine(ResourceRoot, sheetName + ".acb");
-        writer.WriteFiles(acb, Path.Combine(ResourceRoot, sheetName + ".awb"));
+        using var acb = new MemoryStream();
+        using var awb = new MemoryStream();
+        writer.Write(acb, writer.HasStreamedCues ? awb : null);
+        _files[sheetName + ".acb"] = (acb.ToArray(), true);
+        if (writer.HasStreamedCues) _files[sheetName + ".awb"] = (awb.ToArray(), true);
+        Publish();
         foreach (var (cue, _, _) in cues) List(cue, sheetName);
-        return acb;
+        return SheetPath(sheetName);
     }
 
     /// <summary>Adds the cue and its sheet to the cue table.</summary>
@@ -47,7 +81,7 @@ public abstract class SoundTest : FoundationTest
         return WavFile.EncodePcm16(samples, 1, Rate);
     }
 
-    /// <summary>A short stereo Ogg Vorbis file in the resource folder (tap sounds are loaded from such files).</summary>
+    /// <summary>A short stereo Ogg Vorbis file, published (tap sounds are loaded from such files).</summary>
     protected void WriteOgg(string fileName, int frames)
     {
         var info = VorbisInfo.InitVariableBitRate(2, Rate, 0.4f);
@@ -70,7 +104,7 @@ public abstract class SoundTest : FoundationTest
         state.WriteEndOfStream();
         Drain(state, ogg, output);
         while (ogg.PageOut(out var last, true)) Write(output, last);
-        File.WriteAllBytes(Path.Combine(ResourceRoot, fileName), output.ToArray());
+        PutResource(fileName, output.ToArray());
     }
 
     static void Drain(ProcessingState state, OggStream ogg, Stream output)
@@ -88,7 +122,7 @@ public abstract class SoundTest : FoundationTest
         output.Write(page.Body);
     }
 
-    protected string SheetPath(string sheetName) => Path.Combine(ResourceRoot, sheetName + ".acb");
+    protected static string SheetPath(string sheetName) => StoragePath(sheetName + ".acb");
 
     protected int Count(LogType type, string text) => EngineLog.Count(e => e.Type == type && e.Text.Contains(text, StringComparison.Ordinal));
 }
