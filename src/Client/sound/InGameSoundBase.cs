@@ -307,6 +307,8 @@ public abstract class InGameSoundBase : SoundBase
     public void TapPreposition(TapSeType tapSeType)
     {
         var volume = SoundUtility.GetSeVolume(_seVolume);
+        // A pool still open (the calibration screen's, say) goes first rather than being left to the collector.
+        ReleaseSoundPool();
         _soundIdDic.Clear();
         _playArgs.Clear();
         try

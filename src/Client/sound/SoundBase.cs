@@ -87,11 +87,8 @@ public abstract class SoundBase : MonoBase
     {
         var added = SoundUtility.AddCueSheet(name, acbFile, awbFile);
         var sheet = CueSheets.Get(name);
-        if (sheet is null)
-        {
-            SoundUtility.LogOnce("Cue sheet cannot be loaded: " + name, isError: true);
-            return null;
-        }
+        // Why the sheet cannot be had was logged where its loading failed.
+        if (sheet is null) return null;
 
         var found = cueId is { } id ? sheet.TryGetCue(id, out _) : cueName is null || sheet.TryGetCue(cueName, out _);
         if (found) return sheet;

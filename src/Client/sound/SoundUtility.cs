@@ -6,8 +6,9 @@ namespace Velmo;
 /// <summary>Volume curves and cue-sheet loading over the audio layer.</summary>
 public static class SoundUtility
 {
-    // Sheets that failed to load are not tried again (and not logged again) until the cue table is rebuilt.
-    static readonly HashSet<string> s_failedSheets = new(StringComparer.Ordinal);
+    // A sheet file that failed to load is not tried again (nor logged again) until the file changes, e.g. when a
+    // download replaces it.
+    static readonly Dictionary<string, (long Length, DateTime Written)> s_failedSheets = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_loggedOnce = new(StringComparer.Ordinal);
 
     static SoundUtility() => FrameLoop.OnReset(static () =>
@@ -32,16 +33,40 @@ public static class SoundUtility
     /// </summary>
     public static bool AddCueSheet(string name, string acbFile, string? awbFile)
     {
-        if (CueSheets.Contains(name) || s_failedSheets.Contains(name)) return false;
-        if (CueSheets.Add(name, acbFile, awbFile) is null)
+        if (CueSheets.Contains(name)) return false;
+        var stamp = FileStamp(acbFile);
+        if (s_failedSheets.TryGetValue(name, out var failed) && failed == stamp) return false;
+        if (stamp.Length < 0)
         {
-            s_failedSheets.Add(name);
+            s_failedSheets[name] = stamp;
+            LogOnce("Cue sheet file does not exist: " + acbFile, isError: true);
             return false;
         }
+
+        if (CueSheets.Add(name, acbFile, awbFile) is null)
+        {
+            s_failedSheets[name] = stamp;
+            return false;
+        }
+
+        s_failedSheets.Remove(name);
 
         if (CueSheets.Get(name) is not null) return true;
         CueSheets.Remove(name);
         return false;
+    }
+
+    static (long Length, DateTime Written) FileStamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return (-1, default);
+        }
     }
 
     public static bool AddCueSheet(string cueSheetPath) => AddCueSheet(cueSheetPath, cueSheetPath, null);

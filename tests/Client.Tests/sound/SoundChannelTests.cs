@@ -85,8 +85,23 @@ public sealed class SoundChannelTests : SoundTest
         Assert.Equal(0, MainSoundManager.PlaySeCount() + MainSoundManager.PlayVoiceCount());
         Assert.Equal(0, CueSheets.Count);
         var lines = EngineLog.Where(e => e.Text.Contains(listedButBroken ? SheetPath("sound_se_broken") : cue, StringComparison.Ordinal) && !e.Text.StartsWith("PlayVoice : ", StringComparison.Ordinal)).ToList();
-        Assert.True(lines.Count is 1 or 2, string.Join(" | ", lines));
-        Assert.Equal(lines.Count, lines.Select(l => l.Text).Distinct().Count());
+        Assert.True(lines.Count == 1, string.Join(" | ", lines));
+    }
+
+    [Fact]
+    public void A_sheet_not_yet_in_the_cache_plays_once_it_arrives()
+    {
+        var sheet = WriteSheet("sound_se_system_nml", ("se_sys_001", Rate / 20, false));
+        File.Delete(sheet);
+
+        MainSoundManager.PlaySe("se_sys_001");
+        MainSoundManager.PlaySe("se_sys_001");
+        Assert.Equal(0, MainSoundManager.PlaySeCount());
+        Assert.Equal(1, Count(LogType.Error, sheet));
+
+        Publish();
+        MainSoundManager.PlaySe("se_sys_001");
+        Assert.Equal(1, MainSoundManager.PlaySeCount());
     }
 
     [Fact]
