@@ -71,7 +71,9 @@ public sealed class WindowHost
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The engine says in its own words what is missing (no window, no sound device); raylib's notes on the way
+        // there would only repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
@@ -84,8 +86,9 @@ public sealed class WindowHost
         GraphicsDevice.IsAvailable = true;
         Engine.Device.Clipboard.System = (static () => Raylib.GetClipboardText_() ?? string.Empty, static text => Raylib.SetClipboardText(text));
         Engine.Audio.AudioEngine.UseDeviceOutput();
-        ApplyFrameRate(Application.TargetFrameRate);
-        Application.TargetFrameRateChanged += ApplyFrameRate;
+        // The pacer waits for the frame rate; raylib's own wait spins on its last stretch.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         Screen.ResolutionRequested += static (w, h, _) => Raylib.SetWindowSize(w, h);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Started?.Invoke();
@@ -121,13 +124,14 @@ public sealed class WindowHost
                 {
                     break;
                 }
+
+                pacer.Wait(Application.TargetFrameRate);
             }
 
             Application.NotifyQuit();
         }
         finally
         {
-            Application.TargetFrameRateChanged -= ApplyFrameRate;
             GraphicsDevice.IsAvailable = false;
             Engine.Audio.AudioEngine.Reset();
             Raylib.CloseWindow();
@@ -154,8 +158,6 @@ public sealed class WindowHost
             Raylib.UnloadImage(image);
         }
     }
-
-    static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
 
     static void FeedInput()
     {

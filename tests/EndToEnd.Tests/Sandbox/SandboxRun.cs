@@ -70,7 +70,9 @@ public sealed class SandboxRun : IDisposable
 
     /// <summary>The game-server paths called since the given request count, without the API root.</summary>
     public IReadOnlyList<string> CallsSince(int index) =>
-        [.. Server.Requests.Skip(index).Select(r => r.Path.StartsWith("/main/api", StringComparison.Ordinal) ? r.Path["/main/api".Length..] : r.Path)];
+        [.. Server.Requests.Skip(index)
+            .Where(static r => !r.Path.StartsWith("/sdk/", StringComparison.Ordinal) && !r.Path.StartsWith("/vessa/", StringComparison.Ordinal))
+            .Select(static r => r.Path.StartsWith("/main/api", StringComparison.Ordinal) ? r.Path["/main/api".Length..] : r.Path)];
 
     public void Dispose()
     {
