@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using R3;
 using Velmo;
 
 namespace Client.Tests.Sound;
@@ -216,6 +217,33 @@ public sealed class PlayClockTests : SoundTest
         Assert.NotSame(first, channel.OptionSeSource);
         Assert.False(CueSheets.Contains(SheetPath("sound_se_ingame_hit_01")));
         Assert.True(CueSheets.Contains(SheetPath("sound_se_ingame_hit_02")));
+    }
+
+    [Fact]
+    public void The_store_publishes_every_step_before_the_seconds_move()
+    {
+        var store = InGameDataManager.Instance;
+        var seen = new List<(float Delta, float SecondsAtDelta)>();
+        using var _ = store.DeltaTime.Subscribe(d => seen.Add((d, store.InGameSec.CurrentValue)));
+        seen.Clear();
+
+        store.SetDeltaTime(0.5f);
+        store.SetDeltaTime(0.5f);
+        store.SetDeltaTime(-0.02f);
+        store.SetInGameSec(10.4f);
+        store.SetInGameSec(10.5f);
+        store.SeekInGameSecond(-20f);
+
+        Assert.Equal([0.5f, 0.5f, 0f, 9.42f, 0.1f, 0f], seen.Select(s => s.Delta), new FloatNear());
+        Assert.Equal([0f, 0.5f, 1f, 0.98f, 10.4f, 10.5f], seen.Select(s => s.SecondsAtDelta), new FloatNear());
+        Assert.Equal(0f, store.InGameSec.CurrentValue);
+    }
+
+    sealed class FloatNear : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 1e-4f;
+
+        public int GetHashCode(float value) => 0;
     }
 
     [Fact]

@@ -203,6 +203,20 @@ public sealed class SoundChannelTests : SoundTest
     }
 
     [Fact]
+    public void Audio_focus_for_music_is_asked_at_creation_and_again_on_every_regained_focus()
+    {
+        Engine.Device.DeviceJournal.Clear();
+        MainSoundManager.CreateInstance();
+        Lifecycle.BroadcastFocus(false);
+        Lifecycle.BroadcastFocus(true);
+
+        var requests = Engine.Device.DeviceJournal.Of("audio-focus");
+        Assert.Equal(2, requests.Count);
+        Assert.All(requests, r => Assert.Equal(("request", "3, 1"), (r.Action, r.Details)));
+        Assert.False(Logged(LogType.Error, "Audio Focus Request Failed"));
+    }
+
+    [Fact]
     public void ClearSoundAll_fades_everything_and_clears_the_cue_table_once_a_channel_is_empty()
     {
         WriteSheet("bgm_0001", ("bgm_0001", Rate * 5, true));
