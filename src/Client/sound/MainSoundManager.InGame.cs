@@ -164,8 +164,8 @@ public sealed partial class MainSoundManager
 
     public static long GetPlayMaxTime(string cueName)
     {
-        var path = InGameChannel.GetCsvCueSheetFullPath(cueName);
-        return path.Length == 0 ? 0 : SoundUtility.GetCueLengthMs(path, cueName);
+        var sheetName = SoundResourceDictionary.Instance.GetCsvCueSheetName(cueName);
+        return sheetName is null ? 0 : SoundUtility.GetCueLengthMs(sheetName, cueName);
     }
 
     public static void SetInGameVoice(int characterId, int costumeId)

@@ -8,7 +8,7 @@ public static class SoundUtility
 {
     // A sheet file that failed to load is not tried again (nor logged again) until the file changes, e.g. when a
     // download replaces it.
-    static readonly Dictionary<string, (long Length, DateTime Written)> s_failedSheets = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, ((long Length, DateTime Written) Acb, string? Awb)> s_failedSheets = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_loggedOnce = new(StringComparer.Ordinal);
 
     static SoundUtility() => FrameLoop.OnReset(static () =>
@@ -34,18 +34,18 @@ public static class SoundUtility
     public static bool AddCueSheet(string name, string acbFile, string? awbFile)
     {
         if (CueSheets.Contains(name)) return false;
-        var stamp = FileStamp(acbFile);
-        if (s_failedSheets.TryGetValue(name, out var failed) && failed == stamp) return false;
-        if (stamp.Length < 0)
+        var attempt = (FileStamp(acbFile), awbFile);
+        if (s_failedSheets.TryGetValue(name, out var failed) && failed == attempt) return false;
+        if (attempt.Item1.Length < 0)
         {
-            s_failedSheets[name] = stamp;
+            s_failedSheets[name] = attempt;
             LogOnce("Cue sheet file does not exist: " + acbFile, isError: true);
             return false;
         }
 
         if (CueSheets.Add(name, acbFile, awbFile) is null)
         {
-            s_failedSheets[name] = stamp;
+            s_failedSheets[name] = attempt;
             return false;
         }
 
@@ -95,13 +95,20 @@ public static class SoundUtility
             return 0;
         }
 
-        return GetCueLengthMs(VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(AddAcbExtension(sheetName)), cueName);
+        return GetCueLengthMs(sheetName, cueName);
     }
 
-    /// <summary>The cue's length from the sheet stored at <paramref name="acbPath"/>, which is removed again when this call added it.</summary>
-    internal static long GetCueLengthMs(string acbPath, string cueName)
+    /// <summary>
+    /// The cue's length from the sheet's files in the cache; the sheet is added for the call (with its stream bank
+    /// when it has one, which a song's table needs) and removed again when this call added it.
+    /// </summary>
+    internal static long GetCueLengthMs(string sheetName, string cueName)
     {
-        var added = AddCueSheet(acbPath);
+        var vessa = VelmoVessaManager.Instance;
+        var acbPath = vessa.GetResourceStoragePathAndMarkAsUsed(AddAcbExtension(sheetName));
+        var awbName = AddAwbExtension(sheetName);
+        var awbPath = VelmoVessaManager.IsAssetExists(awbName) ? vessa.GetResourceStoragePathAndMarkAsUsed(awbName) : null;
+        var added = AddCueSheet(acbPath, acbPath, awbPath);
         var length = CueSheets.Get(acbPath)?.GetCueLengthMs(cueName) ?? 0;
         if (added) CueSheets.Remove(acbPath);
         return length;

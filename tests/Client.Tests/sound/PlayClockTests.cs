@@ -42,6 +42,9 @@ public sealed class PlayClockTests : SoundTest
         WriteSheet(Song, (Song, Rate * seconds, true));
         WriteSheet(InGameSoundBase.InGameSeCueSheetName, ("se_ing_005", Rate / 2, false));
         var director = new SceneObject("director").AddComponent<Director>();
+        // Asked before the song is prepared, the length loads the sheet for the call and leaves it as it was.
+        Assert.Equal(seconds * 1000L, MainSoundManager.GetPlayMaxTime(Song));
+        Assert.Equal(0, CueSheets.Count);
         MainSoundManager.InGamePreposition(Song);
         MainSoundManager.InGamePlay();
         return director;
