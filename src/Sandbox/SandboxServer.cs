@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Engine.Core;
 using Velmo;
 
 namespace Sandbox;
@@ -27,13 +28,17 @@ public readonly record struct SandboxRequest(string Method, string Path, FaultKi
 /// </summary>
 public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
-    const int MaxBodyBytes = 4 * 1024 * 1024;
+    /// <summary>The largest request body any service accepts.</summary>
+    public const int MaxBodyBytes = 1024 * 1024;
     static readonly byte[] GarbageBody = Encoding.ASCII.GetBytes("<html><body>502 Bad Gateway</body></html>");
 
     const int RequestLogLength = 500;
 
     readonly SandboxOptions _options;
     readonly GameServer _game;
+    readonly Lazy<AssetService> _assets;
+    readonly CancellationTokenSource _stopping = new();
+    Task? _preparing;
     readonly Queue<SandboxRequest> _requests = new();
     WebApplication? _app;
 
@@ -44,6 +49,34 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         Master = new MasterStore(options.Seed, options.DataFolder);
         AccountService = new AccountService(options.DataFolder);
         _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock);
+        _assets = new Lazy<AssetService>(() => new AssetService(
+            new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce, _stopping.Token),
+            options.DataFolder,
+            options.AssetServiceKey,
+            () => BaseAddress));
+    }
+
+    /// <summary>The asset service; its content is generated (or read back) at first use.</summary>
+    public AssetService Assets => _assets.Value;
+
+    /// <summary>The asset service's base address, as the client's asset settings take it.</summary>
+    public Uri AssetServiceAddress => new(BaseAddress, AssetService.Root.TrimStart('/'));
+
+    /// <summary>Makes the content ready in the background, so the first download does not wait for it.</summary>
+    public Task PrepareContentAsync()
+    {
+        lock (_assets)
+            return _preparing ??= Task.Run(() =>
+            {
+                try
+                {
+                    _ = _assets.Value;
+                }
+                catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+                {
+                    // The sandbox stopped before its content was ready.
+                }
+            });
     }
 
     public SandboxFaults Faults { get; } = new();
@@ -94,7 +127,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, 0);
+            kestrel.Listen(IPAddress.Loopback, _options.Port);
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
             kestrel.AddServerHeader = false;
         });
@@ -109,6 +142,18 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     public void Stop()
     {
+        // A generation still running stops at its next asset, so the data folder is free once this returns.
+        _stopping.Cancel();
+        Task? preparing;
+        lock (_assets) preparing = _preparing;
+        try
+        {
+            preparing?.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+
         var app = _app;
         if (app is null) return;
         _app = null;
@@ -126,10 +171,32 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     async Task HandleAsync(HttpContext context)
     {
+        try
+        {
+            await HandleRequestAsync(context).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge && !context.Response.HasStarted)
+        {
+            Note(new SandboxRequest(context.Request.Method, context.Request.Path.Value ?? "/", FaultKind.None, StatusCodes.Status413PayloadTooLarge));
+            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+        }
+    }
+
+    async Task HandleRequestAsync(HttpContext context)
+    {
         var request = context.Request;
         var response = context.Response;
         var path = request.Path.Value ?? "/";
+        if (request.ContentLength > MaxBodyBytes)
+        {
+            // Refused before anything is read; no body that large belongs to any of the sandbox's services.
+            Note(new SandboxRequest(request.Method, path, FaultKind.None, StatusCodes.Status413PayloadTooLarge));
+            response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return;
+        }
+
         var fault = Faults.Take(path, out var httpStatus);
+        var stopping = _app?.Lifetime.ApplicationStopping ?? CancellationToken.None;
         if (fault != FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
         var delay = Faults.Delay;
         if (delay > TimeSpan.Zero) await Task.Delay(delay, context.RequestAborted).ConfigureAwait(false);
@@ -147,7 +214,24 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
                 return;
         }
 
-        if (HttpMethods.IsGet(request.Method) && WebPages.Page(path) is { } page)
+        if (path.StartsWith(AssetService.Root, StringComparison.Ordinal))
+        {
+            AssetService assets;
+            try
+            {
+                assets = _assets.Value;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Error("[Sandbox] The asset service cannot start: " + e.Message);
+                response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return;
+            }
+
+            if (fault == FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
+            await assets.HandleAsync(context, path, fault, Faults.StallTime, stopping).ConfigureAwait(false);
+        }
+        else if (HttpMethods.IsGet(request.Method) && WebPages.Page(path) is { } page)
         {
             Note(new SandboxRequest(request.Method, path, fault));
             await Send(response, "text/html; charset=utf-8", Encoding.UTF8.GetBytes(page), context.RequestAborted).ConfigureAwait(false);
@@ -212,7 +296,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             return;
         }
 
-        var answer = AccountService.Call(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]), BaseAddress.Host);
+        var answer = AccountService.Answer(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]),
+            BuildSettings.Current.KorvidServiceHost, Faults);
         await Send(context.Response, "application/json", JsonSerializer.SerializeToUtf8Bytes(answer), context.RequestAborted).ConfigureAwait(false);
     }
 

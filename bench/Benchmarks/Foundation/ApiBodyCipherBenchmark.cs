@@ -1,21 +1,28 @@
 using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Velmo;
 
 namespace Benchmarks.Foundation;
 
 /// <summary>
-/// The API body layout (fresh IV, AES-128-CBC, base64 of IV and cipher text) both ways, beside the platform's
-/// bare AES-CBC over the same bytes with one prepared key: the ceiling the body cipher can approach.
+/// The API body layout (fresh IV, AES-128-CBC, base64 of IV and cipher text) each way, against the platform's bare
+/// AES-CBC of that direction over the same bytes with one prepared key into a ready buffer: the ceiling the body
+/// cipher can approach. The byte forms are what the request and answer paths run; the text forms are kept for
+/// callers that hold text.
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class ApiBodyCipherBenchmark
 {
     const string Key = "Ab12Cd34Ef56Gh78";
     byte[] _body = [];
     string _enciphered = "";
+    byte[] _encipheredUtf8 = [];
     byte[] _bareCipher = [];
-    byte[] _iv = new byte[16];
+    byte[] _bareOutput = [];
+    readonly byte[] _iv = new byte[16];
     Aes _aes = null!;
 
     [Params(1024, 65536)]
@@ -27,24 +34,40 @@ public class ApiBodyCipherBenchmark
         _body = new byte[BodyBytes];
         new Random(7).NextBytes(_body);
         _enciphered = CryptUtility.EncryptApi(_body, Key);
+        _encipheredUtf8 = System.Text.Encoding.ASCII.GetBytes(_enciphered);
         _aes = Aes.Create();
         _aes.Key = CryptUtility.ReverseBytes(System.Text.Encoding.UTF8.GetBytes(Key));
         RandomNumberGenerator.Fill(_iv);
         _bareCipher = _aes.EncryptCbc(_body, _iv, PaddingMode.PKCS7);
+        _bareOutput = new byte[_bareCipher.Length];
     }
 
     [GlobalCleanup]
     public void Cleanup() => _aes.Dispose();
 
-    [Benchmark]
-    public string EncipherApi() => CryptUtility.EncryptApi(_body, Key);
+    [Benchmark(Baseline = true), BenchmarkCategory("Encipher")]
+    public int BareAesEncrypt() => _aes.EncryptCbc(_body, _iv, _bareOutput, PaddingMode.PKCS7);
 
-    [Benchmark]
-    public byte[]? DecipherApi() => CryptUtility.DecryptApi(_enciphered, Key);
+    [Benchmark, BenchmarkCategory("Encipher")]
+    public int EncipherApiUtf8()
+    {
+        using var body = CryptUtility.EncryptApiUtf8(_body, Key);
+        return body.Length;
+    }
 
-    [Benchmark(Baseline = true)]
-    public byte[] BareAesEncrypt() => _aes.EncryptCbc(_body, _iv, PaddingMode.PKCS7);
+    [Benchmark, BenchmarkCategory("Encipher")]
+    public string EncipherApiText() => CryptUtility.EncryptApi(_body, Key);
 
-    [Benchmark]
-    public byte[] BareAesDecrypt() => _aes.DecryptCbc(_bareCipher, _iv, PaddingMode.PKCS7);
+    [Benchmark(Baseline = true), BenchmarkCategory("Decipher")]
+    public int BareAesDecrypt() => _aes.DecryptCbc(_bareCipher, _iv, _bareOutput, PaddingMode.PKCS7);
+
+    [Benchmark, BenchmarkCategory("Decipher")]
+    public int DecipherApiUtf8()
+    {
+        using var plain = CryptUtility.DecryptApiUtf8(_encipheredUtf8, Key);
+        return plain!.Length;
+    }
+
+    [Benchmark, BenchmarkCategory("Decipher")]
+    public byte[]? DecipherApiText() => CryptUtility.DecryptApi(_enciphered, Key);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using Plinx;
 
 namespace Velmo;
 
@@ -57,10 +58,13 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         }
 
         var url = DataManager.ServerData.ApiServerUrl + path + _formatExtension;
-        var body = ConvertRequest(request);
         var call = new ApiCall<TResponse>(request, success, error);
-        yield return ApiRequestEnumerator(url, body, call);
+        var httpRequest = BuildRequest(url, request);
+        yield return ApiRequestEnumerator(httpRequest, call);
         while (!call.IsFinished) yield return null;
+
+        // A job left at the head of the queue (a transport failure awaiting the retry button) still needs its body.
+        if (!HttpClientManager.Instance.IsQueued(httpRequest)) httpRequest.ReleaseContent();
     }
 
     /// <summary>Starts the call on the manager and returns at once.</summary>
@@ -117,8 +121,14 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     public void RecallApiRequest(HttpClientData job)
     {
         var request = job.Request;
-        var body = request.GetContentString();
-        request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(body + RequestCommonHeader()));
+        if (request.IsContentReleased)
+        {
+            // The call this request belonged to has ended; its body is gone and nobody waits for an answer.
+            Log.Warning("[NET] a finished request was not sent again: " + request.GetUrl());
+            return;
+        }
+
+        request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(request.GetContent(), RequestCommonHeader()));
         request.SetHeader(NetworkConst.AdditionalHeaderUnique, DataManager.PlayerToken);
         request.SetHeader(NetworkConst.AdditionalHeaderCode, DataManager.PlayerData.PlayerCode ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
@@ -127,24 +137,29 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(new HttpClientData(job)));
     }
 
-    IEnumerator ApiRequestEnumerator(string url, byte[] body, IApiCall call)
+    /// <summary>The enciphered body in a pooled buffer, signed over its bytes; the call releases it when it ends.</summary>
+    static HttpClientRequest BuildRequest(string url, RequestBase record)
     {
-        var bodyText = CryptUtility.EncryptApi(body, NetworkConst.CryptKey);
+        var body = ApiWire.EncodeBodyUtf8(record, NetworkConst.CryptKey);
         var request = new HttpClientRequest(url);
         request.HttpRequest.MaxBodyBytes = MaxAnswerBytes;
         request.SetHeader("Content-Type", "text/plain");
         request.SetHeader(NetworkConst.AdditionalHeaderApplicationVersion, ApiClientFacts.AppVersion);
         request.SetHeader(NetworkConst.AdditionalHeaderOsType, ApiClientFacts.OsString);
         request.SetHeader(NetworkConst.AdditionalHeaderModelName, ApiClientFacts.ModelName);
-        request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(bodyText + RequestCommonHeader()));
+        request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(body.Span, RequestCommonHeader()));
         request.SetHeader(NetworkConst.AdditionalHeaderUnique, DataManager.PlayerToken);
         request.SetHeader(NetworkConst.AdditionalHeaderCode, DataManager.PermanentStorage.PlayerCode ?? "");
         if (PlinxManager.Instance.IsCalledPlinxInit) request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
-        request.SetContentString(bodyText);
+        request.SetContent(body);
         request.SetMethodPost();
+        return request;
+    }
 
+    IEnumerator ApiRequestEnumerator(HttpClientRequest request, IApiCall call)
+    {
         var job = new HttpClientData(request, null, call.OnAnswer, OnTransportFailure);
         yield return StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(job));
     }
@@ -167,16 +182,18 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         NetworkErrorDialogUtility.RetryDialog(ApiText.Get("ConnectionErrorDialog_Title"), ApiText.Get("ConnectionErrorDialog_Body"), null);
     }
 
-    /// <summary>The decoded answer, or null after the format error has been logged and reported.</summary>
-    internal static ApiMap? GetResponseData(HttpClientData job, Action<Exception>? onException)
+    /// <summary>The decoded answer, or null after the format error has been logged and reported. The caller
+    /// disposes it once the records have been read from it.</summary>
+    internal static ApiAnswer? GetResponseData(HttpClientData job, Action<Exception>? onException)
     {
-        var text = job.Response?.ContentToString();
+        var body = job.Response?.ContentToBytes();
         try
         {
-            return ApiWire.DecodeMap(text, NetworkConst.CryptKey);
+            return ApiWire.DecodeAnswer(body, NetworkConst.CryptKey);
         }
         catch (ApiFormatException e)
         {
+            var text = body is null ? null : System.Text.Encoding.UTF8.GetString(body);
             Log.Error(string.Format(CultureInfo.InvariantCulture, "API Response Format Error : \n{0}\n{1}", e.Message, text));
             onException?.Invoke(e);
             return null;

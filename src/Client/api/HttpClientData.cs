@@ -7,6 +7,7 @@ namespace Velmo;
 public sealed class HttpClientRequest
 {
     string? _destinationPath;
+    PooledBytes? _pooledContent;
     bool _noRetryRequest;
     bool _isGameServerRequest = true;
 
@@ -30,9 +31,40 @@ public sealed class HttpClientRequest
     public string? GetHeader(string name) => HttpRequest.Headers.Get(name);
 
     /// <summary>Content = the UTF-8 bytes of the text; the "Content-Type" header is left as set.</summary>
-    public void SetContentString(string text) => HttpRequest.Content = Encoding.UTF8.GetBytes(text);
+    public void SetContentString(string text)
+    {
+        ReleaseContent();
+        HttpRequest.Content = Encoding.UTF8.GetBytes(text);
+    }
 
-    public string GetContentString() => HttpRequest.Content is { } bytes ? Encoding.UTF8.GetString(bytes) : "";
+    public string GetContentString() => Encoding.UTF8.GetString(HttpRequest.Content.Span);
+
+    /// <summary>Content = pooled bytes, which this request now owns until <see cref="ReleaseContent"/>.</summary>
+    public void SetContent(PooledBytes content)
+    {
+        ReleaseContent();
+        _pooledContent = content;
+        HttpRequest.Content = content.Memory;
+    }
+
+    public ReadOnlySpan<byte> GetContent() => HttpRequest.Content.Span;
+
+    /// <summary>True once pooled content has been given back: the request can no longer be sent.</summary>
+    public bool IsContentReleased { get; private set; }
+
+    /// <summary>Gives pooled content back to the pool; only once no transfer of this request runs or is queued.</summary>
+    public void ReleaseContent()
+    {
+        if (_pooledContent is null)
+        {
+            return;
+        }
+
+        HttpRequest.Content = default;
+        _pooledContent.Dispose();
+        _pooledContent = null;
+        IsContentReleased = true;
+    }
 
     public void SetDestinationPath(string? path) => _destinationPath = path;
 

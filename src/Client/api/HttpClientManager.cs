@@ -65,6 +65,17 @@ public sealed class HttpClientManager : Singleton<HttpClientManager>
 
     public int CountHttpDataQueue() => _httpClientDataQueue.Count;
 
+    /// <summary>Whether a queued job (the one in flight included) sends this request.</summary>
+    public bool IsQueued(HttpClientRequest request)
+    {
+        foreach (var job in _httpClientDataQueue)
+        {
+            if (ReferenceEquals(job.Request, request)) return true;
+        }
+
+        return false;
+    }
+
     public void AllClearHttpDataQueue() => _httpClientDataQueue.Clear();
 
     public void DeleteHttpData()

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
@@ -15,11 +16,21 @@ public static class CryptConst
 
 /// <summary>AES-128-CBC with PKCS7 in the system's three layouts: API bodies (base64 of IV and cipher text),
 /// storage files (IV and cipher text) and chart files (cipher text, fixed IV). Key texts are used with their
-/// UTF-8 bytes reversed. Each call makes and releases its own AES object.</summary>
+/// UTF-8 bytes reversed. The API layout keeps one prepared AES object per thread (a key schedule costs more than
+/// the cipher of a small body); the others make and release their own.</summary>
 public static class CryptUtility
 {
     const int IvLength = 16;
     const string DecryptFailed = "復号化に失敗";
+
+    [ThreadStatic]
+    static Aes? s_apiAes;
+
+    [ThreadStatic]
+    static string? s_apiAesKey;
+
+    [ThreadStatic]
+    static IncrementalHash? s_sha1;
 
     public static string EncryptApi(byte[]? data, string cryptKey)
     {
@@ -28,17 +39,62 @@ public static class CryptUtility
             return string.Empty;
         }
 
-        using var aes = CreateAes(cryptKey);
-        var length = IvLength + aes.GetCiphertextLengthCbc(data.Length);
-        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        using var text = EncryptApiUtf8(data, cryptKey);
+        return Encoding.ASCII.GetString(text.Span);
+    }
+
+    /// <summary>The API layout as the UTF-8 bytes of its base64 text, in a pooled buffer the caller disposes.</summary>
+    public static PooledBytes EncryptApiUtf8(ReadOnlySpan<byte> data, string cryptKey)
+    {
+        var aes = ApiAes(cryptKey);
+        var cipherLength = IvLength + aes.GetCiphertextLengthCbc(data.Length);
+        var cipher = ArrayPool<byte>.Shared.Rent(cipherLength);
+        var text = ArrayPool<byte>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(cipherLength));
         try
         {
-            EncryptWithIv(aes, data, buffer.AsSpan(0, length));
-            return Convert.ToBase64String(buffer, 0, length);
+            var iv = cipher.AsSpan(0, IvLength);
+            RandomNumberGenerator.Fill(iv);
+            aes.EncryptCbc(data, iv, cipher.AsSpan(IvLength, cipherLength - IvLength), PaddingMode.PKCS7);
+
+            // From a second buffer: encoding in place runs without the vectorised path.
+            Base64.EncodeToUtf8(cipher.AsSpan(0, cipherLength), text, out _, out var written);
+            return PooledBytes.Own(text, written);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(text);
+            throw;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(cipher);
+        }
+    }
+
+    /// <summary>The plain bytes of an API body given as the UTF-8 bytes of its text, in a pooled buffer the caller
+    /// disposes: empty for a text too short to hold an IV; null when the text is not base64 or does not decipher.</summary>
+    public static PooledBytes? DecryptApiUtf8(ReadOnlySpan<byte> data, string cryptKey)
+    {
+        if (data.Length < IvLength + 1)
+        {
+            return PooledBytes.Empty();
+        }
+
+        var decoded = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(data.Length));
+        try
+        {
+            if (Base64.DecodeFromUtf8(data, decoded, out _, out var length) != OperationStatus.Done)
+            {
+                // A garbled body is a failed decipher, not a crash of the caller.
+                Log.Info(DecryptFailed);
+                return null;
+            }
+
+            return length < IvLength ? PooledBytes.Empty() : DecryptApiCipher(decoded.AsSpan(0, length), cryptKey);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(decoded);
         }
     }
 
@@ -66,11 +122,36 @@ public static class CryptUtility
                 return [];
             }
 
-            return Decrypt(buffer.AsSpan(IvLength, length - IvLength), cryptKey, buffer.AsSpan(0, IvLength));
+            using var plain = DecryptApiCipher(buffer.AsSpan(0, length), cryptKey);
+            return plain?.ToArray();
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>IV and cipher text, deciphered with the thread's API key into a pooled buffer; null when refused.</summary>
+    static PooledBytes? DecryptApiCipher(ReadOnlySpan<byte> ivAndCipher, string cryptKey)
+    {
+        var aes = ApiAes(cryptKey);
+        var cipher = ivAndCipher[IvLength..];
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(cipher.Length, 1));
+        try
+        {
+            var length = aes.DecryptCbc(cipher, ivAndCipher[..IvLength], plain, PaddingMode.PKCS7);
+            return PooledBytes.Own(plain, length);
+        }
+        catch (CryptographicException)
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+            Log.Info(DecryptFailed);
+            return null;
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+            throw;
         }
     }
 
@@ -128,6 +209,29 @@ public static class CryptUtility
 
     public static string GetSha1Hash(string data) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(data)));
 
+    /// <summary>SHA-1 of the bytes followed by the UTF-8 bytes of <paramref name="suffix"/>, as lowercase hex: the
+    /// same as hashing the concatenated text, without building it.</summary>
+    public static string GetSha1Hash(ReadOnlySpan<byte> data, string? suffix)
+    {
+        var sha1 = s_sha1 ??= IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
+        sha1.AppendData(data);
+        if (!string.IsNullOrEmpty(suffix))
+        {
+            var length = Encoding.UTF8.GetMaxByteCount(suffix.Length);
+            var rented = length > 256 ? ArrayPool<byte>.Shared.Rent(length) : null;
+            Span<byte> bytes = rented is null ? stackalloc byte[256] : rented;
+            sha1.AppendData(bytes[..Encoding.UTF8.GetBytes(suffix, bytes)]);
+            if (rented is not null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
+
+        Span<byte> digest = stackalloc byte[SHA1.HashSizeInBytes];
+        sha1.GetHashAndReset(digest);
+        return Convert.ToHexStringLower(digest);
+    }
+
     public static string GetMD5(byte[] data) => Convert.ToHexStringLower(MD5.HashData(data));
 
     public static byte[] ReverseBytes(byte[] data)
@@ -151,6 +255,19 @@ public static class CryptUtility
         var iv = output[..IvLength];
         RandomNumberGenerator.Fill(iv);
         aes.EncryptCbc(data, iv, output[IvLength..], PaddingMode.PKCS7);
+    }
+
+    static Aes ApiAes(string key)
+    {
+        if (s_apiAes is null || !string.Equals(s_apiAesKey, key, StringComparison.Ordinal))
+        {
+            s_apiAes?.Dispose();
+            s_apiAes = null;
+            s_apiAes = CreateAes(key);
+            s_apiAesKey = key;
+        }
+
+        return s_apiAes;
     }
 
     static Aes CreateAes(string key)

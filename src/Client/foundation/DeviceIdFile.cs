@@ -31,10 +31,11 @@ public static class DeviceIdFile
         return true;
     }
 
-    /// <summary>The device's id: the file's, else the registered one (written back to the file), else a new one.</summary>
-    public static string LoadOrCreate() => LoadOrCreate(static () => DataManager.LoginStorage.DeviceId);
+    /// <summary>The device's id: the file's, else the registered one (written back to the file), else "" (the
+    /// device is not registered yet).</summary>
+    public static string Load() => Load(static () => DataManager.LoginStorage.DeviceId);
 
-    public static string LoadOrCreate(Func<string?> registeredId)
+    public static string Load(Func<string?> registeredId)
     {
         var path = FilePath;
         PrivateFile.RemoveStaleTemporary(path);
@@ -59,10 +60,26 @@ public static class DeviceIdFile
             return registered!;
         }
 
-        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Length / 2));
-        Write(path, id);
+        return "";
+    }
+
+    /// <summary>The device's id as <see cref="Load()"/> finds it, or a new one when there is none.</summary>
+    public static string LoadOrCreate() => LoadOrCreate(static () => DataManager.LoginStorage.DeviceId);
+
+    public static string LoadOrCreate(Func<string?> registeredId)
+    {
+        var id = Load(registeredId);
+        if (id.Length == 0)
+        {
+            id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Length / 2));
+            Write(FilePath, id);
+        }
+
         return id;
     }
+
+    /// <summary>Keeps the id the account service gave this device.</summary>
+    public static void Save(string deviceId) => Write(FilePath, deviceId);
 
     /// <summary>The file's text, "" for an unreadable file, null when there is none.</summary>
     static string? Read(string path)

@@ -1,9 +1,10 @@
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>Null-safe scene-object helpers the views call from many places.</summary>
-public static partial class Utility
+public static class Utility
 {
     /// <summary>Sets the object's own active flag only when it exists and differs: no redundant engine call.</summary>
     public static void SetActiveSafe(SceneObject? sceneObject, bool value)
@@ -40,5 +41,31 @@ public static partial class Utility
         }
 
         set.UnionWith(items);
+    }
+
+    /// <summary>Adds to the drawing depth of every widget on the object and below it, inactive ones too.</summary>
+    public static void AddDepth(SceneObject? sceneObject, int value)
+    {
+        if (!sceneObject.IsAlive())
+        {
+            return;
+        }
+
+        foreach (var widget in sceneObject.GetComponentsInChildren<Widget>(includeInactive: true))
+        {
+            widget.Depth += value;
+        }
+    }
+
+    /// <summary>Drops the widget's texture and material so that a loaded texture can be released.</summary>
+    public static void ReleaseUITexture(TextureWidget? texture)
+    {
+        if (!texture.IsAlive())
+        {
+            return;
+        }
+
+        texture.Texture = null;
+        texture.Material = null;
     }
 }

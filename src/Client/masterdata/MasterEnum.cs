@@ -1,8 +1,7 @@
 namespace Velmo;
 
-/// <summary>The game's vocabulary shared by master data, the server and the screens. Partial: other subsystems add
-/// the enumerations of their own records.</summary>
-public static partial class MasterEnum
+/// <summary>The game's vocabulary shared by master data, the server and the screens.</summary>
+public static class MasterEnum
 {
     public enum ConfigId
     {
@@ -424,6 +423,90 @@ public static partial class MasterEnum
         Small = 1,
         Medium = 2,
         Large = 3,
+    }
+
+    public enum FriendSearchType
+    {
+        PlayerCode = 1,
+        Nickname = 2,
+    }
+
+    public enum FriendReplyType
+    {
+        Accept = 1,
+        Reject = 2,
+    }
+
+    public enum FriendStatusType
+    {
+        Other = 0,
+        Friend = 1,
+        RequestSend = 2,
+        RequestReceive = 3,
+    }
+
+    public enum GlistraNodeConsumptionType
+    {
+        SenseRate = 1,
+        Gem = 2,
+        Crystal = 3,
+    }
+
+    public enum GachaBadgeType
+    {
+        None = 0,
+        Bronze = 1,
+        Silver = 2,
+        Gold = 3,
+        CostumeBonus = 4,
+        EvolvedIllustrationAndLimitedEpisode = 5,
+    }
+
+    public enum RecommendSettingType
+    {
+        Mode3dFull = 1,
+        Mode3dLight = 2,
+        Mode2d = 3,
+    }
+
+    public enum EventType
+    {
+        None = 0,
+        Marathon = 1,
+        Raid = 2,
+        Prp = 3,
+        Pvp = 4,
+        Valentine = 5,
+    }
+
+    public enum RivalStrengthType
+    {
+        Low = 1,
+        Same = 2,
+        High = 3,
+    }
+
+    public enum MissionStatusType
+    {
+        Added = 1,
+        Cleared = 2,
+        Received = 3,
+        Invisible = 4,
+    }
+
+    public enum RibbonLabelType
+    {
+        None = 0,
+        Blue = 1,
+        Red = 2,
+        Yellow = 3,
+    }
+
+    public enum ValentineType
+    {
+        PreValentine = 1,
+        Valentine = 2,
+        WhiteDay = 3,
     }
 }
 

@@ -2,7 +2,7 @@ namespace Velmo;
 
 /// <summary>The client's copy of the player's state as the server keeps it: filled by the registration and
 /// login answers and patched by the state delta of every answer.</summary>
-public sealed partial class PlayerData
+public sealed class PlayerData
 {
     public string? PlayerCode { get; set; }
     public MasterEnum.RecommendSettingType RecommendSetting { get; set; }
@@ -254,6 +254,7 @@ public sealed partial class PlayerData
             return;
         }
 
+        using var index = new PlayerInfoKeyIndex<T>(baseList, changedList.TryGetNonEnumeratedCount(out var count) ? count : 0);
         foreach (var changed in changedList)
         {
             if (changed is null)
@@ -262,35 +263,26 @@ public sealed partial class PlayerData
                 continue;
             }
 
-            var index = -1;
-            for (var i = 0; i < baseList.Count; i++)
+            var position = index.Find(changed);
+            if (position >= 0)
             {
-                if (baseList[i] is { } held && held.HasSameKey(changed))
-                {
-                    index = i;
-                    break;
-                }
-            }
-
-            if (index >= 0)
-            {
-                baseList[index] = changed;
+                baseList[position] = changed;
             }
             else
             {
-                baseList.Add(changed);
+                index.Add(changed);
             }
         }
     }
 
     // The master chapter models are rebuilt from the merged episode lists at once.
-    partial void RebuildMainEpisodeChapters();
+    void RebuildMainEpisodeChapters() => MasterEpisodeManager.Instance.InitializeMainEpisodeDataModel();
 
-    partial void RebuildEventEpisodeChapters();
+    void RebuildEventEpisodeChapters() => MasterEpisodeManager.Instance.InitializeEventEpisodeDataModel();
 
-    partial void RebuildEventCharacterEpisodeChapters();
+    void RebuildEventCharacterEpisodeChapters() => MasterEpisodeManager.Instance.InitializeEventCharacterEpisodeDataModel();
 
-    partial void RebuildSpecialEpisodeChapters();
+    void RebuildSpecialEpisodeChapters() => MasterEpisodeManager.Instance.InitializeSpecialEpisodeDataModel();
 
     // A list the login never filled is treated as empty, so the delta's records become the list.
     static List<T?> Merge<T>(List<T?>? baseList, List<T?> changedList) where T : PlayerInfoBase<T>

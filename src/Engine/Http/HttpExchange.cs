@@ -14,7 +14,7 @@ internal sealed class HttpExchange
     public required Uri Uri { get; init; }
     public string Method { get; init; } = "GET";
     public IReadOnlyList<KeyValuePair<string, string>>? Headers { get; init; }
-    public byte[]? Body { get; init; }
+    public ReadOnlyMemory<byte>? Body { get; init; }
     public string? BodyContentType { get; init; }
     public bool ExpectContinue { get; init; }
     public int RedirectLimit { get; init; }
@@ -138,12 +138,12 @@ internal sealed class HttpExchange
         }
     }
 
-    HttpRequestMessage BuildMessage(Uri uri, string method, byte[]? body)
+    HttpRequestMessage BuildMessage(Uri uri, string method, ReadOnlyMemory<byte>? body)
     {
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
-        if (body != null)
+        if (body is { } bytes)
         {
-            var content = new ByteArrayContent(body);
+            var content = new ReadOnlyMemoryContent(bytes);
             content.Headers.ContentType = null;
             message.Content = content;
         }

@@ -66,5 +66,7 @@ public sealed class HttpRequest
     /// <see cref="HttpErrorCodes.ResponseTooLarge"/>. A body written to a file is not held to it.</summary>
     public long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
     public HttpHeaderList Headers { get; } = new();
-    public byte[]? Content { get; set; }
+    /// <summary>The body sent with a POST; empty for none. It may lie in a pooled buffer that its owner keeps
+    /// alive until the transfer is done.</summary>
+    public ReadOnlyMemory<byte> Content { get; set; }
 }

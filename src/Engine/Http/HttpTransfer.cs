@@ -53,7 +53,7 @@ public sealed class HttpTransfer : IDisposable, IPolledTransfer
             Uri = uri,
             Method = _request.Method == HttpRequestMethod.Post ? "POST" : "GET",
             Headers = headers,
-            Body = _request.Method == HttpRequestMethod.Post ? _request.Content ?? [] : null,
+            Body = _request.Method == HttpRequestMethod.Post ? _request.Content : null,
             ResponseTimeout = ConnectionTimeout,
             SinkFactory = (status, length) => destination != null && status < 400
                 ? new FileSink(destination)

@@ -187,6 +187,8 @@ public sealed class ApiPipelineTests : IDisposable
     [Fact]
     public void AnExpiredUserTokenIsResetRegisteredAndResent()
     {
+        using var platform = new Client.Tests.Platform.TestPlatform();
+        var expired = platform.SignIn(_host);
         _server.Handler = r => r.Path switch
         {
             "/main/api/manage/regist" => new Reply.Answer(Ok(), null, new ResponseManageRegist { PlayerToken = "p2", ClientId = "c", Hash = "h", PlayerCode = "CODE" }),
@@ -196,6 +198,10 @@ public sealed class ApiPipelineTests : IDisposable
         Pump(() => call.IsDone);
         Assert.Equal(["success:4"], _outcomes);
         Assert.Equal("CODE", _server.Requests[^1].Header("HTTP_REQ_CODE"));
+        // The resent request carries the renewed token, not the refused one.
+        var resent = _server.Requests[^1].Header("HTTP_REQ_USERTOKEN");
+        Assert.Equal(Plinx.PlinxBase.UserToken, resent);
+        Assert.NotEqual(expired, resent);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class DeviceIdAndKillTests : PlayerStateTest
         if (file is not null) File.WriteAllBytes(DeviceFile, file);
         Restart();
 
-        Assert.Equal(Registered, PlinxBase.DeviceId);
+        Assert.Equal(Registered, DeviceIdFile.LoadOrCreate());
         Assert.Equal(Registered, File.ReadAllText(DeviceFile));
         var aside = Directory.GetFiles(Path.GetDirectoryName(DeviceFile)!, "device.unreadable-*");
         Assert.True(file is null ? aside.Length == 0 : aside.Length == 1, damage);
@@ -55,21 +55,21 @@ public sealed class DeviceIdAndKillTests : PlayerStateTest
     [Fact]
     public void A_device_with_neither_gets_one_new_id_that_holds_across_restarts()
     {
-        var id = PlinxBase.DeviceId;
+        var id = DeviceIdFile.LoadOrCreate();
         Assert.True(DeviceIdFile.IsWellFormed(id));
         Assert.Equal(id, File.ReadAllText(DeviceFile));
         if (!OperatingSystem.IsWindows()) Assert.Equal(PrivateFile.FileMode, File.GetUnixFileMode(DeviceFile));
         Restart();
-        Assert.Equal(id, PlinxBase.DeviceId);
+        Assert.Equal(id, DeviceIdFile.LoadOrCreate());
     }
 
     [Fact]
     public void A_good_device_file_wins_over_the_login_storage()
     {
-        var id = PlinxBase.DeviceId;
+        var id = DeviceIdFile.LoadOrCreate();
         RegisterDevice(Registered);
         Restart();
-        Assert.Equal(id, PlinxBase.DeviceId);
+        Assert.Equal(id, DeviceIdFile.LoadOrCreate());
     }
 
     [Theory]
@@ -82,10 +82,10 @@ public sealed class DeviceIdAndKillTests : PlayerStateTest
         File.WriteAllText(DeviceFile, "damaged");
         Restart();
         PrivateFile.InterruptNextWrite = interruption;
-        Assert.Equal(Registered, PlinxBase.DeviceId);
+        Assert.Equal(Registered, DeviceIdFile.LoadOrCreate());
 
         Restart();
-        Assert.Equal(Registered, PlinxBase.DeviceId);
+        Assert.Equal(Registered, DeviceIdFile.LoadOrCreate());
         Assert.Equal(Registered, File.ReadAllText(DeviceFile));
         Assert.False(File.Exists(DeviceFile + PrivateFile.TemporarySuffix));
     }

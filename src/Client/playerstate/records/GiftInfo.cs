@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MessagePack;
 
 namespace Velmo;
@@ -13,6 +14,8 @@ public sealed class RewardItem : PlayerInfoBase<RewardItem>
     public int Lv { get; set; }
 
     public override bool HasSameKey(RewardItem other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -48,6 +51,8 @@ public sealed class GiftInfo : PlayerInfoBase<GiftInfo>
     public int ReceiveTime { get; set; }
 
     public override bool HasSameKey(GiftInfo other) => string.Equals(PlayerGiftId, other.PlayerGiftId, StringComparison.Ordinal);
+
+    public override int GetKeyHash() => PlayerGiftId?.GetHashCode(StringComparison.Ordinal) ?? 0;
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

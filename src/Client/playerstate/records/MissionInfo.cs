@@ -11,6 +11,8 @@ public sealed class MissionInfo : PlayerInfoBase<MissionInfo>
 
     public override bool HasSameKey(MissionInfo other) => MissionId == other.MissionId;
 
+    public override int GetKeyHash() => MissionId.GetHashCode();
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(MissionInfo));
@@ -37,6 +39,8 @@ public sealed class MissionValueInfo : PlayerInfoBase<MissionValueInfo>
 
     public override bool HasSameKey(MissionValueInfo other) => MissionType == other.MissionType;
 
+    public override int GetKeyHash() => MissionType.GetHashCode();
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(MissionValueInfo));
@@ -61,6 +65,8 @@ public sealed class BirthdayMissionInfo : PlayerInfoBase<BirthdayMissionInfo>
     public int Status { get; set; }
 
     public override bool HasSameKey(BirthdayMissionInfo other) => BirthdayMissionId == other.BirthdayMissionId;
+
+    public override int GetKeyHash() => BirthdayMissionId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -88,6 +94,8 @@ public sealed class TutorialNumberInfo : PlayerInfoBase<TutorialNumberInfo>
 
     public override bool HasSameKey(TutorialNumberInfo other) => TutorialNumber == other.TutorialNumber;
 
+    public override int GetKeyHash() => TutorialNumber.GetHashCode();
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(TutorialNumberInfo));
@@ -113,6 +121,8 @@ public sealed class LoginBonusInfo : PlayerInfoBase<LoginBonusInfo>
     public RewardInfo? LoginBonusReward { get; set; }
 
     public override bool HasSameKey(LoginBonusInfo other) => LoginBonusId == other.LoginBonusId;
+
+    public override int GetKeyHash() => LoginBonusId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MessagePack;
 
 namespace Velmo;
@@ -34,6 +35,8 @@ public sealed class PlayerInfo : PlayerInfoBase<PlayerInfo>
     public int MaxTotalPrpPoint { get; set; }
 
     public override bool HasSameKey(PlayerInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -107,6 +110,8 @@ public sealed class StoneInfo : PlayerInfoBase<StoneInfo>
 
     public override bool HasSameKey(StoneInfo other) => false;
 
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(StoneInfo));
@@ -132,6 +137,8 @@ public sealed class GemInfo : PlayerInfoBase<GemInfo>
     public int LargeCount { get; set; }
 
     public override bool HasSameKey(GemInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -161,6 +168,8 @@ public sealed class GachaCoinInfo : PlayerInfoBase<GachaCoinInfo>
 
     public override bool HasSameKey(GachaCoinInfo other) => false;
 
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(GachaCoinInfo));
@@ -186,6 +195,8 @@ public sealed class EpisodeKeyInfo : PlayerInfoBase<EpisodeKeyInfo>
     public int GoldKeyCount { get; set; }
 
     public override bool HasSameKey(EpisodeKeyInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -217,6 +228,8 @@ public sealed class MusicInfo : PlayerInfoBase<MusicInfo>
 
     public override bool HasSameKey(MusicInfo other) => false;
 
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(MusicInfo));
@@ -244,6 +257,8 @@ public sealed class NotifyGiftInfo : PlayerInfoBase<NotifyGiftInfo>
     public int GiftCount { get; set; }
 
     public override bool HasSameKey(NotifyGiftInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

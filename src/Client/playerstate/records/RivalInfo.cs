@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MessagePack;
 
 namespace Velmo;
@@ -14,6 +15,8 @@ public sealed class RivalInfo : PlayerInfoBase<RivalInfo>
     public int Strength { get; set; }
 
     public override bool HasSameKey(RivalInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -47,6 +50,8 @@ public sealed class CandidateRivalInfo : PlayerInfoBase<CandidateRivalInfo>
     public int StrengthBonus { get; set; }
 
     public override bool HasSameKey(CandidateRivalInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

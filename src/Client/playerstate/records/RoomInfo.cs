@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MessagePack;
 
 namespace Velmo;
@@ -12,6 +13,8 @@ public sealed class RoomInfo : PlayerInfoBase<RoomInfo>
     public List<int>? PosterIdList { get; set; }
 
     public override bool HasSameKey(RoomInfo other) => false;
+
+    public override int GetKeyHash() => RuntimeHelpers.GetHashCode(this);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -41,6 +44,8 @@ public sealed class RoomDesignInfo : PlayerInfoBase<RoomDesignInfo>
 
     public override bool HasSameKey(RoomDesignInfo other) => RoomDesignId == other.RoomDesignId;
 
+    public override int GetKeyHash() => RoomDesignId.GetHashCode();
+
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(RoomDesignInfo));
@@ -69,6 +74,8 @@ public sealed class PosterInfo : PlayerInfoBase<PosterInfo>
     public int NewFlg { get; set; }
 
     public override bool HasSameKey(PosterInfo other) => PosterId == other.PosterId;
+
+    public override int GetKeyHash() => PosterId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

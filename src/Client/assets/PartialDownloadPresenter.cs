@@ -1,0 +1,9 @@
+namespace Velmo;
+
+/// <summary>The partial-download progress view: now of max steps.</summary>
+public sealed class PartialDownloadPresenter
+{
+    public List<(int Now, int Max)> Shown { get; } = [];
+
+    public void SetProgress(int now, int max) => Shown.Add((now, max));
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+
+namespace Velmo;
+
+public static class MasterEntranceUtility
+{
+    /// <summary>Stores the current title picture, its end and effect for the next start (saving only on change);
+    /// without a valid title, picture 0, no end and the star effect.</summary>
+    public static void LocalSaveTitleData()
+    {
+        var login = DataManager.LoginStorage;
+        var title = FindMasterTitle();
+        if (title is null)
+        {
+            login.TitleResourceImageId = 0;
+            login.TitleResourceEndDate = MasterParseUtility.EpochDateTime;
+            login.TitleEffectType = TitleEffectType.Star;
+            login.Save();
+            return;
+        }
+
+        // The same date-time value counts as unchanged whatever its zone marker.
+        if (title.ImageResourceId == login.TitleResourceImageId && title.EndDate.Ticks == login.TitleResourceEndDate.Ticks)
+        {
+            return;
+        }
+
+        login.TitleResourceImageId = title.ImageResourceId;
+        login.TitleResourceEndDate = title.EndDate;
+        login.TitleEffectType = (TitleEffectType)title.EffectType;
+        login.Save();
+    }
+
+    /// <summary>Stores the characters that call out on the title.</summary>
+    public static void LocalSaveTitleVoiceFlag()
+    {
+        var login = DataManager.LoginStorage;
+        login.TitleResourceVoiceIdList = GetMasterTitleVoiceList();
+        login.Save();
+    }
+
+    /// <summary>A stored title-voice character whose system voice is cached in its latest version, drawn at
+    /// random; -1 when there is none (no list, no asset version, no asset database yet).</summary>
+    public static int GetRandomSelectedTitleVoiceCharacterId()
+    {
+        var login = DataManager.LoginStorage;
+        var ids = login.TitleResourceVoiceIdList;
+        if (ids is null || ids.Count == 0 || login.AssetVersionId == LocalLoginStorage.AssetVersionIdNone || !VelmoVessaManager.IsLocalDbExists())
+        {
+            return -1;
+        }
+
+        var candidates = ids
+            .Where(static id => VelmoVessaManager.IsLatestAssetCached(VessaAssetNameUtility.GetCharacterSystemVoiceCueSheetName(id) + ".acb"))
+            .ToList();
+        return candidates.Count == 0 ? -1 : candidates[Random.Shared.Next(candidates.Count)];
+    }
+
+    /// <summary>The valid title of the highest priority (the first of equals), or null.</summary>
+    public static MasterTitle? FindMasterTitle()
+    {
+        var titles = DataManager.MasterData.MasterTitle;
+        if (titles is null || titles.Count == 0)
+        {
+            Log.Info("DataManager.MasterData.MasterTitle Nothing.");
+            return null;
+        }
+
+        MasterTitle? best = null;
+        foreach (var title in MasterRows.Of(titles))
+        {
+            if (MasterRows.InTerm(title.StartDate, title.EndDate) && (best is null || title.Priority > best.Priority))
+            {
+                best = title;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The characters whose voice calls out on the title, in table order.</summary>
+    public static List<int> GetMasterTitleVoiceList()
+    {
+        var characters = DataManager.MasterData.MasterCharacter;
+        if (characters is null || characters.Count == 0)
+        {
+            Log.Info("DataManager.MasterData.MasterCharacter Nothing.");
+            return [];
+        }
+
+        return MasterRows.Of(characters).Where(static c => c.TitleVoiceFlg == 1).Select(static c => c.CharacterId).ToList();
+    }
+}

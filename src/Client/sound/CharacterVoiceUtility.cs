@@ -1,0 +1,79 @@
+namespace Velmo;
+
+/// <summary>
+/// The voice-play log: the cue names of the voices heard since they were last reported, turned into the voice ids
+/// the server wants through the master voice tables (a cue name is the voice record's script path).
+/// </summary>
+public static class CharacterVoiceUtility
+{
+    /// <summary>For each logged name in order: its character voice id when non-zero, else its costume voice id when
+    /// non-zero; names the master tables do not know are left out.</summary>
+    public static void GetPlayVoiceLog(List<int> characterVoiceIds, List<long> figureVoiceIds)
+    {
+        foreach (var name in DataManager.VoicePlayLogStorage.VoiceNameList ?? [])
+        {
+            var characterVoiceId = FindCharacterVoice(name, null)?.CharacterVoiceId ?? 0;
+            if (characterVoiceId != 0)
+            {
+                characterVoiceIds.Add(characterVoiceId);
+                continue;
+            }
+
+            var figureVoiceId = FindFigureVoice(name, null)?.FigureVoiceId ?? 0;
+            if (figureVoiceId != 0) figureVoiceIds.Add(figureVoiceId);
+        }
+    }
+
+    /// <summary>The same for one character: only its own voices and its costumes' voices count.</summary>
+    public static void GetCharacterPlayVoiceLog(int characterId, List<int> characterVoiceIds, List<long> figureVoiceIds)
+    {
+        foreach (var name in DataManager.VoicePlayLogStorage.VoiceNameList ?? [])
+        {
+            if (FindCharacterVoice(name, characterId) is { } voice)
+                characterVoiceIds.Add(voice.CharacterVoiceId);
+            else if (FindFigureVoice(name, characterId) is { } figureVoice)
+                figureVoiceIds.Add(figureVoice.FigureVoiceId);
+        }
+    }
+
+    public static void DeleteAllPlayVoiceLog()
+    {
+        var storage = DataManager.VoicePlayLogStorage;
+        storage.VoiceNameList = [];
+        storage.Save();
+    }
+
+    /// <summary>Removes the character's voice and costume-voice names; the names of other characters stay.</summary>
+    public static void DeleteCharacterPlayVoiceLog(int characterId)
+    {
+        var storage = DataManager.VoicePlayLogStorage;
+        storage.VoiceNameList?.RemoveAll(name => FindCharacterVoice(name, characterId) is not null || FindFigureVoice(name, characterId) is not null);
+        storage.Save();
+    }
+
+    /// <summary>Records a voice as heard, once.</summary>
+    public static void LocalSaveCharacterVoiceId(string voiceName)
+    {
+        var storage = DataManager.VoicePlayLogStorage;
+        storage.VoiceNameList ??= [];
+        if (storage.VoiceNameList.Contains(voiceName)) return;
+        storage.VoiceNameList.Add(voiceName);
+        storage.Save();
+    }
+
+    static MasterCharacterVoice? FindCharacterVoice(string? name, int? characterId)
+    {
+        foreach (var voice in DataManager.MasterData.MasterCharacterVoice ?? [])
+            if (voice is not null && voice.ScriptPath == name && (characterId is null || voice.CharacterId == characterId))
+                return voice;
+        return null;
+    }
+
+    static MasterFigureVoice? FindFigureVoice(string? name, int? characterId)
+    {
+        foreach (var voice in DataManager.MasterData.MasterFigureVoice ?? [])
+            if (voice is not null && voice.ScriptPath == name && (characterId is null || voice.CharacterId == characterId))
+                return voice;
+        return null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Sandbox;
+
+/// <summary>What the domains of the game server share: the players, the master data, the account service, the clock.</summary>
+internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock)
+{
+    public GameAccountStore Accounts { get; } = accounts;
+
+    public MasterStore Master { get; } = master;
+
+    public AccountService AccountService { get; } = accountService;
+
+    public SandboxFaults Faults { get; } = faults;
+
+    public TimeProvider Clock { get; } = clock;
+
+    /// <summary>Serialises registrations, which may pick any player; taken before a player's gate, never inside one.</summary>
+    public object RegistrationGate { get; } = new();
+
+    public static bool IsUserToken(GameAccount account, string? token) =>
+        !string.IsNullOrEmpty(token) && string.Equals(account.UserTokenHash, AccountService.Hash(token), StringComparison.Ordinal);
+}

@@ -1,0 +1,211 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using MessagePack;
+using Velmo;
+using static Velmo.ApiStatusEnum;
+
+namespace Sandbox;
+
+/// <summary>One API request as it arrived: the path below the API root, the body text and the headers the server reads.</summary>
+public sealed record ApiRequest(
+    string Path,
+    string Body,
+    string? Session = null,
+    string? PlayerToken = null,
+    string? PlayerCode = null,
+    string? UserToken = null,
+    string? OnetimeToken = null);
+
+/// <summary>
+/// The game server's API. The envelope is checked here, once for every domain: the request record is deciphered,
+/// the player found by its player token (or its player code), the session hash, the player token, the one-time
+/// token and the user token checked; then the endpoint of its domain runs, holding that player's gate, and the
+/// answer carries the status block, which names the current master tag and a fresh one-time token. A request it
+/// cannot trust is answered with status 1 (back to the title) and the code that says why; an expired token with the
+/// code that makes the client renew it. Endpoints it does not provide yet get an information dialog rather than a
+/// silent failure.
+/// </summary>
+internal sealed class GameServer
+{
+    public const string ApiRoot = "/main/api";
+
+    readonly ApiContext _context;
+    readonly ConcurrentDictionary<string, string> _onetimeTokens = new(StringComparer.Ordinal);
+    readonly Dictionary<string, ApiEndpoint> _endpoints = new(StringComparer.Ordinal);
+
+    public GameServer(string dataFolder, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock)
+    {
+        _context = new ApiContext(new GameAccountStore(dataFolder), master, accountService, faults, clock);
+        foreach (var domain in Domains(_context)) domain.Register(_endpoints);
+    }
+
+    /// <summary>Every domain of endpoints; a new domain is one more line here.</summary>
+    static IApiDomain[] Domains(ApiContext context) =>
+    [
+        new ManageApi(context),
+        new HomeApi(context),
+        new ShopApi(context),
+    ];
+
+    GameAccountStore Accounts => _context.Accounts;
+
+    public int PlayerCount => Accounts.Count;
+
+    /// <summary>The paths below the API root that have an endpoint.</summary>
+    public IEnumerable<string> EndpointPaths => _endpoints.Keys;
+
+    /// <summary>The player of a code, for tests and tools; null when there is none.</summary>
+    public GameAccount? FindPlayer(string playerCode) => Accounts.ByPlayerCode(playerCode);
+
+    /// <summary>Every player token in use becomes stale: the next call carrying one is answered with the renewal code.</summary>
+    public void ExpirePlayerTokens()
+    {
+        foreach (var account in Accounts.All)
+            lock (Accounts.GateOf(account))
+            {
+                if (account.PlayerTokenHash is null || account.PlayerTokenExpired) continue;
+                account.PlayerTokenExpired = true;
+                Accounts.Save(account);
+            }
+    }
+
+    /// <summary>Every user token bound to a player expires: calls carrying one are answered with the user-token renewal code.</summary>
+    public void ExpireUserTokens()
+    {
+        foreach (var account in Accounts.All)
+            lock (Accounts.GateOf(account))
+            {
+                if (account.UserTokenHash is null || account.UserTokenExpired) continue;
+                account.UserTokenExpired = true;
+                Accounts.Save(account);
+            }
+    }
+
+    /// <summary>The answer text of one request, with the status and code it carries.</summary>
+    public (string Text, int Status, int Code) Answer(ApiRequest request)
+    {
+        var now = (int)_context.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var faults = _context.Faults;
+        if (faults.Maintenance)
+        {
+            // Nothing is looked at: the one-time token the device holds stays good for after the maintenance.
+            return (Encode(new Info
+            {
+                Status = (int)InfoStatusType.Maintenance,
+                Time = now,
+                Message = faults.MaintenanceMessage,
+                Mutter = "",
+                ClientMasterTag = _context.Master.CurrentTag,
+                OnetimeToken = request.OnetimeToken ?? "",
+            }, null), (int)InfoStatusType.Maintenance, 0);
+        }
+
+        if (faults.TakeAnswer(ApiRoot + request.Path) is { } planned)
+        {
+            // Answered before anything is looked at, so the request changes nothing and the device's one-time token stays good.
+            return (Encode(new Info
+            {
+                Code = planned.Code,
+                Time = now,
+                Message = planned.Message ?? "",
+                Mutter = "",
+                ClientMasterTag = _context.Master.CurrentTag,
+                OnetimeToken = request.OnetimeToken ?? "",
+            }, null), 0, planned.Code);
+        }
+
+        var call = new ApiCall(request, now);
+        var outcome = Run(call, out var token);
+        return (Encode(new Info
+        {
+            Status = outcome.Status,
+            Code = outcome.Code,
+            Time = now,
+            Message = outcome.Message ?? "",
+            Mutter = outcome.Mutter ?? "",
+            ClientMasterTag = _context.Master.CurrentTag,
+            OnetimeToken = token,
+        }, outcome.Payload), outcome.Status, outcome.Code);
+    }
+
+    static string Encode(Info info, ResponseBase? payload) => ApiWire.EncodeAnswer(info, null, payload, NetworkConst.CryptKey);
+
+    /// <summary>The envelope checks and the endpoint; <paramref name="token"/> is the one-time token the answer carries.</summary>
+    ApiOutcome Run(ApiCall call, out string token)
+    {
+        var request = call.Request;
+        token = request.OnetimeToken ?? "";
+        if (!_endpoints.TryGetValue(request.Path, out var endpoint))
+            return ApiOutcome.Dialog(InfoErrorType.Requestwrong, "準備中", "この機能はまだご利用いただけません。");
+
+        try
+        {
+            ApiWire.DecodeMap(request.Body, NetworkConst.CryptKey);
+        }
+        catch (ApiFormatException)
+        {
+            return ApiOutcome.ToTitle(InfoErrorType.FromCrypt, "通信エラー", "送信されたデータを読み取れませんでした。");
+        }
+
+        var account = Accounts.ByPlayerToken(request.PlayerToken);
+        var byToken = account is not null;
+        account ??= Accounts.ByPlayerCode(request.PlayerCode);
+        if (account is null && endpoint.Access != ApiAccess.Open)
+            return ApiOutcome.ToTitle(InfoErrorType.AccountNotFound, "アカウントが見つかりません", "タイトルからやり直してください。");
+
+        // The signing ids never change once a player exists, so they are read without the player's gate.
+        var plain = CryptUtility.GetSha1Hash(request.Body);
+        var signed = account is null ? null : ApiWire.SessionHash(request.Body, account.Hash, account.ClientId);
+        var signedOk = signed is not null && string.Equals(request.Session, signed, StringComparison.Ordinal);
+        var plainOk = endpoint.Access == ApiAccess.Open && string.Equals(request.Session, plain, StringComparison.Ordinal);
+        if (!signedOk && !plainOk)
+            return ApiOutcome.ToTitle(InfoErrorType.Requestwrong, "通信エラー", "通信データが正しくありません。タイトルに戻ります。");
+
+        // An open call signed with the body alone comes from a device that does not know this player's ids.
+        call.Account = signedOk ? account : null;
+        var registration = endpoint.Registration ? _context.RegistrationGate : null;
+        var gate = call.Account is null ? null : Accounts.GateOf(call.Account);
+        if (registration is not null) Monitor.Enter(registration);
+        if (gate is not null) Monitor.Enter(gate);
+        try
+        {
+            var outcome = Checked(call, endpoint, byToken);
+            // A player's every answer carries a new one-time token; a call that proved no player gets its own back.
+            if (call.Account?.PlayerCode is { } code)
+                lock (Accounts.GateOf(call.Account))
+                    _onetimeTokens[code] = token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            return outcome;
+        }
+        finally
+        {
+            if (gate is not null) Monitor.Exit(gate);
+            if (registration is not null) Monitor.Exit(registration);
+        }
+    }
+
+    /// <summary>The checks that read the player's changing state, then the endpoint; the caller holds the player's gate.</summary>
+    ApiOutcome Checked(ApiCall call, ApiEndpoint endpoint, bool byToken)
+    {
+        var request = call.Request;
+        if (call.Account is { } player && endpoint.Access != ApiAccess.Open)
+        {
+            // The token may have been renewed since the player was looked up: it must still be this player's.
+            var playerTokenValid = byToken && !player.PlayerTokenExpired
+                && string.Equals(player.PlayerTokenHash, AccountService.Hash(request.PlayerToken!), StringComparison.Ordinal);
+            if (endpoint.Access == ApiAccess.Session && !playerTokenValid) return ApiOutcome.ErrorCode(InfoErrorType.PlayertokenExpired);
+            if (!_onetimeTokens.TryGetValue(player.PlayerCode!, out var expected) || !string.Equals(expected, request.OnetimeToken, StringComparison.Ordinal))
+                return ApiOutcome.ToTitle(InfoErrorType.InvalidOnetimeToken, "通信エラー", "通信の順序が正しくありません。タイトルに戻ります。");
+            if (player.UserTokenExpired && ApiContext.IsUserToken(player, request.UserToken))
+                return ApiOutcome.ErrorCode(InfoErrorType.KorvidExpired);
+        }
+
+        try
+        {
+            return endpoint.Handle(call);
+        }
+        catch (Exception e) when (e is ApiFormatException or InvalidCastException or OverflowException or FormatException or MessagePackSerializationException)
+        {
+            return ApiOutcome.ToTitle(InfoErrorType.FromMsgpack, "通信エラー", "送信されたデータの形式が正しくありません。");
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Velmo;
+
+
+namespace Sandbox;
+
+/// <summary>
+/// One player of the game server: the ids its device signs with, the tokens it was given (as hashes), and its whole
+/// player state in the form the login answer carries. Stored with the wire codec, one file per player.
+/// </summary>
+public sealed class GameAccount
+{
+    public string? PlayerCode { get; set; }
+
+    /// <summary>Client id and hash: the session-hash suffix the device signs every request with.</summary>
+    public string? ClientId { get; set; }
+
+    public string? Hash { get; set; }
+
+    public string? DeviceId { get; set; }
+
+    /// <summary>The account-service user the account belongs to, when its user token came from that service.</summary>
+    public string? AccountUserId { get; set; }
+
+    public string? PlayerTokenHash { get; set; }
+
+    public bool PlayerTokenExpired { get; set; }
+
+    public string? UserTokenHash { get; set; }
+
+    public bool UserTokenExpired { get; set; }
+
+    public int RecommendSetting { get; set; }
+
+    public int AssetVersionId { get; set; }
+
+    public int LastPlayStageStatus { get; set; }
+
+    public int CreatedTime { get; set; }
+
+    public int LastLoginTime { get; set; }
+
+    public ResponseHomeLogin? State { get; set; }
+
+    /// <summary>The birth date given for purchases (year and month), 0 until given.</summary>
+    public int BirthYear { get; set; }
+
+    public int BirthMonth { get; set; }
+
+    /// <summary>Purchase registrations not yet credited: transaction id to product id.</summary>
+    public Dictionary<string, string> OpenTransactions { get; set; } = [];
+
+    /// <summary>Store orders whose receipts credited this player.</summary>
+    public List<string> CreditedOrderIds { get; set; } = [];
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using MessagePack;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// The game server's players, loaded at start and saved on every change. Safe from any thread: the list has its
+/// own short lock, and each player has a gate of its own that a request holds while it reads and changes that
+/// player, so requests of different players never wait for each other.
+/// </summary>
+internal sealed class GameAccountStore
+{
+    const string Extension = ".account";
+
+    readonly string _folder;
+    readonly object _listGate = new();
+    readonly List<GameAccount> _accounts = [];
+    readonly Dictionary<string, object> _gates = new(StringComparer.Ordinal);
+
+    public GameAccountStore(string dataFolder)
+    {
+        _folder = Path.Combine(dataFolder, "players");
+        if (!Directory.Exists(_folder)) return;
+        foreach (var path in Directory.EnumerateFiles(_folder, "*" + Extension))
+        {
+            try
+            {
+                var account = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(File.ReadAllBytes(path)));
+                if (account?.PlayerCode is not null) _accounts.Add(account);
+            }
+            catch (Exception e) when (e is MessagePackSerializationException or InvalidCastException or OverflowException or FormatException or EndOfStreamException)
+            {
+                throw new InvalidDataException("A player file of the sandbox is damaged: " + path, e);
+            }
+        }
+    }
+
+    public int Count
+    {
+        get { lock (_listGate) return _accounts.Count; }
+    }
+
+    /// <summary>The lock a request holds while it works on this player.</summary>
+    public object GateOf(GameAccount account)
+    {
+        lock (_listGate)
+        {
+            var code = account.PlayerCode!;
+            if (!_gates.TryGetValue(code, out var gate)) _gates[code] = gate = new object();
+            return gate;
+        }
+    }
+
+    public GameAccount? ByPlayerToken(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return null;
+        var hash = AccountService.Hash(token);
+        lock (_listGate) return _accounts.Find(a => a.PlayerTokenHash == hash);
+    }
+
+    public GameAccount? ByPlayerCode(string? code)
+    {
+        if (string.IsNullOrEmpty(code)) return null;
+        lock (_listGate) return _accounts.Find(a => a.PlayerCode == code);
+    }
+
+    public GameAccount? ByDevice(string deviceId)
+    {
+        lock (_listGate) return _accounts.Find(a => a.DeviceId == deviceId);
+    }
+
+    public GameAccount? ByAccountUser(string userId)
+    {
+        lock (_listGate) return _accounts.Find(a => a.AccountUserId == userId);
+    }
+
+    /// <summary>A snapshot of every player.</summary>
+    public IReadOnlyList<GameAccount> All
+    {
+        get { lock (_listGate) return [.. _accounts]; }
+    }
+
+    public GameAccount Create(SampleMaster master, int now)
+    {
+        lock (_listGate)
+        {
+            string code;
+            do code = RandomNumberGenerator.GetInt32(100_000_000, 1_000_000_000).ToString(CultureInfo.InvariantCulture);
+            while (_accounts.Exists(a => a.PlayerCode == code));
+            var account = new GameAccount
+            {
+                PlayerCode = code,
+                ClientId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)),
+                Hash = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(20)),
+                RecommendSetting = (int)MasterEnum.RecommendSettingType.Mode3dLight,
+                AssetVersionId = 1,
+                LastPlayStageStatus = (int)LastPlayStageStatusType.None,
+                CreatedTime = now,
+                State = NewPlayer.Create(master, code, now),
+            };
+            _accounts.Add(account);
+            return account;
+        }
+    }
+
+    /// <summary>Writes the player's file; the caller holds the player's gate.</summary>
+    public void Save(GameAccount account) =>
+        SandboxFiles.WriteAllBytesAtomic(Path.Combine(_folder, account.PlayerCode + Extension), ApiRecordPacker.Pack(account));
+}

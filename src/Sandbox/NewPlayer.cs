@@ -1,0 +1,88 @@
+using System.Globalization;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>The state a new player starts with: a costume of every character, one unit, the first room.</summary>
+internal static class NewPlayer
+{
+    public static ResponseHomeLogin Create(SampleMaster master, string playerCode, int now)
+    {
+        var figures = new List<FigureInfo?>();
+        for (var i = 0; i < master.Figures.Count; i++)
+        {
+            figures.Add(new FigureInfo
+            {
+                PlayerFigureId = playerCode + "-" + (i + 1).ToString(CultureInfo.InvariantCulture),
+                FigureId = master.Figures[i].FigureId,
+                Level = 1,
+                SkillLv = 1,
+                Step = 0,
+                GetTime = now,
+            });
+        }
+
+        var unit = figures.Take(5).Select(f => f!.PlayerFigureId!).ToList();
+        var rank = master.Ranks[0];
+        return new ResponseHomeLogin
+        {
+            PlayerInfo = new PlayerInfo
+            {
+                Rank = 1,
+                Stamina = rank.StaminaMax,
+                StaminaMax = rank.StaminaMax,
+                StaminaUpdate = now,
+                StaminaRecoveryLast = now,
+                MoneyCount = 10_000,
+                FriendLimit = rank.FriendMax,
+                FigureLimit = 200,
+                LeadPlayerFigureId = unit[0],
+                FavoritePlayerFigureId = unit[0],
+                LastName = "",
+                FirstName = "",
+                Nickname = "",
+                Comment = "よろしくお願いします！",
+                TutorialStatus = 10,
+                AccountStatus = 2,
+            },
+            StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },
+            DeckList = [new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)] }],
+            StageList = [],
+            MissionList = [],
+            BirthdayMissionList = [],
+            BirthdayMissionScheduleList = [],
+            DailyStageList = [],
+            LoginBonusList = [],
+            FigureList = figures,
+            DxskillMaterialList = [],
+            RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [], PosterIdList = [] },
+            PosterList = [],
+            RoomDesignList = [new RoomDesignInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, GetTime = now }],
+            CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],
+            CharacterPresentList = [],
+            CharacterPresentRewardList = [],
+            MainEpisodeList = [],
+            CharacterEpisodeList = [],
+            EventEpisodeList = [],
+            FigureEpisodeList = [],
+            SpecialEpisodeList = [],
+            EpisodeKeyInfo = new EpisodeKeyInfo(),
+            MusicInfo = new MusicInfo(),
+            FigureCollectionList = [.. master.Figures.Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
+            TutorialList = [],
+            NotifyGiftInfo = new NotifyGiftInfo(),
+            EventCharacterEpisodeList = [],
+            ValentineCharacterStatusList = [],
+            RelationshipList = [],
+            OpeningAppealIdList = [],
+            GachaLabelInfoList = [],
+            GemInfo = new GemInfo(),
+            GlistraRoadList = [],
+            MissionValueList = [],
+            VoiceGroupList = [],
+            PlayerGachaSeriesList = [],
+            GachaCoinInfo = new GachaCoinInfo(),
+            StageBonusScheduleList = [],
+        };
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text;
+using Velmo;
+
+namespace Client.Tests.Api;
+
+/// <summary>The byte forms of the envelope (pooled UTF-8 bodies) against the text forms the peers already speak.</summary>
+public sealed class ApiWireBytesTests
+{
+    const string Key = "Ab12Cd34Ef56Gh78";
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(1024)]
+    [InlineData(70_000)]
+    public void TheByteAndTextFormsReadEachOther(int size)
+    {
+        var plain = new byte[size];
+        new Random(size).NextBytes(plain);
+
+        using var body = CryptUtility.EncryptApiUtf8(plain, Key);
+        var text = Encoding.ASCII.GetString(body.Span);
+        Assert.Equal((size / 16 + 1) * 16 + 16, Convert.FromBase64String(text).Length);
+        Assert.Equal(plain, CryptUtility.DecryptApi(text, Key));
+
+        using var back = CryptUtility.DecryptApiUtf8(Encoding.ASCII.GetBytes(CryptUtility.EncryptApi(plain, Key)), Key);
+        Assert.Equal(plain, back!.ToArray());
+    }
+
+    [Fact]
+    public void AnotherKeyOnTheSameThreadIsNotDecipheredWithTheFirst()
+    {
+        using var mine = CryptUtility.EncryptApiUtf8([1, 2, 3], Key);
+        using var theirs = CryptUtility.EncryptApiUtf8([1, 2, 3], "ZZ12Cd34Ef56Gh78");
+        Assert.Null(CryptUtility.DecryptApiUtf8(theirs.Span, Key));
+        Assert.Equal([1, 2, 3], CryptUtility.DecryptApiUtf8(mine.Span, Key)!.ToArray());
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("hash", "")]
+    [InlineData("hash", "client")]
+    [InlineData("ハッシュ", "クライアント-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789")]
+    public void TheSessionHashOverBytesIsTheHashOfTheText(string hash, string clientId)
+    {
+        using var body = ApiWire.EncodeBodyUtf8(new Info { Message = "m" }, Key);
+        var text = Encoding.ASCII.GetString(body.Span);
+        Assert.Equal(ApiWire.SessionHash(text, hash, clientId), ApiWire.SessionHash(body.Span, hash, clientId));
+        Assert.Equal(CryptUtility.GetSha1Hash(text + hash + clientId), CryptUtility.GetSha1Hash(body.Span, hash + clientId));
+    }
+
+    public static TheoryData<string?> BadBodies() => new()
+    {
+        null,
+        "",
+        "AAAAAAAAAAAAAAAA",
+        "this is not base64 at all!!",
+        CryptUtility.EncryptApi([1, 2, 3], "ZZ12Cd34Ef56Gh78"),
+        CryptUtility.EncryptApi([0xc1], Key),
+        CryptUtility.EncryptApi([0x93, 1, 2, 3], Key),
+        CryptUtility.EncryptApi([0x82, 0xa1, 0x41], Key),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBodies))]
+    public void ABadBodyIsTheSameFormatErrorInBothForms(string? body)
+    {
+        var fromText = Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(body, Key));
+        var fromBytes = Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(body is null ? null : Encoding.UTF8.GetBytes(body), Key));
+        Assert.Equal(fromText.Message, fromBytes.Message);
+    }
+
+    [Fact]
+    public void AnAnswerInBytesReadsAsTheAnswerInText()
+    {
+        var info = new Info { Status = 0, Code = 7, Message = "こんにちは", OnetimeToken = "t" };
+        using var bytes = ApiWire.EncodeAnswerUtf8(info, null, null, Key);
+        var map = ApiWire.DecodeMap(bytes.Span, Key);
+        Assert.True(map.TryFind(ApiWire.InfoKey, out var data));
+        var read = ApiRecordUnpacker.Unpack<Info>(data)!;
+        Assert.Equal((7, "こんにちは", "t"), (read.Code, read.Message, read.OnetimeToken));
+        Assert.Equal(1, ApiWire.DecodeMap(Encoding.ASCII.GetString(bytes.Span), Key).Count);
+    }
+}

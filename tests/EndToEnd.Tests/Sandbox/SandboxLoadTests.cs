@@ -1,0 +1,111 @@
+using System.Net;
+using System.Text;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.Sandbox;
+
+/// <summary>Many players at once on one sandbox: nobody sees another's state, nothing is lost, oversized requests are refused.</summary>
+public sealed class SandboxLoadTests : IDisposable
+{
+    const int Players = 200;
+    const int Connections = 20;
+
+    readonly string _data = Directory.CreateTempSubdirectory("sandbox-load-").FullName;
+    readonly HttpClient _http = new(new SocketsHttpHandler { MaxConnectionsPerServer = Connections });
+    SandboxServer _server;
+
+    public SandboxLoadTests()
+    {
+        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 11 });
+        _server.Start();
+    }
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _http.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    sealed class Player(int index)
+    {
+        public string DeviceId { get; } = "load-device-" + index;
+        public string UserToken { get; } = "load-user-" + index;
+        public string? ClientId, Hash, PlayerToken, PlayerCode;
+        public string Onetime = "";
+    }
+
+    async Task<(Info Info, ApiMap Answer)> Post(RequestBase record, Player player)
+    {
+        var body = ApiWire.EncodeBody(record, NetworkConst.CryptKey);
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(_server.BaseAddress, "main/api" + record.GetUrl()))
+        {
+            Content = new StringContent(body, Encoding.UTF8, "text/plain"),
+        };
+        message.Headers.Add(NetworkConst.AdditionalHeaderSession, ApiWire.SessionHash(body, player.Hash, player.ClientId));
+        message.Headers.Add(NetworkConst.AdditionalHeaderUnique, player.PlayerToken ?? "");
+        message.Headers.Add(NetworkConst.AdditionalHeaderCode, player.PlayerCode ?? "");
+        message.Headers.Add(NetworkConst.AdditionalHeaderUserToken, player.UserToken);
+        message.Headers.Add(NetworkConst.AdditionalHeaderOnetimeToken, player.Onetime);
+        using var response = await _http.SendAsync(message);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var answer = ApiWire.DecodeMap(await response.Content.ReadAsStringAsync(), NetworkConst.CryptKey);
+        answer.TryFind(ApiWire.InfoKey, out var infoData);
+        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
+        Assert.Equal((0, 0), (info.Status, info.Code));
+        player.Onetime = info.OnetimeToken ?? "";
+        return (info, answer);
+    }
+
+    static T Payload<T>(ApiMap answer, string key) where T : class
+    {
+        Assert.True(answer.TryFind(key, out var payload), "The answer has no " + key);
+        return ApiRecordUnpacker.Unpack<T>(payload)!;
+    }
+
+    /// <summary>A player's start-up: registration, login, a token renewal and a second login.</summary>
+    async Task StartUp(Player player)
+    {
+        var (_, answer) = await Post(new RequestManageRegist { DeviceId = player.DeviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" }, player);
+        var regist = Payload<ResponseManageRegist>(answer, "ManageRegist");
+        (player.ClientId, player.Hash, player.PlayerToken, player.PlayerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
+        (_, answer) = await Post(new RequestHomeLogin { UserToken = player.UserToken }, player);
+        Assert.Equal(player.PlayerCode, Payload<ResponseHomeLogin>(answer, "HomeLogin").FigureList![0]!.PlayerFigureId!.Split('-')[0]);
+        (_, answer) = await Post(new RequestManageGetplayertoken(), player);
+        player.PlayerToken = Payload<ResponseManageGetplayertoken>(answer, "ManageGetplayertoken").PlayerToken;
+        await Post(new RequestHomeLogin { UserToken = player.UserToken }, player);
+    }
+
+    [Fact]
+    public async Task Two_hundred_start_ups_over_twenty_connections_keep_every_player_apart_and_intact()
+    {
+        var players = Enumerable.Range(0, Players).Select(i => new Player(i)).ToArray();
+        await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Connections }, async (player, _) => await StartUp(player));
+
+        Assert.Equal(Players, _server.PlayerCount);
+        Assert.Equal(Players, players.Select(p => p.PlayerCode).Distinct().Count());
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(_data, "players"), "*.tmp"));
+
+        // The files hold what the server holds: after a restart every player signs in with its own ids.
+        _server.Dispose();
+        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 11 });
+        _server.Start();
+        Assert.Equal(Players, _server.PlayerCount);
+        foreach (var player in players)
+        {
+            var account = _server.FindPlayer(player.PlayerCode!)!;
+            Assert.Equal((player.DeviceId, player.ClientId), (account.DeviceId, account.ClientId));
+            Assert.Equal(1, account.State!.PlayerInfo!.LoginAccumCount);
+        }
+    }
+
+    [Fact]
+    public async Task A_request_over_the_size_limit_is_refused_and_changes_nothing()
+    {
+        using var content = new ByteArrayContent(new byte[SandboxServer.MaxBodyBytes + 1]);
+        using var response = await _http.PostAsync(new Uri(_server.BaseAddress, "main/api" + RequestManageRegist.Url), content);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Equal(0, _server.PlayerCount);
+    }
+}
