@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Device;
 using Engine.Web;
 using Velmo;
+using Velmo.Desktop;
 
 namespace App;
 

@@ -72,13 +72,15 @@ public sealed partial class ApiManager
 
     void HandleAnswer<TResponse>(HttpClientData job, RequestBase request, ApiCall<TResponse> call) where TResponse : ResponseBase
     {
-        var answer = GetResponseData(job, null);
-        if (answer is null)
+        using var decoded = GetResponseData(job, null);
+        if (decoded is null)
         {
             NetworkErrorDialogUtility.GoTitleDialog(ApiText.Get("ErrorDialog_GoTitle_Title"), ApiText.Get("ErrorDialog_GoTitle_Body"));
             call.Fail(InfoCodeErrorFatalStatus);
             return;
         }
+
+        var answer = decoded.Map;
 
         switch (AnalyzeInfo(answer, job, call))
         {
@@ -195,7 +197,8 @@ public sealed partial class ApiManager
     bool AnalyzeSetInfo(ApiMap answer)
     {
         if (!answer.TryFind(ApiWire.SetInfoKey, out var data)) return true;
-        if (data is not (ApiMap or object?[] { Length: 0 }))
+        if (data is not (ApiMap or object?[] { Length: 0 } or ApiRawValue { Type: MessagePack.MessagePackType.Map }
+            or ApiRawValue { Type: MessagePack.MessagePackType.Array, Count: 0 }))
         {
             // A delta of the wrong shape cannot be merged; the player state would silently diverge from the server's.
             Log.Error("[Unpack] Exception SetInfo is not a map");

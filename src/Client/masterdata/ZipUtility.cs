@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Engine.Core;
 using ICSharpCode.SharpZipLib.Zip;
@@ -8,6 +9,7 @@ namespace Velmo;
 public static class ZipUtility
 {
     const int CopyBufferSize = 4096;
+    const int InitialEntryBufferSize = 64 * 1024;
 
     /// <summary>The whole file in memory.</summary>
     public static MemoryStream ZipFileForMemoryStream(string filePath) => new(File.ReadAllBytes(filePath), writable: false);
@@ -17,28 +19,96 @@ public static class ZipUtility
     public static OrderedDictionary<string, byte[]> UnzipForBinary(Stream stream) =>
         UnzipForBinary(stream, MasterArchivePassword.Value);
 
-    internal static OrderedDictionary<string, byte[]> UnzipForBinary(Stream stream, string password)
+    internal static OrderedDictionary<string, byte[]> UnzipForBinary(Stream stream, string password, ZipLimits? limits = null)
     {
         var entries = new OrderedDictionary<string, byte[]>(StringComparer.Ordinal);
-        using var zip = new ZipInputStream(stream) { IsStreamOwner = false, Password = password };
-        var buffer = new byte[CopyBufferSize];
-        while (zip.GetNextEntry() is { } entry)
-        {
-            if (entry.IsDirectory)
-            {
-                continue;
-            }
-
-            using var content = new MemoryStream(entry.Size is > 0 and < int.MaxValue ? (int)entry.Size : CopyBufferSize);
-            CopyStream(zip, content, buffer);
-            if (!entries.TryAdd(entry.Name, content.ToArray()))
-            {
-                throw new MasterFormatException("the archive holds the entry " + entry.Name + " twice");
-            }
-        }
-
+        ReadEntries(stream, password, limits ?? ZipLimits.MasterArchive, (name, content) => entries.Add(name, content.ToArray()));
         return entries;
     }
+
+    /// <summary>
+    /// Hands every file entry, in archive order, to <paramref name="reader"/>, each read once into one pooled buffer
+    /// that the next entry reuses; directory entries are left out and a name that appears twice makes the archive
+    /// unreadable. Gives the count of file entries. The archive is refused past the limits' entry count or total
+    /// unpacked bytes; a declared entry size is only checked against them, never used to size a buffer.
+    /// </summary>
+    public static int ReadEntries(Stream stream, string password, ZipLimits limits, ZipEntryReader reader)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var buffer = ArrayPool<byte>.Shared.Rent(InitialEntryBufferSize);
+        var entryCount = 0;
+        long total = 0;
+        try
+        {
+            using var zip = new ZipInputStream(stream) { IsStreamOwner = false, Password = password };
+            while (zip.GetNextEntry() is { } entry)
+            {
+                if (++entryCount > limits.MaxEntries)
+                {
+                    throw new MasterFormatException("the archive holds more than " + limits.MaxEntries + " entries");
+                }
+
+                if (entry.IsDirectory)
+                {
+                    continue;
+                }
+
+                if (!names.Add(entry.Name))
+                {
+                    throw new MasterFormatException("the archive holds the entry " + entry.Name + " twice");
+                }
+
+                var remaining = limits.MaxTotalBytes - total;
+                if (entry.Size > remaining)
+                {
+                    throw TooLarge(limits);
+                }
+
+                var length = 0;
+                while (true)
+                {
+                    if (length == buffer.Length)
+                    {
+                        // One byte past the cap is enough to learn that the entry does not fit.
+                        var size = Math.Min(Math.Min((long)buffer.Length * 2, remaining + 1), Array.MaxLength);
+                        if (size <= buffer.Length)
+                        {
+                            throw TooLarge(limits);
+                        }
+
+                        var larger = ArrayPool<byte>.Shared.Rent((int)size);
+                        buffer.AsSpan(0, length).CopyTo(larger);
+                        ArrayPool<byte>.Shared.Return(buffer);
+                        buffer = larger;
+                    }
+
+                    var read = zip.Read(buffer, length, buffer.Length - length);
+                    if (read == 0)
+                    {
+                        break;
+                    }
+
+                    length += read;
+                    if (length > remaining)
+                    {
+                        throw TooLarge(limits);
+                    }
+                }
+
+                total += length;
+                reader(entry.Name, buffer.AsMemory(0, length));
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+
+        return names.Count;
+    }
+
+    static MasterFormatException TooLarge(ZipLimits limits) =>
+        new("the archive unpacks to more than " + limits.MaxTotalBytes + " bytes");
 
     /// <summary>The named entry's content as UTF-8 text (the last of several with that name); "" when none.</summary>
     public static string UnzipForText(string filePath, string entryName)
