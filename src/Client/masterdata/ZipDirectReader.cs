@@ -2,6 +2,8 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Velmo;
@@ -184,94 +186,163 @@ internal static class ZipDirectReader
         return entries;
     }
 
+    /// <summary>The bytes of one entry: a pooled array (returned by whoever takes it) and the part that is the content.</summary>
+    readonly record struct Unpacked(byte[] Array, int Offset, int Length)
+    {
+        public ReadOnlyMemory<byte> Content => Array.AsMemory(Offset, Length);
+    }
+
+    /// <summary>
+    /// Entries are deciphered and inflated on worker threads, a few ahead of the one being read, and handed to the
+    /// reader in archive order on the calling thread. The declared sizes are added up first: an archive declaring more
+    /// than the cap is refused before any entry is unpacked, and an entry that inflates past its own declared size is
+    /// damaged, so what is unpacked stays within the cap.
+    /// </summary>
     static int ReadContents(Stream stream, byte[] password, ZipLimits limits, List<Entry> entries, ZipEntryReader reader)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var packed = ArrayPool<byte>.Shared.Rent(ZipUtility.InitialEntryBufferSize);
-        var buffer = ArrayPool<byte>.Shared.Rent(ZipUtility.InitialEntryBufferSize);
-        long total = 0;
+        var files = new List<Entry>(entries.Count);
+        long declared = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.Name.EndsWith('/') || entry.Name.EndsWith('\\'))
+            {
+                continue;
+            }
+
+            if (!names.Add(entry.Name))
+            {
+                throw ZipUtility.Twice(entry.Name);
+            }
+
+            declared += entry.Size;
+            if (declared > limits.MaxTotalBytes)
+            {
+                throw ZipUtility.TooLarge(limits);
+            }
+
+            files.Add(entry);
+        }
+
+        var ahead = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+        var pending = new Task<Unpacked>?[files.Count];
+        var started = 0;
         try
         {
-            foreach (var entry in entries)
+            for (var i = 0; i < files.Count; i++)
             {
-                if (entry.Name.EndsWith('/') || entry.Name.EndsWith('\\'))
+                for (; started < files.Count && started <= i + ahead; started++)
                 {
-                    continue;
+                    // Read here, in order; the workers only touch their own bytes.
+                    var entry = files[started];
+                    var packed = ArrayPool<byte>.Shared.Rent(Math.Max(entry.CompressedSize, 1));
+                    stream.Position = entry.DataOffset;
+                    stream.ReadExactly(packed, 0, entry.CompressedSize);
+                    pending[started] = Task.Run(() => Unpack(packed, password, entry));
                 }
 
-                if (!names.Add(entry.Name))
+                var unpacked = pending[i]!.GetAwaiter().GetResult();
+                pending[i] = null;
+                try
                 {
-                    throw ZipUtility.Twice(entry.Name);
+                    reader(files[i].Name, unpacked.Content);
                 }
-
-                var remaining = limits.MaxTotalBytes - total;
-                if (entry.Size > remaining)
+                finally
                 {
-                    throw ZipUtility.TooLarge(limits);
+                    ArrayPool<byte>.Shared.Return(unpacked.Array);
                 }
-
-                // The packed bytes lie inside the archive, so their buffer is bounded by the archive's own size.
-                if (packed.Length < entry.CompressedSize)
-                {
-                    ArrayPool<byte>.Shared.Return(packed);
-                    packed = ArrayPool<byte>.Shared.Rent(entry.CompressedSize);
-                }
-
-                stream.Position = entry.DataOffset;
-                stream.ReadExactly(packed, 0, entry.CompressedSize);
-                var data = packed.AsSpan(0, entry.CompressedSize);
-                if ((entry.Flags & FlagEncrypted) != 0)
-                {
-                    data = Decipher(data, password, entry);
-                }
-
-                ReadOnlyMemory<byte> content;
-                if (entry.Method == MethodStored)
-                {
-                    if (data.Length > remaining)
-                    {
-                        throw ZipUtility.TooLarge(limits);
-                    }
-
-                    content = packed.AsMemory(entry.CompressedSize - data.Length, data.Length);
-                }
-                else
-                {
-                    using var source = new MemoryStream(packed, entry.CompressedSize - data.Length, data.Length, writable: false);
-                    using var inflater = new DeflateStream(source, CompressionMode.Decompress);
-                    var length = Inflate(inflater, ref buffer, remaining, limits, entry);
-                    content = buffer.AsMemory(0, length);
-                }
-
-                if (content.Length != entry.Size || Crc32.HashToUInt32(content.Span) != entry.Crc)
-                {
-                    throw new MasterFormatException("the archive entry " + entry.Name + " is damaged");
-                }
-
-                total += content.Length;
-                reader(entry.Name, content);
             }
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(packed);
-            ArrayPool<byte>.Shared.Return(buffer);
+            // After a failure the entries still being unpacked are waited for, so that their buffers go back.
+            foreach (var task in pending)
+            {
+                if (task is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    ArrayPool<byte>.Shared.Return(task.GetAwaiter().GetResult().Array);
+                }
+                catch (Exception)
+                {
+                    // The failure being reported is the one of the entry read first; later ones add nothing.
+                }
+            }
         }
 
-        return names.Count;
+        return files.Count;
     }
 
-    static int Inflate(DeflateStream inflater, ref byte[] buffer, long remaining, ZipLimits limits, Entry entry)
+    /// <summary>Takes the packed bytes (a pooled array it returns or hands on) and gives the entry's content.</summary>
+    static Unpacked Unpack(byte[] packed, byte[] password, Entry entry)
+    {
+        var owned = packed;
+        byte[]? buffer = null;
+        try
+        {
+            var data = packed.AsSpan(0, entry.CompressedSize);
+            if ((entry.Flags & FlagEncrypted) != 0)
+            {
+                data = Decipher(data, password, entry);
+            }
+
+            var offset = entry.CompressedSize - data.Length;
+            Unpacked unpacked;
+            if (entry.Method == MethodStored)
+            {
+                unpacked = new Unpacked(packed, offset, data.Length);
+                owned = null;
+            }
+            else
+            {
+                buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(ZipUtility.InitialEntryBufferSize, entry.Size + 1L));
+                using var source = new MemoryStream(packed, offset, data.Length, writable: false);
+                using var inflater = new DeflateStream(source, CompressionMode.Decompress);
+                var length = Inflate(inflater, ref buffer, entry);
+                unpacked = new Unpacked(buffer, 0, length);
+                buffer = null;
+            }
+
+            if (unpacked.Length != entry.Size || Crc32.HashToUInt32(unpacked.Content.Span) != entry.Crc)
+            {
+                ArrayPool<byte>.Shared.Return(unpacked.Array);
+                throw Damaged(entry);
+            }
+
+            return unpacked;
+        }
+        finally
+        {
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+
+            if (owned is not null)
+            {
+                ArrayPool<byte>.Shared.Return(owned);
+            }
+        }
+    }
+
+    /// <summary>Inflates to the end, but never more than one byte past the declared size.</summary>
+    static int Inflate(DeflateStream inflater, ref byte[] buffer, Entry entry)
     {
         try
         {
-            return ZipUtility.ReadCapped(inflater, ref buffer, remaining, limits);
+            return ZipUtility.ReadCapped(inflater, ref buffer, entry.Size, new ZipLimits(entry.Size, 1));
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or MasterFormatException)
         {
-            throw new MasterFormatException("the archive entry " + entry.Name + " is damaged: " + e.Message);
+            throw Damaged(entry);
         }
     }
+
+    static MasterFormatException Damaged(Entry entry) => new("the archive entry " + entry.Name + " is damaged");
 
     /// <summary>The traditional zip cipher: its 12-byte header is checked against the entry, then the rest is
     /// deciphered in place. Gives the entry's own bytes.</summary>
@@ -279,7 +350,7 @@ internal static class ZipDirectReader
     {
         if (data.Length < CipherHeaderLength)
         {
-            throw new MasterFormatException("the archive entry " + entry.Name + " is damaged");
+            throw Damaged(entry);
         }
 
         uint key0 = 0x12345678, key1 = 0x23456789, key2 = 0x34567890;
@@ -288,15 +359,16 @@ internal static class ZipDirectReader
             Update(ref key0, ref key1, ref key2, b);
         }
 
-        var table = CrcTable;
-        for (var i = 0; i < data.Length; i++)
+        // The table has 256 entries and every index is masked to a byte, so the loop reads it unchecked.
+        ref var table = ref MemoryMarshal.GetArrayDataReference(CrcTable);
+        foreach (ref var cipher in data)
         {
             var temp = (key2 | 2) & 0xffff;
-            var plain = (byte)(data[i] ^ (byte)((temp * (temp ^ 1)) >> 8));
-            data[i] = plain;
-            key0 = table[(key0 ^ plain) & 0xff] ^ (key0 >> 8);
+            var plain = (byte)(cipher ^ (byte)((temp * (temp ^ 1)) >> 8));
+            cipher = plain;
+            key0 = Unsafe.Add(ref table, (int)((key0 ^ plain) & 0xff)) ^ (key0 >> 8);
             key1 = ((key1 + (key0 & 0xff)) * 134775813) + 1;
-            key2 = table[(key2 ^ (key1 >> 24)) & 0xff] ^ (key2 >> 8);
+            key2 = Unsafe.Add(ref table, (int)((key2 ^ (key1 >> 24)) & 0xff)) ^ (key2 >> 8);
         }
 
         var check = (entry.Flags & FlagDescriptor) != 0 ? (byte)(entry.Time >> 8) : (byte)(entry.Crc >> 24);
