@@ -121,6 +121,7 @@ internal static class DrawListRenderer
                 texture = Rlgl.GetTextureIdDefault();
             }
 
+            RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
             var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, shader);
             // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
             for (var start = cmd.FirstVertex; start < cmd.FirstVertex + cmd.VertexCount; start += Chunk)
@@ -151,6 +152,8 @@ internal static class DrawListRenderer
                 Raylib.EndShaderMode();
             }
         }
+
+        RenderStates.ApplyBlend(BlendMode.Alpha);
     }
 
     static void Vertex(in DrawVertex v, int screenHeight)
@@ -170,6 +173,16 @@ internal static class DrawListRenderer
             {
                 var v = value;
                 Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+            }
+        }
+
+        foreach (var (name, value) in m.IntTable)
+        {
+            var loc = m.Shader.Location(name);
+            if (loc >= 0)
+            {
+                var v = value;
+                Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int);
             }
         }
 

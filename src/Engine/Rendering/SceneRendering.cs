@@ -361,27 +361,20 @@ internal static class MeshGpu
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
         foreach (ref readonly var d in draws)
         {
+            RenderStates.Apply3D(d.Material);
             DrawSubMesh(d);
         }
 
         // Lines are bands seen face-on: drawn after the solid meshes, tested against but not written to depth.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         foreach (var line in lines)
         {
+            RenderStates.Apply3D(line.SharedMaterial?.Blend ?? BlendMode.Alpha, CullMode.Off, depthTest: true, depthWrite: false);
             DrawLine(line, camera);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        RenderStates.Reset2D();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);

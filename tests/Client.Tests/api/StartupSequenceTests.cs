@@ -1,4 +1,8 @@
+using Client.Tests.Platform;
 using Engine.Core;
+using Engine.Device;
+using Plinx;
+using Sandbox;
 using Engine.Hosting;
 using Engine.Http;
 using Velmo;
@@ -10,6 +14,7 @@ public sealed class StartupSequenceTests : IDisposable
 {
     readonly HeadlessHost _host = new();
     readonly LoopbackGameServer _server = new();
+    readonly TestPlatform _platform = new();
     bool? _result;
 
     public StartupSequenceTests()
@@ -30,6 +35,7 @@ public sealed class StartupSequenceTests : IDisposable
         ApiServerEnvironment.UseProduction();
         _server.Dispose();
         _host.Dispose();
+        _platform.Dispose();
     }
 
     void Run()
@@ -49,12 +55,13 @@ public sealed class StartupSequenceTests : IDisposable
     {
         Run();
         Assert.True(_result);
-        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
+        // The asset database update asks the sandbox's asset service (unanswered here: the run goes on regardless).
+        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/vessa/v1/list/0/0", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
         Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);
         Assert.Equal("p", DataManager.PlayerToken);
         Assert.Equal([3], DataManager.PlayerData.OpeningAppealIdList);
         Assert.Equal("p", _server.Requests[^1].Header("HTTP_REQ_UNIQUE"));
-        Assert.Equal(1, WrennManager.Instance.RegistMemberReports);
+        Assert.Equal(1, MemberRegistrations());
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.False(ApiManager.Instance.IsShowingPartialDownloadProgress);
     }
@@ -78,12 +85,13 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void AnExpiredUserTokenIsResetAndTheSequenceGoesOn()
     {
-        PlinxBase.UserToken = "old";
-        PlinxBase.CheckResult = PlinxTokenCheckResult.Expired;
+        var old = _platform.SignIn(_host);
+        _platform.Service.ExpireTokens();
         Run();
         Assert.True(_result);
-        Assert.NotEqual("old", PlinxBase.UserToken);
-        Assert.Equal(0, WrennManager.Instance.RegistMemberReports);
+        Assert.NotEqual(old, PlinxBase.UserToken);
+        Assert.NotEmpty(PlinxBase.UserToken);
+        Assert.Equal(0, MemberRegistrations());
     }
 
     [Fact]
@@ -106,14 +114,16 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void AnAccountMovedAwayDeletesTheLocalDataAndLeadsToTheTitle()
     {
-        PlinxBase.UserToken = "old";
-        PlinxBase.CheckResult = PlinxTokenCheckResult.UserNotFound;
+        _platform.SignIn(_host);
+        _platform.Faults.AnswerNext("/sdk/checkUserToken", new FaultAnswer(404, "user.notFound", "PlinxErrorDomain"));
         Run();
         Assert.False(_result);
         // The deletion waits for the SDK to start again before it clears anything.
-        _host.RunUntil(() => PlinxBase.UserToken is null, 10);
-        Assert.Null(PlinxBase.UserToken);
+        TestPlatform.Pump(_host, () => PlinxBase.UserToken.Length == 0);
         Assert.Equal("DialogButton_Title", ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).ButtonText);
         Assert.Single(_server.Requests);
     }
+
+    static int MemberRegistrations() =>
+        DeviceJournal.Of("ad-conversion").Count(e => e.Action == "ltv" && e.Details.StartsWith(WrennManager.LtvRegistMember.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
 }

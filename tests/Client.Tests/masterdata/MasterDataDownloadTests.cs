@@ -270,10 +270,12 @@ public sealed class MasterDataDownloadTests : IDisposable
         login.AssetVersionId = 3;
         Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
-        VelmoVessaManager.Instance.LocalDbExists = true;
+        byte[] voice = [1, 2, 3];
+        var record = Assets.VessaFixture.Record(1, "sound_voice_007_system.acb", voice);
+        Assets.VessaFixture.SetUpWith(Assets.VessaFixture.Database(1, resources: [record]));
         Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
-        VelmoVessaManager.Instance.LatestCachedAssets.Add("sound_voice_007_system.acb");
+        Assets.VessaFixture.PutInCache(record, voice, isResource: true);
         Assert.Equal(7, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
         login.AssetVersionId = LocalLoginStorage.AssetVersionIdNone;

@@ -301,7 +301,7 @@ public sealed class LocalStorageTests : PlayerStateTest
         File.WriteAllBytes(Path.Combine(StorageFolder, fileName), CryptUtility.EncryptSaveData(plain, key)!);
     }
 
-    static (object Original, Action Save, Func<object> Load) Filled(string fileName)
+    internal static (object Original, Action Save, Func<object> Load) Filled(string fileName)
     {
         switch (fileName)
         {

@@ -172,7 +172,8 @@ public static class ApiValueReader
                     _ => (object)reader.ReadInt32(),
                 };
             case MessagePackType.Float:
-                return code == MessagePackCode.Float32 ? reader.ReadSingle() : reader.ReadDouble();
+                // Boxed apart: in one conditional the float would be widened to a double.
+                return code == MessagePackCode.Float32 ? (object)reader.ReadSingle() : reader.ReadDouble();
             case MessagePackType.String:
             {
                 var sequence = reader.ReadStringSequence();
