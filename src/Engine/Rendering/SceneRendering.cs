@@ -156,6 +156,7 @@ internal static class SceneRendering
             Collect(camera);
             if (!GraphicsDevice.IsAvailable)
             {
+                camera.RaisePostRender();
                 continue;
             }
 
@@ -170,6 +171,8 @@ internal static class SceneRendering
                 MeshGpu.DrawCamera(camera, draws, lines, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), flipped: false);
                 ParticleDrawing.DrawFor(camera, Screen.Height);
             }
+
+            camera.RaisePostRender();
         }
 
         Array.Clear(_cameras, 0, _cameraCount);
@@ -526,7 +529,8 @@ internal static class MeshGpu
 
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
         var scale = material?.MainTextureScale ?? Vector2.One;
-        var shaded = material is not null && material.Shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, program);
+        var shader = d.Camera.ReplacementShader ?? material?.Shader;
+        var shaded = material is not null && shader is not null && shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, shader, program);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf((float*)&world);
         for (var start = 0; start < triangles.Length; start += Chunk)
