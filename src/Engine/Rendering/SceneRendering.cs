@@ -499,6 +499,40 @@ internal static class MeshGpu
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Draws a sub-mesh from its GPU copy: meshes with the built-in looks, when the copy can be had. Custom
+    /// shaders take the batch, which feeds them raylib's usual inputs.</summary>
+    static bool TryDrawGpu(in MeshDraw d)
+    {
+        var material = d.Material;
+        if (d.Camera.ReplacementShader is not null || (material is not null && !material.Shader.IsUnlit) || !MeshShading.IsAvailable)
+        {
+            return false;
+        }
+
+        var renderer = d.Renderer;
+        if (renderer.SyncGpu() is not { } gpu || d.SubMesh >= gpu.Parts.Length)
+        {
+            return false;
+        }
+
+        var part = gpu.Parts[d.SubMesh];
+        if (part.VertexCount == 0)
+        {
+            return true;
+        }
+
+        uint texture = 0;
+        if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
+        {
+            texture = Rlgl.GetTextureIdDefault();
+        }
+
+        var lit = material is not null && ReferenceEquals(material.Shader, Shader.Lit) && renderer.DrawnNormals.Length == renderer.DrawnPositions.Length;
+        Rlgl.DrawRenderBatchActive();
+        MeshShading.Draw(part, renderer.DrawMatrix, texture, material?.Color ?? Color.White, material?.MainTextureOffset ?? Vector2.Zero, material?.MainTextureScale ?? Vector2.One, lit);
+        return true;
+    }
+
     static void Corner(Vector3 p, Color c, float u, float v)
     {
         var (r, g, b, a) = c.ToBytes();
@@ -509,6 +543,11 @@ internal static class MeshGpu
 
     static unsafe void DrawSubMesh(in MeshDraw d)
     {
+        if (TryDrawGpu(d))
+        {
+            return;
+        }
+
         var renderer = d.Renderer;
         var mesh = renderer.Mesh!;
         var material = d.Material;
