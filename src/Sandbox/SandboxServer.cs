@@ -138,6 +138,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         if (_app is not null) throw new InvalidOperationException("The sandbox is already running");
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = _options.DataFolder });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, _options.Port);

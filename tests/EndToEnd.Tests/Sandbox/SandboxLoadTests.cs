@@ -92,8 +92,23 @@ public sealed class SandboxLoadTests : IDisposable
     public async Task Two_hundred_start_ups_over_twenty_connections_keep_every_player_apart_and_intact()
     {
         await _server.PrepareContentAsync();
+        var logged = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void OnLog(string message, string _, Engine.Core.LogType __) => logged.Enqueue(message);
         var players = Enumerable.Range(0, Players).Select(i => new Player(i)).ToArray();
-        await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Connections }, async (player, _) => await StartUp(player));
+        Engine.Core.Log.MessageReceived += OnLog;
+        try
+        {
+            await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Connections }, async (player, _) => await StartUp(player));
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= OnLog;
+        }
+
+        // No token reaches the log or the request record.
+        var record = string.Join("\n", logged.Concat(_server.Requests.Select(r => r.ToString())));
+        Assert.DoesNotContain("load-user-", record, StringComparison.Ordinal);
+        Assert.All(players, p => Assert.DoesNotContain(p.PlayerToken!, record, StringComparison.Ordinal));
 
         Assert.Equal(Players, _server.PlayerCount);
         Assert.Equal(Players, players.Select(p => p.PlayerCode).Distinct().Count());
