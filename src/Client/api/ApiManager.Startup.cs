@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Plinx;
 
 namespace Velmo;
 
@@ -52,7 +53,7 @@ public sealed partial class ApiManager
             yield return PlinxManager.Instance.PlinxBaseCreateUserTokenEnumerator(ok => isOk = ok);
             if (!isOk) { SystemUtility.SafeCall(callback, false); yield break; }
             Log.Info("[App Start] user token created");
-            WrennManager.Instance.SendRegistMemberLTV();
+            WrennManager.SendRegistMemberLTV();
         }
         else
         {
@@ -142,7 +143,7 @@ public sealed partial class ApiManager
         var complete = false;
         var hidingFrontLoading = false;
         var downloads = DownloadManager.Instance;
-        if (downloads.IsNeedFirstDownload)
+        if (DownloadManager.IsNeedFirstDownload)
         {
             downloads.Initialize(() =>
             {

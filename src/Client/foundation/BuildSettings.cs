@@ -40,6 +40,12 @@ public sealed record BuildSettings
     /// <summary>The master-data zip password as stored (reversed before use).</summary>
     public required string ZipKey { get; init; }
 
+    /// <summary>The most bytes a master archive may unpack to, all entries together.</summary>
+    public long MasterArchiveMaxBytes { get; init; } = 512L * 1024 * 1024;
+
+    /// <summary>The most entries a master archive may hold.</summary>
+    public int MasterArchiveMaxEntries { get; init; } = 1024;
+
 
     public required string StaticContentHost { get; init; }
 
@@ -68,6 +74,30 @@ public sealed record BuildSettings
 
     /// <summary>The fixed key text of each local storage file but the player storage's, by file name.</summary>
     public required IReadOnlyDictionary<string, string> LocalStorageKeys { get; init; }
+
+    /// <summary>The platform SDK's application id.</summary>
+    public required string PlinxAppId { get; init; }
+
+    /// <summary>The platform SDK's analytics id.</summary>
+    public required string PlinxQuarnId { get; init; }
+
+    /// <summary>The store's public key for purchase verification.</summary>
+    public required string GooglePlayPublicKey { get; init; }
+
+    /// <summary>The host name the maker's account service names in its errors.</summary>
+    public required string KorvidServiceHost { get; init; }
+
+    /// <summary>The games sign-in's OAuth web client id.</summary>
+    public required string GamesWebClientId { get; init; }
+
+    public required string PushApplicationId { get; init; }
+
+    public required string PushCredentialId { get; init; }
+
+    public required string PushSenderId { get; init; }
+
+    /// <summary>The crash service's application key.</summary>
+    public required string CrashReportAppKey { get; init; }
 
     public static BuildSettings Current => _current ??= Load();
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Plinx;
 
 namespace Velmo;
 

@@ -1,198 +1,302 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using Plinx;
+using Plinx.DTO;
+using Log = Engine.Core.Log;
 
 namespace Velmo;
 
 /// <summary>
-/// Buys crystals: checks the product with the server, registers the purchase for a transaction id, buys at the store,
-/// submits the receipt and finishes the store transaction once the server has credited it. A purchase the server has
-/// not credited stays unfinished at the store, so that the recovery at the next start-up submits it again; nothing
-/// the player paid for is dropped, and the receipt never reaches a log.
+/// The crystal shop: the server's product check, the purchase registration that answers a transaction id, the store
+/// purchase through the SDK, the server's receipt check that credits the crystals, the SDK's finish, the conversion
+/// reports and a toast. Every purchase ends for the player (a toast, input and indicator released, the shop's dialogs
+/// closed); a purchase the server did not credit stays unfinished in the SDK for the recovery. Receipts never reach
+/// a log. Main thread; the steps run as routines of this component.
 /// </summary>
-public sealed class PurchaseManager : Singleton<PurchaseManager>
+public sealed partial class PurchaseManager : Singleton<PurchaseManager>
 {
-    /// <summary>Submissions of one receipt while a call ends with neither callback.</summary>
-    public const int SubmissionLimit = 5;
+    /// <summary>Sends of one receipt while none is answered.</summary>
+    public const int ReceiptSendLimit = 5;
+
+    const string ErrorSource = "PurchaseManager";
 
     public override bool IsDontDestory() => true;
 
-    /// <summary>The store's products; set to absent before registration.</summary>
-    public object[]? ProductArray { get; set; }
+    /// <summary>The store's packs; cleared by the start-up sequence and fetched at most once until the next.</summary>
+    public List<Product>? ProductArray { get; set; }
 
-    /// <summary>The crystals the last recovery credited.</summary>
-    public int RecoveryCrystalSum { get; set; }
+    /// <summary>The caller's refresh of its crystal display.</summary>
+    public Action? PurchaseUpdateCrystalCallback { get; set; }
 
-    /// <summary>What became of one receipt submission.</summary>
-    public enum SubmitResult
+    /// <summary>The product list while the shop is open.</summary>
+    public CrystalPurchaseDialogPresenter? ProductListDialog { get; private set; }
+
+    // --- A. opening the shop ---
+
+    public void StartPurchase(Action? refreshCallback)
     {
-        Credited,
-
-        /// <summary>Not credited; the purchase stays unfinished at the store for a later recovery.</summary>
-        Pending,
-    }
-
-    /// <summary>
-    /// One purchase from the check to the finished transaction. success() once the crystals are credited;
-    /// failed(message) for every other end (the message never holds the receipt).
-    /// </summary>
-    public IEnumerator PurchaseEnumerator(string productId, Action? success, Action<string>? failed)
-    {
-        var product = PlinxStore.GetProduct(productId);
-        if (product is null)
+        PurchaseUpdateCrystalCallback = refreshCallback;
+        if (PlinxManager.Instance.IsPurchaseInitializeFailed)
         {
-            SystemUtility.SafeCall(failed, "Unknown product: productId=" + productId);
-            yield break;
+            NetworkErrorDialogUtility.InformationDialog(ApiText.Get("PurchaseInitializeErrorDialog_Title"), ApiText.Get("PurchaseInitializeErrorDialog_Android_Body"), null);
+            return;
         }
 
-        bool? registered = null, buyable = null, warning = null, checkedOk = null;
+        StartRoutine(RecoveryAndOpenCrystalPurchaseDialog(() =>
+        {
+            var dialog = new CrystalPurchaseDialogPresenter();
+            dialog.OnEndCloseOutListener = () =>
+            {
+                if (ReferenceEquals(ProductListDialog, dialog)) ProductListDialog = null;
+            };
+            ProductListDialog = dialog;
+            PurchaseDialogStack.Open(dialog);
+            dialog.InitializeDialog();
+            PurchaseUpdateCrystalCallback?.Invoke();
+        }));
+    }
+
+    // --- C. product list ---
+
+    public IEnumerator GetProductsListEnumerator()
+    {
+        if (ProductArray is { Count: > 0 }) yield break;
+        yield return PlinxManager.Instance.PlinxBaseGetProductsEnumerator(null,
+            e => Dbg.Error("[Purchase] PurchaseManager.GetProductsListEnumerator Error error={0}", PlinxManager.PlinxDTOErrorToString(e)));
+    }
+
+    // --- D. trying a pack ---
+
+    public IEnumerator TryPurchaseProductEnumerator(int depth, Product product)
+    {
+        bool registered = true, buyable = true, warning = true, succeeded = false;
         yield return ShopApiUtility.RequestShopProductCheckEnumerator(product.price, DataManager.PlayerData.StoneInfo, (b, u, w, ok) =>
         {
-            registered = b;
-            buyable = u;
-            warning = w;
-            checkedOk = ok;
+            (registered, buyable, warning, succeeded) = (b, u, w, ok);
         });
-        if (checkedOk != true)
+        if (!succeeded) yield break;
+
+        if (!registered)
         {
-            SystemUtility.SafeCall(failed, "ShopApiUtility.RequestShopProductCheckEnumerator() failed");
+            var birthday = new CrystalInputBirthDayDialogPresenter();
+            PurchaseDialogStack.Open(birthday);
+            birthday.InitializeDialog(depth, product);
             yield break;
         }
 
-        if (registered != true)
+        if (warning)
         {
-            yield return ShowTextDialog("PurchaseBirthdayDialog_MainText", withCancel: false, null);
-            SystemUtility.SafeCall(failed, "The birth date is not registered");
-            yield break;
-        }
-
-        if (warning == true)
-        {
-            var accepted = false;
-            yield return ShowTextDialog("PurchaseMonthPaidWarningDialog_MainText", withCancel: true, ok => accepted = ok);
-            if (!accepted)
+            var wanted = false;
+            OpenShopDialog(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"), () => wanted = true, () =>
             {
-                SystemUtility.SafeCall(failed, "The month-paid warning was declined");
-                yield break;
-            }
-        }
-
-        if (buyable != true)
-        {
-            yield return ShowTextDialog("PurchaseNotBuyableDialog_MainText", withCancel: false, null);
-            SystemUtility.SafeCall(failed, "The product cannot be bought now: productId=" + productId);
+                CloseToProductListDialog(depth);
+                if (wanted) StartRoutine(PurchaseProductEnumerator(product, depth));
+            });
             yield break;
         }
 
-        string? transactionId = null;
-        yield return ShopApiUtility.RequestShopAndroidRegisterEnumerator(productId, DataManager.PlayerData.StoneInfo, r => transactionId = r.TransactionId, null);
-        if (string.IsNullOrEmpty(transactionId))
+        if (buyable)
         {
-            SystemUtility.SafeCall(failed, string.Format(CultureInfo.InvariantCulture, "RequestShopAndroidRegisterEnumerator() was failed: productId={0}", productId));
+            yield return PurchaseProductEnumerator(product, depth);
             yield break;
         }
 
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "TransactionId='{0}'", transactionId));
-        var purchase = PlinxStore.Buy(productId, transactionId);
-        if (purchase is null)
-        {
-            SystemUtility.SafeCall(failed, "The store purchase was cancelled: productId=" + productId);
-            yield break;
-        }
-
-        var result = SubmitResult.Pending;
-        yield return PostProcessPurchaseTransactionEnumerator(purchase, (r, _) => result = r);
-        if (result == SubmitResult.Credited) SystemUtility.SafeCall(success);
-        else SystemUtility.SafeCall(failed, "ShopApiUtility.RequestShopPurchaseEnumerator() failed");
+        OpenShopDialog(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"), null, () => CloseToProductListDialog(depth));
     }
 
-    /// <summary>
-    /// Submits a receipt (again while a submission ends with neither callback, five times at most). Credited: the
-    /// answer's crystals are stored and the transaction finished. 1032 and 1033 say the receipt was credited before:
-    /// finished too. Any other code, 1031 (another user) and 1034 (blank receipt) included, leaves the purchase
-    /// unfinished for a later recovery. done(result, crystals credited now).
-    /// </summary>
-    public IEnumerator PostProcessPurchaseTransactionEnumerator(Purchase purchase, Action<SubmitResult, int>? done)
+    /// <summary>A two-text dialog with an OK button and a close button; afterClose runs once it has closed.</summary>
+    static void OpenShopDialog(string main, string sub, Action? onOk, Action afterClose) =>
+        ErrorDialogManager.Instance.Run(ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+        {
+            presenter.SetModel(new DoubleTextDialogModel
+            {
+                MainText = main,
+                SubText = sub,
+                ButtonText = ApiText.Get("DialogButton_Ok"),
+                ButtonSound = "weak enter",
+                IsCloseButtonShown = true,
+                ButtonListener = () =>
+                {
+                    onOk?.Invoke();
+                    presenter.Close();
+                },
+                CloseListener = presenter.Close,
+            });
+            presenter.OnEndCloseOutListener = afterClose;
+        }));
+
+    // --- E. buying ---
+
+    public IEnumerator PurchaseProductEnumerator(Product product, int depth)
     {
-        for (var submission = 0; submission < SubmissionLimit; submission++)
+        Dbg.Info("[Purchase] PurchaseManager.PurchaseProductEnumerator productId={0}", product.productId);
+        BlockingManager.Instance.ShowBlocking();
+        ApiConnectionInfoManager.Instance.ShowApiConnectionInfo();
+        Purchase? bought = null;
+        PurchaseError? failure = null;
+        var creditedNow = false;
+        yield return RequestPurchaseEnumerator(product, p => bought = p, e => failure = e, credited => creditedNow = credited);
+        BlockingManager.Instance.HideBlocking();
+        ApiConnectionInfoManager.Instance.HideApiConnectionInfo();
+
+        if (bought is not null && failure is null)
+        {
+            PurchaseUpdateCrystalCallback?.Invoke();
+            Dbg.Info("[Purchase] PurchaseManager.PurchaseProductEnumerator Purchase Success productId={0}", product.productId);
+            // A receipt the server had already taken credits nothing now: the toast counts no crystals then.
+            var text = creditedNow
+                ? string.Format(CultureInfo.InvariantCulture, ApiText.Get("PurchaseProductDialog_Success"), product.TotalAmount)
+                : ApiText.Get("PurchaseProductDialog_SuccessNoCredit");
+            StartRoutine(ToastManager.Instance.ShowToastEnumerator(text));
+        }
+        else
+        {
+            failure ??= new PurchaseError(new Error(-1, ErrorSource, "The purchase ended without an answer: productId=" + product.productId), null);
+            Dbg.Error("[Purchase] PurchaseManager.PurchaseProductEnumerator Purchase Error {0}", PlinxDTOPurchaseErrorToString(failure));
+            StartRoutine(ToastManager.Instance.ShowToastEnumerator(ApiText.Get("PurchaseProductDialog_Error")));
+        }
+
+        CloseToProductListDialog(depth);
+    }
+
+    // --- F. the purchase transaction ---
+
+    /// <summary>Register, buy at the store, check the receipt, finish. Every path ends in one of the two callbacks.</summary>
+    public IEnumerator RequestPurchaseEnumerator(Product product, Action<Purchase>? success, Action<PurchaseError>? failure, Action<bool>? creditedNow = null)
+    {
+        var onSuccess = GetSafeCallback(success);
+        var onFailure = GetSafeCallback(failure);
+
+        string? transactionId = null;
+        int? registerCode = null;
+        yield return ShopApiUtility.RequestShopAndroidRegisterEnumerator(product.productId, DataManager.PlayerData.StoneInfo,
+            r => transactionId = r.TransactionId, code => registerCode = code);
+        if (string.IsNullOrEmpty(transactionId))
+        {
+            onFailure(new PurchaseError(new Error(registerCode ?? ApiManager.InfoCodeErrorFatalStatus,
+                string.Format(CultureInfo.InvariantCulture, "RequestShopAndroidRegisterEnumerator() was failed: productId={0}", product.productId)), ""));
+            yield break;
+        }
+
+        Purchase? purchase = null;
+        PurchaseError? storeError = null;
+        yield return PlinxManager.Instance.PlinxBasePurchaseEnumerator(product, transactionId, p => purchase = p, e => storeError = e);
+        if (storeError is not null || purchase is null)
+        {
+            storeError ??= new PurchaseError(new Error(0, "The store answered no purchase: productId=" + product.productId), transactionId);
+            Log.Error("[PlinxBasePurchase Error] " + PlinxDTOPurchaseErrorToString(storeError));
+            Dbg.Error("[PlinxBasePurchase Error] {0}", PlinxDTOPurchaseErrorToString(storeError));
+            onFailure(storeError);
+            yield break;
+        }
+
+        string? finishedTid = null;
+        Error? postError = null;
+        yield return PostProcessPurchaseTransactionEnumerator(purchase, tid => finishedTid = tid, e => postError = e, creditedNow);
+        if (postError is null && finishedTid is not null)
+        {
+            SendEventPurchaseToWrenn(product, finishedTid);
+            onSuccess(purchase);
+        }
+        else
+        {
+            onFailure(new PurchaseError(postError ?? new Error(-1, ErrorSource, "The receipt check ended without an answer"), transactionId));
+        }
+    }
+
+    // --- G. receipt check and finish ---
+
+    /// <summary>
+    /// Sends the receipt (again while unanswered, <see cref="ReceiptSendLimit"/> sends in all), stores the credited
+    /// counts and finishes the purchase in the SDK. 1031-1033 say the receipt was taken before: finished, nothing
+    /// credited now. Every other end (1034 and the unanswered sends included) is a failure, the purchase kept unfinished.
+    /// </summary>
+    public IEnumerator PostProcessPurchaseTransactionEnumerator(Purchase purchase, Action<string>? success, Action<Error>? failure, Action<bool>? creditedNow = null)
+    {
+        var player = DataManager.PlayerData;
+        Dbg.Info("[Purchase] PurchaseManager.PostProcessPurchaseTransactionEnumerator productId={0} {1}", purchase.productId, StoneInfoText(player.StoneInfo));
+        var transactionId = purchase.tid ?? "";
+
+        var checkedOk = false;
+        var credited = false;
+        for (var send = 1; send <= ReceiptSendLimit && !checkedOk; send++)
         {
             ResponseShopAndroidPurchase? answer = null;
             int? code = null;
-            var paidBefore = DataManager.PlayerData.StoneInfo?.Paid ?? 0;
-            yield return ShopApiUtility.RequestShopPurchaseEnumerator(purchase, DataManager.PlayerData.StoneInfo, (r, _) => answer = r, c => code = c);
+            yield return ShopApiUtility.RequestShopPurchaseEnumerator(purchase, player.StoneInfo, (r, _) => answer = r, c => code = c);
             if (answer is not null)
             {
-                if (answer.StoneInfo is { } stoneInfo)
+                if (answer.StoneInfo is { } counts)
                 {
-                    DataManager.PlayerData.StoneInfo = stoneInfo;
-                    DataManager.LoginStorage.StoneInfo = stoneInfo;
+                    player.StoneInfo = counts;
+                    DataManager.LoginStorage.StoneInfo = counts;
+                    DataManager.LoginStorage.Save();
                 }
 
-                DataManager.LoginStorage.Save();
-                PlinxStore.FinishTransaction(purchase);
-                SystemUtility.SafeCall(done, SubmitResult.Credited, Math.Max(0, (answer.StoneInfo?.Paid ?? paidBefore) - paidBefore));
-                yield break;
+                Dbg.Info("[Purchase] PurchaseManager.PostProcessPurchaseTransactionEnumerator Success {0}", StoneInfoText(answer.StoneInfo));
+                checkedOk = credited = true;
+                break;
             }
 
             if (code is not { } errorCode) continue;
 
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[Purchase] PurchaseManager.PostProcessPurchaseTransactionEnumerator Error={0}", errorCode));
-            if (errorCode is (int)ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateReceipt or (int)ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateOrderId)
+            Dbg.Warning("[Purchase] PurchaseManager.PostProcessPurchaseTransactionEnumerator Error={0}", errorCode);
+            switch ((ApiStatusEnum.InfoErrorType)errorCode)
             {
-                Log.Info("[Purchase] The receipt was credited before: productId=" + purchase.productId);
-                PlinxStore.FinishTransaction(purchase);
-                SystemUtility.SafeCall(done, SubmitResult.Credited, 0);
-                yield break;
+                case ApiStatusEnum.InfoErrorType.ShopPurchaseUserDiffer:
+                case ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateReceipt:
+                case ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateOrderId:
+                    PrintLogPurchaseIgnoreError(errorCode, purchase);
+                    checkedOk = true;
+                    break;
+                default:
+                    SystemUtility.SafeCall(failure, new Error(errorCode, "ShopApiUtility.RequestShopPurchaseEnumerator() failed"));
+                    yield break;
             }
+        }
 
-            // Finishing a purchase the server did not credit would drop what the player paid for.
-            Log.Warning("[Purchase] The purchase stays unfinished for recovery: productId=" + purchase.productId);
-            SystemUtility.SafeCall(done, SubmitResult.Pending, 0);
+        if (!checkedOk)
+        {
+            SystemUtility.SafeCall(failure, new Error(-1, ErrorSource, "The receipt check was not answered after " + ReceiptSendLimit + " sends"));
             yield break;
         }
 
-        Log.Warning("[Purchase] No answer after " + SubmissionLimit + " submissions; the purchase stays unfinished: productId=" + purchase.productId);
-        SystemUtility.SafeCall(done, SubmitResult.Pending, 0);
+        creditedNow?.Invoke(credited);
+        Error? finishError = null;
+        var finished = false;
+        yield return PlinxManager.Instance.PlinxBaseFinishServersidePurchaseEnumerator(purchase, () => finished = true, e => finishError = e);
+        if (finished) SystemUtility.SafeCall(success, transactionId);
+        else SystemUtility.SafeCall(failure, finishError ?? new Error(-1, ErrorSource, "The finish was not answered"));
     }
 
-    /// <summary>Submits every unfinished store purchase again and sums the crystals credited now.</summary>
-    public IEnumerator RecoverProductsEnumerator()
+    // --- H. conversion reports, I. closing ---
+
+    public void SendEventPurchaseToWrenn(Product product, string transactionId)
     {
-        RecoveryCrystalSum = 0;
-        foreach (var purchase in PlinxStore.PendingPurchases.ToArray())
-            yield return PostProcessPurchaseTransactionEnumerator(purchase, (_, crystals) => RecoveryCrystalSum += crystals);
+        var price = product.price.ToString(CultureInfo.InvariantCulture);
+        WrennManager.SendPurchaseLTV(product.productId ?? "", price);
+        WrennManager.SendEventPurchase(transactionId, product.productId ?? "", product.title ?? "", product.price);
     }
 
-    public void OpenRecoveryCrystalDialog(int count, Action? onComplete) =>
-        NetworkErrorDialogUtility.OpenSingleOrDoubleDialog(string.Format(CultureInfo.InvariantCulture, ApiText.Get("RecoveryCrystalDialog_Text"), count), "",
-            "DialogButton_Ok", onComplete);
+    /// <summary>Closes every shop dialog opened since the product list, the list itself included.</summary>
+    public void CloseToProductListDialog(int depth) => PurchaseDialogStack.CloseDialogs(PurchaseDialogStack.StackCount - depth + 1);
 
-    // The shop's own dialogs belong to the common dialogs; until they are in place the error-dialog queue shows them.
-    static IEnumerator ShowTextDialog(string key, bool withCancel, Action<bool>? answered)
+    public static Action<T> GetSafeCallback<T>(Action<T>? callback) => callback ?? (static _ => { });
+
+    public static string PlinxDTOPurchaseErrorToString(PurchaseError? error) => error is null
+        ? ""
+        : string.Format(CultureInfo.InvariantCulture, "Plinx.DTO.PurchaseError domain='{0}', code='{1}', message='{2}', tid='{3}'", error.domain, error.code, error.message, error.tid);
+
+    /// <summary>The refusal is logged with the purchase's ids; its receipt is not.</summary>
+    public static void PrintLogPurchaseIgnoreError(int errorCode, Purchase purchase)
     {
-        var closed = false;
-        SingleTextDialogPresenter? shown = null;
-        yield return ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
-        {
-            shown = presenter;
-            presenter.OnEndCloseOut = () => closed = true;
-            presenter.SetModel(new SingleTextDialogModel
-            {
-                Text = ApiText.Get(key),
-                ButtonText = ApiText.Get("DialogButton_Ok"),
-                ButtonListener = () =>
-                {
-                    answered?.Invoke(true);
-                    presenter.Close();
-                },
-                IsCloseButtonShown = withCancel,
-                CloseListener = () =>
-                {
-                    answered?.Invoke(false);
-                    presenter.Close();
-                },
-            });
-        });
-        while (!closed) yield return null;
+        Dbg.Error("Error: purchase transaction error:" + string.Format(CultureInfo.InvariantCulture, " code='{0}', productId='{1}', tid='{2}',", errorCode, purchase.productId, purchase.tid)
+            + string.Format(CultureInfo.InvariantCulture, "purchaseData='{0}',signature='{1}'", Masked(purchase.purchaseData), Masked(purchase.signature)));
     }
+
+    static string Masked(string? secret) => string.IsNullOrEmpty(secret) ? "" : "<masked " + secret.Length + ">";
+
+    static string StoneInfoText(StoneInfo? stoneInfo) =>
+        string.Format(CultureInfo.InvariantCulture, "Crystal Paid={0}, Earned={1}", stoneInfo?.Paid ?? 0, stoneInfo?.Earned ?? 0);
 }

@@ -8,7 +8,8 @@ namespace Engine.Device;
 /// </summary>
 public sealed class DesktopActivity : JavaInstance
 {
-    public const string ActivityClassName = "jp.co.belltide.base.engine.PlinxEngineActivity";
+    /// <summary>The activity's own class; the application names it (an Android activity subclass).</summary>
+    public static string ActivityClassName { get; set; } = "android.app.Activity";
     public const string PackageName = "game.client";
 
     /// <summary>Resource ids of the drawables the application ships.</summary>
@@ -25,7 +26,7 @@ public sealed class DesktopActivity : JavaInstance
     public override string ClassName => ActivityClassName;
 
     public override bool IsInstanceOf(string className) =>
-        className is ActivityClassName or "android.app.Activity" or "android.content.Context" || base.IsInstanceOf(className);
+        className == ActivityClassName || className is "android.app.Activity" or "android.content.Context" || base.IsInstanceOf(className);
 
     /// <summary>Raised when the game asks to go to the background (the process keeps running).</summary>
     public static event Action? MovedToBack;

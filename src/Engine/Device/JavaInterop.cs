@@ -70,6 +70,7 @@ public static class JavaRuntime
     public const string PlayerClassName = "engine.android.EnginePlayer";
 
     static readonly Dictionary<string, JavaClassDefinition> s_classes = new(StringComparer.Ordinal);
+    static readonly List<Action> s_builtInSets = [];
     static readonly object s_gate = new();
     static JavaInstance? s_activity;
 
@@ -83,6 +84,21 @@ public static class JavaRuntime
     public static JavaInstance CurrentActivity
     {
         get { lock (s_gate) return s_activity ??= new DesktopActivity(); }
+    }
+
+    /// <summary>
+    /// Adds a set of desktop classes that belongs to the application: registered now and again after every reset,
+    /// so that the engine itself names no application's classes.
+    /// </summary>
+    public static void AddBuiltIns(Action register)
+    {
+        lock (s_gate)
+        {
+            if (s_builtInSets.Contains(register)) return;
+            s_builtInSets.Add(register);
+        }
+
+        register();
     }
 
     public static void Register(JavaClassDefinition definition)
@@ -147,6 +163,9 @@ public static class JavaRuntime
         Register(new PlayerClass());
         Register(new DesktopActivity.EnvironmentClass());
         DesktopClasses.RegisterAll();
+        Action[] sets;
+        lock (s_gate) sets = [.. s_builtInSets];
+        foreach (var set in sets) set();
     }
 
     sealed class PlayerClass : JavaClassDefinition

@@ -19,6 +19,9 @@ public static class HttpTransport
 {
     internal static readonly HttpClient Client = CreateClient();
 
+    /// <summary>The shared client, for services outside the engine that speak HTTP under the same address policy.</summary>
+    public static HttpClient SharedClient => Client;
+
     static readonly List<IPolledTransfer> s_live = [];
     static readonly AutoResetEvent s_activity = new(false);
     static readonly PollSystem s_system = new();

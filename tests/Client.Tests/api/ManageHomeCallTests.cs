@@ -1,4 +1,8 @@
+using Client.Tests.Platform;
+using Engine.Device;
+using Plinx;
 using Velmo;
+using Velmo.Desktop;
 
 namespace Client.Tests.Api;
 
@@ -11,7 +15,8 @@ public sealed class ManageHomeCallTests : ApiCallTest
         var held = new PlayerInfo { Nickname = "Mika", Rank = 7 };
         DataManager.PlayerData.PlayerInfo = held;
         DataManager.LoginStorage.DeviceToken = "push";
-        PlinxBase.UserToken = "user";
+        using var platform = new TestPlatform();
+        var userToken = platform.SignIn(Host);
         Answer(_ => new ResponseManageRegist
         {
             ClientId = "cid", Hash = "hash", PlayerToken = "tok", PlayerCode = "PC1", AccountStatus = 2, TutorialStatus = 40,
@@ -28,7 +33,8 @@ public sealed class ManageHomeCallTests : ApiCallTest
         Assert.Equal("tok", DataManager.PlayerToken);
         var login = LocalLoginStorage.Load();
         Assert.Equal(("cid", "hash", 11, LastPlayStageStatusType.Playing), (login.ClientId, login.Hash, login.AssetVersionId, login.LastPlayStageStatus));
-        Assert.Equal(("Mika", "tok", "user", PlinxBase.DeviceId), (login.Nickname, login.PlayerToken, login.UserToken, login.DeviceId));
+        Assert.Equal(("Mika", "tok", userToken, PlinxBase.DeviceId), (login.Nickname, login.PlayerToken, login.UserToken, login.DeviceId));
+        Assert.Equal(userToken, login.UserToken);
         Assert.Equal("PC1", LocalPermanentStorage.Load().PlayerCode);
 
         // The next request carries the new session values.
@@ -112,7 +118,8 @@ public sealed class ManageHomeCallTests : ApiCallTest
         DataManager.OptionStorage.LocalSystemSetting!.IsStaminaRecoveryNotificationEnabled = wanted;
         Answer(_ => new ResponseHomeLogin { PlayerInfo = new PlayerInfo { Stamina = stamina, StaminaMax = 100, StaminaUpdate = 1_700_000_000 } });
         Run(HomeApiUtility.RequestHomeLoginEnumerator(null, null));
-        Assert.Equal(scheduled, LocalNotificationUtility.Scheduled.Count);
-        if (scheduled == 1) Assert.Equal("notification_icon", LocalNotificationUtility.Scheduled[0].Icon);
+        var notifications = DesktopPlatform.Sdk.ScheduledNotifications;
+        Assert.Equal(scheduled, notifications.Count);
+        if (scheduled == 1) Assert.Equal(DesktopActivity.Drawables["notification_icon"], notifications[0].Icon);
     }
 }

@@ -1,4 +1,8 @@
+using Client.Tests.Platform;
 using Engine.Core;
+using Engine.Device;
+using Plinx;
+using Sandbox;
 using Engine.Hosting;
 using Engine.Http;
 using Velmo;
@@ -10,6 +14,7 @@ public sealed class StartupSequenceTests : IDisposable
 {
     readonly HeadlessHost _host = new();
     readonly LoopbackGameServer _server = new();
+    readonly TestPlatform _platform = new();
     bool? _result;
 
     public StartupSequenceTests()
@@ -30,6 +35,7 @@ public sealed class StartupSequenceTests : IDisposable
         ApiServerEnvironment.UseProduction();
         _server.Dispose();
         _host.Dispose();
+        _platform.Dispose();
     }
 
     void Run()
@@ -55,7 +61,7 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal("p", DataManager.PlayerToken);
         Assert.Equal([3], DataManager.PlayerData.OpeningAppealIdList);
         Assert.Equal("p", _server.Requests[^1].Header("HTTP_REQ_UNIQUE"));
-        Assert.Equal(1, WrennManager.Instance.RegistMemberReports);
+        Assert.Equal(1, MemberRegistrations());
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.False(ApiManager.Instance.IsShowingPartialDownloadProgress);
     }
@@ -79,12 +85,13 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void AnExpiredUserTokenIsResetAndTheSequenceGoesOn()
     {
-        PlinxBase.UserToken = "old";
-        PlinxBase.CheckResult = PlinxTokenCheckResult.Expired;
+        var old = _platform.SignIn(_host);
+        _platform.Service.ExpireTokens();
         Run();
         Assert.True(_result);
-        Assert.NotEqual("old", PlinxBase.UserToken);
-        Assert.Equal(0, WrennManager.Instance.RegistMemberReports);
+        Assert.NotEqual(old, PlinxBase.UserToken);
+        Assert.NotEmpty(PlinxBase.UserToken);
+        Assert.Equal(0, MemberRegistrations());
     }
 
     [Fact]
@@ -99,7 +106,7 @@ public sealed class StartupSequenceTests : IDisposable
         var dialog = (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
         Assert.True(dialog.IsCloseButtonShown);
         dialog.PressClose();
-        _host.Step(3);
+        _host.RunUntil(() => ErrorDialogManager.Instance.GetCurrentDialog() is null, 60);
         Assert.Null(ErrorDialogManager.Instance.GetCurrentDialog());
         Assert.Null(TransitionManager.Instance.LastRequestedScene);
     }
@@ -107,14 +114,17 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void AnAccountMovedAwayDeletesTheLocalDataAndLeadsToTheTitle()
     {
-        PlinxBase.UserToken = "old";
-        PlinxBase.CheckResult = PlinxTokenCheckResult.UserNotFound;
+        _platform.SignIn(_host);
+        _platform.Faults.AnswerNext("/sdk/checkUserToken", new FaultAnswer(404, "user.notFound", "PlinxErrorDomain"));
         Run();
         Assert.False(_result);
         // The deletion waits for the SDK to start again before it clears anything.
-        _host.RunUntil(() => PlinxBase.UserToken is null, 10);
-        Assert.Null(PlinxBase.UserToken);
+        TestPlatform.Pump(_host, () => PlinxBase.UserToken.Length == 0);
+        _host.RunUntil(() => ErrorDialogManager.Instance.GetCurrentDialog() is not null, 60);
         Assert.Equal("DialogButton_Title", ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).ButtonText);
         Assert.Single(_server.Requests);
     }
+
+    static int MemberRegistrations() =>
+        DeviceJournal.Of("ad-conversion").Count(e => e.Action == "ltv" && e.Details.StartsWith(WrennManager.LtvRegistMember.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
 }

@@ -106,9 +106,9 @@ public sealed class UiHelperTests : FoundationTest
         Assert.True(Tweens.Settings.SafeMode);
         Assert.Equal(TweenLogLevel.ErrorsOnly, Tweens.Settings.LogLevel);
         Assert.Equal("Japanese", Localisation.Language);
-        Assert.NotNull(PlinxBase.Logger);
+        Assert.IsType<VelmoPlinxLogger>(Plinx.PlinxBase.Logger);
         Assert.False(VelmoVessaManager.IsReady());
-        Assert.Equal(["default"], WrennManager.ConversionReports);
+        Assert.Equal("\"default\"", Assert.Single(Engine.Device.DeviceJournal.Of("ad-conversion")).Details);
         Assert.Contains("アプリ起動 AppVer:2.3.1 PlayerCode:P42", SysLog.CollectLog());
     }
 

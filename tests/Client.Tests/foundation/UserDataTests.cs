@@ -1,3 +1,6 @@
+using Client.Tests.Platform;
+using Plinx;
+using Sandbox;
 using Velmo;
 
 namespace Client.Tests.Foundation;
@@ -9,8 +12,9 @@ public sealed class UserDataTests : FoundationTest
     [InlineData(false)]
     public void Deleting_user_data_waits_for_the_sdk_and_always_calls_back(bool sdkStarts)
     {
-        PlinxBase.InitSucceeds = sdkStarts;
-        PlinxBase.UserToken = "token";
+        using var platform = new TestPlatform();
+        var token = platform.SignIn(Host);
+        if (!sdkStarts) platform.Faults.AnswerNext("/sdk/init", new FaultAnswer(1, "init refused", "localhost"));
         DataManager.PermanentStorage.PlayerCode = "P123";
         DataManager.LoginStorage.MasterTag = "tag";
         var master = Path.Combine(FileUtility.GetPersistentDataPath(), "mst");
@@ -19,10 +23,10 @@ public sealed class UserDataTests : FoundationTest
         var called = 0;
 
         UserDataUtility.Delete(() => called++);
-        Host.RunUntil(() => called > 0, 10);
+        TestPlatform.Pump(Host, () => called > 0);
 
         Assert.Equal(1, called);
-        Assert.Equal(sdkStarts ? null : "token", PlinxBase.UserToken);
+        Assert.Equal(sdkStarts ? "" : token, PlinxBase.UserToken);
         Assert.Equal(sdkStarts ? "" : "P123", DataManager.PermanentStorage.PlayerCode);
         Assert.Equal(sdkStarts ? "" : "tag", DataManager.LoginStorage.MasterTag);
         Assert.Equal(!sdkStarts, Directory.Exists(master));

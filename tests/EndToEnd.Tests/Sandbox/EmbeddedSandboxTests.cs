@@ -3,6 +3,7 @@ using Engine.Device;
 using Engine.Hosting;
 using Engine.Web;
 using Velmo;
+using Velmo.Desktop;
 
 namespace EndToEnd.Tests.Sandbox;
 

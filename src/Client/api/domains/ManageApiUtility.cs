@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Plinx;
 
 namespace Velmo;
 

@@ -32,7 +32,7 @@ public sealed class ShopApiUtility
     /// signature. A purchase whose data holds no such JSON cannot be submitted and fails at once (-1); the receipt
     /// itself is never written to a log.
     /// </summary>
-    public static IEnumerator RequestShopPurchaseEnumerator(Purchase purchase, StoneInfo? stoneInfo,
+    public static IEnumerator RequestShopPurchaseEnumerator(Plinx.DTO.Purchase purchase, StoneInfo? stoneInfo,
         Action<ResponseShopAndroidPurchase, ResponseShopIosPurchase?>? callback, Action<int>? callbackError)
     {
         var purchaseData = EncodePurchaseData(purchase.purchaseData);

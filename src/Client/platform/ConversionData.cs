@@ -1,0 +1,9 @@
+namespace Velmo;
+
+/// <summary>The install conversion last reported.</summary>
+public sealed class ConversionData(string url)
+{
+    readonly string url = url;
+
+    public string Url => url;
+}

@@ -1,0 +1,127 @@
+using Engine.Core;
+
+namespace Plinx;
+
+/// <summary>
+/// Hands callbacks from the SDKs' threads to the main thread: any thread adds a callable with its arguments, the main
+/// thread runs every waiting one in one drain, in the order added. The list is its own lock (re-entrant, so a
+/// callable may add). Slots are reused, so steady traffic allocates nothing after the list's first growth. A callable
+/// that throws is logged and its slot cleared; the drain goes on and nothing runs twice.
+/// </summary>
+public static class CallbackPool
+{
+    const int poolSize = 32;
+
+    static readonly List<CallbackWrapper> pool = new(poolSize) { new CallbackWrapper() };
+    static int s_waiting;
+
+    // A reset drops what an earlier run left waiting; the slots stay.
+    static CallbackPool() => FrameLoop.OnReset(static () =>
+    {
+        lock (pool)
+        {
+            foreach (var slot in pool) slot.Clear();
+            s_waiting = 0;
+        }
+    });
+
+    /// <summary>Slots in the list (free and waiting).</summary>
+    public static int SlotCount
+    {
+        get { lock (pool) return pool.Count; }
+    }
+
+    /// <summary>Callables waiting for the next drain.</summary>
+    public static int WaitingCount
+    {
+        get { lock (pool) return s_waiting; }
+    }
+
+    /// <summary>Queues a callable with its argument array (as long as its arity); none is ignored. Any thread.</summary>
+    public static void AddToPool(Delegate? callback, object?[]? args)
+    {
+        if (callback is null) return;
+        lock (pool)
+        {
+            s_waiting++;
+            for (var i = 0; i < pool.Count; i++)
+            {
+                if (pool[i].callback is not null) continue;
+                pool[i].Set(callback, args);
+                return;
+            }
+
+            var slot = new CallbackWrapper();
+            slot.Set(callback, args);
+            pool.Add(slot);
+        }
+    }
+
+    /// <summary>Runs and clears every waiting callable. Main thread only.</summary>
+    public static void CallAll()
+    {
+        lock (pool)
+        {
+            if (s_waiting == 0) return;
+            // The length is read again at each step: a callable may append.
+            for (var i = 0; i < pool.Count; i++)
+            {
+                var slot = pool[i];
+                if (slot.callback is null) continue;
+                try
+                {
+                    slot.Call();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("[Plinx] A callback failed and was dropped: " + e.GetType().Name + ": " + e.Message);
+                    Log.Exception(e);
+                }
+                finally
+                {
+                    slot.Clear();
+                    s_waiting--;
+                }
+            }
+        }
+    }
+
+    /// <summary>One slot: a callable without its signature and the arguments to call it with.</summary>
+    sealed class CallbackWrapper
+    {
+        public Delegate? callback;
+        public object?[]? args;
+
+        public void Set(Delegate callback, object?[]? args)
+        {
+            this.callback = callback;
+            this.args = args;
+        }
+
+        /// <summary>The common shapes are called directly; others through reflection.</summary>
+        public void Call()
+        {
+            switch (callback)
+            {
+                case Action action:
+                    action();
+                    break;
+                case Action<object?> one when args is [var a]:
+                    one(a);
+                    break;
+                case Action<object?, object?> two when args is [var a, var b]:
+                    two(a, b);
+                    break;
+                case { } other:
+                    other.DynamicInvoke(args);
+                    break;
+            }
+        }
+
+        public void Clear()
+        {
+            callback = null;
+            args = null;
+        }
+    }
+}
