@@ -69,5 +69,6 @@ public sealed class VelmoVessaInGameCacher : Singleton<VelmoVessaInGameCacher>
         SystemUtility.SafeCall(callback, true, _animatorController);
     }
 
-    public void Destroy() => SceneObject.Destroy(SceneObject);
+    /// <summary>Destroys the cacher's object with everything loaded for it; the next use makes a fresh, empty one.</summary>
+    public static void Destroy() => Instance.DestroyInstance();
 }

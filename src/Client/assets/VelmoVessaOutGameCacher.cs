@@ -28,5 +28,6 @@ public sealed class VelmoVessaOutGameCacher : Singleton<VelmoVessaOutGameCacher>
         SceneObject.Destroy(target);
     }
 
-    public void Destroy() => SceneObject.Destroy(SceneObject);
+    /// <summary>Destroys the cacher's object with everything loaded for it; the next use makes a fresh, empty one.</summary>
+    public static void Destroy() => Instance.DestroyInstance();
 }
