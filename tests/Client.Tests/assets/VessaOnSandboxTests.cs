@@ -28,6 +28,9 @@ public sealed class VessaOnSandboxTests : IClassFixture<SandboxAssetContent>, ID
     {
         _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7, ContentFolder = Path.Combine(content.Folder, "content"), AssetServiceKey = Key });
         _server.Start();
+
+        // The headless clock runs faster than the wall: content is generated before the stall watch could see it.
+        _server.PrepareContentAsync().GetAwaiter().GetResult();
         var settings = VessaFixture.Settings(_server.AssetServiceAddress.ToString());
         settings.clientSecretKey = Key;
         settings.version = 1;
@@ -105,7 +108,7 @@ public sealed class VessaOnSandboxTests : IClassFixture<SandboxAssetContent>, ID
     [Fact]
     public void A_new_revision_is_merged_and_only_its_changed_files_download_again()
     {
-        UpdateDatabase();
+        Assert.Null(UpdateDatabase());
         var names = FirstDownload();
         Assert.Null(PreDownloadSet(names));
         var before = VessaManager.DbRevision;
