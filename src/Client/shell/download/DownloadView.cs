@@ -64,6 +64,8 @@ public sealed class DownloadView : MonoBase
         }
 
         for (var i = 0; i < pictureLoads; i++) _backgrounds[i].Load(i, images.Images[i], Count);
+        // No picture in term: the first slot shows the built-in picture so the player does not look at an empty screen.
+        if (pictureLoads == 0) _backgrounds[0].ShowDefault();
         _scoreBar.Load(Count);
     }
 
