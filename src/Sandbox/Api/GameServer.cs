@@ -44,6 +44,7 @@ internal sealed class GameServer
     [
         new ManageApi(context),
         new HomeApi(context),
+        new ShopApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -97,6 +98,20 @@ internal sealed class GameServer
                 ClientMasterTag = _context.Master.CurrentTag,
                 OnetimeToken = request.OnetimeToken ?? "",
             }, null), (int)InfoStatusType.Maintenance, 0);
+        }
+
+        if (faults.TakeAnswer(ApiRoot + request.Path) is { } planned)
+        {
+            // Answered before anything is looked at, so the request changes nothing and the device's one-time token stays good.
+            return (Encode(new Info
+            {
+                Code = planned.Code,
+                Time = now,
+                Message = planned.Message ?? "",
+                Mutter = "",
+                ClientMasterTag = _context.Master.CurrentTag,
+                OnetimeToken = request.OnetimeToken ?? "",
+            }, null), 0, planned.Code);
         }
 
         var call = new ApiCall(request, now);

@@ -208,15 +208,17 @@ public sealed class SandboxServiceTests : IDisposable
         Assert.DoesNotContain("correct horse", stored);
         Assert.DoesNotContain(applied.UserToken!, stored);
 
-        var purchase = Error(await Sdk("purchaseGame", other, applied.UserToken!, "crystal_100", "100", "tid-1"));
-        Assert.Equal(501, purchase.Code);
-        Assert.Contains("purchaseGame", purchase.Message);
+        Assert.Equal("purchase.dataNotFound", Error(await Sdk("purchaseGame", other, applied.UserToken!, "no-such-pack", "100", "tid-1")).Message);
+        var unbuilt = Error(await Sdk("createTollanMigration", other, applied.UserToken!, "id", false));
+        Assert.Equal(501, unbuilt.Code);
+        Assert.Contains("createTollanMigration", unbuilt.Message);
     }
 
     [Fact]
     public void The_sdk_bridge_registers_the_device_and_makes_a_user_token_through_the_sandbox()
     {
         using var host = new Engine.Hosting.HeadlessHost();
+        DesktopPlatform.EnsureRegistered();
         PlatformSdkBridge.UseAccountServiceAddress(_server.BaseAddress);
         try
         {
