@@ -38,7 +38,11 @@ public sealed class SESound : SoundBase
     internal static void PlayStatic(SoundBase channel, string sheetName, string cueName)
     {
         var sheet = OpenSheet(sheetName, SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName)), null, cueName);
-        if (sheet is null) return;
+        if (sheet is null)
+        {
+            SoundUtility.LogOnce("Built-in sound not played: " + cueName + " of " + sheetName);
+            return;
+        }
 
         channel.RegistCueCounter(sheetName);
         var resource = CreateResource();

@@ -25,7 +25,8 @@ public sealed class BackKeyTests : ShellTest
 
         Assert.Equal("Scene", Director.LastHandler);
         Until("the quit confirmation", () => PrimaryDialogManager.Instance.IsDialogOpening && !PrimaryDialogManager.Instance.IsDialogAnimating);
-        Assert.Contains(SystemSe.CancelWeak, MainSoundManager.Instance.PlayedSystemSe);
+        // Without the cue table the cancel sound is asked of the built-in sheet.
+        Assert.Contains(EngineLog, l => l.Text.Contains(SoundCueUtility.GetSystemSeCueName(SystemSe.CancelWeak), StringComparison.Ordinal));
 
         // The quit confirmation is on the primary layer: the key now closes it.
         Host.PressKey(Key.Escape);
