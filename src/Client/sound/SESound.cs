@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -53,6 +54,7 @@ public sealed class SESound : SoundBase
         resource._resource.Start();
         resource.CueName = cueName;
         channel.AddSource(resource);
+        Log.Info("--- Sound Play Static --- : " + cueName + " / type : " + channel.SoundType);
     }
 
     /// <summary>The first source of that cue stops (not marked as stopped); others of the name play on.</summary>
