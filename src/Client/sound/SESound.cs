@@ -38,7 +38,9 @@ public sealed class SESound : SoundBase
 
     internal static void PlayStatic(SoundBase channel, string sheetName, string cueName)
     {
-        var sheet = OpenSheet(sheetName, SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName)), null, cueName);
+        var file = SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName));
+        // A built-in sheet this build does not ship is a gap in the content, not a fault: one warning per cue.
+        var sheet = File.Exists(file) ? OpenSheet(sheetName, file, null, cueName) : null;
         if (sheet is null)
         {
             SoundUtility.LogOnce("Built-in sound not played: " + cueName + " of " + sheetName);
