@@ -1,9 +1,6 @@
 namespace Velmo;
 
-// Stand-ins of the asset layer's helpers the entrance names, until the asset subsystem provides them under these
-// names: the voice-sheet sets.
-
-/// <summary>The voice sheets of costumes still to fetch. (Stand-in: nothing extra until the voice sets land.)</summary>
+/// <summary>Stands in for the character download lists until the 3D characters land: no voice sheets to add.</summary>
 public static class CharacterDownloadUtility
 {
     public static HashSet<string> GetCharacterVoiceHashSet(IEnumerable<CostumeModel> costumes) => new(StringComparer.Ordinal);
