@@ -50,11 +50,26 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     public void A_pack_is_bought_credited_finished_and_told_with_every_crystal_it_holds()
     {
         using var run = new SandboxRun(_data);
+        var logged = new List<string>();
+        void Record(string message, string stack, LogType type) => logged.Add(message);
+        Log.MessageReceived += Record;
         Assert.True(run.Startup());
         var before = DataManager.PlayerData.StoneInfo!;
         var (paid, earned) = (before.Paid, before.Earned);
+        string? signature = null, receipt = null;
 
         BuyPack(run);
+        Log.MessageReceived -= Record;
+        foreach (var line in DeviceJournalLines()) logged.Add(line);
+        // The receipt, its signature and the user token reach no log line and no journal entry.
+        foreach (var purchase in run.Server.AccountService.Store.SignedReceiptsForTests)
+        {
+            (receipt, signature) = purchase;
+            Assert.DoesNotContain(logged, l => l.Contains(signature, StringComparison.Ordinal) || l.Contains(receipt, StringComparison.Ordinal));
+        }
+
+        Assert.NotNull(signature);
+        Assert.DoesNotContain(logged, l => l.Contains(PlinxBase.UserToken, StringComparison.Ordinal));
 
         Assert.Equal("クリスタルを" + (Pack.PaidAmount + Pack.EarnedAmount + Pack.AdditionalAmount) + "個購入しました", ToastManager.Instance.Toast);
         var now = DataManager.PlayerData.StoneInfo!;
@@ -69,6 +84,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         // The advertising-conversion reports of the purchase.
         Assert.Contains(Engine.Device.DeviceJournal.Of("ad-conversion"), e => e.Action == "ltv" && e.Details.StartsWith("8226", StringComparison.Ordinal));
     }
+
+    static IEnumerable<string> DeviceJournalLines() => Engine.Device.DeviceJournal.Entries.Select(e => e.ToString());
 
     [Fact]
     public void A_purchase_cut_off_after_the_charge_is_credited_at_the_next_start_with_its_dialog()
