@@ -1,48 +1,45 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 
 namespace App;
 
-/// <summary>Command line: [--headless] [--frames N] [--seconds S] [--screenshot FILE] [--data DIR].</summary>
+/// <summary>The App: the command line in <see cref="AppOptions"/>, the process's duties in <see cref="AppProcess"/>.</summary>
 public static class AppMain
 {
-    public static int Run(string[] args)
-    {
-        AppOptions options;
-        try
-        {
-            options = AppOptions.Parse(args);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(AppOptions.Usage);
-            return 2;
-        }
+    public static int Run(string[] args) => AppProcess.Run(args);
 
-        Application.ProductName = EntranceScene.ApplicationName;
+    /// <summary>Runs the game once the options are read, the data folder is locked and the signals are heard.</summary>
+    internal static int Start(AppOptions options)
+    {
+        Application.ProductName = ClientComposition.ApplicationName;
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
     static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
-        using var sandbox = TryStartSandbox();
-        if (sandbox is null)
+        AppSession.Begin();
+        using var server = TryStartServer(options);
+        if (server is null)
         {
             return 1;
         }
 
-        EntranceScene.Register();
-        SceneManager.LoadScene(EntranceScene.Name);
+        ClientComposition.StartClient();
         if (options.Frames is { } frames)
         {
-            host.Step(frames);
+            for (var i = 0; i < frames && !Application.QuitRequested; i++)
+            {
+                host.Step();
+            }
         }
         else
         {
-            host.RunSeconds(options.Seconds ?? 1.0);
+            var end = Time.RealtimeSinceStartup + (options.Seconds ?? 1.0) - 1e-9;
+            while (Time.RealtimeSinceStartup < end && !Application.QuitRequested)
+            {
+                host.Step();
+            }
         }
 
         if (options.Screenshot is not null)
@@ -57,24 +54,24 @@ public static class AppMain
     {
         var host = new WindowHost(new WindowHostOptions
         {
-            Title = EntranceScene.ApplicationName,
+            Title = ClientComposition.ApplicationName,
             DataRoot = options.DataRoot,
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
         });
-        EmbeddedSandbox? sandbox = null;
+        IDisposable? server = null;
         host.Started += () =>
         {
-            sandbox = TryStartSandbox();
-            if (sandbox is null)
+            AppSession.Begin();
+            server = TryStartServer(options);
+            if (server is null)
             {
                 Application.Quit(1);
                 return;
             }
 
-            EntranceScene.Register();
-            SceneManager.LoadScene(EntranceScene.Name);
+            ClientComposition.StartClient();
         };
         try
         {
@@ -82,13 +79,19 @@ public static class AppMain
         }
         finally
         {
-            sandbox?.Dispose();
+            server?.Dispose();
         }
     }
 
-    /// <summary>The embedded sandbox, or null after saying why it cannot start (its state files are damaged, say).</summary>
-    static EmbeddedSandbox? TryStartSandbox()
+    /// <summary>The server named by --server, else the embedded sandbox, or null after saying why the sandbox cannot
+    /// start (its state files are damaged, say).</summary>
+    static IDisposable? TryStartServer(AppOptions options)
     {
+        if (options.Server is { } address)
+        {
+            return RemoteServer.Use(address);
+        }
+
         try
         {
             return EmbeddedSandbox.Start();
@@ -98,51 +101,5 @@ public static class AppMain
             Log.Error("[Sandbox] The embedded sandbox cannot start: " + e.Message);
             return null;
         }
-    }
-}
-
-public sealed record AppOptions
-{
-    public const string Usage = "usage: App [--headless] [--frames N] [--seconds S] [--screenshot FILE] [--data DIR]";
-
-    public bool Headless { get; init; }
-
-    public int? Frames { get; init; }
-
-    public double? Seconds { get; init; }
-
-    public string? Screenshot { get; init; }
-
-    public string? DataRoot { get; init; }
-
-    public static AppOptions Parse(string[] args)
-    {
-        var o = new AppOptions();
-        for (var i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--headless":
-                    o = o with { Headless = true };
-                    break;
-                case "--frames":
-                    o = o with { Frames = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw new ArgumentException("--frames takes a positive whole number") };
-                    break;
-                case "--seconds":
-                    o = o with { Seconds = double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : throw new ArgumentException("--seconds takes a positive number") };
-                    break;
-                case "--screenshot":
-                    o = o with { Screenshot = Next() };
-                    break;
-                case "--data":
-                    o = o with { DataRoot = Next() };
-                    break;
-                default:
-                    throw new ArgumentException($"unknown argument {args[i]}");
-            }
-        }
-
-        return o;
     }
 }

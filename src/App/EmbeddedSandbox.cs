@@ -9,7 +9,8 @@ namespace App;
 
 /// <summary>
 /// The loopback sandbox the game runs on: started in this process under the data folder, with the client's game
-/// server, master host, the SDK bridge's account service and the web view's message hosts pointed at it.
+/// server, master host, the SDK bridge's account service and the web view's message hosts pointed at it. Its asset
+/// service answers at <see cref="SandboxServer.AssetServiceAddress"/>.
 /// </summary>
 public sealed class EmbeddedSandbox : IDisposable
 {
@@ -24,6 +25,10 @@ public sealed class EmbeddedSandbox : IDisposable
     {
         var server = new SandboxServer(options ?? new SandboxOptions { DataFolder = Path.Combine(Application.DataRoot, FolderName) });
         server.Start();
+        // The content is generated (or read back) while the title shows, so the first download finds it ready.
+        server.PrepareContentAsync().ContinueWith(
+            t => Log.Error("[Sandbox] The sandbox's content cannot be prepared: " + t.Exception?.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         ApiServerEnvironment.UseSandbox(server.HostRoot);
         PlatformSdkBridge.UseAccountServiceAddress(server.BaseAddress);
         WebView.AllowMessagesFrom(server.BaseAddress.Authority);

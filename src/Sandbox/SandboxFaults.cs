@@ -13,6 +13,15 @@ public enum FaultKind
 
     /// <summary>Status 200 with a body that is not the envelope.</summary>
     Garbage,
+
+    /// <summary>An asset file sends its first half, then nothing more until the client gives up.</summary>
+    Stall,
+
+    /// <summary>An asset file arrives whole but with one byte changed, so its MD5 is not the listed one.</summary>
+    WrongMd5,
+
+    /// <summary>The asset database list arrives cut short, so it cannot be read.</summary>
+    TamperedDatabase,
 }
 
 /// <summary>
@@ -28,6 +37,7 @@ public sealed partial class SandboxFaults
     readonly object _gate = new();
     readonly List<Rule> _rules = [];
     TimeSpan _delay;
+    TimeSpan _stallTime = TimeSpan.FromSeconds(60);
     bool _maintenance;
     string _maintenanceMessage = DefaultMaintenanceMessage;
 
@@ -69,6 +79,29 @@ public sealed partial class SandboxFaults
     /// <summary>The next requests are answered with a body of garbage.</summary>
     public void GarbageNext(int count = 1, string? pathPart = null) => Add(FaultKind.Garbage, count, 0, pathPart);
 
+    /// <summary>The next asset file downloads stall halfway.</summary>
+    public void StallNextDownload(int count = 1) => Add(FaultKind.Stall, count, 0, AssetService.FilesPath);
+
+    /// <summary>The next asset file downloads arrive with a byte changed.</summary>
+    public void CorruptNextDownload(int count = 1) => Add(FaultKind.WrongMd5, count, 0, AssetService.FilesPath);
+
+    /// <summary>The next asset file downloads are answered 404.</summary>
+    public void MissNextDownload(int count = 1) => FailNext(count, 404, AssetService.FilesPath);
+
+    /// <summary>The next asset database lists arrive cut short.</summary>
+    public void TamperNextDatabase(int count = 1) => Add(FaultKind.TamperedDatabase, count, 0, AssetService.ListPath);
+
+    /// <summary>How long a stalled download holds its connection at most, unless the client gives up first.</summary>
+    public TimeSpan StallTime
+    {
+        get { lock (_gate) return _stallTime; }
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, TimeSpan.Zero);
+            lock (_gate) _stallTime = value;
+        }
+    }
+
     /// <summary>Counted faults still waiting for their request.</summary>
     public int Pending
     {
@@ -91,6 +124,7 @@ public sealed partial class SandboxFaults
             _rules.Clear();
             _answers.Clear();
             _delay = TimeSpan.Zero;
+            _stallTime = TimeSpan.FromSeconds(60);
             _maintenance = false;
             _maintenanceMessage = DefaultMaintenanceMessage;
         }

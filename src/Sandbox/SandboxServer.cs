@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Engine.Core;
 using Velmo;
 
 namespace Sandbox;
@@ -21,9 +22,10 @@ public readonly record struct SandboxRequest(string Method, string Path, FaultKi
 
 /// <summary>
 /// The loopback peer the client talks to, in process: the game server ("POST /main/api/…"), the master-data store
-/// ("GET /master/{tag}"), the platform account service ("POST /sdk/{operation}") and the web pages ("GET /webview/…",
-/// "GET /main/api/webview/…"), on 127.0.0.1 with a port the system picks. Plain HTTP, which only loopback allows.
-/// Its state lives in the data folder, so players and their progress survive a restart.
+/// ("GET /master/{tag}"), the asset-delivery service ("/vessa/…"), the platform account service
+/// ("POST /sdk/{operation}") and the web pages ("GET /webview/…", "GET /main/api/webview/…"), on 127.0.0.1 with the
+/// port the options give or one the system picks. Plain HTTP, which only loopback allows. Its state lives in the
+/// data folder, so players, their progress and the generated content survive a restart.
 /// </summary>
 public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
@@ -35,6 +37,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     readonly SandboxOptions _options;
     readonly GameServer _game;
+    readonly Lazy<AssetService> _assets;
+    readonly CancellationTokenSource _stopping = new();
+    Task? _preparing;
     readonly Queue<SandboxRequest> _requests = new();
     WebApplication? _app;
 
@@ -45,6 +50,43 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         Master = new MasterStore(options.Seed, options.DataFolder);
         AccountService = new AccountService(options.DataFolder);
         _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock);
+        _assets = new Lazy<AssetService>(() => new AssetService(
+            new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce, _stopping.Token),
+            options.DataFolder,
+            options.AssetServiceKey,
+            () => BaseAddress));
+    }
+
+    /// <summary>The asset service; its content is generated (or read back) at first use.</summary>
+    public AssetService Assets => _assets.Value;
+
+    /// <summary>The asset service's base address, as the client's asset settings take it.</summary>
+    public Uri AssetServiceAddress => new(BaseAddress, AssetService.Root.TrimStart('/'));
+
+    /// <summary>The PNG of the title picture the current master names, for a title screen shown before any download.</summary>
+    public byte[]? TitleArtPng()
+    {
+        var id = Master.Current.Titles[0].ImageResourceId;
+        var name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"image_title_bg_{id:D3}");
+        var entry = Assets.Entries.FirstOrDefault(e => e.IsBundle && e.Name == name);
+        return entry is null ? null : ContentBundle.ReadAsset(File.ReadAllBytes(Assets.Catalog.PathOf(entry)), name);
+    }
+
+    /// <summary>Makes the content ready in the background, so the first download does not wait for it.</summary>
+    public Task PrepareContentAsync()
+    {
+        lock (_assets)
+            return _preparing ??= Task.Run(() =>
+            {
+                try
+                {
+                    _ = _assets.Value;
+                }
+                catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+                {
+                    // The sandbox stopped before its content was ready.
+                }
+            });
     }
 
     public SandboxFaults Faults { get; } = new();
@@ -85,6 +127,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         _game.ExpireUserTokens();
     }
 
+    /// <summary>Publishes a new asset revision in which the first download's bundles are new files; returns its number.</summary>
+    public int PublishNewAssetRevision() => Assets.PublishNewRevision();
+
     /// <summary>Publishes a new master tag; returns it.</summary>
     public string PublishNewMasterTag() => Master.PublishNewTag();
 
@@ -95,7 +140,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, 0);
+            kestrel.Listen(IPAddress.Loopback, _options.Port);
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
             kestrel.AddServerHeader = false;
         });
@@ -110,6 +155,18 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     public void Stop()
     {
+        // A generation still running stops at its next asset, so the data folder is free once this returns.
+        _stopping.Cancel();
+        Task? preparing;
+        lock (_assets) preparing = _preparing;
+        try
+        {
+            preparing?.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+
         var app = _app;
         if (app is null) return;
         _app = null;
@@ -152,6 +209,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         }
 
         var fault = Faults.Take(path, out var httpStatus);
+        var stopping = _app?.Lifetime.ApplicationStopping ?? CancellationToken.None;
         if (fault != FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
         var delay = Faults.Delay;
         if (delay > TimeSpan.Zero) await Task.Delay(delay, context.RequestAborted).ConfigureAwait(false);
@@ -169,7 +227,24 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
                 return;
         }
 
-        if (HttpMethods.IsGet(request.Method) && WebPages.Page(path) is { } page)
+        if (path.StartsWith(AssetService.Root, StringComparison.Ordinal))
+        {
+            AssetService assets;
+            try
+            {
+                assets = _assets.Value;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Error("[Sandbox] The asset service cannot start: " + e.Message);
+                response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return;
+            }
+
+            if (fault == FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
+            await assets.HandleAsync(context, path, fault, Faults.StallTime, stopping).ConfigureAwait(false);
+        }
+        else if (HttpMethods.IsGet(request.Method) && WebPages.Page(path) is { } page)
         {
             Note(new SandboxRequest(request.Method, path, fault));
             await Send(response, "text/html; charset=utf-8", Encoding.UTF8.GetBytes(page), context.RequestAborted).ConfigureAwait(false);

@@ -6,7 +6,8 @@ namespace Benchmarks.MasterData;
 
 /// <summary>Unzip and parse of a master archive of 100,000 records across five tables (costumes, stages with
 /// their nested reward and target lists, voices with their conditions, main stories, configuration), beside
-/// MessagePack-CSharp's own typed deserialisation of the same table bytes: the reference ceiling.</summary>
+/// MessagePack-CSharp's own typed deserialisation of the same table bytes: the reference ceiling. The parse alone is
+/// the baseline that unzip and parse together are held to.</summary>
 [MemoryDiagnoser]
 public class MasterArchiveBenchmarks
 {
@@ -69,10 +70,13 @@ public class MasterArchiveBenchmarks
     [Benchmark(Description = "unzip + parse (the client's reader)")]
     public Velmo.MasterData UnzipAndParse() => MasterDataUtility.ParseArchive(new MemoryStream(_archive), new Velmo.MasterData());
 
-    [Benchmark(Description = "unzip only")]
-    public int Unzip() => ZipUtility.UnzipForBinary(new MemoryStream(_archive)).Count;
+    [Benchmark(Description = "unzip only, each entry once into the pooled buffer")]
+    public int Unzip() => ZipUtility.ReadEntries(new MemoryStream(_archive), MasterArchivePassword.Value, ZipLimits.MasterArchive, static (_, _) => { });
 
-    [Benchmark(Description = "parse only (the client's reader)")]
+    [Benchmark(Description = "unzip into one array per entry")]
+    public int UnzipToArrays() => ZipUtility.UnzipForBinary(new MemoryStream(_archive)).Count;
+
+    [Benchmark(Baseline = true, Description = "parse only (the client's reader)")]
     public Velmo.MasterData Parse()
     {
         var data = new Velmo.MasterData();
@@ -80,7 +84,7 @@ public class MasterArchiveBenchmarks
         return data;
     }
 
-    [Benchmark(Baseline = true, Description = "MessagePack-CSharp typed deserialisation (reference)")]
+    [Benchmark(Description = "MessagePack-CSharp typed deserialisation (reference)")]
     public int TypedDeserialize() =>
         Count(MessagePackSerializer.Deserialize<List<FigureRow>[]>(_entries["master_figure"]))
         + Count(MessagePackSerializer.Deserialize<List<StageRow>[]>(_entries["master_stage"]))

@@ -28,14 +28,15 @@ public static class ApiBuildSettings
 public static class ApiServerEnvironment
 {
     static string? s_sandboxRoot;
+    static string? s_serverRoot;
 
     /// <summary>True while the run talks to a loopback sandbox.</summary>
     public static bool IsSandbox => s_sandboxRoot is not null;
 
     /// <summary>The host root ("scheme://host[:port]") of the built-in addresses.</summary>
-    public static string ApiHostRoot => s_sandboxRoot ?? ApiBuildSettings.ServerHost;
+    public static string ApiHostRoot => s_sandboxRoot ?? s_serverRoot ?? ApiBuildSettings.ServerHost;
 
-    public static string MasterHostRoot => s_sandboxRoot ?? ApiBuildSettings.MasterServerHost;
+    public static string MasterHostRoot => s_sandboxRoot ?? s_serverRoot ?? ApiBuildSettings.MasterServerHost;
 
     /// <summary>Points the built-in addresses at a loopback sandbox, e.g. "http://127.0.0.1:5123".</summary>
     public static void UseSandbox(string hostRoot)
@@ -43,9 +44,24 @@ public static class ApiServerEnvironment
         if (!Uri.TryCreate(hostRoot, UriKind.Absolute, out var uri) || !IsLoopback(uri))
             throw new ArgumentException("The sandbox must be a loopback host", nameof(hostRoot));
         s_sandboxRoot = hostRoot.TrimEnd('/');
+        s_serverRoot = null;
     }
 
-    public static void UseProduction() => s_sandboxRoot = null;
+    /// <summary>Points the built-in addresses at another game server that serves both the API and the master data,
+    /// e.g. "https://game.example:8443"; a loopback server goes through <see cref="UseSandbox"/>.</summary>
+    public static void UseServer(string hostRoot)
+    {
+        if (!Uri.TryCreate(hostRoot, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(uri.Host) || IsLoopback(uri))
+            throw new ArgumentException("A game server must be an https host", nameof(hostRoot));
+        s_serverRoot = hostRoot.TrimEnd('/');
+        s_sandboxRoot = null;
+    }
+
+    public static void UseProduction()
+    {
+        s_sandboxRoot = null;
+        s_serverRoot = null;
+    }
 
     /// <summary>
     /// Whether a host that the server check names may take the traffic and its tokens: an HTTPS address with a host

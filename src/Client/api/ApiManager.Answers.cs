@@ -72,13 +72,15 @@ public sealed partial class ApiManager
 
     void HandleAnswer<TResponse>(HttpClientData job, RequestBase request, ApiCall<TResponse> call) where TResponse : ResponseBase
     {
-        var answer = GetResponseData(job, null);
-        if (answer is null)
+        using var decoded = GetResponseData(job, null);
+        if (decoded is null)
         {
             NetworkErrorDialogUtility.GoTitleDialog(ApiText.Get("ErrorDialog_GoTitle_Title"), ApiText.Get("ErrorDialog_GoTitle_Body"));
             call.Fail(InfoCodeErrorFatalStatus);
             return;
         }
+
+        var answer = decoded.Map;
 
         switch (AnalyzeInfo(answer, job, call))
         {
@@ -162,7 +164,7 @@ public sealed partial class ApiManager
                 return InfoOutcome.Handled;
             case ApiStatusEnum.InfoStatusType.ErrorToRoom:
                 Log.Error("[InfoStatus 6] " + details);
-                if (VelmoSceneManager.Instance.CurrentScene == "Room") NetworkErrorDialogUtility.GoTitleDialog(info.Message, info.Mutter);
+                if (VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room) NetworkErrorDialogUtility.GoTitleDialog(info.Message, info.Mutter);
                 else NetworkErrorDialogUtility.GoRoomDialog(info.Message, info.Mutter);
                 return InfoOutcome.Handled;
         }
@@ -195,7 +197,8 @@ public sealed partial class ApiManager
     bool AnalyzeSetInfo(ApiMap answer)
     {
         if (!answer.TryFind(ApiWire.SetInfoKey, out var data)) return true;
-        if (data is not (ApiMap or object?[] { Length: 0 }))
+        if (data is not (ApiMap or object?[] { Length: 0 } or ApiRawValue { Type: MessagePack.MessagePackType.Map }
+            or ApiRawValue { Type: MessagePack.MessagePackType.Array, Count: 0 }))
         {
             // A delta of the wrong shape cannot be merged; the player state would silently diverge from the server's.
             Log.Error("[Unpack] Exception SetInfo is not a map");

@@ -73,16 +73,25 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         where TResponse : ResponseBase =>
         StartRoutine(CallApiEnumerator(request, success, error));
 
+    /// <summary>The most bytes of an API answer's text kept in memory; a longer answer fails that call.</summary>
+    public const long MaxAnswerBytes = 16L * 1024 * 1024;
+
     /// <summary>The record as the server reads it (always MessagePack).</summary>
     public static byte[] ConvertRequest(RequestBase request) => ApiRecordPacker.Pack(request);
 
-    /// <summary>The session suffix: the registration's hash and client id, when both are known.</summary>
+    /// <summary>The session suffix: the registration's hash and client id, when both are known and the request
+    /// names the player (a player token or code) so that the server can check the signature. A device that lost its
+    /// player code signs with the body alone, as a new device does, and registration finds its player again.</summary>
     public static string RequestCommonHeader()
     {
         var storage = DataManager.LoginStorage;
         var clientId = storage.ClientId;
         var hash = storage.Hash;
-        return !string.IsNullOrEmpty(clientId) && !string.IsNullOrEmpty(hash) ? hash + clientId : "";
+        if (string.IsNullOrEmpty(clientId) || string.IsNullOrEmpty(hash)) return "";
+        var namesPlayer = !string.IsNullOrEmpty(DataManager.PlayerToken)
+            || !string.IsNullOrEmpty(DataManager.PermanentStorage.PlayerCode)
+            || !string.IsNullOrEmpty(DataManager.PlayerData.PlayerCode);
+        return namesPlayer ? hash + clientId : "";
     }
 
     /// <summary>Restarts sending of the request queue (the retry button).</summary>
@@ -133,6 +142,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     {
         var body = ApiWire.EncodeBodyUtf8(record, NetworkConst.CryptKey);
         var request = new HttpClientRequest(url);
+        request.HttpRequest.MaxBodyBytes = MaxAnswerBytes;
         request.SetHeader("Content-Type", "text/plain");
         request.SetHeader(NetworkConst.AdditionalHeaderApplicationVersion, ApiClientFacts.AppVersion);
         request.SetHeader(NetworkConst.AdditionalHeaderOsType, ApiClientFacts.OsString);
@@ -172,13 +182,14 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         NetworkErrorDialogUtility.RetryDialog(ApiText.Get("ConnectionErrorDialog_Title"), ApiText.Get("ConnectionErrorDialog_Body"), null);
     }
 
-    /// <summary>The decoded answer, or null after the format error has been logged and reported.</summary>
-    internal static ApiMap? GetResponseData(HttpClientData job, Action<Exception>? onException)
+    /// <summary>The decoded answer, or null after the format error has been logged and reported. The caller
+    /// disposes it once the records have been read from it.</summary>
+    internal static ApiAnswer? GetResponseData(HttpClientData job, Action<Exception>? onException)
     {
         var body = job.Response?.ContentToBytes();
         try
         {
-            return ApiWire.DecodeMap(body, NetworkConst.CryptKey);
+            return ApiWire.DecodeAnswer(body, NetworkConst.CryptKey);
         }
         catch (ApiFormatException e)
         {

@@ -40,6 +40,12 @@ public sealed record BuildSettings
     /// <summary>The master-data zip password as stored (reversed before use).</summary>
     public required string ZipKey { get; init; }
 
+    /// <summary>The most bytes a master archive may unpack to, all entries together.</summary>
+    public long MasterArchiveMaxBytes { get; init; } = 512L * 1024 * 1024;
+
+    /// <summary>The most entries a master archive may hold.</summary>
+    public int MasterArchiveMaxEntries { get; init; } = 1024;
+
 
     public required string StaticContentHost { get; init; }
 

@@ -48,23 +48,26 @@ public static class CryptUtility
     {
         var aes = ApiAes(cryptKey);
         var cipherLength = IvLength + aes.GetCiphertextLengthCbc(data.Length);
-        var buffer = ArrayPool<byte>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(cipherLength));
+        var cipher = ArrayPool<byte>.Shared.Rent(cipherLength);
+        var text = ArrayPool<byte>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(cipherLength));
         try
         {
-            var iv = buffer.AsSpan(0, IvLength);
+            var iv = cipher.AsSpan(0, IvLength);
             RandomNumberGenerator.Fill(iv);
-            aes.EncryptCbc(data, iv, buffer.AsSpan(IvLength, cipherLength - IvLength), PaddingMode.PKCS7);
-            if (Base64.EncodeToUtf8InPlace(buffer, cipherLength, out var written) != OperationStatus.Done)
-            {
-                throw new InvalidOperationException("the cipher text did not fit its base64 buffer");
-            }
+            aes.EncryptCbc(data, iv, cipher.AsSpan(IvLength, cipherLength - IvLength), PaddingMode.PKCS7);
 
-            return PooledBytes.Own(buffer, written);
+            // From a second buffer: encoding in place runs without the vectorised path.
+            Base64.EncodeToUtf8(cipher.AsSpan(0, cipherLength), text, out _, out var written);
+            return PooledBytes.Own(text, written);
         }
         catch
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(text);
             throw;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(cipher);
         }
     }
 

@@ -58,7 +58,7 @@ public static class FileUtility
 
     public static bool IsFileExists(string path) => File.Exists(path) || Directory.Exists(path);
 
-    public static void CreateDirectory(string path) => Directory.CreateDirectory(path);
+    public static void CreateDirectory(string path) => PrivateFile.CreateFolder(path);
 
     public static void DeleteFile(string path) => File.Delete(path);
 
@@ -73,19 +73,10 @@ public static class FileUtility
         }
     }
 
-    /// <summary>Replaces the whole file. The bytes go to a side file first and are moved over the old one, so a
-    /// crash mid-write leaves the previous file intact. The no-backup flag has no effect here.</summary>
-    public static void WriteAllBytes(string path, byte[] bytes, bool noBackup = false)
-    {
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
-    }
+    /// <summary>Replaces the whole file, owner-only. The bytes go to a side file first, flushed to the disk and
+    /// moved over the old one, so a crash mid-write leaves the previous file intact. The no-backup flag has no
+    /// effect here.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes, bool noBackup = false) => PrivateFile.WriteAll(path, bytes);
 
     public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 

@@ -67,9 +67,9 @@ public sealed partial class SysLog
     public static void CreateBaseDirectory(string path)
     {
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory) && !Directory.Exists(directory))
+        if (!string.IsNullOrEmpty(directory))
         {
-            Directory.CreateDirectory(directory);
+            PrivateFile.CreateFolder(directory);
         }
     }
 
@@ -314,7 +314,7 @@ public sealed partial class SysLog
             _date = date;
             _strBuilder = strBuilder;
             _crypt = crypt;
-            _stream = new FileStream(filename, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            _stream = PrivateFile.OpenOrCreate(filename, FileShare.ReadWrite | FileShare.Delete);
             try
             {
                 if (encrypt)

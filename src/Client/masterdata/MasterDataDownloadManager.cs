@@ -52,6 +52,14 @@ public sealed class MasterDataDownloadManager : Singleton<MasterDataDownloadMana
             MasterEntranceUtility.LocalSaveTitleData();
             MasterEntranceUtility.LocalSaveTitleVoiceFlag();
         }
+        else if (!downloaded && !string.IsNullOrEmpty(DataManager.LoginStorage.MasterTag))
+        {
+            // The stored archive parsed once and no longer does (damaged on disk): without its tag the next start
+            // downloads it again instead of failing on it at every start.
+            Log.Error("[MasterData] The stored master archive does not parse; it is downloaded again at the next start");
+            DataManager.LoginStorage.MasterTag = string.Empty;
+            DataManager.LoginStorage.Save();
+        }
 
         SystemUtility.SafeCall(callback, parsed);
     }

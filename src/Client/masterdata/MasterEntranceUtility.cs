@@ -45,13 +45,13 @@ public static class MasterEntranceUtility
     {
         var login = DataManager.LoginStorage;
         var ids = login.TitleResourceVoiceIdList;
-        if (ids is null || ids.Count == 0 || login.AssetVersionId == LocalLoginStorage.AssetVersionIdNone || !VelmoVessaManager.Instance.IsLocalDbExists())
+        if (ids is null || ids.Count == 0 || login.AssetVersionId == LocalLoginStorage.AssetVersionIdNone || !VelmoVessaManager.IsLocalDbExists())
         {
             return -1;
         }
 
         var candidates = ids
-            .Where(static id => VelmoVessaManager.Instance.IsLatestAssetCached(VessaAssetNameUtility.GetCharacterSystemVoiceCueSheetName(id) + ".acb"))
+            .Where(static id => VelmoVessaManager.IsLatestAssetCached(VessaAssetNameUtility.GetCharacterSystemVoiceCueSheetName(id) + ".acb"))
             .ToList();
         return candidates.Count == 0 ? -1 : candidates[Random.Shared.Next(candidates.Count)];
     }

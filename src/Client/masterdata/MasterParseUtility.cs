@@ -292,23 +292,29 @@ public static class MasterParseUtility
         }
     }
 
-    /// <summary>Every table key with its entry bytes is read into <paramref name="masterData"/>.</summary>
     /// <summary>Reads every table (entry name and bytes, in archive order) into <paramref name="masterData"/>.
     /// The first table that fails stops the reading with an error naming it.</summary>
     public static void SetMasterData(IEnumerable<KeyValuePair<string, byte[]>> entries, MasterData masterData)
     {
         foreach (var (key, bytes) in entries)
         {
-            try
-            {
-                var reader = new MessagePackReader(bytes);
-                ReadValueHeader(ref reader);
-                masterData.Set(key, ref reader);
-            }
-            catch (Exception e)
-            {
-                throw new MasterFormatException($"table {key}: {e.Message}", e);
-            }
+            SetMasterTable(key, bytes, masterData);
+        }
+    }
+
+    /// <summary>Reads one table from its entry bytes, which may be a pooled buffer: nothing keeps a reference to
+    /// them. A failure is an error naming the table.</summary>
+    public static void SetMasterTable(string key, ReadOnlyMemory<byte> bytes, MasterData masterData)
+    {
+        try
+        {
+            var reader = new MessagePackReader(bytes);
+            ReadValueHeader(ref reader);
+            masterData.Set(key, ref reader);
+        }
+        catch (Exception e)
+        {
+            throw new MasterFormatException($"table {key}: {e.Message}", e);
         }
     }
 

@@ -41,13 +41,19 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Semicolon, Comma, Period, Slash, Apostrophe, Minus, Equal, LeftBracket, RightBracket, Backslash, Grave,
 }
 
 /// <summary>Input of the current frame. Hosts feed it between frames; the game reads it during the frame.
 /// Screen positions are pixels from the bottom-left corner.</summary>
 public static class Input
 {
-    const int MaxTouches = 10;
+    const int MaxTouches = 20;
+
+    /// <summary>Finger ids of key-bound touches start here, clear of the mouse (0) and of display touch points.</summary>
+    public const int KeyTouchFingerBase = 1000;
+
+    static readonly List<KeyTouch> KeyTouches = new();
     static readonly Touch[] Touches = new Touch[MaxTouches];
     static readonly Dictionary<int, Vector2> HeldFingers = new();
     static readonly List<(int Finger, Vector2 Position, bool Down)> PendingFingers = new();
@@ -106,6 +112,105 @@ public static class Input
     /// <summary>A finger goes down, moves (down again at a new place) or lifts.</summary>
     public static void FeedFinger(int fingerId, Vector2 position, bool down) => PendingFingers.Add((fingerId, position, down));
 
+    /// <summary>Holding <paramref name="key"/> becomes a touch held at <paramref name="screenPoint"/> on a finger of
+    /// its own, so a keyboard can play chords and holds. Binding a bound key again moves its point (and its touch,
+    /// if held); it never makes a second touch.</summary>
+    public static void BindKeyToTouch(Key key, Vector2 screenPoint)
+    {
+        var index = KeyTouchIndex(key);
+        if (index >= 0)
+        {
+            var bound = KeyTouches[index];
+            KeyTouches[index] = bound with { Point = screenPoint };
+            if (Held.Contains(key))
+            {
+                PendingFingers.Add((bound.Finger, screenPoint, true));
+            }
+
+            return;
+        }
+
+        KeyTouches.Add(new KeyTouch(key, screenPoint, FreeKeyTouchFinger()));
+        if (Held.Contains(key))
+        {
+            // Already held when bound: the touch begins now rather than waiting for the next press.
+            PendingFingers.Add((KeyTouches[^1].Finger, screenPoint, true));
+        }
+    }
+
+    /// <summary>Drops a key's binding; a touch it holds lifts.</summary>
+    public static void UnbindKeyTouch(Key key)
+    {
+        var index = KeyTouchIndex(key);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var bound = KeyTouches[index];
+        KeyTouches.RemoveAt(index);
+        if (HeldFingers.ContainsKey(bound.Finger))
+        {
+            PendingFingers.Add((bound.Finger, bound.Point, false));
+        }
+    }
+
+    public static void ClearKeyTouches()
+    {
+        for (var i = KeyTouches.Count - 1; i >= 0; i--)
+        {
+            UnbindKeyTouch(KeyTouches[i].Key);
+        }
+    }
+
+    /// <summary>The finger id of a key's touch, or -1 when the key is not bound.</summary>
+    public static int KeyTouchFinger(Key key)
+    {
+        var index = KeyTouchIndex(key);
+        return index < 0 ? -1 : KeyTouches[index].Finger;
+    }
+
+    static int KeyTouchIndex(Key key)
+    {
+        for (var i = 0; i < KeyTouches.Count; i++)
+        {
+            if (KeyTouches[i].Key == key)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    static int FreeKeyTouchFinger()
+    {
+        for (var finger = KeyTouchFingerBase; ; finger++)
+        {
+            var used = false;
+            for (var i = 0; i < KeyTouches.Count; i++)
+            {
+                used |= KeyTouches[i].Finger == finger;
+            }
+
+            // A lifted finger of an unbound key may still be ending this frame: skip ids still held.
+            if (!used && !HeldFingers.ContainsKey(finger))
+            {
+                return finger;
+            }
+        }
+    }
+
+    static void FeedKeyTouch(Key key, bool down)
+    {
+        var index = KeyTouchIndex(key);
+        if (index >= 0)
+        {
+            var bound = KeyTouches[index];
+            PendingFingers.Add((bound.Finger, bound.Point, down));
+        }
+    }
+
     internal static void BeginFrame()
     {
         Down.Clear();
@@ -115,10 +220,12 @@ public static class Input
             if (isDown && Held.Add(key))
             {
                 Down.Add(key);
+                FeedKeyTouch(key, true);
             }
             else if (!isDown && Held.Remove(key))
             {
                 Up.Add(key);
+                FeedKeyTouch(key, false);
             }
         }
 
@@ -264,6 +371,7 @@ public static class Input
         PendingFingers.Clear();
         DeferredFingers.Clear();
         HeldFingers.Clear();
+        KeyTouches.Clear();
         Array.Clear(MouseHeld);
         Array.Clear(MouseDown);
         Array.Clear(MouseUp);
@@ -276,3 +384,5 @@ public static class Input
         MultiTouchEnabled = true;
     }
 }
+
+readonly record struct KeyTouch(Key Key, Vector2 Point, int Finger);

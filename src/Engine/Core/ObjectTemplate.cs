@@ -199,6 +199,42 @@ public static class ObjectTemplate
             {
                 result = v.ValueKind == JsonValueKind.Null ? null : KeyedCurve.FromJson(v);
             }
+            else if (Nullable.GetUnderlyingType(t) is { } inner)
+            {
+                return v.ValueKind == JsonValueKind.Null || Convert(v, inner, out result);
+            }
+            else if (t.IsArray && v.ValueKind == JsonValueKind.Array)
+            {
+                var element = t.GetElementType()!;
+                var array = Array.CreateInstance(element, v.GetArrayLength());
+                var i = 0;
+                foreach (var item in v.EnumerateArray())
+                {
+                    if (!Convert(item, element, out var converted))
+                    {
+                        return false;
+                    }
+
+                    array.SetValue(converted, i++);
+                }
+
+                result = array;
+            }
+            else if (v.ValueKind == JsonValueKind.Object && (t.IsValueType || t.GetConstructor(Type.EmptyTypes) is not null))
+            {
+                // A plain record of settings (a burst, a gradient and its keys): member by member, by name.
+                var instance = Activator.CreateInstance(t)!;
+                foreach (var member in v.EnumerateObject())
+                {
+                    var prop = t.GetProperty(member.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
+                    if (prop is not null && prop.CanWrite && Convert(member.Value, prop.PropertyType, out var pv))
+                    {
+                        prop.SetValue(instance, pv);
+                    }
+                }
+
+                result = instance;
+            }
             else
             {
                 return false;

@@ -15,6 +15,18 @@ public static class PrivateFile
     /// <summary>How many files kept aside as unreadable stay beside a file; older ones are deleted.</summary>
     public const int KeptAsideCount = 3;
 
+    /// <summary>Where a write stops when a test stages a killed process.</summary>
+    public enum Interruption
+    {
+        None,
+        HalfWritten,
+        BeforeRename,
+    }
+
+    /// <summary>Test switch: the next <see cref="WriteAll"/> stops at this point, as a process killed there would,
+    /// and reports an <see cref="IOException"/>. It fires once.</summary>
+    internal static Interruption InterruptNextWrite { get; set; }
+
     /// <summary>Creates a folder (and its missing parents) owner-only; an existing folder is left as it is.</summary>
     public static void CreateFolder(string path)
     {
@@ -47,10 +59,23 @@ public static class PrivateFile
         var temporary = path + TemporarySuffix;
         // A side file left by a crash may carry other permissions; the new one is made afresh.
         File.Delete(temporary);
+        var interruption = InterruptNextWrite;
+        InterruptNextWrite = Interruption.None;
         using (var stream = OpenNew(temporary))
         {
+            if (interruption == Interruption.HalfWritten)
+            {
+                stream.Write(bytes[..(bytes.Length / 2)]);
+                throw new IOException("the write was cut off half way (staged)");
+            }
+
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+        }
+
+        if (interruption == Interruption.BeforeRename)
+        {
+            throw new IOException("the write stopped before its rename (staged)");
         }
 
         File.Move(temporary, path, overwrite: true);

@@ -145,6 +145,11 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The key goes down at the next step and stays down until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => Input.FeedKey(key, true);
+
+    public void ReleaseKey(Key key) => Input.FeedKey(key, false);
+
     public void PressKey(Key key)
     {
         Input.FeedKey(key, true);

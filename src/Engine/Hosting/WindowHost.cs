@@ -40,7 +40,18 @@ public sealed class WindowHost
         (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
         (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
         (KeyboardKey.LeftSuper, Key.LeftCommand), (KeyboardKey.RightSuper, Key.RightCommand),
+        (KeyboardKey.Semicolon, Key.Semicolon), (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period),
+        (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.Minus, Key.Minus),
+        (KeyboardKey.Equal, Key.Equal), (KeyboardKey.LeftBracket, Key.LeftBracket),
+        (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Backslash, Key.Backslash), (KeyboardKey.Grave, Key.Grave),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
+
+    static readonly DisplayTouches s_displayTouches = new();
+    static readonly int[] s_touchIds = new int[10];
+    static readonly Vector2[] s_touchPositions = new Vector2[10];
 
     readonly WindowHostOptions _options;
 
@@ -60,7 +71,9 @@ public sealed class WindowHost
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The engine says in its own words what is missing (no window, no sound device); raylib's notes on the way
+        // there would only repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
@@ -73,8 +86,9 @@ public sealed class WindowHost
         GraphicsDevice.IsAvailable = true;
         Engine.Device.Clipboard.System = (static () => Raylib.GetClipboardText_() ?? string.Empty, static text => Raylib.SetClipboardText(text));
         Engine.Audio.AudioEngine.UseDeviceOutput();
-        ApplyFrameRate(Application.TargetFrameRate);
-        Application.TargetFrameRateChanged += ApplyFrameRate;
+        // The pacer waits for the frame rate; raylib's own wait spins on its last stretch.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         Screen.ResolutionRequested += static (w, h, _) => Raylib.SetWindowSize(w, h);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Started?.Invoke();
@@ -110,13 +124,14 @@ public sealed class WindowHost
                 {
                     break;
                 }
+
+                pacer.Wait(Application.TargetFrameRate);
             }
 
             Application.NotifyQuit();
         }
         finally
         {
-            Application.TargetFrameRateChanged -= ApplyFrameRate;
             GraphicsDevice.IsAvailable = false;
             Engine.Audio.AudioEngine.Reset();
             Raylib.CloseWindow();
@@ -144,8 +159,6 @@ public sealed class WindowHost
         }
     }
 
-    static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
-
     static void FeedInput()
     {
         var height = Raylib.GetScreenHeight();
@@ -171,6 +184,8 @@ public sealed class WindowHost
             Input.FeedMouseButton(0, false);
             Input.FeedFinger(0, p, down: false);
         }
+
+        FeedDisplayTouches(height, m);
 
         for (var b = 1; b < 3; b++)
         {
@@ -215,6 +230,28 @@ public sealed class WindowHost
         {
             Input.FeedText("\n");
         }
+    }
+
+    /// <summary>The display's touch points besides the mouse. Where the platform reports the mouse as its only touch
+    /// point (a desktop without a touch screen), that point is skipped, so a click is never a second finger.</summary>
+    static void FeedDisplayTouches(int height, Vector2 mouse)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), s_touchIds.Length);
+        var fed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            if (count == 1 && Vector2.DistanceSquared(at, mouse) < 0.25f)
+            {
+                continue;
+            }
+
+            s_touchIds[fed] = Raylib.GetTouchPointId(i);
+            s_touchPositions[fed] = new Vector2(at.X, height - at.Y);
+            fed++;
+        }
+
+        s_displayTouches.Update(s_touchIds.AsSpan(0, fed), s_touchPositions.AsSpan(0, fed));
     }
 
     static void Feed(KeyboardKey from, Key to)

@@ -19,15 +19,25 @@ internal sealed class SinkException(ulong code, string message, Exception? inner
     public ulong Code { get; } = code;
 }
 
-/// <summary>The body in one array, grown as it arrives (the announced length is only a hint).</summary>
+/// <summary>The body in one array, grown as it arrives up to the request's cap. The announced length is only a
+/// hint: an answer announcing more than the cap fails at once, and a small first buffer grows with the bytes that
+/// really arrive, so a false length allocates nothing.</summary>
 internal sealed class MemorySink : BodySink
 {
-    const int InitialHint = 64 * 1024 * 1024;
+    const int InitialHint = 1024 * 1024;
+    readonly long _maxBytes;
     byte[] _buffer;
     int _length;
 
-    public MemorySink(long contentLength) =>
+    public MemorySink(long contentLength, long maxBytes)
+    {
+        _maxBytes = Math.Min(maxBytes, Array.MaxLength);
+        if (contentLength > _maxBytes) throw TooLarge(contentLength);
         _buffer = new byte[contentLength > 0 ? (int)Math.Min(contentLength, InitialHint) : 16 * 1024];
+    }
+
+    SinkException TooLarge(long length) => new(HttpErrorCodes.ResponseTooLarge,
+        $"Response body of {length} bytes or more is larger than the {_maxBytes} bytes this request may keep in memory");
 
     /// <summary>The complete body, valid after the exchange is done without failure.</summary>
     public byte[] Content { get; private set; } = [];
@@ -40,14 +50,16 @@ internal sealed class MemorySink : BodySink
             var read = await body.ReadAsync(_buffer.AsMemory(_length, Math.Min(_buffer.Length - _length, ChunkLength)), token).ConfigureAwait(false);
             if (read == 0) break;
             _length += read;
+            if (_length > _maxBytes) throw TooLarge(_length);
             exchange.AddReceived(read);
         }
     }
 
     void Grow()
     {
-        if (_buffer.Length >= Array.MaxLength) throw new SinkException(HttpErrorCodes.ResponseTooLarge, "Response body is too large to keep in memory");
-        var next = new byte[(int)Math.Min(Array.MaxLength, (long)_buffer.Length * 2)];
+        // One byte past the cap is room enough to see that the body runs past it.
+        if (_buffer.Length > _maxBytes) throw TooLarge(_buffer.Length);
+        var next = new byte[(int)Math.Min(Math.Min(Array.MaxLength, _maxBytes + 1), (long)_buffer.Length * 2)];
         _buffer.AsSpan(0, _length).CopyTo(next);
         _buffer = next;
     }

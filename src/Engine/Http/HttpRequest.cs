@@ -57,7 +57,14 @@ public sealed class HttpRequest
     /// <summary>The address as its raw text.</summary>
     public string Url { get; set; } = "";
 
+    /// <summary>The most bytes of an answer kept in memory when none is given per request kind.</summary>
+    public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
+
     public HttpRequestMethod Method { get; set; } = HttpRequestMethod.Get;
+
+    /// <summary>The most bytes of the answer's body kept in memory; a longer body fails the transfer with
+    /// <see cref="HttpErrorCodes.ResponseTooLarge"/>. A body written to a file is not held to it.</summary>
+    public long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
     public HttpHeaderList Headers { get; } = new();
     /// <summary>The body sent with a POST; empty for none. It may lie in a pooled buffer that its owner keeps
     /// alive until the transfer is done.</summary>

@@ -45,6 +45,7 @@ public sealed class HttpTransfer : IDisposable, IPolledTransfer
             return;
         }
         var destination = _destinationPath;
+        var maxBodyBytes = _request.MaxBodyBytes;
         var headers = new List<KeyValuePair<string, string>>(_request.Headers.Count);
         foreach (var header in _request.Headers) headers.Add(header);
         _exchange = new HttpExchange
@@ -56,7 +57,7 @@ public sealed class HttpTransfer : IDisposable, IPolledTransfer
             ResponseTimeout = ConnectionTimeout,
             SinkFactory = (status, length) => destination != null && status < 400
                 ? new FileSink(destination)
-                : new MemorySink(length),
+                : new MemorySink(length, maxBodyBytes),
         };
         HttpTransport.Track(this);
         _exchange.Start();

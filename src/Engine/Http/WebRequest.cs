@@ -55,6 +55,9 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
     /// <summary>Asks for the 100-continue handshake before a body is sent.</summary>
     public bool UseHttpContinue { get; set; } = true;
 
+    /// <summary>The most bytes of the answer kept in memory by the in-memory handler; a longer body fails the request.</summary>
+    public long MaxBodyBytes { get; set; } = HttpRequest.DefaultMaxBodyBytes;
+
     /// <summary>Redirects followed before the request fails; 0 takes the first answer as it is.</summary>
     public int RedirectLimit { get; set; } = 32;
 
@@ -117,6 +120,7 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
         var handler = DownloadHandler;
         var body = UploadHandler?.Data;
         var blocks = handler is { ReceivesOnWorker: true } ? null : new BlockSink();
+        var maxBodyBytes = MaxBodyBytes;
         _blocks = blocks;
         _exchange = new HttpExchange
         {
@@ -127,7 +131,7 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
             BodyContentType = UploadHandler?.ContentType,
             ExpectContinue = UseHttpContinue,
             RedirectLimit = RedirectLimit,
-            SinkFactory = (_, length) => blocks ?? (BodySink)new MemorySink(length),
+            SinkFactory = (_, length) => blocks ?? (BodySink)new MemorySink(length, maxBodyBytes),
         };
         Result = WebRequestResult.InProgress;
         HttpTransport.Track(this);

@@ -12,6 +12,7 @@ public sealed class Material
     public const string ColorProperty = "_Color";
 
     readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Vector2 Offset, Vector2 Scale)> _placements = new(StringComparer.Ordinal);
@@ -29,9 +30,18 @@ public sealed class Material
         _shader = source._shader;
         Name = source.Name;
         RenderQueue = source.RenderQueue;
+        Blend = source.Blend;
+        Cull = source.Cull;
+        DepthTest = source.DepthTest;
+        DepthWrite = source.DepthWrite;
         foreach (var (k, v) in source._floats)
         {
             _floats[k] = v;
+        }
+
+        foreach (var (k, v) in source._ints)
+        {
+            _ints[k] = v;
         }
 
         foreach (var (k, v) in source._vectors)
@@ -64,6 +74,17 @@ public sealed class Material
 
     public int RenderQueue { get; set; } = 3000;
 
+    /// <summary>How drawn colours combine with what is already there.</summary>
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>Which faces of a mesh are left out; none by default, as flat cards are seen from both sides.</summary>
+    public CullMode Cull { get; set; } = CullMode.Off;
+
+    public bool DepthTest { get; set; } = true;
+
+    /// <summary>Whether drawing writes depth; blended effects usually test depth without writing it.</summary>
+    public bool DepthWrite { get; set; } = true;
+
     /// <summary>Bumped on every change, so that drawing code can notice one.</summary>
     public int Version { get; private set; }
 
@@ -95,6 +116,8 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
 
+    public IReadOnlyDictionary<string, int> Ints => _ints;
+
     public IReadOnlyDictionary<string, Texture?> Textures => _textures;
 
     // The concrete tables, so that drawing enumerates them without boxing an enumerator.
@@ -102,22 +125,32 @@ public sealed class Material
 
     internal Dictionary<string, Vector4> VectorTable => _vectors;
 
+    internal Dictionary<string, int> IntTable => _ints;
+
     internal Dictionary<string, Texture?> TextureTable => _textures;
 
     public bool HasProperty(string name) =>
-        _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+        _floats.ContainsKey(name) || _ints.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
     public void SetFloat(string name, float value)
     {
+        _ints.Remove(name);
         _floats[name] = value;
         Version++;
     }
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
 
-    public void SetInt(string name, int value) => SetFloat(name, value);
+    /// <summary>An integer parameter, kept and sent as an integer (a float cannot hold every int exactly).</summary>
+    public void SetInt(string name, int value)
+    {
+        _floats.Remove(name);
+        _ints[name] = value;
+        Version++;
+    }
 
-    public int GetInt(string name) => (int)GetFloat(name);
+    /// <summary>An integer parameter; one set as a float reads truncated.</summary>
+    public int GetInt(string name) => _ints.TryGetValue(name, out var v) ? v : (int)GetFloat(name);
 
     public void SetVector(string name, Vector4 value)
     {
@@ -162,7 +195,7 @@ public sealed class Material
 
     public float GetFloat(int id) => GetFloat(Shader.PropertyName(id));
 
-    public void SetInt(int id, int value) => SetFloat(Shader.PropertyName(id), value);
+    public void SetInt(int id, int value) => SetInt(Shader.PropertyName(id), value);
 
     public int GetInt(int id) => GetInt(Shader.PropertyName(id));
 
@@ -191,6 +224,11 @@ public sealed class Material
         foreach (var (k, v) in source._floats)
         {
             _floats[k] = v;
+        }
+
+        foreach (var (k, v) in source._ints)
+        {
+            _ints[k] = v;
         }
 
         foreach (var (k, v) in source._vectors)

@@ -4,10 +4,19 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>Draws the particles of the <see cref="ParticleSystem"/> on its object as squares facing the screen,
-/// tinted by each particle's colour, textured by the first material's main texture, for every camera that sees
-/// the object's layer. Drawn before the interface, which goes over it.</summary>
+/// turned by each particle's rotation, tinted by its colour, textured by the first material's main texture (a frame
+/// of it when the system animates a texture sheet) and blended by that material's blend mode, for every camera that
+/// sees the object's layer, in the chosen sort order. Drawn before the interface, which goes over it, unless an
+/// interface camera draws it between its panels.</summary>
 public sealed class ParticleRenderer : Renderer
 {
+    [NotCloned]
+    float[] _sortKeys = [];
+    [NotCloned]
+    int[] _order = [];
+
+    public ParticleSortMode SortMode { get; set; } = ParticleSortMode.None;
+
     protected override void OnEnable() => ParticleDrawing.Add(this);
 
     protected override void OnDisable() => ParticleDrawing.Remove(this);
@@ -25,13 +34,21 @@ public sealed class ParticleRenderer : Renderer
 
         var material = SharedMaterial;
         list.Use(material?.MainTexture, material);
-        var toWorld = Transform.LocalToWorldMatrix;
+        var toWorld = system.SimulationSpace == ParticleSimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
         var scale = Transform.LossyScale;
-        var sizeScale = (MathF.Abs(scale.X) + MathF.Abs(scale.Y) + MathF.Abs(scale.Z)) / 3f;
+        var sizeScale = system.SimulationSpace == ParticleSimulationSpace.World
+            ? 1f
+            : (MathF.Abs(scale.X) + MathF.Abs(scale.Y) + MathF.Abs(scale.Z)) / 3f;
         var pixelHeight = camera.PixelHeight;
         var tan = MathF.Tan(camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
-        foreach (ref readonly var p in system.Particles)
+        var particles = system.Particles;
+        var order = Order(particles, toWorld, camera);
+        var columns = Math.Max(1, system.TextureSheetColumns);
+        var rows = Math.Max(1, system.TextureSheetRows);
+        var frames = columns * rows;
+        for (var k = 0; k < particles.Length; k++)
         {
+            ref readonly var p = ref particles[order.IsEmpty ? k : order[k]];
             var screen = camera.WorldToScreenPoint(Vector3.Transform(p.Position, toWorld));
             if (screen.Z < camera.NearClip || screen.Z > camera.FarClip)
             {
@@ -44,13 +61,62 @@ public sealed class ParticleRenderer : Renderer
                 : worldSize / (2f * screen.Z * tan) * pixelHeight;
             var h = pixels * 0.5f;
             var rgba = DrawVertex.Pack(p.Color);
-            var bl = new DrawVertex(new Vector2(screen.X - h, screen.Y - h), new Vector2(0f, 1f), rgba);
-            var br = new DrawVertex(new Vector2(screen.X + h, screen.Y - h), new Vector2(1f, 1f), rgba);
-            var tr = new DrawVertex(new Vector2(screen.X + h, screen.Y + h), new Vector2(1f, 0f), rgba);
-            var tl = new DrawVertex(new Vector2(screen.X - h, screen.Y + h), new Vector2(0f, 0f), rgba);
+
+            // The frame of the sheet this far into the particle's life, read left to right, top row first.
+            float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+            if (frames > 1)
+            {
+                var frame = (int)(p.Age / p.Lifetime * frames * system.TextureSheetCycles) % frames;
+                var col = frame % columns;
+                var row = frame / columns;
+                u0 = col / (float)columns;
+                u1 = (col + 1) / (float)columns;
+                v0 = row / (float)rows;
+                v1 = (row + 1) / (float)rows;
+            }
+
+            var (sin, cos) = MathF.SinCos(-p.Rotation * EngineMath.Deg2Rad);
+            var centre = new Vector2(screen.X, screen.Y);
+            var bl = new DrawVertex(centre + Turn(-h, -h, sin, cos), new Vector2(u0, v1), rgba);
+            var br = new DrawVertex(centre + Turn(h, -h, sin, cos), new Vector2(u1, v1), rgba);
+            var tr = new DrawVertex(centre + Turn(h, h, sin, cos), new Vector2(u1, v0), rgba);
+            var tl = new DrawVertex(centre + Turn(-h, h, sin, cos), new Vector2(u0, v0), rgba);
             list.AddTriangle(bl, br, tr);
             list.AddTriangle(bl, tr, tl);
         }
+    }
+
+    static Vector2 Turn(float x, float y, float sin, float cos) => new((x * cos) - (y * sin), (x * sin) + (y * cos));
+
+    /// <summary>The drawing order of the particles by the sort mode; empty for the order they are kept in.</summary>
+    ReadOnlySpan<int> Order(ReadOnlySpan<ParticleSystem.Particle> particles, Matrix4x4 toWorld, Camera camera)
+    {
+        if (SortMode == ParticleSortMode.None || particles.Length < 2)
+        {
+            return [];
+        }
+
+        if (_order.Length < particles.Length)
+        {
+            _order = new int[particles.Length * 2];
+            _sortKeys = new float[particles.Length * 2];
+        }
+
+        var eye = camera.Transform.Position;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            _order[i] = i;
+            // Array.Sort puts small keys first, and what is drawn first ends up behind.
+            _sortKeys[i] = SortMode switch
+            {
+                ParticleSortMode.Distance => -Vector3.DistanceSquared(Vector3.Transform(particles[i].Position, toWorld), eye),
+                ParticleSortMode.OldestInFront => particles[i].Age,
+                _ => -particles[i].Age,
+            };
+        }
+
+        Array.Sort(_sortKeys, _order, 0, particles.Length);
+        return _order.AsSpan(0, particles.Length);
     }
 }
 

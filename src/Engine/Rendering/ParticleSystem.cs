@@ -12,10 +12,12 @@ public enum ParticleStopMode
     Clear,
 }
 
-/// <summary>Emits particles from its object's origin along its local up axis, at a rate while it plays, for
-/// <see cref="Duration"/> seconds or in a loop. Particles live in the object's local space, so they move, turn and
-/// scale with it. The simulation steps with the scaled frame time after the routines, from a fixed seed, so a run
-/// repeats exactly; its <see cref="ParticleRenderer"/> (added on waking when missing) draws the particles.</summary>
+/// <summary>Emits particles from a shape around its object's local up axis: at a rate over time and over the
+/// distance the object moves, and in bursts, while it plays, for <see cref="Duration"/> seconds or in a loop.
+/// Particles live in the object's local space (they move, turn and scale with it) or stay in the world; gravity
+/// pulls them, and their colour, size and speed follow curves over their lifetime. The simulation steps with the
+/// scaled frame time after the routines, from a fixed seed, so a run repeats exactly, and allocates nothing once
+/// its buffer has grown; its <see cref="ParticleRenderer"/> (added on waking when missing) draws the particles.</summary>
 public sealed class ParticleSystem : Behaviour
 {
     internal struct Particle
@@ -24,11 +26,19 @@ public sealed class ParticleSystem : Behaviour
         public Vector3 Velocity;
         public float Age;
         public float Lifetime;
+        public float StartSize;
         public float Size;
+        public Color StartColor;
         public Color Color;
+        public float Rotation;
+        public float AngularVelocity;
     }
 
+    /// <summary>No template may ask for more living particles than this.</summary>
+    public const int ParticleLimit = 100_000;
+
     const int InitialCapacity = 16;
+    const float Gravity = 9.81f;
 
     [NotCloned]
     Particle[] _particles = [];
@@ -43,7 +53,12 @@ public sealed class ParticleSystem : Behaviour
     [NotCloned]
     double _emitDebt;
     [NotCloned]
+    double _distanceDebt;
+    [NotCloned]
+    Vector3 _lastWorldPosition;
+    [NotCloned]
     uint _random;
+    int _maxParticles = 1000;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -59,22 +74,86 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Particles emitted per second while playing.</summary>
     public float EmissionRate { get; set; } = 10f;
 
-    /// <summary>Seconds each new particle lives.</summary>
+    /// <summary>Particles emitted per unit the object moves in the world while playing.</summary>
+    public float EmissionRateOverDistance { get; set; }
+
+    /// <summary>Bursts of each emission cycle.</summary>
+    public ParticleBurst[] Bursts { get; set; } = [];
+
+    /// <summary>Seconds each new particle lives; with <see cref="StartLifetimeMax"/>, at random between the two.</summary>
     public float StartLifetime { get; set; } = 5f;
 
-    /// <summary>Units per second each new particle moves.</summary>
+    public float? StartLifetimeMax { get; set; }
+
+    /// <summary>Units per second each new particle moves; with <see cref="StartSpeedMax"/>, at random between the two.</summary>
     public float StartSpeed { get; set; } = 5f;
 
-    /// <summary>Width of each new particle in units.</summary>
+    public float? StartSpeedMax { get; set; }
+
+    /// <summary>Width of each new particle in units; with <see cref="StartSizeMax"/>, at random between the two.</summary>
     public float StartSize { get; set; } = 1f;
+
+    public float? StartSizeMax { get; set; }
+
+    /// <summary>Degrees each new particle is turned on the screen; with <see cref="StartRotationMax"/>, at random between.</summary>
+    public float StartRotation { get; set; }
+
+    public float? StartRotationMax { get; set; }
+
+    /// <summary>Degrees per second a particle turns.</summary>
+    public float RotationOverLifetime { get; set; }
 
     public Color StartColor { get; set; } = Color.White;
 
-    /// <summary>No more particles than this live at once.</summary>
-    public int MaxParticles { get; set; } = 1000;
+    /// <summary>With <see cref="StartColorMax"/>, each new particle takes a colour at random between the two.</summary>
+    public Color? StartColorMax { get; set; }
 
-    /// <summary>Seed of the directions; the same seed gives the same run.</summary>
+    /// <summary>No more particles than this live at once (at most <see cref="ParticleLimit"/>).</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set => _maxParticles = Math.Clamp(value, 0, ParticleLimit);
+    }
+
+    /// <summary>Seed of the random starts; the same seed gives the same run.</summary>
     public uint RandomSeed { get; set; } = 1;
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    /// <summary>The cone's spread in degrees from the up axis.</summary>
+    public float ShapeAngle { get; set; } = 25f;
+
+    public float ShapeRadius { get; set; }
+
+    /// <summary>Degrees of the circle that emit, from its local X axis.</summary>
+    public float ShapeArc { get; set; } = 360f;
+
+    public Vector3 ShapeBoxSize { get; set; } = Vector3.One;
+
+    /// <summary>Spheres and hemispheres emit from their surface only.</summary>
+    public bool ShapeFromShell { get; set; }
+
+    /// <summary>Times the world's gravity (9.81 units per second squared downward).</summary>
+    public float GravityModifier { get; set; }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>Colour multiplied over each particle's life (0 at birth, 1 at death).</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Size multiplied over each particle's life.</summary>
+    public KeyedCurve? SizeOverLifetime { get; set; }
+
+    /// <summary>Speed multiplied over each particle's life.</summary>
+    public KeyedCurve? SpeedOverLifetime { get; set; }
+
+    /// <summary>Columns and rows of the texture's frames; 1 × 1 shows the whole texture.</summary>
+    public int TextureSheetColumns { get; set; } = 1;
+
+    public int TextureSheetRows { get; set; } = 1;
+
+    /// <summary>Times the frames play through over a particle's life.</summary>
+    public float TextureSheetCycles { get; set; } = 1f;
 
     /// <summary>Emitting now: played and neither stopped, paused nor past the end of a run without loop.</summary>
     public bool IsPlaying => _playing && !_paused;
@@ -89,6 +168,19 @@ public sealed class ParticleSystem : Behaviour
     public ParticleRenderer? Renderer => GetComponent<ParticleRenderer>();
 
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Copies the living particles into <paramref name="into"/>; returns how many there are.</summary>
+    public int GetParticles(Span<ParticleInfo> into)
+    {
+        var n = Math.Min(into.Length, _count);
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            into[i] = new ParticleInfo(p.Position, p.Velocity, p.Age, p.Lifetime, p.Size, p.Color, p.Rotation);
+        }
+
+        return _count;
+    }
 
     /// <summary>Starts emitting from the beginning, or resumes after a pause. An inactive or disabled system
     /// ignores it (it plays on becoming active when <see cref="PlayOnAwake"/>).</summary>
@@ -193,6 +285,8 @@ public sealed class ParticleSystem : Behaviour
                 _paused = false;
                 _time = 0f;
                 _emitDebt = 0;
+                _distanceDebt = 0;
+                _lastWorldPosition = Transform.Position;
                 _random = RandomSeed == 0 ? 0x9E3779B9u : RandomSeed;
                 break;
             case Operation.Stop:
@@ -251,6 +345,7 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
+        var gravity = GravityDelta(dt);
         var particles = _particles;
         for (var i = 0; i < _count;)
         {
@@ -263,7 +358,8 @@ public sealed class ParticleSystem : Behaviour
                 continue;
             }
 
-            p.Position += p.Velocity * dt;
+            p.Velocity += gravity;
+            Advance(ref p, dt);
             i++;
         }
 
@@ -272,13 +368,16 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
+        var cycleStart = _time;
         var emitTime = dt;
+        var wrapped = false;
         if (Loop)
         {
             _time += dt;
             if (Duration > 0f && _time >= Duration)
             {
                 _time %= Duration;
+                wrapped = true;
             }
         }
         else
@@ -291,89 +390,213 @@ public sealed class ParticleSystem : Behaviour
             }
         }
 
-        if (EmissionEnabled && EmissionRate > 0f && StartLifetime > 0f)
+        if (!EmissionEnabled)
+        {
+            _lastWorldPosition = Transform.Position;
+            return;
+        }
+
+        if (EmissionRate > 0f)
         {
             _emitDebt += (double)EmissionRate * emitTime;
 
             // The small slack keeps sums like six sixths from falling just short of one.
-            var due = (int)(_emitDebt + 1e-6);
+            var due = (int)Math.Min(_emitDebt + 1e-6, ParticleLimit);
             _emitDebt = Math.Max(0, _emitDebt - due);
-            for (var n = 0; n < due && _count < MaxParticles; n++)
+            EmitMany(due);
+        }
+
+        var position = Transform.Position;
+        if (EmissionRateOverDistance > 0f)
+        {
+            _distanceDebt += (double)EmissionRateOverDistance * Vector3.Distance(position, _lastWorldPosition);
+            var due = (int)Math.Min(_distanceDebt + 1e-6, ParticleLimit);
+            _distanceDebt = Math.Max(0, _distanceDebt - due);
+            EmitMany(due);
+        }
+
+        _lastWorldPosition = position;
+        if (wrapped)
+        {
+            EmitBursts(cycleStart, Duration, inclusiveEnd: false);
+            EmitBursts(0f, _time, inclusiveEnd: false);
+        }
+        else
+        {
+            EmitBursts(cycleStart, _time, inclusiveEnd: !_playing);
+        }
+    }
+
+    /// <summary>Bursts whose times fall in [from, to) of the cycle, or [from, to] on a run's last step.</summary>
+    void EmitBursts(float from, float to, bool inclusiveEnd)
+    {
+        var bursts = Bursts;
+        if (bursts is null)
+        {
+            return;
+        }
+
+        for (var b = 0; b < bursts.Length; b++)
+        {
+            var burst = bursts[b];
+            var cycles = Math.Clamp(burst.Cycles, 1, ParticleLimit);
+            for (var c = 0; c < cycles; c++)
             {
-                Emit();
+                var at = burst.Time + (c * Math.Max(0f, burst.Interval));
+                if (at >= from && (at < to || (inclusiveEnd && at <= to)))
+                {
+                    EmitMany(burst.Count);
+                }
             }
         }
+    }
+
+    void EmitMany(int count)
+    {
+        if (StartLifetime <= 0f && (StartLifetimeMax ?? 0f) <= 0f)
+        {
+            return;
+        }
+
+        for (var n = 0; n < count && _count < _maxParticles; n++)
+        {
+            Emit();
+        }
+    }
+
+    void Advance(ref Particle p, float dt)
+    {
+        var t = p.Age / p.Lifetime;
+        var speed = SpeedOverLifetime?.Evaluate(t) ?? 1f;
+        p.Position += p.Velocity * (speed * dt);
+        p.Rotation += p.AngularVelocity * dt;
+        p.Size = p.StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f);
+        p.Color = ColorOverLifetime is { } gradient ? p.StartColor * gradient.Evaluate(t) : p.StartColor;
+    }
+
+    /// <summary>This step's pull of gravity, in the simulation's space.</summary>
+    Vector3 GravityDelta(float dt)
+    {
+        if (GravityModifier == 0f)
+        {
+            return Vector3.Zero;
+        }
+
+        var down = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        if (SimulationSpace == ParticleSimulationSpace.World)
+        {
+            return down;
+        }
+
+        // Local particles feel the world's gravity turned and scaled into the object's space.
+        return Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal) ? Vector3.TransformNormal(down, toLocal) : down;
     }
 
     void Emit()
     {
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, Math.Min(Math.Max(InitialCapacity, _particles.Length * 2), Math.Max(MaxParticles, 1)));
+            Array.Resize(ref _particles, Math.Min(Math.Max(InitialCapacity, _particles.Length * 2), Math.Max(_maxParticles, 1)));
         }
 
-        // A spread of up to about 27 degrees around local up.
-        var direction = Vector3.Normalize(new Vector3(NextSigned() * 0.5f, 1f, NextSigned() * 0.5f));
-        _particles[_count++] = new Particle
+        var (position, direction) = ShapePoint();
+        var velocity = direction * Between(StartSpeed, StartSpeedMax);
+        if (SimulationSpace == ParticleSimulationSpace.World)
         {
-            Position = Vector3.Zero,
-            Velocity = direction * StartSpeed,
-            Lifetime = StartLifetime,
-            Size = StartSize,
-            Color = StartColor,
+            var toWorld = Transform.LocalToWorldMatrix;
+            position = Vector3.Transform(position, toWorld);
+            velocity = Vector3.TransformNormal(velocity, toWorld);
+        }
+
+        var color = StartColorMax is { } max ? Color.LerpUnclamped(StartColor, max, NextUnit()) : StartColor;
+        var size = Between(StartSize, StartSizeMax);
+        var particle = new Particle
+        {
+            Position = position,
+            Velocity = velocity,
+            Lifetime = Math.Max(1e-4f, Between(StartLifetime, StartLifetimeMax)),
+            StartSize = size,
+            Size = size,
+            StartColor = color,
+            Rotation = Between(StartRotation, StartRotationMax),
+            AngularVelocity = RotationOverLifetime,
         };
+        particle.Size = particle.StartSize * (SizeOverLifetime?.Evaluate(0f) ?? 1f);
+        particle.Color = ColorOverLifetime is { } gradient ? color * gradient.Evaluate(0f) : color;
+        _particles[_count++] = particle;
+    }
+
+    float Between(float min, float? max) => max is { } m ? min + ((m - min) * NextUnit()) : min;
+
+    /// <summary>A start point and flight direction (unit length) from the shape, in local space.</summary>
+    (Vector3 Position, Vector3 Direction) ShapePoint()
+    {
+        switch (Shape)
+        {
+            case ParticleShape.Sphere:
+            case ParticleShape.Hemisphere:
+            {
+                var d = RandomDirection();
+                if (Shape == ParticleShape.Hemisphere)
+                {
+                    d.Y = MathF.Abs(d.Y);
+                }
+
+                var r = ShapeFromShell ? ShapeRadius : ShapeRadius * MathF.Cbrt(NextUnit());
+                return (d * r, d);
+            }
+
+            case ParticleShape.Box:
+            {
+                var b = ShapeBoxSize;
+                return (new Vector3(NextSigned() * b.X * 0.5f, NextSigned() * b.Y * 0.5f, NextSigned() * b.Z * 0.5f), Vector3.UnitY);
+            }
+
+            case ParticleShape.Circle:
+            {
+                var angle = NextUnit() * Math.Clamp(ShapeArc, 0f, 360f) * EngineMath.Deg2Rad;
+                var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                return (outward * (ShapeRadius * MathF.Sqrt(NextUnit())), outward);
+            }
+
+            case ParticleShape.Edge:
+                return (new Vector3(NextSigned() * ShapeRadius, 0f, 0f), Vector3.UnitY);
+
+            default:
+            {
+                // Cone: a point on the base disc; the direction leans out with the point, up to the cone's angle.
+                var angle = NextUnit() * MathF.Tau;
+                var radial = MathF.Sqrt(NextUnit());
+                var across = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radial;
+                var lean = MathF.Tan(Math.Clamp(ShapeAngle, 0f, 89.9f) * EngineMath.Deg2Rad);
+                var direction = Vector3.Normalize(Vector3.UnitY + (across * lean));
+                return (across * ShapeRadius, direction);
+            }
+        }
+    }
+
+    Vector3 RandomDirection()
+    {
+        // Uniform on the sphere: height uniform in [-1, 1], angle uniform around.
+        var y = NextSigned();
+        var angle = NextUnit() * MathF.Tau;
+        var r = MathF.Sqrt(Math.Max(0f, 1f - (y * y)));
+        return new Vector3(r * MathF.Cos(angle), y, r * MathF.Sin(angle));
     }
 
     // xorshift32: tiny, allocation-free and the same on every machine.
-    float NextSigned()
+    uint Next()
     {
         var x = _random;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
         _random = x;
-        return ((x >> 8) * (1f / 16777216f * 2f)) - 1f;
+        return x;
     }
+
+    float NextUnit() => (Next() >> 8) * (1f / 16777216f);
+
+    float NextSigned() => (NextUnit() * 2f) - 1f;
 }
 
-/// <summary>Steps every active particle system once a frame, after the routines and tweens.</summary>
-internal static class ParticleSimulation
-{
-    static readonly List<ParticleSystem> Systems = new();
-    static readonly StepSystem Step = new();
-    static bool _installed;
-
-    static ParticleSimulation() => FrameLoop.OnReset(static () =>
-    {
-        Systems.Clear();
-        _installed = false;
-    });
-
-    public static void Add(ParticleSystem system)
-    {
-        if (!_installed)
-        {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.Animation, Step);
-        }
-
-        if (!Systems.Contains(system))
-        {
-            Systems.Add(system);
-        }
-    }
-
-    public static void Remove(ParticleSystem system) => Systems.Remove(system);
-
-    sealed class StepSystem : IFrameSystem
-    {
-        public void Step()
-        {
-            var dt = Time.DeltaTime;
-            for (var i = 0; i < Systems.Count; i++)
-            {
-                Systems[i].Simulate(dt);
-            }
-        }
-    }
-}

@@ -66,6 +66,7 @@ public sealed class ApiPipelineTests : IDisposable
     {
         DataManager.LoginStorage.ClientId = "client";
         DataManager.LoginStorage.Hash = "hash";
+        DataManager.PermanentStorage.PlayerCode = "code";
         _server.Handler = r => Echo(LoopbackGameServer.Decode<RequestTestEcho>(r).Value * 2,
             setInfo: new ApiMap().Add("StoneInfo", new ApiMap().Add("Paid", 3).Add("Earned", 4)));
         var call = Call(200);
@@ -85,6 +86,19 @@ public sealed class ApiPipelineTests : IDisposable
         Assert.Equal("2.3.1", request.Header("HTTP_REQ_APP_VERSION"));
         Assert.Equal("ot-0", DataManager.Info.OnetimeToken);
         Assert.False(BlockingManager.Instance.IsBlockingActive);
+    }
+
+    [Fact]
+    public void ADeviceThatLostItsPlayerCodeSignsWithTheBodyAlone()
+    {
+        // The server finds the player by token or code; without either it could not check a signature by the ids.
+        DataManager.LoginStorage.ClientId = "client";
+        DataManager.LoginStorage.Hash = "hash";
+        _server.Handler = _ => Echo(1);
+        var call = Call();
+        Pump(() => call.IsDone);
+        var request = Assert.Single(_server.Requests);
+        Assert.Equal(CryptUtility.GetSha1Hash(request.Body), request.Header("HTTP_REQ_SESSION"));
     }
 
     [Fact]

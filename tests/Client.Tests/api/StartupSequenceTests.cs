@@ -55,7 +55,8 @@ public sealed class StartupSequenceTests : IDisposable
     {
         Run();
         Assert.True(_result);
-        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
+        // The asset database update asks the sandbox's asset service (unanswered here: the run goes on regardless).
+        Assert.Equal(["/main/api/manage/check", "/main/api/manage/regist", "/master/m1", "/vessa/v1/list/0/0", "/main/api/home/login"], _server.Requests.Select(r => r.Path));
         Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);
         Assert.Equal("p", DataManager.PlayerToken);
         Assert.Equal([3], DataManager.PlayerData.OpeningAppealIdList);
@@ -105,7 +106,7 @@ public sealed class StartupSequenceTests : IDisposable
         var dialog = (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
         Assert.True(dialog.IsCloseButtonShown);
         dialog.PressClose();
-        _host.Step(3);
+        _host.RunUntil(() => ErrorDialogManager.Instance.GetCurrentDialog() is null, 60);
         Assert.Null(ErrorDialogManager.Instance.GetCurrentDialog());
         Assert.Null(TransitionManager.Instance.LastRequestedScene);
     }
@@ -119,6 +120,7 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.False(_result);
         // The deletion waits for the SDK to start again before it clears anything.
         TestPlatform.Pump(_host, () => PlinxBase.UserToken.Length == 0);
+        _host.RunUntil(() => ErrorDialogManager.Instance.GetCurrentDialog() is not null, 60);
         Assert.Equal("DialogButton_Title", ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).ButtonText);
         Assert.Single(_server.Requests);
     }

@@ -107,7 +107,7 @@ public sealed class UiHelperTests : FoundationTest
         Assert.Equal(TweenLogLevel.ErrorsOnly, Tweens.Settings.LogLevel);
         Assert.Equal("Japanese", Localisation.Language);
         Assert.IsType<VelmoPlinxLogger>(Plinx.PlinxBase.Logger);
-        Assert.Equal(0, VelmoVessaManager.Instance.SetUps);
+        Assert.False(VelmoVessaManager.IsReady());
         Assert.Equal("\"default\"", Assert.Single(Engine.Device.DeviceJournal.Of("ad-conversion")).Details);
         Assert.Contains("アプリ起動 AppVer:2.3.1 PlayerCode:P42", SysLog.CollectLog());
     }
@@ -117,7 +117,7 @@ public sealed class UiHelperTests : FoundationTest
     {
         DataManager.LoginStorage.AssetVersionId = 7;
         ApplicationInitializeUtility.Initialize();
-        Assert.Equal(1, VelmoVessaManager.Instance.SetUps);
+        Assert.True(VelmoVessaManager.IsReady());
     }
 }
 

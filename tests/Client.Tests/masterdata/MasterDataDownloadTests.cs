@@ -207,6 +207,31 @@ public sealed class MasterDataDownloadTests : IDisposable
         Assert.True(MasterDataDownloadManager.Instance.NeedsMasterDownload);
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("overwritten")]
+    public void A_stored_archive_that_no_longer_parses_clears_its_tag_so_the_next_start_downloads_it_again(string damage)
+    {
+        Serve("m1", _ => new Reply.Bytes(200, Archive(300)));
+        Update();
+        var path = Path.Combine(MasterFolder, "m1");
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage == "truncated" ? bytes[..(bytes.Length / 2)] : [.. bytes[..40], .. new byte[bytes.Length - 40]]);
+        DataManager.MasterData = new MasterData();
+
+        Update();
+
+        Assert.False(_result);
+        Assert.Equal(string.Empty, LocalLoginStorage.Load().MasterTag);
+        Assert.True(MasterDataDownloadManager.Instance.NeedsMasterDownload);
+
+        Update();
+        Assert.True(_result);
+        Assert.Equal(2, _server.Requests.Count);
+        Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);
+        Assert.Equal(300, MasterConfigManager.Instance.StaminaHealTime);
+    }
+
     [Fact]
     public void Removing_the_master_data_deletes_the_folder_the_tag_and_the_tables()
     {
@@ -245,10 +270,12 @@ public sealed class MasterDataDownloadTests : IDisposable
         login.AssetVersionId = 3;
         Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
-        VelmoVessaManager.Instance.LocalDbExists = true;
+        byte[] voice = [1, 2, 3];
+        var record = Assets.VessaFixture.Record(1, "sound_voice_007_system.acb", voice);
+        Assets.VessaFixture.SetUpWith(Assets.VessaFixture.Database(1, resources: [record]));
         Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
-        VelmoVessaManager.Instance.LatestCachedAssets.Add("sound_voice_007_system.acb");
+        Assets.VessaFixture.PutInCache(record, voice, isResource: true);
         Assert.Equal(7, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
         login.AssetVersionId = LocalLoginStorage.AssetVersionIdNone;

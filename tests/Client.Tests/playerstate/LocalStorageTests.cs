@@ -228,6 +228,7 @@ public sealed class LocalStorageTests : PlayerStateTest
 
         // The next run: every singleton and cached choice is gone, the files stay.
         FrameLoop.Reset();
+        DataManager.DeviceIdSource = static () => CurrentDeviceId;
         CurrentDeviceId = "ffffffffffffffff-a-new-device";
 
         var reloaded = DataManager.PlayerStorage;
@@ -301,7 +302,7 @@ public sealed class LocalStorageTests : PlayerStateTest
         File.WriteAllBytes(Path.Combine(StorageFolder, fileName), CryptUtility.EncryptSaveData(plain, key)!);
     }
 
-    static (object Original, Action Save, Func<object> Load) Filled(string fileName)
+    internal static (object Original, Action Save, Func<object> Load) Filled(string fileName)
     {
         switch (fileName)
         {

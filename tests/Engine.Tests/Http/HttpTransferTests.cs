@@ -21,6 +21,42 @@ public sealed class HttpTransferTests : IDisposable
         return transfer;
     }
 
+    public static TheoryData<string, long?, int> OversizedAnswers => new()
+    {
+        { "announced", 5_000_000, 0 }, // refused from its headers, before any body is read
+        { "unannounced", null, 300_000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedAnswers))]
+    public async Task A_body_past_the_requests_memory_cap_fails_that_request_clearly(string kind, long? announced, int sent)
+    {
+        await using var server = new LoopbackServer(async (_, s) =>
+        {
+            await LoopbackServer.WriteHead(s, 200, "OK", announced);
+            await s.WriteAsync(HttpPump.Pattern(sent));
+            await s.FlushAsync();
+        });
+        var request = new HttpRequest(server.Url("/big")) { MaxBodyBytes = 100_000 };
+
+        var transfer = Run(request);
+
+        Assert.NotNull(transfer.Error);
+        Assert.Equal(HttpErrorCodes.ResponseTooLarge, transfer.Error!.Code);
+        Assert.Contains("100000 bytes", transfer.Error.Description, StringComparison.Ordinal);
+        Assert.NotNull(kind);
+    }
+
+    [Fact]
+    public async Task A_body_at_the_cap_is_kept_whole()
+    {
+        var body = HttpPump.Pattern(100_000);
+        await using var server = new LoopbackServer((_, s) => LoopbackServer.WriteAnswer(s, 200, "OK", body));
+        var transfer = Run(new HttpRequest(server.Url("/edge")) { MaxBodyBytes = body.Length });
+        Assert.Null(transfer.Error);
+        Assert.Equal(body, transfer.Response!.Content);
+    }
+
     [Fact]
     public async Task Post_sends_headers_in_order_with_replacement_in_place_and_reads_the_answer()
     {

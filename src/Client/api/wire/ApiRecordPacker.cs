@@ -106,6 +106,12 @@ public static class ApiRecordPacker
         foreach (var member in members)
         {
             writer.Write(member.Name);
+            if (member.IntGetter is { } read)
+            {
+                WriteInteger(ref writer, read(record));
+                continue;
+            }
+
             WriteValue(ref writer, member.Field.GetValue(record), member.Field.FieldType);
         }
     }
@@ -121,7 +127,71 @@ public static class ApiRecordPacker
 }
 
 /// <summary>One field of a record on the wire: its key and the field that holds it.</summary>
-public sealed record RecordMember(string Name, FieldInfo Field);
+public sealed record RecordMember(string Name, FieldInfo Field)
+{
+    Action<object, int>? _intSetter;
+    bool _intSetterMade;
+    Func<object, int>? _intGetter;
+    bool _intGetterMade;
+
+    /// <summary>Reads the int field of a record object without boxing; null when the field is not an int field of
+    /// a class.</summary>
+    internal Func<object, int>? IntGetter
+    {
+        get
+        {
+            if (!_intGetterMade)
+            {
+                _intGetter = MakeIntGetter(Field);
+                _intGetterMade = true;
+            }
+
+            return _intGetter;
+        }
+    }
+
+    /// <summary>Stores an int into the field of a record object without boxing; null when the field is not a
+    /// writable int field of a class.</summary>
+    internal Action<object, int>? IntSetter
+    {
+        get
+        {
+            if (!_intSetterMade)
+            {
+                _intSetter = MakeIntSetter(Field);
+                _intSetterMade = true;
+            }
+
+            return _intSetter;
+        }
+    }
+
+    static Func<object, int>? MakeIntGetter(FieldInfo field)
+    {
+        if (field.FieldType != typeof(int) || field.IsStatic || field.DeclaringType is not { IsValueType: false } owner)
+        {
+            return null;
+        }
+
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
+        var load = System.Linq.Expressions.Expression.Field(System.Linq.Expressions.Expression.Convert(target, owner), field);
+        return System.Linq.Expressions.Expression.Lambda<Func<object, int>>(load, target).Compile();
+    }
+
+    static Action<object, int>? MakeIntSetter(FieldInfo field)
+    {
+        if (field.FieldType != typeof(int) || field.IsInitOnly || field.IsStatic || field.DeclaringType is not { IsValueType: false } owner)
+        {
+            return null;
+        }
+
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
+        var value = System.Linq.Expressions.Expression.Parameter(typeof(int));
+        var store = System.Linq.Expressions.Expression.Assign(
+            System.Linq.Expressions.Expression.Field(System.Linq.Expressions.Expression.Convert(target, owner), field), value);
+        return System.Linq.Expressions.Expression.Lambda<Action<object, int>>(store, target, value).Compile();
+    }
+}
 
 /// <summary>
 /// The wire shape of a record type: its instance fields, base types first, each in declaration order; the field of an

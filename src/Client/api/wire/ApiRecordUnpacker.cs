@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
+using MessagePack;
 
 namespace Velmo;
 
@@ -13,13 +14,18 @@ namespace Velmo;
 /// yields nothing. A number that does not fit its field, or a list that is not an array, throws: the caller fails the
 /// whole read.
 /// </summary>
-public static class ApiRecordUnpacker
+public static partial class ApiRecordUnpacker
 {
     public static T? Unpack<T>(object? data) => Unpack(null, data, typeof(T), null) is T value ? value : default;
 
     public static object? Unpack(object? existing, object? data, Type type, string? name)
     {
         if (data is null) return null;
+        if (data is ApiRawValue raw)
+        {
+            var reader = new MessagePackReader(raw.Bytes);
+            return Unpack(existing, ref reader, type, name);
+        }
 
         var underlying = Nullable.GetUnderlyingType(type) ?? type;
         if (underlying.IsEnum)

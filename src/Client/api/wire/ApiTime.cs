@@ -1,8 +1,9 @@
 namespace Velmo;
 
 /// <summary>
-/// Unix seconds on the wire and the Japan wall-clock date-times the records hold: 0 is the epoch unchanged, any other
-/// value the epoch plus the seconds plus nine hours, of unspecified kind. Private to the wire codec; the clock of the
+/// Unix seconds on the wire and the Japan wall-clock date-times the records hold: 0 ("no date") is the epoch of UTC
+/// kind, as every other "no date" of the client; any other value the epoch plus the seconds plus nine hours, of
+/// unspecified kind. Private to the wire codec; the clock of the
 /// whole client (server-adjusted now, term checks) is the foundation's.
 /// </summary>
 public static class ApiTime
@@ -11,7 +12,7 @@ public static class ApiTime
     static readonly TimeSpan JapanOffset = TimeSpan.FromHours(9);
 
     public static DateTime FromUnixSeconds(long seconds) =>
-        seconds == 0 ? Epoch : Epoch.AddSeconds(seconds).Add(JapanOffset);
+        seconds == 0 ? DateTime.UnixEpoch : Epoch.AddSeconds(seconds).Add(JapanOffset);
 
     /// <summary>The inverse: the epoch (and an unset date-time) gives 0, any other its Japan time as unix seconds.</summary>
     public static long ToUnixSeconds(DateTime time)

@@ -57,6 +57,101 @@ public static class ApiValueReader
         return value;
     }
 
+    /// <summary>
+    /// A top-level map whose scalar values are read as <see cref="Read"/> reads them and whose arrays and maps are
+    /// checked the same way but kept as <see cref="ApiRawValue"/> slices of <paramref name="bytes"/>; null when the
+    /// value is well-formed but not a map. Malformed bytes throw as <see cref="Read"/> throws.
+    /// </summary>
+    public static ApiMap? ReadLazyMap(ReadOnlyMemory<byte> bytes)
+    {
+        if (bytes.IsEmpty) throw new MessagePackSerializationException("No MessagePack value in an empty body");
+        var reader = new MessagePackReader(bytes);
+        if (reader.NextMessagePackType != MessagePackType.Map) return Read(bytes) as ApiMap;
+        var count = reader.ReadMapHeader();
+        var map = new ApiMap(count);
+        for (var i = 0; i < count; i++)
+        {
+            var key = ReadValue(ref reader, 1);
+            object? value;
+            if (reader.NextMessagePackType is MessagePackType.Array or MessagePackType.Map)
+            {
+                var type = reader.NextMessagePackType;
+                var start = (int)reader.Consumed;
+                var peek = reader.CreatePeekReader();
+                var elements = type == MessagePackType.Array ? peek.ReadArrayHeader() : peek.ReadMapHeader();
+                Check(ref reader, 1);
+                value = new ApiRawValue(bytes[start..(int)reader.Consumed], type, elements);
+            }
+            else
+            {
+                value = ReadValue(ref reader, 1);
+            }
+
+            map.Entries.Add(new(key as byte[] ?? [], value));
+        }
+
+        if (!reader.End) throw new MessagePackSerializationException("Bytes after the MessagePack value");
+        return map;
+    }
+
+    /// <summary>Reads past one value exactly as <see cref="ReadValue"/> would, failing where it fails, keeping nothing.</summary>
+    static void Check(ref MessagePackReader reader, int depth)
+    {
+        if (depth > MaxDepth) throw new MessagePackSerializationException("MessagePack value nested too deeply");
+        var code = reader.NextCode;
+        switch (reader.NextMessagePackType)
+        {
+            case MessagePackType.Nil:
+                reader.ReadNil();
+                return;
+            case MessagePackType.Boolean:
+                reader.ReadBoolean();
+                return;
+            case MessagePackType.Integer:
+                switch (code)
+                {
+                    case MessagePackCode.Int64: reader.ReadInt64(); break;
+                    case MessagePackCode.UInt64: reader.ReadUInt64(); break;
+                    case MessagePackCode.UInt32: reader.ReadUInt32(); break;
+                    default: reader.ReadInt32(); break;
+                }
+
+                return;
+            case MessagePackType.Float:
+                if (code == MessagePackCode.Float32) reader.ReadSingle();
+                else reader.ReadDouble();
+                return;
+            case MessagePackType.String:
+                reader.ReadStringSequence();
+                return;
+            case MessagePackType.Binary:
+                reader.ReadBytes();
+                return;
+            case MessagePackType.Array:
+            {
+                var count = reader.ReadArrayHeader();
+                for (var i = 0; i < count; i++) Check(ref reader, depth + 1);
+                return;
+            }
+            case MessagePackType.Map:
+            {
+                var count = reader.ReadMapHeader();
+                for (var i = 0; i < count; i++)
+                {
+                    Check(ref reader, depth + 1);
+                    Check(ref reader, depth + 1);
+                }
+
+                return;
+            }
+            default:
+                throw new MessagePackSerializationException("Unsupported MessagePack value, code 0x" + code.ToString("x2"));
+        }
+    }
+
+    /// <summary>One value as <see cref="Read"/> makes it, from a reader placed on it.</summary>
+    internal static object? ReadValue(ref MessagePackReader reader) => ReadValue(ref reader, 1);
+
     static object? ReadValue(ref MessagePackReader reader, int depth)
     {
         if (depth > MaxDepth) throw new MessagePackSerializationException("MessagePack value nested too deeply");
@@ -77,7 +172,8 @@ public static class ApiValueReader
                     _ => (object)reader.ReadInt32(),
                 };
             case MessagePackType.Float:
-                return code == MessagePackCode.Float32 ? reader.ReadSingle() : reader.ReadDouble();
+                // Boxed apart: in one conditional the float would be widened to a double.
+                return code == MessagePackCode.Float32 ? (object)reader.ReadSingle() : reader.ReadDouble();
             case MessagePackType.String:
             {
                 var sequence = reader.ReadStringSequence();

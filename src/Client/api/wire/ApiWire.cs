@@ -71,6 +71,44 @@ public static class ApiWire
         }
     }
 
+    /// <summary>Deciphers an answer given as the UTF-8 bytes of its text into a map whose arrays and maps stay as
+    /// checked bytes, read into records only when asked; fails where <see cref="DecodeMap(ReadOnlySpan{byte}, string)"/>
+    /// fails, with the same errors. The caller disposes the answer once it has read what it needs.</summary>
+    public static ApiAnswer DecodeAnswer(ReadOnlySpan<byte> body, string keyText)
+    {
+        PooledBytes? plain;
+        try
+        {
+            plain = CryptUtility.DecryptApiUtf8(body, keyText);
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            throw new ApiFormatException("The body could not be deciphered", e);
+        }
+
+        if (plain is null) throw new ApiFormatException("The body could not be deciphered");
+        try
+        {
+            if (plain.Length == 0) throw new ApiFormatException("The body holds no bytes");
+            ApiMap? map;
+            try
+            {
+                map = ApiValueReader.ReadLazyMap(plain.Memory);
+            }
+            catch (Exception e) when (e is MessagePackSerializationException or EndOfStreamException or OverflowException)
+            {
+                throw new ApiFormatException("The body is not MessagePack", e);
+            }
+
+            return new ApiAnswer(map ?? throw new ApiFormatException("The body is not a map"), plain);
+        }
+        catch
+        {
+            plain.Dispose();
+            throw;
+        }
+    }
+
     static ApiMap ReadMap(ReadOnlyMemory<byte>? plain)
     {
         if (plain is not { } bytes) throw new ApiFormatException("The body could not be deciphered");

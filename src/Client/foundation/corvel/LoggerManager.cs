@@ -87,8 +87,10 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
         CloseWriter();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(path, append: true, new UTF8Encoding(false)) { AutoFlush = true };
+            PrivateFile.CreateFolder(Path.GetDirectoryName(path)!);
+            var stream = PrivateFile.OpenOrCreate(path, FileShare.Read);
+            stream.Seek(0, SeekOrigin.End);
+            _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             _currentSaveFilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

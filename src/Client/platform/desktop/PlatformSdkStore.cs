@@ -22,7 +22,7 @@ internal sealed class PlatformSdkStore
     {
         _path = Path.Combine(folder, "platform-sdk", "state.json");
         Load();
-        _deviceId = DesktopDeviceIdFile.Load();
+        _deviceId = DeviceIdFile.Load();
     }
 
     public string DeviceId { get { lock (_gate) return _deviceId; } }
@@ -34,7 +34,7 @@ internal sealed class PlatformSdkStore
         if (answer.DeviceId == null && answer.UserToken == null && answer.DeviceConnectKey == null) return;
         lock (_gate)
         {
-            if (answer.DeviceId is { } deviceId && deviceId != _deviceId) DesktopDeviceIdFile.Save(deviceId);
+            if (answer.DeviceId is { } deviceId && deviceId != _deviceId) DeviceIdFile.Save(deviceId);
             _deviceId = answer.DeviceId ?? _deviceId;
             _userToken = answer.UserToken ?? _userToken;
             _deviceConnectKey = answer.DeviceConnectKey ?? _deviceConnectKey;

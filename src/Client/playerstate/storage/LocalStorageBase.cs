@@ -73,6 +73,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     public void LoadFromFile()
     {
         var path = FilePath;
+        PrivateFile.RemoveStaleTemporary(path);
         if (!File.Exists(path))
         {
             Dbg.Log("ファイルがありません path:" + path);
@@ -138,20 +139,14 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     }
 
     /// <summary>The name an unreadable file is moved to, beside the storage file.</summary>
-    public static string UnreadableFileName(string fileName, long unixMilliseconds) => $"{fileName}.unreadable-{unixMilliseconds}";
+    public static string UnreadableFileName(string fileName, long unixMilliseconds) => PrivateFile.AsideName(fileName, unixMilliseconds);
 
+    // The newest few unreadable files stay for a look; older ones are pruned.
     static void KeepAside(string path)
     {
-        try
+        if (PrivateFile.KeepAside(path) is { } aside)
         {
-            var aside = Path.Combine(Path.GetDirectoryName(path)!,
-                UnreadableFileName(Path.GetFileName(path), DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
-            File.Move(path, aside, overwrite: true);
             Dbg.Error($"[LocalStorageBase.LoadFromFile] unreadable file kept aside : path={aside}");
-        }
-        catch (Exception e)
-        {
-            Log.Error($"ファイル削除失敗 {Describe(e)}");
         }
     }
 

@@ -1,0 +1,62 @@
+using Engine.Core;
+
+namespace App;
+
+/// <summary>The App as a program: reads the command line, says in one line what stops it from starting, locks the
+/// data folder and quits cleanly on Ctrl+C, SIGINT and SIGTERM.</summary>
+public static class AppProcess
+{
+    /// <summary>Exit code of a command line the App does not understand.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code of a machine or folder the App cannot start on.</summary>
+    public const int StartError = 1;
+
+    public static int Run(string[] args) => Run(args, Environment.GetEnvironmentVariable);
+
+    public static int Run(string[] args, Func<string, string?> environment)
+    {
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("App: " + e.Message);
+            Console.Error.WriteLine("Try 'App --help'.");
+            return UsageError;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem(environment) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return StartError;
+        }
+
+        NativeLogs.QuietAudioLibrary();
+        try
+        {
+            using var data = DataFolder.Open(options.DataRoot ?? DataFolder.DefaultPath());
+            using var signals = ShutdownSignals.Listen();
+            var code = AppMain.Start(options with { DataRoot = data.Path });
+            return signals.Requested && code == 0 ? 0 : code;
+        }
+        catch (AppStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return StartError;
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine("A native library the window needs is missing (" + e.Message + "): install the machine packages the README names.");
+            return StartError;
+        }
+    }
+}

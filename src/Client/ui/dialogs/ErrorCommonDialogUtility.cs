@@ -1,0 +1,55 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>
+/// The error dialogs that lead back to the title, with or without a retry. (Least form until the common dialogs
+/// land: the text dialogs of the error layer; the retry-or-title dialog shows "リトライ" as its footer button and
+/// leads to the title through its close button.)
+/// </summary>
+public static class ErrorCommonDialogUtility
+{
+    public const string TitleBackText = "タイトルに戻る";
+    public const string RetryText = "リトライ";
+    public const string ErrorTitle = "エラー";
+
+    /// <summary>One button, "タイトルに戻る"; once the dialog has closed the title scene is requested.</summary>
+    public static IEnumerator OpenErrorTitleBackDialog(string text)
+    {
+        var closed = false;
+        yield return ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
+        {
+            presenter.SetModel(new SingleTextDialogModel { Text = text, ButtonText = TitleBackText, ButtonListener = presenter.Close });
+            presenter.OnEndCloseOutListener = () => closed = true;
+        });
+        while (!closed) yield return null;
+        TransitionManager.Instance.RequestTitle();
+    }
+
+    /// <summary>"リトライ" runs the retry action once the dialog has closed; "タイトルに戻る" requests the title.</summary>
+    public static IEnumerator OpenErrorTitleBackOrRetryDialog(Action? retryAction, string text)
+    {
+        var closed = false;
+        var retry = false;
+        yield return ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+        {
+            presenter.SetModel(new DoubleTextDialogModel
+            {
+                MainText = ErrorTitle,
+                SubText = text,
+                ButtonText = RetryText,
+                ButtonListener = () =>
+                {
+                    retry = true;
+                    presenter.Close();
+                },
+                IsCloseButtonShown = true,
+                CloseListener = presenter.Close,
+            });
+            presenter.OnEndCloseOutListener = () => closed = true;
+        });
+        while (!closed) yield return null;
+        if (retry) retryAction?.Invoke();
+        else TransitionManager.Instance.RequestTitle();
+    }
+}

@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace Engine.Rendering;
+
+/// <summary>Sets the GPU's blend, cull and depth states from a material, flushing the batch only when a state
+/// changes, so runs of like materials stay one batch.</summary>
+internal static class RenderStates
+{
+    // raylib's own defaults, which a new window starts with.
+    static BlendMode s_blend = BlendMode.Alpha;
+    static CullMode s_cull = CullMode.Back;
+    static bool s_depthTest;
+    static bool s_depthWrite = true;
+
+    static RenderStates() => Engine.Core.FrameLoop.OnReset(static () =>
+    {
+        s_blend = BlendMode.Alpha;
+        s_cull = CullMode.Back;
+        s_depthTest = false;
+        s_depthWrite = true;
+    });
+
+    /// <summary>The states of a material drawn in 3D; no material draws as a depth-tested mesh seen from both sides.</summary>
+    public static void Apply3D(Material? material) => Apply3D(
+        material?.Blend ?? BlendMode.Alpha,
+        material?.Cull ?? CullMode.Off,
+        material?.DepthTest ?? true,
+        material?.DepthWrite ?? true);
+
+    public static void Apply3D(BlendMode blend, CullMode cull, bool depthTest, bool depthWrite)
+    {
+        ApplyBlend(blend);
+        if (cull == s_cull && depthTest == s_depthTest && depthWrite == s_depthWrite)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (cull == CullMode.Off)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(cull == CullMode.Front ? 0 : 1);
+        }
+
+        if (depthTest)
+        {
+            Rlgl.EnableDepthTest();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+
+        if (depthWrite)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        s_cull = cull;
+        s_depthTest = depthTest;
+        s_depthWrite = depthWrite;
+    }
+
+    /// <summary>Only the blend: interface drawing has no depth and no faces to cull.</summary>
+    public static void ApplyBlend(BlendMode blend)
+    {
+        if (blend == s_blend)
+        {
+            return;
+        }
+
+        // raylib flushes its batch itself when the blend mode changes.
+        Rlgl.SetBlendMode(blend switch
+        {
+            BlendMode.Additive => Raylib_cs.BlendMode.Additive,
+            BlendMode.Multiply => Raylib_cs.BlendMode.Multiplied,
+            BlendMode.Premultiplied => Raylib_cs.BlendMode.AlphaPremultiply,
+            _ => Raylib_cs.BlendMode.Alpha,
+        });
+        s_blend = blend;
+    }
+
+    /// <summary>Back to what 2D drawing expects (raylib's defaults): alpha blend, back faces culled, no depth test.</summary>
+    public static void Reset2D() => Apply3D(BlendMode.Alpha, CullMode.Back, depthTest: false, depthWrite: true);
+}

@@ -1,0 +1,405 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Microsoft.AspNetCore.Http;
+using Vessa.Proto;
+
+namespace Sandbox;
+
+/// <summary>
+/// The asset-delivery service over the generated content, below "/vessa/": the latest revision
+/// ("GET v1/revision/{version}"), the database or its difference from a revision ("GET v1/list/{version}/{revision}"),
+/// batched address look-ups of bundles and resources ("POST v1/ab|r/{version}/{revision}", the names joined by
+/// commas), the direct bundle address ("GET v1/ab/{version}/{revision}/{object}", redirected with "?redirect=on"),
+/// and the files by their MD5 ("GET files/{md5}", a byte range when asked). Answers are protocol buffers. A new
+/// revision re-issues the first download's bundles as new files; the revision is kept in the data folder. Names
+/// and digests from requests are only looked up, never turned into paths.
+/// </summary>
+public sealed class AssetService
+{
+    public const string Root = "/vessa/";
+    public const string FilesPath = Root + "files/";
+    public const string ListPath = Root + "v1/list/";
+    public const string RevisionPath = Root + "v1/revision/";
+    public const string BundlePath = Root + "v1/ab/";
+    public const string ResourcePath = Root + "v1/r/";
+
+    /// <summary>The header that carries the client's service key.</summary>
+    public const string KeyHeader = "X-VESSA-KEY";
+
+    /// <summary>Most names one look-up may carry.</summary>
+    public const int MaxLookupNames = 10_000;
+
+    const string StateFileName = "asset-service.json";
+    const string ProtobufType = "application/x-protobuf";
+
+    readonly object _gate = new();
+    readonly ContentCatalog _catalog;
+    readonly string _statePath;
+    readonly string? _key;
+    readonly Func<Uri> _baseAddress;
+    readonly Dictionary<int, Revision> _revisions = [];
+    readonly List<string> _tagNames;
+    readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
+    int _current;
+
+    internal AssetService(ContentCatalog catalog, string dataFolder, string? key, Func<Uri> baseAddress)
+    {
+        _catalog = catalog;
+        _statePath = Path.Combine(dataFolder, StateFileName);
+        _key = string.IsNullOrEmpty(key) ? null : key;
+        _baseAddress = baseAddress;
+        _tagNames = [.. catalog.Entries.SelectMany(e => e.Tags).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)];
+        var id = 0;
+        foreach (var entry in catalog.Entries) _ids[Key(entry.IsBundle, entry.Name)] = ++id;
+        _revisions[1] = new Revision(1, catalog.Entries);
+        var kept = LoadRevision();
+        for (var r = 2; r <= kept; r++) _revisions[r] = Restamped(_revisions[r - 1], r);
+        _current = kept;
+    }
+
+    /// <summary>The latest revision of the database.</summary>
+    public int CurrentRevision
+    {
+        get { lock (_gate) return _current; }
+    }
+
+    public ContentCatalog Catalog => _catalog;
+
+    /// <summary>The records of the latest revision.</summary>
+    public IReadOnlyList<ContentEntry> Entries
+    {
+        get { lock (_gate) return _revisions[_current].Entries; }
+    }
+
+    /// <summary>Publishes a new revision in which every bundle of the first download is a new file; returns its number.</summary>
+    public int PublishNewRevision()
+    {
+        lock (_gate)
+        {
+            var next = _current + 1;
+            _revisions[next] = Restamped(_revisions[_current], next);
+            _current = next;
+            SandboxFiles.WriteAllTextAtomic(_statePath, new JsonObject { ["revision"] = next }.ToJsonString());
+            return next;
+        }
+    }
+
+    /// <summary>The database of the latest revision as a difference from <paramref name="from"/>: the whole of it from
+    /// revision 0 (or any revision the service never had), the records changed since then from an older one, none
+    /// from the latest. Every answer carries the whole tag list.</summary>
+    public byte[] DatabaseAnswer(int from)
+    {
+        lock (_gate)
+        {
+            var latest = _revisions[_current];
+            IEnumerable<ContentEntry> entries;
+            var state = Data.State.NONE;
+            if (from == _current) entries = [];
+            else if (from >= 1 && from < _current && _revisions.TryGetValue(from, out var old))
+            {
+                var before = old.Entries.ToDictionary(e => Key(e.IsBundle, e.Name), e => e.Md5, StringComparer.Ordinal);
+                entries = latest.Entries.Where(e => !before.TryGetValue(Key(e.IsBundle, e.Name), out var md5) || md5 != e.Md5);
+                state = Data.State.UPDATE;
+            }
+            else entries = latest.Entries;
+
+            var database = new Database { revision = _current };
+            database.tagname.AddRange(_tagNames);
+            foreach (var entry in entries) (entry.IsBundle ? database.assetBundleList : database.resourceList).Add(Record(entry, latest, state));
+            return StaticSerializer.Serialize(database);
+        }
+    }
+
+    /// <summary>One address per name, in the order asked, of the files at the given revision (the latest when the
+    /// service never had it); a name it does not know gets a record without an address.</summary>
+    public byte[] UrlAnswer(bool bundles, int revision, IReadOnlyList<string> names)
+    {
+        lock (_gate)
+        {
+            var at = _revisions.GetValueOrDefault(revision) ?? _revisions[_current];
+            var answer = new UrlList();
+            foreach (var name in names)
+                answer.url.Add(new Url { revision = at.Number, url = at.Find(bundles, name) is { } entry ? FileAddress(entry) : null });
+            return StaticSerializer.Serialize(answer);
+        }
+    }
+
+    /// <summary>The path of a file by its digest, when it is one of the service's files.</summary>
+    public string? FileOf(string md5)
+    {
+        if (md5.Length != 32 || !md5.All(char.IsAsciiHexDigitLower)) return null;
+        lock (_gate)
+        {
+            foreach (var revision in _revisions.Values)
+                if (revision.ByMd5.TryGetValue(md5, out var entry)) return _catalog.PathOf(entry);
+        }
+
+        return null;
+    }
+
+    string FileAddress(ContentEntry entry) => new Uri(_baseAddress(), FilesPath.TrimStart('/') + entry.Md5).AbsoluteUri;
+
+    /// <summary>Answers a request below <see cref="Root"/>; <paramref name="fault"/> is the asset fault it meets, if any.</summary>
+    internal async Task HandleAsync(HttpContext context, string path, FaultKind fault, TimeSpan stallTime, CancellationToken stopping)
+    {
+        var request = context.Request;
+        var response = context.Response;
+        var token = context.RequestAborted;
+        if (path.StartsWith(FilesPath, StringComparison.Ordinal))
+        {
+            if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method)) { response.StatusCode = StatusCodes.Status405MethodNotAllowed; return; }
+            await SendFile(context, FileOf(path[FilesPath.Length..]), fault, stallTime, stopping).ConfigureAwait(false);
+            return;
+        }
+
+        if (_key is not null && !KeyMatches(request.Headers[KeyHeader].ToString()))
+        {
+            // The key is compared, never logged.
+            response.StatusCode = StatusCodes.Status401Unauthorized;
+            return;
+        }
+
+        var segments = path[Root.Length..].Split('/');
+        if (segments.Length < 3 || segments[0] != "v1" || !TryNumber(segments[2], out _))
+        {
+            response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        switch (segments[1])
+        {
+            case "revision" when segments.Length == 3 && HttpMethods.IsGet(request.Method):
+                await Send(response, ProtobufType, StaticSerializer.Serialize(new Database { revision = CurrentRevision }), token).ConfigureAwait(false);
+                return;
+            case "list" when segments.Length == 4 && HttpMethods.IsGet(request.Method) && TryNumber(segments[3], out var from):
+                var database = DatabaseAnswer(from);
+                // A tampered list loses its second half, which leaves a record cut in the middle.
+                if (fault == FaultKind.TamperedDatabase) database = database[..(database.Length / 2)];
+                await Send(response, ProtobufType, database, token).ConfigureAwait(false);
+                return;
+            case "ab" or "r" when segments.Length == 4 && HttpMethods.IsPost(request.Method) && TryNumber(segments[3], out var revision):
+                var names = await ReadNames(request, token).ConfigureAwait(false);
+                if (names is null) { response.StatusCode = StatusCodes.Status400BadRequest; return; }
+                await Send(response, ProtobufType, UrlAnswer(segments[1] == "ab", revision, names), token).ConfigureAwait(false);
+                return;
+            case "ab" when segments.Length == 5 && HttpMethods.IsGet(request.Method) && TryNumber(segments[3], out var at):
+                ContentEntry? bundle;
+                lock (_gate) bundle = (_revisions.GetValueOrDefault(at) ?? _revisions[_current]).Find(true, Uri.UnescapeDataString(segments[4]));
+                if (bundle is null) { response.StatusCode = StatusCodes.Status404NotFound; return; }
+                if (string.Equals(request.Query["redirect"], "on", StringComparison.Ordinal))
+                {
+                    response.StatusCode = StatusCodes.Status302Found;
+                    response.Headers.Location = FileAddress(bundle);
+                    return;
+                }
+
+                await SendFile(context, _catalog.PathOf(bundle), fault, stallTime, stopping).ConfigureAwait(false);
+                return;
+        }
+
+        response.StatusCode = StatusCodes.Status404NotFound;
+    }
+
+    bool KeyMatches(string given) =>
+        CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(given)), SHA256.HashData(Encoding.UTF8.GetBytes(_key!)));
+
+    static bool TryNumber(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    static async Task<IReadOnlyList<string>?> ReadNames(HttpRequest request, CancellationToken token)
+    {
+        using var reader = new StreamReader(request.Body, Encoding.ASCII);
+        var body = await reader.ReadToEndAsync(token).ConfigureAwait(false);
+        if (body.Length == 0) return [];
+        var names = body.Split(',');
+        return names.Length > MaxLookupNames ? null : names;
+    }
+
+    static async Task SendFile(HttpContext context, string? path, FaultKind fault, TimeSpan stallTime, CancellationToken stopping)
+    {
+        var response = context.Response;
+        byte[] bytes;
+        try
+        {
+            bytes = path is null ? [] : await File.ReadAllBytesAsync(path, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (IOException e)
+        {
+            Log.Error("[Sandbox] An asset file cannot be read: " + e.Message);
+            path = null;
+            bytes = [];
+        }
+
+        if (path is null)
+        {
+            response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        if (fault == FaultKind.WrongMd5 && bytes.Length > 0)
+        {
+            bytes = (byte[])bytes.Clone();
+            bytes[bytes.Length / 2] ^= 0x5A;
+        }
+
+        var (start, length) = (0L, (long)bytes.Length);
+        response.Headers.AcceptRanges = "bytes";
+        if (context.Request.Headers.Range.ToString() is { Length: > 0 } range)
+        {
+            if (!TryRange(range, bytes.Length, out start, out length))
+            {
+                response.StatusCode = StatusCodes.Status416RangeNotSatisfiable;
+                response.Headers.ContentRange = "bytes */" + bytes.Length.ToString(CultureInfo.InvariantCulture);
+                return;
+            }
+
+            response.StatusCode = StatusCodes.Status206PartialContent;
+            response.Headers.ContentRange = string.Create(CultureInfo.InvariantCulture, $"bytes {start}-{start + length - 1}/{bytes.Length}");
+        }
+
+        response.ContentType = "application/octet-stream";
+        response.ContentLength = length;
+        if (HttpMethods.IsHead(context.Request.Method)) return;
+        var body = bytes.AsMemory((int)start, (int)length);
+        if (fault == FaultKind.Stall)
+        {
+            await response.Body.WriteAsync(body[..(body.Length / 2)], context.RequestAborted).ConfigureAwait(false);
+            await response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+            using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+            try
+            {
+                await Task.Delay(stallTime, wait.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+
+            // The rest never comes: the connection is cut so the client cannot take the half for the whole.
+            context.Abort();
+            return;
+        }
+
+        await response.Body.WriteAsync(body, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>One range "bytes=a-b", "bytes=a-" or "bytes=-n" within the file; several ranges are not served.</summary>
+    static bool TryRange(string header, long size, out long start, out long length)
+    {
+        (start, length) = (0, 0);
+        if (!header.StartsWith("bytes=", StringComparison.OrdinalIgnoreCase) || header.Contains(',', StringComparison.Ordinal)) return false;
+        var spec = header["bytes=".Length..].Trim();
+        var dash = spec.IndexOf('-', StringComparison.Ordinal);
+        if (dash < 0) return false;
+        var (first, last) = (spec[..dash], spec[(dash + 1)..]);
+        long end;
+        if (first.Length == 0)
+        {
+            if (!long.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out var suffix) || suffix == 0) return false;
+            (start, end) = (Math.Max(0, size - suffix), size - 1);
+        }
+        else
+        {
+            if (!long.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out start)) return false;
+            if (last.Length == 0) end = size - 1;
+            else if (!long.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out end) || end < start) return false;
+            end = Math.Min(end, size - 1);
+        }
+
+        if (start >= size) return false;
+        length = end - start + 1;
+        return true;
+    }
+
+    static async Task Send(HttpResponse response, string contentType, byte[] body, CancellationToken token)
+    {
+        response.ContentType = contentType;
+        response.ContentLength = body.Length;
+        await response.Body.WriteAsync(body, token).ConfigureAwait(false);
+    }
+
+    Data Record(ContentEntry entry, Revision latest, Data.State state)
+    {
+        var record = new Data
+        {
+            id = _ids[Key(entry.IsBundle, entry.Name)],
+            name = entry.Name,
+            objectName = entry.Name,
+            size = entry.Size,
+            md5 = entry.Md5,
+            crc = entry.Crc,
+            state = state,
+        };
+        record.tagid.AddRange(entry.Tags.Select(t => _tagNames.IndexOf(t) + 1));
+        record.dependencie.AddRange(entry.Dependencies.Where(d => latest.Find(true, d) is not null).Select(d => _ids[Key(true, d)]));
+        return record;
+    }
+
+    /// <summary>The next revision: the first download's bundles re-issued as new files, written beside the content.</summary>
+    Revision Restamped(Revision previous, int number)
+    {
+        var entries = new List<ContentEntry>(previous.Entries.Count);
+        foreach (var entry in previous.Entries)
+        {
+            if (!entry.IsBundle || !entry.Tags.Contains(ContentTags.FirstDownload))
+            {
+                entries.Add(entry);
+                continue;
+            }
+
+            var original = _revisions[1].Find(true, entry.Name)!;
+            var bytes = ContentBundle.Restamp(File.ReadAllBytes(_catalog.PathOf(original)), number);
+            var md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
+            var updated = entry with { Md5 = md5, Size = bytes.Length, Crc = Crc32.Compute(bytes) };
+            var path = _catalog.PathOf(updated);
+            if (!File.Exists(path)) SandboxFiles.WriteAllBytesAtomic(path, bytes);
+            entries.Add(updated);
+        }
+
+        return new Revision(number, entries);
+    }
+
+    int LoadRevision()
+    {
+        if (!File.Exists(_statePath)) return 1;
+        try
+        {
+            return Math.Max(1, (int?)JsonNode.Parse(File.ReadAllText(_statePath))?["revision"] ?? 1);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException("The sandbox's asset-service state is damaged: " + _statePath, e);
+        }
+    }
+
+    static string Key(bool isBundle, string name) => (isBundle ? "b:" : "r:") + name;
+
+    /// <summary>The records of one revision, by name (bundles looked up in lower case, as the client does) and by digest.</summary>
+    sealed class Revision
+    {
+        readonly Dictionary<string, ContentEntry> _byName = new(StringComparer.Ordinal);
+
+        public Revision(int number, IReadOnlyList<ContentEntry> entries)
+        {
+            Number = number;
+            Entries = entries;
+            foreach (var entry in entries)
+            {
+                _byName[Key(entry.IsBundle, entry.Name)] = entry;
+                ByMd5[entry.Md5] = entry;
+            }
+        }
+
+        public int Number { get; }
+
+        public IReadOnlyList<ContentEntry> Entries { get; }
+
+        public Dictionary<string, ContentEntry> ByMd5 { get; } = new(StringComparer.Ordinal);
+
+        public ContentEntry? Find(bool bundle, string name) =>
+            _byName.GetValueOrDefault(Key(bundle, bundle ? name.ToLowerInvariant() : name));
+    }
+}

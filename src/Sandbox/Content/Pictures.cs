@@ -1,0 +1,44 @@
+namespace Sandbox;
+
+/// <summary>The styles of generated pictures: each item gets its hue, shapes and name, so a player can tell them apart.</summary>
+public static class Pictures
+{
+    /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across the middle.</summary>
+    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs)
+    {
+        var canvas = new Canvas(width, height);
+        canvas.VerticalGradient(Canvas.Hsl(hue, 0.65, 0.72), Canvas.Hsl(hue + 30, 0.55, 0.38));
+        var shapes = 5 + random.Next(5);
+        for (var i = 0; i < shapes; i++)
+        {
+            var radius = Math.Min(width, height) * (0.06 + random.NextDouble() * 0.16);
+            var color = Canvas.Hsl(hue + random.Next(-60, 60), 0.7, 0.8, 90 + random.Next(80));
+            var (x, y) = (random.NextDouble() * width, random.NextDouble() * height);
+            if (random.Next(2) == 0) canvas.FillCircle(x, y, radius, color);
+            else canvas.FillStar(x, y, radius, 4 + random.Next(3), 0.45, random.NextDouble(), color);
+        }
+
+        if (glyphs is not null && caption.Length > 0)
+        {
+            var band = glyphs.Size * 3 / 2;
+            canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
+            canvas.DrawCaption(glyphs, caption, width / 2, height / 2, Canvas.Rgba(255, 255, 255));
+        }
+
+        return canvas.ToPng();
+    }
+
+    /// <summary>An icon: a round badge of the hue with a star, on a clear ground.</summary>
+    public static byte[] Icon(int size, double hue, int points, string caption, GlyphSet? glyphs)
+    {
+        var canvas = new Canvas(size, size);
+        canvas.FillCircle(size / 2.0, size / 2.0, size * 0.46, Canvas.Hsl(hue, 0.6, 0.35));
+        canvas.FillCircle(size / 2.0, size / 2.0, size * 0.40, Canvas.Hsl(hue, 0.7, 0.6));
+        canvas.FillStar(size / 2.0, size / 2.0, size * 0.3, points, 0.5, 0, Canvas.Hsl(hue + 40, 0.9, 0.85));
+        if (glyphs is not null && caption.Length > 0) canvas.DrawCaption(glyphs, caption, size / 2, size * 4 / 5, Canvas.Rgba(255, 255, 255));
+        return canvas.ToPng();
+    }
+
+    /// <summary>The hue of an item of <paramref name="index"/> out of <paramref name="count"/>, spread round the wheel.</summary>
+    public static double HueOf(int index, int count) => 360.0 * index / Math.Max(1, count);
+}

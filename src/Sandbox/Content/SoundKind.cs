@@ -1,0 +1,154 @@
+using System.Globalization;
+using Engine.Audio;
+
+namespace Sandbox;
+
+/// <summary>
+/// Cue sheets in the engine's audio container, every wave synthesised in stereo: the system and play effects, the
+/// background music, each song in full and short (streamed, on the song's tempo) and each character's voices.
+/// A sheet is the resource "{sheet}.acb", with "{sheet}.awb" beside it when it streams.
+/// </summary>
+public sealed class SoundKind : IContentKind
+{
+    public const string SystemSe = "sound_se_system_nml";
+    public const string InGameSe = "sound_se_ingame_nml";
+    public const string BgmSheet = "sound_bgm";
+    public const int BgmCount = 3;
+
+    static readonly (string Cue, double From, double To, double Seconds)[] s_systemEffects =
+    [
+        ("se_sys_decide", 880, 1320, 0.18), ("se_sys_cancel", 660, 330, 0.2), ("se_sys_select", 990, 990, 0.08),
+        ("se_sys_error", 220, 180, 0.35), ("se_sys_page", 520, 780, 0.12), ("se_sys_get", 660, 1760, 0.45),
+    ];
+
+    public const string CueDictionary = "cue_name_dic";
+    public const string CueSheetDictionary = "cue_sheet_name_dic";
+
+    /// <summary>The five voice sheets of a character and the cues of each ("01_02" of the system sheet is the title call).</summary>
+    static readonly (string Kind, string[] Cues)[] s_voiceKinds =
+    [
+        ("system", ["01_01", "01_02", "02_01"]), ("outgame", ["01_01", "02_01"]), ("ingame", ["01_01", "01_02"]),
+        ("talk", ["friendship_01", "surprise_01_01"]), ("adv", ["01_01"]),
+    ];
+
+    public string Name => "sound";
+
+    public void Generate(ContentBuild build)
+    {
+        var master = build.Master;
+        var first = new[] { ContentTags.FirstDownload };
+        var tables = new CueTables();
+        void AddSheet(ContentBuild build, string sheetName, IReadOnlyList<string> tags, Action<CueSheetWriter> fill) => AddCueSheet(build, tables, sheetName, tags, fill);
+
+        AddSheet(build, SystemSe, first, sheet =>
+        {
+            for (var i = 0; i < s_systemEffects.Length; i++)
+            {
+                var (cue, from, to, seconds) = s_systemEffects[i];
+                sheet.Add(new CueDefinition(i + 1, cue, WaveCodec.Wav, Wave(Synth.Effect(from, to, seconds))) { Category = "se" });
+            }
+        });
+
+        AddSheet(build, InGameSe, first, sheet =>
+        {
+            for (var i = 1; i <= 4; i++)
+                sheet.Add(new CueDefinition(i, Format("se_ing_{0:D3}", i), WaveCodec.Wav, Wave(Synth.Effect(1200 + i * 200, 900 + i * 150, 0.09))) { Category = "se" });
+        });
+
+        AddSheet(build, BgmSheet, first, sheet =>
+        {
+            for (var i = 1; i <= BgmCount; i++)
+            {
+                var samples = Synth.Music(100 + i * 12, 4, i * 3, build.RandomFor("bgm/" + i));
+                sheet.Add(new CueDefinition(i, Format("bgm_{0:D4}", i), WaveCodec.Wav, Wave(samples))
+                {
+                    Streamed = true,
+                    Category = "bgm",
+                    LoopStart = 0,
+                    LoopEnd = samples.Length / 2,
+                });
+            }
+        });
+
+        foreach (var music in master.Music)
+        {
+            var plan = SongPlan.Of(build, music.MusicId);
+            foreach (var (suffix, bars) in new[] { ("_f", plan.Bars), ("_s", plan.Bars / 4) })
+            {
+                var sheetName = Format("song_{0:D3}{1}", music.MusicId, suffix);
+                AddSheet(build, sheetName, [], sheet =>
+                    sheet.Add(new CueDefinition(1, sheetName, WaveCodec.Wav, Wave(Synth.Music(plan.Bpm, bars, plan.KeyRoot, build.RandomFor(sheetName))))
+                    {
+                        Streamed = true,
+                        Category = "music",
+                    }));
+            }
+        }
+
+        AddSheet(build, "song_001_c", [], sheet =>
+            sheet.Add(new CueDefinition(1, "song_001_c", WaveCodec.Wav, Wave(Synth.Music(SongPlan.TestPlay.Bpm, SongPlan.TestPlay.Bars, 0, build.RandomFor("song_001_c"))))
+            {
+                Streamed = true,
+                Category = "music",
+            }));
+
+        for (var i = 0; i < master.Characters.Count; i++)
+        {
+            var id = master.Characters[i].CharacterId;
+            var pitch = 220 + i * 23;
+            foreach (var (kind, cues) in s_voiceKinds)
+            {
+                var sheetName = Format("sound_voice_{0:D3}_{1}", id, kind);
+                AddSheet(build, sheetName, kind == "system" ? first : [], sheet =>
+                {
+                    var random = build.RandomFor(sheetName);
+                    for (var c = 0; c < cues.Length; c++)
+                        sheet.Add(new CueDefinition(c + 1, Format("voice_{0:D3}_{1}_{2}", id, kind, cues[c]), WaveCodec.Wav, Wave(Synth.Voice(pitch, 3 + random.Next(4), random))) { Category = "voice" });
+                });
+            }
+
+            foreach (var figure in master.Figures.Where(f => f.CharacterId == id))
+            {
+                var sheetName = Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.CostumeId);
+                AddSheet(build, sheetName, [], sheet =>
+                    sheet.Add(new CueDefinition(1, Format("voice_{0:D3}_{1:D8}_costume_01_01", id, figure.CostumeId), WaveCodec.Wav,
+                        Wave(Synth.Voice(pitch * 1.05, 3, build.RandomFor(sheetName)))) { Category = "voice" }));
+            }
+        }
+
+        // The sound layer finds a cue's sheet through these two tables: cue → sheet index, sheet name → index.
+        build.AddBundle(Name, CueDictionary, first, b => b.AddText(CueDictionary, string.Concat(tables.Cues.Select(c => c.Cue + "," + c.Sheet.ToString(CultureInfo.InvariantCulture) + "\n"))));
+        build.AddBundle(Name, CueSheetDictionary, first, b => b.AddText(CueSheetDictionary, string.Concat(tables.Sheets.Select((name, i) => name + "," + (i + 1).ToString(CultureInfo.InvariantCulture) + "\n"))));
+    }
+
+    /// <summary>Adds a sheet's ".acb" and, when it streams, its ".awb"; the waves are made once for both.</summary>
+    void AddCueSheet(ContentBuild build, CueTables tables, string sheetName, IReadOnlyList<string> tags, Action<CueSheetWriter> fill)
+    {
+        var files = new Lazy<(byte[] Acb, byte[]? Awb)>(() =>
+        {
+            var writer = new CueSheetWriter();
+            fill(writer);
+            using var acb = new MemoryStream();
+            using var awb = new MemoryStream();
+            writer.Write(acb, writer.HasStreamedCues ? awb : null);
+            tables.Sheets.Add(sheetName);
+            foreach (var cue in writer.Cues) tables.Cues.Add((cue.Name, tables.Sheets.Count));
+            return (acb.ToArray(), writer.HasStreamedCues ? awb.ToArray() : null);
+        });
+        build.AddResource(Name, sheetName + ".acb", tags, () => files.Value.Acb);
+        // A sheet whose waves failed has been logged with its ".acb" already.
+        if (files.IsValueCreated && files.Value.Awb is { } stream) build.AddResource(Name, sheetName + ".awb", tags, () => stream);
+    }
+
+    static byte[] Wave(float[] stereo) => WavFile.EncodePcm16(stereo, 2, Synth.SampleRate);
+
+    static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+
+    /// <summary>The sheets made so far in one run, in order, and each cue with its sheet's 1-based index.</summary>
+    sealed class CueTables
+    {
+        public List<string> Sheets { get; } = [];
+
+        public List<(string Cue, int Sheet)> Cues { get; } = [];
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Sandbox;
+
+/// <summary>
+/// Pictures of the cast, the costumes, the songs, the rooms and the items, one bundle each, plus the title
+/// pictures: each drawn by code in its item's colours with its name.
+/// </summary>
+public sealed class TextureKind : IContentKind
+{
+    /// <summary>Title pictures made; the title's picture id picks one (a new master generation moves it on).</summary>
+    public const int TitleImageCount = 4;
+
+    static readonly (string Name, string Caption, int Points)[] s_items =
+    [
+        ("stone", "スター", 5), ("money", "コイン", 8), ("friendpoint", "フレンド", 6), ("choco", "チョコ", 4),
+    ];
+
+    public string Name => "texture";
+
+    public void Generate(ContentBuild build)
+    {
+        var master = build.Master;
+        var small = new GlyphSet(18);
+        var large = new GlyphSet(40);
+        var first = new[] { ContentTags.FirstDownload };
+
+        for (var i = 1; i <= TitleImageCount; i++)
+        {
+            var n = i;
+            build.AddBundle(Name, Format("image_title_bg_{0:D3}", n), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(1280, 720, 200 + n * 47, "星見ヶ丘ステージ", build.RandomFor("title/" + n), large)));
+        }
+
+        for (var i = 0; i < master.Characters.Count; i++)
+        {
+            var character = master.Characters[i];
+            var hue = Pictures.HueOf(i, master.Characters.Count);
+            var id = character.CharacterId;
+            build.AddBundle(Name, Format("chr_ts_{0:D3}", id), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(128, 128, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("chr_pic_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(512, 512, hue, character.Name ?? "", build.RandomFor(b.Name), large)));
+            build.AddBundle(Name, Format("image_chr_sd_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(256, 320, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(320, 64, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+        }
+
+        foreach (var figure in master.Figures)
+        {
+            var index = master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId);
+            var hue = Pictures.HueOf(index, master.Characters.Count) + 15;
+            var caption = (master.Characters[index].Name ?? "") + " " + figure.Name;
+            build.AddBundle(Name, Format("cos_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(128, 128, hue, figure.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.CostumeId, 0), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("image_cos_sd_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(256, 400, hue, caption, build.RandomFor(b.Name), small)));
+        }
+
+        for (var i = 0; i < master.Music.Count; i++)
+        {
+            var music = master.Music[i];
+            var hue = Pictures.HueOf(i, master.Music.Count) + 100;
+            build.AddBundle(Name, Format("jac_ts_{0:D3}", music.MusicId), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(128, 128, hue, music.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("jac_tl_{0:D3}", music.MusicId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(400, 400, hue, music.Name ?? "", build.RandomFor(b.Name), large)));
+        }
+
+        // The play's stage background, one per background group the songs name (group 0 when they name none).
+        foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Distinct().Order())
+        {
+            build.AddBundle(Name, Format("stg_bg_{0:D4}", group), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(1280, 720, 250 + group * 40, "", build.RandomFor(b.Name), null)));
+        }
+
+        foreach (var room in master.RoomDesigns)
+        {
+            build.AddBundle(Name, Format("rom_ts_{0:D4}", room.RoomDesignId), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(200, 120, 30 + room.RoomDesignId * 70, room.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("rom_tl_{0:D4}", room.RoomDesignId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(640, 360, 30 + room.RoomDesignId * 70, room.Name ?? "", build.RandomFor(b.Name), large)));
+        }
+
+        foreach (var group in master.Groups)
+        {
+            build.AddBundle(Name, Format("image_chr_group_name_nml_{0:D3}", group.CharacterGroupId), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(320, 80, group.CharacterGroupId * 140, group.Name ?? "", build.RandomFor(b.Name), small)));
+        }
+
+        for (var i = 0; i < s_items.Length; i++)
+        {
+            var (item, caption, points) = s_items[i];
+            var hue = Pictures.HueOf(i, s_items.Length) + 50;
+            build.AddBundle(Name, "itm_ts_" + item, first, b => b.Add(b.Name, "texture", Pictures.Icon(64, hue, points, "", small)));
+            build.AddBundle(Name, "itm_tl_" + item, [], b => b.Add(b.Name, "texture", Pictures.Icon(160, hue, points, caption, small)));
+        }
+
+        build.AddBundle(Name, "image_dl_footer_bg", first, b => b.Add(b.Name, "texture",
+            Pictures.Card(1280, 160, 210, "ダウンロード中", build.RandomFor(b.Name), large)));
+    }
+
+    static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Engine.Core;
+
+namespace Sandbox;
+
+/// <summary>Runs the sandbox on its own: "--port N --data DIR [--seed S]", until the process is stopped.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int port = 0, seed = new SandboxOptions { DataFolder = "." }.Seed;
+        string? data = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--port" when value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port <= 65535:
+                case "--seed" when value is not null && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed):
+                    i++;
+                    break;
+                case "--data" when !string.IsNullOrWhiteSpace(value):
+                    data = value;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine("Usage: Sandbox --port N --data DIR [--seed S]  (unknown or incomplete option: " + args[i] + ")");
+                    return 2;
+            }
+        }
+
+        if (data is null)
+        {
+            Console.Error.WriteLine("Usage: Sandbox --port N --data DIR [--seed S]  (--data is required)");
+            return 2;
+        }
+
+        using var server = new SandboxServer(new SandboxOptions { DataFolder = Path.GetFullPath(data), Seed = seed, Port = port });
+        try
+        {
+            server.Start();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("The sandbox cannot listen on port " + port.ToString(CultureInfo.InvariantCulture) + ": " + e.Message);
+            return 1;
+        }
+
+        Console.WriteLine("Sandbox at " + server.BaseAddress + " (asset service " + server.AssetServiceAddress + "), data in " + Path.GetFullPath(data));
+        server.PrepareContentAsync().GetAwaiter().GetResult();
+        Console.WriteLine(server.Assets.Entries.Count.ToString(CultureInfo.InvariantCulture) + " assets ready. Ctrl+C stops.");
+        using var stop = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Set();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+        stop.Wait();
+        return 0;
+    }
+}

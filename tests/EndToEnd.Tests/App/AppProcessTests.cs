@@ -1,0 +1,167 @@
+using System.Text.Json;
+using global::App;
+
+namespace EndToEnd.Tests.App;
+
+/// <summary>The App as a process: signals, the data folder's lock, a missing display, the command line.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    const string Ready = "[Sandbox] The game runs on the embedded sandbox";
+
+    readonly string _data = Directory.CreateTempSubdirectory("app-process-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>A headless run that would go on for days.</summary>
+    string[] LongHeadlessRun => ["--headless", "--seconds", "1000000", "--data", _data];
+
+    [Theory]
+    [InlineData("SIGINT")]
+    [InlineData("SIGTERM")]
+    public void A_signal_during_a_headless_run_quits_within_two_seconds_with_0_and_saves(string signal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var run = AppRun.Start(LongHeadlessRun);
+        Assert.True(run.WaitForOutput(Ready, TimeSpan.FromSeconds(60)), "the App never started: " + run.Errors);
+
+        var sent = DateTime.UtcNow;
+        if (signal == "SIGINT")
+        {
+            run.Interrupt();
+        }
+        else
+        {
+            run.Terminate();
+        }
+
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(2)), $"still running 2 s after {signal}");
+        Assert.True(DateTime.UtcNow - sent < TimeSpan.FromSeconds(2.5));
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(signal + ": quitting", run.Errors);
+
+        // The settings saved on the way out hold this run's start.
+        using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_data, "settings.json")));
+        var started = settings.RootElement.GetProperty(AppSession.LastStartedKey).GetString();
+        Assert.True(DateTime.Parse(started!, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime() <= sent);
+
+        // And the folder is free again.
+        using var next = AppRun.Run(["--headless", "--frames", "1", "--data", _data]);
+        Assert.Equal(0, next.ExitCode);
+    }
+
+    [Fact]
+    public void A_second_App_on_the_same_data_folder_exits_with_the_lock_message()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var first = AppRun.Start(LongHeadlessRun);
+        Assert.True(first.WaitForOutput(Ready, TimeSpan.FromSeconds(60)), "the first App never started: " + first.Errors);
+
+        using var second = AppRun.Run(["--headless", "--frames", "1", "--data", _data]);
+        Assert.Equal(AppProcess.StartError, second.ExitCode);
+        Assert.Equal($"Another App is using the data folder {Path.GetFullPath(_data)}: close it first, or give another folder with --data DIR.", second.Errors.Trim());
+        Assert.DoesNotContain(Ready, second.Output);
+
+        first.Terminate();
+        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, first.ExitCode);
+    }
+
+    [Theory]
+    [InlineData(null, DisplayCheck.NoDisplay)]
+    [InlineData(":4711", "The display :4711 cannot be opened: check DISPLAY and that the X server lets this user in, or run with --headless.")]
+    public void Without_a_display_the_window_App_says_so_in_one_line(string? display, string line)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var run = AppRun.Run(["--frames", "1", "--data", _data], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(AppProcess.StartError, run.ExitCode);
+        Assert.Equal(line, run.Errors.Trim());
+    }
+
+    [Fact]
+    public void The_default_data_folder_is_the_users_data_folder_under_the_games_name()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var run = AppRun.Run(["--headless", "--frames", "1"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data });
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(_data, DataFolder.GameFolderName, DataFolder.LockFileName)));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a positive whole number")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds takes a positive number")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot saves PNG images")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot saves PNG images")]
+    [InlineData(new[] { "--server", "http://game.example" }, "--server needs https")]
+    [InlineData(new[] { "--server", "ftp://127.0.0.1" }, "--server takes an address")]
+    [InlineData(new[] { "--server", "https://user:pw@game.example" }, "--server takes only a scheme, a host and a port")]
+    [InlineData(new[] { "--server", "https://game.example/api?x=1" }, "--server takes only a scheme, a host and a port")]
+    public void A_bad_command_line_is_refused_with_the_reason(string[] args, string reason)
+    {
+        var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
+        Assert.StartsWith(reason, e.Message);
+    }
+
+    [Fact]
+    public void Good_command_lines_are_read()
+    {
+        var o = AppOptions.Parse(["--headless", "--frames", "3", "--screenshot", "out/Shot.PNG", "--data", "d", "--server", "https://game.example:8443"]);
+        Assert.True(o.Headless);
+        Assert.Equal(3, o.Frames);
+        Assert.Equal("out/Shot.PNG", o.Screenshot);
+        Assert.Equal("d", o.DataRoot);
+        Assert.Equal(new Uri("https://game.example:8443"), o.Server);
+        Assert.Equal(new Uri("http://127.0.0.1:5000"), AppOptions.Parse(["--server", "http://127.0.0.1:5000"]).Server);
+        Assert.True(AppOptions.Parse(["--help"]).Help);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_is_one_clear_line_and_no_start()
+    {
+        var file = Path.Combine(_data, "a-file");
+        File.WriteAllText(file, "x");
+        var e = Assert.Throws<AppStartException>(() => DataFolder.Open(file));
+        Assert.Equal($"The data folder {file} is a file: give a folder with --data DIR.", e.Message);
+        var under = Assert.Throws<AppStartException>(() => DataFolder.Open(Path.Combine(file, "below")));
+        Assert.Contains("cannot be made", under.Message);
+    }
+
+    [Fact]
+    public void The_lock_holds_within_one_process_too_and_is_released_on_dispose()
+    {
+        using (DataFolder.Open(_data))
+        {
+            var e = Assert.Throws<AppStartException>(() => DataFolder.Open(_data));
+            Assert.StartsWith("Another App is using the data folder", e.Message);
+        }
+
+        using var again = DataFolder.Open(_data);
+        Assert.Equal(Path.GetFullPath(_data), again.Path);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace EndToEnd.Tests.App;
+
+/// <summary>The App started as its own process from the test's output folder, its output gathered as it comes.</summary>
+public sealed class AppRun : IDisposable
+{
+    const int SigInt = 2;
+    const int SigTerm = 15;
+
+    readonly Process _process;
+    readonly StringBuilder _out = new();
+    readonly StringBuilder _err = new();
+
+    AppRun(Process process)
+    {
+        _process = process;
+        process.OutputDataReceived += (_, e) => Append(_out, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(_err, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string Output
+    {
+        get { lock (_out) return _out.ToString(); }
+    }
+
+    public string Errors
+    {
+        get { lock (_err) return _err.ToString(); }
+    }
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Starts "dotnet App.dll args"; <paramref name="environment"/> sets (a value) or removes (null) variables.</summary>
+    public static AppRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+
+        // A test run started in the background inherits an ignored SIGINT, which the App rightly keeps ignoring;
+        // the signal tests need the default back.
+        if (OperatingSystem.IsLinux() && File.Exists("/usr/bin/env"))
+        {
+            info.FileName = "/usr/bin/env";
+            info.ArgumentList.Add("--default-signal=INT,TERM");
+            info.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            info.FileName = "dotnet";
+        }
+
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "App.dll"));
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        return new AppRun(Process.Start(info)!);
+    }
+
+    /// <summary>Runs to the end (a minute at most) and returns the exit code.</summary>
+    public static AppRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var run = Start(args, environment);
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(1)), "the App did not end");
+        return run;
+    }
+
+    /// <summary>Waits until the standard output holds the text.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            if (_process.HasExited)
+            {
+                return Output.Contains(text, StringComparison.Ordinal);
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            return false;
+        }
+
+        // Let the output readers reach the end of the streams.
+        _process.WaitForExit();
+        return true;
+    }
+
+    public void Interrupt() => Signal(SigInt);
+
+    public void Terminate() => Signal(SigTerm);
+
+    void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    static void Append(StringBuilder builder, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (builder)
+        {
+            builder.AppendLine(line);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+}

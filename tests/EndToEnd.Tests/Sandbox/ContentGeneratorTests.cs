@@ -1,0 +1,157 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.Sandbox;
+
+/// <summary>The content generator: the same seed gives the same bytes, every kind reads back in the engine's own loaders, a failure stays one asset's.</summary>
+public sealed class ContentGeneratorTests : IDisposable
+{
+    const int Seed = 4242;
+    readonly string _data = Directory.CreateTempSubdirectory("sandbox-content-").FullName;
+    readonly SampleMaster _master = SampleMaster.Create(Seed, 1);
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static Dictionary<string, string> Digests(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(folder, f), f => Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(f))));
+
+    [Fact]
+    public void One_seed_gives_identical_bytes_and_another_seed_other_content()
+    {
+        var generator = new ContentGenerator();
+        var first = generator.Generate(Seed, _master, Path.Combine(_data, "a"));
+        generator.Generate(Seed, _master, Path.Combine(_data, "b"));
+        Assert.Empty(first.Failures);
+        Assert.Equal(Digests(Path.Combine(_data, "a")), Digests(Path.Combine(_data, "b")));
+
+        var other = generator.Generate(Seed + 1, SampleMaster.Create(Seed + 1, 1), Path.Combine(_data, "c"));
+        Assert.NotEqual(first.Entries.Select(e => e.Md5), other.Entries.Select(e => e.Md5));
+    }
+
+    [Fact]
+    public void A_kept_generation_is_read_back_and_a_damaged_or_outdated_one_is_rebuilt()
+    {
+        var folder = Path.Combine(_data, "content");
+        var generator = new ContentGenerator();
+        var made = generator.Ensure(Seed, _master, folder);
+        var catalogTime = File.GetLastWriteTimeUtc(Path.Combine(folder, ContentCatalog.FileName));
+
+        var kept = generator.Ensure(Seed, _master, folder);
+        Assert.Equal(made.Entries.Select(e => (e.Name, e.Md5)), kept.Entries.Select(e => (e.Name, e.Md5)));
+        Assert.Equal(catalogTime, File.GetLastWriteTimeUtc(Path.Combine(folder, ContentCatalog.FileName)));
+
+        // A lost file, then another seed: each rebuilds, and no half-made folder is left beside it.
+        File.Delete(kept.PathOf(kept.Entries[3]));
+        var repaired = generator.Ensure(Seed, _master, folder);
+        Assert.True(File.Exists(repaired.PathOf(repaired.Entries[3])));
+        var reseeded = generator.Ensure(Seed + 1, SampleMaster.Create(Seed + 1, 1), folder);
+        Assert.Equal(Seed + 1, reseeded.Seed);
+        Assert.Equal([folder], Directory.GetDirectories(_data));
+    }
+
+    sealed class FailingKind : IContentKind
+    {
+        public string Name => "failing";
+
+        public void Generate(ContentBuild build)
+        {
+            build.AddBundle(Name, "tex_good", [], b => b.Add("tex_good", "text", [1, 2, 3]));
+            build.AddBundle(Name, "tex_bad", [], _ => throw new IOException("disk said no"));
+            build.AddResource(Name, "also_good.bin", [], () => [4, 5]);
+        }
+    }
+
+    [Fact]
+    public void An_asset_the_generator_cannot_make_fails_alone_with_a_logged_error()
+    {
+        var errors = new List<string>();
+        void OnLog(string message, string _, LogType type)
+        {
+            if (type == LogType.Error) lock (errors) errors.Add(message);
+        }
+
+        Log.MessageReceived += OnLog;
+        try
+        {
+            var catalog = new ContentGenerator([new FailingKind(), new AtlasKind()]).Generate(Seed, _master, Path.Combine(_data, "f"));
+            Assert.Equal(["also_good.bin", AtlasKind.CommonAtlas, "tex_good"], catalog.Entries.Select(e => e.Name).Order(StringComparer.Ordinal));
+            Assert.Equal(["tex_bad"], catalog.Failures);
+            Assert.Contains(errors, e => e.Contains("tex_bad", StringComparison.Ordinal) && e.Contains("disk said no", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
+    }
+
+    [Fact]
+    public void Every_kind_reads_back_through_the_engine_and_the_client()
+    {
+        var catalog = new ContentGenerator().Generate(Seed, _master, Path.Combine(_data, "r"));
+        ContentEntry Entry(string name) => catalog.Entries.Single(e => e.Name == name);
+        byte[] Bytes(string name) => File.ReadAllBytes(catalog.PathOf(Entry(name)));
+
+        T FromBundle<T>(string bundleName, string asset) where T : class
+        {
+            var bundle = AssetBundle.LoadFromMemory(Bytes(bundleName), bundleName) ?? throw new InvalidDataException(bundleName);
+            try
+            {
+                return bundle.LoadAsset<T>(asset) ?? throw new InvalidDataException(asset);
+            }
+            finally
+            {
+                bundle.Unload(false);
+            }
+        }
+
+        var title = FromBundle<Texture2D>("image_title_bg_001", "image_title_bg_001");
+        Assert.Equal((1280, 720), (title.Width, title.Height));
+        var atlas = FromBundle<Atlas>(AtlasKind.CommonAtlas, AtlasKind.CommonAtlas);
+        Atlas.Unregister(atlas);
+        Assert.Equal(8, atlas.SpriteCount);
+        Assert.NotNull(FromBundle<SceneObject>("mod_r_0001", "mod_r_0001"));
+        Assert.NotNull(FromBundle<AnimatorController>(ModelKind.OutGameAnimator, ModelKind.OutGameAnimator));
+        var texts = System.Text.Json.Nodes.JsonNode.Parse(FromBundle<TextAsset>(LocalisationKind.BundleName, LocalisationKind.BundleName).Text)!;
+        Assert.Equal(_master.Characters[0].Name, (string?)texts["character." + _master.Characters[0].CharacterId]);
+
+        var music = _master.Music[0].MusicId;
+        var song = $"song_{music:D3}_f";
+        var sheet = CueSheet.Read(song, Bytes(song + ".acb"), Bytes(song + ".awb"));
+        var plan = SongPlan.Of(Seed, music);
+        Assert.InRange(sheet.GetCueLengthMs(song), (long)(plan.Seconds * 1000) - 2, (long)(plan.Seconds * 1000) + 2);
+        Assert.Equal(SoundKind.BgmCount, CueSheet.Read(SoundKind.BgmSheet, Bytes(SoundKind.BgmSheet + ".acb"), Bytes(SoundKind.BgmSheet + ".awb")).Cues.Count);
+
+        var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
+        Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);
+        Assert.Matches(@"\n#\d{3}(16|11|12|13|15|18|19|21):(\d\d)+\n", chart);
+        // Every long note is a head and a tail in its lane's long channel, within the bar.
+        var longLines = chart.Split('\n').Where(l => l.Length > 6 && l[4] == '5').ToList();
+        Assert.NotEmpty(longLines);
+        Assert.All(longLines, l => Assert.Equal(2, Enumerable.Range(0, (l.Length - 7) / 2).Count(i => l.Substring(7 + i * 2, 2) != "00")));
+        var testPlay = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes(ChartKind.TestPlayChart), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
+        Assert.Contains("#BPM 120\n#PLAYLEVEL 1\n#WAV01 se_ing_001.wav\n#BGM song_001_c\n", testPlay, StringComparison.Ordinal);
+        Assert.Contains(catalog.Entries, e => e.Name == "song_001_c.awb");
+
+        using var movie = MovieFile.Read(new MemoryStream(Bytes(MovieKind.PvMovie)));
+        Assert.True(movie.FrameCount > 0);
+        Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == "sound_voice_101_system.acb");
+
+        // The sound layer's tables name every cue's sheet: the title call of the first character sits in its system sheet.
+        var sheets = FromBundle<TextAsset>(SoundKind.CueSheetDictionary, SoundKind.CueSheetDictionary).Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(',')).ToDictionary(f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), f => f[0]);
+        var cues = FromBundle<TextAsset>(SoundKind.CueDictionary, SoundKind.CueDictionary).Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(',')).ToDictionary(f => f[0], f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture));
+        var character = _master.Characters[0].CharacterId;
+        Assert.Equal($"sound_voice_{character:D3}_system", sheets[cues[$"voice_{character:D3}_system_01_02"]]);
+        Assert.Equal(song, sheets[cues[song]]);
+        Assert.All(sheets.Values, name => Assert.Contains(catalog.Entries, e => e.Name == name + ".acb"));
+    }
+}
