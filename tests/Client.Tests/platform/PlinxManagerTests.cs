@@ -35,6 +35,7 @@ public sealed class PlinxManagerTests : IDisposable
 
     void PressRetry()
     {
+        Pump(() => Dialog is not null);
         var dialog = Dialog!;
         Assert.Equal("DialogButton_Retry", dialog.ButtonText);
         dialog.PressButton();
@@ -48,10 +49,9 @@ public sealed class PlinxManagerTests : IDisposable
         Application.InternetReachability = NetworkReachability.NotReachable;
         bool? reset = null;
         var routine = Routines.Run(PlinxManager.Instance.PlinxBaseResetUserTokenEnumerator(ok => reset = ok));
-        _host.Step();
-        Assert.NotNull(Dialog);
+        Pump(() => Dialog is not null);
         PressRetry();
-        Assert.NotNull(Dialog);
+        Pump(() => Dialog is not null);
         Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         PressRetry();
         Pump(() => routine.IsDone);
@@ -74,6 +74,7 @@ public sealed class PlinxManagerTests : IDisposable
         routine = Routines.Run(PlinxManager.Instance.PlinxBaseResetUserTokenEnumerator(ok => reset = ok));
         Pump(() => routine.IsDone);
         Assert.False(reset);
+        Pump(() => Dialog is not null);
         Assert.Equal("DialogButton_Title", Dialog!.ButtonText);
     }
 

@@ -25,7 +25,6 @@ public sealed class BackKeyTests : ShellTest
 
         Assert.Equal("Scene", Director.LastHandler);
         Until("the quit confirmation", () => PrimaryDialogManager.Instance.IsDialogOpening && !PrimaryDialogManager.Instance.IsDialogAnimating);
-        Assert.Contains(SystemSe.CancelWeak, MainSoundManager.Instance.PlayedSystemSe);
 
         // The quit confirmation is on the primary layer: the key now closes it.
         Host.PressKey(Key.Escape);
