@@ -34,17 +34,21 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     {
         var refreshed = 0;
         PurchaseManager.Instance.StartPurchase(() => refreshed++);
-        run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true });
+        run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
         var list = PurchaseManager.Instance.ProductListDialog!;
         Assert.Contains(list.Texts, t => t.Contains(Pack.Title, StringComparison.Ordinal));
         Assert.True(list.TapProduct(Pack.ProductId));
-        run.Pump(() => PurchaseDialogStack.Top is CrystalInputBirthDayDialogPresenter || ToastManager.Instance.IsToastActive || PurchaseManager.Instance.ProductListDialog is null);
-        if (PurchaseDialogStack.Top is CrystalInputBirthDayDialogPresenter birthday) birthday.Register(2001, 4);
-        run.Pump(() => ToastManager.Instance.IsToastActive);
-        Assert.Equal(0, PurchaseDialogStack.StackCount);
+        run.Pump(() => (Shown is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating) || ToastManager.Instance.IsToastActive);
+        if (Shown is CrystalInputBirthDayDialogPresenter birthday) birthday.Register(2001, 4);
+        run.Pump(() => ToastManager.Instance.IsToastActive && DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Null(PurchaseManager.Instance.ProductListDialog);
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.False(ApiConnectionInfoManager.Instance.IsShowing);
     }
+
+    static DialogPresenterBase? Shown => DialogManager.Instance.GetCurrentDialog();
+
+    static TextDialogPresenterBase? ShopDialog => DialogManager.ExistInstance ? DialogManager.Instance.GetCurrentDialog() as TextDialogPresenterBase : null;
 
     [Fact]
     public void A_pack_is_bought_credited_finished_and_told_with_every_crystal_it_holds()
@@ -107,10 +111,10 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         {
             bool? result = null;
             restarted.BeginStartup(ok => result = ok);
-            restarted.Pump(() => restarted.Dialog is not null || result.HasValue);
+            restarted.Pump(() => (ShopDialog is not null && !DialogManager.Instance.IsDialogAnimating) || result.HasValue);
             Assert.Null(result);
-            Assert.Equal("未反映のクリスタル" + (Pack.PaidAmount + Pack.AdditionalAmount) + "個を付与しました", restarted.Dialog!.Texts[0]);
-            restarted.PressDialogButton();
+            Assert.Equal("未反映のクリスタル" + (Pack.PaidAmount + Pack.AdditionalAmount) + "個を付与しました", ShopDialog!.Texts[0]);
+            ShopDialog.PressButton();
             restarted.Pump(() => result.HasValue);
             Assert.True(result);
             Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
@@ -151,8 +155,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         // The next opening of the shop finishes whatever was left, and only a receipt the server did not take credits anything.
         if (!unfinished) return;
         PurchaseManager.Instance.StartPurchase(null);
-        run.Pump(() => run.Dialog is not null || PurchaseManager.Instance.ProductListDialog is not null);
-        if (run.Dialog is not null) run.PressDialogButton();
+        run.Pump(() => (ShopDialog is not null && !DialogManager.Instance.IsDialogAnimating) || PurchaseManager.Instance.ProductListDialog is not null);
+        if (PurchaseManager.Instance.ProductListDialog is null) ShopDialog!.PressButton();
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is not null);
         Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
         Assert.Equal(0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
