@@ -75,7 +75,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         Assert.NotNull(signature);
         Assert.DoesNotContain(logged, l => l.Contains(PlinxBase.UserToken, StringComparison.Ordinal));
 
-        Assert.Equal("クリスタルを" + (Pack.PaidAmount + Pack.EarnedAmount + Pack.AdditionalAmount) + "個購入しました", ToastManager.Instance.Toast);
+        // 100 paid, 10 earned and 5 additional crystals: the toast counts 115.
+        Assert.Equal("クリスタルを115個購入しました", ToastManager.Instance.Toast);
         var now = DataManager.PlayerData.StoneInfo!;
         Assert.Equal((paid + Pack.PaidAmount + Pack.AdditionalAmount, earned + Pack.EarnedAmount), (now.Paid, now.Earned));
         Assert.Equal(now.Paid, DataManager.LoginStorage.StoneInfo!.Paid);
@@ -113,7 +114,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
             restarted.BeginStartup(ok => result = ok);
             restarted.Pump(() => (ShopDialog is not null && !DialogManager.Instance.IsDialogAnimating) || result.HasValue);
             Assert.Null(result);
-            Assert.Equal("未反映のクリスタル" + (Pack.PaidAmount + Pack.AdditionalAmount) + "個を付与しました", ShopDialog!.Texts[0]);
+            // The recovered pack counts its paid and additional crystals, not the earned ones: 105.
+            Assert.Equal("未反映のクリスタル105個を付与しました", ShopDialog!.Texts[0]);
             ShopDialog.PressButton();
             restarted.Pump(() => result.HasValue);
             Assert.True(result);
@@ -133,7 +135,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateOrderId), "PurchaseProductDialog_SuccessNoCredit", false, false },
         { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.ShopPurchaseBlankReceipt), "PurchaseProductDialog_Error", false, true },
         { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.ShopPriceWrong), "PurchaseProductDialog_Error", false, true },
-        { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.KorvidExpired), "クリスタルを120個購入しました", true, false },
+        { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.KorvidExpired), "クリスタルを115個購入しました", true, false },
         { "/sdk/consumeGame", new FaultAnswer(500, "consume failed", "localhost"), "PurchaseProductDialog_Error", true, true },
     };
 
@@ -160,6 +162,22 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is not null);
         Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
         Assert.Equal(0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
+    }
+
+    [Fact]
+    public void An_unreadable_answer_to_the_receipt_check_ends_the_purchase_and_keeps_it_for_the_recovery()
+    {
+        using var run = new SandboxRun(_data);
+        Assert.True(run.Startup());
+        var paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
+        run.Server.Faults.GarbageNext(PurchaseManager.ReceiptSendLimit, "/shop/android/purchase");
+
+        BuyPack(run);
+
+        Assert.Equal("PurchaseProductDialog_Error", ToastManager.Instance.Toast);
+        Assert.InRange(run.Server.Requests.Count(r => r.Path.EndsWith("/shop/android/purchase", StringComparison.Ordinal)), 1, PurchaseManager.ReceiptSendLimit);
+        Assert.Equal(paidBefore, DataManager.PlayerData.StoneInfo!.Paid);
+        Assert.Equal(1, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
     }
 
     [Fact]
