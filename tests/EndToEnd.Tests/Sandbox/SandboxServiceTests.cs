@@ -181,7 +181,7 @@ public sealed class SandboxServiceTests : IDisposable
         Assert.Equal(tokenB, (string)JsonNode.Parse(moved.Result!)!["user"]!["token"]!);
 
         Assert.Equal((404, "user.notFound", AccountService.SdkErrorDomain), Error(await Sdk("checkUserToken", deviceA, tokenA)));
-        Assert.Equal("migration.notFound", Error(await Sdk("applyUserMigration", deviceA, "", code)).Message);
+        Assert.Equal("api.notFound", Error(await Sdk("applyUserMigration", deviceA, "", code)).Message);
 
         Restart();
         Assert.Equal("", (await Sdk("checkUserToken", deviceB, tokenB)).Error);
