@@ -122,7 +122,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         MarginTop = Math.Max(0, top);
         MarginRight = Math.Max(0, right);
         MarginBottom = Math.Max(0, bottom);
-        Relayout();
+        if (Layout != null && Layout.Width != LayoutWidth) RelayoutInBackground();
     }
 
     public void LoadURL(string url)
