@@ -86,6 +86,9 @@ public sealed class RenderTexture : Texture
 
     internal uint FramebufferId => _gpu.Id;
 
+    // Cameras draw into it at any time.
+    internal override bool MayHaveChanged => true;
+
     internal override bool TryBind(out uint textureId)
     {
         textureId = 0;
