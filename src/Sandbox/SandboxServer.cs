@@ -22,9 +22,10 @@ public readonly record struct SandboxRequest(string Method, string Path, FaultKi
 
 /// <summary>
 /// The loopback peer the client talks to, in process: the game server ("POST /main/api/…"), the master-data store
-/// ("GET /master/{tag}"), the platform account service ("POST /sdk/{operation}") and the web pages ("GET /webview/…",
-/// "GET /main/api/webview/…"), on 127.0.0.1 with a port the system picks. Plain HTTP, which only loopback allows.
-/// Its state lives in the data folder, so players and their progress survive a restart.
+/// ("GET /master/{tag}"), the asset-delivery service ("/vessa/…"), the platform account service
+/// ("POST /sdk/{operation}") and the web pages ("GET /webview/…", "GET /main/api/webview/…"), on 127.0.0.1 with the
+/// port the options give or one the system picks. Plain HTTP, which only loopback allows. Its state lives in the
+/// data folder, so players, their progress and the generated content survive a restart.
 /// </summary>
 public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
@@ -61,6 +62,15 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     /// <summary>The asset service's base address, as the client's asset settings take it.</summary>
     public Uri AssetServiceAddress => new(BaseAddress, AssetService.Root.TrimStart('/'));
+
+    /// <summary>The PNG of the title picture the current master names, for a title screen shown before any download.</summary>
+    public byte[]? TitleArtPng()
+    {
+        var id = Master.Current.Titles[0].ImageResourceId;
+        var name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"image_title_bg_{id:D3}");
+        var entry = Assets.Entries.FirstOrDefault(e => e.IsBundle && e.Name == name);
+        return entry is null ? null : ContentBundle.ReadAsset(File.ReadAllBytes(Assets.Catalog.PathOf(entry)), name);
+    }
 
     /// <summary>Makes the content ready in the background, so the first download does not wait for it.</summary>
     public Task PrepareContentAsync()
@@ -116,6 +126,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         AccountService.ExpireTokens();
         _game.ExpireUserTokens();
     }
+
+    /// <summary>Publishes a new asset revision in which the first download's bundles are new files; returns its number.</summary>
+    public int PublishNewAssetRevision() => Assets.PublishNewRevision();
 
     /// <summary>Publishes a new master tag; returns it.</summary>
     public string PublishNewMasterTag() => Master.PublishNewTag();

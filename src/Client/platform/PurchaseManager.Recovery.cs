@@ -110,6 +110,6 @@ public sealed partial class PurchaseManager
                 ButtonSound = "weak enter",
                 ButtonListener = presenter.Close,
             });
-            presenter.OnEndCloseOut = callback;
+            presenter.OnEndCloseOutListener = callback;
         }));
 }

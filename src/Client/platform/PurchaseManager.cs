@@ -46,7 +46,7 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
         StartRoutine(RecoveryAndOpenCrystalPurchaseDialog(() =>
         {
             var dialog = new CrystalPurchaseDialogPresenter();
-            dialog.OnEndCloseOut = () =>
+            dialog.OnEndCloseOutListener = () =>
             {
                 if (ReferenceEquals(ProductListDialog, dialog)) ProductListDialog = null;
             };
@@ -123,7 +123,7 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
                 },
                 CloseListener = presenter.Close,
             });
-            presenter.OnEndCloseOut = afterClose;
+            presenter.OnEndCloseOutListener = afterClose;
         }));
 
     // --- E. buying ---

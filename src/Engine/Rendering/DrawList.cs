@@ -28,8 +28,9 @@ public struct DrawVertex
     }
 }
 
-/// <summary>A run of triangles that share a texture and a material.</summary>
-public readonly record struct DrawCommand(Texture? Texture, Material? Material, int FirstVertex, int VertexCount);
+/// <summary>A run of triangles that share a texture and a material, or (with <see cref="External"/> at 0 or more)
+/// a mark where something drawn another way (a mesh, a particle effect) goes between the triangles.</summary>
+public readonly record struct DrawCommand(Texture? Texture, Material? Material, int FirstVertex, int VertexCount, int External = -1);
 
 /// <summary>Triangles to draw this frame, in order, grouped into commands by texture and material. Built once a
 /// frame into arrays that only grow, so a steady screen allocates nothing.</summary>
@@ -84,6 +85,18 @@ public sealed class DrawList
         VertexCount += 3;
     }
 
+    /// <summary>Marks the place of an outside drawing, named by <paramref name="id"/>, after the triangles so far.</summary>
+    public void AddExternal(int id)
+    {
+        Close();
+        if (CommandCount == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+
+        _commands[CommandCount++] = new DrawCommand(null, null, VertexCount, 0, id);
+    }
+
     /// <summary>Ends the list: the last command is closed.</summary>
     public void Finish() => Close();
 
@@ -109,12 +122,24 @@ internal static class DrawListRenderer
 {
     const int Chunk = 3 * 1024;
 
-    public static void Render(DrawList list, int screenHeight)
+    public static void Render(DrawList list, int screenHeight, Action<int>? external = null)
     {
         GpuGarbage.Collect();
         var vertices = list.Vertices;
         foreach (var cmd in list.Commands)
         {
+            if (cmd.External >= 0)
+            {
+                if (external is not null)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    RenderStates.ApplyBlend(BlendMode.Alpha);
+                    external(cmd.External);
+                }
+
+                continue;
+            }
+
             uint texture = 0;
             if (cmd.Texture is null || !cmd.Texture.TryBind(out texture))
             {

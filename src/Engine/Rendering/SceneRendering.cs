@@ -332,6 +332,63 @@ internal static class MeshGpu
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
+    /// <summary>Draws one mesh or line renderer through an interface camera, between its panels: its own depth
+    /// starts clear, so it is neither hidden by nor hides what the interface drew before it; a clip box (in screen
+    /// pixels from the bottom left) keeps it inside its panel.</summary>
+    public static unsafe void DrawLayered(Camera camera, Renderer renderer, Rect? clip, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var vr = camera.ViewportRect;
+        int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableScissorTest();
+        if (clip is { } c)
+        {
+            Rlgl.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
+        }
+        else
+        {
+            Rlgl.Scissor(x, y, w, h);
+        }
+
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(x, y, w, h);
+        var projection = SceneRendering.ProjectionMatrix(camera);
+        var view = SceneRendering.ViewMatrix(camera);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        switch (renderer)
+        {
+            case MeshRenderer mesh when mesh.Mesh is { } m:
+                for (var s = 0; s < m.SubMeshCount; s++)
+                {
+                    var d = new MeshDraw(camera, mesh, s, mesh.MaterialFor(s), 0f);
+                    RenderStates.Apply3D(d.Material);
+                    DrawSubMesh(d);
+                }
+
+                break;
+            case LineRenderer line:
+                RenderStates.Apply3D(line.SharedMaterial?.Blend ?? BlendMode.Alpha, CullMode.Off, depthTest: true, depthWrite: false);
+                DrawLine(line, camera);
+                break;
+        }
+
+        RenderStates.Reset2D();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
     /// <summary>Draws a camera's meshes and lines into the bound target of that size; flipped stores the picture
     /// top row first, as textures are kept.</summary>
     public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines, int width, int height, bool flipped)

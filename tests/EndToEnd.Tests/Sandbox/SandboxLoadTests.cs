@@ -75,11 +75,23 @@ public sealed class SandboxLoadTests : IDisposable
         (_, answer) = await Post(new RequestManageGetplayertoken(), player);
         player.PlayerToken = Payload<ResponseManageGetplayertoken>(answer, "ManageGetplayertoken").PlayerToken;
         await Post(new RequestHomeLogin { UserToken = player.UserToken }, player);
+
+        // The first download's start: the database, a batch of look-ups, and the files checked against their digests.
+        var list = Vessa.Proto.StaticSerializer.Deserialize<Vessa.Proto.Database>(await _http.GetByteArrayAsync(new Uri(_server.AssetServiceAddress, "v1/list/1/0")))!;
+        var first = list.tagname.IndexOf(ContentTags.FirstDownload) + 1;
+        var bundles = list.assetBundleList.Where(b => b.tagid.Contains(first)).Take(3).ToList();
+        using var names = new ByteArrayContent(Encoding.ASCII.GetBytes(string.Join(',', bundles.Select(b => b.objectName))));
+        using var lookup = await _http.PostAsync(new Uri(_server.AssetServiceAddress, "v1/ab/1/" + list.revision), names);
+        var urls = Vessa.Proto.StaticSerializer.Deserialize<Vessa.Proto.UrlList>(await lookup.Content.ReadAsByteArrayAsync())!;
+        Assert.Equal(bundles.Count, urls.url.Count);
+        for (var i = 0; i < bundles.Count; i++)
+            Assert.Equal(bundles[i].md5, Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(await _http.GetByteArrayAsync(urls.url[i].url))));
     }
 
     [Fact]
     public async Task Two_hundred_start_ups_over_twenty_connections_keep_every_player_apart_and_intact()
     {
+        await _server.PrepareContentAsync();
         var players = Enumerable.Range(0, Players).Select(i => new Player(i)).ToArray();
         await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Connections }, async (player, _) => await StartUp(player));
 

@@ -20,7 +20,7 @@ public static class ErrorCommonDialogUtility
         yield return ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
         {
             presenter.SetModel(new SingleTextDialogModel { Text = text, ButtonText = TitleBackText, ButtonListener = presenter.Close });
-            presenter.OnEndCloseOut = () => closed = true;
+            presenter.OnEndCloseOutListener = () => closed = true;
         });
         while (!closed) yield return null;
         TransitionManager.Instance.RequestTitle();
@@ -46,7 +46,7 @@ public static class ErrorCommonDialogUtility
                 IsCloseButtonShown = true,
                 CloseListener = presenter.Close,
             });
-            presenter.OnEndCloseOut = () => closed = true;
+            presenter.OnEndCloseOutListener = () => closed = true;
         });
         while (!closed) yield return null;
         if (retry) retryAction?.Invoke();

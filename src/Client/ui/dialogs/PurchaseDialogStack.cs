@@ -36,8 +36,7 @@ public sealed class PurchaseDialogStack : IScreenInspector
         {
             var dialog = s_instance._open[^1];
             s_instance._open.RemoveAt(s_instance._open.Count - 1);
-            dialog.IsClosed = true;
-            dialog.OnEndCloseOut?.Invoke();
+            dialog.OnEndCloseOut();
         }
 
         if (s_instance._open.Count == 0) ScreenInspector.Remove(s_instance);

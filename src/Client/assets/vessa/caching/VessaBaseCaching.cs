@@ -151,7 +151,10 @@ public class VessaBaseCaching
                 {
                     FileUtil.DeleteAllFiles(folder);
                     all.Add(folder);
-                    all.AddRange(Directory.GetDirectories(folder, "*", SearchOption.AllDirectories));
+
+                    // Buckets sit right below the first level; nothing of ours lies deeper, and a deeper folder goes
+                    // with its bucket when that bucket is deleted as broken.
+                    all.AddRange(Directory.GetDirectories(folder));
                 }
 
                 lock (_directoriesLock) _initialDirectories = [.. all];
@@ -256,26 +259,35 @@ public class VessaBaseCaching
 
     void ScanBucket(string folder, Storage storage)
     {
-        string[] files;
+        // One pass over the folder gives names and lengths together: no second look-up per file.
+        var count = 0;
+        string? dataFile = null;
+        long dataLength = 0;
         try
         {
-            files = Directory.GetFiles(folder);
+            var entries = new System.IO.Enumeration.FileSystemEnumerable<(string Path, long Length, bool IsMeta)>(folder,
+                static (ref System.IO.Enumeration.FileSystemEntry entry) =>
+                    (entry.ToFullPath(), entry.Length, entry.FileName.SequenceEqual(Storage.MetaFileName)),
+                new EnumerationOptions { RecurseSubdirectories = false, AttributesToSkip = 0, IgnoreInaccessible = false })
+            {
+                ShouldIncludePredicate = static (ref System.IO.Enumeration.FileSystemEntry entry) => !entry.IsDirectory,
+            };
+            foreach (var (path, length, isMeta) in entries)
+            {
+                count++;
+                if (isMeta || dataFile is not null) continue;
+                dataFile = path;
+                dataLength = length;
+            }
         }
         catch (DirectoryNotFoundException)
         {
             return;
         }
 
-        if (files.Length != 2)
+        if (count != 2 || dataFile is null)
         {
             VessaManager.Logger.LogFormat(Tag, "Delete directory with invalid file count: {0}", folder);
-            TryDeleteDirectory(folder);
-            return;
-        }
-
-        var dataFile = Path.GetFileName(files[0]) == Storage.MetaFileName ? files[1] : files[0];
-        if (Path.GetFileName(dataFile) == Storage.MetaFileName)
-        {
             TryDeleteDirectory(folder);
             return;
         }
@@ -284,7 +296,7 @@ public class VessaBaseCaching
         lock (storage)
         {
             if (!storage.IsEmpty) return;
-            storage.SetData(dataFile, new FileInfo(dataFile).Length, forceDate: false);
+            storage.SetData(dataFile, dataLength, forceDate: false);
             Interlocked.Add(ref _spaceOccupied, storage.size);
         }
     }
