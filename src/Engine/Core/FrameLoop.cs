@@ -76,6 +76,8 @@ public static class FrameLoop
         EngineFrameProvider.Reset();
         ScreenInspector.Reset();
         Engine.Rendering.Camera.Reset();
+        Log.Reset();
+        DeviceFacts.Reset();
         ResetOnce.Clear();
         ResetOnce.AddRange(ResetActions);
         foreach (var action in ResetOnce)

@@ -35,6 +35,8 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         FrameLoop.OnReset(static () => appIcon = 0);
     }
 
+    public AndroidBridge() => FrameLoop.OnReset(ResetPurchaseState);
+
     public string? GooglePlayPublicKey { get; set; }
 
     /// <summary>Finish requests waiting behind the one in flight.</summary>
@@ -289,6 +291,20 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         }
 
         FinishServersidePurchase(next.ProductId, next.Callback);
+    }
+
+    // A reset of the loop is a new run of the app: the SDK's purchase state and handlers start again.
+    void ResetPurchaseState()
+    {
+        lock (_purchaseGate)
+        {
+            transactionDic.Clear();
+            consumeQueue.Clear();
+            isConsuming = false;
+            _clientResultHandlerAdded = _serversideResultHandlerAdded = false;
+        }
+
+        GooglePlayPublicKey = null;
     }
 
     public void CancelAllLocalNotification(bool clearIosBadge) => Call("cancelAllLocalNotification");
