@@ -152,6 +152,8 @@ public sealed class AccountService
     {
         switch (operation)
         {
+            case "initGamePurchase":
+                return AccountServiceAnswer.Success();
             case "getGameProducts" or "getProducts":
                 return AccountServiceAnswer.Success(DesktopStore.ProductsJson());
             case "purchaseGame":
