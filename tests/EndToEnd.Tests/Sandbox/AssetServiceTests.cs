@@ -242,6 +242,20 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         Assert.Equal(newTitle.Md5, Convert.ToHexStringLower(MD5.HashData(await _http.GetByteArrayAsync(latest.Url))));
     }
 
+    [Fact]
+    public async Task New_content_starts_a_newer_revision_whose_list_is_whole_for_every_older_one()
+    {
+        var count = ReadDatabase(await Get($"v1/list/{Version}/0")).Bundles.Count;
+        _server.Dispose();
+        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 100, ContentFolder = Path.Combine(_data, "other-content") });
+        _server.Start();
+        var database = ReadDatabase(await Get($"v1/list/{Version}/1"));
+        Assert.Equal(2, database.Revision);
+        Assert.Equal(count, database.Bundles.Count);
+        Assert.All(database.Bundles, b => Assert.Equal(0, b.State));
+        Assert.Empty(ReadDatabase(await Get($"v1/list/{Version}/2")).Bundles);
+    }
+
     [Theory]
     [InlineData("stall")]
     [InlineData("wrong md5")]
