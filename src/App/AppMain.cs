@@ -11,7 +11,7 @@ public static class AppMain
     /// <summary>Runs the game once the options are read, the data folder is locked and the signals are heard.</summary>
     internal static int Start(AppOptions options)
     {
-        Application.ProductName = EntranceScene.ApplicationName;
+        Application.ProductName = ClientComposition.ApplicationName;
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
@@ -25,8 +25,7 @@ public static class AppMain
             return 1;
         }
 
-        EntranceScene.Register();
-        SceneManager.LoadScene(EntranceScene.Name);
+        ClientComposition.StartClient();
         if (options.Frames is { } frames)
         {
             for (var i = 0; i < frames && !Application.QuitRequested; i++)
@@ -55,7 +54,7 @@ public static class AppMain
     {
         var host = new WindowHost(new WindowHostOptions
         {
-            Title = EntranceScene.ApplicationName,
+            Title = ClientComposition.ApplicationName,
             DataRoot = options.DataRoot,
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
@@ -72,8 +71,7 @@ public static class AppMain
                 return;
             }
 
-            EntranceScene.Register();
-            SceneManager.LoadScene(EntranceScene.Name);
+            ClientComposition.StartClient();
         };
         try
         {

@@ -46,9 +46,9 @@ public sealed class GameAccount
 
     public int BirthMonth { get; set; }
 
-    /// <summary>Purchase registrations not yet credited: transaction id to product id.</summary>
-    public Dictionary<string, string> OpenTransactions { get; set; } = [];
+    /// <summary>Transaction ids of purchase registrations not yet credited.</summary>
+    public List<string>? OpenTransactionIds { get; set; }
 
     /// <summary>Store orders whose receipts credited this player.</summary>
-    public List<string> CreditedOrderIds { get; set; } = [];
+    public List<string>? CreditedOrderIds { get; set; }
 }

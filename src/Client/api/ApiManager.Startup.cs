@@ -143,7 +143,7 @@ public sealed partial class ApiManager
         var complete = false;
         var hidingFrontLoading = false;
         var downloads = DownloadManager.Instance;
-        if (downloads.IsNeedFirstDownload)
+        if (DownloadManager.IsNeedFirstDownload)
         {
             downloads.Initialize(() =>
             {

@@ -94,7 +94,7 @@ public static class NetworkErrorDialogUtility
                 presenter.Close();
             };
             presenter.Model.CloseListener = presenter.Close;
-            if (!duringStartUp) presenter.OnEndCloseOut = () => ApiManager.Instance.GoTitle();
+            if (!duringStartUp) presenter.OnEndCloseOutListener = () => ApiManager.Instance.GoTitle();
         });
     }
 
@@ -146,7 +146,7 @@ public static class NetworkErrorDialogUtility
         ErrorDialogManager.Instance.Run(routine);
     }
 
-    static void WireClose(DialogPresenterBase presenter, Action _, Action? afterClose) => presenter.OnEndCloseOut = afterClose;
+    static void WireClose(DialogPresenterBase presenter, Action _, Action? afterClose) => presenter.OnEndCloseOutListener = afterClose;
 }
 
 /// <summary>Opens an outside page (the store, the official site). (Least form until the device bridges land: logs it.)</summary>

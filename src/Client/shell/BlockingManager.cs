@@ -1,16 +1,20 @@
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>
-/// Counts the holders of the input-blocking overlay; the overlay is up while the count is above zero. The count lives
-/// for the whole run, so a block taken in one scene still holds in the next. (Least form: no panel is drawn yet.)
+/// Counts the holders of the input block and shows the touch-absorbing blocking panel while any is held. The count
+/// lives in the data hub for the whole run; the manager and its panel belong to the scene, and a new scene's panel
+/// shows at once while the count is still above zero.
 /// </summary>
 public sealed class BlockingManager : Singleton<BlockingManager>
 {
+    public const int BlockingDepth = 75;
+
+    BlockingPresenter? _presenter;
     Action? _onClickedListener;
 
-    /// <summary>Kept by the data hub's run-time values, so it outlives this manager.</summary>
     public int BlockingCounter
     {
         get => DataManager.PlayStoreData.BlockingCounter;
@@ -19,35 +23,111 @@ public sealed class BlockingManager : Singleton<BlockingManager>
 
     public bool IsBlockingActive => BlockingCounter > 0;
 
+    /// <summary>The main panel's visibility (for tests and the inspector).</summary>
+    public bool IsPanelShowing => _presenter is not null && _presenter.IsShowing;
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        InitializePresenter(BlockingPresenter.Create(ShellUi.RootTransform(), BlockingDepth));
+    }
+
+    /// <summary>Adopts a panel built by the caller (the play scene builds its own).</summary>
+    public void Initialize(BlockingPresenter presenter) => InitializePresenter(presenter);
+
+    void InitializePresenter(BlockingPresenter presenter)
+    {
+        _presenter = presenter;
+        presenter.Initialize();
+        presenter.OnClickedListener = OnClicked;
+        if (BlockingCounter != 0) presenter.ShowBlocking();
+        else presenter.HideBlocking();
+    }
+
     /// <summary>One more holder; the listener (may be empty) replaces the current one.</summary>
     public void ShowBlocking(Action? onClickedListener = null)
     {
-        BlockingCounter++;
         _onClickedListener = onClickedListener;
+        var before = BlockingCounter;
+        BlockingCounter = before + 1;
+        if (before == 0) _presenter?.ShowBlocking();
     }
 
-    /// <summary>One holder less; below zero is an error and the count goes back to 0.</summary>
+    /// <summary>One holder less; more releases than holders are logged and the count stays at 0.</summary>
     public void HideBlocking()
     {
         _onClickedListener = null;
-        var count = BlockingCounter - 1;
-        if (count < 0)
+        var before = BlockingCounter;
+        BlockingCounter = before - 1;
+        if (before == 1) _presenter?.HideBlocking();
+        if (BlockingCounter < 0)
         {
-            Log.Error("[BlockingManager] HideBlocking without a holder");
-            count = 0;
+            Log.Error("HideBlockingが想定より多く呼ばれています");
+            Dbg.Error("[BlockingManager.HideBlocking] HideBlockingが想定より多く呼ばれています");
+            BlockingCounter = 0;
         }
-
-        BlockingCounter = count;
     }
 
     /// <summary>Lowers the count to <paramref name="targetCount"/> when it is higher; never raises it.</summary>
     public void SetBlockingCount(int targetCount)
     {
-        if (BlockingCounter > targetCount) BlockingCounter = Math.Max(0, targetCount);
+        if (BlockingCounter <= targetCount) return;
+        BlockingCounter = targetCount + 1;
+        HideBlocking();
+        Log.Warning("ブロッキングのカウンターが強制的に変わった");
+        Dbg.Error("[BlockingManager.HideBlocking] ブロッキングのカウンターが強制的に変わった");
     }
 
     public void ClearBlocking() => SetBlockingCount(0);
 
-    /// <summary>A tap on the overlay.</summary>
+    /// <summary>A tap on the panel.</summary>
     public void OnClicked() => _onClickedListener?.Invoke();
+}
+
+/// <summary>A touch-absorbing full-screen panel at a depth; taps go to its listener.</summary>
+public sealed class BlockingPresenter : MonoBase
+{
+    Panel? _panel;
+    Widget? _catcher;
+
+    public Action? OnClickedListener { get; set; }
+
+    public bool IsShowing => _panel is not null && _panel.IsAlive() && _panel.Enabled;
+
+    public static BlockingPresenter Create(Transform parent, int depth)
+    {
+        var panel = ShellUi.Layer(parent, "Blocking", depth);
+        var presenter = panel.SceneObject.AddComponent<BlockingPresenter>();
+        presenter._panel = panel;
+        var catcher = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "Catcher").AddComponent<Widget>());
+        catcher.SceneObject.AddComponent<HitBox>();
+        catcher.SceneObject.AddComponent<Button>().Clicked += presenter.OnClicked;
+        presenter._catcher = catcher;
+        return presenter;
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void SetDepth(int depth)
+    {
+        if (_panel is not null) _panel.Depth = depth;
+    }
+
+    public void ShowBlocking()
+    {
+        if (_panel is null || !_panel.IsAlive()) return;
+        _panel.Enabled = true;
+        _panel.SceneObject.SetActive(true);
+    }
+
+    public void HideBlocking()
+    {
+        if (!this.IsAlive() || _panel is null || !_panel.IsAlive()) return;
+        _panel.Enabled = false;
+        _panel.SceneObject.SetActive(false);
+    }
+
+    void OnClicked() => OnClickedListener?.Invoke();
 }

@@ -82,6 +82,20 @@ public static class DialogEnum
         Guide,
     }
 
+    public enum FooterButtonType
+    {
+        Normal = 0,
+        Primary = 1,
+        Danger = 2,
+    }
+
+    public enum SettingDialogTab
+    {
+        System = 0,
+        MusicMode = 1,
+        MusicPlay = 2,
+    }
+
     public enum GenreType
     {
         Normal = 0,

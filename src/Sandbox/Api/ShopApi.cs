@@ -26,7 +26,7 @@ internal sealed class ShopApi : IApiDomain
         _context = context;
         foreach (var account in context.Accounts.All)
             lock (context.Accounts.GateOf(account))
-                foreach (var order in account.CreditedOrderIds)
+                foreach (var order in account.CreditedOrderIds ?? [])
                     _creditedOrders[order] = account.PlayerCode ?? "";
     }
 
@@ -57,7 +57,7 @@ internal sealed class ShopApi : IApiDomain
         if (StorePack.Find(record.ProductId) is null) return ApiOutcome.ErrorCode(InfoErrorType.ShopPriceWrong);
         var account = call.Account!;
         var transactionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        account.OpenTransactions[transactionId] = record.ProductId!;
+        (account.OpenTransactionIds ??= []).Add(transactionId);
         _context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseShopAndroidRegister { TransactionId = transactionId });
     }
@@ -75,7 +75,7 @@ internal sealed class ShopApi : IApiDomain
 
         if (_creditedOrders.TryGetValue(receipt.OrderId, out var owner))
             return ApiOutcome.ErrorCode(owner == account.PlayerCode ? InfoErrorType.ShopPurchaseDuplicateOrderId : InfoErrorType.ShopPurchaseUserDiffer);
-        if (!account.OpenTransactions.Remove(receipt.TransactionId))
+        if (account.OpenTransactionIds?.Remove(receipt.TransactionId) != true)
             return ApiOutcome.ErrorCode(InfoErrorType.ShopPurchaseUserDiffer);
         if (!_creditedOrders.TryAdd(receipt.OrderId, account.PlayerCode ?? ""))
             return ApiOutcome.ErrorCode(InfoErrorType.ShopPurchaseDuplicateReceipt);
@@ -84,7 +84,7 @@ internal sealed class ShopApi : IApiDomain
         var stone = state.StoneInfo ??= new StoneInfo();
         stone.Paid += pack.PaidAmount + pack.AdditionalAmount;
         stone.Earned += pack.EarnedAmount;
-        account.CreditedOrderIds.Add(receipt.OrderId);
+        (account.CreditedOrderIds ??= []).Add(receipt.OrderId);
         _context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseShopAndroidPurchase { StoneInfo = new StoneInfo { Paid = stone.Paid, Earned = stone.Earned } });
     }

@@ -106,7 +106,7 @@ public sealed class StartupSequenceTests : IDisposable
         var dialog = (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
         Assert.True(dialog.IsCloseButtonShown);
         dialog.PressClose();
-        _host.Step(3);
+        _host.RunUntil(() => ErrorDialogManager.Instance.GetCurrentDialog() is null, 60);
         Assert.Null(ErrorDialogManager.Instance.GetCurrentDialog());
         Assert.Null(TransitionManager.Instance.LastRequestedScene);
     }
@@ -120,6 +120,7 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.False(_result);
         // The deletion waits for the SDK to start again before it clears anything.
         TestPlatform.Pump(_host, () => PlinxBase.UserToken.Length == 0);
+        _host.RunUntil(() => ErrorDialogManager.Instance.GetCurrentDialog() is not null, 60);
         Assert.Equal("DialogButton_Title", ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).ButtonText);
         Assert.Single(_server.Requests);
     }

@@ -1,0 +1,56 @@
+using Engine.Ui;
+using Velmo;
+
+namespace App;
+
+/// <summary>The composition root: the interface texts and the client's shell, started on the entrance.</summary>
+public static class ClientComposition
+{
+    public const string ApplicationName = TitleAnimation.ApplicationName;
+
+    /// <summary>Loads the texts and starts the shell; the host and (usually) the sandbox are up.</summary>
+    public static void StartClient()
+    {
+        LoadTexts();
+        ShellScenes.Start();
+    }
+
+    /// <summary>The Japanese texts of the interface's keys, for the keys no table has yet.</summary>
+    public static void LoadTexts()
+    {
+        var missing = new List<KeyValuePair<string, string>>();
+        foreach (var (key, text) in Texts)
+            if (!Localisation.Has(key)) missing.Add(new(key, text));
+        Localisation.AddTable(Localisation.DefaultLanguage, missing);
+    }
+
+    static readonly (string Key, string Text)[] Texts =
+    [
+        ("Entrance_CacheClear", "キャッシュクリア"),
+        ("Entrance_Migration", "データ引き継ぎ"),
+        ("Entrance_ApplicationVersion", "Ver.{0}"),
+        ("Entrance_PlayerCode", "プレイヤーコード：{0}"),
+        ("Entrance_Contact_Header_Title", "お問い合わせ"),
+        ("Download_DefaultDescription", "ゲームに必要なデータをダウンロードしています"),
+        ("MigrationDialog_Body", "データを引き継ぐ場合は「{0}」を、はじめての方は「{1}」を押してください。"),
+        ("MigrationDialog_InputButton", "引き継ぐ"),
+        ("MigrationDialog_StartButton", "はじめから"),
+        ("MigrationTitleSelectDialog_Body", "引き継ぎの方法を選んでください。"),
+        ("MigrationSelectDialog_Body", "引き継ぎコードの発行と入力ができます。"),
+        ("TermsOfServiceDialog_Body", "利用規約に同意のうえ、ゲームをお楽しみください。"),
+        ("CacheClearDialog_Title", "キャッシュクリア"),
+        ("CacheClearDialog_Body", "ダウンロードしたデータを削除します。よろしいですか？"),
+        ("CacheClearDialog_ClearButton", "削除する"),
+        ("CacheClearErrorDialog_Title", "キャッシュの削除に失敗しました。"),
+        ("AndroidApplicationQuitDialog_MainText", "アプリを終了しますか？"),
+        ("DialogButton_Cancel", "キャンセル"),
+        ("DialogButton_Quit", "終了する"),
+        ("DialogButton_Close", "閉じる"),
+        ("DialogButton_Ok", "OK"),
+        ("DialogButton_Retry", "リトライ"),
+        ("DialogButton_Title", "タイトルへ"),
+        ("DialogButton_Room", "ホームへ"),
+        ("DialogButton_Agree", "同意する"),
+        ("DialogButton_Disagree", "同意しない"),
+    ];
+}

@@ -1,0 +1,13 @@
+namespace Velmo;
+
+/// <summary>The sparkle board. (Least form until costume growth lands: never open.)</summary>
+public static class GlistraBoardManager
+{
+    public static bool ExistInstance => false;
+
+    public static bool IsBoardOpening => false;
+
+    public static void AndroidBack()
+    {
+    }
+}

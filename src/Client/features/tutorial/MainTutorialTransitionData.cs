@@ -1,0 +1,7 @@
+namespace Velmo;
+
+/// <summary>Transition data that makes the out-game scene continue the main tutorial.</summary>
+public sealed class MainTutorialTransitionData(OutGameEnum.ScreenState screenState) : OutGameTransitionData
+{
+    public OutGameEnum.ScreenState ScreenState { get; } = screenState;
+}

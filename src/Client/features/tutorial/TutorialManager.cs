@@ -1,0 +1,16 @@
+namespace Velmo;
+
+/// <summary>
+/// The main tutorial's state as the player info gives it. (Least form until the tutorials land: the step and the
+/// finished flag only.)
+/// </summary>
+public static class TutorialManager
+{
+    /// <summary>The player info's tutorial status; -1 without player info.</summary>
+    public static int GetMainTutorialStep() => DataManager.PlayerData.PlayerInfo?.TutorialStatus ?? -1;
+
+    public static bool IsMainTutorialFinished => DataManager.PlayerData.PlayerInfo?.AccountStatus == 1;
+
+    /// <summary>The tutorial runs while the out-game scene continues it. (Least form: never.)</summary>
+    public static bool IsMainTutorialPlaying() => false;
+}

@@ -1,0 +1,128 @@
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// The back key (Escape) of one scene: offered to a fixed chain of handlers, from an error dialog to the current
+/// screen; the first that claims it ends the chain.
+/// </summary>
+public sealed class AndroidBackKeyDirector : MonoBase
+{
+    Component? _scenePresenter;
+
+    /// <summary>The handler that took the last press (for tests and the log).</summary>
+    public string? LastHandler { get; private set; }
+
+    public void SetScenePresenter(Component? scenePresenter) => _scenePresenter = scenePresenter;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(Key.Escape)) OnBackKeyClicked();
+    }
+
+    public void OnBackKeyClicked()
+    {
+        SysLog.Info("[AndroidBackKeyDirector.OnBackKeyClicked]");
+        MainSoundManager.PlayCacheSystemSe(SystemSe.CancelWeak);
+        if (CheckErrorDialog()) return;
+        if (CheckPrimaryDialog()) return;
+        if (CheckBlocking()) return;
+        if (CheckFrontLoading()) return;
+        if (CheckDialog()) return;
+        if (CheckToast()) return;
+        if (CheckGlistraBoard()) return;
+        if (CheckMenu()) return;
+        if (CheckMainTutorial()) return;
+        LastHandler = "Scene";
+        if (_scenePresenter is IAndroidBackKeyScenePresenter scene) scene.AndroidBack();
+        else Log.Info("IAndroidBackKeyScenePresenterが実装されていません");
+    }
+
+    bool Claim(string handler, string line)
+    {
+        LastHandler = handler;
+        Log.Info(line);
+        return true;
+    }
+
+    public static bool CheckErrorDialogActive() => ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening;
+
+    public static bool CheckPrimaryDialogActive() => PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening;
+
+    public static bool CheckBlockingActive() => BlockingManager.Instance.IsBlockingActive;
+
+    public static bool CheckFrontLoadingActive() => LoadingManager.ExistInstance && LoadingManager.Instance.IsFrontLoadingShowing;
+
+    public static bool CheckDialogActive() => DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening;
+
+    public static bool CheckToastActive() => ToastManager.ExistInstance && ToastManager.Instance.IsToastActive;
+
+    public static bool CheckMenuActive()
+    {
+        var scene = VelmoSceneManager.Instance.CurrentScene;
+        return scene != ProjectScene.Entrance && scene != ProjectScene.InGame && MenuManager.ExistInstance && MenuManager.Instance.IsMenuOpening;
+    }
+
+    public static bool CheckMainTutorialActive() => VelmoSceneManager.Instance.CurrentScene != ProjectScene.Entrance && TutorialManager.IsMainTutorialPlaying();
+
+    public static DialogPresenterBase? GetCurrentErrorDiaglog() => ErrorDialogManager.Instance.GetCurrentDialog();
+
+    public static DialogPresenterBase? GetCurrentPrimaryDialog() => PrimaryDialogManager.Instance.GetCurrentDialog();
+
+    public static DialogPresenterBase? GetCurrentDialog() => DialogManager.Instance.GetCurrentDialog();
+
+    bool CheckErrorDialog()
+    {
+        if (!CheckErrorDialogActive()) return false;
+        Claim("ErrorDialog", "エラーダイアログ表示中にAndroidバックキーを押しました");
+        if (!ErrorDialogManager.Instance.IsDialogAnimating) GetCurrentErrorDiaglog()?.DefaultClose();
+        return true;
+    }
+
+    bool CheckPrimaryDialog()
+    {
+        if (!CheckPrimaryDialogActive()) return false;
+        Claim("PrimaryDialog", "最優先ダイアログ表示中にAndroidバックキーを押しました");
+        if (!PrimaryDialogManager.Instance.IsDialogAnimating) GetCurrentPrimaryDialog()?.DefaultClose();
+        return true;
+    }
+
+    bool CheckBlocking() => CheckBlockingActive() && Claim("Blocking", "ブロッキング表示中にAndroidバックキーを押しました");
+
+    bool CheckFrontLoading() => CheckFrontLoadingActive() && Claim("FrontLoading", "フロントローディング表示中にAndroidバックキーを押しました");
+
+    bool CheckDialog()
+    {
+        if (!CheckDialogActive()) return false;
+        Claim("Dialog", "通常ダイアログ表示中にAndroidバックキーを押しました");
+        if (!DialogManager.Instance.IsDialogAnimating) GetCurrentDialog()?.DefaultClose();
+        return true;
+    }
+
+    bool CheckToast()
+    {
+        if (!CheckToastActive()) return false;
+        Claim("Toast", "トースト表示中にAndroidバックキーを押しました");
+        // The toast's blocking layer, tapped, ends the toast.
+        ToastManager.Instance.DestroyToast();
+        return true;
+    }
+
+    bool CheckGlistraBoard()
+    {
+        if (!GlistraBoardManager.ExistInstance || !GlistraBoardManager.IsBoardOpening) return false;
+        Claim("GlistraBoard", "グリストラステージ表示中にAndroidバックキーを押しました");
+        GlistraBoardManager.AndroidBack();
+        return true;
+    }
+
+    bool CheckMenu()
+    {
+        if (!CheckMenuActive()) return false;
+        Claim("Menu", "メニューを開いている際にAndroidバックキーを押しました");
+        StartRoutine(MenuManager.Instance.CloseEnumerator());
+        return true;
+    }
+
+    bool CheckMainTutorial() => CheckMainTutorialActive() && Claim("MainTutorial", "メインチュートリアル中にAndroidバックキーを押しました");
+}

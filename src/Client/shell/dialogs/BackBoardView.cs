@@ -1,0 +1,97 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The dimmed board behind a dialog layer.</summary>
+public sealed class BackBoardView : MonoBase
+{
+    public const float ShowAlpha = 0.6f;
+    public const float FadeTime = 0.1f;
+
+    Widget _board = null!;
+
+    public bool IsShowing { get; private set; }
+
+    public float Alpha => _board.Alpha;
+
+    public static BackBoardView Create(Transform parent, int depth)
+    {
+        var board = ShellUi.FullScreen(ShellUi.Rect(parent, "BackBoard", 2, 2, Color.Black, depth));
+        var view = board.SceneObject.AddComponent<BackBoardView>();
+        view._board = board;
+        return view;
+    }
+
+    public void Initialize()
+    {
+        _board.Alpha = 0f;
+        IsShowing = false;
+        _board.SceneObject.SetActive(false);
+    }
+
+    public IEnumerator ShowBackBoard(Action? callback)
+    {
+        if (IsShowing)
+        {
+            SystemUtility.SafeCall(callback);
+            yield break;
+        }
+
+        IsShowing = true;
+        _board.SceneObject.SetActive(true);
+        Tweens.KillTweensOf(_board);
+        yield return _board.TweenAlpha(ShowAlpha, FadeTime).WithTarget(_board).AutoPlay(true).UntilFinished();
+        SystemUtility.SafeCall(callback);
+    }
+
+    /// <summary>Fades so that the board is gone exactly when a default-length close animation ends.</summary>
+    public IEnumerator HideBackBoard(Action? callback)
+    {
+        if (!IsShowing)
+        {
+            SystemUtility.SafeCall(callback);
+            yield break;
+        }
+
+        IsShowing = false;
+        Tweens.KillTweensOf(_board);
+        var timeline = Tweens.Timeline();
+        timeline.At(Math.Max(0f, UiAnimationManager.DefaultDuration - FadeTime), _board.TweenAlpha(0f, FadeTime));
+        timeline.WithTarget(_board).Play();
+        yield return timeline.UntilFinished();
+        _board.SceneObject.SetActive(false);
+        SystemUtility.SafeCall(callback);
+    }
+
+    public void ShowBackBoardImmediate()
+    {
+        IsShowing = true;
+        _board.Alpha = ShowAlpha;
+        _board.SceneObject.SetActive(true);
+    }
+
+    public void HideBackBoardImmediate()
+    {
+        IsShowing = false;
+        _board.SceneObject.SetActive(false);
+    }
+}
+
+/// <summary>The back board's presenter, as the dialog layers hold it.</summary>
+public sealed class BackBoardPresenter(BackBoardView view)
+{
+    public BackBoardView View { get; } = view;
+
+    public void Initialize() => View.Initialize();
+
+    public IEnumerator ShowBackBoard(Action? callback) => View.ShowBackBoard(callback);
+
+    public IEnumerator HideBackBoard(Action? callback) => View.HideBackBoard(callback);
+
+    public void ShowBackBoardImmediate() => View.ShowBackBoardImmediate();
+
+    public void HideBackBoardImmediate() => View.HideBackBoardImmediate();
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// Owns one dialog layer: its stack of open dialogs, blocking panel, back board and panel, and runs the open and
+/// close sequences. A request made while the layer animates waits for that animation to end, so one sequence runs
+/// at a time and the layer's blocking and animating flag stay true until the last one ends.
+/// </summary>
+public sealed class DialogDirector : MonoBase
+{
+    public const int NormalBlockingDepth = 65;
+    public const int PrimaryBlockingDepth = 83;
+
+    DialogEnum.GenreType _genreType;
+    readonly List<DialogPresenterBase> _stack = [];
+    Panel? _dialogPanel;
+    BlockingPresenter _blocking = null!;
+    BackBoardPresenter _backBoardPresenter = null!;
+
+    public bool IsDialogOpening { get; private set; }
+
+    public bool IsDialogAnimating { get; private set; }
+
+    public Transform Root => _dialogPanel?.Transform ?? Transform;
+
+    public IReadOnlyList<DialogPresenterBase> Stack => _stack;
+
+    public int StackCount => _stack.Count;
+
+    public BackBoardPresenter BackBoardPresenter => _backBoardPresenter;
+
+    public DialogPresenterBase? Top => _stack.Count > 0 ? _stack[^1] : null;
+
+    public static DialogDirector Create(Transform parent, string name, int panelDepth)
+    {
+        var panel = ShellUi.Layer(parent, name, panelDepth);
+        var director = panel.SceneObject.AddComponent<DialogDirector>();
+        director._dialogPanel = panel;
+        return director;
+    }
+
+    public void Initialize(DialogEnum.GenreType genreType)
+    {
+        _genreType = genreType;
+        _stack.Clear();
+        IsDialogOpening = false;
+        _backBoardPresenter = new BackBoardPresenter(BackBoardView.Create(Root, -10));
+        _blocking = BlockingPresenter.Create(Root, genreType == DialogEnum.GenreType.Normal ? NormalBlockingDepth : PrimaryBlockingDepth);
+        _blocking.HideBlocking();
+        SetPanelActive(false);
+        _backBoardPresenter.Initialize();
+    }
+
+    public IEnumerator OpenEnumerator<T>(DialogEnum.DialogType type, bool showBackBoard, Action<T>? passParam) where T : DialogPresenterBase
+    {
+        Log.Info("[DialogDirector.OpenEnumerator] " + type);
+        if (IsDialogAnimating)
+        {
+            Log.Error("ダイアログアニメーション中にOpenしています");
+            Dbg.Error("[DialogDirector.OpenEnumerator] ダイアログアニメーション中にOpenしています");
+            while (IsDialogAnimating) yield return null;
+        }
+
+        TransitionLogUtility.AddLog((int)TransitionLogUtility.GetLogSceneType(type));
+        _blocking.ShowBlocking();
+        SetPanelActive(true);
+        IsDialogOpening = true;
+        IsDialogAnimating = true;
+        var boardDone = true;
+        if (showBackBoard)
+        {
+            boardDone = false;
+            StartRoutine(_backBoardPresenter.ShowBackBoard(() => boardDone = true));
+        }
+
+        var previous = Top;
+        var request = DialogTemplates.LoadAsync(type);
+        yield return request;
+        var dialog = (request.Asset as CodeTemplate)?.Instantiate(Root)?.GetComponent<T>();
+        if (dialog is null)
+        {
+            // The layer's blocking is up: without a template the open ends and gives the layer back.
+            Log.Error("[DialogDirector.OpenEnumerator] no template for " + type);
+            if (_stack.Count == 0)
+            {
+                IsDialogOpening = false;
+                StartRoutine(_backBoardPresenter.HideBackBoard(null));
+                SetPanelActive(false);
+            }
+
+            _blocking.HideBlocking();
+            IsDialogAnimating = false;
+            yield break;
+        }
+
+        _stack.Add(dialog);
+        yield return dialog.Initialize(_genreType);
+        passParam?.Invoke(dialog);
+        if (previous is not null) yield return previous.OnOpenOut();
+        yield return dialog.OnOpenIn();
+        while (!boardDone) yield return null;
+        _blocking.HideBlocking();
+        IsDialogAnimating = false;
+    }
+
+    public IEnumerator CloseEnumerator<T>(bool showPrevDialog, Action<T>? passParam) where T : DialogPresenterBase
+    {
+        Log.Info("[DialogDirector.CloseEnumerator] showPrevDialog=" + showPrevDialog);
+        if (IsDialogAnimating)
+        {
+            Log.Error("ダイアログアニメーション中にダイアログをCloseしています");
+            Dbg.Error("[DialogDirector.CloseEnumerator] ダイアログアニメーション中にダイアログをCloseしています");
+            while (IsDialogAnimating) yield return null;
+        }
+
+        if (_stack.Count == 0)
+        {
+            Log.Error("これ以上Popするダイアログが存在しません");
+            Dbg.Error("[DialogDirector.CloseEnumerator] これ以上Popするダイアログが存在しません");
+            yield break;
+        }
+
+        IsDialogAnimating = true;
+        var closing = _stack[^1];
+        _stack.RemoveAt(_stack.Count - 1);
+        _blocking.ShowBlocking();
+        if (_stack.Count > 0 && showPrevDialog)
+        {
+            var target = _stack[^1];
+            passParam?.Invoke((target as T)!);
+            yield return closing.OnCloseOut();
+            yield return target.OnCloseIn();
+        }
+        else
+        {
+            while (_stack.Count > 0)
+            {
+                var below = _stack[^1];
+                _stack.RemoveAt(_stack.Count - 1);
+                closing.OnEndCloseOutListener += () =>
+                {
+                    below.OnEndCloseOut();
+                    SceneObject.Destroy(below.SceneObject);
+                };
+            }
+
+            var boardDone = false;
+            StartRoutine(_backBoardPresenter.HideBackBoard(() => boardDone = true));
+            yield return closing.OnCloseOut();
+            while (!boardDone) yield return null;
+        }
+
+        if (_stack.Count == 0)
+        {
+            SetPanelActive(false);
+            IsDialogOpening = false;
+        }
+
+        _blocking.HideBlocking();
+        IsDialogAnimating = false;
+        closing.OnEndCloseOut();
+        SceneObject.Destroy(closing.SceneObject);
+    }
+
+    public IEnumerator CloseDialogsEnumerator<T>(int count, Action<T>? passParam) where T : DialogPresenterBase
+    {
+        if (count < 1 || _stack.Count < count)
+        {
+            Log.Error("これ以上Popするダイアログが存在しません");
+            yield break;
+        }
+
+        var top = _stack[^1];
+        _stack.RemoveAt(_stack.Count - 1);
+        for (var i = 1; i < count; i++)
+        {
+            var below = _stack[^1];
+            _stack.RemoveAt(_stack.Count - 1);
+            top.OnEndCloseOutListener += () =>
+            {
+                below.OnEndCloseOut();
+                SceneObject.Destroy(below.SceneObject);
+            };
+        }
+
+        _stack.Add(top);
+        yield return CloseEnumerator(true, passParam);
+    }
+
+    /// <summary>Takes the top dialog out of the layer without animation; the others are destroyed.</summary>
+    public DialogPresenterBase? PurgeDialogs()
+    {
+        if (_stack.Count == 0) return null;
+        var top = _stack[^1];
+        _stack.RemoveAt(_stack.Count - 1);
+        foreach (var other in _stack) SceneObject.Destroy(other.SceneObject);
+        _stack.Clear();
+        SetPanelActive(false);
+        IsDialogOpening = false;
+        return top;
+    }
+
+    public void PushDialog(DialogPresenterBase dialog)
+    {
+        SetPanelActive(true);
+        IsDialogOpening = true;
+        _stack.Add(dialog);
+    }
+
+    public void SetPanelActive(bool state)
+    {
+        if (_dialogPanel is not null) _dialogPanel.Enabled = state;
+    }
+}

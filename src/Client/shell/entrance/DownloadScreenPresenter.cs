@@ -1,0 +1,95 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// The download screen: brings the first-download assets up to date behind the download overlay, refreshes the
+/// cache ages of every song's files, and routes the player on.
+/// </summary>
+public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
+{
+    DownloadScreenView _view = null!;
+
+    /// <summary>Where the routing sent the player (for tests): a window state or a scene name.</summary>
+    public string? RoutedTo { get; private set; }
+
+    internal void SetView(DownloadScreenView view) => _view = view;
+
+    public override IEnumerator OnMoveIn()
+    {
+        StartRoutine(ApplicationInitializeAndGoNextEnumerator());
+        yield break;
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        MainSoundManager.StopVoice();
+        yield break;
+    }
+
+    public override void AndroidBack() => StartRoutine(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
+
+    /// <summary>The overlay stays up until the next window hides it, so the front loading is not needed here.</summary>
+    public override bool IsHideFrontLoadingOnBefireMoveInAfter() => false;
+
+    public IEnumerator ApplicationInitializeAndGoNextEnumerator()
+    {
+        Log.Info("[App Start] UpdateVessaAndDownload");
+        var vessa = VelmoVessaManager.Instance;
+        vessa.ResetExpirationDelay();
+        var completed = false;
+        yield return ApiManager.Instance.DownloadVessaEnumerator(() => completed = true);
+        foreach (var music in MasterRows.Of(MasterMusicManager.Instance.GetMusicList()))
+            vessa.MarkResourcesAsUsed(MusicDownloadUtility.GetMusicHashSet(music.MusicId));
+        vessa.SetExpirationDelay();
+        // Nothing was due: the front loading screen of the title's tap still covers this screen.
+        if (LoadingManager.Instance.IsFrontLoadingShowing && !DownloadManager.Instance.IsShowing)
+            yield return LoadingManager.Instance.HideFrontLoading();
+        if (completed) TransitionRoomScene();
+    }
+
+    public void TransitionRoomScene()
+    {
+        CrashReportManager.Instance.SetUserId(DataManager.PlayerData.PlayerCode ?? "");
+        if (DataManager.LoginStorage.LastPlayStageStatus == LastPlayStageStatusType.Playing)
+            InGameClearUtility.CheckInGameDataAndRequestStageEnd(_ => OnTransitionRoom(), true);
+        else
+            OnTransitionRoom();
+    }
+
+    /// <summary>The tutorial before its room step, else the login bonus, the opening appeal, an interrupted flow, or the room.</summary>
+    public void OnTransitionRoom()
+    {
+        var step = TutorialManager.GetMainTutorialStep();
+        // An unknown step (-1, no player info) is not a tutorial step: only a real step up to the play step continues it.
+        if (step is >= 0 and <= 60)
+        {
+            RoutedTo = ProjectScene.OutGame.ToString();
+            TransitionManager.Instance.RequestOutGame(new MainTutorialTransitionData(OutGameEnum.ScreenState.None));
+        }
+        else if (PlayerLoginBonusManager.Instance.LoginBonusCount >= 1)
+        {
+            RoutedTo = EntranceEnum.WindowState.LoginBonus.ToString();
+            OpenWindow(EntranceEnum.WindowState.LoginBonus);
+        }
+        else if (PlayerOpeningAppealManager.Instance.IsOpeningAppeal)
+        {
+            RoutedTo = EntranceEnum.WindowState.OpeningAppeal.ToString();
+            OpenWindow(EntranceEnum.WindowState.OpeningAppeal);
+        }
+        else
+        {
+            GameReturnUtility.CheckReturnDataAndReturn(() =>
+            {
+                RoutedTo = ProjectScene.Room.ToString();
+                TransitionManager.Instance.RequestRoom(RoomTransitionData.CreateForTransitionFromTitle());
+            });
+        }
+    }
+
+    void OpenWindow(EntranceEnum.WindowState window)
+    {
+        if (ScenePresenter is { } scene) scene.StartRoutine(scene.OpenEnumerator(window));
+    }
+}

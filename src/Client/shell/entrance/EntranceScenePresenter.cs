@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>The entrance scene's presenter: opens the entrance window (title first) and sets up the tap effects.</summary>
+public sealed class EntranceScenePresenter : ScenePresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
+{
+    public override void Initialize()
+    {
+        StartRoutine(OpenEnumerator(EntranceEnum.WindowState.Entrance));
+        TapEffectManager.Instance.Initialize(() => TapEffectManager.Instance.EnableCamera());
+    }
+
+    public override VelmoTemplateManager.Category GetCategory(EntranceEnum.WindowState windowState) => windowState switch
+    {
+        EntranceEnum.WindowState.Entrance => VelmoTemplateManager.Category.Entrance,
+        EntranceEnum.WindowState.LoginBonus => VelmoTemplateManager.Category.LoginBonus,
+        EntranceEnum.WindowState.OpeningAppeal => VelmoTemplateManager.Category.OpeningAppeal,
+        _ => VelmoTemplateManager.Category.None,
+    };
+
+    public override string GetWindowTemplateNameFromState(EntranceEnum.WindowState windowState) => windowState switch
+    {
+        EntranceEnum.WindowState.Entrance => "EntranceWindow",
+        EntranceEnum.WindowState.LoginBonus => "LoginBonusWindow",
+        EntranceEnum.WindowState.OpeningAppeal => "OpeningAppealWindow",
+        _ => string.Empty,
+    };
+
+    /// <summary>Opens one of the entrance scene's windows from a screen (the download flow's login bonus, say).</summary>
+    public void Open(EntranceEnum.WindowState windowState) => StartRoutine(OpenEnumerator(windowState));
+
+    internal IEnumerator OpenWindow(EntranceEnum.WindowState windowState) => OpenEnumerator(windowState);
+}

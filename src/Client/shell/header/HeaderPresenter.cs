@@ -1,0 +1,83 @@
+using System.Collections;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The header's presenter: binds the model to the view and forwards the two buttons.</summary>
+public sealed class HeaderPresenter : MonoBase
+{
+    HeaderView _view = null!;
+    readonly CompositeDisposable _subscriptions = new();
+
+    public HeaderModel Model { get; private set; } = new();
+
+    public HeaderView View => _view;
+
+    public bool IsShowing { get; private set; }
+
+    public Action? OnBackButtonClickedListener { get; set; }
+
+    public Action? OnHomeButtonClickedListener { get; set; }
+
+    public static HeaderPresenter Create(Engine.Core.Transform parent)
+    {
+        var view = HeaderView.Create(parent);
+        var presenter = view.SceneObject.AddComponent<HeaderPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
+
+    public void Initialize()
+    {
+        Model = new HeaderModel();
+        Bind();
+        _view.OnBackButtonClickedListener = OnBackButtonClicked;
+        _view.OnHomeButtonClickedListener = OnHomeButtonClicked;
+    }
+
+    void Bind()
+    {
+        _subscriptions.Clear();
+        Model.HeaderType.Subscribe(_view.OnChangeHeaderType).AddTo(_subscriptions);
+        Model.Title.Subscribe(_view.OnChangeTitle).AddTo(_subscriptions);
+        Model.IconType.Subscribe(_view.OnChangeIconType).AddTo(_subscriptions);
+        Model.Text.Subscribe(_view.OnChangeText).AddTo(_subscriptions);
+        Model.BackButtonDisabled.Subscribe(_view.OnChangeBackButtonDisabled).AddTo(_subscriptions);
+        Model.HomeIconType.Subscribe(_ => _view.SetHomeIcon(Model.HomeIconType.CurrentValue, Model.HomeButtonDisabled.CurrentValue)).AddTo(_subscriptions);
+        Model.HomeButtonDisabled.Subscribe(_ => _view.SetHomeIcon(Model.HomeIconType.CurrentValue, Model.HomeButtonDisabled.CurrentValue)).AddTo(_subscriptions);
+    }
+
+    public void OnBackButtonClicked() => OnBackButtonClickedListener?.Invoke();
+
+    public void OnHomeButtonClicked() => OnHomeButtonClickedListener?.Invoke();
+
+    public void SetHidePosition()
+    {
+        IsShowing = false;
+        _view.SetHidePosition();
+    }
+
+    public void SetVisible(bool isVisible)
+    {
+        IsShowing = isVisible;
+        _view.SetVisible(isVisible);
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        IsShowing = true;
+        yield return _view.ShowEnumerator();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        IsShowing = false;
+        yield return _view.HideEnumerator();
+    }
+
+    protected override void OnDestroy()
+    {
+        _subscriptions.Dispose();
+        Model.Dispose();
+    }
+}

@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// A full-screen loading screen: black, or light with a pattern and up to three graffiti on a two-row grid; a
+/// character icon alternating between two pictures and bouncing dots while it is up.
+/// </summary>
+public sealed class LoadingView : MonoBase
+{
+    public const int ShowGraffitiNum = 3;
+    public const int PartitionCount = 6;
+    public const int MaxTopCount = 3;
+    public const int GraffitiCellWidth = 378;
+    public const int GraffitiCellHeight = 320;
+    public const string CharacterIconSpriteName1 = "loadChara03";
+    public const string CharacterIconSpriteName2 = "loadChara04";
+
+    static readonly Color s_loadingBackgroundColor = new(242 / 255f, 242 / 255f, 242 / 255f, 1f);
+    static readonly Color s_iconColor1 = new(1f, 0.55f, 0.7f, 1f);
+    static readonly Color s_iconColor2 = new(0.55f, 0.7f, 1f, 1f);
+
+    public static readonly IReadOnlyList<LoadingEnum.GraffitiType> TopGraffitiList =
+    [
+        LoadingEnum.GraffitiType.Top0, LoadingEnum.GraffitiType.Top1, LoadingEnum.GraffitiType.Anywhere0, LoadingEnum.GraffitiType.Anywhere1,
+        LoadingEnum.GraffitiType.Anywhere2, LoadingEnum.GraffitiType.Anywhere3, LoadingEnum.GraffitiType.Anywhere4, LoadingEnum.GraffitiType.Anywhere5,
+        LoadingEnum.GraffitiType.Anywhere6,
+    ];
+
+    public static readonly IReadOnlyList<LoadingEnum.GraffitiType> BottomGraffitiList =
+    [
+        LoadingEnum.GraffitiType.Bottom0, LoadingEnum.GraffitiType.Bottom1, LoadingEnum.GraffitiType.Bottom2, LoadingEnum.GraffitiType.Anywhere0,
+        LoadingEnum.GraffitiType.Anywhere1, LoadingEnum.GraffitiType.Anywhere2, LoadingEnum.GraffitiType.Anywhere3, LoadingEnum.GraffitiType.Anywhere4,
+        LoadingEnum.GraffitiType.Anywhere5, LoadingEnum.GraffitiType.Anywhere6,
+    ];
+
+    public static readonly IReadOnlyList<int> TopIndexList = [0, 1, 2];
+    public static readonly IReadOnlyList<int> BottomIndexList = [3, 4, 5];
+
+    SceneObject _visibleObject = null!;
+    Widget _fadeParent = null!;
+    TextureWidget _background = null!;
+    TextureWidget _backgroundPattern = null!;
+    TextureWidget _charaIcon = null!;
+    LoadingLabelView _loadingLabelView = null!;
+    readonly List<SceneObject> _topGraffitiList = [];
+    readonly List<SceneObject> _bottomGraffitiList = [];
+    readonly List<SceneObject> _anywhereGraffitiList = [];
+    List<LoadingEnum.GraffitiType> _graffitiTypeList = [.. Enumerable.Repeat(LoadingEnum.GraffitiType.None, PartitionCount)];
+    List<SceneObject> _activeGraffitiList = [];
+    bool _isAnimating;
+    Routine? _iconTimer;
+    readonly WaitSeconds _iconWait = new(0.2f);
+
+    /// <summary>The icon picture on show.</summary>
+    public string CharaIconSpriteName { get; private set; } = CharacterIconSpriteName1;
+
+    public bool IsVisible => _visibleObject.ActiveSelf;
+
+    public bool IsBlack { get; private set; }
+
+    public float FadeAlpha => _fadeParent.Alpha;
+
+    public IReadOnlyList<SceneObject> ActiveGraffitiList => _activeGraffitiList;
+
+    public LoadingLabelView LoadingLabelView => _loadingLabelView;
+
+    public static LoadingView Create(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "Loading");
+        var view = root.AddComponent<LoadingView>();
+        view._visibleObject = ShellUi.Node(root.Transform, "Visible");
+        view._fadeParent = ShellUi.FullScreen(ShellUi.Node(view._visibleObject.Transform, "Fade").AddComponent<Widget>());
+        var fade = view._fadeParent.Transform;
+        view._background = ShellUi.FullScreen(ShellUi.Rect(fade, "Background", 2, 2, Color.Black, 0));
+        view._backgroundPattern = ShellUi.FullScreen(ShellUi.Node(fade, "Pattern").AddComponent<TextureWidget>());
+        view._backgroundPattern.Texture = Pattern();
+        view._backgroundPattern.Depth = 1;
+        view._backgroundPattern.UvRect = new Rect(0, 0, 18, 10);
+
+        for (var i = 0; i < 2; i++) view._topGraffitiList.Add(Graffiti(fade, "GraffitiTop" + i, new Color(1f, 0.6f, 0.75f, 1f), "★"));
+        for (var i = 0; i < 3; i++) view._bottomGraffitiList.Add(Graffiti(fade, "GraffitiBottom" + i, new Color(0.55f, 0.8f, 1f, 1f), "♪"));
+        for (var i = 0; i < 7; i++) view._anywhereGraffitiList.Add(Graffiti(fade, "GraffitiAnywhere" + i, new Color(1f, 0.85f, 0.4f, 1f), "♥"));
+
+        view._charaIcon = ShellUi.Rect(fade, "CharaIcon", 56, 56, s_iconColor1, 5, 440, -250);
+        view._loadingLabelView = LoadingLabelView.Create(fade, 510, -250, 6);
+        view._visibleObject.SetActive(false);
+        return view;
+    }
+
+    static SceneObject Graffiti(Transform parent, string name, Color color, string mark)
+    {
+        var plate = ShellUi.Rect(parent, name, 180, 120, color.WithAlpha(0.55f), 2);
+        ShellUi.Text(plate.Transform, "Mark", mark, 64, 0, 0, 3, color);
+        plate.SceneObject.SetActive(false);
+        return plate.SceneObject;
+    }
+
+    static Engine.Rendering.Texture2D Pattern()
+    {
+        var tex = new Engine.Rendering.Texture2D(16, 16) { Name = "loading-pattern" };
+        for (var y = 0; y < 16; y++)
+        for (var x = 0; x < 16; x++)
+            tex.SetPixel(x, y, ((x + y) & 8) == 0 ? new Color(1f, 0.9f, 0.95f, 1f) : new Color(0.92f, 0.95f, 1f, 1f));
+        return tex;
+    }
+
+    public void Initialize()
+    {
+        var root = InterfaceRoot.FirstActive;
+        if (root is not null) _fadeParent.SetDimensions(root.ActiveWidth, root.ActiveHeight);
+        _fadeParent.RefreshAnchors();
+        foreach (var o in _topGraffitiList) o.SetActive(false);
+        foreach (var o in _bottomGraffitiList) o.SetActive(false);
+        foreach (var o in _anywhereGraffitiList) o.SetActive(false);
+    }
+
+    public IEnumerator ShowAnimation(bool isFade, bool isBlack, bool withGraffiti)
+    {
+        _visibleObject.SetActive(true);
+        IsBlack = isBlack;
+        if (isBlack)
+        {
+            _background.Color = Color.Black;
+            _backgroundPattern.Alpha = 0f;
+            ResetGraffitis();
+        }
+        else
+        {
+            _background.Color = s_loadingBackgroundColor;
+            _backgroundPattern.Alpha = 0.5f;
+            if (withGraffiti) ActivateGraffitis();
+            else ResetGraffitis();
+        }
+
+        if (isFade)
+        {
+            var tween = UiAnimationManager.LoadingAlphaIn(_fadeParent);
+            yield return tween.UntilFinished();
+        }
+        else
+        {
+            _fadeParent.Alpha = 1f;
+        }
+    }
+
+    public IEnumerator HideAnimation()
+    {
+        var tween = UiAnimationManager.LoadingAlphaOut(_fadeParent);
+        yield return tween.UntilFinished();
+        _visibleObject.SetActive(false);
+        for (var i = 0; i < _graffitiTypeList.Count; i++) _graffitiTypeList[i] = LoadingEnum.GraffitiType.None;
+    }
+
+    public void StartAnimation()
+    {
+        SetIcon(CharacterIconSpriteName1);
+        _isAnimating = true;
+        SwitchCharaIcon();
+        if (_iconTimer is null || _iconTimer.IsDone) _iconTimer = StartRoutine(IconTimer());
+        _loadingLabelView.Show();
+    }
+
+    public void StopAnimation()
+    {
+        _isAnimating = false;
+        _loadingLabelView.Hide();
+    }
+
+    public void SwitchCharaIcon()
+    {
+        if (!_isAnimating) return;
+        SetIcon(CharaIconSpriteName == CharacterIconSpriteName1 ? CharacterIconSpriteName2 : CharacterIconSpriteName1);
+    }
+
+    IEnumerator IconTimer()
+    {
+        while (_isAnimating)
+        {
+            yield return _iconWait;
+            SwitchCharaIcon();
+        }
+    }
+
+    void SetIcon(string spriteName)
+    {
+        CharaIconSpriteName = spriteName;
+        _charaIcon.Color = spriteName == CharacterIconSpriteName1 ? s_iconColor1 : s_iconColor2;
+    }
+
+    /// <summary>Draws a new layout: three graffiti, one or two in the top row, no type twice.</summary>
+    public void CreateGraffitiList() => _graffitiTypeList = CreateGraffitiLayout(Random.Shared);
+
+    public static List<LoadingEnum.GraffitiType> CreateGraffitiLayout(Random random)
+    {
+        var slots = Enumerable.Repeat(LoadingEnum.GraffitiType.None, PartitionCount).ToList();
+        var topCount = random.Next(Math.Max(1, ShowGraffitiNum - MaxTopCount), Math.Min(2, MaxTopCount) + 1);
+        var topIndexes = GetShuffledList(TopIndexList, random);
+        var bottomIndexes = GetShuffledList(BottomIndexList, random);
+        var topTypes = GetShuffledList(TopGraffitiList, random);
+        for (var i = 0; i < topCount; i++) slots[topIndexes[i]] = topTypes[i];
+        var placed = topTypes.Take(topCount).ToHashSet();
+        var bottomTypes = GetShuffledList(BottomGraffitiList.Where(t => !placed.Contains(t)).ToList(), random);
+        for (var i = 0; i < ShowGraffitiNum - topCount; i++) slots[bottomIndexes[i]] = bottomTypes[i];
+        return slots;
+    }
+
+    public List<LoadingEnum.GraffitiType> GetGraffitiList() => _graffitiTypeList;
+
+    public void SetGraffitiList(List<LoadingEnum.GraffitiType> list) => _graffitiTypeList = list;
+
+    public void ResetGraffitis()
+    {
+        foreach (var o in _activeGraffitiList)
+        {
+            o.SetActive(false);
+            o.Transform.LocalPosition = Vector3.Zero;
+        }
+
+        _activeGraffitiList = [];
+    }
+
+    public void ActivateGraffitis()
+    {
+        ResetGraffitis();
+        for (var i = 0; i < _graffitiTypeList.Count && i < PartitionCount; i++)
+        {
+            var o = GetGraffitiSceneObject(_graffitiTypeList[i]);
+            if (o is null) continue;
+            o.SetActive(true);
+            SetGraffitiPosition(o, i);
+            _activeGraffitiList.Add(o);
+        }
+    }
+
+    public SceneObject? GetGraffitiSceneObject(LoadingEnum.GraffitiType type) => type switch
+    {
+        LoadingEnum.GraffitiType.Top0 or LoadingEnum.GraffitiType.Top1 => _topGraffitiList[type - LoadingEnum.GraffitiType.Top0],
+        >= LoadingEnum.GraffitiType.Anywhere0 and <= LoadingEnum.GraffitiType.Anywhere6 => _anywhereGraffitiList[type - LoadingEnum.GraffitiType.Anywhere0],
+        >= LoadingEnum.GraffitiType.Bottom0 and <= LoadingEnum.GraffitiType.Bottom2 => _bottomGraffitiList[type - LoadingEnum.GraffitiType.Bottom0],
+        _ => null,
+    };
+
+    public static Vector3 GraffitiPosition(int index, int uiHeight)
+    {
+        var x = (index % 3 - 1) * GraffitiCellWidth;
+        var y = index < 3 ? (uiHeight - GraffitiCellHeight) / 2 : (GraffitiCellHeight - uiHeight) / 2;
+        return new Vector3(x, y, 0);
+    }
+
+    public void SetGraffitiPosition(SceneObject graffitiObject, int index) =>
+        graffitiObject.Transform.LocalPosition = GraffitiPosition(index, InterfaceRoot.FirstActive?.ActiveHeight ?? InterfaceRoot.ReferenceHeight);
+
+    /// <summary>A new list in uniformly random order (a fresh 128-bit key per element).</summary>
+    public static List<T> GetShuffledList<T>(IReadOnlyList<T> list, Random random)
+    {
+        var keyed = new List<(UInt128 Key, T Item)>(list.Count);
+        Span<byte> bytes = stackalloc byte[16];
+        foreach (var item in list)
+        {
+            random.NextBytes(bytes);
+            keyed.Add((System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(bytes), item));
+        }
+
+        keyed.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        return keyed.ConvertAll(static k => k.Item);
+    }
+}

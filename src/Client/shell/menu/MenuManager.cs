@@ -1,0 +1,47 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>The global menu of a scene: the bar sliding in from below, its item panel and its badges.</summary>
+public sealed class MenuManager : Singleton<MenuManager>
+{
+    MenuPresenter? _menu;
+
+    /// <summary>Set by the out-game scene presenter to report its window state; unset elsewhere.</summary>
+    public Func<int>? GetWindowState { get; set; }
+
+    public bool IsMenuOpening => _menu?.Model.IsOpen ?? false;
+
+    public MenuPresenter? Menu => _menu;
+
+    /// <summary>Counts the badge refreshes (read by tests of the calls that refresh them).</summary>
+    public int NotiUpdates { get; private set; }
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        _menu = MenuPresenter.Create(ShellUi.RootTransform());
+        _menu.Initialize();
+    }
+
+    public IEnumerator ShowEnumerator() => _menu?.ShowEnumerator() ?? Empty();
+
+    public IEnumerator HideEnumerator() => _menu?.HideEnumerator() ?? Empty();
+
+    public IEnumerator CloseEnumerator() => _menu?.CloseEnumerator() ?? Empty();
+
+    public void ShowImmediate() => _menu?.ShowImmediate();
+
+    public void HideImmediate() => _menu?.HideImmediate();
+
+    public void UpdateNoti()
+    {
+        NotiUpdates++;
+        _menu?.UpdateNoti();
+    }
+
+    static IEnumerator Empty()
+    {
+        yield break;
+    }
+}

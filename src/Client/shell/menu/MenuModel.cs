@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public sealed class MenuModel
+{
+    public bool IsOpen { get; set; }
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+
+namespace Velmo;
+
+// Least forms of the common dialogs the entrance opens, behind their own names; their issue replaces the insides.
+
+/// <summary>The title's account-migration choice. (Least form: a text dialog saying what it will offer.)</summary>
+public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBase
+{
+    SingleTextDialogModel _model = new();
+
+    public void InitializeDialog()
+    {
+        _model = new SingleTextDialogModel
+        {
+            Text = Engine.Ui.Localisation.Get("MigrationTitleSelectDialog_Body"),
+            FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Close"), Close, SystemSe.CancelWeak)],
+            IsCloseButtonShown = true,
+            CloseListener = Close,
+        };
+        Refresh();
+    }
+
+    public override IReadOnlyList<string> Texts => [_model.Text];
+
+    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons => _model.FooterButtons;
+
+    public override bool IsCloseButtonShown => _model.IsCloseButtonShown;
+
+    protected override Action? CloseListener => _model.CloseListener;
+}
+
+/// <summary>The account-migration choice. (Least form: as the title's.)</summary>
+public sealed class MigrationSelectDialogPresenter : TextDialogPresenterBase
+{
+    SingleTextDialogModel _model = new();
+
+    public void InitializeDialog()
+    {
+        _model = new SingleTextDialogModel
+        {
+            Text = Engine.Ui.Localisation.Get("MigrationSelectDialog_Body"),
+            FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Close"), Close, SystemSe.CancelWeak)],
+            IsCloseButtonShown = true,
+            CloseListener = Close,
+        };
+        Refresh();
+    }
+
+    public override IReadOnlyList<string> Texts => [_model.Text];
+
+    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons => _model.FooterButtons;
+
+    public override bool IsCloseButtonShown => _model.IsCloseButtonShown;
+
+    protected override Action? CloseListener => _model.CloseListener;
+}
+
+/// <summary>The application quit confirmation of the back key.</summary>
+public static class AndroidApplicationQuitDialogUtility
+{
+    public static IEnumerator OpenDialogEnumerator()
+    {
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+        {
+            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+            dialog.SetModel(new SingleTextDialogModel
+            {
+                Text = Engine.Ui.Localisation.Get("AndroidApplicationQuitDialog_MainText"),
+                FooterButtons =
+                [
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak),
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Engine.Ui.Localisation.Get("DialogButton_Quit"), () =>
+                    {
+                        Close();
+                        Engine.Core.Application.Quit();
+                    }, SystemSe.EnterWeak),
+                ],
+                IsCloseButtonShown = true,
+                CloseListener = Close,
+            });
+        });
+    }
+}

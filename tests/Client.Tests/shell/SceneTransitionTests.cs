@@ -1,0 +1,85 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Shell;
+
+public sealed class SceneTransitionTests : ShellTest
+{
+    [Fact]
+    public void A_start_in_another_scene_is_sent_to_the_entrance_which_initialises_the_application_once()
+    {
+        Engine.Core.SceneManager.LoadScene(ProjectScene.Room.ToString());
+
+        Until("the entrance", () => ActiveScene == "Entrance" && SceneObject.FindComponent<TitleScreenPresenter>() is not null);
+        Assert.True(VelmoSceneManager.Initialized);
+        Assert.Equal(30, Application.TargetFrameRate);
+        Assert.False(VelmoSceneManager.ChangeFirstScene());
+    }
+
+    [Fact]
+    public void A_transition_holds_the_block_and_the_loading_screen_until_the_new_scene_is_active_then_hands_over_its_data()
+    {
+        StartOnTitle();
+        BlockingManager.Instance.ShowBlocking();
+        BlockingManager.Instance.ShowBlocking();
+        BlockingManager.Instance.ShowBlocking();
+        var data = new RoomTransitionData(RoomEnum.ScreenState.Remodel, RemodelEnum.TabType.Poster);
+
+        TransitionManager.Instance.RequestRoom(data);
+        var seen = new List<(string Scene, int Blocks, bool Loading)>();
+        Until("the room", () =>
+        {
+            seen.Add((ActiveScene, BlockingManager.Instance.BlockingCounter, LoadingManager.Instance.IsFrontLoadingShowing));
+            return ActiveScene == "Room" && SceneObject.FindComponent<RoomScene>() is { TransitionData: not null };
+        });
+
+        // Until the room is the scene, input stays blocked (the old scene's three blocks are dropped) and the loading screen covers it.
+        Assert.All(seen.Where(s => s.Scene == "Entrance").Skip(1), s => Assert.True(s.Blocks > 0 && s.Loading));
+        var arrival = seen.First(s => s.Scene == "Room");
+        Assert.True(arrival.Loading);
+        Assert.True(arrival.Blocks <= 1);
+        var room = SceneObject.FindComponent<RoomScene>()!;
+        Assert.Same(data, room.TransitionData);
+        Assert.Same(LoadingManager.Instance.GetFrontGraffitiList(), data.GraffitiList);
+        Until("the room without its loading screen", () => !LoadingManager.Instance.IsFrontLoadingShowing);
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+        Assert.Equal(ProjectScene.Entrance, VelmoSceneManager.Instance.PrevSceneStatus.Scene);
+    }
+
+    [Fact]
+    public void A_second_request_during_a_change_is_refused_and_the_first_change_completes()
+    {
+        StartOnTitle();
+        TransitionManager.Instance.RequestRoom();
+        Host.Step();
+        TransitionManager.Instance.RequestTitle();
+
+        Until("the room", () => ActiveScene == "Room" && !TransitionManager.Instance.IsTransitioning);
+        Host.Step(30);
+        Assert.Equal("Room", ActiveScene);
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+        Assert.Contains(EngineLog, l => l.Text.Contains("a change is running", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("OutGame", "InGameTestPlay", -1, true)]
+    [InlineData("OutGame", "Room", 60, true)]
+    [InlineData("OutGame", "Room", 61, false)]
+    [InlineData("Room", "OutGame", -1, false)]
+    [InlineData("InGame", "Room", 90, true)]
+    [InlineData("Room", "InGame", 90, true)]
+    public void The_loading_screen_is_black_for_the_play_scenes_and_the_early_tutorial(string from, string to, int step, bool black) =>
+        Assert.Equal(black, TransitionManager.IsBlackLoading(ProjectScene.Parse(from), ProjectScene.Parse(to), null, step));
+
+    [Fact]
+    public void Graffiti_travel_only_into_the_room_and_into_the_out_game_scene_with_its_own_data()
+    {
+        StartOnTitle();
+        var room = Assert.IsType<RoomTransitionData>(TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.Room, null));
+        Assert.Equal((RoomEnum.ScreenState.Room, RemodelEnum.TabType.Room), (room.ScreenState, room.TabType));
+        Assert.Null(TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.OutGame, "not out-game data"));
+        var setting = new SettingTransitionData();
+        Assert.Same(setting, TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.OutGame, setting));
+        Assert.Equal("kept", TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.InGame, "kept"));
+    }
+}
