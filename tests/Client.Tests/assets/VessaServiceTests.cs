@@ -311,4 +311,26 @@ public sealed class VessaServiceTests : IDisposable
         Assert.False(caching.IsLatestResourceCached("c.txt"));
         caching.FreeOccupied(Text3.Length);
     }
+
+    [Fact]
+    public void Without_a_network_a_failed_transfer_fails_every_other_download_as_unreachable()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.FileAddress = name => "http://127.0.0.1:1/" + name;
+        Application.InternetReachability = NetworkReachability.NotReachable;
+        try
+        {
+            var errors = new List<string?>();
+            VessaManager.ResourceLoader!.PreDownload("a.txt", e => errors.Add(e?.Code), null);
+            VessaManager.ResourceLoader.PreDownload("b.txt", e => errors.Add(e?.Code), null);
+            Pump(() => errors.Count == 2);
+            Assert.Equal([DownloadErrorCode.NetworkUnreachable, DownloadErrorCode.NetworkUnreachable], errors);
+            Assert.Equal(0, VessaManager.DownloadExecutor!.QueuedCount);
+        }
+        finally
+        {
+            Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+    }
 }
