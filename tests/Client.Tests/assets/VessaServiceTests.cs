@@ -333,4 +333,55 @@ public sealed class VessaServiceTests : IDisposable
             Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         }
     }
+
+    [Fact]
+    public void An_interceptor_that_asks_for_a_retry_runs_the_download_again_without_a_failed_completion()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.NotFound);
+        var intercepted = new List<string>();
+        VessaManager.DownloadErrorInteceptor = (error, retry) =>
+        {
+            intercepted.Add(error.Code);
+            _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.None);
+            retry();
+            return Wait();
+        };
+        Assert.Null(PreDownload("a.txt"));
+        Assert.Equal([DownloadErrorCode.NetworkNotFound], intercepted);
+        Assert.Equal(2, _service.Paths.Count(p => p.EndsWith("/files/obj_a.txt", StringComparison.Ordinal)));
+
+        static System.Collections.IEnumerator Wait()
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_cancelled_download_is_not_offered_to_the_interceptor()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.Hang);
+        var intercepted = 0;
+        VessaManager.DownloadErrorInteceptor = (_, _) =>
+        {
+            intercepted++;
+            return null!;
+        };
+        DownloadError? error = null;
+        var done = false;
+        VessaManager.ResourceLoader!.PreDownload("a.txt", e =>
+        {
+            error = e;
+            done = true;
+        }, null);
+        Pump(() => _service.Paths.Any(p => p.Contains("/files/", StringComparison.Ordinal)));
+        _host.Step(2);
+        VessaManager.DownloadExecutor!.AbortAll();
+        Pump(() => done);
+        Assert.Equal(DownloadErrorCode.NetworkCancel, error?.Code);
+        Assert.Equal(0, intercepted);
+    }
 }
