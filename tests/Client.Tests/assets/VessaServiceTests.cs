@@ -384,4 +384,16 @@ public sealed class VessaServiceTests : IDisposable
         Assert.Equal(DownloadErrorCode.NetworkCancel, error?.Code);
         Assert.Equal(0, intercepted);
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_an_io_error_and_leaves_nothing_booked()
+    {
+        SetUp();
+        UpdateDatabase();
+        Directory.Delete(Path.Combine(Vessa.Util.FileUtil.GetCachePath(), "d"), recursive: true);
+        var error = PreDownload("a.txt");
+        Assert.Equal(DownloadErrorCode.IOUnknownReason, error?.Code);
+        Assert.StartsWith("Failed to write file", error!.Message, StringComparison.Ordinal);
+        Assert.Equal(0, VessaManager.Caching!.SpaceOccupied);
+    }
 }
