@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Sandbox.Store;
 using Velmo.Desktop;
 
 namespace Sandbox;
@@ -10,8 +11,8 @@ namespace Sandbox;
 /// The maker's account service as the platform SDK bridge calls it ("POST /sdk/{operation}"): device ids, the
 /// user token that names a player's account, migration codes and id-and-password migrations. A user has one
 /// current token; a token replaced by a migration to another device no longer names anybody, so that device hears
-/// "user.notFound". Tokens, codes and passwords are kept only as hashes. Store purchases are not provided yet and
-/// are refused with a clear error.
+/// "user.notFound". Tokens, codes and passwords are kept only as hashes. Store purchases go to the desktop store,
+/// which signs its receipts; the games account links by the games service's one-time auth codes.
 /// </summary>
 public sealed class AccountService
 {
@@ -22,7 +23,8 @@ public sealed class AccountService
     const string CodeAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
     const int PasswordIterations = 100_000;
 
-    static readonly HashSet<string> StoreOperations = ["getProducts", "purchase", "getGameProducts", "purchaseGame", "consumeGame"];
+    /// <summary>The one games account of this machine, as the desktop games sign-in knows it.</summary>
+    const string DesktopGamesAccount = "desktop-games-account";
     static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     readonly object _gate = new();
@@ -33,7 +35,11 @@ public sealed class AccountService
     {
         _statePath = Path.Combine(dataFolder, StateFileName);
         _state = Load(_statePath);
+        Store = new DesktopStore(dataFolder);
     }
+
+    /// <summary>The store purchases are made at; the game server verifies its receipts.</summary>
+    public DesktopStore Store { get; }
 
     /// <summary>Answers one SDK request unless a fault switch answers it; nothing changes for a faulted request.</summary>
     public AccountServiceAnswer Answer(string operation, JsonArray arguments, string? deviceId, string? userToken, string domain, SandboxFaults faults) =>
@@ -93,7 +99,8 @@ public sealed class AccountService
                     if (device is null) return NotFound(domain);
                     var code = Argument(arguments, 0)?.Trim().ToUpperInvariant();
                     var user = string.IsNullOrEmpty(code) ? null : _state.Users.Find(u => u.MigrationCodeHash == Hash(code));
-                    if (user is null) return AccountServiceAnswer.Failure(404, "migration.notFound", domain);
+                    // The client tells a code that does not exist by this answer and lets the player type it again.
+                    if (user is null) return AccountServiceAnswer.Failure(404, "api.notFound", domain);
                     user.MigrationCodeHash = null;
                     return MoveTo(device, user);
                 }
@@ -134,9 +141,85 @@ public sealed class AccountService
                 }
             }
 
-            return StoreOperations.Contains(operation)
-                ? AccountServiceAnswer.Failure(501, "The sandbox sells nothing yet: '" + operation + "' is not provided", domain)
-                : AccountServiceAnswer.Failure(501, "The sandbox does not provide '" + operation + "'", domain);
+            if (StoreAnswer(operation, arguments, userToken, domain) is { } store) return store;
+            if (GamesLinkAnswer(operation, arguments, device, userToken, domain) is { } link) return link;
+            return AccountServiceAnswer.Failure(501, "The sandbox does not provide '" + operation + "'", domain);
+        }
+    }
+
+    /// <summary>The store's operations: the pack list, a purchase under a transaction id, the finish; null for others.</summary>
+    AccountServiceAnswer? StoreAnswer(string operation, JsonArray arguments, string? userToken, string domain)
+    {
+        switch (operation)
+        {
+            case "getGameProducts" or "getProducts":
+                return AccountServiceAnswer.Success(DesktopStore.ProductsJson());
+            case "purchaseGame":
+            {
+                if (Authenticate(userToken, domain, out var user) is { } refused) return refused;
+                var purchase = Store.Purchase(user!.UserId, Argument(arguments, 0), Argument(arguments, 2));
+                return purchase is null
+                    ? AccountServiceAnswer.Failure(404, "purchase.dataNotFound", domain)
+                    : AccountServiceAnswer.Success(purchase);
+            }
+
+            case "consumeGame":
+                return AccountServiceAnswer.Success(Store.Consume(Argument(arguments, 0)) ? "true" : "false");
+            case "purchase":
+                return AccountServiceAnswer.Failure(501, "The desktop store sells through the server-side purchase only", domain);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The games-account link: auth codes name this machine's games account; null for other operations.</summary>
+    AccountServiceAnswer? GamesLinkAnswer(string operation, JsonArray arguments, DeviceEntry? device, string? userToken, string domain)
+    {
+        switch (operation)
+        {
+            case "getServerAuthCode":
+            {
+                var code = "gac-" + NewToken();
+                _state.GamesAuthCodes.Add(Hash(code));
+                Save();
+                return AccountServiceAnswer.Success(code);
+            }
+
+            case "createGooglePlayMigration" or "checkGooglePlayMigration" or "applyGooglePlayMigration" or "removeGooglePlayMigration":
+                break;
+            default:
+                return null;
+        }
+
+        // An auth code is good for one operation.
+        var hash = Hash(Argument(arguments, 0) ?? "");
+        if (!_state.GamesAuthCodes.Remove(hash)) return AccountServiceAnswer.Failure(401, "migration.verificationFailed", domain);
+        Save();
+        _state.GamesLinks.TryGetValue(DesktopGamesAccount, out var linkedUser);
+        if (operation == "applyGooglePlayMigration")
+        {
+            if (device is null) return NotFound(domain);
+            var user = linkedUser is null ? null : _state.Users.Find(u => u.UserId == linkedUser);
+            return user is null ? AccountServiceAnswer.Failure(404, "migration.notFound", domain) : MoveTo(device, user);
+        }
+
+        if (Authenticate(userToken, domain, out var self) is { } refused) return refused;
+        switch (operation)
+        {
+            case "checkGooglePlayMigration":
+                if (linkedUser is null) return AccountServiceAnswer.Failure(404, "migration.notFound", domain);
+                return linkedUser == self!.UserId ? AccountServiceAnswer.Success() : AccountServiceAnswer.Failure(409, "migration.userDiffer", domain);
+            case "createGooglePlayMigration":
+                var overwrite = arguments.Count > 1 && arguments[1] is JsonValue flag && flag.TryGetValue<bool>(out var value) && value;
+                if (linkedUser is not null && linkedUser != self!.UserId && !overwrite) return AccountServiceAnswer.Failure(409, "migration.duplicateGooglePlayId", domain);
+                _state.GamesLinks[DesktopGamesAccount] = self!.UserId;
+                Save();
+                return AccountServiceAnswer.Success();
+            default:
+                if (linkedUser != self!.UserId) return AccountServiceAnswer.Failure(404, "migration.notFound", domain);
+                _state.GamesLinks.Remove(DesktopGamesAccount);
+                Save();
+                return AccountServiceAnswer.Success();
         }
     }
 
@@ -225,6 +308,8 @@ public sealed class AccountService
     {
         public List<DeviceEntry> Devices { get; set; } = [];
         public List<UserEntry> Users { get; set; } = [];
+        public HashSet<string> GamesAuthCodes { get; set; } = [];
+        public Dictionary<string, string> GamesLinks { get; set; } = [];
     }
 
     sealed class DeviceEntry

@@ -40,4 +40,15 @@ public sealed class GameAccount
     public int LastLoginTime { get; set; }
 
     public ResponseHomeLogin? State { get; set; }
+
+    /// <summary>The birth date given for purchases (year and month), 0 until given.</summary>
+    public int BirthYear { get; set; }
+
+    public int BirthMonth { get; set; }
+
+    /// <summary>Transaction ids of purchase registrations not yet credited.</summary>
+    public List<string>? OpenTransactionIds { get; set; }
+
+    /// <summary>Store orders whose receipts credited this player.</summary>
+    public List<string>? CreditedOrderIds { get; set; }
 }

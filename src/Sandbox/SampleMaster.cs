@@ -131,7 +131,7 @@ public sealed class SampleMaster
                 Description = "いつもの制服。",
                 CloverMessage = "",
                 CharacterId = characterId,
-                CostumeId = 1,
+                CostumeId = figureId,
                 CollectionId = i + 1,
                 UnitType = 1,
                 Rarity = 1,
@@ -150,7 +150,7 @@ public sealed class SampleMaster
             Ranks.Add(new MasterPlayerRank { PlayerRank = rank, NextExpMax = 100 * rank, StaminaMax = 20 + rank, FriendMax = 20 + rank / 5 });
 
         RoomDesigns = [new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = Opened, Priority = 1, SkyResourceId = 1 }];
-        Titles = [new MasterTitle { TitleId = 1, ImageResourceId = generation, StartDate = Opened, EndDate = Never, Priority = 1, EffectType = 1 }];
+        Titles = [new MasterTitle { TitleId = 1, ImageResourceId = 1 + (generation - 1) % TextureKind.TitleImageCount, StartDate = Opened, EndDate = Never, Priority = 1, EffectType = 1 }];
         Configs =
         [
             Config(1, MasterEnum.ConfigId.StaminaHealTime, "300"),

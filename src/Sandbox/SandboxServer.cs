@@ -22,9 +22,10 @@ public readonly record struct SandboxRequest(string Method, string Path, FaultKi
 
 /// <summary>
 /// The loopback peer the client talks to, in process: the game server ("POST /main/api/…"), the master-data store
-/// ("GET /master/{tag}"), the platform account service ("POST /sdk/{operation}") and the web pages ("GET /webview/…",
-/// "GET /main/api/webview/…"), on 127.0.0.1 with a port the system picks. Plain HTTP, which only loopback allows.
-/// Its state lives in the data folder, so players and their progress survive a restart.
+/// ("GET /master/{tag}"), the asset-delivery service ("/vessa/…"), the platform account service
+/// ("POST /sdk/{operation}") and the web pages ("GET /webview/…", "GET /main/api/webview/…"), on 127.0.0.1 with the
+/// port the options give or one the system picks. Plain HTTP, which only loopback allows. Its state lives in the
+/// data folder, so players, their progress and the generated content survive a restart.
 /// </summary>
 public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
@@ -61,6 +62,15 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     /// <summary>The asset service's base address, as the client's asset settings take it.</summary>
     public Uri AssetServiceAddress => new(BaseAddress, AssetService.Root.TrimStart('/'));
+
+    /// <summary>The PNG of the title picture the current master names, for a title screen shown before any download.</summary>
+    public byte[]? TitleArtPng()
+    {
+        var id = Master.Current.Titles[0].ImageResourceId;
+        var name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"image_title_bg_{id:D3}");
+        var entry = Assets.Entries.FirstOrDefault(e => e.IsBundle && e.Name == name);
+        return entry is null ? null : ContentBundle.ReadAsset(File.ReadAllBytes(Assets.Catalog.PathOf(entry)), name);
+    }
 
     /// <summary>Makes the content ready in the background, so the first download does not wait for it.</summary>
     public Task PrepareContentAsync()
@@ -117,6 +127,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         _game.ExpireUserTokens();
     }
 
+    /// <summary>Publishes a new asset revision in which the first download's bundles are new files; returns its number.</summary>
+    public int PublishNewAssetRevision() => Assets.PublishNewRevision();
+
     /// <summary>Publishes a new master tag; returns it.</summary>
     public string PublishNewMasterTag() => Master.PublishNewTag();
 
@@ -125,6 +138,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         if (_app is not null) throw new InvalidOperationException("The sandbox is already running");
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = _options.DataFolder });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, _options.Port);
@@ -187,6 +201,14 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         var request = context.Request;
         var response = context.Response;
         var path = request.Path.Value ?? "/";
+        if (!IsOwnHost(request.Host))
+        {
+            // A page elsewhere that resolves its own name to this machine must not reach the sandbox's players.
+            Note(new SandboxRequest(request.Method, path, FaultKind.None, StatusCodes.Status421MisdirectedRequest));
+            response.StatusCode = StatusCodes.Status421MisdirectedRequest;
+            return;
+        }
+
         if (request.ContentLength > MaxBodyBytes)
         {
             // Refused before anything is read; no body that large belongs to any of the sandbox's services.
@@ -269,6 +291,14 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         }
     }
 
+    /// <summary>The Host a request names must be this sandbox's own: its loopback address (or this machine's
+    /// name for it) with its port.</summary>
+    bool IsOwnHost(HostString host)
+    {
+        if (!host.HasValue || host.Port != BaseAddress.Port) return false;
+        return host.Host is "127.0.0.1" || string.Equals(host.Host, "localhost", StringComparison.OrdinalIgnoreCase);
+    }
+
     void Note(SandboxRequest entry)
     {
         lock (_requests)
@@ -296,7 +326,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             return;
         }
 
-        var answer = AccountService.Call(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]), BaseAddress.Host);
+        var answer = AccountService.Answer(Uri.UnescapeDataString(operation), arguments, Text(body["deviceId"]), Text(body["userToken"]),
+            BuildSettings.Current.KorvidServiceHost, Faults);
         await Send(context.Response, "application/json", JsonSerializer.SerializeToUtf8Bytes(answer), context.RequestAborted).ConfigureAwait(false);
     }
 

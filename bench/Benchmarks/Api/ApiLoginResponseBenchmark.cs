@@ -5,7 +5,8 @@ namespace Benchmarks.Api;
 
 /// <summary>
 /// One login answer end to end: the server's side packs and enciphers it, the client's deciphers, decodes and reads
-/// it into its records.
+/// it into its records, all on the UTF-8 bytes of the body. The baseline allocates one copy of the body, so the
+/// Alloc Ratio column reads in body sizes.
 /// </summary>
 [MemoryDiagnoser]
 public class ApiLoginResponseBenchmark
@@ -15,6 +16,7 @@ public class ApiLoginResponseBenchmark
     ApiMap _setInfo = null!;
     ResponseHomeLogin _login = null!;
     string _body = "";
+    byte[] _bodyBytes = [];
 
     [Params(10, 500)]
     public int Entries { get; set; }
@@ -50,20 +52,47 @@ public class ApiLoginResponseBenchmark
             OpeningAppealIdList = [.. Enumerable.Range(0, Entries)],
         };
         _body = ApiWire.EncodeAnswer(_info, _setInfo, _login, Key);
+        _bodyBytes = System.Text.Encoding.ASCII.GetBytes(_body);
+    }
+
+    /// <summary>One copy of the answer body: its Allocated is the body size the others are measured in.</summary>
+    [Benchmark(Baseline = true)]
+    public byte[] OneBodyCopy() => _bodyBytes.AsSpan().ToArray();
+
+    [Benchmark]
+    public int SerialiseAndEncipher()
+    {
+        using var body = ApiWire.EncodeAnswerUtf8(_info, _setInfo, _login, Key);
+        return body.Length;
     }
 
     [Benchmark]
-    public string SerialiseAndEncipher() => ApiWire.EncodeAnswer(_info, _setInfo, _login, Key);
+    public ResponseHomeLogin? DecipherAndParse() => Parse(_bodyBytes);
 
     [Benchmark]
-    public ResponseHomeLogin? DecipherAndParse() => Parse(_body);
-
-    [Benchmark]
-    public ResponseHomeLogin? RoundTrip() => Parse(ApiWire.EncodeAnswer(_info, _setInfo, _login, Key));
-
-    static ResponseHomeLogin? Parse(string body)
+    public ResponseHomeLogin? RoundTrip()
     {
-        var answer = ApiWire.DecodeMap(body, Key);
+        using var body = ApiWire.EncodeAnswerUtf8(_info, _setInfo, _login, Key);
+        return Parse(body.Span);
+    }
+
+    /// <summary>The answer read as a text into the whole value tree, then into records: the reading before the
+    /// answer was read from its bytes.</summary>
+    [Benchmark]
+    public ResponseHomeLogin? DecipherAndParseThroughTheTree()
+    {
+        var answer = ApiWire.DecodeMap(_body, Key);
+        return Read(answer);
+    }
+
+    static ResponseHomeLogin? Parse(ReadOnlySpan<byte> body)
+    {
+        using var answer = ApiWire.DecodeAnswer(body, Key);
+        return Read(answer.Map);
+    }
+
+    static ResponseHomeLogin? Read(ApiMap answer)
+    {
         answer.TryFind(ApiWire.InfoKey, out var info);
         ApiRecordUnpacker.Unpack<Info>(info);
         answer.TryFind(ApiWire.SetInfoKey, out var setInfo);

@@ -32,6 +32,9 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
     static Dictionary<string, string>? s_dialogTextKeys;
 
     readonly List<Action?> _errorActionList = [];
+
+    // The callers behind the pending retries: released with their errors when the player chooses the title.
+    readonly List<Action?> _errorContinuationList = [];
     bool _isForceTitleError;
     bool _isRetryError;
 
@@ -68,7 +71,11 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         _isForceTitleError = false;
         _isRetryError = false;
         _errorActionList.Clear();
+        _errorContinuationList.Clear();
     }
+
+    /// <summary>What a caller gets for an asset that finished after the return to the title began.</summary>
+    static Error TitleBackError(string assetName) => new(LoadErrorCode.LoadCancel, "Canceled for the return to the title: '{0}'", assetName);
 
     public void SetExpirationDelay()
     {
@@ -183,6 +190,7 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         {
             if (isHandleError && (error is not null || _isForceTitleError))
             {
+                error ??= TitleBackError(assetName);
                 HandleError(assetName, error, () => SystemUtility.SafeCall(onComplete, assetName, error), () =>
                 {
                     PreDownload(assetName, onComplete, onProgress, retryAction, isTopPriority, true);
@@ -213,11 +221,15 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         var progress = new SetProgress(assetNames);
         foreach (var name in assetNames.ToArray())
         {
-            PreDownload(name, (finished, _) =>
+            PreDownload(name, (finished, error) =>
             {
                 progress.Remaining.Remove(finished);
                 Log.Info(LogColor.Blue("[Vessa PreDL]") + " Download complete : name=" + finished);
-                if (++progress.Finished == progress.Count) SystemUtility.SafeCall(onComplete, (DownloadError?)null);
+
+                // Errors the policy lets through (not found, load cancelled) count as finished; once the return to
+                // the title has begun the set reports it, so its caller neither waits for ever nor goes on.
+                if (_isForceTitleError) progress.TitleError ??= error;
+                if (++progress.Finished == progress.Count) SystemUtility.SafeCall(onComplete, progress.TitleError);
             }, (_, _, _) => SystemUtility.SafeCall(onProgress, progress.Downloaded(), progress.Total, progress.Finished), progress.Restart, isTopPriority, true);
         }
     }
@@ -240,6 +252,8 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         public int Count { get; }
 
         public int Finished { get; set; }
+
+        public DownloadError? TitleError { get; set; }
 
         public HashSet<string> Remaining { get; }
 
@@ -274,6 +288,8 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
             if (isHandleError && (error is not null || _isForceTitleError))
             {
                 SceneObject.DestroyImmediate(component);
+                error ??= TitleBackError(assetBundleName);
+                asset = null;
                 HandleError(assetBundleName, error, () => SystemUtility.SafeCall(onComplete, asset, error),
                     () => LoadAssetBundle(assetBundleName, loader, onComplete, false, true));
                 return;
@@ -333,9 +349,19 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         ["vessa.load.unknown_reason"] = "Error_Load_Retry_Wait",
     };
 
+    /// <summary>
+    /// The error policy. Once a return to the title has begun, every caller still gets its continuation at once
+    /// (with its error), so nothing waits for an answer that would never come.
+    /// </summary>
     internal void HandleError(string assetName, DatabaseError? error, Action? onComplete, Action? retryAction)
     {
-        if (error is null || _isForceTitleError) return;
+        if (error is null) return;
+        if (_isForceTitleError)
+        {
+            SystemUtility.SafeCall(onComplete);
+            return;
+        }
+
         var line = string.Format(CultureInfo.InvariantCulture, "[VelmoVessaManager.HandleError] Name={0} / code={1}, message={2}", assetName, error.Code, error.Message);
         if (error.Code == LoadErrorCode.LoadCancel) Dbg.Info(line);
         else Dbg.Error(line);
@@ -358,10 +384,11 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
                 SystemUtility.SafeCall(onComplete);
                 break;
             case Handling.RetryOrTitle:
-                ChooseRetryOrTitleBack(assetName, error, retryAction);
+                ChooseRetryOrTitleBack(assetName, error, retryAction, onComplete);
                 break;
             default:
                 ForceTitleBack(assetName, error);
+                SystemUtility.SafeCall(onComplete);
                 break;
         }
     }
@@ -372,12 +399,21 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         _isForceTitleError = true;
         _errorActionList.Clear();
         StartRoutine(ErrorCommonDialogUtility.OpenErrorTitleBackDialog("エラーが発生しました"));
+        ReleaseContinuations();
     }
 
-    void ChooseRetryOrTitleBack(string assetName, DatabaseError error, Action? retryAction)
+    void ReleaseContinuations()
+    {
+        var continuations = _errorContinuationList.ToArray();
+        _errorContinuationList.Clear();
+        foreach (var continuation in continuations) SystemUtility.SafeCall(continuation);
+    }
+
+    void ChooseRetryOrTitleBack(string assetName, DatabaseError error, Action? retryAction, Action? onComplete)
     {
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "ChooseRetryOrTitleBack Name={0} / code={1}, message={2}", assetName, error.Code, error.Message));
         _errorActionList.Add(retryAction);
+        _errorContinuationList.Add(onComplete);
         if (_isRetryError) return;
         _isRetryError = true;
         StartRoutine(ChooseRetryOrTitleBackEnumerator(GetErrorDialogMessage(error)));
@@ -391,12 +427,25 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         while (downloads is { ExecutingCount: >= 1 }) yield return null;
         while (loads is { QueuedCount: >= 1 }) yield return null;
         while (loads is { ExecutingCount: >= 1 }) yield return null;
-        yield return ErrorCommonDialogUtility.OpenErrorTitleBackOrRetryDialog(RetryAll, message);
+        var retried = false;
+        yield return ErrorCommonDialogUtility.OpenErrorTitleBackOrRetryDialog(() =>
+        {
+            retried = true;
+            RetryAll();
+        }, message);
+        if (retried) yield break;
+
+        // The player chose the title: the callers behind the retries get their errors now.
+        _isRetryError = false;
+        _isForceTitleError = true;
+        _errorActionList.Clear();
+        ReleaseContinuations();
     }
 
     void RetryAll()
     {
         _isRetryError = false;
+        _errorContinuationList.Clear();
         for (var i = 0; i < _errorActionList.Count; i++) _errorActionList[i]?.Invoke();
         _errorActionList.Clear();
     }

@@ -9,7 +9,6 @@ namespace Velmo;
 public static class ZipUtility
 {
     const int CopyBufferSize = 4096;
-    const int InitialEntryBufferSize = 64 * 1024;
 
     /// <summary>The whole file in memory.</summary>
     public static MemoryStream ZipFileForMemoryStream(string filePath) => new(File.ReadAllBytes(filePath), writable: false);
@@ -30,10 +29,17 @@ public static class ZipUtility
     /// Hands every file entry, in archive order, to <paramref name="reader"/>, each read once into one pooled buffer
     /// that the next entry reuses; directory entries are left out and a name that appears twice makes the archive
     /// unreadable. Gives the count of file entries. The archive is refused past the limits' entry count or total
-    /// unpacked bytes; a declared entry size is only checked against them, never used to size a buffer.
+    /// unpacked bytes; a declared entry size is only checked against them, never used to size a buffer. An archive in
+    /// memory or in a file is read from its central directory with the platform's inflater; any other, or one of a
+    /// kind that reader leaves alone, is read entry by entry from its local headers.
     /// </summary>
     public static int ReadEntries(Stream stream, string password, ZipLimits limits, ZipEntryReader reader)
     {
+        if (ZipDirectReader.TryReadEntries(stream, password, limits, reader, out var files))
+        {
+            return files;
+        }
+
         var names = new HashSet<string>(StringComparer.Ordinal);
         var buffer = ArrayPool<byte>.Shared.Rent(InitialEntryBufferSize);
         var entryCount = 0;
@@ -45,7 +51,7 @@ public static class ZipUtility
             {
                 if (++entryCount > limits.MaxEntries)
                 {
-                    throw new MasterFormatException("the archive holds more than " + limits.MaxEntries + " entries");
+                    throw TooManyEntries(limits);
                 }
 
                 if (entry.IsDirectory)
@@ -55,7 +61,7 @@ public static class ZipUtility
 
                 if (!names.Add(entry.Name))
                 {
-                    throw new MasterFormatException("the archive holds the entry " + entry.Name + " twice");
+                    throw Twice(entry.Name);
                 }
 
                 var remaining = limits.MaxTotalBytes - total;
@@ -64,37 +70,7 @@ public static class ZipUtility
                     throw TooLarge(limits);
                 }
 
-                var length = 0;
-                while (true)
-                {
-                    if (length == buffer.Length)
-                    {
-                        // One byte past the cap is enough to learn that the entry does not fit.
-                        var size = Math.Min(Math.Min((long)buffer.Length * 2, remaining + 1), Array.MaxLength);
-                        if (size <= buffer.Length)
-                        {
-                            throw TooLarge(limits);
-                        }
-
-                        var larger = ArrayPool<byte>.Shared.Rent((int)size);
-                        buffer.AsSpan(0, length).CopyTo(larger);
-                        ArrayPool<byte>.Shared.Return(buffer);
-                        buffer = larger;
-                    }
-
-                    var read = zip.Read(buffer, length, buffer.Length - length);
-                    if (read == 0)
-                    {
-                        break;
-                    }
-
-                    length += read;
-                    if (length > remaining)
-                    {
-                        throw TooLarge(limits);
-                    }
-                }
-
+                var length = ReadCapped(zip, ref buffer, remaining, limits);
                 total += length;
                 reader(entry.Name, buffer.AsMemory(0, length));
             }
@@ -107,8 +83,52 @@ public static class ZipUtility
         return names.Count;
     }
 
-    static MasterFormatException TooLarge(ZipLimits limits) =>
+    internal const int InitialEntryBufferSize = 64 * 1024;
+
+    /// <summary>Reads the source to its end into the pooled buffer, growing it by doubling (returning the smaller
+    /// one) but never past one byte over <paramref name="remaining"/>: more than that refuses the archive.</summary>
+    internal static int ReadCapped(Stream source, ref byte[] buffer, long remaining, ZipLimits limits)
+    {
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                // One byte past the cap is enough to learn that the entry does not fit.
+                var size = Math.Min(Math.Min((long)buffer.Length * 2, remaining + 1), Array.MaxLength);
+                if (size <= buffer.Length)
+                {
+                    throw TooLarge(limits);
+                }
+
+                var larger = ArrayPool<byte>.Shared.Rent((int)size);
+                buffer.AsSpan(0, length).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+            }
+
+            var read = source.Read(buffer, length, buffer.Length - length);
+            if (read == 0)
+            {
+                return length;
+            }
+
+            length += read;
+            if (length > remaining)
+            {
+                throw TooLarge(limits);
+            }
+        }
+    }
+
+    internal static MasterFormatException TooLarge(ZipLimits limits) =>
         new("the archive unpacks to more than " + limits.MaxTotalBytes + " bytes");
+
+    internal static MasterFormatException TooManyEntries(ZipLimits limits) =>
+        new("the archive holds more than " + limits.MaxEntries + " entries");
+
+    internal static MasterFormatException Twice(string name) =>
+        new("the archive holds the entry " + name + " twice");
 
     /// <summary>The named entry's content as UTF-8 text (the last of several with that name); "" when none.</summary>
     public static string UnzipForText(string filePath, string entryName)

@@ -149,7 +149,12 @@ public sealed partial class DataManager : Singleton<DataManager>
     }
 
     /// <summary>The platform SDK's device id, absent while the SDK has none.</summary>
-    internal static Func<string?> DeviceIdSource { get; set; } = static () => PlinxBase.DeviceId;
+    static readonly Func<string?> s_platformDeviceId = static () => PlinxBase.DeviceId;
+
+    internal static Func<string?> DeviceIdSource { get; set; } = s_platformDeviceId;
+
+    // A stand-in source a test sets ends with the engine's reset.
+    static DataManager() => Engine.Core.FrameLoop.OnReset(static () => DeviceIdSource = s_platformDeviceId);
 
     public override bool IsDontDestory() => true;
 

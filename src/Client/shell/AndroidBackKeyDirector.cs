@@ -23,7 +23,7 @@ public sealed class AndroidBackKeyDirector : MonoBase
     public void OnBackKeyClicked()
     {
         SysLog.Info("[AndroidBackKeyDirector.OnBackKeyClicked]");
-        MainSoundManager.Instance.PlayCacheSystemSe(SystemSe.CancelWeak);
+        MainSoundManager.PlayCacheSystemSe(SystemSe.CancelWeak);
         if (CheckErrorDialog()) return;
         if (CheckPrimaryDialog()) return;
         if (CheckBlocking()) return;

@@ -57,7 +57,7 @@ public sealed class TransitionManager : Singleton<TransitionManager>
         else if (scene == ProjectScene.InGame)
         {
             VelmoVessaOutGameCacher.Destroy();
-            MainSoundManager.Instance.StopBgm(0.3f);
+            MainSoundManager.StopBgm(0.3f);
             Application.TargetFrameRate = 60;
         }
         else if (scene == ProjectScene.Room)

@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Engine.Animation;
 
 /// <summary>A rotation at a time; rotations between keys are spherically interpolated.</summary>
-public readonly record struct RotationKey(float Time, Quaternion Value);
+public readonly record struct RotationKey(float Time, Quaternion Value) : ITimedKey;
 
 /// <summary>A position or scale at a time, for tracks built from straight segments.</summary>
 public readonly record struct VectorKey(float Time, Vector3 Value);
@@ -32,28 +32,15 @@ public sealed class BoneTrack
 
     internal static Quaternion Sample(RotationKey[] keys, float time)
     {
-        if (keys.Length == 1 || time <= keys[0].Time)
+        var lo = KeySearch.Find<RotationKey>(keys, time);
+        if (lo < 0)
         {
             return keys[0].Value;
         }
 
-        if (time >= keys[^1].Time)
+        if (lo == keys.Length - 1)
         {
             return keys[^1].Value;
-        }
-
-        int lo = 0, hi = keys.Length - 1;
-        while (hi - lo > 1)
-        {
-            var mid = (lo + hi) >> 1;
-            if (keys[mid].Time <= time)
-            {
-                lo = mid;
-            }
-            else
-            {
-                hi = mid;
-            }
         }
 
         var a = keys[lo];

@@ -2,7 +2,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// A loaded cue sheet: its cue table, the short waves of the ".acb" decoded in memory, and the streamed waves of
-/// the ".awb" kept encoded and decoded while they play. Immutable once loaded, so players on any thread can share it.
+/// the ".awb" kept encoded and decoded while they play (or preloaded into memory). The table is immutable once loaded, so players on any thread can share it.
 /// </summary>
 public sealed class CueSheet
 {
@@ -11,6 +11,7 @@ public sealed class CueSheet
     private readonly Dictionary<int, CueInfo> _byId;
     private readonly PcmWave[] _memoryWaves;
     private readonly (WaveCodec Codec, ReadOnlyMemory<byte> Bytes)[] _streamWaves;
+    private readonly Pcm16Wave?[] _preloaded;
 
     private CueSheet(string name, string? acbPath, string? awbPath, CueInfo[] cues, PcmWave[] memoryWaves,
         (WaveCodec, ReadOnlyMemory<byte>)[] streamWaves)
@@ -21,6 +22,7 @@ public sealed class CueSheet
         _cues = cues;
         _memoryWaves = memoryWaves;
         _streamWaves = streamWaves;
+        _preloaded = new Pcm16Wave?[streamWaves.Length];
         _byName = new Dictionary<string, CueInfo>(cues.Length, StringComparer.Ordinal);
         _byId = new Dictionary<int, CueInfo>(cues.Length);
         foreach (var c in cues)
@@ -52,9 +54,35 @@ public sealed class CueSheet
     /// <summary>The cue's length in milliseconds, 0 when the sheet has no such cue.</summary>
     public long GetCueLengthMs(string cueName) => _byName.TryGetValue(cueName, out var c) ? c.LengthMs : 0;
 
+    /// <summary>
+    /// Decodes a streamed cue's wave into memory once (16-bit), so that its playbacks decode nothing while they play:
+    /// a song then makes no garbage during a play. False (logged) when the cue is not streamed or cannot be decoded.
+    /// </summary>
+    public bool PreloadStreamedCue(string cueName)
+    {
+        if (!TryGetCue(cueName, out var cue) || !cue.IsStreamed) return false;
+        if (Volatile.Read(ref _preloaded[cue.WaveIndex]) is not null) return true;
+        var (codec, bytes) = _streamWaves[cue.WaveIndex];
+        try
+        {
+            Volatile.Write(ref _preloaded[cue.WaveIndex], Pcm16Wave.Decode(codec, bytes));
+            return true;
+        }
+        catch (AudioFormatException e)
+        {
+            AudioLog.Error($"Cue \"{cueName}\" of sheet \"{Name}\" cannot be preloaded: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Whether a streamed cue plays from memory.</summary>
+    public bool IsPreloaded(string cueName) =>
+        TryGetCue(cueName, out var cue) && cue.IsStreamed && Volatile.Read(ref _preloaded[cue.WaveIndex]) is not null;
+
     internal WaveSource OpenWave(CueInfo cue)
     {
         if (!cue.IsStreamed) return new MemoryWaveSource(_memoryWaves[cue.WaveIndex]);
+        if (Volatile.Read(ref _preloaded[cue.WaveIndex]) is { } preloaded) return new Pcm16WaveSource(preloaded);
         var (codec, bytes) = _streamWaves[cue.WaveIndex];
         return WaveSource.OpenStream(codec, bytes);
     }

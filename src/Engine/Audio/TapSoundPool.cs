@@ -61,7 +61,7 @@ public sealed class TapSoundPool : IDisposable
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             AudioLog.Error($"Tap sound \"{path}\" cannot be read: {e.Message}");
             return -1;

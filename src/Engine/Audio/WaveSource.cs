@@ -218,3 +218,24 @@ public static class OggVorbis
         }
     }
 }
+
+/// <summary>Reads a 16-bit wave held in memory, a window at a time into a float buffer of its own.</summary>
+internal sealed class Pcm16WaveSource(Pcm16Wave wave) : WaveSource
+{
+    private readonly float[] _window = new float[StreamWaveSource.WindowFrames * wave.Channels];
+
+    public override int Channels => wave.Channels;
+    public override int SampleRate => wave.SampleRate;
+    public override long Frames => wave.Frames;
+
+    public override ReadOnlySpan<float> Acquire(long frame, int minFrames)
+    {
+        if (frame < 0 || frame >= wave.Frames) return default;
+        int ch = wave.Channels;
+        int n = (int)Math.Min(Math.Clamp(minFrames, 1, StreamWaveSource.WindowFrames), wave.Frames - frame);
+        var src = wave.Samples.AsSpan((int)(frame * ch), n * ch);
+        var dst = _window.AsSpan(0, n * ch);
+        for (int i = 0; i < dst.Length; i++) dst[i] = Pcm16Wave.Sample(src[i]);
+        return dst;
+    }
+}

@@ -25,4 +25,15 @@ public static class DeviceFacts
     public static int ProcessorCount => Environment.ProcessorCount;
 
     public static int SystemMemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    /// <summary>The settable facts back to the machine's own (the engine's reset calls it).</summary>
+    internal static void Reset()
+    {
+        ApiLevel = 34;
+        DeviceModel = $"Desktop {RuntimeInformation.OSArchitecture}";
+        DeviceName = Environment.MachineName;
+        GraphicsDeviceName = "Software renderer";
+        GraphicsDeviceVendor = "None";
+        GraphicsMemorySize = 512;
+    }
 }

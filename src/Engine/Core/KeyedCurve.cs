@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Engine.Core;
 
 /// <summary>One key of a <see cref="KeyedCurve"/>: a value at a time, with the slopes on either side.</summary>
-public readonly record struct CurveKey(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
+public readonly record struct CurveKey(float Time, float Value, float InTangent = 0f, float OutTangent = 0f) : ITimedKey;
 
 /// <summary>A key-framed curve evaluated as cubic Hermite segments between its keys. Outside the keys it holds
 /// the first or last value. Immutable, so designers' curves can be shared between copies of a template.</summary>
@@ -55,29 +55,15 @@ public sealed class KeyedCurve
             return 0f;
         }
 
-        if (keys.Length == 1 || time <= keys[0].Time)
+        var lo = KeySearch.Find<CurveKey>(keys, time);
+        if (lo < 0)
         {
             return keys[0].Value;
         }
 
-        if (time >= keys[^1].Time)
+        if (lo == keys.Length - 1)
         {
             return keys[^1].Value;
-        }
-
-        // Last key with Time <= time; the guards above keep it below the last index.
-        int lo = 0, hi = keys.Length - 1;
-        while (hi - lo > 1)
-        {
-            var mid = (lo + hi) >> 1;
-            if (keys[mid].Time <= time)
-            {
-                lo = mid;
-            }
-            else
-            {
-                hi = mid;
-            }
         }
 
         var a = keys[lo];

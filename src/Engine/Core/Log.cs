@@ -96,7 +96,8 @@ public static class Log
     public static void Raise(string condition, string stackTrace, LogType type) =>
         MessageReceived?.Invoke(condition, stackTrace, type);
 
-    internal static void ResetForTests()
+    /// <summary>The handler, filter and listeners back to the defaults (the engine's reset calls it).</summary>
+    internal static void Reset()
     {
         _handler = DefaultLogHandler.Instance;
         FilterLogType = LogType.Log;

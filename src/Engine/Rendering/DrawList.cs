@@ -28,8 +28,9 @@ public struct DrawVertex
     }
 }
 
-/// <summary>A run of triangles that share a texture and a material.</summary>
-public readonly record struct DrawCommand(Texture? Texture, Material? Material, int FirstVertex, int VertexCount);
+/// <summary>A run of triangles that share a texture and a material, or (with <see cref="External"/> at 0 or more)
+/// a mark where something drawn another way (a mesh, a particle effect) goes between the triangles.</summary>
+public readonly record struct DrawCommand(Texture? Texture, Material? Material, int FirstVertex, int VertexCount, int External = -1);
 
 /// <summary>Triangles to draw this frame, in order, grouped into commands by texture and material. Built once a
 /// frame into arrays that only grow, so a steady screen allocates nothing.</summary>
@@ -84,6 +85,18 @@ public sealed class DrawList
         VertexCount += 3;
     }
 
+    /// <summary>Marks the place of an outside drawing, named by <paramref name="id"/>, after the triangles so far.</summary>
+    public void AddExternal(int id)
+    {
+        Close();
+        if (CommandCount == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+
+        _commands[CommandCount++] = new DrawCommand(null, null, VertexCount, 0, id);
+    }
+
     /// <summary>Ends the list: the last command is closed.</summary>
     public void Finish() => Close();
 
@@ -109,12 +122,24 @@ internal static class DrawListRenderer
 {
     const int Chunk = 3 * 1024;
 
-    public static void Render(DrawList list, int screenHeight)
+    public static void Render(DrawList list, int screenHeight, Action<int>? external = null)
     {
         GpuGarbage.Collect();
         var vertices = list.Vertices;
         foreach (var cmd in list.Commands)
         {
+            if (cmd.External >= 0)
+            {
+                if (external is not null)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    RenderStates.ApplyBlend(BlendMode.Alpha);
+                    external(cmd.External);
+                }
+
+                continue;
+            }
+
             uint texture = 0;
             if (cmd.Texture is null || !cmd.Texture.TryBind(out texture))
             {
@@ -122,7 +147,7 @@ internal static class DrawListRenderer
             }
 
             RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
-            var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, shader);
+            var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, m.Shader, shader);
             // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
             for (var start = cmd.FirstVertex; start < cmd.FirstVertex + cmd.VertexCount; start += Chunk)
             {
@@ -163,12 +188,14 @@ internal static class DrawListRenderer
         Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
     }
 
-    internal static unsafe bool BeginShader(Material m, Raylib_cs.Shader shader)
+    /// <summary>Binds a shader with the material's values, found by name in <paramref name="source"/> (the material's
+    /// own shader, or one that replaces it).</summary>
+    internal static unsafe bool BeginShader(Material m, Shader source, Raylib_cs.Shader shader)
     {
         Raylib.BeginShaderMode(shader);
         foreach (var (name, value) in m.FloatTable)
         {
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0)
             {
                 var v = value;
@@ -178,7 +205,7 @@ internal static class DrawListRenderer
 
         foreach (var (name, value) in m.IntTable)
         {
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0)
             {
                 var v = value;
@@ -188,7 +215,7 @@ internal static class DrawListRenderer
 
         foreach (var (name, value) in m.VectorTable)
         {
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0)
             {
                 var v = value;
@@ -203,7 +230,7 @@ internal static class DrawListRenderer
                 continue;
             }
 
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0 && tex.TryBind(out var id))
             {
                 var t = new Raylib_cs.Texture2D { Id = id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

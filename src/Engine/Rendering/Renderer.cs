@@ -13,6 +13,10 @@ public abstract class Renderer : Behaviour
     [NotCloned]
     readonly List<Material> _instances = new();
 
+    /// <summary>Where it goes among the widgets of its panel when an interface camera draws it: like a widget's
+    /// depth, higher is drawn later (in front).</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>The material of the first slot; setting it fills that slot.</summary>
     public Material? SharedMaterial
     {

@@ -42,6 +42,11 @@ internal static class SceneRendering
         _installed = false;
     });
 
+    internal static bool IsSceneDraw(IFrameSystem system) => ReferenceEquals(system, Step);
+
+    /// <summary>True while any mesh, line or particle renderer is enabled.</summary>
+    internal static bool HasRenderers => Renderers.Count > 0 || Lines.Count > 0 || ParticleDrawing.Count > 0;
+
     /// <summary>What the cameras drew (or would have drawn without a window) in the last frame, in order.</summary>
     public static ReadOnlySpan<MeshDraw> Draws => _draws.AsSpan(0, _drawCount);
 
@@ -156,6 +161,7 @@ internal static class SceneRendering
             Collect(camera);
             if (!GraphicsDevice.IsAvailable)
             {
+                camera.RaisePostRender();
                 continue;
             }
 
@@ -170,6 +176,8 @@ internal static class SceneRendering
                 MeshGpu.DrawCamera(camera, draws, lines, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), flipped: false);
                 ParticleDrawing.DrawFor(camera, Screen.Height);
             }
+
+            camera.RaisePostRender();
         }
 
         Array.Clear(_cameras, 0, _cameraCount);
@@ -327,6 +335,63 @@ internal static class MeshGpu
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
+    /// <summary>Draws one mesh or line renderer through an interface camera, between its panels: its own depth
+    /// starts clear, so it is neither hidden by nor hides what the interface drew before it; a clip box (in screen
+    /// pixels from the bottom left) keeps it inside its panel.</summary>
+    public static unsafe void DrawLayered(Camera camera, Renderer renderer, Rect? clip, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var vr = camera.ViewportRect;
+        int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableScissorTest();
+        if (clip is { } c)
+        {
+            Rlgl.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
+        }
+        else
+        {
+            Rlgl.Scissor(x, y, w, h);
+        }
+
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(x, y, w, h);
+        var projection = SceneRendering.ProjectionMatrix(camera);
+        var view = SceneRendering.ViewMatrix(camera);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        switch (renderer)
+        {
+            case MeshRenderer mesh when mesh.Mesh is { } m:
+                for (var s = 0; s < m.SubMeshCount; s++)
+                {
+                    var d = new MeshDraw(camera, mesh, s, mesh.MaterialFor(s), 0f);
+                    RenderStates.Apply3D(d.Material);
+                    DrawSubMesh(d);
+                }
+
+                break;
+            case LineRenderer line:
+                RenderStates.Apply3D(line.SharedMaterial?.Blend ?? BlendMode.Alpha, CullMode.Off, depthTest: true, depthWrite: false);
+                DrawLine(line, camera);
+                break;
+        }
+
+        RenderStates.Reset2D();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
     /// <summary>Draws a camera's meshes and lines into the bound target of that size; flipped stores the picture
     /// top row first, as textures are kept.</summary>
     public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines, int width, int height, bool flipped)
@@ -439,6 +504,40 @@ internal static class MeshGpu
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Draws a sub-mesh from its GPU copy: meshes with the built-in looks, when the copy can be had. Custom
+    /// shaders take the batch, which feeds them raylib's usual inputs.</summary>
+    static bool TryDrawGpu(in MeshDraw d)
+    {
+        var material = d.Material;
+        if (d.Camera.ReplacementShader is not null || (material is not null && !material.Shader.IsUnlit) || !MeshShading.IsAvailable)
+        {
+            return false;
+        }
+
+        var renderer = d.Renderer;
+        if (renderer.SyncGpu() is not { } gpu || d.SubMesh >= gpu.Parts.Length)
+        {
+            return false;
+        }
+
+        var part = gpu.Parts[d.SubMesh];
+        if (part.VertexCount == 0)
+        {
+            return true;
+        }
+
+        uint texture = 0;
+        if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
+        {
+            texture = Rlgl.GetTextureIdDefault();
+        }
+
+        var lit = material is not null && ReferenceEquals(material.Shader, Shader.Lit) && renderer.DrawnNormals.Length == renderer.DrawnPositions.Length;
+        Rlgl.DrawRenderBatchActive();
+        MeshShading.Draw(part, renderer.DrawMatrix, texture, material?.Color ?? Color.White, material?.MainTextureOffset ?? Vector2.Zero, material?.MainTextureScale ?? Vector2.One, lit);
+        return true;
+    }
+
     static void Corner(Vector3 p, Color c, float u, float v)
     {
         var (r, g, b, a) = c.ToBytes();
@@ -449,6 +548,11 @@ internal static class MeshGpu
 
     static unsafe void DrawSubMesh(in MeshDraw d)
     {
+        if (TryDrawGpu(d))
+        {
+            return;
+        }
+
         var renderer = d.Renderer;
         var mesh = renderer.Mesh!;
         var material = d.Material;
@@ -469,7 +573,8 @@ internal static class MeshGpu
 
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
         var scale = material?.MainTextureScale ?? Vector2.One;
-        var shaded = material is not null && material.Shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, program);
+        var shader = d.Camera.ReplacementShader ?? material?.Shader;
+        var shaded = material is not null && shader is not null && shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, shader, program);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf((float*)&world);
         for (var start = 0; start < triangles.Length; start += Chunk)

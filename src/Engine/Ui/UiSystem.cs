@@ -35,7 +35,9 @@ internal static class UiSystem
 
     internal struct Item
     {
-        public Widget Widget;
+        /// <summary>The widget drawn, or null for a renderer drawn between the widgets (<see cref="Layered"/>).</summary>
+        public Widget? Widget;
+        public Renderer? Layered;
         public int Panel;
         public Matrix4x4 ToScreen;
         public float Alpha;
@@ -66,6 +68,8 @@ internal static class UiSystem
     static readonly Comparison<Item> ItemOrder = new ItemComparer().Compare;
     static readonly Comparison<HitItem> HitOrder = new HitComparer().Compare;
     static readonly DrawList List = new();
+    static readonly DrawList LayeredParticles = new();
+    static readonly Action<int> DrawLayeredItem = DrawLayered;
     static readonly List<Panel> TopPanels = new();
     static readonly List<IFrameSystem> Overlays = new();
 
@@ -81,6 +85,10 @@ internal static class UiSystem
     static int _order;
 
     public static DrawList DrawList => List;
+
+    internal static bool IsInterfaceDraw(IFrameSystem system) => ReferenceEquals(system, DrawStep);
+
+    internal static int OverlayCount => Overlays.Count;
 
     public static int LayoutCount { get; private set; }
 
@@ -313,6 +321,7 @@ internal static class UiSystem
         Panel? panel = null;
         Widget? widget = null;
         HitBox? box = null;
+        Renderer? layered = null;
         foreach (var c in o.Components)
         {
             if (c.DestroyedFlag)
@@ -330,6 +339,9 @@ internal static class UiSystem
                     break;
                 case HitBox hb:
                     box ??= hb;
+                    break;
+                case MeshRenderer or ParticleRenderer or LineRenderer:
+                    layered ??= (Renderer)c;
                     break;
             }
         }
@@ -371,6 +383,11 @@ internal static class UiSystem
         if (box is not null && box.Enabled && slot >= 0)
         {
             AddHit(box, widget, world, panelIndex);
+        }
+
+        if (layered is { Enabled: true } && slot >= 0 && ps.Enabled && _cameras[slot].Camera is not null)
+        {
+            AddLayered(layered, panelIndex);
         }
 
         for (var i = 0; i < t.ChildCount; i++)
@@ -479,6 +496,28 @@ internal static class UiSystem
         };
     }
 
+    /// <summary>A mesh, line or particle renderer inside a panel: drawn by the panel's camera among its widgets.</summary>
+    static void AddLayered(Renderer renderer, int panelIndex)
+    {
+        ref var ps = ref _panels[panelIndex];
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _items[_itemCount++] = new Item
+        {
+            Layered = renderer,
+            Panel = panelIndex,
+            Alpha = ps.Alpha,
+            Order = _order++,
+            CameraDepth = _cameras[ps.Slot].Depth,
+            PanelDepth = ps.Depth,
+            PanelOrder = ps.Order,
+            Depth = renderer.SortingOrder,
+        };
+    }
+
     static void AddHit(HitBox box, Widget? widget, Matrix4x4 world, int panelIndex)
     {
         ref var ps = ref _panels[panelIndex];
@@ -566,9 +605,15 @@ internal static class UiSystem
         for (var i = 0; i < _itemCount; i++)
         {
             ref var it = ref _items[i];
+            if (it.Layered is not null)
+            {
+                List.AddExternal(i);
+                continue;
+            }
+
             ref var ps = ref _panels[it.Panel];
-            UiEmitter.Emit(List, it.Widget, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
-            it.Widget.DrawnOnce = true;
+            UiEmitter.Emit(List, it.Widget!, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
+            it.Widget!.DrawnOnce = true;
         }
 
         List.Finish();
@@ -591,13 +636,48 @@ internal static class UiSystem
     {
         if (GraphicsDevice.IsAvailable)
         {
-            DrawListRenderer.Render(List, Screen.Height);
+            DrawListRenderer.Render(List, Screen.Height, DrawLayeredItem);
         }
 
         for (var i = 0; i < Overlays.Count; i++)
         {
             Overlays[i].Step();
         }
+    }
+
+    /// <summary>Draws a renderer that sits between the interface's widgets, through its panel's camera.</summary>
+    static void DrawLayered(int itemIndex)
+    {
+        if ((uint)itemIndex >= (uint)_itemCount || _items[itemIndex].Layered is not { } renderer || !renderer.IsAlive())
+        {
+            return;
+        }
+
+        ref var ps = ref _panels[_items[itemIndex].Panel];
+        if (_cameras[ps.Slot].Camera is not { } camera)
+        {
+            return;
+        }
+
+        Rect? clip = ps.Clips ? ps.Clip : null;
+        if (renderer is ParticleRenderer particles)
+        {
+            LayeredParticles.Clear();
+            particles.Emit(LayeredParticles, camera);
+            LayeredParticles.Finish();
+            if (clip is { } c)
+            {
+                Raylib_cs.Rlgl.EnableScissorTest();
+                Raylib_cs.Rlgl.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
+            }
+
+            DrawListRenderer.Render(LayeredParticles, Screen.Height);
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Rlgl.DisableScissorTest();
+            return;
+        }
+
+        MeshGpu.DrawLayered(camera, renderer, clip, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
     sealed class FrameStep(Action action) : IFrameSystem

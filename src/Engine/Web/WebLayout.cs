@@ -47,6 +47,9 @@ public sealed class WebLayout
     public const float RuleWidth = 1f;
     public const float MinWidth = 64f;
 
+    /// <summary>More characters than the widest line can hold at any size: a longer word is broken, not measured.</summary>
+    const int MaxMeasuredWord = 4096;
+
     public float Width { get; private init; }
     public float ContentHeight { get; private set; }
     public List<WebRun> Runs { get; } = [];
@@ -102,6 +105,7 @@ public sealed class WebLayout
 
     sealed class Writer(WebLayout layout, TextMeasure measure)
     {
+        readonly Dictionary<string, int> _linkIndex = new(StringComparer.Ordinal);
         float _y = Padding;
         int _tableId;
         float _rowTop;
@@ -201,6 +205,7 @@ public sealed class WebLayout
             var x = left;
             var y = top;
             var any = false;
+            var lineWidth = right - left;
             foreach (var piece in content)
             {
                 var link = piece.Link == null ? -1 : LinkIndex(piece.Link);
@@ -208,6 +213,9 @@ public sealed class WebLayout
                 var runStart = -1;
                 var runX = x;
                 var i = 0;
+                // The end of a word known to be wider than a line, while it is broken across lines: its end and its
+                // width are found once, so a long word costs time in proportion to its length.
+                var longEnd = -1;
                 while (i < text.Length)
                 {
                     if (text[i] == '\n')
@@ -218,8 +226,20 @@ public sealed class WebLayout
                         i++;
                         continue;
                     }
-                    var end = TokenEnd(text, i);
-                    var tokenWidth = measure(text[i..end], size);
+                    int end;
+                    float tokenWidth;
+                    if (i < longEnd)
+                    {
+                        end = longEnd;
+                        tokenWidth = float.PositiveInfinity;
+                    }
+                    else
+                    {
+                        end = TokenEnd(text, i);
+                        // A word of more characters than any line holds is not measured whole.
+                        tokenWidth = end - i > MaxMeasuredWord ? float.PositiveInfinity : measure(text[i..end], size);
+                        if (tokenWidth > lineWidth) longEnd = end;
+                    }
                     if (x + tokenWidth > right && x > left)
                     {
                         Close(piece, ref runStart, i, runX, x, y, size, bold, link);
@@ -231,12 +251,19 @@ public sealed class WebLayout
                             continue;
                         }
                     }
-                    if (tokenWidth > right - left)
+                    if (tokenWidth > lineWidth)
                     {
-                        // A word longer than the line is broken between characters.
+                        // A word longer than the line is broken between characters, as many as fit.
+                        var wordEnd = end;
                         end = i + 1;
-                        while (end < text.Length && measure(text[i..(end + 1)], size) <= right - left) end++;
                         tokenWidth = measure(text[i..end], size);
+                        while (end < wordEnd)
+                        {
+                            var next = measure(text[end..(end + 1)], size);
+                            if (tokenWidth + next > lineWidth) break;
+                            tokenWidth += next;
+                            end++;
+                        }
                     }
                     if (runStart < 0)
                     {
@@ -287,10 +314,11 @@ public sealed class WebLayout
 
         int LinkIndex(string href)
         {
-            var index = layout.Links.IndexOf(href);
-            if (index >= 0) return index;
+            if (_linkIndex.TryGetValue(href, out var index)) return index;
+            index = layout.Links.Count;
             layout.Links.Add(href);
-            return layout.Links.Count - 1;
+            _linkIndex.Add(href, index);
+            return index;
         }
     }
 }

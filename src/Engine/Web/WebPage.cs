@@ -37,11 +37,11 @@ public sealed record WebBlock(WebBlockKind Kind, IReadOnlyList<WebInline> Conten
 /// <summary>
 /// A page as the web view shows it: title and blocks read from HTML without running any script. A page is
 /// outside input: its size, nesting depth and block count are bounded, and whatever lies past a bound is left
-/// out (<see cref="Truncated"/>) while everything before it is kept.
+/// out (<see cref="Truncated"/>) while everything before it is kept. Reading costs time in proportion to the page.
 /// </summary>
 public sealed class WebPage
 {
-    public const int MaxBytes = 2 * 1024 * 1024;
+    public const int MaxBytes = 4 * 1024 * 1024;
     public const int MaxDepth = 48;
     public const int MaxBlocks = 20_000;
     const int MaxColumns = 64;
@@ -58,6 +58,8 @@ public sealed class WebPage
             html = html[..MaxBytes];
             page.Truncated = true;
         }
+        html = HtmlNesting.Limit(html, out var cut);
+        page.Truncated |= cut;
         var parser = new HtmlParser(new HtmlParserOptions { IsScripting = false, IsKeepingSourceReferences = false });
         using var document = parser.ParseDocument(html);
         page.Title = Clean(document.Title ?? "");

@@ -52,6 +52,14 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
 
     WebRequest? _page;
     Uri? _pageUrl;
+    // A loaded page is read and laid out on a worker, and a page is laid out again there for a new width, so that
+    // no page, however large, holds up a frame; the headless host waits for that work within the frame.
+    Task<ReadPage>? _reading;
+    Uri? _readingUrl;
+    Task<WebLayout>? _relayout;
+    WebPage? _relayoutPage;
+    // Pictures of the page being decoded on workers, by their index among the layout's images.
+    readonly List<(Task<DecodedImage> Decoding, int Image, string Source)> _decoding = [];
     readonly List<(WebRequest Request, int Image)> _images = [];
     readonly List<WebRun> _visible = [];
     WebViewPainter? _painter;
@@ -99,7 +107,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
     public static int ScreenHeight => Screen.Height;
 
     public bool IsShowing { get; private set; }
-    public bool IsLoading => _page != null;
+    public bool IsLoading => _page != null || _reading != null;
     public float TransitionDuration { get; private set; } = 0.4f;
     public string? Url => _pageUrl?.AbsoluteUri;
     public WebPage? Page { get; private set; }
@@ -116,7 +124,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         MarginTop = Math.Max(0, top);
         MarginRight = Math.Max(0, right);
         MarginBottom = Math.Max(0, bottom);
-        Relayout();
+        if (Layout != null && Layout.Width != LayoutWidth) RelayoutInBackground();
     }
 
     public void LoadURL(string url)
@@ -139,6 +147,8 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
     {
         _page?.Dispose();
         _page = null;
+        _reading = null;
+        _decoding.Clear();
         foreach (var (request, _) in _images) request.Dispose();
         _images.Clear();
     }
@@ -175,6 +185,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
     protected override void Update()
     {
         if (_page is { IsDone: true } page) FinishPage(page);
+        if (_reading != null) FinishReading();
         for (var i = _images.Count - 1; i >= 0; i--)
         {
             var (request, image) = _images[i];
@@ -183,12 +194,26 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
             {
                 var box = Layout.Images[image];
                 box.Bytes = ((BoundedDownloadHandler)request.DownloadHandler!).Content;
-                box.Texture = DecodeImage(box);
+                if (CanShow(box)) _decoding.Add((Task.Run(() => PngCodec.Decode(box.Bytes)), image, box.Source));
             }
             request.Dispose();
             _images.RemoveAt(i);
         }
-        if (Layout != null && Layout.Width != LayoutWidth) Relayout();
+        for (var i = _decoding.Count - 1; i >= 0; i--)
+        {
+            var (decoding, image, source) = _decoding[i];
+            if (!Settled(decoding)) continue;
+            _decoding.RemoveAt(i);
+            if (decoding.IsFaulted)
+            {
+                Log.Error($"Picture '{source}' could not be decoded: {decoding.Exception!.GetBaseException().Message}");
+                continue;
+            }
+            var picture = decoding.Result;
+            if (Layout != null && image < Layout.Images.Count && Layout.Images[image].Source == source)
+                Layout.Images[image].Texture = Texture2D.FromRgba(picture.Width, picture.Height, picture.Rgba, source);
+        }
+        if (Layout != null && (Layout.Width != LayoutWidth || _relayout != null)) RelayoutInBackground();
         if (!IsShowing || Layout == null) return;
 
         var view = ViewRect;
@@ -233,33 +258,72 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
             LoadCompleted?.Invoke(this, false, error);
             return;
         }
+        var bytes = handler.Content;
+        _readingUrl = page.ResponseUrl ?? _pageUrl!;
+        page.Dispose();
+        var width = LayoutWidth;
+        var measure = PreparedMeasure();
+        _reading = Task.Run(() => Read(bytes, width, measure));
+        FinishReading();
+    }
+
+    /// <summary>A page read and laid out off the main thread, or the error that stopped the reading.</summary>
+    sealed record ReadPage(WebPage Page, WebLayout Layout, Exception? Error);
+
+    static ReadPage Read(byte[] bytes, float width, TextMeasure measure)
+    {
         WebPage parsed;
+        Exception? error = null;
         try
         {
-            parsed = WebPage.Parse(handler.Content);
+            parsed = WebPage.Parse(bytes);
         }
         catch (Exception e)
         {
             // The reader is bounded, but a page must never take the game down with it.
-            Log.Exception(e);
+            error = e;
             parsed = new WebPage();
         }
-        var url = page.ResponseUrl ?? _pageUrl!;
-        page.Dispose();
-        Display(parsed, url);
+        return new ReadPage(parsed, WebLayout.Build(parsed, width, measure), error);
+    }
+
+    /// <summary>The layout's measure, with the default font's faces loaded here, so the worker only reads them.</summary>
+    TextMeasure PreparedMeasure()
+    {
+        var measure = Measure ?? s_fontMeasure;
+        measure("A", WebLayout.BodySize);
+        return measure;
+    }
+
+    static bool Settled(Task task)
+    {
+        if (!task.IsCompleted && AsyncOperation.CompleteBackgroundWorkWithinFrame) ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60));
+        return task.IsCompleted;
+    }
+
+    void FinishReading()
+    {
+        var reading = _reading!;
+        if (!Settled(reading)) return;
+        _reading = null;
+        var read = reading.Result;
+        if (read.Error != null) Log.Exception(read.Error);
+        Display(read.Page, _readingUrl!, read.Layout);
         LoadImages();
         LoadCompleted?.Invoke(this, true, "");
     }
 
     /// <summary>Shows a read page as if it had been loaded from the address.</summary>
-    internal void Display(WebPage page, Uri url)
+    internal void Display(WebPage page, Uri url, WebLayout? layout = null)
     {
         _pageUrl = url;
         Page = page;
         // A new page starts without the pictures of the last one.
         Layout = null;
         ScrollOffset = 0f;
-        Relayout();
+        _relayout = null;
+        if (layout != null && layout.Width == LayoutWidth) Install(layout);
+        else Relayout();
     }
 
     /// <summary>The width the page is laid out for: the view's, as the layout rounds it.</summary>
@@ -268,8 +332,38 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
     void Relayout()
     {
         if (Page == null) return;
+        _relayout = null;
+        Install(WebLayout.Build(Page, LayoutWidth, Measure ?? s_fontMeasure));
+    }
+
+    /// <summary>Lays the shown page out for the view's new width on a worker; the old layout stays until then.</summary>
+    void RelayoutInBackground()
+    {
+        if (Page == null) return;
+        if (_relayout == null || _relayoutPage != Page)
+        {
+            var page = Page;
+            var width = LayoutWidth;
+            var measure = PreparedMeasure();
+            _relayoutPage = page;
+            _relayout = Task.Run(() => WebLayout.Build(page, width, measure));
+        }
+        var relayout = _relayout;
+        if (!Settled(relayout)) return;
+        _relayout = null;
+        if (relayout.IsFaulted)
+        {
+            Log.Exception(relayout.Exception!.GetBaseException());
+            Install(WebLayout.Build(new WebPage(), LayoutWidth));
+            return;
+        }
+        Install(relayout.Result);
+    }
+
+    void Install(WebLayout layout)
+    {
         var previous = Layout;
-        Layout = WebLayout.Build(Page, LayoutWidth, Measure ?? s_fontMeasure);
+        Layout = layout;
         // The same page keeps its fetched images in the same order.
         if (previous != null && previous.Images.Count == Layout.Images.Count)
         {
@@ -282,23 +376,23 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         ScrollTo(ScrollOffset);
     }
 
-    /// <summary>A fetched image as a texture: PNG pictures within the page's pixel budget; others stay placeholders.</summary>
-    Texture2D? DecodeImage(WebImageBox box)
+    /// <summary>Whether a fetched image is decoded (on a worker) into a texture: PNG pictures within the page's pixel
+    /// budget, which they take from now on; others stay placeholders.</summary>
+    bool CanShow(WebImageBox box)
     {
         var bytes = box.Bytes!;
         if (!TryReadPngSize(bytes, out var width, out var height))
         {
             Log.Warning("[WebView] Image not shown (not a PNG picture): " + box.Source);
-            return null;
+            return false;
         }
         if (width > MaxImageSide || height > MaxImageSide || _imagePixels + (long)width * height > MaxPagePixels)
         {
             Log.Warning("[WebView] Image not shown (" + width + "x" + height + " is too large): " + box.Source);
-            return null;
+            return false;
         }
-        var texture = Texture2D.Decode(bytes, box.Source);
-        if (texture != null) _imagePixels += (long)width * height;
-        return texture;
+        _imagePixels += (long)width * height;
+        return true;
     }
 
     /// <summary>A PNG's size from its header, read before any pixel is decoded.</summary>

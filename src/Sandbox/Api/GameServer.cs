@@ -44,6 +44,7 @@ internal sealed class GameServer
     [
         new ManageApi(context),
         new HomeApi(context),
+        new ShopApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -97,6 +98,20 @@ internal sealed class GameServer
                 ClientMasterTag = _context.Master.CurrentTag,
                 OnetimeToken = request.OnetimeToken ?? "",
             }, null), (int)InfoStatusType.Maintenance, 0);
+        }
+
+        if (faults.TakeAnswer(ApiRoot + request.Path) is { } planned)
+        {
+            // Answered before anything is looked at, so the request changes nothing and the device's one-time token stays good.
+            return (Encode(new Info
+            {
+                Code = planned.Code,
+                Time = now,
+                Message = planned.Message ?? "",
+                Mutter = "",
+                ClientMasterTag = _context.Master.CurrentTag,
+                OnetimeToken = request.OnetimeToken ?? "",
+            }, null), 0, planned.Code);
         }
 
         var call = new ApiCall(request, now);
@@ -155,8 +170,9 @@ internal sealed class GameServer
         try
         {
             var outcome = Checked(call, endpoint, byToken);
-            // A player's every answer carries a new one-time token; a call that proved no player gets its own back.
-            if (call.Account?.PlayerCode is { } code)
+            // A player's every accepted answer carries a new one-time token. A refusal rotates nothing and hands out
+            // nothing: it gets the token it sent back, so a replayed body learns no token from being refused.
+            if (outcome.Status == 0 && outcome.Code == 0 && call.Account?.PlayerCode is { } code)
                 lock (Accounts.GateOf(call.Account))
                     _onetimeTokens[code] = token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             return outcome;

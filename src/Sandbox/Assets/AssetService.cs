@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Microsoft.AspNetCore.Http;
+using Vessa.Proto;
 
 namespace Sandbox;
 
@@ -96,18 +97,20 @@ public sealed class AssetService
         {
             var latest = _revisions[_current];
             IEnumerable<ContentEntry> entries;
-            var state = AssetRecordState.None;
+            var state = Data.State.NONE;
             if (from == _current) entries = [];
             else if (from >= 1 && from < _current && _revisions.TryGetValue(from, out var old))
             {
                 var before = old.Entries.ToDictionary(e => Key(e.IsBundle, e.Name), e => e.Md5, StringComparer.Ordinal);
                 entries = latest.Entries.Where(e => !before.TryGetValue(Key(e.IsBundle, e.Name), out var md5) || md5 != e.Md5);
-                state = AssetRecordState.Update;
+                state = Data.State.UPDATE;
             }
             else entries = latest.Entries;
 
-            var list = entries.ToList();
-            return AssetWire.Database(_current, Records(list.Where(e => e.IsBundle), latest, state), _tagNames, Records(list.Where(e => !e.IsBundle), latest, state));
+            var database = new Database { revision = _current };
+            database.tagname.AddRange(_tagNames);
+            foreach (var entry in entries) (entry.IsBundle ? database.assetBundleList : database.resourceList).Add(Record(entry, latest, state));
+            return StaticSerializer.Serialize(database);
         }
     }
 
@@ -118,8 +121,10 @@ public sealed class AssetService
         lock (_gate)
         {
             var at = _revisions.GetValueOrDefault(revision) ?? _revisions[_current];
-            var urls = names.Select(name => at.Find(bundles, name) is { } entry ? FileAddress(entry) : null);
-            return AssetWire.UrlList(at.Number, urls);
+            var answer = new UrlList();
+            foreach (var name in names)
+                answer.url.Add(new Url { revision = at.Number, url = at.Find(bundles, name) is { } entry ? FileAddress(entry) : null });
+            return StaticSerializer.Serialize(answer);
         }
     }
 
@@ -168,7 +173,7 @@ public sealed class AssetService
         switch (segments[1])
         {
             case "revision" when segments.Length == 3 && HttpMethods.IsGet(request.Method):
-                await Send(response, ProtobufType, AssetWire.Database(CurrentRevision, [], [], []), token).ConfigureAwait(false);
+                await Send(response, ProtobufType, StaticSerializer.Serialize(new Database { revision = CurrentRevision }), token).ConfigureAwait(false);
                 return;
             case "list" when segments.Length == 4 && HttpMethods.IsGet(request.Method) && TryNumber(segments[3], out var from):
                 var database = DatabaseAnswer(from);
@@ -316,19 +321,22 @@ public sealed class AssetService
         await response.Body.WriteAsync(body, token).ConfigureAwait(false);
     }
 
-    IEnumerable<AssetRecord> Records(IEnumerable<ContentEntry> entries, Revision latest, AssetRecordState state) =>
-        entries.Select(e => new AssetRecord
+    Data Record(ContentEntry entry, Revision latest, Data.State state)
+    {
+        var record = new Data
         {
-            Id = _ids[Key(e.IsBundle, e.Name)],
-            Name = e.Name,
-            ObjectName = e.Name,
-            Size = e.Size,
-            Md5 = e.Md5,
-            Crc = e.Crc,
-            TagIds = [.. e.Tags.Select(t => _tagNames.IndexOf(t) + 1)],
-            Dependencies = [.. e.Dependencies.Where(d => latest.Find(true, d) is not null).Select(d => _ids[Key(true, d)])],
-            State = state,
-        });
+            id = _ids[Key(entry.IsBundle, entry.Name)],
+            name = entry.Name,
+            objectName = entry.Name,
+            size = entry.Size,
+            md5 = entry.Md5,
+            crc = entry.Crc,
+            state = state,
+        };
+        record.tagid.AddRange(entry.Tags.Select(t => _tagNames.IndexOf(t) + 1));
+        record.dependencie.AddRange(entry.Dependencies.Where(d => latest.Find(true, d) is not null).Select(d => _ids[Key(true, d)]));
+        return record;
+    }
 
     /// <summary>The next revision: the first download's bundles re-issued as new files, written beside the content.</summary>
     Revision Restamped(Revision previous, int number)

@@ -13,6 +13,11 @@ public sealed class ChartKind : IContentKind
     /// <summary>The note channels of the eight lanes, left to right.</summary>
     static readonly int[] s_laneChannels = [16, 11, 12, 13, 15, 18, 19, 21];
 
+    /// <summary>The long-note channels of the same lanes.</summary>
+    static readonly int[] s_longChannels = [56, 51, 52, 53, 55, 58, 59, 61];
+
+    public const string TestPlayChart = "note_001_c.dsc";
+
     public string Name => "chart";
 
     public void Generate(ContentBuild build)
@@ -28,14 +33,17 @@ public sealed class ChartKind : IContentKind
                 return Encipher(Encoding.UTF8.GetBytes(text));
             });
         }
+
+        build.AddResource(Name, TestPlayChart, [], () =>
+            Encipher(Encoding.UTF8.GetBytes(Text("タイミング調整", "", SongPlan.TestPlay, 1, 1, build.RandomFor(TestPlayChart), "song_001_c"))));
     }
 
     /// <summary>The clear text of a chart: the header, then a line per bar and lane that has notes.</summary>
-    public static string Text(string title, string artist, SongPlan plan, int difficulty, int level, Random random)
+    public static string Text(string title, string artist, SongPlan plan, int difficulty, int level, Random random, string? bgm = null)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"#TITLE {title}\n#ARTIST {artist}\n#BPM {plan.Bpm:0}\n#PLAYLEVEL {level}\n");
-        text.Append(CultureInfo.InvariantCulture, $"#WAV01 se_ing_001.wav\n#BGM song_{plan.MusicId:D3}_f\n#ENDTIME {plan.Seconds.ToString("0.000", CultureInfo.InvariantCulture)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"#WAV01 se_ing_001.wav\n#BGM {bgm ?? $"song_{plan.MusicId:D3}_f"}\n#ENDTIME {plan.Seconds.ToString("0.000", CultureInfo.InvariantCulture)}\n");
         var lanes = Math.Min(s_laneChannels.Length, 2 + difficulty * 2);
         var slots = difficulty switch { 1 => 4, 2 => 8, 3 => 8, _ => 16 };
         var density = 0.25 + difficulty * 0.12;
@@ -44,9 +52,28 @@ public sealed class ChartKind : IContentKind
         for (var bar = 1; bar < plan.Bars - 1; bar++)
         {
             var laneSlots = new bool[lanes, slots];
+            // From hard on, some bars hold a long note: its head and tail in the lane's long channel, no taps beside it.
+            var longLane = difficulty >= 3 && random.NextDouble() < 0.3 ? random.Next(lanes) : -1;
             for (var slot = 0; slot < slots; slot++)
                 if (slot % (slots / 4) == 0 ? random.NextDouble() < density * 2 : random.NextDouble() < density / 2)
-                    laneSlots[random.Next(lanes), slot] = true;
+                {
+                    var lane = random.Next(lanes);
+                    if (lane != longLane) laneSlots[lane, slot] = true;
+                }
+
+            if (longLane >= 0)
+            {
+                var head = random.Next(slots / 2);
+                var tail = head + slots / 4 + random.Next(slots / 4);
+                for (var slot = 0; slot < slots; slot++)
+                {
+                    cells[slot * 2] = '0';
+                    cells[slot * 2 + 1] = slot == head || slot == tail ? '1' : '0';
+                }
+
+                text.Append(CultureInfo.InvariantCulture, $"#{bar:D3}{s_longChannels[longLane]:D2}:").Append(cells).Append('\n');
+            }
+
             for (var lane = 0; lane < lanes; lane++)
             {
                 var any = false;

@@ -90,6 +90,25 @@ public sealed class ContentBundle(string name)
 
     const string RevisionEntry = "revision";
 
+    /// <summary>The bytes of one asset of a bundle in this container, or null when it holds no such asset.</summary>
+    public static byte[]? ReadAsset(byte[] bundle, string assetName)
+    {
+        using var zip = new ZipArchive(new MemoryStream(bundle, writable: false), ZipArchiveMode.Read);
+        using var manifestStream = zip.GetEntry("manifest.json")?.Open();
+        if (manifestStream is null || JsonNode.Parse(manifestStream)?["assets"] is not JsonArray assets) return null;
+        foreach (var asset in assets)
+        {
+            if ((string?)asset?["name"] != assetName || (string?)asset?["entry"] is not { } entryName) continue;
+            using var input = zip.GetEntry(entryName)?.Open();
+            if (input is null) return null;
+            using var copy = new MemoryStream();
+            input.CopyTo(copy);
+            return copy.ToArray();
+        }
+
+        return null;
+    }
+
     static void Write(ZipArchive zip, string entryName, byte[] bytes, CompressionLevel level)
     {
         var entry = zip.CreateEntry(entryName, level);

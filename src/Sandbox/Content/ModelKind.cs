@@ -23,10 +23,16 @@ public sealed class ModelKind : IContentKind
             build.AddBundle(Name, name, [ContentTags.FirstDownload], b => b.Add(name, "model", Room(build.RandomFor(name)).ToBytes()));
         }
 
+        foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Distinct().Order())
+        {
+            var name = string.Format(CultureInfo.InvariantCulture, "mod_stg_{0:D4}", group);
+            build.AddBundle(Name, name, [], b => b.Add(name, "model", Stage(build.RandomFor(name)).ToBytes()));
+        }
+
         for (var i = 0; i < master.Figures.Count; i++)
         {
             var figure = master.Figures[i];
-            var name = string.Format(CultureInfo.InvariantCulture, "mod_a_{0:D8}_p", figure.FigureId);
+            var name = string.Format(CultureInfo.InvariantCulture, "mod_a_{0:D8}_p", figure.CostumeId);
             var hue = Pictures.HueOf(i, master.Figures.Count);
             build.AddBundle(Name, name, [], b => b.Add(name, "model", Figure(hue).ToBytes()));
         }
@@ -48,6 +54,18 @@ public sealed class ModelKind : IContentKind
             model.Box("poster_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-2.5f + i * 2.5f, 1.8f, -3.9f], [1.2f, 1.6f, 0.05f], color);
         }
 
+        return model;
+    }
+
+    /// <summary>A stage: a floor, a back screen, and lights in a row above it.</summary>
+    static GlbWriter Stage(Random random)
+    {
+        var model = new GlbWriter()
+            .Box("stage_floor", [0, -0.1f, 0], [12, 0.2f, 6], [0.2f, 0.2f, 0.28f, 1])
+            .Box("stage_screen", [0, 3, -3], [10, 5, 0.1f], [0.1f, 0.1f, 0.2f, 1]);
+        for (var i = 0; i < 6; i++)
+            model.Box("light_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-5 + i * 2, 5.5f, -1], [0.4f, 0.2f, 0.4f],
+                [0.6f + (float)random.NextDouble() * 0.4f, 0.5f + (float)random.NextDouble() * 0.5f, 0.7f, 1]);
         return model;
     }
 

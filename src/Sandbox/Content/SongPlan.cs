@@ -8,6 +8,9 @@ public sealed record SongPlan(int MusicId, double Bpm, int Bars, int KeyRoot)
 
     public double Seconds => Beats * 60.0 / Bpm;
 
+    /// <summary>The timing test play's song: a steady 120 beats a minute.</summary>
+    public static SongPlan TestPlay { get; } = new(1, 120, 8, 0);
+
     public static SongPlan Of(ContentBuild build, int musicId) => Of(build.Seed, musicId);
 
     public static SongPlan Of(int seed, int musicId)

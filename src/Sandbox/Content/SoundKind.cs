@@ -21,12 +21,24 @@ public sealed class SoundKind : IContentKind
         ("se_sys_error", 220, 180, 0.35), ("se_sys_page", 520, 780, 0.12), ("se_sys_get", 660, 1760, 0.45),
     ];
 
+    public const string CueDictionary = "cue_name_dic";
+    public const string CueSheetDictionary = "cue_sheet_name_dic";
+
+    /// <summary>The five voice sheets of a character and the cues of each ("01_02" of the system sheet is the title call).</summary>
+    static readonly (string Kind, string[] Cues)[] s_voiceKinds =
+    [
+        ("system", ["01_01", "01_02", "02_01"]), ("outgame", ["01_01", "02_01"]), ("ingame", ["01_01", "01_02"]),
+        ("talk", ["friendship_01", "surprise_01_01"]), ("adv", ["01_01"]),
+    ];
+
     public string Name => "sound";
 
     public void Generate(ContentBuild build)
     {
         var master = build.Master;
         var first = new[] { ContentTags.FirstDownload };
+        var tables = new CueTables();
+        void AddSheet(ContentBuild build, string sheetName, IReadOnlyList<string> tags, Action<CueSheetWriter> fill) => AddCueSheet(build, tables, sheetName, tags, fill);
 
         AddSheet(build, SystemSe, first, sheet =>
         {
@@ -73,27 +85,44 @@ public sealed class SoundKind : IContentKind
             }
         }
 
+        AddSheet(build, "song_001_c", [], sheet =>
+            sheet.Add(new CueDefinition(1, "song_001_c", WaveCodec.Wav, Wave(Synth.Music(SongPlan.TestPlay.Bpm, SongPlan.TestPlay.Bars, 0, build.RandomFor("song_001_c"))))
+            {
+                Streamed = true,
+                Category = "music",
+            }));
+
         for (var i = 0; i < master.Characters.Count; i++)
         {
             var id = master.Characters[i].CharacterId;
             var pitch = 220 + i * 23;
-            AddSheet(build, Format("sound_voice_{0:D3}_system", id), first, sheet =>
+            foreach (var (kind, cues) in s_voiceKinds)
             {
-                var random = build.RandomFor("voice/" + id);
-                sheet.Add(new CueDefinition(1, Format("voice_{0:D3}_title_call", id), WaveCodec.Wav, Wave(Synth.Voice(pitch, 5, random))) { Category = "voice" });
-                sheet.Add(new CueDefinition(2, Format("voice_{0:D3}_greeting", id), WaveCodec.Wav, Wave(Synth.Voice(pitch, 4, random))) { Category = "voice" });
-            });
+                var sheetName = Format("sound_voice_{0:D3}_{1}", id, kind);
+                AddSheet(build, sheetName, kind == "system" ? first : [], sheet =>
+                {
+                    var random = build.RandomFor(sheetName);
+                    for (var c = 0; c < cues.Length; c++)
+                        sheet.Add(new CueDefinition(c + 1, Format("voice_{0:D3}_{1}_{2}", id, kind, cues[c]), WaveCodec.Wav, Wave(Synth.Voice(pitch, 3 + random.Next(4), random))) { Category = "voice" });
+                });
+            }
+
             foreach (var figure in master.Figures.Where(f => f.CharacterId == id))
             {
-                AddSheet(build, Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.FigureId), [], sheet =>
-                    sheet.Add(new CueDefinition(1, Format("voice_{0:D8}_get", figure.FigureId), WaveCodec.Wav,
-                        Wave(Synth.Voice(pitch * 1.05, 3, build.RandomFor("costume-voice/" + figure.FigureId)))) { Category = "voice" }));
+                var sheetName = Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.CostumeId);
+                AddSheet(build, sheetName, [], sheet =>
+                    sheet.Add(new CueDefinition(1, Format("voice_{0:D3}_{1:D8}_costume_01_01", id, figure.CostumeId), WaveCodec.Wav,
+                        Wave(Synth.Voice(pitch * 1.05, 3, build.RandomFor(sheetName)))) { Category = "voice" }));
             }
         }
+
+        // The sound layer finds a cue's sheet through these two tables: cue → sheet index, sheet name → index.
+        build.AddBundle(Name, CueDictionary, first, b => b.AddText(CueDictionary, string.Concat(tables.Cues.Select(c => c.Cue + "," + c.Sheet.ToString(CultureInfo.InvariantCulture) + "\n"))));
+        build.AddBundle(Name, CueSheetDictionary, first, b => b.AddText(CueSheetDictionary, string.Concat(tables.Sheets.Select((name, i) => name + "," + (i + 1).ToString(CultureInfo.InvariantCulture) + "\n"))));
     }
 
     /// <summary>Adds a sheet's ".acb" and, when it streams, its ".awb"; the waves are made once for both.</summary>
-    void AddSheet(ContentBuild build, string sheetName, IReadOnlyList<string> tags, Action<CueSheetWriter> fill)
+    void AddCueSheet(ContentBuild build, CueTables tables, string sheetName, IReadOnlyList<string> tags, Action<CueSheetWriter> fill)
     {
         var files = new Lazy<(byte[] Acb, byte[]? Awb)>(() =>
         {
@@ -102,6 +131,8 @@ public sealed class SoundKind : IContentKind
             using var acb = new MemoryStream();
             using var awb = new MemoryStream();
             writer.Write(acb, writer.HasStreamedCues ? awb : null);
+            tables.Sheets.Add(sheetName);
+            foreach (var cue in writer.Cues) tables.Cues.Add((cue.Name, tables.Sheets.Count));
             return (acb.ToArray(), writer.HasStreamedCues ? awb.ToArray() : null);
         });
         build.AddResource(Name, sheetName + ".acb", tags, () => files.Value.Acb);
@@ -112,4 +143,12 @@ public sealed class SoundKind : IContentKind
     static byte[] Wave(float[] stereo) => WavFile.EncodePcm16(stereo, 2, Synth.SampleRate);
 
     static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+
+    /// <summary>The sheets made so far in one run, in order, and each cue with its sheet's 1-based index.</summary>
+    sealed class CueTables
+    {
+        public List<string> Sheets { get; } = [];
+
+        public List<(string Cue, int Sheet)> Cues { get; } = [];
+    }
 }

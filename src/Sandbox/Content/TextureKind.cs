@@ -41,6 +41,10 @@ public sealed class TextureKind : IContentKind
                 Pictures.Card(128, 128, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("chr_pic_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(512, 512, hue, character.Name ?? "", build.RandomFor(b.Name), large)));
+            build.AddBundle(Name, Format("image_chr_sd_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(256, 320, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(320, 64, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
         }
 
         foreach (var figure in master.Figures)
@@ -48,10 +52,12 @@ public sealed class TextureKind : IContentKind
             var index = master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId);
             var hue = Pictures.HueOf(index, master.Characters.Count) + 15;
             var caption = (master.Characters[index].Name ?? "") + " " + figure.Name;
-            build.AddBundle(Name, Format("cos_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.FigureId), first, b => b.Add(b.Name, "texture",
+            build.AddBundle(Name, Format("cos_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), first, b => b.Add(b.Name, "texture",
                 Pictures.Card(128, 128, hue, figure.Name ?? "", build.RandomFor(b.Name), small)));
-            build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.FigureId, 0), [], b => b.Add(b.Name, "texture",
+            build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.CostumeId, 0), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("image_cos_sd_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(256, 400, hue, caption, build.RandomFor(b.Name), small)));
         }
 
         for (var i = 0; i < master.Music.Count; i++)
@@ -64,10 +70,19 @@ public sealed class TextureKind : IContentKind
                 Pictures.Card(400, 400, hue, music.Name ?? "", build.RandomFor(b.Name), large)));
         }
 
+        // The play's stage background, one per background group the songs name (group 0 when they name none).
+        foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Distinct().Order())
+        {
+            build.AddBundle(Name, Format("stg_bg_{0:D4}", group), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(1280, 720, 250 + group * 40, "", build.RandomFor(b.Name), null)));
+        }
+
         foreach (var room in master.RoomDesigns)
         {
             build.AddBundle(Name, Format("rom_ts_{0:D4}", room.RoomDesignId), first, b => b.Add(b.Name, "texture",
                 Pictures.Card(200, 120, 30 + room.RoomDesignId * 70, room.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("rom_tl_{0:D4}", room.RoomDesignId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(640, 360, 30 + room.RoomDesignId * 70, room.Name ?? "", build.RandomFor(b.Name), large)));
         }
 
         foreach (var group in master.Groups)

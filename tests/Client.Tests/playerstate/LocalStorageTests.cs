@@ -228,6 +228,7 @@ public sealed class LocalStorageTests : PlayerStateTest
 
         // The next run: every singleton and cached choice is gone, the files stay.
         FrameLoop.Reset();
+        DataManager.DeviceIdSource = static () => CurrentDeviceId;
         CurrentDeviceId = "ffffffffffffffff-a-new-device";
 
         var reloaded = DataManager.PlayerStorage;

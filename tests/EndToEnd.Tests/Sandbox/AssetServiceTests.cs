@@ -279,6 +279,29 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
     }
 
     [Fact]
+    public async Task The_clients_own_messages_read_every_answer_as_the_tests_reader_does()
+    {
+        var bytes = await Get($"v1/list/{Version}/0");
+        var ours = ReadDatabase(bytes);
+        var theirs = Vessa.Proto.StaticSerializer.Deserialize<Vessa.Proto.Database>(bytes)!;
+        Assert.Equal(ours.Revision, theirs.revision);
+        Assert.Equal(ours.Tags, theirs.tagname);
+        Assert.Equal(ours.Bundles.Select(b => (b.Id, b.Name, b.Size, b.Crc, b.Md5, b.ObjectName, b.Tags.Count)),
+            theirs.assetBundleList.Select(b => (b.id, b.name!, b.size, b.crc, b.md5!, b.objectName!, b.tagid.Count)));
+        Assert.Equal(ours.Resources.Select(r => r.Name), theirs.resourceList.Select(r => r.name!));
+
+        var urls = await Lookup("r", 1, "sound_bgm.acb", "unknown.acb");
+        using var content = new ByteArrayContent(Encoding.ASCII.GetBytes("sound_bgm.acb,unknown.acb"));
+        using var response = await _http.PostAsync(Address($"v1/r/{Version}/1"), content);
+        var list = Vessa.Proto.StaticSerializer.Deserialize<Vessa.Proto.UrlList>(await response.Content.ReadAsByteArrayAsync())!;
+        Assert.Equal(urls.Select(u => (u.Revision, u.Url)), list.url.Select(u => (u.revision, u.url)));
+        Assert.All(list.url, u => Assert.Equal(Vessa.Proto.Url.State.LATEST, u.state));
+
+        _server.Faults.TamperNextDatabase();
+        Assert.Null(Vessa.Proto.StaticSerializer.Deserialize<Vessa.Proto.Database>(await Get($"v1/list/{Version}/0")));
+    }
+
+    [Fact]
     public async Task With_a_key_set_the_service_calls_need_it_and_the_files_do_not()
     {
         _server.Dispose();

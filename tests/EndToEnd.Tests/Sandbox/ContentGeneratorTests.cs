@@ -132,9 +132,26 @@ public sealed class ContentGeneratorTests : IDisposable
         var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
         Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);
         Assert.Matches(@"\n#\d{3}(16|11|12|13|15|18|19|21):(\d\d)+\n", chart);
+        // Every long note is a head and a tail in its lane's long channel, within the bar.
+        var longLines = chart.Split('\n').Where(l => l.Length > 6 && l[4] == '5').ToList();
+        Assert.NotEmpty(longLines);
+        Assert.All(longLines, l => Assert.Equal(2, Enumerable.Range(0, (l.Length - 7) / 2).Count(i => l.Substring(7 + i * 2, 2) != "00")));
+        var testPlay = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes(ChartKind.TestPlayChart), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
+        Assert.Contains("#BPM 120\n#PLAYLEVEL 1\n#WAV01 se_ing_001.wav\n#BGM song_001_c\n", testPlay, StringComparison.Ordinal);
+        Assert.Contains(catalog.Entries, e => e.Name == "song_001_c.awb");
 
         using var movie = MovieFile.Read(new MemoryStream(Bytes(MovieKind.PvMovie)));
         Assert.True(movie.FrameCount > 0);
         Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == "sound_voice_101_system.acb");
+
+        // The sound layer's tables name every cue's sheet: the title call of the first character sits in its system sheet.
+        var sheets = FromBundle<TextAsset>(SoundKind.CueSheetDictionary, SoundKind.CueSheetDictionary).Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(',')).ToDictionary(f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), f => f[0]);
+        var cues = FromBundle<TextAsset>(SoundKind.CueDictionary, SoundKind.CueDictionary).Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(',')).ToDictionary(f => f[0], f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture));
+        var character = _master.Characters[0].CharacterId;
+        Assert.Equal($"sound_voice_{character:D3}_system", sheets[cues[$"voice_{character:D3}_system_01_02"]]);
+        Assert.Equal(song, sheets[cues[song]]);
+        Assert.All(sheets.Values, name => Assert.Contains(catalog.Entries, e => e.Name == name + ".acb"));
     }
 }

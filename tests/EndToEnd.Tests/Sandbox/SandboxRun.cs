@@ -68,11 +68,15 @@ public sealed class SandboxRun : IDisposable
         Pump(() => Dialog != dialog);
     }
 
-    /// <summary>The game-server paths called since the given request count, without the API root.</summary>
+    /// <summary>The game-server and master-data paths called since the given request count, without the API root.</summary>
     public IReadOnlyList<string> CallsSince(int index) =>
         [.. Server.Requests.Skip(index)
             .Where(static r => !r.Path.StartsWith("/sdk/", StringComparison.Ordinal) && !r.Path.StartsWith("/vessa/", StringComparison.Ordinal))
             .Select(static r => r.Path.StartsWith("/main/api", StringComparison.Ordinal) ? r.Path["/main/api".Length..] : r.Path)];
+
+    /// <summary>The platform SDK's account-service operations called since the given request count.</summary>
+    public IReadOnlyList<string> SdkCallsSince(int index) =>
+        [.. Server.Requests.Skip(index).Where(r => r.Path.StartsWith("/sdk/", StringComparison.Ordinal)).Select(r => r.Path["/sdk/".Length..])];
 
     public void Dispose()
     {

@@ -28,6 +28,8 @@ public sealed class StartupOnSandboxTests : IDisposable
 
             tag = run.Server.Master.CurrentTag;
             Assert.Equal(Expected(tag), run.CallsSince(0));
+            // A fresh device is registered and gets its user token through the SDK's bridge.
+            Assert.Equal(["init", "registerDevice", "createUserToken", "updateDevice"], run.SdkCallsSince(0));
             Assert.All(run.Server.Requests, r => Assert.Equal((0, 0), (r.Status, r.Code)));
             playerCode = DataManager.PlayerData.PlayerCode!;
             Assert.Equal(1, run.Server.PlayerCount);
@@ -156,6 +158,7 @@ public sealed class StartupOnSandboxTests : IDisposable
         run.Run(HomeApiUtility.RequestHomeLoginEnumerator(() => ok = true, null));
         Assert.True(ok);
         Assert.Equal(["/home/login", "/manage/regist", "/home/login"], run.CallsSince(before));
+        Assert.Equal(["resetUserToken", "updateDevice"], run.SdkCallsSince(before));
         Assert.Equal((int)ApiStatusEnum.InfoErrorType.KorvidExpired, server.Requests[before].Code);
         Assert.NotEqual(userToken, PlinxBase.UserToken);
         Assert.Equal(1, server.PlayerCount);

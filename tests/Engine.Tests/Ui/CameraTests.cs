@@ -41,8 +41,8 @@ public sealed class CameraTests : EngineTest
         Assert.Equal(new Rect(468, 220, 200, 200), f.ScreenRect);
         Assert.Equal(new Rect(468, 220, 200, 200), b.ScreenRect);
         var items = UiSystem.Items;
-        Assert.Equal("back-box", items[0].Widget.Name);
-        Assert.Equal("front-box", items[1].Widget.Name);
+        Assert.Equal("back-box", items[0].Widget!.Name);
+        Assert.Equal("front-box", items[1].Widget!.Name);
         Assert.Equal("front-box", ((SceneObject)Host.HitTest(new Vector2(568, 320))!).Name);
 
         // A camera that takes no touches lets them through to the one behind.

@@ -52,7 +52,7 @@ public abstract class UiTest : EngineTest
         {
             if (it.Widget == w)
             {
-                UiEmitter.Emit(list, it.Widget, it.ToScreen, it.Alpha, panels[it.Panel].Clip, panels[it.Panel].Softness);
+                UiEmitter.Emit(list, w, it.ToScreen, it.Alpha, panels[it.Panel].Clip, panels[it.Panel].Softness);
             }
         }
 
@@ -87,7 +87,7 @@ public abstract class UiTest : EngineTest
         var names = new List<string>();
         foreach (ref readonly var it in UiSystem.Items)
         {
-            names.Add(it.Widget.SceneObject.Name);
+            names.Add((it.Widget?.SceneObject ?? it.Layered!.SceneObject).Name);
         }
 
         return names;

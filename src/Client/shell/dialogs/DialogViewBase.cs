@@ -45,7 +45,7 @@ public class DialogViewBase : MonoBase
     public void OnCloseButtonClicked()
     {
         if (OnCloseButtonClickedListener is null) return;
-        MainSoundManager.Instance.PlayCacheSystemSe(_closeButtonSeType);
+        MainSoundManager.PlayCacheSystemSe(_closeButtonSeType);
         OnCloseButtonClickedListener();
     }
 
@@ -53,7 +53,7 @@ public class DialogViewBase : MonoBase
 
     public IEnumerator ScaleInEnumerator()
     {
-        MainSoundManager.Instance.PlayCacheSystemSe(_openSeType);
+        MainSoundManager.PlayCacheSystemSe(_openSeType);
         _animationWidget.Transform.LocalScale = Vector3.One;
         _animationWidget.RefreshAnchors();
         _animationWidget.RefreshAnchors();

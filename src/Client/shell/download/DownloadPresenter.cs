@@ -79,9 +79,8 @@ public sealed class DownloadPresenter : MonoBase
     public void OnScreenTapped()
     {
         if (_model is null || _model.CharacterVoiceNames.Count == 0) return;
-        var sound = MainSoundManager.Instance;
-        sound.StopVoice();
-        sound.PlayVoice(_model.CharacterVoiceNames[_model.CharacterVoiceNameIndex]);
+        MainSoundManager.StopVoice();
+        MainSoundManager.PlayVoice(_model.CharacterVoiceNames[_model.CharacterVoiceNameIndex]);
         _model.SetNextCharacterVoiceNameIndex();
     }
 

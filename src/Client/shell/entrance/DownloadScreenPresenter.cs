@@ -24,7 +24,7 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
 
     public override IEnumerator OnMoveOut()
     {
-        MainSoundManager.Instance.StopVoice();
+        MainSoundManager.StopVoice();
         yield break;
     }
 

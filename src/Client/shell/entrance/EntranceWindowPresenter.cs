@@ -12,7 +12,7 @@ public sealed class EntranceWindowPresenter : WindowPresenterBase<EntranceEnum.W
         yield return MoveEnumerator(EntranceEnum.ScreenState.Title);
     }
 
-    public override void ChangeBgm() => MainSoundManager.Instance.PlayStaticBgm(BgmNo.Title, 0.3f);
+    public override void ChangeBgm() => MainSoundManager.PlayStaticBgm(BgmNo.Title, 0.3f);
 
     public override void LoadBackground()
     {

@@ -133,8 +133,8 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
     public void PlayTitleVoice()
     {
         var characterId = MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId();
-        if (characterId == -1) MainSoundManager.Instance.PlayStaticVoice(SoundCueUtility.GetCharacterTitleCallVoice(DefaultTitleVoiceCharacterId));
-        else MainSoundManager.Instance.PlayVoice(SoundCueUtility.GetCharacterTitleCallVoice(characterId));
+        if (characterId == -1) MainSoundManager.PlayStaticVoice(SoundCueUtility.GetCharacterTitleCallVoice(DefaultTitleVoiceCharacterId));
+        else MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterTitleCallVoice(characterId));
     }
 
     /// <summary>Runs the start-up call sequence unless it already succeeded in this visit, then calls back.</summary>

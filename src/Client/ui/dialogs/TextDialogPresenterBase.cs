@@ -40,7 +40,7 @@ public abstract class TextDialogPresenterBase : DialogPresenterBase
     {
         if (IsClosed || index < 0 || index >= FooterButtons.Count) return;
         var button = FooterButtons[index];
-        if (button.Sound != SystemSe.None) MainSoundManager.Instance.PlayCacheSystemSe(button.Sound);
+        if (button.Sound != SystemSe.None) MainSoundManager.PlayCacheSystemSe(button.Sound);
         button.ClickListener?.Invoke();
     }
 

@@ -72,7 +72,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : MonoBase
         var previous = CurrentScreen;
         if (previous is not null && !ignorePrevScreen)
         {
-            if (previous.IsMoveScreenStopVoice()) MainSoundManager.Instance.StopVoice();
+            if (previous.IsMoveScreenStopVoice()) MainSoundManager.StopVoice();
             yield return previous.OnMoveOut();
             previous.SceneObject.SetActive(false);
             if (popPrevScreen)

@@ -78,11 +78,26 @@ public sealed class Storage
     {
         stored = default;
         var metaPath = MetaPath;
-        if (!File.Exists(metaPath)) return false;
+        Span<byte> bytes = stackalloc byte[8];
+        int read;
         try
         {
-            var bytes = FileUtil.ReadAllBytes(metaPath) ?? throw new IOException("unreadable");
-            stored = DecodeDate(bytes);
+            using var handle = File.OpenHandle(metaPath);
+            read = RandomAccess.Read(handle, bytes, 0);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (Exception e)
+        {
+            VessaManager.Logger.LogWarningFormat(Tag, "Meta file is corrupted and will be recoverd: path={0}, error={1}", metaPath, e);
+            return false;
+        }
+
+        try
+        {
+            stored = DecodeDate(bytes[..read].ToArray());
             return true;
         }
         catch (Exception e)

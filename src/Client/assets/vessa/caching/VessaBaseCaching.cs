@@ -18,6 +18,9 @@ public class VessaBaseCaching
     const long DefaultDiskSpace = 1_073_741_824;
     const int RetrieveWaitMilliseconds = 250;
 
+    static readonly ParallelOptions s_scanOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) };
+    static readonly EnumerationOptions s_bucketEnumeration = new() { RecurseSubdirectories = false, AttributesToSkip = 0, IgnoreInaccessible = false };
+
     /// <summary>The clock of last-use dates (local time); tests move it.</summary>
     internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
@@ -151,20 +154,30 @@ public class VessaBaseCaching
                 {
                     FileUtil.DeleteAllFiles(folder);
                     all.Add(folder);
-                    all.AddRange(Directory.GetDirectories(folder, "*", SearchOption.AllDirectories));
+
+                    // Buckets sit right below the first level; nothing of ours lies deeper, and a deeper folder goes
+                    // with its bucket when that bucket is deleted as broken.
+                    all.AddRange(Directory.GetDirectories(folder));
                 }
 
                 lock (_directoriesLock) _initialDirectories = [.. all];
-                for (var i = 0; ; i++)
+
+                // The buckets are independent and the scan waits on the disk, so a few workers read them at once;
+                // the index and the use list are guarded as for any other thread.
+                Parallel.For(0, all.Count, s_scanOptions, (i, loop) =>
                 {
                     string? folder;
                     lock (_directoriesLock)
                     {
-                        if (_initialDirectories is null || i >= _initialDirectories.Length) break;
+                        if (_initialDirectories is null)
+                        {
+                            loop.Stop();
+                            return;
+                        }
                         folder = Interlocked.Exchange(ref _initialDirectories[i], null);
                     }
-                    if (folder is not null && Path.GetFileName(folder).Length >= 3) RetrieveDirectory(folder);
-                }
+                    if (folder is not null && Path.GetFileName(folder.AsSpan()).Length >= 3) RetrieveDirectory(folder);
+                });
                 _needToRetrieve = false;
             }
             catch (Exception e)
@@ -256,26 +269,35 @@ public class VessaBaseCaching
 
     void ScanBucket(string folder, Storage storage)
     {
-        string[] files;
+        // One pass over the folder gives names and lengths together: no second look-up per file.
+        var count = 0;
+        string? dataFile = null;
+        long dataLength = 0;
         try
         {
-            files = Directory.GetFiles(folder);
+            var entries = new System.IO.Enumeration.FileSystemEnumerable<(string Path, long Length, bool IsMeta)>(folder,
+                static (ref System.IO.Enumeration.FileSystemEntry entry) =>
+                    (entry.ToFullPath(), entry.Length, entry.FileName.SequenceEqual(Storage.MetaFileName)),
+                s_bucketEnumeration)
+            {
+                ShouldIncludePredicate = static (ref System.IO.Enumeration.FileSystemEntry entry) => !entry.IsDirectory,
+            };
+            foreach (var (path, length, isMeta) in entries)
+            {
+                count++;
+                if (isMeta || dataFile is not null) continue;
+                dataFile = path;
+                dataLength = length;
+            }
         }
         catch (DirectoryNotFoundException)
         {
             return;
         }
 
-        if (files.Length != 2)
+        if (count != 2 || dataFile is null)
         {
             VessaManager.Logger.LogFormat(Tag, "Delete directory with invalid file count: {0}", folder);
-            TryDeleteDirectory(folder);
-            return;
-        }
-
-        var dataFile = Path.GetFileName(files[0]) == Storage.MetaFileName ? files[1] : files[0];
-        if (Path.GetFileName(dataFile) == Storage.MetaFileName)
-        {
             TryDeleteDirectory(folder);
             return;
         }
@@ -284,7 +306,7 @@ public class VessaBaseCaching
         lock (storage)
         {
             if (!storage.IsEmpty) return;
-            storage.SetData(dataFile, new FileInfo(dataFile).Length, forceDate: false);
+            storage.SetData(dataFile, dataLength, forceDate: false);
             Interlocked.Add(ref _spaceOccupied, storage.size);
         }
     }

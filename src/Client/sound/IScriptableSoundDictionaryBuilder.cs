@@ -1,0 +1,8 @@
+namespace Velmo;
+
+public interface IScriptableSoundDictionaryBuilder
+{
+    ScriptableSoundDictionary ResultSSDictionary { get; }
+
+    bool IsLoadCompleted { get; }
+}

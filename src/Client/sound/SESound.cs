@@ -1,0 +1,73 @@
+using System.Globalization;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>The sound-effect channel.</summary>
+public sealed class SESound : SoundBase
+{
+    public const string StaticSeCueSheetName = "static_se";
+
+    public SESound() => _soundType = ContentsTypeEnum.SoundSe;
+
+    public override void SetDefaultVolume(SoundResource source) => source._resource.Volume = SoundUtility.GetSeVolume(_volume);
+
+    /// <summary>Plays cue number <paramref name="cueId"/> of a sheet.</summary>
+    public bool Play(int cueId, string cueSheetName)
+    {
+        var acbPath = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(SoundUtility.AddAcbExtension(cueSheetName));
+        var sheet = OpenSheet(acbPath, acbPath, null, null, cueId);
+        if (sheet is null) return false;
+
+        RegistCueCounter(acbPath);
+        var resource = CreateResource();
+        SetDefaultVolume(resource);
+        resource._resource.SetCueSheet(sheet);
+        resource.CueSheetName = acbPath;
+        resource._resource.SetCue(cueId);
+        resource._resource.Start();
+        resource._cueId = cueId;
+        resource.CueName = cueId.ToString(CultureInfo.InvariantCulture);
+        _sourceList.Add(resource);
+        return true;
+    }
+
+    public void PlayStaticSe(string cueName) => PlayStatic(this, StaticSeCueSheetName, cueName);
+
+    public void StopStaticSe(string cueName) => StopStatic(this, cueName);
+
+    internal static void PlayStatic(SoundBase channel, string sheetName, string cueName)
+    {
+        var file = SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName));
+        // A built-in sheet this build does not ship is a gap in the content, not a fault: one warning per cue.
+        var sheet = File.Exists(file) ? OpenSheet(sheetName, file, null, cueName) : null;
+        if (sheet is null)
+        {
+            SoundUtility.LogOnce("Built-in sound not played: " + cueName + " of " + sheetName);
+            return;
+        }
+
+        channel.RegistCueCounter(sheetName);
+        var resource = CreateResource();
+        channel.SetDefaultVolume(resource);
+        resource._resource.SetCueSheet(sheet);
+        resource.CueSheetName = sheetName;
+        resource._resource.SetCue(cueName);
+        resource._resource.Start();
+        resource.CueName = cueName;
+        channel.AddSource(resource);
+        Log.Info("--- Sound Play Static --- : " + cueName + " / type : " + channel.SoundType);
+    }
+
+    /// <summary>The first source of that cue stops (not marked as stopped); others of the name play on.</summary>
+    internal static void StopStatic(SoundBase channel, string cueName)
+    {
+        foreach (var source in channel.SourceList)
+        {
+            if (source.CueName != cueName) continue;
+            source._resource.Pause(false);
+            source._resource.Stop();
+            return;
+        }
+    }
+}

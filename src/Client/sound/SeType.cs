@@ -1,0 +1,7 @@
+namespace Velmo;
+
+public enum SeType
+{
+    System = 0,
+    Adv = 1,
+}

@@ -1,0 +1,10 @@
+namespace Engine.Ui;
+
+public enum LayoutSorting
+{
+    None,
+    Alphabetic,
+    Horizontal,
+    Vertical,
+    Custom,
+}

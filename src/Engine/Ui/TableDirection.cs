@@ -1,0 +1,7 @@
+namespace Engine.Ui;
+
+public enum TableDirection
+{
+    Down,
+    Up,
+}

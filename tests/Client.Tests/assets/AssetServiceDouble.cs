@@ -1,0 +1,204 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Vessa.Proto;
+
+namespace Client.Tests.Assets;
+
+/// <summary>
+/// A small asset-delivery service on 127.0.0.1 for the library's tests: the database list and revision, batched
+/// address look-ups and the files by MD5, with faults staged per file.
+/// </summary>
+public sealed class AssetServiceDouble : IDisposable
+{
+    public enum Fault
+    {
+        None,
+        NotFound,
+        WrongBytes,
+        Hang,
+
+        /// <summary>Sends the head and half of the body, then nothing more.</summary>
+        HalfThenHang,
+    }
+
+    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    readonly CancellationTokenSource _stop = new();
+    readonly List<TcpClient> _held = [];
+    readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, string> _objects = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Fault> _faults = new(StringComparer.Ordinal);
+
+    public AssetServiceDouble()
+    {
+        _listener.Start();
+        FileAddress = objectName => Root + "/vessa/files/" + objectName;
+        _ = Task.Run(AcceptLoop);
+    }
+
+    public string Root => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+    public string BaseUrl => Root + "/vessa/";
+
+    /// <summary>The list answer for a requested revision (the whole database, or a difference).</summary>
+    public Func<int, byte[]> List { get; set; } = _ => [];
+
+    public int LatestRevision { get; set; }
+
+    /// <summary>Where the look-up answer points a file (default: this service's files path).</summary>
+    public Func<string, string> FileAddress { get; set; }
+
+    public ConcurrentQueue<(string Method, string Path, string Body, Dictionary<string, string> Headers)> Received { get; } = new();
+
+    public List<string> Paths => [.. Received.Select(r => r.Path)];
+
+    /// <summary>Serves a file under its MD5 for the object name.</summary>
+    public void AddFile(string objectName, byte[] content)
+    {
+        var md5 = VessaFixture.Md5(content);
+        _files[md5] = content;
+        _objects[objectName] = md5;
+    }
+
+    public void SetFault(string objectName, Fault fault) => _faults[objectName] = fault;
+
+    async Task AcceptLoop()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            _ = Task.Run(() => Serve(client));
+        }
+    }
+
+    async Task Serve(TcpClient client)
+    {
+        var keep = false;
+        try
+        {
+            var stream = client.GetStream();
+            var head = await ReadHead(stream);
+            var lines = head.Split("\r\n");
+            var first = lines[0].Split(' ');
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var line in lines.Skip(1))
+            {
+                var colon = line.IndexOf(':');
+                if (colon > 0) headers[line[..colon].Trim()] = line[(colon + 1)..].Trim();
+            }
+            var length = headers.TryGetValue("Content-Length", out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : 0;
+            var body = new byte[length];
+            var read = 0;
+            while (read < length) read += await stream.ReadAsync(body.AsMemory(read));
+            var path = first[1];
+            Received.Enqueue((first[0], path, Encoding.ASCII.GetString(body), headers));
+            keep = await Answer(stream, path, Encoding.ASCII.GetString(body));
+            if (keep)
+            {
+                lock (_held) _held.Add(client);
+            }
+        }
+        catch (Exception)
+        {
+        }
+        finally
+        {
+            if (!keep) client.Close();
+        }
+    }
+
+    async Task<bool> Answer(NetworkStream stream, string path, string body)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts is ["vessa", "v1", "list", _, var revision])
+        {
+            await Write(stream, 200, List(int.Parse(revision, CultureInfo.InvariantCulture)));
+            return false;
+        }
+
+        if (parts is ["vessa", "v1", "revision", _])
+        {
+            await Write(stream, 200, StaticSerializer.Serialize(new Database { revision = LatestRevision }));
+            return false;
+        }
+
+        if (parts is ["vessa", "v1", "ab" or "r", _, _])
+        {
+            var list = new UrlList();
+            foreach (var name in body.Split(','))
+                list.url.Add(new Url { revision = LatestRevision, url = FileAddress(name) });
+            await Write(stream, 200, StaticSerializer.Serialize(list));
+            return false;
+        }
+
+        if (parts is ["vessa", "files", var objectName])
+        {
+            var fault = _faults.GetValueOrDefault(objectName);
+            if (fault == Fault.NotFound || !_objects.TryGetValue(objectName, out var md5) || !_files.TryGetValue(md5, out var content))
+            {
+                await Write(stream, 404, []);
+                return false;
+            }
+
+            switch (fault)
+            {
+                case Fault.Hang:
+                    return true;
+                case Fault.WrongBytes:
+                    await Write(stream, 200, [.. content.Select(b => (byte)(b ^ 0x5A))]);
+                    return false;
+                case Fault.HalfThenHang:
+                    await WriteHead(stream, 200, content.Length);
+                    await stream.WriteAsync(content.AsMemory(0, content.Length / 2));
+                    return true;
+                default:
+                    await Write(stream, 200, content);
+                    return false;
+            }
+        }
+
+        await Write(stream, 404, []);
+        return false;
+    }
+
+    static async Task WriteHead(NetworkStream stream, int status, int length) =>
+        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 " + status + " X\r\nContent-Type: application/x-protobuf\r\nContent-Length: " + length + "\r\nConnection: close\r\n\r\n"));
+
+    static async Task Write(NetworkStream stream, int status, byte[] bytes)
+    {
+        await WriteHead(stream, status, bytes.Length);
+        await stream.WriteAsync(bytes);
+    }
+
+    static async Task<string> ReadHead(NetworkStream stream)
+    {
+        var buffer = new List<byte>();
+        var one = new byte[1];
+        while (true)
+        {
+            if (await stream.ReadAsync(one) == 0) throw new IOException("closed");
+            buffer.Add(one[0]);
+            var n = buffer.Count;
+            if (n >= 4 && buffer[n - 4] == '\r' && buffer[n - 3] == '\n' && buffer[n - 2] == '\r' && buffer[n - 1] == '\n')
+                return Encoding.ASCII.GetString(buffer.ToArray(), 0, n - 4);
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        lock (_held)
+            foreach (var client in _held) client.Close();
+    }
+}

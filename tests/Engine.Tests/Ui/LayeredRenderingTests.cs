@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tests.Core;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+public sealed class LayeredRenderingTests : EngineTest
+{
+    static Panel PanelAt(InterfaceRoot root, string name, int depth)
+    {
+        var o = new SceneObject(name, root.SceneObject);
+        var panel = o.AddComponent<Panel>();
+        panel.Depth = depth;
+        return panel;
+    }
+
+    static TextureWidget Picture(Panel panel, string name, Color color)
+    {
+        var w = new SceneObject(name, panel.SceneObject).AddComponent<TextureWidget>();
+        w.Texture = new Texture2D(4, 4, color);
+        w.SetDimensions(200, 200);
+        return w;
+    }
+
+    static List<string> DrawOrder()
+    {
+        UiSystem.Layout();
+        var names = new List<string>();
+        foreach (ref readonly var it in UiSystem.Items)
+        {
+            names.Add((it.Widget?.SceneObject ?? it.Layered!.SceneObject).Name);
+        }
+
+        return names;
+    }
+
+    [Fact]
+    public void Effects_and_models_in_a_panel_are_drawn_between_the_panels_by_depth_and_sorting_order()
+    {
+        var root = InterfaceRoot.Create(withCamera: true);
+        var back = PanelAt(root, "back", 0);
+        var front = PanelAt(root, "front", 2);
+        var middle = PanelAt(root, "middle", 1);
+        Picture(back, "backdrop", Color.Blue);
+        Picture(front, "dialog", Color.White);
+        var fx = new SceneObject("sparks", middle.SceneObject).AddComponent<ParticleSystem>();
+        var model = new SceneObject("model", back.SceneObject).AddComponent<MeshRenderer>();
+        model.SortingOrder = 5;
+        Picture(back, "frame", Color.Red).Depth = 10;
+        Host.Step();
+
+        Assert.Equal(["backdrop", "model", "frame", "sparks", "dialog"], DrawOrder());
+
+        // One list: the outside drawings are marks between the picture commands, in the same order.
+        var commands = UiSystem.DrawList.Commands;
+        var marks = new List<int>();
+        var pictures = 0;
+        foreach (var c in commands)
+        {
+            if (c.External >= 0)
+            {
+                marks.Add(pictures);
+            }
+            else
+            {
+                pictures++;
+            }
+        }
+
+        Assert.Equal([1, 2], marks);
+
+        // Moved in front of everything, and gone when disabled.
+        middle.Depth = 3;
+        Assert.Equal(["backdrop", "model", "frame", "dialog", "sparks"], DrawOrder());
+        fx.Renderer!.Enabled = false;
+        model.Enabled = false;
+        Assert.Equal(["backdrop", "frame", "dialog"], DrawOrder());
+    }
+
+    [Fact]
+    public void Without_an_interface_camera_nothing_is_layered_and_a_steady_layout_allocates_nothing()
+    {
+        var root = InterfaceRoot.Create(withCamera: false);
+        var panel = PanelAt(root, "p", 0);
+        Picture(panel, "pic", Color.Blue);
+        new SceneObject("sparks", panel.SceneObject).AddComponent<ParticleSystem>();
+        Host.Step();
+        Assert.Equal(["pic"], DrawOrder());
+
+        var withCamera = InterfaceRoot.Create("UI 2", withCamera: true);
+        var p2 = PanelAt(withCamera, "p2", 1);
+        new SceneObject("sparks2", p2.SceneObject).AddComponent<ParticleSystem>();
+        Host.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Codegen;
+
+public enum LayoutKind
+{
+    /// <summary>Request and response records of the API: properties in wire order.</summary>
+    Messages,
+
+    /// <summary>Records of the API's answers that are also read by position.</summary>
+    AnswerRecords,
+
+    /// <summary>Master records: one row of a master table, read by position.</summary>
+    MasterRecords,
+}
