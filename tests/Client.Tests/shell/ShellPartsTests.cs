@@ -125,4 +125,16 @@ public sealed class ShellPartsTests : ShellTest
         Assert.False(movie.IsPlayMovie());
         Assert.Equal(0, movie.GetMovieTime());
     }
+
+    [Fact]
+    public void A_pre_download_of_nothing_calls_back_at_once_without_a_panel()
+    {
+        var called = false;
+        var routine = Routines.Run(PreDownloadUtility.PreDownloadEnumerator([], true, () => called = true));
+        Host.Step();
+
+        Assert.True(called);
+        Assert.True(routine.IsDone);
+        Assert.Null(PartialDownloadManager.ExistInstance ? PartialDownloadManager.Instance.Current : null);
+    }
 }
