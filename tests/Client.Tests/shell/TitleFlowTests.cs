@@ -22,7 +22,7 @@ public sealed class TitleFlowTests : ShellTest
                                           && HeaderManager.Instance.GetHeaderPresenter().IsShowing);
         Assert.NotNull(WebViewManager.Instance.View);
         Assert.EndsWith("/contact/index.html", WebViewManager.Instance.View!.Url ?? "", StringComparison.Ordinal);
-        Assert.Equal("Entrance_Contact_Header_Title", HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
+        Until("the header's title beside the page", () => Host.FindText("Entrance_Contact_Header_Title") is not null, 60);
         Assert.Equal("icon_close", HeaderManager.Instance.GetHeaderPresenter().View.HomeIconSpriteName);
 
         Host.PressKey(Key.Escape);
