@@ -135,22 +135,22 @@ public sealed class FastAES : IDisposable
     /// <summary>Writes the plain text into <paramref name="output"/>; its length, or negative on failure.</summary>
     public delegate int Decryptor(byte[] output, byte[] input, uint inputLength, byte[] key, uint keyLength, byte[] iv);
 
-    readonly Encryptor encryptor;
-    readonly Decryptor decryptor;
-    readonly int keySize;
+    readonly Encryptor _encryptor;
+    readonly Decryptor _decryptor;
+    readonly int _keySize;
 
     public FastAES(CipherMode mode, PaddingMode padding, int keySize)
     {
-        encryptor = AesCbcLibrary.AES_CBC_encrypt;
-        decryptor = AesCbcLibrary.AES_CBC_decrypt;
-        this.keySize = keySize;
+        _encryptor = AesCbcLibrary.AES_CBC_encrypt;
+        _decryptor = AesCbcLibrary.AES_CBC_decrypt;
+        _keySize = keySize;
     }
 
-    public int KeySize => keySize;
+    public int KeySize => _keySize;
 
-    public byte[] Encrypt(byte[] plain, byte[] key, byte[] iv) => NativeEncrypt(encryptor, plain, key, iv);
+    public byte[] Encrypt(byte[] plain, byte[] key, byte[] iv) => NativeEncrypt(_encryptor, plain, key, iv);
 
-    public byte[] Decrypt(byte[] cipher, byte[] key, byte[] iv) => NativeDecrypt(decryptor, cipher, key, iv);
+    public byte[] Decrypt(byte[] cipher, byte[] key, byte[] iv) => NativeDecrypt(_decryptor, cipher, key, iv);
 
     public static byte[] Encrypt(byte[] plain, CipherMode mode, PaddingMode padding, byte[] key, byte[] iv) =>
         NativeEncrypt(AesCbcLibrary.AES_CBC_encrypt, plain, key, iv);

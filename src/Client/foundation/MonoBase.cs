@@ -5,7 +5,7 @@ namespace Velmo;
 /// <summary>Base of the system's components: <see cref="OnStart"/> runs once, at the component's first start.</summary>
 public abstract class MonoBase : Behaviour
 {
-    bool startOnce_;
+    bool _startOnce;
 
     protected virtual void OnStart()
     {
@@ -13,12 +13,12 @@ public abstract class MonoBase : Behaviour
 
     protected override void Start()
     {
-        if (startOnce_)
+        if (_startOnce)
         {
             return;
         }
 
         OnStart();
-        startOnce_ = true;
+        _startOnce = true;
     }
 }

@@ -48,7 +48,7 @@ public static class VelmoNativePluginUtility
 /// sounds' sound pool: one call per tap).</summary>
 public sealed class VelmoAndroidJavaObject : IDisposable
 {
-    readonly Dictionary<int, JavaMethodId> methodIdCache = new();
+    readonly Dictionary<int, JavaMethodId> _methodIdCache = new();
     readonly JavaObject _object;
 
     public VelmoAndroidJavaObject(string className, params object?[] args) => _object = new JavaObject(className, args);
@@ -59,20 +59,20 @@ public sealed class VelmoAndroidJavaObject : IDisposable
     public int LoadMethod_Void_Int(string methodName)
     {
         var key = methodName.GetHashCode(StringComparison.Ordinal);
-        if (methodIdCache.ContainsKey(key))
+        if (_methodIdCache.ContainsKey(key))
         {
             Log.Error("hash create error");
             return -1;
         }
 
         var id = _object.GetMethodId(methodName, "(I)V") ?? throw new JavaException("java.lang.NoSuchMethodError: " + methodName + "(I)V");
-        methodIdCache[key] = id;
+        _methodIdCache[key] = id;
         return key;
     }
 
     public void Call_Void(int methodHash, params object[] param)
     {
-        if (!methodIdCache.TryGetValue(methodHash, out var id))
+        if (!_methodIdCache.TryGetValue(methodHash, out var id))
         {
             Log.Error("call_void error");
             return;
@@ -89,7 +89,7 @@ public sealed class VelmoAndroidJavaObject : IDisposable
 
     public void Dispose()
     {
-        methodIdCache.Clear();
+        _methodIdCache.Clear();
         _object.Dispose();
     }
 }

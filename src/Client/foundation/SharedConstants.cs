@@ -1,14 +1,4 @@
-using System.Numerics;
 using Velmo;
-
-namespace Velmo
-{
-    public static class DisplayConst
-    {
-        /// <summary>The reference screen of the UI layout, width then height.</summary>
-        public static readonly Vector2 BaseScreenSize = new(1136, 640);
-    }
-}
 
 /// <summary>The engine's built-in tag names.</summary>
 public static class TagDefine

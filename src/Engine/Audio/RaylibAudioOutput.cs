@@ -23,6 +23,9 @@ internal sealed unsafe class RaylibAudioOutput : AudioOutput
     private long _estimateFramesBase;
     private long _estimatePulls;
     private long _maxLeadFrames;
+    // The first fault of the device thread, kept for the main thread to log once.
+    private Exception? _fault;
+    private bool _faultLogged;
     private bool _disposed;
 
     private RaylibAudioOutput(AudioMixer mixer, AudioStream stream, bool ownsDevice) : base(mixer)
@@ -87,9 +90,11 @@ internal sealed unsafe class RaylibAudioOutput : AudioOutput
             output.Mixer.Render(span);
             output.TrackLead(before, frames);
         }
-        catch
+        catch (Exception e)
         {
-            // An exception must never unwind into the native audio thread.
+            // An exception must never unwind into the native audio thread: the pull goes silent and the main
+            // thread says why.
+            Interlocked.CompareExchange(ref output._fault, e, null);
             span.Clear();
         }
     }
@@ -114,7 +119,13 @@ internal sealed unsafe class RaylibAudioOutput : AudioOutput
         Interlocked.Increment(ref _estimatePulls);
     }
 
-    public override void Step(double seconds) { }
+    /// <summary>Main thread: logs the device thread's first fault, once for the life of the output.</summary>
+    public override void Step(double seconds)
+    {
+        if (_faultLogged || Volatile.Read(ref _fault) is not { } fault) return;
+        _faultLogged = true;
+        Engine.Core.Log.Error($"[Audio] The audio device thread failed ({fault.GetType().Name}: {fault.Message}); the failing pulls play silence.");
+    }
 
     public override bool IsInterrupted
     {

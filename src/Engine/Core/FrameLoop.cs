@@ -48,6 +48,8 @@ public static class FrameLoop
 
     public static bool HasSystem(FramePhase phase, IFrameSystem system) => Systems[(int)phase].Contains(system);
 
+    internal static IReadOnlyList<IFrameSystem> SystemsIn(FramePhase phase) => Systems[(int)phase];
+
     /// <summary>Runs on every <see cref="Reset"/>, so static state of a layer starts clean in each test.</summary>
     public static void OnReset(Action action)
     {

@@ -89,6 +89,7 @@ public sealed class WindowHost
         // The pacer waits for the frame rate; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
+        var still = new StillFrames();
         Screen.ResolutionRequested += static (w, h, _) => Raylib.SetWindowSize(w, h);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Started?.Invoke();
@@ -109,15 +110,28 @@ public sealed class WindowHost
 
                 FrameLoop.RunUpdate(now - last);
                 last = now;
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(RColor.Black);
-                FrameLoop.RunDraw();
-                if (isLast && _options.ScreenshotPath is { } shot)
+                var width = Raylib.GetScreenWidth();
+                var height = Raylib.GetScreenHeight();
+                if (!isLast && still.CanSkip(width, height))
                 {
-                    SaveScreenshot(shot);
+                    // The screen already shows this frame: only the window's events are taken in.
+                    Raylib.PollInputEvents();
+                    still.NoteSkipped();
+                }
+                else
+                {
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(RColor.Black);
+                    FrameLoop.RunDraw();
+                    if (isLast && _options.ScreenshotPath is { } shot)
+                    {
+                        SaveScreenshot(shot);
+                    }
+
+                    Raylib.EndDrawing();
+                    still.NoteDrawn(width, height);
                 }
 
-                Raylib.EndDrawing();
                 FrameLoop.RunEndOfFrame();
                 frames++;
                 if (isLast)

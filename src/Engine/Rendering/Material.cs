@@ -34,30 +34,7 @@ public sealed class Material
         Cull = source.Cull;
         DepthTest = source.DepthTest;
         DepthWrite = source.DepthWrite;
-        foreach (var (k, v) in source._floats)
-        {
-            _floats[k] = v;
-        }
-
-        foreach (var (k, v) in source._ints)
-        {
-            _ints[k] = v;
-        }
-
-        foreach (var (k, v) in source._vectors)
-        {
-            _vectors[k] = v;
-        }
-
-        foreach (var (k, v) in source._textures)
-        {
-            _textures[k] = v;
-        }
-
-        foreach (var (k, v) in source._placements)
-        {
-            _placements[k] = v;
-        }
+        CopyParameters(source);
     }
 
     public string Name { get; set; }
@@ -221,6 +198,13 @@ public sealed class Material
             return;
         }
 
+        CopyParameters(source);
+        Version++;
+    }
+
+    /// <summary>The one copy of parameter values, shared by the copy and <see cref="CopyPropertiesFrom"/>.</summary>
+    void CopyParameters(Material source)
+    {
         foreach (var (k, v) in source._floats)
         {
             _floats[k] = v;
@@ -245,8 +229,6 @@ public sealed class Material
         {
             _placements[k] = v;
         }
-
-        Version++;
     }
 
     public override string ToString() => $"{Name} ({_shader.Name})";

@@ -126,6 +126,8 @@ internal static class ParticleDrawing
     static readonly List<ParticleRenderer> Renderers = new();
     static readonly DrawList List = new();
 
+    internal static int Count => Renderers.Count;
+
     static ParticleDrawing() => FrameLoop.OnReset(static () =>
     {
         Renderers.Clear();

@@ -7,6 +7,9 @@ internal sealed class RenderDepthTexture(RenderTexture owner) : Texture
 
     public override int Height => owner.Height;
 
+    // Cameras draw into it at any time.
+    internal override bool MayHaveChanged => true;
+
     internal override bool TryBind(out uint textureId)
     {
         textureId = 0;

@@ -132,6 +132,9 @@ public sealed class RenderTexture : Texture
         return target;
     }
 
+    // Cameras draw into it at any time.
+    internal override bool MayHaveChanged => true;
+
     internal override bool TryBind(out uint textureId)
     {
         textureId = 0;

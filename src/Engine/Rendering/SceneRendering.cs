@@ -42,6 +42,11 @@ internal static class SceneRendering
         _installed = false;
     });
 
+    internal static bool IsSceneDraw(IFrameSystem system) => ReferenceEquals(system, Step);
+
+    /// <summary>True while any mesh, line or particle renderer is enabled.</summary>
+    internal static bool HasRenderers => Renderers.Count > 0 || Lines.Count > 0 || ParticleDrawing.Count > 0;
+
     /// <summary>What the cameras drew (or would have drawn without a window) in the last frame, in order.</summary>
     public static ReadOnlySpan<MeshDraw> Draws => _draws.AsSpan(0, _drawCount);
 

@@ -52,6 +52,9 @@ public abstract class Texture
 
     internal bool SamplingChanged { get; set; } = true;
 
+    /// <summary>True when what the texture shows may differ from when it was last drawn.</summary>
+    internal virtual bool MayHaveChanged => SamplingChanged;
+
     /// <summary>The GPU texture to draw with, uploading first when needed; false without a GPU.</summary>
     internal abstract bool TryBind(out uint textureId);
 
@@ -189,6 +192,8 @@ public sealed class Texture2D : Texture
 
     /// <summary>Marks the pixels changed so that the next draw uploads them again.</summary>
     public void Apply() => _dirty = true;
+
+    internal override bool MayHaveChanged => _dirty || _gpuId == 0 || SamplingChanged;
 
     /// <summary>Frees the GPU copy; the pixels stay and are uploaded again when next drawn.</summary>
     public void Release()

@@ -5,7 +5,7 @@ namespace Engine.Ui;
 
 /// <summary>Places its children in rows and columns sized by their widgets (each column as wide as its widest
 /// cell, each row as tall as its tallest), with padding between cells.</summary>
-public sealed class TableLayout : Behaviour
+public sealed class TableLayout : ChildLayout
 {
     /// <summary>Cells per row; 0 puts every child in one row.</summary>
     public int Columns { get; set; }
@@ -14,35 +14,7 @@ public sealed class TableLayout : Behaviour
 
     public Vector2 Padding { get; set; }
 
-    public LayoutSorting Sorting { get; set; } = LayoutSorting.None;
-
-    public Comparison<Transform>? CustomSort { get; set; }
-
-    public bool HideInactive { get; set; } = true;
-
-    public bool KeepWithinPanel { get; set; }
-
-    public bool RepositionNow { get; set; }
-
-    public event Action? Repositioned;
-
-    public List<Transform> GetChildList()
-    {
-        var list = new List<Transform>();
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            var c = Transform.GetChild(i);
-            if (!HideInactive || c.SceneObject.ActiveSelf)
-            {
-                list.Add(c);
-            }
-        }
-
-        GridLayout.Sort(list, Sorting, CustomSort);
-        return list;
-    }
-
-    public void Reposition()
+    public override void Reposition()
     {
         var children = GetChildList();
         var n = children.Count;
@@ -84,18 +56,6 @@ public sealed class TableLayout : Behaviour
             y += Direction == TableDirection.Down ? -(rowHeight[r] + (Padding.Y * 2f)) : rowHeight[r] + (Padding.Y * 2f);
         }
 
-        GridLayout.KeepInPanel(this);
-        Repositioned?.Invoke();
-    }
-
-    protected override void Start() => Reposition();
-
-    protected override void Update()
-    {
-        if (RepositionNow)
-        {
-            RepositionNow = false;
-            Reposition();
-        }
+        FinishReposition();
     }
 }

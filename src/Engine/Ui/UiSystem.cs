@@ -86,6 +86,10 @@ internal static class UiSystem
 
     public static DrawList DrawList => List;
 
+    internal static bool IsInterfaceDraw(IFrameSystem system) => ReferenceEquals(system, DrawStep);
+
+    internal static int OverlayCount => Overlays.Count;
+
     public static int LayoutCount { get; private set; }
 
     public static int LastLayoutFrame { get; private set; } = -1;

@@ -83,6 +83,35 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(0, first.ExitCode);
     }
 
+    [Fact]
+    public void With_server_the_App_plays_on_that_server_and_starts_no_sandbox()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var first = AppRun.Start(LongHeadlessRun);
+        Assert.True(first.WaitForOutput(Ready, TimeSpan.FromSeconds(60)), "the first App never started: " + first.Errors);
+        var address = System.Text.RegularExpressions.Regex.Match(first.Output, @"embedded sandbox at (http://127\.0\.0\.1:\d+)").Groups[1].Value;
+
+        var other = Directory.CreateTempSubdirectory("app-process-server-").FullName;
+        try
+        {
+            using var second = AppRun.Run(["--headless", "--frames", "5", "--data", other, "--server", address]);
+            Assert.Equal(0, second.ExitCode);
+            Assert.Contains("[Server] The game runs on the server at " + address, second.Output);
+            Assert.DoesNotContain(Ready, second.Output);
+            Assert.False(Directory.Exists(Path.Combine(other, EmbeddedSandbox.FolderName)));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+            first.Terminate();
+            first.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+    }
+
     [Theory]
     [InlineData(null, DisplayCheck.NoDisplay)]
     [InlineData(":4711", "The display :4711 cannot be opened: check DISPLAY and that the X server lets this user in, or run with --headless.")]

@@ -60,9 +60,18 @@ public sealed class GamesSignInBridge : JavaClassDefinition
                         return;
                     }
                     var service = PlatformSdkBridge.AccountService;
-                    var answer = service == null
-                        ? AccountServiceAnswer.Failure(1, "The account service is not configured")
-                        : await service.CallAsync(new AccountServiceRequest("getServerAuthCode", [clientId], "", ""), CancellationToken.None).ConfigureAwait(false);
+                    AccountServiceAnswer answer;
+                    try
+                    {
+                        answer = service == null
+                            ? AccountServiceAnswer.Failure(1, "The account service is not configured")
+                            : await service.CallAsync(new AccountServiceRequest("getServerAuthCode", [clientId], "", ""), CancellationToken.None).ConfigureAwait(false);
+                    }
+                    catch (Exception e)
+                    {
+                        // A failing service still answers the caller.
+                        answer = AccountServiceAnswer.Failure(-1, "Account service failed: " + e.Message);
+                    }
                     if (string.IsNullOrEmpty(answer.Error)) callback.Invoke("onSuccess", [answer.Result ?? ""]);
                     else callback.Invoke("onFailed", [10002, answer.Error]);
                 });

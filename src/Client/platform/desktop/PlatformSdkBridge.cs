@@ -146,21 +146,40 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
         Interlocked.Increment(ref _pending);
         _ = Task.Run(async () =>
         {
+            var answered = false;
             try
             {
                 var answer = await work().ConfigureAwait(false);
                 _store.Apply(answer);
+                answered = true;
                 proxy.Invoke("onResult", [0, answer.Result ?? "", answer.Error ?? ""]);
             }
             catch (Exception e)
             {
                 Log.Exception(e);
+                // The caller waits for its answer: a worker that fails before giving it answers with the error.
+                if (!answered)
+                {
+                    AnswerFailure(proxy, e);
+                }
             }
             finally
             {
                 Interlocked.Decrement(ref _pending);
             }
         });
+    }
+
+    static void AnswerFailure(JavaProxy proxy, Exception e)
+    {
+        try
+        {
+            proxy.Invoke("onResult", [0, "", "The request failed: " + e.Message]);
+        }
+        catch (Exception again)
+        {
+            Log.Exception(again);
+        }
     }
 
     void AnswerRecovery()

@@ -123,6 +123,18 @@ public sealed class PlatformSdkBridgeTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_worker_that_fails_answers_with_the_error_instead_of_never()
+    {
+        // The state file cannot be written where a folder stands in its way.
+        Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, "platform-sdk", "state.json", "in-the-way"));
+
+        var answer = Request("createUserToken", "frm-7");
+
+        Assert.Equal("", answer.Result);
+        Assert.StartsWith("The request failed: ", answer.Error);
+    }
+
+    [Fact]
     public void Without_an_account_service_every_request_fails_clearly()
     {
         PlatformSdkBridge.AccountService = null;

@@ -24,9 +24,9 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
     static int appIcon;
 
     readonly object _purchaseGate = new();
-    readonly OrderedDictionary<string, DTO.Purchase> transactionDic = new(StringComparer.Ordinal);
-    readonly Queue<(string ProductId, BridgeCallback? Callback)> consumeQueue = new();
-    bool isConsuming;
+    readonly OrderedDictionary<string, DTO.Purchase> _transactionDic = new(StringComparer.Ordinal);
+    readonly Queue<(string ProductId, BridgeCallback? Callback)> _consumeQueue = new();
+    bool _isConsuming;
     bool _clientResultHandlerAdded, _serversideResultHandlerAdded;
 
     static AndroidBridge()
@@ -42,7 +42,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
     /// <summary>Finish requests waiting behind the one in flight.</summary>
     public int ConsumeQueueCount
     {
-        get { lock (_purchaseGate) return consumeQueue.Count; }
+        get { lock (_purchaseGate) return _consumeQueue.Count; }
     }
 
     // --- call forms ---
@@ -210,7 +210,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
             if (record is null) continue;
             var purchase = record.ToPurchase();
             if (purchase.productId is { } productId)
-                lock (_purchaseGate) transactionDic[productId] = purchase;
+                lock (_purchaseGate) _transactionDic[productId] = purchase;
             callback?.Invoke(JsonParser.ToJson(purchase), error);
         }
     }
@@ -228,7 +228,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         if (JsonParser.ParseJson<DTO.Purchase>(result) is { } purchase && productId is not null)
         {
             purchase.productId = productId;
-            lock (_purchaseGate) transactionDic[productId] = purchase;
+            lock (_purchaseGate) _transactionDic[productId] = purchase;
         }
 
         callback?.Invoke(result, error);
@@ -236,7 +236,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
 
     public DTO.Purchase[] GetUnfinishedServersidePurchases()
     {
-        lock (_purchaseGate) return [.. transactionDic.Values];
+        lock (_purchaseGate) return [.. _transactionDic.Values];
     }
 
     public void FinishServersidePurchase(string? productId, BridgeCallback? callback)
@@ -244,13 +244,13 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         DTO.Purchase? purchase;
         lock (_purchaseGate)
         {
-            if (productId is null || !transactionDic.TryGetValue(productId, out purchase)) purchase = null;
-            else if (isConsuming)
+            if (productId is null || !_transactionDic.TryGetValue(productId, out purchase)) purchase = null;
+            else if (_isConsuming)
             {
-                consumeQueue.Enqueue((productId, callback));
+                _consumeQueue.Enqueue((productId, callback));
                 return;
             }
-            else isConsuming = true;
+            else _isConsuming = true;
         }
 
         if (purchase is null)
@@ -266,8 +266,8 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
             {
                 lock (_purchaseGate)
                 {
-                    isConsuming = false;
-                    if (string.Equals(result, "true", StringComparison.OrdinalIgnoreCase)) transactionDic.Remove(productId!);
+                    _isConsuming = false;
+                    if (string.Equals(result, "true", StringComparison.OrdinalIgnoreCase)) _transactionDic.Remove(productId!);
                 }
 
                 callback?.Invoke(result, error);
@@ -277,7 +277,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         catch
         {
             // A request the SDK never took must not hold back every later finish.
-            lock (_purchaseGate) isConsuming = false;
+            lock (_purchaseGate) _isConsuming = false;
             throw;
         }
     }
@@ -287,7 +287,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         (string ProductId, BridgeCallback? Callback) next;
         lock (_purchaseGate)
         {
-            if (isConsuming || !consumeQueue.TryDequeue(out next)) return;
+            if (_isConsuming || !_consumeQueue.TryDequeue(out next)) return;
         }
 
         FinishServersidePurchase(next.ProductId, next.Callback);
@@ -298,9 +298,9 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
     {
         lock (_purchaseGate)
         {
-            transactionDic.Clear();
-            consumeQueue.Clear();
-            isConsuming = false;
+            _transactionDic.Clear();
+            _consumeQueue.Clear();
+            _isConsuming = false;
             _clientResultHandlerAdded = _serversideResultHandlerAdded = false;
         }
 

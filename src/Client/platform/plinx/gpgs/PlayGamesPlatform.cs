@@ -7,9 +7,9 @@ public sealed class PlayGamesPlatform : ISocialPlatform
 {
     public static PlayGamesPlatform? Instance { get; private set; }
 
-    readonly PlayGamesLocalUser localUser = new();
+    readonly PlayGamesLocalUser _localUser = new();
 
-    public ISocialLocalUser LocalUser => localUser;
+    public ISocialLocalUser LocalUser => _localUser;
 
     /// <summary>Makes the games service the active platform, unless it already is.</summary>
     public static void Activate()

@@ -1,0 +1,70 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Tests.Hosting;
+
+public sealed class StillFramesTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+    readonly StillFrames _still = new();
+    readonly Label _label;
+
+    public StillFramesTests()
+    {
+        var root = InterfaceRoot.Create("Still UI");
+        _label = new SceneObject("Title", root.SceneObject).AddComponent<Label>();
+        _label.Text = "Title";
+        _host.Step(2);
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void An_unchanged_interface_is_left_undrawn_but_redrawn_now_and_then()
+    {
+        Assert.True(_still.CanSkip(1136, 640));
+        for (var i = 0; i < StillFrames.MaxSkipped; i++)
+        {
+            Assert.True(_still.CanSkip(1136, 640));
+            _still.NoteSkipped();
+            _host.Step();
+        }
+
+        Assert.False(_still.CanSkip(1136, 640));
+    }
+
+    [Fact]
+    public void A_changed_text_a_new_size_or_a_texture_to_upload_is_drawn()
+    {
+        Assert.False(_still.CanSkip(1200, 640));
+
+        _label.Text = "Another title";
+        _host.Step();
+        Assert.False(_still.CanSkip(1136, 640));
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Assert.True(_still.CanSkip(1136, 640));
+
+        var picture = new SceneObject("Picture", _label.Transform.Parent!.SceneObject).AddComponent<TextureWidget>();
+        picture.Texture = new Texture2D(2, 2);
+        picture.Width = picture.Height = 20;
+        _host.Step();
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Assert.False(_still.CanSkip(1136, 640)); // never uploaded without a window, so it may still change
+    }
+
+    [Fact]
+    public void Any_3d_renderer_makes_every_frame_drawn()
+    {
+        new SceneObject("Cube").AddComponent<MeshRenderer>();
+        _host.Step();
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Assert.False(_still.CanSkip(1136, 640));
+    }
+}
