@@ -3,9 +3,10 @@ using Raylib_cs;
 
 namespace Engine.Rendering;
 
-/// <summary>A mesh's copy on the GPU, one buffer set per sub-mesh (triangles unrolled, so no vertex limit): made
-/// once and made again only when the mesh changes; positions and normals of a skinned mesh are updated in place
-/// each drawn frame instead of sending every vertex through the draw batch.</summary>
+/// <summary>A mesh's copy on the GPU, one buffer set per sub-mesh (indexed, or with its triangles unrolled past
+/// 65,535 vertices, which 16-bit indices cannot reach): made once and made again only when the mesh changes;
+/// positions and normals of a skinned mesh are updated in place each drawn frame instead of sending every vertex
+/// through the draw batch.</summary>
 internal sealed unsafe class GpuMesh
 {
     Raylib_cs.Mesh[] _parts = [];
@@ -13,6 +14,7 @@ internal sealed unsafe class GpuMesh
     int _generation = -1;
     Mesh? _source;
     bool _dynamic;
+    bool _indexed;
     float[] _scratch = [];
 
     ~GpuMesh()
@@ -57,19 +59,25 @@ internal sealed unsafe class GpuMesh
     {
         var uv = mesh.Uv;
         var colors = mesh.Colors;
+        _indexed = positions.Length <= ushort.MaxValue;
         _parts = new Raylib_cs.Mesh[mesh.SubMeshCount];
         for (var s = 0; s < _parts.Length; s++)
         {
             var triangles = mesh.GetTriangles(s);
-            var n = triangles.Length;
-            var part = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = n / 3 };
-            if (n > 0)
+            var n = _indexed ? positions.Length : triangles.Length;
+            var part = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = triangles.Length / 3 };
+            if (triangles.Length > 0 && n > 0)
             {
                 part.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
                 part.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
                 part.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
                 part.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-                if (part.Vertices is null || part.Normals is null || part.TexCoords is null || part.Colors is null)
+                if (_indexed)
+                {
+                    part.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * sizeof(ushort)));
+                }
+
+                if (part.Vertices is null || part.Normals is null || part.TexCoords is null || part.Colors is null || (_indexed && part.Indices is null))
                 {
                     _parts[s] = part;
                     return false;
@@ -77,7 +85,7 @@ internal sealed unsafe class GpuMesh
 
                 for (var i = 0; i < n; i++)
                 {
-                    var v = triangles[i];
+                    var v = _indexed ? i : triangles[i];
                     var p = positions[v];
                     part.Vertices[(i * 3) + 0] = p.X;
                     part.Vertices[(i * 3) + 1] = p.Y;
@@ -96,11 +104,23 @@ internal sealed unsafe class GpuMesh
                     part.Colors[(i * 4) + 3] = a;
                 }
 
+                if (_indexed)
+                {
+                    for (var i = 0; i < triangles.Length; i++)
+                    {
+                        part.Indices[i] = (ushort)triangles[i];
+                    }
+                }
+
                 Raylib.UploadMesh(ref part, dynamic);
+            }
+            else
+            {
+                part.VertexCount = 0;
             }
 
             _parts[s] = part;
-            if (n > 0 && part.VaoId == 0 && part.VboId is null)
+            if (part.VertexCount > 0 && part.VaoId == 0 && part.VboId is null)
             {
                 return false;
             }
@@ -115,15 +135,35 @@ internal sealed unsafe class GpuMesh
 
     void Update(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
     {
+        var withNormals = normals.Length == positions.Length;
         for (var s = 0; s < _parts.Length; s++)
         {
-            var triangles = mesh.GetTriangles(s);
-            var n = triangles.Length;
-            if (n == 0)
+            if (_parts[s].VertexCount == 0)
             {
                 continue;
             }
 
+            if (_indexed)
+            {
+                // The vertices go across as they are: a Vector3 is three floats.
+                fixed (Vector3* p = positions)
+                {
+                    Raylib.UpdateMeshBuffer(_parts[s], 0, p, positions.Length * 3 * sizeof(float), 0);
+                }
+
+                if (withNormals)
+                {
+                    fixed (Vector3* nn = normals)
+                    {
+                        Raylib.UpdateMeshBuffer(_parts[s], 2, nn, normals.Length * 3 * sizeof(float), 0);
+                    }
+                }
+
+                continue;
+            }
+
+            var triangles = mesh.GetTriangles(s);
+            var n = triangles.Length;
             if (_scratch.Length < n * 3)
             {
                 _scratch = new float[n * 3];
@@ -142,7 +182,7 @@ internal sealed unsafe class GpuMesh
                 Raylib.UpdateMeshBuffer(_parts[s], 0, data, n * 3 * sizeof(float), 0);
             }
 
-            if (normals.Length == positions.Length)
+            if (withNormals)
             {
                 for (var i = 0; i < n; i++)
                 {
@@ -185,6 +225,7 @@ internal sealed unsafe class GpuMesh
         Raylib.MemFree(part.Normals);
         Raylib.MemFree(part.TexCoords);
         Raylib.MemFree(part.Colors);
+        Raylib.MemFree(part.Indices);
         Raylib.MemFree(part.VboId);
     }
 }

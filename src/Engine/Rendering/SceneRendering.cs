@@ -305,6 +305,9 @@ internal static class MeshGpu
 {
     const int Chunk = 3 * 1024;
 
+    /// <summary>Off sends every mesh through the draw batch each frame, as a baseline to measure against.</summary>
+    internal static bool PreferGpuCopies { get; set; } = true;
+
     /// <summary>Draws a camera into its render texture: meshes, lines, then its particles, stored top row first.</summary>
     public static unsafe void DrawIntoTexture(Camera camera, RenderTexture target, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
     {
@@ -509,7 +512,7 @@ internal static class MeshGpu
     static bool TryDrawGpu(in MeshDraw d)
     {
         var material = d.Material;
-        if (d.Camera.ReplacementShader is not null || (material is not null && !material.Shader.IsUnlit) || !MeshShading.IsAvailable)
+        if (!PreferGpuCopies || d.Camera.ReplacementShader is not null || (material is not null && !material.Shader.IsUnlit) || !MeshShading.IsAvailable)
         {
             return false;
         }
