@@ -31,6 +31,7 @@ public static class ClientComposition
         ("Entrance_ApplicationVersion", "Ver.{0}"),
         ("Entrance_PlayerCode", "プレイヤーコード：{0}"),
         ("Entrance_Contact_Header_Title", "お問い合わせ"),
+        ("Download_DefaultDescription", "ゲームに必要なデータをダウンロードしています"),
         ("MigrationDialog_Body", "データを引き継ぐ場合は「{0}」を、はじめての方は「{1}」を押してください。"),
         ("MigrationDialog_InputButton", "引き継ぐ"),
         ("MigrationDialog_StartButton", "はじめから"),

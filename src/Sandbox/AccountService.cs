@@ -99,7 +99,8 @@ public sealed class AccountService
                     if (device is null) return NotFound(domain);
                     var code = Argument(arguments, 0)?.Trim().ToUpperInvariant();
                     var user = string.IsNullOrEmpty(code) ? null : _state.Users.Find(u => u.MigrationCodeHash == Hash(code));
-                    if (user is null) return AccountServiceAnswer.Failure(404, "migration.notFound", domain);
+                    // The client tells a code that does not exist by this answer and lets the player type it again.
+                    if (user is null) return AccountServiceAnswer.Failure(404, "api.notFound", domain);
                     user.MigrationCodeHash = null;
                     return MoveTo(device, user);
                 }

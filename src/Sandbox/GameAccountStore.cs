@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Engine.Core;
 using MessagePack;
 using Velmo;
 
@@ -23,16 +24,20 @@ internal sealed class GameAccountStore
     {
         _folder = Path.Combine(dataFolder, "players");
         if (!Directory.Exists(_folder)) return;
-        foreach (var path in Directory.EnumerateFiles(_folder, "*" + Extension))
+        // Listed whole first: a damaged file is moved aside while the list is read.
+        foreach (var path in Directory.GetFiles(_folder, "*" + Extension))
         {
             try
             {
                 var account = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(File.ReadAllBytes(path)));
                 if (account?.PlayerCode is not null) _accounts.Add(account);
             }
-            catch (Exception e) when (e is MessagePackSerializationException or InvalidCastException or OverflowException or FormatException or EndOfStreamException)
+            catch (Exception e) when (e is MessagePackSerializationException or InvalidCastException or OverflowException or FormatException
+                or EndOfStreamException or ArgumentException or InvalidOperationException or IOException or UnauthorizedAccessException)
             {
-                throw new InvalidDataException("A player file of the sandbox is damaged: " + path, e);
+                // One damaged player must not keep every other player out: the file is kept aside for a look.
+                var aside = PrivateFile.KeepAside(path);
+                Log.Error("[Sandbox] A damaged player file is set aside (" + e.GetType().Name + "): " + Path.GetFileName(path) + " → " + Path.GetFileName(aside));
             }
         }
     }

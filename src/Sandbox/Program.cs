@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Sandbox;
@@ -50,13 +51,16 @@ public static class Program
         server.PrepareContentAsync().GetAwaiter().GetResult();
         Console.WriteLine(server.Assets.Entries.Count.ToString(CultureInfo.InvariantCulture) + " assets ready. Ctrl+C stops.");
         using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        void Stop(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.Set();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         stop.Wait();
+        Console.WriteLine("Sandbox stopped.");
         return 0;
     }
 }

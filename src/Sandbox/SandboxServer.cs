@@ -138,6 +138,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         if (_app is not null) throw new InvalidOperationException("The sandbox is already running");
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = _options.DataFolder });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, _options.Port);
@@ -200,6 +201,14 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         var request = context.Request;
         var response = context.Response;
         var path = request.Path.Value ?? "/";
+        if (!IsOwnHost(request.Host))
+        {
+            // A page elsewhere that resolves its own name to this machine must not reach the sandbox's players.
+            Note(new SandboxRequest(request.Method, path, FaultKind.None, StatusCodes.Status421MisdirectedRequest));
+            response.StatusCode = StatusCodes.Status421MisdirectedRequest;
+            return;
+        }
+
         if (request.ContentLength > MaxBodyBytes)
         {
             // Refused before anything is read; no body that large belongs to any of the sandbox's services.
@@ -280,6 +289,14 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             Note(new SandboxRequest(request.Method, path, fault));
             response.StatusCode = StatusCodes.Status404NotFound;
         }
+    }
+
+    /// <summary>The Host a request names must be this sandbox's own: its loopback address (or this machine's
+    /// name for it) with its port.</summary>
+    bool IsOwnHost(HostString host)
+    {
+        if (!host.HasValue || host.Port != BaseAddress.Port) return false;
+        return host.Host is "127.0.0.1" || string.Equals(host.Host, "localhost", StringComparison.OrdinalIgnoreCase);
     }
 
     void Note(SandboxRequest entry)

@@ -43,11 +43,56 @@ public sealed class RenderStateWindowTests
             hidden.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
         });
 
+        Assert.True(MeshShading.DrawCount > 0, "the cards are drawn from their GPU copies");
         var added = image.GetPixel((int)(image.Width / 2f - (image.Height * 0.21f)), image.Height / 2);
         Assert.True(added.R > 0.9f && added.G > 0.9f, $"the additive card shows {added}");
         var multiplied = image.GetPixel((int)(image.Width / 2f + (image.Height * 0.21f)), image.Height / 2);
         Assert.True(multiplied.R is > 0.35f and < 0.65f && multiplied.G < 0.1f, $"the multiplied card shows {multiplied}");
         var behindCulled = image.GetPixel(image.Width / 2, (int)(image.Height * 0.26f));
         Assert.True(behindCulled.R > 0.9f && behindCulled.B < 0.1f, $"the culled card shows {behindCulled}");
+    }
+}
+
+public sealed class SkinnedWindowTests
+{
+    [NeedsDisplayFact]
+    public void A_skinned_mesh_is_drawn_where_its_bone_moves_it_each_frame()
+    {
+        SceneObject? bone = null;
+        var image = MeshWindowTests.Shoot("skinned", () =>
+        {
+            var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 0, -5);
+            cam.BackgroundColor = Color.Black;
+            bone = new SceneObject("bone");
+            var mesh = new Mesh("card") { Vertices = [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)] };
+            mesh.Triangles = [0, 1, 2, 0, 2, 3];
+            mesh.BoneWeights = [.. Enumerable.Repeat(new BoneWeight { Bone0 = 0, Weight0 = 1f }, 4)];
+            mesh.BindPoses = [Matrix4x4.Identity];
+            var skin = new SceneObject("skin").AddComponent<SkinnedMeshRenderer>();
+            skin.Mesh = mesh;
+            skin.Bones = [bone.Transform];
+            skin.SharedMaterial = new Material(Shader.UnlitTransparentColored) { Color = new Color(0f, 1f, 0f, 1f), RenderQueue = 2000 };
+            skin.SceneObject.AddComponent<Mover>().Bone = bone.Transform;
+        });
+
+        // The bone ends at x 1.5: 1.5 of the 2.89 half-width units the view shows at 5 away.
+        var atBone = image.GetPixel((int)(image.Width / 2f * (1f + (1.5f / (5f * MathF.Tan(MathF.PI / 6f) * image.Width / image.Height)))), image.Height / 2);
+        Assert.True(atBone.G > 0.9f, $"the card follows its bone: {atBone}");
+        Assert.True(image.GetPixel(image.Width / 2, image.Height / 2).G < 0.1f, "nothing is left at the start");
+        Assert.True(MeshShading.DrawCount > 0);
+    }
+
+    sealed class Mover : Behaviour
+    {
+        public Transform? Bone { get; set; }
+
+        protected override void Update()
+        {
+            if (Bone is { } b)
+            {
+                b.Position = new Vector3(Math.Min(1.5f, b.Position.X + 0.25f), 0, 0);
+            }
+        }
     }
 }

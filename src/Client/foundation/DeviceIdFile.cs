@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Engine.Core;
 
 namespace Velmo;
@@ -61,21 +60,6 @@ public static class DeviceIdFile
         }
 
         return "";
-    }
-
-    /// <summary>The device's id as <see cref="Load()"/> finds it, or a new one when there is none.</summary>
-    public static string LoadOrCreate() => LoadOrCreate(static () => DataManager.LoginStorage.DeviceId);
-
-    public static string LoadOrCreate(Func<string?> registeredId)
-    {
-        var id = Load(registeredId);
-        if (id.Length == 0)
-        {
-            id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Length / 2));
-            Write(FilePath, id);
-        }
-
-        return id;
     }
 
     /// <summary>Keeps the id the account service gave this device.</summary>

@@ -30,6 +30,8 @@ internal static class ZipDirectReader
     const ushort FlagUtf8 = 0x800;
     const ushort MethodStored = 0;
     const ushort MethodDeflated = 8;
+    const int ProgressiveSize = 256 * 1024;
+    const int ProgressiveChunk = 64 * 1024;
 
     static readonly uint[] CrcTable = MakeCrcTable();
 
@@ -282,27 +284,40 @@ internal static class ZipDirectReader
     {
         var owned = packed;
         byte[]? buffer = null;
+        Task? deciphering = null;
         try
         {
             var data = packed.AsSpan(0, entry.CompressedSize);
+            var offset = 0;
+            ProgressiveSource? progressive = null;
             if ((entry.Flags & FlagEncrypted) != 0)
             {
-                data = Decipher(data, password, entry);
+                var keys = OpenCipher(data, password, entry);
+                offset = CipherHeaderLength;
+                if (entry.Method == MethodDeflated && entry.CompressedSize >= ProgressiveSize)
+                {
+                    progressive = new ProgressiveSource(packed, offset, entry.CompressedSize - offset);
+                    deciphering = Decipher(keys, packed, offset, entry.CompressedSize, progressive);
+                }
+                else
+                {
+                    keys.Decipher(data[offset..]);
+                }
             }
 
-            var offset = entry.CompressedSize - data.Length;
             Unpacked unpacked;
             if (entry.Method == MethodStored)
             {
-                unpacked = new Unpacked(packed, offset, data.Length);
+                unpacked = new Unpacked(packed, offset, entry.CompressedSize - offset);
                 owned = null;
             }
             else
             {
                 buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(ZipUtility.InitialEntryBufferSize, entry.Size + 1L));
-                using var source = new MemoryStream(packed, offset, data.Length, writable: false);
+                using var source = progressive ?? (Stream)new MemoryStream(packed, offset, entry.CompressedSize - offset, writable: false);
                 using var inflater = new DeflateStream(source, CompressionMode.Decompress);
                 var length = Inflate(inflater, ref buffer, entry);
+                deciphering?.GetAwaiter().GetResult();
                 unpacked = new Unpacked(buffer, 0, length);
                 buffer = null;
             }
@@ -317,6 +332,12 @@ internal static class ZipDirectReader
         }
         finally
         {
+            // The decipherer writes into the packed bytes until it ends, so they go back only after it.
+            if (deciphering is not null)
+            {
+                ((IAsyncResult)deciphering).AsyncWaitHandle.WaitOne();
+            }
+
             if (buffer is not null)
             {
                 ArrayPool<byte>.Shared.Return(buffer);
@@ -328,6 +349,27 @@ internal static class ZipDirectReader
             }
         }
     }
+
+    /// <summary>Deciphers on a thread of its own (it never waits, so the inflater waiting on it always sees progress),
+    /// publishing each chunk as it is done.</summary>
+    static Task Decipher(CipherKeys keys, byte[] packed, int start, int end, ProgressiveSource source) =>
+        Task.Factory.StartNew(() =>
+        {
+            try
+            {
+                for (var at = start; at < end; at += ProgressiveChunk)
+                {
+                    var next = Math.Min(end, at + ProgressiveChunk);
+                    keys.Decipher(packed.AsSpan(at, next - at));
+                    source.Publish(next - start);
+                }
+            }
+            catch (Exception e)
+            {
+                source.Fail(e);
+                throw;
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Inflates to the end, but never more than one byte past the declared size.</summary>
     static int Inflate(DeflateStream inflater, ref byte[] buffer, Entry entry)
@@ -346,46 +388,151 @@ internal static class ZipDirectReader
 
     /// <summary>The traditional zip cipher: its 12-byte header is checked against the entry, then the rest is
     /// deciphered in place. Gives the entry's own bytes.</summary>
-    static Span<byte> Decipher(Span<byte> data, byte[] password, Entry entry)
+    /// <summary>Checks the 12-byte header of the traditional zip cipher against the entry and gives the keys that
+    /// decipher the rest.</summary>
+    static CipherKeys OpenCipher(Span<byte> data, byte[] password, Entry entry)
     {
         if (data.Length < CipherHeaderLength)
         {
             throw Damaged(entry);
         }
 
-        uint key0 = 0x12345678, key1 = 0x23456789, key2 = 0x34567890;
-        foreach (var b in password)
-        {
-            Update(ref key0, ref key1, ref key2, b);
-        }
-
-        // The table has 256 entries and every index is masked to a byte, so the loop reads it unchecked.
-        ref var table = ref MemoryMarshal.GetArrayDataReference(CrcTable);
-        foreach (ref var cipher in data)
-        {
-            var temp = (key2 | 2) & 0xffff;
-            var plain = (byte)(cipher ^ (byte)((temp * (temp ^ 1)) >> 8));
-            cipher = plain;
-            key0 = Unsafe.Add(ref table, (int)((key0 ^ plain) & 0xff)) ^ (key0 >> 8);
-            key1 = ((key1 + (key0 & 0xff)) * 134775813) + 1;
-            key2 = Unsafe.Add(ref table, (int)((key2 ^ (key1 >> 24)) & 0xff)) ^ (key2 >> 8);
-        }
-
+        var keys = CipherKeys.From(password);
+        keys.Decipher(data[..CipherHeaderLength]);
         var check = (entry.Flags & FlagDescriptor) != 0 ? (byte)(entry.Time >> 8) : (byte)(entry.Crc >> 24);
         if (data[CipherHeaderLength - 1] != check)
         {
             throw new MasterFormatException("the archive password does not open the entry " + entry.Name);
         }
 
-        return data[CipherHeaderLength..];
+        return keys;
     }
 
-    static void Update(ref uint key0, ref uint key1, ref uint key2, byte b)
+    /// <summary>The running state of the traditional zip cipher.</summary>
+    struct CipherKeys
     {
-        var table = CrcTable;
-        key0 = table[(key0 ^ b) & 0xff] ^ (key0 >> 8);
-        key1 = ((key1 + (key0 & 0xff)) * 134775813) + 1;
-        key2 = table[(key2 ^ (key1 >> 24)) & 0xff] ^ (key2 >> 8);
+        uint _key0;
+        uint _key1;
+        uint _key2;
+
+        public static CipherKeys From(byte[] password)
+        {
+            var keys = new CipherKeys { _key0 = 0x12345678, _key1 = 0x23456789, _key2 = 0x34567890 };
+            foreach (var b in password)
+            {
+                keys.Update(b);
+            }
+
+            return keys;
+        }
+
+        /// <summary>Deciphers in place, carrying the state on to the next call.</summary>
+        public void Decipher(Span<byte> data)
+        {
+            uint key0 = _key0, key1 = _key1, key2 = _key2;
+
+            // The table has 256 entries and every index is masked to a byte, so the loop reads it unchecked.
+            ref var table = ref MemoryMarshal.GetArrayDataReference(CrcTable);
+            foreach (ref var cipher in data)
+            {
+                var temp = (key2 | 2) & 0xffff;
+                var plain = (byte)(cipher ^ (byte)((temp * (temp ^ 1)) >> 8));
+                cipher = plain;
+                key0 = Unsafe.Add(ref table, (int)((key0 ^ plain) & 0xff)) ^ (key0 >> 8);
+                key1 = ((key1 + (key0 & 0xff)) * 134775813) + 1;
+                key2 = Unsafe.Add(ref table, (int)((key2 ^ (key1 >> 24)) & 0xff)) ^ (key2 >> 8);
+            }
+
+            (_key0, _key1, _key2) = (key0, key1, key2);
+        }
+
+        void Update(byte b)
+        {
+            var table = CrcTable;
+            _key0 = table[(_key0 ^ b) & 0xff] ^ (_key0 >> 8);
+            _key1 = ((_key1 + (_key0 & 0xff)) * 134775813) + 1;
+            _key2 = table[(_key2 ^ (_key1 >> 24)) & 0xff] ^ (_key2 >> 8);
+        }
+    }
+
+    /// <summary>
+    /// Bytes deciphered on another thread, read as they become ready: a large entry is inflated while the rest of it
+    /// is still being deciphered. The decipherer publishes how far it has come; a reader that catches up waits.
+    /// </summary>
+    sealed class ProgressiveSource(byte[] bytes, int start, int length) : Stream
+    {
+        readonly object _gate = new();
+        int _ready;
+        int _position;
+        Exception? _failure;
+
+        public void Publish(int ready)
+        {
+            lock (_gate)
+            {
+                _ready = ready;
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        public void Fail(Exception failure)
+        {
+            lock (_gate)
+            {
+                _failure = failure;
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        public override int Read(Span<byte> buffer)
+        {
+            int ready;
+            lock (_gate)
+            {
+                while (_ready == _position && _ready < length && _failure is null)
+                {
+                    Monitor.Wait(_gate);
+                }
+
+                if (_failure is not null)
+                {
+                    throw new IOException("the entry could not be deciphered", _failure);
+                }
+
+                ready = _ready;
+            }
+
+            var count = Math.Min(buffer.Length, ready - _position);
+            bytes.AsSpan(start + _position, count).CopyTo(buffer);
+            _position += count;
+            return count;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => length;
+
+        public override long Position
+        {
+            get => _position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     static uint[] MakeCrcTable()

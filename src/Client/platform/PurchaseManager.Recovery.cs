@@ -101,15 +101,13 @@ public sealed partial class PurchaseManager
     }
 
     public void OpenRecoveryCrystalDialog(int count, Action? callback) =>
-        ErrorDialogManager.Instance.Run(ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
+        StartRoutine(DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
         {
             presenter.SetModel(new SingleTextDialogModel
             {
                 Text = string.Format(CultureInfo.InvariantCulture, ApiText.Get("RecoveryCrystalDialog_Crystal"), count),
-                ButtonText = ApiText.Get("DialogButton_Ok"),
-                ButtonSound = "weak enter",
-                ButtonListener = presenter.Close,
+                FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), presenter.Close, SystemSe.EnterWeak)],
             });
-            presenter.OnEndCloseOutListener = callback;
+            if (callback is not null) presenter.OnEndCloseOutListener += callback;
         }));
 }

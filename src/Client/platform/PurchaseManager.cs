@@ -21,6 +21,13 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
 
     const string ErrorSource = "PurchaseManager";
 
+    // The shop's own dialogs are text dialogs until their views land.
+    static PurchaseManager()
+    {
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalPurchase, TextDialogView.Build<CrystalPurchaseDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalInputBirthDay, TextDialogView.Build<CrystalInputBirthDayDialogPresenter>);
+    }
+
     public override bool IsDontDestory() => true;
 
     /// <summary>The store's packs; cleared by the start-up sequence and fetched at most once until the next.</summary>
@@ -43,18 +50,17 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
             return;
         }
 
-        StartRoutine(RecoveryAndOpenCrystalPurchaseDialog(() =>
-        {
-            var dialog = new CrystalPurchaseDialogPresenter();
-            dialog.OnEndCloseOutListener = () =>
+        StartRoutine(RecoveryAndOpenCrystalPurchaseDialog(() => StartRoutine(DialogManager.Instance.OpenEnumerator<CrystalPurchaseDialogPresenter>(
+            DialogEnum.DialogType.CrystalPurchase, dialog =>
             {
-                if (ReferenceEquals(ProductListDialog, dialog)) ProductListDialog = null;
-            };
-            ProductListDialog = dialog;
-            PurchaseDialogStack.Open(dialog);
-            dialog.InitializeDialog();
-            PurchaseUpdateCrystalCallback?.Invoke();
-        }));
+                dialog.OnEndCloseOutListener += () =>
+                {
+                    if (ReferenceEquals(ProductListDialog, dialog)) ProductListDialog = null;
+                };
+                ProductListDialog = dialog;
+                dialog.InitializeDialog();
+                PurchaseUpdateCrystalCallback?.Invoke();
+            }))));
     }
 
     // --- C. product list ---
@@ -79,20 +85,19 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
 
         if (!registered)
         {
-            var birthday = new CrystalInputBirthDayDialogPresenter();
-            PurchaseDialogStack.Open(birthday);
-            birthday.InitializeDialog(depth, product);
+            yield return DialogManager.Instance.OpenEnumerator<CrystalInputBirthDayDialogPresenter>(DialogEnum.DialogType.CrystalInputBirthDay,
+                birthday => birthday.InitializeDialog(depth, product));
             yield break;
         }
 
         if (warning)
         {
             var wanted = false;
-            OpenShopDialog(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"), () => wanted = true, () =>
-            {
-                CloseToProductListDialog(depth);
-                if (wanted) StartRoutine(PurchaseProductEnumerator(product, depth));
-            });
+            yield return OpenShopDialog(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"), withCancel: true,
+                () => wanted = true, () =>
+                {
+                    if (wanted) StartRoutine(PurchaseProductEnumerator(product, depth));
+                }, depth);
             yield break;
         }
 
@@ -102,29 +107,27 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
             yield break;
         }
 
-        OpenShopDialog(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"), null, () => CloseToProductListDialog(depth));
+        yield return OpenShopDialog(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"), withCancel: false, null, null, depth);
     }
 
-    /// <summary>A two-text dialog with an OK button and a close button; afterClose runs once it has closed.</summary>
-    static void OpenShopDialog(string main, string sub, Action? onOk, Action afterClose) =>
-        ErrorDialogManager.Instance.Run(ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+    /// <summary>
+    /// A two-text dialog above the product list with a close button, OK (and Cancel); each closes it together with
+    /// the product list, and afterClose runs once they have closed.
+    /// </summary>
+    IEnumerator OpenShopDialog(string main, string sub, bool withCancel, Action? onOk, Action? afterClose, int depth) =>
+        DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
         {
-            presenter.SetModel(new DoubleTextDialogModel
+            void CloseAll() => CloseToProductListDialog(depth);
+            var buttons = new List<DialogFooterButtonModel>();
+            if (withCancel) buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, ApiText.Get("DialogButton_Cancel"), CloseAll, SystemSe.CancelWeak));
+            buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), () =>
             {
-                MainText = main,
-                SubText = sub,
-                ButtonText = ApiText.Get("DialogButton_Ok"),
-                ButtonSound = "weak enter",
-                IsCloseButtonShown = true,
-                ButtonListener = () =>
-                {
-                    onOk?.Invoke();
-                    presenter.Close();
-                },
-                CloseListener = presenter.Close,
-            });
-            presenter.OnEndCloseOutListener = afterClose;
-        }));
+                onOk?.Invoke();
+                CloseAll();
+            }, SystemSe.EnterWeak));
+            presenter.SetModel(new DoubleTextDialogModel { MainText = main, SubText = sub, FooterButtons = buttons, IsCloseButtonShown = true, CloseListener = CloseAll });
+            if (afterClose is not null) presenter.OnEndCloseOutListener += afterClose;
+        });
 
     // --- E. buying ---
 
@@ -280,7 +283,11 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
     }
 
     /// <summary>Closes every shop dialog opened since the product list, the list itself included.</summary>
-    public void CloseToProductListDialog(int depth) => PurchaseDialogStack.CloseDialogs(PurchaseDialogStack.StackCount - depth + 1);
+    public void CloseToProductListDialog(int depth)
+    {
+        var count = DialogManager.Instance.StackCount - depth + 1;
+        if (count >= 1) StartRoutine(DialogManager.Instance.CloseDialogsEnumerator<DialogPresenterBase>(count, null));
+    }
 
     public static Action<T> GetSafeCallback<T>(Action<T>? callback) => callback ?? (static _ => { });
 

@@ -79,6 +79,11 @@ public static class ShellUi
         var back = Rect(parent, name, width, height, plate, depth, x, y);
         back.SceneObject.AddComponent<HitBox>();
         var button = back.SceneObject.AddComponent<Button>();
+        // The button tints its plate by state: the plate's own colour is the normal one.
+        button.NormalColor = plate;
+        button.HoverColor = Color.Lerp(plate, Color.White, 0.2f);
+        button.PressedColor = Color.Lerp(plate, Color.Black, 0.2f);
+        button.DisabledColor = Color.Lerp(plate, new Color(0.5f, 0.5f, 0.5f, plate.A), 0.7f);
         button.Clicked += onClick;
         var label = Text(back.Transform, "Label", caption, Math.Min(26, height / 2), 0, 0, depth + 1);
         label.Effect = TextEffect.Shadow;

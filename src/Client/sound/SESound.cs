@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -37,8 +38,14 @@ public sealed class SESound : SoundBase
 
     internal static void PlayStatic(SoundBase channel, string sheetName, string cueName)
     {
-        var sheet = OpenSheet(sheetName, SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName)), null, cueName);
-        if (sheet is null) return;
+        var file = SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName));
+        // A built-in sheet this build does not ship is a gap in the content, not a fault: one warning per cue.
+        var sheet = File.Exists(file) ? OpenSheet(sheetName, file, null, cueName) : null;
+        if (sheet is null)
+        {
+            SoundUtility.LogOnce("Built-in sound not played: " + cueName + " of " + sheetName);
+            return;
+        }
 
         channel.RegistCueCounter(sheetName);
         var resource = CreateResource();
@@ -49,6 +56,7 @@ public sealed class SESound : SoundBase
         resource._resource.Start();
         resource.CueName = cueName;
         channel.AddSource(resource);
+        Log.Info("--- Sound Play Static --- : " + cueName + " / type : " + channel.SoundType);
     }
 
     /// <summary>The first source of that cue stops (not marked as stopped); others of the name play on.</summary>

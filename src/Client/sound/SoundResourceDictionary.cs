@@ -16,9 +16,6 @@ public sealed class SoundResourceDictionary : MonoBase
 
     ScriptableSoundDictionary? _scriptableSoundDictionary;
     SceneObject? _assetLoadObject;
-#pragma warning disable IDE0052 // kept as the table's companion map, unused as it was
-    readonly Dictionary<string, string> _cueNameDictionary = new(StringComparer.Ordinal);
-#pragma warning restore IDE0052
 
     static SoundResourceDictionary() => FrameLoop.OnReset(static () => s_instance = null);
 

@@ -6,7 +6,8 @@ namespace Engine.Audio;
 /// </summary>
 internal sealed class Pcm16Wave
 {
-    private const float ToFloat = 1f / 32767f;
+    // The WAV codec's 16-bit scale, so a 16-bit file held here keeps every sample exactly.
+    private const float ToFloat = 1f / WavFile.Pcm16Scale;
 
     private Pcm16Wave(short[] samples, int channels, int sampleRate, long frames)
     {
@@ -39,7 +40,7 @@ internal sealed class Pcm16Wave
             int n = (int)Math.Min(src.Length / ch, frames - done);
             if (n <= 0) break;
             var dst = samples.AsSpan((int)(done * ch), n * ch);
-            for (int i = 0; i < dst.Length; i++) dst[i] = (short)Math.Round(Math.Clamp(src[i], -1f, 1f) * 32767f);
+            for (int i = 0; i < dst.Length; i++) dst[i] = WavFile.ToPcm16(src[i]);
             done += n;
         }
         // A stream shorter than its header says ends where the decoder ended.

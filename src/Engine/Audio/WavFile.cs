@@ -11,7 +11,11 @@ public static class WavFile
 
     /// <summary>The one scale between 16-bit samples and floats, both ways, so decode(encode(x)) keeps every
     /// 16-bit value and a decoded file encodes back to the same bytes.</summary>
-    private const float Pcm16Scale = 32768f;
+    internal const float Pcm16Scale = 32768f;
+
+    /// <summary>A float sample as a 16-bit one on that scale: past the range clamps, NaN is silence.</summary>
+    internal static short ToPcm16(float v) =>
+        float.IsNaN(v) ? (short)0 : (short)Math.Clamp(Math.Round(v * (double)Pcm16Scale), short.MinValue, short.MaxValue);
 
     /// <summary>What the header says; <see cref="DataOffset"/> is where the sample bytes start.</summary>
     public readonly record struct Info(int Channels, int SampleRate, int BitsPerSample, bool IsFloat, int DataOffset, int DataLength)
@@ -115,9 +119,7 @@ public static class WavFile
         var s = file.AsSpan(44);
         for (int i = 0; i < interleaved.Length; i++)
         {
-            float v = interleaved[i];
-            double scaled = float.IsNaN(v) ? 0 : Math.Round(v * (double)Pcm16Scale);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(i * 2)..], (short)Math.Clamp(scaled, short.MinValue, short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(s[(i * 2)..], ToPcm16(interleaved[i]));
         }
         return file;
     }

@@ -46,6 +46,32 @@ public sealed class Camera : Behaviour
 
     public int TargetHeight { get; set; }
 
+    /// <summary>Draws every mesh this camera sees with this shader instead of its material's (the material's values
+    /// still apply): a silhouette pass, a depth pass.</summary>
+    public Shader? ReplacementShader { get; set; }
+
+    /// <summary>The depth of what the camera drew, when it draws into a render texture made with one.</summary>
+    public Texture? DepthTexture => TargetTexture?.DepthTexture;
+
+    /// <summary>Raised each frame after the camera has drawn (also without a window, where nothing is drawn): the
+    /// place for post-processing, such as <see cref="Graphics.Blit"/> of its target through a shader.</summary>
+    public event Action<Camera>? PostRender;
+
+    internal void RaisePostRender()
+    {
+        if (PostRender is { } handlers)
+        {
+            try
+            {
+                handlers(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main
     {

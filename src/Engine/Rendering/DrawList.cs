@@ -147,7 +147,7 @@ internal static class DrawListRenderer
             }
 
             RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
-            var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, shader);
+            var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, m.Shader, shader);
             // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
             for (var start = cmd.FirstVertex; start < cmd.FirstVertex + cmd.VertexCount; start += Chunk)
             {
@@ -188,12 +188,14 @@ internal static class DrawListRenderer
         Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
     }
 
-    internal static unsafe bool BeginShader(Material m, Raylib_cs.Shader shader)
+    /// <summary>Binds a shader with the material's values, found by name in <paramref name="source"/> (the material's
+    /// own shader, or one that replaces it).</summary>
+    internal static unsafe bool BeginShader(Material m, Shader source, Raylib_cs.Shader shader)
     {
         Raylib.BeginShaderMode(shader);
         foreach (var (name, value) in m.FloatTable)
         {
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0)
             {
                 var v = value;
@@ -203,7 +205,7 @@ internal static class DrawListRenderer
 
         foreach (var (name, value) in m.IntTable)
         {
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0)
             {
                 var v = value;
@@ -213,7 +215,7 @@ internal static class DrawListRenderer
 
         foreach (var (name, value) in m.VectorTable)
         {
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0)
             {
                 var v = value;
@@ -228,7 +230,7 @@ internal static class DrawListRenderer
                 continue;
             }
 
-            var loc = m.Shader.Location(name);
+            var loc = source.Location(name);
             if (loc >= 0 && tex.TryBind(out var id))
             {
                 var t = new Raylib_cs.Texture2D { Id = id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

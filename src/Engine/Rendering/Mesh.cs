@@ -41,6 +41,9 @@ public sealed class Mesh
     /// <summary>Bumped on every change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The copy on the GPU, made when first drawn in a window.</summary>
+    internal GpuMesh? Gpu { get; set; }
+
     public int VertexCount => _vertices.Length;
 
     /// <summary>Vertex positions; setting them recalculates the bounds. A new count drops the per-vertex attributes

@@ -26,6 +26,19 @@ public class MeshRenderer : Renderer
     {
     }
 
+    /// <summary>The GPU copy of what this renderer draws, up to date; null when there is none to be had. A plain
+    /// mesh keeps one copy for every renderer that shows it.</summary>
+    internal virtual GpuMesh? SyncGpu()
+    {
+        if (Mesh is not { } mesh)
+        {
+            return null;
+        }
+
+        var gpu = mesh.Gpu ??= new GpuMesh();
+        return gpu.Sync(mesh, mesh.Vertices, mesh.Normals, dynamic: false) ? gpu : null;
+    }
+
     internal Material? MaterialFor(int subMesh)
     {
         var slots = SharedMaterials;

@@ -5,11 +5,21 @@ namespace Engine.Rendering;
 
 /// <summary>A picture a camera draws into (<see cref="Camera.TargetTexture"/>) and anything can then draw with,
 /// such as an interface widget showing a 3D scene. Its GPU copy (colour and depth) is made on first use in a
-/// window and stored top row first like any other texture; without a window it is only a size.</summary>
+/// window and stored top row first like any other texture; without a window it is only a size. Made with a depth
+/// texture, its depth can be read by shaders (<see cref="DepthTexture"/>), for effects that fade with depth.</summary>
 public sealed class RenderTexture : Texture
 {
     RenderTexture2D _gpu;
     int _generation;
+
+    public RenderTexture(int width, int height, bool depthTexture)
+        : this(width, height)
+    {
+        if (depthTexture)
+        {
+            DepthTexture = new RenderDepthTexture(this);
+        }
+    }
 
     public RenderTexture(int width, int height)
     {
@@ -35,6 +45,9 @@ public sealed class RenderTexture : Texture
 
     public override int Height { get; }
 
+    /// <summary>The depth of what was drawn, for shaders; null unless made with a depth texture.</summary>
+    public Texture? DepthTexture { get; }
+
     /// <summary>True once the GPU copy exists.</summary>
     public bool IsCreated => _gpu.Id != 0 && _generation == GraphicsDevice.Generation;
 
@@ -57,7 +70,7 @@ public sealed class RenderTexture : Texture
         }
 
         Rlgl.DrawRenderBatchActive();
-        _gpu = Raylib.LoadRenderTexture(Width, Height);
+        _gpu = DepthTexture is null ? Raylib.LoadRenderTexture(Width, Height) : LoadWithDepthTexture(Width, Height);
         _generation = GraphicsDevice.Generation;
         if (_gpu.Id == 0)
         {
@@ -85,6 +98,39 @@ public sealed class RenderTexture : Texture
     }
 
     internal uint FramebufferId => _gpu.Id;
+
+    internal uint DepthId => _gpu.Depth.Id;
+
+    /// <summary>A framebuffer whose depth is a texture rather than a render buffer, so it can be sampled.</summary>
+    static unsafe RenderTexture2D LoadWithDepthTexture(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+        {
+            return default;
+        }
+
+        Rlgl.EnableFramebuffer(fbo);
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var depth = Rlgl.LoadTextureDepth(width, height, false);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Raylib_cs.Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = (PixelFormat)19 /* raylib marks depth formats so */ },
+        };
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(target);
+            return default;
+        }
+
+        return target;
+    }
 
     // Cameras draw into it at any time.
     internal override bool MayHaveChanged => true;

@@ -161,6 +161,7 @@ internal static class SceneRendering
             Collect(camera);
             if (!GraphicsDevice.IsAvailable)
             {
+                camera.RaisePostRender();
                 continue;
             }
 
@@ -175,6 +176,8 @@ internal static class SceneRendering
                 MeshGpu.DrawCamera(camera, draws, lines, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), flipped: false);
                 ParticleDrawing.DrawFor(camera, Screen.Height);
             }
+
+            camera.RaisePostRender();
         }
 
         Array.Clear(_cameras, 0, _cameraCount);
@@ -301,6 +304,9 @@ internal static class SceneRendering
 internal static class MeshGpu
 {
     const int Chunk = 3 * 1024;
+
+    /// <summary>Off sends every mesh through the draw batch each frame, as a baseline to measure against.</summary>
+    internal static bool PreferGpuCopies { get; set; } = true;
 
     /// <summary>Draws a camera into its render texture: meshes, lines, then its particles, stored top row first.</summary>
     public static unsafe void DrawIntoTexture(Camera camera, RenderTexture target, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
@@ -501,6 +507,40 @@ internal static class MeshGpu
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Draws a sub-mesh from its GPU copy: meshes with the built-in looks, when the copy can be had. Custom
+    /// shaders take the batch, which feeds them raylib's usual inputs.</summary>
+    static bool TryDrawGpu(in MeshDraw d)
+    {
+        var material = d.Material;
+        if (!PreferGpuCopies || d.Camera.ReplacementShader is not null || (material is not null && !material.Shader.IsUnlit) || !MeshShading.IsAvailable)
+        {
+            return false;
+        }
+
+        var renderer = d.Renderer;
+        if (renderer.SyncGpu() is not { } gpu || d.SubMesh >= gpu.Parts.Length)
+        {
+            return false;
+        }
+
+        var part = gpu.Parts[d.SubMesh];
+        if (part.VertexCount == 0)
+        {
+            return true;
+        }
+
+        uint texture = 0;
+        if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
+        {
+            texture = Rlgl.GetTextureIdDefault();
+        }
+
+        var lit = material is not null && ReferenceEquals(material.Shader, Shader.Lit) && renderer.DrawnNormals.Length == renderer.DrawnPositions.Length;
+        Rlgl.DrawRenderBatchActive();
+        MeshShading.Draw(part, renderer.DrawMatrix, texture, material?.Color ?? Color.White, material?.MainTextureOffset ?? Vector2.Zero, material?.MainTextureScale ?? Vector2.One, lit);
+        return true;
+    }
+
     static void Corner(Vector3 p, Color c, float u, float v)
     {
         var (r, g, b, a) = c.ToBytes();
@@ -511,6 +551,11 @@ internal static class MeshGpu
 
     static unsafe void DrawSubMesh(in MeshDraw d)
     {
+        if (TryDrawGpu(d))
+        {
+            return;
+        }
+
         var renderer = d.Renderer;
         var mesh = renderer.Mesh!;
         var material = d.Material;
@@ -531,7 +576,8 @@ internal static class MeshGpu
 
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
         var scale = material?.MainTextureScale ?? Vector2.One;
-        var shaded = material is not null && material.Shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, program);
+        var shader = d.Camera.ReplacementShader ?? material?.Shader;
+        var shaded = material is not null && shader is not null && shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, shader, program);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf((float*)&world);
         for (var start = 0; start < triangles.Length; start += Chunk)

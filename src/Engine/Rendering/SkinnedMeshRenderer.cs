@@ -50,6 +50,31 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     internal override void PrepareFrame() => _skinnedFrame = -1;
 
+    [NotCloned]
+    GpuMesh? _gpu;
+    [NotCloned]
+    int _gpuFrame = -1;
+
+    /// <summary>A skinned figure keeps its own GPU copy, whose positions and normals follow the bones once a frame.</summary>
+    internal override GpuMesh? SyncGpu()
+    {
+        if (!CanSkin)
+        {
+            return base.SyncGpu();
+        }
+
+        Skin();
+        _gpu ??= new GpuMesh();
+        var frame = Time.FrameCount;
+        if (_gpuFrame == frame)
+        {
+            return _gpu;
+        }
+
+        _gpuFrame = frame;
+        return _gpu.Sync(Mesh!, _positions, _normals.AsSpan(0, Mesh!.Normals.Length == 0 ? 0 : _normals.Length), dynamic: true) ? _gpu : null;
+    }
+
     /// <summary>The skinned world positions of this frame (skinning now if not yet done).</summary>
     public ReadOnlySpan<Vector3> SkinnedVertices
     {

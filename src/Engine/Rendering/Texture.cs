@@ -281,6 +281,7 @@ internal static class GpuGarbage
 {
     public static readonly System.Collections.Concurrent.ConcurrentQueue<(uint Id, int Generation)> Textures = new();
     public static readonly System.Collections.Concurrent.ConcurrentQueue<(Raylib_cs.RenderTexture2D Target, int Generation)> RenderTargets = new();
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<(Raylib_cs.Mesh Part, int Generation)> Meshes = new();
 
     public static void Collect()
     {
@@ -299,6 +300,11 @@ internal static class GpuGarbage
             {
                 Raylib.UnloadRenderTexture(r.Target);
             }
+        }
+
+        while (Meshes.TryDequeue(out var m))
+        {
+            GpuMesh.Free(m.Part, m.Generation);
         }
     }
 }

@@ -58,6 +58,8 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
     Uri? _readingUrl;
     Task<WebLayout>? _relayout;
     WebPage? _relayoutPage;
+    // Pictures of the page being decoded on workers, by their index among the layout's images.
+    readonly List<(Task<DecodedImage> Decoding, int Image, string Source)> _decoding = [];
     readonly List<(WebRequest Request, int Image)> _images = [];
     readonly List<WebRun> _visible = [];
     WebViewPainter? _painter;
@@ -122,7 +124,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         MarginTop = Math.Max(0, top);
         MarginRight = Math.Max(0, right);
         MarginBottom = Math.Max(0, bottom);
-        Relayout();
+        if (Layout != null && Layout.Width != LayoutWidth) RelayoutInBackground();
     }
 
     public void LoadURL(string url)
@@ -146,6 +148,7 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         _page?.Dispose();
         _page = null;
         _reading = null;
+        _decoding.Clear();
         foreach (var (request, _) in _images) request.Dispose();
         _images.Clear();
     }
@@ -191,10 +194,24 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
             {
                 var box = Layout.Images[image];
                 box.Bytes = ((BoundedDownloadHandler)request.DownloadHandler!).Content;
-                box.Texture = DecodeImage(box);
+                if (CanShow(box)) _decoding.Add((Task.Run(() => PngCodec.Decode(box.Bytes)), image, box.Source));
             }
             request.Dispose();
             _images.RemoveAt(i);
+        }
+        for (var i = _decoding.Count - 1; i >= 0; i--)
+        {
+            var (decoding, image, source) = _decoding[i];
+            if (!Settled(decoding)) continue;
+            _decoding.RemoveAt(i);
+            if (decoding.IsFaulted)
+            {
+                Log.Error($"Picture '{source}' could not be decoded: {decoding.Exception!.GetBaseException().Message}");
+                continue;
+            }
+            var picture = decoding.Result;
+            if (Layout != null && image < Layout.Images.Count && Layout.Images[image].Source == source)
+                Layout.Images[image].Texture = Texture2D.FromRgba(picture.Width, picture.Height, picture.Rgba, source);
         }
         if (Layout != null && (Layout.Width != LayoutWidth || _relayout != null)) RelayoutInBackground();
         if (!IsShowing || Layout == null) return;
@@ -359,23 +376,23 @@ public sealed class WebView : Behaviour, IScreenInspector, ITouchCover
         ScrollTo(ScrollOffset);
     }
 
-    /// <summary>A fetched image as a texture: PNG pictures within the page's pixel budget; others stay placeholders.</summary>
-    Texture2D? DecodeImage(WebImageBox box)
+    /// <summary>Whether a fetched image is decoded (on a worker) into a texture: PNG pictures within the page's pixel
+    /// budget, which they take from now on; others stay placeholders.</summary>
+    bool CanShow(WebImageBox box)
     {
         var bytes = box.Bytes!;
         if (!TryReadPngSize(bytes, out var width, out var height))
         {
             Log.Warning("[WebView] Image not shown (not a PNG picture): " + box.Source);
-            return null;
+            return false;
         }
         if (width > MaxImageSide || height > MaxImageSide || _imagePixels + (long)width * height > MaxPagePixels)
         {
             Log.Warning("[WebView] Image not shown (" + width + "x" + height + " is too large): " + box.Source);
-            return null;
+            return false;
         }
-        var texture = Texture2D.Decode(bytes, box.Source);
-        if (texture != null) _imagePixels += (long)width * height;
-        return texture;
+        _imagePixels += (long)width * height;
+        return true;
     }
 
     /// <summary>A PNG's size from its header, read before any pixel is decoded.</summary>

@@ -170,8 +170,9 @@ internal sealed class GameServer
         try
         {
             var outcome = Checked(call, endpoint, byToken);
-            // A player's every answer carries a new one-time token; a call that proved no player gets its own back.
-            if (call.Account?.PlayerCode is { } code)
+            // A player's every accepted answer carries a new one-time token. A refusal rotates nothing and hands out
+            // nothing: it gets the token it sent back, so a replayed body learns no token from being refused.
+            if (outcome.Status == 0 && outcome.Code == 0 && call.Account?.PlayerCode is { } code)
                 lock (Accounts.GateOf(call.Account))
                     _onetimeTokens[code] = token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             return outcome;

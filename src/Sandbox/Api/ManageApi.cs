@@ -32,14 +32,22 @@ internal sealed class ManageApi(ApiContext context) : IApiDomain
         if (string.IsNullOrEmpty(userToken))
             return ApiOutcome.ToTitle(InfoErrorType.KorvidUsertokenNothing, "認証エラー", "ユーザー情報を確認できませんでした。");
 
-        // The account follows the account-service user (a migrated player keeps its state); without one, the device.
+        // The account follows the account-service user (a migrated player keeps its state). A token the service does
+        // not know proves nobody: the device id alone is no credential, so such a token reaches only the account it
+        // was issued to (which then hears that it expired), and never takes over or opens another.
         var accounts = context.Accounts;
         var userId = context.AccountService.UserIdOf(userToken);
         GameAccount? account;
         if (userId is not null)
+        {
             account = accounts.ByAccountUser(userId) ?? (accounts.ByDevice(record.DeviceId) is { AccountUserId: null } unbound ? unbound : null);
+        }
         else
-            account = accounts.ByDevice(record.DeviceId);
+        {
+            account = accounts.ByDevice(record.DeviceId) is { } known && ApiContext.IsUserToken(known, userToken) ? known : null;
+            if (account is null)
+                return ApiOutcome.ToTitle(InfoErrorType.KorvidUserWrong, "認証エラー", "ユーザー情報を確認できませんでした。タイトルに戻ります。");
+        }
 
         if (account is null)
         {

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
-
 namespace Sandbox;
 
 /// <summary>An RGBA picture drawn by code (fills, gradients, shapes, text) and written as a PNG.</summary>
@@ -157,45 +154,8 @@ public sealed class Canvas
         DrawText(glyphs, text, x, y, color);
     }
 
-    public byte[] ToPng()
-    {
-        using var buffer = new MemoryStream();
-        buffer.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        Span<byte> header = stackalloc byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, Width);
-        BinaryPrimitives.WriteInt32BigEndian(header[4..], Height);
-        header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
-        WriteChunk(buffer, "IHDR"u8, header);
-        using (var raw = new MemoryStream())
-        {
-            using (var zlib = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
-            {
-                var stride = Width * 4;
-                for (var row = 0; row < Height; row++)
-                {
-                    zlib.WriteByte(0); // no filter
-                    zlib.Write(_pixels, row * stride, stride);
-                }
-            }
-
-            WriteChunk(buffer, "IDAT"u8, raw.GetBuffer().AsSpan(0, (int)raw.Length));
-        }
-
-        WriteChunk(buffer, "IEND"u8, []);
-        return buffer.ToArray();
-    }
-
-    static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        output.Write(word);
-        output.Write(type);
-        output.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Append(Crc32.Compute(type), data));
-        output.Write(word);
-    }
+    /// <summary>The picture as a PNG, in the engine's own encoding.</summary>
+    public byte[] ToPng() => Engine.Rendering.PngCodec.Encode(Width, Height, _pixels);
 
     static uint Mix(uint a, uint b, double t)
     {

@@ -90,6 +90,7 @@ public sealed class DesktopStore : IDisposable
         lock (_gate)
         {
             _orders.Add(order);
+            _signed.Add((receipt, signature));
             Save();
         }
 
@@ -123,6 +124,14 @@ public sealed class DesktopStore : IDisposable
             Save();
             return true;
         }
+    }
+
+    readonly List<(string Receipt, string Signature)> _signed = [];
+
+    /// <summary>The receipts signed in this run with their signatures, for tests that look for them where they must not be.</summary>
+    internal IReadOnlyList<(string Receipt, string Signature)> SignedReceiptsForTests
+    {
+        get { lock (_gate) return [.. _signed]; }
     }
 
     public int UnconsumedCount

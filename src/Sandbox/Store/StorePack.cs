@@ -6,7 +6,7 @@ public sealed record StorePack(string ProductId, int PaidAmount, int EarnedAmoun
     /// <summary>The packs on sale, the same on every start.</summary>
     public static IReadOnlyList<StorePack> All { get; } =
     [
-        new("velmo.crystal.120", 100, 20, 0, 120, "クリスタル×120", "有償クリスタル100個と無償クリスタル20個"),
+        new("velmo.crystal.120", 100, 10, 5, 120, "クリスタル×115", "有償クリスタル100個と無償クリスタル10個、おまけ5個"),
         new("velmo.crystal.610", 500, 100, 10, 610, "クリスタル×610", "有償クリスタル500個と無償クリスタル100個、おまけ10個"),
         new("velmo.crystal.1220", 1000, 200, 30, 1220, "クリスタル×1230", "有償クリスタル1000個と無償クリスタル200個、おまけ30個"),
         new("velmo.crystal.3060", 2500, 500, 100, 3060, "クリスタル×3100", "有償クリスタル2500個と無償クリスタル500個、おまけ100個"),

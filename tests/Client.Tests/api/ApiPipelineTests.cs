@@ -243,6 +243,20 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerPastTheApiCapFailsThatCallWithARetryInsteadOfBeingHeld()
+    {
+        var count = 0;
+        _server.Handler = _ => ++count == 1 ? new Reply.Bytes(200, new byte[ApiManager.MaxAnswerBytes + 1]) : Echo(5);
+        var call = Call();
+        Pump(() => Dialog is not null);
+        Assert.False(call.IsDone);
+        Assert.Equal("DialogButton_Retry", Dialog!.ButtonText);
+        Dialog.PressButton();
+        Pump(() => call.IsDone);
+        Assert.Equal(["success:5"], _outcomes);
+    }
+
+    [Fact]
     public void AnHttpErrorOffersARetryThatSendsTheSameJobAgain()
     {
         var count = 0;

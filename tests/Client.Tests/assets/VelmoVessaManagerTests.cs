@@ -97,14 +97,27 @@ public sealed class VelmoVessaManagerTests : IDisposable
         Pump(() => Dialog is not null);
         Assert.Equal(0, VessaManager.DownloadExecutor!.ExecutingCount);
         Assert.Equal(1, ErrorDialogManager.Instance.QueueCount);
-        Assert.Equal(["エラー", "EK0210\n" + Engine.Ui.Localisation.Get("Error_Network_Retry_Com"), "リトライ"], Dialog!.Texts);
+        Assert.Equal(["エラー", "EK0210\n" + Engine.Ui.Localisation.Get("Error_Network_Retry_Com"), "タイトルに戻る", "リトライ"], Dialog!.Texts);
         Assert.Empty(finished);
 
         foreach (var name in new[] { "obj_file1.bin", "obj_file2.bin", "obj_file3.bin" }) _service.SetFault(name, AssetServiceDouble.Fault.None);
         Dialog.PressButton();
         Pump(() => finished.Count == 3);
-        Assert.Equal(["file1.bin:ok", "file2.bin:ok", "file3.bin:ok"], finished);
+        Assert.Equal(["file1.bin:ok", "file2.bin:ok", "file3.bin:ok"], finished.Order());
         Assert.False(Manager.IsRetryError);
+    }
+
+    [Fact]
+    public void Retry_runs_the_failed_actions_in_the_order_they_failed_and_waits_for_the_executors()
+    {
+        var retried = new List<string>();
+        foreach (var name in new[] { "c", "a", "b" })
+            Manager.HandleError(name, new Error(DownloadErrorCode.NetworkTimeout, "m"), null, () => retried.Add(name));
+        Pump(() => Dialog is not null, 200);
+        Assert.Equal(["エラー", "EK0219\n" + Engine.Ui.Localisation.Get("Error_Network_Retry_Com"), "タイトルに戻る", "リトライ"], Dialog!.Texts);
+        Dialog.PressButton();
+        Pump(() => retried.Count == 3, 200);
+        Assert.Equal(["c", "a", "b"], retried);
     }
 
     [Fact]
@@ -119,7 +132,7 @@ public sealed class VelmoVessaManagerTests : IDisposable
             result = error;
         });
         Pump(() => Dialog is not null);
-        Dialog!.PressClose();
+        Dialog!.PressButton(0);
         Pump(() => calls > 0);
         Assert.Equal(1, calls);
         Assert.Equal(DownloadErrorCode.NetworkMd5Checksum, result?.Code);

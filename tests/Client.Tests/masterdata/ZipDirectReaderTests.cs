@@ -93,6 +93,16 @@ public sealed class ZipDirectReaderTests
         Assert.ThrowsAny<Exception>(() => Direct(damaged));
         Assert.Throws<MasterFormatException>(() => Direct(archive, "another password"));
 
+        // A large entry is inflated while it is still being deciphered; its damage is found all the same.
+        var noise = new byte[1_000_000];
+        new Random(9).NextBytes(noise);
+        var large = new MasterArchiveWriter().AddEntry("noise", noise).ToArchive();
+        Assert.Equal(Convert.ToHexString(noise), Assert.Single(Direct(large)).Item2);
+        Assert.Throws<MasterFormatException>(() => Direct(large, "another password"));
+        var damagedLarge = (byte[])large.Clone();
+        damagedLarge[500_000] ^= 0x01;
+        Assert.Throws<MasterFormatException>(() => Direct(damagedLarge));
+
         // Without its end record the archive is left to the entry-by-entry reading, which still reads it.
         var cut = archive[..^22];
         Assert.False(ZipDirectReader.TryReadEntries(new MemoryStream(cut), MasterArchivePassword.Value, Limits, (_, _) => { }, out _));

@@ -46,30 +46,45 @@ public sealed class DeviceIdAndKillTests : PlayerStateTest
         if (file is not null) File.WriteAllBytes(DeviceFile, file);
         Restart();
 
-        Assert.Equal(Registered, DeviceIdFile.LoadOrCreate());
+        Assert.Equal(Registered, DeviceIdFile.Load());
         Assert.Equal(Registered, File.ReadAllText(DeviceFile));
         var aside = Directory.GetFiles(Path.GetDirectoryName(DeviceFile)!, "device.unreadable-*");
         Assert.True(file is null ? aside.Length == 0 : aside.Length == 1, damage);
     }
 
+    const string Issued = "ffffffffffffffffffffffffffffffff";
+
     [Fact]
-    public void A_device_with_neither_gets_one_new_id_that_holds_across_restarts()
+    public void A_device_with_neither_is_not_registered_and_an_issued_id_holds_across_restarts()
     {
-        var id = DeviceIdFile.LoadOrCreate();
-        Assert.True(DeviceIdFile.IsWellFormed(id));
-        Assert.Equal(id, File.ReadAllText(DeviceFile));
+        Assert.Equal("", DeviceIdFile.Load());
+        DeviceIdFile.Save(Issued);
+        Assert.Equal(Issued, File.ReadAllText(DeviceFile));
         if (!OperatingSystem.IsWindows()) Assert.Equal(PrivateFile.FileMode, File.GetUnixFileMode(DeviceFile));
         Restart();
-        Assert.Equal(id, DeviceIdFile.LoadOrCreate());
+        Assert.Equal(Issued, DeviceIdFile.Load());
     }
 
     [Fact]
     public void A_good_device_file_wins_over_the_login_storage()
     {
-        var id = DeviceIdFile.LoadOrCreate();
+        DeviceIdFile.Save(Issued);
         RegisterDevice(Registered);
         Restart();
-        Assert.Equal(id, DeviceIdFile.LoadOrCreate());
+        Assert.Equal(Issued, DeviceIdFile.Load());
+    }
+
+    [Theory]
+    [InlineData(PrivateFile.Interruption.HalfWritten)]
+    [InlineData(PrivateFile.Interruption.BeforeRename)]
+    public void Killed_while_saving_a_new_device_id_the_next_run_has_the_last_whole_one(PrivateFile.Interruption interruption)
+    {
+        DeviceIdFile.Save(Registered);
+        PrivateFile.InterruptNextWrite = interruption;
+        DeviceIdFile.Save(Issued);
+        Restart();
+        Assert.Equal(Registered, DeviceIdFile.Load());
+        Assert.False(File.Exists(DeviceFile + PrivateFile.TemporarySuffix));
     }
 
     [Theory]
@@ -82,10 +97,10 @@ public sealed class DeviceIdAndKillTests : PlayerStateTest
         File.WriteAllText(DeviceFile, "damaged");
         Restart();
         PrivateFile.InterruptNextWrite = interruption;
-        Assert.Equal(Registered, DeviceIdFile.LoadOrCreate());
+        Assert.Equal(Registered, DeviceIdFile.Load());
 
         Restart();
-        Assert.Equal(Registered, DeviceIdFile.LoadOrCreate());
+        Assert.Equal(Registered, DeviceIdFile.Load());
         Assert.Equal(Registered, File.ReadAllText(DeviceFile));
         Assert.False(File.Exists(DeviceFile + PrivateFile.TemporarySuffix));
     }

@@ -203,6 +203,21 @@ public sealed class SoundChannelTests : SoundTest
     }
 
     [Fact]
+    public void Calls_through_the_instance_reach_the_same_operations()
+    {
+        WriteSheet("sound_se_system_nml", ("se_sys_003", Rate, false));
+        WriteSheet("sound_voice_001_outgame", ("voice_001_outgame_profile_01_01", Rate, false));
+
+        MainSoundManager.Instance.PlayCacheSystemSe(SystemSe.CancelWeak);
+        Assert.Equal(1, MainSoundManager.PlaySeCount());
+        Assert.True(MainSoundManager.Instance.PlayVoice("voice_001_outgame_profile_01_01") > 0);
+        Assert.True(MainSoundManager.Instance.IsPlayingVoice());
+        MainSoundManager.Instance.StopVoice();
+        Host.Step(20);
+        Assert.False(MainSoundManager.Instance.IsPlayingVoice());
+    }
+
+    [Fact]
     public void Audio_focus_for_music_is_asked_at_creation_and_again_on_every_regained_focus()
     {
         Engine.Device.DeviceJournal.Clear();

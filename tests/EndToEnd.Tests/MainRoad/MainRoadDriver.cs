@@ -117,6 +117,33 @@ public sealed class MainRoadDriver : IDisposable
         return this;
     }
 
+    /// <summary>A text shows; it is tapped as a player would (a button's caption, say).</summary>
+    public MainRoadDriver Tap(string text)
+    {
+        Until("\"" + text + "\" to tap", () => IsVisible(text) && !IsAnyDialogAnimating);
+        Host.TapText(text);
+        return this;
+    }
+
+    /// <summary>A text shows on screen.</summary>
+    public MainRoadDriver WaitFor(string text)
+    {
+        Until("\"" + text + "\"", () => IsVisible(text) && !IsAnyDialogAnimating);
+        return this;
+    }
+
+    /// <summary>The error dialog on show, once it has come in.</summary>
+    public TextDialogPresenterBase WaitForErrorDialog()
+    {
+        Until("an error dialog", () => ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase && !ErrorDialogManager.Instance.IsDialogAnimating);
+        return (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
+    }
+
+    static bool IsAnyDialogAnimating =>
+        (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
+        || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
+        || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);
+
     /// <summary>The sandbox records the player's main tutorial as finished, as the tutorial's last step does.</summary>
     public MainRoadDriver FinishMainTutorialOnServer()
     {

@@ -34,29 +34,49 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     {
         var refreshed = 0;
         PurchaseManager.Instance.StartPurchase(() => refreshed++);
-        run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true });
+        run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
         var list = PurchaseManager.Instance.ProductListDialog!;
         Assert.Contains(list.Texts, t => t.Contains(Pack.Title, StringComparison.Ordinal));
         Assert.True(list.TapProduct(Pack.ProductId));
-        run.Pump(() => PurchaseDialogStack.Top is CrystalInputBirthDayDialogPresenter || ToastManager.Instance.IsToastActive || PurchaseManager.Instance.ProductListDialog is null);
-        if (PurchaseDialogStack.Top is CrystalInputBirthDayDialogPresenter birthday) birthday.Register(2001, 4);
-        run.Pump(() => ToastManager.Instance.IsToastActive);
-        Assert.Equal(0, PurchaseDialogStack.StackCount);
+        run.Pump(() => (Shown is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating) || ToastManager.Instance.IsToastActive);
+        if (Shown is CrystalInputBirthDayDialogPresenter birthday) birthday.Register(2001, 4);
+        run.Pump(() => ToastManager.Instance.IsToastActive && DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Null(PurchaseManager.Instance.ProductListDialog);
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.False(ApiConnectionInfoManager.Instance.IsShowing);
     }
+
+    static DialogPresenterBase? Shown => DialogManager.Instance.GetCurrentDialog();
+
+    static TextDialogPresenterBase? ShopDialog => DialogManager.ExistInstance ? DialogManager.Instance.GetCurrentDialog() as TextDialogPresenterBase : null;
 
     [Fact]
     public void A_pack_is_bought_credited_finished_and_told_with_every_crystal_it_holds()
     {
         using var run = new SandboxRun(_data);
+        var logged = new List<string>();
+        void Record(string message, string stack, LogType type) => logged.Add(message);
+        Log.MessageReceived += Record;
         Assert.True(run.Startup());
         var before = DataManager.PlayerData.StoneInfo!;
         var (paid, earned) = (before.Paid, before.Earned);
+        string? signature = null, receipt = null;
 
         BuyPack(run);
+        Log.MessageReceived -= Record;
+        foreach (var line in DeviceJournalLines()) logged.Add(line);
+        // The receipt, its signature and the user token reach no log line and no journal entry.
+        foreach (var purchase in run.Server.AccountService.Store.SignedReceiptsForTests)
+        {
+            (receipt, signature) = purchase;
+            Assert.DoesNotContain(logged, l => l.Contains(signature, StringComparison.Ordinal) || l.Contains(receipt, StringComparison.Ordinal));
+        }
 
-        Assert.Equal("クリスタルを" + (Pack.PaidAmount + Pack.EarnedAmount + Pack.AdditionalAmount) + "個購入しました", ToastManager.Instance.Toast);
+        Assert.NotNull(signature);
+        Assert.DoesNotContain(logged, l => l.Contains(PlinxBase.UserToken, StringComparison.Ordinal));
+
+        // 100 paid, 10 earned and 5 additional crystals: the toast counts 115.
+        Assert.Equal("クリスタルを115個購入しました", ToastManager.Instance.Toast);
         var now = DataManager.PlayerData.StoneInfo!;
         Assert.Equal((paid + Pack.PaidAmount + Pack.AdditionalAmount, earned + Pack.EarnedAmount), (now.Paid, now.Earned));
         Assert.Equal(now.Paid, DataManager.LoginStorage.StoneInfo!.Paid);
@@ -69,6 +89,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         // The advertising-conversion reports of the purchase.
         Assert.Contains(Engine.Device.DeviceJournal.Of("ad-conversion"), e => e.Action == "ltv" && e.Details.StartsWith("8226", StringComparison.Ordinal));
     }
+
+    static IEnumerable<string> DeviceJournalLines() => Engine.Device.DeviceJournal.Entries.Select(e => e.ToString());
 
     [Fact]
     public void A_purchase_cut_off_after_the_charge_is_credited_at_the_next_start_with_its_dialog()
@@ -90,10 +112,11 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         {
             bool? result = null;
             restarted.BeginStartup(ok => result = ok);
-            restarted.Pump(() => restarted.Dialog is not null || result.HasValue);
+            restarted.Pump(() => (ShopDialog is not null && !DialogManager.Instance.IsDialogAnimating) || result.HasValue);
             Assert.Null(result);
-            Assert.Equal("未反映のクリスタル" + (Pack.PaidAmount + Pack.AdditionalAmount) + "個を付与しました", restarted.Dialog!.Texts[0]);
-            restarted.PressDialogButton();
+            // The recovered pack counts its paid and additional crystals, not the earned ones: 105.
+            Assert.Equal("未反映のクリスタル105個を付与しました", ShopDialog!.Texts[0]);
+            ShopDialog.PressButton();
             restarted.Pump(() => result.HasValue);
             Assert.True(result);
             Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
@@ -112,7 +135,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateOrderId), "PurchaseProductDialog_SuccessNoCredit", false, false },
         { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.ShopPurchaseBlankReceipt), "PurchaseProductDialog_Error", false, true },
         { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.ShopPriceWrong), "PurchaseProductDialog_Error", false, true },
-        { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.KorvidExpired), "クリスタルを120個購入しました", true, false },
+        { "/shop/android/purchase", new FaultAnswer((int)ApiStatusEnum.InfoErrorType.KorvidExpired), "クリスタルを115個購入しました", true, false },
         { "/sdk/consumeGame", new FaultAnswer(500, "consume failed", "localhost"), "PurchaseProductDialog_Error", true, true },
     };
 
@@ -134,11 +157,27 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         // The next opening of the shop finishes whatever was left, and only a receipt the server did not take credits anything.
         if (!unfinished) return;
         PurchaseManager.Instance.StartPurchase(null);
-        run.Pump(() => run.Dialog is not null || PurchaseManager.Instance.ProductListDialog is not null);
-        if (run.Dialog is not null) run.PressDialogButton();
+        run.Pump(() => (ShopDialog is not null && !DialogManager.Instance.IsDialogAnimating) || PurchaseManager.Instance.ProductListDialog is not null);
+        if (PurchaseManager.Instance.ProductListDialog is null) ShopDialog!.PressButton();
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is not null);
         Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
         Assert.Equal(0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
+    }
+
+    [Fact]
+    public void An_unreadable_answer_to_the_receipt_check_ends_the_purchase_and_keeps_it_for_the_recovery()
+    {
+        using var run = new SandboxRun(_data);
+        Assert.True(run.Startup());
+        var paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
+        run.Server.Faults.GarbageNext(PurchaseManager.ReceiptSendLimit, "/shop/android/purchase");
+
+        BuyPack(run);
+
+        Assert.Equal("PurchaseProductDialog_Error", ToastManager.Instance.Toast);
+        Assert.InRange(run.Server.Requests.Count(r => r.Path.EndsWith("/shop/android/purchase", StringComparison.Ordinal)), 1, PurchaseManager.ReceiptSendLimit);
+        Assert.Equal(paidBefore, DataManager.PlayerData.StoneInfo!.Paid);
+        Assert.Equal(1, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
     }
 
     [Fact]

@@ -28,10 +28,9 @@ public sealed class SandboxLoadTests : IDisposable
         Directory.Delete(_data, recursive: true);
     }
 
-    sealed class Player(int index)
+    sealed class Player
     {
-        public string DeviceId { get; } = "load-device-" + index;
-        public string UserToken { get; } = "load-user-" + index;
+        public string DeviceId = "", UserToken = "";
         public string? ClientId, Hash, PlayerToken, PlayerCode;
         public string Onetime = "";
     }
@@ -67,6 +66,9 @@ public sealed class SandboxLoadTests : IDisposable
     /// <summary>A player's start-up: registration, login, a token renewal and a second login.</summary>
     async Task StartUp(Player player)
     {
+        // The device and its user as the account service issues them: the game server takes no others.
+        player.DeviceId = _server.AccountService.Call("registerDevice", [], null, null, "test").DeviceId!;
+        player.UserToken = _server.AccountService.Call("createUserToken", [], player.DeviceId, null, "test").UserToken!;
         var (_, answer) = await Post(new RequestManageRegist { DeviceId = player.DeviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" }, player);
         var regist = Payload<ResponseManageRegist>(answer, "ManageRegist");
         (player.ClientId, player.Hash, player.PlayerToken, player.PlayerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
@@ -92,8 +94,23 @@ public sealed class SandboxLoadTests : IDisposable
     public async Task Two_hundred_start_ups_over_twenty_connections_keep_every_player_apart_and_intact()
     {
         await _server.PrepareContentAsync();
-        var players = Enumerable.Range(0, Players).Select(i => new Player(i)).ToArray();
-        await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Connections }, async (player, _) => await StartUp(player));
+        var logged = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void OnLog(string message, string _, Engine.Core.LogType __) => logged.Enqueue(message);
+        var players = Enumerable.Range(0, Players).Select(_ => new Player()).ToArray();
+        Engine.Core.Log.MessageReceived += OnLog;
+        try
+        {
+            await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Connections }, async (player, _) => await StartUp(player));
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= OnLog;
+        }
+
+        // No token reaches the log or the request record.
+        var record = string.Join("\n", logged.Concat(_server.Requests.Select(r => r.ToString())));
+        Assert.All(players, p => Assert.DoesNotContain(p.UserToken, record, StringComparison.Ordinal));
+        Assert.All(players, p => Assert.DoesNotContain(p.PlayerToken!, record, StringComparison.Ordinal));
 
         Assert.Equal(Players, _server.PlayerCount);
         Assert.Equal(Players, players.Select(p => p.PlayerCode).Distinct().Count());

@@ -46,7 +46,7 @@ public sealed class SandboxServiceTests : IDisposable
     sealed class Device
     {
         public string? ClientId, Hash, PlayerToken, PlayerCode;
-        public string UserToken = "user-token-1", Onetime = "";
+        public string DeviceId = "", UserToken = "", Onetime = "";
 
         public Device With(Action<Device> change)
         {
@@ -78,10 +78,21 @@ public sealed class SandboxServiceTests : IDisposable
         return (info, answer);
     }
 
+    /// <summary>A device the account service knows, with the user token it issued, not yet registered with the game.</summary>
+    async Task<Device> KnownDevice()
+    {
+        var device = new Device { DeviceId = (await Sdk("registerDevice", "", "")).DeviceId! };
+        device.UserToken = (await Sdk("createUserToken", device.DeviceId, "", "")).UserToken!;
+        return device;
+    }
+
+    Task<(Info Info, ApiMap Answer)> Regist(Device device, string? deviceId = null) =>
+        Post(new RequestManageRegist { DeviceId = deviceId ?? device.DeviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" }, device);
+
     async Task<Device> Registered()
     {
-        var device = new Device();
-        var (info, answer) = await Post(new RequestManageRegist { DeviceId = "device-1", AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" }, device);
+        var device = await KnownDevice();
+        var (info, answer) = await Regist(device);
         Assert.Equal((0, 0), (info.Status, info.Code));
         answer.TryFind("ManageRegist", out var payload);
         var regist = ApiRecordUnpacker.Unpack<ResponseManageRegist>(payload)!;
@@ -107,6 +118,7 @@ public sealed class SandboxServiceTests : IDisposable
         var device = await Registered();
         var login = new RequestHomeLogin { UserToken = device.UserToken };
         var probe = device.With(_ => { });
+        var own = device.Onetime;
         (Info Info, ApiMap _) answer = what switch
         {
             "a body that does not decipher" => await Post(login, probe, body: "bm90IGEgY2lwaGVyIHRleHQgYXQgYWxs"),
@@ -121,11 +133,95 @@ public sealed class SandboxServiceTests : IDisposable
         Assert.Equal((status, code), (answer.Info.Status, answer.Info.Code));
         Assert.Equal(_server.Master.CurrentTag, answer.Info.ClientMasterTag);
 
-        // The device holds the one-time token of that answer; with it, its own next login goes through.
-        device.Onetime = probe.Onetime;
+        // A refusal rotates nothing: it carries back the token it was sent, and the device's own token still holds.
+        Assert.Equal(what == "a one-time token that was not the last one given" ? "stale" : own, probe.Onetime);
         var (info, payload) = await Post(login, device);
         Assert.Equal((0, 0), (info.Status, info.Code));
         Assert.True(payload.TryFind("HomeLogin", out _));
+    }
+
+    [Fact]
+    public async Task A_refusal_rotates_no_one_time_token_and_a_replay_learns_none_from_it()
+    {
+        var device = await Registered();
+        var login = new RequestHomeLogin { UserToken = device.UserToken };
+        var body = ApiWire.EncodeBody(login, NetworkConst.CryptKey);
+        var taken = device.Onetime;
+        var (accepted, _) = await Post(login, device, body: body);
+        Assert.Equal((0, 0), (accepted.Status, accepted.Code));
+        var current = device.Onetime;
+
+        // The same body again, with the token it was sent with: refused, and the refusal hands out nothing new.
+        var replay = device.With(d => d.Onetime = taken);
+        var (refused, _) = await Post(login, replay, body: body);
+        Assert.Equal((int)ApiStatusEnum.InfoErrorType.InvalidOnetimeToken, refused.Code);
+        Assert.Equal(taken, replay.Onetime);
+
+        // With the token the refusal carried: refused again.
+        var (again, _) = await Post(login, replay, body: body);
+        Assert.Equal((int)ApiStatusEnum.InfoErrorType.InvalidOnetimeToken, again.Code);
+
+        // A refused player token rotates nothing either; the device's own token still holds.
+        var stale = device.With(d => d.PlayerToken = "old");
+        var (expired, _) = await Post(login, stale);
+        Assert.Equal((int)ApiStatusEnum.InfoErrorType.PlayertokenExpired, expired.Code);
+        Assert.Equal(current, stale.Onetime);
+        var (next, _) = await Post(login, device);
+        Assert.Equal((0, 0), (next.Status, next.Code));
+    }
+
+    [Fact]
+    public async Task A_known_device_id_with_an_unknown_user_token_takes_over_no_account()
+    {
+        var owner = await Registered();
+        var thief = new Device { UserToken = "a-token-nobody-issued" };
+        var (refused, _) = await Regist(thief, owner.DeviceId);
+        Assert.Equal((1, (int)ApiStatusEnum.InfoErrorType.KorvidUserWrong), (refused.Status, refused.Code));
+        Assert.Equal(1, _server.PlayerCount);
+        Assert.Equal(owner.DeviceId, _server.FindPlayer(owner.PlayerCode!)!.DeviceId);
+
+        // An unknown token on an unknown device opens no account either; the owner still signs in as before.
+        var (stranger, _) = await Regist(new Device { UserToken = "another-unknown-token" }, "0000000000000000000000000000beef");
+        Assert.Equal((int)ApiStatusEnum.InfoErrorType.KorvidUserWrong, stranger.Code);
+        Assert.Equal(1, _server.PlayerCount);
+        var (login, _) = await Post(new RequestHomeLogin { UserToken = owner.UserToken }, owner);
+        Assert.Equal((0, 0), (login.Status, login.Code));
+    }
+
+    [Theory]
+    [InlineData("evil.example:{0}")]
+    [InlineData("127.0.0.1:1")]
+    [InlineData("127.0.0.1.nip.io:{0}")]
+    public async Task A_request_for_another_host_is_refused(string host)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Get, new Uri(_server.BaseAddress, "webview/help/index.html"));
+        message.Headers.Host = string.Format(System.Globalization.CultureInfo.InvariantCulture, host, _server.BaseAddress.Port);
+        using var response = await _http.SendAsync(message);
+        Assert.Equal(HttpStatusCode.MisdirectedRequest, response.StatusCode);
+        Assert.Equal(0, _server.PlayerCount);
+
+        using var own = await _http.GetAsync(new Uri(_server.BaseAddress, "webview/help/index.html"));
+        Assert.Equal(HttpStatusCode.OK, own.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_damaged_player_file_is_set_aside_and_the_others_still_sign_in()
+    {
+        var kept = await Registered();
+        var damaged = await Registered();
+        _server.Dispose();
+        var players = Path.Combine(_data, "a", "players");
+        File.WriteAllBytes(Path.Combine(players, damaged.PlayerCode + ".account"), [0xC1, 0x00, 0xFF]);
+
+        var logged = new List<string>();
+        Engine.Core.Log.MessageReceived += (m, _, _) => logged.Add(m);
+        _server = StartServer(Path.Combine(_data, "a"));
+
+        Assert.Equal(1, _server.PlayerCount);
+        Assert.Contains(logged, m => m.Contains("damaged player file", StringComparison.Ordinal) && m.Contains(damaged.PlayerCode!, StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(players, damaged.PlayerCode + ".account.unreadable-*"));
+        var (info, _) = await Regist(kept.With(d => (d.PlayerToken, d.Onetime) = (null, "")));
+        Assert.Equal((0, 0), (info.Status, info.Code));
     }
 
     sealed class RequestNotProvided : RequestBase
@@ -147,7 +243,7 @@ public sealed class SandboxServiceTests : IDisposable
 
         // One-time tokens live only as long as the server: a restarted server takes the player again from registration.
         var again = device.With(d => (d.PlayerToken, d.Onetime) = (null, ""));
-        var (registered, answer) = await Post(new RequestManageRegist { DeviceId = "device-1", AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" }, again);
+        var (registered, answer) = await Regist(again);
         Assert.Equal(0, registered.Code);
         answer.TryFind("ManageRegist", out var payload);
         Assert.Equal(device.PlayerCode, ApiRecordUnpacker.Unpack<ResponseManageRegist>(payload)!.PlayerCode);
@@ -181,7 +277,7 @@ public sealed class SandboxServiceTests : IDisposable
         Assert.Equal(tokenB, (string)JsonNode.Parse(moved.Result!)!["user"]!["token"]!);
 
         Assert.Equal((404, "user.notFound", AccountService.SdkErrorDomain), Error(await Sdk("checkUserToken", deviceA, tokenA)));
-        Assert.Equal("migration.notFound", Error(await Sdk("applyUserMigration", deviceA, "", code)).Message);
+        Assert.Equal("api.notFound", Error(await Sdk("applyUserMigration", deviceA, "", code)).Message);
 
         Restart();
         Assert.Equal("", (await Sdk("checkUserToken", deviceB, tokenB)).Error);

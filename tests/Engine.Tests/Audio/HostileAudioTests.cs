@@ -28,6 +28,17 @@ public sealed class HostileAudioTests
     }
 
     [Fact]
+    public void A_16_bit_wave_held_as_16_bit_samples_keeps_every_sample()
+    {
+        short[] values = [short.MinValue, -12345, -1, 0, 1, 12345, short.MaxValue];
+        var file = WavFile.EncodePcm16(new float[values.Length], 1, 8000);
+        for (int i = 0; i < values.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(44 + i * 2), values[i]);
+        var held = Pcm16Wave.Decode(WaveCodec.Wav, file);
+        Assert.Equal(values, held.Samples);
+        Assert.Equal(WavFile.Decode(file).Samples, values.Select(Pcm16Wave.Sample));
+    }
+
+    [Fact]
     public void Any_bytes_decode_as_wav_or_fail_cleanly()
     {
         var seeds = new[]

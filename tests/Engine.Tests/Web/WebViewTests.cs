@@ -302,10 +302,13 @@ public sealed class WebViewTests : IAsyncLifetime
         _view.Show();
         _host.Step();
         var wide = _view.Layout!;
+        var page = _view.Page;
 
         Screen.SetSize(568, 640);
         _host.Step();
 
+        // Laid out again from the same reading of the page.
+        Assert.Same(page, _view.Page);
         Assert.NotSame(wide, _view.Layout);
         Assert.Equal(568, _view.Layout!.Width);
         Assert.All(_host.VisibleTexts(), t => Assert.True(t.ScreenRect.XMax <= 568));

@@ -16,6 +16,7 @@ public sealed class DownloadBackgroundView : MonoBase
     Label _description = null!;
     Tween? _sequence;
     int _order;
+    bool _isUsed;
 
     public int Order => _order;
 
@@ -34,6 +35,7 @@ public sealed class DownloadBackgroundView : MonoBase
     public void Load(int order, DownloadImageModel image, Action? onComplete)
     {
         _order = order;
+        _isUsed = true;
         var loads = 0;
         void Count()
         {
@@ -64,6 +66,17 @@ public sealed class DownloadBackgroundView : MonoBase
             }, true, true);
     }
 
+    public const string DefaultDescriptionKey = "Download_DefaultDescription";
+
+    /// <summary>The built-in picture and text, for an overlay without pictures in term.</summary>
+    public void ShowDefault()
+    {
+        _order = 0;
+        _isUsed = true;
+        _description.Text = Engine.Ui.Localisation.Get(DefaultDescriptionKey);
+        _background.Texture = Resources.Load<Texture2D>(TitleScreenPresenter.BaseTitleTextureName) ?? ShellUi.White;
+    }
+
     void SetPicture(DownloadImageModel image)
     {
         var record = image.MasterData;
@@ -85,7 +98,8 @@ public sealed class DownloadBackgroundView : MonoBase
         Transform.LocalPosition = new Vector3(_background.Width * _order, 0, 0);
     }
 
-    public void SetActiveInScreen(int limit) => SceneObject.SetActive(_order <= limit);
+    /// <summary>A slot no picture was given to stays hidden (it would cover the picture at the same place).</summary>
+    public void SetActiveInScreen(int limit) => SceneObject.SetActive(_isUsed && _order <= limit);
 
     public void Hide()
     {

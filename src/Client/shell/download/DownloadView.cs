@@ -51,9 +51,8 @@ public sealed class DownloadView : MonoBase
         _onScreenTapped = onScreenTapped;
         _images = images;
         _isDownloaded = false;
-        // One load per picture that has a slot, plus the gauge: more pictures than slots never wait for loads that are not made.
         var pictureLoads = Math.Min(_backgrounds.Count, images.Images.Count);
-        var expected = pictureLoads + 1;
+        var expected = ExpectedLoads(_backgrounds.Count, images.Images.Count);
         var loaded = 0;
         void Count()
         {
@@ -65,8 +64,13 @@ public sealed class DownloadView : MonoBase
         }
 
         for (var i = 0; i < pictureLoads; i++) _backgrounds[i].Load(i, images.Images[i], Count);
+        // No picture in term: the first slot shows the built-in picture so the player does not look at an empty screen.
+        if (pictureLoads == 0) _backgrounds[0].ShowDefault();
         _scoreBar.Load(Count);
     }
+
+    /// <summary>One load per picture that has a slot, plus the gauge: more pictures than slots never wait for loads that are not made.</summary>
+    public static int ExpectedLoads(int slotCount, int pictureCount) => Math.Min(slotCount, pictureCount) + 1;
 
     public void Show()
     {

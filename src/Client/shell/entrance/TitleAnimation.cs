@@ -43,6 +43,7 @@ public sealed class TitleAnimation : MonoBase
     readonly Label[] _notes = new Label[3];
     readonly TitleStarEffect[] _starEffects = new TitleStarEffect[2];
     readonly List<TitleStarEffect> _backStars = [];
+    bool _logoChanged;
     Tween? _starAlpha;
     Tween? _starRotation;
     readonly WaitSeconds _firstDelay = new(GetTitleAnimationTime(TitleAnimationTimes.FirstDelay));
@@ -93,6 +94,7 @@ public sealed class TitleAnimation : MonoBase
     public void InitializeAnimations()
     {
         StopAllRoutines();
+        _logoChanged = false;
         _logoMat.SetFloat(FlashPosition, 0f);
         _logoMat.SetFloat(MaskPosition, 0f);
         for (var i = 0; i < 3; i++) SetArcFill(i, 0f);
@@ -184,7 +186,8 @@ public sealed class TitleAnimation : MonoBase
     {
         yield return new WaitSeconds(delay);
         var t = 0f;
-        while (true)
+        // The logo with its arcs replaces the drawn arcs; an arc still filling after that (a slow frame) stops.
+        while (!_logoChanged)
         {
             SetArcFill(arc, Math.Clamp(t / ArcTime, 0f, 1f));
             if (t >= ArcTime) yield break;
@@ -256,6 +259,7 @@ public sealed class TitleAnimation : MonoBase
 
     public void ChangeLogoTexture()
     {
+        _logoChanged = true;
         _logoMat.MainTexture = _logoTex;
         UpdateUITexture();
         for (var i = 0; i < 3; i++) SetArcFill(i, 0f);

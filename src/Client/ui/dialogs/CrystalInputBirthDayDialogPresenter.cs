@@ -5,19 +5,27 @@ namespace Velmo;
 
 /// <summary>
 /// The birth-date entry before a first purchase: registers the birth date with the server, then tries the pack
-/// again. (Least form: no view yet; the entry is made through <see cref="Register"/>.)
+/// again. (Least form: a text dialog; the entry is made through <see cref="Register"/>.)
 /// </summary>
-public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
+public sealed class CrystalInputBirthDayDialogPresenter : TextDialogPresenterBase
 {
     int _depth;
     Product? _product;
 
-    public override IReadOnlyList<string> Texts => [ApiText.Get("CrystalInputBirthDayDialog_Title")];
+    public override IReadOnlyList<string> Texts => [Engine.Ui.Localisation.Get("CrystalInputBirthDayDialog_Text"), .. FooterButtons.Select(static b => b.Text)];
+
+    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons =>
+        [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak)];
+
+    public override bool IsCloseButtonShown => true;
+
+    protected override Action? CloseListener => Close;
 
     public void InitializeDialog(int productListDepth, Product product)
     {
         _depth = productListDepth;
         _product = product;
+        Refresh();
     }
 
     public void Register(int year, int month) => PurchaseManager.Instance.StartRoutine(RegisterEnumerator(year, month));
@@ -27,7 +35,7 @@ public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
         var registered = false;
         yield return ShopApiUtility.RequestShopBirthdateRegisterEnumerator(year, month, _ => registered = true, null);
         if (!registered || _product is null) yield break;
-        PurchaseDialogStack.CloseDialogs(1);
+        yield return CloseEnumerator();
         yield return PurchaseManager.Instance.TryPurchaseProductEnumerator(_depth, _product);
     }
 }

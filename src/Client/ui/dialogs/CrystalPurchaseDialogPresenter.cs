@@ -5,9 +5,9 @@ namespace Velmo;
 
 /// <summary>
 /// The product list of the crystal shop: lists the store's packs and tries one tapped pack at a time. (Least form:
-/// no view yet; a pack's line is its title and display price.)
+/// a text dialog with one button per pack, its title and display price.)
 /// </summary>
-public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
+public sealed class CrystalPurchaseDialogPresenter : TextDialogPresenterBase
 {
     bool _isTrying;
 
@@ -15,22 +15,34 @@ public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
 
     public bool IsReady { get; private set; }
 
-    public override IReadOnlyList<string> Texts
+    public override IReadOnlyList<string> Texts => [Engine.Ui.Localisation.Get("CrystalPurchaseDialog_Title"), .. FooterButtons.Select(static b => b.Text)];
+
+    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons
     {
         get
         {
-            var texts = new List<string> { ApiText.Get("CrystalPurchaseDialog_Title") };
-            foreach (var product in Products) texts.Add(product.title + " " + product.priceString);
-            return texts;
+            var buttons = new List<DialogFooterButtonModel>();
+            foreach (var product in Products)
+            {
+                var id = product.productId ?? "";
+                buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, product.title + " " + product.priceString, () => TapProduct(id), SystemSe.EnterWeak));
+            }
+
+            return buttons;
         }
     }
 
-    public void InitializeDialog() => PurchaseManager.Instance.StartRoutine(InitializeDialogEnumerator());
+    public override bool IsCloseButtonShown => true;
+
+    protected override Action? CloseListener => Close;
+
+    public void InitializeDialog() => StartRoutine(InitializeDialogEnumerator());
 
     IEnumerator InitializeDialogEnumerator()
     {
         yield return PurchaseManager.Instance.GetProductsListEnumerator();
         IsReady = true;
+        Refresh();
     }
 
     /// <summary>The player taps a pack; ignored while another is being tried.</summary>
@@ -41,16 +53,16 @@ public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
         {
             if (product.productId != productId) continue;
             _isTrying = true;
-            PurchaseManager.Instance.StartRoutine(Try(product));
+            PurchaseManager.Instance.StartRoutine(Try(product, DialogManager.Instance.StackCount));
             return true;
         }
 
         return false;
     }
 
-    IEnumerator Try(Product product)
+    IEnumerator Try(Product product, int depth)
     {
-        yield return PurchaseManager.Instance.TryPurchaseProductEnumerator(PurchaseDialogStack.StackCount, product);
+        yield return PurchaseManager.Instance.TryPurchaseProductEnumerator(depth, product);
         _isTrying = false;
     }
 }

@@ -3,9 +3,8 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>
-/// The error dialogs that lead back to the title, with or without a retry. (Least form until the common dialogs
-/// land: the text dialogs of the error layer; the retry-or-title dialog shows "リトライ" as its footer button and
-/// leads to the title through its close button.)
+/// The error dialogs that lead back to the title, with or without a retry, on the error layer's text dialogs.
+/// (Least form until the common dialogs land.)
 /// </summary>
 public static class ErrorCommonDialogUtility
 {
@@ -37,14 +36,15 @@ public static class ErrorCommonDialogUtility
             {
                 MainText = ErrorTitle,
                 SubText = text,
-                ButtonText = RetryText,
-                ButtonListener = () =>
-                {
-                    retry = true;
-                    presenter.Close();
-                },
-                IsCloseButtonShown = true,
-                CloseListener = presenter.Close,
+                FooterButtons =
+                [
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, TitleBackText, presenter.Close, SystemSe.EnterWeak),
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, RetryText, () =>
+                    {
+                        retry = true;
+                        presenter.Close();
+                    }, SystemSe.EnterWeak),
+                ],
             });
             presenter.OnEndCloseOutListener = () => closed = true;
         });

@@ -18,6 +18,9 @@ public class VessaBaseCaching
     const long DefaultDiskSpace = 1_073_741_824;
     const int RetrieveWaitMilliseconds = 250;
 
+    static readonly ParallelOptions s_scanOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) };
+    static readonly EnumerationOptions s_bucketEnumeration = new() { RecurseSubdirectories = false, AttributesToSkip = 0, IgnoreInaccessible = false };
+
     /// <summary>The clock of last-use dates (local time); tests move it.</summary>
     internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
@@ -158,16 +161,23 @@ public class VessaBaseCaching
                 }
 
                 lock (_directoriesLock) _initialDirectories = [.. all];
-                for (var i = 0; ; i++)
+
+                // The buckets are independent and the scan waits on the disk, so a few workers read them at once;
+                // the index and the use list are guarded as for any other thread.
+                Parallel.For(0, all.Count, s_scanOptions, (i, loop) =>
                 {
                     string? folder;
                     lock (_directoriesLock)
                     {
-                        if (_initialDirectories is null || i >= _initialDirectories.Length) break;
+                        if (_initialDirectories is null)
+                        {
+                            loop.Stop();
+                            return;
+                        }
                         folder = Interlocked.Exchange(ref _initialDirectories[i], null);
                     }
-                    if (folder is not null && Path.GetFileName(folder).Length >= 3) RetrieveDirectory(folder);
-                }
+                    if (folder is not null && Path.GetFileName(folder.AsSpan()).Length >= 3) RetrieveDirectory(folder);
+                });
                 _needToRetrieve = false;
             }
             catch (Exception e)
@@ -268,7 +278,7 @@ public class VessaBaseCaching
             var entries = new System.IO.Enumeration.FileSystemEnumerable<(string Path, long Length, bool IsMeta)>(folder,
                 static (ref System.IO.Enumeration.FileSystemEntry entry) =>
                     (entry.ToFullPath(), entry.Length, entry.FileName.SequenceEqual(Storage.MetaFileName)),
-                new EnumerationOptions { RecurseSubdirectories = false, AttributesToSkip = 0, IgnoreInaccessible = false })
+                s_bucketEnumeration)
             {
                 ShouldIncludePredicate = static (ref System.IO.Enumeration.FileSystemEntry entry) => !entry.IsDirectory,
             };

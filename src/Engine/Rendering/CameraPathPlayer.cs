@@ -1,0 +1,166 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>Flies its object (a camera, or what carries one) along a <see cref="CameraPath"/> with the scaled frame
+/// time, in the animation phase: once, in a loop or back and forth; a path queued with <see cref="PlayNext"/> follows
+/// when a path played once ends. The camera on the object, if any, takes the path's field of view.</summary>
+public sealed class CameraPathPlayer : Behaviour
+{
+    [NotCloned]
+    CameraPath? _path;
+    [NotCloned]
+    CameraPath? _next;
+    [NotCloned]
+    CameraPathMode _nextMode;
+    [NotCloned]
+    float _time;
+    [NotCloned]
+    bool _playing;
+    [NotCloned]
+    bool _backwards;
+
+    public CameraPath? Path => _path;
+
+    public CameraPathMode Mode { get; set; } = CameraPathMode.Once;
+
+    public float Speed { get; set; } = 1f;
+
+    public bool IsPlaying => _playing;
+
+    /// <summary>Seconds along the current path.</summary>
+    public float Time => _time;
+
+    /// <summary>Raised when a path played once reaches its end (before a queued path takes over).</summary>
+    public event Action<CameraPathPlayer, CameraPath>? Finished;
+
+    public void Play(CameraPath path, CameraPathMode mode = CameraPathMode.Once, float startTime = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        _path = path;
+        Mode = mode;
+        _backwards = false;
+        _playing = true;
+        CameraPaths.Add(this);
+        Seek(startTime);
+    }
+
+    /// <summary>The path that follows when the current one, played once, ends.</summary>
+    public void PlayNext(CameraPath path, CameraPathMode mode = CameraPathMode.Once)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (_path is null || !_playing)
+        {
+            Play(path, mode);
+            return;
+        }
+
+        _next = path;
+        _nextMode = mode;
+    }
+
+    /// <summary>Jumps to a time on the current path and shows that pose at once.</summary>
+    public void Seek(float time)
+    {
+        if (_path is null)
+        {
+            return;
+        }
+
+        _time = Math.Clamp(time, 0f, _path.Length);
+        Apply();
+    }
+
+    public void Stop()
+    {
+        _playing = false;
+        _next = null;
+    }
+
+    /// <summary>Drops the current and queued paths.</summary>
+    public void Clear()
+    {
+        Stop();
+        _path = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_path is not null)
+        {
+            CameraPaths.Add(this);
+        }
+    }
+
+    protected override void OnDisable() => CameraPaths.Remove(this);
+
+    protected override void OnDestroy() => CameraPaths.Remove(this);
+
+    internal void Step(float dt)
+    {
+        if (!_playing || _path is not { } path || dt <= 0f)
+        {
+            return;
+        }
+
+        var length = path.Length;
+        var delta = dt * Speed;
+        switch (Mode)
+        {
+            case CameraPathMode.Loop:
+                _time = length <= 0f ? 0f : (_time + delta) % length;
+                break;
+            case CameraPathMode.PingPong:
+                if (length <= 0f)
+                {
+                    _time = 0f;
+                    break;
+                }
+
+                var t = _time + (_backwards ? -delta : delta);
+                while (t > length || t < 0f)
+                {
+                    t = t > length ? (2f * length) - t : -t;
+                    _backwards = !_backwards;
+                }
+
+                _time = t;
+                break;
+            default:
+                _time = Math.Min(_time + delta, length);
+                if (_time >= length)
+                {
+                    Apply();
+                    _playing = false;
+                    Finished?.Invoke(this, path);
+                    if (_next is { } next && ReferenceEquals(_path, path))
+                    {
+                        _next = null;
+                        Play(next, _nextMode);
+                    }
+
+                    return;
+                }
+
+                break;
+        }
+
+        Apply();
+    }
+
+    void Apply()
+    {
+        if (_path is null)
+        {
+            return;
+        }
+
+        var pose = _path.Evaluate(_time);
+        Transform.Position = pose.Position;
+        Transform.Rotation = pose.Rotation;
+        if (pose.FieldOfView > 0f && GetComponent<Camera>() is { } camera)
+        {
+            camera.FieldOfView = pose.FieldOfView;
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Engine.Core;
+using Engine.Device;
+using Engine.Hosting;
+using Plinx;
+using Velmo;
+using Velmo.Desktop;
+
+namespace Client.Tests.Platform;
+
+/// <summary>The small bridges: mail, sharing, push tags, conversion reports, the stamina notification and the activity's events.</summary>
+public sealed class PlatformBridgesTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public PlatformBridgesTests() => DesktopPlatform.EnsureRegistered();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_mail_composer_gets_only_the_first_attachment_and_its_result_is_reported_once()
+    {
+        var files = Enumerable.Range(0, 3).Select(i => Path.Combine(_host.DataRoot, "log" + i + ".txt")).ToArray();
+        foreach (var file in files) File.WriteAllText(file, "log");
+        var results = new List<MailComposeViewPlugin.SendMailResultType>();
+        var mail = MailComposeViewPlugin.Instance;
+
+        mail.Show("support@velmo.test", "subject", "body", true, files, results.Add);
+        var sent = File.ReadAllText(Assert.Single(Directory.GetFiles(AndroidMailClass.OutboxFolder)));
+        Assert.Contains("filename=\"log0.txt\"", sent);
+        Assert.DoesNotContain("log1.txt", sent);
+        Assert.Contains("\"contact.appchoose\"", Assert.Single(DeviceJournal.Of("mail")).Details);
+
+        mail.OnComplete("Saved");
+        mail.OnComplete("Sent");
+        mail.Show("a@velmo.test", "s", "b", false, null, results.Add);
+        mail.OnComplete("Unknown");
+        Assert.Equal([MailComposeViewPlugin.SendMailResultType.Saved, MailComposeViewPlugin.SendMailResultType.NotSent], results);
+        Assert.True(MailComposeViewPlugin.CanSendMail());
+    }
+
+    [Fact]
+    public void Sharing_asks_for_the_installed_app_and_sends_the_message_escaped()
+    {
+        Assert.True(SocialPlugin.IsInstalledLine());
+        SocialShareClass.InstalledPackages.Remove("com.twitter.android");
+        try
+        {
+            Assert.False(SocialPlugin.IsInstalledTwitter());
+        }
+        finally
+        {
+            SocialShareClass.InstalledPackages.Add("com.twitter.android");
+        }
+
+        SocialPlugin.OpenLine("一緒に遊ぼう & more");
+        Assert.Equal("\"一緒に遊ぼう & more\"", Assert.Single(DeviceJournal.Of("share")).Details);
+    }
+
+    [Fact]
+    public void Push_tags_the_first_boot_once_and_the_information_choice_only_when_it_changes()
+    {
+        var push = PushNotificationManager.Instance;
+        push.SendFirstBootEventTag();
+        push.SetShouldSendInformationPush(DataManager.LoginStorage.ShouldSendInformationPush);
+        push.SetShouldSendInformationPush(!DataManager.LoginStorage.ShouldSendInformationPush);
+        push.SendBirthdayPushTag(3, 7);
+
+        var entries = DeviceJournal.Of("push");
+        Assert.Single(entries, e => e.Action == "event" && e.Details.Contains("First", StringComparison.Ordinal));
+        Assert.Equal(2, entries.Count(e => e.Action == "tag" && e.Details.Contains("Info", StringComparison.Ordinal)));
+        Assert.Contains(entries, e => e.Details == "\"Birthday\", \"0307\"");
+        Assert.DoesNotContain(entries, e => e.Details.Contains(DataManager.LoginStorage.DeviceToken!, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_purchase_report_carries_the_player_the_pack_and_the_price_and_nothing_while_reports_are_off()
+    {
+        DataManager.PlayerData.PlayerCode = "PC9";
+        WrennManager.SendPurchaseLTV("velmo.crystal.120", "120");
+        WrennManager.IsEnableWrenn = false;
+        WrennManager.SendRegistMemberLTV();
+        WrennManager.IsEnableWrenn = true;
+
+        var ltv = Assert.Single(DeviceJournal.Of("ad-conversion"), e => e.Action == "ltv");
+        Assert.Equal("8226, [UserID=PC9, _sku=velmo.crystal.120, _price=120, _currency=JPY]", ltv.Details);
+    }
+
+    [Fact]
+    public void The_stamina_notification_is_scheduled_for_when_the_stamina_is_full()
+    {
+        const int update = 1_800_000_000;
+        DataManager.MasterData.MasterConfig = [new MasterConfig { Id = 1, ConfigId = 1, Param = "300" }];
+        MasterConfigManager.Instance.DestroyInstance();
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Stamina = 10, StaminaMax = 50, StaminaUpdate = update };
+        Time.SetClock(() => DateTime.UnixEpoch.AddSeconds(update + 180));
+        DataManager.OptionStorage.LocalSystemSetting!.IsStaminaRecoveryNotificationEnabled = true;
+
+        Assert.Equal(120 + 300 * 39, LocalNotificationUtility.GetAllStaminaHealTime());
+        LocalNotificationUtility.Update();
+        var scheduled = Assert.Single(DesktopPlatform.Sdk.ScheduledNotifications);
+        Assert.InRange(scheduled.AtUnixMs - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), 11_820_000 - 60_000, 11_820_000 + 1_000);
+
+        DataManager.OptionStorage.LocalSystemSetting.IsStaminaRecoveryNotificationEnabled = false;
+        LocalNotificationUtility.Update();
+        Assert.Empty(DesktopPlatform.Sdk.ScheduledNotifications);
+    }
+
+    [Fact]
+    public void The_activity_events_reach_every_entry_of_their_list_with_their_values()
+    {
+        var calls = new List<string>();
+        AndroidHandler.OnStart twice = () => calls.Add("start");
+        AndroidHandler.AddOnStartHandler(twice);
+        AndroidHandler.AddOnStartHandler(twice);
+        AndroidHandler.AddOnActivityResultHandler((request, result, data) => calls.Add(request + "/" + result + "/" + (data is null ? "none" : data.ClassName)));
+        var activity = (DesktopActivity)JavaRuntime.CurrentActivity;
+        Assert.True(AndroidHandler.IsInstalled);
+
+        activity.Raise("onStart");
+        AndroidHandler.RemoveOnStartHandler(twice);
+        activity.Raise("onStart");
+        activity.Raise("onActivityResult", 1001, -1, null);
+        activity.Raise("onLowMemory");
+
+        Assert.Equal(["start", "start", "start", "1001/-1/none"], calls);
+    }
+}

@@ -1,0 +1,179 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Shell;
+
+public sealed class ShellRuleTests : ShellTest
+{
+    static MasterDownloadImage Picture(int group, int number, int voiceCharacter) => new()
+    {
+        CharacterGroupId = group, ImageNumber = number, Text = "group " + group, VoiceCharacterId = voiceCharacter,
+        StartDate = TimeUtility.EpochTime, EndDate = TimeUtility.EpochTime,
+    };
+
+    static DownloadModel ModelWith(params MasterDownloadImage[] pictures)
+    {
+        DataManager.MasterData.MasterDownloadImage = [.. pictures];
+        DownloadImageManager.Instance.DestroyInstance();
+        return new DownloadModel(new DownloadImageListModel(TimeUtility.GetCurrentDateTime()));
+    }
+
+    [Fact]
+    public void Without_a_download_picture_the_overlay_model_logs_and_stays_usable()
+    {
+        var model = ModelWith();
+
+        model.SetNextGroup();
+        model.SetNextCharacterVoiceNameIndex();
+
+        Assert.Equal(0, model.CurrentDownloadIndex.CurrentValue);
+        Assert.Empty(model.CharacterVoiceNames);
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Text: "有効なMasterDownloadImageがありません" });
+    }
+
+    [Fact]
+    public void The_carousel_wraps_and_each_picture_plays_its_four_voices_in_turn()
+    {
+        var model = ModelWith(Picture(1, 1, 5), Picture(2, 1, 7));
+        var first = model.DownloadImageList.Images[0].MasterData.VoiceCharacterId;
+        var heard = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            heard.Add(model.CharacterVoiceNames[model.CharacterVoiceNameIndex]);
+            model.SetNextCharacterVoiceNameIndex();
+        }
+
+        Assert.Equal(SoundCueUtility.GetCharacterOutGameGameProfileVoice(first), heard[0]);
+        Assert.Equal(SoundCueUtility.GetCharacterOutGameRandomVoice(first, 3), heard[3]);
+        Assert.Equal(heard[0], heard[4]);
+        model.SetNextGroup();
+        model.SetNextGroup();
+        Assert.Equal(0, model.CurrentDownloadIndex.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    [InlineData(7, 4)]
+    public void The_overlay_waits_only_for_the_loads_it_starts(int pictures, int expectedLoads) =>
+        Assert.Equal(expectedLoads, DownloadView.ExpectedLoads(DownloadView.SlotCount, pictures));
+
+    [Theory]
+    [InlineData(0, 0, 1f / 24)]
+    [InlineData(23, 0, 23f / 24)]
+    [InlineData(24, 0, 1f)]
+    [InlineData(25, 1, 0f)]
+    [InlineData(47, 1, 22f / 24)]
+    [InlineData(48, 0, 1f / 24)]
+    public void The_gauge_fills_layer_after_layer_step_by_step(int count, int layer, float fill)
+    {
+        var bar = DownloadScoreBarView.Create(ShellUi.RootTransform());
+        bar.SceneObject.SetActive(true);
+        for (var i = 0; i <= count; i++) bar.UpdateMusicScoreBar(i);
+
+        Assert.Equal(fill, bar.FillAmount(layer), 2);
+        Assert.Equal(0f, bar.FillAmount(1 - layer));
+    }
+
+    [Theory]
+    [InlineData(0UL, 0L, "0")]
+    [InlineData(50UL, -1L, "0")]
+    [InlineData(50UL, 200L, "25")]
+    [InlineData(1UL, 3L, "33")]
+    [InlineData(200UL, 200L, "100")]
+    public void The_percentage_is_the_whole_part_and_waits_for_a_positive_total(ulong received, long total, string shown)
+    {
+        var bar = DownloadScoreBarView.Create(ShellUi.RootTransform());
+        bar.UpdatePercent(received, total);
+        Assert.Equal(shown, bar.PercentText);
+    }
+
+    [Theory]
+    [InlineData(640, -114)]
+    [InlineData(747, -57)]
+    [InlineData(854, null)]
+    [InlineData(1024, null)]
+    public void The_title_picture_moves_up_on_screens_lower_than_the_tall_reference(int height, int? offset) =>
+        Assert.Equal(offset, TitleScreenView.TitleTextureOffset(height));
+
+    [Fact]
+    public void A_graffiti_layout_places_three_different_pictures_one_or_two_of_them_on_top()
+    {
+        var random = new Random(3);
+        for (var i = 0; i < 200; i++)
+        {
+            var slots = LoadingView.CreateGraffitiLayout(random);
+            Assert.Equal(6, slots.Count);
+            var placed = slots.Where(t => t != LoadingEnum.GraffitiType.None).ToList();
+            Assert.Equal(3, placed.Count);
+            Assert.Equal(3, placed.Distinct().Count());
+            Assert.InRange(slots.Take(3).Count(t => t != LoadingEnum.GraffitiType.None), 1, 2);
+            Assert.DoesNotContain(slots.Take(3), t => t is >= LoadingEnum.GraffitiType.Bottom0);
+            Assert.DoesNotContain(slots.Skip(3), t => t is LoadingEnum.GraffitiType.Top0 or LoadingEnum.GraffitiType.Top1);
+        }
+
+        Assert.Equal(480, LoadingView.GraffitiPosition(1, 1280).Y);
+        Assert.Equal(-480, LoadingView.GraffitiPosition(4, 1280).Y);
+        Assert.Equal(378, LoadingView.GraffitiPosition(5, 640).X);
+    }
+
+    [Theory]
+    [InlineData(-1, "Room")]
+    [InlineData(0, "OutGame")]
+    [InlineData(60, "OutGame")]
+    [InlineData(70, "Room")]
+    [InlineData(90, "Room")]
+    public void After_the_download_the_tutorial_takes_only_real_steps_up_to_the_play(int step, string routedTo)
+    {
+        DataManager.PlayerData.PlayerInfo = step == -1 ? null : new PlayerInfo { TutorialStatus = step, AccountStatus = 1 };
+        var screen = new SceneObject("Download").AddComponent<DownloadScreenPresenter>();
+
+        screen.OnTransitionRoom();
+
+        Assert.Equal(routedTo, screen.RoutedTo);
+    }
+
+    [Fact]
+    public void Blocks_are_counted_the_panel_follows_the_count_and_a_new_scene_shows_a_held_block_at_once()
+    {
+        var blocking = BlockingManager.Instance;
+        var taps = 0;
+        blocking.ShowBlocking(() => taps++);
+        blocking.ShowBlocking(() => taps++);
+        blocking.HideBlocking();
+        Assert.True(blocking.IsPanelShowing);
+        blocking.OnClicked();
+        Assert.Equal(0, taps);
+
+        blocking.ShowBlocking();
+        blocking.ShowBlocking();
+        blocking.SetBlockingCount(1);
+        Assert.Equal(1, blocking.BlockingCounter);
+        blocking.ShowBlocking();
+        blocking.DestroyInstance();
+        Assert.True(BlockingManager.Instance.IsPanelShowing);
+
+        BlockingManager.Instance.ClearBlocking();
+        Assert.False(BlockingManager.Instance.IsPanelShowing);
+        BlockingManager.Instance.HideBlocking();
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Text: "HideBlockingが想定より多く呼ばれています" });
+    }
+
+    [Fact]
+    public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
+    {
+        TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.None);
+        Assert.False(DataManager.TransitionLogStorage.IsValid && DataManager.TransitionLogStorage.SceneIdList!.Count > 0);
+        for (var i = 0; i < 200; i++) TransitionLogUtility.AddLog(i % 2 == 0 ? TransitionLogEnum.SceneType.Room : TransitionLogEnum.SceneType.Music);
+        TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.RankRelease);
+
+        Assert.Equal(101, DataManager.TransitionLogStorage.SceneIdList!.Count);
+        Assert.Equal(101, DataManager.TransitionLogStorage.TimestampList!.Count);
+        Assert.Equal((int)TransitionLogEnum.SceneType.RankRelease, DataManager.TransitionLogStorage.SceneIdList[^1]);
+        Assert.Equal("rank_released", TransitionLogUtility.GetName(TransitionLogUtility.GetLogSceneType(OutGameEnum.ScreenState.MusicList)));
+        Assert.Equal("gacha_detail", TransitionLogUtility.GetName(TransitionLogUtility.GetLogSceneType(OutGameEnum.ScreenState.GachaNewCostume)));
+        Assert.Equal(TransitionLogEnum.SceneType.None, TransitionLogUtility.GetLogSceneType(DialogEnum.DialogType.SingleText));
+    }
+}
