@@ -96,4 +96,15 @@ public sealed class GeneratedFilesTests
         Assert.Contains("writer.Write(MasterParseUtility.ToUnixSeconds(OpenDate));", text);
         Assert.Throws<FormatException>(() => RecordGenerator.Generate("A: Names sl", "t.layout", "// h", n => n));
     }
+
+    [Fact]
+    public void The_table_registry_reads_each_table_by_its_line()
+    {
+        var text = TableRegistryGenerator.Generate("# keys\nmaster_figure_exp\nmaster_config\n", "t.tables", "// h");
+        Assert.Contains("public List<MasterFigureExp?>? MasterFigureExp { get; set; }", text);
+        Assert.Contains("case 1:\n                MasterConfig = MasterParseUtility.UnpackObjectList<MasterConfig>(ref reader);", text);
+        Assert.Contains("0 => MasterFigureExp,", text);
+        var e = Assert.Throws<FormatException>(() => TableRegistryGenerator.Generate("master_ok\nMaster-Bad\n", "t.tables", "// h"));
+        Assert.StartsWith("t.tables:2:", e.Message);
+    }
 }
