@@ -31,6 +31,7 @@ public static class Manifest
         (Master + "layouts/MasterMission.layout", Master + "MasterMission.cs", LayoutKind.MasterRecords),
         (Master + "layouts/MusicMasterRecords.layout", Master + "MusicMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/VoiceRoomMasterRecords.layout", Master + "VoiceRoomMasterRecords.cs", LayoutKind.MasterRecords),
+        ("src/Client/playerstate/records/layouts/RewardInfo.layout", "src/Client/playerstate/records/RewardInfo.cs", LayoutKind.MasterRecords),
         ("src/Client/masterdata/layouts/MasterData.tables", "src/Client/masterdata/MasterData.Tables.cs", LayoutKind.TableRegistry),
     ];
 
