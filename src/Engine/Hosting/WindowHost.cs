@@ -10,7 +10,7 @@ namespace Engine.Hosting;
 /// <summary>Runs the frame loop in a resizable raylib window: mouse as touch, Escape as the back key, real time.</summary>
 public sealed class WindowHost
 {
-    static readonly (KeyboardKey From, Key To)[] KeyMap =
+    static readonly (KeyboardKey From, Key To)[] s_keyMap =
     [
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Return), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space),
@@ -195,7 +195,7 @@ public sealed class WindowHost
             }
         }
 
-        foreach (var (from, to) in KeyMap)
+        foreach (var (from, to) in s_keyMap)
         {
             Feed(from, to);
         }
