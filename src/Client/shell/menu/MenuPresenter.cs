@@ -101,7 +101,7 @@ public sealed class MenuPresenter : MonoBase
         }
 
         var (scene, data) = destination.Value;
-        if (data is OutGameTransitionData outGame && MenuManager.Instance.GetWindowState?.Invoke() == (int)outGame.WindowState) yield break;
+        if (data is OutGameTransitionData outGame && MenuManager.Instance.GetWindowState?.Invoke() == outGame.WindowState) yield break;
         if (scene == ProjectScene.Room && VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room)
         {
             if (data is RoomTransitionData { ScreenState: RoomEnum.ScreenState.Remodel }) RoomManager.MoveRemodel();
