@@ -54,7 +54,7 @@ public sealed class MainRoadDriver : IDisposable
         HighestPercentSeen = -1;
         SawDownloadOverlay = false;
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _dataRoot });
-        // The host starts a fresh engine, so the log is listened to from here on.
+        // The host's start resets the engine, listeners included: listen from here on.
         Log.MessageReceived -= OnLog;
         Log.MessageReceived += OnLog;
         _sandbox = EmbeddedSandbox.Start();
