@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 
 namespace Velmo;
@@ -17,14 +18,14 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
         {
             // Every way into the scene carries a record; without one there is no window to choose, so go home.
             Log.Error("[OutGameScenePresenter.Initialize] no out-game transition data; going to the room");
-            TransitionManager.Instance.RequestRoom();
+            StartRoutine(GoHomeEnumerator());
             return;
         }
 
         if (GetCategory(data.WindowState) == VelmoTemplateManager.Category.None)
         {
             Log.Error("[OutGameScenePresenter.Initialize] the window " + data.WindowState + " cannot be opened; going to the room");
-            TransitionManager.Instance.RequestRoom();
+            StartRoutine(GoHomeEnumerator());
             return;
         }
 
@@ -33,6 +34,13 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
             if (window is not null) window.SetTransitionData(data);
             else Log.Error("[OutGameScenePresenter.Initialize] the window " + data.WindowState + " is no out-game window");
         }));
+    }
+
+    // The scene change that brought us here must end before the next one can start.
+    static IEnumerator GoHomeEnumerator()
+    {
+        while (TransitionManager.Instance.IsTransitioning) yield return null;
+        TransitionManager.Instance.RequestRoom();
     }
 
     public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => windowState switch
