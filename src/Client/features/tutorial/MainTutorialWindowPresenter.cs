@@ -20,6 +20,8 @@ public sealed class MainTutorialWindowPresenter : OutGameWindowPresenterBase
     public override IEnumerator OnOpen()
     {
         if (TransitionData is { } data) MainTutorialScreen.Create(Transform, data);
+        // The change shows the loading screen once more as it ends; it is lowered after that.
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
         yield return LoadingManager.Instance.HideFrontLoading();
     }
 

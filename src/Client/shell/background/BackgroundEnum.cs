@@ -1,6 +1,5 @@
 namespace Velmo;
 
-/// <summary>The background's show types and fixed background pictures.</summary>
 public static class BackgroundEnum
 {
     public enum ShowType
@@ -32,11 +31,11 @@ public static class BackgroundEnum
         TarselCouncil = 16,
     }
 
-    /// <summary>The side of a background picture that sets its aspect ratio.</summary>
+    /// <summary>How a picture is sized: its own size, or from the screen's width or height.</summary>
     public enum AspectRatioSource
     {
         Free = 0,
-        Width = 1,
-        Height = 2,
+        BasedOnWidth = 1,
+        BasedOnHeight = 2,
     }
 }

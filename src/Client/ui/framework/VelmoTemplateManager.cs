@@ -124,6 +124,10 @@ public sealed class VelmoTemplateManager : ComponentSingleton<VelmoTemplateManag
         Resources.Register(path, () => new CodeTemplate(build));
     }
 
+    /// <summary>Whether a built-in template of the category and name exists.</summary>
+    public static bool IsRegistered(Category category, string name) =>
+        name.Length > 0 && GetCategoryPath(category) is { } folder && Resources.IsRegistered(folder + name);
+
     protected override void OnCreate() => _loadedCategoryObjects ??= [];
 
     static string ResolveName<T>(string? name) => string.IsNullOrEmpty(name) ? typeof(T).FullName ?? typeof(T).Name : name;

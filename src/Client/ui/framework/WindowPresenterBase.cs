@@ -85,7 +85,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
         if (BackgroundManager.Instance.HasPresenter)
         {
             BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.ClassRoom, BackgroundEnum.ShowType.BlurAnimation,
-                BackgroundEnum.AspectRatioSource.Height, 2.0f);
+                BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
         }
     }
 
@@ -215,6 +215,9 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
     public ScreenPresenterBase<TWindow, TScreen> GetCurrentScreen() => _screens[_screenStates.Peek()];
 
     public TScreen GetCurrentScreenState() => _screenStates.Peek();
+
+    /// <summary>The top screen, or null when the window holds none.</summary>
+    public ScreenPresenterBase<TWindow, TScreen>? CurrentScreen => ScreenCount > 0 ? GetCurrentScreen() : null;
 
     /// <summary>Creates the screen collections and runs the window's own set-up.</summary>
     public IEnumerator SelfInitialize()
