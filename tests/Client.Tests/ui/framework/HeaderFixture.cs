@@ -88,12 +88,15 @@ public static class HeaderTemplates
 {
     public static void Register()
     {
-        VelmoTemplateManager.Register<TestHeaderWindow>(VelmoTemplateManager.Category.Costume, "CostumeWindow", parent =>
+        foreach (var (category, name) in new[] { (VelmoTemplateManager.Category.Costume, "CostumeWindow"), (VelmoTemplateManager.Category.Music, "MusicWindow") })
         {
-            var o = new SceneObject("CostumeWindow", parent?.SceneObject) { Layer = Engine.Ui.UiLayers.Interface };
-            o.AddComponent<TestHeaderWindow>();
-            return o;
-        });
+            VelmoTemplateManager.Register<TestHeaderWindow>(category, name, parent =>
+            {
+                var o = new SceneObject(name, parent?.SceneObject) { Layer = Engine.Ui.UiLayers.Interface };
+                o.AddComponent<TestHeaderWindow>();
+                return o;
+            });
+        }
         foreach (var s in Enum.GetValues<S>())
         {
             VelmoTemplateManager.Register<TestHeaderScreen>(VelmoTemplateManager.Category.Costume, "FwHeader" + s, parent =>

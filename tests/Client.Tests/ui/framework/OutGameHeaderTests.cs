@@ -135,6 +135,24 @@ public sealed class OutGameHeaderTests : ShellTest
     }
 
     [Fact]
+    public void Closing_a_window_over_a_header_window_gives_the_header_buttons_back()
+    {
+        EnterOutGame(S.CostumeTop);
+        var open = Scene.StartRoutine(Scene.OpenEnumerator(W.Music, w => ((TestHeaderWindow)w).SetTransitionData(new OutGameTransitionData(W.Music, S.MusicStageSelect))));
+        Until("the covering window", () => open.IsDone);
+        var cover = (TestHeaderWindow)Scene.GetWindow(W.Music)!;
+        Assert.Same(cover, Header.OnBackButtonClickedListener!.Target);
+        Assert.False(Window.SceneObject.ActiveSelf);
+
+        var close = Scene.StartRoutine(Scene.CloseEnumerator());
+        Until("the close", () => close.IsDone && !LoadingManager.Instance.IsFrontLoadingShowing);
+        Assert.Same(Window, Header.OnBackButtonClickedListener!.Target);
+        Assert.Same(Window, Header.OnHomeButtonClickedListener!.Target);
+        Assert.True(Header.IsShowing);
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+    }
+
+    [Fact]
     public void A_tab_switch_enters_the_new_screen_as_the_first_without_an_exchange()
     {
         EnterOutGame(S.CostumeTop);
