@@ -22,8 +22,9 @@ public sealed class MenuTests : ShellTest
 
         menu.StartRoutine(menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Gacha));
 
-        Until("the gacha window's scene", () => SceneObject.FindComponent<OutGameScene>() is { TransitionData: not null });
-        var data = SceneObject.FindComponent<OutGameScene>()!.TransitionData!;
+        Until("the gacha window's scene", () => SceneObject.FindComponent<OutGameScenePresenter>() is not null
+                                                && VelmoSceneManager.Instance.GetPrevSceneParam<OutGameTransitionData>() is not null);
+        var data = VelmoSceneManager.Instance.GetPrevSceneParam<OutGameTransitionData>()!;
         Assert.Equal(OutGameEnum.WindowState.Gacha, data.WindowState);
         Assert.NotNull(data.GraffitiList);
     }

@@ -194,7 +194,7 @@ public sealed class MainRoadDriver : IDisposable
         get
         {
             var scene = Engine.Core.SceneManager.ActiveScene.Name;
-            var screen = SceneObject.FindComponent<EntranceWindowPresenter>()?.CurrentScreen?.ScreenState.ToString() ?? "-";
+            var screen = SceneObject.FindComponent<EntranceWindowPresenter>() is { ScreenCount: > 0 } window ? window.GetCurrentScreenState().ToString() : "-";
             string? dialog = null;
             if (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase error) dialog = "error: " + string.Join(" / ", error.Texts);
             else if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase primary) dialog = "primary: " + string.Join(" / ", primary.Texts);

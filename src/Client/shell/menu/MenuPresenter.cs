@@ -36,7 +36,7 @@ public sealed class MenuPresenter : MonoBase
         ShellUi.Button(root, "OpenButton", "MENU", 140, 64, 480, -280, new Color(0.95f, 0.45f, 0.6f, 1f), 10, () => presenter.OnMenuButtonClicked(!presenter.Model.IsOpen));
         presenter._badge = ShellUi.Text(root, "Badge", "", 18, 540, -252, 13, Color.Yellow);
         presenter._itemRoot = ShellUi.Rect(root, "Items", 760, 250, new Color(1f, 1f, 1f, 0.94f), 8, 170, -130).Transform;
-        var items = Enum.GetValues<OutGameEnum.MenuState>().Where(static m => m != OutGameEnum.MenuState.None).ToArray();
+        var items = Enum.GetValues<OutGameEnum.MenuState>();
         for (var i = 0; i < items.Length; i++)
         {
             var item = items[i];
