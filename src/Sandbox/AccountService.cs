@@ -70,6 +70,13 @@ public sealed class AccountService
                     return device is null ? NotFound(domain) : AccountServiceAnswer.Success();
                 case "createUserToken":
                 {
+                    // A device id is no credential: a device this service forgot (its data was reset) is taken as it is.
+                    if (device is null && !string.IsNullOrEmpty(deviceId))
+                    {
+                        device = new DeviceEntry { DeviceId = deviceId };
+                        _state.Devices.Add(device);
+                    }
+
                     if (device is null) return NotFound(domain);
                     var user = new UserEntry { UserId = NewToken() };
                     _state.Users.Add(user);
@@ -152,6 +159,8 @@ public sealed class AccountService
     {
         switch (operation)
         {
+            case "initGamePurchase":
+                return AccountServiceAnswer.Success();
             case "getGameProducts" or "getProducts":
                 return AccountServiceAnswer.Success(DesktopStore.ProductsJson());
             case "purchaseGame":

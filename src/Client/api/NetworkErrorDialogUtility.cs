@@ -149,7 +149,7 @@ public static class NetworkErrorDialogUtility
     static void WireClose(DialogPresenterBase presenter, Action _, Action? afterClose) => presenter.OnEndCloseOutListener = afterClose;
 }
 
-/// <summary>Opens an outside page (the store, the official site). (Least form until the device bridges land: logs it.)</summary>
+/// <summary>Opens an outside page (the store, the official site) in the device's browser.</summary>
 public static class ApiExternalPages
 {
     public static event Action<string>? Opened;
@@ -157,6 +157,7 @@ public static class ApiExternalPages
     public static void Open(string url)
     {
         Log.Info("[OpenURL] " + url);
+        Engine.Device.Browser.OpenUrl(url);
         Opened?.Invoke(url);
     }
 }

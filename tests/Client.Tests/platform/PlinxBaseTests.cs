@@ -231,4 +231,21 @@ public sealed class PlinxBaseTests : IDisposable
         AnswerFromSdkThread("purchaseGame", "", "{\"domain\":\"store\",\"code\":0,\"message\":\"cancel\",\"tid\":\"tid-10\"}");
         Assert.Equal(("cancel", "tid-10"), (failure!.message, failure.tid));
     }
+
+    [Fact]
+    public void Pause_resume_and_quit_reach_the_subscribers_of_the_facade_s_component()
+    {
+        _sdk.DeviceId = "device";
+        PlinxBase.Init(Plinx.Environment.Production, null, null);
+        var events = new List<string>();
+        PlinxBase.Instance!.OnApplicationPauseEvent += paused => events.Add(paused ? "pause" : "resume");
+        PlinxBase.Instance.OnApplicationQuitEvent += () => events.Add("quit");
+
+        Application.NotifyPause(true);
+        Application.NotifyPause(false);
+        Application.NotifyQuit();
+        _host.Step();
+
+        Assert.Equal(["pause", "resume", "quit"], events);
+    }
 }

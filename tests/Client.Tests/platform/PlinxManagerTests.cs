@@ -150,6 +150,27 @@ public sealed class PlinxManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_token_helper_creates_keeps_and_resets_the_token()
+    {
+        var done = false;
+        PlinxBase.Init(Plinx.Environment.Production, () => done = true, _ => done = true);
+        Pump(() => done);
+        var outcomes = new List<(bool Changed, string? Token)>();
+        Plinx.Utility.InitUserToken(null, (changed, token) => outcomes.Add((changed, token)), null);
+        Pump(() => outcomes.Count == 1);
+        Plinx.Utility.InitUserToken(null, (changed, token) => outcomes.Add((changed, token)), null);
+        Pump(() => outcomes.Count == 2);
+        _platform.Service.ExpireTokens();
+        Plinx.Utility.CheckAndResetUserToken((changed, token) => outcomes.Add((changed, token)), null);
+        Pump(() => outcomes.Count == 3);
+
+        Assert.Equal([true, false, true], outcomes.Select(o => o.Changed));
+        Assert.Equal(outcomes[0].Token, outcomes[1].Token);
+        Assert.NotEqual(outcomes[0].Token, outcomes[2].Token);
+        Assert.Equal(PlinxBase.UserToken, outcomes[2].Token);
+    }
+
+    [Fact]
     public void A_missing_web_client_id_fails_the_link_at_once_with_its_step_logged()
     {
         PlinxBase.GooglePlay.WebClientId = null;

@@ -105,7 +105,7 @@ public sealed class MainRoadDriver : IDisposable
     public MainRoadDriver WaitForHomeRoom()
     {
         Until("the home room", () => Current.Scene == ProjectScene.Room.ToString() && IsVisible(RoomScene.RoomTitle)
-                                     && !LoadingManager.Instance.IsFrontLoadingShowing);
+                                     && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
     }
 
@@ -113,7 +113,7 @@ public sealed class MainRoadDriver : IDisposable
     public MainRoadDriver WaitForMainTutorial()
     {
         Until("the main tutorial", () => Current.Scene == ProjectScene.OutGame.ToString() && IsVisible(MainTutorialScreen.Title)
-                                         && !LoadingManager.Instance.IsFrontLoadingShowing);
+                                         && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
     }
 

@@ -32,7 +32,10 @@ public sealed class UserTokenOnSandboxTests : IDisposable
 
         using var restarted = new SandboxRun(_data);
         Assert.True(restarted.Startup());
-        Assert.Equal(["init", "checkUserToken", "resetUserToken", "updateDevice"], restarted.SdkCallsSince(0));
+        var sdkCalls = restarted.SdkCallsSince(0);
+            Assert.Equal(["init", "checkUserToken", "resetUserToken"], sdkCalls.Take(3));
+            // The device update is not waited for, so it may come after the purchase initialisation.
+            Assert.Equal(["initGamePurchase", "updateDevice"], sdkCalls.Skip(3).Order(StringComparer.Ordinal));
         Assert.NotEqual(token, PlinxBase.UserToken);
         Assert.Equal(player, DataManager.PlayerData.PlayerCode);
         Assert.Equal(PlinxBase.UserToken, DataManager.LoginStorage.UserToken);

@@ -29,7 +29,10 @@ public sealed class StartupOnSandboxTests : IDisposable
             tag = run.Server.Master.CurrentTag;
             Assert.Equal(Expected(tag), run.CallsSince(0));
             // A fresh device is registered and gets its user token through the SDK's bridge.
-            Assert.Equal(["init", "registerDevice", "createUserToken", "updateDevice"], run.SdkCallsSince(0));
+            var sdkCalls = run.SdkCallsSince(0);
+            Assert.Equal(["init", "registerDevice", "createUserToken"], sdkCalls.Take(3));
+            // The device update is not waited for, so it may come after the purchase initialisation.
+            Assert.Equal(["initGamePurchase", "updateDevice"], sdkCalls.Skip(3).Order(StringComparer.Ordinal));
             Assert.All(run.Server.Requests, r => Assert.Equal((0, 0), (r.Status, r.Code)));
             playerCode = DataManager.PlayerData.PlayerCode!;
             Assert.Equal(1, run.Server.PlayerCount);

@@ -187,7 +187,13 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
         JavaProxy? callback;
         lock (_gate) callback = _gamePurchaseCallback;
         if (callback == null) return;
-        Answer(callback, () => Task.FromResult(AccountServiceAnswer.Success(_store.UnfinishedPurchasesJson())));
+        // The store is asked whether it takes purchases; the unfinished ones are the device's own.
+        var request = new AccountServiceRequest("initGamePurchase", [], _store.DeviceId, _store.UserToken);
+        Answer(callback, async () =>
+        {
+            var answer = await Call(request).ConfigureAwait(false);
+            return string.IsNullOrEmpty(answer.Error) ? AccountServiceAnswer.Success(_store.UnfinishedPurchasesJson()) : answer;
+        });
     }
 
     int RegisterLocalNotification(long atUnixMs, string title, string body, int icon, JavaProxy callback)

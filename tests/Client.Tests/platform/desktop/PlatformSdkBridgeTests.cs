@@ -36,6 +36,7 @@ public sealed class PlatformSdkBridgeTests : IAsyncLifetime
             error = "",
         }),
         "consumeGame" => """{"result":"true","error":""}""",
+        "initGamePurchase" => """{"result":"","error":""}""",
         _ => """{"result":"","error":"{\"domain\":\"accounts\",\"code\":404,\"message\":\"api.notFound\"}"}""",
     };
 
