@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Core;
 using R3;
+using Vessa;
 
 namespace Velmo;
 
@@ -42,6 +44,44 @@ public sealed class NoteLauncher : IDisposable
             note.Initialize(arrivalSecond);
             note.OnDeactive = OnDeactiveContainer;
             note.OnLongTapEffect = longTapEffect;
+        }
+    }
+
+    /// <summary>The factory of the last load: its bar times and header values stay readable.</summary>
+    public NoteBatchInformationListFactory? Factory { get; private set; }
+
+    /// <summary>The chart could not be loaded and the player chose not to retry.</summary>
+    public bool IsLoadFailed { get; private set; }
+
+    public IEnumerator LoadFromAssetBundle(int musicId, MasterEnum.MusicDifficultyType difficulty, float arrivalSecond) =>
+        Load(VessaAssetNameUtility.GetNoteFileName(musicId, difficulty), arrivalSecond);
+
+    public IEnumerator LoadTestPlay(float arrivalSecond) => Load(NoteUtility.GetTestPlayNoteFileName(), arrivalSecond);
+
+    /// <summary>Loads and builds the chart. An empty or undecipherable chart would leave the play without notes:
+    /// it fails the load through the asset error policy (retry, or back to the title).</summary>
+    IEnumerator Load(string fileName, float arrivalSecond)
+    {
+        while (true)
+        {
+            Factory = new NoteBatchInformationListFactory();
+            var path = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(fileName);
+            List<NoteBatchInformation>? result = null;
+            yield return Factory.CreateNoteBatchInformationListAssetBundleEnumerator(path, arrivalSecond, list => result = list);
+            if (result is { Count: > 0 })
+            {
+                OnLoadNoteComplete(result);
+                yield break;
+            }
+
+            var decided = false;
+            var retry = false;
+            VelmoVessaManager.Instance.HandleError(fileName, new Error(LoadErrorCode.LoadUnknownReason, "The chart has no note: {0}", fileName),
+                () => decided = true, () => (retry, decided) = (true, true));
+            while (!decided) yield return null;
+            if (retry) continue;
+            IsLoadFailed = true;
+            yield break;
         }
     }
 
