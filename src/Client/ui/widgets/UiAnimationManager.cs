@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
 
@@ -42,6 +43,27 @@ public static class UiAnimationManager
         timeline.At(DefaultDelay, widget.TweenAlpha(0f, DialogOutDuration));
         return Play(timeline);
     }
+
+    public const float ScrollHorizontalDistance = 1400f;
+    public const float ScrollVerticalDistance = 800f;
+
+    public static void InitializeScrollHorizontalIn(Transform target, bool isBeforeAnimation) =>
+        target.LocalPosition = target.LocalPosition with { X = isBeforeAnimation ? ScrollHorizontalDistance : 0f };
+
+    public static Tween ScrollHorizontalIn(Transform target) =>
+        Play(target.TweenLocalX(0f, DefaultDuration).WithEase(Ease.QuadOut).WithDelay(DefaultDelay));
+
+    public static Tween ScrollHorizontalOut(Transform target) =>
+        Play(target.TweenLocalX(ScrollHorizontalDistance, DefaultDuration).WithEase(Ease.QuadIn).WithDelay(DefaultDelay));
+
+    public static void InitializeScrollVerticalIn(Transform target, bool isBeforeAnimation) =>
+        target.LocalPosition = target.LocalPosition with { Y = isBeforeAnimation ? -ScrollVerticalDistance : 0f };
+
+    public static Tween ScrollVerticalIn(Transform target) =>
+        Play(target.TweenLocalY(0f, DefaultDuration).WithEase(Ease.QuadOut).WithDelay(DefaultDelay));
+
+    public static Tween ScrollVerticalOut(Transform target) =>
+        Play(target.TweenLocalY(-ScrollVerticalDistance, DefaultDuration).WithEase(Ease.QuadIn).WithDelay(DefaultDelay));
 
     static T Play<T>(T tween) where T : Tween
     {
