@@ -22,7 +22,7 @@ public sealed record AppOptions
         """;
 
     /// <summary>The image formats a screenshot can be saved as.</summary>
-    static readonly string[] ScreenshotExtensions = [".png"];
+    static readonly string[] s_screenshotExtensions = [".png"];
 
     public bool Help { get; init; }
 
@@ -81,7 +81,7 @@ public sealed record AppOptions
     static string ScreenshotPath(string path)
     {
         var extension = Path.GetExtension(path);
-        foreach (var known in ScreenshotExtensions)
+        foreach (var known in s_screenshotExtensions)
         {
             if (string.Equals(extension, known, StringComparison.OrdinalIgnoreCase))
             {

@@ -3,8 +3,9 @@ using Engine.Core;
 
 namespace App;
 
-/// <summary>Turns Ctrl+C, SIGINT and SIGTERM into a clean quit: the frame loop stops after its frame, the game saves,
-/// the sandbox stops and the App exits with 0. A second signal while quitting ends the process at once.</summary>
+/// <summary>Turns Ctrl+C, SIGINT, SIGTERM and SIGHUP (the terminal closed) into a clean quit: the frame loop stops
+/// after its frame, the game saves, the sandbox stops and the App exits with 0. A second signal while quitting ends
+/// the process at once.</summary>
 public sealed class ShutdownSignals : IDisposable
 {
     readonly PosixSignalRegistration[] _registrations;
@@ -16,6 +17,7 @@ public sealed class ShutdownSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
     }
 

@@ -10,4 +10,7 @@ public enum LayoutKind
 
     /// <summary>Master records: one row of a master table, read by position.</summary>
     MasterRecords,
+
+    /// <summary>The master data's table registry: the tables in the order of their keys.</summary>
+    TableRegistry,
 }

@@ -31,6 +31,8 @@ public static class Manifest
         (Master + "layouts/MasterMission.layout", Master + "MasterMission.cs", LayoutKind.MasterRecords),
         (Master + "layouts/MusicMasterRecords.layout", Master + "MusicMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/VoiceRoomMasterRecords.layout", Master + "VoiceRoomMasterRecords.cs", LayoutKind.MasterRecords),
+        ("src/Client/playerstate/records/layouts/RewardInfo.layout", "src/Client/playerstate/records/RewardInfo.cs", LayoutKind.MasterRecords),
+        ("src/Client/masterdata/layouts/MasterData.tables", "src/Client/masterdata/MasterData.Tables.cs", LayoutKind.TableRegistry),
     ];
 
     /// <summary>Makes every file from the layouts under <paramref name="root"/>, without writing anything.</summary>
@@ -44,6 +46,7 @@ public static class Manifest
             yield return new GeneratedFile(output, kind switch
             {
                 LayoutKind.Messages => MessageGenerator.Generate(text, layout, header),
+                LayoutKind.TableRegistry => TableRegistryGenerator.Generate(text, layout, header),
                 LayoutKind.AnswerRecords => RecordGenerator.Generate(text, layout, header, static _ => "Read by name in answers and by position as an array."),
                 _ => RecordGenerator.Generate(text, layout, header, static name => $"A row of \"{RecordGenerator.TableName(name)}\"."),
             });
@@ -54,6 +57,7 @@ public static class Manifest
     {
         LayoutKind.Messages => "properties in wire order",
         LayoutKind.AnswerRecords => "one property per field, in positional order",
+        LayoutKind.TableRegistry => "one list per table key, in the order of the keys",
         _ => "one property per field, in reading order",
     };
 }

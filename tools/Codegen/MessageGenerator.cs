@@ -7,7 +7,7 @@ namespace Codegen;
 /// "R ResponseName: fields".</summary>
 public static class MessageGenerator
 {
-    static readonly Dictionary<string, string> Types = new()
+    static readonly Dictionary<string, string> s_types = new()
     {
         ["i"] = "int", ["l"] = "long", ["s"] = "string?", ["b"] = "bool",
         ["il"] = "List<int>?", ["ll"] = "List<long>?", ["sl"] = "List<string>?",
@@ -90,7 +90,7 @@ public static class MessageGenerator
     }
 
     static string TypeOf(string t) =>
-        Types.TryGetValue(t, out var type) ? type
+        s_types.TryGetValue(t, out var type) ? type
         : t.StartsWith('[') && t.EndsWith(']') ? $"List<{t[1..^1]}>?"
         : t + "?";
 

@@ -8,7 +8,7 @@ namespace Codegen;
 /// name, or a record name in brackets for a list.</summary>
 public static class RecordGenerator
 {
-    static readonly Dictionary<string, (string Type, string Unpack)> Scalars = new()
+    static readonly Dictionary<string, (string Type, string Unpack)> s_scalars = new()
     {
         ["i"] = ("int", "UnpackInt"), ["l"] = ("long", "UnpackLong"), ["s"] = ("string?", "UnpackString"),
         ["d"] = ("DateTime", "UnpackDateTime"), ["il"] = ("List<int>?", "UnpackIntList"), ["sl"] = ("List<string>?", "UnpackStringList"),
@@ -84,10 +84,10 @@ public static class RecordGenerator
     static bool IsList(string t) => t.StartsWith('[') && t.EndsWith(']');
 
     static string TypeOf(string t) =>
-        Scalars.TryGetValue(t, out var s) ? s.Type : IsList(t) ? $"List<{t[1..^1]}?>?" : t + "?";
+        s_scalars.TryGetValue(t, out var s) ? s.Type : IsList(t) ? $"List<{t[1..^1]}?>?" : t + "?";
 
     static string Unpack(string t) =>
-        Scalars.TryGetValue(t, out var s) ? s.Unpack
+        s_scalars.TryGetValue(t, out var s) ? s.Unpack
         : IsList(t) ? $"UnpackObjectList<{t[1..^1]}>"
         : $"UnpackObject<{t}>";
 

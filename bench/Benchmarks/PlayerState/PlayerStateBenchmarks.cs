@@ -4,8 +4,9 @@ using Velmo;
 
 namespace Benchmarks.PlayerState;
 
-/// <summary>Merging a login-sized state delta into held player data (every record of the delta searched by key
-/// in its list), and the player storage's save and load (pack, encipher, write; read, decipher, map).</summary>
+/// <summary>Merging a login-sized state delta into held player data (every record of the delta found through an
+/// index of its list by merge key, so 5× the records should cost at most 6× the time), and the player storage's save
+/// and load (pack, encipher, write; read, decipher, map).</summary>
 [MemoryDiagnoser]
 public class PlayerStateBenchmarks
 {

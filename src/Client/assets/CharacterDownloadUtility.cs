@@ -9,15 +9,13 @@ namespace Velmo;
 /// </summary>
 public static class CharacterDownloadUtility
 {
-    const string AcbExtension = ".acb";
-
     static IEnumerable<string> CharacterVoiceSheets(int characterId)
     {
-        yield return VessaAssetNameUtility.GetCharacterAdvVoiceCueSheetName(characterId);
-        yield return VessaAssetNameUtility.GetCharacterInGameVoiceCueSheetName(characterId);
-        yield return VessaAssetNameUtility.GetCharacterOutGameVoiceCueSheetName(characterId);
-        yield return VessaAssetNameUtility.GetCharacterSystemVoiceCueSheetName(characterId);
-        yield return VessaAssetNameUtility.GetCharacterTalkVoiceCueSheetName(characterId);
+        yield return SoundCueUtility.GetCharacterAdvVoiceCueSheetName(characterId);
+        yield return SoundCueUtility.GetCharacterInGameVoiceCueSheetName(characterId);
+        yield return SoundCueUtility.GetCharacterOutGameVoiceCueSheetName(characterId);
+        yield return SoundCueUtility.GetCharacterSystemVoiceCueSheetName(characterId);
+        yield return SoundCueUtility.GetCharacterTalkVoiceCueSheetName(characterId);
     }
 
     public static HashSet<string> GetCharacterVoiceHashSet(int characterId)
@@ -25,7 +23,7 @@ public static class CharacterDownloadUtility
         var files = new HashSet<string>(StringComparer.Ordinal);
         foreach (var sheet in CharacterVoiceSheets(characterId))
         {
-            var file = sheet + AcbExtension;
+            var file = SoundUtility.AddAcbExtension(sheet);
             if (!VelmoVessaManager.IsLatestAssetCached(file)) files.Add(file);
         }
         return files;
@@ -57,7 +55,7 @@ public static class CharacterDownloadUtility
         foreach (var costume in costumeModels)
         {
             if (costume.Rarity < 2) continue;
-            var file = VessaAssetNameUtility.GetCostumeVoiceCueSheetName(costume.Character.CharacterId, costume.CostumeId) + AcbExtension;
+            var file = SoundUtility.AddAcbExtension(SoundCueUtility.GetCostumeVoiceCueSheetName(costume.Character.CharacterId, costume.CostumeId));
             if (!VelmoVessaManager.IsLatestAssetCached(file)) files.Add(file);
         }
         return files;

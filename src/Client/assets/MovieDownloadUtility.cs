@@ -8,6 +8,6 @@ public static class MovieDownloadUtility
     public static IEnumerator DownloadPvMovieEnumerator(Action? onComlete)
     {
         var files = new HashSet<string>(StringComparer.Ordinal) { VessaAssetNameUtility.GetPVMovieName() };
-        yield return CharacterDownloadUtility.PreDownloadSoundEnumerator(files, true, onComlete);
+        yield return PreDownloadUtility.PreDownloadEnumerator(files, true, onComlete);
     }
 }

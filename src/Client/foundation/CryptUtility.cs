@@ -214,21 +214,32 @@ public static class CryptUtility
     public static string GetSha1Hash(ReadOnlySpan<byte> data, string? suffix)
     {
         var sha1 = s_sha1 ??= IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
-        sha1.AppendData(data);
-        if (!string.IsNullOrEmpty(suffix))
+        Span<byte> digest = stackalloc byte[SHA1.HashSizeInBytes];
+        try
         {
-            var length = Encoding.UTF8.GetMaxByteCount(suffix.Length);
-            var rented = length > 256 ? ArrayPool<byte>.Shared.Rent(length) : null;
-            Span<byte> bytes = rented is null ? stackalloc byte[256] : rented;
-            sha1.AppendData(bytes[..Encoding.UTF8.GetBytes(suffix, bytes)]);
-            if (rented is not null)
+            sha1.AppendData(data);
+            if (!string.IsNullOrEmpty(suffix))
             {
-                ArrayPool<byte>.Shared.Return(rented);
+                var length = Encoding.UTF8.GetMaxByteCount(suffix.Length);
+                var rented = length > 256 ? ArrayPool<byte>.Shared.Rent(length) : null;
+                Span<byte> bytes = rented is null ? stackalloc byte[256] : rented;
+                sha1.AppendData(bytes[..Encoding.UTF8.GetBytes(suffix, bytes)]);
+                if (rented is not null)
+                {
+                    ArrayPool<byte>.Shared.Return(rented);
+                }
             }
+
+            sha1.GetHashAndReset(digest);
+        }
+        catch
+        {
+            // A half-fed hash must not sign the thread's next body.
+            s_sha1 = null;
+            sha1.Dispose();
+            throw;
         }
 
-        Span<byte> digest = stackalloc byte[SHA1.HashSizeInBytes];
-        sha1.GetHashAndReset(digest);
         return Convert.ToHexStringLower(digest);
     }
 

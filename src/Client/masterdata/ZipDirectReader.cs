@@ -378,7 +378,7 @@ internal static class ZipDirectReader
         {
             return ZipUtility.ReadCapped(inflater, ref buffer, entry.Size, new ZipLimits(entry.Size, 1));
         }
-        catch (Exception e) when (e is InvalidDataException or MasterFormatException)
+        catch (Exception e) when (e is InvalidDataException or IOException or MasterFormatException)
         {
             throw Damaged(entry);
         }

@@ -47,7 +47,7 @@ public static class ZipUtility
         try
         {
             using var zip = new ZipInputStream(stream) { IsStreamOwner = false, Password = password };
-            while (zip.GetNextEntry() is { } entry)
+            while (Damaged(() => zip.GetNextEntry()) is { } entry)
             {
                 if (++entryCount > limits.MaxEntries)
                 {
@@ -70,7 +70,9 @@ public static class ZipUtility
                     throw TooLarge(limits);
                 }
 
-                var length = ReadCapped(zip, ref buffer, remaining, limits);
+                var target = buffer;
+                var length = Damaged(() => ReadCapped(zip, ref target, remaining, limits));
+                buffer = target;
                 total += length;
                 reader(entry.Name, buffer.AsMemory(0, length));
             }
@@ -84,6 +86,20 @@ public static class ZipUtility
     }
 
     internal const int InitialEntryBufferSize = 64 * 1024;
+
+    /// <summary>Runs a step of the zip library: what it throws over damaged bytes (its own errors, and the index and
+    /// argument errors its inflater lets out) becomes the archive's format error.</summary>
+    static T Damaged<T>(Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e) when (e is not (MasterFormatException or OutOfMemoryException))
+        {
+            throw new MasterFormatException("the archive is damaged: " + e.Message, e);
+        }
+    }
 
     /// <summary>Reads the source to its end into the pooled buffer, growing it by doubling (returning the smaller
     /// one) but never past one byte over <paramref name="remaining"/>: more than that refuses the archive.</summary>

@@ -31,6 +31,13 @@ public sealed class RoomScene : MonoBase
     {
         TransitionData = VelmoSceneManager.Instance.GetPrevSceneParam<RoomTransitionData>();
         MenuManager.Instance.ShowImmediate();
-        StartRoutine(LoadingManager.Instance.HideFrontLoading());
+        StartRoutine(HideLoadingWhenArrived());
+    }
+
+    /// <summary>The change shows this scene's loading screen once more when it ends; it is lowered after that.</summary>
+    System.Collections.IEnumerator HideLoadingWhenArrived()
+    {
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
+        yield return LoadingManager.Instance.HideFrontLoading();
     }
 }

@@ -26,8 +26,17 @@ public static class ShellUi
         }
     }
 
-    /// <summary>The interface root of the loaded scenes, or a new one for a scene that has none.</summary>
-    public static Transform RootTransform() => (InterfaceRoot.FirstActive ?? InterfaceRoot.Create("Shell UI")).Transform;
+    /// <summary>
+    /// The interface root of the active scene (during a change the old scene's root is still loaded, and what is made
+    /// for the new scene must not go with the old one), else the first active root, else a new one.
+    /// </summary>
+    public static Transform RootTransform()
+    {
+        var active = Engine.Core.SceneManager.ActiveScene;
+        foreach (var root in InterfaceRoot.All)
+            if (root.SceneObject.ActiveInHierarchy && root.SceneObject.Scene == active) return root.Transform;
+        return (InterfaceRoot.FirstActive ?? InterfaceRoot.Create("Shell UI")).Transform;
+    }
 
     /// <summary>A layer of its own: an object with a panel of the given depth.</summary>
     public static Panel Layer(Transform parent, string name, int depth)

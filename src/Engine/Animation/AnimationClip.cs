@@ -4,56 +4,6 @@ using Engine.Core;
 
 namespace Engine.Animation;
 
-/// <summary>A rotation at a time; rotations between keys are spherically interpolated.</summary>
-public readonly record struct RotationKey(float Time, Quaternion Value) : ITimedKey;
-
-/// <summary>A position or scale at a time, for tracks built from straight segments.</summary>
-public readonly record struct VectorKey(float Time, Vector3 Value);
-
-/// <summary>A named mark on a clip's timeline, raised when playback passes it.</summary>
-public readonly record struct ClipEvent(float Time, string Name, string Text = "", float Number = 0f);
-
-/// <summary>What one clip does to one transform, found by its path under the animator's object ("" is the
-/// animator's own object). Any of position, rotation and scale may be missing: that part is left alone.</summary>
-public sealed class BoneTrack
-{
-    internal BoneTrack(string path) => Path = path;
-
-    public string Path { get; }
-
-    public KeyedCurve[]? Position { get; internal set; }
-
-    public RotationKey[]? Rotation { get; internal set; }
-
-    public KeyedCurve[]? Scale { get; internal set; }
-
-    internal static Vector3 Sample(KeyedCurve[] xyz, float time) =>
-        new(xyz[0].Evaluate(time), xyz[1].Evaluate(time), xyz[2].Evaluate(time));
-
-    internal static Quaternion Sample(RotationKey[] keys, float time)
-    {
-        var lo = KeySearch.Find<RotationKey>(keys, time);
-        if (lo < 0)
-        {
-            return keys[0].Value;
-        }
-
-        if (lo == keys.Length - 1)
-        {
-            return keys[^1].Value;
-        }
-
-        var a = keys[lo];
-        var b = keys[lo + 1];
-        var span = b.Time - a.Time;
-        return span <= 0f ? b.Value : Quaternion.Slerp(a.Value, b.Value, (time - a.Time) / span);
-    }
-}
-
-/// <summary>A float curve that drives a named property of the components on a transform (see
-/// <see cref="IAnimatedFloatTarget"/>).</summary>
-public sealed record FloatTrack(string Path, string Property, KeyedCurve Curve);
-
 /// <summary>Keyed curves over bones and properties, with a length, a loop flag and events. A clip is shared
 /// asset data: animators sample it and never change it.</summary>
 public sealed class AnimationClip
@@ -320,16 +270,4 @@ public sealed class AnimationClip
 
         return f;
     }
-}
-
-/// <summary>A component that takes animated float properties from the clips (a blend shape, a material value).</summary>
-public interface IAnimatedFloatTarget
-{
-    void SetAnimatedFloat(string property, float value);
-}
-
-/// <summary>A component that hears the events of the clips its object's animator plays.</summary>
-public interface IClipEventReceiver
-{
-    void OnClipEvent(Animator animator, in ClipEvent clipEvent);
 }

@@ -2,35 +2,15 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Raylib_cs;
 using RColor = Raylib_cs.Color;
+using Raylib_cs;
 
 namespace Engine.Hosting;
-
-public sealed record WindowHostOptions
-{
-    public string Title { get; init; } = "Game";
-
-    public int Width { get; init; } = 1136;
-
-    public int Height { get; init; } = 640;
-
-    public string? DataRoot { get; init; }
-
-    /// <summary>Stop after this many frames (null: run until closed).</summary>
-    public int? MaxFrames { get; init; }
-
-    /// <summary>Stop after this much real time (null: run until closed).</summary>
-    public double? MaxSeconds { get; init; }
-
-    /// <summary>Save the last frame drawn as a PNG here.</summary>
-    public string? ScreenshotPath { get; init; }
-}
 
 /// <summary>Runs the frame loop in a resizable raylib window: mouse as touch, Escape as the back key, real time.</summary>
 public sealed class WindowHost
 {
-    static readonly (KeyboardKey From, Key To)[] KeyMap =
+    static readonly (KeyboardKey From, Key To)[] s_keyMap =
     [
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Return), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space),
@@ -215,7 +195,7 @@ public sealed class WindowHost
             }
         }
 
-        foreach (var (from, to) in KeyMap)
+        foreach (var (from, to) in s_keyMap)
         {
             Feed(from, to);
         }

@@ -101,8 +101,9 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
         _headers.Add(new(name, value));
     }
 
+    // A connection that failed before any answer has no headers at all.
     public string? GetResponseHeader(string name) =>
-        _headersDelivered && _exchange!.ResponseHeaders!.TryGetValue(name, out var value) ? value : null;
+        _headersDelivered && _exchange!.ResponseHeaders is { } headers && headers.TryGetValue(name, out var value) ? value : null;
 
     public IReadOnlyDictionary<string, string>? GetResponseHeaders() => _headersDelivered ? _exchange!.ResponseHeaders : null;
 

@@ -44,6 +44,8 @@ public sealed class AssetService
     readonly Dictionary<int, Revision> _revisions = [];
     readonly List<string> _tagNames;
     readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
+    readonly int _first;
+    readonly string _content;
     int _current;
 
     internal AssetService(ContentCatalog catalog, string dataFolder, string? key, Func<Uri> baseAddress)
@@ -55,10 +57,27 @@ public sealed class AssetService
         _tagNames = [.. catalog.Entries.SelectMany(e => e.Tags).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)];
         var id = 0;
         foreach (var entry in catalog.Entries) _ids[Key(entry.IsBundle, entry.Name)] = ++id;
-        _revisions[1] = new Revision(1, catalog.Entries);
-        var kept = LoadRevision();
-        for (var r = 2; r <= kept; r++) _revisions[r] = Restamped(_revisions[r - 1], r);
-        _current = kept;
+        // New content (another seed or generator) starts a revision of its own, so clients holding the old database
+        // see a newer revision and take the whole list again.
+        var content = ContentDigest(catalog);
+        var (first, current, keptContent) = LoadState();
+        if (keptContent != content)
+        {
+            first = current = keptContent is null ? 1 : current + 1;
+            _first = first;
+            _revisions[first] = new Revision(first, catalog.Entries);
+            _current = current;
+            SaveState(content);
+        }
+        else
+        {
+            _first = first;
+            _revisions[first] = new Revision(first, catalog.Entries);
+            for (var r = first + 1; r <= current; r++) _revisions[r] = Restamped(_revisions[r - 1], r);
+            _current = current;
+        }
+
+        _content = content;
     }
 
     /// <summary>The latest revision of the database.</summary>
@@ -83,7 +102,7 @@ public sealed class AssetService
             var next = _current + 1;
             _revisions[next] = Restamped(_revisions[_current], next);
             _current = next;
-            SandboxFiles.WriteAllTextAtomic(_statePath, new JsonObject { ["revision"] = next }.ToJsonString());
+            SaveState(_content);
             return next;
         }
     }
@@ -99,7 +118,7 @@ public sealed class AssetService
             IEnumerable<ContentEntry> entries;
             var state = Data.State.NONE;
             if (from == _current) entries = [];
-            else if (from >= 1 && from < _current && _revisions.TryGetValue(from, out var old))
+            else if (from >= _first && from < _current && _revisions.TryGetValue(from, out var old))
             {
                 var before = old.Entries.ToDictionary(e => Key(e.IsBundle, e.Name), e => e.Md5, StringComparer.Ordinal);
                 entries = latest.Entries.Where(e => !before.TryGetValue(Key(e.IsBundle, e.Name), out var md5) || md5 != e.Md5);
@@ -350,7 +369,7 @@ public sealed class AssetService
                 continue;
             }
 
-            var original = _revisions[1].Find(true, entry.Name)!;
+            var original = _revisions[_first].Find(true, entry.Name)!;
             var bytes = ContentBundle.Restamp(File.ReadAllBytes(_catalog.PathOf(original)), number);
             var md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
             var updated = entry with { Md5 = md5, Size = bytes.Length, Crc = Crc32.Compute(bytes) };
@@ -362,17 +381,31 @@ public sealed class AssetService
         return new Revision(number, entries);
     }
 
-    int LoadRevision()
+    /// <summary>The first revision of the kept content, the latest revision, and the digest of that content (null when none is kept).</summary>
+    (int First, int Current, string? Content) LoadState()
     {
-        if (!File.Exists(_statePath)) return 1;
+        if (!File.Exists(_statePath)) return (1, 1, null);
         try
         {
-            return Math.Max(1, (int?)JsonNode.Parse(File.ReadAllText(_statePath))?["revision"] ?? 1);
+            var state = JsonNode.Parse(File.ReadAllText(_statePath));
+            var current = Math.Max(1, (int?)state?["revision"] ?? 1);
+            var first = Math.Clamp((int?)state?["first"] ?? 1, 1, current);
+            return (first, current, (string?)state?["content"]);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             throw new InvalidDataException("The sandbox's asset-service state is damaged: " + _statePath, e);
         }
+    }
+
+    void SaveState(string content) =>
+        SandboxFiles.WriteAllTextAtomic(_statePath, new JsonObject { ["revision"] = _current, ["first"] = _first, ["content"] = content }.ToJsonString());
+
+    static string ContentDigest(ContentCatalog catalog)
+    {
+        var text = new StringBuilder();
+        foreach (var entry in catalog.Entries) text.Append(entry.IsBundle ? 'b' : 'r').Append(entry.Name).Append(':').Append(entry.Md5).Append('\n');
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     static string Key(bool isBundle, string name) => (isBundle ? "b:" : "r:") + name;

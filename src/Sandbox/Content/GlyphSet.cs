@@ -23,7 +23,8 @@ public sealed class GlyphSet
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
     ];
 
-    static readonly Lazy<(string? Name, byte[]? Data)> s_font = new(FindFont);
+    static readonly Lazy<string?> s_fontPath = new(() => Array.Find(s_candidates, File.Exists));
+    static readonly Lazy<(string? Name, byte[]? Data)> s_font = new(ReadFont);
     static readonly object s_rasterGate = new();
 
     readonly Dictionary<int, Glyph?> _glyphs = [];
@@ -35,7 +36,7 @@ public sealed class GlyphSet
     }
 
     /// <summary>The file name of the font that draws, or null when the machine has none.</summary>
-    public static string? FontName => s_font.Value.Name;
+    public static string? FontName => s_fontPath.Value is { } path ? Path.GetFileName(path) : null;
 
     public int Size { get; }
 
@@ -104,17 +105,18 @@ public sealed class GlyphSet
         }
     }
 
-    static (string?, byte[]?) FindFont()
+    static (string?, byte[]?) ReadFont()
     {
-        foreach (var path in s_candidates)
+        if (s_fontPath.Value is { } path)
         {
-            if (!File.Exists(path)) continue;
             try
             {
                 return (Path.GetFileName(path), File.ReadAllBytes(path));
             }
-            catch (IOException)
+            catch (IOException e)
             {
+                Log.Warning("[Sandbox] The Japanese font cannot be read (" + e.Message + "): the generated pictures carry no names");
+                return (null, null);
             }
         }
 

@@ -34,7 +34,8 @@ public sealed class ModelKind : IContentKind
             var figure = master.Figures[i];
             var name = string.Format(CultureInfo.InvariantCulture, "mod_a_{0:D8}_p", figure.CostumeId);
             var hue = Pictures.HueOf(i, master.Figures.Count);
-            build.AddBundle(Name, name, [], b => b.Add(name, "model", Figure(hue).ToBytes()));
+            // A figure is animated by the out-game controller, so its bundle depends on that one.
+            build.AddBundle(Name, name, [], b => b.Add(name, "model", Figure(hue).ToBytes()).DependsOn(OutGameAnimator));
         }
 
         build.AddBundle(Name, OutGameAnimator, [], b => b.Add(OutGameAnimator, "animator", JsonSerializer.SerializeToUtf8Bytes(Animator())));

@@ -83,4 +83,22 @@ public sealed class ApiWireBytesTests
         Assert.Equal((7, "こんにちは", "t"), (read.Code, read.Message, read.OnetimeToken));
         Assert.Equal(1, ApiWire.DecodeMap(Encoding.ASCII.GetString(bytes.Span), Key).Count);
     }
+
+    [Fact]
+    public void A_request_owns_its_pooled_body_until_it_gives_it_back()
+    {
+        var request = new HttpClientRequest("http://127.0.0.1/api");
+        var body = ApiWire.EncodeBodyUtf8(new Info { Message = "m" }, Key);
+        var text = Encoding.ASCII.GetString(body.Span);
+
+        request.SetContent(body);
+        Assert.Equal(text, request.GetContentString());
+        Assert.False(request.IsContentReleased);
+
+        request.ReleaseContent();
+        request.ReleaseContent();
+        Assert.True(request.IsContentReleased);
+        Assert.True(body.IsDisposed);
+        Assert.Equal(0, request.HttpRequest.Content.Length);
+    }
 }

@@ -228,3 +228,33 @@ public sealed class VelmoVessaManagerTests : IDisposable
         Assert.Null(result);
     }
 }
+
+/// <summary>The app's logger for the asset library.</summary>
+public sealed class VelmoVessaLoggerTests : IDisposable
+{
+    readonly Engine.Hosting.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Lines_from_other_threads_reach_the_app_log_on_the_main_thread_in_the_next_frame()
+    {
+        var logger = new VelmoVessaLogger();
+        var seen = new List<(int Thread, string Text)>();
+        Action<string, string, LogType> onLog = (message, _, _) => seen.Add((Environment.CurrentManagedThreadId, message));
+        Log.MessageReceived += onLog;
+        try
+        {
+            var thread = new Thread(() => logger.LogFormat(LogType.Warning, null, "from the pool {0}", 7));
+            thread.Start();
+            thread.Join();
+            Assert.DoesNotContain(seen, s => s.Text.Contains("from the pool 7", StringComparison.Ordinal));
+            _host.Step();
+            Assert.Contains(seen, s => s.Text.Contains("from the pool 7", StringComparison.Ordinal) && s.Thread == Environment.CurrentManagedThreadId);
+        }
+        finally
+        {
+            Log.MessageReceived -= onLog;
+        }
+    }
+}

@@ -178,4 +178,19 @@ public sealed class VessaCachingTests : IDisposable
         Assert.EndsWith(Path.Combine(VessaUtil.StringToHex("Robj_sheet.acb"), acb.md5!), VessaManager.Caching!.GetResourceStoragePath("sheet.acb"), StringComparison.Ordinal);
         Assert.Equal("", VessaManager.Caching.GetResourceStoragePath("unknown"));
     }
+
+    [Fact]
+    public void Without_external_storage_the_library_root_is_the_internal_folder()
+    {
+        Engine.Core.Application.ExternalStorageMounted = false;
+        try
+        {
+            Assert.Null(PlatformUtil.Android.GetExternalFilesDir());
+            Assert.Equal(Path.Combine(PlatformUtil.Android.GetInternalFilesDir(), "vessa"), FileUtil.GetCachePath());
+        }
+        finally
+        {
+            Engine.Core.Application.ExternalStorageMounted = true;
+        }
+    }
 }

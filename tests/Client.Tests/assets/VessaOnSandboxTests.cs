@@ -177,4 +177,30 @@ public sealed class VessaOnSandboxTests : IClassFixture<SandboxAssetContent>, ID
         Assert.True(asset is not null || error?.Code == AssetLoaderErrorCode.AssetLoaderIncorrectName, error?.Message);
         Assert.True(VessaManager.Internal.AssetBundleManager!.IsLoaded(bundle));
     }
+
+    [Fact]
+    public void In_the_engine_cache_mode_a_bundle_comes_straight_from_the_service_address()
+    {
+        var settings = VessaFixture.Settings(_server.AssetServiceAddress.ToString(), CachingType.EngineDefault);
+        settings.clientSecretKey = Key;
+        settings.version = 1;
+        Assert.True(VessaManager.Setup(settings, reset: true));
+        Assert.IsType<Vessa.Caching.EngineCaching>(VessaManager.Caching);
+        Assert.Null(VessaManager.ResourceLoader);
+        Assert.Null(UpdateDatabase());
+        var bundle = VessaTagUtility.GetAssetBundleNamesByTag(VessaTagUtility.GetFirstDownloadTag()).First();
+        Vessa.Asset.IAssetOperator? loaded = null;
+        LoadError? error = null;
+        var done = false;
+        VessaManager.LoadAssetBundle(bundle, (op, e) =>
+        {
+            loaded = op;
+            error = e;
+            done = true;
+        });
+        Pump(() => done);
+        Assert.Null(error);
+        Assert.Equal(bundle, loaded!.Name);
+        Assert.Contains(_server.RequestPaths, p => p.Contains("/v1/ab/1/", StringComparison.Ordinal));
+    }
 }

@@ -31,6 +31,7 @@ public sealed class VessaServiceTests : IDisposable
 
     public void Dispose()
     {
+        Vessa.Network.DownloadClock.Now = Vessa.Network.DownloadClock.Wall;
         _host.Dispose();
         _service.Dispose();
         try
@@ -224,6 +225,7 @@ public sealed class VessaServiceTests : IDisposable
     [Fact]
     public void A_transfer_that_stops_sending_times_out_after_ten_seconds_without_progress()
     {
+        Vessa.Network.DownloadClock.Now = static () => Time.RealtimeSinceStartup;
         SetUp();
         UpdateDatabase();
         _service.SetFault("obj_b.txt", AssetServiceDouble.Fault.HalfThenHang);
@@ -310,5 +312,90 @@ public sealed class VessaServiceTests : IDisposable
         Assert.True(caching.IsLatestResourceCached("a.txt"));
         Assert.False(caching.IsLatestResourceCached("c.txt"));
         caching.FreeOccupied(Text3.Length);
+    }
+
+    [Fact]
+    public void Without_a_network_a_failed_transfer_fails_every_other_download_as_unreachable()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.FileAddress = name => "http://127.0.0.1:1/" + name;
+        Application.InternetReachability = NetworkReachability.NotReachable;
+        try
+        {
+            var errors = new List<string?>();
+            VessaManager.ResourceLoader!.PreDownload("a.txt", e => errors.Add(e?.Code), null);
+            VessaManager.ResourceLoader.PreDownload("b.txt", e => errors.Add(e?.Code), null);
+            Pump(() => errors.Count == 2);
+            Assert.Equal([DownloadErrorCode.NetworkUnreachable, DownloadErrorCode.NetworkUnreachable], errors);
+            Assert.Equal(0, VessaManager.DownloadExecutor!.QueuedCount);
+        }
+        finally
+        {
+            Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+    }
+
+    [Fact]
+    public void An_interceptor_that_asks_for_a_retry_runs_the_download_again_without_a_failed_completion()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.NotFound);
+        var intercepted = new List<string>();
+        VessaManager.DownloadErrorInteceptor = (error, retry) =>
+        {
+            intercepted.Add(error.Code);
+            _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.None);
+            retry();
+            return Wait();
+        };
+        Assert.Null(PreDownload("a.txt"));
+        Assert.Equal([DownloadErrorCode.NetworkNotFound], intercepted);
+        Assert.Equal(2, _service.Paths.Count(p => p.EndsWith("/files/obj_a.txt", StringComparison.Ordinal)));
+
+        static System.Collections.IEnumerator Wait()
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_cancelled_download_is_not_offered_to_the_interceptor()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.Hang);
+        var intercepted = 0;
+        VessaManager.DownloadErrorInteceptor = (_, _) =>
+        {
+            intercepted++;
+            return null!;
+        };
+        DownloadError? error = null;
+        var done = false;
+        VessaManager.ResourceLoader!.PreDownload("a.txt", e =>
+        {
+            error = e;
+            done = true;
+        }, null);
+        Pump(() => _service.Paths.Any(p => p.Contains("/files/", StringComparison.Ordinal)));
+        _host.Step(2);
+        VessaManager.DownloadExecutor!.AbortAll();
+        Pump(() => done);
+        Assert.Equal(DownloadErrorCode.NetworkCancel, error?.Code);
+        Assert.Equal(0, intercepted);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_an_io_error_and_leaves_nothing_booked()
+    {
+        SetUp();
+        UpdateDatabase();
+        Directory.Delete(Path.Combine(Vessa.Util.FileUtil.GetCachePath(), "d"), recursive: true);
+        var error = PreDownload("a.txt");
+        Assert.Equal(DownloadErrorCode.IOUnknownReason, error?.Code);
+        Assert.StartsWith("Failed to write file", error!.Message, StringComparison.Ordinal);
+        Assert.Equal(0, VessaManager.Caching!.SpaceOccupied);
     }
 }

@@ -108,4 +108,15 @@ public sealed class ZipDirectReaderTests
         Assert.False(ZipDirectReader.TryReadEntries(new MemoryStream(cut), MasterArchivePassword.Value, Limits, (_, _) => { }, out _));
         Assert.Equal(Streamed(archive), Streamed(cut));
     }
+
+    [Fact]
+    public void Mutations_of_an_archive_with_a_large_entry_parse_or_fail_with_an_archive_error()
+    {
+        var noise = new byte[300_000];
+        new Random(3).NextBytes(noise);
+        var archive = new MasterArchiveWriter().AddTable("master_config", [Filled<MasterConfig>(1)]).AddEntry("noise", noise).ToArchive();
+        Engine.Tests.Core.HostileBytes.ParseOrFail(Engine.Tests.Core.HostileBytes.From(archive),
+            bytes => ZipUtility.ReadEntries(new MemoryStream(bytes), MasterArchivePassword.Value, Limits, (_, _) => { }),
+            16L * 1024 * 1024, 300, typeof(MasterFormatException));
+    }
 }

@@ -27,6 +27,7 @@ public sealed class AppProcessTests : IDisposable
     [Theory]
     [InlineData("SIGINT")]
     [InlineData("SIGTERM")]
+    [InlineData("SIGHUP")]
     public void A_signal_during_a_headless_run_quits_within_two_seconds_with_0_and_saves(string signal)
     {
         if (!OperatingSystem.IsLinux())
@@ -38,13 +39,17 @@ public sealed class AppProcessTests : IDisposable
         Assert.True(run.WaitForOutput(Ready, TimeSpan.FromSeconds(60)), "the App never started: " + run.Errors);
 
         var sent = DateTime.UtcNow;
-        if (signal == "SIGINT")
+        switch (signal)
         {
-            run.Interrupt();
-        }
-        else
-        {
-            run.Terminate();
+            case "SIGINT":
+                run.Interrupt();
+                break;
+            case "SIGTERM":
+                run.Terminate();
+                break;
+            default:
+                run.HangUp();
+                break;
         }
 
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(2)), $"still running 2 s after {signal}");

@@ -7,6 +7,7 @@ namespace EndToEnd.Tests.App;
 /// <summary>The App started as its own process from the test's output folder, its output gathered as it comes.</summary>
 public sealed class AppRun : IDisposable
 {
+    const int SigHup = 1;
     const int SigInt = 2;
     const int SigTerm = 15;
 
@@ -50,7 +51,7 @@ public sealed class AppRun : IDisposable
         if (OperatingSystem.IsLinux() && File.Exists("/usr/bin/env"))
         {
             info.FileName = "/usr/bin/env";
-            info.ArgumentList.Add("--default-signal=INT,TERM");
+            info.ArgumentList.Add("--default-signal=HUP,INT,TERM");
             info.ArgumentList.Add("dotnet");
         }
         else
@@ -124,6 +125,8 @@ public sealed class AppRun : IDisposable
     public void Interrupt() => Signal(SigInt);
 
     public void Terminate() => Signal(SigTerm);
+
+    public void HangUp() => Signal(SigHup);
 
     void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
 

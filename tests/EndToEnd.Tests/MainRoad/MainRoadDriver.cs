@@ -26,11 +26,7 @@ public sealed class MainRoadDriver : IDisposable
     HeadlessHost? _host;
     EmbeddedSandbox? _sandbox;
 
-    public MainRoadDriver(string dataRoot)
-    {
-        _dataRoot = dataRoot;
-        Log.MessageReceived += OnLog;
-    }
+    public MainRoadDriver(string dataRoot) => _dataRoot = dataRoot;
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not started");
 
@@ -58,6 +54,9 @@ public sealed class MainRoadDriver : IDisposable
         HighestPercentSeen = -1;
         SawDownloadOverlay = false;
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _dataRoot });
+
+        // The host's start resets the engine, listeners included: listen from here on.
+        Log.MessageReceived += OnLog;
         _sandbox = EmbeddedSandbox.Start();
         ClientComposition.StartClient();
         return this;
@@ -105,7 +104,7 @@ public sealed class MainRoadDriver : IDisposable
     public MainRoadDriver WaitForHomeRoom()
     {
         Until("the home room", () => Current.Scene == ProjectScene.Room.ToString() && IsVisible(RoomScene.RoomTitle)
-                                     && !LoadingManager.Instance.IsFrontLoadingShowing);
+                                     && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
     }
 
@@ -113,7 +112,7 @@ public sealed class MainRoadDriver : IDisposable
     public MainRoadDriver WaitForMainTutorial()
     {
         Until("the main tutorial", () => Current.Scene == ProjectScene.OutGame.ToString() && IsVisible(MainTutorialScreen.Title)
-                                         && !LoadingManager.Instance.IsFrontLoadingShowing);
+                                         && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
     }
 

@@ -80,7 +80,7 @@ public sealed class ShellWindowShots
                     Shoot("download");
                     _stage = 3;
                     break;
-                case 3 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !LoadingManager.Instance.IsFrontLoadingShowing:
+                case 3 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
                     Shoot("room");
                     NetworkErrorDialogUtility.OpenSingleOrDoubleDialog("通信エラー", "通信環境の良い場所で再度お試しください。", "DialogButton_Retry", null);
                     _stage = 4;

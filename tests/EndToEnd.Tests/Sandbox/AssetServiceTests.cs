@@ -164,6 +164,9 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         Assert.Contains(database.Bundles, b => b.Name == "image_title_bg_001" && b.Tags.SequenceEqual([first]));
         Assert.Contains(database.Resources, r => r.Name == "sound_voice_101_system.acb" && r.Tags.SequenceEqual([first]));
 
+        var animator = database.Bundles.Single(b => b.Name == ModelKind.OutGameAnimator);
+        Assert.All(database.Bundles.Where(b => b.Name.StartsWith("mod_a_", StringComparison.Ordinal)), b => Assert.Equal([animator.Id], b.Dependencies));
+
         var bundle = database.Bundles.First(b => b.Name == "chr_ts_101");
         var resource = database.Resources.First(r => r.Name.EndsWith(".dsc", StringComparison.Ordinal));
         // One record per name in the order asked; names it does not know, or that try to leave the content, get none.
@@ -240,6 +243,20 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         Assert.Equal(oldTitle.Md5, Convert.ToHexStringLower(MD5.HashData(await _http.GetByteArrayAsync(old.Url))));
         var latest = Assert.Single(await Lookup("ab", 2, "image_title_bg_001"));
         Assert.Equal(newTitle.Md5, Convert.ToHexStringLower(MD5.HashData(await _http.GetByteArrayAsync(latest.Url))));
+    }
+
+    [Fact]
+    public async Task New_content_starts_a_newer_revision_whose_list_is_whole_for_every_older_one()
+    {
+        var count = ReadDatabase(await Get($"v1/list/{Version}/0")).Bundles.Count;
+        _server.Dispose();
+        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 100, ContentFolder = Path.Combine(_data, "other-content") });
+        _server.Start();
+        var database = ReadDatabase(await Get($"v1/list/{Version}/1"));
+        Assert.Equal(2, database.Revision);
+        Assert.Equal(count, database.Bundles.Count);
+        Assert.All(database.Bundles, b => Assert.Equal(0, b.State));
+        Assert.Empty(ReadDatabase(await Get($"v1/list/{Version}/2")).Bundles);
     }
 
     [Theory]

@@ -19,8 +19,10 @@ public sealed class BackBoardView : MonoBase
 
     public static BackBoardView Create(Transform parent, int depth)
     {
-        var board = ShellUi.FullScreen(ShellUi.Rect(parent, "BackBoard", 2, 2, Color.Black, depth));
-        var view = board.SceneObject.AddComponent<BackBoardView>();
+        // The view stays active to run its fades; only the board itself is switched.
+        var node = ShellUi.Node(parent, "BackBoard");
+        var board = ShellUi.FullScreen(ShellUi.Rect(node.Transform, "Board", 2, 2, Color.Black, depth));
+        var view = node.AddComponent<BackBoardView>();
         view._board = board;
         return view;
     }
@@ -87,9 +89,14 @@ public sealed class BackBoardPresenter(BackBoardView view)
 
     public void Initialize() => View.Initialize();
 
-    public IEnumerator ShowBackBoard(Action? callback) => View.ShowBackBoard(callback);
+    /// <summary>Starts the fade-in and returns at once.</summary>
+    public void ShowBackBoard(Action? callback) => View.StartRoutine(View.ShowBackBoard(callback));
 
-    public IEnumerator HideBackBoard(Action? callback) => View.HideBackBoard(callback);
+    public void HideBackBoard(Action? callback) => View.StartRoutine(View.HideBackBoard(callback));
+
+    public IEnumerator ShowBackBoardEnumerator(Action? callback) => View.ShowBackBoard(callback);
+
+    public IEnumerator HideBackBoardEnumerator(Action? callback) => View.HideBackBoard(callback);
 
     public void ShowBackBoardImmediate() => View.ShowBackBoardImmediate();
 

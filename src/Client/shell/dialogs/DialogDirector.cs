@@ -73,7 +73,7 @@ public sealed class DialogDirector : MonoBase
         if (showBackBoard)
         {
             boardDone = false;
-            StartRoutine(_backBoardPresenter.ShowBackBoard(() => boardDone = true));
+            _backBoardPresenter.ShowBackBoard(() => boardDone = true);
         }
 
         var previous = Top;
@@ -87,7 +87,7 @@ public sealed class DialogDirector : MonoBase
             if (_stack.Count == 0)
             {
                 IsDialogOpening = false;
-                StartRoutine(_backBoardPresenter.HideBackBoard(null));
+                _backBoardPresenter.HideBackBoard(null);
                 SetPanelActive(false);
             }
 
@@ -148,7 +148,7 @@ public sealed class DialogDirector : MonoBase
             }
 
             var boardDone = false;
-            StartRoutine(_backBoardPresenter.HideBackBoard(() => boardDone = true));
+            _backBoardPresenter.HideBackBoard(() => boardDone = true);
             yield return closing.OnCloseOut();
             while (!boardDone) yield return null;
         }

@@ -73,19 +73,3 @@ public abstract class DialogManagerBase<TDialogManager> : Singleton<TDialogManag
     public IEnumerator CloseDialogsEnumerator<T>(int count, Action<T>? passParam) where T : DialogPresenterBase =>
         _dialogDirector.CloseDialogsEnumerator(count, passParam);
 }
-
-/// <summary>The normal dialog layer.</summary>
-public sealed class DialogManager : DialogManagerBase<DialogManager>
-{
-    protected override DialogEnum.GenreType Genre => DialogEnum.GenreType.Normal;
-
-    protected override int PanelDepth => 65;
-}
-
-/// <summary>The topmost dialog layer, above the normal one and the application's input block.</summary>
-public sealed class PrimaryDialogManager : DialogManagerBase<PrimaryDialogManager>
-{
-    protected override DialogEnum.GenreType Genre => DialogEnum.GenreType.Primary;
-
-    protected override int PanelDepth => 83;
-}

@@ -103,7 +103,7 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
         if (showBackBoard)
         {
             boardDone = false;
-            StartRoutine(_backBoardPresenter.ShowBackBoard(() => boardDone = true));
+            _backBoardPresenter.ShowBackBoard(() => boardDone = true);
         }
 
         yield return dialog.OnOpenIn();
@@ -139,7 +139,7 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
         if (isLast)
         {
             boardDone = false;
-            StartRoutine(_backBoardPresenter.HideBackBoard(() => boardDone = true));
+            _backBoardPresenter.HideBackBoard(() => boardDone = true);
         }
 
         yield return closing.OnCloseOut();

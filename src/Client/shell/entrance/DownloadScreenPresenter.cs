@@ -68,12 +68,12 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
             RoutedTo = ProjectScene.OutGame.ToString();
             TransitionManager.Instance.RequestOutGame(new MainTutorialTransitionData(OutGameEnum.ScreenState.None));
         }
-        else if (PlayerLoginBonusManager.Instance.LoginBonusCount >= 1)
+        else if (PlayerLoginBonusManager.Instance.LoginBonusCount >= 1 && HasWindow(EntranceEnum.WindowState.LoginBonus))
         {
             RoutedTo = EntranceEnum.WindowState.LoginBonus.ToString();
             OpenWindow(EntranceEnum.WindowState.LoginBonus);
         }
-        else if (PlayerOpeningAppealManager.Instance.IsOpeningAppeal)
+        else if (PlayerOpeningAppealManager.Instance.IsOpeningAppeal && HasWindow(EntranceEnum.WindowState.OpeningAppeal))
         {
             RoutedTo = EntranceEnum.WindowState.OpeningAppeal.ToString();
             OpenWindow(EntranceEnum.WindowState.OpeningAppeal);
@@ -86,6 +86,15 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
                 TransitionManager.Instance.RequestRoom(RoomTransitionData.CreateForTransitionFromTitle());
             });
         }
+    }
+
+    /// <summary>A window this build has no template for is passed over, so the player is never left on the download screen.</summary>
+    bool HasWindow(EntranceEnum.WindowState window)
+    {
+        if (ScenePresenter is not { } scene) return false;
+        if (VelmoTemplateManager.IsRegistered(scene.GetCategory(window), scene.GetWindowTemplateNameFromState(window))) return true;
+        Log.Warning("[DownloadScreenPresenter] no " + window + " window in this build; routing on");
+        return false;
     }
 
     void OpenWindow(EntranceEnum.WindowState window)

@@ -44,6 +44,7 @@ public sealed class TitleAnimation : MonoBase
     readonly TitleStarEffect[] _starEffects = new TitleStarEffect[2];
     readonly List<TitleStarEffect> _backStars = [];
     bool _logoChanged;
+    float _starAngle;
     Tween? _starAlpha;
     Tween? _starRotation;
     readonly WaitSeconds _firstDelay = new(GetTitleAnimationTime(TitleAnimationTimes.FirstDelay));
@@ -225,10 +226,7 @@ public sealed class TitleAnimation : MonoBase
                 if (!starTurned && position > StarTrigger)
                 {
                     starTurned = true;
-                    _starRotation?.Kill();
-                    _logoStar.Transform.LocalRotation = Quaternion.Identity;
-                    _starRotation = _logoStar.Transform.TweenLocalRotationBy(new Vector3(0, 0, 360), 0.6f).WithTarget(_logoStar);
-                    _starRotation.Play();
+                    TurnStar();
                 }
 
                 if (t >= ShineDuration)
@@ -242,6 +240,22 @@ public sealed class TitleAnimation : MonoBase
                 yield return null;
             }
         }
+    }
+
+    /// <summary>One turn of the logo's star; the tween is made once and replayed, so the endless shine allocates nothing.</summary>
+    void TurnStar()
+    {
+        if (_starRotation is null || _starRotation.IsKilled)
+        {
+            _starRotation = Tweens.Value(() => _starAngle, angle =>
+            {
+                _starAngle = angle;
+                _logoStar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+            }, 360f, 0.6f).KeepAlive().AutoPlay(false).WithTarget(_logoStar);
+        }
+
+        _starAngle = 0f;
+        _starRotation.Restart();
     }
 
     IEnumerator RandaomStarEnumerator()

@@ -30,10 +30,18 @@ public sealed class TitleContactScreenView : MonoBase
         {
             web.Open(_webViewWidget);
             web.LoadURL(WebViewUtility.GetContactUrl());
+            StartRoutine(FitPageNextFrame());
         }
         else
         {
             web.Close();
         }
+    }
+
+    /// <summary>The page's area is known once the screen has been laid out: the page is fitted to it then.</summary>
+    System.Collections.IEnumerator FitPageNextFrame()
+    {
+        yield return null;
+        WebViewManager.Instance.Fit(_webViewWidget);
     }
 }

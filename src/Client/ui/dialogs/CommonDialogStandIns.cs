@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Velmo;
 
-// Least forms of the common dialogs the entrance opens, behind their own names; their issue replaces the insides.
+// Least forms of the common dialogs the entrance opens, behind their own names.
 
 /// <summary>The title's account-migration choice. (Least form: a text dialog saying what it will offer.)</summary>
 public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBase

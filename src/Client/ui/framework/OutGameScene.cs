@@ -23,6 +23,13 @@ public sealed class OutGameScene : MonoBase
     {
         TransitionData = VelmoSceneManager.Instance.GetPrevSceneParam<OutGameTransitionData>();
         if (TransitionData is MainTutorialTransitionData tutorial) MainTutorialScreen.Create(Transform.Parent!, tutorial);
-        StartRoutine(LoadingManager.Instance.HideFrontLoading());
+        StartRoutine(HideLoadingWhenArrived());
+    }
+
+    /// <summary>The change shows this scene's loading screen once more when it ends; it is lowered after that.</summary>
+    System.Collections.IEnumerator HideLoadingWhenArrived()
+    {
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
+        yield return LoadingManager.Instance.HideFrontLoading();
     }
 }

@@ -29,6 +29,8 @@ public static class VelmoTemplateManager
     public static void Register(Category category, string name, Func<Transform?, SceneObject> build) =>
         Resources.Register(GetPath(category, name), () => new CodeTemplate(build));
 
+    public static bool IsRegistered(Category category, string name) => name.Length > 0 && Resources.IsRegistered(GetPath(category, name));
+
     /// <summary>The template's new object tree under the parent, or null (logged) for an unknown template.</summary>
     public static SceneObject? Instantiate(Category category, string name, Transform? parent)
     {

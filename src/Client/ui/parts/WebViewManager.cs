@@ -32,9 +32,16 @@ public sealed class WebViewManager : Singleton<WebViewManager>
             _view = new SceneObject("WebView").AddComponent<WebView>();
         }
 
-        var rect = widget.ScreenRect;
-        _view.SetMargins((int)rect.X, Screen.Height - (int)(rect.Y + rect.Height), Screen.Width - (int)(rect.X + rect.Width), (int)rect.Y);
+        Fit(widget);
         if (_isVisible) _view.Show();
+    }
+
+    /// <summary>Puts the page over the widget's area on screen (screen rectangles have their origin bottom left).</summary>
+    public void Fit(Widget widget)
+    {
+        var rect = widget.ScreenRect;
+        if (_view is null || rect.Width <= 0 || rect.Height <= 0) return;
+        _view.SetMargins((int)rect.X, Screen.Height - (int)(rect.Y + rect.Height), Screen.Width - (int)(rect.X + rect.Width), (int)rect.Y);
     }
 
     public void LoadURL(string url) => _view?.LoadURL(url);

@@ -1,10 +1,15 @@
 namespace Vessa.Caching;
 
-/// <summary>The storages in use order, least recently used first. Every change and every walk holds its lock.</summary>
+/// <summary>
+/// The storages in use order, least recently used first. A linked list with each storage's own node, so that
+/// marking a file used (move to the end) and deleting one cost the same whatever the size of the cache. Every
+/// change and every walk holds its lock.
+/// </summary>
 public sealed class StorageList(int capacity)
 {
     readonly object _mutex = new();
-    readonly List<Storage> _list = new(capacity);
+    readonly LinkedList<Storage> _list = new();
+    readonly Dictionary<Storage, LinkedListNode<Storage>> _nodes = new(capacity, ReferenceEqualityComparer.Instance);
 
     public int Count
     {
@@ -16,49 +21,58 @@ public sealed class StorageList(int capacity)
 
     public void Add(Storage storage)
     {
-        lock (_mutex) _list.Add(storage);
+        lock (_mutex)
+        {
+            if (_nodes.ContainsKey(storage)) return;
+            _nodes.Add(storage, _list.AddLast(storage));
+        }
     }
 
     public void Remove(Storage storage)
     {
-        lock (_mutex) _list.Remove(storage);
+        lock (_mutex)
+        {
+            if (_nodes.Remove(storage, out var node)) _list.Remove(node);
+        }
     }
 
     public void MoveEnd(Storage storage)
     {
         lock (_mutex)
         {
-            _list.Remove(storage);
-            _list.Add(storage);
+            if (!_nodes.TryGetValue(storage, out var node)) return;
+            _list.Remove(node);
+            _list.AddLast(node);
         }
     }
 
+    /// <summary>Oldest last use first; the order of equal dates is not defined.</summary>
     public void SortByDate()
     {
-        lock (_mutex) _list.Sort(static (a, b) => a.date.CompareTo(b.date));
+        lock (_mutex)
+        {
+            var sorted = new Storage[_list.Count];
+            _list.CopyTo(sorted, 0);
+            Array.Sort(sorted, static (a, b) => a.date.CompareTo(b.date));
+            _list.Clear();
+            foreach (var storage in sorted) _nodes[storage] = _list.AddLast(storage);
+        }
     }
 
-    /// <summary>
-    /// Walks from the front until the visitor says stop; storages it reports removed leave the list in one
-    /// compaction at the end, so evicting many files costs one pass rather than one shift each.
-    /// </summary>
+    /// <summary>Walks from the front until the visitor says stop; storages it reports removed leave the list.</summary>
     public void WalkFromFront(Func<Storage, WalkStep> visit)
     {
         lock (_mutex)
         {
-            var kept = 0;
-            var i = 0;
-            for (; i < _list.Count; i++)
+            var node = _list.First;
+            while (node is not null)
             {
-                var storage = _list[i];
-                var step = visit(storage);
-                if (step == WalkStep.Stop) break;
-                if (step == WalkStep.Keep) _list[kept++] = storage;
+                var next = node.Next;
+                var step = visit(node.Value);
+                if (step == WalkStep.Stop) return;
+                if (step == WalkStep.Removed) Unlink(node);
+                node = next;
             }
-            if (kept == i) return;
-            var rest = _list.Count - i;
-            for (var j = 0; j < rest; j++) _list[kept + j] = _list[i + j];
-            _list.RemoveRange(kept + rest, _list.Count - kept - rest);
         }
     }
 
@@ -67,11 +81,22 @@ public sealed class StorageList(int capacity)
     {
         lock (_mutex)
         {
-            for (var i = _list.Count - 1; i >= 0; i--)
+            var node = _list.Last;
+            while (node is not null)
             {
-                if (visit(_list[i]) == WalkStep.Removed) _list.RemoveAt(i);
+                var previous = node.Previous;
+                if (visit(node.Value) == WalkStep.Removed) Unlink(node);
+                node = previous;
             }
         }
+    }
+
+    void Unlink(LinkedListNode<Storage> node)
+    {
+        // The visitor may already have removed it through the cache (a lock this thread holds).
+        if (node.List is null) return;
+        _nodes.Remove(node.Value);
+        _list.Remove(node);
     }
 
     public enum WalkStep
@@ -83,6 +108,11 @@ public sealed class StorageList(int capacity)
 
     internal Storage[] Snapshot()
     {
-        lock (_mutex) return [.. _list];
+        lock (_mutex)
+        {
+            var all = new Storage[_list.Count];
+            _list.CopyTo(all, 0);
+            return all;
+        }
     }
 }

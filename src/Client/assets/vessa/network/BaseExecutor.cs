@@ -44,7 +44,16 @@ public abstract class BaseExecutor : Behaviour, IExecutor
 
     protected override void Awake() => FrameLoop.AddSystem(FramePhase.PostUpdate, _frameStep);
 
-    protected override void OnDestroy() => FrameLoop.RemoveSystem(FramePhase.PostUpdate, _frameStep);
+    protected override void OnDestroy()
+    {
+        FrameLoop.RemoveSystem(FramePhase.PostUpdate, _frameStep);
+
+        // The routines end with the component: stop the transfers too, so that no file writer waits for data that
+        // will never come. Nobody is called back; the library goes with its object.
+        var running = _executingTasks.ToArray();
+        _executingTasks.Clear();
+        foreach (var request in running) request.Abort(new Error(LoadErrorCode.LoadCancel, "The executor was destroyed"));
+    }
 
     public void Request(IRequest request) => Enqueue(request, atFront: false);
 

@@ -8,11 +8,18 @@ public static class PlatformUtil
         /// <summary>The canonical path of the app's internal files folder.</summary>
         public static string GetInternalFilesDir() => Path.GetFullPath(Engine.Core.Application.InternalFilesDir);
 
-        /// <summary>The canonical path of the external files folder; null when external storage is not mounted.</summary>
+        /// <summary>The canonical path of the external files folder; null when external storage is not mounted or the query fails.</summary>
         public static string? GetExternalFilesDir()
         {
-            var dir = Engine.Core.Application.ExternalFilesDir;
-            return dir is null ? null : Path.GetFullPath(dir);
+            try
+            {
+                var dir = Engine.Core.Application.ExternalFilesDir;
+                return dir is null ? null : Path.GetFullPath(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
         }
     }
 }

@@ -1,0 +1,15 @@
+namespace Velmo;
+
+/// <summary>The mode-specific helper of one play. (Least form: what the stage calls and the play-state store read
+/// of it.)</summary>
+public interface IStageChallengeHelper
+{
+    MasterEnum.EventType EventType { get; }
+
+    int EventId { get; }
+
+    string? Token { get; }
+
+    /// <summary>The values a play starts from: zero with life -1 for a fresh play, the saved values on a resume.</summary>
+    StageChallengeInitialData InitialData => StageChallengeInitialData.Fresh();
+}

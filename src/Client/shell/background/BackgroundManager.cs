@@ -1,0 +1,129 @@
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// The full-screen picture behind a scene's windows, loaded by file name or background type and put on screen
+/// separately. (Least form of the decorations: the blurred look and its moving sprites are switched as groups only.)
+/// </summary>
+public sealed class BackgroundManager : Singleton<BackgroundManager>
+{
+    public const string BlurShaderPath = "Shader/BackgroundBlur";
+    public const string PlainShaderPath = "Unlit/Transparent Colored";
+
+    BackgroundPresenter? _backgroundPresenter;
+    bool _isAnimatedBackground;
+
+    public bool HasPresenter => _backgroundPresenter is not null;
+
+    public bool IsLoadedBackground => _backgroundPresenter?.IsLoadedBackground ?? true;
+
+    public bool IsAnimatedBackground => _isAnimatedBackground;
+
+    public BackgroundPresenter? Presenter => _backgroundPresenter;
+
+    /// <summary>Gives the scene its background (scenes with a background place one).</summary>
+    public void SetPresenter(BackgroundPresenter presenter) => _backgroundPresenter = presenter;
+
+    public void Initialize()
+    {
+        _backgroundPresenter?.Initialize();
+        _backgroundPresenter?.StartAnimation();
+    }
+
+    public static string GetBackgroundImageName(BackgroundEnum.BackgroundType backgroundType)
+    {
+        var id = backgroundType switch
+        {
+            BackgroundEnum.BackgroundType.SchoolEntrance => "018_01",
+            BackgroundEnum.BackgroundType.ClassRoom => "001_01",
+            BackgroundEnum.BackgroundType.HallWay => "002_01",
+            BackgroundEnum.BackgroundType.Court => "008_01",
+            BackgroundEnum.BackgroundType.StaffRoom => "011_01",
+            BackgroundEnum.BackgroundType.Cafeteria => "010_01",
+            BackgroundEnum.BackgroundType.HeroineHouseFront => "019_01",
+            BackgroundEnum.BackgroundType.HeroineRoom => "020_01",
+            BackgroundEnum.BackgroundType.SchoolRoute => "003_01",
+            BackgroundEnum.BackgroundType.PerformanceStage => "031_01",
+            BackgroundEnum.BackgroundType.RecordingStudio => "026_01",
+            BackgroundEnum.BackgroundType.Club => "034_01",
+            BackgroundEnum.BackgroundType.LessonStudio => "027_01",
+            BackgroundEnum.BackgroundType.CloakRoom => "024_01",
+            BackgroundEnum.BackgroundType.TarselEntrance => "039_01",
+            BackgroundEnum.BackgroundType.BrevinTarsel => "901_01",
+            BackgroundEnum.BackgroundType.TarselCouncil => "040_01",
+            _ => null,
+        };
+        if (id is null) Log.Info("指定された BackgroundType がありません");
+        return "adv_bg_" + (id ?? string.Empty);
+    }
+
+    public void LoadBackground(string filename, BackgroundEnum.ShowType showType, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio)
+    {
+        string shaderPath;
+        switch (showType)
+        {
+            case BackgroundEnum.ShowType.Plain:
+                DeactivateAnimation();
+                shaderPath = PlainShaderPath;
+                break;
+            case BackgroundEnum.ShowType.BlurAnimation:
+                ActivateAnimation();
+                shaderPath = BlurShaderPath;
+                break;
+            default:
+                Log.Info("指定した ShowType はありません");
+                shaderPath = string.Empty;
+                break;
+        }
+
+        ActivateCamera();
+        _backgroundPresenter?.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);
+    }
+
+    public void LoadBackground(BackgroundEnum.BackgroundType backgroundType, BackgroundEnum.ShowType showType, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio) =>
+        LoadBackground(GetBackgroundImageName(backgroundType), showType, aspectRatioSource, textureAspectRatio);
+
+    /// <summary>The music screens' background by difficulty (1 easy to 4 expert).</summary>
+    public void LoadBackground(int musicDifficultyType) =>
+        LoadBackground(BackgroundOfDifficulty(musicDifficultyType), BackgroundEnum.ShowType.BlurAnimation, BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
+
+    public static BackgroundEnum.BackgroundType BackgroundOfDifficulty(int musicDifficultyType) => musicDifficultyType switch
+    {
+        1 => BackgroundEnum.BackgroundType.ClassRoom,
+        2 => BackgroundEnum.BackgroundType.LessonStudio,
+        3 => BackgroundEnum.BackgroundType.CloakRoom,
+        4 => BackgroundEnum.BackgroundType.PerformanceStage,
+        _ => BackgroundEnum.BackgroundType.RecordingStudio,
+    };
+
+    public void ChangeBackground() => _backgroundPresenter?.ChangeBackground();
+
+    public void ActivateCamera() => _backgroundPresenter?.ActivateCamera();
+
+    public void DeactivateCamera() => _backgroundPresenter?.DeactivateCamera();
+
+    public void ActivateAnimation()
+    {
+        _isAnimatedBackground = true;
+        _backgroundPresenter?.View.SetDecorationsActive(true);
+    }
+
+    public void DeactivateAnimation()
+    {
+        _isAnimatedBackground = false;
+        _backgroundPresenter?.View.SetDecorationsActive(false);
+    }
+
+    public void ActivateBackground()
+    {
+        ActivateCamera();
+        ActivateAnimation();
+    }
+
+    public void DeactivateBackground()
+    {
+        DeactivateCamera();
+        DeactivateAnimation();
+    }
+}

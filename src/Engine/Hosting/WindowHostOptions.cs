@@ -1,0 +1,21 @@
+namespace Engine.Hosting;
+
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Game";
+
+    public int Width { get; init; } = 1136;
+
+    public int Height { get; init; } = 640;
+
+    public string? DataRoot { get; init; }
+
+    /// <summary>Stop after this many frames (null: run until closed).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Stop after this much real time (null: run until closed).</summary>
+    public double? MaxSeconds { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,140 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Shell;
+
+public sealed class ShellPartsTests : ShellTest
+{
+    [Theory]
+    [InlineData(BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f, 100, 100, 1136, 1280, 2566, 1284)]
+    [InlineData(BackgroundEnum.AspectRatioSource.Free, 1f, 1001, 701, 1136, 640, 1136, 702)]
+    [InlineData(BackgroundEnum.AspectRatioSource.BasedOnWidth, 1.5f, 10, 10, 1136, 640, 1136, 758)]
+    public void A_background_covers_the_screen_at_an_even_size(BackgroundEnum.AspectRatioSource source, float ratio, int pw, int ph, int uw, int uh, int w, int h) =>
+        Assert.Equal((w, h), BackgroundView.BackgroundSize(source, ratio, pw, ph, uw, uh));
+
+    [Fact]
+    public void Background_names_come_from_the_type_and_the_music_difficulty()
+    {
+        Assert.Equal("adv_bg_031_01", BackgroundManager.GetBackgroundImageName(BackgroundEnum.BackgroundType.PerformanceStage));
+        Assert.Equal("adv_bg_", BackgroundManager.GetBackgroundImageName((BackgroundEnum.BackgroundType)99));
+        Assert.Equal(BackgroundEnum.BackgroundType.RecordingStudio, BackgroundManager.BackgroundOfDifficulty(7));
+        Assert.Equal(BackgroundEnum.BackgroundType.CloakRoom, BackgroundManager.BackgroundOfDifficulty(3));
+    }
+
+    [Fact]
+    public void The_back_board_only_calls_back_when_already_in_the_asked_state()
+    {
+        var board = new BackBoardPresenter(BackBoardView.Create(ShellUi.RootTransform(), 0));
+        board.Initialize();
+        var calls = 0;
+        board.HideBackBoard(() => calls++);
+        Host.Step();
+        Assert.Equal(1, calls);
+        board.ShowBackBoard(() => calls++);
+        Until("the board", () => calls == 2);
+        Assert.Equal(BackBoardView.ShowAlpha, board.View.Alpha, 3);
+        board.ShowBackBoard(() => calls++);
+        Host.Step();
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
+    public void The_connection_indicator_shows_only_after_half_a_second_and_a_second_show_restarts_the_wait()
+    {
+        var manager = ApiConnectionInfoManager.Instance;
+        var view = manager.Presenter!.View;
+        manager.ShowApiConnectionInfo();
+        Host.RunSeconds(0.3);
+        manager.HideApiConnectionInfo();
+        Host.RunSeconds(0.5);
+        Assert.False(view.IsVisible);
+
+        manager.ShowApiConnectionInfo();
+        Host.RunSeconds(0.3);
+        manager.ShowApiConnectionInfo();
+        Host.RunSeconds(0.4);
+        Assert.False(view.IsVisible);
+        Host.RunSeconds(0.2);
+        Assert.True(view.IsVisible);
+        Host.RunSeconds(2.25);
+        manager.HideApiConnectionInfo();
+        manager.ShowApiConnectionInfo();
+        Host.RunSeconds(0.6);
+        Assert.InRange(view.IconAngle, 0f, 90f);
+    }
+
+    [Fact]
+    public void The_header_closes_in_the_web_view_layout_and_hides_for_none()
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.WebView);
+        Assert.Equal("icon_close", header.View.HomeIconSpriteName);
+        Assert.False(header.View.IsBackButtonActive);
+        header.Model.SetHomeButtonDisabled(true);
+        Assert.Equal("icon_close_dsb", header.View.HomeIconSpriteName);
+        header.Model.SetHomeButtonDisabled(false);
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        Assert.Equal("icon_home", header.View.HomeIconSpriteName);
+        header.SetVisible(true);
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.None);
+        Assert.False(header.View.IsBarActive);
+        Assert.True(header.IsShowing);
+        Assert.Equal(HeaderView.IconOf(HeaderEnum.IconType.Kare), HeaderView.IconOf(HeaderEnum.IconType.Character));
+    }
+
+    [Fact]
+    public void Two_loads_at_once_show_the_partial_indicator_once_and_hide_it_when_both_end()
+    {
+        var controller = new SceneObject("Area", ShellUi.RootTransform().SceneObject).AddComponent<PartialLoadingController>();
+        controller.Initialize();
+        var (starts, ends) = (0, 0);
+        controller.LoadingStartedListener = () => starts++;
+        controller.LoadingCompletedListener = () => ends++;
+        var a = new PartialLoadingSubject();
+        var b = new PartialLoadingSubject();
+        controller.Add(a);
+        controller.Add(b);
+
+        a.StartLoading();
+        b.StartLoading();
+        a.StartLoading();
+        Host.RunSeconds(0.3);
+        Assert.False(controller.Presenter!.IsLabelShown);
+        Host.RunSeconds(0.3);
+        Assert.True(controller.Presenter.IsLabelShown);
+        a.CompleteLoading();
+        Assert.True(controller.Presenter.IsLabelShown);
+        b.CompleteLoading();
+
+        Assert.False(controller.Presenter.IsLabelShown);
+        Assert.Equal((1, 1), (starts, ends));
+
+        // Loading that ends within half a second never shows the label.
+        a.StartLoading();
+        Host.RunSeconds(0.2);
+        a.CompleteLoading();
+        Host.RunSeconds(0.5);
+        Assert.False(controller.Presenter.IsLabelShown);
+    }
+
+    [Fact]
+    public void A_movie_view_without_a_player_does_nothing()
+    {
+        var movie = new SceneObject("Movie").AddComponent<MovieView>();
+        movie.PlayMovie("movie_opening");
+        Assert.False(movie.IsPlayMovie());
+        Assert.Equal(0, movie.GetMovieTime());
+    }
+
+    [Fact]
+    public void A_pre_download_of_nothing_calls_back_at_once_without_a_panel()
+    {
+        var called = false;
+        var routine = Routines.Run(PreDownloadUtility.PreDownloadEnumerator([], true, () => called = true));
+        Host.Step();
+
+        Assert.True(called);
+        Assert.True(routine.IsDone);
+        Assert.Null(PartialDownloadManager.ExistInstance ? PartialDownloadManager.Instance.Current : null);
+    }
+}
