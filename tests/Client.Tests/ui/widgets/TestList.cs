@@ -38,12 +38,34 @@ public sealed class TestListView : ListViewBase<TestCellView>;
 
 public sealed class TestListPresenter : ListPresenterBase<TestListView, TestCellPresenter, TestCellView, TestCellModel, TestItem>;
 
+public sealed class TestCenterListView : CenterFixListViewBase<TestCellView>;
+
+public sealed class TestCenterListPresenter : CenterFixListPresenterBase<TestCenterListView, TestCellPresenter, TestCellView, TestCellModel, TestItem>;
+
 /// <summary>A vertical list of 100-unit rows, 400 units wide, whose panel spans the screen's height from its top
 /// edge down by the panel length, in the middle of a 1136 × 640 screen (one unit is one pixel).</summary>
-public sealed class TestListScene
+public sealed class TestListScene(float panelLength) : TestListScene<TestListView, TestListPresenter>(panelLength);
+
+/// <summary>A centre-snapping list: its paddings let the first and the last row come to the middle.</summary>
+public sealed class TestCenterListScene : TestListScene<TestCenterListView, TestCenterListPresenter>
 {
-    public TestListScene(float panelLength, ListEnum.DirectionType direction = ListEnum.DirectionType.TopToBottom)
+    public TestCenterListScene(float panelLength)
+        : base(panelLength, view =>
+        {
+            view.PaddingStart = view.PaddingEnd = (panelLength - 100f) / 2f;
+            view.CenterOnCell = view.SceneObject.AddComponent<CenterOnCell>();
+        })
     {
+    }
+}
+
+public class TestListScene<TView, TPresenter>
+    where TView : ListViewBase<TestCellView>, new()
+    where TPresenter : ListPresenterBase<TView, TestCellPresenter, TestCellView, TestCellModel, TestItem>, new()
+{
+    public TestListScene(float panelLength, Action<TView>? setUp = null)
+    {
+        var direction = ListEnum.DirectionType.TopToBottom;
         PanelLength = panelLength;
         var root = InterfaceRoot.Create();
         var list = new SceneObject("list", root.SceneObject);
@@ -76,12 +98,13 @@ public sealed class TestListScene
         cellView.AnimationObject = label.SceneObject;
         template.AddComponent<TestCellPresenter>().View = cellView;
 
-        View = list.AddComponent<TestListView>();
+        View = list.AddComponent<TView>();
         View.ScrollView = Scroll;
         View.VisibleParent = visible;
         View.ListContentArea = content;
         View.DirectionType = direction;
-        Presenter = list.AddComponent<TestListPresenter>();
+        setUp?.Invoke(View);
+        Presenter = list.AddComponent<TPresenter>();
         Presenter.View = View;
         Presenter.CellTemplate = template;
     }
@@ -90,9 +113,9 @@ public sealed class TestListScene
 
     public ScrollView Scroll { get; }
 
-    public TestListView View { get; }
+    public TView View { get; }
 
-    public TestListPresenter Presenter { get; }
+    public TPresenter Presenter { get; }
 
     /// <summary>How far the list has scrolled from its start.</summary>
     public float Offset => Scroll.Transform.LocalPosition.Y - (PanelLength / 2f);
