@@ -46,6 +46,51 @@ public sealed class TestCenterListPresenter : CenterFixListPresenterBase<TestCen
 /// edge down by the panel length, in the middle of a 1136 × 640 screen (one unit is one pixel).</summary>
 public sealed class TestListScene(float panelLength) : TestListScene<TestListView, TestListPresenter>(panelLength);
 
+public sealed class TestPageListView : PageListViewBase<TestCellView>;
+
+public sealed class TestPageListPresenter : PageListPresenterBase<TestPageListView, TestCellPresenter, TestCellView, TestCellModel, TestItem>;
+
+/// <summary>A paged list of 100-unit pages with its dots and both page buttons.</summary>
+public sealed class TestPageListScene : TestListScene<TestPageListView, TestPageListPresenter>
+{
+    public TestPageListScene()
+        : base(100f, view =>
+        {
+            view.CenterOnCell = view.SceneObject.AddComponent<CenterOnCell>();
+            var dots = new SceneObject("dots", view.SceneObject);
+            var grid = new SceneObject("grid", dots).AddComponent<GridLayout>();
+            grid.CellWidth = 20;
+            var dotTemplate = new SceneObject("dot");
+            dotTemplate.SetActive(false);
+            var sprite = dotTemplate.AddComponent<SpriteWidget>();
+            dotTemplate.AddComponent<PageDotView>().DotSprite = sprite;
+            var dotsView = dots.AddComponent<PageDotsView>();
+            dotsView.Grid = grid;
+            dotsView.PageDotTemplate = dotTemplate;
+            view.PageDotsView = dotsView;
+            view.PrevPageButton = PageButton(view, "prev", -300);
+            view.NextPageButton = PageButton(view, "next", 300);
+            view.PrevPageButton.Button.OnClick.Add(view.OnPrevPageButtonClicked);
+            view.NextPageButton.Button.OnClick.Add(view.OnNextPageButtonClicked);
+        })
+    {
+    }
+
+    static PageButtonView PageButton(ListViewBase<TestCellView> view, string name, float x)
+    {
+        var o = new SceneObject(name, view.SceneObject);
+        o.Transform.LocalPosition = new Vector3(x, 0, 0);
+        var root = new SceneObject("animation", o);
+        var buttonObject = new SceneObject("button", root);
+        buttonObject.AddComponent<Widget>().SetDimensions(80, 80);
+        buttonObject.AddComponent<HitBox>();
+        var page = o.AddComponent<PageButtonView>();
+        page.Button = buttonObject.AddComponent<VelmoButton>();
+        page.AnimationRoot = root.Transform;
+        return page;
+    }
+}
+
 /// <summary>A centre-snapping list: its paddings let the first and the last row come to the middle.</summary>
 public sealed class TestCenterListScene : TestListScene<TestCenterListView, TestCenterListPresenter>
 {
