@@ -55,7 +55,12 @@ public sealed class JudgementTests : FoundationTest
         Assert.Equal(3, table.Single(a => a.MusicId == 7).DiffFrame);
         Assert.Null(InGameAdjustDataBuilder.Build([0xc1, 0x00]));
 
-        InGameDataManager.Instance.SetAdjustData(new InGameAdjustData(7, 3));
+        var controller = new Engine.Core.SceneObject("adjust").AddComponent<InGameAdjustDataController>();
+        controller.SetAdjustDatas(table);
+        Assert.Equal(3, controller.GetAdjustData(7).DiffFrame);
+        Assert.Equal((0, 0), (controller.GetAdjustData(8).MusicId, controller.GetAdjustData(8).DiffFrame));
+
+        InGameDataManager.Instance.SetAdjustData(controller.GetAdjustData(7));
         Assert.Equal(0.05f, NoteUtility.GetAdjustDiffSec(), 5);
         Assert.Equal(22f / 60f, NoteUtility.GetMissSecondInterval(), 5);
         Assert.True(NoteUtility.IsTapMiss(JudgeType.Bad));
