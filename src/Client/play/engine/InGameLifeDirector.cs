@@ -57,6 +57,17 @@ public sealed class InGameLifeDirector
         Model.Damage(Math.Max(0, damage));
     }
 
+    /// <summary>The skill effect value of each lane's costume.</summary>
+    public int[] SkillEffectValues { get; set; } = [];
+
+    /// <summary>A fired life-recovery skill heals by its costume's value.</summary>
+    public void OnRegisterSkill(MasterEnum.SkillEffectType type, int exeCharacterIndex, float effectTime)
+    {
+        _ = effectTime;
+        if (type == MasterEnum.SkillEffectType.LifeRecovery && (uint)exeCharacterIndex < (uint)SkillEffectValues.Length)
+            Heal(SkillEffectValues[exeCharacterIndex]);
+    }
+
     public void Heal(int heal) => Model.Heal(heal);
 
     public void HealMax() => Model.HealMax();
