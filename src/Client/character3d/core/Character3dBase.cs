@@ -218,27 +218,27 @@ public abstract class Character3dBase : MonoBase
         var target = isCached ? VelmoVessaOutGameCacher.Instance.GetCharacter3dTarget(costumeModel.Character.CharacterId) : SceneObject;
         var costume = costumeModel.MasterData;
 
-        _loadBodyRoutine = StartRoutine(LoadBodyEnumerator(VessaAssetNameUtility.GetFigureBodyName(costume.CostumeId), target, ok =>
+        _loadBodyRoutine = Running(StartRoutine(LoadBodyEnumerator(VessaAssetNameUtility.GetFigureBodyName(costume.CostumeId), target, ok =>
         {
             _loadBodyRoutine = null;
             MarkPart(ok);
-        }));
-        _loadHeadRoutine = StartRoutine(LoadHeadEnumerator(VessaAssetNameUtility.GetFigureHeadName(costume.CharacterId, costume.HeadType), target, ok =>
+        })));
+        _loadHeadRoutine = Running(StartRoutine(LoadHeadEnumerator(VessaAssetNameUtility.GetFigureHeadName(costume.CharacterId, costume.HeadType), target, ok =>
         {
             _loadHeadRoutine = null;
             MarkPart(ok);
-        }));
-        _loadAnimatorRoutine = StartRoutine(LoadPersonalityAnimatorEnumerator(VessaAssetNameUtility.GetOutGameFigureAnimetionName(), ok =>
+        })));
+        _loadAnimatorRoutine = Running(StartRoutine(LoadPersonalityAnimatorEnumerator(VessaAssetNameUtility.GetOutGameFigureAnimetionName(), ok =>
         {
             _loadAnimatorRoutine = null;
             MarkPart(ok);
-        }));
-        _setupAccessoryRoutine = StartRoutine(SetupAccessoryEnumerator(costumeModel, target, ok =>
+        })));
+        _setupAccessoryRoutine = Running(StartRoutine(SetupAccessoryEnumerator(costumeModel, target, ok =>
         {
             _setupAccessoryRoutine = null;
             MarkPart(ok);
-        }));
-        _voiceDownloadRoutine = StartRoutine(Character3dAssetSource.DownloadVoices(costumeModel, () => _voiceDownloadRoutine = null));
+        })));
+        _voiceDownloadRoutine = Running(StartRoutine(Character3dAssetSource.DownloadVoices(costumeModel, () => _voiceDownloadRoutine = null)));
 
         while (_isLoading)
         {
@@ -256,6 +256,9 @@ public abstract class Character3dBase : MonoBase
 
         if (_isLoadFailed) onComplete?.Invoke(false);
     }
+
+    /// <summary>A routine that ends in its first step reports before its handle is stored; it is then no longer running.</summary>
+    static Routine? Running(Routine routine) => routine.IsDone ? null : routine;
 
     void MarkPart(bool ok)
     {
@@ -425,11 +428,11 @@ public abstract class Character3dBase : MonoBase
         var failed = false;
         if (figure.HatLocater >= 1)
         {
-            _loadHatRoutine = StartRoutine(LoadAccessoryHatEnumerator(VessaAssetNameUtility.GetAccessoryHeadName(figure.CostumeId), loadTarget, ok =>
+            _loadHatRoutine = Running(StartRoutine(LoadAccessoryHatEnumerator(VessaAssetNameUtility.GetAccessoryHeadName(figure.CostumeId), loadTarget, ok =>
             {
                 _loadHatRoutine = null;
                 failed |= !ok;
-            }));
+            })));
         }
 
         string? glasses = figure.EyeAccessory switch
@@ -440,11 +443,11 @@ public abstract class Character3dBase : MonoBase
         };
         if (glasses is not null)
         {
-            _loadEyeRoutine = StartRoutine(LoadAccessoryEyeEnumerator(glasses, loadTarget, ok =>
+            _loadEyeRoutine = Running(StartRoutine(LoadAccessoryEyeEnumerator(glasses, loadTarget, ok =>
             {
                 _loadEyeRoutine = null;
                 failed |= !ok;
-            }));
+            })));
         }
 
         while (true)
