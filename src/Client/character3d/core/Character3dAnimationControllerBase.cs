@@ -194,8 +194,8 @@ public abstract class Character3dAnimationControllerBase : MonoBase
         var info = _animator.GetCurrentStateInfo(0);
         if (!info.IsValid || info.NormalizedTime - _playingOverLoopTime < Character3dConst.OneLoopNormalizedEndTime) return;
         if (!info.IsName(_selfPlayAnimationStateName)) return;
-        _playingOverLoopTime = info.NormalizedTime;
-        if (info.Loop) _playingOverLoopTime += LoopRemainder;
+        // A one-shot state's time runs on past 1 while it holds its last pose: it reports once, not every 0.9.
+        _playingOverLoopTime = info.Loop ? info.NormalizedTime + LoopRemainder : float.PositiveInfinity;
         OnStateNormalizedTimeEnd(_animator, _playingMotionId);
     }
 
