@@ -90,6 +90,7 @@ public abstract class CharacterFixture : MasterDataTest
         var head = SceneObject.CreateTemplate("head_template");
         var root = new SceneObject("Head_root", head);
         WithRenderer(new SceneObject("mesh_head", root));
+        foreach (var part in new[] { "mesh_eye", "mesh_eyebrow", "mesh_mouth", "mesh_cheek" }) WithRenderer(new SceneObject(part, root));
         var bone = new SceneObject("Head", root);
         foreach (var locator in locators) _ = new SceneObject(locator, bone);
         return head;
