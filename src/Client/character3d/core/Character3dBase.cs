@@ -156,7 +156,53 @@ public abstract class Character3dBase : MonoBase
 
     public Dictionary<string, Transform> PropLocatorDict2 => _propLocatorDict2;
 
-    public Character3dEmotion OverrideEmotion => _overrideEmotion ??= new Character3dEmotion();
+    /// <summary>The emotions set by hand; made on first use and hung where the head's effects go.</summary>
+    public Character3dEmotion OverrideEmotion
+    {
+        get
+        {
+            if (_overrideEmotion is null)
+            {
+                InitializeOverrideEmotion();
+                SetOverrideEmotionParent();
+            }
+
+            return _overrideEmotion!;
+        }
+    }
+
+    public void InitializeOverrideEmotion() => _overrideEmotion ??= SceneObject.AddComponent<Character3dEmotion>();
+
+    public void SetOverrideEmotionParent()
+    {
+        if (_overrideEmotion is not null && _characterObjHead?.Transform.Parent is { } parent) _overrideEmotion.SetParent(parent.SceneObject);
+    }
+
+    /// <summary>A face id other than 0 fixes that communication face; 0 hands the face back to the motions.</summary>
+    public void SetCharacterFace(int faceId)
+    {
+        if (faceId == Character3dConst.UnspecifiedFaceId)
+        {
+            FacialMotionChangeFlg = true;
+            return;
+        }
+
+        FacialMotionChangeFlg = false;
+        _motionFacialController?.ChangeCommunicationFaceType(faceId);
+    }
+
+    /// <summary>An emotion id other than -1 hides the motion-driven emotions and shows that one; -1 shows them again.</summary>
+    public void SetCharacterEmotionOn(int emotionId)
+    {
+        if (emotionId == Character3dConst.UnspecifiedEmotionId)
+        {
+            if (_motionEmotionController is not null) _motionEmotionController.IsViewEmotion = true;
+            return;
+        }
+
+        if (_motionEmotionController is not null) _motionEmotionController.IsViewEmotion = false;
+        OverrideEmotion.AddEmotion((Character3dEmotion.EmotionNo)emotionId);
+    }
 
     public bool IsLoaded => _loaded;
 
