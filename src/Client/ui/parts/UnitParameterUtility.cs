@@ -30,11 +30,19 @@ public static class UnitParameterUtility
         foreach (var category in s_categoryOrder) result[category] = 0;
 
         var leader = unit.Costumes.Count > 0 ? unit.Costumes[0] : null;
+        var fixReached = TimeUtility.CheckInTerm(MasterConfigManager.Instance.SenseRateBonusFixTime, null);
         foreach (var costume in unit.Costumes)
         {
             if (costume.IsEmptyCostume) continue;
             var category = costume.Category;
-            var data = InGameScoreCalculateUtility.CreateCharacterData(costume, coefficients);
+            var data = default(InGameScoreCalculateUtility.CharacterData);
+            if (costume.FigureId >= 1)
+            {
+                var index = InGameScoreCalculateUtility.GetSenseRateIndex(costume, fixReached);
+                var senseRate = (uint)index < (uint)coefficients.SenseRate.Length ? coefficients.SenseRate[index] : 0;
+                data = new InGameScoreCalculateUtility.CharacterData(costume.Performance, costume.Category, senseRate);
+            }
+
             var value = InGameScoreCalculateUtility.CalculateCharacterFixedValue(data, leader, MagnificationPrecision, bonus.BonusRate);
             // A suit outside the five (a blank master record) has no entry to add to.
             if (result.TryGetValue(category, out var sum)) result[category] = sum + Down(value);
@@ -78,7 +86,10 @@ public static class UnitParameterUtility
         sound.Initialize(challengeHelper);
         var bonus = new InGameScoreBonusModel();
         bonus.Initialize(challengeHelper, eventId, CharacterIds(playerModel.Unit?.Costumes ?? []));
-        return InGameScoreCalculateUtility.CreateCharacterScoreDataList(playerModel, sound, bonus, Coefficients(), magnificationPrecision);
+        var musicIds = new List<int>();
+        foreach (var stage in bonus.ChallengeHelper?.Stages ?? []) musicIds.Add(stage.MusicId);
+        return InGameScoreCalculateUtility.CreateCharacterScoreDataList(playerModel.CostumeArrangeList, playerModel.LeaderCostume, playerModel.GuestCostume,
+            sound.CategoryType, bonus.BonusRate, musicIds, Coefficients(), magnificationPrecision);
     }
 
     public static InGameScoreCalculateUtility.CharacterScoreData[] CreateScoreDataList(IUnitModel unit, StageGuestInfo? guestInfo, IStageChallengeHelper? challengeHelper, int eventId, int magnificationPrecision)
