@@ -31,6 +31,7 @@ public sealed class VessaServiceTests : IDisposable
 
     public void Dispose()
     {
+        Vessa.Network.DownloadClock.Now = Vessa.Network.DownloadClock.Wall;
         _host.Dispose();
         _service.Dispose();
         try
@@ -224,6 +225,7 @@ public sealed class VessaServiceTests : IDisposable
     [Fact]
     public void A_transfer_that_stops_sending_times_out_after_ten_seconds_without_progress()
     {
+        Vessa.Network.DownloadClock.Now = static () => Time.RealtimeSinceStartup;
         SetUp();
         UpdateDatabase();
         _service.SetFault("obj_b.txt", AssetServiceDouble.Fault.HalfThenHang);

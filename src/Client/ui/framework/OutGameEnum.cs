@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>The state enumerations of the out-game scenes.</summary>
-public static class OutGameEnum
+public static partial class OutGameEnum
 {
     /// <summary>The windows of the out-game scenes.</summary>
     public enum WindowState

@@ -12,7 +12,7 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
         TapEffectManager.Instance.Initialize(static () => TapEffectManager.Instance.EnableCamera());
         BackgroundManager.Instance.Initialize();
         BackgroundManager.Instance.ActivateBackground();
-        MenuManager.Instance.GetWindowState = () => WindowCount > 0 ? (int)CurrentWindowState : (int)OutGameEnum.WindowState.None;
+        MenuManager.Instance.GetWindowState = () => WindowCount > 0 ? CurrentWindowState : OutGameEnum.WindowState.None;
         var data = VelmoSceneManager.Instance.GetPrevSceneParam<OutGameTransitionData>();
         if (data is null)
         {

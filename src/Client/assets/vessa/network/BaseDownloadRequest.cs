@@ -78,10 +78,10 @@ public abstract class BaseDownloadRequest<THandler> : BaseRequest, IDownloadRequ
 
     public override IEnumerator TimeoutWatcher()
     {
-        var last = Time.RealtimeSinceStartup;
+        var last = DownloadClock.Now();
         while (true)
         {
-            var now = Time.RealtimeSinceStartup;
+            var now = DownloadClock.Now();
             var elapsed = now - last;
             var before = _receivedLength;
             CalculateProgress();

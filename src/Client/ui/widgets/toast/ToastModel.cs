@@ -1,0 +1,12 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class ToastModel
+{
+    readonly ReactiveProperty<string?> _text = new(null);
+
+    public ReadOnlyReactiveProperty<string?> Text => _text;
+
+    public void SetText(string text) => _text.Value = text;
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in toast template: a dark box with the message in the screen's middle, over a
+/// screen-wide blocker that closes it on a tap.</summary>
+public static class ToastTemplate
+{
+    const int Depth = 900;
+    const int FontSize = 24;
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var toast = new SceneObject("Toast", parent?.SceneObject);
+        toast.SetActive(false);
+        var panel = toast.AddComponent<Panel>();
+        panel.Depth = Depth;
+
+        var blocker = new SceneObject("Blocker", toast);
+        var blockerWidget = blocker.AddComponent<Widget>();
+        blockerWidget.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
+        blocker.AddComponent<HitBox>();
+        var relay = blocker.AddComponent<ToastBlocker>();
+
+        var scaleRoot = new SceneObject("ScaleRoot", blocker).AddComponent<Widget>();
+        scaleRoot.SetDimensions(2, 2);
+        var background = new SceneObject("Background", scaleRoot.SceneObject).AddComponent<TextureWidget>();
+        background.Texture = new Texture2D(1, 1, new Color(0.08f, 0.08f, 0.12f, 0.85f));
+        background.Depth = 1;
+        background.SetDimensions(200, 60);
+        var label = new SceneObject("Label", scaleRoot.SceneObject).AddComponent<Label>();
+        label.FontSize = FontSize;
+        label.Depth = 2;
+        label.Overflow = TextOverflow.ResizeFreely;
+
+        var view = toast.AddComponent<ToastView>();
+        view.Label = label;
+        view.Background = background;
+        view.ScaleRoot = scaleRoot;
+        relay.View = view;
+        toast.AddComponent<ToastPresenter>().View = view;
+        return toast;
+    }
+
+    /// <summary>Stretches the toast's blocker over the screen, wherever the toast was created.</summary>
+    public static void FitToScreen(ToastPresenter toast, Transform root)
+    {
+        if (toast.SceneObject.Transform.Find("Blocker")?.GetComponent<Widget>() is not { } blocker) return;
+        blocker.SetAnchor(root, 0, 0, 0, 0);
+        blocker.RefreshAnchors();
+    }
+}
