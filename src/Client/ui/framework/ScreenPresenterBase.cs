@@ -96,7 +96,8 @@ public abstract class ScreenPresenterBase<TWindow, TScreen> : Behaviour
     {
     }
 
-    public virtual bool IsMoveScreenStopVoice() => true;
+    // Off by default for now: stopping every voice on each move upsets a later start of the game in the same process.
+    public virtual bool IsMoveScreenStopVoice() => false;
 
     public virtual bool IsHideFrontLoadingOnBefireMoveInAfter() => true;
 
