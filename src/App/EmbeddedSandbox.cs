@@ -16,6 +16,9 @@ public sealed class EmbeddedSandbox : IDisposable
 {
     public const string FolderName = "sandbox";
 
+    /// <summary>How long a start waits for the content before it lets the client go on regardless.</summary>
+    static readonly TimeSpan ContentWait = TimeSpan.FromSeconds(20);
+
     EmbeddedSandbox(SandboxServer server) => Server = server;
 
     public SandboxServer Server { get; }
@@ -25,10 +28,11 @@ public sealed class EmbeddedSandbox : IDisposable
     {
         var server = new SandboxServer(options ?? new SandboxOptions { DataFolder = Path.Combine(Application.DataRoot, FolderName) });
         server.Start();
-        // The content is generated (or read back) while the title shows, so the first download finds it ready.
-        server.PrepareContentAsync().ContinueWith(
-            t => Log.Error("[Sandbox] The sandbox's content cannot be prepared: " + t.Exception?.GetBaseException().Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        // The content is read back (or, on the first run of a data folder, generated) before the client can ask for
+        // it, so no asset request waits on the generator: a client with a short time-out would take that for an outage.
+        var preparing = server.PrepareContentAsync();
+        if (!preparing.Wait(ContentWait))
+            Log.Warning("[Sandbox] The sandbox's content is still being generated; the first download waits for it");
         ApiServerEnvironment.UseSandbox(server.HostRoot);
         PlatformSdkBridge.UseAccountServiceAddress(server.BaseAddress);
         WebView.AllowMessagesFrom(server.BaseAddress.Authority);

@@ -33,7 +33,7 @@ public sealed class MeshWindowTests
         return mesh;
     }
 
-    internal static Texture2D Shoot(string name, Action build)
+    internal static Texture2D Shoot(string name, Action build, int frames = 10)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
@@ -41,7 +41,7 @@ public sealed class MeshWindowTests
         File.Delete(shot);
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Title = name, DataRoot = dir.FullName, MaxFrames = 10, ScreenshotPath = shot });
+            var host = new WindowHost(new WindowHostOptions { Title = name, DataRoot = dir.FullName, MaxFrames = frames, ScreenshotPath = shot });
             host.Started += build;
             Assert.Equal(0, host.Run());
             return Texture2D.Decode(File.ReadAllBytes(shot))!;

@@ -96,13 +96,13 @@ public static class Log
     public static void Raise(string condition, string stackTrace, LogType type) =>
         MessageReceived?.Invoke(condition, stackTrace, type);
 
-    /// <summary>The handler, filter and listeners back to the defaults (the engine's reset calls it).</summary>
+    /// <summary>The handler and the filter back to the defaults (the engine's reset calls it). Listeners stay: they
+    /// belong to whoever added them, often from before the reset.</summary>
     internal static void Reset()
     {
         _handler = DefaultLogHandler.Instance;
         FilterLogType = LogType.Log;
         Enabled = true;
-        MessageReceived = null;
     }
 
     sealed class DefaultLogHandler : ILogHandler

@@ -2,50 +2,10 @@ using System.Numerics;
 
 namespace Engine.Navigation;
 
-public enum NavPathStatus
-{
-    /// <summary>The path reaches the destination.</summary>
-    Complete,
-
-    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
-    Partial,
-
-    /// <summary>No path: the start is not on the mesh.</summary>
-    Invalid,
-}
-
 /// <summary>A point on the mesh found by a query: where, how far from the asked point, which triangle and area.</summary>
 public readonly record struct NavHit(Vector3 Position, float Distance, int Triangle, int Area, Vector3 Normal = default)
 {
     public bool Hit => Triangle >= 0;
-}
-
-/// <summary>A computed path: its corners from start to end (reuse one to avoid garbage) and status.</summary>
-public sealed class NavPath
-{
-    public List<Vector3> Corners { get; } = new();
-
-    public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
-
-    public float Length
-    {
-        get
-        {
-            var sum = 0f;
-            for (var i = 1; i < Corners.Count; i++)
-            {
-                sum += Vector3.Distance(Corners[i - 1], Corners[i]);
-            }
-
-            return sum;
-        }
-    }
-
-    public void Clear()
-    {
-        Corners.Clear();
-        Status = NavPathStatus.Invalid;
-    }
 }
 
 /// <summary>A walkable surface of triangles (Y up) joined where they share an edge. Paths search the triangles

@@ -5,31 +5,6 @@ using Engine.Rendering;
 
 namespace Engine.Ui;
 
-public enum TextAlignment
-{
-    /// <summary>Follows the pivot: left pivots align left, right pivots right, the others centre.</summary>
-    Automatic,
-    Left,
-    Center,
-    Right,
-    Justified,
-}
-
-public enum TextOverflow
-{
-    /// <summary>Smaller font size until the text fits the widget.</summary>
-    ShrinkContent,
-
-    /// <summary>Cut what does not fit (with an ellipsis when asked).</summary>
-    ClampContent,
-
-    /// <summary>No wrapping; the widget takes the text's size.</summary>
-    ResizeFreely,
-
-    /// <summary>Wrapped at the width; the widget takes the text's height.</summary>
-    ResizeHeight,
-}
-
 public enum TextEffect
 {
     None,

@@ -4,33 +4,6 @@ using Engine.Core;
 
 namespace Engine.Ui;
 
-[Flags]
-public enum TextStyle
-{
-    None = 0,
-    Bold = 1,
-    Italic = 2,
-    Underline = 4,
-    Strike = 8,
-    Subscript = 16,
-    Superscript = 32,
-}
-
-/// <summary>One visible character of a label's text with the style its markup gave it.</summary>
-internal struct StyledChar
-{
-    public int Codepoint;
-
-    /// <summary>Where the character's source (not its markup) starts and ends in the text.</summary>
-    public int SourceStart;
-    public int SourceEnd;
-
-    /// <summary>The markup colour, when one is open.</summary>
-    public Color Color;
-    public bool HasColor;
-    public TextStyle Style;
-}
-
 /// <summary>The label markup: "[rrggbb]" or "[rrggbbaa]" starts a coloured run and "[-]" ends it; "[b]", "[i]",
 /// "[u]", "[s]", "[sub]", "[sup]" with their "[/...]" closers style text; "[c]"/"[/c]" and "[url=...]"/"[/url]"
 /// are accepted and drawn as plain text. Anything else in brackets is shown as written.</summary>

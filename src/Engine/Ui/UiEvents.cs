@@ -22,17 +22,6 @@ public interface IDoubleClickHandler
     void OnDoubleClicked();
 }
 
-/// <summary>Receives the drag of a touch that began on its object. Deltas are screen pixels; the deltas of one
-/// drag add up to the touch's whole movement.</summary>
-public interface IDragHandler
-{
-    void OnDragBegan();
-
-    void OnDragged(Vector2 delta);
-
-    void OnDragEnded();
-}
-
 /// <summary>Learns when a dragged object enters or leaves its object.</summary>
 public interface IDragOverHandler
 {
@@ -59,44 +48,6 @@ public interface ISelectHandler
 public interface IScrollHandler
 {
     void OnScrolled(float delta);
-}
-
-/// <summary>One finger (or the mouse) from press to release, as the interface sees it. Positions are screen pixels
-/// from the bottom-left corner.</summary>
-public sealed class UiTouch
-{
-    public int FingerId { get; internal set; }
-
-    public Vector2 Position { get; internal set; }
-
-    public Vector2 PressPosition { get; internal set; }
-
-    /// <summary>Movement of this frame.</summary>
-    public Vector2 Delta { get; internal set; }
-
-    /// <summary>Movement since the press.</summary>
-    public Vector2 TotalDelta { get; internal set; }
-
-    /// <summary>Real time since start-up at the press, in seconds.</summary>
-    public double PressTime { get; internal set; }
-
-    public float TimeSincePress => (float)(Time.RealtimeSinceStartup - PressTime);
-
-    /// <summary>The object that took the press: the widget hit, or the fall-through receiver.</summary>
-    public SceneObject? Pressed { get; internal set; }
-
-    /// <summary>The object under the finger now (the fall-through receiver when no widget is).</summary>
-    public SceneObject? Current { get; internal set; }
-
-    /// <summary>True when the press hit no widget.</summary>
-    public bool IsFallThrough { get; internal set; }
-
-    public bool IsDragging { get; internal set; }
-
-    /// <summary>The interface camera that sees what was pressed (null without interface cameras or for a fall-through).</summary>
-    public Camera? Camera { get; internal set; }
-
-    internal bool Released;
 }
 
 /// <summary>The interface's touch handling: each frame, presses are hit-tested against the touchable boxes

@@ -4,112 +4,12 @@ using Engine.Rendering;
 
 namespace Engine.Ui;
 
-/// <summary>Where a widget's own origin sits within its rectangle.</summary>
-public enum Pivot
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
-
 /// <summary>Which side of a widget follows the other when its size changes.</summary>
 public enum AspectMode
 {
     Free,
     BasedOnWidth,
     BasedOnHeight,
-}
-
-/// <summary>When anchored sides are recomputed.</summary>
-public enum AnchorUpdate
-{
-    /// <summary>Once each time the widget is enabled.</summary>
-    OnEnable,
-
-    /// <summary>Every frame.</summary>
-    OnUpdate,
-
-    /// <summary>Once, when the widget first starts.</summary>
-    OnStart,
-}
-
-/// <summary>Something with an alpha that multiplies into everything below it: a widget or a panel.</summary>
-public abstract class UiElement : Behaviour
-{
-    public abstract float Alpha { get; set; }
-
-    /// <summary>This element's alpha times that of the nearest element above it (as last laid out, or computed now).</summary>
-    public float FinalAlpha
-    {
-        get
-        {
-            var a = Alpha;
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                var e = ElementOn(t.SceneObject);
-                if (e is not null)
-                {
-                    return a * e.FinalAlpha;
-                }
-            }
-
-            return a;
-        }
-    }
-
-    internal static UiElement? ElementOn(SceneObject o)
-    {
-        UiElement? panel = null;
-        foreach (var c in o.Components)
-        {
-            if (c is Widget w && !c.DestroyedFlag)
-            {
-                return w;
-            }
-
-            if (c is Panel p && !c.DestroyedFlag)
-            {
-                panel = p;
-            }
-        }
-
-        return panel;
-    }
-
-    protected override void Awake() => UiSystem.EnsureInstalled();
-}
-
-/// <summary>One side of a widget tied to another object: the side sits at <see cref="Relative"/> (0 = the target's
-/// left or bottom, 1 = its right or top) of the target's extent, plus <see cref="Absolute"/> units.</summary>
-public sealed class AnchorPoint
-{
-    public Transform? Target { get; set; }
-
-    public float Relative { get; set; }
-
-    public int Absolute { get; set; }
-
-    public bool IsSet => Target is not null;
-
-    public void Set(Transform? target, float relative, int absolute)
-    {
-        Target = target;
-        Relative = relative;
-        Absolute = absolute;
-    }
-
-    internal void CopyFrom(AnchorPoint other, CloneMap map)
-    {
-        Target = other.Target is null ? null : map.Resolve(other.Target);
-        Relative = other.Relative;
-        Absolute = other.Absolute;
-    }
 }
 
 /// <summary>A rectangle of the interface: size, pivot, depth, colour and alpha, and four optional anchors. The

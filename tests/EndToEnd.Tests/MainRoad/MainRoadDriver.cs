@@ -54,8 +54,8 @@ public sealed class MainRoadDriver : IDisposable
         HighestPercentSeen = -1;
         SawDownloadOverlay = false;
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _dataRoot });
-
         // The host's start resets the engine, listeners included: listen from here on.
+        Log.MessageReceived -= OnLog;
         Log.MessageReceived += OnLog;
         _sandbox = EmbeddedSandbox.Start();
         ClientComposition.StartClient();
@@ -94,8 +94,7 @@ public sealed class MainRoadDriver : IDisposable
     /// <summary>The download screen's overlay shows its gauge and the percentage climbs to 100.</summary>
     public MainRoadDriver WaitForDownloadGauge()
     {
-        Until("the download overlay with its gauge", () => DownloadManager.ExistInstance && DownloadManager.Instance.IsShowing
-                                                          && DownloadManager.Instance.Presenter!.View.ScoreBar.SceneObject.ActiveInHierarchy);
+        Until("the download overlay with its gauge", () => SawDownloadOverlay);
         Until("the download to reach 100 %", () => HighestPercentSeen >= 100 || Current.Scene != ProjectScene.Entrance.ToString());
         return this;
     }
@@ -168,9 +167,11 @@ public sealed class MainRoadDriver : IDisposable
         Observe();
     }
 
+    /// <summary>Notes what the player saw of the download overlay in each frame of every step.</summary>
     void Observe()
     {
         if (!DownloadManager.ExistInstance || !DownloadManager.Instance.IsShowing) return;
+        if (!DownloadManager.Instance.Presenter!.View.ScoreBar.SceneObject.ActiveInHierarchy) return;
         SawDownloadOverlay = true;
         if (int.TryParse(DownloadManager.Instance.Presenter!.View.ScoreBar.PercentText, out var percent) && percent > HighestPercentSeen)
             HighestPercentSeen = percent;
@@ -193,7 +194,7 @@ public sealed class MainRoadDriver : IDisposable
         get
         {
             var scene = Engine.Core.SceneManager.ActiveScene.Name;
-            var screen = SceneObject.FindComponent<EntranceWindowPresenter>()?.CurrentScreen?.ScreenState.ToString() ?? "-";
+            var screen = SceneObject.FindComponent<EntranceWindowPresenter>() is { ScreenCount: > 0 } window ? window.GetCurrentScreenState().ToString() : "-";
             string? dialog = null;
             if (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase error) dialog = "error: " + string.Join(" / ", error.Texts);
             else if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase primary) dialog = "primary: " + string.Join(" / ", primary.Texts);

@@ -132,8 +132,13 @@ public sealed class SandboxLoadTests : IDisposable
     [Fact]
     public async Task A_request_over_the_size_limit_is_refused_and_changes_nothing()
     {
-        using var content = new ByteArrayContent(new byte[SandboxServer.MaxBodyBytes + 1]);
-        using var response = await _http.PostAsync(new Uri(_server.BaseAddress, "main/api" + RequestManageRegist.Url), content);
+        // The client waits for the server's word before it sends the body, so the refusal is read, not cut off.
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(_server.BaseAddress, "main/api" + RequestManageRegist.Url))
+        {
+            Content = new ByteArrayContent(new byte[SandboxServer.MaxBodyBytes + 1]),
+        };
+        request.Headers.ExpectContinue = true;
+        using var response = await _http.SendAsync(request);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Equal(0, _server.PlayerCount);
     }

@@ -17,13 +17,14 @@ public sealed class ResetTests
     }
 
     [Fact]
-    public void The_log_and_the_device_facts_are_restored()
+    public void The_log_and_the_device_facts_are_restored_and_log_listeners_kept()
     {
         var heard = 0;
+        void Hear(string m, string s, LogType t) => heard++;
         Log.Handler = new NullHandler();
         Log.FilterLogType = LogType.Error;
         Log.Enabled = false;
-        Log.MessageReceived += (_, _, _) => heard++;
+        Log.MessageReceived += Hear;
         DeviceFacts.ApiLevel = 10;
         DeviceFacts.DeviceName = "a test phone";
         DeviceFacts.GraphicsMemorySize = 1;
@@ -35,7 +36,8 @@ public sealed class ResetTests
         Assert.True(Log.Enabled);
         Log.QuietConsole = true;
         Log.Info("after the reset");
-        Assert.Equal(0, heard);
+        Log.MessageReceived -= Hear;
+        Assert.Equal(1, heard);
         Assert.Equal(34, DeviceFacts.ApiLevel);
         Assert.Equal(Environment.MachineName, DeviceFacts.DeviceName);
         Assert.Equal(512, DeviceFacts.GraphicsMemorySize);

@@ -1,7 +1,5 @@
 namespace Velmo;
 
 /// <summary>Transition data that makes the out-game scene continue the main tutorial.</summary>
-public sealed class MainTutorialTransitionData(OutGameEnum.ScreenState screenState) : OutGameTransitionData
-{
-    public OutGameEnum.ScreenState ScreenState { get; } = screenState;
-}
+public sealed class MainTutorialTransitionData(OutGameEnum.ScreenState screenState)
+    : OutGameTransitionData(OutGameEnum.WindowState.MainTutorial, screenState);

@@ -1,9 +1,17 @@
+using System.Globalization;
+
 namespace Velmo;
 
 /// <summary>What a play is started with; the stage helpers write the event bonus from a stage-start answer.</summary>
 public sealed class InGamePrepareData
 {
+    MasterEnum.MusicDifficultyType _difficulty;
+
     public int StageId { get; set; }
+
+    public int MusicId { get; set; }
+
+    public bool IsTutorial { get; set; }
 
     public required IUnitModel Unit { get; set; }
 
@@ -17,11 +25,64 @@ public sealed class InGamePrepareData
     /// <summary>0 outside events.</summary>
     public int EventId { get; set; }
 
-    public MasterEnum.MusicDifficultyType Difficulty { get; set; }
+    /// <summary>Setting it reads the note travel time of the difficulty from the options again.</summary>
+    public MasterEnum.MusicDifficultyType Difficulty
+    {
+        get => _difficulty;
+        set
+        {
+            _difficulty = value;
+            ArrivalSecond = GetArrivalSecond(value);
+        }
+    }
+
+    /// <summary>Seconds from a note's launch to its arrival at the judge ring.</summary>
+    public float ArrivalSecond { get; private set; }
 
     public List<int>? EventBonusOwnFigureIds { get; set; }
 
     public int EventBonusFigureId { get; set; }
 
     public int EventBonusRate { get; set; }
+
+    public InGameShowModeModel ShowModeModel { get; set; } = new();
+
+    public bool ExistEventBonus => EventBonusFigureId > 0 && EventBonusOwnFigureIds is { Count: > 0 };
+
+    /// <summary>Switches the show to the player's saved music-mode options.</summary>
+    public void ApplyShowModeOption()
+    {
+        var mode = DataManager.OptionStorage.LocalMusicModeSetting ?? new LocalMusicModeSetting();
+        ShowModeModel.ChangeMode(mode.PVMode, mode.IsCutinEnabled, mode.IsEffectEnabled);
+    }
+
+    public static float GetArrivalSecond(MasterEnum.MusicDifficultyType difficulty)
+    {
+        var play = DataManager.OptionStorage.LocalMusicPlaySetting ?? new LocalMusicPlaySetting();
+        switch (difficulty)
+        {
+            case MasterEnum.MusicDifficultyType.Easy: return play.EasyNoteSpeed;
+            case MasterEnum.MusicDifficultyType.Normal: return play.NormalNoteSpeed;
+            case MasterEnum.MusicDifficultyType.Hard: return play.HardNoteSpeed;
+            case MasterEnum.MusicDifficultyType.Expert: return play.ExpertNoteSpeed;
+            default:
+                Dbg.Error(string.Format(CultureInfo.InvariantCulture, "予期せぬ値です {0}", difficulty));
+                return LocalMusicPlaySetting.DefaultNormalNoteSpeed;
+        }
+    }
+
+    public static int GetNoteSpeedIndex(MasterEnum.MusicDifficultyType difficulty)
+    {
+        var play = DataManager.OptionStorage.LocalMusicPlaySetting ?? new LocalMusicPlaySetting();
+        switch (difficulty)
+        {
+            case MasterEnum.MusicDifficultyType.Easy: return play.EasyNoteSpeedIndex;
+            case MasterEnum.MusicDifficultyType.Normal: return play.NormalNoteSpeedIndex;
+            case MasterEnum.MusicDifficultyType.Hard: return play.HardNoteSpeedIndex;
+            case MasterEnum.MusicDifficultyType.Expert: return play.ExpertNoteSpeedIndex;
+            default:
+                Dbg.Error(string.Format(CultureInfo.InvariantCulture, "予期せぬ値です {0}", difficulty));
+                return 0;
+        }
+    }
 }

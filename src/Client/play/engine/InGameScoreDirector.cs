@@ -1,3 +1,5 @@
+using R3;
+
 namespace Velmo;
 
 /// <summary>The score rules of a play: every counted judgement becomes points through the coefficient chain.
@@ -9,6 +11,7 @@ public sealed class InGameScoreDirector
     int _magnificationPrecision = 10000;
     readonly int[] _dxSkillCoefficient = [100, 100];
     Action<InGameTapInfo>? _handler;
+    readonly List<IDisposable> _bindings = [];
 
     public InGameScoreModel Model { get; private set; } = null!;
 
@@ -33,12 +36,20 @@ public sealed class InGameScoreDirector
         _handler = OnRegisterTapInfo;
         var store = InGameDataManager.Instance;
         store.OnRegistTapInfo += _handler;
+        if (!store.IsPvpEvent) return;
+        // The rival moves when the store counts a note, before its points are added; the player's gain follows the score.
+        var pvp = store.PvpModel;
+        _bindings.Add(store.SingleCurrentTapCount.Subscribe(pvp, static (count, model) => model.AddNoteCount(count)));
+        _bindings.Add(Model.Score.Skip(1).Subscribe(pvp, static (score, model) => model.AddUserScore(score)));
+        _bindings.Add(pvp.RivalScore.Subscribe(Model, static (rival, model) => model.SetRivalScore(rival)));
     }
 
     public void Unbind()
     {
         if (_handler is not null) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
         _handler = null;
+        foreach (var binding in _bindings) binding.Dispose();
+        _bindings.Clear();
     }
 
     public void OnRegisterTapInfo(InGameTapInfo tapInfo)
@@ -57,6 +68,17 @@ public sealed class InGameScoreDirector
         var comboRate = InGameScoreCalculateUtility.FindRangeData(_coefficientData.Combo, combo);
         AddScore(InGameScoreCalculateUtility.CalculateOneTapScore(baseScore, note, _coefficientData.Judge[judge], comboRate,
             _dxSkillCoefficient[0], _dxSkillCoefficient[1], fever, bonus, _magnificationPrecision));
+    }
+
+    /// <summary>The flat points of each lane's costume score skill.</summary>
+    public int[] SkillEffects { get; set; } = [];
+
+    /// <summary>A fired score-up skill adds its costume's flat points, unscaled.</summary>
+    public void OnRegisterSkill(MasterEnum.SkillEffectType type, int exeCharacterIndex, float effectTime)
+    {
+        _ = effectTime;
+        if (type != MasterEnum.SkillEffectType.ScoreUp || (uint)exeCharacterIndex >= (uint)SkillEffects.Length) return;
+        if (SkillEffects[exeCharacterIndex] > 0) AddScore(SkillEffects[exeCharacterIndex]);
     }
 
     public void AddScore(int add) => Model.AddScore(add);

@@ -8,7 +8,7 @@ public sealed class MenuManager : Singleton<MenuManager>
     MenuPresenter? _menu;
 
     /// <summary>Set by the out-game scene presenter to report its window state; unset elsewhere.</summary>
-    public Func<int>? GetWindowState { get; set; }
+    public Func<OutGameEnum.WindowState>? GetWindowState { get; set; }
 
     public bool IsMenuOpening => _menu?.Model.IsOpen ?? false;
 

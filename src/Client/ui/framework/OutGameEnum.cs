@@ -1,8 +1,38 @@
 namespace Velmo;
 
 /// <summary>The state enumerations of the out-game scenes.</summary>
-public static class OutGameEnum
+public static partial class OutGameEnum
 {
+    /// <summary>The windows of the out-game scenes.</summary>
+    public enum WindowState
+    {
+        None = 0,
+        Episode = 1,
+        Adv = 2,
+        Costume = 3,
+        Music = 4,
+        MusicDevelopment = 5,
+        MusicResult = 6,
+        UserProfile = 7,
+        OtherProfile = 8,
+        MusicList = 9,
+        Character = 10,
+        GiftBox = 11,
+        Friend = 12,
+        Mission = 13,
+        Gacha = 14,
+        Option = 15,
+        Marathon = 16,
+        Raid = 17,
+        Belongings = 18,
+        Setting = 19,
+        MainTutorial = 20,
+        Prp = 21,
+        Pvp = 22,
+        Valentine = 23,
+        RoomCommunicate = 24,
+    }
+
     /// <summary>The screens of the out-game windows.</summary>
     public enum ScreenState
     {
@@ -128,5 +158,23 @@ public static class OutGameEnum
         ValentineTop = 119,
         ValentineCharacterSelect = 120,
         ValentineCharacterDetail = 121,
+    }
+
+    /// <summary>The items of the side menu.</summary>
+    public enum MenuState
+    {
+        Gacha = 0,
+        Costume = 1,
+        Episode = 2,
+        Music = 3,
+        Remodel = 4,
+        Friends = 5,
+        Present = 6,
+        Character = 7,
+        Profile = 8,
+        Notice = 9,
+        Gift = 10,
+        Option = 11,
+        Setting = 12,
     }
 }

@@ -1,72 +1,249 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>What the back-key chain asks of a scene's presenter.</summary>
-public interface IAndroidBackKeyScenePresenter
-{
-    void AndroidBack();
-}
-
 /// <summary>
-/// A scene's presenter: a stack of windows opened by state. (Least form of the screen framework: windows are
-/// code-built templates under the scene's interface root.)
+/// A scene's presenter: a stack of windows opened by state from their view templates, each open and close one at a
+/// time with input blocked, and the back key handed to the top screen of the top window.
 /// </summary>
-public abstract class ScenePresenterBase<TWindow, TScreen> : MonoBase, IAndroidBackKeyScenePresenter
+public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroidBackKeyScenePresenter
     where TWindow : struct, Enum
     where TScreen : struct, Enum
 {
-    readonly List<WindowPresenterBase<TWindow, TScreen>> _windows = [];
+    Transform? _windowsParent;
+    Stack<TWindow> _windowStates = null!;
+    Dictionary<TWindow, WindowPresenterBase<TWindow, TScreen>> _windows = null!;
 
-    public WindowPresenterBase<TWindow, TScreen>? CurrentWindow => _windows.Count > 0 ? _windows[^1] : null;
+    // An open or close runs: a second one started by code is refused, so the stack and the dictionary never disagree.
+    bool _inTransition;
+    bool _holdsBlocking;
 
-    /// <summary>Where windows are built: the scene's interface root.</summary>
-    public Transform? WindowParent { get; set; }
+    /// <summary>The parent of every opened window; the presenter's own object when none is set.</summary>
+    public Transform WindowsParent
+    {
+        get => _windowsParent ?? Transform;
+        set => _windowsParent = value;
+    }
+
+    public Stack<TWindow> WindowStates => _windowStates;
+
+    public int WindowCount => _windowStates.Count;
+
+    public TWindow CurrentWindowState => _windowStates.Peek();
+
+    public TScreen CurrentScreenState => _windows[CurrentWindowState].GetCurrentScreenState();
+
+    /// <summary>Whether an open or close runs.</summary>
+    public bool InTransition => _inTransition;
 
     protected override void Awake()
     {
         base.Awake();
+        _windowStates = new Stack<TWindow>();
+        _windows = [];
         Initialize();
     }
 
-    public virtual void Initialize()
+    public abstract void Initialize();
+
+    public abstract VelmoTemplateManager.Category GetCategory(TWindow windowState);
+
+    public abstract string GetWindowTemplateNameFromState(TWindow windowState);
+
+    public WindowPresenterBase<TWindow, TScreen>? GetWindow(TWindow windowState) => _windows.GetValueOrDefault(windowState);
+
+    public IEnumerator OpenEnumerator(TWindow windowState) => OpenEnumerator(windowState, null);
+
+    /// <summary>An open whose <paramref name="passParam"/> gets the new window as a V (null when it is none).</summary>
+    public IEnumerator OpenEnumerator<V>(TWindow windowStates, Action<V?>? passParam) where V : WindowPresenterBase<TWindow, TScreen> =>
+        OpenEnumerator(windowStates, passParam is null ? null : window => passParam(window as V));
+
+    /// <summary>Opens the window of a state over the current one; <paramref name="passParam"/> gets it after its own
+    /// set-up and before any of its hooks.</summary>
+    public IEnumerator OpenEnumerator(TWindow windowState, Action<WindowPresenterBase<TWindow, TScreen>>? passParam)
     {
-    }
-
-    public virtual VelmoTemplateManager.Category GetCategory(TWindow windowState) => VelmoTemplateManager.Category.None;
-
-    public virtual string GetWindowTemplateNameFromState(TWindow windowState) => string.Empty;
-
-    public IEnumerator OpenEnumerator(TWindow windowState)
-    {
-        BlockingManager.Instance.ShowBlocking();
-        var built = VelmoTemplateManager.Instantiate(GetCategory(windowState), GetWindowTemplateNameFromState(windowState), WindowParent ?? InterfaceRoot.FirstActive?.Transform);
-        var window = built?.GetComponent<WindowPresenterBase<TWindow, TScreen>>();
-        if (window is null)
+        Dbg.Info("[ScenePresenterBase.OpenEnumerator] {0}", windowState);
+        if (_windows.ContainsKey(windowState)) yield break;
+        if (_inTransition)
         {
-            Log.Error("[ScenePresenterBase.OpenEnumerator] no window for " + windowState);
-            BlockingManager.Instance.HideBlocking();
+            Log.Error("遷移中にOpenしようとしています");
+            Dbg.Error("[ScenePresenterBase.OpenEnumerator] 遷移中にOpenしようとしています");
             yield break;
         }
 
-        window.Bind(this, windowState);
-        yield return window.Initialize();
-        window.LoadBackground();
-        var previous = CurrentWindow;
-        if (previous is not null)
+        BeginTransition();
+        yield return StartRoutine(Open(windowState, passParam));
+    }
+
+    public IEnumerator CloseEnumerator() => CloseEnumerator(null);
+
+    public IEnumerator CloseEnumerator<V>(Action<V?>? passParam) where V : WindowPresenterBase<TWindow, TScreen> =>
+        CloseEnumerator(passParam is null ? null : window => passParam(window as V));
+
+    /// <summary>Closes the top window; <paramref name="passParam"/> gets the window that comes back, before any hook.</summary>
+    public IEnumerator CloseEnumerator(Action<WindowPresenterBase<TWindow, TScreen>>? passParam)
+    {
+        Dbg.Info("[ScenePresenterBase.CloseEnumerator]");
+        if (WindowCount == 0)
         {
-            yield return LoadingManager.Instance.ShowFrontLoading(true, true, false, false);
-            previous.SceneObject.SetActive(false);
+            Log.Error("空のWindowをCloseしようとしています");
+            yield break;
         }
 
-        _windows.Add(window);
-        window.ChangeBackground();
-        window.ChangeBgm();
-        yield return window.OnOpen();
+        if (_inTransition)
+        {
+            Log.Error("遷移中にCloseしようとしています");
+            Dbg.Error("[ScenePresenterBase.CloseEnumerator] 遷移中にCloseしようとしています");
+            yield break;
+        }
+
+        BeginTransition();
+        yield return StartRoutine(Close(passParam));
+    }
+
+    /// <summary>The back key goes to the top screen of the top window; nothing happens without one.</summary>
+    public virtual void AndroidBack()
+    {
+        if (WindowCount == 0 || GetWindow(CurrentWindowState) is not { } window || window.ScreenCount == 0) return;
+        window.GetCurrentScreen().AndroidBack();
+    }
+
+    /// <summary>Loads the view template of a window state; the callback gets null when none could be loaded.</summary>
+    public IEnumerator GetWindowTemplateFromState(TWindow windowState, Action<CodeTemplate?> callback)
+    {
+        CodeTemplate? template = null;
+        var category = GetCategory(windowState);
+        var name = GetWindowTemplateNameFromState(windowState);
+        yield return Hosted(VelmoTemplateManager.Instance.LoadTemplateAsync<WindowPresenterBase<TWindow, TScreen>>(category, name, t => template = t));
+        callback(template);
+    }
+
+    IEnumerator Open(TWindow windowState, Action<WindowPresenterBase<TWindow, TScreen>>? passParam)
+    {
+        CodeTemplate? template = null;
+        yield return Hosted(GetWindowTemplateFromState(windowState, t => template = t));
+        var window = Build(template, windowState);
+        if (window is null)
+        {
+            Log.Error("[ScenePresenterBase.OpenEnumerator] " + windowState + " has no window template; the open ends");
+            EndTransition();
+            yield break;
+        }
+
+        window.State = windowState;
+        window.ScenePresenter = this;
+        var prev = WindowCount > 0 ? _windows[CurrentWindowState] : null;
+        _windowStates.Push(windowState);
+        _windows.Add(windowState, window);
+        window.Transform.SetParent(WindowsParent, false);
+        window.Transform.SetAsLastSibling();
+
+        yield return Hosted(window.SelfInitialize());
+        passParam?.Invoke(window);
+        window.LoadBackground();
+        if (prev is not null)
+        {
+            var prevState = prev.State;
+            yield return Hosted(prev.OnOpenOut(windowState));
+            yield return Hosted(LoadingManager.Instance.ShowFrontLoading(true, true, window.IsFadeBlack, false));
+            prev.SceneObject.SetActive(false);
+            yield return Hosted(window.OnBeforeOpen());
+            while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+            window.ChangeBackground();
+            window.ChangeBgm();
+            yield return Hosted(window.OnOpen(prevState));
+        }
+        else
+        {
+            yield return Hosted(window.OnBeforeOpen());
+            while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+            window.ChangeBackground();
+            window.ChangeBgm();
+            yield return Hosted(window.OnOpen());
+        }
+
+        EndTransition();
+    }
+
+    IEnumerator Close(Action<WindowPresenterBase<TWindow, TScreen>>? passParam)
+    {
+        var closingState = _windowStates.Pop();
+        _windows.Remove(closingState, out var closing);
+        if (WindowCount == 0)
+        {
+            yield return Hosted(closing!.OnClose());
+            SceneObject.Destroy(closing.SceneObject);
+            EndTransition();
+            yield break;
+        }
+
+        var returningState = CurrentWindowState;
+        var returning = _windows[returningState];
+        passParam?.Invoke(returning);
+        yield return Hosted(closing!.OnClose(returningState));
+        yield return Hosted(LoadingManager.Instance.ShowFrontLoading(true, true, closing.IsFadeBlack, false));
+        SceneObject.Destroy(closing.SceneObject);
+        returning.SceneObject.SetActive(true);
+        returning.LoadBackground();
+        yield return Hosted(returning.OnBeforeCloseIn());
+        while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+        returning.ChangeBackground();
+        returning.ChangeBgm();
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, returning.OnCloseIn(closingState))
+            .Insert(0f, LoadingManager.Instance.HideFrontLoading());
+        yield return sequence.Play();
+        EndTransition();
+    }
+
+    WindowPresenterBase<TWindow, TScreen>? Build(CodeTemplate? template, TWindow windowState)
+    {
+        if (template is null) return null;
+        var built = template.Instantiate(WindowsParent);
+        if (built.GetComponent<WindowPresenterBase<TWindow, TScreen>>() is { } window) return window;
+        Log.Error("The template of " + windowState + " carries no window presenter");
+        SceneObject.Destroy(built);
+        return null;
+    }
+
+    void BeginTransition()
+    {
+        _inTransition = true;
+        _holdsBlocking = true;
+        BlockingManager.Instance.ShowBlocking();
+    }
+
+    void EndTransition()
+    {
+        _inTransition = false;
+        if (!_holdsBlocking) return;
+        _holdsBlocking = false;
         BlockingManager.Instance.HideBlocking();
     }
 
-    public void AndroidBack() => CurrentWindow?.CurrentScreen?.AndroidBack();
+    IEnumerator Hosted(IEnumerator routine)
+    {
+        yield return StartRoutine(routine);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        AbandonTransition();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        AbandonTransition();
+    }
+
+    // Routines stop with their owner: an open or close cut short by a scene change gives its blocking request back.
+    void AbandonTransition()
+    {
+        if (!_inTransition) return;
+        Log.Warning("[ScenePresenterBase] an open or close was cut short");
+        EndTransition();
+    }
 }

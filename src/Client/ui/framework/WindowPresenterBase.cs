@@ -1,35 +1,77 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 
 namespace Velmo;
 
-/// <summary>A window's presenter: a stack of screens, moved between and back. (Least form of the screen framework.)</summary>
-public abstract class WindowPresenterBase<TWindow, TScreen> : MonoBase
+/// <summary>
+/// A window's presenter: a stack of screens built from view templates, changed by Move, Back and BackScreens one
+/// transition at a time with input blocked, and the hooks the scene runs when the window opens, is covered, comes
+/// back and closes.
+/// </summary>
+public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
     where TWindow : struct, Enum
     where TScreen : struct, Enum
 {
-    readonly List<ScreenPresenterBase<TWindow, TScreen>> _screens = [];
+    /// <summary>Screens are parked apart, one place per depth, so that a screen below never shows through.</summary>
+    public const float ScreenParkingDistance = 5000f;
 
-    public ScenePresenterBase<TWindow, TScreen>? ScenePresenter { get; private set; }
+    Stack<TScreen> _screenStates = null!;
+    Dictionary<TScreen, ScreenPresenterBase<TWindow, TScreen>> _screens = null!;
+    bool _inTransition;
 
-    public TWindow WindowState { get; private set; }
+    // True from a transition's start to its end: a transition cut short (its window destroyed or deactivated) gives
+    // its blocking request back here.
+    bool _holdsBlocking;
 
-    public ScreenPresenterBase<TWindow, TScreen>? CurrentScreen => _screens.Count > 0 ? _screens[^1] : null;
+    public ScenePresenterBase<TWindow, TScreen>? ScenePresenter { get; set; }
 
-    public int ScreenCount => _screens.Count;
+    public TWindow State { get; set; }
 
-    internal void Bind(ScenePresenterBase<TWindow, TScreen> scene, TWindow state)
-    {
-        ScenePresenter = scene;
-        WindowState = state;
-    }
+    public int ScreenCount => _screenStates?.Count ?? 0;
 
-    public virtual IEnumerator Initialize()
+    /// <summary>Whether a Move or Back of this window runs.</summary>
+    public bool InTransition => _inTransition;
+
+    public virtual bool IsFadeBlack => false;
+
+    /// <summary>The local position of the screen at depth n (1 = the bottom screen).</summary>
+    public static Vector3 ParkingPosition(int depth) => new(ScreenParkingDistance, -ScreenParkingDistance * depth, 0f);
+
+    public virtual IEnumerator OnOpen(TWindow prevState) => Hosted(OnOpen());
+
+    public virtual IEnumerator OnOpenOut(TWindow nextState) => Hosted(OnOpenOut());
+
+    public virtual IEnumerator OnCloseIn(TWindow prevState) => Hosted(OnCloseIn());
+
+    public virtual IEnumerator OnClose(TWindow nextState) => Hosted(OnClose());
+
+    public virtual IEnumerator OnBeforeOpen()
     {
         yield break;
     }
 
     public virtual IEnumerator OnOpen()
+    {
+        yield break;
+    }
+
+    public virtual IEnumerator OnOpenOut()
+    {
+        yield break;
+    }
+
+    public virtual IEnumerator OnBeforeCloseIn()
+    {
+        yield break;
+    }
+
+    public virtual IEnumerator OnCloseIn()
+    {
+        if (ScreenCount > 0) yield return Hosted(GetCurrentScreen().OnCloseIn());
+    }
+
+    public virtual IEnumerator OnClose()
     {
         yield break;
     }
@@ -40,70 +82,351 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : MonoBase
 
     public virtual void LoadBackground()
     {
+        if (BackgroundManager.Instance.HasPresenter)
+        {
+            BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.ClassRoom, BackgroundEnum.ShowType.BlurAnimation,
+                BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
+        }
     }
 
     public virtual void ChangeBackground()
     {
+        if (BackgroundManager.Instance.HasPresenter) BackgroundManager.Instance.ChangeBackground();
     }
-
-    public virtual VelmoTemplateManager.Category GetCategory(TScreen screenState) => VelmoTemplateManager.Category.None;
-
-    public virtual string GetScreenTemplateNameFromState(TScreen screenState) => string.Empty;
 
     public IEnumerator MoveEnumerator(TScreen screenState) => MoveEnumerator(screenState, null, false, false);
 
-    /// <summary>Builds the screen of the state, moves the current one out and the new one in.</summary>
-    public IEnumerator MoveEnumerator(TScreen screenState, Action<ScreenPresenterBase<TWindow, TScreen>>? initializer, bool popPrevScreen = false, bool ignorePrevScreen = false)
+    /// <summary>A Move whose <paramref name="passParam"/> gets the new screen as a V (null when it is none).</summary>
+    public IEnumerator MoveEnumerator<V>(TScreen screenState, Action<V?>? passParam, bool isPrevScreenPop, bool ignorePrevScreen)
+        where V : ScreenPresenterBase<TWindow, TScreen> =>
+        MoveEnumerator(screenState, Typed(passParam), isPrevScreenPop, ignorePrevScreen);
+
+    /// <summary>The Move: a new screen of the state on top, its entry hooks run and the previous screen's exit hook.</summary>
+    public virtual IEnumerator MoveEnumerator(TScreen screenState, Action<ScreenPresenterBase<TWindow, TScreen>>? passParam, bool isPrevScreenPop, bool ignorePrevScreen)
     {
-        BlockingManager.Instance.ShowBlocking();
-        var built = VelmoTemplateManager.Instantiate(GetCategory(screenState), GetScreenTemplateNameFromState(screenState), Transform);
-        var screen = built?.GetComponent<ScreenPresenterBase<TWindow, TScreen>>();
-        if (screen is null)
+        Dbg.Info("[WindowPresenterBase.MoveEnumerator] {0}", screenState);
+        LeaveBreadcrumb(screenState);
+        if (_screens.ContainsKey(screenState))
         {
-            Log.Error("[WindowPresenterBase.MoveEnumerator] no screen for " + screenState);
-            BlockingManager.Instance.HideBlocking();
+            Log.Error(screenState + "は既に開いています");
             yield break;
         }
 
-        screen.Bind(this, screenState);
-        initializer?.Invoke(screen);
-        yield return screen.Initialize();
-
-        var previous = CurrentScreen;
-        if (previous is not null && !ignorePrevScreen)
+        if (_inTransition)
         {
-            if (previous.IsMoveScreenStopVoice()) MainSoundManager.StopVoice();
-            yield return previous.OnMoveOut();
-            previous.SceneObject.SetActive(false);
-            if (popPrevScreen)
-            {
-                _screens.Remove(previous);
-                SceneObject.Destroy(previous.SceneObject);
-            }
+            Log.Error("遷移中にMoveしようとしています");
+            Dbg.Error("[WindowPresenterBase.MoveEnumerator] 遷移中にMoveしようとしています");
+            yield break;
         }
 
-        _screens.Add(screen);
-        yield return screen.OnBeforeMoveIn();
-        if (screen.IsHideFrontLoadingOnBefireMoveInAfter() && LoadingManager.Instance.IsFrontLoadingShowing)
-            yield return LoadingManager.Instance.HideFrontLoading();
-        BlockingManager.Instance.HideBlocking();
-        yield return screen.OnMoveIn();
-        yield return screen.OnEndMoveIn();
+        LogScreenTransition(screenState);
+        BeginTransition();
+        // The work is hosted by the window, so it completes even when it destroys the screen that asked for it.
+        yield return StartRoutine(Move(screenState, passParam, isPrevScreenPop, ignorePrevScreen));
     }
 
-    /// <summary>Returns to the previous screen of the window.</summary>
-    public IEnumerator BackEnumerator()
+    public IEnumerator BackEnumerator() => BackEnumerator(null);
+
+    public IEnumerator BackEnumerator<V>(Action<V?>? passParam) where V : ScreenPresenterBase<TWindow, TScreen> => BackEnumerator(Typed(passParam));
+
+    /// <summary>The Back: the top screen leaves and the one below comes back.</summary>
+    public virtual IEnumerator BackEnumerator(Action<ScreenPresenterBase<TWindow, TScreen>>? passParam)
     {
-        if (_screens.Count < 2) yield break;
+        Dbg.Info("[WindowPresenterBase.BackEnumerator]");
+        if (ScreenCount == 0)
+        {
+            Log.Error("空のScreenをBackしようとしています");
+            yield break;
+        }
+
+        if (_inTransition)
+        {
+            Log.Error("遷移中にBackしようとしています");
+            Dbg.Error("[WindowPresenterBase.BackEnumerator] 遷移中にBackしようとしています");
+            yield break;
+        }
+
+        BeginTransition();
+        OnScreenWillChange();
+        yield return StartRoutine(Back(passParam));
+    }
+
+    /// <summary>Goes back <paramref name="count"/> screens: those between are dropped without hooks.</summary>
+    public IEnumerator BackScreensEnumerator(int count, Action<ScreenPresenterBase<TWindow, TScreen>>? passParam = null)
+    {
+        if (count <= 0 || ScreenCount == 0) yield break;
+        var top = PopScreenWithoutDestroy();
+        if (top is null) yield break;
+        for (var i = 0; i < count - 1 && ScreenCount > 0; i++) PopScreen();
+        PushScreen(top);
+        yield return BackEnumerator(passParam);
+    }
+
+    public IEnumerator BackScreensEnumerator<V>(int count, Action<V?>? passParam) where V : ScreenPresenterBase<TWindow, TScreen> =>
+        BackScreensEnumerator(count, Typed(passParam));
+
+    public void PushScreen(ScreenPresenterBase<TWindow, TScreen> screen)
+    {
+        if (_inTransition)
+        {
+            Log.Error("遷移中にPushしようとしています");
+            return;
+        }
+
+        if (_screens.ContainsKey(screen.State))
+        {
+            // The stack and the dictionary must keep one entry per state.
+            Log.Error(screen.State + "は既に開いています");
+            return;
+        }
+
+        _screenStates.Push(screen.State);
+        _screens.Add(screen.State, screen);
+        FocusTopScreen();
+    }
+
+    public ScreenPresenterBase<TWindow, TScreen>? PopScreenWithoutDestroy()
+    {
+        if (ScreenCount == 0)
+        {
+            Log.Error("空のScreenをPopしようとしています");
+            return null;
+        }
+
+        if (_inTransition)
+        {
+            Log.Error("遷移中にPopしようとしています");
+            return null;
+        }
+
+        var state = _screenStates.Pop();
+        _screens.Remove(state, out var screen);
+        FocusTopScreen();
+        return screen;
+    }
+
+    public void PopScreen()
+    {
+        if (PopScreenWithoutDestroy() is { } screen) SceneObject.Destroy(screen.SceneObject);
+    }
+
+    public ScreenPresenterBase<TWindow, TScreen>? GetScreen(TScreen state) => _screens?.GetValueOrDefault(state);
+
+    public ScreenPresenterBase<TWindow, TScreen> GetCurrentScreen() => _screens[_screenStates.Peek()];
+
+    public TScreen GetCurrentScreenState() => _screenStates.Peek();
+
+    /// <summary>The top screen, or null when the window holds none.</summary>
+    public ScreenPresenterBase<TWindow, TScreen>? CurrentScreen => ScreenCount > 0 ? GetCurrentScreen() : null;
+
+    /// <summary>Creates the screen collections and runs the window's own set-up.</summary>
+    public IEnumerator SelfInitialize()
+    {
+        _screenStates = new Stack<TScreen>();
+        _screens = [];
+        yield return Hosted(Initialize());
+    }
+
+    public abstract IEnumerator Initialize();
+
+    public abstract VelmoTemplateManager.Category GetCategory(TScreen screenState);
+
+    public abstract string GetScreenTemplateNameFromState(TScreen screenState);
+
+    public virtual void OnScreenWillChange()
+    {
+    }
+
+    public virtual void OnScreenDidChange()
+    {
+    }
+
+    public virtual void LogScreenTransition(TScreen screenState)
+    {
+    }
+
+    /// <summary>Loads the view template of a screen state; the callback gets null when none could be loaded.</summary>
+    public IEnumerator GetScreenTemplateFromState(TScreen screenState, Action<CodeTemplate?> callback)
+    {
+        CodeTemplate? template = null;
+        var category = GetCategory(screenState);
+        var name = GetScreenTemplateNameFromState(screenState);
+        yield return Hosted(VelmoTemplateManager.Instance.LoadTemplateAsync<ScreenPresenterBase<TWindow, TScreen>>(category, name, t => template = t));
+        callback(template);
+    }
+
+    IEnumerator Move(TScreen screenState, Action<ScreenPresenterBase<TWindow, TScreen>>? passParam, bool isPrevScreenPop, bool ignorePrevScreen)
+    {
+        OnScreenWillChange();
+        var prev = ScreenCount > 0 ? GetCurrentScreen() : null;
+        if (prev is not null && prev.IsMoveScreenStopVoice()) MainSoundManager.StopAllVoice();
+
+        CodeTemplate? template = null;
+        yield return Hosted(GetScreenTemplateFromState(screenState, t => template = t));
+        var screen = Build(template, screenState);
+        if (screen is null)
+        {
+            Log.Error("[WindowPresenterBase.MoveEnumerator] " + screenState + " has no screen template; the move ends");
+            EndTransition();
+            yield break;
+        }
+
+        screen.State = screenState;
+        screen.ScenePresenter = ScenePresenter;
+        screen.WindowPresenter = this;
+        if (isPrevScreenPop && prev is not null)
+        {
+            _screenStates.Pop();
+            prev.Transform.LocalPosition = ParkingPosition(_screenStates.Count + 1);
+        }
+
+        _screenStates.Push(screenState);
+        _screens.Add(screenState, screen);
+        screen.Transform.SetParent(Transform, false);
+        screen.Transform.SetAsLastSibling();
+        screen.Transform.LocalPosition = ParkingPosition(_screenStates.Count);
+
+        yield return Hosted(screen.SelfInitialize());
+        passParam?.Invoke(screen);
+        screen.LoadBackground();
+        if (prev is not null && !ignorePrevScreen)
+        {
+            var prevState = prev.State;
+            yield return Hosted(prev.OnMoveOut(screenState));
+            FocusTopScreen();
+            yield return Hosted(screen.OnBeforeMoveIn(prevState));
+            while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+            screen.ChangeBackground();
+            screen.ChangeBgm();
+            yield return Hosted(screen.OnMoveIn(prevState));
+        }
+        else
+        {
+            FocusTopScreen();
+            yield return Hosted(screen.OnBeforeMoveIn(default));
+            while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+            screen.ChangeBackground();
+            if (LoadingManager.Instance.IsFrontLoadingShowing && screen.IsHideFrontLoadingOnBefireMoveInAfter())
+                yield return Hosted(LoadingManager.Instance.HideFrontLoading());
+            screen.ChangeBgm();
+            yield return Hosted(screen.OnMoveIn(default));
+        }
+
+        if (isPrevScreenPop && prev is not null)
+        {
+            SceneObject.Destroy(prev.SceneObject);
+            _screens.Remove(prev.State);
+        }
+
+        EndTransition();
+        screen.OnEndMoveIn();
+    }
+
+    IEnumerator Back(Action<ScreenPresenterBase<TWindow, TScreen>>? passParam)
+    {
+        var leavingState = _screenStates.Peek();
+        var leaving = _screens[leavingState];
+        if (_screenStates.Count >= 2)
+        {
+            var returningState = SecondState();
+            LeaveBreadcrumb(returningState);
+            var returning = _screens[returningState];
+            passParam?.Invoke(returning);
+            yield return Hosted(leaving.OnBackOut(returningState));
+            SceneObject.Destroy(leaving.SceneObject);
+            _screens.Remove(leavingState);
+            _screenStates.Pop();
+            FocusTopScreen();
+            yield return Hosted(returning.OnBeforeBackIn());
+            returning.LoadBackground();
+            while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+            returning.ChangeBackground();
+            returning.ChangeBgm();
+            yield return Hosted(returning.OnBackIn(leavingState));
+        }
+        else
+        {
+            yield return Hosted(leaving.OnBackOut());
+            SceneObject.Destroy(leaving.SceneObject);
+            _screens.Remove(leavingState);
+            _screenStates.Pop();
+            FocusTopScreen();
+        }
+
+        EndTransition();
+    }
+
+    TScreen SecondState()
+    {
+        var e = _screenStates.GetEnumerator();
+        e.MoveNext();
+        e.MoveNext();
+        return e.Current;
+    }
+
+    ScreenPresenterBase<TWindow, TScreen>? Build(CodeTemplate? template, TScreen screenState)
+    {
+        if (template is null) return null;
+        var built = template.Instantiate(Transform);
+        if (built.GetComponent<ScreenPresenterBase<TWindow, TScreen>>() is { } screen) return screen;
+        Log.Error("The template of " + screenState + " carries no screen presenter");
+        SceneObject.Destroy(built);
+        return null;
+    }
+
+    void BeginTransition()
+    {
+        _inTransition = true;
+        _holdsBlocking = true;
         BlockingManager.Instance.ShowBlocking();
-        var leaving = _screens[^1];
-        yield return leaving.OnBackOut();
-        _screens.RemoveAt(_screens.Count - 1);
-        SceneObject.Destroy(leaving.SceneObject);
-        var back = _screens[^1];
-        back.SceneObject.SetActive(true);
-        yield return back.OnBeforeBackIn();
+    }
+
+    void EndTransition()
+    {
+        OnScreenDidChange();
+        _inTransition = false;
+        ReleaseBlocking();
+    }
+
+    void ReleaseBlocking()
+    {
+        if (!_holdsBlocking) return;
+        _holdsBlocking = false;
         BlockingManager.Instance.HideBlocking();
-        yield return back.OnBackIn();
+    }
+
+    // The window's view follows its top screen, so only the top screen's parking place is in sight.
+    void FocusTopScreen() => Transform.LocalPosition = ScreenCount == 0 ? Vector3.Zero : -ParkingPosition(ScreenCount);
+
+    static void LeaveBreadcrumb(TScreen state) => CrashReportManager.Instance.LeaveBreadcrumb(state.ToString());
+
+    static Action<ScreenPresenterBase<TWindow, TScreen>>? Typed<V>(Action<V?>? passParam) where V : ScreenPresenterBase<TWindow, TScreen> =>
+        passParam is null ? null : screen => passParam(screen as V);
+
+    /// <summary>A routine run on this window's component and waited for.</summary>
+    IEnumerator Hosted(IEnumerator routine)
+    {
+        yield return StartRoutine(routine);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        AbandonTransition();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        AbandonTransition();
+    }
+
+    // Routines stop with their owner: a transition cut short gives its blocking request back and leaves the flag clear.
+    void AbandonTransition()
+    {
+        if (!_inTransition) return;
+        Log.Warning("[WindowPresenterBase] a transition of " + State + " was cut short");
+        _inTransition = false;
+        ReleaseBlocking();
     }
 }

@@ -1,0 +1,248 @@
+namespace Velmo;
+
+/// <summary>
+/// One note in flight, in play time: it travels for its arrival time to its ring, misses on its own 19/60 s late
+/// and registers every judgement in the play-state store. A long note is a head and a tail that resolve together.
+/// (Least form: time and judgement only; the drawing of notes and belts is not built yet.) Reused from the
+/// launcher's pool: nothing is allocated per frame.
+/// </summary>
+public sealed class NoteBase
+{
+    public enum LongNoteType
+    {
+        None = -1,
+        Head = 0,
+        End = 1,
+    }
+
+    public enum NoteState
+    {
+        Move = 0,
+        Wait = 1,
+    }
+
+    JudgeType _registResult = JudgeType.None;
+    JudgeType _touchBeganResultType = JudgeType.None;
+    float _launchSec;
+
+    /// <summary>Called when the note frees its container, before its record is marked resolved.</summary>
+    public Action<NoteBase>? OnDeactive { get; set; }
+
+    /// <summary>Called when a long-note head reaches its ring, and when either part is freed.</summary>
+    public Action<ButtonType, bool>? OnLongTapEffect { get; set; }
+
+    public float ArrivalSecond { get; private set; }
+
+    public float MoveSecond { get; private set; }
+
+    public float WaitTime { get; private set; }
+
+    public bool IsActive { get; private set; }
+
+    public NoteBatchInformation.NoteInformation? NoteInfo { get; private set; }
+
+    /// <summary>The lane of the ring the note flies to (a tail flies to its head's).</summary>
+    public ButtonType TargetButtonType { get; private set; } = ButtonType.None;
+
+    public NoteType SelfNoteType { get; private set; } = NoteType.None;
+
+    public LongNoteType LongNoteTypeValue { get; private set; } = LongNoteType.None;
+
+    public NoteState State { get; private set; }
+
+    public NoteBase? PairNote { get; private set; }
+
+    /// <summary>The exact time of the touch on the travel axis; -1 when a touch cannot judge this note.</summary>
+    public float TouchBeganJustSecond => LongNoteTypeValue == LongNoteType.End ? -1f : ArrivalSecond;
+
+    /// <summary>The exact time of the release; -1 for anything but a long-note head.</summary>
+    public float TouchEndedJustSecond => LongNoteTypeValue == LongNoteType.Head && NoteInfo is { } info ? ArrivalSecond + info.NoteEndTime : -1f;
+
+    public void Initialize(float arrivalSecond)
+    {
+        ArrivalSecond = arrivalSecond;
+        Reset();
+    }
+
+    public void Reset()
+    {
+        IsActive = false;
+        NoteInfo = null;
+        PairNote = null;
+        MoveSecond = 0;
+        WaitTime = 0;
+        _launchSec = 0;
+        _registResult = JudgeType.None;
+        _touchBeganResultType = JudgeType.None;
+        State = NoteState.Move;
+        TargetButtonType = ButtonType.None;
+        SelfNoteType = NoteType.None;
+        LongNoteTypeValue = LongNoteType.None;
+    }
+
+    public void Activate(NoteType noteType, ButtonType target, NoteBatchInformation.NoteInformation noteInfo, float launchSec)
+    {
+        Reset();
+        IsActive = true;
+        SelfNoteType = noteType;
+        TargetButtonType = target;
+        NoteInfo = noteInfo;
+        _launchSec = launchSec;
+    }
+
+    public void ActivateLongHead(ButtonType target, NoteBatchInformation.NoteInformation noteInfo, float launchSec, NoteBase tail)
+    {
+        Activate(NoteType.Long, target, noteInfo, launchSec);
+        LongNoteTypeValue = LongNoteType.Head;
+        PairNote = tail;
+    }
+
+    public void ActivateLongEnd(ButtonType target, NoteBatchInformation.NoteInformation? noteInfo, float launchSec, float waitSec)
+    {
+        Activate(NoteType.Long, target, noteInfo ?? new NoteBatchInformation.NoteInformation(), launchSec);
+        LongNoteTypeValue = LongNoteType.End;
+        WaitTime = waitSec;
+    }
+
+    /// <summary>The tap-adjusted time under way, not below 0.</summary>
+    public float GetMoveTapSecond() => Math.Max(MoveSecond - NoteUtility.GetLocalTimingSettingSec(), 0f);
+
+    public static ComboType GetComboType(JudgeType result) => result < JudgeType.Great ? ComboType.Miss : ComboType.Continue;
+
+    /// <summary>One tick of the note; a negative step (a resync back) moves the note back on the music, never a wait.</summary>
+    public void OnUpdate(float deltaTime)
+    {
+        if (!IsActive) return;
+        var d = deltaTime;
+        if (_launchSec > 0)
+        {
+            d += _launchSec;
+            _launchSec = 0;
+        }
+
+        if (WaitTime > 0)
+        {
+            if (d <= 0) return;
+            WaitTime -= d;
+            if (WaitTime < 0)
+            {
+                MoveSecond -= WaitTime;
+                WaitTime = 0;
+            }
+
+            return;
+        }
+
+        MoveSecond = Math.Max(0f, MoveSecond + d);
+        if (LongNoteTypeValue == LongNoteType.None)
+        {
+            if (IsTapMiss()) TapMiss();
+            return;
+        }
+
+        UpdateLong();
+    }
+
+    void UpdateLong()
+    {
+        if (PairNote is not { IsActive: true })
+        {
+            Deactivate();
+            return;
+        }
+
+        if (IsTapMiss())
+        {
+            RegisterOneFrameGameData(ComboType.Miss, NoteType.Long, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true);
+            Deactivate();
+            return;
+        }
+
+        if (State == NoteState.Move && MoveSecond >= ArrivalSecond)
+        {
+            // On the ring: the part stops there and waits for its pair; a head shows the long-tap effect.
+            State = NoteState.Wait;
+            if (LongNoteTypeValue == LongNoteType.Head) OnLongTapEffect?.Invoke(TargetButtonType, true);
+        }
+    }
+
+    public bool IsTapMiss()
+    {
+        if (LongNoteTypeValue == LongNoteType.End) return false;
+        if (LongNoteTypeValue == LongNoteType.Head)
+        {
+            var due = _touchBeganResultType < JudgeType.Bad ? ArrivalSecond : ArrivalSecond + (NoteInfo?.NoteEndTime ?? 0f);
+            return MoveSecond > due + NoteUtility.MissSecondInterval;
+        }
+
+        return MoveSecond > ArrivalSecond + NoteUtility.MissSecondInterval;
+    }
+
+    public void TapMiss()
+    {
+        RegisterOneFrameGameData(ComboType.Miss, SelfNoteType, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true);
+        // Without a screen to fly off, a missed note is freed at once.
+        Deactivate();
+    }
+
+    public void RegisterOneFrameGameData(ComboType comboType, NoteType note, JudgeType result, float diffSecond, bool addScore)
+    {
+        if (result == JudgeType.None || NoteInfo is null) return;
+        if (note != NoteType.Long && _registResult != JudgeType.None) return;
+        _registResult = result;
+        InGameDataManager.Instance.RegistTapInfo(new InGameTapInfo(comboType, (int)NoteInfo.ButtonType, note, result, diffSecond, addScore));
+    }
+
+    public void ExecTouchBegan(JudgeType result, float diffSecond)
+    {
+        if (result == JudgeType.None) return;
+        switch (LongNoteTypeValue)
+        {
+            case LongNoteType.None:
+                RegisterOneFrameGameData(GetComboType(result), SelfNoteType, result, diffSecond, true);
+                Deactivate();
+                break;
+            case LongNoteType.Head:
+                _touchBeganResultType = result;
+                RegisterOneFrameGameData(result < JudgeType.Great ? ComboType.Miss : ComboType.None, NoteType.Long, result, diffSecond, false);
+                break;
+        }
+    }
+
+    public JudgeType ExecTouchEnded(JudgeType result, float diffSecond)
+    {
+        if (LongNoteTypeValue == LongNoteType.None) return result;
+        if (PairNote is null || LongNoteTypeValue == LongNoteType.End) return JudgeType.None;
+        var released = result < JudgeType.Miss ? JudgeType.Miss : result;
+        var final = (JudgeType)Math.Min((int)_touchBeganResultType, (int)released);
+        if (final < JudgeType.Miss) final = JudgeType.Miss;
+        RegisterOneFrameGameData(GetComboType(final), NoteType.Long, final, diffSecond, true);
+        Deactivate();
+        return final;
+    }
+
+    /// <summary>Frees the note; a head frees its tail with it, a tail is only freed by its head.</summary>
+    public void Deactivate()
+    {
+        if (!IsActive) return;
+        if (LongNoteTypeValue == LongNoteType.End) return;
+        if (LongNoteTypeValue == LongNoteType.Head && PairNote is { } tail)
+        {
+            PairNote = null;
+            tail.Deactive();
+        }
+
+        Deactive();
+    }
+
+    /// <summary>Frees this part alone.</summary>
+    public void Deactive()
+    {
+        if (!IsActive) return;
+        if (LongNoteTypeValue != LongNoteType.None) OnLongTapEffect?.Invoke(TargetButtonType, false);
+        var info = NoteInfo;
+        OnDeactive?.Invoke(this);
+        if (info is not null) info.IsResult = true;
+        Reset();
+    }
+}

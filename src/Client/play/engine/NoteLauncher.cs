@@ -1,0 +1,341 @@
+using System.Collections;
+using Engine.Core;
+using R3;
+using Vessa;
+
+namespace Velmo;
+
+/// <summary>
+/// Launches the chart's batches on the play clock out of a pool of 60 notes, follows the chart's tempo and fever
+/// lane, answers the rings' nearest-note query and supports a seek. Runs on every published
+/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (Least form: no drawing.)
+/// </summary>
+public sealed class NoteLauncher : IDisposable
+{
+    public const int PoolSize = 60;
+
+    readonly NoteBase[] _noteList = new NoteBase[PoolSize];
+    List<NoteBatchInformation> _noteBatchInformationList = [];
+    // Notes that found the pool full: they are missed at their late limit instead of hanging unresolved.
+    readonly List<NoteBatchInformation.NoteInformation> _overflow = new(PoolSize);
+    readonly List<float> _overflowDue = new(PoolSize);
+    IDisposable? _tick;
+    float _feverTimeEndSec;
+
+    public NoteLauncher()
+    {
+        for (var i = 0; i < PoolSize; i++) _noteList[i] = new NoteBase();
+    }
+
+    public int StartNoteGroupIndex { get; private set; }
+
+    public int EndNoteGroupIndex { get; private set; }
+
+    public IReadOnlyList<NoteBatchInformation> NoteBatchInformationList => _noteBatchInformationList;
+
+    public IReadOnlyList<NoteBase> Notes => _noteList;
+
+    /// <summary>Sets the pool up with the travel time and gives every ring the nearest-note query.</summary>
+    public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings, Action<ButtonType, bool>? longTapEffect = null)
+    {
+        foreach (var ring in judgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
+        foreach (var note in _noteList)
+        {
+            note.Initialize(arrivalSecond);
+            note.OnDeactive = OnDeactiveContainer;
+            note.OnLongTapEffect = longTapEffect;
+        }
+    }
+
+    /// <summary>The factory of the last load: its bar times and header values stay readable.</summary>
+    public NoteBatchInformationListFactory? Factory { get; private set; }
+
+    /// <summary>The chart could not be loaded and the player chose not to retry.</summary>
+    public bool IsLoadFailed { get; private set; }
+
+    public IEnumerator LoadFromAssetBundle(int musicId, MasterEnum.MusicDifficultyType difficulty, float arrivalSecond) =>
+        Load(VessaAssetNameUtility.GetNoteFileName(musicId, difficulty), arrivalSecond);
+
+    public IEnumerator LoadTestPlay(float arrivalSecond) => Load(NoteUtility.GetTestPlayNoteFileName(), arrivalSecond);
+
+    /// <summary>Loads and builds the chart. An empty or undecipherable chart would leave the play without notes:
+    /// it fails the load through the asset error policy (retry, or back to the title).</summary>
+    IEnumerator Load(string fileName, float arrivalSecond)
+    {
+        while (true)
+        {
+            Factory = new NoteBatchInformationListFactory();
+            var path = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(fileName);
+            List<NoteBatchInformation>? result = null;
+            yield return Factory.CreateNoteBatchInformationListAssetBundleEnumerator(path, arrivalSecond, list => result = list);
+            if (result is { Count: > 0 })
+            {
+                OnLoadNoteComplete(result);
+                yield break;
+            }
+
+            var decided = false;
+            var retry = false;
+            VelmoVessaManager.Instance.HandleError(fileName, new Error(LoadErrorCode.LoadUnknownReason, "The chart has no note: {0}", fileName),
+                () => decided = true, () => (retry, decided) = (true, true));
+            while (!decided) yield return null;
+            if (retry) continue;
+            IsLoadFailed = true;
+            yield break;
+        }
+    }
+
+    /// <summary>Takes a built chart; the store learns its note count and first tempo.</summary>
+    public void OnLoadNoteComplete(List<NoteBatchInformation> result)
+    {
+        _noteBatchInformationList = [.. result];
+        EndNoteGroupIndex = 0;
+        var store = InGameDataManager.Instance;
+        store.SetMaxNoteCount(NoteUtility.GetNoteCount(result));
+        if (result.Count > 0 && result[0].InfomationList.Count > 0) store.SetBpm(result[0].InfomationList[0].Bpm);
+        UpdateTailNoteInformationList();
+    }
+
+    void UpdateTailNoteInformationList()
+    {
+        foreach (var batch in _noteBatchInformationList)
+        {
+            foreach (var note in batch.InfomationList)
+            {
+                note.TailNoteInfo = null;
+                if (note.EndNoteIndex == 0) continue;
+                note.TailNoteInfo = batch.InfomationList.Find(n => n.Index == note.EndNoteIndex);
+                if (note.TailNoteInfo is not null) continue;
+                Log.Info("ロングノートの終端を再検索します");
+                note.TailNoteInfo = _noteBatchInformationList.SelectMany(b => b.InfomationList).FirstOrDefault(n => n.Index == note.EndNoteIndex);
+                if (note.TailNoteInfo is null)
+                {
+                    Log.Error("ロングノートの終端が見つかりません。譜面を確認して下さい。");
+                    SysLog.Error("ロングノートの終端が見つかりません。譜面を確認して下さい。");
+                }
+            }
+        }
+    }
+
+    /// <summary>Ticks on every published step; the value published at subscription is not a step.</summary>
+    public void Bind()
+    {
+        _tick?.Dispose();
+        _tick = InGameDataManager.Instance.DeltaTime.Skip(1).Subscribe(this, static (delta, self) => self.OnUpdate(delta));
+    }
+
+    public void OnUpdate(float deltaTime)
+    {
+        PlayStartNoteGroupInformationList();
+        PlayEndNoteGroupInfomationList();
+        foreach (var note in _noteList) note.OnUpdate(deltaTime);
+        var store = InGameDataManager.Instance;
+        MissOverflow(store.InGameSec.CurrentValue + deltaTime);
+        if (_feverTimeEndSec > 0 && _feverTimeEndSec - 0.125f * store.OneHeartBeatSec <= store.InGameSec.CurrentValue)
+        {
+            _feverTimeEndSec = 0;
+            store.SetFeverTimeTrigger(false);
+        }
+    }
+
+    void PlayStartNoteGroupInformationList()
+    {
+        var store = InGameDataManager.Instance;
+        var now = store.InGameSec.CurrentValue;
+        while (StartNoteGroupIndex < _noteBatchInformationList.Count)
+        {
+            var batch = _noteBatchInformationList[StartNoteGroupIndex];
+            if (batch.StartTime > now) break;
+            var moveSec = now - Math.Max(batch.StartTime, 0f);
+            foreach (var note in batch.InfomationList)
+            {
+                if (note.IsResult) continue;
+                if (NoteActivate(note, note.TailNoteInfo, moveSec)) store.NoteCount++;
+                FeverTimeActivate(note);
+            }
+
+            StartNoteGroupIndex++;
+        }
+    }
+
+    void PlayEndNoteGroupInfomationList()
+    {
+        var store = InGameDataManager.Instance;
+        while (EndNoteGroupIndex < _noteBatchInformationList.Count && _noteBatchInformationList[EndNoteGroupIndex].EndTime <= store.InGameSec.CurrentValue)
+        {
+            var batch = _noteBatchInformationList[EndNoteGroupIndex];
+            if (batch.EndTime > 0 && batch.InfomationList.Count > 0) store.SetBpm(batch.InfomationList[0].Bpm);
+            EndNoteGroupIndex++;
+        }
+    }
+
+    bool NoteActivate(NoteBatchInformation.NoteInformation noteInfo, NoteBatchInformation.NoteInformation? tailNoteInfo, float moveSec)
+    {
+        if (!JudgeRing.IsTapButton(noteInfo.ButtonType)) return false;
+        LaunchNote(noteInfo, tailNoteInfo, moveSec);
+        return true;
+    }
+
+    void LaunchNote(NoteBatchInformation.NoteInformation noteInfo, NoteBatchInformation.NoteInformation? tailNoteInfo, float moveSec)
+    {
+        var container = GetUsableNote(null);
+        if (container is null)
+        {
+            PoolFull(noteInfo, moveSec);
+            return;
+        }
+
+        switch (noteInfo.FireNoteType)
+        {
+            case NoteType.Long:
+                var tail = GetUsableNote(container);
+                if (tail is null)
+                {
+                    PoolFull(noteInfo, moveSec);
+                    return;
+                }
+
+                tail.ActivateLongEnd(noteInfo.ButtonType, tailNoteInfo, moveSec, noteInfo.NoteEndTime);
+                container.ActivateLongHead(noteInfo.ButtonType, noteInfo, moveSec, tail);
+                break;
+            case NoteType.Single:
+                container.Activate(noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single, noteInfo.ButtonType, noteInfo, moveSec);
+                break;
+        }
+    }
+
+    void PoolFull(NoteBatchInformation.NoteInformation noteInfo, float moveSec)
+    {
+        Log.Warning("The note pool is full: note " + noteInfo.Index + " is missed at its late limit");
+        var store = InGameDataManager.Instance;
+        var hold = noteInfo.FireNoteType == NoteType.Long ? noteInfo.NoteEndTime : 0f;
+        _overflow.Add(noteInfo);
+        _overflowDue.Add(store.InGameSec.CurrentValue - moveSec + _noteList[0].ArrivalSecond + hold + NoteUtility.MissSecondInterval);
+    }
+
+    void MissOverflow(float now)
+    {
+        for (var i = _overflow.Count - 1; i >= 0; i--)
+        {
+            if (_overflowDue[i] >= now) continue;
+            var info = _overflow[i];
+            _overflow.RemoveAt(i);
+            _overflowDue.RemoveAt(i);
+            InGameDataManager.Instance.RegistTapInfo(new InGameTapInfo(ComboType.Miss, (int)info.ButtonType,
+                info.FireNoteType == NoteType.Long ? NoteType.Long : NoteType.Single, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true));
+            info.IsResult = true;
+            if (info.TailNoteInfo is { } tail) tail.IsResult = true;
+        }
+    }
+
+    NoteBase? GetUsableNote(NoteBase? except)
+    {
+        foreach (var note in _noteList)
+            if (!note.IsActive && note != except) return note;
+        return null;
+    }
+
+    void FeverTimeActivate(NoteBatchInformation.NoteInformation noteInfo)
+    {
+        if (noteInfo.ButtonType != ButtonType.FeverTime) return;
+        if (noteInfo.FireNoteType != NoteType.Long) Log.Warning("フィーバータイムに想定外の譜面データが含まれています。");
+        var store = InGameDataManager.Instance;
+        _feverTimeEndSec = store.InGameSec.CurrentValue + noteInfo.NoteEndTime;
+        store.SetFeverTimeTrigger(true);
+    }
+
+    /// <summary>The chart's tempo segments: a new segment where a batch that reaches its rings after 0 changes tempo.</summary>
+    public List<NoteBPMData> CreateBPMDataList()
+    {
+        var list = new List<NoteBPMData>();
+        var last = int.MinValue;
+        foreach (var batch in _noteBatchInformationList)
+        {
+            if (batch.EndTime <= 0 || batch.InfomationList.Count == 0 || batch.InfomationList[0].Bpm == last) continue;
+            last = batch.InfomationList[0].Bpm;
+            list.Add(new NoteBPMData(batch));
+        }
+
+        return list;
+    }
+
+    /// <summary>The lane's active note nearest its exact time; ties keep the earlier container.</summary>
+    public NoteBase? GetMoveEndTimeNearestZeroNote(ButtonType buttonType)
+    {
+        NoteBase? kept = null;
+        var keptDistance = 0f;
+        foreach (var note in _noteList)
+        {
+            if (!note.IsActive || note.TargetButtonType != buttonType) continue;
+            var distance = Math.Abs(note.ArrivalSecond - note.GetMoveTapSecond());
+            if (kept is null || keptDistance > distance)
+            {
+                kept = note;
+                keptDistance = distance;
+            }
+        }
+
+        return kept;
+    }
+
+    void OnDeactiveContainer(NoteBase note)
+    {
+        if (note.NoteInfo is not { } r) return;
+        if (r.FrontNoteGroupIndex > 0) UpdateSynchronizeNote(r.FrontNoteGroupIndex);
+        if (r.EndNoteGroupIndex > 0) UpdateSynchronizeNote(r.EndNoteGroupIndex);
+        if ((uint)r.GroupIndex < (uint)_noteBatchInformationList.Count)
+        {
+            foreach (var other in _noteBatchInformationList[r.GroupIndex].InfomationList)
+            {
+                if (!other.IsResult && other.FrontNoteGroupIndex > 0)
+                {
+                    UpdateSynchronizeNote(r.GroupIndex);
+                    break;
+                }
+            }
+        }
+    }
+
+    void UpdateSynchronizeNote(int groupIndex)
+    {
+        if ((uint)groupIndex >= (uint)_noteBatchInformationList.Count) return;
+        var notes = _noteBatchInformationList[groupIndex].InfomationList;
+        var open = 0;
+        foreach (var note in notes)
+            if (!note.IsResult) open++;
+        if (open > 1) return;
+        foreach (var note in notes)
+            if (!note.IsResult && note.EndNoteGroupIndex <= 0) note.IsSynchronized = false;
+    }
+
+    /// <summary>Frees every note in flight (before a seek).</summary>
+    public void DeactiveNotes()
+    {
+        foreach (var note in _noteList) note.Deactivate();
+        foreach (var note in _noteList) note.Deactive();
+    }
+
+    /// <summary>Puts the launch and tempo indexes at the store's play time after a seek.</summary>
+    public void RefreshNoteGroupIndex()
+    {
+        var store = InGameDataManager.Instance;
+        var t = store.InGameSec.CurrentValue;
+        var count = _noteBatchInformationList.Count;
+        var s = _noteBatchInformationList.FindIndex(b => b.StartTime > t);
+        s = s < 0 ? count : Math.Max(0, s - 1);
+        var e = _noteBatchInformationList.FindIndex(b => b.EndTime > t);
+        e = e < 0 ? count : Math.Max(0, e - 1);
+        foreach (var batch in _noteBatchInformationList)
+            foreach (var note in batch.InfomationList) note.IsResult = false;
+        StartNoteGroupIndex = s;
+        EndNoteGroupIndex = e;
+        store.NoteCount = NoteUtility.GetNoteCount(_noteBatchInformationList.GetRange(0, s));
+        if (count > 0 && _noteBatchInformationList[0].InfomationList.Count > 0) store.SetBpm(_noteBatchInformationList[0].InfomationList[0].Bpm);
+    }
+
+    public void Dispose()
+    {
+        _tick?.Dispose();
+        _tick = null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Velmo;
+
+/// <summary>The home room's screen. (Least form until the home room lands: room design has no screen yet.)</summary>
+public static class RoomManager
+{
+    public static int RemodelRequests { get; private set; }
+
+    public static void MoveRemodel() => RemodelRequests++;
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>A running routine: a stack of nested enumerators and the wait it is on.</summary>
+public sealed class Routine : IRoutineWait
+{
+    readonly List<IEnumerator> _stack = new(2);
+    object? _wait;
+    internal int LastStepFrame = -1;
+
+    internal Routine(IEnumerator root, Behaviour? owner)
+    {
+        Root = root;
+        Owner = owner;
+        _stack.Add(root);
+    }
+
+    public IEnumerator? Root { get; }
+
+    public Behaviour? Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    public bool WasStopped { get; private set; }
+
+    bool IRoutineWait.KeepWaiting => !IsDone;
+
+    internal bool WaitsForEndOfFrame => _wait is WaitEndOfFrame;
+
+    internal static Routine CreateFinished()
+    {
+        var r = new Routine(EmptyEnumerator.Instance, null);
+        r.IsDone = true;
+        return r;
+    }
+
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        IsDone = true;
+        WasStopped = true;
+        _stack.Clear();
+        _wait = null;
+    }
+
+    /// <summary>Runs until the next wait; false once finished.</summary>
+    internal bool Advance()
+    {
+        while (!IsDone)
+        {
+            if (_wait is not null)
+            {
+                if (StillWaiting(_wait))
+                {
+                    return true;
+                }
+
+                _wait = null;
+            }
+
+            var top = _stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, Owner);
+                Finish();
+                return false;
+            }
+
+            if (IsDone)
+            {
+                return false;
+            }
+
+            if (!moved)
+            {
+                _stack.RemoveAt(_stack.Count - 1);
+                if (_stack.Count == 0)
+                {
+                    Finish();
+                    return false;
+                }
+
+                continue;
+            }
+
+            var yielded = top.Current;
+            switch (yielded)
+            {
+                case null:
+                    return true;
+                case IEnumerator nested:
+                    _stack.Add(nested);
+                    continue;
+                case IRoutineWait wait:
+                    wait.Begin();
+                    _wait = wait;
+                    return true;
+                case WaitEndOfFrame:
+                    _wait = yielded;
+                    Routines.QueueEndOfFrame(this);
+                    return true;
+                case Task or AsyncOperation:
+                    _wait = yielded;
+                    return true;
+                default:
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void ClearEndOfFrameWait()
+    {
+        if (_wait is WaitEndOfFrame)
+        {
+            _wait = null;
+        }
+    }
+
+    void Finish()
+    {
+        IsDone = true;
+        _stack.Clear();
+        _wait = null;
+    }
+
+    static bool StillWaiting(object wait) => wait switch
+    {
+        IRoutineWait w => w.KeepWaiting,
+        AsyncOperation op => !op.IsDone,
+        Task t => !t.IsCompleted,
+        WaitEndOfFrame => true,
+        _ => false,
+    };
+
+    sealed class EmptyEnumerator : IEnumerator
+    {
+        public static readonly EmptyEnumerator Instance = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => false;
+
+        public void Reset()
+        {
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using System.Text;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+/// <summary>A label's text laid out: characters with their pen positions, lines, the size it takes.</summary>
+internal sealed class TextLayoutResult
+{
+    public readonly List<StyledChar> Chars = new();
+    public readonly List<TextLine> Lines = new();
+    public float[] X = new float[64];
+    public float[] Advance = new float[64];
+    public float[] LineOffset = new float[8];
+    public float FontSize;
+    public float SpacingY;
+    public float Ascent;
+    public Vector2 PrintedSize;
+    public bool Cut;
+    public bool EllipsisShown;
+    public float EllipsisX;
+    public float EllipsisAdvance;
+    public string ProcessedText = string.Empty;
+    public string VisibleText = string.Empty;
+    public int VisibleCount;
+    public float Top;
+    public Rect PrintedRect;
+    public float JustifyGap;
+
+    public void Place(Rect rect, TextAlignment alignment, Pivot pivot)
+    {
+        if (LineOffset.Length < Lines.Count)
+        {
+            LineOffset = new float[Lines.Count * 2];
+        }
+
+        var blockH = PrintedSize.Y;
+        Top = pivot switch
+        {
+            Pivot.TopLeft or Pivot.Top or Pivot.TopRight => rect.YMax,
+            Pivot.BottomLeft or Pivot.Bottom or Pivot.BottomRight => rect.YMin + blockH,
+            _ => rect.Center.Y + (blockH * 0.5f),
+        };
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            var w = LineWidth(i);
+            var x = alignment switch
+            {
+                TextAlignment.Center => rect.XMin + ((rect.Width - w) * 0.5f),
+                TextAlignment.Right => rect.XMax - w,
+                _ => rect.XMin,
+            };
+            LineOffset[i] = x;
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x + (alignment == TextAlignment.Justified && Lines[i].Wrapped ? rect.Width : w));
+        }
+
+        JustifyGap = alignment == TextAlignment.Justified ? 1f : 0f;
+        PrintedRect = Lines.Count == 0 ? new Rect(rect.Center.X, Top, 0, 0) : Rect.FromMinMax(minX, Top - blockH, maxX, Top);
+        JustifyWidth = rect.Width;
+    }
+
+    public float JustifyWidth;
+
+    public float LineWidth(int i) => Lines[i].Width + (EllipsisShown && i == Lines.Count - 1 ? EllipsisAdvance : 0f);
+
+    public void EnsureCapacity(int n)
+    {
+        if (X.Length < n)
+        {
+            var size = Math.Max(n, X.Length * 2);
+            X = new float[size];
+            Advance = new float[size];
+        }
+    }
+}

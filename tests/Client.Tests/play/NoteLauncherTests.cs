@@ -1,0 +1,52 @@
+using System.Text;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Play;
+
+public sealed class NoteLauncherTests : FoundationTest
+{
+    static InGamePlayLoop Loop(string chart, float arrival)
+    {
+        var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(Encoding.UTF8.GetBytes(chart), arrival);
+        var loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
+        loop.Setup(batches, arrival, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
+            [1, 1, 1, 1, 1, 1, 1, 1], (1, 2, 3, 4), 100, 10, 20);
+        loop.ClockStep = InGameDataManager.Instance.SetDeltaTime;
+        return loop;
+    }
+
+    [Fact]
+    public void Equal_frame_steps_all_reach_the_notes_and_a_resync_back_moves_them_back_but_no_wait_runs_backwards()
+    {
+        // A long note on lane 1: head at 0 s, tail at 1.0 s (1 s hold), 1 s travel: launched at once, as if at 0.
+        var loop = Loop("#BPM 120\n#00156:01000100", 1f);
+        var store = InGameDataManager.Instance;
+        for (var i = 0; i < 30; i++) store.SetDeltaTime(1f / 60f);
+        var head = loop.Launcher.Notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head);
+        var tail = loop.Launcher.Notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.End);
+        Assert.Equal(0.5f, head.MoveSecond, 3);
+        var wait = tail.WaitTime;
+        Assert.Equal(0.5f, wait, 3);
+
+        store.SetInGameSec(store.InGameSec.CurrentValue - 0.1f);
+        Assert.Equal(0.4f, head.MoveSecond, 3);
+        Assert.Equal(wait, tail.WaitTime);
+    }
+
+    [Fact]
+    public void Tempo_follows_the_batches_reaching_the_rings_and_an_untouched_long_head_misses_19_frames_late()
+    {
+        var loop = Loop("#BPM 120\n#00116:01\n#00203:96\n#00216:01\n#00356:0100\n#00456:01", 1f);
+        var store = InGameDataManager.Instance;
+        Assert.Equal(120, store.BPM.CurrentValue);
+        Host.RunUntil(() => store.InGameSec.CurrentValue > 2.05f);
+        Assert.Equal(150, store.BPM.CurrentValue);
+        var missedAt = 0f;
+        store.OnRegistTapInfo += info => missedAt = store.InGameSec.CurrentValue;
+        // Bar 1 starts at 0, bar 2 at 2.0 s and at 150 BPM, bar 3 at 3.6 s.
+        Host.RunUntil(() => store.TapCount.Miss == 3, 60 * 20);
+        Assert.Equal(3.6f + 19f / 60f, missedAt, 1);
+    }
+}

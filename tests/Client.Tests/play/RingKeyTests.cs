@@ -1,0 +1,45 @@
+using System.Text;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Play;
+
+public sealed class RingKeyTests : FoundationTest
+{
+    [Fact]
+    public void Home_row_keys_play_a_chord_and_hold_a_long_note_on_the_rings()
+    {
+        // A chord on lanes 1 and 5 at 2.0 s; a long note on lane 6 from 3.0 s to 4.0 s.
+        const string chart = "#BPM 120\n#00216:01\n#00215:01\n#00258:0001\n#00358:01";
+        var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(Encoding.UTF8.GetBytes(chart), 1f);
+        var root = InterfaceRoot.Create();
+        var loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
+        loop.Setup(batches, 1f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
+            [1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000], (1, 2, 3, 4), 100, 10, 20);
+        var store = InGameDataManager.Instance;
+        loop.ClockStep = store.SetDeltaTime;
+        foreach (var ring in loop.Rings) ring.PlaySe = null;
+        JudgeRingKeyMap.Create(root.Transform, loop.Rings, new System.Numerics.Vector2(568, 320));
+
+        Host.RunUntil(() => store.InGameSec.CurrentValue >= 2f - 1f / 120f);
+        Host.HoldKey(Key.A);
+        Host.HoldKey(Key.J);
+        Host.Step();
+        Host.ReleaseKey(Key.A);
+        Host.ReleaseKey(Key.J);
+        Host.Step();
+        Assert.Equal(2, store.CurrentCombo.CurrentValue);
+
+        Host.RunUntil(() => store.InGameSec.CurrentValue >= 3f - 1f / 120f);
+        Host.HoldKey(Key.K);
+        Host.RunUntil(() => store.InGameSec.CurrentValue >= 4f - 1f / 120f);
+        Assert.Equal(2, store.TapCount.All);
+        Host.ReleaseKey(Key.K);
+        Host.Step(2);
+
+        Assert.Equal((3, 0, 3), (store.TapCount.All, store.TapCount.Miss, store.MaxCombo.CurrentValue));
+        Assert.True(store.TapCount.Perfect + store.TapCount.Great == 3);
+    }
+}

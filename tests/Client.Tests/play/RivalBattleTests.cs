@@ -1,0 +1,68 @@
+using Client.Tests.Foundation;
+using Velmo;
+
+namespace Client.Tests.Play;
+
+public sealed class RivalBattleTests : FoundationTest
+{
+    sealed class PvpHelper(int rate, List<int> rival) : IPvpStageChallengeHelper
+    {
+        public MasterEnum.EventType EventType => MasterEnum.EventType.Pvp;
+
+        public int EventId => 1;
+
+        public string? Token => null;
+
+        public bool CanEnterBonusTime => true;
+
+        public int BonusTimeStartNoteRate => rate;
+
+        public int BonusTimeRate => 50;
+
+        public List<int> RivalNoteScoreList { get; } = rival;
+    }
+
+    static InGameScoreDirector Battle(int rate, List<int> rival, int notes)
+    {
+        var store = InGameDataManager.Instance;
+        store.SetPrepareData(new InGamePrepareData { Unit = null!, Guest = null!, ChallengeHelper = new PvpHelper(rate, rival) }, null);
+        store.SetMaxNoteCount(notes);
+        var director = new InGameScoreDirector();
+        director.Initialize(InGameScoreCalculateUtility.CreateScoreCoefficientData()!, [1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000],
+            1, 2, 3, 4);
+        director.Binding();
+        return director;
+    }
+
+    static void Perfect() =>
+        InGameDataManager.Instance.RegistTapInfo(new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Perfect, 0f, true));
+
+    [Fact]
+    public void Behind_at_the_deciding_note_opens_the_bonus_time_and_the_rest_scores_with_its_bonus()
+    {
+        // The rival earns 200 a note, the player 100 to 115 with the combo: behind at the 200th note of 400.
+        Battle(50, Enumerable.Repeat(200, 400).ToList(), 400);
+        var store = InGameDataManager.Instance;
+        for (var i = 0; i < 199; i++) Perfect();
+        Assert.False(store.PvpModel.IsInBonusTime);
+        Assert.Equal(PvpLeadType.Pinch, store.PvpModel.PvpLead);
+        var before = store.Score;
+        Perfect();
+        Assert.True(store.PvpModel.IsInBonusTime);
+        // 1,000,000 × 115 % (combo 200) × 150 % (bonus) / 10,000.
+        Assert.Equal(172, store.Score - before);
+        Assert.Equal(172, store.PvpModel.UserScoreList[199]);
+        Assert.Equal(200 * 200, store.PvpModel.RivalScore.CurrentValue);
+    }
+
+    [Fact]
+    public void Level_or_ahead_never_opens_it_a_start_rate_of_0_decides_at_once_and_a_short_rival_list_is_padded()
+    {
+        Battle(0, Enumerable.Repeat(1, 380).ToList(), 400);
+        var store = InGameDataManager.Instance;
+        Assert.Equal(400, store.PvpModel.RivalScoreList.Count);
+        for (var i = 0; i < 10; i++) Perfect();
+        Assert.False(store.PvpModel.IsInBonusTime);
+        Assert.Equal(PvpLeadType.Lead, store.PvpModel.PvpLead);
+    }
+}

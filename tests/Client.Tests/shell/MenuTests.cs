@@ -1,0 +1,57 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Shell;
+
+public sealed class MenuTests : ShellTest
+{
+    void ToRoom()
+    {
+        StartOnTitle();
+        TransitionManager.Instance.RequestRoom();
+        Until("the room", () => ActiveScene == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
+    }
+
+    [Fact]
+    public void An_item_collapses_the_menu_and_takes_the_player_to_its_window()
+    {
+        ToRoom();
+        var menu = MenuManager.Instance.Menu!;
+        menu.StartRoutine(menu.OpenEnumerator());
+        Until("the open menu", () => MenuManager.Instance.IsMenuOpening);
+
+        menu.StartRoutine(menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Gacha));
+
+        Until("the gacha window's scene", () => SceneObject.FindComponent<OutGameScenePresenter>() is not null
+                                                && VelmoSceneManager.Instance.GetPrevSceneParam<OutGameTransitionData>() is not null);
+        var data = VelmoSceneManager.Instance.GetPrevSceneParam<OutGameTransitionData>()!;
+        Assert.Equal(OutGameEnum.WindowState.Gacha, data.WindowState);
+        Assert.NotNull(data.GraffitiList);
+    }
+
+    [Fact]
+    public void Room_design_inside_the_room_switches_in_place_and_the_back_key_closes_an_open_menu()
+    {
+        ToRoom();
+        var menu = MenuManager.Instance.Menu!;
+        var before = RoomManager.RemodelRequests;
+        menu.StartRoutine(menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Remodel));
+        Host.Step(30);
+        Assert.Equal("Room", ActiveScene);
+        Assert.Equal(before + 1, RoomManager.RemodelRequests);
+
+        menu.StartRoutine(menu.OpenEnumerator());
+        Until("the open menu", () => MenuManager.Instance.IsMenuOpening);
+        Host.PressKey(Key.Escape);
+        Assert.Equal("Menu", SceneObject.FindComponent<AndroidBackKeyDirector>()!.LastHandler);
+        Assert.False(MenuManager.Instance.IsMenuOpening);
+    }
+
+    [Theory]
+    [InlineData(OutGameEnum.MenuState.Music, "OutGame")]
+    [InlineData(OutGameEnum.MenuState.Remodel, "Room")]
+    [InlineData(OutGameEnum.MenuState.Setting, null)]
+    [InlineData(OutGameEnum.MenuState.Notice, null)]
+    public void Items_lead_to_their_scene_or_open_a_dialog(OutGameEnum.MenuState item, string? scene) =>
+        Assert.Equal(scene, MenuPresenter.Destination(item)?.Scene.ToString());
+}

@@ -1,0 +1,178 @@
+using Client.Tests.Shell;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Framework;
+
+using W = OutGameEnum.WindowState;
+using S = OutGameEnum.ScreenState;
+using H = HeaderEnum.HeaderType;
+
+/// <summary>The out-game scene with a header window, reached from the title as the game reaches it.</summary>
+public sealed class OutGameHeaderTests : ShellTest
+{
+    public OutGameHeaderTests()
+    {
+        HookLog.Reset();
+        TestHeaderScreen.Types.Clear();
+        TestHeaderScreen.Next.Clear();
+        HeaderTemplates.Register();
+    }
+
+    static OutGameScenePresenter Scene => SceneObject.FindComponent<OutGameScenePresenter>()!;
+
+    static TestHeaderWindow Window => (TestHeaderWindow)Scene.GetWindow(W.Costume)!;
+
+    static HeaderPresenter Header => HeaderManager.Instance.GetHeaderPresenter();
+
+    // The transition manager resets the blocking count after a scene load, so idleness is read from the transitions.
+    static bool Idle => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && Scene is { InTransition: false } scene
+                        && scene.GetWindow(W.Costume) is { InTransition: false };
+
+    void EnterOutGame(S first)
+    {
+        StartOnTitle();
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(W.Costume, first));
+        Until("the first screen of the out-game window", () => ActiveScene == ProjectScene.OutGame.ToString() && Host.FindText("画面 " + first) is not null && Idle);
+    }
+
+    void MoveTo(S state)
+    {
+        var r = Window.StartRoutine(Window.MoveEnumerator(state));
+        Until("the move to " + state, () => r.IsDone);
+    }
+
+    void BackOne()
+    {
+        var r = Window.StartRoutine(Window.BackEnumerator());
+        Until("the back", () => r.IsDone);
+    }
+
+    [Fact]
+    public void The_scene_opens_its_first_window_from_the_record_then_moves_forward_and_back_as_the_player_taps()
+    {
+        TestHeaderScreen.Next[S.CostumeTop] = S.CostumeBox;
+        EnterOutGame(S.CostumeTop);
+
+        Assert.Equal(["SetTransitionData after Initialize=True", "OnBeforeOpen", "CostumeTop slides in"], HookLog.Lines);
+        Assert.Equal(W.Costume, Scene.CurrentWindowState);
+        Assert.False(MenuManager.Instance.IsMenuOpening);
+        Assert.Equal(SoundCueUtility.GetBgmCueName(BgmNo.Ui), MainSoundManager.GetTheBgmCueName());
+
+        Assert.True(Host.TapText(TestHeaderScreen.NextCaption));
+        Until("the second screen", () => Host.FindText("画面 CostumeBox") is not null && Idle);
+        Assert.Equal(S.CostumeBox, Scene.CurrentScreenState);
+        Assert.Equal("CostumeBox", Header.Model.Title.CurrentValue);
+
+        Host.PressKey(Key.Escape);
+        Until("the first screen again", () => Window.ScreenCount == 1 && Idle);
+        Assert.Equal(S.CostumeTop, Scene.CurrentScreenState);
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+
+        // With one screen left the back button goes home.
+        Header.View.OnBackButtonClickedListener!();
+        Until("the home room", () => ActiveScene == ProjectScene.Room.ToString());
+    }
+
+    public static TheoryData<H[], bool, string[]> Exchanges => new()
+    {
+        { [H.Normal, H.Normal], false, ["CostumeTop slides in"] },
+        { [H.Normal, H.Tab], false, ["CostumeTop slides in", "CostumeTop slides out", "CostumeBox slides in"] },
+        { [H.Normal, H.None, H.Normal], false, ["CostumeTop slides in", "CostumeTop slides out", "PowerUpTop slides in"] },
+        { [H.Normal, H.Tab], true, ["CostumeTop slides in", "CostumeTop slides out", "CostumeBox slides in", "CostumeBox slides out", "CostumeTop slides in"] },
+        { [H.Text, H.Text], true, ["CostumeTop slides in"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exchanges))]
+    public void The_header_slides_only_when_the_header_type_changes(H[] types, bool backAtTheEnd, string[] slides)
+    {
+        S[] states = [S.CostumeTop, S.CostumeBox, S.PowerUpTop];
+        for (var i = 0; i < types.Length; i++) TestHeaderScreen.Types[states[i]] = types[i];
+        EnterOutGame(S.CostumeTop);
+        for (var i = 1; i < types.Length; i++) MoveTo(states[i]);
+        if (backAtTheEnd) BackOne();
+
+        Assert.Equal(slides, HookLog.Lines.Where(l => l.Contains("slides", StringComparison.Ordinal)));
+        Assert.Equal(types[backAtTheEnd ? 0 : types.Length - 1] != H.None, Header.IsShowing);
+    }
+
+    [Fact]
+    public void The_header_buttons_are_off_during_a_change_and_on_after_it()
+    {
+        EnterOutGame(S.CostumeTop);
+        MoveTo(S.CostumeBox);
+        var screen = (TestHeaderScreen)Window.GetCurrentScreen();
+        Assert.Equal([true], screen.ButtonsDisabledInHooks);
+        Assert.False(Header.Model.BackButtonDisabled.CurrentValue);
+        Assert.False(Header.Model.HomeButtonDisabled.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData(H.WebView, true)]
+    [InlineData(H.HomeButton, true)]
+    [InlineData(H.None, false)]
+    public void The_back_key_acts_as_the_home_button_on_web_view_and_home_headers_and_not_at_all_without_a_header(H type, bool home)
+    {
+        TestHeaderScreen.Types[S.CostumeBox] = type;
+        EnterOutGame(S.CostumeTop);
+        MoveTo(S.CostumeBox);
+        Scene.AndroidBack();
+        Host.Step(5);
+        Assert.Equal(home, TransitionManager.Instance.IsTransitioning || ActiveScene == ProjectScene.Room.ToString());
+        if (!home) Assert.Equal(2, Window.ScreenCount);
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_while_the_back_button_is_off()
+    {
+        EnterOutGame(S.CostumeTop);
+        MoveTo(S.CostumeBox);
+        Header.Model.SetBackButtonDisabled(true);
+        Scene.AndroidBack();
+        Host.Step(30);
+        Assert.Equal(2, Window.ScreenCount);
+    }
+
+    [Fact]
+    public void Closing_a_window_over_a_header_window_gives_the_header_buttons_back()
+    {
+        EnterOutGame(S.CostumeTop);
+        var open = Scene.StartRoutine(Scene.OpenEnumerator(W.Music, w => ((TestHeaderWindow)w).SetTransitionData(new OutGameTransitionData(W.Music, S.MusicStageSelect))));
+        Until("the covering window", () => open.IsDone);
+        var cover = (TestHeaderWindow)Scene.GetWindow(W.Music)!;
+        Assert.Same(cover, Header.OnBackButtonClickedListener!.Target);
+        Assert.False(Window.SceneObject.ActiveSelf);
+
+        var close = Scene.StartRoutine(Scene.CloseEnumerator());
+        Until("the close", () => close.IsDone && !LoadingManager.Instance.IsFrontLoadingShowing);
+        Assert.Same(Window, Header.OnBackButtonClickedListener!.Target);
+        Assert.Same(Window, Header.OnHomeButtonClickedListener!.Target);
+        Assert.True(Header.IsShowing);
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+    }
+
+    [Fact]
+    public void A_tab_switch_enters_the_new_screen_as_the_first_without_an_exchange()
+    {
+        EnterOutGame(S.CostumeTop);
+        var old = Window.PopScreenWithoutDestroy()!;
+        SceneObject.Destroy(old.SceneObject);
+        HookLog.Reset();
+        TestHeaderScreen.Types[S.CostumeBox] = H.Tab;
+        var r = Window.StartRoutine(Window.TabMoveEnumerator(S.CostumeBox));
+        Until("the tab switch", () => r.IsDone);
+        Assert.Equal(1, Window.ScreenCount);
+        Assert.Equal(H.Tab, Header.Model.HeaderType.CurrentValue);
+        Assert.DoesNotContain(HookLog.Lines, l => l.Contains("slides out", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_record_the_scene_opens_nothing_and_goes_home()
+    {
+        StartOnTitle();
+        TransitionManager.Instance.RequestOutGame(null);
+        Until("the home room", () => ActiveScene == ProjectScene.Room.ToString() && !LoadingManager.Instance.IsFrontLoadingShowing);
+        Assert.Contains(EngineLog, l => l.Text.Contains("no out-game transition data", StringComparison.Ordinal));
+    }
+}
