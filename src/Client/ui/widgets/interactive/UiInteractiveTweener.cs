@@ -1,0 +1,49 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>An element with a move-in and a move-out motion, played by routines bound in its template.</summary>
+public sealed class UiInteractiveTweener : MonoBase
+{
+    UiInteractiveManager.InteractiveTweenType _MoveInTweenType;
+    UiInteractiveManager.InteractiveTweenType _MoveOutTweenType;
+    [NotCloned]
+    UiMotion? _moveInTween;
+    [NotCloned]
+    UiMotion? _moveOutTween;
+
+    public UiInteractiveManager.InteractiveTweenType MoveInTweenType { get => _MoveInTweenType; set => _MoveInTweenType = value; }
+
+    public UiInteractiveManager.InteractiveTweenType MoveOutTweenType { get => _MoveOutTweenType; set => _MoveOutTweenType = value; }
+
+    protected override void OnStart()
+    {
+        var manager = UiInteractiveManager.instance;
+        _moveInTween = CopyDisabled(manager?.GetUiTweener(_MoveInTweenType));
+        _moveOutTween = CopyDisabled(manager?.GetUiTweener(_MoveOutTweenType));
+    }
+
+    UiMotion? CopyDisabled(UiMotion? template)
+    {
+        if (template is null) return null;
+        var copy = UiInteractiveMotion.Copy(template, SceneObject);
+        copy.Enabled = false;
+        return copy;
+    }
+
+    public IEnumerator OnMoveIn() => Move(_moveInTween);
+
+    public IEnumerator OnMoveOut() => Move(_moveOutTween);
+
+    IEnumerator Move(UiMotion? motion)
+    {
+        Enabled = true;
+        if (motion is null) yield break;
+        var finished = false;
+        motion.OnFinished.Set(() => finished = true);
+        UiInteractiveMotion.Play(motion);
+        while (!finished) yield return null;
+    }
+}

@@ -1,0 +1,17 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class SortBalloonCellModel
+{
+    readonly ReactiveProperty<string> _title = new(string.Empty);
+    readonly ReactiveProperty<bool> _isSelected = new(false);
+
+    public ReadOnlyReactiveProperty<string> Title => _title;
+
+    public ReadOnlyReactiveProperty<bool> IsSelected => _isSelected;
+
+    public void SetTitle(string title) => _title.Value = title;
+
+    public void SetIsSelected(bool isSelected) => _isSelected.Value = isSelected;
+}

@@ -1,0 +1,12 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class SortBalloonModel
+{
+    readonly ReactiveProperty<int> _selectedIndex = new(0);
+
+    public ReadOnlyReactiveProperty<int> SelectedIndex => _selectedIndex;
+
+    public void SetSelectedIndex(int index) => _selectedIndex.Value = index;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Rendering;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+public sealed class EffectComponentTests : FoundationTest
+{
+    [Fact]
+    public void ASheetStepsThroughItsCellsRowByRowFromTheTop()
+    {
+        var material = new Material(Shader.UnlitTransparentColored);
+        var uv = new SceneObject("fx").AddComponent<UvAnimationPro>();
+        uv.targetMaterial = material;
+        uv.scrollMode = UvAnimationPro.ScrollMode.Sheet;
+        uv.sheetNumU = 4;
+        uv.sheetNumV = 2;
+        uv.sheetNumOneSecond = 8;
+        uv.channelMode = UvAnimationPro.ChannelMode.RGB;
+        uv.Play();
+        var seen = new List<Vector2>();
+        for (var i = 0; i < 8; i++)
+        {
+            Host.Step(8);
+            seen.Add(material.MainTextureOffset);
+        }
+
+        Assert.Equal([new(0.25f, 0), new(0.5f, 0), new(0.75f, 0), new(0, 0.5f), new(0.25f, 0.5f), new(0.5f, 0.5f), new(0.75f, 0.5f), new(0, 0)], seen);
+        Assert.Equal(Vector2.One, material.MainTextureScale);
+    }
+
+    [Fact]
+    public void StepsMoveBothOffsetsAndAStoppedSheetStandsStill()
+    {
+        var material = new Material(Shader.UnlitTransparentColored);
+        var uv = new SceneObject("fx").AddComponent<UvAnimationPro>();
+        uv.targetMaterial = material;
+        uv.scrollMode = UvAnimationPro.ScrollMode.Step;
+        uv.stepNumU = 4;
+        uv.stepNumV = 2;
+        uv.Play();
+        var seen = new List<Vector2>();
+        for (var i = 0; i < 4; i++)
+        {
+            Host.Step();
+            seen.Add(material.MainTextureOffset);
+        }
+
+        Assert.Equal([new(0.25f, 0.5f), new(0.5f, 0), new(0.75f, 0.5f), new(0, 0)], seen);
+        Assert.Equal(new Vector2(0, 0), material.GetTextureOffset("_AlphaTex") - material.MainTextureOffset);
+    }
+
+    [Fact]
+    public void TheInverseScaleCancelsTheAncestorsAndZeroStaysZero()
+    {
+        var top = new SceneObject("top");
+        top.Transform.LocalScale = new Vector3(2, 0, 4);
+        var middle = new SceneObject("middle", top);
+        middle.Transform.LocalScale = new Vector3(0.5f, 3, 0.5f);
+        var o = new SceneObject("o", middle);
+        Assert.Equal(new Vector3(1, 0, 0.5f), InverseScale.GetInverseLocalScale(o.Transform));
+    }
+
+    [Fact]
+    public void AnEffectWithoutOffsetChildrenNeverRemovesItself()
+    {
+        var fx = new SceneObject("fx");
+        fx.AddComponent<DestroyEffect>();
+        Host.Step(10);
+        Assert.True(fx.IsAlive());
+        var done = new SceneObject("done");
+        new SceneObject("offset", done);
+        done.AddComponent<DestroyEffect>();
+        Host.Step(3);
+        Assert.False(done.IsAlive());
+    }
+}

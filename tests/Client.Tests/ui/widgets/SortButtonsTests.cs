@@ -1,0 +1,161 @@
+using System.Numerics;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+public sealed class SortButtonsTests : FoundationTest
+{
+    readonly TestSortGroup _group;
+    readonly SortButtonPresenter _filter;
+
+    public SortButtonsTests()
+    {
+        var root = InterfaceRoot.Create();
+        var o = new SceneObject("sort", root.SceneObject);
+        _filter = SortButton(o, "filter", new Vector3(-200, 0, 0));
+        var order = new SceneObject("order", o);
+        order.Transform.LocalPosition = new Vector3(200, 0, 0);
+        order.AddComponent<Widget>().SetDimensions(120, 60);
+        order.AddComponent<HitBox>();
+        var orderView = order.AddComponent<SortOrderButtonView>();
+        orderView.Button = order.AddComponent<VelmoButton>();
+        orderView.Label = new SceneObject("label", order).AddComponent<Label>();
+        orderView.Arrow = new SceneObject("arrow", order).AddComponent<Widget>();
+        _group = o.AddComponent<TestSortGroup>();
+        _group.FilterButtonPresenter = _filter;
+        _group.OrderButtonView = orderView;
+        _group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 50);
+        _filter.Initialize(["All", "Costume", "Other"], ["ALL", "COS", "OTH"]);
+        _group.Initialize();
+        var show = _group.StartRoutine(_group.ShowEnumerator());
+        Assert.True(Host.RunUntil(() => show.IsDone && _filter.View.Button.Transform.LocalScale == Vector3.One, 120));
+    }
+
+    static SortButtonPresenter SortButton(SceneObject parent, string name, Vector3 at)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        o.AddComponent<Widget>().SetDimensions(160, 60);
+        o.AddComponent<HitBox>();
+        var view = o.AddComponent<SortButtonView>();
+        view.Button = o.AddComponent<VelmoButton>();
+        view.ButtonLabel = new SceneObject("label", o).AddComponent<Label>();
+        view.BalloonRoot = new SceneObject("balloonRoot", o).Transform;
+        var presenter = o.AddComponent<SortButtonPresenter>();
+        presenter.View = view;
+        presenter.BalloonTemplate = BalloonTemplate();
+        return presenter;
+    }
+
+    static SceneObject BalloonTemplate()
+    {
+        var balloon = new SceneObject("balloon");
+        balloon.SetActive(false);
+        var background = new SceneObject("background", balloon).AddComponent<Widget>();
+        background.SetDimensions(200, 100);
+        var grid = new SceneObject("grid", background.SceneObject).AddComponent<GridLayout>();
+        grid.Arrangement = GridArrangement.Vertical;
+        grid.CellHeight = 60;
+        var spike = new SceneObject("spike", balloon);
+        var view = balloon.AddComponent<SortBalloonView>();
+        view.BalloonRoot = background;
+        view.Grid = grid;
+        view.BalloonSpike = spike.Transform;
+        var cell = new SceneObject("cell");
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(180, 56);
+        cell.AddComponent<HitBox>();
+        var cellView = cell.AddComponent<SortBalloonCellView>();
+        cellView.Button = cell.AddComponent<VelmoButton>();
+        cellView.TitleLabel = new SceneObject("title", cell).AddComponent<Label>();
+        cellView.CheckMark = new SceneObject("check", cell).AddComponent<Widget>();
+        cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
+        var presenter = balloon.AddComponent<SortBalloonPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = cell;
+        return balloon;
+    }
+
+    void Settle() => Assert.True(Host.RunUntil(() => !_filter.IsBalloonAnimating, 120));
+
+    [Fact]
+    public void TwoQuickTapsOpenOneBalloonSizedToItsOptions()
+    {
+        Assert.Equal("ALL", _filter.View.ButtonLabel!.Text);
+        var button = _filter.View.Button;
+        // Taps reach the button's handlers directly: the group's own touch handling is the toolkit's.
+        button.OnClickedListener!.Invoke();
+        button.OnClickedListener!.Invoke();
+        Settle();
+        Assert.Single(SceneObject.FindComponents<SortBalloonPresenter>());
+        var balloon = _filter.BalloonPresenter!;
+        Assert.Equal(200, balloon.View.BalloonRoot!.Height);
+        Assert.Equal([true, false, false], balloon.Cells.Select(c => c.View.CheckMark!.SceneObject.ActiveSelf));
+        Assert.True(_group.BlockingPresenter.View.BlockingButtonRoot!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ChoosingAnOptionRelabelsReportsAndCloses()
+    {
+        _filter.View.Button.OnClickedListener!.Invoke();
+        Settle();
+        _filter.BalloonPresenter!.Cells[1].OnClickedListener!.Invoke();
+        Settle();
+        Assert.Null(_filter.BalloonPresenter);
+        Assert.Equal("COS", _filter.View.ButtonLabel!.Text);
+        Assert.Equal([1], _group.Filters);
+        Assert.False(_group.BlockingPresenter.View.BlockingButtonRoot!.SceneObject.ActiveSelf);
+
+        // The same option again still reports and closes; the label stays.
+        _filter.View.Button.OnClickedListener!.Invoke();
+        Settle();
+        Assert.Equal([false, true, false], _filter.BalloonPresenter!.Cells.Select(c => c.View.CheckMark!.SceneObject.ActiveSelf));
+        _filter.BalloonPresenter.Cells[1].OnClickedListener!.Invoke();
+        Settle();
+        Assert.Equal([1, 1], _group.Filters);
+        Assert.Equal("COS", _filter.View.ButtonLabel!.Text);
+    }
+
+    [Fact]
+    public void ATapOnTheBlockClosesTheBalloon()
+    {
+        _filter.View.Button.OnClickedListener!.Invoke();
+        Settle();
+        Host.Tap(new Vector2(30, 30));
+        Settle();
+        Assert.Null(_filter.BalloonPresenter);
+        Assert.Empty(_group.Filters);
+    }
+
+    [Theory]
+    [InlineData(true, 90f, 17f)]
+    [InlineData(false, 270f, 12f)]
+    public void TheOrderArrowTurnsAndTheGroupGreysOut(bool ascending, float angle, float y)
+    {
+        var order = _group.OrderButtonView!;
+        order.SetIsAscending(ascending);
+        Assert.Equal(angle, order.Arrow!.Transform.EulerAngles.Z, 2);
+        Assert.Equal(y, order.Arrow.Transform.LocalPosition.Y);
+        _group.SetDisable(true);
+        Assert.Equal(ColorConst.Disabled, order.Label!.Color);
+        Assert.True(_filter.View.Button.IsDisabled);
+        _group.SetDisable(false);
+        Assert.Equal(ColorConst.Text, order.Arrow.Color);
+        order.Button.OnClickedListener!.Invoke();
+        Assert.Equal(1, _group.OrderTaps);
+    }
+
+    sealed class TestSortGroup : SortButtonsPresenterBase
+    {
+        public List<int> Filters { get; } = [];
+
+        public int OrderTaps { get; private set; }
+
+        protected override void OnAnyFilterButtonClicked(int index) => Filters.Add(index);
+
+        protected override void OnSortOrderButtonClicked() => OrderTaps++;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+public sealed class TapEffectTests : FoundationTest
+{
+    readonly TapEffectPresenter _presenter;
+    bool _ready;
+
+    public TapEffectTests()
+    {
+        var o = new SceneObject("TapEffect");
+        _presenter = o.AddComponent<TapEffectPresenter>();
+        _presenter.TapEffects = [.. Enumerable.Range(0, 3).Select(i => new SceneObject("effect" + i, o).AddComponent<TapEffect>())];
+        TapEffectManager.Instance.TapEffectPresenter = _presenter;
+        TapEffectManager.Instance.Initialize(() => _ready = true);
+    }
+
+    [Fact]
+    public void EachTapMovesOnToTheNextEffect()
+    {
+        Assert.True(Host.RunUntil(() => _ready, 30), "the effects never loaded");
+        var used = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            Host.Tap(new Vector2(300 + (i * 50), 300));
+            used.Add(_presenter.EffectCount);
+        }
+
+        Assert.Equal([1, 2, 0, 1], used);
+    }
+
+    [Fact]
+    public void AHeldFingerTrailsAndASecondFingerStopsIt()
+    {
+        Assert.True(Host.RunUntil(() => _ready, 30));
+        var effect = _presenter.TapEffects[1];
+        Host.Press(new Vector2(300, 300));
+        Host.Step();
+        Host.MoveTo(new Vector2(340, 300));
+        Host.Step();
+        Assert.True(effect.IsDragEffectPlaying);
+        Host.Press(new Vector2(600, 300), finger: 1);
+        Host.Step();
+        Assert.False(effect.IsDragEffectPlaying);
+    }
+
+    [Fact]
+    public void WithoutAPresenterTheLayerNeverCallsBack()
+    {
+        var called = false;
+        var manager = new SceneObject("bare").AddComponent<TapEffectPresenter>();
+        Assert.False(manager.IsInitialized);
+        TapEffectManager.Instance.TapEffectPresenter = null;
+        TapEffectManager.Instance.Initialize(() => called = true);
+        Host.Step(5);
+        Assert.False(called);
+    }
+}
