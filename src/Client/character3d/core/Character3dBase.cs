@@ -752,6 +752,13 @@ public abstract class Character3dBase : MonoBase
         base.OnDestroy();
     }
 
+    /// <summary>Takes an animator controller loaded by a variant and connects the controller's notifications.</summary>
+    protected void UseAnimatorController(AnimatorController controller)
+    {
+        _runtimeAnimatorController = controller;
+        BindAnimationCallbacks();
+    }
+
     void BindAnimationCallbacks()
     {
         if (_animationController is null) return;
