@@ -68,7 +68,7 @@ public sealed class RoomCharacterTests : CharacterFixture
             }
         }
 
-        Assert.Equal(3, walkedTo.Count);
+        Assert.True(walkedTo.Count == 3, string.Join(",", states) + " at " + character.Transform.Position + " to " + character.NavMesh.Agent.Destination + " " + character.NavMesh.Agent.PathStatus + " stopped " + character.NavMesh.Agent.IsStopped);
         Assert.Equal(7, states.Count);
         Assert.All(walkedTo, p => Assert.InRange(Vector3.Distance(p, Vector3.Zero), 0f, 9f));
         Assert.NotEqual(walkedTo[0], walkedTo[1]);
@@ -87,5 +87,49 @@ public sealed class RoomCharacterTests : CharacterFixture
         nav.SetEnableAgent(true);
 
         Assert.Equal(42, nav.Agent.AvoidancePriority);
+    }
+
+    [Fact]
+    public void Contact_with_another_room_character_is_reported_every_twenty_frames_while_it_lasts()
+    {
+        var me = NewRoomCharacter(2);
+        var other = NewRoomCharacter(3);
+        Assert.True(other.NavMesh!.Warp(new Vector3(5, 0, 5)));
+        other.StateInstance!.IsContinue = true;
+        me.StateInstance!.IsContinue = true;
+        Host.Step();
+        var controller = me.PartsColliderController!;
+        var hits = new List<Character3dRoom>();
+        controller.OnHitListener = hits.Add;
+        var previous = Character3dRoomPartsColliderController.FindRoomCharacter;
+        Character3dRoomPartsColliderController.FindRoomCharacter = _ => other;
+        try
+        {
+            controller.OnContactPartsEnter(other);
+            controller.OnContactPartsStay(other);
+            Host.Step(19);
+            Assert.Empty(hits);
+            Host.Step();
+            Assert.Equal([other], hits);
+            Host.Step(20);
+            Assert.Equal(2, hits.Count);
+
+            controller.OnContactPartsExit(other);
+            Host.Step(40);
+            Assert.Equal(2, hits.Count);
+
+            Character3dRoomPartsColliderController.FindRoomCharacter = _ => null;
+            controller.OnContactPartsEnter(other);
+            Host.Step(20);
+            Assert.Equal(2, hits.Count);
+            Assert.Equal(0, controller.ContactCount);
+        }
+        finally
+        {
+            Character3dRoomPartsColliderController.FindRoomCharacter = previous;
+        }
+
+        Assert.NotNull(Character3dRoomPartsCollider.GetCharacter3dRoom(me.CharacterObjHead!));
+        Assert.Same(me, Character3dRoomPartsCollider.GetColliderCharacter(me.RoomBodyCollider!));
     }
 }

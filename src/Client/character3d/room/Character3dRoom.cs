@@ -73,8 +73,39 @@ public sealed class Character3dRoom : Character3dBase
         var agent = SceneObject.GetComponent<NavAgent>() ?? SceneObject.AddComponent<NavAgent>();
         _navMesh!.Initialize(agent, costume.Character.PersonalityType, this);
         _navMesh.SetEnableAgent(true);
+        SetupPartsColliders();
         ChangeState(Character3RoomEnum.CharacterState.Wait, force: true);
         onComplete?.Invoke(true);
+    }
+
+    Character3dRoomPartsColliderController? _partsColliderController;
+
+    public Character3dRoomPartsColliderController? PartsColliderController => _partsColliderController;
+
+    public Engine.Physics.CapsuleCollider? RoomHeadCollider { get; private set; }
+
+    public Engine.Physics.BoxCollider? RoomBodyCollider { get; private set; }
+
+    /// <summary>Head and hips colliders that taps hit and that notice other room characters.</summary>
+    void SetupPartsColliders()
+    {
+        _partsColliderController ??= SceneObject.GetComponent<Character3dRoomPartsColliderController>() ?? SceneObject.AddComponent<Character3dRoomPartsColliderController>();
+        _partsColliderController.Initialize(this);
+        if (CharacterObjHead is { } head)
+        {
+            RoomHeadCollider = head.AddComponent<Engine.Physics.CapsuleCollider>();
+            RoomHeadCollider.Radius = 0.6f;
+            RoomHeadCollider.IsTrigger = true;
+            _partsColliderController.InitializeParts(head.AddComponent<Character3dRoomPartsCollider>());
+        }
+
+        if (BodyHipsObject is { } hips)
+        {
+            RoomBodyCollider = hips.AddComponent<Engine.Physics.BoxCollider>();
+            RoomBodyCollider.Size = new System.Numerics.Vector3(0.75f);
+            RoomBodyCollider.IsTrigger = true;
+            _partsColliderController.InitializeParts(hips.AddComponent<Character3dRoomPartsCollider>());
+        }
     }
 
     void ChangeState(Character3RoomEnum.CharacterState next, bool force = false)

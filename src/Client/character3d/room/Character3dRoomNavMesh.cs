@@ -14,6 +14,7 @@ public sealed class Character3dRoomNavMesh : MonoBase
     public const float WalkRadiusMin = 1.0f;
     public const int MinAvoidancePriority = 0;
     public const int MaxAvoidancePriority = 99;
+    const float ArrivalDistance = 0.01f;
 
     readonly Dictionary<MasterEnum.CharacterPersonality, float> _personalityWarkSpeed = new()
     {
@@ -69,7 +70,8 @@ public sealed class Character3dRoomNavMesh : MonoBase
     {
         if (_agent is null || !_agent.Enabled || _agent.PathPending || _characterRoom is null) return;
         if (_characterRoom.CharacterState == Character3RoomEnum.CharacterState.Talk) return;
-        if (Vector3.DistanceSquared(_agent.Destination, _agent.Transform.Position) < 1e-10f) _characterRoom.MoveEnd();
+        // The agent brakes into its target and may come to rest a hair short of it: a centimetre counts as arrived.
+        if (Vector3.DistanceSquared(_agent.Destination, _agent.Transform.Position) < ArrivalDistance * ArrivalDistance) _characterRoom.MoveEnd();
         if (_agent.PathStatus is NavPathStatus.Partial or NavPathStatus.Invalid) _characterRoom.MoveReset();
     }
 
