@@ -158,12 +158,21 @@ public sealed class Character3dRoom : Character3dBase
         _navMesh?.UpdateNavMeshAgent();
     }
 
+    // Motion models are kept per id, so the loop ends and state changes of a living room allocate nothing.
+    readonly Dictionary<int, OutGameMotionModel> _motionModels = [];
+
+    OutGameMotionModel Motion(int motionId)
+    {
+        if (!_motionModels.TryGetValue(motionId, out var model)) _motionModels[motionId] = model = new OutGameMotionModel(motionId);
+        return model;
+    }
+
     public override void OnStateEnterDelegate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
-        _stateInstance?.OnStateEnterDelegate(new OutGameMotionModel(Character3dMotionManager.Instance.GetMotionId(stateInfo)), animator);
+        _stateInstance?.OnStateEnterDelegate(Motion(Character3dMotionManager.Instance.GetMotionId(stateInfo)), animator);
 
     public override void OnStateExitDelegate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
-        _stateInstance?.OnStateExitDelegate(new OutGameMotionModel(Character3dMotionManager.Instance.GetMotionId(stateInfo)), animator);
+        _stateInstance?.OnStateExitDelegate(Motion(Character3dMotionManager.Instance.GetMotionId(stateInfo)), animator);
 
     public override void OnStateNormalizedTimeEnd(Animator animator, int motionId) =>
-        _stateInstance?.OnStateNormalizedTimeEnd(new OutGameMotionModel(motionId), animator);
+        _stateInstance?.OnStateNormalizedTimeEnd(Motion(motionId), animator);
 }
