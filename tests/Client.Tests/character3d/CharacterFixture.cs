@@ -17,7 +17,7 @@ public sealed class TestAnimationController : Character3dAnimationControllerBase
 /// Characters built in memory: templates with the hierarchy the assembly looks up, served by name from a table
 /// in place of the asset service.
 /// </summary>
-public abstract class CharacterFixture : MasterDataTest
+public abstract class CharacterFixture : MasterDataTest, IDisposable
 {
     protected CharacterFixture()
     {
@@ -38,6 +38,7 @@ public abstract class CharacterFixture : MasterDataTest
     {
         Character3dAssetSource.Reset();
         SysLog.Instance.UseConsole = false;
+        Engine.Navigation.Navigation.ActiveMesh = null;
         base.Dispose();
     }
 

@@ -53,6 +53,9 @@ public abstract class Character3dAnimationControllerBase : MonoBase
 
     public int PlayingMotionId => _playingMotionId;
 
+    /// <summary>Records the motion id that loop ends report, for variants that map ids to states themselves.</summary>
+    protected void SetPlayingMotionId(int motionId) => _playingMotionId = motionId;
+
     public bool IsReady => _animator is { Controller: not null };
 
     protected virtual void OnLoadAnimatorControllerComplete()

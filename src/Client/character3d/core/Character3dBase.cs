@@ -742,6 +742,63 @@ public abstract class Character3dBase : MonoBase
         return _animationController?.PlayFromID(motionId, false, 0f, 0f, type) ?? false;
     }
 
+    public const float PlayAppealMotionMinTime = 15.0f;
+    public const float PlayAppealMotionMaxTime = 40.0f;
+
+    static readonly int[] s_appealMotions = [33, 34, 35, 36];
+
+    Routine? _appealTimer;
+
+    public bool IsAppealTimeMode => _appealTimer is not null;
+
+    /// <summary>The random source of appeal picks and waits (tests fix it).</summary>
+    internal Random AppealRandom { get; set; } = Random.Shared;
+
+    public void StartAppealTimeMode() => _appealTimer ??= StartRoutine(AppealTimer());
+
+    public void RestartAppealTimeMode()
+    {
+        EndAppealTimeMode();
+        StartAppealTimeMode();
+    }
+
+    public void EndAppealTimeMode()
+    {
+        if (_appealTimer is not null) StopRoutine(_appealTimer);
+        _appealTimer = null;
+    }
+
+    /// <summary>Plays one of the appeal motions now, with the face handed back to the motion.</summary>
+    public int PlayAppealMotion()
+    {
+        var motion = s_appealMotions[AppealRandom.Next(s_appealMotions.Length)];
+        FacialMotionChangeFlg = true;
+        PlayAnimation(motion, true, 0.1f);
+        return motion;
+    }
+
+    IEnumerator AppealTimer()
+    {
+        while (true)
+        {
+            yield return new WaitSeconds(PlayAppealMotionMinTime + (float)AppealRandom.NextDouble() * (PlayAppealMotionMaxTime - PlayAppealMotionMinTime));
+            PlayAppealMotion();
+        }
+    }
+
+    public void SetShadowVisible(bool visible) => _circleShadowSync?.SetShadowVisible(visible);
+
+    public Transform? GetNeckTransform() => _neckTransform ??= _characterObjHead?.Transform.Find(NeckObjectName);
+
+    /// <summary>Turns the character's root at once to face the target on the ground plane.</summary>
+    public void CharacterLookTarget(Transform target)
+    {
+        if (_characterObjRoot is null) return;
+        var p = target.Position;
+        var direction = new Vector3(p.X, 0f, p.Z) - _characterObjRoot.Transform.Position;
+        if (direction.LengthSquared() > 0f) _characterObjRoot.Transform.Rotation = EngineMath.LookRotation(direction, Vector3.UnitY);
+    }
+
     public void PauseAnimation() => _animationController?.Pause();
 
     public void ResumeAnimation() => _animationController?.Resume();
@@ -750,6 +807,13 @@ public abstract class Character3dBase : MonoBase
     {
         if (Character3dMotionManager.ExistInstance) Character3dMotionManager.Instance.RemoveCharacterMainData(this);
         base.OnDestroy();
+    }
+
+    /// <summary>Takes an animator controller loaded by a variant and connects the controller's notifications.</summary>
+    protected void UseAnimatorController(AnimatorController controller)
+    {
+        _runtimeAnimatorController = controller;
+        BindAnimationCallbacks();
     }
 
     void BindAnimationCallbacks()

@@ -45,9 +45,9 @@ public sealed class Character3dMotionEmotionController : MonoBase
 
         if (EffectParent is { } parent)
         {
-            foreach (var child in parent.Children)
+            for (var i = 0; i < parent.ChildCount; i++)
             {
-                if (child.SceneObject.Name.Contains(emotionName, StringComparison.Ordinal)) return;
+                if (parent.GetChild(i).SceneObject.Name.Contains(emotionName, StringComparison.Ordinal)) return;
             }
         }
 

@@ -1,0 +1,85 @@
+namespace Velmo;
+
+/// <summary>
+/// Reports another room character that keeps touching this one: every <see cref="HittingCallFreamCount"/> frames
+/// of contact, while that character is still in the room.
+/// </summary>
+public sealed class Character3dRoomPartsColliderController : MonoBase
+{
+    public const int HittingCallFreamCount = 20;
+
+    readonly Dictionary<int, int> _hitCharacterDictionary = [];
+    readonly List<int> _ids = [];
+
+    public Character3dRoom? Character3dRoom { get; private set; }
+
+    public Action<Character3dRoom>? OnHitListener;
+
+    /// <summary>Finds a character of the room by character id; the room's director answers it once it is in place.</summary>
+    public static Func<int, Character3dRoom?> FindRoomCharacter { get; set; } = FindInScene;
+
+    public int ContactCount => _hitCharacterDictionary.Count;
+
+    public void Initialize(Character3dRoom character)
+    {
+        Character3dRoom = character;
+        OnHitListener = character.OnCharacterHitted;
+    }
+
+    public void InitializeParts(Character3dRoomPartsCollider parts)
+    {
+        if (Character3dRoom is null) return;
+        parts.Initialize(Character3dRoom);
+        parts.OnContactEnterListener = OnContactPartsEnter;
+        parts.OnContactStayListener = OnContactPartsStay;
+        parts.OnContactExitListener = OnContactPartsExit;
+    }
+
+    public void AddHitCharacterDictionary(int characterId) => _hitCharacterDictionary.TryAdd(characterId, 0);
+
+    public void RemoveHitCharacterDictionary(int characterId) => _hitCharacterDictionary.Remove(characterId);
+
+    public void OnContactPartsEnter(Character3dRoom other) => AddHitCharacterDictionary(CharacterId(other));
+
+    public void OnContactPartsStay(Character3dRoom other) => AddHitCharacterDictionary(CharacterId(other));
+
+    public void OnContactPartsExit(Character3dRoom other) => RemoveHitCharacterDictionary(CharacterId(other));
+
+    static int CharacterId(Character3dRoom character) => character.CostumeModel?.MasterData.CharacterId ?? 0;
+
+    protected override void Update()
+    {
+        if (_hitCharacterDictionary.Count == 0) return;
+        _ids.Clear();
+        _ids.AddRange(_hitCharacterDictionary.Keys);
+        foreach (var id in _ids)
+        {
+            var count = _hitCharacterDictionary[id] + 1;
+            if (count < HittingCallFreamCount)
+            {
+                _hitCharacterDictionary[id] = count;
+                continue;
+            }
+
+            if (FindRoomCharacter(id) is { } other)
+            {
+                OnHitListener?.Invoke(other);
+                _hitCharacterDictionary[id] = 0;
+            }
+            else
+            {
+                _hitCharacterDictionary.Remove(id);
+            }
+        }
+    }
+
+    static Character3dRoom? FindInScene(int characterId)
+    {
+        foreach (var character in Engine.Core.SceneObject.FindComponents<Character3dRoom>())
+        {
+            if (character.CostumeModel?.MasterData.CharacterId == characterId) return character;
+        }
+
+        return null;
+    }
+}

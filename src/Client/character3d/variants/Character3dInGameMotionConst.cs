@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public static class Character3dInGameMotionConst
+{
+    public const int IdleMotionId = 204;
+}

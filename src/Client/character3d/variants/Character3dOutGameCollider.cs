@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>A UI touch area over a menu character: passes its press, release and drag on.</summary>
+public sealed class Character3dOutGameCollider : MonoBase
+{
+    public bool isDragging;
+
+    bool _isPressing;
+
+    public event Action? OnClickListener;
+
+    public event Action? OnReleaseListener;
+
+    public event Action<Vector2>? OnDraggingListener;
+
+    public bool IsDragging => isDragging;
+
+    public bool IsPressing => _isPressing;
+
+    public void OnPress(bool pressed)
+    {
+        _isPressing = pressed;
+        if (pressed) OnClickListener?.Invoke();
+        else OnReleaseListener?.Invoke();
+    }
+
+    public void OnDrag(Vector2 delta)
+    {
+        if (!isDragging)
+        {
+            isDragging = true;
+            return;
+        }
+
+        if (Input.TouchCount <= 1) OnDraggingListener?.Invoke(delta);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Velmo;
+
+namespace Client.Tests.Character3d;
+
+/// <summary>A room character on a navigation mesh: waiting, walking to random targets and back to waiting.</summary>
+public sealed class RoomCharacterTests : CharacterFixture
+{
+    public RoomCharacterTests()
+    {
+        Use(new MasterData
+        {
+            MasterFigure = [new() { FigureId = 1, CharacterId = 5, CostumeId = 10050001, HeadType = 1 }],
+            MasterCharacter = [new() { CharacterId = 5, PersonalityType = 1, SkinColorId = 1 }],
+            MasterOutgameMotion =
+            [
+                new() { OutgameMotionId = 37, MotionName = "mot_com_wait", NextMotionId = 37 },
+                new() { OutgameMotionId = 38, MotionName = "mot_com_walk", NextMotionId = 38 },
+            ],
+        });
+        Assets["mod_a_10050001_p"] = Body();
+        Assets["mod_h_005_01_p"] = Head();
+        Assets["chara_anim_outgame_1"] = Controller(("mot_com_wait", 1f, true), ("mot_com_walk", 1f, true));
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(Enumerable.Repeat("............", 12).ToList(), 1f, new Vector3(-6, 0, -6));
+    }
+
+    Character3dRoom NewRoomCharacter(int seed)
+    {
+        var obj = new SceneObject("room character");
+        var character = obj.AddComponent<Character3dRoom>();
+        character.AnimationController = obj.AddComponent<Character3dOutGameAnimationController>();
+        character.Voice = obj.AddComponent<Character3dVoice>();
+        character.RoomRandom = new Random(seed);
+        character.Initialize(new SceneObject("root", obj));
+        var ok = false;
+        character.StartRoutine(character.LoadCharacter3dRoomEnumerator(new CostumeModel(1), r => ok = r));
+        Host.RunUntil(() => ok, 300);
+        Assert.True(ok);
+        return character;
+    }
+
+    [Fact]
+    public void A_room_character_walks_to_random_targets_and_back_to_waiting()
+    {
+        var character = NewRoomCharacter(7);
+        Assert.Equal(Character3RoomEnum.CharacterState.Wait, character.CharacterState);
+        Assert.Equal(1.47f, character.NavMesh!.Agent!.Speed);
+        Assert.Equal(Character3RoomConst.WaitAvoidancePriority, character.NavMesh.Agent.AvoidancePriority);
+        var states = new List<Character3RoomEnum.CharacterState> { character.CharacterState };
+        var walkedTo = new List<Vector3>();
+
+        for (var frame = 0; frame < 60 * 60 && walkedTo.Count < 3; frame++)
+        {
+            Host.Step();
+            if (states[^1] == character.CharacterState) continue;
+            states.Add(character.CharacterState);
+            if (character.CharacterState == Character3RoomEnum.CharacterState.Walk)
+            {
+                Assert.Equal("mot_com_walk", character.AnimationController!.SelfPlayAnimationStateName);
+                Assert.Equal(Character3RoomConst.MoveAvoidancePriority, character.NavMesh.Agent.AvoidancePriority);
+            }
+            else
+            {
+                walkedTo.Add(character.Transform.Position);
+                Assert.Equal("mot_com_wait", character.AnimationController!.SelfPlayAnimationStateName);
+            }
+        }
+
+        Assert.True(walkedTo.Count == 3, string.Join(",", states) + " at " + character.Transform.Position + " to " + character.NavMesh.Agent.Destination + " " + character.NavMesh.Agent.PathStatus + " stopped " + character.NavMesh.Agent.IsStopped);
+        Assert.Equal(7, states.Count);
+        Assert.All(walkedTo, p => Assert.InRange(Vector3.Distance(p, Vector3.Zero), 0f, 9f));
+        Assert.NotEqual(walkedTo[0], walkedTo[1]);
+    }
+
+    [Fact]
+    public void Priorities_set_while_the_agent_is_off_return_when_it_is_on_again()
+    {
+        var character = NewRoomCharacter(1);
+        var nav = character.NavMesh!;
+
+        nav.SetEnableAgent(false);
+        nav.SetAvoidancePriority(42);
+        Assert.Equal(Character3RoomConst.DiableAvoidancePriority, nav.Agent!.AvoidancePriority);
+        nav.SetAvoidancePriority(150);
+        nav.SetEnableAgent(true);
+
+        Assert.Equal(42, nav.Agent.AvoidancePriority);
+    }
+
+    [Fact]
+    public void Contact_with_another_room_character_is_reported_every_twenty_frames_while_it_lasts()
+    {
+        var me = NewRoomCharacter(2);
+        var other = NewRoomCharacter(3);
+        Assert.True(other.NavMesh!.Warp(new Vector3(5, 0, 5)));
+        other.StateInstance!.IsContinue = true;
+        me.StateInstance!.IsContinue = true;
+        Host.Step();
+        var controller = me.PartsColliderController!;
+        var hits = new List<Character3dRoom>();
+        controller.OnHitListener = hits.Add;
+        var previous = Character3dRoomPartsColliderController.FindRoomCharacter;
+        Character3dRoomPartsColliderController.FindRoomCharacter = _ => other;
+        try
+        {
+            controller.OnContactPartsEnter(other);
+            controller.OnContactPartsStay(other);
+            Host.Step(19);
+            Assert.Empty(hits);
+            Host.Step();
+            Assert.Equal([other], hits);
+            Host.Step(20);
+            Assert.Equal(2, hits.Count);
+
+            controller.OnContactPartsExit(other);
+            Host.Step(40);
+            Assert.Equal(2, hits.Count);
+
+            Character3dRoomPartsColliderController.FindRoomCharacter = _ => null;
+            controller.OnContactPartsEnter(other);
+            Host.Step(20);
+            Assert.Equal(2, hits.Count);
+            Assert.Equal(0, controller.ContactCount);
+        }
+        finally
+        {
+            Character3dRoomPartsColliderController.FindRoomCharacter = previous;
+        }
+
+        Assert.NotNull(Character3dRoomPartsCollider.GetCharacter3dRoom(me.CharacterObjHead!));
+        Assert.Same(me, Character3dRoomPartsCollider.GetColliderCharacter(me.RoomBodyCollider!));
+    }
+}
