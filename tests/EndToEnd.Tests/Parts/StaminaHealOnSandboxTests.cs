@@ -119,4 +119,23 @@ public sealed class StaminaHealOnSandboxTests : IDisposable
         Assert.Equal(["purchase-cancel"], events);
         Assert.Null(PurchaseManager.Instance.ProductListDialog);
     }
+
+    [Fact]
+    public void The_status_headers_stamina_button_refills_and_the_header_follows()
+    {
+        using var run = Start();
+        var max = DataManager.PlayerData.PlayerInfo!.StaminaMax;
+        var cost = MasterConfigManager.Instance.StaminaHealCrystalCount;
+        SetPlayer(run, 3, cost + 7);
+        var header = UiPartsManager.CreateUserStatusHeader(new SceneObject("Room").Transform, true, 0);
+        run.Pump(() => header.View.IsAutoAnimation);
+
+        header.View.OnStaminaHealButtonClicked();
+        run.Pump(() => Shown is not null);
+        Shown!.PressButton();
+        run.Pump(() => header.View.CrystalLabel.Text == "7" && header.View.StaminaSliderValue > 0.999f);
+
+        Assert.Equal($"[FF9900]{max}[-][FF9900]/{max}[-]", header.View.StaminaLabel.Text);
+        Assert.Equal("00:00", header.View.AllStaminaLabel.Text);
+    }
 }

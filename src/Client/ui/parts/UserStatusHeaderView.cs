@@ -132,6 +132,8 @@ public sealed class UserStatusHeaderView : MonoBase
         _isStaminaTweenRun = true;
         SetUpStaminaLabel();
         var player = Player;
+        // The pair the label shows: a change during the start tween is caught by the watch right after it.
+        (_beforeStamina, _beforeStaminaMax) = (player.Stamina, player.StaminaMax);
         TweenStamina(0f, UserStatusHeaderFormat.StaminaRatio(Math.Min(player.Stamina, player.StaminaMax), player.StaminaMax));
     }
 
@@ -236,8 +238,6 @@ public sealed class UserStatusHeaderView : MonoBase
         // The start tween ends: the watch takes over, also for a header made without automatic animation.
         _isStaminaTweenRun = false;
         _isAutoAnimation = true;
-        var player = Player;
-        (_beforeStamina, _beforeStaminaMax) = (player.Stamina, player.StaminaMax);
     }
 
     /// <summary>The header's built-in look under the parent.</summary>
