@@ -2,6 +2,7 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Ui;
 using Sandbox;
 using Velmo;
 
@@ -30,6 +31,9 @@ public class PlayLoopBenchmarks
         InGameDataManager.Instance.Life = -1;
         _loop.Setup(Build(), 1f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
             [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), 1_000_000, 1, 1);
+        var root = InterfaceRoot.Create("Play UI");
+        new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher);
+        _loop.IsRunning = false;
         Console.WriteLine("notes: " + InGameDataManager.Instance.MaxNoteCount);
     }
 
@@ -41,6 +45,14 @@ public class PlayLoopBenchmarks
 
     [Benchmark]
     public int DecipherParseAndBuild() => Build().Count;
+
+    /// <summary>A whole host frame: the play's step, the notes' and belts' shapes laid out, the interface's draw list.</summary>
+    [Benchmark]
+    public void HostFrameWithNotes()
+    {
+        PlayFrame();
+        _host!.Step();
+    }
 
     /// <summary>One frame of the play; the chart restarts from its top when it has been played through.</summary>
     [Benchmark]

@@ -32,6 +32,7 @@ public sealed class ContentGenerator
         new LocalisationKind(),
         new SoundKind(),
         new ChartKind(),
+        new AdjustKind(),
         new MovieKind(),
         new ModelKind(),
     ];

@@ -13,7 +13,7 @@ public static class JudgeRingKeyMap
     public static readonly Key[] DefaultKeys = [Key.A, Key.S, Key.D, Key.F, Key.J, Key.K, Key.L, Key.Semicolon];
 
     /// <summary>The rings' centres on the 1136 × 640 reference screen, along the bottom arc.</summary>
-    public static Vector2 RingPosition(int lane) => new(-441 + lane * 126, 200 - MathF.Abs(lane - 3.5f) * 14);
+    public static Vector2 RingPosition(int lane) => new(-441 + lane * 126, -200 + MathF.Abs(lane - 3.5f) * 14);
 
     public const int RingSize = 110;
 
