@@ -6,6 +6,9 @@ namespace Sandbox;
 /// <summary>What an endpoint answers: a payload, or a status and code with the dialog texts.</summary>
 internal readonly record struct ApiOutcome(ResponseBase? Payload, int Status = 0, int Code = 0, string? Message = null, string? Mutter = null)
 {
+    /// <summary>The player-state delta the answer carries, if any.</summary>
+    public SetInfo? SetInfo { get; init; }
+
     public static ApiOutcome Success(ResponseBase? payload) => new(payload);
 
     /// <summary>Status 0 with an error code the client handles itself (a renewal, a refusal it shows).</summary>

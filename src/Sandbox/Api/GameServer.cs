@@ -45,6 +45,7 @@ internal sealed class GameServer
         new ManageApi(context),
         new HomeApi(context),
         new ShopApi(context),
+        new StaminaApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -125,10 +126,10 @@ internal sealed class GameServer
             Mutter = outcome.Mutter ?? "",
             ClientMasterTag = _context.Master.CurrentTag,
             OnetimeToken = token,
-        }, outcome.Payload), outcome.Status, outcome.Code);
+        }, outcome.Payload, outcome.SetInfo), outcome.Status, outcome.Code);
     }
 
-    static string Encode(Info info, ResponseBase? payload) => ApiWire.EncodeAnswer(info, null, payload, NetworkConst.CryptKey);
+    static string Encode(Info info, ResponseBase? payload, SetInfo? setInfo = null) => ApiWire.EncodeAnswer(info, setInfo, payload, NetworkConst.CryptKey);
 
     /// <summary>The envelope checks and the endpoint; <paramref name="token"/> is the one-time token the answer carries.</summary>
     ApiOutcome Run(ApiCall call, out string token)

@@ -1,40 +1,34 @@
 using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
 using R3;
 
 namespace Velmo;
 
-/// <summary>A notification badge: a red mark, with the count when there is one. (Least form: built in code.)</summary>
+/// <summary>A badge on a button, tab or menu entry; callers change it through its model.</summary>
 public sealed class NotiPresenter : MonoBase
 {
-    const int Size = 28;
-    const int Depth = 40;
-
+    NotiView? _view;
     [NotCloned]
     NotiModel? _model;
     [NotCloned]
     IDisposable? _binding;
-    Widget? _mark;
-    Label? _count;
+
+    public NotiView View
+    {
+        get => _view ?? throw new InvalidOperationException("The badge has no view: " + SceneObject.Name);
+        set => _view = value;
+    }
 
     public NotiModel Model => _model ?? throw new InvalidOperationException("The badge is not initialised.");
 
-    public bool IsShown => _mark is not null && _mark.SceneObject.ActiveSelf;
+    /// <summary>Whether any mark of the badge shows.</summary>
+    public bool IsShown => _view is not null && _view.IsAnyShown;
 
+    /// <summary>A badge with the built-in look under the parent, not yet initialised.</summary>
     public static NotiPresenter Create(Transform parent)
     {
-        var o = new SceneObject("Noti", parent.SceneObject);
-        var mark = new SceneObject("Mark", o).AddComponent<TextureWidget>();
-        mark.Texture = new Texture2D(1, 1, new Color(0.9f, 0.2f, 0.25f, 1f));
-        mark.SetDimensions(Size, Size);
-        mark.Depth = Depth;
-        var count = new SceneObject("Count", mark.SceneObject).AddComponent<Label>();
-        count.FontSize = 18;
-        count.Depth = Depth + 1;
-        var presenter = o.AddComponent<NotiPresenter>();
-        presenter._mark = mark;
-        presenter._count = count;
+        var view = NotiView.Build(parent);
+        var presenter = view.SceneObject.AddComponent<NotiPresenter>();
+        presenter._view = view;
         return presenter;
     }
 
@@ -42,14 +36,13 @@ public sealed class NotiPresenter : MonoBase
     {
         _model = new NotiModel();
         _binding?.Dispose();
-        _binding = _model.NotiData.Subscribe(Show);
+        _binding = _model.NotiData.Subscribe(View.OnChangeNotiData);
+        View.SetAllNotiActiveOff();
     }
 
-    void Show(NotiData? data)
+    // A badge takes no input.
+    public void SetEvents()
     {
-        var shown = data is { } d && (d.IsShow || d.Count > 0);
-        _mark?.SceneObject.SetActive(shown);
-        if (_count is not null) _count.Text = data is { Count: > 0 } ? data.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
     }
 
     protected override void OnDestroy() => _binding?.Dispose();

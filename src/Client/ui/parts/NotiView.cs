@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The badge's marks; every change redraws it from nothing.</summary>
+public sealed class NotiView : MonoBase
+{
+    public const int CountMax = 99;
+
+    public Widget? ExclamationSprite { get; set; }
+
+    public Widget? NinetyNinePlusSprite { get; set; }
+
+    public Widget? NewSprite { get; set; }
+
+    public Widget? BackgroundSprite { get; set; }
+
+    public Label? CountLabel { get; set; }
+
+    public SceneObject? LabelNowMaxRoot { get; set; }
+
+    public Label? NowLabel { get; set; }
+
+    public Label? MaxLabel { get; set; }
+
+    public void Initialize() => SetAllNotiActiveOff();
+
+    public bool IsAnyShown =>
+        Shown(ExclamationSprite) || Shown(NinetyNinePlusSprite) || Shown(NewSprite) || Shown(CountLabel) || LabelNowMaxRoot is { ActiveSelf: true };
+
+    static bool Shown(Widget? widget) => widget is not null && widget.SceneObject.ActiveSelf;
+
+    public void SetAllNotiActiveOff()
+    {
+        Utility.SetActiveSafe(ExclamationSprite?.SceneObject, false);
+        Utility.SetActiveSafe(NinetyNinePlusSprite?.SceneObject, false);
+        Utility.SetActiveSafe(NewSprite?.SceneObject, false);
+        Utility.SetActiveSafe(BackgroundSprite?.SceneObject, false);
+        Utility.SetActiveSafe(CountLabel?.SceneObject, false);
+        Utility.SetActiveSafe(LabelNowMaxRoot, false);
+    }
+
+    public void OnChangeNotiData(NotiData? data)
+    {
+        SetAllNotiActiveOff();
+        if (data is null) return;
+        switch (data.NotiShowType)
+        {
+            case NotiEnum.NotiShowType.Exclamation:
+                Utility.SetActiveSafe(ExclamationSprite?.SceneObject, data.IsExclamation);
+                break;
+            case NotiEnum.NotiShowType.New:
+                Utility.SetActiveSafe(NewSprite?.SceneObject, data.IsNew);
+                break;
+            case NotiEnum.NotiShowType.Count:
+                SetCountLabel(data.Count);
+                break;
+            case NotiEnum.NotiShowType.NowAndMax:
+                SetNowAndMax(data.Count, data.Max);
+                break;
+        }
+    }
+
+    void SetCountLabel(int count)
+    {
+        if (count <= 0) return;
+        if (count > CountMax)
+        {
+            Utility.SetActiveSafe(NinetyNinePlusSprite?.SceneObject, true);
+            return;
+        }
+
+        Utility.SetActiveSafe(BackgroundSprite?.SceneObject, true);
+        Utility.SetActiveSafe(CountLabel?.SceneObject, true);
+        if (CountLabel is not null) CountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void SetNowAndMax(int now, int max)
+    {
+        Utility.SetActiveSafe(LabelNowMaxRoot, true);
+        if (NowLabel is not null) NowLabel.Text = now.ToString(CultureInfo.InvariantCulture);
+        if (MaxLabel is not null) MaxLabel.Text = max.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The badge's built-in look: a red disc with its marks, the count on it, the pair beside it.</summary>
+    public static NotiView Build(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "Noti");
+        var view = root.AddComponent<NotiView>();
+        var t = root.Transform;
+        view.BackgroundSprite = ShellUi.Rect(t, "Background", 36, 36, new Color(0.9f, 0.2f, 0.25f, 1f), 10);
+        view.ExclamationSprite = ShellUi.Text(t, "Exclamation", "!", 28, depth: 12);
+        view.NinetyNinePlusSprite = ShellUi.Text(t, "99Plus", "99+", 22, depth: 12);
+        view.NewSprite = ShellUi.Text(t, "New", "NEW", 20, depth: 12, color: new Color(1f, 0.85f, 0.2f, 1f));
+        view.CountLabel = ShellUi.Text(t, "Count", "", 22, depth: 12);
+        var pair = ShellUi.Node(t, "NowMax");
+        view.LabelNowMaxRoot = pair;
+        view.NowLabel = ShellUi.Text(pair.Transform, "Now", "", 20, -18, 0, 12);
+        ShellUi.Text(pair.Transform, "Slash", "/", 20, 0, 0, 12);
+        view.MaxLabel = ShellUi.Text(pair.Transform, "Max", "", 20, 18, 0, 12);
+        view.Initialize();
+        return view;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Offers to refill stamina with crystals: says it is already full, asks to confirm the payment, or offers
+/// to buy crystals when they are short.</summary>
+public sealed class StaminaHealPresenter : MonoBase
+{
+    public enum State
+    {
+        StaminaHealConfirm = 0,
+        StaminaMax = 1,
+        PurchaseCrystal = 2,
+        HealCompleteAnnounce = 3,
+    }
+
+    public delegate void OnClickStaminaHealOkButtonDelegate();
+
+    public delegate void OnClickStaminaHealCancelButtonDelegate();
+
+    public delegate void OnClickStaminaMaxOkButtonDelegate();
+
+    public delegate void OnClickPurchaseCrystalCancelButtonDelegate();
+
+    public delegate void ShowHealCompleteAnnounceEndedDelegate();
+
+    OnClickStaminaHealOkButtonDelegate? _onClickStaminaHealOkButtonDelegate;
+    OnClickStaminaHealCancelButtonDelegate? _onClickStaminaHealCancelButtonDelegate;
+    OnClickStaminaMaxOkButtonDelegate? _onClickStaminaMaxOkButtonDelegate;
+    OnClickPurchaseCrystalCancelButtonDelegate? _onClickPurchaseCrystalCancelButtonDelegate;
+    ShowHealCompleteAnnounceEndedDelegate? _showHealCompleteAnnounceEndedDelegate;
+    Action? _updateCrystalCountCallback;
+
+    public event OnClickStaminaHealOkButtonDelegate OnClickStaminaHealOkButton
+    {
+        add => _onClickStaminaHealOkButtonDelegate += value;
+        remove => _onClickStaminaHealOkButtonDelegate -= value;
+    }
+
+    public event OnClickStaminaHealCancelButtonDelegate OnClickStaminaHealCancelButton
+    {
+        add => _onClickStaminaHealCancelButtonDelegate += value;
+        remove => _onClickStaminaHealCancelButtonDelegate -= value;
+    }
+
+    public event OnClickStaminaMaxOkButtonDelegate OnClickStaminaMaxOkButton
+    {
+        add => _onClickStaminaMaxOkButtonDelegate += value;
+        remove => _onClickStaminaMaxOkButtonDelegate -= value;
+    }
+
+    public event OnClickPurchaseCrystalCancelButtonDelegate OnClickPurchaseCrystalCancelButton
+    {
+        add => _onClickPurchaseCrystalCancelButtonDelegate += value;
+        remove => _onClickPurchaseCrystalCancelButtonDelegate -= value;
+    }
+
+    public event ShowHealCompleteAnnounceEndedDelegate ShowHealCompleteAnnounceEnded
+    {
+        add => _showHealCompleteAnnounceEndedDelegate += value;
+        remove => _showHealCompleteAnnounceEndedDelegate -= value;
+    }
+
+    static PlayerModel Player => PlayerManager.Instance.Player;
+
+    static int Cost => MasterConfigManager.Instance.StaminaHealCrystalCount;
+
+    public static bool IsStaminaMax() => Player.Stamina >= Player.StaminaMax;
+
+    public static bool IsNecessityCrystalToStaminaHeal() => Player.StoneCount >= Cost;
+
+    public static State CheckDialogState() =>
+        IsStaminaMax() ? State.StaminaMax : IsNecessityCrystalToStaminaHeal() ? State.StaminaHealConfirm : State.PurchaseCrystal;
+
+    public void OpenDialog(Action? updateCrystalCountCallback)
+    {
+        _updateCrystalCountCallback = updateCrystalCountCallback;
+        Open(CheckDialogState());
+    }
+
+    void Open(State state)
+    {
+        switch (state)
+        {
+            case State.StaminaMax: ShowStaminaMax(); break;
+            case State.StaminaHealConfirm: ShowStaminaHeal(); break;
+            case State.PurchaseCrystal: ShowPurchaseCrystal(); break;
+            case State.HealCompleteAnnounce: ShowHealCompleteAnnounce(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(state), state, null);
+        }
+    }
+
+    public void ShowStaminaMax()
+    {
+        var text = Format("HealDialogMes_StaminaMaxText", Player.Stamina, Player.StaminaMax);
+        StartRoutine(OpenEnumerator(text,
+        [
+            (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () =>
+            {
+                Log.Info("OnStaminaMaxOkButton");
+                _onClickStaminaMaxOkButtonDelegate?.Invoke();
+            }),
+        ]));
+    }
+
+    public void ShowStaminaHeal()
+    {
+        var player = Player;
+        var text = Format("HealDialogMes_HealText", Cost, player.StaminaMax, player.Stamina, player.StoneCount);
+        StartRoutine(OpenEnumerator(text,
+        [
+            (DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
+            {
+                Log.Info("OnStaminaHealCancelButton");
+                _onClickStaminaHealCancelButtonDelegate?.Invoke();
+            }),
+            (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () => StartRoutine(HealEnumerator())),
+        ]));
+    }
+
+    public void ShowPurchaseCrystal() => StartRoutine(PurchaseCrystalEnumerator());
+
+    public void ShowHealCompleteAnnounce() => StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get("HealDialogMes_HealCompleteAnnounce"), () =>
+    {
+        Log.Info("ShowHealCompleteAnnounceEnded");
+        _showHealCompleteAnnounceEndedDelegate?.Invoke();
+    }));
+
+    IEnumerator HealEnumerator()
+    {
+        Log.Info("OnStaminaHealOkButton");
+        var succeeded = false;
+        yield return ShopApiUtility.StaminaEnumerator(Player.StoneInfo, _ => succeeded = true);
+        if (!succeeded) yield break;
+        _onClickStaminaHealOkButtonDelegate?.Invoke();
+        _updateCrystalCountCallback?.Invoke();
+        ShowHealCompleteAnnounce();
+    }
+
+    IEnumerator PurchaseCrystalEnumerator()
+    {
+        var player = Player;
+        var accepted = false;
+        var text = Format("HealDialogMes_PurchaseCrystal", Cost, player.Stamina, player.StaminaMax, player.StoneCount);
+        yield return DialogManager.Instance.OpenAndWaitEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog => Fill(dialog, text,
+        [
+            (DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
+            {
+                Log.Info("OnPurchaseCrystalCancelButton");
+                _onClickPurchaseCrystalCancelButtonDelegate?.Invoke();
+            }),
+            (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () => accepted = true),
+        ]));
+        if (accepted) PurchaseManager.Instance.StartPurchase(_updateCrystalCountCallback);
+    }
+
+    static IEnumerator OpenEnumerator(string text, (DialogEnum.FooterButtonType Type, string Key, SystemSe Sound, Action Action)[] buttons) =>
+        DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog => Fill(dialog, text, buttons));
+
+    // Every button starts its dialog's close (which brings back the one below) and acts without waiting for it.
+    static void Fill(SingleTextDialogPresenter dialog, string text, (DialogEnum.FooterButtonType Type, string Key, SystemSe Sound, Action Action)[] buttons)
+    {
+        var footer = new List<DialogFooterButtonModel>(buttons.Length);
+        foreach (var (type, key, sound, action) in buttons)
+        {
+            footer.Add(new DialogFooterButtonModel(type, Localisation.Get(key), () =>
+            {
+                dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
+                action();
+            }, sound));
+        }
+
+        dialog.SetModel(new SingleTextDialogModel { Text = text, FooterButtons = footer, IsCloseButtonShown = false });
+    }
+
+    static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Localisation.Get(key), values);
+}
