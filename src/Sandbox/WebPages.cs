@@ -50,7 +50,7 @@ internal static class WebPages
     };
 
     /// <summary>The page of a path (below the host), or null when there is none.</summary>
-    public static string? Page(string path)
+    public static string? Page(string path, string? query = null)
     {
         if (path.StartsWith(StaticRoot + "/", StringComparison.Ordinal) && Fixed.TryGetValue(path[StaticRoot.Length..], out var page))
             return Html(page.Title, page.Body);
@@ -68,7 +68,7 @@ internal static class WebPages
                 + "<p><a href=\"" + ServerRoot + "/information/list\">お知らせ一覧へ</a></p>");
         }
 
-        return null;
+        return GameWebPages.Page(rest, query);
     }
 
     static string NoticeList()

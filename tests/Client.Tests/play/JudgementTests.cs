@@ -47,6 +47,18 @@ public sealed class JudgementTests : FoundationTest
         Assert.Equal(expected, JudgeRing.ApplyJudgeUp(result, dxHigh, dxLow, costumeHigh, costumeLow));
 
     [Fact]
+    public void A_ring_raises_a_late_great_to_perfect_while_a_costume_judge_up_high_runs()
+    {
+        var controller = new JudgeRingController();
+        controller.SetTapTiming(s_setting.GetTapTiming(MasterEnum.MusicDifficultyType.Expert));
+        var ring = new JudgeRing();
+        ring.Initialize(ButtonType.Button1, controller.GetResult);
+        Assert.Equal(JudgeType.Great, ring.GetResult(0.05f));
+        ring.JudgeUps = () => (false, false, true, false);
+        Assert.Equal(JudgeType.Perfect, ring.GetResult(0.05f));
+    }
+
+    [Fact]
     public void The_adjust_table_reads_back_and_an_unknown_song_or_broken_bytes_give_the_zero_entry()
     {
         var bytes = MessagePack.MessagePackSerializer.Serialize(
@@ -55,7 +67,12 @@ public sealed class JudgementTests : FoundationTest
         Assert.Equal(3, table.Single(a => a.MusicId == 7).DiffFrame);
         Assert.Null(InGameAdjustDataBuilder.Build([0xc1, 0x00]));
 
-        InGameDataManager.Instance.SetAdjustData(new InGameAdjustData(7, 3));
+        var controller = new Engine.Core.SceneObject("adjust").AddComponent<InGameAdjustDataController>();
+        controller.SetAdjustDatas(table);
+        Assert.Equal(3, controller.GetAdjustData(7).DiffFrame);
+        Assert.Equal((0, 0), (controller.GetAdjustData(8).MusicId, controller.GetAdjustData(8).DiffFrame));
+
+        InGameDataManager.Instance.SetAdjustData(controller.GetAdjustData(7));
         Assert.Equal(0.05f, NoteUtility.GetAdjustDiffSec(), 5);
         Assert.Equal(22f / 60f, NoteUtility.GetMissSecondInterval(), 5);
         Assert.True(NoteUtility.IsTapMiss(JudgeType.Bad));

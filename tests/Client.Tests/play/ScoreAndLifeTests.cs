@@ -108,7 +108,10 @@ public sealed class ScoreAndLifeTests : FoundationTest
         director.Initialize(maxLife: 100, life: -1, badDamage: 30, missDamage: 50);
         var empty = 0;
         director.OnEmptyLife = () => empty++;
+        using var launcher = new InGameLauncherModel(60f, [new NoteBPMData(120, 0f)]);
+        director.LauncherModel = launcher;
         director.Binding();
+        Assert.Equal(LifeStateType.Normal, launcher.LifeState.CurrentValue);
         var store = InGameDataManager.Instance;
         Assert.Equal(100, director.Life);
         store.RegistTapInfo(new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Good, 0f, true));
@@ -118,6 +121,7 @@ public sealed class ScoreAndLifeTests : FoundationTest
         store.RegistTapInfo(new InGameTapInfo(ComboType.Miss, 0, NoteType.Single, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true));
         store.RegistTapInfo(new InGameTapInfo(ComboType.Miss, 0, NoteType.Single, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true));
         Assert.Equal((0, 1), (director.Life, empty));
+        Assert.Equal(LifeStateType.Out, launcher.LifeState.CurrentValue);
         director.Unbind();
 
         using var immortal = new InGameLifeModel(20, 100);

@@ -80,7 +80,8 @@ public sealed class StageApiCommonUtility
     static void AddStageStartQuarnData(IRequestStageStart req, InGamePrepareData prepareData)
     {
         var unit = prepareData.Unit;
-        var parameters = UnitParameterUtility.CalculateCategoryParameters(unit);
+        var guestInfo = prepareData.Guest.StageGuestInfo;
+        var parameters = UnitParameterUtility.CalculateCategoryParameters(unit, guestInfo, prepareData.ChallengeHelper, prepareData.EventId);
         req.LeftDxskillPlayerFigureId = unit.DxSkillLeftCostume?.PlayerFigureId ?? "";
         req.RightDxskillPlayerFigureId = unit.DxSkillRightCostume?.PlayerFigureId ?? "";
         var total = 0;
@@ -142,6 +143,6 @@ public sealed class StageApiCommonUtility
     /// <summary>Base × rate percent, truncated toward zero.</summary>
     public static int FavoriteMusicBonus(int baseValue, int rate) => baseValue * rate / 100;
 
-    // The base value comes from the play's score rules; until they are in place there is none to scale.
-    static int CalculateBaseValue(InGamePrepareData prepareData) => 0;
+    static int CalculateBaseValue(InGamePrepareData prepareData) =>
+        UnitParameterUtility.CalculateBaseValue(prepareData.Unit, prepareData.Guest.StageGuestInfo, prepareData.ChallengeHelper, prepareData.EventId);
 }

@@ -12,4 +12,10 @@ public interface IStageChallengeHelper
 
     /// <summary>The values a play starts from: zero with life -1 for a fresh play, the saved values on a resume.</summary>
     StageChallengeInitialData InitialData => StageChallengeInitialData.Fresh();
+
+    /// <summary>The stage being played; none until the mode's helper knows it.</summary>
+    StageModel? CurrentStage => null;
+
+    /// <summary>Every stage of the challenge, in play order.</summary>
+    IReadOnlyList<StageModel> Stages => [];
 }

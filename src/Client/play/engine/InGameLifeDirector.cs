@@ -8,8 +8,12 @@ public sealed class InGameLifeDirector
 {
     Action<InGameTapInfo>? _handler;
     IDisposable? _emptyLife;
+    IDisposable? _state;
 
     public InGameLifeModel Model { get; private set; } = null!;
+
+    /// <summary>The launcher ring, which shows the life state.</summary>
+    public InGameLauncherModel? LauncherModel { get; set; }
 
     public int BadDamageValue { get; set; }
 
@@ -35,6 +39,7 @@ public sealed class InGameLifeDirector
         _handler = OnRegisterOneTapInfo;
         InGameDataManager.Instance.OnRegistTapInfo += _handler;
         _emptyLife = Model.Life.Where(static life => life < 1).Subscribe(this, static (_, self) => SystemUtility.SafeCall(self.OnEmptyLife));
+        _state = Model.State.Subscribe(this, static (state, self) => self.LauncherModel?.SetLifeState(state));
     }
 
     public void Unbind()
@@ -42,6 +47,7 @@ public sealed class InGameLifeDirector
         if (_handler is not null) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
         _handler = null;
         _emptyLife?.Dispose();
+        _state?.Dispose();
     }
 
     /// <summary>Every registered judgement, counted or not, may cost life.</summary>
@@ -55,6 +61,17 @@ public sealed class InGameLifeDirector
         };
         if (damage < 0) return;
         Model.Damage(Math.Max(0, damage));
+    }
+
+    /// <summary>The skill effect value of each lane's costume.</summary>
+    public int[] SkillEffectValues { get; set; } = [];
+
+    /// <summary>A fired life-recovery skill heals by its costume's value.</summary>
+    public void OnRegisterSkill(MasterEnum.SkillEffectType type, int exeCharacterIndex, float effectTime)
+    {
+        _ = effectTime;
+        if (type == MasterEnum.SkillEffectType.LifeRecovery && (uint)exeCharacterIndex < (uint)SkillEffectValues.Length)
+            Heal(SkillEffectValues[exeCharacterIndex]);
     }
 
     public void Heal(int heal) => Model.Heal(heal);

@@ -52,10 +52,24 @@ public sealed class InGamePlayLoop : Behaviour
         IsRunning = true;
     }
 
+    public InGameSkillManager? Skills { get; private set; }
+
+    /// <summary>Adds the unit's costume skills: they tick with the play, their score and life effects reach the rules
+    /// and their running judge-ups raise the rings' judgements.</summary>
+    public void UseSkills(InGameSkillManager skills)
+    {
+        Skills = skills;
+        skills.OnExecute += Score.OnRegisterSkill;
+        skills.OnExecute += Life.OnRegisterSkill;
+        foreach (var ring in _rings)
+            ring.JudgeUps = () => (false, false, skills.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpHigh), skills.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpLow));
+    }
+
     protected override void Update()
     {
         if (!IsRunning) return;
         ClockStep(Time.DeltaTime);
+        Skills?.OnUpdate(Time.DeltaTime);
         AfterStep?.Invoke();
     }
 

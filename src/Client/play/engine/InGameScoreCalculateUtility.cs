@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The integer arithmetic of the score. Every product is 64-bit: a base value times the precision and a
 /// percentage would overflow 32 bits for strong units.</summary>
-public static class InGameScoreCalculateUtility
+public static partial class InGameScoreCalculateUtility
 {
     public const string ScoreOptionPath = "InGame/Setting/ScoreOption";
 

@@ -70,5 +70,16 @@ public sealed class InGameScoreDirector
             _dxSkillCoefficient[0], _dxSkillCoefficient[1], fever, bonus, _magnificationPrecision));
     }
 
+    /// <summary>The flat points of each lane's costume score skill.</summary>
+    public int[] SkillEffects { get; set; } = [];
+
+    /// <summary>A fired score-up skill adds its costume's flat points, unscaled.</summary>
+    public void OnRegisterSkill(MasterEnum.SkillEffectType type, int exeCharacterIndex, float effectTime)
+    {
+        _ = effectTime;
+        if (type != MasterEnum.SkillEffectType.ScoreUp || (uint)exeCharacterIndex >= (uint)SkillEffects.Length) return;
+        if (SkillEffects[exeCharacterIndex] > 0) AddScore(SkillEffects[exeCharacterIndex]);
+    }
+
     public void AddScore(int add) => Model.AddScore(add);
 }

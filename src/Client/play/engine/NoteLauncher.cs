@@ -244,6 +244,21 @@ public sealed class NoteLauncher : IDisposable
         store.SetFeverTimeTrigger(true);
     }
 
+    /// <summary>The chart's tempo segments: a new segment where a batch that reaches its rings after 0 changes tempo.</summary>
+    public List<NoteBPMData> CreateBPMDataList()
+    {
+        var list = new List<NoteBPMData>();
+        var last = int.MinValue;
+        foreach (var batch in _noteBatchInformationList)
+        {
+            if (batch.EndTime <= 0 || batch.InfomationList.Count == 0 || batch.InfomationList[0].Bpm == last) continue;
+            last = batch.InfomationList[0].Bpm;
+            list.Add(new NoteBPMData(batch));
+        }
+
+        return list;
+    }
+
     /// <summary>The lane's active note nearest its exact time; ties keep the earlier container.</summary>
     public NoteBase? GetMoveEndTimeNearestZeroNote(ButtonType buttonType)
     {

@@ -118,7 +118,7 @@ public abstract class UnitModelBase<T> where T : UnitModelBase<T>, IUnitModel
     }
 
     public int GetPerformanceOfCategory(MasterEnum.CategoryType category) =>
-        UnitParameterUtility.CalculateCategoryParameters(Instance).GetValueOrDefault(category).FixedPerformance;
+        UnitParameterUtility.CalculateCategoryFixedPerformances(Instance).GetValueOrDefault(category);
 
     /// <summary>The character groups all of whose characters are among the unit's costumes (an empty slot
     /// stands for character 0), in master order.</summary>

@@ -24,7 +24,7 @@ public sealed class PartialLoadingView : MonoBase
 }
 
 /// <summary>Creates the common parts inside screens. (Least form: the parts the shell makes.)</summary>
-public static class UiPartsManager
+public static partial class UiPartsManager
 {
     public static PartialLoadingPresenter CreatePartialLoading(Transform parent)
     {

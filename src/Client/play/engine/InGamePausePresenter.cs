@@ -1,0 +1,36 @@
+using R3;
+
+namespace Velmo;
+
+/// <summary>Joins the pause button's model and view and tells the play's listeners of a press.</summary>
+public sealed class InGamePausePresenter : MonoBase
+{
+    readonly List<IDisposable> _bindings = [];
+
+    public InGamePauseView? View { get; set; }
+
+    /// <summary>Called on every press; callers add and remove themselves.</summary>
+    public Action? OnPressedListener { get; set; }
+
+    public InGamePauseModel Model { get; private set; } = null!;
+
+    public void Initialize()
+    {
+        Model = new InGamePauseModel();
+        if (View is null) return;
+        View.OnButtonPressed += OnButtonPressed;
+        View.Initialize();
+        // Paused means greyed; whichever switch changed last decides the look.
+        _bindings.Add(Model.IsPause.Subscribe(View, static (paused, view) => view.OnChangeEnabled(!paused)));
+        _bindings.Add(Model.IsEnabled.Subscribe(View, static (enabled, view) => view.OnChangeEnabled(enabled)));
+    }
+
+    public void OnButtonPressed() => SystemUtility.SafeCall(OnPressedListener);
+
+    protected override void OnDestroy()
+    {
+        foreach (var binding in _bindings) binding.Dispose();
+        _bindings.Clear();
+        Model?.Dispose();
+    }
+}

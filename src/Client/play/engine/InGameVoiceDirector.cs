@@ -1,0 +1,61 @@
+using Engine.Core;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The characters' voice lines of a play: the leader at the start, at combo milestones and at the result,
+/// and a costume's character when its skill's cut-in starts. Variants are drawn from the engine's random source.
+/// (Least form: the leader is given by character id until the player model lands.)</summary>
+public sealed class InGameVoiceDirector : MonoBase
+{
+    static readonly int[] s_comboVoices = [50, 100, 200, 300, 400, 500, 600, 700, 800, 900, 1000];
+
+    IDisposable? _combo;
+
+    public int LeaderCharacterId { get; private set; }
+
+    /// <summary>Where a chosen line goes: character id and cue name; by default the in-game voice channel.</summary>
+    public Action<int, string> PlayVoice { get; set; } = MainSoundManager.PlayVoiceInGame;
+
+    public void Initialize(int leaderCharacterId)
+    {
+        LeaderCharacterId = leaderCharacterId;
+        _combo?.Dispose();
+        _combo = InGameDataManager.Instance.CurrentCombo.Subscribe(this, static (combo, self) => self.OnChangeCurrentCombo(combo));
+    }
+
+    public void PlayStartVoice() => PlayVoice(LeaderCharacterId, SoundCueUtility.GetCharacterInGameStartVoice(LeaderCharacterId, EngineRandom.Range(1, 5)));
+
+    public void PlayResultVoice()
+    {
+        var cue = InGameDataManager.Instance.IsFullCombo.CurrentValue
+            ? SoundCueUtility.GetCharacterInGameFullComboVoice(LeaderCharacterId, EngineRandom.Range(1, 3))
+            : SoundCueUtility.GetCharacterInGameClearVoice(LeaderCharacterId, EngineRandom.Range(1, 5));
+        PlayVoice(LeaderCharacterId, cue);
+    }
+
+    public void PlayGameOverVoice() => PlayVoice(LeaderCharacterId, SoundCueUtility.GetCharacterInGameGameOverVoice(LeaderCharacterId));
+
+    public void PlaySkillVoice(int characterId, MasterEnum.SkillEffectType effectType)
+    {
+        var main = SkillVoiceNumber(effectType);
+        if (main == 0) return;
+        PlayVoice(characterId, SoundCueUtility.GetCharacterInGameSkillVoice(characterId, main, EngineRandom.Range(1, 4)));
+    }
+
+    /// <summary>Life recovery 1, judge-ups 2, score up 3; 0 for no voice.</summary>
+    public static int SkillVoiceNumber(MasterEnum.SkillEffectType effectType) => effectType switch
+    {
+        MasterEnum.SkillEffectType.LifeRecovery => 1,
+        MasterEnum.SkillEffectType.JudgeUpLow or MasterEnum.SkillEffectType.JudgeUpHigh => 2,
+        MasterEnum.SkillEffectType.ScoreUp => 3,
+        _ => 0,
+    };
+
+    public void OnChangeCurrentCombo(int combo)
+    {
+        if (Array.IndexOf(s_comboVoices, combo) >= 0) PlayVoice(LeaderCharacterId, SoundCueUtility.GetCharacterInGameComboVoice(LeaderCharacterId, combo));
+    }
+
+    protected override void OnDestroy() => _combo?.Dispose();
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A label that scrolls its text sideways when it does not fit its clipping panel: two copies follow each
+/// other with <see cref="MarqueeMargin"/> units between the end of one and the start of the next.</summary>
+public sealed class MarqueeLabel : MonoBase
+{
+    public const float MarqueeSpeed = 70f;
+    public const float MarqueeMargin = 150f;
+
+    Panel? _clippingPanel;
+    Label? _mainLabel;
+    Label? _subLabel;
+    Vector3 _basePosition;
+    Pivot _basePivot = Pivot.Center;
+    float _startX;
+    [NotCloned]
+    bool _marqueeActive;
+
+    public Panel? ClippingPanel
+    {
+        get => _clippingPanel;
+        set => _clippingPanel = value;
+    }
+
+    public Label? MainLabel
+    {
+        get => _mainLabel;
+        set => _mainLabel = value;
+    }
+
+    public Label? SubLabel
+    {
+        get => _subLabel;
+        set => _subLabel = value;
+    }
+
+    public Vector3 BasePosition
+    {
+        get => _basePosition;
+        set => _basePosition = value;
+    }
+
+    public Pivot BasePivot
+    {
+        get => _basePivot;
+        set => _basePivot = value;
+    }
+
+    public float StartX
+    {
+        get => _startX;
+        set => _startX = value;
+    }
+
+    public bool IsMarqueeActive => _marqueeActive;
+
+    public void SetText(string text)
+    {
+        if (_mainLabel is null || _subLabel is null || _clippingPanel is null) return;
+        _mainLabel.Text = text;
+        _subLabel.Text = text;
+        DeactivateMarquee();
+        var b = UiMath.CalculateRelativeWidgetBounds(_clippingPanel.Transform, _mainLabel.Transform, includeInactive: true);
+        var o = _clippingPanel.CalculateConstrainOffset(new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y));
+        if (o.X != 0f) ActivateMarquee();
+    }
+
+    public void DeactivateMarquee()
+    {
+        _marqueeActive = false;
+        if (_mainLabel is null || _subLabel is null) return;
+        _subLabel.SceneObject.SetActive(false);
+        _mainLabel.Pivot = _basePivot;
+        _mainLabel.Transform.LocalPosition = _basePosition;
+    }
+
+    public void ActivateMarquee()
+    {
+        _marqueeActive = true;
+        if (_mainLabel is null || _subLabel is null) return;
+        _subLabel.SceneObject.SetActive(true);
+        _mainLabel.Pivot = Pivot.Left;
+        _subLabel.Pivot = Pivot.Left;
+        SetTransformX(_mainLabel.Transform, _startX);
+        SetTransformX(_subLabel.Transform, _mainLabel.Width + MarqueeMargin);
+    }
+
+    public static void SetTransformX(Transform transform, float x) => transform.LocalPosition = transform.LocalPosition with { X = x };
+
+    protected override void Update()
+    {
+        if (!_marqueeActive || _mainLabel is null || _subLabel is null) return;
+        Scroll(_mainLabel);
+        Scroll(_subLabel);
+    }
+
+    static void Scroll(Label label)
+    {
+        var x = label.Transform.LocalPosition.X - (MarqueeSpeed * Time.DeltaTime);
+        if (x < -label.Width) x += 2f * (label.Width + MarqueeMargin);
+        SetTransformX(label.Transform, x);
+    }
+}

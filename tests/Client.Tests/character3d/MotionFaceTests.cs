@@ -1,0 +1,146 @@
+using Engine.Core;
+using Velmo;
+using static Velmo.Character3dAnimationEnum;
+
+namespace Client.Tests.Character3d;
+
+/// <summary>Faces, blinking and emotions following the attendant data of the motion a character plays.</summary>
+public sealed class MotionFaceTests : CharacterFixture
+{
+    const string Attendant = """
+        {"Segments":[
+          {"MotionName":"mot_com_wait","Blink":true,"MotionTimeSegments":[
+            {"Time":0.5,"DataType":0,"FacialType":3},
+            {"Time":0.0,"DataType":0,"FacialType":2},
+            {"Time":0.3,"DataType":2,"FacialType":4},
+            {"Time":0.3,"DataType":2,"FacialType":9},
+            {"Time":0.2,"DataType":4,"EmotionName":"eff_emotion_003","EmotionLoopFlg":true}]},
+          {"MotionName":"mot_per_talk_2","Blink":false,"MotionTimeSegments":[{"Time":0.0,"DataType":0,"FacialType":6}]},
+          {"MotionName":"mot_com_end","Blink":false,"MotionTimeSegments":[{"Time":0.8,"DataType":1,"FacialType":5}]}
+        ]}
+        """;
+
+    readonly TestCharacter _character;
+
+    public MotionFaceTests()
+    {
+        Use(new MasterData
+        {
+            MasterFigure = [new() { FigureId = 1, CharacterId = 5, CostumeId = 10050001, HeadType = 1 }],
+            MasterCharacter = [new() { CharacterId = 5, PersonalityType = 2, SkinColorId = 1 }],
+            MasterOutgameMotion =
+            [
+                new() { OutgameMotionId = 37, MotionName = "mot_com_wait" },
+                new() { OutgameMotionId = 12, MotionName = "mot_per_talk" },
+                new() { OutgameMotionId = 13, MotionName = "mot_com_end" },
+                new() { OutgameMotionId = 14, MotionName = "mot_com_unknown" },
+            ],
+        });
+        Assets["charactermotioncomponentdata"] = TextAsset.FromText("attendant", Attendant);
+        Assets["mod_a_10050001_p"] = Body();
+        Assets["mod_h_005_01_p"] = Head();
+        Assets["chara_anim_outgame_2"] = Controller(("mot_com_wait", 1f, true), ("mot_per_talk", 1f, true), ("mot_com_end", 1f, false), ("mot_com_unknown", 1f, true));
+        var effect = SceneObject.CreateTemplate("eff_emotion_003");
+        Resources.Register(ResourcesPathUtillity.GetEmotionPath() + "eff_emotion_003", () => effect);
+        _character = NewCharacter();
+        Assert.True(Load(_character, new CostumeModel(1)));
+    }
+
+    Character3dMotionFacialController Face => _character.MotionFacialController!;
+
+    void Play(string state) => _character.AnimationController!.Play(state, false, 0f, 0f, AnimationType.LoopForcePlay);
+
+    int EffectCount() => _character.CharacterObjHead!.Transform.Parent!.Children.Count(c => c.SceneObject.Name.StartsWith("eff_emotion_003", StringComparison.Ordinal) && !c.SceneObject.IsDestroyed);
+
+    [Fact]
+    public void Faces_follow_each_loop_of_a_looping_motion()
+    {
+        Play("mot_com_wait");
+        Host.Step(2);
+        Assert.Equal(2, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+        Assert.True(Face.IsBlinking);
+
+        Host.RunSeconds(0.55);
+        Assert.Equal(3, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+        Assert.Equal(9, Face.GetCurrentFaceID(MotionChangeDataType.Mouth));
+
+        Host.RunUntil(() => _character.Animator!.GetCurrentStateInfo(0).NormalizedTime is > 1.05f and < 1.4f);
+        Assert.Equal(2, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+    }
+
+    [Fact]
+    public void A_looping_emotion_starts_once_per_key()
+    {
+        Play("mot_com_wait");
+        Host.RunSeconds(2.5);
+
+        Assert.Equal(1, EffectCount());
+        Assert.Equal("eff_emotion_003", _character.MotionEmotionController!.EmotionAddMotionName);
+    }
+
+    [Fact]
+    public void A_personality_motion_is_looked_up_with_the_personality_type()
+    {
+        Play("mot_per_talk");
+        Host.Step(3);
+
+        Assert.Equal(6, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+        Assert.False(Face.IsBlinking);
+    }
+
+    [Fact]
+    public void A_finished_one_shot_keeps_its_last_faces_and_a_hand_set_face_holds()
+    {
+        Play("mot_com_end");
+        Host.RunSeconds(2);
+        Assert.Equal(5, Face.GetCurrentFaceID(MotionChangeDataType.Eyebrow));
+
+        _character.SetCharacterFace((int)CommunicationFaceExpressionType.Sleepy);
+        Play("mot_com_wait");
+        Host.RunSeconds(0.7);
+        Assert.Equal(11, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+        Assert.True(Face.IsBlinking);
+
+        _character.SetCharacterFace(Character3dConst.UnspecifiedFaceId);
+        Host.Step(2);
+        Assert.Equal(3, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+    }
+
+    [Fact]
+    public void A_motion_without_an_entry_is_reported_and_changes_nothing()
+    {
+        Play("mot_com_wait");
+        Host.Step(2);
+        Play("mot_com_unknown");
+        Host.Step(2);
+
+        Assert.True(LoggedContaining("MotionDataSegment is null. motionName=mot_com_unknown"));
+        Assert.Equal(2, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
+        Character3dMotionManager.Instance.AddCharacterMainData(_character);
+        Assert.Equal(1, Character3dMotionManager.Instance.CharacterCount);
+    }
+
+    [Fact]
+    public void Override_emotions_replace_their_number_and_remove_all_takes_motion_ones_too()
+    {
+        Play("mot_com_wait");
+        Host.RunSeconds(0.4);
+        Assert.Equal(1, EffectCount());
+
+        _character.SetCharacterEmotionOn(3);
+        Host.Step(3);
+        Assert.False(_character.MotionEmotionController!.IsViewEmotion);
+        Assert.Equal(1, EffectCount());
+
+        _character.OverrideEmotion.RemoveAllEmotion();
+        Host.Step();
+        Assert.Equal(0, EffectCount());
+    }
+
+    [Fact]
+    public void An_emotion_name_without_a_number_plays_no_sound_and_throws_nothing()
+    {
+        Assert.False(Character3dMotionEmotionController.PlayEmotionSe("eff_emotion_abc"));
+        Assert.True(LoggedContaining("emotion name has no number: eff_emotion_abc"));
+    }
+}

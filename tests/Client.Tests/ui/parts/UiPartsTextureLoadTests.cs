@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Rendering;
+using Velmo;
+
+namespace Client.Tests.Parts;
+
+public sealed class UiPartsTextureLoadTests : UnitFiguresFixture
+{
+    [Theory]
+    [InlineData(1, 2, "cos_tl_003_00000012_02", "cos_ts_003_00000012")]
+    [InlineData(2, 2, "cos_tl_003_00000012", "cos_ts_003_00000012")] // a material costume's card has no step
+    public void Costume_texture_names(int unitType, int step, string card, string thumbnail)
+    {
+        DataManager.MasterData.MasterFigure = [new MasterFigure { FigureId = 7, CharacterId = 3, CostumeId = 12, UnitType = unitType, Rarity = 4, Category = 2 }];
+        DataManager.PlayerData.FigureList = [new FigureInfo { PlayerFigureId = "x", FigureId = 7, Level = 1, Step = step }];
+        var costume = new PlayerCostumeModel("x");
+
+        Assert.Equal(card, UiPartsTextureLoadUtility.GetCostumeCardName(costume));
+        Assert.Equal(thumbnail, VessaAssetNameUtility.GetCostumeThumbnailName(costume.MasterData.CharacterId, costume.CostumeId));
+        Assert.Equal("cos_tl_bg_2_4_" + step, VessaAssetNameUtility.GetCostumeCardBgName(costume.Category, costume.Rarity, costume.Step));
+    }
+
+    [Fact]
+    public void A_load_for_a_loader_that_is_gone_calls_back_with_no_texture()
+    {
+        var loader = new SceneObject("owner");
+        SceneObject.DestroyImmediate(loader);
+        var called = false;
+        Texture2D? received = null;
+
+        UiPartsTextureLoadUtility.LoadCharacterPicture(105, loader, t => (called, received) = (true, t));
+
+        Assert.True(called);
+        Assert.Null(received);
+    }
+}

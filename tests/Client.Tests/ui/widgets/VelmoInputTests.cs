@@ -1,0 +1,114 @@
+using System.Numerics;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+public sealed class VelmoInputTests : FoundationTest
+{
+    static readonly Vector2 Field = new(568, 320);
+
+    readonly VelmoInputPresenter _presenter;
+    readonly VelmoInputView _view;
+    readonly List<string> _submitted = [];
+    int _cancels;
+
+    public VelmoInputTests()
+    {
+        var root = InterfaceRoot.Create();
+        var o = new SceneObject("input", root.SceneObject);
+        o.AddComponent<Widget>().SetDimensions(300, 60);
+        o.AddComponent<HitBox>();
+        var input = o.AddComponent<VelmoInput>();
+        input.Label = new SceneObject("typed", o).AddComponent<Label>();
+        _view = o.AddComponent<VelmoInputView>();
+        _view.Input = input;
+        _view.MaxLength = 8;
+        _view.Label = new SceneObject("accepted", o).AddComponent<Label>();
+        _view.PlaceholderLabel = new SceneObject("placeholder", o).AddComponent<Label>();
+        _presenter = o.AddComponent<VelmoInputPresenter>();
+        _presenter.View = _view;
+        _presenter.Initialize();
+        _presenter.OnSubmittedListener = _submitted.Add;
+        Host.Step();
+    }
+
+    VelmoInput Input => _view.Input;
+
+    int Blocks => BlockingManager.Instance.BlockingCounter;
+
+    void StartTyping()
+    {
+        Host.Tap(Field);
+        Assert.True(Input.IsSelected, "a click opens the keyboard");
+    }
+
+    [Theory]
+    [InlineData("ab cd ef gh ij", "abcdefgh")]
+    [InlineData("   ", "")]
+    [InlineData("a\u3000b c", "abc")]
+    public void ASubmissionLosesItsWhiteSpaceAndIsCut(string typed, string accepted)
+    {
+        Assert.Equal("", _presenter.GetText());
+        StartTyping();
+        Assert.Equal(18, Input.CharacterLimit);
+        Assert.Equal(1, Blocks);
+        Host.Type(typed);
+        Host.Type("\n");
+        Assert.Equal([accepted], _submitted);
+        Assert.Equal(accepted, _presenter.GetText());
+        Assert.Equal(accepted, Input.Value);
+        Assert.Equal(accepted.Length == 0, _view.PlaceholderLabel!.SceneObject.ActiveSelf);
+        Assert.Equal(0, Blocks);
+    }
+
+    [Fact]
+    public void LineBreaksAndEmojiNeverStayInTheField()
+    {
+        StartTyping();
+        Input.Value = "a\u00f0\ud83d\ude00b\r\nc";
+        Assert.Equal("a\u00f0bc", Input.Value);
+    }
+
+    [Fact]
+    public void ATapOnTheBlockCancelsAndRestoresTheAcceptedText()
+    {
+        _presenter.SetText("Velmo");
+        StartTyping();
+        Host.Type("xyz");
+        Assert.Equal("Velmoxyz", Input.Value);
+        // The block covers the field: the tap goes to it.
+        Host.Tap(new Vector2(40, 40));
+        Assert.False(Input.IsSelected);
+        Assert.Equal("Velmo", Input.Value);
+        Assert.Equal(0, Blocks);
+        Assert.Empty(_submitted);
+    }
+
+    [Fact]
+    public void AnEscapedKeyboardCancelsOnceAndGivesBackOnlyItsOwnBlock()
+    {
+        Input.OnInputCanceledListener += () => _cancels++;
+        BlockingManager.Instance.ShowBlocking();
+        StartTypingThroughTheBlock();
+        Assert.Equal(2, Blocks);
+        Host.Type("abc");
+        Host.PressKey(Key.Escape);
+        Host.Step(10);
+        Assert.Equal(1, _cancels);
+        Assert.Equal(1, Blocks);
+        Assert.Equal("", Input.Value);
+        // A later cancel from the block tap of another holder does not give back theirs.
+        _view.CancelInput();
+        Assert.Equal(1, Blocks);
+    }
+
+    void StartTypingThroughTheBlock()
+    {
+        // Another holder's block covers the field, so the screen starts the input itself.
+        Input.StartInput();
+        Assert.True(Input.IsSelected);
+    }
+}

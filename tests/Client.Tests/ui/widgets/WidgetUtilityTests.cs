@@ -1,0 +1,86 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+public sealed class WidgetUtilityTests : FoundationTest
+{
+    readonly InterfaceRoot _root;
+
+    public WidgetUtilityTests() => _root = InterfaceRoot.Create();
+
+    [Fact]
+    public void DepthShiftsDoNotAddUp()
+    {
+        var card = new SceneObject("card", _root.SceneObject);
+        var depths = new[] { 3, 9, 5 };
+        var widgets = depths.Select((d, i) =>
+        {
+            var w = new SceneObject("w" + i, card).AddComponent<Widget>();
+            w.Depth = d;
+            return w;
+        }).ToArray();
+        widgets[2].SceneObject.SetActive(false);
+        var shifter = card.AddComponent<WidgetDepthShifter>();
+
+        shifter.FitMinDepth(50);
+        Assert.Equal([50, 56, 52], widgets.Select(w => w.Depth));
+        Assert.Equal((50, 56), (shifter.GetMinDepth(), shifter.GetMaxDepth()));
+        shifter.FitMinDepth(50);
+        Assert.Equal([50, 56, 52], widgets.Select(w => w.Depth));
+        shifter.ShiftDepth(0);
+        Assert.Equal(depths, widgets.Select(w => w.Depth));
+    }
+
+    [Fact]
+    public void PanelsShiftLikeWidgets()
+    {
+        var o = new SceneObject("panels", _root.SceneObject);
+        var a = o.AddComponent<Panel>();
+        a.Depth = 2;
+        var b = new SceneObject("inner", o).AddComponent<Panel>();
+        b.Depth = 4;
+        var shifter = o.AddComponent<PanelDepthShifter>();
+        shifter.ShiftDepth(3);
+        shifter.ShiftDepth(3);
+        Assert.Equal((5, 7), (a.Depth, b.Depth));
+    }
+
+    [Theory]
+    [InlineData(0f, 0, false, false)]
+    [InlineData(0.5f, 150, true, false)]
+    [InlineData(1.2f, 301, true, true)]
+    public void TheFillBarTakesItsShareOfTheWidth(float fill, int width, bool barShown, bool capShown)
+    {
+        var o = new SceneObject("slider", _root.SceneObject);
+        var bar = new SceneObject("bar", o).AddComponent<SpriteWidget>();
+        bar.SetDimensions(10, 20);
+        var view = o.AddComponent<SliderBarView>();
+        view.Bar = bar;
+        view.EndEdge = new SceneObject("cap", o);
+        view.BarWidth = 301;
+        view.SetFillAmount(fill);
+        if (barShown) Assert.Equal(width, bar.Width);
+        Assert.Equal((barShown, capShown), (bar.SceneObject.ActiveSelf, view.EndEdge.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheSwitcherShowsOneOfTwo()
+    {
+        var o = new SceneObject("switch", _root.SceneObject);
+        var main = new SceneObject("main", o);
+        var sub = new SceneObject("sub", o);
+        var switcher = o.AddComponent<ObjectSwitcher>();
+        switcher.MainObject = main;
+        switcher.SubObject = sub;
+        var heard = new List<bool>();
+        switcher.OnSwitchedListener = heard.Add;
+        switcher.Switch(false);
+        Assert.Equal((false, true), (main.ActiveSelf, sub.ActiveSelf));
+        switcher.Toggle();
+        Assert.Equal((true, false), (main.ActiveSelf, sub.ActiveSelf));
+        Assert.Equal([false, true], heard);
+    }
+}
