@@ -5,6 +5,9 @@ namespace Velmo;
 /// <summary>One command of a script group; parameters stay raw until the command runs.</summary>
 public sealed class ScriptCommand
 {
+    // Shared by every command without options; nothing writes to a command's option map after parsing.
+    static readonly Dictionary<string, object?> s_noOptions = [];
+
     readonly string command_;
     readonly List<object?> parameter_;
     float delayTime_;
@@ -16,9 +19,9 @@ public sealed class ScriptCommand
         var first = cmd.IndexOf('_');
         var second = first < 0 ? -1 : cmd.IndexOf('_', first + 1);
         command_ = second < 0 ? cmd : cmd[..second];
-        parameter_ = new List<object?>(param);
+        parameter_ = [.. param];
         tag_ = tag;
-        OptionParamDic = optionParamDic ?? new Dictionary<string, object?>();
+        OptionParamDic = optionParamDic ?? s_noOptions;
     }
 
     public string Command => command_;
@@ -39,7 +42,7 @@ public sealed class ScriptCommand
 
     public string Tag => tag_;
 
-    public Dictionary<string, object?> OptionParamDic { get; }
+    public IReadOnlyDictionary<string, object?> OptionParamDic { get; }
 
     public bool IsOptionParamDicKey(string key) => OptionParamDic.ContainsKey(key);
 

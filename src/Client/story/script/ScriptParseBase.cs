@@ -105,27 +105,29 @@ public abstract class ScriptParseBase
             return null;
         }
 
-        var parameters = new List<object?>();
-        var options = new Dictionary<string, object?>();
+        var parameters = new List<object?>(parameter.Count);
+        Dictionary<string, object?>? options = null;
         var name = string.Empty;
         foreach (var (rawKey, value) in parameter.Entries)
         {
-            var key = Key(rawKey);
-            if (key == "command")
+            // Keys are compared as UTF-8 bytes: a command map's keys are never needed as text.
+            var key = rawKey as byte[] ?? throw new ScriptFormatException("script key is not a string");
+            if (key.AsSpan().SequenceEqual("command"u8))
             {
                 name = Text(value, "command");
             }
-            else if (key.StartsWith("param", StringComparison.Ordinal))
+            else if (key.AsSpan().StartsWith("param"u8))
             {
                 parameters.Add(value);
             }
-            else if (key == "option_param")
+            else if (key.AsSpan().SequenceEqual("option_param"u8))
             {
                 if (value is not ScriptMap optionMap)
                 {
                     throw new ScriptFormatException("option_param of " + tag + " is not a map");
                 }
 
+                options ??= new Dictionary<string, object?>(optionMap.Count);
                 foreach (var (optionKey, optionValue) in optionMap.Entries)
                 {
                     if (!options.TryAdd(Key(optionKey), optionValue))

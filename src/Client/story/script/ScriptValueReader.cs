@@ -121,7 +121,7 @@ public static class ScriptValueReader
         {
             case JsonTokenType.StartObject:
             {
-                var map = new ScriptMap();
+                var map = new ScriptMap(8);
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
                     var key = JsonString(ref reader);
