@@ -1,0 +1,166 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using MessagePack;
+
+namespace Velmo;
+
+/// <summary>
+/// Reads a script file, MessagePack or JSON, into one value tree: <see cref="ScriptMap"/> for maps (stored order),
+/// lists, UTF-8 byte arrays for strings, long for integers, double for floats, bool and null. Any input either
+/// yields a tree or throws <see cref="ScriptFormatException"/>; nesting and size are bounded.
+/// </summary>
+public static class ScriptValueReader
+{
+    public const int MaxDepth = 64;
+    public const int MaxBytes = 32 * 1024 * 1024;
+
+    public static object? Read(byte[] bytes, EventScriptEnum.ScriptDataFormat format)
+    {
+        if (bytes.Length > MaxBytes)
+        {
+            throw new ScriptFormatException("script file too large: " + bytes.Length + " bytes");
+        }
+
+        try
+        {
+            return format == EventScriptEnum.ScriptDataFormat.MsgPack ? ReadMessagePack(bytes) : ReadJson(bytes);
+        }
+        catch (Exception e) when (e is MessagePackSerializationException or EndOfStreamException or JsonException
+                                      or FormatException or OverflowException or InvalidOperationException or ArgumentException)
+        {
+            throw new ScriptFormatException(e.Message);
+        }
+    }
+
+    static object? ReadMessagePack(byte[] bytes)
+    {
+        var reader = new MessagePackReader(new ReadOnlySequence<byte>(bytes));
+        var value = ReadValue(ref reader, 0, bytes.Length);
+        if (!reader.End)
+        {
+            throw new ScriptFormatException("trailing bytes after the script map");
+        }
+
+        return value;
+    }
+
+    static object? ReadValue(ref MessagePackReader reader, int depth, int length)
+    {
+        if (depth > MaxDepth)
+        {
+            throw new ScriptFormatException("script nested too deeply");
+        }
+
+        switch (reader.NextMessagePackType)
+        {
+            case MessagePackType.Nil:
+                reader.ReadNil();
+                return null;
+            case MessagePackType.Boolean:
+                return reader.ReadBoolean();
+            case MessagePackType.Integer:
+                return reader.NextCode == MessagePackCode.UInt64 ? (object)checked((long)reader.ReadUInt64()) : reader.ReadInt64();
+            case MessagePackType.Float:
+                return reader.ReadDouble();
+            case MessagePackType.String:
+            {
+                var seq = reader.ReadStringSequence();
+                return seq?.ToArray();
+            }
+            case MessagePackType.Binary:
+                return reader.ReadBytes()?.ToArray();
+            case MessagePackType.Array:
+            {
+                var count = reader.ReadArrayHeader();
+                var list = new List<object?>(Math.Min(count, length));
+                for (var i = 0; i < count; i++)
+                {
+                    list.Add(ReadValue(ref reader, depth + 1, length));
+                }
+
+                return list;
+            }
+            case MessagePackType.Map:
+            {
+                var count = reader.ReadMapHeader();
+                var map = new ScriptMap(Math.Min(count, length / 2));
+                for (var i = 0; i < count; i++)
+                {
+                    var key = ReadValue(ref reader, depth + 1, length);
+                    map.Add(key, ReadValue(ref reader, depth + 1, length));
+                }
+
+                return map;
+            }
+            default:
+                throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
+        }
+    }
+
+    static object? ReadJson(byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth + 1, CommentHandling = JsonCommentHandling.Disallow });
+        if (!reader.Read())
+        {
+            throw new ScriptFormatException("empty script file");
+        }
+
+        var value = ReadJsonValue(ref reader);
+        if (reader.Read())
+        {
+            throw new ScriptFormatException("trailing data after the script map");
+        }
+
+        return value;
+    }
+
+    static object? ReadJsonValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+            {
+                var map = new ScriptMap(8);
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                {
+                    var key = JsonString(ref reader);
+                    reader.Read();
+                    map.Add(key, ReadJsonValue(ref reader));
+                }
+
+                return map;
+            }
+            case JsonTokenType.StartArray:
+            {
+                var list = new List<object?>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    list.Add(ReadJsonValue(ref reader));
+                }
+
+                return list;
+            }
+            case JsonTokenType.String:
+                return JsonString(ref reader);
+            case JsonTokenType.Number:
+                if (reader.ValueSpan.IndexOf((byte)'.') < 0 && reader.TryGetInt64(out var l))
+                {
+                    return l;
+                }
+
+                return reader.GetDouble();
+            case JsonTokenType.True:
+                return true;
+            case JsonTokenType.False:
+                return false;
+            case JsonTokenType.Null:
+                return null;
+            default:
+                throw new ScriptFormatException("unexpected JSON token: " + reader.TokenType);
+        }
+    }
+
+    static byte[] JsonString(ref Utf8JsonReader reader) =>
+        reader.ValueIsEscaped || reader.HasValueSequence ? Encoding.UTF8.GetBytes(reader.GetString() ?? string.Empty) : reader.ValueSpan.ToArray();
+}

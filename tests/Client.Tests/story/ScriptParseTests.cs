@@ -1,0 +1,169 @@
+using CsCheck;
+using Velmo;
+using static Client.Tests.Story.ScriptFile;
+
+namespace Client.Tests.Story;
+
+public sealed class ScriptParseTests
+{
+    static readonly Func<string, bool> Known = name => !name.StartsWith("unknown", StringComparison.Ordinal);
+
+    public static TheoryData<EventScriptEnum.ScriptDataFormat> Formats => [EventScriptEnum.ScriptDataFormat.MsgPack, EventScriptEnum.ScriptDataFormat.Json];
+
+    static byte[] Encode(object file, EventScriptEnum.ScriptDataFormat format) =>
+        format == EventScriptEnum.ScriptDataFormat.MsgPack ? MsgPack(file) : Json(file);
+
+    static ScriptParse Parse(object file, EventScriptEnum.ScriptDataFormat format, bool expectOk = true)
+    {
+        var parse = new ScriptParse(Known);
+        Assert.Equal(expectOk, parse.Setup(Encode(file, format), format));
+        return parse;
+    }
+
+    static readonly object SampleFile = Map(
+        ("gr_a", Map(
+            ("assetbundle", new object?[] { "bundle_1", "unknown_x", "" }),
+            ("resource", new object?[] { "res_1" }),
+            ("option_anything", 5L),
+            ("t1", Map(("command", "cmd_2DMessage_suffix_more"), ("param2", "second"), ("param1", "first"), ("parameter", 7L),
+                ("option_param", Map(("voice", "voice_001"))))),
+            ("t0", Map(("command", "cmd_Wait"), ("param1", "0.5"))),
+            ("t2", "not a map"))),
+        ("gr_only_assets", Map(("assetbundle", new object?[] { "bundle_1", "bundle_2" }), ("option_x", 1L))),
+        ("ignored", 3L),
+        ("version", 7L),
+        ("type", "adv"));
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void Both_encodings_read_into_the_same_groups_in_stored_order(EventScriptEnum.ScriptDataFormat format)
+    {
+        var parse = Parse(SampleFile, format);
+
+        var group = Assert.Single(parse.ScriptGroups);
+        Assert.Equal(("gr_a", 7, "adv"), (group.Name, group.Version, group.TypeString));
+        Assert.Equal(["t1", "t0"], group.ScriptCommand.Select(c => c.Tag));
+        var message = group.ScriptCommand[0];
+        Assert.Equal("cmd_2DMessage", message.Command);
+        Assert.Equal(["second", "first", "7"], message.Parameter.Select(Text));
+        Assert.Equal("voice_001", message.GetOptionParamString("voice"));
+        Assert.Equal(string.Empty, group.ScriptCommand[1].GetOptionParamString("voice"));
+        Assert.Equal(-1, group.ScriptCommand[1].GetOptionParamInt("voice"));
+        Assert.Null(parse.GetScriptGroup(new EventScriptSetupInfo("f", "gr_only_assets", EventScriptEnum.ScriptPathType.Resources)));
+        Assert.Equal(["bundle_1", "bundle_2"], parse.GetAssetBundlesHash().Order());
+        Assert.Equal(["res_1"], parse.GetResourcesHash());
+    }
+
+    [Fact]
+    public void A_file_without_version_gives_version_zero_and_empty_type()
+    {
+        var group = Assert.Single(Parse(Map(("gr_x", Map(Cmd("a", "cmd_Wait", "0")))), EventScriptEnum.ScriptDataFormat.Json).ScriptGroups);
+        Assert.Equal((0, ""), (group.Version, group.TypeString));
+    }
+
+    public static TheoryData<string, object> StructuralFaults => new()
+    {
+        { "group not a map", Map(("gr_a", 1L)) },
+        { "command without underscore", Map(("gr_a", Map(("t", Map(("command", "Wait")))))) },
+        { "command map without command", Map(("gr_a", Map(("t", Map(("param1", 1L)))))) },
+        { "command not a string", Map(("gr_a", Map(("t", Map(("command", 5L)))))) },
+        { "option_param not a map", Map(("gr_a", Map(("t", Map(("command", "cmd_Wait"), ("option_param", 1L)))))) },
+        { "option key twice", Map(("gr_a", Map(("t", Map(("command", "cmd_Wait"), ("option_param", Map(("voice", "a"), ("voice", "b")))))))) },
+        { "asset name not a string", Map(("gr_a", Map(("assetbundle", new object?[] { 1L }), Cmd("t", "cmd_Wait")))) },
+        { "top level not a map", new object?[] { 1L } },
+    };
+
+    [Theory]
+    [MemberData(nameof(StructuralFaults))]
+    public void A_structural_fault_fails_the_whole_parse_in_both_encodings(string why, object file)
+    {
+        foreach (var format in new[] { EventScriptEnum.ScriptDataFormat.MsgPack, EventScriptEnum.ScriptDataFormat.Json })
+        {
+            var parse = Parse(file, format, expectOk: false);
+            Assert.True(parse.ScriptGroups.Count == 0, why);
+        }
+    }
+
+    [Fact]
+    public void A_key_that_is_not_a_string_fails_the_parse()
+    {
+        var parse = new ScriptParse(Known);
+        Assert.False(parse.Setup(MsgPack(Map((1L, Map(Cmd("t", "cmd_Wait")))) ), EventScriptEnum.ScriptDataFormat.MsgPack));
+    }
+
+    [Fact]
+    public void Any_bytes_parse_or_fail_cleanly_in_either_encoding()
+    {
+        Gen.Byte.Array[0, 300].Sample(bytes =>
+        {
+            new ScriptParse(Known).Setup(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
+            new ScriptParse(Known).Setup(bytes, EventScriptEnum.ScriptDataFormat.Json);
+            new StillAnimationScriptParse(Known).Setup(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
+        }, iter: 3000, threads: 1);
+    }
+
+    [Fact]
+    public void Mutated_valid_files_parse_or_fail_cleanly()
+    {
+        var valid = MsgPack(SampleFile);
+        var json = Json(SampleFile);
+        Gen.Select(Gen.Int[0, valid.Length - 1], Gen.Byte, Gen.Int[0, json.Length - 1], Gen.Byte).Sample((i, b, j, c) =>
+        {
+            var m = (byte[])valid.Clone();
+            m[i] = b;
+            new ScriptParse(Known).Setup(m, EventScriptEnum.ScriptDataFormat.MsgPack);
+            var n = (byte[])json.Clone();
+            n[j] = c;
+            new ScriptParse(Known).Setup(n, EventScriptEnum.ScriptDataFormat.Json);
+        }, iter: 3000, threads: 1);
+    }
+
+    [Fact]
+    public void Deep_nesting_and_huge_headers_fail_instead_of_overflowing()
+    {
+        var deep = new byte[100_000];
+        Array.Fill(deep, (byte)0x91); // array of one, nested
+        Assert.False(new ScriptParse(Known).Setup(deep, EventScriptEnum.ScriptDataFormat.MsgPack));
+        var deepJson = System.Text.Encoding.UTF8.GetBytes(new string('[', 50_000));
+        Assert.False(new ScriptParse(Known).Setup(deepJson, EventScriptEnum.ScriptDataFormat.Json));
+        byte[] hugeMap = [0xdf, 0xff, 0xff, 0xff, 0xff];
+        Assert.False(new ScriptParse(Known).Setup(hugeMap, EventScriptEnum.ScriptDataFormat.MsgPack));
+    }
+
+    [Fact]
+    public void Still_sets_select_by_set_name_and_still_key()
+    {
+        var file = Map(
+            ("still_animation_adv_001", Map(
+                ("stl_00007_0", Map(("commands", Map(Cmd("a", "cmd_Wait", "1"))))),
+                ("stl_00007_1", Map(("commands", Map(Cmd("b", "cmd_Wait", "1"))))),
+                ("stl_00008_0", Map(("assetbundle", new object?[] { "still_8" }))),
+                ("other", 1L))),
+            ("still_animation_adv_002", Map(("stl_00007_0", Map(("commands", Map(Cmd("c", "cmd_Wait", "1"))))))),
+            ("version", 3L));
+        var parse = new StillAnimationScriptParse(Known);
+        Assert.True(parse.Setup(MsgPack(file), EventScriptEnum.ScriptDataFormat.MsgPack));
+
+        Assert.Equal(3, parse.ScriptGroups.Count);
+        Assert.All(parse.ScriptGroups, g => Assert.Equal(3, g.Version));
+        var first = parse.GetScriptGroup(new StillAnimationSetupInfo("f", "still_animation_adv_001", 7, EventScriptEnum.ScriptPathType.AssetBundle));
+        Assert.Equal("a", first!.ScriptCommand[0].Tag);
+        var second = parse.GetScriptGroup(new StillAnimationSetupInfo("f", "still_animation_adv_002", 7, EventScriptEnum.ScriptPathType.AssetBundle));
+        Assert.Equal("c", second!.ScriptCommand[0].Tag);
+        Assert.Null(parse.GetScriptGroup(new EventScriptSetupInfo("f", "still_animation_adv_001", EventScriptEnum.ScriptPathType.AssetBundle)));
+        Assert.Contains("still_8", parse.GetAssetBundlesHash());
+        Assert.Equal("stl_123456_0", EventScriptUtility.GetStillIdKey(123456));
+    }
+
+    [Fact]
+    public void Full_voice_scripts_keep_their_voice_sheets_out_of_the_pre_download()
+    {
+        var file = Map(("gr_a", Map(("resource", new object?[] { "sound_voice_full_01_02", "bg_01" }), Cmd("t", "cmd_Wait", "1"))));
+        var fullVoice = new FullVoiceAdvParse(Known);
+        Assert.True(fullVoice.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json));
+        Assert.Equal(["bg_01"], fullVoice.GetResourcesHash());
+        var normal = new ScriptParse(Known);
+        normal.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json);
+        Assert.Equal(2, normal.GetResourcesHash().Count);
+    }
+}
