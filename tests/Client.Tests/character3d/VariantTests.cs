@@ -119,10 +119,24 @@ public sealed class VariantTests : CharacterFixture
 
     static Vector2 Centre => new(Screen.Width / 2f, Screen.Height / 2f);
 
-    static void Tap(Vector2 at)
+    // Touches that no widget takes reach the fall-through touch manager, as a player's finger would.
+    static void ListenToTouches()
     {
-        VelmoFallTouchManager.Instance.Press(at);
-        VelmoFallTouchManager.Instance.Release();
+        if (Engine.Ui.InterfaceRoot.All.Count == 0)
+        {
+            Engine.Ui.InterfaceRoot.Create();
+        }
+
+        _ = VelmoFallTouchManager.Instance;
+    }
+
+    void Tap(Vector2 at)
+    {
+        ListenToTouches();
+        Host.Press(at);
+        Host.Step();
+        Host.Release(at);
+        Host.Step();
     }
 
     bool PlaysAppeal(Character3dOutGame c) => c.AnimationController!.SelfPlayAnimationStateName.StartsWith("mot_com_a3", StringComparison.Ordinal);
@@ -135,13 +149,13 @@ public sealed class VariantTests : CharacterFixture
         character.ClickedActionEnable = true;
         character.DragActionEnable = true;
 
-        VelmoFallTouchManager.Instance.Press(Centre);
-        VelmoFallTouchManager.Instance.Drag(Centre + new Vector2(120, 0));
-        VelmoFallTouchManager.Instance.Release();
+        ListenToTouches();
+        Host.Drag(Centre, Centre + new Vector2(120, 0));
         Assert.False(PlaysAppeal(character));
         Assert.Null(character.Voice!.LastVoiceName);
         var yaw = MathF.Atan2(2 * (character.Transform.Rotation.W * character.Transform.Rotation.Y), 1 - 2 * character.Transform.Rotation.Y * character.Transform.Rotation.Y) * 180f / MathF.PI;
-        Assert.Equal(-90f, yaw, 2);
+        // 0.75 degree a pixel of the 120 dragged, less the first step that starts the drag.
+        Assert.InRange(yaw, -90.5f, -75f);
 
         Tap(Centre);
         Assert.True(PlaysAppeal(character));

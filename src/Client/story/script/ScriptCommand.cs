@@ -8,39 +8,39 @@ public sealed class ScriptCommand
     // Shared by every command without options; nothing writes to a command's option map after parsing.
     static readonly Dictionary<string, object?> s_noOptions = [];
 
-    readonly string command_;
-    readonly List<object?> parameter_;
-    float delayTime_;
-    float elapsedTime_;
-    readonly string tag_;
+    readonly string _command;
+    readonly List<object?> _parameter;
+    float _delayTime;
+    float _elapsedTime;
+    readonly string _tag;
 
     public ScriptCommand(string cmd, string tag, IEnumerable<object?> param, Dictionary<string, object?>? optionParamDic)
     {
         var first = cmd.IndexOf('_');
         var second = first < 0 ? -1 : cmd.IndexOf('_', first + 1);
-        command_ = second < 0 ? cmd : cmd[..second];
-        parameter_ = [.. param];
-        tag_ = tag;
+        _command = second < 0 ? cmd : cmd[..second];
+        _parameter = [.. param];
+        _tag = tag;
         OptionParamDic = optionParamDic ?? s_noOptions;
     }
 
-    public string Command => command_;
+    public string Command => _command;
 
-    public List<object?> Parameter => parameter_;
+    public List<object?> Parameter => _parameter;
 
     public float DelayTime
     {
-        get => delayTime_;
-        set => delayTime_ = value;
+        get => _delayTime;
+        set => _delayTime = value;
     }
 
     public float ElapsedTime
     {
-        get => elapsedTime_;
-        set => elapsedTime_ = value;
+        get => _elapsedTime;
+        set => _elapsedTime = value;
     }
 
-    public string Tag => tag_;
+    public string Tag => _tag;
 
     public IReadOnlyDictionary<string, object?> OptionParamDic { get; }
 

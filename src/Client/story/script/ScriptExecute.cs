@@ -34,10 +34,10 @@ public sealed class ScriptExecute : MonoBase
     float _waitTime;
     bool _exeLocalWait;
     bool _isLocalWaitEnd;
-    bool scriptSkip_;
-    bool nextMessage_;
-    bool execMessage_;
-    bool execChoice_;
+    bool _scriptSkip;
+    bool _nextMessageRequested;
+    bool _execMessage;
+    bool _execChoice;
     bool _exeMask;
     bool _maskEnd;
     bool _loadBgStart;
@@ -45,19 +45,19 @@ public sealed class ScriptExecute : MonoBase
     bool _loadStillStart;
     bool _loadStillEnd;
     readonly ScriptExecuteLoad _loadPromo = new();
-    bool middleMessage_;
-    bool scriptJamp_;
-    string messageName_ = string.Empty;
-    string defaultMessageName_ = string.Empty;
-    readonly List<ScriptCommand> normalCommands_ = [];
-    readonly List<ScriptCommand> delayCommands_ = [];
-    bool IsReady_;
-    string jampTag_ = string.Empty;
-    readonly string[] stockJampTag_ = [string.Empty, string.Empty];
+    bool _middleMessage;
+    bool _scriptJamp;
+    string _messageName = string.Empty;
+    string _defaultMessageName = string.Empty;
+    readonly List<ScriptCommand> _normalCommands = [];
+    readonly List<ScriptCommand> _delayCommands = [];
+    bool _isReady;
+    string _jampTag = string.Empty;
+    readonly string[] _stockJampTag = [string.Empty, string.Empty];
     bool _isBgmPlaying;
     int _stockPlayBgmNo = -1;
     float _stockPlayBgmFadeInTime;
-    EventScriptInterFace? eventScriptInterFace_;
+    EventScriptInterFace? _eventScriptInterFace;
 
     // Whether the message now open is a 2D one, so an abandoned message is closed on the right stage.
     bool _openMessageIs2D;
@@ -96,7 +96,7 @@ public sealed class ScriptExecute : MonoBase
     /// <summary>Sound, master names and asset cache; replaced in tests.</summary>
     public IScriptServices Services { get; set; } = ScriptServices.Instance;
 
-    public bool IsReady => IsReady_;
+    public bool IsReady => _isReady;
 
     public bool IsPause
     {
@@ -106,9 +106,9 @@ public sealed class ScriptExecute : MonoBase
 
     public int Index => _index;
 
-    public void SetEventScriptInterFace(EventScriptInterFace? eventScriptInterFace) => eventScriptInterFace_ = eventScriptInterFace;
+    public void SetEventScriptInterFace(EventScriptInterFace? eventScriptInterFace) => _eventScriptInterFace = eventScriptInterFace;
 
-    EventScriptInterFace Ui => eventScriptInterFace_ ??= new EventScriptInterFace();
+    EventScriptInterFace Ui => _eventScriptInterFace ??= new EventScriptInterFace();
 
     public bool IsEnded() => _isEnded;
 
@@ -125,29 +125,29 @@ public sealed class ScriptExecute : MonoBase
     public void SetupNow(ScriptGroup? group)
     {
         Dbg.Log("ScriptExecute.Setup1");
-        IsReady_ = false;
+        _isReady = false;
         _index = 0;
         _elapsedTime = 0f;
         _isEnded = false;
         _isPause = false;
         _isPauseWait = false;
-        scriptSkip_ = false;
+        _scriptSkip = false;
         ClearHolds();
-        nextMessage_ = false;
-        middleMessage_ = false;
-        scriptJamp_ = false;
-        messageName_ = string.Empty;
-        normalCommands_.Clear();
-        delayCommands_.Clear();
+        _nextMessageRequested = false;
+        _middleMessage = false;
+        _scriptJamp = false;
+        _messageName = string.Empty;
+        _normalCommands.Clear();
+        _delayCommands.Clear();
         if (group is not null)
         {
-            normalCommands_.AddRange(group.ScriptCommand);
+            _normalCommands.AddRange(group.ScriptCommand);
         }
 
         _stockPlayBgmNo = -1;
         _isBgmPlaying = false;
-        _isEnded = normalCommands_.Count == 0;
-        IsReady_ = true;
+        _isEnded = _normalCommands.Count == 0;
+        _isReady = true;
     }
 
     void ClearHolds()
@@ -156,8 +156,8 @@ public sealed class ScriptExecute : MonoBase
         _isStandingMaterialLoadEnd = false;
         _isSetCharacterStandingMaterialLoadStart = false;
         _isSetCharacterStandingMaterialLoadEnd = false;
-        execMessage_ = false;
-        execChoice_ = false;
+        _execMessage = false;
+        _execChoice = false;
         _exeWait = false;
         _exeWaitAnimEnd = false;
         _waitAnimEnd = false;
@@ -177,41 +177,41 @@ public sealed class ScriptExecute : MonoBase
     /// <summary>One step of the run with the given frame time.</summary>
     public void Exec(float deltaTime)
     {
-        if (_isEnded || _isPause || !IsReady_)
+        if (_isEnded || _isPause || !_isReady)
         {
             return;
         }
 
         _frameTime = deltaTime;
-        while (_index < normalCommands_.Count)
+        while (_index < _normalCommands.Count)
         {
-            var command = normalCommands_[_index];
+            var command = _normalCommands[_index];
             if (!ExecCommand(command, command.Parameter))
             {
                 break;
             }
 
             _index++;
-            if (_index >= normalCommands_.Count)
+            if (_index >= _normalCommands.Count)
             {
                 _isEnded = true;
                 break;
             }
         }
 
-        if (_index >= normalCommands_.Count)
+        if (_index >= _normalCommands.Count)
         {
             _isEnded = true;
         }
 
-        for (var i = 0; i < delayCommands_.Count;)
+        for (var i = 0; i < _delayCommands.Count;)
         {
-            var delayed = delayCommands_[i];
+            var delayed = _delayCommands[i];
             delayed.ElapsedTime += deltaTime;
             if (delayed.ElapsedTime > delayed.DelayTime)
             {
                 delayed.DelayTime = 0f;
-                delayCommands_.RemoveAt(i);
+                _delayCommands.RemoveAt(i);
                 ExecCommand(delayed, delayed.Parameter);
             }
             else
@@ -227,27 +227,27 @@ public sealed class ScriptExecute : MonoBase
     {
         if (command.DelayTime != 0f)
         {
-            delayCommands_.Add(command);
+            _delayCommands.Add(command);
             return true;
         }
 
-        if (jampTag_.Length > 0 && command.Tag == jampTag_)
+        if (_jampTag.Length > 0 && command.Tag == _jampTag)
         {
-            scriptJamp_ = false;
+            _scriptJamp = false;
         }
 
         if (command.Command == "cmd_SkipStart")
         {
             Dbg.Log("cmd_SkipStart");
-            scriptSkip_ = true;
+            _scriptSkip = true;
         }
         else if (command.Command == "cmd_SkipEnd")
         {
             Dbg.Log("cmd_SkipEnd");
-            scriptSkip_ = false;
+            _scriptSkip = false;
         }
 
-        if (scriptSkip_ || scriptJamp_)
+        if (_scriptSkip || _scriptJamp)
         {
             AbandonHold();
             return true;
@@ -267,9 +267,9 @@ public sealed class ScriptExecute : MonoBase
     /// message or choice is shown and waited for on its own.</summary>
     void AbandonHold()
     {
-        if (execMessage_ || execChoice_)
+        if (_execMessage || _execChoice)
         {
-            if (execMessage_ && _openMessageIs2D)
+            if (_execMessage && _openMessageIs2D)
             {
                 Ui.Delete2DMessage();
             }
@@ -278,8 +278,8 @@ public sealed class ScriptExecute : MonoBase
                 Ui.DeleteMessage();
             }
 
-            middleMessage_ = false;
-            messageName_ = string.Empty;
+            _middleMessage = false;
+            _messageName = string.Empty;
         }
 
         if (_isPauseWait)
@@ -292,13 +292,13 @@ public sealed class ScriptExecute : MonoBase
 
     public void MoveSkipPoint()
     {
-        for (var i = 0; i < normalCommands_.Count; i++)
+        for (var i = 0; i < _normalCommands.Count; i++)
         {
-            if (normalCommands_[i].Command == "cmd_SkipPoint")
+            if (_normalCommands[i].Command == "cmd_SkipPoint")
             {
                 if (_index < i)
                 {
-                    Jump(normalCommands_[i].Tag);
+                    Jump(_normalCommands[i].Tag);
                 }
 
                 return;
@@ -308,19 +308,19 @@ public sealed class ScriptExecute : MonoBase
 
     public void Jump(string jumpTag)
     {
-        jampTag_ = jumpTag;
-        scriptJamp_ = true;
+        _jampTag = jumpTag;
+        _scriptJamp = true;
     }
 
     public void Print()
     {
-        foreach (var command in normalCommands_)
+        foreach (var command in _normalCommands)
         {
             Console.WriteLine(command.Command);
         }
     }
 
-    public void NextMessage() => nextMessage_ = true;
+    public void NextMessage() => _nextMessageRequested = true;
 
     public void SkipMessage()
     {
@@ -338,8 +338,8 @@ public sealed class ScriptExecute : MonoBase
             return;
         }
 
-        Jump(stockJampTag_[no]);
-        nextMessage_ = true;
+        Jump(_stockJampTag[no]);
+        _nextMessageRequested = true;
     }
 
     public void MaskEnd() => _maskEnd = true;
@@ -384,9 +384,9 @@ public sealed class ScriptExecute : MonoBase
 
     public void SetDefaultMessageName()
     {
-        if (messageName_.Length == 0)
+        if (_messageName.Length == 0)
         {
-            messageName_ = defaultMessageName_;
+            _messageName = _defaultMessageName;
         }
     }
 
@@ -488,7 +488,7 @@ public sealed class ScriptExecute : MonoBase
 
     bool Message(ScriptCommand command, List<object?> p, bool is2D)
     {
-        if (!execMessage_)
+        if (!_execMessage)
         {
             string text;
             float fontScale;
@@ -510,7 +510,7 @@ public sealed class ScriptExecute : MonoBase
 
                 voice = command.GetOptionParamString("voice");
                 Dbg.Log("{0}:[name]{1} [message]{2}", command.Command, name, text);
-                messageName_ = name;
+                _messageName = name;
             }
             else
             {
@@ -521,17 +521,17 @@ public sealed class ScriptExecute : MonoBase
                 Dbg.Log("{0}:{1}", command.Command, text);
             }
 
-            nextMessage_ = false;
-            execMessage_ = true;
+            _nextMessageRequested = false;
+            _execMessage = true;
             _openMessageIs2D = is2D;
             if (!is2D)
             {
                 SetDefaultMessageName();
             }
 
-            if (middleMessage_)
+            if (_middleMessage)
             {
-                var data = new MessageData(messageName_, "\n" + text, fontScale, plateKind, plateAnim, 0, string.Empty);
+                var data = new MessageData(_messageName, "\n" + text, fontScale, plateKind, plateAnim, 0, string.Empty);
                 if (is2D)
                 {
                     Ui.Add2DMessage(data);
@@ -543,31 +543,31 @@ public sealed class ScriptExecute : MonoBase
             }
             else if (is2D)
             {
-                Ui.Set2DMessage(new MessageData(messageName_, text, fontScale, plateKind, plateAnim, nameBg, voice), _nextMessage, _skipMessage, _stopMessage);
+                Ui.Set2DMessage(new MessageData(_messageName, text, fontScale, plateKind, plateAnim, nameBg, voice), _nextMessage, _skipMessage, _stopMessage);
             }
             else
             {
-                Ui.SetMessage(new MessageData(messageName_, text, fontScale, plateKind, plateAnim, 0, string.Empty), _nextMessage, _skipMessage, _stopMessage);
+                Ui.SetMessage(new MessageData(_messageName, text, fontScale, plateKind, plateAnim, 0, string.Empty), _nextMessage, _skipMessage, _stopMessage);
             }
 
-            middleMessage_ = command.Command is "cmd_MiddleMessage" or "cmd_2DMiddleMessage";
+            _middleMessage = command.Command is "cmd_MiddleMessage" or "cmd_2DMiddleMessage";
             return false;
         }
 
-        if (!nextMessage_)
+        if (!_nextMessageRequested)
         {
             return false;
         }
 
-        execMessage_ = false;
+        _execMessage = false;
         if (command.Command == "cmd_Message")
         {
-            messageName_ = string.Empty;
+            _messageName = string.Empty;
             Ui.DeleteMessage();
         }
         else if (command.Command == "cmd_2DMessage")
         {
-            messageName_ = string.Empty;
+            _messageName = string.Empty;
             Ui.Delete2DMessage();
         }
 
@@ -576,28 +576,28 @@ public sealed class ScriptExecute : MonoBase
 
     bool ChoiceCommand(ScriptCommand command, List<object?> p)
     {
-        if (!execChoice_)
+        if (!_execChoice)
         {
             var question = T(p, 0);
             var answer1 = T(p, 1);
-            stockJampTag_[0] = T(p, 2);
+            _stockJampTag[0] = T(p, 2);
             var answer2 = T(p, 3);
-            stockJampTag_[1] = T(p, 4);
+            _stockJampTag[1] = T(p, 4);
             Dbg.Log("{0}:{1}", command.Command, question);
-            nextMessage_ = false;
-            execChoice_ = true;
+            _nextMessageRequested = false;
+            _execChoice = true;
             SetDefaultMessageName();
-            Ui.SetChoice(new MessageData(messageName_, question, DefaultFontScale, 0, 0, 0, string.Empty), answer1, answer2, _choice);
+            Ui.SetChoice(new MessageData(_messageName, question, DefaultFontScale, 0, 0, 0, string.Empty), answer1, answer2, _choice);
             return false;
         }
 
-        if (!nextMessage_)
+        if (!_nextMessageRequested)
         {
             return false;
         }
 
-        execChoice_ = false;
-        messageName_ = string.Empty;
+        _execChoice = false;
+        _messageName = string.Empty;
         Ui.DeleteMessage();
         return true;
     }
@@ -671,7 +671,7 @@ public sealed class ScriptExecute : MonoBase
             s.Ui.SetCharacter(chrId);
             if (s.Services.GetCharacterName(chrId) is { } name)
             {
-                s.defaultMessageName_ = name;
+                s._defaultMessageName = name;
             }
 
             return true;
@@ -709,8 +709,8 @@ public sealed class ScriptExecute : MonoBase
         ["cmd_Align"] = static (s, _, p) => Go(s, p, static (s, p) => s.Ui.SetAlign([I(p, 0), I(p, 1), I(p, 2), I(p, 3)])),
         ["cmd_MessageName"] = static (s, c, p) =>
         {
-            s.messageName_ = T(p, 0);
-            Dbg.Log("{0}:{1}", c.Command, s.messageName_);
+            s._messageName = T(p, 0);
+            Dbg.Log("{0}:{1}", c.Command, s._messageName);
             return true;
         },
         ["cmd_Message"] = static (s, c, p) => s.Message(c, p, false),
@@ -739,8 +739,8 @@ public sealed class ScriptExecute : MonoBase
         ["cmd_2DCharacterCloseEyes"] = static (s, _, p) => Go(s, p, static (s, p) => s.Ui.Set2DCharacterCloseEyes(I(p, 0))),
         ["cmd_2DInitMessage"] = static (s, _, p) =>
         {
-            s.messageName_ = T(p, 0);
-            s.Ui.Init2DMessage(new MessageData(s.messageName_, string.Empty, DefaultFontScale, I(p, 1), 0, I(p, 2), string.Empty));
+            s._messageName = T(p, 0);
+            s.Ui.Init2DMessage(new MessageData(s._messageName, string.Empty, DefaultFontScale, I(p, 1), 0, I(p, 2), string.Empty));
             return true;
         },
         ["cmd_2DMessage"] = static (s, c, p) => s.Message(c, p, true),

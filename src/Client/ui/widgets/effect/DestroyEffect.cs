@@ -9,27 +9,27 @@ public sealed class DestroyEffect : MonoBase
 {
     public const string effectParentGameObjName_ = "offset";
 
-    float time_;
+    float _time;
     [NotCloned]
-    double startTime_;
+    double _startTime;
     [NotCloned]
-    readonly List<Transform> offsetTransForm_ = [];
+    readonly List<Transform> _offsetTransForm = [];
 
     public float Time
     {
-        get => time_;
-        set => time_ = value;
+        get => _time;
+        set => _time = value;
     }
 
-    protected override void Awake() => offsetTransForm_.Clear();
+    protected override void Awake() => _offsetTransForm.Clear();
 
     protected override void OnStart()
     {
-        startTime_ = Engine.Core.Time.TimeSinceStart;
+        _startTime = Engine.Core.Time.TimeSinceStart;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
-            if (child.SceneObject.Name == effectParentGameObjName_) offsetTransForm_.Add(child);
+            if (child.SceneObject.Name == effectParentGameObjName_) _offsetTransForm.Add(child);
         }
     }
 
@@ -37,8 +37,8 @@ public sealed class DestroyEffect : MonoBase
     {
         get
         {
-            if (offsetTransForm_.Count == 0) return false;
-            foreach (var offset in offsetTransForm_)
+            if (_offsetTransForm.Count == 0) return false;
+            foreach (var offset in _offsetTransForm)
             {
                 for (var i = 0; i < offset.ChildCount; i++)
                 {
@@ -58,8 +58,8 @@ public sealed class DestroyEffect : MonoBase
             return;
         }
 
-        if (time_ <= 0f || Engine.Core.Time.TimeSinceStart - startTime_ <= time_ || offsetTransForm_.Count == 0) return;
-        foreach (var offset in offsetTransForm_)
+        if (_time <= 0f || Engine.Core.Time.TimeSinceStart - _startTime <= _time || _offsetTransForm.Count == 0) return;
+        foreach (var offset in _offsetTransForm)
         {
             for (var i = 0; i < offset.ChildCount; i++)
             {
@@ -73,7 +73,7 @@ public sealed class DestroyEffect : MonoBase
     /// <summary>Hides or shows the effect without stopping it.</summary>
     public void SetRendererEnable(bool enable)
     {
-        foreach (var offset in offsetTransForm_)
+        foreach (var offset in _offsetTransForm)
         {
             for (var i = 0; i < offset.ChildCount; i++)
             {

@@ -37,7 +37,7 @@ public sealed class UvAnimationPro : MonoBase
     public ChannelMode channelMode;
     public bool automatically;
     [NotCloned]
-    IEnumerator? uvScrollEnumerator;
+    IEnumerator? _uvScrollEnumerator;
     [NotCloned]
     Routine? _routine;
 
@@ -52,14 +52,14 @@ public sealed class UvAnimationPro : MonoBase
 
     public void Play()
     {
-        uvScrollEnumerator ??= scrollMode switch
+        _uvScrollEnumerator ??= scrollMode switch
         {
             ScrollMode.Step => StepScroll(),
             ScrollMode.Sheet => SheetScroll(),
             _ => SmoothScroll(),
         };
         if (_routine is { IsDone: false }) return;
-        _routine = StartRoutine(Resume(uvScrollEnumerator));
+        _routine = StartRoutine(Resume(_uvScrollEnumerator));
     }
 
     public void Pause()
@@ -71,7 +71,7 @@ public sealed class UvAnimationPro : MonoBase
     public void Stop()
     {
         Pause();
-        uvScrollEnumerator = null;
+        _uvScrollEnumerator = null;
     }
 
     // A paused routine is resumed where it stopped: the held enumerator is driven by a fresh runner.

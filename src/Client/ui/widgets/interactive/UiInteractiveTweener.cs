@@ -7,22 +7,22 @@ namespace Velmo;
 /// <summary>An element with a move-in and a move-out motion, played by routines bound in its template.</summary>
 public sealed class UiInteractiveTweener : MonoBase
 {
-    UiInteractiveManager.InteractiveTweenType _MoveInTweenType;
-    UiInteractiveManager.InteractiveTweenType _MoveOutTweenType;
+    UiInteractiveManager.InteractiveTweenType _moveInTweenType;
+    UiInteractiveManager.InteractiveTweenType _moveOutTweenType;
     [NotCloned]
     UiMotion? _moveInTween;
     [NotCloned]
     UiMotion? _moveOutTween;
 
-    public UiInteractiveManager.InteractiveTweenType MoveInTweenType { get => _MoveInTweenType; set => _MoveInTweenType = value; }
+    public UiInteractiveManager.InteractiveTweenType MoveInTweenType { get => _moveInTweenType; set => _moveInTweenType = value; }
 
-    public UiInteractiveManager.InteractiveTweenType MoveOutTweenType { get => _MoveOutTweenType; set => _MoveOutTweenType = value; }
+    public UiInteractiveManager.InteractiveTweenType MoveOutTweenType { get => _moveOutTweenType; set => _moveOutTweenType = value; }
 
     protected override void OnStart()
     {
         var manager = UiInteractiveManager.instance;
-        _moveInTween = CopyDisabled(manager?.GetUiTweener(_MoveInTweenType));
-        _moveOutTween = CopyDisabled(manager?.GetUiTweener(_MoveOutTweenType));
+        _moveInTween = CopyDisabled(manager?.GetUiTweener(_moveInTweenType));
+        _moveOutTween = CopyDisabled(manager?.GetUiTweener(_moveOutTweenType));
     }
 
     UiMotion? CopyDisabled(UiMotion? template)
