@@ -119,10 +119,30 @@ public sealed class VariantTests : CharacterFixture
 
     static Vector2 Centre => new(Screen.Width / 2f, Screen.Height / 2f);
 
-    static void Tap(Vector2 at)
+    void Press(Vector2 at)
     {
-        VelmoFallTouchManager.Instance.Press(at);
-        VelmoFallTouchManager.Instance.Release();
+        Input.FeedMouse(at);
+        Host.Step();
+        VelmoFallTouchManager.Instance.OnPressChanged(true);
+    }
+
+    static void Drag(Vector2 delta)
+    {
+        VelmoFallTouchManager.Instance.OnDragBegan();
+        VelmoFallTouchManager.Instance.OnDragged(Vector2.Zero);
+        VelmoFallTouchManager.Instance.OnDragged(delta);
+    }
+
+    static void Release()
+    {
+        VelmoFallTouchManager.Instance.OnPressChanged(false);
+        VelmoFallTouchManager.Instance.OnDragEnded();
+    }
+
+    void Tap(Vector2 at)
+    {
+        Press(at);
+        Release();
     }
 
     bool PlaysAppeal(Character3dOutGame c) => c.AnimationController!.SelfPlayAnimationStateName.StartsWith("mot_com_a3", StringComparison.Ordinal);
@@ -135,9 +155,9 @@ public sealed class VariantTests : CharacterFixture
         character.ClickedActionEnable = true;
         character.DragActionEnable = true;
 
-        VelmoFallTouchManager.Instance.Press(Centre);
-        VelmoFallTouchManager.Instance.Drag(Centre + new Vector2(120, 0));
-        VelmoFallTouchManager.Instance.Release();
+        Press(Centre);
+        Drag(new Vector2(120, 0));
+        Release();
         Assert.False(PlaysAppeal(character));
         Assert.Null(character.Voice!.LastVoiceName);
         var yaw = MathF.Atan2(2 * (character.Transform.Rotation.W * character.Transform.Rotation.Y), 1 - 2 * character.Transform.Rotation.Y * character.Transform.Rotation.Y) * 180f / MathF.PI;

@@ -45,9 +45,9 @@ public sealed class Character3dOutGameGestureController : MonoBase
         if (_touchManager is null)
         {
             _touchManager = VelmoFallTouchManager.Instance;
-            _touchManager.OnPress += OnClick;
-            _touchManager.OnRelease += OnClicked;
-            _touchManager.OnDragging += OnDrag;
+            _touchManager.OnClickListener += OnClick;
+            _touchManager.OnReleaseListener += OnClicked;
+            _touchManager.OnDraggingListener += OnDrag;
         }
 
         if (_characterCollider is not null)
@@ -65,9 +65,9 @@ public sealed class Character3dOutGameGestureController : MonoBase
     {
         if (_touchManager is not null && VelmoFallTouchManager.ExistInstance)
         {
-            _touchManager.OnPress -= OnClick;
-            _touchManager.OnRelease -= OnClicked;
-            _touchManager.OnDragging -= OnDrag;
+            _touchManager.OnClickListener -= OnClick;
+            _touchManager.OnReleaseListener -= OnClicked;
+            _touchManager.OnDraggingListener -= OnDrag;
         }
 
         base.OnDestroy();
