@@ -32,4 +32,15 @@ public sealed class AdvUtilityTests
             dir.Delete(true);
         }
     }
+
+    [Theory]
+    [InlineData("183", 176)]
+    [InlineData("184", 184)]
+    [InlineData("166", 166)]
+    [InlineData("165", 165)]
+    [InlineData("175", 166)]
+    [InlineData("tall", 176)]
+    [InlineData(null, 176)]
+    public void Heights_fall_into_four_size_classes(string? height, int expected) =>
+        Assert.Equal(expected, (int)AdvUtility.GetCharacterSizeFromHeight(height, 1));
 }
