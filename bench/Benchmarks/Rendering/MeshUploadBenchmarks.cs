@@ -22,7 +22,8 @@ public class MeshUploadBenchmarks
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1136, 640, "mesh upload");
+        // A small window, so clearing and presenting the picture weigh little against sending the meshes.
+        Raylib.InitWindow(320, 180, "mesh upload");
         Raylib.SetTargetFPS(0);
         FrameLoop.Reset();
         GraphicsDevice.IsAvailable = true;
