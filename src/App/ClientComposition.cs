@@ -19,12 +19,12 @@ public static class ClientComposition
     public static void LoadTexts()
     {
         var missing = new List<KeyValuePair<string, string>>();
-        foreach (var (key, text) in Texts)
+        foreach (var (key, text) in s_texts)
             if (!Localisation.Has(key)) missing.Add(new(key, text));
         Localisation.AddTable(Localisation.DefaultLanguage, missing);
     }
 
-    static readonly (string Key, string Text)[] Texts =
+    static readonly (string Key, string Text)[] s_texts =
     [
         ("Entrance_CacheClear", "キャッシュクリア"),
         ("Entrance_Migration", "データ引き継ぎ"),

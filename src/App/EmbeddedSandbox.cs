@@ -17,7 +17,7 @@ public sealed class EmbeddedSandbox : IDisposable
     public const string FolderName = "sandbox";
 
     /// <summary>How long a start waits for the content before it lets the client go on regardless.</summary>
-    static readonly TimeSpan ContentWait = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan s_contentWait = TimeSpan.FromSeconds(20);
 
     EmbeddedSandbox(SandboxServer server) => Server = server;
 
@@ -31,7 +31,7 @@ public sealed class EmbeddedSandbox : IDisposable
         // The content is read back (or, on the first run of a data folder, generated) before the client can ask for
         // it, so no asset request waits on the generator: a client with a short time-out would take that for an outage.
         var preparing = server.PrepareContentAsync();
-        if (!preparing.Wait(ContentWait))
+        if (!preparing.Wait(s_contentWait))
             Log.Warning("[Sandbox] The sandbox's content is still being generated; the first download waits for it");
         ApiServerEnvironment.UseSandbox(server.HostRoot);
         PlatformSdkBridge.UseAccountServiceAddress(server.BaseAddress);

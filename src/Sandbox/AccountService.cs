@@ -25,7 +25,7 @@ public sealed class AccountService
 
     /// <summary>The one games account of this machine, as the desktop games sign-in knows it.</summary>
     const string DesktopGamesAccount = "desktop-games-account";
-    static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    static readonly JsonSerializerOptions s_jsonOptions = new() { WriteIndented = true };
 
     readonly object _gate = new();
     readonly string _statePath;
@@ -298,7 +298,7 @@ public sealed class AccountService
     static byte[] PasswordHash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, PasswordIterations, HashAlgorithmName.SHA256, 32);
 
-    void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_state, JsonOptions));
+    void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_state, s_jsonOptions));
 
     static State Load(string path)
     {

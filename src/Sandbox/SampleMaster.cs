@@ -13,33 +13,33 @@ public sealed class SampleMaster
     public const int CharacterCount = 8;
     public const int RankCount = 50;
 
-    static readonly (string Family, string FamilyReading)[] Families =
+    static readonly (string Family, string FamilyReading)[] s_families =
     [
         ("春野", "はるの"), ("月島", "つきしま"), ("星川", "ほしかわ"), ("桜井", "さくらい"), ("白石", "しらいし"),
         ("天音", "あまね"), ("水瀬", "みなせ"), ("朝比奈", "あさひな"), ("如月", "きさらぎ"), ("橘", "たちばな"),
     ];
 
-    static readonly string[] Givens = ["ひなた", "しずく", "かえで", "ゆずは", "みお", "あかり", "つむぎ", "こはる", "りん", "さくら"];
+    static readonly string[] s_givens = ["ひなた", "しずく", "かえで", "ゆずは", "みお", "あかり", "つむぎ", "こはる", "りん", "さくら"];
 
-    static readonly string[] Songs = ["はじまりのメロディ", "星降る夜のワルツ", "放課後シンフォニー", "夢色パレード", "ひかりのリズム"];
+    static readonly string[] s_songs = ["はじまりのメロディ", "星降る夜のワルツ", "放課後シンフォニー", "夢色パレード", "ひかりのリズム"];
 
-    static readonly DateTime Opened = ApiTime.FromUnixSeconds(1_609_459_200); // 2021-01-01, long before any session
-    static readonly DateTime Never = ApiTime.FromUnixSeconds(2_145_916_800); // 2038-01-01
+    static readonly DateTime s_opened = ApiTime.FromUnixSeconds(1_609_459_200); // 2021-01-01, long before any session
+    static readonly DateTime s_never = ApiTime.FromUnixSeconds(2_145_916_800); // 2038-01-01
 
     SampleMaster(int seed, int generation)
     {
         Seed = seed;
         Generation = generation;
         var random = new Random(seed);
-        var families = Shuffled(Families, random);
-        var givens = Shuffled(Givens, random);
+        var families = Shuffled(s_families, random);
+        var givens = Shuffled(s_givens, random);
 
         Groups =
         [
-            new MasterCharacterGroup { CharacterGroupId = 1, Name = "ソレイユ", Description = "朝の光のように明るいグループ。", MemberCount = CharacterCount / 2, OpenDate = Opened, SortOrder = 1 },
-            new MasterCharacterGroup { CharacterGroupId = 2, Name = "ルナール", Description = "夜空のように静かなグループ。", MemberCount = CharacterCount / 2, OpenDate = Opened, SortOrder = 2 },
+            new MasterCharacterGroup { CharacterGroupId = 1, Name = "ソレイユ", Description = "朝の光のように明るいグループ。", MemberCount = CharacterCount / 2, OpenDate = s_opened, SortOrder = 1 },
+            new MasterCharacterGroup { CharacterGroupId = 2, Name = "ルナール", Description = "夜空のように静かなグループ。", MemberCount = CharacterCount / 2, OpenDate = s_opened, SortOrder = 2 },
         ];
-        Schools = [new MasterSchool { SchoolId = 1, Name = "星見ヶ丘学園", Description = "音楽に力を入れる学園。", Priority = 1, OpenDate = Opened }];
+        Schools = [new MasterSchool { SchoolId = 1, Name = "星見ヶ丘学園", Description = "音楽に力を入れる学園。", Priority = 1, OpenDate = s_opened }];
 
         Music = [];
         Stages = [];
@@ -50,16 +50,16 @@ public sealed class SampleMaster
             {
                 MusicId = musicId,
                 Category = 1,
-                Name = Songs[(i + random.Next(Songs.Length)) % Songs.Length] + (i == 0 ? "" : " " + (i + 1)),
+                Name = s_songs[(i + random.Next(s_songs.Length)) % s_songs.Length] + (i == 0 ? "" : " " + (i + 1)),
                 Songwriter = "作詞：" + families[i].Family,
                 Composer = "作曲：" + families[i + 1].Family,
                 Arranger = "編曲：" + families[i + 2].Family,
                 JacketDescription = "",
                 MusicGroupId = 1,
                 PlayerRank = 1,
-                OpenDate = Opened,
-                ReleaseDate = Opened,
-                CloseDate = Never,
+                OpenDate = s_opened,
+                ReleaseDate = s_opened,
+                CloseDate = s_never,
                 VocalCvText = "",
                 VocalCvMarqueeText = "",
             });
@@ -114,7 +114,7 @@ public sealed class SampleMaster
                 DefaultFigureId = figureId,
                 SchoolId = 1,
                 SortOrder = i + 1,
-                OpenDate = Opened,
+                OpenDate = s_opened,
                 FavoriteMusicIdList = [Music[i % Music.Count].MusicId],
                 TitleVoiceFlg = i % 2 == 0 ? 1 : 0,
                 SchoolYear = 1 + i % 3,
@@ -141,7 +141,7 @@ public sealed class SampleMaster
                 PerformanceEnd = 3000 + random.Next(500),
                 LifeStart = 20,
                 LifeEnd = 40,
-                OpenDate = Opened,
+                OpenDate = s_opened,
             });
         }
 
@@ -149,8 +149,8 @@ public sealed class SampleMaster
         for (var rank = 1; rank <= RankCount; rank++)
             Ranks.Add(new MasterPlayerRank { PlayerRank = rank, NextExpMax = 100 * rank, StaminaMax = 20 + rank, FriendMax = 20 + rank / 5 });
 
-        RoomDesigns = [new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = Opened, Priority = 1, SkyResourceId = 1 }];
-        Titles = [new MasterTitle { TitleId = 1, ImageResourceId = 1 + (generation - 1) % TextureKind.TitleImageCount, StartDate = Opened, EndDate = Never, Priority = 1, EffectType = 1 }];
+        RoomDesigns = [new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = s_opened, Priority = 1, SkyResourceId = 1 }];
+        Titles = [new MasterTitle { TitleId = 1, ImageResourceId = 1 + (generation - 1) % TextureKind.TitleImageCount, StartDate = s_opened, EndDate = s_never, Priority = 1, EffectType = 1 }];
         Configs =
         [
             Config(1, MasterEnum.ConfigId.StaminaHealTime, "300"),

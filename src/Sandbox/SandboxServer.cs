@@ -31,7 +31,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 {
     /// <summary>The largest request body any service accepts.</summary>
     public const int MaxBodyBytes = 1024 * 1024;
-    static readonly byte[] GarbageBody = Encoding.ASCII.GetBytes("<html><body>502 Bad Gateway</body></html>");
+    static readonly byte[] s_garbageBody = Encoding.ASCII.GetBytes("<html><body>502 Bad Gateway</body></html>");
 
     const int RequestLogLength = 500;
 
@@ -232,7 +232,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
                 return;
             case FaultKind.Garbage:
                 response.ContentType = "text/plain";
-                await response.Body.WriteAsync(GarbageBody, context.RequestAborted).ConfigureAwait(false);
+                await response.Body.WriteAsync(s_garbageBody, context.RequestAborted).ConfigureAwait(false);
                 return;
         }
 

@@ -13,14 +13,14 @@ internal static class WebPages
     public const string StaticRoot = "/webview";
     public const string ServerRoot = GameServer.ApiRoot + "/webview";
 
-    static readonly (int Id, string Date, string Title, string Body)[] Notices =
+    static readonly (int Id, string Date, string Title, string Body)[] s_notices =
     [
         (3, "2024/04/01", "サンドボックスへようこそ", "このサーバーは開発と試験のための手元のサーバーです。ここでの進行はこの端末のデータフォルダーにだけ保存されます。"),
         (2, "2024/03/25", "メンテナンスのお知らせ", "メンテナンス中はゲームを遊べません。終了までしばらくお待ちください。"),
         (1, "2024/03/20", "不具合のお知らせ", "一部の画面で表示が乱れることがあります。修正まで今しばらくお待ちください。"),
     ];
 
-    static readonly Dictionary<string, (string Title, string Body)> Fixed = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, (string Title, string Body)> s_fixed = new(StringComparer.Ordinal)
     {
         ["/terms/index.html"] = ("利用規約", """
             <p>この利用規約は、本ゲームの利用条件を定めるものです。</p>
@@ -52,7 +52,7 @@ internal static class WebPages
     /// <summary>The page of a path (below the host), or null when there is none.</summary>
     public static string? Page(string path, string? query = null)
     {
-        if (path.StartsWith(StaticRoot + "/", StringComparison.Ordinal) && Fixed.TryGetValue(path[StaticRoot.Length..], out var page))
+        if (path.StartsWith(StaticRoot + "/", StringComparison.Ordinal) && s_fixed.TryGetValue(path[StaticRoot.Length..], out var page))
             return Html(page.Title, page.Body);
         if (!path.StartsWith(ServerRoot + "/", StringComparison.Ordinal)) return null;
 
@@ -61,9 +61,9 @@ internal static class WebPages
         const string detail = "/information/detail/";
         if (rest.StartsWith(detail, StringComparison.Ordinal)
             && int.TryParse(rest.AsSpan(detail.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            && Array.FindIndex(Notices, n => n.Id == id) is var index and >= 0)
+            && Array.FindIndex(s_notices, n => n.Id == id) is var index and >= 0)
         {
-            var notice = Notices[index];
+            var notice = s_notices[index];
             return Html(notice.Title, "<p>" + notice.Date + "</p><p>" + WebUtility.HtmlEncode(notice.Body) + "</p>"
                 + "<p><a href=\"" + ServerRoot + "/information/list\">お知らせ一覧へ</a></p>");
         }
@@ -73,7 +73,7 @@ internal static class WebPages
 
     static string NoticeList()
     {
-        var items = string.Concat(Notices.Select(n => string.Create(CultureInfo.InvariantCulture,
+        var items = string.Concat(s_notices.Select(n => string.Create(CultureInfo.InvariantCulture,
             $"<li><a href=\"{ServerRoot}/information/detail/{n.Id}\">{n.Date} {WebUtility.HtmlEncode(n.Title)}</a></li>")));
         return Html("お知らせ", "<ul>" + items + "</ul>");
     }

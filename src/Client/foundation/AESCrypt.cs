@@ -181,7 +181,7 @@ public sealed class FastAES : IDisposable
     static class AesCbcLibrary
     {
         [ThreadStatic]
-        static Aes? _aes;
+        static Aes? s_aes;
 
         public static int AES_CBC_encrypt(byte[] output, uint outputLength, byte[] input, uint inputLength, byte[] key, uint keyLength, byte[] iv)
         {
@@ -211,7 +211,7 @@ public sealed class FastAES : IDisposable
 
         static Aes Prepare(byte[] key, uint keyLength)
         {
-            var aes = _aes ??= Aes.Create();
+            var aes = s_aes ??= Aes.Create();
             aes.SetKey(key.AsSpan(0, (int)keyLength));
             return aes;
         }

@@ -7,7 +7,7 @@ using Velmo;
 /// from the build settings unless the object carries another.</summary>
 public sealed class AESCryptService : Behaviour
 {
-    static AESCryptService? _instance;
+    static AESCryptService? s_instance;
 
     public bool isSingleton;
     public int keySize = 128;
@@ -19,15 +19,15 @@ public sealed class AESCryptService : Behaviour
     AESCrypt? _crypt;
     Encoding _encoding = Encoding.UTF8;
 
-    static AESCryptService() => FrameLoop.OnReset(static () => _instance = null);
+    static AESCryptService() => FrameLoop.OnReset(static () => s_instance = null);
 
     public static AESCryptService Instance
     {
         get
         {
-            if (_instance is not null)
+            if (s_instance is not null)
             {
-                return _instance;
+                return s_instance;
             }
 
             var sceneObject = SceneObject.Find("AESCryptServiceSingleton") ?? new SceneObject("AESCryptServiceSingleton");
@@ -38,7 +38,7 @@ public sealed class AESCryptService : Behaviour
                 service.isSingleton = true;
             }
 
-            _instance = service;
+            s_instance = service;
             service.Initialize();
             return service;
         }
@@ -91,9 +91,9 @@ public sealed class AESCryptService : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(s_instance, this))
         {
-            _instance = null;
+            s_instance = null;
         }
 
         _crypt?.Dispose();
@@ -109,13 +109,13 @@ public sealed class AESCryptService : Behaviour
         _awake = true;
         if (isSingleton)
         {
-            if (_instance is not null && !ReferenceEquals(_instance, this))
+            if (s_instance is not null && !ReferenceEquals(s_instance, this))
             {
                 SceneObject.Destroy(SceneObject);
                 return;
             }
 
-            _instance = this;
+            s_instance = this;
             SceneObject.DontDestroyOnLoad(SceneObject);
         }
 

@@ -9,7 +9,7 @@ namespace Velmo;
 public sealed record BuildSettings
 {
     const string ResourceName = "Velmo.BuildSettings.json";
-    static BuildSettings? _current;
+    static BuildSettings? s_current;
 
     /// <summary>Seed text of the daily log files' cipher (16 lowercase letters and digits).</summary>
     public required string LogSeed { get; init; }
@@ -99,7 +99,7 @@ public sealed record BuildSettings
     /// <summary>The crash service's application key.</summary>
     public required string CrashReportAppKey { get; init; }
 
-    public static BuildSettings Current => _current ??= Load();
+    public static BuildSettings Current => s_current ??= Load();
 
     static BuildSettings Load()
     {

@@ -14,7 +14,7 @@ public static class ConvertUtility
     public static readonly MessagePackSerializerOptions MessagePackOptions =
         MessagePackSerializerOptions.Standard.WithResolver(ContractlessStandardResolver.Instance);
 
-    static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions s_jsonOptions = new() { IncludeFields = true };
 
     public static string ConvertHexToString(byte[] bytes) => Convert.ToHexStringLower(bytes);
 
@@ -103,7 +103,7 @@ public static class ConvertUtility
     public static Dictionary<object, object>? ConvertMessagePackToObject(byte[] bytes) =>
         MessagePackSerializer.Deserialize<object>(bytes, MessagePackOptions) as Dictionary<object, object>;
 
-    public static byte[] ConvertClassToJson<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, JsonOptions);
+    public static byte[] ConvertClassToJson<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, s_jsonOptions);
 
     /// <summary>Rounded to <paramref name="digits"/> decimals with ties away from zero, in the shortest form.</summary>
     public static string ConvertFloatToString(float x, int digits) =>

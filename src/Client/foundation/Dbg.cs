@@ -4,7 +4,7 @@ using Engine.Core;
 /// formats and routes it (engine log, daily log file, crash report).</summary>
 public static class Dbg
 {
-    static float _benchmarkStart;
+    static float s_benchmarkStart;
 
     public static void Log(string message, params object?[] args) => SysLog.Debug(message, args);
 
@@ -18,7 +18,7 @@ public static class Dbg
 
     public static void Exception(string message, params object?[] args) => SysLog.Exception(message, args);
 
-    public static void BeginBenchmark() => _benchmarkStart = (float)Time.RealtimeSinceStartup;
+    public static void BeginBenchmark() => s_benchmarkStart = (float)Time.RealtimeSinceStartup;
 
     public static void BeginBenchmark(string message, params object?[] args)
     {
@@ -30,8 +30,8 @@ public static class Dbg
     public static void LogBenchmark(string message, params object?[] args)
     {
         var now = (float)Time.RealtimeSinceStartup;
-        var milliseconds = (now - _benchmarkStart) * 1000f;
+        var milliseconds = (now - s_benchmarkStart) * 1000f;
         Info(message + " (" + milliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms)", args);
-        _benchmarkStart = now;
+        s_benchmarkStart = now;
     }
 }

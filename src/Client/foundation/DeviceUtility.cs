@@ -70,14 +70,14 @@ public sealed class IosDeviceModel
 /// <summary>Operating system, device type and version of this build (the Android build), computed once per run.</summary>
 public static class DeviceUtility
 {
-    static Device? _device;
-    static IosDeviceModel? _iosDeviceModel;
-    static string? _os;
-    static string? _osVersion;
-    static string? _deviceType;
-    static string? _uuid;
+    static Device? s_device;
+    static IosDeviceModel? s_iosDeviceModel;
+    static string? s_os;
+    static string? s_osVersion;
+    static string? s_deviceType;
+    static string? s_uuid;
 
-    public static Device Device => _device ??= new Device
+    public static Device Device => s_device ??= new Device
     {
         AppVersion = ProjectDefine.BUNDLE_VERSION,
         Os = Os,
@@ -85,16 +85,16 @@ public static class DeviceUtility
         DeviceType = DeviceType,
     };
 
-    public static string Os => _os ??= GetOsString();
+    public static string Os => s_os ??= GetOsString();
 
-    public static string OsVersion => _osVersion ??= GetOsVersion();
+    public static string OsVersion => s_osVersion ??= GetOsVersion();
 
-    public static string DeviceType => _deviceType ??= GetDeviceType();
+    public static string DeviceType => s_deviceType ??= GetDeviceType();
 
     /// <summary>A random identifier made on first use and kept for the run: 32 lowercase hexadecimal digits.</summary>
-    public static string Uuid => _uuid ??= Guid.NewGuid().ToString("N");
+    public static string Uuid => s_uuid ??= Guid.NewGuid().ToString("N");
 
-    public static IosDeviceModel IosDeviceModel => _iosDeviceModel ??= new IosDeviceModel(DeviceFacts.DeviceModel);
+    public static IosDeviceModel IosDeviceModel => s_iosDeviceModel ??= new IosDeviceModel(DeviceFacts.DeviceModel);
 
     public static bool IsIOS => false;
 

@@ -25,24 +25,24 @@ public static class PersistentDataConst
 public static class FileUtility
 {
     const string PermanentStorageFileName = "LPMS";
-    static string? _androidDataPath;
+    static string? s_androidDataPath;
 
-    static FileUtility() => FrameLoop.OnReset(static () => _androidDataPath = null);
+    static FileUtility() => FrameLoop.OnReset(static () => s_androidDataPath = null);
 
     /// <summary>The data root, chosen once: the internal files folder when the permanent storage was ever saved
     /// there, else the external files folder, else (no external storage) the internal one.</summary>
     public static string GetPersistentDataPath()
     {
-        if (_androidDataPath is not null)
+        if (s_androidDataPath is not null)
         {
-            return _androidDataPath;
+            return s_androidDataPath;
         }
 
         var internalDir = PlatformUtil.Android.GetInternalFilesDir();
         var chosen = File.Exists(Path.Combine(internalDir, PersistentDataConst.DirectoryName, PermanentStorageFileName))
             ? internalDir
             : PlatformUtil.Android.GetExternalFilesDir() ?? internalDir;
-        _androidDataPath = chosen;
+        s_androidDataPath = chosen;
         Log.Info("[Path] return path:" + chosen);
         return chosen;
     }

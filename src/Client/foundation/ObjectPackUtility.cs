@@ -13,7 +13,7 @@ namespace Velmo;
 /// the field name.</summary>
 public static class ObjectPackUtility
 {
-    static readonly ConcurrentDictionary<Type, Dictionary<string, PackMember>> MemberMaps = new();
+    static readonly ConcurrentDictionary<Type, Dictionary<string, PackMember>> s_memberMaps = new();
 
     public static T? Unpack<T>(object? data) => Unpack(null, data, typeof(T), null) is T value ? value : default;
 
@@ -141,7 +141,7 @@ public static class ObjectPackUtility
         }
 
         var target = existing ?? RuntimeHelpers.GetUninitializedObject(type);
-        var members = MemberMaps.GetOrAdd(type, BuildMemberMap);
+        var members = s_memberMaps.GetOrAdd(type, BuildMemberMap);
         foreach (DictionaryEntry entry in map)
         {
             if (entry.Value is null)

@@ -12,7 +12,7 @@ public abstract class PartialEnumBase
 /// value for the whole run, so values compare by identity as well as by name.</summary>
 public abstract class PartialEnum<T> : PartialEnumBase where T : PartialEnum<T>, new()
 {
-    static readonly Dictionary<string, T> Values = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, T> s_values = new(StringComparer.Ordinal);
     string _id = string.Empty;
 
     protected PartialEnum()
@@ -30,13 +30,13 @@ public abstract class PartialEnum<T> : PartialEnumBase where T : PartialEnum<T>,
     /// <summary>The interned value of a name; a name no property declares is created and interned too.</summary>
     protected static T GetValue(string id)
     {
-        if (Values.TryGetValue(id, out var value))
+        if (s_values.TryGetValue(id, out var value))
         {
             return value;
         }
 
         value = new T { Id = id };
-        Values[id] = value;
+        s_values[id] = value;
         return value;
     }
 

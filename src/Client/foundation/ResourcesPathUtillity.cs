@@ -8,7 +8,7 @@ public static class ResourcesPathUtillity
 {
     const string _characterFolderNameRoot = "Character/";
 
-    static readonly string[] EmotionNames =
+    static readonly string[] s_emotionNames =
     [
         "AngryEmotion", "HappyEmotion", "EnjoyEmotion", "SweatEmotion", "ShockEmotion", "GloomyEmotion",
         "SilenceEmotion", "SurpriseEmotion", "PerceiveEmotion", "QuestionEmotion", "ExclamationEmotion",
@@ -77,7 +77,7 @@ public static class ResourcesPathUtillity
 
     /// <summary>Null for an id outside 1..11.</summary>
     public static string? GetAdvEmotionTemplatePath(int emotionId) =>
-        emotionId is >= 1 and <= 11 ? "Templates/Emotion/" + EmotionNames[emotionId - 1] : null;
+        emotionId is >= 1 and <= 11 ? "Templates/Emotion/" + s_emotionNames[emotionId - 1] : null;
 
     public static string GetOutGameEffectPath(string effectName) => "Effect/OutGame/" + effectName;
 

@@ -17,13 +17,13 @@ public abstract class Singleton<T> : MonoBase, ISingleton where T : Singleton<T>
     const string RootName = "Singleton";
     const string DontDestroyRootName = "Singleton(DontDestroy)";
 
-    static bool _isQuitting;
-    static T? _instance;
+    static bool s_isQuitting;
+    static T? s_instance;
 
     static Singleton() => FrameLoop.OnReset(static () =>
     {
-        _instance = null;
-        _isQuitting = false;
+        s_instance = null;
+        s_isQuitting = false;
     });
 
     /// <summary>The registered instance, found or created on demand. Null only once the application is quitting
@@ -32,12 +32,12 @@ public abstract class Singleton<T> : MonoBase, ISingleton where T : Singleton<T>
     {
         get
         {
-            if (_instance is not null)
+            if (s_instance is not null)
             {
-                return _instance;
+                return s_instance;
             }
 
-            if (_isQuitting)
+            if (s_isQuitting)
             {
                 return null!;
             }
@@ -58,18 +58,18 @@ public abstract class Singleton<T> : MonoBase, ISingleton where T : Singleton<T>
                 Initialize(found);
             }
 
-            return _instance!;
+            return s_instance!;
         }
     }
 
-    public static bool ExistInstance => _instance is not null;
+    public static bool ExistInstance => s_instance is not null;
 
     /// <summary>Destroys the registered instance's object at once; its destruction finalizes it.</summary>
     public virtual void DestroyInstance()
     {
-        if (_instance.IsAlive())
+        if (s_instance.IsAlive())
         {
-            SceneObject.DestroyImmediate(_instance.SceneObject);
+            SceneObject.DestroyImmediate(s_instance.SceneObject);
         }
     }
 
@@ -94,15 +94,15 @@ public abstract class Singleton<T> : MonoBase, ISingleton where T : Singleton<T>
     /// <summary>Subclasses that override this call the base: nothing is created while the application quits.</summary>
     protected override void OnApplicationQuit()
     {
-        _isQuitting = true;
+        s_isQuitting = true;
         FinalizeInstance((T)this);
     }
 
     static void Initialize(T instance)
     {
-        if (_instance is null)
+        if (s_instance is null)
         {
-            _instance = instance;
+            s_instance = instance;
             string rootPath;
             if (instance.IsDontDestory())
             {
@@ -124,7 +124,7 @@ public abstract class Singleton<T> : MonoBase, ISingleton where T : Singleton<T>
             instance.Transform.SetParent(root);
             instance.OnInitialize();
         }
-        else if (!ReferenceEquals(_instance, instance))
+        else if (!ReferenceEquals(s_instance, instance))
         {
             // A duplicate, e.g. a manager placed in a scene that is loaded again while the persistent one lives on.
             SceneObject.DestroyImmediate(instance.SceneObject);
@@ -133,12 +133,12 @@ public abstract class Singleton<T> : MonoBase, ISingleton where T : Singleton<T>
 
     static void FinalizeInstance(T instance)
     {
-        if (!ReferenceEquals(_instance, instance))
+        if (!ReferenceEquals(s_instance, instance))
         {
             return;
         }
 
         instance.OnFinalize();
-        _instance = null;
+        s_instance = null;
     }
 }

@@ -4,24 +4,24 @@ using Velmo;
 // seconds since it arrived.
 public static partial class TimeUtility
 {
-    static int _localTime;
-    static DateTime _lastConnectionTime = DateTime.MinValue;
+    static int s_localTime;
+    static DateTime s_lastConnectionTime = DateTime.MinValue;
 
     static TimeUtility() => Engine.Core.FrameLoop.OnReset(static () =>
     {
-        _localTime = 0;
-        _lastConnectionTime = DateTime.MinValue;
+        s_localTime = 0;
+        s_lastConnectionTime = DateTime.MinValue;
     });
 
     /// <summary>The server-corrected time (Japan time) when the last status block was stored.</summary>
-    public static DateTime LastConnectionTime => _lastConnectionTime;
+    public static DateTime LastConnectionTime => s_lastConnectionTime;
 
     /// <summary>The status block's time plus the device seconds since it was stored; the device's own time
     /// before any block with a positive time.</summary>
     public static int GetCurrentUnixTime()
     {
         var serverTime = DataManager.Info.Time;
-        return serverTime < 1 ? GetUnixTime() : serverTime + GetUnixTime() - _localTime;
+        return serverTime < 1 ? GetUnixTime() : serverTime + GetUnixTime() - s_localTime;
     }
 
     public static DateTime GetCurrentDateTime() => ConvertToDateTime(GetCurrentUnixTime());
@@ -29,8 +29,8 @@ public static partial class TimeUtility
     /// <summary>Notes the device time at which a status block was stored.</summary>
     public static void UpdateLocalTime()
     {
-        _localTime = GetUnixTime();
-        _lastConnectionTime = GetCurrentDateTime();
+        s_localTime = GetUnixTime();
+        s_lastConnectionTime = GetCurrentDateTime();
     }
 
     /// <summary>Seconds after midnight (Japan time) at which the game day changes; 0 without the setting.</summary>

@@ -6,9 +6,9 @@ namespace Velmo;
 /// master-data store), stored with its characters reversed. It is never written to a log.</summary>
 internal static class MasterArchivePassword
 {
-    static string? _value;
+    static string? s_value;
 
-    internal static string Value => _value ??= Reverse(BuildSettings.Current.ZipKey);
+    internal static string Value => s_value ??= Reverse(BuildSettings.Current.ZipKey);
 
     static string Reverse(string stored)
     {

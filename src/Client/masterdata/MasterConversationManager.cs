@@ -104,9 +104,9 @@ public class ConversationModel(int conversationId)
     /// <summary>Open from its open date on (a 0 date means always); evaluated on every request.</summary>
     public bool IsOpen => MasterRows.IsOpenFrom(Record.OpenDate);
 
-    MasterConversation Record => MasterData ?? EmptyRecord;
+    MasterConversation Record => MasterData ?? s_emptyRecord;
 
-    static readonly MasterConversation EmptyRecord = new();
+    static readonly MasterConversation s_emptyRecord = new();
 }
 
 public sealed class ConversationGroupModel(int conversationGroupId)

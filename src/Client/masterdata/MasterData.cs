@@ -4,7 +4,7 @@ namespace Velmo;
 
 public sealed partial class MasterData
 {
-    static Dictionary<string, int>? _keyIndex;
+    static Dictionary<string, int>? s_keyIndex;
 
     /// <summary>Reads one table, the reader standing at its record array: a registered key replaces its list;
     /// any other key (letter case counts) has its value skipped and changes nothing.</summary>
@@ -31,7 +31,7 @@ public sealed partial class MasterData
     {
         get
         {
-            if (_keyIndex is null)
+            if (s_keyIndex is null)
             {
                 var map = new Dictionary<string, int>(TableKeys.Count, StringComparer.Ordinal);
                 for (var i = 0; i < TableKeys.Count; i++)
@@ -39,10 +39,10 @@ public sealed partial class MasterData
                     map.Add(TableKeys[i], i);
                 }
 
-                _keyIndex = map;
+                s_keyIndex = map;
             }
 
-            return _keyIndex;
+            return s_keyIndex;
         }
     }
 }

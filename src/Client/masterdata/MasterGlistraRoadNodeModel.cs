@@ -50,9 +50,9 @@ public class MasterGlistraRoadNodeModel(int glistraRoadId)
         _masterData = new MasterFigureGlistraRoad { BeforeGlistraRoadNodeId = -1, IconType = (int)MasterEnum.GlistraNodeIconType.Start };
 
     // Node models are made for listed ids or as start nodes; an unknown id reads as an empty record.
-    MasterFigureGlistraRoad Record => MasterData ?? Empty;
+    MasterFigureGlistraRoad Record => MasterData ?? s_empty;
 
-    static readonly MasterFigureGlistraRoad Empty = new();
+    static readonly MasterFigureGlistraRoad s_empty = new();
 
     static GlistraEnum.NodeType ItemNodeType(MasterEnum.RewardType rewardType, int rewardId) => rewardType switch
     {

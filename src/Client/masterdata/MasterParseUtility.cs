@@ -15,11 +15,11 @@ public static class MasterParseUtility
 {
     const int MaxSkipDepth = 64;
 
-    static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    static readonly DateTime UnixEpochUnzoned = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    static readonly DateTime s_unixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime s_unixEpochUnzoned = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>The date a stored 0 reads as: the epoch itself, marked UTC, meaning "no date".</summary>
-    public static DateTime EpochDateTime => UnixEpoch;
+    public static DateTime EpochDateTime => s_unixEpoch;
 
     public static int UnpackInt(ref MessagePackReader reader)
     {
@@ -143,18 +143,18 @@ public static class MasterParseUtility
     public static DateTime UnpackDateTime(ref MessagePackReader reader) => ToDateTime(UnpackInt(ref reader));
 
     public static DateTime ToDateTime(int unixSeconds) =>
-        unixSeconds == 0 ? UnixEpoch : UnixEpochUnzoned.AddSeconds(unixSeconds + (9 * 3600L));
+        unixSeconds == 0 ? s_unixEpoch : s_unixEpochUnzoned.AddSeconds(unixSeconds + (9 * 3600L));
 
     /// <summary>The Unix seconds a master date-time was read from (the inverse of <see cref="ToDateTime"/>).</summary>
     public static int ToUnixSeconds(DateTime dateTime)
     {
         // The epoch (what a 0 reads as) and an unset date both mean "no date".
-        if ((dateTime.Kind == DateTimeKind.Utc && dateTime == UnixEpoch) || dateTime == default)
+        if ((dateTime.Kind == DateTimeKind.Utc && dateTime == s_unixEpoch) || dateTime == default)
         {
             return 0;
         }
 
-        return checked((int)((dateTime - UnixEpochUnzoned).Ticks / TimeSpan.TicksPerSecond - (9 * 3600L)));
+        return checked((int)((dateTime - s_unixEpochUnzoned).Ticks / TimeSpan.TicksPerSecond - (9 * 3600L)));
     }
 
     /// <summary>An array of elements each read by <paramref name="elementReader"/>; nil gives no list.</summary>

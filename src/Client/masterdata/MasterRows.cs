@@ -51,15 +51,15 @@ internal static class MasterRows
 /// placeholders (tests may install their own lookup).</summary>
 public static class MasterText
 {
-    static Func<string, string>? _lookup;
+    static Func<string, string>? s_lookup;
 
     /// <summary>Replaces the table lookup (key to text); null goes back to the localisation tables.</summary>
-    public static void SetLookup(Func<string, string>? lookup) => _lookup = lookup;
+    public static void SetLookup(Func<string, string>? lookup) => s_lookup = lookup;
 
-    public static string Get(string key) => _lookup is null ? Engine.Ui.Localisation.Get(key) : _lookup(key);
+    public static string Get(string key) => s_lookup is null ? Engine.Ui.Localisation.Get(key) : s_lookup(key);
 
     public static string Format(string key, params object?[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
 
-    static MasterText() => FrameLoop.OnReset(static () => _lookup = null);
+    static MasterText() => FrameLoop.OnReset(static () => s_lookup = null);
 }

@@ -3,7 +3,7 @@ namespace Velmo;
 /// <summary>The handle of one stage; the player's stage model derives from it.</summary>
 public class StageModel(int stageId)
 {
-    static readonly MasterEnum.PurposeRankType[] TargetRanks =
+    static readonly MasterEnum.PurposeRankType[] s_targetRanks =
         [MasterEnum.PurposeRankType.C, MasterEnum.PurposeRankType.B, MasterEnum.PurposeRankType.A, MasterEnum.PurposeRankType.S];
 
     MasterStage? _masterData;
@@ -82,11 +82,11 @@ public class StageModel(int stageId)
             return table;
         }
 
-        for (var i = 0; i < TargetRanks.Length && i < targets.Count; i++)
+        for (var i = 0; i < s_targetRanks.Length && i < targets.Count; i++)
         {
             if (targets[i] is { } target)
             {
-                table[TargetRanks[i]] = target;
+                table[s_targetRanks[i]] = target;
             }
         }
 

@@ -33,7 +33,7 @@ internal static class ZipDirectReader
     const int ProgressiveSize = 256 * 1024;
     const int ProgressiveChunk = 64 * 1024;
 
-    static readonly uint[] CrcTable = MakeCrcTable();
+    static readonly uint[] s_crcTable = MakeCrcTable();
 
     readonly record struct Entry(string Name, ushort Flags, ushort Method, ushort Time, uint Crc, long DataOffset, int CompressedSize, uint Size);
 
@@ -432,7 +432,7 @@ internal static class ZipDirectReader
             uint key0 = _key0, key1 = _key1, key2 = _key2;
 
             // The table has 256 entries and every index is masked to a byte, so the loop reads it unchecked.
-            ref var table = ref MemoryMarshal.GetArrayDataReference(CrcTable);
+            ref var table = ref MemoryMarshal.GetArrayDataReference(s_crcTable);
             foreach (ref var cipher in data)
             {
                 var temp = (key2 | 2) & 0xffff;
@@ -448,7 +448,7 @@ internal static class ZipDirectReader
 
         void Update(byte b)
         {
-            var table = CrcTable;
+            var table = s_crcTable;
             _key0 = table[(_key0 ^ b) & 0xff] ^ (_key0 >> 8);
             _key1 = ((_key1 + (_key0 & 0xff)) * 134775813) + 1;
             _key2 = table[(_key2 ^ (_key1 >> 24)) & 0xff] ^ (_key2 >> 8);

@@ -12,40 +12,40 @@ public static class WrennManager
     public const string JapaneseCurrency = "JPY";
     public const string PurchaseEventName = "purchase";
 
-    static bool isEnableWrenn = true;
+    static bool s_isEnableWrenn = true;
 
-    static WrennManager() => FrameLoop.OnReset(static () => isEnableWrenn = true);
+    static WrennManager() => FrameLoop.OnReset(static () => s_isEnableWrenn = true);
 
     /// <summary>While false every report is skipped.</summary>
     public static bool IsEnableWrenn
     {
-        get => isEnableWrenn;
-        set => isEnableWrenn = value;
+        get => s_isEnableWrenn;
+        set => s_isEnableWrenn = value;
     }
 
     public static void SendConversion()
     {
-        if (isEnableWrenn) WrennPlugin.sendConversion("default");
+        if (s_isEnableWrenn) WrennPlugin.sendConversion("default");
     }
 
     public static void SendSession()
     {
-        if (isEnableWrenn) WrennPlugin.sendStartSession();
+        if (s_isEnableWrenn) WrennPlugin.sendStartSession();
     }
 
     public static void SendRegistMemberLTV()
     {
-        if (isEnableWrenn) WrennPlugin.sendLtv(LtvRegistMember);
+        if (s_isEnableWrenn) WrennPlugin.sendLtv(LtvRegistMember);
     }
 
     public static void SendFinishTutorialLTV()
     {
-        if (isEnableWrenn) WrennPlugin.sendLtv(LtvFinishTutorial);
+        if (s_isEnableWrenn) WrennPlugin.sendLtv(LtvFinishTutorial);
     }
 
     public static void SendPurchaseLTV(string sku, string price)
     {
-        if (!isEnableWrenn) return;
+        if (!s_isEnableWrenn) return;
         WrennPlugin.addParameter(ParameterUserId, DataManager.PlayerData.PlayerCode ?? "");
         WrennPlugin.addParameter(WrennPlugin.PARAM_SKU, sku);
         WrennPlugin.addParameter(WrennPlugin.PARAM_PRICE, price);
@@ -55,6 +55,6 @@ public static class WrennManager
 
     public static void SendEventPurchase(string orderId, string sku, string itemName, double price)
     {
-        if (isEnableWrenn) WrennPlugin.sendEventPurchase(PurchaseEventName, null, null, orderId, sku, itemName, price, 1, JapaneseCurrency);
+        if (s_isEnableWrenn) WrennPlugin.sendEventPurchase(PurchaseEventName, null, null, orderId, sku, itemName, price, 1, JapaneseCurrency);
     }
 }

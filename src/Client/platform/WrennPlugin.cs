@@ -16,7 +16,7 @@ public static class WrennPlugin
     public const string LtvManagerClass = "jp.cobrin.android.engine.LtvManagerEngine";
 
     static readonly object s_gate = new();
-    static readonly List<KeyValuePair<string, string>> parms = [];
+    static readonly List<KeyValuePair<string, string>> s_parms = [];
     static JavaObject? s_adManager;
 
     public static ConversionData? conversionData { get; private set; }
@@ -30,7 +30,7 @@ public static class WrennPlugin
         {
             lock (s_gate)
             {
-                parms.Clear();
+                s_parms.Clear();
                 s_adManager = null;
             }
 
@@ -65,7 +65,7 @@ public static class WrennPlugin
 
     public static void addParameter(string name, string val)
     {
-        lock (s_gate) parms.Add(new(name, val));
+        lock (s_gate) s_parms.Add(new(name, val));
     }
 
     /// <summary>One report with every kept parameter; the parameters are then dropped so that the next report starts clean.</summary>
@@ -74,8 +74,8 @@ public static class WrennPlugin
         KeyValuePair<string, string>[] kept;
         lock (s_gate)
         {
-            kept = [.. parms];
-            parms.Clear();
+            kept = [.. s_parms];
+            s_parms.Clear();
         }
 
         using var ltv = new JavaObject(LtvManagerClass, AdManager());

@@ -12,21 +12,21 @@ public sealed partial class MainSoundManager : MonoBase
 {
     const string ObjectName = "MainSoundManager";
 
-    static BGMSound? _bgmObject;
-    static PrePlayCueStruct _bgmCueStruct;
-    static InGameSoundBase? _inGameObject;
-    static SESound? _seObject;
-    static VoiceSound? _voiceObject;
-    static MainSoundManager? _instance;
+    static BGMSound? s_bgmObject;
+    static PrePlayCueStruct s_bgmCueStruct;
+    static InGameSoundBase? s_inGameObject;
+    static SESound? s_seObject;
+    static VoiceSound? s_voiceObject;
+    static MainSoundManager? s_instance;
 
     static MainSoundManager() => FrameLoop.OnReset(static () =>
     {
-        _bgmObject = null;
-        _bgmCueStruct = default;
-        _inGameObject = null;
-        _seObject = null;
-        _voiceObject = null;
-        _instance = null;
+        s_bgmObject = null;
+        s_bgmCueStruct = default;
+        s_inGameObject = null;
+        s_seObject = null;
+        s_voiceObject = null;
+        s_instance = null;
     });
 
     public static MainSoundManager Instance
@@ -34,18 +34,18 @@ public sealed partial class MainSoundManager : MonoBase
         get
         {
             CreateInstance();
-            return _instance!;
+            return s_instance!;
         }
     }
 
-    public static bool ExistInstance => _instance.IsAlive();
+    public static bool ExistInstance => s_instance.IsAlive();
 
     internal static BGMSound BgmChannel
     {
         get
         {
             CreateInstance();
-            return _bgmObject!;
+            return s_bgmObject!;
         }
     }
 
@@ -54,7 +54,7 @@ public sealed partial class MainSoundManager : MonoBase
         get
         {
             CreateInstance();
-            return _seObject!;
+            return s_seObject!;
         }
     }
 
@@ -63,7 +63,7 @@ public sealed partial class MainSoundManager : MonoBase
         get
         {
             CreateInstance();
-            return _voiceObject!;
+            return s_voiceObject!;
         }
     }
 
@@ -72,30 +72,30 @@ public sealed partial class MainSoundManager : MonoBase
         get
         {
             CreateInstance();
-            return _inGameObject!;
+            return s_inGameObject!;
         }
     }
 
     public static void CreateInstance()
     {
-        if (_instance.IsAlive()) return;
+        if (s_instance.IsAlive()) return;
         var found = SceneObject.FindComponent<MainSoundManager>();
         if (found is not null)
         {
-            _instance = found;
+            s_instance = found;
             found.TakeChannels();
             return;
         }
 
         var root = new SceneObject(ObjectName);
-        _instance = root.AddComponent<MainSoundManager>();
+        s_instance = root.AddComponent<MainSoundManager>();
         SceneObject.DontDestroyOnLoad(root);
         root.AddComponent<AudioFocusListener>();
-        _seObject = root.AddComponent<SESound>();
-        _voiceObject = root.AddComponent<VoiceSound>();
-        _bgmObject = root.AddComponent<BGMSound>();
-        _inGameObject = root.AddComponent<InGameSound>();
-        _instance.InitializeInGameSound();
+        s_seObject = root.AddComponent<SESound>();
+        s_voiceObject = root.AddComponent<VoiceSound>();
+        s_bgmObject = root.AddComponent<BGMSound>();
+        s_inGameObject = root.AddComponent<InGameSound>();
+        s_instance.InitializeInGameSound();
 
         var options = DataManager.OptionStorage;
         var system = options.LocalSystemSetting ?? new LocalSystemSetting();
@@ -110,10 +110,10 @@ public sealed partial class MainSoundManager : MonoBase
 
     void TakeChannels()
     {
-        _seObject = SceneObject.GetComponent<SESound>() ?? SceneObject.AddComponent<SESound>();
-        _voiceObject = SceneObject.GetComponent<VoiceSound>() ?? SceneObject.AddComponent<VoiceSound>();
-        _bgmObject = SceneObject.GetComponent<BGMSound>() ?? SceneObject.AddComponent<BGMSound>();
-        _inGameObject = SceneObject.GetComponent<InGameSoundBase>() ?? SceneObject.AddComponent<InGameSound>();
+        s_seObject = SceneObject.GetComponent<SESound>() ?? SceneObject.AddComponent<SESound>();
+        s_voiceObject = SceneObject.GetComponent<VoiceSound>() ?? SceneObject.AddComponent<VoiceSound>();
+        s_bgmObject = SceneObject.GetComponent<BGMSound>() ?? SceneObject.AddComponent<BGMSound>();
+        s_inGameObject = SceneObject.GetComponent<InGameSoundBase>() ?? SceneObject.AddComponent<InGameSound>();
         if (SceneObject.GetComponent<AudioFocusListener>() is null) SceneObject.AddComponent<AudioFocusListener>();
         InitializeInGameSound();
     }
@@ -125,12 +125,12 @@ public sealed partial class MainSoundManager : MonoBase
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this)) return;
-        _instance = null;
-        _bgmObject = null;
-        _seObject = null;
-        _voiceObject = null;
-        _inGameObject = null;
+        if (!ReferenceEquals(s_instance, this)) return;
+        s_instance = null;
+        s_bgmObject = null;
+        s_seObject = null;
+        s_voiceObject = null;
+        s_inGameObject = null;
     }
 
     // Music.
@@ -141,8 +141,8 @@ public sealed partial class MainSoundManager : MonoBase
         bgm.Pause(false);
         if (fadeInTime != 0) bgm.SetFadeInTime(fadeInTime);
         bgm.Play(cueName, 0, playEndCallback);
-        _bgmCueStruct.IsIdUse = false;
-        _bgmCueStruct.CueName = cueName;
+        s_bgmCueStruct.IsIdUse = false;
+        s_bgmCueStruct.CueName = cueName;
     }
 
     public static void PlayBgm(BgmNo no, float fadeInTime = 0f, Action? callback = null) => PlayBgm(SoundCueUtility.GetBgmCueName(no), fadeInTime, callback);
@@ -152,8 +152,8 @@ public sealed partial class MainSoundManager : MonoBase
         var bgm = BgmChannel;
         bgm.SetFadeInTime(SoundConst.DefaultBgmFadeInTime);
         bgm.Play(cueName, startTime, null);
-        _bgmCueStruct.IsIdUse = false;
-        _bgmCueStruct.CueName = cueName;
+        s_bgmCueStruct.IsIdUse = false;
+        s_bgmCueStruct.CueName = cueName;
     }
 
     public static void PlayStaticBgm(string cueName, float fadeInTime, Action? playEndCallback)
@@ -162,8 +162,8 @@ public sealed partial class MainSoundManager : MonoBase
         bgm.Pause(false);
         if (fadeInTime != 0) bgm.SetFadeInTime(fadeInTime);
         bgm.PlayStaticBgm(cueName, playEndCallback);
-        _bgmCueStruct.IsIdUse = false;
-        _bgmCueStruct.CueName = cueName;
+        s_bgmCueStruct.IsIdUse = false;
+        s_bgmCueStruct.CueName = cueName;
     }
 
     public static void PlayStaticBgm(BgmNo no, float fadeInTime = 0f) => PlayStaticBgm(SoundCueUtility.GetBgmCueName(no), fadeInTime, null);
@@ -173,8 +173,8 @@ public sealed partial class MainSoundManager : MonoBase
         var bgm = BgmChannel;
         if (fadeInTime != 0) bgm.SetFadeInTime(fadeInTime);
         bgm.Play(cueId, cueSheetName, 0);
-        _bgmCueStruct.SetCueSheetValue(cueId, cueSheetName);
-        _bgmCueStruct.IsIdUse = true;
+        s_bgmCueStruct.SetCueSheetValue(cueId, cueSheetName);
+        s_bgmCueStruct.IsIdUse = true;
     }
 
     public static void PlayShortMusic(int musicId, Action? callback) => PlayBgm(SoundCueUtility.GetShortMusicCueName(musicId), 0f, callback);
@@ -210,11 +210,11 @@ public sealed partial class MainSoundManager : MonoBase
 
     public static long GetBgmNumPlayedSamplesTime() => BgmChannel.GetNumPlayedSamplesTime();
 
-    public static bool IsBgmOnID() => _bgmCueStruct.IsIdUse;
+    public static bool IsBgmOnID() => s_bgmCueStruct.IsIdUse;
 
-    public static string? GetTheBgmCueName() => _bgmCueStruct.CueName;
+    public static string? GetTheBgmCueName() => s_bgmCueStruct.CueName;
 
-    public static int GetTheBgmCueID() => _bgmCueStruct.CueId;
+    public static int GetTheBgmCueID() => s_bgmCueStruct.CueId;
 
     // Sound effects.
 

@@ -6,22 +6,22 @@ namespace Engine.Animation;
 internal static class AnimationSystem
 {
     internal static readonly List<Animator> Animators = new();
-    static readonly AnimationStepSystem Step = new();
-    static bool _installed;
+    static readonly AnimationStepSystem s_step = new();
+    static bool s_installed;
 
     static AnimationSystem() => FrameLoop.OnReset(static () =>
     {
         Animators.Clear();
-        Step.Clear();
-        _installed = false;
+        s_step.Clear();
+        s_installed = false;
     });
 
     public static void Add(Animator animator)
     {
-        if (!_installed)
+        if (!s_installed)
         {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.Animation, Step);
+            s_installed = true;
+            FrameLoop.AddSystem(FramePhase.Animation, s_step);
         }
 
         if (!Animators.Contains(animator))

@@ -11,8 +11,8 @@ public enum NetworkReachability
 /// <see cref="DataRoot"/>, which the host chooses (tests use a temporary folder).</summary>
 public static class Application
 {
-    static string _dataRoot = DefaultDataRoot();
-    static int _targetFrameRate = -1;
+    static string s_dataRoot = DefaultDataRoot();
+    static int s_targetFrameRate = -1;
 
     public static string ProductName { get; set; } = "Game";
 
@@ -42,19 +42,19 @@ public static class Application
 
     public static string DataRoot
     {
-        get => _dataRoot;
-        set => _dataRoot = Path.GetFullPath(value);
+        get => s_dataRoot;
+        set => s_dataRoot = Path.GetFullPath(value);
     }
 
-    public static string PersistentDataPath => Ensure(Path.Combine(_dataRoot, "persistent"));
+    public static string PersistentDataPath => Ensure(Path.Combine(s_dataRoot, "persistent"));
 
-    public static string TemporaryCachePath => Ensure(Path.Combine(_dataRoot, "cache"));
+    public static string TemporaryCachePath => Ensure(Path.Combine(s_dataRoot, "cache"));
 
     /// <summary>The app's internal files folder.</summary>
-    public static string InternalFilesDir => Ensure(Path.Combine(_dataRoot, "files"));
+    public static string InternalFilesDir => Ensure(Path.Combine(s_dataRoot, "files"));
 
     /// <summary>The external files folder; null when external storage is switched off.</summary>
-    public static string? ExternalFilesDir => ExternalStorageMounted ? Ensure(Path.Combine(_dataRoot, "external", "files")) : null;
+    public static string? ExternalFilesDir => ExternalStorageMounted ? Ensure(Path.Combine(s_dataRoot, "external", "files")) : null;
 
     public static bool ExternalStorageMounted { get; set; } = true;
 
@@ -66,15 +66,15 @@ public static class Application
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public static int TargetFrameRate
     {
-        get => _targetFrameRate;
+        get => s_targetFrameRate;
         set
         {
-            if (_targetFrameRate == value)
+            if (s_targetFrameRate == value)
             {
                 return;
             }
 
-            _targetFrameRate = value;
+            s_targetFrameRate = value;
             TargetFrameRateChanged?.Invoke(value);
         }
     }
@@ -134,7 +134,7 @@ public static class Application
 
     internal static void Reset()
     {
-        _targetFrameRate = -1;
+        s_targetFrameRate = -1;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

@@ -13,8 +13,8 @@ public sealed class AssetBundle
 {
     public const string ManifestEntry = "manifest.json";
 
-    static readonly Dictionary<string, Func<AssetEntry, object>> Decoders = new(StringComparer.OrdinalIgnoreCase);
-    static readonly List<AssetBundle> LoadedBundles = new();
+    static readonly Dictionary<string, Func<AssetEntry, object>> s_decoders = new(StringComparer.OrdinalIgnoreCase);
+    static readonly List<AssetBundle> s_loadedBundles = new();
 
     readonly Dictionary<string, (string Type, byte[] Bytes)> _entries;
     readonly Dictionary<string, object> _decoded = new(StringComparer.OrdinalIgnoreCase);
@@ -39,13 +39,13 @@ public sealed class AssetBundle
         RegisterBuiltInDecoders();
     }
 
-    public static IReadOnlyList<AssetBundle> AllLoaded => LoadedBundles;
+    public static IReadOnlyList<AssetBundle> AllLoaded => s_loadedBundles;
 
     /// <summary>How large a bundle may unpack; a bundle past either limit is refused before it is unpacked further.</summary>
     public static AssetBundleLimits Limits { get; set; } = AssetBundleLimits.Default;
 
     /// <summary>Sets how assets of a type ("texture", "audio", "model", ...) are decoded.</summary>
-    public static void RegisterDecoder(string type, Func<AssetEntry, object> decoder) => Decoders[type] = decoder;
+    public static void RegisterDecoder(string type, Func<AssetEntry, object> decoder) => s_decoders[type] = decoder;
 
     public static AssetBundle? LoadFromFile(string path)
     {
@@ -111,7 +111,7 @@ public sealed class AssetBundle
             return null;
         }
 
-        if (!Decoders.TryGetValue(entry.Type, out var decode))
+        if (!s_decoders.TryGetValue(entry.Type, out var decode))
         {
             Log.Error($"No decoder for asset type '{entry.Type}' ('{name}' in '{Name}')");
             return null;
@@ -162,7 +162,7 @@ public sealed class AssetBundle
         }
 
         IsUnloaded = true;
-        LoadedBundles.Remove(this);
+        s_loadedBundles.Remove(this);
         if (unloadAllLoadedObjects)
         {
             foreach (var asset in _decoded.Values)
@@ -176,7 +176,7 @@ public sealed class AssetBundle
 
     public static void UnloadAll(bool unloadAllLoadedObjects)
     {
-        foreach (var b in LoadedBundles.ToArray())
+        foreach (var b in s_loadedBundles.ToArray())
         {
             b.Unload(unloadAllLoadedObjects);
         }
@@ -189,7 +189,7 @@ public sealed class AssetBundle
             return null;
         }
 
-        foreach (var b in LoadedBundles)
+        foreach (var b in s_loadedBundles)
         {
             if (b.Name == bundle.Name)
             {
@@ -198,7 +198,7 @@ public sealed class AssetBundle
             }
         }
 
-        LoadedBundles.Add(bundle);
+        s_loadedBundles.Add(bundle);
         return bundle;
     }
 
@@ -274,20 +274,20 @@ public sealed class AssetBundle
 
     static void RegisterBuiltInDecoders()
     {
-        Decoders["text"] = static e => new TextAsset(e.Name, e.Bytes);
-        Decoders["bytes"] = static e => new TextAsset(e.Name, e.Bytes);
-        Decoders["template"] = static e => ObjectTemplate.Parse(e.Name, e.Bytes);
+        s_decoders["text"] = static e => new TextAsset(e.Name, e.Bytes);
+        s_decoders["bytes"] = static e => new TextAsset(e.Name, e.Bytes);
+        s_decoders["template"] = static e => ObjectTemplate.Parse(e.Name, e.Bytes);
     }
 
     internal static void Reset()
     {
         Limits = AssetBundleLimits.Default;
-        foreach (var b in LoadedBundles.ToArray())
+        foreach (var b in s_loadedBundles.ToArray())
         {
             b.Unload(true);
         }
 
-        LoadedBundles.Clear();
+        s_loadedBundles.Clear();
     }
 
     internal sealed class Manifest

@@ -3,8 +3,8 @@ namespace Engine.Core;
 /// <summary>Work that finishes over frames; a routine can yield it. Completion is seen on the main thread.</summary>
 public class AsyncOperation
 {
-    static readonly List<AsyncOperation> Pending = new(32);
-    static readonly List<AsyncOperation> Batch = new(32);
+    static readonly List<AsyncOperation> s_pending = new(32);
+    static readonly List<AsyncOperation> s_batch = new(32);
     Action<AsyncOperation>? _completed;
 
     public bool IsDone { get; private set; }
@@ -42,9 +42,9 @@ public class AsyncOperation
     /// <summary>Asks the loop to call <see cref="Step"/> every frame until the operation is done.</summary>
     protected void Schedule()
     {
-        if (!IsDone && !Pending.Contains(this))
+        if (!IsDone && !s_pending.Contains(this))
         {
-            Pending.Add(this);
+            s_pending.Add(this);
         }
     }
 
@@ -84,13 +84,13 @@ public class AsyncOperation
 
     internal static void StepAll()
     {
-        if (Pending.Count == 0)
+        if (s_pending.Count == 0)
         {
             return;
         }
 
-        Batch.AddRange(Pending);
-        foreach (var op in Batch)
+        s_batch.AddRange(s_pending);
+        foreach (var op in s_batch)
         {
             if (!op.IsDone)
             {
@@ -106,20 +106,20 @@ public class AsyncOperation
             }
         }
 
-        Batch.Clear();
-        for (var i = Pending.Count - 1; i >= 0; i--)
+        s_batch.Clear();
+        for (var i = s_pending.Count - 1; i >= 0; i--)
         {
-            if (Pending[i].IsDone)
+            if (s_pending[i].IsDone)
             {
-                Pending.RemoveAt(i);
+                s_pending.RemoveAt(i);
             }
         }
     }
 
     internal static void Reset()
     {
-        Pending.Clear();
-        Batch.Clear();
+        s_pending.Clear();
+        s_batch.Clear();
     }
 }
 

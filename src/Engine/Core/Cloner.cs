@@ -26,7 +26,7 @@ internal static class Cloner
         Collection,
     }
 
-    static readonly ConcurrentDictionary<Type, (FieldInfo Field, FieldKind Kind)[]> Plans = new();
+    static readonly ConcurrentDictionary<Type, (FieldInfo Field, FieldKind Kind)[]> s_plans = new();
 
     public static SceneObject Instantiate(SceneObject template, Transform? parent, bool worldPositionStays)
     {
@@ -193,7 +193,7 @@ internal static class Cloner
         }
     }
 
-    static (FieldInfo, FieldKind)[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    static (FieldInfo, FieldKind)[] PlanFor(Type type) => s_plans.GetOrAdd(type, static t =>
     {
         var plan = new List<(FieldInfo, FieldKind)>();
         for (var current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)

@@ -111,17 +111,17 @@ public static class EngineMath
 /// <summary>Seedable random source shared by the engine and the game, so tests can pin it.</summary>
 public static class EngineRandom
 {
-    static System.Random _random = new();
+    static System.Random s_random = new();
 
-    public static void Seed(int seed) => _random = new System.Random(seed);
+    public static void Seed(int seed) => s_random = new System.Random(seed);
 
     /// <summary>Integer in [min, max); max itself when min >= max.</summary>
-    public static int Range(int min, int max) => min >= max ? min : _random.Next(min, max);
+    public static int Range(int min, int max) => min >= max ? min : s_random.Next(min, max);
 
     /// <summary>Float in [min, max].</summary>
-    public static float Range(float min, float max) => min + ((max - min) * (float)_random.NextDouble());
+    public static float Range(float min, float max) => min + ((max - min) * (float)s_random.NextDouble());
 
-    public static float Value => (float)_random.NextDouble();
+    public static float Value => (float)s_random.NextDouble();
 
-    internal static void Reset() => _random = new System.Random();
+    internal static void Reset() => s_random = new System.Random();
 }

@@ -25,37 +25,37 @@ public interface IFrameSystem
 /// <summary>The one frame loop. Hosts call <see cref="RunFrame"/> (or its three halves).</summary>
 public static class FrameLoop
 {
-    static readonly List<IFrameSystem>[] Systems = CreateLists();
-    static readonly List<Action> ResetActions = new();
-    static readonly List<Action> ResetOnce = new();
-    static bool _inFrame;
+    static readonly List<IFrameSystem>[] s_systems = CreateLists();
+    static readonly List<Action> s_resetActions = new();
+    static readonly List<Action> s_resetOnce = new();
+    static bool s_inFrame;
 
     public static FramePhase CurrentPhase { get; private set; } = FramePhase.EndOfFrame;
 
-    public static bool IsRunningFrame => _inFrame;
+    public static bool IsRunningFrame => s_inFrame;
 
-    /// <summary>Registers a system for a phase. Systems of one phase run in the order they were added.</summary>
+    /// <summary>Registers a system for a phase. s_systems of one phase run in the order they were added.</summary>
     public static void AddSystem(FramePhase phase, IFrameSystem system)
     {
-        var list = Systems[(int)phase];
+        var list = s_systems[(int)phase];
         if (!list.Contains(system))
         {
             list.Add(system);
         }
     }
 
-    public static void RemoveSystem(FramePhase phase, IFrameSystem system) => Systems[(int)phase].Remove(system);
+    public static void RemoveSystem(FramePhase phase, IFrameSystem system) => s_systems[(int)phase].Remove(system);
 
-    public static bool HasSystem(FramePhase phase, IFrameSystem system) => Systems[(int)phase].Contains(system);
+    public static bool HasSystem(FramePhase phase, IFrameSystem system) => s_systems[(int)phase].Contains(system);
 
-    internal static IReadOnlyList<IFrameSystem> SystemsIn(FramePhase phase) => Systems[(int)phase];
+    internal static IReadOnlyList<IFrameSystem> SystemsIn(FramePhase phase) => s_systems[(int)phase];
 
     /// <summary>Runs on every <see cref="Reset"/>, so static state of a layer starts clean in each test.</summary>
     public static void OnReset(Action action)
     {
-        if (!ResetActions.Contains(action))
+        if (!s_resetActions.Contains(action))
         {
-            ResetActions.Add(action);
+            s_resetActions.Add(action);
         }
     }
 
@@ -63,7 +63,7 @@ public static class FrameLoop
     public static void Reset()
     {
         SceneManager.ResetAll();
-        foreach (var list in Systems)
+        foreach (var list in s_systems)
         {
             list.Clear();
         }
@@ -80,14 +80,14 @@ public static class FrameLoop
         Engine.Rendering.Camera.Reset();
         Log.Reset();
         DeviceFacts.Reset();
-        ResetOnce.Clear();
-        ResetOnce.AddRange(ResetActions);
-        foreach (var action in ResetOnce)
+        s_resetOnce.Clear();
+        s_resetOnce.AddRange(s_resetActions);
+        foreach (var action in s_resetOnce)
         {
             action();
         }
 
-        _inFrame = false;
+        s_inFrame = false;
         CurrentPhase = FramePhase.EndOfFrame;
     }
 
@@ -101,7 +101,7 @@ public static class FrameLoop
     /// <summary>Input through audio: everything that changes state this frame.</summary>
     public static void RunUpdate(double deltaSeconds)
     {
-        _inFrame = true;
+        s_inFrame = true;
         Time.Advance(deltaSeconds);
         Phase(FramePhase.Input);
         Input.BeginFrame();
@@ -143,7 +143,7 @@ public static class FrameLoop
         RunSystems(FramePhase.EndOfFrame);
         Lifecycle.FlushDestroyed();
         Input.EndFrame();
-        _inFrame = false;
+        s_inFrame = false;
     }
 
     static void Phase(FramePhase phase)
@@ -154,7 +154,7 @@ public static class FrameLoop
 
     static void RunSystems(FramePhase phase)
     {
-        var list = Systems[(int)phase];
+        var list = s_systems[(int)phase];
         for (var i = 0; i < list.Count; i++)
         {
             try

@@ -53,64 +53,64 @@ public static class Input
     /// <summary>Finger ids of key-bound touches start here, clear of the mouse (0) and of display touch points.</summary>
     public const int KeyTouchFingerBase = 1000;
 
-    static readonly List<KeyTouch> KeyTouches = new();
-    static readonly Touch[] Touches = new Touch[MaxTouches];
-    static readonly Dictionary<int, Vector2> HeldFingers = new();
-    static readonly List<(int Finger, Vector2 Position, bool Down)> PendingFingers = new();
-    static readonly List<(int Finger, Vector2 Position, bool Down)> DeferredFingers = new();
-    static readonly HashSet<Key> Held = new();
-    static readonly HashSet<Key> Down = new();
-    static readonly HashSet<Key> Up = new();
-    static readonly List<(Key Key, bool Down)> PendingKeys = new();
-    static readonly StringBuilder PendingText = new();
-    static readonly bool[] MouseHeld = new bool[3];
-    static readonly bool[] MouseDown = new bool[3];
-    static readonly bool[] MouseUp = new bool[3];
-    static readonly List<(int Button, bool Down)> PendingButtons = new();
-    static Vector2 _pendingMouse;
-    static Vector2 _pendingScroll;
-    static int _touchCount;
+    static readonly List<KeyTouch> s_keyTouches = new();
+    static readonly Touch[] s_touches = new Touch[MaxTouches];
+    static readonly Dictionary<int, Vector2> s_heldFingers = new();
+    static readonly List<(int Finger, Vector2 Position, bool Down)> s_pendingFingers = new();
+    static readonly List<(int Finger, Vector2 Position, bool Down)> s_deferredFingers = new();
+    static readonly HashSet<Key> s_held = new();
+    static readonly HashSet<Key> s_down = new();
+    static readonly HashSet<Key> s_up = new();
+    static readonly List<(Key Key, bool Down)> s_pendingKeys = new();
+    static readonly StringBuilder s_pendingText = new();
+    static readonly bool[] s_mouseHeld = new bool[3];
+    static readonly bool[] s_mouseDown = new bool[3];
+    static readonly bool[] s_mouseUp = new bool[3];
+    static readonly List<(int Button, bool Down)> s_pendingButtons = new();
+    static Vector2 s_pendingMouse;
+    static Vector2 s_pendingScroll;
+    static int s_touchCount;
 
     public static Vector2 MousePosition { get; private set; }
 
     public static Vector2 MouseScrollDelta { get; private set; }
 
-    public static int TouchCount => _touchCount;
+    public static int TouchCount => s_touchCount;
 
     public static bool MultiTouchEnabled { get; set; } = true;
 
     /// <summary>Characters typed this frame ('\b' for backspace, '\n' for return).</summary>
     public static string InputString { get; private set; } = string.Empty;
 
-    public static Touch GetTouch(int index) => index >= 0 && index < _touchCount ? Touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public static Touch GetTouch(int index) => index >= 0 && index < s_touchCount ? s_touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    public static bool GetKey(Key key) => Held.Contains(key);
+    public static bool GetKey(Key key) => s_held.Contains(key);
 
-    public static bool GetKeyDown(Key key) => Down.Contains(key);
+    public static bool GetKeyDown(Key key) => s_down.Contains(key);
 
-    public static bool GetKeyUp(Key key) => Up.Contains(key);
+    public static bool GetKeyUp(Key key) => s_up.Contains(key);
 
-    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && MouseHeld[button];
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && s_mouseHeld[button];
 
-    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && MouseDown[button];
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && s_mouseDown[button];
 
-    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && MouseUp[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && s_mouseUp[button];
 
-    public static bool AnyKeyDown => Down.Count > 0 || MouseDown[0] || MouseDown[1] || MouseDown[2];
+    public static bool AnyKeyDown => s_down.Count > 0 || s_mouseDown[0] || s_mouseDown[1] || s_mouseDown[2];
 
     // Feeding, by hosts.
-    public static void FeedMouse(Vector2 position) => _pendingMouse = position;
+    public static void FeedMouse(Vector2 position) => s_pendingMouse = position;
 
-    public static void FeedMouseButton(int button, bool down) => PendingButtons.Add((button, down));
+    public static void FeedMouseButton(int button, bool down) => s_pendingButtons.Add((button, down));
 
-    public static void FeedScroll(Vector2 delta) => _pendingScroll += delta;
+    public static void FeedScroll(Vector2 delta) => s_pendingScroll += delta;
 
-    public static void FeedKey(Key key, bool down) => PendingKeys.Add((key, down));
+    public static void FeedKey(Key key, bool down) => s_pendingKeys.Add((key, down));
 
-    public static void FeedText(string text) => PendingText.Append(text);
+    public static void FeedText(string text) => s_pendingText.Append(text);
 
     /// <summary>A finger goes down, moves (down again at a new place) or lifts.</summary>
-    public static void FeedFinger(int fingerId, Vector2 position, bool down) => PendingFingers.Add((fingerId, position, down));
+    public static void FeedFinger(int fingerId, Vector2 position, bool down) => s_pendingFingers.Add((fingerId, position, down));
 
     /// <summary>Holding <paramref name="key"/> becomes a touch held at <paramref name="screenPoint"/> on a finger of
     /// its own, so a keyboard can play chords and holds. Binding a bound key again moves its point (and its touch,
@@ -120,21 +120,21 @@ public static class Input
         var index = KeyTouchIndex(key);
         if (index >= 0)
         {
-            var bound = KeyTouches[index];
-            KeyTouches[index] = bound with { Point = screenPoint };
-            if (Held.Contains(key))
+            var bound = s_keyTouches[index];
+            s_keyTouches[index] = bound with { Point = screenPoint };
+            if (s_held.Contains(key))
             {
-                PendingFingers.Add((bound.Finger, screenPoint, true));
+                s_pendingFingers.Add((bound.Finger, screenPoint, true));
             }
 
             return;
         }
 
-        KeyTouches.Add(new KeyTouch(key, screenPoint, FreeKeyTouchFinger()));
-        if (Held.Contains(key))
+        s_keyTouches.Add(new KeyTouch(key, screenPoint, FreeKeyTouchFinger()));
+        if (s_held.Contains(key))
         {
             // Already held when bound: the touch begins now rather than waiting for the next press.
-            PendingFingers.Add((KeyTouches[^1].Finger, screenPoint, true));
+            s_pendingFingers.Add((s_keyTouches[^1].Finger, screenPoint, true));
         }
     }
 
@@ -147,19 +147,19 @@ public static class Input
             return;
         }
 
-        var bound = KeyTouches[index];
-        KeyTouches.RemoveAt(index);
-        if (HeldFingers.ContainsKey(bound.Finger))
+        var bound = s_keyTouches[index];
+        s_keyTouches.RemoveAt(index);
+        if (s_heldFingers.ContainsKey(bound.Finger))
         {
-            PendingFingers.Add((bound.Finger, bound.Point, false));
+            s_pendingFingers.Add((bound.Finger, bound.Point, false));
         }
     }
 
     public static void ClearKeyTouches()
     {
-        for (var i = KeyTouches.Count - 1; i >= 0; i--)
+        for (var i = s_keyTouches.Count - 1; i >= 0; i--)
         {
-            UnbindKeyTouch(KeyTouches[i].Key);
+            UnbindKeyTouch(s_keyTouches[i].Key);
         }
     }
 
@@ -167,14 +167,14 @@ public static class Input
     public static int KeyTouchFinger(Key key)
     {
         var index = KeyTouchIndex(key);
-        return index < 0 ? -1 : KeyTouches[index].Finger;
+        return index < 0 ? -1 : s_keyTouches[index].Finger;
     }
 
     static int KeyTouchIndex(Key key)
     {
-        for (var i = 0; i < KeyTouches.Count; i++)
+        for (var i = 0; i < s_keyTouches.Count; i++)
         {
-            if (KeyTouches[i].Key == key)
+            if (s_keyTouches[i].Key == key)
             {
                 return i;
             }
@@ -188,13 +188,13 @@ public static class Input
         for (var finger = KeyTouchFingerBase; ; finger++)
         {
             var used = false;
-            for (var i = 0; i < KeyTouches.Count; i++)
+            for (var i = 0; i < s_keyTouches.Count; i++)
             {
-                used |= KeyTouches[i].Finger == finger;
+                used |= s_keyTouches[i].Finger == finger;
             }
 
             // A lifted finger of an unbound key may still be ending this frame: skip ids still held.
-            if (!used && !HeldFingers.ContainsKey(finger))
+            if (!used && !s_heldFingers.ContainsKey(finger))
             {
                 return finger;
             }
@@ -206,102 +206,102 @@ public static class Input
         var index = KeyTouchIndex(key);
         if (index >= 0)
         {
-            var bound = KeyTouches[index];
-            PendingFingers.Add((bound.Finger, bound.Point, down));
+            var bound = s_keyTouches[index];
+            s_pendingFingers.Add((bound.Finger, bound.Point, down));
         }
     }
 
     internal static void BeginFrame()
     {
-        Down.Clear();
-        Up.Clear();
-        foreach (var (key, isDown) in PendingKeys)
+        s_down.Clear();
+        s_up.Clear();
+        foreach (var (key, isDown) in s_pendingKeys)
         {
-            if (isDown && Held.Add(key))
+            if (isDown && s_held.Add(key))
             {
-                Down.Add(key);
+                s_down.Add(key);
                 FeedKeyTouch(key, true);
             }
-            else if (!isDown && Held.Remove(key))
+            else if (!isDown && s_held.Remove(key))
             {
-                Up.Add(key);
+                s_up.Add(key);
                 FeedKeyTouch(key, false);
             }
         }
 
-        PendingKeys.Clear();
-        InputString = PendingText.Length == 0 ? string.Empty : PendingText.ToString();
-        PendingText.Clear();
+        s_pendingKeys.Clear();
+        InputString = s_pendingText.Length == 0 ? string.Empty : s_pendingText.ToString();
+        s_pendingText.Clear();
 
-        MousePosition = _pendingMouse;
-        MouseScrollDelta = _pendingScroll;
-        _pendingScroll = Vector2.Zero;
-        Array.Clear(MouseDown);
-        Array.Clear(MouseUp);
-        foreach (var (button, isDown) in PendingButtons)
+        MousePosition = s_pendingMouse;
+        MouseScrollDelta = s_pendingScroll;
+        s_pendingScroll = Vector2.Zero;
+        Array.Clear(s_mouseDown);
+        Array.Clear(s_mouseUp);
+        foreach (var (button, isDown) in s_pendingButtons)
         {
             if (button is < 0 or >= 3)
             {
                 continue;
             }
 
-            if (isDown && !MouseHeld[button])
+            if (isDown && !s_mouseHeld[button])
             {
-                MouseHeld[button] = true;
-                MouseDown[button] = true;
+                s_mouseHeld[button] = true;
+                s_mouseDown[button] = true;
             }
-            else if (!isDown && MouseHeld[button])
+            else if (!isDown && s_mouseHeld[button])
             {
-                MouseHeld[button] = false;
-                MouseUp[button] = true;
+                s_mouseHeld[button] = false;
+                s_mouseUp[button] = true;
             }
         }
 
-        PendingButtons.Clear();
+        s_pendingButtons.Clear();
         BuildTouches();
     }
 
     static void BuildTouches()
     {
-        _touchCount = 0;
-        foreach (var (finger, position, isDown) in PendingFingers)
+        s_touchCount = 0;
+        foreach (var (finger, position, isDown) in s_pendingFingers)
         {
-            if (!MultiTouchEnabled && finger != 0 && !HeldFingers.ContainsKey(finger) && HeldFingers.Count > 0)
+            if (!MultiTouchEnabled && finger != 0 && !s_heldFingers.ContainsKey(finger) && s_heldFingers.Count > 0)
             {
                 continue;
             }
 
             if (isDown)
             {
-                if (HeldFingers.TryGetValue(finger, out var old))
+                if (s_heldFingers.TryGetValue(finger, out var old))
                 {
-                    HeldFingers[finger] = position;
+                    s_heldFingers[finger] = position;
                     AddTouch(new Touch(finger, position, position - old, position == old ? TouchPhase.Stationary : TouchPhase.Moved));
                 }
                 else
                 {
-                    HeldFingers[finger] = position;
+                    s_heldFingers[finger] = position;
                     AddTouch(new Touch(finger, position, Vector2.Zero, TouchPhase.Began));
                 }
             }
             else if (BeganThisFrame(finger))
             {
                 // A tap shorter than a frame: show the press now and the lift on the next frame.
-                DeferredFingers.Add((finger, position, false));
+                s_deferredFingers.Add((finger, position, false));
             }
-            else if (HeldFingers.Remove(finger, out var last))
+            else if (s_heldFingers.Remove(finger, out var last))
             {
                 AddTouch(new Touch(finger, position, position - last, TouchPhase.Ended));
             }
         }
 
         // Fingers that neither moved nor lifted this frame are stationary.
-        foreach (var (finger, position) in HeldFingers)
+        foreach (var (finger, position) in s_heldFingers)
         {
             var seen = false;
-            for (var i = 0; i < _touchCount; i++)
+            for (var i = 0; i < s_touchCount; i++)
             {
-                if (Touches[i].FingerId == finger)
+                if (s_touches[i].FingerId == finger)
                 {
                     seen = true;
                     break;
@@ -314,18 +314,18 @@ public static class Input
             }
         }
 
-        PendingFingers.Clear();
-        PendingFingers.AddRange(DeferredFingers);
-        DeferredFingers.Clear();
+        s_pendingFingers.Clear();
+        s_pendingFingers.AddRange(s_deferredFingers);
+        s_deferredFingers.Clear();
     }
 
     static bool BeganThisFrame(int finger)
     {
-        for (var i = 0; i < _touchCount; i++)
+        for (var i = 0; i < s_touchCount; i++)
         {
-            if (Touches[i].FingerId == finger)
+            if (s_touches[i].FingerId == finger)
             {
-                return Touches[i].Phase == TouchPhase.Began;
+                return s_touches[i].Phase == TouchPhase.Began;
             }
         }
 
@@ -334,25 +334,25 @@ public static class Input
 
     static void AddTouch(Touch touch)
     {
-        for (var i = 0; i < _touchCount; i++)
+        for (var i = 0; i < s_touchCount; i++)
         {
-            if (Touches[i].FingerId == touch.FingerId)
+            if (s_touches[i].FingerId == touch.FingerId)
             {
                 // Several events of one finger in a frame: keep the first phase that matters (Began/Ended).
-                var phase = Touches[i].Phase is TouchPhase.Began ? TouchPhase.Began : touch.Phase;
+                var phase = s_touches[i].Phase is TouchPhase.Began ? TouchPhase.Began : touch.Phase;
                 if (touch.Phase == TouchPhase.Ended)
                 {
                     phase = TouchPhase.Ended;
                 }
 
-                Touches[i] = touch with { Phase = phase };
+                s_touches[i] = touch with { Phase = phase };
                 return;
             }
         }
 
-        if (_touchCount < MaxTouches)
+        if (s_touchCount < MaxTouches)
         {
-            Touches[_touchCount++] = touch;
+            s_touches[s_touchCount++] = touch;
         }
     }
 
@@ -362,22 +362,22 @@ public static class Input
 
     internal static void Reset()
     {
-        Held.Clear();
-        Down.Clear();
-        Up.Clear();
-        PendingKeys.Clear();
-        PendingText.Clear();
-        PendingButtons.Clear();
-        PendingFingers.Clear();
-        DeferredFingers.Clear();
-        HeldFingers.Clear();
-        KeyTouches.Clear();
-        Array.Clear(MouseHeld);
-        Array.Clear(MouseDown);
-        Array.Clear(MouseUp);
-        _touchCount = 0;
-        _pendingMouse = Vector2.Zero;
-        _pendingScroll = Vector2.Zero;
+        s_held.Clear();
+        s_down.Clear();
+        s_up.Clear();
+        s_pendingKeys.Clear();
+        s_pendingText.Clear();
+        s_pendingButtons.Clear();
+        s_pendingFingers.Clear();
+        s_deferredFingers.Clear();
+        s_heldFingers.Clear();
+        s_keyTouches.Clear();
+        Array.Clear(s_mouseHeld);
+        Array.Clear(s_mouseDown);
+        Array.Clear(s_mouseUp);
+        s_touchCount = 0;
+        s_pendingMouse = Vector2.Zero;
+        s_pendingScroll = Vector2.Zero;
         MousePosition = Vector2.Zero;
         MouseScrollDelta = Vector2.Zero;
         InputString = string.Empty;

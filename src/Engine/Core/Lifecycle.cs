@@ -3,13 +3,13 @@ namespace Engine.Core;
 /// <summary>Drives the life cycle of every behaviour: awake, enable, start, update, destroy.</summary>
 internal static class Lifecycle
 {
-    static readonly List<Behaviour> All = new(1024);
-    static readonly List<Behaviour> PendingStart = new(256);
-    static readonly List<object> DestroyQueue = new(64);
-    static readonly List<object> DestroyBatch = new(64);
-    static int _deadCount;
+    static readonly List<Behaviour> s_all = new(1024);
+    static readonly List<Behaviour> s_pendingStart = new(256);
+    static readonly List<object> s_destroyQueue = new(64);
+    static readonly List<object> s_destroyBatch = new(64);
+    static int s_deadCount;
 
-    public static int BehaviourCount => All.Count - _deadCount;
+    public static int BehaviourCount => s_all.Count - s_deadCount;
 
     public static void Awaken(Behaviour b)
     {
@@ -19,7 +19,7 @@ internal static class Lifecycle
         }
 
         b.Awoken = true;
-        All.Add(b);
+        s_all.Add(b);
         try
         {
             b.InvokeAwake();
@@ -55,7 +55,7 @@ internal static class Lifecycle
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
-            PendingStart.Add(b);
+            s_pendingStart.Add(b);
         }
     }
 
@@ -129,9 +129,9 @@ internal static class Lifecycle
 
     public static void RunStarts()
     {
-        for (var i = 0; i < PendingStart.Count; i++)
+        for (var i = 0; i < s_pendingStart.Count; i++)
         {
-            var b = PendingStart[i];
+            var b = s_pendingStart[i];
             b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled)
             {
@@ -149,7 +149,7 @@ internal static class Lifecycle
             }
         }
 
-        PendingStart.Clear();
+        s_pendingStart.Clear();
     }
 
     public static void RunUpdates() => RunStep(late: false);
@@ -158,9 +158,9 @@ internal static class Lifecycle
 
     static void RunStep(bool late)
     {
-        for (var i = 0; i < All.Count; i++)
+        for (var i = 0; i < s_all.Count; i++)
         {
-            var b = All[i];
+            var b = s_all[i];
             if (!b.Started || b.DestroyedFlag || !b.EnabledCalled)
             {
                 continue;
@@ -192,9 +192,9 @@ internal static class Lifecycle
 
     static void Broadcast(bool value, Action<Behaviour, bool> notice)
     {
-        for (var i = 0; i < All.Count; i++)
+        for (var i = 0; i < s_all.Count; i++)
         {
-            var b = All[i];
+            var b = s_all[i];
             if (b.IsActiveAndEnabled)
             {
                 try
@@ -217,7 +217,7 @@ internal static class Lifecycle
         }
 
         o.DestroyQueued = true;
-        DestroyQueue.Add(o);
+        s_destroyQueue.Add(o);
     }
 
     public static void QueueDestroy(Component? c)
@@ -233,17 +233,17 @@ internal static class Lifecycle
             return;
         }
 
-        DestroyQueue.Add(c);
+        s_destroyQueue.Add(c);
     }
 
     public static void FlushDestroyed()
     {
         // Destruction callbacks may queue more; those go at the end of the next frame.
-        if (DestroyQueue.Count > 0)
+        if (s_destroyQueue.Count > 0)
         {
-            DestroyBatch.AddRange(DestroyQueue);
-            DestroyQueue.Clear();
-            foreach (var item in DestroyBatch)
+            s_destroyBatch.AddRange(s_destroyQueue);
+            s_destroyQueue.Clear();
+            foreach (var item in s_destroyBatch)
             {
                 if (item is SceneObject o)
                 {
@@ -255,7 +255,7 @@ internal static class Lifecycle
                 }
             }
 
-            DestroyBatch.Clear();
+            s_destroyBatch.Clear();
         }
 
         Compact();
@@ -309,7 +309,7 @@ internal static class Lifecycle
                     Log.Exception(e, b);
                 }
 
-                _deadCount++;
+                s_deadCount++;
             }
         }
 
@@ -361,7 +361,7 @@ internal static class Lifecycle
         {
             if (!c.DestroyedFlag && c is Behaviour { Awoken: true })
             {
-                _deadCount++;
+                s_deadCount++;
             }
 
             c.DestroyedFlag = true;
@@ -376,31 +376,31 @@ internal static class Lifecycle
 
     static void Compact()
     {
-        if (_deadCount == 0)
+        if (s_deadCount == 0)
         {
             return;
         }
 
         var write = 0;
-        for (var read = 0; read < All.Count; read++)
+        for (var read = 0; read < s_all.Count; read++)
         {
-            var b = All[read];
+            var b = s_all[read];
             if (!b.DestroyedFlag)
             {
-                All[write++] = b;
+                s_all[write++] = b;
             }
         }
 
-        All.RemoveRange(write, All.Count - write);
-        _deadCount = 0;
+        s_all.RemoveRange(write, s_all.Count - write);
+        s_deadCount = 0;
     }
 
     public static void Reset()
     {
-        All.Clear();
-        PendingStart.Clear();
-        DestroyQueue.Clear();
-        DestroyBatch.Clear();
-        _deadCount = 0;
+        s_all.Clear();
+        s_pendingStart.Clear();
+        s_destroyQueue.Clear();
+        s_destroyBatch.Clear();
+        s_deadCount = 0;
     }
 }

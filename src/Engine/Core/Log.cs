@@ -19,14 +19,14 @@ public interface ILogHandler
 /// <summary>The engine's log: one replaceable handler, plus an event every message passes through.</summary>
 public static class Log
 {
-    static ILogHandler _handler = DefaultLogHandler.Instance;
+    static ILogHandler s_handler = DefaultLogHandler.Instance;
 
     public static ILogHandler DefaultHandler => DefaultLogHandler.Instance;
 
     public static ILogHandler Handler
     {
-        get => _handler;
-        set => _handler = value ?? DefaultLogHandler.Instance;
+        get => s_handler;
+        set => s_handler = value ?? DefaultLogHandler.Instance;
     }
 
     /// <summary>Messages below this level are dropped (Error passes at every level but Exception).</summary>
@@ -58,7 +58,7 @@ public static class Log
             return;
         }
 
-        _handler.LogFormat(type, context, format, args);
+        s_handler.LogFormat(type, context, format, args);
     }
 
     public static void Exception(Exception exception, object? context = null)
@@ -68,7 +68,7 @@ public static class Log
             return;
         }
 
-        _handler.LogException(exception, context);
+        s_handler.LogException(exception, context);
     }
 
     static void Write(LogType type, object? context, object? message)
@@ -78,7 +78,7 @@ public static class Log
             return;
         }
 
-        _handler.LogFormat(type, context, "{0}", message?.ToString() ?? "Null");
+        s_handler.LogFormat(type, context, "{0}", message?.ToString() ?? "Null");
     }
 
     static bool Passes(LogType type) => Enabled && Severity(type) <= Severity(FilterLogType);
@@ -100,7 +100,7 @@ public static class Log
     /// belong to whoever added them, often from before the reset.</summary>
     internal static void Reset()
     {
-        _handler = DefaultLogHandler.Instance;
+        s_handler = DefaultLogHandler.Instance;
         FilterLogType = LogType.Log;
         Enabled = true;
     }

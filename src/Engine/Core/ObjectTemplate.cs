@@ -11,7 +11,7 @@ namespace Engine.Core;
 public static class ObjectTemplate
 {
     const int MaxDepth = 64;
-    static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Type> s_types = new(StringComparer.Ordinal);
 
     public static void RegisterType(string name, Type type)
     {
@@ -20,7 +20,7 @@ public static class ObjectTemplate
             throw new ArgumentException($"{type.Name} is not a component", nameof(type));
         }
 
-        Types[name] = type;
+        s_types[name] = type;
     }
 
     public static SceneObject Parse(string name, byte[] json)
@@ -107,7 +107,7 @@ public static class ObjectTemplate
 
     static Type? Resolve(string name)
     {
-        if (Types.TryGetValue(name, out var t))
+        if (s_types.TryGetValue(name, out var t))
         {
             return t;
         }

@@ -24,16 +24,16 @@ public sealed class TextAsset(string name, byte[] bytes)
 /// Resources folder beside the executable.</summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Func<string, byte[], object?>> FileLoaders = new(StringComparer.OrdinalIgnoreCase);
-    static string? _root;
+    static readonly Dictionary<string, Func<object>> s_factories = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, object> s_cache = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<string, byte[], object?>> s_fileLoaders = new(StringComparer.OrdinalIgnoreCase);
+    static string? s_root;
 
     /// <summary>The folder of shipped resource files.</summary>
     public static string Root
     {
-        get => _root ?? Path.Combine(AppContext.BaseDirectory, "Resources");
-        set => _root = value;
+        get => s_root ?? Path.Combine(AppContext.BaseDirectory, "Resources");
+        set => s_root = value;
     }
 
     /// <summary>Raised by <see cref="UnloadUnusedAssets"/> so that layers drop what nothing holds.</summary>
@@ -42,20 +42,20 @@ public static class Resources
     /// <summary>Registers an asset made in code under a path; made once, on first load.</summary>
     public static void Register(string path, Func<object> factory)
     {
-        Factories[Normalize(path)] = factory;
-        Cache.Remove(Normalize(path));
+        s_factories[Normalize(path)] = factory;
+        s_cache.Remove(Normalize(path));
     }
 
-    public static bool IsRegistered(string path) => Factories.ContainsKey(Normalize(path));
+    public static bool IsRegistered(string path) => s_factories.ContainsKey(Normalize(path));
 
     /// <summary>Decodes shipped files of one extension (".png", ".json"...); files without a loader load as text assets.</summary>
     public static void RegisterFileLoader(string extension, Func<string, byte[], object?> loader) =>
-        FileLoaders[extension.StartsWith('.') ? extension : "." + extension] = loader;
+        s_fileLoaders[extension.StartsWith('.') ? extension : "." + extension] = loader;
 
     public static T? Load<T>(string path) where T : class
     {
         var key = Normalize(path);
-        if (Cache.TryGetValue(key, out var cached) && cached is T hit)
+        if (s_cache.TryGetValue(key, out var cached) && cached is T hit)
         {
             return hit;
         }
@@ -63,7 +63,7 @@ public static class Resources
         var asset = LoadUncached(key, typeof(T));
         if (asset is T typed)
         {
-            Cache[key] = asset;
+            s_cache[key] = asset;
             return typed;
         }
 
@@ -74,11 +74,11 @@ public static class Resources
 
     public static void UnloadAsset(object asset)
     {
-        foreach (var (key, value) in Cache)
+        foreach (var (key, value) in s_cache)
         {
-            if (ReferenceEquals(value, asset) && !Factories.ContainsKey(key))
+            if (ReferenceEquals(value, asset) && !s_factories.ContainsKey(key))
             {
-                Cache.Remove(key);
+                s_cache.Remove(key);
                 break;
             }
         }
@@ -87,11 +87,11 @@ public static class Resources
     public static AsyncOperation UnloadUnusedAssets()
     {
         // Shipped files are read again on demand; code templates stay (they are cheap and shared).
-        foreach (var key in Cache.Keys.ToArray())
+        foreach (var key in s_cache.Keys.ToArray())
         {
-            if (!Factories.ContainsKey(key))
+            if (!s_factories.ContainsKey(key))
             {
-                Cache.Remove(key);
+                s_cache.Remove(key);
             }
         }
 
@@ -102,7 +102,7 @@ public static class Resources
 
     static object? LoadUncached(string key, Type wanted)
     {
-        if (Factories.TryGetValue(key, out var factory))
+        if (s_factories.TryGetValue(key, out var factory))
         {
             try
             {
@@ -123,7 +123,7 @@ public static class Resources
 
         var bytes = File.ReadAllBytes(file);
         var ext = Path.GetExtension(file);
-        if (wanted != typeof(TextAsset) && FileLoaders.TryGetValue(ext, out var loader))
+        if (wanted != typeof(TextAsset) && s_fileLoaders.TryGetValue(ext, out var loader))
         {
             try
             {
@@ -180,10 +180,10 @@ public static class Resources
 
     internal static void Reset()
     {
-        Factories.Clear();
-        Cache.Clear();
+        s_factories.Clear();
+        s_cache.Clear();
         UnloadingUnusedAssets = null;
-        _root = null;
+        s_root = null;
     }
 }
 

@@ -24,16 +24,16 @@ public static class Routines
     /// <summary>Summed frame steps drift by a few ulps; a wait of exactly N steps must end on step N.</summary>
     internal const double ClockTolerance = 1e-7;
 
-    static readonly List<Routine> Active = new(256);
-    static List<Routine> _endOfFrame = new(16);
-    static List<Routine> _endOfFrameBatch = new(16);
+    static readonly List<Routine> s_active = new(256);
+    static List<Routine> s_endOfFrame = new(16);
+    static List<Routine> s_endOfFrameBatch = new(16);
 
     public static int RunningCount
     {
         get
         {
             var n = 0;
-            foreach (var r in Active)
+            foreach (var r in s_active)
             {
                 if (!r.IsDone)
                 {
@@ -60,20 +60,20 @@ public static class Routines
             (owner.OwnedRoutines ??= new List<Routine>(2)).Add(r);
         }
 
-        Active.Add(r);
+        s_active.Add(r);
         r.Advance();
         return r;
     }
 
-    internal static void QueueEndOfFrame(Routine r) => _endOfFrame.Add(r);
+    internal static void QueueEndOfFrame(Routine r) => s_endOfFrame.Add(r);
 
     internal static void StepAll()
     {
         var frame = Time.FrameCount;
-        var count = Active.Count;
+        var count = s_active.Count;
         for (var i = 0; i < count; i++)
         {
-            var r = Active[i];
+            var r = s_active[i];
             if (r.IsDone || r.LastStepFrame == frame || r.WaitsForEndOfFrame)
             {
                 continue;
@@ -88,13 +88,13 @@ public static class Routines
 
     internal static void StepEndOfFrame()
     {
-        if (_endOfFrame.Count == 0)
+        if (s_endOfFrame.Count == 0)
         {
             return;
         }
 
-        (_endOfFrame, _endOfFrameBatch) = (_endOfFrameBatch, _endOfFrame);
-        foreach (var r in _endOfFrameBatch)
+        (s_endOfFrame, s_endOfFrameBatch) = (s_endOfFrameBatch, s_endOfFrame);
+        foreach (var r in s_endOfFrameBatch)
         {
             if (r.IsDone)
             {
@@ -105,18 +105,18 @@ public static class Routines
             r.Advance();
         }
 
-        _endOfFrameBatch.Clear();
+        s_endOfFrameBatch.Clear();
     }
 
     static void Compact()
     {
         var write = 0;
-        for (var read = 0; read < Active.Count; read++)
+        for (var read = 0; read < s_active.Count; read++)
         {
-            var r = Active[read];
+            var r = s_active[read];
             if (!r.IsDone)
             {
-                Active[write++] = r;
+                s_active[write++] = r;
             }
             else if (r.Owner?.OwnedRoutines is { } owned)
             {
@@ -124,16 +124,16 @@ public static class Routines
             }
         }
 
-        if (write < Active.Count)
+        if (write < s_active.Count)
         {
-            Active.RemoveRange(write, Active.Count - write);
+            s_active.RemoveRange(write, s_active.Count - write);
         }
     }
 
     internal static void Reset()
     {
-        Active.Clear();
-        _endOfFrame.Clear();
-        _endOfFrameBatch.Clear();
+        s_active.Clear();
+        s_endOfFrame.Clear();
+        s_endOfFrameBatch.Clear();
     }
 }

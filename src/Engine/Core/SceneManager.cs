@@ -5,13 +5,13 @@ public static class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    static readonly Dictionary<string, (int Index, Action<Scene> Build)> Registered = new(StringComparer.Ordinal);
-    static readonly List<Scene> Loaded = new();
-    static readonly List<Scene> SearchOrder = new();
-    static readonly List<SceneLoadOperation> PendingLoads = new();
-    static Scene? _persistent;
-    static Scene? _active;
-    static Scene? _building;
+    static readonly Dictionary<string, (int Index, Action<Scene> Build)> s_registered = new(StringComparer.Ordinal);
+    static readonly List<Scene> s_loaded = new();
+    static readonly List<Scene> s_searchOrder = new();
+    static readonly List<SceneLoadOperation> s_pendingLoads = new();
+    static Scene? s_persistent;
+    static Scene? s_active;
+    static Scene? s_building;
 
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
 
@@ -20,15 +20,15 @@ public static class SceneManager
     public static event Action<Scene?, Scene>? ActiveSceneChanged;
 
     /// <summary>The scene new root objects go to; an untitled scene is made when none is loaded.</summary>
-    public static Scene ActiveScene => _active ??= CreateLoaded("Untitled", -1);
+    public static Scene ActiveScene => s_active ??= CreateLoaded("Untitled", -1);
 
-    public static int SceneCount => Loaded.Count;
+    public static int SceneCount => s_loaded.Count;
 
-    public static Scene GetSceneAt(int index) => Loaded[index];
+    public static Scene GetSceneAt(int index) => s_loaded[index];
 
     public static Scene? GetSceneByName(string name)
     {
-        foreach (var s in Loaded)
+        foreach (var s in s_loaded)
         {
             if (s.Name == name)
             {
@@ -39,25 +39,25 @@ public static class SceneManager
         return null;
     }
 
-    public static bool IsRegistered(string name) => Registered.ContainsKey(name);
+    public static bool IsRegistered(string name) => s_registered.ContainsKey(name);
 
     public static void Register(string name, Action<Scene> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        var index = Registered.TryGetValue(name, out var existing) ? existing.Index : Registered.Count;
-        Registered[name] = (index, build);
+        var index = s_registered.TryGetValue(name, out var existing) ? existing.Index : s_registered.Count;
+        s_registered[name] = (index, build);
     }
 
     public static bool SetActiveScene(Scene scene)
     {
-        if (!scene.IsLoaded || scene == _persistent)
+        if (!scene.IsLoaded || scene == s_persistent)
         {
             return false;
         }
 
-        var previous = _active;
-        _active = scene;
+        var previous = s_active;
+        s_active = scene;
         if (previous != scene)
         {
             ActiveSceneChanged?.Invoke(previous, scene);
@@ -69,7 +69,7 @@ public static class SceneManager
     /// <summary>Loads at once: in single mode every object outside the persistent scene is destroyed first.</summary>
     public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!Registered.TryGetValue(name, out var entry))
+        if (!s_registered.TryGetValue(name, out var entry))
         {
             Log.Error($"Scene '{name}' is not registered");
             return null;
@@ -82,14 +82,14 @@ public static class SceneManager
     public static SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new SceneLoadOperation(name, mode, allowActivation: true);
-        if (!Registered.ContainsKey(name))
+        if (!s_registered.ContainsKey(name))
         {
             Log.Error($"Scene '{name}' is not registered");
             op.Finish(null, $"Scene '{name}' is not registered");
             return op;
         }
 
-        PendingLoads.Add(op);
+        s_pendingLoads.Add(op);
         return op;
     }
 
@@ -107,13 +107,13 @@ public static class SceneManager
 
     internal static void StepPendingLoads()
     {
-        if (PendingLoads.Count == 0)
+        if (s_pendingLoads.Count == 0)
         {
             return;
         }
 
         // Loads finish in the order they were asked for; a held one holds those behind it.
-        var op = PendingLoads[0];
+        var op = s_pendingLoads[0];
         op.FramesLoading++;
         if (op.FramesLoading == 1)
         {
@@ -127,8 +127,8 @@ public static class SceneManager
             return;
         }
 
-        PendingLoads.RemoveAt(0);
-        var scene = Activate(op.SceneName, Registered[op.SceneName], op.Mode);
+        s_pendingLoads.RemoveAt(0);
+        var scene = Activate(op.SceneName, s_registered[op.SceneName], op.Mode);
         op.Finish(scene, scene is null ? "build failed" : null);
     }
 
@@ -136,21 +136,21 @@ public static class SceneManager
     {
         if (mode == LoadSceneMode.Single)
         {
-            for (var i = Loaded.Count - 1; i >= 0; i--)
+            for (var i = s_loaded.Count - 1; i >= 0; i--)
             {
-                Unload(Loaded[i]);
+                Unload(s_loaded[i]);
             }
         }
 
         var scene = CreateLoaded(name, entry.Index);
-        var previousActive = _active;
-        if (mode == LoadSceneMode.Single || _active is null)
+        var previousActive = s_active;
+        if (mode == LoadSceneMode.Single || s_active is null)
         {
-            _active = scene;
+            s_active = scene;
         }
 
-        var previousBuilding = _building;
-        _building = scene;
+        var previousBuilding = s_building;
+        s_building = scene;
         try
         {
             entry.Build(scene);
@@ -161,11 +161,11 @@ public static class SceneManager
         }
         finally
         {
-            _building = previousBuilding;
+            s_building = previousBuilding;
         }
 
         SceneLoaded?.Invoke(scene, mode);
-        if (_active != previousActive)
+        if (s_active != previousActive)
         {
             ActiveSceneChanged?.Invoke(previousActive, scene);
         }
@@ -183,10 +183,10 @@ public static class SceneManager
 
         scene.Roots.Clear();
         scene.IsLoaded = false;
-        Loaded.Remove(scene);
-        if (_active == scene)
+        s_loaded.Remove(scene);
+        if (s_active == scene)
         {
-            _active = Loaded.Count > 0 ? Loaded[0] : null;
+            s_active = s_loaded.Count > 0 ? s_loaded[0] : null;
         }
 
         RebuildSearchOrder();
@@ -196,14 +196,14 @@ public static class SceneManager
     static Scene CreateLoaded(string name, int index)
     {
         var scene = new Scene(name, index);
-        Loaded.Add(scene);
+        s_loaded.Add(scene);
         RebuildSearchOrder();
         return scene;
     }
 
     internal static void AddRoot(SceneObject o, Scene? preferred)
     {
-        var scene = preferred is { IsLoaded: true } ? preferred : _building ?? ActiveScene;
+        var scene = preferred is { IsLoaded: true } ? preferred : s_building ?? ActiveScene;
         o.RootScene = scene;
         scene.Roots.Add(o);
     }
@@ -221,38 +221,38 @@ public static class SceneManager
             return;
         }
 
-        if (_persistent is null)
+        if (s_persistent is null)
         {
-            _persistent = new Scene(PersistentSceneName, -1);
+            s_persistent = new Scene(PersistentSceneName, -1);
             RebuildSearchOrder();
         }
 
-        if (root.RootScene == _persistent)
+        if (root.RootScene == s_persistent)
         {
             return;
         }
 
         root.RootScene?.Roots.Remove(root);
-        root.RootScene = _persistent;
-        _persistent.Roots.Add(root);
+        root.RootScene = s_persistent;
+        s_persistent.Roots.Add(root);
     }
 
-    internal static List<Scene> LoadedScenesIncludingPersistent() => SearchOrder;
+    internal static List<Scene> LoadedScenesIncludingPersistent() => s_searchOrder;
 
     static void RebuildSearchOrder()
     {
-        SearchOrder.Clear();
-        SearchOrder.AddRange(Loaded);
-        if (_persistent is not null)
+        s_searchOrder.Clear();
+        s_searchOrder.AddRange(s_loaded);
+        if (s_persistent is not null)
         {
-            SearchOrder.Add(_persistent);
+            s_searchOrder.Add(s_persistent);
         }
     }
 
     /// <summary>Destroys every object (sending the notices) and forgets every scene and registration.</summary>
     internal static void ResetAll()
     {
-        foreach (var scene in SearchOrder.ToArray())
+        foreach (var scene in s_searchOrder.ToArray())
         {
             foreach (var root in scene.Roots.ToArray())
             {
@@ -264,13 +264,13 @@ public static class SceneManager
         }
 
         Lifecycle.Reset();
-        Loaded.Clear();
-        SearchOrder.Clear();
-        PendingLoads.Clear();
-        Registered.Clear();
-        _persistent = null;
-        _active = null;
-        _building = null;
+        s_loaded.Clear();
+        s_searchOrder.Clear();
+        s_pendingLoads.Clear();
+        s_registered.Clear();
+        s_persistent = null;
+        s_active = null;
+        s_building = null;
         SceneLoaded = null;
         SceneUnloaded = null;
         ActiveSceneChanged = null;

@@ -19,26 +19,26 @@ public interface IScreenInspector
 
 public static class ScreenInspector
 {
-    static readonly List<IScreenInspector> Inspectors = new();
+    static readonly List<IScreenInspector> s_inspectors = new();
 
     public static void Add(IScreenInspector inspector)
     {
-        if (!Inspectors.Contains(inspector))
+        if (!s_inspectors.Contains(inspector))
         {
-            Inspectors.Add(inspector);
+            s_inspectors.Add(inspector);
         }
     }
 
-    public static void Remove(IScreenInspector inspector) => Inspectors.Remove(inspector);
+    public static void Remove(IScreenInspector inspector) => s_inspectors.Remove(inspector);
 
     /// <summary>Every text a player can see: texts under a later inspector's cover are left out.</summary>
     public static List<VisibleText> VisibleTexts()
     {
         var list = new List<VisibleText>();
-        for (var i = 0; i < Inspectors.Count; i++)
+        for (var i = 0; i < s_inspectors.Count; i++)
         {
             var start = list.Count;
-            Inspectors[i].CollectVisibleTexts(list);
+            s_inspectors[i].CollectVisibleTexts(list);
             for (var t = list.Count - 1; t >= start; t--)
             {
                 if (IsCovered(list[t].ScreenRect.Center, i))
@@ -53,9 +53,9 @@ public static class ScreenInspector
 
     static bool IsCovered(Vector2 point, int inspectorIndex)
     {
-        for (var j = inspectorIndex + 1; j < Inspectors.Count; j++)
+        for (var j = inspectorIndex + 1; j < s_inspectors.Count; j++)
         {
-            if (Inspectors[j].Covers(point))
+            if (s_inspectors[j].Covers(point))
             {
                 return true;
             }
@@ -66,9 +66,9 @@ public static class ScreenInspector
 
     public static object? HitTest(Vector2 screenPoint)
     {
-        for (var i = Inspectors.Count - 1; i >= 0; i--)
+        for (var i = s_inspectors.Count - 1; i >= 0; i--)
         {
-            var hit = Inspectors[i].HitTest(screenPoint);
+            var hit = s_inspectors[i].HitTest(screenPoint);
             if (hit is not null)
             {
                 return hit;
@@ -78,5 +78,5 @@ public static class ScreenInspector
         return null;
     }
 
-    internal static void Reset() => Inspectors.Clear();
+    internal static void Reset() => s_inspectors.Clear();
 }

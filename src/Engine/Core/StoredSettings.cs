@@ -7,19 +7,19 @@ public static class StoredSettings
 {
     public const string FileName = "settings.json";
 
-    static Dictionary<string, JsonElement>? _values;
-    static bool _dirty;
+    static Dictionary<string, JsonElement>? s_values;
+    static bool s_dirty;
 
     static string FilePath => Path.Combine(Application.DataRoot, FileName);
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
-    public static void DeleteKey(string key) => _dirty |= Values.Remove(key);
+    public static void DeleteKey(string key) => s_dirty |= Values.Remove(key);
 
     public static void DeleteAll()
     {
         Values.Clear();
-        _dirty = true;
+        s_dirty = true;
     }
 
     public static int GetInt(string key, int defaultValue = 0) =>
@@ -56,22 +56,22 @@ public static class StoredSettings
     /// <summary>Writes the file through a temporary one, so a crash never leaves it half written.</summary>
     public static void Save()
     {
-        if (!_dirty || _values is null)
+        if (!s_dirty || s_values is null)
         {
             return;
         }
 
-        PrivateFile.WriteAll(FilePath, JsonSerializer.SerializeToUtf8Bytes(_values));
-        _dirty = false;
+        PrivateFile.WriteAll(FilePath, JsonSerializer.SerializeToUtf8Bytes(s_values));
+        s_dirty = false;
     }
 
     static void Set(string key, JsonElement value)
     {
         Values[key] = value;
-        _dirty = true;
+        s_dirty = true;
     }
 
-    static Dictionary<string, JsonElement> Values => _values ??= Load();
+    static Dictionary<string, JsonElement> Values => s_values ??= Load();
 
     static Dictionary<string, JsonElement> Load()
     {
@@ -96,8 +96,8 @@ public static class StoredSettings
 
     internal static void Unload()
     {
-        _values = null;
-        _dirty = false;
+        s_values = null;
+        s_dirty = false;
     }
 
 }

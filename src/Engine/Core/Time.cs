@@ -3,7 +3,7 @@ namespace Engine.Core;
 /// <summary>Frame time as the loop sees it. In the headless host "real" time is the fixed step too.</summary>
 public static class Time
 {
-    static Func<DateTime> _utcClock = static () => DateTime.UtcNow;
+    static Func<DateTime> s_utcClock = static () => DateTime.UtcNow;
 
     public static float DeltaTime { get; private set; }
 
@@ -25,12 +25,12 @@ public static class Time
     /// <summary>Longest frame the scaled clock accepts; a stall does not teleport the game.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public static DateTime UtcNow => _utcClock();
+    public static DateTime UtcNow => s_utcClock();
 
     public static DateTime Now => UtcNow.ToLocalTime();
 
     /// <summary>Tests pin the wall clock; null restores the system clock.</summary>
-    public static void SetClock(Func<DateTime>? utcClock) => _utcClock = utcClock ?? (static () => DateTime.UtcNow);
+    public static void SetClock(Func<DateTime>? utcClock) => s_utcClock = utcClock ?? (static () => DateTime.UtcNow);
 
     internal static void Advance(double realSeconds)
     {
@@ -60,6 +60,6 @@ public static class Time
         RealtimeSinceStartup = 0;
         FrameCount = 0;
         MaximumDeltaTime = 1f / 3f;
-        _utcClock = static () => DateTime.UtcNow;
+        s_utcClock = static () => DateTime.UtcNow;
     }
 }

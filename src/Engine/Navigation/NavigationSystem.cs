@@ -6,28 +6,28 @@ namespace Engine.Navigation;
 internal static class NavigationSystem
 {
     internal static readonly List<NavAgent> Agents = new();
-    static readonly List<NavObstacle> Obstacles = new();
-    static readonly List<NavMesh> CutMeshes = new();
-    static readonly NavigationStepSystem Step = new();
-    static bool _installed;
-    static bool _carvingDirty;
+    static readonly List<NavObstacle> s_obstacles = new();
+    static readonly List<NavMesh> s_cutMeshes = new();
+    static readonly NavigationStepSystem s_step = new();
+    static bool s_installed;
+    static bool s_carvingDirty;
 
     static NavigationSystem() => FrameLoop.OnReset(static () =>
     {
         Agents.Clear();
-        Step.Clear();
-        Obstacles.Clear();
-        CutMeshes.Clear();
-        _installed = false;
-        _carvingDirty = false;
+        s_step.Clear();
+        s_obstacles.Clear();
+        s_cutMeshes.Clear();
+        s_installed = false;
+        s_carvingDirty = false;
     });
 
     static void Install()
     {
-        if (!_installed)
+        if (!s_installed)
         {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.Update, Step);
+            s_installed = true;
+            FrameLoop.AddSystem(FramePhase.Update, s_step);
         }
     }
 
@@ -45,33 +45,33 @@ internal static class NavigationSystem
     public static void Add(NavObstacle obstacle)
     {
         Install();
-        if (!Obstacles.Contains(obstacle))
+        if (!s_obstacles.Contains(obstacle))
         {
-            Obstacles.Add(obstacle);
+            s_obstacles.Add(obstacle);
         }
 
-        _carvingDirty = true;
+        s_carvingDirty = true;
     }
 
     public static void Remove(NavObstacle obstacle)
     {
-        Obstacles.Remove(obstacle);
-        _carvingDirty = true;
+        s_obstacles.Remove(obstacle);
+        s_carvingDirty = true;
     }
 
     public static void CarvingChanged()
     {
         Install();
-        _carvingDirty = true;
+        s_carvingDirty = true;
     }
 
     /// <summary>Cuts the meshes again when an obstacle was switched, added, removed or moved.</summary>
     internal static void UpdateCarving()
     {
-        var dirty = _carvingDirty;
-        for (var i = 0; i < Obstacles.Count && !dirty; i++)
+        var dirty = s_carvingDirty;
+        for (var i = 0; i < s_obstacles.Count && !dirty; i++)
         {
-            var o = Obstacles[i];
+            var o = s_obstacles[i];
             var wants = o.Wanted(out var c, out var r, out var h, out var m);
             dirty = wants != o.HasCut || (wants && (c != o.CutCentre || r != o.CutRotation || h != o.CutHalf || m != o.CutMesh));
         }
@@ -81,23 +81,23 @@ internal static class NavigationSystem
             return;
         }
 
-        _carvingDirty = false;
-        for (var i = 0; i < CutMeshes.Count; i++)
+        s_carvingDirty = false;
+        for (var i = 0; i < s_cutMeshes.Count; i++)
         {
-            CutMeshes[i].ClearCarving();
+            s_cutMeshes[i].ClearCarving();
         }
 
-        CutMeshes.Clear();
-        for (var i = 0; i < Obstacles.Count; i++)
+        s_cutMeshes.Clear();
+        for (var i = 0; i < s_obstacles.Count; i++)
         {
-            var o = Obstacles[i];
+            var o = s_obstacles[i];
             o.HasCut = o.Wanted(out o.CutCentre, out o.CutRotation, out o.CutHalf, out o.CutMesh);
             if (o.HasCut)
             {
-                if (!CutMeshes.Contains(o.CutMesh!))
+                if (!s_cutMeshes.Contains(o.CutMesh!))
                 {
                     o.CutMesh!.ClearCarving();
-                    CutMeshes.Add(o.CutMesh!);
+                    s_cutMeshes.Add(o.CutMesh!);
                 }
 
                 o.CutMesh!.CarveBox(o.CutCentre, o.CutRotation, o.CutHalf);

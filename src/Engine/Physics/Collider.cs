@@ -7,10 +7,10 @@ namespace Engine.Physics;
 /// scale per axis; spheres and capsule radii take the largest scale across them.</summary>
 public abstract class Collider : Behaviour
 {
-    static int _nextId;
+    static int s_nextId;
 
     [NotCloned]
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    internal readonly int Id = Interlocked.Increment(ref s_nextId);
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }

@@ -27,7 +27,7 @@ public static class Physics
     public const int AllLayers = -1;
 
     [ThreadStatic]
-    static List<RaycastHit>? _scratch;
+    static List<RaycastHit>? s_scratch;
 
     static Physics() => FrameLoop.OnReset(static () => QueriesHitTriggers = true);
 
@@ -93,7 +93,7 @@ public static class Physics
 
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, TriggerQuery triggers = TriggerQuery.UseDefault)
     {
-        var list = _scratch ??= new List<RaycastHit>();
+        var list = s_scratch ??= new List<RaycastHit>();
         RaycastAll(origin, direction, maxDistance, layerMask, list, triggers);
         var array = list.ToArray();
         list.Clear();

@@ -9,14 +9,14 @@ namespace Engine.Physics;
 internal static class PhysicsWorld
 {
     public static readonly List<Collider> Colliders = new();
-    static readonly Dictionary<long, Contact> Contacts = new();
-    static readonly List<long> Ended = new();
-    static readonly Stack<Contact> FreeContacts = new();
-    static readonly List<WorldShape> Shapes = new();
-    static readonly List<ITriggerListener> Listeners = new();
-    static readonly StepSystem Step = new();
-    static bool _installed;
-    static int _stamp;
+    static readonly Dictionary<long, Contact> s_contacts = new();
+    static readonly List<long> s_ended = new();
+    static readonly Stack<Contact> s_freeContacts = new();
+    static readonly List<WorldShape> s_shapes = new();
+    static readonly List<ITriggerListener> s_listeners = new();
+    static readonly StepSystem s_step = new();
+    static bool s_installed;
+    static int s_stamp;
 
     sealed class Contact
     {
@@ -28,17 +28,17 @@ internal static class PhysicsWorld
     static PhysicsWorld() => FrameLoop.OnReset(static () =>
     {
         Colliders.Clear();
-        Contacts.Clear();
-        FreeContacts.Clear();
-        _installed = false;
+        s_contacts.Clear();
+        s_freeContacts.Clear();
+        s_installed = false;
     });
 
     public static void Add(Collider c)
     {
-        if (!_installed)
+        if (!s_installed)
         {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.LateUpdate, Step);
+            s_installed = true;
+            FrameLoop.AddSystem(FramePhase.LateUpdate, s_step);
         }
 
         if (!Colliders.Contains(c))
@@ -52,12 +52,12 @@ internal static class PhysicsWorld
     /// <summary>Checks every pair with a trigger in it and tells both sides about changes.</summary>
     internal static void StepTriggers()
     {
-        _stamp++;
-        Shapes.Clear();
+        s_stamp++;
+        s_shapes.Clear();
         var n = Colliders.Count;
         for (var i = 0; i < n; i++)
         {
-            Shapes.Add(Colliders[i].GetWorldShape());
+            s_shapes.Add(Colliders[i].GetWorldShape());
         }
 
         for (var i = 0; i < n; i++)
@@ -66,46 +66,46 @@ internal static class PhysicsWorld
             for (var j = i + 1; j < n; j++)
             {
                 var b = Colliders[j];
-                if ((!a.IsTrigger && !b.IsTrigger) || a.SceneObject == b.SceneObject || !Shapes[i].Overlaps(Shapes[j]))
+                if ((!a.IsTrigger && !b.IsTrigger) || a.SceneObject == b.SceneObject || !s_shapes[i].Overlaps(s_shapes[j]))
                 {
                     continue;
                 }
 
                 var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-                if (Contacts.TryGetValue(key, out var contact))
+                if (s_contacts.TryGetValue(key, out var contact))
                 {
-                    contact.Stamp = _stamp;
+                    contact.Stamp = s_stamp;
                     Tell(contact.A, contact.B, 1);
                 }
                 else
                 {
-                    var fresh = FreeContacts.Count > 0 ? FreeContacts.Pop() : new Contact();
+                    var fresh = s_freeContacts.Count > 0 ? s_freeContacts.Pop() : new Contact();
                     fresh.A = a;
                     fresh.B = b;
-                    fresh.Stamp = _stamp;
-                    Contacts[key] = fresh;
+                    fresh.Stamp = s_stamp;
+                    s_contacts[key] = fresh;
                     Tell(a, b, 0);
                 }
             }
         }
 
-        Ended.Clear();
-        foreach (var (key, contact) in Contacts)
+        s_ended.Clear();
+        foreach (var (key, contact) in s_contacts)
         {
-            if (contact.Stamp != _stamp)
+            if (contact.Stamp != s_stamp)
             {
-                Ended.Add(key);
+                s_ended.Add(key);
             }
         }
 
-        for (var i = 0; i < Ended.Count; i++)
+        for (var i = 0; i < s_ended.Count; i++)
         {
-            var c = Contacts[Ended[i]];
-            Contacts.Remove(Ended[i]);
+            var c = s_contacts[s_ended[i]];
+            s_contacts.Remove(s_ended[i]);
             Tell(c.A, c.B, 2);
             c.A = null!;
             c.B = null!;
-            FreeContacts.Push(c);
+            s_freeContacts.Push(c);
         }
     }
 
@@ -123,30 +123,30 @@ internal static class PhysicsWorld
         }
 
         // A snapshot: a listener may add or remove components.
-        Listeners.Clear();
+        s_listeners.Clear();
         var components = own.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ITriggerListener l && components[i].IsAlive())
             {
-                Listeners.Add(l);
+                s_listeners.Add(l);
             }
         }
 
-        for (var i = 0; i < Listeners.Count; i++)
+        for (var i = 0; i < s_listeners.Count; i++)
         {
             try
             {
                 switch (what)
                 {
                     case 0:
-                        Listeners[i].OnTriggerEntered(own, other);
+                        s_listeners[i].OnTriggerEntered(own, other);
                         break;
                     case 1:
-                        Listeners[i].OnTriggerStayed(own, other);
+                        s_listeners[i].OnTriggerStayed(own, other);
                         break;
                     default:
-                        Listeners[i].OnTriggerExited(own, other);
+                        s_listeners[i].OnTriggerExited(own, other);
                         break;
                 }
             }
@@ -156,7 +156,7 @@ internal static class PhysicsWorld
             }
         }
 
-        Listeners.Clear();
+        s_listeners.Clear();
     }
 
     sealed class StepSystem : IFrameSystem

@@ -19,15 +19,15 @@ internal sealed class GpuOnlyTexture(uint id, int width, int height) : Texture
 /// <summary>raylib's own small Latin font: the last resort in a window when the machine has no font files at all.</summary>
 internal static class BuiltinFont
 {
-    static bool _loaded;
-    static Raylib_cs.Font _font;
-    static GpuOnlyTexture? _texture;
+    static bool s_loaded;
+    static Raylib_cs.Font s_font;
+    static GpuOnlyTexture? s_texture;
 
     static bool Load()
     {
-        if (_loaded)
+        if (s_loaded)
         {
-            return _texture is not null;
+            return s_texture is not null;
         }
 
         if (!GraphicsDevice.IsAvailable)
@@ -35,18 +35,18 @@ internal static class BuiltinFont
             return false;
         }
 
-        _loaded = true;
-        _font = Raylib.GetFontDefault();
-        if (_font.GlyphCount <= 0 || _font.Texture.Id == 0)
+        s_loaded = true;
+        s_font = Raylib.GetFontDefault();
+        if (s_font.GlyphCount <= 0 || s_font.Texture.Id == 0)
         {
             return false;
         }
 
-        _texture = new GpuOnlyTexture(_font.Texture.Id, _font.Texture.Width, _font.Texture.Height) { Name = "builtin-font" };
+        s_texture = new GpuOnlyTexture(s_font.Texture.Id, s_font.Texture.Width, s_font.Texture.Height) { Name = "builtin-font" };
         return true;
     }
 
-    static int Index(int codepoint) => codepoint >= 32 && Load() && codepoint - 32 < _font.GlyphCount ? codepoint - 32 : -1;
+    static int Index(int codepoint) => codepoint >= 32 && Load() && codepoint - 32 < s_font.GlyphCount ? codepoint - 32 : -1;
 
     public static unsafe float Advance(int codepoint, float size)
     {
@@ -56,16 +56,16 @@ internal static class BuiltinFont
             return size * 0.5f;
         }
 
-        var g = _font.Glyphs[i];
-        var w = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
+        var g = s_font.Glyphs[i];
+        var w = g.AdvanceX != 0 ? g.AdvanceX : s_font.Recs[i].Width;
         // raylib spaces its default font by a tenth of the size.
-        return ((w / _font.BaseSize) + 0.1f) * size;
+        return ((w / s_font.BaseSize) + 0.1f) * size;
     }
 
     public static unsafe bool TryGet(int codepoint, out Texture texture, out Raylib_cs.Rectangle rect, out float offsetX, out float offsetY, out int baseSize)
     {
         var i = Index(codepoint);
-        texture = _texture!;
+        texture = s_texture!;
         if (i < 0)
         {
             rect = default;
@@ -74,10 +74,10 @@ internal static class BuiltinFont
             return false;
         }
 
-        rect = _font.Recs[i];
-        offsetX = _font.Glyphs[i].OffsetX;
-        offsetY = _font.Glyphs[i].OffsetY;
-        baseSize = _font.BaseSize;
+        rect = s_font.Recs[i];
+        offsetX = s_font.Glyphs[i].OffsetX;
+        offsetY = s_font.Glyphs[i].OffsetY;
+        baseSize = s_font.BaseSize;
         return true;
     }
 }

@@ -15,7 +15,7 @@ public enum CameraClear
 /// along the view direction.</summary>
 public sealed class Camera : Behaviour
 {
-    static readonly List<Camera> Active = new();
+    static readonly List<Camera> s_active = new();
 
     public bool Orthographic { get; set; }
 
@@ -77,7 +77,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Active)
+            foreach (var c in s_active)
             {
                 if (c.SceneObject.Tag == "MainCamera")
                 {
@@ -89,7 +89,7 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public static IReadOnlyList<Camera> AllCameras => Active;
+    public static IReadOnlyList<Camera> AllCameras => s_active;
 
     public float PixelWidth => ScreenW * ViewportRect.Width;
 
@@ -155,11 +155,11 @@ public sealed class Camera : Behaviour
     protected override void OnEnable()
     {
         SceneRendering.EnsureInstalled();
-        Active.Add(this);
-        Active.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        s_active.Add(this);
+        s_active.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
-    protected override void OnDisable() => Active.Remove(this);
+    protected override void OnDisable() => s_active.Remove(this);
 
-    internal static void Reset() => Active.Clear();
+    internal static void Reset() => s_active.Clear();
 }

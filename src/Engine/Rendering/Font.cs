@@ -7,9 +7,9 @@ namespace Engine.Rendering;
 /// falls back to the machine's Japanese-capable faces, so kana and kanji show whatever face a label names.</summary>
 public sealed class Font
 {
-    static Font? _default;
-    static FontFace[]? _systemFaces;
-    static bool _reportedNoCjk;
+    static Font? s_default;
+    static FontFace[]? s_systemFaces;
+    static bool s_reportedNoCjk;
 
     readonly FontFace[] _own;
     FontFace[]? _all;
@@ -26,7 +26,7 @@ public sealed class Font
     public IReadOnlyList<FontFace> Faces => _all ??= Combine(_own, SystemFaces);
 
     /// <summary>The default face: the machine's Japanese-capable font (or, failing that, a Latin one).</summary>
-    public static Font Default => _default ??= new Font("Default", []);
+    public static Font Default => s_default ??= new Font("Default", []);
 
     /// <summary>True when some face of the machine draws Japanese text.</summary>
     public static bool HasJapaneseFace
@@ -84,7 +84,7 @@ public sealed class Font
 
     public override string ToString() => Name;
 
-    static FontFace[] SystemFaces => _systemFaces ??= LoadSystemFaces();
+    static FontFace[] SystemFaces => s_systemFaces ??= LoadSystemFaces();
 
     static FontFace[] Combine(FontFace[] own, FontFace[] system)
     {
@@ -110,9 +110,9 @@ public sealed class Font
             }
         }
 
-        if (faces.Count == 0 && !_reportedNoCjk)
+        if (faces.Count == 0 && !s_reportedNoCjk)
         {
-            _reportedNoCjk = true;
+            s_reportedNoCjk = true;
             Log.Warning("No Japanese font (.ttf/.otf) found on this machine; Japanese text will not show. Install fonts-ipafont-gothic.");
         }
 

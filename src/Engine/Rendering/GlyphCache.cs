@@ -15,9 +15,9 @@ internal static class GlyphCache
     public const int PageSize = 1024;
     const int Padding = 1;
 
-    static readonly Dictionary<(FontFace Face, int Size, int Codepoint), GlyphEntry?> Entries = new();
-    static readonly List<Page> Pages = new();
-    static readonly List<int> Missing = new();
+    static readonly Dictionary<(FontFace Face, int Size, int Codepoint), GlyphEntry?> s_entries = new();
+    static readonly List<Page> s_pages = new();
+    static readonly List<int> s_missing = new();
 
     /// <summary>Raster sizes come in steps, so a label drawn at many scales shares a few rasterisations.</summary>
     public static int RasterSizeFor(float pixelSize)
@@ -31,14 +31,14 @@ internal static class GlyphCache
     {
         get
         {
-            var page = Pages.Count > 0 ? Pages[0] : NewPage();
+            var page = s_pages.Count > 0 ? s_pages[0] : NewPage();
             return (page.Texture, 0, 0);
         }
     }
 
     public static bool TryGet(FontFace face, int rasterSize, int codepoint, out GlyphEntry entry)
     {
-        if (Entries.TryGetValue((face, rasterSize, codepoint), out var e))
+        if (s_entries.TryGetValue((face, rasterSize, codepoint), out var e))
         {
             entry = e ?? default;
             return e is not null;
@@ -51,21 +51,21 @@ internal static class GlyphCache
     /// <summary>Rasterises, in one call per face, every character not yet cached.</summary>
     public static void Ensure(FontFace face, int rasterSize, ReadOnlySpan<int> codepoints)
     {
-        Missing.Clear();
+        s_missing.Clear();
         foreach (var c in codepoints)
         {
-            if (!Entries.ContainsKey((face, rasterSize, c)) && !Missing.Contains(c))
+            if (!s_entries.ContainsKey((face, rasterSize, c)) && !s_missing.Contains(c))
             {
-                Missing.Add(c);
+                s_missing.Add(c);
             }
         }
 
-        if (Missing.Count == 0)
+        if (s_missing.Count == 0)
         {
             return;
         }
 
-        Rasterise(face, rasterSize, Missing);
+        Rasterise(face, rasterSize, s_missing);
     }
 
     static unsafe void Rasterise(FontFace face, int size, List<int> codepoints)
@@ -82,7 +82,7 @@ internal static class GlyphCache
         {
             foreach (var c in cps)
             {
-                Entries[(face, size, c)] = null;
+                s_entries[(face, size, c)] = null;
             }
 
             Log.Warning($"Font '{face.Name}' could not rasterise {cps.Length} characters");
@@ -96,7 +96,7 @@ internal static class GlyphCache
                 var g = glyphs[i];
                 if (g.Value != cps[i])
                 {
-                    Entries[(face, size, cps[i])] = null;
+                    s_entries[(face, size, cps[i])] = null;
                     continue;
                 }
 
@@ -106,7 +106,7 @@ internal static class GlyphCache
                 if (w <= 0 || h <= 0 || img.Data is null)
                 {
                     // Spaces and other empty glyphs: nothing to draw.
-                    Entries[(face, size, cps[i])] = null;
+                    s_entries[(face, size, cps[i])] = null;
                     continue;
                 }
 
@@ -124,7 +124,7 @@ internal static class GlyphCache
                 }
 
                 page.Texture.Apply();
-                Entries[(face, size, cps[i])] = new GlyphEntry(page.Texture, x, y, w, h, g.OffsetX, g.OffsetY, size, face);
+                s_entries[(face, size, cps[i])] = new GlyphEntry(page.Texture, x, y, w, h, g.OffsetX, g.OffsetY, size, face);
             }
         }
         finally
@@ -135,7 +135,7 @@ internal static class GlyphCache
 
     static (Page Page, int X, int Y) Allocate(int w, int h)
     {
-        foreach (var p in Pages)
+        foreach (var p in s_pages)
         {
             if (p.TryPlace(w + Padding, h + Padding, out var x, out var y))
             {
@@ -154,7 +154,7 @@ internal static class GlyphCache
 
     static Page NewPage()
     {
-        var tex = new Texture2D(PageSize, PageSize) { Name = "glyphs" + Pages.Count, FilterMode = FilterMode.Bilinear };
+        var tex = new Texture2D(PageSize, PageSize) { Name = "glyphs" + s_pages.Count, FilterMode = FilterMode.Bilinear };
         var page = new Page(tex);
         // A 2x2 white block at the corner serves underlines and strikes.
         page.TryPlace(2 + Padding, 2 + Padding, out _, out _);
@@ -166,7 +166,7 @@ internal static class GlyphCache
             }
         }
 
-        Pages.Add(page);
+        s_pages.Add(page);
         return page;
     }
 

@@ -4,19 +4,19 @@ namespace Engine.Rendering;
 /// so the headless host never touches it.</summary>
 public static class GraphicsDevice
 {
-    static bool _available;
+    static bool s_available;
 
     public static bool IsAvailable
     {
-        get => _available;
+        get => s_available;
         internal set
         {
-            if (value && !_available)
+            if (value && !s_available)
             {
                 Generation++;
             }
 
-            _available = value;
+            s_available = value;
         }
     }
 

@@ -123,32 +123,32 @@ public sealed class ParticleRenderer : Renderer
 /// <summary>Builds the particles' draw list each frame; the scene drawing sends it camera by camera, in a window only.</summary>
 internal static class ParticleDrawing
 {
-    static readonly List<ParticleRenderer> Renderers = new();
-    static readonly DrawList List = new();
+    static readonly List<ParticleRenderer> s_renderers = new();
+    static readonly DrawList s_list = new();
 
-    internal static int Count => Renderers.Count;
+    internal static int Count => s_renderers.Count;
 
     static ParticleDrawing() => FrameLoop.OnReset(static () =>
     {
-        Renderers.Clear();
-        List.Clear();
+        s_renderers.Clear();
+        s_list.Clear();
     });
 
     public static void Add(ParticleRenderer renderer)
     {
         SceneRendering.EnsureInstalled();
-        if (!Renderers.Contains(renderer))
+        if (!s_renderers.Contains(renderer))
         {
-            Renderers.Add(renderer);
+            s_renderers.Add(renderer);
         }
     }
 
-    public static void Remove(ParticleRenderer renderer) => Renderers.Remove(renderer);
+    public static void Remove(ParticleRenderer renderer) => s_renderers.Remove(renderer);
 
     /// <summary>The particles of every enabled renderer, camera by camera in depth order.</summary>
     internal static DrawList Build()
     {
-        List.Clear();
+        s_list.Clear();
         var cameras = Camera.AllCameras;
         for (var c = 0; c < cameras.Count; c++)
         {
@@ -157,34 +157,34 @@ internal static class ParticleDrawing
                 continue;
             }
 
-            for (var r = 0; r < Renderers.Count; r++)
+            for (var r = 0; r < s_renderers.Count; r++)
             {
-                Renderers[r].Emit(List, cameras[c]);
+                s_renderers[r].Emit(s_list, cameras[c]);
             }
         }
 
-        List.Finish();
-        return List;
+        s_list.Finish();
+        return s_list;
     }
 
     /// <summary>Draws what one camera sees of the particles, over its meshes.</summary>
     internal static void DrawFor(Camera camera, int targetHeight)
     {
-        if (Renderers.Count == 0)
+        if (s_renderers.Count == 0)
         {
             return;
         }
 
-        List.Clear();
-        for (var r = 0; r < Renderers.Count; r++)
+        s_list.Clear();
+        for (var r = 0; r < s_renderers.Count; r++)
         {
-            Renderers[r].Emit(List, camera);
+            s_renderers[r].Emit(s_list, camera);
         }
 
-        List.Finish();
-        if (List.VertexCount > 0)
+        s_list.Finish();
+        if (s_list.VertexCount > 0)
         {
-            DrawListRenderer.Render(List, targetHeight);
+            DrawListRenderer.Render(s_list, targetHeight);
         }
     }
 }

@@ -5,40 +5,40 @@ namespace Engine.Rendering;
 /// <summary>Steps every active particle system once a frame, after the routines and tweens.</summary>
 internal static class ParticleSimulation
 {
-    static readonly List<ParticleSystem> Systems = new();
-    static readonly StepSystem Step = new();
-    static bool _installed;
+    static readonly List<ParticleSystem> s_systems = new();
+    static readonly StepSystem s_step = new();
+    static bool s_installed;
 
     static ParticleSimulation() => FrameLoop.OnReset(static () =>
     {
-        Systems.Clear();
-        _installed = false;
+        s_systems.Clear();
+        s_installed = false;
     });
 
     public static void Add(ParticleSystem system)
     {
-        if (!_installed)
+        if (!s_installed)
         {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.Animation, Step);
+            s_installed = true;
+            FrameLoop.AddSystem(FramePhase.Animation, s_step);
         }
 
-        if (!Systems.Contains(system))
+        if (!s_systems.Contains(system))
         {
-            Systems.Add(system);
+            s_systems.Add(system);
         }
     }
 
-    public static void Remove(ParticleSystem system) => Systems.Remove(system);
+    public static void Remove(ParticleSystem system) => s_systems.Remove(system);
 
     sealed class StepSystem : IFrameSystem
     {
         public void Step()
         {
             var dt = Time.DeltaTime;
-            for (var i = 0; i < Systems.Count; i++)
+            for (var i = 0; i < s_systems.Count; i++)
             {
-                Systems[i].Simulate(dt);
+                s_systems[i].Simulate(dt);
             }
         }
     }

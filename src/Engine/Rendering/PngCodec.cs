@@ -10,14 +10,14 @@ public readonly record struct DecodedImage(int Width, int Height, byte[] Rgba);
 /// Reads every colour type and bit depth of the format, with or without interlacing.</summary>
 public static class PngCodec
 {
-    static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    static readonly uint[] CrcTable = BuildCrcTable();
+    static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    static readonly uint[] s_crcTable = BuildCrcTable();
 
     /// <summary>The most pixels a picture may declare (4096 × 4096, 64 MB of RGBA): a header asking for more is
     /// refused before anything sized from it is allocated.</summary>
     public const long MaxPixels = 4096L * 4096L;
 
-    public static bool LooksLikePng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(Signature);
+    public static bool LooksLikePng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(s_signature);
 
     /// <summary>Decodes a PNG; throws <see cref="InvalidDataException"/> for anything else, a damaged file (every
     /// chunk's checksum is checked) or a picture larger than <see cref="MaxPixels"/>.</summary>
@@ -227,7 +227,7 @@ public static class PngCodec
         }
 
         using var file = new MemoryStream();
-        file.Write(Signature);
+        file.Write(s_signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
         BinaryPrimitives.WriteUInt32BigEndian(header[4..], (uint)height);
@@ -469,7 +469,7 @@ public static class PngCodec
     {
         foreach (var b in data)
         {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            crc = s_crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         }
 
         return crc;

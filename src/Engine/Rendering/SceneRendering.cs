@@ -16,75 +16,75 @@ internal static class SceneRendering
     /// <summary>Materials from this queue up are blended and sorted far to near.</summary>
     const int TransparentQueue = 2500;
 
-    static readonly List<MeshRenderer> Renderers = new();
-    static readonly List<LineRenderer> Lines = new();
-    static LineRenderer[] _lineDraws = new LineRenderer[16];
-    static Camera[] _lineCameras = new Camera[16];
-    static int _lineCount;
-    static readonly DrawStep Step = new();
-    static MeshDraw[] _draws = new MeshDraw[64];
-    static int _drawCount;
-    static Camera[] _cameras = new Camera[8];
-    static int _cameraCount;
-    static bool _installed;
+    static readonly List<MeshRenderer> s_renderers = new();
+    static readonly List<LineRenderer> s_lines = new();
+    static LineRenderer[] s_lineDraws = new LineRenderer[16];
+    static Camera[] s_lineCameras = new Camera[16];
+    static int s_lineCount;
+    static readonly DrawStep s_step = new();
+    static MeshDraw[] s_draws = new MeshDraw[64];
+    static int s_drawCount;
+    static Camera[] s_cameras = new Camera[8];
+    static int s_cameraCount;
+    static bool s_installed;
 
     static SceneRendering() => FrameLoop.OnReset(static () =>
     {
-        Renderers.Clear();
-        Lines.Clear();
-        Array.Clear(_lineDraws);
-        Array.Clear(_lineCameras);
-        _lineCount = 0;
-        Array.Clear(_draws);
-        Array.Clear(_cameras);
-        _drawCount = 0;
-        _cameraCount = 0;
-        _installed = false;
+        s_renderers.Clear();
+        s_lines.Clear();
+        Array.Clear(s_lineDraws);
+        Array.Clear(s_lineCameras);
+        s_lineCount = 0;
+        Array.Clear(s_draws);
+        Array.Clear(s_cameras);
+        s_drawCount = 0;
+        s_cameraCount = 0;
+        s_installed = false;
     });
 
-    internal static bool IsSceneDraw(IFrameSystem system) => ReferenceEquals(system, Step);
+    internal static bool IsSceneDraw(IFrameSystem system) => ReferenceEquals(system, s_step);
 
     /// <summary>True while any mesh, line or particle renderer is enabled.</summary>
-    internal static bool HasRenderers => Renderers.Count > 0 || Lines.Count > 0 || ParticleDrawing.Count > 0;
+    internal static bool HasRenderers => s_renderers.Count > 0 || s_lines.Count > 0 || ParticleDrawing.Count > 0;
 
     /// <summary>What the cameras drew (or would have drawn without a window) in the last frame, in order.</summary>
-    public static ReadOnlySpan<MeshDraw> Draws => _draws.AsSpan(0, _drawCount);
+    public static ReadOnlySpan<MeshDraw> Draws => s_draws.AsSpan(0, s_drawCount);
 
     public static void EnsureInstalled()
     {
-        if (!_installed)
+        if (!s_installed)
         {
-            _installed = true;
-            FrameLoop.AddSystem(FramePhase.Draw, Step);
+            s_installed = true;
+            FrameLoop.AddSystem(FramePhase.Draw, s_step);
         }
     }
 
     public static void Add(MeshRenderer renderer)
     {
         EnsureInstalled();
-        if (!Renderers.Contains(renderer))
+        if (!s_renderers.Contains(renderer))
         {
-            Renderers.Add(renderer);
+            s_renderers.Add(renderer);
         }
     }
 
-    public static void Remove(MeshRenderer renderer) => Renderers.Remove(renderer);
+    public static void Remove(MeshRenderer renderer) => s_renderers.Remove(renderer);
 
     public static void Add(LineRenderer line)
     {
         EnsureInstalled();
-        if (!Lines.Contains(line))
+        if (!s_lines.Contains(line))
         {
-            Lines.Add(line);
+            s_lines.Add(line);
         }
     }
 
-    public static void Remove(LineRenderer line) => Lines.Remove(line);
+    public static void Remove(LineRenderer line) => s_lines.Remove(line);
 
     /// <summary>The lines the cameras drew in the last frame, with the camera of each.</summary>
-    public static ReadOnlySpan<LineRenderer> LineDraws => _lineDraws.AsSpan(0, _lineCount);
+    public static ReadOnlySpan<LineRenderer> LineDraws => s_lineDraws.AsSpan(0, s_lineCount);
 
-    public static ReadOnlySpan<Camera> LineCameras => _lineCameras.AsSpan(0, _lineCount);
+    public static ReadOnlySpan<Camera> LineCameras => s_lineCameras.AsSpan(0, s_lineCount);
 
     /// <summary>The camera's world-to-view matrix (view space: +X right, +Y up, +Z forward).</summary>
     public static Matrix4x4 ViewMatrix(Camera camera) =>
@@ -139,11 +139,11 @@ internal static class SceneRendering
     /// first, so that the screen's cameras and the interface can show what they drew.</summary>
     internal static void Run()
     {
-        _drawCount = 0;
-        _lineCount = 0;
-        for (var r = 0; r < Renderers.Count; r++)
+        s_drawCount = 0;
+        s_lineCount = 0;
+        for (var r = 0; r < s_renderers.Count; r++)
         {
-            Renderers[r].PrepareFrame();
+            s_renderers[r].PrepareFrame();
         }
 
         RunCameras(intoTextures: true);
@@ -153,11 +153,11 @@ internal static class SceneRendering
     static void RunCameras(bool intoTextures)
     {
         CollectCameras(intoTextures);
-        for (var c = 0; c < _cameraCount; c++)
+        for (var c = 0; c < s_cameraCount; c++)
         {
-            var camera = _cameras[c];
-            var start = _drawCount;
-            var lineStart = _lineCount;
+            var camera = s_cameras[c];
+            var start = s_drawCount;
+            var lineStart = s_lineCount;
             Collect(camera);
             if (!GraphicsDevice.IsAvailable)
             {
@@ -165,8 +165,8 @@ internal static class SceneRendering
                 continue;
             }
 
-            var draws = _draws.AsSpan(start, _drawCount - start);
-            var lines = _lineDraws.AsSpan(lineStart, _lineCount - lineStart);
+            var draws = s_draws.AsSpan(start, s_drawCount - start);
+            var lines = s_lineDraws.AsSpan(lineStart, s_lineCount - lineStart);
             if (camera.TargetTexture is { } target)
             {
                 MeshGpu.DrawIntoTexture(camera, target, draws, lines);
@@ -180,12 +180,12 @@ internal static class SceneRendering
             camera.RaisePostRender();
         }
 
-        Array.Clear(_cameras, 0, _cameraCount);
+        Array.Clear(s_cameras, 0, s_cameraCount);
     }
 
     static void CollectCameras(bool intoTextures)
     {
-        _cameraCount = 0;
+        s_cameraCount = 0;
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
         {
@@ -195,20 +195,20 @@ internal static class SceneRendering
                 continue;
             }
 
-            if (_cameraCount == _cameras.Length)
+            if (s_cameraCount == s_cameras.Length)
             {
-                Array.Resize(ref _cameras, _cameras.Length * 2);
+                Array.Resize(ref s_cameras, s_cameras.Length * 2);
             }
 
             // Depth can change after a camera is enabled: keep them sorted here, stable for equal depths.
-            var j = _cameraCount++;
-            while (j > 0 && _cameras[j - 1].Depth > cam.Depth)
+            var j = s_cameraCount++;
+            while (j > 0 && s_cameras[j - 1].Depth > cam.Depth)
             {
-                _cameras[j] = _cameras[j - 1];
+                s_cameras[j] = s_cameras[j - 1];
                 j--;
             }
 
-            _cameras[j] = cam;
+            s_cameras[j] = cam;
         }
     }
 
@@ -216,10 +216,10 @@ internal static class SceneRendering
     {
         var view = ViewMatrix(camera);
         var viewProjection = view * ProjectionMatrix(camera);
-        var start = _drawCount;
-        for (var r = 0; r < Renderers.Count; r++)
+        var start = s_drawCount;
+        for (var r = 0; r < s_renderers.Count; r++)
         {
-            var renderer = Renderers[r];
+            var renderer = s_renderers[r];
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.VertexCount == 0 || !camera.Sees(renderer.SceneObject.Layer))
             {
@@ -240,45 +240,45 @@ internal static class SceneRendering
                     continue;
                 }
 
-                if (_drawCount == _draws.Length)
+                if (s_drawCount == s_draws.Length)
                 {
-                    Array.Resize(ref _draws, _draws.Length * 2);
+                    Array.Resize(ref s_draws, s_draws.Length * 2);
                 }
 
-                _draws[_drawCount++] = new MeshDraw(camera, renderer, s, renderer.MaterialFor(s), depth);
+                s_draws[s_drawCount++] = new MeshDraw(camera, renderer, s, renderer.MaterialFor(s), depth);
             }
         }
 
-        for (var l = 0; l < Lines.Count; l++)
+        for (var l = 0; l < s_lines.Count; l++)
         {
-            var line = Lines[l];
+            var line = s_lines[l];
             if (line.PositionCount < 2 || !camera.Sees(line.SceneObject.Layer) || !InView(line.Bounds, viewProjection))
             {
                 continue;
             }
 
-            if (_lineCount == _lineDraws.Length)
+            if (s_lineCount == s_lineDraws.Length)
             {
-                Array.Resize(ref _lineDraws, _lineDraws.Length * 2);
-                Array.Resize(ref _lineCameras, _lineCameras.Length * 2);
+                Array.Resize(ref s_lineDraws, s_lineDraws.Length * 2);
+                Array.Resize(ref s_lineCameras, s_lineCameras.Length * 2);
             }
 
-            _lineDraws[_lineCount] = line;
-            _lineCameras[_lineCount++] = camera;
+            s_lineDraws[s_lineCount] = line;
+            s_lineCameras[s_lineCount++] = camera;
         }
 
         // Insertion sort keeps the renderers' order among equals and allocates nothing.
-        for (var i = start + 1; i < _drawCount; i++)
+        for (var i = start + 1; i < s_drawCount; i++)
         {
-            var item = _draws[i];
+            var item = s_draws[i];
             var j = i;
-            while (j > start && Before(item, _draws[j - 1]))
+            while (j > start && Before(item, s_draws[j - 1]))
             {
-                _draws[j] = _draws[j - 1];
+                s_draws[j] = s_draws[j - 1];
                 j--;
             }
 
-            _draws[j] = item;
+            s_draws[j] = item;
         }
     }
 
@@ -435,7 +435,7 @@ internal static class MeshGpu
             DrawSubMesh(d);
         }
 
-        // Lines are bands seen face-on: drawn after the solid meshes, tested against but not written to depth.
+        // s_lines are bands seen face-on: drawn after the solid meshes, tested against but not written to depth.
         foreach (var line in lines)
         {
             RenderStates.Apply3D(line.SharedMaterial?.Blend ?? BlendMode.Alpha, CullMode.Off, depthTest: true, depthWrite: false);

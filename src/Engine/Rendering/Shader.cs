@@ -15,8 +15,8 @@ public sealed class Shader
     /// <summary>The resource path of the built-in lit shader: meshes with normals drawn with it take the scene's light.</summary>
     public const string LitPath = "Shaders/Lit";
 
-    static readonly Dictionary<string, Shader> Registered = new(StringComparer.Ordinal);
-    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Shader> s_registered = new(StringComparer.Ordinal);
+    static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 
     RlShader _gpu;
     bool _compiled;
@@ -51,9 +51,9 @@ public sealed class Shader
     public static Shader Register(string name, string? fragmentSource, string? vertexSource = null)
     {
         var shader = new Shader(name, vertexSource, fragmentSource, false);
-        Registered[name] = shader;
+        s_registered[name] = shader;
 
-        // Registered shaders load like shipped ones, by their name as a resource path.
+        // s_registered shaders load like shipped ones, by their name as a resource path.
         Resources.Register(name, () => Find(name));
         return shader;
     }
@@ -61,21 +61,21 @@ public sealed class Shader
     /// <summary>Draws texture × colour × the scene light on meshes; elsewhere like the unlit shader.</summary>
     public static Shader Lit { get; } = new(LitPath, null, null, false);
 
-    static readonly Dictionary<string, int> PropertyIds = new(StringComparer.Ordinal);
-    static readonly List<string> PropertyNames = [];
+    static readonly Dictionary<string, int> s_propertyIds = new(StringComparer.Ordinal);
+    static readonly List<string> s_propertyNames = [];
 
     /// <summary>A number standing for a parameter name, the same for the whole run, so that code setting a
     /// parameter every frame can look the name up once.</summary>
     public static int PropertyToId(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (PropertyIds)
+        lock (s_propertyIds)
         {
-            if (!PropertyIds.TryGetValue(name, out var id))
+            if (!s_propertyIds.TryGetValue(name, out var id))
             {
-                id = PropertyNames.Count;
-                PropertyNames.Add(name);
-                PropertyIds.Add(name, id);
+                id = s_propertyNames.Count;
+                s_propertyNames.Add(name);
+                s_propertyIds.Add(name, id);
             }
 
             return id;
@@ -85,18 +85,18 @@ public sealed class Shader
     /// <summary>The parameter name of an id from <see cref="PropertyToId"/>.</summary>
     public static string PropertyName(int id)
     {
-        lock (PropertyIds)
+        lock (s_propertyIds)
         {
-            if ((uint)id >= (uint)PropertyNames.Count)
+            if ((uint)id >= (uint)s_propertyNames.Count)
             {
                 throw new ArgumentOutOfRangeException(nameof(id), id, "not a parameter id");
             }
 
-            return PropertyNames[id];
+            return s_propertyNames[id];
         }
     }
 
-    public static bool Exists(string name) => name == UnlitTransparentColoredPath || name == LitPath || Registered.ContainsKey(name);
+    public static bool Exists(string name) => name == UnlitTransparentColoredPath || name == LitPath || s_registered.ContainsKey(name);
 
     /// <summary>The shader of that name; an unknown name logs once and gives a stand-in drawn as unlit.</summary>
     public static Shader Find(string name)
@@ -111,12 +111,12 @@ public sealed class Shader
             return Lit;
         }
 
-        if (Registered.TryGetValue(name, out var s))
+        if (s_registered.TryGetValue(name, out var s))
         {
             return s;
         }
 
-        if (ReportedMissing.Add(name))
+        if (s_reportedMissing.Add(name))
         {
             Log.Warning($"Shader '{name}' is not available; drawing with the unlit transparent shader instead");
         }
@@ -126,8 +126,8 @@ public sealed class Shader
 
     internal static void Reset()
     {
-        Registered.Clear();
-        ReportedMissing.Clear();
+        s_registered.Clear();
+        s_reportedMissing.Clear();
     }
 
     /// <summary>The compiled program, or false when this shader draws as the default one.</summary>

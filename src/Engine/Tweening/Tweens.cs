@@ -35,14 +35,14 @@ public sealed record TweenSettings
 /// phase. Per-frame stepping allocates nothing.</summary>
 public static class Tweens
 {
-    static readonly List<Tween> Active = new(256);
-    static readonly Stepper TheStepper = new();
-    static bool _dirty;
+    static readonly List<Tween> s_active = new(256);
+    static readonly Stepper s_theStepper = new();
+    static bool s_dirty;
 
     static Tweens()
     {
         FrameLoop.OnReset(ResetState);
-        FrameLoop.AddSystem(FramePhase.Tweens, TheStepper);
+        FrameLoop.AddSystem(FramePhase.Tweens, s_theStepper);
     }
 
     public static TweenSettings Settings { get; private set; } = new();
@@ -53,7 +53,7 @@ public static class Tweens
         get
         {
             var n = 0;
-            foreach (var t in Active)
+            foreach (var t in s_active)
             {
                 if (!t.KilledCore && t.Parent is null)
                 {
@@ -112,10 +112,10 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
-        var count = Active.Count;
+        var count = s_active.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = Active[i];
+            var t = s_active[i];
             if (!t.KilledCore && t.Parent is null && ReferenceEquals(t.TargetCore, target))
             {
                 t.Kill(finishFirst);
@@ -129,7 +129,7 @@ public static class Tweens
     /// <summary>Whether a top-level tween of this target is playing.</summary>
     public static bool IsTweening(object target)
     {
-        foreach (var t in Active)
+        foreach (var t in s_active)
         {
             if (t.IsPlaying && t.Parent is null && ReferenceEquals(t.TargetCore, target))
             {
@@ -152,10 +152,10 @@ public static class Tweens
 
     internal static void Register(Tween tween)
     {
-        Active.Add(tween);
+        s_active.Add(tween);
     }
 
-    internal static void MarkDirty() => _dirty = true;
+    internal static void MarkDirty() => s_dirty = true;
 
     internal static void Warn(string message)
     {
@@ -178,10 +178,10 @@ public static class Tweens
     {
         var scaled = Time.DeltaTimeDouble;
         double unscaled = Time.UnscaledDeltaTime;
-        var count = Active.Count;
+        var count = s_active.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = Active[i];
+            var t = s_active[i];
             if (t.KilledCore || t.Parent is not null)
             {
                 continue;
@@ -215,7 +215,7 @@ public static class Tweens
             }
         }
 
-        if (_dirty)
+        if (s_dirty)
         {
             Compact();
         }
@@ -223,26 +223,26 @@ public static class Tweens
 
     static void Compact()
     {
-        _dirty = false;
+        s_dirty = false;
         var write = 0;
-        for (var read = 0; read < Active.Count; read++)
+        for (var read = 0; read < s_active.Count; read++)
         {
-            var t = Active[read];
+            var t = s_active[read];
             if (!t.KilledCore && t.Parent is null)
             {
-                Active[write++] = t;
+                s_active[write++] = t;
             }
         }
 
-        Active.RemoveRange(write, Active.Count - write);
+        s_active.RemoveRange(write, s_active.Count - write);
     }
 
     static void ResetState()
     {
-        Active.Clear();
-        _dirty = false;
+        s_active.Clear();
+        s_dirty = false;
         Settings = new TweenSettings();
-        FrameLoop.AddSystem(FramePhase.Tweens, TheStepper);
+        FrameLoop.AddSystem(FramePhase.Tweens, s_theStepper);
     }
 
     static TDelegate NotNull<TDelegate>(TDelegate d)

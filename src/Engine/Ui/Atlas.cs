@@ -35,7 +35,7 @@ public sealed record AtlasSprite(string Name, int X, int Y, int Width, int Heigh
 /// picture beside the table (a file next to it, or an asset in the same bundle).</summary>
 public sealed class Atlas
 {
-    static readonly Dictionary<string, Atlas> Registry = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Atlas> s_registry = new(StringComparer.Ordinal);
 
     readonly Dictionary<string, AtlasSprite> _sprites = new(StringComparer.Ordinal);
     readonly List<string> _names = new();
@@ -62,13 +62,13 @@ public sealed class Atlas
 
     /// <summary>Makes an atlas findable by name (sprites in templates name their atlas); a later one replaces it.
     /// Atlases loaded from resources or bundles register themselves.</summary>
-    public static void Register(Atlas atlas) => Registry[atlas.Name] = atlas;
+    public static void Register(Atlas atlas) => s_registry[atlas.Name] = atlas;
 
-    public static bool Unregister(Atlas atlas) => Registry.TryGetValue(atlas.Name, out var a) && a == atlas && Registry.Remove(atlas.Name);
+    public static bool Unregister(Atlas atlas) => s_registry.TryGetValue(atlas.Name, out var a) && a == atlas && s_registry.Remove(atlas.Name);
 
-    public static Atlas? Find(string? name) => name is not null && Registry.TryGetValue(name, out var a) ? a : null;
+    public static Atlas? Find(string? name) => name is not null && s_registry.TryGetValue(name, out var a) ? a : null;
 
-    internal static void ResetRegistry() => Registry.Clear();
+    internal static void ResetRegistry() => s_registry.Clear();
 
     public void Add(AtlasSprite sprite)
     {

@@ -259,7 +259,7 @@ public class Button : Behaviour, IPressHandler, IClickHandler, IHoverHandler
 /// widget shows while it is on.</summary>
 public class Toggle : Behaviour, IClickHandler
 {
-    static readonly List<Toggle> All = new();
+    static readonly List<Toggle> s_all = new();
 
     readonly UiCallbackList _onChange = new();
     bool _value;
@@ -295,7 +295,7 @@ public class Toggle : Behaviour, IClickHandler
     /// <summary>The toggle of a group that is on, or null.</summary>
     public static Toggle? ActiveOf(int group)
     {
-        foreach (var t in All)
+        foreach (var t in s_all)
         {
             if (t.Group == group && t._value && t.IsAlive())
             {
@@ -309,10 +309,10 @@ public class Toggle : Behaviour, IClickHandler
     protected override void OnEnable()
     {
         UiSystem.EnsureInstalled();
-        All.Add(this);
+        s_all.Add(this);
     }
 
-    protected override void OnDisable() => All.Remove(this);
+    protected override void OnDisable() => s_all.Remove(this);
 
     protected override void Start()
     {
@@ -349,9 +349,9 @@ public class Toggle : Behaviour, IClickHandler
         _value = value;
         if (value && Group > 0)
         {
-            for (var i = All.Count - 1; i >= 0; i--)
+            for (var i = s_all.Count - 1; i >= 0; i--)
             {
-                var other = All[i];
+                var other = s_all[i];
                 if (other != this && other.Group == Group && other._value)
                 {
                     other.Set(false, notify);
@@ -380,7 +380,7 @@ public class Toggle : Behaviour, IClickHandler
         }
     }
 
-    internal static void ResetAll() => All.Clear();
+    internal static void ResetAll() => s_all.Clear();
 
     protected override void OnCloned(Component original, CloneMap map) => _onChange.CopyFrom(((Toggle)original)._onChange, map);
 }

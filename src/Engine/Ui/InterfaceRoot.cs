@@ -13,7 +13,7 @@ public sealed class InterfaceRoot : Behaviour
     public const int ReferenceWidth = 1136;
     public const int ReferenceHeight = 640;
 
-    static readonly List<InterfaceRoot> Roots = new();
+    static readonly List<InterfaceRoot> s_roots = new();
 
     public int ManualWidth { get; set; } = ReferenceWidth;
 
@@ -28,14 +28,14 @@ public sealed class InterfaceRoot : Behaviour
 
     public int MaximumHeight { get; set; } = 1536;
 
-    public static IReadOnlyList<InterfaceRoot> All => Roots;
+    public static IReadOnlyList<InterfaceRoot> All => s_roots;
 
     /// <summary>The first root whose object is active, in creation order.</summary>
     public static InterfaceRoot? FirstActive
     {
         get
         {
-            foreach (var r in Roots)
+            foreach (var r in s_roots)
             {
                 if (r.IsAlive() && r.SceneObject.ActiveInHierarchy)
                 {
@@ -120,13 +120,13 @@ public sealed class InterfaceRoot : Behaviour
     protected override void Awake()
     {
         UiSystem.EnsureInstalled();
-        Roots.Add(this);
+        s_roots.Add(this);
         ApplyScale();
     }
 
-    protected override void OnDestroy() => Roots.Remove(this);
+    protected override void OnDestroy() => s_roots.Remove(this);
 
-    internal static void ResetAll() => Roots.Clear();
+    internal static void ResetAll() => s_roots.Clear();
 }
 
 /// <summary>Layer numbers the interface uses.</summary>

@@ -5,27 +5,27 @@ using Engine.Core;
 namespace Engine.Ui;
 
 /// <summary>Texts by key, one table per language ("Japanese" by default). A key without a text shows as the key
-/// itself, and is logged once. Tables come from code or from a CSV whose header row is "KEY" then the languages.</summary>
+/// itself, and is logged once. s_tables come from code or from a CSV whose header row is "KEY" then the languages.</summary>
 public static class Localisation
 {
     public const string DefaultLanguage = "Japanese";
 
-    static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
-    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
-    static string _language = DefaultLanguage;
+    static readonly Dictionary<string, Dictionary<string, string>> s_tables = new(StringComparer.Ordinal);
+    static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
+    static string s_language = DefaultLanguage;
 
     public static string Language
     {
-        get => _language;
+        get => s_language;
         set
         {
-            if (_language == value)
+            if (s_language == value)
             {
                 return;
             }
 
-            _language = value;
-            ReportedMissing.Clear();
+            s_language = value;
+            s_reportedMissing.Clear();
             LanguageChanged?.Invoke();
         }
     }
@@ -33,15 +33,15 @@ public static class Localisation
     /// <summary>Raised when the language changes (localised labels refresh).</summary>
     public static event Action? LanguageChanged;
 
-    public static IReadOnlyCollection<string> Languages => Tables.Keys;
+    public static IReadOnlyCollection<string> Languages => s_tables.Keys;
 
     /// <summary>Adds texts to a language's table (a key given again replaces the earlier text).</summary>
     public static void AddTable(string language, IEnumerable<KeyValuePair<string, string>> entries)
     {
-        if (!Tables.TryGetValue(language, out var table))
+        if (!s_tables.TryGetValue(language, out var table))
         {
             table = new Dictionary<string, string>(StringComparer.Ordinal);
-            Tables[language] = table;
+            s_tables[language] = table;
         }
 
         foreach (var (k, v) in entries)
@@ -84,10 +84,10 @@ public static class Localisation
             for (var c = 1; c < header.Count && c < row.Count; c++)
             {
                 var lang = header[c].Trim();
-                if (!Tables.TryGetValue(lang, out var table))
+                if (!s_tables.TryGetValue(lang, out var table))
                 {
                     table = new Dictionary<string, string>(StringComparer.Ordinal);
-                    Tables[lang] = table;
+                    s_tables[lang] = table;
                 }
 
                 table[row[0].Trim()] = row[c].Replace("\\n", "\n", StringComparison.Ordinal);
@@ -98,7 +98,7 @@ public static class Localisation
         return keys;
     }
 
-    public static bool Has(string key) => Tables.TryGetValue(_language, out var t) && t.ContainsKey(key);
+    public static bool Has(string key) => s_tables.TryGetValue(s_language, out var t) && t.ContainsKey(key);
 
     /// <summary>The text of a key in the current language; the key itself (logged once) when there is none.</summary>
     public static string Get(string key)
@@ -108,14 +108,14 @@ public static class Localisation
             return string.Empty;
         }
 
-        if (Tables.TryGetValue(_language, out var t) && t.TryGetValue(key, out var text))
+        if (s_tables.TryGetValue(s_language, out var t) && t.TryGetValue(key, out var text))
         {
             return text;
         }
 
-        if (ReportedMissing.Add(key))
+        if (s_reportedMissing.Add(key))
         {
-            Log.Warning($"Localisation: no {_language} text for key '{key}'");
+            Log.Warning($"Localisation: no {s_language} text for key '{key}'");
         }
 
         return key;
@@ -139,9 +139,9 @@ public static class Localisation
 
     internal static void Reset()
     {
-        Tables.Clear();
-        ReportedMissing.Clear();
-        _language = DefaultLanguage;
+        s_tables.Clear();
+        s_reportedMissing.Clear();
+        s_language = DefaultLanguage;
         LanguageChanged = null;
     }
 

@@ -23,14 +23,14 @@ public enum PanelClipping
 /// shifts the clip offset the other way, so that the content moves under a clip area that stays in place.</summary>
 public sealed class Panel : UiElement
 {
-    static readonly List<Panel> AllPanels = new();
+    static readonly List<Panel> s_allPanels = new();
 
     float _alpha = 1f;
     Vector2 _clipOffset;
     Vector4 _clipRegion = new(0, 0, 300, 200);
 
     /// <summary>Every panel that exists (awake and not destroyed).</summary>
-    public static IReadOnlyList<Panel> All => AllPanels;
+    public static IReadOnlyList<Panel> All => s_allPanels;
 
     public override float Alpha
     {
@@ -214,10 +214,10 @@ public sealed class Panel : UiElement
     protected override void Awake()
     {
         base.Awake();
-        AllPanels.Add(this);
+        s_allPanels.Add(this);
     }
 
-    protected override void OnDestroy() => AllPanels.Remove(this);
+    protected override void OnDestroy() => s_allPanels.Remove(this);
 
-    internal static void ResetAll() => AllPanels.Clear();
+    internal static void ResetAll() => s_allPanels.Clear();
 }

@@ -16,7 +16,7 @@ public enum InputKind
 /// and Ctrl+A; Return submits, Escape cancels. Shows a placeholder in its own colour while empty.</summary>
 public class TextInput : Behaviour, ISelectHandler, IPressHandler
 {
-    static Texture2D? _white;
+    static Texture2D? s_white;
 
     readonly UiCallbackList _onSubmit = new();
     readonly UiCallbackList _onChange = new();
@@ -456,8 +456,8 @@ public class TextInput : Behaviour, ISelectHandler, IPressHandler
         {
             var o = new SceneObject("Caret", label.SceneObject) { Layer = label.SceneObject.Layer };
             _caretWidget = o.AddComponent<TextureWidget>();
-            _white ??= new Texture2D(1, 1, Color.White) { Name = "white" };
-            _caretWidget.Texture = _white;
+            s_white ??= new Texture2D(1, 1, Color.White) { Name = "white" };
+            _caretWidget.Texture = s_white;
             _caretWidget.Pivot = Pivot.Left;
         }
 

@@ -8,8 +8,8 @@ namespace Engine.Ui;
 /// from the face that has the character); without a GPU the quads are the glyphs' boxes, untextured.</summary>
 internal static class TextRenderer
 {
-    static readonly Dictionary<FontFace, List<int>> Needed = new();
-    static int[] _batch = new int[256];
+    static readonly Dictionary<FontFace, List<int>> s_needed = new();
+    static int[] s_batch = new int[256];
 
     public static void Fill(UiGeometry g, TextLayoutResult r, Font font, Vector2 offset, Color labelColor, Color effectColor, int limit, float pixelScale, bool effect)
     {
@@ -109,7 +109,7 @@ internal static class TextRenderer
     /// <summary>Rasterises, one batch per face, every glyph the label will draw that the cache lacks.</summary>
     static void Prepare(TextLayoutResult r, Font font, float size, float pixelScale, int limit)
     {
-        foreach (var list in Needed.Values)
+        foreach (var list in s_needed.Values)
         {
             list.Clear();
         }
@@ -140,7 +140,7 @@ internal static class TextRenderer
         var fixedMetrics = TextMetrics.UseFixed;
         if (!fixedMetrics)
         {
-            foreach (var list in Needed.Values)
+            foreach (var list in s_needed.Values)
             {
                 list.Clear();
             }
@@ -177,7 +177,7 @@ internal static class TextRenderer
 
     static void RasteriseNeeded()
     {
-        foreach (var (face, list) in Needed)
+        foreach (var (face, list) in s_needed)
         {
             if (list.Count == 0)
             {
@@ -196,17 +196,17 @@ internal static class TextRenderer
                     j++;
                 }
 
-                if (_batch.Length < j - i)
+                if (s_batch.Length < j - i)
                 {
-                    _batch = new int[(j - i) * 2];
+                    s_batch = new int[(j - i) * 2];
                 }
 
                 for (var k = i; k < j; k++)
                 {
-                    _batch[k - i] = list[k] & 0x1FFFFF;
+                    s_batch[k - i] = list[k] & 0x1FFFFF;
                 }
 
-                GlyphCache.Ensure(face, raster, _batch.AsSpan(0, j - i));
+                GlyphCache.Ensure(face, raster, s_batch.AsSpan(0, j - i));
                 i = j;
             }
         }
@@ -225,10 +225,10 @@ internal static class TextRenderer
             return;
         }
 
-        if (!Needed.TryGetValue(face, out var list))
+        if (!s_needed.TryGetValue(face, out var list))
         {
             list = new List<int>();
-            Needed[face] = list;
+            s_needed[face] = list;
         }
 
         list.Add((raster << 21) | codepoint);

@@ -9,14 +9,14 @@ namespace Engine.Ui;
 /// interface camera, every panel is drawn as if seen by one at the world origin.</summary>
 public sealed class UiCamera : Behaviour
 {
-    static readonly List<UiCamera> EnabledCameras = new();
+    static readonly List<UiCamera> s_enabledCameras = new();
 
     /// <summary>Touches are hit-tested against this camera's panels.</summary>
     public bool ReceivesEvents { get; set; } = true;
 
     public Camera? Camera => GetComponent<Camera>();
 
-    public static IReadOnlyList<UiCamera> AllEnabled => EnabledCameras;
+    public static IReadOnlyList<UiCamera> AllEnabled => s_enabledCameras;
 
     /// <summary>True for a camera that draws the interface (3D drawing skips those).</summary>
     public static bool IsInterfaceCamera(Camera camera) => camera.GetComponent<UiCamera>() is not null;
@@ -32,9 +32,9 @@ public sealed class UiCamera : Behaviour
         cam.FarClip = 100f;
     }
 
-    protected override void OnEnable() => EnabledCameras.Add(this);
+    protected override void OnEnable() => s_enabledCameras.Add(this);
 
-    protected override void OnDisable() => EnabledCameras.Remove(this);
+    protected override void OnDisable() => s_enabledCameras.Remove(this);
 
-    internal static void ResetAll() => EnabledCameras.Clear();
+    internal static void ResetAll() => s_enabledCameras.Clear();
 }

@@ -15,10 +15,10 @@ internal static class UiEmitter
         public Vector4 C;
     }
 
-    static PolyVertex[] _a = new PolyVertex[16];
-    static PolyVertex[] _b = new PolyVertex[16];
-    static readonly float[] Xs = new float[4];
-    static readonly float[] Ys = new float[4];
+    static PolyVertex[] s_a = new PolyVertex[16];
+    static PolyVertex[] s_b = new PolyVertex[16];
+    static readonly float[] s_xs = new float[4];
+    static readonly float[] s_ys = new float[4];
 
     public static void Emit(DrawList list, Widget widget, in Matrix4x4 m, float alpha, Rect clip, Vector2 soft) =>
         Emit(list, widget.Geometry, widget.Material, m, alpha, clip, soft);
@@ -89,16 +89,16 @@ internal static class UiEmitter
         var cx1 = MathF.Min(maxX, clip.XMax);
         var cy0 = MathF.Max(minY, clip.YMin);
         var cy1 = MathF.Min(maxY, clip.YMax);
-        var nx = Cuts(Xs, cx0, cx1, clip.XMin + soft.X, clip.XMax - soft.X);
-        var ny = Cuts(Ys, cy0, cy1, clip.YMin + soft.Y, clip.YMax - soft.Y);
+        var nx = Cuts(s_xs, cx0, cx1, clip.XMin + soft.X, clip.XMax - soft.X);
+        var ny = Cuts(s_ys, cy0, cy1, clip.YMin + soft.Y, clip.YMax - soft.Y);
         for (var i = 0; i + 1 < nx; i++)
         {
             for (var j = 0; j + 1 < ny; j++)
             {
-                var a = At(q, Xs[i], Ys[j], x0, x1, y0, y1, clip, soft);
-                var b = At(q, Xs[i + 1], Ys[j], x0, x1, y0, y1, clip, soft);
-                var c = At(q, Xs[i + 1], Ys[j + 1], x0, x1, y0, y1, clip, soft);
-                var d = At(q, Xs[i], Ys[j + 1], x0, x1, y0, y1, clip, soft);
+                var a = At(q, s_xs[i], s_ys[j], x0, x1, y0, y1, clip, soft);
+                var b = At(q, s_xs[i + 1], s_ys[j], x0, x1, y0, y1, clip, soft);
+                var c = At(q, s_xs[i + 1], s_ys[j + 1], x0, x1, y0, y1, clip, soft);
+                var d = At(q, s_xs[i], s_ys[j + 1], x0, x1, y0, y1, clip, soft);
                 list.AddTriangle(a, b, c);
                 list.AddTriangle(a, c, d);
             }
@@ -157,7 +157,7 @@ internal static class UiEmitter
         var n = 4;
         for (var i = 0; i < 4; i++)
         {
-            _a[i] = q[i];
+            s_a[i] = q[i];
         }
 
         var inside = minX >= clip.XMin && maxX <= clip.XMax && minY >= clip.YMin && maxY <= clip.YMax;
@@ -175,16 +175,16 @@ internal static class UiEmitter
         }
 
         var hasSoft = soft != Vector2.Zero;
-        var first = Pack(_a[0], hasSoft ? SoftFactor(_a[0].P, clip, soft) : 1f);
+        var first = Pack(s_a[0], hasSoft ? SoftFactor(s_a[0].P, clip, soft) : 1f);
         for (var i = 1; i + 1 < n; i++)
         {
-            var b = Pack(_a[i], hasSoft ? SoftFactor(_a[i].P, clip, soft) : 1f);
-            var c = Pack(_a[i + 1], hasSoft ? SoftFactor(_a[i + 1].P, clip, soft) : 1f);
+            var b = Pack(s_a[i], hasSoft ? SoftFactor(s_a[i].P, clip, soft) : 1f);
+            var c = Pack(s_a[i + 1], hasSoft ? SoftFactor(s_a[i + 1].P, clip, soft) : 1f);
             list.AddTriangle(first, b, c);
         }
     }
 
-    /// <summary>Keeps the part of the polygon in _a on the inner side of one clip line; the result is in _a.</summary>
+    /// <summary>Keeps the part of the polygon in s_a on the inner side of one clip line; the result is in s_a.</summary>
     static int ClipAgainst(int n, int axis, float edge, float sign)
     {
         if (n == 0)
@@ -192,28 +192,28 @@ internal static class UiEmitter
             return 0;
         }
 
-        if (_b.Length < (n * 2) + 2)
+        if (s_b.Length < (n * 2) + 2)
         {
-            Array.Resize(ref _b, (n * 2) + 2);
-            Array.Resize(ref _a, (n * 2) + 2);
+            Array.Resize(ref s_b, (n * 2) + 2);
+            Array.Resize(ref s_a, (n * 2) + 2);
         }
 
         var m = 0;
         for (var i = 0; i < n; i++)
         {
-            var cur = _a[i];
-            var next = _a[(i + 1) % n];
+            var cur = s_a[i];
+            var next = s_a[(i + 1) % n];
             var dc = sign * ((axis == 0 ? cur.P.X : cur.P.Y) - edge);
             var dn = sign * ((axis == 0 ? next.P.X : next.P.Y) - edge);
             if (dc >= 0f)
             {
-                _b[m++] = cur;
+                s_b[m++] = cur;
             }
 
             if ((dc >= 0f) != (dn >= 0f))
             {
                 var t = dc / (dc - dn);
-                _b[m++] = new PolyVertex
+                s_b[m++] = new PolyVertex
                 {
                     P = Vector2.Lerp(cur.P, next.P, t),
                     Uv = Vector2.Lerp(cur.Uv, next.Uv, t),
@@ -222,7 +222,7 @@ internal static class UiEmitter
             }
         }
 
-        (_a, _b) = (_b, _a);
+        (s_a, s_b) = (s_b, s_a);
         return m;
     }
 

@@ -55,15 +55,15 @@ public interface IScrollHandler
 /// click and double click go to the object hit; a press that hits nothing goes to the fall-through receiver.</summary>
 public static class UiEvents
 {
-    static readonly List<ITouchCover> Covers = new();
-    static readonly Dictionary<int, UiTouch> Active = new();
-    static readonly Stack<UiTouch> Pool = new();
-    static readonly List<int> Ended = new();
-    static SceneObject? _selected;
-    static SceneObject? _hovered;
-    static SceneObject? _lastClicked;
-    static double _lastClickTime = -10;
-    static Vector2 _lastMouse = new(float.NaN, float.NaN);
+    static readonly List<ITouchCover> s_covers = new();
+    static readonly Dictionary<int, UiTouch> s_active = new();
+    static readonly Stack<UiTouch> s_pool = new();
+    static readonly List<int> s_ended = new();
+    static SceneObject? s_selected;
+    static SceneObject? s_hovered;
+    static SceneObject? s_lastClicked;
+    static double s_lastClickTime = -10;
+    static Vector2 s_lastMouse = new(float.NaN, float.NaN);
 
     /// <summary>Touches that hit no widget go to this object (its press, drag and click handlers).</summary>
     public static SceneObject? FallThrough { get; set; }
@@ -92,13 +92,13 @@ public static class UiEvents
     public static Vector2 LastEventPosition { get; private set; }
 
     /// <summary>Number of fingers down that the interface follows.</summary>
-    public static int ActiveTouchCount => Active.Count;
+    public static int ActiveTouchCount => s_active.Count;
 
     /// <summary>The object under the mouse, or under the last touch.</summary>
-    public static SceneObject? Hovered => _hovered;
+    public static SceneObject? Hovered => s_hovered;
 
     /// <summary>True when the pointer is over a touchable widget.</summary>
-    public static bool IsPointerOverWidget => _hovered is not null && _hovered != FallThrough;
+    public static bool IsPointerOverWidget => s_hovered is not null && s_hovered != FallThrough;
 
     /// <summary>Raised for every click the interface delivers, with the object clicked.</summary>
     public static event Action<SceneObject>? Clicked;
@@ -109,16 +109,16 @@ public static class UiEvents
     /// <summary>The selected object (the last pressed one, or one selected in code), e.g. an input field.</summary>
     public static SceneObject? Selected
     {
-        get => _selected.IsAlive() ? _selected : null;
+        get => s_selected.IsAlive() ? s_selected : null;
         set
         {
-            if (_selected == value)
+            if (s_selected == value)
             {
                 return;
             }
 
-            var old = _selected;
-            _selected = value;
+            var old = s_selected;
+            s_selected = value;
             if (old.IsAlive())
             {
                 Send(old, Kind.Select, false);
@@ -137,19 +137,19 @@ public static class UiEvents
     /// <summary>Something drawn over the interface that takes the touches on it (an embedded page).</summary>
     public static void AddCover(ITouchCover cover)
     {
-        if (!Covers.Contains(cover))
+        if (!s_covers.Contains(cover))
         {
-            Covers.Add(cover);
+            s_covers.Add(cover);
         }
     }
 
-    public static void RemoveCover(ITouchCover cover) => Covers.Remove(cover);
+    public static void RemoveCover(ITouchCover cover) => s_covers.Remove(cover);
 
     static bool IsCovered(Vector2 screenPoint)
     {
-        for (var i = 0; i < Covers.Count; i++)
+        for (var i = 0; i < s_covers.Count; i++)
         {
-            if (Covers[i].Covers(screenPoint))
+            if (s_covers[i].Covers(screenPoint))
             {
                 return true;
             }
@@ -160,9 +160,9 @@ public static class UiEvents
 
     internal static void Reset()
     {
-        Covers.Clear();
-        Active.Clear();
-        Ended.Clear();
+        s_covers.Clear();
+        s_active.Clear();
+        s_ended.Clear();
         FallThrough = null;
         InputBlocked = false;
         AllowMultiTouch = true;
@@ -171,11 +171,11 @@ public static class UiEvents
         DoubleClickTime = 0.25f;
         CurrentTouch = null;
         LastEventPosition = Vector2.Zero;
-        _selected = null;
-        _hovered = null;
-        _lastClicked = null;
-        _lastClickTime = -10;
-        _lastMouse = new Vector2(float.NaN, float.NaN);
+        s_selected = null;
+        s_hovered = null;
+        s_lastClicked = null;
+        s_lastClickTime = -10;
+        s_lastMouse = new Vector2(float.NaN, float.NaN);
         Clicked = null;
         Pressed = null;
     }
@@ -206,7 +206,7 @@ public static class UiEvents
             {
                 Begin(t);
             }
-            else if (Active.TryGetValue(t.FingerId, out var touch))
+            else if (s_active.TryGetValue(t.FingerId, out var touch))
             {
                 Move(touch, t.Position, t.DeltaPosition);
                 if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
@@ -217,10 +217,10 @@ public static class UiEvents
         }
 
         // Fingers that vanished without an end (input reset, blocked host) are released quietly.
-        if (Active.Count > count)
+        if (s_active.Count > count)
         {
-            Ended.Clear();
-            foreach (var (id, touch) in Active)
+            s_ended.Clear();
+            foreach (var (id, touch) in s_active)
             {
                 var seen = false;
                 for (var i = 0; i < count; i++)
@@ -234,33 +234,33 @@ public static class UiEvents
 
                 if (!seen)
                 {
-                    Ended.Add(id);
+                    s_ended.Add(id);
                 }
             }
 
-            foreach (var id in Ended)
+            foreach (var id in s_ended)
             {
-                End(Active[id], allowClick: false);
+                End(s_active[id], allowClick: false);
             }
         }
 
         UpdateHover();
         var scroll = Input.MouseScrollDelta.Y;
-        if (scroll != 0f && !InputBlocked && _hovered.IsAlive())
+        if (scroll != 0f && !InputBlocked && s_hovered.IsAlive())
         {
-            Bubble(_hovered, scroll);
+            Bubble(s_hovered, scroll);
         }
     }
 
     static void Begin(Touch t)
     {
-        if (InputBlocked || (!AllowMultiTouch && Active.Count > 0) || Active.ContainsKey(t.FingerId) || IsCovered(t.Position))
+        if (InputBlocked || (!AllowMultiTouch && s_active.Count > 0) || s_active.ContainsKey(t.FingerId) || IsCovered(t.Position))
         {
             return;
         }
 
         var hit = UiSystem.HitTest(t.Position, out var camera)?.SceneObject;
-        var touch = Pool.Count > 0 ? Pool.Pop() : new UiTouch();
+        var touch = s_pool.Count > 0 ? s_pool.Pop() : new UiTouch();
         touch.Camera = camera;
         touch.FingerId = t.FingerId;
         touch.Position = t.Position;
@@ -273,8 +273,8 @@ public static class UiEvents
         touch.Current = touch.Pressed;
         touch.IsDragging = false;
         touch.Released = false;
-        Active[t.FingerId] = touch;
-        _hovered = hit;
+        s_active[t.FingerId] = touch;
+        s_hovered = hit;
 
         CurrentTouch = touch;
         LastEventPosition = t.Position;
@@ -356,7 +356,7 @@ public static class UiEvents
 
     static void End(UiTouch touch, bool allowClick)
     {
-        Active.Remove(touch.FingerId);
+        s_active.Remove(touch.FingerId);
         CurrentTouch = touch;
         LastEventPosition = touch.Position;
         try
@@ -382,7 +382,7 @@ public static class UiEvents
             if (allowClick && pressed.IsAlive() && current == pressed && touch.TotalDelta.Length() < ClickThreshold)
             {
                 var now = Time.RealtimeSinceStartup;
-                var isDouble = _lastClicked == pressed && now - _lastClickTime < DoubleClickTime;
+                var isDouble = s_lastClicked == pressed && now - s_lastClickTime < DoubleClickTime;
                 Send(pressed, Kind.Click, false);
                 if (pressed.IsAlive())
                 {
@@ -392,12 +392,12 @@ public static class UiEvents
                 if (isDouble && pressed.IsAlive())
                 {
                     Send(pressed, Kind.DoubleClick, false);
-                    _lastClicked = null;
+                    s_lastClicked = null;
                 }
                 else
                 {
-                    _lastClicked = pressed;
-                    _lastClickTime = now;
+                    s_lastClicked = pressed;
+                    s_lastClickTime = now;
                 }
             }
         }
@@ -407,32 +407,32 @@ public static class UiEvents
             touch.Released = true;
             touch.Pressed = null;
             touch.Current = null;
-            Pool.Push(touch);
+            s_pool.Push(touch);
         }
     }
 
     static void UpdateHover()
     {
-        if (Active.Count > 0)
+        if (s_active.Count > 0)
         {
             return;
         }
 
         var mouse = Input.MousePosition;
-        if (mouse == _lastMouse && (_hovered is null || _hovered.IsAlive()))
+        if (mouse == s_lastMouse && (s_hovered is null || s_hovered.IsAlive()))
         {
             return;
         }
 
-        _lastMouse = mouse;
+        s_lastMouse = mouse;
         var hit = InputBlocked ? null : HitTest(mouse);
-        if (hit == _hovered)
+        if (hit == s_hovered)
         {
             return;
         }
 
-        var old = _hovered;
-        _hovered = hit;
+        var old = s_hovered;
+        s_hovered = hit;
         if (old.IsAlive())
         {
             Send(old, Kind.Hover, false);
@@ -446,7 +446,7 @@ public static class UiEvents
 
     static void Bubble(SceneObject o, float delta)
     {
-        _scrollDelta = delta;
+        s_scrollDelta = delta;
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
             if (Send(t.SceneObject, Kind.Scroll, false) > 0)
@@ -472,28 +472,28 @@ public static class UiEvents
         Scroll,
     }
 
-    static float _scrollDelta;
-    static Vector2 _dragDelta;
-    static SceneObject? _other;
+    static float s_scrollDelta;
+    static Vector2 s_dragDelta;
+    static SceneObject? s_other;
 
     static void SendDrag(SceneObject target, Vector2 delta)
     {
-        _dragDelta = delta;
+        s_dragDelta = delta;
         Send(target, Kind.Drag, false);
     }
 
     static void SendObject(SceneObject target, SceneObject dragged, bool over)
     {
-        _other = dragged;
+        s_other = dragged;
         Send(target, over ? Kind.DragOver : Kind.DragOut, false);
-        _other = null;
+        s_other = null;
     }
 
     static void SendDrop(SceneObject target, SceneObject dragged)
     {
-        _other = dragged;
+        s_other = dragged;
         Send(target, Kind.Drop, false);
-        _other = null;
+        s_other = null;
     }
 
     /// <summary>Delivers one event to every enabled behaviour of an object that handles it (from a snapshot, so
@@ -504,9 +504,9 @@ public static class UiEvents
         var n = comps.Count;
         var buffer = ArrayPool<Component>.Shared.Rent(n);
         var handled = 0;
-        var dragDelta = _dragDelta;
-        var other = _other;
-        var scroll = _scrollDelta;
+        var dragDelta = s_dragDelta;
+        var other = s_other;
+        var scroll = s_scrollDelta;
         try
         {
             comps.CopyTo(buffer);

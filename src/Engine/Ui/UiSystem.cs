@@ -61,65 +61,65 @@ internal static class UiSystem
         public int Order;
     }
 
-    static readonly FrameStep EventsStep = new(static () => UiEvents.Process());
-    static readonly FrameStep LayoutStep = new(static () => Layout());
-    static readonly FrameStep DrawStep = new(static () => Draw());
-    static readonly UiInspector Inspector = new();
-    static readonly Comparison<Item> ItemOrder = new ItemComparer().Compare;
-    static readonly Comparison<HitItem> HitOrder = new HitComparer().Compare;
-    static readonly DrawList List = new();
-    static readonly DrawList LayeredParticles = new();
-    static readonly Action<int> DrawLayeredItem = DrawLayered;
-    static readonly List<Panel> TopPanels = new();
-    static readonly List<IFrameSystem> Overlays = new();
+    static readonly FrameStep s_eventsStep = new(static () => UiEvents.Process());
+    static readonly FrameStep s_layoutStep = new(static () => Layout());
+    static readonly FrameStep s_drawStep = new(static () => Draw());
+    static readonly UiInspector s_inspector = new();
+    static readonly Comparison<Item> s_itemOrder = new ItemComparer().Compare;
+    static readonly Comparison<HitItem> s_hitOrder = new HitComparer().Compare;
+    static readonly DrawList s_list = new();
+    static readonly DrawList s_layeredParticles = new();
+    static readonly Action<int> s_drawLayeredItem = DrawLayered;
+    static readonly List<Panel> s_topPanels = new();
+    static readonly List<IFrameSystem> s_overlays = new();
 
-    static CameraSlot[] _cameras = new CameraSlot[4];
-    static int _cameraCount;
-    static PanelState[] _panels = new PanelState[32];
-    static int _panelCount;
-    static Item[] _items = new Item[256];
-    static int _itemCount;
-    static HitItem[] _hits = new HitItem[64];
-    static int _hitCount;
-    static bool _installed;
-    static int _order;
+    static CameraSlot[] s_cameras = new CameraSlot[4];
+    static int s_cameraCount;
+    static PanelState[] s_panels = new PanelState[32];
+    static int s_panelCount;
+    static Item[] s_items = new Item[256];
+    static int s_itemCount;
+    static HitItem[] s_hits = new HitItem[64];
+    static int s_hitCount;
+    static bool s_installed;
+    static int s_order;
 
-    public static DrawList DrawList => List;
+    public static DrawList DrawList => s_list;
 
-    internal static bool IsInterfaceDraw(IFrameSystem system) => ReferenceEquals(system, DrawStep);
+    internal static bool IsInterfaceDraw(IFrameSystem system) => ReferenceEquals(system, s_drawStep);
 
-    internal static int OverlayCount => Overlays.Count;
+    internal static int OverlayCount => s_overlays.Count;
 
     public static int LayoutCount { get; private set; }
 
     public static int LastLayoutFrame { get; private set; } = -1;
 
-    internal static ReadOnlySpan<Item> Items => _items.AsSpan(0, _itemCount);
+    internal static ReadOnlySpan<Item> Items => s_items.AsSpan(0, s_itemCount);
 
-    internal static ReadOnlySpan<HitItem> Hits => _hits.AsSpan(0, _hitCount);
+    internal static ReadOnlySpan<HitItem> Hits => s_hits.AsSpan(0, s_hitCount);
 
-    internal static ReadOnlySpan<PanelState> Panels => _panels.AsSpan(0, _panelCount);
+    internal static ReadOnlySpan<PanelState> Panels => s_panels.AsSpan(0, s_panelCount);
 
-    internal static ReadOnlySpan<CameraSlot> Cameras => _cameras.AsSpan(0, _cameraCount);
+    internal static ReadOnlySpan<CameraSlot> Cameras => s_cameras.AsSpan(0, s_cameraCount);
 
     public static void EnsureInstalled()
     {
-        if (_installed)
+        if (s_installed)
         {
             return;
         }
 
-        _installed = true;
-        FrameLoop.AddSystem(FramePhase.Start, EventsStep);
-        FrameLoop.AddSystem(FramePhase.LateUpdate, LayoutStep);
-        FrameLoop.AddSystem(FramePhase.Draw, DrawStep);
-        ScreenInspector.Add(Inspector);
+        s_installed = true;
+        FrameLoop.AddSystem(FramePhase.Start, s_eventsStep);
+        FrameLoop.AddSystem(FramePhase.LateUpdate, s_layoutStep);
+        FrameLoop.AddSystem(FramePhase.Draw, s_drawStep);
+        ScreenInspector.Add(s_inspector);
     }
 
     internal static void ResetState()
     {
-        _installed = false;
-        Overlays.Clear();
+        s_installed = false;
+        s_overlays.Clear();
         Panel.ResetAll();
         InterfaceRoot.ResetAll();
         UiCamera.ResetAll();
@@ -129,13 +129,13 @@ internal static class UiSystem
         Toggle.ResetAll();
         Atlas.ResetRegistry();
         Shader.Reset();
-        Array.Clear(_items);
-        Array.Clear(_hits);
-        Array.Clear(_panels);
-        Array.Clear(_cameras);
-        _itemCount = _hitCount = _panelCount = _cameraCount = 0;
-        List.Clear();
-        TopPanels.Clear();
+        Array.Clear(s_items);
+        Array.Clear(s_hits);
+        Array.Clear(s_panels);
+        Array.Clear(s_cameras);
+        s_itemCount = s_hitCount = s_panelCount = s_cameraCount = 0;
+        s_list.Clear();
+        s_topPanels.Clear();
         LastLayoutFrame = -1;
     }
 
@@ -143,8 +143,8 @@ internal static class UiSystem
     public static void Layout()
     {
         // The interface is drawn over whatever else draws (3D scenes), so its draw step goes last.
-        FrameLoop.RemoveSystem(FramePhase.Draw, DrawStep);
-        FrameLoop.AddSystem(FramePhase.Draw, DrawStep);
+        FrameLoop.RemoveSystem(FramePhase.Draw, s_drawStep);
+        FrameLoop.AddSystem(FramePhase.Draw, s_drawStep);
         LayoutCount++;
         LastLayoutFrame = Time.FrameCount;
         var roots = InterfaceRoot.All;
@@ -157,15 +157,15 @@ internal static class UiSystem
         }
 
         BuildCameras();
-        Array.Clear(_items, 0, _itemCount);
-        Array.Clear(_hits, 0, _hitCount);
-        _itemCount = 0;
-        _hitCount = 0;
-        _panelCount = 0;
-        _order = 0;
+        Array.Clear(s_items, 0, s_itemCount);
+        Array.Clear(s_hits, 0, s_hitCount);
+        s_itemCount = 0;
+        s_hitCount = 0;
+        s_panelCount = 0;
+        s_order = 0;
 
         // Trees start at the panels that have no panel above them.
-        TopPanels.Clear();
+        s_topPanels.Clear();
         var all = Panel.All;
         for (var i = 0; i < all.Count; i++)
         {
@@ -180,12 +180,12 @@ internal static class UiSystem
                 continue;
             }
 
-            TopPanels.Add(p);
+            s_topPanels.Add(p);
         }
 
-        for (var tp = 0; tp < TopPanels.Count; tp++)
+        for (var tp = 0; tp < s_topPanels.Count; tp++)
         {
-            var top = TopPanels[tp];
+            var top = s_topPanels[tp];
             var parentWorld = top.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
             var inherited = 1f;
             if (top.Transform.Parent is { } pt)
@@ -203,15 +203,15 @@ internal static class UiSystem
             Visit(top.Transform, parentWorld, -1, inherited);
         }
 
-        _items.AsSpan(0, _itemCount).Sort(ItemOrder);
-        _hits.AsSpan(0, _hitCount).Sort(HitOrder);
+        s_items.AsSpan(0, s_itemCount).Sort(s_itemOrder);
+        s_hits.AsSpan(0, s_hitCount).Sort(s_hitOrder);
         Emit();
     }
 
     static void BuildCameras()
     {
-        Array.Clear(_cameras, 0, _cameraCount);
-        _cameraCount = 0;
+        Array.Clear(s_cameras, 0, s_cameraCount);
+        s_cameraCount = 0;
         var w = (float)Screen.Width;
         var h = (float)Screen.Height;
         var uiCameras = UiCamera.AllEnabled;
@@ -232,7 +232,7 @@ internal static class UiSystem
             AddCamera(cam, ui, cam.Depth, toScreen, viewport);
         }
 
-        if (_cameraCount == 0)
+        if (s_cameraCount == 0)
         {
             // No interface camera: the world origin is the screen centre, the screen 2 units high.
             var k = h / 2f;
@@ -241,32 +241,32 @@ internal static class UiSystem
         }
 
         // Highest depth first, so the first camera that sees a layer is the one in front.
-        for (var i = 1; i < _cameraCount; i++)
+        for (var i = 1; i < s_cameraCount; i++)
         {
-            for (var j = i; j > 0 && _cameras[j].Depth > _cameras[j - 1].Depth; j--)
+            for (var j = i; j > 0 && s_cameras[j].Depth > s_cameras[j - 1].Depth; j--)
             {
-                (_cameras[j], _cameras[j - 1]) = (_cameras[j - 1], _cameras[j]);
+                (s_cameras[j], s_cameras[j - 1]) = (s_cameras[j - 1], s_cameras[j]);
             }
         }
     }
 
     static void AddCamera(Camera? cam, UiCamera? ui, float depth, Matrix4x4 toScreen, Rect viewport)
     {
-        if (_cameraCount == _cameras.Length)
+        if (s_cameraCount == s_cameras.Length)
         {
-            Array.Resize(ref _cameras, _cameras.Length * 2);
+            Array.Resize(ref s_cameras, s_cameras.Length * 2);
         }
 
         Matrix4x4.Invert(toScreen, out var inv);
-        _cameras[_cameraCount++] = new CameraSlot { Camera = cam, Ui = ui, Depth = depth, WorldToScreen = toScreen, ScreenToWorld = inv, Viewport = viewport };
+        s_cameras[s_cameraCount++] = new CameraSlot { Camera = cam, Ui = ui, Depth = depth, WorldToScreen = toScreen, ScreenToWorld = inv, Viewport = viewport };
     }
 
     /// <summary>The camera slot that draws a layer, or -1.</summary>
     static int SlotFor(int layer)
     {
-        for (var i = 0; i < _cameraCount; i++)
+        for (var i = 0; i < s_cameraCount; i++)
         {
-            var c = _cameras[i].Camera;
+            var c = s_cameras[i].Camera;
             if (c is null || c.Sees(layer))
             {
                 return i;
@@ -279,7 +279,7 @@ internal static class UiSystem
     /// <summary>The screen seen from a panel, in its local space (for panels that do not clip).</summary>
     internal static Rect ScreenRectInLocal(Panel p)
     {
-        if (_cameraCount == 0)
+        if (s_cameraCount == 0)
         {
             BuildCameras();
         }
@@ -290,7 +290,7 @@ internal static class UiSystem
             slot = 0;
         }
 
-        var c = _cameras[slot];
+        var c = s_cameras[slot];
         var toLocal = c.ScreenToWorld * p.Transform.WorldToLocalMatrix;
         var a = Vector3.Transform(new Vector3(c.Viewport.XMin, c.Viewport.YMin, 0), toLocal);
         var b = Vector3.Transform(new Vector3(c.Viewport.XMax, c.Viewport.YMax, 0), toLocal);
@@ -300,13 +300,13 @@ internal static class UiSystem
     /// <summary>World to screen for the camera that draws a layer.</summary>
     internal static bool TryGetWorldToScreen(int layer, out Matrix4x4 toScreen)
     {
-        if (_cameraCount == 0)
+        if (s_cameraCount == 0)
         {
             BuildCameras();
         }
 
         var slot = SlotFor(layer);
-        toScreen = slot >= 0 ? _cameras[slot].WorldToScreen : Matrix4x4.Identity;
+        toScreen = slot >= 0 ? s_cameras[slot].WorldToScreen : Matrix4x4.Identity;
         return slot >= 0;
     }
 
@@ -356,7 +356,7 @@ internal static class UiSystem
         if (panel is not null)
         {
             panelIndex = AddPanel(panel, world, panelIndex, inheritedAlpha);
-            inheritedAlpha = _panels[panelIndex].Alpha;
+            inheritedAlpha = s_panels[panelIndex].Alpha;
         }
 
         if (panelIndex < 0)
@@ -364,7 +364,7 @@ internal static class UiSystem
             return;
         }
 
-        ref var ps = ref _panels[panelIndex];
+        ref var ps = ref s_panels[panelIndex];
         var slot = ps.Slot;
         if (widget is not null)
         {
@@ -385,7 +385,7 @@ internal static class UiSystem
             AddHit(box, widget, world, panelIndex);
         }
 
-        if (layered is { Enabled: true } && slot >= 0 && ps.Enabled && _cameras[slot].Camera is not null)
+        if (layered is { Enabled: true } && slot >= 0 && ps.Enabled && s_cameras[slot].Camera is not null)
         {
             AddLayered(layered, panelIndex);
         }
@@ -398,21 +398,21 @@ internal static class UiSystem
 
     static int AddPanel(Panel panel, Matrix4x4 world, int parentIndex, float inheritedAlpha)
     {
-        if (_panelCount == _panels.Length)
+        if (s_panelCount == s_panels.Length)
         {
-            Array.Resize(ref _panels, _panels.Length * 2);
+            Array.Resize(ref s_panels, s_panels.Length * 2);
         }
 
         var slot = SlotFor(panel.SceneObject.Layer);
-        var toScreen = slot >= 0 ? world * _cameras[slot].WorldToScreen : world;
-        var clip = slot >= 0 ? _cameras[slot].Viewport : new Rect(0, 0, Screen.Width, Screen.Height);
+        var toScreen = slot >= 0 ? world * s_cameras[slot].WorldToScreen : world;
+        var clip = slot >= 0 ? s_cameras[slot].Viewport : new Rect(0, 0, Screen.Width, Screen.Height);
         var clips = false;
         var soft = Vector2.Zero;
-        if (parentIndex >= 0 && _panels[parentIndex].Clips)
+        if (parentIndex >= 0 && s_panels[parentIndex].Clips)
         {
-            clip = clip.Intersect(_panels[parentIndex].Clip);
+            clip = clip.Intersect(s_panels[parentIndex].Clip);
             clips = true;
-            soft = _panels[parentIndex].Softness;
+            soft = s_panels[parentIndex].Softness;
         }
 
         if (panel.IsClipping && slot >= 0)
@@ -430,7 +430,7 @@ internal static class UiSystem
             }
         }
 
-        _panels[_panelCount] = new PanelState
+        s_panels[s_panelCount] = new PanelState
         {
             Panel = panel,
             Slot = slot,
@@ -439,16 +439,16 @@ internal static class UiSystem
             Clips = clips,
             Soft = soft != Vector2.Zero,
             Softness = soft,
-            Order = _panelCount,
+            Order = s_panelCount,
             Enabled = panel.Enabled,
             Depth = panel.Depth,
         };
-        return _panelCount++;
+        return s_panelCount++;
     }
 
     static void AddWidget(Widget widget, Matrix4x4 world, int panelIndex, float alpha)
     {
-        ref var ps = ref _panels[panelIndex];
+        ref var ps = ref s_panels[panelIndex];
         widget.CachedPanel = ps.Panel;
         widget.IsVisibleNow = false;
         if (!widget.Enabled || !ps.Enabled)
@@ -456,7 +456,7 @@ internal static class UiSystem
             return;
         }
 
-        var toScreen = world * _cameras[ps.Slot].WorldToScreen;
+        var toScreen = world * s_cameras[ps.Slot].WorldToScreen;
         var r = widget.LocalRect;
         var screen = ScreenBox(r, toScreen);
         widget.ScreenRectNow = screen;
@@ -477,19 +477,19 @@ internal static class UiSystem
             return;
         }
 
-        if (_itemCount == _items.Length)
+        if (s_itemCount == s_items.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref s_items, s_items.Length * 2);
         }
 
-        _items[_itemCount++] = new Item
+        s_items[s_itemCount++] = new Item
         {
             Widget = widget,
             Panel = panelIndex,
             ToScreen = toScreen,
             Alpha = alpha,
-            Order = _order++,
-            CameraDepth = _cameras[ps.Slot].Depth,
+            Order = s_order++,
+            CameraDepth = s_cameras[ps.Slot].Depth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
             Depth = widget.Depth,
@@ -499,19 +499,19 @@ internal static class UiSystem
     /// <summary>A mesh, line or particle renderer inside a panel: drawn by the panel's camera among its widgets.</summary>
     static void AddLayered(Renderer renderer, int panelIndex)
     {
-        ref var ps = ref _panels[panelIndex];
-        if (_itemCount == _items.Length)
+        ref var ps = ref s_panels[panelIndex];
+        if (s_itemCount == s_items.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref s_items, s_items.Length * 2);
         }
 
-        _items[_itemCount++] = new Item
+        s_items[s_itemCount++] = new Item
         {
             Layered = renderer,
             Panel = panelIndex,
             Alpha = ps.Alpha,
-            Order = _order++,
-            CameraDepth = _cameras[ps.Slot].Depth,
+            Order = s_order++,
+            CameraDepth = s_cameras[ps.Slot].Depth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
             Depth = renderer.SortingOrder,
@@ -520,23 +520,23 @@ internal static class UiSystem
 
     static void AddHit(HitBox box, Widget? widget, Matrix4x4 world, int panelIndex)
     {
-        ref var ps = ref _panels[panelIndex];
-        if (_hitCount == _hits.Length)
+        ref var ps = ref s_panels[panelIndex];
+        if (s_hitCount == s_hits.Length)
         {
-            Array.Resize(ref _hits, _hits.Length * 2);
+            Array.Resize(ref s_hits, s_hits.Length * 2);
         }
 
-        _hits[_hitCount++] = new HitItem
+        s_hits[s_hitCount++] = new HitItem
         {
             Box = box,
             Widget = widget,
             Panel = panelIndex,
-            ToScreen = world * _cameras[ps.Slot].WorldToScreen,
-            CameraDepth = _cameras[ps.Slot].Depth,
+            ToScreen = world * s_cameras[ps.Slot].WorldToScreen,
+            CameraDepth = s_cameras[ps.Slot].Depth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
             Depth = (widget?.Depth ?? HitBox.ChildDepth(box.Transform)) + box.DepthOffset,
-            Order = _order++,
+            Order = s_order++,
         };
     }
 
@@ -560,20 +560,20 @@ internal static class UiSystem
     internal static HitBox? HitTest(Vector2 screen, out Camera? camera)
     {
         camera = null;
-        for (var i = 0; i < _hitCount; i++)
+        for (var i = 0; i < s_hitCount; i++)
         {
-            ref var h = ref _hits[i];
+            ref var h = ref s_hits[i];
             if (!h.Box.IsAlive() || !h.Box.Enabled || !h.Box.SceneObject.ActiveInHierarchy)
             {
                 continue;
             }
 
-            if (!_panels[h.Panel].Enabled)
+            if (!s_panels[h.Panel].Enabled)
             {
                 continue;
             }
 
-            var cam = _cameras[_panels[h.Panel].Slot];
+            var cam = s_cameras[s_panels[h.Panel].Slot];
             if (cam.Ui is { } ui && !ui.ReceivesEvents)
             {
                 continue;
@@ -584,7 +584,7 @@ internal static class UiSystem
                 continue;
             }
 
-            if (!_panels[h.Panel].Clip.Contains(screen))
+            if (!s_panels[h.Panel].Clip.Contains(screen))
             {
                 continue;
             }
@@ -601,22 +601,22 @@ internal static class UiSystem
 
     static void Emit()
     {
-        List.Clear();
-        for (var i = 0; i < _itemCount; i++)
+        s_list.Clear();
+        for (var i = 0; i < s_itemCount; i++)
         {
-            ref var it = ref _items[i];
+            ref var it = ref s_items[i];
             if (it.Layered is not null)
             {
-                List.AddExternal(i);
+                s_list.AddExternal(i);
                 continue;
             }
 
-            ref var ps = ref _panels[it.Panel];
-            UiEmitter.Emit(List, it.Widget!, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
+            ref var ps = ref s_panels[it.Panel];
+            UiEmitter.Emit(s_list, it.Widget!, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
             it.Widget!.DrawnOnce = true;
         }
 
-        List.Finish();
+        s_list.Finish();
     }
 
     /// <summary>Drawing that goes over the whole interface (an embedded page), stepped right after it each frame,
@@ -624,37 +624,37 @@ internal static class UiSystem
     internal static void AddOverlay(IFrameSystem overlay)
     {
         EnsureInstalled();
-        if (!Overlays.Contains(overlay))
+        if (!s_overlays.Contains(overlay))
         {
-            Overlays.Add(overlay);
+            s_overlays.Add(overlay);
         }
     }
 
-    internal static void RemoveOverlay(IFrameSystem overlay) => Overlays.Remove(overlay);
+    internal static void RemoveOverlay(IFrameSystem overlay) => s_overlays.Remove(overlay);
 
     static void Draw()
     {
         if (GraphicsDevice.IsAvailable)
         {
-            DrawListRenderer.Render(List, Screen.Height, DrawLayeredItem);
+            DrawListRenderer.Render(s_list, Screen.Height, s_drawLayeredItem);
         }
 
-        for (var i = 0; i < Overlays.Count; i++)
+        for (var i = 0; i < s_overlays.Count; i++)
         {
-            Overlays[i].Step();
+            s_overlays[i].Step();
         }
     }
 
     /// <summary>Draws a renderer that sits between the interface's widgets, through its panel's camera.</summary>
     static void DrawLayered(int itemIndex)
     {
-        if ((uint)itemIndex >= (uint)_itemCount || _items[itemIndex].Layered is not { } renderer || !renderer.IsAlive())
+        if ((uint)itemIndex >= (uint)s_itemCount || s_items[itemIndex].Layered is not { } renderer || !renderer.IsAlive())
         {
             return;
         }
 
-        ref var ps = ref _panels[_items[itemIndex].Panel];
-        if (_cameras[ps.Slot].Camera is not { } camera)
+        ref var ps = ref s_panels[s_items[itemIndex].Panel];
+        if (s_cameras[ps.Slot].Camera is not { } camera)
         {
             return;
         }
@@ -662,16 +662,16 @@ internal static class UiSystem
         Rect? clip = ps.Clips ? ps.Clip : null;
         if (renderer is ParticleRenderer particles)
         {
-            LayeredParticles.Clear();
-            particles.Emit(LayeredParticles, camera);
-            LayeredParticles.Finish();
+            s_layeredParticles.Clear();
+            particles.Emit(s_layeredParticles, camera);
+            s_layeredParticles.Finish();
             if (clip is { } c)
             {
                 Raylib_cs.Rlgl.EnableScissorTest();
                 Raylib_cs.Rlgl.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
             }
 
-            DrawListRenderer.Render(LayeredParticles, Screen.Height);
+            DrawListRenderer.Render(s_layeredParticles, Screen.Height);
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             Raylib_cs.Rlgl.DisableScissorTest();
             return;

@@ -20,7 +20,7 @@ internal sealed class WebViewPainter(WebView view) : IFrameSystem
     internal static readonly Color RuleColor = new(0.72f, 0.72f, 0.72f, 1f);
     internal static readonly Color HeaderColor = new(0.93f, 0.93f, 0.93f, 1f);
     internal static readonly Color ImagePlaceholderColor = new(0.88f, 0.88f, 0.88f, 1f);
-    static readonly Rect WholeTexture = new(0, 0, 1, 1);
+    static readonly Rect s_wholeTexture = new(0, 0, 1, 1);
 
     readonly UiGeometry _geometry = new();
 
@@ -68,7 +68,7 @@ internal sealed class WebViewPainter(WebView view) : IFrameSystem
             if (image.Texture is { } texture)
             {
                 _geometry.UseTexture(texture);
-                _geometry.AddRect(rect, WholeTexture, Color.White);
+                _geometry.AddRect(rect, s_wholeTexture, Color.White);
                 continue;
             }
 

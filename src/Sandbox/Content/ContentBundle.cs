@@ -12,7 +12,7 @@ namespace Sandbox;
 public sealed class ContentBundle(string name)
 {
     /// <summary>The entry time of every file: zip times cannot go before 1980.</summary>
-    static readonly DateTimeOffset EntryTime = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    static readonly DateTimeOffset s_entryTime = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     readonly List<(string Name, string Type, byte[] Bytes)> _assets = [];
     readonly List<string> _dependencies = [];
@@ -112,7 +112,7 @@ public sealed class ContentBundle(string name)
     static void Write(ZipArchive zip, string entryName, byte[] bytes, CompressionLevel level)
     {
         var entry = zip.CreateEntry(entryName, level);
-        entry.LastWriteTime = EntryTime;
+        entry.LastWriteTime = s_entryTime;
         using var stream = entry.Open();
         stream.Write(bytes);
     }

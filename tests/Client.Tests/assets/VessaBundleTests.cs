@@ -11,23 +11,23 @@ namespace Client.Tests.Assets;
 /// <summary>Bundles with their dependencies through the loader component and the bundle manager's reference counts.</summary>
 public sealed class VessaBundleTests : IDisposable
 {
-    static readonly byte[] BundleA = new AssetBundleWriter("a").AddText("main", "hello").DependsOn("b").ToBytes();
-    static readonly byte[] BundleB = new AssetBundleWriter("b").AddText("shared", "from b").ToBytes();
-    static readonly byte[] BundleTwo = new AssetBundleWriter("two").AddText("one", "1").AddText("other", "2").ToBytes();
+    static readonly byte[] s_bundleA = new AssetBundleWriter("a").AddText("main", "hello").DependsOn("b").ToBytes();
+    static readonly byte[] s_bundleB = new AssetBundleWriter("b").AddText("shared", "from b").ToBytes();
+    static readonly byte[] s_bundleTwo = new AssetBundleWriter("two").AddText("one", "1").AddText("other", "2").ToBytes();
 
     readonly HeadlessHost _host = new();
     readonly AssetServiceDouble _service = new();
 
     public VessaBundleTests()
     {
-        _service.AddFile("obj_a", BundleA);
-        _service.AddFile("obj_b", BundleB);
-        _service.AddFile("obj_two", BundleTwo);
+        _service.AddFile("obj_a", s_bundleA);
+        _service.AddFile("obj_b", s_bundleB);
+        _service.AddFile("obj_two", s_bundleTwo);
         _service.List = _ => VessaFixture.Database(1, bundles:
         [
-            VessaFixture.Record(1, "a", BundleA, dependencies: [2]),
-            VessaFixture.Record(2, "b", BundleB),
-            VessaFixture.Record(3, "two", BundleTwo, dependencies: [2]),
+            VessaFixture.Record(1, "a", s_bundleA, dependencies: [2]),
+            VessaFixture.Record(2, "b", s_bundleB),
+            VessaFixture.Record(3, "two", s_bundleTwo, dependencies: [2]),
         ]);
         Assert.True(VessaManager.Setup(VessaFixture.Settings(_service.BaseUrl)));
         var done = false;
@@ -58,7 +58,7 @@ public sealed class VessaBundleTests : IDisposable
     [Fact]
     public void A_bundle_loads_with_its_dependency_and_both_are_released_one_per_frame_when_its_object_goes()
     {
-        Assert.Equal(BundleA.Length + BundleB.Length + BundleTwo.Length, VessaManager.GetTotalAssetBundlesSizeToDownload(["a", "two", "a"]));
+        Assert.Equal(s_bundleA.Length + s_bundleB.Length + s_bundleTwo.Length, VessaManager.GetTotalAssetBundlesSizeToDownload(["a", "two", "a"]));
         var owner = new SceneObject("owner");
         TextAsset? text = null;
         var done = false;
@@ -73,7 +73,7 @@ public sealed class VessaBundleTests : IDisposable
         Assert.True(Bundles.IsLoaded("a") && Bundles.IsLoaded("b"));
         Assert.Equal(1, Bundles.Find("b")!.ReferenceCount);
         Assert.False(VessaManager.DeleteAssetBundleCache("b"));
-        Assert.Equal(BundleTwo.Length, VessaManager.GetTotalAssetBundlesSizeToDownload(["a", "two"]));
+        Assert.Equal(s_bundleTwo.Length, VessaManager.GetTotalAssetBundlesSizeToDownload(["a", "two"]));
 
         SceneObject.Destroy(owner);
         _host.Step();

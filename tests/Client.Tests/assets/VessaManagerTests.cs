@@ -11,7 +11,7 @@ namespace Client.Tests.Assets;
 /// <summary>The library's facade: set-up, database update, existence, tags, sizes and the shared download per name.</summary>
 public sealed class VessaManagerTests : IDisposable
 {
-    static readonly byte[] Content = Encoding.UTF8.GetBytes("content of r");
+    static readonly byte[] s_content = Encoding.UTF8.GetBytes("content of r");
 
     readonly HeadlessHost _host = new();
     readonly AssetServiceDouble _service = new();
@@ -25,9 +25,9 @@ public sealed class VessaManagerTests : IDisposable
         var deleted = VessaFixture.Record(3, "gone", [9], [1], state: Data.State.DELETE);
         _service.List = _ => VessaFixture.Database(4,
             bundles: [VessaFixture.Record(1, "ab", [1], [1, 2], [2]), VessaFixture.Record(2, "b", [2, 2], [1]), deleted, VessaFixture.Record(4, "needsgone", [4], [2], [3])],
-            resources: [VessaFixture.Record(10, "r.txt", Content, [1])],
+            resources: [VessaFixture.Record(10, "r.txt", s_content, [1])],
             tags: ["a", "b"]);
-        _service.AddFile("obj_r.txt", Content);
+        _service.AddFile("obj_r.txt", s_content);
         _service.LatestRevision = 4;
     }
 
@@ -87,7 +87,7 @@ public sealed class VessaManagerTests : IDisposable
         Assert.Null(VessaManager.GetAllDependenciesOfAssetBundle("unknown"));
         Assert.Contains(_logged, l => l.Message.Contains("'unknown' does not exsists in local database", StringComparison.Ordinal));
         Assert.Equal(3, VessaManager.GetTotalAssetBundlesSizeToDownload(["ab", "b", "ab", "gone", "nope"]));
-        Assert.Equal(2 * Content.Length, VessaManager.GetTotalResourcesSizeToDownload(["r.txt", "r.txt"]));
+        Assert.Equal(2 * s_content.Length, VessaManager.GetTotalResourcesSizeToDownload(["r.txt", "r.txt"]));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class VessaManagerTests : IDisposable
         var immediate = false;
         VessaManager.ResourceLoader.PreDownload("r.txt", error => immediate = error is null, null);
         Assert.True(immediate);
-        Assert.Equal(Content.Length, VessaManager.Caching!.SpaceOccupied);
+        Assert.Equal(s_content.Length, VessaManager.Caching!.SpaceOccupied);
     }
 
     [Fact]

@@ -11,9 +11,9 @@ namespace Client.Tests.Assets;
 /// <summary>The asset library against a loopback asset service: downloads, updates and the faults it must survive.</summary>
 public sealed class VessaServiceTests : IDisposable
 {
-    static readonly byte[] Text1 = Encoding.UTF8.GetBytes("first text");
-    static readonly byte[] Text2 = Encoding.UTF8.GetBytes("second text, longer");
-    static readonly byte[] Text3 = Encoding.UTF8.GetBytes("third");
+    static readonly byte[] s_text1 = Encoding.UTF8.GetBytes("first text");
+    static readonly byte[] s_text2 = Encoding.UTF8.GetBytes("second text, longer");
+    static readonly byte[] s_text3 = Encoding.UTF8.GetBytes("third");
 
     readonly string _root = Path.Combine(Path.GetTempPath(), "vessa-service-" + Guid.NewGuid().ToString("N"));
     readonly AssetServiceDouble _service = new();
@@ -22,9 +22,9 @@ public sealed class VessaServiceTests : IDisposable
     public VessaServiceTests()
     {
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _root });
-        _service.AddFile("obj_a.txt", Text1);
-        _service.AddFile("obj_b.txt", Text2);
-        _service.AddFile("obj_c.txt", Text3);
+        _service.AddFile("obj_a.txt", s_text1);
+        _service.AddFile("obj_b.txt", s_text2);
+        _service.AddFile("obj_c.txt", s_text3);
         _service.LatestRevision = 2;
         _service.List = from => from == 0 ? FullDatabase : Difference;
     }
@@ -43,11 +43,11 @@ public sealed class VessaServiceTests : IDisposable
         }
     }
 
-    static Data A => VessaFixture.Record(1, "a.txt", Text1, [1]);
+    static Data A => VessaFixture.Record(1, "a.txt", s_text1, [1]);
 
-    static Data B => VessaFixture.Record(2, "b.txt", Text2, [1, 2]);
+    static Data B => VessaFixture.Record(2, "b.txt", s_text2, [1, 2]);
 
-    static Data C => VessaFixture.Record(3, "c.txt", Text3, [2]);
+    static Data C => VessaFixture.Record(3, "c.txt", s_text3, [2]);
 
     static byte[] FullDatabase => VessaFixture.Database(2, resources: [A, B], tags: ["first_download", "voice"]);
 
@@ -204,7 +204,7 @@ public sealed class VessaServiceTests : IDisposable
         _service.SetFault("obj_a.txt", AssetServiceDouble.Fault.WrongBytes);
         var error = PreDownload("a.txt");
         Assert.Equal(DownloadErrorCode.NetworkMd5Checksum, error?.Code);
-        Assert.Contains("expected_MD5=" + VessaFixture.Md5(Text1), error!.Message, StringComparison.Ordinal);
+        Assert.Contains("expected_MD5=" + VessaFixture.Md5(s_text1), error!.Message, StringComparison.Ordinal);
         Assert.False(VessaManager.Caching!.IsLatestResourceCached("a.txt"));
         Assert.Equal(0, VessaManager.Caching.SpaceOccupied);
         Assert.Empty(Directory.GetFiles(Path.Combine(Vessa.Util.FileUtil.GetCachePath(), "d")));
@@ -258,7 +258,7 @@ public sealed class VessaServiceTests : IDisposable
     [Fact]
     public void A_record_whose_md5_is_not_32_hex_digits_writes_nothing()
     {
-        var evil = VessaFixture.Record(9, "evil.txt", Text1);
+        var evil = VessaFixture.Record(9, "evil.txt", s_text1);
         evil.md5 = "../../../../pdb/7/3/vessacacheevai";
         _service.List = _ => VessaFixture.Database(2, resources: [evil]);
         SetUp();
@@ -301,17 +301,17 @@ public sealed class VessaServiceTests : IDisposable
         UpdateDatabase();
         var caching = (VessaCaching)VessaManager.Caching!;
         ((VessaCaching)caching).WaitForIndex(TimeSpan.FromSeconds(5));
-        caching.MaximumAvailableDiskSpace = Text1.Length + Text3.Length;
+        caching.MaximumAvailableDiskSpace = s_text1.Length + s_text3.Length;
         Assert.Null(PreDownload("a.txt"));
         Assert.Null(PreDownload("c.txt"));
         caching.MarkResourceAsUsed("a.txt");
 
         // Room for one more file of c's size only by evicting c, the least recently used.
-        caching.MaximumAvailableDiskSpace = Text1.Length + Text3.Length;
-        Assert.True(caching.BookOccupied(Text3.Length));
+        caching.MaximumAvailableDiskSpace = s_text1.Length + s_text3.Length;
+        Assert.True(caching.BookOccupied(s_text3.Length));
         Assert.True(caching.IsLatestResourceCached("a.txt"));
         Assert.False(caching.IsLatestResourceCached("c.txt"));
-        caching.FreeOccupied(Text3.Length);
+        caching.FreeOccupied(s_text3.Length);
     }
 
     [Fact]

@@ -9,9 +9,9 @@ namespace Client.Tests.Foundation;
 public sealed class SysLogTests : FoundationTest
 {
     // 2024-01-05 09:03:07 in Japan.
-    static readonly DateTime Morning = new(2024, 1, 5, 0, 3, 7, DateTimeKind.Utc);
+    static readonly DateTime s_morning = new(2024, 1, 5, 0, 3, 7, DateTimeKind.Utc);
 
-    public SysLogTests() => SetUtc(Morning);
+    public SysLogTests() => SetUtc(s_morning);
 
     static string LogDir => SysLog.LogDir;
 

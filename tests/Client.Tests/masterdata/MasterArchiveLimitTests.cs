@@ -8,7 +8,7 @@ namespace Client.Tests.Masterdata;
 public sealed class MasterArchiveLimitTests
 {
     const int Megabyte = 1024 * 1024;
-    static readonly ZipLimits Small = new(Megabyte, 4);
+    static readonly ZipLimits s_small = new(Megabyte, 4);
 
     static MasterData Parse(byte[] archive, ZipLimits limits) =>
         MasterDataUtility.ParseArchive(new MemoryStream(archive), new MasterData(), limits: limits);
@@ -23,8 +23,8 @@ public sealed class MasterArchiveLimitTests
     [Fact]
     public void An_archive_of_more_entries_than_the_cap_is_refused()
     {
-        Assert.NotNull(Parse(Tables(4), Small).MasterTutorial);
-        var e = Assert.Throws<MasterFormatException>(() => Parse(Tables(5), Small));
+        Assert.NotNull(Parse(Tables(4), s_small).MasterTutorial);
+        var e = Assert.Throws<MasterFormatException>(() => Parse(Tables(5), s_small));
         Assert.Contains("more than 4 entries", e.Message, StringComparison.Ordinal);
     }
 
@@ -39,7 +39,7 @@ public sealed class MasterArchiveLimitTests
         Assert.True(archive.Length < 64 * 1024);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var e = Assert.Throws<MasterFormatException>(() => Parse(archive, Small));
+        var e = Assert.Throws<MasterFormatException>(() => Parse(archive, s_small));
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Contains("more than " + Megabyte + " bytes", e.Message, StringComparison.Ordinal);
@@ -50,7 +50,7 @@ public sealed class MasterArchiveLimitTests
     public void A_declared_entry_size_past_the_cap_is_refused_before_reading()
     {
         var archive = new MasterArchiveWriter().AddTable("master_tutorial", [Filled<MasterTutorial>(1)]).ToArchive();
-        Assert.NotNull(Parse(archive, Small).MasterTutorial);
+        Assert.NotNull(Parse(archive, s_small).MasterTutorial);
 
         // The local header's uncompressed size (offset 22) claims 4 GB; only the header is read before refusal.
         Assert.Equal(0x04034b50u, BitConverter.ToUInt32(archive, 0));
@@ -59,7 +59,7 @@ public sealed class MasterArchiveLimitTests
         BitConverter.TryWriteBytes(archive.AsSpan(22), 0xffff_fffeu);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Throws<MasterFormatException>(() => Parse(archive, Small));
+        Assert.Throws<MasterFormatException>(() => Parse(archive, s_small));
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < Megabyte);
     }
 
@@ -84,6 +84,6 @@ public sealed class MasterArchiveLimitTests
             }
         }
 
-        Assert.Throws<MasterFormatException>(() => Parse(output.ToArray(), Small));
+        Assert.Throws<MasterFormatException>(() => Parse(output.ToArray(), s_small));
     }
 }

@@ -7,7 +7,7 @@ namespace Client.Tests.Masterdata;
 /// <summary>The central-directory reading of an archive against the entry-by-entry reading it stands in for.</summary>
 public sealed class ZipDirectReaderTests
 {
-    static readonly ZipLimits Limits = new(64L * 1024 * 1024, 100);
+    static readonly ZipLimits s_limits = new(64L * 1024 * 1024, 100);
 
     /// <summary>Hides the length and position, so that only the entry-by-entry reading can take the archive.</summary>
     sealed class ForwardOnly(byte[] bytes) : Stream
@@ -28,7 +28,7 @@ public sealed class ZipDirectReaderTests
     static List<(string, string)> Direct(byte[] archive, string? password = null)
     {
         var read = new List<(string, string)>();
-        Assert.True(ZipDirectReader.TryReadEntries(new MemoryStream(archive), password ?? MasterArchivePassword.Value, Limits,
+        Assert.True(ZipDirectReader.TryReadEntries(new MemoryStream(archive), password ?? MasterArchivePassword.Value, s_limits,
             (name, content) => read.Add((name, Convert.ToHexString(content.Span))), out var files));
         Assert.Equal(read.Count, files);
         return read;
@@ -37,7 +37,7 @@ public sealed class ZipDirectReaderTests
     static List<(string, string)> Streamed(byte[] archive)
     {
         var read = new List<(string, string)>();
-        ZipUtility.ReadEntries(new ForwardOnly(archive), MasterArchivePassword.Value, Limits, (name, content) => read.Add((name, Convert.ToHexString(content.Span))));
+        ZipUtility.ReadEntries(new ForwardOnly(archive), MasterArchivePassword.Value, s_limits, (name, content) => read.Add((name, Convert.ToHexString(content.Span))));
         return read;
     }
 
@@ -105,7 +105,7 @@ public sealed class ZipDirectReaderTests
 
         // Without its end record the archive is left to the entry-by-entry reading, which still reads it.
         var cut = archive[..^22];
-        Assert.False(ZipDirectReader.TryReadEntries(new MemoryStream(cut), MasterArchivePassword.Value, Limits, (_, _) => { }, out _));
+        Assert.False(ZipDirectReader.TryReadEntries(new MemoryStream(cut), MasterArchivePassword.Value, s_limits, (_, _) => { }, out _));
         Assert.Equal(Streamed(archive), Streamed(cut));
     }
 
@@ -116,7 +116,7 @@ public sealed class ZipDirectReaderTests
         new Random(3).NextBytes(noise);
         var archive = new MasterArchiveWriter().AddTable("master_config", [Filled<MasterConfig>(1)]).AddEntry("noise", noise).ToArchive();
         Engine.Tests.Core.HostileBytes.ParseOrFail(Engine.Tests.Core.HostileBytes.From(archive),
-            bytes => ZipUtility.ReadEntries(new MemoryStream(bytes), MasterArchivePassword.Value, Limits, (_, _) => { }),
+            bytes => ZipUtility.ReadEntries(new MemoryStream(bytes), MasterArchivePassword.Value, s_limits, (_, _) => { }),
             16L * 1024 * 1024, 300, typeof(MasterFormatException));
     }
 }

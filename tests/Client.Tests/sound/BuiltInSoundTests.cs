@@ -13,7 +13,7 @@ public sealed class BuiltInSoundTests : SoundTest
     // The title music is kept small: mono at half the mixing rate, as 16-bit WAV so that its loop is sample exact.
     const int MusicRate = 22050;
 
-    static readonly string SourceFolder = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Client", "Resources", "Sound"));
+    static readonly string s_sourceFolder = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Client", "Resources", "Sound"));
 
     static readonly SystemSe[] s_staticEffects = [SystemSe.EnterWeak, SystemSe.Enter, SystemSe.CancelWeak, SystemSe.Cancel, SystemSe.ShowDialog, SystemSe.ShowBombDialog];
 
@@ -46,17 +46,17 @@ public sealed class BuiltInSoundTests : SoundTest
     public void Regenerate_the_shipped_sheets()
     {
         if (Environment.GetEnvironmentVariable("REGENERATE_BUILTIN_SOUND") != "1") return;
-        Directory.CreateDirectory(SourceFolder);
+        Directory.CreateDirectory(s_sourceFolder);
 
         var title = new CueSheetWriter().Add(new CueDefinition(1, SoundCueUtility.GetBgmCueName(BgmNo.Title), WaveCodec.Wav, WavFile.EncodePcm16(TitleLoop(), 1, MusicRate))
         {
             Streamed = true,
             Category = "bgm",
             LoopStart = 0,
-            LoopEnd = TitleFrames,
+            LoopEnd = s_titleFrames,
         });
         var name = SoundCueUtility.GetBgmCueName(BgmNo.Title);
-        title.WriteFiles(Path.Combine(SourceFolder, name + ".acb"), Path.Combine(SourceFolder, name + ".awb"));
+        title.WriteFiles(Path.Combine(s_sourceFolder, name + ".acb"), Path.Combine(s_sourceFolder, name + ".awb"));
 
         var effects = new CueSheetWriter();
         for (var i = 0; i < s_staticEffects.Length; i++)
@@ -65,7 +65,7 @@ public sealed class BuiltInSoundTests : SoundTest
             effects.Add(new CueDefinition(i + 1, SoundCueUtility.GetSystemSeCueName(s_staticEffects[i]), WaveCodec.Wav, WavFile.EncodePcm16(Blip(from, to, seconds), 1, Rate)) { Category = "se" });
         }
 
-        effects.WriteFiles(Path.Combine(SourceFolder, SESound.StaticSeCueSheetName + ".acb"), null);
+        effects.WriteFiles(Path.Combine(s_sourceFolder, SESound.StaticSeCueSheetName + ".acb"), null);
     }
 
     static (double From, double To, double Seconds) Effect(SystemSe se) => se switch
@@ -96,12 +96,12 @@ public sealed class BuiltInSoundTests : SoundTest
 
     // Four bars at 96 beats a minute: I, V, vi, IV in C, arpeggiated eighths over a soft bass.
     const double Bpm = 96;
-    static readonly int TitleFrames = (int)(16 * 60 / Bpm * MusicRate);
+    static readonly int s_titleFrames = (int)(16 * 60 / Bpm * MusicRate);
 
     static float[] TitleLoop()
     {
         int[][] chords = [[60, 64, 67, 72], [55, 59, 62, 67], [57, 60, 64, 69], [53, 57, 60, 65]];
-        var samples = new float[TitleFrames];
+        var samples = new float[s_titleFrames];
         var eighth = 30 / Bpm;
         for (var n = 0; n < 32; n++)
         {
@@ -123,7 +123,7 @@ public sealed class BuiltInSoundTests : SoundTest
         for (var i = 0; i < frames; i++)
         {
             // Wraps round the loop, so the tail of the last notes sounds under the first ones.
-            var f = (start + i) % TitleFrames;
+            var f = (start + i) % s_titleFrames;
             var t = i / (double)MusicRate;
             var envelope = Math.Min(1, t / 0.01) * Math.Exp(-3.2 * t / seconds);
             samples[f] += (float)(gain * envelope * (Math.Sin(2 * Math.PI * hz * t) + 0.25 * Math.Sin(4 * Math.PI * hz * t)));

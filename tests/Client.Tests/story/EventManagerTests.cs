@@ -28,7 +28,7 @@ public sealed class EventManagerTests
         }
     }
 
-    static readonly object File = Map(
+    static readonly object s_file = Map(
         ("gr_a", Map(("assetbundle", new object?[] { "bundle_1" }), ("resource", new object?[] { "res_1" }), Cmd("w", "cmd_Wait", "0"))));
 
     readonly RecordingPresentation _ui = new SceneObject("Presentation").AddComponent<RecordingPresentation>();
@@ -56,7 +56,7 @@ public sealed class EventManagerTests
     [Fact]
     public void A_run_loads_downloads_steps_and_reports_its_end_once()
     {
-        var manager = Make(MsgPack(File), out var source);
+        var manager = Make(MsgPack(s_file), out var source);
         manager.InitializeSetup(new EventScriptSetupInfo("script_1", "gr_a", EventScriptEnum.ScriptPathType.AssetBundle));
         Drive(manager.SetupEnumerator(true, false));
 
@@ -74,7 +74,7 @@ public sealed class EventManagerTests
     {
         { "no file", null, "gr_a" },
         { "unreadable file", [0xc1, 0x00], "gr_a" },
-        { "missing group", Json(File), "gr_missing" },
+        { "missing group", Json(s_file), "gr_missing" },
     };
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Client.Tests.Story;
 
 public sealed class ScriptParseTests
 {
-    static readonly Func<string, bool> Known = name => !name.StartsWith("unknown", StringComparison.Ordinal);
+    static readonly Func<string, bool> s_known = name => !name.StartsWith("unknown", StringComparison.Ordinal);
 
     public static TheoryData<EventScriptEnum.ScriptDataFormat> Formats => [EventScriptEnum.ScriptDataFormat.MsgPack, EventScriptEnum.ScriptDataFormat.Json];
 
@@ -15,12 +15,12 @@ public sealed class ScriptParseTests
 
     static ScriptParse Parse(object file, EventScriptEnum.ScriptDataFormat format, bool expectOk = true)
     {
-        var parse = new ScriptParse(Known);
+        var parse = new ScriptParse(s_known);
         Assert.Equal(expectOk, parse.Setup(Encode(file, format), format));
         return parse;
     }
 
-    static readonly object SampleFile = Map(
+    static readonly object s_sampleFile = Map(
         ("gr_a", Map(
             ("assetbundle", new object?[] { "bundle_1", "unknown_x", "" }),
             ("resource", new object?[] { "res_1" }),
@@ -38,7 +38,7 @@ public sealed class ScriptParseTests
     [MemberData(nameof(Formats))]
     public void Both_encodings_read_into_the_same_groups_in_stored_order(EventScriptEnum.ScriptDataFormat format)
     {
-        var parse = Parse(SampleFile, format);
+        var parse = Parse(s_sampleFile, format);
 
         var group = Assert.Single(parse.ScriptGroups);
         Assert.Equal(("gr_a", 7, "adv"), (group.Name, group.Version, group.TypeString));
@@ -87,7 +87,7 @@ public sealed class ScriptParseTests
     [Fact]
     public void A_key_that_is_not_a_string_fails_the_parse()
     {
-        var parse = new ScriptParse(Known);
+        var parse = new ScriptParse(s_known);
         Assert.False(parse.Setup(MsgPack(Map((1L, Map(Cmd("t", "cmd_Wait")))) ), EventScriptEnum.ScriptDataFormat.MsgPack));
     }
 
@@ -96,25 +96,25 @@ public sealed class ScriptParseTests
     {
         Gen.Byte.Array[0, 300].Sample(bytes =>
         {
-            new ScriptParse(Known).Setup(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
-            new ScriptParse(Known).Setup(bytes, EventScriptEnum.ScriptDataFormat.Json);
-            new StillAnimationScriptParse(Known).Setup(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
+            new ScriptParse(s_known).Setup(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
+            new ScriptParse(s_known).Setup(bytes, EventScriptEnum.ScriptDataFormat.Json);
+            new StillAnimationScriptParse(s_known).Setup(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
         }, iter: 3000, threads: 1);
     }
 
     [Fact]
     public void Mutated_valid_files_parse_or_fail_cleanly()
     {
-        var valid = MsgPack(SampleFile);
-        var json = Json(SampleFile);
+        var valid = MsgPack(s_sampleFile);
+        var json = Json(s_sampleFile);
         Gen.Select(Gen.Int[0, valid.Length - 1], Gen.Byte, Gen.Int[0, json.Length - 1], Gen.Byte).Sample((i, b, j, c) =>
         {
             var m = (byte[])valid.Clone();
             m[i] = b;
-            new ScriptParse(Known).Setup(m, EventScriptEnum.ScriptDataFormat.MsgPack);
+            new ScriptParse(s_known).Setup(m, EventScriptEnum.ScriptDataFormat.MsgPack);
             var n = (byte[])json.Clone();
             n[j] = c;
-            new ScriptParse(Known).Setup(n, EventScriptEnum.ScriptDataFormat.Json);
+            new ScriptParse(s_known).Setup(n, EventScriptEnum.ScriptDataFormat.Json);
         }, iter: 3000, threads: 1);
     }
 
@@ -123,11 +123,11 @@ public sealed class ScriptParseTests
     {
         var deep = new byte[100_000];
         Array.Fill(deep, (byte)0x91); // array of one, nested
-        Assert.False(new ScriptParse(Known).Setup(deep, EventScriptEnum.ScriptDataFormat.MsgPack));
+        Assert.False(new ScriptParse(s_known).Setup(deep, EventScriptEnum.ScriptDataFormat.MsgPack));
         var deepJson = System.Text.Encoding.UTF8.GetBytes(new string('[', 50_000));
-        Assert.False(new ScriptParse(Known).Setup(deepJson, EventScriptEnum.ScriptDataFormat.Json));
+        Assert.False(new ScriptParse(s_known).Setup(deepJson, EventScriptEnum.ScriptDataFormat.Json));
         byte[] hugeMap = [0xdf, 0xff, 0xff, 0xff, 0xff];
-        Assert.False(new ScriptParse(Known).Setup(hugeMap, EventScriptEnum.ScriptDataFormat.MsgPack));
+        Assert.False(new ScriptParse(s_known).Setup(hugeMap, EventScriptEnum.ScriptDataFormat.MsgPack));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class ScriptParseTests
                 ("other", 1L))),
             ("still_animation_adv_002", Map(("stl_00007_0", Map(("commands", Map(Cmd("c", "cmd_Wait", "1"))))))),
             ("version", 3L));
-        var parse = new StillAnimationScriptParse(Known);
+        var parse = new StillAnimationScriptParse(s_known);
         Assert.True(parse.Setup(MsgPack(file), EventScriptEnum.ScriptDataFormat.MsgPack));
 
         Assert.Equal(3, parse.ScriptGroups.Count);
@@ -159,10 +159,10 @@ public sealed class ScriptParseTests
     public void Full_voice_scripts_keep_their_voice_sheets_out_of_the_pre_download()
     {
         var file = Map(("gr_a", Map(("resource", new object?[] { "sound_voice_full_01_02", "bg_01" }), Cmd("t", "cmd_Wait", "1"))));
-        var fullVoice = new FullVoiceAdvParse(Known);
+        var fullVoice = new FullVoiceAdvParse(s_known);
         Assert.True(fullVoice.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json));
         Assert.Equal(["bg_01"], fullVoice.GetResourcesHash());
-        var normal = new ScriptParse(Known);
+        var normal = new ScriptParse(s_known);
         normal.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json);
         Assert.Equal(2, normal.GetResourcesHash().Count);
     }

@@ -11,7 +11,7 @@ namespace EndToEnd.Tests.Platform;
 /// <summary>Buying crystals as a player would, against the sandbox's store and game server, and every way it can go wrong.</summary>
 public sealed class PurchaseOnSandboxTests : IDisposable
 {
-    static readonly StorePack Pack = StorePack.All[0];
+    static readonly StorePack s_pack = StorePack.All[0];
 
     readonly string _data = Directory.CreateTempSubdirectory("e2e-purchase-").FullName;
     readonly Func<string, string> _lookup = ApiText.Lookup;
@@ -36,8 +36,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         PurchaseManager.Instance.StartPurchase(() => refreshed++);
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
         var list = PurchaseManager.Instance.ProductListDialog!;
-        Assert.Contains(list.Texts, t => t.Contains(Pack.Title, StringComparison.Ordinal));
-        Assert.True(list.TapProduct(Pack.ProductId));
+        Assert.Contains(list.Texts, t => t.Contains(s_pack.Title, StringComparison.Ordinal));
+        Assert.True(list.TapProduct(s_pack.ProductId));
         run.Pump(() => (Shown is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating) || ToastManager.Instance.IsToastActive);
         if (Shown is CrystalInputBirthDayDialogPresenter birthday) birthday.Register(2001, 4);
         run.Pump(() => ToastManager.Instance.IsToastActive && DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
@@ -78,7 +78,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         // 100 paid, 10 earned and 5 additional crystals: the toast counts 115.
         Assert.Equal("クリスタルを115個購入しました", ToastManager.Instance.Toast);
         var now = DataManager.PlayerData.StoneInfo!;
-        Assert.Equal((paid + Pack.PaidAmount + Pack.AdditionalAmount, earned + Pack.EarnedAmount), (now.Paid, now.Earned));
+        Assert.Equal((paid + s_pack.PaidAmount + s_pack.AdditionalAmount, earned + s_pack.EarnedAmount), (now.Paid, now.Earned));
         Assert.Equal(now.Paid, DataManager.LoginStorage.StoneInfo!.Paid);
         Assert.Equal(0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
         Assert.Equal(0, run.Server.AccountService.Store.UnconsumedCount);
@@ -119,7 +119,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
             ShopDialog.PressButton();
             restarted.Pump(() => result.HasValue);
             Assert.True(result);
-            Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
+            Assert.Equal(paidBefore + s_pack.PaidAmount + s_pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
             Assert.Equal(0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
             Assert.Equal(0, restarted.Server.AccountService.Store.UnconsumedCount);
         }
@@ -151,7 +151,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         BuyPack(run);
 
         Assert.Equal(toast, ToastManager.Instance.Toast);
-        Assert.Equal(credited ? paidBefore + Pack.PaidAmount + Pack.AdditionalAmount : paidBefore, DataManager.PlayerData.StoneInfo!.Paid);
+        Assert.Equal(credited ? paidBefore + s_pack.PaidAmount + s_pack.AdditionalAmount : paidBefore, DataManager.PlayerData.StoneInfo!.Paid);
         Assert.Equal(unfinished ? 1 : 0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
         Assert.Equal(unfinished ? 1 : 0, PlinxBase.GetUnfinishedPurchases().Length);
         // The next opening of the shop finishes whatever was left, and only a receipt the server did not take credits anything.
@@ -160,7 +160,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         run.Pump(() => (ShopDialog is not null && !DialogManager.Instance.IsDialogAnimating) || PurchaseManager.Instance.ProductListDialog is not null);
         if (PurchaseManager.Instance.ProductListDialog is null) ShopDialog!.PressButton();
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is not null);
-        Assert.Equal(paidBefore + Pack.PaidAmount + Pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
+        Assert.Equal(paidBefore + s_pack.PaidAmount + s_pack.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
         Assert.Equal(0, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
     }
 
@@ -189,8 +189,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         var forged = new Plinx.DTO.Purchase
         {
             tid = "forged",
-            productId = Pack.ProductId,
-            purchaseData = "{\"mOriginalJson\":\"{\\\"orderId\\\":\\\"VLM.FAKE\\\",\\\"productId\\\":\\\"" + Pack.ProductId + "\\\",\\\"developerPayload\\\":\\\"forged\\\"}\"}",
+            productId = s_pack.ProductId,
+            purchaseData = "{\"mOriginalJson\":\"{\\\"orderId\\\":\\\"VLM.FAKE\\\",\\\"productId\\\":\\\"" + s_pack.ProductId + "\\\",\\\"developerPayload\\\":\\\"forged\\\"}\"}",
             signature = Convert.ToBase64String(new byte[256]),
         };
         int? code = null;

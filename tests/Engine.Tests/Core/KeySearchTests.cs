@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class KeySearchTests
 {
-    static readonly CurveKey[] Keys = [new(0f, 0f), new(1f, 1f), new(1f, 2f), new(3f, 3f), new(4f, 4f)];
+    static readonly CurveKey[] s_keys = [new(0f, 0f), new(1f, 1f), new(1f, 2f), new(3f, 3f), new(4f, 4f)];
 
     [Theory]
     [InlineData(-1f, -1)]
@@ -16,7 +16,7 @@ public sealed class KeySearchTests
     [InlineData(4f, 4)]
     [InlineData(9f, 4)]
     public void The_segment_of_a_time_is_found(float time, int index) =>
-        Assert.Equal(index, KeySearch.Find<CurveKey>(Keys, time));
+        Assert.Equal(index, KeySearch.Find<CurveKey>(s_keys, time));
 
     [Fact]
     public void A_single_key_or_none_has_no_segment()

@@ -9,8 +9,8 @@ using Navigation = Engine.Navigation.Navigation;
 
 public sealed class NavigationTests : EngineTest
 {
-    /// <summary>An L: a corridor along X at the bottom and one along Z on the left, two cells wide.</summary>
-    static readonly string[] L =
+    /// <summary>An s_l: a corridor along X at the bottom and one along Z on the left, two cells wide.</summary>
+    static readonly string[] s_l =
     [
         ".....",
         ".....",
@@ -19,8 +19,8 @@ public sealed class NavigationTests : EngineTest
         "..###",
     ];
 
-    static readonly Vector3 Start = new(4.5f, 0, 0.5f);
-    static readonly Vector3 Goal = new(0.5f, 0, 4.5f);
+    static readonly Vector3 s_start = new(4.5f, 0, 0.5f);
+    static readonly Vector3 s_goal = new(0.5f, 0, 4.5f);
 
     static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
@@ -28,20 +28,20 @@ public sealed class NavigationTests : EngineTest
     [Fact]
     public void PathsBendAtTheInnerCornerOfAnL()
     {
-        var mesh = NavMeshBuilder.FromGrid(L, 1f);
+        var mesh = NavMeshBuilder.FromGrid(s_l, 1f);
         var path = new NavPath();
-        Assert.True(mesh.CalculatePath(Start, Goal, NavMesh.AllAreas, path));
+        Assert.True(mesh.CalculatePath(s_start, s_goal, NavMesh.AllAreas, path));
         Assert.Equal(NavPathStatus.Complete, path.Status);
         Assert.True(path.Corners.Count == 3, string.Join(" ", path.Corners));
-        Near(Start, path.Corners[0]);
+        Near(s_start, path.Corners[0]);
         Near(new Vector3(2, 0, 2), path.Corners[1]);
-        Near(Goal, path.Corners[2]);
+        Near(s_goal, path.Corners[2]);
         Assert.Equal(2f * MathF.Sqrt((2.5f * 2.5f) + (1.5f * 1.5f)), path.Length, 3);
 
         // Both ways round give the same corner, and a straight way has no corner at all.
-        Assert.True(mesh.CalculatePath(Goal, Start, NavMesh.AllAreas, path));
+        Assert.True(mesh.CalculatePath(s_goal, s_start, NavMesh.AllAreas, path));
         Near(new Vector3(2, 0, 2), path.Corners[1]);
-        Assert.True(mesh.CalculatePath(new Vector3(0.5f, 0, 0.5f), Goal, NavMesh.AllAreas, path));
+        Assert.True(mesh.CalculatePath(new Vector3(0.5f, 0, 0.5f), s_goal, NavMesh.AllAreas, path));
         Assert.Equal(2, path.Corners.Count);
     }
 
@@ -105,7 +105,7 @@ public sealed class NavigationTests : EngineTest
     public void SamplePositionFindsTheNearestPointWithinReach()
     {
         Assert.False(Navigation.SamplePosition(Vector3.Zero, out _, 5f)); // no mesh yet
-        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(L, 1f);
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(s_l, 1f);
         Assert.True(Navigation.SamplePosition(new Vector3(1, 3, 1), out var hit, 5f, 1));
         Near(new Vector3(1, 0, 1), hit.Position);
         Assert.Equal(3f, hit.Distance, 4);
@@ -131,14 +131,14 @@ public sealed class NavigationTests : EngineTest
     [Fact]
     public void AgentsWalkTheirPathAndStopOnTheDestination()
     {
-        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(L, 1f);
-        var agent = Agent(Start + new Vector3(0, 0.4f, 0));
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(s_l, 1f);
+        var agent = Agent(s_start + new Vector3(0, 0.4f, 0));
         Host.Step(1);
-        Near(Start, agent.Transform.Position); // put on the mesh
+        Near(s_start, agent.Transform.Position); // put on the mesh
         Assert.False(agent.HasPath);
         Assert.Equal(0f, agent.RemainingDistance);
 
-        Assert.True(agent.SetDestination(Goal));
+        Assert.True(agent.SetDestination(s_goal));
         Assert.True(agent.PathPending);
         Host.Step(1);
         Assert.False(agent.PathPending);
@@ -156,9 +156,9 @@ public sealed class NavigationTests : EngineTest
         Assert.True(left);
         Assert.InRange(maxSpeed, 3f, agent.Speed + 1e-3f);
         Host.Step(2);
-        Near(Goal, agent.Transform.Position, 0.01f);
+        Near(s_goal, agent.Transform.Position, 0.01f);
         Assert.Equal(Vector3.Zero, agent.Velocity);
-        var lastLeg = Vector3.Normalize(Goal - new Vector3(2, 0, 2));
+        var lastLeg = Vector3.Normalize(s_goal - new Vector3(2, 0, 2));
         Assert.True(Vector3.Dot(agent.Transform.Forward, lastLeg) > 0.95f, $"faces {agent.Transform.Forward}"); // the way it came in
         var rest = agent.Transform.Position;
         Host.Step(30);
@@ -187,9 +187,9 @@ public sealed class NavigationTests : EngineTest
     [Fact]
     public void WarpLandsOnTheMeshOrRefuses()
     {
-        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(L, 1f);
-        var agent = Agent(Start);
-        agent.SetDestination(Goal);
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(s_l, 1f);
+        var agent = Agent(s_start);
+        agent.SetDestination(s_goal);
         Host.Step(5);
         Assert.True(agent.Warp(new Vector3(1, 1, 4)));
         Near(new Vector3(1, 0, 4), agent.Transform.Position);

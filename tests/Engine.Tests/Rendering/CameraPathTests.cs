@@ -9,7 +9,7 @@ namespace Engine.Tests.Rendering;
 public sealed class CameraPathTests : EngineTest
 {
     // Two seconds from x 0 to x 4, turning a quarter round about up, the view narrowing from 60 to 30 degrees.
-    static readonly CameraPath Dolly = new(
+    static readonly CameraPath s_dolly = new(
         "dolly",
         new CameraPathKey(0f, Vector3.Zero, Quaternion.Identity, 60f),
         new CameraPathKey(1f, new Vector3(2, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), 45f),
@@ -24,7 +24,7 @@ public sealed class CameraPathTests : EngineTest
     [InlineData(-1f, 0f, 60f)]
     public void A_path_passes_its_keys_and_moves_smoothly_between_them(float time, float x, float fov)
     {
-        var pose = Dolly.Evaluate(time);
+        var pose = s_dolly.Evaluate(time);
         Assert.Equal(x, pose.Position.X, 3);
         Assert.Equal(fov, pose.FieldOfView, 3);
     }
@@ -43,7 +43,7 @@ public sealed class CameraPathTests : EngineTest
         var finished = new List<string>();
         player.Finished += (_, p) => finished.Add(p.Name);
         var hold = new CameraPath("hold", new CameraPathKey(0f, new Vector3(9, 9, 9), Quaternion.Identity), new CameraPathKey(1f, new Vector3(9, 9, 9), Quaternion.Identity));
-        player.Play(Dolly);
+        player.Play(s_dolly);
         player.PlayNext(hold, CameraPathMode.Loop);
 
         Host.Step(60);
@@ -64,7 +64,7 @@ public sealed class CameraPathTests : EngineTest
     public void Ping_pong_turns_back_at_the_ends_and_a_seek_jumps_at_once()
     {
         var (rig, player) = Rig();
-        player.Play(Dolly, CameraPathMode.PingPong);
+        player.Play(s_dolly, CameraPathMode.PingPong);
         Host.Step(150);
         // 2.5 seconds: to the end and half a second back.
         Assert.Equal(1.5f, player.Time, 2);
@@ -73,7 +73,7 @@ public sealed class CameraPathTests : EngineTest
 
         player.Seek(1f);
         Assert.Equal(2f, rig.Transform.Position.X, 3);
-        player.Play(Dolly, CameraPathMode.Loop);
+        player.Play(s_dolly, CameraPathMode.Loop);
         Host.Step(150);
         Assert.Equal(0.5f, player.Time, 2);
     }

@@ -95,21 +95,21 @@ public sealed class AssetTests : EngineTest
     }
 
     // Written by another encoder: Adam7 interlacing, the "sub" filter on odd rows, a text chunk.
-    static readonly byte[] InterlacedRgba5x5 = Convert.FromBase64String(
+    static readonly byte[] s_interlacedRgba5x5 = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAUAAAAFCAYAAAH6aBZzAAAADHRFWHRDb21tZW50AHNlZWTLmbbjAAAAVUlEQVR42mWJoRHAIBTFwg4MgUYzBEO8IRiiGt1x/gZoNJraX2TvKnKXSwAcow6w6mb3QKSFrC1QcqkuUxtk4u6USVbZXTpi2t2uGcjRz36+BHr5xRe/zCsmNl+UVwAAAABJRU5ErkJggg==");
 
-    static readonly byte[] Grey16Bit4x3 = Convert.FromBase64String(
+    static readonly byte[] s_grey16Bit4x3 = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAQAAAADEAAAAADBDy1ZAAAADHRFWHRDb21tZW50AHNlZWTLmbbjAAAAIklEQVR42mNgYOBfIO+g94BRWYN/gQAQMrgFhH5InVBqAABZNwftOVS7zQAAAABJRU5ErkJggg==");
 
     [Fact]
     public void PicturesOfAnotherEncoderDecode()
     {
-        var interlaced = PngCodec.Decode(InterlacedRgba5x5);
+        var interlaced = PngCodec.Decode(s_interlacedRgba5x5);
         Assert.Equal((5, 5), (interlaced.Width, interlaced.Height));
         // Pixel (x, y) holds x·50, y·50, (x + y)·20, 255 − x·10.
         var o = ((3 * 5) + 4) * 4;
         Assert.Equal([200, 150, 140, 215], interlaced.Rgba[o..(o + 4)]);
-        var grey = PngCodec.Decode(Grey16Bit4x3);
+        var grey = PngCodec.Decode(s_grey16Bit4x3);
         Assert.Equal((4, 3), (grey.Width, grey.Height));
         Assert.Equal((12000 + 18000) >> 8, grey.Rgba[((2 * 4) + 3) * 4]);
     }
@@ -123,8 +123,8 @@ public sealed class AssetTests : EngineTest
             RawPng(3, 1, 0, 1, [[0b1010_0000]], palette: null, trns: null),
             RawPng(2, 1, 3, 8, [[1, 0]], palette: [255, 0, 0, 0, 0, 255], trns: [255, 7]),
             RawPng(3, 1, 2, 16, [new byte[18]], palette: null, trns: null),
-            InterlacedRgba5x5,
-            Grey16Bit4x3,
+            s_interlacedRgba5x5,
+            s_grey16Bit4x3,
         ];
         var gen = HostileBytes.From(seeds);
         HostileBytes.ParseOrFail(gen, b => PngCodec.Decode(b), 2 * 1024 * 1024, 2000, typeof(InvalidDataException));

@@ -43,11 +43,11 @@ public sealed class WebViewTests : IAsyncLifetime
         _ => "",
     };
 
-    static readonly Color Red = new(1, 0, 0, 1);
+    static readonly Color s_red = new(1, 0, 0, 1);
 
     static byte[]? ImageFor(string target) => target switch
     {
-        "/red.png" => new Texture2D(4, 3, Red).EncodeToPng(),
+        "/red.png" => new Texture2D(4, 3, s_red).EncodeToPng(),
         // Only the header of a picture far larger than a page may decode to.
         "/huge.png" => [.. new Texture2D(1, 1).EncodeToPng()[..16], 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0],
         "/photo.gif" => "GIF89a\x01\x00\x01\x00"u8.ToArray(),
@@ -225,7 +225,7 @@ public sealed class WebViewTests : IAsyncLifetime
 
         var images = _view.Layout!.Images;
         Assert.Equal((4, 3), (images[0].Texture!.Width, images[0].Texture!.Height));
-        Assert.Equal(Red, images[0].Texture!.GetPixel(0, 0));
+        Assert.Equal(s_red, images[0].Texture!.GetPixel(0, 0));
         Assert.Null(images[1].Texture);
         Assert.Null(images[2].Texture);
         _host.Step();

@@ -199,7 +199,7 @@ public sealed record RecordMember(string Name, FieldInfo Field)
 /// </summary>
 public sealed class RecordShape
 {
-    static readonly ConcurrentDictionary<Type, RecordShape> Shapes = new();
+    static readonly ConcurrentDictionary<Type, RecordShape> s_shapes = new();
 
     RecordShape(Type type)
     {
@@ -225,7 +225,7 @@ public sealed class RecordShape
 
     public Dictionary<string, RecordMember> ByName { get; }
 
-    public static RecordShape Of(Type type) => Shapes.GetOrAdd(type, static t => new RecordShape(t));
+    public static RecordShape Of(Type type) => s_shapes.GetOrAdd(type, static t => new RecordShape(t));
 
     static string WireName(FieldInfo field)
     {

@@ -65,7 +65,7 @@ public static partial class ApiRecordUnpacker
             return list;
         }
 
-        if (data is object?[] { Length: 0 }) data = EmptyMap;
+        if (data is object?[] { Length: 0 }) data = s_emptyMap;
         if (data is ApiMap map && !underlying.IsAbstract && !underlying.IsInterface)
         {
             var target = existing ?? RuntimeHelpers.GetUninitializedObject(underlying);
@@ -101,7 +101,7 @@ public static partial class ApiRecordUnpacker
         return text.Contains("\\n", StringComparison.Ordinal) ? text.Replace("\\n", "\n", StringComparison.Ordinal) : text;
     }
 
-    static readonly ApiMap EmptyMap = new(0);
+    static readonly ApiMap s_emptyMap = new(0);
 
     static object ConvertPrimitive(object data, Type type)
     {

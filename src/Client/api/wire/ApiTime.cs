@@ -8,16 +8,16 @@ namespace Velmo;
 /// </summary>
 public static class ApiTime
 {
-    static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-    static readonly TimeSpan JapanOffset = TimeSpan.FromHours(9);
+    static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    static readonly TimeSpan s_japanOffset = TimeSpan.FromHours(9);
 
     public static DateTime FromUnixSeconds(long seconds) =>
-        seconds == 0 ? DateTime.UnixEpoch : Epoch.AddSeconds(seconds).Add(JapanOffset);
+        seconds == 0 ? DateTime.UnixEpoch : s_epoch.AddSeconds(seconds).Add(s_japanOffset);
 
     /// <summary>The inverse: the epoch (and an unset date-time) gives 0, any other its Japan time as unix seconds.</summary>
     public static long ToUnixSeconds(DateTime time)
     {
-        if (time.Ticks == Epoch.Ticks || time.Ticks == 0) return 0;
-        return Math.DivRem(time.Ticks - Epoch.Ticks - JapanOffset.Ticks, TimeSpan.TicksPerSecond, out var rest) - (rest < 0 ? 1 : 0);
+        if (time.Ticks == s_epoch.Ticks || time.Ticks == 0) return 0;
+        return Math.DivRem(time.Ticks - s_epoch.Ticks - s_japanOffset.Ticks, TimeSpan.TicksPerSecond, out var rest) - (rest < 0 ? 1 : 0);
     }
 }

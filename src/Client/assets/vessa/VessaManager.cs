@@ -19,17 +19,17 @@ public static class VessaManager
     public const string Tag = "Vessa/VessaManager";
     public const string SceneObjectName = "Vessa";
 
-    static bool _isSetup;
-    static VessaSettings? _settings;
-    static AssetBundleManager? _assetBundleManager;
-    static readonly string[] _sharedSingleString = [""];
+    static bool s_isSetup;
+    static VessaSettings? s_settings;
+    static AssetBundleManager? s_assetBundleManager;
+    static readonly string[] s_sharedSingleString = [""];
     static SceneObject? s_sceneObject;
 
     static VessaManager() => FrameLoop.OnReset(static () =>
     {
-        _isSetup = false;
-        _settings = null;
-        _assetBundleManager = null;
+        s_isSetup = false;
+        s_settings = null;
+        s_assetBundleManager = null;
         s_sceneObject = null;
         AssetBundleLoader = null;
         ResourceLoader = null;
@@ -77,7 +77,7 @@ public static class VessaManager
         internal static Network.LoadExecutor? _loadExecutor;
         internal static ICachingInternal? _caching;
 
-        public static bool IsReady => _isSetup && _caching is { IsReady: true };
+        public static bool IsReady => s_isSetup && _caching is { IsReady: true };
 
         public static int CachingVersion => 0;
 
@@ -85,7 +85,7 @@ public static class VessaManager
 
         public static DataManager? DataManager => _dataManager;
 
-        internal static AssetBundleManager? AssetBundleManager => _assetBundleManager;
+        internal static AssetBundleManager? AssetBundleManager => s_assetBundleManager;
 
         internal static void Clear()
         {
@@ -107,7 +107,7 @@ public static class VessaManager
 
     public static bool Setup(VessaSettings? settings, bool reset = false)
     {
-        if (_isSetup && !reset) return false;
+        if (s_isSetup && !reset) return false;
         if (settings is null)
         {
             Logger.LogErrorFormat(Tag, "Settings not found!");
@@ -115,25 +115,25 @@ public static class VessaManager
         }
 
         VessaSettings? previous;
-        if (!_isSetup)
+        if (!s_isSetup)
         {
-            _isSetup = true;
+            s_isSetup = true;
             var sceneObject = GetSceneObject();
             Internal._downloader = sceneObject.AddComponent<Downloader>();
             Internal._loadExecutor = sceneObject.AddComponent<Network.LoadExecutor>();
             DownloadExecutor = Internal._downloader;
             LoadExecutor = Internal._loadExecutor;
-            _assetBundleManager = sceneObject.AddComponent<AssetBundleManager>();
+            s_assetBundleManager = sceneObject.AddComponent<AssetBundleManager>();
             previous = settings;
         }
         else
         {
-            previous = _settings;
+            previous = s_settings;
         }
 
         Logger.LogFormat(Tag, "Setup {4} with: version={0}, max DL={1}, max Load={2}, caching type={3}",
             Version, settings.maxParallelDownload, settings.maxParallelLoad, (int)settings.cachingType, settings.appId);
-        _settings = settings;
+        s_settings = settings;
         var cipher = string.IsNullOrEmpty(settings.aesKey) ? null : new Data.AESCrypt(settings.aesKey, CipherMode.CBC, PaddingMode.PKCS7);
         Internal._dataManager = new DataManager(settings.appId, settings.version, cipher);
         Database = Internal._dataManager;
@@ -158,7 +158,7 @@ public static class VessaManager
             }
         }
 
-        _assetBundleManager!.DefaultUnloadAll = settings.unloadAll;
+        s_assetBundleManager!.DefaultUnloadAll = settings.unloadAll;
         Internal._downloader!.MaxParallel = settings.maxParallelDownload;
         Internal._loadExecutor!.MaxParallel = settings.maxParallelLoad;
         VersionChecker.Check(SaveVersion);
@@ -188,7 +188,7 @@ public static class VessaManager
         });
 
     public static bool DeleteAssetBundleCache(string name) =>
-        !_assetBundleManager!.IsLoaded(name) && Internal._caching!.DeleteAssetBundleCached(name);
+        !s_assetBundleManager!.IsLoaded(name) && Internal._caching!.DeleteAssetBundleCached(name);
 
     public static bool DeleteResourceCache(string name) => Internal._caching!.DeleteResourceCached(name);
 
@@ -204,8 +204,8 @@ public static class VessaManager
 
     public static HashSet<string> GetAssetBundleNamesByTag(string tag, bool includeDependencies)
     {
-        _sharedSingleString[0] = tag;
-        return GetAssetBundleNamesByTag(_sharedSingleString, includeDependencies);
+        s_sharedSingleString[0] = tag;
+        return GetAssetBundleNamesByTag(s_sharedSingleString, includeDependencies);
     }
 
     public static HashSet<string> GetAssetBundleNamesByTag(string[] tags, bool includeDependencies)
@@ -222,8 +222,8 @@ public static class VessaManager
 
     public static HashSet<string> GetResourceNamesByTag(string tag)
     {
-        _sharedSingleString[0] = tag;
-        return GetResourceNamesByTag(_sharedSingleString);
+        s_sharedSingleString[0] = tag;
+        return GetResourceNamesByTag(s_sharedSingleString);
     }
 
     public static HashSet<string> GetResourceNamesByTag(string[] tags)
@@ -281,7 +281,7 @@ public static class VessaManager
             onComplete.TrySafeInvoke(null, Error.CreateDatabaseNotFoundError(name));
             return -1;
         }
-        return _assetBundleManager!.LoadAssetBundle(item, onComplete.TrySafeWrap(), onProgress);
+        return s_assetBundleManager!.LoadAssetBundle(item, onComplete.TrySafeWrap(), onProgress);
     }
 
     /// <summary>Loads several bundles: a completion per name and one when all have reported.</summary>
@@ -303,9 +303,9 @@ public static class VessaManager
         return ids;
     }
 
-    public static bool CancelLoadingAssetBundle(int requestId) => _assetBundleManager!.CancelLoadingAssetBundle(requestId);
+    public static bool CancelLoadingAssetBundle(int requestId) => s_assetBundleManager!.CancelLoadingAssetBundle(requestId);
 
-    public static bool SetTopPriorityLoadingAssetBundle(int requestId) => _assetBundleManager!.SetRequestTopPriority(requestId);
+    public static bool SetTopPriorityLoadingAssetBundle(int requestId) => s_assetBundleManager!.SetRequestTopPriority(requestId);
 
-    public static bool UnloadAssetBundle(string name) => _assetBundleManager!.UnloadAssetBundle(name);
+    public static bool UnloadAssetBundle(string name) => s_assetBundleManager!.UnloadAssetBundle(name);
 }

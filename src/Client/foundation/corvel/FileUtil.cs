@@ -7,17 +7,17 @@ namespace Corvel;
 /// logged and not passed on.</summary>
 public static class FileUtil
 {
-    static string? _cachePath;
-    static string? _documentsPath;
-    static string? _streamingAssetsPath;
+    static string? s_cachePath;
+    static string? s_documentsPath;
+    static string? s_streamingAssetsPath;
 
-    static FileUtil() => FrameLoop.OnReset(static () => _cachePath = _documentsPath = _streamingAssetsPath = null);
+    static FileUtil() => FrameLoop.OnReset(static () => s_cachePath = s_documentsPath = s_streamingAssetsPath = null);
 
-    public static string GetCachePath() => _cachePath ??= Application.TemporaryCachePath;
+    public static string GetCachePath() => s_cachePath ??= Application.TemporaryCachePath;
 
-    public static string GetDocumentsPath() => _documentsPath ??= Application.PersistentDataPath;
+    public static string GetDocumentsPath() => s_documentsPath ??= Application.PersistentDataPath;
 
-    public static string GetStreamingAssetsPath() => _streamingAssetsPath ??= Application.StreamingAssetsPath + "/";
+    public static string GetStreamingAssetsPath() => s_streamingAssetsPath ??= Application.StreamingAssetsPath + "/";
 
     public static void CreateDirectory(string filePath)
     {
@@ -120,12 +120,12 @@ public sealed class LocalSaveManager
 {
     public const string settingClassName = "CorvelLocalSaveSettings";
 
-    static LocalSaveManager? _instance;
+    static LocalSaveManager? s_instance;
 
     readonly string _root;
     readonly LocalSaveSettings? _settings;
 
-    static LocalSaveManager() => FrameLoop.OnReset(static () => _instance = null);
+    static LocalSaveManager() => FrameLoop.OnReset(static () => s_instance = null);
 
     LocalSaveManager()
     {
@@ -134,7 +134,7 @@ public sealed class LocalSaveManager
         _settings = type is null ? new LocalSaveSettings() : Activator.CreateInstance(type) as LocalSaveSettings;
     }
 
-    public static LocalSaveManager Instance => _instance ??= new LocalSaveManager();
+    public static LocalSaveManager Instance => s_instance ??= new LocalSaveManager();
 
     public string GetFilePath(string name)
     {

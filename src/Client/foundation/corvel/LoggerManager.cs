@@ -20,7 +20,7 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
     public const string DEFAULT_SAVE_FILE_PATH = "logs/app_log";
     public const SaveFileDirectoryType DEFAULT_SAVE_DIR_TYPE = SaveFileDirectoryType.PrivateDocumentPath;
 
-    static CorvelLogger? _logger;
+    static CorvelLogger? s_logger;
 
     public string _saveFilePath = DEFAULT_SAVE_FILE_PATH;
     public SaveFileDirectoryType _saveDirectoryType = DEFAULT_SAVE_DIR_TYPE;
@@ -32,10 +32,10 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
     AESCrypt? _crypter;
     readonly UsingScopeCount _encryptScope = new();
 
-    static LoggerManager() => FrameLoop.OnReset(static () => _logger = null);
+    static LoggerManager() => FrameLoop.OnReset(static () => s_logger = null);
 
     /// <summary>The log handler bound to the manager, made on first request.</summary>
-    public static ILogHandler logger => _logger ??= new CorvelLogger(Instance);
+    public static ILogHandler logger => s_logger ??= new CorvelLogger(Instance);
 
     public AESCrypt? crypter
     {

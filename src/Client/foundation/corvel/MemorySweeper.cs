@@ -6,9 +6,9 @@ namespace Corvel.MemorySweeper;
 /// <summary>Which member types count as plain values that need no clearing.</summary>
 public static class PrimitiveTypeChecker
 {
-    static List<Type>? _primitiveTypes;
+    static List<Type>? s_primitiveTypes;
 
-    static readonly Type[] ValueLikeTypes =
+    static readonly Type[] s_valueLikeTypes =
     [
         typeof(float), typeof(string), typeof(char), typeof(bool), typeof(int), typeof(uint), typeof(Enum), typeof(byte),
         typeof(short), typeof(long), typeof(double), typeof(decimal), typeof(sbyte), typeof(ushort), typeof(ulong),
@@ -17,7 +17,7 @@ public static class PrimitiveTypeChecker
 
     public static bool IsPrimitive(Type type)
     {
-        var types = _primitiveTypes ??= Build();
+        var types = s_primitiveTypes ??= Build();
         foreach (var candidate in types)
         {
             if (candidate.IsAssignableFrom(type))
@@ -29,12 +29,12 @@ public static class PrimitiveTypeChecker
         return Nullable.GetUnderlyingType(type) is { IsEnum: true };
     }
 
-    public static void DisposeCache() => _primitiveTypes = null;
+    public static void DisposeCache() => s_primitiveTypes = null;
 
     static List<Type> Build()
     {
-        var list = new List<Type>(ValueLikeTypes);
-        foreach (var type in ValueLikeTypes)
+        var list = new List<Type>(s_valueLikeTypes);
+        foreach (var type in s_valueLikeTypes)
         {
             if (type.IsValueType)
             {

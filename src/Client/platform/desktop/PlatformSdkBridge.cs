@@ -16,7 +16,7 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
     public const string CallbackInterface = "jp.co.belltide.base.bridge.Callback";
 
     // Methods whose texts are ids, passwords, tokens, auth codes or receipts: journaled masked.
-    static readonly HashSet<string> SecretArguments =
+    static readonly HashSet<string> s_secretArguments =
     [
         "createDeviceConnect", "applyDeviceConnect", "applyUserMigration", "createAccountMigration", "applyAccountMigration",
         "createTollanMigration", "applyTollanMigration", "createGoogleMigration", "applyGoogleMigration", "consumeGame",
@@ -221,7 +221,7 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
     {
         var shown = new object?[args.Length];
         for (var i = 0; i < args.Length; i++)
-            shown[i] = args[i] is JavaInstance or JavaProxy ? "<object>" : SecretArguments.Contains(method) && args[i] is string s ? DeviceJournal.Mask(s) : args[i];
+            shown[i] = args[i] is JavaInstance or JavaProxy ? "<object>" : s_secretArguments.Contains(method) && args[i] is string s ? DeviceJournal.Mask(s) : args[i];
         DeviceJournal.Record("platform-sdk", method, DeviceJournal.Join(shown));
     }
 

@@ -7,18 +7,18 @@ public sealed class CallbackPoller : Behaviour
 {
     const string goName = "PlinxPoller";
 
-    static SceneObject? instance;
+    static SceneObject? s_instance;
 
-    static CallbackPoller() => FrameLoop.OnReset(static () => instance = null);
+    static CallbackPoller() => FrameLoop.OnReset(static () => s_instance = null);
 
     public static void Create()
     {
-        if (instance.IsAlive()) return;
-        instance = SceneObject.Find(goName);
-        if (instance.IsAlive()) return;
-        instance = new SceneObject(goName);
-        instance.AddComponent<CallbackPoller>();
-        SceneObject.DontDestroyOnLoad(instance);
+        if (s_instance.IsAlive()) return;
+        s_instance = SceneObject.Find(goName);
+        if (s_instance.IsAlive()) return;
+        s_instance = new SceneObject(goName);
+        s_instance.AddComponent<CallbackPoller>();
+        SceneObject.DontDestroyOnLoad(s_instance);
     }
 
     protected override void Update() => CallbackPool.CallAll();

@@ -12,15 +12,15 @@ public static class CallbackPool
 {
     const int poolSize = 32;
 
-    static readonly List<CallbackWrapper> pool = new(poolSize) { new CallbackWrapper() };
+    static readonly List<CallbackWrapper> s_pool = new(poolSize) { new CallbackWrapper() };
     static int s_waiting;
 
     // A reset drops what an earlier run left waiting; the slots stay.
     static CallbackPool() => FrameLoop.OnReset(static () =>
     {
-        lock (pool)
+        lock (s_pool)
         {
-            foreach (var slot in pool) slot.Clear();
+            foreach (var slot in s_pool) slot.Clear();
             s_waiting = 0;
         }
     });
@@ -28,45 +28,45 @@ public static class CallbackPool
     /// <summary>Slots in the list (free and waiting).</summary>
     public static int SlotCount
     {
-        get { lock (pool) return pool.Count; }
+        get { lock (s_pool) return s_pool.Count; }
     }
 
     /// <summary>Callables waiting for the next drain.</summary>
     public static int WaitingCount
     {
-        get { lock (pool) return s_waiting; }
+        get { lock (s_pool) return s_waiting; }
     }
 
     /// <summary>Queues a callable with its argument array (as long as its arity); none is ignored. Any thread.</summary>
     public static void AddToPool(Delegate? callback, object?[]? args)
     {
         if (callback is null) return;
-        lock (pool)
+        lock (s_pool)
         {
             s_waiting++;
-            for (var i = 0; i < pool.Count; i++)
+            for (var i = 0; i < s_pool.Count; i++)
             {
-                if (pool[i].callback is not null) continue;
-                pool[i].Set(callback, args);
+                if (s_pool[i].callback is not null) continue;
+                s_pool[i].Set(callback, args);
                 return;
             }
 
             var slot = new CallbackWrapper();
             slot.Set(callback, args);
-            pool.Add(slot);
+            s_pool.Add(slot);
         }
     }
 
     /// <summary>Runs and clears every waiting callable. Main thread only.</summary>
     public static void CallAll()
     {
-        lock (pool)
+        lock (s_pool)
         {
             if (s_waiting == 0) return;
             // The length is read again at each step: a callable may append.
-            for (var i = 0; i < pool.Count; i++)
+            for (var i = 0; i < s_pool.Count; i++)
             {
-                var slot = pool[i];
+                var slot = s_pool[i];
                 if (slot.callback is null) continue;
                 try
                 {

@@ -9,7 +9,7 @@ public sealed partial class PlinxBase
     {
         Log(DTO.Log.InitPaymentStart());
         IsServersidePurchase = false;
-        bridge.InitPurchase();
+        s_bridge.InitPurchase();
     }
 
     /// <summary>The server-side mode; one success per purchase the SDK still holds unfinished.</summary>
@@ -17,7 +17,7 @@ public sealed partial class PlinxBase
     {
         Log(DTO.Log.InitPaymentStart());
         IsServersidePurchase = true;
-        bridge.InitServersidePurchase(CallbackResult(static text => JsonParser.ParseJson<DTO.Purchase>(text), (purchase, error) =>
+        s_bridge.InitServersidePurchase(CallbackResult(static text => JsonParser.ParseJson<DTO.Purchase>(text), (purchase, error) =>
         {
             if (error is not null)
             {
@@ -38,16 +38,16 @@ public sealed partial class PlinxBase
             Log(DTO.Log.GetProducts(error, products));
             Report(products, error, callback, errorCallback);
         });
-        if (IsServersidePurchase) bridge.GetServersideProducts(answer);
-        else bridge.GetProducts(answer);
+        if (IsServersidePurchase) s_bridge.GetServersideProducts(answer);
+        else s_bridge.GetProducts(answer);
     }
 
     public static void Purchase(string? productId, string? description, Action<DTO.Purchase?>? callback, Action<PurchaseError>? errorCallback)
     {
         Log(DTO.Log.PurchaseStart(productId));
         var answer = PurchaseAnswer(productId, callback, errorCallback);
-        if (IsServersidePurchase) bridge.ServersidePurchase(productId, description, answer);
-        else bridge.Purchase(productId, description, answer);
+        if (IsServersidePurchase) s_bridge.ServersidePurchase(productId, description, answer);
+        else s_bridge.Purchase(productId, description, answer);
     }
 
     /// <summary>A purchase under the server's transaction id; server-side mode only (otherwise nothing happens).</summary>
@@ -55,7 +55,7 @@ public sealed partial class PlinxBase
     {
         if (!IsServersidePurchase) return;
         Log(DTO.Log.PurchaseStart(productId));
-        bridge.ServersidePurchase(productId, description, tid, PurchaseAnswer(productId, callback, errorCallback));
+        s_bridge.ServersidePurchase(productId, description, tid, PurchaseAnswer(productId, callback, errorCallback));
     }
 
     static Bridge.BridgeCallback PurchaseAnswer(string? productId, Action<DTO.Purchase?>? callback, Action<PurchaseError>? errorCallback) =>
@@ -69,7 +69,7 @@ public sealed partial class PlinxBase
     public static DTO.Purchase[] GetUnfinishedPurchases()
     {
         if (!IsServersidePurchase) throw new InvalidOperationException("You can't call GetUnfinishedPurchase if it is not server-side purchase");
-        var purchases = bridge.GetUnfinishedServersidePurchases();
+        var purchases = s_bridge.GetUnfinishedServersidePurchases();
         if (purchases.Length > 0) Log(DTO.Log.AllRecoveryStart(purchases));
         return purchases;
     }
@@ -79,7 +79,7 @@ public sealed partial class PlinxBase
     {
         if (!IsServersidePurchase) return;
         Log(DTO.Log.ConsumeStart(productId));
-        bridge.FinishServersidePurchase(productId, CallbackResult(DecodeFlag, (consumed, error) =>
+        s_bridge.FinishServersidePurchase(productId, CallbackResult(DecodeFlag, (consumed, error) =>
         {
             Log(DTO.Log.ConsumeEnd(error, productId));
             if (error is not null) errorCallback?.Invoke(error);

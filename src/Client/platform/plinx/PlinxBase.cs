@@ -7,7 +7,7 @@ namespace Plinx;
 
 /// <summary>
 /// The game's one entry to the maker's platform SDK. Every operation is static; the native work is done by the
-/// bridge, whose answers arrive on SDK threads, are decoded there and handed to the callback pool, so that callers'
+/// s_bridge, whose answers arrive on SDK threads, are decoded there and handed to the callback pool, so that callers'
 /// callbacks, the step log and the calls made on completion all run on the main thread when the facade's component
 /// drains the pool. The component lives on the persistent object "Plinx" made by the first <see cref="Init(Environment, Action, Action{Error})"/>.
 /// </summary>
@@ -16,9 +16,9 @@ public sealed partial class PlinxBase : Behaviour
     public const string VERSION = "1.5.1";
     public const string SETTINGS_ASSET = "Plinx/Settings";
 
-    static readonly AndroidBridge bridge = new();
-    static readonly IQuarnBridge? quarnBridge = (object)bridge as IQuarnBridge;
-    static readonly Stopwatch activeTimer = Stopwatch.StartNew();
+    static readonly AndroidBridge s_bridge = new();
+    static readonly IQuarnBridge? s_quarnBridge = (object)s_bridge as IQuarnBridge;
+    static readonly Stopwatch s_activeTimer = Stopwatch.StartNew();
 
     static PlinxBase() => FrameLoop.OnReset(static () =>
     {
@@ -27,7 +27,7 @@ public sealed partial class PlinxBase : Behaviour
         DisableLocalNotification = false;
         IsServersidePurchase = false;
         GooglePlay.WebClientId = null;
-        activeTimer.Restart();
+        s_activeTimer.Restart();
     });
 
     public static PlinxBase? Instance { get; set; }
@@ -38,27 +38,27 @@ public sealed partial class PlinxBase : Behaviour
 
     public static bool IsServersidePurchase { get; private set; }
 
-    /// <summary>The bridge this facade speaks through (tests read its purchase state).</summary>
-    internal static AndroidBridge Bridge => bridge;
+    /// <summary>The s_bridge this facade speaks through (tests read its purchase state).</summary>
+    internal static AndroidBridge Bridge => s_bridge;
 
     /// <summary>The SDK's device id; empty while the device is not registered.</summary>
-    public static string DeviceId => bridge.DeviceId ?? "";
+    public static string DeviceId => s_bridge.DeviceId ?? "";
 
     /// <summary>The SDK's current user token; empty while there is none. Never logged.</summary>
-    public static string UserToken => bridge.UserToken ?? "";
+    public static string UserToken => s_bridge.UserToken ?? "";
 
     public static string? GooglePlayPublicKey
     {
-        get => bridge.GooglePlayPublicKey;
-        set => bridge.GooglePlayPublicKey = value;
+        get => s_bridge.GooglePlayPublicKey;
+        set => s_bridge.GooglePlayPublicKey = value;
     }
 
     public event Action<bool> OnApplicationPauseEvent = static _ => { };
     public event Action OnApplicationQuitEvent = static () => { };
 
-    public static void SetServiceRequestsTollanIdDelegate(Func<string>? handler) => bridge.SetServiceRequestsTollanIdDelegate(handler);
+    public static void SetServiceRequestsTollanIdDelegate(Func<string>? handler) => s_bridge.SetServiceRequestsTollanIdDelegate(handler);
 
-    public static void SetServiceRequestsPellorIdDelegate(Func<string>? handler) => bridge.SetServiceRequestsPellorIdDelegate(handler);
+    public static void SetServiceRequestsPellorIdDelegate(Func<string>? handler) => s_bridge.SetServiceRequestsPellorIdDelegate(handler);
 
     // --- initialisation ---
 
@@ -98,7 +98,7 @@ public sealed partial class PlinxBase : Behaviour
         }
 
         Log(DTO.Log.InitStart(appId, env));
-        bridge.Init(appId, quarnId, env, CreateCallbackAction(error =>
+        s_bridge.Init(appId, quarnId, env, CreateCallbackAction(error =>
         {
             Log(DTO.Log.InitEnd(error));
             if (string.IsNullOrEmpty(DeviceId) && !skipDeviceRegister)
@@ -121,7 +121,7 @@ public sealed partial class PlinxBase : Behaviour
             return;
         }
 
-        bridge.RegisterDevice(CreateCallbackAction(error =>
+        s_bridge.RegisterDevice(CreateCallbackAction(error =>
         {
             Log(DTO.Log.RegisterDevice(error));
             Report(error, callback, errorCallback);
@@ -131,24 +131,24 @@ public sealed partial class PlinxBase : Behaviour
     // --- user token ---
 
     public static void CreateUserToken(string? frmId, Action<string?>? callback, Action<Error>? errorCallback) =>
-        bridge.CreateUserToken(frmId ?? "", CreateUserTokenCallbackAction((token, error) =>
+        s_bridge.CreateUserToken(frmId ?? "", CreateUserTokenCallbackAction((token, error) =>
         {
             Log(DTO.Log.CreateUserToken(error));
             ReportToken(token, error, callback, errorCallback);
         }));
 
     public static void CheckUserToken(Action? callback, Action<Error>? errorCallback) =>
-        bridge.CheckUserToken(CreateCallbackAction(error =>
+        s_bridge.CheckUserToken(CreateCallbackAction(error =>
         {
             Log(DTO.Log.CheckUserToken(error));
-            if (error is null) bridge.UpdateDevice(null);
+            if (error is null) s_bridge.UpdateDevice(null);
             Report(error, callback, errorCallback);
         }));
 
     public static void ResetUserToken(Action<string?>? callback, Action<Error>? errorCallback)
     {
         Log(DTO.Log.RefreshUserTokenStart());
-        bridge.ResetUserToken(CreateUserTokenCallbackAction((token, error) =>
+        s_bridge.ResetUserToken(CreateUserTokenCallbackAction((token, error) =>
         {
             Log(DTO.Log.RefreshUserTokenEnd(error));
             ReportToken(token, error, callback, errorCallback);
@@ -158,7 +158,7 @@ public sealed partial class PlinxBase : Behaviour
     public static void PurgeUserToken()
     {
         Log(DTO.Log.PurgeUserToken());
-        bridge.PurgeUserToken();
+        s_bridge.PurgeUserToken();
     }
 
     static void ReportToken(string? token, Error? error, Action<string?>? callback, Action<Error>? errorCallback)
@@ -169,23 +169,23 @@ public sealed partial class PlinxBase : Behaviour
             return;
         }
 
-        bridge.UpdateDevice(null);
+        s_bridge.UpdateDevice(null);
         callback?.Invoke(token);
     }
 
     // --- action log and notifications ---
 
     public static void AddActionLog(ActionLog actionLog, Action? callback, Action<Error>? errorCallback) =>
-        bridge.AddActionLog(actionLog, CreateCallbackAction(error => Report(error, callback, errorCallback)));
+        s_bridge.AddActionLog(actionLog, CreateCallbackAction(error => Report(error, callback, errorCallback)));
 
     /// <summary>The notification's id; -1 while local notifications are disabled or when the SDK refused it.</summary>
     public static int RegisterLocalNotification(DateTime date, string? body, string? title, string? smallIcon) =>
-        DisableLocalNotification ? -1 : bridge.RegisterLocalNotification(date, body, title, smallIcon);
+        DisableLocalNotification ? -1 : s_bridge.RegisterLocalNotification(date, body, title, smallIcon);
 
     public static int RegisterLocalNotification(float seconds, string? body, string? title, string? smallIcon) =>
-        DisableLocalNotification ? -1 : bridge.RegisterLocalNotification(DateTime.Now.AddSeconds(seconds), body, title, smallIcon);
+        DisableLocalNotification ? -1 : s_bridge.RegisterLocalNotification(DateTime.Now.AddSeconds(seconds), body, title, smallIcon);
 
-    public static void CancelAllLocalNotification(bool clearIosBadge) => bridge.CancelAllLocalNotification(clearIosBadge);
+    public static void CancelAllLocalNotification(bool clearIosBadge) => s_bridge.CancelAllLocalNotification(clearIosBadge);
 
     public static void ClearIosBadge()
     {
@@ -201,7 +201,7 @@ public sealed partial class PlinxBase : Behaviour
 
     // --- completion contract ---
 
-    /// <summary>The bridge callback of an operation without a result: the error is parsed on the SDK's thread and the completion pooled.</summary>
+    /// <summary>The s_bridge callback of an operation without a result: the error is parsed on the SDK's thread and the completion pooled.</summary>
     static BridgeCallback CreateCallbackAction(Action<Error?> completion)
     {
         Action<object?> run = error => completion((Error?)error);
@@ -261,15 +261,15 @@ public sealed partial class PlinxBase : Behaviour
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (quarnBridge is null) return;
+        if (s_quarnBridge is null) return;
         if (!focused)
         {
             OnApplicationStop(false);
             return;
         }
 
-        if (!activeTimer.IsRunning) activeTimer.Restart();
-        quarnBridge.OnApplicationLaunch();
+        if (!s_activeTimer.IsRunning) s_activeTimer.Restart();
+        s_quarnBridge.OnApplicationLaunch();
     }
 
     protected override void OnApplicationQuit()
@@ -280,8 +280,8 @@ public sealed partial class PlinxBase : Behaviour
 
     static void OnApplicationStop(bool isQuit)
     {
-        if (!activeTimer.IsRunning) return;
-        activeTimer.Stop();
-        quarnBridge?.OnApplicationStop((int)(activeTimer.ElapsedMilliseconds / 1000), isQuit);
+        if (!s_activeTimer.IsRunning) return;
+        s_activeTimer.Stop();
+        s_quarnBridge?.OnApplicationStop((int)(s_activeTimer.ElapsedMilliseconds / 1000), isQuit);
     }
 }

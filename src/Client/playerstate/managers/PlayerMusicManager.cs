@@ -46,7 +46,7 @@ public sealed partial class PlayerMusicManager : DataModelManagerBase<PlayerMusi
 
 public sealed partial class PlayerMusicManager
 {
-    static readonly MasterEnum.MusicDifficultyType[] Difficulties =
+    static readonly MasterEnum.MusicDifficultyType[] s_difficulties =
         [MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard, MasterEnum.MusicDifficultyType.Expert];
 
     /// <summary>True when some listed stage of some difficulty has not been cleared (counting zero clears).</summary>
@@ -54,7 +54,7 @@ public sealed partial class PlayerMusicManager
     {
         get
         {
-            foreach (var difficulty in Difficulties)
+            foreach (var difficulty in s_difficulties)
             {
                 foreach (var stage in new PlayerStageListModel(difficulty).Stages)
                 {

@@ -14,11 +14,11 @@ namespace Velmo;
 /// the lenient reader that pours such a map back onto an object.</summary>
 internal static class LocalStorageFormat
 {
-    static readonly ConcurrentDictionary<Type, StorageMember[]> MemberCache = new();
-    static readonly byte[] ValueKey = "value__"u8.ToArray();
-    static readonly byte[] TicksKey = "ticks"u8.ToArray();
-    static readonly byte[] InnerTicksKey = "_ticks"u8.ToArray();
-    static readonly byte[] KindKey = "kind"u8.ToArray();
+    static readonly ConcurrentDictionary<Type, StorageMember[]> s_memberCache = new();
+    static readonly byte[] s_valueKey = "value__"u8.ToArray();
+    static readonly byte[] s_ticksKey = "ticks"u8.ToArray();
+    static readonly byte[] s_innerTicksKey = "_ticks"u8.ToArray();
+    static readonly byte[] s_kindKey = "kind"u8.ToArray();
 
     public static byte[] Pack(object value)
     {
@@ -87,18 +87,18 @@ internal static class LocalStorageFormat
                 return;
             case Enum e:
                 writer.WriteMapHeader(1);
-                writer.WriteString(ValueKey);
+                writer.WriteString(s_valueKey);
                 writer.Write(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture));
                 return;
             case DateTime dt:
                 writer.WriteMapHeader(2);
-                writer.WriteString(TicksKey);
+                writer.WriteString(s_ticksKey);
                 writer.WriteMapHeader(1);
-                writer.WriteString(InnerTicksKey);
+                writer.WriteString(s_innerTicksKey);
                 writer.Write(dt.Ticks);
-                writer.WriteString(KindKey);
+                writer.WriteString(s_kindKey);
                 writer.WriteMapHeader(1);
-                writer.WriteString(ValueKey);
+                writer.WriteString(s_valueKey);
                 writer.Write((int)dt.Kind);
                 return;
             case int i:
@@ -268,7 +268,7 @@ internal static class LocalStorageFormat
 
         if (type.IsEnum)
         {
-            if (data is TreeMap enumMap && enumMap.Find(ValueKey) is { } number)
+            if (data is TreeMap enumMap && enumMap.Find(s_valueKey) is { } number)
             {
                 return Enum.ToObject(type, ToInt64(number, name));
             }
@@ -332,9 +332,9 @@ internal static class LocalStorageFormat
             return seconds == 0 ? DateTime.UnixEpoch : new DateTime(DateTime.UnixEpoch.Ticks, DateTimeKind.Unspecified).AddSeconds(seconds).AddHours(9);
         }
 
-        if (data is TreeMap map && map.Find(TicksKey) is TreeMap ticksMap && ticksMap.Find(InnerTicksKey) is { } ticks)
+        if (data is TreeMap map && map.Find(s_ticksKey) is TreeMap ticksMap && ticksMap.Find(s_innerTicksKey) is { } ticks)
         {
-            var kind = map.Find(KindKey) is TreeMap kindMap && kindMap.Find(ValueKey) is { } k ? (DateTimeKind)ToInt64(k, name) : DateTimeKind.Unspecified;
+            var kind = map.Find(s_kindKey) is TreeMap kindMap && kindMap.Find(s_valueKey) is { } k ? (DateTimeKind)ToInt64(k, name) : DateTimeKind.Unspecified;
             var value = ToInt64(ticks, name);
             if (value < DateTime.MinValue.Ticks || value > DateTime.MaxValue.Ticks || kind is < DateTimeKind.Unspecified or > DateTimeKind.Local)
             {
@@ -405,7 +405,7 @@ internal static class LocalStorageFormat
 
     /// <summary>Every instance field, base classes first, in declaration order; an automatic property is
     /// keyed by the property's name.</summary>
-    internal static StorageMember[] MembersOf(Type type) => MemberCache.GetOrAdd(type, static t =>
+    internal static StorageMember[] MembersOf(Type type) => s_memberCache.GetOrAdd(type, static t =>
     {
         var chain = new Stack<Type>();
         for (var c = t; c is not null && c != typeof(object); c = c.BaseType)

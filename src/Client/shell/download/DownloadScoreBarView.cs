@@ -115,11 +115,11 @@ public sealed class DownloadScoreBarView : MonoBase
         var percent = MathF.Floor(received / (float)total * 100f);
         if (percent == _lastPercentShown) return;
         _lastPercentShown = percent;
-        _progressNumLabel.Text = PercentTexts[(int)Math.Clamp(percent, 0, 100)];
+        _progressNumLabel.Text = s_percentTexts[(int)Math.Clamp(percent, 0, 100)];
     }
 
     // Percentages as texts made once, so a progress report builds no string.
-    static readonly string[] PercentTexts = [.. Enumerable.Range(0, 101).Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    static readonly string[] s_percentTexts = [.. Enumerable.Range(0, 101).Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     protected override void OnDestroy() => _loopSequence?.Kill();
 }

@@ -56,7 +56,7 @@ public sealed class VelmoTemplateManager : ComponentSingleton<VelmoTemplateManag
         RoomCommunicate = 38,
     }
 
-    static readonly Dictionary<Category, string> _loadCategoryPath = new()
+    static readonly Dictionary<Category, string> s_loadCategoryPath = new()
     {
         [Category.UiParts] = TemplateRoot + "UiParts/",
         [Category.Common] = TemplateRoot + "Common/",
@@ -103,7 +103,7 @@ public sealed class VelmoTemplateManager : ComponentSingleton<VelmoTemplateManag
     Dictionary<Category, Dictionary<string, CodeTemplate>> Cache => _loadedCategoryObjects ??= [];
 
     /// <summary>The folder of a category, or null for <see cref="Category.None"/> (which has none).</summary>
-    public static string? GetCategoryPath(Category category) => _loadCategoryPath.GetValueOrDefault(category);
+    public static string? GetCategoryPath(Category category) => s_loadCategoryPath.GetValueOrDefault(category);
 
     /// <summary>The built-in resource path of a template; the name rule applies to an empty name.</summary>
     public static string? GetPath<T>(Category category, string? name) =>

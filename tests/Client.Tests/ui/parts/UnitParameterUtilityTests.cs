@@ -4,19 +4,19 @@ namespace Client.Tests.Parts;
 
 public sealed class UnitParameterUtilityTests : UnitFiguresFixture
 {
-    static readonly MasterEnum.CategoryType Heart = MasterEnum.CategoryType.Heart;
-    static readonly MasterEnum.CategoryType Spade = MasterEnum.CategoryType.Spade;
+    static readonly MasterEnum.CategoryType s_heart = MasterEnum.CategoryType.Heart;
+    static readonly MasterEnum.CategoryType s_spade = MasterEnum.CategoryType.Spade;
 
     [Fact]
     public void Fixed_performances_count_the_leader_skill_for_its_own_suit_only()
     {
         var result = UnitParameterUtility.CalculateCategoryFixedPerformances(Unit);
 
-        // a: 10000 + 20 % = 12000, c: 5000 + 20 % = 6000; b is Spade, outside the leader's suit.
+        // a: 10000 + 20 % = 12000, c: 5000 + 20 % = 6000; b is s_spade, outside the leader's suit.
         Assert.Equal(
-            [(MasterEnum.CategoryType.Clover, 0), (MasterEnum.CategoryType.Dia, 0), (Heart, 18000), (MasterEnum.CategoryType.Joker, 0), (Spade, 20000)],
+            [(MasterEnum.CategoryType.Clover, 0), (MasterEnum.CategoryType.Dia, 0), (s_heart, 18000), (MasterEnum.CategoryType.Joker, 0), (s_spade, 20000)],
             result.Select(p => (p.Key, p.Value)));
-        Assert.Equal(18000, Unit.GetPerformanceOfCategory(Heart));
+        Assert.Equal(18000, Unit.GetPerformanceOfCategory(s_heart));
     }
 
     [Fact]
@@ -35,10 +35,10 @@ public sealed class UnitParameterUtilityTests : UnitFiguresFixture
 
         var result = UnitParameterUtility.CalculateCategoryParameters(Unit, Guest, helper, 0);
 
-        // Heart: a 12000 + 3000 (suit) + 1000 (favourite), c 6000 + 1500 + 500.
-        // Spade: b 20000 + 2000, guest 20000 + 2000 (no suit bonus: the music is Heart).
-        Assert.Equal(new UnitParameterUtility.Parameter(18000, 24000), result[Heart]);
-        Assert.Equal(new UnitParameterUtility.Parameter(40000, 44000), result[Spade]);
+        // s_heart: a 12000 + 3000 (suit) + 1000 (favourite), c 6000 + 1500 + 500.
+        // s_spade: b 20000 + 2000, guest 20000 + 2000 (no suit bonus: the music is s_heart).
+        Assert.Equal(new UnitParameterUtility.Parameter(18000, 24000), result[s_heart]);
+        Assert.Equal(new UnitParameterUtility.Parameter(40000, 44000), result[s_spade]);
         Assert.Equal(default, result[MasterEnum.CategoryType.Joker]);
     }
 
@@ -47,7 +47,7 @@ public sealed class UnitParameterUtilityTests : UnitFiguresFixture
     {
         var helper = new Helper(new StageModel(1));
 
-        // Taps of the two Heart members carry the suit bonus (68000), the other six do not (63500); each times
+        // Taps of the two s_heart members carry the suit bonus (68000), the other six do not (63500); each times
         // the adjustment 0.0025 in the engine's float arithmetic, averaged and scaled back.
         Assert.Equal((int)(((2UL * 1699999) + (6UL * 1587499)) / 8 / 10000), UnitParameterUtility.CalculateBaseScore(Unit, Guest, helper, 0));
         Assert.Equal(10000, UnitParameterUtility.CalculateBaseValue(Unit, Guest, helper, 0));
@@ -58,9 +58,9 @@ public sealed class UnitParameterUtilityTests : UnitFiguresFixture
     {
         var result = UnitParameterUtility.CalculateCategoryParameters(Unit, Guest, new Helper(new StageModel(2)), 0);
 
-        // Stage 2 is Spade music: Spade gains the suit bonus, nobody the favourite.
-        Assert.Equal(new UnitParameterUtility.Parameter(18000, 18000), result[Heart]);
-        Assert.Equal(new UnitParameterUtility.Parameter(40000, 52000), result[Spade]);
+        // Stage 2 is s_spade music: s_spade gains the suit bonus, nobody the favourite.
+        Assert.Equal(new UnitParameterUtility.Parameter(18000, 18000), result[s_heart]);
+        Assert.Equal(new UnitParameterUtility.Parameter(40000, 52000), result[s_spade]);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Client.Tests.Widgets;
 
 public sealed class CenterFixListTests : FoundationTest
 {
-    static readonly Vector2 Middle = new(568, 320);
+    static readonly Vector2 s_middle = new(568, 320);
 
     readonly List<string> _events = [];
 
@@ -51,15 +51,15 @@ public sealed class CenterFixListTests : FoundationTest
         var scene = SetUp(20);
         Assert.Equal(0, MiddleItem(scene));
         // 130 units over a second and a half: too slow and too long for a flick.
-        Host.Press(Middle);
+        Host.Press(s_middle);
         Host.Step();
         for (var i = 1; i <= 90; i++)
         {
-            Host.MoveTo(Middle + new Vector2(0, i * 130f / 90f));
+            Host.MoveTo(s_middle + new Vector2(0, i * 130f / 90f));
             Host.Step();
         }
 
-        Host.Release(Middle + new Vector2(0, 130));
+        Host.Release(s_middle + new Vector2(0, 130));
         Settle(scene);
         Assert.Equal(100f, scene.Offset, 1);
         Assert.Equal(1, scene.Presenter.CenteredIndex);
@@ -73,7 +73,7 @@ public sealed class CenterFixListTests : FoundationTest
         var scene = SetUp(10);
         scene.View.CenterOnWithoutAnimation(8);
         Assert.Equal(800f, scene.Offset, 1);
-        Host.Drag(Middle, Middle + new Vector2(0, 200), frames: 4);
+        Host.Drag(s_middle, s_middle + new Vector2(0, 200), frames: 4);
         Settle(scene);
         Assert.Equal(9, scene.Presenter.CenteredIndex);
         Assert.Equal(900f, scene.Offset, 1);

@@ -7,7 +7,7 @@ namespace Client.Tests.Widgets;
 
 public sealed class ListPresenterBaseTests : FoundationTest
 {
-    static readonly Vector2 Middle = new(568, 320);
+    static readonly Vector2 s_middle = new(568, 320);
 
     readonly List<SystemSe> _sounds = [];
 
@@ -103,7 +103,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
         var end = 100_000f - 640f;
         for (var fling = 0; fling < 200 && scene.Offset < end - 0.5f; fling++)
         {
-            Host.Drag(Middle - new Vector2(0, 250), Middle + new Vector2(0, 250), frames: 3);
+            Host.Drag(s_middle - new Vector2(0, 250), s_middle + new Vector2(0, 250), frames: 3);
             // Mid-flight, every frame shows the rows that belong there.
             for (var frame = 0; frame < 600 && scene.View.IsMoving; frame++)
             {
@@ -118,7 +118,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
 
         for (var fling = 0; fling < 200 && scene.Offset > 0.5f; fling++)
         {
-            Host.Drag(Middle + new Vector2(0, 250), Middle - new Vector2(0, 250), frames: 3);
+            Host.Drag(s_middle + new Vector2(0, 250), s_middle - new Vector2(0, 250), frames: 3);
             for (var frame = 0; frame < 600 && scene.View.IsMoving; frame++)
             {
                 Host.Step();
@@ -142,7 +142,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
         scene.Presenter.SetItemModels([]);
         Assert.Empty(scene.Presenter.Cells);
         Assert.Empty(VisibleRows());
-        Host.Drag(Middle, Middle + new Vector2(0, 200), frames: 5);
+        Host.Drag(s_middle, s_middle + new Vector2(0, 200), frames: 5);
         Assert.DoesNotContain(SystemSe.Scroll, _sounds);
     }
 
@@ -177,12 +177,12 @@ public sealed class ListPresenterBaseTests : FoundationTest
     public void AHeldDragSoundsAtOnceThenAtMostEveryIntervalWhileItMoves()
     {
         SetUp(640f, TestListScene.Items(100));
-        Host.Press(Middle);
+        Host.Press(s_middle);
         Host.Step();
         // 0.88 s at 60 frames a second is about 53 frames: three seconds of slow dragging sound four times.
         for (var i = 1; i <= 180; i++)
         {
-            Host.MoveTo(Middle + new Vector2(0, i));
+            Host.MoveTo(s_middle + new Vector2(0, i));
             Host.Step();
         }
 
@@ -192,7 +192,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
         Assert.Equal(5, _sounds.Count(s => s == SystemSe.Scroll));
         Host.Step(120);
         Assert.Equal(5, _sounds.Count(s => s == SystemSe.Scroll));
-        Host.Release(Middle + new Vector2(0, 180));
+        Host.Release(s_middle + new Vector2(0, 180));
         Host.Step(120);
         Assert.Equal(5, _sounds.Count(s => s == SystemSe.Scroll));
     }

@@ -8,7 +8,7 @@ namespace Client.Tests.Widgets;
 
 public sealed class VelmoButtonTests : FoundationTest
 {
-    static readonly Vector2 Middle = new(568, 320);
+    static readonly Vector2 s_middle = new(568, 320);
 
     readonly List<string> _events = [];
     readonly List<SystemSe> _sounds = [];
@@ -45,15 +45,15 @@ public sealed class VelmoButtonTests : FoundationTest
     /// <summary>Presses, drags the given pixels over the hold, and releases after the given frames (60 a second).</summary>
     void Press(int frames, float dragPixels = 0f)
     {
-        Host.Press(Middle);
+        Host.Press(s_middle);
         Host.Step();
         for (var i = 1; i < frames; i++)
         {
-            if (dragPixels > 0f && i <= 2) Host.MoveTo(Middle + new Vector2(dragPixels * i / 2f, 0));
+            if (dragPixels > 0f && i <= 2) Host.MoveTo(s_middle + new Vector2(dragPixels * i / 2f, 0));
             Host.Step();
         }
 
-        Host.Release(Middle + new Vector2(dragPixels, 0));
+        Host.Release(s_middle + new Vector2(dragPixels, 0));
         Host.Step();
     }
 
@@ -76,11 +76,11 @@ public sealed class VelmoButtonTests : FoundationTest
     public void APressShrinksTheButtonAndTheReleaseGrowsItBack(bool isListCell, float pressedScale)
     {
         var button = MakeButton(isListCell);
-        Host.Press(Middle);
+        Host.Press(s_middle);
         Host.Step(15);
         Assert.Equal(pressedScale, button.Transform.LocalScale.X, 3);
         Assert.Equal(1f, button.Transform.LocalScale.Z, 3);
-        Host.Release(Middle);
+        Host.Release(s_middle);
         Host.Step(15);
         Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
@@ -102,7 +102,7 @@ public sealed class VelmoButtonTests : FoundationTest
     {
         var button = MakeButton();
         button.Transform.LocalScale = Vector3.Zero;
-        Host.Press(Middle);
+        Host.Press(s_middle);
         Host.Step(5);
         Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
         Assert.Empty(_events);
@@ -140,14 +140,14 @@ public sealed class VelmoButtonTests : FoundationTest
         flick.OnRightFlickedListener = () => seen += "right";
         Host.Step();
         // The drag starts on its first movement, and ends at the release after the given frames.
-        Host.Press(Middle);
+        Host.Press(s_middle);
         Host.Step();
-        Host.MoveTo(Middle + new Vector2(dx / 2f, 0));
+        Host.MoveTo(s_middle + new Vector2(dx / 2f, 0));
         Host.Step();
         for (var i = 2; i < frames; i++) Host.Step();
-        Host.MoveTo(Middle + new Vector2(dx, 30));
+        Host.MoveTo(s_middle + new Vector2(dx, 30));
         Host.Step();
-        Host.Release(Middle + new Vector2(dx, 30));
+        Host.Release(s_middle + new Vector2(dx, 30));
         Host.Step();
         Assert.Equal(expected, seen);
     }

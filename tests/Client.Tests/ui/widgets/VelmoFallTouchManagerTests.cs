@@ -7,7 +7,7 @@ namespace Client.Tests.Widgets;
 
 public sealed class VelmoFallTouchManagerTests : FoundationTest
 {
-    static readonly Vector2 Start = new(400, 300);
+    static readonly Vector2 s_start = new(400, 300);
 
     readonly List<string> _events = [];
     readonly VelmoFallTouchManager _manager;
@@ -28,15 +28,15 @@ public sealed class VelmoFallTouchManagerTests : FoundationTest
     /// <summary>Presses, holds the given frames (60 a second) while moving in two steps, and releases.</summary>
     void Swipe(int frames, Vector2 move)
     {
-        Host.Press(Start);
+        Host.Press(s_start);
         Host.Step();
         for (var i = 1; i < frames; i++)
         {
-            if (i <= 2) Host.MoveTo(Start + (move * i / 2f));
+            if (i <= 2) Host.MoveTo(s_start + (move * i / 2f));
             Host.Step();
         }
 
-        Host.Release(Start + move);
+        Host.Release(s_start + move);
         Host.Step();
     }
 
@@ -65,13 +65,13 @@ public sealed class VelmoFallTouchManagerTests : FoundationTest
         _manager.OnDragEndListener += () => { };
         for (var round = 0; round < 2; round++)
         {
-            Host.Press(Start);
+            Host.Press(s_start);
             Host.Step();
-            Host.MoveTo(Start + new Vector2(10, 0));
+            Host.MoveTo(s_start + new Vector2(10, 0));
             Host.Step();
-            Host.MoveTo(Start + new Vector2(30, 0));
+            Host.MoveTo(s_start + new Vector2(30, 0));
             Host.Step();
-            Host.Release(Start + new Vector2(30, 0));
+            Host.Release(s_start + new Vector2(30, 0));
             Host.Step();
         }
 

@@ -8,7 +8,7 @@ namespace Client.Tests.Widgets;
 
 public sealed class VelmoInputTests : FoundationTest
 {
-    static readonly Vector2 Field = new(568, 320);
+    static readonly Vector2 s_field = new(568, 320);
 
     readonly VelmoInputPresenter _presenter;
     readonly VelmoInputView _view;
@@ -41,7 +41,7 @@ public sealed class VelmoInputTests : FoundationTest
 
     void StartTyping()
     {
-        Host.Tap(Field);
+        Host.Tap(s_field);
         Assert.True(Input.IsSelected, "a click opens the keyboard");
     }
 

@@ -12,7 +12,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
     public const int BufferLength = 131072;
     public const string Tag = "Vessa/DownloadHandlerFile";
 
-    public static readonly BufferPool Buffers = new(BufferLength, Downloader.DefaultParallelForPools);
+    public static readonly BufferPool s_buffers = new(BufferLength, Downloader.DefaultParallelForPools);
     public static readonly byte[] EmptyBytes = [];
 
     float _progress;
@@ -28,7 +28,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         _worker = new Worker(this, path, md5);
     }
 
-    public static DownloadHandlerFile Create(string path, string? md5) => new(Buffers.GetBuffer(), path, md5);
+    public static DownloadHandlerFile Create(string path, string? md5) => new(s_buffers.GetBuffer(), path, md5);
 
     public bool IsDone
     {
@@ -73,7 +73,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
     {
         if (_buffer is null) return;
         _worker.Finish();
-        Buffers.ReturnBuffer(_buffer);
+        s_buffers.ReturnBuffer(_buffer);
         _buffer = null;
     }
 
@@ -81,8 +81,8 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
     {
         public const int WriteBufferLength = 8192;
 
-        static readonly byte[] SharedWriteBuffer = new byte[WriteBufferLength];
-        static readonly BufferPool Buffers = new(BufferLength, Downloader.DefaultParallelForPools);
+        static readonly byte[] s_sharedWriteBuffer = new byte[WriteBufferLength];
+        static readonly BufferPool s_buffers = new(BufferLength, Downloader.DefaultParallelForPools);
 
         readonly DownloadHandlerFile _handler;
         readonly string _path;
@@ -97,7 +97,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
             _path = path;
             _md5 = md5;
             byte[] storage;
-            lock (Buffers) storage = Buffers.GetBuffer();
+            lock (s_buffers) storage = s_buffers.GetBuffer();
             _buffer = new ConcurrentRingBuffer(storage);
             ThreadPool.UnsafeQueueUserWorkItem(static worker => worker.MainLoop(), this, preferLocal: false);
         }
@@ -136,12 +136,12 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
                         continue;
                     }
 
-                    lock (SharedWriteBuffer)
+                    lock (s_sharedWriteBuffer)
                     {
                         var count = Math.Min(WriteBufferLength, available);
-                        _buffer.Read(SharedWriteBuffer, count);
-                        file.Write(SharedWriteBuffer, 0, count);
-                        hasher?.AppendData(SharedWriteBuffer, 0, count);
+                        _buffer.Read(s_sharedWriteBuffer, count);
+                        file.Write(s_sharedWriteBuffer, 0, count);
+                        hasher?.AppendData(s_sharedWriteBuffer, 0, count);
                     }
                 }
 
@@ -160,7 +160,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
             }
             finally
             {
-                lock (Buffers) Buffers.ReturnBuffer(_buffer.GetBuffer());
+                lock (s_buffers) s_buffers.ReturnBuffer(_buffer.GetBuffer());
                 _handler.IsDone = true;
             }
         }

@@ -21,7 +21,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
 
     const string NoSavedTransaction = "Specified product ID that does not exists in saved transactions";
 
-    static int appIcon;
+    static int s_appIcon;
 
     readonly object _purchaseGate = new();
     readonly OrderedDictionary<string, DTO.Purchase> _transactionDic = new(StringComparer.Ordinal);
@@ -32,7 +32,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
     static AndroidBridge()
     {
         Velmo.Desktop.DesktopPlatform.EnsureRegistered();
-        FrameLoop.OnReset(static () => appIcon = 0);
+        FrameLoop.OnReset(static () => s_appIcon = 0);
     }
 
     public AndroidBridge() => FrameLoop.OnReset(ResetPurchaseState);
@@ -327,8 +327,8 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         int iconId;
         if (string.IsNullOrEmpty(smallIcon))
         {
-            if (appIcon == 0) appIcon = GetIdentifier("app_icon", "drawable");
-            iconId = appIcon;
+            if (s_appIcon == 0) s_appIcon = GetIdentifier("app_icon", "drawable");
+            iconId = s_appIcon;
         }
         else
         {

@@ -56,7 +56,7 @@ public sealed class Log
     }
 
     /// <summary>Shared by every line; lines are built on the main thread only.</summary>
-    static readonly StringBuilder SharedStringBuilder = new();
+    static readonly StringBuilder s_sharedStringBuilder = new();
 
     /// <summary>What a user token looks like in a line.</summary>
     public const string MaskedToken = "<masked>";
@@ -174,7 +174,7 @@ public sealed class Log
     /// <summary>The line; with json, keys and text values are put in double quotes.</summary>
     public string ToString(bool json)
     {
-        var buffer = SharedStringBuilder;
+        var buffer = s_sharedStringBuilder;
         buffer.Clear();
         Append(buffer, "time", time.ToString("yyyy-MM-ddTHH:mm:sszzz", CultureInfo.InvariantCulture), json, false);
         Append(buffer, "step", step.ToString(), json, false);

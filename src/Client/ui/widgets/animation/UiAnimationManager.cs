@@ -16,7 +16,7 @@ public sealed class UiAnimationManager : Singleton<UiAnimationManager>
 
     const float LoadingDuration = 0.25f;
     const float CostumeCardScale = 1.3f;
-    static readonly Vector3 DialogClosedScale = new(0.8f, 0.8f, 1f);
+    static readonly Vector3 s_dialogClosedScale = new(0.8f, 0.8f, 1f);
 
     float _areaPosDistance = 200f;
     KeyedCurve? _jumpCurve = new(new CurveKey(0f, 0f, 0f, 4f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f, -4f, 0f));
@@ -226,7 +226,7 @@ public sealed class UiAnimationManager : Singleton<UiAnimationManager>
     public static void InitializeDialogScaleIn(Widget widget)
     {
         widget.Alpha = 0f;
-        widget.Transform.LocalScale = DialogClosedScale;
+        widget.Transform.LocalScale = s_dialogClosedScale;
     }
 
     /// <summary>The dialog window's opening: it grows to full size while it fades in.</summary>
@@ -247,7 +247,7 @@ public sealed class UiAnimationManager : Singleton<UiAnimationManager>
     {
         var sequence = Tweens.Timeline();
         sequence.ThenWait(DefaultDelay);
-        var scale = widget.Transform.TweenScale(DialogClosedScale, DialogScaleOutDuration);
+        var scale = widget.Transform.TweenScale(s_dialogClosedScale, DialogScaleOutDuration);
         if (DefaultScaleOutCurve is { } curve) scale.WithCurve(curve);
         sequence.Then(scale);
         sequence.Alongside(TweenShortcutUtility.DOAlpha(widget, 0f, DialogScaleOutDuration));
