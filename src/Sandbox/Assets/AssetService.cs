@@ -310,10 +310,10 @@ public sealed class AssetService
     {
         (start, length) = (0, 0);
         if (!header.StartsWith("bytes=", StringComparison.OrdinalIgnoreCase) || header.Contains(',', StringComparison.Ordinal)) return false;
-        var spec = header["bytes=".Length..].Trim();
-        var dash = spec.IndexOf('-', StringComparison.Ordinal);
+        var bounds = header["bytes=".Length..].Trim();
+        var dash = bounds.IndexOf('-', StringComparison.Ordinal);
         if (dash < 0) return false;
-        var (first, last) = (spec[..dash], spec[(dash + 1)..]);
+        var (first, last) = (bounds[..dash], bounds[(dash + 1)..]);
         long end;
         if (first.Length == 0)
         {
