@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>Shows and hides the partial-download progress view. (Least form: no view is drawn.)</summary>
+/// <summary>Shows and hides the partial-download progress view. (No view is drawn.)</summary>
 public sealed class PartialDownloadManager : Singleton<PartialDownloadManager>
 {
     public PartialDownloadPresenter? Current { get; private set; }

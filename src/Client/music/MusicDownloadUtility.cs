@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velmo;
 
-/// <summary>The downloadable files of a song. (Least form of the music selection's utility: the name formats.)</summary>
+/// <summary>The downloadable files of a song. (The name formats.)</summary>
 public static class MusicDownloadUtility
 {
     public static HashSet<string> GetMusicHashSet(int musicId)

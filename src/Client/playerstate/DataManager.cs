@@ -153,7 +153,7 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     internal static Func<string?> DeviceIdSource { get; set; } = s_platformDeviceId;
 
-    // A stand-in source a test sets ends with the engine's reset.
+    // A source a test sets ends with the engine's reset.
     static DataManager() => Engine.Core.FrameLoop.OnReset(static () => DeviceIdSource = s_platformDeviceId);
 
     public override bool IsDontDestory() => true;

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The home room's screen. (Least form until the home room lands: room design has no screen yet.)</summary>
+/// <summary>The home room's screen. (Room design has no screen yet.)</summary>
 public static class RoomManager
 {
     public static int RemodelRequests { get; private set; }

@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>
-/// The home room scene. (Least form until the home room lands: the room's name over a floor, the global menu, and
+/// The home room scene. (The room's name over a floor, the global menu, and
 /// the front loading screen lowered once it is ready.)
 /// </summary>
 public sealed class RoomScene : MonoBase

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The spring-bone chains of a body or head root. (Least form: the holder that the assembly finds.)</summary>
+/// <summary>The spring-bone chains of a body or head root. (The holder that the assembly finds.)</summary>
 public sealed class SpringManager : MonoBase
 {
     /// <summary>Share of the animated pose against the simulated one (1: fully animated).</summary>

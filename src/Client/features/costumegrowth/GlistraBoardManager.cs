@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The sparkle board. (Least form until costume growth lands: never open.)</summary>
+/// <summary>The sparkle board. (Never open.)</summary>
 public static class GlistraBoardManager
 {
     public static bool ExistInstance => false;

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>Returns to an interrupted event or live flow. (Least form until the event screens land: none is saved.)</summary>
+/// <summary>Returns to an interrupted event or live flow. (None is saved.)</summary>
 public static class GameReturnUtility
 {
     public static void CheckReturnDataAndReturn(Action? notReturnCallback) => notReturnCallback?.Invoke();

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The main tutorial's own files. (Least form: the opening movie and the interface music cue files.)</summary>
+/// <summary>The main tutorial's own files. (The opening movie and the interface music cue files.)</summary>
 public static class MainTutorialDownloadUtility
 {
     public const string OpeningMovieName = "movie_opening";

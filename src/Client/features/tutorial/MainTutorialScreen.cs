@@ -3,7 +3,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The main tutorial's place in the out-game scene. (Least form until the tutorials land: its title.)</summary>
+/// <summary>The main tutorial's place in the out-game scene. (Its title.)</summary>
 public static class MainTutorialScreen
 {
     public const string Title = "チュートリアル";

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>
-/// The main tutorial's window in the out-game scene. (Least form until the tutorials land: it shows the tutorial's
+/// The main tutorial's window in the out-game scene. (It shows the tutorial's
 /// title and lowers the loading overlay once it is in place.)
 /// </summary>
 public sealed class MainTutorialWindowPresenter : OutGameWindowPresenterBase

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The terms of service dialog. (Least form: the terms' notice with disagree and agree buttons.)</summary>
+/// <summary>The terms of service dialog. (The terms' notice with disagree and agree buttons.)</summary>
 public sealed class TermsOfServiceDialogPresenter : TextDialogPresenterBase
 {
     public Action? OnCloseButtonClickedListener { get; set; }

@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>
-/// The main tutorial's state as the player info gives it. (Least form until the tutorials land: the step and the
+/// The main tutorial's state as the player info gives it. (The step and the
 /// finished flag only.)
 /// </summary>
 public static class TutorialManager
@@ -11,6 +11,6 @@ public static class TutorialManager
 
     public static bool IsMainTutorialFinished => DataManager.PlayerData.PlayerInfo?.AccountStatus == 1;
 
-    /// <summary>The tutorial runs while the out-game scene continues it. (Least form: never.)</summary>
+    /// <summary>The tutorial runs while the out-game scene continues it. (Never.)</summary>
     public static bool IsMainTutorialPlaying() => false;
 }

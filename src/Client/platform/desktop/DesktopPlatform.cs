@@ -3,7 +3,7 @@ using Engine.Device;
 namespace Velmo.Desktop;
 
 /// <summary>
-/// The desktop stand-ins of the game's Android classes (the maker's SDK bridge and activity, the games sign-in, the
+/// The desktop forms of the game's Android classes (the maker's SDK bridge and activity, the games sign-in, the
 /// mail composer, sharing, the advertising-conversion SDK), registered with the engine's Android side on first use
 /// and again after every reset.
 /// </summary>
@@ -24,7 +24,7 @@ public static class DesktopPlatform
         AdConversionSdk.Register();
     }
 
-    /// <summary>The registered SDK bridge stand-in (its state: ids, unfinished purchases, notifications).</summary>
+    /// <summary>The registered SDK bridge (its state: ids, unfinished purchases, notifications).</summary>
     public static PlatformSdkBridge Sdk
     {
         get

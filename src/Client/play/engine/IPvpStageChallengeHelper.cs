@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>What a rival battle's stage helper hands the play. (Least form until the rival-battle helper lands.)</summary>
+/// <summary>What a rival battle's stage helper hands the play.</summary>
 public interface IPvpStageChallengeHelper : IStageChallengeHelper
 {
     bool CanEnterBonusTime { get; }

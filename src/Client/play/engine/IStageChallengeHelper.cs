@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The mode-specific helper of one play. (Least form: what the stage calls and the play-state store read
+/// <summary>The mode-specific helper of one play. (What the stage calls and the play-state store read
 /// of it.)</summary>
 public interface IStageChallengeHelper
 {

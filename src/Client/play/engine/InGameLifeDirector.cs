@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>The life rules of a play: Bad and Miss cost life, recovery heals. (Least form: life points and damage
+/// <summary>The life rules of a play: Bad and Miss cost life, recovery heals. (Life points and damage
 /// are given; the gauge and DX skills are not wired yet.)</summary>
 public sealed class InGameLifeDirector
 {

@@ -7,7 +7,7 @@ namespace Velmo;
 /// <summary>
 /// Draws the play's rings, the notes in flight and the belts of held long notes as interface rectangles: a note
 /// flies from the launch point to its ring growing from 0.1 to 0.9 of its size; a tail waits hidden at the launch
-/// point. (Least form of the note and belt drawing: plain shapes, no images.) One widget per pool entry, reused:
+/// point. (Plain shapes, no images.) One widget per pool entry, reused:
 /// nothing is allocated per frame.
 /// </summary>
 public sealed class InGameNoteView : Behaviour

@@ -2,7 +2,7 @@ namespace Velmo;
 
 /// <summary>
 /// Keeps a started play in the player storage from the stage-start answer until the play has really begun, so that
-/// it can be entered again after the application died. (Least form: saving and clearing; the return road at start-up
+/// it can be entered again after the application died. (Saving and clearing; the return road at start-up
 /// is not wired yet.)
 /// </summary>
 public static class InGameReturnUtility

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The score rules of a play: every counted judgement becomes points through the coefficient chain.
-/// (Least form: the per-lane base scores are given; the unit figures and the pop-ups are not wired yet.)</summary>
+/// (the per-lane base scores are given; the unit figures and the pop-ups are not wired yet.)</summary>
 public sealed class InGameScoreDirector
 {
     InGameScoreCoefficientData _coefficientData = null!;

@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The characters' voice lines of a play: the leader at the start, at combo milestones and at the result,
 /// and a costume's character when its skill's cut-in starts. Variants are drawn from the engine's random source.
-/// (Least form: the leader is given by character id until the player model lands.)</summary>
+/// (the leader is given by character id.)</summary>
 public sealed class InGameVoiceDirector : MonoBase
 {
     static readonly int[] s_comboVoices = [50, 100, 200, 300, 400, 500, 600, 700, 800, 900, 1000];

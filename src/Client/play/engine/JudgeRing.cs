@@ -3,7 +3,7 @@ namespace Velmo;
 /// <summary>
 /// The touch target of one lane: finds the lane's note nearest its exact time, judges the distance in frames with
 /// the difficulty's windows raised by running judge-ups, plays the tap sound and hands the judgement to the note.
-/// (Least form: the ring's images, glows and effects are not built yet.)
+/// (the ring's images, glows and effects are not built yet.)
 /// </summary>
 public sealed class JudgeRing
 {

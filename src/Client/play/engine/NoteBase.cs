@@ -3,7 +3,7 @@ namespace Velmo;
 /// <summary>
 /// One note in flight, in play time: it travels for its arrival time to its ring, misses on its own 19/60 s late
 /// and registers every judgement in the play-state store. A long note is a head and a tail that resolve together.
-/// (Least form: time and judgement only; the drawing of notes and belts is not built yet.) Reused from the
+/// (time and judgement only; the drawing of notes and belts is not built yet.) Reused from the
 /// launcher's pool: nothing is allocated per frame.
 /// </summary>
 public sealed class NoteBase

@@ -8,7 +8,7 @@ namespace Velmo;
 /// <summary>
 /// Launches the chart's batches on the play clock out of a pool of 60 notes, follows the chart's tempo and fever
 /// lane, answers the rings' nearest-note query and supports a seek. Runs on every published
-/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (Least form: no drawing.)
+/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (No drawing.)
 /// </summary>
 public sealed class NoteLauncher : IDisposable
 {

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>
 /// The full-screen picture behind a scene's windows, loaded by file name or background type and put on screen
-/// separately. (Least form of the decorations: the blurred look and its moving sprites are switched as groups only.)
+/// separately. (The blurred look and its moving sprites are switched as groups only.)
 /// </summary>
 public sealed class BackgroundManager : Singleton<BackgroundManager>
 {

@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>
 /// The birth-date entry before a first purchase: registers the birth date with the server, then tries the pack
-/// again. (Least form: a text dialog; the entry is made through <see cref="Register"/>.)
+/// again. (A text dialog; the entry is made through <see cref="Register"/>.)
 /// </summary>
 public sealed class CrystalInputBirthDayDialogPresenter : TextDialogPresenterBase
 {

@@ -4,7 +4,7 @@ using Plinx.DTO;
 namespace Velmo;
 
 /// <summary>
-/// The product list of the crystal shop: lists the store's packs and tries one tapped pack at a time. (Least form:
+/// The product list of the crystal shop: lists the store's packs and tries one tapped pack at a time. (
 /// a text dialog with one button per pack, its title and display price.)
 /// </summary>
 public sealed class CrystalPurchaseDialogPresenter : TextDialogPresenterBase

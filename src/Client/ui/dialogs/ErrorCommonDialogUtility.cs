@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>
 /// The error dialogs that lead back to the title, with or without a retry, on the error layer's text dialogs.
-/// (Least form until the common dialogs land.)
+///
 /// </summary>
 public static class ErrorCommonDialogUtility
 {

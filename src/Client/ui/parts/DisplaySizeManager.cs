@@ -3,7 +3,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The interface's size in interface units. (Least form: read from the first active interface root.)</summary>
+/// <summary>The interface's size in interface units. (Read from the first active interface root.)</summary>
 public static class DisplaySizeManager
 {
     /// <summary>The interface height: the active height of the interface root (the reference height without one).</summary>

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>Asks the menu scene for an event window on one event. (Least form of the events' record.)</summary>
+/// <summary>Asks the menu scene for an event window on one event.</summary>
 public class EventTransitionData(OutGameEnum.WindowState windowState, int eventId)
     : OutGameTransitionData(windowState, OutGameEnum.ScreenState.None)
 {

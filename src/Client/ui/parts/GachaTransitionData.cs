@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>Asks the menu scene for the gacha window on a series. (Least form of the gacha's record.)</summary>
+/// <summary>Asks the menu scene for the gacha window on a series.</summary>
 public class GachaTransitionData(int gachaSeriesId, OutGameEnum.ScreenState screenState)
     : OutGameTransitionData(OutGameEnum.WindowState.Gacha, screenState)
 {

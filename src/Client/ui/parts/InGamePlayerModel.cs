@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>The unit of a play as the score rules read it: the seven slots, the guest at position 8, and the
-/// ring arrangement. (Least form: the unit figures of the menus use it before the play builds its own.)</summary>
+/// ring arrangement. (The unit figures of the menus use it before the play builds its own.)</summary>
 public class InGamePlayerModel
 {
     /// <summary>The guest's position in <see cref="CostumeList"/>, 1-based as the arrangement counts.</summary>

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>The music side of a play: its music, suit and background. (Least form: what the score rules read.)</summary>
+/// <summary>The music side of a play: its music, suit and background. (What the score rules read.)</summary>
 public class InGameSoundModel
 {
     public int MusicId { get; private set; }

@@ -3,7 +3,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The partial loading indicator's view: shown or hidden by alpha. (Least form of the common part.)</summary>
+/// <summary>The partial loading indicator's view: shown or hidden by alpha.</summary>
 public sealed class PartialLoadingView : MonoBase
 {
     Widget _root = null!;
@@ -23,7 +23,7 @@ public sealed class PartialLoadingView : MonoBase
     public void SetVisible(bool isVisible) => _root.Alpha = isVisible ? 1f : 0f;
 }
 
-/// <summary>Creates the common parts inside screens. (Least form: the parts the shell makes.)</summary>
+/// <summary>Creates the common parts inside screens. (The parts the shell makes.)</summary>
 public static partial class UiPartsManager
 {
     public static PartialLoadingPresenter CreatePartialLoading(Transform parent)

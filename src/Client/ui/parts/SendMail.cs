@@ -4,7 +4,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>What a composed mail says. (Least form of the support mails: address, subject and body.)</summary>
+/// <summary>What a composed mail says. (Address, subject and body.)</summary>
 public abstract class MailSettings
 {
     public string ToAddress => NetworkConst.SupportMailAddress;

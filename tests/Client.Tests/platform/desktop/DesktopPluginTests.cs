@@ -5,7 +5,7 @@ using Velmo.Desktop;
 
 namespace Client.Tests.Platform.Desktop;
 
-/// <summary>The desktop stand-ins of the game's mail, sharing and conversion plug-ins.</summary>
+/// <summary>The desktop forms of the game's mail, sharing and conversion plug-ins.</summary>
 public sealed class DesktopPluginTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Vessa.Loader;
 
 /// <summary>
-/// Bundles downloaded and loaded in one step, kept by the engine-cache stand-in rather than the library's file cache.
+/// Bundles downloaded and loaded in one step, kept in memory by the engine-cache mode rather than the library's file cache.
 /// </summary>
 public sealed class EngineAssetBundleLoader : ILoader<AssetBundle>
 {

@@ -2,9 +2,9 @@ using System.Collections;
 
 namespace Velmo;
 
-// Least forms of the common dialogs the entrance opens, behind their own names.
+// The account-migration dialogs the entrance opens.
 
-/// <summary>The title's account-migration choice. (Least form: a text dialog saying what it will offer.)</summary>
+/// <summary>The title's account-migration choice. (A text dialog saying what it will offer.)</summary>
 public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBase
 {
     SingleTextDialogModel _model = new();
@@ -30,7 +30,7 @@ public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBas
     protected override Action? CloseListener => _model.CloseListener;
 }
 
-/// <summary>The account-migration choice. (Least form: as the title's.)</summary>
+/// <summary>The account-migration choice. (As the title's.)</summary>
 public sealed class MigrationSelectDialogPresenter : TextDialogPresenterBase
 {
     SingleTextDialogModel _model = new();
