@@ -4,8 +4,8 @@ namespace Velmo;
 
 // The account-migration dialogs the entrance opens.
 
-/// <summary>The title's account-migration choice. (A text dialog saying what it will offer.)</summary>
-public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBase
+/// <summary>An account-migration notice: one text and a close button.</summary>
+public abstract class MigrationNoticeDialogPresenterBase(string bodyKey) : TextDialogPresenterBase
 {
     SingleTextDialogModel _model = new();
 
@@ -13,7 +13,7 @@ public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBas
     {
         _model = new SingleTextDialogModel
         {
-            Text = Engine.Ui.Localisation.Get("MigrationTitleSelectDialog_Body"),
+            Text = Engine.Ui.Localisation.Get(bodyKey),
             FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Close"), Close, SystemSe.CancelWeak)],
             IsCloseButtonShown = true,
             CloseListener = Close,
@@ -30,31 +30,11 @@ public sealed class MigrationTitleSelectDialogPresenter : TextDialogPresenterBas
     protected override Action? CloseListener => _model.CloseListener;
 }
 
-/// <summary>The account-migration choice. (As the title's.)</summary>
-public sealed class MigrationSelectDialogPresenter : TextDialogPresenterBase
-{
-    SingleTextDialogModel _model = new();
+/// <summary>The title's account-migration choice, as a notice of what it will offer.</summary>
+public sealed class MigrationTitleSelectDialogPresenter() : MigrationNoticeDialogPresenterBase("MigrationTitleSelectDialog_Body");
 
-    public void InitializeDialog()
-    {
-        _model = new SingleTextDialogModel
-        {
-            Text = Engine.Ui.Localisation.Get("MigrationSelectDialog_Body"),
-            FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Close"), Close, SystemSe.CancelWeak)],
-            IsCloseButtonShown = true,
-            CloseListener = Close,
-        };
-        Refresh();
-    }
-
-    public override IReadOnlyList<string> Texts => [_model.Text];
-
-    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons => _model.FooterButtons;
-
-    public override bool IsCloseButtonShown => _model.IsCloseButtonShown;
-
-    protected override Action? CloseListener => _model.CloseListener;
-}
+/// <summary>The account-migration choice, as a notice of what it will offer.</summary>
+public sealed class MigrationSelectDialogPresenter() : MigrationNoticeDialogPresenterBase("MigrationSelectDialog_Body");
 
 /// <summary>The application quit confirmation of the back key.</summary>
 public static class AndroidApplicationQuitDialogUtility
