@@ -17,7 +17,7 @@ public sealed class MainRoadException(string message) : Exception(message);
 /// waits for what the player would see and fails with the screen it stopped on and the last log lines. Several
 /// starts over one data folder are restarts of the game and its sandbox together.
 /// </summary>
-public sealed class MainRoadDriver : IDisposable
+public sealed partial class MainRoadDriver : IDisposable
 {
     const int LogLines = 30;
 
