@@ -181,6 +181,12 @@ public sealed class SampleMaster
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
 
+    /// <summary>The level and sense-rate caps of the sample costumes' one kind and rarity.</summary>
+    public List<MasterFigureStepup> FigureStepups { get; } =
+    [
+        new() { UnitType = 1, Rarity = 1, StepMax = 3, Step1LevelMax = 20, Step1SenserateMax = 100, Step2LevelMax = 30, Step2SenserateMax = 200, Step3LevelMax = 40, Step3SenserateMax = 300 },
+    ];
+
     public static SampleMaster Create(int seed, int generation)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(generation, 1);
@@ -194,6 +200,7 @@ public sealed class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", Characters)
         .AddTable("master_figure", Figures)
+        .AddTable("master_figure_stepup", FigureStepups)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
         .AddTable("master_player_rank", Ranks)
