@@ -57,5 +57,19 @@ public abstract class PictureTest : PlayerStateTest
         for (var i = 0; i < frames; i++) Host.Step();
     }
 
+    /// <summary>Runs a routine on the ownerless runner until it ends.</summary>
+    protected void RunToEnd(System.Collections.IEnumerator routine)
+    {
+        var done = false;
+        Routines.Run(Wrap());
+        Pump(() => done);
+
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return routine;
+            done = true;
+        }
+    }
+
     protected static string? TextureName(TextureWidget widget) => widget.Texture?.Name;
 }
