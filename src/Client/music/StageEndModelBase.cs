@@ -1,6 +1,0 @@
-namespace Velmo;
-
-/// <summary>A stage-end answer as the result screens read it.</summary>
-public abstract class StageEndModelBase
-{
-}
