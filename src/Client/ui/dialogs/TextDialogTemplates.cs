@@ -9,6 +9,7 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.DoubleText, TextDialogView.Build<DoubleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleText, TextDialogView.Build<TitleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleDoubleText, TextDialogView.Build<TitleDoubleTextDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.RewardBomb, RewardBombDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect, TextDialogView.Build<MigrationTitleSelectDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, TextDialogView.Build<MigrationSelectDialogPresenter>);
