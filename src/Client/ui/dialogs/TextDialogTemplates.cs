@@ -16,6 +16,7 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.CrystalInputBirthDay, CrystalInputBirthDayDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalConfirmBirthDay, CrystalBirthDayTextDialogView.BuildConfirm);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalErrorBirthDay, CrystalBirthDayTextDialogView.BuildError);
+        DialogTemplates.Register(DialogEnum.DialogType.Setting, SettingDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect, TextDialogView.Build<MigrationTitleSelectDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, TextDialogView.Build<MigrationSelectDialogPresenter>);
