@@ -73,6 +73,9 @@ public sealed class SettingDialogView : DialogViewBase
         var typewriter = sample.SceneObject.AddComponent<Typewriter>();
         Caption(root, "SettingDialog_TabSystem_Orientation", -130);
         var orientation = SmallTab(root, 0, -130);
+        // The two landscape choices have no tab title: the template shows them.
+        ShellUi.Text(root, "OrientationRight", Localisation.Get("SettingDialog_TabSystem_OrientationRight"), 22, -1, -130, 20, DialogUi.TextColor);
+        ShellUi.Text(root, "OrientationLeft", Localisation.Get("SettingDialog_TabSystem_OrientationLeft"), 22, 141, -130, 20, DialogUi.TextColor);
         Caption(root, "SettingDialog_TabSystem_Notification", -210);
         var stamina = Toggle(root, "StaminaRecoveryNotification", "SettingDialog_TabSystem_StaminaNotification", -80, -210);
         var master = Toggle(root, "GameMasterNotification", "SettingDialog_TabSystem_GameMasterNotification", 140, -210);
