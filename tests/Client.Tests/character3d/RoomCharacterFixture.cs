@@ -64,8 +64,8 @@ public abstract class RoomCharacterFixture : CharacterFixture
         Assets["mod_h_005_01_p"] = Head();
         Assets["mod_h_006_01_p"] = Head();
         var states = s_motions.Select(m => (m.Name, 1f, m.Next == m.Id)).ToArray();
-        Assets["chara_anim_outgame_1"] = Controller(states);
-        Assets["chara_anim_outgame_3"] = Controller(states);
+        Assets["chara_anim_outgame_1"] = WithStateHook(Controller(states));
+        Assets["chara_anim_outgame_3"] = WithStateHook(Controller(states));
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(Enumerable.Repeat("............", 12).ToList(), 1f, new Vector3(-6, 0, -6));
     }
 
@@ -86,6 +86,18 @@ public abstract class RoomCharacterFixture : CharacterFixture
         Assert.True(ok);
         if (place) character.CharacterState = Character3RoomEnum.CharacterState.Wait;
         return character;
+    }
+
+    /// <summary>The controller's states report entering and leaving, as the shipped controllers' do.</summary>
+    static Engine.Animation.AnimatorController WithStateHook(Engine.Animation.AnimatorController controller)
+    {
+        var hook = new StateMachineExtension();
+        foreach (var layer in controller.Layers)
+        {
+            foreach (var state in layer.States) state.Hooks.Add(hook);
+        }
+
+        return controller;
     }
 
     static void AddTalkColliders(SceneObject obj)
