@@ -1,0 +1,24 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>Routines that make the shared parts whose templates load before use, handing each to the owner.</summary>
+public static class UiPartsUtility
+{
+    public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter> callback)
+    {
+        var presenter = CharacterPictureTemplate.BuildPicture(parent);
+        presenter.Initialize();
+        callback(presenter);
+        yield break;
+    }
+
+    public static IEnumerator CreateCharacterPictureSdEnumerator(Transform parent, Action<CharacterPictureSdPresenter> callback)
+    {
+        var presenter = CharacterPictureTemplate.BuildPictureSd(parent);
+        presenter.Initialize();
+        callback(presenter);
+        yield break;
+    }
+}
