@@ -15,10 +15,13 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
 
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
+        // The stage road (its rewards and records) answers a normal stage end when it is there; the end is kept
+        // only once that answer is a success.
+        endpoints.TryGetValue(RequestStageEnd.Url, out var stageRoad);
         endpoints[RequestStageEnd.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestStageEnd>();
-            return End(call, q, RequestStageEnd.Url, r => r.StageId = q.StageId, new ResponseStageEnd { StageId = q.StageId });
+            return End(call, q, RequestStageEnd.Url, r => r.StageId = q.StageId, new ResponseStageEnd { StageId = q.StageId }, stageRoad?.Handle);
         });
         endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, call =>
         {
@@ -48,13 +51,15 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         endpoints[RequestTutorialUpdatestatus.Url] = new(ApiAccess.Session, UpdateTutorialStatus);
     }
 
-    ApiOutcome End(ApiCall call, IRequestStageEnd request, string path, Action<StageEndRecord> fill, ResponseBase answer)
+    ApiOutcome End(ApiCall call, IRequestStageEnd request, string path, Action<StageEndRecord> fill, ResponseBase answer, Func<ApiCall, ApiOutcome>? road = null)
     {
         var account = call.Account!;
         if (string.IsNullOrEmpty(request.Token))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "ステージが開始されていません。");
         if (!Enum.IsDefined((InGameResultType)request.Result) || request.Score < 0 || request.Combo < 0)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "結果の値が正しくありません。");
+        var outcome = road is null ? ApiOutcome.Success(answer) : road(call);
+        if (outcome.Payload is null) return outcome;
 
         var record = new StageEndRecord
         {
@@ -73,7 +78,7 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         if (ends.Count > KeptStageEnds) ends.RemoveRange(0, ends.Count - KeptStageEnds);
         account.LastPlayStageStatus = (int)(InGameUtility.IsStageSuccess((InGameResultType)request.Result) ? LastPlayStageStatusType.Clear : LastPlayStageStatusType.GameOver);
         context.Accounts.Save(account);
-        return ApiOutcome.Success(answer);
+        return outcome;
     }
 
     ApiOutcome UpdateTutorialStatus(ApiCall call)

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Velmo;
 
-/// <summary>A play effect that fills itself from the play's inputs before it plays.</summary>
+/// <summary>A part of an opening effect that fills itself before the effect plays.</summary>
 public interface IInGameAnimation
 {
-    IEnumerator Initialize(InGamePrepareData prepareData, InGameSoundModel? sound);
+    IEnumerator Initialize(InGamePrepareData prepareData, InGameSoundModel soundModel);
 }

@@ -214,7 +214,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     IEnumerator LoadResource()
     {
-        yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(_player, _sound, _scoreBonus, _prepareData));
+        yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(_player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel(), _prepareData));
         yield return LoadItem("_noteLauncher.Initialize", NoteLauncherInitialize());
         yield return LoadItem("MainSoundManager.Instance.CheckLatencyMilliSec", MainSoundManager.Instance.CheckLatencyMilliSec());
         var difficulty = (int)_prepareData.Difficulty;
