@@ -25,6 +25,16 @@ public static class UiPartsUtility
         callback?.Invoke(presenter);
     }
 
+    /// <summary>A stage info box of the type under the parent, initialised.</summary>
+    public static IEnumerator CreateMusicStageInfoBoxEnumerator(Transform parent, MusicStageInfoBoxEnum.InfoBoxType infoBoxType,
+        Action<MusicStageInfoBoxPresenter>? callback)
+    {
+        var presenter = MusicStageInfoBoxTemplate.Build(parent);
+        presenter.Initialize(infoBoxType);
+        callback?.Invoke(presenter);
+        yield break;
+    }
+
     public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter> callback)
     {
         var presenter = CharacterPictureTemplate.BuildPicture(parent);
