@@ -47,6 +47,7 @@ internal sealed class GameServer
         new ShopApi(context),
         new StaminaApi(context),
         new StageApi(context),
+        new StageEndApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
