@@ -35,6 +35,7 @@ public sealed class ContentGenerator
         new AdjustKind(),
         new MovieKind(),
         new ModelKind(),
+        new CharacterKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
