@@ -110,6 +110,7 @@ public sealed class SampleMaster
                 DislikesFood = "",
                 Hobby = "歌うこと",
                 PersonalityType = 1 + random.Next(4),
+                SkinColorId = 1 + i % 4,
                 CharacterGroupId = group,
                 DefaultFigureId = figureId,
                 SchoolId = 1,

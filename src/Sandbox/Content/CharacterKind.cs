@@ -192,7 +192,7 @@ public sealed class CharacterKind : IContentKind
         return new JsonObject { ["name"] = name, ["length"] = seconds, ["loop"] = loop, ["bones"] = bones };
     }
 
-    static JsonObject OutGameAnimator(string name, float speed)
+    public static JsonObject OutGameAnimator(string name, float speed)
     {
         var clips = new JsonArray();
         var states = new JsonArray();
@@ -226,7 +226,7 @@ public sealed class CharacterKind : IContentKind
     }
 
     /// <summary>Faces and blinks along the motions: a smile while waiting, closed eyes asleep, a surprise on landing.</summary>
-    static string Attendant()
+    public static string Attendant()
     {
         var segments = new JsonArray();
         foreach (var row in CharacterMotions.Rows)
