@@ -38,6 +38,7 @@ public sealed class ContentGenerator
         new WidgetPictureKind(),
         new WidgetAtlasKind(),
         new PlayResourceKind(),
+        new CharacterKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
