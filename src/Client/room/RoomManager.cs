@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>The home room's screen. (Room design has no screen yet.)</summary>
-public static class RoomManager
+public static partial class RoomManager
 {
     public static int RemodelRequests { get; private set; }
 

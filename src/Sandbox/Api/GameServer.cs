@@ -47,6 +47,8 @@ internal sealed class GameServer
         new ShopApi(context),
         new StaminaApi(context),
         new QuarnApi(context),
+        new StageApi(context),
+        new StageEndApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
