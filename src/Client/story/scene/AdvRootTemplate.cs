@@ -73,7 +73,7 @@ public static class AdvRootTemplate
         structures.SubStillPresenter = presenter.SubStillPresenter;
         structures.NarrationPresenter = presenter.NarrationPresenter;
 
-        var maskLayer = ShellUi.Layer(root.Transform, "Mask", 10);
+        var maskLayer = ShellUi.Layer(root.Transform, "Mask", 11);
         var maskRoot = ShellUi.Node(maskLayer.Transform, "MaskRoot").AddComponent<Widget>();
         maskRoot.SetDimensions(Width, Height);
         var maskTexture = ShellUi.Rect(maskRoot.Transform, "MaskTexture", Width, Height, Color.Black);
@@ -277,7 +277,7 @@ public static class AdvRootTemplate
         var scrollObject = ShellUi.Node(list.Transform, "Scroll");
         scrollObject.Transform.LocalPosition = new Vector3(0f, listHeight / 2f, 0f);
         var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 1;
+        panel.Depth = 10;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, -listHeight / 2f, listWidth, listHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
