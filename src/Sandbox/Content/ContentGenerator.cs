@@ -39,6 +39,7 @@ public sealed class ContentGenerator
         new WidgetAtlasKind(),
         new PlayResourceKind(),
         new CharacterKind(),
+        new StoryKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
