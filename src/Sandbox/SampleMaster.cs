@@ -178,6 +178,11 @@ public sealed class SampleMaster
     public List<MasterTitle> Titles { get; }
     public List<MasterConfig> Configs { get; }
 
+    /// <summary>The room talks' master conversations, one per talk script group of the room content.</summary>
+    public List<MasterConversation> Conversations => _conversations ??= RoomTalkContent.Conversations(this);
+
+    List<MasterConversation>? _conversations;
+
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
 
@@ -199,6 +204,7 @@ public sealed class SampleMaster
         .AddTable("master_player_rank", Ranks)
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)
+        .AddTable("master_conversation", Conversations)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -46,6 +46,7 @@ internal sealed class GameServer
         new HomeApi(context),
         new ShopApi(context),
         new StaminaApi(context),
+        new RoomApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
