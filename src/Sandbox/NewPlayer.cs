@@ -47,7 +47,7 @@ internal static class NewPlayer
             },
             StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },
             DeckList = [new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)] }],
-            StageList = [],
+            StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
             MissionList = [],
             BirthdayMissionList = [],
             BirthdayMissionScheduleList = [],

@@ -75,10 +75,10 @@ public sealed class SampleMaster
                     Stamina = 5 + difficulty * 2,
                     Exp = 10 * difficulty,
                     StageBonusIdList = [],
-                    DropRewardList = [],
-                    TargetScoreList = [],
-                    TargetComboList = [],
-                    TargetClearList = [],
+                    DropRewardList = StageTargets.Drops(difficulty),
+                    TargetScoreList = StageTargets.Score(musicId * 10 + difficulty, difficulty),
+                    TargetComboList = StageTargets.Combo(musicId * 10 + difficulty, difficulty),
+                    TargetClearList = StageTargets.Clear(musicId * 10 + difficulty),
                 });
             }
         }

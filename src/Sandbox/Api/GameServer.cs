@@ -46,6 +46,8 @@ internal sealed class GameServer
         new HomeApi(context),
         new ShopApi(context),
         new StaminaApi(context),
+        new StageApi(context),
+        new StageEndApi(context),
         new RoomApi(context),
     ];
 

@@ -93,7 +93,7 @@ public sealed class PlayStateStoreTests : FoundationTest
     public void A_resumed_play_keeps_its_combo_but_counts_its_single_combo_from_zero()
     {
         var store = InGameDataManager.Instance;
-        var helper = new Helper(new StageChallengeInitialData { CurrentCombo = 120, MaxCombo = 150, Score = 5000, Life = 300 });
+        var helper = new Helper(new InGameInitialData { CurrentCombo = 120, MaxCombo = 150, Score = 5000, Life = 300 });
         store.SetPrepareData(new InGamePrepareData { Unit = null!, Guest = null!, ChallengeHelper = helper }, null);
         Assert.Equal(120, store.CurrentCombo.CurrentValue);
         Assert.Equal(0, store.SingleCurrentCombo.CurrentValue);
@@ -105,7 +105,7 @@ public sealed class PlayStateStoreTests : FoundationTest
         Assert.Equal(0.4f, store.OneHeartBeatSec);
     }
 
-    sealed class Helper(StageChallengeInitialData initial) : IStageChallengeHelper
+    sealed class Helper(InGameInitialData initial) : IStageChallengeHelper
     {
         public MasterEnum.EventType EventType => MasterEnum.EventType.None;
 
@@ -113,6 +113,6 @@ public sealed class PlayStateStoreTests : FoundationTest
 
         public string? Token => null;
 
-        public StageChallengeInitialData InitialData { get; } = initial;
+        public InGameInitialData InitialData { get; } = initial;
     }
 }

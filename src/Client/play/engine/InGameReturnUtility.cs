@@ -13,19 +13,7 @@ public static class InGameReturnUtility
     public static void SaveReturnData(InGamePrepareData prepareData)
     {
         var storage = DataManager.PlayerStorage;
-        storage.InGameReturnData = new LocalInGameReturnData
-        {
-            EventType = prepareData.ChallengeHelper?.EventType ?? MasterEnum.EventType.None,
-            EventId = prepareData.EventId,
-            StageId = prepareData.StageId,
-            Token = prepareData.ChallengeHelper?.Token,
-            StageGuestInfo = prepareData.Guest?.StageGuestInfo,
-            Unit = prepareData.Unit is { } unit ? new LocalUnitData(unit) : null,
-            PlayerFigureIdList = prepareData.PlayerFigureIdList is { } ids ? [.. ids] : null,
-            EventBonusOwnFigureIds = prepareData.EventBonusOwnFigureIds is { } own ? [.. own] : null,
-            EventBonusFigureId = prepareData.EventBonusFigureId,
-            EventBonusRate = prepareData.EventBonusRate,
-        };
+        storage.InGameReturnData = new LocalInGameReturnData(prepareData);
         storage.Save();
     }
 

@@ -52,7 +52,6 @@ public sealed class CharacterRoomDirector
         }
 
         RoomCharacterList.Add(character);
-        character.ListIndex = RoomCharacterList.Count - 1;
         return true;
     }
 

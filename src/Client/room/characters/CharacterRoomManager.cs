@@ -31,7 +31,6 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
     {
         var root = new SceneObject("CharacterRoom", parent);
         var character = root.AddComponent<Character3dRoom>();
-        root.AddComponent<Character3dRoomBalloonAnchor>();
         return character;
     };
 

@@ -14,6 +14,9 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
 
     public CommunicateUiPresenter? RoomCommunicateUiPresenter => _roomCommunicateUiPresenter;
 
+    /// <summary>Takes an interface made elsewhere (the touch reactions' own set-ups).</summary>
+    public void UseInterface(CommunicateUiPresenter presenter) => _roomCommunicateUiPresenter = presenter;
+
     public override IEnumerator Initialize()
     {
         _uiRootTransform ??= Transform;

@@ -69,10 +69,30 @@ public sealed class CommunicateUiPresenter : MonoBase
 
     public void SetNextPageRootActive(bool active) => View.SetNextPageRootActive(active);
 
-    public void InitPhysicalContactMessage() => View.InitPhysicalContactMessage();
+    /// <summary>The touch-reaction message shown now (none after <see cref="InitPhysicalContactMessage"/>).</summary>
+    public string? PhysicalContactName { get; private set; }
 
-    public void CreatePhysicalContactMessage(string name, string message, float fontScale, int messagePlateIndex) =>
+    public string? PhysicalContactMessage { get; private set; }
+
+    public float PhysicalContactFontScale { get; private set; }
+
+    public int PhysicalContactMessagePlateIndex { get; private set; }
+
+    public void InitPhysicalContactMessage()
+    {
+        PhysicalContactName = null;
+        PhysicalContactMessage = null;
+        View.InitPhysicalContactMessage();
+    }
+
+    public void CreatePhysicalContactMessage(string name, string message, float fontScale, int messagePlateIndex)
+    {
+        PhysicalContactName = name;
+        PhysicalContactMessage = message;
+        PhysicalContactFontScale = fontScale;
+        PhysicalContactMessagePlateIndex = messagePlateIndex;
         View.CreatePhysicalContactMessage(name, message, fontScale, messagePlateIndex);
+    }
 
     public void OnNextButtonClicked() => View.OnNextButtonClicked();
 

@@ -57,9 +57,9 @@ public sealed class RoomManager : Singleton<RoomManager>
     /// <summary>Nothing in the room sets it; the scene may.</summary>
     public bool IsCommunicationCameraFlg { get => _isCommunicationCameraFlg; set => _isCommunicationCameraFlg = value; }
 
-    public Camera? RoomNormalCamera => _roomNormalCamera;
+    public Camera? RoomNormalCamera { get => _roomNormalCamera; set => _roomNormalCamera = value; }
 
-    public Camera? RoomCommunicationCamera => _roomCommunicationCamera;
+    public Camera? RoomCommunicationCamera { get => _roomCommunicationCamera; set => _roomCommunicationCamera = value; }
 
     public Camera? RoomRemodelCamera => _remodelCamera;
 

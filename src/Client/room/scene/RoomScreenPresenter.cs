@@ -364,7 +364,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
                 RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Raid, number));
                 break;
             case 203:
-                RequestOutGameScene(new PrpTransitionData());
+                RequestOutGameScene(new PrpTransitionData(0));
                 break;
             case 204 when hasNumber:
                 RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Pvp, number));

@@ -142,7 +142,7 @@ public sealed class BalloonMessage : MonoBase
         if (_message is not null) _message.Text = chosen.Message;
         if (_widget is not null) _widget.Alpha = 1f;
         if (chosen.VoiceFile.Length > 0) MainSoundManager.PlayVoice(chosen.VoiceFile);
-        play?.Invoke(action);
+        play?.Invoke((int)action);
         if (delay > 0f)
         {
             yield return new WaitSeconds(delay);
@@ -160,7 +160,7 @@ public sealed class BalloonMessage : MonoBase
 
         if (_widget is not null) _widget.Alpha = 0f;
         if (_message is not null) _message.Text = string.Empty;
-        playEnd?.Invoke(action);
+        playEnd?.Invoke((int)action);
     }
 
     BalloonMessageData? ChooseNoticed(int lastMotionId)

@@ -35,30 +35,3 @@ public sealed class MigrationTitleSelectDialogPresenter() : MigrationNoticeDialo
 
 /// <summary>The account-migration choice, as a notice of what it will offer.</summary>
 public sealed class MigrationSelectDialogPresenter() : MigrationNoticeDialogPresenterBase("MigrationSelectDialog_Body");
-
-/// <summary>The application quit confirmation of the back key.</summary>
-public static class AndroidApplicationQuitDialogUtility
-{
-    public static IEnumerator OpenDialogEnumerator()
-    {
-        yield return PrimaryDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
-        {
-            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
-            dialog.SetModel(new SingleTextDialogModel
-            {
-                Text = Engine.Ui.Localisation.Get("AndroidApplicationQuitDialog_MainText"),
-                FooterButtons =
-                [
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak),
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Engine.Ui.Localisation.Get("DialogButton_Quit"), () =>
-                    {
-                        Close();
-                        Engine.Core.Application.Quit();
-                    }, SystemSe.EnterWeak),
-                ],
-                IsCloseButtonShown = true,
-                CloseListener = Close,
-            });
-        });
-    }
-}

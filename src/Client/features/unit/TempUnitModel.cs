@@ -1,0 +1,38 @@
+namespace Velmo;
+
+/// <summary>A working copy of a unit: its own lists of costumes and arrangement, so editing or playing it leaves
+/// the original untouched.</summary>
+public sealed class TempUnitModel : UnitModelBase<TempUnitModel>, IUnitModel
+{
+    List<UnitCostumeModel>? _unitCostumes;
+    List<ArrangedPlayerCostumeModel>? _arrangedCostumes;
+    List<CharacterGroupModel>? _characterGroups;
+
+    public TempUnitModel(IUnitModel unit)
+    {
+        Index = unit.Index;
+        Name = unit.Name;
+        DxSkillLeftIndex = unit.DxSkillLeftIndex;
+        DxSkillRightIndex = unit.DxSkillRightIndex;
+        Costumes = [.. unit.Costumes];
+        ArrangeList = unit.ArrangeList is null ? null : [.. unit.ArrangeList];
+    }
+
+    public int Index { get; }
+
+    public string? Name { get; }
+
+    public List<PlayerCostumeModel> Costumes { get; }
+
+    public List<int>? ArrangeList { get; }
+
+    public int DxSkillLeftIndex { get; }
+
+    public int DxSkillRightIndex { get; }
+
+    public List<UnitCostumeModel> UnitCostumes => _unitCostumes ??= GetUnitCostumes();
+
+    public List<ArrangedPlayerCostumeModel> ArrangedCostumes => _arrangedCostumes ??= GetArrangedCostumes();
+
+    public List<CharacterGroupModel> CharacterGroups => _characterGroups ??= GetCharacterGroups();
+}

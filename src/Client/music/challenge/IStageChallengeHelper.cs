@@ -1,0 +1,50 @@
+namespace Velmo;
+
+/// <summary>
+/// The one object that knows, for one kind of stage, how a play is started, continued, ended and left: its requests,
+/// its local saves and where the player goes afterwards. Every screen of the stage road talks to this only.
+/// </summary>
+public interface IStageChallengeHelper
+{
+    /// <summary>The stages of the challenge in play order; one except for a raid festival's set list.</summary>
+    IReadOnlyList<StageModel> Stages => [];
+
+    /// <summary>The stage the next play uses; none until the mode's helper knows it.</summary>
+    StageModel? CurrentStage => null;
+
+    MusicStageInfoBoxEnum.InfoBoxType InfoBoxType => MusicStageInfoBoxEnum.InfoBoxType.Normal;
+
+    string? Token { get; }
+
+    /// <summary>0 outside events.</summary>
+    int EventId { get; }
+
+    MasterEnum.EventType EventType { get; }
+
+    /// <summary>The values a play starts from: zero with life -1 for a fresh play, the carried totals otherwise.</summary>
+    InGameInitialData InitialData => InGameInitialData.Fresh;
+
+    void SetInfoBox(MusicStageInfoBoxPresenter infoBox) => infoBox.Model.SetStageList(Stages);
+
+    /// <summary>The mode's stage-start request; <paramref name="success"/> runs only once it has succeeded.</summary>
+    void CallStageStart(InGamePrepareData prepareData, Action success) => throw Unsupported(nameof(CallStageStart));
+
+    void CallStageContinue(Action success) => throw Unsupported(nameof(CallStageContinue));
+
+    /// <summary>Stores the stage-end record locally, before its request is sent.</summary>
+    void SetStageEndData(InGameResultType stageResult) => throw Unsupported(nameof(SetStageEndData));
+
+    /// <summary>Sends the stored record; <paramref name="success"/> gets the stage-end model of the answer.</summary>
+    void CallStageEnd(InGameResultType stageResult, Action<StageEndModelBase?> success) => throw Unsupported(nameof(CallStageEnd));
+
+    void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase stageEnd) => throw Unsupported(nameof(MoveAfterInGameSucceeded));
+
+    void MoveAfterInGameFailed() => throw Unsupported(nameof(MoveAfterInGameFailed));
+
+    void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData) => throw Unsupported(nameof(MoveAfterSenseRateResult));
+
+    /// <summary>The step between the retire confirmation and the retire itself; the retire waits for the callback.</summary>
+    void OnRetireInGame(Action callback) => callback();
+
+    private static NotSupportedException Unsupported(string operation) => new("This challenge has no " + operation);
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>Routines that make the shared parts whose templates load before use, handing each to the owner.</summary>
+public static class UiPartsUtility
+{
+    /// <summary>A closed select list of the items under the parent; the presenter reaches the callback once set up.</summary>
+    public static IEnumerator CreateCharacterSelectListEnumerator(Transform parent, List<CharacterSelectListCharacterModel> items,
+        Action<CharacterSelectListPresenter> callback)
+    {
+        var presenter = CharacterSelectListTemplate.Build(parent);
+        yield return presenter.Initialize(items);
+        presenter.SetListActive(false);
+        callback(presenter);
+    }
+
+    public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter> callback)
+    {
+        var presenter = CharacterPictureTemplate.BuildPicture(parent);
+        presenter.Initialize();
+        callback(presenter);
+        yield break;
+    }
+
+    public static IEnumerator CreateCharacterPictureSdEnumerator(Transform parent, Action<CharacterPictureSdPresenter> callback)
+    {
+        var presenter = CharacterPictureTemplate.BuildPictureSd(parent);
+        presenter.Initialize();
+        callback(presenter);
+        yield break;
+    }
+}

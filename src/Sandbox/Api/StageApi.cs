@@ -1,0 +1,248 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Velmo;
+using static Velmo.ApiStatusEnum;
+
+namespace Sandbox;
+
+/// <summary>
+/// The road of a normal stage on the server: the guest list and selection, the stage start (stamina paid, a play
+/// token issued), the continue, the stage end (the stage record, experience, money and rank brought up to date),
+/// the stage ranking and the play-tutorial progress.
+/// </summary>
+internal sealed class StageApi(ApiContext context) : IApiDomain
+{
+    public const int GuestCount = 6;
+    public const int TopRankerCount = 20;
+
+    // The token of each player's running play; a stage end must bring it back.
+    readonly ConcurrentDictionary<string, (int StageId, string Token)> _plays = new(StringComparer.Ordinal);
+
+    public void Register(IDictionary<string, ApiEndpoint> endpoints)
+    {
+        endpoints[RequestStageGuestlist.Url] = new(ApiAccess.Session, GuestList);
+        endpoints[RequestStageGuestselect.Url] = new(ApiAccess.Session, GuestSelect);
+        endpoints[RequestStageStart.Url] = new(ApiAccess.Session, Start);
+        endpoints[RequestStageContinue.Url] = new(ApiAccess.Session, Continue);
+        endpoints[RequestStageEnd.Url] = new(ApiAccess.Session, End);
+        endpoints[RequestRankingStage.Url] = new(ApiAccess.Session, Ranking);
+        endpoints[RequestTutorialUpdateplaytutorial.Url] = new(ApiAccess.Session, UpdatePlayTutorial);
+    }
+
+    ApiOutcome GuestList(ApiCall call)
+    {
+        call.Read<RequestStageGuestlist>();
+        var master = context.Master.Current;
+        var guests = new List<StageGuestInfo>();
+        for (var i = 0; i < GuestCount && i < master.Figures.Count; i++)
+        {
+            var figure = master.Figures[(i * 3) % master.Figures.Count];
+            guests.Add(new StageGuestInfo
+            {
+                PlayerCode = "GUEST" + (i + 1).ToString("D4", CultureInfo.InvariantCulture),
+                Nickname = "ゲスト" + (i + 1).ToString(CultureInfo.InvariantCulture),
+                Comment = "よろしく！",
+                LastLoginTime = call.Now - 600 * (i + 1),
+                Rank = 10 + i * 7,
+                LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1 },
+                IsFriend = i == 0 ? 1 : 0,
+                GachaPoint = 10,
+            });
+        }
+
+        return ApiOutcome.Success(new ResponseStageGuestlist { StageGuestList = guests });
+    }
+
+    ApiOutcome GuestSelect(ApiCall call)
+    {
+        call.Read<RequestStageGuestselect>();
+        var state = State(call);
+        var drops = new List<ExpectDropInfo>();
+        drops.Add(new ExpectDropInfo { DeckIndex = 0, GemRewardList = [], CharacterPresentRewardList = [], ExtraRewardList = [] });
+        foreach (var deck in state.DeckList ?? [])
+            if (deck is not null) drops.Add(new ExpectDropInfo { DeckIndex = deck.DeckIndex, GemRewardList = [], CharacterPresentRewardList = [], ExtraRewardList = [] });
+        return ApiOutcome.Success(new ResponseStageGuestselect { ExpectDropList = drops });
+    }
+
+    ApiOutcome Start(ApiCall call)
+    {
+        var request = call.Read<RequestStageStart>();
+        var master = context.Master.Current;
+        if (master.Stages.Find(s => s.StageId == request.StageId) is not { } stage)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージがありません", "このステージは遊べません。");
+        var state = State(call);
+        var info = state.PlayerInfo ??= new PlayerInfo();
+        if (info.Stamina < stage.Stamina)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
+        info.Stamina -= stage.Stamina;
+        info.StaminaUpdate = call.Now;
+        var token = Guid.NewGuid().ToString("N");
+        _plays[call.Account!.PlayerCode!] = (stage.StageId, token);
+        context.Accounts.Save(call.Account);
+        return ApiOutcome.Success(new ResponseStageStart { Token = token }) with { SetInfo = new SetInfo { PlayerInfo = info } };
+    }
+
+    ApiOutcome Continue(ApiCall call)
+    {
+        var request = call.Read<RequestStageContinue>();
+        return IsRunningPlay(call, request.StageId, request.Token)
+            ? ApiOutcome.Success(new ResponseStageContinue())
+            : ApiOutcome.Dialog(InfoErrorType.Parameter, "プレイが見つかりません", "このプレイは続けられません。");
+    }
+
+    ApiOutcome End(ApiCall call)
+    {
+        var request = call.Read<RequestStageEnd>();
+        if (!IsRunningPlay(call, request.StageId, request.Token))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "プレイが見つかりません", "このプレイは終わっています。");
+        _plays.TryRemove(call.Account!.PlayerCode!, out _);
+        var master = context.Master.Current;
+        var stage = master.Stages.Find(s => s.StageId == request.StageId)!;
+        var state = State(call);
+        var info = state.PlayerInfo ??= new PlayerInfo();
+        var stages = state.StageList ??= [];
+        var record = stages.Find(s => s?.StageId == stage.StageId);
+        if (record is null)
+        {
+            record = new StageInfo { StageId = stage.StageId };
+            stages.Add(record);
+        }
+
+        var before = Copy(record);
+        var result = (InGameResultType)request.Result;
+        var success = result is InGameResultType.Clear or InGameResultType.LifeZero;
+        record.PlayCount++;
+        record.LastPlayTime = DateTimeOffset.FromUnixTimeSeconds(call.Now).UtcDateTime;
+        if (result == InGameResultType.Clear) record.ClearCount++;
+        else if (result == InGameResultType.LifeZero) record.ZeroClearCount++;
+        if (success)
+        {
+            record.HighScore = Math.Max(record.HighScore, request.Score);
+            record.HighCombo = Math.Max(record.HighCombo, request.Combo);
+            record.TargetScoreRank = Math.Max(record.TargetScoreRank, RankOf(stage.TargetScoreList, record.HighScore));
+            record.TargetComboRank = Math.Max(record.TargetComboRank, RankOf(stage.TargetComboList, record.HighCombo));
+            record.TargetClearRank = Math.Max(record.TargetClearRank, RankOf(stage.TargetClearList, record.ClearCount));
+        }
+
+        var rankBefore = info.Rank;
+        var exp = success ? stage.Exp : 0;
+        var money = success ? 100 + stage.Difficulty * 50 : 0;
+        info.Exp += exp;
+        info.MoneyCount += money;
+        RankUpInfo? rankUp = null;
+        while (master.Ranks.Find(r => r.PlayerRank == info.Rank) is { } rank && info.Exp >= rank.NextExpMax && master.Ranks.Exists(r => r.PlayerRank == info.Rank + 1))
+        {
+            rankUp ??= new RankUpInfo { BeforeRank = rankBefore, BeforeMaxStamina = info.StaminaMax, BeforeFriendLimit = info.FriendLimit, RewardList = [] };
+            info.Exp -= rank.NextExpMax;
+            info.Rank++;
+            var next = master.Ranks.Find(r => r.PlayerRank == info.Rank)!;
+            info.StaminaMax = next.StaminaMax;
+            info.FriendLimit = next.FriendMax;
+            info.Stamina = Math.Max(info.Stamina, info.StaminaMax);
+        }
+
+        context.Accounts.Save(call.Account);
+        var response = new ResponseStageEnd
+        {
+            StageId = stage.StageId,
+            BeforeStage = before,
+            AfterStage = Copy(record),
+            CurrentStagePlay = new StagePlayInfo
+            {
+                StageId = stage.StageId,
+                Score = request.Score,
+                Combo = request.Combo,
+                ClearCount = record.ClearCount,
+                TargetScoreRank = record.TargetScoreRank,
+                TargetComboRank = record.TargetComboRank,
+                TargetClearRank = record.TargetClearRank,
+                PlayCount = record.PlayCount,
+                LastPlayTime = record.LastPlayTime,
+                ZeroClearCount = record.ZeroClearCount,
+            },
+            StageResult = new StageResultInfo
+            {
+                Exp = exp,
+                Money = money,
+                FriendPoint = success ? 10 : 0,
+                SenseRate = success ? 5 : 0,
+                AddSenseRateList = [],
+                DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
+                RankUpInfo = rankUp,
+                Result = request.Result,
+            },
+            StageTargetResult = new StageTargetResultInfo
+            {
+                FirstClearRewardList = success && before.ClearCount + before.ZeroClearCount == 0 ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }] : [],
+                AllDifficultyClearRewardList = [],
+            },
+            // A stage of a music that counts for rating points would carry them here; the sample has none.
+            PrpResult = null,
+        };
+        return ApiOutcome.Success(response) with { SetInfo = new SetInfo { PlayerInfo = info, StageList = [record] } };
+    }
+
+    ApiOutcome Ranking(ApiCall call)
+    {
+        var request = call.Read<RequestRankingStage>();
+        var state = State(call);
+        var own = state.StageList?.Find(s => s?.StageId == request.StageId)?.HighScore ?? 0;
+        var top = new List<RankingPlayerInfo>();
+        for (var i = 0; i < TopRankerCount; i++)
+            top.Add(Ranker(i + 1, "RANKER" + (i + 1).ToString("D4", CultureInfo.InvariantCulture), "ランカー" + (i + 1).ToString(CultureInfo.InvariantCulture), 900_000 - i * 20_000));
+        var self = Ranker(TopRankerCount + 1, call.Account!.PlayerCode!, state.PlayerInfo?.Nickname ?? "", own);
+        return ApiOutcome.Success(new ResponseRankingStage
+        {
+            StageId = request.StageId,
+            TopRankingPlayerInfoList = top,
+            // The player has no friends yet: the friend board is the player alone.
+            FriendRankingPlayerInfoList = [self],
+            CurrentRanking = own > 0 ? self.Ranking : 0,
+            TotalPoint = own,
+        });
+    }
+
+    ApiOutcome UpdatePlayTutorial(ApiCall call)
+    {
+        var request = call.Read<RequestTutorialUpdateplaytutorial>();
+        var state = State(call);
+        var list = state.TutorialList ??= [];
+        if (!list.Exists(t => t?.TutorialNumber == request.TutorialNumber)) list.Add(new TutorialNumberInfo { TutorialNumber = request.TutorialNumber });
+        context.Accounts.Save(call.Account!);
+        return ApiOutcome.Success(new ResponseTutorialUpdateplaytutorial()) with { SetInfo = new SetInfo { TutorialList = [.. list] } };
+    }
+
+    static RankingPlayerInfo Ranker(int ranking, string code, string nickname, int score) => new()
+    {
+        RankingIndex = ranking,
+        PlayerCode = code,
+        Nickname = nickname,
+        Rank = 50,
+        Ranking = ranking,
+        ListRanking = ranking,
+        Score = score,
+    };
+
+    bool IsRunningPlay(ApiCall call, int stageId, string? token) =>
+        _plays.TryGetValue(call.Account!.PlayerCode!, out var play) && play.StageId == stageId && string.Equals(play.Token, token, StringComparison.Ordinal);
+
+    ResponseHomeLogin State(ApiCall call) => call.Account!.State ??= NewPlayer.Create(context.Master.Current, call.Account.PlayerCode!, call.Now);
+
+    /// <summary>The number of targets the value reaches: 0 is no rank, 4 is S.</summary>
+    public static int RankOf(List<StageTargetInfo?>? targets, int value)
+    {
+        var rank = 0;
+        foreach (var target in targets ?? [])
+            if (target is not null && value >= target.Count) rank = Math.Max(rank, target.Rank);
+        return rank;
+    }
+
+    static StageInfo Copy(StageInfo s) => new()
+    {
+        StageId = s.StageId, HighScore = s.HighScore, HighCombo = s.HighCombo, ClearCount = s.ClearCount, TargetScoreRank = s.TargetScoreRank,
+        TargetComboRank = s.TargetComboRank, TargetClearRank = s.TargetClearRank, PlayCount = s.PlayCount, LastPlayTime = s.LastPlayTime,
+        PrpPoint = s.PrpPoint, ZeroClearCount = s.ZeroClearCount,
+    };
+
+    static RewardInfo Copy(RewardInfo r) => new() { Type = r.Type, ItemId = r.ItemId, Count = r.Count };
+}

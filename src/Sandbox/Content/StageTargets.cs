@@ -1,0 +1,46 @@
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>The sample stages' rank targets (C, B, A and S of score, combo and clear count), each with its reward,
+/// and their drop rewards: harder stages ask for more and give more.</summary>
+internal static class StageTargets
+{
+    public const int ScoreType = 1;
+    public const int ComboType = 2;
+    public const int ClearType = 3;
+
+    public static List<StageTargetInfo?> Score(int stageId, int difficulty) =>
+        Targets(stageId, ScoreType, [20_000 * difficulty, 60_000 * difficulty, 120_000 * difficulty, 200_000 * difficulty]);
+
+    public static List<StageTargetInfo?> Combo(int stageId, int difficulty) =>
+        Targets(stageId, ComboType, [10 * difficulty, 30 * difficulty, 60 * difficulty, 100 * difficulty]);
+
+    public static List<StageTargetInfo?> Clear(int stageId) => Targets(stageId, ClearType, [1, 3, 10, 30]);
+
+    public static List<RewardInfo?> Drops(int difficulty)
+    {
+        var drops = new List<RewardInfo?>();
+        for (var i = 0; i < Math.Min(difficulty + 1, 5); i++)
+            drops.Add(new RewardInfo { Type = (int)MasterEnum.RewardType.Money, ItemId = 0, Count = 100 * (i + 1) });
+        return drops;
+    }
+
+    static List<StageTargetInfo?> Targets(int stageId, int type, int[] counts)
+    {
+        var targets = new List<StageTargetInfo?>(counts.Length);
+        for (var i = 0; i < counts.Length; i++)
+        {
+            targets.Add(new StageTargetInfo
+            {
+                StageId = stageId,
+                Type = type,
+                Rank = i + 1,
+                Count = counts[i],
+                Reward = new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 500 * (i + 1) },
+            });
+        }
+
+        return targets;
+    }
+}
