@@ -108,13 +108,16 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     void OpenNoticePage()
     {
         var url = WebViewUtility.GetInformationUrl(RoomBannerLink.WebPageHostPath);
-        StartRoutine(PrimaryDialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.WebView, true, dialog =>
-        {
-            _isNoticeOpen = true;
-            dialog.OnEndCloseOutListener = () => _isNoticeOpen = false;
-            Dbg.Info("notice page: " + WebViewAddress.ForLog(url));
-        }));
+        StartRoutine(OpenWebViewEnumerator(url, () => _isNoticeOpen = true, () => _isNoticeOpen = false));
     }
+
+    static IEnumerator OpenWebViewEnumerator(string url, Action? opened, Action? closedOut) =>
+        PrimaryDialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.WebView, true, dialog =>
+        {
+            if (dialog is WebViewDialogPresenter web) web.InitializeDialog(url, Localisation.Get("Menu_Info"));
+            opened?.Invoke();
+            dialog.OnEndCloseOutListener = closedOut;
+        });
 
     public override bool IsHideFrontLoadingOnBefireMoveInAfter() => !Model.ShouldMoveRemodel;
 
@@ -345,9 +348,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             case 4:
                 if (RoomBannerLink.GetNoticePath(value) is { } path)
                 {
-                    var page = WebViewUtility.GetInformationUrl(path);
-                    Dbg.Info("banner notice: " + WebViewAddress.ForLog(page));
-                    StartRoutine(PrimaryDialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.WebView));
+                    StartRoutine(OpenWebViewEnumerator(WebViewUtility.GetInformationUrl(path), null, null));
                 }
 
                 break;
