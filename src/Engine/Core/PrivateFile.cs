@@ -112,6 +112,10 @@ public static class PrivateFile
         {
             File.Delete(path + TemporarySuffix);
         }
+        catch (DirectoryNotFoundException)
+        {
+            // No folder yet, so no side file either.
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"A stale side file could not be removed: {e.Message}");

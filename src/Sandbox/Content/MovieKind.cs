@@ -6,6 +6,7 @@ namespace Sandbox;
 public sealed class MovieKind : IContentKind
 {
     public const string PvMovie = "mov_pv_001.usm";
+    public const string OpeningMovie = "movie_opening";
     const int Width = 320;
     const int Height = 180;
     const int FramesPerSecond = 24;
@@ -17,6 +18,7 @@ public sealed class MovieKind : IContentKind
     {
         build.AddResource(Name, PvMovie, [], () => Movie(build.RandomFor(PvMovie), 200));
         build.AddResource(Name, "mov_tut_001.usm", [], () => Movie(build.RandomFor("mov_tut_001"), 30));
+        build.AddResource(Name, OpeningMovie, [], () => Movie(build.RandomFor(OpeningMovie), 300));
     }
 
     static byte[] Movie(Random random, double hue)

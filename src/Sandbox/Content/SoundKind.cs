@@ -13,6 +13,7 @@ public sealed class SoundKind : IContentKind
     public const string SystemSe = "sound_se_system_nml";
     public const string InGameSe = "sound_se_ingame_nml";
     public const string BgmSheet = "sound_bgm";
+    public const string UiBgmSheet = "sound_bgm_ui";
     public const int BgmCount = 3;
 
     static readonly (string Cue, double From, double To, double Seconds)[] s_systemEffects =
@@ -68,6 +69,13 @@ public sealed class SoundKind : IContentKind
                     LoopEnd = samples.Length / 2,
                 });
             }
+        });
+
+        // The tutorial's menu music, fetched with the opening movie once the tutorial starts.
+        AddSheet(build, UiBgmSheet, [], sheet =>
+        {
+            var samples = Synth.Music(96, 4, 5, build.RandomFor(UiBgmSheet));
+            sheet.Add(new CueDefinition(1, "bgm_ui_0001", WaveCodec.Wav, Wave(samples)) { Streamed = true, Category = "bgm", LoopStart = 0, LoopEnd = samples.Length / 2 });
         });
 
         foreach (var music in master.Music)

@@ -8,8 +8,6 @@ namespace EndToEnd.Tests.MainRoad;
 /// <summary>The music road: the music window, a stage, a guest and a unit, the play, the result screens and back.</summary>
 public sealed partial class MainRoadDriver
 {
-    public InGameAutoPlayDriver? Autoplay { get; private set; }
-
     /// <summary>The score the last autoplayed play ended on.</summary>
     public int LastPlayScore { get; private set; }
 
@@ -80,14 +78,12 @@ public sealed partial class MainRoadDriver
     /// <summary>OK on the unit select.</summary>
     public MainRoadDriver TapStart() => Tap(Localisation.Get("Music_Start"));
 
-    /// <summary>The play scene starts its chart; the autoplay touches every note and the play runs to its end.</summary>
+    /// <summary>The play scene starts; the autoplay touches every note and the play runs to its end.</summary>
     public MainRoadDriver AutoplayToEnd()
     {
-        Until("the play to start", () => ActiveComponent<InGameStageRunner>() is { IsPlaying: true, Loop: not null } && !LoadingManager.Instance.IsFrontLoadingShowing);
-        var runner = ActiveComponent<InGameStageRunner>()!;
-        // The driver touches the rings after each frame's clock step, as long as the play runs.
-        Autoplay = new InGameAutoPlayDriver(Host, runner.Loop!);
-        Until("the play to end", () => !runner.IsAlive() || runner.Result is not null, 300);
+        Until("the play's game loop", () => Director is { IsInGamePlay: true });
+        AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
+        PlayToLoopEnd();
         LastPlayScore = InGameDataManager.Instance.Score;
         return this;
     }

@@ -101,7 +101,7 @@ public sealed class StageApiCommonUtility
             if (!costume.IsEmptyCostume && costume.Category == category) matching++;
         req.CategoryMatchFigureCount = matching;
 
-        req.DeckHp = unit.Life + new PlayerCostumeModel(prepareData.Guest.StageGuestInfo).Life;
+        req.DeckHp = unit.Life + (guestInfo is null ? 0 : new PlayerCostumeModel(guestInfo).Life);
         req.CharacterGroupBonus = unit.CharacterGroupBonusRateSum;
         req.FavoriteMusicBonus = FavoriteMusicBonus(CalculateBaseValue(prepareData), MasterConfigManager.Instance.FavoriteMusicRate);
         req.EffectMode = (int)(DataManager.OptionStorage.LocalMusicModeSetting?.PVMode ?? PVMode.None);

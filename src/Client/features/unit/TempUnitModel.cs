@@ -1,30 +1,40 @@
 namespace Velmo;
 
-/// <summary>A working copy of a unit: slots, arrangement, name and DX-skill slots, changed without touching the saved unit.</summary>
+/// <summary>A working copy of a unit: its own lists of costumes and arrangement, so editing or playing it leaves
+/// the original untouched.</summary>
 public sealed class TempUnitModel : UnitModelBase<TempUnitModel>, IUnitModel
 {
+    List<UnitCostumeModel>? _unitCostumes;
+    List<ArrangedPlayerCostumeModel>? _arrangedCostumes;
+    List<CharacterGroupModel>? _characterGroups;
+
     public TempUnitModel(IUnitModel unit)
-        : this(unit.Index, [.. unit.Costumes], unit.ArrangeList is { } arrange ? [.. arrange] : null, unit.Name, unit.DxSkillLeftIndex, unit.DxSkillRightIndex)
     {
+        Index = unit.Index;
+        Name = unit.Name;
+        DxSkillLeftIndex = unit.DxSkillLeftIndex;
+        DxSkillRightIndex = unit.DxSkillRightIndex;
+        Costumes = [.. unit.Costumes];
+        ArrangeList = unit.ArrangeList is null ? null : [.. unit.ArrangeList];
     }
 
-    public TempUnitModel(int index, List<PlayerCostumeModel> costumes, List<int>? arrangeList, string? name, int dxSkillLeftIndex, int dxSkillRightIndex)
+    /// <summary>A unit from its saved copy: each slot's costume looked up by its saved owned-costume id.</summary>
+    public TempUnitModel(LocalUnitData data)
     {
-        Index = index;
-        Costumes = costumes;
-        ArrangeList = arrangeList;
-        Name = name;
-        DxSkillLeftIndex = dxSkillLeftIndex;
-        DxSkillRightIndex = dxSkillRightIndex;
+        Index = data.Index;
+        Name = data.Name;
+        DxSkillLeftIndex = data.DxSkillLeftIndex;
+        DxSkillRightIndex = data.DxSkillRightIndex;
+        Costumes = [];
+        foreach (var id in data.PlayerFigureIds ?? []) Costumes.Add(new PlayerCostumeModel(id ?? string.Empty));
+        ArrangeList = data.ArrangeList is null ? null : [.. data.ArrangeList];
     }
 
     public int Index { get; }
 
+    public string? Name { get; }
+
     public List<PlayerCostumeModel> Costumes { get; }
-
-    public List<UnitCostumeModel> UnitCostumes => GetUnitCostumes();
-
-    public List<ArrangedPlayerCostumeModel> ArrangedCostumes => GetArrangedCostumes();
 
     public List<int>? ArrangeList { get; }
 
@@ -32,7 +42,9 @@ public sealed class TempUnitModel : UnitModelBase<TempUnitModel>, IUnitModel
 
     public int DxSkillRightIndex { get; }
 
-    public string? Name { get; }
+    public List<UnitCostumeModel> UnitCostumes => _unitCostumes ??= GetUnitCostumes();
 
-    public List<CharacterGroupModel> CharacterGroups => GetCharacterGroups();
+    public List<ArrangedPlayerCostumeModel> ArrangedCostumes => _arrangedCostumes ??= GetArrangedCostumes();
+
+    public List<CharacterGroupModel> CharacterGroups => _characterGroups ??= GetCharacterGroups();
 }

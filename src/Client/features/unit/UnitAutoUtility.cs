@@ -26,9 +26,11 @@ public static class UnitAutoUtility
             if (characters.Add(costume.Character.CharacterId)) chosen.Add(costume);
         }
 
-        while (chosen.Count < SlotCount) chosen.Add(new PlayerCostumeModel(string.Empty));
+        var ids = new List<string>(SlotCount);
+        foreach (var costume in chosen) ids.Add(costume.PlayerFigureId ?? string.Empty);
+        while (ids.Count < SlotCount) ids.Add(string.Empty);
         var arrange = new List<int>(SlotCount);
         for (var i = 1; i <= SlotCount; i++) arrange.Add(i);
-        return new TempUnitModel(unitIndex, chosen, arrange, unitName, 0, 0);
+        return new TempUnitModel(new LocalUnitData { Index = unitIndex, Name = unitName, PlayerFigureIds = ids, ArrangeList = arrange });
     }
 }

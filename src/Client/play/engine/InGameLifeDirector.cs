@@ -2,8 +2,8 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>The life rules of a play: Bad and Miss cost life, recovery heals. (Life points and damage
-/// are given; the gauge and DX skills are not wired yet.)</summary>
+/// <summary>The life rules of a play: Bad and Miss cost life, less while a damage-reduction DX skill runs;
+/// costume and DX recovery skills heal. Life points and skill values come from the player model.</summary>
 public sealed class InGameLifeDirector
 {
     Action<InGameTapInfo>? _handler;
@@ -26,6 +26,50 @@ public sealed class InGameLifeDirector
 
     public int MaxLife => Model.MaxLife.CurrentValue;
 
+    readonly int[] _dxSkillDamageReductionEffectValueList = new int[2];
+    readonly int[] _dxSkillLifeRecoveryEffectValueList = new int[2];
+    readonly bool[] _dxSkillEnable = new bool[2];
+    InGamePlayerModel? _playerModel;
+
+    /// <summary>Life points of the arranged costumes, their skill values and the DX skills' reduction and recovery
+    /// values; damage from the master configuration. A life of -1 (a fresh play) starts full.</summary>
+    public void Initialize(InGamePlayerModel playerModel, int life)
+    {
+        _playerModel = playerModel;
+        var arranged = playerModel.CostumeArrangeList;
+        var skills = new int[arranged.Count];
+        var max = 0;
+        for (var i = 0; i < arranged.Count; i++)
+        {
+            var costume = arranged[i];
+            if (costume.FigureId < 1) continue;
+            max += costume.Life;
+            if (costume.HasSkill) skills[i] = costume.SkillEffectValue;
+        }
+
+        SkillEffectValues = skills;
+        SetDxSkillValues(0, playerModel.LeftDxSkill);
+        SetDxSkillValues(1, playerModel.RightDxSkill);
+        var config = MasterConfigManager.Instance;
+        Initialize(max, life, config.BadDamageValue, config.MissDamageValue);
+    }
+
+    void SetDxSkillValues(int side, InGameDxSkillModel dxSkill)
+    {
+        _dxSkillDamageReductionEffectValueList[side] = 0;
+        _dxSkillLifeRecoveryEffectValueList[side] = 0;
+        if (!dxSkill.Enable || dxSkill.Costume is not { } costume) return;
+        switch (costume.DxSkill.EffectType)
+        {
+            case MasterEnum.DxSkillEffectType.DamageReduction:
+                _dxSkillDamageReductionEffectValueList[side] = costume.DxSkillEffectValue;
+                break;
+            case MasterEnum.DxSkillEffectType.LifeRecovery:
+                _dxSkillLifeRecoveryEffectValueList[side] = costume.DxSkillEffectValue;
+                break;
+        }
+    }
+
     /// <summary>A life of -1 (a fresh play) starts full.</summary>
     public void Initialize(int maxLife, int life, int badDamage, int missDamage)
     {
@@ -40,6 +84,20 @@ public sealed class InGameLifeDirector
         InGameDataManager.Instance.OnRegistTapInfo += _handler;
         _emptyLife = Model.Life.Where(static life => life < 1).Subscribe(this, static (_, self) => SystemUtility.SafeCall(self.OnEmptyLife));
         _state = Model.State.Subscribe(this, static (state, self) => self.LauncherModel?.SetLifeState(state));
+        if (_playerModel is not { } player) return;
+        _dxBindings.Add(player.LeftDxSkill.EfficacyModel.EnableSkill.Subscribe(this, static (enable, self) => self.ShowDamageReduction(0, enable)));
+        _dxBindings.Add(player.RightDxSkill.EfficacyModel.EnableSkill.Subscribe(this, static (enable, self) => self.ShowDamageReduction(1, enable)));
+    }
+
+    readonly List<IDisposable> _dxBindings = [];
+
+    /// <summary>The life gauge's damage-reduction mark.</summary>
+    public Action<bool>? OnChangeDamageReduction { get; set; }
+
+    // The mark takes the change only when the filter lets it through.
+    void ShowDamageReduction(int side, bool enable)
+    {
+        if (OnChangeDxSkillEnable(side, enable)) OnChangeDamageReduction?.Invoke(enable);
     }
 
     public void Unbind()
@@ -48,6 +106,8 @@ public sealed class InGameLifeDirector
         _handler = null;
         _emptyLife?.Dispose();
         _state?.Dispose();
+        foreach (var binding in _dxBindings) binding.Dispose();
+        _dxBindings.Clear();
     }
 
     /// <summary>Every registered judgement, counted or not, may cost life.</summary>
@@ -60,7 +120,45 @@ public sealed class InGameLifeDirector
             _ => -1,
         };
         if (damage < 0) return;
-        Model.Damage(Math.Max(0, damage));
+        var reduction = 0L;
+        for (var side = 0; side < 2; side++)
+        {
+            // The product is an int and the division single precision, as the reduction always was.
+            if (_dxSkillEnable[side]) reduction += (long)MathF.Floor(damage * _dxSkillDamageReductionEffectValueList[side] / 100f);
+        }
+
+        Model.Damage((int)Math.Clamp(damage - reduction, 0, int.MaxValue));
+    }
+
+    /// <summary>Whether the DX skill of a side (0 left, 1 right) is running, as its efficacy reports it; returns
+    /// whether the change reaches the gauge's damage-reduction mark.</summary>
+    public bool OnChangeDxSkillEnable(int side, bool enable)
+    {
+        if ((uint)side > 1) return false;
+        _dxSkillEnable[side] = enable;
+        return IsExecuteDamageReduction(enable, IsDamageReduction(side), IsDamageReduction(1 - side), _dxSkillEnable[1 - side]);
+    }
+
+    bool IsDamageReduction(int side)
+    {
+        var dx = side == 0 ? _playerModel?.LeftDxSkill : _playerModel?.RightDxSkill;
+        return dx is not null && dx.EfficacyModel.EfficacyType.CurrentValue == MasterEnum.DxSkillEffectType.DamageReduction;
+    }
+
+    /// <summary>The reduction mark turns on with the first damage-reduction skill that starts and off only when
+    /// both have stopped.</summary>
+    public static bool IsExecuteDamageReduction(bool enable, bool currentIsDamageReduction, bool pairIsDamageReduction, bool pairEnable)
+    {
+        if (enable && !currentIsDamageReduction) return false;
+        return !pairIsDamageReduction || !pairEnable;
+    }
+
+    /// <summary>A started recovery DX skill heals by its side's value; a model of neither side does nothing.</summary>
+    public void OnRegisterDxSkill(InGameDxSkillModel model)
+    {
+        if (_playerModel is null || model.EfficacyModel.EfficacyType.CurrentValue != MasterEnum.DxSkillEffectType.LifeRecovery) return;
+        if (ReferenceEquals(model, _playerModel.LeftDxSkill)) Heal(_dxSkillLifeRecoveryEffectValueList[0]);
+        else if (ReferenceEquals(model, _playerModel.RightDxSkill)) Heal(_dxSkillLifeRecoveryEffectValueList[1]);
     }
 
     /// <summary>The skill effect value of each lane's costume.</summary>

@@ -34,6 +34,23 @@ public sealed class InGamePlayLoop : Behaviour
     public void Setup(List<NoteBatchInformation> batches, float arrivalSecond, TapTiming tapTiming, InGameScoreCoefficientData coefficients,
         IReadOnlyList<ulong> baseScores, (int C, int B, int A, int S) targets, int maxLife, int badDamage, int missDamage)
     {
+        Score.Initialize(coefficients, baseScores, targets.C, targets.B, targets.A, targets.S);
+        Life.Initialize(maxLife, InGameDataManager.Instance.Life, badDamage, missDamage);
+        Wire(batches, arrivalSecond, tapTiming);
+    }
+
+    /// <summary>Wires one play from its line-up: score data, rank targets and life all come from the player model,
+    /// the music and the challenge's stages.</summary>
+    public void Setup(List<NoteBatchInformation> batches, float arrivalSecond, TapTiming tapTiming, InGameScoreCoefficientData coefficients,
+        InGamePlayerModel playerModel, InGameSoundModel soundModel, InGameScoreBonusModel bonusModel)
+    {
+        Score.Initialize(playerModel, soundModel, bonusModel, coefficients);
+        Life.Initialize(playerModel, InGameDataManager.Instance.Life);
+        Wire(batches, arrivalSecond, tapTiming);
+    }
+
+    void Wire(List<NoteBatchInformation> batches, float arrivalSecond, TapTiming tapTiming)
+    {
         RingController.SetTapTiming(tapTiming);
         for (var i = 0; i < _rings.Length; i++)
         {
@@ -43,8 +60,6 @@ public sealed class InGamePlayLoop : Behaviour
 
         Launcher.CreateNoteList(arrivalSecond, _rings);
         Launcher.OnLoadNoteComplete(batches);
-        Score.Initialize(coefficients, baseScores, targets.C, targets.B, targets.A, targets.S);
-        Life.Initialize(maxLife, InGameDataManager.Instance.Life, badDamage, missDamage);
         // The store's observers in the play's order: score, then life.
         Score.Binding();
         Life.Binding();

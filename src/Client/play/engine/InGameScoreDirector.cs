@@ -2,14 +2,17 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>The score rules of a play: every counted judgement becomes points through the coefficient chain.
-/// (the per-lane base scores are given; the unit figures and the pop-ups are not wired yet.)</summary>
+/// <summary>The score rules of a play: every counted judgement becomes points through the coefficient chain, from
+/// base scores worked out once per lane from the player model.</summary>
 public sealed class InGameScoreDirector
 {
     InGameScoreCoefficientData _coefficientData = null!;
     ulong[] _baseScores = [];
     int _magnificationPrecision = 10000;
     readonly int[] _dxSkillCoefficient = [100, 100];
+    InGamePlayerModel? _playerModel;
+    MasterEnum.DxSkillEffectType _leftDxSkillEffectType;
+    MasterEnum.DxSkillEffectType _rightDxSkillEffectType;
     Action<InGameTapInfo>? _handler;
     readonly List<IDisposable> _bindings = [];
 
@@ -31,11 +34,91 @@ public sealed class InGameScoreDirector
         Model.SetScore(InGameDataManager.Instance.Score);
     }
 
+    /// <summary>Completes in its first step: the table, the per-lane score data of the player model, the rank
+    /// targets of every stage of the challenge and the DX skill percentages.</summary>
+    public System.Collections.IEnumerator InitializeEnumerator(InGamePlayerModel playerModel, InGameSoundModel soundModel, InGameScoreBonusModel bonusModel)
+    {
+        // A missing or refused table scores nothing rather than stopping the play.
+        Initialize(playerModel, soundModel, bonusModel, InGameScoreCalculateUtility.CreateScoreCoefficientData() ?? new InGameScoreCoefficientData());
+        yield break;
+    }
+
+    public void Initialize(InGamePlayerModel playerModel, InGameSoundModel soundModel, InGameScoreBonusModel bonusModel, InGameScoreCoefficientData coefficientData)
+    {
+        _playerModel = playerModel;
+        _coefficientData = coefficientData;
+        _magnificationPrecision = InGameScoreCalculateUtility.CalculateMagnificationPrecision(coefficientData);
+        SetupConstantData(playerModel, soundModel, bonusModel);
+        SetupUniqueData(playerModel);
+    }
+
+    void SetupConstantData(InGamePlayerModel player, InGameSoundModel sound, InGameScoreBonusModel scoreBonus)
+    {
+        var stages = scoreBonus.ChallengeHelper?.Stages ?? [];
+        var musicIds = new List<int>(stages.Count);
+        foreach (var stage in stages) musicIds.Add(stage.MusicId);
+        CharacterScoreDataList = InGameScoreCalculateUtility.CreateCharacterScoreDataList(player.CostumeArrangeList, player.LeaderCostume, player.GuestCostume,
+            sound.CategoryType, scoreBonus.BonusRate, musicIds, _coefficientData, _magnificationPrecision);
+        _baseScores = new ulong[CharacterScoreDataList.Length];
+        var skills = new int[CharacterScoreDataList.Length];
+        for (var i = 0; i < _baseScores.Length; i++)
+        {
+            _baseScores[i] = CharacterScoreDataList[i].BaseScore;
+            skills[i] = CharacterScoreDataList[i].SkillEffect;
+        }
+
+        SkillEffects = skills;
+        Model = new InGameScoreModel(SumTargets(stages, MasterEnum.PurposeRankType.C), SumTargets(stages, MasterEnum.PurposeRankType.B),
+            SumTargets(stages, MasterEnum.PurposeRankType.A), SumTargets(stages, MasterEnum.PurposeRankType.S));
+        Model.SetScore(InGameDataManager.Instance.Score);
+    }
+
+    void SetupUniqueData(InGamePlayerModel playerModel)
+    {
+        _dxSkillCoefficient[0] = ScoreBoostValue(playerModel.LeftDxSkill);
+        _dxSkillCoefficient[1] = ScoreBoostValue(playerModel.RightDxSkill);
+    }
+
+    static int ScoreBoostValue(InGameDxSkillModel dxSkill)
+    {
+        if (!dxSkill.Enable || dxSkill.Costume is not { } costume) return 100;
+        return costume.DxSkill.EffectType is MasterEnum.DxSkillEffectType.ScoreBoost or MasterEnum.DxSkillEffectType.PerfectScoreBoost ? costume.DxSkillEffectValue : 100;
+    }
+
+    // Targets summed over the challenge's stages in 64 bits and held to the int range of the rank model.
+    static int SumTargets(IReadOnlyList<StageModel> stages, MasterEnum.PurposeRankType rank)
+    {
+        var sum = 0L;
+        foreach (var stage in stages)
+            if (stage.TargetScoreDictionary.TryGetValue(rank, out var target)) sum += target.Count;
+        return (int)Math.Clamp(sum, 0, int.MaxValue);
+    }
+
+    /// <summary>The per-lane score data of the play; empty until initialised from a player model.</summary>
+    public InGameScoreCalculateUtility.CharacterScoreData[] CharacterScoreDataList { get; private set; } = [];
+
+    /// <summary>The DX skill's effect while it runs and <see cref="MasterEnum.DxSkillEffectType.None"/> once it stops
+    /// (side 0 left, 1 right).</summary>
+    public void OnChangeDxSkillEffectType(int side, MasterEnum.DxSkillEffectType effectType)
+    {
+        if (side == 0) _leftDxSkillEffectType = effectType;
+        else if (side == 1) _rightDxSkillEffectType = effectType;
+    }
+
+    public static bool IsScoreBoost(MasterEnum.DxSkillEffectType dxSkillEffectType, JudgeType judgeType) =>
+        dxSkillEffectType == MasterEnum.DxSkillEffectType.ScoreBoost || (dxSkillEffectType == MasterEnum.DxSkillEffectType.PerfectScoreBoost && judgeType == JudgeType.Perfect);
+
     public void Binding()
     {
         _handler = OnRegisterTapInfo;
         var store = InGameDataManager.Instance;
         store.OnRegistTapInfo += _handler;
+        if (_playerModel is { } player)
+        {
+            _bindings.Add(player.LeftDxSkill.EfficacyModel.CurrentEffectType.Subscribe(this, static (type, self) => self.OnChangeDxSkillEffectType(0, type)));
+            _bindings.Add(player.RightDxSkill.EfficacyModel.CurrentEffectType.Subscribe(this, static (type, self) => self.OnChangeDxSkillEffectType(1, type)));
+        }
+
         if (!store.IsPvpEvent) return;
         // The rival moves when the store counts a note, before its points are added; the player's gain follows the score.
         var pvp = store.PvpModel;
@@ -66,8 +149,10 @@ public sealed class InGameScoreDirector
         var bonus = store.IsPvpEvent && store.PvpModel.IsInBonusTime ? 100 + store.PvpModel.BonusTimeScoreCoefficient : 100;
         var note = tapInfo.TapNoteType == NoteType.Long ? _coefficientData.Note[1] : _coefficientData.Note[0];
         var comboRate = InGameScoreCalculateUtility.FindRangeData(_coefficientData.Combo, combo);
+        var left = IsScoreBoost(_leftDxSkillEffectType, tapInfo.TapJudgeType) ? _dxSkillCoefficient[0] : 100;
+        var right = IsScoreBoost(_rightDxSkillEffectType, tapInfo.TapJudgeType) ? _dxSkillCoefficient[1] : 100;
         AddScore(InGameScoreCalculateUtility.CalculateOneTapScore(baseScore, note, _coefficientData.Judge[judge], comboRate,
-            _dxSkillCoefficient[0], _dxSkillCoefficient[1], fever, bonus, _magnificationPrecision));
+            left, right, fever, bonus, _magnificationPrecision));
     }
 
     /// <summary>The flat points of each lane's costume score skill.</summary>

@@ -68,7 +68,7 @@ public sealed class TitleAnimation : MonoBase
         var a = node.AddComponent<TitleAnimation>();
         a._logoTex = new Texture2D(1, 1, Color.White) { Name = "logo" };
         a._logoTexNoArc = new Texture2D(1, 1, Color.White) { Name = "logo-no-arc" };
-        a._logoMat = new Material(Shader.Find("Unlit/Transparent")) { Name = "title-logo" };
+        a._logoMat = new Material(Shader.Find(Shader.UnlitTransparentColoredPath)) { Name = "title-logo" };
         for (var i = 0; i < 3; i++)
         {
             var arc = ShellUi.Rect(node.Transform, "Arc" + i, a._arcWidths[i], 6, new Color(1f, 0.75f, 0.85f, 0.9f), 3 + i, 0, -70 - i * 12);

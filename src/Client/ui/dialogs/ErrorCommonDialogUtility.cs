@@ -3,8 +3,9 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>
-/// The error dialogs that lead back to the title, with or without a retry, on the error layer's text dialogs.
-///
+/// The error dialogs that lead back to the title, with or without a retry, on the error layer's text dialogs. Each
+/// routine ends once its dialog has closed (and the retry or the title request has been made), so a caller may wait
+/// for the player's choice.
 /// </summary>
 public static class ErrorCommonDialogUtility
 {
@@ -13,43 +14,43 @@ public static class ErrorCommonDialogUtility
     public const string ErrorTitle = "エラー";
 
     /// <summary>One button, "タイトルに戻る"; once the dialog has closed the title scene is requested.</summary>
-    public static IEnumerator OpenErrorTitleBackDialog(string text)
+    public static IEnumerator OpenErrorTitleBackDialog(string errorDetailString)
     {
         var closed = false;
         yield return ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
         {
-            presenter.SetModel(new SingleTextDialogModel { Text = text, ButtonText = TitleBackText, ButtonListener = presenter.Close });
-            presenter.OnEndCloseOutListener = () => closed = true;
+            presenter.SetModel(new SingleTextDialogModel(errorDetailString, DialogEnum.FooterButtonType.Primary, TitleBackText, presenter.Close, SystemSe.EnterWeak, false, null));
+            presenter.OnEndCloseOutListener = () =>
+            {
+                closed = true;
+                TransitionManager.Instance.RequestTitle();
+            };
         });
         while (!closed) yield return null;
-        TransitionManager.Instance.RequestTitle();
     }
 
     /// <summary>"リトライ" runs the retry action once the dialog has closed; "タイトルに戻る" requests the title.</summary>
-    public static IEnumerator OpenErrorTitleBackOrRetryDialog(Action? retryAction, string text)
+    public static IEnumerator OpenErrorTitleBackOrRetryDialog(Action? retryAction, string errorDetailString)
     {
         var closed = false;
         var retry = false;
         yield return ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
         {
-            presenter.SetModel(new DoubleTextDialogModel
+            presenter.SetModel(new DoubleTextDialogModel(ErrorTitle, errorDetailString,
+                DialogEnum.FooterButtonType.Normal, TitleBackText, presenter.Close, SystemSe.CancelWeak,
+                DialogEnum.FooterButtonType.Primary, RetryText, () =>
+                {
+                    retry = true;
+                    presenter.Close();
+                }, SystemSe.EnterWeak,
+                false, null));
+            presenter.OnEndCloseOutListener = () =>
             {
-                MainText = ErrorTitle,
-                SubText = text,
-                FooterButtons =
-                [
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, TitleBackText, presenter.Close, SystemSe.EnterWeak),
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, RetryText, () =>
-                    {
-                        retry = true;
-                        presenter.Close();
-                    }, SystemSe.EnterWeak),
-                ],
-            });
-            presenter.OnEndCloseOutListener = () => closed = true;
+                closed = true;
+                if (retry) retryAction?.Invoke();
+                else TransitionManager.Instance.RequestTitle();
+            };
         });
         while (!closed) yield return null;
-        if (retry) retryAction?.Invoke();
-        else TransitionManager.Instance.RequestTitle();
     }
 }

@@ -3,82 +3,65 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The view of the text dialogs: a plate with a main and a sub text, footer buttons and a close button.</summary>
+/// <summary>The view of the text dialogs: a plate with a title, a main and a sub text, the footer rows and a close button.</summary>
 public sealed class TextDialogView : DialogViewBase
 {
+    const int PlateWidth = 680;
+    const int PlateHeight = 360;
+
+    Label _title = null!;
     Label _mainText = null!;
     Label _subText = null!;
-    Transform _footer = null!;
-    readonly List<SceneObject> _buttons = [];
+    Color _mainTextTemplateColor;
+    Color _subTextTemplateColor;
+    DialogFooterButtonGroupSelecter _groupSelecter = null!;
 
     public static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
     {
-        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), typeof(TPresenter).Name);
-        var toggle = root.AddComponent<Widget>();
-        toggle.SetDimensions(2, 2);
-        var background = ShellUi.Node(root.Transform, "Background").Transform;
-        var plate = ShellUi.Rect(root.Transform, "Plate", 680, 340, new Color(1f, 0.98f, 0.99f, 1f), 10);
-        ShellUi.Rect(plate.Transform, "Ribbon", 680, 10, new Color(1f, 0.5f, 0.7f, 1f), 11, 0, 165);
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, PlateWidth, PlateHeight);
         var view = root.AddComponent<TextDialogView>();
-        view._mainText = ShellUi.Text(plate.Transform, "MainText", "", 28, 0, 70, 12, new Color(0.25f, 0.2f, 0.3f, 1f));
-        view._subText = ShellUi.Text(plate.Transform, "SubText", "", 22, 0, 5, 12, new Color(0.4f, 0.35f, 0.45f, 1f));
-        foreach (var label in (Label[])[view._mainText, view._subText])
-        {
-            label.Overflow = TextOverflow.ResizeHeight;
-            label.Width = 600;
-            label.Alignment = TextAlignment.Center;
-        }
-
-        view._footer = ShellUi.Node(plate.Transform, "Footer").Transform;
-        view._footer.LocalPosition = new System.Numerics.Vector3(0, -110, 0);
-        var close = ShellUi.Button(plate.Transform, "CloseButton", "✕", 56, 56, 320, 150, new Color(0.55f, 0.5f, 0.65f, 1f), 14, static () => { });
-        view.SetNodes(toggle, plate, background, close);
+        view._title = DialogUi.Text(plate.Transform, "Title", 30, 0, 130, 560);
+        view._mainText = DialogUi.Text(plate.Transform, "MainText", 28, 0, 60, 600);
+        view._subText = DialogUi.Text(plate.Transform, "SubText", 22, 0, -5, 600, DialogUi.SubTextColor);
+        view._mainTextTemplateColor = view._mainText.Color;
+        view._subTextTemplateColor = view._subText.Color;
+        view._groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, -120, PlateWidth - 60);
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
         var presenter = root.AddComponent<TPresenter>();
         presenter.SetView(view);
         return root;
     }
 
-    public void Show(TextDialogPresenterBase dialog)
-    {
-        var texts = dialog switch
-        {
-            SingleTextDialogPresenter single => (single.Model.Text, ""),
-            DoubleTextDialogPresenter pair => (pair.Model.MainText, pair.Model.SubText),
-            _ => (dialog.Texts.Count > 0 ? dialog.Texts[0] : "", ""),
-        };
-        _mainText.Text = texts.Item1;
-        _subText.Text = texts.Item2;
-        _mainText.Transform.SetLocalPositionY(texts.Item2.Length == 0 ? 30 : 70);
-        _closeButton!.SceneObject.SetActive(dialog.IsCloseButtonShown);
-        foreach (var b in _buttons) SceneObject.Destroy(b);
-        _buttons.Clear();
-        var buttons = dialog.FooterButtons;
-        const int width = 240;
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var index = i;
-            var x = (i - (buttons.Count - 1) / 2f) * (width + 30);
-            var color = buttons[i].Type switch
-            {
-                DialogEnum.FooterButtonType.Primary => new Color(1f, 0.5f, 0.68f, 1f),
-                DialogEnum.FooterButtonType.Danger => new Color(0.9f, 0.3f, 0.3f, 1f),
-                _ => new Color(0.6f, 0.6f, 0.7f, 1f),
-            };
-            var button = ShellUi.Button(_footer, "FooterButton" + i, buttons[i].Text, width, 64, x, 0, color, 13, () => dialog.PressButton(index));
-            _buttons.Add(button.SceneObject);
-        }
-    }
-}
+    public string Title => _title.Text;
 
-/// <summary>Registers the view templates of the text dialogs and the small dialogs built on them.</summary>
-public static class TextDialogTemplates
-{
-    public static void RegisterAll()
+    public string MainText => _mainText.Text;
+
+    public string SubText => _subText.Text;
+
+    public Color MainTextColor => _mainText.Color;
+
+    public Color SubTextColor => _subText.Color;
+
+    public void SetTitle(string title)
     {
-        DialogTemplates.Register(DialogEnum.DialogType.SingleText, TextDialogView.Build<SingleTextDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.DoubleText, TextDialogView.Build<DoubleTextDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect, TextDialogView.Build<MigrationTitleSelectDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, TextDialogView.Build<MigrationSelectDialogPresenter>);
+        _title.Text = title;
+        _title.SceneObject.SetActive(title.Length > 0);
     }
+
+    public void SetText(string mainText, string subText)
+    {
+        _mainText.Text = mainText;
+        _subText.Text = subText;
+        var top = _title.Text.Length > 0 ? 70 : 100;
+        _mainText.Transform.SetLocalPositionY(subText.Length == 0 ? top - 50 : top - 20);
+        _subText.Transform.SetLocalPositionY(top - 90);
+    }
+
+    public void SetMainTextColor(Color? color) => _mainText.Color = color ?? _mainTextTemplateColor;
+
+    public void SetSubTextColor(Color? color) => _subText.Color = color ?? _subTextTemplateColor;
+
+    public DialogFooterButtonGroupView? SelectButtonGroup(int buttonCount) => _groupSelecter.SelectGroup(buttonCount);
+
+    public void ShowClose(bool isShowClose) => _closeButton?.SceneObject.SetActive(isShowClose);
 }

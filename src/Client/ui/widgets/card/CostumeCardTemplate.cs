@@ -1,0 +1,70 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in costume card: a portrait picture with its level on top, the sort value below, the badges
+/// along its edges and the covers over it.</summary>
+public static class CostumeCardTemplate
+{
+    public const int Width = 180;
+    public const int Height = 252;
+
+    static readonly Color s_frame = new(0.95f, 0.93f, 0.88f, 1f);
+    static readonly Color s_cover = new(0f, 0f, 0f, 0.55f);
+    static readonly Color s_badge = new(0.9f, 0.3f, 0.4f, 1f);
+    static readonly Color s_goodBadge = new(0.3f, 0.65f, 0.9f, 1f);
+
+    public static CostumeCardPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "CostumeCard");
+        var t = root.Transform;
+        var plate = ShellUi.Rect(t, "Frame", Width, Height, s_frame, 0);
+        var button = WidgetTemplateUtility.Button(plate);
+        var main = ShellUi.Node(t, "Main");
+        var picture = main.AddComponent<TextureWidget>();
+        picture.SetDimensions(Width - 8, Height - 8);
+        picture.Depth = 1;
+        var level = ShellUi.Text(main.Transform, "Level", "", 20, -60, (Height / 2f) - 18, 4);
+        var bottomPlate = ShellUi.Rect(main.Transform, "Bottom", Width - 8, 30, new Color(1f, 1f, 1f, 0.85f), 3, 0, (-Height / 2f) + 20);
+        var bottom = ShellUi.Text(bottomPlate.Transform, "Label", "", 18, 0, 0, 4, ColorConst.Text);
+        var money = ShellUi.Node(bottomPlate.Transform, "Money");
+        WidgetTemplateUtility.Sprite(money.Transform, "Icon", "icon_money", 20, 20, 5, -70, 0);
+        var loading = WidgetTemplateUtility.Loading(t, Width - 8, Height - 8, 2);
+        var notOwned = ShellUi.Rect(t, "NotOwned", Width - 8, Height - 8, s_cover, 6).SceneObject;
+        notOwned.SetActive(false);
+
+        var disabledObject = ShellUi.Node(t, "Disabled");
+        ShellUi.Rect(disabledObject.Transform, "Cover", Width - 8, Height - 8, s_cover, 7);
+        var disabled = disabledObject.AddComponent<CostumeCardDisabledView>();
+        disabled.Icon = WidgetTemplateUtility.Sprite(disabledObject.Transform, "Icon", CostumeCardDisabledView.BaseIconSpriteName, 64, 64, 8, 0, 24);
+        disabled.ReasonLabel = ShellUi.Text(disabledObject.Transform, "Reason", "", 20, 0, -24, 8, CostumeCardDisabledView.NormalColor);
+        disabled.ChoosingNumLabel = ShellUi.Text(disabledObject.Transform, "Number", "", 40, 0, 24, 8, CostumeCardDisabledView.ChoosingColor);
+        disabledObject.SetActive(false);
+
+        var view = root.AddComponent<CostumeCardView>();
+        view.MainRoot = main;
+        view.Loading = loading;
+        view.NotOwnedCover = notOwned;
+        view.DisabledView = disabled;
+        view.CardTexture = picture;
+        view.BottomLabel = bottom;
+        view.MoneyIconRoot = money;
+        view.LevelLabel = level;
+        var top = (Height / 2f) - 16;
+        view.DoneBadge = WidgetTemplateUtility.Badge(t, "Done", "済", s_goodBadge, 9, 56, top);
+        view.NewBadge = WidgetTemplateUtility.Badge(t, "New", "NEW", s_badge, 9, 56, top);
+        view.NewCharacterBadge = WidgetTemplateUtility.Badge(t, "NewCharacter", "NEW", s_badge, 9, 56, top - 28);
+        view.SenseRateMaxBadge = WidgetTemplateUtility.Badge(t, "SenseRateMax", "MAX", s_goodBadge, 9, -56, top - 28);
+        view.ProtectedBadge = WidgetTemplateUtility.Badge(t, "Protected", "LOCK", s_goodBadge, 9, 56, -top + 48);
+        view.SkillUpBadge = WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_badge, 9, -56, -top + 48);
+        view.Button = button;
+        button.OnClickedListener = view.OnClicked;
+        button.OnLongTappedListener = view.OnLongTapped;
+
+        var presenter = root.AddComponent<CostumeCardPresenter>();
+        presenter.View = view;
+        presenter.DepthShifter = root.AddComponent<WidgetDepthShifter>();
+        return presenter;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The look of a costume card: its picture (or background), level, sort value, badges and covers.</summary>
+public sealed class CostumeCardView : MonoBase
+{
+    public const string SenseRateTextKey = "Costume_SenseRate";
+    public const string PercentTextKey = "Percent";
+    public const float FlashDurationTime = 1.0f;
+    public const float FlashWaitTime = 1.0f;
+    const string FlashLevelName = "_TwoFlashLevel";
+    const int NameLength = 8;
+
+    [NotCloned]
+    Texture2D? _cardTexture;
+    [NotCloned]
+    Texture2D? _cardBgTexture;
+    [NotCloned]
+    bool _isOnlyBackground;
+    [NotCloned]
+    Routine? _loadRoutine;
+    [NotCloned]
+    PlayerCostumeModel? _costume;
+    [NotCloned]
+    bool _lastLoadFailed;
+
+    public SceneObject? MainRoot { get; set; }
+
+    public SceneObject? Loading { get; set; }
+
+    public SceneObject? NotOwnedCover { get; set; }
+
+    public CostumeCardDisabledView? DisabledView { get; set; }
+
+    public TextureWidget? CardTexture { get; set; }
+
+    public Label? BottomLabel { get; set; }
+
+    public SceneObject? MoneyIconRoot { get; set; }
+
+    public Label? LevelLabel { get; set; }
+
+    public SceneObject? DoneBadge { get; set; }
+
+    public SceneObject? NewBadge { get; set; }
+
+    public SceneObject? NewCharacterBadge { get; set; }
+
+    public SceneObject? SenseRateMaxBadge { get; set; }
+
+    public SceneObject? ProtectedBadge { get; set; }
+
+    public SceneObject? SkillUpBadge { get; set; }
+
+    public VelmoButton? Button { get; set; }
+
+    public Action? OnClickedListener { get; set; }
+
+    public Action? OnLongTappedListener { get; set; }
+
+    /// <summary>The costume the card shows or is loading.</summary>
+    public PlayerCostumeModel? Costume => _costume;
+
+    public bool IsLoading => Loading is { ActiveSelf: true };
+
+    public void OnClicked() => OnClickedListener?.Invoke();
+
+    public void OnLongTapped() => OnLongTappedListener?.Invoke();
+
+    public void OnChangeCostume(PlayerCostumeModel costume)
+    {
+        // A failed load is retried when the same costume is asked for again.
+        var reload = _costume is null || _lastLoadFailed || !_costume.IsSameCostume(costume) || _costume.Step != costume.Step;
+        _costume = costume;
+        if (LevelLabel is not null) LevelLabel.Text = costume.IsMaterialCostume ? string.Empty : costume.Level.ToString(CultureInfo.InvariantCulture);
+        if (!reload) return;
+        Utility.SetActiveSafe(MainRoot, false);
+        Utility.SetActiveSafe(NotOwnedCover, false);
+        Utility.SetActiveSafe(Loading, true);
+        if (_loadRoutine is not null) StopRoutine(_loadRoutine);
+        _loadRoutine = StartRoutine(LoadEnumerator(costume));
+    }
+
+    IEnumerator LoadEnumerator(PlayerCostumeModel costume)
+    {
+        Utility.ReleaseUITexture(CardTexture);
+        _cardTexture = null;
+        _cardBgTexture = null;
+        var cardArrived = false;
+        var bgArrived = costume.IsMaterialCostume;
+        UiPartsTextureLoadUtility.LoadCostumeCard(costume, SceneObject, texture =>
+        {
+            if (texture is not null && costume == _costume) _cardTexture = texture;
+            cardArrived = true;
+        });
+        if (!bgArrived)
+        {
+            UiPartsTextureLoadUtility.LoadCostumeCardBackground(costume, SceneObject, texture =>
+            {
+                if (texture is not null && costume == _costume) _cardBgTexture = texture;
+                bgArrived = true;
+            });
+        }
+
+        while (!cardArrived || !bgArrived) yield return null;
+        if (!this.IsAlive() || costume != _costume) yield break;
+        Utility.SetActiveSafe(NotOwnedCover, costume.IsEmptyCostume);
+        // A failed picture leaves the slot empty rather than showing an earlier costume's.
+        var shown = _isOnlyBackground ? _cardBgTexture : _cardTexture;
+        _lastLoadFailed = shown is null;
+        if (CardTexture is not null) CardTexture.Texture = shown;
+        Utility.SetActiveSafe(MainRoot, true);
+        Utility.SetActiveSafe(Loading, false);
+        _loadRoutine = null;
+    }
+
+    public void OnChangeIsOnlyBackground(bool isOnlyBackground)
+    {
+        if (isOnlyBackground == _isOnlyBackground) return;
+        _isOnlyBackground = isOnlyBackground;
+        var texture = isOnlyBackground ? _cardBgTexture : _cardTexture;
+        if (texture is not null && CardTexture is not null) CardTexture.Texture = texture;
+    }
+
+    public void OnChangeBadges(bool isDone, bool isNew)
+    {
+        Utility.SetActiveSafe(DoneBadge, isDone);
+        Utility.SetActiveSafe(NewBadge, !isDone && isNew);
+    }
+
+    public void SetBottomLabel(PlayerCostumeModel? costume, ParamSortType sortType)
+    {
+        if (costume is null || BottomLabel is null) return;
+        BottomLabel.Text = sortType switch
+        {
+            ParamSortType.SaleAmount => costume.Price.ToString(CultureInfo.InvariantCulture),
+            ParamSortType.Performance => costume.Performance.ToString(CultureInfo.InvariantCulture),
+            ParamSortType.Life => costume.Life.ToString(CultureInfo.InvariantCulture),
+            ParamSortType.Skill => costume.Skill.EffectText,
+            ParamSortType.SenseRate => Localisation.Format(SenseRateTextKey, costume.SenseRate, costume.SenseRateMax),
+            ParamSortType.Glistra => Localisation.Format(PercentTextKey, costume.GlistraProgress),
+            _ => StringUtillity.ToEllipsisText(costume.Name, NameLength) ?? string.Empty,
+        };
+        BottomLabel.Color = costume.IsEmptyCostume ? ColorConst.CostumeCardDisabled : ColorConst.Text;
+        var p = BottomLabel.Transform.LocalPosition;
+        BottomLabel.Transform.LocalPosition = new Vector3(p.X, sortType == ParamSortType.SaleAmount ? 2f : 0f, p.Z);
+        Utility.SetActiveSafe(MoneyIconRoot, sortType == ParamSortType.SaleAmount);
+        if (sortType == ParamSortType.SaleAmount && MoneyIconRoot is not null) AnchorUtility.UpdateAnchorsOfChildren(MoneyIconRoot.Transform);
+    }
+
+    public void SetFlashLevel(float elapsed)
+    {
+        if (CardTexture is not { Texture: not null } widget || widget.DrawCallMaterial is not { } material) return;
+        material.SetFloat(FlashLevelName, Math.Clamp(elapsed, 0f, 1f));
+    }
+}

@@ -1,0 +1,48 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in DX skill material card: the picture, its name below, the count and the check mark.</summary>
+public static class DxSkillMaterialCardTemplate
+{
+    public const int Size = 128;
+
+    static readonly Color s_plate = new(0.93f, 0.9f, 0.97f, 1f);
+
+    public static DxSkillMaterialCardPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "DxSkillMaterialCard");
+        var t = root.Transform;
+        var plate = ShellUi.Rect(t, "Plate", Size, Size + 28, s_plate, 0);
+        var button = WidgetTemplateUtility.Button(plate);
+        var main = ShellUi.Node(t, "Main");
+        main.SetActive(false);
+        var picture = main.AddComponent<TextureWidget>();
+        picture.SetDimensions(Size - 8, Size - 8);
+        picture.Depth = 1;
+        picture.Transform.LocalPosition = new System.Numerics.Vector3(0, 14, 0);
+        var name = ShellUi.Text(t, "Name", "", 16, 0, (-Size / 2f) - 4, 2, ColorConst.Text);
+        var countRoot = ShellUi.Rect(t, "Count", 56, 22, new Color(0f, 0f, 0f, 0.6f), 3, 30, -30);
+        var count = ShellUi.Text(countRoot.Transform, "Label", "", 16, 0, 0, 4);
+        var check = ShellUi.Text(t, "Check", "✓", 36, -40, 50, 5, new Color(0.3f, 0.85f, 0.35f, 1f)).SceneObject;
+        var loading = WidgetTemplateUtility.Loading(t, Size - 8, Size - 8, 2);
+        loading.SetActive(false);
+
+        var view = root.AddComponent<DxSkillMaterialCardView>();
+        view.MainRoot = main;
+        view.Loading = loading;
+        view.Picture = picture;
+        view.NameLabel = name;
+        view.CountRoot = countRoot.SceneObject;
+        view.CountLabel = count;
+        view.CheckMark = check;
+        view.Button = button;
+        button.OnClickedListener = view.OnClicked;
+        button.OnLongTappedListener = view.OnLongTapped;
+        view.DepthShifter = root.AddComponent<WidgetDepthShifter>();
+        var presenter = root.AddComponent<DxSkillMaterialCardPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+}

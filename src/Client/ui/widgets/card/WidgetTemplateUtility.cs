@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Small builders shared by the code-made templates of the cards, thumbnails and pictures.</summary>
+public static class WidgetTemplateUtility
+{
+    /// <summary>The atlas that holds the icons of the cards, thumbnails and lists.</summary>
+    public const string IconAtlasName = "atlas_ui_widgets";
+
+    static readonly Color s_loadingColor = new(0.25f, 0.25f, 0.3f, 0.9f);
+    static SceneObject? s_atlasOwner;
+
+    static WidgetTemplateUtility() => FrameLoop.OnReset(static () => s_atlasOwner = null);
+
+    /// <summary>Loads the icon atlas once, for the life of the process; sprites naming it draw once it has come.</summary>
+    public static void EnsureIconAtlas()
+    {
+        if (s_atlasOwner.IsAlive() || Atlas.Find(IconAtlasName) is not null || !Vessa.VessaManager.Internal.IsReady) return;
+        s_atlasOwner = new SceneObject("WidgetIconAtlas");
+        SceneObject.DontDestroyOnLoad(s_atlasOwner);
+        // A missing atlas leaves the icons blank; it is no reason to stop the screen.
+        VelmoVessaManager.Instance.LoadAssetBundle<Atlas>(IconAtlasName, s_atlasOwner, null, isHandleError: false);
+    }
+
+    public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
+    {
+        EnsureIconAtlas();
+        var sprite = ShellUi.Node(parent, name).AddComponent<SpriteWidget>();
+        sprite.AtlasName = IconAtlasName;
+        sprite.SpriteName = spriteName;
+        sprite.SetDimensions(width, height);
+        sprite.Depth = depth;
+        sprite.Transform.LocalPosition = new Vector3(x, y, 0);
+        return sprite;
+    }
+
+    /// <summary>A badge: a small plate with its word, hidden at first.</summary>
+    public static SceneObject Badge(Transform parent, string name, string text, Color plate, int depth, float x, float y)
+    {
+        var back = ShellUi.Rect(parent, name, 56, 24, plate, depth, x, y);
+        ShellUi.Text(back.Transform, "Label", text, 16, 0, 0, depth + 1);
+        back.SceneObject.SetActive(false);
+        return back.SceneObject;
+    }
+
+    /// <summary>The loading look: a dim plate with dots.</summary>
+    public static SceneObject Loading(Transform parent, int width, int height, int depth)
+    {
+        var plate = ShellUi.Rect(parent, "Loading", width, height, s_loadingColor, depth);
+        ShellUi.Text(plate.Transform, "Dots", "…", 24, 0, 0, depth + 1);
+        return plate.SceneObject;
+    }
+
+    /// <summary>A button over the whole of a widget's object: taps, long taps and its click sound; inside a list
+    /// its drags scroll the list.</summary>
+    public static VelmoButton Button(Widget target, SystemSe se = SystemSe.Enter)
+    {
+        target.SceneObject.AddComponent<HitBox>();
+        if (target.SceneObject.GetComponent<ScrollDragRelay>() is null) target.SceneObject.AddComponent<ScrollDragRelay>();
+        var button = target.SceneObject.AddComponent<VelmoButton>();
+        button.ClickedSeType = se;
+        return button;
+    }
+}

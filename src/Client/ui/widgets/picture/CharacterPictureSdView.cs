@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A small character picture as a button, its name on a coloured band and its group tags on one side.</summary>
+public sealed class CharacterPictureSdView : MonoBase
+{
+    public static readonly Color MainCharacterBandColor = Color.FromBytes(255, 221, 238, 255);
+    public static readonly Color OtherCharacterBandColor = Color.FromBytes(204, 244, 244, 255);
+    const float TagTilt = 3f;
+
+    [NotCloned]
+    CharacterModel? _character;
+
+    public VelmoButton? Button { get; set; }
+
+    public SceneObject? MainRoot { get; set; }
+
+    public TextureWidget? Picture { get; set; }
+
+    public Label? NameLabel { get; set; }
+
+    public Widget? NameBand { get; set; }
+
+    public SceneObject? Loading { get; set; }
+
+    public List<CharacterPictureSdGroupTagView> LeftTags { get; set; } = [];
+
+    public List<CharacterPictureSdGroupTagView> RightTags { get; set; } = [];
+
+    public CharacterModel? Character => _character;
+
+    public bool IsLoading => Loading is { ActiveSelf: true };
+
+    public void OnChangeData(CharacterPictureSdModel.ViewData data)
+    {
+        if (data.Character is not { } character)
+        {
+            Button?.SetDisabled(true);
+            _character = null;
+            Utility.SetActiveSafe(MainRoot, false);
+            Utility.SetActiveSafe(Loading, false);
+            return;
+        }
+
+        Button?.SetDisabled(false);
+        SetGroupTags(data.Groups, data.IsGroupTagLeft);
+        if (_character is not null && _character.CharacterId == character.CharacterId) return;
+        _character = character;
+        Utility.SetActiveSafe(MainRoot, false);
+        Utility.SetActiveSafe(Loading, true);
+        var id = character.CharacterId;
+        var isMain = data.IsMainCharacter;
+        UiPartsTextureLoadUtility.LoadCharacterPictureSd(id, Picture?.SceneObject ?? SceneObject, texture =>
+        {
+            if (!this.IsAlive() || _character?.CharacterId != id) return;
+            Utility.ReleaseUITexture(Picture);
+            if (Picture is not null) Picture.Texture = texture;
+            if (NameLabel is not null) NameLabel.Text = character.Name ?? string.Empty;
+            if (NameBand is not null) NameBand.Color = isMain ? MainCharacterBandColor : OtherCharacterBandColor;
+            // A failed picture shows the empty look and is asked for again when the same character comes back.
+            if (texture is null) _character = null;
+            Utility.SetActiveSafe(MainRoot, true);
+            Utility.SetActiveSafe(Loading, false);
+        });
+    }
+
+    void SetGroupTags(IReadOnlyList<CharacterGroupModel> groups, bool isLeft)
+    {
+        var side = isLeft ? LeftTags : RightTags;
+        for (var i = 0; i < side.Count; i++)
+        {
+            var tag = side[i];
+            if (i < groups.Count)
+            {
+                tag.SetGroupName(groups[i].MasterData.Name);
+                tag.SceneObject.SetActive(true);
+                if (i == 1)
+                    tag.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (Random.Shared.Next(2) == 0 ? TagTilt : -TagTilt) * MathF.PI / 180f);
+            }
+            else
+            {
+                tag.SetGroupName(string.Empty);
+                tag.SceneObject.SetActive(false);
+            }
+        }
+
+        foreach (var tag in isLeft ? RightTags : LeftTags)
+        {
+            tag.SetGroupName(string.Empty);
+            tag.SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in templates of the full and the small character picture.</summary>
+public static class CharacterPictureTemplate
+{
+    public const string PictureName = "CharacterPicture";
+    public const string PictureSdName = "CharacterPictureSd";
+    public const int TagsPerSide = 2;
+
+    static readonly Color s_plate = new(0.96f, 0.94f, 0.98f, 1f);
+    static readonly Color s_tag = new(0.35f, 0.35f, 0.45f, 1f);
+
+    public static CharacterPicturePresenter BuildPicture(Transform parent)
+    {
+        var root = ShellUi.Node(parent, PictureName);
+        var t = root.Transform;
+        var plate = ShellUi.Rect(t, "Plate", 300, 300, s_plate, 0);
+        var main = ShellUi.Node(t, "Main");
+        var picture = main.AddComponent<TextureWidget>();
+        picture.SetDimensions(292, 292);
+        picture.Depth = 1;
+        var view = root.AddComponent<CharacterPictureView>();
+        view.Button = WidgetTemplateUtility.Button(plate);
+        view.MainRoot = main;
+        view.Picture = picture;
+        view.Loading = WidgetTemplateUtility.Loading(t, 292, 292, 2);
+        view.Stamp = WidgetTemplateUtility.Sprite(t, "Stamp", CharacterPictureView.ValentineStampSprite, 96, 96, 3, 100, -100);
+        view.Loading.SetActive(false);
+        view.Stamp.SceneObject.SetActive(false);
+        var presenter = root.AddComponent<CharacterPicturePresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+
+    public static CharacterPictureSdPresenter BuildPictureSd(Transform parent)
+    {
+        var root = ShellUi.Node(parent, PictureSdName);
+        var t = root.Transform;
+        var plate = ShellUi.Rect(t, "Plate", 200, 250, s_plate, 0);
+        var main = ShellUi.Node(t, "Main");
+        var picture = main.AddComponent<TextureWidget>();
+        picture.SetDimensions(192, 212);
+        picture.Depth = 1;
+        picture.Transform.LocalPosition = new Vector3(0, 15, 0);
+        var band = ShellUi.Rect(main.Transform, "Band", 200, 34, CharacterPictureSdView.OtherCharacterBandColor, 2, 0, -108);
+        var name = ShellUi.Text(band.Transform, "Name", "", 18, 0, 0, 3, ColorConst.Text);
+        var view = root.AddComponent<CharacterPictureSdView>();
+        view.Button = WidgetTemplateUtility.Button(plate);
+        view.MainRoot = main;
+        view.Picture = picture;
+        view.NameLabel = name;
+        view.NameBand = band;
+        view.Loading = WidgetTemplateUtility.Loading(t, 192, 242, 2);
+        view.Loading.SetActive(false);
+        for (var i = 0; i < TagsPerSide; i++)
+        {
+            view.LeftTags.Add(Tag(t, "LeftTag" + i, -118, 90 - (i * 34)));
+            view.RightTags.Add(Tag(t, "RightTag" + i, 118, 90 - (i * 34)));
+        }
+
+        var presenter = root.AddComponent<CharacterPictureSdPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+
+    static CharacterPictureSdGroupTagView Tag(Transform parent, string name, float x, float y)
+    {
+        var back = ShellUi.Rect(parent, name, 96, 28, s_tag, 4, x, y);
+        var label = ShellUi.Text(back.Transform, "Label", "", 16, 0, 0, 5);
+        label.SetDimensions(88, 24);
+        var tag = back.SceneObject.AddComponent<CharacterPictureSdGroupTagView>();
+        tag.Label = label;
+        back.SceneObject.SetActive(false);
+        return tag;
+    }
+}

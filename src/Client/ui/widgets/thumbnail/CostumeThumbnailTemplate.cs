@@ -1,0 +1,56 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in costume thumbnail: a square picture over its rarity shadow, the level along the bottom
+/// and the marks in the corners.</summary>
+public static class CostumeThumbnailTemplate
+{
+    public const int Size = 112;
+
+    static readonly Color s_plate = new(0.88f, 0.88f, 0.92f, 1f);
+    static readonly Color s_leader = new(0.95f, 0.7f, 0.15f, 1f);
+    static readonly Color s_dx = new(0.55f, 0.35f, 0.85f, 1f);
+    static readonly Color s_up = new(0.9f, 0.3f, 0.4f, 1f);
+
+    public static CostumeThumbnailPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "CostumeThumbnail");
+        var t = root.Transform;
+        var plate = ShellUi.Rect(t, "Plate", Size, Size, s_plate, 0);
+        var button = WidgetTemplateUtility.Button(plate);
+        var shadow = WidgetTemplateUtility.Sprite(t, "Shadow", CostumeThumbnailView.ShadowSpritePrefix + "1", Size + 8, Size + 8, 1, 3, -3);
+        var main = ShellUi.Node(t, "Main");
+        var picture = main.AddComponent<TextureWidget>();
+        picture.SetDimensions(Size - 6, Size - 6);
+        picture.Depth = 2;
+        var levelPlate = ShellUi.Rect(main.Transform, "LevelPlate", Size - 6, 22, new Color(0f, 0f, 0f, 0.5f), 3, 0, (-Size / 2f) + 14);
+        var level = ShellUi.Text(levelPlate.Transform, "Level", "", 16, 0, 0, 4);
+        var notSet = ShellUi.Rect(t, "NotSet", Size - 6, Size - 6, new Color(0.6f, 0.6f, 0.65f, 0.6f), 2).SceneObject;
+        notSet.SetActive(false);
+        var loading = WidgetTemplateUtility.Loading(t, Size - 6, Size - 6, 2);
+        loading.SetActive(false);
+
+        var view = root.AddComponent<CostumeThumbnailView>();
+        view.Button = button;
+        view.MainRoot = main;
+        view.NotSetRoot = notSet;
+        view.Picture = picture;
+        view.Loading = loading;
+        view.Shadow = shadow;
+        view.LevelLabel = level;
+        var corner = (Size / 2f) - 14;
+        view.LeaderBadge = WidgetTemplateUtility.Badge(t, "Leader", "L", s_leader, 6, -corner + 12, corner);
+        view.LeftDxSkillBadge = WidgetTemplateUtility.Badge(t, "LeftDx", "DX", s_dx, 6, corner - 12, corner);
+        view.RightDxSkillBadge = WidgetTemplateUtility.Badge(t, "RightDx", "DX", s_dx, 6, corner - 12, corner);
+        view.SkillUpBadge = WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_up, 6, corner - 12, corner - 28);
+        button.OnClickedListener = view.OnTapped;
+        button.OnLongTappedListener = view.OnLongTapped;
+        view.DepthShifter = root.AddComponent<WidgetDepthShifter>();
+
+        var presenter = root.AddComponent<CostumeThumbnailPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+}

@@ -1,0 +1,75 @@
+using Client.Tests.Assets;
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Engine.Http;
+using Engine.Rendering;
+using Engine.Ui;
+using Vessa.Proto;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+/// <summary>Player state with the asset library over published picture bundles, each cached: a picture not
+/// published fails to load as a missing name does.</summary>
+public abstract class PictureTest : PlayerStateTest
+{
+    readonly Dictionary<string, byte[]> _pictures = new(StringComparer.Ordinal);
+
+    protected PictureTest()
+    {
+        Root = InterfaceRoot.Create().Transform;
+        Publish();
+    }
+
+    protected Transform Root { get; }
+
+    /// <summary>Publishes a 2 × 2 picture bundle for each name, its main asset a texture of that name.</summary>
+    protected void Publish(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var rgba = new byte[16];
+            Array.Fill(rgba, (byte)200);
+            _pictures[name] = new AssetBundleWriter(name).Add(name, "texture", PngCodec.Encode(2, 2, rgba)).ToBytes();
+        }
+
+        var records = new List<(Data Record, byte[] Content)>();
+        var id = 1;
+        foreach (var (name, content) in _pictures) records.Add((VessaFixture.Record(id++, name, content), content));
+        VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: records.Select(r => r.Record)));
+        foreach (var (record, content) in records) VessaFixture.PutInCache(record, content, false);
+    }
+
+    /// <summary>Steps until the condition holds.</summary>
+    protected void Pump(Func<bool> done, int maxFrames = 600)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            Assert.True(frame < maxFrames, "timed out");
+            Host.Step();
+            HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(1));
+        }
+    }
+
+    /// <summary>Steps a few frames, long enough for a cached picture to arrive.</summary>
+    protected void Settle(int frames = 20)
+    {
+        for (var i = 0; i < frames; i++) Host.Step();
+    }
+
+    /// <summary>Runs a routine on the ownerless runner until it ends.</summary>
+    protected void RunToEnd(System.Collections.IEnumerator routine)
+    {
+        var done = false;
+        Routines.Run(Wrap());
+        Pump(() => done);
+
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return routine;
+            done = true;
+        }
+    }
+
+    protected static string? TextureName(TextureWidget widget) => widget.Texture?.Name;
+}
