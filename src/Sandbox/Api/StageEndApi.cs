@@ -49,6 +49,21 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
             }, new ResponseEventPvpStageend());
         });
         endpoints[RequestTutorialUpdatestatus.Url] = new(ApiAccess.Session, UpdateTutorialStatus);
+        // A started play is reported as being played at the next registration until its stage end arrives.
+        foreach (var url in (string[])[RequestStageStart.Url, RequestEventMarathonStagestart.Url, RequestEventRaidStagestart.Url, RequestEventRaidEncorestagestart.Url,
+                     RequestEventPvpStagestart.Url])
+        {
+            if (!endpoints.TryGetValue(url, out var start)) continue;
+            endpoints[url] = start with { Handle = call => MarkPlaying(call, start.Handle(call)) };
+        }
+    }
+
+    ApiOutcome MarkPlaying(ApiCall call, ApiOutcome outcome)
+    {
+        if (outcome.Payload is null || call.Account is not { } account) return outcome;
+        account.LastPlayStageStatus = (int)LastPlayStageStatusType.Playing;
+        context.Accounts.Save(account);
+        return outcome;
     }
 
     ApiOutcome End(ApiCall call, IRequestStageEnd request, string path, Action<StageEndRecord> fill, ResponseBase answer, Func<ApiCall, ApiOutcome>? road = null)

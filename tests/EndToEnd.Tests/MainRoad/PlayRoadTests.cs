@@ -25,16 +25,17 @@ public sealed class PlayRoadTests : IDisposable
         var prepare = player.PrepareStage();
         player.EnterPlay(prepare).PlayToStageEnd();
 
-        var store = InGameDataManager.Instance;
+        var played = player.Played!;
         var sent = Assert.Single(player.StageEnds);
         Assert.Equal("/stage/end", sent.Path);
         Assert.Equal(prepare.StageId, sent.StageId);
+        Assert.True(played.MaxNoteCount > 10, "a real chart: " + played.MaxNoteCount);
+        Assert.Equal(played.MaxNoteCount, played.TapCount.Perfect);
         Assert.Equal((int)InGameResultType.Clear, sent.Result);
-        Assert.True(store.MaxNoteCount > 10, "a real chart: " + store.MaxNoteCount);
-        Assert.Equal((store.Score, store.MaxCombo.CurrentValue, store.AchievedFullCombo ? 1 : 0, store.UsedDxSkill ? 1 : 0),
+        Assert.Equal((played.Score, played.MaxCombo, played.AchievedFullCombo ? 1 : 0, played.UsedDxSkill ? 1 : 0),
             (sent.Score, sent.Combo, sent.FullComboFlg, sent.DxSkillFlg));
-        Assert.Equal(store.MaxNoteCount, sent.Combo);
-        Assert.True(sent.Score > 0, string.Join("\n", player.RecentLog));
+        Assert.Equal(played.MaxNoteCount, sent.Combo);
+        Assert.True(sent.Score > 0);
         Assert.Null(DataManager.PlayerStorage.InGameClearData);
     }
 }

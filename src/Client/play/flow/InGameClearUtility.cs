@@ -71,6 +71,15 @@ public static class InGameClearUtility
     {
         var answer = new Answer<T>();
         yield return answer.Send(data);
+        if (answer.Failed)
+        {
+            // The record stays for the next start-up, which offers it again; nothing waits on it for ever.
+            Dbg.Warning("[InGameClearUtility] the stage end was not taken; the record is kept");
+            if (isShowDialog) SystemUtility.SafeCall(callback, null);
+            else TransitionManager.Instance.RequestTitle();
+            yield break;
+        }
+
         ClearInGameStageEndData();
         if (isShowDialog) RoutineUtility.StartRoutine(OpenRequestFinishDataDialogEnumerator(callback, answer.Response));
         else SystemUtility.SafeCall(callback, answer.Response);
@@ -96,6 +105,13 @@ public static class InGameClearUtility
         {
             var answer = new Answer<T>();
             yield return answer.Send(data);
+            if (answer.Failed)
+            {
+                Dbg.Warning("[InGameClearUtility] the stage end was not taken; the record is kept");
+                SystemUtility.SafeCall(callback, null);
+                yield break;
+            }
+
             ClearInGameStageEndData();
             RoutineUtility.StartRoutine(OpenRequestFinishDataDialogEnumerator(callback, answer.Response));
         }
@@ -168,21 +184,28 @@ public static class InGameClearUtility
         while (dialog is not null && dialog.IsAlive() && !dialog.IsClosed) yield return null;
     }
 
-    /// <summary>One send of a record and its answer. Failures are the request pipeline's: it retries or leads to the
-    /// title, so this waits for an answer for as long as the pipeline keeps the request.</summary>
+    /// <summary>One send of a record and its answer. Transport failures are the request pipeline's, which retries
+    /// while the player asks it to; a call it gives up on (after its dialog) ends the wait as failed.</summary>
     sealed class Answer<T> where T : ResponseBase
     {
         bool _arrived;
 
         public T? Response { get; private set; }
 
+        public bool Failed { get; private set; }
+
         public IEnumerator Send(LocalInGameClearData data)
         {
             _arrived = false;
+            Failed = false;
             Response = null;
             data.RequestStageEnd<T>(response =>
             {
                 Response = response;
+                _arrived = true;
+            }, _ =>
+            {
+                Failed = true;
                 _arrived = true;
             });
             while (!_arrived) yield return null;

@@ -25,7 +25,11 @@ public sealed partial class InGameMainDirector
 
         helper.SetStageEndData(stageResult);
         if (InGameUtility.IsStageSuccess(stageResult))
-            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd => helper.MoveAfterInGameSucceeded(_prepareData, stageEnd)));
+            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd =>
+            {
+                if (stageEnd is not null) helper.MoveAfterInGameSucceeded(_prepareData, stageEnd);
+                else helper.MoveAfterInGameFailed();
+            }));
         else
             yield return StartRoutine(RequestStageEnd(stageResult, _ => helper.MoveAfterInGameFailed()));
     }
