@@ -62,6 +62,7 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
     {
         if (outcome.Payload is null || call.Account is not { } account) return outcome;
         account.LastPlayStageStatus = (int)LastPlayStageStatusType.Playing;
+        account.PlayingStageToken = (outcome.Payload as ResponseStageStart)?.Token ?? account.PlayingStageToken;
         context.Accounts.Save(account);
         return outcome;
     }
@@ -74,7 +75,12 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         if (!Enum.IsDefined((InGameResultType)request.Result) || request.Score < 0 || request.Combo < 0)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "結果の値が正しくありません。");
         var outcome = road is null ? ApiOutcome.Success(answer) : road(call);
+        // The stage road forgets its plays with a restart; the play still being played is taken by its token.
+        if (outcome.Payload is null && account.LastPlayStageStatus == (int)LastPlayStageStatusType.Playing
+                                    && string.Equals(account.PlayingStageToken, request.Token, StringComparison.Ordinal))
+            outcome = ApiOutcome.Success(answer);
         if (outcome.Payload is null) return outcome;
+        account.PlayingStageToken = null;
 
         var record = new StageEndRecord
         {

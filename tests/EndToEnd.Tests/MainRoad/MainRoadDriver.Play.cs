@@ -68,6 +68,21 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>The back key, as the player presses Escape.</summary>
+    public MainRoadDriver PressBack()
+    {
+        Host.PressKey(Engine.Core.Key.Escape);
+        return this;
+    }
+
+    /// <summary>Taps the topmost text that reads exactly so (a button's caption that other texts contain).</summary>
+    public MainRoadDriver TapExact(string text)
+    {
+        Until("\"" + text + "\" to tap", () => Host.VisibleTexts().Any(t => t.Text == text) && !IsAnyDialogAnimating);
+        Host.Tap(Host.VisibleTexts().Last(t => t.Text == text).ScreenRect.Center);
+        return this;
+    }
+
     /// <summary>The last lines the game logged.</summary>
     public IReadOnlyList<string> RecentLog => [.. _log];
 

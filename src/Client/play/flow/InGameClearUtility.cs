@@ -19,6 +19,9 @@ public static class InGameClearUtility
     public const string CancelButton = "RequestInGameClearDataDialog_CancelButton";
     public const string ConfirmText = "RequestinGameClearDataDialog_ConfirmText";
 
+    /// <summary>The give-up dialog's own button: giving the record up must not read like sending it.</summary>
+    public const string DestroyButton = "RequestInGameClearDataDialog_DestroyButton";
+
     /// <summary>Stores the play's clear record with the store's score fields and saves it before anything is sent.</summary>
     public static void SetInGameStageEndData(LocalInGameClearData clearData)
     {
@@ -134,7 +137,7 @@ public static class InGameClearUtility
                     retry = true;
                     Close(presenter);
                 },
-                () => Close(presenter)));
+                () => Close(presenter), "DialogButton_Cancel", DestroyButton));
         });
         yield return WaitClosed(dialog);
         if (retry)
@@ -165,15 +168,16 @@ public static class InGameClearUtility
         SystemUtility.SafeCall(callback, response);
     }
 
-    static DoubleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary) => new()
+    static DoubleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary, string normalKey = CancelButton,
+        string primaryKey = RequestButton) => new()
     {
         MainText = Localisation.Get(title),
         SubText = Localisation.Get(text),
         IsCloseButtonShown = false,
         FooterButtons =
         [
-            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(CancelButton), onNormal, SystemSe.CancelWeak),
-            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(RequestButton), onPrimary, SystemSe.EnterWeak),
+            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(normalKey), onNormal, SystemSe.CancelWeak),
+            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(primaryKey), onPrimary, SystemSe.EnterWeak),
         ],
     };
 
