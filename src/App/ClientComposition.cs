@@ -58,6 +58,7 @@ public static class ClientComposition
         ("Menu_Option", "その他"),
         ("Menu_Setting", "設定"),
         .. WidgetTexts.All,
+        .. PartsTexts.All,
         ("Menu_Notice", "お知らせ"),
         ("ChangeDateDialog_Title", "日付が変わりました"),
         ("ChangeDateDialog_Body", "タイトルに戻ります。"),
