@@ -57,6 +57,7 @@ public static class ClientComposition
         ("Menu_Gift", "ギフト"),
         ("Menu_Option", "その他"),
         ("Menu_Setting", "設定"),
+        .. WidgetTexts.All,
         ("Menu_Notice", "お知らせ"),
         ("ChangeDateDialog_Title", "日付が変わりました"),
         ("ChangeDateDialog_Body", "タイトルに戻ります。"),

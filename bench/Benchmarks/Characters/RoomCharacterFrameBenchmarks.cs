@@ -67,11 +67,12 @@ public class RoomCharacterFrameBenchmarks
             var character = obj.AddComponent<Character3dRoom>();
             character.AnimationController = obj.AddComponent<Character3dOutGameAnimationController>();
             character.Voice = obj.AddComponent<Character3dVoice>();
-            character.ListIndex = i;
-            character.Initialize(new SceneObject("root", obj));
+            obj.AddComponent<NavAgent>();
+            character.Initialize(obj);
             var ok = false;
-            character.StartRoutine(character.LoadCharacter3dRoomEnumerator(new CostumeModel(1), r => ok = r));
+            character.StartRoutine(character.LoadCharacter3dRoomEnumerator(new PlayerCostumeModel(new CostumeModel(1)), r => ok = r));
             _host.RunUntil(() => ok, 600);
+            character.CharacterState = Character3RoomEnum.CharacterState.Wait;
             _characters.Add(character);
         }
 

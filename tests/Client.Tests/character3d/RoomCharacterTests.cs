@@ -6,46 +6,15 @@ using Velmo;
 namespace Client.Tests.Character3d;
 
 /// <summary>A room character on a navigation mesh: waiting, walking to random targets and back to waiting.</summary>
-public sealed class RoomCharacterTests : CharacterFixture
+public sealed class RoomCharacterTests : RoomCharacterFixture
 {
-    public RoomCharacterTests()
-    {
-        Use(new MasterData
-        {
-            MasterFigure = [new() { FigureId = 1, CharacterId = 5, CostumeId = 10050001, HeadType = 1 }],
-            MasterCharacter = [new() { CharacterId = 5, PersonalityType = 1, SkinColorId = 1 }],
-            MasterOutgameMotion =
-            [
-                new() { OutgameMotionId = 37, MotionName = "mot_com_wait", NextMotionId = 37 },
-                new() { OutgameMotionId = 38, MotionName = "mot_com_walk", NextMotionId = 38 },
-            ],
-        });
-        Assets["mod_a_10050001_p"] = Body();
-        Assets["mod_h_005_01_p"] = Head();
-        Assets["chara_anim_outgame_1"] = Controller(("mot_com_wait", 1f, true), ("mot_com_walk", 1f, true));
-        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(Enumerable.Repeat("............", 12).ToList(), 1f, new Vector3(-6, 0, -6));
-    }
-
-    Character3dRoom NewRoomCharacter(int seed)
-    {
-        var obj = new SceneObject("room character");
-        var character = obj.AddComponent<Character3dRoom>();
-        character.AnimationController = obj.AddComponent<Character3dOutGameAnimationController>();
-        character.Voice = obj.AddComponent<Character3dVoice>();
-        character.RoomRandom = new Random(seed);
-        character.Initialize(new SceneObject("root", obj));
-        var ok = false;
-        character.StartRoutine(character.LoadCharacter3dRoomEnumerator(new CostumeModel(1), r => ok = r));
-        Host.RunUntil(() => ok, 300);
-        Assert.True(ok);
-        return character;
-    }
-
     [Fact]
     public void A_room_character_walks_to_random_targets_and_back_to_waiting()
     {
-        var character = NewRoomCharacter(7);
-        Assert.Equal(Character3RoomEnum.CharacterState.Wait, character.CharacterState);
+        var character = NewRoomCharacter(7, place: false);
+        Assert.Equal(Character3RoomEnum.CharacterState.Hold, character.CharacterState);
+        Assert.Equal(Character3RoomConst.DiableAvoidancePriority, character.NavMesh!.Agent!.AvoidancePriority);
+        character.CharacterState = Character3RoomEnum.CharacterState.Wait;
         Assert.Equal(1.47f, character.NavMesh!.Agent!.Speed);
         Assert.Equal(Character3RoomConst.WaitAvoidancePriority, character.NavMesh.Agent.AvoidancePriority);
         var states = new List<Character3RoomEnum.CharacterState> { character.CharacterState };
@@ -60,11 +29,14 @@ public sealed class RoomCharacterTests : CharacterFixture
             {
                 Assert.Equal("mot_com_walk", character.AnimationController!.SelfPlayAnimationStateName);
                 Assert.Equal(Character3RoomConst.MoveAvoidancePriority, character.NavMesh.Agent.AvoidancePriority);
+                Assert.True(character.RoomHeadCollider!.IsTrigger);
             }
             else
             {
                 walkedTo.Add(character.Transform.Position);
-                Assert.Equal("mot_com_wait", character.AnimationController!.SelfPlayAnimationStateName);
+                Assert.False(character.RoomHeadCollider!.IsTrigger);
+                // After arrival one walk in two goes on with a friendship motion chain, which ends in walking.
+                Assert.Contains(character.CharacterState, new[] { Character3RoomEnum.CharacterState.Wait, Character3RoomEnum.CharacterState.FriendlyMotion });
             }
         }
 

@@ -1,4 +1,5 @@
 using Client.Tests.Foundation;
+using Engine.Core;
 using Velmo;
 
 namespace Client.Tests.Play;
@@ -33,5 +34,69 @@ public sealed class LauncherRingTests : FoundationTest
         var launcher = new NoteLauncher();
         launcher.OnLoadNoteComplete([Batch(1, 150), Batch(2, 150), Batch(3, 180), Batch(4, 150)]);
         Assert.Equal([(150, 1f), (180, 3f), (150, 4f)], launcher.CreateBPMDataList().Select(d => (d.BPM, d.ChangeSec)));
+    }
+
+    static InGameLauncherPresenter Presenter(float secMax, params NoteBPMData[] segments)
+    {
+        var root = new SceneObject("Play");
+        var presenter = root.AddComponent<InGameLauncherPresenter>();
+        presenter.View = InGameLauncherView.Create(root.Transform, new System.Numerics.Vector2(0, 190), 80);
+        presenter.Initialize(secMax, [.. segments]);
+        return presenter;
+    }
+
+    [Fact]
+    public void The_first_play_time_starts_the_pulse_after_the_delay_and_later_times_seek_it_to_the_play_clock()
+    {
+        var presenter = Presenter(90f, new NoteBPMData(120, 3.5f));
+        var view = presenter.View;
+        Assert.Equal(1.5f, presenter.Model.AnimationDelayTime, 4);
+        Assert.False(view.IsPlaying);
+
+        presenter.OnUpdate(0.02f);
+        Assert.True(view.IsPlaying);
+        Assert.Equal(45, view.PulseCount);
+        // The base sequence waits 1.48 s, then 45 pulses of 2 s.
+        Assert.Equal(1.48f + 90f, view.CurrentTweenList[0].Duration, 3);
+        Assert.Equal(0f, view.CurrentTweenList[0].Position);
+
+        presenter.OnUpdate(3.4f);
+        Assert.Equal(0f, view.CurrentTweenList[0].Position);
+        presenter.OnUpdate(10f);
+        Assert.All(view.CurrentTweenList, t => Assert.Equal(11.5f, t.Position, 3));
+        Assert.True(view.CurrentTweenList[0].IsPlaying);
+    }
+
+    [Fact]
+    public void A_new_tempo_segment_rebuilds_the_pulse_and_a_seek_back_returns_to_the_first()
+    {
+        var presenter = Presenter(100f, new NoteBPMData(120, 3.5f), new NoteBPMData(150, 40f));
+        var view = presenter.View;
+        presenter.OnUpdate(0.02f);
+        presenter.OnUpdate(41f);
+        Assert.Equal((0.98461545f, 0.61538464f), (presenter.Model.ScaleInDuration, presenter.Model.ScaleOutDuration));
+        Assert.Equal(41f - 3.5f, view.CurrentTweenList[0].Position, 3);
+        Assert.Equal(63, view.PulseCount);
+
+        presenter.OnUpdate(20f);
+        Assert.Equal(120, presenter.Model.CurrentBPMData.BPM);
+        Assert.Equal(0f, view.CurrentTweenList[0].Position);
+        Assert.Equal(50, view.PulseCount);
+    }
+
+    [Theory]
+    [InlineData(LifeStateType.Out, InGameNoteArt.BaseDanger, 1f, 0f)]
+    [InlineData(LifeStateType.Danger, InGameNoteArt.BaseDanger, 1f, 0f)]
+    [InlineData(LifeStateType.Half, InGameNoteArt.BaseHalf, 1f, 1f)]
+    [InlineData(LifeStateType.Normal, InGameNoteArt.BaseNormal, 1f, 1f)]
+    public void The_life_state_picks_the_base_image_and_the_ring_colour(LifeStateType state, string image, float red, float green)
+    {
+        var presenter = Presenter(10f, new NoteBPMData(120, 0f));
+        presenter.Model.SetLifeState(state);
+        Assert.Equal(image, presenter.View.OriginSpriteName);
+        Assert.Equal(new Color(red, green, state == LifeStateType.Normal ? 1f : 0f, 0.6f), presenter.View.RingColor);
+
+        presenter.Model.SetLifeState(LifeStateType.None);
+        Assert.Equal(image, presenter.View.OriginSpriteName);
     }
 }

@@ -39,7 +39,7 @@ public sealed class PlayWindowShotTests
                 loop.Setup(batches, 2f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!, new ulong[8], (1, 2, 3, 4), 100, 1, 1);
                 loop.ClockStep = static _ => InGameDataManager.Instance.SetDeltaTime(1f / 60f);
                 var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
-                view.Initialize(loop.Launcher);
+                view.Initialize(loop.Launcher, loop.Rings);
             };
 
             Assert.Equal(0, host.Run());

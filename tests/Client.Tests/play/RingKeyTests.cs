@@ -22,6 +22,8 @@ public sealed class RingKeyTests : FoundationTest
         loop.ClockStep = store.SetDeltaTime;
         foreach (var ring in loop.Rings) ring.PlaySe = null;
         JudgeRingKeyMap.Create(root.Transform, loop.Rings, new System.Numerics.Vector2(568, 320));
+        var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
+        view.Initialize(loop.Launcher, loop.Rings);
 
         Host.RunUntil(() => store.InGameSec.CurrentValue >= 2f - 1f / 120f);
         Host.HoldKey(Key.A);
@@ -31,6 +33,11 @@ public sealed class RingKeyTests : FoundationTest
         Host.ReleaseKey(Key.J);
         Host.Step();
         Assert.Equal(2, store.CurrentCombo.CurrentValue);
+        // The judged rings burst their sparks, the others stay dark; the launcher ring pulses on the play time.
+        Assert.Equal([true, false, false, false, true, false, false, false], view.SparkAges.ToArray().Select(a => a >= 0f));
+        Assert.True(view.Launcher!.View.IsPlaying);
+        Host.RunSeconds(0.4);
+        Assert.All(view.SparkAges.ToArray(), a => Assert.Equal(-1f, a));
 
         Host.RunUntil(() => store.InGameSec.CurrentValue >= 3f - 1f / 120f);
         Host.HoldKey(Key.K);

@@ -12,7 +12,7 @@ namespace Velmo;
 /// voices side by side, assembles them into one skeleton, colours the skin and then shows, hides, animates and
 /// unloads the character.
 /// </summary>
-public abstract class Character3dBase : MonoBase
+public abstract partial class Character3dBase : MonoBase
 {
     public const string BodySingleTextureHierarchyName = "body";
     public const string BodyDoubleMainTextureHierarchyName = "body/body_main";
@@ -54,9 +54,6 @@ public abstract class Character3dBase : MonoBase
     CharaCircleShadowSync? _circleShadowSync;
     SpringManager? _headSpringManager;
     SpringManager? _bodySpringManager;
-    Dictionary<string, Transform> _propLocatorDict1 = [];
-    Dictionary<string, Transform> _propLocatorDict2 = [];
-    SceneObject? _propAssetObj;
     Routine? _loadBodyRoutine;
     Routine? _loadHeadRoutine;
     Routine? _loadAnimatorRoutine;
@@ -108,6 +105,9 @@ public abstract class Character3dBase : MonoBase
         set => _costumeModel = value;
     }
 
+    /// <summary>The object the character is assembled under and that moves and turns it.</summary>
+    public SceneObject? CharacterObjRoot => _characterObjRoot;
+
     public SceneObject? CharacterObjBody => _characterObjBody;
 
     public SceneObject? CharacterObjHead => _characterObjHead;
@@ -151,10 +151,6 @@ public abstract class Character3dBase : MonoBase
     public SpringManager? HeadSpringManager => _headSpringManager;
 
     public SpringManager? BodySpringManager => _bodySpringManager;
-
-    public Dictionary<string, Transform> PropLocatorDict1 => _propLocatorDict1;
-
-    public Dictionary<string, Transform> PropLocatorDict2 => _propLocatorDict2;
 
     /// <summary>The emotions set by hand; made on first use and hung where the head's effects go.</summary>
     public Character3dEmotion OverrideEmotion
@@ -244,12 +240,12 @@ public abstract class Character3dBase : MonoBase
         _characterObjHeadMaterial = null;
         _characterObjAccessoriesHatMaterial = null;
         _characterObjAccessoriesEyeMaterial = null;
-        _propLocatorDict1 = [];
-        _propLocatorDict2 = [];
+        _propLocatorDict1.Clear();
+        _propLocatorDict2.Clear();
         objectRoot.Transform.LocalEulerAngles = Character3dConst.CharacterFrontRotate;
         FacialMotionChangeFlg = true;
         IsUpdateSpringManagerBones = false;
-        _propAssetObj = new SceneObject("PropAsset", SceneObject);
+        CreatePropAssetObj();
     }
 
     public virtual void MotionEndCallback(string motionName)
@@ -736,9 +732,8 @@ public abstract class Character3dBase : MonoBase
 
     public bool ForcePlayAnimation(int motionId, Character3dAnimationEnum.AnimationType type)
     {
-        var motion = new OutGameMotionModel(motionId);
         IsUpdateSpringManagerBones = true;
-        _motionEmotionController?.ResetEmotionData(motion.MotionName ?? string.Empty, true);
+        _motionEmotionController?.ResetEmotionData(MasterMotionManager.Instance.GetOutGameMotion(motionId)?.MotionName ?? string.Empty, true);
         return _animationController?.PlayFromID(motionId, false, 0f, 0f, type) ?? false;
     }
 

@@ -1,39 +1,65 @@
-using Engine.Core;
-
 namespace Velmo;
 
-/// <summary>Walking to a random point on the navigation mesh; arriving, or finding no point, ends in waiting.</summary>
+/// <summary>Walking to a random point on the navigation mesh; arriving, a tap or too many blocks end in waiting.</summary>
 public sealed class Character3dRoomStateWalk : Character3dRoomStateBase
 {
     public const int HittedRetryCountLimit = 3;
 
     int _hittedRetryCount;
 
-    public override void Begin()
+    public int HittedRetryCount => _hittedRetryCount;
+
+    public override void Initialize(Character3dRoom character)
     {
-        var nav = Character.NavMesh;
-        nav?.SetAvoidancePriority(Character3RoomConst.MoveAvoidancePriority + Character.ListIndex);
+        base.Initialize(character);
+        _hittedRetryCount = 0;
+        if (character.IsViewBalloon()) character.BallonMessage?.SetBalloonView(false);
+        character.HidePlayerBalloon();
+        character.NavMesh?.SetAvoidancePriority(Character3RoomConst.MoveAvoidancePriority + Math.Max(0, character.CharacterIndex));
         if (!SetRandomNavPosition())
         {
-            Character.CharacterState = Character3RoomEnum.CharacterState.Wait;
+            character.CharacterState = Character3RoomEnum.CharacterState.Wait;
             return;
         }
 
-        Character.PlayAnimation(Character3dOutGameMotionConst.Walking, true, 0.1f);
+        character.Inactive();
+        character.PlayAnimation(Character3dOutGameMotionConst.Walking, true, 0.1f);
+        character.ColliderTriggerEnabled(true);
     }
 
-    bool SetRandomNavPosition()
+    public bool SetRandomNavPosition()
     {
         var nav = Character.NavMesh;
-        if (nav is null) return false;
-        nav.walkOffset = (RandomNavOffset)Character.RoomRandom.Next(0, 5);
-        var ok = nav.SetRandomNavPosition(nav.Agent, nav.walkEase, nav.walkOffset);
+        var ok = false;
+        if (nav is not null)
+        {
+            nav.walkOffset = (RandomNavOffset)Character.RoomRandom.Next(0, 5);
+            ok = nav.SetRandomNavPosition(nav.Agent, nav.walkEase, nav.walkOffset);
+        }
+
         Character.IsGetRandomNavPositionError = !ok;
         if (!ok) Dbg.Log("キャラクターの指定先がみつかりませんでした。");
         return ok;
     }
 
-    public override void Update() => CountActivedStateTime(Time.DeltaTime);
+    public override void Update()
+    {
+        CountActivedStateTime();
+        if (Character.IsLookAtCamera) Character.LookAtCamera(Character3RoomEnum.RegionType.WholeBody, null);
+    }
+
+    public override void OnChangeOtherState() => Character.ColliderTriggerEnabled(false);
+
+    public override void OnClicked()
+    {
+        UpdateLookAtCameraRotateFirst();
+        var character = Character;
+        character.ActiveLookAtCameraWithJump(() =>
+        {
+            if (CharacterRoomManager.ExistInstance) CharacterRoomManager.Instance.PlayBallonMessage(character, GetChainMotionFirstId());
+            character.CharacterState = Character3RoomEnum.CharacterState.Wait;
+        });
+    }
 
     public override void CancelStateActive()
     {
@@ -41,6 +67,7 @@ public sealed class Character3dRoomStateWalk : Character3dRoomStateBase
         Character.CharacterState = Character3RoomEnum.CharacterState.Wait;
     }
 
+    /// <summary>Only a more important character (a lower priority number) makes this one change course.</summary>
     public override void OnCharacterHitted(Character3dRoom otherCharacter)
     {
         var mine = Character.NavMesh?.Agent;

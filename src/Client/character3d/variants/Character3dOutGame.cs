@@ -144,13 +144,6 @@ public sealed class Character3dOutGame : Character3dBase
         _isLoadingProp = false;
     }
 
-    /// <summary>Drops the hand props of both locator slots.</summary>
-    public void DestroyProp()
-    {
-        PropLocatorDict1.Clear();
-        PropLocatorDict2.Clear();
-    }
-
     public void OnClicked()
     {
         if (_clickedActionEnabled && IsVisible && !_isCharacterDragging) ClickedAction();

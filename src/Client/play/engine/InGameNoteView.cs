@@ -1,50 +1,105 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
 /// <summary>
-/// Draws the play's rings, the notes in flight and the belts of held long notes as interface rectangles: a note
-/// flies from the launch point to its ring growing from 0.1 to 0.9 of its size; a tail waits hidden at the launch
-/// point. (Plain shapes, no images.) One widget per pool entry, reused:
-/// nothing is allocated per frame.
+/// Draws the play's rings, the launcher ring, the notes in flight, the belts of held long notes and the sparks of
+/// judged taps: a note flies from the launch point to its ring growing from 0.1 to 0.9 of its size; a tail waits
+/// hidden at the launch point. One widget per pool entry and a fixed set of sparks per ring, reused: nothing is
+/// allocated per frame.
 /// </summary>
 public sealed class InGameNoteView : Behaviour
 {
     const int NoteSize = 96;
     const int BeltWidth = 40;
-    static readonly Color s_ringColor = new(0.55f, 0.6f, 0.75f, 0.9f);
-    static readonly Color s_noteColor = new(1f, 0.45f, 0.6f, 1f);
-    static readonly Color s_syncColor = new(1f, 0.85f, 0.3f, 1f);
-    static readonly Color s_beltColor = new(0.45f, 0.85f, 1f, 0.7f);
+    const int SparksPerTap = 8;
+    const float SparkSeconds = 0.35f;
+    const float SparkDistance = 90f;
+    const int SparkSize = 22;
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
     TextureWidget[] _belts = [];
+    TextureWidget[] _sparks = [];
+    readonly float[] _sparkAge = new float[8];
+    readonly Texture2D[] _noteArt = new Texture2D[3];
+    IDisposable? _inGameSec;
 
     /// <summary>The launch point on the reference screen.</summary>
     public Vector2 LaunchPoint { get; set; } = new(0, 190);
 
-    public void Initialize(NoteLauncher launcher)
+    public InGameLauncherPresenter? Launcher { get; private set; }
+
+    /// <summary>Seconds since each ring's last spark burst; negative when none shows.</summary>
+    public ReadOnlySpan<float> SparkAges => _sparkAge;
+
+    /// <summary>Builds the view; with the rings, judged taps burst sparks, and with the song's length the launcher
+    /// ring pulses on the store's play time.</summary>
+    public void Initialize(NoteLauncher launcher, IReadOnlyList<JudgeRing>? rings = null, float inGameSecMax = 0f)
     {
         _launcher = launcher;
+        var ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);
-            ShellUi.Rect(Transform, "Ring" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, s_ringColor, 1, p.X, p.Y);
+            ShellUi.Rect(Transform, "Ring" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, Color.White, 1, p.X, p.Y).Texture = ringArt;
         }
 
-        ShellUi.Rect(Transform, "Launcher", 80, 80, s_ringColor, 1, LaunchPoint.X, LaunchPoint.Y);
+        var view = InGameLauncherView.Create(Transform, LaunchPoint, 80);
+        Launcher = view.SceneObject.AddComponent<InGameLauncherPresenter>();
+        Launcher.View = view;
+        var bpm = launcher.CreateBPMDataList();
+        if (bpm.Count > 0)
+        {
+            Launcher.Initialize(inGameSecMax > 0 ? inGameSecMax : SongLength(launcher), bpm);
+            _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
+        }
+
+        _noteArt[(int)NoteType.Single] = InGameNoteArt.Get(InGameNoteArt.SingleNote);
+        _noteArt[(int)NoteType.Sync] = InGameNoteArt.Get(InGameNoteArt.SyncNote);
+        _noteArt[(int)NoteType.Long] = InGameNoteArt.Get(InGameNoteArt.LongNote);
+        var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
         _notes = new TextureWidget[launcher.Notes.Count];
         _belts = new TextureWidget[launcher.Notes.Count];
         for (var i = 0; i < _notes.Length; i++)
         {
-            _belts[i] = ShellUi.Rect(Transform, "Belt" + i, BeltWidth, 10, s_beltColor, 2);
-            _notes[i] = ShellUi.Rect(Transform, "Note" + i, NoteSize, NoteSize, s_noteColor, 3);
+            _belts[i] = ShellUi.Rect(Transform, "Belt" + i, BeltWidth, 10, Color.White, 4);
+            _belts[i].Texture = beltArt;
+            _notes[i] = ShellUi.Rect(Transform, "Note" + i, NoteSize, NoteSize, Color.White, 5);
             _belts[i].SceneObject.SetActive(false);
             _notes[i].SceneObject.SetActive(false);
         }
+
+        var sparkArt = InGameNoteArt.Get(InGameNoteArt.Spark);
+        _sparks = new TextureWidget[8 * SparksPerTap];
+        for (var i = 0; i < _sparks.Length; i++)
+        {
+            _sparks[i] = ShellUi.Rect(Transform, "Spark" + i, SparkSize, SparkSize, Color.White, 6);
+            _sparks[i].Texture = sparkArt;
+            _sparks[i].SceneObject.SetActive(false);
+        }
+
+        Array.Fill(_sparkAge, -1f);
+        if (rings is null) return;
+        foreach (var ring in rings) ring.OnTouchAction += PlayTapEffect;
+    }
+
+    /// <summary>The last batch's end plus one bar of slack, so the pulse covers the whole chart.</summary>
+    static float SongLength(NoteLauncher launcher)
+    {
+        var batches = launcher.NoteBatchInformationList;
+        return batches.Count == 0 ? 0f : batches[^1].EndTime + 4f;
+    }
+
+    public void PlayTapEffect(ButtonType lane)
+    {
+        var i = (int)lane;
+        if ((uint)i >= (uint)_sparkAge.Length) return;
+        _sparkAge[i] = 0f;
     }
 
     protected override void LateUpdate()
@@ -61,7 +116,7 @@ public sealed class InGameNoteView : Behaviour
                 var position = Position(note);
                 var size = (int)(NoteSize * (0.1f + 0.8f * Progress(note)));
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
-                _notes[i].Color = note.SelfNoteType == NoteType.Sync ? s_syncColor : s_noteColor;
+                _notes[i].Texture = _noteArt[note.SelfNoteType is NoteType.Sync or NoteType.Long ? (int)note.SelfNoteType : (int)NoteType.Single];
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
             }
 
@@ -75,9 +130,37 @@ public sealed class InGameNoteView : Behaviour
             _belts[i].Transform.LocalPosition = new Vector3((head + tail) / 2, 0);
             _belts[i].Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI - 90f);
         }
+
+        UpdateSparks(Time.DeltaTime);
+    }
+
+    // Each burst flies out in a star from its ring and fades; engine time, so the sparks finish during a pause too.
+    void UpdateSparks(float delta)
+    {
+        for (var lane = 0; lane < _sparkAge.Length; lane++)
+        {
+            var age = _sparkAge[lane];
+            var show = age >= 0f && age < SparkSeconds;
+            var centre = JudgeRingKeyMap.RingPosition(lane);
+            for (var k = 0; k < SparksPerTap; k++)
+            {
+                var spark = _sparks[(lane * SparksPerTap) + k];
+                if (spark.SceneObject.ActiveSelf != show) spark.SceneObject.SetActive(show);
+                if (!show) continue;
+                var t = age / SparkSeconds;
+                var angle = k * (MathF.PI * 2f / SparksPerTap);
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (SparkDistance * MathF.Sqrt(t));
+                spark.Transform.LocalPosition = new Vector3(centre + offset, 0);
+                spark.Alpha = 1f - t;
+            }
+
+            if (age >= 0f) _sparkAge[lane] = age + delta < SparkSeconds ? age + delta : -1f;
+        }
     }
 
     static float Progress(NoteBase note) => note.ArrivalSecond > 0 ? Math.Clamp(note.MoveSecond / note.ArrivalSecond, 0f, 1f) : 1f;
 
     Vector2 Position(NoteBase note) => Vector2.Lerp(LaunchPoint, JudgeRingKeyMap.RingPosition((int)note.TargetButtonType), Progress(note));
+
+    protected override void OnDestroy() => _inGameSec?.Dispose();
 }

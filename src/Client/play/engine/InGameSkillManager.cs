@@ -6,8 +6,7 @@ namespace Velmo;
 /// <summary>
 /// The costume skills of a play: each watches its condition (elapsed time, counted notes, combo, Perfects), draws
 /// its chance from the engine's one seedable random source and, when it fires, is announced through
-/// <see cref="OnExecute"/>; judge-ups stay running for their effect time. (The cut-ins and indicators are not
-/// built yet.)
+/// <see cref="OnExecute"/>; judge-ups stay running for their effect time.
 /// </summary>
 public sealed class InGameSkillManager : Singleton<InGameSkillManager>
 {
@@ -53,6 +52,9 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
 
     /// <summary>A fired skill: effect type, the costume's index in the lane arrangement, effect time in seconds.</summary>
     public Action<MasterEnum.SkillEffectType, int, float>? OnExecute { get; set; }
+
+    /// <summary>One skill per arranged costume of the line-up, in lane order.</summary>
+    public void Initialize(InGamePlayerModel player) => Initialize(player.CostumeArrangeList);
 
     public void Initialize(IReadOnlyList<PlayerCostumeModel> costumeArrangeList) => Initialize(costumeArrangeList.Select(SkillInfo.Of).ToArray());
 

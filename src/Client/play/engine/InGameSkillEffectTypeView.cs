@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One costume-skill effect indicator (score up, small or large judge up, life recovery): it opens, holds
+/// for the effect's time (at least 0.8 s) and closes.</summary>
+public sealed class InGameSkillEffectTypeView : MonoBase
+{
+    const float InOutDuration = 0.2f;
+    const float MinDuration = 0.8f;
+
+    Panel _target = null!;
+    Tween? _currentTween;
+    UiMotion[] _childTweenList = [];
+
+    public Panel Target => _target;
+
+    public Tween? CurrentTween => _currentTween;
+
+    public bool IsComplete => _currentTween is null || _currentTween.IsFinished;
+
+    public bool IsPlaying => _currentTween is { IsPlaying: true };
+
+    /// <summary>A panel with a plate and the effect's caption.</summary>
+    public static InGameSkillEffectTypeView Create(Transform parent, string name, string caption, Color plate, Vector2 position)
+    {
+        var panel = ShellUi.Layer(parent, name, 10);
+        panel.Transform.LocalPosition = new Vector3(position, 0);
+        var view = panel.SceneObject.AddComponent<InGameSkillEffectTypeView>();
+        view._target = panel;
+        ShellUi.Rect(panel.Transform, "Plate", 240, 48, plate, 1);
+        ShellUi.Text(panel.Transform, "Caption", caption, 26, 0, 0, 2, Color.White);
+        return view;
+    }
+
+    public void Initialize()
+    {
+        _childTweenList = _target.SceneObject.GetComponentsInChildren<UiMotion>(true);
+        _target.Alpha = 0f;
+    }
+
+    public void OnChangeDepth(int depth) => _target.Depth = depth;
+
+    public void OnOpen(float duration)
+    {
+        var hold = MathF.Max(duration - InOutDuration, MinDuration);
+        _currentTween?.Kill();
+        _target.Transform.LocalScale = Vector3.Zero;
+        _target.Alpha = 0f;
+        var scale = Tweens.Timeline()
+            .Then(_target.Transform.TweenScale(1f, InOutDuration))
+            .ThenWait(hold)
+            .Then(_target.Transform.TweenScale(0f, InOutDuration));
+        var alpha = Tweens.Timeline()
+            .Then(TweenShortcutUtility.DOAlpha(_target, 1f, InOutDuration))
+            .ThenWait(hold)
+            .Then(TweenShortcutUtility.DOAlpha(_target, 0f, InOutDuration));
+        _currentTween = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
+        _currentTween.Play();
+    }
+
+    public void OnClose()
+    {
+        _currentTween?.Kill();
+        _currentTween = Tweens.Timeline()
+            .At(0, _target.Transform.TweenScale(0f, InOutDuration))
+            .At(0, TweenShortcutUtility.DOAlpha(_target, 0f, InOutDuration))
+            .KeepAlive();
+        _currentTween.Play();
+    }
+
+    public void OnStop()
+    {
+        _currentTween?.Kill();
+        _currentTween = null;
+    }
+
+    public void OnPause()
+    {
+        _currentTween?.Pause();
+        foreach (var motion in _childTweenList) motion.Enabled = false;
+    }
+
+    public void OnResume()
+    {
+        _currentTween?.Play();
+        foreach (var motion in _childTweenList) motion.Enabled = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        _currentTween?.Kill();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Velmo;
+
+public enum PhysicalContactDirectionRotation
+{
+    RotationLeft = 0,
+    RotationRight = 1,
+}

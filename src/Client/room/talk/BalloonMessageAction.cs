@@ -1,0 +1,7 @@
+namespace Velmo;
+
+public enum BalloonMessageAction
+{
+    None = 0,
+    TURN_AROUND = 1,
+}
