@@ -21,6 +21,8 @@ public static class ClientComposition
         var missing = new List<KeyValuePair<string, string>>();
         foreach (var (key, text) in s_texts)
             if (!Localisation.Has(key)) missing.Add(new(key, text));
+        foreach (var (key, text) in DialogTexts.All)
+            if (!Localisation.Has(key)) missing.Add(new(key, text));
         Localisation.AddTable(Localisation.DefaultLanguage, missing);
     }
 
@@ -55,6 +57,7 @@ public static class ClientComposition
         ("Menu_Gift", "ギフト"),
         ("Menu_Option", "その他"),
         ("Menu_Setting", "設定"),
+        .. WidgetTexts.All,
         ("Menu_Notice", "お知らせ"),
         ("ChangeDateDialog_Title", "日付が変わりました"),
         ("ChangeDateDialog_Body", "タイトルに戻ります。"),

@@ -35,6 +35,9 @@ public sealed class GameAccount
 
     public int LastPlayStageStatus { get; set; }
 
+    /// <summary>The last stage ends the player sent, newest last.</summary>
+    public List<StageEndRecord>? StageEnds { get; set; }
+
     public int CreatedTime { get; set; }
 
     public int LastLoginTime { get; set; }

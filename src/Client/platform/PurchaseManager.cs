@@ -21,13 +21,6 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
 
     const string ErrorSource = "PurchaseManager";
 
-    // The shop's own dialogs are text dialogs until their views land.
-    static PurchaseManager()
-    {
-        DialogTemplates.Register(DialogEnum.DialogType.CrystalPurchase, TextDialogView.Build<CrystalPurchaseDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.CrystalInputBirthDay, TextDialogView.Build<CrystalInputBirthDayDialogPresenter>);
-    }
-
     public override bool IsDontDestory() => true;
 
     /// <summary>The store's packs; cleared by the start-up sequence and fetched at most once until the next.</summary>

@@ -24,7 +24,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         endpoints[RequestStageGuestselect.Url] = new(ApiAccess.Session, GuestSelect);
         endpoints[RequestStageStart.Url] = new(ApiAccess.Session, Start);
         endpoints[RequestStageContinue.Url] = new(ApiAccess.Session, Continue);
-        endpoints.TryAdd(RequestStageEnd.Url, new(ApiAccess.Session, End));
+        endpoints[RequestStageEnd.Url] = new(ApiAccess.Session, End);
         endpoints[RequestRankingStage.Url] = new(ApiAccess.Session, Ranking);
         endpoints[RequestTutorialUpdateplaytutorial.Url] = new(ApiAccess.Session, UpdatePlayTutorial);
     }

@@ -156,8 +156,12 @@ public sealed class StageCallTests : ApiCallTest
         });
         PvpApiUtility.UnitSelect(7, 5000, 80_000, _ => done++);
         PvpApiUtility.StageStart(7, Prepare(NormalStage), "pvp-token", MasterEnum.RivalStrengthType.Same, null, _ => done++);
-        InGameDataManager.Instance.PvpModel = new InGamePvpModel { UserScoreList = [100, 0, 250], IsInBonusTime = true };
-        PvpApiUtility.StageEnd(Cleared(StageType.Pvp), _ => done++);
+        // The saved record carries the play's per-note scores, so a resend after a restart sends the same.
+        InGameDataManager.Instance.PvpModel = new InGamePvpModel { UserScoreList = [9, 9], IsInBonusTime = false };
+        var cleared = Cleared(StageType.Pvp);
+        cleared.NoteScoreList = [100, 0, 250];
+        cleared.BonusTimeFlg = true;
+        PvpApiUtility.StageEnd(cleared, _ => done++);
         Pump(() => done == 3);
 
         var unitSelect = Sent<RequestEventPvpUnitselect>(0);

@@ -69,7 +69,9 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void ProgressRunsFromZeroToSixOfSix()
     {
-        var presenter = new PartialDownloadPresenter();
+        var presenter = PartialDownloadManager.Instance.ShowPartialDownload();
+        var shown = new List<float>();
+        using var progress = R3.ObservableSubscribeExtensions.Subscribe(presenter.Model.Progress, shown.Add);
         var routine = Routines.Run(ApiManager.Instance.StartApplicationPartialDownloadEnumerator(presenter, ok => _result = ok));
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!routine.IsDone && DateTime.UtcNow < deadline)
@@ -79,7 +81,7 @@ public sealed class StartupSequenceTests : IDisposable
         }
 
         Assert.True(_result);
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => (i, 6)), presenter.Shown);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i / 6f), shown);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
         Assert.True(PurchaseManager.Instance.ProductListDialog!.TapProduct(PackId));
     }
 
-    void SettleDialogs() => Pump(() => !Dialogs.IsDialogAnimating && (Dialogs.StackCount == 0 || ToastManager.Instance.IsToastActive || Top is not CrystalPurchaseDialogPresenter));
+    void SettleDialogs() => Pump(() => !Dialogs.IsDialogAnimating && (Dialogs.StackCount == 0 || ToastManager.Instance.IsToastActive || Dialogs.GetCurrentDialog() is not CrystalPurchaseDialogPresenter));
 
     int Sends(string path) => Server.Requests.Count(r => r.Path.EndsWith(path, StringComparison.Ordinal));
 
@@ -83,7 +83,7 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
     {
         _check = new ResponseShopProductCheck { BirthdayRegistFlg = 0, Buyable = 0, MonthPaidWarning = 1 };
         OpenShopAndTap();
-        Pump(() => Top is CrystalInputBirthDayDialogPresenter && !Dialogs.IsDialogAnimating);
+        Pump(() => Dialogs.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter && !Dialogs.IsDialogAnimating);
         Assert.Equal(2, Dialogs.StackCount);
     }
 

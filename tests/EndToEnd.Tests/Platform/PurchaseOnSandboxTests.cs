@@ -36,10 +36,16 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         PurchaseManager.Instance.StartPurchase(() => refreshed++);
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
         var list = PurchaseManager.Instance.ProductListDialog!;
-        Assert.Contains(list.Texts, t => t.Contains(s_pack.Title, StringComparison.Ordinal));
+        Assert.Contains(list.Texts, t => t.EndsWith(CrystalPurchaseDialogProductListCellView.GetPriceText(s_pack.PriceJpy), StringComparison.Ordinal));
         Assert.True(list.TapProduct(s_pack.ProductId));
         run.Pump(() => (Shown is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating) || ToastManager.Instance.IsToastActive);
-        if (Shown is CrystalInputBirthDayDialogPresenter birthday) birthday.Register(2001, 4);
+        if (Shown is CrystalInputBirthDayDialogPresenter birthday)
+        {
+            birthday.Register(2001, 4);
+            run.Pump(() => Shown is CrystalConfirmBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
+            ((CrystalConfirmBirthDayDialogPresenter)Shown!).OnOkButtonClicked();
+        }
+
         run.Pump(() => ToastManager.Instance.IsToastActive && DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
         Assert.Null(PurchaseManager.Instance.ProductListDialog);
         Assert.False(BlockingManager.Instance.IsBlockingActive);

@@ -97,16 +97,16 @@ public sealed class PvpApiUtility
             BonusTimeFlg = InGameDataManager.Instance.PvpModel.IsInBonusTime ? 1 : 0,
         }, _ => success(), null);
 
-    /// <summary>The per-note scores and the bonus-time flag are read from the play-state store when the request is built.</summary>
+    /// <summary>The per-note scores and the bonus-time flag come from the saved record, so a resend after a restart
+    /// carries the play's own.</summary>
     public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventPvpStageend> success)
     {
-        var pvp = InGameDataManager.Instance.PvpModel;
         var request = new RequestEventPvpStageend
         {
             EventId = clearData.EventId,
             StageId = clearData.StageId,
-            NoteScoreList = [.. pvp.UserScoreList],
-            BonusTimeFlg = pvp.IsInBonusTime ? 1 : 0,
+            NoteScoreList = clearData.NoteScoreList is { } scores ? [.. scores] : [],
+            BonusTimeFlg = clearData.BonusTimeFlg ? 1 : 0,
             BonusTimeRate = clearData.BonusTimeRate,
         };
         StageApiCommonUtility.AddStageEndCommonData(request, clearData);

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>Which of the first three unit slots a DX skill belongs to.</summary>
+/// <summary>A DX skill slot's position in the unit.</summary>
 public enum DxSkillCharacterType
 {
     None = 0,

@@ -1,6 +1,6 @@
 namespace Velmo;
 
-/// <summary>A part of the play that pauses and resumes with it.</summary>
+/// <summary>A part of the play that freezes while the play is paused.</summary>
 public interface IInGameSuspendResumeListener
 {
     void OnPause();

@@ -1,22 +1,31 @@
+using Engine.Core;
+
 namespace Velmo;
 
-/// <summary>Carried by an effect template: reports when the effect's animation has finished.</summary>
+/// <summary>Carried by every play effect: reports when the effect's animation has raised its finish event. The
+/// built-in effects finish after their length in scaled seconds.</summary>
 public sealed class InGameAnimationEventListener : MonoBase
 {
-    bool _isFinised;
-    Action? _onFinishEvent;
+    float _elapsed;
 
-    public bool IsFinished => _isFinised;
+    /// <summary>Seconds until the finish event; below 0 when the animation raises it itself.</summary>
+    public float Length { get; set; } = -1f;
 
-    public void AddFinishEvent(Action onFinish) => _onFinishEvent += onFinish;
+    public bool IsFinished { get; private set; }
 
-    public void RemoveFinishEvent(Action onFinish) => _onFinishEvent -= onFinish;
+    /// <summary>Raised by the effect's animation at its end.</summary>
+    public void OnFinish() => IsFinished = true;
 
-    public void OnReset() => _isFinised = false;
-
-    public void OnFinish()
+    /// <summary>Animation events by name: "Finish" ends the effect; others are the effect's own.</summary>
+    public void OnAnimationEvent(string name)
     {
-        _isFinised = true;
-        SystemUtility.SafeCall(_onFinishEvent);
+        if (name == "Finish") OnFinish();
+    }
+
+    protected override void Update()
+    {
+        if (IsFinished || Length < 0f) return;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed >= Length) OnFinish();
     }
 }

@@ -1,38 +1,191 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
 namespace Velmo;
 
-/// <summary>The stage-end record of a play: stored before its request and deleted only once the answer has arrived.</summary>
+/// <summary>
+/// The result of a play reaches the server even when the stage-end request fails or the application dies while it is
+/// in flight: the record is saved first, sent from the saved copy, and destroyed only once the answer has arrived or
+/// the player gives it up at start-up. The routines run without an owner so that a scene change does not stop them.
+/// </summary>
 public static class InGameClearUtility
 {
-    /// <summary>Stores the record with the finished play's score, longest combo, flags and group bonuses, saved at once.</summary>
+    public const string MainText = "RequestInGameClearDataDialog_MainText";
+    public const string SubText = "RequestInGameClearDataDialog_SubText";
+    public const string DestroyText = "RequestInGameClearDataDialog_DestroyText";
+    public const string DestroySubText = "RequestInGameClearDataDialog_DestroySubText";
+    public const string RequestButton = "RequestInGameClearDataDialog_RequestButton";
+    public const string CancelButton = "RequestInGameClearDataDialog_CancelButton";
+    public const string ConfirmText = "RequestinGameClearDataDialog_ConfirmText";
+
+    /// <summary>Stores the play's clear record with the store's score fields and saves it before anything is sent.</summary>
     public static void SetInGameStageEndData(LocalInGameClearData clearData)
     {
-        var play = InGameDataManager.Instance;
-        clearData.UpdateInGameScore(play.Score, play.MaxCombo.CurrentValue, play.UsedDxSkill, play.AchievedFullCombo, play.GroupBonusList);
+        var store = InGameDataManager.Instance;
         var storage = DataManager.PlayerStorage;
+        clearData.UpdateInGameScore(store.Score, store.MaxCombo.CurrentValue, store.UsedDxSkill, store.AchievedFullCombo, store.GroupBonusList);
+        if (clearData.StageType == StageType.Pvp)
+        {
+            // A resend after a restart has no running play to read them from.
+            var pvp = store.PvpModel;
+            clearData.NoteScoreList = [.. pvp.UserScoreList];
+            clearData.BonusTimeFlg = pvp.IsInBonusTime;
+        }
+
         storage.InGameClearData = clearData;
         storage.Save();
     }
 
-    /// <summary>The record left by an interrupted play at start-up. (None is offered again yet.)</summary>
-    public static void CheckInGameDataAndRequestStageEnd(Action<object?>? callback, bool isShowDialog) => callback?.Invoke(null);
-
-    /// <summary>Sends the stored record and deletes it once the answer of type T has arrived; without a stored record
-    /// the callback gets none at once.</summary>
-    public static void CheckInGameDataAndRequestStageEnd<T>(Action<T?>? callback, bool isShowDialog) where T : ResponseBase
+    public static void ClearInGameStageEndData()
     {
         var storage = DataManager.PlayerStorage;
-        if (storage.InGameClearData is not { } clearData)
+        storage.InGameClearData = null;
+        storage.Save();
+    }
+
+    /// <summary>Sends the saved record, if any, and reports the answer; without a record the callback runs at once
+    /// with none.</summary>
+    public static void CheckInGameDataAndRequestStageEnd<T>(Action<T?> callback, bool isShowDialog) where T : ResponseBase
+    {
+        var data = DataManager.PlayerStorage.InGameClearData;
+        if (data is null)
         {
-            storage.InGameClearData = null;
-            SystemUtility.SafeCall(callback, (T?)null);
+            ClearInGameStageEndData();
+            SystemUtility.SafeCall(callback, null);
             return;
         }
 
-        clearData.RequestStageEnd<T>(response =>
+        if (isShowDialog) RoutineUtility.StartRoutine(OpenRequestClearDataDialogEnumerator(callback, data));
+        else RequestStageEnd(callback, data, false);
+    }
+
+    /// <summary>The start-up road's form: the answer seen as the common base.</summary>
+    public static void CheckInGameDataAndRequestStageEnd(Action<ResponseBase?> callback, bool isShowDialog) =>
+        CheckInGameDataAndRequestStageEnd<ResponseBase>(callback, isShowDialog);
+
+    public static void RequestStageEnd<T>(Action<T?> callback, LocalInGameClearData data, bool isShowDialog) where T : ResponseBase =>
+        RoutineUtility.StartRoutine(RequestStageEndEnumerator(callback, data, isShowDialog));
+
+    public static IEnumerator RequestStageEndEnumerator<T>(Action<T?> callback, LocalInGameClearData data, bool isShowDialog) where T : ResponseBase
+    {
+        var answer = new Answer<T>();
+        yield return answer.Send(data);
+        ClearInGameStageEndData();
+        if (isShowDialog) RoutineUtility.StartRoutine(OpenRequestFinishDataDialogEnumerator(callback, answer.Response));
+        else SystemUtility.SafeCall(callback, answer.Response);
+    }
+
+    public static IEnumerator OpenRequestClearDataDialogEnumerator<T>(Action<T?> callback, LocalInGameClearData data) where T : ResponseBase
+    {
+        var send = false;
+        DoubleTextDialogPresenter? dialog = null;
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
         {
-            storage.InGameClearData = null;
-            storage.Save();
-            SystemUtility.SafeCall(callback, response);
+            dialog = presenter;
+            presenter.SetModel(TwoButtonModel(MainText, SubText,
+                () => Close(presenter),
+                () =>
+                {
+                    send = true;
+                    Close(presenter);
+                }));
         });
+        yield return WaitClosed(dialog);
+        if (send)
+        {
+            var answer = new Answer<T>();
+            yield return answer.Send(data);
+            ClearInGameStageEndData();
+            RoutineUtility.StartRoutine(OpenRequestFinishDataDialogEnumerator(callback, answer.Response));
+        }
+        else
+        {
+            RoutineUtility.StartRoutine(OpenDestroyClearDataDialogEnumerator(callback, data));
+        }
+    }
+
+    public static IEnumerator OpenDestroyClearDataDialogEnumerator<T>(Action<T?> callback, LocalInGameClearData data) where T : ResponseBase
+    {
+        var retry = false;
+        DoubleTextDialogPresenter? dialog = null;
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+        {
+            dialog = presenter;
+            presenter.SetModel(TwoButtonModel(DestroyText, DestroySubText,
+                () =>
+                {
+                    retry = true;
+                    Close(presenter);
+                },
+                () => Close(presenter)));
+        });
+        yield return WaitClosed(dialog);
+        if (retry)
+        {
+            RoutineUtility.StartRoutine(OpenRequestClearDataDialogEnumerator(callback, data));
+            yield break;
+        }
+
+        ClearInGameStageEndData();
+        SystemUtility.SafeCall(callback, null);
+    }
+
+    public static IEnumerator OpenRequestFinishDataDialogEnumerator<T>(Action<T?> callback, T? response) where T : ResponseBase
+    {
+        SingleTextDialogPresenter? dialog = null;
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
+        {
+            dialog = presenter;
+            presenter.SetModel(new SingleTextDialogModel
+            {
+                Text = Localisation.Get(ConfirmText),
+                FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () => Close(presenter), SystemSe.EnterWeak)],
+                IsCloseButtonShown = true,
+                CloseListener = () => Close(presenter),
+            });
+        });
+        yield return WaitClosed(dialog);
+        SystemUtility.SafeCall(callback, response);
+    }
+
+    static DoubleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary) => new()
+    {
+        MainText = Localisation.Get(title),
+        SubText = Localisation.Get(text),
+        IsCloseButtonShown = false,
+        FooterButtons =
+        [
+            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(CancelButton), onNormal, SystemSe.CancelWeak),
+            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(RequestButton), onPrimary, SystemSe.EnterWeak),
+        ],
+    };
+
+    static void Close(DialogPresenterBase dialog) => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+
+    static IEnumerator WaitClosed(DialogPresenterBase? dialog)
+    {
+        while (dialog is not null && dialog.IsAlive() && !dialog.IsClosed) yield return null;
+    }
+
+    /// <summary>One send of a record and its answer. Failures are the request pipeline's: it retries or leads to the
+    /// title, so this waits for an answer for as long as the pipeline keeps the request.</summary>
+    sealed class Answer<T> where T : ResponseBase
+    {
+        bool _arrived;
+
+        public T? Response { get; private set; }
+
+        public IEnumerator Send(LocalInGameClearData data)
+        {
+            _arrived = false;
+            Response = null;
+            data.RequestStageEnd<T>(response =>
+            {
+                Response = response;
+                _arrived = true;
+            });
+            while (!_arrived) yield return null;
+        }
     }
 }

@@ -24,6 +24,26 @@ public sealed class LocalInGameReturnData
     public int EventBonusFigureId { get; set; }
     public int EventBonusRate { get; set; }
 
+    public LocalInGameReturnData()
+    {
+    }
+
+    /// <summary>The resume record of a started play: mode and token from its helper, the guest, a copy of the unit,
+    /// the costume ids and the event bonus.</summary>
+    public LocalInGameReturnData(InGamePrepareData prepareData)
+    {
+        EventType = prepareData.ChallengeHelper?.EventType ?? MasterEnum.EventType.None;
+        EventId = prepareData.EventId;
+        StageId = prepareData.StageId;
+        Token = prepareData.ChallengeHelper?.Token;
+        StageGuestInfo = prepareData.Guest?.StageGuestInfo;
+        Unit = prepareData.Unit is { } unit ? new LocalUnitData(unit) : null;
+        PlayerFigureIdList = prepareData.PlayerFigureIdList is { } ids ? [.. ids] : null;
+        EventBonusOwnFigureIds = prepareData.EventBonusOwnFigureIds is { } own ? [.. own] : null;
+        EventBonusFigureId = prepareData.EventBonusFigureId;
+        EventBonusRate = prepareData.EventBonusRate;
+    }
+
     public override string ToString() => $"{nameof(LocalInGameReturnData)}(EventType={EventType}, StageId={StageId})";
 }
 
@@ -75,6 +95,12 @@ public sealed class LocalInGameClearData
     public bool UsedDxSkill { get; set; }
     public bool AchievedFullCombo { get; set; }
     public List<int>? GroupBonusList { get; set; }
+
+    /// <summary>A rival battle's per-note scores, kept so that a stage end sent again after a restart carries them.</summary>
+    public List<int>? NoteScoreList { get; set; }
+
+    /// <summary>A rival battle's bonus time was reached.</summary>
+    public bool BonusTimeFlg { get; set; }
 
     /// <summary>Takes the score values of the finished play from the play-state store.</summary>
     public void UpdateInGameScore(int score, int maxCombo, bool usedDxSkill, bool achievedFullCombo, IEnumerable<int>? groupBonusList)

@@ -1,11 +1,11 @@
 namespace Velmo;
 
-/// <summary>One message as a plate shows it and the backlog keeps it.</summary>
+/// <summary>One message as a plate shows it and the backlog keeps it; the player-name tags are filled in.</summary>
 public sealed class MessageData(string nameStr, string messageStr, float fontScale, int messagePlateKind, int messagePlateAnim, int nameBackGroundType, string? voiceFilename)
 {
-    public string Name { get; set; } = nameStr;
+    public string Name { get; set; } = MessageConverter.ConvertSpecialTag(nameStr);
 
-    public string Message { get; set; } = messageStr;
+    public string Message { get; set; } = MessageConverter.ConvertSpecialTag(messageStr);
 
     public float FontScale { get; set; } = fontScale;
 

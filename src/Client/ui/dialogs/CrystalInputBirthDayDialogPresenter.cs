@@ -1,41 +1,108 @@
 using System.Collections;
+using System.Globalization;
 using Plinx.DTO;
 
 namespace Velmo;
 
 /// <summary>
-/// The birth-date entry before a first purchase: registers the birth date with the server, then tries the pack
-/// again. (A text dialog; the entry is made through <see cref="Register"/>.)
+/// The birth-date entry before a first purchase. The entry is checked here, shown back by the confirmation, which
+/// registers it and tries the pack again; a failed check shows the error dialog, which comes back here.
 /// </summary>
-public sealed class CrystalInputBirthDayDialogPresenter : TextDialogPresenterBase
+public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
 {
-    int _depth;
+    public const int ValidMinYear = 1900;
+
     Product? _product;
+    int _year;
+    int _month;
+    VelmoInputPresenter _birthYearInputPresenter = null!;
+    VelmoInputPresenter _birthMonthInputPresenter = null!;
+    int _productListDialogStackCount;
 
-    public override IReadOnlyList<string> Texts => [Engine.Ui.Localisation.Get("CrystalInputBirthDayDialog_Text"), .. FooterButtons.Select(static b => b.Text)];
+    CrystalInputBirthDayDialogView InputView => (CrystalInputBirthDayDialogView)_view;
 
-    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons =>
-        [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak)];
+    public int Year => _year;
 
-    public override bool IsCloseButtonShown => true;
+    public int Month => _month;
 
-    protected override Action? CloseListener => Close;
+    public override IReadOnlyList<string> Texts => [InputView.YearText, InputView.MonthText];
 
-    public void InitializeDialog(int productListDepth, Product product)
+    public void InitializeDialog(int productListDialogStackCount, Product product)
     {
-        _depth = productListDepth;
         _product = product;
-        Refresh();
+        _productListDialogStackCount = productListDialogStackCount;
+        _birthYearInputPresenter = InputView.YearInput;
+        _birthMonthInputPresenter = InputView.MonthInput;
+        _birthYearInputPresenter.Initialize();
+        _birthMonthInputPresenter.Initialize();
+        InputView.OnCancelButtonClickedListener = OnCancelButtonClicked;
+        InputView.OnOkButtonClickedListener = OnOkButtonClicked;
+        _birthYearInputPresenter.OnSubmittedListener = OnBirthYearSubmitted;
+        _birthMonthInputPresenter.OnSubmittedListener = OnBirthMonthSubmitted;
     }
 
-    public void Register(int year, int month) => PurchaseManager.Instance.StartRoutine(RegisterEnumerator(year, month));
-
-    IEnumerator RegisterEnumerator(int year, int month)
+    public override IEnumerator OnOpenIn()
     {
-        var registered = false;
-        yield return ShopApiUtility.RequestShopBirthdateRegisterEnumerator(year, month, _ => registered = true, null);
-        if (!registered || _product is null) yield break;
-        yield return CloseEnumerator();
-        yield return PurchaseManager.Instance.TryPurchaseProductEnumerator(_depth, _product);
+        yield return base.OnOpenIn();
+        _year = 0;
+        _month = 0;
+        SetInputText();
+    }
+
+    public void OnBirthYearSubmitted(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var year)) _year = year;
+        SetInputText();
+    }
+
+    public void OnBirthMonthSubmitted(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var month)) _month = month;
+        SetInputText();
+    }
+
+    void SetInputText()
+    {
+        var year = _year == 0 ? "" : _year.ToString(CultureInfo.InvariantCulture);
+        var month = _month == 0 ? "" : _month.ToString(CultureInfo.InvariantCulture);
+        _birthYearInputPresenter.SetText(year);
+        _birthMonthInputPresenter.SetText(month);
+        InputView.InitializeText(year, month);
+    }
+
+    /// <summary>The player types the year and the month (each followed by the return key) and presses OK.</summary>
+    public void Register(int year, int month)
+    {
+        _birthYearInputPresenter.View.OnSubmitted(year.ToString(CultureInfo.InvariantCulture));
+        _birthMonthInputPresenter.View.OnSubmitted(month.ToString(CultureInfo.InvariantCulture));
+        OnOkButtonClicked();
+    }
+
+    void OnCancelButtonClicked()
+    {
+        if (!IsClosed) StartRoutine(CloseEnumerator<DialogPresenterBase>(true, null));
+    }
+
+    void OnOkButtonClicked()
+    {
+        if (IsClosed || _product is null) return;
+        var year = _year;
+        var month = _month;
+        var product = _product;
+        var depth = _productListDialogStackCount;
+        if (Validation(year, month, TimeUtility.GetCurrentDateTime()))
+            StartRoutine(DialogManager.Instance.OpenEnumerator<CrystalConfirmBirthDayDialogPresenter>(DialogEnum.DialogType.CrystalConfirmBirthDay,
+                dialog => dialog.InitializeDialog(year, month, product, depth)));
+        else
+            StartRoutine(DialogManager.Instance.OpenEnumerator<CrystalErrorBirthDayDialogPresenter>(DialogEnum.DialogType.CrystalErrorBirthDay,
+                dialog => dialog.InitializeDialog(depth)));
+    }
+
+    /// <summary>A year from 1900 to this year and a month from 1 to 12, not after this month in this year (Japan time).</summary>
+    public static bool Validation(int year, int month, DateTime now)
+    {
+        if (year < ValidMinYear || year > now.Year) return false;
+        if (month < 1 || month > 12) return false;
+        return year != now.Year || month <= now.Month;
     }
 }

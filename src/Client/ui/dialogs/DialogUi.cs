@@ -58,4 +58,21 @@ public static class DialogUi
     public static Label Caption(VelmoButton button) => button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     public static void Place(Component component, float x, float y) => component.Transform.LocalPosition = new Vector3(x, y, 0);
+
+    /// <summary>A one-line text input with its shown text, set up and ready for its submit listener.</summary>
+    public static VelmoInputPresenter Input(Transform parent, string name, int width, int maxLength, float x, float y)
+    {
+        var field = ShellUi.Rect(parent, name, width, 56, new Color(0.93f, 0.92f, 0.96f, 1f), 12, x, y);
+        field.SceneObject.AddComponent<HitBox>();
+        var input = field.SceneObject.AddComponent<VelmoInput>();
+        input.Label = ShellUi.Text(field.Transform, "Typed", "", 26, 0, 0, 14, TextColor);
+        var view = field.SceneObject.AddComponent<VelmoInputView>();
+        view.Input = input;
+        view.MaxLength = maxLength;
+        view.Label = ShellUi.Text(field.Transform, "Accepted", "", 26, 0, 0, 13, TextColor);
+        view.PlaceholderLabel = ShellUi.Text(field.Transform, "Placeholder", "", 22, 0, 0, 13, SubTextColor);
+        var presenter = field.SceneObject.AddComponent<VelmoInputPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
 }

@@ -9,8 +9,22 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.DoubleText, TextDialogView.Build<DoubleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleText, TextDialogView.Build<TitleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleDoubleText, TextDialogView.Build<TitleDoubleTextDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.RewardBomb, RewardBombDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.WebView, WebViewDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalCount, TextDialogView.Build<CrystalCountDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalPurchase, CrystalPurchaseDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalInputBirthDay, CrystalInputBirthDayDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalConfirmBirthDay, CrystalBirthDayTextDialogView.BuildConfirm);
+        DialogTemplates.Register(DialogEnum.DialogType.CrystalErrorBirthDay, CrystalBirthDayTextDialogView.BuildError);
+        DialogTemplates.Register(DialogEnum.DialogType.Setting, SettingDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationMain, MigrationMainDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationShowCode, MigrationShowCodeDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationInputCode, MigrationInputCodeDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, static p => MigrationSelectDialogView.Build<MigrationSelectDialogPresenter, MigrationSelectDialogView>(p, true));
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect,
+            static p => MigrationSelectDialogView.Build<MigrationTitleSelectDialogPresenter, MigrationTitleSelectDialogView>(p, false));
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoop, MigrationAccountCoopDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoopOverwrite, MigrationAccountCoopOverwriteDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect, TextDialogView.Build<MigrationTitleSelectDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, TextDialogView.Build<MigrationSelectDialogPresenter>);
     }
 }

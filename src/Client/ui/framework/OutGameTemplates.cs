@@ -9,6 +9,7 @@ public static class OutGameTemplates
     public static void Register()
     {
         Register<MainTutorialWindowPresenter>(VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow");
+        AdvTemplates.Register();
     }
 
     static void Register<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new()

@@ -48,6 +48,9 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
 
     public IReadOnlyList<U> Cells => _cells;
 
+    /// <summary>Every cell of the pool, shown or not.</summary>
+    protected IReadOnlyList<U> AllCells => _allCells;
+
     public List<X>? ItemModels => _itemModels;
 
     public bool IsListActive => View.IsListActive;

@@ -1,0 +1,110 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The combo number, coloured by how long the combo is.</summary>
+public sealed class InGameComboView : InGameComboViewBase
+{
+    /// <summary>One colour step of the combo number from its smallest combo on.</summary>
+    public sealed record GradationInfo(int Border, Color OutlineColor);
+
+    static string[]? s_numbers;
+
+    static readonly GradationInfo[] s_gradationInfoList =
+    [
+        new(0, Color.FromBytes(85, 187, 255, 255)),
+        new(50, Color.FromBytes(0, 119, 51, 255)),
+        new(100, Color.FromBytes(187, 34, 85, 255)),
+        new(200, Color.FromBytes(136, 85, 17, 255)),
+        new(300, Color.FromBytes(85, 34, 187, 255)),
+    ];
+
+    Label? _comboValue;
+    Label? _comboText;
+
+    public static IReadOnlyList<GradationInfo> GradationInfoList => s_gradationInfoList;
+
+    public string ShownValue => _comboValue?.Text ?? "";
+
+    public void SetLabels(Label comboValue, Label comboText)
+    {
+        _comboValue = comboValue;
+        _comboText = comboText;
+    }
+
+    /// <summary>The colour step of a combo: the last whose border it has reached.</summary>
+    public static GradationInfo GetGradation(int combo)
+    {
+        var info = s_gradationInfoList[0];
+        foreach (var step in s_gradationInfoList)
+            if (combo >= step.Border) info = step;
+        return info;
+    }
+
+    public override void Hide()
+    {
+        SetAlpha(0f);
+        SetScale(0f);
+    }
+
+    protected override void OnInitialize()
+    {
+    }
+
+    protected override float OnCreateTween(AnimationType type) => type switch
+    {
+        AnimationType.Show => 0.2f,
+        AnimationType.Open => 0.2f,
+        AnimationType.Add => 0.12f,
+        AnimationType.Round => 0.3f,
+        AnimationType.Close => 0.15f,
+        AnimationType.Hide => 0.3f,
+        _ => -1f,
+    };
+
+    protected override void Pose(AnimationType type, float time)
+    {
+        switch (type)
+        {
+            case AnimationType.Open:
+            case AnimationType.Show:
+                SetScale(MathF.Min(1f, time / 0.2f));
+                SetAlpha(MathF.Min(1f, time / 0.2f));
+                break;
+            case AnimationType.Add:
+                SetScale(1f + 0.15f * MathF.Sin(MathF.PI * MathF.Min(1f, time / 0.12f)));
+                SetAlpha(1f);
+                break;
+            case AnimationType.Round:
+                SetScale(1f + 0.4f * MathF.Sin(MathF.PI * MathF.Min(1f, time / 0.3f)));
+                SetAlpha(1f);
+                break;
+            case AnimationType.Close:
+            case AnimationType.Hide:
+                var length = type == AnimationType.Close ? 0.15f : 0.3f;
+                SetScale(1f - MathF.Min(1f, time / length));
+                SetAlpha(1f - MathF.Min(1f, time / length));
+                break;
+        }
+    }
+
+    protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
+    {
+        if (_comboValue is null) return;
+        var numbers = s_numbers ??= BuildNumbers();
+        _comboValue.Text = (uint)combo < (uint)numbers.Length ? numbers[combo] : numbers[^1];
+        var colour = GetGradation(combo).OutlineColor;
+        _comboValue.Effect = TextEffect.Outline;
+        _comboValue.EffectColor = colour;
+        if (_comboText is not null) _comboText.EffectColor = colour;
+    }
+
+    /// <summary>Every combo the store can hold, built once so that a judgement shows without building text.</summary>
+    static string[] BuildNumbers()
+    {
+        var numbers = new string[10000];
+        for (var i = 0; i < numbers.Length; i++) numbers[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return numbers;
+    }
+}

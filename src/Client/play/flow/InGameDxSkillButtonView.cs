@@ -1,0 +1,112 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One DX skill button: its gauge over the upper half of the slider, the ready face, the ring pulse, and a
+/// press accepted once when ready.</summary>
+public sealed class InGameDxSkillButtonView : MonoBase
+{
+    string _buttonOffTextSpriteName = "";
+    string _buttonOnTextSpriteName = "";
+    bool _isEnabled;
+    float _ringTime = -1f;
+
+    public bool IsLeft { get; set; }
+
+    /// <summary>The gauge's slider value, 0.5 (empty) to 1 (full).</summary>
+    public float GaugeValue { get; private set; } = 0.5f;
+
+    public string ButtonSpriteName { get; private set; } = "";
+
+    public string ButtonTextSpriteName { get; private set; } = "";
+
+    public bool IsEnabled => _isEnabled;
+
+    public int RingPulses { get; private set; }
+
+    /// <summary>The bar that shows the gauge; its width follows the value.</summary>
+    public TextureWidget? Gauge { get; set; }
+
+    public TextureWidget? Face { get; set; }
+
+    public event Action OnButtonPressed = static () => { };
+
+    public const int GaugeWidth = 120;
+
+    public void OnChangeEfficacyType(MasterEnum.DxSkillEffectType type)
+    {
+        var names = type switch
+        {
+            MasterEnum.DxSkillEffectType.ScoreBoost or MasterEnum.DxSkillEffectType.PerfectScoreBoost => ("scoreUp_off", "scoreUp_on"),
+            MasterEnum.DxSkillEffectType.JudgeUpLow => ("judgeBoostS_off", "judgeBoostS_on"),
+            MasterEnum.DxSkillEffectType.JudgeUpHigh => ("judgeBoostL_off", "judgeBoostL_on"),
+            MasterEnum.DxSkillEffectType.LifeRecovery => ("recovery_off", "recovery_on"),
+            MasterEnum.DxSkillEffectType.DamageReduction => ("damageDown_off", "damageDown_on"),
+            _ => (_buttonOffTextSpriteName, _buttonOnTextSpriteName),
+        };
+        (_buttonOffTextSpriteName, _buttonOnTextSpriteName) = names;
+    }
+
+    public void OnChangeRate(float rate)
+    {
+        GaugeValue = 0.5f + rate * 0.5f;
+        Gauge?.SetDimensions(Math.Max(2, (int)(GaugeWidth * rate)), Gauge.Height);
+    }
+
+    public void OnChangeReady(bool ready)
+    {
+        ButtonSpriteName = (IsLeft ? "btn_dxL_" : "btn_dxR_") + (ready ? "on" : "off");
+        ButtonTextSpriteName = ready ? _buttonOnTextSpriteName : _buttonOffTextSpriteName;
+        if (Face is not null) Face.Color = ready ? new Color(1f, 0.8f, 0.3f, 1f) : new Color(0.35f, 0.35f, 0.45f, 1f);
+        if (!ready) return;
+        PlayRingAnimation();
+        _isEnabled = true;
+    }
+
+    public void OnChangeIsCountDownEnd(bool end)
+    {
+        if (!end) return;
+        ButtonSpriteName = (IsLeft ? "btn_dxL_" : "btn_dxR_") + "off";
+        ButtonTextSpriteName = _buttonOffTextSpriteName;
+        if (Face is not null) Face.Color = new Color(0.35f, 0.35f, 0.45f, 1f);
+    }
+
+    public void OnPressButton()
+    {
+        if (!_isEnabled) return;
+        OnButtonPressed();
+        PlayButtonPressedAnimation();
+        _isEnabled = false;
+    }
+
+    public void SetEnabled(bool isEnabled) => _isEnabled = isEnabled;
+
+    public void PlayRingAnimation()
+    {
+        RingPulses++;
+        _ringTime = 0f;
+    }
+
+    public void PlayButtonPressedAnimation()
+    {
+        if (Face is not null) Face.Transform.LocalScale = new System.Numerics.Vector3(0.92f, 0.92f, 1f);
+    }
+
+    protected override void Update()
+    {
+        if (Face is null) return;
+        var scale = Face.Transform.LocalScale.X;
+        if (scale < 1f) Face.Transform.LocalScale = new System.Numerics.Vector3(Math.Min(1f, scale + Time.DeltaTime * 0.8f), Math.Min(1f, scale + Time.DeltaTime * 0.8f), 1f);
+        if (_ringTime < 0f) return;
+        _ringTime += Time.DeltaTime;
+        if (_ringTime >= 0.6f) _ringTime = -1f;
+    }
+
+    protected override void OnDisable()
+    {
+        OnChangeReady(false);
+        _isEnabled = false;
+        OnChangeRate(0f);
+    }
+}

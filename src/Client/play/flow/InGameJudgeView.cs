@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The judgement of the newest judged note, popping on every judgement.</summary>
+public sealed class InGameJudgeView : InGameComboViewBase
+{
+    Label? _judgeLabel;
+
+    public string ShownJudge => _judgeLabel?.Text ?? "";
+
+    public void SetLabel(Label judgeLabel) => _judgeLabel = judgeLabel;
+
+    public static string JudgeText(JudgeType judge) => judge switch
+    {
+        JudgeType.Perfect => "PERFECT",
+        JudgeType.Great => "GREAT",
+        JudgeType.Good => "GOOD",
+        JudgeType.Bad => "BAD",
+        JudgeType.Miss => "MISS",
+        _ => "",
+    };
+
+    public static Color JudgeColor(JudgeType judge) => judge switch
+    {
+        JudgeType.Perfect => Color.FromBytes(255, 214, 64, 255),
+        JudgeType.Great => Color.FromBytes(255, 120, 200, 255),
+        JudgeType.Good => Color.FromBytes(80, 220, 120, 255),
+        JudgeType.Bad => Color.FromBytes(120, 150, 255, 255),
+        _ => Color.FromBytes(170, 170, 170, 255),
+    };
+
+    public override void Hide() => SetAlpha(0f);
+
+    protected override void OnInitialize() => IsAlwaysAnimation = true;
+
+    protected override float OnCreateTween(AnimationType type) => type switch
+    {
+        AnimationType.Open or AnimationType.Add or AnimationType.Round or AnimationType.Close => 0.35f,
+        AnimationType.Hide => 0.3f,
+        _ => -1f,
+    };
+
+    protected override void Pose(AnimationType type, float time)
+    {
+        if (type == AnimationType.Hide)
+        {
+            SetAlpha(1f - MathF.Min(1f, time / 0.3f));
+            return;
+        }
+
+        SetScale(1.3f - 0.3f * MathF.Min(1f, time / 0.1f));
+        SetAlpha(time < 0.25f ? 1f : 1f - (time - 0.25f) / 0.1f);
+    }
+
+    protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
+    {
+        if (_judgeLabel is null || judgeType == JudgeType.None) return;
+        _judgeLabel.Text = JudgeText(judgeType);
+        _judgeLabel.Color = JudgeColor(judgeType);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Velmo;
+
+/// <summary>The show camera's paths: one per master camera row plus the opening path (filed once per beat), grouped
+/// by pattern; a block asks for a random path of its pattern, speed and beat, never the one playing when another
+/// exists.</summary>
+public sealed class InGamePVCameraController : MonoBase
+{
+    /// <summary>One loaded path and the row it was loaded for.</summary>
+    public sealed record CameraData(string FileName, MasterEnum.InGamePVCameraPattern Pattern, MasterEnum.InGamePVSpeed Speed,
+        MasterEnum.InGamePVMeasureType MeasureType, CameraPath Path);
+
+    CameraData? _currentCameraData;
+    float _pausedAt = -1f;
+
+    public List<CameraData> CameraDataList { get; } = [];
+
+    /// <summary>The player that flies the show camera.</summary>
+    public CameraPathPlayer? TargetCamera { get; set; }
+
+    public CameraData? CurrentCameraData => _currentCameraData;
+
+    public string CurrentCameraPathName => _currentCameraData?.FileName ?? "";
+
+    public IEnumerator LoadOpeningCameraPath(string openingFileName)
+    {
+        yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Quadruple);
+        yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Triple);
+    }
+
+    public IEnumerator LoadCameraPaths(List<InGameCameraModel> masterCameraList)
+    {
+        var sequence = new RoutineSequence(this);
+        foreach (var row in masterCameraList)
+        {
+            if (string.IsNullOrEmpty(row.FileName)) continue;
+            sequence.Insert(0f, LoadCameraPath(row.FileName, row.Speed, row.Pattern, row.MeasureType));
+        }
+
+        yield return sequence.Play();
+    }
+
+    public IEnumerator LoadCameraPath(string fileName, MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVCameraPattern pattern, MasterEnum.InGamePVMeasureType measureType)
+    {
+        TextAsset? asset = null;
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<TextAsset>(fileName, SceneObject, (a, _) => asset = a);
+        if (asset is null)
+        {
+            Dbg.Error("ファイルのロードに失敗しました fileName={0}", fileName);
+            yield break;
+        }
+
+        CameraPath path;
+        try
+        {
+            path = CameraPath.FromJson(asset.Bytes, fileName);
+        }
+        catch (FormatException e)
+        {
+            Dbg.Error("CameraPathが見つかりませんでした fileName={0} ({1})", fileName, e.Message);
+            yield break;
+        }
+
+        CameraDataList.Add(new CameraData(fileName, pattern, speed, measureType, path));
+    }
+
+    /// <summary>Forgets every path and the current one, so no entry outlives its path.</summary>
+    public void UnloadCameraPath()
+    {
+        Stop();
+        CameraDataList.Clear();
+        _currentCameraData = null;
+    }
+
+    public void PlayOpening() => PlayRandom(MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+
+    public void PlayMelody(InGameMelodyData block) => PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, block.Speed, block.MeasureType);
+
+    public void PlayRandom(MasterEnum.InGamePVCameraPattern pattern, MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType)
+    {
+        var count = 0;
+        foreach (var data in CameraDataList)
+            if (data.Pattern == pattern && data.Speed == speed && data.MeasureType == measureType) count++;
+        if (count == 0) return;
+        var previous = _currentCameraData;
+        Stop();
+        CameraData? chosen = null;
+        for (var draw = 0; draw < 10000; draw++)
+        {
+            chosen = Nth(pattern, speed, measureType, EngineRandom.Range(0, count));
+            if (!ReferenceEquals(chosen, previous)) break;
+        }
+
+        Play(chosen!);
+    }
+
+    CameraData? Nth(MasterEnum.InGamePVCameraPattern pattern, MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType, int index)
+    {
+        foreach (var data in CameraDataList)
+        {
+            if (data.Pattern != pattern || data.Speed != speed || data.MeasureType != measureType) continue;
+            if (index-- == 0) return data;
+        }
+
+        return null;
+    }
+
+    public void Play(CameraData cameraData)
+    {
+        _currentCameraData = cameraData;
+        _pausedAt = -1f;
+        TargetCamera?.Play(cameraData.Path);
+    }
+
+    /// <summary>Resumes a paused path where it stopped.</summary>
+    public void Resume()
+    {
+        if (_currentCameraData is null || _pausedAt < 0f) return;
+        TargetCamera?.Play(_currentCameraData.Path, CameraPathMode.Once, _pausedAt);
+        _pausedAt = -1f;
+    }
+
+    public void Pause()
+    {
+        if (_currentCameraData is null || TargetCamera is null) return;
+        _pausedAt = TargetCamera.Time;
+        TargetCamera.Stop();
+    }
+
+    public void Stop()
+    {
+        TargetCamera?.Stop();
+        _currentCameraData = null;
+        _pausedAt = -1f;
+    }
+
+    public bool IsPlay() => _currentCameraData is not null && TargetCamera is { IsPlaying: true };
+
+    /// <summary>The camera holds its last pose between paths.</summary>
+    public void OnUpdate(float inGameSec)
+    {
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The pause dialog's plate: the song, its difficulty, and the retire and continue buttons.</summary>
+public sealed class InGamePauseDialogView : DialogViewBase
+{
+    public const string RetireCaption = "リタイア";
+    public const string ContinueCaption = "つづける";
+
+    Label _musicNameLabel = null!;
+    Label _difficultyLabel = null!;
+    Button _retireButton = null!;
+    Button _continueButton = null!;
+
+    public Button RetireButton => _retireButton;
+
+    public Button ContinueButton => _continueButton;
+
+    public string MusicNameText => _musicNameLabel.Text;
+
+    public string DifficultyText => _difficultyLabel.Text;
+
+    /// <summary>Registers the dialog's template with the dialog layers; safe to call again.</summary>
+    public static void Register() => DialogTemplates.Register(DialogEnum.DialogType.InGamePauseDialog, Build);
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), nameof(InGamePauseDialogPresenter));
+        var toggle = root.AddComponent<Widget>();
+        toggle.SetDimensions(2, 2);
+        var background = ShellUi.Node(root.Transform, "Background").Transform;
+        var plate = ShellUi.Rect(root.Transform, "Plate", 640, 320, new Color(0.14f, 0.1f, 0.22f, 0.96f), 10);
+        ShellUi.Rect(plate.Transform, "Ribbon", 640, 10, new Color(1f, 0.5f, 0.7f, 1f), 11, 0, 155);
+        var view = root.AddComponent<InGamePauseDialogView>();
+        ShellUi.Text(plate.Transform, "Title", "PAUSE", 34, 0, 110, 12);
+        view._musicNameLabel = ShellUi.Text(plate.Transform, "MusicName", "", 28, 0, 45, 12);
+        view._difficultyLabel = ShellUi.Text(plate.Transform, "Difficulty", "", 22, 0, 0, 12, new Color(1f, 0.8f, 0.4f, 1f));
+        view._retireButton = ShellUi.Button(plate.Transform, "RetireButton", RetireCaption, 240, 64, -140, -95, new Color(0.6f, 0.6f, 0.7f, 1f), 13, static () => { });
+        view._continueButton = ShellUi.Button(plate.Transform, "ContinueButton", ContinueCaption, 240, 64, 140, -95, new Color(1f, 0.5f, 0.68f, 1f), 13, static () => { });
+        view.SetNodes(toggle, plate, background, null);
+        root.AddComponent<InGamePauseDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    public void OnMusicNameLabelChanged(string musicName) => _musicNameLabel.Text = musicName;
+
+    /// <summary>The difficulty's member name in upper case; a value without a name shows as its digits.</summary>
+    public void OnDifficultyChanged(MasterEnum.MusicDifficultyType difficulty) => _difficultyLabel.Text = FormatDifficulty(difficulty);
+
+    public static string FormatDifficulty(MasterEnum.MusicDifficultyType difficulty) =>
+        Enum.IsDefined(difficulty) && difficulty != 0 ? difficulty.ToString().ToUpperInvariant() : ((int)difficulty).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

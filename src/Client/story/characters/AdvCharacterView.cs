@@ -1,0 +1,412 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// One character slot on the stage: places the standing picture at a numbered anchor, plays its entrance and exit,
+/// its scale states (normal, talk, alone, near, nearest) and its talk animations, and keeps the drawing order.
+/// </summary>
+public sealed class AdvCharacterView : MonoBase
+{
+    public const float NormalScale = 0.6f;
+    public const float TalkScale = 0.65f;
+    public const float AloneScale = 0.7f;
+    public const float NearScale = 1.0f;
+    public const float NearestScale = 1.3f;
+    public const float ScaleTime = 0.4f;
+    public const float ShakeTime = 0.3f;
+    public const float ShakeValue = 32.0f;
+    public const float ShakeBackDuration = 0.2f;
+    public const float DownUpTime = 0.2f;
+    public const float DownUpValue = 48.0f;
+    public const float JumpValue = 30.0f;
+    public const float JumpDuration = 0.4f;
+    public const float FadeInTime = 0.9f;
+    public const float FadeOutTime = 0.28f;
+    public const float SlideTime = 0.4f;
+    public const float NearInterval = 0.3f;
+    public const int NormalDepth = 0;
+    public const int TalkDepth = 4;
+    public const int NearDepth = 8;
+
+    static readonly string[] s_emotionMarks = ["", "怒", "♪", "☆", "汗", "!!", "…", "…", "!?", "!", "?", "!"];
+
+    int _characterSize = -1;
+    TweenTimeline? _inOut;
+    TweenTimeline? _scaling;
+    TweenTimeline? _talkAnimationSequence;
+    int _talkAnimations;
+
+    public StandingCharacterView StandingCharacterView { get; set; } = null!;
+
+    public SceneObject MostTopParent { get; set; } = null!;
+
+    /// <summary>The stage anchors, numbered from 1.</summary>
+    public Transform[] Positions { get; set; } = [];
+
+    public Transform DefaultOffsetRoot { get; set; } = null!;
+
+    public Label? EmotionLabel { get; set; }
+
+    public Action OnEndCharacterInListener { get; set; } = static () => { };
+
+    public Action OnEndCharacterOutListener { get; set; } = static () => { };
+
+    public int DepthOffset { get; set; }
+
+    public bool IsInOutAnimation { get; set; }
+
+    public bool IsTalkAnimation => _talkAnimations > 0;
+
+    public int CharacterSize => _characterSize;
+
+    Widget TweenTarget => StandingCharacterView.TextureParent;
+
+    public void Initialize()
+    {
+        _inOut?.Kill();
+        TweenTarget.Alpha = 0f;
+        TweenTarget.Transform.LocalPosition = Vector3.Zero;
+        SetScale(NormalScale);
+        DepthOffset = 0;
+        IsInOutAnimation = false;
+        StandingCharacterView.Initialize();
+        StandingCharacterView.EmotionPresenter.OnEmotionOn = ShowEmotion;
+        StandingCharacterView.EmotionPresenter.OnEmotionOff = HideEmotion;
+        HideEmotion();
+    }
+
+    public void OnSetCharacter(int size) => _characterSize = size;
+
+    public void OnSetCharacterFacial(int characterId, int costumeId, int facialId) => StandingCharacterView.SetFacial(characterId, costumeId, facialId, true, null);
+
+    public void SetDepth(int depth)
+    {
+        StandingCharacterView.StandingTexture.Depth = (depth + DepthOffset) * 2;
+        StandingCharacterView.FacialTexture.Depth = ((depth + DepthOffset) * 2) + 1;
+        StandingCharacterView.BlinkTexture.Depth = ((depth + DepthOffset) * 2) + 1;
+        StandingCharacterView.AccessoryTexture.Depth = ((depth + DepthOffset) * 2) + 1;
+        StandingCharacterView.CheekTexture.Depth = ((depth + DepthOffset) * 2) + 1;
+    }
+
+    public void SetCheekTexture(Texture2D? texture)
+    {
+        var cheek = StandingCharacterView.CheekTexture;
+        cheek.Texture = texture;
+        if (texture is not null)
+        {
+            cheek.SetDimensions(texture.Width, texture.Height);
+        }
+    }
+
+    public void SetCheekPosition(Vector3 position) => StandingCharacterView.CheekTexture.Transform.LocalPosition = position;
+
+    public void OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType type, int positionNo)
+    {
+        Transform? anchor = null;
+        if (positionNo < 1 || positionNo > Positions.Length)
+        {
+            Dbg.Error("存在しない位置を指定:" + positionNo);
+        }
+        else
+        {
+            anchor = Positions[positionNo - 1];
+        }
+
+        MostTopParent.Transform.SetParent(anchor, false);
+        DefaultOffsetRoot.LocalPosition = new Vector3(0f, GetDefaultOffset(), 0f);
+        var t = TweenTarget.Transform;
+        _inOut?.Kill();
+        switch (type)
+        {
+            case AdvCharacterEnum.EnterLeaveActionType.Fade:
+                SetDepth(NormalDepth);
+                IsInOutAnimation = true;
+                TweenTarget.Alpha = 0f;
+                _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(1f, FadeInTime)).WhenCompleted(EndIn).WithTarget(this);
+                break;
+            case AdvCharacterEnum.EnterLeaveActionType.SlideRight or AdvCharacterEnum.EnterLeaveActionType.SlideLeft:
+                IsInOutAnimation = true;
+                TweenTarget.Alpha = 0f;
+                SetDepth(NormalDepth);
+                var w = StandingCharacterView.StandingTexture.Width / 4f;
+                t.LocalPosition = t.LocalPosition with { X = type == AdvCharacterEnum.EnterLeaveActionType.SlideRight ? w : -w };
+                _inOut = Tweens.Timeline().At(0f, t.TweenLocalX(0f, SlideTime)).At(0f, TweenTarget.TweenAlpha(1f, SlideTime)).WhenCompleted(EndIn).WithTarget(this);
+                break;
+            case AdvCharacterEnum.EnterLeaveActionType.NearFade or AdvCharacterEnum.EnterLeaveActionType.NearestFade:
+            case AdvCharacterEnum.EnterLeaveActionType.NearImmidiate or AdvCharacterEnum.EnterLeaveActionType.NearestImmidiate:
+                var nearest = type is AdvCharacterEnum.EnterLeaveActionType.NearestFade or AdvCharacterEnum.EnterLeaveActionType.NearestImmidiate;
+                var scale = nearest ? NearestScale : NearScale;
+                t.LocalPosition = t.LocalPosition with { Y = nearest ? GetNearestOffset() : GetNearOffset() };
+                SetScale(scale);
+                SetDepth(NearDepth);
+                StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+                if (type is AdvCharacterEnum.EnterLeaveActionType.NearFade or AdvCharacterEnum.EnterLeaveActionType.NearestFade)
+                {
+                    IsInOutAnimation = true;
+                    TweenTarget.Alpha = 0f;
+                    _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(1f, FadeInTime)).WhenCompleted(EndIn).WithTarget(this);
+                }
+                else
+                {
+                    TweenTarget.Alpha = 1f;
+                    EndIn();
+                }
+
+                break;
+            default:
+                SetDepth(NormalDepth);
+                TweenTarget.Alpha = 1f;
+                EndIn();
+                break;
+        }
+    }
+
+    void EndIn()
+    {
+        IsInOutAnimation = _scaling is { IsPlaying: true };
+        OnEndCharacterInListener();
+    }
+
+    public void OnCharacterOut(AdvCharacterEnum.EnterLeaveActionType type)
+    {
+        var t = TweenTarget.Transform;
+        _inOut?.Kill();
+        _scaling?.Kill();
+        switch (type)
+        {
+            case AdvCharacterEnum.EnterLeaveActionType.Fade:
+                IsInOutAnimation = true;
+                _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(0f, FadeOutTime)).WhenCompleted(EndCharacterOut).WithTarget(this);
+                break;
+            case AdvCharacterEnum.EnterLeaveActionType.SlideRight or AdvCharacterEnum.EnterLeaveActionType.SlideLeft:
+                IsInOutAnimation = true;
+                var w = StandingCharacterView.StandingTexture.Width / 4f;
+                _inOut = Tweens.Timeline()
+                    .At(0f, t.TweenLocalX(type == AdvCharacterEnum.EnterLeaveActionType.SlideRight ? w : -w, SlideTime))
+                    .At(0f, TweenTarget.TweenAlpha(0f, SlideTime))
+                    .WhenCompleted(EndCharacterOut)
+                    .WithTarget(this);
+                break;
+            default:
+                // A near character leaves like any other, so its slot is free again.
+                TweenTarget.Alpha = 0f;
+                EndCharacterOut();
+                break;
+        }
+
+        StandingCharacterView.StopBlink();
+    }
+
+    void EndCharacterOut()
+    {
+        IsInOutAnimation = false;
+        DepthOffset = 0;
+        SetDepth(NormalDepth);
+        NormalScalingImmidiate();
+        TweenTarget.Transform.LocalPosition = Vector3.Zero;
+        StandingCharacterView.EmotionPresenter.EmotionDestroy();
+        DeleteCharacter();
+        OnEndCharacterOutListener();
+    }
+
+    public void DeleteCharacter()
+    {
+        TweenTarget.Transform.LocalPosition = Vector3.Zero;
+        TweenTarget.Alpha = 0f;
+        SetDepth(NormalDepth);
+        StandingCharacterView.Initialize();
+    }
+
+    public void OnCharacterDelete(int characterId, int costumeId) => DeleteCharacter();
+
+    public void OnCharacterAllBack() => NormalScaling();
+
+    public void OnCharacterNear(int isOn)
+    {
+        if (isOn == 1)
+        {
+            ThroughInvisibility(NearScale, GetNearOffset(), NearDepth);
+        }
+        else
+        {
+            ThroughInvisibility(AloneScale, GetAloneOffset(), NormalDepth);
+        }
+    }
+
+    public void OnCharacterNearest(int isOn)
+    {
+        if (isOn == 1)
+        {
+            ThroughInvisibility(NearestScale, GetNearestOffset(), NearDepth);
+        }
+        else
+        {
+            ThroughInvisibility(AloneScale, GetAloneOffset(), NormalDepth);
+        }
+    }
+
+    public void NormalScaling() => Animated(NormalScale, 0f, NormalDepth);
+
+    public void TalkScaling() => Animated(TalkScale, 0f, TalkDepth);
+
+    public void AloneScaling() => Animated(AloneScale, GetAloneOffset(), NormalDepth);
+
+    public void NormalScalingImmidiate() => Immediate(NormalScale, 0f);
+
+    public void AloneScalingImmidiate() => Immediate(AloneScale, GetAloneOffset());
+
+    void Animated(float scale, float y, int depth)
+    {
+        StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+        IsInOutAnimation = true;
+        SetDepth(depth);
+        var t = TweenTarget.Transform;
+        _scaling?.Kill();
+        _scaling = Tweens.Timeline()
+            .At(0f, t.TweenScale(new Vector3(scale, scale, 1f), ScaleTime))
+            .At(0f, t.TweenLocalY(y, ScaleTime))
+            .WhenCompleted(EndScaling)
+            .WithTarget(this);
+    }
+
+    void Immediate(float scale, float y)
+    {
+        StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+        var t = TweenTarget.Transform;
+        t.LocalPosition = t.LocalPosition with { Y = y, Z = 0f };
+        SetScale(scale);
+    }
+
+    void ThroughInvisibility(float scale, float y, int depth)
+    {
+        StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+        IsInOutAnimation = true;
+        SetDepth(depth);
+        var t = TweenTarget.Transform;
+        _scaling?.Kill();
+        _scaling = Tweens.Timeline()
+            .At(0f, TweenTarget.TweenAlpha(0f, FadeOutTime).WithEase(Ease.Linear))
+            .ThenCall(() =>
+            {
+                t.LocalPosition = t.LocalPosition with { Y = y };
+                SetScale(scale);
+            })
+            .ThenWait(NearInterval)
+            .Then(TweenTarget.TweenAlpha(1f, FadeInTime).WithEase(Ease.Linear))
+            .WhenCompleted(EndScaling)
+            .WithTarget(this);
+    }
+
+    // A scaling runs beside an entrance (a front order right after an entrance, say): each ends only its own part.
+    void EndScaling() => IsInOutAnimation = _inOut is { IsPlaying: true };
+
+    void SetScale(float scale) => TweenTarget.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+    public void OnCharacterAnimation(AdvCharacterEnum.TalkAnimationType type)
+    {
+        var t = TweenTarget.Transform;
+        var p = t.LocalPosition;
+        TweenTimeline? sequence = type switch
+        {
+            AdvCharacterEnum.TalkAnimationType.Shake => Tweens.Timeline()
+                .Then(t.TweenPunchLocalPosition(new Vector3(t.LocalScale.X * ShakeValue, 0f, 0f), ShakeTime, 10, 1f))
+                .Then(t.TweenLocalPosition(p, ShakeBackDuration)),
+            AdvCharacterEnum.TalkAnimationType.DownUp => Tweens.Timeline()
+                .Then(t.TweenLocalY(p.Y - DownUpValue, DownUpTime))
+                .Then(t.TweenLocalY(p.Y, DownUpTime)),
+            AdvCharacterEnum.TalkAnimationType.Jump => Tweens.Timeline().Then(t.TweenLocalJump(p, JumpValue, 1, JumpDuration)),
+            _ => null,
+        };
+        if (sequence is null)
+        {
+            return;
+        }
+
+        _talkAnimations++;
+        var ended = false;
+        void End()
+        {
+            if (!ended)
+            {
+                ended = true;
+                _talkAnimations--;
+            }
+        }
+
+        _talkAnimationSequence = sequence.WhenCompleted(End).WhenKilled(End).WithTarget(this);
+    }
+
+    public void OnSetAccessory(int isOn) => StandingCharacterView.SetAccessoryAcvive(isOn);
+
+    public void OnSetCheek(int isOn) => StandingCharacterView.SetCheekActive(isOn == 1);
+
+    public void OnCloseEyes(int isOn) => StandingCharacterView.SetCloseEyes(isOn);
+
+    public void OnEmotionOn(int emotionId) =>
+        StandingCharacterView.EmotionPresenter.EmotionOn(emotionId, _characterSize, TweenTarget.Transform.LocalScale.X, false);
+
+    public void OnEmotionOff() => StandingCharacterView.EmotionPresenter.EmotionOff();
+
+    void ShowEmotion(AdvCharacterEnum.AdvEmotion emotion, int size, float scale)
+    {
+        if (EmotionLabel is null)
+        {
+            return;
+        }
+
+        EmotionLabel.Text = s_emotionMarks[(int)emotion];
+        EmotionLabel.SceneObject.SetActive(emotion != AdvCharacterEnum.AdvEmotion.None);
+    }
+
+    void HideEmotion() => EmotionLabel?.SceneObject.SetActive(false);
+
+    public void ForceEnd()
+    {
+        _inOut?.Kill();
+        _scaling?.Kill();
+        _talkAnimationSequence?.Kill();
+        _talkAnimations = 0;
+        IsInOutAnimation = false;
+        DepthOffset = 0;
+        DeleteCharacter();
+        HideEmotion();
+    }
+
+    public float GetDefaultOffset() => IsKnownSize ? -30f : 0f;
+
+    public float GetAloneOffset() => _characterSize == (int)AdvCharacterEnum.AdvCharaSize.L ? -20f : 0f;
+
+    public float GetNearOffset() => _characterSize switch
+    {
+        (int)AdvCharacterEnum.AdvCharaSize.Ss => -180f,
+        (int)AdvCharacterEnum.AdvCharaSize.S => -200f,
+        (int)AdvCharacterEnum.AdvCharaSize.M => -250f,
+        (int)AdvCharacterEnum.AdvCharaSize.L => -300f,
+        _ => 0f,
+    };
+
+    public float GetNearestOffset() => _characterSize switch
+    {
+        (int)AdvCharacterEnum.AdvCharaSize.Ss => -430f,
+        (int)AdvCharacterEnum.AdvCharaSize.S => -460f,
+        (int)AdvCharacterEnum.AdvCharaSize.M => -500f,
+        (int)AdvCharacterEnum.AdvCharaSize.L => -550f,
+        _ => 0f,
+    };
+
+    bool IsKnownSize => _characterSize is (int)AdvCharacterEnum.AdvCharaSize.Ss or (int)AdvCharacterEnum.AdvCharaSize.S
+        or (int)AdvCharacterEnum.AdvCharaSize.M or (int)AdvCharacterEnum.AdvCharaSize.L;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _inOut?.Kill();
+        _scaling?.Kill();
+        _talkAnimationSequence?.Kill();
+    }
+}

@@ -1,0 +1,31 @@
+using R3;
+
+namespace Velmo;
+
+/// <summary>Shows each caption the script sets, then clears the model so the same caption can come again.</summary>
+public sealed class AdvNarrationLabelPresenter : MonoBase
+{
+    readonly CompositeDisposable _bindings = new();
+
+    public AdvNarrationLabelView View { get; set; } = null!;
+
+    public AdvNarrationLabelModel Model { get; private set; } = new();
+
+    public bool IsAnimation => View.IsAnimation;
+
+    public void Initialize()
+    {
+        _bindings.Clear();
+        Model = new AdvNarrationLabelModel();
+        View.Initialize();
+        Model.Text.Where(static t => !string.IsNullOrEmpty(t))
+            .Subscribe(t => View.OnTextChanged(t!, () => Model.SetText(null)))
+            .AddTo(_bindings);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _bindings.Dispose();
+    }
+}

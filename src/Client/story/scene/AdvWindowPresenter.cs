@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>
+/// The story window: plays the episode its model names on its one story screen, and when it closes sends the
+/// reading to the behaviour log. Opened on its own (no window below it), it leads back to the room as it closes.
+/// </summary>
+public sealed class AdvWindowPresenter : OutGameWindowPresenterBase
+{
+    public override bool IsFadeBlack => true;
+
+    public AdvWindowModel Model { get; private set; } = new();
+
+    /// <summary>Sends one read report; the behaviour-log call unless set.</summary>
+    public Func<AdvWindowModel, IEnumerator> SendReadReport { get; set; } = RequestReadReport;
+
+    public override void SetTransitionData(object transitionData)
+    {
+        if (transitionData is AdvTransitionData data)
+        {
+            data.SetEpisode(Model);
+        }
+    }
+
+    public override IEnumerator Initialize()
+    {
+        Model = new AdvWindowModel();
+        yield break;
+    }
+
+    public override IEnumerator OnBeforeOpen()
+    {
+        if (HeaderManager.ExistInstance && HeaderManager.Instance.GetHeaderPresenter() is { } header)
+        {
+            header.SetVisible(false);
+        }
+
+        yield return base.OnBeforeOpen();
+    }
+
+    public override IEnumerator OnOpen()
+    {
+        if (Model.AdvType == AdvEnum.AdvType.FigureEpisode && Model.IsTrial)
+        {
+            TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.TryEpisode);
+        }
+
+        var name = Model.GetScriptName();
+        var sample = Model.IsSampleMode;
+        yield return MoveEnumerator<AdvMainScreenPresenter>(OutGameEnum.ScreenState.AdvMain, screen => screen?.SetAdvFilePath(name, sample), false, false);
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning)
+        {
+            yield return null;
+        }
+
+        if (LoadingManager.Instance.IsFrontLoadingShowing)
+        {
+            yield return LoadingManager.Instance.HideFrontLoading();
+        }
+    }
+
+    public override IEnumerator OnClose()
+    {
+        yield return SendReadReport(Model);
+        if (ScenePresenter is { WindowCount: 0 } && TransitionManager.ExistInstance)
+        {
+            TransitionManager.Instance.RequestRoom();
+        }
+    }
+
+    public override void ChangeBgm() => MainSoundManager.StopBgm(0.5f);
+
+    public override void LoadBackground()
+    {
+    }
+
+    public override void ChangeBackground()
+    {
+        if (BackgroundManager.Instance.HasPresenter)
+        {
+            BackgroundManager.Instance.DeactivateCamera();
+            BackgroundManager.Instance.DeactivateAnimation();
+        }
+    }
+
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.Adv;
+
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) =>
+        screenState == OutGameEnum.ScreenState.AdvMain ? "AdvMainScreen" : string.Empty;
+
+    /// <summary>The read report of the episode kind; a kind outside the six sends nothing.</summary>
+    public static IEnumerator RequestReadReport(AdvWindowModel model)
+    {
+        var id = model.EpisodeId;
+        return model.AdvType switch
+        {
+            AdvEnum.AdvType.MainEpisode => QuarnApiUtility.RequestQuarnReadScenarioMain(new MainEpisodeStoryModel(id), model.IsReadFirst, model.IsUseAuto, model.IsUseSkip, null),
+            AdvEnum.AdvType.EventEpisode => QuarnApiUtility.RequestQuarnReadScenarioEvent(new EventEpisodeStoryModel(id), model.IsReadFirst, model.IsUseAuto, model.IsUseSkip, null),
+            AdvEnum.AdvType.BoyFriendEpisode => QuarnApiUtility.RequestQuarnReadScenarioCharacter(new CharacterEpisodeStoryModel(id), model.IsReadFirst, model.IsUseAuto, model.IsUseSkip, null),
+            AdvEnum.AdvType.EventCharacterEpisode => QuarnApiUtility.RequestQuarnReadScenarioEvent(new EventCharacterEpisodeStoryModel(id), model.IsReadFirst, model.IsUseAuto, model.IsUseSkip, null),
+            AdvEnum.AdvType.FigureEpisode => QuarnApiUtility.RequestQuarnReadScenarioFigure(new FigureEpisodeStoryModel(id), model.IsReadFirst, model.IsUseAuto, model.IsUseSkip, model.IsTrial, null),
+            AdvEnum.AdvType.SpecialEpisode => QuarnApiUtility.RequestQuarnReadScenarioSpecial(new SpecialEpisodeStoryModel(id), model.IsReadFirst, model.IsUseAuto, model.IsUseSkip, null),
+            _ => Nothing(),
+        };
+    }
+
+    static IEnumerator Nothing()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The crystal shop: the player's crystals, the pack list and the three legal-page buttons.</summary>
+public sealed class CrystalPurchaseDialogView : DialogViewBase
+{
+    public const float Law1XAtShowLaw2 = -266f;
+    public const float GuideLineXAtShowLaw2 = 214f;
+
+    Label _crystalCountLabel = null!;
+    VelmoButton _law1Button = null!;
+    VelmoButton _law2Button = null!;
+    VelmoButton _guideLineButton = null!;
+
+    public Action? OnLaw1ButtonClickedListener { get; set; }
+
+    public Action? OnLaw2ButtonClickedListener { get; set; }
+
+    public Action? OnGuideLineButtonClickedListener { get; set; }
+
+    public string CrystalCountText => _crystalCountLabel.Text;
+
+    public VelmoButton Law1Button => _law1Button;
+
+    public VelmoButton Law2Button => _law2Button;
+
+    public VelmoButton GuideLineButton => _guideLineButton;
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalPurchaseDialogPresenter), 760, 560);
+        var view = root.AddComponent<CrystalPurchaseDialogView>();
+        DialogUi.Text(plate.Transform, "Title", 30, 0, 245, 600).Text = Localisation.Get("CrystalPurchaseDialog_Title");
+        view._crystalCountLabel = DialogUi.Text(plate.Transform, "CrystalCount", 26, 0, 200, 600);
+        view._law1Button = DialogUi.Button(plate.Transform, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), 220, 48, -240, -245, DialogUi.NormalButtonColor);
+        view._law2Button = DialogUi.Button(plate.Transform, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), 220, 48, -26, -245, DialogUi.NormalButtonColor);
+        view._guideLineButton = DialogUi.Button(plate.Transform, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), 220, 48, 240, -245, DialogUi.NormalButtonColor);
+        view._law2Button.SceneObject.SetActive(false);
+        view._law1Button.OnClickedListener = view.OnLaw1ButtonClicked;
+        view._law2Button.OnClickedListener = view.OnLaw2ButtonClicked;
+        view._guideLineButton.OnClickedListener = view.OnGuideLineButtonClicked;
+        var presenter = root.AddComponent<CrystalPurchaseDialogPresenter>();
+        presenter.SetListPresenter(DialogListTemplate.Build<CrystalPurchaseDialogProductListView, CrystalPurchaseDialogProductListPresenter,
+            CrystalPurchaseDialogProductListCellPresenter, CrystalPurchaseDialogProductListCellView, CrystalPurchaseDialogProductListCellModel,
+            CrystalPurchaseDialogProductListItemModel>(plate.Transform, -10, 680, 380, 90, BuildCell));
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        presenter.SetView(view);
+        return root;
+    }
+
+    static void BuildCell(SceneObject cell, CrystalPurchaseDialogProductListCellView view)
+    {
+        ShellUi.Rect(cell.Transform, "Plate", 660, 80, new Color(0.97f, 0.93f, 0.97f, 1f), 2);
+        var sprite = ShellUi.Node(cell.Transform, "CrystalSprite").AddComponent<SpriteWidget>();
+        sprite.SetDimensions(64, 64);
+        sprite.Depth = 3;
+        DialogUi.Place(sprite, -280, 0);
+        var paid = ShellUi.Text(cell.Transform, "PaidCrystal", "", 26, -60, 0, 4, DialogUi.TextColor);
+        var price = ShellUi.Text(cell.Transform, "Price", "", 26, 230, 0, 4, DialogUi.TextColor);
+        view.Wire(sprite, paid, price);
+        var button = cell.AddComponent<VelmoButton>();
+        button.IsListCell = true;
+        button.ClickedSeType = SystemSe.EnterWeak;
+        button.OnClickedListener = view.OnClicked;
+    }
+
+    public void Initialize(Action law1ButtonClicked, Action law2ButtonClicked, Action guideLineButtonClicked)
+    {
+        OnLaw1ButtonClickedListener = law1ButtonClicked;
+        OnLaw2ButtonClickedListener = law2ButtonClicked;
+        OnGuideLineButtonClickedListener = guideLineButtonClicked;
+        if (MasterConfigManager.Instance.IsShowPaymentServicesAct)
+        {
+            Utility.SetActiveSafe(_law2Button.SceneObject, true);
+            _law1Button.Transform.SetLocalPositionX(Law1XAtShowLaw2);
+            _guideLineButton.Transform.SetLocalPositionX(GuideLineXAtShowLaw2);
+        }
+
+        _crystalCountLabel.Text = PlayerManager.Instance.Player.StoneCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnLaw1ButtonClicked() => SystemUtility.SafeCall(OnLaw1ButtonClickedListener);
+
+    public void OnLaw2ButtonClicked() => SystemUtility.SafeCall(OnLaw2ButtonClickedListener);
+
+    public void OnGuideLineButtonClicked() => SystemUtility.SafeCall(OnGuideLineButtonClickedListener);
+}

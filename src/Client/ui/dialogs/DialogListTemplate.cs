@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A vertical reusable-cell list inside a dialog: a clipped scroll panel, its content and a hidden cell template.</summary>
+public static class DialogListTemplate
+{
+    public static TPresenter Build<TView, TPresenter, TCell, TCellView, TCellModel, TItem>(Transform parent, float y, int width, float panelLength, int cellHeight,
+        Action<SceneObject, TCellView> buildCell)
+        where TView : ListViewBase<TCellView>, new()
+        where TPresenter : ListPresenterBase<TView, TCell, TCellView, TCellModel, TItem>, new()
+        where TCell : ListReusableCellPresenterBase<TCellView, TCellModel, TItem>, new()
+        where TCellView : ListReusableCellViewBase, new()
+        where TCellModel : ListReusableCellModelBase<TItem>, new()
+    {
+        var list = ShellUi.Node(parent, "List");
+        list.Transform.LocalPosition = new Vector3(0, y, 0);
+        var visible = list.AddComponent<Widget>();
+        visible.SetDimensions(2, 2);
+        var scrollObject = ShellUi.Node(list.Transform, "Scroll");
+        scrollObject.Transform.LocalPosition = new Vector3(0, panelLength / 2f, 0);
+        var panel = scrollObject.AddComponent<Panel>();
+        panel.Clipping = PanelClipping.Clip;
+        panel.Depth = 1;
+        panel.SetRect(0, -panelLength / 2f, width, panelLength);
+        var scroll = scrollObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        content.Pivot = Pivot.Top;
+        content.SetDimensions(width, (int)panelLength);
+
+        var template = new SceneObject("Cell") { Layer = UiLayers.Interface };
+        template.SetActive(false);
+        template.AddComponent<Widget>().SetDimensions(width, cellHeight);
+        template.AddComponent<HitBox>();
+        template.AddComponent<ScrollDragRelay>();
+        var cellView = template.AddComponent<TCellView>();
+        buildCell(template, cellView);
+
+        template.AddComponent<TCell>().View = cellView;
+        cellView.AnimationObject = template;
+
+        var view = list.AddComponent<TView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = cellHeight;
+        var presenter = list.AddComponent<TPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = template;
+        return presenter;
+    }
+}

@@ -1,0 +1,13 @@
+using R3;
+
+namespace Velmo;
+
+/// <summary>Base of the settings contents' models: the place to come back to after leaving for the auto-tuning screen.</summary>
+public abstract class SettingDialogContentModelBase
+{
+    readonly ReactiveProperty<object?> _transitionData = new(null);
+
+    public ReadOnlyReactiveProperty<object?> TransitionData => _transitionData;
+
+    public void SetTransitionData(object? transitionData) => _transitionData.Value = transitionData;
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The stepped slider's view: a bar with one position per value, the two step buttons and the number (or an end's
+/// text). The numbers are made once per range, so moving the bar allocates nothing.
+/// </summary>
+public sealed class SettingVolumeSliderView : MonoBase
+{
+    Slider _slider = null!;
+    Label _volumeLabel = null!;
+    Label _muteLabel = null!;
+    string[] _numbers = [];
+    int _numbersMin;
+
+    public Action? OnDecrementButtonClickedListener { get; set; }
+
+    public Action? OnIncrementButtonClickedListener { get; set; }
+
+    public Action<float>? OnSliderValueChangedListener { get; set; }
+
+    public Slider Slider => _slider;
+
+    /// <summary>What the slider shows: the number, or the end's text.</summary>
+    public string ShownText => _muteLabel.SceneObject.ActiveSelf ? _muteLabel.Text : _volumeLabel.Text;
+
+    public static SettingVolumeSliderPresenter Create(Transform parent, string name, float x, float y, int barWidth = 300)
+    {
+        var root = ShellUi.Node(parent, name);
+        DialogUi.Place(root.Transform, x, y);
+        var view = root.AddComponent<SettingVolumeSliderView>();
+        var back = ShellUi.Rect(root.Transform, "Slider", barWidth, 16, new Color(0.85f, 0.83f, 0.9f, 1f), 12);
+        back.SceneObject.AddComponent<HitBox>();
+        var fill = ShellUi.Rect(back.Transform, "Fill", barWidth, 16, DialogUi.PrimaryButtonColor, 13, -barWidth / 2f);
+        fill.Pivot = Pivot.Left;
+        var thumb = ShellUi.Rect(back.Transform, "Thumb", 36, 36, new Color(1f, 1f, 1f, 1f), 14);
+        thumb.SceneObject.AddComponent<HitBox>();
+        var slider = back.SceneObject.AddComponent<Slider>();
+        slider.Background = back;
+        slider.Foreground = fill;
+        slider.Thumb = thumb.Transform;
+        view._slider = slider;
+        var minus = DialogUi.Button(root.Transform, "DecrementButton", "－", 48, 48, -(barWidth / 2f) - 44, 0, DialogUi.NormalButtonColor);
+        var plus = DialogUi.Button(root.Transform, "IncrementButton", "＋", 48, 48, (barWidth / 2f) + 44, 0, DialogUi.NormalButtonColor);
+        minus.OnClickedListener = view.OnDecrementButtonClicked;
+        plus.OnClickedListener = view.OnIncrementButtonClicked;
+        view._volumeLabel = ShellUi.Text(root.Transform, "Volume", "", 24, (barWidth / 2f) + 110, 0, 14, DialogUi.TextColor);
+        view._muteLabel = ShellUi.Text(root.Transform, "Mute", "", 22, (barWidth / 2f) + 110, 0, 14, DialogUi.TextColor);
+        view._muteLabel.SceneObject.SetActive(false);
+        var presenter = root.AddComponent<SettingVolumeSliderPresenter>();
+        presenter.SetView(view);
+        return presenter;
+    }
+
+    protected override void OnStart()
+    {
+        _slider.ValueChanged += OnSliderValueChanged;
+        // Only the thumb and the buttons take touches, never the bar itself.
+        if (_slider.SceneObject.GetComponent<HitBox>() is { } box) box.Enabled = false;
+    }
+
+    protected override void OnDestroy() => _slider.ValueChanged -= OnSliderValueChanged;
+
+    void OnSliderValueChanged(float position) => OnSliderValueChangedListener?.Invoke(position);
+
+    public void OnDecrementButtonClicked() => OnDecrementButtonClickedListener?.Invoke();
+
+    public void OnIncrementButtonClicked() => OnIncrementButtonClickedListener?.Invoke();
+
+    public void OnModelChanged(SettingVolumeSliderModel model)
+    {
+        if (_numbers.Length != model.Max - model.Min + 1 || _numbersMin != model.Min) MakeNumbers(model.Min, model.Max);
+        _slider.NumberOfSteps = model.Max - model.Min + 1;
+        var current = model.Current.CurrentValue;
+        _slider.SetValueSilently(model.Max == model.Min ? 0f : (current - model.Min) / (float)(model.Max - model.Min));
+        _volumeLabel.Text = _numbers[current - model.Min];
+        var minText = model.MinText.CurrentValue;
+        var maxText = model.MaxText.CurrentValue;
+        var endText = current == model.Min && minText.Length > 0 ? minText : current == model.Max && maxText.Length > 0 ? maxText : null;
+        Utility.SetActiveSafe(_volumeLabel.SceneObject, endText is null);
+        Utility.SetActiveSafe(_muteLabel.SceneObject, endText is not null);
+        if (endText is not null) _muteLabel.Text = endText;
+    }
+
+    void MakeNumbers(int min, int max)
+    {
+        _numbersMin = min;
+        _numbers = new string[max - min + 1];
+        for (var i = 0; i < _numbers.Length; i++) _numbers[i] = (min + i).ToString(CultureInfo.InvariantCulture);
+    }
+}

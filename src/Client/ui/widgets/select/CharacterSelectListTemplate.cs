@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in character select list: a column of thumbnails along the screen's left edge over a
+/// background that grows from the open/close button below it.</summary>
+public static class CharacterSelectListTemplate
+{
+    public const string Name = "CharacterSelectList";
+    public const int CellHeight = 110;
+    public const int ThumbnailSize = 96;
+    const int PanelLength = 440;
+    const int PanelWidth = 120;
+    const int Depth = 600;
+    const float Left = (-InterfaceRoot.ReferenceWidth / 2f) + 80f;
+
+    static readonly Color s_background = new(0.15f, 0.15f, 0.22f, 0.85f);
+    static readonly Color s_button = new(0.95f, 0.55f, 0.7f, 1f);
+
+    public static CharacterSelectListPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Layer(parent, Name, Depth).SceneObject;
+        var blocking = BlockingPartsPresenter.Create(root.Transform, 0);
+        if (blocking.View.BlockingButtonRoot is { } catcher) ShellUi.FullScreen(catcher);
+
+        var list = ShellUi.Node(root.Transform, "List");
+        list.Transform.LocalPosition = new Vector3(Left, 40f, 0);
+        var visible = list.AddComponent<Widget>();
+        visible.SetDimensions(2, 2);
+        var sliderObject = ShellUi.Node(list.Transform, "Background");
+        var back = ShellUi.Rect(sliderObject.Transform, "Fill", PanelWidth, PanelLength + 20, s_background, 1);
+        back.Pivot = Pivot.Bottom;
+        back.Transform.LocalPosition = new Vector3(0, -(PanelLength / 2f) - 10, 0);
+        var slider = sliderObject.AddComponent<ProgressBar>();
+        slider.Foreground = back;
+        slider.Direction = FillFrom.BottomToTop;
+
+        var scrollObject = ShellUi.Node(list.Transform, "Scroll");
+        scrollObject.Transform.LocalPosition = new Vector3(0, PanelLength / 2f, 0);
+        var panel = scrollObject.AddComponent<Panel>();
+        panel.Depth = 1;
+        panel.Clipping = PanelClipping.Clip;
+        panel.SetRect(0, -PanelLength / 2f, PanelWidth, PanelLength);
+        var scroll = scrollObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        content.Pivot = Pivot.Top;
+        content.SetDimensions(PanelWidth, PanelLength);
+
+        var openClose = ShellUi.Node(root.Transform, "OpenClose");
+        openClose.Transform.LocalPosition = new Vector3(Left, -(PanelLength / 2f) - 10f, 0);
+        var buttonPlate = ShellUi.Rect(openClose.Transform, "Button", 100, 56, s_button, 20);
+        var button = WidgetTemplateUtility.Button(buttonPlate);
+        var icon = WidgetTemplateUtility.Sprite(buttonPlate.Transform, "Icon", CharacterSelectListView.IconOffSprite, 48, 48, 21);
+
+        var view = list.AddComponent<CharacterSelectListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = CellHeight;
+        view.BackgroundSlider = slider;
+        view.ButtonIcon = icon;
+        view.OpenCloseButton = button;
+        view.OpenCloseRoot = openClose.Transform;
+        var presenter = list.AddComponent<CharacterSelectListPresenter>();
+        presenter.View = view;
+        presenter.LocalBlocking = blocking;
+        presenter.CellTemplate = BuildCell();
+        return presenter;
+    }
+
+    static SceneObject BuildCell()
+    {
+        var cell = new SceneObject("Cell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(PanelWidth, CellHeight);
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var shadow = ShellUi.Rect(animation.Transform, "Shadow", ThumbnailSize + 6, ThumbnailSize + 6, new Color(0f, 0f, 0f, 0.35f), 2, 3, -3);
+        var thumbnail = ShellUi.Node(animation.Transform, "Thumbnail").AddComponent<TextureWidget>();
+        thumbnail.SetDimensions(ThumbnailSize, ThumbnailSize);
+        thumbnail.Depth = 3;
+        thumbnail.SceneObject.AddComponent<ScrollDragRelay>();
+        var button = WidgetTemplateUtility.Button(thumbnail);
+        var cover = ShellUi.Rect(animation.Transform, "Disabled", ThumbnailSize, ThumbnailSize, new Color(0.1f, 0.1f, 0.1f, 1f), 4);
+        cover.SceneObject.SetActive(false);
+        var countRoot = ShellUi.Rect(animation.Transform, "PresentCount", 36, 24, new Color(0.9f, 0.3f, 0.4f, 1f), 5, 36, 36);
+        var count = ShellUi.Text(countRoot.Transform, "Label", "", 16, 0, 0, 6);
+        countRoot.SceneObject.SetActive(false);
+
+        var view = cell.AddComponent<CharacterSelectListCellView>();
+        view.AnimationObject = animation;
+        view.ThumbnailButton = button;
+        view.Thumbnail = thumbnail;
+        view.DisabledCover = cover;
+        view.Shadow = shadow.SceneObject;
+        view.PresentCountRoot = countRoot.SceneObject;
+        view.PresentCountLabel = count;
+        cell.AddComponent<CharacterSelectListCellPresenter>().View = view;
+        return cell;
+    }
+}

@@ -1,0 +1,97 @@
+using Velmo;
+using static Velmo.ApiStatusEnum;
+
+namespace Sandbox;
+
+/// <summary>
+/// The stage ends of every mode and the main tutorial's status step: a stage end needs the token of a started play,
+/// is kept on the player (the last ones, newest last) and marks the last stage cleared or over, so that the
+/// registration answer stops reporting it as being played.
+/// </summary>
+internal sealed class StageEndApi(ApiContext context) : IApiDomain
+{
+    /// <summary>How many stage ends a player keeps.</summary>
+    public const int KeptStageEnds = 20;
+
+    public void Register(IDictionary<string, ApiEndpoint> endpoints)
+    {
+        // The stage road (its rewards and records) answers a normal stage end when it is there; the end is kept
+        // only once that answer is a success.
+        endpoints.TryGetValue(RequestStageEnd.Url, out var stageRoad);
+        endpoints[RequestStageEnd.Url] = new(ApiAccess.Session, call =>
+        {
+            var q = call.Read<RequestStageEnd>();
+            return End(call, q, RequestStageEnd.Url, r => r.StageId = q.StageId, new ResponseStageEnd { StageId = q.StageId }, stageRoad?.Handle);
+        });
+        endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, call =>
+        {
+            var q = call.Read<RequestEventMarathonStageend>();
+            return End(call, q, RequestEventMarathonStageend.Url, r => (r.EventId, r.StageId) = (q.EventId, q.StageId), new ResponseEventMarathonStageend());
+        });
+        endpoints[RequestEventRaidStageend.Url] = new(ApiAccess.Session, call =>
+        {
+            var q = call.Read<RequestEventRaidStageend>();
+            return End(call, q, RequestEventRaidStageend.Url, r => r.EventId = q.EventId, new ResponseEventRaidStageend());
+        });
+        endpoints[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, call =>
+        {
+            var q = call.Read<RequestEventRaidEncorestageend>();
+            return End(call, q, RequestEventRaidEncorestageend.Url, r => (r.EventId, r.EncoreId, r.RequestPlayerCode) = (q.EventId, q.EncoreId, q.RequestPlayerCode),
+                new ResponseEventRaidEncorestageend());
+        });
+        endpoints[RequestEventPvpStageend.Url] = new(ApiAccess.Session, call =>
+        {
+            var q = call.Read<RequestEventPvpStageend>();
+            return End(call, q, RequestEventPvpStageend.Url, r =>
+            {
+                (r.EventId, r.StageId, r.BonusTimeFlg, r.BonusTimeRate) = (q.EventId, q.StageId, q.BonusTimeFlg, q.BonusTimeRate);
+                r.NoteScoreList = q.NoteScoreList is { } list ? [.. list] : null;
+            }, new ResponseEventPvpStageend());
+        });
+        endpoints[RequestTutorialUpdatestatus.Url] = new(ApiAccess.Session, UpdateTutorialStatus);
+    }
+
+    ApiOutcome End(ApiCall call, IRequestStageEnd request, string path, Action<StageEndRecord> fill, ResponseBase answer, Func<ApiCall, ApiOutcome>? road = null)
+    {
+        var account = call.Account!;
+        if (string.IsNullOrEmpty(request.Token))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "ステージが開始されていません。");
+        if (!Enum.IsDefined((InGameResultType)request.Result) || request.Score < 0 || request.Combo < 0)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "結果の値が正しくありません。");
+        var outcome = road is null ? ApiOutcome.Success(answer) : road(call);
+        if (outcome.Payload is null) return outcome;
+
+        var record = new StageEndRecord
+        {
+            Path = path,
+            Result = request.Result,
+            Score = request.Score,
+            Combo = request.Combo,
+            FullComboFlg = request.FullComboFlg,
+            DxSkillFlg = request.DxSkillFlg,
+            GroupBounsIdList = request.GroupBounsIdList is { } groups ? [.. groups] : null,
+            ReceivedTime = call.Now,
+        };
+        fill(record);
+        var ends = account.StageEnds ??= [];
+        ends.Add(record);
+        if (ends.Count > KeptStageEnds) ends.RemoveRange(0, ends.Count - KeptStageEnds);
+        account.LastPlayStageStatus = (int)(InGameUtility.IsStageSuccess((InGameResultType)request.Result) ? LastPlayStageStatusType.Clear : LastPlayStageStatusType.GameOver);
+        context.Accounts.Save(account);
+        return outcome;
+    }
+
+    ApiOutcome UpdateTutorialStatus(ApiCall call)
+    {
+        var request = call.Read<RequestTutorialUpdatestatus>();
+        var account = call.Account!;
+        var state = account.State ??= NewPlayer.Create(context.Master.Current, account.PlayerCode!, call.Now);
+        var info = state.PlayerInfo ??= new PlayerInfo();
+        // The tutorial only moves forward.
+        if (request.TutorialStatus < info.TutorialStatus)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "チュートリアルの進行が正しくありません。");
+        info.TutorialStatus = request.TutorialStatus;
+        context.Accounts.Save(account);
+        return ApiOutcome.Success(new ResponseTutorialUpdatestatus()) with { SetInfo = new SetInfo { PlayerInfo = info } };
+    }
+}

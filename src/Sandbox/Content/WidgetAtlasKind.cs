@@ -1,0 +1,55 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Sandbox;
+
+/// <summary>The icon atlas of the shared widgets: suits, steps, card covers, thumbnail shadows, the select
+/// list's button, stamps and sense-rate leaves.</summary>
+public sealed class WidgetAtlasKind : IContentKind
+{
+    public const string AtlasName = "atlas_ui_widgets";
+    const int Cell = 64;
+    const int Columns = 8;
+
+    static readonly string[] s_sprites =
+    [
+        "icon_spade", "icon_heart", "icon_dia", "icon_clover", "icon_joker", "icon_limit", "icon_limitBase", "icon_money",
+        "cos_tl_dsb_base", "cos_tl_dsb_unit", "cos_tl_dsb_room", "cos_tl_dsb_stepMax", "cos_tl_dsb_lvMax", "cos_tl_dsb_fav",
+        "cos_tl_dsb_lastCos", "cos_tl_dsb_epOver", "cos_tl_dsb_favCos",
+        "cos_ts_shadow1", "cos_ts_shadow2", "cos_ts_shadow3", "cos_ts_shadow4", "cos_ts_shadow5",
+        "icon_charaSelect_on", "icon_charaSelect_off", "stamp_vd", "stamp_wd",
+        "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
+    ];
+
+    public string Name => "widget-atlas";
+
+    public void Generate(ContentBuild build) =>
+        build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
+        {
+            var rows = (s_sprites.Length + Columns - 1) / Columns;
+            var canvas = new Canvas(Columns * Cell, rows * Cell);
+            var sprites = new JsonArray();
+            for (var i = 0; i < s_sprites.Length; i++)
+            {
+                var (x, y) = (i % Columns * Cell, i / Columns * Cell);
+                var hue = Pictures.HueOf(i, s_sprites.Length);
+                var name = s_sprites[i];
+                if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
+                {
+                    canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.5, 0.45, 200));
+                }
+                else
+                {
+                    canvas.FillCircle(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.45, Canvas.Hsl(hue, 0.6, 0.5));
+                    canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (i % 5), 0.5, 0, Canvas.Hsl(hue + 30, 0.9, 0.88));
+                }
+
+                sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell });
+            }
+
+            var texture = AtlasName + "_tex";
+            bundle.Add(texture, "texture", canvas.ToPng());
+            var table = new JsonObject { ["name"] = AtlasName, ["texture"] = texture, ["pixelSize"] = 1, ["sprites"] = sprites };
+            bundle.Add(AtlasName, "atlas", JsonSerializer.SerializeToUtf8Bytes(table));
+        });
+}

@@ -1,0 +1,61 @@
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Ui.Dialogs;
+
+public sealed class ErrorNoticeDialogTests : DialogTest
+{
+    static TextDialogPresenterBase? ShownError =>
+        ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase d && !ErrorDialogManager.Instance.IsDialogAnimating ? d : null;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_retry_dialog_retries_once_after_closing_or_goes_to_the_title(int button, bool retries)
+    {
+        var retried = 0;
+        var ended = false;
+        Run(Wrap());
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return ErrorCommonDialogUtility.OpenErrorTitleBackOrRetryDialog(() => retried++, "detail");
+            ended = true;
+        }
+
+        Until("the error", () => ShownError is not null);
+        var dialog = ShownError!;
+        Assert.Equal(["エラー", "detail", "タイトルに戻る", "リトライ"], dialog.Texts);
+        Assert.False(dialog.GetCloseButtonExist());
+        dialog.PressButton(button);
+        dialog.PressButton(button);
+        Until("the dialog to close", () => ended);
+        Assert.Equal(retries ? 1 : 0, retried);
+        if (!retries) Until("the title again", () => TransitionManager.Instance.IsTransitioning || ActiveScene == "Entrance");
+    }
+
+    [Fact]
+    public void The_quit_confirmation_cancels_silently_by_button_or_close_and_its_quit_button_has_no_sound()
+    {
+        Run(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
+        Until("the quit dialog", () => PrimaryDialogManager.Instance.GetCurrentDialog() is SingleTextDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        var dialog = (SingleTextDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!;
+        Assert.Equal([SystemSe.CancelWeak, SystemSe.None], dialog.FooterButtons.Select(b => b.ButtonSe));
+        dialog.PressClose();
+        Until("the quit dialog to close", () => PrimaryDialogManager.Instance.StackCount == 0);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_invalid_input_notice_hands_the_dialog_to_the_caller()
+    {
+        DoubleTextDialogPresenter? handed = null;
+        var followed = false;
+        Run(InvalidInputDialogUtility.OpenInvalidInputDialogEnumerator(d => (handed = d).Close(), _ => followed = true));
+        var dialog = WaitFor<DoubleTextDialogPresenter>();
+        Assert.True(followed);
+        Assert.Equal("InvalidInputDialog_SubText", dialog.Model.SubText);
+        dialog.PressButton();
+        Assert.Same(dialog, handed);
+        UntilNoDialog();
+    }
+}
