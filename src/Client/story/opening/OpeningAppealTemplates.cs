@@ -51,7 +51,8 @@ public static class OpeningAppealTemplates
             parts.CharacterSlots.Add(slot);
         }
 
-        stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 800, 450, 4);
+        stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 560, 315, 4);
+        stageView.SlideUiTexture.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
         stageView.PosterWideTransform = ShellUi.Node(stage.Transform, "PosterWide").Transform;
         stageView.PromoUiTexture = Picture(stage.Transform, "Promo", 800, 450, 6);
         var tap = ShellUi.Node(stage.Transform, "TapArea").AddComponent<Widget>();
