@@ -49,6 +49,7 @@ internal sealed class GameServer
         new QuarnApi(context),
         new StageApi(context),
         new StageEndApi(context),
+        new RoomApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;

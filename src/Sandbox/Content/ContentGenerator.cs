@@ -37,7 +37,10 @@ public sealed class ContentGenerator
         new ModelKind(),
         new WidgetPictureKind(),
         new WidgetAtlasKind(),
+        new PlayResourceKind(),
+        new CharacterKind(),
         new StoryKind(),
+        new RoomTalkKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
