@@ -21,6 +21,8 @@ public static class ClientComposition
         var missing = new List<KeyValuePair<string, string>>();
         foreach (var (key, text) in s_texts)
             if (!Localisation.Has(key)) missing.Add(new(key, text));
+        foreach (var (key, text) in DialogTexts.All)
+            if (!Localisation.Has(key)) missing.Add(new(key, text));
         Localisation.AddTable(Localisation.DefaultLanguage, missing);
     }
 

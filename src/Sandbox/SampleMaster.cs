@@ -8,7 +8,7 @@ namespace Sandbox;
 /// seed and generation always give the same rows; a new generation changes the title picture and the configuration's
 /// generation entry, so its archive differs.
 /// </summary>
-public sealed class SampleMaster
+public sealed partial class SampleMaster
 {
     public const int CharacterCount = 8;
     public const int RankCount = 50;
@@ -162,6 +162,7 @@ public sealed class SampleMaster
             Config(7, MasterEnum.ConfigId.FriendshipPointMax, "10000"),
             new MasterConfig { Id = 8, ConfigId = GenerationConfigId, Param = generation.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         ];
+        AddPlayRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -204,6 +205,10 @@ public sealed class SampleMaster
         .AddTable("master_player_rank", Ranks)
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)
+        .AddTable("master_figure_stepup", FigureStepups)
+        .AddTable("master_figure_dxskill", DxSkills)
+        .AddTable("master_ingame_motion", InGameMotions)
+        .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_conversation", Conversations)
         .ToArchive();
 

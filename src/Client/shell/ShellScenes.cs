@@ -16,6 +16,7 @@ public static class ShellScenes
         Register(ProjectScene.Entrance, BuildEntrance);
         Register(ProjectScene.Room, static () => RoomScene.Build());
         Register(ProjectScene.OutGame, static () => OutGameScene.Build());
+        Register(ProjectScene.InGame, static () => InGameScene.Build());
         RegisterTemplates();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());

@@ -48,6 +48,7 @@ internal sealed class GameServer
         new StaminaApi(context),
         new StageApi(context),
         new StageEndApi(context),
+        new HomeInfoApi(),
         new RoomApi(context),
     ];
 

@@ -13,18 +13,29 @@ public sealed class InGameAutoPlayDriver
     const float HalfFrame = 1f / 120f;
 
     readonly HeadlessHost _host;
-    readonly InGamePlayLoop _loop;
+    readonly NoteLauncher _launcher;
+    readonly IReadOnlyList<JudgeRing> _rings;
+    readonly bool _touchesAfterEachStep;
     // Notes compare by lane: the set must hold the records themselves.
     readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(ReferenceEqualityComparer.Instance);
 
-    public InGameAutoPlayDriver(HeadlessHost host, InGamePlayLoop loop, Action<float>? clockStep = null)
+    /// <summary>A play run by its director: the driver touches after every host frame.</summary>
+    public InGameAutoPlayDriver(HeadlessHost host, NoteLauncher launcher, IReadOnlyList<JudgeRing> rings)
     {
         _host = host;
-        _loop = loop;
+        _launcher = launcher;
+        _rings = rings;
+        _touchesAfterEachStep = true;
+        foreach (var ring in rings) ring.PlaySe = judge => TapSounds.Add(judge);
+    }
+
+    public InGameAutoPlayDriver(HeadlessHost host, InGamePlayLoop loop, Action<float>? clockStep = null)
+        : this(host, loop.Launcher, loop.Rings)
+    {
+        _touchesAfterEachStep = false;
         // Without a song the clock takes the host's fixed frame step, as the play clock does between resyncs.
         loop.ClockStep = clockStep ?? InGameDataManager.Instance.SetDeltaTime;
         loop.AfterStep = Touch;
-        foreach (var ring in loop.Rings) ring.PlaySe = judge => TapSounds.Add(judge);
     }
 
     /// <summary>Notes the player does not touch.</summary>
@@ -37,14 +48,23 @@ public sealed class InGameAutoPlayDriver
 
     public int Releases { get; private set; }
 
-    /// <summary>Runs frames until every note of the chart is resolved; false when that took too long.</summary>
-    public bool PlayToEnd(int maxFrames = 60 * 600) =>
-        _host.RunUntil(() => _loop.Launcher.StartNoteGroupIndex >= _loop.Launcher.NoteBatchInformationList.Count
-            && _loop.Launcher.Notes.All(n => !n.IsActive), maxFrames);
+    public bool IsChartDone => _launcher.StartNoteGroupIndex >= _launcher.NoteBatchInformationList.Count && _launcher.Notes.All(n => !n.IsActive);
 
-    void Touch()
+    /// <summary>Runs frames until every note of the chart is resolved; false when that took too long.</summary>
+    public bool PlayToEnd(int maxFrames = 60 * 600) => PlayUntil(() => IsChartDone, maxFrames);
+
+    /// <summary>Plays frame by frame until the condition holds; false when that took too long.</summary>
+    public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 600) =>
+        _host.RunUntil(() =>
+        {
+            if (_touchesAfterEachStep) Touch();
+            return done();
+        }, maxFrames);
+
+    /// <summary>One round of touches and releases, as between two frames.</summary>
+    public void Touch()
     {
-        foreach (var ring in _loop.Rings)
+        foreach (var ring in _rings)
         {
             if (ring.TouchBeganNote is { } held)
             {
@@ -57,7 +77,7 @@ public sealed class InGameAutoPlayDriver
                 continue;
             }
 
-            foreach (var note in _loop.Launcher.Notes)
+            foreach (var note in _launcher.Notes)
             {
                 if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
                 if (note.NoteInfo is not { } info || _touched.Contains(info) || LeaveAlone(info)) continue;

@@ -1,0 +1,324 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Rendering;
+using R3;
+
+namespace Velmo;
+
+/// <summary>
+/// The director of every normal play (stages of every mode and the main tutorial's play): sets up the play's models,
+/// presenters and event wiring, presents the opening, the finish and the pause, and leaves through the stage end.
+/// </summary>
+public sealed partial class InGameMainDirector : InGameDirectorBase
+{
+    public const string DialogMsg_GameOverText = "InGameDialogMsg_GameOverText";
+    public const string DialogButton_Retire = "DialogButton_Retire";
+
+    public InGameScoreDirector ScoreDirector { get; } = new();
+
+    public InGameGaugePresenter? GaugePresenter { get; set; }
+
+    /// <summary>Draws the launched notes once the launcher has its pool.</summary>
+    public InGameNoteView? NoteView { get; set; }
+
+    public InGameLifeDirector LifeDirector { get; } = new();
+
+    public InGameVoiceDirector VoiceDirector { get; set; } = null!;
+
+    public InGameFeverTimeDirector FeverTimeDirector { get; set; } = null!;
+
+    public InGameDxSkillController DxSkillController { get; set; } = null!;
+
+    public InGameDxSkillPresenter DxSkillPresenter { get; set; } = null!;
+
+    public InGameComboPresenter ComboPresenter { get; set; } = null!;
+
+    /// <summary>A second combo presenter that drives the judgement display.</summary>
+    public InGameComboPresenter JudgePresenter { get; set; } = null!;
+
+    public InGame2DModePresenter TwoDModePresenter { get; set; } = null!;
+
+    public BackBoardPresenter BackBoardPresenter { get; set; } = null!;
+
+    public SceneObject? TwoDModeObjectRoot { get; set; }
+
+    public Camera? MainCamera { get; set; }
+
+    public Camera? UiPositionCamera { get; set; }
+
+    public Transform TwoDEffectRoot { get; set; } = null!;
+
+    public InGameSoundModel? Sound => _sound;
+
+    /// <summary>The left and right DX skills of the unit and their common beat.</summary>
+    public InGameDxSkillModel LeftDxSkill { get; private set; } = null!;
+
+    public InGameDxSkillModel RightDxSkill { get; private set; } = null!;
+
+    public InGameDxSkillAnimationSyncModel DxSkillAnimationSync { get; } = new();
+
+    public InGameSkillManager SkillManager => InGameSkillManager.Instance;
+
+    /// <summary>The play is shown in 3D (not the 2D show).</summary>
+    public bool Is3D { get; private set; }
+
+    /// <summary>The 3D show mode asked for, but the dance show could not run: the 2D show plays instead.</summary>
+    public bool FellBackTo2D { get; private set; }
+
+    PVMode ShowMode => _prepareData.ShowModeModel.Character;
+
+    protected override IEnumerator OnInitialize()
+    {
+        BackBoardPresenter.Initialize();
+        IsApplicationPauseEnabled = !_prepareData.IsTutorial;
+        Is3D = ShowMode != PVMode.Mode_2D;
+        ApplyShowSwitch();
+        RegisterSuspendResume(InGamePVManager.Instance);
+        RegisterSuspendResume(DxSkillController);
+        RegisterSuspendResume(ComboPresenter);
+        RegisterSuspendResume(JudgePresenter);
+        var mode = DataManager.OptionStorage.LocalMusicModeSetting ?? new LocalMusicModeSetting();
+        Dbg.Info("[InGame Setting] {0} NoteSpeedIndex={1} ArrivalSecond={2} {3} IsCutin={4} IsEffect={5}", _prepareData.Difficulty,
+            InGamePrepareData.GetNoteSpeedIndex(_prepareData.Difficulty) + 1, _prepareData.ArrivalSecond, mode.PVMode, mode.IsCutinEnabled, mode.IsEffectEnabled);
+        var unit = _prepareData.Unit;
+        var costumes = string.Join(", ", unit.Costumes.Select(static c => string.Format(CultureInfo.InvariantCulture, "{0}({1})", c.PlayerFigureId, c.FigureId)));
+        Dbg.Info("[InGameMainDirector.OnInitialize] stageId={0}, category={1}, unit=[{2}], dxLeft={3}, dxRight={4}", _prepareData.StageId,
+            _prepareData.ChallengeHelper?.CurrentStage?.CategoryType, costumes, unit.DxSkillLeftIndex, unit.DxSkillRightIndex);
+        yield break;
+    }
+
+    /// <summary>3D: the show camera on, the 2D root off; 2D the other way round, the interface camera clearing to a colour.</summary>
+    void ApplyShowSwitch()
+    {
+        Utility.SetActiveSafe(MainCamera?.SceneObject, Is3D);
+        Utility.SetActiveSafe(TwoDModeObjectRoot, !Is3D);
+        if (!Is3D && UiPositionCamera is not null) UiPositionCamera.ClearFlags = CameraClear.SolidColor;
+    }
+
+    protected override InGamePlayerModel CreatePlayerModel(InGamePrepareData prepareData) => new();
+
+    protected override IEnumerator OnCreateModel()
+    {
+        _sound = new InGameSoundModel();
+        _sound.Initialize(_prepareData.ChallengeHelper);
+        _scoreBonus = new InGameScoreBonusModel();
+        var unitCostumes = _player.CostumeList.Take(InGamePlayerModel.GuestPosition - 1).ToList();
+        _scoreBonus.Initialize(_prepareData.ChallengeHelper, _prepareData.EventId, unitCostumes.Select(static c => c.IsEmptyCostume ? 0 : c.Character.CharacterId).ToList());
+        InGameDataManager.Instance.SetPrepareData(_prepareData, _scoreBonus);
+        LeftDxSkill = CreateDxSkill(_prepareData.Unit.DxSkillLeftIndex);
+        RightDxSkill = CreateDxSkill(_prepareData.Unit.DxSkillRightIndex);
+        yield break;
+    }
+
+    /// <summary>A DX slot holds the unit's costume at slot index 1 to 3; other indexes hold nothing.</summary>
+    InGameDxSkillModel CreateDxSkill(int slotIndex)
+    {
+        if (slotIndex is < 1 or > 3 || slotIndex > _player.CostumeList.Count) return new InGameDxSkillModel(null, DxSkillCharacterType.None);
+        return new InGameDxSkillModel(_player.CostumeList[slotIndex - 1], (DxSkillCharacterType)slotIndex);
+    }
+
+    protected override IEnumerator OnLoadResource()
+    {
+        LoadLog("InGameMainDirector.OnLoadResource");
+        LoadLog("MusicDownloadUtility.DownloadMusicCueEnumerator");
+        yield return StartRoutine(InGameMusicDownload.DownloadEnumerator(_prepareData.MusicId, _prepareData.Difficulty));
+        LoadLog("CharacterDownloadUtility.DownloadCostumeVoiceEnumerator");
+        yield return StartRoutine(CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(_player.CostumeList.Where(static c => !c.IsEmptyCostume), true, null));
+        LoadLog("_dxSkillController.InitializeEnumerator");
+        yield return StartRoutine(DxSkillController.InitializeEnumerator(LeftDxSkill, RightDxSkill));
+        LoadLog("_scoreDirector.InitializeEnumerator");
+        InitializeScore();
+        LoadLog("LoadNote");
+        yield return StartRoutine(LoadNote());
+        if (ShowMode is PVMode.Mode_3DFull or PVMode.Mode_3D)
+        {
+            LoadLog("InGamePVManager.Instance.Initialize");
+            yield return StartRoutine(InGamePVManager.Instance.Initialize(_sound!, _player));
+            if (!InGamePVManager.Instance.IsInitialized)
+            {
+                // Without a defined dance show the play shows its 2D show instead.
+                FellBackTo2D = true;
+                Is3D = false;
+                ApplyShowSwitch();
+            }
+        }
+
+        if (ShowMode == PVMode.Mode_2D || FellBackTo2D)
+        {
+            LoadLog("_2dModePresenter.LoadEnumerator");
+            yield return StartRoutine(TwoDModePresenter.LoadEnumerator(_sound?.BackgroundId ?? 0));
+        }
+    }
+
+    static void LoadLog(string label)
+    {
+        Log.Info("---------- " + label);
+        Dbg.Info(label);
+    }
+
+    /// <summary>The score table, each lane's base score from the unit, and the stage's rank targets.</summary>
+    void InitializeScore()
+    {
+        var coefficients = InGameScoreCalculateUtility.CreateScoreCoefficientData() ?? new InGameScoreCoefficientData();
+        var precision = InGameScoreCalculateUtility.CalculateMagnificationPrecision(coefficients);
+        var records = UnitParameterUtility.CreateScoreDataList(_prepareData.ChallengeHelper, _prepareData.EventId, _player, precision);
+        var baseScores = new ulong[records.Length];
+        var skillEffects = new int[records.Length];
+        for (var i = 0; i < records.Length; i++)
+        {
+            baseScores[i] = records[i].BaseScore;
+            skillEffects[i] = records[i].SkillEffect;
+        }
+
+        var stage = _prepareData.ChallengeHelper?.CurrentStage ?? (_prepareData.ChallengeHelper is { Stages.Count: > 0 } helper ? helper.Stages[0] : null);
+        int Target(MasterEnum.PurposeRankType rank) => stage?.TargetScoreDictionary.TryGetValue(rank, out var t) == true ? t.Count : 0;
+        ScoreDirector.Initialize(coefficients, baseScores, Target(MasterEnum.PurposeRankType.C), Target(MasterEnum.PurposeRankType.B),
+            Target(MasterEnum.PurposeRankType.A), Target(MasterEnum.PurposeRankType.S));
+        ScoreDirector.SkillEffects = skillEffects;
+        Dbg.Info("[InGameMainDirector] base scores [{0}]", string.Join(", ", baseScores));
+        ScoreDirector.FeverTimeRate = MasterConfigManager.Instance.FeverTimeRate;
+    }
+
+    protected override IEnumerator OnLoadBGM()
+    {
+        MainSoundManager.InGamePreposition(_prepareData.MusicId);
+        yield break;
+    }
+
+    protected override IEnumerator OnInitializePresenter()
+    {
+        SkillManager.Initialize(_player.CostumeArrangeList);
+        var maxLife = 0;
+        var lifeValues = new int[_player.CostumeArrangeList.Count];
+        for (var i = 0; i < _player.CostumeArrangeList.Count; i++)
+        {
+            var costume = _player.CostumeArrangeList[i];
+            if (costume.IsEmptyCostume) continue;
+            maxLife += costume.Life;
+            lifeValues[i] = costume.SkillEffectValue;
+        }
+
+        var initialLife = _prepareData.ChallengeHelper?.InitialData.Life ?? -1;
+        var config = MasterConfigManager.Instance;
+        LifeDirector.Initialize(Math.Max(1, maxLife), initialLife, config.BadDamageValue, config.MissDamageValue);
+        LifeDirector.SkillEffectValues = lifeValues;
+        LifeDirector.LauncherModel = LauncherPresenter.Model;
+        InGameDataManager.Instance.SetLife(LifeDirector.Life);
+        VoiceDirector.Initialize(_player.LeaderCostume.IsEmptyCostume ? 0 : _player.LeaderCostume.Character.CharacterId);
+        FeverTimeDirector.Initialize(_prepareData);
+        ComboPresenter.Initialize();
+        JudgePresenter.Initialize();
+        DxSkillPresenter.Initialize(LeftDxSkill, RightDxSkill, DxSkillAnimationSync);
+        PausePresenter.Model.SetEnabled(!_prepareData.IsTutorial);
+        NoteView?.Initialize(NoteLauncher);
+        yield break;
+    }
+
+    protected override IEnumerator OnSetEventWithBind()
+    {
+        var store = InGameDataManager.Instance;
+        AddSubscription(store.CurrentCombo.Subscribe(this, static (combo, self) => self.OnChangeCombo(combo)));
+        AddSubscription(LeftDxSkill.ConditionModel.IsUsed.Where(static used => used).Subscribe(this, static (_, self) => self.OnStartDxSkill(self.LeftDxSkill)));
+        AddSubscription(RightDxSkill.ConditionModel.IsUsed.Where(static used => used).Subscribe(this, static (_, self) => self.OnStartDxSkill(self.RightDxSkill)));
+        store.OnTapNote = OnTapNote;
+        SkillManager.OnExecute += OnSkillExecuted;
+        SkillManager.OnExecute += ScoreDirector.OnRegisterSkill;
+        SkillManager.OnExecute += LifeDirector.OnRegisterSkill;
+        DxSkillPresenter.OnStartDxSkill += DxSkillController.StartDxSkill;
+        DxSkillPresenter.OnStartDxSkill += OnRegisterDxSkill;
+        DxSkillPresenter.OnStopDxSkill += DxSkillController.StopDxSkill;
+        LifeDirector.OnEmptyLife = OnEmptyLife;
+        // The store's observers in the play's order: costume skills, score, life, combo, judgement.
+        store.OnRegistTapInfo += SkillManager.OnRegisterTapInfo;
+        ScoreDirector.Binding();
+        LifeDirector.Binding();
+        ComboPresenter.Binding();
+        JudgePresenter.Binding();
+        AddSubscription(LifeDirector.Model.Life.Subscribe(store, static (life, s) => s.SetLife(life)));
+        foreach (var ring in JudgeRings) ring.JudgeUps = JudgeUps;
+        GaugePresenter?.Bind(ScoreDirector.Model, LifeDirector.Model);
+        yield break;
+    }
+
+    (bool DxHigh, bool DxLow, bool CostumeHigh, bool CostumeLow) JudgeUps() =>
+        (IsDxInForce(MasterEnum.DxSkillEffectType.JudgeUpHigh), IsDxInForce(MasterEnum.DxSkillEffectType.JudgeUpLow),
+            SkillManager.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpHigh), SkillManager.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpLow));
+
+    bool IsDxInForce(MasterEnum.DxSkillEffectType type) =>
+        LeftDxSkill.EfficacyModel.CurrentEffectType.CurrentValue == type || RightDxSkill.EfficacyModel.CurrentEffectType.CurrentValue == type;
+
+    void OnSkillExecuted(MasterEnum.SkillEffectType type, int index, float effectTime) =>
+        Dbg.Info("[InGameMainDirector] skill {0} lane={1} time={2} look={3}", type, index, effectTime, EnumUtility.ConvertSkillType(type));
+
+    /// <summary>A used DX skill of the life kind heals once by its costume's DX value.</summary>
+    void OnRegisterDxSkill(InGameDxSkillModel dxSkill)
+    {
+        if (dxSkill.EfficacyModel.EfficacyType.CurrentValue == MasterEnum.DxSkillEffectType.LifeRecovery && dxSkill.Costume is { } costume)
+            LifeDirector.Heal(costume.DxSkillEffectValue);
+    }
+
+    protected override IEnumerator OnGameStart()
+    {
+        InGamePVManager.Instance.PlayImmediate();
+        yield return StartRoutine(OpeningAnimation());
+    }
+
+    protected override void OnGameUpdate(float deltaTime, int passedTime)
+    {
+        InGamePVManager.Instance.OnUpdate();
+        SkillManager.OnUpdate(deltaTime);
+        FeverTimeDirector.OnUpdate();
+        ComboPresenter.OnUpdate();
+        JudgePresenter.OnUpdate();
+        LeftDxSkill.OnTimePassed(passedTime);
+        RightDxSkill.OnTimePassed(passedTime);
+        DxSkillAnimationSync.OnTimePassed(passedTime);
+    }
+
+    void OnTapNote(JudgeType judge)
+    {
+        if (judge == JudgeType.Perfect)
+        {
+            LeftDxSkill.OnPerfectAdded(1);
+            RightDxSkill.OnPerfectAdded(1);
+        }
+
+        LeftDxSkill.OnTapAdded(1);
+        RightDxSkill.OnTapAdded(1);
+    }
+
+    void OnChangeCombo(int comboCount)
+    {
+        LeftDxSkill.OnComboChanged(comboCount);
+        RightDxSkill.OnComboChanged(comboCount);
+    }
+
+    void OnStartDxSkill(InGameDxSkillModel dxSkill) =>
+        Dbg.Info("[InGameMainDirector] DX skill {0} for {1} s, look {2}", dxSkill.EfficacyModel.EfficacyType.CurrentValue,
+            dxSkill.EfficacyModel.RestTimeMax / 1000f, EnumUtility.ConvertSkillType(dxSkill.EfficacyModel.EfficacyType.CurrentValue));
+
+    void OnEmptyLife()
+    {
+        LeftDxSkill.OnEmptyLife();
+        RightDxSkill.OnEmptyLife();
+        DxSkillPresenter.OnEmptyLife();
+    }
+
+    protected override void OnDestroy()
+    {
+        var store = InGameDataManager.Instance;
+        if (store.OnTapNote == (Action<JudgeType>)OnTapNote) store.OnTapNote = null;
+        if (InGameSkillManager.ExistInstance)
+        {
+            store.OnRegistTapInfo -= SkillManager.OnRegisterTapInfo;
+            SkillManager.OnExecute -= OnSkillExecuted;
+            SkillManager.OnExecute -= ScoreDirector.OnRegisterSkill;
+            SkillManager.OnExecute -= LifeDirector.OnRegisterSkill;
+        }
+
+        ScoreDirector.Unbind();
+        LifeDirector.Unbind();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Builds the play scene: the show camera and stage, the 2D show, the lanes and rings, the gauges, combo and
+/// judgement displays, the DX buttons, the fever banner, the effect root, and the director that runs the play.</summary>
+public static class InGameScene
+{
+    public const string DirectorName = "InGameDirector";
+
+    static readonly Color s_panel = new(0.08f, 0.06f, 0.14f, 0.8f);
+
+    /// <summary>Builds the scene; the director starts the play on its first frame.</summary>
+    public static InGameMainDirector Build()
+    {
+        InGameEffectTemplates.Register();
+        InGamePauseDialogView.Register();
+
+        // The 3D show: camera flown along the paths, and the stage the dancers stand on.
+        var showCameraObject = new SceneObject("ShowCamera");
+        showCameraObject.Transform.Position = new Vector3(0, 1.4f, -6f);
+        var showCamera = showCameraObject.AddComponent<Camera>();
+        showCamera.BackgroundColor = new Color(0.06f, 0.04f, 0.12f, 1f);
+        showCamera.Depth = -1;
+        var pathPlayer = showCameraObject.AddComponent<CameraPathPlayer>();
+        var stageRoot = new SceneObject("Stage");
+        var dxCameraObject = new SceneObject("DxSkillCamera");
+        var dxCamera = dxCameraObject.AddComponent<CameraPathPlayer>();
+        dxCameraObject.AddComponent<Camera>().Depth = 0;
+        dxCameraObject.SetActive(false);
+        var illuminatCamera = new SceneObject("IlluminatCamera");
+        illuminatCamera.AddComponent<Camera>().ClearFlags = CameraClear.Depth;
+
+        var root = InterfaceRoot.Create("InGame UI", withCamera: true);
+        var uiCamera = root.SceneObject.Transform.Find("Camera")?.SceneObject.GetComponent<Camera>();
+        if (uiCamera is not null) uiCamera.ClearFlags = CameraClear.Depth;
+        var ui = root.Transform;
+
+        var twoD = ShellUi.Node(ui, "2DMode");
+        var background = ShellUi.FullScreen(ShellUi.Rect(twoD.Transform, "Background", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.16f, 0.1f, 0.28f, 1f), -10));
+        var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
+        twoDPresenter.SetBackground(background);
+        twoD.SetActive(false);
+
+        var directorObject = ShellUi.Node(ui, DirectorName);
+        directorObject.SetActive(false);
+        var director = directorObject.AddComponent<InGameMainDirector>();
+        directorObject.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(director);
+        director.MainCamera = showCamera;
+        director.UiPositionCamera = uiCamera;
+        director.TwoDModeObjectRoot = twoD;
+        director.TwoDModePresenter = twoDPresenter;
+
+        var lanes = ShellUi.Node(ui, "Lanes");
+        var notes = lanes.AddComponent<InGameNoteView>();
+        director.NoteView = notes;
+        JudgeRingKeyMap.Create(ShellUi.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
+
+        BuildGauges(ui, directorObject, director);
+        BuildCombo(ui, director);
+        BuildDxSkill(ui, director, dxCamera);
+        BuildFever(ui, director, illuminatCamera);
+        BuildPause(ui, director);
+
+        var effects = ShellUi.Node(ui, "2DEffectRoot");
+        effects.AddComponent<Panel>().Depth = 30;
+        director.TwoDEffectRoot = effects.Transform;
+        director.BackBoardPresenter = new BackBoardPresenter(BackBoardView.Create(ui, 25));
+        director.VoiceDirector = directorObject.AddComponent<InGameVoiceDirector>();
+
+        var pv = InGamePVManager.Instance;
+        var cameraController = new SceneObject("PVCamera", pv.SceneObject).AddComponent<InGamePVCameraController>();
+        cameraController.TargetCamera = pathPlayer;
+        pv.CameraController = cameraController;
+        pv.StageRoot = stageRoot.Transform;
+        pv.CharacterFactory = static parent => new SceneObject("Dancer", parent.SceneObject).AddComponent<Character3dInGame>();
+        directorObject.SetActive(true);
+        return director;
+    }
+
+    static void BuildGauges(Transform ui, SceneObject directorObject, InGameMainDirector director)
+    {
+        var gauges = directorObject.AddComponent<InGameGaugePresenter>();
+        var scoreRoot = ShellUi.Node(ui, "ScoreGauge");
+        scoreRoot.Transform.LocalPosition = new Vector3(-340, 280, 0);
+        ShellUi.Rect(scoreRoot.Transform, "Back", InGameScoreView.BarWidth + 16, 70, s_panel, 5);
+        var score = scoreRoot.AddComponent<InGameScoreView>();
+        score.Bar = ShellUi.Rect(scoreRoot.Transform, "Bar", 2, 12, new Color(1f, 0.78f, 0.3f, 1f), 6, 0, -22);
+        score.Bar.Pivot = Pivot.Left;
+        score.Bar.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
+        score.PaddingLabel = ShellUi.Text(scoreRoot.Transform, "Padding", "0000000", 30, -60, 8, 7, new Color(1f, 1f, 1f, 0.35f));
+        score.ScoreLabel = ShellUi.Text(scoreRoot.Transform, "Score", "0", 30, 60, 8, 7);
+        score.RankLabel = ShellUi.Text(scoreRoot.Transform, "Rank", "", 30, 150, 8, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        var lifeRoot = ShellUi.Node(ui, "LifeGauge");
+        lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
+        ShellUi.Rect(lifeRoot.Transform, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);
+        var life = lifeRoot.AddComponent<InGameLifeView>();
+        life.Bar = ShellUi.Rect(lifeRoot.Transform, "Bar", InGameLifeView.BarWidth, 12, InGameLifeView.LifeLabelNormalColor, 6, 0, -22);
+        life.Bar.Pivot = Pivot.Left;
+        life.Bar.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
+        life.LifeLabel = ShellUi.Text(lifeRoot.Transform, "Life", "", 30, 0, 8, 7);
+        gauges.ScoreView = score;
+        gauges.LifeView = life;
+        director.GaugePresenter = gauges;
+    }
+
+    static void BuildCombo(Transform ui, InGameMainDirector director)
+    {
+        var comboRoot = ShellUi.Node(ui, "Combo");
+        comboRoot.Transform.LocalPosition = new Vector3(0, 60, 0);
+        var comboTarget = comboRoot.AddComponent<Widget>();
+        comboTarget.SetDimensions(2, 2);
+        var comboView = comboRoot.AddComponent<InGameComboView>();
+        var value = ShellUi.Text(comboRoot.Transform, "ComboValue", "", 64, 0, 10, 12);
+        var caption = ShellUi.Text(comboRoot.Transform, "ComboText", "COMBO", 24, 0, -34, 12);
+        caption.Effect = TextEffect.Outline;
+        comboView.SetLabels(value, caption);
+        comboView.SetTweenTarget(comboTarget);
+        director.ComboPresenter = comboRoot.AddComponent<InGameComboPresenter>();
+        director.ComboPresenter.SetView(comboView);
+
+        var judgeRoot = ShellUi.Node(ui, "Judge");
+        judgeRoot.Transform.LocalPosition = new Vector3(0, -60, 0);
+        var judgeTarget = judgeRoot.AddComponent<Widget>();
+        judgeTarget.SetDimensions(2, 2);
+        var judgeView = judgeRoot.AddComponent<InGameJudgeView>();
+        var judge = ShellUi.Text(judgeRoot.Transform, "JudgeText", "", 40, 0, 0, 12);
+        judge.Effect = TextEffect.Outline;
+        judge.EffectColor = new Color(0.1f, 0.05f, 0.2f, 1f);
+        judgeView.SetLabel(judge);
+        judgeView.SetTweenTarget(judgeTarget);
+        director.JudgePresenter = judgeRoot.AddComponent<InGameComboPresenter>();
+        director.JudgePresenter.SetView(judgeView);
+    }
+
+    static void BuildDxSkill(Transform ui, InGameMainDirector director, CameraPathPlayer dxCamera)
+    {
+        var dxRoot = ShellUi.Node(ui, "DxSkill");
+        var presenter = dxRoot.AddComponent<InGameDxSkillPresenter>();
+        presenter.LeftButtonView = DxButton(dxRoot.Transform, "LeftButton", -500, true);
+        presenter.RightButtonView = DxButton(dxRoot.Transform, "RightButton", 500, false);
+        presenter.LeftNotiView = ShellUi.Node(dxRoot.Transform, "LeftNoti").AddComponent<InGameDxSkillNotificationView>();
+        presenter.RightNotiView = ShellUi.Node(dxRoot.Transform, "RightNoti").AddComponent<InGameDxSkillNotificationView>();
+        var titleRoot = ShellUi.Node(dxRoot.Transform, "Title");
+        titleRoot.Transform.LocalPosition = new Vector3(0, 170, 0);
+        var title = titleRoot.AddComponent<InGameDxSkillTitleView>();
+        var ribbon = ShellUi.Rect(titleRoot.Transform, "Ribbon", 560, 56, new Color(0.9f, 0.3f, 0.55f, 0.9f), 20);
+        title.Ribbon = ribbon;
+        title.TitleLabel = ShellUi.Text(ribbon.Transform, "TitleLabel", "", 28, 0, 0, 21);
+        ribbon.SceneObject.SetActive(false);
+        presenter.TitleView = title;
+        director.DxSkillPresenter = presenter;
+
+        var fade = ShellUi.Node(ui, "Fade").AddComponent<InGameFadeView>();
+        fade.Cover = ShellUi.FullScreen(ShellUi.Rect(fade.Transform, "Cover", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, Color.White, 40));
+        fade.Cover.SceneObject.SetActive(false);
+        var controller = dxRoot.AddComponent<InGameDxSkillController>();
+        controller.FadeView = fade;
+        controller.Camera = dxCamera;
+        director.DxSkillController = controller;
+    }
+
+    static InGameDxSkillButtonView DxButton(Transform parent, string name, float x, bool isLeft)
+    {
+        var face = ShellUi.Rect(parent, name, 130, 130, new Color(0.35f, 0.35f, 0.45f, 1f), 8, x, -40);
+        var view = face.SceneObject.AddComponent<InGameDxSkillButtonView>();
+        face.SceneObject.AddComponent<HitBox>();
+        face.SceneObject.AddComponent<Button>().Clicked += view.OnPressButton;
+        view.Face = face;
+        view.IsLeft = isLeft;
+        ShellUi.Text(face.Transform, "Caption", "DX", 30, 0, 14, 9);
+        var gauge = ShellUi.Rect(face.Transform, "Gauge", 2, 12, new Color(1f, 0.85f, 0.3f, 1f), 9, -InGameDxSkillButtonView.GaugeWidth / 2f, -40);
+        gauge.Pivot = Pivot.Left;
+        view.Gauge = gauge;
+        return view;
+    }
+
+    static void BuildFever(Transform ui, InGameMainDirector director, SceneObject illuminatCamera)
+    {
+        var feverRoot = ShellUi.Node(ui, "Fever");
+        feverRoot.Transform.LocalPosition = new Vector3(0, 130, 0);
+        var view = feverRoot.AddComponent<InGameFeverTimeView>();
+        var glow = ShellUi.Rect(feverRoot.Transform, "Glow", 360, 70, new Color(1f, 0.5f, 0.9f, 1f), 14);
+        var banner = ShellUi.Text(feverRoot.Transform, "Banner", "FEVER TIME", 48, 0, 0, 15, new Color(1f, 0.95f, 0.5f, 1f));
+        banner.Effect = TextEffect.Outline;
+        banner.EffectColor = new Color(0.6f, 0.1f, 0.5f, 1f);
+        view.SetWidgets(banner, glow);
+        var fever = feverRoot.AddComponent<InGameFeverTimeDirector>();
+        var lighting = new SceneObject("Illumination");
+        fever.SetReferences(view, lighting.AddComponent<IlluminatController>(), lighting.AddComponent<LightIlluminatController>(), illuminatCamera);
+        director.FeverTimeDirector = fever;
+    }
+
+    static void BuildPause(Transform ui, InGameMainDirector director)
+    {
+        var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
+        var view = button.SceneObject.AddComponent<InGamePauseView>();
+        button.Clicked += view.OnPressButton;
+        var presenter = button.SceneObject.AddComponent<InGamePausePresenter>();
+        presenter.View = view;
+        director.PausePresenter = presenter;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>The rows a play reads: growth steps (so costumes have performance and life), the play's configuration,
+/// a DX skill for every other costume, the dance motions and the show camera of every block kind.</summary>
+public sealed partial class SampleMaster
+{
+    public const int DxSkillCount = 4;
+    public const int DxSkillConditionCombo = 30;
+
+    public List<MasterFigureStepup> FigureStepups { get; } = [];
+
+    public List<MasterFigureDxskill> DxSkills { get; } = [];
+
+    public List<MasterIngameMotion> InGameMotions { get; } = [];
+
+    public List<MasterIngameCamera> InGameCameras { get; } = [];
+
+    /// <summary>The camera template names of every camera row.</summary>
+    public IEnumerable<string> CameraPathNames => InGameCameras.Select(static c => c.FileName ?? "").Where(static n => n.Length > 0);
+
+    void AddPlayRows()
+    {
+        for (var rarity = 1; rarity <= 5; rarity++)
+            FigureStepups.Add(new MasterFigureStepup { UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40 });
+        var nextId = Configs.Count + 1;
+        foreach (var (id, value) in ((MasterEnum.ConfigId, string)[])
+                 [(MasterEnum.ConfigId.FeverTimeRate, "20"), (MasterEnum.ConfigId.BadDamageValue, "30"), (MasterEnum.ConfigId.MissDamageValue, "50"),
+                     (MasterEnum.ConfigId.FavoriteMusicRate, "10"), (MasterEnum.ConfigId.SenseRateBonusFixTime, "1577836800")])
+            Configs.Add(Config(nextId++, id, value));
+
+        // Combo-filled DX skills of the four kinds a play shows: score, judgement, life and damage.
+        (int Effect, string Name)[] kinds = [(1, "スコアブースト"), (4, "判定強化"), (5, "ライフ回復"), (6, "ダメージ軽減")];
+        for (var i = 0; i < DxSkillCount; i++)
+        {
+            DxSkills.Add(new MasterFigureDxskill
+            {
+                DxskillId = i + 1,
+                Name = kinds[i].Name,
+                Description = kinds[i].Name,
+                LvMax = 5,
+                ConditionType = (int)MasterEnum.DxSkillConditionType.Combo,
+                ConditionValue = DxSkillConditionCombo,
+                EffectType = kinds[i].Effect,
+                EffectStart = 20,
+                EffectEnd = 40,
+                EffectTimeStart = 8000,
+                EffectTimeEnd = 12000,
+            });
+        }
+
+        for (var i = 0; i < Figures.Count; i++)
+            if (i % 2 == 0) Figures[i].DxskillId = 1 + i / 2 % DxSkillCount;
+
+        var motionId = 1;
+        InGameMotions.Add(new MasterIngameMotion { IngameMotionId = 204, MotionName = "opening", MotionJpname = "オープニング", Part = 1, Speed = 2, LoopCount = 1, MeasureType = 1 });
+        var cameraId = 1;
+        foreach (MasterEnum.InGamePVSpeed speed in Enum.GetValues<MasterEnum.InGamePVSpeed>())
+        {
+            foreach (var measure in (MasterEnum.InGamePVMeasureType[])[MasterEnum.InGamePVMeasureType.Quadruple, MasterEnum.InGamePVMeasureType.Triple])
+            {
+                for (var part = 2; part <= 6; part++)
+                    InGameMotions.Add(new MasterIngameMotion
+                    {
+                        IngameMotionId = 1000 + motionId++, MotionName = "dance_" + motionId.ToString(CultureInfo.InvariantCulture), MotionJpname = "ダンス",
+                        Part = part, Speed = (int)speed, LoopCount = 2, MeasureType = (int)measure,
+                    });
+                foreach (var pattern in (MasterEnum.InGamePVCameraPattern[])[MasterEnum.InGamePVCameraPattern.Melody, MasterEnum.InGamePVCameraPattern.UtilityA,
+                             MasterEnum.InGamePVCameraPattern.UtilityB, MasterEnum.InGamePVCameraPattern.Finish])
+                {
+                    for (var variant = 1; variant <= 2; variant++)
+                        InGameCameras.Add(new MasterIngameCamera
+                        {
+                            IngameCameraId = cameraId, Pattern = (int)pattern, Speed = (int)speed, MeasureType = (int)measure,
+                            FileName = string.Format(CultureInfo.InvariantCulture, "ing_cam_path_{0:D3}", cameraId++),
+                        });
+                }
+            }
+        }
+    }
+}
