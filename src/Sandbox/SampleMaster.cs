@@ -110,6 +110,7 @@ public sealed partial class SampleMaster
                 DislikesFood = "",
                 Hobby = "歌うこと",
                 PersonalityType = 1 + random.Next(4),
+                SkinColorId = 1 + i % 4,
                 CharacterGroupId = group,
                 DefaultFigureId = figureId,
                 SchoolId = 1,
@@ -145,6 +146,8 @@ public sealed partial class SampleMaster
             });
         }
 
+        OutgameMotions = CharacterMotions.MasterRows();
+        FriendshipRoomMotions = CharacterMotions.FriendshipRows(Characters);
         Ranks = [];
         for (var rank = 1; rank <= RankCount; rank++)
             Ranks.Add(new MasterPlayerRank { PlayerRank = rank, NextExpMax = 100 * rank, StaminaMax = 20 + rank, FriendMax = 20 + rank / 5 });
@@ -175,6 +178,8 @@ public sealed partial class SampleMaster
     public List<MasterCharacter> Characters { get; }
     public List<MasterFigure> Figures { get; }
     public List<MasterPlayerRank> Ranks { get; }
+    public List<MasterOutgameMotion> OutgameMotions { get; }
+    public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
     public List<MasterRoomDesign> RoomDesigns { get; }
     public List<MasterTitle> Titles { get; }
     public List<MasterConfig> Configs { get; }
@@ -200,6 +205,8 @@ public sealed partial class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", Characters)
         .AddTable("master_figure", Figures)
+        .AddTable("master_outgame_motion", OutgameMotions)
+        .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
         .AddTable("master_player_rank", Ranks)

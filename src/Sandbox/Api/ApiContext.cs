@@ -13,6 +13,8 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
 
     public TimeProvider Clock { get; } = clock;
 
+    public ScenarioReadLog ScenarioReads { get; } = new();
+
     /// <summary>Serialises registrations, which may pick any player; taken before a player's gate, never inside one.</summary>
     public object RegistrationGate { get; } = new();
 

@@ -46,6 +46,7 @@ internal sealed class GameServer
         new HomeApi(context),
         new ShopApi(context),
         new StaminaApi(context),
+        new QuarnApi(context),
         new StageApi(context),
         new StageEndApi(context),
         new HomeInfoApi(),
@@ -55,6 +56,8 @@ internal sealed class GameServer
     GameAccountStore Accounts => _context.Accounts;
 
     public int PlayerCount => Accounts.Count;
+
+    public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
     /// <summary>The paths below the API root that have an endpoint.</summary>
     public IEnumerable<string> EndpointPaths => _endpoints.Keys;

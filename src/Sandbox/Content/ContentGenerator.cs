@@ -38,6 +38,8 @@ public sealed class ContentGenerator
         new WidgetPictureKind(),
         new WidgetAtlasKind(),
         new PlayResourceKind(),
+        new CharacterKind(),
+        new StoryKind(),
         new RoomTalkKind(),
     ];
 

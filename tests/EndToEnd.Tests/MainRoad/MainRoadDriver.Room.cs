@@ -8,13 +8,13 @@ public sealed partial class MainRoadDriver
 {
     static RoomManager Room => RoomManager.Instance;
 
-    static CharacterRoomDirector Director => CharacterRoomManager.Instance.CharacterRoomDirector;
+    static CharacterRoomDirector RoomDirector => CharacterRoomManager.Instance.CharacterRoomDirector;
 
     /// <summary>The room's characters from the saved room stand loaded in the room, and the room screen shows.</summary>
     public MainRoadDriver WaitForRoomCharacters(int count)
     {
-        Until(count + " room characters", () => CharacterRoomManager.ExistInstance && Director.RoomCharacterList.Count == count
-                                                && Director.RoomCharacterList.TrueForAll(static c => c.IsLoaded)
+        Until(count + " room characters", () => CharacterRoomManager.ExistInstance && RoomDirector.RoomCharacterList.Count == count
+                                                && RoomDirector.RoomCharacterList.TrueForAll(static c => c.IsLoaded)
                                                 && RoomManager.ExistInstance && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
                                                 && Room.RoomState == RoomState.Main);
         return this;
@@ -49,7 +49,7 @@ public sealed partial class MainRoadDriver
         Character3dRoom? found = null;
         Until("a free room character to tap", () =>
         {
-            found = Director.RoomCharacterList.Find(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && Host.HitTest(HeadOnScreen(c)) is null
+            found = RoomDirector.RoomCharacterList.Find(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && Host.HitTest(HeadOnScreen(c)) is null
                                                           && HeadOnScreen(c) is { X: > 100 and < 1036, Y: > 120 and < 560 });
             return found is not null;
         });

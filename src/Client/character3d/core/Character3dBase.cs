@@ -732,9 +732,8 @@ public abstract partial class Character3dBase : MonoBase
 
     public bool ForcePlayAnimation(int motionId, Character3dAnimationEnum.AnimationType type)
     {
-        var motion = new OutGameMotionModel(motionId);
         IsUpdateSpringManagerBones = true;
-        _motionEmotionController?.ResetEmotionData(motion.MotionName ?? string.Empty, true);
+        _motionEmotionController?.ResetEmotionData(MasterMotionManager.Instance.GetOutGameMotion(motionId)?.MotionName ?? string.Empty, true);
         return _animationController?.PlayFromID(motionId, false, 0f, 0f, type) ?? false;
     }
 

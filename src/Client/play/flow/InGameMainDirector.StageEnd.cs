@@ -25,7 +25,18 @@ public sealed partial class InGameMainDirector
 
         helper.SetStageEndData(stageResult);
         if (InGameUtility.IsStageSuccess(stageResult))
-            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd => helper.MoveAfterInGameSucceeded(_prepareData, stageEnd)));
+            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd =>
+            {
+                if (stageEnd is not null)
+                {
+                    helper.MoveAfterInGameSucceeded(_prepareData, stageEnd);
+                    return;
+                }
+
+                // No answer to show results from: back to the stage rather than results over nothing.
+                Dbg.Error("[InGameMainDirector.OnDispose] the stage end brought no result; back to the stage");
+                helper.MoveAfterInGameFailed();
+            }));
         else
             yield return StartRoutine(RequestStageEnd(stageResult, _ => helper.MoveAfterInGameFailed()));
     }
