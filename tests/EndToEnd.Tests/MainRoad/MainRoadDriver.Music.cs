@@ -43,7 +43,7 @@ public sealed partial class MainRoadDriver
 
     public static MusicWindowPresenter? MusicWindow => ActiveComponent<MusicWindowPresenter>();
 
-    static bool IsMusicWindowAtRest => MusicWindow is { InTransition: false, IsPassFrom: true } && !TransitionManager.Instance.IsTransitioning
+    public static bool IsMusicWindowAtRest => MusicWindow is { InTransition: false, IsPassFrom: true } && !TransitionManager.Instance.IsTransitioning
         && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive
         && !LoadingManager.Instance.IsFrontLoadingShowing;
 

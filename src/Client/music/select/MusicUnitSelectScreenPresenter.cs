@@ -259,7 +259,19 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             sequence.Play();
             started = true;
         });
-        while (!started) yield return null;
+        // A refused start ends in the pipeline's dialog and never calls back: once that is over, OK works again.
+        var sent = false;
+        while (!started)
+        {
+            if (HttpClientManager.Instance.CountHttpDataQueue() > 0 || ApiManager.Instance.IsOpeningErrorDialog) sent = true;
+            else if (sent)
+            {
+                _isMovingToInGame = false;
+                yield break;
+            }
+
+            yield return null;
+        }
     }
 
     IEnumerator OpenShortDialogEnumerator()
