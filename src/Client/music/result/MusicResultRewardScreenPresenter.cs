@@ -83,7 +83,7 @@ public sealed class MusicResultRewardScreenPresenter : ScreenPresenterBase<OutGa
         else if (_items.Count > 0) MainSoundManager.PlayInGameSe(InGameSe.ResultRewardGet);
     }
 
-    void OnDisplayClicked()
+    public void OnDisplayClicked()
     {
         if (_isLeaving) return;
         _isLeaving = true;

@@ -112,7 +112,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
         yield return tween.UntilFinished();
     }
 
-    void OnDisplayClicked()
+    public void OnDisplayClicked()
     {
         if (_isDisplayTouchCheck)
         {

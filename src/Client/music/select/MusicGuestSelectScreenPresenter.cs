@@ -91,7 +91,7 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         }
     }
 
-    void OnUserCellClicked(StageGuestInfo guest) =>
+    public void OnUserCellClicked(StageGuestInfo guest) =>
         StartRoutine(MoveEnumerator<MusicUnitSelectScreenPresenter>(OutGameEnum.ScreenState.MusicUnitSelect, unit =>
         {
             if (unit is null) return;

@@ -35,13 +35,13 @@ public sealed class MusicStageSelectStageCellPresenter
     {
         _subscriptions.Add(Model.Stage.Subscribe(stage =>
         {
-            if (stage is null) return;
-            View.OnStageChanged(stage);
-            if (Model.ItemModel is { } item) View.SetNumber(item.Index, item.Total);
+            if (stage is null || Model.ItemModel is not { } item) return;
+            View.OnStageChanged(item.CellTexts);
+            View.SetNumber(item.CellTexts);
         }));
         _subscriptions.Add(Model.EventSummary.Subscribe(summary =>
         {
-            if (summary is not null) View.OnEventSummaryChanged(summary);
+            if (summary is not null && Model.ItemModel is { } item) View.OnEventSummaryChanged(item.CellTexts);
         }));
         _subscriptions.Add(Model.CellType.Subscribe(View.OnCellTypeChanged));
         _subscriptions.Add(Model.PositionIndex.Skip(1).Subscribe(OnPositionIndexChanged));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Globalization;
 using Engine.Core;
 using Engine.Ui;
 
@@ -120,49 +119,41 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         ExpandAnimation.OnBeforeExpandListener = static () => { };
     }
 
-    /// <summary>The frame, texts, badges and drops of a stage.</summary>
-    public void OnStageChanged(PlayerStageModel stage)
+    /// <summary>The frame, texts and badges of a stage.</summary>
+    public void OnStageChanged(MusicStageSelectCellTexts texts)
     {
-        FrameSpriteName = SpriteNameUtility.GetCategoryListBackground(stage.CategoryType);
-        TitleLabel.Text = stage.Music.Name ?? "";
-        LevelLabel.Text = "Lv." + stage.MasterData.DifficultyLevel.ToString(CultureInfo.InvariantCulture);
-        StaminaLabel.Text = stage.MasterData.Stamina.ToString(CultureInfo.InvariantCulture);
-        var isNew = stage.TotalClearCount == 0;
-        var isClear = stage.ClearCount > 0;
-        SetTargetRank(0, MasterEnum.PurposeTargetType.Score, stage.TargetScoreRankType, isNew, isClear);
-        SetTargetRank(1, MasterEnum.PurposeTargetType.Combo, stage.TargetComboRankType, isNew, isClear);
-        SetTargetRank(2, MasterEnum.PurposeTargetType.Clear, stage.TargetClearRankType, isNew, isClear);
-        SetMusicType(stage);
-        NewBadge.SetActive(isNew);
-    }
-
-    void SetMusicType(PlayerStageModel stage)
-    {
-        var key = stage.Type switch
+        FrameSpriteName = texts.Frame;
+        TitleLabel.Text = texts.Title;
+        LevelLabel.Text = texts.Level;
+        StaminaLabel.Text = texts.Stamina;
+        for (var i = 0; i < 3; i++)
         {
-            MasterEnum.MusicType.Daily => "Music_StageSelectCellDailyMusic",
-            MasterEnum.MusicType.LimitedTime => "Music_StageSelectCellLimitedTimeMusic",
-            _ => null,
-        };
-        if (key is null)
-        {
-            Utility.SetActiveSafe(BalloonRoot, false);
-            return;
+            // Max and unknown ranks leave the badge as it is.
+            if (texts.BadgeSprites[i] is not { } sprite) continue;
+            _badgeSprites[i] = sprite;
+            _badges[i].Text = texts.BadgeTexts[i];
         }
 
-        var rest = stage is PlayerDailyStageModel daily ? " " + TimeUtility.GetRemainingTimeText(daily.EndTime) : "";
-        BalloonLabel.Text = Localisation.Get(key) + rest;
-        BalloonRoot.SetActive(true);
+        if (texts.Balloon is { } balloon)
+        {
+            BalloonLabel.Text = balloon;
+            BalloonRoot.SetActive(true);
+        }
+        else
+        {
+            Utility.SetActiveSafe(BalloonRoot, false);
+        }
+
+        NewBadge.SetActive(texts.IsNew);
     }
 
-    public void SetNumber(int index, int total) =>
-        NumberLabel.Text = Localisation.Format("Music_StageSelectCellNumber", index + 1, total);
+    public void SetNumber(MusicStageSelectCellTexts texts) => NumberLabel.Text = texts.Number;
 
-    public void OnEventSummaryChanged(EventSummaryModel summary)
+    public void OnEventSummaryChanged(MusicStageSelectCellTexts texts)
     {
-        FrameSpriteName = "list_event";
-        TitleLabel.Text = summary.Title ?? "";
-        TermLabel.Text = Localisation.Format("Music_StageSelectCellEventTerm", TimeUtility.GetDateTimeText(summary.StartDate), TimeUtility.GetDateTimeText(summary.EndDate));
+        FrameSpriteName = texts.Frame;
+        TitleLabel.Text = texts.Title;
+        TermLabel.Text = texts.Term;
         NewBadge.SetActive(false);
         Utility.SetActiveSafe(BalloonRoot, false);
     }
@@ -172,13 +163,6 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         TitleLabel.Transform.LocalPosition = cellType == MusicEnum.CellType.EventSummary ? new Vector3(-3f, -5f, 0f) : new Vector3(-40f, 12f, 0f);
         foreach (var root in _defaultRoots) root.SetActive(cellType == MusicEnum.CellType.Default);
         foreach (var root in _eventRoots) root.SetActive(cellType == MusicEnum.CellType.EventSummary);
-    }
-
-    void SetTargetRank(int slot, MasterEnum.PurposeTargetType target, MasterEnum.PurposeRankType rank, bool isNew, bool isClear)
-    {
-        if (GetTargetRankSpriteName(target, rank, isNew, isClear) is not { } sprite) return;
-        _badgeSprites[slot] = sprite;
-        _badges[slot].Text = rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
     }
 
     /// <summary>The badge sprite of a target rank; null for Max and unknown ranks, which leave the badge as it is.</summary>
