@@ -28,7 +28,7 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
         Model = new MusicResultWindowModel();
         var layer = ShellUi.Layer(ShellUi.RootTransform(), "MusicResultOverlay", 30);
         _stageInfoBoxParent = ShellUi.Node(layer.Transform, "StageInfoBox").Transform;
-        _stageInfoBoxParent.LocalPosition = new System.Numerics.Vector3(440f, 250f, 0f);
+        _stageInfoBoxParent.LocalPosition = new System.Numerics.Vector3(380f, 230f, 0f);
         var text = ShellUi.Text(layer.Transform, "LifeZeroClearText", "", 28, 0, 250, 5, new Color(1f, 0.5f, 0.3f, 1f));
         LifeZeroClearText = text.SceneObject.AddComponent<LifeZeroClearTextView>();
         LifeZeroClearText.LifeZeroClearTextLabel = text;
