@@ -184,6 +184,11 @@ public sealed partial class SampleMaster
     public List<MasterTitle> Titles { get; }
     public List<MasterConfig> Configs { get; }
 
+    /// <summary>The room talks' master conversations, one per talk script group of the room content.</summary>
+    public List<MasterConversation> Conversations => _conversations ??= RoomTalkContent.Conversations(this);
+
+    List<MasterConversation>? _conversations;
+
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
 
@@ -211,6 +216,7 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
+        .AddTable("master_conversation", Conversations)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -40,6 +40,7 @@ public sealed class ContentGenerator
         new PlayResourceKind(),
         new CharacterKind(),
         new StoryKind(),
+        new RoomTalkKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

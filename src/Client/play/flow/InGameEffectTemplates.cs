@@ -17,7 +17,7 @@ public static class InGameEffectTemplates
     static readonly (string Name, string Caption, float Length)[] s_effects =
     [
         (MusicInfo, "", 1.5f),
-        (CostumeBonus, "", 0.6f),
+        (CostumeBonus, "", 2.0f),
         (Start, "START", 1.0f),
         (FullCombo, "FULL COMBO", 1.5f),
         (Congraturations, "CLEAR", 1.5f),
