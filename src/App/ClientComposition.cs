@@ -21,6 +21,8 @@ public static class ClientComposition
         var missing = new List<KeyValuePair<string, string>>();
         foreach (var (key, text) in s_texts)
             if (!Localisation.Has(key)) missing.Add(new(key, text));
+        foreach (var (key, text) in DialogTexts.All)
+            if (!Localisation.Has(key)) missing.Add(new(key, text));
         Localisation.AddTable(Localisation.DefaultLanguage, missing);
     }
 
@@ -56,6 +58,7 @@ public static class ClientComposition
         ("Menu_Option", "その他"),
         ("Menu_Setting", "設定"),
         .. WidgetTexts.All,
+        .. PartsTexts.All,
         ("Menu_Notice", "お知らせ"),
         ("ChangeDateDialog_Title", "日付が変わりました"),
         ("ChangeDateDialog_Body", "タイトルに戻ります。"),

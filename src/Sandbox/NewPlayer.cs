@@ -55,7 +55,7 @@ internal static class NewPlayer
             LoginBonusList = [],
             FigureList = figures,
             DxskillMaterialList = [],
-            RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [], PosterIdList = [] },
+            RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
             PosterList = [],
             RoomDesignList = [new RoomDesignInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, GetTime = now }],
             CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],

@@ -110,6 +110,7 @@ public sealed partial class SampleMaster
                 DislikesFood = "",
                 Hobby = "歌うこと",
                 PersonalityType = 1 + random.Next(4),
+                SkinColorId = 1 + i % 4,
                 CharacterGroupId = group,
                 DefaultFigureId = figureId,
                 SchoolId = 1,
@@ -145,6 +146,8 @@ public sealed partial class SampleMaster
             });
         }
 
+        OutgameMotions = CharacterMotions.MasterRows();
+        FriendshipRoomMotions = CharacterMotions.FriendshipRows(Characters);
         Ranks = [];
         for (var rank = 1; rank <= RankCount; rank++)
             Ranks.Add(new MasterPlayerRank { PlayerRank = rank, NextExpMax = 100 * rank, StaminaMax = 20 + rank, FriendMax = 20 + rank / 5 });
@@ -175,9 +178,16 @@ public sealed partial class SampleMaster
     public List<MasterCharacter> Characters { get; }
     public List<MasterFigure> Figures { get; }
     public List<MasterPlayerRank> Ranks { get; }
+    public List<MasterOutgameMotion> OutgameMotions { get; }
+    public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
     public List<MasterRoomDesign> RoomDesigns { get; }
     public List<MasterTitle> Titles { get; }
     public List<MasterConfig> Configs { get; }
+
+    /// <summary>The room talks' master conversations, one per talk script group of the room content.</summary>
+    public List<MasterConversation> Conversations => _conversations ??= RoomTalkContent.Conversations(this);
+
+    List<MasterConversation>? _conversations;
 
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
@@ -195,6 +205,8 @@ public sealed partial class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", Characters)
         .AddTable("master_figure", Figures)
+        .AddTable("master_outgame_motion", OutgameMotions)
+        .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
         .AddTable("master_player_rank", Ranks)
@@ -204,6 +216,7 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
+        .AddTable("master_conversation", Conversations)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

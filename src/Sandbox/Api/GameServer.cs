@@ -46,13 +46,19 @@ internal sealed class GameServer
         new HomeApi(context),
         new ShopApi(context),
         new StaminaApi(context),
+        new QuarnApi(context),
         new StageApi(context),
         new StageEndApi(context),
+        new RoomApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
 
     public int PlayerCount => Accounts.Count;
+
+    public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
+
+    public List<int> OpeningAppealIds => _context.OpeningAppealIds;
 
     /// <summary>The paths below the API root that have an endpoint.</summary>
     public IEnumerable<string> EndpointPaths => _endpoints.Keys;

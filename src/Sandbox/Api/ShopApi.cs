@@ -92,9 +92,9 @@ internal sealed class ShopApi : IApiDomain
     ApiOutcome BirthdateRegister(ApiCall call)
     {
         var record = call.Read<RequestShopBirthdateRegister>();
-        var thisYear = _context.Clock.GetUtcNow().Year;
-        if (record.BirthYear < 1900 || record.BirthYear > thisYear || record.BirthMonth is < 1 or > 12)
-            return ApiOutcome.Dialog(InfoErrorType.Parameter, "入力エラー", "生年月を正しく入力してください。");
+        // Refused with a result code (no dialog of the server's own): the client tells the player and keeps the entry.
+        var now = _context.Clock.GetUtcNow().ToOffset(TimeSpan.FromHours(9));
+        if (!BirthdateRule.IsValid(record.BirthYear, record.BirthMonth, now.Year, now.Month)) return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
         var account = call.Account!;
         account.BirthYear = record.BirthYear;
         account.BirthMonth = record.BirthMonth;

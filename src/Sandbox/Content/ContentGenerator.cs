@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 6;
+    public const int Version = 8;
 
     public const string FolderName = "content";
 
@@ -37,6 +37,10 @@ public sealed class ContentGenerator
         new ModelKind(),
         new WidgetPictureKind(),
         new WidgetAtlasKind(),
+        new PlayResourceKind(),
+        new CharacterKind(),
+        new StoryKind(),
+        new RoomTalkKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -12,10 +12,22 @@ namespace Sandbox;
 public sealed class GlbWriter
 {
     readonly List<(string Name, float[] Center, float[] Size, float[] Color)> _boxes = [];
+    readonly List<(string Name, float[] Translation, string? Parent, int Box)> _nodes = [];
 
-    public GlbWriter Box(string name, float[] center, float[] size, float[] rgba)
+    public GlbWriter Box(string name, float[] center, float[] size, float[] rgba) => Box(name, center, size, rgba, null);
+
+    /// <summary>A box under a node added before it, placed relative to that node.</summary>
+    public GlbWriter Box(string name, float[] center, float[] size, float[] rgba, string? parent)
     {
         _boxes.Add((name, center, size, rgba));
+        _nodes.Add((name, center, parent, _boxes.Count - 1));
+        return this;
+    }
+
+    /// <summary>A node without a mesh (a bone or a locator), under a node added before it.</summary>
+    public GlbWriter Node(string name, float[] translation, string? parent = null)
+    {
+        _nodes.Add((name, translation, parent, -1));
         return this;
     }
 
@@ -30,7 +42,7 @@ public sealed class GlbWriter
         var sceneNodes = new JsonArray();
         for (var b = 0; b < _boxes.Count; b++)
         {
-            var (name, center, size, color) = _boxes[b];
+            var (name, _, size, color) = _boxes[b];
             var (positions, normals, indices) = BoxGeometry(size);
             var positionAccessor = AddView(bin, views, accessors, positions, 34962, "VEC3", 5126, 24, Bounds(positions, min: true), Bounds(positions, min: false));
             var normalAccessor = AddView(bin, views, accessors, normals, 34962, "VEC3", 5126, 24, null, null);
@@ -50,8 +62,23 @@ public sealed class GlbWriter
                     ["material"] = b,
                 }),
             });
-            nodes.Add(new JsonObject { ["name"] = name, ["mesh"] = b, ["translation"] = Array(center) });
-            sceneNodes.Add(b);
+        }
+
+        for (var n = 0; n < _nodes.Count; n++)
+        {
+            var (name, translation, parent, box) = _nodes[n];
+            var node = new JsonObject { ["name"] = name };
+            if (box >= 0) node["mesh"] = box;
+            node["translation"] = Array(translation);
+            var children = new JsonArray();
+            for (var c = 0; c < _nodes.Count; c++)
+            {
+                if (_nodes[c].Parent == name) children.Add(c);
+            }
+
+            if (children.Count > 0) node["children"] = children;
+            nodes.Add(node);
+            if (parent is null) sceneNodes.Add(n);
         }
 
         var root = new JsonObject

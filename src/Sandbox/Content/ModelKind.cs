@@ -5,8 +5,8 @@ using System.Text.Json.Nodes;
 namespace Sandbox;
 
 /// <summary>
-/// glTF models of the rooms and the costumes (coloured boxes shaped as a room and as a figure), and the figures'
-/// out-game animator controller with an idle sway.
+/// glTF models of the rooms and the stages (coloured boxes), and a plain out-game animator controller with an idle
+/// sway.
 /// </summary>
 public sealed class ModelKind : IContentKind
 {
@@ -27,15 +27,6 @@ public sealed class ModelKind : IContentKind
         {
             var name = string.Format(CultureInfo.InvariantCulture, "mod_stg_{0:D4}", group);
             build.AddBundle(Name, name, [], b => b.Add(name, "model", Stage(build.RandomFor(name)).ToBytes()));
-        }
-
-        for (var i = 0; i < master.Figures.Count; i++)
-        {
-            var figure = master.Figures[i];
-            var name = string.Format(CultureInfo.InvariantCulture, "mod_a_{0:D8}_p", figure.CostumeId);
-            var hue = Pictures.HueOf(i, master.Figures.Count);
-            // A figure is animated by the out-game controller, so its bundle depends on that one.
-            build.AddBundle(Name, name, [], b => b.Add(name, "model", Figure(hue).ToBytes()).DependsOn(OutGameAnimator));
         }
 
         build.AddBundle(Name, OutGameAnimator, [], b => b.Add(OutGameAnimator, "animator", JsonSerializer.SerializeToUtf8Bytes(Animator())));
@@ -68,18 +59,6 @@ public sealed class ModelKind : IContentKind
             model.Box("light_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-5 + i * 2, 5.5f, -1], [0.4f, 0.2f, 0.4f],
                 [0.6f + (float)random.NextDouble() * 0.4f, 0.5f + (float)random.NextDouble() * 0.5f, 0.7f, 1]);
         return model;
-    }
-
-    static GlbWriter Figure(double hue)
-    {
-        var outfit = Canvas.Hsl(hue, 0.6, 0.55);
-        float[] rgba = [(outfit >> 24) / 255f, (outfit >> 16 & 255) / 255f, (outfit >> 8 & 255) / 255f, 1];
-        return new GlbWriter()
-            .Box("body", [0, 1.0f, 0], [0.45f, 0.7f, 0.25f], rgba)
-            .Box("skirt", [0, 0.6f, 0], [0.55f, 0.25f, 0.32f], rgba)
-            .Box("leg_l", [-0.1f, 0.25f, 0], [0.12f, 0.5f, 0.12f], [0.95f, 0.85f, 0.78f, 1])
-            .Box("leg_r", [0.1f, 0.25f, 0], [0.12f, 0.5f, 0.12f], [0.95f, 0.85f, 0.78f, 1])
-            .Box("head", [0, 1.55f, 0], [0.36f, 0.36f, 0.34f], [0.96f, 0.87f, 0.8f, 1]);
     }
 
     static JsonObject Animator() => new()

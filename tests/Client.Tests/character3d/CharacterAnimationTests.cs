@@ -118,8 +118,12 @@ public sealed class CharacterAnimationTests : CharacterFixture
 
         Assert.Contains("41", entered);
         Assert.Contains("37", exited);
+        var animator = _controller.Animator!;
         _controller.Animator = null;
-        Assert.Null(_hook.onStateEnter);
+        entered.Clear();
+        animator.Play("41");
+        Host.Step(2);
+        Assert.Empty(entered);
     }
 
     [Fact]

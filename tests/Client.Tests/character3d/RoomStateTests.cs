@@ -192,7 +192,7 @@ public sealed class RoomStateTests : RoomCharacterFixture
         var character = NewRoomCharacter(10);
         Assert.True(character.NavMesh!.Warp(new Vector3(2f, 0f, -2f)));
         character.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
-        RoomManager.TalkKind = TalkKind.ToUser;
+        RoomManager.Instance.TalkKind = TalkKind.ToUser;
         character.SetupSingleCommunication(isSurprise: false);
         Assert.Equal(State.Communication, character.CharacterState);
         Assert.Equal(Character3RoomConst.OnePersonCommunicationPostion, character.Transform.LocalPosition);
@@ -242,7 +242,7 @@ public sealed class RoomStateTests : RoomCharacterFixture
     {
         var character = NewRoomCharacter(13);
         var camera = new SceneObject("room camera").AddComponent<Engine.Rendering.Camera>();
-        RoomManager.RoomNormalCamera = camera;
+        RoomManager.Instance.RoomNormalCamera = camera;
         try
         {
             // The character faces +z turned by 180 degrees, i.e. towards -z; a camera at -z is a small turn.
@@ -268,7 +268,7 @@ public sealed class RoomStateTests : RoomCharacterFixture
         }
         finally
         {
-            RoomManager.RoomNormalCamera = null;
+            RoomManager.Instance.RoomNormalCamera = null;
         }
     }
 

@@ -105,7 +105,9 @@ public sealed class RoomTouchTests : RoomCharacterFixture
         character.StartRoutine(character.PhysicalContact!.LoadContactData(ok => result = ok));
         Host.RunUntil(() => result is not null, 60);
         Assert.True(result);
-        RoomManager.CommunicateScreenPresenter = new CommunicateScreenPresenter();
+        var screen = new SceneObject("CommunicateScreen").AddComponent<CommunicateScreenPresenter>();
+        screen.UseInterface(RoomUiManager.CreateRoomCommunicateUi(screen.Transform, TalkKind.ToUser));
+        RoomManager.Instance.CommunicateScreenPresenter = screen;
         character.PhysicalContact.StartContact();
         Assert.Equal(State.PhysicalContact, character.CharacterState);
         Assert.False(character.RoomHeadCollider!.Enabled);
@@ -121,7 +123,7 @@ public sealed class RoomTouchTests : RoomCharacterFixture
         character.Transform.LocalEulerAngles = Character3dConst.CharacterFrontRotate;
         contact.SetContactAction(Action.Rotation);
         Assert.True(contact.IsPhysicalContactRoll);
-        Assert.Equal("whee", RoomManager.CommunicateScreenPresenter!.RoomCommunicateUiPresenter.PhysicalContactMessage);
+        Assert.Equal("whee", RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!.PhysicalContactMessage);
 
         var turned = 0f;
         var last = character.Transform.EulerAngles.Y;
@@ -152,7 +154,7 @@ public sealed class RoomTouchTests : RoomCharacterFixture
     {
         var character = InTouchMode(3);
         var contact = character.PhysicalContact!;
-        var panel = RoomManager.CommunicateScreenPresenter!.RoomCommunicateUiPresenter;
+        var panel = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!;
         contact.SetContactAction(Action.Rotation);
         Host.Step(20);
         panel.InitPhysicalContactMessage();
@@ -173,7 +175,7 @@ public sealed class RoomTouchTests : RoomCharacterFixture
         var character = InTouchMode(4);
         var contact = character.PhysicalContact!;
         var head = new SceneObject(Character3RoomConst.CommunicationHeadCollisionName);
-        var panel = RoomManager.CommunicateScreenPresenter!.RoomCommunicateUiPresenter;
+        var panel = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!;
         contact.DragStart(head);
         var reactions = 0;
         foreach (var dx in new[] { 8f, 2f, -8f, -9f, 8f })
@@ -195,7 +197,7 @@ public sealed class RoomTouchTests : RoomCharacterFixture
     {
         var character = InTouchMode(5);
         var contact = character.PhysicalContact!;
-        var panel = RoomManager.CommunicateScreenPresenter!.RoomCommunicateUiPresenter;
+        var panel = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!;
         contact.SetContactAction(Action.Cheek);
         Assert.True(contact.IsPhysicalContactMotion);
         Assert.Equal("mot_com_stare", Playing(character));
@@ -219,12 +221,12 @@ public sealed class RoomTouchTests : RoomCharacterFixture
         var character = InTouchMode(6);
         var contact = character.PhysicalContact!;
         var camera = new SceneObject("talk camera").AddComponent<Engine.Rendering.Camera>();
-        RoomManager.RoomCommunicationCamera = camera;
+        RoomManager.Instance.RoomCommunicationCamera = camera;
         try
         {
             contact.SetContactAction(Action.Zoom);
             Assert.True(contact.IsPhysicalContactMotion);
-            Assert.Null(RoomManager.CommunicateScreenPresenter!.RoomCommunicateUiPresenter.PhysicalContactMessage);
+            Assert.Null(RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!.PhysicalContactMessage);
             Host.RunSeconds(1.1f);
             Assert.Equal(2.5f, camera.Transform.LocalPosition.Z, 2);
             Assert.Equal("mot_com_shy", Playing(character));
@@ -235,7 +237,7 @@ public sealed class RoomTouchTests : RoomCharacterFixture
         }
         finally
         {
-            RoomManager.RoomCommunicationCamera = null;
+            RoomManager.Instance.RoomCommunicationCamera = null;
         }
     }
 }

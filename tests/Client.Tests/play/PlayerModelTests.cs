@@ -127,12 +127,15 @@ public sealed class PlayerModelTests : UnitFiguresFixture
             Assert.Equal(40, life.MaxLife);
             var store = InGameDataManager.Instance;
             var miss = new InGameTapInfo(ComboType.Miss, 0, NoteType.Single, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true);
-            Assert.True(life.OnChangeDxSkillEnable(0, true));
+            var marks = new List<bool>();
+            life.OnChangeDamageReduction = marks.Add;
+            player.LeftDxSkill.EfficacyModel.SetEnableSkill(true);
             store.RegistTapInfo(miss);
             Assert.Equal(40 - 35, life.Life);
             // The right skill is a score skill: its start shows no mark, and the mark goes when the left one stops.
-            Assert.False(life.OnChangeDxSkillEnable(1, true));
-            Assert.True(life.OnChangeDxSkillEnable(0, false));
+            player.RightDxSkill.EfficacyModel.SetEnableSkill(true);
+            player.LeftDxSkill.EfficacyModel.SetEnableSkill(false);
+            Assert.Equal([true, false], marks);
             store.RegistTapInfo(miss);
             Assert.Equal(0, life.Life);
         }
@@ -176,7 +179,7 @@ public sealed class PlayerModelTests : UnitFiguresFixture
             var before = store.Score;
             store.RegistTapInfo(perfect);
             var plain = store.Score - before;
-            score.OnChangeDxSkillEffectType(1, MasterEnum.DxSkillEffectType.ScoreBoost);
+            player.RightDxSkill.EfficacyModel.SetEnableSkill(true);
             before = store.Score;
             store.RegistTapInfo(perfect);
             Assert.InRange(store.Score - before, plain * 3 / 2 - 1, plain * 3 / 2 + 1);

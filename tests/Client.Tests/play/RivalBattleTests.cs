@@ -1,4 +1,6 @@
 using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace Client.Tests.Play;
@@ -64,5 +66,30 @@ public sealed class RivalBattleTests : FoundationTest
         for (var i = 0; i < 10; i++) Perfect();
         Assert.False(store.PvpModel.IsInBonusTime);
         Assert.Equal(PvpLeadType.Lead, store.PvpModel.PvpLead);
+    }
+
+    [Fact]
+    public void The_banner_sweeps_through_when_the_bonus_time_begins_and_the_rate_follows_it()
+    {
+        Localisation.Set(Localisation.Language, "Pvp_InGame_ScoreUp", "SCORE x{0}");
+        var controller = InGameBonusTimeController.Create(new SceneObject("Play").Transform);
+        controller.Initialize(50);
+        Assert.Equal("SCORE x1.5", controller.RateText.Text);
+        Assert.All(new Widget[] { controller.BonusTimeBanner, controller.RateBar, controller.RateText }, w => Assert.False(w.Enabled));
+
+        controller.OnChangeBonusTime(false);
+        Host.Step(2);
+        Assert.False(controller.BonusTimeBanner.Enabled);
+
+        controller.OnChangeBonusTime(true);
+        Host.Step(2);
+        Assert.True(controller.BonusTimeBanner.Enabled);
+        Assert.False(controller.RateBar.Enabled);
+        Host.RunSeconds(0.5);
+        Assert.Equal(0f, controller.BonusTimeBanner.Transform.LocalPosition.X, 2);
+        Assert.True(controller.RateBar.Enabled && controller.RateText.Enabled);
+        Host.RunSeconds(1.4);
+        Assert.All(new Widget[] { controller.BonusTimeBanner, controller.RateBar, controller.RateText }, w => Assert.False(w.Enabled));
+        Assert.Equal(InGameBonusTimeController.BonusTimeEndX, controller.BonusTimeBanner.Transform.LocalPosition.X, 2);
     }
 }

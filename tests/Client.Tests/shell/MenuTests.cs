@@ -8,6 +8,7 @@ public sealed class MenuTests : ShellTest
     void ToRoom()
     {
         StartOnTitle();
+        PlainRoomScene.Register();
         TransitionManager.Instance.RequestRoom();
         Until("the room", () => ActiveScene == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
     }
@@ -34,11 +35,10 @@ public sealed class MenuTests : ShellTest
     {
         ToRoom();
         var menu = MenuManager.Instance.Menu!;
-        var before = RoomManager.RemodelRequests;
         menu.StartRoutine(menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Remodel));
         Host.Step(30);
         Assert.Equal("Room", ActiveScene);
-        Assert.Equal(before + 1, RoomManager.RemodelRequests);
+        Assert.Null(SceneObject.FindComponent<OutGameScenePresenter>());
 
         menu.StartRoutine(menu.OpenEnumerator());
         Until("the open menu", () => MenuManager.Instance.IsMenuOpening);

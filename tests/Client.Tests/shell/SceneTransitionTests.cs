@@ -30,7 +30,7 @@ public sealed class SceneTransitionTests : ShellTest
         Until("the room", () =>
         {
             seen.Add((ActiveScene, BlockingManager.Instance.BlockingCounter, LoadingManager.Instance.IsFrontLoadingShowing));
-            return ActiveScene == "Room" && SceneObject.FindComponent<RoomScene>() is { TransitionData: not null };
+            return ActiveScene == "Room" && SceneObject.FindComponent<RoomScenePresenter>() is { TransitionData: not null };
         });
 
         // Until the room is the scene, input stays blocked (the old scene's three blocks are dropped) and the loading screen covers it.
@@ -38,11 +38,11 @@ public sealed class SceneTransitionTests : ShellTest
         var arrival = seen.First(s => s.Scene == "Room");
         Assert.True(arrival.Loading);
         Assert.True(arrival.Blocks <= 1);
-        var room = SceneObject.FindComponent<RoomScene>()!;
+        var room = SceneObject.FindComponent<RoomScenePresenter>()!;
         Assert.Same(data, room.TransitionData);
         Assert.Same(LoadingManager.Instance.GetFrontGraffitiList(), data.GraffitiList);
-        Until("the room without its loading screen", () => !LoadingManager.Instance.IsFrontLoadingShowing);
-        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+        // The room lowers its loading screen once its home information has come and its window is open.
+        Until("the change to end", () => !TransitionManager.Instance.IsTransitioning);
         Assert.Equal(ProjectScene.Entrance, VelmoSceneManager.Instance.PrevSceneStatus.Scene);
     }
 
@@ -50,6 +50,7 @@ public sealed class SceneTransitionTests : ShellTest
     public void A_second_request_during_a_change_is_refused_and_the_first_change_completes()
     {
         StartOnTitle();
+        PlainRoomScene.Register();
         TransitionManager.Instance.RequestRoom();
         Host.Step();
         TransitionManager.Instance.RequestTitle();
@@ -76,7 +77,7 @@ public sealed class SceneTransitionTests : ShellTest
     {
         StartOnTitle();
         var room = Assert.IsType<RoomTransitionData>(TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.Room, null));
-        Assert.Equal((RoomEnum.ScreenState.Room, RemodelEnum.TabType.Room), (room.ScreenState, room.TabType));
+        Assert.Equal((RoomEnum.ScreenState.Room, RemodelEnum.TabType.Room), (room.ScreenState, room.RemodelTabType));
         Assert.Null(TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.OutGame, "not out-game data"));
         var setting = new SettingTransitionData();
         Assert.Same(setting, TransitionManager.AddGraffitiTexturesToSceneParam(ProjectScene.OutGame, setting));

@@ -164,8 +164,8 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         Assert.Contains(database.Bundles, b => b.Name == "image_title_bg_001" && b.Tags.SequenceEqual([first]));
         Assert.Contains(database.Resources, r => r.Name == "sound_voice_101_system.acb" && r.Tags.SequenceEqual([first]));
 
-        var animator = database.Bundles.Single(b => b.Name == ModelKind.OutGameAnimator);
-        Assert.All(database.Bundles.Where(b => b.Name.StartsWith("mod_a_", StringComparison.Ordinal)), b => Assert.Equal([animator.Id], b.Dependencies));
+        Assert.Single(database.Bundles, b => b.Name == ModelKind.OutGameAnimator);
+        Assert.Equal(_server.Master.Current.Figures.Count, database.Bundles.Count(b => b.Name.StartsWith("mod_a_", StringComparison.Ordinal)));
 
         var bundle = database.Bundles.First(b => b.Name == "chr_ts_101");
         var resource = database.Resources.First(r => r.Name.EndsWith(".dsc", StringComparison.Ordinal));

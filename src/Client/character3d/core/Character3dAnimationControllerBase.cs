@@ -18,6 +18,7 @@ public abstract class Character3dAnimationControllerBase : MonoBase
 
     Animator? _animator;
     StateMachineExtension? _stateMachineBehaviour;
+    Animator? _hookedAnimator;
     Routine? _delayedPlay;
     string _selfPlayAnimationStateName = string.Empty;
     float _playingOverLoopTime;
@@ -216,20 +217,58 @@ public abstract class Character3dAnimationControllerBase : MonoBase
         _delayedPlay = null;
     }
 
+    /// <summary>
+    /// Which controller listens to an animator. A controller asset is shared by every character that loads it, and
+    /// so is the behaviour on its states: the behaviour reports to the controller of the animator it ran for.
+    /// </summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Animator, Character3dAnimationControllerBase> s_listeners = new();
+
+    static readonly StateMachineExtension.OnStateEnterDelegate s_dispatchEnter = static (animator, info, layer) =>
+    {
+        if (s_listeners.TryGetValue(animator, out var listener)) listener.HandleStateEnter(animator, info, layer);
+    };
+
+    static readonly StateMachineExtension.OnStateExitDelegate s_dispatchExit = static (animator, info, layer) =>
+    {
+        if (s_listeners.TryGetValue(animator, out var listener)) listener.HandleStateExit(animator, info, layer);
+    };
+
     void HookStateMachineBehaviour()
     {
-        if (_stateMachineBehaviour is not null)
+        if (_hookedAnimator is not null)
         {
-            _stateMachineBehaviour.onStateEnter = null;
-            _stateMachineBehaviour.onStateExit = null;
-            _stateMachineBehaviour = null;
+            s_listeners.Remove(_hookedAnimator);
+            _hookedAnimator = null;
         }
 
-        var hook = FindStateMachineExtension(_animator?.Controller);
-        if (hook is null) return;
+        _stateMachineBehaviour = null;
+        if (_animator?.Controller is not { } controller) return;
+        var source = controller.Source ?? controller;
+        // Controllers read from content carry no behaviour of their own; the states then get one here.
+        var hook = FindStateMachineExtension(source) ?? AttachStateMachineExtension(source);
         _stateMachineBehaviour = hook;
-        hook.onStateEnter = HandleStateEnter;
-        hook.onStateExit = HandleStateExit;
+        hook.onStateEnter = s_dispatchEnter;
+        hook.onStateExit = s_dispatchExit;
+        s_listeners.AddOrUpdate(_animator, this);
+        _hookedAnimator = _animator;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_hookedAnimator is not null) s_listeners.Remove(_hookedAnimator);
+        _hookedAnimator = null;
+        base.OnDestroy();
+    }
+
+    static StateMachineExtension AttachStateMachineExtension(AnimatorController controller)
+    {
+        var hook = new StateMachineExtension();
+        foreach (var layer in controller.Layers)
+        {
+            foreach (var state in layer.States) state.Hooks.Add(hook);
+        }
+
+        return hook;
     }
 
     static StateMachineExtension? FindStateMachineExtension(AnimatorController? controller)

@@ -732,9 +732,8 @@ public abstract partial class Character3dBase : MonoBase
 
     public bool ForcePlayAnimation(int motionId, Character3dAnimationEnum.AnimationType type)
     {
-        var motion = new OutGameMotionModel(motionId);
         IsUpdateSpringManagerBones = true;
-        _motionEmotionController?.ResetEmotionData(motion.MotionName ?? string.Empty, true);
+        _motionEmotionController?.ResetEmotionData(MasterMotionManager.Instance.GetOutGameMotion(motionId)?.MotionName ?? string.Empty, true);
         return _animationController?.PlayFromID(motionId, false, 0f, 0f, type) ?? false;
     }
 
@@ -744,6 +743,7 @@ public abstract partial class Character3dBase : MonoBase
     static readonly int[] s_appealMotions = [33, 34, 35, 36];
 
     Routine? _appealTimer;
+    readonly Character3dWait _appealWait = new();
 
     public bool IsAppealTimeMode => _appealTimer is not null;
 
@@ -777,7 +777,7 @@ public abstract partial class Character3dBase : MonoBase
     {
         while (true)
         {
-            yield return new WaitSeconds(PlayAppealMotionMinTime + (float)AppealRandom.NextDouble() * (PlayAppealMotionMaxTime - PlayAppealMotionMinTime));
+            yield return _appealWait.For(PlayAppealMotionMinTime + (float)AppealRandom.NextDouble() * (PlayAppealMotionMaxTime - PlayAppealMotionMinTime));
             PlayAppealMotion();
         }
     }

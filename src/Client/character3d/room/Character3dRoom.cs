@@ -249,10 +249,25 @@ public sealed partial class Character3dRoom : Character3dBase
         var old = _stateInstance;
         if (old is not null && value != _characterState) old.OnChangeOtherState();
         _characterState = value;
-        _stateInstance = Character3dRoomStateBase.CreateState(value);
+        _stateInstance = NextStateObject(value);
         StateChangeCount++;
         _stateInstance?.Initialize(this);
         if (old is not null) old.OnMigrationState(ref _stateInstance);
+    }
+
+    // Two state objects per state, used in turn: a switch gets an object other than the one it leaves, even to the
+    // same state, and a living room makes no garbage. Every state sets all of its fields in its entry work.
+    readonly Character3dRoomStateBase?[] _statePool = new Character3dRoomStateBase?[2 * StateKindCount];
+    readonly bool[] _statePoolTurn = new bool[StateKindCount];
+    const int StateKindCount = (int)Character3RoomEnum.CharacterState.CommunicationApproach + 1;
+
+    Character3dRoomStateBase? NextStateObject(Character3RoomEnum.CharacterState value)
+    {
+        var kind = (int)value;
+        if ((uint)kind >= StateKindCount) return null;
+        var turn = _statePoolTurn[kind] = !_statePoolTurn[kind];
+        var slot = (2 * kind) + (turn ? 1 : 0);
+        return _statePool[slot] ??= Character3dRoomStateBase.CreateState(value);
     }
 
     /// <summary>A switch asked for by the walking and talking states: only once the character has loaded.</summary>
@@ -273,7 +288,7 @@ public sealed partial class Character3dRoom : Character3dBase
             return;
         }
 
-        _ballonMessage = RoomManager.PlayerBalloonMessage(CharacterIndex, CharacterId, FigureId, GetBalloonPositionFromHeadPoint(), 0f,
+        _ballonMessage = !RoomManager.ExistInstance ? null : RoomManager.Instance.PlayerBalloonMessage(CharacterIndex, CharacterId, FigureId, GetBalloonPositionFromHeadPoint(), 0f,
             _onBalloonPlayMessage, _onBalloonPlayEndMessage);
     }
 
@@ -416,7 +431,7 @@ public sealed partial class Character3dRoom : Character3dBase
 
     public Vector3 GetBalloonPostionFromRootPoint() => Transform.Position + new Vector3(0f, AddHeightBalloonPostionFromFoot, 0f);
 
-    public bool IsViewBalloon() => _ballonMessage is { isViewBalloon: true };
+    public bool IsViewBalloon() => _ballonMessage?.isViewBalloon() == true;
 
     public void OnBalloonPlayMessage(int actionNo)
     {
@@ -434,20 +449,18 @@ public sealed partial class Character3dRoom : Character3dBase
     {
         if (!CharacterRoomManager.ExistInstance || !IsViewBalloon() || _ballonMessage is not { } balloon || CharacterObjHead is not { } head) return;
         var anchor = head.Transform.Position + new Vector3(0f, BalloonHeadRaise, 0f);
-        var camera = RoomManager.GetRoomUsingCamera();
+        if (!RoomManager.ExistInstance) return;
+        var room = RoomManager.Instance;
+        var camera = room.GetRoomUsingCamera();
         if (camera?.SceneObject.GetComponent<RoomMainCameraControl>() is { } control) anchor.Y += AddBalloonYMaxByZoom * control.ZoomRate;
-        if (camera is not null && RoomManager.RoomUiCamera is { } uiCamera)
-        {
-            balloon.Transform.LocalPosition = CoordinateTransfromUtility.GraphicsPositionChange3Dto2D(anchor, balloon.SceneObject, camera, uiCamera);
-        }
-
-        if (RoomManager.RoomNormalCamera is not { Enabled: true }) balloon.SetBalloonView(false);
+        if (camera is not null) balloon.Transform.LocalPosition = room.ToBalloonSpace(balloon, anchor);
+        if (room.RoomNormalCamera is not { Enabled: true }) balloon.SetBalloonView(false);
     }
 
     public void PlayBalloonMessage(BalloonMessageData balloonMessageData)
     {
         var index = CharacterIndex;
-        if (index < 0 || index >= RoomManager.BalloonMessage.Length || RoomManager.BalloonMessage[index] is not { } balloon) return;
+        if (!RoomManager.ExistInstance || RoomManager.Instance.BalloonMessage is not { } balloons || index < 0 || index >= balloons.Length || balloons[index] is not { } balloon) return;
         _ballonMessage = balloon;
         balloon.PlayMessage(CharacterId, FigureId, GetBalloonPositionFromHeadPoint(), 0f, BalloonMessageCondition.NONE,
             _onBalloonPlayMessage, _onBalloonPlayEndMessage, balloonMessageData, -1);
@@ -457,19 +470,19 @@ public sealed partial class Character3dRoom : Character3dBase
     internal void HideRoomBalloon()
     {
         var index = CharacterIndex;
-        if (index >= 0 && index < RoomManager.BalloonMessage.Length) RoomManager.BalloonMessage[index]?.SetBalloonView(false);
+        if (RoomManager.ExistInstance && RoomManager.Instance.BalloonMessage is { } balloons && index >= 0 && index < balloons.Length) balloons[index].SetBalloonView(false);
     }
 
     internal void HidePlayerBalloon()
     {
-        if (CharacterRoomManager.ExistInstance) RoomManager.SetPlayerBalloonView(CharacterId, false);
+        if (CharacterRoomManager.ExistInstance && RoomManager.ExistInstance) RoomManager.Instance.SetPlayerBalloonView(CharacterId, false);
     }
 
     // ---- Turning to the camera ----
 
     static Vector3 CameraGroundPosition()
     {
-        var camera = RoomManager.RoomNormalCamera ?? Camera.Main;
+        var camera = (RoomManager.ExistInstance ? RoomManager.Instance.RoomNormalCamera : null) ?? Camera.Main;
         if (camera is null) return Vector3.Zero;
         var p = camera.Transform.Position;
         return new Vector3(p.X, 0f, p.Z);

@@ -115,7 +115,7 @@ public sealed class Character3dRoomPhysicalContact : MonoBase
     void OnContacted(CharacterPhysicalContactData data)
     {
         if (_character3dRoom is not { } character) return;
-        var talkPanel = RoomManager.CommunicateScreenPresenter?.RoomCommunicateUiPresenter;
+        var talkPanel = RoomManager.ExistInstance ? RoomManager.Instance.CommunicateScreenPresenter?.RoomCommunicateUiPresenter : null;
         talkPanel?.InitPhysicalContactMessage();
         if (_contactingAction != CharacterPhysicalContact.ContactAction.Zoom)
         {
@@ -221,7 +221,7 @@ public sealed class Character3dRoomPhysicalContact : MonoBase
     {
         IsPhysicalContactMotion = true;
         MainSoundManager.PlaySystemSe(SystemSe.PhysicalContactZoom);
-        var camera = RoomManager.RoomCommunicationCamera?.Transform;
+        var camera = RoomManager.ExistInstance ? RoomManager.Instance.RoomCommunicationCamera?.Transform : null;
         camera?.TweenLocalPosition(camera.LocalPosition + new Vector3(0f, 0f, ZoomDistance), ZoomDuration).WithEase(Ease.QuartInOut).Play();
         yield return new WaitSeconds(ZoomDuration);
         _character3dRoom?.PlayAnimation(motionId, true, 0.1f);
@@ -296,7 +296,7 @@ public sealed class Character3dRoomPhysicalContact : MonoBase
     {
         if (!_isPhysicalContactDrag || _character3dRoom is not { } character) return;
         if (character.IsAppealTimeMode) character.EndAppealTimeMode();
-        if (RoomManager.RoomCommunicationCamera is not { } camera) return;
+        if (!RoomManager.ExistInstance || RoomManager.Instance.RoomCommunicationCamera is not { } camera) return;
         var screen = VelmoFallTouchManager.ExistInstance ? VelmoFallTouchManager.Instance.DraggingScreenPostion : Vector2.Zero;
         var world = CoordinateTransfromUtility.GraphicsPositionChange2Dto3DForEngine(new Vector3(screen, 0f), character.Transform.Position.Z, camera);
         var cameraPosition = camera.Transform.Position;

@@ -24,7 +24,7 @@ public sealed class Character3dRoomStateCommunication : Character3dRoomStateBase
         {
             if (CharacterRoomManager.Instance.CommunicationLookPoint is { } lookPoint) character.CharacterLookTarget(lookPoint);
         }
-        else if (RoomManager.TalkKind is TalkKind.ToUser or TalkKind.ToCharacter)
+        else if (RoomManager.ExistInstance && RoomManager.Instance.TalkKind is TalkKind.ToUser or TalkKind.ToCharacter)
         {
             character.MotionFacialController?.ChangeCommunicationFaceType(TalkFace);
             character.Transform.LocalEulerAngles = Character3dConst.CharacterFrontRotate;

@@ -17,7 +17,7 @@ public sealed class Character3dOutGameAnimationController : Character3dAnimation
 
     public bool PlayOutGameMotion(int motionId, bool isTransition, float duration, float normalizedTime, Character3dAnimationEnum.AnimationType type, float delay)
     {
-        var name = new OutGameMotionModel(motionId).MotionName;
+        var name = MasterMotionManager.Instance.GetOutGameMotion(motionId)?.MotionName;
         if (name is null)
         {
             Dbg.Error("IDに紐付くマスターが見つかりませんでした id={0}", motionId);
@@ -29,7 +29,7 @@ public sealed class Character3dOutGameAnimationController : Character3dAnimation
 
     public override string GetStateNameFormId(int motionId)
     {
-        var name = new OutGameMotionModel(motionId).MotionName;
+        var name = MasterMotionManager.Instance.GetOutGameMotion(motionId)?.MotionName;
         if (name is not null) return name;
         Dbg.Error("IDに紐付くマスターが見つかりませんでした id={0}", motionId);
         return string.Empty;

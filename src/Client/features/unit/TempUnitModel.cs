@@ -18,6 +18,18 @@ public sealed class TempUnitModel : UnitModelBase<TempUnitModel>, IUnitModel
         ArrangeList = unit.ArrangeList is null ? null : [.. unit.ArrangeList];
     }
 
+    /// <summary>A unit from its saved copy: each slot's costume looked up by its saved owned-costume id.</summary>
+    public TempUnitModel(LocalUnitData data)
+    {
+        Index = data.Index;
+        Name = data.Name;
+        DxSkillLeftIndex = data.DxSkillLeftIndex;
+        DxSkillRightIndex = data.DxSkillRightIndex;
+        Costumes = [];
+        foreach (var id in data.PlayerFigureIds ?? []) Costumes.Add(new PlayerCostumeModel(id ?? string.Empty));
+        ArrangeList = data.ArrangeList is null ? null : [.. data.ArrangeList];
+    }
+
     public int Index { get; }
 
     public string? Name { get; }

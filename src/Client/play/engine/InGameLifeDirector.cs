@@ -84,6 +84,20 @@ public sealed class InGameLifeDirector
         InGameDataManager.Instance.OnRegistTapInfo += _handler;
         _emptyLife = Model.Life.Where(static life => life < 1).Subscribe(this, static (_, self) => SystemUtility.SafeCall(self.OnEmptyLife));
         _state = Model.State.Subscribe(this, static (state, self) => self.LauncherModel?.SetLifeState(state));
+        if (_playerModel is not { } player) return;
+        _dxBindings.Add(player.LeftDxSkill.EfficacyModel.EnableSkill.Subscribe(this, static (enable, self) => self.ShowDamageReduction(0, enable)));
+        _dxBindings.Add(player.RightDxSkill.EfficacyModel.EnableSkill.Subscribe(this, static (enable, self) => self.ShowDamageReduction(1, enable)));
+    }
+
+    readonly List<IDisposable> _dxBindings = [];
+
+    /// <summary>The life gauge's damage-reduction mark.</summary>
+    public Action<bool>? OnChangeDamageReduction { get; set; }
+
+    // The mark takes the change only when the filter lets it through.
+    void ShowDamageReduction(int side, bool enable)
+    {
+        if (OnChangeDxSkillEnable(side, enable)) OnChangeDamageReduction?.Invoke(enable);
     }
 
     public void Unbind()
@@ -92,6 +106,8 @@ public sealed class InGameLifeDirector
         _handler = null;
         _emptyLife?.Dispose();
         _state?.Dispose();
+        foreach (var binding in _dxBindings) binding.Dispose();
+        _dxBindings.Clear();
     }
 
     /// <summary>Every registered judgement, counted or not, may cost life.</summary>
@@ -115,7 +131,7 @@ public sealed class InGameLifeDirector
     }
 
     /// <summary>Whether the DX skill of a side (0 left, 1 right) is running, as its efficacy reports it; returns
-    /// whether the gauge's damage-reduction mark shows.</summary>
+    /// whether the change reaches the gauge's damage-reduction mark.</summary>
     public bool OnChangeDxSkillEnable(int side, bool enable)
     {
         if ((uint)side > 1) return false;
@@ -126,7 +142,7 @@ public sealed class InGameLifeDirector
     bool IsDamageReduction(int side)
     {
         var dx = side == 0 ? _playerModel?.LeftDxSkill : _playerModel?.RightDxSkill;
-        return dx is { Enable: true, Costume: { } costume } && costume.DxSkill.EffectType == MasterEnum.DxSkillEffectType.DamageReduction;
+        return dx is not null && dx.EfficacyModel.EfficacyType.CurrentValue == MasterEnum.DxSkillEffectType.DamageReduction;
     }
 
     /// <summary>The reduction mark turns on with the first damage-reduction skill that starts and off only when
@@ -140,7 +156,7 @@ public sealed class InGameLifeDirector
     /// <summary>A started recovery DX skill heals by its side's value; a model of neither side does nothing.</summary>
     public void OnRegisterDxSkill(InGameDxSkillModel model)
     {
-        if (_playerModel is null || model.Costume is not { } costume || costume.DxSkill.EffectType != MasterEnum.DxSkillEffectType.LifeRecovery) return;
+        if (_playerModel is null || model.EfficacyModel.EfficacyType.CurrentValue != MasterEnum.DxSkillEffectType.LifeRecovery) return;
         if (ReferenceEquals(model, _playerModel.LeftDxSkill)) Heal(_dxSkillLifeRecoveryEffectValueList[0]);
         else if (ReferenceEquals(model, _playerModel.RightDxSkill)) Heal(_dxSkillLifeRecoveryEffectValueList[1]);
     }

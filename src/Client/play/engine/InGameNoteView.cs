@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using R3;
 
@@ -25,6 +26,7 @@ public sealed class InGameNoteView : Behaviour
     TextureWidget[] _belts = [];
     TextureWidget[] _sparks = [];
     readonly float[] _sparkAge = new float[8];
+    readonly Texture2D[] _noteArt = new Texture2D[3];
     IDisposable? _inGameSec;
 
     /// <summary>The launch point on the reference screen.</summary>
@@ -57,6 +59,9 @@ public sealed class InGameNoteView : Behaviour
             _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
         }
 
+        _noteArt[(int)NoteType.Single] = InGameNoteArt.Get(InGameNoteArt.SingleNote);
+        _noteArt[(int)NoteType.Sync] = InGameNoteArt.Get(InGameNoteArt.SyncNote);
+        _noteArt[(int)NoteType.Long] = InGameNoteArt.Get(InGameNoteArt.LongNote);
         var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
         _notes = new TextureWidget[launcher.Notes.Count];
         _belts = new TextureWidget[launcher.Notes.Count];
@@ -111,7 +116,7 @@ public sealed class InGameNoteView : Behaviour
                 var position = Position(note);
                 var size = (int)(NoteSize * (0.1f + 0.8f * Progress(note)));
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
-                _notes[i].Texture = InGameNoteArt.Get(Art(note));
+                _notes[i].Texture = _noteArt[note.SelfNoteType is NoteType.Sync or NoteType.Long ? (int)note.SelfNoteType : (int)NoteType.Single];
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
             }
 
@@ -152,13 +157,6 @@ public sealed class InGameNoteView : Behaviour
             if (age >= 0f) _sparkAge[lane] = age + delta < SparkSeconds ? age + delta : -1f;
         }
     }
-
-    static string Art(NoteBase note) => note.SelfNoteType switch
-    {
-        NoteType.Sync => InGameNoteArt.SyncNote,
-        NoteType.Long => InGameNoteArt.LongNote,
-        _ => InGameNoteArt.SingleNote,
-    };
 
     static float Progress(NoteBase note) => note.ArrivalSecond > 0 ? Math.Clamp(note.MoveSecond / note.ArrivalSecond, 0f, 1f) : 1f;
 

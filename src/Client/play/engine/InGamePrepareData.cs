@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Velmo;
@@ -6,6 +7,30 @@ namespace Velmo;
 public sealed class InGamePrepareData
 {
     MasterEnum.MusicDifficultyType _difficulty;
+
+    /// <summary>The play of the player's first unit with the default guest and the full show; the timing test play
+    /// opens with it.</summary>
+    [SetsRequiredMembers]
+    public InGamePrepareData()
+    {
+        Unit = new UnitModel(1);
+        Guest = new InGameGuest();
+    }
+
+    /// <summary>The play of the helper's current stage: its music, difficulty and note travel time, the mode's event,
+    /// and the player's show options.</summary>
+    [SetsRequiredMembers]
+    public InGamePrepareData(IStageChallengeHelper challengeHelper)
+        : this()
+    {
+        ChallengeHelper = challengeHelper;
+        var stage = challengeHelper.CurrentStage;
+        StageId = stage?.StageId ?? 0;
+        MusicId = stage?.MusicId ?? 0;
+        EventId = challengeHelper.EventId;
+        Difficulty = stage?.DifficultyType ?? default;
+        ApplyShowModeOption();
+    }
 
     public int StageId { get; set; }
 

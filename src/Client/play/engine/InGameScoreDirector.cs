@@ -113,6 +113,12 @@ public sealed class InGameScoreDirector
         _handler = OnRegisterTapInfo;
         var store = InGameDataManager.Instance;
         store.OnRegistTapInfo += _handler;
+        if (_playerModel is { } player)
+        {
+            _bindings.Add(player.LeftDxSkill.EfficacyModel.CurrentEffectType.Subscribe(this, static (type, self) => self.OnChangeDxSkillEffectType(0, type)));
+            _bindings.Add(player.RightDxSkill.EfficacyModel.CurrentEffectType.Subscribe(this, static (type, self) => self.OnChangeDxSkillEffectType(1, type)));
+        }
+
         if (!store.IsPvpEvent) return;
         // The rival moves when the store counts a note, before its points are added; the player's gain follows the score.
         var pvp = store.PvpModel;

@@ -104,7 +104,7 @@ public sealed class MenuPresenter : MonoBase
         if (data is OutGameTransitionData outGame && MenuManager.Instance.GetWindowState?.Invoke() == outGame.WindowState) yield break;
         if (scene == ProjectScene.Room && VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room)
         {
-            if (data is RoomTransitionData { ScreenState: RoomEnum.ScreenState.Remodel }) RoomManager.MoveRemodel();
+            if (data is RoomTransitionData { ScreenState: RoomEnum.ScreenState.Remodel } && RoomManager.ExistInstance) RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
             yield break;
         }
 

@@ -37,6 +37,7 @@ public sealed class AdvCharacterView : MonoBase
 
     int _characterSize = -1;
     TweenTimeline? _inOut;
+    TweenTimeline? _scaling;
     TweenTimeline? _talkAnimationSequence;
     int _talkAnimations;
 
@@ -167,7 +168,7 @@ public sealed class AdvCharacterView : MonoBase
 
     void EndIn()
     {
-        IsInOutAnimation = false;
+        IsInOutAnimation = _scaling is { IsPlaying: true };
         OnEndCharacterInListener();
     }
 
@@ -175,6 +176,7 @@ public sealed class AdvCharacterView : MonoBase
     {
         var t = TweenTarget.Transform;
         _inOut?.Kill();
+        _scaling?.Kill();
         switch (type)
         {
             case AdvCharacterEnum.EnterLeaveActionType.Fade:
@@ -264,11 +266,11 @@ public sealed class AdvCharacterView : MonoBase
         IsInOutAnimation = true;
         SetDepth(depth);
         var t = TweenTarget.Transform;
-        _inOut?.Kill();
-        _inOut = Tweens.Timeline()
+        _scaling?.Kill();
+        _scaling = Tweens.Timeline()
             .At(0f, t.TweenScale(new Vector3(scale, scale, 1f), ScaleTime))
             .At(0f, t.TweenLocalY(y, ScaleTime))
-            .WhenCompleted(() => IsInOutAnimation = false)
+            .WhenCompleted(EndScaling)
             .WithTarget(this);
     }
 
@@ -286,8 +288,8 @@ public sealed class AdvCharacterView : MonoBase
         IsInOutAnimation = true;
         SetDepth(depth);
         var t = TweenTarget.Transform;
-        _inOut?.Kill();
-        _inOut = Tweens.Timeline()
+        _scaling?.Kill();
+        _scaling = Tweens.Timeline()
             .At(0f, TweenTarget.TweenAlpha(0f, FadeOutTime).WithEase(Ease.Linear))
             .ThenCall(() =>
             {
@@ -296,9 +298,12 @@ public sealed class AdvCharacterView : MonoBase
             })
             .ThenWait(NearInterval)
             .Then(TweenTarget.TweenAlpha(1f, FadeInTime).WithEase(Ease.Linear))
-            .WhenCompleted(() => IsInOutAnimation = false)
+            .WhenCompleted(EndScaling)
             .WithTarget(this);
     }
+
+    // A scaling runs beside an entrance (a front order right after an entrance, say): each ends only its own part.
+    void EndScaling() => IsInOutAnimation = _inOut is { IsPlaying: true };
 
     void SetScale(float scale) => TweenTarget.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
@@ -363,6 +368,7 @@ public sealed class AdvCharacterView : MonoBase
     public void ForceEnd()
     {
         _inOut?.Kill();
+        _scaling?.Kill();
         _talkAnimationSequence?.Kill();
         _talkAnimations = 0;
         IsInOutAnimation = false;
@@ -400,6 +406,7 @@ public sealed class AdvCharacterView : MonoBase
     {
         base.OnDestroy();
         _inOut?.Kill();
+        _scaling?.Kill();
         _talkAnimationSequence?.Kill();
     }
 }

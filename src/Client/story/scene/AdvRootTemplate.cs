@@ -73,7 +73,7 @@ public static class AdvRootTemplate
         structures.SubStillPresenter = presenter.SubStillPresenter;
         structures.NarrationPresenter = presenter.NarrationPresenter;
 
-        var maskLayer = ShellUi.Layer(root.Transform, "Mask", 10);
+        var maskLayer = ShellUi.Layer(root.Transform, "Mask", 11);
         var maskRoot = ShellUi.Node(maskLayer.Transform, "MaskRoot").AddComponent<Widget>();
         maskRoot.SetDimensions(Width, Height);
         var maskTexture = ShellUi.Rect(maskRoot.Transform, "MaskTexture", Width, Height, Color.Black);
@@ -242,14 +242,15 @@ public static class AdvRootTemplate
     {
         var layer = ShellUi.Layer(parent, "FunctionMenu", 8);
         var menuRoot = ShellUi.Node(layer.Transform, "MenuRoot");
-        menuRoot.Transform.LocalPosition = new Vector3((Width / 2f) - 40f, (Height / 2f) - 40f, 0f);
+        // The menu hangs from the right edge: folded away, the row lies wholly past the edge, clear of the arrow.
+        menuRoot.Transform.LocalPosition = new Vector3(Width / 2f, (Height / 2f) - 40f, 0f);
         var view = layer.SceneObject.AddComponent<AdvFunctionMenuView>();
-        var arrow = ShellUi.Button(menuRoot.Transform, "InOut", "◀", 64, 56, 0, 0, s_menuColor, 2, view.OnInOutButton);
+        var arrow = ShellUi.Button(menuRoot.Transform, "InOut", "◀", 56, 56, -32, 0, s_menuColor, 2, view.OnInOutButton);
         var row = ShellUi.Node(menuRoot.Transform, "ButtonRow");
-        var auto = ShellUi.Button(row.Transform, "AutoButton", AdvFunctionMenuView.AutoLabel, 110, 56, -470, 0, s_menuColor, 2, view.OnAutoButton);
-        var skip = ShellUi.Button(row.Transform, "SkipButton", "スキップ", 110, 56, -350, 0, s_menuColor, 2, view.OnSkipButton);
-        var hide = ShellUi.Button(row.Transform, "UiHideButton", "非表示", 110, 56, -230, 0, s_menuColor, 2, view.OnUiHideButton);
-        var log = ShellUi.Button(row.Transform, "LogButton", "ログ", 110, 56, -110, 0, s_menuColor, 2, view.OnLogButton);
+        var auto = ShellUi.Button(row.Transform, "AutoButton", AdvFunctionMenuView.AutoLabel, 100, 56, -462, 0, s_menuColor, 2, view.OnAutoButton);
+        var skip = ShellUi.Button(row.Transform, "SkipButton", "スキップ", 100, 56, -350, 0, s_menuColor, 2, view.OnSkipButton);
+        var hide = ShellUi.Button(row.Transform, "UiHideButton", "非表示", 100, 56, -238, 0, s_menuColor, 2, view.OnUiHideButton);
+        var log = ShellUi.Button(row.Transform, "LogButton", "ログ", 100, 56, -126, 0, s_menuColor, 2, view.OnLogButton);
         view.MenuRoot = menuRoot.Transform;
         view.ButtonRowRoot = row.Transform;
         view.ArrowNode = arrow.Transform.Find("Label") ?? arrow.Transform;
@@ -276,7 +277,7 @@ public static class AdvRootTemplate
         var scrollObject = ShellUi.Node(list.Transform, "Scroll");
         scrollObject.Transform.LocalPosition = new Vector3(0f, listHeight / 2f, 0f);
         var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 1;
+        panel.Depth = 10;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, -listHeight / 2f, listWidth, listHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();

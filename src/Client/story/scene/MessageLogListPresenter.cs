@@ -31,10 +31,14 @@ public sealed class MessageLogListPresenter : ListPresenterBase<MessageLogListVi
         yield return Initialize(null);
         SetListActive(false);
         View.OnClickCancelButtonListener = () => StructuresRoot?.SetActiveLog(false);
+
+        // The cells draw on a panel of their own, which the list's alpha does not reach: a closed backlog is put away.
+        SceneObject.SetActive(false);
     }
 
     public override void SetItemModels(List<MessageLogListItemModel> itemModels)
     {
+        SceneObject.SetActive(true);
         base.SetItemModels(itemModels);
         foreach (var cell in Cells)
         {
@@ -44,14 +48,17 @@ public sealed class MessageLogListPresenter : ListPresenterBase<MessageLogListVi
 
     public void ShowLogActive(bool isActive)
     {
-        SetListActive(isActive);
         if (isActive)
         {
+            SceneObject.SetActive(true);
+            SetListActive(true);
             MoveScrollByHeadIndex(0);
         }
         else
         {
             StopPlayVoice();
+            SetListActive(false);
+            SceneObject.SetActive(false);
         }
     }
 

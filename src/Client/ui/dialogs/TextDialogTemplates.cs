@@ -17,8 +17,21 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.CrystalConfirmBirthDay, CrystalBirthDayTextDialogView.BuildConfirm);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalErrorBirthDay, CrystalBirthDayTextDialogView.BuildError);
         DialogTemplates.Register(DialogEnum.DialogType.Setting, SettingDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationMain, MigrationMainDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationShowCode, MigrationShowCodeDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationInputCode, MigrationInputCodeDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, static p => MigrationSelectDialogView.Build<MigrationSelectDialogPresenter, MigrationSelectDialogView>(p, true));
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect,
+            static p => MigrationSelectDialogView.Build<MigrationTitleSelectDialogPresenter, MigrationTitleSelectDialogView>(p, false));
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoop, MigrationAccountCoopDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoopOverwrite, MigrationAccountCoopOverwriteDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.RewardDetail, RewardDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.RoomDetail, RoomDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.GlistraCrystalConfirm, GlistraCrystalConfirmDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Bonus, BonusDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.CharacterGroupDetail, TextDialogView.Build<CharacterGroupDetailDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.MigrationTitleSelect, TextDialogView.Build<MigrationTitleSelectDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.MigrationSelect, TextDialogView.Build<MigrationSelectDialogPresenter>);
     }
 }

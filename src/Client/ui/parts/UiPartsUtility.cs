@@ -16,6 +16,34 @@ public static class UiPartsUtility
         callback(presenter);
     }
 
+    /// <summary>A unit list of the items and type under the parent, set up (not yet shown).</summary>
+    public static IEnumerator CreateUnitListEnumerator(Transform parent, UnitListEnum.UnitListType listType, List<UnitItemModel> unitModels,
+        Action<UnitListPresenter>? callback)
+    {
+        var presenter = UnitListTemplate.Build(parent);
+        yield return presenter.Initialize(unitModels, listType);
+        callback?.Invoke(presenter);
+    }
+
+    /// <summary>A stage info box of the type under the parent, initialised.</summary>
+    public static IEnumerator CreateMusicStageInfoBoxEnumerator(Transform parent, MusicStageInfoBoxEnum.InfoBoxType infoBoxType,
+        Action<MusicStageInfoBoxPresenter>? callback)
+    {
+        var presenter = MusicStageInfoBoxTemplate.Build(parent);
+        presenter.Initialize(infoBoxType);
+        callback?.Invoke(presenter);
+        yield break;
+    }
+
+    /// <summary>A user list of the entries and type under the parent, set up and hidden until shown.</summary>
+    public static IEnumerator CreateUserListEnumerator(Transform parent, List<UserItemModel> userModels, UserListEnum.UserListType listType,
+        Action<UserListPresenter>? callback)
+    {
+        var presenter = UserListTemplate.Build(parent);
+        yield return presenter.Initialize(userModels, listType);
+        callback?.Invoke(presenter);
+    }
+
     public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter> callback)
     {
         var presenter = CharacterPictureTemplate.BuildPicture(parent);

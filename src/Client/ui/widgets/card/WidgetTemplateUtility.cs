@@ -18,7 +18,7 @@ public static class WidgetTemplateUtility
     /// <summary>Loads the icon atlas once, for the life of the process; sprites naming it draw once it has come.</summary>
     public static void EnsureIconAtlas()
     {
-        if (s_atlasOwner.IsAlive() || Atlas.Find(IconAtlasName) is not null) return;
+        if (s_atlasOwner.IsAlive() || Atlas.Find(IconAtlasName) is not null || !Vessa.VessaManager.Internal.IsReady) return;
         s_atlasOwner = new SceneObject("WidgetIconAtlas");
         SceneObject.DontDestroyOnLoad(s_atlasOwner);
         // A missing atlas leaves the icons blank; it is no reason to stop the screen.
@@ -54,10 +54,12 @@ public static class WidgetTemplateUtility
         return plate.SceneObject;
     }
 
-    /// <summary>A button over the whole of a widget's object: taps, long taps and its click sound.</summary>
+    /// <summary>A button over the whole of a widget's object: taps, long taps and its click sound; inside a list
+    /// its drags scroll the list.</summary>
     public static VelmoButton Button(Widget target, SystemSe se = SystemSe.Enter)
     {
         target.SceneObject.AddComponent<HitBox>();
+        if (target.SceneObject.GetComponent<ScrollDragRelay>() is null) target.SceneObject.AddComponent<ScrollDragRelay>();
         var button = target.SceneObject.AddComponent<VelmoButton>();
         button.ClickedSeType = se;
         return button;

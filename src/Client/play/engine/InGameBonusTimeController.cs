@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The rival battle's bonus-time banner: when the bonus time begins, the banner sweeps through, then the
+/// score-rate bar and text follow it.</summary>
+public sealed class InGameBonusTimeController : MonoBase
+{
+    public const float BonusTimeInTime = 0.2f;
+    public const float BonusTimeWaitTime = 1.2f;
+    public const float BonusTimeOutTime = 0.2f;
+    public const float BonusTimeStartX = 200f;
+    public const float BonusTimeEndX = -200f;
+    public const float RateInDelay = 0.2f;
+    public const float RateInTime = 0.2f;
+    public const float RateWaitTime = 0.8f;
+    public const float RateOutTime = 0.2f;
+    public const float RateStartX = 200f;
+    public const float RateEndX = -200f;
+
+    Widget _rateBar = null!;
+    Label _rateText = null!;
+    Widget _bonusTimeBanner = null!;
+    readonly List<Tween> _tweens = [];
+
+    public Widget RateBar => _rateBar;
+
+    public Label RateText => _rateText;
+
+    public Widget BonusTimeBanner => _bonusTimeBanner;
+
+    public static InGameBonusTimeController Create(Transform parent)
+    {
+        var node = ShellUi.Node(parent, "BonusTime");
+        node.Transform.LocalPosition = new Vector3(0, 120, 0);
+        var controller = node.AddComponent<InGameBonusTimeController>();
+        controller._bonusTimeBanner = ShellUi.Rect(node.Transform, "Banner", 520, 72, new Color(0.95f, 0.3f, 0.45f, 0.95f), 1);
+        ShellUi.Text(controller._bonusTimeBanner.Transform, "Caption", "BONUS TIME", 40, 0, 0, 2, Color.White);
+        controller._rateBar = ShellUi.Rect(node.Transform, "RateBar", 360, 40, new Color(0.2f, 0.2f, 0.3f, 0.9f), 1, 0, -64);
+        controller._rateText = ShellUi.Text(node.Transform, "RateText", string.Empty, 28, 0, -64, 3, Color.White);
+        return controller;
+    }
+
+    /// <summary>Hides the three widgets and writes the rate: a coefficient of 50 shows 1.5.</summary>
+    public void Initialize(int bonusTimeScoreCoefficient)
+    {
+        foreach (var widget in new Widget[] { _rateBar, _rateText, _bonusTimeBanner })
+        {
+            widget.Alpha = 0f;
+            widget.Enabled = false;
+        }
+
+        _rateText.Text = Localisation.Format("Pvp_InGame_ScoreUp", (bonusTimeScoreCoefficient + 100) / 100f);
+    }
+
+    public void OnChangeBonusTime(bool isInBonusTime)
+    {
+        if (isInBonusTime) StartRoutine(ShowBonusTimeEnumerator());
+    }
+
+    public IEnumerator ShowBonusTimeEnumerator()
+    {
+        DoFadeInFadeOut(_bonusTimeBanner, BonusTimeStartX, BonusTimeEndX, BonusTimeInTime, BonusTimeWaitTime, BonusTimeOutTime);
+        yield return new WaitSeconds(RateInDelay);
+        DoFadeInFadeOut(_rateBar, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
+        DoFadeInFadeOut(_rateText, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
+    }
+
+    /// <summary>In from <paramref name="startX"/> to the centre while fading in, a pause, out to <paramref name="endX"/>
+    /// while fading out, then disabled.</summary>
+    public Tween DoFadeInFadeOut(Widget uiWidget, float startX, float endX, float inSec, float waitSec, float outSec)
+    {
+        var t = uiWidget.Transform;
+        var tween = Tweens.Timeline()
+            .ThenCall(() =>
+            {
+                uiWidget.Alpha = 0f;
+                t.LocalPosition = t.LocalPosition with { X = startX };
+                uiWidget.Enabled = true;
+            })
+            .Then(TweenShortcutUtility.DOAlpha(uiWidget, 1f, inSec))
+            .Alongside(t.TweenLocalX(0f, inSec))
+            .ThenWait(waitSec)
+            .Then(TweenShortcutUtility.DOAlpha(uiWidget, 0f, outSec))
+            .Alongside(t.TweenLocalX(endX, outSec))
+            .ThenCall(() => uiWidget.Enabled = false);
+        _tweens.RemoveAll(static x => x.IsFinished || x.IsKilled);
+        _tweens.Add(tween);
+        tween.Play();
+        return tween;
+    }
+
+    public void OnPause()
+    {
+        foreach (var tween in _tweens) tween.Pause();
+    }
+
+    public void OnResume()
+    {
+        foreach (var tween in _tweens)
+            if (!tween.IsFinished) tween.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var tween in _tweens) tween.Kill();
+        base.OnDestroy();
+    }
+}

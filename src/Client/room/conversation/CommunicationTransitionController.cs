@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// Covers the room while the window switches between the room view and a conversation: a curtain slides across in
+/// two legs with input blocked, and between the legs the window changes camera and screen.
+/// </summary>
+public sealed class CommunicationTransitionController : MonoBase
+{
+    public const float offsetPosBegine_ = 820.0f;
+    public const float offsetPosLoadingIn_ = -917.0f;
+    public const float offsetPosEnd_ = -3035.0f;
+    public const string _effectName = "eff_og_transition_00_p";
+
+    RoomWindowPresenter? _roomWindowPresenter;
+    Transform? _offset;
+    SceneObject? _effectRootOrigin;
+    SceneObject? _transitionEffect;
+    bool _isLoadedEffect;
+    Panel? _transitionPanel;
+
+    public float duration = 0.5f;
+
+    public bool IsTransitioning { get; private set; }
+
+    public float CurtainX => _offset?.LocalPosition.X ?? 0f;
+
+    /// <summary>Builds the curtain under its own object: a panel above the room's interface.</summary>
+    public void Build()
+    {
+        _transitionPanel = ShellUi.Layer(Transform, "TransitionPanel", 900);
+        _offset = ShellUi.Node(_transitionPanel.Transform, "Offset").Transform;
+        ShellUi.Rect(_offset, "Curtain", 2400, 900, new Color(1f, 0.78f, 0.84f, 1f), 0, 1200f, 0f);
+        ShellUi.Rect(_offset, "CurtainEdge", 60, 900, new Color(1f, 1f, 1f, 1f), 1, 0f, 0f);
+        _offset.LocalPosition = new Vector3(offsetPosBegine_, 0f, 0f);
+        _effectRootOrigin = ShellUi.Node(_transitionPanel.Transform, "EffectRoot");
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (_transitionPanel is not null) _transitionPanel.SceneObject.SetActive(false);
+        AsyncLoadUtility.LoadAsset<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(_effectName), template =>
+        {
+            // The decoration is optional: without it the curtain still runs.
+            if (template is not null && _effectRootOrigin is not null) _transitionEffect = SceneObject.Instantiate(template, _effectRootOrigin.Transform);
+            _isLoadedEffect = true;
+            SetEffectActive(false);
+        });
+    }
+
+    public void SetEffectActive(bool active) => _effectRootOrigin?.SetActive(active);
+
+    public void SetRoomWindowPresenter(RoomWindowPresenter presenter) => _roomWindowPresenter = presenter;
+
+    public void StartTransition() => StartRoutine(StartTransitionEnumerator());
+
+    IEnumerator StartTransitionEnumerator()
+    {
+        IsTransitioning = true;
+        BlockingManager.Instance.ShowBlocking();
+        while (!_isLoadedEffect) yield return null;
+        _transitionPanel?.SceneObject.SetActive(true);
+        MainSoundManager.PlaySystemSe(SystemSe.Transition);
+        SetEffectActive(true);
+        yield return OffsetPositionEnumerator(offsetPosBegine_, offsetPosLoadingIn_, duration);
+        yield return LoadSceneEnumerator();
+        BlockingManager.Instance.HideBlocking();
+        SetEffectActive(false);
+        _transitionPanel?.SceneObject.SetActive(false);
+        IsTransitioning = false;
+    }
+
+    IEnumerator LoadSceneEnumerator()
+    {
+        if (_roomWindowPresenter is { } window) yield return window.CameraChange();
+        yield return OffsetPositionEnumerator(offsetPosLoadingIn_, offsetPosEnd_, duration);
+        if (_roomWindowPresenter is { } after) yield return after.ExecTransitionAfter();
+        _roomWindowPresenter?.EndCommunicationTransition();
+    }
+
+    public IEnumerator OffsetPositionEnumerator(float from, float to, float legDuration)
+    {
+        if (_offset is null) yield break;
+        var start = _offset.LocalPosition;
+        var elapsed = 0f;
+        while (true)
+        {
+            if (elapsed >= legDuration)
+            {
+                _offset.LocalPosition = start with { X = to };
+                yield break;
+            }
+
+            _offset.LocalPosition = start with { X = from + (to - from) * Math.Clamp(elapsed / legDuration, 0f, 1f) };
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+    }
+}

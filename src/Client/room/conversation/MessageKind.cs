@@ -1,0 +1,7 @@
+namespace Velmo;
+
+public enum MessageKind
+{
+    Normal = 0,
+    Choice = 1,
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>The room scene's presenter: fetches the home information, then opens the room window.</summary>
+public sealed class RoomScenePresenter : ScenePresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
+{
+    CommunicationTransitionController? _transitionController;
+    RoomTransitionData? _transitionData;
+
+    public CommunicationTransitionController? TransitionController
+    {
+        get => _transitionController;
+        set => _transitionController = value;
+    }
+
+    public RoomTransitionData? TransitionData => _transitionData;
+
+    public override void Initialize()
+    {
+        _transitionData = VelmoSceneManager.Instance.GetPrevSceneParam<RoomTransitionData>();
+        TapEffectManager.Instance.Initialize(static () => TapEffectManager.Instance.EnableCamera());
+        StartRoutine(RequestAndOpenEnumerator());
+    }
+
+    IEnumerator RequestAndOpenEnumerator()
+    {
+        // The scene change resets the blocking count as it ends; the open holds its own request only after that.
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
+        var arrived = false;
+        HomeApiUtility.RequestHomeGethomeinfo(() => arrived = true);
+        while (!arrived) yield return null;
+        Dbg.Info("ApiManager.Instance.HomeGethomeinfo 成功");
+        yield return OpenEnumerator<RoomWindowPresenter>(RoomEnum.WindowState.Main, window =>
+        {
+            if (window is null) return;
+            window.TransitionController = _transitionController;
+            _transitionController?.SetRoomWindowPresenter(window);
+            _transitionController?.SetEffectActive(false);
+            window.SetTranstionData(_transitionData);
+        });
+    }
+
+    public override VelmoTemplateManager.Category GetCategory(RoomEnum.WindowState windowState) => VelmoTemplateManager.Category.Room;
+
+    public override string GetWindowTemplateNameFromState(RoomEnum.WindowState windowState) =>
+        windowState == RoomEnum.WindowState.Main ? "RoomWindow" : string.Empty;
+}

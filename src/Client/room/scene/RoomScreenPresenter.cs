@@ -1,0 +1,380 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The home screen over the walking characters: header, menus, banners and balloons; on arrival it prepares the
+/// characters, opens the notice page after the title and checks for a surprise talk or a talk between characters.
+/// After 20 s idle it hides its menus to leave the view to the room.
+/// </summary>
+public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
+{
+    public const float AutoViewModeTime = 20f;
+
+    RoomScreenView? _view;
+    RoomScreenModel? _model;
+    bool _isViewMenu = true;
+    bool _canDoMenuAnimation = true;
+    float _autoViewModeTimeTmp;
+    BalloonMessage[] _balloonMessage = [];
+    RoomBannerListPresenter? _roomBannerListPresenter;
+    UserStatusHeaderPresenter? _statusHeaderPresenter;
+    bool _isStartHeaderAnimation;
+    bool _isNoticeOpen;
+
+    public RoomScreenModel Model => _model ??= new RoomScreenModel();
+
+    public RoomScreenView View => _view ??= GetComponent<RoomScreenView>() ?? AddComponent<RoomScreenView>();
+
+    public bool IsViewMenu => _isViewMenu;
+
+    public Camera? MainCamera { get; set; }
+
+    public PosterZoomPresenter? PosterPresenter { get; private set; }
+
+    public RoomBannerListPresenter? BannerList => _roomBannerListPresenter;
+
+    public IReadOnlyList<BalloonMessage> Balloons => _balloonMessage;
+
+    public float IdleTime => _autoViewModeTimeTmp;
+
+    /// <summary>Builds the screen's widgets: its view, four balloons and the banner carousel.</summary>
+    public void Build()
+    {
+        SceneObject.AddComponent<Panel>();
+        View.Build(this);
+        var balloons = new BalloonMessage[CharacterRoomDirectorConst.RoomMaxCharacterNum];
+        var balloonRoot = ShellUi.Node(Transform, "Balloons").Transform;
+        for (var i = 0; i < balloons.Length; i++)
+        {
+            var plate = ShellUi.Rect(balloonRoot, "Balloon" + i.ToString(CultureInfo.InvariantCulture), 300, 64, new Color(1f, 1f, 1f, 0.95f), 30);
+            var label = ShellUi.Text(plate.Transform, "Message", string.Empty, 22, 0f, 0f, 31, new Color(0.35f, 0.25f, 0.25f, 1f));
+            balloons[i] = plate.SceneObject.AddComponent<BalloonMessage>();
+            balloons[i].Bind(plate, label);
+        }
+
+        _balloonMessage = balloons;
+        if (View.BannerRoot is { } bannerRoot) _roomBannerListPresenter = ShellUi.Node(bannerRoot, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+    }
+
+    public override IEnumerator Initialize()
+    {
+        _canDoMenuAnimation = !TutorialManager.IsMainTutorialPlaying();
+        MenuManager.Instance.ShowImmediate();
+        _model ??= new RoomScreenModel();
+        View.Initialize();
+        var room = RoomManager.Instance;
+        room.RoomScreenPresenter = this;
+        room.BalloonMessage = _balloonMessage;
+        if (View.StatusHeaderParent is { } headerParent)
+        {
+            _statusHeaderPresenter = UserStatusHeaderPresenter.Create(headerParent);
+            _statusHeaderPresenter.Initialize(false);
+            _statusHeaderPresenter.OnRankButtonClickedListener = OnStatusHeaderRankButtonClicked;
+        }
+
+        if (_roomBannerListPresenter is not null)
+        {
+            _roomBannerListPresenter.Initialize();
+            _roomBannerListPresenter.OnBannerClickedListener = OnBannerClicked;
+        }
+
+        _isStartHeaderAnimation = false;
+        PosterPresenter = room.PosterPresenter;
+        yield break;
+    }
+
+    public override IEnumerator OnBeforeMoveIn()
+    {
+        if (Model.IsTransitionFromTitle && !TutorialManager.IsMainTutorialPlaying()) OpenNoticePage();
+        var characters = CharacterRoomManager.Instance;
+        yield return characters.Initialize();
+        Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]CharacterRoomManager Initialize End");
+        yield return characters.LoadBallonMessageData(_balloonMessage);
+        Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]LoadBallonMessageData End");
+        characters.SetCharactersView(true);
+        // The notice page is read over the room: the loading screen must not cover it while the room waits for it.
+        if (_isNoticeOpen && LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
+        while (_isNoticeOpen) yield return null;
+        characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
+        if (TutorialManager.IsMainTutorialPlaying()) yield break;
+        if (!Model.ShouldMoveRemodel) yield return CheckCommunicate();
+        characters.SetRamdomPostionAllCharacter();
+        Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]End");
+    }
+
+    void OpenNoticePage()
+    {
+        var url = WebViewUtility.GetInformationUrl(RoomBannerLink.WebPageHostPath);
+        StartRoutine(OpenWebViewEnumerator(url, () => _isNoticeOpen = true, () => _isNoticeOpen = false));
+    }
+
+    static IEnumerator OpenWebViewEnumerator(string url, Action? opened, Action? closedOut) =>
+        PrimaryDialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.WebView, true, dialog =>
+        {
+            if (dialog is WebViewDialogPresenter web) web.InitializeDialog(url, Localisation.Get("Menu_Info"));
+            opened?.Invoke();
+            dialog.OnEndCloseOutListener = closedOut;
+        });
+
+    public override bool IsHideFrontLoadingOnBefireMoveInAfter() => !Model.ShouldMoveRemodel;
+
+    public override IEnumerator OnMoveIn()
+    {
+        if (Model.ShouldMoveRemodel)
+        {
+            Model.ShouldMoveRemodel = false;
+            MoveRemodel();
+            yield break;
+        }
+
+        Model.IsShowingRoomScreen = true;
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        Model.IsShowingRoomScreen = false;
+        MenuManager.Instance.HideImmediate();
+        yield break;
+    }
+
+    public override IEnumerator OnBackIn(RoomEnum.ScreenState prevState)
+    {
+        Model.IsShowingRoomScreen = true;
+        MenuManager.Instance.ShowImmediate();
+        _roomBannerListPresenter?.SetEnableAutoScroll(true);
+        var arrived = false;
+        HomeApiUtility.RequestHomeGethomeinfo(() => arrived = true);
+        while (!arrived) yield return null;
+        var characters = CharacterRoomManager.Instance;
+        if (prevState == RoomEnum.ScreenState.Communicate)
+        {
+            ShowMenuAnimation();
+        }
+        else if (prevState == RoomEnum.ScreenState.Remodel)
+        {
+            Dbg.Info("[RoomScreenPresenter.OnBackIn]CharacterStateChange");
+            characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
+            characters.SetCharactersView(true);
+            yield return characters.LoadBallonMessageData(_balloonMessage);
+        }
+
+        if (prevState == RoomEnum.ScreenState.Communicate)
+        {
+            if (RoomManager.Instance.TalkKind == TalkKind.Surprise)
+            {
+                _isStartHeaderAnimation = true;
+                RoomManager.Instance.CheckToChrTalkAndFurnitureAction();
+            }
+        }
+        else if (prevState == RoomEnum.ScreenState.Remodel)
+        {
+            Dbg.Info("[RoomScreenPresenter.OnBackIn]CheckCommunicate");
+            yield return CheckCommunicate();
+            Dbg.Info("[RoomScreenPresenter.OnBackIn]SetRamdomPostionAllCharacter");
+            characters.SetRamdomPostionAllCharacter();
+        }
+    }
+
+    /// <summary>The entry check: a surprise talk when one is due, else a talk between characters and furniture.</summary>
+    public IEnumerator CheckCommunicate()
+    {
+        var characters = CharacterRoomManager.Instance;
+        var room = RoomManager.Instance;
+        yield return SurpriseTalkManager.Instance.SetUp(characters.CharacterRoomDirector.GetCharacterIdList());
+        room.SurpriseTalkPlayData = null;
+        var found = SurpriseTalkManager.Instance.OnAnalyze(SurpriseTalkManager.SurpriseTalkType.Room);
+        var started = false;
+        if (found is { Count: > 0 })
+        {
+            var play = found[0];
+            room.SurpriseTalkPlayData = play;
+            var asset = VessaAssetNameUtility.GetSurpriseTalkScriptName(play.CharacterId);
+            var index = characters.CharacterRoomDirector.GetCharacterIndexFromId(play.CharacterId);
+            if (!RoomAssetSource.Exists(asset))
+            {
+                Dbg.Error("ふいうち会話データがない: " + asset);
+            }
+            else if (index >= 0)
+            {
+                var entered = false;
+                characters.StartChangeCommunicationMode(TalkKind.Surprise, [index], () => entered = true);
+                while (!entered) yield return null;
+                started = true;
+            }
+        }
+
+        if (started) yield break;
+        room.CheckToChrTalkAndFurnitureAction();
+        _roomBannerListPresenter?.SetEnableAutoScroll(true);
+    }
+
+    public override void AndroidBack()
+    {
+        CharacterRoomManager.Instance.CharacterRoomDirector.CancelTapActiveCharacter();
+        if (PosterPresenter is { IsPosterViewing: true } poster)
+        {
+            StartRoutine(poster.HidePosterEnumerator());
+            return;
+        }
+
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.SingleText, true, dialog =>
+        {
+            if (dialog is not SingleTextDialogPresenter single) return;
+            single.SetModel(new SingleTextDialogModel
+            {
+                Text = Localisation.Get("OptionDialog_ReturnTitle"),
+                FooterButtons =
+                [
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), () => single.StartRoutine(single.CloseEnumerator<DialogPresenterBase>(null)), SystemSe.CancelWeak),
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), static () => TransitionManager.Instance.RequestTitle(), SystemSe.EnterWeak),
+                ],
+                IsCloseButtonShown = true,
+            });
+        }));
+    }
+
+    public void MoveRemodel()
+    {
+        RoomManager.Instance.RoomState = RoomState.MainToRemodel;
+        RoomManager.Instance.RoomWindowPresenter?.MoveScreenLoadingView(CameraChangeKind.Remodel, null, true);
+    }
+
+    public void MoveCommunicate() => RoomManager.Instance.RoomWindowPresenter?.StartTransition(CameraChangeKind.Communication);
+
+    public void EndTransition()
+    {
+        if (!_isStartHeaderAnimation) return;
+        _isStartHeaderAnimation = false;
+    }
+
+    public void SetWidgetAlpha(float alpha)
+    {
+        if (GetComponent<Panel>() is { } panel) panel.Alpha = Math.Clamp(alpha, 0f, 1f);
+    }
+
+    protected override void Update()
+    {
+        View.UpdateGachaAppealRibbon();
+        UpdateAutoViewMode(Time.DeltaTime);
+    }
+
+    public void UpdateAutoViewMode(float deltaTime)
+    {
+        var idle = Model.IsShowingRoomScreen && _isViewMenu && !MenuManager.Instance.IsMenuOpening
+                   && (!CharacterRoomManager.ExistInstance || CharacterRoomManager.Instance.CharacterRoomDirector.ClickedActiveCharacterList.Count == 0);
+        if (!idle)
+        {
+            _autoViewModeTimeTmp = 0f;
+            return;
+        }
+
+        if (_autoViewModeTimeTmp > AutoViewModeTime)
+        {
+            HideMenuAnimation();
+            _autoViewModeTimeTmp = AutoViewModeTime;
+        }
+        else if (_autoViewModeTimeTmp < AutoViewModeTime)
+        {
+            _autoViewModeTimeTmp += deltaTime;
+        }
+    }
+
+    public void ShowMenuAnimation()
+    {
+        if (_isViewMenu || !_canDoMenuAnimation) return;
+        _isViewMenu = true;
+        _autoViewModeTimeTmp = 0f;
+        _canDoMenuAnimation = false;
+        StartRoutine(MenuAnimation(View.ShowEnumerator(), MenuManager.Instance.ShowEnumerator()));
+    }
+
+    public void HideMenuAnimation()
+    {
+        if (!_isViewMenu || !_canDoMenuAnimation) return;
+        _isViewMenu = false;
+        _canDoMenuAnimation = false;
+        StartRoutine(MenuAnimation(View.HideEnumerator(), MenuManager.Instance.HideEnumerator()));
+    }
+
+    IEnumerator MenuAnimation(IEnumerator view, IEnumerator menu)
+    {
+        var a = StartRoutine(view);
+        var b = StartRoutine(menu);
+        while (!a.IsDone || !b.IsDone) yield return null;
+        _canDoMenuAnimation = !TutorialManager.IsMainTutorialPlaying();
+    }
+
+    static void RequestOutGameScene(OutGameTransitionData data) => TransitionManager.Instance.RequestOutGame(data);
+
+    public void OnMusicSelectButtonClicked() => RequestOutGameScene(new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect));
+
+    public void OnClickMusicListButton() => RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.MusicList, OutGameEnum.ScreenState.None));
+
+    public void OnGlistraButtonClicked() => RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox));
+
+    public void OnEpisodeButtonClicked() => RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.None));
+
+    public void OnGiftBoxButtonClicked() => RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.GiftBox, OutGameEnum.ScreenState.None));
+
+    public void OnMissionButtonClicked() => RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.Mission, OutGameEnum.ScreenState.None));
+
+    public void OnRemodelViewButton() => MoveRemodel();
+
+    public void OnGachaButtonClicked() => RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.Gacha, OutGameEnum.ScreenState.None));
+
+    public void OnStatusHeaderRankButtonClicked() => _autoViewModeTimeTmp = 0f;
+
+    /// <summary>Routes a banner by its link type; a number that does not parse ends the click without a move.</summary>
+    public void OnBannerClicked(BannerInfo bannerInfo)
+    {
+        var value = bannerInfo.LinkValue;
+        var hasNumber = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number);
+        switch (bannerInfo.LinkType)
+        {
+            case 1 when hasNumber:
+                RequestOutGameScene(new OutGameTransitionData(OutGameEnum.WindowState.Mission, number switch
+                {
+                    1 => OutGameEnum.ScreenState.MissionDaily,
+                    2 => OutGameEnum.ScreenState.MissionBirthday,
+                    _ => OutGameEnum.ScreenState.MissionMain,
+                }));
+                break;
+            case 2:
+                if (RoomBannerLink.GetBrowserUrl(value) is { } url) ApiExternalPages.Open(url);
+                break;
+            case 4:
+                if (RoomBannerLink.GetNoticePath(value) is { } path)
+                {
+                    StartRoutine(OpenWebViewEnumerator(WebViewUtility.GetInformationUrl(path), null, null));
+                }
+
+                break;
+            case 101 when hasNumber:
+                RequestOutGameScene(new GachaTransitionData(number, OutGameEnum.ScreenState.GachaNormal));
+                break;
+            case 102 when hasNumber:
+                RequestOutGameScene(new GachaTransitionData(number, OutGameEnum.ScreenState.GachaPremium));
+                break;
+            case 201 when hasNumber:
+                RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Marathon, number));
+                break;
+            case 202 when hasNumber:
+                RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Raid, number));
+                break;
+            case 203:
+                RequestOutGameScene(new PrpTransitionData(0));
+                break;
+            case 204 when hasNumber:
+                RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Pvp, number));
+                break;
+            case 205 or 206 when hasNumber:
+                RequestOutGameScene(new ValentineTransitionData(number));
+                break;
+        }
+    }
+}

@@ -1,0 +1,330 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The speech balloon of one room index: loads the character's balloon data, picks a line for the situation
+/// (standing, a reaction to a tap, a gift or step-up notice, a voiced costume line), shows it and hides it again.
+/// </summary>
+public sealed class BalloonMessage : MonoBase
+{
+    public const string friendShipHeadKey = "fs_";
+    public const string DefaultKey = "default";
+    public const string NoticedKey = "noticed";
+    public const string UnreceiveGiftKey = "unreceive_gift";
+    public const string StepUpKey = "step_up";
+    public const string VoiceFigureKey = "voice_figure";
+    public const string MessageKey = "message";
+    public const string ActionKey = "action";
+    public const string VoiceKey = "voice";
+    public const string NoticeDefaultGroupName = "gr_def";
+    public const int BalloonMessageUnreceiveGiftCoolTimeHour = 24;
+    public const int BalloonMessageStepUpCoolTimeHour = 24;
+
+    Label? _message;
+    Widget? _widget;
+    Routine? _routine;
+    bool _isLoaded;
+    int _characterId = -1;
+    int _figureId = -1;
+    List<BalloonMessageData>? _balloonMessageDefaultData;
+    List<BalloonMessageData>? _balloonMessageNoticedData;
+    List<BalloonMessageData>? _balloonMessageUnreceiveGiftData;
+    List<BalloonMessageData>? _balloonMessageStepUpData;
+    List<BalloonMessageData>? _balloonMessageVoiceFigureData;
+
+    public bool IsComplete { get; set; } = true;
+
+    /// <summary>How long a line without a delay of its own stays before the balloon reports it complete.</summary>
+    public float DisplayTime { get; set; } = 4f;
+
+    /// <summary>The text shown now (empty while hidden).</summary>
+    public string Text => _message?.Text ?? string.Empty;
+
+    public IReadOnlyList<BalloonMessageData>? DefaultData => _balloonMessageDefaultData;
+
+    public IReadOnlyList<BalloonMessageData>? NoticedData => _balloonMessageNoticedData;
+
+    public void Bind(Widget widget, Label label)
+    {
+        _widget = widget;
+        _message = label;
+        widget.Alpha = 0f;
+    }
+
+    static LocalRoomData RoomData => DataManager.PlayerStorage.RoomData ??= new LocalRoomData();
+
+    public IEnumerator LoadBalloonMessageData(int characterId, int figureId)
+    {
+        if (_isLoaded) yield break;
+        _characterId = characterId;
+        _figureId = figureId;
+        _balloonMessageDefaultData = [];
+        _balloonMessageNoticedData = [];
+        _balloonMessageUnreceiveGiftData = [];
+        _balloonMessageStepUpData = [];
+        _balloonMessageVoiceFigureData = [];
+        var friendship = PlayerManager.Instance.Player.GetCharacterStatus(characterId)?.FriendshipLevel ?? 0;
+        var isStepUp = IsStepUpFigure();
+        var costume = new CostumeModel(figureId);
+        var name = VessaAssetNameUtility.GetBalloonMessageScriptName(characterId);
+        var mainDone = false;
+        var voiceDone = true;
+        StartRoutine(RoomAssetSource.LoadBytes(name, SceneObject, bytes =>
+        {
+            if (!ParseBalloonMessageData(bytes, figureId, friendship, isStepUp, false, _balloonMessageDefaultData, _balloonMessageNoticedData,
+                    _balloonMessageUnreceiveGiftData, _balloonMessageStepUpData))
+                Dbg.Error("Jsonデータ不正です scriptName:" + name);
+            mainDone = true;
+        }));
+        if (costume.Rarity > 1)
+        {
+            var voiceName = VessaAssetNameUtility.GetBalloonMessageCostumeScriptName(characterId, costume.CostumeId);
+            if (RoomAssetSource.Exists(voiceName))
+            {
+                voiceDone = false;
+                StartRoutine(RoomAssetSource.LoadBytes(voiceName, SceneObject, bytes =>
+                {
+                    ParseBalloonMessageVoiceFigureData(bytes, _balloonMessageVoiceFigureData);
+                    voiceDone = true;
+                }));
+            }
+            else
+            {
+                Dbg.Error("scriptVoiceFigureABがありません: " + voiceName);
+            }
+        }
+
+        while (!mainDone || !voiceDone) yield return null;
+        if (_widget is not null) _isLoaded = true;
+    }
+
+    public bool IsLoaded(int characterId, int figureId) => _isLoaded && characterId == _characterId && figureId == _figureId;
+
+    public void ClearBalloonMessageData()
+    {
+        _isLoaded = false;
+        _characterId = -1;
+        _figureId = -1;
+        _balloonMessageDefaultData = null;
+        _balloonMessageNoticedData = null;
+        _balloonMessageUnreceiveGiftData = null;
+        _balloonMessageStepUpData = null;
+        _balloonMessageVoiceFigureData = null;
+    }
+
+    public void PlayMessage(int characterId, int figureId, Vector3 pos, float delay, BalloonMessageCondition condition,
+        OnBalloonPlayMessage? play, OnBalloonPlayEndMessage? playEnd, BalloonMessageData? balloonMessage, int lastMotionId)
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        StopCreateMessageRoutine();
+        Transform.LocalPosition = pos;
+        _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId));
+    }
+
+    public IEnumerator CreateMessage(int characterId, int figureId, float delay, BalloonMessageCondition condition,
+        OnBalloonPlayMessage? play, OnBalloonPlayEndMessage? playEnd, BalloonMessageData? balloonMessage, int lastMotionId)
+    {
+        BalloonMessageData? chosen = balloonMessage;
+        if (chosen is null)
+        {
+            if (SceneObject.ActiveInHierarchy) yield return LoadBalloonMessageData(characterId, figureId);
+            if (!_isLoaded) yield break;
+            chosen = condition == BalloonMessageCondition.NOTICED ? ChooseNoticed(lastMotionId) : ChooseStanding();
+            if (chosen is null) yield break;
+        }
+
+        var action = (BalloonMessageAction)chosen.Action;
+        if (_message is not null) _message.Text = chosen.Message;
+        if (_widget is not null) _widget.Alpha = 1f;
+        if (chosen.VoiceFile.Length > 0) MainSoundManager.PlayVoice(chosen.VoiceFile);
+        play?.Invoke((int)action);
+        if (delay > 0f)
+        {
+            yield return new WaitSeconds(delay);
+        }
+        else
+        {
+            // The balloon's own display reports completion once its time on screen is over.
+            IsComplete = false;
+            for (var shown = 0f; !IsComplete; shown += Time.DeltaTime)
+            {
+                if (shown >= DisplayTime) IsComplete = true;
+                else yield return null;
+            }
+        }
+
+        if (_widget is not null) _widget.Alpha = 0f;
+        if (_message is not null) _message.Text = string.Empty;
+        playEnd?.Invoke((int)action);
+    }
+
+    BalloonMessageData? ChooseNoticed(int lastMotionId)
+    {
+        if (_balloonMessageNoticedData is not { Count: > 0 } noticed)
+        {
+            Dbg.Error("BalloonMessage CreateMessage  気づき吹き出しデータ候補がない");
+            return null;
+        }
+
+        var group = "gr_" + lastMotionId.ToString(CultureInfo.InvariantCulture);
+        var candidates = noticed.FindAll(m => m.GroupName == group);
+        if (candidates.Count == 0) candidates = noticed.FindAll(static m => m.GroupName == NoticeDefaultGroupName);
+        return candidates.Count == 0 ? null : candidates[RoomRandom.Index(candidates.Count)];
+    }
+
+    BalloonMessageData? ChooseStanding()
+    {
+        if (!IsUnreceiveGiftCoolTime() && _balloonMessageUnreceiveGiftData is { Count: > 0 } gifts && DataManager.PlayerData.GiftCount >= 1)
+        {
+            SaveUnreceiveGiftCoolTime();
+            return gifts[RoomRandom.Index(gifts.Count)];
+        }
+
+        if (!IsStepUpCoolTime() && _balloonMessageStepUpData is { Count: > 0 } stepUps)
+        {
+            SaveStepUpCoolTime();
+            return stepUps[RoomRandom.Index(stepUps.Count)];
+        }
+
+        if (RoomRandom.Range(0, 100) <= 24 && _balloonMessageVoiceFigureData is { Count: > 0 } voices) return voices[RoomRandom.Index(voices.Count)];
+        if (_balloonMessageDefaultData is not { Count: > 0 } defaults)
+        {
+            Dbg.Error("BalloonMessage CreateMessage デフォルトのふきだしデータ候補がない");
+            return null;
+        }
+
+        return defaults[RoomRandom.Index(defaults.Count)];
+    }
+
+    public bool isViewBalloon() => _isLoaded && _widget is not null && _widget.Alpha != 0f;
+
+    public void SetBalloonView(bool viewFlg)
+    {
+        if (_isLoaded && _widget is not null) _widget.Alpha = viewFlg ? 1f : 0f;
+    }
+
+    public bool GetBalloonView() => _widget is not null && _widget.Alpha != 0f;
+
+    public void StopCreateMessageRoutine()
+    {
+        if (_routine is not null) StopRoutine(_routine);
+        _routine = null;
+    }
+
+    public static bool IsUnreceiveGiftCoolTime() => IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, "通知吹き出しギフト クールタイム 経過時間=", BalloonMessageUnreceiveGiftCoolTimeHour);
+
+    public static bool IsStepUpCoolTime() => IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, "通知吹き出しステップアップ クールタイム 経過時間=", BalloonMessageStepUpCoolTimeHour);
+
+    static bool IsCoolTime(int time, string log, int hours)
+    {
+        if (time < 1) return false;
+        var elapsed = TimeUtility.GetElapsedTimeToHour(TimeUtility.GetCurrentUnixTime() - time);
+        Dbg.Info(log + elapsed.ToString(CultureInfo.InvariantCulture));
+        return elapsed < hours;
+    }
+
+    public static void SaveUnreceiveGiftCoolTime()
+    {
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = TimeUtility.GetCurrentUnixTime();
+        DataManager.PlayerStorage.Save();
+    }
+
+    public static void SaveStepUpCoolTime()
+    {
+        RoomData.BalloonMessageStepUpUpdateTime = TimeUtility.GetCurrentUnixTime();
+        DataManager.PlayerStorage.Save();
+    }
+
+    public static bool IsStepUpFigure()
+    {
+        foreach (var costume in PlayerCostumeManager.Instance.PlayerCostumeList)
+            if (costume is not null && costume.Rarity >= 3 && costume.CanStepUp) return true;
+        return false;
+    }
+
+    public static bool ParseBalloonMessageData(byte[]? textAsset, int figureId, int playerFriendShip, bool isStepUpFigure, bool isAllFigure,
+        List<BalloonMessageData> defaults, List<BalloonMessageData> noticed, List<BalloonMessageData> gifts, List<BalloonMessageData> stepUps)
+    {
+        if (textAsset is null)
+        {
+            Dbg.Error("BalloonMessage ParseBalloonMessageData textAsset is null");
+            return false;
+        }
+
+        var map = RoomDataReader.ReadMap(textAsset);
+        if (map is null)
+        {
+            Dbg.Error("Jsonデータが欠損しています");
+            return false;
+        }
+
+        return ParseBalloonMessageData(map, playerFriendShip, isStepUpFigure, defaults, noticed, gifts, stepUps);
+    }
+
+    public static bool ParseBalloonMessageData(ScriptMap? map, int playerFriendShip, bool isStepUpFigure,
+        List<BalloonMessageData> defaults, List<BalloonMessageData> noticed, List<BalloonMessageData> gifts, List<BalloonMessageData> stepUps)
+    {
+        if (map is null)
+        {
+            Dbg.Error("Parseするディクショナリーがnullです");
+            return false;
+        }
+
+        foreach (var entry in map.Entries)
+        {
+            switch (RoomDataReader.Text(entry.Key))
+            {
+                case DefaultKey when entry.Value is ScriptMap sections:
+                    foreach (var section in sections.Entries)
+                        if (RoomDataReader.TryNumberAfter(RoomDataReader.Text(section.Key), friendShipHeadKey, out var level) && level <= playerFriendShip)
+                            AppendMessages(section.Value, defaults, null, false);
+                    break;
+                case NoticedKey when entry.Value is ScriptMap groups:
+                    foreach (var group in groups.Entries)
+                    {
+                        var key = RoomDataReader.Text(group.Key);
+                        if (key.StartsWith("gr_", StringComparison.Ordinal)) AppendMessages(group.Value, noticed, key, false);
+                    }
+
+                    break;
+                case UnreceiveGiftKey:
+                    AppendMessages(entry.Value, gifts, null, false);
+                    break;
+                case StepUpKey when isStepUpFigure:
+                    AppendMessages(entry.Value, stepUps, null, false);
+                    break;
+            }
+        }
+
+        return true;
+    }
+
+    public static void ParseBalloonMessageVoiceFigureData(byte[]? textAsset, List<BalloonMessageData> voices)
+    {
+        if (textAsset is null)
+        {
+            Dbg.Error("BalloonMessage ParseBalloonMessageVoiceFigureData bytes is null");
+            return;
+        }
+
+        AppendMessages(RoomDataReader.Get(RoomDataReader.ReadMap(textAsset), VoiceFigureKey), voices, null, true);
+    }
+
+    static void AppendMessages(object? array, List<BalloonMessageData> into, string? group, bool withVoice)
+    {
+        if (array is not List<object?> items) return;
+        foreach (var item in items)
+        {
+            if (item is not ScriptMap message) continue;
+            var text = RoomDataReader.Text(RoomDataReader.Get(message, MessageKey));
+            var action = RoomDataReader.Int(RoomDataReader.Get(message, ActionKey), -1);
+            var voice = withVoice ? RoomDataReader.Text(RoomDataReader.Get(message, VoiceKey)) : string.Empty;
+            into.Add(group is null ? new BalloonMessageData(text, action, voice) : BalloonMessageData.CreateNoticeBalloonMessageData(text, action, group));
+        }
+    }
+}

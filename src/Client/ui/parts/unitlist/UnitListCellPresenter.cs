@@ -1,0 +1,246 @@
+using System.Collections;
+using Engine.Core;
+using R3;
+
+namespace Velmo;
+
+/// <summary>One unit of the unit list: feeds its parts from the item and passes their taps to the list.</summary>
+public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitListCellView, UnitListCellModel, UnitItemModel>
+{
+    const float PerformanceSwitchInterval = 1f;
+
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
+    [NotCloned]
+    UnitListEnum.UnitListType _listType;
+    [NotCloned]
+    Routine? _performanceSwitch;
+    [NotCloned]
+    bool _isSubCostumeCreated;
+    [NotCloned]
+    UnitListCellPartsBridge? _partsBridge;
+
+    public List<UnitListCellCostumePresenter> CostumePresenters { get; set; } = [];
+
+    public UnitListCellUnitNamePresenter? MiniUnitNamePresenter { get; set; }
+
+    public UnitListCellUnitNamePresenter? UnitNamePresenter { get; set; }
+
+    public UnitListCellLifePresenter? LifePresenter { get; set; }
+
+    /// <summary>Spade, heart, dia, clover, joker.</summary>
+    public List<UnitListCellPerformancePresenter> PerformancePresenters { get; set; } = [];
+
+    public UnitListCellTotalPerformancePresenter? MiniTotalPerformancePresenter { get; set; }
+
+    public UnitListCellTotalPerformancePresenter? TotalPerformancePresenter { get; set; }
+
+    public UnitListCellSkillPresenter? LeftDxSkillPresenter { get; set; }
+
+    public UnitListCellSkillPresenter? RightDxSkillPresenter { get; set; }
+
+    public UnitListCellDropRewardBoxPresenter? UnitDropRewardBoxPresenter { get; set; }
+
+    public UnitListCellDropRewardBoxPresenter? StageDropRewardBoxPresenter { get; set; }
+
+    public UnitListCellGuestPresenter? GuestPresenter { get; set; }
+
+    public UnitListCellPartsBridge? UnitSelectBridge { get; set; }
+
+    public UnitListCellPartsBridge? UnitMakeBridge { get; set; }
+
+    public UnitListCellPartsBridge? PartsBridge => _partsBridge;
+
+    public UnitListEnum.UnitListType ListType => _listType;
+
+    public bool IsSubCostumeCreated => _isSubCostumeCreated;
+
+    public bool IsPerformanceSwitching => _performanceSwitch is not null;
+
+    public Action<UnitListCellPresenter>? OnClickedListener { get; set; }
+
+    public Action? OnTotalPerformanceButtonClickedListener { get; set; }
+
+    public Action? OnSeparatePerformanceButtonClickedListener { get; set; }
+
+    public Action<UnitListCellPresenter, UnitListCellCostumePresenter>? OnCostumeClickedListener { get; set; }
+
+    public Action<UnitListCellPresenter, UnitListCellCostumePresenter>? OnCostumeLongTappedListener { get; set; }
+
+    public Action<UnitListCellPresenter, UnitListCellCostumePresenter>? OnGuestCostumeLongTappedListener { get; set; }
+
+    public Action<UnitListCellPresenter, string>? OnUnitNameChangedListener { get; set; }
+
+    protected override IEnumerator Initialize()
+    {
+        if (CostumePresenters.Count > 0) CostumePresenters[0].Initialize();
+        UnitNamePresenter?.Initialize();
+        LifePresenter?.Initialize();
+        foreach (var p in PerformancePresenters) p.Initialize();
+        MiniTotalPerformancePresenter?.Initialize();
+        TotalPerformancePresenter?.Initialize();
+        yield break;
+    }
+
+    public void SetParts() => _partsBridge = _listType == UnitListEnum.UnitListType.UnitMake ? UnitMakeBridge : UnitSelectBridge;
+
+    public void SetListType(UnitListEnum.UnitListType listType)
+    {
+        _listType = listType;
+        SetParts();
+        Utility.SetActiveSafe(UnitSelectBridge?.DetailRoot, listType == UnitListEnum.UnitListType.UnitSelect);
+        Utility.SetActiveSafe(UnitMakeBridge?.DetailRoot, listType == UnitListEnum.UnitListType.UnitMake);
+        MiniUnitNamePresenter?.Initialize();
+        _partsBridge?.LeaderSkillPresenter?.Initialize();
+        var view = View;
+        view.SetListType(listType);
+        _bindings.Clear();
+        Model.PerformanceType.Subscribe(view.OnPerformanceTypeChanged).AddTo(_bindings);
+        Model.IsCenter.Subscribe(view.OnChangeIsCenter).AddTo(_bindings);
+        view.OnClickedListener = () => OnClickedListener?.Invoke(this);
+        view.OnTotalPerformanceButtonClickedListener = () =>
+        {
+            OnTotalPerformanceButtonClickedListener?.Invoke();
+            EndPerformanceSwitch();
+        };
+        view.OnSeparatePerformanceButtonClickedListener = () =>
+        {
+            OnSeparatePerformanceButtonClickedListener?.Invoke();
+            BeginPerformanceSwitch();
+        };
+        foreach (var part in CostumePresenters)
+        {
+            part.OnLongTappedListener = p => OnCostumeLongTappedListener?.Invoke(this, p);
+            part.OnClickedListener = p => OnCostumeClickedListener?.Invoke(this, p);
+        }
+
+        if (listType == UnitListEnum.UnitListType.UnitSelect)
+        {
+            if (CostumePresenters.Count > 0) CostumePresenters[0].SetIsClickable(!Model.IsRecommend.CurrentValue);
+            UnitDropRewardBoxPresenter?.Initialize();
+            StageDropRewardBoxPresenter?.Initialize();
+            Model.IsRecommend.Subscribe(recommended =>
+            {
+                foreach (var part in CostumePresenters) part.SetIsClickable(!recommended);
+                view.OnIsRecommendChanged(recommended);
+            }).AddTo(_bindings);
+            view.OnBeforeExpandListener = () => UnitDropRewardBoxPresenter?.ResetStageBonusBadge();
+            view.OnEndExpandListener = () =>
+            {
+                if (UnitDropRewardBoxPresenter is not null) StartRoutine(UnitDropRewardBoxPresenter.ShowStageBonusBadgeEnumerator());
+                BeginPerformanceSwitch();
+            };
+            view.OnBeforeResetListener = EndPerformanceSwitch;
+            if (GuestPresenter is not null) GuestPresenter.OnCostumeLongTappedListener = p => OnGuestCostumeLongTappedListener?.Invoke(this, p);
+        }
+        else
+        {
+            if (CostumePresenters.Count > 0) CostumePresenters[0].SetIsClickable(true);
+            UnitNamePresenter?.SwitchUnitMakeMode();
+            _partsBridge?.LeaderSkillPresenter?.SwitchUnitMakeMode();
+            LeftDxSkillPresenter?.Initialize();
+            RightDxSkillPresenter?.Initialize();
+            if (UnitNamePresenter is not null) UnitNamePresenter.OnUnitNameChangedListener = name => OnUnitNameChangedListener?.Invoke(this, name);
+        }
+
+        Model.OnAssignedItemModel = OnAssignedItemModel;
+    }
+
+    /// <summary>Fills every part from the item: a recycled cell keeps nothing of the unit it showed before.</summary>
+    void OnAssignedItemModel(UnitItemModel item)
+    {
+        for (var i = 0; i < CostumePresenters.Count; i++)
+        {
+            if (i > 0 && !_isSubCostumeCreated) break;
+            CostumePresenters[i].SetCostume(i < item.CostumeList.Count ? item.CostumeList[i] : null, i);
+        }
+
+        View.SetActiveNotSetLeaderBadge(_listType == UnitListEnum.UnitListType.UnitMake && (item.CostumeList.Count == 0 || item.CostumeList[0].PlayerCostume is null));
+        MiniUnitNamePresenter?.SetUnitName(item.UnitName);
+        UnitNamePresenter?.SetUnitName(item.UnitName);
+        LifePresenter?.SetLife(item.Life);
+        // Spade 1 to joker 5, in the order of the suit parts.
+        for (var i = 0; i < PerformancePresenters.Count && i < 5; i++) PerformancePresenters[i].SetPerformance(item.GetPerformance((MasterEnum.CategoryType)(i + 1)));
+        _partsBridge?.LeaderSkillPresenter?.SetSkill(item.LeaderSkill);
+        MiniTotalPerformancePresenter?.SetPerformanceTotal(item.PerformanceTotal);
+        TotalPerformancePresenter?.SetPerformanceTotal(item.PerformanceTotal);
+        if (_listType == UnitListEnum.UnitListType.UnitMake)
+        {
+            LeftDxSkillPresenter?.SetSkill(item.LeftDxSkill);
+            RightDxSkillPresenter?.SetSkill(item.RightDxSkill);
+            return;
+        }
+
+        SetDrops(item.ExpectDrop);
+        if (_isSubCostumeCreated) GuestPresenter?.SetGuest(item.Guest);
+        View.SetIsFavorite(item.IsFavorite);
+    }
+
+    void SetDrops(ExpectDropModel? drop)
+    {
+        if (drop is null)
+        {
+            UnitDropRewardBoxPresenter?.SetDropRewards([]);
+            UnitDropRewardBoxPresenter?.SetBonusValues(100, 100);
+            StageDropRewardBoxPresenter?.SetDropRewards([]);
+            StageDropRewardBoxPresenter?.SetBonusValues(100, 100);
+            return;
+        }
+
+        UnitDropRewardBoxPresenter?.SetDropRewards(drop.CharacterPresentRewardList);
+        var stageBonus = drop.EventType == MasterEnum.EventType.None ? drop.CharacterPresentStageBonus : 100;
+        UnitDropRewardBoxPresenter?.SetBonusValues(drop.CharacterPresentDropBonus, stageBonus);
+        StageDropRewardBoxPresenter?.SetDropRewards(drop.StageRewardList);
+        StageDropRewardBoxPresenter?.SetBonusValues(drop.StageDropBonus, 100);
+    }
+
+    public void CreateSubCostumes()
+    {
+        if (_isSubCostumeCreated) return;
+        var clickable = _listType == UnitListEnum.UnitListType.UnitMake || !Model.IsRecommend.CurrentValue;
+        for (var i = 1; i < CostumePresenters.Count; i++)
+        {
+            CostumePresenters[i].Initialize();
+            CostumePresenters[i].SetIsClickable(clickable);
+        }
+
+        var item = Model.ItemModel;
+        if (_listType == UnitListEnum.UnitListType.UnitSelect && GuestPresenter is not null)
+        {
+            GuestPresenter.SceneObject.SetActive(true);
+            GuestPresenter.Initialize();
+            GuestPresenter.SetGuest(item?.Guest);
+        }
+
+        if (item is not null)
+            for (var i = 1; i < CostumePresenters.Count; i++) CostumePresenters[i].SetCostume(i < item.CostumeList.Count ? item.CostumeList[i] : null, i);
+        _isSubCostumeCreated = true;
+    }
+
+    public void SetPerformanceType(UnitPerformanceType type) => Model.SetPerformanceType(type);
+
+    void BeginPerformanceSwitch()
+    {
+        if (!this.IsAlive() || Model.PerformanceType.CurrentValue != UnitPerformanceType.Separate || _performanceSwitch is not null) return;
+        _performanceSwitch = StartRoutine(PerformanceSwitchEnumerator());
+    }
+
+    IEnumerator PerformanceSwitchEnumerator()
+    {
+        var wait = new WaitSeconds(PerformanceSwitchInterval);
+        while (true)
+        {
+            yield return wait;
+            foreach (var p in PerformancePresenters) p.SwitchPerformance();
+        }
+    }
+
+    void EndPerformanceSwitch()
+    {
+        if (_performanceSwitch is not null) StopRoutine(_performanceSwitch);
+        _performanceSwitch = null;
+        foreach (var p in PerformancePresenters) p.ShowPerformanceValue();
+    }
+
+    protected override void OnDestroy() => _bindings.Dispose();
+}

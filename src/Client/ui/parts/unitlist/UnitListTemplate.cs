@@ -1,0 +1,245 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in unit list: a row of unit cards across the screen; the resting one opens to its detail
+/// with every slot in a row, the suits below and the drops or DX skills at the foot.</summary>
+public static class UnitListTemplate
+{
+    public const string Name = "UnitList";
+    public const int SlotCount = 7;
+    public const int CellSpacing = 170;
+    const int PanelHeight = 460;
+    const int SlotGap = 118;
+
+    static readonly Color s_card = new(0.97f, 0.95f, 0.9f, 1f);
+    static readonly Color s_pattern = new(1f, 0.85f, 0.9f, 0.35f);
+    static readonly Color s_dark = new(0.3f, 0.25f, 0.2f, 1f);
+    static readonly Color s_box = new(0.9f, 0.88f, 0.95f, 1f);
+    static readonly Color[] s_suits =
+    [
+        new(0.25f, 0.3f, 0.5f, 1f), new(0.85f, 0.3f, 0.45f, 1f), new(0.95f, 0.6f, 0.2f, 1f), new(0.3f, 0.65f, 0.35f, 1f), new(0.55f, 0.35f, 0.75f, 1f),
+    ];
+
+    public static UnitListPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        var visible = root.AddComponent<Widget>();
+        visible.SetDimensions(2, 2);
+        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var panel = scrollObject.AddComponent<Panel>();
+        panel.Depth = 1;
+        panel.Clipping = PanelClipping.Clip;
+        panel.SetRect(0, 0, InterfaceRoot.ReferenceWidth, PanelHeight);
+        var scroll = scrollObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Horizontal;
+        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        content.Pivot = Pivot.Left;
+        content.Transform.LocalPosition = new Vector3(-InterfaceRoot.ReferenceWidth / 2f, 0, 0);
+        content.SetDimensions(InterfaceRoot.ReferenceWidth, PanelHeight);
+        var selectArea = ShellUi.Node(root.Transform, "UnitSelectDragArea").AddComponent<Widget>();
+        selectArea.SetDimensions(InterfaceRoot.ReferenceWidth, PanelHeight);
+        var makeArea = ShellUi.Node(root.Transform, "UnitMakeDragArea").AddComponent<Widget>();
+        makeArea.SetDimensions(InterfaceRoot.ReferenceWidth, 340);
+
+        var view = root.AddComponent<UnitListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.LeftToRight;
+        view.CellSize = CellSpacing;
+        view.PaddingStart = view.PaddingEnd = (InterfaceRoot.ReferenceWidth - CellSpacing) / 2f;
+        view.CenterOnCell = root.AddComponent<CenterOnCell>();
+        view.UnitSelectDragArea = selectArea;
+        view.UnitMakeDragArea = makeArea;
+        var presenter = root.AddComponent<UnitListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = BuildCell();
+        return presenter;
+    }
+
+    static SceneObject BuildCell()
+    {
+        var cell = new SceneObject("UnitCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(CellSpacing, (int)UnitListCellView.BaseSize.Y);
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var a = animation.Transform;
+        var background = ShellUi.Rect(a, "Background", (int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y, s_card, 0);
+        background.SceneObject.AddComponent<ScrollDragRelay>();
+        var cardButton = WidgetTemplateUtility.Button(background, SystemSe.EnterWeak);
+        cardButton.IsListCell = true;
+        var pattern = ShellUi.Rect(a, "Pattern", 136, 215, s_pattern, 1);
+        var miniName = ShellUi.Text(a, "MiniName", "", 18, 0, 90, 5, s_dark);
+        var miniTotal = ShellUi.Text(a, "MiniTotal", "", 22, 0, -86, 5, s_dark);
+
+        var view = cell.AddComponent<UnitListCellView>();
+        var presenter = cell.AddComponent<UnitListCellPresenter>();
+        view.AnimationObject = animation;
+        view.CellButton = cardButton;
+        view.Background = background;
+        view.Pattern = pattern;
+        view.MiniUnitName = miniName;
+        view.MiniUnitNameLabel = miniName.SceneObject;
+        view.MiniTotalPerformance = miniTotal;
+        view.TapNoti = ShellUi.Text(a, "TapNoti", "TAP", 16, 0, -110, 6, s_dark);
+        view.FavoriteBalloon = WidgetTemplateUtility.Badge(a, "Favorite", "♥", new Color(0.95f, 0.4f, 0.55f, 1f), 7, 50, 100);
+        view.NotSetLeaderBadge = WidgetTemplateUtility.Badge(a, "NotSetLeader", "!", new Color(0.95f, 0.3f, 0.3f, 1f), 7, -50, 100);
+        var ribbon = ShellUi.Rect(a, "Ribbon", 60, 20, new Color(0.95f, 0.75f, 0.2f, 1f), 7, 4, -155);
+        ribbon.SceneObject.SetActive(false);
+        view.RecommendRibbon = ribbon;
+        cardButton.OnClickedListener = view.OnClicked;
+
+        presenter.MiniUnitNamePresenter = NamePart(miniName, isEllipsis: true);
+        presenter.MiniTotalPerformancePresenter = TotalPart(miniTotal, mini: true);
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var x = i == 0 ? 0 : (i % 2 == 1 ? -1 : 1) * ((i + 1) / 2) * SlotGap;
+            var container = ShellUi.Node(a, "Slot" + i);
+            container.Transform.LocalPosition = new Vector3(x, 20, 0);
+            var part = container.AddComponent<UnitListCellCostumePresenter>();
+            part.Container = container.Transform;
+            presenter.CostumePresenters.Add(part);
+        }
+
+        var detail = ShellUi.Node(a, "Detail").AddComponent<Widget>();
+        detail.SetDimensions(2, 2);
+        detail.SceneObject.SetActive(false);
+        view.Detail = detail;
+        var d = detail.Transform;
+        presenter.UnitNamePresenter = NamePart(ShellUi.Text(d, "Name", "", 22, -300, 150, 6, s_dark), isEllipsis: false);
+        var life = ShellUi.Text(d, "Life", "", 20, 300, 150, 6, s_dark);
+        presenter.LifePresenter = life.SceneObject.AddComponent<UnitListCellLifePresenter>();
+        presenter.LifePresenter.Life = life;
+        var separate = ShellUi.Node(d, "Separate");
+        for (var s = 0; s < 5; s++)
+        {
+            var x = -300 + (s * 150);
+            var value = ShellUi.Text(separate.Transform, "Suit" + s, "", 20, x, -70, 6, s_suits[s]);
+            var gap = ShellUi.Text(separate.Transform, "Gap" + s, "", 20, x, -70, 6, s_suits[s]);
+            gap.SceneObject.SetActive(false);
+            var part = separate.AddComponent<UnitListCellPerformancePresenter>();
+            part.Value = value;
+            part.Gap = gap;
+            presenter.PerformancePresenters.Add(part);
+        }
+
+        var totalRoot = ShellUi.Node(d, "Total");
+        presenter.TotalPerformancePresenter = TotalPart(ShellUi.Text(totalRoot.Transform, "Value", "", 22, 0, -70, 6, s_dark), mini: false);
+        view.TotalPerformanceRoot = totalRoot;
+        view.SeparatePerformanceRoot = separate;
+        view.TotalPerformanceButton = ShellUi.Button(d, "TotalButton", "総合", 80, 30, 340, 110, s_box, 6, view.OnTotalPerformanceButtonClicked).SceneObject.AddComponent<VelmoButton>();
+        view.SeparatePerformanceButton = ShellUi.Button(d, "SeparateButton", "属性", 80, 30, 250, 110, s_box, 6, view.OnSeparatePerformanceButtonClicked).SceneObject.AddComponent<VelmoButton>();
+
+        presenter.UnitSelectBridge = Bridge(d, "UnitSelectDetail", out var selectRoot);
+        presenter.UnitDropRewardBoxPresenter = DropBox(selectRoot.Transform, "UnitDrops", -250);
+        presenter.StageDropRewardBoxPresenter = DropBox(selectRoot.Transform, "StageDrops", 50);
+        var guestObject = ShellUi.Node(selectRoot.Transform, "Guest");
+        guestObject.Transform.LocalPosition = new Vector3(330, -150, 0);
+        var guest = guestObject.AddComponent<UnitListCellGuestPresenter>();
+        var guestSlot = ShellUi.Node(guestObject.Transform, "Costume").AddComponent<UnitListCellCostumePresenter>();
+        guestSlot.Container = guestSlot.Transform;
+        guest.CostumePresenter = guestSlot;
+        guest.LeaderSkillPresenter = SkillPart(guestObject.Transform, "GuestSkill", 0, -70, withDescription: false);
+        guestObject.SetActive(false);
+        presenter.GuestPresenter = guest;
+
+        presenter.UnitMakeBridge = Bridge(d, "UnitMakeDetail", out var makeRoot);
+        presenter.LeftDxSkillPresenter = SkillPart(makeRoot.Transform, "LeftDx", -200, -130, withDescription: false);
+        presenter.RightDxSkillPresenter = SkillPart(makeRoot.Transform, "RightDx", 200, -130, withDescription: false);
+
+        var overlay = ShellUi.Rect(a, "Disabled", (int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y - 6, new Color(1f, 1f, 1f, 0f), 30);
+        view.DisabledSprite = overlay;
+        presenter.View = view;
+        return cell;
+    }
+
+    static UnitListCellPartsBridge Bridge(Transform detail, string name, out SceneObject root)
+    {
+        root = ShellUi.Node(detail, name);
+        var bridge = root.AddComponent<UnitListCellPartsBridge>();
+        bridge.DetailRoot = root;
+        bridge.LeaderSkillPresenter = SkillPart(root.Transform, "LeaderSkill", -300, 110, withDescription: true);
+        root.SetActive(false);
+        return bridge;
+    }
+
+    static UnitListCellUnitNamePresenter NamePart(Label label, bool isEllipsis)
+    {
+        var part = label.SceneObject.AddComponent<UnitListCellUnitNamePresenter>();
+        part.UnitName = label;
+        part.IsEllipsis = isEllipsis;
+        return part;
+    }
+
+    static UnitListCellTotalPerformancePresenter TotalPart(Label label, bool mini)
+    {
+        var part = label.SceneObject.AddComponent<UnitListCellTotalPerformancePresenter>();
+        part.Value = label;
+        part.MiniPerformanceTotal = mini;
+        return part;
+    }
+
+    static UnitListCellSkillPresenter SkillPart(Transform parent, string name, float x, float y, bool withDescription)
+    {
+        var o = ShellUi.Node(parent, name);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        var part = o.AddComponent<UnitListCellSkillPresenter>();
+        part.NameLabel = ShellUi.Text(o.Transform, "Name", "", 18, 0, 0, 6, s_dark);
+        part.None = ShellUi.Text(o.Transform, "None", "－", 18, 0, 0, 6, s_dark).SceneObject;
+        if (withDescription) part.Description = ShellUi.Text(o.Transform, "Description", "", 14, 0, -22, 6, s_dark);
+        return part;
+    }
+
+    static UnitListCellDropRewardBoxPresenter DropBox(Transform parent, string name, float x)
+    {
+        var o = ShellUi.Node(parent, name);
+        o.Transform.LocalPosition = new Vector3(x, -150, 0);
+        ShellUi.Rect(o.Transform, "Plate", 280, 96, s_box, 5);
+        var box = o.AddComponent<UnitListCellDropRewardBoxPresenter>();
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = ShellUi.Node(o.Transform, "Reward" + i);
+            slot.Transform.LocalPosition = new Vector3(-90 + (i * 90), 0, 0);
+            var iconRoot = ShellUi.Node(slot.Transform, "Icon");
+            var countRoot = ShellUi.Rect(slot.Transform, "Count", 44, 20, new Color(0f, 0f, 0f, 0.6f), 9, 20, -34);
+            var count = ShellUi.Text(countRoot.Transform, "Label", "", 14, 0, 0, 10);
+            box.RewardObjects.Add(slot);
+            box.RewardIconRoots.Add(iconRoot.Transform);
+            box.RewardCountRoots.Add(countRoot.SceneObject);
+            box.RewardCountLabels.Add(count);
+            slot.SetActive(false);
+        }
+
+        box.EmptyLabel = ShellUi.Text(o.Transform, "Empty", "ドロップなし", 16, 0, 0, 6, s_dark);
+        var drop = ShellUi.Node(o.Transform, "DropBonus");
+        drop.Transform.LocalPosition = new Vector3(110, 40, 0);
+        box.DropBonusValueOutLineFont = Outline(drop.Transform);
+        box.DropBonusRoot = drop;
+        var stage = ShellUi.Node(o.Transform, "StageBonus");
+        stage.Transform.LocalPosition = new Vector3(110, 40, 0);
+        box.MoreDropBonusValueOutLineFont = Outline(stage.Transform);
+        var stageValue = ShellUi.Node(stage.Transform, "Stage");
+        stageValue.Transform.LocalPosition = new Vector3(0, 22, 0);
+        box.StageBonusValueOutLineFont = Outline(stageValue.Transform);
+        box.StageBonusRoot = stage;
+        drop.SetActive(false);
+        stage.SetActive(false);
+        return box;
+    }
+
+    static OutLineFont Outline(Transform parent)
+    {
+        var o = ShellUi.Node(parent, "Outline");
+        var font = o.AddComponent<OutLineFont>();
+        var inLabel = ShellUi.Text(o.Transform, "In", "", 18, 0, 0, 11, new Color(0.6f, 0.2f, 0.3f, 1f));
+        inLabel.Effect = TextEffect.Outline8;
+        inLabel.EffectColor = new Color(0.6f, 0.2f, 0.3f, 1f);
+        font.InFontLabel = inLabel;
+        font.OutFontLabel = ShellUi.Text(o.Transform, "Out", "", 18, 0, 0, 12);
+        font.FontSize = 18;
+        return font;
+    }
+}

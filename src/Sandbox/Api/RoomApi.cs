@@ -1,0 +1,43 @@
+using Velmo;
+using static Velmo.ApiStatusEnum;
+
+namespace Sandbox;
+
+/// <summary>
+/// The home room's calls: the home information (banners, un-entered events), the report of a seen conversation
+/// and the main tutorial's step.
+/// </summary>
+internal sealed class RoomApi(ApiContext context) : IApiDomain
+{
+    public void Register(IDictionary<string, ApiEndpoint> endpoints)
+    {
+        endpoints[RequestHomeGethomeinfo.Url] = new(ApiAccess.Session, HomeInfo);
+        endpoints[RequestCharacterConversation.Url] = new(ApiAccess.Session, Conversation);
+    }
+
+    ApiOutcome HomeInfo(ApiCall call)
+    {
+        call.Read<RequestHomeGethomeinfo>();
+        var now = call.Now;
+        return ApiOutcome.Success(new ResponseHomeGethomeinfo
+        {
+            BannerList =
+            [
+                new BannerInfo { BannerId = "1", LinkType = 1, LinkValue = "1", ImageName = "", StartDate = now - 86_400, EndDate = now + 86_400 * 30 },
+                new BannerInfo { BannerId = "2", LinkType = 102, LinkValue = "1", ImageName = "", StartDate = now - 86_400, EndDate = now + 86_400 * 30 },
+            ],
+            EventSummaryList = [],
+            NoEntryEventIdList = [],
+            FreeGachaUsed = 0,
+        });
+    }
+
+    /// <summary>A seen conversation is recorded only when the master knows it.</summary>
+    ApiOutcome Conversation(ApiCall call)
+    {
+        var record = call.Read<RequestCharacterConversation>();
+        if (!context.Master.Current.Conversations.Exists(c => c.ConversationId == record.ConversationId))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "エラー", "会話が見つかりません。");
+        return ApiOutcome.Success(new ResponseCharacterConversation());
+    }
+}

@@ -1,0 +1,298 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MessagePack;
+
+namespace Sandbox;
+
+/// <summary>
+/// The 3D characters: jointed bodies (one- and two-part), heads with face parts and accessory locators, hats and
+/// glasses, the personality animators whose states carry the master motion names, the prop animators and a
+/// prop, the attendant data that drives faces along motions, and each character's touch script.
+/// </summary>
+public sealed class CharacterKind : IContentKind
+{
+    public const string AttendantData = "charactermotioncomponentdata";
+    public const string PropModel = "prop_mug";
+    public const int PersonalityCount = 4;
+
+    static readonly float[] s_skin = [0.98f, 0.9f, 0.84f, 1];
+    static readonly float[] s_hair = [0.32f, 0.22f, 0.2f, 1];
+
+    public string Name => "character";
+
+    public void Generate(ContentBuild build)
+    {
+        var master = build.Master;
+        for (var i = 0; i < master.Figures.Count; i++)
+        {
+            var figure = master.Figures[i];
+            var name = Format("mod_a_{0:D8}_p", figure.CostumeId);
+            var outfit = Rgba(Pictures.HueOf(i, master.Figures.Count), 0.6, 0.55);
+            build.AddBundle(Name, name, [], b => b.Add(name, "model", Body(outfit, twoPart: i % 2 == 1).ToBytes()));
+        }
+
+        foreach (var head in master.Figures.Select(f => (f.CharacterId, f.HeadType)).Distinct())
+        {
+            var name = Format("mod_h_{0:D3}_{1:D2}_p", head.CharacterId, head.HeadType);
+            var hair = Rgba(build.RandomFor(name).NextDouble(), 0.45, 0.35);
+            build.AddBundle(Name, name, [], b => b.Add(name, "model", Head(hair).ToBytes()));
+        }
+
+        foreach (var character in master.Characters)
+        {
+            var name = Format("physical_contact_{0:D3}", character.CharacterId);
+            build.AddBundle(Name, name, [], b => b.Add(name, "bytes", TouchScript(character.Name ?? "")));
+        }
+
+        for (var personality = 1; personality <= PersonalityCount; personality++)
+        {
+            var animator = "chara_anim_outgame_" + personality.ToString(CultureInfo.InvariantCulture);
+            var speed = personality <= 2 ? 1.1f : 0.9f;
+            build.AddBundle(Name, animator, [], b => b.Add(animator, "animator", JsonSerializer.SerializeToUtf8Bytes(OutGameAnimator(animator, speed))));
+            var prop = "chara_anim_prop_" + personality.ToString(CultureInfo.InvariantCulture);
+            build.AddBundle(Name, prop, [], b => b.Add(prop, "animator", JsonSerializer.SerializeToUtf8Bytes(PropAnimator(prop))));
+        }
+
+        build.AddBundle(Name, PropModel, [], b => b.Add(PropModel, "model", new GlbWriter()
+            .Box("mug", [0, 0.05f, 0], [0.08f, 0.1f, 0.08f], [0.95f, 0.95f, 0.98f, 1])
+            .Box("handle", [0.05f, 0.05f, 0], [0.02f, 0.06f, 0.02f], [0.95f, 0.95f, 0.98f, 1]).ToBytes()));
+        build.AddBundle(Name, AttendantData, [], b => b.AddText(AttendantData, Attendant()));
+    }
+
+    static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+
+    static float[] Rgba(double hue, double saturation, double lightness)
+    {
+        var c = Canvas.Hsl(hue, saturation, lightness);
+        return [(c >> 24) / 255f, (c >> 16 & 255) / 255f, (c >> 8 & 255) / 255f, 1];
+    }
+
+    /// <summary>
+    /// A body on the bones the assembly looks up (Hips, Spine, Neck, Head), the torso mesh as "body" or as
+    /// "body/body_main" and "body/body_alpha", limbs hung on joints the motions turn, and two hand locators.
+    /// </summary>
+    public static GlbWriter Body(float[] outfit, bool twoPart)
+    {
+        float[] dark = [outfit[0] * 0.6f, outfit[1] * 0.6f, outfit[2] * 0.6f, 1];
+        var body = new GlbWriter()
+            .Node("Hips", [0, 0.9f, 0])
+            .Node("Spine", [0, 0.1f, 0], "Hips")
+            .Node("Neck", [0, 0.5f, 0], "Spine")
+            .Node("Head", [0, 0.06f, 0], "Neck")
+            .Node("shoulder_l", [-0.26f, 0.42f, 0], "Spine")
+            .Box("arm_l", [0, -0.24f, 0], [0.09f, 0.5f, 0.09f], outfit, "shoulder_l")
+            .Node("hand_l_loc", [0, -0.5f, 0.03f], "shoulder_l")
+            .Node("shoulder_r", [0.26f, 0.42f, 0], "Spine")
+            .Box("arm_r", [0, -0.24f, 0], [0.09f, 0.5f, 0.09f], outfit, "shoulder_r")
+            .Node("hand_r_loc", [0, -0.5f, 0.03f], "shoulder_r")
+            .Node("leg_l", [-0.1f, 0, 0], "Hips")
+            .Box("thigh_l", [0, -0.42f, 0], [0.12f, 0.84f, 0.12f], s_skin, "leg_l")
+            .Box("shoe_l", [0, -0.86f, 0.04f], [0.13f, 0.07f, 0.2f], dark, "leg_l")
+            .Node("leg_r", [0.1f, 0, 0], "Hips")
+            .Box("thigh_r", [0, -0.42f, 0], [0.12f, 0.84f, 0.12f], s_skin, "leg_r")
+            .Box("shoe_r", [0, -0.86f, 0.04f], [0.13f, 0.07f, 0.2f], dark, "leg_r");
+        if (!twoPart) return body.Box("body", [0, 1.22f, 0], [0.44f, 0.62f, 0.24f], outfit);
+        return body
+            .Node("body", [0, 0, 0])
+            .Box("body_main", [0, 1.28f, 0], [0.42f, 0.5f, 0.23f], outfit, "body")
+            .Box("body_alpha", [0, 0.96f, 0], [0.52f, 0.22f, 0.3f], dark, "body");
+    }
+
+    /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front and the accessory locators.</summary>
+    public static GlbWriter Head(float[] hair) => new GlbWriter()
+        .Node("Head_root", [0, 0, 0])
+        .Box("mesh_head", [0, 0.16f, 0], [0.3f, 0.32f, 0.28f], s_skin, "Head_root")
+        .Box("mesh_hair", [0, 0.27f, -0.02f], [0.33f, 0.14f, 0.32f], hair, "Head_root")
+        .Box("mesh_eyebrow", [0, 0.21f, 0.142f], [0.18f, 0.015f, 0.01f], hair, "Head_root")
+        .Box("mesh_eye", [0, 0.17f, 0.142f], [0.17f, 0.04f, 0.01f], [0.2f, 0.25f, 0.45f, 1], "Head_root")
+        .Box("mesh_cheek", [0, 0.12f, 0.141f], [0.22f, 0.03f, 0.01f], [1f, 0.72f, 0.72f, 1], "Head_root")
+        .Box("mesh_mouth", [0, 0.07f, 0.142f], [0.07f, 0.02f, 0.01f], [0.8f, 0.35f, 0.4f, 1], "Head_root")
+        .Node("Head", [0, 0, 0], "Head_root")
+        .Node("head_acc0", [0, 0.34f, 0], "Head")
+        .Node("head_acc1", [0.1f, 0.3f, 0.02f], "Head")
+        .Node("eye_acc", [0, 0.17f, 0.15f], "Head");
+
+    /// <summary>Bone keys of a pose over one pass: rotations as (time, axis-angle degrees about x and z), hips height.</summary>
+    static JsonObject Clip(string name, float seconds, bool loop, CharacterMotions.Pose pose)
+    {
+        var bones = new JsonArray();
+        void Swing(string path, float x0, float x1, float z0 = 0, float z1 = 0)
+        {
+            var keys = new JsonArray();
+            for (var k = 0; k <= 4; k++)
+            {
+                var t = seconds * k / 4f;
+                var phase = MathF.Sin(MathF.PI * 2f * k / 4f);
+                var x = (x0 + x1) / 2 + (x1 - x0) / 2 * phase;
+                var z = (z0 + z1) / 2 + (z1 - z0) / 2 * phase;
+                var q = System.Numerics.Quaternion.CreateFromYawPitchRoll(0, x * MathF.PI / 180f, z * MathF.PI / 180f);
+                keys.Add(new JsonArray(t, q.X, q.Y, q.Z, q.W));
+            }
+
+            bones.Add(new JsonObject { ["path"] = path, ["rotation"] = keys });
+        }
+
+        void Height(float y0, float y1)
+        {
+            var keys = new JsonArray();
+            for (var k = 0; k <= 4; k++) keys.Add(new JsonArray(seconds * k / 4f, 0f, k % 2 == 0 ? y0 : y1, 0f));
+            bones.Add(new JsonObject { ["path"] = "Hips", ["position"] = keys });
+        }
+
+        switch (pose)
+        {
+            case CharacterMotions.Pose.Walk:
+                Swing("Hips/leg_l", -25, 25);
+                Swing("Hips/leg_r", 25, -25);
+                Swing("Hips/Spine/shoulder_l", 20, -20);
+                Swing("Hips/Spine/shoulder_r", -20, 20);
+                Height(0.9f, 0.93f);
+                break;
+            case CharacterMotions.Pose.Wave:
+                Swing("Hips/Spine/shoulder_r", -150, -150, 150, 110);
+                Swing("Hips/Spine", 0, 0, -3, 3);
+                break;
+            case CharacterMotions.Pose.Lifted:
+                Swing("Hips/leg_l", 10, 30);
+                Swing("Hips/leg_r", 30, 10);
+                Swing("Hips/Spine/shoulder_l", 0, 0, -40, -60);
+                Swing("Hips/Spine/shoulder_r", 0, 0, 40, 60);
+                break;
+            case CharacterMotions.Pose.Fall:
+                Swing("Hips/Spine/shoulder_l", 0, 0, -150, -160);
+                Swing("Hips/Spine/shoulder_r", 0, 0, 150, 160);
+                break;
+            case CharacterMotions.Pose.Crouch:
+                Swing("Hips/leg_l", -20, -5);
+                Swing("Hips/leg_r", -20, -5);
+                Height(0.8f, 0.9f);
+                break;
+            case CharacterMotions.Pose.Sit:
+                Swing("Hips/leg_l", -90, -88);
+                Swing("Hips/leg_r", -90, -88);
+                Swing("Hips/Spine", 2, 5);
+                break;
+            case CharacterMotions.Pose.Sleep:
+                Swing("Hips", -90, -90);
+                Swing("Hips/Spine", 0, 2);
+                break;
+            case CharacterMotions.Pose.Bow:
+                Swing("Hips/Spine", 0, 25);
+                break;
+            default:
+                Swing("Hips/Spine", 0, 0, -2, 2);
+                Swing("Hips/Spine/shoulder_l", 0, 0, -4, -7);
+                Swing("Hips/Spine/shoulder_r", 0, 0, 4, 7);
+                break;
+        }
+
+        return new JsonObject { ["name"] = name, ["length"] = seconds, ["loop"] = loop, ["bones"] = bones };
+    }
+
+    public static JsonObject OutGameAnimator(string name, float speed)
+    {
+        var clips = new JsonArray();
+        var states = new JsonArray();
+        foreach (var row in CharacterMotions.Rows)
+        {
+            clips.Add(Clip(row.Name, row.Seconds, row.Next == row.Id, row.Pose));
+            states.Add(new JsonObject { ["name"] = row.Name, ["clip"] = row.Name, ["speed"] = speed });
+        }
+
+        return new JsonObject
+        {
+            ["name"] = name,
+            ["clips"] = clips,
+            ["layers"] = new JsonArray(new JsonObject { ["name"] = "Base", ["default"] = "mot_com_waiting", ["states"] = states }),
+        };
+    }
+
+    /// <summary>The prop animator: one state per body motion, named with the prop prefix.</summary>
+    static JsonObject PropAnimator(string name)
+    {
+        var clips = new JsonArray();
+        var states = new JsonArray();
+        foreach (var row in CharacterMotions.Rows)
+        {
+            var state = row.Name.StartsWith("mot_com_", StringComparison.Ordinal) ? "mot_com_g_" + row.Name[8..] : "mot_per_g_" + row.Name[8..];
+            clips.Add(new JsonObject { ["name"] = state, ["length"] = row.Seconds, ["loop"] = row.Next == row.Id, ["bones"] = new JsonArray() });
+            states.Add(new JsonObject { ["name"] = state, ["clip"] = state });
+        }
+
+        return new JsonObject { ["name"] = name, ["clips"] = clips, ["layers"] = new JsonArray(new JsonObject { ["name"] = "Base", ["states"] = states }) };
+    }
+
+    /// <summary>Faces and blinks along the motions: a smile while waiting, closed eyes asleep, a surprise on landing.</summary>
+    public static string Attendant()
+    {
+        var segments = new JsonArray();
+        foreach (var row in CharacterMotions.Rows)
+        {
+            var face = row.Pose switch
+            {
+                CharacterMotions.Pose.Sleep => 12,
+                CharacterMotions.Pose.Crouch => 6,
+                CharacterMotions.Pose.Wave => 2,
+                CharacterMotions.Pose.Bow => 4,
+                _ => 1,
+            };
+            segments.Add(new JsonObject
+            {
+                ["MotionName"] = row.Name,
+                ["Blink"] = row.Pose != CharacterMotions.Pose.Sleep,
+                ["MotionTimeSegments"] = new JsonArray(
+                    new JsonObject { ["Time"] = 0.0, ["DataType"] = 0, ["FacialType"] = face },
+                    new JsonObject { ["Time"] = 0.5, ["DataType"] = 3, ["FacialType"] = row.Pose == CharacterMotions.Pose.Bow ? 2 : 0 }),
+            });
+        }
+
+        return new JsonObject { ["Segments"] = segments }.ToJsonString();
+    }
+
+    /// <summary>A touch script as the client reads it: byte-string keys, "fs_" levels, font scales as text.</summary>
+    public static byte[] TouchScript(string characterName)
+    {
+        (string Action, (int Level, string Message, int Motion, int Face, int Emotion)[] Lines)[] script =
+        [
+            ("head", [(1, "えへへ、くすぐったいよ", 42, 3, -1), (3, characterName + "、うれしいな", 60, 2, 1)]),
+            ("cheek", [(1, "もう、なあに？", 33, 4, 0), (2, "ほっぺはだめ！", 42, 5, -1)]),
+            ("rotation", [(1, "めがまわる〜", -1, 9, -1)]),
+        ];
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(script.Length);
+        foreach (var (action, lines) in script)
+        {
+            writer.Write(Encoding.UTF8.GetBytes(action));
+            var levels = lines.GroupBy(l => l.Level).ToList();
+            writer.WriteMapHeader(levels.Count);
+            foreach (var level in levels)
+            {
+                writer.Write(Encoding.UTF8.GetBytes("fs_" + level.Key.ToString(CultureInfo.InvariantCulture)));
+                writer.WriteArrayHeader(level.Count());
+                foreach (var line in level)
+                {
+                    writer.WriteMapHeader(6);
+                    writer.Write("message"u8);
+                    writer.Write(Encoding.UTF8.GetBytes(line.Message));
+                    writer.Write("motion"u8);
+                    writer.Write(line.Motion);
+                    writer.Write("face"u8);
+                    writer.Write(line.Face);
+                    writer.Write("emotion"u8);
+                    writer.Write(line.Emotion);
+                    writer.Write("fontscale"u8);
+                    writer.Write("1.0"u8);
+                    writer.Write("window_type"u8);
+                    writer.Write(0);
+                }
+            }
+        }
+
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+}

@@ -1,0 +1,70 @@
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>The out-game motions of the sample characters: the master rows and the pose each one animates.</summary>
+public static class CharacterMotions
+{
+    public enum Pose
+    {
+        Idle,
+        Walk,
+        Wave,
+        Lifted,
+        Fall,
+        Crouch,
+        Sit,
+        Sleep,
+        Bow,
+    }
+
+    /// <summary>Id, state name, next motion, loop counts (from, up to but not including), shadow, pose and length.</summary>
+    public static readonly (int Id, string Name, int Next, int LoopMin, int LoopMax, bool Shadow, Pose Pose, float Seconds)[] Rows =
+    [
+        (1, "mot_com_lifted_loop", 1, 1, 1, false, Pose.Lifted, 1.2f),
+        (2, "mot_com_falling", 2, 1, 1, false, Pose.Fall, 0.6f),
+        (3, "mot_com_landing", 37, 1, 1, true, Pose.Crouch, 0.8f),
+        (4, "mot_com_shake_loop", 5, 1, 1, true, Pose.Wave, 0.6f),
+        (5, "mot_com_shake_end", 37, 1, 1, true, Pose.Bow, 0.8f),
+        (9, "mot_com_sitting", 9, 1, 1, false, Pose.Sit, 3f),
+        (10, "mot_com_sit_napping_start", 11, 1, 1, false, Pose.Sit, 1.5f),
+        (11, "mot_com_sit_napping_loop", 11, 1, 1, false, Pose.Sit, 3f),
+        (12, "mot_com_sit_napping_end", 9, 1, 1, false, Pose.Sit, 1.5f),
+        (13, "mot_com_sleeping", 14, 2, 4, false, Pose.Sleep, 4f),
+        (14, "mot_com_slept_wake_up", 37, 1, 1, true, Pose.Crouch, 1.5f),
+        (33, "mot_per_stare_into", 37, 1, 1, true, Pose.Bow, 2f),
+        (34, "mot_per_arm_wrestling", 37, 1, 1, true, Pose.Wave, 2f),
+        (35, "mot_per_snow", 37, 1, 1, true, Pose.Wave, 2f),
+        (36, "mot_per_looked_sleepy", 37, 1, 1, true, Pose.Bow, 2f),
+        (37, "mot_com_waiting", 37, 1, 1, true, Pose.Idle, 2.4f),
+        (38, "mot_com_walking", 38, 1, 1, true, Pose.Walk, 0.9f),
+        (39, "mot_com_approach", 37, 1, 1, true, Pose.Walk, 1.8f),
+        (42, "mot_com_shy", 37, 1, 1, true, Pose.Bow, 1.6f),
+        (46, "mot_com_listening", 46, 1, 1, true, Pose.Idle, 2.4f),
+        (60, "mot_per_hello", 61, 2, 4, true, Pose.Wave, 1f),
+        (61, "mot_per_hello_end", 37, 1, 1, true, Pose.Bow, 1f),
+    ];
+
+    public static List<MasterOutgameMotion> MasterRows() =>
+    [
+        .. Rows.Select(r => new MasterOutgameMotion
+        {
+            OutgameMotionId = r.Id,
+            MotionName = r.Name,
+            MotionJpname = r.Name,
+            Shadow = r.Shadow ? 1 : 0,
+            ModelName = "",
+            LocatorName1 = "",
+            LocatorName2 = "",
+            NextMotionId = r.Next,
+            LoopCountMin = r.LoopMin,
+            LoopCountMax = r.LoopMax,
+        }),
+    ];
+
+    /// <summary>Every sample character may play the greeting from level 1.</summary>
+    public static List<MasterFriendshipRoomMotion> FriendshipRows(IEnumerable<MasterCharacter> characters) =>
+    [
+        .. characters.Select((c, i) => new MasterFriendshipRoomMotion { FriendshipRoomMotionId = i + 1, CharacterId = c.CharacterId, FriendshipLevel = 1, MotionId = 60 }),
+    ];
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// What the room's talks are made of, shared by the content and the master: which characters talk to the player
+/// in which script groups, the talks between characters, and the surprise talks' occasions.
+/// </summary>
+public static class RoomTalkContent
+{
+    /// <summary>A new player's room holds the first costumes of the unit.</summary>
+    public const int SavedRoomCharacters = 4;
+
+    public const string ToChrTalkFile = "to_chr_talk_001";
+
+    /// <summary>The to-user groups of every character: (friendship section or motion key, group).</summary>
+    public static readonly (string Section, string Group)[] ToUserGroups =
+    [
+        ("fs_0", "gr_001_01"),
+        ("fs_0", "gr_001_02"),
+        ("fs_3", "gr_003_01"),
+        ("motion_37", "gr_037_01"),
+    ];
+
+    /// <summary>The surprise occasions with their parameters: login milestones, a week away, the player's birthday.</summary>
+    public static readonly (int Condition, int[] Parameters)[] SurpriseConditions =
+    [
+        ((int)SurpriseTalkEnum.ConditionId.LoginTotalCount, [100, 365]),
+        ((int)SurpriseTalkEnum.ConditionId.Comeback, [1]),
+        ((int)SurpriseTalkEnum.ConditionId.UserBirthDay, [1]),
+    ];
+
+    public static string Id3(int id) => id.ToString("D3", CultureInfo.InvariantCulture);
+
+    /// <summary>The pairs of characters that talk to each other: the first two characters of the sample.</summary>
+    public static IReadOnlyList<int[]> ToChrPairs(SampleMaster master) =>
+        master.Characters.Count < 2 ? [] : [[master.Characters[0].CharacterId, master.Characters[1].CharacterId]];
+
+    public static string ToChrGroup(int[] pair) => "gr_" + string.Join("_", pair.Select(Id3));
+
+    public static int ToUserConversationId(int characterId, int index) => 500_000 + characterId * 10 + index;
+
+    public static int ToChrConversationId(int index) => 600_000 + index;
+
+    public static List<MasterConversation> Conversations(SampleMaster master)
+    {
+        var list = new List<MasterConversation>();
+        foreach (var character in master.Characters)
+        {
+            for (var i = 0; i < ToUserGroups.Length; i++)
+            {
+                list.Add(new MasterConversation
+                {
+                    ConversationId = ToUserConversationId(character.CharacterId, i),
+                    ConversationType = (int)MasterEnum.ConversationType.Communication,
+                    ScriptPath = "to_user_talk_" + Id3(character.CharacterId) + "-" + ToUserGroups[i].Group,
+                    TargetMasterId = character.CharacterId,
+                    ConversationGroupId = 1,
+                    ConditionInfo = new ConditionInfo(),
+                    OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+                });
+            }
+        }
+
+        var pairs = ToChrPairs(master);
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            list.Add(new MasterConversation
+            {
+                ConversationId = ToChrConversationId(i),
+                ConversationType = (int)MasterEnum.ConversationType.ToCharacter,
+                ScriptPath = ToChrTalkFile + "-" + ToChrGroup(pairs[i]),
+                TargetMasterId = 1,
+                ConversationGroupId = 1,
+                ConditionInfo = new ConditionInfo(),
+                OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+            });
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Ui;
+using Sandbox;
+using Velmo;
+
+namespace Client.Tests.Story;
+
+/// <summary>The story root on the headless host, driven by its event manager from a generated episode.</summary>
+public sealed class AdvStoryRootTests : IDisposable
+{
+    sealed class BytesSource(byte[] bytes) : IScriptAssetSource
+    {
+        public IEnumerator Load(EventScriptSetupInfoBase info, SceneObject loader, bool isErrorTitileReturn, Action<byte[]?, EventScriptEnum.ScriptDataFormat> done)
+        {
+            done(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
+            yield break;
+        }
+
+        public IEnumerator PreDownload(HashSet<string> names)
+        {
+            yield break;
+        }
+    }
+
+    readonly HeadlessHost _host = new(new HeadlessHostOptions());
+    readonly AdvRootPresenter _root;
+    readonly AdvEventManager _manager;
+    int _ends;
+
+    public AdvStoryRootTests()
+    {
+        var ui = InterfaceRoot.Create();
+        _root = AdvRootTemplate.Build(ui.Transform);
+        _root.Initialize(AdvEnum.MessagePlateType.Normal);
+        _root.AdvMessagePlatePresenter.IsPlayingVoice = static () => false;
+        _manager = _root.SceneObject.AddComponent<AdvEventManager>();
+        _manager.Initialize(_root);
+        _host.Step();
+    }
+
+    AdvStructuresRoot Structures => _root.StructuresRoot;
+
+    string PlateText => _root.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text;
+
+    void Start(byte[] script)
+    {
+        _manager.EventManager!.Source = new BytesSource(script);
+        _manager.EventManager.Engine!.AssetExists = _ => true;
+        _manager.EventManager.Engine.Execute!.Services = new FakeScriptServices();
+        _manager.StartRoutine(_manager.SetupAdvEnumerator(EventScriptEnum.ScriptPathType.AssetBundle, "episode", true, () => _ends++, false));
+    }
+
+    bool RunUntil(Func<bool> done, int frames = 2000) => _host.RunUntil(done, frames);
+
+    [Fact]
+    public void An_episode_reads_through_taps_a_choice_and_a_middle_message_to_one_end()
+    {
+        Start(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
+        var read = new List<string>();
+        Assert.True(RunUntil(() =>
+        {
+            if (_ends > 0) return true;
+            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0 && (read.Count == 0 || read[^1] != PlateText))
+            {
+                read.Add(PlateText);
+                Structures.PressTouchArea();
+            }
+
+            return false;
+        }));
+
+        // The choice takes the first answer; the text after the middle message joins it on the plate.
+        Assert.Equal(1, _ends);
+        string[] expected = ["さん、来てくれたんだ", "一緒にいいかな", "うん、一緒に行こう。", "それじゃあ、", "それじゃあ、\nまた明日ね。"];
+        Assert.Equal(expected.Length, read.Count);
+        Assert.All(expected.Zip(read), p => Assert.Contains(p.First, p.Second, StringComparison.Ordinal));
+        Assert.Equal(4, Structures.MessageLog.Count);
+        Assert.Equal(0f, _root.View.AdvMessagePlateView.Parts.RootWidget.Alpha);
+    }
+
+    [Fact]
+    public void A_tap_while_typing_completes_the_text_and_only_the_next_tap_advances()
+    {
+        Start(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
+        Assert.True(RunUntil(() => PlateText.Length > 0));
+        var first = PlateText;
+        Assert.False(Structures.MessagePlateModel.MessageEndFlag);
+        Structures.PressTouchArea();
+        Assert.True(Structures.MessagePlateModel.MessageEndFlag);
+        _host.Step();
+        Assert.Equal(first, PlateText);
+        Assert.True(RunUntil(() => !Structures.IsAnimation));
+        Structures.PressTouchArea();
+        Assert.True(RunUntil(() => PlateText.Contains("一緒にいいかな", StringComparison.Ordinal)));
+    }
+
+    AdvCharacterDirector Director => _root.CharacterDirector;
+
+    int Set(int characterId)
+    {
+        var ends = 0;
+        Director.OnSetCharacter(characterId, 1, () => ends++);
+        _host.Step();
+        return ends;
+    }
+
+    [Fact]
+    public void A_set_order_reuses_the_slot_of_its_character_or_the_first_one_not_shown_and_always_reports()
+    {
+        Director.Initialize();
+        Assert.Equal(1, Set(101));
+        var first = Director.CurrentPresenter;
+
+        // Set but never entered: the next character takes the slot over.
+        Assert.Equal(1, Set(102));
+        Assert.Same(first, Director.CurrentPresenter);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 1);
+        Assert.Equal(1, Set(103));
+        Assert.NotSame(first, Director.CurrentPresenter);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 2);
+        Assert.Equal(1, Set(102));
+        Assert.Same(first, Director.CurrentPresenter);
+
+        // Every slot shown: no slot is current, and the order still reports its end.
+        Set(104);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 3);
+        Set(105);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 4);
+        Assert.Equal(1, Set(106));
+        Assert.Null(Director.CurrentPresenter);
+        Assert.True(Director.Caches.Count <= AdvCharacterDirector.MaxCharacterCache + 1);
+    }
+
+    [Fact]
+    public void A_near_character_that_leaves_frees_its_slot_and_the_drawing_order()
+    {
+        Director.Initialize();
+        Set(101);
+        var near = Director.CurrentPresenter!;
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.NearImmidiate, 2);
+        Assert.True(near.GetModel().IsNear);
+        Director.OnCharacterOut(AdvCharacterEnum.EnterLeaveActionType.NearImmidiate);
+        _host.Step();
+        Assert.False(near.GetModel().IsActive);
+        Assert.Equal(-1, near.GetModel().CharacterId);
+        Assert.Equal(0, Director.CurrentDepth);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 45)]
+    [InlineData(0.55f, 16)]
+    public void The_plate_scales_its_font_by_the_message(float fontScale, int size)
+    {
+        _root.AdvMessagePlatePresenter.InitMessage(new MessageData("Aoi", "text", fontScale, 0, 0, 0, null));
+        Assert.Equal(size, _root.AdvMessagePlatePresenter.View.Parts.MessageLabel.FontSize);
+    }
+
+    [Fact]
+    public void The_same_narration_twice_shows_twice_and_a_caption_lasts_two_seconds()
+    {
+        var narration = _root.NarrationPresenter;
+        var start = _host.FrameCount;
+        narration.Model.SetText("放課後");
+        Assert.True(narration.IsAnimation);
+        Assert.True(RunUntil(() => !narration.IsAnimation));
+        Assert.InRange(_host.FrameCount - start, 115, 125);
+        narration.Model.SetText("放課後");
+        Assert.True(narration.IsAnimation);
+    }
+
+    public void Dispose() => _host.Dispose();
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Parts;
+
+public sealed class UnitListTests : UnitFiguresFixture
+{
+    readonly List<SystemSe> _sounds = [];
+
+    public UnitListTests()
+    {
+        InterfaceRoot.Create();
+        Client.Tests.Assets.VessaFixture.SetUpWith(Client.Tests.Assets.VessaFixture.Database(1));
+        WidgetSound.Played += _sounds.Add;
+        // The sound hook is static: let go of it with the test's host.
+        FrameLoop.OnReset(() => WidgetSound.Played -= _sounds.Add);
+    }
+
+    static UnitItemModel Item(int index)
+    {
+        StageModel[] stages = [new StageModel(1)];
+        var parameters = UnitParameterUtility.CalculateCategoryParameters(Unit, Guest, new Helper(stages), 0);
+        // Every other unit expects drops, so recycled cells must clear what the last unit showed.
+        var drop = index % 2 == 0
+            ? new ExpectDropModel(new ExpectDropInfo
+            {
+                CharacterPresentDropBonus = 150,
+                CharacterPresentStageBonus = 100,
+                CharacterPresentRewardList = [new RewardInfo { Type = (int)MasterEnum.RewardType.CharacterPresent, ItemId = 1, Count = 3 }],
+            }, MasterEnum.EventType.None)
+            : null;
+        var item = new UnitItemModel(Unit, parameters, new PlayerCostumeModel(Guest), stages, 10, drop);
+        item.SetUnitName("unit " + index);
+        return item;
+    }
+
+    UnitListPresenter Make(UnitListEnum.UnitListType type, int count)
+    {
+        UnitListPresenter? list = null;
+        var items = Enumerable.Range(0, count).Select(Item).ToList();
+        var routine = Routines.Run(UiPartsUtility.CreateUnitListEnumerator(ShellUi.RootTransform(), type, items, p => list = p));
+        Host.RunUntil(() => routine.IsDone, 600);
+        Assert.True(list is not null, string.Join("\n", Logged.Where(l => !l.Message.StartsWith("SenseRate")).Select(l => l.Type + " " + l.Message)));
+        return list!;
+    }
+
+    void Show(UnitListPresenter list, int index)
+    {
+        list.OnCenterFixedListener = () => { };
+        var routine = Routines.Run(list.ShowEnumerator(index));
+        Host.RunUntil(() => routine.IsDone, 600);
+        Host.Step(40);
+    }
+
+    [Fact]
+    public void The_resting_cell_opens_and_a_tap_on_a_neighbour_centres_it_with_the_slide_sound()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 20);
+        Show(list, 3);
+        var centre = list.GetCenterCellPresenter()!;
+        Assert.Equal(3, centre.GetIndex());
+        Assert.True(list.View.IsShowingDetail);
+        Assert.True(centre.View.IsExpanded);
+        Assert.True(centre.IsSubCostumeCreated);
+        Assert.Equal(UnitListCellView.ExpandedUnitSelectSize.X, centre.View.Background!.Width);
+        Assert.Equal("unit 3", centre.UnitNamePresenter!.CurrentName);
+
+        list.GetCellFromIndex(3)!.OnClickedListener!(centre);
+        Assert.DoesNotContain(SystemSe.Slide, _sounds);
+        var neighbour = list.GetCellFromIndex(4)!;
+        neighbour.OnClickedListener!(neighbour);
+        Assert.Contains(SystemSe.Slide, _sounds);
+        Host.RunUntil(() => !list.View.IsMoving && list.View.IsShowingDetail && list.GetCenterCellPresenter()?.View.IsExpanded == true, 600);
+        Assert.Equal(4, list.CenteredIndex);
+    }
+
+    [Fact]
+    public void Cells_recycled_in_a_fling_show_their_own_unit_and_no_stale_drops()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 40);
+        Show(list, 0);
+        Host.Press(new Vector2(700, 320));
+        Host.Step();
+        for (var i = 0; i < 8; i++)
+        {
+            Host.MoveTo(new Vector2(700 - (i * 60), 320));
+            Host.Step();
+        }
+
+        Host.Release(new Vector2(220, 320));
+        Host.RunUntil(() => !list.View.IsMoving, 1200);
+        Host.Step(40);
+        Assert.True(list.CenteredIndex > 3, "centred " + list.CenteredIndex + " at " + list.View.ScrollView.Transform.LocalPosition);
+        foreach (var cell in list.Cells)
+        {
+            var index = cell.GetIndex();
+            Assert.Equal("unit " + index, cell.MiniUnitNamePresenter!.CurrentName);
+            var drops = cell.UnitDropRewardBoxPresenter!;
+            Assert.Equal(index % 2 == 0, drops.RewardObjects[0].ActiveSelf);
+            Assert.Equal(index % 2 == 0, drops.DropBonusRoot!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Unit_making_starts_separate_and_the_performance_buttons_store_the_choice()
+    {
+        DataManager.PlayerStorage.MusicSetting = new LocalMusicSetting { PerformanceType = UnitPerformanceType.Total };
+        var list = Make(UnitListEnum.UnitListType.UnitMake, 3);
+        Assert.Equal(UnitPerformanceType.Separate, list.Model.PerformanceType.CurrentValue);
+        Show(list, 0);
+        var cell = list.GetCenterCellPresenter()!;
+        Assert.True(cell.View.SeparatePerformanceRoot!.ActiveSelf);
+        cell.View.OnTotalPerformanceButtonClicked();
+        Assert.Equal(UnitPerformanceType.Total, DataManager.PlayerStorage.MusicSetting!.PerformanceType);
+        Assert.All(list.Cells, c => Assert.True(c.View.TotalPerformanceRoot!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(100, 100, false, false, 0f)]
+    [InlineData(150, 100, true, false, -34f)]
+    [InlineData(150, 120, false, true, -34f)]
+    public void Drop_boxes_show_their_bonus_badges(int drop, int stage, bool dropShown, bool stageShown, float emptyX)
+    {
+        var box = Make(UnitListEnum.UnitListType.UnitSelect, 1).AllCellsForTest()[0].UnitDropRewardBoxPresenter!;
+        box.SetDropRewards([new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.DxSkillMaterial, ItemId = 1, Count = 2 })]);
+        box.SetBonusValues(drop, stage);
+        Assert.Equal(dropShown, box.DropBonusRoot!.ActiveSelf);
+        Assert.Equal(stageShown, box.StageBonusRoot!.ActiveSelf);
+        Assert.Equal(emptyX, box.EmptyLabel!.Transform.LocalPosition.X);
+        Assert.False(box.RewardCountRoots[0].ActiveSelf, "a DX skill material shows no count");
+        if (stageShown) Assert.Equal("1.2", box.StageBonusValueOutLineFont!.Text);
+        box.SetDropRewards([]);
+        Assert.False(box.DropBonusRoot.ActiveSelf || box.StageBonusRoot.ActiveSelf);
+    }
+}
+
+static class UnitListTestExtensions
+{
+    public static IReadOnlyList<UnitListCellPresenter> AllCellsForTest(this UnitListPresenter list) => list.Cells;
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Rendering;
+using Sandbox;
+using Velmo;
+using Camera = Engine.Rendering.Camera;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The sandbox's characters in a window: a room character mid-walk, one posed after a fall and a menu
+/// character turned by a drag.</summary>
+public sealed class CharacterWindowTests : IDisposable
+{
+    readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
+
+    public CharacterWindowTests()
+    {
+        var master = SampleMaster.Create(7, 1);
+        for (var i = 0; i < 3; i++)
+        {
+            var figure = master.Figures[i];
+            var body = "mod_a_" + figure.CostumeId.ToString("D8", System.Globalization.CultureInfo.InvariantCulture) + "_p";
+            _assets[body] = ModelLoader.Load(CharacterKind.Body(Hue(i), twoPart: i % 2 == 1).ToBytes(), body);
+            var head = $"mod_h_{figure.CharacterId:D3}_{figure.HeadType:D2}_p";
+            _assets[head] = ModelLoader.Load(CharacterKind.Head([0.35f, 0.22f + (0.1f * i), 0.2f, 1]).ToBytes(), head);
+        }
+
+        for (var p = 1; p <= CharacterKind.PersonalityCount; p++)
+        {
+            var name = "chara_anim_outgame_" + p;
+            _assets[name] = AnimatorController.FromJson(name, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.OutGameAnimator(name, 1f)));
+        }
+
+        _assets[CharacterKind.AttendantData] = TextAsset.FromText(CharacterKind.AttendantData, CharacterKind.Attendant());
+        Character3dAssetSource.Load = Serve;
+        Character3dAssetSource.DownloadVoices = static (_, done) => Done(done);
+    }
+
+    public void Dispose()
+    {
+        Character3dAssetSource.Reset();
+        Navigation.ActiveMesh = null;
+    }
+
+    static float[] Hue(int i) => i switch
+    {
+        0 => [0.85f, 0.35f, 0.45f, 1],
+        1 => [0.3f, 0.5f, 0.85f, 1],
+        _ => [0.4f, 0.7f, 0.4f, 1],
+    };
+
+    IEnumerator Serve(string name, SceneObject? target, Action<object?, bool> onComplete)
+    {
+        yield return null;
+        onComplete(_assets.GetValueOrDefault(name), false);
+    }
+
+    static IEnumerator Done(Action done)
+    {
+        yield return null;
+        done();
+    }
+
+    static Character3dRoom Room(int figureId, Vector3 at)
+    {
+        var obj = new SceneObject("room character " + figureId);
+        obj.Transform.Position = at;
+        obj.AddComponent<NavAgent>();
+        var character = obj.AddComponent<Character3dRoom>();
+        character.AnimationController = obj.AddComponent<Character3dOutGameAnimationController>();
+        character.Voice = obj.AddComponent<Character3dVoice>();
+        character.Initialize(obj);
+        character.StartRoutine(character.LoadCharacter3dRoomEnumerator(new PlayerCostumeModel(new CostumeModel(figureId)), ok =>
+        {
+            if (!ok) return;
+            character.NavMesh!.Warp(at);
+            character.CharacterState = Character3RoomEnum.CharacterState.Walk;
+            // Slowed down, so that the shot finds it on its way.
+            character.NavMesh.Agent!.Speed = 0.3f;
+        }));
+        return character;
+    }
+
+    [NeedsDisplayFact]
+    public void Sandbox_characters_walk_pose_and_turn_in_a_window()
+    {
+        var master = SampleMaster.Create(7, 1);
+        Character3dRoom? walker = null;
+        Character3dRoom? poser = null;
+        Character3dOutGame? menu = null;
+        var image = MeshWindowTests.Shoot("characters", () =>
+        {
+            // The host starts from a clean slate: the master data goes in once it runs.
+            DataManager.MasterData = new MasterData
+            {
+                MasterCharacter = [.. master.Characters],
+                MasterFigure = [.. master.Figures],
+                MasterOutgameMotion = [.. master.OutgameMotions],
+                MasterFriendshipRoomMotion = [.. master.FriendshipRoomMotions],
+            };
+            DataManager.ClearDataModelManagers();
+            Navigation.ActiveMesh = NavMeshBuilder.FromGrid(Enumerable.Repeat(new string('.', 10), 10).ToList(), 1f, new Vector3(-5, 0, -5));
+            var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+            // The characters face -z once assembled.
+            camera.Transform.Position = new Vector3(0f, 1.6f, -6f);
+            camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+            camera.BackgroundColor = new Color(0.93f, 0.9f, 0.86f, 1f);
+            var floor = ModelLoader.Load(new GlbWriter().Box("floor", [0, -0.05f, 0], [10, 0.1f, 10], [0.78f, 0.68f, 0.56f, 1]).ToBytes(), "floor");
+            SceneObject.Instantiate(floor, null, false);
+            walker = Room(master.Figures[0].FigureId, new Vector3(-1.6f, 0f, 0f));
+            poser = Room(master.Figures[1].FigureId, new Vector3(1.6f, 0f, 0.5f));
+            var menuObject = new SceneObject("menu character");
+            menu = menuObject.AddComponent<Character3dOutGame>();
+            menu.AnimationController = menuObject.AddComponent<Character3dOutGameAnimationController>();
+            menu.Voice = menuObject.AddComponent<Character3dVoice>();
+            menu.Initialize(menuObject, camera, null);
+            menu.StartRoutine(menu.LoadCharacterEnumerator(new CostumeModel(master.Figures[2].FigureId), false, ok =>
+            {
+                if (!ok) return;
+                menu.IsVisible = true;
+                menu.DragActionEnable = true;
+                menu.OnDrag(new Vector2(-60f, 0f));
+                menu.PlayAnimation(Character3dOutGameMotionConst.Waiting, false, 0f);
+            }));
+            Routines.Run(PoseAfterLoad());
+        }, frames: 150);
+
+        IEnumerator PoseAfterLoad()
+        {
+            while (poser is not { IsInitialized: true }) yield return null;
+            poser.Fall();
+        }
+
+        Assert.Equal(Character3RoomEnum.CharacterState.Walk, walker!.CharacterState);
+        Assert.Equal("mot_com_walking", walker.AnimationController!.SelfPlayAnimationStateName);
+        Assert.True(menu!.IsLoaded);
+        Assert.Equal(Character3RoomEnum.CharacterState.Appeal, poser!.CharacterState);
+        var coloured = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = image.GetPixel(x, y);
+                if (MathF.Abs(c.R - c.G) > 0.2f || MathF.Abs(c.B - c.G) > 0.2f) coloured++;
+            }
+        }
+
+        Assert.True(coloured > 200, $"only {coloured} sampled pixels show an outfit");
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The home room's stretch of the road: its characters, taps on them, talks, pan and pinch.</summary>
+public sealed partial class MainRoadDriver
+{
+    static RoomManager Room => RoomManager.Instance;
+
+    static CharacterRoomDirector RoomDirector => CharacterRoomManager.Instance.CharacterRoomDirector;
+
+    /// <summary>The room's characters from the saved room stand loaded in the room, and the room screen shows.</summary>
+    public MainRoadDriver WaitForRoomCharacters(int count)
+    {
+        Until(count + " room characters", () => CharacterRoomManager.ExistInstance && RoomDirector.RoomCharacterList.Count == count
+                                                && RoomDirector.RoomCharacterList.TrueForAll(static c => c.IsLoaded)
+                                                && RoomManager.ExistInstance && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
+                                                && Room.RoomState == RoomState.Main);
+        return this;
+    }
+
+    /// <summary>Where a room character's head shows on the screen, in the room camera.</summary>
+    public static Vector2 HeadOnScreen(Character3dRoom character)
+    {
+        var head = character.RoomHeadCollider?.Transform.Position ?? character.Transform.Position + new Vector3(0f, 1.5f, 0f);
+        var screen = Room.RoomNormalCamera!.WorldToScreenPoint(head);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Taps a room character on its head, as the player would.</summary>
+    public MainRoadDriver TapRoomCharacter(Character3dRoom character)
+    {
+        Host.Tap(HeadOnScreen(character));
+        return this;
+    }
+
+    /// <summary>A room character that is in no talk between characters and whose head is clear of the menus.</summary>
+    public Character3dRoom FreeCharacter()
+    {
+        Character3dRoom? found = null;
+        Until("a free room character to tap", () =>
+        {
+            found = RoomDirector.RoomCharacterList.Find(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && Host.HitTest(HeadOnScreen(c)) is null
+                                                          && HeadOnScreen(c) is { X: > 100 and < 1036, Y: > 120 and < 560 });
+            return found is not null;
+        });
+        return found!;
+    }
+
+    /// <summary>The conversation screen shows a message of the talk.</summary>
+    public MainRoadDriver WaitForConversationMessage()
+    {
+        Until("a conversation message", () => Room.RoomState == RoomState.Communication && Room.CommunicateScreenPresenter?.RoomCommunicateUiPresenter is { } ui
+                                               && ui.View.IsPlateShown && ui.View.MessageText.Length > 0);
+        return this;
+    }
+
+    public CommunicateUiView ConversationView => Room.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!.View;
+
+    /// <summary>Taps the message plate until the choice shows.</summary>
+    public MainRoadDriver AdvanceTalkToChoice()
+    {
+        Until("the talk's choice", () =>
+        {
+            if (ConversationView.IsChoiceShown) return true;
+            if (Host.FindText(ConversationView.MessageText) is { } text) Host.Tap(text.ScreenRect.Center);
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>Taps the message plate until the talk script has ended.</summary>
+    public MainRoadDriver AdvanceTalkToEnd()
+    {
+        Until("the talk's end", () =>
+        {
+            if (!Room.ExeEventScript) return true;
+            if (ConversationView.MessageText.Length > 0 && Host.FindText(ConversationView.MessageText) is { } text) Host.Tap(text.ScreenRect.Center);
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>Back in the room after a conversation: the room camera and the room screen again.</summary>
+    public MainRoadDriver WaitForBackInRoom()
+    {
+        Until("the room again", () => Room.RoomState == RoomState.Main && Room.RoomNormalCamera is { Enabled: true }
+                                      && Room.RoomWindowPresenter is { ScreenCount: 1 } && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
+                                      && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>Two fingers pressed at a distance and spread (or closed) over some frames.</summary>
+    public MainRoadDriver Pinch(Vector2 center, float fromDistance, float toDistance, int frames = 10)
+    {
+        var axis = new Vector2(0.5f, 0f);
+        Host.Press(center - axis * fromDistance, 0);
+        Host.Press(center + axis * fromDistance, 1);
+        Host.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var d = fromDistance + (toDistance - fromDistance) * i / frames;
+            Host.MoveTo(center - axis * d, 0);
+            Host.MoveTo(center + axis * d, 1);
+            Host.Step();
+        }
+
+        Host.Release(center + axis * toDistance, 1);
+        Host.Release(center - axis * toDistance, 0);
+        Host.Step();
+        return this;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The home room as a player meets it: the characters of the saved room, a tap on one of them and the
+/// talk behind the curtain with its choice, pan and pinch of the view, and a birthday greeting on entry.</summary>
+public sealed class RoomRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-room-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static MainRoadDriver ToRoom(MainRoadDriver player)
+    {
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        return player;
+    }
+
+    [Fact]
+    public void A_tapped_character_talks_to_the_player_behind_the_curtain_and_the_conversation_is_reported()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var calls = player.Server.Requests.Count;
+
+        var character = player.FreeCharacter();
+        player.TapRoomCharacter(character);
+        player.Until("the tap reaction", () => CharacterRoomManager.Instance.CharacterRoomDirector.IsClickedActiveCharacter(character)
+                                               || RoomManager.Instance.RoomState != RoomState.Main);
+        player.WaitForConversationMessage();
+        var talk = RoomManager.Instance.ToUserTalkInfo;
+        Assert.NotNull(talk);
+        Assert.Equal(TalkKind.ToUser, RoomManager.Instance.TalkKind);
+        var conversation = MasterConversationManager.Instance.GetConversation(talk.ConversationId);
+        Assert.Equal(VessaAssetNameUtility.GetToUserTalkScriptName(character.CostumeModel!.Character.CharacterId) + "-" + talk.GroupId, conversation!.ScriptPath);
+
+        player.AdvanceTalkToChoice().Tap("一緒に歌おう").AdvanceTalkToEnd();
+        Assert.True(CharacterRoomManager.Instance.IsPhysicalContact);
+        player.Tap("閉じる").WaitForBackInRoom();
+        Assert.Contains("/character/conversation", player.CallsSince(calls));
+        Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
+    }
+
+    [Fact]
+    public void A_drag_pans_the_room_within_its_bounds_and_a_pinch_zooms_in_with_inertia()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var control = RoomManager.Instance.RoomMainCameraControl!;
+        var rig = control.Transform.Parent!;
+        Assert.Equal(0f, control.ZoomRate, 3);
+
+        player.Pinch(new Vector2(568f, 380f), 100f, 260f);
+        player.Until("the zoom to move in", () => control.ZoomRate > 0.05f, 5);
+        var zoomed = control.ZoomRate;
+        player.Host.Step(30);
+        Assert.True(control.ZoomRate >= zoomed, "the pinch's speed carries the zoom on");
+
+        var before = rig.Position;
+        player.Host.Drag(new Vector2(700f, 380f), new Vector2(300f, 380f), 20);
+        player.Host.Step(30);
+        Assert.NotEqual(before.X, rig.Position.X);
+        var offset = control.ViewAreaOffset;
+        var lowerLeft = control.Camera!.ViewportToWorldPoint(new Vector3(0f, 0f, control.ViewAreaMin.Z - control.Transform.Position.Z));
+        var upperRight = control.Camera!.ViewportToWorldPoint(new Vector3(1f, 1f, control.ViewAreaMin.Z - control.Transform.Position.Z));
+        Assert.InRange(lowerLeft.X, control.ViewAreaMin.X + offset.Left - 1e-3f, float.MaxValue);
+        Assert.InRange(upperRight.X, float.MinValue, control.ViewAreaMax.X + offset.Right + 1e-3f);
+    }
+
+    [Fact]
+    public void On_the_players_birthday_a_character_greets_on_entry_and_the_greeting_is_kept()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var today = TimeUtility.GetCurrentDateTime();
+        var info = DataManager.PlayerData.PlayerInfo!;
+        info.BirthMonth = today.Month;
+        info.BirthDay = today.Day;
+
+        TransitionManager.Instance.RequestRoom();
+        player.Until("the birthday greeting", () => RoomManager.ExistInstance && RoomManager.Instance.TalkKind == TalkKind.Surprise
+                                                    && RoomManager.Instance.RoomState == RoomState.Communication && RoomManager.Instance.CommunicateScreenPresenter is not null);
+        var play = RoomManager.Instance.SurpriseTalkPlayData!;
+        Assert.Equal((int)SurpriseTalkEnum.ConditionId.UserBirthDay, play.ConditionId);
+        player.WaitForConversationMessage();
+        Assert.Contains("お誕生日おめでとう", player.ConversationView.MessageText);
+        Assert.False(player.ConversationView.IsTopRightAreaActive);
+
+        player.AdvanceTalkToEnd().WaitForBackInRoom();
+        var kept = Assert.Single(DataManager.PlayerStorage.RoomData!.UserBirthDaySurpriseTalkDatas!);
+        Assert.Equal(play.CharacterId, kept.CharacterId);
+    }
+}

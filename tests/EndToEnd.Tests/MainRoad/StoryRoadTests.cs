@@ -1,0 +1,64 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A player in the home room reads an episode: taps through its messages and its choice, looks back in the
+/// backlog, lets auto turn a page, and the reading reaches the behaviour log as the window closes.</summary>
+public sealed class StoryRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-story-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    MainRoadDriver ToTheRoom()
+    {
+        var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        return player;
+    }
+
+    [Fact]
+    public void An_episode_read_with_taps_backlog_and_auto_is_reported_as_read_and_leads_back_to_the_room()
+    {
+        using var player = ToTheRoom();
+        player.OpenEpisode(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, 1001, true));
+        Assert.Contains("来てくれたんだ", MainRoadDriver.PlateText);
+
+        // A tap while typing shows the whole text and stays; the next tap turns the page.
+        player.TapStory();
+        Assert.Contains("今日は少し話があって。", MainRoadDriver.PlateText);
+        player.WaitForMessageRead().TapStory().WaitForPlate("一緒にいいかな").WaitForMessageRead();
+
+        player.PressStoryMenu("ログ");
+        player.WaitFor("閉じる");
+        Assert.True(player.IsVisible("今日は少し話があって。"));
+        player.Tap("閉じる");
+
+        player.PressStoryMenu(AdvFunctionMenuView.AutoLabel);
+        player.WaitForPlate("うん、一緒に行こう。").TapStory();
+        Assert.False(MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot.MessagePlateModel.IsAuto);
+
+        var read = player.ReadStoryToTheEnd();
+        Assert.Contains(read, t => t.Contains("また明日ね", StringComparison.Ordinal) && t.Contains("それじゃあ", StringComparison.Ordinal));
+        Assert.DoesNotContain(read, t => t.Contains("また今度にしよう", StringComparison.Ordinal));
+        player.WaitForHomeRoom();
+
+        var report = Assert.Single(player.Server.ScenarioReads);
+        Assert.Equal(("main", "1001", true, true, false), (report.ScenarioType, report.ScenarioId, report.ReadFirst, report.UseAuto, report.UseSkip));
+    }
+
+    [Fact]
+    public void A_skipped_episode_closes_its_window_once_and_reports_the_skip()
+    {
+        using var player = ToTheRoom();
+        player.OpenEpisode(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 2, 1002, false));
+        player.PressStoryMenu("スキップ");
+        player.WaitForHomeRoom();
+
+        var report = Assert.Single(player.Server.ScenarioReads);
+        Assert.Equal(("main", "1002", false, true), (report.ScenarioType, report.ScenarioId, report.ReadFirst, report.UseSkip));
+    }
+}
