@@ -45,4 +45,25 @@ public sealed class TestPlayRoadTests : IDisposable
         player.Restart().WaitForTitle();
         Assert.Equal(4, StoredTiming());
     }
+
+    [Fact]
+    public void A_calibration_download_that_fails_never_starts_the_test_play_and_leaves_by_the_error_s_road()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+
+        player.Server.Faults.MissNextDownload(100);
+        TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay, new SettingTransitionData { SettingBeforeTapTiming = 2 });
+        var error = player.WaitForErrorDialog();
+        player.Host.Step(30);
+        var director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>()!;
+        Assert.True(director.IsDownloadFailed);
+        Assert.False(director.IsInGamePlay);
+        Assert.False(player.IsVisible(Localisation.Get("SettingTestPlay_DownloadErrorMessage")));
+        player.Server.Faults.Clear();
+        player.Tap(error.ButtonText).WaitForTitle();
+        Assert.Equal(0, StoredTiming());
+    }
 }

@@ -65,6 +65,9 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
         yield return StartRoutine(DownloadMusic());
         if (IsDownloadFailed)
         {
+            // The asset pipeline's own error (its title road) takes over when it has one open.
+            if (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening)
+                while (true) yield return null;
             // Without its files the test play cannot run: say so and go back to the tuning screen.
             yield return StartRoutine(DownloadFailedDialog());
             Request = RequestScene.AutoTuning;
