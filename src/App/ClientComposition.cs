@@ -70,6 +70,16 @@ public static class ClientComposition
         ("DialogButton_Title", "タイトルへ"),
         ("DialogButton_Room", "ホームへ"),
         ("DialogButton_Agree", "同意する"),
+        ("InGameDialogMsg_GameOverText", "リタイアしますか？"),
+        ("DialogButton_Retire", "リタイア"),
+        ("RequestInGameClearDataDialog_MainText", "前回のライブ結果が送信されていません"),
+        ("RequestInGameClearDataDialog_SubText", "ライブ結果を送信しますか？"),
+        ("RequestInGameClearDataDialog_DestroyText", "ライブ結果を破棄しますか？"),
+        ("RequestInGameClearDataDialog_DestroySubText", "破棄したライブ結果は元に戻せません。"),
+        ("RequestInGameClearDataDialog_RequestButton", "送信する"),
+        ("RequestInGameClearDataDialog_CancelButton", "送信しない"),
+        ("RequestinGameClearDataDialog_ConfirmText", "ライブ結果を送信しました。"),
+        ("RequestInGameClearDataDialog_DestroyButton", "破棄する"),
         ("DialogButton_Disagree", "同意しない"),
     ];
 }
