@@ -33,6 +33,7 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Review, ReviewDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Transition, TransitionDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
     }
 }
