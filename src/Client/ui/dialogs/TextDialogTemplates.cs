@@ -34,6 +34,8 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Review, ReviewDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Transition, TransitionDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.PresentDetail, PresentDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.PresentGet, PresentGetDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
     }
 }
