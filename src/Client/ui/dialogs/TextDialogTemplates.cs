@@ -36,6 +36,10 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.Transition, TransitionDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.PresentDetail, PresentDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.PresentGet, PresentGetDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Guide, GuideDialogView.BuildGuide);
+        DialogTemplates.Register(DialogEnum.DialogType.EpisodeKeyGuid, GuideDialogView.BuildEpisodeKeyGuid);
+        DialogTemplates.Register(DialogEnum.DialogType.FullVoiceDownload, FullVoiceDownloadDialogPresenter.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.InitializeData, InitializeDataDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
     }
 }
