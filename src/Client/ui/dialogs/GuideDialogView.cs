@@ -40,14 +40,7 @@ public sealed class GuideDialogView : DialogViewBase
 
     public void OnDescriptionChanged(string description) => _descriptionLabel.Text = description;
 
-    public void OnTextureChanged(string textureName)
-    {
-        Utility.ReleaseUITexture(_texture);
-        DialogTextureLoader.Load(textureName, SceneObject, texture =>
-        {
-            if (texture is not null && _texture.IsAlive()) _texture.Texture = texture;
-        });
-    }
+    public void OnTextureChanged(string textureName) => DialogTextureLoader.LoadInto(_texture, textureName, SceneObject);
 
     public void OnOkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
 

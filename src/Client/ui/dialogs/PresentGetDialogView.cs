@@ -42,17 +42,8 @@ public sealed class PresentGetDialogView : DialogViewBase
     public void OnCharacterPresentChanged(CharacterPresentModel present)
     {
         _descriptionLabel.Text = DialogText.SafeFormat(Localisation.Get("PresentGetDialog_Description"), present.Name);
-        Load(string.Format(CultureInfo.InvariantCulture, "fod_ts_{0:D3}", present.CharacterPresentId), _presentTexture);
-        Load(VessaAssetNameUtility.GetCharacterThumbnailSmallName(present.CharacterId), _characterTexture);
-    }
-
-    void Load(string name, TextureWidget widget)
-    {
-        Utility.ReleaseUITexture(widget);
-        DialogTextureLoader.Load(name, SceneObject, texture =>
-        {
-            if (texture is not null && widget.IsAlive()) widget.Texture = texture;
-        });
+        DialogTextureLoader.LoadInto(_presentTexture, string.Format(CultureInfo.InvariantCulture, "fod_ts_{0:D3}", present.CharacterPresentId), SceneObject);
+        DialogTextureLoader.LoadInto(_characterTexture, VessaAssetNameUtility.GetCharacterThumbnailSmallName(present.CharacterId), SceneObject);
     }
 
     public void OnCancelClicked() => SystemUtility.SafeCall(OnCancelClickedListener);

@@ -154,11 +154,7 @@ public sealed class TransitionDialogView : DialogViewBase
     {
         var story = new CharacterEpisodeStoryModel(reward.Id);
         _newCharacterPartsRoot.SetActive(true);
-        Utility.ReleaseUITexture(_character2dIconTexture);
-        DialogTextureLoader.Load(string.Format(CultureInfo.InvariantCulture, "image_chr_sd_{0:D3}", story.CharacterId), SceneObject, texture =>
-        {
-            if (texture is not null && _character2dIconTexture.IsAlive()) _character2dIconTexture.Texture = texture;
-        });
+        DialogTextureLoader.LoadInto(_character2dIconTexture, string.Format(CultureInfo.InvariantCulture, "image_chr_sd_{0:D3}", story.CharacterId), SceneObject);
         SetDescriptionText(DialogText.SafeFormat(Localisation.Get(CharacterEpisodeGetKey), story.EpisodeGroup.Title));
         _titleLabel.Text = story.Character.Name + Localisation.Get(CharacterEpisodeTitleKey);
         if (reward.HasSentGiftBox)
