@@ -58,6 +58,8 @@ internal sealed class GameServer
 
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
+    public List<int> OpeningAppealIds => _context.OpeningAppealIds;
+
     /// <summary>The paths below the API root that have an endpoint.</summary>
     public IEnumerable<string> EndpointPaths => _endpoints.Keys;
 

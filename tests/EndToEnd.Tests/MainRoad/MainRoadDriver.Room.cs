@@ -20,14 +20,6 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
-    /// <summary>Closes the notice page that the room opens after the title, when one shows.</summary>
-    public MainRoadDriver CloseNoticePageIfShown()
-    {
-        Host.Step(5);
-        if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening) Host.PressKey(Engine.Core.Key.Escape);
-        return this;
-    }
-
     /// <summary>Where a room character's head shows on the screen, in the room camera.</summary>
     public static Vector2 HeadOnScreen(Character3dRoom character)
     {
@@ -93,8 +85,9 @@ public sealed partial class MainRoadDriver
     /// <summary>Back in the room after a conversation: the room camera and the room screen again.</summary>
     public MainRoadDriver WaitForBackInRoom()
     {
-        Until("the room again", () => Room.RoomState == RoomState.Main && Room.RoomNormalCamera is { Enabled: true } && Room.CommunicateScreenPresenter is null
-                                      && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true } && !BlockingManager.Instance.IsBlockingActive);
+        Until("the room again", () => Room.RoomState == RoomState.Main && Room.RoomNormalCamera is { Enabled: true }
+                                      && Room.RoomWindowPresenter is { ScreenCount: 1 } && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
+                                      && !BlockingManager.Instance.IsBlockingActive);
         return this;
     }
 

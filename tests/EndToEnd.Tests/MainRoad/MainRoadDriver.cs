@@ -99,11 +99,18 @@ public sealed partial class MainRoadDriver : IDisposable
         return this;
     }
 
-    /// <summary>The home room shows its name.</summary>
+    /// <summary>The home room shows its name; the notice page it opens after the title is read and closed.</summary>
     public MainRoadDriver WaitForHomeRoom()
     {
         Until("the home room", () => Current.Scene == ProjectScene.Room.ToString() && IsVisible(RoomScene.RoomTitle)
                                      && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
+        if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
+        {
+            Until("the notice page to finish opening", () => !IsAnyDialogAnimating);
+            Host.PressKey(Engine.Core.Key.Escape);
+            Until("the notice page to close", () => !PrimaryDialogManager.Instance.IsDialogOpening && !IsAnyDialogAnimating);
+        }
+
         return this;
     }
 

@@ -15,7 +15,7 @@ public sealed class RoomRoadTests : IDisposable
     {
         player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
         player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().CloseNoticePageIfShown().WaitForRoomCharacters(4);
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
         return player;
     }
 

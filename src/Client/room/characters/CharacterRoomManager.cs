@@ -26,11 +26,23 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
 
     public CharacterRoomAreaPostion CharacterPostion { get; private set; } = new();
 
-    /// <summary>Where a room character's model comes from; the built-in template holds only the component.</summary>
+    /// <summary>Makes a room character from the built-in room character template: the agent that walks it, its
+    /// animation and voice parts and the three talk colliders, off until a talk turns them on.</summary>
     internal Func<SceneObject?, Character3dRoom> CreateCharacterObject { get; set; } = static parent =>
     {
-        var root = new SceneObject("CharacterRoom", parent);
+        var root = new SceneObject(ResourcesPathUtillity.GetBaseFigurerRoomPath(), parent);
+        root.AddComponent<NavAgent>();
         var character = root.AddComponent<Character3dRoom>();
+        character.AnimationController = root.AddComponent<Character3dOutGameAnimationController>();
+        character.Voice = root.AddComponent<Character3dVoice>();
+        foreach (var name in Character3RoomConst.CommunicationCollisionNames)
+        {
+            var collider = new SceneObject(name, root).AddComponent<Engine.Physics.BoxCollider>();
+            collider.Size = name == Character3RoomConst.CommunicationBodyCollisionName ? new Vector3(0.5f, 0.8f, 0.4f) : new Vector3(0.35f);
+            collider.Transform.LocalPosition = new Vector3(0f, name == Character3RoomConst.CommunicationBodyCollisionName ? 0.9f : 1.5f, 0f);
+            collider.Enabled = false;
+        }
+
         return character;
     };
 
@@ -84,13 +96,11 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         yield return character.LoadCharacter3dRoomEnumerator(playerCostume, r => ok = r);
         if (!ok)
         {
-            Dbg.Error("リソース内に情報が不足しております");
             SceneObject.Destroy(character.SceneObject);
             SystemUtility.SafeCall(onComplete, (Character3dRoom?)null);
             yield break;
         }
 
-        character.PlayerCostume = playerCostume;
         character.Transform.LocalPosition = createPos;
         character.MotionFacialController?.SetBlinkEnabled(true);
         SystemUtility.SafeCall(onComplete, (Character3dRoom?)character);

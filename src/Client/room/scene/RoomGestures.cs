@@ -16,7 +16,7 @@ public sealed class RoomGestures : MonoBase
     Camera? _communicationCamera;
     SceneObject? _clickObject;
     bool _isDraggingClickObjectOut;
-    bool _subscribed;
+    VelmoFallTouchManager? _touch;
 
     public Action<SceneObject?>? OnClickReleaseListener;
     public Action<SceneObject?>? OnDragStartListener;
@@ -35,8 +35,15 @@ public sealed class RoomGestures : MonoBase
     public void Initialize(Camera communicationCamera)
     {
         _communicationCamera = communicationCamera;
-        if (_subscribed) return;
-        var touch = VelmoFallTouchManager.Instance;
+        Subscribe();
+    }
+
+    /// <summary>Listens to the scene's touch manager; one made before the scene change ended is left for the new one.</summary>
+    void Subscribe()
+    {
+        if (_touch.IsAlive() && VelmoFallTouchManager.ExistInstance && VelmoFallTouchManager.Instance == _touch) return;
+        Unsubscribe();
+        var touch = _touch = VelmoFallTouchManager.Instance;
         touch.OnClickListener += OnPress;
         touch.OnReleaseListener += OnRelease;
         touch.OnDragStartListener += OnDragStart;
@@ -45,25 +52,30 @@ public sealed class RoomGestures : MonoBase
         touch.OnPinchStartListener += OnPinchStart;
         touch.OnPinchListener += OnPinch;
         touch.OnFlickListener += OnFlick;
-        _subscribed = true;
+    }
+
+    void Unsubscribe()
+    {
+        if (_touch is not { } touch) return;
+        touch.OnClickListener -= OnPress;
+        touch.OnReleaseListener -= OnRelease;
+        touch.OnDragStartListener -= OnDragStart;
+        touch.OnDraggingListener -= OnDragging;
+        touch.OnDragEndListener -= OnDragEnd;
+        touch.OnPinchStartListener -= OnPinchStart;
+        touch.OnPinchListener -= OnPinch;
+        touch.OnFlickListener -= OnFlick;
+        _touch = null;
+    }
+
+    protected override void Update()
+    {
+        if (_communicationCamera is not null) Subscribe();
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed && VelmoFallTouchManager.ExistInstance)
-        {
-            var touch = VelmoFallTouchManager.Instance;
-            touch.OnClickListener -= OnPress;
-            touch.OnReleaseListener -= OnRelease;
-            touch.OnDragStartListener -= OnDragStart;
-            touch.OnDraggingListener -= OnDragging;
-            touch.OnDragEndListener -= OnDragEnd;
-            touch.OnPinchStartListener -= OnPinchStart;
-            touch.OnPinchListener -= OnPinch;
-            touch.OnFlickListener -= OnFlick;
-        }
-
-        _subscribed = false;
+        Unsubscribe();
         base.OnDestroy();
     }
 

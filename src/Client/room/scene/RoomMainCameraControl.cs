@@ -34,7 +34,7 @@ public sealed class RoomMainCameraControl : MonoBase
     Vector2 _velocity;
     float _linearDrag;
     float _zoomRate;
-    bool _subscribed;
+    VelmoFallTouchManager? _touch;
 
     public float ZoomRate => _zoomRate;
 
@@ -62,27 +62,29 @@ public sealed class RoomMainCameraControl : MonoBase
         Subscribe();
     }
 
+    /// <summary>Listens to the scene's touch manager; one made before the scene change ended is left for the new one.</summary>
     void Subscribe()
     {
-        if (_subscribed) return;
-        var touch = VelmoFallTouchManager.Instance;
-        touch.OnDraggingListener += OnDragging;
-        touch.OnDragEndListener += OnDragEnd;
-        touch.OnPinchListener += OnPinch;
-        _subscribed = true;
+        if (_touch.IsAlive() && VelmoFallTouchManager.ExistInstance && VelmoFallTouchManager.Instance == _touch) return;
+        Unsubscribe();
+        _touch = VelmoFallTouchManager.Instance;
+        _touch.OnDraggingListener += OnDragging;
+        _touch.OnDragEndListener += OnDragEnd;
+        _touch.OnPinchListener += OnPinch;
+    }
+
+    void Unsubscribe()
+    {
+        if (_touch is null) return;
+        _touch.OnDraggingListener -= OnDragging;
+        _touch.OnDragEndListener -= OnDragEnd;
+        _touch.OnPinchListener -= OnPinch;
+        _touch = null;
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed && VelmoFallTouchManager.ExistInstance)
-        {
-            var touch = VelmoFallTouchManager.Instance;
-            touch.OnDraggingListener -= OnDragging;
-            touch.OnDragEndListener -= OnDragEnd;
-            touch.OnPinchListener -= OnPinch;
-        }
-
-        _subscribed = false;
+        Unsubscribe();
         base.OnDestroy();
     }
 
@@ -141,6 +143,7 @@ public sealed class RoomMainCameraControl : MonoBase
 
     protected override void Update()
     {
+        Subscribe();
         var dt = Time.DeltaTime;
         if (_rig is not null)
         {

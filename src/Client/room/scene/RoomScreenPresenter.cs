@@ -97,6 +97,8 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         yield return characters.LoadBallonMessageData(_balloonMessage);
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]LoadBallonMessageData End");
         characters.SetCharactersView(true);
+        // The notice page is read over the room: the loading screen must not cover it while the room waits for it.
+        if (_isNoticeOpen && LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
         while (_isNoticeOpen) yield return null;
         characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
         if (TutorialManager.IsMainTutorialPlaying()) yield break;
