@@ -35,6 +35,9 @@ public sealed class GameAccount
 
     public int LastPlayStageStatus { get; set; }
 
+    /// <summary>The token of the play being played, kept so that its stage end is taken after a restart.</summary>
+    public string? PlayingStageToken { get; set; }
+
     /// <summary>The last stage ends the player sent, newest last.</summary>
     public List<StageEndRecord>? StageEnds { get; set; }
 

@@ -120,6 +120,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The story readings the client reported.</summary>
     public IReadOnlyList<ScenarioRead> ScenarioReads => _game.ScenarioReads.Reads;
 
+    /// <summary>The opening appeals the next logins list, in order (lock it to change it while the game runs).</summary>
+    public List<int> OpeningAppealIds => _game.OpeningAppealIds;
+
     /// <summary>Every player token in use goes stale (the client renews it through /manage/getplayertoken).</summary>
     public void ExpirePlayerTokens() => _game.ExpirePlayerTokens();
 

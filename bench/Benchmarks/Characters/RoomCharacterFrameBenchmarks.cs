@@ -10,8 +10,9 @@ using Velmo;
 
 namespace Benchmarks.Characters;
 
-/// <summary>Four room characters waiting and walking on a navigation mesh, with faces, blinks and emotions
-/// following their motions. The steady-state frame must allocate nothing.</summary>
+/// <summary>Four room characters waiting and walking on a navigation mesh, with faces, blinks, emotions and spring
+/// bones following their motions. <see cref="Steady"/> keeps them on long walks, so that no state changes: such a
+/// frame must allocate nothing. Otherwise the frames include the states' changes and the motions they start.</summary>
 [MemoryDiagnoser]
 public class RoomCharacterFrameBenchmarks
 {
@@ -27,6 +28,9 @@ public class RoomCharacterFrameBenchmarks
     readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
     readonly List<Character3dRoom> _characters = [];
     HeadlessHost? _host;
+
+    [Params(false, true)]
+    public bool Steady { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -78,6 +82,14 @@ public class RoomCharacterFrameBenchmarks
 
         // Settle every cache (motion names, personality names, effect) before measuring.
         _host.RunSeconds(30);
+        if (!Steady) return;
+        foreach (var character in _characters)
+        {
+            character.CharacterState = Character3RoomEnum.CharacterState.Walk;
+            character.NavMesh!.Agent!.Speed = 0.001f;
+        }
+
+        _host.RunSeconds(5);
     }
 
     [GlobalCleanup]
@@ -112,6 +124,24 @@ public class RoomCharacterFrameBenchmarks
         var neck = new SceneObject("Neck", spine);
         _ = new SceneObject("Head", neck);
         WithRenderer(new SceneObject("body", body));
+        // A ribbon of three spring bones down the back.
+        var manager = body.AddComponent<SpringManager>();
+        var bones = new List<SpringBone>();
+        var parent = spine;
+        for (var i = 0; i < 3; i++)
+        {
+            var link = new SceneObject("ribbon_" + i, parent);
+            link.Transform.LocalPosition = i == 0 ? new Vector3(0f, 0.2f, -0.12f) : new Vector3(0f, -0.1f, 0f);
+            bones.Add(link.AddComponent<SpringBone>());
+            parent = link;
+        }
+
+        var tip = new SceneObject("ribbon_tip", parent);
+        tip.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
+        for (var i = 0; i < 3; i++) bones[i].child = i < 2 ? bones[i + 1].Transform : tip.Transform;
+        manager.SpringBones = [.. bones];
+        manager.StiffnessCurve = KeyedCurve.Linear(0f, 1f, 1f, 0.5f);
+        manager.DragCurve = KeyedCurve.Constant(0f, 1f, 1f);
         return body;
     }
 

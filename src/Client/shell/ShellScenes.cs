@@ -78,6 +78,7 @@ public static class ShellScenes
             view.SceneObject.AddComponent<DownloadScreenPresenter>().SetView(view);
             return view.SceneObject;
         });
+        OpeningAppealTemplates.Register();
     }
 
     /// <summary>The built-in title picture: an evening sky over a stage.</summary>

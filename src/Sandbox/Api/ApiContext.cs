@@ -15,6 +15,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
 
     public ScenarioReadLog ScenarioReads { get; } = new();
 
+    /// <summary>The opening appeals the login lists; none by default.</summary>
+    public List<int> OpeningAppealIds { get; } = [];
+
     /// <summary>Serialises registrations, which may pick any player; taken before a player's gate, never inside one.</summary>
     public object RegistrationGate { get; } = new();
 

@@ -49,7 +49,6 @@ internal sealed class GameServer
         new QuarnApi(context),
         new StageApi(context),
         new StageEndApi(context),
-        new HomeInfoApi(),
         new RoomApi(context),
     ];
 
@@ -58,6 +57,8 @@ internal sealed class GameServer
     public int PlayerCount => Accounts.Count;
 
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
+
+    public List<int> OpeningAppealIds => _context.OpeningAppealIds;
 
     /// <summary>The paths below the API root that have an endpoint.</summary>
     public IEnumerable<string> EndpointPaths => _endpoints.Keys;

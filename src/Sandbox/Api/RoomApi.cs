@@ -13,7 +13,6 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
     {
         endpoints[RequestHomeGethomeinfo.Url] = new(ApiAccess.Session, HomeInfo);
         endpoints[RequestCharacterConversation.Url] = new(ApiAccess.Session, Conversation);
-        endpoints[RequestTutorialUpdatestatus.Url] = new(ApiAccess.Session, TutorialStatus);
     }
 
     ApiOutcome HomeInfo(ApiCall call)
@@ -40,17 +39,5 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
         if (!context.Master.Current.Conversations.Exists(c => c.ConversationId == record.ConversationId))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "エラー", "会話が見つかりません。");
         return ApiOutcome.Success(new ResponseCharacterConversation());
-    }
-
-    ApiOutcome TutorialStatus(ApiCall call)
-    {
-        var record = call.Read<RequestTutorialUpdatestatus>();
-        var account = call.Account!;
-        var state = account.State ??= NewPlayer.Create(context.Master.Current, account.PlayerCode!, call.Now);
-        var info = state.PlayerInfo ??= new PlayerInfo();
-        if (record.TutorialStatus < info.TutorialStatus) return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
-        info.TutorialStatus = record.TutorialStatus;
-        context.Accounts.Save(account);
-        return ApiOutcome.Success(new ResponseTutorialUpdatestatus()) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
 }

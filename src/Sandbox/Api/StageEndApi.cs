@@ -49,6 +49,22 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
             }, new ResponseEventPvpStageend());
         });
         endpoints[RequestTutorialUpdatestatus.Url] = new(ApiAccess.Session, UpdateTutorialStatus);
+        // A started play is reported as being played at the next registration until its stage end arrives.
+        foreach (var url in (string[])[RequestStageStart.Url, RequestEventMarathonStagestart.Url, RequestEventRaidStagestart.Url, RequestEventRaidEncorestagestart.Url,
+                     RequestEventPvpStagestart.Url])
+        {
+            if (!endpoints.TryGetValue(url, out var start)) continue;
+            endpoints[url] = start with { Handle = call => MarkPlaying(call, start.Handle(call)) };
+        }
+    }
+
+    ApiOutcome MarkPlaying(ApiCall call, ApiOutcome outcome)
+    {
+        if (outcome.Payload is null || call.Account is not { } account) return outcome;
+        account.LastPlayStageStatus = (int)LastPlayStageStatusType.Playing;
+        account.PlayingStageToken = (outcome.Payload as ResponseStageStart)?.Token ?? account.PlayingStageToken;
+        context.Accounts.Save(account);
+        return outcome;
     }
 
     ApiOutcome End(ApiCall call, IRequestStageEnd request, string path, Action<StageEndRecord> fill, ResponseBase answer, Func<ApiCall, ApiOutcome>? road = null)
@@ -59,7 +75,12 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         if (!Enum.IsDefined((InGameResultType)request.Result) || request.Score < 0 || request.Combo < 0)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "結果の値が正しくありません。");
         var outcome = road is null ? ApiOutcome.Success(answer) : road(call);
+        // The stage road forgets its plays with a restart; the play still being played is taken by its token.
+        if (outcome.Payload is null && account.LastPlayStageStatus == (int)LastPlayStageStatusType.Playing
+                                    && string.Equals(account.PlayingStageToken, request.Token, StringComparison.Ordinal))
+            outcome = ApiOutcome.Success(answer);
         if (outcome.Payload is null) return outcome;
+        account.PlayingStageToken = null;
 
         var record = new StageEndRecord
         {

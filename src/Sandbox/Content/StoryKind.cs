@@ -63,6 +63,19 @@ public sealed class StoryKind : IContentKind
         if (cast.Count < 2) return;
         var a = cast[0];
         var c = cast[1];
+        build.AddBundle(Name, "image_opapp_bg_01", first, b => b.Add(b.Name, "texture", Pictures.Card(1136, 640, 300, "", build.RandomFor(b.Name), null)));
+        for (var appeal = 1; appeal <= AppealCount; appeal++)
+        {
+            var id = appeal;
+            build.AddBundle(Name, Format("image_opapp_{0:D8}_slide_{1:D3}", id, 1), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(800, 450, 40 + id * 70, "お知らせ " + id, build.RandomFor(b.Name), caption)));
+            var figureA = master.Figures.FirstOrDefault(f => f.CharacterId == a.CharacterId);
+            var figureC = master.Figures.FirstOrDefault(f => f.CharacterId == c.CharacterId);
+            if (figureA is null || figureC is null) continue;
+            build.AddBundle(Name, Format("scenario_opapp_{0:D8}", id), first, b => b.Add(b.Name, "bytes",
+                Appeal(id, (a.CharacterId, figureA.CostumeId), (c.CharacterId, figureC.CostumeId)).ToMessagePack()));
+        }
+
         for (var s = 1; s <= MainStoryCount; s++)
         {
             var story = s;
@@ -84,6 +97,33 @@ public sealed class StoryKind : IContentKind
             build.AddBundle(Name, name, first, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title).ToMessagePack()));
         }
     }
+
+    /// <summary>Appeals generated; the login lists none unless the sandbox's switch names some.</summary>
+    public const int AppealCount = 2;
+
+    /// <summary>The line each appeal opens with.</summary>
+    public static string AppealGreeting(int appealId) => "お知らせ" + appealId + "があるよ！";
+
+    /// <summary>An appeal: two characters on the stage, a slide, a line from each, the skip point and a mask.</summary>
+    public static StoryScript Appeal(int appealId, (int Character, int Costume) first, (int Character, int Costume) second) =>
+        new StoryScript("gr_adv_001")
+            .Asset("image_opapp_bg_01").Asset(Format("image_opapp_{0:D8}_slide_{1:D3}", appealId, 1))
+            .Asset(Format("cos_tl_{0:D3}_{1:D8}_00", first.Character, first.Costume)).Asset(Format("cos_tl_{0:D3}_{1:D8}_00", second.Character, second.Costume))
+            .Add("cmd_2DBg", "01")
+            .Add("cmd_SetCharacter", first.Character)
+            .Add("cmd_CharacterIn", 0, first.Costume)
+            .Add("cmd_SetCharacter", second.Character)
+            .Add("cmd_CharacterIn", 2, second.Costume)
+            .Add("cmd_WaitLoading")
+            .Add("cmd_2DSlide", 1)
+            .Add("cmd_SetCharacter", first.Character)
+            .Add("cmd_Message", AppealGreeting(appealId), "1.0", 0, 0)
+            .Add("cmd_SetCharacter", second.Character)
+            .Add("cmd_Message", "見逃さないでね。", "1.0", 0, 0)
+            .Add("cmd_SkipPoint")
+            .Add("cmd_MaskIn", 0)
+            .Add("cmd_DeleteMessageWindow")
+            .Add("cmd_ScriptEnd");
 
     public static string MainEpisodeName(int chapterId, int storyId) => Format("adv_main_{0:D2}_{1:D2}_{2:D2}", chapterId / 100, chapterId % 100, storyId);
 

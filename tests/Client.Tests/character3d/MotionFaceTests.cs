@@ -79,6 +79,23 @@ public sealed class MotionFaceTests : CharacterFixture
     }
 
     [Fact]
+    public void A_motion_played_again_shows_its_emotion_again_on_the_effect_it_made_before()
+    {
+        Play("mot_com_wait");
+        Host.RunSeconds(0.5);
+        var effect = _character.CharacterObjHead!.Transform.Parent!.Children.Single(c => c.SceneObject.Name.StartsWith("eff_emotion_003", StringComparison.Ordinal)).SceneObject;
+
+        Play("mot_com_end");
+        Host.RunSeconds(0.5);
+        Assert.False(effect.ActiveSelf);
+        Play("mot_com_wait");
+        Host.RunSeconds(0.5);
+
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(1, EffectCount());
+    }
+
+    [Fact]
     public void A_personality_motion_is_looked_up_with_the_personality_type()
     {
         Play("mot_per_talk");

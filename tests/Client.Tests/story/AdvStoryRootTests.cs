@@ -97,5 +97,79 @@ public sealed class AdvStoryRootTests : IDisposable
         Assert.True(RunUntil(() => PlateText.Contains("一緒にいいかな", StringComparison.Ordinal)));
     }
 
+    AdvCharacterDirector Director => _root.CharacterDirector;
+
+    int Set(int characterId)
+    {
+        var ends = 0;
+        Director.OnSetCharacter(characterId, 1, () => ends++);
+        _host.Step();
+        return ends;
+    }
+
+    [Fact]
+    public void A_set_order_reuses_the_slot_of_its_character_or_the_first_one_not_shown_and_always_reports()
+    {
+        Director.Initialize();
+        Assert.Equal(1, Set(101));
+        var first = Director.CurrentPresenter;
+
+        // Set but never entered: the next character takes the slot over.
+        Assert.Equal(1, Set(102));
+        Assert.Same(first, Director.CurrentPresenter);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 1);
+        Assert.Equal(1, Set(103));
+        Assert.NotSame(first, Director.CurrentPresenter);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 2);
+        Assert.Equal(1, Set(102));
+        Assert.Same(first, Director.CurrentPresenter);
+
+        // Every slot shown: no slot is current, and the order still reports its end.
+        Set(104);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 3);
+        Set(105);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 4);
+        Assert.Equal(1, Set(106));
+        Assert.Null(Director.CurrentPresenter);
+        Assert.True(Director.Caches.Count <= AdvCharacterDirector.MaxCharacterCache + 1);
+    }
+
+    [Fact]
+    public void A_near_character_that_leaves_frees_its_slot_and_the_drawing_order()
+    {
+        Director.Initialize();
+        Set(101);
+        var near = Director.CurrentPresenter!;
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.NearImmidiate, 2);
+        Assert.True(near.GetModel().IsNear);
+        Director.OnCharacterOut(AdvCharacterEnum.EnterLeaveActionType.NearImmidiate);
+        _host.Step();
+        Assert.False(near.GetModel().IsActive);
+        Assert.Equal(-1, near.GetModel().CharacterId);
+        Assert.Equal(0, Director.CurrentDepth);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 45)]
+    [InlineData(0.55f, 16)]
+    public void The_plate_scales_its_font_by_the_message(float fontScale, int size)
+    {
+        _root.AdvMessagePlatePresenter.InitMessage(new MessageData("Aoi", "text", fontScale, 0, 0, 0, null));
+        Assert.Equal(size, _root.AdvMessagePlatePresenter.View.Parts.MessageLabel.FontSize);
+    }
+
+    [Fact]
+    public void The_same_narration_twice_shows_twice_and_a_caption_lasts_two_seconds()
+    {
+        var narration = _root.NarrationPresenter;
+        var start = _host.FrameCount;
+        narration.Model.SetText("放課後");
+        Assert.True(narration.IsAnimation);
+        Assert.True(RunUntil(() => !narration.IsAnimation));
+        Assert.InRange(_host.FrameCount - start, 115, 125);
+        narration.Model.SetText("放課後");
+        Assert.True(narration.IsAnimation);
+    }
+
     public void Dispose() => _host.Dispose();
 }

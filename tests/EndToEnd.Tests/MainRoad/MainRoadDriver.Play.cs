@@ -7,8 +7,6 @@ namespace EndToEnd.Tests.MainRoad;
 /// <summary>The play stretch of the road: a stage entered from the room, played by the autoplay to its stage end.</summary>
 public sealed partial class MainRoadDriver
 {
-    public const string PlayToken = "main-road-play-token";
-
     /// <summary>The director of the play on screen; none outside the play scene.</summary>
     public InGameMainDirector? Director =>
         Current.Scene == ProjectScene.InGame.ToString() ? Engine.Core.SceneObject.FindComponent<InGameMainDirector>() : null;
@@ -26,37 +24,39 @@ public sealed partial class MainRoadDriver
             MusicId = stage.MusicId,
             Unit = unit,
             Guest = new InGameGuest(new StageGuestInfo()),
-            ChallengeHelper = new MainRoadStageHelper(stage, PlayToken),
+            ChallengeHelper = new NormalStageChallengeHelper(stage, null),
             Difficulty = difficulty,
         };
         prepare.ShowModeModel.ChangeMode(show, true, true);
         return prepare;
     }
 
-    /// <summary>The server has the stage as started, as its stage start records it.</summary>
-    public MainRoadDriver MarkStagePlayingOnServer()
-    {
-        var code = DataManager.PermanentStorage.PlayerCode ?? throw Fail("a registered player");
-        var account = Server.FindPlayer(code) ?? throw Fail("the player on the sandbox");
-        account.LastPlayStageStatus = (int)LastPlayStageStatusType.Playing;
-        return this;
-    }
-
-    /// <summary>Enters the play scene with the prepared stage and waits until the music plays.</summary>
+    /// <summary>Starts the stage on the server as the music selection does, then enters the play scene with it and
+    /// waits until the music plays.</summary>
     public MainRoadDriver EnterPlay(InGamePrepareData prepare)
     {
+        var started = false;
+        prepare.ChallengeHelper!.CallStageStart(prepare, () => started = true);
+        Until("the stage start", () => started);
         TransitionManager.Instance.RequestInGame(prepare);
         Until("the play's game loop", () => Director is { IsInGamePlay: true });
         AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
         return this;
     }
 
-    /// <summary>Plays until the play has left its game loop.</summary>
+    /// <summary>What the play-state store held when the game loop ended.</summary>
+    public sealed record PlayedStore(int Score, int MaxCombo, bool AchievedFullCombo, bool UsedDxSkill, int Life, InGameTapCount TapCount, int MaxNoteCount);
+
+    public PlayedStore? Played { get; private set; }
+
+    /// <summary>Plays until the play has left its game loop, and notes what the store holds then.</summary>
     public MainRoadDriver PlayToLoopEnd(int seconds = 300)
     {
         var director = Director ?? throw Fail("a play on screen");
         if (AutoPlay is not { } autoPlay || !autoPlay.PlayUntil(() => !director.IsInGamePlay, seconds * 60))
             throw Fail("the play's game loop to end");
+        var store = InGameDataManager.Instance;
+        Played = new PlayedStore(store.Score, store.MaxCombo.CurrentValue, store.AchievedFullCombo, store.UsedDxSkill, store.Life, store.TapCount, store.MaxNoteCount);
         return this;
     }
 
@@ -65,6 +65,21 @@ public sealed partial class MainRoadDriver
     {
         PlayToLoopEnd(seconds);
         Until("the play scene to be left", () => Current.Scene != ProjectScene.InGame.ToString() && !TransitionManager.Instance.IsTransitioning, seconds);
+        return this;
+    }
+
+    /// <summary>The back key, as the player presses Escape.</summary>
+    public MainRoadDriver PressBack()
+    {
+        Host.PressKey(Engine.Core.Key.Escape);
+        return this;
+    }
+
+    /// <summary>Taps the topmost text that reads exactly so (a button's caption that other texts contain).</summary>
+    public MainRoadDriver TapExact(string text)
+    {
+        Until("\"" + text + "\" to tap", () => Host.VisibleTexts().Any(t => t.Text == text) && !IsAnyDialogAnimating);
+        Host.Tap(Host.VisibleTexts().Last(t => t.Text == text).ScreenRect.Center);
         return this;
     }
 

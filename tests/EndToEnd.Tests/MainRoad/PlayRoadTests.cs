@@ -25,16 +25,71 @@ public sealed class PlayRoadTests : IDisposable
         var prepare = player.PrepareStage();
         player.EnterPlay(prepare).PlayToStageEnd();
 
-        var store = InGameDataManager.Instance;
+        var played = player.Played!;
         var sent = Assert.Single(player.StageEnds);
         Assert.Equal("/stage/end", sent.Path);
         Assert.Equal(prepare.StageId, sent.StageId);
+        Assert.True(played.MaxNoteCount > 10, "a real chart: " + played.MaxNoteCount);
+        Assert.Equal(played.MaxNoteCount, played.TapCount.Perfect);
         Assert.Equal((int)InGameResultType.Clear, sent.Result);
-        Assert.True(store.MaxNoteCount > 10, "a real chart: " + store.MaxNoteCount);
-        Assert.Equal((store.Score, store.MaxCombo.CurrentValue, store.AchievedFullCombo ? 1 : 0, store.UsedDxSkill ? 1 : 0),
+        Assert.Equal((played.Score, played.MaxCombo, played.AchievedFullCombo ? 1 : 0, played.UsedDxSkill ? 1 : 0),
             (sent.Score, sent.Combo, sent.FullComboFlg, sent.DxSkillFlg));
-        Assert.Equal(store.MaxNoteCount, sent.Combo);
-        Assert.True(sent.Score > 0, string.Join("\n", player.RecentLog));
+        Assert.Equal(played.MaxNoteCount, sent.Combo);
+        Assert.True(sent.Score > 0);
+        Assert.Null(DataManager.PlayerStorage.InGameClearData);
+    }
+
+    [Fact]
+    public void Retiring_from_the_pause_dialog_sends_a_retire_and_returns_without_results()
+    {
+        using var player = AtHome(_data);
+        player.EnterPlay(player.PrepareStage());
+        player.AutoPlay!.PlayUntil(() => InGameDataManager.Instance.InGameSec.CurrentValue > 2f, 60 * 60);
+
+        player.PressBack().TapExact(InGamePauseDialogView.RetireCaption).TapExact(Engine.Ui.Localisation.Get("DialogButton_Retire"));
+        player.Until("the play scene to be left", () => MainRoadDriver.Current.Scene != ProjectScene.InGame.ToString() && !TransitionManager.Instance.IsTransitioning);
+
+        var sent = Assert.Single(player.StageEnds);
+        Assert.Equal((int)InGameResultType.Retire, sent.Result);
+        Assert.Null(DataManager.PlayerStorage.InGameClearData);
+    }
+
+    [Fact]
+    public void A_play_whose_life_runs_out_goes_on_to_its_end_and_takes_the_success_road_as_life_zero()
+    {
+        using var player = AtHome(_data);
+        player.EnterPlay(player.PrepareStage());
+        player.AutoPlay!.LeaveAlone = static _ => true;
+        player.PlayToStageEnd();
+
+        Assert.Equal(0, player.Played!.Life);
+        Assert.Equal(player.Played.MaxNoteCount, player.Played.TapCount.Miss);
+        var sent = Assert.Single(player.StageEnds);
+        Assert.Equal((int)InGameResultType.LifeZero, sent.Result);
+        Assert.Equal(0, sent.Combo);
+    }
+
+    [Fact]
+    public void A_stage_end_under_a_dropped_connection_keeps_its_record_across_a_restart_and_the_start_up_sends_it()
+    {
+        using var player = AtHome(_data);
+        player.EnterPlay(player.PrepareStage());
+        player.Server.Faults.DropNext(1000, "/stage/end");
+        player.PlayToLoopEnd();
+        player.Until("the stage end to be saved and tried", () => DataManager.PlayerStorage.InGameClearData is not null
+            && player.Server.RequestPaths.Any(p => p.EndsWith("/stage/end", StringComparison.Ordinal)));
+        var saved = DataManager.PlayerStorage.InGameClearData!;
+        Assert.Equal((player.Played!.Score, player.Played.MaxCombo), (saved.Score, saved.MaxCombo));
+        Assert.Empty(player.StageEnds);
+
+        player.Restart();
+        player.Server.Faults.Clear();
+        Assert.NotNull(DataManager.PlayerStorage.InGameClearData);
+        player.WaitForTitle().TapTitle().WaitForStartup();
+        player.TapExact(Engine.Ui.Localisation.Get(InGameClearUtility.RequestButton)).TapExact(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForHomeRoom();
+
+        var sent = Assert.Single(player.StageEnds);
+        Assert.Equal((saved.Score, saved.MaxCombo, (int)InGameResultType.Clear), (sent.Score, sent.Combo, sent.Result));
         Assert.Null(DataManager.PlayerStorage.InGameClearData);
     }
 }

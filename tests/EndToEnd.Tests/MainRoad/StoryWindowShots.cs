@@ -8,8 +8,9 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// A story in a real window: an episode opened from the room, pictured once both characters stand and a message
-/// shows, then with the backlog open; each checked not to be blank. Set STORY_SHOTS to a folder to keep them.
+/// Stories in a real window: the opening appeal after the download, then an episode opened from the room, pictured
+/// once both characters stand and a message shows, then with the backlog open; each checked not to be blank. Set
+/// STORY_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class StoryWindowShots
 {
@@ -46,7 +47,26 @@ public sealed class StoryWindowShots
                     info.AccountStatus = 1;
                     _stage = 2;
                     break;
-                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
+                case 2 when SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } appeal && !LoadingManager.Instance.IsFrontLoadingShowing
+                            && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null:
+                    if (++_still > 40)
+                    {
+                        Shoot("appeal");
+                        _still = 0;
+                        _stage = 20;
+                    }
+
+                    break;
+                case 20 when _pending is null:
+                    if (SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } tapped && ++_still % 10 == 0) tapped.OnTapAreaClicked();
+                    if (Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing)
+                    {
+                        _still = 0;
+                        _stage = 21;
+                    }
+
+                    break;
+                case 21:
                     TransitionManager.Instance.RequestOutGame(new AdvTransitionData(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, 1001, true)));
                     _stage = 3;
                     break;
@@ -117,6 +137,7 @@ public sealed class StoryWindowShots
         host.Started += () =>
         {
             s_sandbox = EmbeddedSandbox.Start();
+            lock (s_sandbox.Server.OpeningAppealIds) s_sandbox.Server.OpeningAppealIds.Add(1);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, director);
             FrameLoop.AddSystem(FramePhase.Audio, new Placer(new Camera(director)));
@@ -131,7 +152,7 @@ public sealed class StoryWindowShots
             s_sandbox = null;
         }
 
-        Assert.Equal(["story", "backlog"], director.Saved.Select(Path.GetFileNameWithoutExtension));
+        Assert.Equal(["appeal", "story", "backlog"], director.Saved.Select(Path.GetFileNameWithoutExtension));
         foreach (var shot in director.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
         if (folder == data.FullName) data.Delete(recursive: true);
     }

@@ -30,11 +30,11 @@ public static class MarathonApiUtility
         ApiManager.Instance.CallApi<RequestEventMarathonStagecontinue, ResponseEventMarathonStagecontinue>(
             new RequestEventMarathonStagecontinue { EventId = eventId, StageId = stageId, Token = token }, _ => success(), null);
 
-    public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventMarathonStageend> success)
+    public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventMarathonStageend> success, Action<int>? error = null)
     {
         var request = new RequestEventMarathonStageend { EventId = clearData.EventId, StageId = clearData.StageId };
         StageApiCommonUtility.AddStageEndCommonData(request, clearData);
-        ApiManager.Instance.CallApi<RequestEventMarathonStageend, ResponseEventMarathonStageend>(request, r => success(r), null);
+        ApiManager.Instance.CallApi<RequestEventMarathonStageend, ResponseEventMarathonStageend>(request, r => success(r), error);
     }
 }
 
@@ -99,7 +99,7 @@ public sealed class PvpApiUtility
 
     /// <summary>The per-note scores and the bonus-time flag come from the saved record, so a resend after a restart
     /// carries the play's own.</summary>
-    public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventPvpStageend> success)
+    public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventPvpStageend> success, Action<int>? error = null)
     {
         var request = new RequestEventPvpStageend
         {
@@ -110,7 +110,7 @@ public sealed class PvpApiUtility
             BonusTimeRate = clearData.BonusTimeRate,
         };
         StageApiCommonUtility.AddStageEndCommonData(request, clearData);
-        ApiManager.Instance.CallApi<RequestEventPvpStageend, ResponseEventPvpStageend>(request, r => success(r), null);
+        ApiManager.Instance.CallApi<RequestEventPvpStageend, ResponseEventPvpStageend>(request, r => success(r), error);
     }
 }
 
@@ -159,11 +159,11 @@ public static class RaidApiUtility
         ApiManager.Instance.CallApi<RequestEventRaidStagecontinue, ResponseEventRaidStagecontinue>(
             new RequestEventRaidStagecontinue { EventId = eventId, Token = token }, _ => success(), null);
 
-    public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventRaidStageend> success)
+    public static void StageEnd(LocalInGameClearData clearData, Action<ResponseEventRaidStageend> success, Action<int>? error = null)
     {
         var request = new RequestEventRaidStageend { EventId = clearData.EventId };
         StageApiCommonUtility.AddStageEndCommonData(request, clearData);
-        ApiManager.Instance.CallApi<RequestEventRaidStageend, ResponseEventRaidStageend>(request, r => success(r), null);
+        ApiManager.Instance.CallApi<RequestEventRaidStageend, ResponseEventRaidStageend>(request, r => success(r), error);
     }
 
     /// <summary>
@@ -190,7 +190,7 @@ public static class RaidApiUtility
         ApiManager.Instance.CallApi<RequestEventRaidEncorestagecontinue, ResponseEventRaidEncorestagecontinue>(
             new RequestEventRaidEncorestagecontinue { EventId = eventId, StageId = stageId, Token = token }, _ => success(), null);
 
-    public static void EncoreStageEnd(LocalInGameClearData clearData, Action<ResponseEventRaidEncorestageend> success)
+    public static void EncoreStageEnd(LocalInGameClearData clearData, Action<ResponseEventRaidEncorestageend> success, Action<int>? error = null)
     {
         var request = new RequestEventRaidEncorestageend
         {
@@ -199,7 +199,7 @@ public static class RaidApiUtility
             RequestPlayerCode = clearData.RequestPlayerCode,
         };
         StageApiCommonUtility.AddStageEndCommonData(request, clearData);
-        ApiManager.Instance.CallApi<RequestEventRaidEncorestageend, ResponseEventRaidEncorestageend>(request, r => success(r), null);
+        ApiManager.Instance.CallApi<RequestEventRaidEncorestageend, ResponseEventRaidEncorestageend>(request, r => success(r), error);
     }
 }
 

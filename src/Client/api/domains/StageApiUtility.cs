@@ -40,11 +40,11 @@ public sealed class StageApiUtility
         ApiManager.Instance.CallApi<RequestStageContinue, ResponseStageContinue>(new RequestStageContinue { StageId = stageId, Token = token }, r => callback(r), null);
 
     /// <summary>Sent from the saved clear data, which the caller deletes only once the answer has arrived.</summary>
-    public static void RequestStageEnd(LocalInGameClearData clearData, Action<ResponseStageEnd> callback)
+    public static void RequestStageEnd(LocalInGameClearData clearData, Action<ResponseStageEnd> callback, Action<int>? error = null)
     {
         var request = new RequestStageEnd { StageId = clearData.StageId };
         StageApiCommonUtility.AddStageEndCommonData(request, clearData);
-        ApiManager.Instance.CallApi<RequestStageEnd, ResponseStageEnd>(request, r => callback(r), null);
+        ApiManager.Instance.CallApi<RequestStageEnd, ResponseStageEnd>(request, r => callback(r), error);
     }
 
     internal static List<int>? StageIds(List<StageModel>? stages)

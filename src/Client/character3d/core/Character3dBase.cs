@@ -743,6 +743,7 @@ public abstract partial class Character3dBase : MonoBase
     static readonly int[] s_appealMotions = [33, 34, 35, 36];
 
     Routine? _appealTimer;
+    readonly Character3dWait _appealWait = new();
 
     public bool IsAppealTimeMode => _appealTimer is not null;
 
@@ -776,7 +777,7 @@ public abstract partial class Character3dBase : MonoBase
     {
         while (true)
         {
-            yield return new WaitSeconds(PlayAppealMotionMinTime + (float)AppealRandom.NextDouble() * (PlayAppealMotionMaxTime - PlayAppealMotionMinTime));
+            yield return _appealWait.For(PlayAppealMotionMinTime + (float)AppealRandom.NextDouble() * (PlayAppealMotionMaxTime - PlayAppealMotionMinTime));
             PlayAppealMotion();
         }
     }

@@ -16,6 +16,9 @@ public sealed class Character3dMotionEmotionController : MonoBase
 
     readonly List<string> _loopEmotionName = [];
     readonly List<Routine> _emotionEnumerators = [];
+
+    // Effects made once per emotion and hidden when removed: a character that repeats its motions makes no garbage.
+    readonly Dictionary<string, SceneObject> _effects = new(StringComparer.Ordinal);
     string _emotionAddMotionName = string.Empty;
     bool _isPlayEmotionSe = true;
 
@@ -47,7 +50,19 @@ public sealed class Character3dMotionEmotionController : MonoBase
         {
             for (var i = 0; i < parent.ChildCount; i++)
             {
-                if (parent.GetChild(i).SceneObject.Name.Contains(emotionName, StringComparison.Ordinal)) return;
+                var child = parent.GetChild(i).SceneObject;
+                if (child.ActiveSelf && child.Name.Contains(emotionName, StringComparison.Ordinal)) return;
+            }
+
+            if (_effects.TryGetValue(emotionName, out var cached))
+            {
+                if (cached.IsAlive() && ReferenceEquals(cached.Transform.Parent, parent))
+                {
+                    Show(cached, emotionName);
+                    return;
+                }
+
+                _effects.Remove(emotionName);
             }
         }
 
@@ -75,8 +90,30 @@ public sealed class Character3dMotionEmotionController : MonoBase
         for (var i = parent.ChildCount - 1; i >= 0; i--)
         {
             var child = parent.GetChild(i).SceneObject;
-            if (child.Name.EndsWith(EmotionFileAddString, StringComparison.Ordinal)) SceneObject.Destroy(child);
+            if (!child.Name.EndsWith(EmotionFileAddString, StringComparison.Ordinal)) continue;
+            if (IsKept(child)) child.SetActive(false);
+            else SceneObject.Destroy(child);
         }
+    }
+
+    bool IsKept(SceneObject effect)
+    {
+        foreach (var kept in _effects.Values)
+        {
+            if (ReferenceEquals(kept, effect)) return true;
+        }
+
+        return false;
+    }
+
+    void Show(SceneObject effect, string emotionName)
+    {
+        effect.Transform.LocalPosition = Vector3.Zero;
+        effect.Transform.LocalRotation = Quaternion.Identity;
+        effect.Transform.LocalScale = Vector3.One;
+        SetEmotionLayerRecursively(effect, SceneObject.Layer);
+        effect.SetActive(true);
+        if (_isPlayEmotionSe) PlayEmotionSe(emotionName);
     }
 
     public static void SetEmotionLayerRecursively(SceneObject target, int layer) => target.SetLayerRecursively(layer);
@@ -89,12 +126,9 @@ public sealed class Character3dMotionEmotionController : MonoBase
         {
             var effect = SceneObject.Instantiate(template, parent, worldPositionStays: false);
             effect.Name = emotionName + EmotionFileAddString;
-            effect.Transform.LocalPosition = Vector3.Zero;
-            effect.Transform.LocalRotation = Quaternion.Identity;
-            effect.Transform.LocalScale = Vector3.One;
             effect.GetComponent<Billboard>()?.Initialize(TargetCamera);
-            SetEmotionLayerRecursively(effect, SceneObject.Layer);
-            if (_isPlayEmotionSe) PlayEmotionSe(emotionName);
+            _effects[emotionName] = effect;
+            Show(effect, emotionName);
         }
 
         callBack();

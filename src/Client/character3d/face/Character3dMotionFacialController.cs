@@ -12,6 +12,9 @@ namespace Velmo;
 /// </summary>
 public sealed class Character3dMotionFacialController : MonoBase
 {
+    readonly Character3dWait _blinkWait = new();
+    readonly Character3dWait _mouthWait = new();
+
     public const int TillingEyeNumX = 8;
     public const int TillingEyeNumY = 2;
     public const int TillingEyeBrowX = 4;
@@ -222,7 +225,7 @@ public sealed class Character3dMotionFacialController : MonoBase
             {
                 ChangeCommonFace(GetCurrentFaceID(eyes), eyes, true);
                 drew = true;
-                yield return new WaitSeconds(BlinkRandomWidth());
+                yield return _blinkWait.For(BlinkRandomWidth());
             }
 
             if (IsEyesTypeBlinkHalfEnabled(GetCurrentFaceID(eyes)))
@@ -262,7 +265,7 @@ public sealed class Character3dMotionFacialController : MonoBase
             {
                 ChangeCommonFace((int)CommonMouthExpressionType.Usually, mouth, true);
                 drew = true;
-                yield return new WaitSeconds(MouthAnimationWait);
+                yield return _mouthWait.For(MouthAnimationWait);
             }
 
             if (IsMouthFormEnabled(GetCurrentFaceID(mouth)))
@@ -276,7 +279,7 @@ public sealed class Character3dMotionFacialController : MonoBase
             {
                 ChangeCommonFace((int)CommonMouthExpressionType.LipSyncFull, mouth, true);
                 drew = true;
-                yield return new WaitSeconds(MouthAnimationWait);
+                yield return _mouthWait.For(MouthAnimationWait);
             }
 
             if (IsMouthFormEnabled(GetCurrentFaceID(mouth)))

@@ -249,10 +249,25 @@ public sealed partial class Character3dRoom : Character3dBase
         var old = _stateInstance;
         if (old is not null && value != _characterState) old.OnChangeOtherState();
         _characterState = value;
-        _stateInstance = Character3dRoomStateBase.CreateState(value);
+        _stateInstance = NextStateObject(value);
         StateChangeCount++;
         _stateInstance?.Initialize(this);
         if (old is not null) old.OnMigrationState(ref _stateInstance);
+    }
+
+    // Two state objects per state, used in turn: a switch gets an object other than the one it leaves, even to the
+    // same state, and a living room makes no garbage. Every state sets all of its fields in its entry work.
+    readonly Character3dRoomStateBase?[] _statePool = new Character3dRoomStateBase?[2 * StateKindCount];
+    readonly bool[] _statePoolTurn = new bool[StateKindCount];
+    const int StateKindCount = (int)Character3RoomEnum.CharacterState.CommunicationApproach + 1;
+
+    Character3dRoomStateBase? NextStateObject(Character3RoomEnum.CharacterState value)
+    {
+        var kind = (int)value;
+        if ((uint)kind >= StateKindCount) return null;
+        var turn = _statePoolTurn[kind] = !_statePoolTurn[kind];
+        var slot = (2 * kind) + (turn ? 1 : 0);
+        return _statePool[slot] ??= Character3dRoomStateBase.CreateState(value);
     }
 
     /// <summary>A switch asked for by the walking and talking states: only once the character has loaded.</summary>

@@ -26,6 +26,7 @@ public sealed class Character3dRoomNavMesh : MonoBase
 
     NavAgent? _agent;
     Character3dRoom? _characterRoom;
+    readonly NavPath _path = new();
     int _beforeEnabledAvoidancePriority = Character3RoomConst.WaitAvoidancePriority;
     Random _random = Random.Shared;
 
@@ -102,7 +103,22 @@ public sealed class Character3dRoomNavMesh : MonoBase
         _agent.AvoidancePriority = avoidancePriority;
     }
 
-    public bool Warp(Vector3 position) => _agent is { Enabled: true } agent && agent.Warp(position);
+    /// <summary>Stands the agent on a point reachable from where it is; false leaves it where it was.</summary>
+    public bool Warp(Vector3 position) => _agent is { Enabled: true } agent && CanWarpPosition(position) && agent.Warp(position);
+
+    /// <summary>A path over all areas from the agent's nearest mesh edge to the point has at least one corner.</summary>
+    public bool CanWarpPosition(Vector3 position)
+    {
+        if (_agent is null) return false;
+        return Navigation.CalculatePath(GetClosestEdgePosition(), position, NavMesh.AllAreas, _path) && _path.Corners.Count > 0;
+    }
+
+    public Vector3 GetClosestEdgePosition()
+    {
+        if (_agent is not null && _agent.FindClosestEdge(out var hit)) return hit.Position;
+        Dbg.Error("シーン上にナビメッシュが配置されてない可能性があります");
+        return Vector3.Zero;
+    }
 
     public bool SetRandomNavPosition(NavAgent? agent)
     {

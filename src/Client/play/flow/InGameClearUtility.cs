@@ -19,6 +19,9 @@ public static class InGameClearUtility
     public const string CancelButton = "RequestInGameClearDataDialog_CancelButton";
     public const string ConfirmText = "RequestinGameClearDataDialog_ConfirmText";
 
+    /// <summary>The give-up dialog's own button: giving the record up must not read like sending it.</summary>
+    public const string DestroyButton = "RequestInGameClearDataDialog_DestroyButton";
+
     /// <summary>Stores the play's clear record with the store's score fields and saves it before anything is sent.</summary>
     public static void SetInGameStageEndData(LocalInGameClearData clearData)
     {
@@ -71,6 +74,15 @@ public static class InGameClearUtility
     {
         var answer = new Answer<T>();
         yield return answer.Send(data);
+        if (answer.Failed)
+        {
+            // The record stays for the next start-up, which offers it again; nothing waits on it for ever.
+            Dbg.Warning("[InGameClearUtility] the stage end was not taken; the record is kept");
+            if (isShowDialog) SystemUtility.SafeCall(callback, null);
+            else TransitionManager.Instance.RequestTitle();
+            yield break;
+        }
+
         ClearInGameStageEndData();
         if (isShowDialog) RoutineUtility.StartRoutine(OpenRequestFinishDataDialogEnumerator(callback, answer.Response));
         else SystemUtility.SafeCall(callback, answer.Response);
@@ -96,6 +108,13 @@ public static class InGameClearUtility
         {
             var answer = new Answer<T>();
             yield return answer.Send(data);
+            if (answer.Failed)
+            {
+                Dbg.Warning("[InGameClearUtility] the stage end was not taken; the record is kept");
+                SystemUtility.SafeCall(callback, null);
+                yield break;
+            }
+
             ClearInGameStageEndData();
             RoutineUtility.StartRoutine(OpenRequestFinishDataDialogEnumerator(callback, answer.Response));
         }
@@ -118,7 +137,7 @@ public static class InGameClearUtility
                     retry = true;
                     Close(presenter);
                 },
-                () => Close(presenter)));
+                () => Close(presenter), "DialogButton_Cancel", DestroyButton));
         });
         yield return WaitClosed(dialog);
         if (retry)
@@ -149,15 +168,16 @@ public static class InGameClearUtility
         SystemUtility.SafeCall(callback, response);
     }
 
-    static DoubleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary) => new()
+    static DoubleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary, string normalKey = CancelButton,
+        string primaryKey = RequestButton) => new()
     {
         MainText = Localisation.Get(title),
         SubText = Localisation.Get(text),
         IsCloseButtonShown = false,
         FooterButtons =
         [
-            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(CancelButton), onNormal, SystemSe.CancelWeak),
-            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(RequestButton), onPrimary, SystemSe.EnterWeak),
+            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(normalKey), onNormal, SystemSe.CancelWeak),
+            new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(primaryKey), onPrimary, SystemSe.EnterWeak),
         ],
     };
 
@@ -168,21 +188,28 @@ public static class InGameClearUtility
         while (dialog is not null && dialog.IsAlive() && !dialog.IsClosed) yield return null;
     }
 
-    /// <summary>One send of a record and its answer. Failures are the request pipeline's: it retries or leads to the
-    /// title, so this waits for an answer for as long as the pipeline keeps the request.</summary>
+    /// <summary>One send of a record and its answer. Transport failures are the request pipeline's, which retries
+    /// while the player asks it to; a call it gives up on (after its dialog) ends the wait as failed.</summary>
     sealed class Answer<T> where T : ResponseBase
     {
         bool _arrived;
 
         public T? Response { get; private set; }
 
+        public bool Failed { get; private set; }
+
         public IEnumerator Send(LocalInGameClearData data)
         {
             _arrived = false;
+            Failed = false;
             Response = null;
             data.RequestStageEnd<T>(response =>
             {
                 Response = response;
+                _arrived = true;
+            }, _ =>
+            {
+                Failed = true;
                 _arrived = true;
             });
             while (!_arrived) yield return null;

@@ -38,7 +38,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public NoteLauncher NoteLauncher { get; set; } = new();
 
-    public InGameLauncherPresenter LauncherPresenter { get; set; } = new();
+    public InGameLauncherPresenter LauncherPresenter { get; set; } = null!;
 
     public InGameAdjustDataController AdjustDataController { get; set; } = new();
 

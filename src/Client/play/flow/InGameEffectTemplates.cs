@@ -17,7 +17,7 @@ public static class InGameEffectTemplates
     static readonly (string Name, string Caption, float Length)[] s_effects =
     [
         (MusicInfo, "", 1.5f),
-        (CostumeBonus, "", 0.6f),
+        (CostumeBonus, "", 2.0f),
         (Start, "START", 1.0f),
         (FullCombo, "FULL COMBO", 1.5f),
         (Congraturations, "CLEAR", 1.5f),
@@ -42,7 +42,8 @@ public static class InGameEffectTemplates
         var root = new SceneObject(name, parent?.SceneObject) { Layer = UiLayers.Interface };
         var listener = root.AddComponent<InGameAnimationEventListener>();
         listener.Length = length;
-        if (name == MusicInfo) root.AddComponent<InGameMusicInfoEffect>();
+        if (name == MusicInfo) InGameMusicInfo.Create(root);
+        else if (name == CostumeBonus) InGameCostumeBonus.Create(root);
         else if (name == CountDown) root.AddComponent<InGameCountDownEffect>();
         var label = ShellUi.Text(root.Transform, "Caption", caption, 72, 0, 40, 40);
         label.Effect = TextEffect.Outline;

@@ -38,6 +38,14 @@ public sealed class InGameFeverTimeView : MonoBase
     {
         Stop();
         InitializeTween();
+        SetShown(false);
+    }
+
+    /// <summary>The banner is off the screen between fevers.</summary>
+    void SetShown(bool shown)
+    {
+        IsShown = shown;
+        foreach (var widget in Widgets()) widget.SceneObject.SetActive(shown);
     }
 
     public void InitializeTween()
@@ -53,7 +61,7 @@ public sealed class InGameFeverTimeView : MonoBase
     {
         Stop();
         InitializeTween();
-        IsShown = true;
+        SetShown(true);
         var completed = false;
         yield return Play(AnimeType.Show, () => completed = true);
         if (completed) yield return Play(AnimeType.Loop, null);
@@ -63,7 +71,7 @@ public sealed class InGameFeverTimeView : MonoBase
     {
         Stop();
         yield return Play(AnimeType.Hide, null);
-        IsShown = false;
+        SetShown(false);
     }
 
     /// <summary>Runs one animation from its start; the loop runs until a later <see cref="Stop"/>.</summary>

@@ -32,7 +32,7 @@ public sealed partial class InGameMainDirector
         }
 
         var instance = template.Instantiate(TwoDEffectRoot);
-        if (instance.GetComponent<IInGameAnimation>() is { } animation) yield return StartRoutine(animation.Initialize(_prepareData, _sound ??= new InGameSoundModel()));
+        if (instance.GetComponent<IInGameAnimation>() is { } animation) yield return StartRoutine(animation.Initialize(_prepareData, _sound ?? new InGameSoundModel()));
         var listener = instance.GetComponent<InGameAnimationEventListener>();
         while (listener is not null && listener.IsAlive() && !listener.IsFinished) yield return null;
         SceneObject.Destroy(instance);

@@ -27,15 +27,8 @@ public sealed partial class InGameMainDirector
         if (InGameUtility.IsStageSuccess(stageResult))
             yield return StartRoutine(RequestStageEnd(stageResult, stageEnd =>
             {
-                if (stageEnd is not null)
-                {
-                    helper.MoveAfterInGameSucceeded(_prepareData, stageEnd);
-                    return;
-                }
-
-                // No answer to show results from: back to the stage rather than results over nothing.
-                Dbg.Error("[InGameMainDirector.OnDispose] the stage end brought no result; back to the stage");
-                helper.MoveAfterInGameFailed();
+                if (stageEnd is not null) helper.MoveAfterInGameSucceeded(_prepareData, stageEnd);
+                else helper.MoveAfterInGameFailed();
             }));
         else
             yield return StartRoutine(RequestStageEnd(stageResult, _ => helper.MoveAfterInGameFailed()));

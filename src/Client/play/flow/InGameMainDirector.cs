@@ -51,12 +51,12 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
     public InGameSoundModel? Sound => _sound;
 
-    /// <summary>The left and right DX skills of the unit and their common beat.</summary>
-    public InGameDxSkillModel LeftDxSkill { get; private set; } = null!;
+    /// <summary>The left and right DX skills of the unit and their common beat, as the player model made them.</summary>
+    public InGameDxSkillModel LeftDxSkill => _player.LeftDxSkill;
 
-    public InGameDxSkillModel RightDxSkill { get; private set; } = null!;
+    public InGameDxSkillModel RightDxSkill => _player.RightDxSkill;
 
-    public InGameDxSkillAnimationSyncModel DxSkillAnimationSync { get; } = new();
+    public InGameDxSkillAnimationSyncModel DxSkillAnimationSync => _player.DxSkillAnimationSync;
 
     public InGameSkillManager SkillManager => InGameSkillManager.Instance;
 
@@ -106,16 +106,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         var unitCostumes = _player.CostumeList.Take(InGamePlayerModel.GuestPosition - 1).ToList();
         _scoreBonus.Initialize(_prepareData.ChallengeHelper, _prepareData.EventId, unitCostumes.Select(static c => c.IsEmptyCostume ? 0 : c.Character.CharacterId).ToList());
         InGameDataManager.Instance.SetPrepareData(_prepareData, _scoreBonus);
-        LeftDxSkill = CreateDxSkill(_prepareData.Unit.DxSkillLeftIndex);
-        RightDxSkill = CreateDxSkill(_prepareData.Unit.DxSkillRightIndex);
         yield break;
-    }
-
-    /// <summary>A DX slot holds the unit's costume at slot index 1 to 3; other indexes hold nothing.</summary>
-    InGameDxSkillModel CreateDxSkill(int slotIndex)
-    {
-        if (slotIndex is < 1 or > 3 || slotIndex > _player.CostumeList.Count) return new InGameDxSkillModel(null, DxSkillCharacterType.None);
-        return new InGameDxSkillModel(_player.CostumeList[slotIndex - 1], (DxSkillCharacterType)slotIndex);
     }
 
     protected override IEnumerator OnLoadResource()
@@ -189,20 +180,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     protected override IEnumerator OnInitializePresenter()
     {
         SkillManager.Initialize(_player.CostumeArrangeList);
-        var maxLife = 0;
-        var lifeValues = new int[_player.CostumeArrangeList.Count];
-        for (var i = 0; i < _player.CostumeArrangeList.Count; i++)
-        {
-            var costume = _player.CostumeArrangeList[i];
-            if (costume.IsEmptyCostume) continue;
-            maxLife += costume.Life;
-            lifeValues[i] = costume.SkillEffectValue;
-        }
-
-        var initialLife = _prepareData.ChallengeHelper?.InitialData.Life ?? -1;
-        var config = MasterConfigManager.Instance;
-        LifeDirector.Initialize(Math.Max(1, maxLife), initialLife, config.BadDamageValue, config.MissDamageValue);
-        LifeDirector.SkillEffectValues = lifeValues;
+        LifeDirector.Initialize(_player, _prepareData.ChallengeHelper?.InitialData.Life ?? -1);
         LifeDirector.LauncherModel = LauncherPresenter.Model;
         InGameDataManager.Instance.SetLife(LifeDirector.Life);
         VoiceDirector.Initialize(_player.LeaderCostume.IsEmptyCostume ? 0 : _player.LeaderCostume.Character.CharacterId);
@@ -211,7 +189,12 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         JudgePresenter.Initialize();
         DxSkillPresenter.Initialize(LeftDxSkill, RightDxSkill, DxSkillAnimationSync);
         PausePresenter.Model.SetEnabled(!_prepareData.IsTutorial);
-        NoteView?.Initialize(NoteLauncher);
+        if (NoteView is not null)
+        {
+            NoteView.Initialize(NoteLauncher, JudgeRings);
+            // The director's launcher ring pulses on the play; the view's own stays hidden.
+            Utility.SetActiveSafe(NoteView.Launcher?.SceneObject, false);
+        }
         yield break;
     }
 

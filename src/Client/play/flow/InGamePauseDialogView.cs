@@ -6,7 +6,7 @@ namespace Velmo;
 /// <summary>The pause dialog's plate: the song, its difficulty, and the retire and continue buttons.</summary>
 public sealed class InGamePauseDialogView : DialogViewBase
 {
-    public const string RetireCaption = "リタイア";
+    public const string RetireCaption = "リタイアする";
     public const string ContinueCaption = "つづける";
 
     Label _musicNameLabel = null!;

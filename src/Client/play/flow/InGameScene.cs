@@ -57,6 +57,9 @@ public static class InGameScene
         var lanes = ShellUi.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
         director.NoteView = notes;
+        var launcherView = InGameLauncherView.Create(lanes.Transform, notes.LaunchPoint, 80);
+        director.LauncherPresenter = launcherView.SceneObject.AddComponent<InGameLauncherPresenter>();
+        director.LauncherPresenter.View = launcherView;
         JudgeRingKeyMap.Create(ShellUi.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
         BuildGauges(ui, directorObject, director);

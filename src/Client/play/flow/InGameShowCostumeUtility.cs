@@ -5,7 +5,7 @@ public static class InGameShowCostumeUtility
 {
     public static List<PlayerCostumeModel> GetShowCostumeList(InGamePlayerModel player)
     {
-        var list = InGameCharacterDuplicationUtility.GetShowCostumeList(player, InGameCharacterDuplicationUtility.ShowCount);
+        var list = player.ShowCostumeList is { } shown ? [.. shown] : InGameCharacterDuplicationUtility.GetShowCostumeList(player, InGameCharacterDuplicationUtility.ShowCount);
         list.RemoveAll(static c => c.IsEmptyCostume);
         return list;
     }

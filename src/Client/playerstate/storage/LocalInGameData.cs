@@ -120,8 +120,8 @@ public sealed class LocalInGameClearData
 
     /// <summary>Sends this stage end by the call of its stage type. Only a successful answer of the expected type
     /// reaches the callback (none when the answer is of another type); failures are the pipeline's. An unknown
-    /// stage type sends nothing.</summary>
-    public void RequestStageEnd<T>(Action<T?> callback) where T : ResponseBase
+    /// stage type sends nothing. A call the pipeline gave up on (after its dialog) reaches <paramref name="error"/>.</summary>
+    public void RequestStageEnd<T>(Action<T?> callback, Action<int>? error = null) where T : ResponseBase
     {
         Dbg.Log(DescribeForLog());
         Dbg.Info(DescribeForLog());
@@ -129,19 +129,19 @@ public sealed class LocalInGameClearData
         switch (StageType)
         {
             case StageType.Normal:
-                StageApiUtility.RequestStageEnd(this, Reply);
+                StageApiUtility.RequestStageEnd(this, Reply, error);
                 break;
             case StageType.Marathon:
-                MarathonApiUtility.StageEnd(this, Reply);
+                MarathonApiUtility.StageEnd(this, Reply, error);
                 break;
             case StageType.Raid:
-                RaidApiUtility.StageEnd(this, Reply);
+                RaidApiUtility.StageEnd(this, Reply, error);
                 break;
             case StageType.Encore:
-                RaidApiUtility.EncoreStageEnd(this, Reply);
+                RaidApiUtility.EncoreStageEnd(this, Reply, error);
                 break;
             case StageType.Pvp:
-                PvpApiUtility.StageEnd(this, Reply);
+                PvpApiUtility.StageEnd(this, Reply, error);
                 break;
         }
     }

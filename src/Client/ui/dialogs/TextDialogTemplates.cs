@@ -25,6 +25,13 @@ public static class TextDialogTemplates
             static p => MigrationSelectDialogView.Build<MigrationTitleSelectDialogPresenter, MigrationTitleSelectDialogView>(p, false));
         DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoop, MigrationAccountCoopDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoopOverwrite, MigrationAccountCoopOverwriteDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.RewardDetail, RewardDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.RoomDetail, RoomDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.GlistraCrystalConfirm, GlistraCrystalConfirmDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Bonus, BonusDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.CharacterGroupDetail, TextDialogView.Build<CharacterGroupDetailDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
     }
 }

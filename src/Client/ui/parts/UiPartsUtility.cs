@@ -35,6 +35,15 @@ public static class UiPartsUtility
         yield break;
     }
 
+    /// <summary>A user list of the entries and type under the parent, set up and hidden until shown.</summary>
+    public static IEnumerator CreateUserListEnumerator(Transform parent, List<UserItemModel> userModels, UserListEnum.UserListType listType,
+        Action<UserListPresenter>? callback)
+    {
+        var presenter = UserListTemplate.Build(parent);
+        yield return presenter.Initialize(userModels, listType);
+        callback?.Invoke(presenter);
+    }
+
     public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter> callback)
     {
         var presenter = CharacterPictureTemplate.BuildPicture(parent);

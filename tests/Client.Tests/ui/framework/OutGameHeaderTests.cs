@@ -172,7 +172,8 @@ public sealed class OutGameHeaderTests : ShellTest
     {
         StartOnTitle();
         TransitionManager.Instance.RequestOutGame(null);
-        Until("the home room", () => ActiveScene == ProjectScene.Room.ToString() && !LoadingManager.Instance.IsFrontLoadingShowing);
+        // The room itself then waits for the server, which this fixture has not.
+        Until("the home room", () => ActiveScene == ProjectScene.Room.ToString());
         Assert.Contains(EngineLog, l => l.Text.Contains("no out-game transition data", StringComparison.Ordinal));
     }
 }

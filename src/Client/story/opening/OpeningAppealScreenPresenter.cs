@@ -1,0 +1,68 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>Plays one appeal on the stage: covers the screen, clears the stage, starts the appeal's script.</summary>
+public sealed class OpeningAppealScreenPresenter : ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
+{
+    OpeningAppealWindowPresenter? _windowPresenter;
+
+    public OpeningAppealScreenView View { get; set; } = null!;
+
+    public OpeningAppealScreenModel Model { get; private set; } = new();
+
+    public OpeningAppealAdvPartsPresenter AdvPartsPresenter { get; set; } = null!;
+
+    public OpeningAppealEventManager? EventManager { get; private set; }
+
+    public override IEnumerator Initialize()
+    {
+        Model = new OpeningAppealScreenModel();
+        _windowPresenter = WindowPresenter as OpeningAppealWindowPresenter;
+        AdvPartsPresenter.Initialize();
+        AdvPartsPresenter.OnTapAreaClickedListener = OnTapAreaClicked;
+        AdvPartsPresenter.OnSkipButtonClickedListener = OnSkipButtonClicked;
+        EventManager = AdvPartsPresenter.SceneObject.AddComponent<OpeningAppealEventManager>();
+        EventManager.Initialize(AdvPartsPresenter, OnAdvStarted);
+        yield break;
+    }
+
+    public override bool IsHideFrontLoadingOnBefireMoveInAfter() => false;
+
+    public override IEnumerator OnBeforeMoveIn()
+    {
+        yield return LoadingManager.Instance.ShowFrontLoading(true, true, false, false);
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        Reset();
+        var manager = EventManager!;
+        manager.SetOpeningAppealId(Model.AppealId);
+        manager.SetupAdv(EventScriptEnum.ScriptPathType.AssetBundle, VessaAssetNameUtility.GetOpeningAppealAdvScriptPath(Model.AppealId), true, OnAdvEnded, true);
+        yield break;
+    }
+
+    public void SetAppealId(int appealId) => Model.AppealId = appealId;
+
+    public void Reset()
+    {
+        AdvPartsPresenter.ResetParts();
+        EventManager?.Reset();
+    }
+
+    public void OnTapAreaClicked() => EventManager?.OnTapAreaClicked();
+
+    public void OnSkipButtonClicked() => EventManager?.OnSkipButtonClicked();
+
+    void OnAdvStarted() => StartRoutine(LoadingManager.Instance.HideFrontLoading());
+
+    void OnAdvEnded()
+    {
+        // The overlay covers the change to the next appeal or the room, even when the script ended before it showed.
+        if (_windowPresenter is { } window)
+        {
+            window.Next();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in templates of the opening appeal: its window and its screen with the stage.</summary>
+public static class OpeningAppealTemplates
+{
+    public const string WindowName = "OpeningAppealWindow";
+    public const string ScreenName = "OpeningAppealScreen";
+    public const string SkipCaption = "スキップ";
+    public const int PlaceCount = 3;
+
+    static readonly Color s_plateColor = new(0.1f, 0.1f, 0.2f, 0.85f);
+
+    /// <summary>Registers the templates; safe to call again.</summary>
+    public static void Register()
+    {
+        const VelmoTemplateManager.Category category = VelmoTemplateManager.Category.OpeningAppeal;
+        if (!VelmoTemplateManager.IsRegistered(category, WindowName))
+        {
+            VelmoTemplateManager.Register(category, WindowName, static parent =>
+            {
+                var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), WindowName);
+                o.AddComponent<OpeningAppealWindowPresenter>();
+                return o;
+            });
+        }
+
+        if (!VelmoTemplateManager.IsRegistered(category, ScreenName))
+        {
+            VelmoTemplateManager.Register(category, ScreenName, static parent => BuildScreen(parent ?? ShellUi.RootTransform()));
+        }
+    }
+
+    static SceneObject BuildScreen(Transform parent)
+    {
+        var root = ShellUi.Node(parent, ScreenName);
+        var view = root.AddComponent<OpeningAppealScreenView>();
+        var stage = ShellUi.Layer(root.Transform, "Stage", 20);
+        var stageView = stage.SceneObject.AddComponent<OpeningAppealAdvPartsView>();
+        stageView.BackgroundUiTexture = Picture(stage.Transform, "Background", AdvRootTemplate.Width, AdvRootTemplate.Height, 0);
+        var parts = stage.SceneObject.AddComponent<OpeningAppealAdvPartsPresenter>();
+        for (var i = 0; i < PlaceCount; i++)
+        {
+            var place = ShellUi.Node(stage.Transform, "Place" + i);
+            place.Transform.LocalPosition = new Vector3((i - 1) * 340f, 40f, 0f);
+            var slot = place.AddComponent<OpeningAppealCharacterSlot>();
+            slot.Picture = Picture(place.Transform, "Character", 288, 410, 2);
+            parts.CharacterSlots.Add(slot);
+        }
+
+        stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 560, 315, 4);
+        stageView.SlideUiTexture.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
+        stageView.PosterWideTransform = ShellUi.Node(stage.Transform, "PosterWide").Transform;
+        stageView.PromoUiTexture = Picture(stage.Transform, "Promo", 800, 450, 6);
+        var tap = ShellUi.Node(stage.Transform, "TapArea").AddComponent<Widget>();
+        tap.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
+        tap.Depth = 8;
+        tap.SceneObject.AddComponent<HitBox>();
+        tap.SceneObject.AddComponent<Button>().Clicked += stageView.OnTapAreaClicked;
+        for (var i = 0; i < PlaceCount; i++)
+        {
+            var node = ShellUi.Node(stage.Transform, "Plate" + i);
+            node.Transform.LocalPosition = new Vector3((i - 1) * 340f, -230f, 0f);
+            stageView.MessagePlateTransforms.Add(node.Transform);
+        }
+
+        parts.MessagePlateTemplate = BuildPlate;
+        var skip = ShellUi.Button(stage.Transform, "SkipButton", SkipCaption, 140, 52, (AdvRootTemplate.Width / 2f) - 90f, (AdvRootTemplate.Height / 2f) - 40f,
+            new Color(0.25f, 0.28f, 0.45f, 0.92f), 30, stageView.OnSkipButtonClicked);
+        stageView.SkipButtonObj = skip.SceneObject;
+
+        var maskLayer = ShellUi.Layer(root.Transform, "Mask", 21);
+        var maskRoot = ShellUi.Node(maskLayer.Transform, "MaskRoot").AddComponent<Widget>();
+        maskRoot.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
+        var maskTexture = ShellUi.Rect(maskRoot.Transform, "MaskTexture", AdvRootTemplate.Width, AdvRootTemplate.Height, Color.Black);
+        var mask = maskLayer.SceneObject.AddComponent<AdvMaskView>();
+        mask.RootWidget = maskRoot;
+        mask.MaskTexture = maskTexture;
+        maskRoot.Alpha = 0f;
+        maskTexture.Alpha = 0f;
+        var maskPresenter = maskLayer.SceneObject.AddComponent<AdvMaskPresenter>();
+        maskPresenter.View = mask;
+
+        parts.View = stageView;
+        parts.MaskPresenter = maskPresenter;
+        var presenter = root.AddComponent<OpeningAppealScreenPresenter>();
+        presenter.View = view;
+        presenter.AdvPartsPresenter = parts;
+        return root;
+    }
+
+    static TextureWidget Picture(Transform parent, string name, int width, int height, int depth)
+    {
+        var w = ShellUi.Node(parent, name).AddComponent<TextureWidget>();
+        w.SetDimensions(width, height);
+        w.Depth = depth;
+        return w;
+    }
+
+    static AdvSimpleMessagePlatePresenter BuildPlate(Transform node)
+    {
+        var root = ShellUi.Node(node, "SimplePlate");
+        var shake = ShellUi.Node(root.Transform, "Shake");
+        var normal = ShellUi.Rect(shake.Transform, "PlateNormal", 320, 130, s_plateColor, 10);
+        var think = ShellUi.Rect(shake.Transform, "PlateThink", 320, 130, new Color(0.2f, 0.24f, 0.38f, 0.85f), 10);
+        var nameRoot = ShellUi.Node(shake.Transform, "NameRoot");
+        nameRoot.Transform.LocalPosition = new Vector3(-80f, 78f, 0f);
+        ShellUi.Rect(nameRoot.Transform, "NameBackground", 150, 34, new Color(0.32f, 0.36f, 0.62f, 0.95f), 11);
+        var name = ShellUi.Text(nameRoot.Transform, "Name", string.Empty, 20, 0, 0, 12);
+        var message = ShellUi.Node(shake.Transform, "Message").AddComponent<Label>();
+        message.Pivot = Pivot.TopLeft;
+        message.Overflow = TextOverflow.ClampContent;
+        message.Alignment = TextAlignment.Left;
+        message.SetDimensions(290, 110);
+        message.Transform.LocalPosition = new Vector3(-145f, 52f, 0f);
+        message.FontSize = 22;
+        message.Depth = 12;
+        var typewriter = message.SceneObject.AddComponent<Typewriter>();
+        var down = ShellUi.Text(shake.Transform, "Down", "▼", 18, 140, -50, 13, new Color(1f, 0.9f, 0.55f, 1f));
+        var view = root.AddComponent<AdvSimpleMessagePlateView>();
+        view.PlateBackgrounds = [normal, think];
+        view.MessageLabel = message;
+        view.Typewriter = typewriter;
+        view.NameLabel = name;
+        view.DownSprite = down;
+        view.RootObject = shake;
+        view.NameRootObject = nameRoot;
+        view.ShakeRoot = shake.Transform;
+        var presenter = root.AddComponent<AdvSimpleMessagePlatePresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The simple speech plate: its background by plate kind (mirrored for plates on the right), name and typed text.</summary>
+public sealed class AdvSimpleMessagePlateView : MonoBase
+{
+    int _defaultFontSize;
+    Tween? _downBlink;
+
+    public Widget[] PlateBackgrounds { get; set; } = [];
+
+    public Label MessageLabel { get; set; } = null!;
+
+    public Typewriter Typewriter { get; set; } = null!;
+
+    public Label NameLabel { get; set; } = null!;
+
+    public Widget DownSprite { get; set; } = null!;
+
+    public SceneObject RootObject { get; set; } = null!;
+
+    public SceneObject NameRootObject { get; set; } = null!;
+
+    public Transform ShakeRoot { get; set; } = null!;
+
+    public bool IsEndMessageSend => !Typewriter.IsActive;
+
+    public void Initialize(bool isBackgroundFlip)
+    {
+        _defaultFontSize = MessageLabel.FontSize;
+        Typewriter.CharsPerSecond = AdvMessagePlateView.TextSpeed();
+        foreach (var background in PlateBackgrounds)
+        {
+            var scale = background.Transform.LocalScale;
+            background.Transform.LocalScale = scale with { X = isBackgroundFlip ? -1f : 1f };
+        }
+    }
+
+    public void OnMessageInfoChanged(AdvSimpleMessagePlateModel.MessageInfo info)
+    {
+        for (var i = 0; i < PlateBackgrounds.Length; i++)
+        {
+            PlateBackgrounds[i].SceneObject.SetActive(i == info.MessagePlateKind);
+        }
+
+        NameLabel.Text = info.Name;
+        NameRootObject.SetActive(info.Name.Length > 0);
+        if (info.MessagePlateAnim == (int)EventScriptEnum.MessagePlateAnim.Shake)
+        {
+            ShakeRoot.TweenShakeLocalPosition(0.4f, 12f).WithTarget(this);
+        }
+
+        Typewriter.Finish();
+        MessageLabel.FontSize = (int)(_defaultFontSize * info.FontScale);
+        MessageLabel.Text = info.Message;
+        Typewriter.ResetToBeginning();
+    }
+
+    public void OnRootActiveChanged(bool active) => RootObject.SetActive(active);
+
+    public void OnDownSpriteChanged(bool active)
+    {
+        _downBlink?.Kill();
+        _downBlink = null;
+        DownSprite.Alpha = active ? 1f : 0f;
+        if (active)
+        {
+            _downBlink = DownSprite.TweenAlpha(0.2f, 0.5f).Loop(-1, LoopMode.PingPong).WithTarget(this);
+        }
+    }
+
+    public void EndMessageSend() => Typewriter.Finish();
+
+    public void DeleteMessage() => MessageLabel.Text = string.Empty;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Tweens.KillTweensOf(this);
+    }
+}

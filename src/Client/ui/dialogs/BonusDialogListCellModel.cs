@@ -1,0 +1,23 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class BonusDialogListCellModel : ListReusableCellModelBase<BonusDialogItemModel>
+{
+    readonly ReactiveProperty<BonusDialogListCellHeaderItemModel?> _headerItemModel = new(null);
+    readonly ReactiveProperty<BonusDialogListCellLeaderBonusItemModel?> _leaderBonusItemModel = new(null);
+    readonly ReactiveProperty<BonusDialogListCellGroupBonusItemModel?> _groupBonusItemModel = new(null);
+
+    public ReadOnlyReactiveProperty<BonusDialogListCellHeaderItemModel?> HeaderItemModel => _headerItemModel;
+
+    public ReadOnlyReactiveProperty<BonusDialogListCellLeaderBonusItemModel?> LeaderBonusItemModel => _leaderBonusItemModel;
+
+    public ReadOnlyReactiveProperty<BonusDialogListCellGroupBonusItemModel?> GroupBonusItemModel => _groupBonusItemModel;
+
+    protected override void AssignItemModel()
+    {
+        _headerItemModel.Value = ItemModel?.HeaderItemModel;
+        _leaderBonusItemModel.Value = ItemModel?.LeaderBonusItemModel;
+        _groupBonusItemModel.Value = ItemModel?.GroupBonusItemModel;
+    }
+}

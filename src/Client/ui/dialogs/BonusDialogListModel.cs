@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public sealed class BonusDialogListModel
+{
+    public BonusDialogEnum.BonusDialogType BonusDialogType { get; set; }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>The rows of the bonus dialog, each as tall as its kind.</summary>
+public sealed class BonusDialogListPresenter
+    : ListPresenterBase<BonusDialogListView, BonusDialogListCellPresenter, BonusDialogListCellView, BonusDialogListCellModel, BonusDialogItemModel>
+{
+    BonusDialogListModel _model = new();
+
+    public BonusDialogListModel ListModel => _model;
+
+    public Action<CharacterGroupModel>? OnGroupButtonClickedListener { get; set; }
+
+    public override IEnumerator Initialize(List<BonusDialogItemModel>? itemModels)
+    {
+        _model = new BonusDialogListModel();
+        yield return base.Initialize(itemModels);
+        foreach (var cell in Cells) cell.OnGroupButtonClickedListener = OnGroupButtonClicked;
+    }
+
+    void OnGroupButtonClicked(CharacterGroupModel group) => SystemUtility.SafeCall(OnGroupButtonClickedListener, group);
+
+    public override float GetCellSize(int index) => ItemModels is { } items && index >= 0 && index < items.Count ? GetCellSize(items[index], _model.BonusDialogType) : 0f;
+
+    public static float GetCellSize(BonusDialogItemModel item, BonusDialogEnum.BonusDialogType type) => item.CellType switch
+    {
+        BonusDialogEnum.CellType.Header => 68,
+        BonusDialogEnum.CellType.LeaderBonus => 56,
+        BonusDialogEnum.CellType.GroupBonus when item.GroupBonusItemModel is { IsGroupExist: true } => 112,
+        BonusDialogEnum.CellType.GroupBonus => type == BonusDialogEnum.BonusDialogType.UnitSelect ? 120 : 340,
+        _ => 0,
+    };
+}

@@ -1,0 +1,34 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The bonus dialog's view: its title over the list of bonus rows.</summary>
+public sealed class BonusDialogView : DialogViewBase
+{
+    Label _titleLabel = null!;
+
+    public string Title => _titleLabel.Text;
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(BonusDialogPresenter), 860, 560);
+        var view = root.AddComponent<BonusDialogView>();
+        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 240, 700);
+        var presenter = root.AddComponent<BonusDialogPresenter>();
+        presenter.SetList(DialogListTemplate.Build<BonusDialogListView, BonusDialogListPresenter, BonusDialogListCellPresenter, BonusDialogListCellView,
+            BonusDialogListCellModel, BonusDialogItemModel>(plate.Transform, -20, 800, 440, 112, BonusDialogListCellView.Build));
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        presenter.SetView(view);
+        return root;
+    }
+
+    public void SetBonusDialogType(BonusDialogEnum.BonusDialogType type)
+    {
+        switch (type)
+        {
+            case BonusDialogEnum.BonusDialogType.UnitSelect: _titleLabel.Text = Localisation.Get("BonusDialog_UnitBonusHeaderText"); break;
+            case BonusDialogEnum.BonusDialogType.UnitMake or BonusDialogEnum.BonusDialogType.Relationship: _titleLabel.Text = Localisation.Get("BonusDialog_GroupBonusHeaderText"); break;
+        }
+    }
+}

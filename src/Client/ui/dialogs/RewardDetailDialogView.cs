@@ -1,0 +1,79 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>What one reward is: its name, picture and a description by its type.</summary>
+public sealed class RewardDetailDialogView : DialogViewBase
+{
+    Label _titleLabel = null!;
+    Label _descriptionLabel = null!;
+    TextureWidget _thumbnail = null!;
+    RewardModel? _currentReward;
+
+    public string Title => _titleLabel.Text;
+
+    public string Description => _descriptionLabel.Text;
+
+    public TextureWidget Thumbnail => _thumbnail;
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardDetailDialogPresenter), 640, 400);
+        var view = root.AddComponent<RewardDetailDialogView>();
+        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 150, 560);
+        view._thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 160, 160, Color.White, 12, -180, 0);
+        view._thumbnail.Texture = null;
+        view._descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 90, 40, 360, DialogUi.SubTextColor);
+        view._descriptionLabel.Alignment = TextAlignment.Left;
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        root.AddComponent<RewardDetailDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    public void OnChangeReward(RewardModel reward)
+    {
+        _currentReward = reward;
+        _titleLabel.Text = reward.Name;
+        _descriptionLabel.Text = reward.Type switch
+        {
+            MasterEnum.RewardType.Figure when reward.Costume is { } costume => GetCostumeDescription(costume),
+            MasterEnum.RewardType.DxSkillMaterial => reward.DxSkillMaterial?.Channel ?? "",
+            MasterEnum.RewardType.CharacterPresent => new CharacterPresentModel(reward.Id).Description ?? "",
+            MasterEnum.RewardType.EpisodeKey => Localisation.Get("RewardDetailDialog_Description_EpisodeKey"),
+            MasterEnum.RewardType.EventEpisode => Localisation.Get("RewardDetailDialog_Description_EventEpisode"),
+            MasterEnum.RewardType.Gem => Localisation.Get("RewardDetailDialog_Description_Gem"),
+            _ => "",
+        };
+        Utility.ReleaseUITexture(_thumbnail);
+        if (RewardIconUtility.GetRewardIconName(reward) is not { } name) return;
+        DialogTextureLoader.Load(name, SceneObject, texture =>
+        {
+            // A picture of an earlier reward that arrives late is dropped.
+            if (ReferenceEquals(_currentReward, reward) && texture is not null && _thumbnail.IsAlive()) _thumbnail.Texture = texture;
+        });
+    }
+
+    public static string GetCostumeDescription(CostumeModel costume)
+    {
+        var effect = GetEffectStrengthText(costume.Rarity);
+        switch (costume.Type)
+        {
+            case MasterEnum.CostumeType.ForSale:
+                return string.Format(CultureInfo.InvariantCulture, Localisation.Get("RewardDetailDialog_Description_ForSale"), effect, GetForSaleAdjectiveText(costume.Rarity));
+            case MasterEnum.CostumeType.ExpMaterial:
+                return string.Format(CultureInfo.InvariantCulture, Localisation.Get("RewardDetailDialog_Description_ExpMaterial"),
+                    CostumeLocalization.GetCategoryName(costume.Category), effect);
+            default:
+                Log.Error("未対応のコスチュームタイプ");
+                return "";
+        }
+    }
+
+    public static string GetEffectStrengthText(int rarity) => rarity is >= 1 and <= 4 ? Localisation.Get("RewardDetailDialog_EffectStrength" + rarity) : "";
+
+    public static string GetForSaleAdjectiveText(int rarity) => rarity is >= 1 and <= 4 ? Localisation.Get("RewardDetailDialog_ForSaleAdjective" + rarity) : "";
+
+    protected override void OnDestroy() => Utility.ReleaseUITexture(_thumbnail);
+}

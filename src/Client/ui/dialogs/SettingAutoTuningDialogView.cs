@@ -1,0 +1,65 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The auto-tuning tutorial: a row of step buttons, the tap effect, start and cancel.</summary>
+public sealed class SettingAutoTuningDialogView : DialogViewBase
+{
+    const int StepButtonCount = 4;
+
+    VelmoButton[] _stepButtonList = [];
+    ParticleSystem _tapParticle = null!;
+
+    public Action? OnStartButtonClickedListener { get; set; }
+
+    public Action? OnCancelButtonClickedListener { get; set; }
+
+    public IReadOnlyList<VelmoButton> StepButtons => _stepButtonList;
+
+    public int TapEffectCount { get; private set; }
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(SettingAutoTuningDialogPresenter), 760, 420);
+        var view = root.AddComponent<SettingAutoTuningDialogView>();
+        DialogUi.Text(plate.Transform, "Text", 24, 0, 150, 680).Text = Localisation.Get("SettingAutoTuningDialog_Text");
+        view._stepButtonList = new VelmoButton[StepButtonCount];
+        for (var i = 0; i < StepButtonCount; i++)
+        {
+            var button = DialogUi.Button(plate.Transform, "Step" + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120, 120,
+                (i - ((StepButtonCount - 1) / 2f)) * 150, 20, i == StepButtonCount - 1 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor);
+            var disabled = ShellUi.Rect(button.Transform, "Disabled", 120, 120, DialogUi.DisabledButtonColor, 15);
+            button.EnabledRoot = DialogUi.Caption(button).SceneObject;
+            button.DisabledRoot = disabled.SceneObject;
+            view._stepButtonList[i] = button;
+        }
+
+        view._tapParticle = ShellUi.Node(plate.Transform, "TapParticle").AddComponent<ParticleSystem>();
+        view._tapParticle.PlayOnAwake = false;
+        view._tapParticle.Loop = false;
+        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -140, DialogUi.NormalButtonColor);
+        var start = DialogUi.Button(plate.Transform, "StartButton", Localisation.Get("SettingAutoTuningDialog_Start"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor);
+        cancel.ClickedSeType = SystemSe.CancelWeak;
+        start.ClickedSeType = SystemSe.EnterWeak;
+        cancel.OnClickedListener = () => view.OnCancelButtonClickedListener?.Invoke();
+        start.OnClickedListener = () => view.OnStartButtonClickedListener?.Invoke();
+        view.SetNodes(toggle, plate, background, null);
+        root.AddComponent<SettingAutoTuningDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    /// <summary>Only the current step's button stands out; outside the row every button is off.</summary>
+    public void OnStepCountChanged(int step)
+    {
+        for (var i = 0; i < _stepButtonList.Length; i++) _stepButtonList[i].SetDisabled(i != step);
+    }
+
+    public void OnPlayTapEffect()
+    {
+        TapEffectCount++;
+        _tapParticle.Clear();
+        _tapParticle.Play();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The measured tap timing on a slider from -50 to 50, with test play, cancel, retry and apply for the opener.</summary>
+public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
+{
+    SettingVolumeSliderPresenter _timingSliderPresenter = null!;
+    [Engine.Core.NotCloned]
+    readonly CompositeDisposable _bindings = new();
+
+    public Action? OnTestPlayButtonClickedListener { get; set; }
+
+    public Action? OnCancelButtonClickedListener { get; set; }
+
+    public Action? OnRetryButtonClickedListener { get; set; }
+
+    public Action? OnReflectionButtonClickedListener { get; set; }
+
+    public SettingAutoTuningResultDialogModel Model { get; private set; } = new();
+
+    public SettingVolumeSliderPresenter TimingSlider => _timingSliderPresenter;
+
+    public SettingAutoTuningResultDialogView ResultView => (SettingAutoTuningResultDialogView)_view;
+
+    internal void SetSlider(SettingVolumeSliderPresenter slider) => _timingSliderPresenter = slider;
+
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        _timingSliderPresenter.Initialize(LocalMusicPlaySetting.TimingMin, LocalMusicPlaySetting.TimingMax);
+        Model = new SettingAutoTuningResultDialogModel();
+        yield return base.Initialize(genreType);
+        var view = ResultView;
+        view.OnTestPlayButtonClickedListener = () => SystemUtility.SafeCall(OnTestPlayButtonClickedListener);
+        view.OnReturnDefaultButtonClickedListener = () => Model.SetTapTiming(0);
+        view.OnCancelButtonClickedListener = () => SystemUtility.SafeCall(OnCancelButtonClickedListener);
+        view.OnRetryButtonClickedListener = () => SystemUtility.SafeCall(OnRetryButtonClickedListener);
+        view.OnReflectionButtonClickedListener = () => SystemUtility.SafeCall(OnReflectionButtonClickedListener);
+        Model.TapTiming.Subscribe(_timingSliderPresenter.Model.SetCurrent).AddTo(_bindings);
+        _timingSliderPresenter.Model.Current.Subscribe(Model.SetTapTiming).AddTo(_bindings);
+    }
+
+    public override bool GetCloseButtonExist() => false;
+
+    protected override void OnDestroy() => _bindings.Dispose();
+}

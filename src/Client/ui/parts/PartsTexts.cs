@@ -1,0 +1,19 @@
+namespace Velmo;
+
+/// <summary>The Japanese texts of the shared parts' keys.</summary>
+public static class PartsTexts
+{
+    public static readonly (string Key, string Text)[] All =
+    [
+        (UnitListCellPerformancePresenter.PerformanceGapKey, "+{0}"),
+        (UnitListCellTotalPerformancePresenter.TotalPerformanceValueKey, "総合 {0}"),
+        (UnitListCellTotalPerformancePresenter.TotalPerformanceValueWithGapKey, "総合 {0} (+{1})"),
+        (UnitListCellUnitNamePresenter.UnitNameEditDefaultTextKey, "ユニット名を入力"),
+        (UnitListCellDropRewardBoxPresenter.CountValueKey, "×{0}"),
+        (UserListCellLabelOnlyRankingView.RankingValueTextKey, "{0}位"),
+        (UserListCellLabelOnlyRankingView.RankingOutSideTextKey, "圏外"),
+        (UserListCellRaidSupporterView.TimeAgoTextKey, "{0}前"),
+        (UserListCellPresenter.EventRankSectionTextKey, "ランク区切り"),
+        (SkillDetailPartsView.LevelKey, "Lv.{0}/{1}"),
+    ];
+}

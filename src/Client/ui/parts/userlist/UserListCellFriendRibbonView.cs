@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public sealed class UserListCellFriendRibbonView : MonoBase
+{
+    public void OnIsFriendChanged(bool isFriend) => SceneObject.SetActive(isFriend);
+}

@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public sealed class UserListCellMySymbolView : MonoBase
+{
+    public void OnIsMyDataChanged(bool isMyData) => SceneObject.SetActive(isMyData);
+}

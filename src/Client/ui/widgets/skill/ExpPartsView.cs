@@ -1,0 +1,43 @@
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A costume's level gauge with its label.</summary>
+public sealed class ExpPartsView : MonoBase
+{
+    public const string ExpTextKey = "Costume_Exp";
+    public const string MaxTextKey = "Costume_ExpMax";
+
+    public Label? ExpLabel { get; set; }
+
+    public ProgressBar? Slider { get; set; }
+
+    public void SetExp(int current, int required)
+    {
+        if (ExpLabel is not null) ExpLabel.Text = Localisation.Format(ExpTextKey, current, required);
+        if (Slider is not null) Slider.Value = GetSliderValue(current, required);
+    }
+
+    public void SetMax()
+    {
+        if (ExpLabel is not null) ExpLabel.Text = Localisation.Get(MaxTextKey);
+        if (Slider is not null) Slider.Value = 1f;
+    }
+
+    public static float GetSliderValue(int value, int required) => required == 0 ? 1f : value / (float)required;
+
+    public Tween GetExpUpTween(int start, int end, int required, float duration)
+    {
+        var sequence = Tweens.Timeline();
+        sequence.ThenCall(() => SetExp(start, required));
+        var value = start;
+        sequence.At(0f, Tweens.Value(() => value, v =>
+        {
+            value = v;
+            if (ExpLabel is not null) ExpLabel.Text = Localisation.Format(ExpTextKey, v, required);
+        }, end, duration).WithEase(Ease.Linear));
+        if (Slider is { } slider) sequence.At(0f, Tweens.Value(() => slider.Value, v => slider.Value = v, GetSliderValue(end, required), duration).WithEase(Ease.Linear));
+        return sequence;
+    }
+}

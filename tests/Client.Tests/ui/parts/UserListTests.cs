@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Parts;
+
+public sealed class UserListTests : UnitFiguresFixture
+{
+    public UserListTests()
+    {
+        InterfaceRoot.Create();
+        Client.Tests.Assets.VessaFixture.SetUpWith(Client.Tests.Assets.VessaFixture.Database(1));
+        Localisation.Set(Localisation.DefaultLanguage, UserListCellPresenter.EventRankSectionTextKey, "ランク区切り");
+    }
+
+    UserListPresenter Make(UserListEnum.UserListType type, List<UserItemModel> items)
+    {
+        UserListPresenter? list = null;
+        var routine = Routines.Run(UiPartsUtility.CreateUserListEnumerator(ShellUi.RootTransform(), items, type, p => list = p));
+        Host.RunUntil(() => routine.IsDone, 600);
+        var show = Routines.Run(list!.ShowEnumerator());
+        Host.RunUntil(() => show.IsDone, 600);
+        return list;
+    }
+
+    static RankingPlayerInfo Player(int ranking, bool withLeader = true) => new()
+    {
+        Nickname = "p" + ranking,
+        Rank = 10,
+        Ranking = ranking,
+        Score = 1000 - ranking,
+        LeaderFigureInfo = withLeader ? Owned("x" + ranking, 100 + (Math.Abs(ranking) % 3)) : null,
+    };
+
+    [Fact]
+    public void A_ranking_shows_medals_numbers_and_the_outside_mark()
+    {
+        var items = new[] { 1, 2, 3, 4, -1 }.Select(r => UserItemModel.CreateMusicRankingUserItemModel(Player(r), false)).ToList();
+        var list = Make(UserListEnum.UserListType.MusicRanking, items);
+        var views = list.Cells.OrderBy(c => c.GetIndex()).Select(c => c.RankingView!).ToList();
+        Assert.Equal(["icon_first", "icon_second", "icon_third"], views.Take(3).Select(v => v.RankingSprite!.SpriteName));
+        Assert.All(views.Take(3), v => Assert.Equal(1f, v.RankingSprite!.Alpha));
+        Assert.Equal("4", views[3].RankingValueLabel!.Text);
+        Assert.Equal(1f, views[3].RankingLabelRoot!.Alpha);
+        Assert.Equal(1f, views[4].OutsideRankingLabel!.Alpha);
+        Assert.Equal(0f, views[4].RankingValueLabel!.Alpha);
+        Assert.All(list.Cells, c => Assert.True(c.View.CellButotn!.IsDisabled));
+    }
+
+    [Fact]
+    public void A_flung_list_of_1000_players_shows_each_cell_its_own_player_and_clears_a_missing_costume()
+    {
+        var items = Enumerable.Range(1, 1000).Select(r => UserItemModel.CreateMusicRankingUserItemModel(Player(r, withLeader: r % 2 == 0), false)).ToList();
+        var list = Make(UserListEnum.UserListType.MusicRanking, items);
+        for (var round = 0; round < 3; round++)
+        {
+            Host.Press(new Vector2(568, 150));
+            Host.Step();
+            for (var i = 1; i <= 6; i++)
+            {
+                Host.MoveTo(new Vector2(568, 150 + (i * 50)));
+                Host.Step();
+            }
+
+            Host.Release(new Vector2(568, 450));
+            Host.RunUntil(() => !list.View.IsMoving, 2000);
+        }
+
+        Assert.True(list.Cells.Min(c => c.GetIndex()) > 10, "the list has scrolled");
+        foreach (var cell in list.Cells)
+        {
+            var item = items[cell.GetIndex()];
+            Assert.Equal(item.Nickname, cell.View.NicknameLabel!.Text);
+            Assert.Equal(item.Costume is null, cell.ThumbnailPresenter!.View.NotSetRoot!.ActiveSelf);
+            if (item.Costume is null) Assert.Equal("", cell.View.Background!.SpriteName);
+        }
+    }
+
+    [Fact]
+    public void Friends_show_the_buttons_of_their_state_and_a_section_shows_only_its_label()
+    {
+        var receive = new UserItemModel(new FriendInfo { Nickname = "a", FriendStatus = (int)MasterEnum.FriendStatusType.RequestReceive });
+        var friends = Make(UserListEnum.UserListType.Friend, [receive]);
+        var buttons = friends.Cells[0].FriendButtonsView!;
+        Assert.True(buttons.RejectButtonRoot!.ActiveSelf && buttons.AcceptButtonRoot!.ActiveSelf);
+        Assert.False(buttons.RequestButtonRoot!.ActiveSelf || buttons.RemoveButtonRoot!.ActiveSelf || buttons.CancelButtonRoot!.ActiveSelf);
+        Assert.Equal(UserListView.FriendCellSize, friends.View.CellSize);
+        Assert.Equal(UserListCellView.FriendHeight, friends.Cells[0].View.MainWidget!.Height);
+        receive.SetFriendStatusType(MasterEnum.FriendStatusType.Friend);
+        Assert.Equal((int)MasterEnum.FriendStatusType.Friend, receive.FriendInfo!.FriendStatus);
+        friends.UpdateCells();
+        Assert.True(buttons.RemoveButtonRoot.ActiveSelf);
+        Assert.False(buttons.AcceptButtonRoot.ActiveSelf);
+
+        var section = UserItemModel.CreateSection();
+        Assert.Equal(("セクション用データです", 0, 0), (section.Comment, section.Ranking, section.Score));
+        var events = Make(UserListEnum.UserListType.EventTopRanking, [section]);
+        var cell = events.Cells[0];
+        Assert.True(cell.SectionView!.SceneObject.ActiveSelf);
+        Assert.Equal("ランク区切り", cell.SectionView.SectionLabel!.Text);
+        Assert.False(cell.RankingView!.SceneObject.ActiveSelf);
+        Assert.False(cell.View.NicknameLabel!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Guests_show_their_points_in_the_friend_colour_and_none_at_zero()
+    {
+        var friend = new UserItemModel(new StageGuestInfo { Nickname = "f", IsFriend = 1, GachaPoint = 20, LeaderFigureInfo = Owned("g", 101) });
+        var stranger = new UserItemModel(new StageGuestInfo { Nickname = "s", IsFriend = 2, GachaPoint = 0, LeaderFigureInfo = Owned("h", 101) });
+        Assert.False(stranger.IsFriend);
+        var list = Make(UserListEnum.UserListType.MusicGuestSelect, [friend, stranger]);
+        var cells = list.Cells.OrderBy(c => c.GetIndex()).ToList();
+        Assert.True(cells[0].GachaPointView!.SceneObject.ActiveSelf);
+        Assert.Equal(UserListCellGachaPointView.FriendLabelColor, cells[0].GachaPointView!.GachaPointLabel!.Color);
+        Assert.False(cells[1].GachaPointView!.SceneObject.ActiveSelf);
+        Assert.True(cells[0].FriendRibbonView!.SceneObject.ActiveSelf);
+    }
+}

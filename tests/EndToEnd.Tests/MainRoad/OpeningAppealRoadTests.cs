@@ -1,0 +1,38 @@
+using Sandbox;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A login that lists opening appeals: after the download the appeals play one after another, then the room.</summary>
+public sealed class OpeningAppealRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-appeal-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_download_screen_leads_through_both_appeals_to_the_home_room()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        lock (player.Server.OpeningAppealIds) player.Server.OpeningAppealIds.AddRange([1, 2]);
+
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForAppealLine(StoryKind.AppealGreeting(1));
+        player.TapThroughAppeals();
+
+        Assert.Equal([1, 2], player.AppealsSeen);
+    }
+
+    [Fact]
+    public void An_appeal_whose_script_is_missing_returns_to_the_title_instead_of_hanging()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        lock (player.Server.OpeningAppealIds) player.Server.OpeningAppealIds.Add(99);
+
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge();
+        var dialog = player.WaitForErrorDialog();
+        Assert.NotEmpty(dialog.Texts);
+    }
+}
