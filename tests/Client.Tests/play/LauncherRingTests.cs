@@ -110,4 +110,18 @@ public sealed class LauncherRingTests : FoundationTest
         presenter.Model.SetLifeState(LifeStateType.Half);
         Assert.Equal(LifeStateType.Half, presenter.Model.LifeState.CurrentValue);
     }
+
+    [Fact]
+    public void The_bare_value_tween_runs_from_its_start_to_its_end_clamped()
+    {
+        var tween = new SceneObject("Value").AddComponent<TweenAlphaValue>();
+        tween.From = 0.2f;
+        tween.To = 0.6f;
+        tween.Sample(0.5f, false);
+        Assert.Equal(0.4f, tween.Value, 5);
+        tween.Sample(1.5f, true);
+        Assert.Equal(0.6f, tween.Value, 5);
+        tween.SetStartToCurrentValue();
+        Assert.Equal(0.6f, tween.From);
+    }
 }
