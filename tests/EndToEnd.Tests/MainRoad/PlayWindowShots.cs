@@ -2,7 +2,6 @@ using App;
 using Client.Tests.Play;
 using Engine.Core;
 using Engine.Hosting;
-using Raylib_cs;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -143,28 +142,7 @@ public sealed class PlayWindowShots
         }
 
         Assert.Equal(shots, director.Saved.Select(Path.GetFileNameWithoutExtension));
-        foreach (var shot in director.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
+        foreach (var shot in director.Saved) Assert.True(ShellWindowShots.Colours(shot) > 8, shot + " looks blank");
         if (folder == data.FullName) data.Delete(recursive: true);
-    }
-
-    static int Colours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var distinct = new HashSet<(byte, byte, byte)>();
-            for (var y = 0; y < image.Height; y += 16)
-            for (var x = 0; x < image.Width; x += 16)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                distinct.Add((c.R, c.G, c.B));
-            }
-
-            return distinct.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }
