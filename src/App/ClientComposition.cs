@@ -12,6 +12,7 @@ public static class ClientComposition
     public static void StartClient()
     {
         LoadTexts();
+        MusicTexts.Load();
         ShellScenes.Start();
     }
 
