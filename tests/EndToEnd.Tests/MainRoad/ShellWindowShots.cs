@@ -131,7 +131,7 @@ public sealed class ShellWindowShots
         if (folder == data.FullName) data.Delete(recursive: true);
     }
 
-    static int Colours(string path)
+    internal static int Colours(string path)
     {
         var image = Raylib.LoadImage(path);
         try
