@@ -93,8 +93,14 @@ public sealed partial class MainRoadDriver
     /// <summary>The score screen has counted up and its dialogs have passed.</summary>
     public MainRoadDriver WaitForResultScore()
     {
-        Until("the result score", () => ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && !TransitionManager.Instance.IsTransitioning
-            && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive);
+        Until("the result score", () =>
+        {
+            // The reward bursts of a first clear come up over the score; the player taps each away.
+            if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
+                Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            return ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && !TransitionManager.Instance.IsTransitioning
+            && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+        });
         return this;
     }
 

@@ -34,7 +34,7 @@ public sealed class MusicWindowShots
         public void Step()
         {
             _frames++;
-            if (_frames > 60 * 150)
+            if (_frames > 60 * 240)
             {
                 Console.WriteLine("[MusicWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name);
                 Application.Quit(3);
@@ -51,7 +51,10 @@ public sealed class MusicWindowShots
                     info.AccountStatus = 1;
                     _stage = 2;
                     break;
-                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
+                    // The room's notices may be up: the menu leads on over them.
+                    if (++_still < 60) break;
+                    _still = 0;
                     var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
                     TransitionManager.Instance.RequestTransition(scene, data);
                     _stage = 3;
@@ -88,6 +91,9 @@ public sealed class MusicWindowShots
                     play.IsImmediateClear = true;
                     _still = 0;
                     _stage = 9;
+                    break;
+                case 9 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter bomb && !DialogManager.Instance.IsDialogAnimating:
+                    if (++_still % 30 == 0) bomb.OnTapButtonClicked();
                     break;
                 case 9 when MainRoadDriver.ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && AtRest:
                     if (++_still < 20) break;

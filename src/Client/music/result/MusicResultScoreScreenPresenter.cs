@@ -177,10 +177,23 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         StartRoutine(ShowDialogEnumerator());
     }
 
+    /// <summary>The first-clear rewards, then the all-difficulty-clear rewards; an empty list opens nothing.</summary>
     IEnumerator ShowDialogEnumerator()
     {
         yield return new WaitSeconds(1.0f);
+        var target = _finishData?.StageEnd?.StageTargetResult;
+        yield return RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.ExpertRelease, Rewards(target?.FirstClearRewardList));
+        yield return RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.AllDifficultyClear, Rewards(target?.AllDifficultyClearRewardList));
         _isShowDialogProcess = false;
+    }
+
+    static List<RewardInfo>? Rewards(List<RewardInfo?>? list)
+    {
+        if (list is not { Count: > 0 }) return null;
+        var rewards = new List<RewardInfo>(list.Count);
+        foreach (var reward in list)
+            if (reward is not null) rewards.Add(reward);
+        return rewards;
     }
 
     protected override void Update()

@@ -27,7 +27,8 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
     {
         Model = new MusicResultWindowModel();
         var layer = ShellUi.Layer(ShellUi.RootTransform(), "MusicResultOverlay", 30);
-        _stageInfoBoxParent = layer.Transform;
+        _stageInfoBoxParent = ShellUi.Node(layer.Transform, "StageInfoBox").Transform;
+        _stageInfoBoxParent.LocalPosition = new System.Numerics.Vector3(440f, 250f, 0f);
         var text = ShellUi.Text(layer.Transform, "LifeZeroClearText", "", 28, 0, 250, 5, new Color(1f, 0.5f, 0.3f, 1f));
         LifeZeroClearText = text.SceneObject.AddComponent<LifeZeroClearTextView>();
         LifeZeroClearText.LifeZeroClearTextLabel = text;
@@ -89,7 +90,7 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
 
     protected override void OnDestroy()
     {
-        if (_stageInfoBoxParent is not null && _stageInfoBoxParent.SceneObject.IsAlive()) SceneObject.Destroy(_stageInfoBoxParent.SceneObject);
+        if (_stageInfoBoxParent is not null && _stageInfoBoxParent.SceneObject.IsAlive() && _stageInfoBoxParent.Parent is { } layer) SceneObject.Destroy(layer.SceneObject);
         base.OnDestroy();
     }
 }

@@ -46,7 +46,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
         for (var i = 0; i < s_difficulties.Length; i++)
         {
-            var button = MusicStageSelectDifficultyButtonView.Create(Transform, s_difficulties[i], -440f + (i * 140f), 250f);
+            var button = MusicStageSelectDifficultyButtonView.Create(Transform, s_difficulties[i], -440f + (i * 140f), 215f);
             button.Initialize();
             _difficultyButtons.Add(button);
         }

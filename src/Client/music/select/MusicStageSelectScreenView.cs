@@ -38,14 +38,16 @@ public sealed class MusicStageSelectScreenView : Behaviour
     {
         var view = screen.SceneObject.AddComponent<MusicStageSelectScreenView>();
         view.StatusHeaderContainer = ShellUi.Node(screen, "StatusHeader").Transform;
+        view.StatusHeaderContainer.LocalPosition = new Vector3(0f, -290f, 0f);
         view.Jacket = ShellUi.Rect(screen, "Jacket", 300, 300, new Color(0.85f, 0.8f, 0.95f, 1f), 5, 300, 60);
         view.JacketTitle = ShellUi.Text(view.Jacket.Transform, "Title", "", 26, 0, 0, 6, new Color(0.3f, 0.25f, 0.4f, 1f));
         view.DecisionButton = ShellUi.Button(screen, "DecisionButton", "", 200, 70, DecisionButtonX, -220, new Color(0.95f, 0.45f, 0.6f, 1f), 20, view.OnSelectButtonClicked);
+        view.DecisionButton.Transform.LocalPosition = new Vector3(DecisionButtonX, -150f, 0f);
         view.DecisionLabel = view.DecisionButton.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         view.DisabledDecisionLabel = ShellUi.Text(view.DecisionButton.Transform, "DisabledLabel", "", 28, 0, 0, 22, new Color(0.8f, 0.8f, 0.8f, 1f));
         view.DisabledDecisionLabel.SceneObject.SetActive(false);
         view.DownloadRibbon = ShellUi.Rect(view.DecisionButton.Transform, "DownloadRibbon", 200, 16, new Color(0.3f, 0.6f, 1f, 1f), 23, 0, -40);
-        view.ArrowRoot = ShellUi.Text(screen, "Arrow", "▼", 30, DecisionButtonX, -160, 24, new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
+        view.ArrowRoot = ShellUi.Text(screen, "Arrow", "▼", 30, DecisionButtonX, -100, 24, new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
         view.ArrowRoot.SetActive(false);
         return view;
     }

@@ -30,7 +30,7 @@ public sealed class MusicStageSelectStageCellRewardPresenter : Behaviour
 
     public void Initialize() => SetReward(null);
 
-    public void SetPositionX(float x) => Transform.LocalPosition = new Vector3(x - 200f, 10f, 0f);
+    public void SetPositionX(float x) => Transform.LocalPosition = new Vector3(x - 200f, -45f, 0f);
 
     public void SetSmallSize(bool isSmall)
     {

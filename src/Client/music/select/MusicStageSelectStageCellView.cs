@@ -87,14 +87,14 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         detail.Alpha = 0f;
         for (var i = 0; i < 3; i++)
         {
-            view._badges[i] = ShellUi.Text(detail.Transform, "Badge" + i, "", 16, -170 + (i * 70), -50, 6, new Color(0.5f, 0.3f, 0.6f, 1f));
+            view._badges[i] = ShellUi.Text(detail.Transform, "Badge" + i, "", 18, -170 + (i * 70), -85, 6, new Color(0.5f, 0.3f, 0.6f, 1f));
             view._badgeSprites[i] = "";
         }
 
         for (var i = 0; i < RewardSlotCount; i++)
             view.Rewards[i] = MusicStageSelectStageCellRewardPresenter.Create(detail.Transform, i);
-        ShellUi.Button(detail.Transform, "Target", "目標", 80, 30, 110, -50, new Color(0.55f, 0.45f, 0.8f, 1f), 7, () => view.OnStageTargetClickedListener?.Invoke());
-        ShellUi.Button(detail.Transform, "Ranking", "ランキング", 110, 30, 210, -50, new Color(0.45f, 0.55f, 0.8f, 1f), 7, () => view.OnStageRankingClickedListener?.Invoke());
+        ShellUi.Button(detail.Transform, "Target", "目標", 80, 30, 110, -85, new Color(0.55f, 0.45f, 0.8f, 1f), 7, () => view.OnStageTargetClickedListener?.Invoke());
+        ShellUi.Button(detail.Transform, "Ranking", "ランキング", 110, 30, 210, -85, new Color(0.45f, 0.55f, 0.8f, 1f), 7, () => view.OnStageRankingClickedListener?.Invoke());
 
         view.ScrollAnimation = cell.AddComponent<MusicStageSelectStageCellScrollAnimationView>();
         view.ScrollAnimation.ScrollAnimationWidget = shaped;

@@ -15,7 +15,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
 {
     public const float AllowedGap = 5f;
     public const float CellSize = 90f;
-    public const int VisibleHeight = 560;
+    public const int VisibleHeight = 400;
 
     float _moveStartY;
     bool _isScrollEventActivated;
@@ -56,7 +56,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
     {
         var visible = ShellUi.Node(parent, "StageList").AddComponent<Widget>();
         visible.SetDimensions(MusicStageSelectStageCellView.CellWidth, VisibleHeight);
-        visible.Transform.LocalPosition = new Vector3(x, -20f, 0f);
+        visible.Transform.LocalPosition = new Vector3(x, -40f, 0f);
         var view = visible.SceneObject.AddComponent<MusicStageSelectStageListView>();
         view.VisibleParent = visible;
         var scroll = ShellUi.Node(visible.Transform, "ScrollView");

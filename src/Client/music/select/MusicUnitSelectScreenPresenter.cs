@@ -38,8 +38,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         yield return base.Initialize();
         Model = new MusicUnitSelectScreenModel();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
-        View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, () => MoveCenter(-1), () => MoveCenter(1),
-            OnDxSkillButtonClicked, OnBonusButtonClicked, OnHelpButtonClicked, OnSettingButtonClicked);
+        View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, () => MoveCenter(-1), () => MoveCenter(1), OnSettingButtonClicked);
         View.SetButtonsDisabled(true);
     }
 
@@ -155,11 +154,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     /// <summary>A unit with an empty slot cannot be played.</summary>
     void AssignOkButtonStatus(IUnitModel unit)
     {
-        if (unit.ContainsEmptyCostume)
-        {
-            View.DxSkillButton.IsEnabled = false;
-            View.BonusButton.IsEnabled = false;
-        }
+        if (unit.ContainsEmptyCostume) View.OkButton.IsEnabled = false;
     }
 
     void OnOkButtonClicked()
@@ -173,34 +168,18 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             return;
         }
 
-        if (DataManager.PlayerStorage.IsUnitSelectDuplicateDialogShow || !IsUnitDuplicate(item.Unit))
+        if (DataManager.PlayerStorage.IsUnitSelectDuplicateDialogShow || !UnitDuplicateDialogUtility.IsUnitDuplicate(item.Unit))
         {
             MoveToInGame(item);
             return;
         }
 
-        StartRoutine(OpenDuplicateDialogEnumerator(() =>
+        StartRoutine(UnitDuplicateDialogUtility.OpenDialogEnumerator(() =>
         {
             DataManager.PlayerStorage.IsUnitSelectDuplicateDialogShow = true;
             DataManager.PlayerStorage.Save();
             MoveToInGame(item);
         }));
-    }
-
-    /// <summary>Two of the first three costumes belong to one character.</summary>
-    public static bool IsUnitDuplicate(IUnitModel unit)
-    {
-        var ids = new List<int>(3);
-        for (var i = 0; i < Math.Min(3, unit.Costumes.Count); i++)
-        {
-            var costume = unit.Costumes[i];
-            if (costume.IsEmptyCostume) continue;
-            var id = costume.Character.CharacterId;
-            if (ids.Contains(id)) return true;
-            ids.Add(id);
-        }
-
-        return false;
     }
 
     public void MoveToInGame(UnitItemModel item)
@@ -289,47 +268,12 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         });
     }
 
-    /// <summary>The warning of a unit with one character twice among its first three; OK confirms it for good.</summary>
-    IEnumerator OpenDuplicateDialogEnumerator(Action? onOk)
-    {
-        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
-        {
-            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
-            dialog.SetModel(new SingleTextDialogModel
-            {
-                Text = Localisation.Get("UnitDuplicateDialog_MainText"),
-                FooterButtons =
-                [
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak),
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
-                    {
-                        Close();
-                        onOk?.Invoke();
-                    }, SystemSe.EnterWeak),
-                ],
-                IsCloseButtonShown = true,
-                CloseListener = Close,
-            });
-        });
-    }
-
-    void OnDxSkillButtonClicked()
-    {
-    }
-
-    void OnBonusButtonClicked()
-    {
-    }
-
-    void OnHelpButtonClicked()
-    {
-    }
-
     /// <summary>The settings can send the player away; the record brings them back here with the same stage and guest.</summary>
     void OnSettingButtonClicked()
     {
         var source = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>() ?? MusicWindow?.TransitionData ?? new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect);
         ReturnData = new MusicTransitionData(OutGameEnum.ScreenState.MusicUnitSelect, source, Model.ChallengeHelper, Model.GuestInfo);
+        StartRoutine(DialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.Setting));
     }
 
     /// <summary>The record a feature left to from the settings comes back with.</summary>

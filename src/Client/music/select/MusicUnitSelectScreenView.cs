@@ -19,12 +19,6 @@ public sealed class MusicUnitSelectScreenView : Behaviour
 
     public Label OkLabel { get; private set; } = null!;
 
-    public Button DxSkillButton { get; private set; } = null!;
-
-    public Button BonusButton { get; private set; } = null!;
-
-    public Button HelpButton { get; private set; } = null!;
-
     public Button SettingButton { get; private set; } = null!;
 
     public Button PrevButton { get; private set; } = null!;
@@ -47,7 +41,7 @@ public sealed class MusicUnitSelectScreenView : Behaviour
 
     public SystemSe OkSe { get; private set; } = SystemSe.Enter;
 
-    public static MusicUnitSelectScreenView Create(Transform screen, Action onOk, Action onPrev, Action onNext, Action onDxSkill, Action onBonus, Action onHelp, Action onSetting)
+    public static MusicUnitSelectScreenView Create(Transform screen, Action onOk, Action onPrev, Action onNext, Action onSetting)
     {
         var view = screen.SceneObject.AddComponent<MusicUnitSelectScreenView>();
         ShellUi.Rect(screen, "UnitPanel", 820, 300, new Color(1f, 1f, 1f, 0.85f), 4, -60, 60);
@@ -62,21 +56,13 @@ public sealed class MusicUnitSelectScreenView : Behaviour
         view.ExpectedScoreRank = ShellUi.Text(view.ExpectedScoreBackground.Transform, "ExpectedScoreRank", "", 26, 0, 0, 6, new Color(1f, 0.85f, 0.3f, 1f));
         view.StageBonusBalloon = ShellUi.Text(screen, "StageBonusBalloon", "", 18, 300, 240, 6, new Color(1f, 0.5f, 0.6f, 1f));
         view.StageBonusBalloon.SceneObject.SetActive(false);
-        view.DxSkillButton = ShellUi.Button(screen, "DxSkillButton", "DX", 90, 50, 100, -150, new Color(0.5f, 0.6f, 0.8f, 1f), 8, onDxSkill);
-        view.BonusButton = ShellUi.Button(screen, "BonusButton", "ボーナス", 110, 50, 210, -150, new Color(0.5f, 0.6f, 0.8f, 1f), 8, onBonus);
-        view.HelpButton = ShellUi.Button(screen, "HelpButton", "?", 50, 50, -500, -240, new Color(0.5f, 0.6f, 0.8f, 1f), 8, onHelp);
         view.SettingButton = ShellUi.Button(screen, "SettingButton", "設定", 90, 50, -420, -240, new Color(0.5f, 0.6f, 0.8f, 1f), 8, onSetting);
         view.OkButton = ShellUi.Button(screen, "OkButton", "", 220, 80, 400, -220, new Color(0.95f, 0.45f, 0.6f, 1f), 8, onOk);
         view.OkLabel = view.OkButton.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         return view;
     }
 
-    public void SetButtonsDisabled(bool isDisabled)
-    {
-        DxSkillButton.IsEnabled = !isDisabled;
-        BonusButton.IsEnabled = !isDisabled;
-        OkButton.IsEnabled = !isDisabled;
-    }
+    public void SetButtonsDisabled(bool isDisabled) => OkButton.IsEnabled = !isDisabled;
 
     public void SetOkButton(MasterEnum.EventType eventType)
     {

@@ -35,7 +35,6 @@ public static class MusicTexts
         ("Music_UnitSelectShortDialog", "ユニットのメンバーが足りません。"),
         ("Music_UnitSelectStageBonusBalloonText", "{0}までステージボーナス開催中"),
         ("UnitList_RecommendUnitName", "おすすめユニット"),
-        ("UnitDuplicateDialog_MainText", "同じキャラクターが複数含まれています。このままライブを開始しますか？"),
         ("CostumeOverDialog_MainText", "衣装の所持数が上限を超えています。"),
         ("DialogMes_DownloadMusic", "楽曲データをダウンロードします。"),
         ("DialogButton_Download", "ダウンロードする"),
