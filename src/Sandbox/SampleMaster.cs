@@ -193,6 +193,7 @@ public sealed partial class SampleMaster
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
 
+
     public static SampleMaster Create(int seed, int generation)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(generation, 1);
