@@ -10,6 +10,7 @@ public static class OutGameTemplates
     {
         Register<MainTutorialWindowPresenter>(VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow");
         AdvTemplates.Register();
+        RoomCommunicateTemplates.Register();
     }
 
     static void Register<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new()
