@@ -166,6 +166,7 @@ public sealed partial class SampleMaster
             new MasterConfig { Id = 8, ConfigId = GenerationConfigId, Param = generation.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         ];
         AddPlayRows();
+        AddDialogRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -191,6 +192,7 @@ public sealed partial class SampleMaster
 
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
+
 
     public static SampleMaster Create(int seed, int generation)
     {

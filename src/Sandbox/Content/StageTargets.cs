@@ -11,10 +11,10 @@ internal static class StageTargets
     public const int ClearType = 3;
 
     public static List<StageTargetInfo?> Score(int stageId, int difficulty) =>
-        Targets(stageId, ScoreType, [20_000 * difficulty, 60_000 * difficulty, 120_000 * difficulty, 200_000 * difficulty]);
+        Targets(stageId, ScoreType, [300 * difficulty, 600 * difficulty, 1_000 * difficulty, 1_500 * difficulty]);
 
     public static List<StageTargetInfo?> Combo(int stageId, int difficulty) =>
-        Targets(stageId, ComboType, [10 * difficulty, 30 * difficulty, 60 * difficulty, 100 * difficulty]);
+        Targets(stageId, ComboType, [10 * difficulty, 20 * difficulty, 30 * difficulty, 40 * difficulty]);
 
     public static List<StageTargetInfo?> Clear(int stageId) => Targets(stageId, ClearType, [1, 3, 10, 30]);
 

@@ -125,6 +125,8 @@ public sealed class ShellWindowShots
         }
 
         Assert.Equal(["title", "download", "room", "error"], director.Saved.Select(Path.GetFileNameWithoutExtension));
+        // The window's system clipboard is not left behind for the next host of this process.
+        Assert.Null(Engine.Device.Clipboard.System);
         foreach (var shot in director.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
         if (folder == data.FullName) data.Delete(recursive: true);
     }

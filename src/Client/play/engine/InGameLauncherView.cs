@@ -20,6 +20,7 @@ public sealed class InGameLauncherView : MonoBase
     TextureWidget _ringOuterSprite = null!;
     TextureWidget _ringInnerSprite = null!;
     readonly List<Tween> _currentTweenList = [];
+    Action? _refreshRingSprite;
 
     public bool IsPlaying => _currentTweenList.Count > 0;
 
@@ -80,7 +81,7 @@ public sealed class InGameLauncherView : MonoBase
                 .At(0, TweenShortcutUtility.DOAlpha(_ringInnerSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingInnerAlphaCurve))
                 .At(0, TweenShortcutUtility.DOScale(_ringOuterSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
                 .At(0, TweenShortcutUtility.DOAlpha(_ringOuterSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingOuterAlphaCurve))
-                .ThenCall(OnRefreshRingSprite);
+                .ThenCall(_refreshRingSprite ??= OnRefreshRingSprite);
             rings.Then(ring);
             count++;
             if (pulse <= 0f) break;

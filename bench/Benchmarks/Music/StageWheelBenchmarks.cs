@@ -1,0 +1,57 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Ui;
+using Velmo;
+
+namespace Benchmarks.Music;
+
+/// <summary>The stage wheel over 500 stages: one host frame a call, at rest and while it turns steadily through
+/// the ring (its nine cells take new entries as they wrap); both must allocate nothing once every entry has been
+/// shown once.</summary>
+[MemoryDiagnoser]
+public class StageWheelBenchmarks
+{
+    const int StageCount = 500;
+
+    HeadlessHost _host = null!;
+    MusicStageSelectStageListPresenter _list = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        InterfaceRoot.Create();
+        DataManager.MasterData.MasterMusic = [.. Enumerable.Range(1, StageCount).Select(i => new MasterMusic { MusicId = i, Name = "song " + i, Category = 1 + (i % 5), PlayerRank = 1 })];
+        DataManager.MasterData.MasterStage = [.. Enumerable.Range(1, StageCount).Select(i => new MasterStage
+        {
+            StageId = i, MusicId = i, Type = 1, Difficulty = 1, DifficultyLevel = 1 + (i % 20), Stamina = 10, DropRewardList = [],
+        })];
+        DataManager.PlayerData.StageList = [.. Enumerable.Range(1, StageCount).Select(i => (StageInfo?)new StageInfo { StageId = i, ClearCount = i % 3 })];
+        var stages = new PlayerStageListModel(MasterEnum.MusicDifficultyType.Easy).Stages;
+        var entries = new List<MusicStageSelectStageModel>(stages.Count);
+        for (var i = 0; i < stages.Count; i++) entries.Add(new MusicStageSelectStageModel(stages[i], i));
+        foreach (var entry in entries) entry.SetTotal(entries.Count);
+        _list = MusicStageSelectStageListPresenter.Create(ShellUi.RootTransform(), 0f);
+        var routine = Routines.Run(_list.Initialize(entries, 0));
+        _host.RunUntil(() => routine.IsDone, 600);
+        // One full turn so that every entry's texts exist.
+        for (var f = 0; f < StageCount * 2; f++) TurningFrame();
+        Console.WriteLine("stages: " + _list.GetItemCount());
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void RestingFrame() => _host.Step();
+
+    /// <summary>Half a cell a frame: a cell wraps to a new entry every other frame.</summary>
+    [Benchmark]
+    public void TurningFrame()
+    {
+        _list.View.ScrollView.MoveRelative(new Vector3(0f, 45f, 0f));
+        _host.Step();
+    }
+}

@@ -1,0 +1,121 @@
+namespace Velmo;
+
+/// <summary>
+/// The challenge helper of a rival battle: between unit select and the play the server proposes rivals and the
+/// player picks one; the play then races the rival's note scores with an optional bonus time.
+/// </summary>
+public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStageChallengeHelper
+{
+    public PvpStageChallengeHelper(LocalPvpReturnData saved)
+    {
+        EventId = saved.EventId;
+        Token = saved.Token;
+        StaminaCoefficient = saved.StaminaCoefficient;
+        Stages = [new StageModel(saved.StageId)];
+        // Only a resumed play restores the saved strength.
+        SelectedStrength = MasterEnum.RivalStrengthType.Same;
+    }
+
+    IReadOnlyList<StageModel> IStageChallengeHelper.Stages => Stages;
+
+    public int EventId { get; set; }
+
+    public MasterEnum.EventType EventType => MasterEnum.EventType.Pvp;
+
+    public StageType StageType => StageType.Pvp;
+
+    public int StageId => Stages[0].StageId;
+
+    public int StaminaCoefficient { get; set; }
+
+    public List<CandidateRivalInfo?> CandidateRivalList { get; set; } = [];
+
+    public bool CanEnterBonusTime { get; set; }
+
+    public int BonusTimeStartNoteRate { get; set; }
+
+    public int BonusTimeRate { get; set; }
+
+    public List<int> RivalNoteScoreList { get; set; } = [];
+
+    public MasterEnum.RivalStrengthType SelectedStrength { get; set; }
+
+    public int Performance { get; set; }
+
+    /// <summary>Asks for rivals for the unit's performance and opens the rival select in place of a stage start.</summary>
+    public void MoveToRivalSelectScreen(InGamePrepareData prepareData, int performance, int expectedScore, MasterEnum.PurposeRankType expectedRank)
+    {
+        Performance = performance;
+        PvpApiUtility.UnitSelect(EventId, performance, expectedScore, response =>
+        {
+            CandidateRivalList = response.CandidateRivalInfoList is { } list ? [.. list] : [];
+            var saved = DataManager.PlayerStorage.PvpData ??= new LocalPvpData();
+            if (saved.ReturnData is { } data)
+            {
+                data.CandidateRivalInfoList = [.. CandidateRivalList];
+                data.Performance = performance;
+                data.ExpectedRank = (int)expectedRank;
+            }
+
+            DataManager.PlayerStorage.Save();
+            InGameReturnUtility.SaveReturnData(prepareData);
+            TransitionManager.Instance.RequestOutGame(new PvpRivalSelectTransitionData(EventId) { PrepareData = prepareData, ExpectedRank = expectedRank });
+        });
+    }
+
+    /// <summary>The bonus-time rules and the rival's note scores of a stage-start answer.</summary>
+    public void SetResponseStageStart(ResponseEventPvpStagestart response)
+    {
+        CanEnterBonusTime = response.BonusTimeFlg == 1;
+        BonusTimeStartNoteRate = response.BonusTimeStartNoteRate;
+        BonusTimeRate = response.BonusTimeRate;
+        RivalNoteScoreList = response.RivalNoteScoreList is { } scores ? [.. scores] : [];
+    }
+
+    public void CallStageStart(InGamePrepareData prepareData, Action success)
+    {
+        var rival = PvpApiUtility.FindRivalPlayerFigureId(CandidateRivalList, SelectedStrength);
+        PvpApiUtility.StageStart(EventId, prepareData, Token, SelectedStrength, rival, response =>
+        {
+            prepareData.EventBonusOwnFigureIds = response.EventBonusOwnFigureIdList;
+            prepareData.EventBonusFigureId = response.EventBonusFigureId;
+            prepareData.EventBonusRate = response.EventBonusRate;
+            InGameReturnUtility.SaveReturnData(prepareData);
+            if (DataManager.PlayerStorage.PvpData?.ReturnData is { } data) data.SelectedStrength = SelectedStrength;
+            DataManager.PlayerStorage.Save();
+            SetResponseStageStart(response);
+            success();
+        });
+    }
+
+    public void CallStageContinue(Action success) => PvpApiUtility.StageContinue(EventId, StageId, Token, BonusTimeRate, success);
+
+    public void SetStageEndData(InGameResultType stageResult) => InGameClearUtility.SetInGameStageEndData(new LocalInGameClearData
+    {
+        StageResult = stageResult,
+        Token = Token,
+        StageType = StageType.Pvp,
+        BonusTimeRate = BonusTimeRate,
+        EventId = EventId,
+        StageId = StageId,
+    });
+
+    public void CallStageEnd(InGameResultType stageResult, Action<StageEndModelBase?> success) =>
+        InGameClearUtility.CheckInGameDataAndRequestStageEnd<ResponseEventPvpStageend>(response =>
+        {
+            if (CheckStageEndResponse(response, nameof(PvpStageChallengeHelper), MoveAfterInGameFailed)) success(new PvpStageEndModel(response!));
+        }, false);
+
+    /// <summary>A won battle shows the battle result first, which leads on to the result window.</summary>
+    public override void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase stageEnd) =>
+        TransitionManager.Instance.RequestOutGame(new PvpInGameFinishData(EventId, CreateInGameFinishData(prepareData, stageEnd)));
+
+    public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, EventId));
+
+    public void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData)
+    {
+        var stageEnd = finishData.StageEnd as PvpStageEndModel;
+        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, stageEnd,
+            () => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd!));
+    }
+}

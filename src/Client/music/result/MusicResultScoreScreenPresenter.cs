@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The first result screen: the play's score, combo and clear count count up one after another beside their rank
+/// badges, with the judgement counts, the old records and the new-record, max-combo-up and full-combo marks. A tap
+/// skips the count-up; a tap once it is over moves on to the reward screen.
+/// </summary>
+public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
+{
+    public const int ScoreValueDigit = 8;
+    public const int ComboValueDigit = 4;
+    public const int ClearValueDigit = 3;
+    public const int ResultClearMax = 999;
+    public const float DefaultCountUpTime = 1.0f;
+    public const int HighScoreDigit = 8;
+
+    readonly List<Routine> _countUpRoutines = [];
+    readonly Label[] _judgeCounts = new Label[5];
+    readonly Label[] _rankBadges = new Label[3];
+    readonly ResultAnimationRankTypeModel?[] _ranks = new ResultAnimationRankTypeModel?[3];
+    InGameFinishData? _finishData;
+    bool _isPlayingResult;
+    bool _isShowDialogProcess;
+    bool _isLeaving;
+    int _fullComboCount;
+    Transform _scoreTransform = null!;
+    Transform _judgeTransform = null!;
+
+    public MusicResultValueCounterView ScoreCounter { get; private set; } = null!;
+
+    public MusicResultValueCounterView ComboCounter { get; private set; } = null!;
+
+    public MusicResultValueCounterView ClearCounter { get; private set; } = null!;
+
+    public Widget NewRecordWidget { get; private set; } = null!;
+
+    public Widget HighScoreUpWidget { get; private set; } = null!;
+
+    public Widget MaxComboUpWidget { get; private set; } = null!;
+
+    public Widget FullComboWidget { get; private set; } = null!;
+
+    public bool IsPlayingResult => _isPlayingResult;
+
+    public bool IsShowDialogProcess => _isShowDialogProcess;
+
+    public int FullComboCount => _fullComboCount;
+
+    bool IsNormal => _finishData?.ChallengeHelper?.EventType is null or MasterEnum.EventType.None;
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        _finishData = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>();
+        _fullComboCount = 0;
+        foreach (var stage in _finishData?.ChallengeHelper?.Stages ?? [])
+            if (stage.TargetComboDictionary.TryGetValue(MasterEnum.PurposeRankType.S, out var target)) _fullComboCount += target.Count;
+        BuildView();
+        var stageEnd = _finishData?.StageEnd;
+        var before = stageEnd?.BeforeStage;
+        var current = stageEnd?.CurrentStagePlay;
+        _ranks[0] = new ResultAnimationRankTypeModel((MasterEnum.PurposeRankType)(before?.TargetScoreRank ?? 0), (MasterEnum.PurposeRankType)(current?.TargetScoreRank ?? 0));
+        _ranks[1] = new ResultAnimationRankTypeModel((MasterEnum.PurposeRankType)(before?.TargetComboRank ?? 0), (MasterEnum.PurposeRankType)(current?.TargetComboRank ?? 0));
+        _ranks[2] = new ResultAnimationRankTypeModel((MasterEnum.PurposeRankType)(before?.TargetClearRank ?? 0), (MasterEnum.PurposeRankType)(current?.TargetClearRank ?? 0));
+        for (var i = 0; i < 3; i++) _rankBadges[i].Text = RankText(_ranks[i]!.FirstRank);
+        _countUpRoutines.Add(StartRoutine(PlayResultEnumerator()));
+    }
+
+    void BuildView()
+    {
+        var tap = ShellUi.Rect(Transform, "TapArea", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.002f), 0);
+        tap.SceneObject.AddComponent<HitBox>();
+        tap.SceneObject.AddComponent<Button>().Clicked += OnDisplayClicked;
+        _scoreTransform = ShellUi.Node(Transform, "Score").Transform;
+        _judgeTransform = ShellUi.Node(Transform, "Judge").Transform;
+        _judgeTransform.LocalPosition = new Vector3(300f, 0f, 0f);
+        ShellUi.Rect(_scoreTransform, "ScoreBack", 560, 420, new Color(1f, 1f, 1f, 0.85f), 2, -200, -10);
+        ScoreCounter = Counter(_scoreTransform, "ScoreCounter", "SCORE", 120, 40);
+        ComboCounter = Counter(_scoreTransform, "ComboCounter", "COMBO", 30, 32);
+        ClearCounter = Counter(_scoreTransform, "ClearCounter", "CLEAR", -60, 32);
+        ClearCounter.SceneObject.SetActive(IsNormal);
+        for (var i = 0; i < 3; i++)
+            _rankBadges[i] = ShellUi.Text(_scoreTransform, "RankBadge" + i, "", 30, 20, 120 - (i * 90), 4, new Color(0.85f, 0.45f, 0.2f, 1f));
+        var before = _finishData?.StageEnd?.BeforeStage;
+        ShellUi.Text(_scoreTransform, "HighScore", "HIGH SCORE " + MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, HighScoreDigit, before?.HighScore ?? 0),
+            20, -200, -140, 4, new Color(0.4f, 0.4f, 0.45f, 1f)).SceneObject.SetActive(IsNormal);
+        ShellUi.Text(_scoreTransform, "MaxCombo", "MAX COMBO " + MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, ComboValueDigit, before?.HighCombo ?? 0),
+            20, -200, -170, 4, new Color(0.4f, 0.4f, 0.45f, 1f)).SceneObject.SetActive(IsNormal);
+        NewRecordWidget = Mark(_scoreTransform, "NewRecord", "NEW RECORD", -330, 170);
+        HighScoreUpWidget = Mark(_scoreTransform, "HighScoreUp", "UP", 60, 90);
+        MaxComboUpWidget = Mark(_scoreTransform, "MaxComboUp", "UP", 60, 0);
+        FullComboWidget = Mark(_scoreTransform, "FullCombo", "FULL COMBO", -80, 170);
+        var tapCount = _finishData?.TapCount ?? new InGameTapCount();
+        int[] counts = [tapCount.Miss, tapCount.Bad, tapCount.Good, tapCount.Great, tapCount.Perfect];
+        string[] names = ["MISS", "BAD", "GOOD", "GREAT", "PERFECT"];
+        ShellUi.Rect(_judgeTransform, "JudgeBack", 300, 300, new Color(1f, 1f, 1f, 0.85f), 2, 0, 0);
+        for (var i = 0; i < 5; i++)
+        {
+            ShellUi.Text(_judgeTransform, "JudgeName" + i, names[i], 20, -60, -100 + (i * 50), 3, new Color(0.35f, 0.3f, 0.45f, 1f));
+            _judgeCounts[i] = ShellUi.Text(_judgeTransform, "JudgeCount" + i, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, counts[i]),
+                22, 70, -100 + (i * 50), 3);
+        }
+    }
+
+    static MusicResultValueCounterView Counter(Transform parent, string name, string caption, float y, int size)
+    {
+        ShellUi.Text(parent, name + "Caption", caption, 18, -380, y, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
+        var label = ShellUi.Text(parent, name, "", size, -200, y, 4);
+        var counter = label.SceneObject.AddComponent<MusicResultValueCounterView>();
+        counter.Label = label;
+        counter.Initialize(name == "ScoreCounter" ? ScoreValueDigit : name == "ComboCounter" ? ComboValueDigit : ClearValueDigit, 0);
+        return counter;
+    }
+
+    static Widget Mark(Transform parent, string name, string text, float x, float y)
+    {
+        var label = ShellUi.Text(parent, name, text, 20, x, y, 6, new Color(1f, 0.4f, 0.5f, 1f));
+        label.Alpha = 0f;
+        return label;
+    }
+
+    static string RankText(MasterEnum.PurposeRankType rank) => rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
+
+    /// <summary>The counts one after another, each waited for, after the leader's result voice.</summary>
+    IEnumerator PlayResultEnumerator()
+    {
+        _isPlayingResult = true;
+        var current = _finishData?.StageEnd?.CurrentStagePlay;
+        if (_finishData?.LeaderCostume is { IsEmptyCostume: false } leader)
+            MainSoundManager.PlayInGameResultVoice(leader.Character.CharacterId, 5 - (current?.TargetScoreRank ?? 0));
+        yield return new WaitSeconds(0.5f);
+        SetScoreResultData();
+        while (ScoreCounter.IsCounting) yield return null;
+        SetComboResultData();
+        while (ComboCounter.IsCounting) yield return null;
+        if (ClearCounter.SceneObject.ActiveSelf)
+        {
+            SetClearResultData();
+            while (ClearCounter.IsCounting) yield return null;
+        }
+
+        FinishPlayResult();
+    }
+
+    void SetScoreResultData() => SetResultData(ScoreCounter, 0, _finishData?.StageEnd?.CurrentStagePlay?.Score ?? 0);
+
+    void SetComboResultData() => SetResultData(ComboCounter, 1, _finishData?.StageEnd?.CurrentStagePlay?.Combo ?? 0);
+
+    void SetClearResultData()
+    {
+        if (ClearCounter.SceneObject.ActiveSelf) SetResultData(ClearCounter, 2, Math.Min(_finishData?.StageEnd?.CurrentTotalClearCount ?? 0, ResultClearMax));
+    }
+
+    /// <summary>Starts one counter and its badge's climb; a counter that counts ignores a second start.</summary>
+    void SetResultData(MusicResultValueCounterView counter, int badge, int endValue)
+    {
+        if (counter.IsCounting || counter.CurrentValue == endValue && _rankBadges[badge].Text == RankText(_ranks[badge]!.LastRank)) return;
+        var rank = _ranks[badge]!;
+        _rankBadges[badge].Text = RankText(rank.LastRank);
+        counter.Count(GetCountUpTime(rank.SequenceSeconds), endValue, null);
+    }
+
+    public static float GetCountUpTime(float playRankUpTime) => playRankUpTime >= DefaultCountUpTime ? playRankUpTime : DefaultCountUpTime;
+
+    void FinishPlayResult()
+    {
+        if (!_isPlayingResult) return;
+        _isPlayingResult = false;
+        _isShowDialogProcess = true;
+        StartRoutine(ShowDialogEnumerator());
+    }
+
+    IEnumerator ShowDialogEnumerator()
+    {
+        yield return new WaitSeconds(1.0f);
+        _isShowDialogProcess = false;
+    }
+
+    protected override void Update()
+    {
+        if (_finishData is null) return;
+        var before = _finishData.StageEnd?.BeforeStage;
+        if (IsNormal && before is not null)
+        {
+            if (ScoreCounter.CurrentValue > before.HighScore && NewRecordWidget.Alpha < 1f)
+            {
+                NewRecordWidget.Alpha = 1f;
+                HighScoreUpWidget.Alpha = 1f;
+            }
+
+            if (ComboCounter.CurrentValue > before.HighCombo && MaxComboUpWidget.Alpha < 1f) MaxComboUpWidget.Alpha = 1f;
+        }
+
+        if (_fullComboCount > 0 && ComboCounter.CurrentValue >= _fullComboCount && FullComboWidget.Alpha < 1f) FullComboWidget.Alpha = 1f;
+    }
+
+    /// <summary>A tap skips the count-up, is ignored while the dialogs are pending, and otherwise moves on.</summary>
+    public void OnDisplayClicked()
+    {
+        if (_isPlayingResult)
+        {
+            foreach (var routine in _countUpRoutines) StopRoutine(routine);
+            _countUpRoutines.Clear();
+            SetScoreResultData();
+            SetComboResultData();
+            SetClearResultData();
+            ScoreCounter.CountComplete();
+            ComboCounter.CountComplete();
+            if (ClearCounter.SceneObject.ActiveSelf) ClearCounter.CountComplete();
+            FinishPlayResult();
+            return;
+        }
+
+        if (_isShowDialogProcess || _isLeaving) return;
+        _isLeaving = true;
+        StartRoutine(NextScreenEnumerator());
+    }
+
+    IEnumerator NextScreenEnumerator()
+    {
+        BlockingManager.Instance.ShowBlocking();
+        var timeline = Tweens.Timeline()
+            .At(0f, MusicResultAnimationManager.LeftOut(_scoreTransform))
+            .At(0f, MusicResultAnimationManager.RightOut(_judgeTransform));
+        yield return timeline.UntilFinished();
+        BlockingManager.Instance.HideBlocking();
+        yield return MoveEnumerator(OutGameEnum.ScreenState.MusicResultReward);
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        var costumes = new List<CostumeModel>();
+        foreach (var reward in _finishData?.StageEnd?.StageResult?.DropRewardList ?? [])
+            if (reward is { Type: (int)MasterEnum.RewardType.Figure }) costumes.Add(new CostumeModel(reward.ItemId));
+        yield return CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(costumes, true, null);
+    }
+
+    /// <summary>The screen leaves the window's sight for good; the window keeps it until it closes.</summary>
+    public override IEnumerator OnMoveOut()
+    {
+        SceneObject.SetActive(false);
+        yield break;
+    }
+
+    /// <summary>The texts of the three counters as shown now.</summary>
+    public string ScoreText => ScoreCounter.CurrentValue.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,95 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The result window after a successful play: the score, reward and sense-rate screens in this order, each moving
+/// on to the next itself, over what they share: the finish data, the result music, the background, the stage info
+/// box, the difficulty-clear badges and the text of a clear after the life ran out.
+/// </summary>
+public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
+{
+    Transform _stageInfoBoxParent = null!;
+
+    public MusicResultWindowModel Model { get; private set; } = new();
+
+    public LifeZeroClearTextView LifeZeroClearText { get; private set; } = null!;
+
+    public MusicResultDifficultClearPresenter DifficultClear { get; private set; } = null!;
+
+    public MusicStageInfoBoxPresenter? StageInfoBox { get; private set; }
+
+    IStageChallengeHelper? Helper => Model.FinishData?.ChallengeHelper;
+
+    public override IEnumerator Initialize()
+    {
+        Model = new MusicResultWindowModel();
+        var layer = ShellUi.Layer(ShellUi.RootTransform(), "MusicResultOverlay", 30);
+        _stageInfoBoxParent = layer.Transform;
+        var text = ShellUi.Text(layer.Transform, "LifeZeroClearText", "", 28, 0, 250, 5, new Color(1f, 0.5f, 0.3f, 1f));
+        LifeZeroClearText = text.SceneObject.AddComponent<LifeZeroClearTextView>();
+        LifeZeroClearText.LifeZeroClearTextLabel = text;
+        LifeZeroClearText.Initialize();
+        DifficultClear = MusicResultDifficultClearPresenter.Create(layer.Transform);
+        if (Helper is { Stages.Count: > 0 } helper) DifficultClear.Initialize(helper.Stages[^1].DifficultyType);
+        yield return MusicStageInfoBoxPresenter.CreateEnumerator(_stageInfoBoxParent, Helper?.InfoBoxType ?? MusicStageInfoBoxEnum.InfoBoxType.Normal, box => StageInfoBox = box);
+        if (StageInfoBox is not null) Helper?.SetInfoBox(StageInfoBox);
+    }
+
+    public override IEnumerator OnOpen()
+    {
+        yield return MoveEnumerator(OutGameEnum.ScreenState.MusicResultScore);
+    }
+
+    public override void ChangeBgm() => MainSoundManager.PlayBgm(BgmNo.Result, SoundConst.DefaultBgmFadeInTime, null);
+
+    public override void LoadBackground()
+    {
+        if (!BackgroundManager.Instance.HasPresenter || Helper is not { } helper) return;
+        if (helper.EventType is MasterEnum.EventType.Marathon or MasterEnum.EventType.Raid or MasterEnum.EventType.Pvp)
+        {
+            BackgroundManager.Instance.LoadBackground(VessaAssetNameUtility.GetEventBackgroundName(helper.EventType, helper.EventId),
+                BackgroundEnum.ShowType.Plain, BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
+        }
+        else if (helper.CurrentStage is { } stage)
+        {
+            BackgroundManager.Instance.LoadBackground((int)stage.DifficultyType);
+        }
+    }
+
+    /// <summary>The life-zero wording of a screen; screens without one leave the label as it is.</summary>
+    public void SwitchLifeZeroClearText(OutGameEnum.ScreenState screenState)
+    {
+        var key = GetLifeZeroClearTextKey(screenState);
+        if (key is not null) LifeZeroClearText.SetLifeZeroClearLabelText(Localisation.Get(key));
+    }
+
+    public static string? GetLifeZeroClearTextKey(OutGameEnum.ScreenState screenState) => screenState switch
+    {
+        OutGameEnum.ScreenState.MusicResultReward => "ResultReward_LifeZeroClearText",
+        OutGameEnum.ScreenState.MusicResultSenseRate => "ResultSenseRate_LifeZeroClearText",
+        _ => null,
+    };
+
+    public IEnumerator ShowLifeZeroClearTextEnumerator() => LifeZeroClearText.ShowLifeZeroClearTextEnumerator();
+
+    public IEnumerator HideLifeZeroClearTextEnumerator() => LifeZeroClearText.HideLifeZeroClearTextEnumerator();
+
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.MusicResult;
+
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) => screenState switch
+    {
+        OutGameEnum.ScreenState.MusicResultScore => "MusicResultScoreScreen",
+        OutGameEnum.ScreenState.MusicResultReward => "MusicResultRewardScreen",
+        OutGameEnum.ScreenState.MusicResultSenseRate => "MusicResultSenseRateScreen",
+        _ => string.Empty,
+    };
+
+    protected override void OnDestroy()
+    {
+        if (_stageInfoBoxParent is not null && _stageInfoBoxParent.SceneObject.IsAlive()) SceneObject.Destroy(_stageInfoBoxParent.SceneObject);
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The centre cell's growth into its detail view and the other cells' move apart; both return when the
+/// list moves again. A new movement kills the running one and starts from where it stands.</summary>
+public sealed class MusicStageSelectStageCellExpandAnimationView : Behaviour
+{
+    public const float BaseHeight = 173f;
+    public const float ExpandedHeight = 293f;
+    public const float CoverBaseHeight = 159f;
+    public const float CoverExpandedHeight = 279f;
+    const float Seconds = 0.2f;
+
+    Tween? _sequence;
+
+    public Widget Frame { get; set; } = null!;
+
+    public Widget? Cover { get; set; }
+
+    public Widget DetailRoot { get; set; } = null!;
+
+    public Transform DisplaceTransform { get; set; } = null!;
+
+    public Transform? Top { get; set; }
+
+    public Transform? Bottom { get; set; }
+
+    public Action? OnBeforeExpandListener { get; set; }
+
+    public Action? OnEndExpandListener { get; set; }
+
+    public Action? OnBeforeResetListener { get; set; }
+
+    public IEnumerator ExpandEnumerator()
+    {
+        _sequence?.Kill();
+        DetailRoot.Alpha = 0f;
+        DetailRoot.SceneObject.SetActive(true);
+        OnBeforeExpandListener?.Invoke();
+        var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(ExpandedHeight, Seconds).WithEase(Ease.CircOut));
+        if (Cover is { } cover) timeline.At(0f, cover.TweenHeight(CoverExpandedHeight, Seconds).WithEase(Ease.CircOut));
+        if (Top is { } top) timeline.At(0f, top.TweenLocalY(60f, Seconds).WithEase(Ease.CircOut));
+        if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(-60f, Seconds).WithEase(Ease.CircOut));
+        timeline.At(Seconds, DetailRoot.TweenAlpha(1f, 0.1f).WithEase(Ease.CircOut));
+        _sequence = timeline;
+        yield return timeline.UntilFinished();
+        OnEndExpandListener?.Invoke();
+    }
+
+    public IEnumerator DisplaceEnumerator(float dy)
+    {
+        _sequence?.Kill();
+        var tween = DisplaceTransform.TweenLocalY(GetDisplaceY(dy), Seconds).WithEase(Ease.CircOut);
+        _sequence = tween;
+        yield return tween.UntilFinished();
+    }
+
+    /// <summary>The neighbours move 60 away (half of the frame's growth), the next ones 70, then 80 and so on.</summary>
+    public static float GetDisplaceY(float dy)
+    {
+        var k = ((int)MathF.Abs(dy) + 45) / 90;
+        var target = 50f + (10f * k);
+        return dy >= 0f ? target : -target;
+    }
+
+    public IEnumerator ResetEnumerator()
+    {
+        _sequence?.Kill();
+        OnBeforeResetListener?.Invoke();
+        DetailRoot.Alpha = 0f;
+        var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(BaseHeight, Seconds).WithEase(Ease.CircIn));
+        if (Cover is { } cover) timeline.At(0f, cover.TweenHeight(CoverBaseHeight, Seconds).WithEase(Ease.CircIn));
+        if (Top is { } top) timeline.At(0f, top.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
+        if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
+        timeline.At(0f, DisplaceTransform.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
+        _sequence = timeline;
+        yield return timeline.UntilFinished();
+    }
+
+    protected override void OnDestroy()
+    {
+        _sequence?.Kill();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using R3;
+
+namespace Velmo;
+
+/// <summary>One of the wheel's nine cells: shows the entry its slot maps to, ticks when it enters the centre band and
+/// forwards its taps to the list.</summary>
+public sealed class MusicStageSelectStageCellPresenter
+    : ListReusableCellPresenterBase<MusicStageSelectStageCellView, MusicStageSelectStageCellModel, MusicStageSelectStageModel>
+{
+    readonly List<IDisposable> _subscriptions = [];
+    bool _isCenterCellPosition;
+
+    public Func<int>? GetItemCountListener { get; set; }
+
+    public Action<MusicStageSelectStageCellPresenter>? OnClickedListener { get; set; }
+
+    public Action<MusicStageSelectStageCellPresenter>? OnStageTargetClickedListener { get; set; }
+
+    public Action<MusicStageSelectStageCellPresenter>? OnStageRankingClickedListener { get; set; }
+
+    public Action<MusicStageSelectStageCellPresenter, int>? OnPositionIndexChangedListener { get; set; }
+
+    protected override IEnumerator Initialize()
+    {
+        foreach (var reward in View.Rewards) reward.Initialize();
+        View.Initialize();
+        View.ExpandAnimation.OnBeforeExpandListener = OnBeforeExpand;
+        Bind();
+        SetEvents();
+        yield break;
+    }
+
+    void Bind()
+    {
+        _subscriptions.Add(Model.Stage.Subscribe(stage =>
+        {
+            if (stage is null || Model.ItemModel is not { } item) return;
+            View.OnStageChanged(item.CellTexts);
+            View.SetNumber(item.CellTexts);
+        }));
+        _subscriptions.Add(Model.EventSummary.Subscribe(summary =>
+        {
+            if (summary is not null && Model.ItemModel is { } item) View.OnEventSummaryChanged(item.CellTexts);
+        }));
+        _subscriptions.Add(Model.CellType.Subscribe(View.OnCellTypeChanged));
+        _subscriptions.Add(Model.PositionIndex.Skip(1).Subscribe(OnPositionIndexChanged));
+    }
+
+    void SetEvents()
+    {
+        View.OnClickedListener = OnClicked;
+        View.OnStageTargetClickedListener = OnStageTargetClicked;
+        View.OnStageRankingClickedListener = OnStageRankingClicked;
+        View.ScrollAnimation.GetItemCountListener = GetItemCount;
+        View.ScrollAnimation.GetCategoryListener = GetCategory;
+    }
+
+    public int GetItemCount() => GetItemCountListener?.Invoke() ?? 0;
+
+    public MasterEnum.CategoryType GetCategory() =>
+        Model.ItemModel is { IsEventSummary: false, PlayerStageModel: { } stage } ? stage.CategoryType : MasterEnum.CategoryType.Spade;
+
+    /// <summary>Shapes the cell by its distance from the centre, ticks on entering the centre band and takes its slot.</summary>
+    public void TriggeredUpdate(float distanceFromCentre, float localY)
+    {
+        View.ScrollAnimation.TriggeredUpdate(distanceFromCentre);
+        OnCenterCellPosition(distanceFromCentre is >= -45f and <= 45f);
+        OnPositionIndexUpdated((int)(localY / MusicStageSelectStageListView.CellSize));
+    }
+
+    public void OnPositionIndexUpdated(int slot) => Model.SetPositionIndex(slot);
+
+    void OnPositionIndexChanged(int slot) => OnPositionIndexChangedListener?.Invoke(this, slot);
+
+    void OnCenterCellPosition(bool isCentre)
+    {
+        if (isCentre && !_isCenterCellPosition) MainSoundManager.PlaySystemSe(SystemSe.Slide);
+        _isCenterCellPosition = isCentre;
+    }
+
+    void OnBeforeExpand()
+    {
+        if (Model.ItemModel is { IsEventSummary: false, PlayerStageModel: { } stage }) SetDropRewards(stage.MasterData.DropRewardList);
+    }
+
+    /// <summary>Lays the drops out by their count; slots beyond the count show nothing.</summary>
+    public void SetDropRewards(List<RewardInfo?>? dropRewards)
+    {
+        var count = dropRewards?.Count ?? 0;
+        for (var k = 0; k < View.Rewards.Length; k++)
+        {
+            var reward = View.Rewards[k];
+            if (k < count)
+            {
+                reward.SetPositionX(MusicStageSelectStageCellView.GetDropRewardPositionX(k, Math.Min(count, View.Rewards.Length)));
+                reward.SetSmallSize(count == 5);
+                reward.SetReward(dropRewards![k]);
+            }
+            else
+            {
+                reward.SetReward(null);
+            }
+        }
+    }
+
+    void OnClicked() => OnClickedListener?.Invoke(this);
+
+    void OnStageTargetClicked() => OnStageTargetClickedListener?.Invoke(this);
+
+    void OnStageRankingClicked() => OnStageRankingClickedListener?.Invoke(this);
+
+    protected override void OnDestroy()
+    {
+        foreach (var s in _subscriptions) s.Dispose();
+        _subscriptions.Clear();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>The music window's own parts: the parent of the shared stage info box, drawn above the screens.</summary>
+public sealed class MusicWindowView : Behaviour
+{
+    public Transform StageInfoBoxParent { get; private set; } = null!;
+
+    public static MusicWindowView Create(Transform window)
+    {
+        var view = window.SceneObject.AddComponent<MusicWindowView>();
+        // The window's own transform follows its top screen's parking place; the box stays in sight on a layer of its own.
+        view.StageInfoBoxParent = ShellUi.Layer(ShellUi.RootTransform(), "MusicStageInfoBoxLayer", 30).Transform;
+        return view;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (StageInfoBoxParent is not null && StageInfoBoxParent.SceneObject.IsAlive()) SceneObject.Destroy(StageInfoBoxParent.SceneObject);
+        base.OnDestroy();
+    }
+}

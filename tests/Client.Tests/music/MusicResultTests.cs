@@ -1,0 +1,82 @@
+using Velmo;
+
+namespace Client.Tests.Music;
+
+public sealed class MusicResultTests
+{
+    [Theory]
+    [InlineData(7, 12345, "[ccbbaa]00[-][776644]12345[-]")]
+    [InlineData(7, 0, "[ccbbaa]000000[-][776644]0[-]")]
+    [InlineData(5, 12345, "[776644]12345[-]")]
+    [InlineData(3, 12345, "[776644]12345[-]")]
+    [InlineData(4, -5, "[776644]-0005[-]")]
+    public void Numbers_are_padded_with_pale_zeros_to_their_digit_count(int digits, int value, string expected) =>
+        Assert.Equal(expected, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, digits, value));
+
+    [Theory]
+    [InlineData(MasterEnum.PurposeRankType.C, MasterEnum.PurposeRankType.A, MasterEnum.PurposeRankType.A, 2, 0.4f, true)]
+    [InlineData(MasterEnum.PurposeRankType.S, MasterEnum.PurposeRankType.A, MasterEnum.PurposeRankType.S, 0, 0f, false)]
+    [InlineData(MasterEnum.PurposeRankType.None, MasterEnum.PurposeRankType.S, MasterEnum.PurposeRankType.S, 4, 0.8f, true)]
+    [InlineData(MasterEnum.PurposeRankType.None, MasterEnum.PurposeRankType.None, MasterEnum.PurposeRankType.None, 0, 0f, false)]
+    public void A_rank_badge_climbs_a_step_every_fifth_of_a_second_and_never_falls(MasterEnum.PurposeRankType before, MasterEnum.PurposeRankType current,
+        MasterEnum.PurposeRankType last, int steps, float seconds, bool achieved)
+    {
+        var rank = new ResultAnimationRankTypeModel(before, current);
+        Assert.Equal((before, last, steps, achieved), (rank.FirstRank, rank.LastRank, rank.Steps, rank.IsAchieved));
+        Assert.Equal(seconds, rank.SequenceSeconds, 4);
+        Assert.Equal(1.0f, MusicResultScoreScreenPresenter.GetCountUpTime(rank.SequenceSeconds));
+    }
+
+    [Theory]
+    [InlineData(8, 8 * 142)]
+    [InlineData(9, 1136)]
+    [InlineData(0, 0)]
+    public void The_reward_list_fits_eight_items_and_scrolls_from_the_ninth(int items, int width) =>
+        Assert.Equal(width, MusicResultRewardScreenPresenter.GetListWidth(items));
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.MusicResultScore, null)]
+    [InlineData(OutGameEnum.ScreenState.MusicResultReward, "ResultReward_LifeZeroClearText")]
+    [InlineData(OutGameEnum.ScreenState.MusicResultSenseRate, "ResultSenseRate_LifeZeroClearText")]
+    public void Each_result_screen_has_its_own_life_zero_wording_or_none(OutGameEnum.ScreenState screen, string? key) =>
+        Assert.Equal(key, MusicResultWindowPresenter.GetLifeZeroClearTextKey(screen));
+
+    static Dictionary<MasterEnum.PurposeRankType, StageTargetInfo> Targets(int c, int b, int a, int s) => new()
+    {
+        [MasterEnum.PurposeRankType.C] = new StageTargetInfo { Count = c },
+        [MasterEnum.PurposeRankType.B] = new StageTargetInfo { Count = b },
+        [MasterEnum.PurposeRankType.A] = new StageTargetInfo { Count = a },
+        [MasterEnum.PurposeRankType.S] = new StageTargetInfo { Count = s },
+    };
+
+    [Theory]
+    [InlineData(1000, 2000, 3000, 4000, 0, MasterEnum.PurposeRankType.None, 0f, 0f)]
+    [InlineData(1000, 2000, 3000, 4000, 2000, MasterEnum.PurposeRankType.C, 1f, 0.5f)]
+    [InlineData(1000, 2000, 3000, 4000, 3500, MasterEnum.PurposeRankType.A, 0.5f, 0.875f)]
+    [InlineData(1000, 2000, 3000, 4000, 9999, MasterEnum.PurposeRankType.S, 1f, 1f)]
+    [InlineData(1000, 1000, 3000, 4000, 1000, MasterEnum.PurposeRankType.C, 1f, 0.5f)]
+    [InlineData(0, 0, 0, 0, 0, MasterEnum.PurposeRankType.C, 1f, 0.5f)]
+    public void The_purpose_gauge_fills_a_quarter_per_rank_and_stays_a_number_for_equal_or_zero_targets(int c, int b, int a, int s, int record,
+        MasterEnum.PurposeRankType segment, float rate, float gauge)
+    {
+        var data = new MusicPurposeBoardModel.ViewData(Targets(c, b, a, s), record);
+        Assert.Equal(segment, data.RankType);
+        Assert.Equal(rate, data.RateInRank, 4);
+        Assert.Equal(gauge, MusicPurposeBoardModel.CalculateGaugeRate(data.RateInRank, data.RankType), 4);
+    }
+
+    [Theory]
+    [InlineData(0, 4000, "[ccbbaa]000[-][776644]0[-]")]
+    [InlineData(12345, 4000, "[ccbbaa][-][776644]12345[-]")]
+    public void The_purpose_record_is_padded_to_the_width_of_the_S_target(int record, int s, string text) =>
+        Assert.Equal(text, MusicPurposeBoardModel.GetRecordText(record, s));
+
+    [Fact]
+    public void A_song_needs_its_two_cue_sheets_with_their_wave_banks_and_its_four_charts()
+    {
+        Assert.Equal(
+            ["note_012_01.dsc", "note_012_02.dsc", "note_012_03.dsc", "note_012_04.dsc", "song_012_f.acb", "song_012_f.awb", "song_012_s.acb", "song_012_s.awb"],
+            MusicDownloadUtility.GetMusicHashSet(12).Order(StringComparer.Ordinal));
+        Assert.Contains("note_007_03.dsc", MusicDownloadUtility.GetMusicHashSet(7));
+    }
+}

@@ -1,0 +1,96 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Music;
+
+public sealed class StageWheelTests : FoundationTest
+{
+    [Theory]
+    [InlineData(0, 2, 0, 5, 2)]
+    [InlineData(1, 2, 0, 5, 3)]
+    [InlineData(3, 2, 0, 5, 0)]
+    [InlineData(-3, 2, 0, 5, 4)]
+    [InlineData(0, -1, 0, 5, 4)]
+    [InlineData(-1, 0, 3, 5, 2)]
+    [InlineData(4, 0, 0, 1, 0)]
+    [InlineData(0, 0, 0, 0, -1)]
+    public void The_ring_maps_a_slot_onto_an_entry_wrapping_both_ways_and_an_empty_list_onto_none(int slot, int start, int gap, int count, int expected) =>
+        Assert.Equal(expected, MusicStageSelectStageListPresenter.GetModelIndex(slot, start, gap, count));
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 400)]
+    [InlineData(45f, 8f, 67.5f, 0.25f, 300)]
+    [InlineData(-45f, 8f, -67.5f, 0.25f, 400)]
+    [InlineData(90f, 16f, 90f, 0.5f, 300)]
+    [InlineData(180f, 24f, 90f, 0.5f, 200)]
+    [InlineData(-270f, 32f, -90f, 0.5f, 100)]
+    [InlineData(400f, 43.555557f, 90f, 0.5f, 0)]
+    public void A_cell_bends_packs_darkens_and_sorts_by_its_distance_from_the_centre(float y, float x, float shiftedY, float cover, int depth)
+    {
+        Assert.Equal(x, MusicStageSelectStageCellScrollAnimationView.CalculateX(y), 3);
+        Assert.Equal(shiftedY, MusicStageSelectStageCellScrollAnimationView.CalculateY(y), 3);
+        Assert.Equal(cover, MusicStageSelectStageCellScrollAnimationView.CalculateCoverAlpha(y), 3);
+        Assert.Equal(depth, MusicStageSelectStageCellScrollAnimationView.CalculateDepth(y));
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 1f)]
+    [InlineData(1, 90f, 0f)]
+    [InlineData(1, -90f, 0f)]
+    [InlineData(2, 90f, 1f)]
+    [InlineData(2, -90f, 0f)]
+    [InlineData(4, 180f, 1f)]
+    [InlineData(4, -90f, 1f)]
+    [InlineData(4, -180f, 0f)]
+    [InlineData(9, 270f, 1f)]
+    [InlineData(9, 315f, 0.5f)]
+    [InlineData(9, 360f, 0f)]
+    public void A_short_list_shows_only_as_many_cells_as_it_has_entries(int count, float y, float alpha) =>
+        Assert.Equal(alpha, MusicStageSelectStageCellScrollAnimationView.CalculateAlpha(y, count), 3);
+
+    [Theory]
+    [InlineData(90f, 60f)]
+    [InlineData(-90f, -60f)]
+    [InlineData(180f, 70f)]
+    [InlineData(-270f, -80f)]
+    public void The_other_cells_move_apart_further_the_further_they_are(float dy, float target) =>
+        Assert.Equal(target, MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(dy));
+
+    [Theory]
+    [InlineData(1, new[] { 161f })]
+    [InlineData(2, new[] { 101f, 221f })]
+    [InlineData(3, new[] { 61f, 161f, 261f })]
+    [InlineData(4, new[] { 25f, 115f, 205f, 295f })]
+    [InlineData(5, new[] { 23f, 98f, 173f, 248f, 323f })]
+    public void The_drops_of_the_detail_view_are_laid_out_by_their_count(int count, float[] xs)
+    {
+        for (var k = 0; k < count; k++) Assert.Equal(xs[k], MusicStageSelectStageCellView.GetDropRewardPositionX(k, count));
+    }
+
+    [Theory]
+    [InlineData(MasterEnum.PurposeRankType.None, true, false, "badge_noScore")]
+    [InlineData(MasterEnum.PurposeRankType.None, false, true, "badge_score_under")]
+    [InlineData(MasterEnum.PurposeRankType.None, false, false, "badge_lifeZero_under")]
+    [InlineData(MasterEnum.PurposeRankType.C, true, false, "badge_lifeZero_c")]
+    [InlineData(MasterEnum.PurposeRankType.B, false, true, "badge_score_b")]
+    [InlineData(MasterEnum.PurposeRankType.A, false, true, "badge_a")]
+    [InlineData(MasterEnum.PurposeRankType.S, false, false, "badge_lifeZero_s")]
+    [InlineData(MasterEnum.PurposeRankType.Max, false, true, null)]
+    public void A_target_badge_names_its_sprite_by_rank_clear_and_target(MasterEnum.PurposeRankType rank, bool isNew, bool isClear, string? sprite) =>
+        Assert.Equal(sprite, MusicStageSelectStageCellView.GetTargetRankSpriteName(MasterEnum.PurposeTargetType.Score, rank, isNew, isClear));
+
+    [Theory]
+    [InlineData(1500f, 0, 3, 8)]
+    [InlineData(-1500f, 0, 3, -2)]
+    [InlineData(1000f, 2, 3, 3)]
+    [InlineData(1000f, 0, 3, 4)]
+    [InlineData(5000f, 0, 0, 52)]
+    public void A_fling_moves_the_wheel_more_cells_the_harder_it_is(float momentum, int previous, int current, int expected)
+    {
+        var centre = new SceneObject("wheel").AddComponent<CenterOnCell>();
+        centre.Initialize(new SceneObject("scroll").AddComponent<ScrollView>(), 90f);
+        Assert.Equal(expected, centre.GetIndexFromMomentum(momentum, previous, current, ListEnum.DirectionType.BottomToTop));
+    }
+}

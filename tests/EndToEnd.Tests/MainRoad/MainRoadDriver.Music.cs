@@ -1,0 +1,121 @@
+using Client.Tests.Play;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The music road: the music window, a stage, a guest and a unit, the play, the result screens and back.</summary>
+public sealed partial class MainRoadDriver
+{
+    /// <summary>The score the last autoplayed play ended on.</summary>
+    public int LastPlayScore { get; private set; }
+
+    /// <summary>The home room's menu leads to the music window.</summary>
+    public MainRoadDriver OpenMusicWindow()
+    {
+        var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
+        TransitionManager.Instance.RequestTransition(scene, data);
+        return this;
+    }
+
+    /// <summary>The stage select shows its wheel at rest with the decision button.</summary>
+    public MainRoadDriver WaitForStageSelect()
+    {
+        Until("the stage select", () => StageSelect is { IsInitializeDone: true } screen && IsMusicWindowAtRest && screen.View.DecisionButton.IsEnabled
+            && !screen.ListPresenter.View.IsMoving);
+        return this;
+    }
+
+    /// <summary>The centre song is not on the device yet: the download button, its dialog, and the song arrives.</summary>
+    public MainRoadDriver DownloadCenterSong()
+    {
+        Tap(Localisation.Get(MusicStageSelectScreenView.DownloadButtonKey)).Tap(Localisation.Get("DialogButton_Download"));
+        Until("the song's files to arrive", () => IsVisible(Localisation.Get(MusicStageSelectScreenView.DecisionButtonKey)) && !DialogManager.Instance.IsDialogOpening);
+        return this;
+    }
+
+    public static MusicStageSelectScreenPresenter? StageSelect => ActiveComponent<MusicStageSelectScreenPresenter>();
+
+    public static MusicGuestSelectScreenPresenter? GuestSelect => ActiveComponent<MusicGuestSelectScreenPresenter>();
+
+    public static MusicUnitSelectScreenPresenter? UnitSelect => ActiveComponent<MusicUnitSelectScreenPresenter>();
+
+    public static MusicWindowPresenter? MusicWindow => ActiveComponent<MusicWindowPresenter>();
+
+    public static bool IsMusicWindowAtRest => MusicWindow is { InTransition: false, IsPassFrom: true } && !TransitionManager.Instance.IsTransitioning
+        && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive
+        && !LoadingManager.Instance.IsFrontLoadingShowing;
+
+    static T? ActiveComponent<T>() where T : Component
+    {
+        var found = SceneObject.FindComponent<T>();
+        return found is not null && found.SceneObject.ActiveInHierarchy ? found : null;
+    }
+
+    /// <summary>The decision button of the stage select.</summary>
+    public MainRoadDriver TapStageDecision() => Tap(Localisation.Get(MusicStageSelectScreenView.DecisionButtonKey));
+
+    /// <summary>The guest list shows; the first guest is tapped.</summary>
+    public MainRoadDriver PickFirstGuest()
+    {
+        Until("the guest list", () => GuestSelect is { Guests.Count: > 0 } && MusicWindow is { InTransition: false });
+        var guest = GuestSelect!.Guests[0];
+        var text = Host.VisibleTexts().Select(t => t.Text).FirstOrDefault(t => t.StartsWith(guest.Nickname ?? "?", StringComparison.Ordinal))
+                   ?? throw Fail("the first guest's row");
+        Host.TapText(text);
+        return this;
+    }
+
+    /// <summary>The unit select shows its start button.</summary>
+    public MainRoadDriver WaitForUnitSelect()
+    {
+        Until("the unit select", () => UnitSelect is { Items.Count: > 0 } screen && MusicWindow is { InTransition: false } && screen.View.OkButton.IsEnabled
+            && IsVisible(Localisation.Get("Music_Start")));
+        return this;
+    }
+
+    /// <summary>OK on the unit select.</summary>
+    public MainRoadDriver TapStart() => Tap(Localisation.Get("Music_Start"));
+
+    /// <summary>The play scene starts; the autoplay touches every note and the play runs to its end.</summary>
+    public MainRoadDriver AutoplayToEnd()
+    {
+        Until("the play's game loop", () => Director is { IsInGamePlay: true });
+        AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
+        PlayToLoopEnd();
+        LastPlayScore = InGameDataManager.Instance.Score;
+        return this;
+    }
+
+    public static MusicResultScoreScreenPresenter? ResultScore => ActiveComponent<MusicResultScoreScreenPresenter>();
+
+    /// <summary>The score screen has counted up and its dialogs have passed.</summary>
+    public MainRoadDriver WaitForResultScore()
+    {
+        Until("the result score", () => ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && !TransitionManager.Instance.IsTransitioning
+            && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>A tap on the middle of the screen, as a player moving the result screens on.</summary>
+    public MainRoadDriver TapScreen()
+    {
+        Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.85f));
+        Host.Step();
+        return this;
+    }
+
+    public MainRoadDriver WaitForResultReward()
+    {
+        Until("the result rewards", () => ActiveComponent<MusicResultRewardScreenPresenter>() is not null && ActiveComponent<MusicResultWindowPresenter>() is { InTransition: false }
+            && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    public MainRoadDriver WaitForResultSenseRate()
+    {
+        Until("the sense-rate screen to wait for a tap", () => ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+}
