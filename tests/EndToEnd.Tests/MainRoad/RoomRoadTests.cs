@@ -103,4 +103,27 @@ public sealed class RoomRoadTests : IDisposable
         var kept = Assert.Single(DataManager.PlayerStorage.RoomData!.UserBirthDaySurpriseTalkDatas!);
         Assert.Equal(play.CharacterId, kept.CharacterId);
     }
+
+    [Fact]
+    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
+        var conversation = MasterConversationManager.Instance.GetConversationFromScriptPath(VessaAssetNameUtility.GetToUserTalkScriptName(character) + "-gr_001_01")!;
+        var calls = player.Server.Requests.Count;
+
+        TransitionManager.Instance.RequestOutGame(new RoomCommunicateTransitionData(OutGameEnum.ScreenState.RoomCommunicatePlay, conversation.ConversationId, false));
+        RoomCommunicatePlayScreenPresenter? screen = null;
+        player.Until("the replay's first message", () => (screen = Engine.Core.SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>()) is { IsStartedCommunicate: true, CommunicateUi: { } ui }
+                                                         && ui.View.MessageText.Length > 0);
+        var one = Assert.Single(screen!.Characters);
+        Assert.Equal(0, one.Key);
+        Assert.Equal(Character3RoomConst.OnePersonCommunicationPostion, one.Value.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
+
+        player.WaitFor("閉じる");
+        screen.OnCommunicationModeCloseButton();
+        player.WaitForHomeRoom().WaitForRoomCharacters(4);
+        Assert.DoesNotContain("/character/conversation", player.CallsSince(calls));
+    }
 }
