@@ -81,6 +81,13 @@ public static class ClientComposition
         ("RequestInGameClearDataDialog_CancelButton", "送信しない"),
         ("RequestinGameClearDataDialog_ConfirmText", "ライブ結果を送信しました。"),
         ("RequestInGameClearDataDialog_DestroyButton", "破棄する"),
+        ("SettingTestPlay_PauseDialogTitle", "テストプレイを終了します"),
+        ("SettingTestPlay_PauseDialogMessage", "調整画面に戻りますか？"),
+        ("SettingTestPlay_ResultDialogTitle", "テストプレイ終了"),
+        ("SettingTestPlay_ResultDialogMessage", "このタイミングで調整しますか？"),
+        ("SettingTestPlay_ResultDialogLeftButton", "戻る"),
+        ("SettingTestPlay_ResultDialogRightButton", "調整する"),
+        ("SettingTestPlay_DownloadErrorMessage", "テストプレイのデータを取得できませんでした。"),
         ("DialogButton_Disagree", "同意しない"),
     ];
 }

@@ -46,7 +46,7 @@ internal static class NewPlayer
                 AccountStatus = 2,
             },
             StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },
-            DeckList = [new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)] }],
+            DeckList = [new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)], DxskillLeft = 1, DxskillRight = 3 }],
             StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
             MissionList = [],
             BirthdayMissionList = [],

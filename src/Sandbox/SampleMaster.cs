@@ -166,6 +166,7 @@ public sealed partial class SampleMaster
             new MasterConfig { Id = 8, ConfigId = GenerationConfigId, Param = generation.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         ];
         AddPlayRows();
+        AddDialogRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>

@@ -17,6 +17,7 @@ public static class ShellScenes
         Register(ProjectScene.Room, static () => RoomScene.Build());
         Register(ProjectScene.OutGame, static () => OutGameScene.Build());
         Register(ProjectScene.InGame, static () => InGameScene.Build());
+        Register(ProjectScene.InGameTestPlay, static () => InGameTestPlayScene.Build());
         RegisterTemplates();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());

@@ -127,6 +127,8 @@ public sealed class WindowHost
         finally
         {
             GraphicsDevice.IsAvailable = false;
+            // The system clipboard goes with the window; a later host in this process keeps its own.
+            Engine.Device.Clipboard.System = null;
             Engine.Audio.AudioEngine.Reset();
             Raylib.CloseWindow();
         }

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 8;
+    public const int Version = 9;
 
     public const string FolderName = "content";
 
@@ -41,6 +41,7 @@ public sealed class ContentGenerator
         new CharacterKind(),
         new StoryKind(),
         new RoomTalkKind(),
+        new PlayShowKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -134,12 +134,13 @@ public sealed class StoryKind : IContentKind
         var script = new StoryScript("gr_adv_001")
             .Asset("adv_bg_001").Asset("adv_bg_002")
             .Asset(Format("adv_chr_{0:D3}_{1:D2}", firstId, StoryCostumeId)).Asset(Format("adv_chr_{0:D3}_{1:D2}", secondId, StoryCostumeId))
-            .Asset(Format("adv_chr_{0:D3}_{1:D2}_cheek", firstId, StoryCostumeId));
+            .Asset(Format("adv_chr_{0:D3}_{1:D2}_cheek", firstId, StoryCostumeId))
+            .Resource(Format("sound_voice_{0:D3}_adv.acb", firstId));
         script.Add("cmd_2DBg", "001")
             .Add("cmd_Set2DCharacter", firstId, StoryCostumeId)
             .Add("cmd_2DCharacterIn", 1, 2)
             .Add("cmd_NarrationLabel", title)
-            .Add("cmd_2DMessage", firstName, "<nick>さん、来てくれたんだ。今日は少し話があって。", "1.0", 0, 0)
+            .AddVoiced("cmd_2DMessage", Format("voice_{0:D3}_adv_01_01", firstId), firstName, "<nick>さん、来てくれたんだ。今日は少し話があって。", "1.0", 0, 0)
             .Add("cmd_2DCharacterFace", 2)
             .Add("cmd_2DCharacterEmotionOn", 2)
             .Add("cmd_Set2DCharacter", secondId, StoryCostumeId)

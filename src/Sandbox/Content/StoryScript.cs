@@ -10,6 +10,7 @@ public sealed class StoryScript(string groupName)
 {
     readonly List<(string Tag, string Command, object[] Parameters, string? Voice)> _commands = [];
     readonly List<string> _assets = [];
+    readonly List<string> _resources = [];
     int _nextTag = 10;
 
     public string GroupName { get; } = groupName;
@@ -22,6 +23,12 @@ public sealed class StoryScript(string groupName)
     public StoryScript Asset(string name)
     {
         if (!_assets.Contains(name)) _assets.Add(name);
+        return this;
+    }
+
+    public StoryScript Resource(string name)
+    {
+        if (!_resources.Contains(name)) _resources.Add(name);
         return this;
     }
 
@@ -49,7 +56,8 @@ public sealed class StoryScript(string groupName)
         writer.WriteArrayHeader(_assets.Count);
         foreach (var asset in _assets) writer.Write(asset);
         writer.Write("resource");
-        writer.WriteArrayHeader(0);
+        writer.WriteArrayHeader(_resources.Count);
+        foreach (var resource in _resources) writer.Write(resource);
         foreach (var (tag, command, parameters, voice) in _commands)
         {
             writer.Write(tag);

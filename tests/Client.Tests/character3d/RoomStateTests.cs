@@ -204,6 +204,21 @@ public sealed class RoomStateTests : RoomCharacterFixture
     }
 
     [Fact]
+    public void A_talk_whose_return_point_is_off_the_mesh_places_the_character_at_random()
+    {
+        var character = NewRoomCharacter(20);
+        Assert.False(character.NavMesh!.Warp(new Vector3(30f, 0f, 30f)));
+        character.Transform.LocalPosition = new Vector3(30f, 0f, 30f);
+        character.Transform.LocalEulerAngles = new Vector3(0f, 33f, 0f);
+        character.SetupPluralCommunication(new Vector3(1f, 0f, 1f));
+
+        character.CharacterCommunicationRelease(isMultipleTalk: false);
+
+        Assert.Equal(State.Wait, character.CharacterState);
+        Assert.NotEqual(33f, character.Transform.LocalEulerAngles.Y, 1);
+    }
+
+    [Fact]
     public void A_talk_between_characters_off_the_mesh_still_stands_there_without_the_agent()
     {
         var character = NewRoomCharacter(11);

@@ -12,15 +12,16 @@ public sealed class InGameAutoPlayDriver
 {
     const float HalfFrame = 1f / 120f;
 
-    readonly HeadlessHost _host;
+    readonly HeadlessHost? _host;
     readonly NoteLauncher _launcher;
     readonly IReadOnlyList<JudgeRing> _rings;
     readonly bool _touchesAfterEachStep;
     // Notes compare by lane: the set must hold the records themselves.
     readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A play run by its director: the driver touches after every host frame.</summary>
-    public InGameAutoPlayDriver(HeadlessHost host, NoteLauncher launcher, IReadOnlyList<JudgeRing> rings)
+    /// <summary>A play run by its director: the driver touches after every host frame (or, without a headless host, when
+    /// <see cref="Touch"/> is called once a frame).</summary>
+    public InGameAutoPlayDriver(HeadlessHost? host, NoteLauncher launcher, IReadOnlyList<JudgeRing> rings)
     {
         _host = host;
         _launcher = launcher;
@@ -55,7 +56,7 @@ public sealed class InGameAutoPlayDriver
 
     /// <summary>Plays frame by frame until the condition holds; false when that took too long.</summary>
     public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 600) =>
-        _host.RunUntil(() =>
+        (_host ?? throw new InvalidOperationException("no headless host to step")).RunUntil(() =>
         {
             if (_touchesAfterEachStep) Touch();
             return done();

@@ -49,7 +49,7 @@ public sealed class LauncherRingTests : FoundationTest
     public void The_first_play_time_starts_the_pulse_after_the_delay_and_later_times_seek_it_to_the_play_clock()
     {
         var presenter = Presenter(90f, new NoteBPMData(120, 3.5f));
-        var view = presenter.View;
+        var view = presenter.View!;
         Assert.Equal(1.5f, presenter.Model.AnimationDelayTime, 4);
         Assert.False(view.IsPlaying);
 
@@ -71,7 +71,7 @@ public sealed class LauncherRingTests : FoundationTest
     public void A_new_tempo_segment_rebuilds_the_pulse_and_a_seek_back_returns_to_the_first()
     {
         var presenter = Presenter(100f, new NoteBPMData(120, 3.5f), new NoteBPMData(150, 40f));
-        var view = presenter.View;
+        var view = presenter.View!;
         presenter.OnUpdate(0.02f);
         presenter.OnUpdate(41f);
         Assert.Equal((0.98461545f, 0.61538464f), (presenter.Model.ScaleInDuration, presenter.Model.ScaleOutDuration));
@@ -93,10 +93,35 @@ public sealed class LauncherRingTests : FoundationTest
     {
         var presenter = Presenter(10f, new NoteBPMData(120, 0f));
         presenter.Model.SetLifeState(state);
-        Assert.Equal(image, presenter.View.OriginSpriteName);
-        Assert.Equal(new Color(red, green, state == LifeStateType.Normal ? 1f : 0f, 0.6f), presenter.View.RingColor);
+        Assert.Equal(image, presenter.View!.OriginSpriteName);
+        Assert.Equal(new Color(red, green, state == LifeStateType.Normal ? 1f : 0f, 0.6f), presenter.View!.RingColor);
 
         presenter.Model.SetLifeState(LifeStateType.None);
-        Assert.Equal(image, presenter.View.OriginSpriteName);
+        Assert.Equal(image, presenter.View!.OriginSpriteName);
+    }
+
+    [Fact]
+    public void A_presenter_without_a_ring_on_screen_still_keeps_the_model_for_the_life_rules()
+    {
+        var presenter = new SceneObject("Director").AddComponent<InGameLauncherPresenter>();
+        presenter.Initialize(10f, [new NoteBPMData(120, 0f)]);
+        presenter.OnUpdate(1f);
+        presenter.OnPause();
+        presenter.Model.SetLifeState(LifeStateType.Half);
+        Assert.Equal(LifeStateType.Half, presenter.Model.LifeState.CurrentValue);
+    }
+
+    [Fact]
+    public void The_bare_value_tween_runs_from_its_start_to_its_end_clamped()
+    {
+        var tween = new SceneObject("Value").AddComponent<TweenAlphaValue>();
+        tween.From = 0.2f;
+        tween.To = 0.6f;
+        tween.Sample(0.5f, false);
+        Assert.Equal(0.4f, tween.Value, 5);
+        tween.Sample(1.5f, true);
+        Assert.Equal(0.6f, tween.Value, 5);
+        tween.SetStartToCurrentValue();
+        Assert.Equal(0.6f, tween.From);
     }
 }

@@ -35,7 +35,7 @@ public sealed class RingKeyTests : FoundationTest
         Assert.Equal(2, store.CurrentCombo.CurrentValue);
         // The judged rings burst their sparks, the others stay dark; the launcher ring pulses on the play time.
         Assert.Equal([true, false, false, false, true, false, false, false], view.SparkAges.ToArray().Select(a => a >= 0f));
-        Assert.True(view.Launcher!.View.IsPlaying);
+        Assert.True(view.Launcher!.View!.IsPlaying);
         Host.RunSeconds(0.4);
         Assert.All(view.SparkAges.ToArray(), a => Assert.Equal(-1f, a));
 

@@ -24,6 +24,8 @@ public sealed class DialogRoadTests : IDisposable
     [Fact]
     public void A_code_issued_on_one_device_moves_the_account_to_another_which_is_wiped_and_comes_back_as_the_first_account()
     {
+        // A window test before this one may have left the window's system clipboard connected: use the device's own.
+        Engine.Device.Clipboard.System = null;
         string code, firstPlayer;
         using (var first = new MainRoadDriver(_first))
         {

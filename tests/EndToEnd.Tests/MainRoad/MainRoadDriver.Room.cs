@@ -17,6 +17,9 @@ public sealed partial class MainRoadDriver
                                                 && RoomDirector.RoomCharacterList.TrueForAll(static c => c.IsLoaded)
                                                 && RoomManager.ExistInstance && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
                                                 && Room.RoomState == RoomState.Main);
+        // The closed notice page's view lets go of the screen a moment after the dialog has gone.
+        Until("touches to reach the room", () => Host.HitTest(new Vector2(568f, 380f)) is null && !BlockingManager.Instance.IsBlockingActive);
+        Host.Step(30);
         return this;
     }
 

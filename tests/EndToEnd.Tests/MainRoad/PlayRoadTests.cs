@@ -92,4 +92,30 @@ public sealed class PlayRoadTests : IDisposable
         Assert.Equal((saved.Score, saved.MaxCombo, (int)InGameResultType.Clear), (sent.Score, sent.Combo, sent.Result));
         Assert.Null(DataManager.PlayerStorage.InGameClearData);
     }
+
+    [Fact]
+    public void A_ready_DX_skill_is_used_once_by_its_button_and_the_stage_end_says_so()
+    {
+        using var player = AtHome(_data);
+        player.EnterPlay(player.PrepareStage());
+        var director = player.Director!;
+        var left = director.LeftDxSkill;
+        Assert.True(left.Enable);
+        Assert.True(player.AutoPlay!.PlayUntil(() => left.ConditionModel.IsReady.CurrentValue, 60 * 120));
+
+        director.DxSkillPresenter.LeftButtonView.OnPressButton();
+        Assert.True(left.ConditionModel.IsUsed.CurrentValue);
+        Assert.True(left.EfficacyModel.EnableSkill.CurrentValue);
+        var title = director.DxSkillPresenter.TitleView.Title;
+        Assert.False(string.IsNullOrEmpty(title));
+        // A second press does nothing: the skill is spent.
+        var rest = left.EfficacyModel.Current;
+        director.DxSkillPresenter.LeftButtonView.OnPressButton();
+        Assert.Equal(rest, left.EfficacyModel.Current);
+        player.AutoPlay.PlayUntil(() => left.EfficacyModel.IsCountDownEnd.CurrentValue, 60 * 60);
+        Assert.False(left.EfficacyModel.EnableSkill.CurrentValue);
+
+        player.PlayToStageEnd();
+        Assert.Equal(1, Assert.Single(player.StageEnds).DxSkillFlg);
+    }
 }

@@ -51,21 +51,34 @@ public sealed class RoomRoadTests : IDisposable
         var rig = control.Transform.Parent!;
         Assert.Equal(0f, control.ZoomRate, 3);
 
+        var before = rig.Position;
+        var presses = 0;
+        VelmoFallTouchManager.Instance.OnClickListener += () => presses++;
+        player.Host.Drag(new Vector2(700f, 380f), new Vector2(300f, 380f), 20);
+        player.Host.Step(30);
+        Assert.Equal(1, presses);
+        Assert.NotEqual(before.X, rig.Position.X);
+        AssertInsideTheViewArea(control);
+        player.Host.Drag(new Vector2(200f, 380f), new Vector2(1000f, 380f), 10);
+        player.Host.Step(60);
+        AssertInsideTheViewArea(control);
+
         player.Pinch(new Vector2(568f, 380f), 100f, 260f);
         player.Until("the zoom to move in", () => control.ZoomRate > 0.05f, 5);
         var zoomed = control.ZoomRate;
         player.Host.Step(30);
         Assert.True(control.ZoomRate >= zoomed, "the pinch's speed carries the zoom on");
+        AssertInsideTheViewArea(control);
+    }
 
-        var before = rig.Position;
-        player.Host.Drag(new Vector2(700f, 380f), new Vector2(300f, 380f), 20);
-        player.Host.Step(30);
-        Assert.NotEqual(before.X, rig.Position.X);
-        var offset = control.ViewAreaOffset;
-        var lowerLeft = control.Camera!.ViewportToWorldPoint(new Vector3(0f, 0f, control.ViewAreaMin.Z - control.Transform.Position.Z));
-        var upperRight = control.Camera!.ViewportToWorldPoint(new Vector3(1f, 1f, control.ViewAreaMin.Z - control.Transform.Position.Z));
-        Assert.InRange(lowerLeft.X, control.ViewAreaMin.X + offset.Left - 1e-3f, float.MaxValue);
-        Assert.InRange(upperRight.X, float.MinValue, control.ViewAreaMax.X + offset.Right + 1e-3f);
+    /// <summary>The visible rectangle at the area's near face stays within the area's x limits.</summary>
+    static void AssertInsideTheViewArea(RoomMainCameraControl control)
+    {
+        var depth = control.ViewAreaMin.Z - control.Transform.Position.Z;
+        var lowerLeft = control.Camera!.ViewportToWorldPoint(new Vector3(0f, 0f, depth));
+        var upperRight = control.Camera!.ViewportToWorldPoint(new Vector3(1f, 1f, depth));
+        Assert.InRange(lowerLeft.X, control.ViewAreaMin.X + control.ViewAreaOffset.Left - 1e-3f, float.MaxValue);
+        Assert.InRange(upperRight.X, float.MinValue, control.ViewAreaMax.X + control.ViewAreaOffset.Right + 1e-3f);
     }
 
     [Fact]
@@ -89,5 +102,28 @@ public sealed class RoomRoadTests : IDisposable
         player.AdvanceTalkToEnd().WaitForBackInRoom();
         var kept = Assert.Single(DataManager.PlayerStorage.RoomData!.UserBirthDaySurpriseTalkDatas!);
         Assert.Equal(play.CharacterId, kept.CharacterId);
+    }
+
+    [Fact]
+    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
+        var conversation = MasterConversationManager.Instance.GetConversationFromScriptPath(VessaAssetNameUtility.GetToUserTalkScriptName(character) + "-gr_001_01")!;
+        var calls = player.Server.Requests.Count;
+
+        TransitionManager.Instance.RequestOutGame(new RoomCommunicateTransitionData(OutGameEnum.ScreenState.RoomCommunicatePlay, conversation.ConversationId, false));
+        RoomCommunicatePlayScreenPresenter? screen = null;
+        player.Until("the replay's first message", () => (screen = Engine.Core.SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>()) is { IsStartedCommunicate: true, CommunicateUi: { } ui }
+                                                         && ui.View.MessageText.Length > 0);
+        var one = Assert.Single(screen!.Characters);
+        Assert.Equal(0, one.Key);
+        Assert.Equal(Character3RoomConst.OnePersonCommunicationPostion, one.Value.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
+
+        player.WaitFor("閉じる");
+        screen.OnCommunicationModeCloseButton();
+        player.WaitForHomeRoom().WaitForRoomCharacters(4);
+        Assert.DoesNotContain("/character/conversation", player.CallsSince(calls));
     }
 }

@@ -125,11 +125,13 @@ public sealed class ShellWindowShots
         }
 
         Assert.Equal(["title", "download", "room", "error"], director.Saved.Select(Path.GetFileNameWithoutExtension));
+        // The window's system clipboard is not left behind for the next host of this process.
+        Assert.Null(Engine.Device.Clipboard.System);
         foreach (var shot in director.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
         if (folder == data.FullName) data.Delete(recursive: true);
     }
 
-    static int Colours(string path)
+    internal static int Colours(string path)
     {
         var image = Raylib.LoadImage(path);
         try

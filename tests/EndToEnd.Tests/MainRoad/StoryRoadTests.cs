@@ -35,6 +35,10 @@ public sealed class StoryRoadTests : IDisposable
         player.PressStoryMenu("ログ");
         player.WaitFor("閉じる");
         Assert.True(player.IsVisible("今日は少し話があって。"));
+
+        // The voiced message can be heard again from the backlog.
+        player.Tap(MessageLogListCellView.PlayVoiceCaption);
+        player.Until("the voice to replay", () => MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot.MessageLogListPresenter.IsPlayingVoice);
         player.Tap("閉じる");
 
         player.PressStoryMenu(AdvFunctionMenuView.AutoLabel);

@@ -47,8 +47,9 @@ public sealed class CharaCircleShadowSync : MonoBase
     public void SetShadowVisible(bool visible)
     {
         SceneObject.SetActive(visible);
-        if (visible) SyncShadow();
-        else _following = null;
+        // A shadow already following its hips keeps going: every motion shows it again.
+        if (visible && _following is not { IsDone: false }) SyncShadow();
+        else if (!visible) _following = null;
     }
 
     public void SyncShadow()

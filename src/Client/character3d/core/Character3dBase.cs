@@ -377,6 +377,7 @@ public abstract partial class Character3dBase : MonoBase
         if (_circleShadowSync is null || _circleShadowSync.SceneObject.IsDestroyed)
         {
             SceneObject? shadowTemplate = null;
+            Character3dResources.EnsureRegistered();
             yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetCharacterShadowPath(), t => shadowTemplate = t);
             var shadow = shadowTemplate is null
                 ? new SceneObject("CharaShadow", SceneObject)

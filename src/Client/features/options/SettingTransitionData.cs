@@ -4,4 +4,7 @@ namespace Velmo;
 public sealed class SettingTransitionData() : OutGameTransitionData(OutGameEnum.WindowState.Setting, OutGameEnum.ScreenState.SettingAutoTuning)
 {
     public VelmoSceneManager.SceneStatus ReturnScene { get; init; }
+
+    /// <summary>The tap timing under test, in frames; a test play's adjustment carries it to the next one.</summary>
+    public int SettingBeforeTapTiming { get; set; }
 }

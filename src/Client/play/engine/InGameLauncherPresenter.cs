@@ -8,13 +8,14 @@ public sealed class InGameLauncherPresenter : MonoBase, IInGameSuspendResumeList
 {
     IDisposable? _lifeState;
 
-    public InGameLauncherView View { get; set; } = null!;
+    /// <summary>The ring on screen; a presenter without one still keeps the model the life rules report to.</summary>
+    public InGameLauncherView? View { get; set; }
 
     public InGameLauncherModel Model { get; private set; } = null!;
 
     public void Initialize(float inGameSecMax, List<NoteBPMData> bpmDataList)
     {
-        View.StopAnimation();
+        View?.StopAnimation();
         Model?.Dispose();
         Model = new InGameLauncherModel(inGameSecMax, bpmDataList);
         Binding();
@@ -23,19 +24,20 @@ public sealed class InGameLauncherPresenter : MonoBase, IInGameSuspendResumeList
     void Binding()
     {
         _lifeState?.Dispose();
-        _lifeState = Model.LifeState.Subscribe(View, static (state, view) => view.OnChangeLifeState(state));
+        _lifeState = View is { } view ? Model.LifeState.Subscribe(view, static (state, v) => v.OnChangeLifeState(state)) : null;
     }
 
     /// <summary>Each new play time while not paused.</summary>
     public void OnUpdate(float inGameSec)
     {
+        if (View is not { } view) return;
         var changeSec = Model.CurrentBPMData.ChangeSec;
-        if (View.IsPlaying)
+        if (view.IsPlaying)
         {
             if (Model.UpdateCurrentIndex(inGameSec))
-                View.Play(Model.ScaleInDuration, Model.ScaleOutDuration, inGameSec - changeSec, 0f, Model.InGameSecMax);
+                view.Play(Model.ScaleInDuration, Model.ScaleOutDuration, inGameSec - changeSec, 0f, Model.InGameSecMax);
             else if (inGameSec > Model.AnimationDelayTime + Model.TotalDuration)
-                View.Seek(Model.AnimationDelayTime + inGameSec);
+                view.Seek(Model.AnimationDelayTime + inGameSec);
             return;
         }
 
@@ -43,12 +45,12 @@ public sealed class InGameLauncherPresenter : MonoBase, IInGameSuspendResumeList
         var pulse = Model.TotalDuration;
         if (pulse > 0)
             while (delay >= pulse) delay -= pulse;
-        View.Play(Model.ScaleInDuration, Model.ScaleOutDuration, 0f, delay, Model.InGameSecMax);
+        view.Play(Model.ScaleInDuration, Model.ScaleOutDuration, 0f, delay, Model.InGameSecMax);
     }
 
-    public void OnPause() => View.OnPause();
+    public void OnPause() => View?.OnPause();
 
-    public void OnResume() => View.OnResume();
+    public void OnResume() => View?.OnResume();
 
     public void SetEvent()
     {

@@ -20,6 +20,7 @@ public sealed class InGameLauncherView : MonoBase
     TextureWidget _ringOuterSprite = null!;
     TextureWidget _ringInnerSprite = null!;
     readonly List<Tween> _currentTweenList = [];
+    Action? _refreshRingSprite;
 
     public bool IsPlaying => _currentTweenList.Count > 0;
 
@@ -69,22 +70,24 @@ public sealed class InGameLauncherView : MonoBase
             .Alongside(TweenShortcutUtility.DOAlpha(_ringOuterSprite, 0f, 0f, 0f))
             .ThenWait(scaleInDuration + delayTime);
         var pulse = scaleInDuration + scaleOutDuration;
-        var count = 0;
-        // A pulse of 0 (no tempo) would never end the loop: one pulse then.
-        for (var sum = 0f; sum < inGameSecMax; sum += pulse)
-        {
-            origin.Then(TweenShortcutUtility.DOScale(_originSprite.Transform, BaseScale, 1f, scaleInDuration).WithCurve(curves.LauncherRingScaleCurve))
-                .Then(_originSprite.Transform.TweenScale(BaseScale, scaleOutDuration).WithEase(Ease.Linear));
-            var ring = Tweens.Timeline()
-                .At(0, TweenShortcutUtility.DOScale(_ringInnerSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
-                .At(0, TweenShortcutUtility.DOAlpha(_ringInnerSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingInnerAlphaCurve))
-                .At(0, TweenShortcutUtility.DOScale(_ringOuterSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
-                .At(0, TweenShortcutUtility.DOAlpha(_ringOuterSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingOuterAlphaCurve))
-                .ThenCall(OnRefreshRingSprite);
-            rings.Then(ring);
-            count++;
-            if (pulse <= 0f) break;
-        }
+        // Pulses to cover the song (at least one): one pulse built once and looped, so a tempo change costs the same
+        // however long the song is.
+        var count = pulse > 0f ? Math.Max(1, (int)MathF.Ceiling(inGameSecMax / pulse)) : 1;
+        if (pulse > 0f && (count - 1) * pulse >= inGameSecMax) count--;
+        count = Math.Max(1, count);
+        var originPulse = Tweens.Timeline()
+            .Then(TweenShortcutUtility.DOScale(_originSprite.Transform, BaseScale, 1f, scaleInDuration).WithCurve(curves.LauncherRingScaleCurve))
+            .Then(_originSprite.Transform.TweenScale(BaseScale, scaleOutDuration).WithEase(Ease.Linear))
+            .Loop(count);
+        var ringPulse = Tweens.Timeline()
+            .At(0, TweenShortcutUtility.DOScale(_ringInnerSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
+            .At(0, TweenShortcutUtility.DOAlpha(_ringInnerSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingInnerAlphaCurve))
+            .At(0, TweenShortcutUtility.DOScale(_ringOuterSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
+            .At(0, TweenShortcutUtility.DOAlpha(_ringOuterSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingOuterAlphaCurve))
+            .ThenCall(_refreshRingSprite ??= OnRefreshRingSprite)
+            .Loop(count);
+        origin.Then(originPulse);
+        rings.Then(ringPulse);
 
         PulseCount = count;
         origin.KeepAlive();

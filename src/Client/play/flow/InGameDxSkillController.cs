@@ -85,8 +85,8 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
         _cameraPaths[motionId] = null;
         var name = InGameAssetNames.GetInGameCameraPathDxItemName(motionId);
-        TextAsset? asset = null;
-        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<TextAsset>(name, SceneObject, (a, _) => asset = a);
+        object? asset = null;
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<object>(name, SceneObject, (a, _) => asset = a);
         if (asset is null)
         {
             Log.Error("カメラパスのロードに失敗しました");
@@ -96,7 +96,8 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
         try
         {
-            _cameraPaths[motionId] = CameraPath.FromJson(asset.Bytes, name);
+            // A path asset without keys of its own (a bare template) flies the show's standard arc.
+            _cameraPaths[motionId] = asset is TextAsset text ? CameraPath.FromJson(text.Bytes, name) : StandardPath(name);
         }
         catch (FormatException e)
         {
@@ -104,6 +105,10 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
             Dbg.Error("CameraPathAnimatorが見つかりません {0}", name);
         }
     }
+
+    static CameraPath StandardPath(string name) => new(name,
+        new CameraPathKey(0f, new Vector3(0f, 1.3f, -3.5f), Quaternion.Identity, 35f),
+        new CameraPathKey(PvTime, new Vector3(0.8f, 1.5f, -2.6f), Quaternion.CreateFromYawPitchRoll(-0.3f, 0.1f, 0f), 30f));
 
     public void StartDxSkill(InGameDxSkillModel dxSkill)
     {

@@ -141,8 +141,12 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     public IEnumerator LoadStage(int backgroundId)
     {
         UnloadState();
-        _stage = new SceneObject(InGameAssetNames.GetInGameStageModelName(backgroundId), StageRoot?.SceneObject);
-        yield break;
+        var name = InGameAssetNames.GetInGameStageModelName(Math.Max(1, backgroundId));
+        SceneObject? template = null;
+        yield return Character3dAssetSource.Load(name, SceneObject, (asset, _) => template = asset as SceneObject);
+        if (template is null) yield break;
+        _stage = SceneObject.Instantiate(template, StageRoot ?? Transform);
+        _stage.Name = name;
     }
 
     public IEnumerator LoadCharacter(InGamePlayerModel player)

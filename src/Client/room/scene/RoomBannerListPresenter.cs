@@ -40,7 +40,7 @@ public sealed class RoomBannerListPresenter : MonoBase
         _roomBannerListCellPresenters.Clear();
         for (var i = 0; i < bannerInfos.Count; i++)
         {
-            var cell = ShellUi.Rect(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), BannerWidth / 2, BannerHeight / 2, Color.White, 30);
+            var cell = ShellUi.Rect(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), BannerWidth / 2, BannerHeight / 2, new Color(1f, 0.86f, 0.9f, 1f), 30);
             cell.SceneObject.AddComponent<HitBox>();
             var presenter = cell.SceneObject.AddComponent<RoomBannerListCellPresenter>();
             presenter.Initialize((TextureWidget)cell);

@@ -99,10 +99,17 @@ public sealed class RoomGestures : MonoBase
 
     SceneObject? HitNow() => GetHitObject(GetUsingRoomCamara());
 
-    void OnPress() => _clickObject = HitNow();
+    /// <summary>The first finger down names the object of the gesture; a second finger joins it.</summary>
+    void OnPress()
+    {
+        if (UiEvents.ActiveTouchCount > 1) return;
+        _clickObject = HitNow();
+    }
 
+    /// <summary>The gesture ends when its last finger lifts: a pinch's first lifted finger makes no click.</summary>
     void OnRelease()
     {
+        if (UiEvents.ActiveTouchCount > 0) return;
         if (!_isDraggingClickObjectOut) OnClickReleaseListener?.Invoke(_clickObject);
         _isDraggingClickObjectOut = false;
     }

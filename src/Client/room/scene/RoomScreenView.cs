@@ -34,7 +34,7 @@ public sealed class RoomScreenView : MonoBase
     {
         var root = Transform;
         _roomMenuHeaderRoot = ShellUi.Node(root, "RoomMenuHeaderRoot").Transform;
-        var title = ShellUi.Text(_roomMenuHeaderRoot, "RoomTitle", RoomScene.RoomTitle, 44, -470f, 270f, 20, new Color(0.45f, 0.3f, 0.3f, 1f));
+        var title = ShellUi.Text(_roomMenuHeaderRoot, "RoomTitle", RoomScene.RoomTitle, 40, -480f, 200f, 20, new Color(0.45f, 0.3f, 0.3f, 1f));
         title.Effect = TextEffect.Outline;
         title.EffectColor = Color.White;
         StatusHeaderParent = ShellUi.Node(_roomMenuHeaderRoot, "UserStatusHeaderParent").Transform;

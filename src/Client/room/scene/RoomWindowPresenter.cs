@@ -50,6 +50,8 @@ public sealed class RoomWindowPresenter : WindowPresenterBase<RoomEnum.WindowSta
             if (Model.TransitionData.ScreenState == RoomEnum.ScreenState.Remodel) screen.Model.ShouldMoveRemodel = true;
             screen.Model.IsTransitionFromTitle = Model.TransitionData.IsFromTitle;
         }, false, false);
+        // The room view takes pinches from its first frame, as after every move back into it.
+        UiEvents.AllowMultiTouch = true;
         RoomManager.Instance.Change3DCamera(CameraChangeKind.Room);
     }
 

@@ -304,7 +304,7 @@ public static class AdvRootTemplate
         message.Transform.LocalPosition = new Vector3((-listWidth / 2f) + 30f, (cellHeight / 2f) - 56f, 0f);
         message.FontSize = 24;
         message.Depth = 3;
-        var voice = ShellUi.Button(template.Transform, "PlayVoice", "♪", 64, 64, (listWidth / 2f) - 60f, 0, s_menuColor, 3, static () => { });
+        var voice = ShellUi.Button(template.Transform, "PlayVoice", MessageLogListCellView.PlayVoiceCaption, 64, 64, (listWidth / 2f) - 60f, 0, s_menuColor, 3, static () => { });
         var circle = ShellUi.Node(voice.Transform, "PlayingCircle").AddComponent<SpriteWidget>();
         circle.SetDimensions(72, 72);
         circle.Depth = 6;

@@ -7,6 +7,7 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
 {
     public const string NormalNameBackgroundSpriteName = "balloon_adv_name";
     public const string UserNameBackgroundSpriteName = "balloon_adv_name_user";
+    public const string PlayVoiceCaption = "▶";
 
     float _defaultFontSize;
 

@@ -60,7 +60,7 @@ public static class ScriptValueReader
             case MessagePackType.Boolean:
                 return reader.ReadBoolean();
             case MessagePackType.Integer:
-                return reader.NextCode == MessagePackCode.UInt64 ? (object)checked((long)reader.ReadUInt64()) : reader.ReadInt64();
+                return Number(reader.NextCode == MessagePackCode.UInt64 ? checked((long)reader.ReadUInt64()) : reader.ReadInt64());
             case MessagePackType.Float:
                 return reader.ReadDouble();
             case MessagePackType.String:
@@ -87,7 +87,7 @@ public static class ScriptValueReader
                 var map = new ScriptMap(Math.Min(count, length / 2));
                 for (var i = 0; i < count; i++)
                 {
-                    var key = ReadValue(ref reader, depth + 1, length);
+                    var key = reader.NextMessagePackType == MessagePackType.String ? ReadKey(ref reader) : ReadValue(ref reader, depth + 1, length);
                     map.Add(key, ReadValue(ref reader, depth + 1, length));
                 }
 
@@ -96,6 +96,54 @@ public static class ScriptValueReader
             default:
                 throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
         }
+    }
+
+    // Scripts repeat a few keys thousands of times: one shared array each (readers only compare them), and one box per
+    // small number, keep the read from allocating per entry what it can share.
+    static readonly byte[][] s_commonKeys =
+    [
+        "command"u8.ToArray(), "param1"u8.ToArray(), "param2"u8.ToArray(), "param3"u8.ToArray(), "param4"u8.ToArray(), "param5"u8.ToArray(),
+        "param6"u8.ToArray(), "param7"u8.ToArray(), "param8"u8.ToArray(), "param9"u8.ToArray(), "option_param"u8.ToArray(), "voice"u8.ToArray(),
+        "assetbundle"u8.ToArray(), "resource"u8.ToArray(), "version"u8.ToArray(), "type"u8.ToArray(),
+    ];
+
+    static readonly object[] s_smallNumbers = CreateSmallNumbers();
+
+    static object[] CreateSmallNumbers()
+    {
+        var boxes = new object[256];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = (long)i;
+        }
+
+        return boxes;
+    }
+
+    static object Number(long value) => value is >= 0 and < 256 ? s_smallNumbers[value] : value;
+
+    static byte[] Key(ReadOnlySpan<byte> key)
+    {
+        foreach (var common in s_commonKeys)
+        {
+            if (common.Length == key.Length && key.SequenceEqual(common))
+            {
+                return common;
+            }
+        }
+
+        return key.ToArray();
+    }
+
+    static byte[]? ReadKey(ref MessagePackReader reader)
+    {
+        var seq = reader.ReadStringSequence();
+        if (seq is not { } bytes)
+        {
+            return null;
+        }
+
+        return bytes.IsSingleSegment ? Key(bytes.FirstSpan) : bytes.ToArray();
     }
 
     static object? ReadJson(byte[] bytes)
@@ -124,7 +172,7 @@ public static class ScriptValueReader
                 var map = new ScriptMap(8);
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    var key = JsonString(ref reader);
+                    var key = reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : Key(reader.ValueSpan);
                     reader.Read();
                     map.Add(key, ReadJsonValue(ref reader));
                 }
@@ -146,7 +194,7 @@ public static class ScriptValueReader
             case JsonTokenType.Number:
                 if (reader.ValueSpan.IndexOf((byte)'.') < 0 && reader.TryGetInt64(out var l))
                 {
-                    return l;
+                    return Number(l);
                 }
 
                 return reader.GetDouble();

@@ -78,14 +78,11 @@ public sealed class BonusDialogListCellGroupBonusView : MonoBase
         var members = group.Characters;
         for (var k = 0; k < members.Count && k < _thumbnailTextures.Count; k++)
         {
-            var thumbnail = _thumbnailTextures[k];
             var characterId = members[k].MasterData.CharacterId;
             RequestedCharacterIds.Add(characterId);
-            DialogTextureLoader.Load(VessaAssetNameUtility.GetCharacterThumbnailSmallName(characterId), SceneObject, texture =>
-            {
-                // A recycled row that shows another group by now ignores the late picture.
-                if (ReferenceEquals(_currentCharacterGroup, group) && texture is not null && thumbnail.IsAlive()) thumbnail.Texture = texture;
-            });
+            // A recycled row that shows another group by now ignores the late picture.
+            DialogTextureLoader.LoadInto(_thumbnailTextures[k], VessaAssetNameUtility.GetCharacterThumbnailSmallName(characterId), SceneObject,
+                () => ReferenceEquals(_currentCharacterGroup, group));
         }
     }
 }

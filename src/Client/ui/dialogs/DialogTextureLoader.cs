@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Ui;
 
 namespace Velmo;
 
@@ -19,5 +20,18 @@ public static class DialogTextureLoader
         }
 
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(assetName, loader, (texture, _) => callback(texture));
+    }
+
+    /// <summary>
+    /// Releases the widget's picture and loads another into it; a picture that arrives after the widget has gone, or
+    /// (when <paramref name="isCurrent"/> is given) after the widget has been given something else to show, is dropped.
+    /// </summary>
+    public static void LoadInto(TextureWidget widget, string assetName, SceneObject? loader, Func<bool>? isCurrent = null)
+    {
+        Utility.ReleaseUITexture(widget);
+        Load(assetName, loader, texture =>
+        {
+            if (texture is not null && widget.IsAlive() && (isCurrent is null || isCurrent())) widget.Texture = texture;
+        });
     }
 }

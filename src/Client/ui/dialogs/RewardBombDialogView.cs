@@ -11,6 +11,7 @@ public sealed class RewardBombDialogView : DialogViewBase
 {
     public const int MultipleItemMax = 6;
     public const string OverLayEffectName = "eff_og_dialog_00_p";
+    const int CardDepth = 10;
 
     Label _titleLabel = null!;
     Label _explanationLabel = null!;
@@ -154,14 +155,12 @@ public sealed class RewardBombDialogView : DialogViewBase
                 SetRewardTexture(_singleItemRoomTexture, reward);
                 break;
             case MasterEnum.RewardType.DxSkillMaterial:
-                _singleItemBaseTexture.SceneObject.SetActive(true);
-                Utility.ReleaseUITexture(_singleItemBaseTexture);
-                DialogTextureLoader.Load(VessaAssetNameUtility.GetDxSkillMaterialLargeName(reward.Id), _costumeCardRoot, t => Show(_singleItemBaseTexture, t));
+                UiPartsManager.CreateDxSkillMaterialCard(_costumeCardRoot.Transform, CardDepth).Model.SetPlayerDxSkillMaterialModel(reward.DxSkillMaterial);
                 break;
             case MasterEnum.RewardType.Figure when reward.Costume is { } costume:
-                _singleItemBaseTexture.SceneObject.SetActive(true);
-                Utility.ReleaseUITexture(_singleItemBaseTexture);
-                DialogTextureLoader.Load(UiPartsTextureLoadUtility.GetCostumeCardName(costume), _costumeCardRoot, t => Show(_singleItemBaseTexture, t));
+                var card = UiPartsManager.CreateCostumeCard(_costumeCardRoot.Transform);
+                card.Model.SetCostume(costume);
+                card.ShiftDepth(CardDepth);
                 break;
             default:
                 _singleItemBaseTexture.SceneObject.SetActive(true);

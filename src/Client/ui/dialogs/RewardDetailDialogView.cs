@@ -47,12 +47,8 @@ public sealed class RewardDetailDialogView : DialogViewBase
             _ => "",
         };
         Utility.ReleaseUITexture(_thumbnail);
-        if (RewardIconUtility.GetRewardIconName(reward) is not { } name) return;
-        DialogTextureLoader.Load(name, SceneObject, texture =>
-        {
-            // A picture of an earlier reward that arrives late is dropped.
-            if (ReferenceEquals(_currentReward, reward) && texture is not null && _thumbnail.IsAlive()) _thumbnail.Texture = texture;
-        });
+        // A picture of an earlier reward that arrives late is dropped.
+        if (RewardIconUtility.GetRewardIconName(reward) is { } name) DialogTextureLoader.LoadInto(_thumbnail, name, SceneObject, () => ReferenceEquals(_currentReward, reward));
     }
 
     public static string GetCostumeDescription(CostumeModel costume)

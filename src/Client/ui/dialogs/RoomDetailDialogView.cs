@@ -28,11 +28,7 @@ public sealed class RoomDetailDialogView : DialogViewBase
     {
         _currentRoomDesign = room;
         _titleLabel.Text = room.Name ?? "";
-        Utility.ReleaseUITexture(_thumbnail);
-        DialogTextureLoader.Load(VessaAssetNameUtility.GetRoomThumbnailLargeBgName(room.RoomDesignId), SceneObject, texture =>
-        {
-            if (ReferenceEquals(_currentRoomDesign, room) && texture is not null && _thumbnail.IsAlive()) _thumbnail.Texture = texture;
-        });
+        DialogTextureLoader.LoadInto(_thumbnail, VessaAssetNameUtility.GetRoomThumbnailLargeBgName(room.RoomDesignId), SceneObject, () => ReferenceEquals(_currentRoomDesign, room));
     }
 
     protected override void OnDestroy() => Utility.ReleaseUITexture(_thumbnail);

@@ -32,6 +32,14 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.CharacterGroupDetail, TextDialogView.Build<CharacterGroupDetailDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Review, ReviewDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Transition, TransitionDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.PresentDetail, PresentDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.PresentGet, PresentGetDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.Guide, GuideDialogView.BuildGuide);
+        DialogTemplates.Register(DialogEnum.DialogType.EpisodeKeyGuid, GuideDialogView.BuildEpisodeKeyGuid);
+        DialogTemplates.Register(DialogEnum.DialogType.FullVoiceDownload, FullVoiceDownloadDialogPresenter.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.InitializeData, InitializeDataDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
     }
 }

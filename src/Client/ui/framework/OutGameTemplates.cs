@@ -11,6 +11,7 @@ public static class OutGameTemplates
         Register<MainTutorialWindowPresenter>(VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow");
         MusicTemplates.Register();
         AdvTemplates.Register();
+        RoomCommunicateTemplates.Register();
     }
 
     static void Register<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new()

@@ -8,10 +8,10 @@ public sealed class PartialDownloadManager : Singleton<PartialDownloadManager>
 {
     PartialDownloadPresenter? _presenter;
     [NotCloned]
-    bool _isShowing;
+    int _showCount;
 
-    /// <summary>The panel while it is shown, else null.</summary>
-    public PartialDownloadPresenter? Current => _isShowing ? _presenter : null;
+    /// <summary>The panel while any download that showed it is still running, else null.</summary>
+    public PartialDownloadPresenter? Current => _showCount > 0 ? _presenter : null;
 
     protected override void OnInitialize()
     {
@@ -39,15 +39,23 @@ public sealed class PartialDownloadManager : Singleton<PartialDownloadManager>
     public PartialDownloadPresenter ShowPartialDownload()
     {
         var presenter = EnsurePresenter();
-        _isShowing = true;
+        _showCount++;
         presenter.ShowPartialDownlaod();
         return presenter;
     }
 
+    /// <summary>Gives back one show's input block; the panel goes when the last download that showed it ends, so
+    /// overlapping downloads neither hide each other's panel nor leave input blocked.</summary>
     public void HidePartialDownload()
     {
-        if (!_presenter.IsAlive()) return;
-        _isShowing = false;
-        _presenter!.HidePartialDownload();
+        if (_showCount == 0 || !_presenter.IsAlive())
+        {
+            _showCount = 0;
+            return;
+        }
+
+        _showCount--;
+        if (_showCount == 0) _presenter!.HidePartialDownload();
+        else BlockingManager.Instance.HideBlocking();
     }
 }

@@ -34,6 +34,11 @@ public sealed class PartialDownloadTests : FoundationTest
         Assert.Same(panel, PartialDownloadManager.Instance.ShowPartialDownload());
         Assert.Equal(0f, panel.Progress);
         Assert.Equal(2, BlockingManager.Instance.BlockingCounter);
+        // Two overlapping downloads: the first to end gives back its block and leaves the panel to the other.
+        PartialDownloadManager.Instance.HidePartialDownload();
+        Assert.True(panel.View.IsVisible);
+        Assert.Same(panel, PartialDownloadManager.Instance.Current);
+        Assert.Equal(1, BlockingManager.Instance.BlockingCounter);
         PartialDownloadManager.Instance.HidePartialDownload();
         PartialDownloadManager.Instance.HidePartialDownload();
         Assert.False(BlockingManager.Instance.IsBlockingActive);

@@ -73,6 +73,8 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
     {
         if (_buffer is null) return;
         _worker.Finish();
+        // A retry writes the same path at once: the file must be closed before this handler counts as gone.
+        _worker.WaitClosed();
         s_buffers.ReturnBuffer(_buffer);
         _buffer = null;
     }
@@ -88,6 +90,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         readonly string _path;
         readonly string? _md5;
         readonly AutoResetEvent _resetEvent = new(false);
+        readonly ManualResetEventSlim _closed = new(false);
         readonly ConcurrentRingBuffer _buffer;
         volatile bool _finish;
 
@@ -113,6 +116,13 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
             Thread.MemoryBarrier();
             _finish = true;
             _resetEvent.Set();
+        }
+
+        /// <summary>Waits for the writer to close its file; what is left in the ring is a few blocks at most.</summary>
+        public void WaitClosed()
+        {
+            if (!_closed.Wait(TimeSpan.FromSeconds(10)))
+                VessaManager.Logger.LogErrorFormat(Tag, "The writer of {0} did not close its file in time", _path);
         }
 
         void MainLoop()
@@ -162,6 +172,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
             {
                 lock (s_buffers) s_buffers.ReturnBuffer(_buffer.GetBuffer());
                 _handler.IsDone = true;
+                _closed.Set();
             }
         }
     }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Builds the timing test play's scene: the 2D show, the lanes and rings, the judgement and early/late
+/// displays, the pause button and the director.</summary>
+public static class InGameTestPlayScene
+{
+    public static InGameTestPlayDirector Build()
+    {
+        var root = InterfaceRoot.Create("InGameTestPlay UI", withCamera: true);
+        var ui = root.Transform;
+        var twoD = ShellUi.Node(ui, "2DMode");
+        var background = ShellUi.FullScreen(ShellUi.Rect(twoD.Transform, "Background", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.12f, 0.14f, 0.26f, 1f), -10));
+        var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
+        twoDPresenter.SetBackground(background);
+
+        var directorObject = ShellUi.Node(ui, InGameScene.DirectorName);
+        directorObject.SetActive(false);
+        var director = directorObject.AddComponent<InGameTestPlayDirector>();
+        directorObject.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(director);
+        director.TwoDModePresenter = twoDPresenter;
+
+        var lanes = ShellUi.Node(ui, "Lanes");
+        director.NoteView = lanes.AddComponent<InGameNoteView>();
+        var launcherView = InGameLauncherView.Create(lanes.Transform, director.NoteView.LaunchPoint, 80);
+        director.LauncherPresenter = launcherView.SceneObject.AddComponent<InGameLauncherPresenter>();
+        director.LauncherPresenter.View = launcherView;
+        JudgeRingKeyMap.Create(ShellUi.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
+
+        var judgeRoot = ShellUi.Node(ui, "Judge");
+        judgeRoot.Transform.LocalPosition = new Vector3(0, -60, 0);
+        var target = judgeRoot.AddComponent<Widget>();
+        target.SetDimensions(2, 2);
+        var judgeView = judgeRoot.AddComponent<InGameJudgeView>();
+        judgeView.SetLabel(ShellUi.Text(judgeRoot.Transform, "JudgeText", "", 40, 0, 0, 12));
+        judgeView.SetTweenTarget(target);
+        director.JudgePresenter = judgeRoot.AddComponent<InGameComboPresenter>();
+        director.JudgePresenter.SetView(judgeView);
+        var diff = ShellUi.Node(ui, "JudgeDiff").AddComponent<InGameJudgeDiffPresenter>();
+        diff.DiffLabel = ShellUi.Text(diff.Transform, "Diff", "", 28, 0, -110, 12, new Color(0.7f, 0.9f, 1f, 1f));
+        director.JudgeDiffPresenter = diff;
+
+        var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
+        var view = button.SceneObject.AddComponent<InGamePauseView>();
+        button.Clicked += view.OnPressButton;
+        var pause = button.SceneObject.AddComponent<InGamePausePresenter>();
+        pause.View = view;
+        director.PausePresenter = pause;
+        directorObject.SetActive(true);
+        return director;
+    }
+}

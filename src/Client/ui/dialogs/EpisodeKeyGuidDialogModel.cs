@@ -1,0 +1,12 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class EpisodeKeyGuidDialogModel
+{
+    readonly ReactiveProperty<MasterEnum.EpisodeKeyType> _episodeKeyType = new(MasterEnum.EpisodeKeyType.None);
+
+    public ReadOnlyReactiveProperty<MasterEnum.EpisodeKeyType> EpisodeKeyType => _episodeKeyType;
+
+    public void SetEpisodeKeyType(MasterEnum.EpisodeKeyType episodeKeyType) => _episodeKeyType.Value = episodeKeyType;
+}

@@ -1,0 +1,12 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class PresentGetDialogModel
+{
+    readonly ReactiveProperty<CharacterPresentModel?> _characterPresentModel = new(null);
+
+    public ReadOnlyReactiveProperty<CharacterPresentModel?> CharacterPresentModel => _characterPresentModel;
+
+    public void SetCharacterPresentModel(CharacterPresentModel present) => _characterPresentModel.Value = present;
+}

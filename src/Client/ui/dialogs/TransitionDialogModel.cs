@@ -1,0 +1,12 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class TransitionDialogModel
+{
+    readonly ReactiveProperty<RewardModel?> _reward = new(null);
+
+    public ReadOnlyReactiveProperty<RewardModel?> Reward => _reward;
+
+    public void SetReward(RewardModel reward) => _reward.Value = reward;
+}

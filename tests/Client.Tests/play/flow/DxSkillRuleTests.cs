@@ -1,0 +1,106 @@
+using Client.Tests.Foundation;
+using Velmo;
+using Cond = Velmo.MasterEnum.DxSkillConditionType;
+using Effect = Velmo.MasterEnum.DxSkillEffectType;
+
+namespace Client.Tests.Play.Flow;
+
+public sealed class DxSkillRuleTests : FoundationTest
+{
+    [Fact]
+    public void A_combo_gauge_follows_the_combo_until_full_and_then_stays_ready()
+    {
+        var skill = new InGameDxSkillModel(Cond.Combo, 100, Effect.ScoreBoost, 10f);
+        var rate = skill.ConditionModel.Rate;
+        skill.OnComboChanged(60);
+        Assert.Equal(0.6f, rate.CurrentValue, 5);
+        skill.OnComboChanged(0);
+        Assert.Equal(0f, rate.CurrentValue);
+        skill.OnComboChanged(100);
+        Assert.True(skill.ConditionModel.IsReady.CurrentValue);
+        skill.OnComboChanged(0);
+        Assert.True(skill.ConditionModel.IsReady.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData(Cond.Tap, new[] { 4, 2, 0, 1 }, 200, 4)]
+    [InlineData(Cond.Perfect, new[] { 4, 2, 0, 1 }, 50, 1)]
+    public void Tap_gauges_count_every_judgement_and_perfect_gauges_only_perfects(Cond condition, int[] judges, int max, int expected)
+    {
+        var skill = new InGameDxSkillModel(condition, max, Effect.ScoreBoost, 10f);
+        foreach (var judge in judges)
+        {
+            // As the director hands judgements on: a Perfect reaches both counts.
+            if (judge == (int)JudgeType.Perfect) skill.OnPerfectAdded(1);
+            skill.OnTapAdded(1);
+        }
+
+        Assert.Equal(expected, skill.ConditionModel.Current);
+    }
+
+    [Fact]
+    public void A_time_gauge_and_a_count_down_follow_the_play_s_time_forward_only()
+    {
+        var skill = new InGameDxSkillModel(Cond.Time, 30000, Effect.JudgeUpHigh, 10.5f);
+        for (var i = 0; i < 1800; i++) skill.OnTimePassed(16);
+        skill.OnTimePassed(-5000);
+        Assert.Equal(28800, skill.ConditionModel.Current);
+        skill.OnTimePassed(1200);
+        Assert.True(skill.ConditionModel.IsReady.CurrentValue);
+
+        skill.Use();
+        Assert.Equal(10500, skill.EfficacyModel.RestTimeMax);
+        Assert.Equal(Effect.JudgeUpHigh, skill.EfficacyModel.CurrentEffectType.CurrentValue);
+        Assert.True(InGameDataManager.Instance.UsedDxSkill);
+        skill.OnTimePassed(-3000);
+        skill.OnTimePassed(10499);
+        Assert.True(skill.EfficacyModel.EnableSkill.CurrentValue);
+        skill.OnTimePassed(1);
+        Assert.Equal((false, true, Effect.None), (skill.EfficacyModel.EnableSkill.CurrentValue, skill.EfficacyModel.IsCountDownEnd.CurrentValue,
+            skill.EfficacyModel.CurrentEffectType.CurrentValue));
+        // Used once: the gauge does not fill again.
+        skill.OnTimePassed(60000);
+        Assert.False(skill.ConditionModel.IsReady.CurrentValue && !skill.ConditionModel.IsUsed.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData(Effect.LifeRecovery, true)]
+    [InlineData(Effect.ScoreBoost, false)]
+    public void An_empty_life_disables_only_a_life_recovery_skill(Effect effect, bool disabled)
+    {
+        var skill = new InGameDxSkillModel(Cond.Combo, 10, effect, 5f);
+        skill.OnComboChanged(10);
+        skill.OnEmptyLife();
+        Assert.Equal((disabled, !disabled), (skill.ConditionModel.IsDisabled.CurrentValue, skill.ConditionModel.IsReady.CurrentValue));
+    }
+
+    [Fact]
+    public void A_skill_without_effect_time_is_used_once_and_disabled_and_a_zero_condition_never_fills()
+    {
+        var skill = new InGameDxSkillModel(Cond.Combo, 10, Effect.ScoreBoost, 0f);
+        skill.OnComboChanged(10);
+        skill.Use();
+        Assert.True(skill.ConditionModel.IsUsed.CurrentValue);
+        Assert.True(skill.ConditionModel.IsDisabled.CurrentValue);
+        Assert.Equal(Effect.None, skill.EfficacyModel.CurrentEffectType.CurrentValue);
+
+        var never = new InGameDxSkillModel(Cond.Tap, 0, Effect.ScoreBoost, 5f);
+        for (var i = 0; i < 100; i++) never.OnTapAdded(1);
+        Assert.False(never.ConditionModel.IsReady.CurrentValue);
+        Assert.Null(InGameDxSkillConditionModelBase.CreateInGameDxSkillConditionModel((Cond)9, 10));
+    }
+
+    [Fact]
+    public void The_beat_pulses_a_ready_side_every_second_and_a_late_side_skips_one_beat()
+    {
+        var sync = new InGameDxSkillAnimationSyncModel();
+        var beats = new List<(bool, bool)>();
+        sync.OnAnimate += (l, r) => beats.Add((l, r));
+        sync.StartLeftAnimating();
+        for (var i = 0; i < 63; i++) sync.OnTimePassed(16);
+        Assert.Equal([(true, false)], beats);
+        sync.StartRightAnimating();
+        for (var i = 0; i < 126; i++) sync.OnTimePassed(16);
+        Assert.Equal([(true, false), (true, false), (true, true)], beats);
+    }
+}

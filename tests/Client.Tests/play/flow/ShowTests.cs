@@ -1,0 +1,120 @@
+using System.Buffers;
+using System.Text;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Rendering;
+using MessagePack;
+using Velmo;
+using Speed = Velmo.MasterEnum.InGamePVSpeed;
+
+namespace Client.Tests.Play.Flow;
+
+public sealed class ShowTests : FoundationTest
+{
+    /// <summary>A timeline as the asset stores it: maps with byte-string keys, "default" first.</summary>
+    static byte[] Timeline(params (string Key, (string, object)[] Fields)[] blocks)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.WriteString(Encoding.UTF8.GetBytes("motion"));
+        writer.WriteMapHeader(blocks.Length);
+        foreach (var (key, fields) in blocks)
+        {
+            writer.WriteString(Encoding.UTF8.GetBytes(key));
+            writer.WriteMapHeader(fields.Length);
+            foreach (var (name, value) in fields)
+            {
+                writer.WriteString(Encoding.UTF8.GetBytes(name));
+                if (value is double d) writer.Write(d);
+                else writer.Write((int)value);
+            }
+        }
+
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    [Theory]
+    [InlineData(150, -1, Speed.Standard, 140)]
+    [InlineData(210, -1, Speed.HighSpeed, 180)]
+    [InlineData(210, 1, Speed.Slowly, 100)]
+    [InlineData(119, -1, Speed.Slowly, 100)]
+    [InlineData(160, -1, Speed.Speedy, 180)]
+    public void A_block_s_speed_class_comes_from_its_tempo_unless_it_names_one(int bpm, int speed, Speed expected, int baseBpm)
+    {
+        (string, object)[] fields = speed < 0
+            ? [("bpm", bpm), ("part", 2), ("end_time", 12.5)]
+            : [("bpm", bpm), ("part", 2), ("end_time", 12.5), ("speed", speed)];
+        var data = new InGamePVDataBuilder().Build(Timeline(("default", [("bpm", 120), ("start_time", 3.0), ("measure_type", 1)]), ("1", fields), ("x", [("bpm", 1)])))!;
+
+        Assert.Equal(3f, data.StartTime);
+        var block = Assert.Single(data.MelodyList);
+        Assert.Equal((bpm, baseBpm, expected, MasterEnum.InGamePVPart.AMelo, 12.5f), (block.Bpm, block.BaseBpm, block.Speed, block.Part, block.EndTime));
+    }
+
+    [Fact]
+    public void A_block_without_its_own_tempo_takes_the_default_and_unreadable_files_give_no_timeline()
+    {
+        var data = new InGamePVDataBuilder().Build(Timeline(("default", [("bpm", 170), ("start_time", 1.0)]), ("2", [("part", 5), ("end_time", 30.0), ("oops", 1)])))!;
+        Assert.Equal((170, Speed.Speedy), (data.MelodyList[0].Bpm, data.MelodyList[0].Speed));
+
+        var builder = new InGamePVDataBuilder();
+        Assert.Null(builder.Build(null));
+        Assert.Null(builder.Build([0x93, 1, 2, 3]));
+        Assert.Null(builder.Build([0xde, 0xff]));
+    }
+
+    [Fact]
+    public void Unloading_the_camera_paths_forgets_every_path_and_the_one_playing()
+    {
+        var player = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
+        controller.TargetCamera = player;
+        var path = new CameraPath("melody", new CameraPathKey(0, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity),
+            new CameraPathKey(2, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity));
+        controller.CameraDataList.Add(new InGamePVCameraController.CameraData("a", MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple, path));
+        controller.CameraDataList.Add(new InGamePVCameraController.CameraData("b", MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple, path));
+        controller.PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+        var first = controller.CurrentCameraPathName;
+        controller.PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+        Assert.NotEqual(first, controller.CurrentCameraPathName);
+        Assert.True(controller.IsPlay());
+
+        controller.UnloadCameraPath();
+        Assert.Empty(controller.CameraDataList);
+        Assert.Equal("", controller.CurrentCameraPathName);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Combo_display_opens_pops_at_round_numbers_and_snaps_away_on_a_break_with_colour_steps()
+    {
+        var view = new SceneObject("Combo").AddComponent<InGameComboView>();
+        view.Initialize();
+        var seen = new List<InGameComboViewBase.AnimationType?>();
+        foreach (var combo in (int[])[1, 2, 49, 50, 51, 0])
+        {
+            view.OnChangeCombo(combo, JudgeType.Perfect);
+            seen.Add(view.CurrentAnimation);
+        }
+
+        Assert.Equal([InGameComboViewBase.AnimationType.Open, InGameComboViewBase.AnimationType.Add, InGameComboViewBase.AnimationType.Add,
+            InGameComboViewBase.AnimationType.Round, InGameComboViewBase.AnimationType.Add, InGameComboViewBase.AnimationType.Close], seen);
+        Assert.Equal([0, 0, 50, 200, 300], new[] { 49, 0, 50, 299, 300 }.Select(c => InGameComboView.GetGradation(c).Border));
+    }
+
+    [Theory]
+    [InlineData(0.5f, ScoreRankType.C, 0.425f)]
+    [InlineData(2f, ScoreRankType.A, 1f)]
+    [InlineData(0.3f, ScoreRankType.S, 1f)]
+    [InlineData(0.5f, ScoreRankType.None, 0f)]
+    public void The_score_bar_runs_through_each_rank_s_stretch(float rate, ScoreRankType rank, float expected) =>
+        Assert.Equal(expected, InGameScoreView.CalculateGaugeRate(rate, rank), 4);
+
+    [Theory]
+    [InlineData(MasterEnum.MusicDifficultyType.Expert, "EXPERT")]
+    [InlineData((MasterEnum.MusicDifficultyType)0, "0")]
+    public void The_pause_dialog_names_the_difficulty_in_capitals_or_its_digits(MasterEnum.MusicDifficultyType difficulty, string text) =>
+        Assert.Equal(text, InGamePauseDialogView.FormatDifficulty(difficulty));
+}

@@ -1,0 +1,200 @@
+using Engine.Core;
+using Velmo;
+using static Sandbox.RoomDataWriter;
+
+namespace Client.Tests.Room;
+
+/// <summary>Balloon data and choice, the conversation plate and camera by number of characters, banners, banner
+/// links, and the talk starts that find nothing to play.</summary>
+public sealed class BalloonAndScreenTests : RoomTest
+{
+    static Map Line(string text, int action) => new() { { "message", text }, { "action", action } };
+
+    static Map BalloonData() => new()
+    {
+        { "default", new Map { { "fs_0", new[] { Line("zero", 1) } }, { "fs_2", new[] { Line("two", 0) } }, { "fs_5", new[] { Line("five", 0) } } } },
+        { "noticed", new Map { { "gr_38", new[] { Line("walked", 1) } }, { "gr_def", new[] { Line("default", 1) } }, { "other", new[] { Line("x", 1) } } } },
+        { "unreceive_gift", new[] { Line("gift", 1) } },
+        { "step_up", new[] { Line("step", 1) } },
+    };
+
+    [Fact]
+    public void Friendship_two_reads_the_sections_zero_and_two_and_reactions_keep_their_group()
+    {
+        List<BalloonMessageData> defaults = [], noticed = [], gifts = [], steps = [];
+        Assert.True(BalloonMessage.ParseBalloonMessageData(Write(BalloonData()), 10, 2, false, false, defaults, noticed, gifts, steps));
+        Assert.Equal(["zero", "two"], defaults.Select(static d => d.Message));
+        Assert.Equal(["gr_38", "gr_def"], noticed.Select(static d => d.GroupName));
+        Assert.Single(gifts);
+        Assert.Empty(steps);
+        Assert.False(BalloonMessage.ParseBalloonMessageData([0x01], 10, 2, false, false, defaults, noticed, gifts, steps));
+        Assert.True(LoggedContaining("Jsonデータが欠損しています"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(23, true)]
+    [InlineData(24, false)]
+    public void The_gift_notice_waits_24_hours(int hoursAgo, bool coolingDown)
+    {
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = hoursAgo == 0 ? 0 : NowSeconds - hoursAgo * 3600;
+        Assert.Equal(coolingDown, BalloonMessage.IsUnreceiveGiftCoolTime());
+    }
+
+    BalloonMessage Balloon(int characterId)
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo();
+        DataManager.PlayerData.FigureList = [];
+        DataManager.PlayerData.CharacterStatusList = [new CharacterStatusInfo { CharacterId = characterId, FriendshipLevel = 2 }];
+        Assets[VessaAssetNameUtility.GetBalloonMessageScriptName(characterId)] = Write(BalloonData());
+        var widget = ShellUi.Rect(ShellUi.RootTransform(), "balloon", 300, 60, Color.White);
+        var label = ShellUi.Text(widget.Transform, "label", string.Empty, 20);
+        var balloon = widget.SceneObject.AddComponent<BalloonMessage>();
+        balloon.Bind(widget, label);
+        return balloon;
+    }
+
+    [Fact]
+    public void A_reaction_balloon_picks_the_last_motions_group_or_the_default_group_and_reports_its_end()
+    {
+        var balloon = Balloon(1);
+        var played = new List<int>();
+        var ended = new List<int>();
+        balloon.PlayMessage(1, 10, default, 2f, BalloonMessageCondition.NOTICED, played.Add, ended.Add, null, 38);
+        Assert.True(Host.RunUntil(() => balloon.Text.Length > 0, 30));
+        Assert.Equal("walked", balloon.Text);
+        Assert.True(balloon.GetBalloonView());
+        Host.RunSeconds(2.2);
+        Assert.Equal([1], played);
+        Assert.Equal([1], ended);
+        Assert.False(balloon.GetBalloonView());
+
+        balloon.PlayMessage(1, 10, default, 0f, BalloonMessageCondition.NOTICED, null, ended.Add, null, 99);
+        Assert.True(Host.RunUntil(() => balloon.Text.Length > 0, 30));
+        Assert.Equal("default", balloon.Text);
+        Assert.True(Host.RunUntil(() => ended.Count == 2, 600), "a balloon without a delay reports completion after its time on screen");
+    }
+
+    [Theory]
+    [InlineData(24, "two")]
+    [InlineData(25, "zero")]
+    public void A_standing_balloon_shows_the_gift_notice_once_then_default_lines(int voiceDraw, string expected)
+    {
+        var balloon = Balloon(2);
+        DataManager.PlayerData.NotifyGiftInfo = new NotifyGiftInfo { GiftCount = 1 };
+        balloon.PlayMessage(2, 20, default, 1f, BalloonMessageCondition.STAND, null, null, null, -1);
+        Assert.True(Host.RunUntil(() => balloon.Text.Length > 0, 30));
+        Assert.Equal("gift", balloon.Text);
+        Assert.Equal(NowSeconds, RoomData.BalloonMessageUnreceiveGiftUpdateTime);
+        Host.RunSeconds(1.2);
+        Draw(voiceDraw, expected == "two" ? 1 : 0);
+        balloon.PlayMessage(2, 20, default, 1f, BalloonMessageCondition.STAND, null, null, null, -1);
+        Assert.True(Host.RunUntil(() => balloon.Text.Length > 0, 30));
+        Assert.Equal(expected, balloon.Text);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, RoomMessagePlatePattern.SingleNormal, false)]
+    [InlineData(1, 1, 0, RoomMessagePlatePattern.SingleNormal, false)]
+    [InlineData(1, 2, 0, RoomMessagePlatePattern.SingleJaggy, false)]
+    [InlineData(2, 0, 0, RoomMessagePlatePattern.MultipleNormal, true)]
+    [InlineData(2, 0, 1, RoomMessagePlatePattern.MultipleNormal, false)]
+    [InlineData(3, 1, 0, RoomMessagePlatePattern.MultipleThink, true)]
+    [InlineData(4, 2, 1, RoomMessagePlatePattern.MultipleJaggy, true)]
+    [InlineData(4, 0, 2, RoomMessagePlatePattern.MultipleNormal, false)]
+    [InlineData(2, 7, 1, RoomMessagePlatePattern.SingleNormal, false)]
+    public void The_plate_is_chosen_and_mirrored_by_the_number_of_characters_and_the_speaker(int count, int kind, int speaker, RoomMessagePlatePattern pattern, bool mirrored)
+    {
+        Assert.Equal(pattern, CharaMultipleMessage.GetMessagePlatePattern(kind, count));
+        Assert.Equal(mirrored, CharaMultipleMessage.IsFlipHorizontal(count, speaker));
+    }
+
+    [Theory]
+    [InlineData(2, 0, "Group2Left")]
+    [InlineData(2, 1, "Group2Right")]
+    [InlineData(2, -1, "Group2Right")]
+    [InlineData(4, 1, "Group4Left2")]
+    [InlineData(4, 2, "Group4Right1")]
+    [InlineData(1, 3, "Group1")]
+    public void The_plate_stands_over_the_speaker(int count, int speaker, string marker)
+    {
+        var expected = typeof(CharaMultipleMessage).GetField("Position" + marker)!.GetValue(null);
+        Assert.Equal(expected, CharaMultipleMessage.GetMessageRootPositionFromPositionGroup(count, speaker));
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 1.3f, -11f)]
+    [InlineData(2, 0f, 1.32f, -11.8f)]
+    [InlineData(3, 0f, 1.39f, -13.29f)]
+    [InlineData(4, 0f, 1.34f, -12.55f)]
+    public void The_conversation_camera_stands_by_the_number_of_characters(int count, float x, float y, float z)
+    {
+        var camera = new SceneObject("talk camera").AddComponent<Engine.Rendering.Camera>();
+        CommunicateUtility.SetCameraParam(ref camera, count);
+        Assert.Equal(new System.Numerics.Vector3(x, y, z), camera.Transform.LocalPosition);
+        CommunicateUtility.SetCameraParam(ref camera, 5);
+        Assert.Equal(new System.Numerics.Vector3(x, y, z), camera.Transform.LocalPosition);
+        Assert.True(LoggedContaining("CommunicationCameraSetUp：想定されていない人数です"));
+    }
+
+    [Fact]
+    public void Banners_in_term_are_kept_and_ordered_by_their_number_not_their_name()
+    {
+        DataManager.PlayerData.BannerList = [.. Enumerable.Range(0, 12).Select(static i => (BannerInfo?)new BannerInfo { BannerId = i.ToString(), StartDate = NowSeconds - 10, EndDate = NowSeconds, ImageName = "" }),
+            new BannerInfo { BannerId = "late", StartDate = NowSeconds + 1, EndDate = NowSeconds + 100, ImageName = "" }];
+        var list = ShellUi.Node(ShellUi.RootTransform(), "banners").AddComponent<RoomBannerListPresenter>();
+        list.Initialize();
+        Assert.Equal(12, list.Cells.Count);
+        Assert.Equal([.. Enumerable.Range(0, 12).Select(static i => "btn_banner_" + i)], list.View.OrderedCells.Select(static c => c.SceneObject.Name));
+        list.SetEnableAutoScroll(true);
+        list.View.UpdateScrollView(4.9f);
+        Assert.Equal(0, list.View.CenteredIndex);
+        list.View.UpdateScrollView(0.2f);
+        Assert.Equal(1, list.View.CenteredIndex);
+    }
+
+    [Theory]
+    [InlineData("https://127.0.0.1:{port}/x", true)]
+    [InlineData("http://127.0.0.1:{port}/x", true)]
+    [InlineData("https://evil.example/x", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("http://10.0.0.1:{port}/x", false)]
+    public void A_browser_banner_opens_only_the_games_own_hosts(string url, bool allowed)
+    {
+        DataManager.ServerData.WebViewServerUrl = "http://127.0.0.1:5123/main/api/webview";
+        Assert.Equal(allowed, RoomBannerLink.GetBrowserUrl(url.Replace("{port}", "5123")) is not null);
+    }
+
+    [Theory]
+    [InlineData("/information/detail/3", "/information/detail/3")]
+    [InlineData("http://127.0.0.1:5123/main/api/webview/information/list", "/information/list")]
+    [InlineData("https://evil.example/main/api/webview/x", null)]
+    [InlineData("//evil.example/x", null)]
+    [InlineData("/../../etc", null)]
+    public void A_notice_banner_hands_the_web_view_only_a_page_of_the_web_page_host(string value, string? path)
+    {
+        DataManager.ServerData.WebViewServerUrl = "http://127.0.0.1:5123/main/api/webview";
+        Assert.Equal(path, RoomBannerLink.GetNoticePath(value));
+    }
+
+    [Fact]
+    public void A_talk_start_that_finds_nothing_to_play_calls_back_and_a_failed_to_user_load_clears_the_last_choice()
+    {
+        var room = RoomManager.Instance;
+        room.TalkKind = TalkKind.Surprise;
+        room.SurpriseTalkPlayData = null;
+        bool? started = null;
+        Run(room.StartCommunicationMode([], ok => started = ok));
+        Assert.False(started);
+        Assert.False(room.ExeEventScript);
+
+        room.ToUserTalkInfo = new ScriptFileInfo("gr_old", 77);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var character = new SceneObject("c").AddComponent<Character3dRoom>();
+        character.CostumeModel = new CostumeModel(10);
+        director.CommunicationCharacterList = [character];
+        Run(room.InitCommunicationMode(TalkKind.ToUser));
+        Assert.Null(room.ToUserTalkInfo);
+        Assert.True(LoggedContaining("RoomManager InitCommunicationMode toUserTalkInfo_ null error"));
+    }
+}

@@ -1,0 +1,69 @@
+using Velmo;
+
+namespace Client.Tests.Ui.Dialogs;
+
+public sealed class GuideDialogTests : DialogTest
+{
+    [Fact]
+    public void The_agree_button_follows_the_check_box_with_the_enter_then_the_cancel_sound()
+    {
+        var played = new List<SystemSe>();
+        WidgetSound.Played += played.Add;
+        var agreed = 0;
+        var dialog = Open<InitializeDataDialogPresenter>(DialogEnum.DialogType.InitializeData, d => d.OnAgreeListener = () => agreed++);
+        Assert.True(dialog.DataView.AgreeButton.IsDisabled);
+        dialog.OnAgreeButtonClicked();
+        dialog.OnAgreeCheckClicked();
+        Assert.False(dialog.DataView.AgreeButton.IsDisabled);
+        dialog.OnAgreeButtonClicked();
+        dialog.OnAgreeCheckClicked();
+        WidgetSound.Played -= played.Add;
+        Assert.True(dialog.DataView.AgreeButton.IsDisabled);
+        Assert.Equal(1, agreed);
+        Assert.Equal([SystemSe.EnterWeak, SystemSe.CancelWeak], played);
+    }
+
+    [Fact]
+    public void The_full_voice_question_closes_by_its_close_button_without_calling_any_choice()
+    {
+        var calls = 0;
+        var dialog = Open<FullVoiceDownloadDialogPresenter>(DialogEnum.DialogType.FullVoiceDownload, d =>
+        {
+            d.OnCancelButtonClickedListener = () => calls++;
+            d.OnVoiceOffButtonClickedListener = () => calls++;
+            d.OnVoiceOnButtonClickedListener = () => calls++;
+        });
+        dialog.DefaultClose();
+        UntilNoDialog();
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void The_guide_close_button_goes_to_the_cancel_callback_and_an_unset_key_type_keeps_the_template()
+    {
+        var cancels = 0;
+        var guide = Open<GuideDialogPresenter>(DialogEnum.DialogType.Guide, d =>
+        {
+            d.Model.SetTitle("Gem");
+            d.OnCancelButtonClickedListener = () => cancels++;
+        });
+        Assert.Equal("Gem", guide.Texts[0]);
+        guide.DefaultClose();
+        Assert.Equal(1, cancels);
+        Assert.Same(guide, Shown);
+        guide.StartRoutine(guide.CloseEnumerator());
+        UntilNoDialog();
+
+        var key = Open<EpisodeKeyGuidDialogPresenter>(DialogEnum.DialogType.EpisodeKeyGuid);
+        Assert.Equal("", key.Texts[0]);
+        key.SetEpisodeKeyType(MasterEnum.EpisodeKeyType.Silver);
+        Assert.Equal("EpisodeKeyGuidDialog_Title", key.Texts[0]);
+    }
+
+    [Fact]
+    public void A_present_of_a_character_the_player_lacks_shows_ok_disabled()
+    {
+        var dialog = Open<PresentDetailDialogPresenter>(DialogEnum.DialogType.PresentDetail, d => d.SetPresent(new PlayerCharacterPresentModel(7)));
+        Assert.True(dialog.DetailView.OkButton.IsDisabled);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Widgets;
+
+public sealed class Costume3dCardTests : PictureTest
+{
+    readonly Costume3dCardPresenter _card;
+
+    public Costume3dCardTests()
+    {
+        DataManager.MasterData.MasterFigure = [new MasterFigure { FigureId = 7, CharacterId = 3, CostumeId = 12, UnitType = 1, Rarity = 4, Category = 2 }];
+        DataManager.MasterData.MasterCharacter = [new MasterCharacter { CharacterId = 3, NameReading = "ほしの" }];
+        Publish("image_chr_nh_plain_003", "pst_tm_003_00000012");
+        var o = new SceneObject("card", Root.SceneObject);
+        var view = o.AddComponent<Costume3dCardView>();
+        view.TweenTarget = new SceneObject("target", o).Transform;
+        view.CardTexture = new SceneObject("poster", o).AddComponent<TextureWidget>();
+        view.CharacterNameTexture = new SceneObject("name", o).AddComponent<TextureWidget>();
+        view.NameReadingLabel = new SceneObject("reading", o).AddComponent<Label>();
+        view.CardPartsRoot = new SceneObject("parts", o);
+        _card = o.AddComponent<Costume3dCardPresenter>();
+        _card.View = view;
+        _card.Initialize(false);
+    }
+
+    static float Yaw(Transform t) => MathF.Atan2(2f * ((t.LocalRotation.W * t.LocalRotation.Y) + (t.LocalRotation.X * t.LocalRotation.Z)),
+        1f - (2f * ((t.LocalRotation.Y * t.LocalRotation.Y) + (t.LocalRotation.X * t.LocalRotation.X)))) * 180f / MathF.PI;
+
+    [Fact]
+    public void A_costume_loads_its_poster_and_name_and_a_change_without_loading_keeps_them()
+    {
+        _card.Model.SetCostume(new CostumeModel(7));
+        Pump(() => _card.View.CardPartsRoot!.ActiveSelf && !_card.CardTextureLoading.IsLoading);
+        Assert.Equal("pst_tm_003_00000012", TextureName(_card.View.CardTexture!));
+        Assert.Equal("ほしの", _card.View.NameReadingLabel!.Text);
+        _card.Model.IsOnChangeTextureLoad = false;
+        _card.Model.SetCostume(new CostumeModel(7));
+        Assert.True(_card.View.CardPartsRoot!.ActiveSelf);
+        Assert.Equal("pst_tm_default", VessaAssetNameUtility.GetPosterThumbnailMediumName(0, 0, false));
+    }
+
+    [Fact]
+    public void The_spin_ends_at_720_degrees_and_the_swing_starts_from_its_reset_angle()
+    {
+        var target = _card.View.TweenTarget!;
+        Assert.Equal(20f, Yaw(target), 2);
+        _card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
+        Host.Step();
+        Assert.True(Yaw(target) < 0f, "the swing moves to -4 on its first frame");
+        _card.ResetAnimaiton(Costume3dCardPresenter.AnimationType.Swing);
+        _card.PlayAnimation(Costume3dCardPresenter.AnimationType.SpinFlash);
+        Host.RunSeconds(5);
+        Assert.Equal(0f, Yaw(target), 1);
+    }
+}

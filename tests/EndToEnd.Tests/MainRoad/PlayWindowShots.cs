@@ -1,0 +1,148 @@
+using App;
+using Client.Tests.Play;
+using Engine.Core;
+using Engine.Hosting;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>
+/// Plays in a real window: a 3D play mid-song with its dancers, gauges and combo, the DX show of a used skill, and a
+/// play in the 2D show, each checked not to be blank. Set PLAY_SHOTS to a folder to keep them.
+/// </summary>
+public sealed class PlayWindowShots
+{
+    sealed class Director(string folder, PVMode mode) : IFrameSystem
+    {
+        public readonly List<string> Saved = [];
+        int _stage = -1;
+        int _frames;
+        string? _pending;
+        InGameAutoPlayDriver? _autoPlay;
+
+        /// <summary>Puts the camera last in the drawing phase, after the interface has laid itself out for the frame.</summary>
+        public sealed class Placer(Director director) : IFrameSystem
+        {
+            public void Step()
+            {
+                FrameLoop.RemoveSystem(FramePhase.Draw, director.Shooter);
+                FrameLoop.AddSystem(FramePhase.Draw, director.Shooter);
+            }
+        }
+
+        public Camera Shooter => _shooter ??= new Camera(this);
+
+        Camera? _shooter;
+
+        public sealed class Camera(Director director) : IFrameSystem
+        {
+            public void Step()
+            {
+                if (director._pending is not { } name) return;
+                director._pending = null;
+                var path = Path.Combine(director._folder, name + ".png");
+                WindowHost.SaveScreenshot(path);
+                director.Saved.Add(path);
+            }
+        }
+
+        readonly string _folder = folder;
+
+        public void Step()
+        {
+            _frames++;
+            if (_frames > 60 * 180) Application.Quit(3);
+            var director = Engine.Core.SceneManager.ActiveScene.Name == "InGame" ? SceneObject.FindComponent<InGameMainDirector>() : null;
+            if (director is { IsInGamePlay: true })
+            {
+                _autoPlay ??= new InGameAutoPlayDriver(null, director.NoteLauncher, director.JudgeRings);
+                _autoPlay.Touch();
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case -1 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 0;
+                    break;
+                case 0 when s_sandbox is not null && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && s_sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 1;
+                    break;
+                case 1 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
+                    StartPlay(mode);
+                    _stage = 2;
+                    break;
+                case 2 when director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12:
+                    Shoot(mode == PVMode.Mode_2D ? "play-2d" : "play-3d");
+                    _stage = mode == PVMode.Mode_2D ? 8 : 3;
+                    break;
+                case 3 when director is { IsInGamePlay: true } && director.LeftDxSkill.ConditionModel.IsReady.CurrentValue:
+                    director.DxSkillPresenter.LeftButtonView.OnPressButton();
+                    _stage = 4;
+                    break;
+                case 4 when director is not null && director.DxSkillController.IsActive && director.DxSkillController.CurrentMotionId != 0:
+                    Shoot("dx-show");
+                    _stage = 8;
+                    break;
+                case 8 when _pending is null:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        void StartPlay(PVMode mode)
+        {
+            DataManager.OptionStorage.LocalMusicModeSetting = new LocalMusicModeSetting { PVMode = mode, IsCutinEnabled = true, IsEffectEnabled = true };
+            var stage = new StageListModel(MasterEnum.MusicDifficultyType.Normal).Stages.First();
+            var prepare = new InGamePrepareData
+            {
+                StageId = stage.StageId, MusicId = stage.MusicId, Unit = PlayerCostumeManager.Instance.UnitList.First(),
+                Guest = new InGameGuest(new StageGuestInfo()), ChallengeHelper = new NormalStageChallengeHelper(stage, null),
+                Difficulty = MasterEnum.MusicDifficultyType.Normal,
+            };
+            prepare.ShowModeModel.ChangeMode(mode, true, true);
+            prepare.ChallengeHelper.CallStageStart(prepare, () => TransitionManager.Instance.RequestInGame(prepare));
+        }
+
+        void Shoot(string name) => _pending = name;
+    }
+
+    static EmbeddedSandbox? s_sandbox;
+
+    [NeedsDisplayFact]
+    public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-3d", "dx-show"]);
+
+    [NeedsDisplayFact]
+    public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
+
+    static void Shoot(PVMode mode, string[] shots)
+    {
+        var data = Directory.CreateTempSubdirectory("play-shots-");
+        var folder = Environment.GetEnvironmentVariable("PLAY_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
+        var director = new Director(folder, mode);
+        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
+        host.Started += () =>
+        {
+            s_sandbox = EmbeddedSandbox.Start();
+            ClientComposition.StartClient();
+            FrameLoop.AddSystem(FramePhase.Update, director);
+            FrameLoop.AddSystem(FramePhase.Audio, new Director.Placer(director));
+        };
+        try
+        {
+            Assert.Equal(0, host.Run());
+        }
+        finally
+        {
+            s_sandbox?.Dispose();
+            s_sandbox = null;
+        }
+
+        Assert.Equal(shots, director.Saved.Select(Path.GetFileNameWithoutExtension));
+        foreach (var shot in director.Saved) Assert.True(ShellWindowShots.Colours(shot) > 8, shot + " looks blank");
+        if (folder == data.FullName) data.Delete(recursive: true);
+    }
+}

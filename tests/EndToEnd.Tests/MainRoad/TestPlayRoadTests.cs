@@ -1,0 +1,69 @@
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The timing test play from the home room: the value under test plays, and only reflection keeps it.</summary>
+public sealed class TestPlayRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-testplay-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static int StoredTiming() => (DataManager.OptionStorage.LocalMusicPlaySetting ?? new LocalMusicPlaySetting()).Timing;
+
+    void PlayTestPlay(MainRoadDriver player)
+    {
+        TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay,
+            new SettingTransitionData { SettingBeforeTapTiming = 4, ReturnScene = new VelmoSceneManager.SceneStatus(ProjectScene.Room, null) });
+        player.Until("the test play's game loop", () => Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>() is { IsInGamePlay: true });
+        var director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>()!;
+        Assert.Equal(4, StoredTiming());
+        var autoPlay = new Client.Tests.Play.InGameAutoPlayDriver(player.Host, director.NoteLauncher, director.JudgeRings);
+        Assert.True(autoPlay.PlayUntil(() => !director.IsInGamePlay, 60 * 300));
+        Assert.True(director.JudgeDiffPresenter.Count > 0);
+        // The early/late display adds to the judgement observers: the combo went on too.
+        Assert.True(InGameDataManager.Instance.MaxCombo.CurrentValue > 0);
+    }
+
+    [Fact]
+    public void Only_the_tuning_dialog_s_reflection_stores_the_timing_under_test()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        Assert.Equal(0, StoredTiming());
+
+        PlayTestPlay(player);
+        player.TapExact(Localisation.Get("SettingTestPlay_ResultDialogLeftButton")).WaitForHomeRoom();
+        Assert.Equal(0, StoredTiming());
+
+        PlayTestPlay(player);
+        player.TapExact(Localisation.Get("SettingTestPlay_ResultDialogRightButton")).TapExact(Localisation.Get("SettingAutoTuningResultDialog_Reflection")).WaitForHomeRoom();
+        Assert.Equal(4, StoredTiming());
+        player.Restart().WaitForTitle();
+        Assert.Equal(4, StoredTiming());
+    }
+
+    [Fact]
+    public void A_calibration_download_that_fails_never_starts_the_test_play_and_leaves_by_the_error_s_road()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+
+        player.Server.Faults.MissNextDownload(100);
+        TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay, new SettingTransitionData { SettingBeforeTapTiming = 2 });
+        var error = player.WaitForErrorDialog();
+        player.Host.Step(30);
+        var director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>()!;
+        Assert.True(director.IsDownloadFailed);
+        Assert.False(director.IsInGamePlay);
+        Assert.False(player.IsVisible(Localisation.Get("SettingTestPlay_DownloadErrorMessage")));
+        player.Server.Faults.Clear();
+        player.Tap(error.ButtonText).WaitForTitle();
+        Assert.Equal(0, StoredTiming());
+    }
+}
