@@ -13,25 +13,16 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class MusicWindowShots
 {
-    sealed class Director(string folder) : IFrameSystem
+    sealed class Director(string folder) : ShotDirector(folder)
     {
-        public readonly List<string> Saved = [];
         int _stage;
         int _frames;
         int _still;
         bool _downloaded;
-        string? _pending;
-
-        public string? TakePending()
-        {
-            var name = _pending;
-            _pending = null;
-            return name is null ? null : Path.Combine(folder, name + ".png");
-        }
 
         static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
-        public void Step()
+        public override void Step()
         {
             _frames++;
             if (_frames > 60 * 240)
@@ -46,7 +37,7 @@ public sealed class MusicWindowShots
                     title.OnTapToStartButtonClicked();
                     _stage = 1;
                     break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && s_sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
                     info.TutorialStatus = (int)MainTutorialEnum.Step.End;
                     info.AccountStatus = 1;
                     _stage = 2;
@@ -67,7 +58,7 @@ public sealed class MusicWindowShots
                     _still = 0;
                     _stage = 4;
                     break;
-                case 4 when _downloaded && _pending is null && AtRest:
+                case 4 when _downloaded && !IsShooting && AtRest:
                     MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
                     _stage = 5;
                     break;
@@ -81,7 +72,7 @@ public sealed class MusicWindowShots
                     _still = 0;
                     _stage = 7;
                     break;
-                case 7 when _pending is null:
+                case 7 when !IsShooting:
                     MainRoadDriver.UnitSelect!.MoveToInGame(MainRoadDriver.UnitSelect.Items[MainRoadDriver.UnitSelect.CenterIndex]);
                     _stage = 8;
                     break;
@@ -100,85 +91,14 @@ public sealed class MusicWindowShots
                     Shoot("music-result-score");
                     _stage = 10;
                     break;
-                case 10 when _pending is null:
+                case 10 when !IsShooting:
                     Application.Quit();
                     break;
             }
         }
-
-        void Shoot(string name) => _pending = name;
     }
-
-    /// <summary>Takes a pending picture after everything else has drawn this frame.</summary>
-    sealed class Camera(Director director) : IFrameSystem
-    {
-        public void Step()
-        {
-            if (director.TakePending() is not { } path) return;
-            WindowHost.SaveScreenshot(path);
-            director.Saved.Add(path);
-        }
-    }
-
-    /// <summary>Puts the camera last in the drawing phase, after the interface has laid itself out for the frame.</summary>
-    sealed class Placer(Camera camera) : IFrameSystem
-    {
-        public void Step()
-        {
-            FrameLoop.RemoveSystem(FramePhase.Draw, camera);
-            FrameLoop.AddSystem(FramePhase.Draw, camera);
-        }
-    }
-
-    static EmbeddedSandbox? s_sandbox;
 
     [NeedsDisplayFact]
-    public void The_stage_select_the_unit_select_and_the_result_score_draw_in_a_window()
-    {
-        var data = Directory.CreateTempSubdirectory("music-shots-");
-        var folder = Environment.GetEnvironmentVariable("MUSIC_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
-        var director = new Director(folder);
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
-        host.Started += () =>
-        {
-            s_sandbox = EmbeddedSandbox.Start();
-            ClientComposition.StartClient();
-            FrameLoop.AddSystem(FramePhase.Update, director);
-            FrameLoop.AddSystem(FramePhase.Audio, new Placer(new Camera(director)));
-        };
-        try
-        {
-            Assert.Equal(0, host.Run());
-        }
-        finally
-        {
-            s_sandbox?.Dispose();
-            s_sandbox = null;
-        }
-
-        Assert.Equal(["music-stage-select", "music-unit-select", "music-result-score"], director.Saved.Select(Path.GetFileNameWithoutExtension));
-        foreach (var shot in director.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
-        if (folder == data.FullName) data.Delete(recursive: true);
-    }
-
-    static int Colours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var distinct = new HashSet<(byte, byte, byte)>();
-            for (var y = 0; y < image.Height; y += 16)
-            for (var x = 0; x < image.Width; x += 16)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                distinct.Add((c.R, c.G, c.B));
-            }
-
-            return distinct.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public void The_stage_select_the_unit_select_and_the_result_score_draw_in_a_window() =>
+        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-stage-select", "music-unit-select", "music-result-score"]);
 }

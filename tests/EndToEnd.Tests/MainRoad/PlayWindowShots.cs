@@ -12,43 +12,13 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class PlayWindowShots
 {
-    sealed class Director(string folder, PVMode mode) : IFrameSystem
+    sealed class Director(string folder, PVMode mode) : ShotDirector(folder)
     {
-        public readonly List<string> Saved = [];
         int _stage = -1;
         int _frames;
-        string? _pending;
         InGameAutoPlayDriver? _autoPlay;
 
-        /// <summary>Puts the camera last in the drawing phase, after the interface has laid itself out for the frame.</summary>
-        public sealed class Placer(Director director) : IFrameSystem
-        {
-            public void Step()
-            {
-                FrameLoop.RemoveSystem(FramePhase.Draw, director.Shooter);
-                FrameLoop.AddSystem(FramePhase.Draw, director.Shooter);
-            }
-        }
-
-        public Camera Shooter => _shooter ??= new Camera(this);
-
-        Camera? _shooter;
-
-        public sealed class Camera(Director director) : IFrameSystem
-        {
-            public void Step()
-            {
-                if (director._pending is not { } name) return;
-                director._pending = null;
-                var path = Path.Combine(director._folder, name + ".png");
-                WindowHost.SaveScreenshot(path);
-                director.Saved.Add(path);
-            }
-        }
-
-        readonly string _folder = folder;
-
-        public void Step()
+        public override void Step()
         {
             _frames++;
             if (_frames > 60 * 180) Application.Quit(3);
@@ -66,7 +36,7 @@ public sealed class PlayWindowShots
                     title.OnTapToStartButtonClicked();
                     _stage = 0;
                     break;
-                case 0 when s_sandbox is not null && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && s_sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                case 0 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
                     info.TutorialStatus = (int)MainTutorialEnum.Step.End;
                     info.AccountStatus = 1;
                     _stage = 1;
@@ -87,7 +57,7 @@ public sealed class PlayWindowShots
                     Shoot("dx-show");
                     _stage = 8;
                     break;
-                case 8 when _pending is null:
+                case 8 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -106,11 +76,7 @@ public sealed class PlayWindowShots
             prepare.ShowModeModel.ChangeMode(mode, true, true);
             prepare.ChallengeHelper.CallStageStart(prepare, () => TransitionManager.Instance.RequestInGame(prepare));
         }
-
-        void Shoot(string name) => _pending = name;
     }
-
-    static EmbeddedSandbox? s_sandbox;
 
     [NeedsDisplayFact]
     public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-3d", "dx-show"]);
@@ -118,31 +84,5 @@ public sealed class PlayWindowShots
     [NeedsDisplayFact]
     public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
 
-    static void Shoot(PVMode mode, string[] shots)
-    {
-        var data = Directory.CreateTempSubdirectory("play-shots-");
-        var folder = Environment.GetEnvironmentVariable("PLAY_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
-        var director = new Director(folder, mode);
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
-        host.Started += () =>
-        {
-            s_sandbox = EmbeddedSandbox.Start();
-            ClientComposition.StartClient();
-            FrameLoop.AddSystem(FramePhase.Update, director);
-            FrameLoop.AddSystem(FramePhase.Audio, new Director.Placer(director));
-        };
-        try
-        {
-            Assert.Equal(0, host.Run());
-        }
-        finally
-        {
-            s_sandbox?.Dispose();
-            s_sandbox = null;
-        }
-
-        Assert.Equal(shots, director.Saved.Select(Path.GetFileNameWithoutExtension));
-        foreach (var shot in director.Saved) Assert.True(ShellWindowShots.Colours(shot) > 8, shot + " looks blank");
-        if (folder == data.FullName) data.Delete(recursive: true);
-    }
+    static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Director(folder, mode), shots);
 }

@@ -1,0 +1,108 @@
+using App;
+using Engine.Core;
+using Engine.Hosting;
+using Raylib_cs;
+using Sandbox;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>
+/// Walks a stretch of the road in a real window, a step each frame, and names the pictures to take. The picture is
+/// taken once everything else has drawn that frame.
+/// </summary>
+public abstract class ShotDirector(string folder) : IFrameSystem
+{
+    string? _pending;
+
+    public List<string> Saved { get; } = [];
+
+    /// <summary>Whether a named picture is still waiting for the end of the frame.</summary>
+    protected bool IsShooting => _pending is not null;
+
+    protected void Shoot(string name) => _pending = name;
+
+    public abstract void Step();
+
+    internal void TakePicture()
+    {
+        if (_pending is not { } name) return;
+        _pending = null;
+        var path = Path.Combine(folder, name + ".png");
+        WindowHost.SaveScreenshot(path);
+        Saved.Add(path);
+    }
+}
+
+/// <summary>The window-shot tests' run: the game in a window with the embedded sandbox until the director quits,
+/// then the pictures it took, each checked not to be blank.</summary>
+public static class WindowShots
+{
+    /// <summary>The sandbox of the run in progress.</summary>
+    public static EmbeddedSandbox? Sandbox { get; private set; }
+
+    /// <summary>Runs the road; <paramref name="keepVariable"/> names a folder to keep the pictures in.</summary>
+    public static void Run(string keepVariable, Func<string, ShotDirector> director, IReadOnlyList<string> expected)
+    {
+        var data = Directory.CreateTempSubdirectory("shots-");
+        var folder = Environment.GetEnvironmentVariable(keepVariable) is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
+        var steps = director(folder);
+        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
+        host.Started += () =>
+        {
+            Sandbox = EmbeddedSandbox.Start();
+            ClientComposition.StartClient();
+            FrameLoop.AddSystem(FramePhase.Update, steps);
+            FrameLoop.AddSystem(FramePhase.Audio, new Placer(new Camera(steps)));
+        };
+        try
+        {
+            Assert.Equal(0, host.Run());
+        }
+        finally
+        {
+            Sandbox?.Dispose();
+            Sandbox = null;
+        }
+
+        Assert.Equal(expected, steps.Saved.Select(Path.GetFileNameWithoutExtension));
+        foreach (var shot in steps.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
+        if (folder == data.FullName) data.Delete(recursive: true);
+    }
+
+    /// <summary>The distinct colours on a 16-pixel grid of a picture.</summary>
+    public static int Colours(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var distinct = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 16)
+            for (var x = 0; x < image.Width; x += 16)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                distinct.Add((c.R, c.G, c.B));
+            }
+
+            return distinct.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    sealed class Camera(ShotDirector director) : IFrameSystem
+    {
+        public void Step() => director.TakePicture();
+    }
+
+    /// <summary>Puts the camera last in the drawing phase, after the interface has laid itself out for the frame.</summary>
+    sealed class Placer(Camera camera) : IFrameSystem
+    {
+        public void Step()
+        {
+            FrameLoop.RemoveSystem(FramePhase.Draw, camera);
+            FrameLoop.AddSystem(FramePhase.Draw, camera);
+        }
+    }
+}
