@@ -48,14 +48,10 @@ public sealed class PartialDownloadManager : Singleton<PartialDownloadManager>
     /// overlapping downloads neither hide each other's panel nor leave input blocked.</summary>
     public void HidePartialDownload()
     {
-        if (_showCount == 0 || !_presenter.IsAlive())
-        {
-            _showCount = 0;
-            return;
-        }
-
+        if (_showCount == 0) return;
         _showCount--;
-        if (_showCount == 0) _presenter!.HidePartialDownload();
+        // A panel gone with its scene still owes its block: give it back all the same.
+        if (_showCount == 0 && _presenter.IsAlive()) _presenter!.HidePartialDownload();
         else BlockingManager.Instance.HideBlocking();
     }
 }

@@ -44,4 +44,14 @@ public sealed class PartialDownloadTests : FoundationTest
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.False(panel.View.IsVisible);
     }
+
+    [Fact]
+    public void A_panel_gone_with_its_scene_still_gives_back_its_block()
+    {
+        var panel = PartialDownloadManager.Instance.ShowPartialDownload();
+        Engine.Core.SceneObject.DestroyImmediate(panel.SceneObject);
+        PartialDownloadManager.Instance.HidePartialDownload();
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.Null(PartialDownloadManager.Instance.Current);
+    }
 }
