@@ -33,7 +33,9 @@ public sealed class StoryKind : IContentKind
     public void Generate(ContentBuild build)
     {
         var master = build.Master;
-        var first = new[] { ContentTags.FirstDownload };
+        // Nothing of the stories comes with the first download: each script lists its pictures and voices, which are
+        // fetched before it plays.
+        string[] tags = [];
         var caption = new GlyphSet(40);
         var cast = master.Characters.Take(StoryCharacterCount).ToList();
         for (var i = 0; i < cast.Count; i++)
@@ -41,45 +43,45 @@ public sealed class StoryKind : IContentKind
             var id = cast[i].CharacterId;
             var hue = Pictures.HueOf(i, master.Characters.Count);
             var stand = Format("adv_chr_{0:D3}_{1:D2}", id, StoryCostumeId);
-            build.AddBundle(Name, stand, first, b => b.Add(b.Name, "texture", Standing(hue)));
-            build.AddBundle(Name, stand + "_mask", first, b => b.Add(b.Name, "texture", Plain(StandingWidth, StandingHeight, Canvas.Rgba(255, 255, 255))));
-            build.AddBundle(Name, stand + "_020", first, b => b.Add(b.Name, "texture", Face(hue, smile: true)));
-            build.AddBundle(Name, stand + "_011", first, b => b.Add(b.Name, "texture", Face(hue, smile: false)));
-            build.AddBundle(Name, stand + "_021", first, b => b.Add(b.Name, "texture", Face(hue, smile: false)));
-            build.AddBundle(Name, stand + "_cheek", first, b => b.Add(b.Name, "texture", Plain(90, 24, Canvas.Rgba(255, 120, 140, 150))));
-            build.AddBundle(Name, Format("adv_chr_offset_{0:D3}_{1:D2}", id, StoryCostumeId), first, b => b.Add(b.Name, "bytes", Offsets()));
+            build.AddBundle(Name, stand, tags, b => b.Add(b.Name, "texture", Standing(hue)));
+            build.AddBundle(Name, stand + "_mask", tags, b => b.Add(b.Name, "texture", Plain(StandingWidth, StandingHeight, Canvas.Rgba(255, 255, 255))));
+            build.AddBundle(Name, stand + "_020", tags, b => b.Add(b.Name, "texture", Face(hue, smile: true)));
+            build.AddBundle(Name, stand + "_011", tags, b => b.Add(b.Name, "texture", Face(hue, smile: false)));
+            build.AddBundle(Name, stand + "_021", tags, b => b.Add(b.Name, "texture", Face(hue, smile: false)));
+            build.AddBundle(Name, stand + "_cheek", tags, b => b.Add(b.Name, "texture", Plain(90, 24, Canvas.Rgba(255, 120, 140, 150))));
+            build.AddBundle(Name, Format("adv_chr_offset_{0:D3}_{1:D2}", id, StoryCostumeId), tags, b => b.Add(b.Name, "bytes", Offsets()));
         }
 
         for (var i = 0; i < s_backgrounds.Length; i++)
         {
             var n = i;
-            build.AddBundle(Name, "adv_bg_" + s_backgrounds[i], first, b => b.Add(b.Name, "texture",
+            build.AddBundle(Name, "adv_bg_" + s_backgrounds[i], tags, b => b.Add(b.Name, "texture",
                 Pictures.Card(1136, 640, 190 + n * 110, "", build.RandomFor(b.Name), null)));
         }
 
-        build.AddBundle(Name, Format("adv_stl_{0:D5}_0", StillId), first, b => b.Add(b.Name, "texture",
+        build.AddBundle(Name, Format("adv_stl_{0:D5}_0", StillId), tags, b => b.Add(b.Name, "texture",
             Pictures.Card(1280, 720, 30, "スチル", build.RandomFor(b.Name), caption)));
 
         if (cast.Count < 2) return;
         var a = cast[0];
         var c = cast[1];
-        build.AddBundle(Name, "image_opapp_bg_01", first, b => b.Add(b.Name, "texture", Pictures.Card(1136, 640, 300, "", build.RandomFor(b.Name), null)));
+        build.AddBundle(Name, "image_opapp_bg_01", tags, b => b.Add(b.Name, "texture", Pictures.Card(1136, 640, 300, "", build.RandomFor(b.Name), null)));
         for (var appeal = 1; appeal <= AppealCount; appeal++)
         {
             var id = appeal;
-            build.AddBundle(Name, Format("image_opapp_{0:D8}_slide_{1:D3}", id, 1), first, b => b.Add(b.Name, "texture",
+            build.AddBundle(Name, Format("image_opapp_{0:D8}_slide_{1:D3}", id, 1), tags, b => b.Add(b.Name, "texture",
                 Pictures.Card(800, 450, 40 + id * 70, "お知らせ " + id, build.RandomFor(b.Name), caption)));
             var figureA = master.Figures.FirstOrDefault(f => f.CharacterId == a.CharacterId);
             var figureC = master.Figures.FirstOrDefault(f => f.CharacterId == c.CharacterId);
             if (figureA is null || figureC is null) continue;
-            build.AddBundle(Name, Format("scenario_opapp_{0:D8}", id), first, b => b.Add(b.Name, "bytes",
+            build.AddBundle(Name, Format("scenario_opapp_{0:D8}", id), tags, b => b.Add(b.Name, "bytes",
                 Appeal(id, (a.CharacterId, figureA.CostumeId), (c.CharacterId, figureC.CostumeId)).ToMessagePack()));
         }
 
         for (var s = 1; s <= MainStoryCount; s++)
         {
             var story = s;
-            build.AddBundle(Name, MainEpisodeName(MainChapterId, s), first, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", "第" + story + "話").ToMessagePack()));
+            build.AddBundle(Name, MainEpisodeName(MainChapterId, s), tags, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", "第" + story + "話").ToMessagePack()));
         }
 
         var figure = master.Figures.FirstOrDefault(f => f.CharacterId == a.CharacterId);
@@ -94,7 +96,7 @@ public sealed class StoryKind : IContentKind
         foreach (var (name, title) in others)
         {
             if (name.Length == 0) continue;
-            build.AddBundle(Name, name, first, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title).ToMessagePack()));
+            build.AddBundle(Name, name, tags, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title).ToMessagePack()));
         }
     }
 
