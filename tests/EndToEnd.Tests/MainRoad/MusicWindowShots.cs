@@ -42,10 +42,12 @@ public sealed class MusicWindowShots
                     info.AccountStatus = 1;
                     _stage = 2;
                     break;
-                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
-                    // The room's notices may be up: the menu leads on over them.
-                    if (++_still < 60) break;
-                    _still = 0;
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
+                    // The room opens its notice page after the title: it is closed first.
+                    if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                        notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+                    break;
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
                     var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
                     TransitionManager.Instance.RequestTransition(scene, data);
                     _stage = 3;

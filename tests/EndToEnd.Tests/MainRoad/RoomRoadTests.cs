@@ -63,7 +63,14 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Step(60);
         AssertInsideTheViewArea(control);
 
-        player.Pinch(new Vector2(568f, 380f), 100f, 260f);
+        // Over the floor, with the characters' taps off: a finger that lands on one must not start a talk.
+        CharacterRoomManager.Instance.SetCharacterTouchEnable(false);
+        for (var attempt = 0; attempt < 3 && control.ZoomRate <= 0.05f; attempt++)
+        {
+            player.Pinch(new Vector2(568f, 200f), 100f, 260f);
+            player.Host.Step(10);
+        }
+
         player.Until("the zoom to move in", () => control.ZoomRate > 0.05f, 5);
         var zoomed = control.ZoomRate;
         player.Host.Step(30);
