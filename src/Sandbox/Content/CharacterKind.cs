@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MessagePack;
+using Velmo;
 
 namespace Sandbox;
 
@@ -16,6 +17,7 @@ public sealed class CharacterKind : IContentKind
 {
     public const string AttendantData = "charactermotioncomponentdata";
     public const string PropModel = "prop_mug";
+    public const string InGameAnimatorName = "chara_anim_ingame_nml";
     public const int PersonalityCount = 4;
 
     static readonly float[] s_skin = [0.98f, 0.9f, 0.84f, 1];
@@ -56,6 +58,7 @@ public sealed class CharacterKind : IContentKind
             build.AddBundle(Name, prop, [], b => b.Add(prop, "animator", JsonSerializer.SerializeToUtf8Bytes(PropAnimator(prop))));
         }
 
+        build.AddBundle(Name, InGameAnimatorName, [], b => b.Add(InGameAnimatorName, "animator", JsonSerializer.SerializeToUtf8Bytes(InGameAnimator(master.InGameMotions))));
         build.AddBundle(Name, PropModel, [], b => b.Add(PropModel, "model", new GlbWriter()
             .Box("mug", [0, 0.05f, 0], [0.08f, 0.1f, 0.08f], [0.95f, 0.95f, 0.98f, 1])
             .Box("handle", [0.05f, 0.05f, 0], [0.02f, 0.06f, 0.02f], [0.95f, 0.95f, 0.98f, 1]).ToBytes()));
@@ -182,6 +185,27 @@ public sealed class CharacterKind : IContentKind
             case CharacterMotions.Pose.Bow:
                 Swing("Hips/Spine", 0, 25);
                 break;
+            case CharacterMotions.Pose.Dance:
+                Swing("Hips/Spine/shoulder_l", 0, 0, -60, -150);
+                Swing("Hips/Spine/shoulder_r", 0, 0, 150, 60);
+                Swing("Hips/Spine", 0, 0, -8, 8);
+                Swing("Hips/leg_l", -15, 10);
+                Swing("Hips/leg_r", 10, -15);
+                Height(0.88f, 0.94f);
+                break;
+            case CharacterMotions.Pose.Step:
+                Swing("Hips/leg_l", -35, 5);
+                Swing("Hips/leg_r", 5, -35);
+                Swing("Hips/Spine/shoulder_l", -40, 40, -20, -20);
+                Swing("Hips/Spine/shoulder_r", 40, -40, 20, 20);
+                Height(0.86f, 0.93f);
+                break;
+            case CharacterMotions.Pose.Clap:
+                Swing("Hips/Spine/shoulder_l", -160, -170, -15, 10);
+                Swing("Hips/Spine/shoulder_r", -160, -170, 15, -10);
+                Swing("Hips/Spine", 0, 0, 6, -6);
+                Height(0.84f, 0.92f);
+                break;
             default:
                 Swing("Hips/Spine", 0, 0, -2, 2);
                 Swing("Hips/Spine/shoulder_l", 0, 0, -4, -7);
@@ -208,6 +232,26 @@ public sealed class CharacterKind : IContentKind
             ["clips"] = clips,
             ["layers"] = new JsonArray(new JsonObject { ["name"] = "Base", ["default"] = "mot_com_waiting", ["states"] = states }),
         };
+    }
+
+    /// <summary>The play-scene animator all dancers share: one looping state per play motion, named as its master row.</summary>
+    public static JsonObject InGameAnimator(IEnumerable<MasterIngameMotion> motions)
+    {
+        var clips = new JsonArray();
+        var states = new JsonArray();
+        var first = (string?)null;
+        foreach (var motion in motions)
+        {
+            if (motion.MotionName is not { Length: > 0 } name) continue;
+            first ??= name;
+            var (pose, seconds) = CharacterMotions.InGame(motion);
+            clips.Add(Clip(name, seconds, true, pose));
+            states.Add(new JsonObject { ["name"] = name, ["clip"] = name });
+        }
+
+        var layer = new JsonObject { ["name"] = "Base", ["states"] = states };
+        if (first is not null) layer["default"] = first;
+        return new JsonObject { ["name"] = InGameAnimatorName, ["clips"] = clips, ["layers"] = new JsonArray(layer) };
     }
 
     /// <summary>The prop animator: one state per body motion, named with the prop prefix.</summary>
