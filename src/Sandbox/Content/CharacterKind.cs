@@ -22,6 +22,7 @@ public sealed class CharacterKind : IContentKind
 
     static readonly float[] s_skin = [0.98f, 0.9f, 0.84f, 1];
     static readonly float[] s_hair = [0.32f, 0.22f, 0.2f, 1];
+    static readonly float[] s_white = [1, 1, 1, 1];
 
     public string Name => "character";
 
@@ -104,19 +105,26 @@ public sealed class CharacterKind : IContentKind
             .Box("body_alpha", [0, 0.96f, 0], [0.52f, 0.22f, 0.3f], dark, "body");
     }
 
-    /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front and the accessory locators.</summary>
+    /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front painted from their atlases,
+    /// and the accessory locators.</summary>
     public static GlbWriter Head(float[] hair) => new GlbWriter()
         .Node("Head_root", [0, 0, 0])
         .Box("mesh_head", [0, 0.16f, 0], [0.3f, 0.32f, 0.28f], s_skin, "Head_root")
         .Box("mesh_hair", [0, 0.27f, -0.02f], [0.33f, 0.14f, 0.32f], hair, "Head_root")
-        .Box("mesh_eyebrow", [0, 0.21f, 0.142f], [0.18f, 0.015f, 0.01f], hair, "Head_root")
-        .Box("mesh_eye", [0, 0.17f, 0.142f], [0.17f, 0.04f, 0.01f], [0.2f, 0.25f, 0.45f, 1], "Head_root")
-        .Box("mesh_cheek", [0, 0.12f, 0.141f], [0.22f, 0.03f, 0.01f], [1f, 0.72f, 0.72f, 1], "Head_root")
-        .Box("mesh_mouth", [0, 0.07f, 0.142f], [0.07f, 0.02f, 0.01f], [0.8f, 0.35f, 0.4f, 1], "Head_root")
+        .Box("mesh_eyebrow", [0, 0.215f, 0.142f], [0.18f, 0.03f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Eyebrow, Ink(hair)), 1f / 4, 1f / 2)
+        .Box("mesh_eye", [0, 0.17f, 0.142f], [0.17f, 0.06f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Eyes, Canvas.Rgba(50, 64, 115)), 1f / 8, 1f / 2)
+        .Box("mesh_cheek", [0, 0.12f, 0.141f], [0.22f, 0.04f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Cheek, 0), 1f / 4, 1f)
+        .Box("mesh_mouth", [0, 0.07f, 0.142f], [0.08f, 0.04f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Mouth, Canvas.Rgba(204, 90, 102)), 1f / 4, 1f / 4)
         .Node("Head", [0, 0, 0], "Head_root")
         .Node("head_acc0", [0, 0.34f, 0], "Head")
         .Node("head_acc1", [0.1f, 0.3f, 0.02f], "Head")
         .Node("eye_acc", [0, 0.17f, 0.15f], "Head");
+
+    static uint Ink(float[] rgba) => Canvas.Rgba((int)(rgba[0] * 255), (int)(rgba[1] * 255), (int)(rgba[2] * 255));
 
     /// <summary>Bone keys of a pose over one pass: rotations as (time, axis-angle degrees about x and z), hips height.</summary>
     static JsonObject Clip(string name, float seconds, bool loop, CharacterMotions.Pose pose)
