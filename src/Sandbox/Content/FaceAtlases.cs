@@ -51,29 +51,33 @@ public static class FaceAtlases
         switch (part)
         {
             case MotionChangeDataType.Eyes:
-                // Open, smiling arcs, closed lines and wide eyes in turn.
-                switch (id % 4)
+                // A pair in each cell: open, smiling arcs, closed lines and wide eyes in turn.
+                foreach (var e in (int[])[x + 8, x + 24])
                 {
-                    case 0:
-                        canvas.FillCircle(x + c, y + c, 10, Canvas.Rgba(255, 255, 255));
-                        canvas.FillCircle(x + c, y + c, 6, ink);
-                        break;
-                    case 1:
-                        canvas.FillPolygon([(x + 6, y + c + 4), (x + c, y + c - 6), (x + 26, y + c + 4), (x + c, y + c - 1)], ink);
-                        break;
-                    case 2:
-                        canvas.FillRect(x + 5, y + c - 1, 22, 3, ink);
-                        break;
-                    default:
-                        canvas.FillCircle(x + c, y + c, 13, Canvas.Rgba(255, 255, 255));
-                        canvas.FillCircle(x + c, y + c, 5, ink);
-                        break;
+                    switch (id % 4)
+                    {
+                        case 0:
+                            canvas.FillCircle(e, y + c, 6, Canvas.Rgba(255, 255, 255));
+                            canvas.FillCircle(e, y + c, 4, ink);
+                            break;
+                        case 1:
+                            canvas.FillPolygon([(e - 6, y + c + 4), (e, y + c - 5), (e + 6, y + c + 4), (e, y + c - 1)], ink);
+                            break;
+                        case 2:
+                            canvas.FillRect(e - 6, y + c - 1, 12, 3, ink);
+                            break;
+                        default:
+                            canvas.FillCircle(e, y + c, 7, Canvas.Rgba(255, 255, 255));
+                            canvas.FillCircle(e, y + c, 3, ink);
+                            break;
+                    }
                 }
 
                 break;
             case MotionChangeDataType.Eyebrow:
                 var tilt = (id % 4) - 1.5;
-                canvas.FillPolygon([(x + 4, y + c + (tilt * 3)), (x + 28, y + c - (tilt * 3)), (x + 28, y + c - (tilt * 3) + 4), (x + 4, y + c + (tilt * 3) + 4)], ink);
+                canvas.FillPolygon([(x + 3, y + c + (tilt * 2)), (x + 13, y + c - (tilt * 2)), (x + 13, y + c - (tilt * 2) + 4), (x + 3, y + c + (tilt * 2) + 4)], ink);
+                canvas.FillPolygon([(x + 19, y + c - (tilt * 2)), (x + 29, y + c + (tilt * 2)), (x + 29, y + c + (tilt * 2) + 4), (x + 19, y + c - (tilt * 2) + 4)], ink);
                 break;
             case MotionChangeDataType.Mouth:
                 var width = 6 + (id % 4 * 3);
