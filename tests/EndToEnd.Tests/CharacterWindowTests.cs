@@ -238,4 +238,62 @@ public sealed class CharacterWindowTests : IDisposable
 
         Assert.True(coloured > 200, $"only {coloured} sampled pixels show an outfit");
     }
+
+    [NeedsDisplayFact]
+    public void A_menu_character_in_an_interface_slot_turns_with_a_drag()
+    {
+        var master = SampleMaster.Create(7, 1);
+        UiCharacter3dPresenter? slot = null;
+        var loaded = false;
+        var before = Quaternion.Identity;
+        var image = MeshWindowTests.Shoot("ui-slot-character", () =>
+        {
+            DataManager.MasterData = new MasterData
+            {
+                MasterCharacter = [.. master.Characters],
+                MasterFigure = [.. master.Figures],
+                MasterOutgameMotion = [.. master.OutgameMotions],
+            };
+            DataManager.ClearDataModelManagers();
+            Engine.Ui.InterfaceRoot.Create();
+            var o = new SceneObject("slot");
+            var view = o.AddComponent<UiCharacter3dView>();
+            view.Root = new SceneObject("root", o).Transform;
+            var camera = new SceneObject("slot camera", o).AddComponent<Camera>();
+            camera.Orthographic = true;
+            camera.CullingMask = 1 << Engine.Ui.UiLayers.Interface;
+            camera.Transform.Position = new Vector3(0f, 0.85f, -4f);
+            camera.BackgroundColor = new Color(0.86f, 0.9f, 0.96f, 1f);
+            view.CharacterCamera = camera;
+            slot = o.AddComponent<UiCharacter3dPresenter>();
+            slot.BaseView = view;
+            slot.Initialize();
+            slot.LoadCharacter(new CostumeModel(master.Figures[1].FigureId), UiCharacter3dEnum.SizeType.M, null, null,
+                UiCharacter3dEnum.GestureType.DragActionOnly, UiCharacter3dEnum.TouchVoiceType.None, ok =>
+                {
+                    loaded = ok;
+                    if (!ok) return;
+                    var character = slot.Character3dOutGame!;
+                    character.IsVisible = true;
+                    before = character.Transform.Rotation;
+                    character.OnDrag(new Vector2(-70f, 0f));
+                    character.PlayAnimation(Character3dOutGameMotionConst.Waiting, false, 0f);
+                });
+        }, frames: 120);
+
+        Assert.True(loaded);
+        var turned = slot!.Character3dOutGame!.Transform.Rotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(before, turned)) < 0.99f, "the drag did not turn the character");
+        var coloured = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = image.GetPixel(x, y);
+                if (MathF.Abs(c.R - c.G) > 0.2f || MathF.Abs(c.B - c.G) > 0.2f) coloured++;
+            }
+        }
+
+        Assert.True(coloured > 200, $"only {coloured} sampled pixels show an outfit");
+    }
 }
