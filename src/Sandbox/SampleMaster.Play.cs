@@ -79,5 +79,7 @@ public sealed partial class SampleMaster
                 }
             }
         }
+
+        InGameMotions.AddRange(CharacterMotions.SecondDances(InGameMotions));
     }
 }

@@ -34,6 +34,8 @@ public sealed class CharacterWindowTests : IDisposable
             _assets[name] = AnimatorController.FromJson(name, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.OutGameAnimator(name, 1f)));
         }
 
+        _assets[CharacterKind.InGameAnimatorName] = AnimatorController.FromJson(CharacterKind.InGameAnimatorName,
+            System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.InGameAnimator(master.InGameMotions)));
         _assets[CharacterKind.AttendantData] = TextAsset.FromText(CharacterKind.AttendantData, CharacterKind.Attendant());
         Character3dAssetSource.Load = Serve;
         Character3dAssetSource.DownloadVoices = static (_, done) => Done(done);
@@ -138,6 +140,150 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.Equal("mot_com_walking", walker.AnimationController!.SelfPlayAnimationStateName);
         Assert.True(menu!.IsLoaded);
         Assert.Equal(Character3RoomEnum.CharacterState.Appeal, poser!.CharacterState);
+        var coloured = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = image.GetPixel(x, y);
+                if (MathF.Abs(c.R - c.G) > 0.2f || MathF.Abs(c.B - c.G) > 0.2f) coloured++;
+            }
+        }
+
+        Assert.True(coloured > 200, $"only {coloured} sampled pixels show an outfit");
+    }
+
+    [NeedsDisplayFact]
+    public void Three_sandbox_dancers_dance_one_section_in_step()
+    {
+        var master = SampleMaster.Create(7, 1);
+        var dancers = new List<(Character3dInGame Character, Character3dInGameAnimationController Controller)>();
+        var loaded = 0;
+        var changes = 0;
+        var image = MeshWindowTests.Shoot("dancers", () =>
+        {
+            DataManager.MasterData = new MasterData
+            {
+                MasterCharacter = [.. master.Characters],
+                MasterFigure = [.. master.Figures],
+                MasterIngameMotion = [.. master.InGameMotions],
+            };
+            DataManager.ClearDataModelManagers();
+            // The shared animator asks the asset catalogue for its dependencies; an empty one has none.
+            Vessa.VessaManager.Setup(new Vessa.VessaSettings { url = "http://127.0.0.1:9/vessa/", appId = 7, version = 3, maxParallelDownload = 1, maxParallelLoad = 1 });
+            var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 1.3f, -4f);
+            camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+            camera.BackgroundColor = new Color(0.12f, 0.1f, 0.2f, 1f);
+            var stage = ModelLoader.Load(new GlbWriter().Box("stage", [0, -0.05f, 0], [8, 0.1f, 4], [0.35f, 0.3f, 0.45f, 1]).ToBytes(), "stage");
+            SceneObject.Instantiate(stage, null, false);
+            for (var i = 0; i < 3; i++)
+            {
+                var obj = new SceneObject("dancer " + i);
+                obj.Transform.Position = new Vector3((i - 1) * 1.3f, 0f, i == 1 ? -0.3f : 0f);
+                var character = obj.AddComponent<Character3dInGame>();
+                var controller = obj.AddComponent<Character3dInGameAnimationController>();
+                character.AnimationController = controller;
+                character.Voice = obj.AddComponent<Character3dVoice>();
+                character.Initialize(obj);
+                character.StartRoutine(character.LoadCharacterInGame(new CostumeModel(master.Figures[i].FigureId), ok =>
+                {
+                    if (!ok) return;
+                    loaded++;
+                    character.SetView(true);
+                }));
+                dancers.Add((character, controller));
+            }
+
+            Routines.Run(Show());
+        }, frames: 150);
+
+        IEnumerator Show()
+        {
+            while (loaded < 3) yield return null;
+            var section = master.InGameMotions.Where(m => m.Part == (int)MasterEnum.InGamePVPart.Sabi && m.Speed == (int)MasterEnum.InGamePVSpeed.Speedy && m.MeasureType == 1)
+                .Select(m => new InGameMotionModel(m.IngameMotionId)).ToList();
+            foreach (var (_, controller) in dancers) controller.RegisterMasterMotion(section);
+            var owner = dancers[0].Controller;
+            var current = Character3dInGameMotionConst.IdleMotionId;
+            while (true)
+            {
+                current = owner.PlayRandom(MasterEnum.InGamePVPart.Sabi, MasterEnum.InGamePVSpeed.Speedy, MasterEnum.InGamePVMeasureType.Quadruple, current, true, 0.2f);
+                changes++;
+                for (var i = 1; i < dancers.Count; i++) dancers[i].Controller.PlayFromID(current, true, 0.2f, 0f, Character3dAnimationEnum.AnimationType.Normal);
+                yield return null;
+                do
+                {
+                    owner.OnUpdate();
+                    yield return null;
+                }
+                while (!owner.IsFinishedMotion.CurrentValue);
+            }
+        }
+
+        Assert.Equal(3, loaded);
+        Assert.True(changes >= 1);
+        var state = dancers[0].Controller.SelfPlayAnimationStateName;
+        Assert.StartsWith("dance_", state);
+        Assert.All(dancers, d => Assert.Equal(state, d.Controller.SelfPlayAnimationStateName));
+        var coloured = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = image.GetPixel(x, y);
+                if (MathF.Abs(c.R - c.G) > 0.2f || MathF.Abs(c.B - c.G) > 0.2f) coloured++;
+            }
+        }
+
+        Assert.True(coloured > 200, $"only {coloured} sampled pixels show an outfit");
+    }
+
+    [NeedsDisplayFact]
+    public void A_menu_character_in_an_interface_slot_turns_with_a_drag()
+    {
+        var master = SampleMaster.Create(7, 1);
+        UiCharacter3dPresenter? slot = null;
+        var loaded = false;
+        var before = Quaternion.Identity;
+        var image = MeshWindowTests.Shoot("ui-slot-character", () =>
+        {
+            DataManager.MasterData = new MasterData
+            {
+                MasterCharacter = [.. master.Characters],
+                MasterFigure = [.. master.Figures],
+                MasterOutgameMotion = [.. master.OutgameMotions],
+            };
+            DataManager.ClearDataModelManagers();
+            Engine.Ui.InterfaceRoot.Create();
+            var o = new SceneObject("slot");
+            var view = o.AddComponent<UiCharacter3dView>();
+            view.Root = new SceneObject("root", o).Transform;
+            var camera = new SceneObject("slot camera", o).AddComponent<Camera>();
+            camera.Orthographic = true;
+            camera.CullingMask = 1 << Engine.Ui.UiLayers.Interface;
+            camera.Transform.Position = new Vector3(0f, 0.85f, -4f);
+            camera.BackgroundColor = new Color(0.86f, 0.9f, 0.96f, 1f);
+            view.CharacterCamera = camera;
+            slot = o.AddComponent<UiCharacter3dPresenter>();
+            slot.BaseView = view;
+            slot.Initialize();
+            slot.LoadCharacter(new CostumeModel(master.Figures[1].FigureId), UiCharacter3dEnum.SizeType.M, null, null,
+                UiCharacter3dEnum.GestureType.DragActionOnly, UiCharacter3dEnum.TouchVoiceType.None, ok =>
+                {
+                    loaded = ok;
+                    if (!ok) return;
+                    var character = slot.Character3dOutGame!;
+                    character.IsVisible = true;
+                    before = character.Transform.Rotation;
+                    character.OnDrag(new Vector2(-70f, 0f));
+                    character.PlayAnimation(Character3dOutGameMotionConst.Waiting, false, 0f);
+                });
+        }, frames: 120);
+
+        Assert.True(loaded);
+        var turned = slot!.Character3dOutGame!.Transform.Rotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(before, turned)) < 0.99f, "the drag did not turn the character");
         var coloured = 0;
         for (var y = 0; y < image.Height; y += 4)
         {

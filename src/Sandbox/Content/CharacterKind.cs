@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MessagePack;
+using Velmo;
 
 namespace Sandbox;
 
@@ -16,10 +17,12 @@ public sealed class CharacterKind : IContentKind
 {
     public const string AttendantData = "charactermotioncomponentdata";
     public const string PropModel = "prop_mug";
+    public const string InGameAnimatorName = "chara_anim_ingame_nml";
     public const int PersonalityCount = 4;
 
     static readonly float[] s_skin = [0.98f, 0.9f, 0.84f, 1];
     static readonly float[] s_hair = [0.32f, 0.22f, 0.2f, 1];
+    static readonly float[] s_white = [1, 1, 1, 1];
 
     public string Name => "character";
 
@@ -56,6 +59,7 @@ public sealed class CharacterKind : IContentKind
             build.AddBundle(Name, prop, [], b => b.Add(prop, "animator", JsonSerializer.SerializeToUtf8Bytes(PropAnimator(prop))));
         }
 
+        build.AddBundle(Name, InGameAnimatorName, [], b => b.Add(InGameAnimatorName, "animator", JsonSerializer.SerializeToUtf8Bytes(InGameAnimator(master.InGameMotions))));
         build.AddBundle(Name, PropModel, [], b => b.Add(PropModel, "model", new GlbWriter()
             .Box("mug", [0, 0.05f, 0], [0.08f, 0.1f, 0.08f], [0.95f, 0.95f, 0.98f, 1])
             .Box("handle", [0.05f, 0.05f, 0], [0.02f, 0.06f, 0.02f], [0.95f, 0.95f, 0.98f, 1]).ToBytes()));
@@ -101,19 +105,26 @@ public sealed class CharacterKind : IContentKind
             .Box("body_alpha", [0, 0.96f, 0], [0.52f, 0.22f, 0.3f], dark, "body");
     }
 
-    /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front and the accessory locators.</summary>
+    /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front painted from their atlases,
+    /// and the accessory locators.</summary>
     public static GlbWriter Head(float[] hair) => new GlbWriter()
         .Node("Head_root", [0, 0, 0])
         .Box("mesh_head", [0, 0.16f, 0], [0.3f, 0.32f, 0.28f], s_skin, "Head_root")
         .Box("mesh_hair", [0, 0.27f, -0.02f], [0.33f, 0.14f, 0.32f], hair, "Head_root")
-        .Box("mesh_eyebrow", [0, 0.21f, 0.142f], [0.18f, 0.015f, 0.01f], hair, "Head_root")
-        .Box("mesh_eye", [0, 0.17f, 0.142f], [0.17f, 0.04f, 0.01f], [0.2f, 0.25f, 0.45f, 1], "Head_root")
-        .Box("mesh_cheek", [0, 0.12f, 0.141f], [0.22f, 0.03f, 0.01f], [1f, 0.72f, 0.72f, 1], "Head_root")
-        .Box("mesh_mouth", [0, 0.07f, 0.142f], [0.07f, 0.02f, 0.01f], [0.8f, 0.35f, 0.4f, 1], "Head_root")
+        .Box("mesh_eyebrow", [0, 0.215f, 0.142f], [0.18f, 0.03f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Eyebrow, Ink(hair)), 1f / 4, 1f / 2)
+        .Box("mesh_eye", [0, 0.17f, 0.142f], [0.17f, 0.06f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Eyes, Canvas.Rgba(50, 64, 115)), 1f / 8, 1f / 2)
+        .Box("mesh_cheek", [0, 0.12f, 0.141f], [0.22f, 0.04f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Cheek, 0), 1f / 4, 1f)
+        .Box("mesh_mouth", [0, 0.07f, 0.142f], [0.08f, 0.04f, 0.01f], s_white, "Head_root")
+        .Textured(FaceAtlases.Picture(MotionChangeDataType.Mouth, Canvas.Rgba(204, 90, 102)), 1f / 4, 1f / 4)
         .Node("Head", [0, 0, 0], "Head_root")
         .Node("head_acc0", [0, 0.34f, 0], "Head")
         .Node("head_acc1", [0.1f, 0.3f, 0.02f], "Head")
         .Node("eye_acc", [0, 0.17f, 0.15f], "Head");
+
+    static uint Ink(float[] rgba) => Canvas.Rgba((int)(rgba[0] * 255), (int)(rgba[1] * 255), (int)(rgba[2] * 255));
 
     /// <summary>Bone keys of a pose over one pass: rotations as (time, axis-angle degrees about x and z), hips height.</summary>
     static JsonObject Clip(string name, float seconds, bool loop, CharacterMotions.Pose pose)
@@ -182,6 +193,27 @@ public sealed class CharacterKind : IContentKind
             case CharacterMotions.Pose.Bow:
                 Swing("Hips/Spine", 0, 25);
                 break;
+            case CharacterMotions.Pose.Dance:
+                Swing("Hips/Spine/shoulder_l", 0, 0, -60, -150);
+                Swing("Hips/Spine/shoulder_r", 0, 0, 150, 60);
+                Swing("Hips/Spine", 0, 0, -8, 8);
+                Swing("Hips/leg_l", -15, 10);
+                Swing("Hips/leg_r", 10, -15);
+                Height(0.88f, 0.94f);
+                break;
+            case CharacterMotions.Pose.Step:
+                Swing("Hips/leg_l", -35, 5);
+                Swing("Hips/leg_r", 5, -35);
+                Swing("Hips/Spine/shoulder_l", -40, 40, -20, -20);
+                Swing("Hips/Spine/shoulder_r", 40, -40, 20, 20);
+                Height(0.86f, 0.93f);
+                break;
+            case CharacterMotions.Pose.Clap:
+                Swing("Hips/Spine/shoulder_l", -160, -170, -15, 10);
+                Swing("Hips/Spine/shoulder_r", -160, -170, 15, -10);
+                Swing("Hips/Spine", 0, 0, 6, -6);
+                Height(0.84f, 0.92f);
+                break;
             default:
                 Swing("Hips/Spine", 0, 0, -2, 2);
                 Swing("Hips/Spine/shoulder_l", 0, 0, -4, -7);
@@ -208,6 +240,26 @@ public sealed class CharacterKind : IContentKind
             ["clips"] = clips,
             ["layers"] = new JsonArray(new JsonObject { ["name"] = "Base", ["default"] = "mot_com_waiting", ["states"] = states }),
         };
+    }
+
+    /// <summary>The play-scene animator all dancers share: one looping state per play motion, named as its master row.</summary>
+    public static JsonObject InGameAnimator(IEnumerable<MasterIngameMotion> motions)
+    {
+        var clips = new JsonArray();
+        var states = new JsonArray();
+        var first = (string?)null;
+        foreach (var motion in motions)
+        {
+            if (motion.MotionName is not { Length: > 0 } name) continue;
+            first ??= name;
+            var (pose, seconds) = CharacterMotions.InGame(motion);
+            clips.Add(Clip(name, seconds, true, pose));
+            states.Add(new JsonObject { ["name"] = name, ["clip"] = name });
+        }
+
+        var layer = new JsonObject { ["name"] = "Base", ["states"] = states };
+        if (first is not null) layer["default"] = first;
+        return new JsonObject { ["name"] = InGameAnimatorName, ["clips"] = clips, ["layers"] = new JsonArray(layer) };
     }
 
     /// <summary>The prop animator: one state per body motion, named with the prop prefix.</summary>

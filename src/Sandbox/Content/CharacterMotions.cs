@@ -16,6 +16,9 @@ public static class CharacterMotions
         Sit,
         Sleep,
         Bow,
+        Dance,
+        Step,
+        Clap,
     }
 
     /// <summary>Id, state name, next motion, loop counts (from, up to but not including), shadow, pose and length.</summary>
@@ -61,6 +64,36 @@ public static class CharacterMotions
             LoopCountMax = r.LoopMax,
         }),
     ];
+
+    /// <summary>The pose and pass length of a play-scene motion: the opening sways, the dances cycle through three
+    /// routines so that a new section visibly changes the dance.</summary>
+    public static (Pose Pose, float Seconds) InGame(MasterIngameMotion motion) => motion.IngameMotionId == Character3dInGameMotionConst.IdleMotionId
+        ? (Pose.Idle, 2f)
+        : (motion.IngameMotionId % 3) switch
+        {
+            0 => (Pose.Dance, 1.6f),
+            1 => (Pose.Step, 1.2f),
+            _ => (Pose.Clap, 1f),
+        };
+
+    /// <summary>A second dance for every section of the given rows, so that a section can change its dance when one
+    /// ends: ids from 2001, names "dance_b_" and the id.</summary>
+    public static List<MasterIngameMotion> SecondDances(IEnumerable<MasterIngameMotion> rows)
+    {
+        var added = new List<MasterIngameMotion>();
+        foreach (var row in rows)
+        {
+            if (row.IngameMotionId == Character3dInGameMotionConst.IdleMotionId) continue;
+            var id = 2001 + added.Count;
+            added.Add(new MasterIngameMotion
+            {
+                IngameMotionId = id, MotionName = "dance_b_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), MotionJpname = "ダンス",
+                Part = row.Part, Speed = row.Speed, LoopCount = row.LoopCount, MeasureType = row.MeasureType,
+            });
+        }
+
+        return added;
+    }
 
     /// <summary>Every sample character may play the greeting from level 1.</summary>
     public static List<MasterFriendshipRoomMotion> FriendshipRows(IEnumerable<MasterCharacter> characters) =>

@@ -13,6 +13,7 @@ public sealed class GlbWriter
 {
     readonly List<(string Name, float[] Center, float[] Size, float[] Color)> _boxes = [];
     readonly List<(string Name, float[] Translation, string? Parent, int Box)> _nodes = [];
+    readonly Dictionary<int, (byte[] Png, float USpan, float VSpan)> _textures = [];
 
     public GlbWriter Box(string name, float[] center, float[] size, float[] rgba) => Box(name, center, size, rgba, null);
 
@@ -21,6 +22,14 @@ public sealed class GlbWriter
     {
         _boxes.Add((name, center, size, rgba));
         _nodes.Add((name, center, parent, _boxes.Count - 1));
+        return this;
+    }
+
+    /// <summary>Paints the last box with a PNG picture; its faces show the picture's top-left share of
+    /// <paramref name="uSpan"/> × <paramref name="vSpan"/> (one cell of an atlas that a material offset moves).</summary>
+    public GlbWriter Textured(byte[] png, float uSpan = 1, float vSpan = 1)
+    {
+        _textures[_boxes.Count - 1] = (png, uSpan, vSpan);
         return this;
     }
 
@@ -40,6 +49,8 @@ public sealed class GlbWriter
         var materials = new JsonArray();
         var nodes = new JsonArray();
         var sceneNodes = new JsonArray();
+        var images = new JsonArray();
+        var textures = new JsonArray();
         for (var b = 0; b < _boxes.Count; b++)
         {
             var (name, _, size, color) = _boxes[b];
@@ -47,17 +58,35 @@ public sealed class GlbWriter
             var positionAccessor = AddView(bin, views, accessors, positions, 34962, "VEC3", 5126, 24, Bounds(positions, min: true), Bounds(positions, min: false));
             var normalAccessor = AddView(bin, views, accessors, normals, 34962, "VEC3", 5126, 24, null, null);
             var indexAccessor = AddView(bin, views, accessors, indices, 34963, "SCALAR", 5123, 36, null, null);
-            materials.Add(new JsonObject
+            var pbr = new JsonObject { ["baseColorFactor"] = Array(color), ["metallicFactor"] = 0, ["roughnessFactor"] = 0.8 };
+            materials.Add(new JsonObject { ["name"] = name + "_mat", ["pbrMetallicRoughness"] = pbr });
+            var attributes = new JsonObject { ["POSITION"] = positionAccessor, ["NORMAL"] = normalAccessor };
+            if (_textures.TryGetValue(b, out var texture))
             {
-                ["name"] = name + "_mat",
-                ["pbrMetallicRoughness"] = new JsonObject { ["baseColorFactor"] = Array(color), ["metallicFactor"] = 0, ["roughnessFactor"] = 0.8 },
-            });
+                var uvs = new float[48];
+                for (var corner = 0; corner < 24; corner++)
+                {
+                    // Corners of each face run bottom-left, bottom-right, top-right, top-left; v grows downwards.
+                    var k = corner % 4;
+                    uvs[corner * 2] = k is 1 or 2 ? texture.USpan : 0;
+                    uvs[(corner * 2) + 1] = k is 0 or 1 ? texture.VSpan : 0;
+                }
+
+                attributes["TEXCOORD_0"] = AddView(bin, views, accessors, uvs, 34962, "VEC2", 5126, 24, null, null);
+                while (bin.Length % 4 != 0) bin.WriteByte(0);
+                views.Add(new JsonObject { ["buffer"] = 0, ["byteOffset"] = bin.Length, ["byteLength"] = texture.Png.Length });
+                bin.Write(texture.Png);
+                images.Add(new JsonObject { ["name"] = name + "_atlas", ["mimeType"] = "image/png", ["bufferView"] = views.Count - 1 });
+                textures.Add(new JsonObject { ["source"] = images.Count - 1 });
+                pbr["baseColorTexture"] = new JsonObject { ["index"] = textures.Count - 1 };
+            }
+
             meshes.Add(new JsonObject
             {
                 ["name"] = name,
                 ["primitives"] = new JsonArray(new JsonObject
                 {
-                    ["attributes"] = new JsonObject { ["POSITION"] = positionAccessor, ["NORMAL"] = normalAccessor },
+                    ["attributes"] = attributes,
                     ["indices"] = indexAccessor,
                     ["material"] = b,
                 }),
@@ -93,6 +122,12 @@ public sealed class GlbWriter
             ["bufferViews"] = views,
             ["buffers"] = new JsonArray(new JsonObject { ["byteLength"] = bin.Length }),
         };
+        if (images.Count > 0)
+        {
+            root["images"] = images;
+            root["textures"] = textures;
+        }
+
         var json = Pad(Encoding.UTF8.GetBytes(root.ToJsonString()), (byte)' ');
         var data = Pad(bin.ToArray(), 0);
         using var output = new MemoryStream();
