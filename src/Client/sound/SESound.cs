@@ -38,11 +38,14 @@ public sealed class SESound : SoundBase
 
     internal static void PlayStatic(SoundBase channel, string sheetName, string cueName)
     {
+        // A built-in sheet this build does not ship is a gap in the content, not a fault: one warning per cue, and
+        // later plays of it cost nothing (list scrolls play their sound all the time).
+        if (SoundUtility.IsMissingBuiltIn(sheetName, cueName)) return;
         var file = SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName));
-        // A built-in sheet this build does not ship is a gap in the content, not a fault: one warning per cue.
         var sheet = File.Exists(file) ? OpenSheet(sheetName, file, null, cueName) : null;
         if (sheet is null)
         {
+            SoundUtility.MarkMissingBuiltIn(sheetName, cueName);
             SoundUtility.LogOnce("Built-in sound not played: " + cueName + " of " + sheetName);
             return;
         }

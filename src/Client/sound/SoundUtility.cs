@@ -8,6 +8,7 @@ public static class SoundUtility
 {
     // A sheet file that failed to load is not tried again (nor logged again) until the file changes, e.g. when a
     // download replaces it.
+    static readonly HashSet<(string Sheet, string Cue)> s_missingBuiltIn = [];
     static readonly Dictionary<string, ((long Length, DateTime Written) Acb, string? Awb)> s_failedSheets = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_loggedOnce = new(StringComparer.Ordinal);
 
@@ -129,9 +130,14 @@ public static class SoundUtility
         else Log.Warning(message);
     }
 
+    internal static bool IsMissingBuiltIn(string sheetName, string cueName) => s_missingBuiltIn.Contains((sheetName, cueName));
+
+    internal static void MarkMissingBuiltIn(string sheetName, string cueName) => s_missingBuiltIn.Add((sheetName, cueName));
+
     internal static void ForgetFailedCueSheets()
     {
         s_failedSheets.Clear();
         s_loggedOnce.Clear();
+        s_missingBuiltIn.Clear();
     }
 }
