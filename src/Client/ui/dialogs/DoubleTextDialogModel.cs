@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>What a double-text dialog (main text and sub text) shows and does.</summary>
-public class DoubleTextDialogModel
+public class DoubleTextDialogModel : TextDialogModelBase
 {
     public DoubleTextDialogModel()
     {
@@ -45,30 +45,6 @@ public class DoubleTextDialogModel
     public string SubText { get; set; } = "";
 
     public Color? SubTextColor { get; set; }
-
-    public List<DialogFooterButtonModel> FooterButtons { get; set; } = [];
-
-    public bool IsShowClose { get; set; }
-
-    public Action? OnCloseClickedListener { get; set; }
-
-    public string ButtonText { get; set; } = "";
-
-    public Action? ButtonListener { get; set; }
-
-    public string ButtonSound { get; set; } = "";
-
-    public bool IsCloseButtonShown
-    {
-        get => IsShowClose;
-        set => IsShowClose = value;
-    }
-
-    public Action? CloseListener
-    {
-        get => OnCloseClickedListener;
-        set => OnCloseClickedListener = value;
-    }
 
     public void SetTextColor(Color? mainTextColor, Color? subTextColor)
     {

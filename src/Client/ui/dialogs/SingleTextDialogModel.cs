@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>What a single-text dialog shows and does: its text, one to three footer buttons and the close button.</summary>
-public class SingleTextDialogModel
+public class SingleTextDialogModel : TextDialogModelBase
 {
     public SingleTextDialogModel()
     {
@@ -35,30 +35,4 @@ public class SingleTextDialogModel
     }
 
     public string Text { get; set; } = "";
-
-    /// <summary>Footer buttons left to right; when empty, the one primary button of <see cref="ButtonText"/> is shown.</summary>
-    public List<DialogFooterButtonModel> FooterButtons { get; set; } = [];
-
-    public bool IsShowClose { get; set; }
-
-    /// <summary>The close button's action; null keeps the default (this dialog closes).</summary>
-    public Action? OnCloseClickedListener { get; set; }
-
-    public string ButtonText { get; set; } = "";
-
-    public Action? ButtonListener { get; set; }
-
-    public string ButtonSound { get; set; } = "";
-
-    public bool IsCloseButtonShown
-    {
-        get => IsShowClose;
-        set => IsShowClose = value;
-    }
-
-    public Action? CloseListener
-    {
-        get => OnCloseClickedListener;
-        set => OnCloseClickedListener = value;
-    }
 }
