@@ -51,6 +51,8 @@ public sealed class RoomRoadTests : IDisposable
         var rig = control.Transform.Parent!;
         Assert.Equal(0f, control.ZoomRate, 3);
 
+        // The characters' taps are off: a drag or a finger that lands on one must not start a talk.
+        CharacterRoomManager.Instance.SetCharacterTouchEnable(false);
         var before = rig.Position;
         var presses = 0;
         VelmoFallTouchManager.Instance.OnClickListener += () => presses++;
@@ -63,8 +65,6 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Step(60);
         AssertInsideTheViewArea(control);
 
-        // Over the floor, with the characters' taps off: a finger that lands on one must not start a talk.
-        CharacterRoomManager.Instance.SetCharacterTouchEnable(false);
         for (var attempt = 0; attempt < 3 && control.ZoomRate <= 0.05f; attempt++)
         {
             player.Pinch(new Vector2(568f, 200f), 100f, 260f);
