@@ -51,11 +51,17 @@ public sealed class StandingCharacterTests : PictureTest
     public void A_failed_load_shows_the_empty_look_and_the_next_ask_loads_again()
     {
         Publish(s_body + "_mask");
+        _standing.ShowLoading();
+        var indicator = new List<string>();
+        _standing.LoadingController.LoadingStartedListener = () => indicator.Add("shown");
+        _standing.LoadingController.LoadingCompletedListener = () => indicator.Add("hidden");
         Ask();
 
         Assert.Null(Picture.StandingTexture.Texture);
         Assert.False(Picture.StandingMateiral);
         Assert.Equal(["start", "end", "loadEnd"], _calls);
+        Assert.Equal(["shown", "hidden"], indicator);
+        Assert.Equal(0, _standing.LoadingController.LoadingCount);
 
         _calls.Clear();
         Publish(s_body);
