@@ -359,9 +359,13 @@ public sealed class AdvCharacterView : MonoBase
             return;
         }
 
-        EmotionLabel.Text = s_emotionMarks[(int)emotion];
+        EmotionLabel.Text = GetEmotionMark(emotion);
         EmotionLabel.SceneObject.SetActive(emotion != AdvCharacterEnum.AdvEmotion.None);
     }
+
+    /// <summary>The mark an emotion balloon shows; none for an unknown emotion.</summary>
+    public static string GetEmotionMark(AdvCharacterEnum.AdvEmotion emotion) =>
+        (uint)emotion < (uint)s_emotionMarks.Length ? s_emotionMarks[(int)emotion] : string.Empty;
 
     void HideEmotion() => EmotionLabel?.SceneObject.SetActive(false);
 

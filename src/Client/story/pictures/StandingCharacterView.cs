@@ -19,6 +19,7 @@ public sealed class StandingCharacterView : MonoBase
     Routine? _blinkRoutine;
     bool _isCloseEyes;
     int _facialLoad;
+    int _standingLoad;
 
     public TextureWidget StandingTexture { get; set; } = null!;
 
@@ -125,6 +126,70 @@ public sealed class StandingCharacterView : MonoBase
         BlinkTexture.SceneObject.SetActive(false);
         CheekTexture.SceneObject.SetActive(false);
         AccessoryTexture.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Whether the texture parent, and so the whole picture, shows.</summary>
+    public void SetTextureParentActive(bool active) => TextureParent.SceneObject.SetActive(active);
+
+    /// <summary>
+    /// Loads and shows a character's standing picture: body, mask, layer offsets and blush. A failed body load leaves
+    /// the empty look; nothing is kept of it, so the next ask loads again. Only the latest ask is shown, and loadEnd
+    /// is called for every ask.
+    /// </summary>
+    public void SetStanding(int characterId, int costumeId, Action? loadEnd)
+    {
+        var load = ++_standingLoad;
+        bool Stale() => load != _standingLoad || !SceneObject.IsAlive();
+        AdvUtility.LoadStandingTexture(characterId, costumeId, SceneObject, texture =>
+        {
+            if (Stale())
+            {
+                SystemUtility.SafeCall(loadEnd);
+                return;
+            }
+
+            if (texture is null)
+            {
+                Initialize();
+                OffsetData = null;
+                SystemUtility.SafeCall(loadEnd);
+                return;
+            }
+
+            AdvUtility.LoadStandingMask(characterId, costumeId, SceneObject, mask =>
+                AdvCharacterOffsetData.GetOffsetData(characterId, costumeId, SceneObject, offset =>
+                    AdvUtility.LoadCheekTexture(characterId, costumeId, SceneObject, cheek =>
+                    {
+                        if (!Stale())
+                        {
+                            ShowStanding(texture, mask, offset, cheek);
+                        }
+
+                        SystemUtility.SafeCall(loadEnd);
+                    })));
+        });
+    }
+
+    void ShowStanding(Texture2D texture, Texture2D? mask, AdvCharacterOffsetData? offset, Texture2D? cheek)
+    {
+        Initialize();
+        SetStandingTexture(texture);
+        SetStandingMask(mask);
+        CheekTexture.Texture = cheek;
+        if (cheek is not null)
+        {
+            CheekTexture.SetDimensions(cheek.Width, cheek.Height);
+        }
+
+        OffsetData = offset;
+        if (offset is null)
+        {
+            OnNullOffsetData();
+            return;
+        }
+
+        SetFacialPosition(new Vector3(offset.GetFacialPos(), 0f));
+        CheekTexture.Transform.LocalPosition = new Vector3(offset.GetCheekPos(), 0f);
     }
 
     /// <summary>Changes the facial expression: its texture and blink; the normal face is the body's own.</summary>

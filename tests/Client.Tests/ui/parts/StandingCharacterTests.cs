@@ -1,0 +1,109 @@
+using Client.Tests.Widgets;
+using Velmo;
+
+namespace Client.Tests.Parts;
+
+/// <summary>The standing character of a screen loading its pictures through the asset library.</summary>
+public sealed class StandingCharacterTests : PictureTest
+{
+    const int CharacterId = 7;
+
+    static readonly string s_body = VessaAssetNameUtility.GetAdvStandTextureName(CharacterId, 1);
+
+    readonly UiStandingCharacterPresenter _standing;
+    readonly List<string> _calls = [];
+
+    public StandingCharacterTests()
+    {
+        _standing = UiPartsManager.CreateStandingCharacter(Root);
+        _standing.LoadingStartedListener = () => _calls.Add("start");
+        _standing.LoadingCompletedListener = () => _calls.Add("end");
+    }
+
+    StandingCharacterView Picture => _standing.StandingCharacterView;
+
+    void Ask()
+    {
+        var done = false;
+        _standing.SetStanding(CharacterId, () =>
+        {
+            _calls.Add("loadEnd");
+            done = true;
+        });
+        Pump(() => done);
+    }
+
+    [Fact]
+    public void A_cached_picture_shows_with_its_blush_and_no_visible_load()
+    {
+        Publish(s_body, s_body + "_mask", s_body + "_cheek");
+        Ask();
+
+        Assert.Equal(s_body, Picture.StandingTexture.Texture?.Name);
+        Assert.Equal(s_body + "_mask", Picture.StandingMask?.Name);
+        Assert.True(Picture.StandingMateiral);
+        Assert.Equal(["loadEnd"], _calls);
+        _standing.SetCheekActive(true);
+        Assert.True(Picture.CheekTexture.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_failed_load_shows_the_empty_look_and_the_next_ask_loads_again()
+    {
+        Publish(s_body + "_mask");
+        _standing.ShowLoading();
+        var indicator = new List<string>();
+        _standing.LoadingController.LoadingStartedListener = () => indicator.Add("shown");
+        _standing.LoadingController.LoadingCompletedListener = () => indicator.Add("hidden");
+        Ask();
+
+        Assert.Null(Picture.StandingTexture.Texture);
+        Assert.False(Picture.StandingMateiral);
+        Assert.Equal(["start", "end", "loadEnd"], _calls);
+        Assert.Equal(["shown", "hidden"], indicator);
+        Assert.Equal(0, _standing.LoadingController.LoadingCount);
+
+        _calls.Clear();
+        Publish(s_body);
+        Ask();
+
+        Assert.Equal(s_body, Picture.StandingTexture.Texture?.Name);
+        Assert.Equal(["loadEnd"], _calls);
+    }
+
+    [Fact]
+    public void Overlapping_asks_show_the_latest_and_keep_each_visible_load_paired()
+    {
+        // The first character has no published picture: its load is visible and fails behind the second.
+        Publish(s_body);
+        var ends = 0;
+        _standing.SetStanding(CharacterId + 1, () => ends++);
+        _standing.SetStanding(CharacterId, () => ends++);
+        Pump(() => ends == 2);
+
+        Assert.Equal(s_body, Picture.StandingTexture.Texture?.Name);
+        Assert.Equal(["start", "end"], _calls);
+    }
+
+    [Fact]
+    public void The_picture_with_an_expression_stays_hidden_until_the_face_is_in()
+    {
+        var face = VessaAssetNameUtility.GetAdvFacialName(CharacterId, 1, 2);
+        Publish(s_body, face);
+        var done = false;
+        RunToEnd(_standing.SetStandingEnumerator(CharacterId, 2, false, () => done = true));
+
+        Assert.True(done);
+        Assert.True(Picture.TextureParent.SceneObject.ActiveSelf);
+        Assert.Equal(face, Picture.FacialTexture.Texture?.Name);
+        Assert.Equal(["start", "end"], _calls);
+    }
+
+    [Fact]
+    public void The_scale_fits_the_screen_and_the_shoulder_offset_has_no_face_data_to_subtract()
+    {
+        var expected = DisplaySizeManager.GetHeight() / (float)DisplaySizeManager.GetWidth() / (640f / 1136f);
+        Assert.Equal(expected, _standing.View.ScaleRatio, 4);
+        Assert.Equal(452f, _standing.GetRightShoulderOffsetY());
+    }
+}
