@@ -40,6 +40,37 @@ public sealed class PlayRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_skill_that_fires_during_the_play_shows_its_cut_in_and_indicator()
+    {
+        using var player = AtHome(_data);
+        player.EnterPlay(player.PrepareStage());
+        var director = player.Director!;
+        // The road's costumes carry no skill: the leader gets a sure score-up every fifth hit note.
+        var skillManager = InGameSkillManager.Instance;
+        skillManager.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 5, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
+        var fired = new List<int>();
+        skillManager.OnExecute += (_, index, _) => fired.Add(index);
+        var skills = director.SkillPresenter;
+        InGameSkillCutinView? shown = null;
+
+        var seen = player.AutoPlay!.PlayUntil(() =>
+        {
+            shown = skills.LeftCutinView.IsPlaying ? skills.LeftCutinView : skills.RightCutinView.IsPlaying ? skills.RightCutinView : null;
+            return shown is not null || !director.IsInGamePlay;
+        }, 300 * 60);
+
+        Assert.True(seen && shown is not null, "a cut-in during the play; skills fired: " + fired.Count);
+        Assert.Equal([0], fired);
+        Assert.Same(skills.LeftCutinView, shown);
+        Assert.Equal(0, shown!.PlayingIndex);
+        Assert.True(skills.ScoreUpEffectView.IsPlaying, "the score-up indicator opens with the cut-in");
+
+        // The next cut-in takes the other side.
+        Assert.True(player.AutoPlay.PlayUntil(() => skills.RightCutinView.IsPlaying || !director.IsInGamePlay, 300 * 60));
+        Assert.True(skills.RightCutinView.IsPlaying, "the second cut-in on the right; skills fired: " + fired.Count);
+    }
+
+    [Fact]
     public void Retiring_from_the_pause_dialog_sends_a_retire_and_returns_without_results()
     {
         using var player = AtHome(_data);

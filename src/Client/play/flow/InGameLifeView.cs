@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -18,6 +19,37 @@ public sealed class InGameLifeView : MonoBase
     public float Rate { get; private set; }
 
     public LifeStateType State { get; private set; }
+
+    /// <summary>Shown while a damage-reduction DX skill runs.</summary>
+    public Widget? DamageReductionMark { get; set; }
+
+    public const float DamageReductionFadeTime = 0.2f;
+
+    Tween? _damageReductionTween;
+
+    public bool IsDamageReductionVisible { get; private set; }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (DamageReductionMark is not null) DamageReductionMark.Alpha = 0f;
+        OnChangeDamageReduction(false);
+    }
+
+    public void OnChangeDamageReduction(bool isVisible)
+    {
+        IsDamageReductionVisible = isVisible;
+        if (DamageReductionMark is not { } mark) return;
+        _damageReductionTween?.Kill();
+        _damageReductionTween = TweenShortcutUtility.DOAlpha(mark, isVisible ? 1f : 0f, DamageReductionFadeTime);
+        _damageReductionTween.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        _damageReductionTween?.Kill();
+        base.OnDestroy();
+    }
 
     public void OnChangeLife(int life)
     {

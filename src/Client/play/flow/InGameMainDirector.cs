@@ -32,6 +32,9 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
     public InGameDxSkillPresenter DxSkillPresenter { get; set; } = null!;
 
+    /// <summary>The costume skills' cut-ins and effect indicators.</summary>
+    public InGameSkillPresenter SkillPresenter { get; set; } = null!;
+
     public InGameComboPresenter ComboPresenter { get; set; } = null!;
 
     /// <summary>A second combo presenter that drives the judgement display.</summary>
@@ -48,6 +51,17 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     public Camera? UiPositionCamera { get; set; }
 
     public Transform TwoDEffectRoot { get; set; } = null!;
+
+    /// <summary>Makes the rival battle's bonus-time display under the given parent; used only when one is needed.</summary>
+    public Func<Transform, InGameBonusTimeController> BonusTimeTemplate { get; set; } = InGameBonusTimeController.Create;
+
+    public Transform? BonusTimeParent { get; set; }
+
+    /// <summary>The rival battle's bonus-time display; absent in other plays and in a play shown in 2D.</summary>
+    public InGameBonusTimeController? BonusTimeController => _bonusTimeController;
+
+    InGameSkillCutinModel? _skillCutinModel;
+    InGameBonusTimeController? _bonusTimeController;
 
     public InGameSoundModel? Sound => _sound;
 
@@ -76,6 +90,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         ApplyShowSwitch();
         RegisterSuspendResume(InGamePVManager.Instance);
         RegisterSuspendResume(DxSkillController);
+        RegisterSuspendResume(SkillPresenter);
         RegisterSuspendResume(ComboPresenter);
         RegisterSuspendResume(JudgePresenter);
         var mode = DataManager.OptionStorage.LocalMusicModeSetting ?? new LocalMusicModeSetting();
@@ -102,6 +117,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     {
         _sound = new InGameSoundModel();
         _sound.Initialize(_prepareData.ChallengeHelper);
+        _skillCutinModel = new InGameSkillCutinModel();
         _scoreBonus = new InGameScoreBonusModel();
         var unitCostumes = _player.CostumeList.Take(InGamePlayerModel.GuestPosition - 1).ToList();
         _scoreBonus.Initialize(_prepareData.ChallengeHelper, _prepareData.EventId, unitCostumes.Select(static c => c.IsEmptyCostume ? 0 : c.Character.CharacterId).ToList());
@@ -188,6 +204,13 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         ComboPresenter.Initialize();
         JudgePresenter.Initialize();
         DxSkillPresenter.Initialize(LeftDxSkill, RightDxSkill, DxSkillAnimationSync);
+        var store = InGameDataManager.Instance;
+        if (store.IsPvpEvent && Is3D && BonusTimeParent is not null)
+        {
+            _bonusTimeController = BonusTimeTemplate(BonusTimeParent);
+            _bonusTimeController.Initialize(store.PvpModel.BonusTimeScoreCoefficient);
+        }
+
         PausePresenter.Model.SetEnabled(!_prepareData.IsTutorial);
         if (NoteView is not null)
         {
@@ -195,7 +218,10 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
             // The director's launcher ring pulses on the play; the view's own stays hidden.
             Utility.SetActiveSafe(NoteView.Launcher?.SceneObject, false);
         }
-        yield break;
+
+        // No cut-in starts while a DX skill's show runs.
+        SkillPresenter.IsDxSkillRunning = () => DxSkillController.IsActive;
+        yield return StartRoutine(SkillPresenter.Initialize(_player, _skillCutinModel!, _prepareData.ShowModeModel, VoiceDirector));
     }
 
     protected override IEnumerator OnSetEventWithBind()
@@ -212,6 +238,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         DxSkillPresenter.OnStartDxSkill += OnRegisterDxSkill;
         DxSkillPresenter.OnStopDxSkill += DxSkillController.StopDxSkill;
         LifeDirector.OnEmptyLife = OnEmptyLife;
+        if (GaugePresenter is { LifeView: { } lifeView }) LifeDirector.OnChangeDamageReduction = lifeView.OnChangeDamageReduction;
         // The store's observers in the play's order: costume skills, score, life, combo, judgement.
         store.OnRegistTapInfo += SkillManager.OnRegisterTapInfo;
         ScoreDirector.Binding();
@@ -221,6 +248,13 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         AddSubscription(LifeDirector.Model.Life.Subscribe(store, static (life, s) => s.SetLife(life)));
         foreach (var ring in JudgeRings) ring.JudgeUps = JudgeUps;
         GaugePresenter?.Bind(ScoreDirector.Model, LifeDirector.Model);
+        if (store.IsPvpEvent)
+        {
+            AddSubscription(_bonusTimeController is { } bonusTime
+                ? store.PvpModel.IsInBonusTimeProperty.Subscribe(bonusTime, static (inBonus, view) => view.OnChangeBonusTime(inBonus))
+                : store.PvpModel.IsInBonusTimeProperty.Subscribe(DxSkillPresenter, static (inBonus, presenter) => presenter.OnChangeBonusTime(inBonus)));
+        }
+
         yield break;
     }
 
@@ -254,6 +288,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         FeverTimeDirector.OnUpdate();
         ComboPresenter.OnUpdate();
         JudgePresenter.OnUpdate();
+        SkillPresenter.OnUpdate();
         LeftDxSkill.OnTimePassed(passedTime);
         RightDxSkill.OnTimePassed(passedTime);
         DxSkillAnimationSync.OnTimePassed(passedTime);
@@ -302,6 +337,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
         ScoreDirector.Unbind();
         LifeDirector.Unbind();
+        _skillCutinModel?.Dispose();
         base.OnDestroy();
     }
 }

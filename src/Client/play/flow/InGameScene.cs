@@ -66,6 +66,8 @@ public static class InGameScene
         BuildCombo(ui, director);
         BuildDxSkill(ui, director, dxCamera);
         BuildFever(ui, director, illuminatCamera);
+        director.SkillPresenter = InGameSkillPresenter.Create(ui);
+        director.BonusTimeParent = ShellUi.Node(ui, "BonusTimeParent").Transform;
         BuildPause(ui, director);
 
         var effects = ShellUi.Node(ui, "2DEffectRoot");
@@ -105,6 +107,7 @@ public static class InGameScene
         life.Bar.Pivot = Pivot.Left;
         life.Bar.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
         life.LifeLabel = ShellUi.Text(lifeRoot.Transform, "Life", "", 30, 0, 8, 7);
+        life.DamageReductionMark = ShellUi.Text(lifeRoot.Transform, "DamageReduction", "GUARD", 22, -120, 8, 7, new Color(0.45f, 0.8f, 1f, 1f));
         gauges.ScoreView = score;
         gauges.LifeView = life;
         director.GaugePresenter = gauges;
