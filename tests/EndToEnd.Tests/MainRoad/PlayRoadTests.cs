@@ -49,7 +49,12 @@ public sealed class PlayRoadTests : IDisposable
         var skillManager = InGameSkillManager.Instance;
         skillManager.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 5, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
         var fired = new List<int>();
-        skillManager.OnExecute += (_, index, _) => fired.Add(index);
+        var hitsAtFirstFire = -1;
+        skillManager.OnExecute += (_, index, _) =>
+        {
+            if (fired.Count == 0) hitsAtFirstFire = InGameDataManager.Instance.TapCount.Perfect;
+            fired.Add(index);
+        };
         var skills = director.SkillPresenter;
         InGameSkillCutinView? shown = null;
 
@@ -60,6 +65,8 @@ public sealed class PlayRoadTests : IDisposable
         }, 300 * 60);
 
         Assert.True(seen && shown is not null, "a cut-in during the play; skills fired: " + fired.Count);
+        // Each judged note counts once towards the skill: the fifth hit fires it, not the third.
+        Assert.Equal(5, hitsAtFirstFire);
         Assert.Equal([0], fired);
         Assert.Same(skills.LeftCutinView, shown);
         Assert.Equal(0, shown!.PlayingIndex);

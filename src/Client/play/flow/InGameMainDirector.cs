@@ -239,8 +239,9 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         DxSkillPresenter.OnStopDxSkill += DxSkillController.StopDxSkill;
         LifeDirector.OnEmptyLife = OnEmptyLife;
         if (GaugePresenter is { LifeView: { } lifeView }) LifeDirector.OnChangeDamageReduction = lifeView.OnChangeDamageReduction;
-        // The store's observers in the play's order: costume skills, score, life, combo, judgement.
-        store.OnRegistTapInfo += SkillManager.OnRegisterTapInfo;
+        // The store's observers in the play's order: costume skills (subscribed by their manager's set-up above, once:
+        // a second subscription counted every note twice towards note- and perfect-count skills), score, life, combo,
+        // judgement.
         ScoreDirector.Binding();
         LifeDirector.Binding();
         ComboPresenter.Binding();
