@@ -9,6 +9,9 @@ public sealed class BGMSound : SoundBase
 {
     Playback? _playback;
 
+    // Volume changes arrive every frame of a slider drag: say that nothing plays once, not per call.
+    bool _nothingPlayingLogged;
+
     public BGMSound() => _soundType = ContentsTypeEnum.SoundBgm;
 
     /// <summary>The playback of the last music started by name or from a built-in sheet.</summary>
@@ -71,6 +74,7 @@ public sealed class BGMSound : SoundBase
         resource.CueName = cueName;
         resource.PlayEndCallback = playEndCallback;
         _sourceList.Add(resource);
+        _nothingPlayingLogged = false;
         Log.Info("--- Sound Play BGM --- (Cue Name) : " + cueName);
         return true;
     }
@@ -100,6 +104,7 @@ public sealed class BGMSound : SoundBase
         resource._cueId = cueId;
         resource.CueName = "BGM Play by ID : " + cueId.ToString(CultureInfo.InvariantCulture);
         _sourceList.Add(resource);
+        _nothingPlayingLogged = false;
         return 1;
     }
 
@@ -119,6 +124,7 @@ public sealed class BGMSound : SoundBase
         resource.CueName = cueName;
         resource.PlayEndCallback = playEndCallback;
         _sourceList.Add(resource);
+        _nothingPlayingLogged = false;
         Log.Info("--- Sound Play  Static BGM --- (Cue Name) : " + cueName);
     }
 
@@ -143,14 +149,27 @@ public sealed class BGMSound : SoundBase
     public override void SetVolume(float volume)
     {
         _volume = volume;
-        if (_sourceList.Count == 0) Log.Info("Nothing Playing Sound ...");
+        LogIfNothingPlaying();
         foreach (var source in _sourceList) source._resource.Volume = SoundUtility.GetBgmVolume(volume, 1f);
     }
 
     public void SetPlayingBgmVolumeScale(float volumeScale)
     {
-        if (_sourceList.Count == 0) Log.Info("Nothing Playing Sound ...");
+        LogIfNothingPlaying();
         foreach (var source in _sourceList) source._resource.Volume = SoundUtility.GetBgmVolume(_volume, volumeScale);
+    }
+
+    void LogIfNothingPlaying()
+    {
+        if (_sourceList.Count > 0)
+        {
+            _nothingPlayingLogged = false;
+        }
+        else if (!_nothingPlayingLogged)
+        {
+            _nothingPlayingLogged = true;
+            Log.Info("Nothing Playing Sound ...");
+        }
     }
 
     /// <summary>Position in ms of the first playing source, 0 when none.</summary>

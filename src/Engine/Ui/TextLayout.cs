@@ -12,7 +12,7 @@ internal static class TextLayout
     public static void Run(TextLayoutResult r, string text, bool markup, Font font, int fontSize, TextStyle style,
         float maxWidth, float maxHeight, int spacingX, int spacingY, int maxLines, TextOverflow overflow, bool ellipsis)
     {
-        TextMarkup.Parse(text, markup, r.Chars);
+        TextMarkup.Parse(text, markup, r.Chars, r.ColorStack);
         var chars = r.Chars;
         if (style != TextStyle.None)
         {
@@ -112,7 +112,14 @@ internal static class TextLayout
 
         var n = r.Lines.Count;
         r.PrintedSize = n == 0 ? Vector2.Zero : new Vector2(width, (n * size) + ((n - 1) * spacingY));
-        BuildTexts(r, text);
+        var visibleCount = r.EllipsisShown ? 1 : 0;
+        foreach (var l in r.Lines)
+        {
+            visibleCount += l.End - l.First;
+        }
+
+        r.VisibleCount = visibleCount;
+        r.TextsFrom(text);
     }
 
     static void Measure(TextLayoutResult r, Font font, float size, int spacingX)
@@ -259,12 +266,12 @@ internal static class TextLayout
 
     internal static bool IsNoLineEnd(int c) => c is '（' or '「' or '『' or '【' or '〈' or '《' or '〔' or '(' or '[';
 
-    static void BuildTexts(TextLayoutResult r, string text)
+    /// <summary>Makes the processed and the visible text of a finished layout of <paramref name="text"/>.</summary>
+    internal static void BuildTexts(TextLayoutResult r, string text)
     {
         var chars = r.Chars;
         var processed = new StringBuilder(text.Length + 8);
         var visible = new StringBuilder(chars.Count + 8);
-        var count = 0;
         var pos = 0;
         for (var li = 0; li < r.Lines.Count; li++)
         {
@@ -293,7 +300,6 @@ internal static class TextLayout
                 for (var k = l.First; k < l.End; k++)
                 {
                     visible.Append(char.ConvertFromUtf32(chars[k].Codepoint));
-                    count++;
                 }
             }
             else if (li > 0)
@@ -316,16 +322,13 @@ internal static class TextLayout
         {
             processed.Append(Label.Ellipsis);
             visible.Append(Label.Ellipsis);
-            count++;
         }
         else if (!r.Cut && pos < text.Length)
         {
             processed.Append(text, pos, text.Length - pos);
         }
 
-        r.ProcessedText = processed.ToString();
-        r.VisibleText = visible.ToString();
-        r.VisibleCount = count;
+        r.SetTexts(processed.ToString(), visible.ToString());
     }
 
     /// <summary>Keeps the markup between two lines and makes sure exactly the line break shows there.</summary>

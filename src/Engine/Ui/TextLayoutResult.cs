@@ -21,8 +21,6 @@ internal sealed class TextLayoutResult
     public bool EllipsisShown;
     public float EllipsisX;
     public float EllipsisAdvance;
-    public string ProcessedText = string.Empty;
-    public string VisibleText = string.Empty;
     public int VisibleCount;
     public float Top;
     public Rect PrintedRect;
@@ -64,6 +62,56 @@ internal sealed class TextLayoutResult
     }
 
     public float JustifyWidth;
+
+    /// <summary>Scratch for the markup's open colours, kept so a re-layout allocates nothing.</summary>
+    public readonly List<Color> ColorStack = new(2);
+
+    // The two texts are made only when read: a label whose text changes every frame never builds them.
+    string _source = string.Empty;
+    bool _textsStale;
+    string _processedText = string.Empty;
+    string _visibleText = string.Empty;
+
+    /// <summary>The laid-out text with markup, lines joined by line breaks, ending in "…" when cut.</summary>
+    public string ProcessedText
+    {
+        get
+        {
+            BuildTextsIfStale();
+            return _processedText;
+        }
+    }
+
+    /// <summary>The laid-out text without markup.</summary>
+    public string VisibleText
+    {
+        get
+        {
+            BuildTextsIfStale();
+            return _visibleText;
+        }
+    }
+
+    public void TextsFrom(string source)
+    {
+        _source = source;
+        _textsStale = true;
+    }
+
+    public void SetTexts(string processed, string visible)
+    {
+        _processedText = processed;
+        _visibleText = visible;
+    }
+
+    void BuildTextsIfStale()
+    {
+        if (_textsStale)
+        {
+            _textsStale = false;
+            TextLayout.BuildTexts(this, _source);
+        }
+    }
 
     public float LineWidth(int i) => Lines[i].Width + (EllipsisShown && i == Lines.Count - 1 ? EllipsisAdvance : 0f);
 

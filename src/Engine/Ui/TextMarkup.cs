@@ -43,10 +43,10 @@ public static class TextMarkup
             : string.Create(CultureInfo.InvariantCulture, $"[{r:x2}{g:x2}{b:x2}{a:x2}]");
     }
 
-    internal static void Parse(string text, bool markup, List<StyledChar> into)
+    internal static void Parse(string text, bool markup, List<StyledChar> into, List<Color> colors)
     {
         into.Clear();
-        var colors = new List<Color>(2);
+        colors.Clear();
         var style = TextStyle.None;
         for (var i = 0; i < text.Length; i++)
         {

@@ -146,6 +146,29 @@ public sealed class SoundChannelTests : SoundTest
     }
 
     [Fact]
+    public void Nothing_playing_is_logged_once_per_silence_not_per_volume_change()
+    {
+        WriteSheet("bgm_0001", ("bgm_0001", Rate * 5, true));
+        int Said() => EngineLog.Count(e => e.Text == "Nothing Playing Sound ...");
+        // Setting the stored volumes up already met the silence.
+        MainSoundManager.CreateInstance();
+        EngineLog.Clear();
+        for (var i = 0; i < 5; i++) MainSoundManager.SetBgmVolume(i / 10f);
+        MainSoundManager.SetPlayingBgmVolumeScale(0.5f);
+        Assert.Equal(0, Said());
+
+        MainSoundManager.PlayBgm(BgmNo.Title);
+        Host.Step(2);
+        MainSoundManager.SetBgmVolume(0.3f);
+        MainSoundManager.StopAllBgm();
+        Host.Step(2);
+        Assert.Equal(0, MainSoundManager.PlayBgmCount());
+        MainSoundManager.SetBgmVolume(0.4f);
+        MainSoundManager.SetBgmVolume(0.5f);
+        Assert.Equal(1, Said());
+    }
+
+    [Fact]
     public void StopBgm_without_fade_stops_only_the_first_music_and_StopAllBgm_stops_all()
     {
         WriteSheet("bgm_0001", ("bgm_0001", Rate * 5, true));

@@ -43,6 +43,24 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
+    public void ARelayoutStartsFreshFromTheNewText()
+    {
+        // The layout's buffers are reused: nothing of the previous text (texts, counts, an unclosed colour) may remain.
+        var l = NewLabel("[FF0000]ab", overflow: TextOverflow.ResizeFreely);
+        l.Color = new Color(0, 0, 1, 1);
+        Assert.Equal("ab", l.VisibleText);
+        l.Text = "7";
+        Assert.Equal(("7", "7", 1), (l.ProcessedText, l.VisibleText, l.VisibleCharacterCount));
+        l.Text = "a\nb";
+        Assert.Equal(2, l.VisibleCharacterCount);
+        Assert.Equal(("a\nb", "a\nb"), (l.ProcessedText, l.VisibleText));
+        l.Text = "c";
+        var list = EmitAlone(l);
+        Assert.Equal(6, list.VertexCount);
+        Assert.Equal(DrawVertex.Pack(new Color(0, 0, 1, 1)), list.Vertices[0].Rgba);
+    }
+
+    [Fact]
     public void ResizeFreelyTakesTheTextSize()
     {
         var l = NewLabel("abc 漢字", overflow: TextOverflow.ResizeFreely);
