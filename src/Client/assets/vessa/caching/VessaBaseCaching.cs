@@ -32,6 +32,8 @@ public class VessaBaseCaching
     readonly string _downloadDirectory;
     readonly bool _isAutoDelete;
     readonly ManualResetEventSlim _scanDone = new(false);
+    // Folders written since this start are downloads landing now, not leftovers for the index scan to judge.
+    readonly DateTime _startedUtc = DateTime.UtcNow;
     TimeSpan _expirationDelay = TimeSpan.Zero;
     long _maximumAvailableDiskSpace;
     long _spaceOccupied;
@@ -295,6 +297,7 @@ public class VessaBaseCaching
             return;
         }
 
+        if ((count != 2 || dataFile is null) && IsFromThisStart(folder)) return;
         if (count != 2 || dataFile is null)
         {
             VessaManager.Logger.LogFormat(Tag, "Delete directory with invalid file count: {0}", folder);
@@ -308,6 +311,18 @@ public class VessaBaseCaching
             if (!storage.IsEmpty) return;
             storage.SetData(dataFile, dataLength, forceDate: false);
             Interlocked.Add(ref _spaceOccupied, storage.size);
+        }
+    }
+
+    bool IsFromThisStart(string folder)
+    {
+        try
+        {
+            return Directory.GetLastWriteTimeUtc(folder) >= _startedUtc;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
@@ -421,7 +436,16 @@ public class VessaBaseCaching
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(dst)!);
-            File.Move(src, dst, overwrite: true);
+            try
+            {
+                File.Move(src, dst, overwrite: true);
+            }
+            catch (DirectoryNotFoundException) when (File.Exists(src))
+            {
+                // The index scan may have taken the folder for an empty leftover in between: make it again.
+                Directory.CreateDirectory(Path.GetDirectoryName(dst)!);
+                File.Move(src, dst, overwrite: true);
+            }
             var length = new FileInfo(dst).Length;
             lock (_lock)
             {
