@@ -16,6 +16,9 @@ public sealed class RoomMainTutorialPresenter : MonoBase
     /// <summary>The character led to at step 70, by character group (group id − 1).</summary>
     public static readonly int[] SelectCharacterIdOnStepRoom = [9, 29, 18, 15];
 
+    /// <summary>The arrow that points down at what to tap.</summary>
+    public const string TutorialButtonCaption = "▼";
+
     RoomScreenPresenter? _screenPresenter;
     Button? _tutorialButton;
     Action? _onTutorialButton;
@@ -50,6 +53,8 @@ public sealed class RoomMainTutorialPresenter : MonoBase
     public IEnumerator OnEnterScreen()
     {
         if (!TutorialManager.IsMainTutorialPlaying()) yield break;
+        // Entering the room turns its gestures on; the guidance keeps them off.
+        if (_isTutorialExe) RoomManager.Instance.ScreenGesture?.SetEnabledRoomGesture(false);
         if (IsStep(MainTutorialEnum.Step.Room)) StartRoutine(ExecMainTutorialRoomEnumerator());
         else if (IsStep(MainTutorialEnum.Step.Gacha)) StartRoutine(ExecMainTutorialGachaEnumerator());
     }
@@ -150,7 +155,7 @@ public sealed class RoomMainTutorialPresenter : MonoBase
     void ShowTutorialButton(Vector3 localPosition, Action onTap)
     {
         _onTutorialButton = onTap;
-        _tutorialButton ??= ShellUi.Button(Transform, "TutorialButton", string.Empty, 160, 90, 0f, 0f, new Color(1f, 0.85f, 0.2f, 0.6f), 60, OnTutorialButton);
+        _tutorialButton ??= ShellUi.Button(Transform, "TutorialButton", TutorialButtonCaption, 160, 90, 0f, 0f, new Color(1f, 0.85f, 0.2f, 0.6f), 60, OnTutorialButton);
         _tutorialButton.Transform.LocalPosition = localPosition;
         _tutorialButton.SceneObject.SetActive(true);
     }
