@@ -20,6 +20,39 @@ public sealed class RoomRoadTests : IDisposable
     }
 
     [Fact]
+    public void At_tutorial_step_70_the_player_is_led_to_a_character_and_after_its_talk_the_server_hears_of_step_80()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart();
+        var code = DataManager.PermanentStorage.PlayerCode!;
+        var info = player.Server.FindPlayer(code)!.State!.PlayerInfo!;
+        info.TutorialStatus = (int)MainTutorialEnum.Step.Room;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        var calls = player.Server.Requests.Count;
+
+        var tutorial = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
+        Assert.True(tutorial.IsTutorialExe);
+        player.Tap(RoomMainTutorialPresenter.TutorialButtonCaption).WaitForConversationMessage();
+        Assert.Equal(TalkKind.ToUser, RoomManager.Instance.TalkKind);
+        Assert.False(player.ConversationView.IsTopRightAreaActive);
+
+        player.Until("the tutorial talk's end", () =>
+        {
+            var view = player.ConversationView;
+            if (view.IsChoiceShown) view.OnChoiceButtonClicked(0);
+            else if (view.MessageText.Length > 0 && player.Host.FindText(view.MessageText) is { } text) player.Host.Tap(text.ScreenRect.Center);
+            return !RoomManager.Instance.ExeEventScript;
+        });
+        player.WaitForBackInRoom();
+        Assert.Contains("/tutorial/updatestatus", player.CallsSince(calls));
+        Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);
+        Assert.Equal((int)MainTutorialEnum.Step.Gacha, TutorialManager.GetMainTutorialStep());
+        // The room goes straight on to the gacha step.
+        player.Until("the gacha step's guidance", () => tutorial.TutorialButton is { SceneObject.ActiveSelf: true });
+    }
+
+    [Fact]
     public void A_tapped_character_talks_to_the_player_behind_the_curtain_and_the_conversation_is_reported()
     {
         using var player = ToRoom(new MainRoadDriver(_data));

@@ -1,8 +1,7 @@
 namespace Velmo;
 
 /// <summary>
-/// The main tutorial's state as the player info gives it. (The step and the
-/// finished flag only.)
+/// The main tutorial's state as the player info gives it.
 /// </summary>
 public static class TutorialManager
 {
@@ -11,6 +10,7 @@ public static class TutorialManager
 
     public static bool IsMainTutorialFinished => DataManager.PlayerData.PlayerInfo?.AccountStatus == 1;
 
-    /// <summary>The tutorial runs while the out-game scene continues it. (Never.)</summary>
-    public static bool IsMainTutorialPlaying() => false;
+    /// <summary>A new account (status 2) whose tutorial has not reached its end step.</summary>
+    public static bool IsMainTutorialPlaying() =>
+        DataManager.PlayerData.PlayerInfo is { AccountStatus: 2 } info && info.TutorialStatus < (int)MainTutorialEnum.Step.End;
 }

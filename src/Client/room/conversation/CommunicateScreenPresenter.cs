@@ -11,8 +11,23 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
 {
     Transform? _uiRootTransform;
     CommunicateUiPresenter? _roomCommunicateUiPresenter;
+    CommunicateMainTutorialPresenter? _mainTutorialPresenter;
 
     public CommunicateUiPresenter? RoomCommunicateUiPresenter => _roomCommunicateUiPresenter;
+
+    public CommunicateMainTutorialPresenter MainTutorialPresenter
+    {
+        get
+        {
+            if (_mainTutorialPresenter is null)
+            {
+                _mainTutorialPresenter = AddComponent<CommunicateMainTutorialPresenter>();
+                _mainTutorialPresenter.Bind(this);
+            }
+
+            return _mainTutorialPresenter;
+        }
+    }
 
     /// <summary>Takes an interface made elsewhere (the touch reactions' own set-ups).</summary>
     public void UseInterface(CommunicateUiPresenter presenter) => _roomCommunicateUiPresenter = presenter;
@@ -30,6 +45,11 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
         yield break;
     }
 
+    public override IEnumerator OnMoveIn()
+    {
+        yield return MainTutorialPresenter.OnMoveIn();
+    }
+
     protected override void Update()
     {
         if (RoomManager.ExistInstance && RoomManager.Instance.ExeEventScript) _roomCommunicateUiPresenter?.UpdateMessage();
@@ -42,6 +62,8 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
 
     public void OnCommunicationModeCloseButton()
     {
+        // The tutorial talk has to be heard out: it ends only through its script.
+        if (_mainTutorialPresenter?.IsTutorialExe == true) return;
         if (RoomManager.Instance.RoomState != RoomState.Communication) return;
         SaveCommunicationMode(RoomManager.Instance.TalkKind, MoveRoomScreen);
     }
@@ -52,7 +74,8 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
         _roomCommunicateUiPresenter?.SetNextPageRootActive(false);
         var room = RoomManager.Instance;
         room.ExeEventScript = false;
-        if (room.TalkKind == TalkKind.ToUser) CharacterRoomManager.Instance.PhysicalContactStart();
+        if (_mainTutorialPresenter?.IsTutorialExe == true) _mainTutorialPresenter.OnCommunicationModeScriptFinished();
+        else if (room.TalkKind == TalkKind.ToUser) CharacterRoomManager.Instance.PhysicalContactStart();
         else SaveCommunicationMode(room.TalkKind, MoveRoomScreen);
     }
 

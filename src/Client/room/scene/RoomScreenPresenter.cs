@@ -25,6 +25,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     UserStatusHeaderPresenter? _statusHeaderPresenter;
     bool _isStartHeaderAnimation;
     bool _isNoticeOpen;
+    RoomMainTutorialPresenter? _mainTutorialPresenter;
 
     public RoomScreenModel Model => _model ??= new RoomScreenModel();
 
@@ -41,6 +42,20 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     public IReadOnlyList<BalloonMessage> Balloons => _balloonMessage;
 
     public float IdleTime => _autoViewModeTimeTmp;
+
+    public RoomMainTutorialPresenter MainTutorialPresenter
+    {
+        get
+        {
+            if (_mainTutorialPresenter is null)
+            {
+                _mainTutorialPresenter = AddComponent<RoomMainTutorialPresenter>();
+                _mainTutorialPresenter.Bind(this);
+            }
+
+            return _mainTutorialPresenter;
+        }
+    }
 
     /// <summary>Builds the screen's widgets: its view, four balloons and the banner carousel.</summary>
     public void Build()
@@ -101,7 +116,12 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         if (_isNoticeOpen && LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
         while (_isNoticeOpen) yield return null;
         characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
-        if (TutorialManager.IsMainTutorialPlaying()) yield break;
+        if (TutorialManager.IsMainTutorialPlaying())
+        {
+            yield return MainTutorialPresenter.OnBeforeEnterScreen();
+            yield break;
+        }
+
         if (!Model.ShouldMoveRemodel) yield return CheckCommunicate();
         characters.SetRamdomPostionAllCharacter();
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]End");
@@ -133,10 +153,12 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         }
 
         Model.IsShowingRoomScreen = true;
+        if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnEnterScreen();
     }
 
     public override IEnumerator OnMoveOut()
     {
+        MainTutorialPresenter.OnMoveOut();
         Model.IsShowingRoomScreen = false;
         MenuManager.Instance.HideImmediate();
         yield break;
@@ -151,6 +173,13 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         HomeApiUtility.RequestHomeGethomeinfo(() => arrived = true);
         while (!arrived) yield return null;
         var characters = CharacterRoomManager.Instance;
+        if (TutorialManager.IsMainTutorialPlaying())
+        {
+            yield return MainTutorialPresenter.OnBeforeEnterScreen();
+            yield return MainTutorialPresenter.OnEnterScreen();
+            yield break;
+        }
+
         if (prevState == RoomEnum.ScreenState.Communicate)
         {
             ShowMenuAnimation();

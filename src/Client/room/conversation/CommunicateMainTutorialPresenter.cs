@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>
+/// Step 70's conversation: the tutorial talk cannot be closed or swiped away, and when its script ends the server
+/// hears of step 80 before the room comes back, so the room resumes at the gacha step.
+/// </summary>
+public sealed class CommunicateMainTutorialPresenter : MonoBase
+{
+    CommunicateScreenPresenter? _screenPresenter;
+    bool _isTutorialExe;
+
+    public bool IsTutorialExe => _isTutorialExe;
+
+    public void Bind(CommunicateScreenPresenter screenPresenter) => _screenPresenter = screenPresenter;
+
+    public IEnumerator OnMoveIn()
+    {
+        if (!TutorialManager.IsMainTutorialPlaying() || TutorialManager.GetMainTutorialStep() != (int)MainTutorialEnum.Step.Room) yield break;
+        RoomManager.Instance.ScreenGesture?.SetEnabledCommunicateGesture(false);
+        _screenPresenter?.RoomCommunicateUiPresenter?.SetTopRightAreaActive(false);
+        _isTutorialExe = true;
+    }
+
+    /// <summary>The talk script ended: records the talk, reports step 80, then returns to the room.</summary>
+    public void OnCommunicationModeScriptFinished()
+    {
+        if (!_isTutorialExe || _screenPresenter is not { } screen) return;
+        _isTutorialExe = false;
+        screen.SaveCommunicationMode(RoomManager.Instance.TalkKind, () =>
+            StartRoutine(MainTutorialApiUtility.TutorialUpdateStatusEnumerator(MainTutorialEnum.Step.Gacha, _ => screen.MoveRoomScreen())));
+    }
+}
