@@ -256,7 +256,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         CameraController?.PlayMelody(block);
     }
 
-    /// <summary>A motion of the block's part, speed and beat: a stable stand-in id when the master has none.</summary>
+    /// <summary>A motion of the block's part, speed and beat: an id made from them, the same each time, when the master has none.</summary>
     static int MotionIdOf(InGameMelodyData block) => 1000 + (int)block.Part * 100 + (int)block.Speed * 10 + (int)block.MeasureType;
 
     public void SetCharacterAnimationBPM(int bpm, int baseBpm) => CurrentCharacterMotionSpeed = baseBpm > 0 ? (float)bpm / baseBpm : 1f;
