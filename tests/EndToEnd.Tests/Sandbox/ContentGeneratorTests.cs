@@ -95,6 +95,8 @@ public sealed class ContentGeneratorTests : IDisposable
     [Fact]
     public void Every_kind_reads_back_through_the_engine_and_the_client()
     {
+        // A game run earlier in this process may still hold these bundles loaded; a bundle name loads once at a time.
+        FrameLoop.Reset();
         var catalog = new ContentGenerator().Generate(Seed, _master, Path.Combine(_data, "r"));
         ContentEntry Entry(string name) => catalog.Entries.Single(e => e.Name == name);
         byte[] Bytes(string name) => File.ReadAllBytes(catalog.PathOf(Entry(name)));
