@@ -29,6 +29,7 @@ public sealed class SandboxCharacterTests : CharacterFixture
         Assert.Same(body.GetComponent<Animator>(), character.Animator);
         Assert.NotNull(bodyTemplate.GetComponent<Animator>());
         Assert.Single(body.GetComponents<Animator>());
+        Assert.False(LoggedContaining("にAnimatorがアタッチされていません"));
 
         var bodyBones = character.BodySpringManager!.SpringBones;
         var headBones = character.HeadSpringManager!.SpringBones;
