@@ -20,19 +20,27 @@ public static class UserStatusHeaderTemplate
 
     static UserStatusHeaderTemplate() => FrameLoop.OnReset(static () => s_atlasOwner = null);
 
-    /// <summary>Loads the header's atlas once, for the life of the process; without it the header shows its texts only.</summary>
-    public static void EnsureAtlas()
+    /// <summary>Loads the header's atlas once, for the life of the process; without it the header shows its texts
+    /// only. False while the asset library is not ready to be asked.</summary>
+    public static bool EnsureAtlas()
     {
-        if (s_atlasOwner.IsAlive() || Atlas.Find(AtlasName) is not null || !Vessa.VessaManager.Internal.IsReady) return;
+        if (s_atlasOwner.IsAlive() || Atlas.Find(AtlasName) is not null) return true;
+        if (!Vessa.VessaManager.Internal.IsReady) return false;
         s_atlasOwner = new SceneObject("UserStatusHeaderAtlas");
         SceneObject.DontDestroyOnLoad(s_atlasOwner);
-        VelmoVessaManager.Instance.LoadAssetBundle<Atlas>(AtlasName, s_atlasOwner, null, isHandleError: false);
+        // The bundle holds the table and its picture, so the table is asked for by name.
+        var loader = s_atlasOwner.AddComponent<Vessa.AssetLoader>();
+        loader.Setup(AtlasName);
+        loader.LoadAsset<Atlas>(AtlasName, static (atlas, error) =>
+        {
+            if (atlas is null) Log.Warning("UserStatusHeader: no pictures, the atlas did not load: " + error?.Message);
+        });
+        return true;
     }
 
     /// <summary>The header's view under the parent, its buttons wired to the view's handlers.</summary>
     public static UserStatusHeaderView Build(Transform parent)
     {
-        EnsureAtlas();
         var root = ShellUi.Node(parent, Name);
         var view = root.AddComponent<UserStatusHeaderView>();
         var strip = ShellUi.Node(root.Transform, "Animation").Transform;

@@ -61,6 +61,8 @@ public sealed class UserStatusHeaderView : MonoBase
     [NotCloned]
     int _shownRemain = -1;
     [NotCloned]
+    bool _atlasAsked;
+    [NotCloned]
     Action? _endStartTween;
 
     public WidgetDepthShifter WidgetDepthShifter { get => Need(_widgetDepthShifter); set => _widgetDepthShifter = value; }
@@ -292,6 +294,8 @@ public sealed class UserStatusHeaderView : MonoBase
     /// <summary>One frame: the rank meter, the time to the next stamina point and, while it is on, the stamina watch.</summary>
     public void Tick(float deltaTime)
     {
+        // Asked on a frame rather than at building, so a header made before the asset library is up still gets it.
+        if (!_atlasAsked) _atlasAsked = UserStatusHeaderTemplate.EnsureAtlas();
         StepRankMeter(deltaTime);
         RemainTimeLabel.Alpha = 1f;
         AllStaminaLabel.Alpha = 1f;

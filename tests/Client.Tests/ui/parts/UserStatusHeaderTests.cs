@@ -1,5 +1,7 @@
 using System.Numerics;
+using Client.Tests.Assets;
 using Client.Tests.Widgets;
+using Sandbox;
 using Engine.Core;
 using Engine.Ui;
 using Velmo;
@@ -113,6 +115,32 @@ public sealed class UserStatusHeaderTests : PictureTest
         Assert.Equal("[FF0000]31[-][FF9900]/30[-]", header.View.StaminaLabel.Text);
         Assert.Equal(1f, header.View.StaminaSliderValue);
         Assert.Equal("00:00", header.View.AllStaminaLabel.Text);
+    }
+
+    [Fact]
+    public void Every_picture_of_the_header_is_in_the_atlas_the_sandbox_makes()
+    {
+        var dir = Directory.CreateTempSubdirectory("header-atlas-");
+        try
+        {
+            var catalog = new ContentGenerator([new UserStatusHeaderAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
+            var bundle = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == UserStatusHeaderTemplate.AtlasName)));
+            var record = VessaFixture.Record(1, UserStatusHeaderTemplate.AtlasName, bundle);
+            VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: [record]));
+            VessaFixture.PutInCache(record, bundle, false);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+
+        var header = UiPartsManager.CreateUserStatusHeader(Root, true, 0);
+        Pump(() => Atlas.Find(UserStatusHeaderTemplate.AtlasName) is not null);
+
+        var atlas = Atlas.Find(UserStatusHeaderTemplate.AtlasName)!;
+        var sprites = header.SceneObject.GetComponentsInChildren<SpriteWidget>(includeInactive: true);
+        Assert.Equal(14, sprites.Length);
+        Assert.All(sprites, s => Assert.True(s.AtlasName == atlas.Name && atlas.GetSprite(s.SpriteName) is not null, s.SpriteName + " is missing"));
     }
 
     [Fact]
