@@ -211,6 +211,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         {
             _bonusTimeController = BonusTimeTemplate(BonusTimeParent);
             _bonusTimeController.Initialize(store.PvpModel.BonusTimeScoreCoefficient);
+            RegisterSuspendResume(_bonusTimeController);
         }
 
         PausePresenter.Model.SetEnabled(!_prepareData.IsTutorial);
