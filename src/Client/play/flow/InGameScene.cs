@@ -18,6 +18,7 @@ public static class InGameScene
     {
         InGameEffectTemplates.Register();
         InGamePauseDialogView.Register();
+        InGameMusicPauseDialogView.Register();
 
         // The 3D show: camera flown along the paths, and the stage the dancers stand on.
         var showCameraObject = new SceneObject("ShowCamera");
