@@ -165,6 +165,17 @@ public sealed class UnitListTests : UnitFiguresFixture
         Assert.NotNull(Host.FindText("unit 1"));
     }
 
+    [Fact]
+    public void More_drops_than_slots_show_what_fits_and_log_the_rest()
+    {
+        var box = Make(UnitListEnum.UnitListType.UnitSelect, 1).AllCellsForTest()[0].UnitDropRewardBoxPresenter!;
+        var slots = box.RewardObjects.Count;
+        box.SetDropRewards([.. Enumerable.Range(1, slots + 2).Select(i => new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.Crystal, Count = i }))]);
+
+        Assert.All(box.RewardObjects, o => Assert.True(o.ActiveSelf));
+        Assert.Contains(Logged, l => l.Message.Contains("2 rewards do not fit the box", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(100, 100, false, false, 0f)]
     [InlineData(150, 100, true, false, -34f)]
