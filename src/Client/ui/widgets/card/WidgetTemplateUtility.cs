@@ -21,8 +21,14 @@ public static class WidgetTemplateUtility
         if (s_atlasOwner.IsAlive() || Atlas.Find(IconAtlasName) is not null || !Vessa.VessaManager.Internal.IsReady) return;
         s_atlasOwner = new SceneObject("WidgetIconAtlas");
         SceneObject.DontDestroyOnLoad(s_atlasOwner);
-        // A missing atlas leaves the icons blank; it is no reason to stop the screen.
-        VelmoVessaManager.Instance.LoadAssetBundle<Atlas>(IconAtlasName, s_atlasOwner, null, isHandleError: false);
+        // The bundle holds the table and its picture, so the table is asked for by name. A missing atlas leaves the
+        // icons blank; it is no reason to stop the screen.
+        var loader = s_atlasOwner.AddComponent<Vessa.AssetLoader>();
+        loader.Setup(IconAtlasName);
+        loader.LoadAsset<Atlas>(IconAtlasName, static (atlas, error) =>
+        {
+            if (atlas is null) Log.Warning("Widgets: no icons, the atlas did not load: " + error?.Message);
+        });
     }
 
     public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
