@@ -184,8 +184,10 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(play.CharacterId, kept.CharacterId);
     }
 
-    [Fact]
-    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room(bool byBackKey)
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
@@ -202,7 +204,10 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
 
         player.WaitFor("閉じる");
-        screen.OnCommunicationModeCloseButton();
+        // The window's move ends after the talk has started: until then its input block takes the taps.
+        player.Until("the replay to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        if (byBackKey) player.Host.PressKey(Engine.Core.Key.Escape);
+        else player.Tap("閉じる");
         player.WaitForHomeRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain("/character/conversation", player.CallsSince(calls));
     }
