@@ -31,6 +31,21 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.True(LoggedContaining("Jsonデータが欠損しています"));
     }
 
+    [Fact]
+    public void Balloon_lines_show_the_players_names_in_place_of_their_tags()
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { LastName = "星野", FirstName = "ひかり", Nickname = "ひーちゃん" };
+        var data = new Map
+        {
+            { "default", new Map { { "fs_0", new[] { Line("<nick>、おかえり<h>", 1) } } } },
+            { "noticed", new Map { { "gr_def", new[] { Line("<full>さん？", 1) } } } },
+        };
+        List<BalloonMessageData> defaults = [], noticed = [], gifts = [], steps = [];
+        Assert.True(BalloonMessage.ParseBalloonMessageData(Write(data), 10, 0, false, false, defaults, noticed, gifts, steps));
+        Assert.Equal("ひーちゃん、おかえり♡", Assert.Single(defaults).Message);
+        Assert.Equal("星野 ひかりさん？", Assert.Single(noticed).Message);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(23, true)]
