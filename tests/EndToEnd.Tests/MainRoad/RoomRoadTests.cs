@@ -184,6 +184,27 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(play.CharacterId, kept.CharacterId);
     }
 
+    [Fact]
+    public void A_due_glistra_stage_guide_opens_on_entry_and_its_ok_tells_the_server_and_brings_its_arrow()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var data = DataManager.PlayerData;
+        data.MainEpisodeList = [new MainEpisodeInfo { MainEpisodeId = RoomScreenView.MainEpisodeFirstEpisodeId, ReadFlg = 1 }];
+        data.TutorialList = [new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.RoomToGlistraStage, Status = (int)PlayTutorialEnum.GlistraStageGuideStatus.DialogShow }];
+        DataManager.ClearDataModelManagers();
+        var calls = player.Server.Requests.Count;
+
+        TransitionManager.Instance.RequestRoom();
+        player.WaitFor("グリストラステージでジェムを集めて、衣装を強化しよう！");
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.IsGlistraStageArrowShown);
+        player.Until("the guide to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        player.Tap("OK");
+        player.Until("the Glistra stage arrow", () => RoomManager.Instance.RoomScreenPresenter?.View.IsGlistraStageArrowShown == true);
+        Assert.Contains("/tutorial/updateplaytutorial", player.CallsSince(calls));
+        var kept = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.TutorialList!.Find(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.RoomToGlistraStage);
+        Assert.Equal((int)PlayTutorialEnum.GlistraStageGuideStatus.NaviShow, kept!.Status);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
