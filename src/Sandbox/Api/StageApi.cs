@@ -239,7 +239,10 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         var request = call.Read<RequestTutorialUpdateplaytutorial>();
         var state = State(call);
         var list = state.TutorialList ??= [];
-        if (!list.Exists(t => t?.TutorialNumber == request.TutorialNumber)) list.Add(new TutorialNumberInfo { TutorialNumber = request.TutorialNumber });
+        var record = list.Find(t => t?.TutorialNumber == request.TutorialNumber);
+        if (record is null) list.Add(record = new TutorialNumberInfo { TutorialNumber = request.TutorialNumber });
+        // A guide moves on from its dialog to its arrow by this status.
+        record.Status = request.Status;
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseTutorialUpdateplaytutorial()) with { SetInfo = new SetInfo { TutorialList = [.. list] } };
     }
