@@ -27,7 +27,8 @@ public sealed class MusicWindowShots
             _frames++;
             if (_frames > 60 * 240)
             {
-                Console.WriteLine("[MusicWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name);
+                Console.WriteLine("[MusicWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name
+                    + (MainRoadDriver.ResultSenseRate is { } senseRate ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex : ""));
                 Application.Quit(3);
             }
             var title = SceneObject.FindComponent<TitleScreenPresenter>();
@@ -109,7 +110,8 @@ public sealed class MusicWindowShots
                     _stage = 13;
                     break;
                 case 13 when MainRoadDriver.ResultSenseRate?.LimitEffectPresenter is { CurrentIndex: 0, CharacterCamera.Enabled: true }:
-                    if (++_still < 90) break;
+                    // The character has come on and rejoices; the software renderer may draw few frames a second.
+                    if (++_still < 15) break;
                     Shoot("music-limit-celebration");
                     _stage = 14;
                     break;
