@@ -17,6 +17,8 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public const float UnitSenseRateLimitChangeTime = 3.0f;
     public const int CachePoolSize = 3;
     const int CharacterTextureSize = 512;
+    const float CelebrationCameraSize = 0.42f;
+    const float CelebrationCameraHeight = 0.92f;
 
     /// <summary>Where the celebration's characters stand, far from any other scene camera's view.</summary>
     static readonly Vector3 s_stagePosition = new(5000f, 0f, 0f);
@@ -125,6 +127,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
             _characterListPresenter.LoadCharacter(i);
             while (!_characterListPresenter.IsCharacterCached(i)) yield return null;
             _characterListPresenter.ShowCharacter(i);
+            FrameCharacter();
             _characterCamera.Enabled = true;
             _characterPicture.Alpha = 1f;
             var slot = _characterListPresenter.GetCharacterCache(i);
@@ -145,6 +148,13 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
 
         CurrentIndex = -1;
         _rootWidget.Alpha = 0f;
+    }
+
+    /// <summary>Frames a standing menu character from the knees up; the slot's load sized the camera for a menu screen.</summary>
+    void FrameCharacter()
+    {
+        _characterCamera.OrthographicSize = CelebrationCameraSize;
+        _characterCamera.Transform.SetLocalPositionY(CelebrationCameraHeight);
     }
 
     /// <summary>Limits before the last speak the character's voice 1; the last the costume's own voice, which a
