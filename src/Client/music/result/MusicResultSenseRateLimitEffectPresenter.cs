@@ -17,8 +17,8 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public const float UnitSenseRateLimitChangeTime = 3.0f;
     public const int CachePoolSize = 3;
     const int CharacterTextureSize = 512;
-    const float CelebrationCameraSize = 0.42f;
-    const float CelebrationCameraHeight = 0.92f;
+    const float CelebrationCameraSize = 0.75f;
+    const float CelebrationCameraHeight = 1.0f;
 
     /// <summary>Where the celebration's characters stand, far from any other scene camera's view.</summary>
     static readonly Vector3 s_stagePosition = new(5000f, 0f, 0f);
