@@ -17,8 +17,8 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public const float UnitSenseRateLimitChangeTime = 3.0f;
     public const int CachePoolSize = 3;
     const int CharacterTextureSize = 512;
-    const float CelebrationCameraSize = 0.75f;
-    const float CelebrationCameraHeight = 1.0f;
+    const float CelebrationCameraSize = 1.05f;
+    const float CelebrationCameraHeight = 0.95f;
 
     /// <summary>Where the celebration's characters stand, far from any other scene camera's view.</summary>
     static readonly Vector3 s_stagePosition = new(5000f, 0f, 0f);
@@ -50,7 +50,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         var presenter = root.SceneObject.AddComponent<MusicResultSenseRateLimitEffectPresenter>();
         presenter._rootWidget = root;
         root.Alpha = 0f;
-        presenter._characterPicture = ShellUi.Rect(root.Transform, "Character", 560, 560, Color.White, 51, -180, 10);
+        presenter._characterPicture = ShellUi.Rect(root.Transform, "Character", 560, 560, Color.White, 51, -250, 20);
         presenter._view = MusicResultSenseRateLimitEffectView.Build(root.Transform);
 
         // The characters are filmed off-stage into a texture that the panel shows, so they sit between its layers.
@@ -89,6 +89,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
 
     public IEnumerator LoadEffectsEnumerator()
     {
+        MusicResultEffectResources.EnsureRegistered();
         SceneObject? template = null;
         yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(TurnEffectName), t => template = t);
         if (template is null)

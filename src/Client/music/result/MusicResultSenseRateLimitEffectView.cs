@@ -43,12 +43,12 @@ public sealed class MusicResultSenseRateLimitEffectView : MonoBase
     {
         var root = ShellUi.Node(parent, "LimitEffectView");
         var view = root.AddComponent<MusicResultSenseRateLimitEffectView>();
-        var balloon = ShellUi.Rect(root.Transform, "Balloon", 380, 140, new Color(1f, 1f, 1f, 0.95f), 52, 260, 40);
+        var balloon = ShellUi.Rect(root.Transform, "Balloon", 420, 140, new Color(1f, 1f, 1f, 0.95f), 52, 240, 40);
         view.BalloonView = balloon.SceneObject.AddComponent<MusicResultSenseRateBalloonView>();
         view.BalloonView.NameLabel = ShellUi.Text(balloon.Transform, "Name", "", 24, 0, 40, 53, new Color(0.85f, 0.4f, 0.5f, 1f));
-        view.BalloonView.MessageLabel = ShellUi.Text(balloon.Transform, "Message", "", 20, 0, -15, 53, new Color(0.3f, 0.25f, 0.35f, 1f));
+        view.BalloonView.MessageLabel = ShellUi.Text(balloon.Transform, "Message", "", 17, 0, -15, 53, new Color(0.3f, 0.25f, 0.35f, 1f));
         view._senseRateRoot = ShellUi.Node(root.Transform, "SenseRateRoot");
-        view._senseRateRoot.Transform.LocalPosition = new System.Numerics.Vector3(0f, -220f, 0f);
+        view._senseRateRoot.Transform.LocalPosition = new System.Numerics.Vector3(0f, -200f, 0f);
         view._senseRateString = ShellUi.Text(view._senseRateRoot.Transform, "SenseRateString", "SENSE RATE", 30, 0, 0, 55, new Color(1f, 0.85f, 0.3f, 1f));
         view._senseRateString.Pivot = Pivot.Left;
         var value = ShellUi.Node(view._senseRateRoot.Transform, "SenseRateValue").AddComponent<Widget>();
