@@ -36,7 +36,7 @@ public class MixerBenchmarks
         for (int i = 0; i < samples.Length; i++) samples[i] = (float)(0.3 * Math.Sin(i * 0.01));
         var writer = new CueSheetWriter();
         if (Source == Waves.StreamedOgg)
-            writer.Add(1, "song", WaveCodec.OggVorbis, EncodeOgg(samples, waveRate), streamed: true);
+            writer.Add(1, "song", WaveCodec.OggVorbis, PlaySoundFrameBenchmarks.Ogg(samples, waveRate), streamed: true);
         else
             writer.Add(1, "song", WaveCodec.Wav, WavFile.EncodePcm16(samples, 2, waveRate));
         using var acb = new MemoryStream();
@@ -60,35 +60,6 @@ public class MixerBenchmarks
     {
         for (int done = 0; done < Rate; done += PullFrames) _mixer.Render(_buffer);
         return _buffer[0];
-    }
-
-    private static byte[] EncodeOgg(float[] interleaved, int rate)
-    {
-        var info = VorbisInfo.InitVariableBitRate(2, rate, 0.4f);
-        var ogg = new OggStream(1);
-        using var output = new MemoryStream();
-        ogg.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
-        ogg.PacketIn(HeaderPacketBuilder.BuildCommentsPacket(new Comments()));
-        ogg.PacketIn(HeaderPacketBuilder.BuildBooksPacket(info));
-        while (ogg.PageOut(out var page, true)) { output.Write(page.Header); output.Write(page.Body); }
-        var state = ProcessingState.Create(info);
-        var buffer = new[] { new float[1024], new float[1024] };
-        int frames = interleaved.Length / 2;
-        for (int start = 0; start < frames; start += 1024)
-        {
-            int n = Math.Min(1024, frames - start);
-            for (int i = 0; i < n; i++) { buffer[0][i] = interleaved[(start + i) * 2]; buffer[1][i] = interleaved[(start + i) * 2 + 1]; }
-            state.WriteData(buffer, n, 0);
-            while (state.PacketOut(out var packet))
-            {
-                ogg.PacketIn(packet);
-                while (ogg.PageOut(out var page, false)) { output.Write(page.Header); output.Write(page.Body); }
-            }
-        }
-        state.WriteEndOfStream();
-        while (state.PacketOut(out var last)) ogg.PacketIn(last);
-        while (ogg.PageOut(out var tail, true)) { output.Write(tail.Header); output.Write(tail.Body); }
-        return output.ToArray();
     }
 
     private sealed class RealTimeConfig : ManualConfig

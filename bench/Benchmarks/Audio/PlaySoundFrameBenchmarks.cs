@@ -166,9 +166,9 @@ public class PlaySoundFrameBenchmarks
         return s;
     }
 
-    internal static byte[] Ogg(float[] interleaved)
+    internal static byte[] Ogg(float[] interleaved, int rate = Rate)
     {
-        var info = VorbisInfo.InitVariableBitRate(2, Rate, 0.2f);
+        var info = VorbisInfo.InitVariableBitRate(2, rate, 0.2f);
         var ogg = new OggStream(1);
         using var output = new MemoryStream();
         ogg.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));

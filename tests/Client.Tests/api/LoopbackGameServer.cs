@@ -122,26 +122,9 @@ public sealed class LoopbackGameServer : IDisposable
 
     static Task Write(NetworkStream stream, int status, string body) => Write(stream, status, Encoding.UTF8.GetBytes(body));
 
-    static async Task Write(NetworkStream stream, int status, byte[] bytes)
-    {
-        var head = "HTTP/1.1 " + status + " X\r\nContent-Type: text/plain\r\nContent-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-        await stream.WriteAsync(bytes);
-    }
+    static Task Write(NetworkStream stream, int status, byte[] bytes) => HttpWire.Write(stream, status, "text/plain", bytes);
 
-    static async Task<string> ReadHead(NetworkStream stream)
-    {
-        var buffer = new List<byte>();
-        var one = new byte[1];
-        while (true)
-        {
-            if (await stream.ReadAsync(one) == 0) throw new IOException("closed");
-            buffer.Add(one[0]);
-            var n = buffer.Count;
-            if (n >= 4 && buffer[n - 4] == '\r' && buffer[n - 3] == '\n' && buffer[n - 2] == '\r' && buffer[n - 1] == '\n')
-                return Encoding.ASCII.GetString(buffer.ToArray(), 0, n - 4);
-        }
-    }
+    static Task<string> ReadHead(NetworkStream stream) => HttpWire.ReadHead(stream);
 
     public void Dispose()
     {

@@ -171,28 +171,13 @@ public sealed class AssetServiceDouble : IDisposable
         return false;
     }
 
-    static async Task WriteHead(NetworkStream stream, int status, int length) =>
-        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 " + status + " X\r\nContent-Type: application/x-protobuf\r\nContent-Length: " + length + "\r\nConnection: close\r\n\r\n"));
+    const string Protobuf = "application/x-protobuf";
 
-    static async Task Write(NetworkStream stream, int status, byte[] bytes)
-    {
-        await WriteHead(stream, status, bytes.Length);
-        await stream.WriteAsync(bytes);
-    }
+    static Task WriteHead(NetworkStream stream, int status, int length) => HttpWire.WriteHead(stream, status, Protobuf, length);
 
-    static async Task<string> ReadHead(NetworkStream stream)
-    {
-        var buffer = new List<byte>();
-        var one = new byte[1];
-        while (true)
-        {
-            if (await stream.ReadAsync(one) == 0) throw new IOException("closed");
-            buffer.Add(one[0]);
-            var n = buffer.Count;
-            if (n >= 4 && buffer[n - 4] == '\r' && buffer[n - 3] == '\n' && buffer[n - 2] == '\r' && buffer[n - 1] == '\n')
-                return Encoding.ASCII.GetString(buffer.ToArray(), 0, n - 4);
-        }
-    }
+    static Task Write(NetworkStream stream, int status, byte[] bytes) => HttpWire.Write(stream, status, Protobuf, bytes);
+
+    static Task<string> ReadHead(NetworkStream stream) => HttpWire.ReadHead(stream);
 
     public void Dispose()
     {

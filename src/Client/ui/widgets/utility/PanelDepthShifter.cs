@@ -1,71 +1,11 @@
-using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>Moves the drawing depth of every panel of a subtree together, so that a card or cell can be lifted
-/// above its neighbours and put back. Shifts do not add up: the subtree sits at its original depths plus the
-/// shift last asked for.</summary>
-public sealed class PanelDepthShifter : MonoBase
+/// <summary>Shifts the depth of every panel of a subtree together.</summary>
+public sealed class PanelDepthShifter : DepthShifterBase<Panel>
 {
-    [NotCloned]
-    int _originalMinDepth = int.MaxValue;
-    [NotCloned]
-    int _originalMaxDepth = int.MinValue;
-    int _shiftCount;
-    [NotCloned]
-    Panel[] _panels = [];
-    [NotCloned]
-    bool _collected;
+    protected override int DepthOf(Panel item) => item.Depth;
 
-    /// <summary>The shift applied at creation (set in the template).</summary>
-    public int InitialShiftCount
-    {
-        get => _shiftCount;
-        set => _shiftCount = value;
-    }
-
-    protected override void Awake() => Collect();
-
-    void Collect()
-    {
-        if (_collected) return;
-        _collected = true;
-        _panels = SceneObject.GetComponentsInChildren<Panel>(includeInactive: true);
-        SetOriginalDepthRange();
-        if (_shiftCount != 0) ShiftByGap(_shiftCount);
-    }
-
-    public void SetOriginalDepthRange()
-    {
-        foreach (var panel in _panels)
-        {
-            _originalMinDepth = Math.Min(_originalMinDepth, panel.Depth);
-            _originalMaxDepth = Math.Max(_originalMaxDepth, panel.Depth);
-        }
-    }
-
-    public void ShiftByGap(int gap)
-    {
-        foreach (var panel in _panels) panel.Depth += gap;
-    }
-
-    public void ShiftDepth(int shiftCount)
-    {
-        Collect();
-        if (shiftCount == _shiftCount) return;
-        ShiftByGap(shiftCount - _shiftCount);
-        _shiftCount = shiftCount;
-    }
-
-    /// <summary>Shifts the subtree so that its lowest depth becomes the given one.</summary>
-    public void FitMinDepth(int minDepth)
-    {
-        Collect();
-        ShiftDepth(minDepth - _originalMinDepth);
-    }
-
-    public int GetMinDepth() => _originalMinDepth + _shiftCount;
-
-    public int GetMaxDepth() => _originalMaxDepth + _shiftCount;
+    protected override void SetDepth(Panel item, int depth) => item.Depth = depth;
 }
