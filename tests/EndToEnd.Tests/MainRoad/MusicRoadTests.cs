@@ -1,3 +1,4 @@
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -121,5 +122,37 @@ public sealed class MusicRoadTests : IDisposable
         player.WaitForSenseRateEnd().TapScreen();
         player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
+
+    /// <summary>Where the game asked to go last, as the transition record the helper built.</summary>
+    static OutGameTransitionData? LastOutGame => TransitionManager.Instance.LastTransitionData as OutGameTransitionData;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_marathon_play_takes_the_events_requests_and_after_the_results_leads_to_the_event_or_through_the_finished_notice(bool pointPeriodOver)
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.PointPeriodOver = pointPeriodOver;
+        var calls = player.Server.Requests.Count;
+
+        var helper = player.OpenMarathonStage(SandboxEvents.MarathonEventId, MasterEnum.MusicDifficultyType.Easy);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore();
+
+        Assert.Equal(player.LastPlayScore, MainRoadDriver.ResultScore!.ScoreCounter.CurrentValue);
+        Assert.Equal(["/event/marathon/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/marathon/stagestart", "/event/marathon/stageend"],
+            player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal) || p.StartsWith("/stage/", StringComparison.Ordinal)).ToArray());
+        Assert.Null(DataManager.PlayerStorage.InGameClearData);
+        Assert.Equal(1, new PlayerStageModel(helper.StageId).ClearCount);
+
+        player.PassResultScreens();
+        if (pointPeriodOver)
+        {
+            player.WaitFor(Engine.Ui.Localisation.Get("ReturnDialog_EventFinished"));
+            Assert.IsNotType<EventTransitionData>(LastOutGame);
+            player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+        }
+
+        player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
     }
 }
