@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 9;
+    public const int Version = 10;
 
     public const string FolderName = "content";
 
@@ -42,6 +42,7 @@ public sealed class ContentGenerator
         new StoryKind(),
         new RoomTalkKind(),
         new PlayShowKind(),
+        new UserStatusHeaderAtlasKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
