@@ -103,6 +103,29 @@ public sealed class PlayRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_3D_play_with_fewer_than_three_dancers_shows_the_2D_show_and_plays_on()
+    {
+        using var player = AtHome(_data);
+        // A unit of two costumes: the rest of its slots empty.
+        var unit = PlayerCostumeManager.Instance.UnitList.First();
+        var deck = unit.PlayerData;
+        var ids = deck.PlayerFigureIdList!;
+        deck.PlayerFigureIdList = [.. ids.Select((id, i) => i < 2 ? id : "")];
+        var prepare = player.PrepareStage(show: PVMode.Mode_3DFull);
+        prepare.Unit = new UnitModel(unit.Index);
+        player.EnterPlay(prepare);
+
+        var director = player.Director!;
+        Assert.True(director.FellBackTo2D);
+        Assert.Equal("fewer than three dancers", InGamePVManager.Instance.FallbackReason);
+        Assert.False(director.Is3D);
+        Assert.True(director.TwoDModeObjectRoot!.ActiveSelf);
+        Assert.False(director.MainCamera!.SceneObject.ActiveSelf);
+        Assert.True(player.AutoPlay!.PlayUntil(() => InGameDataManager.Instance.CurrentCombo.CurrentValue >= 5 || !director.IsInGamePlay, 60 * 60));
+        Assert.True(InGameDataManager.Instance.CurrentCombo.CurrentValue >= 5, "the play goes on in 2D");
+    }
+
+    [Fact]
     public void Retiring_from_the_pause_dialog_sends_a_retire_and_returns_without_results()
     {
         using var player = AtHome(_data);
