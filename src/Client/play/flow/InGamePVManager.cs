@@ -138,6 +138,14 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         Dbg.Info(text);
     }
 
+    /// <summary>Links a show from a timeline and dancers at hand, without loading (tests and benchmarks).</summary>
+    internal void InitializeLoaded(InGamePVData data, Character3dInGameAnimationController owner, List<Character3dInGameAnimationController> others)
+    {
+        _pvData = data;
+        Initialize(owner, others);
+        _isInitialized = true;
+    }
+
     /// <summary>Links the lead and the other dancers and registers every block's motions with each of them.</summary>
     public void Initialize(Character3dInGameAnimationController owner, List<Character3dInGameAnimationController> others)
     {

@@ -200,6 +200,7 @@ public static class InGameScene
         var controller = dxRoot.AddComponent<InGameDxSkillController>();
         controller.FadeView = fade;
         controller.Camera = dxCamera;
+        controller.StageRoot = new SceneObject("DxSkillStage").Transform;
         director.DxSkillController = controller;
     }
 

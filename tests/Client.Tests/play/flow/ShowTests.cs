@@ -103,6 +103,48 @@ public sealed class ShowTests : FoundationTest
         Assert.Equal(reason, InGamePVManager.GetUndefinedReason(data, dancers));
     }
 
+    [Fact]
+    public void The_dance_show_opens_until_the_start_then_changes_block_and_camera_on_the_clock_and_finishes_on_the_last()
+    {
+        var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
+        controller.TargetCamera = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        const MasterEnum.InGamePVMeasureType Quad = MasterEnum.InGamePVMeasureType.Quadruple;
+        foreach (var (name, pattern) in (ValueTuple<string, MasterEnum.InGamePVCameraPattern>[])[("open", MasterEnum.InGamePVCameraPattern.Openging),
+                     ("melody", MasterEnum.InGamePVCameraPattern.Melody), ("finish", MasterEnum.InGamePVCameraPattern.Finish)])
+            controller.CameraDataList.Add(new InGamePVCameraController.CameraData(name, pattern, Speed.Standard, Quad, Path(name)));
+        var dancers = Enumerable.Range(0, 3).Select(i => new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>()).ToList();
+        var pv = InGamePVManager.Instance;
+        pv.CameraController = controller;
+        // The second block ends before it begins: it is left on the next frame.
+        pv.InitializeLoaded(new InGamePVData(2f, [new(120, 140, MasterEnum.InGamePVPart.AMelo, 4f, Quad, Speed.Standard),
+            new(150, 140, MasterEnum.InGamePVPart.BMelo, 3f, Quad, Speed.Standard), new(150, 140, MasterEnum.InGamePVPart.Outro, -1f, Quad, Speed.Standard)]), dancers[0], dancers[1..]);
+        var store = InGameDataManager.Instance;
+        var seen = new List<(InGamePVManager.UpdateState, int, string)>();
+        void At(float second)
+        {
+            store.SeekInGameSecond(second - store.InGameSec.CurrentValue);
+            pv.OnUpdate();
+            seen.Add((pv.State, pv.CurrentMelodyIndex, pv.CurrentCameraPathName));
+        }
+
+        pv.PlayImmediate();
+        Assert.Equal(InGamePVManager.OpeningMotionId, pv.CurrentCharacterMotionId);
+        At(1f);
+        pv.OnPause();
+        At(2.5f);
+        pv.OnResume();
+        At(2.5f);
+        At(4f);
+        At(4.1f);
+        At(9f);
+        Assert.Equal([(InGamePVManager.UpdateState.Opening, 0, "open"), (InGamePVManager.UpdateState.Opening, 0, "open"), (InGamePVManager.UpdateState.Update, 0, "melody"),
+            (InGamePVManager.UpdateState.Update, 1, "melody"), (InGamePVManager.UpdateState.Complete, 2, "finish"), (InGamePVManager.UpdateState.Complete, 2, "finish")], seen);
+        Assert.Null(pv.GetPVCharacter(3));
+        pv.Dispose();
+        Assert.False(pv.IsInitialized);
+        Assert.Empty(controller.CameraDataList);
+    }
+
     static CameraPath Path(string name) => new(name, new CameraPathKey(0, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity),
         new CameraPathKey(2, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity));
 
