@@ -232,17 +232,33 @@ internal static class DrawListRenderer
 
         foreach (var (name, tex) in m.TextureTable)
         {
-            if (name == Material.MainTextureProperty || tex is null)
+            if (name == Material.MainTextureProperty)
             {
                 continue;
             }
 
+            // A parameter set to no texture samples the 1 x 1 white one, so a missing mask or layer reads as
+            // "nothing to take away" instead of whatever unit 0 holds.
             var loc = source.Location(name);
-            if (loc >= 0 && tex.TryBind(out var id))
+            if (loc < 0)
             {
-                var t = new Raylib_cs.Texture2D { Id = id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                Raylib.SetShaderValueTexture(shader, loc, t);
+                continue;
             }
+
+            uint id;
+            int width = 1, height = 1;
+            if (tex is not null && tex.TryBind(out id))
+            {
+                width = tex.Width;
+                height = tex.Height;
+            }
+            else
+            {
+                id = Rlgl.GetTextureIdDefault();
+            }
+
+            var t = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetShaderValueTexture(shader, loc, t);
         }
 
         return true;

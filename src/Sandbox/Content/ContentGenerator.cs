@@ -42,6 +42,7 @@ public sealed class ContentGenerator
         new StoryKind(),
         new RoomTalkKind(),
         new PlayShowKind(),
+        new UserStatusHeaderAtlasKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -44,7 +44,7 @@ public sealed class StoryKind : IContentKind
             var hue = Pictures.HueOf(i, master.Characters.Count);
             var stand = Format("adv_chr_{0:D3}_{1:D2}", id, StoryCostumeId);
             build.AddBundle(Name, stand, tags, b => b.Add(b.Name, "texture", Standing(hue)));
-            build.AddBundle(Name, stand + "_mask", tags, b => b.Add(b.Name, "texture", Plain(StandingWidth, StandingHeight, Canvas.Rgba(255, 255, 255))));
+            build.AddBundle(Name, stand + "_mask", tags, b => b.Add(b.Name, "texture", StandingMask()));
             build.AddBundle(Name, stand + "_020", tags, b => b.Add(b.Name, "texture", Face(hue, smile: true)));
             build.AddBundle(Name, stand + "_011", tags, b => b.Add(b.Name, "texture", Face(hue, smile: false)));
             build.AddBundle(Name, stand + "_021", tags, b => b.Add(b.Name, "texture", Face(hue, smile: false)));
@@ -61,6 +61,8 @@ public sealed class StoryKind : IContentKind
 
         build.AddBundle(Name, Format("adv_stl_{0:D5}_0", StillId), tags, b => b.Add(b.Name, "texture",
             Pictures.Card(1280, 720, 30, "スチル", build.RandomFor(b.Name), caption)));
+        build.AddBundle(Name, Format("adv_stl_{0:D5}_1", StillId), tags, b => b.Add(b.Name, "texture", NearStill()));
+        build.AddBundle(Name, Format("adv_stl_{0:D5}_1_mask", StillId), tags, b => b.Add(b.Name, "texture", NearStillMask()));
 
         if (cast.Count < 2) return;
         var a = cast[0];
@@ -137,6 +139,7 @@ public sealed class StoryKind : IContentKind
             .Asset("adv_bg_001").Asset("adv_bg_002")
             .Asset(Format("adv_chr_{0:D3}_{1:D2}", firstId, StoryCostumeId)).Asset(Format("adv_chr_{0:D3}_{1:D2}", secondId, StoryCostumeId))
             .Asset(Format("adv_chr_{0:D3}_{1:D2}_cheek", firstId, StoryCostumeId))
+            .Asset(Format("adv_stl_{0:D5}_0", StillId)).Asset(Format("adv_stl_{0:D5}_1", StillId)).Asset(Format("adv_stl_{0:D5}_1_mask", StillId))
             .Resource(Format("sound_voice_{0:D3}_adv.acb", firstId));
         script.Add("cmd_2DBg", "001")
             .Add("cmd_Set2DCharacter", firstId, StoryCostumeId)
@@ -159,8 +162,11 @@ public sealed class StoryKind : IContentKind
             .Add("cmd_Jump", joinTag)
             .Add("cmd_2DMessage", "<last>", "また今度にしよう。", "1.0", 1, 0, 1)
             .Add("cmd_2DBg", "002")
+            .Add("cmd_2DStill", 0, 2, StillId, "3.0", "0", "0", "60", "0")
+            .Add("cmd_2DStill", 1, 2, StillId, "3.0", "0", "0", "20", "0")
             .Add("cmd_2DMiddleMessage", firstName, "それじゃあ、", "1.0", 0, 0)
             .Add("cmd_2DMessage", firstName, "また明日ね。", "1.0", 0, 0)
+            .Add("cmd_2DStillEnd")
             .Add("cmd_2DCharacterAllOut", 1)
             .Add("cmd_WaitAnimEnd")
             .Add("cmd_MaskIn", 0)
@@ -173,10 +179,11 @@ public sealed class StoryKind : IContentKind
     const int StandingWidth = 400;
     const int StandingHeight = 760;
 
-    /// <summary>A figure on a clear ground: hair and face, a coat of the character's hue.</summary>
+    /// <summary>A figure on a plain ground that its mask cuts away: hair and face, a coat of the character's hue.</summary>
     static byte[] Standing(double hue)
     {
         var canvas = new Canvas(StandingWidth, StandingHeight);
+        canvas.Fill(Canvas.Hsl(hue, 0.3, 0.85));
         canvas.FillPolygon([(60, 760), (90, 380), (200, 300), (310, 380), (340, 760)], Canvas.Hsl(hue, 0.55, 0.45));
         canvas.FillPolygon([(150, 330), (200, 300), (250, 330), (200, 420)], Canvas.Rgba(250, 250, 250));
         canvas.FillCircle(200, 190, 95, Canvas.Hsl(hue + 20, 0.5, 0.25));
@@ -205,6 +212,40 @@ public sealed class StoryKind : IContentKind
             canvas.FillRect(50, 52, 20, 4, Canvas.Rgba(190, 110, 110));
         }
 
+        return canvas.ToPng();
+    }
+
+    /// <summary>The figure's outline, white on black: what of the standing picture shows.</summary>
+    static byte[] StandingMask()
+    {
+        var canvas = new Canvas(StandingWidth, StandingHeight);
+        canvas.Fill(Canvas.Rgba(0, 0, 0));
+        var white = Canvas.Rgba(255, 255, 255);
+        canvas.FillPolygon([(60, 760), (90, 380), (200, 300), (310, 380), (340, 760)], white);
+        canvas.FillCircle(200, 190, 95, white);
+        return canvas.ToPng();
+    }
+
+    const int NearStillWidth = 1280;
+    const int NearStillHeight = 720;
+
+    /// <summary>The near picture of the moving still: a dark window frame with a sill, seen from inside.</summary>
+    static byte[] NearStill()
+    {
+        var canvas = new Canvas(NearStillWidth, NearStillHeight);
+        canvas.Fill(Canvas.Rgba(70, 52, 44));
+        canvas.FillRect(0, 600, NearStillWidth, 40, Canvas.Rgba(120, 90, 70));
+        canvas.FillRect(636, 0, 8, NearStillHeight, Canvas.Rgba(50, 36, 30));
+        return canvas.ToPng();
+    }
+
+    /// <summary>The window panes of the near still are cut away, so the far picture shows through them.</summary>
+    static byte[] NearStillMask()
+    {
+        var canvas = new Canvas(NearStillWidth, NearStillHeight);
+        canvas.Fill(Canvas.Rgba(255, 255, 255));
+        canvas.FillRect(160, 90, 470, 500, Canvas.Rgba(0, 0, 0));
+        canvas.FillRect(650, 90, 470, 500, Canvas.Rgba(0, 0, 0));
         return canvas.ToPng();
     }
 

@@ -18,6 +18,7 @@ public static class InGameScene
     {
         InGameEffectTemplates.Register();
         InGamePauseDialogView.Register();
+        InGameMusicPauseDialogView.Register();
 
         // The 3D show: camera flown along the paths, and the stage the dancers stand on.
         var showCameraObject = new SceneObject("ShowCamera");
@@ -133,6 +134,7 @@ public static class InGameScene
         score.PaddingLabel = ShellUi.Text(scoreRoot.Transform, "Padding", "0000000", 30, -60, 8, 7, new Color(1f, 1f, 1f, 0.35f));
         score.ScoreLabel = ShellUi.Text(scoreRoot.Transform, "Score", "0", 30, 60, 8, 7);
         score.RankLabel = ShellUi.Text(scoreRoot.Transform, "Rank", "", 30, 150, 8, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Create(scoreRoot.Transform, "AddScore" + i, 110, -70));
         var lifeRoot = ShellUi.Node(ui, "LifeGauge");
         lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
         ShellUi.Rect(lifeRoot.Transform, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);

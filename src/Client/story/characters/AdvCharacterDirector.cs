@@ -79,7 +79,7 @@ public sealed class AdvCharacterDirector : MonoBase
         var model = chosen.GetModel();
         var same = model.CharacterId == characterId && model.CostumeId == costumeId;
         model.SetCharacter(characterId, costumeId, AdvUtility.GetCharacterSize(characterId));
-        if (same && chosen.View.StandingCharacterView.StandingMateiral)
+        if (same && chosen.View.StandingCharacterView.StandingMateiral is not null)
         {
             SystemUtility.SafeCall(loadEnd);
             return;

@@ -86,22 +86,12 @@ public sealed class AdvCharacterView : MonoBase
 
     public void SetDepth(int depth)
     {
+        // Twice the order, so that one character's blush never ties with the next character's picture.
         StandingCharacterView.StandingTexture.Depth = (depth + DepthOffset) * 2;
-        StandingCharacterView.FacialTexture.Depth = ((depth + DepthOffset) * 2) + 1;
-        StandingCharacterView.BlinkTexture.Depth = ((depth + DepthOffset) * 2) + 1;
-        StandingCharacterView.AccessoryTexture.Depth = ((depth + DepthOffset) * 2) + 1;
         StandingCharacterView.CheekTexture.Depth = ((depth + DepthOffset) * 2) + 1;
     }
 
-    public void SetCheekTexture(Texture2D? texture)
-    {
-        var cheek = StandingCharacterView.CheekTexture;
-        cheek.Texture = texture;
-        if (texture is not null)
-        {
-            cheek.SetDimensions(texture.Width, texture.Height);
-        }
-    }
+    public void SetCheekTexture(Texture2D? texture) => StandingCharacterView.SetCheekTexture(texture);
 
     public void SetCheekPosition(Vector3 position) => StandingCharacterView.CheekTexture.Transform.LocalPosition = position;
 

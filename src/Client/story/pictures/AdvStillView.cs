@@ -21,8 +21,11 @@ public sealed class AdvStillView : MonoBase
 
     public Widget StillBaseWidget { get; set; } = null!;
 
+    /// <summary>The material every still draws a copy of; set by the template.</summary>
+    public Material? StillMaterialRef { get; set; }
+
     /// <summary>The alpha mask of a near picture; the picture draws through it.</summary>
-    public Texture2D? AlphaTexture { get; private set; }
+    public Texture? AlphaTexture => MainTexture.Material?.GetTexture(StillShaderConst.AlphaTex);
 
     public bool IsLoading { get; private set; }
 
@@ -39,6 +42,7 @@ public sealed class AdvStillView : MonoBase
     {
         IsLoading = true;
         var generation = ++_loadGeneration;
+        NewMaterial();
         string? name = viewData.AnimationType switch
         {
             AdvStillModel.AnimationType.None or AdvStillModel.AnimationType.Scaling => VessaAssetNameUtility.GetAdvSingleStillName(viewData.StillId),
@@ -52,7 +56,8 @@ public sealed class AdvStillView : MonoBase
         if (name is null || !AdvUtility.IsAssetExists(name) || (maskName is not null && !AdvUtility.IsAssetExists(maskName)))
         {
             Dbg.Warning("存在しないスチルです");
-            SetTextures(null, null);
+            MainTexture.Texture = null;
+            MainTexture.Material = null;
             ShowLoaded(viewData);
             return;
         }
@@ -103,16 +108,31 @@ public sealed class AdvStillView : MonoBase
         SystemUtility.SafeCall(viewData.LoadEnd);
     }
 
+    void NewMaterial()
+    {
+        MainTexture.Texture = null;
+        MainTexture.Material = StillMaterialRef is null ? null : new Material(StillMaterialRef);
+    }
+
+    /// <summary>The picture and its mask go into the still's material; without one (no reference, or a still with
+    /// no picture) the widget draws the bare picture.</summary>
     void SetTextures(Texture2D? picture, Texture2D? mask)
     {
+        if (MainTexture.Material is { } material)
+        {
+            material.SetTexture(StillShaderConst.MainTex, picture);
+            material.SetTexture(StillShaderConst.AlphaTex, mask);
+            MainTexture.Invalidate();
+            return;
+        }
+
         MainTexture.Texture = picture;
-        AlphaTexture = mask;
     }
 
     /// <summary>Sizes the picture to the base screen: by height (then width if short) when still, by the move's axis when moving.</summary>
     public void FitTexture(AdvStillModel.StillViewData viewData)
     {
-        var texture = MainTexture.Texture;
+        var texture = MainTexture.MainTexture;
         float w = texture?.Width ?? BaseScreenWidth;
         float h = texture?.Height ?? BaseScreenHeight;
         var aspect = h > 0f ? w / h : 1f;
@@ -166,6 +186,7 @@ public sealed class AdvStillView : MonoBase
     {
         IsLoading = true;
         var generation = ++_loadGeneration;
+        NewMaterial();
         if (page == 0 && !shouldFirstShow)
         {
             MainTexture.Alpha = 0f;
@@ -175,7 +196,8 @@ public sealed class AdvStillView : MonoBase
         if (!AdvUtility.IsAssetExists(name))
         {
             Dbg.Warning("存在しないスチルです");
-            SetTextures(null, null);
+            MainTexture.Texture = null;
+            MainTexture.Material = null;
             IsLoading = false;
             SystemUtility.SafeCall(loadEnd);
             return;
@@ -208,7 +230,8 @@ public sealed class AdvStillView : MonoBase
     public void OnSetStillEnd()
     {
         _loadGeneration++;
-        SetTextures(null, null);
+        MainTexture.Texture = null;
+        MainTexture.Material = null;
         Initialize();
     }
 

@@ -7,266 +7,457 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>
-/// A layered standing picture: the body, then the facial expression, the closed eyes of a blink, the blush and the
-/// accessory, each a layer switched on or off and placed by the character's offset data. It blinks every 4 to 5 s.
+/// One character in one costume as a flat standing picture: a single texture widget whose material lays the base
+/// picture (through its mask), the facial expression, the closed eyes and the accessory over one another; the blush
+/// is a widget above it. It blinks every 4 to 5 s while it runs.
 /// </summary>
 public sealed class StandingCharacterView : MonoBase
 {
-    const float BlinkTime = 0.12f;
-    const float BlinkWaitMin = 4.0f;
-    const float BlinkWaitMax = 5.0f;
+    public const float BaseBlinkWaitTime = 4.0f;
+    public const float BlinkingIntervalMax = 1.0f;
+    public const float BlinkingTime = 0.1f;
+    public const float UvRectOffset = 0.001f;
+    public const float UvRectSize = 0.998f;
 
-    Routine? _blinkRoutine;
+    const int NormalFacialId = 1;
+
+    int _cachedCharacterId = -1;
+    int _cachedcostumeId = -1;
+    bool _isBlinking;
     bool _isCloseEyes;
-    int _facialLoad;
-    int _standingLoad;
+    Routine? _blinkRoutine;
 
+    /// <summary>Draws the picture with the layered material.</summary>
     public TextureWidget StandingTexture { get; set; } = null!;
 
-    public TextureWidget FacialTexture { get; set; } = null!;
-
-    public TextureWidget BlinkTexture { get; set; } = null!;
+    /// <summary>The material every picture draws a copy of; set by the template.</summary>
+    public Material? StandingMaterialRef { get; set; }
 
     public TextureWidget CheekTexture { get; set; } = null!;
 
-    public TextureWidget AccessoryTexture { get; set; } = null!;
-
-    /// <summary>The parent widget whose alpha, position and scale the character's animations change.</summary>
+    /// <summary>Parent of the picture and the blush: its alpha shows or hides the whole picture, its scale is the picture's.</summary>
     public Widget TextureParent { get; set; } = null!;
 
     public Transform NormalPositionRoot { get; set; } = null!;
 
     public AdvEmotionModel EmotionPresenter { get; } = new();
 
-    public Texture2D? StandingMask { get; private set; }
-
     public AdvCharacterOffsetData? OffsetData { get; set; }
 
     public bool IsAccOn { get; set; } = true;
 
-    /// <summary>The picture is ready to draw (its body texture is in).</summary>
-    public bool StandingMateiral => StandingTexture.Texture is not null;
+    public bool IsBlinking => _isBlinking && _blinkRoutine is { IsDone: false };
 
-    public bool IsBlinking => _blinkRoutine is { IsDone: false };
+    /// <summary>The picture's own material, made from the reference when the widget has none; none (with an error)
+    /// when the reference is gone.</summary>
+    public Material? StandingMateiral
+    {
+        get
+        {
+            if (StandingMaterialRef is null)
+            {
+                Dbg.Error("立ち絵マテリアルの参照が切れています");
+                return null;
+            }
+
+            if (StandingTexture.Material is { } own)
+            {
+                return own;
+            }
+
+            var copy = new Material(StandingMaterialRef);
+            StandingTexture.Material = copy;
+            return copy;
+        }
+    }
 
     public void Initialize()
     {
-        StopBlink();
-        StandingTexture.Texture = null;
-        StandingMask = null;
-        SetFacialActive(false);
-        BlinkTexture.SceneObject.SetActive(false);
-        CheekTexture.SceneObject.SetActive(false);
-        AccessoryTexture.SceneObject.SetActive(false);
-        _isCloseEyes = false;
+        InitializeMaterial();
+        SetCheekAlpha(0f);
+        _cachedCharacterId = -1;
+        _cachedcostumeId = -1;
     }
 
-    public void SetStandingTexture(Texture2D? texture)
+    void InitializeMaterial()
     {
-        StandingTexture.Texture = texture;
+        if (StandingMaterialRef is not null)
+        {
+            StandingTexture.Material = new Material(StandingMaterialRef);
+        }
+
+        var uv = StandingTexture.UvRect;
+        StandingTexture.UvRect = new Rect(uv.X, UvRectOffset, uv.Width, UvRectSize);
+        ResetAllTexture();
+        OffsetData = null;
+        _isCloseEyes = false;
+        SetCloseEyes(0);
+        IsAccOn = true;
+        EmotionPresenter.EmotionDestroy();
+        Refresh();
+    }
+
+    void ResetAllTexture()
+    {
+        SetStandingTexture(null);
+        SetStandingMask(null);
+        SetFacialTexture(null);
+        SetBlinkTexture(null);
+        SetAccessoryTexture(null);
+        if (CheekTexture.IsAlive())
+        {
+            CheekTexture.Texture = null;
+            CheekTexture.Material = null;
+        }
+
+        TextureParent.Alpha = 0f;
+    }
+
+    /// <summary>Redraws the picture after a change of its material.</summary>
+    void Refresh()
+    {
+        if (!StandingTexture.IsAlive())
+        {
+            Dbg.Error("_standingTextureがnull::StandingTextureRefresh");
+            return;
+        }
+
+        StandingTexture.Invalidate();
+    }
+
+    static void Prepare(Texture? texture)
+    {
         if (texture is not null)
         {
-            StandingTexture.SetDimensions(texture.Width, texture.Height);
+            texture.WrapMode = WrapMode.Clamp;
+            texture.FilterMode = FilterMode.Trilinear;
+        }
+    }
+
+    void SetLayer(string property, Texture? texture)
+    {
+        if (StandingMateiral is not { } material)
+        {
+            return;
+        }
+
+        Prepare(texture);
+        material.SetTexture(property, texture);
+        Refresh();
+    }
+
+    void SetFloat(string property, float value)
+    {
+        if (StandingMateiral is not { } material)
+        {
+            return;
+        }
+
+        material.SetFloat(property, value);
+        Refresh();
+    }
+
+    bool HasLayer(Material material, string property) => material.GetTexture(property) is not null;
+
+    /// <summary>Puts the base picture; the parent takes its pixel size so that the picture keeps its shape.</summary>
+    public void SetStandingTexture(Texture? texture)
+    {
+        SetLayer(StandingCharacterShaderConst.StandingMainTex, texture);
+        if (texture is not null)
+        {
             TextureParent.SetDimensions(texture.Width, texture.Height);
         }
     }
 
-    public void SetStandingMask(Texture2D? mask) => StandingMask = mask;
+    public void SetStandingMask(Texture? texture) => SetLayer(StandingCharacterShaderConst.StandingMaskTex, texture);
 
-    public void SetFacialActive(bool active) => FacialTexture.SceneObject.SetActive(active && FacialTexture.Texture is not null);
-
-    public void SetFacialPosition(Vector3 position)
+    public void SetFacialTexture(Texture? texture)
     {
-        FacialTexture.Transform.LocalPosition = position;
-        BlinkTexture.Transform.LocalPosition = position;
-    }
-
-    public void SetAccessoryTexture(Texture2D? texture)
-    {
-        AccessoryTexture.Texture = texture;
-        if (texture is not null)
+        if (StandingMateiral is null)
         {
-            AccessoryTexture.SetDimensions(texture.Width, texture.Height);
+            return;
         }
 
-        AccessoryTexture.SceneObject.SetActive(texture is not null && IsAccOn);
+        SetFloat(StandingCharacterShaderConst.IsFacial, texture is null ? 0f : 1f);
+        SetLayer(StandingCharacterShaderConst.FacialTex, texture);
     }
 
-    public void SetAccessoryPosition(Vector2 position) => AccessoryTexture.Transform.LocalPosition = new Vector3(position, 0f);
+    public void SetBlinkTexture(Texture? texture)
+    {
+        if (StandingMateiral is null)
+        {
+            return;
+        }
+
+        SetLayer(StandingCharacterShaderConst.BlinkTex, texture);
+    }
+
+    public void SetAccessoryTexture(Texture? texture)
+    {
+        if (StandingMateiral is null)
+        {
+            return;
+        }
+
+        SetLayer(StandingCharacterShaderConst.AcTex, texture);
+        if (texture is null)
+        {
+            IsAccOn = false;
+        }
+
+        SetFloat(StandingCharacterShaderConst.IsAc, IsAccOn ? 1f : 0f);
+    }
+
+    public void SetCheekTexture(Texture? texture)
+    {
+        if (!CheekTexture.IsAlive())
+        {
+            return;
+        }
+
+        CheekTexture.Texture = texture;
+        if (texture is not null)
+        {
+            CheekTexture.SetDimensions(texture.Width, texture.Height);
+        }
+    }
+
+    public void SetFacialActive(bool active) => SetFloat(StandingCharacterShaderConst.IsFacial, active ? 1f : 0f);
+
+    public void SetBlinkActive(bool active) => SetFloat(StandingCharacterShaderConst.IsBlink, active ? 1f : 0f);
 
     public void SetAccessoryAcvive(int isOn)
     {
-        IsAccOn = isOn == 1;
-        AccessoryTexture.SceneObject.SetActive(IsAccOn && AccessoryTexture.Texture is not null);
-    }
-
-    public void SetCheekActive(bool active) => CheekTexture.SceneObject.SetActive(active && CheekTexture.Texture is not null);
-
-    public void SetBlinkTexture(Texture2D? texture)
-    {
-        BlinkTexture.Texture = texture;
-        if (texture is not null)
+        if (StandingMateiral is not { } material)
         {
-            BlinkTexture.SetDimensions(texture.Width, texture.Height);
+            return;
         }
 
-        BlinkTexture.SceneObject.SetActive(_isCloseEyes && texture is not null);
+        IsAccOn = isOn == 1 && HasLayer(material, StandingCharacterShaderConst.AcTex);
+        SetFloat(StandingCharacterShaderConst.IsAc, IsAccOn ? 1f : 0f);
+    }
+
+    public void SetFacialPosition(Vector3 position)
+    {
+        SetFloat(StandingCharacterShaderConst.FacialUOffset, position.X);
+        SetFloat(StandingCharacterShaderConst.FacialVOffset, position.Y);
+    }
+
+    public void SetAccessoryPosition(Vector2 position)
+    {
+        SetFloat(StandingCharacterShaderConst.AcUOffset, position.X);
+        SetFloat(StandingCharacterShaderConst.AcVOffset, position.Y);
+    }
+
+    public void SetCheekActive(bool isActive) => SetCheekAlpha(isActive ? 1f : 0f);
+
+    void SetCheekAlpha(float alpha)
+    {
+        if (CheekTexture.IsAlive())
+        {
+            CheekTexture.Alpha = alpha;
+        }
+    }
+
+    /// <summary>Whether the texture parent, and so the whole picture, shows.</summary>
+    public void SetTextureParentActive(bool active) => TextureParent.Alpha = active ? 1f : 0f;
+
+    public void ShowEmotion(int characterId, AdvCharacterEnum.AdvEmotion emotionType, bool repeatFlag) =>
+        EmotionPresenter.EmotionOn((int)emotionType, AdvUtility.GetCharacterSize(characterId), TextureParent.Transform.LocalScale.X, repeatFlag);
+
+    public void HideEmotion() => EmotionPresenter.EmotionOff();
+
+    public void ResetOffsetData() => OffsetData = null;
+
+    /// <summary>
+    /// Loads and shows a character's picture: base, mask, layer offsets, default accessory and blush, one after the
+    /// other. The picture stays hidden until all have answered; only the latest ask shows, every ask's loadEnd runs.
+    /// </summary>
+    public void SetStanding(int characterId, int costumeId, Action? loadEnd)
+    {
+        InitializeMaterial();
+        SetFacialActive(false);
+        TextureParent.Alpha = 0f;
+        _cachedCharacterId = characterId;
+        _cachedcostumeId = costumeId;
+        var owner = SceneObject;
+        AdvUtility.LoadStandingTexture(characterId, costumeId, owner, texture =>
+            AdvUtility.LoadStandingMask(characterId, costumeId, owner, mask =>
+                AdvCharacterOffsetData.GetOffsetData(characterId, costumeId, owner, offset =>
+                    AdvUtility.LoadDefaultAccessoryTexture(characterId, costumeId, owner, accessory =>
+                        AdvUtility.LoadCheekTexture(characterId, costumeId, owner, cheek =>
+                        {
+                            if (this.IsAlive() && _cachedCharacterId == characterId && _cachedcostumeId == costumeId)
+                            {
+                                ShowStanding(characterId, costumeId, texture, mask, offset, accessory, cheek);
+                            }
+
+                            SystemUtility.SafeCall(loadEnd);
+                        })))));
+    }
+
+    void ShowStanding(int characterId, int costumeId, Texture2D? texture, Texture2D? mask, AdvCharacterOffsetData? offset, Texture2D? accessory, Texture2D? cheek)
+    {
+        SetStandingTexture(texture);
+        SetStandingMask(mask);
+        ResetAnchor(characterId, costumeId);
+        OffsetData = offset;
+        if (offset is not null)
+        {
+            SetFacialPosition(new Vector3(offset.GetFacialPos(), 0f));
+            SetFacialActive(StandingMateiral is { } m && HasLayer(m, StandingCharacterShaderConst.FacialTex));
+            CheekTexture.Transform.LocalPosition = new Vector3(offset.GetCheekPos(), 0f);
+            SetAccessoryTexture(accessory);
+            SetAccessoryPosition(offset.GetDefaultAccessoryPos());
+        }
+        else
+        {
+            OnNullOffsetData();
+            SetAccessoryTexture(accessory);
+        }
+
+        SetCheekTexture(cheek);
+        TextureParent.Alpha = 1f;
+    }
+
+    /// <summary>Loads a facial expression with its closed eyes and accessory into the picture already shown.</summary>
+    public void SetFacial(int characterId, int costumeId, int facialId, bool isReStartBlink, Action? loadEnd)
+    {
+        var owner = SceneObject;
+        AdvUtility.LoadFacialTexture(characterId, costumeId, facialId, owner, facial =>
+            AdvUtility.LoadBlinkTexture(characterId, costumeId, facialId, owner, blink =>
+                AdvUtility.LoadAccessoryTexture(characterId, costumeId, facialId, owner, accessory =>
+                {
+                    if (!this.IsAlive())
+                    {
+                        SystemUtility.SafeCall(loadEnd);
+                        return;
+                    }
+
+                    if (OffsetData is not { } offset)
+                    {
+                        OnNullOffsetData();
+                        SystemUtility.SafeCall(loadEnd);
+                        return;
+                    }
+
+                    SetAccessoryTexture(accessory);
+                    SetFacialTexture(facial);
+                    SetBlinkTexture(blink);
+                    SetBlinkActive(_isCloseEyes);
+                    var position = offset.GetAccessoryPos(facialId);
+                    if (position == Vector2.Zero)
+                    {
+                        SetAccessoryAcvive(0);
+                    }
+
+                    SetAccessoryPosition(position);
+                    if (isReStartBlink)
+                    {
+                        StartBlink(characterId, costumeId, facialId);
+                    }
+
+                    SystemUtility.SafeCall(loadEnd);
+                })));
+    }
+
+    /// <summary>Shifts the picture right for the characters whose pictures stand off centre.</summary>
+    public void ResetAnchor(int characterId, int costumeId)
+    {
+        var shift = characterId == 101 && costumeId == 30 ? 37 : characterId == 8 ? 80 : 0;
+        StandingTexture.LeftAnchor.Absolute = shift;
+        StandingTexture.RightAnchor.Absolute = shift;
+        StandingTexture.RefreshAnchors();
+    }
+
+    /// <summary>Without offset data only the base picture shows.</summary>
+    public void OnNullOffsetData()
+    {
+        SetFacialActive(false);
+        SetBlinkActive(false);
+        SetAccessoryAcvive(0);
+        SetCheekAlpha(0f);
+        SetCloseEyes(0);
+        _isBlinking = false;
+        StopBlinkRoutine();
     }
 
     public void SetCloseEyes(int isOn)
     {
         _isCloseEyes = isOn == 1;
-        BlinkTexture.SceneObject.SetActive(_isCloseEyes && BlinkTexture.Texture is not null);
-    }
-
-    /// <summary>Without offset data only the body shows.</summary>
-    public void OnNullOffsetData()
-    {
-        SetFacialActive(false);
-        BlinkTexture.SceneObject.SetActive(false);
-        CheekTexture.SceneObject.SetActive(false);
-        AccessoryTexture.SceneObject.SetActive(false);
-    }
-
-    /// <summary>Whether the texture parent, and so the whole picture, shows.</summary>
-    public void SetTextureParentActive(bool active) => TextureParent.SceneObject.SetActive(active);
-
-    /// <summary>
-    /// Loads and shows a character's standing picture: body, mask, layer offsets and blush. A failed body load leaves
-    /// the empty look; nothing is kept of it, so the next ask loads again. Only the latest ask is shown, and loadEnd
-    /// is called for every ask.
-    /// </summary>
-    public void SetStanding(int characterId, int costumeId, Action? loadEnd)
-    {
-        var load = ++_standingLoad;
-        bool Stale() => load != _standingLoad || !SceneObject.IsAlive();
-        AdvUtility.LoadStandingTexture(characterId, costumeId, SceneObject, texture =>
+        if (StandingTexture.Material is not { } material || !HasLayer(material, StandingCharacterShaderConst.BlinkTex))
         {
-            if (Stale())
-            {
-                SystemUtility.SafeCall(loadEnd);
-                return;
-            }
-
-            if (texture is null)
-            {
-                Initialize();
-                OffsetData = null;
-                SystemUtility.SafeCall(loadEnd);
-                return;
-            }
-
-            AdvUtility.LoadStandingMask(characterId, costumeId, SceneObject, mask =>
-                AdvCharacterOffsetData.GetOffsetData(characterId, costumeId, SceneObject, offset =>
-                    AdvUtility.LoadCheekTexture(characterId, costumeId, SceneObject, cheek =>
-                    {
-                        if (!Stale())
-                        {
-                            ShowStanding(texture, mask, offset, cheek);
-                        }
-
-                        SystemUtility.SafeCall(loadEnd);
-                    })));
-        });
-    }
-
-    void ShowStanding(Texture2D texture, Texture2D? mask, AdvCharacterOffsetData? offset, Texture2D? cheek)
-    {
-        Initialize();
-        SetStandingTexture(texture);
-        SetStandingMask(mask);
-        CheekTexture.Texture = cheek;
-        if (cheek is not null)
-        {
-            CheekTexture.SetDimensions(cheek.Width, cheek.Height);
-        }
-
-        OffsetData = offset;
-        if (offset is null)
-        {
-            OnNullOffsetData();
             return;
         }
 
-        SetFacialPosition(new Vector3(offset.GetFacialPos(), 0f));
-        CheekTexture.Transform.LocalPosition = new Vector3(offset.GetCheekPos(), 0f);
-    }
-
-    /// <summary>Changes the facial expression: its texture and blink; the normal face is the body's own.</summary>
-    public void SetFacial(int characterId, int costumeId, int facialId, bool isRestartBlink, Action? loadEnd)
-    {
-        var load = ++_facialLoad;
-        AdvUtility.LoadFacialTexture(characterId, costumeId, facialId, SceneObject, facial =>
+        _isBlinking = false;
+        StopBlinkRoutine();
+        if (_isCloseEyes)
         {
-            if (load != _facialLoad || !SceneObject.IsAlive())
-            {
-                SystemUtility.SafeCall(loadEnd);
-                return;
-            }
-
-            FacialTexture.Texture = facial;
-            if (facial is not null)
-            {
-                FacialTexture.SetDimensions(facial.Width, facial.Height);
-            }
-
-            SetFacialActive(facial is not null && OffsetData is not null);
-            AdvUtility.LoadBlinkTexture(characterId, costumeId, facialId, SceneObject, blink =>
-            {
-                if (load == _facialLoad && SceneObject.IsAlive())
-                {
-                    SetBlinkTexture(blink);
-                    if (isRestartBlink)
-                    {
-                        StartBlink(characterId, costumeId, facialId);
-                    }
-                }
-
-                SystemUtility.SafeCall(loadEnd);
-            });
-        });
+            SetBlinkActive(true);
+        }
+        else
+        {
+            BeginBlinkRoutine();
+        }
     }
 
-    /// <summary>Moves the picture's anchor for the characters whose pictures stand off centre.</summary>
-    public void ResetAnchor(int characterId, int costumeId)
-    {
-        var shift = characterId == 8 ? 80f : characterId == 101 && costumeId == 30 ? 37f : 0f;
-        StandingTexture.Transform.LocalPosition = new Vector3(shift, 0f, 0f);
-    }
-
+    /// <summary>Starts blinking (the ids are the caller's, the picture blinks with what it holds).</summary>
     public void StartBlink(int characterId, int costumeId, int facialId)
     {
-        StopBlink();
-        if (SceneObject.ActiveInHierarchy)
+        if (StandingMateiral is not { } material)
+        {
+            return;
+        }
+
+        _isBlinking = false;
+        StopBlinkRoutine();
+        if (_isCloseEyes)
+        {
+            SetBlinkActive(true);
+            return;
+        }
+
+        if (HasLayer(material, StandingCharacterShaderConst.BlinkTex))
+        {
+            _isBlinking = true;
+            BeginBlinkRoutine();
+        }
+    }
+
+    public void StopBlink()
+    {
+        _isBlinking = false;
+        StopBlinkRoutine();
+    }
+
+    void BeginBlinkRoutine()
+    {
+        if (SceneObject.ActiveInHierarchy && Enabled)
         {
             _blinkRoutine = StartRoutine(BlinkEnumerator());
         }
     }
 
-    public void StopBlink()
+    void StopBlinkRoutine()
     {
         if (_blinkRoutine is { } routine)
         {
             _blinkRoutine = null;
             StopRoutine(routine);
         }
-
-        BlinkTexture.SceneObject.SetActive(_isCloseEyes && BlinkTexture.Texture is not null);
     }
 
     IEnumerator BlinkEnumerator()
     {
-        while (true)
+        SetBlinkActive(false);
+        _isBlinking = true;
+        while (StandingTexture.Material is { } material && HasLayer(material, StandingCharacterShaderConst.BlinkTex) && _isBlinking)
         {
-            yield return new WaitSeconds(BlinkWaitMin + (Random.Shared.NextSingle() * (BlinkWaitMax - BlinkWaitMin)));
-            if (_isCloseEyes || BlinkTexture.Texture is null)
-            {
-                continue;
-            }
-
-            BlinkTexture.SceneObject.SetActive(true);
-            yield return new WaitSeconds(BlinkTime);
-            BlinkTexture.SceneObject.SetActive(_isCloseEyes);
+            yield return new WaitSeconds(BaseBlinkWaitTime + (Random.Shared.NextSingle() * BlinkingIntervalMax));
+            SetBlinkActive(true);
+            yield return new WaitSeconds(BlinkingTime);
+            SetBlinkActive(false);
         }
     }
 }

@@ -118,20 +118,8 @@ public static class AdvRootTemplate
         {
             var top = ShellUi.Node(layer.Transform, "Slot" + slot);
             var offsetRoot = ShellUi.Node(top.Transform, "DefaultOffset");
-            var parentWidget = ShellUi.Node(offsetRoot.Transform, "TextureParent").AddComponent<Widget>();
-            parentWidget.Pivot = Pivot.Bottom;
-            parentWidget.SetDimensions(512, 1024);
-            var picture = parentWidget.SceneObject.AddComponent<StandingCharacterView>();
-            picture.TextureParent = parentWidget;
-            picture.StandingTexture = Layer(parentWidget.Transform, "Standing", Pivot.Bottom);
-            picture.FacialTexture = Layer(parentWidget.Transform, "Facial", Pivot.Center);
-            picture.BlinkTexture = Layer(parentWidget.Transform, "Blink", Pivot.Center);
-            picture.CheekTexture = Layer(parentWidget.Transform, "Cheek", Pivot.Center);
-            picture.AccessoryTexture = Layer(parentWidget.Transform, "Accessory", Pivot.Center);
-            var emotionRoot = ShellUi.Node(parentWidget.Transform, "NormalPositionRoot");
-            emotionRoot.Transform.LocalPosition = new Vector3(0f, 900f, 0f);
-            picture.NormalPositionRoot = emotionRoot.Transform;
-            var emotion = ShellUi.Text(emotionRoot.Transform, "Emotion", string.Empty, 96, 0, 0, 20, new Color(1f, 0.85f, 0.3f, 1f));
+            var picture = StandingCharacterTemplate.Create(offsetRoot.Transform);
+            var emotion = ShellUi.Text(picture.NormalPositionRoot, "Emotion", string.Empty, 96, 0, 760, 20, new Color(1f, 0.85f, 0.3f, 1f));
             emotion.Effect = TextEffect.Outline;
             emotion.EffectColor = new Color(0.3f, 0.1f, 0.1f, 1f);
             var view = top.AddComponent<AdvCharacterView>();
@@ -148,13 +136,6 @@ public static class AdvRootTemplate
         return director;
     }
 
-    static TextureWidget Layer(Transform parent, string name, Pivot pivot)
-    {
-        var w = ShellUi.Node(parent, name).AddComponent<TextureWidget>();
-        w.Pivot = pivot;
-        return w;
-    }
-
     static AdvStillPresenter BuildStill(Transform parent, string name, int depth)
     {
         var layer = ShellUi.Layer(parent, name, depth);
@@ -165,6 +146,7 @@ public static class AdvRootTemplate
         var view = layer.SceneObject.AddComponent<AdvStillView>();
         view.MainTexture = picture;
         view.StillBaseWidget = baseWidget;
+        view.StillMaterialRef = StillShaderConst.CreateReferenceMaterial();
         var presenter = layer.SceneObject.AddComponent<AdvStillPresenter>();
         presenter.View = view;
         return presenter;

@@ -14,23 +14,11 @@ public static partial class UiPartsManager
         return presenter;
     }
 
-    /// <summary>An empty layered standing picture under the parent; its emotion balloon is a mark above the head.</summary>
+    /// <summary>An empty layered standing picture under the parent.</summary>
     public static StandingCharacterView CreateStandingCharacterView(Transform parent)
     {
-        var parentWidget = ShellUi.Node(parent, "TextureParent").AddComponent<Widget>();
-        parentWidget.Pivot = Pivot.Bottom;
-        parentWidget.SetDimensions(512, 1024);
-        var view = parentWidget.SceneObject.AddComponent<StandingCharacterView>();
-        view.TextureParent = parentWidget;
-        view.StandingTexture = StandingLayer(parentWidget.Transform, "Standing", Pivot.Bottom);
-        view.FacialTexture = StandingLayer(parentWidget.Transform, "Facial", Pivot.Center);
-        view.BlinkTexture = StandingLayer(parentWidget.Transform, "Blink", Pivot.Center);
-        view.CheekTexture = StandingLayer(parentWidget.Transform, "Cheek", Pivot.Center);
-        view.AccessoryTexture = StandingLayer(parentWidget.Transform, "Accessory", Pivot.Center);
-        var emotionRoot = ShellUi.Node(parentWidget.Transform, "NormalPositionRoot");
-        emotionRoot.Transform.LocalPosition = new System.Numerics.Vector3(0f, 900f, 0f);
-        view.NormalPositionRoot = emotionRoot.Transform;
-        var emotion = ShellUi.Text(emotionRoot.Transform, "Emotion", string.Empty, 96, 0, 0, 20, new Color(1f, 0.85f, 0.3f, 1f));
+        var view = StandingCharacterTemplate.Create(parent);
+        var emotion = ShellUi.Text(view.NormalPositionRoot, "Emotion", string.Empty, 96, 0, 760, 20, new Color(1f, 0.85f, 0.3f, 1f));
         emotion.SceneObject.SetActive(false);
         view.EmotionPresenter.OnEmotionOn = (type, _, _) =>
         {
@@ -38,14 +26,6 @@ public static partial class UiPartsManager
             emotion.SceneObject.SetActive(type != AdvCharacterEnum.AdvEmotion.None);
         };
         view.EmotionPresenter.OnEmotionOff = () => emotion.SceneObject.SetActive(false);
-        view.Initialize();
         return view;
-    }
-
-    static TextureWidget StandingLayer(Transform parent, string name, Pivot pivot)
-    {
-        var w = ShellUi.Node(parent, name).AddComponent<TextureWidget>();
-        w.Pivot = pivot;
-        return w;
     }
 }

@@ -39,12 +39,11 @@ public sealed class StandingCharacterTests : PictureTest
         Publish(s_body, s_body + "_mask", s_body + "_cheek");
         Ask();
 
-        Assert.Equal(s_body, Picture.StandingTexture.Texture?.Name);
-        Assert.Equal(s_body + "_mask", Picture.StandingMask?.Name);
-        Assert.True(Picture.StandingMateiral);
+        Assert.Equal(s_body, Picture.StandingTexture.MainTexture?.Name);
+        Assert.Equal(s_body + "_mask", Picture.StandingMateiral?.GetTexture(StandingCharacterShaderConst.StandingMaskTex)?.Name);
         Assert.Equal(["loadEnd"], _calls);
         _standing.SetCheekActive(true);
-        Assert.True(Picture.CheekTexture.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Picture.CheekTexture.Alpha);
     }
 
     [Fact]
@@ -57,8 +56,7 @@ public sealed class StandingCharacterTests : PictureTest
         _standing.LoadingController.LoadingCompletedListener = () => indicator.Add("hidden");
         Ask();
 
-        Assert.Null(Picture.StandingTexture.Texture);
-        Assert.False(Picture.StandingMateiral);
+        Assert.Null(Picture.StandingTexture.MainTexture);
         Assert.Equal(["start", "end", "loadEnd"], _calls);
         Assert.Equal(["shown", "hidden"], indicator);
         Assert.Equal(0, _standing.LoadingController.LoadingCount);
@@ -67,7 +65,7 @@ public sealed class StandingCharacterTests : PictureTest
         Publish(s_body);
         Ask();
 
-        Assert.Equal(s_body, Picture.StandingTexture.Texture?.Name);
+        Assert.Equal(s_body, Picture.StandingTexture.MainTexture?.Name);
         Assert.Equal(["loadEnd"], _calls);
     }
 
@@ -81,7 +79,7 @@ public sealed class StandingCharacterTests : PictureTest
         _standing.SetStanding(CharacterId, () => ends++);
         Pump(() => ends == 2);
 
-        Assert.Equal(s_body, Picture.StandingTexture.Texture?.Name);
+        Assert.Equal(s_body, Picture.StandingTexture.MainTexture?.Name);
         Assert.Equal(["start", "end"], _calls);
     }
 
@@ -94,8 +92,9 @@ public sealed class StandingCharacterTests : PictureTest
         RunToEnd(_standing.SetStandingEnumerator(CharacterId, 2, false, () => done = true));
 
         Assert.True(done);
-        Assert.True(Picture.TextureParent.SceneObject.ActiveSelf);
-        Assert.Equal(face, Picture.FacialTexture.Texture?.Name);
+        Assert.Equal(1f, Picture.TextureParent.Alpha);
+        // No offset data is published: the face has no place, so its layer stays off.
+        Assert.Equal(0f, Picture.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial));
         Assert.Equal(["start", "end"], _calls);
     }
 

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The view template of a standing picture: the parent widget, the layered picture anchored to it, the blush
+/// above it and the node the emotion marks stand on, at the picture's foot.</summary>
+public static class StandingCharacterTemplate
+{
+    public const int DefaultWidth = 512;
+    public const int DefaultHeight = 1024;
+
+    public static StandingCharacterView Create(Transform parent)
+    {
+        var parentWidget = ShellUi.Node(parent, "TextureParent").AddComponent<Widget>();
+        parentWidget.Pivot = Pivot.Bottom;
+        parentWidget.SetDimensions(DefaultWidth, DefaultHeight);
+        var view = parentWidget.SceneObject.AddComponent<StandingCharacterView>();
+        view.TextureParent = parentWidget;
+        view.StandingMaterialRef = StandingCharacterShaderConst.CreateReferenceMaterial();
+
+        var standing = ShellUi.Node(parentWidget.Transform, "Standing").AddComponent<TextureWidget>();
+        standing.Pivot = Pivot.Bottom;
+        standing.SetDimensions(DefaultWidth, DefaultHeight);
+        standing.SetAnchor(parentWidget.Transform, 0, 0, 0, 0);
+        view.StandingTexture = standing;
+
+        var cheek = ShellUi.Node(parentWidget.Transform, "Cheek").AddComponent<TextureWidget>();
+        cheek.Pivot = Pivot.Center;
+        cheek.Depth = 1;
+        view.CheekTexture = cheek;
+
+        var emotionRoot = ShellUi.Node(parentWidget.Transform, "NormalPositionRoot");
+        emotionRoot.Transform.LocalPosition = Vector3.Zero;
+        view.NormalPositionRoot = emotionRoot.Transform;
+        view.Initialize();
+        return view;
+    }
+}
