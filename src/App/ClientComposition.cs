@@ -13,6 +13,7 @@ public static class ClientComposition
     {
         LoadTexts();
         MusicTexts.Load();
+        MusicResultTexts.Load();
         ShellScenes.Start();
     }
 

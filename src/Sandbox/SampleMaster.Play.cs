@@ -81,5 +81,13 @@ public sealed partial class SampleMaster
         }
 
         InGameMotions.AddRange(CharacterMotions.SecondDances(InGameMotions));
+
+        // The DX skill shows' motions: no song section, so no dance draws them.
+        for (var dx = 1; dx <= PlayResourceKind.DxMotionCount; dx++)
+            InGameMotions.Add(new MasterIngameMotion
+            {
+                IngameMotionId = dx, MotionName = string.Format(CultureInfo.InvariantCulture, "dxskill_{0:D3}", dx), MotionJpname = "DXスキル",
+                Part = 0, Speed = 0, LoopCount = 1, MeasureType = 0,
+            });
     }
 }

@@ -123,6 +123,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The opening appeals the next logins list, in order (lock it to change it while the game runs).</summary>
     public List<int> OpeningAppealIds => _game.OpeningAppealIds;
 
+    /// <summary>The running events and the switches of their answers.</summary>
+    public SandboxEvents Events => _game.Events;
+
     /// <summary>Every player token in use goes stale (the client renews it through /manage/getplayertoken).</summary>
     public void ExpirePlayerTokens() => _game.ExpirePlayerTokens();
 

@@ -281,6 +281,14 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
             return;
         }
 
+        // Without the library there is no database: the name is unknown, and waiting for it would never end.
+        if (!VessaManager.IsSetup)
+        {
+            Log.Error("The asset library is not set up: cannot load '" + assetBundleName + "'");
+            SystemUtility.SafeCall(onComplete, (T?)null, (AssetLoaderError?)Error.CreateDatabaseNotFoundError(assetBundleName));
+            return;
+        }
+
         var component = loader.AddComponent<AssetLoader>();
         component.Setup(assetBundleName);
         component.LoadAsset<T>((asset, error) =>

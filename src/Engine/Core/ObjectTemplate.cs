@@ -7,7 +7,9 @@ namespace Engine.Core;
 
 /// <summary>Object templates as JSON trees: {"name", "active", "layer", "tag", "position", "rotation" (Euler),
 /// "scale", "components": [{"type", "values": {member: value}}], "children": [...]}. Component types are looked
-/// up among registered names, then by full type name in loaded assemblies.</summary>
+/// up among registered names, then by full type name in loaded assemblies. A member that holds a transform or a
+/// component (or an array of them) takes a slash path from the template's root ("" is the root itself); all
+/// components of a tree are added before any value is set, so a path may name a component further down.</summary>
 public static class ObjectTemplate
 {
     const int MaxDepth = 64;
@@ -27,11 +29,53 @@ public static class ObjectTemplate
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxDepth * 4 });
         var root = SceneObject.CreateTemplate(name);
-        Fill(root, doc.RootElement, 0);
+        var pending = new List<(SceneObject Target, JsonElement Components)>();
+        Fill(root, doc.RootElement, 0, pending);
+        AddComponents(root, pending);
         return root;
     }
 
-    static void Fill(SceneObject o, JsonElement e, int depth)
+    /// <summary>Adds components written as a template's "components" arrays to objects of a tree built elsewhere
+    /// (the nodes of a model); paths in their values start at <paramref name="root"/>.</summary>
+    public static void AddComponents(SceneObject root, IReadOnlyList<(SceneObject Target, JsonElement Components)> entries)
+    {
+        var made = new List<(Component Component, JsonElement Values)>();
+        foreach (var (target, components) in entries)
+        {
+            if (components.ValueKind != JsonValueKind.Array)
+            {
+                Log.Warning($"Template '{target.Name}': \"components\" is not an array");
+                continue;
+            }
+
+            foreach (var c in components.EnumerateArray())
+            {
+                var typeName = c.ValueKind == JsonValueKind.Object && c.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+                var type = typeName is null ? null : Resolve(typeName);
+                if (type is null)
+                {
+                    Log.Warning($"Template '{target.Name}': unknown component type '{typeName}'");
+                    continue;
+                }
+
+                var component = target.AddComponent(type);
+                if (c.TryGetProperty("values", out var values) && values.ValueKind == JsonValueKind.Object)
+                {
+                    made.Add((component, values));
+                }
+            }
+        }
+
+        foreach (var (component, values) in made)
+        {
+            foreach (var v in values.EnumerateObject())
+            {
+                SetMember(component, v.Name, v.Value, root);
+            }
+        }
+    }
+
+    static void Fill(SceneObject o, JsonElement e, int depth, List<(SceneObject Target, JsonElement Components)> pending)
     {
         if (depth > MaxDepth)
         {
@@ -73,34 +117,16 @@ public static class ObjectTemplate
             o.Transform.LocalScale = ReadVector3(s, Vector3.One);
         }
 
-        if (e.TryGetProperty("components", out var comps) && comps.ValueKind == JsonValueKind.Array)
+        if (e.TryGetProperty("components", out var comps))
         {
-            foreach (var c in comps.EnumerateArray())
-            {
-                var typeName = c.TryGetProperty("type", out var t) ? t.GetString() : null;
-                var type = typeName is null ? null : Resolve(typeName);
-                if (type is null)
-                {
-                    Log.Warning($"Template '{o.Name}': unknown component type '{typeName}'");
-                    continue;
-                }
-
-                var component = o.AddComponent(type);
-                if (c.TryGetProperty("values", out var values) && values.ValueKind == JsonValueKind.Object)
-                {
-                    foreach (var v in values.EnumerateObject())
-                    {
-                        SetMember(component, v.Name, v.Value);
-                    }
-                }
-            }
+            pending.Add((o, comps));
         }
 
         if (e.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)
         {
             foreach (var child in children.EnumerateArray())
             {
-                Fill(new SceneObject("Child", o), child, depth + 1);
+                Fill(new SceneObject("Child", o), child, depth + 1, pending);
             }
         }
     }
@@ -124,14 +150,14 @@ public static class ObjectTemplate
         return null;
     }
 
-    static void SetMember(Component c, string member, JsonElement value)
+    static void SetMember(Component c, string member, JsonElement value, SceneObject root)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var type = c.GetType();
         var prop = type.GetProperty(member, flags);
         if (prop is not null && prop.CanWrite)
         {
-            if (Convert(value, prop.PropertyType, out var converted))
+            if (Convert(value, prop.PropertyType, root, out var converted))
             {
                 prop.SetValue(c, converted);
             }
@@ -140,7 +166,7 @@ public static class ObjectTemplate
         }
 
         var field = type.GetField(member, flags);
-        if (field is not null && Convert(value, field.FieldType, out var fv))
+        if (field is not null && Convert(value, field.FieldType, root, out var fv))
         {
             field.SetValue(c, fv);
             return;
@@ -149,11 +175,16 @@ public static class ObjectTemplate
         Log.Warning($"Template: {type.Name} has no settable member '{member}'");
     }
 
-    static bool Convert(JsonElement v, Type t, out object? result)
+    static bool Convert(JsonElement v, Type t, SceneObject root, out object? result)
     {
         result = null;
         try
         {
+            if (t == typeof(Transform) || typeof(Component).IsAssignableFrom(t))
+            {
+                return Reference(v, t, root, out result);
+            }
+
             if (t == typeof(string))
             {
                 result = v.ValueKind == JsonValueKind.Null ? null : v.GetString();
@@ -201,7 +232,7 @@ public static class ObjectTemplate
             }
             else if (Nullable.GetUnderlyingType(t) is { } inner)
             {
-                return v.ValueKind == JsonValueKind.Null || Convert(v, inner, out result);
+                return v.ValueKind == JsonValueKind.Null || Convert(v, inner, root, out result);
             }
             else if (t.IsArray && v.ValueKind == JsonValueKind.Array)
             {
@@ -210,7 +241,7 @@ public static class ObjectTemplate
                 var i = 0;
                 foreach (var item in v.EnumerateArray())
                 {
-                    if (!Convert(item, element, out var converted))
+                    if (!Convert(item, element, root, out var converted))
                     {
                         return false;
                     }
@@ -227,7 +258,7 @@ public static class ObjectTemplate
                 foreach (var member in v.EnumerateObject())
                 {
                     var prop = t.GetProperty(member.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
-                    if (prop is not null && prop.CanWrite && Convert(member.Value, prop.PropertyType, out var pv))
+                    if (prop is not null && prop.CanWrite && Convert(member.Value, prop.PropertyType, root, out var pv))
                     {
                         prop.SetValue(instance, pv);
                     }
@@ -246,6 +277,33 @@ public static class ObjectTemplate
         {
             return false;
         }
+    }
+
+    /// <summary>A path from the root to an object of the tree: its transform, or its component of the member's type.
+    /// A path that leads nowhere leaves the member as it is.</summary>
+    static bool Reference(JsonElement v, Type t, SceneObject root, out object? result)
+    {
+        result = null;
+        if (v.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        var path = v.GetString()!;
+        var found = root.Transform.Find(path);
+        result = found is null ? null : t == typeof(Transform) ? found : found.SceneObject.GetComponent(t);
+        if (result is null)
+        {
+            Log.Warning($"Template '{root.Name}': no {t.Name} at '{path}'");
+            return false;
+        }
+
+        return true;
     }
 
     static Vector3 ReadVector3(JsonElement e, Vector3 fallback)

@@ -76,7 +76,12 @@ public sealed class NavAgent : Behaviour
 
     public Vector3 Destination => _destination;
 
-    public Vector3 Velocity => _velocity;
+    /// <summary>The agent's current velocity; a velocity set here is where its next step speeds up or brakes from.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set => _velocity = value;
+    }
 
     /// <summary>Where the agent stands on the mesh.</summary>
     public Vector3 NextPosition => _position;

@@ -26,6 +26,13 @@ public sealed class CameraPathPlayer : Behaviour
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Where the path's positions are measured from, so one path can fly around several places.</summary>
+    public System.Numerics.Vector3 Origin { get; set; }
+
+    /// <summary>When set, the object looks at this transform instead of taking the path's rotations.</summary>
+    [field: NotCloned]
+    public Transform? LookTarget { get; set; }
+
     public bool IsPlaying => _playing;
 
     /// <summary>Seconds along the current path.</summary>
@@ -156,8 +163,11 @@ public sealed class CameraPathPlayer : Behaviour
         }
 
         var pose = _path.Evaluate(_time);
-        Transform.Position = pose.Position;
-        Transform.Rotation = pose.Rotation;
+        var position = Origin + pose.Position;
+        Transform.Position = position;
+        Transform.Rotation = LookTarget is { } target && target.IsAlive() && (target.Position - position).LengthSquared() > 1e-8f
+            ? EngineMath.LookRotation(target.Position - position)
+            : pose.Rotation;
         if (pose.FieldOfView > 0f && GetComponent<Camera>() is { } camera)
         {
             camera.FieldOfView = pose.FieldOfView;

@@ -193,6 +193,13 @@ internal static class DrawListRenderer
     internal static unsafe bool BeginShader(Material m, Shader source, Raylib_cs.Shader shader)
     {
         Raylib.BeginShaderMode(shader);
+        var timeLoc = source.Location(Shader.TimeUniform);
+        if (timeLoc >= 0)
+        {
+            var seconds = (float)Time.TimeSinceStart;
+            Raylib.SetShaderValue(shader, timeLoc, &seconds, ShaderUniformDataType.Float);
+        }
+
         foreach (var (name, value) in m.FloatTable)
         {
             var loc = source.Location(name);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine.Core;
 using SharpGLTF.Schema2;
 using GltfMaterial = SharpGLTF.Schema2.Material;
@@ -11,7 +13,9 @@ namespace Engine.Rendering;
 /// <summary>Turns a glTF model (binary ".glb" or text ".gltf") into an object template: one object per node with
 /// its transform, a <see cref="MeshRenderer"/> (or <see cref="SkinnedMeshRenderer"/> over the node objects of its
 /// skin) per mesh node, lit materials with the base colour and its texture. The model's right-handed space is
-/// mirrored along X into ours; UVs are turned to run up from the bottom of the picture.</summary>
+/// mirrored along X into ours; UVs are turned to run up from the bottom of the picture. A node's (or, for the
+/// root, the scene's) extras may carry {"components": [...]} as an object template writes them; their values are
+/// taken as written, in our space, and their paths start at the model's root.</summary>
 public static class ModelLoader
 {
     /// <summary>Reads a model; satellite files of a text model are looked up by the resolver (null: none allowed).</summary>
@@ -95,7 +99,34 @@ public static class ModelLoader
                 }
             }
 
+            AddComponents(scene, root);
             return root;
+        }
+
+        void AddComponents(SharpGLTF.Schema2.Scene scene, SceneObject root)
+        {
+            var entries = new List<(SceneObject Target, JsonElement Components)>();
+            Collect(scene.Extras, root, entries);
+            foreach (var node in model.LogicalNodes)
+            {
+                if (_nodes.TryGetValue(node.LogicalIndex, out var t))
+                {
+                    Collect(node.Extras, t.SceneObject, entries);
+                }
+            }
+
+            if (entries.Count > 0)
+            {
+                ObjectTemplate.AddComponents(root, entries);
+            }
+        }
+
+        static void Collect(JsonNode? extras, SceneObject target, List<(SceneObject Target, JsonElement Components)> entries)
+        {
+            if (extras is JsonObject o && o["components"] is { } components)
+            {
+                entries.Add((target, JsonSerializer.SerializeToElement(components)));
+            }
         }
 
         void MakeNode(GltfNode node, SceneObject parent)

@@ -15,6 +15,10 @@ public sealed class Shader
     /// <summary>The resource path of the built-in lit shader: meshes with normals drawn with it take the scene's light.</summary>
     public const string LitPath = "Shaders/Lit";
 
+    /// <summary>A float uniform every custom shader may declare: the scaled seconds since start-up, so that a
+    /// shader can animate by itself without its material changing each frame.</summary>
+    public const string TimeUniform = "_Time";
+
     static readonly Dictionary<string, Shader> s_registered = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 

@@ -62,9 +62,16 @@ public sealed class Atlas
 
     /// <summary>Makes an atlas findable by name (sprites in templates name their atlas); a later one replaces it.
     /// Atlases loaded from resources or bundles register themselves.</summary>
-    public static void Register(Atlas atlas) => s_registry[atlas.Name] = atlas;
+    public static void Register(Atlas atlas)
+    {
+        s_registry[atlas.Name] = atlas;
+        Generation++;
+    }
 
     public static bool Unregister(Atlas atlas) => s_registry.TryGetValue(atlas.Name, out var a) && a == atlas && s_registry.Remove(atlas.Name);
+
+    /// <summary>Counts registrations, so that sprites still waiting for their atlas look again only after one.</summary>
+    internal static int Generation { get; private set; }
 
     public static Atlas? Find(string? name) => name is not null && s_registry.TryGetValue(name, out var a) ? a : null;
 

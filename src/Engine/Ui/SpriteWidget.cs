@@ -34,6 +34,7 @@ public enum AdvancedFill
 public class SpriteWidget : Widget
 {
     Atlas? _atlas;
+    int _atlasGeneration = -1;
     string? _atlasName;
     string? _spriteName;
     SpriteKind _kind;
@@ -70,6 +71,18 @@ public class SpriteWidget : Widget
                 Invalidate();
             }
         }
+    }
+
+    // A sprite drawn before its atlas came draws again once an atlas of its name is registered.
+    internal override bool NeedsRebuild(float pixelScale)
+    {
+        if (_atlas is null && _atlasName is not null && _atlasGeneration != Atlas.Generation)
+        {
+            _atlasGeneration = Atlas.Generation;
+            if (Atlas is not null) Invalidate();
+        }
+
+        return base.NeedsRebuild(pixelScale);
     }
 
     /// <summary>The atlas by name: setting it finds a registered atlas (now, or once one of that name is registered).</summary>

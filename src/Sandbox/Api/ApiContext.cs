@@ -18,6 +18,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
     /// <summary>The opening appeals the login lists; none by default.</summary>
     public List<int> OpeningAppealIds { get; } = [];
 
+    /// <summary>The running events and their switches.</summary>
+    public SandboxEvents Events { get; } = new();
+
     /// <summary>Serialises registrations, which may pick any player; taken before a player's gate, never inside one.</summary>
     public object RegistrationGate { get; } = new();
 

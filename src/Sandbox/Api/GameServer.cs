@@ -48,8 +48,10 @@ internal sealed class GameServer
         new StaminaApi(context),
         new QuarnApi(context),
         new StageApi(context),
+        new EventApi(context),
         new StageEndApi(context),
         new RoomApi(context),
+        new EventHomeApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -59,6 +61,8 @@ internal sealed class GameServer
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
+
+    public SandboxEvents Events => _context.Events;
 
     /// <summary>The paths below the API root that have an endpoint.</summary>
     public IEnumerable<string> EndpointPaths => _endpoints.Keys;

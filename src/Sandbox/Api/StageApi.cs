@@ -96,9 +96,34 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         if (!IsRunningPlay(call, request.StageId, request.Token))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "プレイが見つかりません", "このプレイは終わっています。");
         _plays.TryRemove(call.Account!.PlayerCode!, out _);
+        var stage = context.Master.Current.Stages.Find(s => s.StageId == request.StageId)!;
+        var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo);
+        var success = InGameUtility.IsStageSuccess((InGameResultType)request.Result);
+        var response = new ResponseStageEnd
+        {
+            StageId = stage.StageId,
+            BeforeStage = settled.Before,
+            AfterStage = Copy(settled.Record),
+            CurrentStagePlay = settled.Play,
+            StageResult = settled.Result,
+            StageTargetResult = new StageTargetResultInfo
+            {
+                FirstClearRewardList = success && settled.Before.ClearCount + settled.Before.ZeroClearCount == 0 ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }] : [],
+                AllDifficultyClearRewardList = [],
+            },
+            // Absent outside a rating-point period: the client reads its absence as no rating points.
+            PrpResult = success && context.Events.RatingPoints ? RatingPoints(call, stage, request.Score) : null,
+        };
+        return ApiOutcome.Success(response) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+    }
+
+    /// <summary>What a stage end of any mode does to the player: the stage record, experience, money and rank.</summary>
+    public sealed record Settlement(StageInfo Before, StageInfo Record, StagePlayInfo Play, StageResultInfo Result, PlayerInfo Info);
+
+    public static Settlement Settle(ApiContext context, ApiCall call, MasterStage stage, int resultCode, int score, int combo)
+    {
         var master = context.Master.Current;
-        var stage = master.Stages.Find(s => s.StageId == request.StageId)!;
-        var state = State(call);
+        var state = call.Account!.State ??= NewPlayer.Create(master, call.Account.PlayerCode!, call.Now);
         var info = state.PlayerInfo ??= new PlayerInfo();
         var stages = state.StageList ??= [];
         var record = stages.Find(s => s?.StageId == stage.StageId);
@@ -109,7 +134,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
 
         var before = Copy(record);
-        var result = (InGameResultType)request.Result;
+        var result = (InGameResultType)resultCode;
         var success = result is InGameResultType.Clear or InGameResultType.LifeZero;
         record.PlayCount++;
         record.LastPlayTime = DateTimeOffset.FromUnixTimeSeconds(call.Now).UtcDateTime;
@@ -117,8 +142,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         else if (result == InGameResultType.LifeZero) record.ZeroClearCount++;
         if (success)
         {
-            record.HighScore = Math.Max(record.HighScore, request.Score);
-            record.HighCombo = Math.Max(record.HighCombo, request.Combo);
+            record.HighScore = Math.Max(record.HighScore, score);
+            record.HighCombo = Math.Max(record.HighCombo, combo);
             record.TargetScoreRank = Math.Max(record.TargetScoreRank, RankOf(stage.TargetScoreList, record.HighScore));
             record.TargetComboRank = Math.Max(record.TargetComboRank, RankOf(stage.TargetComboList, record.HighCombo));
             record.TargetClearRank = Math.Max(record.TargetClearRank, RankOf(stage.TargetClearList, record.ClearCount));
@@ -142,44 +167,51 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
 
         context.Accounts.Save(call.Account);
-        var response = new ResponseStageEnd
+        var play = new StagePlayInfo
         {
             StageId = stage.StageId,
-            BeforeStage = before,
-            AfterStage = Copy(record),
-            CurrentStagePlay = new StagePlayInfo
-            {
-                StageId = stage.StageId,
-                Score = request.Score,
-                Combo = request.Combo,
-                ClearCount = record.ClearCount,
-                TargetScoreRank = record.TargetScoreRank,
-                TargetComboRank = record.TargetComboRank,
-                TargetClearRank = record.TargetClearRank,
-                PlayCount = record.PlayCount,
-                LastPlayTime = record.LastPlayTime,
-                ZeroClearCount = record.ZeroClearCount,
-            },
-            StageResult = new StageResultInfo
-            {
-                Exp = exp,
-                Money = money,
-                FriendPoint = success ? 10 : 0,
-                SenseRate = success ? 5 : 0,
-                AddSenseRateList = [],
-                DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
-                RankUpInfo = rankUp,
-                Result = request.Result,
-            },
-            StageTargetResult = new StageTargetResultInfo
-            {
-                FirstClearRewardList = success && before.ClearCount + before.ZeroClearCount == 0 ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }] : [],
-                AllDifficultyClearRewardList = [],
-            },
-            // A stage of a music that counts for rating points would carry them here; the sample has none.
-            PrpResult = null,
+            Score = score,
+            Combo = combo,
+            ClearCount = record.ClearCount,
+            TargetScoreRank = record.TargetScoreRank,
+            TargetComboRank = record.TargetComboRank,
+            TargetClearRank = record.TargetClearRank,
+            PlayCount = record.PlayCount,
+            LastPlayTime = record.LastPlayTime,
+            ZeroClearCount = record.ZeroClearCount,
         };
-        return ApiOutcome.Success(response) with { SetInfo = new SetInfo { PlayerInfo = info, StageList = [record] } };
+        var stageResult = new StageResultInfo
+        {
+            Exp = exp,
+            Money = money,
+            FriendPoint = success ? 10 : 0,
+            SenseRate = success ? 5 : 0,
+            AddSenseRateList = [],
+            DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
+            RankUpInfo = rankUp,
+            Result = resultCode,
+        };
+        return new Settlement(before, record, play, stageResult, info);
+    }
+
+    /// <summary>The stage's points of the period: a thousandth of the score, the best one kept.</summary>
+    static PrpResultInfo RatingPoints(ApiCall call, MasterStage stage, int score)
+    {
+        var record = call.Account!.State!.StageList!.Find(s => s?.StageId == stage.StageId)!;
+        var before = record.PrpPoint;
+        record.PrpPoint = Math.Max(before, score / 1000);
+        var total = 0;
+        foreach (var s in call.Account.State.StageList) total += s?.PrpPoint ?? 0;
+        return new PrpResultInfo
+        {
+            BeforePrpPoint = before,
+            CurrentPrpPoint = record.PrpPoint,
+            BeforeTotalPrpPoint = total - (record.PrpPoint - before),
+            CurrentTotalPrpPoint = total,
+            RewardList = [],
+            NextRewardRequiredPoint = 0,
+            NextRewardList = [],
+        };
     }
 
     ApiOutcome Ranking(ApiCall call)

@@ -18,6 +18,11 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         // The stage road (its rewards and records) answers a normal stage end when it is there; the end is kept
         // only once that answer is a success.
         endpoints.TryGetValue(RequestStageEnd.Url, out var stageRoad);
+        // So do the events' own roads for their stage ends.
+        endpoints.TryGetValue(RequestEventMarathonStageend.Url, out var marathonRoad);
+        endpoints.TryGetValue(RequestEventRaidStageend.Url, out var raidRoad);
+        endpoints.TryGetValue(RequestEventRaidEncorestageend.Url, out var encoreRoad);
+        endpoints.TryGetValue(RequestEventPvpStageend.Url, out var pvpRoad);
         endpoints[RequestStageEnd.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestStageEnd>();
@@ -26,18 +31,19 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventMarathonStageend>();
-            return End(call, q, RequestEventMarathonStageend.Url, r => (r.EventId, r.StageId) = (q.EventId, q.StageId), new ResponseEventMarathonStageend());
+            return End(call, q, RequestEventMarathonStageend.Url, r => (r.EventId, r.StageId) = (q.EventId, q.StageId), new ResponseEventMarathonStageend(),
+                marathonRoad?.Handle);
         });
         endpoints[RequestEventRaidStageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventRaidStageend>();
-            return End(call, q, RequestEventRaidStageend.Url, r => r.EventId = q.EventId, new ResponseEventRaidStageend());
+            return End(call, q, RequestEventRaidStageend.Url, r => r.EventId = q.EventId, new ResponseEventRaidStageend(), raidRoad?.Handle);
         });
         endpoints[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventRaidEncorestageend>();
             return End(call, q, RequestEventRaidEncorestageend.Url, r => (r.EventId, r.EncoreId, r.RequestPlayerCode) = (q.EventId, q.EncoreId, q.RequestPlayerCode),
-                new ResponseEventRaidEncorestageend());
+                new ResponseEventRaidEncorestageend(), encoreRoad?.Handle);
         });
         endpoints[RequestEventPvpStageend.Url] = new(ApiAccess.Session, call =>
         {
@@ -46,7 +52,7 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
             {
                 (r.EventId, r.StageId, r.BonusTimeFlg, r.BonusTimeRate) = (q.EventId, q.StageId, q.BonusTimeFlg, q.BonusTimeRate);
                 r.NoteScoreList = q.NoteScoreList is { } list ? [.. list] : null;
-            }, new ResponseEventPvpStageend());
+            }, new ResponseEventPvpStageend(), pvpRoad?.Handle);
         });
         endpoints[RequestTutorialUpdatestatus.Url] = new(ApiAccess.Session, UpdateTutorialStatus);
         // A started play is reported as being played at the next registration until its stage end arrives.

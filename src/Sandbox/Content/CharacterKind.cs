@@ -19,6 +19,8 @@ public sealed class CharacterKind : IContentKind
     public const string PropModel = "prop_mug";
     public const string InGameAnimatorName = "chara_anim_ingame_nml";
     public const int PersonalityCount = 4;
+    const string TieParent = "Hips/Spine/Neck";
+    const string TailParent = "Head_root/Head";
 
     static readonly float[] s_skin = [0.98f, 0.9f, 0.84f, 1];
     static readonly float[] s_hair = [0.32f, 0.22f, 0.2f, 1];
@@ -76,16 +78,21 @@ public sealed class CharacterKind : IContentKind
 
     /// <summary>
     /// A body on the bones the assembly looks up (Hips, Spine, Neck, Head), the torso mesh as "body" or as
-    /// "body/body_main" and "body/body_alpha", limbs hung on joints the motions turn, and two hand locators.
+    /// "body/body_main" and "body/body_alpha", limbs hung on joints the motions turn, two hand locators, the
+    /// animator the personality controller drives and a necktie of spring bones kept off the chest.
     /// </summary>
     public static GlbWriter Body(float[] outfit, bool twoPart)
     {
         float[] dark = [outfit[0] * 0.6f, outfit[1] * 0.6f, outfit[2] * 0.6f, 1];
         var body = new GlbWriter()
+            .WithRoot(new JsonObject { ["type"] = "Engine.Animation.Animator" })
+            .WithRoot(SpringManager(ChainBones(TieParent, "tie", 2)))
             .Node("Hips", [0, 0.9f, 0])
             .Node("Spine", [0, 0.1f, 0], "Hips")
+            .Node("chest_collider", [0, 0.3f, 0], "Spine").With(Collider(0.11f))
             .Node("Neck", [0, 0.5f, 0], "Spine")
-            .Node("Head", [0, 0.06f, 0], "Neck")
+            .Node("Head", [0, 0.06f, 0], "Neck");
+        body = Chain(body, "tie", TieParent, [0, -0.05f, 0.14f], 2, 0.12f, [0.06f, 0.11f, 0.015f], dark, "Hips/Spine/chest_collider")
             .Node("shoulder_l", [-0.26f, 0.42f, 0], "Spine")
             .Box("arm_l", [0, -0.24f, 0], [0.09f, 0.5f, 0.09f], outfit, "shoulder_l")
             .Node("hand_l_loc", [0, -0.5f, 0.03f], "shoulder_l")
@@ -106,8 +113,14 @@ public sealed class CharacterKind : IContentKind
     }
 
     /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front painted from their atlases,
-    /// and the accessory locators.</summary>
-    public static GlbWriter Head(float[] hair) => new GlbWriter()
+    /// the accessory locators and two side tails of spring bones kept off the face.</summary>
+    public static GlbWriter Head(float[] hair) => Chain(Chain(HeadParts(hair)
+            .WithRoot(SpringManager(ChainBones(TailParent, "tail_l", 3), ChainBones(TailParent, "tail_r", 3)))
+            .Node("head_collider", [0, 0.16f, 0], "Head").With(Collider(0.15f)),
+        "tail_l", TailParent, [-0.195f, 0.25f, -0.02f], 3, 0.08f, [0.06f, 0.09f, 0.06f], hair, "Head_root/Head/head_collider"),
+        "tail_r", TailParent, [0.195f, 0.25f, -0.02f], 3, 0.08f, [0.06f, 0.09f, 0.06f], hair, "Head_root/Head/head_collider");
+
+    static GlbWriter HeadParts(float[] hair) => new GlbWriter()
         .Node("Head_root", [0, 0, 0])
         .Box("mesh_head", [0, 0.16f, 0], [0.3f, 0.32f, 0.28f], s_skin, "Head_root")
         .Box("mesh_hair", [0, 0.27f, -0.02f], [0.33f, 0.14f, 0.32f], hair, "Head_root")
@@ -123,6 +136,80 @@ public sealed class CharacterKind : IContentKind
         .Node("head_acc0", [0, 0.34f, 0], "Head")
         .Node("head_acc1", [0.1f, 0.3f, 0.02f], "Head")
         .Node("eye_acc", [0, 0.17f, 0.15f], "Head");
+
+    /// <summary>
+    /// A hanging chain of <paramref name="count"/> spring bones "{prefix}0".. under the bone at
+    /// <paramref name="parentPath"/>, each with a box, ending in a tip bone; every bone points down at its child.
+    /// </summary>
+    static GlbWriter Chain(GlbWriter model, string prefix, string parentPath, float[] at, int count, float length, float[] size, float[] rgba, string collider)
+    {
+        var parent = parentPath[(parentPath.LastIndexOf('/') + 1)..];
+        var path = parentPath;
+        for (var i = 0; i <= count; i++)
+        {
+            var name = prefix + i.ToString(CultureInfo.InvariantCulture);
+            model.Node(name, i == 0 ? at : [0, -length, 0], parent);
+            path += "/" + name;
+            if (i < count)
+            {
+                model.With(new JsonObject
+                {
+                    ["type"] = "Velmo.SpringBone",
+                    ["values"] = new JsonObject
+                    {
+                        ["child"] = path + "/" + prefix + (i + 1).ToString(CultureInfo.InvariantCulture),
+                        ["boneAxis"] = new JsonArray(0, -1, 0),
+                        ["radius"] = size[0] / 2,
+                        ["colliders"] = new JsonArray(collider),
+                    },
+                });
+                model.Box(name + "_mesh", [0, -length / 2, 0], size, rgba, name);
+            }
+
+            parent = name;
+        }
+
+        return model;
+    }
+
+    /// <summary>The manager of a model root's bones, named by their objects; stiffness eases and drag firms up
+    /// towards the chain's ends.</summary>
+    static JsonObject SpringManager(params string[][] chains)
+    {
+        var paths = new JsonArray();
+        foreach (var chain in chains)
+        {
+            foreach (var bone in chain) paths.Add(bone);
+        }
+
+        return new JsonObject
+        {
+            ["type"] = "Velmo.SpringManager",
+            ["values"] = new JsonObject
+            {
+                ["StiffnessForce"] = 0.012,
+                ["StiffnessCurve"] = new JsonArray(new JsonArray(0, 1), new JsonArray(1, 0.6)),
+                ["DragForce"] = 0.35,
+                ["DragCurve"] = new JsonArray(new JsonArray(0, 1), new JsonArray(1, 1.2)),
+                ["SpringBones"] = paths,
+            },
+        };
+    }
+
+    /// <summary>The paths of a chain's spring bones (not its tip), root first.</summary>
+    static string[] ChainBones(string parentPath, string prefix, int count)
+    {
+        var paths = new string[count];
+        var path = parentPath;
+        for (var i = 0; i < count; i++) paths[i] = path += "/" + prefix + i.ToString(CultureInfo.InvariantCulture);
+        return paths;
+    }
+
+    static JsonObject Collider(float radius) => new()
+    {
+        ["type"] = "Velmo.SpringCollider",
+        ["values"] = new JsonObject { ["radius"] = radius },
+    };
 
     static uint Ink(float[] rgba) => Canvas.Rgba((int)(rgba[0] * 255), (int)(rgba[1] * 255), (int)(rgba[2] * 255));
 

@@ -43,6 +43,7 @@ public sealed class ContentGenerator
         new StoryEmotionKind(),
         new RoomTalkKind(),
         new PlayShowKind(),
+        new UserStatusHeaderAtlasKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -14,6 +14,8 @@ public sealed class GlbWriter
     readonly List<(string Name, float[] Center, float[] Size, float[] Color)> _boxes = [];
     readonly List<(string Name, float[] Translation, string? Parent, int Box)> _nodes = [];
     readonly Dictionary<int, (byte[] Png, float USpan, float VSpan)> _textures = [];
+    readonly Dictionary<int, JsonArray> _components = [];
+    readonly JsonArray _rootComponents = [];
 
     public GlbWriter Box(string name, float[] center, float[] size, float[] rgba) => Box(name, center, size, rgba, null);
 
@@ -37,6 +39,22 @@ public sealed class GlbWriter
     public GlbWriter Node(string name, float[] translation, string? parent = null)
     {
         _nodes.Add((name, translation, parent, -1));
+        return this;
+    }
+
+    /// <summary>Components for the last node added, as an object template writes them ({"type", "values"});
+    /// the loader puts them on the node's object.</summary>
+    public GlbWriter With(params JsonObject[] components)
+    {
+        var list = _components.TryGetValue(_nodes.Count - 1, out var found) ? found : _components[_nodes.Count - 1] = [];
+        foreach (var component in components) list.Add(component);
+        return this;
+    }
+
+    /// <summary>Components for the model's root object, carried by the scene.</summary>
+    public GlbWriter WithRoot(params JsonObject[] components)
+    {
+        foreach (var component in components) _rootComponents.Add(component);
         return this;
     }
 
@@ -106,6 +124,7 @@ public sealed class GlbWriter
             }
 
             if (children.Count > 0) node["children"] = children;
+            if (_components.TryGetValue(n, out var components)) node["extras"] = new JsonObject { ["components"] = components.DeepClone() };
             nodes.Add(node);
             if (parent is null) sceneNodes.Add(n);
         }
@@ -114,7 +133,9 @@ public sealed class GlbWriter
         {
             ["asset"] = new JsonObject { ["version"] = "2.0", ["generator"] = "sandbox content" },
             ["scene"] = 0,
-            ["scenes"] = new JsonArray(new JsonObject { ["nodes"] = sceneNodes }),
+            ["scenes"] = new JsonArray(_rootComponents.Count > 0
+                ? new JsonObject { ["nodes"] = sceneNodes, ["extras"] = new JsonObject { ["components"] = _rootComponents.DeepClone() } }
+                : new JsonObject { ["nodes"] = sceneNodes }),
             ["nodes"] = nodes,
             ["meshes"] = meshes,
             ["materials"] = materials,

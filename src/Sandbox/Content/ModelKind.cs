@@ -49,14 +49,15 @@ public sealed class ModelKind : IContentKind
         return model;
     }
 
-    /// <summary>A stage: a floor, a back screen, and lights in a row above it.</summary>
+    /// <summary>A stage: a floor, a back screen behind the dancers (the audience looks along +Z), and lights in a row
+    /// above it.</summary>
     static GlbWriter Stage(Random random)
     {
         var model = new GlbWriter()
             .Box("stage_floor", [0, -0.1f, 0], [12, 0.2f, 6], [0.2f, 0.2f, 0.28f, 1])
-            .Box("stage_screen", [0, 3, -3], [10, 5, 0.1f], [0.1f, 0.1f, 0.2f, 1]);
+            .Box("stage_screen", [0, 3, 3], [10, 5, 0.1f], [0.1f, 0.1f, 0.2f, 1]);
         for (var i = 0; i < 6; i++)
-            model.Box("light_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-5 + i * 2, 5.5f, -1], [0.4f, 0.2f, 0.4f],
+            model.Box("light_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-5 + i * 2, 5.5f, 1], [0.4f, 0.2f, 0.4f],
                 [0.6f + (float)random.NextDouble() * 0.4f, 0.5f + (float)random.NextDouble() * 0.5f, 0.7f, 1]);
         return model;
     }

@@ -41,7 +41,7 @@ public sealed class PlayResourceKind : IContentKind
         for (var suit = 1; suit <= 5; suit++)
         {
             var name = Format("eff_dxskill_{0}", suit);
-            build.AddBundle(Name, name, [], b => b.Add(b.Name, "template", Template(name)));
+            build.AddBundle(Name, name, [], b => b.Add(b.Name, "template", StageEffect(name, suit)));
         }
 
         for (var motion = 1; motion <= DxMotionCount; motion++)
@@ -49,6 +49,17 @@ public sealed class PlayResourceKind : IContentKind
             var name = Format("ing_cam_path_dxi_{0:D3}", motion);
             build.AddBundle(Name, name, [], b => b.Add(b.Name, "template", Template(name)));
         }
+    }
+
+    /// <summary>The suit's stage area: sparks rising around the dancer in the suit's colour.</summary>
+    static byte[] StageEffect(string name, int suit)
+    {
+        var (r, g, b) = suit switch { 1 => (1f, 0.45f, 0.7f), 2 => (0.45f, 0.75f, 1f), 3 => (1f, 0.85f, 0.35f), 4 => (0.55f, 1f, 0.6f), _ => (0.8f, 0.55f, 1f) };
+        var colour = string.Format(CultureInfo.InvariantCulture, "[{0},{1},{2},1]", r, g, b);
+        return Encoding.UTF8.GetBytes("{\"name\":\"" + name + "\",\"active\":true,\"components\":[" +
+            "{\"type\":\"Engine.Rendering.ParticleSystem\",\"values\":{\"PlayOnAwake\":false,\"Loop\":true,\"EmissionRate\":60,\"StartLifetime\":1.6," +
+            "\"StartSpeed\":1.2,\"StartSize\":0.12,\"Shape\":\"Cone\",\"ShapeRadius\":1.6,\"ShapeAngle\":10,\"StartColor\":" + colour + "}}," +
+            "{\"type\":\"Engine.Rendering.ParticleRenderer\"}],\"children\":[]}");
     }
 
     static byte[] Template(string name) => Encoding.UTF8.GetBytes("{\"name\":\"" + name + "\",\"active\":true,\"components\":[],\"children\":[]}");

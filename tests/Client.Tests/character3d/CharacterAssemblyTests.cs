@@ -60,6 +60,7 @@ public sealed class CharacterAssemblyTests : CharacterFixture
         { "no personality animator", t => { UseCharacter(Figure, CharacterId, Costume); t.Serve(); t.Assets.Remove("chara_anim_outgame_3"); } },
         { "hat asset missing", t => { UseCharacter(Figure, CharacterId, Costume, hatLocater: 1); t.Serve(); t.Assets.Remove("mod_ah_10050001_p"); } },
         { "attendant data missing", t => { UseCharacter(Figure, CharacterId, Costume); t.Serve(); t.Assets.Remove("charactermotioncomponentdata"); } },
+        { "attendant data unreadable", t => { UseCharacter(Figure, CharacterId, Costume); t.Serve(); t.Assets["charactermotioncomponentdata"] = new TextAsset("attendant", "{\"Segments\":"u8.ToArray()); } },
         { "head without its mesh", t => { UseCharacter(Figure, CharacterId, Costume); t.Serve(head: SceneObject.CreateTemplate("empty")); } },
         { "two-part body without its alpha part", t =>
             {
@@ -82,6 +83,31 @@ public sealed class CharacterAssemblyTests : CharacterFixture
 
         Assert.True(result == false, fault + ": " + (result is null ? "never reported" : "reported success"));
         Assert.False(character.IsLoaded);
+    }
+
+    [Fact]
+    public void A_failed_attendant_load_fails_every_head_waiting_for_it_and_the_next_load_tries_again()
+    {
+        UseCharacter(Figure, CharacterId, Costume);
+        Serve();
+        const string attendant = "charactermotioncomponentdata";
+        var good = Assets[attendant];
+        Assets[attendant] = new TextAsset("attendant", "not json"u8.ToArray());
+        Held.Add(attendant);
+        var first = NewCharacter();
+        var second = NewCharacter();
+        bool? firstResult = null, secondResult = null;
+        first.StartRoutine(first.LoadCharacterEnumerator(new CostumeModel(Figure), false, ok => firstResult = ok));
+        second.StartRoutine(second.LoadCharacterEnumerator(new CostumeModel(Figure), false, ok => secondResult = ok));
+        Host.Step(10);
+        Held.Remove(attendant);
+
+        Host.RunUntil(() => firstResult is not null && secondResult is not null, 120);
+
+        Assert.Equal((false, false), (firstResult, secondResult));
+        Assert.Equal(1, Requested.Count(n => n == attendant));
+        Assets[attendant] = good;
+        Assert.True(Load(NewCharacter(), new CostumeModel(Figure)));
     }
 
     [Fact]

@@ -62,6 +62,26 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
     }
 
     [Fact]
+    public void A_stopped_agent_loses_its_speed_at_once_and_a_walk_started_in_that_frame_starts_from_rest()
+    {
+        var character = NewRoomCharacter(4);
+        var nav = character.NavMesh!;
+        var agent = nav.Agent!;
+        character.StateInstance!.IsContinue = true;
+        agent.SetDestination(agent.Transform.Position + new Vector3(4, 0, 0));
+        Host.Step(40);
+        Assert.True(agent.Velocity.Length() > 1f, $"walking at {agent.Velocity}");
+
+        nav.StopAgent();
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.True(agent.IsStopped);
+
+        agent.IsStopped = false;
+        Host.Step();
+        Assert.InRange(agent.Velocity.Length(), 0f, (agent.Acceleration * Time.DeltaTime) + 1e-4f);
+    }
+
+    [Fact]
     public void Contact_with_another_room_character_is_reported_every_twenty_frames_while_it_lasts()
     {
         var me = NewRoomCharacter(2);

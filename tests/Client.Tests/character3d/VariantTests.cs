@@ -64,6 +64,26 @@ public sealed class VariantTests : CharacterFixture
     }
 
     [Fact]
+    public void A_dancer_load_without_the_asset_service_reports_failure_instead_of_waiting_for_ever()
+    {
+        Character3dAssetSource.Reset();
+        var obj = new SceneObject("dancer");
+        var character = obj.AddComponent<Character3dInGame>();
+        character.AnimationController = obj.AddComponent<Character3dInGameAnimationController>();
+        character.Voice = obj.AddComponent<Character3dVoice>();
+        character.Initialize(obj);
+        bool? animatorLoaded = null;
+        VelmoVessaInGameCacher.Instance.StartRoutine(VelmoVessaInGameCacher.Instance.LoadInGameAnimatorEnumerator((ok, _) => animatorLoaded = ok));
+        bool? loaded = null;
+        character.StartRoutine(character.LoadCharacterInGame(new CostumeModel(1), ok => loaded = ok));
+
+        Host.RunUntil(() => loaded is not null && animatorLoaded is not null, 120);
+
+        Assert.False(animatorLoaded);
+        Assert.False(loaded);
+    }
+
+    [Fact]
     public void A_motion_is_finished_when_its_loops_reach_the_master_count()
     {
         var dancer = Dancer();

@@ -14,20 +14,6 @@ public sealed class MusicResultTests
         Assert.Equal(expected, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, digits, value));
 
     [Theory]
-    [InlineData(MasterEnum.PurposeRankType.C, MasterEnum.PurposeRankType.A, MasterEnum.PurposeRankType.A, 2, 0.4f, true)]
-    [InlineData(MasterEnum.PurposeRankType.S, MasterEnum.PurposeRankType.A, MasterEnum.PurposeRankType.S, 0, 0f, false)]
-    [InlineData(MasterEnum.PurposeRankType.None, MasterEnum.PurposeRankType.S, MasterEnum.PurposeRankType.S, 4, 0.8f, true)]
-    [InlineData(MasterEnum.PurposeRankType.None, MasterEnum.PurposeRankType.None, MasterEnum.PurposeRankType.None, 0, 0f, false)]
-    public void A_rank_badge_climbs_a_step_every_fifth_of_a_second_and_never_falls(MasterEnum.PurposeRankType before, MasterEnum.PurposeRankType current,
-        MasterEnum.PurposeRankType last, int steps, float seconds, bool achieved)
-    {
-        var rank = new ResultAnimationRankTypeModel(before, current);
-        Assert.Equal((before, last, steps, achieved), (rank.FirstRank, rank.LastRank, rank.Steps, rank.IsAchieved));
-        Assert.Equal(seconds, rank.SequenceSeconds, 4);
-        Assert.Equal(1.0f, MusicResultScoreScreenPresenter.GetCountUpTime(rank.SequenceSeconds));
-    }
-
-    [Theory]
     [InlineData(8, 8 * 142)]
     [InlineData(9, 1136)]
     [InlineData(0, 0)]

@@ -92,4 +92,23 @@ public sealed class RivalBattleTests : FoundationTest
         Assert.All(new Widget[] { controller.BonusTimeBanner, controller.RateBar, controller.RateText }, w => Assert.False(w.Enabled));
         Assert.Equal(InGameBonusTimeController.BonusTimeEndX, controller.BonusTimeBanner.Transform.LocalPosition.X, 2);
     }
+
+    [Fact]
+    public void A_pause_holds_the_banner_and_the_rate_delay()
+    {
+        Localisation.Set(Localisation.Language, "Pvp_InGame_ScoreUp", "SCORE x{0}");
+        var controller = InGameBonusTimeController.Create(new SceneObject("Play").Transform);
+        controller.Initialize(50);
+        controller.OnChangeBonusTime(true);
+        Host.Step(2);
+        controller.OnPause();
+        var x = controller.BonusTimeBanner.Transform.LocalPosition.X;
+        Host.RunSeconds(2);
+        Assert.Equal(x, controller.BonusTimeBanner.Transform.LocalPosition.X);
+        Assert.False(controller.RateBar.Enabled);
+
+        controller.OnResume();
+        Host.RunSeconds(0.5);
+        Assert.True(controller.BonusTimeBanner.Enabled && controller.RateBar.Enabled);
+    }
 }

@@ -74,4 +74,58 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
         // 3 s effect: 0.2 s in, 2.8 s held, 0.2 s out.
         Assert.Equal(3.2f, presenter.JudgeLargeEffectView.CurrentTween!.Duration, 3);
     }
+
+    [Theory]
+    [InlineData(false, -660f, -20f, 20f)]
+    [InlineData(true, 660f, 20f, -20f)]
+    public void A_cut_in_drops_in_widens_and_drifts_across_from_its_side_and_restarts_from_the_start(bool mirrored, float enter, float arrive, float end)
+    {
+        var (presenter, _) = Presenter();
+        var view = mirrored ? presenter.RightCutinView : presenter.LeftCutinView;
+        Assert.Equal(mirrored ? 1f : 0f, view.Materials[0].GetFloat(InGameSkillCutinView.MaskReverseProperty));
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.True(view.OnPlay(0));
+            Assert.Equal(enter, view.Picture.Transform.LocalPosition.Y, 1);
+            Assert.Equal(InGameSkillCutinView.NarrowWidth, view.Picture.Width);
+            Assert.True(view.IsSliced);
+            Assert.Same(view.Materials[0], view.Picture.Material);
+            Assert.False(view.OnPlay(1));
+
+            Host.RunSeconds(0.4);
+            Assert.Equal(arrive, view.Picture.Transform.LocalPosition.Y, 0);
+            Host.RunSeconds(0.25);
+            Assert.Equal(InGameSkillCutinView.WideWidth, view.Picture.Width);
+            Assert.False(view.IsSliced);
+            Host.RunSeconds(0.9);
+            Assert.Equal(1f, view.FadeLevel);
+            Assert.Equal(end, view.Picture.Transform.LocalPosition.Y, 0);
+            Host.RunSeconds(0.1);
+            Assert.False(view.IsPlaying);
+            Assert.False(view.Picture.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_fixed_level_cut_in_keeps_its_brightness_and_a_pause_freezes_it()
+    {
+        var (presenter, _) = Presenter();
+        var view = presenter.LeftCutinView;
+        Assert.True(view.OnPlayFixedFadeLavel(1, 0.5f));
+        view.OnUpdate();
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.75f), view.Picture.Color);
+        Host.RunSeconds(0.5);
+        presenter.OnPause();
+        var y = view.Picture.Transform.LocalPosition.Y;
+        Host.RunSeconds(3);
+        Assert.True(view.IsPlaying);
+        Assert.Equal(y, view.Picture.Transform.LocalPosition.Y);
+        presenter.OnResume();
+        Host.RunSeconds(1);
+        view.OnUpdate();
+        Assert.Equal(0.5f, view.Picture.Color.R);
+        Assert.Equal(0.5f, view.FadeLevel);
+        Host.RunSeconds(0.2);
+        Assert.False(view.IsPlaying);
+    }
 }

@@ -11,12 +11,16 @@ public sealed partial class MainRoadDriver
     static CharacterRoomDirector RoomDirector => CharacterRoomManager.Instance.CharacterRoomDirector;
 
     /// <summary>The room's characters from the saved room stand loaded in the room, and the room screen shows.</summary>
-    public MainRoadDriver WaitForRoomCharacters(int count)
+    public MainRoadDriver WaitForRoomCharacters(int count) => WaitForRoomCharacters(count, true);
+
+    /// <summary>As <see cref="WaitForRoomCharacters(int)"/>; a room under the tutorial's overlay takes no free touches.</summary>
+    public MainRoadDriver WaitForRoomCharacters(int count, bool touchable)
     {
         Until(count + " room characters", () => CharacterRoomManager.ExistInstance && RoomDirector.RoomCharacterList.Count == count
                                                 && RoomDirector.RoomCharacterList.TrueForAll(static c => c.IsLoaded)
                                                 && RoomManager.ExistInstance && Room.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
                                                 && Room.RoomState == RoomState.Main);
+        if (!touchable) return this;
         // The closed notice page's view lets go of the screen a moment after the dialog has gone.
         Until("touches to reach the room", () => Host.HitTest(new Vector2(568f, 380f)) is null && !BlockingManager.Instance.IsBlockingActive);
         Host.Step(30);
@@ -49,6 +53,24 @@ public sealed partial class MainRoadDriver
             return found is not null;
         });
         return found!;
+    }
+
+    /// <summary>The tutorial overlay's pass-through button, once it shows.</summary>
+    public Engine.Ui.Widget WaitForTutorialButton(TutorialPresenterBase tutorial)
+    {
+        Until("the tutorial's button", () => tutorial.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true } && Host.HitTest(TutorialButtonCenter(tutorial)) is not null);
+        return tutorial.TutorialBlockingPresenter!.View.TutorialButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+    }
+
+    static Vector2 TutorialButtonCenter(TutorialPresenterBase tutorial) =>
+        tutorial.TutorialBlockingPresenter!.View.TutorialButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+
+    /// <summary>Taps where the tutorial's arrow points, as the player would.</summary>
+    public MainRoadDriver TapTutorialButton(TutorialPresenterBase tutorial)
+    {
+        WaitForTutorialButton(tutorial);
+        Host.Tap(TutorialButtonCenter(tutorial));
+        return this;
     }
 
     /// <summary>The conversation screen shows a message of the talk.</summary>

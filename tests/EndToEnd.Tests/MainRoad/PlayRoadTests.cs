@@ -71,6 +71,7 @@ public sealed class PlayRoadTests : IDisposable
         Assert.Same(skills.LeftCutinView, shown);
         Assert.Equal(0, shown!.PlayingIndex);
         Assert.True(skills.ScoreUpEffectView.IsPlaying, "the score-up indicator opens with the cut-in");
+        Assert.All(director.JudgeRings, r => Assert.Equal(SkillType.ScoreBoost, r.CachedSkillType));
 
         // The next cut-in takes the other side.
         Assert.True(player.AutoPlay.PlayUntil(() => skills.RightCutinView.IsPlaying || !director.IsInGamePlay, 300 * 60));

@@ -53,7 +53,7 @@ public sealed class PlayWindowShots
                     director.DxSkillPresenter.LeftButtonView.OnPressButton();
                     _stage = 4;
                     break;
-                case 4 when director is not null && director.DxSkillController.IsActive && director.DxSkillController.CurrentMotionId != 0:
+                case 4 when director is not null && director.DxSkillController.CurrentMotionId != 0 && director.DxSkillController.DeltaTime >= 1.5f:
                     Shoot("dx-show");
                     _stage = 8;
                     break;

@@ -28,28 +28,68 @@ public sealed class RoomRoadTests : IDisposable
         var code = DataManager.PermanentStorage.PlayerCode!;
         var info = player.Server.FindPlayer(code)!.State!.PlayerInfo!;
         info.TutorialStatus = (int)MainTutorialEnum.Step.Room;
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        // The first character inclines its head once as the step is set up.
+        var inclined = false;
+        player.Until("the room step's set-up", () =>
+        {
+            if (!CharacterRoomManager.ExistInstance || !RoomManager.ExistInstance || RoomManager.Instance.RoomScreenPresenter is not { IsMainTutorialExe: true }) return false;
+            var list = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
+            inclined |= list.Count == 4 && list[0].AnimationController?.IsPlayingFromId(Character3dOutGameMotionConst.InclineHead) == true;
+            return inclined;
+        });
+        player.WaitForRoomCharacters(4, touchable: false);
         var calls = player.Server.Requests.Count;
 
         var tutorial = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
         Assert.True(tutorial.IsTutorialExe);
-        player.Tap(RoomMainTutorialPresenter.TutorialButtonCaption).WaitForConversationMessage();
+        var button = player.WaitForTutorialButton(tutorial);
+        var view = tutorial.TutorialBlockingPresenter!.View;
+        Assert.True(view.IsArrowShown);
+        // Screen points count up from the bottom.
+        Assert.True(view.Arrow!.ScreenRect.Center.Y > button.ScreenRect.YMax, "the arrow stands above the button and points down at it");
+        // The guidance holds the room still: no pan of the camera's gestures, no walking away.
+        Assert.False(RoomManager.Instance.ScreenGesture!.IsRoomGestureEnabled);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var characters = director.RoomCharacterList;
+        Assert.Equal(Character3RoomEnum.CharacterState.Sit, characters[2].CharacterState);
+        Assert.Equal(RoomMainTutorialPresenter.SitLocatorName, characters[2].FurnitureActionObject!.Name);
+        Assert.True(characters[3].AnimationController!.IsPlayingFromId(Character3dOutGameMotionConst.FoldArmsLoop));
+        var led = characters[Math.Max(0, director.GetCharacterIndexFromId(RoomMainTutorialPresenter.SelectCharacterId(info.CharacterGroupId)))];
+        Assert.InRange(Vector2.Distance(MainRoadDriver.HeadOnScreen(led), button.ScreenRect.Center), 0f, 40f);
+        player.Host.Step(30 * 12);
+        foreach (var standing in new[] { 0, 1, 3 }) Assert.Equal(Character3RoomEnum.CharacterState.Wait, characters[standing].CharacterState);
+
+        player.TapTutorialButton(tutorial).WaitForConversationMessage();
         Assert.Equal(TalkKind.ToUser, RoomManager.Instance.TalkKind);
+        Assert.Same(led, director.CommunicationCharacterList[0]);
         Assert.False(player.ConversationView.IsTopRightAreaActive);
+        Assert.False(RoomManager.Instance.ScreenGesture!.IsCommunicateGestureEnabled);
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Host.Step(10);
+        Assert.Equal(RoomState.Communication, RoomManager.Instance.RoomState);
 
         player.Until("the tutorial talk's end", () =>
         {
-            var view = player.ConversationView;
-            if (view.IsChoiceShown) view.OnChoiceButtonClicked(0);
-            else if (view.MessageText.Length > 0 && player.Host.FindText(view.MessageText) is { } text) player.Host.Tap(text.ScreenRect.Center);
+            var talk = player.ConversationView;
+            if (talk.IsChoiceShown) talk.OnChoiceButtonClicked(0);
+            else if (talk.MessageText.Length > 0 && player.Host.FindText(talk.MessageText) is { } text) player.Host.Tap(text.ScreenRect.Center);
             return !RoomManager.Instance.ExeEventScript;
         });
         player.WaitForBackInRoom();
         Assert.Contains("/tutorial/updatestatus", player.CallsSince(calls));
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, TutorialManager.GetMainTutorialStep());
-        // The room goes straight on to the gacha step.
-        player.Until("the gacha step's guidance", () => tutorial.TutorialButton is { SceneObject.ActiveSelf: true });
+
+        // The room goes straight on to the gacha step: the overlay's button lies over the gacha button.
+        var gacha = RoomManager.Instance.RoomScreenPresenter!.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        button = player.WaitForTutorialButton(tutorial);
+        Assert.InRange(Vector2.Distance(gacha.ScreenRect.Center, button.ScreenRect.Center), 0f, 1f);
+        Assert.Equal(gacha.ScreenRect.Size, button.ScreenRect.Size);
+        Assert.False(characters[0].AnimationController!.IsPlayingFromId(Character3dOutGameMotionConst.InclineHead));
+        Assert.False(RoomManager.Instance.ScreenGesture!.IsRoomGestureEnabled);
+        player.TapTutorialButton(tutorial);
+        player.Until("the gacha", () => !RoomManager.ExistInstance);
     }
 
     [Fact]

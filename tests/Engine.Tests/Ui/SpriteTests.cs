@@ -32,6 +32,23 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
+    public void ASpriteWhoseAtlasComesLaterDrawsOnceItIsRegistered()
+    {
+        var s = Add<SpriteWidget>("late", width: 100, height: 100);
+        s.AtlasName = "late-atlas";
+        s.SpriteName = "box";
+        Host.Step();
+        Assert.Equal(0, EmitAlone(s).VertexCount);
+
+        var atlas = TestAtlas();
+        atlas.Name = "late-atlas";
+        Atlas.Register(atlas);
+        Host.Step();
+        Assert.Equal(6, EmitAlone(s).VertexCount);
+        Atlas.Unregister(atlas);
+    }
+
+    [Fact]
     public void SlicedSpritesKeepTheirCorners()
     {
         var s = Sprite("box", SpriteKind.Sliced, 200, 100);

@@ -233,9 +233,12 @@ public static class VessaManager
         return names;
     }
 
+    /// <summary>True once <see cref="Setup"/> has run; before that no name is known and every load fails.</summary>
+    public static bool IsSetup => s_isSetup;
+
     public static string[]? GetAllDependenciesOfAssetBundle(string name)
     {
-        if (Internal._dataManager!.GetAssetBundleItemByName(name, false) is { } item) return item.AllDependentNames();
+        if (Internal._dataManager?.GetAssetBundleItemByName(name, false) is { } item) return item.AllDependentNames();
         Logger.LogWarningFormat(Tag, "GetAllDependenciesOfAssetBundle: '{0}' does not exsists in local database", name);
         return null;
     }

@@ -255,38 +255,27 @@ public sealed class Character3dMotionFacialController : MonoBase
         }
     }
 
+    /// <summary>One flap of the mouth: each form shown for a wait or a single frame, while the face allows it.</summary>
+    static readonly (CommonMouthExpressionType Form, bool Held)[] s_mouthFlap =
+    [
+        (CommonMouthExpressionType.Usually, true),
+        (CommonMouthExpressionType.LipSyncHalf, false),
+        (CommonMouthExpressionType.LipSyncFull, true),
+        (CommonMouthExpressionType.LipSyncHalf, false),
+    ];
+
     IEnumerator MouthAnimation()
     {
         const MotionChangeDataType mouth = MotionChangeDataType.Mouth;
         while (true)
         {
             var drew = false;
-            if (IsMouthFormEnabled(GetCurrentFaceID(mouth)))
+            foreach (var (form, held) in s_mouthFlap)
             {
-                ChangeCommonFace((int)CommonMouthExpressionType.Usually, mouth, true);
+                if (!IsMouthFormEnabled(GetCurrentFaceID(mouth))) continue;
+                ChangeCommonFace((int)form, mouth, true);
                 drew = true;
-                yield return _mouthWait.For(MouthAnimationWait);
-            }
-
-            if (IsMouthFormEnabled(GetCurrentFaceID(mouth)))
-            {
-                ChangeCommonFace((int)CommonMouthExpressionType.LipSyncHalf, mouth, true);
-                drew = true;
-                yield return null;
-            }
-
-            if (IsMouthFormEnabled(GetCurrentFaceID(mouth)))
-            {
-                ChangeCommonFace((int)CommonMouthExpressionType.LipSyncFull, mouth, true);
-                drew = true;
-                yield return _mouthWait.For(MouthAnimationWait);
-            }
-
-            if (IsMouthFormEnabled(GetCurrentFaceID(mouth)))
-            {
-                ChangeCommonFace((int)CommonMouthExpressionType.LipSyncHalf, mouth, true);
-                drew = true;
-                yield return null;
+                yield return held ? _mouthWait.For(MouthAnimationWait) : null;
             }
 
             if (!drew) yield return null;

@@ -79,6 +79,7 @@ public sealed class Character3dRoomNavMesh : MonoBase
     public void StopAgent()
     {
         if (_agent is null) return;
+        _agent.Velocity = Vector3.Zero;
         if (_agent.PathStatus != NavPathStatus.Invalid) _agent.IsStopped = true;
     }
 

@@ -142,7 +142,8 @@ public sealed class CharacterPhysicalContact : MonoBase
         var count = reader.ReadMapHeader();
         for (var i = 0; i < count; i++)
         {
-            switch (ReadText(ref reader))
+            var key = ReadText(ref reader);
+            switch (key)
             {
                 case "message":
                     data.message_ = ReadText(ref reader) ?? string.Empty;
@@ -153,20 +154,9 @@ public sealed class CharacterPhysicalContact : MonoBase
                 case "fontscale":
                     data.fontScale_ = float.TryParse(ReadText(ref reader), NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) ? scale : 1.0f;
                     break;
-                case "motion":
-                    data.motion_ = ReadInt(ref reader, data.motion_);
-                    break;
-                case "face":
-                    data.face_ = ReadInt(ref reader, data.face_);
-                    break;
-                case "emotion":
-                    data.emotion_ = ReadInt(ref reader, data.emotion_);
-                    break;
-                case "window_type":
-                    data.windowType_ = ReadInt(ref reader, data.windowType_);
-                    break;
-                case "window_anime":
-                    data.windowAnime_ = ReadInt(ref reader, data.windowAnime_);
+                case "motion" or "face" or "emotion" or "window_type" or "window_anime":
+                    ref var number = ref NumberOf(data, key);
+                    number = ReadInt(ref reader, number);
                     break;
                 default:
                     reader.Skip();
@@ -175,6 +165,19 @@ public sealed class CharacterPhysicalContact : MonoBase
         }
 
         return data;
+    }
+
+    /// <summary>The whole-number member of a reaction that a key names; one that is not an integer keeps its value.</summary>
+    static ref int NumberOf(CharacterPhysicalContactData data, string key)
+    {
+        switch (key)
+        {
+            case "motion": return ref data.motion_;
+            case "face": return ref data.face_;
+            case "emotion": return ref data.emotion_;
+            case "window_type": return ref data.windowType_;
+            default: return ref data.windowAnime_;
+        }
     }
 
     static CharacterPhysicalContactData ZoomReaction() => new()

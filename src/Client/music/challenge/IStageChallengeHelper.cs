@@ -37,7 +37,8 @@ public interface IStageChallengeHelper
     /// <summary>Sends the stored record; <paramref name="success"/> gets the stage-end model of the answer.</summary>
     void CallStageEnd(InGameResultType stageResult, Action<StageEndModelBase?> success) => throw Unsupported(nameof(CallStageEnd));
 
-    void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase stageEnd) => throw Unsupported(nameof(MoveAfterInGameSucceeded));
+    /// <summary>Where a successful play leads; <paramref name="stageEnd"/> is none only between the songs of a raid festival.</summary>
+    void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase? stageEnd) => throw Unsupported(nameof(MoveAfterInGameSucceeded));
 
     void MoveAfterInGameFailed() => throw Unsupported(nameof(MoveAfterInGameFailed));
 

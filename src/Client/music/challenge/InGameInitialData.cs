@@ -21,6 +21,27 @@ public sealed class InGameInitialData
     /// <summary>A new default record each read: zero with full life.</summary>
     public static InGameInitialData Fresh => new();
 
+    /// <summary>The saved totals of a festival's earlier songs; a fresh play when none were saved.</summary>
+    public static InGameInitialData CreateFestivalData(LocalRaidInGameData? saved) => saved is null
+        ? new InGameInitialData()
+        : new InGameInitialData
+        {
+            Score = saved.Score,
+            CurrentCombo = saved.CurrentCombo,
+            MaxCombo = saved.MaxCombo,
+            Life = saved.Life,
+            TapCount = new InGameTapCount(saved.Perfect, saved.Great, saved.Good, saved.Bad, saved.Miss),
+            AchievedFullCombo = saved.AchievedFullCombo,
+            UsedDxSkill = saved.UsedDxSkill,
+        };
+
+    /// <summary>An encore always starts fresh, whatever the festival left behind.</summary>
+    public static InGameInitialData CreateMyEncoreData(LocalRaidInGameData? saved)
+    {
+        _ = saved;
+        return new InGameInitialData();
+    }
+
     /// <summary>Takes the values of the play that has just run.</summary>
     public void UpdateByInGameDataManager()
     {

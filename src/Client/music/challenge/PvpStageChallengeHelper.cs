@@ -107,8 +107,11 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         }, false);
 
     /// <summary>A won battle shows the battle result first, which leads on to the result window.</summary>
-    public override void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase stageEnd) =>
-        TransitionManager.Instance.RequestOutGame(new PvpInGameFinishData(EventId, CreateInGameFinishData(prepareData, stageEnd)));
+    public override void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase? stageEnd)
+    {
+        if (stageEnd is null) base.MoveAfterInGameSucceeded(prepareData, stageEnd);
+        else TransitionManager.Instance.RequestOutGame(new PvpInGameFinishData(EventId, CreateInGameFinishData(prepareData, stageEnd)));
+    }
 
     public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, EventId));
 

@@ -24,9 +24,19 @@ public abstract class StageChallengeHelperBase
 
     public virtual void SetInfoBox(MusicStageInfoBoxPresenter infoBox) => infoBox.Model.SetStageList(Stages);
 
-    /// <summary>Opens the result window: the finish data names the window, the menu scene opens it.</summary>
-    public virtual void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase stageEnd) =>
+    /// <summary>Opens the result window: the finish data names the window, the menu scene opens it. Without a
+    /// stage end there is nothing to show: it is reported and the player leaves as after a failed play.</summary>
+    public virtual void MoveAfterInGameSucceeded(InGamePrepareData prepareData, StageEndModelBase? stageEnd)
+    {
+        if (stageEnd is null)
+        {
+            Log.Error("[" + GetType().Name + ".MoveAfterInGameSucceeded] no stage end to show");
+            (this as IStageChallengeHelper)?.MoveAfterInGameFailed();
+            return;
+        }
+
         TransitionManager.Instance.RequestOutGame(CreateInGameFinishData(prepareData, stageEnd));
+    }
 
     public virtual void OnRetireInGame(Action callback) => callback();
 

@@ -1,27 +1,25 @@
 using Engine.Core;
-using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The difficulty of the played stage on the result window's front board.</summary>
-public sealed class MusicResultDifficultClearPresenter : Behaviour
+/// <summary>The difficulty-clear badges of the result window: the badge of the played difficulty is switched on.</summary>
+public sealed class MusicResultDifficultClearPresenter : MonoBase
 {
-    Label _label = null!;
-
-    public MasterEnum.MusicDifficultyType Difficulty { get; private set; }
+    public MusicResultDifficultClearView View { get; set; } = null!;
 
     public static MusicResultDifficultClearPresenter Create(Transform parent)
     {
-        var label = ShellUi.Text(parent, "DifficultClear", "", 22, -440, 280, 5);
-        var presenter = label.SceneObject.AddComponent<MusicResultDifficultClearPresenter>();
-        presenter._label = label;
+        var view = MusicResultDifficultClearView.Build(parent);
+        var presenter = view.SceneObject.AddComponent<MusicResultDifficultClearPresenter>();
+        presenter.View = view;
         return presenter;
     }
 
-    public void Initialize(MasterEnum.MusicDifficultyType difficulty)
+    public void Initialize(MasterEnum.MusicDifficultyType difficulty) => SetDifficultyData(difficulty);
+
+    public void SetDifficultyData(MasterEnum.MusicDifficultyType difficulty) => View.SetDifficultyData(difficulty);
+
+    public void Bind()
     {
-        Difficulty = difficulty;
-        _label.Text = difficulty.ToString().ToUpperInvariant();
-        _label.Color = MusicStageSelectDifficultyButtonView.GetDefaultLabelColor(difficulty);
     }
 }

@@ -23,8 +23,6 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
 
     readonly List<Routine> _countUpRoutines = [];
     readonly Label[] _judgeCounts = new Label[5];
-    readonly Label[] _rankBadges = new Label[3];
-    readonly ResultAnimationRankTypeModel?[] _ranks = new ResultAnimationRankTypeModel?[3];
     InGameFinishData? _finishData;
     bool _isPlayingResult;
     bool _isShowDialogProcess;
@@ -33,11 +31,17 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
     Transform _scoreTransform = null!;
     Transform _judgeTransform = null!;
 
-    public MusicResultValueCounterView ScoreCounter { get; private set; } = null!;
+    public MusicResultScoreContainerPresenter ScoreContainer { get; private set; } = null!;
 
-    public MusicResultValueCounterView ComboCounter { get; private set; } = null!;
+    public MusicResultScoreContainerPresenter ComboContainer { get; private set; } = null!;
 
-    public MusicResultValueCounterView ClearCounter { get; private set; } = null!;
+    public MusicResultScoreContainerPresenter ClearContainer { get; private set; } = null!;
+
+    public MusicResultValueCounterView ScoreCounter => ScoreContainer.ValueCounterView;
+
+    public MusicResultValueCounterView ComboCounter => ComboContainer.ValueCounterView;
+
+    public MusicResultValueCounterView ClearCounter => ClearContainer.ValueCounterView;
 
     public Widget NewRecordWidget { get; private set; } = null!;
 
@@ -66,10 +70,19 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         var stageEnd = _finishData?.StageEnd;
         var before = stageEnd?.BeforeStage;
         var current = stageEnd?.CurrentStagePlay;
-        _ranks[0] = new ResultAnimationRankTypeModel((MasterEnum.PurposeRankType)(before?.TargetScoreRank ?? 0), (MasterEnum.PurposeRankType)(current?.TargetScoreRank ?? 0));
-        _ranks[1] = new ResultAnimationRankTypeModel((MasterEnum.PurposeRankType)(before?.TargetComboRank ?? 0), (MasterEnum.PurposeRankType)(current?.TargetComboRank ?? 0));
-        _ranks[2] = new ResultAnimationRankTypeModel((MasterEnum.PurposeRankType)(before?.TargetClearRank ?? 0), (MasterEnum.PurposeRankType)(current?.TargetClearRank ?? 0));
-        for (var i = 0; i < 3; i++) _rankBadges[i].Text = RankText(_ranks[i]!.FirstRank);
+        var first = _finishData?.ChallengeHelper?.Stages is { Count: > 0 } stages ? stages[0] : null;
+        var stageId = first?.StageId ?? 0;
+        var difficulty = first?.DifficultyType ?? MasterEnum.MusicDifficultyType.Normal;
+        var none = MasterEnum.PurposeRankType.None;
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, ScoreContainer.Initialize(ScoreValueDigit, 0, stageId, difficulty, MasterEnum.PurposeTargetType.Score, none, false,
+                Rank(before?.TargetScoreRank), Rank(current?.TargetScoreRank), IsNormal))
+            .Insert(0f, ComboContainer.Initialize(ComboValueDigit, 0, stageId, difficulty, MasterEnum.PurposeTargetType.Combo, none, false,
+                Rank(before?.TargetComboRank), Rank(current?.TargetComboRank), IsNormal));
+        if (ClearContainer.SceneObject.ActiveSelf)
+            sequence.Insert(0f, ClearContainer.Initialize(ClearValueDigit, 0, stageId, difficulty, MasterEnum.PurposeTargetType.Clear, none, false,
+                Rank(before?.TargetClearRank), Rank(current?.TargetClearRank), IsNormal));
+        yield return sequence.Play();
         _countUpRoutines.Add(StartRoutine(PlayResultEnumerator()));
     }
 
@@ -82,12 +95,10 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         _judgeTransform = ShellUi.Node(Transform, "Judge").Transform;
         _judgeTransform.LocalPosition = new Vector3(300f, 0f, 0f);
         ShellUi.Rect(_scoreTransform, "ScoreBack", 560, 420, new Color(1f, 1f, 1f, 0.85f), 2, -200, -10);
-        ScoreCounter = Counter(_scoreTransform, "ScoreCounter", "SCORE", 120, 40);
-        ComboCounter = Counter(_scoreTransform, "ComboCounter", "COMBO", 30, 32);
-        ClearCounter = Counter(_scoreTransform, "ClearCounter", "CLEAR", -60, 32);
-        ClearCounter.SceneObject.SetActive(IsNormal);
-        for (var i = 0; i < 3; i++)
-            _rankBadges[i] = ShellUi.Text(_scoreTransform, "RankBadge" + i, "", 30, 20, 120 - (i * 90), 4, new Color(0.85f, 0.45f, 0.2f, 1f));
+        ScoreContainer = MusicResultScoreContainerPresenter.Create(_scoreTransform, "ScoreContainer", "SCORE", 120, 40);
+        ComboContainer = MusicResultScoreContainerPresenter.Create(_scoreTransform, "ComboContainer", "COMBO", 30, 32);
+        ClearContainer = MusicResultScoreContainerPresenter.Create(_scoreTransform, "ClearContainer", "CLEAR", -60, 32);
+        ClearContainer.SceneObject.SetActive(IsNormal);
         var before = _finishData?.StageEnd?.BeforeStage;
         ShellUi.Text(_scoreTransform, "HighScore", "HIGH SCORE " + MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, HighScoreDigit, before?.HighScore ?? 0),
             20, -200, -140, 4, new Color(0.4f, 0.4f, 0.45f, 1f)).SceneObject.SetActive(IsNormal);
@@ -109,16 +120,6 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         }
     }
 
-    static MusicResultValueCounterView Counter(Transform parent, string name, string caption, float y, int size)
-    {
-        ShellUi.Text(parent, name + "Caption", caption, 18, -380, y, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
-        var label = ShellUi.Text(parent, name, "", size, -200, y, 4);
-        var counter = label.SceneObject.AddComponent<MusicResultValueCounterView>();
-        counter.Label = label;
-        counter.Initialize(name == "ScoreCounter" ? ScoreValueDigit : name == "ComboCounter" ? ComboValueDigit : ClearValueDigit, 0);
-        return counter;
-    }
-
     static Widget Mark(Transform parent, string name, string text, float x, float y)
     {
         var label = ShellUi.Text(parent, name, text, 20, x, y, 6, new Color(1f, 0.4f, 0.5f, 1f));
@@ -126,7 +127,7 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         return label;
     }
 
-    static string RankText(MasterEnum.PurposeRankType rank) => rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
+    static MasterEnum.PurposeRankType Rank(int? rank) => (MasterEnum.PurposeRankType)(rank ?? 0);
 
     /// <summary>The counts one after another, each waited for, after the leader's result voice.</summary>
     IEnumerator PlayResultEnumerator()
@@ -137,37 +138,28 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
             MainSoundManager.PlayInGameResultVoice(leader.Character.CharacterId, 5 - (current?.TargetScoreRank ?? 0));
         yield return new WaitSeconds(0.5f);
         SetScoreResultData();
-        while (ScoreCounter.IsCounting) yield return null;
+        yield return ScoreContainer.PlayResultEnumerator();
         SetComboResultData();
-        while (ComboCounter.IsCounting) yield return null;
-        if (ClearCounter.SceneObject.ActiveSelf)
+        yield return ComboContainer.PlayResultEnumerator();
+        if (ClearContainer.SceneObject.ActiveSelf)
         {
             SetClearResultData();
-            while (ClearCounter.IsCounting) yield return null;
+            yield return ClearContainer.PlayResultEnumerator();
         }
 
         FinishPlayResult();
     }
 
-    void SetScoreResultData() => SetResultData(ScoreCounter, 0, _finishData?.StageEnd?.CurrentStagePlay?.Score ?? 0);
+    void SetScoreResultData() => ScoreContainer.SetResultData(_finishData?.StageEnd?.CurrentStagePlay?.Score ?? 0);
 
-    void SetComboResultData() => SetResultData(ComboCounter, 1, _finishData?.StageEnd?.CurrentStagePlay?.Combo ?? 0);
+    void SetComboResultData() => ComboContainer.SetResultData(_finishData?.StageEnd?.CurrentStagePlay?.Combo ?? 0);
 
     void SetClearResultData()
     {
-        if (ClearCounter.SceneObject.ActiveSelf) SetResultData(ClearCounter, 2, Math.Min(_finishData?.StageEnd?.CurrentTotalClearCount ?? 0, ResultClearMax));
+        if (ClearContainer.SceneObject.ActiveSelf) ClearContainer.SetResultData(Math.Min(_finishData?.StageEnd?.CurrentTotalClearCount ?? 0, ResultClearMax));
     }
 
-    /// <summary>Starts one counter and its badge's climb; a counter that counts ignores a second start.</summary>
-    void SetResultData(MusicResultValueCounterView counter, int badge, int endValue)
-    {
-        if (counter.IsCounting || counter.CurrentValue == endValue && _rankBadges[badge].Text == RankText(_ranks[badge]!.LastRank)) return;
-        var rank = _ranks[badge]!;
-        _rankBadges[badge].Text = RankText(rank.LastRank);
-        counter.Count(GetCountUpTime(rank.SequenceSeconds), endValue, null);
-    }
-
-    public static float GetCountUpTime(float playRankUpTime) => playRankUpTime >= DefaultCountUpTime ? playRankUpTime : DefaultCountUpTime;
+    public static float GetCountUpTime(float playRankUpTime) => MusicResultScoreContainerPresenter.GetCountUpTime(playRankUpTime);
 
     void FinishPlayResult()
     {
@@ -224,9 +216,9 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
             SetScoreResultData();
             SetComboResultData();
             SetClearResultData();
-            ScoreCounter.CountComplete();
-            ComboCounter.CountComplete();
-            if (ClearCounter.SceneObject.ActiveSelf) ClearCounter.CountComplete();
+            ScoreContainer.PlayComplete();
+            ComboContainer.PlayComplete();
+            if (ClearContainer.SceneObject.ActiveSelf) ClearContainer.PlayComplete();
             FinishPlayResult();
             return;
         }

@@ -1,14 +1,13 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Tweening;
-using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>
-/// The last result screen: the sense rate the play added counts up; a tap skips the count-up, the later stages run
-/// once each whichever way they are reached, and the tap that ends the screen hands over to the challenge helper,
-/// which decides where the player goes next.
+/// The last result screen: each costume of the unit counts up the sense rate the play added, the costumes that
+/// passed a limit are celebrated and rewarded, a friend request to the guest, the story guide and (once, in a
+/// tutorial case) a character-present dialog follow, and the tap that ends the screen hands over to the challenge
+/// helper, which decides where the player goes next. Each stage runs once, whichever way it is reached.
 /// </summary>
 public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
@@ -19,81 +18,153 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     }
 
     readonly List<Routine> _senseRateUpRoutines = [];
+    List<MusicResultUnitModel> _stepSenseRateMaxUpUnitList = [];
+    MusicResultSenseRateScreenView _view = null!;
+    MusicResultUnitPresenter _musicResultUnitPresenter = null!;
+    MusicResultSenseRateLimitEffectPresenter _musicResultSenseRateLimitEffectPresenter = null!;
     InGameFinishData? _finishData;
     TouchStatus _touchStatus = TouchStatus.None;
     bool _isDisplayTouchCheck;
     bool _isDisplayTouch;
     bool _isStartedSenseRateLimit;
     bool _isStartedFriendRequest;
-    Transform _panel = null!;
 
-    public MusicResultValueCounterView SenseRateCounter { get; private set; } = null!;
+    public MusicResultSenseRateScreenView View => _view;
+
+    public MusicResultUnitPresenter UnitPresenter => _musicResultUnitPresenter;
+
+    public MusicResultSenseRateLimitEffectPresenter LimitEffectPresenter => _musicResultSenseRateLimitEffectPresenter;
+
+    public IReadOnlyList<MusicResultUnitModel> StepSenseRateMaxUpUnitList => _stepSenseRateMaxUpUnitList;
 
     public TouchStatus CurrentTouchStatus => _touchStatus;
 
     /// <summary>True while the screen waits for the tap that ends it.</summary>
     public bool IsWaitingForTap => _isDisplayTouchCheck;
 
+    /// <summary>The stage the screen has reached, for those who watch it.</summary>
+    public string Stage { get; private set; } = "Initialize";
+
     public override IEnumerator Initialize()
     {
-        var tap = ShellUi.Rect(Transform, "TapArea", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.002f), 0);
-        tap.SceneObject.AddComponent<HitBox>();
-        tap.SceneObject.AddComponent<Button>().Clicked += OnDisplayClicked;
+        _view = MusicResultSenseRateScreenView.Build(Transform);
+        _musicResultUnitPresenter = MusicResultUnitPresenter.Build(_view.UnitRootTransform);
+        _musicResultSenseRateLimitEffectPresenter = MusicResultSenseRateLimitEffectPresenter.Build(Transform);
+        SetEvents();
         (WindowPresenter as MusicResultWindowPresenter)?.SwitchLifeZeroClearText(OutGameEnum.ScreenState.MusicResultSenseRate);
         _finishData = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>();
-        _panel = ShellUi.Node(Transform, "SenseRatePanel").Transform;
-        ShellUi.Rect(_panel, "Back", 700, 300, new Color(1f, 1f, 1f, 0.85f), 2, 0, 0);
-        ShellUi.Text(_panel, "Caption", "SENSE RATE", 22, 0, 80, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
-        var label = ShellUi.Text(_panel, "SenseRate", "", 40, 0, 0, 4);
-        SenseRateCounter = label.SceneObject.AddComponent<MusicResultValueCounterView>();
-        SenseRateCounter.Label = label;
-        SenseRateCounter.Initialize(3, 0);
-        MusicResultAnimationManager.InitializePosRightIn(_panel);
-        yield break;
+        _view.Initialize(_finishData?.StageEnd?.StageResult?.SenseRate ?? 0);
+        yield return _musicResultSenseRateLimitEffectPresenter.Initialize();
     }
+
+    public void Bind()
+    {
+    }
+
+    public void SetEvents() => _view.OnDisplayClickedAction = OnDisplayClicked;
 
     public override IEnumerator OnMoveIn()
     {
-        yield return MusicResultAnimationManager.RightIn(_panel).UntilFinished();
+        _musicResultUnitPresenter.FinishData = _finishData;
+        _musicResultUnitPresenter.SetUnitData();
+        SetStepSenseRateMaxUpUnitList();
+        _musicResultSenseRateLimitEffectPresenter.InitializeLoadCharacter(_stepSenseRateMaxUpUnitList);
+        yield return _view.ShowEnumerator();
         _touchStatus = TouchStatus.UnitSenseRateUp;
+        Stage = "UnitSenseRateUp";
         _senseRateUpRoutines.Add(StartRoutine(PlayUnitSenseRateUpEffect()));
+    }
+
+    public void SetStepSenseRateMaxUpUnitList()
+    {
+        _stepSenseRateMaxUpUnitList = [];
+        foreach (var unit in _musicResultUnitPresenter.UnitList)
+            if (unit.SenseRateData.ThresholdMax > 0) _stepSenseRateMaxUpUnitList.Add(unit);
     }
 
     IEnumerator PlayUnitSenseRateUpEffect()
     {
         yield return new WaitSeconds(0.5f);
-        SenseRateCounter.Count(1.0f, _finishData?.StageEnd?.StageResult?.SenseRate ?? 0, null);
-        while (SenseRateCounter.IsCounting) yield return null;
+        var countUp = StartRoutine(_musicResultUnitPresenter.PlaySenseRateUpEnumerator());
+        _senseRateUpRoutines.Add(countUp);
+        yield return countUp;
         StartSenseRateLimit();
     }
 
-    /// <summary>Runs once: the costumes that crossed a limit would be celebrated here.</summary>
     void StartSenseRateLimit()
     {
         if (_isStartedSenseRateLimit) return;
         _isStartedSenseRateLimit = true;
         _touchStatus = TouchStatus.None;
+        if (_stepSenseRateMaxUpUnitList.Count == 0)
+        {
+            StartFriendRequest();
+            return;
+        }
+
+        StartRoutine(PlaySenseRateLimitEffect());
+    }
+
+    IEnumerator PlaySenseRateLimitEffect()
+    {
+        Stage = "SenseRateLimit";
+        yield return new WaitSeconds(0.5f);
+        yield return _musicResultSenseRateLimitEffectPresenter.PlayUnitSenseRateLimitEnumerator(_stepSenseRateMaxUpUnitList);
+        var rewards = new List<RewardInfo>();
+        foreach (var entry in _finishData?.StageEnd?.StageResult?.AddSenseRateList ?? [])
+            foreach (var reward in entry?.RewardList ?? [])
+                if (reward is not null) rewards.Add(reward);
+        yield return RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.SenseRateUp, rewards);
+        yield return new WaitSeconds(0.5f);
         StartFriendRequest();
     }
 
-    /// <summary>Runs once, then the last stage: the wait for the tap that ends the screen.</summary>
     void StartFriendRequest()
     {
         if (_isStartedFriendRequest) return;
         _isStartedFriendRequest = true;
-        StartRoutine(StartNextSceneRoutine());
+        StartRoutine(IsNeedFriendRequest(_finishData) ? FriendRequestEnumerator() : MainEpisodeGuideEnumerator());
     }
 
     /// <summary>No friend request in a raid, nor for a guest who is a friend already.</summary>
     public static bool IsNeedFriendRequest(InGameFinishData? finishData) =>
         finishData?.ChallengeHelper?.EventType != MasterEnum.EventType.Raid && finishData?.Guest is { IsFriend: false };
 
+    IEnumerator FriendRequestEnumerator()
+    {
+        Stage = "FriendRequest";
+        var guest = _finishData!.Guest!;
+        yield return FriendRequestUtility.OpenFriendRequestDialogEnumerator(new StageGuestInfo { PlayerCode = guest.PlayerCode, Nickname = guest.Nickname, IsFriend = 0 });
+        yield return MainEpisodeGuideEnumerator();
+    }
+
+    IEnumerator MainEpisodeGuideEnumerator()
+    {
+        if (IsNormalStage && _finishData?.StageEnd is StageEndModel { PrpResult: null })
+        {
+            Stage = "MainEpisodeGuide";
+            yield return TransitionDialogUtility.OpenEpisodeTransitionDialogEnumerator(Rewards(_finishData.StageEnd.StageResult?.RankUpInfo?.RewardList));
+        }
+
+        yield return StartNextSceneRoutine();
+    }
+
+    bool IsNormalStage => _finishData?.ChallengeHelper?.EventType is null or MasterEnum.EventType.None;
+
     IEnumerator StartNextSceneRoutine()
     {
-        _isDisplayTouchCheck = true;
-        _isDisplayTouch = false;
+        if (IsNormalStage && !PrpUtility.IsOpenPrp() && !PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.MusicResultPresentGet)
+            && GetFirstCharacterPresentModel(_finishData?.StageEnd) is { } present)
+        {
+            Stage = "PresentGet";
+            yield return DialogManager.Instance.OpenEnumerator<PresentGetDialogPresenter>(DialogEnum.DialogType.PresentGet, dialog => dialog.Model.SetCharacterPresentModel(present));
+        }
+
+        Stage = "WaitingForTap";
+        ActiveDisplayTouch();
         while (!_isDisplayTouch) yield return null;
-        var sequence = new RoutineSequence(this).Insert(0f, WaitFor(MusicResultAnimationManager.RightOut(_panel)));
+        Stage = "Leaving";
+        var sequence = new RoutineSequence(this).Insert(0f, _view.HideEnumerator());
         if (WindowPresenter is MusicResultWindowPresenter window) sequence.Insert(0f, window.HideLifeZeroClearTextEnumerator());
         yield return sequence.Play();
         if (_finishData?.ChallengeHelper is { } helper && ScenePresenter is OutGameScenePresenter scene)
@@ -107,9 +178,42 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
         }
     }
 
-    static IEnumerator WaitFor(Tween tween)
+    public void ActiveDisplayTouch()
     {
-        yield return tween.UntilFinished();
+        _isDisplayTouchCheck = true;
+        _isDisplayTouch = false;
+    }
+
+    /// <summary>The first character present among the first-clear, all-difficulty, drop and rank-up rewards that the
+    /// master data knows and whose character the player has met; a list that is not set is skipped.</summary>
+    public static CharacterPresentModel? GetFirstCharacterPresentModel(StageEndModelBase? stageEnd)
+    {
+        List<RewardInfo?>?[] lists =
+        [
+            stageEnd?.StageTargetResult?.FirstClearRewardList,
+            stageEnd?.StageTargetResult?.AllDifficultyClearRewardList,
+            stageEnd?.StageResult?.DropRewardList,
+            stageEnd?.StageResult?.RankUpInfo?.RewardList,
+        ];
+        foreach (var list in lists)
+            foreach (var reward in list ?? [])
+                if (reward is not null && IsEnablePresentCharacter(reward))
+                    return new CharacterPresentModel(MasterCharacterManager.Instance.GetCharacterPresntFromCharacterPresentId(reward.ItemId)!.CharacterId);
+        return null;
+    }
+
+    public static bool IsEnablePresentCharacter(RewardInfo reward) =>
+        reward.Type == (int)MasterEnum.RewardType.CharacterPresent
+        && MasterCharacterManager.Instance.GetCharacterPresntFromCharacterPresentId(reward.ItemId) is { } present
+        && PlayerManager.Instance.Player.GetCharacterStatus(present.CharacterId) is not null;
+
+    static List<RewardInfo>? Rewards(List<RewardInfo?>? list)
+    {
+        if (list is null) return null;
+        var rewards = new List<RewardInfo>(list.Count);
+        foreach (var reward in list)
+            if (reward is not null) rewards.Add(reward);
+        return rewards;
     }
 
     public void OnDisplayClicked()
@@ -124,8 +228,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
         {
             foreach (var routine in _senseRateUpRoutines) StopRoutine(routine);
             _senseRateUpRoutines.Clear();
-            if (!SenseRateCounter.IsCounting) SenseRateCounter.Count(0.01f, _finishData?.StageEnd?.StageResult?.SenseRate ?? 0, null);
-            SenseRateCounter.CountComplete();
+            _musicResultUnitPresenter.CompleteSenseRateUp();
             StartSenseRateLimit();
         }
     }

@@ -1,25 +1,43 @@
 namespace Velmo;
 
-/// <summary>A rank badge's climb from the rank before the play to the rank after it, a step every 0.2 s.</summary>
+/// <summary>A rank badge's rise for one target: from the rank above the record before the play up to the rank of
+/// the record after it, and which newly reached ranks show their rewards.</summary>
 public sealed class ResultAnimationRankTypeModel
 {
-    public const float StepSeconds = 0.2f;
-
     public ResultAnimationRankTypeModel(MasterEnum.PurposeRankType beforeRank, MasterEnum.PurposeRankType currentRank)
     {
-        FirstRank = beforeRank;
-        // A rank never falls: a play below the kept rank shows the kept rank, achieved again.
-        LastRank = currentRank > beforeRank ? currentRank : beforeRank;
-        IsAchieved = currentRank >= beforeRank && currentRank != MasterEnum.PurposeRankType.None;
+        FirstRankType = GetResultFirstRankType(beforeRank, currentRank);
+        LastRankType = GetResultLastRankType(beforeRank, currentRank);
+        IsAchieved = GetResultAchieved(beforeRank, currentRank);
+        ShowRewardRankList = GetShowRewardList(FirstRankType, LastRankType, IsAchieved);
     }
 
-    public MasterEnum.PurposeRankType FirstRank { get; }
+    public MasterEnum.PurposeRankType FirstRankType { get; }
 
-    public MasterEnum.PurposeRankType LastRank { get; }
+    public MasterEnum.PurposeRankType LastRankType { get; }
 
     public bool IsAchieved { get; }
 
-    public int Steps => Math.Max(0, (int)LastRank - (int)FirstRank);
+    public IReadOnlyList<MasterEnum.PurposeRankType> ShowRewardRankList { get; }
 
-    public float SequenceSeconds => Steps * StepSeconds;
+    public static MasterEnum.PurposeRankType GetResultFirstRankType(MasterEnum.PurposeRankType beforeRank, MasterEnum.PurposeRankType currentRank)
+    {
+        if (currentRank == MasterEnum.PurposeRankType.None) return MasterEnum.PurposeRankType.None;
+        return beforeRank < currentRank ? beforeRank + 1 : currentRank;
+    }
+
+    public static MasterEnum.PurposeRankType GetResultLastRankType(MasterEnum.PurposeRankType beforeRank, MasterEnum.PurposeRankType currentRank) => currentRank;
+
+    /// <summary>The play did not raise the record.</summary>
+    public static bool GetResultAchieved(MasterEnum.PurposeRankType beforeRank, MasterEnum.PurposeRankType currentRank) =>
+        currentRank != MasterEnum.PurposeRankType.None && beforeRank >= currentRank;
+
+    public static List<MasterEnum.PurposeRankType> GetShowRewardList(MasterEnum.PurposeRankType firstRankType, MasterEnum.PurposeRankType lastRankType, bool isAchieved)
+    {
+        var ranks = new List<MasterEnum.PurposeRankType>();
+        if (isAchieved || firstRankType > lastRankType) return ranks;
+        for (var rank = firstRankType; rank <= lastRankType; rank++)
+            if (rank != MasterEnum.PurposeRankType.None) ranks.Add(rank);
+        return ranks;
+    }
 }

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>The rival battle's bonus-time banner: when the bonus time begins, the banner sweeps through, then the
 /// score-rate bar and text follow it.</summary>
-public sealed class InGameBonusTimeController : MonoBase
+public sealed class InGameBonusTimeController : MonoBase, IInGameSuspendResumeListener
 {
     public const float BonusTimeInTime = 0.2f;
     public const float BonusTimeWaitTime = 1.2f;
@@ -26,6 +26,7 @@ public sealed class InGameBonusTimeController : MonoBase
     Label _rateText = null!;
     Widget _bonusTimeBanner = null!;
     readonly List<Tween> _tweens = [];
+    bool _isPaused;
 
     public Widget RateBar => _rateBar;
 
@@ -65,7 +66,13 @@ public sealed class InGameBonusTimeController : MonoBase
     public IEnumerator ShowBonusTimeEnumerator()
     {
         DoFadeInFadeOut(_bonusTimeBanner, BonusTimeStartX, BonusTimeEndX, BonusTimeInTime, BonusTimeWaitTime, BonusTimeOutTime);
-        yield return new WaitSeconds(RateInDelay);
+        // The rate follows the banner by play time: the delay stands still while the play is paused.
+        for (var waited = 0f; waited < RateInDelay;)
+        {
+            yield return null;
+            if (!_isPaused) waited += Time.DeltaTime;
+        }
+
         DoFadeInFadeOut(_rateBar, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
         DoFadeInFadeOut(_rateText, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
     }
@@ -96,11 +103,13 @@ public sealed class InGameBonusTimeController : MonoBase
 
     public void OnPause()
     {
+        _isPaused = true;
         foreach (var tween in _tweens) tween.Pause();
     }
 
     public void OnResume()
     {
+        _isPaused = false;
         foreach (var tween in _tweens)
             if (!tween.IsFinished) tween.Play();
     }

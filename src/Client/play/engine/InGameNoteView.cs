@@ -25,6 +25,9 @@ public sealed class InGameNoteView : Behaviour
     TextureWidget[] _notes = [];
     TextureWidget[] _belts = [];
     TextureWidget[] _sparks = [];
+    readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
+    readonly float[] _ringScale = new float[8];
+    IReadOnlyList<JudgeRing>? _rings;
     readonly float[] _sparkAge = new float[8];
     readonly Texture2D[] _noteArt = new Texture2D[3];
     IDisposable? _inGameSec;
@@ -46,8 +49,12 @@ public sealed class InGameNoteView : Behaviour
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);
-            ShellUi.Rect(Transform, "Ring" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, Color.White, 1, p.X, p.Y).Texture = ringArt;
+            _ringWidgets[lane] = ShellUi.Rect(Transform, "Ring" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, Color.White, 1, p.X, p.Y);
+            _ringWidgets[lane]!.Texture = ringArt;
+            _ringScale[lane] = 1f;
         }
+
+        _rings = rings;
 
         var view = InGameLauncherView.Create(Transform, LaunchPoint, 80);
         Launcher = view.SceneObject.AddComponent<InGameLauncherPresenter>();
@@ -132,7 +139,33 @@ public sealed class InGameNoteView : Behaviour
         }
 
         UpdateSparks(Time.DeltaTime);
+        UpdateRingLooks(Time.DeltaTime);
     }
+
+    /// <summary>The ring's skill look: warm for a score boost, cool and enlarged for a strengthened judgement.</summary>
+    void UpdateRingLooks(float delta)
+    {
+        if (_rings is null) return;
+        var count = Math.Min(_rings.Count, _ringWidgets.Length);
+        for (var lane = 0; lane < count; lane++)
+        {
+            var ring = _rings[lane];
+            if (_ringWidgets[lane] is not { } widget) continue;
+            var image = ring.RingImage;
+            var colour = image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
+            if (widget.Color != colour) widget.Color = colour;
+            var target = ring.IsScaledUp ? RingScaledUp : 1f;
+            var scale = ring.IsScaleReset ? 1f : _ringScale[lane] + ((target - _ringScale[lane]) * Math.Min(1f, delta / RingScaleSeconds));
+            if (scale == _ringScale[lane]) continue;
+            _ringScale[lane] = scale;
+            widget.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    const float RingScaledUp = 1.15f;
+    const float RingScaleSeconds = 0.15f;
+    static readonly Color s_ringBoostColour = new(1f, 0.72f, 0.35f, 1f);
+    static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
 
     // Each burst flies out in a star from its ring and fades; engine time, so the sparks finish during a pause too.
     void UpdateSparks(float delta)

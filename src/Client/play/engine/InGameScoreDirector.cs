@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>The score rules of a play: every counted judgement becomes points through the coefficient chain, from
 /// base scores worked out once per lane from the player model.</summary>
-public sealed class InGameScoreDirector
+public sealed class InGameScoreDirector : IInGameSuspendResumeListener
 {
     InGameScoreCoefficientData _coefficientData = null!;
     ulong[] _baseScores = [];
@@ -17,6 +17,11 @@ public sealed class InGameScoreDirector
     readonly List<IDisposable> _bindings = [];
 
     public InGameScoreModel Model { get; private set; } = null!;
+
+    /// <summary>The added-score pop-ups, set when the play scene is built; a gain with every one busy is not shown.</summary>
+    public List<InGameAddScoreView> AddViewList { get; } = [];
+
+    Action<InGameAddScoreView>? _onAddScoreAnimationComplete;
 
     /// <summary>Feverless plays and plays outside a rival battle leave these at 100 %.</summary>
     public int FeverTimeRate { get; set; }
@@ -119,6 +124,10 @@ public sealed class InGameScoreDirector
             _bindings.Add(player.RightDxSkill.EfficacyModel.CurrentEffectType.Subscribe(this, static (type, self) => self.OnChangeDxSkillEffectType(1, type)));
         }
 
+        _onAddScoreAnimationComplete ??= OnAddScoreAnimationComplete;
+        foreach (var view in AddViewList) view.OnAnimationCompleteListener = _onAddScoreAnimationComplete;
+        if (AddViewList.Count > 0) _bindings.Add(Model.Score.Skip(1).Subscribe(this, static (_, self) => self.AddScoreAnimation(self.Model.AddedScore)));
+
         if (!store.IsPvpEvent) return;
         // The rival moves when the store counts a note, before its points are added; the player's gain follows the score.
         var pvp = store.PvpModel;
@@ -167,4 +176,43 @@ public sealed class InGameScoreDirector
     }
 
     public void AddScore(int add) => Model.AddScore(add);
+
+    /// <summary>Shows a gain on the first pop-up not showing.</summary>
+    public void AddScoreAnimation(int add)
+    {
+        foreach (var view in AddViewList)
+        {
+            if (view.SceneObject.ActiveSelf) continue;
+            view.SceneObject.SetActive(true);
+            view.OnAddScoreChanged(add);
+            return;
+        }
+    }
+
+    public void OnAddScoreAnimationComplete(InGameAddScoreView addView)
+    {
+        if (AddViewList.Contains(addView)) addView.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Initialises every pop-up and hides it.</summary>
+    public void InitializeAddViews()
+    {
+        foreach (var view in AddViewList)
+        {
+            view.Initialize();
+            view.SceneObject.SetActive(false);
+        }
+    }
+
+    public void OnPause()
+    {
+        foreach (var view in AddViewList)
+            if (view.SceneObject.ActiveSelf) view.Pause();
+    }
+
+    public void OnResume()
+    {
+        foreach (var view in AddViewList)
+            if (view.SceneObject.ActiveSelf) view.Resume();
+    }
 }

@@ -51,7 +51,7 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
         var t = node.Transform;
         presenter._leftCutinView = InGameSkillCutinView.Create(t, "CutinLeft");
         presenter._leftCutinView.Transform.LocalPosition = new System.Numerics.Vector3(-420, 40, 0);
-        presenter._rightCutinView = InGameSkillCutinView.Create(t, "CutinRight");
+        presenter._rightCutinView = InGameSkillCutinView.Create(t, "CutinRight", isReverse: true);
         presenter._rightCutinView.Transform.LocalPosition = new System.Numerics.Vector3(420, 40, 0);
         var at = new System.Numerics.Vector2(0, 60);
         presenter._scoreUpEffectView = InGameSkillEffectTypeView.Create(t, "ScoreUp", "SCORE UP", new Color(0.95f, 0.45f, 0.2f, 0.9f), at);
@@ -164,15 +164,15 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
 
     public void OnPause()
     {
-        _leftCutinView.IsPaused = true;
-        _rightCutinView.IsPaused = true;
+        _leftCutinView.OnPause();
+        _rightCutinView.OnPause();
         foreach (var view in Indicators()) view.OnPause();
     }
 
     public void OnResume()
     {
-        _leftCutinView.IsPaused = false;
-        _rightCutinView.IsPaused = false;
+        _leftCutinView.OnResume();
+        _rightCutinView.OnResume();
         foreach (var view in Indicators()) view.OnResume();
     }
 

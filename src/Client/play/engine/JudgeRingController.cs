@@ -1,14 +1,58 @@
+using Engine.Core;
+
 namespace Velmo;
 
-/// <summary>Owns the judgement windows of the play's difficulty and turns a touch's distance from its note into a
+/// <summary>Owns the eight rings' judgement windows and skill looks, and turns a touch's distance from its note into a
 /// judgement, in whole frames of 1/60 s.</summary>
-public sealed class JudgeRingController
+public sealed class JudgeRingController : IInGameSuspendResumeListener
 {
     TapTiming _tapTiming = new InGameSetting().TapTimings[^1];
+    IReadOnlyList<JudgeRing> _judgeRings = [];
 
     public TapTiming TapTiming => _tapTiming;
 
+    public IReadOnlyList<JudgeRing> JudgeRings => _judgeRings;
+
+    /// <summary>The rings' effects are held while the play is paused.</summary>
+    public bool IsEffectPaused { get; private set; }
+
     public void SetTapTiming(TapTiming tapTiming) => _tapTiming = tapTiming;
+
+    /// <summary>Takes the rings in lane order: each gets its lane and this controller's judgement, with no look.</summary>
+    public void SetJudgeRings(IReadOnlyList<JudgeRing> rings)
+    {
+        _judgeRings = rings;
+        for (var i = 0; i < rings.Count; i++) rings[i].Initialize((ButtonType)i, GetResult);
+    }
+
+    /// <summary>Ring i shows the attribute of costume i; rings without a costume keep theirs.</summary>
+    public void SetAttribute(IReadOnlyList<CostumeModel> costumes)
+    {
+        var count = Math.Min(costumes.Count, _judgeRings.Count);
+        for (var i = 0; i < count; i++) _judgeRings[i].SetAttribute(costumes[i].Category);
+    }
+
+    public void SetRandomAttribute()
+    {
+        foreach (var ring in _judgeRings) ring.SetAttribute((MasterEnum.CategoryType)EngineRandom.Range(1, 6));
+    }
+
+    /// <summary>Every ring shows a skill's look for <paramref name="timeLimit"/> seconds.</summary>
+    public void SetSkill(SkillType type, float timeLimit)
+    {
+        for (var i = 0; i < _judgeRings.Count; i++) _judgeRings[i].SetSkill(type, timeLimit);
+    }
+
+    /// <summary>On every published play delta: the looks count down by the engine's frame time.</summary>
+    public void OnUpdate()
+    {
+        var delta = Time.DeltaTime;
+        for (var i = 0; i < _judgeRings.Count; i++) _judgeRings[i].SkillCountDown(delta);
+    }
+
+    public void OnPause() => IsEffectPaused = true;
+
+    public void OnResume() => IsEffectPaused = false;
 
     /// <summary>The judgement of a distance in seconds (not below 0): frames rounded half to even, then the four
     /// strict limits in order.</summary>

@@ -242,11 +242,9 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     IEnumerator JudgeRingsInitialize(TapTiming timing)
     {
         JudgeRingController.SetTapTiming(timing);
-        for (var i = 0; i < JudgeRings.Length; i++)
-        {
-            JudgeRings[i].Initialize((ButtonType)i, JudgeRingController.GetResult);
-            JudgeRings[i].SetTouchAction(NoteLauncher.GetMoveEndTimeNearestZeroNote);
-        }
+        JudgeRingController.SetJudgeRings(JudgeRings);
+        foreach (var ring in JudgeRings) ring.SetTouchAction(NoteLauncher.GetMoveEndTimeNearestZeroNote);
+        JudgeRingController.SetAttribute(_player.CostumeArrangeList);
 
         yield break;
     }
@@ -265,6 +263,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     {
         PausePresenter.Initialize();
         LauncherPresenter.Initialize(MainSoundManager.GetInGameMaxPlayTime() / 1000f, NoteLauncher.CreateBPMDataList());
+        RegisterSuspendResume(JudgeRingController);
         yield return StartRoutine(OnInitializePresenter());
     }
 
@@ -279,6 +278,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
         }));
         AddSubscription(store.DeltaTime.Subscribe(this, static (delta, self) => self.OnTimePassed(delta)));
         AddSubscription(store.DeltaTime.Subscribe(NoteLauncher, static (delta, launcher) => launcher.OnUpdate(delta)));
+        AddSubscription(store.DeltaTime.Subscribe(JudgeRingController, static (_, rings) => rings.OnUpdate()));
         PausePresenter.OnPressedListener += OnPausePressed;
         yield return StartRoutine(OnSetEventWithBind());
     }

@@ -17,10 +17,15 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
     float _deltaTime;
     readonly Dictionary<int, CameraPath?> _cameraPaths = [];
-    readonly Dictionary<int, bool> _stageEffects = [];
+    readonly Dictionary<int, ParticleSystem> _stageEffects = [];
     Routine? _dxSkillRoutine;
     bool _isPause;
     int _currentMotionId;
+    float _pausedPathAt = -1f;
+    ShowPose? _showPose;
+
+    /// <summary>What a running show moved and must put back.</summary>
+    sealed record ShowPose(Character3dBase Dancer, Vector3 DancerPosition, Vector3 CameraPosition, Quaternion CameraRotation, float AnimatorSpeed, ParticleSystem? Effect);
 
     public InGameFadeView FadeView { get; set; } = null!;
 
@@ -36,9 +41,12 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
     public int ShowsPlayed { get; private set; }
 
+    /// <summary>Show seconds played in the running show.</summary>
+    public float DeltaTime => _deltaTime;
+
     public IReadOnlyDictionary<int, CameraPath?> CameraPaths => _cameraPaths;
 
-    public IReadOnlyDictionary<int, bool> StageEffects => _stageEffects;
+    public IReadOnlyDictionary<int, ParticleSystem> StageEffects => _stageEffects;
 
     public IEnumerator InitializeEnumerator(InGameDxSkillModel left, InGameDxSkillModel right)
     {
@@ -49,7 +57,8 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         if (ShowOption() != PVMode.Mode_3DFull) yield break;
         var sequence = new RoutineSequence(this);
         foreach (var (label, routine) in ((string, IEnumerator)[])
-                 [("DxSkillLeft", LoadStageEnumerator(left)), ("DxSkillRight", LoadStageEnumerator(right)),
+                 [("DxSkillLeft", LoadStageEnumerator(InGameResourceManager.ResourceType.DxSkillLeft, left)),
+                     ("DxSkillRight", LoadStageEnumerator(InGameResourceManager.ResourceType.DxSkillRight, right)),
                      ("CameraPathLeft", LoadCameraPathEnumerator(left)), ("CameraPathRight", LoadCameraPathEnumerator(right))])
         {
             Log.Info("---------- InGameDxSkillController.ResourceType." + label);
@@ -60,16 +69,34 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         yield return sequence.Play();
     }
 
-    IEnumerator LoadStageEnumerator(InGameDxSkillModel dxSkill)
+    /// <summary>One effect per suit, parked at the suit's stage area and warmed up so it sparkles at once when shown.</summary>
+    IEnumerator LoadStageEnumerator(InGameResourceManager.ResourceType type, InGameDxSkillModel dxSkill)
     {
         if (dxSkill.Costume is not { } costume || dxSkill.DxSkill is null) yield break;
         var category = (int)costume.Category;
         Log.Info("InGameDxSkillController.LoadStageEnumerator categoryId:" + category);
         Dbg.Info("InGameDxSkillController.LoadStageEnumerator categoryId:{0}", category);
-        object? loaded = null;
-        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<object>(InGameAssetNames.GetDxSkillEffectName(category), SceneObject, (a, _) => loaded = a);
-        if (loaded is null || _stageEffects.ContainsKey(category)) yield break;
-        _stageEffects[category] = true;
+        SceneObject? template = null;
+        yield return InGameResourceManager.Instance.Load<SceneObject>(type, t => template = t);
+        if (template is null)
+        {
+            // The play's own resource list loads for its unit; a skill given apart from it loads its effect here.
+            yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<SceneObject>(VessaAssetNameUtility.GetDxSkillStageName(category), SceneObject, (t, _) => template = t);
+        }
+
+        if (template is null || _stageEffects.ContainsKey(category)) yield break;
+        var instance = SceneObject.Instantiate(template, Transform);
+        instance.Transform.LocalPosition = DxSkillOffset * category;
+        if (instance.GetComponentInChildren<ParticleSystem>(true) is not { } effect) yield break;
+        _stageEffects[category] = effect;
+        StartRoutine(WarmUpEnumerator(effect));
+    }
+
+    static IEnumerator WarmUpEnumerator(ParticleSystem effect)
+    {
+        effect.Play();
+        yield return new WaitSeconds(5f);
+        if (effect.IsAlive()) effect.Pause();
     }
 
     IEnumerator LoadCameraPathEnumerator(InGameDxSkillModel dxSkill)
@@ -106,21 +133,20 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         }
     }
 
+    /// <summary>A slow push in on the dancer from the front, around the stage area's origin.</summary>
     static CameraPath StandardPath(string name) => new(name,
-        new CameraPathKey(0f, new Vector3(0f, 1.3f, -3.5f), Quaternion.Identity, 35f),
-        new CameraPathKey(PvTime, new Vector3(0.8f, 1.5f, -2.6f), Quaternion.CreateFromYawPitchRoll(-0.3f, 0.1f, 0f), 30f));
+        new CameraPathKey(0f, new Vector3(-1.8f, 1.2f, -5.2f), Quaternion.Identity, 40f),
+        new CameraPathKey(PvTime, new Vector3(1.2f, 1.5f, -3.6f), Quaternion.Identity, 34f));
 
     public void StartDxSkill(InGameDxSkillModel dxSkill)
     {
         if (_dxSkillRoutine is not null || ShowOption() != PVMode.Mode_3DFull || dxSkill.Costume is not { } costume) return;
         MainSoundManager.PlayVoiceInGameDxSkill(costume.Character.CharacterId, costume.CostumeId, VoiceEnum.CostumeDxSkillVoice.Start);
-        var pv = InGamePVManager.Instance;
-        var dancer = pv.GetPVCharacterIndex(costume);
-        if (dancer < 0) return;
-        var motionId = new InGameMotionModel(costume).MotionId;
-        if (_cameraPaths.TryGetValue(motionId, out var path) && path is not null)
+        if (InGamePVManager.Instance.GetPVCharacter(costume) is not { } dancer) return;
+        var motion = new InGameMotionModel(costume);
+        if (_cameraPaths.TryGetValue(motion.MotionId, out var path) && path is not null)
         {
-            _dxSkillRoutine = StartRoutine(ShowEnumerator(dancer, costume, motionId, path));
+            _dxSkillRoutine = StartRoutine(ShowEnumerator(dancer, costume, motion, path));
             return;
         }
 
@@ -128,21 +154,36 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         Dbg.Error("カメラパスがロードされていません。");
     }
 
-    IEnumerator ShowEnumerator(int dancer, PlayerCostumeModel costume, int motionId, CameraPath path)
+    IEnumerator ShowEnumerator(Character3dBase dancer, PlayerCostumeModel costume, InGameMotionModel motion, CameraPath path)
     {
         yield return FadeView.FadeInEnumerator();
         var pv = InGamePVManager.Instance;
-        pv.OnStartDXSkill(dancer);
+        var controller = dancer.AnimationController as Character3dInGameAnimationController;
+        pv.OnStartDXSkill(controller);
         _deltaTime = 0f;
         var offset = DxSkillOffset * (int)costume.Category;
+        var effect = _stageEffects.GetValueOrDefault((int)costume.Category);
+        var animator = dancer.Animator;
+        _showPose = new ShowPose(dancer, dancer.Transform.Position, Camera?.Transform.Position ?? Vector3.Zero, Camera?.Transform.Rotation ?? Quaternion.Identity,
+            animator?.Speed ?? 1f, effect);
+        dancer.Transform.Position = offset;
+        if (animator is not null)
+        {
+            animator.Speed = 1f;
+            if (motion.MotionName is { Length: > 0 } state) animator.Play(state, 0, 0f);
+        }
+
+        if (effect.IsAlive()) effect.Play();
+        _currentMotionId = motion.MotionId;
         if (Camera is not null)
         {
             Camera.SceneObject.SetActive(true);
             Camera.Transform.Position = offset;
+            Camera.Origin = offset;
+            Camera.LookTarget = dancer.NeckTransform ?? dancer.Transform;
             Camera.Play(path);
         }
 
-        _currentMotionId = motionId;
         ShowsPlayed++;
         StartRoutine(FadeView.FadeOutEnumerator());
         var store = InGameDataManager.Instance;
@@ -154,38 +195,67 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
         MainSoundManager.PlayVoiceInGameDxSkill(costume.Character.CharacterId, costume.CostumeId, VoiceEnum.CostumeDxSkillVoice.Finish);
         yield return FadeView.FadeInEnumerator();
-        if (Camera is not null)
-        {
-            Camera.Stop();
-            Camera.SceneObject.SetActive(false);
-        }
-
+        EndShow();
         StartRoutine(FadeView.FadeOutEnumerator());
-        _currentMotionId = 0;
-        pv.OnEndDXSkill();
         _dxSkillRoutine = null;
     }
 
+    /// <summary>Puts back what the show moved; a dancer gone meanwhile leaves only the show to clear.</summary>
+    void EndShow()
+    {
+        Camera?.Stop();
+        _pausedPathAt = -1f;
+        if (_showPose is { } pose)
+        {
+            _showPose = null;
+            if (Camera is not null)
+            {
+                Camera.LookTarget = null;
+                Camera.Origin = Vector3.Zero;
+                Camera.Transform.Position = pose.CameraPosition;
+                Camera.Transform.Rotation = pose.CameraRotation;
+                Camera.SceneObject.SetActive(false);
+            }
+
+            if (pose.Effect.IsAlive()) pose.Effect.Pause();
+            if (pose.Dancer.IsAlive())
+            {
+                pose.Dancer.Transform.Position = pose.DancerPosition;
+                if (pose.Dancer.Animator is { } animator) animator.Speed = pose.AnimatorSpeed;
+            }
+        }
+
+        if (_currentMotionId != 0 && InGamePVManager.ExistInstance) InGamePVManager.Instance.OnEndDXSkill();
+        _currentMotionId = 0;
+    }
+
+    /// <summary>Ends a show at once (the play is ending): what it moved goes back.</summary>
     public void StopDxSkill()
     {
         if (_dxSkillRoutine is null) return;
         _deltaTime = PvTime;
         StopRoutine(_dxSkillRoutine);
         _dxSkillRoutine = null;
-        _currentMotionId = 0;
-        Camera?.Stop();
-        if (InGamePVManager.ExistInstance) InGamePVManager.Instance.OnEndDXSkill();
+        EndShow();
     }
 
     public void OnPause()
     {
         _isPause = true;
+        if (_currentMotionId != 0 && Camera is { IsPlaying: true } camera)
+        {
+            _pausedPathAt = camera.Time;
+            camera.Stop();
+        }
+
         FadeView.Pause();
     }
 
     public void OnResume()
     {
         _isPause = false;
+        if (_pausedPathAt >= 0f && Camera is { Path: { } path } camera) camera.Play(path, CameraPathMode.Once, _pausedPathAt);
+        _pausedPathAt = -1f;
         FadeView.Resume();
     }
 

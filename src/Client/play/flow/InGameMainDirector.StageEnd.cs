@@ -25,11 +25,8 @@ public sealed partial class InGameMainDirector
 
         helper.SetStageEndData(stageResult);
         if (InGameUtility.IsStageSuccess(stageResult))
-            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd =>
-            {
-                if (stageEnd is not null) helper.MoveAfterInGameSucceeded(_prepareData, stageEnd);
-                else helper.MoveAfterInGameFailed();
-            }));
+            // A song before the last of a raid festival has no stage end: its helper goes on to the rest.
+            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd => helper.MoveAfterInGameSucceeded(_prepareData, stageEnd)));
         else
             yield return StartRoutine(RequestStageEnd(stageResult, _ => helper.MoveAfterInGameFailed()));
     }

@@ -91,6 +91,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         RegisterSuspendResume(InGamePVManager.Instance);
         RegisterSuspendResume(DxSkillController);
         RegisterSuspendResume(SkillPresenter);
+        RegisterSuspendResume(ScoreDirector);
         RegisterSuspendResume(ComboPresenter);
         RegisterSuspendResume(JudgePresenter);
         var mode = DataManager.OptionStorage.LocalMusicModeSetting ?? new LocalMusicModeSetting();
@@ -183,6 +184,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         ScoreDirector.Initialize(coefficients, baseScores, Target(MasterEnum.PurposeRankType.C), Target(MasterEnum.PurposeRankType.B),
             Target(MasterEnum.PurposeRankType.A), Target(MasterEnum.PurposeRankType.S));
         ScoreDirector.SkillEffects = skillEffects;
+        ScoreDirector.InitializeAddViews();
         Dbg.Info("[InGameMainDirector] base scores [{0}]", string.Join(", ", baseScores));
         ScoreDirector.FeverTimeRate = MasterConfigManager.Instance.FeverTimeRate;
     }
@@ -209,6 +211,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         {
             _bonusTimeController = BonusTimeTemplate(BonusTimeParent);
             _bonusTimeController.Initialize(store.PvpModel.BonusTimeScoreCoefficient);
+            RegisterSuspendResume(_bonusTimeController);
         }
 
         PausePresenter.Model.SetEnabled(!_prepareData.IsTutorial);
@@ -267,7 +270,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         LeftDxSkill.EfficacyModel.CurrentEffectType.CurrentValue == type || RightDxSkill.EfficacyModel.CurrentEffectType.CurrentValue == type;
 
     void OnSkillExecuted(MasterEnum.SkillEffectType type, int index, float effectTime) =>
-        Dbg.Info("[InGameMainDirector] skill {0} lane={1} time={2} look={3}", type, index, effectTime, EnumUtility.ConvertSkillType(type));
+        JudgeRingController.SetSkill(EnumUtility.ConvertSkillType(type), effectTime);
 
     /// <summary>A used DX skill of the life kind heals once by its costume's DX value.</summary>
     void OnRegisterDxSkill(InGameDxSkillModel dxSkill)
@@ -314,8 +317,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     }
 
     void OnStartDxSkill(InGameDxSkillModel dxSkill) =>
-        Dbg.Info("[InGameMainDirector] DX skill {0} for {1} s, look {2}", dxSkill.EfficacyModel.EfficacyType.CurrentValue,
-            dxSkill.EfficacyModel.RestTimeMax / 1000f, EnumUtility.ConvertSkillType(dxSkill.EfficacyModel.EfficacyType.CurrentValue));
+        JudgeRingController.SetSkill(EnumUtility.ConvertSkillType(dxSkill.EfficacyModel.EfficacyType.CurrentValue), dxSkill.EfficacyModel.RestTimeMax / 1000f);
 
     void OnEmptyLife()
     {

@@ -13,6 +13,8 @@ public sealed class InGamePVCameraController : MonoBase
     public sealed record CameraData(string FileName, MasterEnum.InGamePVCameraPattern Pattern, MasterEnum.InGamePVSpeed Speed,
         MasterEnum.InGamePVMeasureType MeasureType, CameraPath Path);
 
+    const int MaxDraws = 10000;
+
     CameraData? _currentCameraData;
     float _pausedAt = -1f;
 
@@ -21,10 +23,14 @@ public sealed class InGamePVCameraController : MonoBase
     /// <summary>The player that flies the show camera.</summary>
     public CameraPathPlayer? TargetCamera { get; set; }
 
+    /// <summary>What the show camera looks at while it flies.</summary>
+    public Transform? TargetTransform { get; set; }
+
     public CameraData? CurrentCameraData => _currentCameraData;
 
     public string CurrentCameraPathName => _currentCameraData?.FileName ?? "";
 
+    /// <summary>The opening path, filed once for four beats and once for three.</summary>
     public IEnumerator LoadOpeningCameraPath(string openingFileName)
     {
         yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Quadruple);
@@ -75,10 +81,36 @@ public sealed class InGamePVCameraController : MonoBase
         _currentCameraData = null;
     }
 
-    public void PlayOpening() => PlayRandom(MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+    public void PlayRandomOpening(MasterEnum.InGamePVMeasureType measureType) => PlayRandom(MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVSpeed.Standard, measureType);
 
-    public void PlayMelody(InGameMelodyData block) => PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, block.Speed, block.MeasureType);
+    public void PlayRandomMelody(MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType) => PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, speed, measureType);
 
+    public void PlayRandomFinish(MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType) => PlayRandom(MasterEnum.InGamePVCameraPattern.Finish, speed, measureType);
+
+    /// <summary>The utility patterns take turns; from any other pattern either one.</summary>
+    public void PlayRandomUtility(MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType)
+    {
+        MasterEnum.InGamePVCameraPattern pattern;
+        switch (_currentCameraData?.Pattern)
+        {
+            case null or MasterEnum.InGamePVCameraPattern.Openging or MasterEnum.InGamePVCameraPattern.Melody or MasterEnum.InGamePVCameraPattern.Finish:
+                pattern = EngineRandom.Range(0, 2) == 0 ? MasterEnum.InGamePVCameraPattern.UtilityA : MasterEnum.InGamePVCameraPattern.UtilityB;
+                break;
+            case MasterEnum.InGamePVCameraPattern.UtilityA:
+                pattern = MasterEnum.InGamePVCameraPattern.UtilityB;
+                break;
+            case MasterEnum.InGamePVCameraPattern.UtilityB:
+                pattern = MasterEnum.InGamePVCameraPattern.UtilityA;
+                break;
+            default:
+                Dbg.Error("{0}が未定義です", _currentCameraData.Pattern);
+                return;
+        }
+
+        PlayRandom(pattern, speed, measureType);
+    }
+
+    /// <summary>A random path of the key other than the one playing (when the key has another); none keeps the camera as it is.</summary>
     public void PlayRandom(MasterEnum.InGamePVCameraPattern pattern, MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType)
     {
         var count = 0;
@@ -88,7 +120,7 @@ public sealed class InGamePVCameraController : MonoBase
         var previous = _currentCameraData;
         Stop();
         CameraData? chosen = null;
-        for (var draw = 0; draw < 10000; draw++)
+        for (var draw = 0; draw < MaxDraws; draw++)
         {
             chosen = Nth(pattern, speed, measureType, EngineRandom.Range(0, count));
             if (!ReferenceEquals(chosen, previous)) break;
@@ -108,15 +140,18 @@ public sealed class InGamePVCameraController : MonoBase
         return null;
     }
 
+    /// <summary>Plays one path from its start, looking at the target.</summary>
     public void Play(CameraData cameraData)
     {
         _currentCameraData = cameraData;
         _pausedAt = -1f;
-        TargetCamera?.Play(cameraData.Path);
+        if (TargetCamera is null) return;
+        TargetCamera.LookTarget = TargetTransform;
+        TargetCamera.Play(cameraData.Path);
     }
 
     /// <summary>Resumes a paused path where it stopped.</summary>
-    public void Resume()
+    public void Play()
     {
         if (_currentCameraData is null || _pausedAt < 0f) return;
         TargetCamera?.Play(_currentCameraData.Path, CameraPathMode.Once, _pausedAt);
@@ -125,7 +160,7 @@ public sealed class InGamePVCameraController : MonoBase
 
     public void Pause()
     {
-        if (_currentCameraData is null || TargetCamera is null) return;
+        if (_currentCameraData is null || TargetCamera is null || _pausedAt >= 0f) return;
         _pausedAt = TargetCamera.Time;
         TargetCamera.Stop();
     }
@@ -138,9 +173,4 @@ public sealed class InGamePVCameraController : MonoBase
     }
 
     public bool IsPlay() => _currentCameraData is not null && TargetCamera is { IsPlaying: true };
-
-    /// <summary>The camera holds its last pose between paths.</summary>
-    public void OnUpdate(float inGameSec)
-    {
-    }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using R3;
 
 namespace Velmo;
 
@@ -27,21 +29,25 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     /// <summary>Cross-fade seconds of a blended motion change.</summary>
     public const float CharacterAnimationDuration = 0.1f;
 
+    readonly List<Character3dInGameAnimationController> _followerAnimationController = [];
+    readonly List<Character3dInGameAnimationController> _sleepAnimationController = [];
+    Character3dInGameAnimationController? _ownerAnimationController;
+    IDisposable? _finishedMotion;
     bool _isInitialized;
     float _time;
     UpdateState _updateState;
     bool _isPlaying;
     bool _isPause;
     InGamePVData? _pvData;
-    readonly List<Vector3> _characterPositionList = [new(-1.4f, 0, 0), new(0, 0, 0.4f), new(1.4f, 0, 0)];
+    readonly List<Vector3> _characterPositionList = [new(-1.4f, 0, 0.3f), new(0, 0, 0), new(1.4f, 0, 0.3f)];
     readonly List<Character3dBase?> _characterList = [];
     readonly List<CostumeModel> _costumeList = [];
-    readonly List<int> _sleeping = [];
     SceneObject? _stage;
 
     public InGamePVCameraController? CameraController { get; set; }
 
-    /// <summary>The dancer template cloned once per dancer; none shows the dancers as their costumes only.</summary>
+    /// <summary>The dancer template cloned once per dancer, under the stage root; it carries the play-scene
+    /// character with its animation controller. None leaves the dancers out (a headless show).</summary>
     public Func<Transform, Character3dInGame>? CharacterFactory { get; set; }
 
     public Transform? StageRoot { get; set; }
@@ -62,13 +68,17 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
 
     public int CurrentCharacterMotionId { get; set; }
 
-    /// <summary>The dancers' motion speed: the block's tempo over the tempo its motions are made for.</summary>
-    public float CurrentCharacterMotionSpeed { get; private set; } = 1f;
+    /// <summary>The lead's motion speed: the block's tempo over the tempo its motions are made for.</summary>
+    public float CurrentCharacterMotionSpeed => _ownerAnimationController?.Animator?.Speed ?? _motionSpeed;
+
+    float _motionSpeed = 1f;
+
+    public string CurrentCameraPathName => CameraController?.CurrentCameraPathName ?? "";
 
     /// <summary>Why the show fell back to the 2D show; none while it runs or before a load.</summary>
     public string? FallbackReason { get; private set; }
 
-    public int DancerCount => _costumeList.Count;
+    public int DancerCount => _characterList.Count;
 
     public bool IsStageVisible
     {
@@ -76,8 +86,13 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         set => Utility.SetActiveSafe(_stage, value);
     }
 
-    /// <summary>Dancers sent off to a DX skill show, by show index.</summary>
-    public IReadOnlyList<int> SleepingDancers => _sleeping;
+    /// <summary>The lead dancer's controller: its motion is drawn at random and the others copy it.</summary>
+    public Character3dInGameAnimationController? OwnerAnimationController => _ownerAnimationController;
+
+    public IReadOnlyList<Character3dInGameAnimationController> FollowerAnimationController => _followerAnimationController;
+
+    /// <summary>Dancers parked while they perform a DX skill.</summary>
+    public IReadOnlyList<Character3dInGameAnimationController> SleepAnimationController => _sleepAnimationController;
 
     public IEnumerator Initialize(InGameSoundModel sound, InGamePlayerModel player)
     {
@@ -91,17 +106,24 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         Step("InGamePVManager.LoadCameraPath");
         yield return LoadCameraPath();
         Step("InGamePVManager.Initialize Character3dInGameAnimationController, params");
+        var controllers = new List<Character3dInGameAnimationController>();
+        foreach (var dancer in _characterList)
+            if (dancer?.AnimationController is Character3dInGameAnimationController controller) controllers.Add(controller);
         FallbackReason = _pvData is null ? "no timeline"
             : _pvData.MelodyList.Length < 2 ? "fewer than two blocks"
-            : _costumeList.Count < 3 ? "fewer than three dancers"
+            : controllers.Count < 3 ? "fewer than three dancers"
             : null;
         if (FallbackReason is not null)
         {
             Dbg.Warning("[InGamePVManager] the dance show is not defined ({0}); the 2D show plays", FallbackReason);
+            Log.Warning("[InGamePVManager] the dance show is not defined (" + FallbackReason + "); the 2D show plays");
+            UnloadState();
+            UnloadCharacter();
+            UnloadCameraPath();
             yield break;
         }
 
-        Initialize();
+        Initialize(controllers[0], controllers.GetRange(1, controllers.Count - 1));
         _isInitialized = true;
     }
 
@@ -111,12 +133,25 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         Dbg.Info(text);
     }
 
-    void Initialize()
+    /// <summary>Links the lead and the other dancers and registers every block's motions with each of them.</summary>
+    public void Initialize(Character3dInGameAnimationController owner, List<Character3dInGameAnimationController> others)
     {
         CurrentMelodyIndex = 0;
         _time = 0f;
         _updateState = UpdateState.Initialize;
-        _sleeping.Clear();
+        _ownerAnimationController = owner;
+        _finishedMotion?.Dispose();
+        _finishedMotion = owner.IsFinishedMotion.Subscribe(this, static (finished, self) => self.OnFinishedMotion(finished));
+        _followerAnimationController.AddRange(others);
+        if (_pvData is not { } data) return;
+        foreach (var block in data.MelodyList)
+        {
+            var motions = MasterMotionManager.Instance.GetInGamePartMotions(block.Part, block.Speed, block.MeasureType);
+            owner.RegisterMasterMotion(motions);
+            foreach (var follower in _followerAnimationController) follower.RegisterMasterMotion(motions);
+        }
+
+        if (data.MelodyList.Length > 0) SetCharacterAnimationBPM(data.MelodyList[0].Bpm, data.MelodyList[0].BaseBpm);
     }
 
     public IEnumerator LoadPVData(int musicProfileId)
@@ -160,7 +195,6 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
             _costumeList.Add(costume);
             if (CharacterFactory is null || StageRoot is null)
             {
-                _characterList.Add(null);
                 loaded++;
                 continue;
             }
@@ -181,6 +215,8 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         }
 
         while (loaded < shown.Count) yield return null;
+        foreach (var dancer in _characterList)
+            if (dancer is not null) Character3dMotionManager.Instance.AddCharacterMainData(dancer);
     }
 
     public IEnumerator LoadCameraPath()
@@ -213,7 +249,8 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         OnUpdate();
     }
 
-    /// <summary>The show follows the play clock: the opening until the timeline's start, then block by block.</summary>
+    /// <summary>The show follows the play clock: the opening until the timeline's start, then block by block, at
+    /// most one block change a frame; the last block starts the finish camera and never ends.</summary>
     public void OnUpdate()
     {
         if (!_isInitialized || !_isPlaying || _isPause || _pvData is not { } data) return;
@@ -221,82 +258,156 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         switch (_updateState)
         {
             case UpdateState.Initialize:
-                CurrentCharacterMotionId = OpeningMotionId;
-                CurrentCharacterMotionSpeed = 1f;
-                CameraController?.PlayOpening();
+                PlayCharacterAnimation(OpeningMotionId);
+                CameraController?.PlayRandom(MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVSpeed.Standard, data.MelodyList[0].MeasureType);
                 _updateState = UpdateState.Opening;
                 break;
             case UpdateState.Opening:
                 if (_time < data.StartTime) break;
-                CurrentMelodyIndex = 0;
-                EnterBlock(data.MelodyList[0]);
+                var first = data.MelodyList[CurrentMelodyIndex];
+                SetCharacterAnimationBPM(first.Bpm, first.BaseBpm);
+                PlayCharacterAnimationRandom(first.Part, first.Speed, first.MeasureType, true);
+                CameraController?.PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, first.Speed, first.MeasureType);
                 _updateState = UpdateState.Update;
                 break;
             case UpdateState.Update:
+                _ownerAnimationController?.OnUpdate();
+                if (_time < data.MelodyList[CurrentMelodyIndex].EndTime) break;
+                CurrentMelodyIndex++;
                 var block = data.MelodyList[CurrentMelodyIndex];
-                if (block.EndTime < 0f || _time < block.EndTime) break;
-                if (CurrentMelodyIndex + 1 >= data.MelodyList.Length)
+                SetCharacterAnimationBPM(block.Bpm, block.BaseBpm);
+                PlayCharacterAnimationRandom(block.Part, block.Speed, block.MeasureType, false);
+                if (CurrentMelodyIndex < data.MelodyList.Length - 1)
                 {
-                    _updateState = UpdateState.Complete;
+                    CameraController?.PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, block.Speed, block.MeasureType);
                     break;
                 }
 
-                CurrentMelodyIndex++;
-                EnterBlock(data.MelodyList[CurrentMelodyIndex]);
+                CameraController?.PlayRandom(MasterEnum.InGamePVCameraPattern.Finish, block.Speed, block.MeasureType);
+                _updateState = UpdateState.Complete;
+                break;
+            case UpdateState.Complete:
+                break;
+            default:
+                Dbg.Error("{0}が未定義です", _updateState);
                 break;
         }
-
-        CameraController?.OnUpdate(_time);
     }
 
-    void EnterBlock(InGameMelodyData block)
+    /// <summary>A motion that has played its loops gives way to another of the block.</summary>
+    public void OnFinishedMotion(bool isFinishedMotion)
     {
-        SetCharacterAnimationBPM(block.Bpm, block.BaseBpm);
-        CurrentCharacterMotionId = MotionIdOf(block);
-        CameraController?.PlayMelody(block);
+        if (!isFinishedMotion) return;
+        var block = CurrentMelody;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "モーション切り替え part={0}, measureType={1} time={2}", block.Part, block.MeasureType, _time));
+        PlayCharacterAnimationRandom(block.Part, block.Speed, block.MeasureType, true);
     }
 
-    /// <summary>A motion of the block's part, speed and beat: an id made from them, the same each time, when the master has none.</summary>
-    static int MotionIdOf(InGameMelodyData block) => 1000 + (int)block.Part * 100 + (int)block.Speed * 10 + (int)block.MeasureType;
+    /// <summary>The lead draws a motion of the key other than the current one; the followers copy it.</summary>
+    public void PlayCharacterAnimationRandom(MasterEnum.InGamePVPart part, MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType, bool isUseDuration)
+    {
+        var duration = isUseDuration ? CharacterAnimationDuration : 0f;
+        var id = _ownerAnimationController?.PlayRandom(part, speed, measureType, CurrentCharacterMotionId, true, duration) ?? 0;
+        foreach (var follower in _followerAnimationController)
+            follower.PlayFromID(id, true, duration, 0f, Character3dAnimationEnum.AnimationType.Normal);
+        CurrentCharacterMotionId = id;
+    }
 
-    public void SetCharacterAnimationBPM(int bpm, int baseBpm) => CurrentCharacterMotionSpeed = baseBpm > 0 ? (float)bpm / baseBpm : 1f;
+    public void PlayCharacterAnimation(int motionId)
+    {
+        _ownerAnimationController?.PlayFromID(motionId, true, CharacterAnimationDuration, 0f, Character3dAnimationEnum.AnimationType.Normal);
+        foreach (var follower in _followerAnimationController)
+            follower.PlayFromID(motionId, true, CharacterAnimationDuration, 0f, Character3dAnimationEnum.AnimationType.Normal);
+        CurrentCharacterMotionId = motionId;
+    }
+
+    /// <summary>Every dancer, parked ones too, dances at the block's tempo over its motions' tempo.</summary>
+    public void SetCharacterAnimationBPM(int bpm, int baseBpm)
+    {
+        var speed = (float)bpm / baseBpm;
+        _motionSpeed = speed;
+        SetAnimationSpeed(speed);
+    }
+
+    void SetAnimationSpeed(float speed)
+    {
+        SetSpeed(_ownerAnimationController, speed);
+        foreach (var follower in _followerAnimationController) SetSpeed(follower, speed);
+        foreach (var sleeping in _sleepAnimationController) SetSpeed(sleeping, speed);
+    }
+
+    static void SetSpeed(Character3dInGameAnimationController? controller, float speed)
+    {
+        if (controller?.Animator is { } animator) animator.Speed = speed;
+    }
 
     public void OnPause()
     {
         if (!_isInitialized) return;
-        _isPause = true;
+        SetAnimationSpeed(0f);
+        SetFacialChange(false);
         CameraController?.Pause();
+        _isPause = true;
     }
 
     public void OnResume()
     {
         if (!_isInitialized) return;
+        var block = CurrentMelody;
+        SetCharacterAnimationBPM(block.Bpm, block.BaseBpm);
+        SetFacialChange(true);
+        CameraController?.Play();
         _isPause = false;
-        CameraController?.Resume();
+    }
+
+    void SetFacialChange(bool flag)
+    {
+        foreach (var dancer in _characterList)
+            if (dancer.IsAlive()) dancer.SetFacialMotionChangeFlg(flag);
     }
 
     public Character3dBase? GetPVCharacter(int index) => index >= 0 && index < _characterList.Count ? _characterList[index] : null;
 
-    /// <summary>The show index of the first dancer wearing the costume's figure; -1 when none.</summary>
-    public int GetPVCharacterIndex(CostumeModel costume)
+    /// <summary>The first dancer wearing the costume's figure; none when it is not shown.</summary>
+    public Character3dBase? GetPVCharacter(CostumeModel costume)
     {
-        for (var i = 0; i < _costumeList.Count; i++)
-            if (_costumeList[i].FigureId == costume.FigureId) return i;
-        return -1;
+        for (var i = 0; i < _characterList.Count; i++)
+            if (_characterList[i] is { CostumeModel: { } worn } dancer && worn.FigureId == costume.FigureId) return dancer;
+        return null;
     }
 
-    public Character3dBase? GetPVCharacter(CostumeModel costume) => GetPVCharacter(GetPVCharacterIndex(costume));
-
-    public void OnStartDXSkill(int index)
+    /// <summary>Parks a dancer for its DX skill; when it led, the first follower leads from now on.</summary>
+    public void OnStartDXSkill(Character3dInGameAnimationController? target)
     {
-        if (!_isInitialized || index < 0 || _sleeping.Contains(index)) return;
-        _sleeping.Add(index);
+        if (!_isInitialized) return;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "DxSkill開始 time={0}", _time));
+        if (target is null || !_followerAnimationController.Remove(target))
+        {
+            if (target is null || !ReferenceEquals(target, _ownerAnimationController) || _followerAnimationController.Count == 0)
+            {
+                Dbg.Error("管轄外のキャラクターです");
+                return;
+            }
+
+            _ownerAnimationController = _followerAnimationController[0];
+            _followerAnimationController.RemoveAt(0);
+        }
+
+        _sleepAnimationController.Add(target);
     }
 
+    /// <summary>Brings the parked dancers back; during the blocks they join the lead's motion at its place.</summary>
     public void OnEndDXSkill()
     {
         if (!_isInitialized) return;
-        _sleeping.Clear();
+        _followerAnimationController.AddRange(_sleepAnimationController);
+        _sleepAnimationController.Clear();
+        if (_updateState != UpdateState.Update || _ownerAnimationController?.Animator is not { } lead) return;
+        var state = lead.GetNextStateInfo(0);
+        if (state.NameHash == 0) state = lead.GetCurrentStateInfo(0);
+        if (state.NameHash == 0) return;
+        foreach (var follower in _followerAnimationController)
+            follower.Animator?.Play(state.NameHash, 0, state.NormalizedTime);
     }
 
     public void UnloadState()
@@ -308,7 +419,12 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     public void UnloadCharacter()
     {
         foreach (var dancer in _characterList)
-            if (dancer is not null && dancer.IsAlive()) SceneObject.Destroy(dancer.SceneObject);
+        {
+            if (!dancer.IsAlive()) continue;
+            if (Character3dMotionManager.ExistInstance) Character3dMotionManager.Instance.RemoveCharacterMainData(dancer);
+            SceneObject.Destroy(dancer.SceneObject);
+        }
+
         _characterList.Clear();
         _costumeList.Clear();
     }
@@ -318,11 +434,16 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     /// <summary>Ends the show and releases the stage, the dancers and the camera paths.</summary>
     public void Dispose()
     {
-        _isPlaying = false;
-        _isInitialized = false;
+        _ownerAnimationController?.UnRegisterMasterMotion();
+        _ownerAnimationController = null;
+        foreach (var follower in _followerAnimationController) follower.UnRegisterMasterMotion();
+        _followerAnimationController.Clear();
+        _finishedMotion?.Dispose();
+        _finishedMotion = null;
+        UnloadCameraPath();
         UnloadState();
         UnloadCharacter();
-        UnloadCameraPath();
+        _isInitialized = false;
     }
 
     protected override void OnDestroy()

@@ -18,6 +18,7 @@ public static class InGameScene
     {
         InGameEffectTemplates.Register();
         InGamePauseDialogView.Register();
+        InGameMusicPauseDialogView.Register();
 
         // The 3D show: camera flown along the paths, and the stage the dancers stand on.
         var showCameraObject = new SceneObject("ShowCamera");
@@ -29,10 +30,20 @@ public static class InGameScene
         var stageRoot = new SceneObject("Stage");
         var dxCameraObject = new SceneObject("DxSkillCamera");
         var dxCamera = dxCameraObject.AddComponent<CameraPathPlayer>();
-        dxCameraObject.AddComponent<Camera>().Depth = 0;
+        var dxView = dxCameraObject.AddComponent<Camera>();
+        dxView.Depth = 0;
+        dxView.BackgroundColor = new Color(0.1f, 0.05f, 0.16f, 1f);
+        dxView.CullingMask = ~(1 << IlluminatShader.Layer);
         dxCameraObject.SetActive(false);
+        showCamera.CullingMask = ~(1 << IlluminatShader.Layer);
         var illuminatCamera = new SceneObject("IlluminatCamera");
-        illuminatCamera.AddComponent<Camera>().ClearFlags = CameraClear.Depth;
+        illuminatCamera.Transform.Position = s_illuminatOrigin + new Vector3(0f, 0f, -10f);
+        var illuminatView = illuminatCamera.AddComponent<Camera>();
+        illuminatView.ClearFlags = CameraClear.Depth;
+        illuminatView.Orthographic = true;
+        illuminatView.OrthographicSize = IlluminatShader.HalfHeight;
+        illuminatView.CullingMask = 1 << IlluminatShader.Layer;
+        illuminatView.Depth = -0.5f;
 
         var root = InterfaceRoot.Create("InGame UI", withCamera: true);
         var uiCamera = root.SceneObject.Transform.Find("Camera")?.SceneObject.GetComponent<Camera>();
@@ -79,11 +90,24 @@ public static class InGameScene
         var pv = InGamePVManager.Instance;
         var cameraController = new SceneObject("PVCamera", pv.SceneObject).AddComponent<InGamePVCameraController>();
         cameraController.TargetCamera = pathPlayer;
+        var lookAt = new SceneObject("CameraTarget", stageRoot);
+        lookAt.Transform.LocalPosition = new Vector3(0f, 1.0f, 0f);
+        cameraController.TargetTransform = lookAt.Transform;
         pv.CameraController = cameraController;
         pv.StageRoot = stageRoot.Transform;
-        pv.CharacterFactory = static parent => new SceneObject("Dancer", parent.SceneObject).AddComponent<Character3dInGame>();
+        pv.CharacterFactory = static parent => BuildDancer(parent);
         directorObject.SetActive(true);
         return director;
+    }
+
+    /// <summary>A dancer: the play-scene character with its own motion controller and voice.</summary>
+    static Character3dInGame BuildDancer(Transform parent)
+    {
+        var o = new SceneObject("Dancer", parent.SceneObject);
+        var character = o.AddComponent<Character3dInGame>();
+        character.AnimationController = o.AddComponent<Character3dInGameAnimationController>();
+        character.Voice = o.AddComponent<Character3dVoice>();
+        return character;
     }
 
     static void BuildGauges(Transform ui, SceneObject directorObject, InGameMainDirector director)
@@ -99,6 +123,7 @@ public static class InGameScene
         score.PaddingLabel = ShellUi.Text(scoreRoot.Transform, "Padding", "0000000", 30, -60, 8, 7, new Color(1f, 1f, 1f, 0.35f));
         score.ScoreLabel = ShellUi.Text(scoreRoot.Transform, "Score", "0", 30, 60, 8, 7);
         score.RankLabel = ShellUi.Text(scoreRoot.Transform, "Rank", "", 30, 150, 8, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Create(scoreRoot.Transform, "AddScore" + i, 110, -70));
         var lifeRoot = ShellUi.Node(ui, "LifeGauge");
         lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
         ShellUi.Rect(lifeRoot.Transform, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);
@@ -195,9 +220,53 @@ public static class InGameScene
         banner.EffectColor = new Color(0.6f, 0.1f, 0.5f, 1f);
         view.SetWidgets(banner, glow);
         var fever = feverRoot.AddComponent<InGameFeverTimeDirector>();
-        var lighting = new SceneObject("Illumination");
-        fever.SetReferences(view, lighting.AddComponent<IlluminatController>(), lighting.AddComponent<LightIlluminatController>(), illuminatCamera);
+        var lighting = BuildIllumination(out var surface, out var stars);
+        var normal = lighting.AddComponent<IlluminatController>();
+        normal.SetReferences(stars, surface, IlluminatShader.CreateMaterial());
+        var light = lighting.AddComponent<LightIlluminatController>();
+        light.SetReferences(null, surface, IlluminatShader.CreateMaterial());
+        fever.SetReferences(view, normal, light, illuminatCamera);
         director.FeverTimeDirector = fever;
+    }
+
+    /// <summary>Where the lit surface hangs, far from the stage, seen only by the illumination camera.</summary>
+    static readonly Vector3 s_illuminatOrigin = new(0f, -500f, 0f);
+
+    /// <summary>The lighting's surface and its mirror-ball stars: root sparkles along the top, ring stars falling
+    /// through the light, and soft default stars for when the ring stars are out.</summary>
+    static SceneObject BuildIllumination(out MeshRenderer surface, out IlluminatStarController stars)
+    {
+        var lighting = new SceneObject("Illumination") { Layer = IlluminatShader.Layer };
+        lighting.Transform.Position = s_illuminatOrigin;
+        var quad = new SceneObject("Surface", lighting) { Layer = IlluminatShader.Layer };
+        surface = quad.AddComponent<MeshRenderer>();
+        surface.Mesh = IlluminatShader.CreateSurface();
+        var starRoot = new SceneObject("Stars", lighting) { Layer = IlluminatShader.Layer };
+        stars = starRoot.AddComponent<IlluminatStarController>();
+        var sparkle = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
+        ParticleSystem Emitter(string name, Vector3 position, Color colour, float rate, ParticleShape shape)
+        {
+            var o = new SceneObject(name, starRoot) { Layer = IlluminatShader.Layer };
+            o.Transform.LocalPosition = position;
+            var ps = o.AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.Loop = true;
+            ps.EmissionRate = rate;
+            ps.Shape = shape;
+            ps.ShapeRadius = 7f;
+            ps.StartColor = colour;
+            ps.StartSize = 0.12f;
+            ps.StartLifetime = 1.5f;
+            ps.StartSpeed = 0.3f;
+            o.AddComponent<ParticleRenderer>().SharedMaterial = sparkle;
+            return ps;
+        }
+
+        var root = Emitter("RingStarRoot", new Vector3(0f, 4.2f, 0f), new Color(1f, 0.95f, 0.8f, 1f), 14f, ParticleShape.Circle);
+        var ring = Emitter("RingStar", new Vector3(0f, 3.5f, 0f), new Color(1f, 0.8f, 1f, 1f), 10f, ParticleShape.Sphere);
+        var soft = Emitter("DefaultStar", new Vector3(0f, 1f, 0f), new Color(0.7f, 0.8f, 1f, 0.6f), 4f, ParticleShape.Sphere);
+        stars.SetEmitters([root, ring], [ring], [soft]);
+        return lighting;
     }
 
     static void BuildPause(Transform ui, InGameMainDirector director)

@@ -1,49 +1,83 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>One costume picture sliding into the play for 1.6 s: prepared with a list of costumes, it plays any of
-/// them by position, brightening from black or held at a level the caller gives.</summary>
+/// them by position, brightening from black or held at a level the caller gives. The mirrored view enters from the
+/// other side with its mask reversed.</summary>
 public sealed class InGameSkillCutinView : MonoBase
 {
     public const float Duration = 1.6f;
+    public const string MaskReverseProperty = "_IsMaskReverse";
+    public const float EnterY = 660f;
+    public const float ArriveY = 20f;
+    public const int NarrowWidth = 54;
+    public const int WideWidth = 284;
+    const float SlideTime = 0.4f;
+    const float WidenTime = 0.2f;
+    const float WidthEnd = SlideTime + WidenTime;
 
-    readonly List<Texture2D?> _textures = [];
+    readonly List<Material> _materials = [];
     TextureWidget _picture = null!;
+    Material _pictureMaterial = null!;
+    bool _isReverse;
     float _elapsed = -1f;
     bool _isFixed;
+    bool _isPaused;
     float _fadeLevel = 1f;
     float _alphaLevel;
 
     public TextureWidget Picture => _picture;
 
+    public bool IsReverse => _isReverse;
+
+    /// <summary>A cut-in has been started and not yet completed (paused counts as started).</summary>
     public bool IsPlaying => _elapsed >= 0f;
 
     public int PlayingIndex { get; private set; } = -1;
 
     public float FadeLevel => _fadeLevel;
 
-    public bool IsPaused { get; set; }
+    public float AlphaLevel => _alphaLevel;
 
-    public static InGameSkillCutinView Create(Transform parent, string name)
+    /// <summary>The picture is drawn sliced while it widens, simple once it is wide.</summary>
+    public bool IsSliced { get; private set; }
+
+    public IReadOnlyList<Material> Materials => _materials;
+
+    public static InGameSkillCutinView Create(Transform parent, string name, bool isReverse = false)
     {
         var node = ShellUi.Node(parent, name);
         var view = node.AddComponent<InGameSkillCutinView>();
-        view._picture = ShellUi.Rect(node.Transform, "Picture", 284, 400, Color.White, 1);
+        view._isReverse = isReverse;
+        view._picture = ShellUi.Rect(node.Transform, "Picture", WideWidth, 400, Color.White, 1);
+        view._pictureMaterial = new Material(Shader.UnlitTransparentColored) { Name = "Cutin" };
+        view._picture.Material = view._pictureMaterial;
         view._picture.SceneObject.SetActive(false);
         return view;
     }
 
-    /// <summary>Takes each costume's portrait from the play resources already loaded.</summary>
+    /// <summary>One copy of the picture's material per costume, carrying the mask flag and the costume's portrait
+    /// from the play resources already loaded.</summary>
     public void Initialize(IReadOnlyList<CostumeModel> costumes)
     {
-        _textures.Clear();
+        _materials.Clear();
+        _pictureMaterial.SetFloat(MaskReverseProperty, _isReverse ? 1f : 0f);
         _picture.SceneObject.SetActive(false);
+        _elapsed = -1f;
+        PlayingIndex = -1;
         var resources = InGameResourceManager.Instance;
         foreach (var costume in costumes)
-            _textures.Add(resources.GetResource<Texture2D>(FigureUtility.GetPosterThumbnailPortfolioPath(costume)));
+        {
+            var material = new Material(_pictureMaterial)
+            {
+                MainTexture = resources.GetResource<Texture2D>(FigureUtility.GetPosterThumbnailPortfolioPath(costume)),
+            };
+            _materials.Add(material);
+        }
     }
 
     /// <summary>Refused while a cut-in plays.</summary>
@@ -55,12 +89,14 @@ public sealed class InGameSkillCutinView : MonoBase
     {
         if (IsPlaying) return false;
         _isFixed = isFixed;
-        _fadeLevel = isFixed ? fadeLevel : 0f;
-        _alphaLevel = 0.75f;
-        _elapsed = 0f;
+        if (isFixed) _fadeLevel = fadeLevel;
         PlayingIndex = index;
-        _picture.Texture = (uint)index < (uint)_textures.Count ? _textures[index] : null;
+        var material = (uint)index < (uint)_materials.Count ? _materials[index] : _pictureMaterial;
+        _picture.Material = material;
+        _picture.Texture = material.MainTexture;
         _picture.SceneObject.SetActive(true);
+        _elapsed = 0f;
+        Apply(0f);
         return true;
     }
 
@@ -71,17 +107,67 @@ public sealed class InGameSkillCutinView : MonoBase
         _picture.Color = new Color(_fadeLevel, _fadeLevel, _fadeLevel, _alphaLevel);
     }
 
+    public void OnPause()
+    {
+        if (IsPlaying) _isPaused = true;
+    }
+
+    public void OnResume() => _isPaused = false;
+
+    /// <summary>Completes the current cut-in at once, hiding the picture.</summary>
+    public void OnStop()
+    {
+        if (!IsPlaying) return;
+        Apply(Duration);
+        Complete();
+    }
+
+    public bool IsFinished => !IsPlaying || _isPaused;
+
+    /// <summary>Forces the picture to be drawn again.</summary>
+    public void TextureUpdate()
+    {
+        _picture.Enabled = false;
+        _picture.Enabled = true;
+    }
+
     protected override void Update()
     {
-        if (!IsPlaying || IsPaused) return;
+        if (!IsPlaying || _isPaused) return;
         _elapsed += Time.DeltaTime;
-        var t = _elapsed;
-        // Alpha: 0.75, up to 1 from 0.4 s to 0.8 s, held, down to 0 from 1.3 s to 1.5 s; fade from 0.4 s to 0.8 s.
-        _alphaLevel = t < 0.4f ? 0.75f : t < 0.8f ? 0.75f + ((t - 0.4f) / 0.4f * 0.25f) : t < 1.3f ? 1f : t < 1.5f ? 1f - ((t - 1.3f) / 0.2f) : 0f;
-        if (!_isFixed) _fadeLevel = t < 0.4f ? 0f : t < 0.8f ? (t - 0.4f) / 0.4f : 1f;
-        if (t < Duration) return;
+        Apply(Math.Min(_elapsed, Duration));
+        if (_elapsed >= Duration) Complete();
+    }
+
+    void Complete()
+    {
         _elapsed = -1f;
+        _isPaused = false;
         PlayingIndex = -1;
         _picture.SceneObject.SetActive(false);
     }
+
+    /// <summary>The four parts of the cut-in at <paramref name="t"/> seconds from its start.</summary>
+    void Apply(float t)
+    {
+        var side = _isReverse ? -1f : 1f;
+        // Position: in from 660 off-centre to 20 short of it in 0.4 s, then drifting 40 units across until 1.6 s.
+        var y = t < SlideTime
+            ? Lerp(-EnterY, -ArriveY, Easing.Evaluate(Ease.SineIn, t / SlideTime))
+            : Lerp(-ArriveY, ArriveY, Easing.Evaluate(Tweens.Settings.DefaultEase, Math.Min(1f, (t - SlideTime) / (Duration - SlideTime))));
+        _picture.Transform.SetLocalPositionY(side * y);
+
+        // Width: narrow for 0.4 s, then wide by 0.6 s, in whole pixels; sliced from each restart until it is wide.
+        var width = t <= SlideTime ? NarrowWidth
+            : (int)MathF.Round(Lerp(NarrowWidth, WideWidth, Easing.Evaluate(Ease.SineOut, Math.Min(1f, (t - SlideTime) / WidenTime))));
+        if (_picture.Width != width) _picture.SetDimensions(width, _picture.Height);
+        IsSliced = t < WidthEnd;
+
+        // Alpha 0.75, to 1 by 0.8 s, held until 1.3 s, out by 1.5 s.
+        _alphaLevel = t < 0.4f ? 0.75f : t < 0.8f ? 0.75f + ((t - 0.4f) / 0.4f * 0.25f) : t < 1.3f ? 1f
+            : t < 1.5f ? 1f - Easing.Evaluate(Ease.SineOut, (t - 1.3f) / 0.2f) : 0f;
+        if (!_isFixed) _fadeLevel = t < 0.4f ? 0f : t < 0.8f ? (t - 0.4f) / 0.4f : 1f;
+    }
+
+    static float Lerp(float a, float b, float p) => a + ((b - a) * p);
 }

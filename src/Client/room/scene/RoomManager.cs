@@ -156,7 +156,8 @@ public sealed class RoomManager : Singleton<RoomManager>
                     _roomNormalCamera.Enabled = true;
                 }
 
-                _screenGesture?.SetEnabledRoomGesture(true);
+                // The main tutorial's guidance keeps the room still while it leads the player.
+                _screenGesture?.SetEnabledRoomGesture(_roomScreenPresenter?.IsMainTutorialExe != true);
                 _roomScreenPresenter?.SetWidgetAlpha(1f);
                 break;
         }
@@ -291,13 +292,16 @@ public sealed class RoomManager : Singleton<RoomManager>
 
     /// <summary>A world point above a head, as a position in the balloon's parent space: through the camera's
     /// viewport onto the interface root that holds the balloon.</summary>
-    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world)
+    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => ToInterfaceSpace(balloon.Transform, world);
+
+    /// <summary>A world point as the room camera shows it, as a position in the parent space of an interface object.</summary>
+    public Vector3 ToInterfaceSpace(Transform target, Vector3 world)
     {
         if (_roomNormalCamera is not { } camera || RoomInterfaceRoot is not { } root) return world;
         var viewport = camera.WorldToViewportPoint(world);
         var onRoot = new Vector3((viewport.X - 0.5f) * root.ActiveWidth, (viewport.Y - 0.5f) * root.ActiveHeight, 0f);
         var point = root.Transform.TransformPoint(onRoot);
-        var parent = balloon.Transform.Parent;
+        var parent = target.Parent;
         return (parent is null ? point : parent.InverseTransformPoint(point)) with { Z = 0f };
     }
 

@@ -43,6 +43,9 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public float IdleTime => _autoViewModeTimeTmp;
 
+    /// <summary>A main-tutorial step is set up on this screen.</summary>
+    public bool IsMainTutorialExe => _mainTutorialPresenter?.IsTutorialExe == true;
+
     public RoomMainTutorialPresenter MainTutorialPresenter
     {
         get
@@ -50,7 +53,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             if (_mainTutorialPresenter is null)
             {
                 _mainTutorialPresenter = AddComponent<RoomMainTutorialPresenter>();
-                _mainTutorialPresenter.Bind(this);
+                _mainTutorialPresenter.Bind(this, View.GachaButton);
             }
 
             return _mainTutorialPresenter;
@@ -118,7 +121,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
         if (TutorialManager.IsMainTutorialPlaying())
         {
-            yield return MainTutorialPresenter.OnBeforeEnterScreen();
+            yield return MainTutorialPresenter.OnBeforeMoveIn();
             yield break;
         }
 
@@ -153,7 +156,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         }
 
         Model.IsShowingRoomScreen = true;
-        if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnEnterScreen();
+        if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnMoveIn();
     }
 
     public override IEnumerator OnMoveOut()
@@ -162,6 +165,11 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         Model.IsShowingRoomScreen = false;
         MenuManager.Instance.HideImmediate();
         yield break;
+    }
+
+    public override IEnumerator OnBeforeBackIn()
+    {
+        if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnBeforeBackIn();
     }
 
     public override IEnumerator OnBackIn(RoomEnum.ScreenState prevState)
@@ -175,8 +183,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         var characters = CharacterRoomManager.Instance;
         if (TutorialManager.IsMainTutorialPlaying())
         {
-            yield return MainTutorialPresenter.OnBeforeEnterScreen();
-            yield return MainTutorialPresenter.OnEnterScreen();
+            yield return MainTutorialPresenter.OnBackIn();
             yield break;
         }
 

@@ -22,6 +22,8 @@ public sealed class RoomScreenView : MonoBase
 
     public Transform? BannerRoot { get; private set; }
 
+    public Button? GachaButton { get; private set; }
+
     public Transform? StatusHeaderParent { get; private set; }
 
     public bool IsGachaAppealRibbonShown => _gachaAppealRibbonRoot?.ActiveSelf == true;
@@ -50,6 +52,7 @@ public sealed class RoomScreenView : MonoBase
         ShellUi.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", 150, 70, 360f, -270f, plate, 20, presenter.OnMissionButtonClicked);
         ShellUi.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", 150, 70, 360f, -190f, plate, 20, presenter.OnGiftBoxButtonClicked);
         ShellUi.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", 150, 70, 480f, 190f, plate, 20, presenter.OnRemodelViewButton);
+        GachaButton = gacha;
         _gachaAppealRibbonRoot = ShellUi.Node(gacha.Transform, "GachaAppealRibbon");
         _gachaAppealRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
         _gachaAppealRibbonSprite = _gachaAppealRibbonRoot.AddComponent<SpriteWidget>();

@@ -8,55 +8,66 @@ namespace Velmo;
 
 /// <summary>
 /// The main tutorial's two room steps: at step 70 the player is led to tap one character (the tap then opens its
-/// tutorial talk), at step 80 to the gacha button. Gestures stay off while a step is set up so the room cannot be
-/// moved away from the guidance.
+/// tutorial talk), at step 80 to the gacha button. The room's gestures stay off while a step is set up so the room
+/// cannot be moved away from the guidance, and the characters stand where the guidance expects them.
 /// </summary>
-public sealed class RoomMainTutorialPresenter : MonoBase
+public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
 {
     /// <summary>The character led to at step 70, by character group (group id − 1).</summary>
     public static readonly int[] SelectCharacterIdOnStepRoom = [9, 29, 18, 15];
 
-    /// <summary>The arrow that points down at what to tap.</summary>
-    public const string TutorialButtonCaption = "▼";
+    public const string SitLocatorName = "loc_sit_1";
+    public const int CharaButtonSize = 140;
 
     RoomScreenPresenter? _screenPresenter;
-    Button? _tutorialButton;
-    Action? _onTutorialButton;
-    AdvLocalPresenter? _advLocalPresenter;
+    Button? _charaButton;
+    Button? _gachaButton;
     bool _isTutorialExe;
-    bool _isAdvStop;
 
     public bool IsTutorialExe => _isTutorialExe;
 
-    /// <summary>The pass-through button the player is led to tap; active only while a step waits for the tap.</summary>
-    public Button? TutorialButton => _tutorialButton;
+    /// <summary>The tutorial-only button laid over the chosen character's head; active only while step 70 waits for the tap.</summary>
+    public Button? CharaButton => _charaButton;
 
-    public void Bind(RoomScreenPresenter screenPresenter) => _screenPresenter = screenPresenter;
+    public void Bind(RoomScreenPresenter screenPresenter, Button? gachaButton)
+    {
+        _screenPresenter = screenPresenter;
+        _gachaButton = gachaButton;
+    }
 
     /// <summary>The id of the character led to for a character group; ids below 1 count as group 1, above 4 as group 4.</summary>
     public static int SelectCharacterId(int characterGroupId) =>
         SelectCharacterIdOnStepRoom[Math.Clamp(characterGroupId - 1, 0, SelectCharacterIdOnStepRoom.Length - 1)];
 
-    static bool IsStep(MainTutorialEnum.Step step) => TutorialManager.IsMainTutorialPlaying() && TutorialManager.GetMainTutorialStep() == (int)step;
+    public IEnumerator OnBeforeMoveIn() => OnBeforeEnterScreen();
+
+    public IEnumerator OnBeforeBackIn() => OnBeforeEnterScreen();
+
+    public IEnumerator OnMoveIn() => OnEnterScreen();
+
+    public IEnumerator OnBackIn() => OnEnterScreen();
 
     public IEnumerator OnBeforeEnterScreen()
     {
         if (!TutorialManager.IsMainTutorialPlaying()) yield break;
-        var step = IsStep(MainTutorialEnum.Step.Room) ? 70 : IsStep(MainTutorialEnum.Step.Gacha) ? 80 : -1;
-        if (step < 0) yield break;
-        _isTutorialExe = true;
-        _advLocalPresenter = RoomManager.Instance.RoomWindowPresenter?.AdvLocalPresenter;
-        RoomManager.Instance.ScreenGesture?.SetEnabledRoomGesture(false);
-        ArrangeCharacter(step);
+        var adv = RoomManager.Instance.RoomWindowPresenter?.AdvLocalPresenter;
+        if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Room))
+        {
+            _isTutorialExe = true;
+            yield return InitializeMainTutorialRoom(adv, true);
+        }
+        else if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Gacha))
+        {
+            _isTutorialExe = true;
+            yield return InitializeMainTutorialGacha(adv, true);
+        }
     }
 
     public IEnumerator OnEnterScreen()
     {
         if (!TutorialManager.IsMainTutorialPlaying()) yield break;
-        // Entering the room turns its gestures on; the guidance keeps them off.
-        if (_isTutorialExe) RoomManager.Instance.ScreenGesture?.SetEnabledRoomGesture(false);
-        if (IsStep(MainTutorialEnum.Step.Room)) StartRoutine(ExecMainTutorialRoomEnumerator());
-        else if (IsStep(MainTutorialEnum.Step.Gacha)) StartRoutine(ExecMainTutorialGachaEnumerator());
+        if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Room)) StartRoutine(ExecMainTutorialRoomEnumerator());
+        else if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Gacha)) StartRoutine(ExecMainTutorialGachaEnumerator());
     }
 
     public void OnMoveOut()
@@ -64,14 +75,26 @@ public sealed class RoomMainTutorialPresenter : MonoBase
         if (!_isTutorialExe) return;
         _isTutorialExe = false;
         if (RoomManager.ExistInstance) RoomManager.Instance.ScreenGesture?.SetEnabledRoomGesture(true);
-        if (_advLocalPresenter is not null)
-        {
-            _advLocalPresenter.OnPauseListener = null;
-            _advLocalPresenter.OnEndListener = null;
-            _advLocalPresenter = null;
-        }
+        _charaButton?.SceneObject.SetActive(false);
+        FinalizeTutorial();
+    }
 
-        HideTutorialButton();
+    public override IEnumerator Initialize(AdvLocalPresenter? advLocalPresenter, bool isInitializeAdvLocal)
+    {
+        yield return base.Initialize(advLocalPresenter, isInitializeAdvLocal);
+        RoomManager.Instance.ScreenGesture?.SetEnabledRoomGesture(false);
+    }
+
+    public IEnumerator InitializeMainTutorialRoom(AdvLocalPresenter? adv, bool init)
+    {
+        yield return Initialize(adv, init);
+        ArrangeCharacter((int)MainTutorialEnum.Step.Room);
+    }
+
+    public IEnumerator InitializeMainTutorialGacha(AdvLocalPresenter? adv, bool init)
+    {
+        yield return Initialize(adv, init);
+        ArrangeCharacter((int)MainTutorialEnum.Step.Gacha);
     }
 
     /// <summary>Fixed places for the room characters during both steps; waiting characters stay where they are put.</summary>
@@ -81,24 +104,52 @@ public sealed class RoomMainTutorialPresenter : MonoBase
         for (var i = 0; i < list.Count && i < CharacterRoomDirectorConst.RoomMaxCharacterNum; i++)
         {
             var character = list[i];
-            character.CharacterState = Character3RoomEnum.CharacterState.Wait;
-            if (character.CharacterObjRoot is { } root)
+            switch (i)
             {
-                switch (i)
-                {
-                    case 0: root.Transform.LocalPosition = new Vector3(0.23f, 0f, -2f); break;
-                    case 1: root.Transform.LocalPosition = new Vector3(-1.45f, 0f, 0f); break;
-                    case 3: root.Transform.LocalPosition = new Vector3(2.9f, 0f, -0.35f); break;
-                }
+                case 0:
+                    StandAt(character, new Vector3(0.23f, 0f, -2f));
+                    if (step == (int)MainTutorialEnum.Step.Room) character.PlayAnimation(Character3dOutGameMotionConst.InclineHead, true, 0.1f);
+                    break;
+                case 1:
+                    StandAt(character, new Vector3(-1.45f, 0f, 0f));
+                    break;
+                case 2:
+                    if (FindLocator(SitLocatorName) is { } locator) character.FurnitureAction(locator);
+                    else Dbg.Error("ルームに家具のロケーターがありません: " + SitLocatorName);
+                    break;
+                case 3:
+                    StandAt(character, new Vector3(2.9f, 0f, -0.35f));
+                    character.PlayAnimation(Character3dOutGameMotionConst.FoldArmsLoop, true, 0.1f);
+                    break;
             }
 
             if (character.StateInstance is { } state) state.IsContinue = true;
         }
     }
 
+    static void StandAt(Character3dRoom character, Vector3 localPosition)
+    {
+        if (character.NavMesh?.Agent is { } agent)
+        {
+            agent.UpdatePosition = false;
+            agent.UpdateRotation = false;
+        }
+
+        if (character.CharacterObjRoot is { } root) root.Transform.LocalPosition = localPosition;
+        character.CharacterState = Character3RoomEnum.CharacterState.Wait;
+    }
+
+    static SceneObject? FindLocator(string name)
+    {
+        foreach (var locator in RemodelManager.Instance.FurnitureLocator)
+            if (locator.IsAlive() && locator.Name == name) return locator;
+        return null;
+    }
+
     IEnumerator ExecMainTutorialRoomEnumerator()
     {
-        yield return PlayAdv(70);
+        yield return StartAdv(VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Room, 1));
+        while (!IsAdvStop) yield return null;
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         var groupId = DataManager.PlayerData.PlayerInfo?.CharacterGroupId ?? 0;
         var index = Math.Max(0, director.GetCharacterIndexFromId(SelectCharacterId(groupId)));
@@ -109,62 +160,35 @@ public sealed class RoomMainTutorialPresenter : MonoBase
         }
 
         var character = director.RoomCharacterList[index];
-        var tapped = false;
-        ShowTutorialButton(HeadPosition(character), () => tapped = true);
-        while (!tapped) yield return null;
-        HideTutorialButton();
+        var button = CharaButton ?? CreateCharaButton();
+        button.SceneObject.SetActive(true);
+        button.Transform.LocalPosition = HeadPosition(character, button.Transform);
+        yield return TapTutorialButtonEnumerator(button, TutorialEnum.ArrowDirection.Down, _screenPresenter?.MainCamera);
         var head = character.RoomHeadCollider?.SceneObject;
         if (head is null || !CharacterRoomManager.Instance.SingleTapObject(head)) Dbg.Error("ルーム上に該当するキャラクターが存在いません");
+        button.SceneObject.SetActive(false);
+        TutorialBlockingPresenter?.View.HideArrow();
     }
 
     IEnumerator ExecMainTutorialGachaEnumerator()
     {
-        yield return PlayAdv(80);
-        var tapped = false;
-        ShowTutorialButton(new Vector3(200f, -270f, 0f), () => tapped = true);
-        while (!tapped) yield return null;
-        HideTutorialButton();
-        _screenPresenter?.OnGachaButtonClicked();
+        yield return StartAdv(VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, 1));
+        while (!IsAdvStop) yield return null;
+        if (_gachaButton is null) yield break;
+        yield return TapTutorialButtonEnumerator(_gachaButton, TutorialEnum.ArrowDirection.Down);
     }
 
-    /// <summary>Plays the step's explanation and waits for its pause or end; a missing script is skipped, not waited on.</summary>
-    IEnumerator PlayAdv(int step)
+    /// <summary>Where the character's head shows on screen, in the button's parent space.</summary>
+    static Vector3 HeadPosition(Character3dRoom character, Transform button)
     {
-        var adv = _advLocalPresenter;
-        var name = VessaAssetNameUtility.GetMainTutorialAdvScriptPath(step, 1);
-        if (adv is null || !RoomAssetSource.Exists(name)) yield break;
-        _isAdvStop = false;
-        adv.OnPauseListener = () => _isAdvStop = true;
-        adv.OnEndListener = () => _isAdvStop = true;
-        yield return adv.StartAdv(name);
-        while (!_isAdvStop) yield return null;
+        var head = character.GetHeadTransform()?.Position ?? character.GetBalloonPositionFromHeadPoint();
+        return RoomManager.Instance.ToInterfaceSpace(button, head);
     }
 
-    Vector3 HeadPosition(Character3dRoom character)
+    Button CreateCharaButton()
     {
-        var room = RoomManager.Instance;
-        if (character.GetHeadTransform() is { } head && room.RoomNormalCamera is { } world && _screenPresenter?.MainCamera is { } ui)
-        {
-            var p = CoordinateTransfromUtility.GraphicsPositionChange3Dto2D(head.Position, SceneObject, world, ui);
-            return new Vector3(p.X, p.Y, 0f);
-        }
-
-        return Vector3.Zero;
+        _charaButton = ShellUi.Button(Transform, "CharaButton", string.Empty, CharaButtonSize, CharaButtonSize, 0f, 0f, new Color(1f, 1f, 1f, 0f), 1, static () => { });
+        _charaButton.SceneObject.SetActive(false);
+        return _charaButton;
     }
-
-    void ShowTutorialButton(Vector3 localPosition, Action onTap)
-    {
-        _onTutorialButton = onTap;
-        _tutorialButton ??= ShellUi.Button(Transform, "TutorialButton", TutorialButtonCaption, 160, 90, 0f, 0f, new Color(1f, 0.85f, 0.2f, 0.6f), 60, OnTutorialButton);
-        _tutorialButton.Transform.LocalPosition = localPosition;
-        _tutorialButton.SceneObject.SetActive(true);
-    }
-
-    void HideTutorialButton()
-    {
-        _onTutorialButton = null;
-        _tutorialButton?.SceneObject.SetActive(false);
-    }
-
-    void OnTutorialButton() => _onTutorialButton?.Invoke();
 }

@@ -15,5 +15,7 @@ public static class PartsTexts
         (UserListCellRaidSupporterView.TimeAgoTextKey, "{0}前"),
         (UserListCellPresenter.EventRankSectionTextKey, "ランク区切り"),
         (SkillDetailPartsView.LevelKey, "Lv.{0}/{1}"),
+        (UserStatusHeaderView.ExpBalloonTextKey, "経験値 {0} / {1}"),
+        (UserStatusHeaderTemplate.RemainTimeTextKey, "次の回復まで"),
     ];
 }

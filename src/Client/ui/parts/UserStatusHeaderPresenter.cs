@@ -28,7 +28,7 @@ public sealed class UserStatusHeaderPresenter : MonoBase
     /// <summary>A header with the built-in look under the parent, not yet initialised.</summary>
     public static UserStatusHeaderPresenter Create(Transform parent)
     {
-        var view = UserStatusHeaderView.Build(parent);
+        var view = UserStatusHeaderTemplate.Build(parent);
         var presenter = view.SceneObject.AddComponent<UserStatusHeaderPresenter>();
         presenter._view = view;
         presenter._staminaHealPresenter = view.SceneObject.AddComponent<StaminaHealPresenter>();
@@ -71,10 +71,7 @@ public sealed class UserStatusHeaderPresenter : MonoBase
     public void UpdateCrystal() => View.SetUpCrystalLabel();
 
     /// <summary>Shifts the drawing depth of every widget of the header.</summary>
-    public void ShiftDepth(int shiftCount)
-    {
-        foreach (var widget in View.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += shiftCount;
-    }
+    public void ShiftDepth(int shiftCount) => View.ShiftDepth(shiftCount);
 
     public void SetHidePosition()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -10,46 +11,91 @@ namespace Velmo;
 public sealed class UserStatusHeaderView : MonoBase
 {
     public const float StaminaMeterAnimationTime = 2.0f;
+    public const float RankBlueMeterEmptyRatio = UserStatusHeaderFormat.RankBlueMeterEmptyRatio;
+    public const float RankBlueMeterFullRatio = UserStatusHeaderFormat.RankBlueMeterFullRatio;
     public const float RankMeterAnimationTime = 2.0f;
-    public const float ExpBalloonShowTime = 4.0f;
     public const string ExpBalloonTextKey = "UserStatusHeader_ExpBalloon";
 
+    /// <summary>When the balloon starts closing by itself after it opened.</summary>
+    public const float ExpBalloonShowTime = 4.0f;
+
+    WidgetDepthShifter? _widgetDepthShifter;
+    Label? _rankLabel;
+    SpriteWidget? _rankBlueMeter;
+    Label? _expLabel;
+    Label? _staminaLabel;
+    Label? _allStaminaLabel;
+    Label? _remainTimeLabel;
+    Slider? _staminaSlider;
+    Label? _crystalLabel;
+    Transform? _animationObject;
+    Transform? _expBalloonRoot;
+    Label? _expBalloonLabel;
+    Transform? _expBalloonSpikeRoot;
+
+    // Kept in the balloon parent's space, so a header moved after it was made still pops its balloon at its rank.
+    [NotCloned]
+    Vector3 _expBalloonOriginPosition;
+    [NotCloned]
+    Vector3 _expBalloonTargetPosition;
+    [NotCloned]
     float _rankMeterTargetRatio;
+    [NotCloned]
     float _rankMeterOffsetRatio;
+    [NotCloned]
     float _rankMeterAnimationTimer = RankMeterAnimationTime;
+    [NotCloned]
     int _beforeStamina;
+    [NotCloned]
     int _beforeStaminaMax;
+    [NotCloned]
     bool _isStaminaTweenRun;
+    [NotCloned]
     bool _isAutoAnimation;
-    float _staminaFrom;
-    float _staminaTo;
-    float _staminaTimer = StaminaMeterAnimationTime;
-    float _balloonTimer = -1f;
+    [NotCloned]
+    TweenTimeline? _expBalloonSequence;
+    [NotCloned]
+    Tween? _staminaTween;
+    [NotCloned]
+    Tween? _expBalloonPopOut;
+    [NotCloned]
     int _shownRemain = -1;
+    [NotCloned]
+    bool _atlasAsked;
+    [NotCloned]
+    Action? _endStartTween;
 
-    public Label RankLabel { get; set; } = null!;
+    public WidgetDepthShifter WidgetDepthShifter { get => Need(_widgetDepthShifter); set => _widgetDepthShifter = value; }
 
-    public Label ExpLabel { get; set; } = null!;
+    public Label RankLabel { get => Need(_rankLabel); set => _rankLabel = value; }
 
-    public Label StaminaLabel { get; set; } = null!;
+    public SpriteWidget RankBlueMeter { get => Need(_rankBlueMeter); set => _rankBlueMeter = value; }
 
-    public Label AllStaminaLabel { get; set; } = null!;
+    public Label ExpLabel { get => Need(_expLabel); set => _expLabel = value; }
 
-    public Label RemainTimeLabel { get; set; } = null!;
+    public Label StaminaLabel { get => Need(_staminaLabel); set => _staminaLabel = value; }
 
-    public Label CrystalLabel { get; set; } = null!;
+    public Label AllStaminaLabel { get => Need(_allStaminaLabel); set => _allStaminaLabel = value; }
 
-    public Label ExpBalloonLabel { get; set; } = null!;
+    public Label RemainTimeLabel { get => Need(_remainTimeLabel); set => _remainTimeLabel = value; }
 
-    public Widget ExpBalloonRoot { get; set; } = null!;
+    public Slider StaminaSlider { get => Need(_staminaSlider); set => _staminaSlider = value; }
 
-    public Transform AnimationObject { get; set; } = null!;
+    public Label CrystalLabel { get => Need(_crystalLabel); set => _crystalLabel = value; }
+
+    public Transform AnimationObject { get => Need(_animationObject); set => _animationObject = value; }
+
+    public Transform ExpBalloonRoot { get => Need(_expBalloonRoot); set => _expBalloonRoot = value; }
+
+    public Label ExpBalloonLabel { get => Need(_expBalloonLabel); set => _expBalloonLabel = value; }
+
+    public Transform ExpBalloonSpikeRoot { get => Need(_expBalloonSpikeRoot); set => _expBalloonSpikeRoot = value; }
 
     /// <summary>The rank meter's fill, 0.44 (no experience) to 0.78 (next rank).</summary>
-    public float RankMeterFill { get; private set; } = UserStatusHeaderFormat.RankBlueMeterEmptyRatio;
+    public float RankMeterFill => RankBlueMeter.FillAmount;
 
     /// <summary>The stamina meter, 0..1.</summary>
-    public float StaminaSliderValue { get; private set; }
+    public float StaminaSliderValue => StaminaSlider.Value;
 
     public bool IsAutoAnimation => _isAutoAnimation;
 
@@ -60,6 +106,8 @@ public sealed class UserStatusHeaderView : MonoBase
     public Action? OnRankButtonClickedListener { get; set; }
 
     static PlayerModel Player => PlayerManager.Instance.Player;
+
+    T Need<T>(T? part) where T : class => part ?? throw new InvalidOperationException("The status header misses a part of its template: " + SceneObject.Name);
 
     public void Initialize(bool isAutoAnimtion)
     {
@@ -81,15 +129,20 @@ public sealed class UserStatusHeaderView : MonoBase
 
     public void InitializeAnimation()
     {
-        RankMeterFill = UserStatusHeaderFormat.RankBlueMeterEmptyRatio;
-        StaminaSliderValue = 0f;
-        ExpBalloonRoot.Transform.LocalScale = Vector3.Zero;
-        ExpBalloonRoot.SceneObject.SetActive(false);
+        RankBlueMeter.FillAmount = RankBlueMeterEmptyRatio;
+        StaminaSlider.SetValueSilently(0f);
+        _expBalloonTargetPosition = ExpBalloonRoot.LocalPosition;
+        var parent = ExpBalloonRoot.Parent;
+        _expBalloonOriginPosition = parent is null ? ExpBalloonSpikeRoot.Position : parent.InverseTransformPoint(ExpBalloonSpikeRoot.Position);
+        UiAnimationManager.InitializeBalloonScaleIn(ExpBalloonRoot);
     }
 
     public void StartAnimation()
     {
-        StartRankMeterAnimation();
+        SetUpRankMeterTargetRatio();
+        _rankMeterOffsetRatio = 0f;
+        _rankMeterAnimationTimer = 0f;
+        RankBlueMeter.FillAmount = RankBlueMeterEmptyRatio;
         StartStaminaTween();
     }
 
@@ -98,7 +151,24 @@ public sealed class UserStatusHeaderView : MonoBase
         SetUpRankMeterTargetRatio();
         _rankMeterOffsetRatio = 0f;
         _rankMeterAnimationTimer = 0f;
-        RankMeterFill = UserStatusHeaderFormat.RankBlueMeterEmptyRatio;
+        RankBlueMeter.FillAmount = RankBlueMeterEmptyRatio;
+    }
+
+    /// <summary>Moves the meter from where it stands to a freshly read target, over the usual time.</summary>
+    public void KeepRestartAnimation()
+    {
+        var current = (RankBlueMeter.FillAmount - RankBlueMeterEmptyRatio) / (RankBlueMeterFullRatio - RankBlueMeterEmptyRatio);
+        SetUpRankMeterTargetRatio();
+        if (_rankMeterTargetRatio < current)
+        {
+            // A lower target (a new rank) grows again from empty.
+            StartRankMeterAnimation();
+            return;
+        }
+
+        _rankMeterOffsetRatio = current;
+        _rankMeterTargetRatio -= current;
+        _rankMeterAnimationTimer = 0f;
     }
 
     public void SetUpRankMeterTargetRatio()
@@ -107,7 +177,7 @@ public sealed class UserStatusHeaderView : MonoBase
         if (player.ExpMax != 0) _rankMeterTargetRatio = player.Exp / (float)player.ExpMax;
     }
 
-    public void SetRankMeterAmountOffset(float offset) => RankMeterFill = UserStatusHeaderFormat.MeterFill(offset);
+    public void SetRankMeterAmountOffset(float offset) => RankBlueMeter.FillAmount = UserStatusHeaderFormat.MeterFill(offset);
 
     public void SetUpRankLabel() => RankLabel.Text = Player.Rank.ToString(CultureInfo.InvariantCulture);
 
@@ -134,7 +204,16 @@ public sealed class UserStatusHeaderView : MonoBase
         var player = Player;
         // The pair the label shows: a change during the start tween is caught by the watch right after it.
         (_beforeStamina, _beforeStaminaMax) = (player.Stamina, player.StaminaMax);
-        TweenStamina(0f, UserStatusHeaderFormat.StaminaRatio(Math.Min(player.Stamina, player.StaminaMax), player.StaminaMax));
+        StaminaSlider.SetValueSilently(0f);
+        TweenStamina(UserStatusHeaderFormat.StaminaRatio(Math.Min(player.Stamina, player.StaminaMax), player.StaminaMax))
+            .WhenCompleted(_endStartTween ??= EndStartTween);
+    }
+
+    void EndStartTween()
+    {
+        // The watch takes over, also for a header made without automatic animation.
+        _isStaminaTweenRun = false;
+        _isAutoAnimation = true;
     }
 
     public void UpdateStaminaTween()
@@ -145,36 +224,54 @@ public sealed class UserStatusHeaderView : MonoBase
         if (stamina != _beforeStamina || max != _beforeStaminaMax)
         {
             SetUpStaminaLabel();
-            TweenStamina(StaminaSliderValue, UserStatusHeaderFormat.StaminaRatio(stamina, max));
+            TweenStamina(UserStatusHeaderFormat.StaminaRatio(stamina, max));
         }
 
         _beforeStamina = stamina;
         _beforeStaminaMax = max;
     }
 
-    void TweenStamina(float from, float to)
+    Tween TweenStamina(float to)
     {
-        (_staminaFrom, _staminaTo, _staminaTimer) = (from, to, 0f);
-        StaminaSliderValue = from;
+        _staminaTween?.Kill();
+        _staminaTween = Tweens.Value(StaminaSlider, static s => s.Value, static (s, v) => s.SetValueSilently(v), to, StaminaMeterAnimationTime);
+        return _staminaTween;
     }
 
-    public bool IsShowExpBalloon => _balloonTimer >= 0f;
+    public bool IsShowExpBalloon => _expBalloonSequence is { IsPlaying: true };
 
     public void ShowExpBalloon(int currentExp, int requiredExp)
     {
         ExpBalloonLabel.Text = string.Format(CultureInfo.InvariantCulture, Localisation.Get(ExpBalloonTextKey), currentExp, requiredExp);
-        ExpBalloonRoot.SceneObject.SetActive(true);
-        ExpBalloonRoot.Transform.LocalScale = Vector3.One;
-        _balloonTimer = 0f;
+        _expBalloonSequence?.Kill();
+        _expBalloonPopOut?.Kill();
+        var (target, origin) = BalloonWorldPositions();
+        var sequence = Tweens.Timeline();
+        sequence.At(0f, UiAnimationManager.BalloonScaleIn(ExpBalloonRoot, target, origin));
+        sequence.At(ExpBalloonShowTime, UiAnimationManager.BalloonScaleOut(ExpBalloonRoot, target, origin));
+        _expBalloonSequence = sequence;
     }
 
     public void HideExpBalloon()
     {
-        if (_balloonTimer < 0f) return;
-        _balloonTimer = -1f;
-        ExpBalloonRoot.Transform.LocalScale = Vector3.Zero;
-        ExpBalloonRoot.SceneObject.SetActive(false);
+        if (_expBalloonSequence is not { } sequence) return;
+        _expBalloonSequence = null;
+        var wasShowing = sequence.IsPlaying;
+        sequence.Kill();
+        if (!wasShowing && ExpBalloonRoot.LocalScale == Vector3.Zero) return;
+        var (target, origin) = BalloonWorldPositions();
+        _expBalloonPopOut = UiAnimationManager.BalloonScaleOut(ExpBalloonRoot, target, origin);
     }
+
+    (Vector3 Target, Vector3 Origin) BalloonWorldPositions()
+    {
+        var parent = ExpBalloonRoot.Parent;
+        return parent is null
+            ? (_expBalloonTargetPosition, _expBalloonOriginPosition)
+            : (parent.TransformPoint(_expBalloonTargetPosition), parent.TransformPoint(_expBalloonOriginPosition));
+    }
+
+    public void ShiftDepth(int shiftCount) => WidgetDepthShifter.ShiftDepth(shiftCount);
 
     public void SetHidePosition() => UiAnimationManager.InitializeAreaPosUpIn(AnimationObject);
 
@@ -194,9 +291,11 @@ public sealed class UserStatusHeaderView : MonoBase
 
     public void OnRankButtonClicked() => OnRankButtonClickedListener?.Invoke();
 
-    /// <summary>One frame: the rank meter, the time label, the stamina meter and watch, the balloon's own close.</summary>
+    /// <summary>One frame: the rank meter, the time to the next stamina point and, while it is on, the stamina watch.</summary>
     public void Tick(float deltaTime)
     {
+        // Asked on a frame rather than at building, so a header made before the asset library is up still gets it.
+        if (!_atlasAsked) _atlasAsked = UserStatusHeaderTemplate.EnsureAtlas();
         StepRankMeter(deltaTime);
         RemainTimeLabel.Alpha = 1f;
         AllStaminaLabel.Alpha = 1f;
@@ -207,9 +306,7 @@ public sealed class UserStatusHeaderView : MonoBase
             AllStaminaLabel.Text = UserStatusHeaderFormat.RemainTime(remain);
         }
 
-        StepStamina(deltaTime);
         if (_isAutoAnimation) UpdateStaminaTween();
-        if (_balloonTimer >= 0f && (_balloonTimer += deltaTime) >= ExpBalloonShowTime) HideExpBalloon();
     }
 
     protected override void Update() => Tick(Time.DeltaTime);
@@ -217,8 +314,9 @@ public sealed class UserStatusHeaderView : MonoBase
     void StepRankMeter(float deltaTime)
     {
         if (_rankMeterAnimationTimer >= RankMeterAnimationTime) return;
-        var target = UserStatusHeaderFormat.MeterFill(_rankMeterTargetRatio);
-        if (RankMeterFill >= target)
+        var meter = RankBlueMeter;
+        var target = UserStatusHeaderFormat.MeterFill(_rankMeterOffsetRatio + _rankMeterTargetRatio);
+        if (meter.FillAmount >= target)
         {
             _rankMeterAnimationTimer = RankMeterAnimationTime;
             return;
@@ -226,39 +324,13 @@ public sealed class UserStatusHeaderView : MonoBase
 
         _rankMeterAnimationTimer += deltaTime;
         var ratio = _rankMeterOffsetRatio + (_rankMeterTargetRatio * Math.Min(1f, _rankMeterAnimationTimer / RankMeterAnimationTime));
-        RankMeterFill = UserStatusHeaderFormat.MeterFill(ratio);
+        meter.FillAmount = UserStatusHeaderFormat.MeterFill(ratio);
     }
 
-    void StepStamina(float deltaTime)
+    protected override void OnDestroy()
     {
-        if (_staminaTimer >= StaminaMeterAnimationTime) return;
-        _staminaTimer = Math.Min(StaminaMeterAnimationTime, _staminaTimer + deltaTime);
-        StaminaSliderValue = _staminaFrom + ((_staminaTo - _staminaFrom) * (_staminaTimer / StaminaMeterAnimationTime));
-        if (_staminaTimer < StaminaMeterAnimationTime || !_isStaminaTweenRun) return;
-        // The start tween ends: the watch takes over, also for a header made without automatic animation.
-        _isStaminaTweenRun = false;
-        _isAutoAnimation = true;
-    }
-
-    /// <summary>The header's built-in look under the parent.</summary>
-    public static UserStatusHeaderView Build(Transform parent)
-    {
-        var root = ShellUi.Node(parent, "UserStatusHeader");
-        var view = root.AddComponent<UserStatusHeaderView>();
-        var strip = ShellUi.Node(root.Transform, "Animation").Transform;
-        view.AnimationObject = strip;
-        ShellUi.Rect(strip, "Back", 1100, 64, new Color(0.1f, 0.12f, 0.2f, 0.9f), 0);
-        view.RankLabel = ShellUi.Text(strip, "Rank", "", 26, -480, 0, 2);
-        view.ExpLabel = ShellUi.Text(strip, "Exp", "", 18, -380, -18, 2);
-        view.StaminaLabel = ShellUi.Text(strip, "Stamina", "", 24, -80, 8, 2);
-        view.AllStaminaLabel = ShellUi.Text(strip, "AllStamina", "", 18, -80, -18, 2);
-        view.RemainTimeLabel = ShellUi.Text(strip, "RemainTime", "", 16, -140, -18, 2);
-        view.CrystalLabel = ShellUi.Text(strip, "Crystal", "", 24, 320, 0, 2);
-        ShellUi.Button(strip, "RankButton", "", 160, 60, -440, 0, new Color(0, 0, 0, 0.01f), 1, view.OnRankButtonClicked);
-        ShellUi.Button(strip, "StaminaHealButton", "+", 48, 48, 40, 0, new Color(0.3f, 0.7f, 0.3f, 1f), 3, view.OnStaminaHealButtonClicked);
-        ShellUi.Button(strip, "CrystalPurchaseButton", "+", 48, 48, 420, 0, new Color(0.3f, 0.5f, 0.9f, 1f), 3, view.OnCrystalPurchaseButtonClicked);
-        view.ExpBalloonRoot = ShellUi.Rect(strip, "ExpBalloon", 300, 48, new Color(1f, 1f, 1f, 0.95f), 5, -400, -70);
-        view.ExpBalloonLabel = ShellUi.Text(view.ExpBalloonRoot.Transform, "Text", "", 18, 0, 0, 6, new Color(0.1f, 0.1f, 0.1f, 1f));
-        return view;
+        _staminaTween?.Kill();
+        _expBalloonSequence?.Kill();
+        _expBalloonPopOut?.Kill();
     }
 }

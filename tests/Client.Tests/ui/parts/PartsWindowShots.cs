@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Ui;
+using Sandbox;
 using Vessa.Proto;
 using Velmo;
 
@@ -20,6 +21,21 @@ public sealed class PartsWindowShots
         "cos_tl_101_00000001_01", "cos_tl_bg_2_3_1", "cos_tl_102_00000002_01", "cos_tl_bg_1_3_1", "cos_tl_103_00000003_02", "cos_tl_bg_2_3_2",
         "cos_ts_101_00000001", "cos_ts_102_00000002", "cos_ts_103_00000003", "dxi_tl_001", "chr_pic_sd_101",
     ];
+
+    // The header's pictures as the sandbox makes them.
+    static readonly Lazy<byte[]> s_headerAtlas = new(() =>
+    {
+        var dir = Directory.CreateTempSubdirectory("parts-header-atlas-");
+        try
+        {
+            var catalog = new ContentGenerator([new UserStatusHeaderAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
+            return File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == UserStatusHeaderAtlasKind.AtlasName)));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    });
 
     [WindowFact]
     public void CardsAndThumbnailsAreDrawn() => Shoot("parts-cards.png", ShowCards, image =>
@@ -36,7 +52,17 @@ public sealed class PartsWindowShots
         Assert.True(cell.R > 0.85f && cell.G > 0.85f, $"the open cell's card is {cell}");
     });
 
-    static void Shoot(string name, Func<Transform, IEnumerator> build, Action<Texture2D> check)
+    [WindowFact]
+    public void TheStatusHeaderShowsItsMetersAndBalloon() => Shoot("parts-status-header.png", ShowStatusHeader, image =>
+    {
+        // The plate spans the top; the balloon's white plate hangs under the rank.
+        var plate = image.GetPixel(image.Width / 2 - 200, 40);
+        Assert.True(plate.B > plate.R && plate.A > 0.9f, $"the plate is {plate}");
+        var balloon = image.GetPixel((image.Width / 2) - 400 + 110, 116);
+        Assert.True(balloon.R > 0.9f && balloon.G > 0.9f && balloon.B > 0.9f, $"the balloon is {balloon}");
+    }, seconds: 4);
+
+    static void Shoot(string name, Func<Transform, IEnumerator> build, Action<Texture2D> check, double? seconds = null)
     {
         var dir = Directory.CreateTempSubdirectory("parts-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
@@ -44,7 +70,7 @@ public sealed class PartsWindowShots
         File.Delete(shot);
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Title = "Parts", DataRoot = dir.FullName, MaxFrames = 150, ScreenshotPath = shot });
+            var host = new WindowHost(new WindowHostOptions { Title = "Parts", DataRoot = dir.FullName, MaxFrames = seconds is null ? 150 : null, MaxSeconds = seconds, ScreenshotPath = shot });
             host.Started += () =>
             {
                 UseData();
@@ -123,6 +149,15 @@ public sealed class PartsWindowShots
         header.StartAnimation();
     }
 
+    static IEnumerator ShowStatusHeader(Transform root)
+    {
+        var header = UiPartsManager.CreateUserStatusHeader(root, false, 0);
+        header.Transform.LocalPosition = new Vector3(0, 282, 0);
+        header.StartAnimation();
+        yield return new WaitSeconds(2.2f);
+        header.OnRankButtonClicked();
+    }
+
     static void UseData()
     {
         var master = DataManager.MasterData;
@@ -136,6 +171,7 @@ public sealed class PartsWindowShots
         master.MasterFigureDxskillMaterial = [new MasterFigureDxskillMaterial { DxskillMaterialId = 1, Name = "きらめきの結晶" }];
         master.MasterMusic = [new MasterMusic { MusicId = 10, Category = 2, Name = "スターライト" }];
         master.MasterStage = [new MasterStage { StageId = 1, MusicId = 10 }];
+        master.MasterConfig = [new MasterConfig { Id = 1, ConfigId = (int)MasterEnum.ConfigId.StaminaHealTime, Param = "300" }];
         master.MasterPlayerRank = [new MasterPlayerRank { PlayerRank = 12, NextExpMax = 200, StaminaMax = 60 }];
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { Rank = 12, Exp = 120, Stamina = 45, StaminaMax = 60, StaminaUpdate = TimeUtility.GetCurrentUnixTime() };
         DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 50, Earned = 1200 };
@@ -145,7 +181,8 @@ public sealed class PartsWindowShots
         [
             new DeckInfo { DeckIndex = 0, Name = "u", PlayerFigureIdList = ["a", "b", "c", "", "", "", ""], ArrangeList = [1, 2, 3, 4, 5, 6, 7, 8] },
         ];
-        Localisation.AddTable(Localisation.DefaultLanguage, WidgetTexts.All.Concat(PartsTexts.All).Select(t => new KeyValuePair<string, string>(t.Key, t.Text)));
+        Localisation.AddTable(Localisation.DefaultLanguage, WidgetTexts.All.Concat(PartsTexts.All).Append((Key: "UserStatusHeader_Remain", Text: "次のランクまで "))
+            .Select(t => new KeyValuePair<string, string>(t.Key, t.Text)));
     }
 
     static MasterFigure Figure(int id, int character, int category, string name, int performance) => new()
@@ -165,6 +202,8 @@ public sealed class PartsWindowShots
             var content = new AssetBundleWriter(name).Add(name, "texture", Picture(name)).ToBytes();
             records.Add((VessaFixture.Record(id++, name, content), content));
         }
+
+        records.Add((VessaFixture.Record(id, UserStatusHeaderAtlasKind.AtlasName, s_headerAtlas.Value), s_headerAtlas.Value));
 
         VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: records.Select(r => r.Record)));
         foreach (var (record, content) in records) VessaFixture.PutInCache(record, content, false);

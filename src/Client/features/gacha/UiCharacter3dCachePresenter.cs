@@ -1,0 +1,82 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Velmo;
+
+/// <summary>One cached menu-character slot: loads a costume's character ahead, keeps it inactive while hidden, and
+/// moves it between the shown and the hidden depth.</summary>
+public sealed class UiCharacter3dCachePresenter : MonoBase
+{
+    public const float ShowPositonZ = 1000f;
+    public const float HidePositonZ = -5000f;
+
+    Routine? _loadRoutine;
+
+    public UiCharacter3dPresenter Character3dPresenter { get; set; } = null!;
+
+    public int Index { get; private set; } = -1;
+
+    public bool IsCharacterCached { get; private set; }
+
+    /// <summary>A slot under the parent whose characters the camera films.</summary>
+    public static UiCharacter3dCachePresenter Create(Transform parent, string name, Camera camera)
+    {
+        var slot = new SceneObject(name, parent.SceneObject);
+        var view = slot.AddComponent<UiCharacter3dView>();
+        view.Root = new SceneObject("Root", slot).Transform;
+        view.CharacterCamera = camera;
+        var presenter = slot.AddComponent<UiCharacter3dPresenter>();
+        presenter.BaseView = view;
+        var cache = slot.AddComponent<UiCharacter3dCachePresenter>();
+        cache.Character3dPresenter = presenter;
+        return cache;
+    }
+
+    public void Initialize()
+    {
+        Character3dPresenter.Initialize();
+        IsCharacterCached = false;
+        SetShowPosition(false);
+        Index = -1;
+    }
+
+    public void LoadUiCharacter3d(int index, int costumeId, UiCharacter3dEnum.SizeType size)
+    {
+        DestroyUiCharacter3d();
+        Index = index;
+        _loadRoutine = StartRoutine(LoadEnumerator(costumeId, size));
+    }
+
+    IEnumerator LoadEnumerator(int costumeId, UiCharacter3dEnum.SizeType size)
+    {
+        yield return Character3dPresenter.LoadCharacterEnumerator(new CostumeModel(costumeId), size, UiCharacter3dEnum.GestureType.None,
+            UiCharacter3dEnum.TouchVoiceType.None, null);
+        Utility.SetActiveSafe(Character3dPresenter.Character3dOutGame?.SceneObject, false);
+        IsCharacterCached = true;
+        _loadRoutine = null;
+    }
+
+    public void DestroyUiCharacter3d()
+    {
+        if (_loadRoutine is not null)
+        {
+            StopRoutine(_loadRoutine);
+            _loadRoutine = null;
+        }
+
+        Character3dPresenter.DestroyCharacter();
+        IsCharacterCached = false;
+        Index = -1;
+    }
+
+    public void SetShowPosition(bool isShow) => Character3dPresenter.Transform.SetLocalPositionZ(isShow ? ShowPositonZ : HidePositonZ);
+
+    public void SetCharacter3dActive(bool isActive)
+    {
+        Utility.SetActiveSafe(Character3dPresenter.Character3dOutGame?.SceneObject, isActive);
+        SetShowPosition(isActive);
+    }
+
+    public Transform? GetEffectAttachTransform(int index) => Character3dPresenter.Character3dOutGame?.Transform;
+}

@@ -1,0 +1,26 @@
+namespace Velmo;
+
+/// <summary>The end of a festival, with the event points its clear was aimed at and the encore it may offer.</summary>
+public sealed class RaidFestivalStageEndModel(ResponseEventRaidStageend response, int targetEventPoint) : RaidStageEndModelBase
+{
+    public ResponseEventRaidStageend Response { get; } = response;
+
+    public int TargetEventPoint { get; } = targetEventPoint;
+
+    public override StagePlayInfo? CurrentStagePlay => Response.CurrentStagePlay;
+
+    public override StageResultInfo? StageResult => Response.StageResult;
+
+    public override EventResultInfo? EventResult => Response.EventResult;
+
+    public override RaidEventResultInfo? RaidEventResult => Response.RaidEventResult;
+
+    /// <summary>0 when the festival offers no encore.</summary>
+    public int EncoreStageId => Response.EncoreStageId;
+
+    public int EncoreCategory => Response.EncoreCategory;
+
+    public bool IsLimitedEncoreStage => Response.LimitedEncoreStageFlg == 1;
+
+    public int RequiredStamina => Response.RequiredStamina;
+}

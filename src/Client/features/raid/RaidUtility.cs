@@ -1,0 +1,31 @@
+using System.Collections;
+using Engine.Ui;
+
+namespace Velmo;
+
+public static class RaidUtility
+{
+    public const string RequestSupportDialogKey = "Raid_Result_RequestSupportDialog";
+
+    /// <summary>The notice that a retired own encore can still be helped by friends; its button runs the callback.</summary>
+    public static void OpenRequestSupportDialog(Action callback) => RoutineUtility.StartRoutine(OpenRequestSupportDialogEnumerator(callback));
+
+    static IEnumerator OpenRequestSupportDialogEnumerator(Action callback)
+    {
+        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+        {
+            dialog.SetModel(new SingleTextDialogModel
+            {
+                Text = Localisation.Get(RequestSupportDialogKey),
+                FooterButtons =
+                [
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
+                    {
+                        dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+                        callback();
+                    }, SystemSe.EnterWeak),
+                ],
+            });
+        });
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The tutorial overlay: a dimmed sheet that swallows every touch, one pass-through button laid over what the player
+/// is led to tap, and an arrow beside that button pointing at it.
+/// </summary>
+public sealed class TutorialBlockingView : MonoBase
+{
+    public const string ArrowDownCaption = "▼";
+    public const string ArrowUpCaption = "▲";
+    const float ArrowGap = 12f;
+
+    Widget? _sheet;
+    TextureWidget? _tutorialButtonPlate;
+    Button? _tutorialButton;
+    Label? _arrow;
+    Action? _onTutorialButton;
+
+    public Button? TutorialButton => _tutorialButton;
+
+    public bool IsTutorialButtonShown => _tutorialButton is not null && _tutorialButton.SceneObject.ActiveSelf;
+
+    public bool IsArrowShown => _arrow is not null && _arrow.SceneObject.ActiveSelf;
+
+    public Label? Arrow => _arrow;
+
+    public void Build()
+    {
+        _sheet = ShellUi.FullScreen(ShellUi.Rect(Transform, "Sheet", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.35f), 0));
+        _sheet.SceneObject.AddComponent<HitBox>();
+        _sheet.SceneObject.AddComponent<Button>();
+        _tutorialButtonPlate = ShellUi.Rect(Transform, "TutorialButton", 100, 100, new Color(1f, 0.9f, 0.4f, 0.35f), 2);
+        _tutorialButtonPlate.SceneObject.AddComponent<HitBox>();
+        _tutorialButton = _tutorialButtonPlate.SceneObject.AddComponent<Button>();
+        _tutorialButton.TintsTarget = false;
+        _tutorialButton.Clicked += OnTutorialButtonClicked;
+        _tutorialButtonPlate.SceneObject.SetActive(false);
+        _arrow = ShellUi.Text(Transform, "Arrow", ArrowDownCaption, 56, 0f, 0f, 3, new Color(1f, 0.8f, 0.15f, 1f));
+        _arrow.Effect = TextEffect.Outline;
+        _arrow.EffectColor = Color.White;
+        _arrow.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Lays the pass-through button over a rectangle of the overlay's own space; a tap on it calls back once.</summary>
+    public void ShowTutorialButton(Vector3 localCenter, int width, int height, Action onClicked)
+    {
+        if (_tutorialButtonPlate is null) return;
+        _onTutorialButton = onClicked;
+        _tutorialButtonPlate.SetDimensions(width, height);
+        _tutorialButtonPlate.Transform.LocalPosition = localCenter with { Z = 0f };
+        _tutorialButtonPlate.SceneObject.SetActive(true);
+    }
+
+    public void HideTutorialButton()
+    {
+        _onTutorialButton = null;
+        _tutorialButtonPlate?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Sets the arrow beside the tutorial button: above it pointing down, or below it pointing up.</summary>
+    public void ShowArrow(TutorialEnum.ArrowDirection direction)
+    {
+        if (_arrow is null || _tutorialButtonPlate is null) return;
+        var center = _tutorialButtonPlate.Transform.LocalPosition;
+        var offset = _tutorialButtonPlate.LocalSize.Y / 2f + ArrowGap + _arrow.FontSize / 2f;
+        _arrow.Text = direction == TutorialEnum.ArrowDirection.Down ? ArrowDownCaption : ArrowUpCaption;
+        _arrow.Transform.LocalPosition = center + new Vector3(0f, direction == TutorialEnum.ArrowDirection.Down ? offset : -offset, 0f);
+        _arrow.SceneObject.SetActive(true);
+    }
+
+    public void HideArrow() => _arrow?.SceneObject.SetActive(false);
+
+    void OnTutorialButtonClicked()
+    {
+        var callback = _onTutorialButton;
+        _onTutorialButton = null;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Velmo;
+
+public static class TutorialEnum
+{
+    /// <summary>Which way the overlay's arrow points at the button it leads to.</summary>
+    public enum ArrowDirection
+    {
+        Up = 0,
+        Down = 1,
+    }
+}

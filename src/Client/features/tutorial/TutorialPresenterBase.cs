@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// What every tutorial runs on: a blocking overlay that leads the player to one button at a time, and a story
+/// player taken from the screen for the tutorial's explanations.
+/// </summary>
+public abstract class TutorialPresenterBase : MonoBase
+{
+    protected TutorialBlockingPresenter? _tutorialBlockingPresenter;
+    protected AdvLocalPresenter? _advLocalPresenter;
+    bool _isAdvStop;
+
+    public AdvLocalPresenter? AdvLocalPresenter => _advLocalPresenter;
+
+    /// <summary>The taken story player's script has paused or ended.</summary>
+    public bool IsAdvStop => _isAdvStop;
+
+    public TutorialBlockingPresenter? TutorialBlockingPresenter => _tutorialBlockingPresenter;
+
+    /// <summary>Creates the overlay (once), then takes the story player: its pause and end both count as stopped.</summary>
+    public virtual IEnumerator Initialize(AdvLocalPresenter? advLocalPresenter, bool isInitializeAdvLocal)
+    {
+        if (!_tutorialBlockingPresenter.IsAlive()) _tutorialBlockingPresenter = TutorialBlockingPresenter.Create(ShellUi.RootTransform());
+        yield return null;
+        TakeAdvLocalPresenter(advLocalPresenter);
+    }
+
+    protected void TakeAdvLocalPresenter(AdvLocalPresenter? advLocalPresenter)
+    {
+        _advLocalPresenter = advLocalPresenter;
+        if (advLocalPresenter is null) return;
+        advLocalPresenter.OnPauseListener = OnAdvStop;
+        advLocalPresenter.OnEndListener = OnAdvStop;
+    }
+
+    void OnAdvStop() => _isAdvStop = true;
+
+    /// <summary>Starts a tutorial script on the taken story player; a script that is not there counts as already stopped.</summary>
+    protected IEnumerator StartAdv(string assetName)
+    {
+        _isAdvStop = false;
+        if (_advLocalPresenter is null || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(assetName))
+        {
+            _isAdvStop = true;
+            yield break;
+        }
+
+        yield return _advLocalPresenter.StartAdv(assetName);
+    }
+
+    /// <summary>The overlay goes and the story player is handed back.</summary>
+    public void FinalizeTutorial()
+    {
+        if (_tutorialBlockingPresenter.IsAlive()) SceneObject.Destroy(_tutorialBlockingPresenter.SceneObject);
+        _tutorialBlockingPresenter = null;
+        if (_advLocalPresenter is not null)
+        {
+            _advLocalPresenter.OnPauseListener = null;
+            _advLocalPresenter.OnEndListener = null;
+            _advLocalPresenter = null;
+        }
+    }
+
+    /// <summary>
+    /// Lays the overlay's button over the target (same size, same place on screen) with the arrow beside it and waits
+    /// for the player's tap, which also clicks the target; then the button and the arrow go.
+    /// </summary>
+    public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null)
+    {
+        if (!_tutorialBlockingPresenter.IsAlive() || !target.IsAlive()) yield break;
+        var view = _tutorialBlockingPresenter.View;
+        var widget = target.SceneObject.GetComponent<Widget>();
+        var size = widget?.LocalSize ?? new Vector2(100f, 100f);
+        var scale = target.Transform.LossyScale.X / Math.Max(1e-6f, view.Transform.LossyScale.X);
+        var center = view.Transform.InverseTransformPoint(WidgetCenter(target, widget));
+        var tapped = false;
+        view.ShowTutorialButton(center, (int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale), () => tapped = true);
+        view.ShowArrow(direction);
+        while (!tapped)
+        {
+            if (!_tutorialBlockingPresenter.IsAlive()) yield break;
+            yield return null;
+        }
+
+        view.HideTutorialButton();
+        view.HideArrow();
+        if (target.IsAlive()) target.OnClicked();
+    }
+
+    static Vector3 WidgetCenter(Button target, Widget? widget)
+    {
+        if (widget is null) return target.Transform.Position;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        widget.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
+    }
+}

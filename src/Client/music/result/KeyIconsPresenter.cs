@@ -1,0 +1,30 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class KeyIconsPresenter : MonoBase
+{
+    readonly CompositeDisposable _bindings = new();
+
+    public KeyIconsView View { get; set; } = null!;
+
+    public KeyIconsModel Model { get; private set; } = new();
+
+    public void Initialize()
+    {
+        Model = new KeyIconsModel();
+        _bindings.Clear();
+        Model.CostumeStepupData.Where(s => s is not null).Subscribe(s => View.OnChangedStepupData(s!)).AddTo(_bindings);
+        Model.SenseRate.Where(s => s is not null).Subscribe(s => View.OnChangedSenseRate(s!)).AddTo(_bindings);
+    }
+
+    public void SetCostume(MusicResultUnitModel.Costume costume) => Model.SetCostumeStepupData(costume.StepUp);
+
+    public void SetSenseRate(MusicResultUnitModel.SenseRate senseRate) => Model.SetSenseRate(senseRate);
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
+using R3;
+
+namespace Velmo;
+
+/// <summary>One rank badge of the score screen over its model, with the reward panel of the ranks it rises through.</summary>
+public sealed class MusicResultPlayRankPresenter : MonoBase
+{
+    public const int RewardIconDepth = 20;
+    public const int RewardIconSize = 100;
+
+    MusicResultPlayRankModel? _model;
+    IDisposable? _subscription;
+
+    public MusicResultPlayRankView View { get; set; } = null!;
+
+    public MusicPurposeRankRewardPresenter RankReward { get; set; } = null!;
+
+    public bool IsPlayingRankUp => View.IsPlayingRankUp;
+
+    public float GetPlayRankUpTime() => View.SequenceTime;
+
+    public IEnumerator Initialize(MusicResultPlayRankModel model, ResultAnimationRankTypeModel resultAnimRankType, MasterEnum.PurposeRankType rank, bool isAchieved)
+    {
+        _model = model;
+        _subscription?.Dispose();
+        _subscription = model.PlayData.Where(d => d is not null).Subscribe(d => OnPlayData(d!));
+        View.OnRewardActiveChangeListener = OnRewardActiveChange;
+        View.OnRewardChangeListener = OnRewardChange;
+        View.Initialize(model.IsViewReward);
+        View.SetAchieveMarkActive(false);
+        RankReward.Initialize(RewardIconDepth, RewardIconSize);
+        RankReward.Hide();
+        model.SetPlayRank(rank, isAchieved);
+        yield return View.LoadRewardTexture(model.StageId, model.Target, resultAnimRankType);
+    }
+
+    void OnPlayData(MusicResultPlayRankModel.PlayRankData data)
+    {
+        var model = _model!;
+        if (data.IsAnimation)
+        {
+            View.SetAnimationPlayRank(model.StageId, model.Difficulty, model.Target, data.Rank, data.LastRank, data.IsAchieved);
+            return;
+        }
+
+        View.SetPlayRank(model.StageId, model.Difficulty, model.Target, data.Rank, data.IsAchieved);
+    }
+
+    public void SkipPlayRankUp()
+    {
+        if (View.IsPlayingRankUp) View.SkipPlayRank();
+    }
+
+    public void OnRewardActiveChange(bool active)
+    {
+        if (active) RankReward.Show();
+        else RankReward.Hide();
+    }
+
+    public void OnRewardChange(Texture2D texture, int count) => RankReward.SetRewardData(texture, count);
+
+    protected override void OnDestroy()
+    {
+        _subscription?.Dispose();
+        base.OnDestroy();
+    }
+}

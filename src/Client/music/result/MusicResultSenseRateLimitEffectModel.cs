@@ -1,0 +1,5 @@
+namespace Velmo;
+
+public sealed class MusicResultSenseRateLimitEffectModel
+{
+}

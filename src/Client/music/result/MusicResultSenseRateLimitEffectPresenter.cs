@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The celebration of the costumes whose sense rate passed a limit in this play, one after another: the costume's
+/// character comes on with a joyful motion inside a turning effect, a balloon gives its name and a message, the
+/// reached limit (or "max" for the last) shows, and its voice plays out before the next one.
+/// </summary>
+public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
+{
+    public const string TurnEffectName = "eff_og_skillmax_000_p";
+    public const float UnitSenseRateLimitChangeTime = 3.0f;
+    public const int CachePoolSize = 3;
+    const int CharacterTextureSize = 512;
+
+    /// <summary>Where the celebration's characters stand, far from any other scene camera's view.</summary>
+    static readonly Vector3 s_stagePosition = new(5000f, 0f, 0f);
+
+    Widget _rootWidget = null!;
+    MusicResultSenseRateLimitEffectView _view = null!;
+    ParticleSystem? _turnEffect;
+    Camera _characterCamera = null!;
+    TextureWidget _characterPicture = null!;
+    MusicResultSenseRateCharacterListPresenter _characterListPresenter = null!;
+    SceneObject? _stage;
+
+    public Widget RootWidget => _rootWidget;
+
+    public MusicResultSenseRateLimitEffectView View => _view;
+
+    public Camera CharacterCamera => _characterCamera;
+
+    public MusicResultSenseRateCharacterListPresenter CharacterListPresenter => _characterListPresenter;
+
+    public ParticleSystem? TurnEffect => _turnEffect;
+
+    /// <summary>The index of the costume being celebrated, −1 between celebrations.</summary>
+    public int CurrentIndex { get; private set; } = -1;
+
+    public static MusicResultSenseRateLimitEffectPresenter Build(Transform parent)
+    {
+        var root = ShellUi.FullScreen(ShellUi.Rect(parent, "SenseRateLimitEffect", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.1f, 0.08f, 0.2f, 0.8f), 50));
+        var presenter = root.SceneObject.AddComponent<MusicResultSenseRateLimitEffectPresenter>();
+        presenter._rootWidget = root;
+        root.Alpha = 0f;
+        presenter._characterPicture = ShellUi.Rect(root.Transform, "Character", 560, 560, Color.White, 51, -180, 10);
+        presenter._view = MusicResultSenseRateLimitEffectView.Build(root.Transform);
+
+        // The characters are filmed off-stage into a texture that the panel shows, so they sit between its layers.
+        var stage = new SceneObject("SenseRateLimitStage");
+        stage.Transform.Position = s_stagePosition;
+        presenter._stage = stage;
+        var cameraObject = new SceneObject("CharacterCamera", stage);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.8f, UiCharacter3dCachePresenter.ShowPositonZ - 5f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 20f;
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.TargetTexture = new RenderTexture(CharacterTextureSize, CharacterTextureSize, true);
+        camera.Enabled = false;
+        presenter._characterCamera = camera;
+        presenter._characterPicture.Texture = camera.TargetTexture;
+        var list = new SceneObject("CharacterList", stage);
+        presenter._characterListPresenter = list.AddComponent<MusicResultSenseRateCharacterListPresenter>();
+        for (var i = 0; i < CachePoolSize; i++)
+            presenter._characterListPresenter.CharacterCachePresenters.Add(UiCharacter3dCachePresenter.Create(list.Transform, "Cache" + i, camera));
+        return presenter;
+    }
+
+    public IEnumerator Initialize()
+    {
+        _view.Initialize();
+        _characterCamera.Enabled = false;
+        _characterPicture.Alpha = 0f;
+        yield return new RoutineSequence(this)
+            .Insert(0f, _characterListPresenter.Initialize())
+            .Insert(0f, LoadEffectsEnumerator())
+            .Play();
+    }
+
+    public IEnumerator LoadEffectsEnumerator()
+    {
+        SceneObject? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(TurnEffectName), t => template = t);
+        if (template is null)
+        {
+            // Without its effect the celebration still shows the character, the balloon and the value.
+            Log.Warning("[MusicResultSenseRateLimitEffectPresenter] no turn effect " + TurnEffectName);
+            yield break;
+        }
+
+        var instance = SceneObject.Instantiate(template, _stage?.Transform);
+        _turnEffect = instance.GetComponent<ParticleSystem>() ?? instance.GetComponentInChildren<ParticleSystem>(true);
+        instance.SetActive(false);
+    }
+
+    public void InitializeLoadCharacter(List<MusicResultUnitModel> unitList)
+    {
+        var ids = new List<int>(unitList.Count);
+        foreach (var unit in unitList) ids.Add(unit.CostumeData.FigureId);
+        if (ids.Count == 0) return;
+        _characterListPresenter.SetFigureIds(ids);
+        _characterListPresenter.LoadCharacterCache(0);
+    }
+
+    public IEnumerator PlayUnitSenseRateLimitEnumerator(List<MusicResultUnitModel> unitList)
+    {
+        _rootWidget.Alpha = 1f;
+        for (var i = 0; i < unitList.Count; i++)
+        {
+            var unit = unitList[i];
+            var costume = unit.CostumeData;
+            var overCount = unit.SenseRateData.ThresholdOverCount;
+            CurrentIndex = i;
+            _view.SetBalloonMessageActive(false);
+            _view.SetSenseRateValueActive(false);
+            _view.ShowLoading();
+            _characterListPresenter.LoadCharacter(i);
+            while (!_characterListPresenter.IsCharacterCached(i)) yield return null;
+            _characterListPresenter.ShowCharacter(i);
+            _characterCamera.Enabled = true;
+            _characterPicture.Alpha = 1f;
+            var slot = _characterListPresenter.GetCharacterCache(i);
+            if (slot?.GetEffectAttachTransform(i) is { } attach) AttachTurnEffect(attach);
+            _view.SetBalloonMessage(overCount, costume.MasterData.CharacterId, costume.FigureId);
+            _view.SetSenseRateValue(unit.SenseRateData.ThresholdMax, overCount);
+            _view.HideLoading();
+            slot?.Character3dPresenter.PlayAnimation(Character3dOutGameMotionConst.Rejoice, null, true);
+            _view.PlaySenseRateValueAnimation(overCount, costume);
+            PlayThresholdOverVoice(overCount, costume);
+            yield return new WaitSeconds(UnitSenseRateLimitChangeTime);
+            while (MainSoundManager.PlayVoiceCount() > 0) yield return null;
+            yield return new WaitSeconds(0.5f);
+            DetachTurnEffect();
+            _characterCamera.Enabled = false;
+            _characterPicture.Alpha = 0f;
+        }
+
+        CurrentIndex = -1;
+        _rootWidget.Alpha = 0f;
+    }
+
+    /// <summary>Limits before the last speak the character's voice 1; the last the costume's own voice, which a
+    /// one-star costume has not, so it speaks the character's voice 2.</summary>
+    public static string GetThresholdOverVoiceCue(int thresholdOverCount, CostumeModel costume)
+    {
+        var characterId = costume.MasterData.CharacterId;
+        if (thresholdOverCount < MusicResultSenseRateLimitEffectView.ThresholdOverCountMax) return SoundCueUtility.GetCharacterInGameSenseRateMaxVoice(characterId, 1);
+        return costume.Rarity != (int)MasterEnum.RarityType.Star1
+            ? SoundCueUtility.GetCostumeSenseMaxVoice(characterId, costume.CostumeId)
+            : SoundCueUtility.GetCharacterInGameSenseRateMaxVoice(characterId, 2);
+    }
+
+    public void PlayThresholdOverVoice(int thresholdOverCount, CostumeModel costume)
+    {
+        MainSoundManager.StopAllVoice();
+        MainSoundManager.PlayVoice(GetThresholdOverVoiceCue(thresholdOverCount, costume));
+    }
+
+    public void AttachTurnEffect(Transform parent)
+    {
+        if (_turnEffect is null) return;
+        _turnEffect.Transform.SetParent(parent, worldPositionStays: false);
+        _turnEffect.SceneObject.SetActive(true);
+        Utility.ClearLocalTransform(_turnEffect.SceneObject);
+        _turnEffect.Clear();
+        _turnEffect.Play();
+    }
+
+    public void DetachTurnEffect()
+    {
+        if (_turnEffect is null) return;
+        _turnEffect.SceneObject.SetActive(false);
+        _turnEffect.Transform.SetParent(_stage?.Transform, worldPositionStays: false);
+    }
+
+    public void Bind()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_stage.IsAlive()) SceneObject.Destroy(_stage!);
+        if (_characterCamera.IsAlive() && _characterCamera.TargetTexture is RenderTexture texture) texture.Release();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The reward display of a purpose rank: the reward's icon and its count.</summary>
+public sealed class MusicPurposeRankRewardPresenter : MonoBase
+{
+    TextureWidget _icon = null!;
+    Label _count = null!;
+
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    public string CountText => _count.Text;
+
+    public Texture? IconTexture => _icon.MainTexture;
+
+    public static MusicPurposeRankRewardPresenter Create(Transform parent, string name, float x, float y)
+    {
+        var root = ShellUi.Node(parent, name);
+        root.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
+        var presenter = root.AddComponent<MusicPurposeRankRewardPresenter>();
+        presenter._icon = ShellUi.Rect(root.Transform, "RewardIcon", 56, 56, Color.White, 10);
+        presenter._count = ShellUi.Text(root.Transform, "Count", "", 18, 0, -38, 11, new Color(0.35f, 0.3f, 0.45f, 1f));
+        return presenter;
+    }
+
+    public void Initialize(int depth, int textureSize)
+    {
+        _icon.Depth = depth;
+        _count.Depth = depth + 1;
+        _icon.SetDimensions(Math.Min(textureSize, 56), Math.Min(textureSize, 56));
+    }
+
+    public void SetRewardData(Texture2D texture, int count)
+    {
+        _icon.Texture = texture;
+        SetRewardCount(count);
+        Show();
+    }
+
+    public void SetRewardCount(int count) => _count.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
+
+    public void Show() => SceneObject.SetActive(true);
+
+    public void Hide() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The pop-up of one score gain: it rises from y −30 through 0 to 30 while fading in, holding and fading out
+/// (0.2 s each, eased out quadratically), then tells its listener.</summary>
+public sealed class InGameAddScoreView : MonoBase
+{
+    public const float PartTime = 0.2f;
+    public const float Duration = PartTime * 3f;
+    public const float StartY = -30f;
+    public const float EndY = 30f;
+    const float AlphaFloor = 0.002f;
+
+    // Gains repeat (one per lane, judgement and combo step): each text is made once.
+    static readonly Dictionary<int, string> s_texts = [];
+
+    Widget _animationRoot = null!;
+    Label _score = null!;
+    float _elapsed = -1f;
+    bool _isPaused;
+
+    public Action<InGameAddScoreView>? OnAnimationCompleteListener { get; set; }
+
+    public Widget AnimationRoot => _animationRoot;
+
+    public Label Score => _score;
+
+    public bool IsPlaying => _elapsed >= 0f;
+
+    public static InGameAddScoreView Create(Transform parent, string name, float x, float y)
+    {
+        var node = ShellUi.Node(parent, name);
+        node.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        var view = node.AddComponent<InGameAddScoreView>();
+        view._animationRoot = ShellUi.Rect(node.Transform, "Root", 160, 36, new Color(0, 0, 0, 0), 20);
+        view._score = ShellUi.Text(view._animationRoot.Transform, "Score", "", 26, 0, 0, 21, new Color(1f, 0.95f, 0.6f, 1f));
+        return view;
+    }
+
+    public void Initialize()
+    {
+        _elapsed = -1f;
+        _isPaused = false;
+        ResetState();
+    }
+
+    void ResetState()
+    {
+        _animationRoot.Alpha = 0f;
+        _animationRoot.Transform.SetLocalPositionY(StartY);
+    }
+
+    /// <summary>Shows "+" or "-" and the digits of the gain and plays the pop-up from its beginning.</summary>
+    public void OnAddScoreChanged(int value)
+    {
+        _score.Text = Text(value);
+        ResetState();
+        _elapsed = 0f;
+    }
+
+    public static string Text(int value)
+    {
+        if (s_texts.TryGetValue(value, out var text)) return text;
+        var magnitude = Math.Abs((long)value).ToString(CultureInfo.InvariantCulture);
+        text = (value >= 0 ? "+" : "-") + magnitude;
+        // Bounded: an unusual run of distinct gains stops filling the cache.
+        if (s_texts.Count < 4096) s_texts[value] = text;
+        return text;
+    }
+
+    public void Pause() => _isPaused = true;
+
+    public void Resume() => _isPaused = false;
+
+    protected override void Update()
+    {
+        if (!IsPlaying || _isPaused) return;
+        _elapsed += Time.DeltaTime;
+        var t = _elapsed;
+        float alpha, y;
+        if (t < PartTime)
+        {
+            var p = Easing.Evaluate(Ease.QuadOut, t / PartTime);
+            alpha = p;
+            y = StartY * (1f - p);
+        }
+        else if (t < PartTime * 2f)
+        {
+            alpha = 1f;
+            y = 0f;
+        }
+        else
+        {
+            var p = Easing.Evaluate(Ease.QuadOut, Math.Min(1f, (t - (PartTime * 2f)) / PartTime));
+            alpha = 1f - p;
+            y = EndY * p;
+        }
+
+        // Like the shared alpha tween, the fade-out ends at its floor, not at 0.
+        _animationRoot.Alpha = t >= PartTime * 2f ? Math.Max(alpha, AlphaFloor) : alpha;
+        _animationRoot.Transform.SetLocalPositionY(y);
+        if (t < Duration) return;
+        _elapsed = -1f;
+        OnAnimationCompleteListener?.Invoke(this);
+    }
+}

@@ -1,0 +1,399 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Velmo;
+using static Velmo.ApiStatusEnum;
+
+namespace Sandbox;
+
+/// <summary>
+/// The stage road of the three event families. An event's stage select pays the stamina and issues the play token
+/// that every later request of that play must bring back: the marathon and the rival battle pick one event song of
+/// the difficulty, the raid a set list of one to three that its stage decide may reorder; the rival battle asks for
+/// rivals between unit select and stage start. The stage ends answer the play's stage record, rewards and event
+/// points; a raid festival whose last song succeeds may offer an encore, which its player then starts, and a
+/// friend's open encore can be joined with cheer points.
+/// </summary>
+internal sealed class EventApi(ApiContext context) : IApiDomain
+{
+    /// <summary>The per-note scores the rival's play is made of.</summary>
+    public const int RivalNoteCount = 400;
+
+    enum Family { Marathon, Raid, Pvp, Encore }
+
+    /// <summary>One player's running event play.</summary>
+    sealed class Play
+    {
+        public required Family Family { get; init; }
+        public required int EventId { get; init; }
+        public required List<int> StageIds { get; set; }
+        public required string Token { get; set; }
+        public int Coefficient { get; init; } = 1;
+        public bool Started { get; set; }
+        public int EncoreId { get; init; }
+        public string? RequestPlayerCode { get; init; }
+        public int BpCount { get; init; }
+        public int RivalPerNote { get; set; }
+    }
+
+    readonly ConcurrentDictionary<string, Play> _plays = new(StringComparer.Ordinal);
+
+    // A festival's offered encore stage, per player, until the encore is played.
+    readonly ConcurrentDictionary<string, int> _encores = new(StringComparer.Ordinal);
+
+    readonly ConcurrentDictionary<(string Player, int EventId), int> _points = new();
+
+    public void Register(IDictionary<string, ApiEndpoint> endpoints)
+    {
+        endpoints[RequestEventMarathonStageselect.Url] = new(ApiAccess.Session, MarathonSelect);
+        endpoints[RequestEventMarathonStagestart.Url] = new(ApiAccess.Session, MarathonStart);
+        endpoints[RequestEventMarathonStagecontinue.Url] = new(ApiAccess.Session, MarathonContinue);
+        endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, MarathonEnd);
+        endpoints[RequestEventPvpStageselect.Url] = new(ApiAccess.Session, PvpSelect);
+        endpoints[RequestEventPvpUnitselect.Url] = new(ApiAccess.Session, PvpUnitSelect);
+        endpoints[RequestEventPvpStagestart.Url] = new(ApiAccess.Session, PvpStart);
+        endpoints[RequestEventPvpStagecontinue.Url] = new(ApiAccess.Session, PvpContinue);
+        endpoints[RequestEventPvpStageend.Url] = new(ApiAccess.Session, PvpEnd);
+        endpoints[RequestEventRaidStageselect.Url] = new(ApiAccess.Session, RaidSelect);
+        endpoints[RequestEventRaidStagedecide.Url] = new(ApiAccess.Session, RaidDecide);
+        endpoints[RequestEventRaidStagestart.Url] = new(ApiAccess.Session, RaidStart);
+        endpoints[RequestEventRaidStagecontinue.Url] = new(ApiAccess.Session, RaidContinue);
+        endpoints[RequestEventRaidStageend.Url] = new(ApiAccess.Session, RaidEnd);
+        endpoints[RequestEventRaidEncorestagestart.Url] = new(ApiAccess.Session, EncoreStart);
+        endpoints[RequestEventRaidEncorestagecontinue.Url] = new(ApiAccess.Session, EncoreContinue);
+        endpoints[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, EncoreEnd);
+    }
+
+    // ---- marathon
+
+    ApiOutcome MarathonSelect(ApiCall call)
+    {
+        var q = call.Read<RequestEventMarathonStageselect>();
+        if (q.EventId != SandboxEvents.MarathonEventId) return NoEvent();
+        var outcome = Select(call, Family.Marathon, q.EventId, [EventStage(q.Difficulty, 0)], q.StaminaCoefficient, out var play);
+        return play is null ? outcome : outcome with { Payload = new ResponseEventMarathonStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
+    }
+
+    ApiOutcome MarathonStart(ApiCall call)
+    {
+        var q = call.Read<RequestEventMarathonStagestart>();
+        if (Running(call, Family.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        play.Started = true;
+        return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+    }
+
+    ApiOutcome MarathonContinue(ApiCall call)
+    {
+        var q = call.Read<RequestEventMarathonStagecontinue>();
+        return Started(call, Family.Marathon, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
+            ? ApiOutcome.Success(new ResponseEventMarathonStagecontinue())
+            : NoPlay();
+    }
+
+    ApiOutcome MarathonEnd(ApiCall call)
+    {
+        var q = call.Read<RequestEventMarathonStageend>();
+        if (Started(call, Family.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
+        return ApiOutcome.Success(new ResponseEventMarathonStageend { CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events })
+            with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+    }
+
+    // ---- rival battle
+
+    ApiOutcome PvpSelect(ApiCall call)
+    {
+        var q = call.Read<RequestEventPvpStageselect>();
+        if (q.EventId != SandboxEvents.PvpEventId) return NoEvent();
+        var outcome = Select(call, Family.Pvp, q.EventId, [EventStage(q.Difficulty, 1)], q.StaminaCoefficient, out var play);
+        return play is null ? outcome : outcome with { Payload = new ResponseEventPvpStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
+    }
+
+    /// <summary>Three rivals, a weaker, an equal and a stronger one, around the unit's performance.</summary>
+    ApiOutcome PvpUnitSelect(ApiCall call)
+    {
+        var q = call.Read<RequestEventPvpUnitselect>();
+        if (!_plays.TryGetValue(call.Account!.PlayerCode!, out var play) || play.Family != Family.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
+        if (q.Performance < 0 || q.ExpectedScore < 0) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニットエラー", "ユニットの値が正しくありません。");
+        var figures = context.Master.Current.Figures;
+        var rivals = new List<CandidateRivalInfo>();
+        foreach (var strength in (MasterEnum.RivalStrengthType[])[MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.Same, MasterEnum.RivalStrengthType.High])
+        {
+            var n = (int)strength;
+            var figure = figures[(n * 5) % figures.Count];
+            rivals.Add(new CandidateRivalInfo
+            {
+                RivalInfo = new RivalInfo
+                {
+                    Nickname = "ライバル" + n.ToString(CultureInfo.InvariantCulture),
+                    Strength = n,
+                    Performance = q.Performance * (70 + 15 * n) / 100,
+                    FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + n.ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1 },
+                },
+                ExpectedEventPoint = 50 * n * play.Coefficient,
+                StrengthBonus = 100 + 10 * (n - 1),
+            });
+        }
+
+        return ApiOutcome.Success(new ResponseEventPvpUnitselect { CandidateRivalInfoList = rivals });
+    }
+
+    ApiOutcome PvpStart(ApiCall call)
+    {
+        var q = call.Read<RequestEventPvpStagestart>();
+        if (Running(call, Family.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        if (!Enum.IsDefined((MasterEnum.RivalStrengthType)q.SelectStrength))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
+        play.Started = true;
+        var perNote = play.RivalPerNote = 150 + 100 * q.SelectStrength;
+        return ApiOutcome.Success(new ResponseEventPvpStagestart
+        {
+            BonusTimeFlg = context.Events.BonusTime ? 1 : 0,
+            BonusTimeRate = 150,
+            BonusTimeStartNoteRate = 70,
+            RivalNoteScoreList = [.. Enumerable.Repeat(perNote, RivalNoteCount)],
+            EventBonusOwnFigureIdList = [],
+            EventBonusFigureId = 0,
+            EventBonusRate = 100,
+        });
+    }
+
+    ApiOutcome PvpContinue(ApiCall call)
+    {
+        var q = call.Read<RequestEventPvpStagecontinue>();
+        return Started(call, Family.Pvp, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
+            ? ApiOutcome.Success(new ResponseEventPvpStagecontinue())
+            : NoPlay();
+    }
+
+    ApiOutcome PvpEnd(ApiCall call)
+    {
+        var q = call.Read<RequestEventPvpStageend>();
+        if (Started(call, Family.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
+        var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
+        var win = InGameUtility.IsStageSuccess((InGameResultType)q.Result) && q.Score >= rivalScore;
+        return ApiOutcome.Success(new ResponseEventPvpStageend
+        {
+            CurrentStagePlay = settled.Play,
+            StageResult = settled.Result,
+            EventResult = events,
+            PvpResult = new PvpResultInfo { WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = 100, StrengthBonus = 100, RevengeBonus = 100, WinCount = win ? 1 : 0 },
+            BattleResult = new BattleResultInfo { RivalResultInfo = new RivalResultInfo { Score = rivalScore, Combo = 0 }, WinFlag = win ? 1 : 0 },
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+    }
+
+    // ---- raid festival
+
+    ApiOutcome RaidSelect(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidStageselect>();
+        if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
+        if (q.MusicCount is < 1 or > 3) return ApiOutcome.Dialog(InfoErrorType.Parameter, "フェスエラー", "曲数が正しくありません。");
+        var stages = new List<MasterStage?>();
+        for (var i = 0; i < q.MusicCount; i++) stages.Add(EventStage(q.Difficulty, i));
+        var outcome = Select(call, Family.Raid, q.EventId, stages, q.StaminaCoefficient, out var play);
+        if (play is null) return outcome;
+        var level = context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[0])!.Difficulty;
+        return outcome with
+        {
+            Payload = new ResponseEventRaidStageselect
+            {
+                StageIdList = [.. play.StageIds],
+                LimitedEventMusicFlgList = [.. play.StageIds.Select(_ => 0)],
+                ClusterCommentIdList = [],
+                FestivalLevel = level,
+                Token = play.Token,
+                ClearEventPoint = 100 * play.StageIds.Count,
+                FestivalCommentIdList = [],
+                Category = 1,
+            },
+        };
+    }
+
+    /// <summary>The set list in the player's order; it must be the songs the select gave.</summary>
+    ApiOutcome RaidDecide(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidStagedecide>();
+        if (Running(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
+        var order = q.StageIdList ?? [];
+        if (order.Count != play.StageIds.Count || order.Except(play.StageIds).Any() || order.Distinct().Count() != order.Count)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "フェスエラー", "セットリストが正しくありません。");
+        play.StageIds = [.. order];
+        return ApiOutcome.Success(new ResponseEventRaidStagedecide());
+    }
+
+    ApiOutcome RaidStart(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidStagestart>();
+        if (Running(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
+        play.Started = true;
+        return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+    }
+
+    ApiOutcome RaidContinue(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidStagecontinue>();
+        return Started(call, Family.Raid, q.EventId, q.Token) is not null ? ApiOutcome.Success(new ResponseEventRaidStagecontinue()) : NoPlay();
+    }
+
+    /// <summary>The festival ends once, after its last song or a failed one; a successful festival may offer an encore.</summary>
+    ApiOutcome RaidEnd(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidStageend>();
+        if (Started(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
+        var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
+        var encore = InGameUtility.IsStageSuccess((InGameResultType)q.Result) && context.Events.OfferEncore ? EncoreStage(play) : 0;
+        if (encore != 0) _encores[call.Account!.PlayerCode!] = encore;
+        return ApiOutcome.Success(new ResponseEventRaidStageend
+        {
+            CurrentStagePlay = settled.Play,
+            StageResult = settled.Result,
+            EventResult = events,
+            RaidEventResult = RaidResult(play, 0),
+            RaidClusterRateList = [.. play.StageIds.Select((id, i) => new RaidClusterRateInfo { StageId = id, StageIndex = i, ClusterRate = 100 })],
+            EncoreStageId = encore,
+            EncoreCategory = encore == 0 ? 0 : 1,
+            LimitedEncoreStageFlg = 0,
+            RequiredStamina = encore == 0 ? 0 : 10,
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+    }
+
+    // ---- raid encore
+
+    /// <summary>
+    /// The player's own offered encore (encore id 0) or a friend's open one. A closed or unknown encore is refused
+    /// with an information dialog, after which the client goes back to the raid window.
+    /// </summary>
+    ApiOutcome EncoreStart(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidEncorestagestart>();
+        var code = call.Account!.PlayerCode!;
+        if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
+        if (q.EncoreId == 0)
+        {
+            if (!_encores.TryGetValue(code, out var offered) || offered != q.StageId || q.RequestPlayerCode != code)
+                return ApiOutcome.Dialog(InfoErrorType.Parameter, "アンコール", "このアンコールは終了しました。");
+        }
+        else if (q.EncoreId != SandboxEvents.FriendEncoreId || context.Events.FriendEncoreClosed || q.RequestPlayerCode != SandboxEvents.FriendPlayerCode)
+        {
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "アンコール", "このアンコールは終了しました。");
+        }
+        else if (q.BpCount < 0)
+        {
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "アンコール", "応援ポイントが正しくありません。");
+        }
+
+        if (context.Master.Current.Stages.Find(s => s.StageId == q.StageId) is null) return NoPlay();
+        var token = Guid.NewGuid().ToString("N");
+        _plays[code] = new Play
+        {
+            Family = Family.Encore, EventId = q.EventId, StageIds = [q.StageId], Token = token, Started = true, EncoreId = q.EncoreId,
+            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount,
+        };
+        return ApiOutcome.Success(new ResponseEventRaidEncorestagestart { Token = token, EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+    }
+
+    ApiOutcome EncoreContinue(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidEncorestagecontinue>();
+        return Started(call, Family.Encore, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
+            ? ApiOutcome.Success(new ResponseEventRaidEncorestagecontinue())
+            : NoPlay();
+    }
+
+    ApiOutcome EncoreEnd(ApiCall call)
+    {
+        var q = call.Read<RequestEventRaidEncorestageend>();
+        if (Started(call, Family.Encore, q.EventId, q.Token) is not { } play || play.EncoreId != q.EncoreId
+            || !string.Equals(play.RequestPlayerCode, q.RequestPlayerCode, StringComparison.Ordinal))
+            return NoPlay();
+        if (play.EncoreId == 0) _encores.TryRemove(call.Account!.PlayerCode!, out _);
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
+        return ApiOutcome.Success(new ResponseEventRaidEncorestageend
+        {
+            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events, RaidEventResult = RaidResult(play, play.BpCount),
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+    }
+
+    // ---- shared
+
+    /// <summary>The event song of a difficulty: the sample's songs in turn, the <paramref name="index"/>th one.</summary>
+    MasterStage? EventStage(int difficulty, int index)
+    {
+        var stages = context.Master.Current.Stages.FindAll(s => s.Difficulty == difficulty && s.Type == 1);
+        return stages.Count == 0 ? null : stages[index % stages.Count];
+    }
+
+    int EncoreStage(Play play)
+    {
+        var last = context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[^1])!;
+        var hardest = context.Master.Current.Stages.FindAll(s => s.MusicId == last.MusicId).MaxBy(s => s.Difficulty);
+        return hardest?.StageId ?? 0;
+    }
+
+    /// <summary>Pays the stamina of the songs times the coefficient and opens the play with a new token.</summary>
+    ApiOutcome Select(ApiCall call, Family family, int eventId, List<MasterStage?> stages, int coefficient, out Play? play)
+    {
+        play = null;
+        if (stages.Count == 0 || stages.Exists(s => s is null))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージがありません", "この難易度は遊べません。");
+        if (coefficient is < 1 or > 10)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ倍率", "スタミナ倍率が正しくありません。");
+        var account = call.Account!;
+        var state = account.State ??= NewPlayer.Create(context.Master.Current, account.PlayerCode!, call.Now);
+        var info = state.PlayerInfo ??= new PlayerInfo();
+        var cost = stages.Sum(s => s!.Stamina) * coefficient;
+        if (info.Stamina < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
+        info.Stamina -= cost;
+        info.StaminaUpdate = call.Now;
+        play = new Play { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient };
+        _plays[account.PlayerCode!] = play;
+        context.Accounts.Save(account);
+        return ApiOutcome.Success(null) with { SetInfo = new SetInfo { PlayerInfo = info } };
+    }
+
+    Play? Running(ApiCall call, Family family, int eventId, string? token) =>
+        _plays.TryGetValue(call.Account!.PlayerCode!, out var play) && play.Family == family && play.EventId == eventId
+                                                                     && string.Equals(play.Token, token, StringComparison.Ordinal)
+            ? play
+            : null;
+
+    Play? Started(ApiCall call, Family family, int eventId, string? token) => Running(call, family, eventId, token) is { Started: true } play ? play : null;
+
+    /// <summary>Closes the play: the stage record and rewards, and the event points unless the point period is over.</summary>
+    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, Play play, int stageId, int result, int score, int combo)
+    {
+        var code = call.Account!.PlayerCode!;
+        _plays.TryRemove(code, out _);
+        var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
+        var settled = StageApi.Settle(context, call, stage, result, score, combo);
+        var success = InGameUtility.IsStageSuccess((InGameResultType)result);
+        var basePoint = success ? 100 + score / 10_000 : 10;
+        var over = context.Events.PointPeriodOver;
+        var earned = over ? 0 : basePoint * play.Coefficient;
+        var total = _points.AddOrUpdate((code, play.EventId), earned, (_, t) => t + earned);
+        return (settled, new EventResultInfo
+        {
+            BaseEventPoint = basePoint,
+            // -1 tells the client that the point period is over.
+            EventPoint = over ? -1 : earned,
+            TotalEventPoint = total,
+            ScoreBonus = 100,
+            ComboBonus = 100,
+            FigureBonus = 100,
+            RewardList = [],
+            NextRewardInfo = null,
+            NextRewardRequiredPoint = 0,
+            StaminaCoefficient = play.Coefficient,
+        });
+    }
+
+    static RaidEventResultInfo RaidResult(Play play, int bpCount) => new()
+    {
+        ClusterBonus = 100, FriendBonus = 100, BeforeCheerPoint = 0, AfterCheerPoint = 10 * play.StageIds.Count, BpCount = bpCount, AudiencePoint = 100,
+    };
+
+    static ApiOutcome NoEvent() => ApiOutcome.Dialog(InfoErrorType.Parameter, "イベントがありません", "このイベントは開催されていません。");
+
+    static ApiOutcome NoPlay() => ApiOutcome.Dialog(InfoErrorType.Parameter, "プレイが見つかりません", "このプレイは続けられません。");
+}

@@ -1,0 +1,42 @@
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// The events in the home information: while the sandbox announces them, one event of each family and, when it
+/// runs, the rating-point period; otherwise the home room's answer as it stands.
+/// </summary>
+internal sealed class EventHomeApi(ApiContext context) : IApiDomain
+{
+    const int Day = 86_400;
+
+    public void Register(IDictionary<string, ApiEndpoint> endpoints)
+    {
+        if (!endpoints.TryGetValue(RequestHomeGethomeinfo.Url, out var home)) return;
+        endpoints[RequestHomeGethomeinfo.Url] = home with { Handle = call => Announce(call, home.Handle(call)) };
+    }
+
+    ApiOutcome Announce(ApiCall call, ApiOutcome outcome)
+    {
+        if (outcome.Payload is not ResponseHomeGethomeinfo info || !context.Events.Announced) return outcome;
+        var now = call.Now;
+        info.EventSummaryList =
+        [
+            Summary(SandboxEvents.MarathonEventId, MasterEnum.EventType.Marathon, "星空マラソン", now),
+            Summary(SandboxEvents.RaidEventId, MasterEnum.EventType.Raid, "月夜のフェス", now),
+            Summary(SandboxEvents.PvpEventId, MasterEnum.EventType.Pvp, "ライバルバトル", now),
+        ];
+        if (context.Events.RatingPoints)
+            info.PrpInfo = new PrpInfo
+            {
+                StartDate = now - Day, EndDate = now + 7 * Day, CloseDate = now + 8 * Day, HelpPageCount = 1,
+                MusicIdList = [.. context.Master.Current.Music.Select(m => m.MusicId)], TotalPointMusicCount = 3,
+            };
+        return outcome;
+    }
+
+    static EventSummaryInfo Summary(int eventId, MasterEnum.EventType type, string title, int now) => new()
+    {
+        EventId = eventId, Type = (int)type, Title = title, StartDate = now - Day, EndDate = now + 7 * Day, Description = title + "開催中！",
+    };
+}

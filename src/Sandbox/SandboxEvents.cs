@@ -1,0 +1,45 @@
+namespace Sandbox;
+
+/// <summary>
+/// The events the sandbox runs, one of each family, and the switches that give tests the answers a real server gives
+/// now and then: a point period that is over, a rival battle without bonus time, a festival that offers no encore,
+/// a friend's encore that has closed, a rating-point period. The event requests are answered whether or not the
+/// events are announced; the home information lists them only while <see cref="Announced"/> is set, since their
+/// windows put them in front of the stage select. Safe from any thread.
+/// </summary>
+public sealed class SandboxEvents
+{
+    public const int MarathonEventId = 1;
+    public const int RaidEventId = 2;
+    public const int PvpEventId = 3;
+
+    /// <summary>The friend's encore that is open for support unless <see cref="FriendEncoreClosed"/> is set.</summary>
+    public const int FriendEncoreId = 9001;
+
+    public const string FriendPlayerCode = "FRIEND0001";
+
+    volatile bool _announced;
+    volatile bool _pointPeriodOver;
+    volatile bool _bonusTime = true;
+    volatile bool _offerEncore = true;
+    volatile bool _friendEncoreClosed;
+    volatile bool _ratingPoints;
+
+    /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
+    public bool Announced { get => _announced; set => _announced = value; }
+
+    /// <summary>Every event stage end answers an event point of -1: the point period is over.</summary>
+    public bool PointPeriodOver { get => _pointPeriodOver; set => _pointPeriodOver = value; }
+
+    /// <summary>A rival-battle stage start allows bonus time (flag 1) or not (flag 0).</summary>
+    public bool BonusTime { get => _bonusTime; set => _bonusTime = value; }
+
+    /// <summary>A festival whose last song succeeds offers an encore stage; otherwise its encore stage id is 0.</summary>
+    public bool OfferEncore { get => _offerEncore; set => _offerEncore = value; }
+
+    /// <summary>The friend's encore has closed: starting it is refused with an information dialog (status 2).</summary>
+    public bool FriendEncoreClosed { get => _friendEncoreClosed; set => _friendEncoreClosed = value; }
+
+    /// <summary>A rating-point period runs over every music: a successful normal stage end carries its result.</summary>
+    public bool RatingPoints { get => _ratingPoints; set => _ratingPoints = value; }
+}

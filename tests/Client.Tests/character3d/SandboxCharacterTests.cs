@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Sandbox;
+using Velmo;
+
+namespace Client.Tests.Character3d;
+
+/// <summary>The sandbox's generated character models as the client loads them: their animator and spring chains.</summary>
+public sealed class SandboxCharacterTests : CharacterFixture
+{
+    public SandboxCharacterTests()
+    {
+        UseCharacter(1, 5, 10050001, personality: 1);
+        Assets["mod_a_10050001_p"] = ModelLoader.Load(CharacterKind.Body([0.8f, 0.3f, 0.4f, 1], twoPart: true).ToBytes(), "mod_a_10050001_p");
+        Assets["mod_h_005_01_p"] = ModelLoader.Load(CharacterKind.Head([0.3f, 0.2f, 0.2f, 1]).ToBytes(), "mod_h_005_01_p");
+        Assets["chara_anim_outgame_1"] = Controller(("mot_com_wait", 1f, true));
+    }
+
+    [Fact]
+    public void A_generated_body_brings_its_own_animator_and_both_parts_their_spring_chains()
+    {
+        var bodyTemplate = (SceneObject)Assets["mod_a_10050001_p"];
+        var character = NewCharacter();
+        Assert.True(Load(character, new CostumeModel(1)));
+
+        var body = character.CharacterObjBody!;
+        Assert.Same(body.GetComponent<Animator>(), character.Animator);
+        Assert.NotNull(bodyTemplate.GetComponent<Animator>());
+        Assert.Single(body.GetComponents<Animator>());
+        Assert.False(LoggedContaining("にAnimatorがアタッチされていません"));
+
+        var bodyBones = character.BodySpringManager!.SpringBones;
+        var headBones = character.HeadSpringManager!.SpringBones;
+        Assert.Equal(["tie0", "tie1"], bodyBones.Select(b => b.SceneObject.Name));
+        Assert.Equal(["tail_l0", "tail_l1", "tail_l2", "tail_r0", "tail_r1", "tail_r2"], headBones.Select(b => b.SceneObject.Name));
+        foreach (var bone in bodyBones.Concat(headBones))
+        {
+            // Each reference leads into this character, not into the template it was copied from.
+            Assert.Same(bone.Transform, bone.child!.Parent);
+            var collider = Assert.Single(bone.colliders);
+            Assert.True(collider.Transform.IsChildOf(character.Transform), bone.SceneObject.Name);
+            Assert.True(bone.springLength > 0.05f, bone.SceneObject.Name);
+        }
+
+        Assert.Equal(0.15f, headBones[0].colliders[0].radius);
+        Assert.Equal(1f, character.HeadSpringManager.StiffnessCurve!.Evaluate(0f));
+    }
+
+    [Fact]
+    public void The_side_tails_sway_behind_a_moving_head_stay_their_length_and_keep_off_the_face()
+    {
+        var character = NewCharacter();
+        Assert.True(Load(character, new CostumeModel(1)));
+        var tail = character.HeadSpringManager!.SpringBones[1];
+        var collider = tail.colliders[0];
+        Host.Step(30);
+        var rest = tail.Transform.Rotation;
+        var mostTurn = 0f;
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            character.Transform.Position = new Vector3(MathF.Sin(frame * 0.2f) * 0.3f, 0, 0);
+            Host.Step();
+            mostTurn = MathF.Max(mostTurn, EngineMath.Angle(rest, tail.Transform.Rotation));
+            Assert.Equal(tail.springLength, Vector3.Distance(tail.Transform.Position, tail.currTipPos), 3);
+            Assert.True(Vector3.Distance(tail.currTipPos, collider.Transform.Position) >= collider.radius + tail.radius - 1e-3f, $"frame {frame}: the tip went into the face");
+        }
+
+        Assert.True(mostTurn > 5f, $"the tail turned at most {mostTurn}°");
+    }
+}

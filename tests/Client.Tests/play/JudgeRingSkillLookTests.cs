@@ -1,0 +1,99 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Play;
+
+public sealed class JudgeRingSkillLookTests : FoundationTest
+{
+    static (JudgeRingController Controller, JudgeRing[] Rings) Rings(MasterEnum.CategoryType attribute = MasterEnum.CategoryType.Spade)
+    {
+        var rings = new JudgeRing[8];
+        for (var i = 0; i < rings.Length; i++) rings[i] = new JudgeRing();
+        var controller = new JudgeRingController();
+        controller.SetJudgeRings(rings);
+        foreach (var ring in rings) ring.SetAttribute(attribute);
+        return (controller, rings);
+    }
+
+    // The controller counts down by the engine's frame time, one update per frame.
+    void Run(JudgeRingController controller, float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += (float)Host.CurrentStep)
+        {
+            Host.Step();
+            controller.OnUpdate();
+        }
+    }
+
+    [Fact]
+    public void A_score_boost_lasts_one_second_whatever_limit_it_was_given()
+    {
+        var (controller, rings) = Rings();
+        controller.SetSkill(SkillType.ScoreBoost, 8f);
+        Assert.All(rings, r => Assert.Equal("judgeRing_spade_scoreUp", r.RingImage));
+        Assert.All(rings, r => Assert.True(r.IsScoreBoostGlow));
+        Run(controller, 0.9f);
+        Assert.True(rings[0].IsInSkill);
+        Run(controller, 0.15f);
+        Assert.All(rings, r => Assert.False(r.IsInSkill));
+        Assert.Equal("judgeRing_spade", rings[7].RingImage);
+        Assert.Equal(SkillType.None, rings[7].CachedSkillType);
+    }
+
+    [Fact]
+    public void A_strengthen_look_cut_off_by_a_boost_resets_at_once_and_a_same_type_restart_keeps_its_look()
+    {
+        var (controller, rings) = Rings(MasterEnum.CategoryType.Joker);
+        controller.SetSkill(SkillType.JudgeStrengthen, 5f);
+        Assert.Equal("judgeRing_joker_boost", rings[0].RingImage);
+        Assert.True(rings[0].IsScaledUp);
+        Run(controller, 1f);
+
+        // Same type: the limit is replaced, the look restarts.
+        var version = rings[0].LookVersion;
+        controller.SetSkill(SkillType.JudgeStrengthen, 2f);
+        Assert.Equal(2f, rings[0].SkillTimeLimit, 3);
+        Assert.True(rings[0].LookVersion > version);
+
+        controller.SetSkill(SkillType.ScoreBoost, 5f);
+        Assert.False(rings[0].IsScaledUp);
+        Assert.True(rings[0].IsScaleReset);
+        Assert.False(rings[0].IsJudgeStrengthenGlow);
+        Assert.Equal("judgeRing_joker_scoreUp", rings[0].RingImage);
+        Assert.Contains(EngineLog, e => e.Text == "今のスキル演出:JudgeStrengthenにScoreBoostを割り込ませます");
+        Run(controller, 1.05f);
+        Assert.Equal("judgeRing_joker", rings[0].RingImage);
+    }
+
+    [Fact]
+    public void A_strengthen_look_ends_after_its_limit_and_shrinks_back_and_a_pause_holds_it()
+    {
+        var (controller, rings) = Rings();
+        controller.SetSkill(SkillType.DamageDown, 0.5f);
+        Assert.Equal("judgeRing_spade", rings[0].RingImage);
+        controller.SetSkill(SkillType.JudgeStrengthen, 2f);
+        Run(controller, 1.9f);
+        // Paused: the director does not update the controller, so nothing counts down.
+        for (var i = 0; i < 120; i++) Host.Step();
+        Assert.True(rings[0].IsInSkill);
+        Run(controller, 0.15f);
+        Assert.False(rings[0].IsInSkill);
+        Assert.False(rings[0].IsScaledUp);
+        Assert.False(rings[0].IsScaleReset);
+        Assert.Equal("judgeRing_spade", rings[0].RingImage);
+    }
+
+    [Theory]
+    [InlineData(MasterEnum.CategoryType.Dia, "judgeRing_dia", "judgeRing_dia_scoreUp", "judgeRing_dia_boost")]
+    [InlineData(MasterEnum.CategoryType.Clover, "judgeRing_clover", "judgeRing_clover_scoreUp", "judgeRing_clover_boost")]
+    [InlineData((MasterEnum.CategoryType)9, "judgeRing_heart", "judgeRing_heart_scoreUp", "judgeRing_heart_boost")]
+    public void Each_attribute_has_its_three_images_and_an_unknown_one_shows_the_heart(MasterEnum.CategoryType attribute, string normal, string boost, string strengthen)
+    {
+        var ring = new JudgeRing();
+        ring.SetAttribute(attribute);
+        Assert.Equal((normal, boost, strengthen), (ring.NormalJudgeRing, ring.BoostJudgeRing, ring.StrengthenJudgeRing));
+        Assert.Equal(normal, ring.RingImage);
+        Assert.Equal((int)attribute == 9, EngineLog.Exists(e => e.Text == "属性指定ミス。ハートを返します 9"));
+    }
+}

@@ -1,0 +1,63 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Play.Flow;
+
+public sealed class AddScorePopupTests : FoundationTest
+{
+    [Theory]
+    [InlineData(1200, "+1200")]
+    [InlineData(-50, "-50")]
+    [InlineData(0, "+0")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_gain_reads_as_its_sign_and_digits(int gain, string text) => Assert.Equal(text, InGameAddScoreView.Text(gain));
+
+    static InGameScoreDirector Director(int popups)
+    {
+        var director = new InGameScoreDirector();
+        var parent = new SceneObject("Score").Transform;
+        for (var i = 0; i < popups; i++) director.AddViewList.Add(InGameAddScoreView.Create(parent, "AddScore" + i, 0, 0));
+        director.Initialize(new InGameScoreCoefficientData(), [100], 1000, 2000, 3000, 4000);
+        director.InitializeAddViews();
+        director.Binding();
+        return director;
+    }
+
+    [Fact]
+    public void Gains_take_the_first_free_pop_up_and_one_with_every_pop_up_busy_is_not_shown()
+    {
+        var director = Director(2);
+        // Gains reach the pop-ups through the score model.
+        director.AddScore(10);
+        director.AddScore(20);
+        director.AddScore(30);
+        Assert.Equal(["+10", "+20"], director.AddViewList.Select(v => v.Score.Text));
+
+        Host.RunSeconds(InGameAddScoreView.Duration + 0.05);
+        Assert.All(director.AddViewList, v => Assert.False(v.SceneObject.ActiveSelf));
+        director.AddScore(40);
+        Assert.Equal("+40", director.AddViewList[0].Score.Text);
+    }
+
+    [Fact]
+    public void A_restart_begins_again_from_below_and_a_pause_holds_the_pop_up()
+    {
+        var director = Director(1);
+        var view = director.AddViewList[0];
+        director.AddScoreAnimation(5);
+        Host.RunSeconds(0.3);
+        Assert.Equal(0f, view.AnimationRoot.Transform.LocalPosition.Y);
+        view.OnAddScoreChanged(6);
+        Assert.Equal((0f, -30f), (view.AnimationRoot.Alpha, view.AnimationRoot.Transform.LocalPosition.Y));
+
+        Host.RunSeconds(0.1);
+        director.OnPause();
+        var y = view.AnimationRoot.Transform.LocalPosition.Y;
+        Host.RunSeconds(2);
+        Assert.Equal(y, view.AnimationRoot.Transform.LocalPosition.Y);
+        director.OnResume();
+        Host.RunSeconds(0.6);
+        Assert.False(view.SceneObject.ActiveSelf);
+    }
+}

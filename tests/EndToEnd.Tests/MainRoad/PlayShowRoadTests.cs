@@ -1,0 +1,56 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The play's 3D shows on the road: three sandbox dancers on the stage following the song's timeline,
+/// and a DX skill's show that takes its dancer away and brings it back.</summary>
+public sealed class PlayShowRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-show-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void Three_dancers_follow_the_timeline_and_a_DX_show_takes_one_away_and_back()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        DataManager.OptionStorage.LocalMusicModeSetting = new LocalMusicModeSetting { PVMode = PVMode.Mode_3DFull, IsCutinEnabled = true, IsEffectEnabled = true };
+        player.EnterPlay(player.PrepareStage(show: PVMode.Mode_3DFull));
+        var director = player.Director!;
+        var pv = InGamePVManager.Instance;
+        Assert.False(director.FellBackTo2D, pv.FallbackReason);
+        Assert.True(pv.IsInitialized);
+        Assert.Equal(3, pv.DancerCount);
+        for (var i = 0; i < 3; i++) Assert.True(pv.GetPVCharacter(i) is { IsLoaded: true, Animator.Controller: not null }, "dancer " + i);
+
+        var data = pv.PVData!;
+        Assert.True(player.AutoPlay!.PlayUntil(() => pv.State == InGamePVManager.UpdateState.Update, 60 * 30));
+        Assert.NotEqual(0, pv.CurrentCharacterMotionId);
+        Assert.NotEqual(InGamePVManager.OpeningMotionId, pv.CurrentCharacterMotionId);
+        Assert.StartsWith("ing_cam_path_", pv.CurrentCameraPathName);
+        var block = data.MelodyList[0];
+        Assert.Equal((float)block.Bpm / block.BaseBpm, pv.CurrentCharacterMotionSpeed, 3);
+        var lead = pv.OwnerAnimationController!;
+        Assert.All(pv.FollowerAnimationController, f => Assert.Equal(lead.SelfPlayAnimationStateName, f.SelfPlayAnimationStateName));
+
+        var left = director.LeftDxSkill;
+        Assert.True(player.AutoPlay.PlayUntil(() => left.ConditionModel.IsReady.CurrentValue, 60 * 120));
+        var dancer = pv.GetPVCharacter(left.Costume!)!;
+        var home = dancer.Transform.Position;
+        director.DxSkillPresenter.LeftButtonView.OnPressButton();
+        var show = director.DxSkillController;
+        Assert.True(player.AutoPlay.PlayUntil(() => show.CurrentMotionId != 0, 60 * 5));
+        Assert.Equal(InGameDxSkillController.DxSkillOffset * (int)left.Costume!.Category, dancer.Transform.Position);
+        Assert.Single(pv.SleepAnimationController);
+        Assert.Single(pv.FollowerAnimationController);
+        Assert.Equal(new InGameMotionModel(left.Costume).MotionName, dancer.AnimationController!.Animator!.GetCurrentStateInfo(0).Name);
+
+        Assert.True(player.AutoPlay.PlayUntil(() => !show.IsActive, 60 * 10));
+        Assert.Equal(home, dancer.Transform.Position);
+        Assert.Empty(pv.SleepAnimationController);
+        Assert.Equal(2, pv.FollowerAnimationController.Count);
+    }
+}

@@ -1,0 +1,236 @@
+using System.Net;
+using System.Text;
+using Engine.Device;
+using Sandbox;
+using Velmo;
+using Velmo.Desktop;
+
+namespace EndToEnd.Tests.Sandbox;
+
+/// <summary>The sandbox's event stage roads on the wire: tokens, the answers' cases and the refusals.</summary>
+public sealed class SandboxEventTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("sandbox-events-").FullName;
+    readonly HttpClient _http = new();
+    readonly SandboxServer _server;
+    string? _clientId, _hash, _playerToken, _playerCode;
+    string _deviceId = "", _userToken = "", _onetime = "";
+
+    public SandboxEventTests()
+    {
+        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
+        _server.Start();
+    }
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _http.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    async Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase
+    {
+        var body = ApiWire.EncodeBody(record, NetworkConst.CryptKey);
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(_server.BaseAddress, "main/api" + record.GetUrl()))
+        {
+            Content = new StringContent(body, Encoding.UTF8, "text/plain"),
+        };
+        message.Headers.Add(NetworkConst.AdditionalHeaderSession, ApiWire.SessionHash(body, _hash, _clientId));
+        message.Headers.Add(NetworkConst.AdditionalHeaderUnique, _playerToken ?? "");
+        message.Headers.Add(NetworkConst.AdditionalHeaderCode, _playerCode ?? "");
+        message.Headers.Add(NetworkConst.AdditionalHeaderUserToken, _userToken);
+        message.Headers.Add(NetworkConst.AdditionalHeaderOnetimeToken, _onetime);
+        using var response = await _http.SendAsync(message);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var answer = ApiWire.DecodeMap(await response.Content.ReadAsStringAsync(), NetworkConst.CryptKey);
+        answer.TryFind(ApiWire.InfoKey, out var infoData);
+        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
+        _onetime = info.OnetimeToken ?? "";
+        var entry = typeof(T).Name["Response".Length..];
+        return (info, answer.TryFind(entry, out var payload) ? ApiRecordUnpacker.Unpack<T>(payload) : null);
+    }
+
+    async Task<T> Ok<T>(RequestBase record) where T : ResponseBase
+    {
+        var (info, payload) = await Post<T>(record);
+        Assert.True(info.Status == 0, record.GetUrl() + " answered status " + info.Status + ": " + info.Message);
+        return payload!;
+    }
+
+    async Task Register()
+    {
+        var accounts = new HttpPlatformAccountService(_server.BaseAddress);
+        _deviceId = (await accounts.CallAsync(new AccountServiceRequest("registerDevice", [], "", ""), CancellationToken.None)).DeviceId!;
+        _userToken = (await accounts.CallAsync(new AccountServiceRequest("createUserToken", [""], _deviceId, ""), CancellationToken.None)).UserToken!;
+        var regist = await Ok<ResponseManageRegist>(new RequestManageRegist { DeviceId = _deviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" });
+        (_clientId, _hash, _playerToken, _playerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
+    }
+
+    static (int Result, int Score, int Combo) Cleared => ((int)InGameResultType.Clear, 500_000, 120);
+
+    async Task<ResponseEventMarathonStageend> PlayMarathon()
+    {
+        var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 2 });
+        await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
+        var (result, score, combo) = Cleared;
+        return await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
+        {
+            EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = result, Score = score, Combo = combo, GroupBounsIdList = [],
+        });
+    }
+
+    [Theory]
+    [InlineData(false, 300, 300)]
+    [InlineData(true, -1, 0)]
+    public async Task A_marathon_play_earns_points_times_its_coefficient_unless_the_point_period_is_over(bool over, int eventPoint, int total)
+    {
+        await Register();
+        _server.Events.PointPeriodOver = over;
+
+        var end = await PlayMarathon();
+
+        Assert.Equal((eventPoint, total, 2), (end.EventResult!.EventPoint, end.EventResult.TotalEventPoint, end.EventResult.StaminaCoefficient));
+        Assert.Equal(1, end.CurrentStagePlay!.ClearCount);
+        Assert.True(end.StageResult!.Exp > 0);
+    }
+
+    [Fact]
+    public async Task An_event_start_without_the_token_of_its_stage_select_is_refused_and_a_second_end_of_one_play_too()
+    {
+        await Register();
+        var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 2, StaminaCoefficient = 1 });
+
+        var (wrong, _) = await Post<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = "guess" });
+        Assert.Equal(2, wrong.Status);
+
+        await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
+        var end = new RequestEventMarathonStageend { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 10, Combo = 1 };
+        await Ok<ResponseEventMarathonStageend>(end);
+        var (again, _) = await Post<ResponseEventMarathonStageend>(end);
+        Assert.Equal(2, again.Status);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public async Task A_rival_battle_offers_three_rivals_and_its_start_says_whether_bonus_time_is_allowed(bool bonusTime, int flag)
+    {
+        await Register();
+        _server.Events.BonusTime = bonusTime;
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
+        var rivals = await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        Assert.Equal([1, 2, 3], rivals.CandidateRivalInfoList!.Select(r => r.RivalInfo!.Strength));
+
+        var start = await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = 2, RivalPlayerFigureId = "RIVAL-2",
+        });
+
+        Assert.Equal(flag, start.BonusTimeFlg);
+        Assert.Equal(EventApi.RivalNoteCount, start.RivalNoteScoreList!.Count);
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 900_000, Combo = 300, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
+        });
+        Assert.Equal(1, end.BattleResult!.WinFlag);
+    }
+
+    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result)
+    {
+        var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
+        var order = select.StageIdList!.AsEnumerable().Reverse().ToList();
+        await Ok<ResponseEventRaidStagedecide>(new RequestEventRaidStagedecide { EventId = SandboxEvents.RaidEventId, StageIdList = order, Token = select.Token });
+        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
+        var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)result, Score = 300_000, Combo = 50 });
+        return (select, end);
+    }
+
+    [Theory]
+    [InlineData(true, InGameResultType.Clear, true)]
+    [InlineData(false, InGameResultType.Clear, false)]
+    [InlineData(true, InGameResultType.Retire, false)]
+    public async Task A_festival_that_ends_well_may_offer_an_encore_which_its_player_then_starts(bool offer, InGameResultType result, bool offered)
+    {
+        await Register();
+        _server.Events.OfferEncore = offer;
+
+        var (select, end) = await PlayFestival(result);
+
+        Assert.Equal(3, select.StageIdList!.Count);
+        Assert.Equal(offered, end.EncoreStageId != 0);
+        var (info, start) = await Post<ResponseEventRaidEncorestagestart>(new RequestEventRaidEncorestagestart
+        {
+            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _playerCode, StageId = end.EncoreStageId, Token = "",
+        });
+        Assert.Equal(offered ? 0 : 2, info.Status);
+        if (!offered) return;
+        var encoreEnd = await Ok<ResponseEventRaidEncorestageend>(new RequestEventRaidEncorestageend
+        {
+            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _playerCode, Token = start!.Token, Result = 1, Score = 10, Combo = 1,
+        });
+        Assert.NotNull(encoreEnd.EventResult);
+    }
+
+    [Fact]
+    public async Task A_set_list_decided_with_songs_the_select_did_not_give_is_refused()
+    {
+        await Register();
+        var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 2, StaminaCoefficient = 1 });
+
+        var (info, _) = await Post<ResponseEventRaidStagedecide>(new RequestEventRaidStagedecide
+        {
+            EventId = SandboxEvents.RaidEventId, StageIdList = [select.StageIdList![0], select.StageIdList[0]], Token = select.Token,
+        });
+
+        Assert.Equal(2, info.Status);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public async Task A_friends_encore_can_be_joined_while_it_is_open_and_is_refused_with_a_dialog_once_closed(bool closed, int status)
+    {
+        await Register();
+        _server.Events.FriendEncoreClosed = closed;
+
+        var (info, start) = await Post<ResponseEventRaidEncorestagestart>(new RequestEventRaidEncorestagestart
+        {
+            EventId = SandboxEvents.RaidEventId, EncoreId = SandboxEvents.FriendEncoreId, RequestPlayerCode = SandboxEvents.FriendPlayerCode, StageId = 10014, Token = "", BpCount = 3,
+        });
+
+        Assert.Equal(status, info.Status);
+        Assert.Equal(!closed, !string.IsNullOrEmpty(start?.Token));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task The_home_information_lists_the_events_and_a_rating_point_period_only_while_announced(bool announced, bool listed)
+    {
+        await Register();
+        _server.Events.Announced = announced;
+        _server.Events.RatingPoints = announced;
+
+        var home = await Ok<ResponseHomeGethomeinfo>(new RequestHomeGethomeinfo { CharacterVoiceIdList = [], FigureVoiceIdList = [] });
+
+        Assert.Equal(listed ? [1, 2, 4] : [], (home.EventSummaryList ?? []).Select(e => e!.Type).ToArray());
+        Assert.Equal(listed, home.PrpInfo is not null);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_period(bool period, bool present)
+    {
+        await Register();
+        _server.Events.RatingPoints = period;
+        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [] });
+
+        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 400_000, Combo = 90 });
+
+        Assert.Equal(present, end.PrpResult is not null);
+        if (present) Assert.Equal(400, end.PrpResult!.CurrentPrpPoint);
+    }
+}
