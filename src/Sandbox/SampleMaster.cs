@@ -218,6 +218,7 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
+        .AddTable("master_background_group", BackgroundGroups)
         .AddTable("master_conversation", Conversations)
         .ToArchive();
 
