@@ -133,6 +133,8 @@ public sealed partial class SampleMaster
                 CloverMessage = "この衣装、すっかり馴染んできたかも！",
                 CharacterId = characterId,
                 CostumeId = figureId,
+                HatLocater = CharacterKind.HatLocatorOf(i),
+                EyeAccessory = CharacterKind.GlassesOf(i),
                 CollectionId = i + 1,
                 UnitType = 1,
                 Rarity = 1,
