@@ -148,7 +148,7 @@ public class VelmoButton : MonoBase, IPressHandler
         Transform.LocalScale = Vector3.Lerp(_scaleFrom, _scaleTo, t);
     }
 
-    /// <summary>A button that goes away mid-press comes back at its resting size.</summary>
+    /// <summary>A button switched off mid-motion ends at the scale the motion was heading for.</summary>
     protected override void OnDisable()
     {
         if (_scaleTime >= ScaleDuration) return;
