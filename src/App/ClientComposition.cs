@@ -82,6 +82,8 @@ public static class ClientComposition
         ("DialogButton_Agree", "同意する"),
         ("InGameDialogMsg_GameOverText", "リタイアしますか？"),
         ("DialogButton_Retire", "リタイア"),
+        ("Pvp_InGame_ScoreUp", "スコア ×{0}"),
+        ("Pvp_InGame2D_ScoreUp", "ボーナスタイム スコア ×{0}"),
         ("RequestInGameClearDataDialog_MainText", "前回のライブ結果が送信されていません"),
         ("RequestInGameClearDataDialog_SubText", "ライブ結果を送信しますか？"),
         ("RequestInGameClearDataDialog_DestroyText", "ライブ結果を破棄しますか？"),
