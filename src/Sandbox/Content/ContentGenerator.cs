@@ -40,6 +40,7 @@ public sealed class ContentGenerator
         new PlayResourceKind(),
         new CharacterKind(),
         new StoryKind(),
+        new StoryEmotionKind(),
         new RoomTalkKind(),
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),

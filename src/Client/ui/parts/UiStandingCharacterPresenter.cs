@@ -107,9 +107,9 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     public void SetCheekActive(bool isActive) => _standingCharacterView.SetCheekActive(isActive);
 
     public void ShowEmotion(int characterId, AdvCharacterEnum.AdvEmotion emotionType, bool repeatFlag) =>
-        _standingCharacterView.EmotionPresenter.EmotionOn((int)emotionType, 0, _view.ScaleRatio, repeatFlag);
+        _standingCharacterView.EmotionPresenter.GetModel().EmotionOn((int)emotionType, 0, _view.ScaleRatio, repeatFlag);
 
-    public void HideEmotion() => _standingCharacterView.EmotionPresenter.EmotionOff();
+    public void HideEmotion() => _standingCharacterView.EmotionPresenter.GetModel().EmotionOff();
 
     public float GetRightShoulderOffsetY() => RightShoulderBaseY - (_standingCharacterView.OffsetData?.FaceData?.Y ?? 0);
 }
