@@ -114,8 +114,13 @@ public sealed partial class MainRoadDriver
 
     public MainRoadDriver WaitForResultReward()
     {
-        Until("the result rewards", () => ActiveComponent<MusicResultRewardScreenPresenter>() is not null && ActiveComponent<MusicResultWindowPresenter>() is { InTransition: false }
-            && !BlockingManager.Instance.IsBlockingActive);
+        Until("the result rewards", () =>
+        {
+            // The rank-up rewards burst after the slide-in; a tap moves on only once they are done.
+            TapAwayRewardBurst();
+            return ActiveComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardScreenPresenter.TouchStatus.NextScreen }
+                && ActiveComponent<MusicResultWindowPresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive;
+        });
         return this;
     }
 

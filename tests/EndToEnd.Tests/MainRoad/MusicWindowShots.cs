@@ -99,7 +99,10 @@ public sealed class MusicWindowShots
                     _still = 0;
                     _stage = 11;
                     break;
-                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { } reward && AtRest:
+                case 11 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter rankUp && !DialogManager.Instance.IsDialogAnimating:
+                    if (++_still % 30 == 0) rankUp.OnTapButtonClicked();
+                    break;
+                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardScreenPresenter.TouchStatus.NextScreen } reward && AtRest:
                     if (++_still < 30) break;
                     reward.OnDisplayClicked();
                     _still = 0;
