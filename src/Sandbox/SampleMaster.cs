@@ -167,6 +167,7 @@ public sealed partial class SampleMaster
         ];
         AddPlayRows();
         AddDialogRows();
+        AddEpisodeRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -219,6 +220,10 @@ public sealed partial class SampleMaster
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_conversation", Conversations)
+        .AddTable("master_main_episode_chapter", MainEpisodeChapters)
+        .AddTable("master_main_episode_story", MainEpisodeStories)
+        .AddTable("master_rank_reward", RankRewards)
+        .AddTable("master_episode_reward", EpisodeRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -246,4 +246,25 @@ public sealed partial class MainRoadDriver
         TransitionManager.Instance.RequestInGame(prepare);
         return helper;
     }
+
+    public static MusicListScreenPresenter? MusicList => ActiveComponent<MusicListScreenPresenter>();
+
+    /// <summary>The home room's music-list button: the release list opens and settles.</summary>
+    public MainRoadDriver OpenMusicList()
+    {
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.MusicList, OutGameEnum.ScreenState.None));
+        Until("the release list", () => MusicList is { IsShown: true } && !TransitionManager.Instance.IsTransitioning
+                                        && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>The play control of a row of the release list; the song comes down first when it must.</summary>
+    public MainRoadDriver TapPreview(int row)
+    {
+        var list = MusicList!.List;
+        var musicId = list.ItemModels[row].Music!.MusicId;
+        list.OnMusicCellPlayButtonClicked(list.Cells[row]);
+        Until("the preview of the row", () => list.LastMusicId == musicId && list.IsPreviewRunning && !DialogManager.Instance.IsDialogOpening);
+        return this;
+    }
 }

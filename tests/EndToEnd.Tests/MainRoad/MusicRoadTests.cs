@@ -1,3 +1,4 @@
+using Engine.Core;
 using Sandbox;
 using Velmo;
 
@@ -69,7 +70,7 @@ public sealed class MusicRoadTests : IDisposable
         var helper = new NormalStageChallengeHelper(new PlayerStageModel(stage.StageId), null);
         var guest = new StageGuestInfo { PlayerCode = "GUEST0001", Nickname = "ゲスト1", LeaderFigureInfo = new FigureInfo { FigureId = DataManager.MasterData.MasterFigure![0]!.FigureId } };
         var errors = new List<string>();
-        Engine.Core.Log.MessageReceived += (text, _, type) =>
+        Log.MessageReceived += (text, _, type) =>
         {
             if (type == Engine.Core.LogType.Error) errors.Add(text);
         };
@@ -246,5 +247,57 @@ public sealed class MusicRoadTests : IDisposable
         TransitionManager.Instance.RequestOutGame(((PvpInGameFinishData)LastOutGame!).FinishData);
         player.WaitForResultScore().PassResultScreens();
         player.Until("the way to the rival battle", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Pvp });
+    }
+
+    [Fact]
+    public void The_release_list_shows_the_unlocked_episodes_songs_filters_them_and_its_preview_stops_when_the_list_is_left()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicList();
+        var screen = MainRoadDriver.MusicList!;
+        var list = screen.List;
+        Assert.Equal([1, 3, 3], list.ItemModels.Select(i => i.UnlockRank));
+        Assert.Equal([false, true, true], list.ItemModels.Select(i => i.IsLock));
+        Assert.Equal([true, false, false], list.Cells.Take(3).Select(c => c.IsBalloonShown));
+
+        player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_MusicRelease"));
+        player.Until("the songs only", () => list.ItemModels.Count == 2);
+        Assert.Equal(FilterType.MusicRelease, DataManager.PlayerStorage.MusicListSortSetting!.FilterType);
+
+        var musicId = list.ItemModels[0].Music!.MusicId;
+        player.TapPreview(0);
+        Assert.Equal(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
+        player.Host.Step(30);
+        Assert.False(list.Cells[0].IsShowPlayMark);
+        Assert.InRange(list.Cells[0].PlayingFill, 0.01f, 0.5f);
+
+        TransitionManager.Instance.RequestRoom();
+        player.Until("the room", () => MainRoadDriver.Current.Scene == "Room" && !TransitionManager.Instance.IsTransitioning);
+        Assert.False(list.IsAlive() && list.IsPreviewRunning);
+        Assert.NotEqual(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
+    }
+
+    [Fact]
+    public void A_preview_ends_by_itself_within_fifteen_seconds_and_a_second_tap_on_the_playing_song_stops_it()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicList();
+        var list = MainRoadDriver.MusicList!.List;
+        var before = MainSoundManager.GetTheBgmCueName();
+
+        player.TapPreview(0);
+        list.OnMusicCellPlayButtonClicked(list.Cells[0]);
+        Assert.Equal(-1, list.LastMusicId);
+        Assert.False(list.IsPreviewRunning);
+        Assert.True(list.Cells[0].IsShowPlayMark);
+        Assert.Equal(before, MainSoundManager.GetTheBgmCueName());
+
+        player.TapPreview(0);
+        var started = Time.RealtimeSinceStartup;
+        player.Until("the preview to end", () => !list.IsPreviewRunning, 120);
+        Assert.Equal(-1, list.LastMusicId);
+        Assert.Equal(before, MainSoundManager.GetTheBgmCueName());
+        // The sample's short cues are shorter than the preview: the cue's end ends it.
+        Assert.InRange(Time.RealtimeSinceStartup - started, 1, 16.5);
     }
 }

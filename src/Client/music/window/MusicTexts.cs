@@ -54,5 +54,10 @@ public static class MusicTexts
         ("Result_RankUp", "ランクアップ！ {0} → {1}"),
         ("Result_SenseRate", "センスレート +{0}"),
         ("InGame_Retire", "リタイア"),
+        ("MusicList_HeaderTitle", "楽曲解放"),
+        ("MusicList_FilterButton_All", "すべて"),
+        ("MusicList_FilterButton_MusicRelease", "楽曲解放のみ"),
+        ("MusicList_MusicBalloonText", "ストーリーを読んで楽曲を解放しよう！"),
+        ("MusicList_EpisodeTitleText", "{0} 第{1}話"),
     ];
 }
