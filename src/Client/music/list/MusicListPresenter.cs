@@ -76,18 +76,20 @@ public sealed class MusicListPresenter : Behaviour
     /// <summary>Scrolls so that the first entry of the highest unlock rank reached is at the head.</summary>
     public void MoveScrollByHeadIndexFromLastReleaseRank(int playerRank)
     {
-        HeadIndex = GetHeadIndexFromLastReleaseRank(ItemModels, playerRank);
+        var ranks = new int[ItemModels.Count];
+        for (var i = 0; i < ranks.Length; i++) ranks[i] = ItemModels[i].UnlockRank;
+        HeadIndex = GetHeadIndexFromLastReleaseRank(ranks, playerRank);
         _content.LocalPosition = new System.Numerics.Vector3(0f, HeadIndex * CellHeight * 0.85f, 0f);
     }
 
     /// <summary>The first entry of the highest unlock rank at most the player's; 0 when none is reached.</summary>
-    public static int GetHeadIndexFromLastReleaseRank(IReadOnlyList<MusicItemModel> items, int playerRank)
+    public static int GetHeadIndexFromLastReleaseRank(IReadOnlyList<int> unlockRanks, int playerRank)
     {
         var head = 0;
         var reached = int.MinValue;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < unlockRanks.Count; i++)
         {
-            var rank = items[i].UnlockRank;
+            var rank = unlockRanks[i];
             if (rank > playerRank || rank <= reached) continue;
             reached = rank;
             head = i;
