@@ -45,11 +45,14 @@ public sealed class MusicListCellView : Behaviour
         view._title = ShellUi.Text(root.Transform, "Title", "", 26, -120, 24, 6, new Color(0.2f, 0.15f, 0.3f, 1f));
         view._episode = ShellUi.Text(root.Transform, "EpisodeTitle", "", 20, -120, -24, 6, new Color(0.4f, 0.35f, 0.5f, 1f));
         view._lock = ShellUi.Text(root.Transform, "Lock", "LOCK", 22, -390, -24, 7, new Color(0.6f, 0.2f, 0.2f, 1f));
-        view._balloon = ShellUi.Text(root.Transform, "Balloon", "", 18, 150, 48, 8, new Color(0.8f, 0.3f, 0.45f, 1f));
+        view._balloon = ShellUi.Text(root.Transform, "Balloon", "", 18, 150, -2, 8, new Color(0.8f, 0.3f, 0.45f, 1f));
         view._play = ShellUi.Button(root.Transform, "Play", "▶", 96, 72, 360, 0, new Color(0.55f, 0.5f, 0.78f, 1f), 7, () => view.OnClickedListener?.Invoke(view));
         view._playLabel = view._play.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         ShellUi.Rect(root.Transform, "ProgressBack", ProgressWidth, 8, new Color(0.8f, 0.78f, 0.86f, 1f), 6, 210, -44);
         view._progress = ShellUi.Rect(root.Transform, "Progress", ProgressWidth, 8, new Color(0.55f, 0.5f, 0.78f, 1f), 7, 210, -44);
+        // The played part grows from the bar's left end.
+        view._progress.Pivot = Pivot.Left;
+        view._progress.Transform.LocalPosition = new System.Numerics.Vector3(210 - ProgressWidth / 2f, -44, 0);
         view._balloon.SceneObject.SetActive(false);
         return view;
     }
@@ -85,6 +88,7 @@ public sealed class MusicListCellView : Behaviour
 
         PlayingFill = maxTime <= 0 ? 0f : Math.Clamp((float)playingTime / maxTime, 0f, 1f);
         _progress.Width = Math.Max(1, (int)(ProgressWidth * PlayingFill));
+        _progress.Alpha = 1f;
     }
 
     public void SetStopingBgm()
@@ -93,6 +97,7 @@ public sealed class MusicListCellView : Behaviour
         _playLabel.Text = "▶";
         PlayingFill = 0f;
         _progress.Width = 1;
+        _progress.Alpha = 0f;
     }
 
     public void OnIsLockChanged(bool isLock) => _lock.SceneObject.SetActive(isLock);

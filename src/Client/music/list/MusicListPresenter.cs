@@ -56,7 +56,7 @@ public sealed class MusicListPresenter : Behaviour
     {
         ItemModels = itemModels;
         while (_cells.Count < itemModels.Count) _cells.Add(MusicListCellView.Create(_content, _cells.Count, 0f));
-        var y = 200f;
+        var y = 150f;
         for (var i = 0; i < _cells.Count; i++)
         {
             var cell = _cells[i];
