@@ -121,7 +121,11 @@ public sealed partial class MainRoadDriver
 
     public MainRoadDriver WaitForResultSenseRate()
     {
-        Until("the sense-rate screen to wait for a tap", () => ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive);
+        Until("the sense-rate screen to wait for a tap", () =>
+        {
+            TapAwayRewardBurst();
+            return ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive;
+        });
         return this;
     }
 
