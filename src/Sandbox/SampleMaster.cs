@@ -169,6 +169,7 @@ public sealed partial class SampleMaster
         ];
         AddPlayRows();
         AddDialogRows();
+        AddEpisodeRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -222,6 +223,10 @@ public sealed partial class SampleMaster
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)
         .AddTable("master_conversation", Conversations)
+        .AddTable("master_main_episode_chapter", MainEpisodeChapters)
+        .AddTable("master_main_episode_story", MainEpisodeStories)
+        .AddTable("master_rank_reward", RankRewards)
+        .AddTable("master_episode_reward", EpisodeRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };
