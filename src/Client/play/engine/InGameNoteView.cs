@@ -20,6 +20,10 @@ public sealed class InGameNoteView : Behaviour
     const float SparkSeconds = 0.35f;
     const float SparkDistance = 90f;
     const int SparkSize = 22;
+    const float RingScaledUp = 1.15f;
+    const float RingScaleSeconds = 0.15f;
+    static readonly Color s_ringBoostColour = new(1f, 0.72f, 0.35f, 1f);
+    static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
@@ -164,11 +168,6 @@ public sealed class InGameNoteView : Behaviour
             widget.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
-
-    const float RingScaledUp = 1.15f;
-    const float RingScaleSeconds = 0.15f;
-    static readonly Color s_ringBoostColour = new(1f, 0.72f, 0.35f, 1f);
-    static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
 
     // Each burst flies out in a star from its ring and fades in engine time; a paused play holds them where they are.
     void UpdateSparks(float delta)
