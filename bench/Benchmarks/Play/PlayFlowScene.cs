@@ -9,8 +9,9 @@ using Velmo;
 namespace Benchmarks.Play;
 
 /// <summary>The play scene's per-frame presentation as the benchmarks drive it: the clock step with the launcher and
-/// notes, then the director's fan-out (dance show on its timeline, fever, combo and judgement displays, both DX
-/// skills and their beat), the score and life gauges with the score pop-ups, and a whole host frame.</summary>
+/// notes, then the director's fan-out (dance show on its timeline with three dancers' controllers, fever, combo and
+/// judgement displays, both DX skills and their beat), the score and life gauges with the score pop-ups, and a whole
+/// host frame.</summary>
 public sealed class PlayFlowScene : IDisposable
 {
     /// <summary>About 2,000 notes over 210 bars at 120 BPM, a fever at bar 20 and 150 BPM from bar 100.</summary>
@@ -59,6 +60,12 @@ public sealed class PlayFlowScene : IDisposable
         _left = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Combo, 100, MasterEnum.DxSkillEffectType.ScoreBoost, 10f);
         _right = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Time, 30000, MasterEnum.DxSkillEffectType.JudgeUpHigh, 10f, DxSkillCharacterType.SubLeaderA);
         _sync.StartLeftAnimating();
+        // Three dancers' motion controllers on the song's timeline, so the show's block and motion changes run.
+        var dancers = new List<Character3dInGameAnimationController>();
+        for (var i = 0; i < 3; i++) dancers.Add(new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>());
+        var timeline = new InGamePVDataBuilder().Build(PlayShowKind.Timeline(140, 60 * 7))!;
+        InGamePVManager.Instance.InitializeLoaded(timeline, dancers[0], dancers.GetRange(1, 2));
+        InGamePVManager.Instance.PlayImmediate();
         InGameDataManager.Instance.DeltaTime.Subscribe(this, static (delta, self) => self.OnGameUpdate(delta, (int)(delta * 1000f)));
         InGameDataManager.Instance.OnTapNote = static _ => { };
         Console.WriteLine("notes: " + InGameDataManager.Instance.MaxNoteCount);

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 10;
+    public const int Version = 11;
 
     public const string FolderName = "content";
 
@@ -40,6 +40,7 @@ public sealed class ContentGenerator
         new PlayResourceKind(),
         new CharacterKind(),
         new StoryKind(),
+        new StoryEmotionKind(),
         new RoomTalkKind(),
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),

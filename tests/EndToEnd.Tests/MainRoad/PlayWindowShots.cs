@@ -7,9 +7,9 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// Plays in a real window: a 3D play mid-song with its dancers, gauges and combo, the DX show of a used skill, a
-/// play in the 2D show, and a rival battle's bonus time with a costume skill's cut-in, each checked not to be blank.
-/// Set PLAY_SHOTS to a folder to keep them.
+/// Plays in a real window: a 3D play mid-song with its dancers lit by the fever lighting, gauges and combo, the DX
+/// show of a used skill, a play in the 2D show, and a rival battle's bonus time with a costume skill's cut-in, each
+/// checked not to be blank. Set PLAY_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class PlayWindowShots
 {
@@ -55,9 +55,18 @@ public sealed class PlayWindowShots
                     Shoot("play-skill-bonus");
                     _stage = 8;
                     break;
+                case 2 when !rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12 && mode == PVMode.Mode_2D:
+                    Shoot("play-2d");
+                    _stage = 8;
+                    break;
                 case 2 when !rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12:
-                    Shoot(mode == PVMode.Mode_2D ? "play-2d" : "play-3d");
-                    _stage = mode == PVMode.Mode_2D ? 8 : 3;
+                    // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
+                    director.FeverTimeDirector.OnFeverTimeChanged(true);
+                    _stage = 20;
+                    break;
+                case 20 when director is { IsInGamePlay: true } && director.FeverTimeDirector.CurrentIlluminatController.Material?.GetInt("_IsAutoAnimation") == 1:
+                    Shoot("play-3d");
+                    _stage = 3;
                     break;
                 case 3 when director is { IsInGamePlay: true } && director.LeftDxSkill.ConditionModel.IsReady.CurrentValue:
                     director.DxSkillPresenter.LeftButtonView.OnPressButton();

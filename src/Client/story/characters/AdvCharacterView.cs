@@ -33,8 +33,6 @@ public sealed class AdvCharacterView : MonoBase
     public const int TalkDepth = 4;
     public const int NearDepth = 8;
 
-    static readonly string[] s_emotionMarks = ["", "怒", "♪", "☆", "汗", "!!", "…", "…", "!?", "!", "?", "!"];
-
     int _characterSize = -1;
     TweenTimeline? _inOut;
     TweenTimeline? _scaling;
@@ -49,8 +47,6 @@ public sealed class AdvCharacterView : MonoBase
     public Transform[] Positions { get; set; } = [];
 
     public Transform DefaultOffsetRoot { get; set; } = null!;
-
-    public Label? EmotionLabel { get; set; }
 
     public Action OnEndCharacterInListener { get; set; } = static () => { };
 
@@ -75,9 +71,6 @@ public sealed class AdvCharacterView : MonoBase
         DepthOffset = 0;
         IsInOutAnimation = false;
         StandingCharacterView.Initialize();
-        StandingCharacterView.EmotionPresenter.OnEmotionOn = ShowEmotion;
-        StandingCharacterView.EmotionPresenter.OnEmotionOff = HideEmotion;
-        HideEmotion();
     }
 
     public void OnSetCharacter(int size) => _characterSize = size;
@@ -134,7 +127,7 @@ public sealed class AdvCharacterView : MonoBase
                 t.LocalPosition = t.LocalPosition with { Y = nearest ? GetNearestOffset() : GetNearOffset() };
                 SetScale(scale);
                 SetDepth(NearDepth);
-                StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+                StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
                 if (type is AdvCharacterEnum.EnterLeaveActionType.NearFade or AdvCharacterEnum.EnterLeaveActionType.NearestFade)
                 {
                     IsInOutAnimation = true;
@@ -199,7 +192,7 @@ public sealed class AdvCharacterView : MonoBase
         SetDepth(NormalDepth);
         NormalScalingImmidiate();
         TweenTarget.Transform.LocalPosition = Vector3.Zero;
-        StandingCharacterView.EmotionPresenter.EmotionDestroy();
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionDestroy();
         DeleteCharacter();
         OnEndCharacterOutListener();
     }
@@ -252,7 +245,7 @@ public sealed class AdvCharacterView : MonoBase
 
     void Animated(float scale, float y, int depth)
     {
-        StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
         IsInOutAnimation = true;
         SetDepth(depth);
         var t = TweenTarget.Transform;
@@ -266,7 +259,7 @@ public sealed class AdvCharacterView : MonoBase
 
     void Immediate(float scale, float y)
     {
-        StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
         var t = TweenTarget.Transform;
         t.LocalPosition = t.LocalPosition with { Y = y, Z = 0f };
         SetScale(scale);
@@ -274,7 +267,7 @@ public sealed class AdvCharacterView : MonoBase
 
     void ThroughInvisibility(float scale, float y, int depth)
     {
-        StandingCharacterView.EmotionPresenter.EmotionRePosition(scale);
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
         IsInOutAnimation = true;
         SetDepth(depth);
         var t = TweenTarget.Transform;
@@ -331,6 +324,13 @@ public sealed class AdvCharacterView : MonoBase
         _talkAnimationSequence = sequence.WhenCompleted(End).WhenKilled(End).WithTarget(this);
     }
 
+    /// <summary>Character 8's marks stand 60 to the left, over its off-centre head.</summary>
+    public void SetEmotionOffsetException(int characterId)
+    {
+        var node = StandingCharacterView.EmotionPresenter.Transform;
+        node.LocalPosition = node.LocalPosition with { X = characterId == 8 ? -60f : 0f };
+    }
+
     public void OnSetAccessory(int isOn) => StandingCharacterView.SetAccessoryAcvive(isOn);
 
     public void OnSetCheek(int isOn) => StandingCharacterView.SetCheekActive(isOn == 1);
@@ -338,26 +338,9 @@ public sealed class AdvCharacterView : MonoBase
     public void OnCloseEyes(int isOn) => StandingCharacterView.SetCloseEyes(isOn);
 
     public void OnEmotionOn(int emotionId) =>
-        StandingCharacterView.EmotionPresenter.EmotionOn(emotionId, _characterSize, TweenTarget.Transform.LocalScale.X, false);
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionOn(emotionId, _characterSize, TweenTarget.Transform.LocalScale.X, false);
 
-    public void OnEmotionOff() => StandingCharacterView.EmotionPresenter.EmotionOff();
-
-    void ShowEmotion(AdvCharacterEnum.AdvEmotion emotion, int size, float scale)
-    {
-        if (EmotionLabel is null)
-        {
-            return;
-        }
-
-        EmotionLabel.Text = GetEmotionMark(emotion);
-        EmotionLabel.SceneObject.SetActive(emotion != AdvCharacterEnum.AdvEmotion.None);
-    }
-
-    /// <summary>The mark an emotion balloon shows; none for an unknown emotion.</summary>
-    public static string GetEmotionMark(AdvCharacterEnum.AdvEmotion emotion) =>
-        (uint)emotion < (uint)s_emotionMarks.Length ? s_emotionMarks[(int)emotion] : string.Empty;
-
-    void HideEmotion() => EmotionLabel?.SceneObject.SetActive(false);
+    public void OnEmotionOff() => StandingCharacterView.EmotionPresenter.GetModel().EmotionOff();
 
     public void ForceEnd()
     {
@@ -368,7 +351,6 @@ public sealed class AdvCharacterView : MonoBase
         IsInOutAnimation = false;
         DepthOffset = 0;
         DeleteCharacter();
-        HideEmotion();
     }
 
     public float GetDefaultOffset() => IsKnownSize ? -30f : 0f;
