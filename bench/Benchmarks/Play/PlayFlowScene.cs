@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Ui;
@@ -62,7 +63,19 @@ public sealed class PlayFlowScene : IDisposable
         _sync.StartLeftAnimating();
         // Three dancers' motion controllers on the song's timeline, so the show's block and motion changes run.
         var dancers = new List<Character3dInGameAnimationController>();
-        for (var i = 0; i < 3; i++) dancers.Add(new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>());
+        // Each on an animator of the sandbox's play-scene graph, ready as a loaded dancer is.
+        var graph = AnimatorController.FromJson(CharacterKind.InGameAnimatorName,
+            System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.InGameAnimator(SampleMaster.Create(7, 1).InGameMotions)));
+        for (var i = 0; i < 3; i++)
+        {
+            var dancer = new SceneObject("dancer " + i);
+            var animator = dancer.AddComponent<Animator>();
+            animator.Controller = graph;
+            var controller = dancer.AddComponent<Character3dInGameAnimationController>();
+            controller.Animator = animator;
+            dancers.Add(controller);
+        }
+
         var timeline = new InGamePVDataBuilder().Build(PlayShowKind.Timeline(140, 60 * 7))!;
         InGamePVManager.Instance.InitializeLoaded(timeline, dancers[0], dancers.GetRange(1, 2));
         InGamePVManager.Instance.PlayImmediate();
