@@ -11,8 +11,8 @@ namespace Sandbox;
 /// </summary>
 public sealed class StoryKind : IContentKind
 {
-    /// <summary>Characters with story pictures: the first of the cast.</summary>
-    public const int StoryCharacterCount = 3;
+    /// <summary>Characters with story pictures and layer offsets: the whole cast, so any of them can stand in a story.</summary>
+    public const int StoryCharacterCount = SampleMaster.CharacterCount;
 
     public const int MainChapterId = 101;
     public const int MainStoryCount = 3;

@@ -26,8 +26,11 @@ public static class WidgetTemplateUtility
         owner = new SceneObject(atlasName + "Owner");
         SceneObject.DontDestroyOnLoad(owner);
         s_atlasOwners[atlasName] = owner;
-        // A missing atlas leaves the icons blank; it is no reason to stop the screen.
-        VelmoVessaManager.Instance.LoadAssetBundle<Atlas>(atlasName, owner, null, isHandleError: false);
+        // The bundle holds the atlas and its picture, so the atlas is asked for by name. A missing atlas leaves the
+        // icons blank; it is no reason to stop the screen.
+        var loader = owner.AddComponent<Vessa.AssetLoader>();
+        loader.Setup(atlasName);
+        loader.LoadAsset<Atlas>(atlasName, null);
     }
 
     public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
