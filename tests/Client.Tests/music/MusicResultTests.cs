@@ -65,4 +65,12 @@ public sealed class MusicResultTests
             MusicDownloadUtility.GetMusicHashSet(12).Order(StringComparer.Ordinal));
         Assert.Contains("note_007_03.dsc", MusicDownloadUtility.GetMusicHashSet(7));
     }
+
+    [Theory]
+    [InlineData(0f, 400f, 0f, false)]
+    [InlineData(300f, 400f, 0f, true)]
+    [InlineData(-400f, 400f, 0f, true)]
+    [InlineData(-400f, 400f, 200f, false)]
+    public void The_pinned_total_score_row_is_out_of_view_only_when_wholly_outside_the_panel(float c, float h, float s, bool outside) =>
+        Assert.Equal(outside, MusicHighScoreListPresenter.CheckOutDisplayForTotalHighScoreCell(c, h, s));
 }

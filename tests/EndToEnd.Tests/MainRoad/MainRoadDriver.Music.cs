@@ -59,7 +59,7 @@ public sealed partial class MainRoadDriver
     /// <summary>The guest list shows; the first guest is tapped.</summary>
     public MainRoadDriver PickFirstGuest()
     {
-        Until("the guest list", () => GuestSelect is { Guests.Count: > 0 } && MusicWindow is { InTransition: false });
+        Until("the guest list", () => GuestSelect is { Guests.Count: > 0 } && IsMusicWindowAtRest);
         var guest = GuestSelect!.Guests[0];
         var text = Host.VisibleTexts().Select(t => t.Text).FirstOrDefault(t => t.StartsWith(guest.Nickname ?? "?", StringComparison.Ordinal))
                    ?? throw Fail("the first guest's row");
@@ -121,7 +121,74 @@ public sealed partial class MainRoadDriver
 
     public MainRoadDriver WaitForResultSenseRate()
     {
-        Until("the sense-rate screen to wait for a tap", () => ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive);
+        Until("the sense-rate screen to wait for a tap", () =>
+        {
+            TapAwayRewardBurst();
+            return ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive;
+        });
+        return this;
+    }
+
+    /// <summary>A song's files, fetched as the stage select's download does, before an event play of it.</summary>
+    public MainRoadDriver DownloadSong(int musicId)
+    {
+        if (MusicDownloadUtility.IsMusicCueLatestResourceCached(musicId)) return this;
+        var done = false;
+        MusicDownloadUtility.DownloadMusicCue(musicId, () => done = true);
+        Until("the song's files", () => done && !DialogManager.Instance.IsDialogOpening);
+        return this;
+    }
+
+    /// <summary>Runs one of the event screens' requests to its answer.</summary>
+    public T Request<T>(Func<Action<T>, System.Collections.IEnumerator> call, string what) where T : class
+    {
+        T? answer = null;
+        RoutineUtility.StartRoutine(call(r => answer = r));
+        Until(what, () => answer is not null);
+        return answer!;
+    }
+
+    /// <summary>The marathon's difficulty screen as the event window would run it: its stage select, the saved choice,
+    /// the helper made from it, the song downloaded, and the music window opened on the guest select.</summary>
+    public MarathonStageChallengeHelper OpenMarathonStage(int eventId, MasterEnum.MusicDifficultyType difficulty)
+    {
+        var select = Request<ResponseEventMarathonStageselect>(cb => MarathonApiUtility.StageSelectEnumerator(eventId, (int)difficulty, 1, cb), "the marathon's stage select");
+        var saved = DataManager.PlayerStorage.MarathonData = new LocalMarathonData { EventId = eventId, StageId = select.StageId, Token = select.Token };
+        DataManager.PlayerStorage.Save();
+        var helper = new MarathonStageChallengeHelper(saved);
+        OpenGuestSelect(helper);
+        return helper;
+    }
+
+    /// <summary>The raid's pre-music screen as the event window would run it: its stage select of a set list, the
+    /// festival accepted, and the set list decided, which opens the music window on the guest select.</summary>
+    public RaidFestivalStageChallengeHelper OpenRaidFestival(int eventId, int musicCount)
+    {
+        var select = Request<ResponseEventRaidStageselect>(cb => RaidApiUtility.StageSelectEnumerator(eventId, 1, musicCount, 1, cb), "the raid's stage select");
+        var festival = new RaidFestivalModel([.. select.StageIdList!.Select(id => new StageModel(id))], [.. select.LimitedEventMusicFlgList!.Select(f => f == 1)],
+            select.FestivalLevel, select.ClearEventPoint);
+        var helper = new RaidFestivalStageChallengeHelper(eventId, festival, select.Token);
+        foreach (var stage in festival.Stages) DownloadSong(stage.MusicId);
+        helper.MoveToGuestScreen();
+        return helper;
+    }
+
+    /// <summary>The music window on the guest select for an event play whose song is on the device.</summary>
+    public MainRoadDriver OpenGuestSelect(IStageChallengeHelper helper)
+    {
+        DownloadSong(helper.CurrentStage!.MusicId);
+        TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicGuestSelect)
+        {
+            ChallengeHelper = helper,
+            StageId = helper.CurrentStage.StageId,
+        });
+        return this;
+    }
+
+    /// <summary>From the result score through rewards and sense rate to the sense-rate screen's last tap.</summary>
+    public MainRoadDriver PassResultScreens()
+    {
+        TapScreen().WaitForResultReward().TapScreen().WaitForResultSenseRate().TapScreen();
         return this;
     }
 }

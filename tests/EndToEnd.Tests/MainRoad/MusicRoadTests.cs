@@ -1,3 +1,4 @@
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -107,8 +108,51 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(["/stage/guestlist", "/stage/guestselect", "/stage/start", "/stage/end"], paths.Where(p => p.StartsWith("/stage/", StringComparison.Ordinal)).ToArray());
         Assert.Null(DataManager.PlayerStorage.InGameClearData);
 
-        player.TapScreen().WaitForResultReward().TapScreen().WaitForResultSenseRate().TapScreen();
+        player.TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
+        var row = MainRoadDriver.ResultSenseRate!.UnitPresenter;
+        var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
+        Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
+        Assert.Equal((0, 25, 20, 1), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
+        // A tap during the count-up completes every cell at once and starts the celebration, once.
+        player.TapScreen();
+        Assert.All(row.Cells, c => Assert.Equal(c.Model.SenseRate.CurrentValue!.AfterSenseRate.ToString(System.Globalization.CultureInfo.InvariantCulture), c.View.NowSenseRateLabel.Text));
+        Assert.Equal("SenseRateLimit", MainRoadDriver.ResultSenseRate!.Stage);
+        player.WaitForLimitCelebration();
+        Assert.Equal(["text_0_80pk", "text_2_80pk"], MainRoadDriver.ResultSenseRate!.LimitEffectPresenter.View.SenseRateValues.Take(2).Select(s => s.SpriteName));
+        player.WaitForSenseRateEnd().TapScreen();
         player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
+
+    /// <summary>Where the game asked to go last, as the transition record the helper built.</summary>
+    static OutGameTransitionData? LastOutGame => TransitionManager.Instance.LastTransitionData as OutGameTransitionData;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_marathon_play_takes_the_events_requests_and_after_the_results_leads_to_the_event_or_through_the_finished_notice(bool pointPeriodOver)
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.PointPeriodOver = pointPeriodOver;
+        var calls = player.Server.Requests.Count;
+
+        var helper = player.OpenMarathonStage(SandboxEvents.MarathonEventId, MasterEnum.MusicDifficultyType.Easy);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore();
+
+        Assert.Equal(player.LastPlayScore, MainRoadDriver.ResultScore!.ScoreCounter.CurrentValue);
+        Assert.Equal(["/event/marathon/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/marathon/stagestart", "/event/marathon/stageend"],
+            player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal) || p.StartsWith("/stage/", StringComparison.Ordinal)).ToArray());
+        Assert.Null(DataManager.PlayerStorage.InGameClearData);
+        Assert.Equal(1, new PlayerStageModel(helper.StageId).ClearCount);
+
+        player.PassResultScreens();
+        if (pointPeriodOver)
+        {
+            player.WaitFor(Engine.Ui.Localisation.Get("ReturnDialog_EventFinished"));
+            Assert.IsNotType<EventTransitionData>(LastOutGame);
+            player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+        }
+
+        player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
     }
 }

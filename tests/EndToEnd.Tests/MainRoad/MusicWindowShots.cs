@@ -8,8 +8,8 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The music road in a real window: the stage select with its wheel, the unit select, and the result score after a
-/// play; each checked not to be blank. Set MUSIC_SHOTS to a folder to keep them.
+/// The music road in a real window: the stage select with its wheel, the unit select, and the result score, its unit
+/// row and the limit celebration after a play; each checked not to be blank. Set MUSIC_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class MusicWindowShots
 {
@@ -27,7 +27,8 @@ public sealed class MusicWindowShots
             _frames++;
             if (_frames > 60 * 240)
             {
-                Console.WriteLine("[MusicWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name);
+                Console.WriteLine("[MusicWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name
+                    + (MainRoadDriver.ResultSenseRate is { } senseRate ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex : ""));
                 Application.Quit(3);
             }
             var title = SceneObject.FindComponent<TitleScreenPresenter>();
@@ -94,6 +95,27 @@ public sealed class MusicWindowShots
                     _stage = 10;
                     break;
                 case 10 when !IsShooting:
+                    MainRoadDriver.ResultScore!.OnDisplayClicked();
+                    _still = 0;
+                    _stage = 11;
+                    break;
+                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { } reward && AtRest:
+                    if (++_still < 30) break;
+                    reward.OnDisplayClicked();
+                    _still = 0;
+                    _stage = 12;
+                    break;
+                case 12 when MainRoadDriver.ResultSenseRate is { Stage: "SenseRateLimit" or "WaitingForTap" }:
+                    Shoot("music-result-unit-row");
+                    _stage = 13;
+                    break;
+                case 13 when MainRoadDriver.ResultSenseRate?.LimitEffectPresenter is { CurrentIndex: 0, CharacterCamera.Enabled: true }:
+                    // The character has come on and rejoices; the software renderer may draw few frames a second.
+                    if (++_still < 15) break;
+                    Shoot("music-limit-celebration");
+                    _stage = 14;
+                    break;
+                case 14 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -101,6 +123,6 @@ public sealed class MusicWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_stage_select_the_unit_select_and_the_result_score_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-stage-select", "music-unit-select", "music-result-score"]);
+    public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
+        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
 }

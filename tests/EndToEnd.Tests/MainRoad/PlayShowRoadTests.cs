@@ -2,8 +2,8 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The play's 3D shows on the road: three sandbox dancers on the stage following the song's timeline,
-/// and a DX skill's show that takes its dancer away and brings it back.</summary>
+/// <summary>The play's 3D shows on the road: three sandbox dancers on the stage following the song's timeline, the
+/// fever lighting, and a DX skill's show that takes its dancer away and brings it back.</summary>
 public sealed class PlayShowRoadTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-show-").FullName;
@@ -35,6 +35,16 @@ public sealed class PlayShowRoadTests : IDisposable
         Assert.Equal((float)block.Bpm / block.BaseBpm, pv.CurrentCharacterMotionSpeed, 3);
         var lead = pv.OwnerAnimationController!;
         Assert.All(pv.FollowerAnimationController, f => Assert.Equal(lead.SelfPlayAnimationStateName, f.SelfPlayAnimationStateName));
+
+        // Fever time lights the stage: the full lighting runs its phases into the shader's own animation.
+        var fever = director.FeverTimeDirector;
+        var lighting = Assert.IsType<IlluminatController>(fever.CurrentIlluminatController);
+        fever.OnFeverTimeChanged(true);
+        Assert.True(player.AutoPlay.PlayUntil(() => lighting.Material!.GetInt("_IsAutoAnimation") == 1, 60 * 20),
+            $"anim {lighting.AnimTime.CurrentValue} camera {fever.IsIlluminatCameraShown}");
+        Assert.True(fever.IsIlluminatCameraShown);
+        Assert.Equal(IlluminatRingStarAnimType.FastMove, lighting.StarController!.AnimType);
+        fever.OnFeverTimeChanged(false);
 
         var left = director.LeftDxSkill;
         Assert.True(player.AutoPlay.PlayUntil(() => left.ConditionModel.IsReady.CurrentValue, 60 * 120));

@@ -185,7 +185,30 @@ public sealed class RoomRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room()
+    public void A_due_glistra_stage_guide_opens_on_entry_and_its_ok_tells_the_server_and_brings_its_arrow()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var data = DataManager.PlayerData;
+        data.MainEpisodeList = [new MainEpisodeInfo { MainEpisodeId = RoomScreenView.MainEpisodeFirstEpisodeId, ReadFlg = 1 }];
+        data.TutorialList = [new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.RoomToGlistraStage, Status = (int)PlayTutorialEnum.GlistraStageGuideStatus.DialogShow }];
+        DataManager.ClearDataModelManagers();
+        var calls = player.Server.Requests.Count;
+
+        TransitionManager.Instance.RequestRoom();
+        player.WaitFor("グリストラステージでジェムを集めて、衣装を強化しよう！");
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.IsGlistraStageArrowShown);
+        player.Until("the guide to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        player.Tap("OK");
+        player.Until("the Glistra stage arrow", () => RoomManager.Instance.RoomScreenPresenter?.View.IsGlistraStageArrowShown == true);
+        Assert.Contains("/tutorial/updateplaytutorial", player.CallsSince(calls));
+        var kept = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.TutorialList!.Find(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.RoomToGlistraStage);
+        Assert.Equal((int)PlayTutorialEnum.GlistraStageGuideStatus.NaviShow, kept!.Status);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room(bool byBackKey)
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
@@ -202,7 +225,10 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
 
         player.WaitFor("閉じる");
-        screen.OnCommunicationModeCloseButton();
+        // The window's move ends after the talk has started: until then its input block takes the taps.
+        player.Until("the replay to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        if (byBackKey) player.Host.PressKey(Engine.Core.Key.Escape);
+        else player.Tap("閉じる");
         player.WaitForHomeRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain("/character/conversation", player.CallsSince(calls));
     }

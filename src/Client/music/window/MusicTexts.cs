@@ -39,6 +39,7 @@ public static class MusicTexts
         ("DialogMes_DownloadMusic", "楽曲データをダウンロードします。"),
         ("DialogButton_Download", "ダウンロードする"),
         ("ReturnDialog_EventFinished", "イベントのポイント集計期間は終了しました。"),
+        ("Raid_Result_RequestSupportDialog", "フレンドにアンコールの応援を頼めます。"),
         ("PurposeDialogMes_BoardScore", "スコア"),
         ("PurposeDialogMes_BoardCombo", "コンボ"),
         ("PurposeDialogMes_BoardClear", "クリア回数"),

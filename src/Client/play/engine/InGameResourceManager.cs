@@ -45,6 +45,7 @@ public sealed class InGameResourceManager : Singleton<InGameResourceManager>
         _sound = sound;
         _scoreBonus = scoreBonus;
         _prepareData = prepareData;
+        IsFallback2dShow = false;
         Step("InGameResourceManager.UnloadAll");
         UnloadAll();
         Step("InGameResourceManager LoadAll Start");
@@ -220,7 +221,10 @@ public sealed class InGameResourceManager : Singleton<InGameResourceManager>
 
     public static bool IsCostumeNormal(CostumeModel? costume) => costume is not null && costume.Character.CharacterId != 0 && costume.CostumeId != 0;
 
-    bool Is2dShow => _prepareData?.ShowModeModel.Character == PVMode.Mode_2D;
+    /// <summary>The play asked for a 3D show that could not run: the 2D show's pictures load after all.</summary>
+    public bool IsFallback2dShow { get; set; }
+
+    bool Is2dShow => IsFallback2dShow || _prepareData?.ShowModeModel.Character == PVMode.Mode_2D;
 
     static IEnumerator Deliver<T>(Action<T?>? callback) where T : class
     {

@@ -29,6 +29,9 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
     public InGameFadeView FadeView { get; set; } = null!;
 
+    /// <summary>The world object the suits' stage areas hang under (the controller itself sits in the interface).</summary>
+    public Transform? StageRoot { get; set; }
+
     /// <summary>The show camera's path player; inactive outside a show.</summary>
     public CameraPathPlayer? Camera { get; set; }
 
@@ -85,7 +88,7 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         }
 
         if (template is null || _stageEffects.ContainsKey(category)) yield break;
-        var instance = SceneObject.Instantiate(template, Transform);
+        var instance = SceneObject.Instantiate(template, StageRoot ?? Transform);
         instance.Transform.LocalPosition = DxSkillOffset * category;
         if (instance.GetComponentInChildren<ParticleSystem>(true) is not { } effect) yield break;
         _stageEffects[category] = effect;

@@ -149,13 +149,14 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
                 FellBackTo2D = true;
                 Is3D = false;
                 ApplyShowSwitch();
+                InGameResourceManager.Instance.IsFallback2dShow = true;
             }
         }
 
         if (ShowMode == PVMode.Mode_2D || FellBackTo2D)
         {
             LoadLog("_2dModePresenter.LoadEnumerator");
-            yield return StartRoutine(TwoDModePresenter.LoadEnumerator(_sound?.BackgroundId ?? 0));
+            yield return StartRoutine(TwoDModePresenter.LoadEnumerator());
         }
     }
 

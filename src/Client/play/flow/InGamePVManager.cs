@@ -109,10 +109,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         var controllers = new List<Character3dInGameAnimationController>();
         foreach (var dancer in _characterList)
             if (dancer?.AnimationController is Character3dInGameAnimationController controller) controllers.Add(controller);
-        FallbackReason = _pvData is null ? "no timeline"
-            : _pvData.MelodyList.Length < 2 ? "fewer than two blocks"
-            : controllers.Count < 3 ? "fewer than three dancers"
-            : null;
+        FallbackReason = GetUndefinedReason(_pvData, controllers.Count);
         if (FallbackReason is not null)
         {
             Dbg.Warning("[InGamePVManager] the dance show is not defined ({0}); the 2D show plays", FallbackReason);
@@ -127,10 +124,26 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         _isInitialized = true;
     }
 
+    /// <summary>Why the dance show cannot run with this timeline and these dancers, or none when it can: it reads
+    /// dancers 0 to 2 and moves past block 0.</summary>
+    public static string? GetUndefinedReason(InGamePVData? data, int dancerCount) =>
+        data is null ? "no timeline"
+        : data.MelodyList.Length < 2 ? "fewer than two blocks"
+        : dancerCount < 3 ? "fewer than three dancers"
+        : null;
+
     static void Step(string text)
     {
         Log.Info("---------- " + text);
         Dbg.Info(text);
+    }
+
+    /// <summary>Links a show from a timeline and dancers at hand, without loading (tests and benchmarks).</summary>
+    internal void InitializeLoaded(InGamePVData data, Character3dInGameAnimationController owner, List<Character3dInGameAnimationController> others)
+    {
+        _pvData = data;
+        Initialize(owner, others);
+        _isInitialized = true;
     }
 
     /// <summary>Links the lead and the other dancers and registers every block's motions with each of them.</summary>

@@ -53,7 +53,10 @@ public static class InGameScene
         var twoD = ShellUi.Node(ui, "2DMode");
         var background = ShellUi.FullScreen(ShellUi.Rect(twoD.Transform, "Background", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.16f, 0.1f, 0.28f, 1f), -10));
         var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
-        twoDPresenter.SetBackground(background);
+        var twoDView = twoD.AddComponent<InGame2DModeView>();
+        twoDView.SetWidgets(background, Character2d(twoD.Transform, "Leader", 0f, 1f), Character2d(twoD.Transform, "SubLeaderA", -330f, 0.86f),
+            Character2d(twoD.Transform, "SubLeaderB", 330f, 0.86f));
+        twoDPresenter.View = twoDView;
         twoD.SetActive(false);
 
         var directorObject = ShellUi.Node(ui, DirectorName);
@@ -98,6 +101,14 @@ public static class InGameScene
         pv.CharacterFactory = static parent => BuildDancer(parent);
         directorObject.SetActive(true);
         return director;
+    }
+
+    /// <summary>A show character's picture of the 2D show, standing behind the lanes; hidden until it has a picture.</summary>
+    static TextureWidget Character2d(Transform parent, string name, float x, float scale)
+    {
+        var picture = ShellUi.Rect(parent, name, (int)(300 * scale), (int)(450 * scale), Color.White, -8, x, 40f);
+        picture.SceneObject.SetActive(false);
+        return picture;
     }
 
     /// <summary>A dancer: the play-scene character with its own motion controller and voice.</summary>
@@ -191,6 +202,7 @@ public static class InGameScene
         var controller = dxRoot.AddComponent<InGameDxSkillController>();
         controller.FadeView = fade;
         controller.Camera = dxCamera;
+        controller.StageRoot = new SceneObject("DxSkillStage").Transform;
         director.DxSkillController = controller;
     }
 

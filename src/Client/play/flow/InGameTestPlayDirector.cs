@@ -77,7 +77,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
 
         var sequence = new RoutineSequence(this);
         sequence.Insert(0f, LoadTestPlayNote());
-        sequence.Insert(0f, TwoDModePresenter.LoadEnumerator(0));
+        sequence.Insert(0f, TwoDModePresenter.LoadEnumerator());
         yield return sequence.Play();
     }
 

@@ -15,7 +15,9 @@ public static class InGameTestPlayScene
         var twoD = ShellUi.Node(ui, "2DMode");
         var background = ShellUi.FullScreen(ShellUi.Rect(twoD.Transform, "Background", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.12f, 0.14f, 0.26f, 1f), -10));
         var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
-        twoDPresenter.SetBackground(background);
+        var twoDView = twoD.AddComponent<InGame2DModeView>();
+        twoDView.SetWidgets(background, null, null, null);
+        twoDPresenter.View = twoDView;
 
         var directorObject = ShellUi.Node(ui, InGameScene.DirectorName);
         directorObject.SetActive(false);

@@ -87,6 +87,119 @@ public sealed class ShowTests : FoundationTest
         Assert.False(player.IsPlaying);
     }
 
+    public static TheoryData<int, int, string?> UndefinedShows => new()
+    {
+        { -1, 3, "no timeline" },
+        { 1, 3, "fewer than two blocks" },
+        { 2, 2, "fewer than three dancers" },
+        { 2, 3, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndefinedShows))]
+    public void A_dance_show_without_a_timeline_two_blocks_or_three_dancers_is_not_run(int blocks, int dancers, string? reason)
+    {
+        var data = blocks < 0 ? null : new InGamePVData(0f, [.. Enumerable.Repeat(new InGameMelodyData(120, 140, MasterEnum.InGamePVPart.AMelo, 10f, MasterEnum.InGamePVMeasureType.Quadruple, Speed.Standard), blocks)]);
+        Assert.Equal(reason, InGamePVManager.GetUndefinedReason(data, dancers));
+    }
+
+    [Fact]
+    public void The_dance_show_opens_until_the_start_then_changes_block_and_camera_on_the_clock_and_finishes_on_the_last()
+    {
+        var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
+        controller.TargetCamera = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        const MasterEnum.InGamePVMeasureType Quad = MasterEnum.InGamePVMeasureType.Quadruple;
+        foreach (var (name, pattern) in (ValueTuple<string, MasterEnum.InGamePVCameraPattern>[])[("open", MasterEnum.InGamePVCameraPattern.Openging),
+                     ("melody", MasterEnum.InGamePVCameraPattern.Melody), ("finish", MasterEnum.InGamePVCameraPattern.Finish)])
+            controller.CameraDataList.Add(new InGamePVCameraController.CameraData(name, pattern, Speed.Standard, Quad, Path(name)));
+        var dancers = Enumerable.Range(0, 3).Select(i => new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>()).ToList();
+        var pv = InGamePVManager.Instance;
+        pv.CameraController = controller;
+        // The second block ends before it begins: it is left on the next frame.
+        pv.InitializeLoaded(new InGamePVData(2f, [new(120, 140, MasterEnum.InGamePVPart.AMelo, 4f, Quad, Speed.Standard),
+            new(150, 140, MasterEnum.InGamePVPart.BMelo, 3f, Quad, Speed.Standard), new(150, 140, MasterEnum.InGamePVPart.Outro, -1f, Quad, Speed.Standard)]), dancers[0], dancers[1..]);
+        var store = InGameDataManager.Instance;
+        var seen = new List<(InGamePVManager.UpdateState, int, string)>();
+        void At(float second)
+        {
+            store.SeekInGameSecond(second - store.InGameSec.CurrentValue);
+            pv.OnUpdate();
+            seen.Add((pv.State, pv.CurrentMelodyIndex, pv.CurrentCameraPathName));
+        }
+
+        pv.PlayImmediate();
+        Assert.Equal(InGamePVManager.OpeningMotionId, pv.CurrentCharacterMotionId);
+        At(1f);
+        pv.OnPause();
+        At(2.5f);
+        pv.OnResume();
+        At(2.5f);
+        At(4f);
+        At(4.1f);
+        At(9f);
+        Assert.Equal([(InGamePVManager.UpdateState.Opening, 0, "open"), (InGamePVManager.UpdateState.Opening, 0, "open"), (InGamePVManager.UpdateState.Update, 0, "melody"),
+            (InGamePVManager.UpdateState.Update, 1, "melody"), (InGamePVManager.UpdateState.Complete, 2, "finish"), (InGamePVManager.UpdateState.Complete, 2, "finish")], seen);
+        Assert.Null(pv.GetPVCharacter(3));
+        pv.Dispose();
+        Assert.False(pv.IsInitialized);
+        Assert.Empty(controller.CameraDataList);
+    }
+
+    static CameraPath Path(string name) => new(name, new CameraPathKey(0, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity),
+        new CameraPathKey(2, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity));
+
+    [Fact]
+    public void The_show_camera_takes_turns_between_utility_paths_finds_nothing_for_a_missing_key_and_resumes_where_it_paused()
+    {
+        var player = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
+        controller.TargetCamera = player;
+        const MasterEnum.InGamePVMeasureType Quad = MasterEnum.InGamePVMeasureType.Quadruple;
+        foreach (var (name, pattern) in (ValueTuple<string, MasterEnum.InGamePVCameraPattern>[])[("open", MasterEnum.InGamePVCameraPattern.Openging),
+                     ("ua", MasterEnum.InGamePVCameraPattern.UtilityA), ("ub", MasterEnum.InGamePVCameraPattern.UtilityB)])
+            controller.CameraDataList.Add(new InGamePVCameraController.CameraData(name, pattern, Speed.Standard, Quad, Path(name)));
+
+        controller.PlayRandomOpening(Quad);
+        Assert.Equal("open", controller.CurrentCameraPathName);
+        controller.PlayRandomOpening(MasterEnum.InGamePVMeasureType.Max);
+        Assert.Equal("open", controller.CurrentCameraPathName);
+        controller.PlayRandomUtility(Speed.Standard, Quad);
+        var first = controller.CurrentCameraPathName;
+        controller.PlayRandomUtility(Speed.Standard, Quad);
+        Assert.Equal(first == "ua" ? "ub" : "ua", controller.CurrentCameraPathName);
+
+        Host.Step();
+        controller.Pause();
+        var at = player.Time;
+        Assert.False(controller.IsPlay());
+        Host.Step();
+        controller.Play();
+        Assert.True(controller.IsPlay());
+        Assert.Equal(at, player.Time);
+        controller.Stop();
+        controller.Play();
+        Assert.Equal("", controller.CurrentCameraPathName);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void An_effect_finishes_with_its_callbacks_in_order_and_a_reset_clears_it()
+    {
+        var listener = new SceneObject("Effect").AddComponent<InGameAnimationEventListener>();
+        listener.OnFinish();
+        Assert.True(listener.IsFinished);
+        listener.OnAnimationEvent("OnReset");
+        Assert.False(listener.IsFinished);
+        var calls = new List<int>();
+        listener.AddFinishEvent(() => calls.Add(1));
+        Action second = () => calls.Add(2);
+        listener.AddFinishEvent(second);
+        listener.AddFinishEvent(() => calls.Add(3));
+        listener.RemoveFinishEvent(second);
+        listener.OnAnimationEvent("OnFinish");
+        Assert.Equal([1, 3], calls);
+    }
+
     [Fact]
     public void Combo_display_opens_pops_at_round_numbers_and_snaps_away_on_a_break_with_colour_steps()
     {

@@ -26,11 +26,14 @@ public static class WidgetTemplateUtility
         owner = new SceneObject(atlasName + "Owner");
         SceneObject.DontDestroyOnLoad(owner);
         s_atlasOwners[atlasName] = owner;
-        // The bundle holds the atlas and its picture, so the atlas is asked for by name. A missing atlas leaves the
+        // The bundle holds the table and its picture, so the table is asked for by name. A missing atlas leaves the
         // icons blank; it is no reason to stop the screen.
         var loader = owner.AddComponent<Vessa.AssetLoader>();
         loader.Setup(atlasName);
-        loader.LoadAsset<Atlas>(atlasName, null);
+        loader.LoadAsset<Atlas>(atlasName, static (atlas, error) =>
+        {
+            if (atlas is null) Log.Warning("Widgets: an atlas did not load: " + error?.Message);
+        });
     }
 
     public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
