@@ -42,18 +42,38 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
-    /// <summary>A room character that is in no talk between characters and whose head is clear of the menus.</summary>
+    /// <summary>A room character that is in no talk between characters and whose head is clear of the menus and of
+    /// the other characters: the characters walk where they please, and a tap goes to whoever stands in front.</summary>
     public Character3dRoom FreeCharacter()
     {
         Character3dRoom? found = null;
         Until("a free room character to tap", () =>
         {
             found = RoomDirector.RoomCharacterList.Find(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && Host.HitTest(HeadOnScreen(c)) is null
-                                                          && HeadOnScreen(c) is { X: > 100 and < 1036, Y: > 120 and < 560 });
+                                                          && HeadOnScreen(c) is { X: > 100 and < 1036, Y: > 120 and < 560 }
+                                                          && IsFrontmostAtHead(c));
             return found is not null;
         });
         return found!;
     }
+
+    /// <summary>The room camera's ray through the character's head meets that character first, and no other
+    /// character stands close by it on the screen (a frame of walking must not bring one in front).</summary>
+    static bool IsFrontmostAtHead(Character3dRoom character)
+    {
+        var head = HeadOnScreen(character);
+        for (var i = 0; i < s_headProbe.Length; i++)
+        {
+            var met = Engine.Physics.Physics.RaycastFromScreen(Room.RoomNormalCamera!, head + s_headProbe[i], RoomGestures.MaxRayDistance, out var hit)
+                ? Character3dRoomPartsCollider.GetCharacter3dRoom(hit.SceneObject)
+                : null;
+            if (i == 0 ? met != character : met is not null && met != character) return false;
+        }
+
+        return true;
+    }
+
+    static readonly Vector2[] s_headProbe = [Vector2.Zero, new(-12f, 0f), new(12f, 0f), new(0f, -12f), new(0f, 12f)];
 
     /// <summary>The tutorial overlay's pass-through button, once it shows.</summary>
     public Engine.Ui.Widget WaitForTutorialButton(TutorialPresenterBase tutorial)
