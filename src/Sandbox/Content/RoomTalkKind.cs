@@ -28,6 +28,22 @@ public sealed class RoomTalkKind : IContentKind
         Add(build, VessaAssetNameUtility.GetToChrTalkConditionName(), ToChrInfo(master));
         Add(build, VessaAssetNameUtility.GetEventToChrTalkConditionName(), new Map());
         Add(build, RoomTalkContent.ToChrTalkFile, ToChrScript(master));
+        foreach (var (name, lines) in TutorialScripts)
+            build.AddBundle("roomtalk", name, [ContentTags.FirstDownload], b => b.Add(name, "bytes", TutorialScript(lines).ToMessagePack()));
+    }
+
+    /// <summary>The room steps' tutorial explanations, played before the overlay points the way.</summary>
+    public static readonly (string Name, string[] Lines)[] TutorialScripts =
+    [
+        (VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Room, 1), ["ここはあなたのルームだよ。", "キャラクターをタップして話しかけてみよう！"]),
+        (VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, 1), ["次はガチャで新しい仲間を迎えよう！"]),
+    ];
+
+    static StoryScript TutorialScript(string[] lines)
+    {
+        var script = new StoryScript("gr_adv_001");
+        foreach (var line in lines) script.Add("cmd_2DMessage", "", line, "1.0", 0, 0);
+        return script.Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
     }
 
     static void Add(ContentBuild build, string name, Map data) =>

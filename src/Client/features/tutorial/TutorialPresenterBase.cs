@@ -39,7 +39,18 @@ public abstract class TutorialPresenterBase : MonoBase
         advLocalPresenter.OnEndListener = OnAdvStop;
     }
 
-    void OnAdvStop() => _isAdvStop = true;
+    void OnAdvStop()
+    {
+        _isAdvStop = true;
+        SetAdvShown(false);
+    }
+
+    /// <summary>The story player's root shows only while its script plays, so that it takes no touches otherwise.</summary>
+    void SetAdvShown(bool shown)
+    {
+        if (_advLocalPresenter is { } adv && adv.IsAlive() && adv.AdvEventManager.AdvRootPresenter is { } root && root.IsAlive()
+            && root.SceneObject != adv.SceneObject) root.SceneObject.SetActive(shown);
+    }
 
     /// <summary>Starts a tutorial script on the taken story player; a script that is not there counts as already stopped.</summary>
     protected IEnumerator StartAdv(string assetName)
@@ -51,6 +62,7 @@ public abstract class TutorialPresenterBase : MonoBase
             yield break;
         }
 
+        SetAdvShown(true);
         yield return _advLocalPresenter.StartAdv(assetName);
     }
 
