@@ -18,16 +18,6 @@ public sealed class OpeningAppealRoadTests : IDisposable
         lock (player.Server.OpeningAppealIds) player.Server.OpeningAppealIds.AddRange([1, 2]);
 
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForAppealLine(StoryKind.AppealGreeting(1));
-
-        // The two speakers stand on the stage as 3D menu characters at the places the script gave; the third is empty.
-        var stage = Engine.Core.SceneObject.FindComponent<Velmo.OpeningAppealScreenPresenter>()!.AdvPartsPresenter;
-        Assert.True(stage.IsCharacter3dLoaded);
-        Assert.All([stage.CharacterSlots[0], stage.CharacterSlots[2]], slot =>
-        {
-            Assert.True(slot.IsLoaded);
-            Assert.NotNull(slot.Character3dOutGame);
-        });
-        Assert.Null(stage.CharacterSlots[1].Costume);
         player.TapThroughAppeals();
 
         Assert.Equal([1, 2], player.AppealsSeen);

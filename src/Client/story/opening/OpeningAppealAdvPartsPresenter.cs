@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
 
 namespace Velmo;
 
@@ -8,17 +6,12 @@ namespace Velmo;
 public sealed class OpeningAppealAdvPartsPresenter : MonoBase
 {
     readonly List<AdvSimpleMessagePlatePresenter> _messagePlatePresenters = [];
-    /// <summary>Where the characters draw among the stage's widgets: above the background (0), below the slide (4).</summary>
-    public const int CharacterSortingOrder = 2;
-
-    readonly HashSet<UiCharacterPerspective3dPresenter> _failedSlots = [];
 
     public OpeningAppealAdvPartsView View { get; set; } = null!;
 
     public AdvMaskPresenter MaskPresenter { get; set; } = null!;
 
-    /// <summary>The stage's 3D places; place i speaks on plate i.</summary>
-    public List<UiCharacterPerspective3dPresenter> CharacterSlots { get; } = [];
+    public List<OpeningAppealCharacterSlot> CharacterSlots { get; } = [];
 
     /// <summary>Makes one speech plate under a plate node.</summary>
     public Func<Transform, AdvSimpleMessagePlatePresenter> MessagePlateTemplate { get; set; } = null!;
@@ -39,8 +32,6 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
             slot.Initialize();
         }
 
-        _failedSlots.Clear();
-
         for (var i = 0; i < View.MessagePlateTransforms.Count; i++)
         {
             var plate = MessagePlateTemplate(View.MessagePlateTransforms[i]);
@@ -57,8 +48,6 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
             slot.DestroyCharacter();
         }
 
-        _failedSlots.Clear();
-
         DeleteAllMessagePlate(null);
     }
 
@@ -71,44 +60,7 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
             return;
         }
 
-        var slot = CharacterSlots[index];
-        _failedSlots.Remove(slot);
-        slot.Set3dCharacterViewCamera(UiCameraOf(slot));
-        StartRoutine(slot.LoadCharacterEnumerator(new CostumeModel(figureId), UiCharacter3dEnum.SizeType.M, UiCharacter3dEnum.GestureType.None,
-            UiCharacter3dEnum.TouchVoiceType.None, ok =>
-            {
-                if (ok)
-                {
-                    // Over the stage's background, under its pictures and plates.
-                    if (slot.Character3dOutGame is { } character)
-                    {
-                        foreach (var renderer in character.SceneObject.GetComponentsInChildren<Renderer>(true))
-                        {
-                            renderer.SortingOrder = CharacterSortingOrder;
-                        }
-                    }
-
-                    return;
-                }
-
-                // The appeal goes on without a character that did not load, instead of waiting for it for ever.
-                Dbg.Error("UI3Dキャラクターの生成に失敗しました");
-                _failedSlots.Add(slot);
-            }));
-    }
-
-    /// <summary>The camera of the interface the place is drawn in.</summary>
-    static Camera? UiCameraOf(UiCharacterPerspective3dPresenter slot)
-    {
-        for (var t = slot.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<InterfaceRoot>() is { } root)
-            {
-                return root.SceneObject.GetComponentInChildren<Camera>();
-            }
-        }
-
-        return null;
+        CharacterSlots[index].LoadCharacter(new CostumeModel(figureId));
     }
 
     public int GetCharacter3dIndex(int characterId)
@@ -124,7 +76,7 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
         return -1;
     }
 
-    public UiCharacterPerspective3dPresenter? GetCharacter3dPresenter(int characterId) => GetCharacter3dIndex(characterId) is >= 0 and var i ? CharacterSlots[i] : null;
+    public OpeningAppealCharacterSlot? GetCharacter3dPresenter(int characterId) => GetCharacter3dIndex(characterId) is >= 0 and var i ? CharacterSlots[i] : null;
 
     public AdvSimpleMessagePlatePresenter? GetMessagePlatePresenter(int characterId) =>
         GetCharacter3dIndex(characterId) is >= 0 and var i && i < _messagePlatePresenters.Count ? _messagePlatePresenters[i] : null;
@@ -146,7 +98,7 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
         {
             foreach (var slot in CharacterSlots)
             {
-                if (slot.Costume is not null && !slot.IsLoaded && !_failedSlots.Contains(slot))
+                if (!slot.IsLoaded)
                 {
                     return false;
                 }

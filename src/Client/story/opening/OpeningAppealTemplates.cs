@@ -34,25 +34,6 @@ public static class OpeningAppealTemplates
         }
     }
 
-    /// <summary>Interface pixels per metre of a character on the stage: a character of 1.6 m stands about 400 high.</summary>
-    public const float CharacterPixelsPerMetre = 250f;
-
-    /// <summary>A 3D place of the stage: the menu character is drawn inside the stage's panel, standing on the place's
-    /// foot line and facing the viewer.</summary>
-    static UiCharacterPerspective3dPresenter CharacterSlot(Transform place)
-    {
-        var slot = ShellUi.Node(place, "Character3d");
-        var view = slot.AddComponent<UiCharacterPerspective3dView>();
-        var root = ShellUi.Node(slot.Transform, "Root");
-        root.Transform.LocalPosition = new Vector3(0f, -220f, 0f);
-        root.Transform.LocalScale = new Vector3(CharacterPixelsPerMetre, CharacterPixelsPerMetre, CharacterPixelsPerMetre);
-        view.Root = root.Transform;
-        view.isShadow = false;
-        var presenter = slot.AddComponent<UiCharacterPerspective3dPresenter>();
-        presenter.BaseView = view;
-        return presenter;
-    }
-
     static SceneObject BuildScreen(Transform parent)
     {
         var root = ShellUi.Node(parent, ScreenName);
@@ -65,7 +46,9 @@ public static class OpeningAppealTemplates
         {
             var place = ShellUi.Node(stage.Transform, "Place" + i);
             place.Transform.LocalPosition = new Vector3((i - 1) * 340f, 40f, 0f);
-            parts.CharacterSlots.Add(CharacterSlot(place.Transform));
+            var slot = place.AddComponent<OpeningAppealCharacterSlot>();
+            slot.Picture = Picture(place.Transform, "Character", 288, 410, 2);
+            parts.CharacterSlots.Add(slot);
         }
 
         stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 560, 315, 4);
