@@ -18,6 +18,9 @@ public sealed partial class SampleMaster
 
     public List<MasterIngameCamera> InGameCameras { get; } = [];
 
+    /// <summary>The stage background of every song's background group in every suit: the group's own stage.</summary>
+    public List<MasterBackgroundGroup> BackgroundGroups { get; } = [];
+
     /// <summary>The camera template names of every camera row.</summary>
     public IEnumerable<string> CameraPathNames => InGameCameras.Select(static c => c.FileName ?? "").Where(static n => n.Length > 0);
 
@@ -31,6 +34,9 @@ public sealed partial class SampleMaster
                 Step1SenserateMax = 20, Step2SenserateMax = 50, Step3SenserateMax = 100,
                 Step1EpisodeKeyId = 1, Step1EpisodeKeyCount = 1, Step2EpisodeKeyId = 2, Step2EpisodeKeyCount = 2, Step3EpisodeKeyId = 3, Step3EpisodeKeyCount = 1,
             });
+        foreach (var group in Music.Select(static m => m.BackgroundGroupId).Distinct().Order())
+            for (var suit = 1; suit <= 5; suit++)
+                BackgroundGroups.Add(new MasterBackgroundGroup { BackgroundGroupId = group, Category = suit, BackgroundId = Math.Max(1, group) });
         var nextId = Configs.Count + 1;
         foreach (var (id, value) in ((MasterEnum.ConfigId, string)[])
                  [(MasterEnum.ConfigId.FeverTimeRate, "20"), (MasterEnum.ConfigId.BadDamageValue, "30"), (MasterEnum.ConfigId.MissDamageValue, "50"),

@@ -44,6 +44,7 @@ public sealed class ContentGenerator
         new RoomTalkKind(),
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
+        new EventPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -41,4 +41,29 @@ public sealed partial class MainRoadDriver
         });
         return this;
     }
+
+    /// <summary>Taps the row of the guest at a place in the guest list.</summary>
+    public MainRoadDriver PickGuest(int index)
+    {
+        Until("the guest list", () => GuestSelect is { Guests.Count: > 0 } && IsMusicWindowAtRest);
+        var guest = GuestSelect!.Guests[index];
+        var text = Host.VisibleTexts().Select(t => t.Text).FirstOrDefault(t => t.StartsWith(guest.Nickname ?? "?", StringComparison.Ordinal))
+                   ?? throw Fail("the row of guest " + index);
+        Host.TapText(text);
+        return this;
+    }
+
+    /// <summary>The friend request to the guest is up; the player asks for it.</summary>
+    public MainRoadDriver RequestFriendshipWithTheGuest()
+    {
+        var request = Engine.Ui.Localisation.Get("DialogButton_Request");
+        Until("the friend request", () =>
+        {
+            TapAwayRewardBurst();
+            return ResultSenseRate is { Stage: "FriendRequest" } && DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating
+                && Host.FindText(request) is not null;
+        });
+        Host.TapText(request);
+        return this;
+    }
 }
