@@ -97,7 +97,7 @@ public sealed partial class SampleMaster
                 NameReading = families[i].FamilyReading + givens[i],
                 Cv = "",
                 CatchCopy = "よろしくね！",
-                CloverMessage = "",
+                CloverMessage = "センスレートが上がったよ！もっと上手くなるね！",
                 Affiliation = Groups[group - 1].Name,
                 BirthMonth = 1 + random.Next(12),
                 BirthDay = 1 + random.Next(28),
@@ -130,9 +130,11 @@ public sealed partial class SampleMaster
                 FigureId = figureId,
                 Name = "制服",
                 Description = "いつもの制服。",
-                CloverMessage = "",
+                CloverMessage = "この衣装、すっかり馴染んできたかも！",
                 CharacterId = characterId,
                 CostumeId = figureId,
+                HatLocater = CharacterKind.HatLocatorOf(i),
+                EyeAccessory = CharacterKind.GlassesOf(i),
                 CollectionId = i + 1,
                 UnitType = 1,
                 Rarity = 1,
@@ -167,6 +169,7 @@ public sealed partial class SampleMaster
         ];
         AddPlayRows();
         AddDialogRows();
+        AddEpisodeRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -220,6 +223,10 @@ public sealed partial class SampleMaster
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)
         .AddTable("master_conversation", Conversations)
+        .AddTable("master_main_episode_chapter", MainEpisodeChapters)
+        .AddTable("master_main_episode_story", MainEpisodeStories)
+        .AddTable("master_rank_reward", RankRewards)
+        .AddTable("master_episode_reward", EpisodeRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -18,6 +18,7 @@ public static class ShellScenes
         Register(ProjectScene.OutGame, static () => OutGameScene.Build());
         Register(ProjectScene.InGame, static () => InGameScene.Build());
         Register(ProjectScene.InGameTestPlay, static () => InGameTestPlayScene.Build());
+        Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
         RegisterTemplates();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());

@@ -48,6 +48,7 @@ internal sealed class GameServer
         new StaminaApi(context),
         new QuarnApi(context),
         new StageApi(context),
+        new FriendApi(),
         new EventApi(context),
         new StageEndApi(context),
         new RoomApi(context),

@@ -15,8 +15,15 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
     public const int GuestCount = 6;
     public const int TopRankerCount = 20;
 
+    /// <summary>The sense rate a clear adds to the leader and to each other costume of the unit.</summary>
+    public const int LeaderSenseRateUp = 25;
+    public const int MemberSenseRateUp = 10;
+
     // The token of each player's running play; a stage end must bring it back.
     readonly ConcurrentDictionary<string, (int StageId, string Token)> _plays = new(StringComparer.Ordinal);
+
+    // The unit of each player's running play, whose costumes the stage end raises.
+    readonly ConcurrentDictionary<string, List<string>> _units = new(StringComparer.Ordinal);
 
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
@@ -78,6 +85,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         info.StaminaUpdate = call.Now;
         var token = Guid.NewGuid().ToString("N");
         _plays[call.Account!.PlayerCode!] = (stage.StageId, token);
+        _units[call.Account.PlayerCode!] = [.. request.PlayerFigureIdList ?? []];
         context.Accounts.Save(call.Account);
         return ApiOutcome.Success(new ResponseStageStart { Token = token }) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
@@ -96,9 +104,11 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         if (!IsRunningPlay(call, request.StageId, request.Token))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "プレイが見つかりません", "このプレイは終わっています。");
         _plays.TryRemove(call.Account!.PlayerCode!, out _);
+        _units.TryRemove(call.Account.PlayerCode!, out var unit);
         var stage = context.Master.Current.Stages.Find(s => s.StageId == request.StageId)!;
         var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo);
         var success = InGameUtility.IsStageSuccess((InGameResultType)request.Result);
+        if (success) settled.Result.AddSenseRateList = AddSenseRate(context, call.Account.State!, unit ?? []);
         var response = new ResponseStageEnd
         {
             StageId = stage.StageId,
@@ -114,7 +124,13 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             // Absent outside a rating-point period: the client reads its absence as no rating points.
             PrpResult = success && context.Events.RatingPoints ? RatingPoints(call, stage, request.Score) : null,
         };
-        return ApiOutcome.Success(response) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        return ApiOutcome.Success(response) with
+        {
+            SetInfo = new SetInfo
+            {
+                PlayerInfo = settled.Info, StageList = [settled.Record], FigureCollectionList = success ? [.. call.Account.State!.FigureCollectionList ?? []] : null,
+            },
+        };
     }
 
     /// <summary>What a stage end of any mode does to the player: the stage record, experience, money and rank.</summary>
@@ -214,6 +230,42 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         };
     }
 
+    /// <summary>One entry per unit slot: the leader gains more than the others, and a step limit passed brings a
+    /// reward. An empty slot has an entry with no costume.</summary>
+    static List<AddSenseRateInfo?> AddSenseRate(ApiContext context, ResponseHomeLogin state, List<string> unit)
+    {
+        var list = new List<AddSenseRateInfo?>(unit.Count);
+        var master = context.Master.Current;
+        for (var slot = 0; slot < unit.Count; slot++)
+        {
+            var id = unit[slot];
+            var figure = state.FigureList?.Find(f => f?.PlayerFigureId == id);
+            var collection = figure is null ? null : state.FigureCollectionList?.Find(c => c?.FigureId == figure.FigureId);
+            if (figure is null || collection is null)
+            {
+                list.Add(new AddSenseRateInfo { PlayerFigureId = id, SenseRate = 0, RewardList = [] });
+                continue;
+            }
+
+            var up = slot == 0 ? LeaderSenseRateUp : MemberSenseRateUp;
+            var kind = master.Figures.Find(f => f.FigureId == figure.FigureId);
+            var steps = kind is null ? null : master.FigureStepups.Find(s => s.UnitType == kind.UnitType && s.Rarity == kind.Rarity);
+            var cap = steps?.Step3SenserateMax ?? 0;
+            var before = collection.SenseRate;
+            collection.SenseRate = cap > 0 ? Math.Min(cap, before + up) : before + up;
+            int[] limits = steps is null ? [] : [steps.Step1SenserateMax, steps.Step2SenserateMax, steps.Step3SenserateMax];
+            var passed = Array.Exists(limits, l => l > before && l <= collection.SenseRate);
+            list.Add(new AddSenseRateInfo
+            {
+                PlayerFigureId = id,
+                SenseRate = collection.SenseRate - before,
+                RewardList = passed ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 500 }] : [],
+            });
+        }
+
+        return list;
+    }
+
     ApiOutcome Ranking(ApiCall call)
     {
         var request = call.Read<RequestRankingStage>();
@@ -239,7 +291,10 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         var request = call.Read<RequestTutorialUpdateplaytutorial>();
         var state = State(call);
         var list = state.TutorialList ??= [];
-        if (!list.Exists(t => t?.TutorialNumber == request.TutorialNumber)) list.Add(new TutorialNumberInfo { TutorialNumber = request.TutorialNumber });
+        var record = list.Find(t => t?.TutorialNumber == request.TutorialNumber);
+        if (record is null) list.Add(record = new TutorialNumberInfo { TutorialNumber = request.TutorialNumber });
+        // A guide moves on from its dialog to its arrow by this status.
+        record.Status = request.Status;
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseTutorialUpdateplaytutorial()) with { SetInfo = new SetInfo { TutorialList = [.. list] } };
     }

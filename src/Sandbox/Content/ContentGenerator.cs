@@ -40,9 +40,11 @@ public sealed class ContentGenerator
         new PlayResourceKind(),
         new CharacterKind(),
         new StoryKind(),
+        new StoryEmotionKind(),
         new RoomTalkKind(),
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
+        new EventPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -11,8 +11,8 @@ namespace Sandbox;
 /// </summary>
 public sealed class StoryKind : IContentKind
 {
-    /// <summary>Characters with story pictures: the first of the cast.</summary>
-    public const int StoryCharacterCount = 3;
+    /// <summary>Characters with story pictures and layer offsets: the whole cast, so any of them can stand in a story.</summary>
+    public const int StoryCharacterCount = SampleMaster.CharacterCount;
 
     public const int MainChapterId = 101;
     public const int MainStoryCount = 3;
@@ -60,7 +60,7 @@ public sealed class StoryKind : IContentKind
         }
 
         build.AddBundle(Name, Format("adv_stl_{0:D5}_0", StillId), tags, b => b.Add(b.Name, "texture",
-            Pictures.Card(1280, 720, 30, "スチル", build.RandomFor(b.Name), caption)));
+            Pictures.Card(NearStillWidth, NearStillHeight, 30, "スチル", build.RandomFor(b.Name), caption)));
         build.AddBundle(Name, Format("adv_stl_{0:D5}_1", StillId), tags, b => b.Add(b.Name, "texture", NearStill()));
         build.AddBundle(Name, Format("adv_stl_{0:D5}_1_mask", StillId), tags, b => b.Add(b.Name, "texture", NearStillMask()));
 
@@ -226,7 +226,8 @@ public sealed class StoryKind : IContentKind
         return canvas.ToPng();
     }
 
-    const int NearStillWidth = 1280;
+    // Wider than the screen by more than the moves, so neither picture's edge comes into view.
+    const int NearStillWidth = 1440;
     const int NearStillHeight = 720;
 
     /// <summary>The near picture of the moving still: a dark window frame with a sill, seen from inside.</summary>
@@ -235,7 +236,7 @@ public sealed class StoryKind : IContentKind
         var canvas = new Canvas(NearStillWidth, NearStillHeight);
         canvas.Fill(Canvas.Rgba(70, 52, 44));
         canvas.FillRect(0, 600, NearStillWidth, 40, Canvas.Rgba(120, 90, 70));
-        canvas.FillRect(636, 0, 8, NearStillHeight, Canvas.Rgba(50, 36, 30));
+        canvas.FillRect((NearStillWidth / 2) - 4, 0, 8, NearStillHeight, Canvas.Rgba(50, 36, 30));
         return canvas.ToPng();
     }
 
@@ -244,8 +245,8 @@ public sealed class StoryKind : IContentKind
     {
         var canvas = new Canvas(NearStillWidth, NearStillHeight);
         canvas.Fill(Canvas.Rgba(255, 255, 255));
-        canvas.FillRect(160, 90, 470, 500, Canvas.Rgba(0, 0, 0));
-        canvas.FillRect(650, 90, 470, 500, Canvas.Rgba(0, 0, 0));
+        canvas.FillRect(180, 90, (NearStillWidth / 2) - 190, 500, Canvas.Rgba(0, 0, 0));
+        canvas.FillRect((NearStillWidth / 2) + 10, 90, (NearStillWidth / 2) - 190, 500, Canvas.Rgba(0, 0, 0));
         return canvas.ToPng();
     }
 

@@ -14,11 +14,24 @@ public sealed class MusicResultTests
         Assert.Equal(expected, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, digits, value));
 
     [Theory]
-    [InlineData(8, 8 * 142)]
-    [InlineData(9, 1136)]
-    [InlineData(0, 0)]
-    public void The_reward_list_fits_eight_items_and_scrolls_from_the_ninth(int items, int width) =>
-        Assert.Equal(width, MusicResultRewardScreenPresenter.GetListWidth(items));
+    [InlineData(8, 1120f, false)]
+    [InlineData(9, 1136f, true)]
+    [InlineData(0, 0f, false)]
+    public void The_reward_list_fits_eight_items_and_scrolls_from_the_ninth(int items, float width, bool scrolls) =>
+        Assert.Equal((width, scrolls), MusicResultRewardScreenPresenter.GetListWidth(items));
+
+    [Fact]
+    public void The_drop_list_keeps_its_order_without_the_character_episodes_which_get_their_own_dialog()
+    {
+        RewardInfo Reward(MasterEnum.RewardType type, int count) => new() { Type = (int)type, Count = count };
+        var end = new StageEndModel(new ResponseStageEnd
+        {
+            StageResult = new StageResultInfo { DropRewardList = [Reward(MasterEnum.RewardType.Money, 1), Reward(MasterEnum.RewardType.CharacterEpisode, 2), null, Reward(MasterEnum.RewardType.Figure, 3)] },
+            StageTargetResult = new StageTargetResultInfo { FirstClearRewardList = [Reward(MasterEnum.RewardType.Money, 9)] },
+        });
+
+        Assert.Equal([1, 3], MusicResultRewardScreenPresenter.CreateDropItemListData(end).Select(r => r.Count));
+    }
 
     [Theory]
     [InlineData(OutGameEnum.ScreenState.MusicResultScore, null)]
@@ -65,4 +78,12 @@ public sealed class MusicResultTests
             MusicDownloadUtility.GetMusicHashSet(12).Order(StringComparer.Ordinal));
         Assert.Contains("note_007_03.dsc", MusicDownloadUtility.GetMusicHashSet(7));
     }
+
+    [Theory]
+    [InlineData(0f, 400f, 0f, false)]
+    [InlineData(300f, 400f, 0f, true)]
+    [InlineData(-400f, 400f, 0f, true)]
+    [InlineData(-400f, 400f, 200f, false)]
+    public void The_pinned_total_score_row_is_out_of_view_only_when_wholly_outside_the_panel(float c, float h, float s, bool outside) =>
+        Assert.Equal(outside, MusicHighScoreListPresenter.CheckOutDisplayForTotalHighScoreCell(c, h, s));
 }

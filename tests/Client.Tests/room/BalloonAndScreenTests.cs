@@ -31,6 +31,21 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.True(LoggedContaining("Jsonデータが欠損しています"));
     }
 
+    [Fact]
+    public void Balloon_lines_show_the_players_names_in_place_of_their_tags()
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { LastName = "星野", FirstName = "ひかり", Nickname = "ひーちゃん" };
+        var data = new Map
+        {
+            { "default", new Map { { "fs_0", new[] { Line("<nick>、おかえり<h>", 1) } } } },
+            { "noticed", new Map { { "gr_def", new[] { Line("<full>さん？", 1) } } } },
+        };
+        List<BalloonMessageData> defaults = [], noticed = [], gifts = [], steps = [];
+        Assert.True(BalloonMessage.ParseBalloonMessageData(Write(data), 10, 0, false, false, defaults, noticed, gifts, steps));
+        Assert.Equal("ひーちゃん、おかえり♡", Assert.Single(defaults).Message);
+        Assert.Equal("星野 ひかりさん？", Assert.Single(noticed).Message);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(23, true)]
@@ -137,20 +152,77 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.True(LoggedContaining("CommunicationCameraSetUp：想定されていない人数です"));
     }
 
-    [Fact]
-    public void Banners_in_term_are_kept_and_ordered_by_their_number_not_their_name()
+    RoomBannerListPresenter Banners(int count)
     {
-        DataManager.PlayerData.BannerList = [.. Enumerable.Range(0, 12).Select(static i => (BannerInfo?)new BannerInfo { BannerId = i.ToString(), StartDate = NowSeconds - 10, EndDate = NowSeconds, ImageName = "" }),
+        DataManager.PlayerData.BannerList = [.. Enumerable.Range(0, count).Select(static i => (BannerInfo?)new BannerInfo { BannerId = i.ToString(), StartDate = NowSeconds - 10, EndDate = NowSeconds, ImageName = "" }),
             new BannerInfo { BannerId = "late", StartDate = NowSeconds + 1, EndDate = NowSeconds + 100, ImageName = "" }];
         var list = ShellUi.Node(ShellUi.RootTransform(), "banners").AddComponent<RoomBannerListPresenter>();
         list.Initialize();
-        Assert.Equal(12, list.Cells.Count);
-        Assert.Equal([.. Enumerable.Range(0, 12).Select(static i => "btn_banner_" + i)], list.View.OrderedCells.Select(static c => c.SceneObject.Name));
         list.SetEnableAutoScroll(true);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(0, false, 0, false)]
+    [InlineData(1, true, 0, false)]
+    [InlineData(2, true, 2, true)]
+    [InlineData(12, true, 12, true)]
+    public void The_carousel_loops_with_a_dot_per_banner_only_for_two_or_more(int count, bool shown, int dots, bool looping)
+    {
+        var list = Banners(count);
+        Assert.Equal(count, list.Cells.Count);
+        Assert.Equal(shown, list.View.ScrollView!.SceneObject.ActiveSelf);
+        Assert.Equal(dots, list.View.PageDots!.PageDotViewList.Count);
+        Assert.Equal(dots > 0, list.View.PageDots.SceneObject.ActiveSelf);
+        Assert.Equal(looping, list.View.IsLooping);
+        list.View.UpdateScrollView(5.1f);
+        Assert.Equal(looping ? 1 : 0, list.View.CenteredIndex);
+    }
+
+    [Fact]
+    public void Banners_in_term_are_ordered_by_their_number_turn_every_5_s_light_their_dot_and_wrap_round()
+    {
+        var list = Banners(12);
+        Assert.Equal([.. Enumerable.Range(0, 12).Select(static i => "btn_banner_" + i)], list.View.OrderedCells.Select(static c => c.SceneObject.Name));
+        Assert.True(list.View.OrderedCells[10].Transform.LocalPosition.X > list.View.OrderedCells[9].Transform.LocalPosition.X, "banner 10 follows banner 9");
+        Assert.Equal(0, list.View.LitDotIndex);
         list.View.UpdateScrollView(4.9f);
         Assert.Equal(0, list.View.CenteredIndex);
         list.View.UpdateScrollView(0.2f);
         Assert.Equal(1, list.View.CenteredIndex);
+        Assert.Equal(1, list.View.LitDotIndex);
+        // While it centres, the wait does not run.
+        list.View.UpdateScrollView(5f);
+        Assert.Equal(1, list.View.CenteredIndex);
+        Assert.True(Host.RunUntil(() => !list.View.IsCentering, 120));
+        for (var turn = 2; turn <= 12; turn++)
+        {
+            list.View.UpdateScrollView(5f);
+            Assert.True(Host.RunUntil(() => !list.View.IsCentering, 120));
+        }
+
+        Assert.Equal(0, list.View.CenteredIndex);
+        Assert.Equal(0, list.View.LitDotIndex);
+    }
+
+    [Fact]
+    public void A_drag_on_the_carousel_restarts_the_wait_for_the_next_banner()
+    {
+        var list = Banners(3);
+        Host.Step();
+        var centre = list.View.OrderedCells[0].SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+        list.View.UpdateScrollView(4f);
+        Host.Press(centre);
+        Host.Step();
+        Host.MoveTo(centre + new System.Numerics.Vector2(-30f, 0f));
+        Host.Step();
+        Assert.True(list.View.IsDragging);
+        list.View.UpdateScrollView(4f);
+        Host.Release(centre + new System.Numerics.Vector2(-30f, 0f));
+        Assert.True(Host.RunUntil(() => !list.View.IsDragging && !list.View.IsCentering, 120));
+        var settled = list.View.CenteredIndex;
+        list.View.UpdateScrollView(4.9f);
+        Assert.Equal(settled, list.View.CenteredIndex);
     }
 
     [Theory]

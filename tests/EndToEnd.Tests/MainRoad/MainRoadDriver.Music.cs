@@ -59,7 +59,7 @@ public sealed partial class MainRoadDriver
     /// <summary>The guest list shows; the first guest is tapped.</summary>
     public MainRoadDriver PickFirstGuest()
     {
-        Until("the guest list", () => GuestSelect is { Guests.Count: > 0 } && MusicWindow is { InTransition: false });
+        Until("the guest list", () => GuestSelect is { Guests.Count: > 0 } && IsMusicWindowAtRest);
         var guest = GuestSelect!.Guests[0];
         var text = Host.VisibleTexts().Select(t => t.Text).FirstOrDefault(t => t.StartsWith(guest.Nickname ?? "?", StringComparison.Ordinal))
                    ?? throw Fail("the first guest's row");
@@ -114,14 +114,166 @@ public sealed partial class MainRoadDriver
 
     public MainRoadDriver WaitForResultReward()
     {
-        Until("the result rewards", () => ActiveComponent<MusicResultRewardScreenPresenter>() is not null && ActiveComponent<MusicResultWindowPresenter>() is { InTransition: false }
-            && !BlockingManager.Instance.IsBlockingActive);
+        Until("the result rewards", () =>
+        {
+            // The rank-up rewards burst after the slide-in; a tap moves on only once they are done.
+            TapAwayRewardBurst();
+            return ActiveComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardScreenPresenter.TouchStatus.NextScreen }
+                && ActiveComponent<MusicResultWindowPresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive;
+        });
         return this;
     }
 
     public MainRoadDriver WaitForResultSenseRate()
     {
-        Until("the sense-rate screen to wait for a tap", () => ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive);
+        Until("the sense-rate screen to wait for a tap", () =>
+        {
+            TapAwayRewardBurst();
+            return ActiveComponent<MusicResultSenseRateScreenPresenter>() is { IsWaitingForTap: true } && !BlockingManager.Instance.IsBlockingActive;
+        });
+        return this;
+    }
+
+    /// <summary>A song's files, fetched as the stage select's download does, before an event play of it.</summary>
+    public MainRoadDriver DownloadSong(int musicId)
+    {
+        if (MusicDownloadUtility.IsMusicCueLatestResourceCached(musicId)) return this;
+        var done = false;
+        MusicDownloadUtility.DownloadMusicCue(musicId, () => done = true);
+        Until("the song's files", () => done && !DialogManager.Instance.IsDialogOpening);
+        return this;
+    }
+
+    /// <summary>Runs one of the event screens' requests to its answer.</summary>
+    public T Request<T>(Func<Action<T>, System.Collections.IEnumerator> call, string what) where T : class
+    {
+        T? answer = null;
+        RoutineUtility.StartRoutine(call(r => answer = r));
+        Until(what, () => answer is not null);
+        return answer!;
+    }
+
+    /// <summary>The marathon's difficulty screen as the event window would run it: its stage select, the saved choice,
+    /// the helper made from it, the song downloaded, and the music window opened on the guest select.</summary>
+    public MarathonStageChallengeHelper OpenMarathonStage(int eventId, MasterEnum.MusicDifficultyType difficulty)
+    {
+        var select = Request<ResponseEventMarathonStageselect>(cb => MarathonApiUtility.StageSelectEnumerator(eventId, (int)difficulty, 1, cb), "the marathon's stage select");
+        var saved = DataManager.PlayerStorage.MarathonData = new LocalMarathonData { EventId = eventId, StageId = select.StageId, Token = select.Token };
+        DataManager.PlayerStorage.Save();
+        var helper = new MarathonStageChallengeHelper(saved);
+        OpenGuestSelect(helper);
+        return helper;
+    }
+
+    /// <summary>The raid's pre-music screen as the event window would run it: its stage select of a set list, the
+    /// festival accepted, and the set list decided, which opens the music window on the guest select.</summary>
+    public RaidFestivalStageChallengeHelper OpenRaidFestival(int eventId, int musicCount)
+    {
+        var select = Request<ResponseEventRaidStageselect>(cb => RaidApiUtility.StageSelectEnumerator(eventId, 1, musicCount, 1, cb), "the raid's stage select");
+        var festival = new RaidFestivalModel([.. select.StageIdList!.Select(id => new StageModel(id))], [.. select.LimitedEventMusicFlgList!.Select(f => f == 1)],
+            select.FestivalLevel, select.ClearEventPoint);
+        var helper = new RaidFestivalStageChallengeHelper(eventId, festival, select.Token);
+        foreach (var stage in festival.Stages) DownloadSong(stage.MusicId);
+        helper.MoveToGuestScreen();
+        return helper;
+    }
+
+    /// <summary>No scene change runs and a menu scene has opened its first window, or found it has none to open (the
+    /// event windows are not in this build).</summary>
+    public MainRoadDriver WaitForSceneAtRest()
+    {
+        Until("the scene at rest", () => !TransitionManager.Instance.IsTransitioning
+                                         && SceneObject.FindComponent<OutGameScenePresenter>() is null or { InTransition: false });
+        return this;
+    }
+
+    /// <summary>The play's game loop has begun: its score is the one it starts from.</summary>
+    public MainRoadDriver WaitForGameLoop()
+    {
+        Until("the play's game loop", () => Director is { IsInGamePlay: true });
+        return this;
+    }
+
+    /// <summary>The music window on the guest select for an event play whose song is on the device.</summary>
+    public MainRoadDriver OpenGuestSelect(IStageChallengeHelper helper)
+    {
+        WaitForSceneAtRest();
+        DownloadSong(helper.CurrentStage!.MusicId);
+        TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicGuestSelect)
+        {
+            ChallengeHelper = helper,
+            StageId = helper.CurrentStage.StageId,
+        });
+        return this;
+    }
+
+    /// <summary>From the result score through rewards and sense rate to the sense-rate screen's last tap.</summary>
+    public MainRoadDriver PassResultScreens()
+    {
+        TapScreen().WaitForResultReward().TapScreen().WaitForResultSenseRate().TapScreen();
+        return this;
+    }
+
+    /// <summary>The unit select of a rival battle: its button decides the unit, the rival comes next.</summary>
+    public MainRoadDriver WaitForRivalBattleUnitSelect()
+    {
+        Until("the rival battle's unit select", () => UnitSelect is { Items.Count: > 0 } screen && IsMusicWindowAtRest && screen.View.OkButton.IsEnabled
+            && IsVisible(Localisation.Get("Music_Decide")));
+        return this;
+    }
+
+    /// <summary>The rival battle's difficulty screen as the event window would run it: its stage select, the saved
+    /// return data, the helper made from it, and the music window on the guest select.</summary>
+    public PvpStageChallengeHelper OpenRivalBattleStage(int eventId)
+    {
+        var select = Request<ResponseEventPvpStageselect>(cb => PvpApiUtility.StageSelectEnumerator(eventId, 1, 1, cb), "the rival battle's stage select");
+        var saved = new LocalPvpReturnData { EventId = eventId, StageId = select.StageId, Token = select.Token, StaminaCoefficient = 1 };
+        (DataManager.PlayerStorage.PvpData ??= new LocalPvpData()).ReturnData = saved;
+        DataManager.PlayerStorage.Save();
+        var helper = new PvpStageChallengeHelper(saved);
+        OpenGuestSelect(helper);
+        return helper;
+    }
+
+    /// <summary>The raid's rest screen starting the next song itself: a helper from the saved raid data, the play
+    /// prepared from the saved guest, unit and costumes, the resume data saved, and the play entered at once.</summary>
+    public RaidFestivalStageChallengeHelper PlayNextFestivalSong()
+    {
+        var saved = DataManager.PlayerStorage.RaidData ?? throw Fail("saved raid data");
+        WaitForSceneAtRest();
+        var helper = new RaidFestivalStageChallengeHelper(saved);
+        var prepare = new InGamePrepareData(helper)
+        {
+            Unit = new UnitModel(saved.DeckIndex),
+            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
+            PlayerFigureIdList = saved.PlayerFigureIdList,
+            EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,
+            EventBonusFigureId = saved.EventBonusFigureId,
+            EventBonusRate = saved.EventBonusRate,
+        };
+        InGameReturnUtility.SaveReturnData(prepare);
+        TransitionManager.Instance.RequestInGame(prepare);
+        return helper;
+    }
+
+    public static MusicListScreenPresenter? MusicList => ActiveComponent<MusicListScreenPresenter>();
+
+    /// <summary>The home room's music-list button: the release list opens and settles.</summary>
+    public MainRoadDriver OpenMusicList()
+    {
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.MusicList, OutGameEnum.ScreenState.None));
+        Until("the release list", () => MusicList is { IsShown: true } && !TransitionManager.Instance.IsTransitioning
+                                        && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>The play control of a row of the release list; the song comes down first when it must.</summary>
+    public MainRoadDriver TapPreview(int row)
+    {
+        var list = MusicList!.List;
+        var musicId = list.ItemModels[row].Music!.MusicId;
+        list.OnMusicCellPlayButtonClicked(list.Cells[row]);
+        Until("the preview of the row", () => list.LastMusicId == musicId && list.IsPreviewRunning && !DialogManager.Instance.IsDialogOpening);
         return this;
     }
 }

@@ -44,6 +44,20 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>Enters the play as a rival battle against a recorded rival far ahead, whose bonus time opens after
+    /// the first notes. The sandbox holds no rival battle, so the play enters without a stage start.</summary>
+    public MainRoadDriver EnterRivalBattlePlay(InGamePrepareData prepare)
+    {
+        prepare.ChallengeHelper = new PvpStageChallengeHelper(new LocalPvpReturnData { StageId = prepare.StageId, Token = "rival" })
+        {
+            CanEnterBonusTime = true, BonusTimeStartNoteRate = 10, BonusTimeRate = 50, RivalNoteScoreList = [.. Enumerable.Repeat(100_000, 4000)],
+        };
+        TransitionManager.Instance.RequestInGame(prepare);
+        Until("the play's game loop", () => Director is { IsInGamePlay: true });
+        AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
+        return this;
+    }
+
     /// <summary>What the play-state store held when the game loop ended.</summary>
     public sealed record PlayedStore(int Score, int MaxCombo, bool AchievedFullCombo, bool UsedDxSkill, int Life, InGameTapCount TapCount, int MaxNoteCount);
 

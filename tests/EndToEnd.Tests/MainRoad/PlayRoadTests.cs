@@ -79,6 +79,55 @@ public sealed class PlayRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_rival_battle_shown_in_3D_sweeps_its_bonus_time_banner_and_a_pause_holds_it()
+    {
+        using var player = AtHome(_data);
+        player.EnterRivalBattlePlay(player.PrepareStage(show: PVMode.Mode_3DFull));
+        var director = player.Director!;
+        var bonusTime = director.BonusTimeController;
+        Assert.NotNull(bonusTime);
+        Assert.False(bonusTime!.BonusTimeBanner.Enabled);
+
+        Assert.True(player.AutoPlay!.PlayUntil(() => InGameDataManager.Instance.PvpModel.IsInBonusTime || !director.IsInGamePlay, 120 * 60), "the bonus time");
+        var store = InGameDataManager.Instance;
+        Assert.True(store.PvpModel.IsInBonusTime, $"behind the rival at the share: taps {store.TapCount.All}/{store.MaxNoteCount}, rival {store.PvpModel.RivalScore.CurrentValue}, lead {store.PvpModel.PvpLead}, playing {director.IsInGamePlay}, pvp {store.IsPvpEvent}");
+        player.AutoPlay.PlayUntil(() => false, 6);
+        Assert.True(bonusTime.BonusTimeBanner.Enabled);
+
+        player.PressBack();
+        player.Until("the pause dialog", () => player.Host.FindText(InGamePauseDialogView.ContinueCaption) is not null);
+        var x = bonusTime.BonusTimeBanner.Transform.LocalPosition.X;
+        var sparks = director.NoteView!.SparkAges.ToArray();
+        player.Host.RunSeconds(3);
+        Assert.Equal(x, bonusTime.BonusTimeBanner.Transform.LocalPosition.X);
+        Assert.Equal(sparks, director.NoteView.SparkAges.ToArray());
+        Assert.True(bonusTime.BonusTimeBanner.Enabled, "held while paused");
+    }
+
+    [Fact]
+    public void A_3D_play_with_fewer_than_three_dancers_shows_the_2D_show_and_plays_on()
+    {
+        using var player = AtHome(_data);
+        // A unit of two costumes: the rest of its slots empty.
+        var unit = PlayerCostumeManager.Instance.UnitList.First();
+        var deck = unit.PlayerData;
+        var ids = deck.PlayerFigureIdList!;
+        deck.PlayerFigureIdList = [.. ids.Select((id, i) => i < 2 ? id : "")];
+        var prepare = player.PrepareStage(show: PVMode.Mode_3DFull);
+        prepare.Unit = new UnitModel(unit.Index);
+        player.EnterPlay(prepare);
+
+        var director = player.Director!;
+        Assert.True(director.FellBackTo2D);
+        Assert.Equal("fewer than three dancers", InGamePVManager.Instance.FallbackReason);
+        Assert.False(director.Is3D);
+        Assert.True(director.TwoDModeObjectRoot!.ActiveSelf);
+        Assert.False(director.MainCamera!.SceneObject.ActiveSelf);
+        Assert.True(player.AutoPlay!.PlayUntil(() => InGameDataManager.Instance.CurrentCombo.CurrentValue >= 5 || !director.IsInGamePlay, 60 * 60));
+        Assert.True(InGameDataManager.Instance.CurrentCombo.CurrentValue >= 5, "the play goes on in 2D");
+    }
+
+    [Fact]
     public void Retiring_from_the_pause_dialog_sends_a_retire_and_returns_without_results()
     {
         using var player = AtHome(_data);

@@ -7,12 +7,13 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// Plays in a real window: a 3D play mid-song with its dancers lit by the fever lighting, gauges and combo, the DX show of a used skill, and a
-/// play in the 2D show, each checked not to be blank. Set PLAY_SHOTS to a folder to keep them.
+/// Plays in a real window: a 3D play mid-song with its dancers lit by the fever lighting, gauges and combo, the DX
+/// show of a used skill, a play in the 2D show, and a rival battle's bonus time with a costume skill's cut-in, each
+/// checked not to be blank. Set PLAY_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class PlayWindowShots
 {
-    sealed class Director(string folder, PVMode mode) : ShotDirector(folder)
+    sealed class Director(string folder, PVMode mode, bool rivalBattle = false) : ShotDirector(folder)
     {
         int _stage = -1;
         int _frames;
@@ -45,11 +46,20 @@ public sealed class PlayWindowShots
                     StartPlay(mode);
                     _stage = 2;
                     break;
-                case 2 when director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12 && mode == PVMode.Mode_2D:
+                case 2 when rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.PvpModel.IsInBonusTime:
+                    // The road's costumes carry no skill: the leader gets a sure score-up on its next hit note.
+                    InGameSkillManager.Instance.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 1, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
+                    _stage = 5;
+                    break;
+                case 5 when director is { IsInGamePlay: true } && director.SkillPresenter.LeftCutinView.Elapsed >= 0.7f:
+                    Shoot("play-skill-bonus");
+                    _stage = 8;
+                    break;
+                case 2 when !rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12 && mode == PVMode.Mode_2D:
                     Shoot("play-2d");
                     _stage = 8;
                     break;
-                case 2 when director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1:
+                case 2 when !rivalBattle && mode != PVMode.Mode_2D && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1:
                     // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
                     director.FeverTimeDirector.OnFeverTimeChanged(true);
                     _stage = 20;
@@ -92,6 +102,18 @@ public sealed class PlayWindowShots
                 Difficulty = MasterEnum.MusicDifficultyType.Normal,
             };
             prepare.ShowModeModel.ChangeMode(mode, true, true);
+            if (rivalBattle)
+            {
+                // The sandbox holds no rival battle: the play races a recorded rival far ahead, so the bonus time
+                // opens after the first notes. The shot is taken mid-song, before any stage end.
+                prepare.ChallengeHelper = new PvpStageChallengeHelper(new LocalPvpReturnData { StageId = stage.StageId, Token = "shot" })
+                {
+                    CanEnterBonusTime = true, BonusTimeStartNoteRate = 10, BonusTimeRate = 50, RivalNoteScoreList = [.. Enumerable.Repeat(100_000, 4000)],
+                };
+                TransitionManager.Instance.RequestInGame(prepare);
+                return;
+            }
+
             prepare.ChallengeHelper.CallStageStart(prepare, () => TransitionManager.Instance.RequestInGame(prepare));
         }
     }
@@ -101,6 +123,10 @@ public sealed class PlayWindowShots
 
     [NeedsDisplayFact]
     public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
+
+    [NeedsDisplayFact]
+    public void A_rival_battle_shows_its_bonus_time_banner_with_a_skill_cut_in_in_a_window() =>
+        WindowShots.Run("PLAY_SHOTS", folder => new Director(folder, PVMode.Mode_3DFull, rivalBattle: true), ["play-skill-bonus"]);
 
     static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Director(folder, mode), shots);
 }

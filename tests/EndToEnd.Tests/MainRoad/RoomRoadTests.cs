@@ -185,7 +185,73 @@ public sealed class RoomRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room()
+    public void After_20_s_untouched_the_menus_leave_the_view_to_the_room_and_a_tap_on_the_room_brings_them_back()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+        var footer = screen.View.FooterRoot!;
+        var remodel = footer.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.True(screen.IsViewMenu);
+
+        player.Until("the view mode", () => !screen.IsViewMenu, 40);
+        player.Host.Step(30);
+        // Screen points count up from the bottom: the whole footer, its top-right button too, has left the screen.
+        Assert.True(remodel.ScreenRect.YMax < 0f, "the remodel button left with the footer: " + remodel.ScreenRect);
+        Assert.True(screen.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax < 0f);
+
+        player.Host.Tap(new Vector2(60f, 400f));
+        player.Until("the menus again", () => screen.IsViewMenu && footer.LocalPosition.Y == 0f, 5);
+        Assert.InRange(remodel.ScreenRect.Center.Y, 320f, 640f);
+    }
+
+    [Fact]
+    public void A_waiting_beginner_reward_opens_its_dialog_on_entry_in_place_of_the_birthday_greeting()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        const int missionId = 990001;
+        var master = DataManager.MasterData;
+        master.MasterMission = [.. master.MasterMission ?? [], new MasterMission { MissionId = missionId, MissionName = "はじめてのライブ", MissionCategory = (int)MasterEnum.MissionCategoryType.Beginner, MissionType = 1 }];
+        var data = DataManager.PlayerData;
+        data.MissionList = [.. data.MissionList ?? [], new MissionInfo { MissionId = missionId, Status = (int)MasterEnum.MissionStatusType.Cleared }];
+        var today = TimeUtility.GetCurrentDateTime();
+        data.PlayerInfo!.BirthMonth = today.Month;
+        data.PlayerInfo.BirthDay = today.Day;
+        DataManager.ClearDataModelManagers();
+
+        TransitionManager.Instance.RequestRoom();
+        player.WaitFor("ビギナーミッション");
+        player.WaitFor("達成 1/9");
+        player.Host.Step(60);
+        Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
+        Assert.Null(RoomManager.Instance.SurpriseTalkPlayData);
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.MissionButtonSwitcher!.IsMain, "the beginner missions' button stands in for the missions' until all are received");
+    }
+
+    [Fact]
+    public void A_due_glistra_stage_guide_opens_on_entry_and_its_ok_tells_the_server_and_brings_its_arrow()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var data = DataManager.PlayerData;
+        data.MainEpisodeList = [new MainEpisodeInfo { MainEpisodeId = RoomScreenView.MainEpisodeFirstEpisodeId, ReadFlg = 1 }];
+        data.TutorialList = [new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.RoomToGlistraStage, Status = (int)PlayTutorialEnum.GlistraStageGuideStatus.DialogShow }];
+        DataManager.ClearDataModelManagers();
+        var calls = player.Server.Requests.Count;
+
+        TransitionManager.Instance.RequestRoom();
+        player.WaitFor("グリストラステージでジェムを集めて、衣装を強化しよう！");
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.IsGlistraStageArrowShown);
+        player.Until("the guide to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        player.Tap("OK");
+        player.Until("the Glistra stage arrow", () => RoomManager.Instance.RoomScreenPresenter?.View.IsGlistraStageArrowShown == true);
+        Assert.Contains("/tutorial/updateplaytutorial", player.CallsSince(calls));
+        var kept = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.TutorialList!.Find(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.RoomToGlistraStage);
+        Assert.Equal((int)PlayTutorialEnum.GlistraStageGuideStatus.NaviShow, kept!.Status);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seen_conversation_replays_in_its_own_window_and_leaving_it_returns_to_the_room(bool byBackKey)
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
@@ -202,7 +268,10 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
 
         player.WaitFor("閉じる");
-        screen.OnCommunicationModeCloseButton();
+        // The window's move ends after the talk has started: until then its input block takes the taps.
+        player.Until("the replay to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        if (byBackKey) player.Host.PressKey(Engine.Core.Key.Escape);
+        else player.Tap("閉じる");
         player.WaitForHomeRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain("/character/conversation", player.CallsSince(calls));
     }

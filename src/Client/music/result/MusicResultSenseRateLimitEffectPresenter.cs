@@ -17,6 +17,8 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public const float UnitSenseRateLimitChangeTime = 3.0f;
     public const int CachePoolSize = 3;
     const int CharacterTextureSize = 512;
+    const float CelebrationCameraSize = 1.05f;
+    const float CelebrationCameraHeight = 0.95f;
 
     /// <summary>Where the celebration's characters stand, far from any other scene camera's view.</summary>
     static readonly Vector3 s_stagePosition = new(5000f, 0f, 0f);
@@ -48,7 +50,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         var presenter = root.SceneObject.AddComponent<MusicResultSenseRateLimitEffectPresenter>();
         presenter._rootWidget = root;
         root.Alpha = 0f;
-        presenter._characterPicture = ShellUi.Rect(root.Transform, "Character", 560, 560, Color.White, 51, -180, 10);
+        presenter._characterPicture = ShellUi.Rect(root.Transform, "Character", 560, 560, Color.White, 51, -250, 20);
         presenter._view = MusicResultSenseRateLimitEffectView.Build(root.Transform);
 
         // The characters are filmed off-stage into a texture that the panel shows, so they sit between its layers.
@@ -87,6 +89,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
 
     public IEnumerator LoadEffectsEnumerator()
     {
+        MusicResultEffectResources.EnsureRegistered();
         SceneObject? template = null;
         yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(TurnEffectName), t => template = t);
         if (template is null)
@@ -125,6 +128,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
             _characterListPresenter.LoadCharacter(i);
             while (!_characterListPresenter.IsCharacterCached(i)) yield return null;
             _characterListPresenter.ShowCharacter(i);
+            FrameCharacter();
             _characterCamera.Enabled = true;
             _characterPicture.Alpha = 1f;
             var slot = _characterListPresenter.GetCharacterCache(i);
@@ -145,6 +149,13 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
 
         CurrentIndex = -1;
         _rootWidget.Alpha = 0f;
+    }
+
+    /// <summary>Frames a standing menu character from the knees up; the slot's load sized the camera for a menu screen.</summary>
+    void FrameCharacter()
+    {
+        _characterCamera.OrthographicSize = CelebrationCameraSize;
+        _characterCamera.Transform.SetLocalPositionY(CelebrationCameraHeight);
     }
 
     /// <summary>Limits before the last speak the character's voice 1; the last the costume's own voice, which a

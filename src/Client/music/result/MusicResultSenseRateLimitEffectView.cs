@@ -18,10 +18,10 @@ public sealed class MusicResultSenseRateLimitEffectView : MonoBase
     readonly SpriteWidget[] _senseRateValues = new SpriteWidget[SenseRateDigitMax];
     readonly Label[] _digitLabels = new Label[SenseRateDigitMax];
     SceneObject _senseRateRoot = null!;
-    Widget _senseRateString = null!;
+    Label _senseRateString = null!;
     Widget _senseRateValueWidget = null!;
     Widget _senseRateMaxRootWidget = null!;
-    Widget _senseRateMaxString = null!;
+    Label _senseRateMaxString = null!;
     Transform _loadingTransform = null!;
     PartialLoadingPresenter? _loadingPresenter;
 
@@ -43,12 +43,12 @@ public sealed class MusicResultSenseRateLimitEffectView : MonoBase
     {
         var root = ShellUi.Node(parent, "LimitEffectView");
         var view = root.AddComponent<MusicResultSenseRateLimitEffectView>();
-        var balloon = ShellUi.Rect(root.Transform, "Balloon", 380, 140, new Color(1f, 1f, 1f, 0.95f), 52, 300, 120);
+        var balloon = ShellUi.Rect(root.Transform, "Balloon", 420, 140, new Color(1f, 1f, 1f, 0.95f), 52, 240, 40);
         view.BalloonView = balloon.SceneObject.AddComponent<MusicResultSenseRateBalloonView>();
         view.BalloonView.NameLabel = ShellUi.Text(balloon.Transform, "Name", "", 24, 0, 40, 53, new Color(0.85f, 0.4f, 0.5f, 1f));
-        view.BalloonView.MessageLabel = ShellUi.Text(balloon.Transform, "Message", "", 20, 0, -15, 53, new Color(0.3f, 0.25f, 0.35f, 1f));
+        view.BalloonView.MessageLabel = ShellUi.Text(balloon.Transform, "Message", "", 17, 0, -15, 53, new Color(0.3f, 0.25f, 0.35f, 1f));
         view._senseRateRoot = ShellUi.Node(root.Transform, "SenseRateRoot");
-        view._senseRateRoot.Transform.LocalPosition = new System.Numerics.Vector3(0f, -220f, 0f);
+        view._senseRateRoot.Transform.LocalPosition = new System.Numerics.Vector3(0f, -200f, 0f);
         view._senseRateString = ShellUi.Text(view._senseRateRoot.Transform, "SenseRateString", "SENSE RATE", 30, 0, 0, 55, new Color(1f, 0.85f, 0.3f, 1f));
         view._senseRateString.Pivot = Pivot.Left;
         var value = ShellUi.Node(view._senseRateRoot.Transform, "SenseRateValue").AddComponent<Widget>();
@@ -117,12 +117,12 @@ public sealed class MusicResultSenseRateLimitEffectView : MonoBase
         SetSenseRateValueActive(true);
         _senseRateValueWidget.Alpha = 0f;
         _senseRateMaxRootWidget.Alpha = 0f;
-        var a = _senseRateString.Width + SenseRateStringSpace;
+        var a = _senseRateString.PrintedWidth + SenseRateStringSpace;
         float w;
         if (thresholdOverCount >= ThresholdOverCountMax)
         {
             _senseRateMaxRootWidget.Alpha = 1f;
-            w = _senseRateMaxString.Width;
+            w = _senseRateMaxString.PrintedWidth;
             _senseRateMaxRootWidget.Transform.SetLocalPositionX(a + (w / 2f));
             MaxPopAnimation.ResetAlphas();
         }

@@ -134,7 +134,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     {
         Stage = "FriendRequest";
         var guest = _finishData!.Guest!;
-        yield return FriendRequestUtility.OpenFriendRequestDialogEnumerator(new StageGuestInfo { PlayerCode = guest.PlayerCode, Nickname = guest.Nickname, IsFriend = 0 });
+        yield return FriendRequestUtility.OpenFriendRequestDialogEnumerator(guest.StageGuestInfo);
         yield return MainEpisodeGuideEnumerator();
     }
 

@@ -12,6 +12,7 @@ public sealed class MusicResultUnitPresenter : MonoBase
 
     readonly List<MusicResultUnitCostumePresenter> _cells = [];
     readonly List<Transform> _slots = [];
+    readonly List<int> _unitPositions = [];
 
     public Action<MusicResultUnitCostumePresenter>? OnCostumeClickedListener { get; set; }
 
@@ -45,12 +46,19 @@ public sealed class MusicResultUnitPresenter : MonoBase
         Initialize(UnitList);
     }
 
-    /// <summary>The models of the slots the stage end lists, in display order; slots it does not list are left out.</summary>
+    /// <summary>The models of the slots the stage end lists with a costume, in display order; an empty slot keeps
+    /// its place in the row, so the leader stays in the middle.</summary>
     public List<MusicResultUnitModel> CreateUnitListData()
     {
         var list = new List<MusicResultUnitModel>(DisplaySlotOrder.Length);
-        foreach (var slot in DisplaySlotOrder)
-            if (CreateUnitListItemData(slot) is { } model) list.Add(model);
+        _unitPositions.Clear();
+        for (var position = 0; position < DisplaySlotOrder.Length; position++)
+        {
+            if (CreateUnitListItemData(DisplaySlotOrder[position]) is not { } model) continue;
+            list.Add(model);
+            _unitPositions.Add(position);
+        }
+
         return list;
     }
 
@@ -58,7 +66,7 @@ public sealed class MusicResultUnitPresenter : MonoBase
     {
         var finishData = FinishData ?? VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>();
         var added = finishData?.StageEnd?.StageResult?.AddSenseRateList;
-        if (added is null || slot >= added.Count || added[slot] is not { } entry) return null;
+        if (added is null || slot >= added.Count || added[slot] is not { } entry || string.IsNullOrEmpty(entry.PlayerFigureId)) return null;
         var costume = new MusicResultUnitModel.Costume(entry.PlayerFigureId);
         var after = costume.SenseRate;
         var before = Math.Max(0, after - entry.SenseRate);
@@ -85,9 +93,10 @@ public sealed class MusicResultUnitPresenter : MonoBase
 
     public void Initialize(List<MusicResultUnitModel> unitList)
     {
+        var placed = ReferenceEquals(unitList, UnitList) && _unitPositions.Count == unitList.Count;
         for (var i = 0; i < unitList.Count && i < _slots.Count; i++)
         {
-            var cell = MusicResultUnitCostumePresenter.Build(_slots[i]);
+            var cell = MusicResultUnitCostumePresenter.Build(_slots[placed ? _unitPositions[i] : i]);
             cell.Initialize();
             cell.Model.SetDate(unitList[i].CostumeData, unitList[i].SenseRateData);
             _cells.Add(cell);

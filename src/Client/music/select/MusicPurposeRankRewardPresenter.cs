@@ -32,11 +32,14 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
         _icon.Depth = depth;
         _count.Depth = depth + 1;
         _icon.SetDimensions(Math.Min(textureSize, 56), Math.Min(textureSize, 56));
+        // Nothing to show until a reward's icon arrives.
+        _icon.Alpha = 0f;
     }
 
     public void SetRewardData(Texture2D texture, int count)
     {
         _icon.Texture = texture;
+        _icon.Alpha = 1f;
         SetRewardCount(count);
         Show();
     }

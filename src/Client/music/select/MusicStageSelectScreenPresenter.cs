@@ -33,6 +33,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public bool IsInitializeDone => _isInitializeDone;
 
+    public StageBonusBoardPresenter BonusBoard { get; private set; } = null!;
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
@@ -44,6 +46,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         StatusHeader = UiPartsManager.CreateUserStatusHeader(View.StatusHeaderContainer, false, View.Jacket.Depth + 1);
         StatusHeader.SetHidePosition();
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
+        BonusBoard = StageBonusBoardPresenter.CreateForTopSchedule(Transform);
         for (var i = 0; i < s_difficulties.Length; i++)
         {
             var button = MusicStageSelectDifficultyButtonView.Create(Transform, s_difficulties[i], -440f + (i * 140f), 215f);
@@ -349,7 +352,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
             .Insert(0f, ListPresenter.ShowEnumerator())
-            .Insert(0f, View.ShowEnumerator());
+            .Insert(0f, View.ShowEnumerator())
+            .Insert(0f, BonusBoard.ShowEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.ShowEnumerator());
         foreach (var button in _difficultyButtons) sequence.Insert(0f, button.ShowEnumerator());
         yield return sequence.Play();
@@ -361,7 +365,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, MenuManager.Instance.HideEnumerator())
             .Insert(0f, ListPresenter.HideEnumerator())
-            .Insert(0f, View.HideEnumerator());
+            .Insert(0f, View.HideEnumerator())
+            .Insert(0f, BonusBoard.HideEnunerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.HideEnumerator());
         foreach (var button in _difficultyButtons) sequence.Insert(0f, button.HideEnumerator());
         yield return sequence.Play();

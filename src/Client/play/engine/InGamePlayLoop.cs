@@ -3,9 +3,10 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>
-/// A play's per-frame wiring of store, launcher, rings, score and life, as the play directors set it up: the
-/// launcher and the rings run on the store's published steps, score and life observe every judgement. Used by the
-/// test play and by tests until the play directors take it over.
+/// A play's per-frame wiring of store, launcher, rings, score and life without the play scene, in the play
+/// directors' order: the launcher and the rings run on the store's published steps, score and life observe every
+/// judgement. The engine's tests and benchmarks drive the rules with it where the scene's assets, server and
+/// presentation would only stand in the way; the play scenes wire themselves through their directors.
 /// </summary>
 public sealed class InGamePlayLoop : Behaviour
 {

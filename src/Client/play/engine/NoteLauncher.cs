@@ -320,16 +320,30 @@ public sealed class NoteLauncher : IDisposable
     {
         var store = InGameDataManager.Instance;
         var t = store.InGameSec.CurrentValue;
-        var count = _noteBatchInformationList.Count;
-        var s = _noteBatchInformationList.FindIndex(b => b.StartTime > t);
-        s = s < 0 ? count : Math.Max(0, s - 1);
-        var e = _noteBatchInformationList.FindIndex(b => b.EndTime > t);
-        e = e < 0 ? count : Math.Max(0, e - 1);
-        foreach (var batch in _noteBatchInformationList)
+        var list = _noteBatchInformationList;
+        var count = list.Count;
+        // Plain loops: a seek (the tuning dialog's, a benchmark's restart) allocates nothing.
+        var s = count;
+        for (var i = 0; i < count; i++)
+        {
+            if (list[i].StartTime <= t) continue;
+            s = Math.Max(0, i - 1);
+            break;
+        }
+
+        var e = count;
+        for (var i = 0; i < count; i++)
+        {
+            if (list[i].EndTime <= t) continue;
+            e = Math.Max(0, i - 1);
+            break;
+        }
+
+        foreach (var batch in list)
             foreach (var note in batch.InfomationList) note.IsResult = false;
         StartNoteGroupIndex = s;
         EndNoteGroupIndex = e;
-        store.NoteCount = NoteUtility.GetNoteCount(_noteBatchInformationList.GetRange(0, s));
+        store.NoteCount = NoteUtility.GetNoteCount(list, s);
         if (count > 0 && _noteBatchInformationList[0].InfomationList.Count > 0) store.SetBpm(_noteBatchInformationList[0].InfomationList[0].Bpm);
     }
 

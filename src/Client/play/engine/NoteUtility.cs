@@ -38,6 +38,16 @@ public static class NoteUtility
         return count;
     }
 
+    /// <summary>The same count over the first <paramref name="batchCount"/> batches.</summary>
+    public static int GetNoteCount(List<NoteBatchInformation> batches, int batchCount)
+    {
+        var count = 0;
+        for (var i = 0; i < batchCount && i < batches.Count; i++)
+            foreach (var note in batches[i].InfomationList)
+                if (!note.IsResult && IsLane(note.ButtonType)) count++;
+        return count;
+    }
+
     public static bool IsLane(ButtonType buttonType) => buttonType is >= ButtonType.Button1 and <= ButtonType.Button8;
 
     /// <summary>The song's correction in seconds.</summary>

@@ -31,12 +31,27 @@ public sealed class InGameAddScoreView : MonoBase
 
     public bool IsPlaying => _elapsed >= 0f;
 
+    /// <summary>Taken by a gain; a hidden pop-up stays in the scene at alpha 0, so showing one costs nothing.</summary>
+    public bool IsShown { get; private set; }
+
+    public void Show() => IsShown = true;
+
+    public void Hide()
+    {
+        IsShown = false;
+        _elapsed = -1f;
+        _isPaused = false;
+        ResetState();
+    }
+
     public static InGameAddScoreView Create(Transform parent, string name, float x, float y)
     {
         var node = ShellUi.Node(parent, name);
         node.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
         var view = node.AddComponent<InGameAddScoreView>();
-        view._animationRoot = ShellUi.Rect(node.Transform, "Root", 160, 36, new Color(0, 0, 0, 0), 20);
+        var root = ShellUi.Node(node.Transform, "Root");
+        view._animationRoot = root.AddComponent<Widget>();
+        view._animationRoot.SetDimensions(160, 36);
         view._score = ShellUi.Text(view._animationRoot.Transform, "Score", "", 26, 0, 0, 21, new Color(1f, 0.95f, 0.6f, 1f));
         return view;
     }

@@ -39,6 +39,9 @@ public sealed class InGameSkillCutinView : MonoBase
 
     public int PlayingIndex { get; private set; } = -1;
 
+    /// <summary>Seconds since the current cut-in started; negative when none plays.</summary>
+    public float Elapsed => _elapsed;
+
     public float FadeLevel => _fadeLevel;
 
     public float AlphaLevel => _alphaLevel;

@@ -4,7 +4,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The banners in their term, one cell each, in list order; a tap on a cell goes to the room screen.</summary>
+/// <summary>The banners in their term, one cell each, in list order, in a looping carousel; a tap on a cell goes to
+/// the room screen.</summary>
 public sealed class RoomBannerListPresenter : MonoBase
 {
     public const float BannerChangeTime = 5.0f;
@@ -23,7 +24,7 @@ public sealed class RoomBannerListPresenter : MonoBase
 
     public void Initialize()
     {
-        _grid ??= ShellUi.Node(Transform, "Grid").Transform;
+        _grid ??= View.Build();
         var now = TimeUtility.GetCurrentUnixTime();
         var kept = new List<BannerInfo>();
         if (DataManager.PlayerData.BannerList is { } banners)
@@ -40,8 +41,11 @@ public sealed class RoomBannerListPresenter : MonoBase
         _roomBannerListCellPresenters.Clear();
         for (var i = 0; i < bannerInfos.Count; i++)
         {
-            var cell = ShellUi.Rect(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), BannerWidth / 2, BannerHeight / 2, new Color(1f, 0.86f, 0.9f, 1f), 30);
+            var cell = ShellUi.Rect(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), RoomBannerListView.CellWidth, RoomBannerListView.CellHeight,
+                new Color(1f, 0.86f, 0.9f, 1f), 30);
             cell.SceneObject.AddComponent<HitBox>();
+            // A drag that starts on a banner turns the carousel.
+            cell.SceneObject.AddComponent<ScrollDragRelay>();
             var presenter = cell.SceneObject.AddComponent<RoomBannerListCellPresenter>();
             presenter.Initialize((TextureWidget)cell);
             presenter.Model.SetBannerInfo(bannerInfos[i]);

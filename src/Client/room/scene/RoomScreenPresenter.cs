@@ -22,6 +22,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     float _autoViewModeTimeTmp;
     BalloonMessage[] _balloonMessage = [];
     RoomBannerListPresenter? _roomBannerListPresenter;
+    RoomNotisPresenter? _notisPresenter;
     UserStatusHeaderPresenter? _statusHeaderPresenter;
     bool _isStartHeaderAnimation;
     bool _isNoticeOpen;
@@ -38,6 +39,10 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     public PosterZoomPresenter? PosterPresenter { get; private set; }
 
     public RoomBannerListPresenter? BannerList => _roomBannerListPresenter;
+
+    public RoomNotisPresenter? Notis => _notisPresenter;
+
+    public UserStatusHeaderPresenter? StatusHeader => _statusHeaderPresenter;
 
     public IReadOnlyList<BalloonMessage> Balloons => _balloonMessage;
 
@@ -101,6 +106,9 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             _roomBannerListPresenter.OnBannerClickedListener = OnBannerClicked;
         }
 
+        _notisPresenter = GetComponent<RoomNotisPresenter>() ?? AddComponent<RoomNotisPresenter>();
+        _notisPresenter.Initialize();
+        _notisPresenter.SetNotiData();
         _isStartHeaderAnimation = false;
         PosterPresenter = room.PosterPresenter;
         yield break;
@@ -125,7 +133,22 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             yield break;
         }
 
-        if (!Model.ShouldMoveRemodel) yield return CheckCommunicate();
+        if (!Model.ShouldMoveRemodel)
+        {
+            // An entry dialog takes the place of the talk check; the banners start turning once it has gone.
+            if (CheckBeginnerMission())
+            {
+            }
+            else if (ReviewDialogUtility.ShouldOpenAfterInGameClear())
+            {
+                OpenReviewDialog(EnableBannerAutoScroll);
+            }
+            else if (!CheckOpenGuideDialog(EnableBannerAutoScroll))
+            {
+                yield return CheckCommunicate();
+            }
+        }
+
         characters.SetRamdomPostionAllCharacter();
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]End");
     }
@@ -156,6 +179,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         }
 
         Model.IsShowingRoomScreen = true;
+        _statusHeaderPresenter?.StartAnimation();
         if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnMoveIn();
     }
 
@@ -180,6 +204,8 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         var arrived = false;
         HomeApiUtility.RequestHomeGethomeinfo(() => arrived = true);
         while (!arrived) yield return null;
+        _notisPresenter?.SetNotiData();
+        _statusHeaderPresenter?.StartAnimation();
         var characters = CharacterRoomManager.Instance;
         if (TutorialManager.IsMainTutorialPlaying())
         {
@@ -199,6 +225,14 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             yield return characters.LoadBallonMessageData(_balloonMessage);
         }
 
+        if (CheckBeginnerMission()) yield break;
+        if (ReviewDialogUtility.ShouldOpenAfterInGameClear())
+        {
+            OpenReviewDialog(null);
+            yield break;
+        }
+
+        if (CheckOpenGuideDialog(null)) yield break;
         if (prevState == RoomEnum.ScreenState.Communicate)
         {
             if (RoomManager.Instance.TalkKind == TalkKind.Surprise)
@@ -284,8 +318,131 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public void EndTransition()
     {
-        if (!_isStartHeaderAnimation) return;
+        if (!_isStartHeaderAnimation || RoomManager.Instance.RoomWindowPresenter?.GetCurrentScreenState() != RoomEnum.ScreenState.Room) return;
+        _statusHeaderPresenter?.StartAnimation();
         _isStartHeaderAnimation = false;
+    }
+
+    void EnableBannerAutoScroll() => _roomBannerListPresenter?.SetEnableAutoScroll(true);
+
+    /// <summary>A beginner mission's reward waits: its dialog opens (and may lead on to the review or a guide).</summary>
+    public bool CheckBeginnerMission()
+    {
+        foreach (var mission in PlayerMissionManager.Instance.PlayerMissionList)
+        {
+            if (mission.Category != MasterEnum.MissionCategoryType.Beginner || mission.Status != MasterEnum.MissionStatusType.Cleared) continue;
+            OpenBeginnerMissionDiglog();
+            return true;
+        }
+
+        return false;
+    }
+
+    public void OpenBeginnerMissionDiglog() => StartRoutine(BeginnerMissionDialogEnumerator());
+
+    public void OnBeginnerMissionButtonClicked() => OpenBeginnerMissionDiglog();
+
+    IEnumerator BeginnerMissionDialogEnumerator()
+    {
+        var done = false;
+        yield return DialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.MissionBeginner, true, dialog =>
+        {
+            if (dialog is not MissionBeginnerDialogPresenter beginner)
+            {
+                done = true;
+                return;
+            }
+
+            beginner.InitializeDialog();
+            beginner.OnCloseOutListener = () =>
+            {
+                if (!beginner.Model.IsReceivedRewards)
+                {
+                    done = true;
+                    return;
+                }
+
+                HomeApiUtility.RequestHomeGethomeinfo(() =>
+                {
+                    View.SwitchMissionButton();
+                    _notisPresenter?.SetNotiData();
+                    done = true;
+                });
+            };
+        });
+        while (!done) yield return null;
+        if (ReviewDialogUtility.ShouldOpenAfterBeginnerMissionAllClear())
+        {
+            if (PlayerMissionManager.Instance.IsAllClearedBeginnerMission()) OpenReviewDialog(null);
+        }
+        else
+        {
+            CheckOpenGuideDialog(null);
+        }
+    }
+
+    /// <summary>The review prompt; once it has gone a due guide follows, and the callback comes after the last of them.</summary>
+    public void OpenReviewDialog(Action? onEndCloseOut) =>
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.Review, true, dialog =>
+            dialog.OnEndCloseOutListener = () =>
+            {
+                if (!CheckOpenGuideDialog(onEndCloseOut)) onEndCloseOut?.Invoke();
+            }));
+
+    /// <summary>Opens the guide that is due, Glistra stage before episode keys; false when none is.</summary>
+    public bool CheckOpenGuideDialog(Action? closeOutDialog)
+    {
+        if (RoomGuideUtility.IsGuideGlistraStage(PlayTutorialEnum.GlistraStageGuideStatus.DialogShow))
+        {
+            OpenGuidGlistraStageDialog(closeOutDialog);
+            return true;
+        }
+
+        if (RoomGuideUtility.IsShowGuideEpisodeKeyDialog())
+        {
+            OpenGuidEpisodeKeyDialog(closeOutDialog);
+            return true;
+        }
+
+        return false;
+    }
+
+    public void OpenGuidGlistraStageDialog(Action? onEndCloseOut)
+    {
+        var info = RoomGuideUtility.GetGuideGlistraStageInfo();
+        var tutorialNumber = info?.TutorialNumber ?? (int)PlayTutorialEnum.Id.RoomToGlistraStage;
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.Guide, true, dialog =>
+        {
+            dialog.OnEndCloseOutListener = onEndCloseOut;
+            if (dialog is not GuideDialogPresenter guide) return;
+            guide.Model.SetTitle(Localisation.Get("Reward_NameGem_1"));
+            guide.Model.SetDescription(Localisation.Get("GlistraStageGuideDialog_Description"));
+            guide.Model.SetTextureName(VessaAssetNameUtility.GetGemLargeThumbnailName(MasterEnum.GemType.Small));
+            guide.OnOkButtonClickedListener = () => CloseGuideAndShowNavi(guide, tutorialNumber, View.CheckGlistraStageButtonArrow);
+            guide.OnCancelButtonClickedListener = () => guide.StartRoutine(guide.CloseEnumerator());
+        }));
+    }
+
+    public void OpenGuidEpisodeKeyDialog(Action? onEndCloseOut)
+    {
+        var info = RoomGuideUtility.GetGuideEpisodeKeyInfoWithCheckKeyCount(PlayTutorialEnum.EpisodeKeyGuidStatus.DialogShow);
+        var tutorialNumber = info?.TutorialNumber ?? 0;
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.EpisodeKeyGuid, true, dialog =>
+        {
+            dialog.OnEndCloseOutListener = onEndCloseOut;
+            if (dialog is not EpisodeKeyGuidDialogPresenter guide) return;
+            guide.SetEpisodeKeyType(RoomGuideUtility.GetEpisodeKeyType(tutorialNumber));
+            guide.OnOkListener = () => CloseGuideAndShowNavi(guide, tutorialNumber, View.CheckEpisodeArrow);
+            guide.OnCancelListener = () => guide.StartRoutine(guide.CloseEnumerator());
+        }));
+    }
+
+    /// <summary>The guide closes and its arrow is due next: the server hears of it, then the arrow is shown.</summary>
+    void CloseGuideAndShowNavi(DialogPresenterBase guide, int tutorialNumber, Action refreshArrow)
+    {
+        if (guide.IsClosed) return;
+        guide.StartRoutine(guide.CloseEnumerator());
+        StartRoutine(PlayTutorialApiUtility.TutorialUpdatePlayTutorialEpisodeKeyEnumerator(tutorialNumber, (int)PlayTutorialEnum.EpisodeKeyGuidStatus.NaviShow, refreshArrow));
     }
 
     public void SetWidgetAlpha(float alpha)
@@ -326,7 +483,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         _isViewMenu = true;
         _autoViewModeTimeTmp = 0f;
         _canDoMenuAnimation = false;
-        StartRoutine(MenuAnimation(View.ShowEnumerator(), MenuManager.Instance.ShowEnumerator()));
+        StartRoutine(MenuAnimation(HeaderEnumerator(true), View.ShowEnumerator(), MenuManager.Instance.ShowEnumerator()));
     }
 
     public void HideMenuAnimation()
@@ -334,14 +491,21 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         if (!_isViewMenu || !_canDoMenuAnimation) return;
         _isViewMenu = false;
         _canDoMenuAnimation = false;
-        StartRoutine(MenuAnimation(View.HideEnumerator(), MenuManager.Instance.HideEnumerator()));
+        StartRoutine(MenuAnimation(HeaderEnumerator(false), View.HideEnumerator(), MenuManager.Instance.HideEnumerator()));
     }
 
-    IEnumerator MenuAnimation(IEnumerator view, IEnumerator menu)
+    IEnumerator HeaderEnumerator(bool show)
     {
-        var a = StartRoutine(view);
-        var b = StartRoutine(menu);
-        while (!a.IsDone || !b.IsDone) yield return null;
+        if (_statusHeaderPresenter is null) yield break;
+        yield return show ? _statusHeaderPresenter.ShowEnumerator() : _statusHeaderPresenter.HideEnumerator();
+    }
+
+    IEnumerator MenuAnimation(IEnumerator header, IEnumerator view, IEnumerator menu)
+    {
+        var a = StartRoutine(header);
+        var b = StartRoutine(view);
+        var c = StartRoutine(menu);
+        while (!a.IsDone || !b.IsDone || !c.IsDone) yield return null;
         _canDoMenuAnimation = !TutorialManager.IsMainTutorialPlaying();
     }
 

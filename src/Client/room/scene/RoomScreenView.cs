@@ -4,13 +4,22 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The room screen's widgets: the header with the room's name, the menu buttons, the banners and the balloons.</summary>
+/// <summary>The room screen's widgets: the header with the room's name, the menu buttons with their badges, ribbons and
+/// guide arrows, and the banners.</summary>
 public sealed class RoomScreenView : MonoBase
 {
     public const int MainEpisodeFirstEpisodeId = 100001;
 
+    public const string GuideArrowCaption = "▼";
+
     Transform? _roomMenuHeaderRoot;
     Transform? _roomMenuFooterRoot;
+    ObjectSwitcher? _missionButtonSwitcher;
+    SceneObject? _eventRibbonRoot;
+    Transform? _episodeArrowRoot;
+    Transform? _glistraStageArrowRoot;
+    SceneObject? _episodeArrow;
+    SceneObject? _glistraStageArrow;
     Label? _musicListButtonLabel;
     SpriteWidget? _gachaAppealRibbonSprite;
     Label? _gachaAppealRibbonLabel;
@@ -25,6 +34,16 @@ public sealed class RoomScreenView : MonoBase
     public Button? GachaButton { get; private set; }
 
     public Transform? StatusHeaderParent { get; private set; }
+
+    public RoomNotisView? NotisView { get; private set; }
+
+    public ObjectSwitcher? MissionButtonSwitcher => _missionButtonSwitcher;
+
+    public bool IsEventRibbonShown => _eventRibbonRoot?.ActiveSelf == true;
+
+    public bool IsEpisodeArrowShown => _episodeArrow?.ActiveSelf == true;
+
+    public bool IsGlistraStageArrowShown => _glistraStageArrow?.ActiveSelf == true;
 
     public bool IsGachaAppealRibbonShown => _gachaAppealRibbonRoot?.ActiveSelf == true;
 
@@ -43,15 +62,37 @@ public sealed class RoomScreenView : MonoBase
         StatusHeaderParent.LocalPosition = new Vector3(120f, 280f, 0f);
         _roomMenuFooterRoot = ShellUi.Node(root, "RoomMenuFooterRoot").Transform;
         var plate = new Color(0.95f, 0.55f, 0.65f, 0.95f);
-        ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 150, 70, -440f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
+        var music = ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 150, 70, -440f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
         var musicList = ShellUi.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", 150, 70, -280f, -270f, plate, 20, presenter.OnClickMusicListButton);
         _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
-        ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 150, 70, -120f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
-        ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 150, 70, 40f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
+        var episode = ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 150, 70, -120f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
+        var glistra = ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 150, 70, 40f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
         var gacha = ShellUi.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", 150, 70, 200f, -270f, plate, 20, presenter.OnGachaButtonClicked);
-        ShellUi.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", 150, 70, 360f, -270f, plate, 20, presenter.OnMissionButtonClicked);
-        ShellUi.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", 150, 70, 360f, -190f, plate, 20, presenter.OnGiftBoxButtonClicked);
+        var mission = ShellUi.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", 150, 70, 360f, -270f, plate, 20, presenter.OnMissionButtonClicked);
+        var beginner = ShellUi.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", 150, 70, 360f, -270f, new Color(0.55f, 0.75f, 0.95f, 0.95f), 20,
+            presenter.OnBeginnerMissionButtonClicked);
+        _missionButtonSwitcher = ShellUi.Node(_roomMenuFooterRoot, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
+        _missionButtonSwitcher.MainObject = mission.SceneObject;
+        _missionButtonSwitcher.SubObject = beginner.SceneObject;
+        _missionButtonSwitcher.SwitchToMain();
+        var gift = ShellUi.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", 150, 70, 360f, -190f, plate, 20, presenter.OnGiftBoxButtonClicked);
         ShellUi.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", 150, 70, 480f, 190f, plate, 20, presenter.OnRemodelViewButton);
+        NotisView = root.SceneObject.AddComponent<RoomNotisView>();
+        NotisView.GachaNotiTransform = NotiAnchor(gacha);
+        NotisView.MusicNotiTransform = NotiAnchor(music);
+        NotisView.GiftNotiTransform = NotiAnchor(gift);
+        NotisView.MissionNotiTransform = NotiAnchor(mission);
+        NotisView.BeginnerMissionNotiTransform = NotiAnchor(beginner);
+        NotisView.EpisodeNotiTransform = NotiAnchor(episode);
+        _eventRibbonRoot = ShellUi.Node(music.Transform, "EventRibbon");
+        _eventRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
+        ShellUi.Rect(_eventRibbonRoot.Transform, "Plate", 110, 26, new Color(0.95f, 0.3f, 0.35f, 1f), 22);
+        ShellUi.Text(_eventRibbonRoot.Transform, "Label", "イベント開催中", 16, 0f, 0f, 23);
+        // The arrows slide with the footer, each from a root of its own at the footer's origin.
+        _episodeArrowRoot = ShellUi.Node(root, "EpisodeArrowRoot").Transform;
+        _episodeArrow = GuideArrow(_episodeArrowRoot, "EpisodeArrow", episode);
+        _glistraStageArrowRoot = ShellUi.Node(root, "GlistraStageArrowRoot").Transform;
+        _glistraStageArrow = GuideArrow(_glistraStageArrowRoot, "GlistraStageArrow", glistra);
         GachaButton = gacha;
         _gachaAppealRibbonRoot = ShellUi.Node(gacha.Transform, "GachaAppealRibbon");
         _gachaAppealRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
@@ -61,11 +102,41 @@ public sealed class RoomScreenView : MonoBase
         BannerRoot.LocalPosition = new Vector3(420f, -80f, 0f);
     }
 
+    static Transform NotiAnchor(Button button)
+    {
+        var anchor = ShellUi.Node(button.Transform, "NotiAnchor").Transform;
+        anchor.LocalPosition = new Vector3(62f, 28f, 0f);
+        return anchor;
+    }
+
+    static SceneObject GuideArrow(Transform root, string name, Button target)
+    {
+        var arrow = ShellUi.Text(root, name, GuideArrowCaption, 40, target.Transform.LocalPosition.X, target.Transform.LocalPosition.Y + 70f, 40, new Color(1f, 0.8f, 0.15f, 1f));
+        arrow.Effect = TextEffect.Outline;
+        arrow.EffectColor = Color.White;
+        arrow.SceneObject.SetActive(false);
+        return arrow.SceneObject;
+    }
+
     public void Initialize()
     {
         SetMusicListButtonText();
+        SwitchMissionButton();
+        CheckMusicEventRibbon();
+        CheckEpisodeArrow();
+        CheckGlistraStageButtonArrow();
         _gachaAppealRibbonRoot?.SetActive(false);
     }
+
+    /// <summary>The mission button once every beginner mission is received, the beginner-mission button before.</summary>
+    public void SwitchMissionButton() => _missionButtonSwitcher?.Switch(PlayerMissionManager.Instance.IsAllClearedBeginnerMission());
+
+    public void CheckMusicEventRibbon() =>
+        _eventRibbonRoot?.SetActive(TutorialManager.IsMainTutorialFinished && PlayerEventManager.Instance.ActiveEventSummaryList.Count > 0);
+
+    public void CheckEpisodeArrow() => _episodeArrow?.SetActive(RoomGuideUtility.IsGuideMainEpisode() || RoomGuideUtility.IsShowGuideEpisodeKeyNavi());
+
+    public void CheckGlistraStageButtonArrow() => _glistraStageArrow?.SetActive(RoomGuideUtility.IsShowGuideGlistraStageNavi());
 
     public void SetMusicListButtonText()
     {
@@ -119,30 +190,35 @@ public sealed class RoomScreenView : MonoBase
         if (!_gachaAppealRibbonRoot.ActiveSelf) _gachaAppealRibbonRoot.SetActive(true);
     }
 
+    /// <summary>The footer and the arrows slide in from below, the header from above, all together.</summary>
     public System.Collections.IEnumerator ShowEnumerator()
     {
-        yield return Slide(0f);
+        yield return WaitAll(
+            Slide(_roomMenuFooterRoot, UiAnimationManager.AreaPosDownIn),
+            Slide(_episodeArrowRoot, UiAnimationManager.AreaPosDownIn),
+            Slide(_glistraStageArrowRoot, UiAnimationManager.AreaPosDownIn),
+            Slide(_roomMenuHeaderRoot, UiAnimationManager.AreaPosUpIn));
     }
 
     public System.Collections.IEnumerator HideEnumerator()
     {
-        yield return Slide(1f);
+        yield return WaitAll(
+            Slide(_roomMenuFooterRoot, FooterOut),
+            Slide(_episodeArrowRoot, FooterOut),
+            Slide(_glistraStageArrowRoot, FooterOut),
+            Slide(_roomMenuHeaderRoot, UiAnimationManager.AreaPosUpOut));
     }
 
-    System.Collections.IEnumerator Slide(float hidden)
-    {
-        const float duration = 0.25f;
-        var fromHeader = _roomMenuHeaderRoot?.LocalPosition.Y ?? 0f;
-        var fromFooter = _roomMenuFooterRoot?.LocalPosition.Y ?? 0f;
-        for (var t = 0f; t <= duration; t += Time.DeltaTime)
-        {
-            var k = Math.Clamp(t / duration, 0f, 1f);
-            if (_roomMenuHeaderRoot is not null) _roomMenuHeaderRoot.LocalPosition = new Vector3(0f, fromHeader + (hidden * 200f - fromHeader) * k, 0f);
-            if (_roomMenuFooterRoot is not null) _roomMenuFooterRoot.LocalPosition = new Vector3(0f, fromFooter + (-hidden * 320f - fromFooter) * k, 0f);
-            yield return null;
-        }
+    /// <summary>The footer holds buttons up to the top right (the remodel button): it leaves by a whole screen.</summary>
+    public const float FooterOutDistance = 600f;
 
-        if (_roomMenuHeaderRoot is not null) _roomMenuHeaderRoot.LocalPosition = new Vector3(0f, hidden * 200f, 0f);
-        if (_roomMenuFooterRoot is not null) _roomMenuFooterRoot.LocalPosition = new Vector3(0f, -hidden * 320f, 0f);
+    static Engine.Tweening.Tween FooterOut(Transform target) => UiAnimationManager.AreaPosDownOut(target, FooterOutDistance);
+
+    static Engine.Tweening.Tween? Slide(Transform? target, Func<Transform, Engine.Tweening.Tween> preset) => target is null ? null : preset(target);
+
+    static System.Collections.IEnumerator WaitAll(params Engine.Tweening.Tween?[] tweens)
+    {
+        foreach (var tween in tweens)
+            if (tween is not null) yield return tween.UntilFinished();
     }
 }

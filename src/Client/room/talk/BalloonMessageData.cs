@@ -1,6 +1,7 @@
 namespace Velmo;
 
-/// <summary>One balloon line: text, action (−1 when the data gives none), voice cue and, for reactions, its group.</summary>
+/// <summary>One balloon line: text (its player-name tags filled in), action (−1 when the data gives none), voice cue
+/// and, for reactions, its group.</summary>
 public sealed class BalloonMessageData
 {
     public BalloonMessageData()
@@ -9,7 +10,7 @@ public sealed class BalloonMessageData
 
     public BalloonMessageData(string message, int action, string voiceFile)
     {
-        Message = message;
+        Message = MessageConverter.ConvertSpecialTag(message);
         Action = action;
         VoiceFile = voiceFile;
     }

@@ -65,6 +65,7 @@ public sealed class AdvCharacterPresenter : MonoBase
         }
 
         View.StandingCharacterView.ResetAnchor(model.CharacterId, model.CostumeId);
+        View.SetEmotionOffsetException(model.CharacterId);
         View.OnCharacterIn(type, positionNo);
         View.StandingCharacterView.StartBlink(model.CharacterId, model.CostumeId, model.FacialId);
     }

@@ -5,7 +5,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The view template of a standing picture: the parent widget, the layered picture anchored to it, the blush
-/// above it and the node the emotion marks stand on, at the picture's foot.</summary>
+/// above it and the node the emotion marks stand on, at the picture's foot, with their presenter.</summary>
 public static class StandingCharacterTemplate
 {
     public const int DefaultWidth = 512;
@@ -34,6 +34,11 @@ public static class StandingCharacterTemplate
         var emotionRoot = ShellUi.Node(parentWidget.Transform, "NormalPositionRoot");
         emotionRoot.Transform.LocalPosition = Vector3.Zero;
         view.NormalPositionRoot = emotionRoot.Transform;
+        // Marks are made beside their view, under the presenter's node, so moving that node moves them.
+        var emotionNode = ShellUi.Node(emotionRoot.Transform, "EmotionPresenter");
+        var emotionPresenter = emotionNode.AddComponent<AdvEmotionPresenter>();
+        emotionPresenter.View = ShellUi.Node(emotionNode.Transform, "EmotionView").AddComponent<AdvEmotionView>();
+        view.EmotionPresenter = emotionPresenter;
         view.Initialize();
         return view;
     }

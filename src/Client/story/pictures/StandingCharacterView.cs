@@ -40,7 +40,7 @@ public sealed class StandingCharacterView : MonoBase
 
     public Transform NormalPositionRoot { get; set; } = null!;
 
-    public AdvEmotionModel EmotionPresenter { get; } = new();
+    public AdvEmotionPresenter EmotionPresenter { get; set; } = null!;
 
     public AdvCharacterOffsetData? OffsetData { get; set; }
 
@@ -73,6 +73,7 @@ public sealed class StandingCharacterView : MonoBase
 
     public void Initialize()
     {
+        EmotionPresenter.Initialize(new AdvEmotionModel());
         InitializeMaterial();
         SetCheekAlpha(0f);
         _cachedCharacterId = -1;
@@ -93,7 +94,7 @@ public sealed class StandingCharacterView : MonoBase
         _isCloseEyes = false;
         SetCloseEyes(0);
         IsAccOn = true;
-        EmotionPresenter.EmotionDestroy();
+        EmotionPresenter.GetModel().EmotionDestroy();
         Refresh();
     }
 
@@ -263,9 +264,9 @@ public sealed class StandingCharacterView : MonoBase
     public void SetTextureParentActive(bool active) => TextureParent.Alpha = active ? 1f : 0f;
 
     public void ShowEmotion(int characterId, AdvCharacterEnum.AdvEmotion emotionType, bool repeatFlag) =>
-        EmotionPresenter.EmotionOn((int)emotionType, AdvUtility.GetCharacterSize(characterId), TextureParent.Transform.LocalScale.X, repeatFlag);
+        EmotionPresenter.GetModel().EmotionOn((int)emotionType, AdvUtility.GetCharacterSize(characterId), TextureParent.Transform.LocalScale.X, repeatFlag);
 
-    public void HideEmotion() => EmotionPresenter.EmotionOff();
+    public void HideEmotion() => EmotionPresenter.GetModel().EmotionOff();
 
     public void ResetOffsetData() => OffsetData = null;
 

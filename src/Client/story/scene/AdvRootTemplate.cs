@@ -119,15 +119,11 @@ public static class AdvRootTemplate
             var top = ShellUi.Node(layer.Transform, "Slot" + slot);
             var offsetRoot = ShellUi.Node(top.Transform, "DefaultOffset");
             var picture = StandingCharacterTemplate.Create(offsetRoot.Transform);
-            var emotion = ShellUi.Text(picture.NormalPositionRoot, "Emotion", string.Empty, 96, 0, 760, 20, new Color(1f, 0.85f, 0.3f, 1f));
-            emotion.Effect = TextEffect.Outline;
-            emotion.EffectColor = new Color(0.3f, 0.1f, 0.1f, 1f);
             var view = top.AddComponent<AdvCharacterView>();
             view.StandingCharacterView = picture;
             view.MostTopParent = top;
             view.Positions = positions;
             view.DefaultOffsetRoot = offsetRoot.Transform;
-            view.EmotionLabel = emotion;
             var presenter = top.AddComponent<AdvCharacterPresenter>();
             presenter.View = view;
             director.Presenters.Add(presenter);

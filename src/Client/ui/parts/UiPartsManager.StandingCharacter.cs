@@ -14,18 +14,6 @@ public static partial class UiPartsManager
         return presenter;
     }
 
-    /// <summary>An empty layered standing picture under the parent.</summary>
-    public static StandingCharacterView CreateStandingCharacterView(Transform parent)
-    {
-        var view = StandingCharacterTemplate.Create(parent);
-        var emotion = ShellUi.Text(view.NormalPositionRoot, "Emotion", string.Empty, 96, 0, 760, 20, new Color(1f, 0.85f, 0.3f, 1f));
-        emotion.SceneObject.SetActive(false);
-        view.EmotionPresenter.OnEmotionOn = (type, _, _) =>
-        {
-            emotion.Text = AdvCharacterView.GetEmotionMark(type);
-            emotion.SceneObject.SetActive(type != AdvCharacterEnum.AdvEmotion.None);
-        };
-        view.EmotionPresenter.OnEmotionOff = () => emotion.SceneObject.SetActive(false);
-        return view;
-    }
+    /// <summary>An empty layered standing picture under the parent, with its emotion marks.</summary>
+    public static StandingCharacterView CreateStandingCharacterView(Transform parent) => StandingCharacterTemplate.Create(parent);
 }

@@ -74,7 +74,7 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     }
 
     /// <summary>Shows the character with an expression in one go: the picture stays hidden from the moment the body
-    /// is in until the face is.</summary>
+    /// is in until the face is. A failed load still ends it; so does the picture going away, without loadEnd.</summary>
     public IEnumerator SetStandingEnumerator(int characterId, int facialId, bool isReStartBlink, Action? loadEnd)
     {
         SystemUtility.SafeCall(LoadingStartedListener);
@@ -88,13 +88,17 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
                 complete = true;
             });
         });
-        while (!complete)
+        // A picture gone with its owner cancels its loads, which then never answer: the wait ends with it.
+        while (!complete && this.IsAlive() && _standingCharacterView.IsAlive())
         {
             yield return null;
         }
 
         SystemUtility.SafeCall(LoadingCompletedListener);
-        SystemUtility.SafeCall(loadEnd);
+        if (complete)
+        {
+            SystemUtility.SafeCall(loadEnd);
+        }
     }
 
     public void SetFacial(int characterId, int facialId, bool isReStartBlink, Action? loadEnd) =>
@@ -103,9 +107,9 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     public void SetCheekActive(bool isActive) => _standingCharacterView.SetCheekActive(isActive);
 
     public void ShowEmotion(int characterId, AdvCharacterEnum.AdvEmotion emotionType, bool repeatFlag) =>
-        _standingCharacterView.EmotionPresenter.EmotionOn((int)emotionType, 0, _view.ScaleRatio, repeatFlag);
+        _standingCharacterView.EmotionPresenter.GetModel().EmotionOn((int)emotionType, 0, _view.ScaleRatio, repeatFlag);
 
-    public void HideEmotion() => _standingCharacterView.EmotionPresenter.EmotionOff();
+    public void HideEmotion() => _standingCharacterView.EmotionPresenter.GetModel().EmotionOff();
 
     public float GetRightShoulderOffsetY() => RightShoulderBaseY - (_standingCharacterView.OffsetData?.FaceData?.Y ?? 0);
 }

@@ -23,12 +23,14 @@ public sealed class MusicStageInfoBoxTests : UnitFiguresFixture
     [Theory]
     [InlineData(1, 174)]
     [InlineData(3, 382)]
+    [InlineData(6, 694)] // one more stage than jackets: five show and the rest is logged
     public void The_plate_grows_by_one_jacket_a_stage(int stages, int width)
     {
         var box = Box(MusicStageInfoBoxEnum.InfoBoxType.Normal);
         box.Model.SetStageList([.. Enumerable.Range(0, stages).Select(i => new StageModel(1 + (i % 2)))]);
         Assert.Equal(width, box.View.BackgroundSprite!.Width);
-        Assert.Equal(stages, box.View.Jackets.Count(j => j.SceneObject.ActiveSelf));
+        Assert.Equal(Math.Min(stages, MusicStageInfoBoxTemplate.JacketCount), box.View.Jackets.Count(j => j.SceneObject.ActiveSelf));
+        Assert.Equal(stages > MusicStageInfoBoxTemplate.JacketCount, Logged.Any(l => l.Message.Contains("1 stages have no jacket", StringComparison.Ordinal)));
         Assert.Equal("jac_tl_010", box.View.Jackets[0].View.CurrentJacketThumbnailLargeName);
     }
 

@@ -53,6 +53,14 @@ public sealed class PartsWindowShots
     });
 
     [WindowFact]
+    public void TheUnitNameIsEditedInATextBox() => Shoot("parts-unit-name-input.png", ShowUnitNameInput, image =>
+    {
+        // The box's light plate left of the open cell's top.
+        var box = image.GetPixel((image.Width / 2) - 250 - 100, (image.Height / 2) - 150 + 40);
+        Assert.True(box.R > 0.85f && box.G > 0.85f && box.B > 0.9f, $"the text box is {box}");
+    });
+
+    [WindowFact]
     public void TheStatusHeaderShowsItsMetersAndBalloon() => Shoot("parts-status-header.png", ShowStatusHeader, image =>
     {
         // The plate spans the top; the balloon's white plate hangs under the rank.
@@ -147,6 +155,27 @@ public sealed class PartsWindowShots
         var header = UiPartsManager.CreateUserStatusHeader(root, false, 0);
         header.Transform.LocalPosition = new Vector3(0, 282, 0);
         header.StartAnimation();
+    }
+
+    static IEnumerator ShowUnitNameInput(Transform root)
+    {
+        var unit = PlayerCostumeManager.Instance.UnitList[0];
+        var items = new List<UnitItemModel>();
+        for (var i = 0; i < 4; i++)
+        {
+            var item = new UnitItemModel(unit);
+            item.SetUnitName("ユニット" + (i + 1));
+            items.Add(item);
+        }
+
+        UnitListPresenter? list = null;
+        yield return UiPartsUtility.CreateUnitListEnumerator(root, UnitListEnum.UnitListType.UnitMake, items, p => list = p);
+        list!.Transform.LocalPosition = new Vector3(0, -40, 0);
+        list.OnCenterFixedListener = () => { };
+        yield return list.ShowEnumerator(1);
+        var input = list.GetCenterCellPresenter()!.UnitNamePresenter!.InputPresenter!.View.Input;
+        input.StartInput();
+        input.Value = "星見ユニット";
     }
 
     static IEnumerator ShowStatusHeader(Transform root)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Client.Tests.Widgets;
 using Velmo;
 
@@ -96,6 +97,68 @@ public sealed class StandingCharacterTests : PictureTest
         // No offset data is published: the face has no place, so its layer stays off.
         Assert.Equal(0f, Picture.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial));
         Assert.Equal(["start", "end"], _calls);
+    }
+
+    [Fact]
+    public void The_expression_routine_ends_when_its_picture_goes_away_or_its_load_fails()
+    {
+        // A published picture loads over a few frames: the picture goes before it answers.
+        Publish(s_body);
+        var done = false;
+        var gone = Routines.Run(_standing.SetStandingEnumerator(CharacterId, 2, false, () => done = true));
+        Host.Step();
+        SceneObject.DestroyImmediate(_standing.SceneObject);
+        Host.RunUntil(() => gone.IsDone, 120);
+        Assert.True(gone.IsDone);
+        Assert.Equal(["start", "end"], _calls);
+        done = false;
+
+        // Not published: every load fails, and the routine still comes to its end.
+        Publish();
+        var other = UiPartsManager.CreateStandingCharacter(Root);
+        RunToEnd(other.SetStandingEnumerator(CharacterId, 2, false, () => done = true));
+        Assert.True(done);
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)] // without the layer positions the accessory stays off
+    public void The_costume_s_default_accessory_is_laid_on_its_layer_at_its_offset(bool withOffsets, float shown)
+    {
+        var accessory = VessaAssetNameUtility.GetAdvAccessoryName(CharacterId, 1);
+        Publish(s_body, accessory);
+        if (withOffsets)
+        {
+            PublishBytes(VessaAssetNameUtility.GetAdvCharacterOffsetDataName(CharacterId, 1), Offsets(("face", 0, 120), ("option", 10, 20)));
+        }
+
+        Ask();
+
+        var material = Picture.StandingMateiral!;
+        Assert.Equal(accessory, material.GetTexture(StandingCharacterShaderConst.AcTex)?.Name);
+        Assert.Equal(shown, material.GetFloat(StandingCharacterShaderConst.IsAc));
+        if (!withOffsets) return;
+        Assert.Equal((10f, -20f), (material.GetFloat(StandingCharacterShaderConst.AcUOffset), material.GetFloat(StandingCharacterShaderConst.AcVOffset)));
+        Assert.Equal(332f, _standing.GetRightShoulderOffsetY());
+    }
+
+    static byte[] Offsets(params (string Part, int X, int Y)[] parts)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer);
+        writer.WriteMapHeader(parts.Length);
+        foreach (var (part, x, y) in parts)
+        {
+            writer.Write(part);
+            writer.WriteMapHeader(2);
+            writer.Write("x");
+            writer.Write(x);
+            writer.Write("y");
+            writer.Write(y);
+        }
+
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
     }
 
     [Fact]

@@ -7,6 +7,19 @@ namespace Client.Tests.Parts;
 public sealed class UiPartsTextureLoadTests : UnitFiguresFixture
 {
     [Theory]
+    [InlineData(2436, 1125, 1386, 0.821)] // 640 / 1125 × 2436 = 1385.8
+    [InlineData(1136, 640, 1136, 1f)]
+    [InlineData(2048, 1536, 853, 1.332)]
+    public void The_interface_width_and_the_standing_picture_s_scale_follow_the_screen(int screenWidth, int screenHeight, int width, float scale)
+    {
+        Engine.Core.Screen.SetSize(screenWidth, screenHeight);
+        Engine.Ui.InterfaceRoot.Create();
+
+        Assert.Equal((640, width), (DisplaySizeManager.GetHeight(), DisplaySizeManager.GetWidth()));
+        Assert.Equal(scale, UiPartsManager.CreateStandingCharacter(ShellUi.RootTransform()).View.ScaleRatio, 0.002f);
+    }
+
+    [Theory]
     [InlineData(1, 2, "cos_tl_003_00000012_02", "cos_ts_003_00000012")]
     [InlineData(2, 2, "cos_tl_003_00000012", "cos_ts_003_00000012")] // a material costume's card has no step
     public void Costume_texture_names(int unitType, int step, string card, string thumbnail)

@@ -118,6 +118,65 @@ public sealed class UnitListTests : UnitFiguresFixture
     }
 
     [Theory]
+    [InlineData("新しい名前\n", "新しい名前", " ")]
+    [InlineData("とても長いユニットの名前です\n", "とても長いユニットの", " ")] // cut to the longest name kept
+    [InlineData("a b\n", "ab", " ")] // spaces never stay in a name
+    [InlineData("\n", null, "unit 1")] // an emptied box puts the name back
+    public void The_open_cell_of_unit_making_edits_its_name_in_a_text_box(string typed, string? asked, string shown)
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitMake, 3);
+        var names = new List<string>();
+        list.OnUnitNameChangedListener = (_, name) => names.Add(name);
+        Show(list, 1);
+        var part = list.GetCenterCellPresenter()!.UnitNamePresenter!;
+        Assert.True(part.TextBoxRoot!.ActiveSelf);
+        Assert.False(part.NormalBackground!.ActiveSelf);
+
+        TapNameBox();
+        Assert.True(part.InputPresenter!.View.Input.IsSelected);
+        Host.Type("\b\b\b\b\b\b" + typed); // "unit 1" out first
+
+        Assert.Equal(asked is null ? [] : [asked], names);
+        Assert.Equal(shown, part.CurrentName);
+        Assert.False(part.InputPresenter.View.Input.IsSelected);
+    }
+
+    // The closed card's name shows too: the box's is the lower one.
+    void TapNameBox() => Host.Tap(Host.VisibleTexts().Where(t => t.Text == "unit 1").MaxBy(t => t.ScreenRect.Center.Y).ScreenRect.Center);
+
+    [Fact]
+    public void Escape_leaves_the_unit_name_as_it_was()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitMake, 3);
+        var names = new List<string>();
+        list.OnUnitNameChangedListener = (_, name) => names.Add(name);
+        Show(list, 1);
+        var part = list.GetCenterCellPresenter()!.UnitNamePresenter!;
+
+        TapNameBox();
+        Host.Type("別の名前");
+        Assert.True(part.InputPresenter!.View.Input.IsSelected);
+        Host.PressKey(Key.Escape);
+        Host.Step(2);
+
+        Assert.Empty(names);
+        Assert.Equal("unit 1", part.CurrentName);
+        Assert.Equal("unit 1", part.InputPresenter.View.Input.Value);
+        Assert.NotNull(Host.FindText("unit 1"));
+    }
+
+    [Fact]
+    public void More_drops_than_slots_show_what_fits_and_log_the_rest()
+    {
+        var box = Make(UnitListEnum.UnitListType.UnitSelect, 1).AllCellsForTest()[0].UnitDropRewardBoxPresenter!;
+        var slots = box.RewardObjects.Count;
+        box.SetDropRewards([.. Enumerable.Range(1, slots + 2).Select(i => new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.Crystal, Count = i }))]);
+
+        Assert.All(box.RewardObjects, o => Assert.True(o.ActiveSelf));
+        Assert.Contains(Logged, l => l.Message.Contains("2 rewards do not fit the box", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(100, 100, false, false, 0f)]
     [InlineData(150, 100, true, false, -34f)]
     [InlineData(150, 120, false, true, -34f)]

@@ -33,6 +33,18 @@ public abstract class PictureTest : PlayerStateTest
             _pictures[name] = new AssetBundleWriter(name).Add(name, "texture", PngCodec.Encode(2, 2, rgba)).ToBytes();
         }
 
+        Republish();
+    }
+
+    /// <summary>Publishes a bundle whose main asset is the given bytes (a text asset of that name).</summary>
+    protected void PublishBytes(string name, byte[] bytes)
+    {
+        _pictures[name] = new AssetBundleWriter(name).Add(name, "bytes", bytes).ToBytes();
+        Republish();
+    }
+
+    void Republish()
+    {
         var records = new List<(Data Record, byte[] Content)>();
         var id = 1;
         foreach (var (name, content) in _pictures) records.Add((VessaFixture.Record(id++, name, content), content));

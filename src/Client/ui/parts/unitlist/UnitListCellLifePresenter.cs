@@ -13,6 +13,6 @@ public sealed class UnitListCellLifePresenter : MonoBase
 
     public void SetLife(int life)
     {
-        if (Life is not null) Life.Text = life.ToString(CultureInfo.InvariantCulture);
+        if (Life is not null) Life.Text = CellTextCache.Number(life);
     }
 }

@@ -23,9 +23,9 @@ public sealed class UnitListCellPerformancePresenter : MonoBase
 
     public void SetPerformance(UnitItemModel.Performance performance)
     {
-        if (Value is not null) Value.Text = performance.PerformanceValue.ToString(CultureInfo.InvariantCulture);
+        if (Value is not null) Value.Text = CellTextCache.Number(performance.PerformanceValue);
         _hasGap = performance.Gap > 0;
-        if (Gap is not null) Gap.Text = _hasGap ? Localisation.Format(PerformanceGapKey, performance.Gap.ToString(CultureInfo.InvariantCulture)) : string.Empty;
+        if (Gap is not null) Gap.Text = _hasGap ? CellTextCache.Format(Localisation.Get(PerformanceGapKey), performance.Gap) : string.Empty;
         Show(_hasGap && _isGapTiming);
     }
 

@@ -22,10 +22,9 @@ public sealed class UnitListCellTotalPerformancePresenter : MonoBase
     public void SetPerformanceTotal(UnitItemModel.Performance total)
     {
         if (Value is null) return;
-        var value = total.PerformanceValue.ToString(CultureInfo.InvariantCulture);
-        Value.Text = MiniPerformanceTotal ? value
-            : total.Gap != 0 ? Localisation.Format(TotalPerformanceValueWithGapKey, value, total.Gap.ToString(CultureInfo.InvariantCulture))
-            : Localisation.Format(TotalPerformanceValueKey, value);
+        Value.Text = MiniPerformanceTotal ? CellTextCache.Number(total.PerformanceValue)
+            : total.Gap != 0 ? CellTextCache.Format(Localisation.Get(TotalPerformanceValueWithGapKey), total.PerformanceValue, total.Gap)
+            : CellTextCache.Format(Localisation.Get(TotalPerformanceValueKey), total.PerformanceValue);
         Icon?.RefreshAnchors();
     }
 }

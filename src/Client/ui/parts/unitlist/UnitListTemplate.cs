@@ -13,6 +13,10 @@ public static class UnitListTemplate
     public const int CellSpacing = 170;
     const int PanelHeight = 460;
     const int SlotGap = 118;
+    const int UnitNameInputWidth = 280;
+
+    /// <summary>The most characters a unit's name keeps.</summary>
+    public const int UnitNameMaxLength = 10;
 
     static readonly Color s_card = new(0.97f, 0.95f, 0.9f, 1f);
     static readonly Color s_pattern = new(1f, 0.85f, 0.9f, 0.35f);
@@ -109,7 +113,7 @@ public static class UnitListTemplate
         detail.SceneObject.SetActive(false);
         view.Detail = detail;
         var d = detail.Transform;
-        presenter.UnitNamePresenter = NamePart(ShellUi.Text(d, "Name", "", 22, -300, 150, 6, s_dark), isEllipsis: false);
+        presenter.UnitNamePresenter = DetailNamePart(d);
         var life = ShellUi.Text(d, "Life", "", 20, 300, 150, 6, s_dark);
         presenter.LifePresenter = life.SceneObject.AddComponent<UnitListCellLifePresenter>();
         presenter.LifePresenter.Life = life;
@@ -172,6 +176,37 @@ public static class UnitListTemplate
         part.UnitName = label;
         part.IsEllipsis = isEllipsis;
         return part;
+    }
+
+    /// <summary>The detail's name: a plain plate with the name, and in unit formation a text box that edits it.</summary>
+    static UnitListCellUnitNamePresenter DetailNamePart(Transform detail)
+    {
+        var root = ShellUi.Node(detail, "UnitName");
+        root.Transform.LocalPosition = new Vector3(-270, 140, 0);
+        var normal = ShellUi.Node(root.Transform, "NormalBackground");
+        var part = NamePart(ShellUi.Text(normal.Transform, "Name", "", 22, 0, 0, 6, s_dark), isEllipsis: false);
+        part.NormalBackground = normal;
+        var textBox = ShellUi.Node(root.Transform, "TextBoxRoot");
+        part.InputPresenter = NameInput(textBox.Transform);
+        textBox.SetActive(false);
+        part.TextBoxRoot = textBox;
+        return part;
+    }
+
+    /// <summary>The text box: the field shows what is typed and, while it is empty, its placeholder.</summary>
+    static VelmoInputPresenter NameInput(Transform parent)
+    {
+        var field = ShellUi.Rect(parent, "Input", UnitNameInputWidth, 40, new Color(1f, 1f, 1f, 1f), 6);
+        ShellUi.Rect(field.Transform, "Frame", UnitNameInputWidth + 4, 44, new Color(0.75f, 0.7f, 0.85f, 1f), 5);
+        field.SceneObject.AddComponent<HitBox>();
+        var input = field.SceneObject.AddComponent<VelmoInput>();
+        input.Label = ShellUi.Text(field.Transform, "Typed", "", 22, 0, 0, 7, s_dark);
+        var view = field.SceneObject.AddComponent<VelmoInputView>();
+        view.Input = input;
+        view.MaxLength = UnitNameMaxLength;
+        var presenter = field.SceneObject.AddComponent<VelmoInputPresenter>();
+        presenter.View = view;
+        return presenter;
     }
 
     static UnitListCellTotalPerformancePresenter TotalPart(Label label, bool mini)

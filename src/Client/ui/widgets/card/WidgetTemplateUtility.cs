@@ -11,18 +11,29 @@ public static class WidgetTemplateUtility
     public const string IconAtlasName = "atlas_ui_widgets";
 
     static readonly Color s_loadingColor = new(0.25f, 0.25f, 0.3f, 0.9f);
-    static SceneObject? s_atlasOwner;
+    static readonly Dictionary<string, SceneObject> s_atlasOwners = new(StringComparer.Ordinal);
 
-    static WidgetTemplateUtility() => FrameLoop.OnReset(static () => s_atlasOwner = null);
+    static WidgetTemplateUtility() => FrameLoop.OnReset(static () => s_atlasOwners.Clear());
 
     /// <summary>Loads the icon atlas once, for the life of the process; sprites naming it draw once it has come.</summary>
-    public static void EnsureIconAtlas()
+    public static void EnsureIconAtlas() => EnsureAtlas(IconAtlasName);
+
+    /// <summary>Loads an atlas of the asset library once, for the life of the process; sprites naming it draw once it
+    /// has come.</summary>
+    public static void EnsureAtlas(string atlasName)
     {
-        if (s_atlasOwner.IsAlive() || Atlas.Find(IconAtlasName) is not null || !Vessa.VessaManager.Internal.IsReady) return;
-        s_atlasOwner = new SceneObject("WidgetIconAtlas");
-        SceneObject.DontDestroyOnLoad(s_atlasOwner);
-        // A missing atlas leaves the icons blank; it is no reason to stop the screen.
-        VelmoVessaManager.Instance.LoadAssetBundle<Atlas>(IconAtlasName, s_atlasOwner, null, isHandleError: false);
+        if ((s_atlasOwners.TryGetValue(atlasName, out var owner) && owner.IsAlive()) || Atlas.Find(atlasName) is not null || !Vessa.VessaManager.Internal.IsReady) return;
+        owner = new SceneObject(atlasName + "Owner");
+        SceneObject.DontDestroyOnLoad(owner);
+        s_atlasOwners[atlasName] = owner;
+        // The bundle holds the table and its picture, so the table is asked for by name. A missing atlas leaves the
+        // icons blank; it is no reason to stop the screen.
+        var loader = owner.AddComponent<Vessa.AssetLoader>();
+        loader.Setup(atlasName);
+        loader.LoadAsset<Atlas>(atlasName, static (atlas, error) =>
+        {
+            if (atlas is null) Log.Warning("Widgets: an atlas did not load: " + error?.Message);
+        });
     }
 
     public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)

@@ -1,0 +1,22 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Builds the result scene: its interface root, the windows' parent and the result scene presenter.</summary>
+public static class MusicResultScene
+{
+    public static void Build()
+    {
+        MusicTemplates.Register();
+        var root = InterfaceRoot.Create("MusicResult UI");
+        var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
+        var presenterObject = new SceneObject("MusicResultScenePresenter", root.SceneObject);
+        var director = presenterObject.AddComponent<AndroidBackKeyDirector>();
+        presenterObject.SetActive(false);
+        var presenter = presenterObject.AddComponent<MusicResultScenePresenter>();
+        presenter.WindowsParent = windows.Transform;
+        director.SetScenePresenter(presenter);
+        presenterObject.SetActive(true);
+    }
+}

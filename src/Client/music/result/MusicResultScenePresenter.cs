@@ -1,0 +1,25 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>The presenter of a scene that holds only the result window, opened over the play's finish data.</summary>
+public sealed class MusicResultScenePresenter : ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
+{
+    public override void Initialize()
+    {
+        // The tweening library keeps the defaults the application start gave it.
+        StartRoutine(OpenResultWindowEnumerator());
+    }
+
+    IEnumerator OpenResultWindowEnumerator()
+    {
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
+        yield return OpenEnumerator<MusicResultWindowPresenter>(OutGameEnum.WindowState.MusicResult, null);
+    }
+
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => VelmoTemplateManager.Category.MusicResult;
+
+    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) =>
+        windowState == OutGameEnum.WindowState.MusicResult ? "MusicResultWindow" : string.Empty;
+}

@@ -1,0 +1,86 @@
+using Velmo;
+
+namespace Client.Tests.Room;
+
+/// <summary>The room screen's guides in their fixed order and its badges from the player's data.</summary>
+public sealed class RoomScreenTests : RoomTest
+{
+    const int None = -1;
+
+    /// <summary>The guide statuses: −1 no record, 0 complete, 1 dialog, 2 arrow.</summary>
+    static void UsePlayer(bool firstEpisodeRead, int glistra, int bronze, int silver, int bronzeKeys)
+    {
+        var data = DataManager.MasterData;
+        data.MasterConfig = [new MasterConfig { Id = 1, ConfigId = (int)MasterEnum.ConfigId.CharacterEpisodeGuideBronzeKeyCount, Param = "3" }];
+        Use(data);
+        var player = DataManager.PlayerData;
+        player.PlayerInfo = new PlayerInfo { AccountStatus = 1, TutorialStatus = (int)MainTutorialEnum.Step.End };
+        player.MainEpisodeList = firstEpisodeRead ? [new MainEpisodeInfo { MainEpisodeId = RoomScreenView.MainEpisodeFirstEpisodeId, ReadFlg = 1 }] : [];
+        player.EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = bronzeKeys, SilverKeyCount = 1 };
+        player.TutorialList = [];
+        foreach (var (id, status) in new[] { (PlayTutorialEnum.Id.RoomToGlistraStage, glistra), (PlayTutorialEnum.Id.EpisodeKeyGuildBronze, bronze), (PlayTutorialEnum.Id.EpisodeKeyGuildSilver, silver) })
+            if (status != None) player.TutorialList.Add(new TutorialNumberInfo { TutorialNumber = (int)id, Status = status });
+    }
+
+    /// <summary>The dialog the room would open, and which arrows it shows.</summary>
+    static string Guides()
+    {
+        var dialog = RoomGuideUtility.IsShowGuideGlistraStageDialog() ? "glistra"
+            : RoomGuideUtility.IsShowGuideEpisodeKeyDialog() ? "key " + RoomGuideUtility.GetGuideEpisodeKeyInfoWithCheckKeyCount(PlayTutorialEnum.EpisodeKeyGuidStatus.DialogShow)!.TutorialNumber
+            : "none";
+        var arrows = (RoomGuideUtility.IsShowGuideGlistraStageNavi() ? " +glistra arrow" : "")
+                     + (RoomGuideUtility.IsGuideMainEpisode() || RoomGuideUtility.IsShowGuideEpisodeKeyNavi() ? " +episode arrow" : "");
+        return dialog + arrows;
+    }
+
+    [Theory]
+    [InlineData(false, 1, None, None, 0, "none +episode arrow")]
+    [InlineData(true, 1, 1, None, 5, "glistra")]
+    [InlineData(true, 2, 1, None, 5, "none +glistra arrow")]
+    [InlineData(true, None, 1, None, 5, "none")]
+    [InlineData(true, 0, 1, None, 5, "key 10")]
+    [InlineData(true, 0, 1, 1, 2, "key 11")]
+    [InlineData(true, 0, 2, 1, 5, "none +episode arrow")]
+    [InlineData(true, 0, 2, 1, 2, "none")]
+    [InlineData(true, 0, 0, 0, 5, "none")]
+    public void Guides_come_in_order_first_episode_then_glistra_stage_then_episode_keys_held_in_number(
+        bool firstEpisodeRead, int glistra, int bronze, int silver, int bronzeKeys, string expected)
+    {
+        UsePlayer(firstEpisodeRead, glistra, bronze, silver, bronzeKeys);
+        Assert.Equal(expected, Guides());
+    }
+
+    [Theory]
+    [InlineData(10, MasterEnum.EpisodeKeyType.Bronze)]
+    [InlineData(11, MasterEnum.EpisodeKeyType.Silver)]
+    [InlineData(12, MasterEnum.EpisodeKeyType.Gold)]
+    [InlineData(18, MasterEnum.EpisodeKeyType.None)]
+    public void An_episode_key_guide_explains_the_key_of_its_tutorial(int tutorialNumber, MasterEnum.EpisodeKeyType keyType) =>
+        Assert.Equal(keyType, RoomGuideUtility.GetEpisodeKeyType(tutorialNumber));
+
+    [Fact]
+    public void The_badges_show_a_free_draw_the_gifts_and_the_beginner_missions_progress_each_in_its_own_kind()
+    {
+        var player = DataManager.PlayerData;
+        player.PlayerInfo = new PlayerInfo();
+        player.CanDrawFreeGacha = true;
+        player.NotifyGiftInfo = new NotifyGiftInfo { GiftCount = 3 };
+        var root = ShellUi.Node(ShellUi.RootTransform(), "screen");
+        var view = root.AddComponent<RoomNotisView>();
+        view.GachaNotiTransform = ShellUi.Node(root.Transform, "gacha").Transform;
+        view.GiftNotiTransform = ShellUi.Node(root.Transform, "gift").Transform;
+        view.BeginnerMissionNotiTransform = ShellUi.Node(root.Transform, "beginner").Transform;
+        var notis = root.AddComponent<RoomNotisPresenter>();
+        notis.Initialize();
+        Assert.Null(notis.GachaNoti!.Model.NotiData.CurrentValue);
+        Assert.Null(notis.MusicNoti);
+
+        notis.SetNotiData();
+        Assert.Equal((NotiEnum.NotiShowType.Exclamation, true), Show(notis.GachaNoti));
+        Assert.Equal((NotiEnum.NotiShowType.Count, 3), (notis.GiftNoti!.Model.NotiData.CurrentValue!.NotiShowType, notis.GiftNoti.Model.NotiData.CurrentValue.Count));
+        var beginner = notis.BeginnerMissionNoti!.Model.NotiData.CurrentValue!;
+        Assert.Equal((NotiEnum.NotiShowType.NowAndMax, 0, 9), (beginner.NotiShowType, beginner.Count, beginner.Max));
+    }
+
+    static (NotiEnum.NotiShowType, bool) Show(NotiPresenter noti) => (noti.Model.NotiData.CurrentValue!.NotiShowType, noti.Model.NotiData.CurrentValue.IsExclamation);
+}
