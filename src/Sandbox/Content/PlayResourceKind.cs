@@ -57,8 +57,8 @@ public sealed class PlayResourceKind : IContentKind
         var (r, g, b) = suit switch { 1 => (1f, 0.45f, 0.7f), 2 => (0.45f, 0.75f, 1f), 3 => (1f, 0.85f, 0.35f), 4 => (0.55f, 1f, 0.6f), _ => (0.8f, 0.55f, 1f) };
         var colour = string.Format(CultureInfo.InvariantCulture, "[{0},{1},{2},1]", r, g, b);
         return Encoding.UTF8.GetBytes("{\"name\":\"" + name + "\",\"active\":true,\"components\":[" +
-            "{\"type\":\"Engine.Rendering.ParticleSystem\",\"values\":{\"PlayOnAwake\":false,\"Loop\":true,\"EmissionRate\":60,\"StartLifetime\":1.6," +
-            "\"StartSpeed\":1.2,\"StartSize\":0.12,\"Shape\":\"Cone\",\"ShapeRadius\":1.6,\"ShapeAngle\":10,\"StartColor\":" + colour + "}}," +
+            "{\"type\":\"Engine.Rendering.ParticleSystem\",\"values\":{\"PlayOnAwake\":false,\"Loop\":true,\"EmissionRate\":30,\"StartLifetime\":1.6," +
+            "\"StartSpeed\":1.2,\"StartSize\":0.04,\"Shape\":\"Cone\",\"ShapeRadius\":1.6,\"ShapeAngle\":10,\"StartColor\":" + colour + "}}," +
             "{\"type\":\"Engine.Rendering.ParticleRenderer\"}],\"children\":[]}");
     }
 
