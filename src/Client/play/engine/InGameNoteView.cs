@@ -31,6 +31,8 @@ public sealed class InGameNoteView : Behaviour
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
     readonly float[] _ringScale = new float[8];
+    readonly string?[] _ringImage = new string?[8];
+    Texture2D? _ringArt;
     IReadOnlyList<JudgeRing>? _rings;
     readonly float[] _sparkAge = new float[8];
     readonly Texture2D[] _noteArt = new Texture2D[3];
@@ -52,7 +54,8 @@ public sealed class InGameNoteView : Behaviour
     public void Initialize(NoteLauncher launcher, IReadOnlyList<JudgeRing>? rings = null, float inGameSecMax = 0f)
     {
         _launcher = launcher;
-        var ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
+        var ringArt = _ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
+        Array.Clear(_ringImage);
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);
@@ -149,7 +152,8 @@ public sealed class InGameNoteView : Behaviour
         UpdateRingLooks(Time.DeltaTime);
     }
 
-    /// <summary>The ring's skill look: warm for a score boost, cool and enlarged for a strengthened judgement.</summary>
+    /// <summary>The ring's skill look: the suit's picture of the running look, enlarged for a strengthened
+    /// judgement. Without the play's pictures (a test play) the one built-in ring is tinted warm or cool instead.</summary>
     void UpdateRingLooks(float delta)
     {
         if (_rings is null) return;
@@ -159,8 +163,15 @@ public sealed class InGameNoteView : Behaviour
             var ring = _rings[lane];
             if (_ringWidgets[lane] is not { } widget) continue;
             var image = ring.RingImage;
-            var colour = image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
-            if (widget.Color != colour) widget.Color = colour;
+            if (!ReferenceEquals(image, _ringImage[lane]))
+            {
+                _ringImage[lane] = image;
+                var picture = InGameResourceManager.ExistInstance ? InGameResourceManager.Instance.GetResource<Texture2D>(image) : null;
+                widget.Texture = picture ?? _ringArt;
+                var colour = picture is not null ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
+                if (widget.Color != colour) widget.Color = colour;
+            }
+
             var target = ring.IsScaledUp ? RingScaledUp : 1f;
             var scale = ring.IsScaleReset ? 1f : _ringScale[lane] + ((target - _ringScale[lane]) * Math.Min(1f, delta / RingScaleSeconds));
             if (scale == _ringScale[lane]) continue;
