@@ -57,8 +57,37 @@ public sealed class JudgeRing
     /// <summary>The running judge-ups: DX high, DX low, costume high, costume low.</summary>
     public Func<(bool DxHigh, bool DxLow, bool CostumeHigh, bool CostumeLow)>? JudgeUps { get; set; }
 
-    /// <summary>Called after a judged touch (the tap effect).</summary>
+    /// <summary>Called after a judged touch, besides the tap effect.</summary>
     public Action<ButtonType>? OnTouchAction { get; set; }
+
+    /// <summary>The play's prepare data, for the show mode's effect switches; none shows no effect.</summary>
+    public InGamePrepareData? PrepareData { get; set; }
+
+    /// <summary>The shared effects of all rings.</summary>
+    public JudgeRingEffectController? EffectController { get; set; }
+
+    public bool IsTapEffectVisible => PrepareData is { ShowModeModel.IsTapEffectVisible: true };
+
+    public bool IsLongTapEffectVisible => PrepareData is { ShowModeModel.IsLongTapEffectVisible: true };
+
+    /// <summary>The lane's tap effect, when the show mode allows it.</summary>
+    public void TouchAction()
+    {
+        if (IsTapEffectVisible) ExecuteEffect();
+        OnTouchAction?.Invoke(ButtonType);
+    }
+
+    public void ExecuteEffect() => EffectController?.PlayTapEffect(ButtonType);
+
+    /// <summary>A long note's head reached the ring, touched or not.</summary>
+    public void PlayLongTapEffect()
+    {
+        if (IsLongTapEffectVisible) EffectController?.PlayLongTapEffect(ButtonType);
+    }
+
+    public void StopLongTapEffect() => EffectController?.StopLongTapEffect(ButtonType);
+
+    public void ClearLongTapEffect() => EffectController?.ClearLongTapEffect();
 
     public void Initialize(ButtonType buttonType, Func<float, JudgeType> getResult)
     {
@@ -215,7 +244,7 @@ public sealed class JudgeRing
         PlaySe?.Invoke(result);
         TouchBeganNote = note;
         note.ExecTouchBegan(result, diff);
-        if (result != JudgeType.None) OnTouchAction?.Invoke(ButtonType);
+        if (result != JudgeType.None) TouchAction();
         else TouchBeganNote = null;
     }
 
@@ -231,7 +260,7 @@ public sealed class JudgeRing
         }
 
         PlaySe?.Invoke(result);
-        if (note.ExecTouchEnded(result, diff) != JudgeType.None) OnTouchAction?.Invoke(ButtonType);
+        if (note.ExecTouchEnded(result, diff) != JudgeType.None) TouchAction();
         TouchBeganNote = null;
     }
 
