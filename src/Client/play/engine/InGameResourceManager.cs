@@ -156,12 +156,13 @@ public sealed class InGameResourceManager : Singleton<InGameResourceManager>
     {
         if (_player is null) yield break;
         var suits = new HashSet<MasterEnum.CategoryType>();
+        var names = new JudgeRing();
         foreach (var costume in _player.CostumeArrangeList.ToArray())
         {
             if (costume.CostumeId == 0 || !suits.Add(costume.Category)) continue;
-            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, JudgeRing.GetAttributeRingPath(costume.Category)), null);
-            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, JudgeRing.GetBoostAttributeRingPath(costume.Category)), null);
-            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, JudgeRing.GetStrengthenAttributeRingPath(costume.Category)), null);
+            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, names.GetAttributeRingPath(costume.Category)), null);
+            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, names.GetBoostAttributeRingPath(costume.Category)), null);
+            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, names.GetStrengthenAttributeRingPath(costume.Category)), null);
         }
     }
 

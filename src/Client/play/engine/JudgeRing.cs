@@ -8,7 +8,7 @@ namespace Velmo;
 /// The ring also carries the look of a running skill: its image, its enlarged scale and its glows, which the
 /// play's view draws.
 /// </summary>
-public sealed class JudgeRing
+public class JudgeRing
 {
     /// <summary>Seconds the score-boost look lasts, whatever time limit it was given.</summary>
     public const float ScoreBoostTime = 1.0f;
@@ -106,11 +106,11 @@ public sealed class JudgeRing
         RingImage = NormalJudgeRing;
     }
 
-    public static string GetAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute);
+    public virtual string GetAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute);
 
-    public static string GetBoostAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_scoreUp";
+    public virtual string GetBoostAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_scoreUp";
 
-    public static string GetStrengthenAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_boost";
+    public virtual string GetStrengthenAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_boost";
 
     static string AttributeName(MasterEnum.CategoryType attribute)
     {
