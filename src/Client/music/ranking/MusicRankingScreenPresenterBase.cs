@@ -26,7 +26,9 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
         yield return base.Initialize();
         Model = CreateModel();
         _rootTransform = ShellUi.Node(Transform, "UserListRoot").Transform;
-        _rootTransform.LocalPosition = new System.Numerics.Vector3(-60, -20, 0);
+        // Left of the window's stage info box, which stays on show at the lower right.
+        _rootTransform.LocalPosition = new System.Numerics.Vector3(-200, 50, 0);
+        _rootTransform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
         _board = ShellUi.Text(Transform, "CompleteBoard", "", 26, -60, 0, 6, new Color(0.35f, 0.3f, 0.45f, 1f));
         _board.SceneObject.SetActive(false);
     }
