@@ -276,4 +276,20 @@ public sealed partial class MainRoadDriver
         Until("the preview of the row", () => list.LastMusicId == musicId && list.IsPreviewRunning && !DialogManager.Instance.IsDialogOpening);
         return this;
     }
+
+    public static MusicRankingScreenPresenterBase? Ranking => ActiveComponent<MusicRankingScreenPresenterBase>();
+
+    /// <summary>A stage's ranking button on the stage select: its top ranking settles with its list or its board.</summary>
+    public MainRoadDriver OpenStageRanking() => Tap("ランキング").WaitForRanking<MusicTopRankingScreenPresenter>();
+
+    /// <summary>A header tab of the rankings: the other ranking replaces the one shown.</summary>
+    public MainRoadDriver TapRankingTab<T>(string titleKey) where T : MusicRankingScreenPresenterBase =>
+        Tap(Localisation.Get(titleKey)).WaitForRanking<T>();
+
+    MainRoadDriver WaitForRanking<T>() where T : MusicRankingScreenPresenterBase
+    {
+        Until("the " + typeof(T).Name, () => Ranking is T screen && IsMusicWindowAtRest
+                                               && (screen.IsCompleteBoardShown || screen.RankingUserListPresenter is { View.IsMoving: false }));
+        return this;
+    }
 }

@@ -311,4 +311,44 @@ public sealed class MusicRoadTests : IDisposable
         // The sample's short cues are shorter than the preview: the cue's end ends it.
         Assert.InRange(Time.RealtimeSinceStartup - started, 1, 16.5);
     }
+
+    [Fact]
+    public void The_ranking_tabs_swap_the_top_and_friend_rankings_of_one_stage_and_ask_again_on_each_entry()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicWindow().WaitForStageSelect();
+        var calls = player.Server.Requests.Count;
+        player.OpenStageRanking();
+
+        var top = Assert.IsType<MusicTopRankingScreenPresenter>(MainRoadDriver.Ranking);
+        var stageId = top.Model.StageId;
+        Assert.NotEqual(0, stageId);
+        // The sandbox ranks twenty players: only places 1 to 15 come to the shared list, in order, none of them the player.
+        var list = top.RankingUserListPresenter!;
+        Assert.Equal(UserListEnum.UserListType.MusicRanking, list.ListType);
+        Assert.Equal(Enumerable.Range(1, MusicTopRankingScreenPresenter.TopRankingMax), list.GetItemModels()!.Select(m => m.Ranking));
+        Assert.DoesNotContain(list.GetItemModels()!, m => m.IsMyData);
+        Assert.False(top.IsCompleteBoardShown);
+        Assert.Equal(0, HeaderManager.Instance.GetHeaderPresenter().TabPresenter.Model.Index.CurrentValue);
+
+        // The player has no friends yet: the friend ranking of the player alone is the board, not a row of the player.
+        player.TapRankingTab<MusicFriendRankingScreenPresenter>("Music_RankingFriend");
+        var friend = MainRoadDriver.Ranking!;
+        Assert.Equal(stageId, friend.Model.StageId);
+        Assert.True(friend.IsCompleteBoardShown);
+        Assert.Equal(Engine.Ui.Localisation.Get("Music_RankingNoneFriendUser"), friend.CompleteBoardText);
+        Assert.Null(friend.RankingUserListPresenter);
+        Assert.True(top.SceneObject is null || !top.SceneObject.ActiveInHierarchy, "the top ranking has gone");
+        Assert.Equal(2, MainRoadDriver.MusicWindow!.ScreenCount);
+        Assert.Equal(stageId, MainRoadDriver.MusicWindow.StageInfoBoxPresenter!.Model.StageList.CurrentValue!.Single().StageId);
+
+        player.TapRankingTab<MusicTopRankingScreenPresenter>("Music_RankingTop");
+        Assert.Equal(stageId, MainRoadDriver.Ranking!.Model.StageId);
+        Assert.Equal(MusicTopRankingScreenPresenter.TopRankingMax, MainRoadDriver.Ranking.RankingUserListPresenter!.GetItemModels()!.Count);
+        Assert.Equal(3, player.CallsSince(calls).Count(p => p == "/ranking/stage"));
+
+        // Back from the ranking lands on the stage select below it.
+        HeaderManager.Instance.GetHeaderPresenter().OnBackButtonClicked();
+        player.WaitForStageSelect();
+    }
 }

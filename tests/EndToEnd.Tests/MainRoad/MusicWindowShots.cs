@@ -210,4 +210,77 @@ public sealed class MusicWindowShots
     [NeedsDisplayFact]
     public void The_release_list_with_a_preview_and_a_marathon_stage_on_the_unit_select_draw_in_a_window() =>
         WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-unit-select"]);
+
+    /// <summary>A stage's top ranking from the stage select, then its friend tab.</summary>
+    sealed class RankingDirector(string folder) : ShotDirector(folder)
+    {
+        int _stage;
+        int _frames;
+        int _still;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        static bool RankingAtRest<T>() where T : MusicRankingScreenPresenterBase =>
+            MainRoadDriver.Ranking is T screen && MainRoadDriver.IsMusicWindowAtRest
+            && (screen.IsCompleteBoardShown || screen.RankingUserListPresenter is { View.IsMoving: false });
+
+        public override void Step()
+        {
+            if (++_frames > 60 * 180)
+            {
+                Console.WriteLine("[MusicWindowShots] the rankings stopped at stage " + _stage);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 2;
+                    break;
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
+                    if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                        notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+                    break;
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
+                    var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
+                    TransitionManager.Instance.RequestTransition(scene, data);
+                    _stage = 3;
+                    break;
+                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
+                    var cell = select.ListPresenter.Cells.First(c => c.Model.ItemModel?.PlayerStageModel is not null);
+                    select.ListPresenter.OnStageRankingClickedListener!.Invoke(cell);
+                    _stage = 4;
+                    break;
+                case 4 when RankingAtRest<MusicTopRankingScreenPresenter>():
+                    if (++_still < 30) break;
+                    Shoot("music-ranking-top");
+                    _still = 0;
+                    _stage = 5;
+                    break;
+                case 5 when !IsShooting:
+                    MainRoadDriver.MusicWindow!.OnTabIndexChanged((int)MusicEnum.RankingTabIndex.Friend);
+                    _stage = 6;
+                    break;
+                case 6 when RankingAtRest<MusicFriendRankingScreenPresenter>():
+                    if (++_still < 30) break;
+                    Shoot("music-ranking-friend");
+                    _stage = 7;
+                    break;
+                case 7 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void A_stages_top_ranking_and_its_friend_tab_draw_in_a_window() =>
+        WindowShots.Run("MUSIC_SHOTS", folder => new RankingDirector(folder), ["music-ranking-top", "music-ranking-friend"]);
 }

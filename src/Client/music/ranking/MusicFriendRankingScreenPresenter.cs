@@ -9,13 +9,15 @@ public sealed class MusicFriendRankingScreenPresenter : MusicRankingScreenPresen
 
     protected override int TabIndex => (int)MusicEnum.RankingTabIndex.Friend;
 
-    public override List<MusicRankingEntry> ParseResponseRankingStage(ResponseRankingStage response)
+    protected override UserListEnum.UserListType GetUserListType() => UserListEnum.UserListType.MusicFriendRanking;
+
+    public override List<UserItemModel> ParseResponseRankingStage(ResponseRankingStage response)
     {
-        var entries = new List<MusicRankingEntry>();
+        var entries = new List<UserItemModel>();
         foreach (var info in response.FriendRankingPlayerInfoList ?? [])
         {
             if (info is null) continue;
-            entries.Add(new MusicRankingEntry(info.ListRanking, info.Ranking, info.PlayerCode ?? "", info.Nickname ?? "", info.Rank, info.Score, IsMine(info)));
+            entries.Add(UserItemModel.CreateMusicFriendRankingUserItemModel(info, info.ListRanking, IsMine(info)));
         }
 
         if (entries is [{ IsMyData: true }]) entries.Clear();

@@ -1,33 +1,34 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>A stage's ranking screen of the music window: asked of the server on every entry, the stage in the info
-/// box, the rows in a list, or a board saying there is nobody to show.</summary>
+/// box, the players in the shared user list, or a board saying there is nobody to show.</summary>
 public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 {
-    const int RowCount = 15;
-
-    readonly List<Label> _rows = [];
     Label _board = null!;
+    Transform _rootTransform = null!;
 
     public MusicRankingScreenModelBase Model { get; private set; } = new();
 
-    public List<MusicRankingEntry> RankingItemModels { get; private set; } = [];
+    public List<UserItemModel> RankingItemModels { get; private set; } = [];
 
-    public bool IsCompleteBoardShown => _board.SceneObject.ActiveSelf;
+    public UserListPresenter? RankingUserListPresenter { get; private set; }
 
-    public string CompleteBoardText => _board.Text;
+    public bool IsCompleteBoardShown => _board is not null && _board.SceneObject.ActiveSelf;
+
+    public string CompleteBoardText => _board is null ? string.Empty : _board.Text;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         Model = CreateModel();
-        for (var i = 0; i < RowCount; i++)
-            _rows.Add(ShellUi.Text(Transform, "Row" + i, "", 20, -60, 200 - (i * 30), 5, new Color(0.25f, 0.2f, 0.35f, 1f)));
+        _rootTransform = ShellUi.Node(Transform, "UserListRoot").Transform;
+        // Left of the window's stage info box, which stays on show at the lower right.
+        _rootTransform.LocalPosition = new System.Numerics.Vector3(-200, 50, 0);
+        _rootTransform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
         _board = ShellUi.Text(Transform, "CompleteBoard", "", 26, -60, 0, 6, new Color(0.35f, 0.3f, 0.45f, 1f));
         _board.SceneObject.SetActive(false);
     }
@@ -38,7 +39,9 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 
     protected abstract int TabIndex { get; }
 
-    public abstract List<MusicRankingEntry> ParseResponseRankingStage(ResponseRankingStage response);
+    protected abstract UserListEnum.UserListType GetUserListType();
+
+    public abstract List<UserItemModel> ParseResponseRankingStage(ResponseRankingStage response);
 
     public override IEnumerator OnBeforeMoveIn()
     {
@@ -48,20 +51,30 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
-        RankingItemModels = [];
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, ShowStageInfoBoxEnumerator())
             .Insert(0f, RankingApiUtility.RequestRankingStageEnumerator(Model.StageId, response => RankingItemModels = ParseResponseRankingStage(response)));
         yield return sequence.Play();
-        for (var i = 0; i < _rows.Count; i++)
-            _rows[i].Text = i < RankingItemModels.Count ? Describe(RankingItemModels[i]) : "";
-        if (RankingItemModels.Count == 0) ShowNoneListCompleteBoard();
-        else _board.SceneObject.SetActive(false);
+        DestroyUserList();
+        if (RankingItemModels.Count == 0)
+        {
+            ShowNoneListCompleteBoard();
+            yield break;
+        }
+
+        _board.SceneObject.SetActive(false);
+        yield return UiPartsUtility.CreateUserListEnumerator(_rootTransform, RankingItemModels, GetUserListType(), list => RankingUserListPresenter = list);
+        if (RankingUserListPresenter is { } created) yield return created.ShowEnumerator();
     }
 
-    static string Describe(MusicRankingEntry entry) => string.Format(CultureInfo.InvariantCulture, "{0,2}位  {1}  Rank{2}  {3:D8}{4}",
-        entry.Place, entry.Nickname, entry.Rank, entry.Score, entry.IsMyData ? "  ★" : "");
+    // Each entry asks again, so the list of the previous entry goes rather than stacking a second one.
+    void DestroyUserList()
+    {
+        if (RankingUserListPresenter is null) return;
+        SceneObject.Destroy(RankingUserListPresenter.SceneObject);
+        RankingUserListPresenter = null;
+    }
 
     void ShowNoneListCompleteBoard()
     {
@@ -73,7 +86,9 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
     {
         var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator());
         if (nextState == OutGameEnum.ScreenState.MusicStageSelect) sequence.Insert(0f, HideStageInfoBoxEnumerator());
+        if (RankingUserListPresenter is { } list) sequence.Insert(0f, list.HideEnumerator());
         yield return sequence.Play();
+        _board.SceneObject.SetActive(false);
     }
 
     public override void SetHeader()
@@ -81,6 +96,7 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
         if (Header is not { } header) return;
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);
         header.Model.SetTitle(Localisation.Get("Music_HeaderRanking"));
+        header.TabPresenter.Model.SetIndex(TabIndex);
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;

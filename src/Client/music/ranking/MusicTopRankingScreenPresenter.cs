@@ -11,13 +11,15 @@ public sealed class MusicTopRankingScreenPresenter : MusicRankingScreenPresenter
 
     protected override int TabIndex => (int)MusicEnum.RankingTabIndex.Top;
 
-    public override List<MusicRankingEntry> ParseResponseRankingStage(ResponseRankingStage response)
+    protected override UserListEnum.UserListType GetUserListType() => UserListEnum.UserListType.MusicRanking;
+
+    public override List<UserItemModel> ParseResponseRankingStage(ResponseRankingStage response)
     {
-        var entries = new List<MusicRankingEntry>();
+        var entries = new List<UserItemModel>();
         foreach (var info in response.TopRankingPlayerInfoList ?? [])
         {
             if (info is null || info.Ranking > TopRankingMax) continue;
-            entries.Add(new MusicRankingEntry(info.Ranking, info.Ranking, info.PlayerCode ?? "", info.Nickname ?? "", info.Rank, info.Score, IsMine(info)));
+            entries.Add(UserItemModel.CreateMusicRankingUserItemModel(info, IsMine(info)));
         }
 
         return entries;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
@@ -107,6 +108,28 @@ public sealed class MusicWindowPresenter : HeaderWindowPresenterBase
     {
         base.InitializeHeader();
         HeaderPresenter.Model.SetIcon(HeaderEnum.IconType.Music);
+        HeaderPresenter.TabPresenter.Model.SetTitles([Localisation.Get("Music_RankingTop"), Localisation.Get("Music_RankingFriend")]);
+        HeaderPresenter.TabPresenter.OnTabButtonClickedListener = OnTabIndexChanged;
+    }
+
+    public void OnTabIndexChanged(int tabIndex) => StartRoutine(OnTabIndexChangedEnumerator(tabIndex));
+
+    /// <summary>One ranking tab replaces the other over the same stage; the screens below stay.</summary>
+    public IEnumerator OnTabIndexChangedEnumerator(int tabIndex)
+    {
+        var next = tabIndex switch
+        {
+            (int)MusicEnum.RankingTabIndex.Top => OutGameEnum.ScreenState.MusicTopRanking,
+            (int)MusicEnum.RankingTabIndex.Friend => OutGameEnum.ScreenState.MusicFriendRanking,
+            _ => OutGameEnum.ScreenState.None,
+        };
+        if (next == OutGameEnum.ScreenState.None || ScreenCount == 0 || InTransition) yield break;
+        var stageId = (GetCurrentScreen() as MusicRankingScreenPresenterBase)?.Model.StageId ?? 0;
+        for (var i = ScreenCount; i > 1; i--) PopScreen();
+        yield return TabMoveEnumerator<MusicRankingScreenPresenterBase>(next, ranking =>
+        {
+            if (ranking is not null) ranking.Model.StageId = stageId;
+        });
     }
 
     public override void OnHomeButtonClicked()

@@ -8,10 +8,13 @@ public sealed class HeaderPresenter : MonoBase
 {
     HeaderView _view = null!;
     readonly CompositeDisposable _subscriptions = new();
+    bool _isTabInitialized;
 
     public HeaderModel Model { get; private set; } = new();
 
     public HeaderView View => _view;
+
+    public TabPresenter TabPresenter => _view.TabPresenter;
 
     public bool IsShowing { get; private set; }
 
@@ -30,6 +33,9 @@ public sealed class HeaderPresenter : MonoBase
     public void Initialize()
     {
         Model = new HeaderModel();
+        // The bar's view keeps its click hook across initialisations: set it up once.
+        if (!_isTabInitialized) TabPresenter.Initialize();
+        _isTabInitialized = true;
         Bind();
         _view.OnBackButtonClickedListener = OnBackButtonClicked;
         _view.OnHomeButtonClickedListener = OnHomeButtonClicked;

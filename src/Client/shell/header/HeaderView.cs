@@ -23,6 +23,7 @@ public sealed class HeaderView : MonoBase
     SceneObject _webViewModeRoot = null!;
     SceneObject _textModeRoot = null!;
     SceneObject _tabModeRoot = null!;
+    TabPresenter _tabPresenter = null!;
 
     public Action? OnBackButtonClickedListener { get; set; }
 
@@ -37,6 +38,9 @@ public sealed class HeaderView : MonoBase
     public string BackButtonSpriteName { get; private set; } = "btn_title_nrm";
 
     public bool IsBarActive => _animationObject.ActiveSelf;
+
+    /// <summary>The tab bar the <c>Tab</c> layout shows.</summary>
+    public TabPresenter TabPresenter => _tabPresenter;
 
     public bool IsBackButtonActive => _backButton.SceneObject.ActiveSelf;
 
@@ -58,6 +62,8 @@ public sealed class HeaderView : MonoBase
         view._webViewModeRoot = ShellUi.Node(bar.Transform, "WebView");
         view._textModeRoot = ShellUi.Node(bar.Transform, "TextMode");
         view._tabModeRoot = ShellUi.Node(bar.Transform, "Tab");
+        view._tabPresenter = TabTemplate.Build(view._tabModeRoot.Transform, 420);
+        view._tabPresenter.Transform.LocalPosition = new System.Numerics.Vector3(150, 0, 0);
         view._backButton = ShellUi.Button(bar.Transform, "Back", "◀", 64, 56, -530, 0, new Color(1f, 0.55f, 0.7f, 1f), 5, () => view.OnBackButtonClickedListener?.Invoke());
         view._homeButton = ShellUi.Button(bar.Transform, "Home", "HOME", 110, 56, 500, 0, new Color(0.55f, 0.7f, 1f, 1f), 5, () => view.OnHomeButtonClickedListener?.Invoke());
         view._homeLabel = view._homeButton.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;

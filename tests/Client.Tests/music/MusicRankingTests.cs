@@ -1,0 +1,60 @@
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Music;
+
+public sealed class MusicRankingTests : PlayerStateTest
+{
+    const string Me = "ME";
+
+    public MusicRankingTests() => DataManager.PlayerData.PlayerCode = Me;
+
+    static RankingPlayerInfo Info(string code, int ranking, int listRanking = 0) =>
+        new() { PlayerCode = code, Nickname = code, Ranking = ranking, ListRanking = listRanking, Score = 1000 - ranking };
+
+    public static TheoryData<string, int[], string[]> TopCases => new()
+    {
+        { "places 1 to 15 stay, 16 goes", [1, 2, 15, 16, 30], ["A1", "A2", "A15"] },
+        { "nobody at place 15 or better", [16, 17], [] },
+        { "the order received is kept", [3, 1, 2], ["A3", "A1", "A2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TopCases))]
+    public void The_top_ranking_lists_places_up_to_15_in_the_order_received(string what, int[] places, string[] codes)
+    {
+        var screen = new SceneObject("Top").AddComponent<MusicTopRankingScreenPresenter>();
+        var rows = screen.ParseResponseRankingStage(new ResponseRankingStage { TopRankingPlayerInfoList = [.. places.Select(p => Info("A" + p, p))] });
+        Assert.True(codes.SequenceEqual(rows.Select(r => r.Nickname)), what);
+        Assert.All(rows, r => Assert.Equal(r.Nickname, "A" + r.Ranking));
+    }
+
+    public static TheoryData<string, string[], string[]> FriendCases => new()
+    {
+        { "the player alone is no ranking", [Me], [] },
+        { "the player and a friend are both rows", ["F1", Me], ["F1", Me] },
+        { "friends without the player", ["F1", "F2"], ["F1", "F2"] },
+        { "nobody", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FriendCases))]
+    public void The_friend_ranking_lists_the_friends_with_the_player_but_never_the_player_alone(string what, string[] given, string[] shown)
+    {
+        var screen = new SceneObject("Friend").AddComponent<MusicFriendRankingScreenPresenter>();
+        var infos = given.Select((code, i) => Info(code, ranking: 100 + i, listRanking: i + 1)).ToList();
+        var rows = screen.ParseResponseRankingStage(new ResponseRankingStage { FriendRankingPlayerInfoList = [.. infos] });
+        Assert.True(shown.SequenceEqual(rows.Select(r => r.Nickname)), what);
+        // The friend place is the list's own, the overall place rides beside it; the player's row is found by code.
+        Assert.All(rows, r => Assert.Equal((r.RankingPlayerInfo!.ListRanking, r.RankingPlayerInfo.Ranking, r.Nickname == Me), (r.FriendRanking, r.Ranking, r.IsMyData)));
+    }
+
+    [Fact]
+    public void The_players_own_row_is_marked_in_the_top_ranking_by_code()
+    {
+        var screen = new SceneObject("Top").AddComponent<MusicTopRankingScreenPresenter>();
+        var rows = screen.ParseResponseRankingStage(new ResponseRankingStage { TopRankingPlayerInfoList = [Info("X", 1), Info(Me, 2), Info("me", 3)] });
+        Assert.Equal([false, true, false], rows.Select(r => r.IsMyData));
+    }
+}
