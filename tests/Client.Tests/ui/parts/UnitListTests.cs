@@ -118,6 +118,31 @@ public sealed class UnitListTests : UnitFiguresFixture
     }
 
     [Fact]
+    public void The_open_cell_pops_its_stage_badge_and_flips_figures_until_a_drag_closes_it()
+    {
+        DataManager.PlayerStorage.MusicSetting = new LocalMusicSetting { PerformanceType = UnitPerformanceType.Separate };
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 6);
+        Show(list, 2);
+        var cell = list.GetCellFromIndex(2)!;
+        var badge = cell.UnitDropRewardBoxPresenter!.StageBonusRoot!.Transform;
+        Assert.True(cell.IsPerformanceSwitching);
+        Assert.Equal(Vector3.One, badge.LocalScale);
+
+        Host.Press(new Vector2(568, 320));
+        Host.Step();
+        Host.MoveTo(new Vector2(528, 320));
+        Host.Step(30);
+        Assert.False(cell.IsPerformanceSwitching);
+
+        Host.Release(new Vector2(528, 320));
+        Host.RunUntil(() => !list.View.IsMoving && list.GetCenterCellPresenter()?.View.IsExpanded == true, 600);
+        Host.Step(40);
+        var reopened = list.GetCenterCellPresenter()!;
+        Assert.True(reopened.IsPerformanceSwitching);
+        Assert.Equal(Vector3.One, reopened.UnitDropRewardBoxPresenter!.StageBonusRoot!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Cells_recycled_in_a_fling_show_their_own_unit_and_no_stale_drops()
     {
         var list = Make(UnitListEnum.UnitListType.UnitSelect, 40);
