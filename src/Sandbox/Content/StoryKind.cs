@@ -98,9 +98,18 @@ public sealed class StoryKind : IContentKind
         foreach (var (name, title) in others)
         {
             if (name.Length == 0) continue;
-            build.AddBundle(Name, name, tags, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title).ToMessagePack()));
+            // The special episode is voiced in full from a sheet of its own.
+            var fullVoice = name.StartsWith("adv_spe_", StringComparison.Ordinal) ? (int?)SpecialChapterId : null;
+            build.AddBundle(Name, name, tags, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title, fullVoice).ToMessagePack()));
         }
     }
+
+    /// <summary>The voiced lines of a full-voice episode, each a cue of the episode's own sheet.</summary>
+    public const int FullVoiceLineCount = 2;
+
+    public static string FullVoiceSheetName(int chapterId, int storyId) => Format("sound_voice_full_{0:D4}_{1:D2}", chapterId, storyId);
+
+    public static string FullVoiceCueName(int chapterId, int storyId, int line) => Format("voice_full_{0:D4}_{1:D2}_{2:D3}", chapterId, storyId, line);
 
     /// <summary>Appeals generated; the login lists none unless the sandbox's switch names some.</summary>
     public const int AppealCount = 2;
@@ -133,25 +142,29 @@ public sealed class StoryKind : IContentKind
 
     /// <summary>An episode: a background, two characters entering, narration, talk with faces and a mark, a choice whose
     /// answers rejoin, a still, and all leaving behind the mask.</summary>
-    public static StoryScript Episode(int firstId, string firstName, int secondId, string secondName, string title)
+    public static StoryScript Episode(int firstId, string firstName, int secondId, string secondName, string title, int? fullVoiceChapter = null)
     {
+        // A full-voice episode (story 1 of its chapter) voices both opening lines from its own sheet.
+        var firstVoice = fullVoiceChapter is { } chapter ? FullVoiceCueName(chapter, 1, 1) : Format("voice_{0:D3}_adv_01_01", firstId);
+        var secondVoice = fullVoiceChapter is { } again ? FullVoiceCueName(again, 1, 2) : null;
         var script = new StoryScript("gr_adv_001")
             .Asset("adv_bg_001").Asset("adv_bg_002")
             .Asset(Format("adv_chr_{0:D3}_{1:D2}", firstId, StoryCostumeId)).Asset(Format("adv_chr_{0:D3}_{1:D2}", secondId, StoryCostumeId))
             .Asset(Format("adv_chr_{0:D3}_{1:D2}_cheek", firstId, StoryCostumeId))
             .Asset(Format("adv_stl_{0:D5}_0", StillId)).Asset(Format("adv_stl_{0:D5}_1", StillId)).Asset(Format("adv_stl_{0:D5}_1_mask", StillId))
             .Resource(Format("sound_voice_{0:D3}_adv.acb", firstId));
+        if (fullVoiceChapter is { } sheetChapter) script.Resource(FullVoiceSheetName(sheetChapter, 1) + ".acb");
         script.Add("cmd_2DBg", "001")
             .Add("cmd_Set2DCharacter", firstId, StoryCostumeId)
             .Add("cmd_2DCharacterIn", 1, 2)
             .Add("cmd_NarrationLabel", title)
-            .AddVoiced("cmd_2DMessage", Format("voice_{0:D3}_adv_01_01", firstId), firstName, "<nick>さん、来てくれたんだ。今日は少し話があって。", "1.0", 0, 0)
+            .AddVoiced("cmd_2DMessage", firstVoice, firstName, "<nick>さん、来てくれたんだ。今日は少し話があって。", "1.0", 0, 0)
             .Add("cmd_2DCharacterFace", 2)
             .Add("cmd_2DCharacterEmotionOn", 2)
             .Add("cmd_Set2DCharacter", secondId, StoryCostumeId)
             .Add("cmd_2DCharacterIn", 3, 4)
             .Add("cmd_2DCharacterFront")
-            .Add("cmd_2DMessage", secondName, "ぼくも一緒にいいかな？", "1.0", 0, 0)
+            .AddVoiced("cmd_2DMessage", secondVoice, secondName, "ぼくも一緒にいいかな？", "1.0", 0, 0)
             .Add("cmd_2DCharacterAllBack")
             .Add("cmd_2DCharacterEmotionOff");
         var goTag = StoryScript.Tag(int.Parse(script.NextTag, CultureInfo.InvariantCulture) + 10);

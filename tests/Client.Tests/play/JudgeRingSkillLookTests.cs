@@ -96,4 +96,15 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         Assert.Equal(normal, ring.RingImage);
         Assert.Equal((int)attribute == 9, EngineLog.Exists(e => e.Text == "属性指定ミス。ハートを返します 9"));
     }
+
+    [Fact]
+    public void The_test_ring_shows_its_tap_picture_for_every_attribute_and_look()
+    {
+        var ring = new JudgeRingTest();
+        ring.SetAttribute((MasterEnum.CategoryType)9);
+        ring.SetSkill(SkillType.ScoreBoost, 1f);
+        Assert.Equal(JudgeRingTest.JudgeRingSpriteName, ring.RingImage);
+        Assert.Equal((JudgeRingTest.JudgeRingSpriteName, JudgeRingTest.JudgeRingSpriteName), (ring.NormalJudgeRing, ring.StrengthenJudgeRing));
+        Assert.DoesNotContain(EngineLog, e => e.Text.StartsWith("属性指定ミス", StringComparison.Ordinal));
+    }
 }

@@ -20,7 +20,8 @@ public sealed class PlayResourcesOnBundlesTests : PictureTest
         ];
         DataManager.PlayerData.FigureList = [Owned("a", 100), Owned("b", 101), Owned("c", 102)];
         DataManager.PlayerData.DeckList = [new DeckInfo { DeckIndex = 1, PlayerFigureIdList = ["a", "b", "c", "", "", "", ""], ArrangeList = [1, 2, 3, 4, 5, 6, 7, 8] }];
-        Publish("pst_tp_h_001_00000010", "pst_tp_l_002_02", "stg_bg_0000", "cos_ren_001_00000010", "cos_ren_002_00000011", "cos_ren_002_00000012");
+        Publish("pst_tp_h_001_00000010", "pst_tp_l_002_02", "stg_bg_0000", "cos_ren_001_00000010", "cos_ren_002_00000011", "cos_ren_002_00000012",
+            "judgering_spade", "judgering_spade_scoreup", "judgering_spade_boost", "judgering_heart", "judgering_heart_scoreup", "judgering_heart_boost");
     }
 
     static FigureInfo Owned(string id, int figureId) => new() { PlayerFigureId = id, FigureId = figureId, Level = 1, SkillLv = 1, DeluxeSkillLevel = 1, Step = 1 };
@@ -45,6 +46,10 @@ public sealed class PlayResourcesOnBundlesTests : PictureTest
         Assert.NotNull(manager.GetResource<Texture2D>("pst_tp_l_002_02"));
         Assert.Null(manager.GetResource<Texture2D>("stg_bg_0000"));
         Assert.Null(manager.GetResource<Texture2D>("cos_ren_001_00000010"));
+        // The rings of the unit's two suits in all three looks; none of a suit nobody sings.
+        Assert.All(new[] { "judgeRing_spade", "judgeRing_spade_scoreUp", "judgeRing_spade_boost", "judgeRing_heart", "judgeRing_heart_scoreUp", "judgeRing_heart_boost" },
+            name => Assert.NotNull(manager.GetResource<Texture2D>(name)));
+        Assert.Null(manager.GetResource<Texture2D>("judgeRing_dia"));
     }
 
     [Fact]
@@ -61,5 +66,29 @@ public sealed class PlayResourcesOnBundlesTests : PictureTest
         var (again, _) = LoadAll(PVMode.Mode_3D);
         Assert.Null(again.GetResource<Texture2D>("stg_bg_0000"));
         Assert.NotNull(again.GetResource<Texture2D>("pst_tp_l_002_02"));
+    }
+
+    [Fact]
+    public void The_rings_show_their_suits_picture_of_the_running_look()
+    {
+        var (manager, _) = LoadAll(PVMode.Mode_3D);
+        var rings = Enumerable.Range(0, 8).Select(_ => new JudgeRing()).ToArray();
+        rings[0].SetAttribute(MasterEnum.CategoryType.Spade);
+        rings[1].SetAttribute(MasterEnum.CategoryType.Heart);
+        var root = Engine.Ui.InterfaceRoot.Create();
+        var view = new Engine.Core.SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
+        using var launcher = new NoteLauncher();
+        view.Initialize(launcher, rings);
+        Host.Step();
+        Engine.Ui.TextureWidget Ring(int lane) => view.Transform.Find("Ring" + lane)!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!;
+        Assert.Same(manager.GetResource<Texture2D>("judgeRing_spade"), Ring(1).Texture);
+        Assert.Same(manager.GetResource<Texture2D>("judgeRing_heart"), Ring(2).Texture);
+
+        foreach (var ring in rings) ring.SetSkill(SkillType.JudgeStrengthen, 5f);
+        rings[1].SetSkill(SkillType.ScoreBoost, 5f);
+        Host.Step();
+        Assert.Same(manager.GetResource<Texture2D>("judgeRing_spade_boost"), Ring(1).Texture);
+        Assert.Same(manager.GetResource<Texture2D>("judgeRing_heart_scoreUp"), Ring(2).Texture);
+        Assert.Equal(Engine.Core.Color.White, Ring(1).Color);
     }
 }

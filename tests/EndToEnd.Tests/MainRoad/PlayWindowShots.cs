@@ -59,12 +59,19 @@ public sealed class PlayWindowShots
                     Shoot("play-2d");
                     _stage = 8;
                     break;
-                case 2 when !rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12:
+                case 2 when !rivalBattle && mode != PVMode.Mode_2D && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1:
                     // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
                     director.FeverTimeDirector.OnFeverTimeChanged(true);
                     _stage = 20;
                     break;
-                case 20 when director is { IsInGamePlay: true } && director.FeverTimeDirector.CurrentIlluminatController.Material?.GetInt("_IsAutoAnimation") == 1:
+                case 20 when director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12
+                    && director.FeverTimeDirector.CurrentIlluminatController.Material?.GetFloat("_ManualTime") >= 0.95f:
+                    if (director.FellBackTo2D)
+                    {
+                        Console.Error.WriteLine("the dance show fell back to the 2D show: " + InGamePVManager.Instance.FallbackReason);
+                        Application.Quit(4);
+                    }
+
                     Shoot("play-3d");
                     // Software drawing of the lit stage is slow: the fever ends so the play keeps its pace.
                     director.FeverTimeDirector.OnFeverTimeChanged(false);

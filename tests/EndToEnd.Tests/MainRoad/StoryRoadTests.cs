@@ -99,4 +99,23 @@ public sealed class StoryRoadTests : IDisposable
         Assert.NotNull(root.MainStillPresenter.View.MainTexture.MainTexture);
         Assert.Null(root.MainStillPresenter.View.AlphaTexture);
     }
+
+    [Fact]
+    public void A_full_voice_episode_fetches_its_own_voice_sheet_before_its_first_line()
+    {
+        using var player = ToTheRoom();
+        var sheet = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1) + ".acb";
+        Assert.False(VelmoVessaManager.IsLatestAssetCached(sheet));
+
+        player.OpenEpisode(m => m.SetSpecialEpisodeData(StoryKind.SpecialChapterId, 1, 1, true));
+        Assert.True(VelmoVessaManager.IsLatestAssetCached(sheet));
+        Assert.Contains("来てくれたんだ", MainRoadDriver.PlateText);
+
+        // Both opening lines speak from the full-voice sheet.
+        player.WaitForMessageRead().TapStory().WaitForPlate("一緒にいいかな").WaitForMessageRead().TapStory();
+        var log = MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot.MessageLog;
+        player.Until("both lines in the backlog", () => log.Count >= 2);
+        Assert.Equal([StoryKind.FullVoiceCueName(StoryKind.SpecialChapterId, 1, 1), StoryKind.FullVoiceCueName(StoryKind.SpecialChapterId, 1, 2)],
+            log.Take(2).Select(m => m.VoiceFilename));
+    }
 }

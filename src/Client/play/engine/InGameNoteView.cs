@@ -17,13 +17,15 @@ public sealed class InGameNoteView : Behaviour
     const int NoteSize = 96;
     const int BeltWidth = 40;
     const int SparksPerTap = 8;
-    const float SparkSeconds = 0.35f;
+    const float SparkSeconds = JudgeRingEffectController.TapEffectSeconds;
     const float SparkDistance = 90f;
     const int SparkSize = 22;
     const float RingScaledUp = 1.15f;
     const float RingScaleSeconds = 0.15f;
     static readonly Color s_ringBoostColour = new(1f, 0.72f, 0.35f, 1f);
     static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
+    static readonly Color s_feverSparkColour = new(1f, 0.55f, 0.85f, 1f);
+    static readonly Color s_longTapColour = new(0.55f, 0.9f, 1f, 1f);
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
@@ -31,13 +33,28 @@ public sealed class InGameNoteView : Behaviour
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
     readonly float[] _ringScale = new float[8];
+    readonly string?[] _ringImage = new string?[8];
+    Texture2D? _ringArt;
     IReadOnlyList<JudgeRing>? _rings;
-    readonly float[] _sparkAge = new float[8];
+    readonly TextureWidget?[] _longTaps = new TextureWidget?[8];
+    JudgeRingEffectController _effects = new();
+    float _longTapClock;
     readonly Texture2D[] _noteArt = new Texture2D[3];
     IDisposable? _inGameSec;
 
-    /// <summary>Holds the rings' sparks while the play is paused.</summary>
-    public JudgeRingController? RingController { get; set; }
+    /// <summary>The play's ring controller; its effects are the ones drawn.</summary>
+    public JudgeRingController? RingController
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is not null) _effects = value.EffectController;
+        }
+    }
+
+    /// <summary>The ring effects this view draws.</summary>
+    public JudgeRingEffectController Effects => _effects;
 
     /// <summary>The launch point on the reference screen.</summary>
     public Vector2 LaunchPoint { get; set; } = new(0, 190);
@@ -45,14 +62,15 @@ public sealed class InGameNoteView : Behaviour
     public InGameLauncherPresenter? Launcher { get; private set; }
 
     /// <summary>Seconds since each ring's last spark burst; negative when none shows.</summary>
-    public ReadOnlySpan<float> SparkAges => _sparkAge;
+    public ReadOnlySpan<float> SparkAges => _effects.TapEffectAges;
 
     /// <summary>Builds the view; with the rings, judged taps burst sparks, and with the song's length the launcher
     /// ring pulses on the store's play time.</summary>
     public void Initialize(NoteLauncher launcher, IReadOnlyList<JudgeRing>? rings = null, float inGameSecMax = 0f)
     {
         _launcher = launcher;
-        var ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
+        var ringArt = _ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
+        Array.Clear(_ringImage);
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);
@@ -97,9 +115,15 @@ public sealed class InGameNoteView : Behaviour
             _sparks[i].SceneObject.SetActive(false);
         }
 
-        Array.Fill(_sparkAge, -1f);
-        if (rings is null) return;
-        foreach (var ring in rings) ring.OnTouchAction += PlayTapEffect;
+        for (var lane = 0; lane < 8; lane++)
+        {
+            var p = JudgeRingKeyMap.RingPosition(lane);
+            _longTaps[lane] = ShellUi.Rect(Transform, "LongTap" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, s_longTapColour, 2, p.X, p.Y);
+            _longTaps[lane]!.Texture = sparkArt;
+            _longTaps[lane]!.SceneObject.SetActive(false);
+        }
+
+        if (rings is { Count: > 0 } && rings[0].EffectController is { } effects) _effects = effects;
     }
 
     /// <summary>The last batch's end plus one bar of slack, so the pulse covers the whole chart.</summary>
@@ -107,13 +131,6 @@ public sealed class InGameNoteView : Behaviour
     {
         var batches = launcher.NoteBatchInformationList;
         return batches.Count == 0 ? 0f : batches[^1].EndTime + 4f;
-    }
-
-    public void PlayTapEffect(ButtonType lane)
-    {
-        var i = (int)lane;
-        if ((uint)i >= (uint)_sparkAge.Length) return;
-        _sparkAge[i] = 0f;
     }
 
     protected override void LateUpdate()
@@ -149,7 +166,8 @@ public sealed class InGameNoteView : Behaviour
         UpdateRingLooks(Time.DeltaTime);
     }
 
-    /// <summary>The ring's skill look: warm for a score boost, cool and enlarged for a strengthened judgement.</summary>
+    /// <summary>The ring's skill look: the suit's picture of the running look, enlarged for a strengthened
+    /// judgement. Without the play's pictures (a test play) the one built-in ring is tinted warm or cool instead.</summary>
     void UpdateRingLooks(float delta)
     {
         if (_rings is null) return;
@@ -159,8 +177,15 @@ public sealed class InGameNoteView : Behaviour
             var ring = _rings[lane];
             if (_ringWidgets[lane] is not { } widget) continue;
             var image = ring.RingImage;
-            var colour = image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
-            if (widget.Color != colour) widget.Color = colour;
+            if (!ReferenceEquals(image, _ringImage[lane]))
+            {
+                _ringImage[lane] = image;
+                var picture = InGameResourceManager.ExistInstance ? InGameResourceManager.Instance.GetResource<Texture2D>(image) : null;
+                widget.Texture = picture ?? _ringArt;
+                var colour = picture is not null ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
+                if (widget.Color != colour) widget.Color = colour;
+            }
+
             var target = ring.IsScaledUp ? RingScaledUp : 1f;
             var scale = ring.IsScaleReset ? 1f : _ringScale[lane] + ((target - _ringScale[lane]) * Math.Min(1f, delta / RingScaleSeconds));
             if (scale == _ringScale[lane]) continue;
@@ -169,13 +194,24 @@ public sealed class InGameNoteView : Behaviour
         }
     }
 
-    // Each burst flies out in a star from its ring and fades in engine time; a paused play holds them where they are.
+    // Each burst flies out in a star from its ring and fades in engine time; a held long note glows on its ring.
+    // A paused play holds them where they are.
     void UpdateSparks(float delta)
     {
-        if (RingController is { IsEffectPaused: true }) delta = 0f;
-        for (var lane = 0; lane < _sparkAge.Length; lane++)
+        _effects.Tick(delta);
+        if (!_effects.IsPaused) _longTapClock += delta;
+        var sparkColour = _effects.IsFeverTime ? s_feverSparkColour : Color.White;
+        var ages = _effects.TapEffectAges;
+        for (var lane = 0; lane < ages.Length; lane++)
         {
-            var age = _sparkAge[lane];
+            if (_longTaps[lane] is { } glow)
+            {
+                var held = _effects.IsLongTapEffectPlaying((ButtonType)lane);
+                if (glow.SceneObject.ActiveSelf != held) glow.SceneObject.SetActive(held);
+                if (held) glow.Alpha = 0.55f + (0.35f * MathF.Sin(_longTapClock * 12f));
+            }
+
+            var age = ages[lane];
             var show = age >= 0f && age < SparkSeconds;
             var centre = JudgeRingKeyMap.RingPosition(lane);
             for (var k = 0; k < SparksPerTap; k++)
@@ -187,10 +223,9 @@ public sealed class InGameNoteView : Behaviour
                 var angle = k * (MathF.PI * 2f / SparksPerTap);
                 var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (SparkDistance * MathF.Sqrt(t));
                 spark.Transform.LocalPosition = new Vector3(centre + offset, 0);
+                if (spark.Color != sparkColour) spark.Color = sparkColour;
                 spark.Alpha = 1f - t;
             }
-
-            if (age >= 0f) _sparkAge[lane] = age + delta < SparkSeconds ? age + delta : -1f;
         }
     }
 

@@ -53,13 +53,11 @@ public sealed class InGamePlayLoop : Behaviour
     void Wire(List<NoteBatchInformation> batches, float arrivalSecond, TapTiming tapTiming)
     {
         RingController.SetTapTiming(tapTiming);
-        for (var i = 0; i < _rings.Length; i++)
-        {
-            _rings[i] = new JudgeRing();
-            _rings[i].Initialize((ButtonType)i, RingController.GetResult);
-        }
-
-        Launcher.CreateNoteList(arrivalSecond, _rings);
+        for (var i = 0; i < _rings.Length; i++) _rings[i] = new JudgeRing();
+        var prepare = new InGamePrepareData();
+        prepare.ShowModeModel.ChangeMode(PVMode.Mode_2D, false, true);
+        RingController.SetJudgeRings(_rings, prepare);
+        Launcher.CreateNoteList(arrivalSecond, _rings, RingController.OnLongTapEffect);
         Launcher.OnLoadNoteComplete(batches);
         // The store's observers in the play's order: score, then life.
         Score.Binding();

@@ -60,6 +60,7 @@ public sealed class InGameResourceManager : Singleton<InGameResourceManager>
         sequence.Insert(0, Load<Texture2D>(ResourceType.CharacterSubLeaderB2d, null));
         sequence.Insert(0, LoadSkillCutin());
         sequence.Insert(0, LoadBonusCutin());
+        sequence.Insert(0, LoadJudgeRings());
         yield return sequence.GetEnumerator();
         Step("InGameResourceManager LoadAll Finish");
     }
@@ -147,6 +148,21 @@ public sealed class InGameResourceManager : Singleton<InGameResourceManager>
         {
             if (costume.CostumeId == 0 || costume.Character.CharacterId == 0) continue;
             yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, FigureUtility.GetPosterThumbnailPortfolioPath(costume)), null);
+        }
+    }
+
+    /// <summary>The three ring pictures (normal, score boost, judge strengthen) of every suit the unit sings in.</summary>
+    public IEnumerator LoadJudgeRings()
+    {
+        if (_player is null) yield break;
+        var suits = new HashSet<MasterEnum.CategoryType>();
+        var names = new JudgeRing();
+        foreach (var costume in _player.CostumeArrangeList.ToArray())
+        {
+            if (costume.CostumeId == 0 || !suits.Add(costume.Category)) continue;
+            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, names.GetAttributeRingPath(costume.Category)), null);
+            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, names.GetBoostAttributeRingPath(costume.Category)), null);
+            yield return Load<Texture2D>(new ResourcePath(ResourceServer.AssetBundle, names.GetStrengthenAttributeRingPath(costume.Category)), null);
         }
     }
 

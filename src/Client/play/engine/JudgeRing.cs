@@ -8,7 +8,7 @@ namespace Velmo;
 /// The ring also carries the look of a running skill: its image, its enlarged scale and its glows, which the
 /// play's view draws.
 /// </summary>
-public sealed class JudgeRing
+public class JudgeRing
 {
     /// <summary>Seconds the score-boost look lasts, whatever time limit it was given.</summary>
     public const float ScoreBoostTime = 1.0f;
@@ -57,8 +57,37 @@ public sealed class JudgeRing
     /// <summary>The running judge-ups: DX high, DX low, costume high, costume low.</summary>
     public Func<(bool DxHigh, bool DxLow, bool CostumeHigh, bool CostumeLow)>? JudgeUps { get; set; }
 
-    /// <summary>Called after a judged touch (the tap effect).</summary>
+    /// <summary>Called after a judged touch, besides the tap effect.</summary>
     public Action<ButtonType>? OnTouchAction { get; set; }
+
+    /// <summary>The play's prepare data, for the show mode's effect switches; none shows no effect.</summary>
+    public InGamePrepareData? PrepareData { get; set; }
+
+    /// <summary>The shared effects of all rings.</summary>
+    public JudgeRingEffectController? EffectController { get; set; }
+
+    public bool IsTapEffectVisible => PrepareData is { ShowModeModel.IsTapEffectVisible: true };
+
+    public bool IsLongTapEffectVisible => PrepareData is { ShowModeModel.IsLongTapEffectVisible: true };
+
+    /// <summary>The lane's tap effect, when the show mode allows it.</summary>
+    public void TouchAction()
+    {
+        if (IsTapEffectVisible) ExecuteEffect();
+        OnTouchAction?.Invoke(ButtonType);
+    }
+
+    public void ExecuteEffect() => EffectController?.PlayTapEffect(ButtonType);
+
+    /// <summary>A long note's head reached the ring, touched or not.</summary>
+    public void PlayLongTapEffect()
+    {
+        if (IsLongTapEffectVisible) EffectController?.PlayLongTapEffect(ButtonType);
+    }
+
+    public void StopLongTapEffect() => EffectController?.StopLongTapEffect(ButtonType);
+
+    public void ClearLongTapEffect() => EffectController?.ClearLongTapEffect();
 
     public void Initialize(ButtonType buttonType, Func<float, JudgeType> getResult)
     {
@@ -77,11 +106,11 @@ public sealed class JudgeRing
         RingImage = NormalJudgeRing;
     }
 
-    public static string GetAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute);
+    public virtual string GetAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute);
 
-    public static string GetBoostAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_scoreUp";
+    public virtual string GetBoostAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_scoreUp";
 
-    public static string GetStrengthenAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_boost";
+    public virtual string GetStrengthenAttributeRingPath(MasterEnum.CategoryType attribute) => "judgeRing_" + AttributeName(attribute) + "_boost";
 
     static string AttributeName(MasterEnum.CategoryType attribute)
     {
@@ -215,7 +244,7 @@ public sealed class JudgeRing
         PlaySe?.Invoke(result);
         TouchBeganNote = note;
         note.ExecTouchBegan(result, diff);
-        if (result != JudgeType.None) OnTouchAction?.Invoke(ButtonType);
+        if (result != JudgeType.None) TouchAction();
         else TouchBeganNote = null;
     }
 
@@ -231,7 +260,7 @@ public sealed class JudgeRing
         }
 
         PlaySe?.Invoke(result);
-        if (note.ExecTouchEnded(result, diff) != JudgeType.None) OnTouchAction?.Invoke(ButtonType);
+        if (note.ExecTouchEnded(result, diff) != JudgeType.None) TouchAction();
         TouchBeganNote = null;
     }
 

@@ -13,16 +13,33 @@ public sealed class JudgeRingController : IInGameSuspendResumeListener
 
     public IReadOnlyList<JudgeRing> JudgeRings => _judgeRings;
 
+    /// <summary>The shared effects of all rings.</summary>
+    public JudgeRingEffectController EffectController { get; } = new();
+
     /// <summary>The rings' effects are held while the play is paused.</summary>
-    public bool IsEffectPaused { get; private set; }
+    public bool IsEffectPaused => EffectController.IsPaused;
 
     public void SetTapTiming(TapTiming tapTiming) => _tapTiming = tapTiming;
 
-    /// <summary>Takes the rings in lane order: each gets its lane and this controller's judgement, with no look.</summary>
-    public void SetJudgeRings(IReadOnlyList<JudgeRing> rings)
+    /// <summary>Takes the rings in lane order: each gets its lane, this controller's judgement and effects and the
+    /// play's show mode, with no look.</summary>
+    public void SetJudgeRings(IReadOnlyList<JudgeRing> rings, InGamePrepareData? prepareData = null)
     {
         _judgeRings = rings;
-        for (var i = 0; i < rings.Count; i++) rings[i].Initialize((ButtonType)i, GetResult);
+        for (var i = 0; i < rings.Count; i++)
+        {
+            rings[i].PrepareData = prepareData;
+            rings[i].EffectController = EffectController;
+            rings[i].Initialize((ButtonType)i, GetResult);
+        }
+    }
+
+    /// <summary>A long note's head reached lane <paramref name="button"/>'s ring (true) or one of its parts was freed.</summary>
+    public void OnLongTapEffect(ButtonType button, bool play)
+    {
+        if ((uint)button >= (uint)_judgeRings.Count) return;
+        if (play) _judgeRings[(int)button].PlayLongTapEffect();
+        else _judgeRings[(int)button].StopLongTapEffect();
     }
 
     /// <summary>Ring i shows the attribute of costume i; rings without a costume keep theirs.</summary>
@@ -50,9 +67,9 @@ public sealed class JudgeRingController : IInGameSuspendResumeListener
         for (var i = 0; i < _judgeRings.Count; i++) _judgeRings[i].SkillCountDown(delta);
     }
 
-    public void OnPause() => IsEffectPaused = true;
+    public void OnPause() => EffectController.Pause();
 
-    public void OnResume() => IsEffectPaused = false;
+    public void OnResume() => EffectController.Resume();
 
     /// <summary>The judgement of a distance in seconds (not below 0): frames rounded half to even, then the four
     /// strict limits in order.</summary>

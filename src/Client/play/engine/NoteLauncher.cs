@@ -39,6 +39,7 @@ public sealed class NoteLauncher : IDisposable
     public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings, Action<ButtonType, bool>? longTapEffect = null)
     {
         foreach (var ring in judgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
+        _judgeRings = judgeRings;
         foreach (var note in _noteList)
         {
             note.Initialize(arrivalSecond);
@@ -313,7 +314,10 @@ public sealed class NoteLauncher : IDisposable
     {
         foreach (var note in _noteList) note.Deactivate();
         foreach (var note in _noteList) note.Deactive();
+        if (_judgeRings.Count > 0) _judgeRings[0].ClearLongTapEffect();
     }
+
+    IReadOnlyList<JudgeRing> _judgeRings = [];
 
     /// <summary>Puts the launch and tempo indexes at the store's play time after a seek.</summary>
     public void RefreshNoteGroupIndex()

@@ -235,14 +235,15 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     IEnumerator NoteLauncherInitialize()
     {
-        NoteLauncher.CreateNoteList(_prepareData.ArrivalSecond, JudgeRings);
+        NoteLauncher.CreateNoteList(_prepareData.ArrivalSecond, JudgeRings, JudgeRingController.OnLongTapEffect);
         yield break;
     }
 
     IEnumerator JudgeRingsInitialize(TapTiming timing)
     {
         JudgeRingController.SetTapTiming(timing);
-        JudgeRingController.SetJudgeRings(JudgeRings);
+        JudgeRingController.SetJudgeRings(JudgeRings, _prepareData);
+        AddSubscription(InGameDataManager.Instance.IsFeverTime.Subscribe(JudgeRingController.EffectController, static (fever, effects) => effects.SetFeverTimeTapEffect(fever)));
         foreach (var ring in JudgeRings) ring.SetTouchAction(NoteLauncher.GetMoveEndTimeNearestZeroNote);
         JudgeRingController.SetAttribute(_player.CostumeArrangeList);
 

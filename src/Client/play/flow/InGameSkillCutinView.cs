@@ -57,7 +57,7 @@ public sealed class InGameSkillCutinView : MonoBase
         var view = node.AddComponent<InGameSkillCutinView>();
         view._isReverse = isReverse;
         view._picture = ShellUi.Rect(node.Transform, "Picture", WideWidth, 400, Color.White, 1);
-        view._pictureMaterial = new Material(Shader.UnlitTransparentColored) { Name = "Cutin" };
+        view._pictureMaterial = new Material(InGameSkillCutinShader.Shader) { Name = "Cutin" };
         view._picture.Material = view._pictureMaterial;
         view._picture.SceneObject.SetActive(false);
         return view;
