@@ -77,6 +77,72 @@ public sealed class UnitListTests : UnitFiguresFixture
     }
 
     [Fact]
+    public void A_drag_closes_the_open_cell_and_brings_the_neighbours_back_and_resting_opens_it_again()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 20);
+        Show(list, 3);
+        var slide = (UnitListCellView.ExpandedUnitSelectSize.X - UnitListCellView.BaseSize.X) / 2f;
+
+        void AssertOpen(int centre)
+        {
+            var open = list.GetCellFromIndex(centre)!.View;
+            Assert.Equal(UnitListCellView.ExpandedUnitSelectSize.X, open.Background!.Width);
+            Assert.Equal(UnitListCellView.ExpandedUnitSelectSize.Y, open.Background.Height);
+            Assert.Equal(1f, open.Detail!.Alpha, 3);
+            Assert.True(open.MiniUnitName!.Alpha < 0.01f);
+            Assert.Equal(-slide, list.GetCellFromIndex(centre - 1)!.View.AnimationObject!.Transform.LocalPosition.X, 3);
+            Assert.Equal(slide, list.GetCellFromIndex(centre + 1)!.View.AnimationObject!.Transform.LocalPosition.X, 3);
+        }
+
+        AssertOpen(3);
+        Host.Press(new Vector2(568, 320));
+        Host.Step();
+        Host.MoveTo(new Vector2(548, 320));
+        Host.Step();
+        Host.MoveTo(new Vector2(528, 320));
+        Host.Step(30);
+        Assert.False(list.View.IsShowingDetail);
+        foreach (var cell in list.Cells)
+        {
+            Assert.Equal(UnitListCellView.BaseSize.X, cell.View.Background!.Width);
+            Assert.Equal(UnitListCellView.BaseSize.Y, cell.View.Background.Height);
+            Assert.Equal(0f, cell.View.Detail!.Alpha);
+            Assert.Equal(1f, cell.View.MiniUnitName!.Alpha, 3);
+            Assert.Equal(0f, cell.View.AnimationObject!.Transform.LocalPosition.X, 3);
+        }
+
+        Host.Release(new Vector2(528, 320));
+        Host.RunUntil(() => !list.View.IsMoving && list.GetCenterCellPresenter()?.View.IsExpanded == true, 600);
+        Host.Step(40);
+        AssertOpen(list.CenteredIndex);
+    }
+
+    [Fact]
+    public void The_open_cell_pops_its_stage_badge_and_flips_figures_until_a_drag_closes_it()
+    {
+        DataManager.PlayerStorage.MusicSetting = new LocalMusicSetting { PerformanceType = UnitPerformanceType.Separate };
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 6);
+        Show(list, 2);
+        var cell = list.GetCellFromIndex(2)!;
+        var badge = cell.UnitDropRewardBoxPresenter!.StageBonusRoot!.Transform;
+        Assert.True(cell.IsPerformanceSwitching);
+        Assert.Equal(Vector3.One, badge.LocalScale);
+
+        Host.Press(new Vector2(568, 320));
+        Host.Step();
+        Host.MoveTo(new Vector2(528, 320));
+        Host.Step(30);
+        Assert.False(cell.IsPerformanceSwitching);
+
+        Host.Release(new Vector2(528, 320));
+        Host.RunUntil(() => !list.View.IsMoving && list.GetCenterCellPresenter()?.View.IsExpanded == true, 600);
+        Host.Step(40);
+        var reopened = list.GetCenterCellPresenter()!;
+        Assert.True(reopened.IsPerformanceSwitching);
+        Assert.Equal(Vector3.One, reopened.UnitDropRewardBoxPresenter!.StageBonusRoot!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Cells_recycled_in_a_fling_show_their_own_unit_and_no_stale_drops()
     {
         var list = Make(UnitListEnum.UnitListType.UnitSelect, 40);

@@ -20,7 +20,9 @@ public sealed class UnitListCellDropRewardBoxPresenter : MonoBase
     [NotCloned]
     bool _isEmptyReward = true;
     [NotCloned]
-    Tween? _stageBonusBadgeTween;
+    bool _isStageBonusBadgeShowing;
+    [NotCloned]
+    float _stageBonusBadgeTime;
     [NotCloned]
     int _dropBonus = NoBonus;
     [NotCloned]
@@ -117,17 +119,37 @@ public sealed class UnitListCellDropRewardBoxPresenter : MonoBase
 
     static string Rate(int percent, string format) => (percent / 100f).ToString(format, CultureInfo.InvariantCulture);
 
+    /// <summary>Pops the stage bonus badge in, as a dialog opens; it runs on a frame timer, so an open cell that
+    /// closes and reopens in a fling builds nothing.</summary>
+    public void ShowStageBonusBadge()
+    {
+        if (StageBonusRoot is null) return;
+        _isStageBonusBadgeShowing = true;
+        _stageBonusBadgeTime = 0f;
+    }
+
     public IEnumerator ShowStageBonusBadgeEnumerator()
     {
-        if (StageBonusRoot is null) yield break;
-        _stageBonusBadgeTween = UiAnimationManager.DialogScaleIn(StageBonusRoot.Transform);
-        yield return _stageBonusBadgeTween.UntilFinished();
+        ShowStageBonusBadge();
+        while (_isStageBonusBadgeShowing && IsActiveAndEnabled) yield return null;
     }
 
     public void ResetStageBonusBadge()
     {
-        _stageBonusBadgeTween?.Kill(finishFirst: true);
-        _stageBonusBadgeTween = null;
+        _isStageBonusBadgeShowing = false;
         if (StageBonusRoot is not null) UiAnimationManager.InitializeDialogScaleIn(StageBonusRoot.Transform);
+    }
+
+    protected override void Update()
+    {
+        if (!_isStageBonusBadgeShowing || StageBonusRoot is null) return;
+        _stageBonusBadgeTime += Time.DeltaTime;
+        var time = _stageBonusBadgeTime - UiAnimationManager.DefaultDelay;
+        if (time < 0f) return;
+        var duration = UiAnimationManager.DefaultDuration;
+        var fraction = duration > 0f ? Math.Min(1f, time / duration) : 1f;
+        var scale = UiAnimationManager.DefaultScaleInCurve is { } curve ? curve.Evaluate(fraction) : Easing.Evaluate(Tweens.Settings.DefaultEase, fraction);
+        StageBonusRoot.Transform.LocalScale = new Vector3(scale);
+        if (fraction >= 1f) _isStageBonusBadgeShowing = false;
     }
 }

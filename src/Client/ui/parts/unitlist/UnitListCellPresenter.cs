@@ -14,7 +14,9 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
     [NotCloned]
     UnitListEnum.UnitListType _listType;
     [NotCloned]
-    Routine? _performanceSwitch;
+    bool _isPerformanceSwitching;
+    [NotCloned]
+    float _performanceSwitchTime;
     [NotCloned]
     bool _isSubCostumeCreated;
     [NotCloned]
@@ -55,7 +57,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
 
     public bool IsSubCostumeCreated => _isSubCostumeCreated;
 
-    public bool IsPerformanceSwitching => _performanceSwitch is not null;
+    public bool IsPerformanceSwitching => _isPerformanceSwitching;
 
     public Action<UnitListCellPresenter>? OnClickedListener { get; set; }
 
@@ -127,7 +129,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
             view.OnBeforeExpandListener = () => UnitDropRewardBoxPresenter?.ResetStageBonusBadge();
             view.OnEndExpandListener = () =>
             {
-                if (UnitDropRewardBoxPresenter is not null) StartRoutine(UnitDropRewardBoxPresenter.ShowStageBonusBadgeEnumerator());
+                UnitDropRewardBoxPresenter?.ShowStageBonusBadge();
                 BeginPerformanceSwitch();
             };
             view.OnBeforeResetListener = EndPerformanceSwitch;
@@ -221,24 +223,24 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
 
     void BeginPerformanceSwitch()
     {
-        if (!this.IsAlive() || Model.PerformanceType.CurrentValue != UnitPerformanceType.Separate || _performanceSwitch is not null) return;
-        _performanceSwitch = StartRoutine(PerformanceSwitchEnumerator());
+        if (!this.IsAlive() || Model.PerformanceType.CurrentValue != UnitPerformanceType.Separate || _isPerformanceSwitching) return;
+        _isPerformanceSwitching = true;
+        _performanceSwitchTime = 0f;
     }
 
-    IEnumerator PerformanceSwitchEnumerator()
+    // The open cell flips its figures on a frame timer: reopening it in a fling builds nothing.
+    protected override void Update()
     {
-        var wait = new WaitSeconds(PerformanceSwitchInterval);
-        while (true)
-        {
-            yield return wait;
-            foreach (var p in PerformancePresenters) p.SwitchPerformance();
-        }
+        if (!_isPerformanceSwitching) return;
+        _performanceSwitchTime += Time.DeltaTime;
+        if (_performanceSwitchTime < PerformanceSwitchInterval) return;
+        _performanceSwitchTime -= PerformanceSwitchInterval;
+        foreach (var p in PerformancePresenters) p.SwitchPerformance();
     }
 
     void EndPerformanceSwitch()
     {
-        if (_performanceSwitch is not null) StopRoutine(_performanceSwitch);
-        _performanceSwitch = null;
+        _isPerformanceSwitching = false;
         foreach (var p in PerformancePresenters) p.ShowPerformanceValue();
     }
 

@@ -23,10 +23,42 @@ public sealed class UnitListCellView : ListReusableCellViewBase
 
     [NotCloned]
     Vector2 _expandedSize = ExpandedUnitSelectSize;
+    const float TapNotiDelay = 0.4f;
+    const float TapNotiFadeTime = 1f;
+    const float TapNotiDone = TapNotiDelay + TapNotiFadeTime;
+
+    enum Motion { None, Expand, Displace, Reset }
+
     [NotCloned]
-    Tween? _sequence;
+    Motion _motion;
     [NotCloned]
-    Tween? _tapNotiSequence;
+    float _motionTime;
+    [NotCloned]
+    float _motionDuration;
+    [NotCloned]
+    float _startWidth;
+    [NotCloned]
+    float _miniUnitNameFrom;
+    [NotCloned]
+    float _miniTotalPerformanceFrom;
+    [NotCloned]
+    float _ribbonFrom;
+    [NotCloned]
+    bool _ribbonMoves;
+    [NotCloned]
+    bool _ribbonPlaced;
+    [NotCloned]
+    float _displaceFrom;
+    [NotCloned]
+    float _displaceTo;
+    [NotCloned]
+    bool _tapNotiFading;
+    [NotCloned]
+    float _tapNotiTime;
+    [NotCloned]
+    float _tapNotiFrom;
+    [NotCloned]
+    Material? _patternMaterial;
 
     public VelmoButton? CellButton { get; set; }
 
@@ -96,12 +128,13 @@ public sealed class UnitListCellView : ListReusableCellViewBase
         var height = isExpand ? float.Lerp(BaseSize.Y, _expandedSize.Y, Math.Clamp(t, 0f, 1f)) : float.Lerp(_expandedSize.Y, BaseSize.Y, Math.Clamp(t, 0f, 1f));
         Background?.SetDimensions((int)width, (int)height);
         if (Pattern is null) return;
-        var material = Pattern.Material is { } m ? new Material(m) : null;
-        if (material is not null)
+        // The pattern's material is shared by every card: each card copies it once and sizes its own copy.
+        if (Pattern.Material is { } shared && !ReferenceEquals(shared, _patternMaterial)) _patternMaterial = new Material(shared);
+        if (_patternMaterial is not null)
         {
-            material.SetFloat("_PanelSizeX", width - PatternGapSize.X);
-            material.SetFloat("_PanelSizeY", height - PatternGapSize.Y);
-            Pattern.Material = material;
+            _patternMaterial.SetFloat("_PanelSizeX", width - PatternGapSize.X);
+            _patternMaterial.SetFloat("_PanelSizeY", height - PatternGapSize.Y);
+            Pattern.Material = _patternMaterial;
         }
 
         Pattern.SetDimensions((int)(width - PatternGapSize.X), (int)(height - PatternGapSize.Y));
@@ -137,13 +170,17 @@ public sealed class UnitListCellView : ListReusableCellViewBase
 
     void StopAnimations()
     {
-        _sequence?.Kill();
-        _sequence = null;
-        _tapNotiSequence?.Kill();
-        _tapNotiSequence = null;
+        _motion = Motion.None;
+        _tapNotiFading = false;
     }
 
-    public IEnumerator ExpandEnumerator()
+    /// <summary>True while the card opens, slides aside or closes; a hidden card holds its motion and waits.</summary>
+    public bool IsAnimating => _motion != Motion.None && IsActiveAndEnabled;
+
+    /// <summary>Opens the card: it widens while the small name and figure fade, then the detail fades in. The
+    /// motion runs in the frame update on fields of the cell, so a fling that closes and reopens it builds
+    /// nothing.</summary>
+    public void PlayExpand()
     {
         StopAnimations();
         OnBeforeExpandListener?.Invoke();
@@ -155,64 +192,163 @@ public sealed class UnitListCellView : ListReusableCellViewBase
         }
 
         if (TapNoti is not null) TapNoti.Alpha = 1f;
-        var sequence = Tweens.Timeline();
-        var startWidth = Background?.Width ?? (int)BaseSize.X;
-        sequence.At(0f, Tweens.Value(() => (float)startWidth, w => SetBackgroundSize(w, true), _expandedSize.X, AnimationTime).WithEase(Ease.CircOut));
-        if (MiniUnitName is not null) sequence.At(0f, TweenShortcutUtility.DOAlpha(MiniUnitName, FadeFloor, AnimationTime).WithEase(Ease.CircOut));
-        if (MiniTotalPerformance is not null) sequence.At(0f, TweenShortcutUtility.DOAlpha(MiniTotalPerformance, FadeFloor, AnimationTime).WithEase(Ease.CircOut));
-        if (Detail is not null) sequence.At(AnimationTime, TweenShortcutUtility.DOAlpha(Detail, 1f, DetailFadeTime).WithEase(Ease.CircOut));
-        if (RecommendRibbon is { SceneObject.ActiveSelf: true } ribbon)
+        _startWidth = Background?.Width ?? (int)BaseSize.X;
+        _miniUnitNameFrom = MiniUnitName?.Alpha ?? 0f;
+        _miniTotalPerformanceFrom = MiniTotalPerformance?.Alpha ?? 0f;
+        _ribbonMoves = RecommendRibbon is { SceneObject.ActiveSelf: true };
+        _ribbonFrom = RecommendRibbon?.Alpha ?? 0f;
+        _ribbonPlaced = false;
+        _motionDuration = _ribbonMoves ? AnimationTime * 2f : Detail is not null ? AnimationTime + DetailFadeTime : AnimationTime;
+        Begin(Motion.Expand);
+    }
+
+    /// <summary>Slides a neighbour of the opening card aside, by half of what the card grows.</summary>
+    public void PlayDisplace(bool isMoveRight)
+    {
+        _motion = Motion.None;
+        if (AnimationObject is null) return;
+        _displaceFrom = AnimationObject.Transform.LocalPosition.X;
+        _displaceTo = (_expandedSize.X - BaseSize.X) * (isMoveRight ? 0.5f : -0.5f);
+        _motionDuration = AnimationTime;
+        Begin(Motion.Displace);
+    }
+
+    /// <summary>Closes the card and brings a slid neighbour back.</summary>
+    public void PlayReset()
+    {
+        _motion = Motion.None;
+        if (CellButton is not null) CellButton.ClickedSeType = SystemSe.EnterWeak;
+        OnBeforeResetListener?.Invoke();
+        if (Detail is not null) Detail.Alpha = 0f;
+        _startWidth = Background?.Width ?? (int)BaseSize.X;
+        _miniUnitNameFrom = MiniUnitName?.Alpha ?? 0f;
+        _miniTotalPerformanceFrom = MiniTotalPerformance?.Alpha ?? 0f;
+        _displaceFrom = AnimationObject?.Transform.LocalPosition.X ?? 0f;
+        _displaceTo = 0f;
+        _ribbonMoves = RecommendRibbon is { SceneObject.ActiveSelf: true };
+        if (_ribbonMoves)
         {
-            sequence.At(0f, TweenShortcutUtility.DOAlpha(ribbon, FadeFloor, AnimationTime).WithEase(Ease.CircOut));
-            sequence.CallAt(AnimationTime, () => ribbon.Transform.LocalPosition = new Vector3((-0.5f * (_expandedSize.X - BaseSize.X)) + 4f, -3f, 0f));
-            sequence.At(AnimationTime, TweenShortcutUtility.DOAlpha(ribbon, 1f, AnimationTime).WithEase(Ease.CircOut));
+            RecommendRibbon!.Alpha = 0f;
+            RecommendRibbon.Transform.LocalPosition = new Vector3(4f, -155f, 0f);
         }
 
-        sequence.Play();
-        _sequence = sequence;
-        yield return sequence.UntilFinished();
+        _motionDuration = AnimationTime;
+        Begin(Motion.Reset);
+    }
+
+    public IEnumerator ExpandEnumerator()
+    {
+        PlayExpand();
+        while (_motion == Motion.Expand) yield return null;
+    }
+
+    public IEnumerator DisplaceEnumerator(bool isMoveRight)
+    {
+        PlayDisplace(isMoveRight);
+        while (_motion == Motion.Displace) yield return null;
+    }
+
+    public IEnumerator ResetEnumerator()
+    {
+        PlayReset();
+        while (_motion == Motion.Reset) yield return null;
+    }
+
+    void Begin(Motion motion)
+    {
+        _motion = motion;
+        _motionTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (_motion != Motion.None)
+        {
+            _motionTime = Math.Min(_motionDuration, _motionTime + Time.DeltaTime);
+            switch (_motion)
+            {
+                case Motion.Expand: ApplyExpand(_motionTime); break;
+                case Motion.Displace: ApplyDisplace(Easing.Evaluate(Ease.CircOut, _motionTime / _motionDuration)); break;
+                default: ApplyReset(Easing.Evaluate(Tweens.Settings.DefaultEase, _motionTime / _motionDuration)); break;
+            }
+
+            if (_motionTime >= _motionDuration) EndMotion();
+        }
+
+        if (_tapNotiFading && TapNoti is not null)
+        {
+            _tapNotiTime = Math.Min(TapNotiDone, _tapNotiTime + Time.DeltaTime);
+            _tapNotiFading = _tapNotiTime < TapNotiDone;
+            if (_tapNotiTime > TapNotiDelay)
+            {
+                var t = Easing.Evaluate(Tweens.Settings.DefaultEase, (_tapNotiTime - TapNotiDelay) / TapNotiFadeTime);
+                TapNoti.Alpha = float.Lerp(_tapNotiFrom, FadeFloor, t);
+            }
+            else
+            {
+                _tapNotiFrom = TapNoti.Alpha;
+            }
+        }
+    }
+
+    void EndMotion()
+    {
+        var ended = _motion;
+        _motion = Motion.None;
+        if (ended != Motion.Expand) return;
         if (TapNoti is not null)
         {
-            _tapNotiSequence = TweenShortcutUtility.DOAlpha(TapNoti, FadeFloor, 1f).WithDelay(0.4f);
-            _tapNotiSequence.Play();
+            _tapNotiFading = true;
+            _tapNotiTime = 0f;
+            _tapNotiFrom = TapNoti.Alpha;
         }
 
         OnEndExpandListener?.Invoke();
     }
 
-    public IEnumerator DisplaceEnumerator(bool isMoveRight)
+    void ApplyExpand(float time)
     {
-        _sequence?.Kill();
-        if (AnimationObject is null) yield break;
-        var x = (_expandedSize.X - BaseSize.X) * (isMoveRight ? 0.5f : -0.5f);
-        var tween = AnimationObject.Transform.TweenLocalX(x, AnimationTime).WithEase(Ease.CircOut);
-        tween.Play();
-        _sequence = tween;
-        yield return tween.UntilFinished();
-    }
-
-    public IEnumerator ResetEnumerator()
-    {
-        _sequence?.Kill();
-        if (CellButton is not null) CellButton.ClickedSeType = SystemSe.EnterWeak;
-        OnBeforeResetListener?.Invoke();
-        if (Detail is not null) Detail.Alpha = 0f;
-        var sequence = Tweens.Timeline();
-        var startWidth = Background?.Width ?? (int)BaseSize.X;
-        sequence.At(0f, Tweens.Value(() => startWidth, w => SetBackgroundSize(w, false), (int)BaseSize.X, AnimationTime));
-        if (MiniUnitName is not null) sequence.At(0f, TweenShortcutUtility.DOAlpha(MiniUnitName, 1f, AnimationTime));
-        if (MiniTotalPerformance is not null) sequence.At(0f, TweenShortcutUtility.DOAlpha(MiniTotalPerformance, 1f, AnimationTime));
-        if (AnimationObject is not null) sequence.At(0f, AnimationObject.Transform.TweenLocalX(0f, AnimationTime));
-        if (RecommendRibbon is { SceneObject.ActiveSelf: true } ribbon)
+        var grow = Easing.Evaluate(Ease.CircOut, Math.Min(1f, time / AnimationTime));
+        SetBackgroundSize(float.Lerp(_startWidth, _expandedSize.X, grow), true);
+        if (MiniUnitName is not null) MiniUnitName.Alpha = float.Lerp(_miniUnitNameFrom, FadeFloor, grow);
+        if (MiniTotalPerformance is not null) MiniTotalPerformance.Alpha = float.Lerp(_miniTotalPerformanceFrom, FadeFloor, grow);
+        if (time >= AnimationTime && Detail is not null)
         {
-            ribbon.Alpha = 0f;
-            ribbon.Transform.LocalPosition = new Vector3(4f, -155f, 0f);
-            sequence.At(0f, TweenShortcutUtility.DOAlpha(ribbon, 1f, AnimationTime));
+            Detail.Alpha = float.Lerp(0f, 1f, Easing.Evaluate(Ease.CircOut, Math.Min(1f, (time - AnimationTime) / DetailFadeTime)));
         }
 
-        sequence.Play();
-        _sequence = sequence;
-        yield return sequence.UntilFinished();
+        if (!_ribbonMoves || RecommendRibbon is not { } ribbon) return;
+        if (time < AnimationTime)
+        {
+            ribbon.Alpha = float.Lerp(_ribbonFrom, FadeFloor, grow);
+            return;
+        }
+
+        if (!_ribbonPlaced)
+        {
+            _ribbonPlaced = true;
+            ribbon.Transform.LocalPosition = new Vector3((-0.5f * (_expandedSize.X - BaseSize.X)) + 4f, -3f, 0f);
+        }
+
+        ribbon.Alpha = float.Lerp(FadeFloor, 1f, Easing.Evaluate(Ease.CircOut, Math.Min(1f, (time - AnimationTime) / AnimationTime)));
+    }
+
+    void ApplyDisplace(float t)
+    {
+        if (AnimationObject is null) return;
+        var position = AnimationObject.Transform.LocalPosition;
+        AnimationObject.Transform.LocalPosition = position with { X = float.Lerp(_displaceFrom, _displaceTo, t) };
+    }
+
+    void ApplyReset(float t)
+    {
+        // The width moves in whole pixels, as the card's frame is cut to them.
+        var width = (int)Math.Round(_startWidth + ((BaseSize.X - _startWidth) * t), MidpointRounding.ToEven);
+        SetBackgroundSize(width, false);
+        if (MiniUnitName is not null) MiniUnitName.Alpha = float.Lerp(_miniUnitNameFrom, 1f, t);
+        if (MiniTotalPerformance is not null) MiniTotalPerformance.Alpha = float.Lerp(_miniTotalPerformanceFrom, 1f, t);
+        ApplyDisplace(t);
+        if (_ribbonMoves && RecommendRibbon is { } ribbon) ribbon.Alpha = t;
     }
 
     protected override void OnDestroy() => StopAnimations();

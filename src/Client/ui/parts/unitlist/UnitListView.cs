@@ -47,11 +47,11 @@ public sealed class UnitListView : CenterFixListViewBase<UnitListCellView>
         };
         OnMoving = () =>
         {
-            if (_isShowingDetail && MathF.Abs(ScrollView.Transform.LocalPosition.X - _moveStartX) > AllowedGap) StartRoutine(HideCenterDetailEnumerator());
+            if (_isShowingDetail && MathF.Abs(ScrollView.Transform.LocalPosition.X - _moveStartX) > AllowedGap) HideCenterDetail();
         };
         OnCenterFinished += () =>
         {
-            if (!_isShowingDetail) StartRoutine(ShowCenterDetailEnumerator());
+            if (!_isShowingDetail) ShowCenterDetail();
         };
     }
 
@@ -68,38 +68,57 @@ public sealed class UnitListView : CenterFixListViewBase<UnitListCellView>
         ListContentArea.SceneObject.SetActive(true);
     }
 
-    public IEnumerator ShowCenterDetailEnumerator()
+    /// <summary>Opens the centre cell and slides the others aside; the cells run it themselves, so the call
+    /// builds nothing.</summary>
+    public void ShowCenterDetail()
     {
-        if (!_isDetailEnable) yield break;
+        if (!_isDetailEnable) return;
         _isShowingDetail = true;
-        var views = GetCellViews?.Invoke();
-        if (views is null) yield break;
-        var sequence = new RoutineSequence(this);
+        if (GetCellViews?.Invoke() is not { } views) return;
         foreach (var cell in views)
         {
             var dx = GetPositionFromCenter(cell).X;
             if (dx > -CellSize / 2f && dx < CellSize / 2f)
             {
                 OnBeforeExpandListener?.Invoke(cell.GetIndex?.Invoke() ?? 0);
-                sequence.Insert(0f, cell.ExpandEnumerator());
+                cell.PlayExpand();
             }
             else
             {
-                sequence.Insert(0f, cell.DisplaceEnumerator(dx > 0f));
+                cell.PlayDisplace(dx > 0f);
             }
         }
+    }
 
-        yield return sequence.Play();
+    /// <summary>Closes the open cell and brings the others back.</summary>
+    public void HideCenterDetail()
+    {
+        _isShowingDetail = false;
+        if (GetCellViews?.Invoke() is not { } views) return;
+        foreach (var cell in views) cell.PlayReset();
+    }
+
+    public IEnumerator ShowCenterDetailEnumerator()
+    {
+        ShowCenterDetail();
+        while (IsAnyCellAnimating()) yield return null;
     }
 
     public IEnumerator HideCenterDetailEnumerator()
     {
-        _isShowingDetail = false;
-        var views = GetCellViews?.Invoke();
-        if (views is null) yield break;
-        var sequence = new RoutineSequence(this);
-        foreach (var cell in views) sequence.Insert(0f, cell.ResetEnumerator());
-        yield return sequence.Play();
+        HideCenterDetail();
+        while (IsAnyCellAnimating()) yield return null;
+    }
+
+    bool IsAnyCellAnimating()
+    {
+        if (GetCellViews?.Invoke() is not { } views) return false;
+        foreach (var cell in views)
+        {
+            if (cell.IsAnimating) return true;
+        }
+
+        return false;
     }
 
     public IEnumerator AlphaInEnumerator()

@@ -15,6 +15,7 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
 {
     const float ScrollSeInterval = 0.88f;
     const float ScrollSeDistance = 10f;
+    const double ScrollSeClockTolerance = 1e-7;
 
     T? _view;
     [NotCloned]
@@ -29,7 +30,9 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     readonly List<V> _cellViews = [];
     SceneObject? _cellTemplate;
     [NotCloned]
-    Routine? _playScrollSeRoutine;
+    bool _isPlayingScrollSe;
+    [NotCloned]
+    double _nextScrollSeTime;
     [NotCloned]
     Vector3? _scrollSePosition;
     [NotCloned]
@@ -97,7 +100,21 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     void OnDragStarted()
     {
         StopPlayScrollSeRoutine();
-        if (_itemModels is { Count: > 0 }) _playScrollSeRoutine = StartRoutine(PlayScrollSeEnumerator());
+        if (_itemModels is not { Count: > 0 }) return;
+        _isPlayingScrollSe = true;
+        PlayScrollSeIfMoved();
+    }
+
+    void PlayScrollSeIfMoved()
+    {
+        var position = View.GetScrollPosition();
+        if (_scrollSePosition is not { } last || Vector3.Distance(last, position) > ScrollSeDistance)
+        {
+            WidgetSound.Play(SystemSe.Scroll);
+            _scrollSePosition = position;
+        }
+
+        _nextScrollSeTime = Time.TimeSinceStart + ScrollSeInterval;
     }
 
     protected void BaseBinding()
@@ -153,6 +170,8 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     protected override void Update()
     {
         if (_view is not null && _view.IsMoving) CheckCellsReuse();
+        // The scroll sound runs on a frame timer rather than a routine: every drag of a list would build one.
+        if (_isPlayingScrollSe && Time.TimeSinceStart >= _nextScrollSeTime - ScrollSeClockTolerance) PlayScrollSeIfMoved();
     }
 
     public virtual float GetCellSize(int index) => View.CellSize;
@@ -255,27 +274,9 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         }
     }
 
-    protected IEnumerator PlayScrollSeEnumerator()
-    {
-        var wait = new WaitSeconds(ScrollSeInterval);
-        while (true)
-        {
-            var position = View.GetScrollPosition();
-            if (_scrollSePosition is not { } last || Vector3.Distance(last, position) > ScrollSeDistance)
-            {
-                WidgetSound.Play(SystemSe.Scroll);
-                _scrollSePosition = position;
-            }
-
-            yield return wait;
-        }
-    }
-
     protected void StopPlayScrollSeRoutine()
     {
-        if (_playScrollSeRoutine is null) return;
-        StopRoutine(_playScrollSeRoutine);
-        _playScrollSeRoutine = null;
+        _isPlayingScrollSe = false;
         _scrollSePosition = null;
     }
 
