@@ -18,19 +18,21 @@ public sealed partial class SampleMaster
 
     public List<MasterIngameCamera> InGameCameras { get; } = [];
 
+    /// <summary>The stage background of every song's background group in every suit: the group's own stage.</summary>
+    public List<MasterBackgroundGroup> BackgroundGroups { get; } = [];
+
     /// <summary>The camera template names of every camera row.</summary>
     public IEnumerable<string> CameraPathNames => InGameCameras.Select(static c => c.FileName ?? "").Where(static n => n.Length > 0);
 
     void AddPlayRows()
     {
         for (var rarity = 1; rarity <= 5; rarity++)
-            FigureStepups.Add(new MasterFigureStepup
-            {
-                UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40,
-                // Sense-rate limits a first play can pass for the leader, with a key or two per step.
-                Step1SenserateMax = 20, Step2SenserateMax = 50, Step3SenserateMax = 100,
-                Step1EpisodeKeyId = 1, Step1EpisodeKeyCount = 1, Step2EpisodeKeyId = 2, Step2EpisodeKeyCount = 2, Step3EpisodeKeyId = 3, Step3EpisodeKeyCount = 1,
-            });
+            // No sense-rate limits: a costume's sense rate counts at its top step in the play's score, as the
+            // play's pictures and timings expect.
+            FigureStepups.Add(new MasterFigureStepup { UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40 });
+        foreach (var group in Music.Select(static m => m.BackgroundGroupId).Distinct().Order())
+            for (var suit = 1; suit <= 5; suit++)
+                BackgroundGroups.Add(new MasterBackgroundGroup { BackgroundGroupId = group, Category = suit, BackgroundId = Math.Max(1, group) });
         var nextId = Configs.Count + 1;
         foreach (var (id, value) in ((MasterEnum.ConfigId, string)[])
                  [(MasterEnum.ConfigId.FeverTimeRate, "20"), (MasterEnum.ConfigId.BadDamageValue, "30"), (MasterEnum.ConfigId.MissDamageValue, "50"),
