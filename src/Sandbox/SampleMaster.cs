@@ -133,6 +133,8 @@ public sealed partial class SampleMaster
                 CloverMessage = "この衣装、すっかり馴染んできたかも！",
                 CharacterId = characterId,
                 CostumeId = figureId,
+                HatLocater = CharacterKind.HatLocatorOf(i),
+                EyeAccessory = CharacterKind.GlassesOf(i),
                 CollectionId = i + 1,
                 UnitType = 1,
                 Rarity = 1,
@@ -167,6 +169,7 @@ public sealed partial class SampleMaster
         ];
         AddPlayRows();
         AddDialogRows();
+        AddEpisodeRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -218,7 +221,12 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
+        .AddTable("master_background_group", BackgroundGroups)
         .AddTable("master_conversation", Conversations)
+        .AddTable("master_main_episode_chapter", MainEpisodeChapters)
+        .AddTable("master_main_episode_story", MainEpisodeStories)
+        .AddTable("master_rank_reward", RankRewards)
+        .AddTable("master_episode_reward", EpisodeRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -26,6 +26,8 @@ public sealed class CharacterWindowTests : IDisposable
             _assets[body] = ModelLoader.Load(CharacterKind.Body(Hue(i), twoPart: i % 2 == 1).ToBytes(), body);
             var head = $"mod_h_{figure.CharacterId:D3}_{figure.HeadType:D2}_p";
             _assets[head] = ModelLoader.Load(CharacterKind.Head([0.35f, 0.22f + (0.1f * i), 0.2f, 1]).ToBytes(), head);
+            _assets[VessaAssetNameUtility.GetAccessoryHeadName(figure.CostumeId)] = ModelLoader.Load(CharacterKind.Hat(Hue(i), twoPart: i % 2 == 1).ToBytes(), "hat");
+            _assets[VessaAssetNameUtility.GetAccessoryGlassesName(figure.CostumeId)] = ModelLoader.Load(CharacterKind.Glasses().ToBytes(), "glasses");
         }
 
         for (var p = 1; p <= CharacterKind.PersonalityCount; p++)

@@ -6,12 +6,13 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Rendering;
+using Sandbox;
 using Velmo;
 
 namespace Benchmarks.Characters;
 
-/// <summary>Four room characters waiting and walking on a navigation mesh, with faces, blinks, emotions and spring
-/// bones following their motions. <see cref="Steady"/> keeps them on long walks, so that no state changes: such a
+/// <summary>Four of the sandbox's generated room characters waiting and walking on a navigation mesh, with faces,
+/// blinks, emotions and their side tails and ties of spring bones following their motions. <see cref="Steady"/> keeps them on long walks, so that no state changes: such a
 /// frame must allocate nothing. Otherwise the frames include the states' changes and the motions they start.</summary>
 [MemoryDiagnoser]
 public class RoomCharacterFrameBenchmarks
@@ -51,8 +52,8 @@ public class RoomCharacterFrameBenchmarks
         Array.Fill(rows, new string('.', 16));
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(rows, 1f, new Vector3(-8, 0, -8));
         _assets["charactermotioncomponentdata"] = TextAsset.FromText("attendant", Attendant);
-        _assets["mod_a_10050001_p"] = Body();
-        _assets["mod_h_005_01_p"] = Head();
+        _assets["mod_a_10050001_p"] = ModelLoader.Load(CharacterKind.Body([0.8f, 0.3f, 0.4f, 1], twoPart: false).ToBytes(), "mod_a_10050001_p");
+        _assets["mod_h_005_01_p"] = ModelLoader.Load(CharacterKind.Head([0.3f, 0.2f, 0.2f, 1]).ToBytes(), "mod_h_005_01_p");
         var controller = new AnimatorController("chara_anim");
         var layer = controller.AddLayer("Base");
         layer.AddState("mot_com_wait", new AnimationClip("mot_com_wait", 1f, true));
@@ -114,45 +115,4 @@ public class RoomCharacterFrameBenchmarks
         yield return null;
         done();
     }
-
-    static SceneObject Body()
-    {
-        var body = SceneObject.CreateTemplate("body");
-        body.AddComponent<Animator>();
-        var hips = new SceneObject("Hips", body);
-        var spine = new SceneObject("Spine", hips);
-        var neck = new SceneObject("Neck", spine);
-        _ = new SceneObject("Head", neck);
-        WithRenderer(new SceneObject("body", body));
-        // A ribbon of three spring bones down the back.
-        var manager = body.AddComponent<SpringManager>();
-        var bones = new List<SpringBone>();
-        var parent = spine;
-        for (var i = 0; i < 3; i++)
-        {
-            var link = new SceneObject("ribbon_" + i, parent);
-            link.Transform.LocalPosition = i == 0 ? new Vector3(0f, 0.2f, -0.12f) : new Vector3(0f, -0.1f, 0f);
-            bones.Add(link.AddComponent<SpringBone>());
-            parent = link;
-        }
-
-        var tip = new SceneObject("ribbon_tip", parent);
-        tip.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
-        for (var i = 0; i < 3; i++) bones[i].child = i < 2 ? bones[i + 1].Transform : tip.Transform;
-        manager.SpringBones = [.. bones];
-        manager.StiffnessCurve = KeyedCurve.Linear(0f, 1f, 1f, 0.5f);
-        manager.DragCurve = KeyedCurve.Constant(0f, 1f, 1f);
-        return body;
-    }
-
-    static SceneObject Head()
-    {
-        var head = SceneObject.CreateTemplate("head");
-        var root = new SceneObject("Head_root", head);
-        foreach (var part in new[] { "mesh_head", "mesh_eye", "mesh_eyebrow", "mesh_mouth", "mesh_cheek" }) WithRenderer(new SceneObject(part, root));
-        _ = new SceneObject("Head", root);
-        return head;
-    }
-
-    static void WithRenderer(SceneObject target) => target.AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(Shader.Lit);
 }

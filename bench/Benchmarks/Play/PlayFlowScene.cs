@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Ui;
@@ -9,8 +10,9 @@ using Velmo;
 namespace Benchmarks.Play;
 
 /// <summary>The play scene's per-frame presentation as the benchmarks drive it: the clock step with the launcher and
-/// notes, then the director's fan-out (dance show on its timeline with three dancers' controllers, fever, combo and judgement displays, both DX
-/// skills and their beat), and a whole host frame.</summary>
+/// notes, then the director's fan-out (dance show on its timeline with three dancers' controllers, fever, combo and
+/// judgement displays, both DX skills and their beat), the score and life gauges with the score pop-ups, and a whole
+/// host frame.</summary>
 public sealed class PlayFlowScene : IDisposable
 {
     /// <summary>About 2,000 notes over 210 bars at 120 BPM, a fever at bar 20 and 150 BPM from bar 100.</summary>
@@ -35,14 +37,17 @@ public sealed class PlayFlowScene : IDisposable
         _host = new HeadlessHost();
         var cipher = ChartKind.Encipher(Encoding.UTF8.GetBytes(ChartWriter.Write(chart, 2000)));
         var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(NoteBatchInformationListFactory.DecryptFile(cipher, ".dsc"), 1f);
+        var root = InterfaceRoot.Create("Play UI").Transform;
         _loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
         _loop.ClockStep = InGameDataManager.Instance.SetDeltaTime;
+        for (var i = 0; i < 3; i++) _loop.Score.AddViewList.Add(InGameAddScoreView.Create(root, "AddScore" + i, -230, 210));
         InGameDataManager.Instance.Life = -1;
         _loop.Setup(batches, arrivalSecond, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
             [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), 1_000_000, 1, 1);
         _loop.IsRunning = false;
+        _loop.Score.InitializeAddViews();
+        Gauges(root).Bind(_loop.Score.Model, _loop.Life.Model);
 
-        var root = InterfaceRoot.Create("Play UI").Transform;
         new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher, _loop.Rings);
         var prepare = new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()), Difficulty = MasterEnum.MusicDifficultyType.Expert };
         var feverNode = ShellUi.Node(root, "Fever");
@@ -58,13 +63,43 @@ public sealed class PlayFlowScene : IDisposable
         _sync.StartLeftAnimating();
         // Three dancers' motion controllers on the song's timeline, so the show's block and motion changes run.
         var dancers = new List<Character3dInGameAnimationController>();
-        for (var i = 0; i < 3; i++) dancers.Add(new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>());
+        // Each on an animator of the sandbox's play-scene graph, ready as a loaded dancer is.
+        var graph = AnimatorController.FromJson(CharacterKind.InGameAnimatorName,
+            System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.InGameAnimator(SampleMaster.Create(7, 1).InGameMotions)));
+        for (var i = 0; i < 3; i++)
+        {
+            var dancer = new SceneObject("dancer " + i);
+            var animator = dancer.AddComponent<Animator>();
+            animator.Controller = graph;
+            var controller = dancer.AddComponent<Character3dInGameAnimationController>();
+            controller.Animator = animator;
+            dancers.Add(controller);
+        }
+
         var timeline = new InGamePVDataBuilder().Build(PlayShowKind.Timeline(140, 60 * 7))!;
         InGamePVManager.Instance.InitializeLoaded(timeline, dancers[0], dancers.GetRange(1, 2));
         InGamePVManager.Instance.PlayImmediate();
         InGameDataManager.Instance.DeltaTime.Subscribe(this, static (delta, self) => self.OnGameUpdate(delta, (int)(delta * 1000f)));
         InGameDataManager.Instance.OnTapNote = static _ => { };
         Console.WriteLine("notes: " + InGameDataManager.Instance.MaxNoteCount);
+    }
+
+    /// <summary>The score gauge with its digits, padding, rank and bar, and the life gauge, as the play scene builds them.</summary>
+    static InGameGaugePresenter Gauges(Transform root)
+    {
+        var node = ShellUi.Node(root, "Gauges");
+        var gauges = node.AddComponent<InGameGaugePresenter>();
+        var score = ShellUi.Node(root, "ScoreGauge").AddComponent<InGameScoreView>();
+        score.Bar = ShellUi.Rect(score.Transform, "Bar", 2, 12, Color.White);
+        score.PaddingLabel = ShellUi.Text(score.Transform, "Padding", "0000000", 30);
+        score.ScoreLabel = ShellUi.Text(score.Transform, "Score", "0", 30);
+        score.RankLabel = ShellUi.Text(score.Transform, "Rank", "", 30);
+        var life = ShellUi.Node(root, "LifeGauge").AddComponent<InGameLifeView>();
+        life.Bar = ShellUi.Rect(life.Transform, "Bar", InGameLifeView.BarWidth, 12, Color.White);
+        life.LifeLabel = ShellUi.Text(life.Transform, "Life", "", 30);
+        gauges.ScoreView = score;
+        gauges.LifeView = life;
+        return gauges;
     }
 
     static InGameComboPresenter Display<TView>(Transform root, string name, Action<TView> labels) where TView : InGameComboViewBase, new()

@@ -8,8 +8,8 @@ using Velmo;
 
 namespace Benchmarks.Room;
 
-/// <summary>A steady home-room frame: four room characters waiting and walking, a balloon on screen, and the room
-/// camera panned, carried on by its inertia and zoomed every frame. The frame must allocate nothing.</summary>
+/// <summary>A steady home-room frame: four room characters on long walks (no state changes), a balloon on screen, and
+/// the room camera panned, carried on by its inertia and zoomed every frame. The frame must allocate nothing.</summary>
 [MemoryDiagnoser]
 public class RoomFrameBenchmarks
 {
@@ -22,6 +22,7 @@ public class RoomFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        _characters.Steady = true;
         _characters.Setup();
         var rig = new SceneObject("RoomCameraRig");
         var cameraObject = new SceneObject("RoomNormalCamera", rig);

@@ -37,6 +37,17 @@ public sealed class CharacterKind : IContentKind
             var name = Format("mod_a_{0:D8}_p", figure.CostumeId);
             var outfit = Rgba(Pictures.HueOf(i, master.Figures.Count), 0.6, 0.55);
             build.AddBundle(Name, name, [], b => b.Add(name, "model", Body(outfit, twoPart: i % 2 == 1).ToBytes()));
+            if (figure.HatLocater >= 1)
+            {
+                var hat = Format("mod_ah_{0:D8}_p", figure.CostumeId);
+                build.AddBundle(Name, hat, [], b => b.Add(hat, "model", Hat(outfit, twoPart: i % 2 == 1).ToBytes()));
+            }
+
+            if (figure.EyeAccessory == 1)
+            {
+                var glasses = Format("mod_ag_{0:D8}_p", figure.CostumeId);
+                build.AddBundle(Name, glasses, [], b => b.Add(glasses, "model", Glasses().ToBytes()));
+            }
         }
 
         foreach (var head in master.Figures.Select(f => (f.CharacterId, f.HeadType)).Distinct())
@@ -66,6 +77,41 @@ public sealed class CharacterKind : IContentKind
             .Box("mug", [0, 0.05f, 0], [0.08f, 0.1f, 0.08f], [0.95f, 0.95f, 0.98f, 1])
             .Box("handle", [0.05f, 0.05f, 0], [0.02f, 0.06f, 0.02f], [0.95f, 0.95f, 0.98f, 1]).ToBytes()));
         build.AddBundle(Name, AttendantData, [], b => b.AddText(AttendantData, Attendant()));
+    }
+
+    /// <summary>Which locator a sample figure's hat sits on: every third figure from the second wears one on top
+    /// of the head (0: none).</summary>
+    public static int HatLocatorOf(int figureIndex) => figureIndex % 3 == 1 ? 2 : 0;
+
+    /// <summary>Every third figure from the third wears its costume's glasses (1), the others none (0).</summary>
+    public static int GlassesOf(int figureIndex) => figureIndex % 3 == 2 ? 1 : 0;
+
+    /// <summary>A hat for the top locator: a brim as "acc", or for a two-part hat a crown as "acc/acc_main" over a
+    /// band as "acc/acc_alpha".</summary>
+    public static GlbWriter Hat(float[] outfit, bool twoPart)
+    {
+        float[] dark = [outfit[0] * 0.5f, outfit[1] * 0.5f, outfit[2] * 0.5f, 1];
+        if (!twoPart)
+        {
+            return new GlbWriter()
+                .Box("acc", [0, 0.01f, 0], [0.4f, 0.02f, 0.38f], dark)
+                .Box("crown", [0, 0.06f, 0], [0.26f, 0.09f, 0.26f], dark, "acc");
+        }
+
+        return new GlbWriter()
+            .Node("acc", [0, 0, 0])
+            .Box("acc_main", [0, 0.07f, 0], [0.28f, 0.12f, 0.28f], outfit, "acc")
+            .Box("acc_alpha", [0, 0.02f, 0], [0.3f, 0.03f, 0.3f], dark, "acc");
+    }
+
+    /// <summary>Glasses for the eye locator: the bridge as "acc" with two lenses on it.</summary>
+    public static GlbWriter Glasses()
+    {
+        float[] frame = [0.15f, 0.15f, 0.18f, 1];
+        return new GlbWriter()
+            .Box("acc", [0, 0, 0.005f], [0.04f, 0.012f, 0.01f], frame)
+            .Box("lens_l", [-0.055f, 0, 0], [0.07f, 0.05f, 0.008f], frame, "acc")
+            .Box("lens_r", [0.055f, 0, 0], [0.07f, 0.05f, 0.008f], frame, "acc");
     }
 
     static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
@@ -135,6 +181,7 @@ public sealed class CharacterKind : IContentKind
         .Node("Head", [0, 0, 0], "Head_root")
         .Node("head_acc0", [0, 0.34f, 0], "Head")
         .Node("head_acc1", [0.1f, 0.3f, 0.02f], "Head")
+        .Node("head_acc2", [0, 0.34f, -0.01f], "Head")
         .Node("eye_acc", [0, 0.17f, 0.15f], "Head");
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 11;
+    public const int Version = 13;
 
     public const string FolderName = "content";
 
@@ -44,6 +44,7 @@ public sealed class ContentGenerator
         new RoomTalkKind(),
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
+        new EventPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

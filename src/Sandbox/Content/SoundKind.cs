@@ -124,6 +124,15 @@ public sealed class SoundKind : IContentKind
             }
         }
 
+        // The special episode's lines sit in a full-voice sheet of their own, fetched by whoever opens the episode.
+        var fullVoice = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1);
+        AddSheet(build, fullVoice, [], sheet =>
+        {
+            var random = build.RandomFor(fullVoice);
+            for (var line = 1; line <= StoryKind.FullVoiceLineCount; line++)
+                sheet.Add(new CueDefinition(line, StoryKind.FullVoiceCueName(StoryKind.SpecialChapterId, 1, line), WaveCodec.Wav, Wave(Synth.Voice(250 + line * 30, 3, random))) { Category = "voice" });
+        });
+
         // The sound layer finds a cue's sheet through these two tables: cue → sheet index, sheet name → index.
         build.AddBundle(Name, CueDictionary, first, b => b.AddText(CueDictionary, string.Concat(tables.Cues.Select(c => c.Cue + "," + c.Sheet.ToString(CultureInfo.InvariantCulture) + "\n"))));
         build.AddBundle(Name, CueSheetDictionary, first, b => b.AddText(CueSheetDictionary, string.Concat(tables.Sheets.Select((name, i) => name + "," + (i + 1).ToString(CultureInfo.InvariantCulture) + "\n"))));

@@ -11,8 +11,8 @@ namespace Sandbox;
 /// </summary>
 public sealed class StoryKind : IContentKind
 {
-    /// <summary>Characters with story pictures: the first of the cast.</summary>
-    public const int StoryCharacterCount = 3;
+    /// <summary>Characters with story pictures and layer offsets: the whole cast, so any of them can stand in a story.</summary>
+    public const int StoryCharacterCount = SampleMaster.CharacterCount;
 
     public const int MainChapterId = 101;
     public const int MainStoryCount = 3;
@@ -60,7 +60,7 @@ public sealed class StoryKind : IContentKind
         }
 
         build.AddBundle(Name, Format("adv_stl_{0:D5}_0", StillId), tags, b => b.Add(b.Name, "texture",
-            Pictures.Card(1280, 720, 30, "スチル", build.RandomFor(b.Name), caption)));
+            Pictures.Card(NearStillWidth, NearStillHeight, 30, "スチル", build.RandomFor(b.Name), caption)));
         build.AddBundle(Name, Format("adv_stl_{0:D5}_1", StillId), tags, b => b.Add(b.Name, "texture", NearStill()));
         build.AddBundle(Name, Format("adv_stl_{0:D5}_1_mask", StillId), tags, b => b.Add(b.Name, "texture", NearStillMask()));
 
@@ -98,9 +98,18 @@ public sealed class StoryKind : IContentKind
         foreach (var (name, title) in others)
         {
             if (name.Length == 0) continue;
-            build.AddBundle(Name, name, tags, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title).ToMessagePack()));
+            // The special episode is voiced in full from a sheet of its own.
+            var fullVoice = name.StartsWith("adv_spe_", StringComparison.Ordinal) ? (int?)SpecialChapterId : null;
+            build.AddBundle(Name, name, tags, b => b.Add(b.Name, "bytes", Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title, fullVoice).ToMessagePack()));
         }
     }
+
+    /// <summary>The voiced lines of a full-voice episode, each a cue of the episode's own sheet.</summary>
+    public const int FullVoiceLineCount = 2;
+
+    public static string FullVoiceSheetName(int chapterId, int storyId) => Format("sound_voice_full_{0:D4}_{1:D2}", chapterId, storyId);
+
+    public static string FullVoiceCueName(int chapterId, int storyId, int line) => Format("voice_full_{0:D4}_{1:D2}_{2:D3}", chapterId, storyId, line);
 
     /// <summary>Appeals generated; the login lists none unless the sandbox's switch names some.</summary>
     public const int AppealCount = 2;
@@ -133,25 +142,29 @@ public sealed class StoryKind : IContentKind
 
     /// <summary>An episode: a background, two characters entering, narration, talk with faces and a mark, a choice whose
     /// answers rejoin, a still, and all leaving behind the mask.</summary>
-    public static StoryScript Episode(int firstId, string firstName, int secondId, string secondName, string title)
+    public static StoryScript Episode(int firstId, string firstName, int secondId, string secondName, string title, int? fullVoiceChapter = null)
     {
+        // A full-voice episode (story 1 of its chapter) voices both opening lines from its own sheet.
+        var firstVoice = fullVoiceChapter is { } chapter ? FullVoiceCueName(chapter, 1, 1) : Format("voice_{0:D3}_adv_01_01", firstId);
+        var secondVoice = fullVoiceChapter is { } again ? FullVoiceCueName(again, 1, 2) : null;
         var script = new StoryScript("gr_adv_001")
             .Asset("adv_bg_001").Asset("adv_bg_002")
             .Asset(Format("adv_chr_{0:D3}_{1:D2}", firstId, StoryCostumeId)).Asset(Format("adv_chr_{0:D3}_{1:D2}", secondId, StoryCostumeId))
             .Asset(Format("adv_chr_{0:D3}_{1:D2}_cheek", firstId, StoryCostumeId))
             .Asset(Format("adv_stl_{0:D5}_0", StillId)).Asset(Format("adv_stl_{0:D5}_1", StillId)).Asset(Format("adv_stl_{0:D5}_1_mask", StillId))
             .Resource(Format("sound_voice_{0:D3}_adv.acb", firstId));
+        if (fullVoiceChapter is { } sheetChapter) script.Resource(FullVoiceSheetName(sheetChapter, 1) + ".acb");
         script.Add("cmd_2DBg", "001")
             .Add("cmd_Set2DCharacter", firstId, StoryCostumeId)
             .Add("cmd_2DCharacterIn", 1, 2)
             .Add("cmd_NarrationLabel", title)
-            .AddVoiced("cmd_2DMessage", Format("voice_{0:D3}_adv_01_01", firstId), firstName, "<nick>さん、来てくれたんだ。今日は少し話があって。", "1.0", 0, 0)
+            .AddVoiced("cmd_2DMessage", firstVoice, firstName, "<nick>さん、来てくれたんだ。今日は少し話があって。", "1.0", 0, 0)
             .Add("cmd_2DCharacterFace", 2)
             .Add("cmd_2DCharacterEmotionOn", 2)
             .Add("cmd_Set2DCharacter", secondId, StoryCostumeId)
             .Add("cmd_2DCharacterIn", 3, 4)
             .Add("cmd_2DCharacterFront")
-            .Add("cmd_2DMessage", secondName, "ぼくも一緒にいいかな？", "1.0", 0, 0)
+            .AddVoiced("cmd_2DMessage", secondVoice, secondName, "ぼくも一緒にいいかな？", "1.0", 0, 0)
             .Add("cmd_2DCharacterAllBack")
             .Add("cmd_2DCharacterEmotionOff");
         var goTag = StoryScript.Tag(int.Parse(script.NextTag, CultureInfo.InvariantCulture) + 10);
@@ -226,7 +239,8 @@ public sealed class StoryKind : IContentKind
         return canvas.ToPng();
     }
 
-    const int NearStillWidth = 1280;
+    // Wider than the screen by more than the moves, so neither picture's edge comes into view.
+    const int NearStillWidth = 1440;
     const int NearStillHeight = 720;
 
     /// <summary>The near picture of the moving still: a dark window frame with a sill, seen from inside.</summary>
@@ -235,7 +249,7 @@ public sealed class StoryKind : IContentKind
         var canvas = new Canvas(NearStillWidth, NearStillHeight);
         canvas.Fill(Canvas.Rgba(70, 52, 44));
         canvas.FillRect(0, 600, NearStillWidth, 40, Canvas.Rgba(120, 90, 70));
-        canvas.FillRect(636, 0, 8, NearStillHeight, Canvas.Rgba(50, 36, 30));
+        canvas.FillRect((NearStillWidth / 2) - 4, 0, 8, NearStillHeight, Canvas.Rgba(50, 36, 30));
         return canvas.ToPng();
     }
 
@@ -244,8 +258,8 @@ public sealed class StoryKind : IContentKind
     {
         var canvas = new Canvas(NearStillWidth, NearStillHeight);
         canvas.Fill(Canvas.Rgba(255, 255, 255));
-        canvas.FillRect(160, 90, 470, 500, Canvas.Rgba(0, 0, 0));
-        canvas.FillRect(650, 90, 470, 500, Canvas.Rgba(0, 0, 0));
+        canvas.FillRect(180, 90, (NearStillWidth / 2) - 190, 500, Canvas.Rgba(0, 0, 0));
+        canvas.FillRect((NearStillWidth / 2) + 10, 90, (NearStillWidth / 2) - 190, 500, Canvas.Rgba(0, 0, 0));
         return canvas.ToPng();
     }
 

@@ -60,6 +60,8 @@ public sealed class DancerContentTests : CharacterFixture, IDisposable
             var figure = master.Figures[i];
             Assets[VessaAssetNameUtility.GetFigureBodyName(figure.CostumeId)] = ModelLoader.Load(CharacterKind.Body([0.8f, 0.3f, 0.4f, 1], i % 2 == 1).ToBytes(), "body");
             Assets[VessaAssetNameUtility.GetFigureHeadName(figure.CharacterId, figure.HeadType)] = ModelLoader.Load(CharacterKind.Head([0.3f, 0.2f, 0.2f, 1]).ToBytes(), "head");
+            Assets[VessaAssetNameUtility.GetAccessoryHeadName(figure.CostumeId)] = ModelLoader.Load(CharacterKind.Hat([0.8f, 0.3f, 0.4f, 1], i % 2 == 1).ToBytes(), "hat");
+            Assets[VessaAssetNameUtility.GetAccessoryGlassesName(figure.CostumeId)] = ModelLoader.Load(CharacterKind.Glasses().ToBytes(), "glasses");
             var obj = new SceneObject("dancer " + i);
             var character = obj.AddComponent<Character3dInGame>();
             var controller = obj.AddComponent<Character3dInGameAnimationController>();

@@ -48,6 +48,27 @@ public sealed class SandboxCharacterTests : CharacterFixture
         Assert.Equal(1f, character.HeadSpringManager.StiffnessCurve!.Evaluate(0f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_generated_hat_and_glasses_sit_on_the_generated_heads_locators_and_take_the_skin_and_rim(bool twoPart)
+    {
+        UseCharacter(1, 5, 10050001, hatLocater: CharacterKind.HatLocatorOf(1), eyeAccessory: CharacterKind.GlassesOf(2), personality: 1);
+        Assets["mod_ah_10050001_p"] = ModelLoader.Load(CharacterKind.Hat([0.8f, 0.3f, 0.4f, 1], twoPart).ToBytes(), "mod_ah_10050001_p");
+        Assets["mod_ag_10050001_p"] = ModelLoader.Load(CharacterKind.Glasses().ToBytes(), "mod_ag_10050001_p");
+        var character = NewCharacter();
+
+        Assert.True(Load(character, new CostumeModel(1)));
+
+        Assert.Equal("head_acc2", character.CharacterObjAccessoriesHat!.Transform.Parent!.SceneObject.Name);
+        Assert.Equal("eye_acc", character.CharacterObjAccessoriesEye!.Transform.Parent!.SceneObject.Name);
+        character.SetRimLevel(0.4f);
+        foreach (var accessory in new[] { character.CharacterObjAccessoriesHat, character.CharacterObjAccessoriesEye })
+        {
+            Assert.Contains(accessory.GetComponentsInChildren<Renderer>(), r => r.Material!.GetFloat("_TotalLevel") == 0.4f);
+        }
+    }
+
     [Fact]
     public void The_side_tails_sway_behind_a_moving_head_stay_their_length_and_keep_off_the_face()
     {

@@ -135,6 +135,38 @@ public sealed class AdvStoryRootTests : IDisposable
     }
 
     [Fact]
+    public void Scale_states_set_scale_height_and_depth_animated_at_once_or_through_invisibility()
+    {
+        Director.Initialize();
+        Set(101);
+        Director.OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType.None, 1);
+        var view = Director.CurrentPresenter!.View;
+        var target = view.StandingCharacterView.TextureParent;
+        _host.RunSeconds(1.0);
+
+        view.TalkScaling();
+        Assert.True(view.IsInOutAnimation);
+        _host.RunSeconds(AdvCharacterView.ScaleTime + 0.05);
+        Assert.Equal(AdvCharacterView.TalkScale, target.Transform.LocalScale.X, 3);
+        Assert.False(view.IsInOutAnimation);
+
+        view.OnCharacterNearest(1);
+        _host.RunSeconds(AdvCharacterView.FadeOutTime + 0.05);
+        Assert.True(target.Alpha < 0.5f);
+        _host.RunSeconds(AdvCharacterView.NearInterval + AdvCharacterView.FadeInTime);
+        Assert.Equal(AdvCharacterView.NearestScale, target.Transform.LocalScale.X, 3);
+        Assert.Equal(view.GetNearestOffset(), target.Transform.LocalPosition.Y, 1);
+        Assert.Equal((AdvCharacterView.NearDepth + view.DepthOffset) * 2, view.StandingCharacterView.StandingTexture.Depth);
+        Assert.Equal(1f, target.Alpha, 2);
+
+        // At once: scale and height now, the depth kept.
+        view.AloneScalingImmidiate();
+        Assert.Equal(AdvCharacterView.AloneScale, target.Transform.LocalScale.X, 3);
+        Assert.Equal(view.GetAloneOffset(), target.Transform.LocalPosition.Y, 1);
+        Assert.Equal((AdvCharacterView.NearDepth + view.DepthOffset) * 2, view.StandingCharacterView.StandingTexture.Depth);
+    }
+
+    [Fact]
     public void A_near_character_that_leaves_frees_its_slot_and_the_drawing_order()
     {
         Director.Initialize();

@@ -95,5 +95,37 @@ public sealed class StoryPictureDataTests : IDisposable
         Assert.Equal(1f / scale, poster.LeftTopTransform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(9, 5)]
+    public void The_poster_shows_as_many_stars_as_the_rarity_each_at_full_level(int rarity, int shown)
+    {
+        var poster = PosterWideView.Create(InterfaceRoot.Create().Transform);
+        poster.SetStarRarity(rarity);
+
+        Assert.Equal(shown, poster.StarAnimObjects.Count(o => o.ActiveSelf));
+        for (var i = 0; i < shown; i++)
+        {
+            Assert.True(poster.StarAnimObjects[i].ActiveSelf);
+            Assert.Equal(1f, poster.StarTextures[i].Material!.GetFloat(PosterWideView.AlphaLevelProperty));
+        }
+    }
+
+    [Fact]
+    public void The_category_colour_tints_the_posters_accents_and_outlines_its_name()
+    {
+        var poster = PosterWideView.Create(InterfaceRoot.Create().Transform);
+        poster.ChangeCategoryColor(MasterEnum.CategoryType.Heart);
+
+        var accent = Assert.Single(poster.CategoryObjects.OfType<TextureWidget>());
+        Assert.Equal(ColorConst.HeartColor, accent.Color);
+        Assert.Equal(ColorConst.HeartColor, Assert.Single(poster.CategoryObjects.OfType<Label>()).EffectColor);
+
+        poster.ChangeCategoryColor((MasterEnum.CategoryType)99);
+        Assert.Equal(Color.White, accent.Color);
+    }
+
     public void Dispose() => _host.Dispose();
 }

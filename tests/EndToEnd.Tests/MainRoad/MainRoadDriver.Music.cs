@@ -178,9 +178,26 @@ public sealed partial class MainRoadDriver
         return helper;
     }
 
+    /// <summary>No scene change runs and a menu scene has opened its first window, or found it has none to open (the
+    /// event windows are not in this build).</summary>
+    public MainRoadDriver WaitForSceneAtRest()
+    {
+        Until("the scene at rest", () => !TransitionManager.Instance.IsTransitioning
+                                         && SceneObject.FindComponent<OutGameScenePresenter>() is null or { InTransition: false });
+        return this;
+    }
+
+    /// <summary>The play's game loop has begun: its score is the one it starts from.</summary>
+    public MainRoadDriver WaitForGameLoop()
+    {
+        Until("the play's game loop", () => Director is { IsInGamePlay: true });
+        return this;
+    }
+
     /// <summary>The music window on the guest select for an event play whose song is on the device.</summary>
     public MainRoadDriver OpenGuestSelect(IStageChallengeHelper helper)
     {
+        WaitForSceneAtRest();
         DownloadSong(helper.CurrentStage!.MusicId);
         TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicGuestSelect)
         {
@@ -194,6 +211,69 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver PassResultScreens()
     {
         TapScreen().WaitForResultReward().TapScreen().WaitForResultSenseRate().TapScreen();
+        return this;
+    }
+
+    /// <summary>The unit select of a rival battle: its button decides the unit, the rival comes next.</summary>
+    public MainRoadDriver WaitForRivalBattleUnitSelect()
+    {
+        Until("the rival battle's unit select", () => UnitSelect is { Items.Count: > 0 } screen && IsMusicWindowAtRest && screen.View.OkButton.IsEnabled
+            && IsVisible(Localisation.Get("Music_Decide")));
+        return this;
+    }
+
+    /// <summary>The rival battle's difficulty screen as the event window would run it: its stage select, the saved
+    /// return data, the helper made from it, and the music window on the guest select.</summary>
+    public PvpStageChallengeHelper OpenRivalBattleStage(int eventId)
+    {
+        var select = Request<ResponseEventPvpStageselect>(cb => PvpApiUtility.StageSelectEnumerator(eventId, 1, 1, cb), "the rival battle's stage select");
+        var saved = new LocalPvpReturnData { EventId = eventId, StageId = select.StageId, Token = select.Token, StaminaCoefficient = 1 };
+        (DataManager.PlayerStorage.PvpData ??= new LocalPvpData()).ReturnData = saved;
+        DataManager.PlayerStorage.Save();
+        var helper = new PvpStageChallengeHelper(saved);
+        OpenGuestSelect(helper);
+        return helper;
+    }
+
+    /// <summary>The raid's rest screen starting the next song itself: a helper from the saved raid data, the play
+    /// prepared from the saved guest, unit and costumes, the resume data saved, and the play entered at once.</summary>
+    public RaidFestivalStageChallengeHelper PlayNextFestivalSong()
+    {
+        var saved = DataManager.PlayerStorage.RaidData ?? throw Fail("saved raid data");
+        WaitForSceneAtRest();
+        var helper = new RaidFestivalStageChallengeHelper(saved);
+        var prepare = new InGamePrepareData(helper)
+        {
+            Unit = new UnitModel(saved.DeckIndex),
+            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
+            PlayerFigureIdList = saved.PlayerFigureIdList,
+            EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,
+            EventBonusFigureId = saved.EventBonusFigureId,
+            EventBonusRate = saved.EventBonusRate,
+        };
+        InGameReturnUtility.SaveReturnData(prepare);
+        TransitionManager.Instance.RequestInGame(prepare);
+        return helper;
+    }
+
+    public static MusicListScreenPresenter? MusicList => ActiveComponent<MusicListScreenPresenter>();
+
+    /// <summary>The home room's music-list button: the release list opens and settles.</summary>
+    public MainRoadDriver OpenMusicList()
+    {
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.MusicList, OutGameEnum.ScreenState.None));
+        Until("the release list", () => MusicList is { IsShown: true } && !TransitionManager.Instance.IsTransitioning
+                                        && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>The play control of a row of the release list; the song comes down first when it must.</summary>
+    public MainRoadDriver TapPreview(int row)
+    {
+        var list = MusicList!.List;
+        var musicId = list.ItemModels[row].Music!.MusicId;
+        list.OnMusicCellPlayButtonClicked(list.Cells[row]);
+        Until("the preview of the row", () => list.LastMusicId == musicId && list.IsPreviewRunning && !DialogManager.Instance.IsDialogOpening);
         return this;
     }
 }

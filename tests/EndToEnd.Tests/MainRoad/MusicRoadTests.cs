@@ -1,3 +1,4 @@
+using Engine.Core;
 using Sandbox;
 using Velmo;
 
@@ -69,7 +70,7 @@ public sealed class MusicRoadTests : IDisposable
         var helper = new NormalStageChallengeHelper(new PlayerStageModel(stage.StageId), null);
         var guest = new StageGuestInfo { PlayerCode = "GUEST0001", Nickname = "ゲスト1", LeaderFigureInfo = new FigureInfo { FigureId = DataManager.MasterData.MasterFigure![0]!.FigureId } };
         var errors = new List<string>();
-        Engine.Core.Log.MessageReceived += (text, _, type) =>
+        Log.MessageReceived += (text, _, type) =>
         {
             if (type == Engine.Core.LogType.Error) errors.Add(text);
         };
@@ -153,5 +154,160 @@ public sealed class MusicRoadTests : IDisposable
         }
 
         player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
+    }
+
+    static string[] EventAndStageCalls(MainRoadDriver player, int since) =>
+        [.. player.CallsSince(since).Where(p => p.StartsWith("/event/", StringComparison.Ordinal) || p.StartsWith("/stage/", StringComparison.Ordinal))];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_two_song_festival_rests_between_its_songs_with_the_totals_ends_once_and_saves_an_offered_encore_only(bool offerEncore)
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.OfferEncore = offerEncore;
+        var calls = player.Server.Requests.Count;
+
+        player.OpenRaidFestival(SandboxEvents.RaidEventId, 2);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd();
+        var first = player.LastPlayScore;
+        player.Until("the rest screen", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid, ScreenState: OutGameEnum.ScreenState.RaidPreMusic });
+        Assert.Equal(["/event/raid/stageselect", "/event/raid/stagedecide", "/stage/guestlist", "/stage/guestselect", "/event/raid/stagestart"], EventAndStageCalls(player, calls));
+        var rest = DataManager.PlayerStorage.RaidData!;
+        Assert.Equal((1, first), (rest.FestivalData!.ClearedCount, rest.FestivalData.InGameData!.Score));
+
+        var second = player.PlayNextFestivalSong();
+        Assert.Equal(rest.FestivalData.StageIds![1], second.CurrentStage!.StageId);
+        player.WaitForGameLoop();
+        Assert.Equal(first, InGameDataManager.Instance.Score);
+        player.AutoplayToEnd().WaitForResultScore();
+
+        Assert.Equal(player.LastPlayScore, MainRoadDriver.ResultScore!.ScoreCounter.CurrentValue);
+        Assert.Equal(["/event/raid/stageend"], EventAndStageCalls(player, calls).Skip(5));
+        var encore = DataManager.PlayerStorage.RaidData!;
+        Assert.Equal(offerEncore, encore.ReturnScreen == OutGameEnum.ScreenState.RaidEncore && encore.EncoreData is { StageId: not 0 });
+
+        player.PassResultScreens();
+        player.Until("the way to the raid", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid, ScreenState: OutGameEnum.ScreenState.None });
+    }
+
+    [Fact]
+    public void An_own_encore_starts_from_zero_and_a_closed_friends_encore_is_refused_back_to_the_raid()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.Until("the way to the raid's result", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid });
+        var festivalScore = player.LastPlayScore;
+        var saved = DataManager.PlayerStorage.RaidData!;
+        Assert.NotNull(saved.EncoreData);
+
+        var calls = player.Server.Requests.Count;
+        var own = new RaidEncoreStageChallengeHelper(saved);
+        player.OpenGuestSelect(own).PickFirstGuest().WaitForUnitSelect().TapStart().WaitForGameLoop();
+        Assert.True(festivalScore > 0);
+        Assert.Equal(0, InGameDataManager.Instance.Score);
+        player.AutoplayToEnd().WaitForResultScore();
+        Assert.Equal(["/stage/guestlist", "/stage/guestselect", "/event/raid/encorestagestart", "/event/raid/encorestageend"], EventAndStageCalls(player, calls));
+
+        player.Server.Events.FriendEncoreClosed = true;
+        var friend = new RaidEncoreStageChallengeHelper(SandboxEvents.RaidEventId, new StageModel(saved.EncoreData!.StageId), SandboxEvents.FriendEncoreId,
+            SandboxEvents.FriendPlayerCode, 2, 3);
+        player.OpenGuestSelect(friend).PickFirstGuest().WaitForUnitSelect().TapStart();
+        var dialog = player.WaitForErrorDialog();
+        Assert.IsNotType<EventTransitionData>(LastOutGame);
+        player.Tap(dialog.ButtonText);
+        player.Until("the way back to the raid", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid });
+        Assert.Null(friend.Token);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rival_battle_asks_for_rivals_after_the_unit_starts_on_the_chosen_one_and_shows_its_battle_result_first(bool bonusTime)
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.BonusTime = bonusTime;
+        var calls = player.Server.Requests.Count;
+
+        var helper = player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
+        player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Engine.Ui.Localisation.Get("Music_Decide"));
+        player.Until("the rival select", () => LastOutGame is PvpRivalSelectTransitionData { PrepareData: not null });
+        player.WaitForSceneAtRest();
+        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => r!.RivalInfo!.Strength));
+        Assert.Equal(3, DataManager.PlayerStorage.PvpData!.ReturnData!.CandidateRivalInfoList!.Count);
+
+        // The rival select: the strongest rival in the centre, then the play.
+        var prepare = ((PvpRivalSelectTransitionData)LastOutGame!).PrepareData!;
+        helper.SelectedStrength = MasterEnum.RivalStrengthType.High;
+        var started = false;
+        helper.CallStageStart(prepare, () => started = true);
+        player.Until("the rival battle's stage start", () => started);
+        Assert.Equal((bonusTime, EventApi.RivalNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
+        Assert.Equal(MasterEnum.RivalStrengthType.High, DataManager.PlayerStorage.PvpData.ReturnData.SelectedStrength);
+        TransitionManager.Instance.RequestInGame(prepare);
+        player.AutoplayToEnd();
+
+        player.Until("the battle result", () => LastOutGame is PvpInGameFinishData);
+        player.WaitForSceneAtRest();
+        Assert.Equal(["/event/pvp/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/pvp/unitselect", "/event/pvp/stagestart", "/event/pvp/stageend"],
+            EventAndStageCalls(player, calls));
+
+        // The battle result leads on to the result window.
+        TransitionManager.Instance.RequestOutGame(((PvpInGameFinishData)LastOutGame!).FinishData);
+        player.WaitForResultScore().PassResultScreens();
+        player.Until("the way to the rival battle", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Pvp });
+    }
+
+    [Fact]
+    public void The_release_list_shows_the_unlocked_episodes_songs_filters_them_and_its_preview_stops_when_the_list_is_left()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicList();
+        var screen = MainRoadDriver.MusicList!;
+        var list = screen.List;
+        Assert.Equal([1, 3, 3], list.ItemModels.Select(i => i.UnlockRank));
+        Assert.Equal([false, true, true], list.ItemModels.Select(i => i.IsLock));
+        Assert.Equal([true, false, false], list.Cells.Take(3).Select(c => c.IsBalloonShown));
+
+        player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_MusicRelease"));
+        player.Until("the songs only", () => list.ItemModels.Count == 2);
+        Assert.Equal(FilterType.MusicRelease, DataManager.PlayerStorage.MusicListSortSetting!.FilterType);
+
+        var musicId = list.ItemModels[0].Music!.MusicId;
+        player.TapPreview(0);
+        Assert.Equal(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
+        player.Host.Step(30);
+        Assert.False(list.Cells[0].IsShowPlayMark);
+        Assert.InRange(list.Cells[0].PlayingFill, 0.01f, 0.5f);
+
+        TransitionManager.Instance.RequestRoom();
+        player.Until("the room", () => MainRoadDriver.Current.Scene == "Room" && !TransitionManager.Instance.IsTransitioning);
+        Assert.False(list.IsAlive() && list.IsPreviewRunning);
+        Assert.NotEqual(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
+    }
+
+    [Fact]
+    public void A_preview_ends_by_itself_within_fifteen_seconds_and_a_second_tap_on_the_playing_song_stops_it()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicList();
+        var list = MainRoadDriver.MusicList!.List;
+        var before = MainSoundManager.GetTheBgmCueName();
+
+        player.TapPreview(0);
+        list.OnMusicCellPlayButtonClicked(list.Cells[0]);
+        Assert.Equal(-1, list.LastMusicId);
+        Assert.False(list.IsPreviewRunning);
+        Assert.True(list.Cells[0].IsShowPlayMark);
+        Assert.Equal(before, MainSoundManager.GetTheBgmCueName());
+
+        player.TapPreview(0);
+        var started = Time.RealtimeSinceStartup;
+        player.Until("the preview to end", () => !list.IsPreviewRunning, 120);
+        Assert.Equal(-1, list.LastMusicId);
+        Assert.Equal(before, MainSoundManager.GetTheBgmCueName());
+        // The sample's short cues are shorter than the preview: the cue's end ends it.
+        Assert.InRange(Time.RealtimeSinceStartup - started, 1, 16.5);
     }
 }

@@ -123,4 +123,86 @@ public sealed class MusicWindowShots
     [NeedsDisplayFact]
     public void The_stage_select_the_unit_select_the_result_score_and_its_unit_row_draw_in_a_window() =>
         WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row"]);
+
+    /// <summary>The release list in the room's way to it, then a marathon stage on the unit select of its event.</summary>
+    sealed class ListAndEventDirector(string folder) : ShotDirector(folder)
+    {
+        int _stage;
+        int _frames;
+        int _still;
+        bool _downloaded;
+        ResponseEventMarathonStageselect? _select;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        public override void Step()
+        {
+            _frames++;
+            if (_frames > 60 * 240)
+            {
+                Console.WriteLine("[MusicWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 2;
+                    break;
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
+                    if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                        notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+                    break;
+                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
+                    TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.MusicList, OutGameEnum.ScreenState.None));
+                    _stage = 3;
+                    break;
+                case 3 when MainRoadDriver.MusicList is { IsShown: true } list && AtRest:
+                    if (++_still == 20) list.List.OnMusicCellPlayButtonClicked(list.List.Cells[0]);
+                    if (_still < 90 || !list.List.IsPreviewRunning) break;
+                    Shoot("music-release-list");
+                    _still = 0;
+                    _stage = 4;
+                    break;
+                case 4 when !IsShooting:
+                    RoutineUtility.StartRoutine(MarathonApiUtility.StageSelectEnumerator(SandboxEvents.MarathonEventId, 2, 1, r => _select = r));
+                    _stage = 5;
+                    break;
+                case 5 when _select is { } select:
+                    var helper = new MarathonStageChallengeHelper(new LocalMarathonData { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
+                    MusicDownloadUtility.DownloadMusicCue(helper.CurrentStage!.MusicId, () => _downloaded = true);
+                    _stage = 6;
+                    _select = null;
+                    TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicGuestSelect)
+                    {
+                        ChallengeHelper = helper,
+                        StageId = helper.StageId,
+                    });
+                    break;
+                case 6 when _downloaded && MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
+                    guest.OnUserCellClicked(guest.Guests[0]);
+                    _stage = 7;
+                    break;
+                case 7 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
+                    if (++_still < 30) break;
+                    Shoot("music-event-unit-select");
+                    _stage = 8;
+                    break;
+                case 8 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_release_list_with_a_preview_and_a_marathon_stage_on_the_unit_select_draw_in_a_window() =>
+        WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-unit-select"]);
 }

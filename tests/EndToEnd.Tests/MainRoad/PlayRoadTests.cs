@@ -97,8 +97,10 @@ public sealed class PlayRoadTests : IDisposable
         player.PressBack();
         player.Until("the pause dialog", () => player.Host.FindText(InGamePauseDialogView.ContinueCaption) is not null);
         var x = bonusTime.BonusTimeBanner.Transform.LocalPosition.X;
+        var sparks = director.NoteView!.SparkAges.ToArray();
         player.Host.RunSeconds(3);
         Assert.Equal(x, bonusTime.BonusTimeBanner.Transform.LocalPosition.X);
+        Assert.Equal(sparks, director.NoteView.SparkAges.ToArray());
         Assert.True(bonusTime.BonusTimeBanner.Enabled, "held while paused");
     }
 

@@ -66,6 +66,8 @@ public sealed class PlayWindowShots
                     break;
                 case 20 when director is { IsInGamePlay: true } && director.FeverTimeDirector.CurrentIlluminatController.Material?.GetInt("_IsAutoAnimation") == 1:
                     Shoot("play-3d");
+                    // Software drawing of the lit stage is slow: the fever ends so the play keeps its pace.
+                    director.FeverTimeDirector.OnFeverTimeChanged(false);
                     _stage = 3;
                     break;
                 case 3 when director is { IsInGamePlay: true } && director.LeftDxSkill.ConditionModel.IsReady.CurrentValue:

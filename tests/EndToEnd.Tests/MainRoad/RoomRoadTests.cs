@@ -185,6 +185,49 @@ public sealed class RoomRoadTests : IDisposable
     }
 
     [Fact]
+    public void After_20_s_untouched_the_menus_leave_the_view_to_the_room_and_a_tap_on_the_room_brings_them_back()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+        var footer = screen.View.FooterRoot!;
+        var remodel = footer.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.True(screen.IsViewMenu);
+
+        player.Until("the view mode", () => !screen.IsViewMenu, 40);
+        player.Host.Step(30);
+        // Screen points count up from the bottom: the whole footer, its top-right button too, has left the screen.
+        Assert.True(remodel.ScreenRect.YMax < 0f, "the remodel button left with the footer: " + remodel.ScreenRect);
+        Assert.True(screen.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax < 0f);
+
+        player.Host.Tap(new Vector2(60f, 400f));
+        player.Until("the menus again", () => screen.IsViewMenu && footer.LocalPosition.Y == 0f, 5);
+        Assert.InRange(remodel.ScreenRect.Center.Y, 320f, 640f);
+    }
+
+    [Fact]
+    public void A_waiting_beginner_reward_opens_its_dialog_on_entry_in_place_of_the_birthday_greeting()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        const int missionId = 990001;
+        var master = DataManager.MasterData;
+        master.MasterMission = [.. master.MasterMission ?? [], new MasterMission { MissionId = missionId, MissionName = "はじめてのライブ", MissionCategory = (int)MasterEnum.MissionCategoryType.Beginner, MissionType = 1 }];
+        var data = DataManager.PlayerData;
+        data.MissionList = [.. data.MissionList ?? [], new MissionInfo { MissionId = missionId, Status = (int)MasterEnum.MissionStatusType.Cleared }];
+        var today = TimeUtility.GetCurrentDateTime();
+        data.PlayerInfo!.BirthMonth = today.Month;
+        data.PlayerInfo.BirthDay = today.Day;
+        DataManager.ClearDataModelManagers();
+
+        TransitionManager.Instance.RequestRoom();
+        player.WaitFor("ビギナーミッション");
+        player.WaitFor("達成 1/9");
+        player.Host.Step(60);
+        Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
+        Assert.Null(RoomManager.Instance.SurpriseTalkPlayData);
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.MissionButtonSwitcher!.IsMain, "the beginner missions' button stands in for the missions' until all are received");
+    }
+
+    [Fact]
     public void A_due_glistra_stage_guide_opens_on_entry_and_its_ok_tells_the_server_and_brings_its_arrow()
     {
         using var player = ToRoom(new MainRoadDriver(_data));

@@ -1,42 +1,22 @@
-using App;
 using Engine.Core;
-using Engine.Hosting;
-using Raylib_cs;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The home room in a real window: the room with its characters and balloons, then a talk of one of them on the
-/// conversation screen, each checked not to be blank. Set ROOM_SHOTS to a folder to keep them.
+/// The home room in a real window: the room screen with its characters, badges and banner dots, a talk of one of them
+/// on the conversation screen, and the room at tutorial step 70 under the tutorial's overlay, each checked not to be
+/// blank. Set ROOM_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class RoomWindowShots
 {
-    sealed class Director(string folder) : IFrameSystem
+    sealed class Director(string folder, int tutorialStatus) : ShotDirector(folder)
     {
-        public readonly List<string> Saved = [];
         int _stage;
         int _frames;
         int _settle;
-        string? _playerCode;
-        string? _pending;
 
-        /// <summary>Takes a pending picture after everything else has drawn this frame.</summary>
-        public sealed class Camera(Director director) : IFrameSystem
-        {
-            public void Step()
-            {
-                if (director._pending is not { } name) return;
-                director._pending = null;
-                var path = Path.Combine(director._folder, name + ".png");
-                WindowHost.SaveScreenshot(path);
-                director.Saved.Add(path);
-            }
-        }
-
-        readonly string _folder = folder;
-
-        public void Step()
+        public override void Step()
         {
             if (++_frames > 60 * 150) Application.Quit(3);
             var title = SceneObject.FindComponent<TitleScreenPresenter>();
@@ -46,24 +26,17 @@ public sealed class RoomWindowShots
                     title.OnTapToStartButtonClicked();
                     _stage = 1;
                     break;
-                case 1:
-                    _playerCode ??= string.IsNullOrEmpty(DataManager.PermanentStorage.PlayerCode) ? null : DataManager.PermanentStorage.PlayerCode;
-                    if (_playerCode is not null && s_sandbox?.Server.FindPlayer(_playerCode)?.State?.PlayerInfo is { } info)
-                    {
-                        info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                        info.AccountStatus = 1;
-                        _stage = 2;
-                    }
-
+                case 1 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = tutorialStatus;
+                    if (tutorialStatus == (int)MainTutorialEnum.Step.End) info.AccountStatus = 1;
+                    _stage = tutorialStatus == (int)MainTutorialEnum.Step.End ? 2 : 10;
                     break;
                 case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening
                             && !PrimaryDialogManager.Instance.IsDialogAnimating:
                     PrimaryDialogManager.Instance.GetCurrentDialog()?.StartRoutine(PrimaryDialogManager.Instance.GetCurrentDialog()!.CloseEnumerator<DialogPresenterBase>(null));
                     _stage = 3;
                     break;
-                case 3 when CharacterRoomManager.ExistInstance && CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Count == 4
-                            && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true } && !LoadingManager.Instance.IsFrontLoadingShowing
-                            && ++_settle > 240:
+                case 3 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 } && ++_settle > 240:
                     Shoot("room");
                     var director = CharacterRoomManager.Instance.CharacterRoomDirector;
                     var index = director.RoomCharacterList.FindIndex(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
@@ -74,76 +47,29 @@ public sealed class RoomWindowShots
                 case 4 when RoomManager.Instance.RoomState == RoomState.Communication && RoomManager.Instance.CommunicateScreenPresenter?.RoomCommunicateUiPresenter is { } ui
                             && ui.View.IsPlateShown && !ui.View.IsMessageSending && ++_settle > 30:
                     Shoot("conversation");
-                    _stage = 5;
+                    _stage = 20;
                     break;
-                case 5 when _pending is null:
+                case 10 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true }
+                             && ++_settle > 90:
+                    Shoot("room-tutorial-70");
+                    _stage = 20;
+                    break;
+                case 20 when !IsShooting:
                     Application.Quit();
                     break;
             }
         }
 
-        void Shoot(string name) => _pending = name;
+        static bool IsRoomShown() =>
+            CharacterRoomManager.ExistInstance && CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Count == 4
+            && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true } && !LoadingManager.Instance.IsFrontLoadingShowing;
     }
-
-    /// <summary>Puts the camera last in the drawing phase, after the interface has laid itself out for the frame.</summary>
-    sealed class Placer(IFrameSystem camera) : IFrameSystem
-    {
-        public void Step()
-        {
-            FrameLoop.RemoveSystem(FramePhase.Draw, camera);
-            FrameLoop.AddSystem(FramePhase.Draw, camera);
-        }
-    }
-
-    static EmbeddedSandbox? s_sandbox;
 
     [NeedsDisplayFact]
-    public void The_room_and_a_conversation_draw_in_a_window()
-    {
-        var data = Directory.CreateTempSubdirectory("room-shots-");
-        var folder = Environment.GetEnvironmentVariable("ROOM_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
-        var director = new Director(folder);
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
-        host.Started += () =>
-        {
-            s_sandbox = EmbeddedSandbox.Start();
-            ClientComposition.StartClient();
-            FrameLoop.AddSystem(FramePhase.Update, director);
-            FrameLoop.AddSystem(FramePhase.Audio, new Placer(new Director.Camera(director)));
-        };
-        try
-        {
-            Assert.Equal(0, host.Run());
-        }
-        finally
-        {
-            s_sandbox?.Dispose();
-            s_sandbox = null;
-        }
+    public void The_room_and_a_conversation_draw_in_a_window() =>
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "conversation"]);
 
-        Assert.Equal(["room", "conversation"], director.Saved.Select(Path.GetFileNameWithoutExtension));
-        foreach (var shot in director.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
-        if (folder == data.FullName) data.Delete(recursive: true);
-    }
-
-    static int Colours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var distinct = new HashSet<(byte, byte, byte)>();
-            for (var y = 0; y < image.Height; y += 16)
-            for (var x = 0; x < image.Width; x += 16)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                distinct.Add((c.R, c.G, c.B));
-            }
-
-            return distinct.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    [NeedsDisplayFact]
+    public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70"]);
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Sandbox;
 using Velmo;
 
@@ -64,5 +65,57 @@ public sealed class StoryRoadTests : IDisposable
 
         var report = Assert.Single(player.Server.ScenarioReads);
         Assert.Equal(("main", "1002", false, true), (report.ScenarioType, report.ScenarioId, report.ReadFirst, report.UseSkip));
+    }
+
+    [Fact]
+    public void The_episode_shows_its_layered_faces_the_first_speakers_mark_and_a_masked_still()
+    {
+        using var player = ToTheRoom();
+        player.OpenEpisode(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 3, 1003, false));
+        var root = MainRoadDriver.StoryScreen!.AdvRootPresenter!;
+        var first = root.CharacterDirector.CurrentPresenter!.View.StandingCharacterView;
+        var material = first.StandingMateiral!;
+        Assert.NotNull(material.MainTexture);
+        Assert.NotNull(material.GetTexture(StandingCharacterShaderConst.StandingMaskTex));
+        Assert.NotNull(first.OffsetData);
+
+        // The face order after the first line puts the smile on and the mark over the speaker.
+        player.WaitForMessageRead().TapStory();
+        player.Until("the first speaker's mark", () => first.EmotionPresenter.View.Emotions.Any(e => e.IsAlive()));
+        player.Until("the smile", () => first.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f, 5);
+        Assert.NotNull(first.StandingMateiral!.GetTexture(StandingCharacterShaderConst.FacialTex));
+        var mark = Assert.IsType<AdvHappyEmotion>(first.EmotionPresenter.View.Emotions.Single());
+        player.Until("the mark's pictures", () => ((Engine.Ui.SpriteWidget)mark.FirstFlip).SpriteData is not null, 5);
+        Assert.True(mark.IsAlive());
+        player.Until("the mark on screen", () => Engine.Ui.UiSystem.DrawList.Commands.ToArray().Any(c => c.Texture?.Name == StoryEmotionKind.AtlasName + "_tex"), 5);
+
+        // The moving still's near picture draws through its mask over the far one.
+        player.Until("the moving still", () =>
+        {
+            if (root.SubStillPresenter.View.AlphaTexture is not null && !root.IsStillLoading) return true;
+            if (root.StructuresRoot.MessagePlateModel.MessageEndFlag && !root.StructuresRoot.IsAnimation && MainRoadDriver.PlateText.Length > 0) player.TapStory();
+            return false;
+        });
+        Assert.NotNull(root.MainStillPresenter.View.MainTexture.MainTexture);
+        Assert.Null(root.MainStillPresenter.View.AlphaTexture);
+    }
+
+    [Fact]
+    public void A_full_voice_episode_fetches_its_own_voice_sheet_before_its_first_line()
+    {
+        using var player = ToTheRoom();
+        var sheet = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1) + ".acb";
+        Assert.False(VelmoVessaManager.IsLatestAssetCached(sheet));
+
+        player.OpenEpisode(m => m.SetSpecialEpisodeData(StoryKind.SpecialChapterId, 1, 1, true));
+        Assert.True(VelmoVessaManager.IsLatestAssetCached(sheet));
+        Assert.Contains("来てくれたんだ", MainRoadDriver.PlateText);
+
+        // Both opening lines speak from the full-voice sheet.
+        player.WaitForMessageRead().TapStory().WaitForPlate("一緒にいいかな").WaitForMessageRead().TapStory();
+        var log = MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot.MessageLog;
+        player.Until("both lines in the backlog", () => log.Count >= 2);
+        Assert.Equal([StoryKind.FullVoiceCueName(StoryKind.SpecialChapterId, 1, 1), StoryKind.FullVoiceCueName(StoryKind.SpecialChapterId, 1, 2)],
+            log.Take(2).Select(m => m.VoiceFilename));
     }
 }

@@ -40,8 +40,9 @@ public static class WindowShots
     /// <summary>The sandbox of the run in progress.</summary>
     public static EmbeddedSandbox? Sandbox { get; private set; }
 
-    /// <summary>Runs the road; <paramref name="keepVariable"/> names a folder to keep the pictures in.</summary>
-    public static void Run(string keepVariable, Func<string, ShotDirector> director, IReadOnlyList<string> expected)
+    /// <summary>Runs the road; <paramref name="keepVariable"/> names a folder to keep the pictures in, and
+    /// <paramref name="configure"/> sets the sandbox's switches before the client starts.</summary>
+    public static void Run(string keepVariable, Func<string, ShotDirector> director, IReadOnlyList<string> expected, Action<EmbeddedSandbox>? configure = null)
     {
         var data = Directory.CreateTempSubdirectory("shots-");
         var folder = Environment.GetEnvironmentVariable(keepVariable) is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
@@ -50,6 +51,7 @@ public static class WindowShots
         host.Started += () =>
         {
             Sandbox = EmbeddedSandbox.Start();
+            configure?.Invoke(Sandbox);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, steps);
             FrameLoop.AddSystem(FramePhase.Audio, new Placer(new Camera(steps)));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EndToEnd.Tests.Sandbox;
 using Engine.Core;
 using Engine.Ui;
@@ -127,10 +128,11 @@ public sealed class StaminaHealOnSandboxTests : IDisposable
         var max = DataManager.PlayerData.PlayerInfo!.StaminaMax;
         var cost = MasterConfigManager.Instance.StaminaHealCrystalCount;
         SetPlayer(run, 3, cost + 7);
-        var header = UiPartsManager.CreateUserStatusHeader(new SceneObject("Room").Transform, true, 0);
+        // On a layer of its own above the title, as the room screen shows it.
+        var header = UiPartsManager.CreateUserStatusHeader(ShellUi.Layer(ShellUi.RootTransform(), "RoomHeader", 900).Transform, true, 0);
         run.Pump(() => header.View.IsAutoAnimation);
 
-        header.View.OnStaminaHealButtonClicked();
+        run.Host.Tap(new Vector2(568 + 122, 320)); // the plus beside the stamina
         run.Pump(() => Shown is not null);
         Shown!.PressButton();
         run.Pump(() => header.View.CrystalLabel.Text == "7" && header.View.StaminaSliderValue > 0.999f);

@@ -66,6 +66,13 @@ public sealed class Character3dMotionEmotionController : MonoBase
             }
         }
 
+        StartEmotion(emotionName);
+    }
+
+    // Apart from the method above, so that the closure's captured routine is allocated only when an emotion
+    // really starts, not on every call that returns early (called each frame while a motion waits).
+    void StartEmotion(string emotionName)
+    {
         Routine? routine = null;
         routine = StartRoutine(AddEmotionEnumerator(emotionName, () =>
         {

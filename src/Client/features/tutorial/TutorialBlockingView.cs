@@ -32,7 +32,8 @@ public sealed class TutorialBlockingView : MonoBase
     {
         _sheet = ShellUi.FullScreen(ShellUi.Rect(Transform, "Sheet", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.35f), 0));
         _sheet.SceneObject.AddComponent<HitBox>();
-        _sheet.SceneObject.AddComponent<Button>();
+        // The sheet swallows taps; it keeps its own dim colour.
+        _sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
         _tutorialButtonPlate = ShellUi.Rect(Transform, "TutorialButton", 100, 100, new Color(1f, 0.9f, 0.4f, 0.35f), 2);
         _tutorialButtonPlate.SceneObject.AddComponent<HitBox>();
         _tutorialButton = _tutorialButtonPlate.SceneObject.AddComponent<Button>();

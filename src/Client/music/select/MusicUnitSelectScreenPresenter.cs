@@ -21,6 +21,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     readonly List<IDisposable> _subscriptions = [];
     int _centerIndex;
     bool _isMovingToInGame;
+    UnitListPresenter? _list;
 
     public MusicUnitSelectScreenView View { get; private set; } = null!;
 
@@ -38,7 +39,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         yield return base.Initialize();
         Model = new MusicUnitSelectScreenModel();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
-        View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, () => MoveCenter(-1), () => MoveCenter(1), OnSettingButtonClicked);
+        View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, OnDxSkillButtonClicked, OnBonusButtonClicked, OnHelpButtonClicked, OnSettingButtonClicked);
         View.SetButtonsDisabled(true);
     }
 
@@ -68,9 +69,12 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         RebuildItems();
         _centerIndex = GetDefaultIndex(helper.EventType, _units.Count);
         Bind();
+        if (_list.IsAlive()) SceneObject.Destroy(_list!.SceneObject);
+        yield return UiPartsUtility.CreateUnitListEnumerator(View.ListParent, UnitListEnum.UnitListType.UnitSelect, _items, list => _list = list);
+        SetEvents();
         yield return ShowHeaderEnumerator();
         ShowCenter();
-        OnCenterFixed();
+        yield return _list!.ShowEnumerator(_centerIndex);
         if (helper.EventType == MasterEnum.EventType.None && Model.StageBonusSchedule.CurrentValue is { } schedule && TimeUtility.CheckInTerm(schedule.StartDate, schedule.EndDate))
             View.StageBonusBalloon.SceneObject.SetActive(true);
     }
@@ -114,14 +118,56 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         return item;
     }
 
-    void MoveCenter(int step)
+    /// <summary>The list's moves drive the screen: a drag turns the buttons off, the unit passing the centre shows
+    /// its expected score, and the settled one is kept.</summary>
+    void SetEvents()
+    {
+        if (_list is null) return;
+        _list.OnMoveStartListener = () => View.SetButtonsDisabled(true);
+        _list.OnScrollCenterListener = cell =>
+        {
+            var index = cell.GetIndex();
+            if (index < 0 || index >= _items.Count) return;
+            _centerIndex = index;
+            ShowCenter();
+        };
+        _list.OnCenterFixedListener = () =>
+        {
+            if (_list.CenteredIndex >= 0 && _list.CenteredIndex < _items.Count) _centerIndex = _list.CenteredIndex;
+            ShowCenter();
+            OnCenterFixed();
+        };
+    }
+
+    /// <summary>The DX skills of the centre unit: the costumes whose skill the play may fire.</summary>
+    void OnDxSkillButtonClicked()
     {
         if (_items.Count == 0) return;
-        View.SetButtonsDisabled(true);
-        _centerIndex = (((_centerIndex + step) % _items.Count) + _items.Count) % _items.Count;
-        ShowCenter();
-        OnCenterFixed();
+        var names = new List<string>();
+        foreach (var costume in _items[_centerIndex].Unit.Costumes)
+            if (!costume.IsEmptyCostume && costume.MasterData.DxskillId > 0) names.Add(costume.Character.Name ?? "");
+        var text = names.Count == 0 ? Localisation.Get(DxSkillNoneKey) : Localisation.Format(DxSkillListKey, string.Join("、", names));
+        StartRoutine(OpenNoticeEnumerator(text));
     }
+
+    /// <summary>The bonuses of the centre unit on these stages, in hundredths where 100 is none.</summary>
+    void OnBonusButtonClicked()
+    {
+        if (_items.Count == 0) return;
+        var item = _items[_centerIndex];
+        var text = Localisation.Format(BonusTextKey, item.PerformanceTotal.PerformanceValue, item.ExpectedScore,
+            Model.ChallengeHelper is { EventType: not MasterEnum.EventType.None } ? Localisation.Get(BonusEventKey) : Localisation.Get(BonusNoneKey));
+        StartRoutine(OpenNoticeEnumerator(text));
+    }
+
+    void OnHelpButtonClicked() => StartRoutine(OpenNoticeEnumerator(Localisation.Get(HelpTextKey)));
+
+    public const string DxSkillNoneKey = "Music_UnitSelectDxSkillNone";
+    public const string DxSkillListKey = "Music_UnitSelectDxSkillList";
+    public const string BonusTextKey = "Music_UnitSelectBonusText";
+    public const string BonusEventKey = "Music_UnitSelectBonusEvent";
+    public const string BonusNoneKey = "Music_UnitSelectBonusNone";
+    public const string HelpTextKey = "Music_UnitSelectHelpText";
 
     void ShowCenter()
     {
@@ -151,10 +197,10 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         AssignOkButtonStatus(_items[_centerIndex].Unit);
     }
 
-    /// <summary>A unit with an empty slot cannot be played.</summary>
+    /// <summary>A unit with an empty slot cannot be played: no DX skill, bonus or OK for it.</summary>
     void AssignOkButtonStatus(IUnitModel unit)
     {
-        if (unit.ContainsEmptyCostume) View.OkButton.IsEnabled = false;
+        if (unit.ContainsEmptyCostume) View.SetButtonsDisabled(true);
     }
 
     void OnOkButtonClicked()
@@ -251,6 +297,21 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
 
             yield return null;
         }
+    }
+
+    IEnumerator OpenNoticeEnumerator(string text)
+    {
+        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+        {
+            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+            dialog.SetModel(new SingleTextDialogModel
+            {
+                Text = text,
+                FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), Close, SystemSe.EnterWeak)],
+                IsCloseButtonShown = true,
+                CloseListener = Close,
+            });
+        });
     }
 
     IEnumerator OpenShortDialogEnumerator()

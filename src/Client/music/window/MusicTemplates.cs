@@ -18,6 +18,8 @@ public static class MusicTemplates
         Screen<MusicResultScoreScreenPresenter>(VelmoTemplateManager.Category.MusicResult, "MusicResultScoreScreen");
         Screen<MusicResultRewardScreenPresenter>(VelmoTemplateManager.Category.MusicResult, "MusicResultRewardScreen");
         Screen<MusicResultSenseRateScreenPresenter>(VelmoTemplateManager.Category.MusicResult, "MusicResultSenseRateScreen");
+        Window<MusicListWindowPresenter>(VelmoTemplateManager.Category.MusicList, "MusicListWindow");
+        Screen<MusicListScreenPresenter>(VelmoTemplateManager.Category.MusicList, "MusicListScreen");
         DialogTemplates.Register(DialogEnum.DialogType.MusicPurpose, MusicPurposeDialogPresenter.Build);
     }
 

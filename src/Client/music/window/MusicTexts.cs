@@ -54,5 +54,18 @@ public static class MusicTexts
         ("Result_RankUp", "ランクアップ！ {0} → {1}"),
         ("Result_SenseRate", "センスレート +{0}"),
         ("InGame_Retire", "リタイア"),
+        ("MusicList_HeaderTitle", "楽曲解放"),
+        ("Music_UnitSelectDxSkillButton", "DXスキル"),
+        ("Music_UnitSelectBonusButton", "ボーナス"),
+        ("Music_UnitSelectDxSkillNone", "このユニットにDXスキルを持つ衣装はいません。"),
+        ("Music_UnitSelectDxSkillList", "DXスキル：{0}"),
+        ("Music_UnitSelectBonusText", "総合力 {0}\n予想スコア {1}\n{2}"),
+        ("Music_UnitSelectBonusEvent", "イベントボーナスはライブ開始時に決まります。"),
+        ("Music_UnitSelectBonusNone", "ボーナスはありません。"),
+        ("Music_UnitSelectHelpText", "ユニットを左右に動かして選び、ライブ開始を押してください。"),
+        ("MusicList_FilterButton_All", "すべて"),
+        ("MusicList_FilterButton_MusicRelease", "楽曲解放のみ"),
+        ("MusicList_MusicBalloonText", "ストーリーを読んで楽曲を解放しよう！"),
+        ("MusicList_EpisodeTitleText", "{0} 第{1}話"),
     ];
 }

@@ -20,6 +20,10 @@ public sealed class InGameNoteView : Behaviour
     const float SparkSeconds = 0.35f;
     const float SparkDistance = 90f;
     const int SparkSize = 22;
+    const float RingScaledUp = 1.15f;
+    const float RingScaleSeconds = 0.15f;
+    static readonly Color s_ringBoostColour = new(1f, 0.72f, 0.35f, 1f);
+    static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
@@ -31,6 +35,9 @@ public sealed class InGameNoteView : Behaviour
     readonly float[] _sparkAge = new float[8];
     readonly Texture2D[] _noteArt = new Texture2D[3];
     IDisposable? _inGameSec;
+
+    /// <summary>Holds the rings' sparks while the play is paused.</summary>
+    public JudgeRingController? RingController { get; set; }
 
     /// <summary>The launch point on the reference screen.</summary>
     public Vector2 LaunchPoint { get; set; } = new(0, 190);
@@ -162,14 +169,10 @@ public sealed class InGameNoteView : Behaviour
         }
     }
 
-    const float RingScaledUp = 1.15f;
-    const float RingScaleSeconds = 0.15f;
-    static readonly Color s_ringBoostColour = new(1f, 0.72f, 0.35f, 1f);
-    static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
-
-    // Each burst flies out in a star from its ring and fades; engine time, so the sparks finish during a pause too.
+    // Each burst flies out in a star from its ring and fades in engine time; a paused play holds them where they are.
     void UpdateSparks(float delta)
     {
+        if (RingController is { IsEffectPaused: true }) delta = 0f;
         for (var lane = 0; lane < _sparkAge.Length; lane++)
         {
             var age = _sparkAge[lane];

@@ -182,8 +182,8 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
     {
         foreach (var view in AddViewList)
         {
-            if (view.SceneObject.ActiveSelf) continue;
-            view.SceneObject.SetActive(true);
+            if (view.IsShown) continue;
+            view.Show();
             view.OnAddScoreChanged(add);
             return;
         }
@@ -191,7 +191,7 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
 
     public void OnAddScoreAnimationComplete(InGameAddScoreView addView)
     {
-        if (AddViewList.Contains(addView)) addView.SceneObject.SetActive(false);
+        if (AddViewList.Contains(addView)) addView.Hide();
     }
 
     /// <summary>Initialises every pop-up and hides it.</summary>
@@ -200,19 +200,19 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
         foreach (var view in AddViewList)
         {
             view.Initialize();
-            view.SceneObject.SetActive(false);
+            view.Hide();
         }
     }
 
     public void OnPause()
     {
         foreach (var view in AddViewList)
-            if (view.SceneObject.ActiveSelf) view.Pause();
+            if (view.IsShown) view.Pause();
     }
 
     public void OnResume()
     {
         foreach (var view in AddViewList)
-            if (view.SceneObject.ActiveSelf) view.Resume();
+            if (view.IsShown) view.Resume();
     }
 }

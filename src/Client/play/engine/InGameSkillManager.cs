@@ -142,6 +142,8 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
 
     protected override void OnFinalize()
     {
-        if (_handler is not null && InGameDataManager.Instance is { } store) store.OnRegistTapInfo -= _handler;
+        // The play's store may already be gone with the scene; asking for it then would bring back a dead one
+        // that the next play would use.
+        if (_handler is not null && InGameDataManager.ExistInstance) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
     }
 }

@@ -31,6 +31,19 @@ public sealed class InGameAddScoreView : MonoBase
 
     public bool IsPlaying => _elapsed >= 0f;
 
+    /// <summary>Taken by a gain; a hidden pop-up stays in the scene at alpha 0, so showing one costs nothing.</summary>
+    public bool IsShown { get; private set; }
+
+    public void Show() => IsShown = true;
+
+    public void Hide()
+    {
+        IsShown = false;
+        _elapsed = -1f;
+        _isPaused = false;
+        ResetState();
+    }
+
     public static InGameAddScoreView Create(Transform parent, string name, float x, float y)
     {
         var node = ShellUi.Node(parent, name);

@@ -219,6 +219,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         if (NoteView is not null)
         {
             NoteView.Initialize(NoteLauncher, JudgeRings);
+            NoteView.RingController = JudgeRingController;
             // The director's launcher ring pulses on the play; the view's own stays hidden.
             Utility.SetActiveSafe(NoteView.Launcher?.SceneObject, false);
         }

@@ -26,9 +26,28 @@ public sealed class InGameScoreView : MonoBase
 
     public string RankSpriteName { get; private set; } = "";
 
+    /// <summary>The score the labels show from this frame's end on.</summary>
+    public int Score { get; private set; }
+
+    // A chord judges several notes in one frame: the digits are written once, when the frame is drawn.
+    bool _isScoreDirty;
+
     public void OnChangeScore(int score)
     {
-        var text = score.ToString(CultureInfo.InvariantCulture);
+        Score = score;
+        _isScoreDirty = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_isScoreDirty) WriteScore();
+    }
+
+    /// <summary>The score in decimal, and as many padding zeros as make seven digits.</summary>
+    public void WriteScore()
+    {
+        _isScoreDirty = false;
+        var text = Score.ToString(CultureInfo.InvariantCulture);
         if (ScoreLabel is not null) ScoreLabel.Text = text;
         if (PaddingLabel is not null) PaddingLabel.Text = text.Length < 7 ? s_zeros[7 - text.Length] : "";
     }

@@ -126,6 +126,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
         JudgePresenter.Initialize();
         JudgeDiffPresenter.Initialize();
         NoteView?.Initialize(NoteLauncher, JudgeRings);
+        if (NoteView is not null) NoteView.RingController = JudgeRingController;
         Utility.SetActiveSafe(NoteView?.Launcher?.SceneObject, false);
         yield break;
     }

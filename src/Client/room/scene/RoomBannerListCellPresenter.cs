@@ -21,6 +21,7 @@ public sealed class RoomBannerListCellPresenter : MonoBase
         _texture = texture;
         _subscription = Model.BannerInfo.Where(static b => b is not null).Subscribe(b => OnChangeBanner(b!));
         var button = SceneObject.GetComponent<Button>() ?? SceneObject.AddComponent<Button>();
+        button.TintsTarget = false;
         button.Clicked += () =>
         {
             if (Model.BannerInfo.CurrentValue is { } banner) OnBannerClickedListener?.Invoke(banner);

@@ -37,7 +37,16 @@ public sealed class RoomNotisPresenter : MonoBase
         _episodeNoti = Create(view.EpisodeNotiTransform);
     }
 
-    static NotiPresenter? Create(Engine.Core.Transform? anchor) => anchor is null ? null : UiPartsManager.CreateNoti(anchor, null);
+    /// <summary>Badges sit on their buttons' corners: drawn above the button plates and captions.</summary>
+    public const int BadgeDepthShift = 30;
+
+    static NotiPresenter? Create(Engine.Core.Transform? anchor)
+    {
+        if (anchor is null) return null;
+        var noti = UiPartsManager.CreateNoti(anchor, null);
+        foreach (var widget in noti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += BadgeDepthShift;
+        return noti;
+    }
 
     public void SetNotiData()
     {

@@ -203,11 +203,16 @@ public sealed class RoomScreenView : MonoBase
     public System.Collections.IEnumerator HideEnumerator()
     {
         yield return WaitAll(
-            Slide(_roomMenuFooterRoot, UiAnimationManager.AreaPosDownOut),
-            Slide(_episodeArrowRoot, UiAnimationManager.AreaPosDownOut),
-            Slide(_glistraStageArrowRoot, UiAnimationManager.AreaPosDownOut),
+            Slide(_roomMenuFooterRoot, FooterOut),
+            Slide(_episodeArrowRoot, FooterOut),
+            Slide(_glistraStageArrowRoot, FooterOut),
             Slide(_roomMenuHeaderRoot, UiAnimationManager.AreaPosUpOut));
     }
+
+    /// <summary>The footer holds buttons up to the top right (the remodel button): it leaves by a whole screen.</summary>
+    public const float FooterOutDistance = 600f;
+
+    static Engine.Tweening.Tween FooterOut(Transform target) => UiAnimationManager.AreaPosDownOut(target, FooterOutDistance);
 
     static Engine.Tweening.Tween? Slide(Transform? target, Func<Transform, Engine.Tweening.Tween> preset) => target is null ? null : preset(target);
 

@@ -164,6 +164,8 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         button.SceneObject.SetActive(true);
         button.Transform.LocalPosition = HeadPosition(character, button.Transform);
         yield return TapTutorialButtonEnumerator(button, TutorialEnum.ArrowDirection.Down, _screenPresenter?.MainCamera);
+        // Left before the tap (the overlay is gone): nobody asked for the character.
+        if (!_isTutorialExe) yield break;
         var head = character.RoomHeadCollider?.SceneObject;
         if (head is null || !CharacterRoomManager.Instance.SingleTapObject(head)) Dbg.Error("ルーム上に該当するキャラクターが存在いません");
         button.SceneObject.SetActive(false);

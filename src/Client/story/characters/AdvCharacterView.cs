@@ -209,80 +209,85 @@ public sealed class AdvCharacterView : MonoBase
 
     public void OnCharacterAllBack() => NormalScaling();
 
-    public void OnCharacterNear(int isOn)
+    public void OnCharacterNear(int isOn) => ChangeScale(isOn == 1 ? ScaleState.Near : ScaleState.Alone, ScaleWay.ThroughInvisibility);
+
+    public void OnCharacterNearest(int isOn) => ChangeScale(isOn == 1 ? ScaleState.Nearest : ScaleState.Alone, ScaleWay.ThroughInvisibility);
+
+    public void NormalScaling() => ChangeScale(ScaleState.Normal, ScaleWay.Animated);
+
+    public void TalkScaling() => ChangeScale(ScaleState.Talk, ScaleWay.Animated);
+
+    public void AloneScaling() => ChangeScale(ScaleState.Alone, ScaleWay.Animated);
+
+    public void NormalScalingImmidiate() => ChangeScale(ScaleState.Normal, ScaleWay.AtOnce);
+
+    public void AloneScalingImmidiate() => ChangeScale(ScaleState.Alone, ScaleWay.AtOnce);
+
+    enum ScaleState
     {
-        if (isOn == 1)
+        Normal,
+        Talk,
+        Alone,
+        Near,
+        Nearest,
+    }
+
+    enum ScaleWay
+    {
+        Animated,
+        AtOnce,
+        ThroughInvisibility,
+    }
+
+    /// <summary>The scale, height and base depth of a scale state.</summary>
+    (float Scale, float Y, int Depth) StateOf(ScaleState state) => state switch
+    {
+        ScaleState.Talk => (TalkScale, 0f, TalkDepth),
+        ScaleState.Alone => (AloneScale, GetAloneOffset(), NormalDepth),
+        ScaleState.Near => (NearScale, GetNearOffset(), NearDepth),
+        ScaleState.Nearest => (NearestScale, GetNearestOffset(), NearDepth),
+        _ => (NormalScale, 0f, NormalDepth),
+    };
+
+    /// <summary>
+    /// Goes to a scale state: at once (scale and height set, depth kept), animated (depth at once, then scale and
+    /// height together over <see cref="ScaleTime"/>), or through invisibility (fade out, change, pause, fade in).
+    /// The shown emotion mark moves to the new scale's height in every case.
+    /// </summary>
+    void ChangeScale(ScaleState state, ScaleWay way)
+    {
+        var (scale, y, depth) = StateOf(state);
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
+        var t = TweenTarget.Transform;
+        if (way == ScaleWay.AtOnce)
         {
-            ThroughInvisibility(NearScale, GetNearOffset(), NearDepth);
+            t.LocalPosition = t.LocalPosition with { Y = y, Z = 0f };
+            SetScale(scale);
+            return;
+        }
+
+        IsInOutAnimation = true;
+        SetDepth(depth);
+        _scaling?.Kill();
+        var timeline = Tweens.Timeline();
+        if (way == ScaleWay.Animated)
+        {
+            timeline.At(0f, t.TweenScale(new Vector3(scale, scale, 1f), ScaleTime))
+                .At(0f, t.TweenLocalY(y, ScaleTime));
         }
         else
         {
-            ThroughInvisibility(AloneScale, GetAloneOffset(), NormalDepth);
+            timeline.At(0f, TweenTarget.TweenAlpha(0f, FadeOutTime).WithEase(Ease.Linear))
+                .ThenCall(() =>
+                {
+                    t.LocalPosition = t.LocalPosition with { Y = y };
+                    SetScale(scale);
+                })
+                .ThenWait(NearInterval)
+                .Then(TweenTarget.TweenAlpha(1f, FadeInTime).WithEase(Ease.Linear));
         }
-    }
 
-    public void OnCharacterNearest(int isOn)
-    {
-        if (isOn == 1)
-        {
-            ThroughInvisibility(NearestScale, GetNearestOffset(), NearDepth);
-        }
-        else
-        {
-            ThroughInvisibility(AloneScale, GetAloneOffset(), NormalDepth);
-        }
-    }
-
-    public void NormalScaling() => Animated(NormalScale, 0f, NormalDepth);
-
-    public void TalkScaling() => Animated(TalkScale, 0f, TalkDepth);
-
-    public void AloneScaling() => Animated(AloneScale, GetAloneOffset(), NormalDepth);
-
-    public void NormalScalingImmidiate() => Immediate(NormalScale, 0f);
-
-    public void AloneScalingImmidiate() => Immediate(AloneScale, GetAloneOffset());
-
-    void Animated(float scale, float y, int depth)
-    {
-        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
-        IsInOutAnimation = true;
-        SetDepth(depth);
-        var t = TweenTarget.Transform;
-        _scaling?.Kill();
-        _scaling = Tweens.Timeline()
-            .At(0f, t.TweenScale(new Vector3(scale, scale, 1f), ScaleTime))
-            .At(0f, t.TweenLocalY(y, ScaleTime))
-            .WhenCompleted(EndScaling)
-            .WithTarget(this);
-    }
-
-    void Immediate(float scale, float y)
-    {
-        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
-        var t = TweenTarget.Transform;
-        t.LocalPosition = t.LocalPosition with { Y = y, Z = 0f };
-        SetScale(scale);
-    }
-
-    void ThroughInvisibility(float scale, float y, int depth)
-    {
-        StandingCharacterView.EmotionPresenter.GetModel().EmotionRePosition(scale);
-        IsInOutAnimation = true;
-        SetDepth(depth);
-        var t = TweenTarget.Transform;
-        _scaling?.Kill();
-        _scaling = Tweens.Timeline()
-            .At(0f, TweenTarget.TweenAlpha(0f, FadeOutTime).WithEase(Ease.Linear))
-            .ThenCall(() =>
-            {
-                t.LocalPosition = t.LocalPosition with { Y = y };
-                SetScale(scale);
-            })
-            .ThenWait(NearInterval)
-            .Then(TweenTarget.TweenAlpha(1f, FadeInTime).WithEase(Ease.Linear))
-            .WhenCompleted(EndScaling)
-            .WithTarget(this);
+        _scaling = timeline.WhenCompleted(EndScaling).WithTarget(this);
     }
 
     // A scaling runs beside an entrance (a front order right after an entrance, say): each ends only its own part.

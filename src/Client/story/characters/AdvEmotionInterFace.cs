@@ -46,8 +46,9 @@ public abstract class AdvEmotionInterFace : MonoBase
         tween.PlayForward();
     }
 
-    /// <summary>A new mark from the built-in template of the emotion; none for an id without one.</summary>
-    public static SceneObject? CreateEmotionInstance(int emotionId)
+    /// <summary>A new mark from the built-in template of the emotion, made under the parent so that it joins the
+    /// parent's interface from its first frame; none for an id without one.</summary>
+    public static SceneObject? CreateEmotionInstance(int emotionId, Transform? parent = null)
     {
         AdvEmotionTemplates.Register();
         var path = ResourcesPathUtillity.GetAdvEmotionTemplatePath(emotionId);
@@ -56,7 +57,7 @@ public abstract class AdvEmotionInterFace : MonoBase
             return null;
         }
 
-        return SceneObject.Instantiate(template);
+        return SceneObject.Instantiate(template, parent);
     }
 
     /// <summary>Runs an action once, the next time a motion finishes.</summary>

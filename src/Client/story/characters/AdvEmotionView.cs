@@ -15,7 +15,7 @@ public sealed class AdvEmotionView : MonoBase
     {
         OnEmotionOff();
         var y = AdvEmotionModel.GetOffsetBySizeAndScale(characterSize, scale);
-        var instance = AdvEmotionInterFace.CreateEmotionInstance(emotionId);
+        var instance = AdvEmotionInterFace.CreateEmotionInstance(emotionId, Transform.Parent);
         var mark = instance?.GetComponent<AdvEmotionInterFace>();
         if (instance is null || mark is null)
         {
@@ -30,7 +30,6 @@ public sealed class AdvEmotionView : MonoBase
 
         SetLayer(instance.Transform, SceneObject.Layer);
         var node = instance.Transform;
-        node.SetParent(Transform.Parent, false);
         node.LocalPosition = Vector3.Zero;
         node.LocalRotation = Quaternion.Identity;
         node.LocalScale = Vector3.One;

@@ -138,8 +138,9 @@ public sealed class AdvStillView : MonoBase
         var aspect = h > 0f ? w / h : 1f;
         if (viewData.AnimationType == AdvStillModel.AnimationType.Moving)
         {
+            // The base keeps its screen-wide rect, so the move's positions count from the screen's top-left corner.
             MainTexture.Pivot = Pivot.TopLeft;
-            StillBaseWidget.Pivot = Pivot.TopLeft;
+            StillBaseWidget.SetPivotKeepingRect(Pivot.TopLeft);
             if (viewData.MoveType == AdvStillModel.MoveType.Horizontal)
             {
                 MainTexture.SetDimensions((int)(BaseScreenHeight * aspect), BaseScreenHeight);
@@ -153,7 +154,7 @@ public sealed class AdvStillView : MonoBase
         }
 
         MainTexture.Pivot = Pivot.Center;
-        StillBaseWidget.Pivot = Pivot.Center;
+        StillBaseWidget.SetPivotKeepingRect(Pivot.Center);
         var width = BaseScreenHeight * aspect;
         var height = (float)BaseScreenHeight;
         Dbg.Log("高さを画面に合わせた");

@@ -7,61 +7,102 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>
-/// The wide costume poster: the poster picture (or its evolution picture), the character's name on a bottom bar and
-/// a label picture at the top left that keeps its pixel size at every poster size. A load reports once.
+/// The wide costume poster: the poster picture (or its evolution picture), a bottom label with the character's
+/// name picture and reading and the costume's rarity stars, a label picture at the top left that keeps its pixel
+/// size at every poster size, and accents tinted in the costume category's colour.
 /// </summary>
 public sealed class PosterWideView : MonoBase
 {
     public const string TemplatePath = "Templates/Poster/PosterWideView";
+    public const string StarShaderName = "Shaders/Story/PosterStar";
+    public const string AlphaLevelProperty = "_AlphaLevel";
+    public const int StarCount = 5;
+
+    // The stars fade as a whole by their material's level, over the vertex colour.
+    const string StarFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _AlphaLevel;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(c.rgb, c.a * _AlphaLevel);
+        }
+        """;
+
+    static Texture2D? s_starPicture;
 
     CostumeModel? _costume;
 
     public Widget RootWidget { get; set; } = null!;
 
-    public TextureWidget PosterTexture { get; set; } = null!;
+    /// <summary>The poster picture, drawn through its material's main texture.</summary>
+    public TextureWidget PosterWideUiTexture { get; set; } = null!;
 
-    public TextureWidget LeftTopTexture { get; set; } = null!;
+    public TextureWidget CharacterNameUiTexture { get; set; } = null!;
 
-    public Transform LeftTopTransform { get; set; } = null!;
+    public Label CharacterNameLabel { get; set; } = null!;
 
-    public Label NameLabel { get; set; } = null!;
-
-    public SceneObject BottomLabelRoot { get; set; } = null!;
-
-    public Transform StarOffset { get; set; } = null!;
+    public TextureWidget BarTexture { get; set; } = null!;
 
     public Transform CardNameOffset { get; set; } = null!;
 
+    public SceneObject[] StarAnimObjects { get; set; } = [];
+
+    public Transform StarOffset { get; set; } = null!;
+
+    public TextureWidget[] StarTextures { get; set; } = [];
+
+    /// <summary>The accents tinted by the category: texture widgets take it as their tint, labels as their outline.</summary>
+    public Widget[] CategoryObjects { get; set; } = [];
+
+    public Transform LeftTopTransform { get; set; } = null!;
+
+    public TextureWidget LeftTopImageUiTexture { get; set; } = null!;
+
     public CostumeModel? Costume => _costume;
 
-    public void SetRootActive(bool active) => RootWidget.SceneObject.SetActive(active);
+    public void SetRootActive(bool active) => RootWidget.Alpha = active ? 1f : 0f;
 
+    /// <summary>Loads the pictures side by side and shows them once all have answered; the load reports once, false
+    /// when a picture failed (it stays empty, the others show).</summary>
     public IEnumerator Load(CostumeModel costume, bool isEvolution, bool isBottomLabel, int topLabelId, Action<bool>? loadEnd)
     {
         _costume = costume;
-        var chr = costume.Character.CharacterId;
-        var name = isEvolution
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "uni_pst_tw_{0:D3}_{1:D8}", chr, costume.CostumeId)
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "pst_tw_{0:D3}_{1:D8}", chr, costume.CostumeId);
-        Texture2D? poster = null, label = null;
+        var characterId = costume.Character.CharacterId;
+        Texture2D? poster = null, name = null, label = null;
+        var pending = 0;
         var failed = false;
-        var pending = 1;
-        AdvUtility.LoadTexture(name, SceneObject, "ポスター画像のロードに失敗しました:", false, t =>
-        {
-            poster = t;
-            failed |= t is null;
-            pending--;
-        });
-        if (topLabelId > 0)
+        void Fetch(string asset, string failure, Action<Texture2D?> keep)
         {
             pending++;
-            AdvUtility.LoadTexture(string.Format(System.Globalization.CultureInfo.InvariantCulture, "image_opapp_label_{0:D3}", topLabelId), SceneObject,
-                "左上に配置する画像のロードに失敗しました:", false, t =>
+            AdvUtility.LoadTexture(asset, SceneObject, failure, false, t =>
+            {
+                keep(t);
+                if (t is null)
                 {
-                    label = t;
-                    failed |= t is null;
-                    pending--;
-                });
+                    Dbg.Error(failure);
+                    failed = true;
+                }
+
+                pending--;
+            });
+        }
+
+        if (isBottomLabel)
+        {
+            Fetch(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(characterId), "キャラ名のロードに失敗しました", t => name = t);
+        }
+
+        Fetch(VessaAssetNameUtility.GetPosterBackGroundName(characterId, costume.CostumeId, isEvolution), "ポスター画像のロードに失敗しました", t => poster = t);
+        if (topLabelId > 0)
+        {
+            Fetch(VessaAssetNameUtility.GetPosterTopLabelImage(topLabelId), "左上に配置する画像のロードに失敗しました", t => label = t);
         }
 
         while (pending > 0)
@@ -69,16 +110,87 @@ public sealed class PosterWideView : MonoBase
             yield return null;
         }
 
-        PosterTexture.Texture = poster;
-        LeftTopTexture.Texture = label;
-        NameLabel.Text = costume.Character.Name ?? string.Empty;
+        SetCharacterNameTexture(name, costume.Character.NameReading ?? string.Empty);
+        SetPosterWideTexture(poster);
+        SetLeftTopImageTexture(label);
         SetShowBottomLabel(isBottomLabel);
-
-        // One answer: a failed picture leaves its widget empty and the load reports false.
+        ChangeCategoryColor(costume.Category);
         SystemUtility.SafeCall(loadEnd, !failed);
     }
 
-    public void SetShowBottomLabel(bool active) => BottomLabelRoot.SetActive(active);
+    public void SetShowBottomLabel(bool active)
+    {
+        BarTexture.SceneObject.SetActive(active);
+        CharacterNameLabel.SceneObject.SetActive(active);
+        CharacterNameUiTexture.SceneObject.SetActive(active);
+        SetStarRarity(active ? _costume?.Rarity ?? 0 : 0);
+    }
+
+    /// <summary>The first <paramref name="rarity"/> stars show, the rest hide.</summary>
+    public void SetStarRarity(int rarity)
+    {
+        for (var i = 0; i < StarAnimObjects.Length; i++)
+        {
+            var shown = i < rarity;
+            StarAnimObjects[i].SetActive(shown);
+            if (shown && i < StarTextures.Length && StarTextures[i].Material is { } material)
+            {
+                material.SetFloat(AlphaLevelProperty, 1f);
+            }
+        }
+    }
+
+    public void ChangeCategoryColor(MasterEnum.CategoryType category)
+    {
+        var color = ColorUtility.GetCategoryColor(category);
+        foreach (var accent in CategoryObjects)
+        {
+            switch (accent)
+            {
+                case TextureWidget texture:
+                    texture.Color = color;
+                    break;
+                case Label label:
+                    label.EffectColor = color;
+                    break;
+            }
+        }
+    }
+
+    public void SetCharacterNameTexture(Texture2D? texture, string name)
+    {
+        CharacterNameUiTexture.Texture = texture;
+        if (texture is not null)
+        {
+            CharacterNameUiTexture.SetDimensions(texture.Width, texture.Height);
+        }
+
+        CharacterNameLabel.Text = name;
+    }
+
+    public void SetPosterWideTexture(Texture2D? texture)
+    {
+        PosterWideUiTexture.Material ??= new Material(Shader.UnlitTransparentColored);
+        PosterWideUiTexture.Material.MainTexture = texture;
+        PosterWideUiTexture.Invalidate();
+    }
+
+    public void SetLeftTopImageTexture(Texture2D? texture)
+    {
+        LeftTopImageUiTexture.Texture = texture;
+        if (texture is not null)
+        {
+            LeftTopImageUiTexture.SetDimensions(texture.Width, texture.Height);
+        }
+    }
+
+    public void ReleaseTexture()
+    {
+        PosterWideUiTexture.Material?.SetTexture(Material.MainTextureProperty, null);
+        PosterWideUiTexture.Texture = null;
+        CharacterNameUiTexture.Texture = null;
+        LeftTopImageUiTexture.Texture = null;
+    }
 
     public void SetPosterSize(OpeningAppealEnum.PosterWideSize size)
     {
@@ -105,7 +217,21 @@ public sealed class PosterWideView : MonoBase
         LeftTopTransform.LocalScale = new Vector3(1f / s.X, 1f / s.Y, 1f / s.Z);
     }
 
-    /// <summary>A poster built in code: the picture, the bottom bar with the name, the top-left label.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var widget in new[] { PosterWideUiTexture, CharacterNameUiTexture, LeftTopImageUiTexture })
+        {
+            if (widget.IsAlive())
+            {
+                widget.Texture = null;
+                widget.Material = null;
+            }
+        }
+    }
+
+    /// <summary>A poster built in code: the picture, the bottom bar with the name and the stars, the accents along
+    /// the bar's top edge and the name's outline, the top-left label.</summary>
     public static PosterWideView Create(Transform parent)
     {
         var root = ShellUi.Node(parent, "PosterWideView");
@@ -113,18 +239,97 @@ public sealed class PosterWideView : MonoBase
         rootWidget.SetDimensions(880, 360);
         var view = root.AddComponent<PosterWideView>();
         view.RootWidget = rootWidget;
-        view.PosterTexture = ShellUi.Node(root.Transform, "Poster").AddComponent<TextureWidget>();
-        view.PosterTexture.SetDimensions(880, 360);
-        var bottom = ShellUi.Rect(root.Transform, "BottomBar", 880, 56, new Color(0f, 0f, 0f, 0.6f), 2, 0, -152);
-        view.BottomLabelRoot = bottom.SceneObject;
-        view.CardNameOffset = ShellUi.Node(bottom.Transform, "CardNameOffset").Transform;
-        view.NameLabel = ShellUi.Text(view.CardNameOffset, "Name", string.Empty, 28, 0, 0, 3);
-        view.StarOffset = ShellUi.Node(bottom.Transform, "StarOffset").Transform;
+        view.PosterWideUiTexture = ShellUi.Node(root.Transform, "Poster").AddComponent<TextureWidget>();
+        view.PosterWideUiTexture.SetDimensions(880, 360);
+        view.PosterWideUiTexture.Material = new Material(Shader.UnlitTransparentColored);
+        view.BarTexture = ShellUi.Rect(root.Transform, "BottomBar", 880, 56, new Color(0f, 0f, 0f, 0.6f), 2, 0, -152);
+        var accent = ShellUi.Rect(view.BarTexture.Transform, "CategoryLine", 880, 4, Color.White, 3, 0, 28);
+        view.CardNameOffset = ShellUi.Node(root.Transform, "CardNameOffset").Transform;
+        view.CardNameOffset.LocalPosition = Vector3.Zero;
+        var nameRoot = ShellUi.Node(view.CardNameOffset, "Name");
+        nameRoot.Transform.LocalPosition = new Vector3(-200f, -152f, 0f);
+        view.CharacterNameUiTexture = ShellUi.Node(nameRoot.Transform, "NamePicture").AddComponent<TextureWidget>();
+        view.CharacterNameUiTexture.Depth = 3;
+        view.CharacterNameLabel = ShellUi.Text(nameRoot.Transform, "NameReading", string.Empty, 28, 0, 0, 4);
+        view.CharacterNameLabel.Effect = TextEffect.Outline;
+        view.StarOffset = ShellUi.Node(root.Transform, "StarOffset").Transform;
+        var starRoot = ShellUi.Node(view.StarOffset, "Stars");
+        starRoot.Transform.LocalPosition = new Vector3(200f, -152f, 0f);
+        var starShader = Shader.Exists(StarShaderName) ? Shader.Find(StarShaderName) : Shader.Register(StarShaderName, StarFragment);
+        var stars = new SceneObject[StarCount];
+        var starTextures = new TextureWidget[StarCount];
+        for (var i = 0; i < StarCount; i++)
+        {
+            var star = ShellUi.Node(starRoot.Transform, "Star" + (i + 1)).AddComponent<TextureWidget>();
+            star.Texture = StarPicture();
+            star.SetDimensions(36, 36);
+            star.Depth = 4;
+            star.Color = new Color(1f, 0.86f, 0.3f, 1f);
+            star.Material = new Material(starShader);
+            star.Material.SetFloat(AlphaLevelProperty, 0f);
+            star.Transform.LocalPosition = new Vector3((i - ((StarCount - 1) / 2f)) * 40f, 0f, 0f);
+            star.SceneObject.SetActive(false);
+            stars[i] = star.SceneObject;
+            starTextures[i] = star;
+        }
+
+        view.StarAnimObjects = stars;
+        view.StarTextures = starTextures;
+        view.CategoryObjects = [accent, view.CharacterNameLabel];
         view.LeftTopTransform = ShellUi.Node(root.Transform, "LeftTop").Transform;
         view.LeftTopTransform.LocalPosition = new Vector3(-380f, 140f, 0f);
-        view.LeftTopTexture = ShellUi.Node(view.LeftTopTransform, "Label").AddComponent<TextureWidget>();
-        view.LeftTopTexture.SetDimensions(120, 60);
-        view.LeftTopTexture.Depth = 4;
+        view.LeftTopImageUiTexture = ShellUi.Node(view.LeftTopTransform, "Label").AddComponent<TextureWidget>();
+        view.LeftTopImageUiTexture.SetDimensions(120, 60);
+        view.LeftTopImageUiTexture.Depth = 4;
+        view.SetShowBottomLabel(false);
         return view;
+    }
+
+    /// <summary>A white five-pointed star, drawn once.</summary>
+    static Texture2D StarPicture()
+    {
+        if (s_starPicture is { } made)
+        {
+            return made;
+        }
+
+        const int size = 32;
+        var star = new Texture2D(size, size, new Color(1f, 1f, 1f, 0f)) { Name = "poster_star" };
+        Span<Vector2> corners = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var radius = i % 2 == 0 ? size * 0.48f : size * 0.2f;
+            var angle = (MathF.PI / 2f) + (i * MathF.PI / 5f);
+            corners[i] = new Vector2((size / 2f) + (MathF.Cos(angle) * radius), (size / 2f) - (MathF.Sin(angle) * radius));
+        }
+
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                if (Inside(corners, new Vector2(x + 0.5f, y + 0.5f)))
+                {
+                    star.SetPixel(x, y, Color.White);
+                }
+            }
+        }
+
+        star.Apply();
+        return s_starPicture = star;
+    }
+
+    static bool Inside(ReadOnlySpan<Vector2> polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var (a, b) = (polygon[i], polygon[j]);
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
     }
 }

@@ -35,7 +35,7 @@ public sealed class AddScorePopupTests : FoundationTest
         Assert.Equal(["+10", "+20"], director.AddViewList.Select(v => v.Score.Text));
 
         Host.RunSeconds(InGameAddScoreView.Duration + 0.05);
-        Assert.All(director.AddViewList, v => Assert.False(v.SceneObject.ActiveSelf));
+        Assert.All(director.AddViewList, v => Assert.False(v.IsShown));
         director.AddScore(40);
         Assert.Equal("+40", director.AddViewList[0].Score.Text);
     }
@@ -58,6 +58,6 @@ public sealed class AddScorePopupTests : FoundationTest
         Assert.Equal(y, view.AnimationRoot.Transform.LocalPosition.Y);
         director.OnResume();
         Host.RunSeconds(0.6);
-        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.False(view.IsShown);
     }
 }

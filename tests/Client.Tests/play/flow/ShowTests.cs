@@ -226,6 +226,20 @@ public sealed class ShowTests : FoundationTest
         Assert.Equal(expected, InGameScoreView.CalculateGaugeRate(rate, rank), 4);
 
     [Theory]
+    [InlineData(new[] { 0 }, "0", "000000")]
+    [InlineData(new[] { 100, 12345 }, "12345", "00")]
+    [InlineData(new[] { 1234567 }, "1234567", "")]
+    public void The_score_shows_seven_digits_with_padding_zeros_once_a_frame(int[] scores, string digits, string padding)
+    {
+        var view = new Engine.Core.SceneObject("Score").AddComponent<InGameScoreView>();
+        view.ScoreLabel = ShellUi.Text(view.Transform, "Score", "", 30);
+        view.PaddingLabel = ShellUi.Text(view.Transform, "Padding", "", 30);
+        foreach (var score in scores) view.OnChangeScore(score);
+        Host.Step();
+        Assert.Equal((digits, padding), (view.ScoreLabel.Text, view.PaddingLabel.Text));
+    }
+
+    [Theory]
     [InlineData(MasterEnum.MusicDifficultyType.Expert, "EXPERT")]
     [InlineData((MasterEnum.MusicDifficultyType)0, "0")]
     public void The_pause_dialog_names_the_difficulty_in_capitals_or_its_digits(MasterEnum.MusicDifficultyType difficulty, string text) =>

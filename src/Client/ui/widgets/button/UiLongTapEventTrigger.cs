@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
@@ -22,8 +21,9 @@ public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandl
     bool _isCanceled;
     [NotCloned]
     Vector2 _accumulatedDelta;
+    // Counted down in the frame step rather than by a routine, so that a press makes nothing new.
     [NotCloned]
-    Routine? _longTapRoutine;
+    float _longTapRemaining = -1f;
 
     public void AddClickEventDelegate(Action callback) => _onClick.Add(callback);
 
@@ -36,8 +36,7 @@ public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandl
             _isCanceled = false;
             _accumulatedDelta = Vector2.Zero;
             _lastPressTime = Time.RealtimeSinceStartup;
-            StopLongTap();
-            _longTapRoutine = StartRoutine(LongTapEnumerator());
+            _longTapRemaining = LongTapTime;
         }
         else
         {
@@ -71,19 +70,19 @@ public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandl
         if (!_isCanceled) Execute(_onLongTap);
     }
 
-    IEnumerator LongTapEnumerator()
+    protected override void Update()
     {
-        yield return new WaitSeconds(LongTapTime);
-        _longTapRoutine = null;
+        if (_longTapRemaining < 0f) return;
+        _longTapRemaining -= Time.DeltaTime;
+        if (_longTapRemaining > 0f) return;
+        _longTapRemaining = -1f;
         OnLongTap();
     }
 
-    void StopLongTap()
-    {
-        if (_longTapRoutine is null) return;
-        StopRoutine(_longTapRoutine);
-        _longTapRoutine = null;
-    }
+    // As a routine of a switched-off object would, a press pending on one is forgotten.
+    protected override void OnDisable() => StopLongTap();
+
+    void StopLongTap() => _longTapRemaining = -1f;
 
     static void Execute(UiCallbackList callbacks)
     {

@@ -24,8 +24,14 @@ public class VelmoButton : MonoBase, IPressHandler
     bool _isListCell;
     SystemSe _clickedSeType = SystemSe.None;
     Vector3 _pressedScale = PressedScale;
+    // The press scale moves in this component's own frame step: a press makes nothing new, also in a list flung
+    // under the finger.
     [NotCloned]
-    Tween? _scaleTween;
+    Vector3 _scaleFrom;
+    [NotCloned]
+    Vector3 _scaleTo;
+    [NotCloned]
+    float _scaleTime = ScaleDuration;
 
     public SceneObject? EnabledRoot
     {
@@ -126,12 +132,28 @@ public class VelmoButton : MonoBase, IPressHandler
         if (Transform.LocalScale == Vector3.Zero) return;
         if (_isScalable)
         {
-            _scaleTween?.Kill();
-            _scaleTween = Transform.TweenScale(isPressed ? _pressedScale : Vector3.One, ScaleDuration);
-            _scaleTween.Play();
+            _scaleFrom = Transform.LocalScale;
+            _scaleTo = isPressed ? _pressedScale : Vector3.One;
+            _scaleTime = 0f;
         }
 
         OnPressListener?.Invoke(isPressed);
+    }
+
+    protected override void Update()
+    {
+        if (_scaleTime >= ScaleDuration) return;
+        _scaleTime = Math.Min(ScaleDuration, _scaleTime + Time.DeltaTime);
+        var t = Easing.Evaluate(Tweens.Settings.DefaultEase, _scaleTime / ScaleDuration);
+        Transform.LocalScale = Vector3.Lerp(_scaleFrom, _scaleTo, t);
+    }
+
+    /// <summary>A button switched off mid-motion ends at the scale the motion was heading for.</summary>
+    protected override void OnDisable()
+    {
+        if (_scaleTime >= ScaleDuration) return;
+        _scaleTime = ScaleDuration;
+        Transform.LocalScale = _scaleTo;
     }
 
     protected virtual void OnClicked()

@@ -1,0 +1,26 @@
+using System.Globalization;
+
+namespace Sandbox;
+
+/// <summary>The running events' backgrounds, which their stages show behind the music window, one bundle each.</summary>
+public sealed class EventPictureKind : IContentKind
+{
+    static readonly (int EventId, string Type, string Caption, int Hue)[] s_events =
+    [
+        (SandboxEvents.MarathonEventId, "m", "星空マラソン", 220),
+        (SandboxEvents.RaidEventId, "r", "月夜のフェス", 280),
+        (SandboxEvents.PvpEventId, "pv", "ライバルバトル", 20),
+    ];
+
+    public string Name => "eventpicture";
+
+    public void Generate(ContentBuild build)
+    {
+        var large = new GlyphSet(40);
+        foreach (var (eventId, type, caption, hue) in s_events)
+        {
+            var name = string.Format(CultureInfo.InvariantCulture, "image_event_{0}_{1:D4}_bg", type, eventId);
+            build.AddBundle(Name, name, [], b => b.Add(b.Name, "texture", Pictures.Card(1280, 720, hue, caption, build.RandomFor(b.Name), large)));
+        }
+    }
+}

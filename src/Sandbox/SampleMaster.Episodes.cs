@@ -1,0 +1,49 @@
+using Velmo;
+
+namespace Sandbox;
+
+public sealed partial class SampleMaster
+{
+    /// <summary>The main chapter of the sample stories: its episodes, the player ranks that unlock them and the songs
+    /// two of them release (the music release list shows them; the third releases none).</summary>
+    public List<MasterMainEpisodeChapter> MainEpisodeChapters { get; } = [];
+
+    public List<MasterMainEpisodeStory> MainEpisodeStories { get; } = [];
+
+    public List<MasterRankReward> RankRewards { get; } = [];
+
+    public List<MasterEpisodeReward> EpisodeRewards { get; } = [];
+
+    /// <summary>The first main episode's id; the later ones follow it.</summary>
+    public const int FirstMainEpisodeId = 1001;
+
+    void AddEpisodeRows()
+    {
+        const int chapter = StoryKind.MainChapterId;
+        MainEpisodeChapters.Add(new MasterMainEpisodeChapter { ChapterId = chapter, Title = "はじまりの歌", ChapterName = "第1章", Synopsis = "学園での新しい毎日が始まる。", PartId = 1 });
+        (int Rank, int MusicId)[] unlocks = [(1, Music[0].MusicId), (3, Music[1].MusicId), (3, 0)];
+        for (var i = 0; i < unlocks.Length && i < StoryKind.MainStoryCount; i++)
+        {
+            var id = FirstMainEpisodeId + i;
+            MainEpisodeStories.Add(new MasterMainEpisodeStory
+            {
+                MainEpisodeId = id,
+                ChapterId = chapter,
+                StoryId = i + 1,
+                OpenDate = s_opened,
+                Title = "第" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "話",
+                PreviousEpisodeId = i == 0 ? 0 : id - 1,
+                NextEpisodeId = i + 1 < unlocks.Length ? id + 1 : 0,
+                Rank = unlocks[i].Rank,
+                LastEpisodeFlag = i + 1 == unlocks.Length ? 1 : 0,
+            });
+            RankRewards.Add(new MasterRankReward { RankRewardId = i + 1, Rank = unlocks[i].Rank, Type = (int)MasterEnum.RewardType.MainEpisode, ItemId = id, Count = 1 });
+            if (unlocks[i].MusicId != 0)
+                EpisodeRewards.Add(new MasterEpisodeReward
+                {
+                    EpisodeRewardId = EpisodeRewards.Count + 1, EpisodeType = (int)MasterEnum.EpisodeType.Main, EpisodeStoryId = id,
+                    Type = (int)MasterEnum.RewardType.Music, ItemId = unlocks[i].MusicId, Count = 1,
+                });
+        }
+    }
+}
