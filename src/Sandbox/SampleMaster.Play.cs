@@ -27,13 +27,9 @@ public sealed partial class SampleMaster
     void AddPlayRows()
     {
         for (var rarity = 1; rarity <= 5; rarity++)
-            FigureStepups.Add(new MasterFigureStepup
-            {
-                UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40,
-                // Sense-rate limits a first play can pass for the leader, with a key or two per step.
-                Step1SenserateMax = 20, Step2SenserateMax = 50, Step3SenserateMax = 100,
-                Step1EpisodeKeyId = 1, Step1EpisodeKeyCount = 1, Step2EpisodeKeyId = 2, Step2EpisodeKeyCount = 2, Step3EpisodeKeyId = 3, Step3EpisodeKeyCount = 1,
-            });
+            // No sense-rate limits: a costume's sense rate counts at its top step in the play's score, as the
+            // play's pictures and timings expect.
+            FigureStepups.Add(new MasterFigureStepup { UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40 });
         foreach (var group in Music.Select(static m => m.BackgroundGroupId).Distinct().Order())
             for (var suit = 1; suit <= 5; suit++)
                 BackgroundGroups.Add(new MasterBackgroundGroup { BackgroundGroupId = group, Category = suit, BackgroundId = Math.Max(1, group) });

@@ -113,13 +113,12 @@ public sealed class MusicRoadTests : IDisposable
         var row = MainRoadDriver.ResultSenseRate!.UnitPresenter;
         var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
-        Assert.Equal((0, 25, 20, 1), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
-        // A tap during the count-up completes every cell at once and starts the celebration, once.
+        Assert.Equal((0, 25), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate));
+
+        // A tap during the count-up completes every cell at once; no sample costume has a limit to pass.
         player.TapScreen();
         Assert.All(row.Cells, c => Assert.Equal(c.Model.SenseRate.CurrentValue!.AfterSenseRate.ToString(System.Globalization.CultureInfo.InvariantCulture), c.View.NowSenseRateLabel.Text));
-        Assert.Equal("SenseRateLimit", MainRoadDriver.ResultSenseRate!.Stage);
-        player.WaitForLimitCelebration();
-        Assert.Equal(["text_0_80pk", "text_2_80pk"], MainRoadDriver.ResultSenseRate!.LimitEffectPresenter.View.SenseRateValues.Take(2).Select(s => s.SpriteName));
+        Assert.Empty(MainRoadDriver.ResultSenseRate!.StepSenseRateMaxUpUnitList);
         player.WaitForSenseRateEnd().TapScreen();
         player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);

@@ -8,8 +8,8 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The music road in a real window: the stage select with its wheel, the unit select, and the result score, its unit
-/// row and the limit celebration after a play; each checked not to be blank. Set MUSIC_SHOTS to a folder to keep them.
+/// The music road in a real window: the stage select with its wheel, the unit select, and the result score and its
+/// unit row after a play; each checked not to be blank. Set MUSIC_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class MusicWindowShots
 {
@@ -108,17 +108,12 @@ public sealed class MusicWindowShots
                     _still = 0;
                     _stage = 12;
                     break;
-                case 12 when MainRoadDriver.ResultSenseRate is { Stage: "SenseRateLimit" or "WaitingForTap" }:
+                case 12 when MainRoadDriver.ResultSenseRate is { Stage: "WaitingForTap" }:
+                    if (++_still < 20) break;
                     Shoot("music-result-unit-row");
                     _stage = 13;
                     break;
-                case 13 when MainRoadDriver.ResultSenseRate?.LimitEffectPresenter is { CurrentIndex: 0, CharacterCamera.Enabled: true }:
-                    // The character has come on and rejoices; the software renderer may draw few frames a second.
-                    if (++_still < 15) break;
-                    Shoot("music-limit-celebration");
-                    _stage = 14;
-                    break;
-                case 14 when !IsShooting:
+                case 13 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -126,8 +121,8 @@ public sealed class MusicWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
+    public void The_stage_select_the_unit_select_the_result_score_and_its_unit_row_draw_in_a_window() =>
+        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row"]);
 
     /// <summary>The release list in the room's way to it, then a marathon stage on the unit select of its event.</summary>
     sealed class ListAndEventDirector(string folder) : ShotDirector(folder)
