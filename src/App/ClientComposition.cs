@@ -18,15 +18,7 @@ public static class ClientComposition
     }
 
     /// <summary>The Japanese texts of the interface's keys, for the keys no table has yet.</summary>
-    public static void LoadTexts()
-    {
-        var missing = new List<KeyValuePair<string, string>>();
-        foreach (var (key, text) in s_texts)
-            if (!Localisation.Has(key)) missing.Add(new(key, text));
-        foreach (var (key, text) in DialogTexts.All)
-            if (!Localisation.Has(key)) missing.Add(new(key, text));
-        Localisation.AddTable(Localisation.DefaultLanguage, missing);
-    }
+    public static void LoadTexts() => Localisation.AddMissing(s_texts.Concat(DialogTexts.All));
 
     static readonly (string Key, string Text)[] s_texts =
     [

@@ -35,6 +35,15 @@ public static class Localisation
 
     public static IReadOnlyCollection<string> Languages => s_tables.Keys;
 
+    /// <summary>Adds to the default language the texts whose keys no table of the current language has yet.</summary>
+    public static void AddMissing(IEnumerable<(string Key, string Text)> entries)
+    {
+        var missing = new List<KeyValuePair<string, string>>();
+        foreach (var (key, text) in entries)
+            if (!Has(key)) missing.Add(new(key, text));
+        AddTable(DefaultLanguage, missing);
+    }
+
     /// <summary>Adds texts to a language's table (a key given again replaces the earlier text).</summary>
     public static void AddTable(string language, IEnumerable<KeyValuePair<string, string>> entries)
     {

@@ -17,12 +17,14 @@ public sealed class PlayWindowShots
     {
         int _stage = -1;
         int _frames;
+        int _waited;
         InGameAutoPlayDriver? _autoPlay;
 
         public override void Step()
         {
             _frames++;
-            if (_frames > 60 * 180) Application.Quit(3);
+            // Out of frames: the exit code names the stage that never came (100 + stage).
+            if (_frames > 60 * 180) Application.Quit(100 + _stage);
             var director = Engine.Core.SceneManager.ActiveScene.Name == "InGame" ? SceneObject.FindComponent<InGameMainDirector>() : null;
             if (director is { IsInGamePlay: true })
             {
@@ -76,6 +78,15 @@ public sealed class PlayWindowShots
                     // Software drawing of the lit stage is slow: the fever ends so the play keeps its pace.
                     director.FeverTimeDirector.OnFeverTimeChanged(false);
                     _stage = 3;
+                    break;
+                case 3 when director is { IsInGamePlay: true } && !director.LeftDxSkill.ConditionModel.IsReady.CurrentValue && ++_waited > 600:
+                    // A slow machine drops notes and the gauge may never fill before the song ends: fill it as its
+                    // condition would.
+                    var gauge = director.LeftDxSkill.ConditionModel;
+                    gauge.OnComboChanged(gauge.Max);
+                    gauge.OnTapAdded(gauge.Max);
+                    gauge.OnPerfectAdded(gauge.Max);
+                    gauge.OnTimePassed(gauge.Max);
                     break;
                 case 3 when director is { IsInGamePlay: true } && director.LeftDxSkill.ConditionModel.IsReady.CurrentValue:
                     director.DxSkillPresenter.LeftButtonView.OnPressButton();

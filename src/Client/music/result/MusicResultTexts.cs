@@ -5,13 +5,7 @@ namespace Velmo;
 /// <summary>The Japanese texts of the result screens' keys, for the keys no table has yet.</summary>
 public static class MusicResultTexts
 {
-    public static void Load()
-    {
-        var missing = new List<KeyValuePair<string, string>>();
-        foreach (var (key, text) in s_texts)
-            if (!Localisation.Has(key)) missing.Add(new(key, text));
-        Localisation.AddTable(Localisation.DefaultLanguage, missing);
-    }
+    public static void Load() => Localisation.AddMissing(s_texts);
 
     static readonly (string Key, string Text)[] s_texts =
     [
