@@ -151,9 +151,21 @@ public sealed class MusicRoadTests : IDisposable
             player.WaitFor(Engine.Ui.Localisation.Get("ReturnDialog_EventFinished"));
             Assert.IsNotType<EventTransitionData>(LastOutGame);
             player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+            player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
+            player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+        }
+        else
+        {
+            // The result window hands its stage end to the marathon window over it, without a scene change.
+            var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
+            Assert.IsNotType<EventTransitionData>(LastOutGame);
+            var points = Assert.IsType<MarathonResultTransitionData>(window.TransitionData).EventResult!;
+            Assert.True(points.EventPoint > 0);
+            player.WaitFor("獲得イベントポイント " + points.EventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.WaitForHomeRoom();
     }
 
     static string[] EventAndStageCalls(MainRoadDriver player, int since) =>
