@@ -18,6 +18,10 @@ public sealed class OpeningAppealRoadTests : IDisposable
         lock (player.Server.OpeningAppealIds) player.Server.OpeningAppealIds.AddRange([1, 2]);
 
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForAppealLine(StoryKind.AppealGreeting(1));
+
+        // The two speakers stand on the stage as 3D characters at the places the script gave, filmed into the stage's
+        // picture; the middle place stays empty.
+        player.WaitForAppealCharactersDrawn(0, 2);
         player.TapThroughAppeals();
 
         Assert.Equal([1, 2], player.AppealsSeen);

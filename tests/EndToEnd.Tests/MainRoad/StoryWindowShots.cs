@@ -45,7 +45,8 @@ public sealed class StoryWindowShots
                     _stage = 2;
                     break;
                 case 2 when SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } appeal && !LoadingManager.Instance.IsFrontLoadingShowing
-                            && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null:
+                            && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null
+                            && appeal.AdvPartsPresenter.GetCharacter3dPresenters()[0].IsLoaded && appeal.AdvPartsPresenter.GetCharacter3dPresenters()[2].IsLoaded:
                     if (++_still > 40)
                     {
                         Shoot("appeal");
