@@ -112,4 +112,57 @@ public sealed class OpeningAppealStageTests : CharacterFixture
         Assert.Equal(System.Numerics.Quaternion.Identity, first.Transform.LocalRotation);
         Assert.True(_stage.IsCharacter3dLoaded);
     }
+
+    OpeningAppealEventManager EventManager()
+    {
+        var events = _stage.SceneObject.AddComponent<OpeningAppealEventManager>();
+        events.Initialize(_stage, null);
+        return events;
+    }
+
+    static MessageData Line(string text) => new("name", text, 1f, 0, 0, 0, null);
+
+    [Fact]
+    public void The_speaker_moves_its_lips_while_its_line_types_and_takes_the_face_and_turn_the_script_gives()
+    {
+        _stage.LoadCharacter3d(1, Figure);
+        RunUntilLoaded();
+        var events = EventManager();
+        var slot = _stage.GetCharacter3dPresenters()[1];
+        var character = slot.Character3dOutGame!;
+        var face = character.MotionFacialController!;
+
+        events.SetCharacter(Character);
+        events.SetCharacterFace(2);
+        events.SetCharacterAngle(20f);
+        var nexts = 0;
+        events.SetMessage(Line("a line long enough to be typed over some frames"), () => nexts++, () => { }, () => { });
+        Assert.True(face.IsMouthMoving);
+        Assert.False(character.FacialMotionChangeFlg, "a face the script gives holds over the motions' faces");
+        Assert.Equal(20f, slot.Transform.LocalEulerAngles.Y, 2);
+
+        events.OnTapAreaClicked();
+        Host.Step(2);
+        Assert.False(face.IsMouthMoving, "the lips stop once the line is complete");
+        events.OnTapAreaClicked();
+        Assert.Equal(1, nexts);
+    }
+
+    [Fact]
+    public void Commands_for_a_character_without_a_place_do_no_harm_and_its_line_is_passed_on()
+    {
+        var events = EventManager();
+        events.SetCharacter(Character);
+        events.SetCharacterMotion(60, 1);
+        events.SetCharacterFace(2);
+        events.SetCharacterEmotionOn(0);
+        events.SetCharacterEmotionOff();
+        events.SetEmotionFromMotionEnabled(true);
+        events.SetCharacterAngle(30f);
+        var nexts = 0;
+        events.SetMessage(Line("nobody"), () => nexts++, () => { }, () => { });
+
+        Assert.Equal(1, nexts);
+        Assert.All(_stage.MessagePlatePresenters, p => Assert.Null(p.Model.Info.CurrentValue));
+    }
 }

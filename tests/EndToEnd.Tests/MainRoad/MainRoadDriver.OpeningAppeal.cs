@@ -65,6 +65,23 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>Taps the appeal's stage until a line of a later appeal shows.</summary>
+    public MainRoadDriver TapToAppealLine(string text)
+    {
+        var centre = new Vector2(568f, 360f);
+        var frames = 0;
+        Until("the appeal line \"" + text + "\" after taps", () =>
+        {
+            if (AppealScreen is not { } screen) return false;
+            if (screen.Model.AppealId > 0 && (AppealsSeen.Count == 0 || AppealsSeen[^1] != screen.Model.AppealId)) AppealsSeen.Add(screen.Model.AppealId);
+            if (LoadingManager.Instance.IsFrontLoadingShowing) return false;
+            if (IsVisible(text)) return true;
+            if (++frames % 10 == 0) Host.Tap(centre);
+            return false;
+        });
+        return this;
+    }
+
     /// <summary>Taps the appeal's stage until it has led on to the room.</summary>
     public MainRoadDriver TapThroughAppeals()
     {

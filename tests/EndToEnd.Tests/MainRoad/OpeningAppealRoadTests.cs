@@ -22,6 +22,9 @@ public sealed class OpeningAppealRoadTests : IDisposable
         // The two speakers stand on the stage as 3D characters at the places the script gave, filmed into the stage's
         // picture; the middle place stays empty.
         player.WaitForAppealCharactersDrawn(0, 2);
+
+        // The second appeal clears the stage and stands its own characters on it again.
+        player.TapToAppealLine(StoryKind.AppealGreeting(2)).WaitForAppealCharactersDrawn(0, 2);
         player.TapThroughAppeals();
 
         Assert.Equal([1, 2], player.AppealsSeen);
