@@ -28,6 +28,8 @@ public sealed class OpeningAppealRoadTests : IDisposable
         player.TapThroughAppeals();
 
         Assert.Equal([1, 2], player.AppealsSeen);
+        // The stage the characters were filmed on went with the appeal.
+        Assert.Null(Engine.Core.SceneObject.FindComponent<Velmo.UiCharacter3dRenderStage>(includeInactive: true));
     }
 
     [Fact]

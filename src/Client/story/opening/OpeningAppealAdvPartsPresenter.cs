@@ -136,6 +136,21 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
     public AdvSimpleMessagePlatePresenter? GetMessagePlatePresenter(int characterId) =>
         GetCharacter3dIndex(characterId) is >= 0 and var i && i < _messagePlatePresenters.Count ? _messagePlatePresenters[i] : null;
 
+    /// <summary>Every speech plate but the given one, in order.</summary>
+    public List<AdvSimpleMessagePlatePresenter> GetOtherMessagePlatePresenters(AdvSimpleMessagePlatePresenter? ignorePresenter)
+    {
+        var others = new List<AdvSimpleMessagePlatePresenter>(_messagePlatePresenters.Count);
+        foreach (var plate in _messagePlatePresenters)
+        {
+            if (plate != ignorePresenter)
+            {
+                others.Add(plate);
+            }
+        }
+
+        return others;
+    }
+
     public void DeleteAllMessagePlate(AdvSimpleMessagePlatePresenter? ignorePresenter)
     {
         foreach (var plate in _messagePlatePresenters)
