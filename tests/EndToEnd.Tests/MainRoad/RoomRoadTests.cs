@@ -43,6 +43,8 @@ public sealed class RoomRoadTests : IDisposable
 
         var tutorial = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
         Assert.True(tutorial.IsTutorialExe);
+        // The step's explanation comes first, over the overlay, and is tapped through; only then does the pointing show.
+        Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[0].Lines, player.ReadTutorialStory(tutorial));
         var button = player.WaitForTutorialButton(tutorial);
         var view = tutorial.TutorialBlockingPresenter!.View;
         Assert.True(view.IsArrowShown);
@@ -81,8 +83,9 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, TutorialManager.GetMainTutorialStep());
 
-        // The room goes straight on to the gacha step: the overlay's button lies over the gacha button.
+        // The room goes straight on to the gacha step: its explanation, then the overlay's button over the gacha button.
         var gacha = RoomManager.Instance.RoomScreenPresenter!.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[1].Lines, player.ReadTutorialStory(tutorial));
         button = player.WaitForTutorialButton(tutorial);
         Assert.InRange(Vector2.Distance(gacha.ScreenRect.Center, button.ScreenRect.Center), 0f, 1f);
         Assert.Equal(gacha.ScreenRect.Size, button.ScreenRect.Size);

@@ -24,12 +24,18 @@ public sealed class RoomScreenView : MonoBase
     SpriteWidget? _gachaAppealRibbonSprite;
     Label? _gachaAppealRibbonLabel;
     SceneObject? _gachaAppealRibbonRoot;
+    SceneObject? _mainCamera;
 
     public Transform? HeaderRoot => _roomMenuHeaderRoot;
 
     public Transform? FooterRoot => _roomMenuFooterRoot;
 
     public Transform? BannerRoot { get; private set; }
+
+    /// <summary>The screen's interface camera: it draws the screen while the screen is in sight.</summary>
+    public Engine.Rendering.Camera? MainCamera => _mainCamera?.GetComponent<Engine.Rendering.Camera>();
+
+    public bool IsCameraActive => _mainCamera?.ActiveSelf == true;
 
     public Button? GachaButton { get; private set; }
 
@@ -100,7 +106,25 @@ public sealed class RoomScreenView : MonoBase
         _gachaAppealRibbonLabel = ShellUi.Text(_gachaAppealRibbonRoot.Transform, "Label", string.Empty, 18, 0f, 0f, 22);
         BannerRoot = ShellUi.Node(_roomMenuFooterRoot, "BannerRoot").Transform;
         BannerRoot.LocalPosition = new Vector3(420f, -80f, 0f);
+        _mainCamera = BuildCamera(root);
     }
+
+    /// <summary>An interface camera at the screen's centre, one screen high: off until the screen moves in.</summary>
+    static SceneObject BuildCamera(Transform root)
+    {
+        var o = ShellUi.Node(root, "MainCamera");
+        o.SetActive(false);
+        var camera = o.AddComponent<Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        camera.ClearFlags = Engine.Rendering.CameraClear.Depth;
+        camera.NearClip = -100f;
+        camera.FarClip = 100f;
+        o.AddComponent<UiCamera>();
+        return o;
+    }
+
+    public void ActivateCamera(bool isActive) => _mainCamera?.SetActive(isActive);
 
     static Transform NotiAnchor(Button button)
     {
