@@ -71,6 +71,12 @@ public sealed class RoomScreenView : MonoBase
         var music = ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 150, 70, -440f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
         var musicList = ShellUi.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", 150, 70, -280f, -270f, plate, 20, presenter.OnClickMusicListButton);
         _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
+        if (_musicListButtonLabel is not null)
+        {
+            // The next unlock's text is long: it shrinks into its button instead of running over the buttons beside it.
+            _musicListButtonLabel.Overflow = TextOverflow.ShrinkContent;
+            _musicListButtonLabel.SetDimensions(140, 60);
+        }
         var episode = ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 150, 70, -120f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
         var glistra = ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 150, 70, 40f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
         var gacha = ShellUi.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", 150, 70, 200f, -270f, plate, 20, presenter.OnGachaButtonClicked);
