@@ -116,6 +116,7 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(CharacterRoomManager.Instance.IsPhysicalContact);
         player.Tap("閉じる").WaitForBackInRoom();
         Assert.Contains("/character/conversation", player.CallsSince(calls));
+        Assert.Equal(talk.ConversationId, player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.SeenConversationIds!.Last());
         Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
     }
 

@@ -35,9 +35,10 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         _gachaButton = gachaButton;
     }
 
-    /// <summary>The id of the character led to for a character group; ids below 1 count as group 1, above 4 as group 4.</summary>
+    /// <summary>The id of the character led to for a character group; a group outside the table counts as group 1,
+    /// as the tutorial talk's table does, so that the character led to and its talk belong together.</summary>
     public static int SelectCharacterId(int characterGroupId) =>
-        SelectCharacterIdOnStepRoom[Math.Clamp(characterGroupId - 1, 0, SelectCharacterIdOnStepRoom.Length - 1)];
+        SelectCharacterIdOnStepRoom[characterGroupId >= 1 && characterGroupId <= SelectCharacterIdOnStepRoom.Length ? characterGroupId - 1 : 0];
 
     public IEnumerator OnBeforeMoveIn() => OnBeforeEnterScreen();
 
