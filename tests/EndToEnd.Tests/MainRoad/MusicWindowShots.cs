@@ -102,7 +102,7 @@ public sealed class MusicWindowShots
                 case 11 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter rankUp && !DialogManager.Instance.IsDialogAnimating:
                     if (++_still % 30 == 0) rankUp.OnTapButtonClicked();
                     break;
-                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardScreenPresenter.TouchStatus.NextScreen } reward && AtRest:
+                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } reward && AtRest:
                     if (++_still < 30) break;
                     reward.OnDisplayClicked();
                     _still = 0;
