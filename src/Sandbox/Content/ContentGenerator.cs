@@ -45,6 +45,7 @@ public sealed class ContentGenerator
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
         new EventPictureKind(),
+        new ResultAtlasKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
