@@ -113,14 +113,23 @@ public sealed class MusicRoadTests : IDisposable
         var row = MainRoadDriver.ResultSenseRate!.UnitPresenter;
         var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
-        Assert.Equal((0, 25), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate));
+        // The leader's costume alone has limits: its first play passes the first, 20.
+        Assert.Equal((0, 25, 20, 1), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
 
-        // A tap during the count-up completes every cell at once; no sample costume has a limit to pass.
+        // A tap during the count-up completes every cell at once and starts the celebration of the leader alone.
         player.TapScreen();
         Assert.All(row.Cells, c => Assert.Equal(c.Model.SenseRate.CurrentValue!.AfterSenseRate.ToString(System.Globalization.CultureInfo.InvariantCulture), c.View.NowSenseRateLabel.Text));
-        Assert.Empty(MainRoadDriver.ResultSenseRate!.StepSenseRateMaxUpUnitList);
+        Assert.Same(leader, Assert.Single(MainRoadDriver.ResultSenseRate!.StepSenseRateMaxUpUnitList));
+        var celebration = player.WaitForLimitCelebration().SeenLimitCelebration!;
+        var character = leader.CostumeData.Character.MasterData;
+        Assert.Equal((character.Name, character.CloverMessage), (celebration.BalloonName, celebration.BalloonMessage));
+        Assert.Equal(["text_0_80pk", "text_2_80pk"], celebration.Digits);
+        Assert.Equal(leader.CostumeData.FigureId, celebration.CharacterFigureId);
+
+        // The last tap hands over to the stage's helper, which leads back to the played stage.
         player.WaitForSenseRateEnd().TapScreen();
         player.WaitForStageSelect();
+        Assert.Equal(stage.StageId, Assert.IsType<MusicTransitionData>(LastOutGame).StageId);
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
     }
 
