@@ -10,72 +10,49 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class EventWindowShots
 {
-    sealed class Director(string folder) : ShotDirector(folder)
+    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 180)
     {
-        int _stage;
-        int _frames;
         int _still;
-
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
         static bool EventWindowAtRest(OutGameEnum.ScreenState screen) =>
             MainRoadDriver.EventScreen is { } shown && shown.State == screen && shown.WindowPresenter is { InTransition: false } && AtRest
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false };
 
-        public override void Step()
+        protected override void InHomeRoom()
         {
-            if (++_frames > 60 * 180)
-            {
-                Console.WriteLine("[EventWindowShots] stopped at stage " + _stage);
-                Application.Quit(3);
-            }
+            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
+            TransitionManager.Instance.RequestTransition(scene, data);
+        }
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
+        protected override void StepRoad()
+        {
+            switch (Stage)
             {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 2;
-                    break;
-                case 2 when SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
-                    if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                        notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-                    break;
-                case 2 when SceneManager.ActiveScene.Name == "Room" && AtRest:
-                    var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-                    TransitionManager.Instance.RequestTransition(scene, data);
-                    _stage = 3;
-                    break;
                 case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
                     if (++_still < 40) break;
                     Shoot("event-stage-select");
                     _still = 0;
-                    _stage = 4;
+                    Stage = 4;
                     break;
                 case 4 when !IsShooting:
                     MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    _stage = 5;
+                    Stage = 5;
                     break;
                 case 5 when MainRoadDriver.EventScreen is { } screen && EventWindowAtRest(screen.State):
                     if (++_still < 30) break;
                     Shoot("event-window-top");
                     _still = 0;
-                    _stage = 6;
+                    Stage = 6;
                     break;
                 case 6 when !IsShooting:
                     var end = new MarathonStageEndModel(new ResponseEventMarathonStageend { EventResult = new EventResultInfo { EventPoint = 1250, TotalEventPoint = 8600 } });
                     TransitionManager.Instance.RequestOutGame(new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, global::Sandbox.SandboxEvents.MarathonEventId, end));
-                    _stage = 7;
+                    Stage = 7;
                     break;
                 case 7 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult):
                     if (++_still < 30) break;
                     Shoot("event-window-marathon-result");
-                    _stage = 8;
+                    Stage = 8;
                     break;
                 case 8 when !IsShooting:
                     Application.Quit();
