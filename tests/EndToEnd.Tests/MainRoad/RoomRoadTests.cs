@@ -107,7 +107,13 @@ public sealed class RoomRoadTests : IDisposable
         var calls = player.Server.Requests.Count;
 
         var character = player.FreeCharacter();
+        var balloon = RoomManager.Instance.BalloonMessage![CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.IndexOf(character)];
+        var plate = balloon.SceneObject.GetComponent<Engine.Ui.Widget>()!;
         player.TapRoomCharacter(character);
+        // The tapped character's surprise shows in its balloon, over its head on the screen.
+        player.Until("the noticed balloon over the tapped character", () => balloon.GetBalloonView() && plate.IsVisibleNow
+                                                                            && MathF.Abs(plate.ScreenRect.Center.X - MainRoadDriver.HeadOnScreen(character).X) < 60f
+                                                                            && plate.ScreenRect.Center.Y > MainRoadDriver.HeadOnScreen(character).Y, 10);
         player.Until("the tap reaction", () => CharacterRoomManager.Instance.CharacterRoomDirector.IsClickedActiveCharacter(character)
                                                || RoomManager.Instance.RoomState != RoomState.Main);
         player.WaitForConversationMessage();
