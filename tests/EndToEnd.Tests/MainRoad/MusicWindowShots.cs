@@ -82,7 +82,7 @@ public sealed class MusicWindowShots
                     _still = 0;
                     Stage = 11;
                     break;
-                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardScreenPresenter.TouchStatus.NextScreen } reward && AtRest:
+                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } reward && AtRest:
                     if (++_still < 30) break;
                     reward.OnDisplayClicked();
                     _still = 0;
