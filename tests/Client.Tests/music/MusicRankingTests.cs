@@ -1,5 +1,7 @@
+using System.Numerics;
 using Client.Tests.PlayerState;
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace Client.Tests.Music;
@@ -56,5 +58,38 @@ public sealed class MusicRankingTests : PlayerStateTest
         var screen = new SceneObject("Top").AddComponent<MusicTopRankingScreenPresenter>();
         var rows = screen.ParseResponseRankingStage(new ResponseRankingStage { TopRankingPlayerInfoList = [Info("X", 1), Info(Me, 2), Info("me", 3)] });
         Assert.Equal([false, true, false], rows.Select(r => r.IsMyData));
+    }
+
+    [Fact]
+    public void The_board_pops_in_and_out_by_scale_and_its_alpha_says_whether_it_shows()
+    {
+        var root = InterfaceRoot.Create();
+        var view = MusicRankingScreenViewBase.Create<MusicFriendRankingScreenView>(root.Transform);
+        view.Initialize();
+        var board = view.CompleteBoardView;
+        Assert.Equal((false, Vector3.Zero), (board.IsShow, board.Root.LocalScale));
+
+        // Showing does not wait for the pop: the routine ends while the board is still growing.
+        var show = view.StartRoutine(view.ShowCompleteBoardEnumerator("nobody"));
+        Host.Step(2);
+        Assert.True(show.IsDone);
+        Assert.True(board.IsShow);
+        Assert.Equal("nobody", board.Label.Text);
+        Assert.InRange(board.Root.LocalScale.X, 0f, 0.99f);
+        Host.RunSeconds(1);
+        Assert.Equal(1f, board.Root.LocalScale.X, 3);
+
+        // Hiding turns it invisible the frame after the shrink starts; a board not shown is left alone.
+        var hide = view.StartRoutine(view.HideEnumerator());
+        Assert.True(board.IsShow);
+        Host.Step(2);
+        Assert.True(hide.IsDone);
+        Assert.False(board.IsShow);
+        Host.RunSeconds(1);
+        Assert.Equal(0f, board.Root.LocalScale.X, 3);
+        board.Root.LocalScale = Vector3.One;
+        var idle = view.HideEnumerator();
+        Assert.False(idle.MoveNext());
+        Assert.Equal(Vector3.One, board.Root.LocalScale);
     }
 }

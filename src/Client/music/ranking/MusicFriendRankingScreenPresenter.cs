@@ -5,6 +5,8 @@ public sealed class MusicFriendRankingScreenPresenter : MusicRankingScreenPresen
 {
     protected override MusicRankingScreenModelBase CreateModel() => new MusicFriendRankingScreenModel();
 
+    protected override MusicRankingScreenViewBase CreateView() => MusicRankingScreenViewBase.Create<MusicFriendRankingScreenView>(Transform);
+
     protected override string NoneListTextKey => "Music_RankingNoneFriendUser";
 
     protected override int TabIndex => (int)MusicEnum.RankingTabIndex.Friend;

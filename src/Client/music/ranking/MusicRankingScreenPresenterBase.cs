@@ -8,7 +8,6 @@ namespace Velmo;
 /// box, the players in the shared user list, or a board saying there is nobody to show.</summary>
 public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 {
-    Label _board = null!;
     Transform _rootTransform = null!;
 
     public MusicRankingScreenModelBase Model { get; private set; } = new();
@@ -17,9 +16,11 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 
     public UserListPresenter? RankingUserListPresenter { get; private set; }
 
-    public bool IsCompleteBoardShown => _board is not null && _board.SceneObject.ActiveSelf;
+    public MusicRankingScreenViewBase View { get; private set; } = null!;
 
-    public string CompleteBoardText => _board is null ? string.Empty : _board.Text;
+    public bool IsCompleteBoardShown => View is not null && View.CompleteBoardView.IsShow;
+
+    public string CompleteBoardText => View is null ? string.Empty : View.CompleteBoardView.Label.Text;
 
     public override IEnumerator Initialize()
     {
@@ -29,11 +30,13 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
         // Left of the window's stage info box, which stays on show at the lower right.
         _rootTransform.LocalPosition = new System.Numerics.Vector3(-200, 50, 0);
         _rootTransform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
-        _board = ShellUi.Text(Transform, "CompleteBoard", "", 26, -60, 0, 6, new Color(0.35f, 0.3f, 0.45f, 1f));
-        _board.SceneObject.SetActive(false);
+        View = CreateView();
+        View.Initialize();
     }
 
     protected abstract MusicRankingScreenModelBase CreateModel();
+
+    protected abstract MusicRankingScreenViewBase CreateView();
 
     protected abstract string NoneListTextKey { get; }
 
@@ -63,7 +66,6 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
             yield break;
         }
 
-        _board.SceneObject.SetActive(false);
         yield return UiPartsUtility.CreateUserListEnumerator(_rootTransform, RankingItemModels, GetUserListType(), list => RankingUserListPresenter = list);
         if (RankingUserListPresenter is { } created) yield return created.ShowEnumerator();
     }
@@ -76,19 +78,14 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
         RankingUserListPresenter = null;
     }
 
-    void ShowNoneListCompleteBoard()
-    {
-        _board.Text = Localisation.Get(NoneListTextKey);
-        _board.SceneObject.SetActive(true);
-    }
+    void ShowNoneListCompleteBoard() => StartRoutine(View.ShowCompleteBoardEnumerator(Localisation.Get(NoneListTextKey)));
 
     public override IEnumerator OnBackOut(OutGameEnum.ScreenState nextState)
     {
-        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator());
+        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator());
         if (nextState == OutGameEnum.ScreenState.MusicStageSelect) sequence.Insert(0f, HideStageInfoBoxEnumerator());
         if (RankingUserListPresenter is { } list) sequence.Insert(0f, list.HideEnumerator());
         yield return sequence.Play();
-        _board.SceneObject.SetActive(false);
     }
 
     public override void SetHeader()

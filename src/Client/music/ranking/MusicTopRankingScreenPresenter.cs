@@ -7,6 +7,8 @@ public sealed class MusicTopRankingScreenPresenter : MusicRankingScreenPresenter
 
     protected override MusicRankingScreenModelBase CreateModel() => new MusicTopRankingScreenModel();
 
+    protected override MusicRankingScreenViewBase CreateView() => MusicRankingScreenViewBase.Create<MusicTopRankingScreenView>(Transform);
+
     protected override string NoneListTextKey => "Music_RankingNoneTopUser";
 
     protected override int TabIndex => (int)MusicEnum.RankingTabIndex.Top;

@@ -34,6 +34,33 @@ public sealed class UserListTests : UnitFiguresFixture
     };
 
     [Fact]
+    public void The_medals_of_the_first_three_are_drawn_from_the_atlas_the_sandbox_makes()
+    {
+        var dir = Directory.CreateTempSubdirectory("medal-atlas-");
+        try
+        {
+            var catalog = new Sandbox.ContentGenerator([new Sandbox.RankingMedalAtlasKind()]).Generate(1, Sandbox.SampleMaster.Create(1, 1), dir.FullName);
+            var bundle = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == UserListCellRankingView.MedalAtlasName)));
+            var record = Client.Tests.Assets.VessaFixture.Record(1, UserListCellRankingView.MedalAtlasName, bundle);
+            Client.Tests.Assets.VessaFixture.SetUpWith(Client.Tests.Assets.VessaFixture.Database(1, bundles: [record]));
+            Client.Tests.Assets.VessaFixture.PutInCache(record, bundle, false);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+
+        var items = new[] { 1, 2, 3 }.Select(r => UserItemModel.CreateMusicRankingUserItemModel(Player(r), false)).ToList();
+        var list = Make(UserListEnum.UserListType.MusicRanking, items);
+        Host.RunUntil(() => Atlas.Find(UserListCellRankingView.MedalAtlasName) is not null, 600);
+        var atlas = Atlas.Find(UserListCellRankingView.MedalAtlasName);
+        Assert.NotNull(atlas);
+        var medals = list.Cells.Select(c => c.RankingView!.RankingSprite!).ToList();
+        Assert.All(medals, m => Assert.True(m.AtlasName == atlas.Name && atlas.GetSprite(m.SpriteName) is not null, m.SpriteName + " is missing"));
+        Assert.Equal(3, medals.Select(m => m.SpriteName).Distinct().Count());
+    }
+
+    [Fact]
     public void A_ranking_shows_medals_numbers_and_the_outside_mark()
     {
         var items = new[] { 1, 2, 3, 4, -1 }.Select(r => UserItemModel.CreateMusicRankingUserItemModel(Player(r), false)).ToList();

@@ -9,6 +9,9 @@ public sealed class UserListCellRankingView : MonoBase
 {
     const string InvalidRankingError = "UserListCellRankingView OnRankingChanged rankingの値が不正";
 
+    /// <summary>The atlas of the medals of places 1 to 3.</summary>
+    public const string MedalAtlasName = "atlas_ranking_medal";
+
     public Widget? RankingLabelRoot { get; set; }
 
     public Label? RankingValueLabel { get; set; }

@@ -164,6 +164,8 @@ public static class UserListTemplate
         view.RankingLabel = ShellUi.Text(group.Transform, "Suffix", "位", 18, 30, -6, 7, s_text);
         view.OutsideRankingLabel = ShellUi.Text(group.Transform, "Outside", "圏外", 22, 0, 0, 7, s_text);
         view.RankingSprite = WidgetTemplateUtility.Sprite(o.Transform, "Medal", "", 64, 64, 7);
+        WidgetTemplateUtility.EnsureAtlas(UserListCellRankingView.MedalAtlasName);
+        view.RankingSprite.AtlasName = UserListCellRankingView.MedalAtlasName;
         return view;
     }
 
