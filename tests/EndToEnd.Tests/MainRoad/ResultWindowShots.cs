@@ -11,17 +11,13 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class ResultWindowShots
 {
-    /// <summary>The stretch from the title to the play, shared by both pictures: a raid festival paid twice over, or
-    /// the stage select's centre stage.</summary>
-    sealed class Director(string folder, bool raid) : ShotDirector(folder)
+    /// <summary>The stretch from the home room to the play, shared by both pictures: a raid festival paid twice over,
+    /// or the stage select's centre stage.</summary>
+    sealed class Director(string folder, bool raid) : HomeRoomShotDirector(folder, 60 * 240)
     {
-        int _stage;
-        int _frames;
         int _still;
         int _downloads;
         ResponseEventRaidStageselect? _select;
-
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
         static void TapAwayRewardBurst(ref int still)
         {
@@ -30,44 +26,22 @@ public sealed class ResultWindowShots
                 bomb.OnTapButtonClicked();
         }
 
-        public override void Step()
+        protected override void InHomeRoom()
         {
-            if (++_frames > 60 * 240)
+            if (raid)
             {
-                Console.WriteLine("[ResultWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name);
-                Application.Quit(3);
+                RoutineUtility.StartRoutine(RaidApiUtility.StageSelectEnumerator(SandboxEvents.RaidEventId, 1, 1, 2, r => _select = r));
+                return;
             }
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
-            {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 2;
-                    break;
-                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
-                    // The room opens its notice page after the title: it is closed first.
-                    if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                        notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-                    break;
-                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
-                    if (raid)
-                    {
-                        RoutineUtility.StartRoutine(RaidApiUtility.StageSelectEnumerator(SandboxEvents.RaidEventId, 1, 1, 2, r => _select = r));
-                    }
-                    else
-                    {
-                        var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-                        TransitionManager.Instance.RequestTransition(scene, data);
-                    }
+            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
+            TransitionManager.Instance.RequestTransition(scene, data);
+        }
 
-                    _stage = 3;
-                    break;
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
                 case 3 when raid && _select is { } select:
                     var festival = new RaidFestivalModel([.. select.StageIdList!.Select(id => new StageModel(id))], [.. select.LimitedEventMusicFlgList!.Select(f => f == 1)],
                         select.FestivalLevel, select.ClearEventPoint, 2);
@@ -75,32 +49,32 @@ public sealed class ResultWindowShots
                     _downloads = festival.Stages.Count;
                     foreach (var stage in festival.Stages) MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => _downloads--);
                     _select = null;
-                    _stage = 4;
+                    Stage = 4;
                     RoutineUtility.StartRoutine(StartWhenDownloaded(helper));
                     break;
                 case 3 when !raid && MainRoadDriver.StageSelect is { IsInitializeDone: true } stageSelect && MainRoadDriver.IsMusicWindowAtRest && !stageSelect.ListPresenter.View.IsMoving:
                     _downloads = 1;
                     MusicDownloadUtility.DownloadMusicCue(stageSelect.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloads--);
-                    _stage = 4;
+                    Stage = 4;
                     break;
                 case 4 when !raid && _downloads == 0 && AtRest:
                     MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    _stage = 5;
+                    Stage = 5;
                     break;
                 case 4 or 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
                     guest.OnUserCellClicked(guest.Guests[0]);
-                    _stage = 6;
+                    Stage = 6;
                     break;
                 case 6 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
                     unit.MoveToInGame(unit.Items[unit.CenterIndex]);
-                    _stage = 7;
+                    Stage = 7;
                     break;
                 case 7 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
                     if (++_still < 60) break;
                     // The pictures are of the results: the play is finished early.
                     play.IsImmediateClear = true;
                     _still = 0;
-                    _stage = 8;
+                    Stage = 8;
                     break;
                 case 8:
                     TapAwayRewardBurst(ref _still);
@@ -109,20 +83,20 @@ public sealed class ResultWindowShots
                     {
                         if (++_still < 90) break;
                         Shoot("result-raid-score");
-                        _stage = 11;
+                        Stage = 11;
                         break;
                     }
 
                     score.OnDisplayClicked();
                     _still = 0;
-                    _stage = 9;
+                    Stage = 9;
                     break;
                 case 9:
                     TapAwayRewardBurst(ref _still);
                     if (MainRoadDriver.ResultReward is not { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } || !AtRest) break;
                     if (++_still < 45) break;
                     Shoot("result-reward");
-                    _stage = 11;
+                    Stage = 11;
                     break;
                 case 11 when !IsShooting:
                     Application.Quit();
