@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 16;
+    public const int Version = 17;
 
     public const string FolderName = "content";
 
@@ -46,6 +46,7 @@ public sealed class ContentGenerator
         new UserStatusHeaderAtlasKind(),
         new EventPictureKind(),
         new RankingMedalAtlasKind(),
+        new PlayTutorialPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -90,6 +90,8 @@ public sealed class UnitSelectRoadTests : IDisposable
         var rows = dialog.List.ItemModels!;
         Assert.Equal(6 + Math.Max(1, item.Unit.CharacterGroups.Count), rows.Count);
         Assert.Equal([BonusDialogEnum.CellType.Header, BonusDialogEnum.CellType.LeaderBonus], rows.Take(2).Select(r => r.CellType));
+        // The rows' clip panel draws above the dialog's layer, not under its plate.
+        Assert.True(dialog.List.View.ScrollPanel.Depth > dialog.SceneObject.GetComponentInParent<Engine.Ui.Panel>()!.Depth);
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public sealed class UnitSelectWindowShots
                         notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
                     break;
                 case 2 when SceneManager.ActiveScene.Name == "Room" && AtRest:
+                    // The unit select opens on the player's own unit, whose DX skill slots are set.
+                    DataManager.PlayerStorage.DefaultUnitSelectIndex = 1;
                     OpenMusic();
                     _stage = 3;
                     break;

@@ -14,11 +14,12 @@ namespace Velmo;
 /// </summary>
 public sealed class TutorialDialogListPresenter : MonoBase
 {
-    /// <summary>Above the screens and the tutorial overlay, below the dialogs' blocking.</summary>
-    public const int PanelDepth = 62;
+    /// <summary>Above every layer of the screen it explains (a unit list's included) and the tutorial overlay; the
+    /// dialogs draw with a camera of their own above it.</summary>
+    public const int PanelDepth = 101;
     public const string TemplateName = "TutorialDialogListRoot";
 
-    static readonly Color s_card = new(1f, 1f, 1f, 0.97f);
+    static readonly Color s_card = new(1f, 1f, 1f, 1f);
     static readonly Color s_text = new(0.25f, 0.22f, 0.35f, 1f);
     static readonly Color s_button = new(0.95f, 0.45f, 0.6f, 1f);
     static readonly Color s_arrow = new(0.5f, 0.6f, 0.8f, 1f);
@@ -35,6 +36,7 @@ public sealed class TutorialDialogListPresenter : MonoBase
     Button _detailButton = null!;
     SceneObject _blocking = null!;
     Routine? _pictureLoad;
+    Color _pictureColor;
     int _index;
     bool _isEventsSet;
     bool _isClosing;
@@ -78,6 +80,7 @@ public sealed class TutorialDialogListPresenter : MonoBase
         ShellUi.Rect(_card, "Plate", 760, 520, s_card, 1);
         _title = ShellUi.Text(_card, "Title", "", 28, 0, 222, 3, s_text);
         _picture = ShellUi.Rect(_card, "Picture", 560, 250, new Color(0.85f, 0.85f, 0.9f, 1f), 2, 0, 65);
+        _pictureColor = _picture.Color;
         _message = ShellUi.Text(_card, "Message", "", 20, 0, -110, 3, s_text);
         _message.Overflow = TextOverflow.ResizeHeight;
         _message.SetDimensions(660, 80);
@@ -138,10 +141,14 @@ public sealed class TutorialDialogListPresenter : MonoBase
     {
         if (_pictureLoad is { IsDone: false }) StopRoutine(_pictureLoad);
         _picture.Texture = ShellUi.White;
+        _picture.Color = _pictureColor;
         if (string.IsNullOrEmpty(imageFileName) || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(imageFileName)) return;
         _pictureLoad = StartRoutine(VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(imageFileName, SceneObject, (texture, _) =>
         {
-            if (texture is not null && _picture.IsAlive()) _picture.Texture = texture;
+            // A page turned meanwhile keeps its own picture.
+            if (texture is null || !_picture.IsAlive() || _items[_index].Info.ImageFileName != imageFileName) return;
+            _picture.Texture = texture;
+            _picture.Color = Color.White;
         }));
     }
 

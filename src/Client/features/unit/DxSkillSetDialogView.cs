@@ -15,7 +15,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase
     const int CellWidth = 250;
 
     static readonly Color s_chosen = new(1f, 0.5f, 0.68f, 1f);
-    static readonly Color s_notChosen = new(0.6f, 0.6f, 0.7f, 1f);
+    static readonly Color s_notChosen = new(0.45f, 0.55f, 0.8f, 1f);
 
     readonly Cell[] _cells = new Cell[DxSkillSetDialogPresenter.CellCount];
     Label _titleLabel = null!;
@@ -46,7 +46,8 @@ public sealed class DxSkillSetDialogView : DialogViewBase
         var cell = new Cell
         {
             Leader = ShellUi.Text(back.Transform, "Leader", "LEADER", 16, 0, 165, 13, DialogUi.RibbonColor),
-            CostumeName = DialogUi.Text(back.Transform, "Costume", 18, 0, 130, CellWidth - 20),
+            CostumeName = DialogUi.Text(back.Transform, "Costume", 18, 0, 135, CellWidth - 20),
+            CharacterName = DialogUi.Text(back.Transform, "Character", 15, 0, 108, CellWidth - 20, DialogUi.SubTextColor),
             SkillName = DialogUi.Text(back.Transform, "SkillName", 20, 0, 70, CellWidth - 20, DialogUi.RibbonColor),
             Description = DialogUi.Text(back.Transform, "Description", 15, 0, 10, CellWidth - 24, DialogUi.SubTextColor),
             NoneDescription = DialogUi.Text(back.Transform, "NoneDescription", 16, 0, 40, CellWidth - 24, DialogUi.SubTextColor),
@@ -77,12 +78,15 @@ public sealed class DxSkillSetDialogView : DialogViewBase
             var hasSkill = !isEmpty && costume!.HasDxSkill;
             cell.Leader.SceneObject.SetActive(i == 0);
             cell.NotSetRoot.SetActive(isEmpty);
-            cell.CostumeName.Text = isEmpty ? "" : costume!.FullName;
+            cell.CostumeName.Text = isEmpty ? "" : costume!.Name ?? "";
+            cell.CharacterName.Text = isEmpty ? "" : costume!.Character.Name ?? "";
             cell.SkillName.Text = hasSkill ? costume!.DxSkill.Name ?? "" : "";
             cell.Description.Text = hasSkill ? costume!.DxSkillDescription : "";
             cell.NoneDescription.SceneObject.SetActive(!isEmpty && !hasSkill);
             cell.Left.SetDisabled(!hasSkill);
             cell.Right.SetDisabled(!hasSkill);
+            Paint(cell.Left);
+            Paint(cell.Right);
         }
     }
 
@@ -91,10 +95,16 @@ public sealed class DxSkillSetDialogView : DialogViewBase
         for (var i = 0; i < _cells.Length; i++)
         {
             var button = isLeft ? _cells[i].Left : _cells[i].Right;
-            var plate = button.SceneObject.GetComponent<TextureWidget>();
-            if (plate is not null) plate.Color = i + 1 == index ? s_chosen : s_notChosen;
             button.SetSelected(i + 1 == index, button.IsDisabled);
+            Paint(button);
         }
+    }
+
+    // A chosen side shows pink, one that cannot be chosen grey.
+    static void Paint(VelmoButton button)
+    {
+        if (button.SceneObject.GetComponent<TextureWidget>() is not { } plate) return;
+        plate.Color = button.IsDisabled ? DialogUi.DisabledButtonColor : button.IsSelected ? s_chosen : s_notChosen;
     }
 
     public bool IsChosen(int number, bool isLeft) => GetSetButton(number, isLeft).IsSelected;
@@ -104,6 +114,8 @@ public sealed class DxSkillSetDialogView : DialogViewBase
         public required Label Leader { get; init; }
 
         public required Label CostumeName { get; init; }
+
+        public required Label CharacterName { get; init; }
 
         public required Label SkillName { get; init; }
 
