@@ -57,4 +57,7 @@ public sealed class GameAccount
 
     /// <summary>Store orders whose receipts credited this player.</summary>
     public List<string>? CreditedOrderIds { get; set; }
+
+    /// <summary>The conversations the player reported as seen, in the order they came.</summary>
+    public List<int>? SeenConversationIds { get; set; }
 }

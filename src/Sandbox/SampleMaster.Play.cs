@@ -10,6 +10,12 @@ public sealed partial class SampleMaster
     public const int DxSkillCount = 4;
     public const int DxSkillConditionCombo = 30;
 
+    /// <summary>The sense-rate limits of the costume kinds above one star, step 1 to 3.</summary>
+    public static IReadOnlyList<int> SenseRateLimits { get; } = [20, 50, 100];
+
+    /// <summary>The one costume above one star: the first character's, which leads the new player's unit.</summary>
+    public const int LimitedCostumeRarity = 2;
+
     public List<MasterFigureStepup> FigureStepups { get; } = [];
 
     public List<MasterFigureDxskill> DxSkills { get; } = [];
@@ -26,10 +32,17 @@ public sealed partial class SampleMaster
 
     void AddPlayRows()
     {
-        for (var rarity = 1; rarity <= 5; rarity++)
-            // No sense-rate limits: a costume's sense rate counts at its top step in the play's score, as the
-            // play's pictures and timings expect.
-            FigureStepups.Add(new MasterFigureStepup { UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40 });
+        // One-star costumes have no sense-rate limits, so their sense rate counts at its top step in the play's
+        // score from the first play. The kinds above have three limits; the first is passed by the leader's first
+        // play, with a key or two per step.
+        FigureStepups.Add(new MasterFigureStepup { UnitType = 1, Rarity = 1, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40 });
+        for (var rarity = 2; rarity <= 5; rarity++)
+            FigureStepups.Add(new MasterFigureStepup
+            {
+                UnitType = 1, Rarity = rarity, StepMax = 3, Step1LevelMax = 20, Step2LevelMax = 30, Step3LevelMax = 40,
+                Step1SenserateMax = SenseRateLimits[0], Step2SenserateMax = SenseRateLimits[1], Step3SenserateMax = SenseRateLimits[2],
+                Step1EpisodeKeyId = 1, Step1EpisodeKeyCount = 1, Step2EpisodeKeyId = 2, Step2EpisodeKeyCount = 2, Step3EpisodeKeyId = 3, Step3EpisodeKeyCount = 1,
+            });
         foreach (var group in Music.Select(static m => m.BackgroundGroupId).Distinct().Order())
             for (var suit = 1; suit <= 5; suit++)
                 BackgroundGroups.Add(new MasterBackgroundGroup { BackgroundGroupId = group, Category = suit, BackgroundId = Math.Max(1, group) });

@@ -137,7 +137,7 @@ public sealed partial class SampleMaster
                 EyeAccessory = CharacterKind.GlassesOf(i),
                 CollectionId = i + 1,
                 UnitType = 1,
-                Rarity = 1,
+                Rarity = i == 0 ? LimitedCostumeRarity : 1,
                 Category = 1 + i % 4,
                 FigureExpId = 1,
                 PerformanceStart = 1000 + random.Next(200),

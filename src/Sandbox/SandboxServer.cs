@@ -126,6 +126,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The running events and the switches of their answers.</summary>
     public SandboxEvents Events => _game.Events;
 
+    /// <summary>The bonus rates stage ends report; none by default.</summary>
+    public StageBonuses StageBonuses => _game.StageBonuses;
+
     /// <summary>Every player token in use goes stale (the client renews it through /manage/getplayertoken).</summary>
     public void ExpirePlayerTokens() => _game.ExpirePlayerTokens();
 

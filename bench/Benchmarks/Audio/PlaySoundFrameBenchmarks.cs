@@ -112,7 +112,7 @@ public class PlaySoundFrameBenchmarks
         }
     }
 
-    static void AddSheet(Dictionary<string, byte[]> files, ScriptableSoundDictionary table, string sheet, CueDefinition cue)
+    internal static void AddSheet(Dictionary<string, byte[]> files, ScriptableSoundDictionary table, string sheet, CueDefinition cue)
     {
         var writer = new CueSheetWriter().Add(cue);
         using var acb = new MemoryStream();
@@ -124,7 +124,7 @@ public class PlaySoundFrameBenchmarks
     }
 
     /// <summary>Sets the asset library up with the files as resources of its database, each in the cache.</summary>
-    static void Publish(Dictionary<string, byte[]> files)
+    internal static void Publish(Dictionary<string, byte[]> files)
     {
         VessaManager.Setup(new VessaSettings
         {
@@ -159,7 +159,7 @@ public class PlaySoundFrameBenchmarks
         }
     }
 
-    static float[] Tone(int frames, double hz)
+    internal static float[] Tone(int frames, double hz)
     {
         var s = new float[frames * 2];
         for (var i = 0; i < frames; i++) s[2 * i] = s[2 * i + 1] = (float)(0.2 * Math.Sin(2 * Math.PI * hz * i / Rate));

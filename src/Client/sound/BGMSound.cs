@@ -19,6 +19,9 @@ public sealed class BGMSound : SoundBase
 
     public override void SetDefaultVolume(SoundResource source) => source._resource.Volume = SoundUtility.GetBgmVolume(_volume, 1f);
 
+    // The channel keeps the handle of its last music, which a reused playback would turn into another's.
+    protected override bool ReusesPlaybacks => false;
+
     /// <summary>Starts music by name; false when the same music already plays (it goes on, resumed if paused) or nothing started.</summary>
     public bool Play(string cueName, int startTime, Action? playEndCallback)
     {

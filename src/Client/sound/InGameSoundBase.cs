@@ -68,6 +68,9 @@ public abstract class InGameSoundBase : SoundBase
 
     public override void SetDefaultVolume(SoundResource source) => source._resource.Volume = SoundUtility.GetIngameBgmVolume(_bgmVolume);
 
+    // The song's and the voices' players are kept and started again; their handles must stay their own.
+    protected override bool ReusesPlaybacks => false;
+
     public abstract void SetInGameVoice(int characterId, int costumeId);
 
     public abstract void Preposition(string cueName, int startTime, TapSeType tapSeType);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Audio;
 using Engine.Core;
 
 namespace Velmo;
@@ -15,7 +16,7 @@ public sealed class SESound : SoundBase
     /// <summary>Plays cue number <paramref name="cueId"/> of a sheet.</summary>
     public bool Play(int cueId, string cueSheetName)
     {
-        var acbPath = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(SoundUtility.AddAcbExtension(cueSheetName));
+        var acbPath = AcbStoragePath(cueSheetName);
         var sheet = OpenSheet(acbPath, acbPath, null, null, cueId);
         if (sheet is null) return false;
 
@@ -41,8 +42,8 @@ public sealed class SESound : SoundBase
         // A built-in sheet this build does not ship is a gap in the content, not a fault: one warning per cue, and
         // later plays of it cost nothing (list scrolls play their sound all the time).
         if (SoundUtility.IsMissingBuiltIn(sheetName, cueName)) return;
-        var file = SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName));
-        var sheet = File.Exists(file) ? OpenSheet(sheetName, file, null, cueName) : null;
+        // A loaded built-in sheet that has the cue needs no look at its file.
+        var sheet = CueSheets.Get(sheetName) is { } loaded && loaded.TryGetCue(cueName, out _) ? loaded : OpenBuiltIn(sheetName, cueName);
         if (sheet is null)
         {
             SoundUtility.MarkMissingBuiltIn(sheetName, cueName);
@@ -51,7 +52,7 @@ public sealed class SESound : SoundBase
         }
 
         channel.RegistCueCounter(sheetName);
-        var resource = CreateResource();
+        var resource = channel.CreateResource();
         channel.SetDefaultVolume(resource);
         resource._resource.SetCueSheet(sheet);
         resource.CueSheetName = sheetName;
@@ -59,7 +60,13 @@ public sealed class SESound : SoundBase
         resource._resource.Start();
         resource.CueName = cueName;
         channel.AddSource(resource);
-        Log.Info("--- Sound Play Static --- : " + cueName + " / type : " + channel.SoundType);
+        Log.Info(channel.PlayLogLine("--- Sound Play Static --- : ", cueName));
+    }
+
+    static CueSheet? OpenBuiltIn(string sheetName, string cueName)
+    {
+        var file = SoundUtility.BuiltInSheetFile(SoundUtility.AddAcbExtension(sheetName));
+        return File.Exists(file) ? OpenSheet(sheetName, file, null, cueName) : null;
     }
 
     /// <summary>The first source of that cue stops (not marked as stopped); others of the name play on.</summary>

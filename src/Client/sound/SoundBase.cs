@@ -22,13 +22,30 @@ public abstract class SoundBase : MonoBase
     // Sources of every channel on each loaded sheet, so that one channel never unloads a sheet under another's voice.
     static readonly Dictionary<string, int> s_sheetUsers = new(StringComparer.Ordinal);
 
+    // The storage path of each sheet's ".acb" as last resolved: while that sheet stays loaded, a repeated play asks
+    // the asset cache nothing (the file was marked used when the sheet was loaded).
+    static readonly Dictionary<string, string> s_sheetPaths = new(StringComparer.Ordinal);
+
+    // Cues asked for that the cue table does not know, each logged once.
+    static readonly HashSet<string> s_unknownCues = new(StringComparer.Ordinal);
+
+    // Ended sources kept for the next plays, so that a repeated play makes no new player.
+    const int IdleSourceMax = 16;
+    readonly Stack<SoundResource> _idleSources = new(IdleSourceMax);
+    readonly Dictionary<(string Prefix, string Cue), string> _playLogLines = [];
+
     protected float _volume = SoundConst.DefaultSoundVolume;
     protected readonly List<SoundResource> _sourceList = new(16);
     protected readonly Dictionary<string, int> _cuePlayCounter = new(StringComparer.Ordinal);
     protected ContentsTypeEnum _soundType;
     protected float _fadeInTime;
 
-    static SoundBase() => FrameLoop.OnReset(static () => s_sheetUsers.Clear());
+    static SoundBase() => FrameLoop.OnReset(static () =>
+    {
+        s_sheetUsers.Clear();
+        s_sheetPaths.Clear();
+        s_unknownCues.Clear();
+    });
 
     public IReadOnlyList<SoundResource> SourceList => _sourceList;
 
@@ -53,11 +70,11 @@ public abstract class SoundBase : MonoBase
         var sheetName = SoundResourceDictionary.Instance.GetCsvCueSheetName(cueName);
         if (sheetName is null)
         {
-            SoundUtility.LogOnce("SoundBase Play cueSheetName == null cueName: " + cueName);
+            if (s_unknownCues.Add(cueName)) SoundUtility.LogOnce("SoundBase Play cueSheetName == null cueName: " + cueName);
             return 0;
         }
 
-        var acbPath = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(SoundUtility.AddAcbExtension(sheetName));
+        var acbPath = AcbStoragePath(sheetName);
         var sheet = OpenSheet(acbPath, acbPath, null, cueName);
         if (sheet is null) return 0;
 
@@ -72,12 +89,48 @@ public abstract class SoundBase : MonoBase
         resource.CueName = cueName;
         resource.PlayEndCallback = playEndCallback;
         _sourceList.Add(resource);
-        Log.Info("--- Sound Play --- : " + cueName + " / type : " + _soundType);
+        Log.Info(PlayLogLine("--- Sound Play --- : ", cueName));
         return sheet.GetCueLengthMs(cueName);
     }
 
-    /// <summary>A new source on this channel's mixer.</summary>
-    protected static SoundResource CreateResource() => new(new AudioPlayer(AudioEngine.Mixer));
+    /// <summary>The storage path of the sheet's ".acb" (marked used), kept while the sheet it names stays loaded.</summary>
+    protected static string AcbStoragePath(string sheetName)
+    {
+        if (s_sheetPaths.TryGetValue(sheetName, out var path) && CueSheets.Contains(path)) return path;
+        path = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(SoundUtility.AddAcbExtension(sheetName));
+        s_sheetPaths[sheetName] = path;
+        return path;
+    }
+
+    /// <summary>The log line of a started cue on this channel (prefix, cue, content type), made once per cue.</summary>
+    protected internal string PlayLogLine(string prefix, string cueName)
+    {
+        if (!_playLogLines.TryGetValue((prefix, cueName), out var line))
+        {
+            line = prefix + cueName + " / type : " + _soundType;
+            _playLogLines[(prefix, cueName)] = line;
+        }
+
+        return line;
+    }
+
+    /// <summary>Whether a start may take a player's own finished playback again: not for channels that keep the
+    /// handle of a playback after starting another.</summary>
+    protected virtual bool ReusesPlaybacks => true;
+
+    /// <summary>A source on this channel's mixer: one of the channel's ended sources when it keeps one, else a new one.</summary>
+    protected internal SoundResource CreateResource()
+    {
+        var mixer = AudioEngine.Mixer;
+        while (_idleSources.TryPop(out var idle))
+        {
+            if (!ReferenceEquals(idle._resource.Mixer, mixer)) continue;
+            idle.Reuse();
+            return idle;
+        }
+
+        return new SoundResource(new AudioPlayer(mixer) { ReusesPlaybacks = ReusesPlaybacks });
+    }
 
     /// <summary>
     /// The loaded sheet named <paramref name="name"/> (added from its files when missing) that holds the cue; null,
@@ -288,7 +341,15 @@ public abstract class SoundBase : MonoBase
             }
         }
 
-        if (removed) _sourceList.RemoveAll(static s => s._isNeededForRemove);
+        if (removed)
+        {
+            // Kept only now: an end callback above may already start the next play, which must not take a source
+            // that is still listed.
+            foreach (var source in _sourceList)
+                if (source._isNeededForRemove && _idleSources.Count < IdleSourceMax) _idleSources.Push(source);
+            _sourceList.RemoveAll(static s => s._isNeededForRemove);
+        }
+
         if ((_sourceList.Count == 0) != (_cuePlayCounter.Count == 0))
             Log.Error("***!!! Caution !!!*** : " + _cuePlayCounter.Count);
     }

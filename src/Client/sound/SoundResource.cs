@@ -35,4 +35,23 @@ public sealed class SoundResource
     public string? CueSheetName { get; internal set; }
 
     public string? CueName { get; internal set; }
+
+    /// <summary>An ended source taken up again by its channel: as a new one, its player back to its defaults.</summary>
+    internal void Reuse()
+    {
+        _fadeInTime = 0;
+        _fadeOutTime = 0;
+        _cueId = 0;
+        _isNeededForRemove = false;
+        _resourceStatus = SoundEnum.ResourceStatus.None;
+        Playback = null;
+        PlayEndCallback = null;
+        CueSheetName = null;
+        CueName = null;
+        _resource.Pause(false);
+        _resource.Loop = false;
+        _resource.StartTimeMs = 0;
+        _resource.Volume = 1f;
+        _resource.SetCueSheet(null);
+    }
 }

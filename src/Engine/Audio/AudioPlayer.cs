@@ -11,6 +11,7 @@ public sealed class AudioPlayer : IDisposable
     private int? _cueId;
     private float _volume = 1f;
     private bool _paused;
+    private Playback? _spare;
 
     public AudioPlayer() : this(AudioEngine.Mixer) { }
 
@@ -20,6 +21,13 @@ public sealed class AudioPlayer : IDisposable
     public CueSheet? CueSheet { get; private set; }
     public string? CueName => _cueName;
     public int? CueId => _cueId;
+
+    /// <summary>
+    /// Lets a start take this player's own finished playback again, once the mixer has let it go, instead of making
+    /// a new one, so that repeated starts make no garbage. Only for owners that keep no handle of earlier playbacks:
+    /// such a handle then reports the new start.
+    /// </summary>
+    public bool ReusesPlaybacks { get; set; }
 
     /// <summary>Loop a cue that has no loop points of its own over its whole wave.</summary>
     public bool Loop { get; set; }
@@ -87,6 +95,7 @@ public sealed class AudioPlayer : IDisposable
             try { source = sheet!.OpenWave(cue); }
             catch (AudioFormatException e) { AudioLog.Error($"Cue \"{cue.Name}\" of sheet \"{sheet!.Name}\" cannot be played: {e.Message}"); }
             if (source is null) playback = Playback.Failed(sheet, cue);
+            else if (TakeSpare(sheet!, cue, source) is { } spare) playback = spare;
             else
             {
                 playback = new Playback(Mixer, sheet!, cue, source, Loop, StartTimeMs, _volume, _paused);
@@ -113,6 +122,7 @@ public sealed class AudioPlayer : IDisposable
     public void Dispose()
     {
         Stop();
+        foreach (var p in _playbacks) KeepSpare(p);
         _playbacks.Clear();
     }
 
@@ -120,7 +130,30 @@ public sealed class AudioPlayer : IDisposable
     {
         // Finished playbacks go only when a new one starts, so status and time still answer after the end.
         for (int i = _playbacks.Count - 1; i >= 0; i--)
-            if (_playbacks[i].IsFinished) _playbacks.RemoveAt(i);
+        {
+            if (!_playbacks[i].IsFinished) continue;
+            KeepSpare(_playbacks[i]);
+            _playbacks.RemoveAt(i);
+        }
+    }
+
+    private void KeepSpare(Playback playback)
+    {
+        if (ReusesPlaybacks && _spare is null && playback.CanRestart) _spare = playback;
+    }
+
+    /// <summary>The spare voice restarted on the cue and handed to the mixer; null while the mixer still lists it.</summary>
+    private Playback? TakeSpare(CueSheet sheet, CueInfo cue, WaveSource source)
+    {
+        if (!ReusesPlaybacks || _spare is not { } spare) return null;
+        lock (Mixer.Gate)
+        {
+            if (spare.InMixer) return null;
+            _spare = null;
+            spare.Restart(sheet, cue, source, Loop, StartTimeMs, _volume, _paused);
+            Mixer.AddLocked(spare);
+        }
+        return spare;
     }
 
     private string Describe() => _cueId is { } id ? $"id {id}" : $"\"{_cueName}\"";

@@ -12,6 +12,8 @@ public sealed class CueSheet
     private readonly PcmWave[] _memoryWaves;
     private readonly (WaveCodec Codec, ReadOnlyMemory<byte> Bytes)[] _streamWaves;
     private readonly Pcm16Wave?[] _preloaded;
+    // Readers of in-memory waves hold no position of their own, so every voice of a wave shares one.
+    private readonly MemoryWaveSource?[] _memorySources;
 
     private CueSheet(string name, string? acbPath, string? awbPath, CueInfo[] cues, PcmWave[] memoryWaves,
         (WaveCodec, ReadOnlyMemory<byte>)[] streamWaves)
@@ -23,6 +25,7 @@ public sealed class CueSheet
         _memoryWaves = memoryWaves;
         _streamWaves = streamWaves;
         _preloaded = new Pcm16Wave?[streamWaves.Length];
+        _memorySources = new MemoryWaveSource?[memoryWaves.Length];
         _byName = new Dictionary<string, CueInfo>(cues.Length, StringComparer.Ordinal);
         _byId = new Dictionary<int, CueInfo>(cues.Length);
         foreach (var c in cues)
@@ -81,7 +84,7 @@ public sealed class CueSheet
 
     internal WaveSource OpenWave(CueInfo cue)
     {
-        if (!cue.IsStreamed) return new MemoryWaveSource(_memoryWaves[cue.WaveIndex]);
+        if (!cue.IsStreamed) return _memorySources[cue.WaveIndex] ??= new MemoryWaveSource(_memoryWaves[cue.WaveIndex]);
         if (Volatile.Read(ref _preloaded[cue.WaveIndex]) is { } preloaded) return new Pcm16WaveSource(preloaded);
         var (codec, bytes) = _streamWaves[cue.WaveIndex];
         return WaveSource.OpenStream(codec, bytes);

@@ -64,6 +64,17 @@ public sealed class Playback
         _status = (int)PlayerStatus.Preparing;
     }
 
+    /// <summary>Starts a finished voice of a player again on a cue; called under the mixer's lock while the mixer
+    /// no longer lists it.</summary>
+    internal void Restart(CueSheet sheet, CueInfo cue, WaveSource source, bool loop, long startTimeMs, float volume, bool paused)
+    {
+        Sheet = sheet;
+        Init(cue, source, loop, startTimeMs, volume, paused);
+    }
+
+    /// <summary>A voice of a mixer (not a start that failed), so it can be started again.</summary>
+    internal bool CanRestart => _mixer is not null;
+
     /// <summary>Restarts a pooled voice on a memory wave; called under the mixer's lock.</summary>
     internal void Rearm(CueInfo cue, WaveSource source, float volume) => Init(cue, source, false, 0, volume, false);
 
@@ -81,7 +92,7 @@ public sealed class Playback
     /// <summary>A playback that never started (no sheet, unknown cue, unreadable wave).</summary>
     internal static Playback Failed(CueSheet? sheet, CueInfo? cue) => new(sheet, cue);
 
-    public CueSheet? Sheet { get; }
+    public CueSheet? Sheet { get; private set; }
     public CueInfo? Cue { get; private set; }
     public PlayerStatus Status => (PlayerStatus)Volatile.Read(ref _status);
     public bool IsPaused => _paused;

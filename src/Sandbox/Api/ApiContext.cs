@@ -21,6 +21,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
     /// <summary>The running events and their switches.</summary>
     public SandboxEvents Events { get; } = new();
 
+    /// <summary>The bonus rates stage ends report.</summary>
+    public StageBonuses StageBonuses { get; } = new();
+
     /// <summary>Serialises registrations, which may pick any player; taken before a player's gate, never inside one.</summary>
     public object RegistrationGate { get; } = new();
 

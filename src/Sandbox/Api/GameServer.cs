@@ -66,6 +66,8 @@ internal sealed class GameServer
 
     public SandboxEvents Events => _context.Events;
 
+    public StageBonuses StageBonuses => _context.StageBonuses;
+
     /// <summary>The paths below the API root that have an endpoint.</summary>
     public IEnumerable<string> EndpointPaths => _endpoints.Keys;
 

@@ -38,6 +38,12 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
         var record = call.Read<RequestCharacterConversation>();
         if (!context.Master.Current.Conversations.Exists(c => c.ConversationId == record.ConversationId))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "エラー", "会話が見つかりません。");
+        if (call.Account is { } account)
+        {
+            (account.SeenConversationIds ??= []).Add(record.ConversationId);
+            context.Accounts.Save(account);
+        }
+
         return ApiOutcome.Success(new ResponseCharacterConversation());
     }
 }

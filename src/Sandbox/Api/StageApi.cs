@@ -206,6 +206,11 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
             RankUpInfo = rankUp,
             Result = resultCode,
+            ExpStageBonus = context.StageBonuses.ExpStageBonus,
+            MoneyStageBonus = context.StageBonuses.MoneyStageBonus,
+            GemDropBonus = context.StageBonuses.GemDropBonus,
+            CharacterPresentDropBonus = context.StageBonuses.CharacterPresentDropBonus,
+            CharacterPresentStageBonus = context.StageBonuses.CharacterPresentStageBonus,
         };
         return new Settlement(before, record, play, stageResult, info);
     }

@@ -45,6 +45,7 @@ public sealed class ContentGenerator
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
         new EventPictureKind(),
+        new ResultAtlasKind(),
         new RankingMedalAtlasKind(),
         new PlayTutorialPictureKind(),
     ];

@@ -28,7 +28,7 @@ public sealed class SoundKind : IContentKind
     /// <summary>The five voice sheets of a character and the cues of each ("01_02" of the system sheet is the title call).</summary>
     static readonly (string Kind, string[] Cues)[] s_voiceKinds =
     [
-        ("system", ["01_01", "01_02", "02_01"]), ("outgame", ["01_01", "02_01"]), ("ingame", ["01_01", "01_02"]),
+        ("system", ["01_01", "01_02", "02_01"]), ("outgame", ["01_01", "02_01"]), ("ingame", ["01_01", "01_02", "sense_max_01", "sense_max_02"]),
         ("talk", ["friendship_01", "surprise_01_01"]), ("adv", ["01_01"]),
     ];
 
@@ -119,8 +119,14 @@ public sealed class SoundKind : IContentKind
             {
                 var sheetName = Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.CostumeId);
                 AddSheet(build, sheetName, [], sheet =>
+                {
+                    var random = build.RandomFor(sheetName);
                     sheet.Add(new CueDefinition(1, Format("voice_{0:D3}_{1:D8}_costume_01_01", id, figure.CostumeId), WaveCodec.Wav,
-                        Wave(Synth.Voice(pitch * 1.05, 3, build.RandomFor(sheetName)))) { Category = "voice" }));
+                        Wave(Synth.Voice(pitch * 1.05, 3, random))) { Category = "voice" });
+                    // A costume's own line when its sense rate reaches its last limit.
+                    sheet.Add(new CueDefinition(2, Format("voice_{0:D3}_{1:D8}_costume_sense_max", id, figure.CostumeId), WaveCodec.Wav,
+                        Wave(Synth.Voice(pitch * 1.1, 3, random))) { Category = "voice" });
+                });
             }
         }
 

@@ -117,11 +117,15 @@ public sealed class StoryKind : IContentKind
     /// <summary>The line each appeal opens with.</summary>
     public static string AppealGreeting(int appealId) => "お知らせ" + appealId + "があるよ！";
 
-    /// <summary>An appeal: two characters on the stage, a slide, a line from each, the skip point and a mask.</summary>
+    /// <summary>The first speaker waves as it greets; the second turns toward the middle and plays shy.</summary>
+    public const int AppealGreetingMotion = 60;
+    public const int AppealSecondMotion = 42;
+    public const int AppealSecondAngle = 20;
+
+    /// <summary>An appeal: two characters on the stage, a slide, a line from each with a motion, the skip point and a mask.</summary>
     public static StoryScript Appeal(int appealId, (int Character, int Costume) first, (int Character, int Costume) second) =>
         new StoryScript("gr_adv_001")
             .Asset("image_opapp_bg_01").Asset(Format("image_opapp_{0:D8}_slide_{1:D3}", appealId, 1))
-            .Asset(Format("cos_tl_{0:D3}_{1:D8}_00", first.Character, first.Costume)).Asset(Format("cos_tl_{0:D3}_{1:D8}_00", second.Character, second.Costume))
             .Add("cmd_2DBg", "01")
             .Add("cmd_SetCharacter", first.Character)
             .Add("cmd_CharacterIn", 0, first.Costume)
@@ -130,8 +134,11 @@ public sealed class StoryKind : IContentKind
             .Add("cmd_WaitLoading")
             .Add("cmd_2DSlide", 1)
             .Add("cmd_SetCharacter", first.Character)
+            .Add("cmd_CharacterMotion", AppealGreetingMotion, 0)
             .Add("cmd_Message", AppealGreeting(appealId), "1.0", 0, 0)
             .Add("cmd_SetCharacter", second.Character)
+            .Add("cmd_CharacterAngle", AppealSecondAngle)
+            .Add("cmd_CharacterMotion", AppealSecondMotion, 0)
             .Add("cmd_Message", "見逃さないでね。", "1.0", 0, 0)
             .Add("cmd_SkipPoint")
             .Add("cmd_MaskIn", 0)

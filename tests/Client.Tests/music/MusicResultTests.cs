@@ -18,7 +18,7 @@ public sealed class MusicResultTests
     [InlineData(9, 1136f, true)]
     [InlineData(0, 0f, false)]
     public void The_reward_list_fits_eight_items_and_scrolls_from_the_ninth(int items, float width, bool scrolls) =>
-        Assert.Equal((width, scrolls), MusicResultRewardScreenPresenter.GetListWidth(items));
+        Assert.Equal((width, scrolls), MusicResultGetItemListPresenter.GetListWidth(items));
 
     [Fact]
     public void The_drop_list_keeps_its_order_without_the_character_episodes_which_get_their_own_dialog()
@@ -30,7 +30,7 @@ public sealed class MusicResultTests
             StageTargetResult = new StageTargetResultInfo { FirstClearRewardList = [Reward(MasterEnum.RewardType.Money, 9)] },
         });
 
-        Assert.Equal([1, 3], MusicResultRewardScreenPresenter.CreateDropItemListData(end).Select(r => r.Count));
+        Assert.Equal([1, 3], MusicResultGetItemListPresenter.CreateDropItemListData(end).Select(m => m.RewardInfo.Count));
     }
 
     [Theory]

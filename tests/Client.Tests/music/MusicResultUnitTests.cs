@@ -98,6 +98,24 @@ public sealed class MusicResultUnitTests : PlayerStateTest
     }
 
     [Fact]
+    public void Only_a_cell_at_its_final_maximum_plays_the_MAX_sparkles_made_once_however_often_it_is_shown()
+    {
+        var row = MusicResultUnitPresenter.Build(ShellUi.RootTransform());
+        row.FinishData = Finish([10, 10, 10, 10, 10, 10, 300], [0, 0, 0, 0, 0, 0, 50]);
+        row.SetUnitData();
+
+        row.CompleteSenseRateUp();
+        row.CompleteSenseRateUp();
+
+        var max = row.Cells[6].View;
+        Assert.NotNull(max.Effect);
+        Assert.True(max.Effect!.ActiveInHierarchy);
+        Assert.True(max.Effect.GetComponent<Engine.Rendering.ParticleSystem>()!.IsPlaying);
+        Assert.Equal(1, max.EffectRoot.ChildCount);
+        Assert.Null(row.Cells[0].View.Effect);
+    }
+
+    [Fact]
     public void Keys_show_for_the_steps_left_before_the_play_a_single_key_without_its_count_and_no_key_where_a_step_has_none()
     {
         var row = MusicResultUnitPresenter.Build(ShellUi.RootTransform());

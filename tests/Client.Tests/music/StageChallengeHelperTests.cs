@@ -40,6 +40,28 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
             (data.ToScreen, data.FromScreen, data.StageId, data.IsSearchStageIdDifficulty, data.ChallengeHelper));
     }
 
+    public static TheoryData<string, IStageChallengeHelper, StageEndModelBase, OutGameEnum.WindowState, OutGameEnum.ScreenState> HandOversWithoutAScene => new()
+    {
+        { "normal", new NormalStageChallengeHelper(new StageModel(73), "t"), new StageEndModel(new ResponseStageEnd()), OutGameEnum.WindowState.Music, OutGameEnum.ScreenState.MusicStageSelect },
+        { "rating points", new NormalStageChallengeHelper(new StageModel(73), "t"), new StageEndModel(new ResponseStageEnd { PrpResult = new PrpResultInfo() }), OutGameEnum.WindowState.Prp, OutGameEnum.ScreenState.PrpResult },
+        { "marathon", new MarathonStageChallengeHelper(new LocalMarathonData { EventId = 9, StageId = 73, Token = "t" }), new MarathonStageEndModel(new ResponseEventMarathonStageend { EventResult = new EventResultInfo { EventPoint = 10 } }),
+            OutGameEnum.WindowState.Marathon, OutGameEnum.ScreenState.MarathonResult },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandOversWithoutAScene))]
+    public void A_result_on_a_scene_of_its_own_hands_over_to_the_helper_which_asks_the_menu_scene_for_what_follows(string why, IStageChallengeHelper helper,
+        StageEndModelBase stageEnd, OutGameEnum.WindowState window, OutGameEnum.ScreenState screen)
+    {
+        helper.MoveAfterSenseRateResult(null, new InGameFinishData { ChallengeHelper = helper, StageEnd = stageEnd });
+
+        var data = Assert.IsAssignableFrom<OutGameTransitionData>(TransitionManager.Instance.LastTransitionData);
+        Assert.True((window, screen) == (data.WindowState, data.ScreenState), why + ": " + data.WindowState + "/" + data.ScreenState);
+        if (data is MusicTransitionData music) Assert.Equal(73, music.StageId);
+        if (data is PrpTransitionData prp) Assert.Same(stageEnd, prp.StageEnd);
+        if (data is MarathonResultTransitionData marathon) Assert.Equal((9, stageEnd), (marathon.EventId, (StageEndModelBase)marathon.StageEnd));
+    }
+
     [Fact]
     public void A_stage_end_with_no_stored_record_is_reported_and_leads_back_to_the_stage_instead_of_a_model_over_nothing()
     {

@@ -269,4 +269,33 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.Null(room.ToUserTalkInfo);
         Assert.True(LoggedContaining("RoomManager InitCommunicationMode toUserTalkInfo_ null error"));
     }
+
+    /// <summary>Script waits the room has nothing to show for: each lets its talk go on at once, and says so.</summary>
+    [Theory]
+    [InlineData("WaitAnimEnd")]
+    [InlineData("WaitLoading")]
+    [InlineData("WaitTap")]
+    [InlineData("Set2DMessage")]
+    [InlineData("Set2DBg")]
+    [InlineData("SetMaskIn")]
+    [InlineData("SetMaskOut")]
+    public void A_wait_the_room_cannot_show_releases_its_script_once_with_a_warning(string action)
+    {
+        var events = new SceneObject("events").AddComponent<RoomEventManager>();
+        var released = 0;
+        void Done() => released++;
+        switch (action)
+        {
+            case "WaitAnimEnd": events.WaitAnimEnd(Done); break;
+            case "WaitLoading": events.WaitLoading(Done); break;
+            case "WaitTap": events.WaitTap(Done); break;
+            case "Set2DMessage": events.Set2DMessage(new MessageData("", "line", 1f, 0, 0, 0, null), Done, static () => { }, static () => { }); break;
+            case "Set2DBg": events.Set2DBg("bg_001", 0, Done); break;
+            case "SetMaskIn": events.SetMaskIn(0, Done); break;
+            case "SetMaskOut": events.SetMaskOut(Done); break;
+        }
+
+        Assert.Equal(1, released);
+        Assert.True(LoggedContaining(action + " has no presentation in the room; released"));
+    }
 }

@@ -113,6 +113,18 @@ public sealed class RoomCameraAndPlacementTests : RoomTest
     }
 
     [Fact]
+    public void A_floor_that_takes_nobody_gives_up_the_placement_after_bounded_rounds()
+    {
+        // Characters without a navigation agent can be warped nowhere: every try fails.
+        var manager = CharacterRoomManager.Instance;
+        manager.CharacterRoomDirector.RoomCharacterList = [Character(1), Character(2)];
+        manager.SetRamdomPostionAllCharacter();
+
+        var gaveUp = Logged.Count(static l => l.Message.Contains("room placement gave up for character", StringComparison.Ordinal));
+        Assert.InRange(gaveUp, 1, 100);
+    }
+
+    [Fact]
     public void The_director_keeps_four_characters_at_most_and_orders_a_talk_by_the_conditions_ids()
     {
         var director = new CharacterRoomDirector();

@@ -50,6 +50,41 @@ public sealed class SoundChannelTests : SoundTest
     }
 
     [Fact]
+    public void A_repeated_effect_on_a_loaded_sheet_takes_up_its_ended_source_as_new()
+    {
+        var sheet = WriteSheet("sound_se_system_nml", ("se_sys_001", Rate / 20, false), ("se_sys_002", Rate * 4, false));
+        // A long effect keeps the sheet loaded between the short ones.
+        MainSoundManager.PlaySeLoop("se_sys_002");
+        var ended = 0;
+        MainSoundManager.PlaySe("se_sys_001", () => ended++);
+        var first = MainSoundManager.SeChannel.SourceList[1];
+        var firstVoice = first.Playback;
+        MainSoundManager.SeChannel.SetFadeOutTime(0.02f, "se_sys_001");
+        Host.RunUntil(() => ended == 1, 60);
+        Assert.True(first.IsNeededForRemove);
+
+        MainSoundManager.SetSeVolume(5f);
+        MainSoundManager.PlaySe("se_sys_001", () => ended += 10);
+        var again = MainSoundManager.SeChannel.SourceList[1];
+
+        // The same source and voice, started as a new one: no fade, no stop mark, the channel's volume, a new callback.
+        Assert.Same(first, again);
+        Assert.Same(firstVoice, again.Playback);
+        Assert.Equal((0f, 0f, false, SoundEnum.ResourceStatus.None), (again.FadeInTime, again.FadeOutTime, again.IsNeededForRemove, again.ResourceStatus));
+        Assert.Equal(SoundUtility.GetSeVolume(5f), again.Resource.Volume);
+        Assert.False(again.Resource.Loop);
+        Assert.Equal("se_sys_001", again.CueName);
+        Assert.True(CueSheets.Contains(sheet));
+        Host.RunUntil(() => ended == 11, 60);
+        Assert.Equal(1, MainSoundManager.PlaySeCount());
+
+        MainSoundManager.StopAllSe();
+        Host.Step(2);
+        Assert.Equal(0, MainSoundManager.PlaySeCount());
+        Assert.False(CueSheets.Contains(sheet));
+    }
+
+    [Fact]
     public void A_paused_effect_never_ends_and_keeps_its_sheet()
     {
         WriteSheet("sound_se_system_nml", ("se_sys_001", Rate / 20, false));

@@ -130,6 +130,149 @@ public sealed class ScriptParseTests
         Assert.False(new ScriptParse(s_known).Setup(hugeMap, EventScriptEnum.ScriptDataFormat.MsgPack));
     }
 
+    // {<extra>, "gr_a": {"t": {"command": "cmd_Wait"}}}
+    static byte[] JsonFile(string extra) => System.Text.Encoding.UTF8.GetBytes("{" + extra + ",\"gr_a\":{\"t\":{\"command\":\"cmd_Wait\"}}}");
+
+    static byte[] MsgPackFile(byte[] extraValue)
+    {
+        // {"x": <extraValue>, "gr_a": {"t": {"command": "cmd_Wait"}}}
+        var wait = MsgPack(Map(Cmd("t", "cmd_Wait")));
+        return [0x82, 0xa1, (byte)'x', .. extraValue, 0xa4, .. "gr_a"u8, .. wait];
+    }
+
+    public static TheoryData<string, EventScriptEnum.ScriptDataFormat, byte[]> RefusedValuesPassedOver => new()
+    {
+        { "lone surrogate escape in an unread entry", EventScriptEnum.ScriptDataFormat.Json, JsonFile("\"x\":\"\\uD800\"") },
+        { "lone surrogate escape in an unread key", EventScriptEnum.ScriptDataFormat.Json, JsonFile("\"x\":{\"\\uDC00\":1}") },
+        { "nesting past the limit in an unread entry", EventScriptEnum.ScriptDataFormat.Json, JsonFile("\"x\":" + new string('[', 70) + new string(']', 70)) },
+        { "unsigned past long in an unread entry", EventScriptEnum.ScriptDataFormat.MsgPack, MsgPackFile([0xcf, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff]) },
+        { "extension value in an unread entry", EventScriptEnum.ScriptDataFormat.MsgPack, MsgPackFile([0xd4, 0x01, 0x00]) },
+        { "nesting past the limit in an unread entry", EventScriptEnum.ScriptDataFormat.MsgPack, MsgPackFile([.. Enumerable.Repeat((byte)0x91, 70), 0xc0]) },
+        { "extension key in an unread map", EventScriptEnum.ScriptDataFormat.MsgPack, MsgPackFile([0x81, 0xd4, 0x01, 0x00, 0xc0]) },
+    };
+
+    // The parser reads a file in one pass and builds only what commands keep; what it passes over must still fail
+    // the file where the value reader refuses it, so both agree on which files are readable.
+    [Theory]
+    [MemberData(nameof(RefusedValuesPassedOver))]
+    public void Values_the_parser_passes_over_are_checked_as_the_value_reader_checks_them(string why, EventScriptEnum.ScriptDataFormat format, byte[] file)
+    {
+        Assert.Throws<ScriptFormatException>(() => ScriptValueReader.Read(file, format));
+        Assert.False(new ScriptParse(s_known).Setup(file, format), why);
+        Assert.False(new StillAnimationScriptParse(s_known).Setup(file, format), why);
+    }
+
+    static readonly Gen<string> s_text = Gen.Char["a_\"\\/\n é今😀"].Array[0, 6].Select(c => new string(c));
+
+    static Gen<object?> Value(int depth)
+    {
+        var scalar = Gen.OneOf(
+            s_text.Select(object? (t) => t),
+            Gen.Long.Select(object? (l) => l),
+            Gen.Int[-40, 40].Select(object? (q) => q / 4.0),
+            Gen.Bool.Select(object? (b) => b),
+            Gen.Bool.Select(object? (_) => null));
+        if (depth == 0)
+        {
+            return scalar;
+        }
+
+        var inner = Value(depth - 1);
+        return Gen.OneOf(
+            scalar,
+            inner.Array[0, 3].Select(object? (items) => items),
+            Gen.Select(s_text, inner).Array[0, 3].Select(object? (entries) => Map([.. entries.Select(e => ((object)e.Item1, e.Item2))])));
+    }
+
+    static readonly Gen<(object, object?)> s_command =
+        Gen.Select(Gen.Int[0, 9999], Gen.Char["ab_"].Array[1, 6], Value(2).Array[0, 4], Gen.Int[0, 3], Value(1)).Select((tag, name, parameters, extras, extra) =>
+        {
+            var entries = Map(("command", "cmd_" + new string(name)));
+            for (var i = 0; i < parameters.Length; i++)
+            {
+                entries.Add(("param" + (i + 1), parameters[i]));
+            }
+
+            if ((extras & 1) != 0)
+            {
+                entries.Add(("option_param", Map(("voice", extra), ("wait", 2L))));
+            }
+
+            if ((extras & 2) != 0)
+            {
+                entries.Insert(0, ("memo", extra));
+            }
+
+            return ((object)("t" + tag), (object?)entries);
+        });
+
+    static readonly Gen<object> s_scriptFile =
+        Gen.Select(s_command.Array[0, 6], s_text.Array[0, 3], Value(2), Gen.Int[0, 3]).Array[1, 3].Select(Gen.Long[-5, 5], s_text, (groups, version, type) =>
+        {
+            var file = Map(("version", version), ("type", type));
+            for (var g = 0; g < groups.Length; g++)
+            {
+                var (commands, assets, ignored, shape) = groups[g];
+                var group = Map(("assetbundle", assets.Cast<object?>().ToArray()), ("option_memo", ignored));
+                group.AddRange(commands);
+                if (shape == 1)
+                {
+                    group.Add(("t_plain", "not a command"));
+                }
+
+                file.Add(("gr_" + g, group));
+                file.Add(("memo" + g, ignored));
+            }
+
+            return (object)file;
+        });
+
+    static string Render(object? value) => value switch
+    {
+        byte[] text => "'" + System.Text.Encoding.UTF8.GetString(text) + "'",
+        List<object?> list => "[" + string.Join(",", list.Select(Render)) + "]",
+        ScriptMap map => "{" + string.Join(",", map.Entries.Select(e => Render(e.Key) + ":" + Render(e.Value))) + "}",
+        double d => d.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "d",
+        _ => Text(value),
+    };
+
+    static string Render(ScriptParse parse) => string.Join("\n", parse.ScriptGroups.Select(g =>
+        g.Name + "/" + g.Version + "/" + g.TypeString + ":" + string.Join(";", g.ScriptCommand.Select(c =>
+            c.Tag + "=" + c.Command + "(" + string.Join(",", c.Parameter.Select(Render)) + ")"
+            + string.Join("", c.OptionParamDic.OrderBy(o => o.Key, StringComparer.Ordinal).Select(o => " " + o.Key + "=" + Render(o.Value)))))))
+        + "|" + string.Join(",", parse.GetAssetBundlesHash().Order(StringComparer.Ordinal));
+
+    [Fact]
+    public void Generated_scripts_read_alike_from_both_encodings_and_fail_only_where_bytes_are_refused()
+    {
+        s_scriptFile.Sample(file =>
+        {
+            var msgPack = new ScriptParse(s_known);
+            var json = new ScriptParse(s_known);
+            Assert.True(msgPack.Setup(MsgPack(file), EventScriptEnum.ScriptDataFormat.MsgPack));
+            Assert.True(json.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json));
+            Assert.Equal(Render(msgPack), Render(json));
+        }, iter: 500, threads: 1);
+
+        Gen.Select(s_scriptFile, Gen.Int[0, int.MaxValue], Gen.Byte, Gen.Bool).Sample((file, at, value, asJson) =>
+        {
+            var format = asJson ? EventScriptEnum.ScriptDataFormat.Json : EventScriptEnum.ScriptDataFormat.MsgPack;
+            var bytes = asJson ? Json(file) : MsgPack(file);
+            bytes[at % bytes.Length] = value;
+            var treeReads = true;
+            try
+            {
+                ScriptValueReader.Read(bytes, format);
+            }
+            catch (ScriptFormatException)
+            {
+                treeReads = false;
+            }
+
+            Assert.True(treeReads || !new ScriptParse(s_known).Setup(bytes, format));
+        }, iter: 3000, threads: 1);
+    }
+
     [Fact]
     public void Still_sets_select_by_set_name_and_still_key()
     {

@@ -135,7 +135,7 @@ public sealed partial class MainRoadDriver
         {
             // The rank-up rewards burst after the slide-in; a tap moves on only once they are done.
             TapAwayRewardBurst();
-            return ActiveComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardScreenPresenter.TouchStatus.NextScreen }
+            return ActiveComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen }
                 && ActiveComponent<MusicResultWindowPresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive;
         });
         return this;

@@ -31,6 +31,57 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>The places of the appeal's stage whose 3D characters its camera drew in the last frame, into the
+    /// picture the stage shows.</summary>
+    public static List<int> AppealPlacesDrawn()
+    {
+        var drawn = new List<int>();
+        if (AppealScreen?.AdvPartsPresenter is not { } stage || !stage.CharacterPicture.SceneObject.ActiveInHierarchy
+                                                             || stage.CharacterPicture.Texture != stage.CharacterStage.Camera.TargetTexture)
+            return drawn;
+        var camera = stage.CharacterStage.Camera;
+        var places = stage.GetCharacter3dPresenters();
+        for (var i = 0; i < places.Count; i++)
+        {
+            if (places[i].Character3dOutGame is not { IsVisible: true } character || !character.SceneObject.ActiveInHierarchy) continue;
+            foreach (var draw in Engine.Rendering.SceneRendering.Draws)
+            {
+                if (draw.Camera == camera && draw.Renderer.Transform.IsChildOf(character.Transform))
+                {
+                    drawn.Add(i);
+                    break;
+                }
+            }
+        }
+
+        return drawn;
+    }
+
+    /// <summary>The appeal's 3D characters load and its camera draws them at the given places.</summary>
+    public MainRoadDriver WaitForAppealCharactersDrawn(params int[] places)
+    {
+        Until("the appeal's 3D characters drawn at places " + string.Join(", ", places),
+            () => AppealScreen?.AdvPartsPresenter is { IsCharacter3dLoaded: true } && AppealPlacesDrawn().SequenceEqual(places));
+        return this;
+    }
+
+    /// <summary>Taps the appeal's stage until a line of a later appeal shows.</summary>
+    public MainRoadDriver TapToAppealLine(string text)
+    {
+        var centre = new Vector2(568f, 360f);
+        var frames = 0;
+        Until("the appeal line \"" + text + "\" after taps", () =>
+        {
+            if (AppealScreen is not { } screen) return false;
+            if (screen.Model.AppealId > 0 && (AppealsSeen.Count == 0 || AppealsSeen[^1] != screen.Model.AppealId)) AppealsSeen.Add(screen.Model.AppealId);
+            if (LoadingManager.Instance.IsFrontLoadingShowing) return false;
+            if (IsVisible(text)) return true;
+            if (++frames % 10 == 0) Host.Tap(centre);
+            return false;
+        });
+        return this;
+    }
+
     /// <summary>Taps the appeal's stage until it has led on to the room.</summary>
     public MainRoadDriver TapThroughAppeals()
     {

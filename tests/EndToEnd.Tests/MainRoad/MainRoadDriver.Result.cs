@@ -23,11 +23,25 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
-    /// <summary>The first celebrated costume's character stands in the celebration, its balloon shown.</summary>
+    /// <summary>What the celebration of a costume showed: the balloon's texts, the value row's digit sprites (ones
+    /// digit first) and the costume of the 3D character on stage.</summary>
+    public sealed record LimitCelebration(string BalloonName, string BalloonMessage, IReadOnlyList<string> Digits, int CharacterFigureId);
+
+    /// <summary>The last celebration <see cref="WaitForLimitCelebration"/> saw.</summary>
+    public LimitCelebration? SeenLimitCelebration { get; private set; }
+
+    /// <summary>The first celebrated costume's character stands in the celebration, shown and filmed, with its
+    /// balloon and value row up.</summary>
     public MainRoadDriver WaitForLimitCelebration()
     {
         Until("the sense-rate limit celebration", () => ResultSenseRate?.LimitEffectPresenter is { CurrentIndex: 0 } effect
-            && effect.CharacterCamera.Enabled && effect.View.BalloonView.SceneObject.ActiveSelf);
+            && effect.CharacterCamera.Enabled && effect.View.BalloonView.SceneObject.ActiveSelf && effect.View.SenseRateRoot.ActiveSelf
+            && effect.CharacterListPresenter.GetCharacterCache(0)?.Character3dPresenter is { Character3dOutGame.SceneObject.ActiveSelf: true });
+        var effect = ResultSenseRate!.LimitEffectPresenter;
+        var shown = effect.CharacterListPresenter.GetCharacterCache(0)!.Character3dPresenter;
+        var view = effect.View;
+        SeenLimitCelebration = new LimitCelebration(view.BalloonView.NameLabel.Text, view.BalloonView.MessageLabel.Text,
+            [.. view.SenseRateValues.Where(d => d.Alpha > 0f).Select(d => d.SpriteName ?? "")], shown.Costume?.FigureId ?? 0);
         return this;
     }
 

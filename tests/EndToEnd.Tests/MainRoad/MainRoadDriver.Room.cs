@@ -75,6 +75,35 @@ public sealed partial class MainRoadDriver
 
     static readonly Vector2[] s_headProbe = [Vector2.Zero, new(-12f, 0f), new(12f, 0f), new(0f, -12f), new(0f, 12f)];
 
+    /// <summary>
+    /// Reads the tutorial's story to its stop by tapping its message plate as the player would; every tap must reach
+    /// the story (it lies over the tutorial's overlay). Returns the lines read, in order.
+    /// </summary>
+    public List<string> ReadTutorialStory(TutorialPresenterBase tutorial)
+    {
+        var read = new List<string>();
+        var tapped = string.Empty;
+        Until("the tutorial story's lines", () =>
+        {
+            if (tutorial.IsAdvStop) return true;
+            if (tutorial.AdvLocalPresenter?.AdvRootPresenter is not { } root || !root.SceneObject.ActiveInHierarchy) return false;
+            var plate = root.AdvMessagePlatePresenter.View.Parts;
+            var text = plate.MessageLabel.Text;
+            if (text.Length == 0 || !plate.RootWidget.IsVisibleNow) return false;
+            // The whole line shows before the tap that moves on.
+            if (!root.StructuresRoot.MessagePlateModel.MessageEndFlag) return false;
+            if (text == tapped) return false;
+            var at = plate.MessageLabel.ScreenRect.Center;
+            if (Host.HitTest(at) is not Engine.Core.SceneObject hit || !hit.Transform.IsChildOf(root.Transform))
+                throw Fail("the tutorial story's plate to take the tap (it went to " + (Host.HitTest(at) as Engine.Core.SceneObject)?.Name + ")");
+            read.Add(text);
+            tapped = text;
+            Host.Tap(at);
+            return false;
+        });
+        return read;
+    }
+
     /// <summary>The tutorial overlay's pass-through button, once it shows.</summary>
     public Engine.Ui.Widget WaitForTutorialButton(TutorialPresenterBase tutorial)
     {

@@ -113,14 +113,23 @@ public sealed class MusicRoadTests : IDisposable
         var row = MainRoadDriver.ResultSenseRate!.UnitPresenter;
         var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
-        Assert.Equal((0, 25), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate));
+        // The leader's costume alone has limits: its first play passes the first, 20.
+        Assert.Equal((0, 25, 20, 1), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
 
-        // A tap during the count-up completes every cell at once; no sample costume has a limit to pass.
+        // A tap during the count-up completes every cell at once and starts the celebration of the leader alone.
         player.TapScreen();
         Assert.All(row.Cells, c => Assert.Equal(c.Model.SenseRate.CurrentValue!.AfterSenseRate.ToString(System.Globalization.CultureInfo.InvariantCulture), c.View.NowSenseRateLabel.Text));
-        Assert.Empty(MainRoadDriver.ResultSenseRate!.StepSenseRateMaxUpUnitList);
+        Assert.Same(leader, Assert.Single(MainRoadDriver.ResultSenseRate!.StepSenseRateMaxUpUnitList));
+        var celebration = player.WaitForLimitCelebration().SeenLimitCelebration!;
+        var character = leader.CostumeData.Character.MasterData;
+        Assert.Equal((character.Name, character.CloverMessage), (celebration.BalloonName, celebration.BalloonMessage));
+        Assert.Equal(["text_0_80pk", "text_2_80pk"], celebration.Digits);
+        Assert.Equal(leader.CostumeData.FigureId, celebration.CharacterFigureId);
+
+        // The last tap hands over to the stage's helper, which leads back to the played stage.
         player.WaitForSenseRateEnd().TapScreen();
         player.WaitForStageSelect();
+        Assert.Equal(stage.StageId, Assert.IsType<MusicTransitionData>(LastOutGame).StageId);
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
     }
 
@@ -151,9 +160,21 @@ public sealed class MusicRoadTests : IDisposable
             player.WaitFor(Engine.Ui.Localisation.Get("ReturnDialog_EventFinished"));
             Assert.IsNotType<EventTransitionData>(LastOutGame);
             player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+            player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
+            player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+        }
+        else
+        {
+            // The result window hands its stage end to the marathon window over it, without a scene change.
+            var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
+            Assert.IsNotType<EventTransitionData>(LastOutGame);
+            var points = Assert.IsType<MarathonResultTransitionData>(window.TransitionData).EventResult!;
+            Assert.True(points.EventPoint > 0);
+            player.WaitFor("獲得イベントポイント " + points.EventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        player.Until("the way to the marathon", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Marathon, EventId: SandboxEvents.MarathonEventId });
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.WaitForHomeRoom();
     }
 
     static string[] EventAndStageCalls(MainRoadDriver player, int since) =>
@@ -172,6 +193,8 @@ public sealed class MusicRoadTests : IDisposable
         player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd();
         var first = player.LastPlayScore;
         player.Until("the rest screen", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid, ScreenState: OutGameEnum.ScreenState.RaidPreMusic });
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPreMusic);
+        player.WaitFor("セットリスト 1 / 2 曲クリア");
         Assert.Equal(["/event/raid/stageselect", "/event/raid/stagedecide", "/stage/guestlist", "/stage/guestselect", "/event/raid/stagestart"], EventAndStageCalls(player, calls));
         var rest = DataManager.PlayerStorage.RaidData!;
         Assert.Equal((1, first), (rest.FestivalData!.ClearedCount, rest.FestivalData.InGameData!.Score));
@@ -188,7 +211,11 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(offerEncore, encore.ReturnScreen == OutGameEnum.ScreenState.RaidEncore && encore.EncoreData is { StageId: not 0 });
 
         player.PassResultScreens();
-        player.Until("the way to the raid", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid, ScreenState: OutGameEnum.ScreenState.None });
+        var window = player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPieChart);
+        var result = Assert.IsType<RaidResultTransitionData>(window.TransitionData);
+        Assert.Equal(offerEncore, result.StageEnd is RaidFestivalStageEndModel { EncoreStageId: > 0 });
+        player.WaitFor("累計イベントポイント " + result.EventResult!.TotalEventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(offerEncore, player.IsVisible("アンコールが発生しました"));
     }
 
     [Fact]
@@ -197,7 +224,7 @@ public sealed class MusicRoadTests : IDisposable
         using var player = PlayerInTheHomeRoom();
         player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
         player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
-        player.Until("the way to the raid's result", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid });
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidResult);
         var festivalScore = player.LastPlayScore;
         var saved = DataManager.PlayerStorage.RaidData!;
         Assert.NotNull(saved.EncoreData);
@@ -218,6 +245,7 @@ public sealed class MusicRoadTests : IDisposable
         Assert.IsNotType<EventTransitionData>(LastOutGame);
         player.Tap(dialog.ButtonText);
         player.Until("the way back to the raid", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid });
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidTop);
         Assert.Null(friend.Token);
     }
 
@@ -233,30 +261,30 @@ public sealed class MusicRoadTests : IDisposable
         var helper = player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
         player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Engine.Ui.Localisation.Get("Music_Decide"));
         player.Until("the rival select", () => LastOutGame is PvpRivalSelectTransitionData { PrepareData: not null });
-        player.WaitForSceneAtRest();
+        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
         Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => r!.RivalInfo!.Strength));
         Assert.Equal(3, DataManager.PlayerStorage.PvpData!.ReturnData!.CandidateRivalInfoList!.Count);
+        Assert.Equal(3, MainRoadDriver.EventScreen!.Buttons.Count);
 
-        // The rival select: the strongest rival in the centre, then the play.
-        var prepare = ((PvpRivalSelectTransitionData)LastOutGame!).PrepareData!;
-        helper.SelectedStrength = MasterEnum.RivalStrengthType.High;
-        var started = false;
-        helper.CallStageStart(prepare, () => started = true);
-        player.Until("the rival battle's stage start", () => started);
+        // The rival select: the strongest rival is tapped, which starts the play against it.
+        player.Tap(PvpWindowPresenter.GetStrengthText((int)MasterEnum.RivalStrengthType.High));
+        player.AutoplayToEnd();
         Assert.Equal((bonusTime, EventApi.RivalNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
         Assert.Equal(MasterEnum.RivalStrengthType.High, DataManager.PlayerStorage.PvpData.ReturnData.SelectedStrength);
-        TransitionManager.Instance.RequestInGame(prepare);
-        player.AutoplayToEnd();
 
         player.Until("the battle result", () => LastOutGame is PvpInGameFinishData);
-        player.WaitForSceneAtRest();
+        var battle = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpBattleResult);
         Assert.Equal(["/event/pvp/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/pvp/unitselect", "/event/pvp/stagestart", "/event/pvp/stageend"],
             EventAndStageCalls(player, calls));
+        var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.WinFlag == 1;
+        player.WaitFor(won ? "勝利！" : "敗北");
 
-        // The battle result leads on to the result window.
-        TransitionManager.Instance.RequestOutGame(((PvpInGameFinishData)LastOutGame!).FinishData);
+        // The battle result leads on to the result window, and that to the rival battle's result.
+        player.Tap(PvpWindowPresenter.NextButtonCaption);
         player.WaitForResultScore().PassResultScreens();
-        player.Until("the way to the rival battle", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Pvp });
+        var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpResult);
+        Assert.IsType<PvpResultTransitionData>(window.TransitionData);
+        player.WaitFor("勝利数 ");
     }
 
     [Fact]

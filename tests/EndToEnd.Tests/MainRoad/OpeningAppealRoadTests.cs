@@ -18,9 +18,18 @@ public sealed class OpeningAppealRoadTests : IDisposable
         lock (player.Server.OpeningAppealIds) player.Server.OpeningAppealIds.AddRange([1, 2]);
 
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForAppealLine(StoryKind.AppealGreeting(1));
+
+        // The two speakers stand on the stage as 3D characters at the places the script gave, filmed into the stage's
+        // picture; the middle place stays empty.
+        player.WaitForAppealCharactersDrawn(0, 2);
+
+        // The second appeal clears the stage and stands its own characters on it again.
+        player.TapToAppealLine(StoryKind.AppealGreeting(2)).WaitForAppealCharactersDrawn(0, 2);
         player.TapThroughAppeals();
 
         Assert.Equal([1, 2], player.AppealsSeen);
+        // The stage the characters were filmed on went with the appeal.
+        Assert.Null(Engine.Core.SceneObject.FindComponent<Velmo.UiCharacter3dRenderStage>(includeInactive: true));
     }
 
     [Fact]

@@ -44,6 +44,10 @@ public sealed class PlayShowRoadTests : IDisposable
             $"anim {lighting.AnimTime.CurrentValue} camera {fever.IsIlluminatCameraShown}");
         Assert.True(fever.IsIlluminatCameraShown);
         Assert.Equal(IlluminatRingStarAnimType.FastMove, lighting.StarController!.AnimType);
+        // The mask behind the rings has faded in with the lighting.
+        var mask = director.NoteView!.BackMask!;
+        Assert.Same(lighting, mask.IlluminatController);
+        Assert.Equal(1f, mask.FadeValue, 0.01f);
         fever.OnFeverTimeChanged(false);
 
         var left = director.LeftDxSkill;

@@ -43,6 +43,8 @@ public sealed class RoomRoadTests : IDisposable
 
         var tutorial = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
         Assert.True(tutorial.IsTutorialExe);
+        // The step's explanation comes first, over the overlay, and is tapped through; only then does the pointing show.
+        Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[0].Lines, player.ReadTutorialStory(tutorial));
         var button = player.WaitForTutorialButton(tutorial);
         var view = tutorial.TutorialBlockingPresenter!.View;
         Assert.True(view.IsArrowShown);
@@ -81,8 +83,9 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, TutorialManager.GetMainTutorialStep());
 
-        // The room goes straight on to the gacha step: the overlay's button lies over the gacha button.
+        // The room goes straight on to the gacha step: its explanation, then the overlay's button over the gacha button.
         var gacha = RoomManager.Instance.RoomScreenPresenter!.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[1].Lines, player.ReadTutorialStory(tutorial));
         button = player.WaitForTutorialButton(tutorial);
         Assert.InRange(Vector2.Distance(gacha.ScreenRect.Center, button.ScreenRect.Center), 0f, 1f);
         Assert.Equal(gacha.ScreenRect.Size, button.ScreenRect.Size);
@@ -113,6 +116,7 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(CharacterRoomManager.Instance.IsPhysicalContact);
         player.Tap("閉じる").WaitForBackInRoom();
         Assert.Contains("/character/conversation", player.CallsSince(calls));
+        Assert.Equal(talk.ConversationId, player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.SeenConversationIds!.Last());
         Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
     }
 
@@ -274,5 +278,42 @@ public sealed class RoomRoadTests : IDisposable
         else player.Tap("閉じる");
         player.WaitForHomeRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain("/character/conversation", player.CallsSince(calls));
+    }
+
+    [Fact]
+    public void A_replay_without_condition_data_seats_each_character_apart_and_one_without_characters_goes_back_to_the_room()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        // A talk between two costumes under an id the condition table does not know: no entry orders its characters.
+        var master = DataManager.MasterData;
+        var pair = MasterRows.Of(master.MasterConversation).First(static c => c.ConversationType == (int)MasterEnum.ConversationType.ToCharacter);
+        var script = pair.ScriptPath!;
+        var ids = script[(script.IndexOf("-gr_", StringComparison.Ordinal) + 4)..].Split('_').Select(int.Parse).ToList();
+        const int unlisted = 990101;
+        const int figureGroup = 990101;
+        master.MasterFigureGroup = [.. master.MasterFigureGroup ?? [], new MasterFigureGroup { FigureGroupId = figureGroup, FigureIdList = ids.ConvertAll(static id => new CharacterModel(id).DefaultCostume.FigureId) }];
+        master.MasterConversation = [.. master.MasterConversation ?? [], new MasterConversation
+        {
+            ConversationId = unlisted, ConversationType = (int)MasterEnum.ConversationType.ToCostume, ScriptPath = pair.ScriptPath, TargetMasterId = figureGroup,
+            ConversationGroupId = pair.ConversationGroupId,
+        }];
+        DataManager.ClearDataModelManagers();
+
+        TransitionManager.Instance.RequestOutGame(new RoomCommunicateTransitionData(OutGameEnum.ScreenState.RoomCommunicatePlay, unlisted, false));
+        RoomCommunicatePlayScreenPresenter? screen = null;
+        player.Until("the replay's first message", () => (screen = Engine.Core.SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>()) is { IsStartedCommunicate: true, CommunicateUi: { } ui }
+                                                         && ui.View.MessageText.Length > 0);
+        var characters = new ConversationModel(unlisted).CharacterList.ConvertAll(static c => c.CharacterId);
+        Assert.Equal(ids, characters);
+        Assert.Equal([0, 1], screen!.Characters.Keys.Order());
+        Assert.Equal(characters, screen.Characters.OrderBy(static c => c.Key).Select(static c => c.Value.CostumeModel!.Character.CharacterId));
+        Assert.NotEqual(screen.Characters[0].Transform.LocalPosition, screen.Characters[1].Transform.LocalPosition);
+        player.Until("the replay to take taps", () => !BlockingManager.Instance.IsBlockingActive);
+        player.Tap("閉じる").WaitForHomeRoom();
+
+        // An id no conversation has: nothing to play and no close button, so the window leaves by itself.
+        TransitionManager.Instance.RequestOutGame(new RoomCommunicateTransitionData(OutGameEnum.ScreenState.RoomCommunicatePlay, 990102, false));
+        player.Until("the replay window", () => Engine.Core.SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>() is not null);
+        player.WaitForHomeRoom().WaitForRoomCharacters(4);
     }
 }

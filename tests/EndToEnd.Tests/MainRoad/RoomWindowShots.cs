@@ -5,8 +5,8 @@ namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
 /// The home room in a real window: the room screen with its characters, badges and banner dots, a talk of one of them
-/// on the conversation screen, and the room at tutorial step 70 under the tutorial's overlay, each checked not to be
-/// blank. Set ROOM_SHOTS to a folder to keep them.
+/// on the conversation screen, and the room at tutorial step 70 with its explanation over the tutorial's overlay and
+/// then under the overlay's pointing, each checked not to be blank. Set ROOM_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class RoomWindowShots
 {
@@ -29,7 +29,7 @@ public sealed class RoomWindowShots
                 case 1 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
                     info.TutorialStatus = tutorialStatus;
                     if (tutorialStatus == (int)MainTutorialEnum.Step.End) info.AccountStatus = 1;
-                    _stage = tutorialStatus == (int)MainTutorialEnum.Step.End ? 2 : 10;
+                    _stage = tutorialStatus == (int)MainTutorialEnum.Step.End ? 2 : 9;
                     break;
                 case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening
                             && !PrimaryDialogManager.Instance.IsDialogAnimating:
@@ -49,6 +49,16 @@ public sealed class RoomWindowShots
                     Shoot("conversation");
                     _stage = 20;
                     break;
+                case 9 when IsRoomShown() && TutorialStory() is { } story && story.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text.Length > 0
+                            && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_settle > 30:
+                    Shoot("room-tutorial-70-story");
+                    _settle = 0;
+                    _stage = 10;
+                    break;
+                case 10 when TutorialStory() is { } story:
+                    // The player reads on: each finished line is tapped away.
+                    if (!IsShooting && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_settle % 20 == 0) story.StructuresRoot.PressTouchArea();
+                    break;
                 case 10 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true }
                              && ++_settle > 90:
                     Shoot("room-tutorial-70");
@@ -59,6 +69,13 @@ public sealed class RoomWindowShots
                     break;
             }
         }
+
+        /// <summary>The tutorial's story root while it shows over the room.</summary>
+        static AdvRootPresenter? TutorialStory() =>
+            RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter?.MainTutorialPresenter is { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root }
+            && root.SceneObject.ActiveInHierarchy
+                ? root
+                : null;
 
         static bool IsRoomShown() =>
             CharacterRoomManager.ExistInstance && CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Count == 4
@@ -71,5 +88,5 @@ public sealed class RoomWindowShots
 
     [NeedsDisplayFact]
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70"]);
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70-story", "room-tutorial-70"]);
 }

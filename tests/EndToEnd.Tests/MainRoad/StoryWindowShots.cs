@@ -5,9 +5,9 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// Stories in a real window: the opening appeal after the download, then an episode opened from the room, pictured
-/// while the first speaker's emotion mark shows, again over the moving still whose near picture is masked, then with
-/// the backlog open; each checked not to be blank. Set STORY_SHOTS to a folder to keep them.
+/// Stories in a real window: the opening appeal with its two 3D speakers after the download, then an episode opened
+/// from the room, pictured while the first speaker's emotion mark shows, again over the moving still whose near picture
+/// is masked, then with the backlog open; each checked not to be blank. Set STORY_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class StoryWindowShots
 {
@@ -45,7 +45,8 @@ public sealed class StoryWindowShots
                     _stage = 2;
                     break;
                 case 2 when SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } appeal && !LoadingManager.Instance.IsFrontLoadingShowing
-                            && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null:
+                            && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null
+                            && MainRoadDriver.AppealPlacesDrawn().Count == 2:
                     if (++_still > 40)
                     {
                         Shoot("appeal");

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Raylib_cs;
 using Sandbox;
+using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
@@ -107,4 +108,64 @@ public static class WindowShots
             FrameLoop.AddSystem(FramePhase.Draw, camera);
         }
     }
+}
+
+/// <summary>
+/// A director whose stretch starts in the home room of a player past the tutorial: it taps the title, lets the
+/// sandbox finish the new player's tutorial, closes the room's notice and, once the room is at rest, hands over to
+/// <see cref="InHomeRoom"/>; from then on <see cref="StepRoad"/> runs each frame with <see cref="Stage"/> at 3 or more.
+/// A stretch that runs out of frames logs where it stopped and exits with 3.
+/// </summary>
+public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotDirector(folder)
+{
+    int _frames;
+
+    /// <summary>0 to 2 on the way to the home room; the director's own stages from 3.</summary>
+    protected int Stage { get; set; }
+
+    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+    public sealed override void Step()
+    {
+        if (++_frames > maxFrames)
+        {
+            Console.WriteLine("[" + GetType().Name + "] stopped at stage " + Stage + " in " + Engine.Core.SceneManager.ActiveScene.Name + Where());
+            Application.Quit(3);
+        }
+
+        var title = SceneObject.FindComponent<TitleScreenPresenter>();
+        switch (Stage)
+        {
+            case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                title.OnTapToStartButtonClicked();
+                Stage = 1;
+                break;
+            case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                info.AccountStatus = 1;
+                Stage = 2;
+                break;
+            case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
+                // The room opens its notice page after the title: it is closed first.
+                if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                    notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+                break;
+            case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
+                Stage = 3;
+                InHomeRoom();
+                break;
+            case >= 3:
+                StepRoad();
+                break;
+        }
+    }
+
+    /// <summary>The home room is at rest: the director's stretch begins.</summary>
+    protected abstract void InHomeRoom();
+
+    /// <summary>One frame of the director's own stretch.</summary>
+    protected abstract void StepRoad();
+
+    /// <summary>More about where a stretch stopped, for its log line.</summary>
+    protected virtual string Where() => "";
 }

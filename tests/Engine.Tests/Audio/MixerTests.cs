@@ -211,4 +211,36 @@ public sealed class MixerTests
         Assert.Equal(PlayerStatus.PlayEnd, playback.Status);
         Assert.Equal(sheet.Cues[0].Frames, playback.PlayedSamples);
     }
+
+    [Fact]
+    public void A_player_that_reuses_its_playbacks_starts_again_on_its_finished_voice_once_the_mixer_let_it_go()
+    {
+        var rig = new Rig(48000);
+        var sheet = RampSheet(800, 48000);
+        var player = rig.Player(sheet, "ramp");
+        player.ReusesPlaybacks = true;
+        var first = player.Start();
+        rig.Frames(3);
+        Assert.Equal(PlayerStatus.PlayEnd, first.Status);
+
+        player.Loop = true;
+        var again = player.Start();
+        Assert.Same(first, again);
+        Assert.Equal((PlayerStatus.Preparing, 0L), (again.Status, again.PlayedSamples));
+        rig.Frames(2);
+        Assert.Equal((PlayerStatus.Playing, 1600L), (again.Status, again.PlayedSamples));
+
+        // Stopped but still listed by the mixer until its next pull: the start takes a new voice.
+        player.Stop();
+        var third = player.Start();
+        Assert.NotSame(again, third);
+        rig.Frames(1);
+        Assert.Equal(PlayerStatus.Playing, third.Status);
+
+        var plain = rig.Player(sheet, "ramp");
+        var once = plain.Start();
+        rig.Frames(3);
+        Assert.NotSame(once, plain.Start());
+        Assert.Equal(PlayerStatus.PlayEnd, once.Status);
+    }
 }

@@ -10,4 +10,6 @@ public sealed class PvpStageEndModel(ResponseEventPvpStageend response) : EventS
     public override EventResultInfo? EventResult => response.EventResult;
 
     public PvpResultInfo? PvpResult => response.PvpResult;
+
+    public BattleResultInfo? BattleResult => response.BattleResult;
 }

@@ -29,6 +29,11 @@ public abstract class TutorialPresenterBase : MonoBase
         if (!_tutorialBlockingPresenter.IsAlive()) _tutorialBlockingPresenter = TutorialBlockingPresenter.Create(ShellUi.RootTransform());
         yield return null;
         TakeAdvLocalPresenter(advLocalPresenter);
+        if (isInitializeAdvLocal && advLocalPresenter is not null)
+        {
+            advLocalPresenter.Initialize(AdvEnum.MessagePlateType.Tutorial, -1, false, false, null);
+            SetAdvShown(false);
+        }
     }
 
     protected void TakeAdvLocalPresenter(AdvLocalPresenter? advLocalPresenter)
@@ -48,15 +53,14 @@ public abstract class TutorialPresenterBase : MonoBase
     /// <summary>The story player's root shows only while its script plays, so that it takes no touches otherwise.</summary>
     void SetAdvShown(bool shown)
     {
-        if (_advLocalPresenter is { } adv && adv.IsAlive() && adv.AdvEventManager.AdvRootPresenter is { } root && root.IsAlive()
-            && root.SceneObject != adv.SceneObject) root.SceneObject.SetActive(shown);
+        if (_advLocalPresenter is { } adv && adv.IsAlive() && adv.AdvRootPresenter is { } root && root.IsAlive()) root.SceneObject.SetActive(shown);
     }
 
     /// <summary>Starts a tutorial script on the taken story player; a script that is not there counts as already stopped.</summary>
     protected IEnumerator StartAdv(string assetName)
     {
         _isAdvStop = false;
-        if (_advLocalPresenter is null || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(assetName))
+        if (_advLocalPresenter?.AdvEventManager is null || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(assetName))
         {
             _isAdvStop = true;
             yield break;
@@ -66,7 +70,7 @@ public abstract class TutorialPresenterBase : MonoBase
         yield return _advLocalPresenter.StartAdv(assetName);
     }
 
-    /// <summary>The overlay goes and the story player is handed back.</summary>
+    /// <summary>The overlay goes and the story player is released and handed back.</summary>
     public void FinalizeTutorial()
     {
         if (_tutorialBlockingPresenter.IsAlive()) SceneObject.Destroy(_tutorialBlockingPresenter.SceneObject);
@@ -75,6 +79,7 @@ public abstract class TutorialPresenterBase : MonoBase
         {
             _advLocalPresenter.OnPauseListener = null;
             _advLocalPresenter.OnEndListener = null;
+            if (_advLocalPresenter.IsAlive()) _advLocalPresenter.Release();
             _advLocalPresenter = null;
         }
     }

@@ -6,7 +6,7 @@ namespace Velmo;
 /// notice to the event window, otherwise the event window opens on its result screen.</summary>
 public static class EventStageChallenge
 {
-    public static void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, OutGameEnum.WindowState window, int eventId,
+    public static void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, OutGameEnum.WindowState window, int eventId,
         EventStageEndModelBase? stageEnd, Func<OutGameTransitionData> resultData)
     {
         if (stageEnd?.EventResult is { EventPoint: -1 })
@@ -15,7 +15,9 @@ public static class EventStageChallenge
             return;
         }
 
-        scenePresenter.StartRoutine(OpenResultEnumerator(scenePresenter, window, eventId, resultData));
+        // A scene that holds only the result window has no event window to open: the menu scene opens it.
+        if (scenePresenter is null) TransitionManager.Instance.RequestOutGame(resultData());
+        else scenePresenter.StartRoutine(OpenResultEnumerator(scenePresenter, window, eventId, resultData));
     }
 
     static IEnumerator OpenResultEnumerator(OutGameScenePresenter scenePresenter, OutGameEnum.WindowState window, int eventId, Func<OutGameTransitionData> resultData)

@@ -42,7 +42,10 @@ public interface IStageChallengeHelper
 
     void MoveAfterInGameFailed() => throw Unsupported(nameof(MoveAfterInGameFailed));
 
-    void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData) => throw Unsupported(nameof(MoveAfterSenseRateResult));
+    /// <summary>Where the player goes after the last result screen. A window that follows opens on
+    /// <paramref name="scenePresenter"/>; without one (a scene that holds only the result window) the menu scene is
+    /// asked for it.</summary>
+    void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData) => throw Unsupported(nameof(MoveAfterSenseRateResult));
 
     /// <summary>The step between the retire confirmation and the retire itself; the retire waits for the callback.</summary>
     void OnRetireInGame(Action callback) => callback();

@@ -50,7 +50,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
 
     public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Marathon, EventId));
 
-    public void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData)
+    public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
         var stageEnd = finishData.StageEnd as MarathonStageEndModel;
         EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Marathon, EventId, stageEnd,

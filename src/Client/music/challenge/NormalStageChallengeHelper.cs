@@ -51,11 +51,12 @@ public sealed class NormalStageChallengeHelper : StageChallengeHelperBase, IStag
 
     public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new MusicTransitionData(StageId, false));
 
-    public void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData)
+    public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
         if (finishData.StageEnd is StageEndModel { PrpResult: not null } stageEnd)
         {
-            scenePresenter.StartRoutine(OpenPrpResultEnumerator(scenePresenter, stageEnd));
+            if (scenePresenter is null) TransitionManager.Instance.RequestOutGame(new PrpTransitionData(OutGameEnum.ScreenState.PrpResult, stageEnd));
+            else scenePresenter.StartRoutine(OpenPrpResultEnumerator(scenePresenter, stageEnd));
             return;
         }
 

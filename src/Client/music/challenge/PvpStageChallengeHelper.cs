@@ -115,7 +115,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, EventId));
 
-    public void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData)
+    public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
         var stageEnd = finishData.StageEnd as PvpStageEndModel;
         EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, stageEnd,

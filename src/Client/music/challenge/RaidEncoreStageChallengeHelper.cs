@@ -127,7 +127,7 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
 
     public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, EventId));
 
-    public void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData)
+    public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
         var stageEnd = finishData.StageEnd as RaidEncoreStageEndModel;
         EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Raid, EventId, stageEnd, () =>

@@ -138,7 +138,7 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
     public void MoveAfterInGameFailed() => TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, EventId));
 
     /// <summary>A one-song festival shows its result, a longer one the pie chart of its songs.</summary>
-    public void MoveAfterSenseRateResult(OutGameScenePresenter scenePresenter, InGameFinishData finishData)
+    public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
         var stageEnd = finishData.StageEnd as RaidFestivalStageEndModel;
         var screen = Stages.Count == 1 ? OutGameEnum.ScreenState.RaidResult : OutGameEnum.ScreenState.RaidPieChart;

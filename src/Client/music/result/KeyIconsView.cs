@@ -25,13 +25,14 @@ public sealed class KeyIconsView : MonoBase
     {
         var root = ShellUi.Node(parent, "KeyIcons");
         var view = root.AddComponent<KeyIconsView>();
+        WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
         for (var i = 0; i < StepCount; i++)
         {
             var sprite = ShellUi.Node(root.Transform, "Key" + (i + 1)).AddComponent<SpriteWidget>();
-            sprite.SetDimensions(22, 22);
+            sprite.AtlasName = MusicResultUtility.ResultAtlasName;
+            sprite.SetDimensions(26, 26);
             sprite.Depth = 12;
-            sprite.Transform.LocalPosition = new System.Numerics.Vector3(-26f + (i * 26f), 0f, 0f);
-            ShellUi.Text(sprite.Transform, "Mark", "鍵", 14, 0, 0, 13, new Color(0.75f, 0.6f, 0.2f, 1f));
+            sprite.Transform.LocalPosition = new System.Numerics.Vector3(-28f + (i * 28f), 0f, 0f);
             view._keySprites[i] = sprite;
             view._countLabels[i] = ShellUi.Text(sprite.Transform, "Count", "", 12, 10, -10, 14, new Color(0.3f, 0.25f, 0.2f, 1f));
         }

@@ -30,6 +30,11 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
     int _fullComboCount;
     Transform _scoreTransform = null!;
     Transform _judgeTransform = null!;
+    SceneObject _cheerPointRoot = null!;
+    Transform _cheerBoardRoot = null!;
+    SceneObject? _cheerBoardTemplate;
+    RaidCheerPointBoardPresenter? _raidCheerPointBoardPresenter;
+    StaminaCoefficientBalloonView _staminaCoefficientBalloon = null!;
 
     public MusicResultScoreContainerPresenter ScoreContainer { get; private set; } = null!;
 
@@ -57,6 +62,19 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
 
     public int FullComboCount => _fullComboCount;
 
+    /// <summary>The raid's cheer-point board; none outside raids.</summary>
+    public RaidCheerPointBoardPresenter? CheerPointBoard => _raidCheerPointBoardPresenter;
+
+    public SceneObject CheerPointRoot => _cheerPointRoot;
+
+    public StaminaCoefficientBalloonView StaminaCoefficientBalloon => _staminaCoefficientBalloon;
+
+    bool IsRaid => _finishData?.ChallengeHelper?.EventType == MasterEnum.EventType.Raid;
+
+    RaidEventResultInfo? RaidEventResult => (_finishData?.StageEnd as RaidStageEndModelBase)?.RaidEventResult;
+
+    int StaminaCoefficient => (_finishData?.StageEnd as EventStageEndModelBase)?.EventResult?.StaminaCoefficient ?? 1;
+
     bool IsNormal => _finishData?.ChallengeHelper?.EventType is null or MasterEnum.EventType.None;
 
     public override IEnumerator Initialize()
@@ -67,6 +85,7 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         foreach (var stage in _finishData?.ChallengeHelper?.Stages ?? [])
             if (stage.TargetComboDictionary.TryGetValue(MasterEnum.PurposeRankType.S, out var target)) _fullComboCount += target.Count;
         BuildView();
+        if (IsRaid) CreateCheerPointBoard();
         var stageEnd = _finishData?.StageEnd;
         var before = stageEnd?.BeforeStage;
         var current = stageEnd?.CurrentStagePlay;
@@ -108,6 +127,14 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         HighScoreUpWidget = Mark(_scoreTransform, "HighScoreUp", "UP", 60, 90);
         MaxComboUpWidget = Mark(_scoreTransform, "MaxComboUp", "UP", 60, 0);
         FullComboWidget = Mark(_scoreTransform, "FullCombo", "FULL COMBO", -80, 170);
+        _cheerPointRoot = ShellUi.Node(_scoreTransform, "CheerPoint");
+        _cheerPointRoot.Transform.LocalPosition = new Vector3(-200f, -60f, 0f);
+        ShellUi.Text(_cheerPointRoot.Transform, "Caption", "CHEER", 20, -220, 0, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
+        _cheerBoardRoot = ShellUi.Node(_cheerPointRoot.Transform, "CheerBoard").Transform;
+        _cheerBoardRoot.LocalPosition = new Vector3(40f, 0f, 0f);
+        _cheerPointRoot.SetActive(IsRaid);
+        _staminaCoefficientBalloon = StaminaCoefficientBalloonView.Build(_scoreTransform, -40f, -120f, 8);
+        _staminaCoefficientBalloon.Initialize();
         var tapCount = _finishData?.TapCount ?? new InGameTapCount();
         int[] counts = [tapCount.Miss, tapCount.Bad, tapCount.Good, tapCount.Great, tapCount.Perfect];
         string[] names = ["MISS", "BAD", "GOOD", "GREAT", "PERFECT"];
@@ -118,6 +145,23 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
             _judgeCounts[i] = ShellUi.Text(_judgeTransform, "JudgeCount" + i, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, counts[i]),
                 22, 70, -100 + (i * 50), 3);
         }
+    }
+
+    /// <summary>The board copied from its template under the cheer-point root, showing the points before the play.</summary>
+    void CreateCheerPointBoard()
+    {
+        if (_cheerBoardTemplate is null)
+        {
+            _cheerBoardTemplate = RaidCheerPointBoardView.CreateTemplate();
+            _cheerBoardTemplate.Transform.SetParent(Transform, false);
+        }
+
+        var board = SceneObject.Instantiate(_cheerBoardTemplate, _cheerBoardRoot, worldPositionStays: false);
+        board.SetActive(true);
+        _raidCheerPointBoardPresenter = board.GetComponent<RaidCheerPointBoardPresenter>()!;
+        _raidCheerPointBoardPresenter.Initialize();
+        _raidCheerPointBoardPresenter.SetSwitcherActive(false);
+        _raidCheerPointBoardPresenter.Model.SetCheerPoint(RaidEventResult?.BeforeCheerPoint ?? 0);
     }
 
     static Widget Mark(Transform parent, string name, string text, float x, float y)
@@ -147,6 +191,13 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
             yield return ClearContainer.PlayResultEnumerator();
         }
 
+        if (_raidCheerPointBoardPresenter is { } board)
+        {
+            yield return board.PlayCheerPointUpAnimation(RaidEventResult?.BeforeCheerPoint ?? 0, RaidEventResult?.AfterCheerPoint ?? 0);
+            if (StaminaCoefficient >= StaminaCoefficientBalloonView.MinimumCoefficient)
+                yield return _staminaCoefficientBalloon.ShowBalloonEnumerator(StaminaCoefficient);
+        }
+
         FinishPlayResult();
     }
 
@@ -157,6 +208,14 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
     void SetClearResultData()
     {
         if (ClearContainer.SceneObject.ActiveSelf) ClearContainer.SetResultData(Math.Min(_finishData?.StageEnd?.CurrentTotalClearCount ?? 0, ResultClearMax));
+    }
+
+    /// <summary>The cheer board and the balloon in their end state.</summary>
+    void SetCheerResultData()
+    {
+        if (_raidCheerPointBoardPresenter is null) return;
+        _raidCheerPointBoardPresenter.Model.SetCheerPoint(RaidEventResult?.AfterCheerPoint ?? 0);
+        _staminaCoefficientBalloon.ShowBalloonImmediate(StaminaCoefficient);
     }
 
     public static float GetCountUpTime(float playRankUpTime) => MusicResultScoreContainerPresenter.GetCountUpTime(playRankUpTime);
@@ -216,9 +275,11 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
             SetScoreResultData();
             SetComboResultData();
             SetClearResultData();
+            SetCheerResultData();
             ScoreContainer.PlayComplete();
             ComboContainer.PlayComplete();
             if (ClearContainer.SceneObject.ActiveSelf) ClearContainer.PlayComplete();
+            _raidCheerPointBoardPresenter?.SkipAnimation();
             FinishPlayResult();
             return;
         }

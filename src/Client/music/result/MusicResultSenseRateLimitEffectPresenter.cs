@@ -54,22 +54,14 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         presenter._view = MusicResultSenseRateLimitEffectView.Build(root.Transform);
 
         // The characters are filmed off-stage into a texture that the panel shows, so they sit between its layers.
-        var stage = new SceneObject("SenseRateLimitStage");
-        stage.Transform.Position = s_stagePosition;
-        presenter._stage = stage;
-        var cameraObject = new SceneObject("CharacterCamera", stage);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.8f, UiCharacter3dCachePresenter.ShowPositonZ - 5f);
-        var camera = cameraObject.AddComponent<Camera>();
+        var stage = UiCharacter3dRenderStage.Create("SenseRateLimitStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
+        presenter._stage = stage.SceneObject;
+        var camera = stage.Camera;
+        camera.Transform.LocalPosition = new Vector3(0f, 0.8f, UiCharacter3dCachePresenter.ShowPositonZ - 5f);
         camera.Orthographic = true;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 20f;
-        camera.ClearFlags = CameraClear.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.TargetTexture = new RenderTexture(CharacterTextureSize, CharacterTextureSize, true);
-        camera.Enabled = false;
         presenter._characterCamera = camera;
-        presenter._characterPicture.Texture = camera.TargetTexture;
-        var list = new SceneObject("CharacterList", stage);
+        stage.ShowIn(presenter._characterPicture);
+        var list = new SceneObject("CharacterList", stage.SceneObject);
         presenter._characterListPresenter = list.AddComponent<MusicResultSenseRateCharacterListPresenter>();
         for (var i = 0; i < CachePoolSize; i++)
             presenter._characterListPresenter.CharacterCachePresenters.Add(UiCharacter3dCachePresenter.Create(list.Transform, "Cache" + i, camera));
@@ -199,7 +191,6 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     protected override void OnDestroy()
     {
         if (_stage.IsAlive()) SceneObject.Destroy(_stage!);
-        if (_characterCamera.IsAlive() && _characterCamera.TargetTexture is RenderTexture texture) texture.Release();
         base.OnDestroy();
     }
 }

@@ -18,5 +18,9 @@ public static class MusicResultTexts
         ("Time_Hours", "時間"),
         ("Time_Minutes", "分"),
         ("Time_Seconds", "秒"),
+        ("Music_RewardBonusCount", "×{0}"),
+        ("Music_DropBonusBalloonText", "{0}倍!"),
+        ("Music_RewardItemCount", "×{0}"),
+        ("Event_StaminaCoefficient_Balloon", "スタミナ×{0}"),
     ];
 }

@@ -51,12 +51,14 @@ public sealed class MusicResultUnitCostumeView : MonoBase
         var leaves = ShellUi.Node(root.Transform, "SenseRateParts");
         leaves.Transform.LocalPosition = new System.Numerics.Vector3(0f, -40f, 0f);
         view.SenseRatePartsView = leaves.AddComponent<SenseRatePartsView>();
+        WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
         for (var i = 0; i < 3; i++)
         {
             var leaf = ShellUi.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
-            leaf.SetDimensions(24, 24);
+            leaf.AtlasName = MusicResultUtility.ResultAtlasName;
+            leaf.SetDimensions(32, 32);
             leaf.Depth = 8;
-            leaf.Transform.LocalPosition = new System.Numerics.Vector3(-28f + (i * 28f), 0f, 0f);
+            leaf.Transform.LocalPosition = new System.Numerics.Vector3(-34f + (i * 34f), 0f, 0f);
             view.SenseRatePartsView.Icons.Add(leaf);
         }
 
@@ -96,6 +98,7 @@ public sealed class MusicResultUnitCostumeView : MonoBase
     {
         if (_effect is not null || SenseRateData?.SenseRateUpEffectTemplate is not { } template) return;
         _effect = SceneObject.Instantiate(template, EffectRoot);
+        _effect.SetActive(true);
         Utility.ClearLocalTransform(_effect);
         Utility.SetLayerSafe(_effect, LayerDefine.Gui2d);
         var particles = _effect.GetComponent<ParticleSystem>();

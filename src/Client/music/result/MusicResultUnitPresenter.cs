@@ -27,6 +27,7 @@ public sealed class MusicResultUnitPresenter : MonoBase
     {
         var root = ShellUi.Node(parent, "UnitRow");
         var presenter = root.AddComponent<MusicResultUnitPresenter>();
+        presenter.SenseRateUpEffectTemplate = MusicResultEffectResources.SenseRateUpEffectTemplate();
         for (var i = 0; i < DisplaySlotOrder.Length; i++)
         {
             var slot = ShellUi.Node(root.Transform, "Slot" + (i + 1)).Transform;

@@ -11,6 +11,9 @@ public static class MusicResultUtility
         Pattern2 = 1,
     }
 
+    /// <summary>The atlas of the result screens' pictures: the unit row's large leaves and the episode keys.</summary>
+    public const string ResultAtlasName = "atlas_ui_result";
+
     public static readonly IReadOnlyList<(string Zero, string Digit)> ZeroPaddingColor = [("ccbbaa", "776644"), ("cccccc", "999999")];
 
     /// <summary>The value in at least <paramref name="digit"/> digits, the padding in the zero colour. A negative value

@@ -56,6 +56,9 @@ public sealed class InGameNoteView : Behaviour
     /// <summary>The ring effects this view draws.</summary>
     public JudgeRingEffectController Effects => _effects;
 
+    /// <summary>The mask behind the rings, made with them; it follows the stage lighting once bound to one.</summary>
+    public JudgeRingBackMaskController? BackMask { get; private set; }
+
     /// <summary>The launch point on the reference screen.</summary>
     public Vector2 LaunchPoint { get; set; } = new(0, 190);
 
@@ -71,6 +74,7 @@ public sealed class InGameNoteView : Behaviour
         _launcher = launcher;
         var ringArt = _ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
         Array.Clear(_ringImage);
+        BackMask ??= JudgeRingBackMaskController.Create(Transform, 0);
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);

@@ -17,10 +17,12 @@ public static class JudgeRingKeyMap
 
     public const int RingSize = 110;
 
-    /// <summary>Makes the eight touch areas under a UI parent and binds the keys to their screen points.</summary>
+    /// <summary>Makes the eight touch areas under a UI parent, each with its judgement text and combo animation, binds
+    /// the keys to their screen points and relays drags on any of them through one swipe relay.</summary>
     public static JudgeRingView[] Create(Transform parent, IReadOnlyList<JudgeRing> rings, Vector2 screenCenter, IReadOnlyList<Key>? keys = null)
     {
         keys ??= DefaultKeys;
+        var swipe = new InGameSwipeController();
         var views = new JudgeRingView[rings.Count];
         for (var i = 0; i < rings.Count; i++)
         {
@@ -31,6 +33,8 @@ public static class JudgeRingKeyMap
             area.AddComponent<HitBox>();
             views[i] = area.AddComponent<JudgeRingView>();
             views[i].Ring = rings[i];
+            views[i].SwipeController = swipe;
+            views[i].ScoreAnimation = JudgeRingScoreAnimation.Create(parent, position);
             if (i < keys.Count) Input.BindKeyToTouch(keys[i], screenCenter + position);
         }
 

@@ -1,13 +1,19 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>The touch area of one ring: a press and a release of any finger (mouse, touch screen or a key bound
-/// to the ring's point) reach the ring's touch begin and end.</summary>
-public sealed class JudgeRingView : Behaviour, IPressHandler
+/// to the ring's point) reach the ring's touch begin and end; a drag that starts on it goes to the play's swipe
+/// relay. The ring's own judgement text and combo animation sit on it.</summary>
+public sealed class JudgeRingView : Behaviour, IPressHandler, IDragHandler
 {
     public JudgeRing? Ring { get; set; }
+
+    public InGameSwipeController? SwipeController { get; set; }
+
+    public JudgeRingScoreAnimation? ScoreAnimation { get; set; }
 
     public void OnPressChanged(bool pressed)
     {
@@ -15,4 +21,10 @@ public sealed class JudgeRingView : Behaviour, IPressHandler
         if (pressed) Ring.OnTouchBegin();
         else Ring.OnTouchEnd();
     }
+
+    public void OnDragBegan() => SwipeController?.OnDragStart();
+
+    public void OnDragged(Vector2 delta) => SwipeController?.OnDrag(delta);
+
+    public void OnDragEnded() => SwipeController?.OnDragEnd();
 }

@@ -220,6 +220,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         {
             NoteView.Initialize(NoteLauncher, JudgeRings);
             NoteView.RingController = JudgeRingController;
+            NoteView.BackMask?.Initialize(FeverTimeDirector.CurrentIlluminatController);
             // The director's launcher ring pulses on the play; the view's own stays hidden.
             Utility.SetActiveSafe(NoteView.Launcher?.SceneObject, false);
         }

@@ -69,7 +69,8 @@ public static class RoomScene
     /// <summary>The view templates of the room's window and screens; safe to call again.</summary>
     public static void RegisterTemplates()
     {
-        Register<RoomWindowPresenter>("RoomWindow", static o => { });
+        Register<RoomWindowPresenter>("RoomWindow", static o =>
+            o.GetComponent<RoomWindowPresenter>()!.AdvLocalPresenter = ShellUi.Node(o.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>());
         Register<RoomScreenPresenter>("RoomScreen", static o => o.GetComponent<RoomScreenPresenter>()!.Build());
         Register<CommunicateScreenPresenter>("CommunicateScreen", static o => { });
         Register<RemodelScreenPresenter>("RemodelScreen", static o => o.GetComponent<RemodelScreenPresenter>()!.Build());

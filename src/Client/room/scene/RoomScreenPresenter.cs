@@ -34,7 +34,8 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public bool IsViewMenu => _isViewMenu;
 
-    public Camera? MainCamera { get; set; }
+    /// <summary>The screen's interface camera; what is laid over the room (balloons, the tutorial's button) is placed through it.</summary>
+    public Camera? MainCamera => View.MainCamera;
 
     public PosterZoomPresenter? PosterPresenter { get; private set; }
 
@@ -179,15 +180,17 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         }
 
         Model.IsShowingRoomScreen = true;
+        View.ActivateCamera(true);
         _statusHeaderPresenter?.StartAnimation();
         if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnMoveIn();
     }
 
     public override IEnumerator OnMoveOut()
     {
-        MainTutorialPresenter.OnMoveOut();
         Model.IsShowingRoomScreen = false;
         MenuManager.Instance.HideImmediate();
+        MainTutorialPresenter.OnMoveOut();
+        View.ActivateCamera(false);
         yield break;
     }
 
@@ -199,6 +202,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     public override IEnumerator OnBackIn(RoomEnum.ScreenState prevState)
     {
         Model.IsShowingRoomScreen = true;
+        View.ActivateCamera(true);
         MenuManager.Instance.ShowImmediate();
         _roomBannerListPresenter?.SetEnableAutoScroll(true);
         var arrived = false;

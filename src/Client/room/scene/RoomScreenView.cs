@@ -24,12 +24,18 @@ public sealed class RoomScreenView : MonoBase
     SpriteWidget? _gachaAppealRibbonSprite;
     Label? _gachaAppealRibbonLabel;
     SceneObject? _gachaAppealRibbonRoot;
+    SceneObject? _mainCamera;
 
     public Transform? HeaderRoot => _roomMenuHeaderRoot;
 
     public Transform? FooterRoot => _roomMenuFooterRoot;
 
     public Transform? BannerRoot { get; private set; }
+
+    /// <summary>The screen's interface camera: it draws the screen while the screen is in sight.</summary>
+    public Engine.Rendering.Camera? MainCamera => _mainCamera?.GetComponent<Engine.Rendering.Camera>();
+
+    public bool IsCameraActive => _mainCamera?.ActiveSelf == true;
 
     public Button? GachaButton { get; private set; }
 
@@ -65,6 +71,12 @@ public sealed class RoomScreenView : MonoBase
         var music = ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 150, 70, -440f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
         var musicList = ShellUi.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", 150, 70, -280f, -270f, plate, 20, presenter.OnClickMusicListButton);
         _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
+        if (_musicListButtonLabel is not null)
+        {
+            // The next unlock's text is long: it shrinks into its button instead of running over the buttons beside it.
+            _musicListButtonLabel.Overflow = TextOverflow.ShrinkContent;
+            _musicListButtonLabel.SetDimensions(140, 60);
+        }
         var episode = ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 150, 70, -120f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
         var glistra = ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 150, 70, 40f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
         var gacha = ShellUi.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", 150, 70, 200f, -270f, plate, 20, presenter.OnGachaButtonClicked);
@@ -100,7 +112,25 @@ public sealed class RoomScreenView : MonoBase
         _gachaAppealRibbonLabel = ShellUi.Text(_gachaAppealRibbonRoot.Transform, "Label", string.Empty, 18, 0f, 0f, 22);
         BannerRoot = ShellUi.Node(_roomMenuFooterRoot, "BannerRoot").Transform;
         BannerRoot.LocalPosition = new Vector3(420f, -80f, 0f);
+        _mainCamera = BuildCamera(root);
     }
+
+    /// <summary>An interface camera at the screen's centre, one screen high: off until the screen moves in.</summary>
+    static SceneObject BuildCamera(Transform root)
+    {
+        var o = ShellUi.Node(root, "MainCamera");
+        o.SetActive(false);
+        var camera = o.AddComponent<Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        camera.ClearFlags = Engine.Rendering.CameraClear.Depth;
+        camera.NearClip = -100f;
+        camera.FarClip = 100f;
+        o.AddComponent<UiCamera>();
+        return o;
+    }
+
+    public void ActivateCamera(bool isActive) => _mainCamera?.SetActive(isActive);
 
     static Transform NotiAnchor(Button button)
     {

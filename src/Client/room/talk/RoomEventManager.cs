@@ -85,13 +85,13 @@ public sealed partial class RoomEventManager : EventScriptInterFace
         return true;
     }
 
-    public void StartTutorialToUserTalk(int chrId)
-    {
-        var group = DataManager.PlayerData.PlayerInfo?.CharacterGroupId ?? 1;
-        // Groups outside the table play the first group's talk.
-        var index = group is >= 1 and <= 4 ? group - 1 : 0;
-        Run(new EventScriptSetupInfo(VessaAssetNameUtility.GetToUserTalkScriptName(chrId), MainTutorialToUserTalkGroupId[index], EventScriptEnum.ScriptPathType.AssetBundle));
-    }
+    public void StartTutorialToUserTalk(int chrId) =>
+        Run(new EventScriptSetupInfo(VessaAssetNameUtility.GetToUserTalkScriptName(chrId),
+            GetMainTutorialToUserTalkGroupId(DataManager.PlayerData.PlayerInfo?.CharacterGroupId ?? 1), EventScriptEnum.ScriptPathType.AssetBundle));
+
+    /// <summary>The tutorial talk's script group for a character group; groups outside the table play the first group's.</summary>
+    public static string GetMainTutorialToUserTalkGroupId(int characterGroupId) =>
+        MainTutorialToUserTalkGroupId[characterGroupId >= 1 && characterGroupId <= MainTutorialToUserTalkGroupId.Length ? characterGroupId - 1 : 0];
 
     public bool StartSurpriseTalk(int chrId, int conditionId, int parameterId)
     {

@@ -35,9 +35,10 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         _gachaButton = gachaButton;
     }
 
-    /// <summary>The id of the character led to for a character group; ids below 1 count as group 1, above 4 as group 4.</summary>
+    /// <summary>The id of the character led to for a character group; a group outside the table counts as group 1,
+    /// as the tutorial talk's table does, so that the character led to and its talk belong together.</summary>
     public static int SelectCharacterId(int characterGroupId) =>
-        SelectCharacterIdOnStepRoom[Math.Clamp(characterGroupId - 1, 0, SelectCharacterIdOnStepRoom.Length - 1)];
+        SelectCharacterIdOnStepRoom[characterGroupId >= 1 && characterGroupId <= SelectCharacterIdOnStepRoom.Length ? characterGroupId - 1 : 0];
 
     public IEnumerator OnBeforeMoveIn() => OnBeforeEnterScreen();
 
@@ -162,7 +163,7 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         var character = director.RoomCharacterList[index];
         var button = CharaButton ?? CreateCharaButton();
         button.SceneObject.SetActive(true);
-        button.Transform.LocalPosition = HeadPosition(character, button.Transform);
+        button.Transform.LocalPosition = HeadPosition(character, button.Transform, _screenPresenter?.MainCamera);
         yield return TapTutorialButtonEnumerator(button, TutorialEnum.ArrowDirection.Down, _screenPresenter?.MainCamera);
         // Left before the tap (the overlay is gone): nobody asked for the character.
         if (!_isTutorialExe) yield break;
@@ -180,11 +181,15 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         yield return TapTutorialButtonEnumerator(_gachaButton, TutorialEnum.ArrowDirection.Down);
     }
 
-    /// <summary>Where the character's head shows on screen, in the button's parent space.</summary>
-    static Vector3 HeadPosition(Character3dRoom character, Transform button)
+    /// <summary>Where the character's head shows on screen, in the button's parent space: from the room camera to
+    /// the screen's own interface camera, or straight onto the interface root while that camera is off.</summary>
+    static Vector3 HeadPosition(Character3dRoom character, Transform button, Camera? mainPanelCamera)
     {
         var head = character.GetHeadTransform()?.Position ?? character.GetBalloonPositionFromHeadPoint();
-        return RoomManager.Instance.ToInterfaceSpace(button, head);
+        var room = RoomManager.Instance;
+        if (mainPanelCamera is { IsActiveAndEnabled: true } && room.RoomNormalCamera is { } normal)
+            return CoordinateTransfromUtility.GraphicsPositionChange3Dto2D(head, button.SceneObject, normal, mainPanelCamera);
+        return room.ToInterfaceSpace(button, head);
     }
 
     Button CreateCharaButton()

@@ -1,17 +1,27 @@
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>The appeal's stage: its character places, one speech plate per place, the mask and the pictures.</summary>
 public sealed class OpeningAppealAdvPartsPresenter : MonoBase
 {
+    public const string Character3dLoadFailed = "UI3Dキャラクターの生成に失敗しました";
+
     readonly List<AdvSimpleMessagePlatePresenter> _messagePlatePresenters = [];
+    readonly List<UiCharacterPerspective3dPresenter> _characterPerspective3dPresenters = [];
+    readonly HashSet<UiCharacterPerspective3dPresenter> _failedSlots = [];
+    Routine?[] _loadRoutines = [];
 
     public OpeningAppealAdvPartsView View { get; set; } = null!;
 
     public AdvMaskPresenter MaskPresenter { get; set; } = null!;
 
-    public List<OpeningAppealCharacterSlot> CharacterSlots { get; } = [];
+    /// <summary>Where the stage's 3D characters stand, filmed into <see cref="CharacterPicture"/>.</summary>
+    public UiCharacter3dRenderStage CharacterStage { get; set; } = null!;
+
+    /// <summary>The picture of the filmed characters, over the background and under the centre pictures.</summary>
+    public TextureWidget CharacterPicture { get; set; } = null!;
 
     /// <summary>Makes one speech plate under a plate node.</summary>
     public Func<Transform, AdvSimpleMessagePlatePresenter> MessagePlateTemplate { get; set; } = null!;
@@ -27,11 +37,14 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
         View.Initialize();
         View.OnTapAreaClickedListener = () => SystemUtility.SafeCall(OnTapAreaClickedListener);
         View.OnSkipButtonClickedListener = () => SystemUtility.SafeCall(OnSkipButtonClickedListener);
-        foreach (var slot in CharacterSlots)
+        foreach (var slot in _characterPerspective3dPresenters)
         {
             slot.Initialize();
         }
 
+        _loadRoutines = new Routine?[_characterPerspective3dPresenters.Count];
+        CharacterStage.ShowIn(CharacterPicture);
+        SetCameraEnabled(IsActiveAndEnabled);
         for (var i = 0; i < View.MessagePlateTransforms.Count; i++)
         {
             var plate = MessagePlateTemplate(View.MessagePlateTransforms[i]);
@@ -43,31 +56,72 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
     public void ResetParts()
     {
         View.Reset();
-        foreach (var slot in CharacterSlots)
+        for (var i = 0; i < _characterPerspective3dPresenters.Count; i++)
         {
+            StopLoad(i);
+            var slot = _characterPerspective3dPresenters[i];
             slot.DestroyCharacter();
+            slot.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         }
 
+        _failedSlots.Clear();
         DeleteAllMessagePlate(null);
     }
 
-    /// <summary>Loads a costume into a place; a place number the stage does not have is refused with an error.</summary>
+    /// <summary>Loads a costume into a place; a place number the stage does not have is refused with an error. A
+    /// costume that fails to load leaves its place empty and counts as loaded, so the appeal goes on without it.</summary>
     public void LoadCharacter3d(int index, int figureId)
     {
-        if (index < 0 || index >= CharacterSlots.Count)
+        if (index < 0 || index >= _characterPerspective3dPresenters.Count)
         {
             Dbg.Error("存在しない位置を指定:" + index);
             return;
         }
 
-        CharacterSlots[index].LoadCharacter(new CostumeModel(figureId));
+        var slot = _characterPerspective3dPresenters[index];
+        var costume = new CostumeModel(figureId);
+        if (costume.IsSameCostume(slot.Costume) && !_failedSlots.Contains(slot))
+        {
+            // Already on the stage or on its way.
+            return;
+        }
+
+        StopLoad(index);
+        _failedSlots.Remove(slot);
+        slot.DestroyCharacter();
+        _loadRoutines[index] = StartRoutine(slot.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.M, CharacterStage.Camera,
+            UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok =>
+            {
+                _loadRoutines[index] = null;
+                if (!ok)
+                {
+                    // The place keeps the costume, so its speech still shows, but not a half-built character.
+                    Dbg.Error(Character3dLoadFailed + ":" + figureId);
+                    _failedSlots.Add(slot);
+                    Utility.SetActiveSafe(slot.Character3dOutGame?.SceneObject, false);
+                }
+            }));
     }
+
+    void StopLoad(int index)
+    {
+        if (index < _loadRoutines.Length && _loadRoutines[index] is { } routine)
+        {
+            StopRoutine(routine);
+            _loadRoutines[index] = null;
+        }
+    }
+
+    public IReadOnlyList<UiCharacterPerspective3dPresenter> GetCharacter3dPresenters() => _characterPerspective3dPresenters;
+
+    /// <summary>Adds a 3D place to the stage; place i speaks on plate i.</summary>
+    public void AddCharacter3dPresenter(UiCharacterPerspective3dPresenter slot) => _characterPerspective3dPresenters.Add(slot);
 
     public int GetCharacter3dIndex(int characterId)
     {
-        for (var i = 0; i < CharacterSlots.Count; i++)
+        for (var i = 0; i < _characterPerspective3dPresenters.Count; i++)
         {
-            if (CharacterSlots[i].Costume is { } costume && costume.Character.CharacterId == characterId)
+            if (_characterPerspective3dPresenters[i].Costume is { } costume && costume.Character.CharacterId == characterId)
             {
                 return i;
             }
@@ -76,10 +130,26 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
         return -1;
     }
 
-    public OpeningAppealCharacterSlot? GetCharacter3dPresenter(int characterId) => GetCharacter3dIndex(characterId) is >= 0 and var i ? CharacterSlots[i] : null;
+    public UiCharacterPerspective3dPresenter? GetCharacter3dPresenters(int characterId) =>
+        GetCharacter3dIndex(characterId) is >= 0 and var i ? _characterPerspective3dPresenters[i] : null;
 
     public AdvSimpleMessagePlatePresenter? GetMessagePlatePresenter(int characterId) =>
         GetCharacter3dIndex(characterId) is >= 0 and var i && i < _messagePlatePresenters.Count ? _messagePlatePresenters[i] : null;
+
+    /// <summary>Every speech plate but the given one, in order.</summary>
+    public List<AdvSimpleMessagePlatePresenter> GetOtherMessagePlatePresenters(AdvSimpleMessagePlatePresenter? ignorePresenter)
+    {
+        var others = new List<AdvSimpleMessagePlatePresenter>(_messagePlatePresenters.Count);
+        foreach (var plate in _messagePlatePresenters)
+        {
+            if (plate != ignorePresenter)
+            {
+                others.Add(plate);
+            }
+        }
+
+        return others;
+    }
 
     public void DeleteAllMessagePlate(AdvSimpleMessagePlatePresenter? ignorePresenter)
     {
@@ -92,13 +162,14 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
         }
     }
 
+    /// <summary>True when every place with a costume has loaded it or failed to; empty places count as loaded.</summary>
     public bool IsCharacter3dLoaded
     {
         get
         {
-            foreach (var slot in CharacterSlots)
+            foreach (var slot in _characterPerspective3dPresenters)
             {
-                if (!slot.IsLoaded)
+                if (slot.Costume is not null && !slot.IsLoaded && !_failedSlots.Contains(slot))
                 {
                     return false;
                 }
@@ -106,5 +177,27 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
 
             return true;
         }
+    }
+
+    protected override void OnEnable() => SetCameraEnabled(true);
+
+    protected override void OnDisable() => SetCameraEnabled(false);
+
+    void SetCameraEnabled(bool enabled)
+    {
+        if (CharacterStage.IsAlive())
+        {
+            CharacterStage.Camera.Enabled = enabled;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CharacterStage.IsAlive())
+        {
+            SceneObject.Destroy(CharacterStage.SceneObject);
+        }
+
+        base.OnDestroy();
     }
 }

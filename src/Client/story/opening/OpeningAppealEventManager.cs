@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -133,8 +134,47 @@ public sealed class OpeningAppealEventManager : Event2DManager
 
         _nowMessagePresenter = plate;
         _lastMessagePresenter = plate;
-        plate.SetMessage(messageData.Name, messageData.Message, messageData.FontScale, messageData.MessagePlateKind, messageData.MessagePlateAnim, null);
+        var mouth = Character?.MotionFacialController;
+        plate.SetMessage(messageData.Name, messageData.Message, messageData.FontScale, messageData.MessagePlateKind, messageData.MessagePlateAnim,
+            mouth is null ? null : () => StopMouth(mouth));
         _onNextDelegate = onNextDelegate;
+        mouth?.StartMouth();
+    }
+
+    static void StopMouth(Character3dMotionFacialController mouth)
+    {
+        if (mouth.IsAlive())
+        {
+            mouth.StopMouth();
+        }
+    }
+
+    /// <summary>The 3D character that the character commands address, or none when it has no place on the stage.</summary>
+    Character3dOutGame? Character => _advPartsPresenter?.GetCharacter3dPresenters(_characterId)?.Character3dOutGame;
+
+    public override void SetCharacterMotion(int motionId, int emotionValue)
+    {
+        if (_advPartsPresenter?.GetCharacter3dPresenters(_characterId) is not { Character3dOutGame: { } character } slot)
+        {
+            return;
+        }
+
+        character.MotionEmotionController?.RemoveAllEmotion();
+        slot.PlayAnimation(motionId, null, true);
+    }
+
+    public override void SetCharacterFace(int faceId) => Character?.SetCharacterFace(faceId);
+
+    public override void SetCharacterEmotionOn(int emotionId) => Character?.SetCharacterEmotionOn(emotionId);
+
+    public override void SetCharacterEmotionOff() => Character?.OverrideEmotion.RemoveAllEmotion();
+
+    public override void SetEmotionFromMotionEnabled(bool enabled)
+    {
+        if (Character?.MotionEmotionController is { } controller)
+        {
+            controller.IsViewEmotion = enabled;
+        }
     }
 
     public override void DeleteMessageWindow() => _advPartsPresenter?.DeleteAllMessagePlate(null);
@@ -146,7 +186,7 @@ public sealed class OpeningAppealEventManager : Event2DManager
 
     public override void SetCharacterAngle(float angle)
     {
-        if (_advPartsPresenter?.GetCharacter3dPresenter(_characterId) is { } slot)
+        if (_advPartsPresenter?.GetCharacter3dPresenters(_characterId) is { } slot)
         {
             var e = slot.Transform.LocalEulerAngles;
             slot.Transform.LocalEulerAngles = e with { Y = angle };

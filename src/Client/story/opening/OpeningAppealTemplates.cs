@@ -42,14 +42,7 @@ public static class OpeningAppealTemplates
         var stageView = stage.SceneObject.AddComponent<OpeningAppealAdvPartsView>();
         stageView.BackgroundUiTexture = Picture(stage.Transform, "Background", AdvRootTemplate.Width, AdvRootTemplate.Height, 0);
         var parts = stage.SceneObject.AddComponent<OpeningAppealAdvPartsPresenter>();
-        for (var i = 0; i < PlaceCount; i++)
-        {
-            var place = ShellUi.Node(stage.Transform, "Place" + i);
-            place.Transform.LocalPosition = new Vector3((i - 1) * 340f, 40f, 0f);
-            var slot = place.AddComponent<OpeningAppealCharacterSlot>();
-            slot.Picture = Picture(place.Transform, "Character", 288, 410, 2);
-            parts.CharacterSlots.Add(slot);
-        }
+        BuildCharacterStage(parts, stage.Transform);
 
         stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 560, 315, 4);
         stageView.SlideUiTexture.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
@@ -63,7 +56,7 @@ public static class OpeningAppealTemplates
         for (var i = 0; i < PlaceCount; i++)
         {
             var node = ShellUi.Node(stage.Transform, "Plate" + i);
-            node.Transform.LocalPosition = new Vector3((i - 1) * 340f, -230f, 0f);
+            node.Transform.LocalPosition = new Vector3((i - 1) * PlaceSpacing, -230f, 0f);
             stageView.MessagePlateTransforms.Add(node.Transform);
         }
 
@@ -90,6 +83,48 @@ public static class OpeningAppealTemplates
         presenter.View = view;
         presenter.AdvPartsPresenter = parts;
         return root;
+    }
+
+    /// <summary>Stage pixels per metre on the line the characters stand on: a character of 1.9 m, hair included, stands
+    /// about 420 high, its head clear of the stage's top.</summary>
+    public const float CharacterPixelsPerMetre = 220f;
+
+    /// <summary>Stage pixels between two neighbouring places, also between their speech plates.</summary>
+    public const float PlaceSpacing = 340f;
+
+    /// <summary>Where the characters' feet stand on the stage, behind the speech plates.</summary>
+    public const float CharacterFootY = -190f;
+
+    const float CharacterFieldOfView = 25f;
+
+    /// <summary>Where the characters stand in the world: far from any other camera's view.</summary>
+    static readonly Vector3 s_characterStagePosition = new(-5000f, 0f, 0f);
+
+    /// <summary>The stage's 3D places side by side in front of one camera, filmed into a picture the size of the stage
+    /// that lies over the background and under the centre pictures.</summary>
+    static void BuildCharacterStage(OpeningAppealAdvPartsPresenter parts, Transform stage)
+    {
+        var film = UiCharacter3dRenderStage.Create("OpeningAppealCharacterStage", s_characterStagePosition, AdvRootTemplate.Width, AdvRootTemplate.Height);
+        var camera = film.Camera;
+        camera.FieldOfView = CharacterFieldOfView;
+        var halfHeight = AdvRootTemplate.Height / 2f / CharacterPixelsPerMetre;
+        var distance = halfHeight / MathF.Tan(CharacterFieldOfView * 0.5f * MathF.PI / 180f);
+        camera.Transform.LocalPosition = new Vector3(0f, -CharacterFootY / CharacterPixelsPerMetre, -distance);
+        for (var i = 0; i < PlaceCount; i++)
+        {
+            var place = new SceneObject("Place" + i, film.SceneObject);
+            place.Transform.LocalPosition = new Vector3((i - 1) * PlaceSpacing / CharacterPixelsPerMetre, 0f, 0f);
+            var view = place.AddComponent<UiCharacterPerspective3dView>();
+            view.Root = new SceneObject("Root", place).Transform;
+            view.CharacterCamera = camera;
+            view.isShadow = false;
+            var slot = place.AddComponent<UiCharacterPerspective3dPresenter>();
+            slot.BaseView = view;
+            parts.AddCharacter3dPresenter(slot);
+        }
+
+        parts.CharacterStage = film;
+        parts.CharacterPicture = Picture(stage, "Characters", AdvRootTemplate.Width, AdvRootTemplate.Height, 2);
     }
 
     static TextureWidget Picture(Transform parent, string name, int width, int height, int depth)

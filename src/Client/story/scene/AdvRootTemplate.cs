@@ -7,7 +7,8 @@ namespace Velmo;
 
 /// <summary>
 /// Builds the story root: from back to front the black backdrop, the background, the characters, the stills, the
-/// narration, the touch area, the message plate, the function menu, the backlog and the mask.
+/// narration, the touch area, the message plate, the function menu, the backlog and the mask. Each layer is a panel
+/// a fixed step above the root panel, so that a story shown over another screen moves above it as one.
 /// </summary>
 public static class AdvRootTemplate
 {
@@ -15,6 +16,9 @@ public static class AdvRootTemplate
     public const int Width = 1136;
     public const int Height = 640;
     public const int SlotCount = 4;
+
+    /// <summary>The root panel's depth in the story window.</summary>
+    public const int RootDepth = 10;
 
     static readonly float[] s_positionsX = [-380f, -190f, 0f, 190f, 380f];
     static readonly Color s_plateColor = new(0.08f, 0.09f, 0.16f, 0.86f);
@@ -25,7 +29,7 @@ public static class AdvRootTemplate
     {
         var root = ShellUi.Node(parent, RootName);
         var rootPanel = root.AddComponent<Panel>();
-        rootPanel.Depth = 10;
+        rootPanel.Depth = RootDepth;
         var fixSize = ShellUi.Node(root.Transform, "FixRootSize").AddComponent<Widget>();
         fixSize.SetDimensions(Width, Height);
 
@@ -83,6 +87,8 @@ public static class AdvRootTemplate
         maskRoot.Alpha = 0f;
         maskTexture.Alpha = 0f;
         view.AdvMaskView = mask;
+        // The layers were numbered from the back; from here on they stand that many steps above the root.
+        view.TakeLayerPanels();
         return presenter;
     }
 

@@ -6,6 +6,8 @@ namespace Velmo;
 /// <summary>The story root's view: the panel that draws the whole story, the plate, the mask and the menu object.</summary>
 public sealed class AdvRootView : MonoBase
 {
+    readonly List<(Panel Panel, int Offset)> _layerPanels = [];
+
     public AdvMessagePlateView AdvMessagePlateView { get; set; } = null!;
 
     public AdvMaskView AdvMaskView { get; set; } = null!;
@@ -20,7 +22,31 @@ public sealed class AdvRootView : MonoBase
 
     public void Initialize() => SetFunctionMenuActive(false);
 
-    public void SetPanelDepth(int depth) => RootPanel.Depth = depth;
+    /// <summary>The layer panels under the root and how many steps above the root panel each one draws.</summary>
+    public IReadOnlyList<(Panel Panel, int Offset)> LayerPanels => _layerPanels;
+
+    /// <summary>
+    /// Takes every panel below the root as one of its layers, in the order of the depths they were given: the
+    /// backmost stands one step above the root panel. Later depth changes move them all with the root.
+    /// </summary>
+    public void TakeLayerPanels()
+    {
+        _layerPanels.Clear();
+        var lowest = int.MaxValue;
+        foreach (var panel in SceneObject.GetComponentsInChildren<Panel>(true))
+            if (panel != RootPanel) lowest = Math.Min(lowest, panel.Depth);
+        foreach (var panel in SceneObject.GetComponentsInChildren<Panel>(true))
+            if (panel != RootPanel) _layerPanels.Add((panel, panel.Depth - lowest + 1));
+        SetPanelDepth(RootPanel.Depth);
+    }
+
+    /// <summary>Sets the root panel's drawing depth; the layers keep their order right above it.</summary>
+    public void SetPanelDepth(int depth)
+    {
+        RootPanel.Depth = depth;
+        foreach (var (panel, offset) in _layerPanels)
+            if (panel.IsAlive()) panel.Depth = depth + offset;
+    }
 
     public void SetRootPanelActive(bool active) => RootPanel.Alpha = active ? 1f : 0f;
 

@@ -3,9 +3,6 @@ namespace Velmo;
 /// <summary>Story scripts whose full-voice cue sheets are fetched by the opener, not by the pre-download.</summary>
 public sealed class FullVoiceAdvParse(Func<string, bool>? assetExists = null) : ScriptParse(assetExists)
 {
-    public override void ParseScript(ScriptMap? command, List<ScriptCommand> scriptCommands, HashSet<string> assetBundlesHash, HashSet<string> resourcesHash)
-    {
-        base.ParseScript(command, scriptCommands, assetBundlesHash, resourcesHash);
-        resourcesHash.RemoveWhere(static name => name.StartsWith(EventScriptConst.FullVoiceSoundHeadKey, StringComparison.Ordinal));
-    }
+    protected override void OnParsed() =>
+        _resourcesHash.RemoveWhere(static name => name.StartsWith(EventScriptConst.FullVoiceSoundHeadKey, StringComparison.Ordinal));
 }

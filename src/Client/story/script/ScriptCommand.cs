@@ -15,13 +15,28 @@ public sealed class ScriptCommand
     readonly string _tag;
 
     public ScriptCommand(string cmd, string tag, IEnumerable<object?> param, Dictionary<string, object?>? optionParamDic)
+        : this([.. param], Kind(cmd), tag, optionParamDic)
+    {
+    }
+
+    ScriptCommand(List<object?> parameter, string command, string tag, Dictionary<string, object?>? optionParamDic)
+    {
+        _command = command;
+        _parameter = parameter;
+        _tag = tag;
+        OptionParamDic = optionParamDic ?? s_noOptions;
+    }
+
+    /// <summary>A command whose name is already cut to its kind; the parameter list becomes the command's own.</summary>
+    internal static ScriptCommand Parsed(string command, string tag, List<object?> parameter, Dictionary<string, object?>? optionParamDic) =>
+        new(parameter, command, tag, optionParamDic);
+
+    /// <summary>The command a stored name runs: the name up to its second "_" ("cmd_Name_suffix" runs as "cmd_Name").</summary>
+    internal static string Kind(string cmd)
     {
         var first = cmd.IndexOf('_');
         var second = first < 0 ? -1 : cmd.IndexOf('_', first + 1);
-        _command = second < 0 ? cmd : cmd[..second];
-        _parameter = [.. param];
-        _tag = tag;
-        OptionParamDic = optionParamDic ?? s_noOptions;
+        return second < 0 ? cmd : cmd[..second];
     }
 
     public string Command => _command;

@@ -3,56 +3,80 @@ using System.Text;
 namespace Velmo;
 
 /// <summary>
-/// Base of the script parsers. A parse either succeeds whole or fails (<see cref="Setup"/> answers false) with
-/// no groups; a structural fault anywhere fails it.
+/// Base of the script parsers. A file is read in one pass straight into groups and commands, whichever its
+/// encoding; a parse either succeeds whole or fails (<see cref="Setup"/> answers false) with no groups, and a
+/// structural fault anywhere, or bytes the value reader would refuse, fails it.
 /// </summary>
 public abstract class ScriptParseBase
 {
+    static readonly byte[] s_groupHead = Encoding.UTF8.GetBytes(EventScriptConst.GroupHeadKey);
+    static readonly byte[] s_stillSetHead = Encoding.UTF8.GetBytes(EventScriptConst.StillAnimationHeadKey);
+    static readonly byte[] s_stillHead = Encoding.UTF8.GetBytes(EventScriptConst.StillIdHeadKey);
+
     protected readonly List<ScriptGroup> scriptGroup_ = [];
     protected readonly HashSet<string> _assetBundlesHash = [];
     protected readonly HashSet<string> _resourcesHash = [];
     readonly Func<string, bool> _assetExists;
+    readonly bool _stillSets;
+
+    // Scratch for one command's parameters (copied out at their exact count) and the command names met so far:
+    // a script repeats a few dozen names thousands of times.
+    readonly List<object?> _parameters = [];
+    readonly ScriptCommandNames _commandNames = new();
 
     protected ScriptParseBase(Func<string, bool>? assetExists)
+        : this(assetExists, false)
+    {
+    }
+
+    /// <summary>With <paramref name="stillSets"/>, the file holds still sets of still groups instead of groups.</summary>
+    protected ScriptParseBase(Func<string, bool>? assetExists, bool stillSets)
     {
         _assetExists = assetExists ?? VelmoVessaManager.IsAssetExists;
+        _stillSets = stillSets;
     }
 
     public IReadOnlyList<ScriptGroup> ScriptGroups => scriptGroup_;
 
     /// <summary>Parses a whole file; false (and no groups) when it cannot be read or breaks the format.</summary>
-    public abstract bool Setup(byte[] bt, EventScriptEnum.ScriptDataFormat format);
-
-    public abstract ScriptGroup? GetScriptGroup(EventScriptSetupInfoBase setupInfo);
-
-    public virtual void ParseScript(ScriptMap? command, List<ScriptCommand> scriptCommands, HashSet<string> assetBundlesHash, HashSet<string> resourcesHash)
+    public bool Setup(byte[]? bt, EventScriptEnum.ScriptDataFormat format)
     {
-        if (command is null)
+        Clear();
+        try
         {
-            return;
-        }
+            if (bt is null)
+            {
+                throw new ScriptFormatException("no script file");
+            }
 
-        foreach (var (rawKey, value) in command.Entries)
+            if (bt.Length > ScriptValueReader.MaxBytes)
+            {
+                throw new ScriptFormatException("script file too large: " + bt.Length + " bytes");
+            }
+
+            if (format == EventScriptEnum.ScriptDataFormat.MsgPack)
+            {
+                var reader = new MessagePackScriptTokenReader(bt);
+                ReadFile(ref reader);
+            }
+            else
+            {
+                var reader = new JsonScriptTokenReader(bt);
+                ReadFile(ref reader);
+            }
+
+            OnParsed();
+            return true;
+        }
+        catch (Exception e) when (ScriptValueReader.IsFormatFault(e))
         {
-            var key = Key(rawKey);
-            if (key == "assetbundle")
-            {
-                AddAssetNames(value, assetBundlesHash);
-            }
-            else if (key == "resource")
-            {
-                AddAssetNames(value, resourcesHash);
-            }
-            else if (!key.StartsWith("option_", StringComparison.Ordinal))
-            {
-                var cmd = parseParameter(key, value as ScriptMap);
-                if (cmd is not null)
-                {
-                    scriptCommands.Add(cmd);
-                }
-            }
+            Clear();
+            Dbg.Error("script parse failed: {0}", e.Message);
+            return false;
         }
     }
+
+    public abstract ScriptGroup? GetScriptGroup(EventScriptSetupInfoBase setupInfo);
 
     public ScriptGroup? GetScriptGroup(string str)
     {
@@ -73,94 +97,9 @@ public abstract class ScriptParseBase
 
     public HashSet<string> GetResourcesHash() => _resourcesHash;
 
-    /// <summary>Decodes the file into its top-level map, or none (logged) when it is not a readable map.</summary>
-    public static ScriptMap? GetDeserializeDictionaryData(byte[]? bt, EventScriptEnum.ScriptDataFormat format)
+    /// <summary>Runs once a file has been read whole, before <see cref="Setup"/> answers.</summary>
+    protected virtual void OnParsed()
     {
-        object? tree = null;
-        if (bt is not null)
-        {
-            try
-            {
-                tree = ScriptValueReader.Read(bt, format);
-            }
-            catch (ScriptFormatException e)
-            {
-                Dbg.Warning("script file unreadable: {0}", e.Message);
-            }
-        }
-
-        if (tree is ScriptMap map)
-        {
-            return map;
-        }
-
-        Dbg.Error("ScriptParseBase GetDictionaryData data == null");
-        return null;
-    }
-
-    public static ScriptCommand? parseParameter(string tag, ScriptMap? parameter)
-    {
-        if (parameter is null)
-        {
-            return null;
-        }
-
-        var parameters = new List<object?>(parameter.Count);
-        Dictionary<string, object?>? options = null;
-        var name = string.Empty;
-        foreach (var (rawKey, value) in parameter.Entries)
-        {
-            // Keys are compared as UTF-8 bytes: a command map's keys are never needed as text.
-            var key = rawKey as byte[] ?? throw new ScriptFormatException("script key is not a string");
-            if (key.AsSpan().SequenceEqual("command"u8))
-            {
-                name = Text(value, "command");
-            }
-            else if (key.AsSpan().StartsWith("param"u8))
-            {
-                parameters.Add(value);
-            }
-            else if (key.AsSpan().SequenceEqual("option_param"u8))
-            {
-                if (value is not ScriptMap optionMap)
-                {
-                    throw new ScriptFormatException("option_param of " + tag + " is not a map");
-                }
-
-                options ??= new Dictionary<string, object?>(optionMap.Count);
-                foreach (var (optionKey, optionValue) in optionMap.Entries)
-                {
-                    if (!options.TryAdd(Key(optionKey), optionValue))
-                    {
-                        throw new ScriptFormatException("option key repeated in " + tag);
-                    }
-                }
-            }
-        }
-
-        if (!name.Contains('_'))
-        {
-            throw new ScriptFormatException("command of " + tag + " has no proper name");
-        }
-
-        return new ScriptCommand(name, tag, parameters, options);
-    }
-
-    protected void AddAssetNames(object? value, HashSet<string> set)
-    {
-        if (value is not List<object?> list)
-        {
-            return;
-        }
-
-        foreach (var element in list)
-        {
-            var name = Text(element, "asset name");
-            if (name.Length > 0 && _assetExists(name))
-            {
-                set.Add(name);
-            }
-        }
     }
 
     protected void Clear()
@@ -170,13 +109,237 @@ public abstract class ScriptParseBase
         _resourcesHash.Clear();
     }
 
-    protected static string Key(object? rawKey) =>
-        rawKey as byte[] is { } bytes ? Encoding.UTF8.GetString(bytes) : throw new ScriptFormatException("script key is not a string");
+    // Depths below are those of the value tree (the file's map is 0), so nesting is bounded where the tree bounds it.
+    void ReadFile<TReader>(ref TReader reader)
+        where TReader : IScriptTokenReader, allows ref struct
+    {
+        if (reader.Kind != ScriptTokenKind.Map)
+        {
+            throw new ScriptFormatException("script file is not a map");
+        }
 
-    protected static string Text(object? value, string what) =>
-        value as byte[] is { } bytes ? Encoding.UTF8.GetString(bytes) : throw new ScriptFormatException(what + " is not a string");
+        var version = 0;
+        var type = string.Empty;
+        var remaining = reader.BeginMap();
+        while (reader.NextEntry(ref remaining))
+        {
+            var key = reader.ReadKey();
+            if (key.StartsWith(_stillSets ? s_stillSetHead : s_groupHead))
+            {
+                var name = Encoding.UTF8.GetString(key);
+                if (reader.Kind != ScriptTokenKind.Map)
+                {
+                    throw new ScriptFormatException((_stillSets ? "still set " : "group ") + name + " is not a map");
+                }
 
-    protected static int Integer(object? value) => value switch
+                if (_stillSets)
+                {
+                    ReadStillSet(ref reader, name);
+                }
+                else
+                {
+                    ReadGroup(ref reader, name);
+                }
+            }
+            else if (key.SequenceEqual("version"u8))
+            {
+                version = Integer(reader.ReadValue(1));
+            }
+            else if (key.SequenceEqual("type"u8))
+            {
+                type = Encoding.UTF8.GetString(reader.ReadString("type"));
+            }
+            else
+            {
+                reader.Skip(1);
+            }
+        }
+
+        reader.End();
+        foreach (var group in scriptGroup_)
+        {
+            group.Version = version;
+            group.TypeString = type;
+        }
+    }
+
+    // A story group (depth 1): asset lists, "option_" entries nobody reads, and commands in stored order.
+    void ReadGroup<TReader>(ref TReader reader, string name)
+        where TReader : IScriptTokenReader, allows ref struct
+    {
+        var commands = new List<ScriptCommand>();
+        var remaining = reader.BeginMap();
+        while (reader.NextEntry(ref remaining))
+        {
+            var key = reader.ReadKey();
+            if (key.SequenceEqual("assetbundle"u8))
+            {
+                ReadAssetNames(ref reader, _assetBundlesHash, 2);
+            }
+            else if (key.SequenceEqual("resource"u8))
+            {
+                ReadAssetNames(ref reader, _resourcesHash, 2);
+            }
+            else if (!key.StartsWith("option_"u8) && reader.Kind == ScriptTokenKind.Map)
+            {
+                commands.Add(ReadCommand(ref reader, Encoding.UTF8.GetString(key), 2));
+            }
+            else
+            {
+                reader.Skip(2);
+            }
+        }
+
+        if (commands.Count > 0)
+        {
+            scriptGroup_.Add(new ScriptGroup(name, commands));
+        }
+    }
+
+    // A still set (depth 1): its "stl_" stills, each with asset lists and a map of commands.
+    void ReadStillSet<TReader>(ref TReader reader, string setName)
+        where TReader : IScriptTokenReader, allows ref struct
+    {
+        var remaining = reader.BeginMap();
+        while (reader.NextEntry(ref remaining))
+        {
+            var key = reader.ReadKey();
+            if (!key.StartsWith(s_stillHead))
+            {
+                reader.Skip(2);
+                continue;
+            }
+
+            var stillKey = Encoding.UTF8.GetString(key);
+            if (reader.Kind != ScriptTokenKind.Map)
+            {
+                throw new ScriptFormatException("still " + stillKey + " is not a map");
+            }
+
+            var commands = new List<ScriptCommand>();
+            var left = reader.BeginMap();
+            while (reader.NextEntry(ref left))
+            {
+                var entry = reader.ReadKey();
+                if (entry.SequenceEqual("assetbundle"u8))
+                {
+                    ReadAssetNames(ref reader, _assetBundlesHash, 3);
+                }
+                else if (entry.SequenceEqual("resource"u8))
+                {
+                    ReadAssetNames(ref reader, _resourcesHash, 3);
+                }
+                else if (entry.SequenceEqual("commands"u8))
+                {
+                    ReadStillCommands(ref reader, commands);
+                }
+                else
+                {
+                    reader.Skip(3);
+                }
+            }
+
+            if (commands.Count > 0)
+            {
+                scriptGroup_.Add(new StillAnimationScriptGroup(setName, stillKey, commands));
+            }
+        }
+    }
+
+    // A still's "commands" map (depth 3): every map entry is a command.
+    void ReadStillCommands<TReader>(ref TReader reader, List<ScriptCommand> commands)
+        where TReader : IScriptTokenReader, allows ref struct
+    {
+        if (reader.Kind != ScriptTokenKind.Map)
+        {
+            throw new ScriptFormatException("commands is not a map");
+        }
+
+        var remaining = reader.BeginMap();
+        while (reader.NextEntry(ref remaining))
+        {
+            var tag = Encoding.UTF8.GetString(reader.ReadKey());
+            if (reader.Kind == ScriptTokenKind.Map)
+            {
+                commands.Add(ReadCommand(ref reader, tag, 4));
+            }
+            else
+            {
+                reader.Skip(4);
+            }
+        }
+    }
+
+    // One command map at the given depth: its name, its "param" values in stored order (raw, read when the command
+    // runs) and its options. Other keys are not read.
+    ScriptCommand ReadCommand<TReader>(ref TReader reader, string tag, int depth)
+        where TReader : IScriptTokenReader, allows ref struct
+    {
+        _parameters.Clear();
+        Dictionary<string, object?>? options = null;
+        ReadOnlySpan<byte> name = [];
+        var remaining = reader.BeginMap();
+        while (reader.NextEntry(ref remaining))
+        {
+            var key = reader.ReadKey();
+            if (key.SequenceEqual("command"u8))
+            {
+                name = reader.ReadString("command");
+            }
+            else if (key.StartsWith("param"u8))
+            {
+                _parameters.Add(reader.ReadValue(depth + 1));
+            }
+            else if (key.SequenceEqual("option_param"u8))
+            {
+                if (reader.Kind != ScriptTokenKind.Map)
+                {
+                    throw new ScriptFormatException("option_param of " + tag + " is not a map");
+                }
+
+                options ??= [];
+                var left = reader.BeginMap();
+                while (reader.NextEntry(ref left))
+                {
+                    var optionKey = Encoding.UTF8.GetString(reader.ReadKey());
+                    if (!options.TryAdd(optionKey, reader.ReadValue(depth + 2)))
+                    {
+                        throw new ScriptFormatException("option key repeated in " + tag);
+                    }
+                }
+            }
+            else
+            {
+                reader.Skip(depth + 1);
+            }
+        }
+
+        var command = _commandNames.Get(name) ?? throw new ScriptFormatException("command of " + tag + " has no proper name");
+        return ScriptCommand.Parsed(command, tag, [.. _parameters], options);
+    }
+
+    // An asset name list; anything else in its place is not read. Names that are empty or not in the catalogue drop.
+    void ReadAssetNames<TReader>(ref TReader reader, HashSet<string> set, int depth)
+        where TReader : IScriptTokenReader, allows ref struct
+    {
+        if (reader.Kind != ScriptTokenKind.List)
+        {
+            reader.Skip(depth);
+            return;
+        }
+
+        var remaining = reader.BeginList();
+        while (reader.NextItem(ref remaining))
+        {
+            var name = Encoding.UTF8.GetString(reader.ReadString("asset name"));
+            if (name.Length > 0 && _assetExists(name))
+            {
+                set.Add(name);
+            }
+        }
+    }
+
+    static int Integer(object? value) => value switch
     {
         null => 0,
         long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
@@ -184,20 +347,4 @@ public abstract class ScriptParseBase
         bool b => b ? 1 : 0,
         _ => throw new ScriptFormatException("version is not a number"),
     };
-
-    protected bool Fail(ScriptFormatException e)
-    {
-        Clear();
-        Dbg.Error("script parse failed: {0}", e.Message);
-        return false;
-    }
-
-    protected void StampGroups(int version, string type)
-    {
-        foreach (var group in scriptGroup_)
-        {
-            group.Version = version;
-            group.TypeString = type;
-        }
-    }
 }

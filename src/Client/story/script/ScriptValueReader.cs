@@ -26,12 +26,18 @@ public static class ScriptValueReader
         {
             return format == EventScriptEnum.ScriptDataFormat.MsgPack ? ReadMessagePack(bytes) : ReadJson(bytes);
         }
-        catch (Exception e) when (e is MessagePackSerializationException or EndOfStreamException or JsonException
-                                      or FormatException or OverflowException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (IsFormatFault(e))
         {
             throw new ScriptFormatException(e.Message);
         }
     }
+
+    internal static readonly JsonReaderOptions JsonOptions = new() { MaxDepth = MaxDepth + 1, CommentHandling = JsonCommentHandling.Disallow };
+
+    /// <summary>The faults the decoders raise on bad bytes, as opposed to faults of the program.</summary>
+    internal static bool IsFormatFault(Exception e) =>
+        e is ScriptFormatException or MessagePackSerializationException or EndOfStreamException or JsonException or FormatException
+            or OverflowException or InvalidOperationException or ArgumentException;
 
     static object? ReadMessagePack(byte[] bytes)
     {
@@ -45,7 +51,7 @@ public static class ScriptValueReader
         return value;
     }
 
-    static object? ReadValue(ref MessagePackReader reader, int depth, int length)
+    internal static object? ReadValue(ref MessagePackReader reader, int depth, int length)
     {
         if (depth > MaxDepth)
         {
@@ -92,6 +98,68 @@ public static class ScriptValueReader
                 }
 
                 return map;
+            }
+            default:
+                throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
+        }
+    }
+
+    /// <summary>Passes over a value, failing where <see cref="ReadValue"/> fails, without building it.</summary>
+    internal static void SkipValue(ref MessagePackReader reader, int depth)
+    {
+        if (depth > MaxDepth)
+        {
+            throw new ScriptFormatException("script nested too deeply");
+        }
+
+        switch (reader.NextMessagePackType)
+        {
+            case MessagePackType.Nil:
+                reader.ReadNil();
+                break;
+            case MessagePackType.Boolean:
+                reader.ReadBoolean();
+                break;
+            case MessagePackType.Integer:
+                _ = reader.NextCode == MessagePackCode.UInt64 ? checked((long)reader.ReadUInt64()) : reader.ReadInt64();
+                break;
+            case MessagePackType.Float:
+                reader.ReadDouble();
+                break;
+            case MessagePackType.String:
+                reader.ReadStringSequence();
+                break;
+            case MessagePackType.Binary:
+                reader.ReadBytes();
+                break;
+            case MessagePackType.Array:
+            {
+                var count = reader.ReadArrayHeader();
+                for (var i = 0; i < count; i++)
+                {
+                    SkipValue(ref reader, depth + 1);
+                }
+
+                break;
+            }
+            case MessagePackType.Map:
+            {
+                var count = reader.ReadMapHeader();
+                for (var i = 0; i < count; i++)
+                {
+                    if (reader.NextMessagePackType == MessagePackType.String)
+                    {
+                        reader.ReadStringSequence();
+                    }
+                    else
+                    {
+                        SkipValue(ref reader, depth + 1);
+                    }
+
+                    SkipValue(ref reader, depth + 1);
+                }
+
+                break;
             }
             default:
                 throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
@@ -148,7 +216,7 @@ public static class ScriptValueReader
 
     static object? ReadJson(byte[] bytes)
     {
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth + 1, CommentHandling = JsonCommentHandling.Disallow });
+        var reader = new Utf8JsonReader(bytes, JsonOptions);
         if (!reader.Read())
         {
             throw new ScriptFormatException("empty script file");
@@ -163,7 +231,7 @@ public static class ScriptValueReader
         return value;
     }
 
-    static object? ReadJsonValue(ref Utf8JsonReader reader)
+    internal static object? ReadJsonValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
@@ -209,6 +277,55 @@ public static class ScriptValueReader
         }
     }
 
-    static byte[] JsonString(ref Utf8JsonReader reader) =>
+    /// <summary>Passes over a value, failing where <see cref="ReadJsonValue"/> fails, without building it.</summary>
+    internal static void SkipJsonValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                {
+                    SkipJsonText(ref reader);
+                    reader.Read();
+                    SkipJsonValue(ref reader);
+                }
+
+                break;
+            case JsonTokenType.StartArray:
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    SkipJsonValue(ref reader);
+                }
+
+                break;
+            case JsonTokenType.String:
+                SkipJsonText(ref reader);
+                break;
+            case JsonTokenType.Number:
+                if (reader.ValueSpan.IndexOf((byte)'.') >= 0 || !reader.TryGetInt64(out _))
+                {
+                    reader.GetDouble();
+                }
+
+                break;
+            case JsonTokenType.True:
+            case JsonTokenType.False:
+            case JsonTokenType.Null:
+                break;
+            default:
+                throw new ScriptFormatException("unexpected JSON token: " + reader.TokenType);
+        }
+    }
+
+    // Only escaped text can fail to decode; plain text is kept as its bytes.
+    static void SkipJsonText(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueIsEscaped || reader.HasValueSequence)
+        {
+            reader.GetString();
+        }
+    }
+
+    internal static byte[] JsonString(ref Utf8JsonReader reader) =>
         reader.ValueIsEscaped || reader.HasValueSequence ? Encoding.UTF8.GetBytes(reader.GetString() ?? string.Empty) : reader.ValueSpan.ToArray();
 }

@@ -12,6 +12,7 @@ public static class OutGameTemplates
         MusicTemplates.Register();
         AdvTemplates.Register();
         RoomCommunicateTemplates.Register();
+        EventWindowTemplates.Register();
     }
 
     static void Register<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new()

@@ -294,10 +294,12 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
         if (_scrollBarContainer is not null) _scrollBarContainer.Alpha = isVisible ? 1f : 0f;
     }
 
+    /// <summary>Narrows or widens the clip along a horizontal list; its start edge stays at the scroll view's origin,
+    /// where the content starts.</summary>
     public void SetScrollPanelWidth(float width)
     {
         var clip = ScrollPanel.ClipRegion;
-        ScrollPanel.SetRect(0, 0, width, clip.W);
+        ScrollPanel.SetRect(width / 2f, clip.Y, width, clip.W);
     }
 
     public void SetCellsDefaultPosition()

@@ -1,0 +1,92 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The plain screen of an event window: a backdrop, the event's title, one line per thing the window was opened
+/// with, and the buttons that lead on; the header's back button leads home.
+/// </summary>
+public sealed class EventWindowScreenPresenter : HeaderScreenPresenterBase
+{
+    public const string TemplateName = "EventWindowScreen";
+
+    const float LineHeight = 44f;
+
+    static readonly Color s_ink = new(0.3f, 0.26f, 0.42f, 1f);
+    static readonly Color s_plate = new(0.5f, 0.46f, 0.7f, 1f);
+
+    readonly List<Button> _buttons = [];
+
+    public EventWindowContent Content { get; private set; } = new(string.Empty, []);
+
+    public IReadOnlyList<Button> Buttons => _buttons;
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        if (WindowPresenter is EventWindowPresenterBase window) Content = window.CreateContent(State);
+        else Log.Error("[EventWindowScreenPresenter.Initialize] " + State + " is not on an event window");
+        Build();
+    }
+
+    void Build()
+    {
+        ShellUi.FullScreen(ShellUi.Node(Transform, "Backdrop").AddComponent<TextureWidget>()).Texture =
+            ShellUi.Gradient("event-window-back", new Color(0.93f, 0.9f, 1f, 1f), new Color(1f, 0.9f, 0.86f, 1f));
+        ShellUi.Text(Transform, "Title", Content.Title, 44, 0, 150, 2, s_ink);
+        var y = 70f;
+        for (var i = 0; i < Content.Lines.Count; i++, y -= LineHeight)
+            ShellUi.Text(Transform, "Line" + i, Content.Lines[i], 28, 0, y, 2, s_ink);
+
+        var count = Content.Buttons.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var button = Content.Buttons[i];
+            var x = (i - (count - 1) / 2f) * 300f;
+            _buttons.Add(ShellUi.Button(Transform, "Button" + i, button.Caption, 280, 64, x, -230, s_plate, 3, () => OnButtonClicked(button)));
+        }
+    }
+
+    // One tap leads on: the buttons stay off until the window turns them on again (after a refused request).
+    void OnButtonClicked(EventWindowButton button)
+    {
+        SetButtonsEnabled(false);
+        button.OnClicked();
+    }
+
+    public void SetButtonsEnabled(bool isEnabled)
+    {
+        foreach (var button in _buttons) button.IsEnabled = isEnabled;
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        yield return ShowHeaderEnumerator();
+    }
+
+    public override IEnumerator OnBackIn()
+    {
+        yield return ShowHeaderEnumerator();
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        yield return HideHeaderEnumerator();
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        yield return HideHeaderEnumerator();
+    }
+
+    public override void SetHeader()
+    {
+        if (Header is not { } header) return;
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        header.Model.SetTitle(Content.Title);
+    }
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
+}

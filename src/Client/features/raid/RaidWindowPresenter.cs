@@ -1,0 +1,45 @@
+namespace Velmo;
+
+/// <summary>The raid event's window: its top screen for the event, its rest screen between the songs of a festival,
+/// or its result and pie-chart screens with the event points of a festival or an encore
+/// (<see cref="RaidResultTransitionData"/>).</summary>
+public sealed class RaidWindowPresenter : EventWindowPresenterBase
+{
+    public const string WindowName = "レイド";
+
+    static readonly OutGameEnum.ScreenState[] s_screens =
+    [
+        OutGameEnum.ScreenState.RaidTop, OutGameEnum.ScreenState.RaidPreMusic, OutGameEnum.ScreenState.RaidPieChart, OutGameEnum.ScreenState.RaidResult,
+        OutGameEnum.ScreenState.RaidEncore,
+    ];
+
+    public override OutGameEnum.ScreenState DefaultScreen => OutGameEnum.ScreenState.RaidTop;
+
+    public override IReadOnlyList<OutGameEnum.ScreenState> Screens => s_screens;
+
+    protected override VelmoTemplateManager.Category Category => VelmoTemplateManager.Category.Raid;
+
+    protected override string WindowTitle => WindowName;
+
+    public int EventId => TransitionData switch
+    {
+        RaidResultTransitionData result => result.EventId,
+        EventTransitionData data => data.EventId,
+        _ => 0,
+    };
+
+    public override EventWindowContent CreateContent(OutGameEnum.ScreenState screenState)
+    {
+        var title = GetEventTitle(EventId);
+        if (TransitionData is RaidResultTransitionData result)
+        {
+            var lines = EventResultLines(result.EventResult);
+            if (result.StageEnd is RaidFestivalStageEndModel { EncoreStageId: > 0 }) lines.Add("アンコールが発生しました");
+            return new EventWindowContent(title, lines);
+        }
+
+        if (screenState == OutGameEnum.ScreenState.RaidPreMusic && DataManager.PlayerStorage.RaidData?.FestivalData is { } festival)
+            return new EventWindowContent(title, ["セットリスト " + festival.ClearedCount + " / " + (festival.StageIds?.Count ?? 0) + " 曲クリア"]);
+        return new EventWindowContent(title, [PlayerEventManager.Instance.GetEventSummaryInfo(EventId)?.Description ?? "イベント開催中"]);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The items a play dropped, a cell of 140 each; a list as wide as the screen or wider is 1136 wide and
+/// can be dragged, a shorter one stands still.</summary>
+public sealed class MusicResultGetItemListPresenter
+    : ListPresenterBase<MusicResultGetItemListView, MusicResultGetItemListCellPresenter, MusicResultGetItemListCellView, MusicResultGetItemListCellModel, MusicResultGetItemModel>
+{
+    public const float ScreenWidth = 1136.0f;
+    public const int ItemCellWidth = 140;
+    const int CellHeight = 130;
+
+    [NotCloned]
+    bool _isGetItemWidthOver;
+
+    public bool IsGetItemWidthOver => _isGetItemWidthOver;
+
+    public Action<MusicResultGetItemListCellPresenter>? OnUserCellClickedListener { get; set; }
+
+    /// <summary>The list's width for a count of items, and whether it is capped at the screen's width.</summary>
+    public static (float Width, bool IsGetItemWidthOver) GetListWidth(int itemCount)
+    {
+        var width = (float)itemCount * ItemCellWidth;
+        return width >= ScreenWidth ? (ScreenWidth, true) : (width, false);
+    }
+
+    public override IEnumerator Initialize(List<MusicResultGetItemModel>? itemModels)
+    {
+        yield return base.Initialize(itemModels);
+        SetListActive(false);
+        foreach (var cell in AllCells) cell.OnClickedListener = OnUserCellClicked;
+        (var width, _isGetItemWidthOver) = GetListWidth(itemModels?.Count ?? 0);
+        View.SetScrollPanelWidthCentred(width);
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        if (ItemModels is { Count: > 0 }) MainSoundManager.PlayInGameSe(InGameSe.ResultRewardGet);
+        yield return DefaultShowEnumerator(true);
+        if (!_isGetItemWidthOver) View.SetScrollEnable(false);
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return DefaultHideEnumerator();
+    }
+
+    /// <summary>The dropped rewards without the character episodes, which have a dialog of their own, in order.</summary>
+    public static List<MusicResultGetItemModel> CreateDropItemListData(StageEndModelBase? stageEnd)
+    {
+        var items = new List<MusicResultGetItemModel>();
+        foreach (var reward in stageEnd?.StageResult?.DropRewardList ?? [])
+            if (reward is not null && reward.Type != (int)MasterEnum.RewardType.CharacterEpisode) items.Add(new MusicResultGetItemModel(reward));
+        return items;
+    }
+
+    public void OnUserCellClicked(MusicResultGetItemListCellPresenter cell) => SystemUtility.SafeCall(OnUserCellClickedListener, cell);
+
+    public void SetEvents()
+    {
+    }
+
+    /// <summary>The built-in list: a clipped horizontal scroll panel as wide as the screen at most, its drag area
+    /// and a hidden cell template.</summary>
+    public static MusicResultGetItemListPresenter Build(Transform parent, float y)
+    {
+        var list = ShellUi.Node(parent, "GetItemList");
+        list.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        var visible = list.AddComponent<Widget>();
+        visible.SetDimensions(2, 2);
+        var scrollObject = ShellUi.Node(list.Transform, "Scroll");
+        scrollObject.Transform.LocalPosition = new Vector3(-ScreenWidth / 2f, 0f, 0f);
+        var panel = scrollObject.AddComponent<Panel>();
+        panel.Clipping = PanelClipping.Clip;
+        panel.Depth = 6;
+        // The clip starts at the scroll view's origin, where the content starts.
+        panel.SetRect(ScreenWidth / 2f, 0f, ScreenWidth, CellHeight);
+        var scroll = scrollObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Horizontal;
+        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        content.Pivot = Pivot.Left;
+        content.SetDimensions((int)ScreenWidth, CellHeight);
+        var dragArea = ShellUi.Node(list.Transform, "ScrollDragArea").AddComponent<Widget>();
+        dragArea.SetDimensions((int)ScreenWidth, CellHeight);
+        dragArea.Depth = 5;
+        dragArea.SceneObject.AddComponent<HitBox>();
+        dragArea.SceneObject.AddComponent<ScrollDragRelay>().ScrollView = scroll;
+
+        var view = list.AddComponent<MusicResultGetItemListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.ScrollDragAreaCollider = dragArea;
+        view.DirectionType = ListEnum.DirectionType.LeftToRight;
+        view.CellSize = ItemCellWidth;
+        var presenter = list.AddComponent<MusicResultGetItemListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = BuildCell();
+        presenter.CellTemplate.Transform.SetParent(list.Transform, false);
+        return presenter;
+    }
+
+    static SceneObject BuildCell()
+    {
+        var cell = new SceneObject("GetItemCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(ItemCellWidth, CellHeight);
+        cell.AddComponent<HitBox>();
+        cell.AddComponent<ScrollDragRelay>();
+        var view = cell.AddComponent<MusicResultGetItemListCellView>();
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var plate = ShellUi.Rect(animation.Transform, "Plate", ItemCellWidth - 16, CellHeight - 6, new Color(1f, 1f, 1f, 0.9f), 7);
+        plate.SceneObject.AddComponent<ScrollDragRelay>();
+        var button = WidgetTemplateUtility.Button(plate, SystemSe.None);
+        button.IsListCell = true;
+        button.OnClickedListener = view.OnClick;
+        var iconRoot = ShellUi.Node(animation.Transform, "RewardIconRoot");
+        iconRoot.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
+        view.RewardIconRoot = iconRoot.Transform;
+        view.CountLabel = ShellUi.Text(animation.Transform, "Count", "", 20, 0, -50, 9, new Color(0.35f, 0.3f, 0.45f, 1f));
+        view.AnimationObject = animation;
+        cell.AddComponent<MusicResultGetItemListCellPresenter>().View = view;
+        return cell;
+    }
+}

@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>
+/// Fades the mask behind the rings with the stage lighting: every published <see cref="IlluminatControllerBase.AnimTime"/>
+/// above 0 becomes the mask's "_FadeValue"; 0 and below leave it where it was, so the mask holds its last level
+/// between the lighting's phases.
+/// </summary>
+public sealed class JudgeRingBackMaskController : MonoBase
+{
+    public const float FadeMaxValue = 1.0f;
+    public const float FadeMinValue = 0.0f;
+    public const string FadeValueName = "_FadeValue";
+
+    TextureWidget? _renderer;
+    IlluminatControllerBase? _illuminatController;
+    IDisposable? _animTime;
+
+    /// <summary>The id of the mask shader's "_FadeValue".</summary>
+    public int FadeValueId { get; private set; } = Shader.PropertyToId(FadeValueName);
+
+    /// <summary>The widget that draws the mask, through a material of its own.</summary>
+    public TextureWidget? Renderer => _renderer;
+
+    public Material? Material => _renderer?.Material;
+
+    public IlluminatControllerBase? IlluminatController => _illuminatController;
+
+    /// <summary>The mask's current fade (0 before any lighting has published one).</summary>
+    public float FadeValue => Material?.GetFloat(FadeValueId) ?? 0f;
+
+    public void SetRenderer(TextureWidget renderer) => _renderer = renderer;
+
+    /// <summary>Follows the lighting chosen for the play; a second call follows the new one only.</summary>
+    public void Initialize(IlluminatControllerBase illuminatController)
+    {
+        _animTime?.Dispose();
+        _illuminatController = illuminatController;
+        FadeValueId = Shader.PropertyToId(FadeValueName);
+        _animTime = illuminatController.AnimTime.Subscribe(this, static (level, self) => self.SetFadeLevel(level));
+    }
+
+    public void SetFadeLevel(float level)
+    {
+        if (level <= 0f) return;
+        Material?.SetFloat(FadeValueId, FadeMinValue + (level * (FadeMaxValue - FadeMinValue)));
+    }
+
+    protected override void OnDestroy()
+    {
+        _animTime?.Dispose();
+        _animTime = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>A dark band behind the ring arc, clear until the lighting fades it in.</summary>
+    public static JudgeRingBackMaskController Create(Transform parent, int depth)
+    {
+        var band = ShellUi.Rect(parent, "JudgeRingBackMask", InterfaceRoot.ReferenceWidth, JudgeRingKeyMap.RingSize * 2, new Color(0.02f, 0.0f, 0.06f, 0.7f), depth, 0f,
+            (JudgeRingKeyMap.RingPosition(0).Y + JudgeRingKeyMap.RingPosition(3).Y) / 2f);
+        band.Material = new Material(JudgeRingBackMaskShader.Shader) { Name = "JudgeRingBackMask" };
+        band.Material.SetFloat(FadeValueName, FadeMinValue);
+        var mask = band.SceneObject.AddComponent<JudgeRingBackMaskController>();
+        mask.SetRenderer(band);
+        return mask;
+    }
+}

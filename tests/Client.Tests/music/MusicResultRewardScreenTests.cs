@@ -1,0 +1,163 @@
+using System.Numerics;
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Music;
+
+/// <summary>The reward screen's board and its list of dropped items, built for real on the headless host. Ranks 1-3
+/// exist; the player is rank 2 with 40 stamina and a friend limit of 25.</summary>
+public sealed class MusicResultRewardScreenTests : PlayerStateTest
+{
+    public MusicResultRewardScreenTests()
+    {
+        DataManager.MasterData.MasterPlayerRank =
+        [
+            new MasterPlayerRank { PlayerRank = 1, NextExpMax = 100 }, new MasterPlayerRank { PlayerRank = 2, NextExpMax = 300 },
+            new MasterPlayerRank { PlayerRank = 3, NextExpMax = 600 },
+        ];
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Rank = 2, Exp = 120, StaminaMax = 40, FriendLimit = 25 };
+        MusicResultTexts.Load();
+    }
+
+    static RewardInfo Money(int count) => new() { Type = (int)MasterEnum.RewardType.Money, Count = count };
+
+    void Run(System.Collections.IEnumerator routine)
+    {
+        var done = false;
+        Routines.Run(Wrap());
+        Host.RunUntil(() => done, 600);
+        Assert.True(done);
+
+        System.Collections.IEnumerator Wrap()
+        {
+            yield return routine;
+            done = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0f, false)]
+    [InlineData(3, 420f, false)]
+    [InlineData(8, 1120f, false)]
+    [InlineData(9, 1136f, true)]
+    [InlineData(15, 1136f, true)]
+    public void Eight_drops_stand_still_in_a_row_of_their_width_and_from_the_ninth_the_row_is_the_screen_wide_and_drags(int items, float width, bool drags)
+    {
+        var list = MusicResultGetItemListPresenter.Build(ShellUi.RootTransform(), 0f);
+        var models = Enumerable.Range(1, items).Select(i => new MusicResultGetItemModel(Money(i))).ToList();
+
+        Run(list.Initialize(models));
+        Assert.False(list.IsListActive);
+        Run(list.ShowEnumerator());
+
+        Assert.True(list.IsListActive);
+        Assert.Equal((width, drags, drags), (list.View.ScrollPanel.Width, list.IsGetItemWidthOver, list.View.IsScrollEnabled));
+        // The row is centred: its first cell stands half a cell in from the left end of the clip.
+        if (items is > 0 and < 9) Assert.Equal(-(width / 2f) + 70f, list.Transform.InverseTransformPoint(list.Cells[0].View.Transform.Position).X, 1f);
+        Assert.Equal(Math.Min(items, list.Cells.Count), list.Cells.Select(c => c.GetIndex()).Distinct().Count());
+        Assert.All(list.Cells, c => Assert.Equal("×" + (c.GetIndex() + 1), c.View.CountLabel!.Text));
+    }
+
+    [Fact]
+    public void A_long_row_dragged_to_its_end_shows_its_last_drops()
+    {
+        var list = MusicResultGetItemListPresenter.Build(ShellUi.RootTransform(), 0f);
+        Run(list.Initialize(Enumerable.Range(1, 15).Select(i => new MusicResultGetItemModel(Money(i))).ToList()));
+        Run(list.ShowEnumerator());
+
+        list.View.ScrollView.MoveRelative(new Vector3(-(15 * 140 - 1136), 0f, 0f));
+        Host.Step();
+        list.View.ClampScrollPosition();
+        Host.Step();
+
+        Assert.Contains(list.Cells, c => c.GetIndex() == 14 && !list.View.CheckOutDisplay(c.View));
+        Assert.Equal("×15", list.Cells.Single(c => c.GetIndex() == 14).View.CountLabel!.Text);
+    }
+
+    sealed class Helper(MasterEnum.EventType eventType, StageModel? stage) : IStageChallengeHelper
+    {
+        public MasterEnum.EventType EventType => eventType;
+
+        public int EventId => 0;
+
+        public string? Token => null;
+
+        public StageModel? CurrentStage => stage;
+
+        public IReadOnlyList<StageModel> Stages => stage is null ? [] : [stage];
+    }
+
+    MusicResultRewardRootView Board(StageResultInfo result, bool daily = false)
+    {
+        DataManager.MasterData.MasterMusic = [new MasterMusic { MusicId = 7 }];
+        DataManager.MasterData.MasterStage = [new MasterStage { StageId = 71, MusicId = 7, Difficulty = 1, Type = daily ? (int)MasterEnum.MusicType.Daily : (int)MasterEnum.MusicType.Normal }];
+        var finish = new InGameFinishData
+        {
+            ChallengeHelper = new Helper(MasterEnum.EventType.None, new StageModel(71)),
+            StageEnd = new StageEndModel(new ResponseStageEnd { StageResult = result }),
+        };
+        var root = ShellUi.Node(ShellUi.RootTransform(), "Reward");
+        var view = MusicResultRewardRootView.Build(root, root.Transform, root.Transform);
+        view.Initialize(finish, PlayerManager.Instance.Player, MasterPlayerManager.Instance.MaxRank);
+        return view;
+    }
+
+    static StageResultInfo Result(int presentStage = 100, int presentDrop = 100, int exp = 100, int money = 100, int gem = 100, RankUpInfo? rankUp = null) => new()
+    {
+        Exp = 35, Money = 1200, FriendPoint = 10, CharacterPresentStageBonus = presentStage, CharacterPresentDropBonus = presentDrop,
+        ExpStageBonus = exp, MoneyStageBonus = money, GemDropBonus = gem, RankUpInfo = rankUp,
+    };
+
+    [Fact]
+    public void The_board_shows_the_plays_gains_and_the_rank_with_what_the_next_one_still_needs()
+    {
+        var view = Board(Result());
+
+        Assert.Equal(("[ccbbaa]00[-][776644]35[-]", "1200", "10", "2"), (view.GetExp.Text, view.GetMoney.Text, view.GetFriendPt.Text, view.Rank.Text));
+        Assert.Equal(MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, 9, 180), view.NextRank.Text);
+        Assert.Equal(1f, view.NextRank.Alpha);
+        Assert.Equal((0f, "40", 0f, 0f), (view.RankUpWidget.Alpha, view.Stamina.Text, view.StaminaAfter.Alpha, view.StaminaRight.Alpha));
+    }
+
+    [Fact]
+    public void A_rank_up_raises_its_mark_and_shows_the_stamina_and_friend_limit_before_and_after_and_at_the_top_rank_no_next_rank()
+    {
+        DataManager.PlayerData.PlayerInfo!.Rank = 3;
+        var view = Board(Result(rankUp: new RankUpInfo { BeforeRank = 2, BeforeMaxStamina = 38, BeforeFriendLimit = 25 }));
+
+        Assert.Equal(1f, view.RankUpWidget.Alpha);
+        Assert.Equal(("38", "40", 1f, 1f), (view.Stamina.Text, view.StaminaAfter.Text, view.StaminaAfter.Alpha, view.StaminaRight.Alpha));
+        Assert.Equal(("25", 0f, 0f), (view.FriendLimit.Text, view.FriendLimitAfter.Alpha, view.FriendLimitRight.Alpha));
+        Assert.Equal(0f, view.NextRank.Alpha);
+    }
+
+    [Theory]
+    [InlineData(100, 150, false, "×1.50", "")]
+    [InlineData(101, 150, true, "×1.50", "1.0")]
+    [InlineData(200, 100, true, "×1.00", "2.0")]
+    public void The_present_bonus_takes_the_larger_badge_with_the_stage_bonus_only_above_one(int stage, int drop, bool more, string dropText, string stageText)
+    {
+        var view = Board(Result(presentStage: stage, presentDrop: drop));
+
+        Assert.Equal((!more, more), (view.NormalPresentBonusBadgeRoot.ActiveSelf, view.MorePresentBonusBadgeRoot.ActiveSelf));
+        Assert.Equal(dropText, more ? view.MorePresentBonusValueOutLine.Text : view.PresentBonusValueOutLine.Text);
+        Assert.Equal(stageText, view.MorePresentStageBonusValueOutLine.Text);
+    }
+
+    [Theory]
+    [InlineData(100, 100, 100, false, false, false, false)]
+    [InlineData(101, 100, 100, false, true, false, false)]
+    [InlineData(100, 250, 150, false, false, true, true)]
+    [InlineData(100, 100, 150, true, false, false, false)]
+    public void Stage_bonus_balloons_show_above_one_and_the_gem_badge_hides_at_one_and_on_daily_stages(int exp, int money, int gem, bool daily, bool expShown, bool moneyShown, bool gemShown)
+    {
+        var view = Board(Result(exp: exp, money: money, gem: gem), daily);
+
+        Assert.Equal((expShown, moneyShown, gemShown),
+            (view.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf, view.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf, view.GemBonusBadgeRoot.ActiveSelf));
+        if (expShown) Assert.Equal("1.0倍!", view.ExpStageBonusLabel.Text);
+        if (moneyShown) Assert.Equal("2.5倍!", view.MoneyStageBonusLabel.Text);
+        if (gemShown) Assert.Equal("×1.50", view.GemBonusValueOutLine.Text);
+    }
+}

@@ -1,0 +1,82 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The result screens' views against the sandbox: the reward screen shows what the stage end brought and
+/// the player state it updated, and a raid play's score screen counts its cheer points up.</summary>
+public sealed class ResultScreensTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-result-screens-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    MainRoadDriver PlayerInTheHomeRoom()
+    {
+        var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        return player;
+    }
+
+    [Fact]
+    public void The_reward_screen_shows_the_plays_gains_bonuses_and_drops_and_moves_on_only_after_its_rank_up_rewards()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.StageBonuses.ExpStageBonus = 150;
+        player.Server.StageBonuses.GemDropBonus = 120;
+        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn();
+
+        // A tap before the rank-up rewards and voice are done is ignored.
+        player.TapScreen();
+        player.WaitForResultReward();
+        Assert.Null(MainRoadDriver.ResultSenseRate);
+
+        var reward = MainRoadDriver.ResultReward!;
+        var result = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!.StageResult!;
+        var board = reward.RootView;
+        var me = PlayerManager.Instance.Player;
+        Assert.Equal(MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, result.Exp), board.GetExp.Text);
+        Assert.True(result.Exp > 0);
+        Assert.Equal((result.Money.ToString(), me.Rank.ToString(), me.StaminaMax.ToString()), (board.GetMoney.Text, board.Rank.Text, board.Stamina.Text));
+        Assert.Equal(("1.5倍!", true), (board.ExpStageBonusLabel.Text, board.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf));
+        Assert.False(board.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(("×1.20", true), (board.GemBonusValueOutLine.Text, board.GemBonusBadgeRoot.ActiveSelf));
+
+        var drops = result.DropRewardList!.Where(r => r is { Type: not (int)MasterEnum.RewardType.CharacterEpisode }).ToList();
+        Assert.InRange(drops.Count, 1, 8);
+        var list = reward.GetItemList;
+        Assert.Equal(drops.Select(d => "×" + d!.Count), list.Cells.OrderBy(c => c.GetIndex()).Select(c => c.View.CountLabel!.Text));
+        Assert.Equal((drops.Count * 140f, false), (list.View.ScrollPanel.Width, list.View.IsScrollEnabled));
+
+        player.TapScreen().WaitForResultUnitRow();
+    }
+
+    [Fact]
+    public void A_raid_plays_score_screen_counts_its_cheer_points_up_after_the_counters_and_tells_the_stamina_coefficient()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenRaidFestivalPaidWith(SandboxEvents.RaidEventId, 2);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd();
+        player.Until("the raid's score screen", () => MainRoadDriver.ResultScore is { CheerPointBoard: not null });
+
+        var score = MainRoadDriver.ResultScore!;
+        var board = score.CheerPointBoard!;
+        Assert.True(score.CheerPointRoot.ActiveSelf);
+        Assert.False(score.ClearContainer.SceneObject.ActiveSelf);
+        Assert.Equal(0, board.Model.CheerPoint.CurrentValue);
+        Assert.Equal(string.Empty, score.StaminaCoefficientBalloon.Text);
+
+        player.WaitForResultScore();
+
+        var raid = ((RaidStageEndModelBase)VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!).RaidEventResult!;
+        Assert.True(raid.AfterCheerPoint > raid.BeforeCheerPoint);
+        Assert.Equal(raid.AfterCheerPoint, board.Model.CheerPoint.CurrentValue);
+        Assert.Equal(Math.Min(raid.AfterCheerPoint, RaidCheerPointBoardView.IconCount), board.View.EnableIcons.Count(i => i.SceneObject.ActiveSelf));
+        Assert.Equal("スタミナ×2", score.StaminaCoefficientBalloon.Text);
+        Assert.Equal(System.Numerics.Vector3.One, score.StaminaCoefficientBalloon.Transform.LocalScale);
+        player.PassResultScreens();
+    }
+}
