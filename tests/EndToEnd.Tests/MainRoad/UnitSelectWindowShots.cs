@@ -11,7 +11,7 @@ public sealed class UnitSelectWindowShots
 {
     static readonly string[] s_shots =
     [
-        "music-ranking-medals", "music-ranking-board", "music-unit-select-tutorial", "music-unit-select-bonus", "music-unit-select-dx-skill",
+        "music-ranking-medals", "music-ranking-board", "music-purpose", "music-unit-select-tutorial", "music-unit-select-bonus", "music-unit-select-dx-skill",
     ];
 
     sealed class Director(string folder) : ShotDirector(folder)
@@ -89,7 +89,18 @@ public sealed class UnitSelectWindowShots
                     _stage = 8;
                     break;
                 case 8 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.Ranking is null && MainRoadDriver.IsMusicWindowAtRest
-                            && !select.ListPresenter.View.IsMoving:
+                            && !select.ListPresenter.View.IsMoving && AtRest:
+                    select.ListPresenter.OnStageTargetClickedListener!.Invoke(select.ListPresenter.Cells.First(c => c.Model.ItemModel?.PlayerStageModel is not null));
+                    _stage = 20;
+                    break;
+                case 20 when DialogAtRest<MusicPurposeDialogPresenter>():
+                    ShootWhenStill("music-purpose", 21);
+                    break;
+                case 21 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is { } purpose:
+                    purpose.StartRoutine(purpose.CloseEnumerator());
+                    _stage = 22;
+                    break;
+                case 22 when !DialogManager.Instance.IsDialogOpening && MainRoadDriver.StageSelect is { } select && AtRest:
                     var musicId = select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId;
                     MusicDownloadUtility.DownloadMusicCue(musicId, () => _downloaded = true);
                     _stage = 9;

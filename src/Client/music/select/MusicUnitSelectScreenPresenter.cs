@@ -45,6 +45,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         Model = new MusicUnitSelectScreenModel();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
         View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, OnDxSkillButtonClicked, OnBonusButtonClicked, OnHelpButtonClicked, OnSettingButtonClicked);
+        View.Initialize();
         View.SetButtonsDisabled(true);
         _unitList = ShellUi.Node(View.ListParent, "UnitMakeUnitList").AddComponent<UnitMakeUnitListPresenter>();
         _tutorial = SceneObject.AddComponent<MusicUnitSelectPlayTutorialPresenter>();
@@ -79,19 +80,17 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         ShowCenter();
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, View.ShowEnumerator())
             .Insert(0f, _unitList.ShowEnumerator(_centerIndex))
             .Insert(0f, _tutorial.OnMoveIn());
+        if (IsStageBonusBalloonShown()) sequence.Insert(0f, View.ShowStageBonusBalloonEnumerator());
         yield return sequence.Play();
-        ShowStageBonusBalloon();
     }
 
-    // Only a normal stage announces the stage bonus, and only while its term holds.
-    void ShowStageBonusBalloon()
-    {
-        var isShown = Model.ChallengeHelper is { EventType: MasterEnum.EventType.None } && Model.StageBonusSchedule.CurrentValue is { } schedule
-            && TimeUtility.CheckInTerm(schedule.StartDate, schedule.EndDate);
-        View.StageBonusBalloon.SceneObject.SetActive(isShown);
-    }
+    /// <summary>Only a normal stage announces the stage bonus, and only while its term holds.</summary>
+    public bool IsStageBonusBalloonShown() =>
+        Model.ChallengeHelper is { EventType: MasterEnum.EventType.None } && Model.StageBonusSchedule.CurrentValue is { } schedule
+        && TimeUtility.CheckInTerm(schedule.StartDate, schedule.EndDate);
 
     /// <summary>The stored default index of the mode; one beyond the units opens on the recommended unit.</summary>
     public static int GetDefaultIndex(MasterEnum.EventType eventType, int unitCount)
@@ -372,10 +371,11 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         while (!saved) yield return null;
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, View.ShowEnumerator())
             .Insert(0f, ShowStageInfoBoxEnumerator())
             .Insert(0f, _unitList.AlphaInEnumerator());
+        if (IsStageBonusBalloonShown()) sequence.Insert(0f, View.ShowStageBonusBalloonEnumerator());
         yield return sequence.Play();
-        ShowStageBonusBalloon();
         if (prevState == OutGameEnum.ScreenState.UnitCostumeSelect && _unitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
             StartRoutine(UnitDuplicateDialogUtility.OpenDialogEnumerator(null));
     }
@@ -384,10 +384,11 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     {
         var sequence = new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, View.HideEnumerator())
+            .Insert(0f, View.HideStageBonusBalloonEnumerator())
             .Insert(0f, HideStageInfoBoxEnumerator())
             .Insert(0f, _unitList.AlphaOutEnumerator());
         yield return sequence.Play();
-        View.StageBonusBalloon.SceneObject.SetActive(false);
     }
 
     public override IEnumerator OnBackOut()
@@ -395,9 +396,10 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         View.SetButtonsDisabled(true);
         var sequence = new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, View.HideEnumerator())
+            .Insert(0f, View.HideStageBonusBalloonEnumerator())
             .Insert(0f, _unitList.HideEnumerator());
         yield return sequence.Play();
-        View.StageBonusBalloon.SceneObject.SetActive(false);
     }
 
     /// <summary>The back key waits while the tutorial's pages are open.</summary>
