@@ -4,8 +4,8 @@ namespace Sandbox;
 /// The events the sandbox runs, one of each family, and the switches that give tests the answers a real server gives
 /// now and then: a point period that is over, a rival battle without bonus time, a festival that offers no encore,
 /// a friend's encore that has closed, a rating-point period. The event requests are answered whether or not the
-/// events are announced; the home information lists them only while <see cref="Announced"/> is set, since their
-/// windows put them in front of the stage select. Safe from any thread.
+/// events are announced; the home information lists them (in front of the stage select's songs) while
+/// <see cref="Announced"/> is set, as it is from the start. Safe from any thread.
 /// </summary>
 public sealed class SandboxEvents
 {
@@ -18,7 +18,7 @@ public sealed class SandboxEvents
 
     public const string FriendPlayerCode = "FRIEND0001";
 
-    volatile bool _announced;
+    volatile bool _announced = true;
     volatile bool _pointPeriodOver;
     volatile bool _bonusTime = true;
     volatile bool _offerEncore = true;

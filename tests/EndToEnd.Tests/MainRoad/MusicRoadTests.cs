@@ -24,7 +24,7 @@ public sealed class MusicRoadTests : IDisposable
     MainRoadDriver PlayerOnTheUnitSelect()
     {
         var player = PlayerInTheHomeRoom();
-        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect();
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect();
         return player;
     }
 
@@ -91,7 +91,7 @@ public sealed class MusicRoadTests : IDisposable
     public void A_player_picks_a_song_guest_and_unit_plays_it_sees_the_result_and_lands_back_in_the_music_window()
     {
         using var player = PlayerInTheHomeRoom();
-        player.OpenMusicWindow().WaitForStageSelect();
+        player.OpenMusicWindow().CentreFirstStage();
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!;
         Assert.False(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
         player.DownloadCenterSong();
@@ -114,7 +114,8 @@ public sealed class MusicRoadTests : IDisposable
         var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
         // The leader's costume alone has limits: its first play passes the first, 20.
-        Assert.Equal((0, 25, 20, 1), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
+        Assert.Equal((0, 25, SampleMaster.SenseRateLimits[0], 1),
+            (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
 
         // A tap during the count-up completes every cell at once and starts the celebration of the leader alone.
         player.TapScreen();
@@ -199,7 +200,8 @@ public sealed class MusicRoadTests : IDisposable
         var rest = DataManager.PlayerStorage.RaidData!;
         Assert.Equal((1, first), (rest.FestivalData!.ClearedCount, rest.FestivalData.InGameData!.Score));
 
-        var second = player.PlayNextFestivalSong();
+        player.Tap(RaidWindowPresenter.NextSongCaption);
+        var second = Assert.IsType<RaidFestivalStageChallengeHelper>(Assert.IsType<InGamePrepareData>(TransitionManager.Instance.LastTransitionData).ChallengeHelper);
         Assert.Equal(rest.FestivalData.StageIds![1], second.CurrentStage!.StageId);
         player.WaitForGameLoop();
         Assert.Equal(first, InGameDataManager.Instance.Score);
@@ -343,7 +345,7 @@ public sealed class MusicRoadTests : IDisposable
     public void The_ranking_tabs_swap_the_top_and_friend_rankings_of_one_stage_and_ask_again_on_each_entry()
     {
         using var player = PlayerInTheHomeRoom();
-        player.OpenMusicWindow().WaitForStageSelect();
+        player.OpenMusicWindow().CentreFirstStage();
         var calls = player.Server.Requests.Count;
         player.OpenStageRanking();
 

@@ -38,6 +38,14 @@ public sealed class MusicWindowShots
             {
                 case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
                     if (++_still < 40) break;
+                    // The events stand in front of the songs: the first song is centred before the picture.
+                    if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
+                    {
+                        select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
+                        _still = 0;
+                        break;
+                    }
+
                     Shoot("music-stage-select");
                     var musicId = select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId;
                     MusicDownloadUtility.DownloadMusicCue(musicId, () => _downloaded = true);

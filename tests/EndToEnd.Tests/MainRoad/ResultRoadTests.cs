@@ -16,7 +16,7 @@ public sealed class ResultRoadTests : IDisposable
         player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
         player.Restart().FinishMainTutorialOnServer();
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
-        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision().PickGuest(1).WaitForUnitSelect().TapStart();
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickGuest(1).WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
         var calls = player.Server.Requests.Count;
 

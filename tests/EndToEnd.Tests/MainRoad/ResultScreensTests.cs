@@ -26,7 +26,7 @@ public sealed class ResultScreensTests : IDisposable
         using var player = PlayerInTheHomeRoom();
         player.Server.StageBonuses.ExpStageBonus = 150;
         player.Server.StageBonuses.GemDropBonus = 120;
-        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn();
 
         // A tap before the rank-up rewards and voice are done is ignored.

@@ -83,7 +83,8 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
             buttons.Add(new EventWindowButton(GetStrengthText(rival.Strength) + " " + (rival.Nickname ?? ""), () => StartBattle(helper, prepare, strength)));
         }
 
-        return new EventWindowContent(title, ["対戦するライバルを選んでください", "総合力 " + Number(helper.Performance)], buttons);
+        var guide = buttons.Count > 0 ? "対戦するライバルを選んでください" : "ライバルが見つかりませんでした";
+        return new EventWindowContent(title, [guide, "総合力 " + Number(helper.Performance)], buttons);
     }
 
     static EventWindowContent CreateBattleResultContent(string title, PvpInGameFinishData finish)

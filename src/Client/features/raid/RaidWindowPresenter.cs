@@ -6,6 +6,7 @@ namespace Velmo;
 public sealed class RaidWindowPresenter : EventWindowPresenterBase
 {
     public const string WindowName = "レイド";
+    public const string NextSongCaption = "次の曲へ";
 
     static readonly OutGameEnum.ScreenState[] s_screens =
     [
@@ -38,8 +39,30 @@ public sealed class RaidWindowPresenter : EventWindowPresenterBase
             return new EventWindowContent(title, lines);
         }
 
-        if (screenState == OutGameEnum.ScreenState.RaidPreMusic && DataManager.PlayerStorage.RaidData?.FestivalData is { } festival)
-            return new EventWindowContent(title, ["セットリスト " + festival.ClearedCount + " / " + (festival.StageIds?.Count ?? 0) + " 曲クリア"]);
+        if (screenState == OutGameEnum.ScreenState.RaidPreMusic && DataManager.PlayerStorage.RaidData is { FestivalData: { } festival } saved)
+        {
+            var lines = new List<string> { "セットリスト " + festival.ClearedCount + " / " + (festival.StageIds?.Count ?? 0) + " 曲クリア" };
+            return new EventWindowContent(title, lines, [new EventWindowButton(NextSongCaption, () => PlayNextSong(saved))]);
+        }
+
         return new EventWindowContent(title, [PlayerEventManager.Instance.GetEventSummaryInfo(EventId)?.Description ?? "イベント開催中"]);
+    }
+
+    /// <summary>The rest between songs of a festival: the next song starts with the saved guest, unit and costumes,
+    /// and the score, combo and life carried on.</summary>
+    static void PlayNextSong(LocalRaidData saved)
+    {
+        var helper = new RaidFestivalStageChallengeHelper(saved);
+        var prepare = new InGamePrepareData(helper)
+        {
+            Unit = new UnitModel(saved.DeckIndex),
+            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
+            PlayerFigureIdList = saved.PlayerFigureIdList,
+            EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,
+            EventBonusFigureId = saved.EventBonusFigureId,
+            EventBonusRate = saved.EventBonusRate,
+        };
+        InGameReturnUtility.SaveReturnData(prepare);
+        TransitionManager.Instance.RequestInGame(prepare);
     }
 }

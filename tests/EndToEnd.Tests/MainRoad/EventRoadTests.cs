@@ -1,0 +1,67 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The events the sandbox announces, reached as a player reaches them: from the stage select, and the
+/// rating-point result after a normal play.</summary>
+public sealed class EventRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-event-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    MainRoadDriver PlayerInTheHomeRoom()
+    {
+        var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        return player;
+    }
+
+    [Fact]
+    public void The_announced_events_stand_first_on_the_stage_select_and_the_decision_on_one_opens_its_window_whose_back_leads_home()
+    {
+        using var player = PlayerInTheHomeRoom();
+        Assert.Equal(3, PlayerEventManager.Instance.ActiveEventSummaryList.Count);
+        player.OpenMusicWindow().WaitForStageSelect();
+        var centre = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!;
+        Assert.True(centre.IsEventSummary);
+        var summary = centre.EventSummaryModel!;
+
+        player.TapStageDecision();
+        EventWindowPresenterBase window = (MasterEnum.EventType)summary.Type switch
+        {
+            MasterEnum.EventType.Pvp => player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop),
+            MasterEnum.EventType.Raid => player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidTop),
+            _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
+        };
+        Assert.Equal(summary.EventId, Assert.IsType<EventTransitionData>(window.TransitionData).EventId);
+        Assert.Equal(summary.Title, MainRoadDriver.EventScreen!.Content.Title);
+        Assert.Equal(summary.Title, HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
+
+        player.Host.PressKey(Key.Escape);
+        player.WaitForHomeRoom();
+    }
+
+    [Fact]
+    public void A_play_that_earns_rating_points_shows_them_in_the_rating_point_window_which_leads_back_to_its_stage()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.RatingPoints = true;
+        player.OpenMusicWindow().CentreFirstStage();
+        var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!;
+        player.DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.AutoplayToEnd().WaitForResultScore().PassResultScreens();
+
+        var window = player.WaitForEventWindow<PrpWindowPresenter>(OutGameEnum.ScreenState.PrpResult);
+        var prp = window.Model.TransitionData!.StageEnd!.PrpResult!;
+        player.WaitFor("合計PRP " + prp.BeforeTotalPrpPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " → "
+                       + prp.CurrentTotalPrpPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(stage.StageId, window.Model.TransitionData.StageId);
+
+        player.Tap(PrpWindowPresenter.BackToMusicCaption).WaitForStageSelect();
+        Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
+}
