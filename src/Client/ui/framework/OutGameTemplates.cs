@@ -9,6 +9,7 @@ public static class OutGameTemplates
     public static void Register()
     {
         Register<MainTutorialWindowPresenter>(VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow");
+        MainTutorialTemplates.Register();
         MusicTemplates.Register();
         AdvTemplates.Register();
         RoomCommunicateTemplates.Register();

@@ -1,0 +1,63 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A new player's road through the main tutorial: the terms, each step's screen, the tutorial play, the room.</summary>
+public sealed class NewPlayerRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("new-player-road-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_new_player_walks_from_the_terms_through_every_tutorial_screen_and_the_tutorial_play_into_the_room_at_step_70()
+    {
+        using var player = new MainRoadDriver(_data);
+        // The sandbox makes the account at the first start; a player who has not yet agreed to the terms stands at 0.
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart();
+        player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!.TutorialStatus = (int)MainTutorialEnum.Step.TermOfSearvice;
+        player.WaitForTitle().TapTitle().WaitForStartup().AgreeToTerms();
+
+        player.WaitForTutorialScreen<MainTutorialIntroductionScreenPresenter>();
+        Assert.Equal(10, player.ServerTutorialStep);
+        Assert.True(player.IsVisible(MainTutorialIntroductionScreenPresenter.CaptionText));
+
+        // The download screen moves on by itself once its files are in; it alone sends 30.
+        player.TapTutorialNext().WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>();
+        Assert.Equal(30, player.ServerTutorialStep);
+        Assert.False(MainTutorialDownloadUtility.CheckNeedDownload());
+
+        player.TapTutorialNext();
+        var groups = player.WaitForTutorialScreen<MainTutorialGroupSelectScreenPresenter>();
+        Assert.Equal(40, player.ServerTutorialStep);
+        Assert.Equal([1, 2], groups.GroupIds);
+        var chosen = MainTutorialGroupSelectScreenPresenter.GetGroupName(2);
+        player.Tap(chosen).WaitForTutorialScreen<MainTutorialInGameMovieScreenPresenter>();
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        Assert.Equal((50, 2), (info.TutorialStatus, info.CharacterGroupId));
+        Assert.Equal(2, DataManager.PlayerData.PlayerInfo!.CharacterGroupId);
+
+        // The in-game start takes the device's suggested presentation: the 2D show keeps the play light here.
+        DataManager.PlayerData.RecommendSetting = MasterEnum.RecommendSettingType.Mode2d;
+        player.TapTutorialNext();
+        var start = player.WaitForTutorialScreen<MainTutorialInGameStartScreenPresenter>();
+        Assert.Equal(60, player.ServerTutorialStep);
+        Assert.Equal(PVMode.Mode_2D, DataManager.OptionStorage.LocalMusicModeSetting!.PVMode);
+
+        var calls = player.Server.Requests.Count;
+        player.TapTutorialNext().PlayTutorialPlay();
+        Assert.True(start.PrepareData is { IsTutorial: true });
+        Assert.Equal(new TutorialModel(1).StageId, start.PrepareData!.StageId);
+        Assert.Equal(PlayerCostumeManager.Instance.GetDeckInfo(1).PlayerFigureIdList, start.PrepareData.PlayerFigureIdList);
+        // The tutorial play ends with the step report, never a stage start or end.
+        var paths = player.CallsSince(calls);
+        Assert.Contains(RequestTutorialUpdatestatus.Url, paths);
+        Assert.DoesNotContain(RequestStageStart.Url, paths);
+        Assert.DoesNotContain(RequestStageEnd.Url, paths);
+
+        player.WaitForHomeRoom();
+        Assert.Equal(70, player.ServerTutorialStep);
+        player.Until("the room's tutorial step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
+    }
+}
