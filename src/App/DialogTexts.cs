@@ -106,5 +106,6 @@ public static class DialogTexts
         ("SettingAutoTuningDialog_Text", "4つ目が光ったらタップしてください。"), ("SettingAutoTuningDialog_Start", "スタート"),
         ("SettingAutoTuningResultDialog_Text", "タイミングの調整結果です。"), ("SettingAutoTuningResultDialog_Default", "0に戻す"),
         ("SettingAutoTuningResultDialog_TestPlay", "試しにプレイ"), ("SettingAutoTuningResultDialog_Retry", "もう一度"), ("SettingAutoTuningResultDialog_Reflection", "反映する"),
+        ("GachaResult_MainTutorialEndDialogText", "これでチュートリアルは終わりです。\nタイトルに戻ります。"),
     ];
 }

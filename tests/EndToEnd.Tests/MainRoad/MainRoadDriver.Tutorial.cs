@@ -44,4 +44,14 @@ public sealed partial class MainRoadDriver
         AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
         return PlayToStageEnd(seconds);
     }
+
+    /// <summary>The gacha window shows a screen of the kind, settled and taking taps.</summary>
+    public T WaitForGachaScreen<T>() where T : HeaderScreenPresenterBase
+    {
+        Until("the gacha screen " + typeof(T).Name, () => Current.Scene == ProjectScene.OutGame.ToString()
+                                                         && SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: T }
+                                                         && !LoadingManager.Instance.IsFrontLoadingShowing && !TransitionManager.Instance.IsTransitioning
+                                                         && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false });
+        return (T)SceneObject.FindComponent<GachaWindowPresenter>()!.CurrentScreen!;
+    }
 }

@@ -60,4 +60,35 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Equal(70, player.ServerTutorialStep);
         player.Until("the room's tutorial step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
     }
+
+    [Fact]
+    public void At_the_gacha_step_the_room_leads_to_the_free_draw_whose_result_ends_the_tutorial_and_the_game_starts_again_as_for_any_player()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart();
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.Gacha, 1);
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        player.Until("the room's gacha step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
+        var room = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
+        player.ReadTutorialStory(room);
+        player.TapTutorialButton(room);
+
+        var premium = player.WaitForGachaScreen<GachaPremiumMainTutorialScreenPresenter>();
+        var calls = player.Server.Requests.Count;
+        player.TapTutorialButton(premium.TutorialPresenter);
+        var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        var drawn = Assert.Single(result.DrawnNames);
+        Assert.True(player.IsVisible(drawn));
+        player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
+        var dialog = player.WaitForDialog<SingleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(GachaResultMainTutorialPresenter.EndDialogTextKey), dialog.Texts[0]);
+        Assert.Equal([RequestTutorialGachadraw.Url, RequestTutorialUpdatestatus.Url], player.CallsSince(calls).Where(p => p.StartsWith("/tutorial/", StringComparison.Ordinal)));
+        Assert.Equal((90, 1), (info.TutorialStatus, info.AccountStatus));
+        Assert.False(TutorialManager.IsMainTutorialPlaying());
+
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.IsMainTutorialExe);
+    }
 }

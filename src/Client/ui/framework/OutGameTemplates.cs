@@ -10,6 +10,7 @@ public static class OutGameTemplates
     {
         Register<MainTutorialWindowPresenter>(VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow");
         MainTutorialTemplates.Register();
+        GachaTemplates.Register();
         MusicTemplates.Register();
         AdvTemplates.Register();
         RoomCommunicateTemplates.Register();
