@@ -14,6 +14,7 @@ public static class ClientComposition
         LoadTexts();
         MusicTexts.Load();
         MusicResultTexts.Load();
+        PlayTutorialTexts.Load();
         ShellScenes.Start();
     }
 

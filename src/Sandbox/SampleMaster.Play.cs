@@ -13,7 +13,8 @@ public sealed partial class SampleMaster
     /// <summary>The sense-rate limits of the costume kinds above one star, step 1 to 3.</summary>
     public static IReadOnlyList<int> SenseRateLimits { get; } = [20, 50, 100];
 
-    /// <summary>The one costume above one star: the first character's, which leads the new player's unit.</summary>
+    /// <summary>The rarity of the first character's costume, which leads the new player's unit: the only sample
+    /// costume above one star, so the only one with sense-rate limits.</summary>
     public const int LimitedCostumeRarity = 2;
 
     public List<MasterFigureStepup> FigureStepups { get; } = [];

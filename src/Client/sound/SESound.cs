@@ -28,9 +28,18 @@ public sealed class SESound : SoundBase
         resource._resource.SetCue(cueId);
         resource._resource.Start();
         resource._cueId = cueId;
-        resource.CueName = cueId.ToString(CultureInfo.InvariantCulture);
+        resource.CueName = CueIdName(cueId);
         _sourceList.Add(resource);
         return true;
+    }
+
+    // A cue started by id is named by the id in decimal, made once per id.
+    static readonly Dictionary<int, string> s_cueIdNames = [];
+
+    static string CueIdName(int cueId)
+    {
+        if (!s_cueIdNames.TryGetValue(cueId, out var name)) s_cueIdNames[cueId] = name = cueId.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     public void PlayStaticSe(string cueName) => PlayStatic(this, StaticSeCueSheetName, cueName);

@@ -346,7 +346,13 @@ public abstract class SoundBase : MonoBase
             // Kept only now: an end callback above may already start the next play, which must not take a source
             // that is still listed.
             foreach (var source in _sourceList)
-                if (source._isNeededForRemove && _idleSources.Count < IdleSourceMax) _idleSources.Push(source);
+            {
+                if (!source._isNeededForRemove || _idleSources.Count >= IdleSourceMax) continue;
+                // A kept source holds no caller's callback until it plays again.
+                source.PlayEndCallback = null;
+                _idleSources.Push(source);
+            }
+
             _sourceList.RemoveAll(static s => s._isNeededForRemove);
         }
 

@@ -54,6 +54,7 @@ internal sealed class GameServer
         new RoomApi(context),
         new EventHomeApi(context),
         new TutorialApi(context),
+        new DeckApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;

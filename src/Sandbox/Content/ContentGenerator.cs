@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 17;
+    public const int Version = 19;
 
     public const string FolderName = "content";
 
@@ -47,6 +47,8 @@ public sealed class ContentGenerator
         new EventPictureKind(),
         new ResultAtlasKind(),
         new RankingMedalAtlasKind(),
+        new NavigatorKind(),
+        new PlayTutorialPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

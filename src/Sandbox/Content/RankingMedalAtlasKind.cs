@@ -57,13 +57,17 @@ public sealed class RankingMedalAtlasKind : IContentKind
     {
         const int W = 20, H = 36, T = 6;
         int left = centerX - (W / 2), top = centerY - (H / 2), middle = top + ((H - T) / 2), bottom = top + H - T;
-        // Segments: top, upper right, lower right, bottom, lower left, upper left, middle.
-        var on = place switch
+        if (place == 1)
         {
-            1 => new[] { false, true, true, false, false, false, false },
-            2 => [true, true, false, true, true, false, true],
-            _ => [true, true, true, true, false, false, true],
-        };
+            // A one stands in the middle, with its flag and foot.
+            canvas.FillRect(centerX - (T / 2), top, T, H, color);
+            canvas.FillRect(centerX - (T / 2) - 5, top + 2, 5, T - 1, color);
+            canvas.FillRect(centerX - 8, bottom, 16, T, color);
+            return;
+        }
+
+        // Segments: top, upper right, lower right, bottom, lower left, upper left, middle.
+        var on = place == 2 ? new[] { true, true, false, true, true, false, true } : [true, true, true, true, false, false, true];
         if (on[0]) canvas.FillRect(left, top, W, T, color);
         if (on[1]) canvas.FillRect(left + W - T, top, T, (H / 2) + (T / 2), color);
         if (on[2]) canvas.FillRect(left + W - T, middle, T, H - (middle - top), color);

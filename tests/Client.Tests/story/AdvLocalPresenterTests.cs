@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Ui;
+using Sandbox;
 using Velmo;
 
 namespace Client.Tests.Story;
@@ -12,6 +14,22 @@ public sealed class AdvLocalPresenterTests : IDisposable
 {
     static readonly string[] s_layersBackToFront =
         ["BlackBack", "BackGround", "Characters", "MainStill", "SubStill", "Narration", "TouchArea", "MessagePlate", "FunctionMenu", "Backlog", "Scroll", "Mask"];
+
+    sealed class BytesSource(byte[] bytes) : IScriptAssetSource
+    {
+        public IEnumerator Load(EventScriptSetupInfoBase info, SceneObject loader, bool isErrorTitileReturn, Action<byte[]?, EventScriptEnum.ScriptDataFormat> done)
+        {
+            done(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
+            yield break;
+        }
+
+        public IEnumerator PreDownload(HashSet<string> names)
+        {
+            yield break;
+        }
+    }
+
+    sealed class Tutorial : TutorialPresenterBase;
 
     readonly HeadlessHost _host = new(new HeadlessHostOptions());
     readonly InterfaceRoot _ui = InterfaceRoot.Create();
@@ -95,5 +113,61 @@ public sealed class AdvLocalPresenterTests : IDisposable
         }
 
         Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void A_tutorial_story_stops_hidden_at_its_pause_goes_on_shown_after_the_restart_and_stops_again_at_its_end()
+    {
+        var tutorial = new SceneObject("tutorial").AddComponent<Tutorial>();
+        Run(tutorial, tutorial.Initialize(_local, true));
+        var root = _local.AdvRootPresenter!;
+        root.AdvMessagePlatePresenter.IsPlayingVoice = static () => false;
+        Assert.Equal(AdvLocalPresenter.PanelDepth, root.View.RootPanel.Depth);
+        var script = new StoryScript(AdvEventManager.AdvGroupName)
+            .Add("cmd_2DMessage", "", "first", "1.0", 0, 0).Add("cmd_Pause")
+            .Add("cmd_2DMessage", "", "second", "1.0", 0, 0).Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
+        var events = _local.AdvEventManager!.EventManager!;
+        events.Source = new BytesSource(script.ToMessagePack());
+        events.Engine!.AssetExists = _ => true;
+        events.Engine.Execute!.Services = new FakeScriptServices();
+        root.SceneObject.SetActive(true);
+        Run(tutorial, _local.StartAdv("tutorial_main_070_01"));
+
+        Assert.Equal(["first"], ReadUntilStop(tutorial, root));
+        Assert.False(root.SceneObject.ActiveSelf, "a paused story neither shows nor takes taps");
+        var restart = tutorial.StartRoutine(tutorial.RestartPauseAdv());
+        _host.Step();
+        Assert.True(root.SceneObject.ActiveSelf);
+        Assert.Equal(["second"], ReadUntilStop(tutorial, root));
+        Assert.True(_host.RunUntil(() => restart.IsDone, 10));
+
+        tutorial.FinalizeTutorial();
+        Assert.Null(_local.AdvRootPresenter);
+        Assert.Null(tutorial.AdvLocalPresenter);
+    }
+
+    /// <summary>Taps each finished line away until the tutorial counts its story as stopped.</summary>
+    List<string> ReadUntilStop(TutorialPresenterBase tutorial, AdvRootPresenter root)
+    {
+        var read = new List<string>();
+        Assert.True(_host.RunUntil(() =>
+        {
+            if (tutorial.IsAdvStop) return true;
+            var text = root.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text;
+            if (root.StructuresRoot.MessagePlateModel.MessageEndFlag && text.Length > 0 && (read.Count == 0 || read[^1] != text))
+            {
+                read.Add(text);
+                root.StructuresRoot.PressTouchArea();
+            }
+
+            return false;
+        }, 2000));
+        return read;
+    }
+
+    void Run(MonoBase owner, IEnumerator routine)
+    {
+        var handle = owner.StartRoutine(routine);
+        Assert.True(_host.RunUntil(() => handle.IsDone, 600), "the routine did not end");
     }
 }

@@ -63,16 +63,20 @@ public sealed class OpeningAppealStageTests : CharacterFixture
         Assert.InRange(feet.Z, camera.NearClip, camera.FarClip);
     }
 
-    [Fact]
-    public void A_costume_that_fails_to_load_is_logged_and_lets_the_loading_wait_end_keeping_its_plate()
+    [Theory]
+    [InlineData(Figure)]
+    [InlineData(0)]
+    public void A_costume_that_fails_to_load_is_logged_and_lets_the_loading_wait_end(int figureId)
     {
+        // Figure 1 lacks its body model; figure 0 is what a missing costume record gives.
         Assets.Remove("mod_a_10050001_p");
-        _stage.LoadCharacter3d(1, Figure);
+        _stage.LoadCharacter3d(1, figureId);
         RunUntilLoaded();
 
         Assert.True(_stage.IsCharacter3dLoaded);
         Assert.Contains(Logged, l => l.Message.Contains(OpeningAppealAdvPartsPresenter.Character3dLoadFailed, StringComparison.Ordinal));
-        Assert.Same(_stage.MessagePlatePresenters[1], _stage.GetMessagePlatePresenter(Character));
+        Assert.False(_stage.GetCharacter3dPresenters()[1].Character3dOutGame?.SceneObject.ActiveSelf ?? false);
+        if (figureId == Figure) Assert.Same(_stage.MessagePlatePresenters[1], _stage.GetMessagePlatePresenter(Character));
     }
 
     [Theory]

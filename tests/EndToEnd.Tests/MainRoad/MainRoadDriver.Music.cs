@@ -71,8 +71,25 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver WaitForUnitSelect()
     {
         Until("the unit select", () => UnitSelect is { Items.Count: > 0 } screen && MusicWindow is { InTransition: false } && screen.View.OkButton.IsEnabled
-            && IsVisible(Localisation.Get("Music_Start")));
+            && !ReadUnitSelectTutorial(screen) && IsVisible(Localisation.Get("Music_Start")));
         return this;
+    }
+
+    /// <summary>The first visit after the main tutorial opens the unit select's pages: the player turns to the last
+    /// one and closes them. True while they are open and while their closing is being recorded (input is blocked).</summary>
+    bool ReadUnitSelectTutorial(MusicUnitSelectScreenPresenter screen)
+    {
+        if (!screen.Tutorial.IsDialogOpening) return BlockingManager.ExistInstance && BlockingManager.Instance.IsBlockingActive;
+        if (screen.Tutorial.TutorialDialogList is { IsInteractive: true } pages && !IsAnyDialogAnimating)
+            TapIn(pages.Transform, pages.RightButton.SceneObject.ActiveInHierarchy ? "▶" : "閉じる");
+        return true;
+    }
+
+    /// <summary>Taps a text shown under the root, not one of the same words elsewhere on screen.</summary>
+    public void TapIn(Engine.Core.Transform root, string text)
+    {
+        var found = Host.VisibleTexts().Find(t => t.Text == text && t.Source is Engine.Core.Component c && c.Transform.IsChildOf(root));
+        if (found.Source is not null) Host.Tap(found.ScreenRect.Center);
     }
 
     /// <summary>OK on the unit select.</summary>
@@ -218,7 +235,7 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver WaitForRivalBattleUnitSelect()
     {
         Until("the rival battle's unit select", () => UnitSelect is { Items.Count: > 0 } screen && IsMusicWindowAtRest && screen.View.OkButton.IsEnabled
-            && IsVisible(Localisation.Get("Music_Decide")));
+            && !ReadUnitSelectTutorial(screen) && IsVisible(Localisation.Get("Music_Decide")));
         return this;
     }
 

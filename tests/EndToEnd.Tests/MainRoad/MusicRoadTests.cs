@@ -114,7 +114,8 @@ public sealed class MusicRoadTests : IDisposable
         var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
         // The leader's costume alone has limits: its first play passes the first, 20.
-        Assert.Equal((0, 25, 20, 1), (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
+        Assert.Equal((0, 25, SampleMaster.SenseRateLimits[0], 1),
+            (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
 
         // A tap during the count-up completes every cell at once and starts the celebration of the leader alone.
         player.TapScreen();

@@ -41,8 +41,11 @@ public sealed class RoomRoadTests : IDisposable
         player.WaitForRoomCharacters(4, touchable: false);
         var calls = player.Server.Requests.Count;
 
-        var tutorial = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+        var tutorial = screen.MainTutorialPresenter;
         Assert.True(tutorial.IsTutorialExe);
+        // The screen's own interface camera is on while the screen is in sight.
+        Assert.True(screen.View.IsCameraActive);
         // The step's explanation comes first, over the overlay, and is tapped through; only then does the pointing show.
         Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[0].Lines, player.ReadTutorialStory(tutorial));
         var button = player.WaitForTutorialButton(tutorial);
@@ -67,6 +70,7 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Same(led, director.CommunicationCharacterList[0]);
         Assert.False(player.ConversationView.IsTopRightAreaActive);
         Assert.False(RoomManager.Instance.ScreenGesture!.IsCommunicateGestureEnabled);
+        Assert.False(screen.View.IsCameraActive);
         player.Host.PressKey(Engine.Core.Key.Escape);
         player.Host.Step(10);
         Assert.Equal(RoomState.Communication, RoomManager.Instance.RoomState);
@@ -79,6 +83,7 @@ public sealed class RoomRoadTests : IDisposable
             return !RoomManager.Instance.ExeEventScript;
         });
         player.WaitForBackInRoom();
+        Assert.True(screen.View.IsCameraActive);
         Assert.Contains("/tutorial/updatestatus", player.CallsSince(calls));
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, TutorialManager.GetMainTutorialStep());
@@ -102,7 +107,13 @@ public sealed class RoomRoadTests : IDisposable
         var calls = player.Server.Requests.Count;
 
         var character = player.FreeCharacter();
+        var balloon = RoomManager.Instance.BalloonMessage![CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.IndexOf(character)];
+        var plate = balloon.SceneObject.GetComponent<Engine.Ui.Widget>()!;
         player.TapRoomCharacter(character);
+        // The tapped character's surprise shows in its balloon, over its head on the screen.
+        player.Until("the noticed balloon over the tapped character", () => balloon.GetBalloonView() && plate.IsVisibleNow
+                                                                            && MathF.Abs(plate.ScreenRect.Center.X - MainRoadDriver.HeadOnScreen(character).X) < 60f
+                                                                            && plate.ScreenRect.Center.Y > MainRoadDriver.HeadOnScreen(character).Y, 10);
         player.Until("the tap reaction", () => CharacterRoomManager.Instance.CharacterRoomDirector.IsClickedActiveCharacter(character)
                                                || RoomManager.Instance.RoomState != RoomState.Main);
         player.WaitForConversationMessage();

@@ -5,9 +5,10 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// Stories in a real window: the opening appeal with its two 3D speakers after the download, then an episode opened
-/// from the room, pictured while the first speaker's emotion mark shows, again over the moving still whose near picture
-/// is masked, then with the backlog open; each checked not to be blank. Set STORY_SHOTS to a folder to keep them.
+/// Stories in a real window: the opening appeal's second line with its two 3D speakers on the stage, after the
+/// download, then an episode opened from the room, pictured while the first speaker's emotion mark shows, again over
+/// the moving still whose near picture is masked, then with the backlog open; each checked not to be blank. Set
+/// STORY_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class StoryWindowShots
 {
@@ -47,7 +48,12 @@ public sealed class StoryWindowShots
                 case 2 when SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } appeal && !LoadingManager.Instance.IsFrontLoadingShowing
                             && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null
                             && MainRoadDriver.AppealPlacesDrawn().Count == 2:
-                    if (++_still > 40)
+                    // Read on to the second speaker's line, so that both plates show and the second speaker has turned.
+                    if (appeal.AdvPartsPresenter.MessagePlatePresenters[2].Model.Info.CurrentValue is null)
+                    {
+                        if (++_reading % 10 == 0) appeal.OnTapAreaClicked();
+                    }
+                    else if (++_still > 40)
                     {
                         Shoot("appeal");
                         _still = 0;

@@ -165,7 +165,8 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         Assert.Contains(database.Resources, r => r.Name == "sound_voice_101_system.acb" && r.Tags.SequenceEqual([first]));
 
         Assert.Single(database.Bundles, b => b.Name == ModelKind.OutGameAnimator);
-        Assert.Equal(_server.Master.Current.Figures.Count, database.Bundles.Count(b => b.Name.StartsWith("mod_a_", StringComparison.Ordinal)));
+        // Every costume's body and the review prompt's guide's.
+        Assert.Equal(_server.Master.Current.Figures.Count + 1, database.Bundles.Count(b => b.Name.StartsWith("mod_a_", StringComparison.Ordinal)));
 
         var bundle = database.Bundles.First(b => b.Name == "chr_ts_101");
         var resource = database.Resources.First(r => r.Name.EndsWith(".dsc", StringComparison.Ordinal));

@@ -219,6 +219,26 @@ public sealed class SandboxEventTests : IDisposable
         Assert.Equal(listed, home.PrpInfo is not null);
     }
 
+    [Fact]
+    public async Task The_leaders_two_star_costume_gains_up_to_its_last_limit_with_a_reward_for_each_limit_passed_and_a_one_star_member_has_none()
+    {
+        await Register();
+        _server.FindPlayer(_playerCode!)!.State!.PlayerInfo!.Stamina = 999;
+        string[] unit = [_playerCode + "-1", _playerCode + "-2"];
+
+        var gains = new List<(int Leader, int LeaderRewards, int Member, int MemberRewards)>();
+        for (var play = 0; play < 5; play++)
+        {
+            var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [.. unit] });
+            var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 400_000, Combo = 90 });
+            var (leader, member) = (end.StageResult!.AddSenseRateList![0]!, end.StageResult.AddSenseRateList[1]!);
+            gains.Add((leader.SenseRate, leader.RewardList!.Count, member.SenseRate, member.RewardList!.Count));
+        }
+
+        // 25, 50, 75, 100 and no further: the limits 20, 50 and 100 are passed in the first, second and fourth plays.
+        Assert.Equal([(25, 1, 10, 0), (25, 1, 10, 0), (25, 0, 10, 0), (25, 1, 10, 0), (0, 0, 10, 0)], gains);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

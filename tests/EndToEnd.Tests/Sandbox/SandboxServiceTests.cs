@@ -361,7 +361,8 @@ public sealed class SandboxServiceTests : IDisposable
         Assert.True(MasterDataDownloadManager.IsValidMasterTag(tag));
 
         var mine = await Characters(_server, tag);
-        Assert.Equal(SampleMaster.CharacterCount, mine.Count);
+        // The cast and the review prompt's guide.
+        Assert.Equal(SampleMaster.CharacterCount + 1, mine.Count);
         Assert.Equal(mine, await Characters(twin, tag));
         Assert.Equal(HttpStatusCode.NotFound, (await _http.GetAsync(new Uri(_server.BaseAddress, "master/" + stranger.Master.CurrentTag))).StatusCode);
 

@@ -41,7 +41,8 @@ public sealed class StartupOnSandboxTests : IDisposable
 
             // The master tables parsed, and the login answer names costumes and characters that exist in them.
             var master = DataManager.MasterData;
-            Assert.Equal(SampleMaster.CharacterCount, master.MasterCharacter!.Count);
+            // The cast and the review prompt's guide.
+            Assert.Equal(SampleMaster.CharacterCount + 1, master.MasterCharacter!.Count);
             var player = DataManager.PlayerData;
             Assert.Equal(SampleMaster.CharacterCount, player.FigureList!.Count);
             Assert.All(player.FigureList, f => Assert.Contains(master.MasterFigure!, m => m!.FigureId == f!.FigureId));
@@ -62,7 +63,7 @@ public sealed class StartupOnSandboxTests : IDisposable
             Assert.Equal(Expected(null), again.CallsSince(0));
             Assert.Equal(playerCode, DataManager.PlayerData.PlayerCode);
             Assert.Equal(1, again.Server.PlayerCount);
-            Assert.Equal(SampleMaster.CharacterCount, DataManager.MasterData.MasterCharacter!.Count);
+            Assert.Equal(SampleMaster.CharacterCount + 1, DataManager.MasterData.MasterCharacter!.Count);
             Assert.Equal(SampleMaster.CharacterCount, DataManager.PlayerData.FigureList!.Count);
         }
     }

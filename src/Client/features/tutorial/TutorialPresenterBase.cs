@@ -70,6 +70,21 @@ public abstract class TutorialPresenterBase : MonoBase
         yield return _advLocalPresenter.StartAdv(assetName);
     }
 
+    /// <summary>Lets the paused script go on, shown again, until its next pause or its end.</summary>
+    public IEnumerator RestartPauseAdv()
+    {
+        _isAdvStop = false;
+        if (_advLocalPresenter?.AdvEventManager is null)
+        {
+            _isAdvStop = true;
+            yield break;
+        }
+
+        SetAdvShown(true);
+        _advLocalPresenter.RestartPause();
+        while (!_isAdvStop) yield return null;
+    }
+
     /// <summary>The overlay goes and the story player is released and handed back.</summary>
     public void FinalizeTutorial()
     {

@@ -38,9 +38,12 @@ public sealed class TempUnitModel : UnitModelBase<TempUnitModel>, IUnitModel
 
     public List<int>? ArrangeList { get; }
 
-    public int DxSkillLeftIndex { get; }
+    public int DxSkillLeftIndex { get; private init; }
 
-    public int DxSkillRightIndex { get; }
+    public int DxSkillRightIndex { get; private init; }
+
+    /// <summary>A copy of the unit with other DX skill slots.</summary>
+    public TempUnitModel WithDxSkillIndexes(int left, int right) => new(this) { DxSkillLeftIndex = left, DxSkillRightIndex = right };
 
     public List<UnitCostumeModel> UnitCostumes => _unitCostumes ??= GetUnitCostumes();
 

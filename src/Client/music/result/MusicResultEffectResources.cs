@@ -33,16 +33,30 @@ public static class MusicResultEffectResources
         ps.PlayOnAwake = false;
         ps.Loop = true;
         ps.Duration = 1f;
-        ps.EmissionRate = 14f;
+        // Under the interface the cell's units are pixels of the reference screen.
+        ps.EmissionRate = 16f;
         ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.08f;
+        ps.ShapeRadius = 22f;
         ps.StartLifetime = 0.7f;
-        ps.StartSpeed = 0.25f;
-        ps.StartSize = 0.03f;
-        ps.StartSizeMax = 0.06f;
+        ps.StartSpeed = 30f;
+        ps.StartSize = 6f;
+        ps.StartSizeMax = 12f;
         ps.StartColor = new Color(1f, 0.95f, 0.55f, 1f);
         ps.StartColorMax = new Color(1f, 0.7f, 0.3f, 1f);
         ps.SimulationSpace = ParticleSimulationSpace.Local;
+        // Twinkling diamonds around the mark: the menu's interface has no camera of its own to draw particles through.
+        (float X, float Y, int Size, float Period)[] sparkles = [(-42f, 12f, 14, 0.6f), (40f, 20f, 12, 0.75f), (-24f, -22f, 10, 0.5f), (30f, -18f, 12, 0.9f)];
+        for (var i = 0; i < sparkles.Length; i++)
+        {
+            var (x, y, size, period) = sparkles[i];
+            var sparkle = ShellUi.Rect(o.Transform, "Sparkle" + i, size, size, new Color(1f, 0.92f, 0.45f, 1f), 2, x, y);
+            sparkle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            var scale = sparkle.SceneObject.AddComponent<Engine.Ui.ScaleMotion>();
+            (scale.From, scale.To, scale.Duration, scale.StartDelay, scale.Style) = (new Vector3(0.3f), new Vector3(1.2f), period, i * 0.15f, Engine.Ui.MotionStyle.PingPong);
+            var alpha = sparkle.SceneObject.AddComponent<Engine.Ui.AlphaMotion>();
+            (alpha.From, alpha.To, alpha.Duration, alpha.StartDelay, alpha.Style) = (0.15f, 1f, period, i * 0.15f, Engine.Ui.MotionStyle.PingPong);
+        }
+
         return o;
     }
 

@@ -96,7 +96,7 @@ public sealed class MusicResultRewardRootView : MonoBase
         view.FriendLimitAfter = ShellUi.Text(backboard, "FriendLimitAfter", "", 26, -140, 72, 4, s_after);
         ShellUi.Text(backboard, "MoneyCaption", "MONEY", 22, 90, 168, 4, s_caption);
         view.GetMoney = ShellUi.Text(backboard, "GetMoney", "", 28, 270, 168, 4, s_value);
-        (view.MoneyStageBonusBalloonRoot, view.MoneyStageBonusLabel) = Balloon(backboard, "MoneyStageBonusBalloon", 380, 206);
+        (view.MoneyStageBonusBalloonRoot, view.MoneyStageBonusLabel) = Balloon(backboard, "MoneyStageBonusBalloon", 390, 150);
         ShellUi.Text(backboard, "FriendPtCaption", "FRIEND PT", 22, 90, 120, 4, s_caption);
         view.GetFriendPt = ShellUi.Text(backboard, "GetFriendPt", "", 28, 270, 120, 4, s_value);
 

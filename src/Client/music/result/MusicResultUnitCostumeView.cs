@@ -97,6 +97,13 @@ public sealed class MusicResultUnitCostumeView : MonoBase
     public void PlaySenseRateUpEffect()
     {
         if (_effect is not null || SenseRateData?.SenseRateUpEffectTemplate is not { } template) return;
+        // The cell's widgets share one panel; the sparkles get a panel of their own just above it to draw over them.
+        if (EffectRoot.SceneObject.GetComponent<Panel>() is null)
+        {
+            var above = EffectRoot.SceneObject.GetComponentInParent<Panel>();
+            EffectRoot.SceneObject.AddComponent<Panel>().Depth = (above?.Depth ?? 0) + 1;
+        }
+
         _effect = SceneObject.Instantiate(template, EffectRoot);
         _effect.SetActive(true);
         Utility.ClearLocalTransform(_effect);

@@ -10,6 +10,9 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
 {
     TextureWidget _icon = null!;
     Label _count = null!;
+    RewardIconPresenter? _rewardIcon;
+    int _depth;
+    int _textureSize = 56;
 
     public bool IsShown => SceneObject.ActiveSelf;
 
@@ -27,8 +30,13 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
         return presenter;
     }
 
+    /// <summary>The icon made for a reward record, once one was shown.</summary>
+    public RewardIconPresenter? RewardIcon => _rewardIcon;
+
     public void Initialize(int depth, int textureSize)
     {
+        _depth = depth;
+        _textureSize = textureSize;
         _icon.Depth = depth;
         _count.Depth = depth + 1;
         _icon.SetDimensions(Math.Min(textureSize, 56), Math.Min(textureSize, 56));
@@ -41,6 +49,16 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
         _icon.Texture = texture;
         _icon.Alpha = 1f;
         SetRewardCount(count);
+        Show();
+    }
+
+    /// <summary>A reward record through the shared reward icon, made under the display the first time.</summary>
+    public void SetRewardData(RewardInfo reward)
+    {
+        _rewardIcon ??= UiPartsManager.CreateRewardIcon(_icon.Transform.Parent!, _depth, _textureSize);
+        _rewardIcon.Model.SetReward(new RewardModel(reward));
+        _rewardIcon.Model.SetActive(true);
+        SetRewardCount(reward.Count);
         Show();
     }
 

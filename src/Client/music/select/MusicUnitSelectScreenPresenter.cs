@@ -16,18 +16,23 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     public const string RecommentUnitName = "UnitList_RecommendUnitName";
     public const string ShortDialogText = "Music_UnitSelectShortDialog";
 
-    readonly List<IUnitModel> _units = [];
-    readonly List<UnitItemModel> _items = [];
+    static readonly List<UnitItemModel> s_noItems = [];
+
     readonly List<IDisposable> _subscriptions = [];
     int _centerIndex;
     bool _isMovingToInGame;
-    UnitListPresenter? _list;
+    UnitMakeUnitListPresenter _unitList = null!;
+    MusicUnitSelectPlayTutorialPresenter _tutorial = null!;
 
     public MusicUnitSelectScreenView View { get; private set; } = null!;
 
     public MusicUnitSelectScreenModel Model { get; private set; } = new();
 
-    public IReadOnlyList<UnitItemModel> Items => _items;
+    public IReadOnlyList<UnitItemModel> Items => _unitList is null ? s_noItems : _unitList.Items;
+
+    public UnitMakeUnitListPresenter UnitList => _unitList;
+
+    public MusicUnitSelectPlayTutorialPresenter Tutorial => _tutorial;
 
     public int CenterIndex => _centerIndex;
 
@@ -40,7 +45,10 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         Model = new MusicUnitSelectScreenModel();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
         View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, OnDxSkillButtonClicked, OnBonusButtonClicked, OnHelpButtonClicked, OnSettingButtonClicked);
+        View.Initialize();
         View.SetButtonsDisabled(true);
+        _unitList = ShellUi.Node(View.ListParent, "UnitMakeUnitList").AddComponent<UnitMakeUnitListPresenter>();
+        _tutorial = SceneObject.AddComponent<MusicUnitSelectPlayTutorialPresenter>();
     }
 
     public override IEnumerator OnMoveIn()
@@ -63,27 +71,26 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         foreach (var info in drops?.ExpectDropList ?? [])
             if (info is not null) models[info.DeckIndex] = new ExpectDropModel(info, helper.EventType);
         Model.ExpectDropModels = models;
-        _units.Clear();
-        _units.Add(recommended);
-        foreach (var unit in PlayerCostumeManager.Instance.UnitList) _units.Add(new TempUnitModel(unit));
-        RebuildItems();
-        _centerIndex = GetDefaultIndex(helper.EventType, _units.Count);
+        var units = new List<IUnitModel> { recommended };
+        foreach (var unit in PlayerCostumeManager.Instance.UnitList) units.Add(new TempUnitModel(unit));
+        yield return _unitList.Initialize(units, UnitListEnum.UnitListType.UnitSelect, CreateUnitItemModel, Model.GuestInfo?.LeaderFigureInfo, stages);
+        _centerIndex = GetDefaultIndex(helper.EventType, units.Count);
         Bind();
-        if (_list.IsAlive()) SceneObject.Destroy(_list!.SceneObject);
-        yield return UiPartsUtility.CreateUnitListEnumerator(View.ListParent, UnitListEnum.UnitListType.UnitSelect, _items, list => _list = list);
         SetEvents();
-        yield return ShowHeaderEnumerator();
         ShowCenter();
-        yield return _list!.ShowEnumerator(_centerIndex);
-        if (helper.EventType == MasterEnum.EventType.None && Model.StageBonusSchedule.CurrentValue is { } schedule && TimeUtility.CheckInTerm(schedule.StartDate, schedule.EndDate))
-            View.StageBonusBalloon.SceneObject.SetActive(true);
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, View.ShowEnumerator())
+            .Insert(0f, _unitList.ShowEnumerator(_centerIndex))
+            .Insert(0f, _tutorial.OnMoveIn());
+        if (IsStageBonusBalloonShown()) sequence.Insert(0f, View.ShowStageBonusBalloonEnumerator());
+        yield return sequence.Play();
     }
 
-    void RebuildItems()
-    {
-        _items.Clear();
-        foreach (var unit in _units) _items.Add(CreateUnitItemModel(unit));
-    }
+    /// <summary>Only a normal stage announces the stage bonus, and only while its term holds.</summary>
+    public bool IsStageBonusBalloonShown() =>
+        Model.ChallengeHelper is { EventType: MasterEnum.EventType.None } && Model.StageBonusSchedule.CurrentValue is { } schedule
+        && TimeUtility.CheckInTerm(schedule.StartDate, schedule.EndDate);
 
     /// <summary>The stored default index of the mode; one beyond the units opens on the recommended unit.</summary>
     public static int GetDefaultIndex(MasterEnum.EventType eventType, int unitCount)
@@ -122,57 +129,75 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     /// its expected score, and the settled one is kept.</summary>
     void SetEvents()
     {
-        if (_list is null) return;
-        _list.OnMoveStartListener = () => View.SetButtonsDisabled(true);
-        _list.OnScrollCenterListener = cell =>
+        _unitList.OnMoveStartListener = OnMoveStart;
+        _unitList.OnScrollCenterListener = OnScrollCenter;
+        _unitList.OnCenterUnitFixedListener = () =>
         {
-            var index = cell.GetIndex();
-            if (index < 0 || index >= _items.Count) return;
-            _centerIndex = index;
-            ShowCenter();
-        };
-        _list.OnCenterFixedListener = () =>
-        {
-            if (_list.CenteredIndex >= 0 && _list.CenteredIndex < _items.Count) _centerIndex = _list.CenteredIndex;
+            if (_unitList.CenteredIndex >= 0 && _unitList.CenteredIndex < Items.Count) _centerIndex = _unitList.CenteredIndex;
             ShowCenter();
             OnCenterFixed();
         };
+        _unitList.OnGuestCostumeLongTappedListener = OnGuestCostumeLongTapped;
+        _unitList.OnUnitSavedListener -= OnUnitSaved;
+        _unitList.OnUnitSavedListener += OnUnitSaved;
     }
 
-    /// <summary>The DX skills of the centre unit: the costumes whose skill the play may fire.</summary>
+    void OnMoveStart() => View.SetButtonsDisabled(true);
+
+    void OnScrollCenter(UnitListCellPresenter cell)
+    {
+        var index = cell.GetIndex();
+        if (index < 0 || index >= Items.Count) return;
+        _centerIndex = index;
+        ShowCenter();
+    }
+
+    /// <summary>The guest's costume in detail, on a long tap.</summary>
+    void OnGuestCostumeLongTapped(UnitListCellPresenter cell, UnitListCellCostumePresenter slot)
+    {
+        if (Model.GuestInfo is not { LeaderFigureInfo: not null } guest) return;
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(new PlayerCostumeModel(guest), null));
+    }
+
+    /// <summary>A saved unit brings the expected drops of its deck.</summary>
+    void OnUnitSaved(ResponseDeckUpdate? response)
+    {
+        if (response?.ExpectDropList is not { } drops) return;
+        var eventType = Model.ChallengeHelper?.EventType ?? MasterEnum.EventType.None;
+        foreach (var info in drops)
+            if (info is not null) Model.ExpectDropModels[info.DeckIndex] = new ExpectDropModel(info, eventType);
+    }
+
+    /// <summary>The DX skill slots of the centre unit, in their dialog; the unit is saved once it has closed.</summary>
     void OnDxSkillButtonClicked()
     {
-        if (_items.Count == 0) return;
-        var names = new List<string>();
-        foreach (var costume in _items[_centerIndex].Unit.Costumes)
-            if (!costume.IsEmptyCostume && costume.MasterData.DxskillId > 0) names.Add(costume.Character.Name ?? "");
-        var text = names.Count == 0 ? Localisation.Get(DxSkillNoneKey) : Localisation.Format(DxSkillListKey, string.Join("、", names));
-        StartRoutine(OpenNoticeEnumerator(text));
+        if (Items.Count == 0) return;
+        StartRoutine(_unitList.OpenDxSkillSetDialog());
     }
 
-    /// <summary>The bonuses of the centre unit on these stages, in hundredths where 100 is none.</summary>
+    /// <summary>The bonuses of the centre unit: its leader's, the favourite, the guest leader's and its groups'.</summary>
     void OnBonusButtonClicked()
     {
-        if (_items.Count == 0) return;
-        var item = _items[_centerIndex];
-        var text = Localisation.Format(BonusTextKey, item.PerformanceTotal.PerformanceValue, item.ExpectedScore,
-            Model.ChallengeHelper is { EventType: not MasterEnum.EventType.None } ? Localisation.Get(BonusEventKey) : Localisation.Get(BonusNoneKey));
-        StartRoutine(OpenNoticeEnumerator(text));
+        if (Items.Count == 0) return;
+        var item = Items[_centerIndex];
+        var unit = item.Unit;
+        var leader = unit.Costumes.Count > 0 ? unit.Costumes[0] : new PlayerCostumeModel(string.Empty);
+        var guestLeader = new CostumeModel(Model.GuestInfo?.LeaderFigureInfo?.FigureId ?? 0);
+        StartRoutine(DialogManager.Instance.OpenEnumerator<BonusDialogPresenter>(DialogEnum.DialogType.Bonus,
+            dialog => dialog.SetUnitSelectParameter(leader, item.IsFavorite, guestLeader, unit.CharacterGroups)));
     }
 
-    void OnHelpButtonClicked() => StartRoutine(OpenNoticeEnumerator(Localisation.Get(HelpTextKey)));
-
-    public const string DxSkillNoneKey = "Music_UnitSelectDxSkillNone";
-    public const string DxSkillListKey = "Music_UnitSelectDxSkillList";
-    public const string BonusTextKey = "Music_UnitSelectBonusText";
-    public const string BonusEventKey = "Music_UnitSelectBonusEvent";
-    public const string BonusNoneKey = "Music_UnitSelectBonusNone";
-    public const string HelpTextKey = "Music_UnitSelectHelpText";
+    /// <summary>The unit select's tutorial pages, also once the tutorial is done.</summary>
+    void OnHelpButtonClicked()
+    {
+        if (_tutorial.IsDialogOpening) return;
+        StartRoutine(_tutorial.ShowTutorialDialog(PlayTutorialEnum.Id.UnitSelect));
+    }
 
     void ShowCenter()
     {
-        if (_items.Count == 0) return;
-        var item = _items[_centerIndex];
+        if (Items.Count == 0) return;
+        var item = Items[_centerIndex];
         View.ShowUnit(item);
         Model.SetCenterExpectedScoreRank(item.ExpectedScoreRank);
     }
@@ -194,7 +219,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
 
         storage.Save();
         View.SetButtonsDisabled(false);
-        AssignOkButtonStatus(_items[_centerIndex].Unit);
+        AssignOkButtonStatus(Items[_centerIndex].Unit);
     }
 
     /// <summary>A unit with an empty slot cannot be played: no DX skill, bonus or OK for it.</summary>
@@ -205,9 +230,9 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
 
     void OnOkButtonClicked()
     {
-        if (_items.Count == 0 || _isMovingToInGame) return;
+        if (Items.Count == 0 || _isMovingToInGame) return;
         MainSoundManager.PlaySystemSe(View.OkSe);
-        var item = _items[_centerIndex];
+        var item = Items[_centerIndex];
         if (item.Unit.ContainsEmptyCostume)
         {
             StartRoutine(OpenShortDialogEnumerator());
@@ -299,21 +324,6 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         }
     }
 
-    IEnumerator OpenNoticeEnumerator(string text)
-    {
-        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
-        {
-            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
-            dialog.SetModel(new SingleTextDialogModel
-            {
-                Text = text,
-                FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), Close, SystemSe.EnterWeak)],
-                IsCloseButtonShown = true,
-                CloseListener = Close,
-            });
-        });
-    }
-
     IEnumerator OpenShortDialogEnumerator()
     {
         yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
@@ -333,22 +343,70 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     void OnSettingButtonClicked()
     {
         var source = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>() ?? MusicWindow?.TransitionData ?? new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect);
-        ReturnData = new MusicTransitionData(OutGameEnum.ScreenState.MusicUnitSelect, source, Model.ChallengeHelper, Model.GuestInfo);
-        StartRoutine(DialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.Setting));
+        var returnData = new MusicTransitionData(OutGameEnum.ScreenState.MusicUnitSelect, source, Model.ChallengeHelper, Model.GuestInfo);
+        ReturnData = returnData;
+        StartRoutine(DialogManager.Instance.OpenEnumerator<SettingDialogPresenter>(DialogEnum.DialogType.Setting, dialog =>
+        {
+            dialog.Model.SetTab(DialogEnum.SettingDialogTab.MusicMode);
+            dialog.Model.SetTransitionData(returnData);
+        }));
     }
 
     /// <summary>The record a feature left to from the settings comes back with.</summary>
     public MusicTransitionData? ReturnData { get; private set; }
 
+    /// <summary>Back from a screen above (the costume select, say): the costumes are read again, the centre unit is
+    /// saved when it was changed, and the entries are built anew before the screen shows again.</summary>
+    public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
+    {
+        _unitList.Model.UpdateUnitCostumes();
+        ShowCenter();
+        Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
+        var saved = false;
+        _unitList.SaveCenterUnit(() =>
+        {
+            _unitList.UpdateAllUnit();
+            saved = true;
+        });
+        while (!saved) yield return null;
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, View.ShowEnumerator())
+            .Insert(0f, ShowStageInfoBoxEnumerator())
+            .Insert(0f, _unitList.AlphaInEnumerator());
+        if (IsStageBonusBalloonShown()) sequence.Insert(0f, View.ShowStageBonusBalloonEnumerator());
+        yield return sequence.Play();
+        if (prevState == OutGameEnum.ScreenState.UnitCostumeSelect && _unitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
+            StartRoutine(UnitDuplicateDialogUtility.OpenDialogEnumerator(null));
+    }
+
     public override IEnumerator OnMoveOut()
     {
-        yield return HideHeaderEnumerator();
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, View.HideEnumerator())
+            .Insert(0f, View.HideStageBonusBalloonEnumerator())
+            .Insert(0f, HideStageInfoBoxEnumerator())
+            .Insert(0f, _unitList.AlphaOutEnumerator());
+        yield return sequence.Play();
     }
 
     public override IEnumerator OnBackOut()
     {
         View.SetButtonsDisabled(true);
-        yield return HideHeaderEnumerator();
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, View.HideEnumerator())
+            .Insert(0f, View.HideStageBonusBalloonEnumerator())
+            .Insert(0f, _unitList.HideEnumerator());
+        yield return sequence.Play();
+    }
+
+    /// <summary>The back key waits while the tutorial's pages are open.</summary>
+    public override void AndroidBack()
+    {
+        if (_tutorial.IsDialogOpening) return;
+        base.AndroidBack();
     }
 
     public override void SetHeader()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -65,6 +66,49 @@ public sealed class MusicUnitSelectScreenView : Behaviour
     public Button BonusButton { get; private set; } = null!;
 
     public Button HelpButton { get; private set; } = null!;
+
+    IEnumerable<Transform> SmallButtons() => [DxSkillButton.Transform, BonusButton.Transform, HelpButton.Transform, SettingButton.Transform, OkButton.Transform];
+
+    /// <summary>The start states of the show: the expected score faded out, the buttons and the balloon shrunk away.</summary>
+    public void Initialize()
+    {
+        UiAnimationManager.InitializeAlphaIn(ExpectedScoreBackground);
+        UiAnimationManager.InitializeAlphaIn(Performance);
+        foreach (var button in SmallButtons()) UiAnimationManager.InitializeButtonScaleIn(button);
+        UiAnimationManager.InitializeBalloonScaleIn(StageBonusBalloon.Transform);
+    }
+
+    /// <summary>The expected score fades in while the buttons pop in, all at once.</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        var sequence = new RoutineSequence(this)
+            .InsertTween(0f, UiAnimationManager.AlphaIn(ExpectedScoreBackground))
+            .InsertTween(0f, UiAnimationManager.AlphaIn(Performance));
+        foreach (var button in SmallButtons()) sequence.InsertTween(0f, UiAnimationManager.ButtonScaleIn(button));
+        yield return sequence.Play();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        var sequence = new RoutineSequence(this)
+            .InsertTween(0f, UiAnimationManager.AlphaOut(ExpectedScoreBackground))
+            .InsertTween(0f, UiAnimationManager.AlphaOut(Performance));
+        foreach (var button in SmallButtons()) sequence.InsertTween(0f, UiAnimationManager.ButtonScaleOut(button));
+        yield return sequence.Play();
+    }
+
+    public IEnumerator ShowStageBonusBalloonEnumerator()
+    {
+        StageBonusBalloon.SceneObject.SetActive(true);
+        yield return UiAnimationManager.BalloonScaleIn(StageBonusBalloon.Transform).UntilFinished();
+    }
+
+    public IEnumerator HideStageBonusBalloonEnumerator()
+    {
+        if (!StageBonusBalloon.SceneObject.ActiveSelf) yield break;
+        yield return UiAnimationManager.BalloonScaleOut(StageBonusBalloon.Transform).UntilFinished();
+        StageBonusBalloon.SceneObject.SetActive(false);
+    }
 
     /// <summary>The DX skill, bonus and OK buttons; help and settings stay usable.</summary>
     public void SetButtonsDisabled(bool isDisabled)

@@ -21,6 +21,7 @@ public static class MusicTemplates
         Window<MusicListWindowPresenter>(VelmoTemplateManager.Category.MusicList, "MusicListWindow");
         Screen<MusicListScreenPresenter>(VelmoTemplateManager.Category.MusicList, "MusicListScreen");
         DialogTemplates.Register(DialogEnum.DialogType.MusicPurpose, MusicPurposeDialogPresenter.Build);
+        DxSkillSetDialogPresenter.Register();
     }
 
     static void Window<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new() =>

@@ -294,9 +294,12 @@ public sealed class RoomManager : Singleton<RoomManager>
     /// viewport onto the interface root that holds the balloon.</summary>
     public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => ToInterfaceSpace(balloon.Transform, world);
 
-    /// <summary>A world point as the room camera shows it, as a position in the parent space of an interface object.</summary>
+    /// <summary>A world point as the room camera shows it, as a position in the parent space of an interface object:
+    /// through the room screen's interface camera while it is on, else straight onto the interface root.</summary>
     public Vector3 ToInterfaceSpace(Transform target, Vector3 world)
     {
+        if (_roomNormalCamera is { } normal && _roomScreenPresenter?.MainCamera is { IsActiveAndEnabled: true } ui)
+            return CoordinateTransfromUtility.GraphicsPositionChange3Dto2D(world, target.SceneObject, normal, ui);
         if (_roomNormalCamera is not { } camera || RoomInterfaceRoot is not { } root) return world;
         var viewport = camera.WorldToViewportPoint(world);
         var onRoot = new Vector3((viewport.X - 0.5f) * root.ActiveWidth, (viewport.Y - 0.5f) * root.ActiveHeight, 0f);

@@ -69,7 +69,8 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
     }
 
     /// <summary>Loads a costume into a place; a place number the stage does not have is refused with an error. A
-    /// costume that fails to load leaves its place empty and counts as loaded, so the appeal goes on without it.</summary>
+    /// costume that fails to load shows no character but keeps its place and plate, and counts as loaded, so the
+    /// appeal goes on without that character.</summary>
     public void LoadCharacter3d(int index, int figureId)
     {
         if (index < 0 || index >= _characterPerspective3dPresenters.Count)

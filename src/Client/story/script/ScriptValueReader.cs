@@ -8,7 +8,9 @@ namespace Velmo;
 /// <summary>
 /// Reads a script file, MessagePack or JSON, into one value tree: <see cref="ScriptMap"/> for maps (stored order),
 /// lists, UTF-8 byte arrays for strings, long for integers, double for floats, bool and null. Any input either
-/// yields a tree or throws <see cref="ScriptFormatException"/>; nesting and size are bounded.
+/// yields a tree or throws <see cref="ScriptFormatException"/>; nesting and size are bounded. The script parsers
+/// read in one pass instead (<see cref="IScriptTokenReader"/>), with these shapes for the values commands keep and
+/// these limits and checks for the rest.
 /// </summary>
 public static class ScriptValueReader
 {

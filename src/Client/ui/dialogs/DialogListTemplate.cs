@@ -24,6 +24,7 @@ public static class DialogListTemplate
         var panel = scrollObject.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 1;
+        scrollObject.AddComponent<DialogListPanelDepth>();
         panel.SetRect(0, -panelLength / 2f, width, panelLength);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -19,6 +20,12 @@ public sealed class ReviewDialogView : DialogViewBase
     public const string ReviewQuestionTextKey = "ReviewDialog_ReviewQuestion";
     public const string OpinionQuestionTextKey = "ReviewDialog_OpinionQuestion";
 
+    const int CharacterTextureSize = 512;
+    const int CharacterPictureSize = 360;
+    const float CharacterCameraHeight = 0.85f;
+    static readonly Vector3 s_stagePosition = new(-6000f, 0f, 0f);
+
+    SceneObject? _stage;
     Transform _bottomDisplayPartsRoot = null!;
     Transform _showHideBaseRoot = null!;
     Label _questionLabel = null!;
@@ -31,6 +38,11 @@ public sealed class ReviewDialogView : DialogViewBase
 
     public UiCharacter3dPresenter Character3d { get; private set; } = null!;
 
+    /// <summary>The character as its camera films it off-stage.</summary>
+    public TextureWidget CharacterPicture { get; private set; } = null!;
+
+    public Camera CharacterCamera => Character3d.BaseView.CharacterCamera!;
+
     public static SceneObject Build(Transform? parent)
     {
         var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), nameof(ReviewDialogPresenter));
@@ -40,13 +52,26 @@ public sealed class ReviewDialogView : DialogViewBase
         var view = root.AddComponent<ReviewDialogView>();
         var showHide = ShellUi.Node(root.Transform, "ShowHideBase").AddComponent<Widget>();
         view._showHideBaseRoot = showHide.Transform;
-        var slot = ShellUi.Node(showHide.Transform, "Character3d");
+        // The interface draws no 3D: the character stands off-stage, filmed into a texture that slides with the prompt.
+        var stage = new SceneObject("ReviewCharacterStage");
+        stage.Transform.Position = s_stagePosition;
+        view._stage = stage;
+        var slot = new SceneObject("Character3d", stage);
         var slotView = slot.AddComponent<UiCharacter3dView>();
-        slotView.Root = ShellUi.Node(slot.Transform, "Root").Transform;
-        slotView.CharacterCamera = ShellUi.Node(slot.Transform, "Camera").AddComponent<Camera>();
-        slotView.CharacterCamera.Orthographic = true;
+        slotView.Root = new SceneObject("Root", slot).Transform;
+        var camera = new SceneObject("Camera", stage).AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
+        camera.Orthographic = true;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 20f;
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.TargetTexture = new RenderTexture(CharacterTextureSize, CharacterTextureSize, true);
+        slotView.CharacterCamera = camera;
         view.Character3d = slot.AddComponent<UiCharacter3dPresenter>();
         view.Character3d.BaseView = slotView;
+        view.CharacterPicture = ShellUi.Rect(showHide.Transform, "Character", CharacterPictureSize, CharacterPictureSize, Color.White, 9, 0, 50);
+        view.CharacterPicture.Texture = camera.TargetTexture;
         var panel = ShellUi.Rect(showHide.Transform, "BottomDisplayParts", 900, 200, DialogUi.PlateColor, 10, 0, -200);
         view._bottomDisplayPartsRoot = ShellUi.Node(panel.Transform, "Parts").Transform;
         view._questionLabel = DialogUi.Text(view._bottomDisplayPartsRoot, "Question", 28, 0, 50, 820);
@@ -108,6 +133,17 @@ public sealed class ReviewDialogView : DialogViewBase
     public IEnumerator CloseDisplayEnumrator()
     {
         yield return _bottomDisplayPartsRoot.TweenLocalY(DisplayCloseEndPosY, DisplayOpenCloseDuration).WithEase(Ease.QuartOut).UntilFinished();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_stage.IsAlive())
+        {
+            if (_stage!.GetComponentInChildren<Camera>()?.TargetTexture is RenderTexture texture) texture.Release();
+            SceneObject.Destroy(_stage);
+        }
+
+        base.OnDestroy();
     }
 
     public void OnYesButtonClicked() => SystemUtility.SafeCall(OnYesButtonClickedListener);

@@ -32,6 +32,9 @@ public sealed class ReviewDialogTests : DialogTest
         var opened = new List<Uri>();
         Engine.Device.Browser.Launcher = opened.Add;
         var dialog = Open<ReviewDialogPresenter>(DialogEnum.DialogType.Review);
+        // The guide is filmed off-stage into the prompt's picture.
+        Assert.Same(dialog.ReviewView.CharacterCamera.TargetTexture, dialog.ReviewView.CharacterPicture.Texture);
+        Assert.NotNull(Engine.Core.SceneObject.Find("ReviewCharacterStage"));
         Assert.Equal("ReviewDialog_FirstQuestion", dialog.Texts[0]);
         Assert.Equal(50, dialog.LastMotionId);
         Assert.Equal(ReviewDialogView.DisplayOpenEndPosY, dialog.ReviewView.PanelY, 1);
@@ -41,6 +44,8 @@ public sealed class ReviewDialogTests : DialogTest
         Assert.False(DataManager.PlayerStorage.OpenedReviewDialog);
         dialog.OnNoButtonClicked();
         UntilNoDialog();
+        Host.Step(2);
+        Assert.Null(Engine.Core.SceneObject.Find("ReviewCharacterStage"));
         Assert.Empty(opened);
         Assert.True(LocalPlayerStorage.Load().OpenedReviewDialog);
     }

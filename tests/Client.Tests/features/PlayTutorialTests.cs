@@ -1,0 +1,98 @@
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Features;
+
+public sealed class PlayTutorialTests : PlayerStateTest
+{
+    sealed class Tutorial : PlayTutorialPresenterBase;
+
+    [Theory]
+    [InlineData(PlayTutorialEnum.Id.UnitSelect, 4, false)]
+    [InlineData(PlayTutorialEnum.Id.Glistra, 4, false)]
+    [InlineData(PlayTutorialEnum.Id.UnitArrange, 3, true)]
+    [InlineData(PlayTutorialEnum.Id.PowerUp, 1, true)]
+    [InlineData(PlayTutorialEnum.Id.Remodel, 0, true)]
+    [InlineData(PlayTutorialEnum.Id.FirstStagePlay, 0, true)]
+    public void A_tutorials_pages_show_its_pictures_in_order_and_only_the_last_can_close(PlayTutorialEnum.Id id, int pages, bool sharedTitle)
+    {
+        var items = PlayTutorialUtility.GetTutorialDialogItemModels(id);
+        Assert.Equal(pages, items.Count);
+        for (var page = 1; page <= pages; page++)
+        {
+            var info = items[page - 1].Info;
+            Assert.Equal(VessaAssetNameUtility.GetPlayTutorialDialogImage((int)id, page), info.ImageFileName);
+            Assert.Equal(page == pages, info.IsCloseButton);
+            if (page > 1) Assert.Equal(sharedTitle, PlayTutorialUtility.GetTitleKey(id, page) == PlayTutorialUtility.GetTitleKey(id, 1));
+        }
+    }
+
+    [Fact]
+    public void The_unit_selects_pages_read_their_keys_texts()
+    {
+        Localisation.Set(Localisation.DefaultLanguage, "PlayTutorial_DialogTitle_UnitSelect3", "three");
+        Localisation.Set(Localisation.DefaultLanguage, "PlayTutorial_DialogText_UnitSelect3", "third page");
+        var third = PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)[2].Info;
+        Assert.Equal(("three", "third page", "img_tutorial_play_16_03"), (third.Title, third.Message, third.ImageFileName));
+    }
+
+    [Theory]
+    [InlineData(1, new int[0], true)]
+    [InlineData(1, new[] { 16 }, false)]
+    [InlineData(1, new[] { 9, 15 }, true)]
+    [InlineData(2, new int[0], false)]
+    public void A_tutorial_runs_after_the_main_tutorial_until_the_server_holds_its_record(int accountStatus, int[] finished, bool runs)
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { AccountStatus = accountStatus };
+        DataManager.PlayerData.TutorialList = [.. finished.Select(n => (TutorialNumberInfo?)new TutorialNumberInfo { TutorialNumber = n, Status = 2 })];
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        Assert.Equal(runs, tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.UnitSelect));
+    }
+
+    [Theory]
+    [InlineData(PlayTutorialEnum.Id.CharacterPresent, false)]
+    [InlineData(PlayTutorialEnum.Id.MusicResultPresentGet, true)]
+    [InlineData(PlayTutorialEnum.Id.RoomToGlistraStage, true)]
+    public void Saving_a_tutorial_that_is_no_dialog_sends_nothing_and_only_an_unknown_one_is_logged(PlayTutorialEnum.Id id, bool logged)
+    {
+        var save = PlayTutorialPresenterBase.SavePlayTutorialEnumerator(id);
+        while (save.MoveNext()) { }
+        Assert.Equal(logged, Logged.Any(l => l.Message.Contains("TutorialPresenterBase SavePlayTutorialEnumerator id Error", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_pages_turn_only_once_the_first_is_on_screen_and_close_after_their_pop_out()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var closed = 0;
+        list.OnCloseButtonClickedListener = () => closed++;
+        list.SetDetailButtonActive(false);
+        var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        list.MoveRightDialog(false);
+        Assert.Equal(0, list.CenterIndex);
+        Host.RunUntil(() => show.IsDone, 120);
+        Assert.True(list.IsInteractive);
+        Assert.False(list.LeftButton.SceneObject.ActiveSelf);
+        Assert.False(list.CloseButton.SceneObject.ActiveSelf);
+        for (var i = 0; i < 5; i++) list.MoveRightDialog(false);
+        Assert.Equal(3, list.CenterIndex);
+        Assert.True(list.LeftButton.SceneObject.ActiveSelf);
+        Assert.False(list.RightButton.SceneObject.ActiveSelf);
+        Assert.True(list.CloseButton.SceneObject.ActiveSelf);
+
+        list.CloseButton.OnClicked();
+        list.CloseButton.OnClicked();
+        Assert.Equal(0, closed);
+        Host.RunSeconds(1);
+        Assert.Equal(1, closed);
+    }
+
+    static System.Collections.IEnumerator ShowFirst(TutorialDialogListPresenter list, List<TutorialDialogItemModel> items)
+    {
+        yield return list.Initialize(items);
+        yield return list.ShowEnumerator(0);
+    }
+}

@@ -1,0 +1,128 @@
+using Engine.Core;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>
+/// The result screens' own views in a real window: the reward screen after a play with bonuses, its board and drops,
+/// and a raid play's score screen with its cheer points and stamina balloon; each checked not to be blank. Set
+/// RESULT_SHOTS to a folder to keep them.
+/// </summary>
+public sealed class ResultWindowShots
+{
+    /// <summary>The stretch from the home room to the play, shared by both pictures: a raid festival paid twice over,
+    /// or the stage select's centre stage.</summary>
+    sealed class Director(string folder, bool raid) : HomeRoomShotDirector(folder, 60 * 240)
+    {
+        int _still;
+        int _downloads;
+        ResponseEventRaidStageselect? _select;
+
+        static void TapAwayRewardBurst(ref int still)
+        {
+            if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter bomb && !DialogManager.Instance.IsDialogAnimating
+                && ++still % 30 == 0)
+                bomb.OnTapButtonClicked();
+        }
+
+        protected override void InHomeRoom()
+        {
+            if (raid)
+            {
+                RoutineUtility.StartRoutine(RaidApiUtility.StageSelectEnumerator(SandboxEvents.RaidEventId, 1, 1, 2, r => _select = r));
+                return;
+            }
+
+            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
+            TransitionManager.Instance.RequestTransition(scene, data);
+        }
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when raid && _select is { } select:
+                    var festival = new RaidFestivalModel([.. select.StageIdList!.Select(id => new StageModel(id))], [.. select.LimitedEventMusicFlgList!.Select(f => f == 1)],
+                        select.FestivalLevel, select.ClearEventPoint, 2);
+                    var helper = new RaidFestivalStageChallengeHelper(SandboxEvents.RaidEventId, festival, select.Token);
+                    _downloads = festival.Stages.Count;
+                    foreach (var stage in festival.Stages) MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => _downloads--);
+                    _select = null;
+                    Stage = 4;
+                    RoutineUtility.StartRoutine(StartWhenDownloaded(helper));
+                    break;
+                case 3 when !raid && MainRoadDriver.StageSelect is { IsInitializeDone: true } stageSelect && MainRoadDriver.IsMusicWindowAtRest && !stageSelect.ListPresenter.View.IsMoving:
+                    _downloads = 1;
+                    MusicDownloadUtility.DownloadMusicCue(stageSelect.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloads--);
+                    Stage = 4;
+                    break;
+                case 4 when !raid && _downloads == 0 && AtRest:
+                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
+                    Stage = 5;
+                    break;
+                case 4 or 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
+                    guest.OnUserCellClicked(guest.Guests[0]);
+                    Stage = 6;
+                    break;
+                case 6 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
+                    unit.MoveToInGame(unit.Items[unit.CenterIndex]);
+                    Stage = 7;
+                    break;
+                case 7 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
+                    if (++_still < 60) break;
+                    // The pictures are of the results: the play is finished early.
+                    play.IsImmediateClear = true;
+                    _still = 0;
+                    Stage = 8;
+                    break;
+                case 8:
+                    TapAwayRewardBurst(ref _still);
+                    if (MainRoadDriver.ResultScore is not { IsPlayingResult: false, IsShowDialogProcess: false } score || !AtRest) break;
+                    if (raid)
+                    {
+                        if (++_still < 90) break;
+                        Shoot("result-raid-score");
+                        Stage = 11;
+                        break;
+                    }
+
+                    score.OnDisplayClicked();
+                    _still = 0;
+                    Stage = 9;
+                    break;
+                case 9:
+                    TapAwayRewardBurst(ref _still);
+                    if (MainRoadDriver.ResultReward is not { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } || !AtRest) break;
+                    if (++_still < 45) break;
+                    Shoot("result-reward");
+                    Stage = 11;
+                    break;
+                case 11 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        System.Collections.IEnumerator StartWhenDownloaded(RaidFestivalStageChallengeHelper helper)
+        {
+            while (_downloads > 0) yield return null;
+            helper.MoveToGuestScreen();
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_reward_screen_with_its_bonuses_and_drops_draws_in_a_window() =>
+        WindowShots.Run("RESULT_SHOTS", folder => new Director(folder, raid: false), ["result-reward"], sandbox =>
+        {
+            sandbox.Server.StageBonuses.ExpStageBonus = 150;
+            sandbox.Server.StageBonuses.MoneyStageBonus = 120;
+            sandbox.Server.StageBonuses.GemDropBonus = 150;
+            sandbox.Server.StageBonuses.CharacterPresentStageBonus = 120;
+            sandbox.Server.StageBonuses.CharacterPresentDropBonus = 150;
+        });
+
+    [NeedsDisplayFact]
+    public void A_raid_plays_score_screen_with_its_cheer_points_and_stamina_balloon_draws_in_a_window() =>
+        WindowShots.Run("RESULT_SHOTS", folder => new Director(folder, raid: true), ["result-raid-score"]);
+}

@@ -1,0 +1,128 @@
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The unit select's small buttons on the road: the tutorial pages of a first visit and the help button,
+/// the bonus breakdown of the centre unit, and the DX skill slots saved to the server once their dialog closes.</summary>
+public sealed class UnitSelectRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-unitselect-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static MusicUnitSelectScreenPresenter Screen => MainRoadDriver.UnitSelect!;
+
+    /// <summary>A player past the main tutorial who picked the centre song and the first guest.</summary>
+    MainRoadDriver PlayerPickingAGuest(int unitIndex = 0)
+    {
+        var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        DataManager.PlayerStorage.DefaultUnitSelectIndex = unitIndex;
+        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision().PickFirstGuest();
+        return player;
+    }
+
+    static TutorialDialogListPresenter WaitForPages(MainRoadDriver player)
+    {
+        player.Until("the unit select's tutorial pages", () => MainRoadDriver.UnitSelect?.Tutorial.TutorialDialogList is { IsInteractive: true });
+        return Screen.Tutorial.TutorialDialogList!;
+    }
+
+    /// <summary>Turns to the last page with the arrow and closes there.</summary>
+    static void ReadThrough(MainRoadDriver player, TutorialDialogListPresenter pages)
+    {
+        for (var page = 1; page < pages.PageCount; page++)
+        {
+            var shown = pages.CenterIndex;
+            player.TapIn(pages.Transform, "▶");
+            player.Until("the next page", () => pages.CenterIndex == shown + 1);
+        }
+
+        player.TapIn(pages.Transform, "閉じる");
+        player.Until("the pages to close", () => !Screen.Tutorial.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+    }
+
+    static int TutorialUpdates(MainRoadDriver player, int since) => player.CallsSince(since).Count(p => p == RequestTutorialUpdateplaytutorial.Url);
+
+    [Fact]
+    public void The_first_visit_shows_the_tutorial_pages_recorded_once_and_the_help_button_shows_them_again()
+    {
+        using var player = PlayerPickingAGuest();
+        var pages = WaitForPages(player);
+        Assert.Equal(4, pages.PageCount);
+        Assert.Equal(Localisation.Get("PlayTutorial_DialogTitle_UnitSelect1"), pages.CenterInfo!.Title);
+        Assert.False(pages.CloseButton.SceneObject.ActiveInHierarchy);
+
+        // The back key waits while the pages are open.
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Host.Step(30);
+        Assert.Equal(OutGameEnum.ScreenState.MusicUnitSelect, MainRoadDriver.MusicWindow!.GetCurrentScreenState());
+        Assert.True(Screen.Tutorial.IsDialogOpening);
+
+        var calls = player.Server.Requests.Count;
+        ReadThrough(player, pages);
+        Assert.Equal(1, TutorialUpdates(player, calls));
+        var code = DataManager.PermanentStorage.PlayerCode!;
+        Assert.Contains(player.Server.FindPlayer(code)!.State!.TutorialList!, t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.UnitSelect);
+
+        // Done, the help button still shows the pages, and closing them records nothing more.
+        calls = player.Server.Requests.Count;
+        player.WaitForUnitSelect().Tap("?");
+        ReadThrough(player, WaitForPages(player));
+        Assert.Equal(0, TutorialUpdates(player, calls));
+        player.WaitForUnitSelect().TapStart().Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
+    }
+
+    [Fact]
+    public void The_bonus_button_lists_the_centre_units_leader_guest_and_group_bonuses()
+    {
+        using var player = PlayerPickingAGuest();
+        player.WaitForUnitSelect();
+        var item = Screen.Items[Screen.CenterIndex];
+        player.Tap(Localisation.Get(MusicUnitSelectScreenView.BonusButtonKey));
+        var dialog = player.WaitForDialog<BonusDialogPresenter>();
+
+        Assert.Equal(BonusDialogEnum.BonusDialogType.UnitSelect, dialog.List.ListModel.BonusDialogType);
+        Assert.Equal(Localisation.Get("BonusDialog_UnitBonusHeaderText"), dialog.BonusView.Title);
+        var rows = dialog.List.ItemModels!;
+        Assert.Equal(6 + Math.Max(1, item.Unit.CharacterGroups.Count), rows.Count);
+        Assert.Equal([BonusDialogEnum.CellType.Header, BonusDialogEnum.CellType.LeaderBonus], rows.Take(2).Select(r => r.CellType));
+        // The rows' clip panel draws above the dialog's layer, not under its plate.
+        Assert.True(dialog.List.View.ScrollPanel.Depth > dialog.SceneObject.GetComponentInParent<Engine.Ui.Panel>()!.Depth);
+    }
+
+    [Fact]
+    public void The_dx_skill_slots_chosen_in_their_dialog_are_saved_for_the_centre_unit_when_it_closes()
+    {
+        // The player's own unit, chosen last time, not the recommended one, which is never saved.
+        using var player = PlayerPickingAGuest(unitIndex: 1);
+        player.WaitForUnitSelect();
+        Assert.Equal(1, Screen.CenterIndex);
+        var unit = Screen.Items[1].Unit;
+        Assert.Equal((1, 3), (unit.DxSkillLeftIndex, unit.DxSkillRightIndex));
+
+        player.Tap(Localisation.Get(MusicUnitSelectScreenView.DxSkillButtonKey));
+        var dialog = player.WaitForDialog<DxSkillSetDialogPresenter>();
+        Assert.True(dialog.DxSkillView.IsChosen(1, true));
+        Assert.True(dialog.DxSkillView.GetSetButton(2, true).IsDisabled, "the second costume has no DX skill");
+        var calls = player.Server.Requests.Count;
+
+        // The right side takes slot 1 from the left.
+        player.TapIn(dialog.DxSkillView.GetSetButton(1, false).Transform, Localisation.Get(DxSkillSetDialogView.RightKey));
+        player.Until("the right side on slot 1", () => dialog.DxSkillView.IsChosen(1, false));
+        Assert.False(dialog.DxSkillView.IsChosen(1, true));
+        Assert.DoesNotContain(RequestDeckUpdate.Url, player.CallsSince(calls));
+
+        player.TapIn(dialog.Transform, "✕");
+        player.Until("the unit saved", () => player.CallsSince(calls).Contains(RequestDeckUpdate.Url) && !BlockingManager.Instance.IsBlockingActive
+            && !DialogManager.Instance.IsDialogOpening);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 1)!;
+        Assert.Equal((0, 1), (saved.DxskillLeft, saved.DxskillRight));
+        Assert.Equal((0, 1), (Screen.Items[1].Unit.DxSkillLeftIndex, Screen.Items[1].Unit.DxSkillRightIndex));
+        Assert.Equal(1, PlayerCostumeManager.Instance.UnitList[0].DxSkillRightIndex);
+        Assert.Single(player.CallsSince(calls), p => p == RequestDeckUpdate.Url);
+    }
+}
