@@ -91,4 +91,21 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         Assert.False(RoomManager.Instance.RoomScreenPresenter!.IsMainTutorialExe);
     }
+
+    [Fact]
+    public void A_player_resuming_at_the_group_select_without_the_tutorials_files_downloads_first_and_then_chooses_with_no_step_report_between()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart();
+        player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!.TutorialStatus = (int)MainTutorialEnum.Step.GroupSelect;
+        var calls = player.Server.Requests.Count;
+        player.WaitForTitle().TapTitle().WaitForStartup();
+        player.Until("the download screen", () => MainRoadDriver.TutorialWindow?.CurrentScreen is MainTutorialDownloadScreenPresenter);
+
+        player.WaitForTutorialScreen<MainTutorialGroupSelectScreenPresenter>();
+        Assert.False(MainTutorialDownloadUtility.CheckNeedDownload());
+        Assert.DoesNotContain(RequestTutorialUpdatestatus.Url, player.CallsSince(calls));
+        Assert.Equal(40, player.ServerTutorialStep);
+    }
 }
