@@ -80,4 +80,17 @@ public sealed class MainTutorialWindowTests : PlayerStateTest
         window.SetTransitionData(null!);
         Assert.Null(window.TransitionData);
     }
+
+    [Theory]
+    [InlineData(2, 70, 70, true)]
+    [InlineData(2, 80, 70, false)]
+    [InlineData(2, 80, 80, true)]
+    // A finished account never plays a tutorial step, whatever step it holds.
+    [InlineData(1, 80, 80, false)]
+    [InlineData(2, 90, 90, false)]
+    public void A_tutorial_step_plays_only_for_a_new_account_standing_at_that_step(int accountStatus, int step, int asked, bool plays)
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { AccountStatus = accountStatus, TutorialStatus = step };
+        Assert.Equal(plays, MainTutorialPresenterBase.IsMainTutorialPlay(asked));
+    }
 }
