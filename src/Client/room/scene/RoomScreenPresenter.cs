@@ -290,9 +290,9 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     public override void AndroidBack()
     {
         CharacterRoomManager.Instance.CharacterRoomDirector.CancelTapActiveCharacter();
-        if (PosterPresenter is { IsPosterViewing: true } poster)
+        if (PosterPresenter is { View.IsPosterViewing: true } poster)
         {
-            StartRoutine(poster.HidePosterEnumerator());
+            StartRoutine(poster.View.HidePosterEnumerator());
             return;
         }
 
