@@ -571,7 +571,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
                 RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Raid, number));
                 break;
             case 203:
-                RequestOutGameScene(new PrpTransitionData(0));
+                RequestOutGameScene(new PrpTransitionData());
                 break;
             case 204 when hasNumber:
                 RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Pvp, number));
