@@ -2,11 +2,13 @@ using System.Globalization;
 
 namespace Sandbox;
 
-/// <summary>The posters' wide pictures that the room's poster zoom shows: one per sample costume, its unit photo,
-/// and the default picture of an empty frame.</summary>
+/// <summary>The posters' wide pictures that the room's poster zoom shows (one per sample costume, its unit photo, and
+/// the default picture of an empty frame), and the background board of a conversation replay.</summary>
 public sealed class PosterPictureKind : IContentKind
 {
     public const string DefaultPictureName = "pst_tw_default";
+
+    public const string ReplayBackgroundName = "rom_ren_0011";
 
     public string Name => "posterpicture";
 
@@ -14,6 +16,7 @@ public sealed class PosterPictureKind : IContentKind
     {
         var glyphs = new GlyphSet(32);
         Add(build, DefaultPictureName, 40, "ポスター", glyphs);
+        build.AddBundle(Name, ReplayBackgroundName, [], b => b.Add(b.Name, "texture", Pictures.Card(1024, 576, 20, string.Empty, build.RandomFor(b.Name), null)));
         var figures = build.Master.Figures;
         for (var i = 0; i < figures.Count; i++)
         {

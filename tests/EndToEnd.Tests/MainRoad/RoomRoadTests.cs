@@ -281,6 +281,11 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(0, one.Key);
         Assert.Equal(Character3RoomConst.OnePersonCommunicationPostion, one.Value.Transform.LocalPosition);
         Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
+        // Behind the characters, the background board faces the stage camera with the replay's picture.
+        var board = screen.View.BackgroundRenderer!;
+        Assert.Equal(screen.StageCamera, screen.View.Background!.TargetCamera);
+        Assert.Equal(VessaAssetNameUtility.GetRoomCommunicateBackgroundName(), board.Material!.MainTexture?.Name);
+        Assert.True(System.Numerics.Vector3.Dot(board.Transform.Up, -screen.StageCamera.Transform.Forward) > 0.99f);
 
         player.WaitFor("閉じる");
         // The window's move ends after the talk has started: until then its input block takes the taps.
