@@ -49,6 +49,7 @@ public static class MusicTexts
         ("Result_SenseRate", "センスレート +{0}"),
         ("InGame_Retire", "リタイア"),
         ("MusicList_HeaderTitle", "楽曲解放"),
+        ("MusicList_HeaderPresentTitle", "楽曲解放"),
         ("Music_UnitSelectDxSkillButton", "DXスキル"),
         ("Music_UnitSelectBonusButton", "ボーナス"),
         ("MusicList_FilterButton_All", "すべて"),
