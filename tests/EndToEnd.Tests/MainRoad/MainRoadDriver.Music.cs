@@ -288,8 +288,8 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapPreview(int row)
     {
         var list = MusicList!.List;
-        var musicId = list.ItemModels[row].Music!.MusicId;
-        list.OnMusicCellPlayButtonClicked(list.Cells[row]);
+        var musicId = list.ItemModels![row].MusicModel!.MusicId;
+        list.OnMusicCellPlayButtonClicked(list.GetCellFromIndex(row)!);
         Until("the preview of the row", () => list.LastMusicId == musicId && list.IsPreviewRunning && !DialogManager.Instance.IsDialogOpening);
         return this;
     }

@@ -296,20 +296,22 @@ public sealed class MusicRoadTests : IDisposable
         player.OpenMusicList();
         var screen = MainRoadDriver.MusicList!;
         var list = screen.List;
-        Assert.Equal([1, 3, 3], list.ItemModels.Select(i => i.UnlockRank));
-        Assert.Equal([false, true, true], list.ItemModels.Select(i => i.IsLock));
-        Assert.Equal([true, false, false], list.Cells.Take(3).Select(c => c.IsBalloonShown));
+        Assert.Equal([1, 3, 3], list.ItemModels!.Select(i => i.UnlockRank));
+        Assert.Equal([false, true, true], list.ItemModels!.Select(i => i.IsLock));
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(i => list.GetCellFromIndex(i)!.View.IsBalloonShown));
 
+        player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_All"));
         player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_MusicRelease"));
-        player.Until("the songs only", () => list.ItemModels.Count == 2);
+        player.Until("the songs only", () => list.ItemModels!.Count == 2);
         Assert.Equal(FilterType.MusicRelease, DataManager.PlayerStorage.MusicListSortSetting!.FilterType);
 
-        var musicId = list.ItemModels[0].Music!.MusicId;
+        var musicId = list.ItemModels![0].MusicModel!.MusicId;
         player.TapPreview(0);
         Assert.Equal(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
         player.Host.Step(30);
-        Assert.False(list.Cells[0].IsShowPlayMark);
-        Assert.InRange(list.Cells[0].PlayingFill, 0.01f, 0.5f);
+        var cell = list.GetCellFromIndex(0)!.View;
+        Assert.False(cell.IsShowPlayMark);
+        Assert.InRange(cell.PlayingFill, 0.01f, 0.5f);
 
         TransitionManager.Instance.RequestRoom();
         player.Until("the room", () => MainRoadDriver.Current.Scene == "Room" && !TransitionManager.Instance.IsTransitioning);
@@ -326,10 +328,10 @@ public sealed class MusicRoadTests : IDisposable
         var before = MainSoundManager.GetTheBgmCueName();
 
         player.TapPreview(0);
-        list.OnMusicCellPlayButtonClicked(list.Cells[0]);
+        list.OnMusicCellPlayButtonClicked(list.GetCellFromIndex(0)!);
         Assert.Equal(-1, list.LastMusicId);
         Assert.False(list.IsPreviewRunning);
-        Assert.True(list.Cells[0].IsShowPlayMark);
+        Assert.True(list.GetCellFromIndex(0)!.View.IsShowPlayMark);
         Assert.Equal(before, MainSoundManager.GetTheBgmCueName());
 
         player.TapPreview(0);

@@ -135,7 +135,7 @@ public sealed class MusicWindowShots
             switch (Stage)
             {
                 case 3 when MainRoadDriver.MusicList is { IsShown: true } list && AtRest:
-                    if (++_still == 20) list.List.OnMusicCellPlayButtonClicked(list.List.Cells[0]);
+                    if (++_still == 20) list.List.OnMusicCellPlayButtonClicked(list.List.GetCellFromIndex(0)!);
                     if (_still < 90 || !list.List.IsPreviewRunning) break;
                     Shoot("music-release-list");
                     _still = 0;

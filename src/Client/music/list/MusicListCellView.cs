@@ -1,104 +1,241 @@
-using System.Globalization;
+using System.Collections;
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One row of the release list: unlock rank, song title and vocal, episode title, the lock, the balloon,
-/// and the play control with the preview's progress.</summary>
-public sealed class MusicListCellView : Behaviour
+/// <summary>One cell of the release list: unlock rank, the song's jacket, title and vocal, the episode title, the
+/// lock, the balloon, and the play control with the preview's progress. A cell without a song is shorter.</summary>
+public sealed class MusicListCellView : ListReusableCellViewBase
 {
-    public const int ProgressWidth = 180;
+    public const int BackgroundSpriteHeight = 154;
+    public const int BackgroundSpriteNoneMusicReleaseHeight = 129;
+    public const int BackgroundPatternHeight = 131;
+    public const int BackgroundPatternNoneMusicReleaseHeight = 106;
+    public const string NoneMusicReleaseBackground = "list_nrm";
+    const float NoneMusicReleaseRankScale = 0.8f;
+    const string VocalColorStart = "[776644]";
+    const string VocalColorEnd = "[-]";
 
-    Label _rank = null!;
-    Label _title = null!;
-    Label _episode = null!;
-    Label _lock = null!;
-    Label _balloon = null!;
-    Button _play = null!;
-    Label _playLabel = null!;
-    TextureWidget _progress = null!;
+    // Texts made once per entry, so that cells taking entries while the list scrolls make no new strings.
+    static readonly Dictionary<int, string> s_vocals = [];
+    static readonly Dictionary<int, string> s_episodeTitles = [];
+    static string? s_episodeTitlePattern;
 
-    public MusicItemModel? ViewData { get; private set; }
+    [NotCloned]
+    int _currentMusicId = -1;
+    [NotCloned]
+    Routine? _loadRoutine;
+    [NotCloned]
+    MusicListJacketCache? _jacketCache;
 
-    public Action<MusicListCellView>? OnClickedListener { get; set; }
+    public TextureWidget? JacketTexture { get; set; }
+    public Widget? LockSprite { get; set; }
+    public Label? RankValueLabel { get; set; }
+    public Label? MusicTitleLabel { get; set; }
+    public MarqueeLabel? VocalLabel { get; set; }
+    public SpriteWidget? PlayingCircle { get; set; }
+    public Widget? PlayMark { get; set; }
+    public Widget? StopMark { get; set; }
+    public SpriteWidget? BackgroundSprite { get; set; }
+    public TextureWidget? PatternTexture { get; set; }
+    public Widget? TextureLoadingRoot { get; set; }
+    public TextureWidget? LoadingBackground { get; set; }
+    public LoadingLabelView? LoadingLabel { get; set; }
+    public SceneObject? BalloonRoot { get; set; }
+    public Label? BalloonLabel { get; set; }
+    public SceneObject? MusicInfoRoot { get; set; }
+    public Transform? EpisodeReleaseRoot { get; set; }
+    public Transform? EpisodeReleaseAnchor { get; set; }
+    public Transform? EpisodeReleaseNoneMusicAnchor { get; set; }
+    public Label? EpisodeTitleLabel { get; set; }
+    public Transform? RankRoot { get; set; }
 
-    public bool IsShowPlayMark { get; private set; } = true;
+    public Action? OnClickedListener { get; set; }
+
+    /// <summary>The entry shown; the preview and the tests read it.</summary>
+    public MusicListCellModel.ViewData ViewData { get; private set; }
+
+    public int CurrentMusicId => _currentMusicId;
+
+    public bool IsBalloonShown => BalloonRoot?.ActiveSelf ?? false;
+
+    public bool IsLockShown => LockSprite is { Alpha: 1f };
 
     /// <summary>How much of the preview has played, 0 to 1.</summary>
     public float PlayingFill { get; private set; }
 
-    public string PlayButtonText => _playLabel.Text;
+    /// <summary>The jackets the list has loaded; set by the list, shared by its cells.</summary>
+    public void SetJacketCache(MusicListJacketCache cache) => _jacketCache = cache;
 
-    public bool IsBalloonShown => _balloon.SceneObject.ActiveSelf;
+    public void Initialize() => SetBalloonRootActive(false);
 
-    public bool IsLockShown => _lock.SceneObject.ActiveSelf;
+    public void OnClick() => OnClickedListener?.Invoke();
 
-    public static MusicListCellView Create(Transform parent, int index, float y)
-    {
-        var root = ShellUi.Node(parent, "Cell" + index.ToString(CultureInfo.InvariantCulture));
-        root.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
-        var view = root.AddComponent<MusicListCellView>();
-        var plate = ShellUi.Rect(root.Transform, "Background", 900, 120, new Color(0.93f, 0.9f, 0.97f, 1f), 4);
-        _ = plate;
-        view._rank = ShellUi.Text(root.Transform, "Rank", "", 22, -390, 30, 6, new Color(0.35f, 0.25f, 0.5f, 1f));
-        view._title = ShellUi.Text(root.Transform, "Title", "", 26, -120, 24, 6, new Color(0.2f, 0.15f, 0.3f, 1f));
-        view._episode = ShellUi.Text(root.Transform, "EpisodeTitle", "", 20, -120, -24, 6, new Color(0.4f, 0.35f, 0.5f, 1f));
-        view._lock = ShellUi.Text(root.Transform, "Lock", "LOCK", 22, -390, -24, 7, new Color(0.6f, 0.2f, 0.2f, 1f));
-        view._balloon = ShellUi.Text(root.Transform, "Balloon", "", 18, 150, -2, 8, new Color(0.8f, 0.3f, 0.45f, 1f));
-        view._play = ShellUi.Button(root.Transform, "Play", "▶", 96, 72, 360, 0, new Color(0.55f, 0.5f, 0.78f, 1f), 7, () => view.OnClickedListener?.Invoke(view));
-        view._playLabel = view._play.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        ShellUi.Rect(root.Transform, "ProgressBack", ProgressWidth, 8, new Color(0.8f, 0.78f, 0.86f, 1f), 6, 210, -44);
-        view._progress = ShellUi.Rect(root.Transform, "Progress", ProgressWidth, 8, new Color(0.55f, 0.5f, 0.78f, 1f), 7, 210, -44);
-        // The played part grows from the bar's left end.
-        view._progress.Pivot = Pivot.Left;
-        view._progress.Transform.LocalPosition = new System.Numerics.Vector3(210 - ProgressWidth / 2f, -44, 0);
-        view._balloon.SceneObject.SetActive(false);
-        return view;
-    }
-
-    /// <summary>Shows an entry: rank, song or none, episode title, the stopped state and the lock.</summary>
-    public void OnMusicModelChanged(MusicItemModel viewData)
+    public void OnMusicModelChanged(MusicListCellModel.ViewData viewData)
     {
         ViewData = viewData;
-        _rank.Text = "Rank " + viewData.UnlockRank.ToString(CultureInfo.InvariantCulture);
+        var episode = viewData.MainEpisodeStoryModel!;
+        if (RankValueLabel is not null) RankValueLabel.Text = CellTextCache.Number(episode.UnlockPlayerRank);
+        if (_loadRoutine is not null) StopRoutine(_loadRoutine);
+        _loadRoutine = null;
         SetBalloonRootActive(false);
-        _title.Text = viewData.Music is { } music ? (music.Name ?? "") + (string.IsNullOrEmpty(music.VocalCvText) ? "" : "  [776644]" + music.VocalCvText + "[-]") : "";
-        _play.SceneObject.SetActive(viewData.HasMusic);
-        if (viewData.ShowsBalloon) SetBalloonRootActive(true);
-        _episode.Text = Localisation.Format("MusicList_EpisodeTitleText", viewData.Episode.Chapter.Title ?? "", viewData.Episode.StoryId);
+        if (JacketTexture is not null) JacketTexture.Texture = null;
+        var music = viewData.MusicModel;
+        var isMusicRelease = music is not null;
+        SetMusicInfoActive(isMusicRelease);
+        if (EpisodeReleaseRoot is not null && (isMusicRelease ? EpisodeReleaseAnchor : EpisodeReleaseNoneMusicAnchor) is { } anchor)
+            EpisodeReleaseRoot.LocalPosition = anchor.LocalPosition;
+        SetRankRootScale(isMusicRelease);
+        SetBackgroundHeight(isMusicRelease);
+        if (music is not null)
+        {
+            if (MusicTitleLabel is not null) MusicTitleLabel.Text = music.Name ?? string.Empty;
+            SetVocal(music.MusicId, music.VocalCvText);
+            ShowMusicTexture(music.MusicId, music.CategoryType);
+            Utility.ReleaseUITexture(PatternTexture);
+            if (PatternTexture is not null) PatternTexture.Texture = UiTextureManager.GetCategoryPatternTexture(music.CategoryType);
+            if (BackgroundSprite is not null) BackgroundSprite.SpriteName = SpriteNameUtility.GetCategoryListBackground(music.CategoryType);
+            if (!viewData.IsLock && !viewData.IsLooked) SetBalloonRootActive(true);
+        }
+        else
+        {
+            _currentMusicId = -1;
+            if (BackgroundSprite is not null) BackgroundSprite.SpriteName = NoneMusicReleaseBackground;
+        }
+
+        if (EpisodeTitleLabel is not null) EpisodeTitleLabel.Text = EpisodeTitle(episode);
         SetStopingBgm();
         OnIsLockChanged(viewData.IsLock);
     }
 
-    public void SetBalloonRootActive(bool active)
+    static string EpisodeTitle(MainEpisodeStoryModel episode)
     {
-        _balloon.SceneObject.SetActive(active);
-        if (active) _balloon.Text = Localisation.Get("MusicList_MusicBalloonText");
-    }
-
-    /// <summary>The stop mark and the part played of the preview.</summary>
-    public void SetPlayingBgmData(long maxTime, long playingTime)
-    {
-        if (IsShowPlayMark)
+        var pattern = Localisation.Get("MusicList_EpisodeTitleText");
+        if (!ReferenceEquals(pattern, s_episodeTitlePattern))
         {
-            IsShowPlayMark = false;
-            _playLabel.Text = "■";
+            s_episodeTitles.Clear();
+            s_episodeTitlePattern = pattern;
         }
 
+        if (s_episodeTitles.TryGetValue(episode.EpisodeId, out var text)) return text;
+        text = Localisation.Format("MusicList_EpisodeTitleText", episode.Chapter.Title ?? string.Empty, episode.StoryId);
+        s_episodeTitles[episode.EpisodeId] = text;
+        return text;
+    }
+
+    public void SetBalloonRootActive(bool active)
+    {
+        BalloonRoot?.SetActive(active);
+        if (active && BalloonLabel is not null) BalloonLabel.Text = Localisation.Get("MusicList_MusicBalloonText");
+    }
+
+    public void SetVocal(string? vocalCvText) => SetVocalText(VocalColorStart + vocalCvText + VocalColorEnd);
+
+    void SetVocal(int musicId, string? vocalCvText)
+    {
+        if (!s_vocals.TryGetValue(musicId, out var text) || !text.AsSpan(VocalColorStart.Length).StartsWith(vocalCvText ?? string.Empty, StringComparison.Ordinal))
+        {
+            text = VocalColorStart + vocalCvText + VocalColorEnd;
+            s_vocals[musicId] = text;
+        }
+
+        SetVocalText(text);
+    }
+
+    void SetVocalText(string text)
+    {
+        if (VocalLabel is null) return;
+        if (VocalLabel.MainLabel is { } label && ReferenceEquals(label.Text, text)) return;
+        VocalLabel.SetText(text);
+    }
+
+    public string VocalText => VocalLabel?.MainLabel?.Text ?? string.Empty;
+
+    public void SetPlayingBgmData(long maxTime, long playingTime)
+    {
+        if (PlayMark is not null) PlayMark.Alpha = 0f;
+        if (StopMark is not null) StopMark.Alpha = 1f;
         PlayingFill = maxTime <= 0 ? 0f : Math.Clamp((float)playingTime / maxTime, 0f, 1f);
-        _progress.Width = Math.Max(1, (int)(ProgressWidth * PlayingFill));
-        _progress.Alpha = 1f;
+        if (PlayingCircle is null) return;
+        PlayingCircle.Alpha = 1f;
+        PlayingCircle.FillAmount = PlayingFill;
     }
 
     public void SetStopingBgm()
     {
-        IsShowPlayMark = true;
-        _playLabel.Text = "▶";
+        if (PlayMark is not null) PlayMark.Alpha = 1f;
+        if (StopMark is not null) StopMark.Alpha = 0f;
         PlayingFill = 0f;
-        _progress.Width = 1;
-        _progress.Alpha = 0f;
+        if (PlayingCircle is null) return;
+        PlayingCircle.Alpha = 0f;
+        PlayingCircle.FillAmount = 0f;
     }
 
-    public void OnIsLockChanged(bool isLock) => _lock.SceneObject.SetActive(isLock);
+    public bool IsShowPlayMark => PlayMark is { Alpha: 1f };
+
+    public void OnIsLockChanged(bool isLock)
+    {
+        if (LockSprite is not null) LockSprite.Alpha = isLock ? 1f : 0f;
+    }
+
+    public void SetMusicInfoActive(bool active) => MusicInfoRoot?.SetActive(active);
+
+    public void SetRankRootScale(bool isMusicRelease)
+    {
+        if (RankRoot is not null) RankRoot.LocalScale = isMusicRelease ? Vector3.One : new Vector3(NoneMusicReleaseRankScale, NoneMusicReleaseRankScale, 1f);
+    }
+
+    public void SetBackgroundHeight(bool isMusicRelease)
+    {
+        if (BackgroundSprite is not null) BackgroundSprite.Height = isMusicRelease ? BackgroundSpriteHeight : BackgroundSpriteNoneMusicReleaseHeight;
+        if (PatternTexture is null) return;
+        PatternTexture.Height = isMusicRelease ? BackgroundPatternHeight : BackgroundPatternNoneMusicReleaseHeight;
+        PatternTexture.SceneObject.SetActive(isMusicRelease);
+    }
+
+    /// <summary>A jacket the list has loaded before shows at once; another is loaded.</summary>
+    void ShowMusicTexture(int musicId, MasterEnum.CategoryType categoryType)
+    {
+        _currentMusicId = musicId;
+        if (_jacketCache is not null && _jacketCache.TryGet(musicId, out var texture))
+        {
+            if (JacketTexture is not null) JacketTexture.Texture = texture;
+            if (TextureLoadingRoot is not null) TextureLoadingRoot.Alpha = 0f;
+            return;
+        }
+
+        _loadRoutine = StartRoutine(LoadMusicTexture(musicId, categoryType, () => _loadRoutine = null));
+    }
+
+    /// <summary>Loads the song's small jacket; a load that ends after the cell has taken another entry is dropped.</summary>
+    public IEnumerator LoadMusicTexture(int musicId, MasterEnum.CategoryType categoryType, Action? callback)
+    {
+        _currentMusicId = musicId;
+        if (TextureLoadingRoot is not null) TextureLoadingRoot.Alpha = 1f;
+        LoadingLabel?.Show();
+        if (LoadingBackground is not null) LoadingBackground.Color = ColorUtility.GetCategoryListLoadingBackground(categoryType);
+        if (JacketTexture is not null) JacketTexture.Texture = null;
+        var complete = false;
+        var cache = _jacketCache;
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetJacketThumbnailSmallName(musicId), cache?.Loader ?? SceneObject, (texture, _) =>
+        {
+            complete = true;
+            cache?.Set(musicId, texture);
+            if (_currentMusicId == musicId && JacketTexture.IsAlive()) JacketTexture!.Texture = texture;
+        });
+        while (!complete) yield return null;
+        LoadingLabel?.Hide();
+        if (TextureLoadingRoot is not null) TextureLoadingRoot.Alpha = 0f;
+        callback?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        Utility.ReleaseUITexture(JacketTexture);
+        Utility.ReleaseUITexture(PatternTexture);
+        base.OnDestroy();
+    }
 }

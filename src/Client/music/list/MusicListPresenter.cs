@@ -4,82 +4,78 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>
-/// The rows of the release list and the song previews: a tap on a row's play control plays the song's short cue
-/// for up to 15 seconds (downloading it first when needed), a second tap on the playing song stops it, and the
-/// music that played before comes back with a short fade-in. The preview never outlives the list.
+/// The release list on a small pool of reused cells, and the song previews: a tap on a cell's play control plays
+/// the song's short cue for up to 15 seconds (downloading it first when needed), a second tap on the playing song
+/// stops it, and the music that played before comes back with a short fade-in. The preview never outlives the list.
 /// </summary>
-public sealed class MusicListPresenter : Behaviour
+public sealed class MusicListPresenter : ListPresenterBase<MusicListView, MusicListCellPresenter, MusicListCellView, MusicListCellModel, MusicItemModel>
 {
     public const float CellHeight = 156f;
     public const float MusicReleaseNoneCellHeight = 131f;
 
-    /// <summary>How long a preview plays, in milliseconds.</summary>
-    public const long PreviewMilliseconds = 15_000;
+    /// <summary>How long a preview plays, in seconds.</summary>
+    public const int ShortMusicMaxTime = 15;
 
-    /// <summary>How often the extrapolated play time is set right from the audio.</summary>
-    public const float PlayedTimeCheckSeconds = 0.5f;
+    /// <summary>How often the extrapolated played time is set right from the audio, in seconds.</summary>
+    public const float UpdateTimeForBgmPlayingTime = 0.5f;
 
-    readonly List<MusicListCellView> _cells = [];
-    Transform _content = null!;
+    const long ShortMusicMaxMilliseconds = ShortMusicMaxTime * 1000L;
+    const float BgmFadeInSeconds = 0.3f;
+
+    [NotCloned]
+    string? _lastBgmCueName;
+    [NotCloned]
+    int _lastMusicId = -1;
+    [NotCloned]
     Routine? _previewRoutine;
-
-    public IReadOnlyList<MusicItemModel> ItemModels { get; private set; } = [];
-
-    public IReadOnlyList<MusicListCellView> Cells => _cells;
+    [NotCloned]
+    MusicListJacketCache? _jacketCache;
 
     /// <summary>The song being previewed; -1 when silent.</summary>
-    public int LastMusicId { get; private set; } = -1;
+    public int LastMusicId => _lastMusicId;
 
-    public string? LastBgmCueName { get; private set; }
+    public string? LastBgmCueName => _lastBgmCueName;
 
     public bool IsPreviewRunning => _previewRoutine is { IsDone: false };
 
-    public int HeadIndex { get; private set; }
+    public static MusicListPresenter Create(Transform parent) => MusicListTemplate.Build(parent);
 
-    public static MusicListPresenter Create(Transform parent)
+    public override IEnumerator Initialize(List<MusicItemModel>? itemModels)
     {
-        var root = ShellUi.Node(parent, "MusicList");
-        var list = root.AddComponent<MusicListPresenter>();
-        list._content = ShellUi.Node(root.Transform, "Content").Transform;
-        return list;
-    }
-
-    /// <summary>Fills the rows and remembers the music playing now, which a preview gives back.</summary>
-    public void Initialize(IReadOnlyList<MusicItemModel> itemModels)
-    {
-        SetItemModels(itemModels);
-        LastBgmCueName = MainSoundManager.GetTheBgmCueName();
-    }
-
-    /// <summary>Refills the rows; every row in use gets the tap handler, the ones of a refill too.</summary>
-    public void SetItemModels(IReadOnlyList<MusicItemModel> itemModels)
-    {
-        ItemModels = itemModels;
-        while (_cells.Count < itemModels.Count) _cells.Add(MusicListCellView.Create(_content, _cells.Count, 0f));
-        var y = 150f;
-        for (var i = 0; i < _cells.Count; i++)
+        _jacketCache = new MusicListJacketCache(SceneObject);
+        yield return base.Initialize(itemModels);
+        SetListActive(false);
+        // Every cell of the pool, so that cells first used by a longer refill answer taps as well.
+        foreach (var cell in AllCells)
         {
-            var cell = _cells[i];
-            var inUse = i < itemModels.Count;
-            cell.SceneObject.SetActive(inUse);
-            if (!inUse) continue;
-            cell.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
-            y -= GetCellSize(i) * 0.85f;
             cell.OnClickedListener = OnMusicCellPlayButtonClicked;
-            cell.OnMusicModelChanged(itemModels[i]);
-            if (itemModels[i].Music is { } music && music.MusicId == LastMusicId) cell.SetPlayingBgmData(PreviewMilliseconds, 0);
+            cell.View.SetJacketCache(_jacketCache);
         }
+
+        _lastBgmCueName = MainSoundManager.GetTheBgmCueName();
     }
 
-    public float GetCellSize(int index) => index >= 0 && index < ItemModels.Count && ItemModels[index].HasMusic ? CellHeight : MusicReleaseNoneCellHeight;
+    public IEnumerator ShowEnumerator()
+    {
+        MoveScrollByHeadIndexFromLastReleaseRank();
+        yield return DefaultShowEnumerator(false);
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return DefaultHideEnumerator();
+    }
+
+    public override float GetCellSize(int index) =>
+        ItemModels is { } items && index >= 0 && index < items.Count && items[index].HasMusic ? CellHeight : MusicReleaseNoneCellHeight;
 
     /// <summary>Scrolls so that the first entry of the highest unlock rank reached is at the head.</summary>
-    public void MoveScrollByHeadIndexFromLastReleaseRank(int playerRank)
+    public void MoveScrollByHeadIndexFromLastReleaseRank()
     {
-        var ranks = new int[ItemModels.Count];
-        for (var i = 0; i < ranks.Length; i++) ranks[i] = ItemModels[i].UnlockRank;
-        HeadIndex = GetHeadIndexFromLastReleaseRank(ranks, playerRank);
-        _content.LocalPosition = new System.Numerics.Vector3(0f, HeadIndex * CellHeight * 0.85f, 0f);
+        if (ItemModels is not { Count: > 0 } items) return;
+        var ranks = new int[items.Count];
+        for (var i = 0; i < ranks.Length; i++) ranks[i] = items[i].UnlockRank;
+        MoveScrollByHeadIndex(GetHeadIndexFromLastReleaseRank(ranks, PlayerManager.Instance.Player.Rank));
     }
 
     /// <summary>The first entry of the highest unlock rank at most the player's; 0 when none is reached.</summary>
@@ -98,11 +94,11 @@ public sealed class MusicListPresenter : Behaviour
         return head;
     }
 
-    /// <summary>A tap on a row's play control: the song's preview, downloaded first when it is not on the device.</summary>
-    public void OnMusicCellPlayButtonClicked(MusicListCellView cell)
+    /// <summary>A tap on a cell's play control: the song's preview, downloaded first when it is not on the device.</summary>
+    public void OnMusicCellPlayButtonClicked(MusicListCellPresenter cellPresenter)
     {
-        if (cell.ViewData?.Music is not { } music) return;
-        MainSoundManager.PlaySystemSe(cell.IsShowPlayMark ? SystemSe.EnterWeak : SystemSe.CancelWeak);
+        if (cellPresenter.Model.Data.CurrentValue.MusicModel is not { } music) return;
+        MainSoundManager.PlaySystemSe(cellPresenter.View.IsShowPlayMark ? SystemSe.EnterWeak : SystemSe.CancelWeak);
         var musicId = music.MusicId;
         if (MusicDownloadUtility.IsMusicCueLatestResourceCached(musicId))
         {
@@ -121,17 +117,17 @@ public sealed class MusicListPresenter : Behaviour
     public void PlayShortMusic(int musicId)
     {
         StopMusicPlayRoutine();
-        if (LastMusicId >= 0)
+        if (_lastMusicId >= 0)
         {
-            SetStopingBgmCell(LastMusicId);
-            if (musicId == LastMusicId)
+            SetStopingBgmCell(_lastMusicId);
+            if (musicId == _lastMusicId)
             {
                 PlayLastBgm();
                 return;
             }
         }
 
-        LastMusicId = musicId;
+        _lastMusicId = musicId;
         _previewRoutine = StartRoutine(PlayShortMusicEnumerator(musicId, () =>
         {
             SetStopingBgmCell(musicId);
@@ -144,16 +140,16 @@ public sealed class MusicListPresenter : Behaviour
     public void StopShortMusic()
     {
         StopMusicPlayRoutine();
-        if (LastMusicId < 0) return;
-        SetStopingBgmCell(LastMusicId);
+        if (_lastMusicId < 0) return;
+        SetStopingBgmCell(_lastMusicId);
         PlayLastBgm();
     }
 
     public void PlayLastBgm()
     {
-        LastMusicId = -1;
+        _lastMusicId = -1;
         MainSoundManager.StopAllBgm();
-        if (!string.IsNullOrEmpty(LastBgmCueName)) MainSoundManager.PlayBgm(LastBgmCueName, 0.3f);
+        if (!string.IsNullOrEmpty(_lastBgmCueName)) MainSoundManager.PlayBgm(_lastBgmCueName, BgmFadeInSeconds);
     }
 
     public void StopMusicPlayRoutine()
@@ -162,17 +158,17 @@ public sealed class MusicListPresenter : Behaviour
         _previewRoutine = null;
     }
 
-    public void SetStopingBgmCell(int musicId) => GetMusicProfileIdMatchCell(musicId)?.SetStopingBgm();
+    public void SetStopingBgmCell(int musicId) => GetMusicProfileIdMatchCell(musicId)?.View.SetStopingBgm();
 
-    public MusicListCellView? GetMusicProfileIdMatchCell(int musicId)
+    public MusicListCellPresenter? GetMusicProfileIdMatchCell(int musicId)
     {
-        foreach (var cell in _cells)
-            if (cell.SceneObject.ActiveSelf && cell.ViewData?.Music is { } music && music.MusicId == musicId) return cell;
+        foreach (var cell in Cells)
+            if (cell.Model.Data.CurrentValue.MusicModel is { } music && music.MusicId == musicId) return cell;
         return null;
     }
 
     /// <summary>Plays the short cue and shows its progress, set right from the audio every half second. A cue that
-    /// ends before the 15 seconds ends the preview with it, rather than leaving the row playing silence.</summary>
+    /// ends before the 15 seconds ends the preview with it, rather than leaving the cell playing silence.</summary>
     IEnumerator PlayShortMusicEnumerator(int musicId, Action callback)
     {
         var checkTimer = 0f;
@@ -192,20 +188,20 @@ public sealed class MusicListPresenter : Behaviour
                 yield break;
             }
 
-            if (!first && checkTimer >= PlayedTimeCheckSeconds)
+            if (!first && checkTimer >= UpdateTimeForBgmPlayingTime)
             {
                 playedTime = MainSoundManager.GetBgmNumPlayedSamplesTime();
                 checkTimer = 0f;
             }
 
             first = false;
-            if (playedTime >= PreviewMilliseconds)
+            if (playedTime >= ShortMusicMaxMilliseconds)
             {
                 callback();
                 yield break;
             }
 
-            GetMusicProfileIdMatchCell(musicId)?.SetPlayingBgmData(PreviewMilliseconds, playedTime);
+            GetMusicProfileIdMatchCell(musicId)?.View.SetPlayingBgmData(ShortMusicMaxMilliseconds, playedTime);
             playedTime += (long)(Time.DeltaTime * 1000f);
             checkTimer += Time.DeltaTime;
             yield return null;
@@ -214,5 +210,9 @@ public sealed class MusicListPresenter : Behaviour
 
     protected override void OnDisable() => StopShortMusic();
 
-    protected override void OnDestroy() => StopShortMusic();
+    protected override void OnDestroy()
+    {
+        StopShortMusic();
+        base.OnDestroy();
+    }
 }

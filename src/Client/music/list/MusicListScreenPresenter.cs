@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Ui;
-using R3;
 
 namespace Velmo;
 
@@ -11,61 +10,55 @@ namespace Velmo;
 /// </summary>
 public sealed class MusicListScreenPresenter : HeaderScreenPresenterBase
 {
-    public const string HeaderTitleKey = "MusicList_HeaderTitle";
+    public const string HeaderTitleKey = "MusicList_HeaderPresentTitle";
 
-    readonly List<Button> _filterButtons = [];
-    IDisposable? _subscription;
+    public MusicListScreenView View { get; private set; } = null!;
 
     public MusicListPresenter List { get; private set; } = null!;
 
-    public MusicListSortButtonsModel SortModel { get; private set; } = null!;
+    public MusicListSortButtonsPresenter SortButtonsPresenter { get; private set; } = null!;
+
+    public MusicListSortButtonsModel SortModel => SortButtonsPresenter.Model;
 
     public bool IsShown { get; private set; }
 
     public override IEnumerator Initialize()
     {
+        View = SceneObject.GetComponent<MusicListScreenView>() ?? SceneObject.AddComponent<MusicListScreenView>();
+        View.StatusHeaderContainer ??= Transform;
         yield return base.Initialize();
         List = MusicListPresenter.Create(Transform);
-        SortModel = new MusicListSortButtonsModel();
-        string[] keys = ["MusicList_FilterButton_All", "MusicList_FilterButton_MusicRelease"];
-        for (var i = 0; i < keys.Length; i++)
-        {
-            var index = i;
-            _filterButtons.Add(ShellUi.Button(Transform, "Filter" + i, Localisation.Get(keys[i]), 200, 56, 340 + i * 210 - 420, -270, new Color(0.5f, 0.46f, 0.7f, 1f), 9,
-                () => SortModel.OnAnyFilterButtonClicked(index)));
-        }
-
-        // The stored filter arrives at once; later changes refill the list and are stored.
-        _subscription = SortModel.SortSetting.Subscribe(this, static (filter, self) => self.OnSortSettingChanged(filter));
+        SortButtonsPresenter = MusicListSortButtonsTemplate.Build(Transform, new System.Numerics.Vector3(300, -270, 0));
+        SortButtonsPresenter.Initialize();
+        SortButtonsPresenter.OnChangedSortSettingListener = OnChangedSortSetting;
     }
 
-    void OnSortSettingChanged(FilterType filterType)
+    /// <summary>A change of filter refills the list; it keeps its scroll.</summary>
+    void OnChangedSortSetting(MusicListSortSettingData settingData)
     {
-        var storage = DataManager.PlayerStorage;
-        var setting = storage.MusicListSortSetting ??= new LocalMusicListSortSetting();
-        if (setting.FilterType != filterType)
-        {
-            setting.SetSortSetting(filterType);
-            storage.Save();
-        }
-
-        for (var i = 0; i < _filterButtons.Count; i++) _filterButtons[i].IsEnabled = i != SortModel.SelectedIndex;
-        if (IsShown) List.SetItemModels(CreateMusicItemList(filterType));
+        if (List.ItemModels is not null) List.SetItemModels(CreateMusicItemList(settingData.FilterType));
     }
 
     public override IEnumerator OnMoveIn()
     {
-        List.Initialize(CreateMusicItemList(SortModel.SortSetting.CurrentValue));
-        List.MoveScrollByHeadIndexFromLastReleaseRank(PlayerManager.Instance.Player.Rank);
+        yield return List.Initialize(CreateMusicItemList(SortModel.SortSetting.CurrentValue.FilterType));
+        var sequence = new RoutineSequence(this);
+        sequence.Insert(0f, ShowHeaderEnumerator());
+        sequence.Insert(0f, List.ShowEnumerator());
+        sequence.Insert(0f, SortButtonsPresenter.ShowEnumerator());
+        yield return sequence.Play();
         IsShown = true;
-        yield return ShowHeaderEnumerator();
     }
 
     public override IEnumerator OnBackOut()
     {
         List.StopShortMusic();
         IsShown = false;
-        yield return HideHeaderEnumerator();
+        var sequence = new RoutineSequence(this);
+        sequence.Insert(0f, HideHeaderEnumerator());
+        sequence.Insert(0f, List.HideEnumerator());
+        sequence.Insert(0f, SortButtonsPresenter.HideEnumerator());
+        yield return sequence.Play();
     }
 
     public override IEnumerator OnMoveOut()
@@ -112,17 +105,12 @@ public sealed class MusicListScreenPresenter : HeaderScreenPresenterBase
         _ => false,
     };
 
-    protected override void OnDestroy()
-    {
-        _subscription?.Dispose();
-        base.OnDestroy();
-    }
-
     public override void SetHeader()
     {
         if (Header is not { } header) return;
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
         header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
+        header.Model.SetIcon(HeaderEnum.IconType.Profile);
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;

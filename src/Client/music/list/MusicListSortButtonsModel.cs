@@ -6,25 +6,27 @@ namespace Velmo;
 /// first value, and only a change of filter notifies.</summary>
 public sealed class MusicListSortButtonsModel
 {
-    readonly ReactiveProperty<FilterType> _filterType;
+    readonly ReactiveProperty<MusicListSortSettingData> _sortSetting = new(MusicListSortSettingData.GetDefaultSetting());
 
     public MusicListSortButtonsModel()
     {
-        var stored = DataManager.PlayerStorage.MusicListSortSetting?.FilterType ?? FilterType.All;
-        _filterType = new ReactiveProperty<FilterType>(stored is FilterType.All or FilterType.MusicRelease ? stored : FilterType.All);
+        if (DataManager.PlayerStorage.MusicListSortSetting is { } stored) SetLocalSetting(stored);
     }
 
-    public ReadOnlyReactiveProperty<FilterType> SortSetting => _filterType;
+    public ReadOnlyReactiveProperty<MusicListSortSettingData> SortSetting => _sortSetting;
 
-    /// <summary>The option index of a filter: its value less one.</summary>
-    public int SelectedIndex => (int)_filterType.Value - 1;
-
-    /// <summary>An option picked by its index; the selected one again changes nothing.</summary>
-    public void OnAnyFilterButtonClicked(int index) => SetFilterType((FilterType)(index + 1));
+    /// <summary>Copies the stored filter into the current value, without notifying; an unknown stored value keeps All.</summary>
+    public void SetLocalSetting(LocalMusicListSortSetting stored)
+    {
+        if (stored.FilterType is FilterType.All or FilterType.MusicRelease) _sortSetting.Value.FilterType = stored.FilterType;
+    }
 
     public void SetFilterType(FilterType type)
     {
-        if (type == _filterType.Value) return;
-        _filterType.Value = type;
+        if (type == _sortSetting.Value.FilterType) return;
+        _sortSetting.Value.FilterType = type;
+        NotifyChanged();
     }
+
+    public void NotifyChanged() => _sortSetting.OnNext(_sortSetting.Value);
 }

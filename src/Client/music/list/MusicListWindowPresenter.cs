@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Velmo;
 
-/// <summary>The music release list's window: its one screen under the shared header.</summary>
+/// <summary>The music release list's window: its one screen under the shared header, over the club background.</summary>
 public sealed class MusicListWindowPresenter : HeaderWindowPresenterBase
 {
     public override IEnumerator OnOpen()
@@ -10,10 +10,11 @@ public sealed class MusicListWindowPresenter : HeaderWindowPresenterBase
         yield return MoveEnumerator(OutGameEnum.ScreenState.MusicList);
     }
 
-    public override void InitializeHeader()
+    public override void LoadBackground()
     {
-        base.InitializeHeader();
-        HeaderPresenter.Model.SetIcon(HeaderEnum.IconType.Music);
+        if (!BackgroundManager.Instance.HasPresenter) return;
+        BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.Club, BackgroundEnum.ShowType.BlurAnimation,
+            BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
     }
 
     public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.MusicList;

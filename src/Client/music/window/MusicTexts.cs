@@ -49,11 +49,14 @@ public static class MusicTexts
         ("Result_SenseRate", "センスレート +{0}"),
         ("InGame_Retire", "リタイア"),
         ("MusicList_HeaderTitle", "楽曲解放"),
+        ("MusicList_HeaderPresentTitle", "楽曲解放"),
         ("Music_UnitSelectDxSkillButton", "DXスキル"),
         ("Music_UnitSelectBonusButton", "ボーナス"),
         ("MusicList_FilterButton_All", "すべて"),
         ("MusicList_FilterButton_MusicRelease", "楽曲解放のみ"),
         ("MusicList_MusicBalloonText", "ストーリーを読んで楽曲を解放しよう！"),
         ("MusicList_EpisodeTitleText", "{0} 第{1}話"),
+        ("Music_TotalPrpBalloonText", "PRP集計対象 {0}曲"),
+        ("Music_PrpBeltText", "PRP対象 〜{0}"),
     ];
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in release list: a vertical scroll of episode cells, each with every part an entry may show.</summary>
+public static class MusicListTemplate
+{
+    public const string Name = "MusicList";
+    const int CellWidth = 900;
+    const int PanelHeight = 520;
+    const int JacketSize = 110;
+
+    static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
+    static readonly Color s_subText = new(0.4f, 0.35f, 0.5f, 1f);
+
+    public static MusicListPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        root.Transform.LocalPosition = new Vector3(0, 20, 0);
+        var visible = root.AddComponent<Widget>();
+        visible.SetDimensions(2, 2);
+        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        scrollObject.Transform.LocalPosition = new Vector3(0, PanelHeight / 2f, 0);
+        var panel = scrollObject.AddComponent<Panel>();
+        panel.Depth = 1;
+        panel.Clipping = PanelClipping.Clip;
+        panel.SetRect(0, -PanelHeight / 2f, CellWidth + 20, PanelHeight);
+        var scroll = scrollObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        content.Pivot = Pivot.Top;
+        content.SetDimensions(CellWidth, PanelHeight);
+
+        var view = root.AddComponent<MusicListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        // The shorter cell sizes the pool, so that a list of short cells never runs out of cells.
+        view.CellSize = MusicListPresenter.MusicReleaseNoneCellHeight;
+        var presenter = root.AddComponent<MusicListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = BuildCell();
+        return presenter;
+    }
+
+    static SceneObject BuildCell()
+    {
+        var cell = new SceneObject("MusicCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(CellWidth, (int)MusicListPresenter.MusicReleaseNoneCellHeight);
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var a = animation.Transform;
+        var view = cell.AddComponent<MusicListCellView>();
+        view.AnimationObject = animation;
+        view.BackgroundSprite = WidgetTemplateUtility.Sprite(a, "Background", "", CellWidth, MusicListCellView.BackgroundSpriteHeight, 1);
+        view.BackgroundSprite.Color = new Color(0.93f, 0.9f, 0.97f, 1f);
+        var pattern = ShellUi.Node(a, "Pattern").AddComponent<TextureWidget>();
+        pattern.SetDimensions(CellWidth - 20, MusicListCellView.BackgroundPatternHeight);
+        pattern.Depth = 2;
+        pattern.Alpha = 0.5f;
+        view.PatternTexture = pattern;
+
+        var rankRoot = ShellUi.Node(a, "Rank");
+        rankRoot.Transform.LocalPosition = new Vector3(-380, 20, 0);
+        ShellUi.Text(rankRoot.Transform, "Title", "Rank", 18, 0, 22, 6, s_subText);
+        view.RankValueLabel = ShellUi.Text(rankRoot.Transform, "Value", "", 32, 0, -10, 6, s_text);
+        view.RankRoot = rankRoot.Transform;
+        view.LockSprite = ShellUi.Text(a, "Lock", "LOCK", 22, -380, -44, 8, new Color(0.6f, 0.2f, 0.2f, 1f));
+
+        var info = ShellUi.Node(a, "MusicInfo");
+        view.MusicInfoRoot = info;
+        var i = info.Transform;
+        var jacket = ShellUi.Node(i, "Jacket").AddComponent<TextureWidget>();
+        jacket.SetDimensions(JacketSize, JacketSize);
+        jacket.Depth = 5;
+        jacket.Transform.LocalPosition = new Vector3(-250, 0, 0);
+        view.JacketTexture = jacket;
+        var loading = ShellUi.Node(i, "TextureLoading").AddComponent<Widget>();
+        loading.SetDimensions(2, 2);
+        loading.Alpha = 0f;
+        loading.Transform.LocalPosition = jacket.Transform.LocalPosition;
+        view.TextureLoadingRoot = loading;
+        view.LoadingBackground = ShellUi.Rect(loading.Transform, "Background", JacketSize, JacketSize, Color.White, 4);
+        view.LoadingLabel = LoadingLabelView.Create(loading.Transform, -JacketSize / 2f, 0, 6);
+        view.MusicTitleLabel = ShellUi.Text(i, "Title", "", 26, 20, 34, 6, s_text);
+        view.VocalLabel = Vocal(i);
+        view.PlayMark = ShellUi.Text(i, "PlayMark", "▶", 36, 370, 0, 8, new Color(0.55f, 0.5f, 0.78f, 1f));
+        view.StopMark = ShellUi.Text(i, "StopMark", "■", 36, 370, 0, 8, new Color(0.55f, 0.5f, 0.78f, 1f));
+        var circle = WidgetTemplateUtility.Sprite(i, "PlayingCircle", "", 84, 84, 7, 370, 0);
+        circle.Color = new Color(0.55f, 0.5f, 0.78f, 0.6f);
+        view.PlayingCircle = circle;
+        var play = ShellUi.Node(i, "Play").AddComponent<Widget>();
+        play.SetDimensions(110, 110);
+        play.Depth = 9;
+        play.Transform.LocalPosition = new Vector3(370, 0, 0);
+        var button = WidgetTemplateUtility.Button(play, SystemSe.None);
+        button.IsListCell = true;
+        button.OnClickedListener = view.OnClick;
+
+        var release = ShellUi.Node(a, "EpisodeRelease");
+        view.EpisodeReleaseRoot = release.Transform;
+        view.EpisodeReleaseAnchor = Anchor(a, "EpisodeAnchor", new Vector3(20, -40, 0));
+        view.EpisodeReleaseNoneMusicAnchor = Anchor(a, "EpisodeNoneMusicAnchor", new Vector3(-150, 0, 0));
+        view.EpisodeTitleLabel = ShellUi.Text(release.Transform, "EpisodeTitle", "", 20, 0, 0, 6, s_subText);
+
+        var balloon = ShellUi.Node(a, "Balloon");
+        balloon.Transform.LocalPosition = new Vector3(200, 50, 0);
+        view.BalloonRoot = balloon;
+        ShellUi.Rect(balloon.Transform, "Plate", 220, 30, new Color(1f, 0.9f, 0.93f, 1f), 9);
+        view.BalloonLabel = ShellUi.Text(balloon.Transform, "Text", "", 16, 0, 0, 10, new Color(0.8f, 0.3f, 0.45f, 1f));
+        balloon.SetActive(false);
+
+        var presenter = cell.AddComponent<MusicListCellPresenter>();
+        presenter.View = view;
+        return cell;
+    }
+
+    static Transform Anchor(Transform parent, string name, Vector3 at)
+    {
+        var o = ShellUi.Node(parent, name);
+        o.Transform.LocalPosition = at;
+        return o.Transform;
+    }
+
+    /// <summary>The vocal credit in a clipped strip that scrolls it sideways when it does not fit.</summary>
+    static MarqueeLabel Vocal(Transform parent)
+    {
+        var o = ShellUi.Node(parent, "Vocal");
+        o.Transform.LocalPosition = new Vector3(20, 0, 0);
+        var clip = o.AddComponent<Panel>();
+        clip.Depth = 2;
+        clip.Clipping = PanelClipping.Clip;
+        clip.SetRect(0, 0, 320, 30);
+        var main = ShellUi.Text(o.Transform, "Main", "", 18, 0, 0, 6, s_subText);
+        var sub = ShellUi.Text(o.Transform, "Sub", "", 18, 0, 0, 6, s_subText);
+        sub.SceneObject.SetActive(false);
+        var marquee = o.AddComponent<MarqueeLabel>();
+        marquee.ClippingPanel = clip;
+        marquee.MainLabel = main;
+        marquee.SubLabel = sub;
+        marquee.BasePosition = main.Transform.LocalPosition;
+        marquee.StartX = -160;
+        return marquee;
+    }
+}
