@@ -106,6 +106,7 @@ public static class DialogTexts
         ("SettingAutoTuningDialog_Text", "4つ目が光ったらタップしてください。"), ("SettingAutoTuningDialog_Start", "スタート"),
         ("SettingAutoTuningResultDialog_Text", "タイミングの調整結果です。"), ("SettingAutoTuningResultDialog_Default", "0に戻す"),
         ("SettingAutoTuningResultDialog_TestPlay", "試しにプレイ"), ("SettingAutoTuningResultDialog_Retry", "もう一度"), ("SettingAutoTuningResultDialog_Reflection", "反映する"),
+        ("GachaResult_MainTutorialEndDialogText", "これでチュートリアルは終わりです。\nタイトルに戻ります。"),
         ("DxSkillSetDialog_Title", "DXスキル設定"), ("DxSkillSetDialog_NoneDescription", "DXスキルを持っていません"), ("DxSkillSetDialog_NotSet", "未編成"),
         ("DxSkillSetDialog_Left", "左に設定"), ("DxSkillSetDialog_Right", "右に設定"),
     ];

@@ -60,4 +60,7 @@ public sealed class GameAccount
 
     /// <summary>The conversations the player reported as seen, in the order they came.</summary>
     public List<int>? SeenConversationIds { get; set; }
+
+    /// <summary>Whether the main tutorial's free draw has been made.</summary>
+    public bool TutorialGachaDrawn { get; set; }
 }

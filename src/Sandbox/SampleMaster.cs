@@ -227,6 +227,8 @@ public sealed partial class SampleMaster
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)
         .AddTable("master_episode_reward", EpisodeRewards)
+        .AddTable("master_tutorial", Tutorials)
+        .AddTable("master_tutorial_character_group", TutorialCharacterGroups)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

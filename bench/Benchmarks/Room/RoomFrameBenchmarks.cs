@@ -8,8 +8,9 @@ using Velmo;
 
 namespace Benchmarks.Room;
 
-/// <summary>A steady home-room frame: four room characters on long walks (no state changes), a balloon on screen, and
-/// the room camera panned, carried on by its inertia and zoomed every frame. The frame must allocate nothing.</summary>
+/// <summary>A steady home-room frame: four room characters on long walks (no state changes), a balloon on screen, the
+/// room camera panned, carried on by its inertia and zoomed every frame, and the room screen's own work (its gacha
+/// ribbon, the wait for the view mode, the banner carousel turning every 5 s). The frame must allocate nothing.</summary>
 [MemoryDiagnoser]
 public class RoomFrameBenchmarks
 {
@@ -36,7 +37,25 @@ public class RoomFrameBenchmarks
         _balloon = plate.SceneObject.AddComponent<BalloonMessage>();
         _balloon.Bind(plate, label);
         _balloon.PlayMessage(5, 1, Vector3.Zero, float.MaxValue, BalloonMessageCondition.NONE, null, null, new BalloonMessageData("いい天気だね！", 1, string.Empty), -1);
+        AddRoomScreen(root);
         for (var i = 0; i < 120; i++) Frame();
+    }
+
+    /// <summary>The room screen with a gacha label in its term and three banners turning on their own.</summary>
+    static void AddRoomScreen(InterfaceRoot root)
+    {
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        DataManager.PlayerData.GachaLabelInfoList = [new GachaLabelInfo { LabelType = 1, LabelText = "新ガチャ", StartDate = now - 60, EndDate = now + 86400 }];
+        DataManager.PlayerData.BannerList = [.. Enumerable.Range(0, 3).Select(i => (BannerInfo?)new BannerInfo
+        {
+            BannerId = i.ToString(System.Globalization.CultureInfo.InvariantCulture), StartDate = now - 60, EndDate = now + 86400, ImageName = string.Empty,
+        })];
+        var screen = ShellUi.Node(root.Transform, "RoomScreen").AddComponent<RoomScreenPresenter>();
+        screen.Build();
+        screen.Model.IsShowingRoomScreen = true;
+        var banners = ShellUi.Node(root.Transform, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        banners.Initialize();
+        banners.SetEnableAutoScroll(true);
     }
 
     [GlobalCleanup]

@@ -53,6 +53,7 @@ internal sealed class GameServer
         new StageEndApi(context),
         new RoomApi(context),
         new EventHomeApi(context),
+        new TutorialApi(context),
         new DeckApi(context),
     ];
 

@@ -118,6 +118,8 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         if (request.TutorialStatus < info.TutorialStatus)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "チュートリアルの進行が正しくありません。");
         info.TutorialStatus = request.TutorialStatus;
+        // The tutorial's end makes the account a regular one.
+        if (request.TutorialStatus >= (int)MainTutorialEnum.Step.End) info.AccountStatus = 1;
         context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseTutorialUpdatestatus()) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }

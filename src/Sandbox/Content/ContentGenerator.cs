@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 19;
+    public const int Version = 20;
 
     public const string FolderName = "content";
 
@@ -49,6 +49,7 @@ public sealed class ContentGenerator
         new RankingMedalAtlasKind(),
         new NavigatorKind(),
         new PlayTutorialPictureKind(),
+        new PosterPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

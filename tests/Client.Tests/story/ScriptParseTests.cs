@@ -185,7 +185,7 @@ public sealed class ScriptParseTests
     }
 
     static readonly Gen<(object, object?)> s_command =
-        Gen.Select(Gen.Int[0, 9999], Gen.Char["ab_"].Array[1, 6], Value(2).Array[0, 4], Gen.Int[0, 3], Value(1)).Select((tag, name, parameters, extras, extra) =>
+        Gen.Select(Gen.Int[0, 9999], Gen.Char["ab_é"].Array[1, 6], Value(2).Array[0, 4], Gen.Int[0, 3], Value(1)).Select((tag, name, parameters, extras, extra) =>
         {
             var entries = Map(("command", "cmd_" + new string(name)));
             for (var i = 0; i < parameters.Length; i++)
@@ -222,6 +222,9 @@ public sealed class ScriptParseTests
 
                 file.Add(("gr_" + g, group));
                 file.Add(("memo" + g, ignored));
+                // The same commands as a still set's still, for the still parser (each parser passes over the other's).
+                var still = Map(("assetbundle", assets.Cast<object?>().ToArray()), ("commands", Map([.. commands])), ("memo", ignored));
+                file.Add(("still_animation_" + g, Map(("stl_0000" + g + "_0", still), ("other", ignored))));
             }
 
             return (object)file;
@@ -236,8 +239,8 @@ public sealed class ScriptParseTests
         _ => Text(value),
     };
 
-    static string Render(ScriptParse parse) => string.Join("\n", parse.ScriptGroups.Select(g =>
-        g.Name + "/" + g.Version + "/" + g.TypeString + ":" + string.Join(";", g.ScriptCommand.Select(c =>
+    static string Render(ScriptParseBase parse) => string.Join("\n", parse.ScriptGroups.Select(g =>
+        g.Name + (g is StillAnimationScriptGroup still ? "/" + still.StillId : "") + "/" + g.Version + "/" + g.TypeString + ":" + string.Join(";", g.ScriptCommand.Select(c =>
             c.Tag + "=" + c.Command + "(" + string.Join(",", c.Parameter.Select(Render)) + ")"
             + string.Join("", c.OptionParamDic.OrderBy(o => o.Key, StringComparer.Ordinal).Select(o => " " + o.Key + "=" + Render(o.Value)))))))
         + "|" + string.Join(",", parse.GetAssetBundlesHash().Order(StringComparer.Ordinal));
@@ -247,11 +250,14 @@ public sealed class ScriptParseTests
     {
         s_scriptFile.Sample(file =>
         {
-            var msgPack = new ScriptParse(s_known);
-            var json = new ScriptParse(s_known);
-            Assert.True(msgPack.Setup(MsgPack(file), EventScriptEnum.ScriptDataFormat.MsgPack));
-            Assert.True(json.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json));
-            Assert.Equal(Render(msgPack), Render(json));
+            foreach (var stills in new[] { false, true })
+            {
+                ScriptParseBase msgPack = stills ? new StillAnimationScriptParse(s_known) : new ScriptParse(s_known);
+                ScriptParseBase json = stills ? new StillAnimationScriptParse(s_known) : new ScriptParse(s_known);
+                Assert.True(msgPack.Setup(MsgPack(file), EventScriptEnum.ScriptDataFormat.MsgPack));
+                Assert.True(json.Setup(Json(file), EventScriptEnum.ScriptDataFormat.Json));
+                Assert.Equal(Render(msgPack), Render(json));
+            }
         }, iter: 500, threads: 1);
 
         Gen.Select(s_scriptFile, Gen.Int[0, int.MaxValue], Gen.Byte, Gen.Bool).Sample((file, at, value, asJson) =>
@@ -270,6 +276,7 @@ public sealed class ScriptParseTests
             }
 
             Assert.True(treeReads || !new ScriptParse(s_known).Setup(bytes, format));
+            Assert.True(treeReads || !new StillAnimationScriptParse(s_known).Setup(bytes, format));
         }, iter: 3000, threads: 1);
     }
 

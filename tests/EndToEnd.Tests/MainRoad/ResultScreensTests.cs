@@ -54,8 +54,10 @@ public sealed class ResultScreensTests : IDisposable
         player.TapScreen().WaitForResultUnitRow();
     }
 
-    [Fact]
-    public void A_raid_plays_score_screen_counts_its_cheer_points_up_after_the_counters_and_tells_the_stamina_coefficient()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_raid_plays_score_screen_counts_its_cheer_points_up_after_the_counters_and_tells_the_stamina_coefficient(bool tapDuringTheCheerCount)
     {
         using var player = PlayerInTheHomeRoom();
         player.OpenRaidFestivalPaidWith(SandboxEvents.RaidEventId, 2);
@@ -68,6 +70,14 @@ public sealed class ResultScreensTests : IDisposable
         Assert.False(score.ClearContainer.SceneObject.ActiveSelf);
         Assert.Equal(0, board.Model.CheerPoint.CurrentValue);
         Assert.Equal(string.Empty, score.StaminaCoefficientBalloon.Text);
+
+        if (tapDuringTheCheerCount)
+        {
+            player.Until("the cheer points counting", () => board.View.UpSequence is { IsPlaying: true });
+            player.TapScreen();
+            Assert.False(score.IsPlayingResult);
+            Assert.Equal(System.Numerics.Vector3.One, score.StaminaCoefficientBalloon.Transform.LocalScale);
+        }
 
         player.WaitForResultScore();
 

@@ -281,6 +281,11 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(0, one.Key);
         Assert.Equal(Character3RoomConst.OnePersonCommunicationPostion, one.Value.Transform.LocalPosition);
         Assert.Equal(new System.Numerics.Vector3(0f, 1.3f, -11f), screen.StageCamera!.Transform.LocalPosition);
+        // Behind the characters, the background board faces the stage camera with the replay's picture.
+        var board = screen.View.BackgroundRenderer!;
+        Assert.Equal(screen.StageCamera, screen.View.Background!.TargetCamera);
+        Assert.Equal(VessaAssetNameUtility.GetRoomCommunicateBackgroundName(), board.Material!.MainTexture?.Name);
+        Assert.True(System.Numerics.Vector3.Dot(board.Transform.Up, -screen.StageCamera.Transform.Forward) > 0.99f);
 
         player.WaitFor("閉じる");
         // The window's move ends after the talk has started: until then its input block takes the taps.
@@ -326,5 +331,53 @@ public sealed class RoomRoadTests : IDisposable
         TransitionManager.Instance.RequestOutGame(new RoomCommunicateTransitionData(OutGameEnum.ScreenState.RoomCommunicatePlay, 990102, false));
         player.Until("the replay window", () => Engine.Core.SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>() is not null);
         player.WaitForHomeRoom().WaitForRoomCharacters(4);
+    }
+
+    [Fact]
+    public void A_menu_tap_ends_a_tap_reaction_the_remodel_screen_leads_back_to_the_room_and_the_back_key_closes_a_poster()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var character = player.FreeCharacter();
+        player.TapRoomCharacter(character);
+        Assert.True(director.IsClickedActiveCharacter(character));
+
+        // A tap on a widget over the room (the status header's rank) ends the reaction.
+        player.Host.Tap(player.Host.FindText("RANK")!.Value.ScreenRect.Center);
+        Assert.False(director.IsClickedActiveCharacter(character));
+
+        var remodelButton = screen.View.FooterRoot!.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        player.Host.Tap(remodelButton.ScreenRect.Center);
+        player.Until("the remodel screen", () => RoomManager.Instance.RoomState == RoomState.Remodel
+                                                 && RemodelManager.Instance.RemodelScreenPresenter is { } remodel && remodel.SceneObject.ActiveInHierarchy
+                                                 && !BlockingManager.Instance.IsBlockingActive);
+        // The remodel screen's tap on nothing hides its balloon.
+        var tab = RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter;
+        tab.ShowRemodelBalloon(director.RoomCharacterList[0]);
+        player.Host.Tap(new Vector2(60f, 400f));
+        Assert.False(tab.IsBalloonShown);
+
+        player.Tap("戻る").WaitForBackInRoom();
+        Assert.True(RoomManager.Instance.RoomNormalCamera!.Enabled);
+        Assert.Equal(4, director.RoomCharacterList.Count);
+
+        // The poster on the wall opens whole; the back key closes it and opens nothing else.
+        var poster = RemodelManager.Instance.Posters[1];
+        var camera = RoomManager.Instance.RoomNormalCamera;
+        var onScreen = camera.WorldToScreenPoint(poster.Transform.Position);
+        var at = new Vector2(onScreen.X, onScreen.Y);
+        player.Until("a clear view of the poster", () => player.Host.HitTest(at) is null
+                                                          && Engine.Physics.Physics.RaycastFromScreen(camera, at, RoomGestures.MaxRayDistance, out var hit)
+                                                          && hit.SceneObject.Transform == poster.Transform);
+        player.Host.Tap(at);
+        var zoom = RoomManager.Instance.PosterPresenter!;
+        player.Until("the poster overlay", () => zoom.View.IsPosterViewing && zoom.View.PosterAlphaRoot!.Alpha >= 1f, 10);
+        Assert.Equal(0, zoom.LoadedPosterId);
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        Assert.False(zoom.View.IsPosterViewing);
+        player.Until("the overlay gone", () => !zoom.View.PosterAlphaRoot!.SceneObject.ActiveSelf, 5);
+        player.Host.Step(30);
+        Assert.Equal(0, DialogManager.Instance.StackCount);
     }
 }

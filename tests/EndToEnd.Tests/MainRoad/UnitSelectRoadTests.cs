@@ -14,14 +14,21 @@ public sealed class UnitSelectRoadTests : IDisposable
     static MusicUnitSelectScreenPresenter Screen => MainRoadDriver.UnitSelect!;
 
     /// <summary>A player past the main tutorial who picked the centre song and the first guest.</summary>
-    MainRoadDriver PlayerPickingAGuest(int unitIndex = 0)
+    MainRoadDriver PlayerOnTheGuestSelect(int unitIndex = 0)
     {
         var player = new MainRoadDriver(_data);
         player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
         player.Restart().FinishMainTutorialOnServer();
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
         DataManager.PlayerStorage.DefaultUnitSelectIndex = unitIndex;
-        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision().PickFirstGuest();
+        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision();
+        return player;
+    }
+
+    MainRoadDriver PlayerPickingAGuest(int unitIndex = 0)
+    {
+        var player = PlayerOnTheGuestSelect(unitIndex);
+        player.PickFirstGuest();
         return player;
     }
 

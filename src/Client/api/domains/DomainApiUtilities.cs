@@ -65,6 +65,14 @@ public static class MainTutorialEnum
         Gacha = 80,
         End = 90,
     }
+
+    /// <summary>The blocks of the gacha step's story scripts.</summary>
+    public enum StepGachaBlock
+    {
+        RoomToGacha = 1,
+        GachaTop = 2,
+        GachaResult = 3,
+    }
 }
 
 /// <summary>The main tutorial's step reports, character group and free draw.</summary>

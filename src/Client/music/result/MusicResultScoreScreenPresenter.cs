@@ -113,7 +113,8 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         _scoreTransform = ShellUi.Node(Transform, "Score").Transform;
         _judgeTransform = ShellUi.Node(Transform, "Judge").Transform;
         _judgeTransform.LocalPosition = new Vector3(300f, 0f, 0f);
-        ShellUi.Rect(_scoreTransform, "ScoreBack", 560, 420, new Color(1f, 1f, 1f, 0.85f), 2, -200, -10);
+        ShellUi.Rect(_scoreTransform, "ScoreBack", 560, 420, new Color(1f, 1f, 1f, 0.85f), 2, -200, -10).SceneObject.SetActive(IsNormal);
+        ShellUi.Rect(_scoreTransform, "ScoreEventBack", 560, 420, new Color(0.93f, 0.95f, 1f, 0.88f), 2, -200, -10).SceneObject.SetActive(!IsNormal);
         ScoreContainer = MusicResultScoreContainerPresenter.Create(_scoreTransform, "ScoreContainer", "SCORE", 120, 40);
         ComboContainer = MusicResultScoreContainerPresenter.Create(_scoreTransform, "ComboContainer", "COMBO", 30, 32);
         ClearContainer = MusicResultScoreContainerPresenter.Create(_scoreTransform, "ClearContainer", "CLEAR", -60, 32);
@@ -123,10 +124,14 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
             20, -200, -140, 4, new Color(0.4f, 0.4f, 0.45f, 1f)).SceneObject.SetActive(IsNormal);
         ShellUi.Text(_scoreTransform, "MaxCombo", "MAX COMBO " + MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, ComboValueDigit, before?.HighCombo ?? 0),
             20, -200, -170, 4, new Color(0.4f, 0.4f, 0.45f, 1f)).SceneObject.SetActive(IsNormal);
-        NewRecordWidget = Mark(_scoreTransform, "NewRecord", "NEW RECORD", -330, 170);
+        NewRecordWidget = FlipMark(_scoreTransform, "NewRecord", "NEW RECORD", -330, 170);
         HighScoreUpWidget = Mark(_scoreTransform, "HighScoreUp", "UP", 60, 90);
         MaxComboUpWidget = Mark(_scoreTransform, "MaxComboUp", "UP", 60, 0);
-        FullComboWidget = Mark(_scoreTransform, "FullCombo", "FULL COMBO", -80, 170);
+        FullComboWidget = FlipMark(_scoreTransform, "FullCombo", "FULL COMBO", -80, 170);
+        // On event plays the combo's texts are blue.
+        if (!IsNormal)
+            foreach (var label in ComboContainer.SceneObject.GetComponentsInChildren<Label>(true))
+                if (label.SceneObject.Name == "Caption") label.Color = ColorConst.MusicResultBlueTextColor;
         _cheerPointRoot = ShellUi.Node(_scoreTransform, "CheerPoint");
         _cheerPointRoot.Transform.LocalPosition = new Vector3(-200f, -60f, 0f);
         ShellUi.Text(_cheerPointRoot.Transform, "Caption", "CHEER", 20, -220, 0, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
@@ -162,6 +167,23 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
         _raidCheerPointBoardPresenter.Initialize();
         _raidCheerPointBoardPresenter.SetSwitcherActive(false);
         _raidCheerPointBoardPresenter.Model.SetCheerPoint(RaidEventResult?.BeforeCheerPoint ?? 0);
+    }
+
+    /// <summary>A hidden mark whose two looks take turns for as long as the screen stands.</summary>
+    static Widget FlipMark(Transform parent, string name, string text, float x, float y)
+    {
+        var mark = ShellUi.Node(parent, name).AddComponent<Widget>();
+        mark.Transform.LocalPosition = new Vector3(x, y, 0f);
+        mark.SetDimensions(2, 2);
+        var flip = mark.SceneObject.AddComponent<FlipAnimationView>();
+        flip.FirstObj = ShellUi.Text(mark.Transform, "First", text, 20, 0, 0, 6, new Color(1f, 0.4f, 0.5f, 1f)).SceneObject;
+        flip.SecondObj = ShellUi.Text(mark.Transform, "Second", text, 20, 0, 0, 6, new Color(1f, 0.75f, 0.3f, 1f)).SceneObject;
+        flip.FlipInterval = 0.4f;
+        flip.IsLoop = true;
+        mark.Alpha = 0f;
+        flip.Initialize();
+        flip.StartAnimationLoop();
+        return mark;
     }
 
     static Widget Mark(Transform parent, string name, string text, float x, float y)

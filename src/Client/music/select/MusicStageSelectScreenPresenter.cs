@@ -35,6 +35,10 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public StageBonusBoardPresenter BonusBoard { get; private set; } = null!;
 
+    public TotalPrpBalloonPresenter TotalPrpBalloon { get; private set; } = null!;
+
+    public MusicPrpBeltPresenter PrpBelt { get; private set; } = null!;
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
@@ -47,6 +51,15 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         StatusHeader.SetHidePosition();
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
         BonusBoard = StageBonusBoardPresenter.CreateForTopSchedule(Transform);
+        TotalPrpBalloon = TotalPrpBalloonPresenter.Create(Transform, 300f, 235f);
+        TotalPrpBalloon.Initialize();
+        PrpBelt = MusicPrpBeltPresenter.Create(View.Jacket.Transform, 0f, -125f);
+        PrpBelt.Initialize();
+        if (PrpUtility.IsOpenPrp() && PlayerManager.Instance.Player.PrpInfo is { } prp)
+        {
+            TotalPrpBalloon.SetTotalingMusicCount(prp.TotalPointMusicCount);
+            PrpBelt.SetPeriodTime(prp.EndDate);
+        }
         for (var i = 0; i < s_difficulties.Length; i++)
         {
             var button = MusicStageSelectDifficultyButtonView.Create(Transform, s_difficulties[i], -440f + (i * 140f), 215f);
@@ -144,6 +157,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
     void SetEvents()
     {
         View.OnSelectButtonClickedListener = OnSelectButtonClicked;
+        TotalPrpBalloon.OnBalloonClickedListener = OnTotalPrpButtonClicked;
         ListPresenter.OnMoveStartListener = OnListMoveStart;
         ListPresenter.OnMoveEndListener = OnListMoveEnd;
         ListPresenter.OnStageTargetClickedListener = OnStageTargetClicked;
@@ -160,10 +174,12 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         {
             View.SetJacket(summary.Title ?? "");
             View.SetDecisionButtonLabel(true);
+            PrpBelt.SetVisiblePrpBelt(null);
         }
         else if (entry.PlayerStageModel is { } stage)
         {
             View.SetJacket(stage.Music.Name ?? "");
+            PrpBelt.SetVisiblePrpBelt(stage);
             View.SetDecisionButtonLabel(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
         }
 
@@ -317,6 +333,14 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         });
     }
 
+    /// <summary>The rating-point window on the ranking of the centre stage.</summary>
+    void OnTotalPrpButtonClicked()
+    {
+        if (ScenePresenter is not OutGameScenePresenter scene) return;
+        var stageId = Model.CenterStageModel.CurrentValue?.PlayerStageModel?.StageId ?? 0;
+        StartRoutine(scene.OpenEnumerator<OutGameWindowPresenterBase>(OutGameEnum.WindowState.Prp, window => window?.SetTransitionData(new PrpTransitionData(stageId))));
+    }
+
     void OnStageTargetClicked(MusicStageSelectStageCellPresenter cell)
     {
         if (cell.Model.ItemModel?.PlayerStageModel is not { } stage) return;
@@ -353,7 +377,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
             .Insert(0f, ListPresenter.ShowEnumerator())
             .Insert(0f, View.ShowEnumerator())
-            .Insert(0f, BonusBoard.ShowEnumerator());
+            .Insert(0f, BonusBoard.ShowEnumerator())
+            .Insert(0f, TotalPrpBalloon.ShowEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.ShowEnumerator());
         foreach (var button in _difficultyButtons) sequence.Insert(0f, button.ShowEnumerator());
         yield return sequence.Play();
@@ -366,7 +391,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, MenuManager.Instance.HideEnumerator())
             .Insert(0f, ListPresenter.HideEnumerator())
             .Insert(0f, View.HideEnumerator())
-            .Insert(0f, BonusBoard.HideEnunerator());
+            .Insert(0f, BonusBoard.HideEnunerator())
+            .Insert(0f, TotalPrpBalloon.HideEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.HideEnumerator());
         foreach (var button in _difficultyButtons) sequence.Insert(0f, button.HideEnumerator());
         yield return sequence.Play();

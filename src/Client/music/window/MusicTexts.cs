@@ -56,5 +56,7 @@ public static class MusicTexts
         ("MusicList_FilterButton_MusicRelease", "楽曲解放のみ"),
         ("MusicList_MusicBalloonText", "ストーリーを読んで楽曲を解放しよう！"),
         ("MusicList_EpisodeTitleText", "{0} 第{1}話"),
+        ("Music_TotalPrpBalloonText", "PRP集計対象 {0}曲"),
+        ("Music_PrpBeltText", "PRP対象 〜{0}"),
     ];
 }

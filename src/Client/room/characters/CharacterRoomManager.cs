@@ -59,7 +59,30 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         SetEvents();
     }
 
-    public void SetEvents() => CharacterRoomDirector.OnFinishedActiveCharacterListener = OnFinishedActiveCharacter;
+    public void SetEvents()
+    {
+        CharacterRoomDirector.OnFinishedActiveCharacterListener = OnFinishedActiveCharacter;
+        Engine.Ui.UiEvents.Clicked -= OnWidgetClick;
+        Engine.Ui.UiEvents.Clicked += OnWidgetClick;
+    }
+
+    protected override void OnFinalize()
+    {
+        Engine.Ui.UiEvents.Clicked -= OnWidgetClick;
+        base.OnFinalize();
+    }
+
+    /// <summary>A click on an interface widget over the room ends the characters' tap reactions, unless a block, the
+    /// main tutorial or another room screen is in charge.</summary>
+    public void OnWidgetClick(SceneObject clicked)
+    {
+        if (!Engine.Ui.UiEvents.IsPointerOverWidget) return;
+        if (BlockingManager.ExistInstance && BlockingManager.Instance.IsBlockingActive) return;
+        if (TutorialManager.IsMainTutorialPlaying()) return;
+        if (!RoomManager.ExistInstance || RoomManager.Instance.RoomWindowPresenter is not { ScreenCount: > 0 } window) return;
+        if (window.GetCurrentScreenState() != RoomEnum.ScreenState.Room) return;
+        CharacterRoomDirector.CancelTapActiveCharacter();
+    }
 
     public IEnumerator LoadSaveDataEnumerator(Action<bool>? onComplete)
     {
@@ -223,15 +246,17 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         {
             if (CharacterId(character) != CharacterId(hit) || !character.IsTouchEnable) continue;
             MainSoundManager.PlaySystemSe(SystemSe.EnterWeak);
+            RemodelCharacterTab?.ShowRemodelBalloon(character);
             found = true;
         }
 
         return found;
     }
 
-    public void RemodelNoHitSingleTap()
-    {
-    }
+    public void RemodelNoHitSingleTap() => RemodelCharacterTab?.HideRemodelBalloon();
+
+    static RemodelCharacterTabPresenter? RemodelCharacterTab =>
+        RemodelManager.ExistInstance ? RemodelManager.Instance.RemodelScreenPresenter?.CharacterTabPresenter : null;
 
     /// <summary>Sends characters to free furniture: each by a one-in-five chance, and one chosen character for sure when
     /// more than two stand in the room; no locator is used twice.</summary>

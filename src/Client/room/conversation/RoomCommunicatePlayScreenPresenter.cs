@@ -15,7 +15,8 @@ public sealed class RoomCommunicatePlayScreenPresenter : ScreenPresenterBase<Out
     public const string ObjectRootNameCharacter = "CharacterRoot";
     public const string ScriptFileName = "to_chr_talk_001";
 
-    RoomCommunicateTransitionData? _transitionData;
+    RoomCommunicatePlayScreenModel _model = new();
+    RoomCommunicatePlayScreenView? _view;
     RoomEventManager? _roomEventManager;
     SceneObject? _3dObjectRoot;
     SceneObject? _character3dRoot;
@@ -32,7 +33,11 @@ public sealed class RoomCommunicatePlayScreenPresenter : ScreenPresenterBase<Out
 
     public bool IsStartedCommunicate => _isStartedCommunicate;
 
-    public void SetData(RoomCommunicateTransitionData? data) => _transitionData = data;
+    public RoomCommunicatePlayScreenModel Model => _model;
+
+    public RoomCommunicatePlayScreenView View => _view ??= GetComponent<RoomCommunicatePlayScreenView>() ?? AddComponent<RoomCommunicatePlayScreenView>();
+
+    public void SetData(RoomCommunicateTransitionData? data) => _model.TransitionData = data;
 
     public override IEnumerator Initialize()
     {
@@ -40,15 +45,17 @@ public sealed class RoomCommunicatePlayScreenPresenter : ScreenPresenterBase<Out
         _character3dRoot = new SceneObject(ObjectRootNameCharacter, _3dObjectRoot);
         _communication3dCamera = RoomUiManager.CreateRoomCommunicate3DCamera(_3dObjectRoot.Transform);
         _communication3dCamera.Enabled = false;
+        yield return View.Initialize(_3dObjectRoot, _communication3dCamera);
         _roomEventManager = new SceneObject("RoomEventManager", SceneObject).AddComponent<RoomEventManager>();
         yield return _roomEventManager.Initialize(EndCommunicationModeScript);
+        _model = new RoomCommunicatePlayScreenModel();
         _isStartedCommunicate = false;
     }
 
     public override IEnumerator OnBeforeMoveIn()
     {
-        if (_transitionData is null || _roomEventManager is null || _communication3dCamera is null) yield break;
-        var conversation = new ConversationModel(_transitionData.ConversationId);
+        if (_model.TransitionData is not { } transitionData || _roomEventManager is null || _communication3dCamera is null) yield break;
+        var conversation = new ConversationModel(transitionData.ConversationId);
         _communication3dCamera.Enabled = true;
         var count = conversation.CharacterList.Count;
         if (count == 0)

@@ -5,14 +5,17 @@ namespace Velmo;
 /// <summary>The window of a conversation replay: one screen, the home music, voices stopped when it closes.</summary>
 public sealed class RoomCommunicateWindowPresenter : OutGameWindowPresenterBase
 {
-    public RoomCommunicateTransitionData? TransitionData { get; private set; }
+    public RoomCommunicateWindowModel Model { get; private set; } = new();
+
+    public RoomCommunicateTransitionData? TransitionData => Model.TransitionData;
 
     public override IEnumerator Initialize()
     {
+        Model = new RoomCommunicateWindowModel();
         yield break;
     }
 
-    public override void SetTransitionData(object transitionData) => TransitionData = transitionData as RoomCommunicateTransitionData;
+    public override void SetTransitionData(object transitionData) => Model.TransitionData = transitionData as RoomCommunicateTransitionData;
 
     public override IEnumerator OnBeforeOpen()
     {

@@ -290,9 +290,9 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     public override void AndroidBack()
     {
         CharacterRoomManager.Instance.CharacterRoomDirector.CancelTapActiveCharacter();
-        if (PosterPresenter is { IsPosterViewing: true } poster)
+        if (PosterPresenter is { View.IsPosterViewing: true } poster)
         {
-            StartRoutine(poster.HidePosterEnumerator());
+            StartRoutine(poster.View.HidePosterEnumerator());
             return;
         }
 
@@ -571,7 +571,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
                 RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Raid, number));
                 break;
             case 203:
-                RequestOutGameScene(new PrpTransitionData(0));
+                RequestOutGameScene(new PrpTransitionData());
                 break;
             case 204 when hasNumber:
                 RequestOutGameScene(new EventTransitionData(OutGameEnum.WindowState.Pvp, number));

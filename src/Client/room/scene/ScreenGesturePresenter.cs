@@ -41,6 +41,8 @@ public sealed class ScreenGesturePresenter : MonoBase
 
     static CharacterRoomManager? Characters => CharacterRoomManager.ExistInstance ? CharacterRoomManager.Instance : null;
 
+    static RemodelScreenPresenter? Remodel => RemodelManager.ExistInstance ? RemodelManager.Instance.RemodelScreenPresenter : null;
+
     void OnClickRelease(SceneObject? hit)
     {
         if (IsRoomGestureEnabled)
@@ -50,8 +52,15 @@ public sealed class ScreenGesturePresenter : MonoBase
         }
         else if (IsRemodelGestureEnabled)
         {
-            if (hit is null) Characters?.RemodelNoHitSingleTap();
-            else Characters?.SingleTapRemodelObject(hit);
+            if (hit is null)
+            {
+                Characters?.RemodelNoHitSingleTap();
+            }
+            else
+            {
+                Characters?.SingleTapRemodelObject(hit);
+                Remodel?.OnClickReleased(hit);
+            }
         }
         else if (IsCommunicateGestureEnabled && hit is not null)
         {
@@ -61,8 +70,9 @@ public sealed class ScreenGesturePresenter : MonoBase
 
     void OnDragStart(SceneObject? hit)
     {
-        if (IsRoomGestureEnabled || IsRemodelGestureEnabled) return;
-        if (IsCommunicateGestureEnabled) Characters?.PhysicalContactDragStart(hit);
+        if (IsRoomGestureEnabled) return;
+        if (IsRemodelGestureEnabled) Remodel?.DragStart(hit);
+        else if (IsCommunicateGestureEnabled) Characters?.PhysicalContactDragStart(hit);
     }
 
     void OnDragging(Vector2 delta, SceneObject? hit)
@@ -73,6 +83,7 @@ public sealed class ScreenGesturePresenter : MonoBase
         }
         else if (IsRemodelGestureEnabled)
         {
+            Remodel?.Dragging(delta);
         }
         else if (IsCommunicateGestureEnabled)
         {
@@ -83,8 +94,9 @@ public sealed class ScreenGesturePresenter : MonoBase
 
     void OnDragEnd(SceneObject? hit)
     {
-        if (IsRoomGestureEnabled || IsRemodelGestureEnabled) return;
-        if (IsCommunicateGestureEnabled) Characters?.PhysicalContactDragRelease();
+        if (IsRoomGestureEnabled) return;
+        if (IsRemodelGestureEnabled) Remodel?.DragEnd(hit);
+        else if (IsCommunicateGestureEnabled) Characters?.PhysicalContactDragRelease();
     }
 
     void OnPinchStart(SceneObject? hit)

@@ -9,6 +9,8 @@ public static class OutGameTemplates
     public static void Register()
     {
         Register<MainTutorialWindowPresenter>(VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow");
+        MainTutorialTemplates.Register();
+        GachaTemplates.Register();
         MusicTemplates.Register();
         AdvTemplates.Register();
         RoomCommunicateTemplates.Register();

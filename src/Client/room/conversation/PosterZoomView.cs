@@ -1,0 +1,87 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The poster overlay: a dimmed sheet over the room holding the poster's wide picture and a back button,
+/// faded in and out through the sheet's alpha.</summary>
+public sealed class PosterZoomView : MonoBase
+{
+    Widget? _posterAlphaRoot;
+    TextureWidget? _posterTexture;
+
+    public bool IsPosterViewing { get; private set; }
+
+    public Widget? PosterAlphaRoot => _posterAlphaRoot;
+
+    public TextureWidget? PosterTexture => _posterTexture;
+
+    public void Build()
+    {
+        _posterAlphaRoot = ShellUi.FullScreen(ShellUi.Rect(Transform, "PosterAlphaRoot", 1136, 640, new Color(0f, 0f, 0f, 0.7f), 700));
+        _posterAlphaRoot.SceneObject.AddComponent<HitBox>();
+        _posterTexture = ShellUi.Rect(_posterAlphaRoot.Transform, "PosterTexture", 760, 428, Color.White, 701);
+        ShellUi.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", 160, 56, -470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 702,
+            OnClickedPosterBackButton);
+    }
+
+    public void Initialize()
+    {
+        IsPosterViewing = false;
+        if (_posterAlphaRoot is null) return;
+        UiAnimationManager.InitializeAlphaIn(_posterAlphaRoot);
+        _posterAlphaRoot.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The picture of a poster: the default one for an empty frame or a costume without ids.</summary>
+    public static string GetPosterBackgroundName(int posterId)
+    {
+        if (posterId == 0) return VessaAssetNameUtility.GetPosterBackGroundName(0, 0, false);
+        var poster = PlayerPosterManager.Instance.GetPlayerPosterModel(posterId);
+        if (poster is null || poster.CharacterId == 0 || poster.CostumeId == 0) return VessaAssetNameUtility.GetPosterBackGroundName(0, 0, false);
+        return VessaAssetNameUtility.GetPosterBackGroundName(poster.CharacterId, poster.CostumeId, poster.IsUnitPhoto);
+    }
+
+    /// <summary>Loads the poster's picture into the overlay; a cancelled load calls nothing back.</summary>
+    public IEnumerator LoadPosterEnumerator(int posterId, Action<bool> callback)
+    {
+        var name = GetPosterBackgroundName(posterId);
+        Texture2D? texture = null;
+        var cancelled = false;
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(name, SceneObject, (t, error) =>
+        {
+            texture = t;
+            cancelled = error?.Code == Vessa.LoadErrorCode.LoadCancel;
+        });
+        if (cancelled) yield break;
+        if (texture is null)
+        {
+            Dbg.Error("Posterワイド画像読み込み失敗:" + name);
+            callback(false);
+            yield break;
+        }
+
+        if (_posterTexture is not null) _posterTexture.Texture = texture;
+        callback(true);
+    }
+
+    public IEnumerator ShowPosterEnumerator()
+    {
+        if (_posterAlphaRoot is null) yield break;
+        _posterAlphaRoot.SceneObject.SetActive(true);
+        IsPosterViewing = true;
+        yield return UiAnimationManager.AlphaIn(_posterAlphaRoot).UntilFinished();
+    }
+
+    public IEnumerator HidePosterEnumerator()
+    {
+        if (_posterAlphaRoot is null) yield break;
+        IsPosterViewing = false;
+        yield return UiAnimationManager.AlphaOut(_posterAlphaRoot).UntilFinished();
+        _posterAlphaRoot.SceneObject.SetActive(false);
+    }
+
+    public void OnClickedPosterBackButton() => StartRoutine(HidePosterEnumerator());
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Sandbox;
+
+/// <summary>The posters' wide pictures that the room's poster zoom shows (one per sample costume, its unit photo, and
+/// the default picture of an empty frame), and the background board of a conversation replay.</summary>
+public sealed class PosterPictureKind : IContentKind
+{
+    public const string DefaultPictureName = "pst_tw_default";
+
+    public const string ReplayBackgroundName = "rom_ren_0011";
+
+    public string Name => "posterpicture";
+
+    public void Generate(ContentBuild build)
+    {
+        var glyphs = new GlyphSet(32);
+        Add(build, DefaultPictureName, 40, "ポスター", glyphs);
+        build.AddBundle(Name, ReplayBackgroundName, [], b => b.Add(b.Name, "texture", Pictures.Card(1024, 576, 20, string.Empty, build.RandomFor(b.Name), null)));
+        var figures = build.Master.Figures;
+        for (var i = 0; i < figures.Count; i++)
+        {
+            var figure = figures[i];
+            var hue = Pictures.HueOf(i, figures.Count);
+            Add(build, string.Format(CultureInfo.InvariantCulture, "pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue, figure.Name ?? "", glyphs);
+            Add(build, string.Format(CultureInfo.InvariantCulture, "uni_pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue + 30, "ユニフォト", glyphs);
+        }
+    }
+
+    void Add(ContentBuild build, string name, double hue, string caption, GlyphSet glyphs) =>
+        build.AddBundle(Name, name, [], b => b.Add(b.Name, "texture", Pictures.Card(760, 428, hue, caption, build.RandomFor(b.Name), glyphs)));
+}

@@ -1,0 +1,57 @@
+using Client.Tests.Play;
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The main tutorial's stretch: the terms at the title, the tutorial window's screens and the tutorial play.</summary>
+public sealed partial class MainRoadDriver
+{
+    /// <summary>The main tutorial's window while the out-game scene shows it.</summary>
+    public static MainTutorialWindowPresenter? TutorialWindow =>
+        Current.Scene == ProjectScene.OutGame.ToString() ? SceneObject.FindComponent<MainTutorialWindowPresenter>() : null;
+
+    /// <summary>The player's step as the sandbox keeps it.</summary>
+    public int ServerTutorialStep => Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!.TutorialStatus;
+
+    /// <summary>The first-start dialogs at the title: start from the beginning, then agree to the terms.</summary>
+    public MainRoadDriver AgreeToTerms()
+    {
+        WaitForDialog<SingleTextDialogPresenter>();
+        TapButton(Engine.Ui.Localisation.Get("MigrationDialog_StartButton"));
+        WaitForDialog<TermsOfServiceDialogPresenter>();
+        return TapButton(Engine.Ui.Localisation.Get("DialogButton_Agree"));
+    }
+
+    /// <summary>The tutorial window shows a screen of the kind, settled and taking taps: no move, no loading overlay, no
+    /// scene change, no input block.</summary>
+    public T WaitForTutorialScreen<T>() where T : MainTutorialScreenPresenterBase
+    {
+        Until("the tutorial screen " + typeof(T).Name, () => TutorialWindow is { InTransition: false, CurrentScreen: T }
+                                                             && !LoadingManager.Instance.IsFrontLoadingShowing && !TransitionManager.Instance.IsTransitioning
+                                                             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false }
+                                                             && !BlockingManager.Instance.IsBlockingActive);
+        return (T)TutorialWindow!.CurrentScreen!;
+    }
+
+    /// <summary>Taps the screen's "次へ" button.</summary>
+    public MainRoadDriver TapTutorialNext() => TapExact(MainTutorialScreen.NextCaption);
+
+    /// <summary>The tutorial play has started: the autoplay plays it to its end and the play scene is left.</summary>
+    public MainRoadDriver PlayTutorialPlay(int seconds = 300)
+    {
+        Until("the tutorial play's game loop", () => Director is { IsInGamePlay: true }, seconds);
+        AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
+        return PlayToStageEnd(seconds);
+    }
+
+    /// <summary>The gacha window shows a screen of the kind, settled and taking taps.</summary>
+    public T WaitForGachaScreen<T>() where T : HeaderScreenPresenterBase
+    {
+        Until("the gacha screen " + typeof(T).Name, () => Current.Scene == ProjectScene.OutGame.ToString()
+                                                         && SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: T }
+                                                         && !LoadingManager.Instance.IsFrontLoadingShowing && !TransitionManager.Instance.IsTransitioning
+                                                         && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false });
+        return (T)SceneObject.FindComponent<GachaWindowPresenter>()!.CurrentScreen!;
+    }
+}
