@@ -18,6 +18,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     }
 
     readonly List<Routine> _senseRateUpRoutines = [];
+    readonly MusicResultSenseRateScreenModel _model = new();
     List<MusicResultUnitModel> _stepSenseRateMaxUpUnitList = [];
     MusicResultSenseRateScreenView _view = null!;
     MusicResultUnitPresenter _musicResultUnitPresenter = null!;
@@ -30,6 +31,8 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     bool _isStartedFriendRequest;
 
     public MusicResultSenseRateScreenView View => _view;
+
+    public MusicResultSenseRateScreenModel Model => _model;
 
     public MusicResultUnitPresenter UnitPresenter => _musicResultUnitPresenter;
 
