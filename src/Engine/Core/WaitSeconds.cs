@@ -7,7 +7,8 @@ public sealed class WaitSeconds(float seconds) : IRoutineWait
 {
     double _end;
 
-    public float Seconds { get; } = seconds;
+    /// <summary>Settable so a routine that waits again and again can keep one wait.</summary>
+    public float Seconds { get; set; } = seconds;
 
     public void Begin() => _end = Time.TimeSinceStart + Seconds;
 

@@ -26,6 +26,9 @@ public sealed class StandingCharacterView : MonoBase
     bool _isBlinking;
     bool _isCloseEyes;
     Routine? _blinkRoutine;
+    // Kept so a blinking picture allocates nothing per blink.
+    readonly WaitSeconds _blinkOpenWait = new(BaseBlinkWaitTime);
+    readonly WaitSeconds _blinkClosedWait = new(BlinkingTime);
 
     /// <summary>Draws the picture with the layered material.</summary>
     public TextureWidget StandingTexture { get; set; } = null!;
@@ -455,9 +458,10 @@ public sealed class StandingCharacterView : MonoBase
         _isBlinking = true;
         while (StandingTexture.Material is { } material && HasLayer(material, StandingCharacterShaderConst.BlinkTex) && _isBlinking)
         {
-            yield return new WaitSeconds(BaseBlinkWaitTime + (Random.Shared.NextSingle() * BlinkingIntervalMax));
+            _blinkOpenWait.Seconds = BaseBlinkWaitTime + (Random.Shared.NextSingle() * BlinkingIntervalMax);
+            yield return _blinkOpenWait;
             SetBlinkActive(true);
-            yield return new WaitSeconds(BlinkingTime);
+            yield return _blinkClosedWait;
             SetBlinkActive(false);
         }
     }
