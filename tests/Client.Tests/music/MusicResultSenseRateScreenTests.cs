@@ -71,4 +71,30 @@ public sealed class MusicResultSenseRateScreenTests : PlayerStateTest
 
         Assert.False(routine.MoveNext());
     }
+
+    /// <summary>The move the scene holding only the result asks for when its sense-rate screen ends.</summary>
+    static string HandOverFromTheResultOnlyScene(InGameFinishData finish)
+    {
+        var scene = new Engine.Core.SceneObject("result scene").AddComponent<MusicResultScenePresenter>();
+        object? requested = null;
+        TransitionManager.Instance.Requested += (_, data) => requested ??= data;
+        MusicResultSenseRateScreenPresenter.MoveAfterSenseRateResult(scene, finish);
+        return requested switch
+        {
+            PrpTransitionData prp => $"{prp.WindowState}/{prp.ScreenState}",
+            MusicTransitionData music => $"{music.WindowState}/{music.ScreenState}/{music.StageId}",
+            _ => requested?.GetType().Name ?? "none",
+        };
+    }
+
+    [Fact]
+    public void The_result_only_scene_hands_over_to_the_challenge_helper_which_asks_for_the_next_scene_itself()
+    {
+        var stage = new NormalStageChallengeHelper(new StageModel(42), "token");
+        var prp = new StageEndModel(new ResponseStageEnd { PrpResult = new PrpResultInfo() });
+
+        Assert.Equal("Music/MusicStageSelect/42", HandOverFromTheResultOnlyScene(new InGameFinishData { ChallengeHelper = stage, StageEnd = End(null, null, null) }));
+        Assert.Equal("Prp/PrpResult", HandOverFromTheResultOnlyScene(new InGameFinishData { ChallengeHelper = stage, StageEnd = prp }));
+        Assert.Equal("Music/MusicStageSelect/0", HandOverFromTheResultOnlyScene(new InGameFinishData()));
+    }
 }

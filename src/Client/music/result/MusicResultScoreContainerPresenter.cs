@@ -16,6 +16,8 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
     MusicResultPlayRankModel? _playRankModel;
     ResultAnimationRankTypeModel? _rankTypeModel;
 
+    public MusicResultScoreContainerView View { get; private set; } = null!;
+
     public MusicResultValueCounterView ValueCounterView { get; private set; } = null!;
 
     public MusicResultPlayRankPresenter PlayRank { get; private set; } = null!;
@@ -33,6 +35,11 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
         container.ValueCounterView.Label = label;
         var rankRoot = ShellUi.Node(root.Transform, "RankRoot").Transform;
         rankRoot.LocalPosition = new System.Numerics.Vector3(10f, 0f, 0f);
+        var marathonRankPosX = ShellUi.Node(root.Transform, "MarathonRankPosX").Transform;
+        marathonRankPosX.LocalPosition = new System.Numerics.Vector3(MarathonRankPosX, 0f, 0f);
+        container.View = root.AddComponent<MusicResultScoreContainerView>();
+        container.View.RankRoot = rankRoot;
+        container.View.MarathonRankPosX = marathonRankPosX;
         var view = MusicResultPlayRankView.Build(rankRoot, "PlayRank");
         container.PlayRank = view.SceneObject.AddComponent<MusicResultPlayRankPresenter>();
         container.PlayRank.View = view;
@@ -43,7 +50,7 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
     public IEnumerator Initialize(int counterDigit, int counterValue, int stageId, MasterEnum.MusicDifficultyType difficulty, MasterEnum.PurposeTargetType target,
         MasterEnum.PurposeRankType rank, bool isAchieved, MasterEnum.PurposeRankType resultBeforeRank, MasterEnum.PurposeRankType resultCurrentRank, bool isViewReward)
     {
-        if (!isViewReward) PlayRank.View.Transform.Parent!.SetLocalPositionX(MarathonRankPosX);
+        View.Initialize(isViewReward);
         _rankTypeModel = new ResultAnimationRankTypeModel(resultBeforeRank, resultCurrentRank);
         ValueCounterView.Initialize(counterDigit, counterValue);
         _playRankModel = new MusicResultPlayRankModel(stageId, difficulty, target, isViewReward);

@@ -18,6 +18,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     }
 
     readonly List<Routine> _senseRateUpRoutines = [];
+    readonly MusicResultSenseRateScreenModel _model = new();
     List<MusicResultUnitModel> _stepSenseRateMaxUpUnitList = [];
     MusicResultSenseRateScreenView _view = null!;
     MusicResultUnitPresenter _musicResultUnitPresenter = null!;
@@ -30,6 +31,8 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     bool _isStartedFriendRequest;
 
     public MusicResultSenseRateScreenView View => _view;
+
+    public MusicResultSenseRateScreenModel Model => _model;
 
     public MusicResultUnitPresenter UnitPresenter => _musicResultUnitPresenter;
 
@@ -167,15 +170,21 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
         var sequence = new RoutineSequence(this).Insert(0f, _view.HideEnumerator());
         if (WindowPresenter is MusicResultWindowPresenter window) sequence.Insert(0f, window.HideLifeZeroClearTextEnumerator());
         yield return sequence.Play();
-        if (_finishData?.ChallengeHelper is { } helper && ScenePresenter is OutGameScenePresenter scene)
+        MoveAfterSenseRateResult(ScenePresenter, _finishData);
+    }
+
+    /// <summary>Hands the ended result over to the play's challenge helper. Outside the out-game scene (the scene
+    /// that holds only the result) the helper gets no scene presenter and asks the next scene for what follows.</summary>
+    internal static void MoveAfterSenseRateResult(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>? scenePresenter, InGameFinishData? finishData)
+    {
+        if (finishData?.ChallengeHelper is { } helper)
         {
-            helper.MoveAfterSenseRateResult(scene, _finishData);
+            helper.MoveAfterSenseRateResult(scenePresenter as OutGameScenePresenter, finishData);
+            return;
         }
-        else
-        {
-            Log.Error("[MusicResultSenseRateScreenPresenter] no challenge to hand the result over to; back to the music window");
-            TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect));
-        }
+
+        Log.Error("[MusicResultSenseRateScreenPresenter] no challenge to hand the result over to; back to the music window");
+        TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect));
     }
 
     public void ActiveDisplayTouch()
