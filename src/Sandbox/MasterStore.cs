@@ -51,12 +51,15 @@ public sealed class MasterStore
         return TagOf(generation);
     }
 
-    public string TagOf(int generation) => string.Create(CultureInfo.InvariantCulture, $"sbx{_seed:x8}-{generation:D4}");
+    public string TagOf(int generation) => TagPrefix + generation.ToString("D4", CultureInfo.InvariantCulture);
+
+    // The content version is part of the tag: a build whose tables differ must not match a client's cached master.
+    string TagPrefix => string.Create(CultureInfo.InvariantCulture, $"sbx{_seed:x8}v{ContentGenerator.Version}-");
 
     /// <summary>The archive of a published tag, or null for any other name.</summary>
     public byte[]? Archive(string tag)
     {
-        var prefix = string.Create(CultureInfo.InvariantCulture, $"sbx{_seed:x8}-");
+        var prefix = TagPrefix;
         if (!tag.StartsWith(prefix, StringComparison.Ordinal) || tag.Length <= prefix.Length) return null;
         if (!int.TryParse(tag.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var generation)) return null;
         if (generation < 1 || generation > Generation) return null;
