@@ -1,9 +1,0 @@
-using Engine.Core;
-
-namespace Velmo;
-
-/// <summary>The guest select screen's parts.</summary>
-public sealed class MusicGuestSelectScreenView : MonoBase
-{
-    public Transform? UserListParent { get; set; }
-}
