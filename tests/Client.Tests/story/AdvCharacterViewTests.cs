@@ -157,5 +157,24 @@ public sealed class AdvCharacterViewTests : IDisposable
         Assert.Equal(1f, Target(view).Alpha, 2);
     }
 
+    [Fact]
+    public void A_destroyed_cache_leaves_the_list_and_its_character_loads_anew()
+    {
+        Director.OnSetCharacter(101, 1, null);
+        Director.OnSetCharacter(102, 1, null);
+        _host.Step();
+        var first = Assert.Single(Director.Caches, c => c.CharacterId == 101);
+        Lifecycle.DestroyNow(first.SceneObject);
+
+        var ends = 0;
+        Director.OnSetCharacter(101, 1, () => ends++);
+        _host.RunUntil(() => ends > 0, 60);
+
+        Assert.Equal(1, ends);
+        Assert.DoesNotContain(first, Director.Caches);
+        Assert.All(Director.Caches, c => Assert.True(c.IsAlive()));
+        Assert.Single(Director.Caches, c => c.CharacterId == 101);
+    }
+
     public void Dispose() => _host.Dispose();
 }
