@@ -176,5 +176,48 @@ public sealed class AdvCharacterViewTests : IDisposable
         Assert.Single(Director.Caches, c => c.CharacterId == 101);
     }
 
+    [Theory]
+    [InlineData(AdvCharacterEnum.AdvCharaSize.Ss, -30f, 0f, -180f, -430f)]
+    [InlineData(AdvCharacterEnum.AdvCharaSize.S, -30f, 0f, -200f, -460f)]
+    [InlineData(AdvCharacterEnum.AdvCharaSize.M, -30f, 0f, -250f, -500f)]
+    [InlineData(AdvCharacterEnum.AdvCharaSize.L, -30f, -20f, -300f, -550f)]
+    [InlineData((AdvCharacterEnum.AdvCharaSize)170, 0f, 0f, 0f, 0f)]
+    public void Offsets_move_each_size_class_down(AdvCharacterEnum.AdvCharaSize size, float normal, float alone, float near, float nearest)
+    {
+        var view = Enter(101, AdvCharacterEnum.EnterLeaveActionType.None, 1).View;
+        view.OnSetCharacter((int)size);
+        Assert.Equal((normal, alone, near, nearest), (view.GetDefaultOffset(), view.GetAloneOffset(), view.GetNearOffset(), view.GetNearestOffset()));
+    }
+
+    [Fact]
+    public void Cancelling_near_goes_through_invisibility_to_the_alone_state_at_the_base_depth()
+    {
+        var view = Enter(101, AdvCharacterEnum.EnterLeaveActionType.None, 1).View;
+        view.OnSetCharacter((int)AdvCharacterEnum.AdvCharaSize.L);
+        view.NearScaling();
+        _host.RunSeconds(AdvCharacterView.FadeOutTime + AdvCharacterView.NearInterval + AdvCharacterView.FadeInTime + 0.1);
+        Assert.Equal((AdvCharacterView.NearScale, -300f), (Target(view).Transform.LocalScale.X, Target(view).Transform.LocalPosition.Y));
+
+        view.NearCancelScaling();
+        _host.RunSeconds(AdvCharacterView.FadeOutTime + AdvCharacterView.NearInterval + AdvCharacterView.FadeInTime + 0.1);
+        Assert.Equal((AdvCharacterView.AloneScale, -20f), (Target(view).Transform.LocalScale.X, Target(view).Transform.LocalPosition.Y));
+        Assert.Equal((AdvCharacterView.NormalDepth + view.DepthOffset) * 2, view.StandingCharacterView.StandingTexture.Depth);
+        Assert.Equal(1f, Target(view).Alpha, 2);
+        Assert.False(view.IsInOutAnimation);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    [InlineData(99, false)]
+    public void A_position_off_the_stage_gives_no_anchor(int positionNo, bool found)
+    {
+        var view = Enter(101, AdvCharacterEnum.EnterLeaveActionType.None, 1).View;
+        var anchor = view.SetTransformByNo(positionNo);
+        Assert.Equal(found, anchor is not null);
+        view.SetParent(anchor);
+        Assert.Same(anchor, view.MostTopParent.Transform.Parent);
+    }
+
     public void Dispose() => _host.Dispose();
 }
