@@ -4,13 +4,14 @@ using Engine.Core;
 
 namespace Sandbox;
 
-/// <summary>Runs the sandbox on its own: "--port N --data DIR [--seed S]", until the process is stopped.</summary>
+/// <summary>Runs the sandbox on its own: "--port N --data DIR [--seed S] [--appeals ID,ID…]", until the process is stopped.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         int port = 0, seed = new SandboxOptions { DataFolder = "." }.Seed;
         string? data = null;
+        List<int> appeals = [];
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -20,23 +21,28 @@ public static class Program
                 case "--seed" when value is not null && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed):
                     i++;
                     break;
+                // The opening appeals every login announces (none by default).
+                case "--appeals" when value is not null && TryParseIds(value, appeals):
+                    i++;
+                    break;
                 case "--data" when !string.IsNullOrWhiteSpace(value):
                     data = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Sandbox --port N --data DIR [--seed S]  (unknown or incomplete option: " + args[i] + ")");
+                    Console.Error.WriteLine("Usage: Sandbox --port N --data DIR [--seed S] [--appeals ID,ID…]  (unknown or incomplete option: " + args[i] + ")");
                     return 2;
             }
         }
 
         if (data is null)
         {
-            Console.Error.WriteLine("Usage: Sandbox --port N --data DIR [--seed S]  (--data is required)");
+            Console.Error.WriteLine("Usage: Sandbox --port N --data DIR [--seed S] [--appeals ID,ID…]  (--data is required)");
             return 2;
         }
 
         using var server = new SandboxServer(new SandboxOptions { DataFolder = Path.GetFullPath(data), Seed = seed, Port = port });
+        server.OpeningAppealIds.AddRange(appeals);
         try
         {
             server.Start();
@@ -62,5 +68,16 @@ public static class Program
         stop.Wait();
         Console.WriteLine("Sandbox stopped.");
         return 0;
+    }
+
+    static bool TryParseIds(string text, List<int> ids)
+    {
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0) return false;
+            ids.Add(id);
+        }
+
+        return ids.Count > 0;
     }
 }

@@ -4,7 +4,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The home room in a real window: the room screen with its characters, badges and banner dots, a talk of one of them
+/// The home room in a real window: the room screen with its characters, badges and banner dots, a poster shown whole, a talk of one of them
 /// on the conversation screen, and the room at tutorial step 70 with its explanation over the tutorial's overlay and
 /// then under the overlay's pointing, each checked not to be blank. Set ROOM_SHOTS to a folder to keep them.
 /// </summary>
@@ -38,6 +38,19 @@ public sealed class RoomWindowShots
                     break;
                 case 3 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 } && ++_settle > 240:
                     Shoot("room");
+                    RoomManager.Instance.PosterPresenter!.ShowAndLoadPoster(0);
+                    _settle = 0;
+                    _stage = 30;
+                    break;
+                case 30 when !IsShooting && RoomManager.Instance.PosterPresenter!.View is { IsPosterViewing: true, PosterAlphaRoot.Alpha: >= 1f } && ++_settle > 20:
+                    Shoot("poster");
+                    _stage = 31;
+                    break;
+                case 31 when !IsShooting:
+                    RoomManager.Instance.PosterPresenter!.View.OnClickedPosterBackButton();
+                    _stage = 32;
+                    break;
+                case 32 when RoomManager.Instance.PosterPresenter!.View.PosterAlphaRoot is { SceneObject.ActiveSelf: false }:
                     var director = CharacterRoomManager.Instance.CharacterRoomDirector;
                     var index = director.RoomCharacterList.FindIndex(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
                     CharacterRoomManager.Instance.StartChangeCommunicationMode(TalkKind.ToUser, [index], null);
@@ -84,7 +97,7 @@ public sealed class RoomWindowShots
 
     [NeedsDisplayFact]
     public void The_room_and_a_conversation_draw_in_a_window() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "conversation"]);
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "conversation"]);
 
     [NeedsDisplayFact]
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>

@@ -21,7 +21,7 @@ public sealed class UnitSelectRoadTests : IDisposable
         player.Restart().FinishMainTutorialOnServer();
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
         DataManager.PlayerStorage.DefaultUnitSelectIndex = unitIndex;
-        player.OpenMusicWindow().WaitForStageSelect().DownloadCenterSong().TapStageDecision();
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
         return player;
     }
 

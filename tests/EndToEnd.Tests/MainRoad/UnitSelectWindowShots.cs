@@ -158,5 +158,6 @@ public sealed class UnitSelectWindowShots
 
     [NeedsDisplayFact]
     public void The_rankings_medals_and_board_and_the_unit_selects_pages_bonus_and_dx_skills_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), s_shots);
+        // The pictures are of a normal stage: no event stands first on the wheel.
+        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
 }

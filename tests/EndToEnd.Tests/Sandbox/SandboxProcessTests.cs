@@ -58,6 +58,8 @@ public sealed partial class SandboxProcessTests : IDisposable
     [InlineData("--port", "70000", "--data", "x")]
     [InlineData("--port", "1")]
     [InlineData("--what")]
+    [InlineData("--appeals", "1,x", "--data", "x")]
+    [InlineData("--appeals", "0", "--data", "x")]
     public async Task Options_it_cannot_use_end_it_with_the_usage_and_code_2(params string[] args)
     {
         using var process = Process.Start(Start(args))!;

@@ -22,6 +22,10 @@ public sealed class CommunicationTransitionController : MonoBase
     SceneObject? _transitionEffect;
     bool _isLoadedEffect;
     Panel? _transitionPanel;
+    PositionMotion? _effectTweenPosition;
+
+    /// <summary>Decorations that fly across with the curtain, restarted on each transition.</summary>
+    public PositionMotion[] flyingTweens = [];
 
     public float duration = 0.5f;
 
@@ -37,8 +41,23 @@ public sealed class CommunicationTransitionController : MonoBase
         ShellUi.Rect(_offset, "Curtain", 2400, 900, new Color(1f, 0.78f, 0.84f, 1f), 0, 1200f, 0f);
         ShellUi.Rect(_offset, "CurtainEdge", 60, 900, new Color(1f, 1f, 1f, 1f), 1, 0f, 0f);
         _offset.LocalPosition = new Vector3(offsetPosBegine_, 0f, 0f);
+        flyingTweens = [FlyingStar(_offset, "FlyingStar0", 260f), FlyingStar(_offset, "FlyingStar1", -180f)];
         _effectRootOrigin = ShellUi.Node(_transitionPanel.Transform, "EffectRoot");
     }
+
+    /// <summary>A small plate that crosses the curtain from right to left at a height of its own.</summary>
+    static PositionMotion FlyingStar(Transform parent, string name, float y)
+    {
+        var star = ShellUi.Rect(parent, name, 48, 48, new Color(1f, 1f, 1f, 0.85f), 2, 600f, y);
+        var motion = star.SceneObject.AddComponent<PositionMotion>();
+        motion.From = new Vector3(600f, y, 0f);
+        motion.To = new Vector3(-600f, y, 0f);
+        motion.Duration = 1.2f;
+        motion.Enabled = false;
+        return motion;
+    }
+
+    public PositionMotion? EffectTweenPosition => _effectTweenPosition;
 
     protected override void OnStart()
     {
@@ -47,7 +66,12 @@ public sealed class CommunicationTransitionController : MonoBase
         AsyncLoadUtility.LoadAsset<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(_effectName), template =>
         {
             // The decoration is optional: without it the curtain still runs.
-            if (template is not null && _effectRootOrigin is not null) _transitionEffect = SceneObject.Instantiate(template, _effectRootOrigin.Transform);
+            if (template is not null && _effectRootOrigin is not null)
+            {
+                _transitionEffect = SceneObject.Instantiate(template, _effectRootOrigin.Transform);
+                _effectTweenPosition = _transitionEffect.GetComponentInChildren<PositionMotion>(true);
+            }
+
             _isLoadedEffect = true;
             SetEffectActive(false);
         });
@@ -65,6 +89,13 @@ public sealed class CommunicationTransitionController : MonoBase
         BlockingManager.Instance.ShowBlocking();
         while (!_isLoadedEffect) yield return null;
         _transitionPanel?.SceneObject.SetActive(true);
+        Restart(_effectTweenPosition);
+        foreach (var tween in flyingTweens)
+        {
+            tween.Duration = duration;
+            Restart(tween);
+        }
+
         MainSoundManager.PlaySystemSe(SystemSe.Transition);
         SetEffectActive(true);
         yield return OffsetPositionEnumerator(offsetPosBegine_, offsetPosLoadingIn_, duration);
@@ -73,6 +104,13 @@ public sealed class CommunicationTransitionController : MonoBase
         SetEffectActive(false);
         _transitionPanel?.SceneObject.SetActive(false);
         IsTransitioning = false;
+    }
+
+    static void Restart(PositionMotion? tween)
+    {
+        if (tween is null) return;
+        tween.ResetToBeginning();
+        tween.PlayForward();
     }
 
     IEnumerator LoadSceneEnumerator()

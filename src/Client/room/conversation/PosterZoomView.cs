@@ -18,9 +18,13 @@ public sealed class PosterZoomView : MonoBase
 
     public TextureWidget? PosterTexture => _posterTexture;
 
+    /// <summary>Over the room's screens and under the dialogs.</summary>
+    public const int PanelDepth = 50;
+
     public void Build()
     {
-        _posterAlphaRoot = ShellUi.FullScreen(ShellUi.Rect(Transform, "PosterAlphaRoot", 1136, 640, new Color(0f, 0f, 0f, 0.7f), 700));
+        var panel = ShellUi.Layer(Transform, "PosterPanel", PanelDepth);
+        _posterAlphaRoot = ShellUi.FullScreen(ShellUi.Rect(panel.Transform, "PosterAlphaRoot", 1136, 640, new Color(0f, 0f, 0f, 0.7f), 700));
         _posterAlphaRoot.SceneObject.AddComponent<HitBox>();
         _posterTexture = ShellUi.Rect(_posterAlphaRoot.Transform, "PosterTexture", 760, 428, Color.White, 701);
         ShellUi.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", 160, 56, -470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 702,
