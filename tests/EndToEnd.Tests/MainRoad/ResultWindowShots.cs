@@ -53,6 +53,15 @@ public sealed class ResultWindowShots
                     RoutineUtility.StartRoutine(StartWhenDownloaded(helper));
                     break;
                 case 3 when !raid && MainRoadDriver.StageSelect is { IsInitializeDone: true } stageSelect && MainRoadDriver.IsMusicWindowAtRest && !stageSelect.ListPresenter.View.IsMoving:
+                    if (++_still < 20) break;
+                    _still = 0;
+                    // The events stand in front of the songs: the first song is centred first.
+                    if (stageSelect.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
+                    {
+                        stageSelect.ListPresenter.View.CenterOn(stageSelect.ListPresenter.View.CenteredIndex + 1);
+                        break;
+                    }
+
                     _downloads = 1;
                     MusicDownloadUtility.DownloadMusicCue(stageSelect.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloads--);
                     Stage = 4;

@@ -53,25 +53,21 @@ public sealed class ReviewDialogView : DialogViewBase
         var showHide = ShellUi.Node(root.Transform, "ShowHideBase").AddComponent<Widget>();
         view._showHideBaseRoot = showHide.Transform;
         // The interface draws no 3D: the character stands off-stage, filmed into a texture that slides with the prompt.
-        var stage = new SceneObject("ReviewCharacterStage");
-        stage.Transform.Position = s_stagePosition;
+        var renderStage = UiCharacter3dRenderStage.Create("ReviewCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
+        var stage = renderStage.SceneObject;
         view._stage = stage;
         var slot = new SceneObject("Character3d", stage);
         var slotView = slot.AddComponent<UiCharacter3dView>();
         slotView.Root = new SceneObject("Root", slot).Transform;
-        var camera = new SceneObject("Camera", stage).AddComponent<Camera>();
+        var camera = renderStage.Camera;
         camera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
         camera.Orthographic = true;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 20f;
-        camera.ClearFlags = CameraClear.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.TargetTexture = new RenderTexture(CharacterTextureSize, CharacterTextureSize, true);
+        camera.Enabled = true;
         slotView.CharacterCamera = camera;
         view.Character3d = slot.AddComponent<UiCharacter3dPresenter>();
         view.Character3d.BaseView = slotView;
         view.CharacterPicture = ShellUi.Rect(showHide.Transform, "Character", CharacterPictureSize, CharacterPictureSize, Color.White, 9, 0, 50);
-        view.CharacterPicture.Texture = camera.TargetTexture;
+        renderStage.ShowIn(view.CharacterPicture);
         var panel = ShellUi.Rect(showHide.Transform, "BottomDisplayParts", 900, 200, DialogUi.PlateColor, 10, 0, -200);
         view._bottomDisplayPartsRoot = ShellUi.Node(panel.Transform, "Parts").Transform;
         view._questionLabel = DialogUi.Text(view._bottomDisplayPartsRoot, "Question", 28, 0, 50, 820);
@@ -137,11 +133,8 @@ public sealed class ReviewDialogView : DialogViewBase
 
     protected override void OnDestroy()
     {
-        if (_stage.IsAlive())
-        {
-            if (_stage!.GetComponentInChildren<Camera>()?.TargetTexture is RenderTexture texture) texture.Release();
-            SceneObject.Destroy(_stage);
-        }
+        // The stage frees its texture as it goes.
+        if (_stage.IsAlive()) SceneObject.Destroy(_stage);
 
         base.OnDestroy();
     }
