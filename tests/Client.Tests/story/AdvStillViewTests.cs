@@ -81,4 +81,29 @@ public sealed class AdvStillViewTests : PictureTest
         Assert.Null(_picture.MainTexture);
         Assert.False(_view.IsLoading);
     }
+
+    [Fact]
+    public void A_load_that_arrives_after_a_newer_still_or_the_end_shows_nothing_and_still_completes()
+    {
+        var first = VessaAssetNameUtility.GetAdvSingleStillName(StillId);
+        var second = VessaAssetNameUtility.GetAdvSingleStillName(StillId + 1);
+        Publish(first, second);
+        var direct = new ScriptDirectData((int)AdvStillModel.AnimationType.None, 0f, 0f, 0f, 0f, 0f);
+        int ends = 0;
+
+        _view.OnSetStill(new AdvStillModel.StillViewData(StillId, 0, direct, () => ends++));
+        Assert.Equal(0, ends);
+        _view.OnSetStill(new AdvStillModel.StillViewData(StillId + 1, 0, direct, () => ends++));
+        Pump(() => ends == 2);
+        Host.Step();
+        Assert.Equal(second, StillDraw()?.Texture?.Name);
+        Assert.False(_view.IsLoading);
+
+        _view.OnSetStill(new AdvStillModel.StillViewData(StillId, 0, direct, () => ends++));
+        _view.OnSetStillEnd();
+        Pump(() => ends == 3);
+        Host.Step();
+        Assert.Null(StillDraw());
+        Assert.Null(_picture.Material);
+    }
 }

@@ -29,6 +29,22 @@ public sealed class AdvCharacterView : MonoBase
     public const float FadeOutTime = 0.28f;
     public const float SlideTime = 0.4f;
     public const float NearInterval = 0.3f;
+    public const float SSNormalOffset = 30f;
+    public const float SNormalOffset = 30f;
+    public const float MNormalOffset = 30f;
+    public const float LNormalOffset = 30f;
+    public const float SSSingleOffset = 0f;
+    public const float SSingleOffset = 0f;
+    public const float MSingleOffset = 0f;
+    public const float LSingleOffset = 20f;
+    public const float SSNearOffset = 180f;
+    public const float SNearOffset = 200f;
+    public const float MNearOffset = 250f;
+    public const float LNearOffset = 300f;
+    public const float SSNearestOffset = 430f;
+    public const float SNearestOffset = 460f;
+    public const float MNearestOffset = 500f;
+    public const float LNearestOffset = 550f;
     public const int NormalDepth = 0;
     public const int TalkDepth = 4;
     public const int NearDepth = 8;
@@ -88,19 +104,28 @@ public sealed class AdvCharacterView : MonoBase
 
     public void SetCheekPosition(Vector3 position) => StandingCharacterView.CheekTexture.Transform.LocalPosition = position;
 
-    public void OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType type, int positionNo)
+    public void SetCheekMaterial(Material? material) => StandingCharacterView.CheekTexture.Material = material;
+
+    public void SetMostParentPosition(Vector2 position) => MostTopParent.Transform.LocalPosition = new Vector3(position, 0f);
+
+    /// <summary>The stage anchor numbered from 1, or none (logged) for a number off the stage.</summary>
+    public Transform? SetTransformByNo(int positionNo)
     {
-        Transform? anchor = null;
         if (positionNo < 1 || positionNo > Positions.Length)
         {
             Dbg.Error("存在しない位置を指定:" + positionNo);
-        }
-        else
-        {
-            anchor = Positions[positionNo - 1];
+            return null;
         }
 
-        MostTopParent.Transform.SetParent(anchor, false);
+        return Positions[positionNo - 1];
+    }
+
+    /// <summary>Puts the whole slot under the anchor keeping its local placement; under none it loses its parent.</summary>
+    public void SetParent(Transform? anchor) => MostTopParent.Transform.SetParent(anchor, false);
+
+    public void OnCharacterIn(AdvCharacterEnum.EnterLeaveActionType type, int positionNo)
+    {
+        SetParent(SetTransformByNo(positionNo));
         DefaultOffsetRoot.LocalPosition = new Vector3(0f, GetDefaultOffset(), 0f);
         var t = TweenTarget.Transform;
         _inOut?.Kill();
@@ -110,7 +135,7 @@ public sealed class AdvCharacterView : MonoBase
                 SetDepth(NormalDepth);
                 IsInOutAnimation = true;
                 TweenTarget.Alpha = 0f;
-                _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(1f, FadeInTime)).WhenCompleted(EndIn).WithTarget(this);
+                _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(1f, FadeInTime)).WhenCompleted(EndCharacterIn).WithTarget(this);
                 break;
             case AdvCharacterEnum.EnterLeaveActionType.SlideRight or AdvCharacterEnum.EnterLeaveActionType.SlideLeft:
                 IsInOutAnimation = true;
@@ -118,7 +143,7 @@ public sealed class AdvCharacterView : MonoBase
                 SetDepth(NormalDepth);
                 var w = StandingCharacterView.StandingTexture.Width / 4f;
                 t.LocalPosition = t.LocalPosition with { X = type == AdvCharacterEnum.EnterLeaveActionType.SlideRight ? w : -w };
-                _inOut = Tweens.Timeline().At(0f, t.TweenLocalX(0f, SlideTime)).At(0f, TweenTarget.TweenAlpha(1f, SlideTime)).WhenCompleted(EndIn).WithTarget(this);
+                _inOut = Tweens.Timeline().At(0f, t.TweenLocalX(0f, SlideTime)).At(0f, TweenTarget.TweenAlpha(1f, SlideTime)).WhenCompleted(EndCharacterIn).WithTarget(this);
                 break;
             case AdvCharacterEnum.EnterLeaveActionType.NearFade or AdvCharacterEnum.EnterLeaveActionType.NearestFade:
             case AdvCharacterEnum.EnterLeaveActionType.NearImmidiate or AdvCharacterEnum.EnterLeaveActionType.NearestImmidiate:
@@ -132,24 +157,24 @@ public sealed class AdvCharacterView : MonoBase
                 {
                     IsInOutAnimation = true;
                     TweenTarget.Alpha = 0f;
-                    _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(1f, FadeInTime)).WhenCompleted(EndIn).WithTarget(this);
+                    _inOut = Tweens.Timeline().At(0f, TweenTarget.TweenAlpha(1f, FadeInTime)).WhenCompleted(EndCharacterIn).WithTarget(this);
                 }
                 else
                 {
                     TweenTarget.Alpha = 1f;
-                    EndIn();
+                    EndCharacterIn();
                 }
 
                 break;
             default:
                 SetDepth(NormalDepth);
                 TweenTarget.Alpha = 1f;
-                EndIn();
+                EndCharacterIn();
                 break;
         }
     }
 
-    void EndIn()
+    public void EndCharacterIn()
     {
         IsInOutAnimation = _scaling is { IsPlaying: true };
         OnEndCharacterInListener();
@@ -185,7 +210,7 @@ public sealed class AdvCharacterView : MonoBase
         StandingCharacterView.StopBlink();
     }
 
-    void EndCharacterOut()
+    public void EndCharacterOut()
     {
         IsInOutAnimation = false;
         DepthOffset = 0;
@@ -209,9 +234,35 @@ public sealed class AdvCharacterView : MonoBase
 
     public void OnCharacterAllBack() => NormalScaling();
 
-    public void OnCharacterNear(int isOn) => ChangeScale(isOn == 1 ? ScaleState.Near : ScaleState.Alone, ScaleWay.ThroughInvisibility);
+    public void OnCharacterNear(int isOn)
+    {
+        if (isOn == 1)
+        {
+            NearScaling();
+        }
+        else
+        {
+            NearCancelScaling();
+        }
+    }
 
-    public void OnCharacterNearest(int isOn) => ChangeScale(isOn == 1 ? ScaleState.Nearest : ScaleState.Alone, ScaleWay.ThroughInvisibility);
+    public void OnCharacterNearest(int isOn)
+    {
+        if (isOn == 1)
+        {
+            NearestScaling();
+        }
+        else
+        {
+            NearCancelScaling();
+        }
+    }
+
+    public void NearScaling() => ChangeScale(ScaleState.Near, ScaleWay.ThroughInvisibility);
+
+    public void NearestScaling() => ChangeScale(ScaleState.Nearest, ScaleWay.ThroughInvisibility);
+
+    public void NearCancelScaling() => ChangeScale(ScaleState.Alone, ScaleWay.ThroughInvisibility);
 
     public void NormalScaling() => ChangeScale(ScaleState.Normal, ScaleWay.Animated);
 
@@ -358,30 +409,23 @@ public sealed class AdvCharacterView : MonoBase
         DeleteCharacter();
     }
 
-    public float GetDefaultOffset() => IsKnownSize ? -30f : 0f;
+    // Each offset moves the picture down by its value; a size that is none of the four stays put.
+    public float GetDefaultOffset() => -BySize(SSNormalOffset, SNormalOffset, MNormalOffset, LNormalOffset);
 
-    public float GetAloneOffset() => _characterSize == (int)AdvCharacterEnum.AdvCharaSize.L ? -20f : 0f;
+    public float GetAloneOffset() => -BySize(SSSingleOffset, SSingleOffset, MSingleOffset, LSingleOffset);
 
-    public float GetNearOffset() => _characterSize switch
+    public float GetNearOffset() => -BySize(SSNearOffset, SNearOffset, MNearOffset, LNearOffset);
+
+    public float GetNearestOffset() => -BySize(SSNearestOffset, SNearestOffset, MNearestOffset, LNearestOffset);
+
+    float BySize(float ss, float s, float m, float l) => _characterSize switch
     {
-        (int)AdvCharacterEnum.AdvCharaSize.Ss => -180f,
-        (int)AdvCharacterEnum.AdvCharaSize.S => -200f,
-        (int)AdvCharacterEnum.AdvCharaSize.M => -250f,
-        (int)AdvCharacterEnum.AdvCharaSize.L => -300f,
+        (int)AdvCharacterEnum.AdvCharaSize.Ss => ss,
+        (int)AdvCharacterEnum.AdvCharaSize.S => s,
+        (int)AdvCharacterEnum.AdvCharaSize.M => m,
+        (int)AdvCharacterEnum.AdvCharaSize.L => l,
         _ => 0f,
     };
-
-    public float GetNearestOffset() => _characterSize switch
-    {
-        (int)AdvCharacterEnum.AdvCharaSize.Ss => -430f,
-        (int)AdvCharacterEnum.AdvCharaSize.S => -460f,
-        (int)AdvCharacterEnum.AdvCharaSize.M => -500f,
-        (int)AdvCharacterEnum.AdvCharaSize.L => -550f,
-        _ => 0f,
-    };
-
-    bool IsKnownSize => _characterSize is (int)AdvCharacterEnum.AdvCharaSize.Ss or (int)AdvCharacterEnum.AdvCharaSize.S
-        or (int)AdvCharacterEnum.AdvCharaSize.M or (int)AdvCharacterEnum.AdvCharaSize.L;
 
     protected override void OnDestroy()
     {

@@ -42,10 +42,7 @@ public sealed class AdvSimpleMessagePlateView : MonoBase
 
     public void OnMessageInfoChanged(AdvSimpleMessagePlateModel.MessageInfo info)
     {
-        for (var i = 0; i < PlateBackgrounds.Length; i++)
-        {
-            PlateBackgrounds[i].SceneObject.SetActive(i == info.MessagePlateKind);
-        }
+        SetMessagePlate(info.MessagePlateKind);
 
         NameLabel.Text = info.Name;
         NameRootObject.SetActive(info.Name.Length > 0);
@@ -58,6 +55,15 @@ public sealed class AdvSimpleMessagePlateView : MonoBase
         MessageLabel.FontSize = (int)(_defaultFontSize * info.FontScale);
         MessageLabel.Text = info.Message;
         Typewriter.ResetToBeginning();
+    }
+
+    /// <summary>Shows only the plate background of the kind.</summary>
+    public void SetMessagePlate(int messagePlateKind)
+    {
+        for (var i = 0; i < PlateBackgrounds.Length; i++)
+        {
+            PlateBackgrounds[i].SceneObject.SetActive(i == messagePlateKind);
+        }
     }
 
     public void OnRootActiveChanged(bool active) => RootObject.SetActive(active);

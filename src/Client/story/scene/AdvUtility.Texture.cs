@@ -6,7 +6,7 @@ namespace Velmo;
 
 public static partial class AdvUtility
 {
-    const int NormalFacialId = 1;
+    const int NormalFacialId = (int)StandingCharacterEnum.FaceType.Usually;
 
     /// <summary>Whether the asset library knows a name; story pictures that are not there are skipped.</summary>
     public static bool IsAssetExists(string name) => VelmoVessaManager.IsReady() && VelmoVessaManager.IsAssetExists(name);

@@ -97,6 +97,14 @@ public abstract class ScriptParseBase
 
     public HashSet<string> GetResourcesHash() => _resourcesHash;
 
+    /// <summary>
+    /// Runs once per group (or still) as soon as its entries are read, with its commands and the file's name sets so
+    /// far; a parser may change what the group yields. An empty list adds no group.
+    /// </summary>
+    protected virtual void ParseScript(string name, List<ScriptCommand> scriptCommands, HashSet<string> assetBundlesHash, HashSet<string> resourcesHash)
+    {
+    }
+
     /// <summary>Runs once a file has been read whole, before <see cref="Setup"/> answers.</summary>
     protected virtual void OnParsed()
     {
@@ -190,6 +198,7 @@ public abstract class ScriptParseBase
             }
         }
 
+        ParseScript(name, commands, _assetBundlesHash, _resourcesHash);
         if (commands.Count > 0)
         {
             scriptGroup_.Add(new ScriptGroup(name, commands));
@@ -239,6 +248,7 @@ public abstract class ScriptParseBase
                 }
             }
 
+            ParseScript(stillKey, commands, _assetBundlesHash, _resourcesHash);
             if (commands.Count > 0)
             {
                 scriptGroup_.Add(new StillAnimationScriptGroup(setName, stillKey, commands));
