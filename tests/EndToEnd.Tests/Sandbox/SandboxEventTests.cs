@@ -11,61 +11,28 @@ namespace EndToEnd.Tests.Sandbox;
 public sealed class SandboxEventTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("sandbox-events-").FullName;
-    readonly HttpClient _http = new();
     readonly SandboxServer _server;
-    string? _clientId, _hash, _playerToken, _playerCode;
-    string _deviceId = "", _userToken = "", _onetime = "";
+    readonly SandboxWireClient _wire;
 
     public SandboxEventTests()
     {
         _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
         _server.Start();
+        _wire = new SandboxWireClient(_server);
     }
 
     public void Dispose()
     {
         _server.Dispose();
-        _http.Dispose();
+        _wire.Dispose();
         Directory.Delete(_data, recursive: true);
     }
 
-    async Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase
-    {
-        var body = ApiWire.EncodeBody(record, NetworkConst.CryptKey);
-        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(_server.BaseAddress, "main/api" + record.GetUrl()))
-        {
-            Content = new StringContent(body, Encoding.UTF8, "text/plain"),
-        };
-        message.Headers.Add(NetworkConst.AdditionalHeaderSession, ApiWire.SessionHash(body, _hash, _clientId));
-        message.Headers.Add(NetworkConst.AdditionalHeaderUnique, _playerToken ?? "");
-        message.Headers.Add(NetworkConst.AdditionalHeaderCode, _playerCode ?? "");
-        message.Headers.Add(NetworkConst.AdditionalHeaderUserToken, _userToken);
-        message.Headers.Add(NetworkConst.AdditionalHeaderOnetimeToken, _onetime);
-        using var response = await _http.SendAsync(message);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var answer = ApiWire.DecodeMap(await response.Content.ReadAsStringAsync(), NetworkConst.CryptKey);
-        answer.TryFind(ApiWire.InfoKey, out var infoData);
-        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
-        _onetime = info.OnetimeToken ?? "";
-        var entry = typeof(T).Name["Response".Length..];
-        return (info, answer.TryFind(entry, out var payload) ? ApiRecordUnpacker.Unpack<T>(payload) : null);
-    }
+    Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase => _wire.Post<T>(record);
 
-    async Task<T> Ok<T>(RequestBase record) where T : ResponseBase
-    {
-        var (info, payload) = await Post<T>(record);
-        Assert.True(info.Status == 0, record.GetUrl() + " answered status " + info.Status + ": " + info.Message);
-        return payload!;
-    }
+    Task<T> Ok<T>(RequestBase record) where T : ResponseBase => _wire.Ok<T>(record);
 
-    async Task Register()
-    {
-        var accounts = new HttpPlatformAccountService(_server.BaseAddress);
-        _deviceId = (await accounts.CallAsync(new AccountServiceRequest("registerDevice", [], "", ""), CancellationToken.None)).DeviceId!;
-        _userToken = (await accounts.CallAsync(new AccountServiceRequest("createUserToken", [""], _deviceId, ""), CancellationToken.None)).UserToken!;
-        var regist = await Ok<ResponseManageRegist>(new RequestManageRegist { DeviceId = _deviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" });
-        (_clientId, _hash, _playerToken, _playerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
-    }
+    Task Register() => _wire.Register();
 
     static (int Result, int Score, int Combo) Cleared => ((int)InGameResultType.Clear, 500_000, 120);
 
@@ -162,13 +129,13 @@ public sealed class SandboxEventTests : IDisposable
         Assert.Equal(offered, end.EncoreStageId != 0);
         var (info, start) = await Post<ResponseEventRaidEncorestagestart>(new RequestEventRaidEncorestagestart
         {
-            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _playerCode, StageId = end.EncoreStageId, Token = "",
+            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _wire.PlayerCode, StageId = end.EncoreStageId, Token = "",
         });
         Assert.Equal(offered ? 0 : 2, info.Status);
         if (!offered) return;
         var encoreEnd = await Ok<ResponseEventRaidEncorestageend>(new RequestEventRaidEncorestageend
         {
-            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _playerCode, Token = start!.Token, Result = 1, Score = 10, Combo = 1,
+            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _wire.PlayerCode, Token = start!.Token, Result = 1, Score = 10, Combo = 1,
         });
         Assert.NotNull(encoreEnd.EventResult);
     }
@@ -223,8 +190,8 @@ public sealed class SandboxEventTests : IDisposable
     public async Task The_leaders_two_star_costume_gains_up_to_its_last_limit_with_a_reward_for_each_limit_passed_and_a_one_star_member_has_none()
     {
         await Register();
-        _server.FindPlayer(_playerCode!)!.State!.PlayerInfo!.Stamina = 999;
-        string[] unit = [_playerCode + "-1", _playerCode + "-2"];
+        _server.FindPlayer(_wire.PlayerCode!)!.State!.PlayerInfo!.Stamina = 999;
+        string[] unit = [_wire.PlayerCode + "-1", _wire.PlayerCode + "-2"];
 
         var gains = new List<(int Leader, int LeaderRewards, int Member, int MemberRewards)>();
         for (var play = 0; play < 5; play++)

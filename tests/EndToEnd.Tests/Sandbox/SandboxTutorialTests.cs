@@ -11,65 +11,36 @@ namespace EndToEnd.Tests.Sandbox;
 public sealed class SandboxTutorialTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("sandbox-tutorial-").FullName;
-    readonly HttpClient _http = new();
     readonly SandboxServer _server;
-    string? _clientId, _hash, _playerToken, _playerCode;
-    string _deviceId = "", _userToken = "", _onetime = "";
+    readonly SandboxWireClient _wire;
 
     public SandboxTutorialTests()
     {
         _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
         _server.Start();
+        _wire = new SandboxWireClient(_server);
     }
 
     public void Dispose()
     {
         _server.Dispose();
-        _http.Dispose();
+        _wire.Dispose();
         Directory.Delete(_data, recursive: true);
     }
 
     async Task<(int Status, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase
     {
-        var body = ApiWire.EncodeBody(record, NetworkConst.CryptKey);
-        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(_server.BaseAddress, "main/api" + record.GetUrl()))
-        {
-            Content = new StringContent(body, Encoding.UTF8, "text/plain"),
-        };
-        message.Headers.Add(NetworkConst.AdditionalHeaderSession, ApiWire.SessionHash(body, _hash, _clientId));
-        message.Headers.Add(NetworkConst.AdditionalHeaderUnique, _playerToken ?? "");
-        message.Headers.Add(NetworkConst.AdditionalHeaderCode, _playerCode ?? "");
-        message.Headers.Add(NetworkConst.AdditionalHeaderUserToken, _userToken);
-        message.Headers.Add(NetworkConst.AdditionalHeaderOnetimeToken, _onetime);
-        using var response = await _http.SendAsync(message);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var answer = ApiWire.DecodeMap(await response.Content.ReadAsStringAsync(), NetworkConst.CryptKey);
-        answer.TryFind(ApiWire.InfoKey, out var infoData);
-        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
-        _onetime = info.OnetimeToken ?? "";
-        var entry = typeof(T).Name["Response".Length..];
-        return (info.Status, answer.TryFind(entry, out var payload) ? ApiRecordUnpacker.Unpack<T>(payload) : null);
+        var (info, payload) = await _wire.Post<T>(record);
+        return (info.Status, payload);
     }
 
-    async Task<T> Ok<T>(RequestBase record) where T : ResponseBase
-    {
-        var (status, payload) = await Post<T>(record);
-        Assert.True(status == 0, record.GetUrl() + " answered status " + status);
-        return payload!;
-    }
+    Task<T> Ok<T>(RequestBase record) where T : ResponseBase => _wire.Ok<T>(record);
 
-    async Task Register()
-    {
-        var accounts = new HttpPlatformAccountService(_server.BaseAddress);
-        _deviceId = (await accounts.CallAsync(new AccountServiceRequest("registerDevice", [], "", ""), CancellationToken.None)).DeviceId!;
-        _userToken = (await accounts.CallAsync(new AccountServiceRequest("createUserToken", [""], _deviceId, ""), CancellationToken.None)).UserToken!;
-        var regist = await Ok<ResponseManageRegist>(new RequestManageRegist { DeviceId = _deviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" });
-        (_clientId, _hash, _playerToken, _playerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
-    }
+    Task Register() => _wire.Register();
 
     Task Step(MainTutorialEnum.Step step) => Ok<ResponseTutorialUpdatestatus>(new RequestTutorialUpdatestatus { TutorialStatus = (int)step });
 
-    PlayerInfo Info => _server.FindPlayer(_playerCode!)!.State!.PlayerInfo!;
+    PlayerInfo Info => _server.FindPlayer(_wire.PlayerCode!)!.State!.PlayerInfo!;
 
     [Fact]
     public async Task A_group_is_taken_only_at_the_group_select_step_and_only_among_the_offered_ones()

@@ -1,0 +1,58 @@
+using System.Net;
+using System.Text;
+using Engine.Device;
+using Sandbox;
+using Velmo;
+using Velmo.Desktop;
+
+namespace EndToEnd.Tests.Sandbox;
+
+/// <summary>A registered player speaking the game's wire format to a sandbox, as the client's request pipeline would.</summary>
+public sealed class SandboxWireClient(SandboxServer server) : IDisposable
+{
+    readonly HttpClient _http = new();
+    string? _clientId, _hash, _playerToken;
+    string _deviceId = "", _userToken = "", _onetime = "";
+
+    public string? PlayerCode { get; private set; }
+
+    public void Dispose() => _http.Dispose();
+
+    public async Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase
+    {
+        var body = ApiWire.EncodeBody(record, NetworkConst.CryptKey);
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseAddress, "main/api" + record.GetUrl()))
+        {
+            Content = new StringContent(body, Encoding.UTF8, "text/plain"),
+        };
+        message.Headers.Add(NetworkConst.AdditionalHeaderSession, ApiWire.SessionHash(body, _hash, _clientId));
+        message.Headers.Add(NetworkConst.AdditionalHeaderUnique, _playerToken ?? "");
+        message.Headers.Add(NetworkConst.AdditionalHeaderCode, PlayerCode ?? "");
+        message.Headers.Add(NetworkConst.AdditionalHeaderUserToken, _userToken);
+        message.Headers.Add(NetworkConst.AdditionalHeaderOnetimeToken, _onetime);
+        using var response = await _http.SendAsync(message);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var answer = ApiWire.DecodeMap(await response.Content.ReadAsStringAsync(), NetworkConst.CryptKey);
+        answer.TryFind(ApiWire.InfoKey, out var infoData);
+        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
+        _onetime = info.OnetimeToken ?? "";
+        var entry = typeof(T).Name["Response".Length..];
+        return (info, answer.TryFind(entry, out var payload) ? ApiRecordUnpacker.Unpack<T>(payload) : null);
+    }
+
+    public async Task<T> Ok<T>(RequestBase record) where T : ResponseBase
+    {
+        var (info, payload) = await Post<T>(record);
+        Assert.True(info.Status == 0, record.GetUrl() + " answered status " + info.Status + ": " + info.Message);
+        return payload!;
+    }
+
+    public async Task Register()
+    {
+        var accounts = new HttpPlatformAccountService(server.BaseAddress);
+        _deviceId = (await accounts.CallAsync(new AccountServiceRequest("registerDevice", [], "", ""), CancellationToken.None)).DeviceId!;
+        _userToken = (await accounts.CallAsync(new AccountServiceRequest("createUserToken", [""], _deviceId, ""), CancellationToken.None)).UserToken!;
+        var regist = await Ok<ResponseManageRegist>(new RequestManageRegist { DeviceId = _deviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" });
+        (_clientId, _hash, _playerToken, PlayerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
+    }
+}
