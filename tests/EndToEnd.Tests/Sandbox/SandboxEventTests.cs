@@ -1,9 +1,5 @@
-using System.Net;
-using System.Text;
-using Engine.Device;
 using Sandbox;
 using Velmo;
-using Velmo.Desktop;
 
 namespace EndToEnd.Tests.Sandbox;
 
