@@ -19,19 +19,7 @@ public static class MusicListTemplate
     {
         var root = ShellUi.Layer(parent, Name, 100).SceneObject;
         root.Transform.LocalPosition = new Vector3(0, 20, 0);
-        var visible = root.AddComponent<Widget>();
-        visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
-        scrollObject.Transform.LocalPosition = new Vector3(0, PanelHeight / 2f, 0);
-        var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 1;
-        panel.Clipping = PanelClipping.Clip;
-        panel.SetRect(0, -PanelHeight / 2f, CellWidth + 20, PanelHeight);
-        var scroll = scrollObject.AddComponent<ScrollView>();
-        scroll.Movement = ScrollMovement.Vertical;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
-        content.Pivot = Pivot.Top;
-        content.SetDimensions(CellWidth, PanelHeight);
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
 
         var view = root.AddComponent<MusicListView>();
         view.ScrollView = scroll;

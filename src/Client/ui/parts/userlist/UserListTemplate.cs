@@ -19,19 +19,7 @@ public static class UserListTemplate
     public static UserListPresenter Build(Transform parent)
     {
         var root = ShellUi.Layer(parent, Name, 100).SceneObject;
-        var visible = root.AddComponent<Widget>();
-        visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
-        scrollObject.Transform.LocalPosition = new Vector3(0, PanelHeight / 2f, 0);
-        var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 1;
-        panel.Clipping = PanelClipping.Clip;
-        panel.SetRect(0, -PanelHeight / 2f, CellWidth + 20, PanelHeight);
-        var scroll = scrollObject.AddComponent<ScrollView>();
-        scroll.Movement = ScrollMovement.Vertical;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
-        content.Pivot = Pivot.Top;
-        content.SetDimensions(CellWidth, PanelHeight);
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
         var bar = ShellUi.Rect(root.Transform, "ScrollBar", 6, PanelHeight, new Color(0f, 0f, 0f, 0.3f), 20, (CellWidth / 2f) + 14, 0);
 
         var view = root.AddComponent<UserListView>();
