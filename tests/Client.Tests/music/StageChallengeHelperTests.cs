@@ -144,4 +144,58 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         Assert.Equal([1, 2], helper.RivalNoteScoreList);
         Assert.Equal((MasterEnum.EventType.Pvp, StageType.Pvp, 4, 2), (helper.EventType, helper.StageType, helper.EventId, helper.StaminaCoefficient));
     }
+
+    [Fact]
+    public void A_rival_battle_resumed_before_its_stage_start_offers_the_saved_rivals_again_on_the_rival_select()
+    {
+        DataManager.PlayerStorage.PvpData = new LocalPvpData
+        {
+            ReturnData = new LocalPvpReturnData
+            {
+                EventId = 4, StageId = 73, Token = "t", Performance = 5200, ExpectedRank = (int)MasterEnum.PurposeRankType.S,
+                CandidateRivalInfoList = [new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = 1, Nickname = "ミオ" } }, null],
+            },
+        };
+        DataManager.PlayerStorage.Save();
+        var saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
+        var helper = new PvpStageChallengeHelper(saved);
+        var prepare = new InGamePrepareData(helper);
+
+        helper.ReturnToRivalSelectScreen(saved, prepare);
+
+        Assert.Equal(5200, helper.Performance);
+        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c?.RivalInfo?.Nickname));
+        var data = Assert.IsType<PvpRivalSelectTransitionData>(TransitionManager.Instance.LastTransitionData);
+        Assert.Equal((OutGameEnum.WindowState.Pvp, OutGameEnum.ScreenState.PvpRivalSelect, 4, MasterEnum.PurposeRankType.S),
+            (data.WindowState, data.ScreenState, data.EventId, data.ExpectedRank));
+        Assert.Same(prepare, data.PrepareData);
+    }
+
+    [Fact]
+    public void A_rival_battle_resumed_after_its_stage_start_races_the_saved_rival_with_the_saved_strength_and_bonus_time()
+    {
+        DataManager.PlayerStorage.PvpData = new LocalPvpData
+        {
+            ReturnData = new LocalPvpReturnData
+            {
+                EventId = 4, StageId = 73, Token = "t", Performance = 5200, SelectedStrength = MasterEnum.RivalStrengthType.High,
+                ResponseStagetStart = new ResponseEventPvpStagestart { BonusTimeFlg = 1, BonusTimeStartNoteRate = 60, BonusTimeRate = 120, RivalNoteScoreList = [10, 20, 30] },
+            },
+        };
+        DataManager.PlayerStorage.Save();
+        var saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
+        var helper = new PvpStageChallengeHelper(saved);
+
+        helper.SetReturnToInGameData(saved, new InGamePrepareData(helper));
+
+        Assert.Equal((5200, MasterEnum.RivalStrengthType.High, true, 60, 120), (helper.Performance, helper.SelectedStrength, helper.CanEnterBonusTime, helper.BonusTimeStartNoteRate, helper.BonusTimeRate));
+        Assert.Equal([10, 20, 30], helper.RivalNoteScoreList);
+
+        // Saved data without an answer still restores the choice and leaves the rules empty rather than failing the resume.
+        var bare = new LocalPvpReturnData { EventId = 4, StageId = 73, Performance = 10, SelectedStrength = MasterEnum.RivalStrengthType.Low };
+        var other = new PvpStageChallengeHelper(bare);
+        other.SetReturnToInGameData(bare, new InGamePrepareData(other));
+        Assert.Equal((10, MasterEnum.RivalStrengthType.Low, false), (other.Performance, other.SelectedStrength, other.CanEnterBonusTime));
+        Assert.Empty(other.RivalNoteScoreList);
+    }
 }

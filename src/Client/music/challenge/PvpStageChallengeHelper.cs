@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Velmo;
 
 /// <summary>
@@ -59,9 +61,29 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
             DataManager.PlayerStorage.Save();
             InGameReturnUtility.SaveReturnData(prepareData);
-            TransitionManager.Instance.RequestOutGame(new PvpRivalSelectTransitionData(EventId) { PrepareData = prepareData, ExpectedRank = expectedRank });
+            RequestRivalSelectScreen(prepareData, expectedRank);
         });
     }
+
+    /// <summary>Resumes a rival battle interrupted before its stage start: the saved rivals are offered again.</summary>
+    public void ReturnToRivalSelectScreen(LocalPvpReturnData saved, InGamePrepareData prepareData)
+    {
+        Performance = saved.Performance;
+        CandidateRivalList = saved.CandidateRivalInfoList is { } list ? [.. list] : [];
+        RequestRivalSelectScreen(prepareData, (MasterEnum.PurposeRankType)saved.ExpectedRank);
+    }
+
+    /// <summary>Resumes a rival battle whose stage start was answered: the play races the same rival again.</summary>
+    public void SetReturnToInGameData(LocalPvpReturnData saved, InGamePrepareData prepareData)
+    {
+        Performance = saved.Performance;
+        SelectedStrength = saved.SelectedStrength;
+        if (saved.ResponseStagetStart is { } response) SetResponseStageStart(response);
+        else Log.Warning("[PvpStageChallengeHelper] the resumed rival battle has no stage-start answer; it plays without a rival");
+    }
+
+    void RequestRivalSelectScreen(InGamePrepareData prepareData, MasterEnum.PurposeRankType expectedRank) =>
+        TransitionManager.Instance.RequestOutGame(new PvpRivalSelectTransitionData(EventId) { PrepareData = prepareData, ExpectedRank = expectedRank });
 
     /// <summary>The bonus-time rules and the rival's note scores of a stage-start answer.</summary>
     public void SetResponseStageStart(ResponseEventPvpStagestart response)
@@ -81,7 +103,12 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
             prepareData.EventBonusFigureId = response.EventBonusFigureId;
             prepareData.EventBonusRate = response.EventBonusRate;
             InGameReturnUtility.SaveReturnData(prepareData);
-            if (DataManager.PlayerStorage.PvpData?.ReturnData is { } data) data.SelectedStrength = SelectedStrength;
+            if (DataManager.PlayerStorage.PvpData?.ReturnData is { } data)
+            {
+                data.SelectedStrength = SelectedStrength;
+                data.ResponseStagetStart = response;
+            }
+
             DataManager.PlayerStorage.Save();
             SetResponseStageStart(response);
             success();
