@@ -1,12 +1,29 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The conversation plate's layout by the number of characters and the speaker: background pattern,
-/// mirroring and position marker.</summary>
-public static class CharaMultipleMessage
+/// <summary>The conversation plate's position by the number of characters and the speaker.</summary>
+public sealed class CharaMultipleMessage : CharaMessageBase
 {
-    public const float NameSpaceDistance = 8.0f;
+    static readonly Color[] s_patternColors =
+    [
+        new(1f, 1f, 1f, 0.94f),
+        new(1f, 0.92f, 0.86f, 0.94f),
+        new(0.96f, 0.97f, 1f, 0.94f),
+        new(0.9f, 0.95f, 1f, 0.94f),
+        new(1f, 0.9f, 0.9f, 0.94f),
+    ];
+
+    Transform? _messageRoot;
+    Transform? _nameRoot;
+    TextureWidget? _background;
+
+    /// <summary>The layout last chosen by <see cref="SetMessagePlateBGBig"/>.</summary>
+    public RoomMessagePlatePattern CurrentPattern { get; private set; }
+
+    public bool IsFlipped { get; private set; }
 
     public static readonly Vector3 PositionGroup1 = new(0f, -200f, 0f);
     public static readonly Vector3 PositionGroup2Left = new(-180f, -200f, 0f);
@@ -18,33 +35,6 @@ public static class CharaMultipleMessage
     public static readonly Vector3 PositionGroup4Left2 = new(-90f, -200f, 0f);
     public static readonly Vector3 PositionGroup4Right1 = new(90f, -200f, 0f);
     public static readonly Vector3 PositionGroup4Right2 = new(270f, -200f, 0f);
-
-    public static RoomMessagePlatePattern GetMessagePlatePattern(int messagePlateIndex, int communicationChrMax)
-    {
-        if (communicationChrMax == 1)
-        {
-            if (messagePlateIndex == 0) return RoomMessagePlatePattern.SingleNormal;
-            if (messagePlateIndex == 2) return RoomMessagePlatePattern.SingleJaggy;
-            Dbg.Error("CharaMessageBase SetMessagePlateBGBig Singleメッセージプレートエラー");
-            return RoomMessagePlatePattern.SingleNormal;
-        }
-
-        return messagePlateIndex switch
-        {
-            0 => RoomMessagePlatePattern.MultipleNormal,
-            1 => RoomMessagePlatePattern.MultipleThink,
-            2 => RoomMessagePlatePattern.MultipleJaggy,
-            _ => RoomMessagePlatePattern.SingleNormal,
-        };
-    }
-
-    /// <summary>The speaker stands on the left: index 0 of 2 or 3 characters, index 0 or 1 of 4.</summary>
-    public static bool IsFlipHorizontal(int communicationChrMax, int selectCharacterIndex) => communicationChrMax switch
-    {
-        2 or 3 => selectCharacterIndex == 0,
-        4 => selectCharacterIndex is 0 or 1,
-        _ => false,
-    };
 
     public static Vector3? GetMessageRootPositionFromPositionGroup(int communicationChrMax, int selectCharacterIndex)
     {
@@ -62,5 +52,38 @@ public static class CharaMultipleMessage
                 Dbg.Error("GetMessageRootPositionFromPositionGroup communicationChrMax error");
                 return null;
         }
+    }
+
+    public void Bind(Transform messageRoot, Transform nameRoot, TextureWidget background)
+    {
+        _messageRoot = messageRoot;
+        _nameRoot = nameRoot;
+        _background = background;
+    }
+
+    /// <summary>Background, mirroring and name tag, then the position by speaker.</summary>
+    public void SetMessagePlate(int messagePlateIndex, int communicationChrMax, int selectCharacterIndex)
+    {
+        SetMessagePlateBGBig(messagePlateIndex, communicationChrMax, selectCharacterIndex);
+        SetMessageRootPosition(communicationChrMax, selectCharacterIndex);
+    }
+
+    public void SetMessagePlateBGBig(int messagePlateIndex, int communicationChrMax, int selectCharacterIndex)
+    {
+        var pattern = CurrentPattern = GetMessagePlatePattern(messagePlateIndex, communicationChrMax);
+        var flip = IsFlipped = IsFlipHorizontal(communicationChrMax, selectCharacterIndex);
+        if (_background is not null)
+        {
+            _background.Color = s_patternColors[(int)pattern];
+            _background.Transform.LocalScale = new Vector3(flip ? -1f : 1f, 1f, 1f);
+        }
+
+        if (_nameRoot is not null) _nameRoot.LocalPosition = new Vector3(-200f + (flip ? -NameSpaceDistance : NameSpaceDistance), 100f, 0f);
+    }
+
+    public void SetMessageRootPosition(int communicationChrMax, int selectCharacterIndex)
+    {
+        if (GetMessageRootPositionFromPositionGroup(communicationChrMax, selectCharacterIndex) is { } position && _messageRoot is not null)
+            _messageRoot.LocalPosition = position;
     }
 }

@@ -12,15 +12,6 @@ public sealed class CommunicateUiView : MonoBase
 {
     public const int UnspecifiedEmotionId = -1;
 
-    static readonly Color[] s_patternColors =
-    [
-        new(1f, 1f, 1f, 0.94f),
-        new(1f, 0.92f, 0.86f, 0.94f),
-        new(0.96f, 0.97f, 1f, 0.94f),
-        new(0.9f, 0.95f, 1f, 0.94f),
-        new(1f, 0.9f, 0.9f, 0.94f),
-    ];
-
     Label? _messageLabel;
     Label? _nameLabel;
     Typewriter? _typewriter;
@@ -46,10 +37,7 @@ public sealed class CommunicateUiView : MonoBase
     Button? _choiceFirstButton;
     Button? _choiceSecondButton;
     Button? _closeButton;
-    Label? _touchMessageLabel;
-    float _touchMessageTimer;
-
-    public const float MessageShowTime = 5.0f;
+    CommunicationModelPanel? _communicationModelPanel;
 
     public Button? NextButton => _nextButton;
 
@@ -85,7 +73,19 @@ public sealed class CommunicateUiView : MonoBase
 
     public bool IsTopRightAreaActive => _topRightArea?.ActiveSelf == true;
 
-    public string TouchMessageText => _touchMessageLabel is { } label && label.SceneObject.ActiveSelf ? label.Text : string.Empty;
+    public CommunicationModelPanel? CommunicationModelPanel => _communicationModelPanel;
+
+    /// <summary>The touch-reaction line as shown ("name「message」"), empty while no message is up.</summary>
+    public string TouchMessageText
+    {
+        get
+        {
+            if (_communicationModelPanel?.CharaSingleMessagePresenter is not { } presenter || !presenter.SceneObject.ActiveSelf) return string.Empty;
+            var plate = presenter.MessagePlatePresenter;
+            if (!plate.View.IsRootActive || plate.Model.Info.CurrentValue is not { } info) return string.Empty;
+            return info.Name.Length > 0 ? info.Name + "「" + info.Message + "」" : info.Message;
+        }
+    }
 
     /// <summary>Builds the interface's widgets under its own object.</summary>
     public void Build(Action onNext, Action onChoiceFirst, Action onChoiceSecond, Action onClose)
@@ -116,8 +116,12 @@ public sealed class CommunicateUiView : MonoBase
         _topRightArea = ShellUi.Node(root, "TopRightArea");
         _closeButton = ShellUi.Button(_topRightArea.Transform, "CloseButton", "閉じる", 150, 56, 470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 60, onClose);
         _nextPageRoot = ShellUi.Node(root, "NextPageRoot");
-        _touchMessageLabel = ShellUi.Text(root, "TouchMessage", string.Empty, 26, 0f, 200f, 45, new Color(0.3f, 0.22f, 0.22f, 1f));
-        _touchMessageLabel.SceneObject.SetActive(false);
+        var touchMessageRoot = ShellUi.Node(root, "CharaSingleMessageRoot").Transform;
+        touchMessageRoot.LocalPosition = new Vector3(0f, 200f, 0f);
+        _communicationModelPanel = SceneObject.AddComponent<CommunicationModelPanel>();
+        var plateLayout = _messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();
+        plateLayout.Bind(_messageRoot, _nameRoot, _plateBackground);
+        _communicationModelPanel.Bind(touchMessageRoot, plateLayout);
     }
 
     public void Initialize()
@@ -141,17 +145,10 @@ public sealed class CommunicateUiView : MonoBase
     {
         if (_downSprite is not null) _downSprite.Alpha = 0f;
         SetMessagePlateShow(true);
-        CurrentPattern = CharaMultipleMessage.GetMessagePlatePattern(messagePlateIndex, characterCount);
-        IsFlipped = CharaMultipleMessage.IsFlipHorizontal(characterCount, selectCharacterIndex);
-        if (_plateBackground is not null)
-        {
-            _plateBackground.Color = s_patternColors[(int)CurrentPattern];
-            _plateBackground.Transform.LocalScale = new Vector3(IsFlipped ? -1f : 1f, 1f, 1f);
-        }
-
-        if (_nameRoot is not null) _nameRoot.LocalPosition = new Vector3(-200f + (IsFlipped ? -CharaMultipleMessage.NameSpaceDistance : CharaMultipleMessage.NameSpaceDistance), 100f, 0f);
-        if (CharaMultipleMessage.GetMessageRootPositionFromPositionGroup(characterCount, selectCharacterIndex) is { } position && _messageRoot is not null)
-            _messageRoot.LocalPosition = position;
+        if (_communicationModelPanel?.CharaMultipleMessage_ is not { } layout) return;
+        layout.SetMessagePlate(messagePlateIndex, characterCount, selectCharacterIndex);
+        CurrentPattern = layout.CurrentPattern;
+        IsFlipped = layout.IsFlipped;
     }
 
     void ShowText(MessageData messageData)
@@ -214,12 +211,6 @@ public sealed class CommunicateUiView : MonoBase
 
     public void UpdateMessage(TalkKind talkKind)
     {
-        if (_touchMessageTimer > 0f)
-        {
-            _touchMessageTimer -= Time.DeltaTime;
-            if (_touchMessageTimer <= 0f) _touchMessageLabel?.SceneObject.SetActive(false);
-        }
-
         if (!_isMessageSending || _typewriter?.IsActive == true) return;
         if (talkKind == TalkKind.Surprise && MainSoundManager.PlayVoiceCount() >= 1) return;
         FinishSendMessage();
@@ -287,13 +278,8 @@ public sealed class CommunicateUiView : MonoBase
 
     public void SetNextPageRootActive(bool active) => _nextPageRoot?.SetActive(active);
 
-    public void InitPhysicalContactMessage() => _touchMessageLabel?.SceneObject.SetActive(false);
+    public void InitPhysicalContactMessage() => _communicationModelPanel?.InitPhysicalContactMessage();
 
-    public void CreatePhysicalContactMessage(string name, string message, float fontScale, int messagePlateIndex)
-    {
-        if (_touchMessageLabel is null) return;
-        _touchMessageLabel.SceneObject.SetActive(true);
-        _touchMessageLabel.Text = name.Length > 0 ? name + "「" + message + "」" : message;
-        _touchMessageTimer = MessageShowTime;
-    }
+    public void CreatePhysicalContactMessage(string name, string message, float fontScale, int messagePlateIndex) =>
+        _communicationModelPanel?.CreatePhysicalContactMessage(name, message, fontScale, messagePlateIndex);
 }
