@@ -1,5 +1,6 @@
 using Client.Tests.Assets;
 using Engine.Core;
+using Engine.Ui;
 using Sandbox;
 using Velmo;
 
@@ -53,6 +54,9 @@ public sealed class PosterZoomTests : RoomTest
         Assert.True(_poster.View.IsPosterViewing);
         Assert.Equal(0, _poster.LoadedPosterId);
         Assert.NotNull(_poster.View.PosterTexture!.Texture);
+        // Faded in, the room still shows through the dimming sheet.
+        var sheet = _poster.View.PosterAlphaRoot.Transform.Find("Sheet")!.SceneObject.GetComponent<Widget>()!;
+        Assert.Equal(0.7f, sheet.Alpha, 3);
         Close();
 
         // A second tap on the same poster shows what the overlay holds: nothing is loaded again.

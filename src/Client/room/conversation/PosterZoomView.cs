@@ -24,8 +24,10 @@ public sealed class PosterZoomView : MonoBase
     public void Build()
     {
         var panel = ShellUi.Layer(Transform, "PosterPanel", PanelDepth);
-        _posterAlphaRoot = ShellUi.FullScreen(ShellUi.Rect(panel.Transform, "PosterAlphaRoot", 1136, 640, new Color(0f, 0f, 0f, 0.7f), 700));
-        _posterAlphaRoot.SceneObject.AddComponent<HitBox>();
+        // The fades set the root's own alpha, so the dimming sheet is a child that keeps its 0.7 under them.
+        _posterAlphaRoot = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "PosterAlphaRoot").AddComponent<Widget>());
+        var sheet = ShellUi.FullScreen(ShellUi.Rect(_posterAlphaRoot.Transform, "Sheet", 1136, 640, new Color(0f, 0f, 0f, 0.7f), 700));
+        sheet.SceneObject.AddComponent<HitBox>();
         _posterTexture = ShellUi.Rect(_posterAlphaRoot.Transform, "PosterTexture", 760, 428, Color.White, 701);
         ShellUi.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", 160, 56, -470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 702,
             OnClickedPosterBackButton);
