@@ -301,6 +301,9 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(i => list.GetCellFromIndex(i)!.View.IsBalloonShown));
 
         player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_All"));
+        // The screen ignores touches while the balloon grows, and its options slide under the finger meanwhile.
+        var filter = SceneObject.FindComponent<MusicListSortButtonsPresenter>()!.FilterButtonPresenter!;
+        player.Until("the filter balloon to open", () => filter.BalloonPresenter is not null && !filter.IsBalloonAnimating);
         player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_MusicRelease"));
         player.Until("the songs only", () => list.ItemModels!.Count == 2);
         Assert.Equal(FilterType.MusicRelease, DataManager.PlayerStorage.MusicListSortSetting!.FilterType);
