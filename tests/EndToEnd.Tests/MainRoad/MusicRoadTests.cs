@@ -29,6 +29,44 @@ public sealed class MusicRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_long_tap_on_a_guests_costume_opens_its_detail_and_picks_no_guest()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 } && MainRoadDriver.IsMusicWindowAtRest);
+        var screen = MainRoadDriver.GuestSelect!;
+        var cell = screen.UserListPresenter!.Cells[0];
+        Assert.Equal(screen.Guests[0].Nickname, cell.Model.Nickname.CurrentValue);
+        var leader = cell.Model.Costume.CurrentValue!;
+
+        // The costume detail dialog is another part's; its request is what this screen owns.
+        var asked = new List<string>();
+        void Record(string condition, string stackTrace, Engine.Core.LogType type)
+        {
+            if (condition.Contains("CostumeDetail", StringComparison.Ordinal)) asked.Add(condition);
+        }
+
+        Engine.Core.Log.MessageReceived += Record;
+        try
+        {
+            cell.OnThumbnailLongTappedListener!(cell, cell.ThumbnailPresenter!);
+            player.Until("the costume's detail asked for", () => asked.Count > 0 || PrimaryDialogManager.Instance.GetCurrentDialog() is not null);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= Record;
+        }
+
+        Assert.Equal(leader.FigureId, cell.ThumbnailPresenter!.Model.Data.CurrentValue.PlayerCostume!.FigureId);
+        player.Host.Step(30);
+        Assert.Same(screen, MainRoadDriver.GuestSelect);
+        Assert.Null(ActiveUnitSelect());
+    }
+
+    static MusicUnitSelectScreenPresenter? ActiveUnitSelect() =>
+        Engine.Core.SceneObject.FindComponents<MusicUnitSelectScreenPresenter>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy);
+
+    [Fact]
     public void A_second_OK_while_the_stage_starts_sends_one_stage_start_and_asks_for_one_play()
     {
         using var player = PlayerOnTheUnitSelect();
