@@ -33,23 +33,27 @@ public sealed class MusicRoadTests : IDisposable
     {
         using var player = PlayerInTheHomeRoom();
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
-        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 } && MainRoadDriver.IsMusicWindowAtRest);
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 1 } && MainRoadDriver.IsMusicWindowAtRest);
         var screen = MainRoadDriver.GuestSelect!;
-        var cell = screen.UserListPresenter!.Cells[0];
-        Assert.Equal(screen.Guests[0].Nickname, cell.Model.Nickname.CurrentValue);
-        var leader = cell.Model.Costume.CurrentValue!;
+        var cell = screen.UserListPresenter!.Cells.Single(c => c.GetIndex() == 1);
+        Assert.Equal(screen.Guests[1].Nickname, cell.Model.Nickname.CurrentValue);
+        Assert.Equal(screen.Guests[1].LeaderFigureInfo!.FigureId, cell.ThumbnailPresenter!.Model.Data.CurrentValue.PlayerCostume!.FigureId);
 
         // The costume detail dialog is another part's; its request is what this screen owns.
         var asked = new List<string>();
         void Record(string condition, string stackTrace, Engine.Core.LogType type)
         {
-            if (condition.Contains("CostumeDetail", StringComparison.Ordinal)) asked.Add(condition);
+            if (condition.Contains("OpenEnumerator] CostumeDetail", StringComparison.Ordinal)) asked.Add(condition);
         }
 
         Engine.Core.Log.MessageReceived += Record;
         try
         {
-            cell.OnThumbnailLongTappedListener!(cell, cell.ThumbnailPresenter!);
+            // Held on the second guest's costume, as a finger would.
+            var level = player.Host.VisibleTexts().First(t => t.Source is Engine.Core.Component c && c.Transform.IsChildOf(cell.ThumbnailPresenter.Transform));
+            player.Host.Press(level.ScreenRect.Center);
+            player.Host.RunSeconds(UiLongTapEventTrigger.LongTapTime + 0.2);
+            player.Host.Release(level.ScreenRect.Center);
             player.Until("the costume's detail asked for", () => asked.Count > 0 || PrimaryDialogManager.Instance.GetCurrentDialog() is not null);
         }
         finally
@@ -57,7 +61,6 @@ public sealed class MusicRoadTests : IDisposable
             Engine.Core.Log.MessageReceived -= Record;
         }
 
-        Assert.Equal(leader.FigureId, cell.ThumbnailPresenter!.Model.Data.CurrentValue.PlayerCostume!.FigureId);
         player.Host.Step(30);
         Assert.Same(screen, MainRoadDriver.GuestSelect);
         Assert.Null(ActiveUnitSelect());

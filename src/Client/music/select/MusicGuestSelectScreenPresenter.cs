@@ -14,11 +14,11 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
 
     public MusicGuestSelectScreenModel Model { get; private set; } = new();
 
-    /// <summary>The guests of the list that takes taps; empty until it does.</summary>
+    /// <summary>The guests of the list that takes taps, in the server's order; empty until it does.</summary>
     public IReadOnlyList<StageGuestInfo> Guests { get; private set; } = [];
 
     [NotCloned]
-    List<StageGuestInfo> _requested = [];
+    List<UserItemModel> _entries = [];
 
     public MusicGuestSelectScreenView View { get; private set; } = null!;
 
@@ -43,8 +43,8 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         if (Model.ChallengeHelper is { } helper && MusicWindow?.StageInfoBoxPresenter is { } box) helper.SetInfoBox(box);
     }
 
-    /// <summary>Asks for the guests of the first stage; the list keeps the server's order.</summary>
-    public IEnumerator RequestGuestListEnumerator(Action<List<StageGuestInfo>> callback)
+    /// <summary>Asks for the guests of the first stage and hands them on as list entries, in the server's order.</summary>
+    public IEnumerator RequestGuestListEnumerator(Action<List<UserItemModel>> callback)
     {
         if (Model.ChallengeHelper is not { Stages.Count: > 0 } helper)
         {
@@ -53,22 +53,22 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
             yield break;
         }
 
-        List<StageGuestInfo>? guests = null;
+        List<UserItemModel>? entries = null;
         yield return StageApiUtility.RequestStageGuestlistEnumerator(helper.Stages[0], response =>
         {
-            guests = [];
+            entries = [];
             foreach (var guest in response.StageGuestList ?? [])
-                if (guest is not null) guests.Add(guest);
+                if (guest is not null) entries.Add(new UserItemModel(guest));
         });
-        while (guests is null) yield return null;
-        callback(guests);
+        while (entries is null) yield return null;
+        callback(entries);
     }
 
     public override IEnumerator OnMoveIn()
     {
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
-            .Insert(0f, RequestGuestListEnumerator(guests => _requested = guests))
+            .Insert(0f, RequestGuestListEnumerator(entries => _entries = entries))
             .Insert(0f, ShowStageInfoBoxEnumerator());
         yield return sequence.Play();
         yield return CreateUserListEnumerator();
@@ -79,7 +79,7 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
     public override IEnumerator OnMoveInSkip()
     {
         SetInfoBox();
-        yield return RequestGuestListEnumerator(guests => _requested = guests);
+        yield return RequestGuestListEnumerator(entries => _entries = entries);
         yield return CreateUserListEnumerator();
         SetUserListEvents();
         var sequence = new RoutineSequence(this).Insert(0f, ShowStageInfoBoxEnumerator()).Insert(0f, ShowHeaderEnumerator());
@@ -92,9 +92,7 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         if (UserListPresenter is { } old) SceneObject.Destroy(old.SceneObject);
         UserListPresenter = null;
         Guests = [];
-        var items = new List<UserItemModel>(_requested.Count);
-        foreach (var guest in _requested) items.Add(new UserItemModel(guest));
-        yield return UiPartsUtility.CreateUserListEnumerator(Transform, items, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
+        yield return UiPartsUtility.CreateUserListEnumerator(Transform, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
         UserListPresenter?.SetCameraDepth(UserListCameraDepth);
     }
 
@@ -104,7 +102,10 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         if (UserListPresenter is not { } list) return;
         list.OnUserCellClickedListener = OnUserCellClicked;
         list.OnThumbnailLongTappedListener = OnThumbnailLongTapped;
-        Guests = _requested;
+        var guests = new List<StageGuestInfo>(_entries.Count);
+        foreach (var entry in _entries)
+            if (entry.StageGuestInfo is { } guest) guests.Add(guest);
+        Guests = guests;
     }
 
     public void OnUserCellClicked(UserListCellPresenter cell)
@@ -116,13 +117,17 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
     public void OnThumbnailLongTapped(UserListCellPresenter cell, CostumeThumbnailPresenter thumbnail) =>
         StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(thumbnail.Model.Data.CurrentValue.PlayerCostume, null));
 
-    public void OnUserCellClicked(StageGuestInfo guest) =>
+    /// <summary>A second tap while the window already moves is dropped: the first guest picked goes on.</summary>
+    public void OnUserCellClicked(StageGuestInfo guest)
+    {
+        if (MusicWindow is { InTransition: true }) return;
         StartRoutine(MoveEnumerator<MusicUnitSelectScreenPresenter>(OutGameEnum.ScreenState.MusicUnitSelect, unit =>
         {
             if (unit is null) return;
             unit.Model.ChallengeHelper = Model.ChallengeHelper;
             unit.Model.GuestInfo = guest;
         }));
+    }
 
     public override IEnumerator OnMoveSkip()
     {
