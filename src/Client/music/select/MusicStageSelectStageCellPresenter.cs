@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Ui;
 using R3;
 
 namespace Velmo;
@@ -64,13 +65,7 @@ public sealed class MusicStageSelectStageCellPresenter
     public MasterEnum.CategoryType GetCategory() =>
         Model.ItemModel is { IsEventSummary: false, PlayerStageModel: { } stage } ? stage.CategoryType : MasterEnum.CategoryType.Spade;
 
-    /// <summary>Shapes the cell by its distance from the centre, ticks on entering the centre band and takes its slot.</summary>
-    public void TriggeredUpdate(float distanceFromCentre, float localY)
-    {
-        View.ScrollAnimation.TriggeredUpdate(distanceFromCentre);
-        View.OnCenterCellPosition(distanceFromCentre is >= -45f and <= 45f);
-        View.OnPositionIndexUpdated((int)(localY / MusicStageSelectStageListView.CellSize));
-    }
+    public void TriggeredUpdate(ScrollView scrollView) => View.TriggeredUpdate(scrollView);
 
     public void OnPositionIndexUpdated(int slot) => Model.SetPositionIndex(slot);
 

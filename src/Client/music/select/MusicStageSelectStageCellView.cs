@@ -135,7 +135,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
 
         var stage = ShellUi.Node(s, "StageParts");
         var p = stage.Transform;
-        view.CategoryIconSprite = WidgetTemplateUtility.Sprite(p, "CategoryIcon", "", 26, 26, 5, -200f, 18f);
+        view.CategoryIconSprite = WidgetTemplateUtility.Sprite(p, "CategoryIcon", "", 26, 26, 5, -200f, 22f);
         view.VocalLabel = ShellUi.Text(p, "Vocal", "", 14, -40, -6, 4, s_subText);
         view.NumberText = ShellUi.Text(p, "Number", "", 18, -175, -24, 4, s_subText);
         view.NumberText.Effect = TextEffect.Shadow;
@@ -145,7 +145,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         view.LimitedMusicBalloonLabel = ShellUi.Text(view.LimitedMusicBalloonRoot.Transform, "Text", "", 16, 170, 28, 5, new Color(1f, 0.45f, 0.5f, 1f));
         view.RestTimeRoot = ShellUi.Node(p, "RestTime");
         view.RestTimeLabel = ShellUi.Text(view.RestTimeRoot.Transform, "Text", "", 14, 170, 10, 5, new Color(1f, 0.45f, 0.5f, 1f));
-        view.NewBadge = ShellUi.Text(p, "New", "NEW", 14, -200, -6, 5, new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        view.NewBadge = ShellUi.Text(p, "New", "NEW", 14, -200, 0, 5, new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
 
         var events = ShellUi.Node(s, "EventParts");
         view.TermLabel = ShellUi.Text(events.Transform, "Term", "", 16, 0, -18, 4, s_subText);
@@ -347,6 +347,16 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public void OnStageTargetClicked() => OnStageTargetClickedListener?.Invoke();
 
     public void OnStageRankingClicked() => OnStageRankingClickedListener?.Invoke();
+
+    /// <summary>Shapes the cell by the distance of its moving part from the centre of the visible area, ticks on
+    /// entering the centre band and reports its slot.</summary>
+    public void TriggeredUpdate(ScrollView scrollView)
+    {
+        var y = Transform.LocalPosition.Y + ListAnimation.ListAnimationTransform.LocalPosition.Y - scrollView.Panel.ClipOffset.Y;
+        ScrollAnimation.TriggeredUpdate(y);
+        OnCenterCellPosition(y is >= -45f and <= 45f);
+        OnPositionIndexUpdated((int)(Transform.LocalPosition.Y / MusicStageSelectStageListView.CellSize));
+    }
 
     public void OnPositionIndexUpdated(int slot) => OnPositionIndexUpdatedListener?.Invoke(slot);
 
