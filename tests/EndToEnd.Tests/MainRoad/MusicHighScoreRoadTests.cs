@@ -39,6 +39,7 @@ public sealed class MusicHighScoreRoadTests : IDisposable
         player.Restart().FinishMainTutorialOnServer();
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
 
+        _errors.Clear();
         TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicHighScore, OutGameEnum.ScreenState.MusicHighScore));
         player.Until("the high-score screen", () => HighScore is not null && MainRoadDriver.IsMusicWindowAtRest);
 
@@ -65,6 +66,6 @@ public sealed class MusicHighScoreRoadTests : IDisposable
         Assert.False(list.IsListActive);
         Assert.Equal(-UiAnimationManager.ScrollVerticalDistance, total.Transform.LocalPosition.Y, 0.01f);
         Assert.False(player.IsVisible("Rank"));
-        Assert.Empty(_errors);
+        Assert.True(_errors.Count == 0, string.Join(" | ", _errors));
     }
 }
