@@ -47,6 +47,8 @@ public static class MusicHighScoreListTemplate
         var a = animation.Transform;
         var view = cell.AddComponent<MusicHighScoreListCellView>();
         view.AnimationObject = animation;
+        // The plate shows the row before it has a song, and under the suit's background once it has.
+        ShellUi.Rect(a, "Plate", CellWidth, CellHeight - 6, new Color(0.93f, 0.9f, 0.97f, 1f));
         view.BackgroundSprite = WidgetTemplateUtility.Sprite(a, "Background", "", CellWidth, CellHeight - 6, 1);
         view.BackgroundSprite.Color = new Color(0.93f, 0.9f, 0.97f, 1f);
         var pattern = ShellUi.Node(a, "SuitPattern").AddComponent<TextureWidget>();
@@ -90,8 +92,7 @@ public static class MusicHighScoreListTemplate
         var animation = ShellUi.Node(cell.Transform, "Animation");
         var view = cell.AddComponent<MusicTotalHighScoreListCellView>();
         view.AnimationObject = animation;
-        var plate = WidgetTemplateUtility.Sprite(animation.Transform, "Background", "", CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10, 1);
-        plate.Color = new Color(1f, 0.95f, 0.85f, 1f);
+        ShellUi.Rect(animation.Transform, "Plate", CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10, new Color(1f, 0.95f, 0.85f, 1f), 1);
         var presenter = cell.AddComponent<MusicTotalHighScoreListCellPresenter>();
         presenter.View = view;
         return cell;
