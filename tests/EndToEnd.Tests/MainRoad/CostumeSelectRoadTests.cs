@@ -95,4 +95,19 @@ public sealed class CostumeSelectRoadTests : IDisposable
         player.WaitForUnitSelect();
         Assert.DoesNotContain(RequestStageStart.Url, player.CallsSince(calls));
     }
+
+    [Fact]
+    public void The_home_button_saves_the_changed_unit_before_going_home()
+    {
+        using var player = PlayerOnTheUnitSelect();
+        var before = IdsOf(Screen.Items[1].Unit);
+        var spare = PlayerCostumeManager.Instance.PlayerCharacterCostumeList.Select(c => c.PlayerFigureId!).First(id => !before.Contains(id));
+        var calls = player.Server.Requests.Count;
+
+        player.TapCentreUnitCostume(0).WaitForCostumeSelect().PickCostume(spare).Tap("HOME").WaitForHomeRoom();
+        var paths = player.CallsSince(calls);
+        Assert.Single(paths, p => p == RequestDeckUpdate.Url);
+        Assert.Equal([spare, .. before.Skip(1)], SavedDeck(player).PlayerFigureIdList);
+        Assert.Equal(spare, PlayerCostumeManager.Instance.UnitList[0].Costumes[0].PlayerFigureId);
+    }
 }
