@@ -14,6 +14,7 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
     public const string LeaderSlotKey = "UnitCostumeSelect_LeaderSlot";
     public const string InUnitKey = "UnitCostumeSelect_InUnit";
     public const string PerformanceKey = "UnitCostumeSelect_Performance";
+    public const string CostumeNameKey = "UnitCostumeSelect_CostumeName";
     public const int Columns = 5;
     public const int CellSize = 128;
     const int ListHeight = 460;
@@ -70,9 +71,12 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
             view._performanceLabels.Add(ShellUi.Text(s, "Performance" + s_categories[i], "", 20, 0, 5 - (i * 36), 4, s_text));
         view.TotalPerformanceLabel = ShellUi.Text(s, "TotalPerformance", "", 24, 0, -200, 4, s_mark);
 
+        ShellUi.Rect(root, "ListPlate", (Columns * CellSize) + 30, 520, new Color(0.95f, 0.93f, 0.98f, 0.35f), 0, 170, 0);
         var list = ShellUi.Node(root, "CostumeList");
         list.Transform.LocalPosition = new Vector3(170f, 0f, 0f);
         var (_, scroll, content) = VerticalListScaffold.Build(list, Columns * CellSize, ListHeight);
+        // The grid's clip panel draws above the layer's plates.
+        scroll.SceneObject.GetComponent<Panel>()!.Depth = view.Root.Depth + 1;
         view.ScrollView = scroll;
         view.ListContent = content;
         return view;
@@ -99,7 +103,7 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
             thumbnail.OnTappedListner = _ => OnCostumeTappedListener?.Invoke(position);
             var frame = ShellUi.Rect(thumbnail.Transform, "Selected", CostumeThumbnailTemplate.Size + 10, CostumeThumbnailTemplate.Size + 10, s_mark, 0).SceneObject;
             frame.SetActive(false);
-            var mark = ShellUi.Rect(thumbnail.Transform, "InUnit", CostumeThumbnailTemplate.Size - 6, 26, new Color(0.3f, 0.28f, 0.45f, 0.85f), 8, 0, 8);
+            var mark = ShellUi.Rect(thumbnail.Transform, "InUnit", CostumeThumbnailTemplate.Size - 6, 26, new Color(0.3f, 0.28f, 0.45f, 0.85f), 8, 0, (CostumeThumbnailTemplate.Size / 2f) - 18);
             ShellUi.Text(mark.Transform, "Label", Localisation.Get(InUnitKey), 16, 0, 0, 9);
             mark.SceneObject.SetActive(false);
             _thumbnails.Add(thumbnail);
@@ -129,7 +133,7 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
             : Localisation.Format(SlotKey, (slotIndex + 1).ToString(CultureInfo.InvariantCulture));
         var shown = costume is { IsEmptyCostume: false } ? costume : null;
         SelectedThumbnail.Model.ReplaceData(shown);
-        SelectedNameLabel.Text = shown?.FullName ?? string.Empty;
+        SelectedNameLabel.Text = shown is null ? string.Empty : Localisation.Format(CostumeNameKey, shown.Name, shown.Character.Name);
     }
 
     /// <summary>The unit's performance of each suit, and the suits' sum.</summary>

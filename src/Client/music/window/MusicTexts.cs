@@ -63,5 +63,6 @@ public static class MusicTexts
         ("UnitCostumeSelect_LeaderSlot", "リーダー"),
         ("UnitCostumeSelect_InUnit", "編成中"),
         ("UnitCostumeSelect_Performance", "{0}  {1}"),
+        ("UnitCostumeSelect_CostumeName", "［{0}］{1}"),
     ];
 }
