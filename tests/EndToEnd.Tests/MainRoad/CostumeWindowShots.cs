@@ -3,11 +3,11 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The costume select of a unit's slot in a real window, after one pick; checked not to be blank. Set
-/// COSTUME_SHOTS to a folder to keep it.</summary>
+/// <summary>The costume select of a unit's slot in a real window after one pick, and the unit select back with
+/// the picked costume on the card; each checked not to be blank. Set COSTUME_SHOTS to a folder to keep them.</summary>
 public sealed class CostumeWindowShots
 {
-    static readonly string[] s_shots = ["unit-costume-select"];
+    static readonly string[] s_shots = ["unit-costume-select", "unit-select-after-costume"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -84,7 +84,15 @@ public sealed class CostumeWindowShots
                             && costumes.View.Thumbnails.All(t => !t.View.IsLoading):
                     ShootWhenStill("unit-costume-select", 10);
                     break;
-                case 10 when !IsShooting:
+                case 10 when !IsShooting && MainRoadDriver.IsMusicWindowAtRest:
+                    HeaderManager.Instance.GetHeaderPresenter().OnBackButtonClicked();
+                    _stage = 11;
+                    break;
+                case 11 when MainRoadDriver.UnitSelect is { } unit && MainRoadDriver.IsMusicWindowAtRest && !unit.UnitList.IsSaving
+                             && MainRoadDriver.MusicWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.MusicUnitSelect:
+                    ShootWhenStill("unit-select-after-costume", 12);
+                    break;
+                case 12 when !IsShooting:
                     Application.Quit();
                     break;
             }
