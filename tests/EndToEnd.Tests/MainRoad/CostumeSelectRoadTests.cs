@@ -40,6 +40,10 @@ public sealed class CostumeSelectRoadTests : IDisposable
         var spare = PlayerCostumeManager.Instance.PlayerCharacterCostumeList.Select(c => c.PlayerFigureId!).First(id => !before.Contains(id));
         var calls = player.Server.Requests.Count;
 
+        // A look without a pick changes nothing, and nothing is saved.
+        player.TapCentreUnitCostume(1).WaitForCostumeSelect().TapHeaderBack().WaitForUnitSelect();
+        Assert.DoesNotContain(RequestDeckUpdate.Url, player.CallsSince(calls));
+
         player.TapCentreUnitCostume(1).WaitForCostumeSelect();
         var select = MainRoadDriver.CostumeSelect!;
         Assert.Equal(before[1], select.Model.SelectedCostume.CurrentValue!.PlayerFigureId);
