@@ -23,6 +23,7 @@ public static class MusicTemplates
         Screen<MusicListScreenPresenter>(VelmoTemplateManager.Category.MusicList, "MusicListScreen");
         DialogTemplates.Register(DialogEnum.DialogType.MusicPurpose, MusicPurposeDialogPresenter.Build);
         DxSkillSetDialogPresenter.Register();
+        UnitCostumeSelectScreenPresenter.Register();
     }
 
     static void Window<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new() =>
