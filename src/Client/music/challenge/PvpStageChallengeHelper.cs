@@ -24,7 +24,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Pvp;
 
-    public StageType StageType => StageType.Pvp;
+    public StageEnum.StageType StageType => StageEnum.StageType.Pvp;
 
     public int StageId => Stages[0].StageId;
 
@@ -121,7 +121,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     {
         StageResult = stageResult,
         Token = Token,
-        StageType = StageType.Pvp,
+        StageType = StageEnum.StageType.Pvp,
         BonusTimeRate = BonusTimeRate,
         EventId = EventId,
         StageId = StageId,
