@@ -142,10 +142,10 @@ public sealed class StageCallTests : ApiCallTest
     public void ARivalBattleSendsItsStrengthRivalAndPerNoteScores()
     {
         CandidateRivalInfo Candidate(int strength, string id) => new() { RivalInfo = new RivalInfo { Strength = strength, FigureInfo = new FigureInfo { PlayerFigureId = id } } };
-        List<CandidateRivalInfo?> candidates = [Candidate(1, "low"), Candidate(3, "high1"), Candidate(3, "high2")];
-        Assert.Equal("high1", PvpApiUtility.FindRivalPlayerFigureId(candidates, MasterEnum.RivalStrengthType.High));
-        Assert.Null(PvpApiUtility.FindRivalPlayerFigureId(candidates, MasterEnum.RivalStrengthType.Same));
-        Assert.Null(PvpApiUtility.FindRivalPlayerFigureId(null, MasterEnum.RivalStrengthType.Same));
+        var candidates = CandidateRivalModel.CreateList([Candidate(1, "low"), null, Candidate(3, "high1"), Candidate(3, "high2")]);
+        Assert.Equal("high1", CandidateRivalModel.FindPlayerFigureId(candidates, MasterEnum.RivalStrengthType.High));
+        Assert.Null(CandidateRivalModel.FindPlayerFigureId(candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Null(CandidateRivalModel.FindPlayerFigureId(null, MasterEnum.RivalStrengthType.Same));
 
         var done = 0;
         Answer(r => r.Path switch

@@ -164,7 +164,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         helper.ReturnToRivalSelectScreen(saved, prepare);
 
         Assert.Equal(5200, helper.Performance);
-        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c?.RivalInfo?.Nickname));
+        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c.Nickname));
         var data = Assert.IsType<PvpRivalSelectTransitionData>(TransitionManager.Instance.LastTransitionData);
         Assert.Equal((OutGameEnum.WindowState.Pvp, OutGameEnum.ScreenState.PvpRivalSelect, 4, MasterEnum.PurposeRankType.S),
             (data.WindowState, data.ScreenState, data.EventId, data.ExpectedRank));

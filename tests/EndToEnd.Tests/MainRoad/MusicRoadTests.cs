@@ -264,7 +264,7 @@ public sealed class MusicRoadTests : IDisposable
         player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Engine.Ui.Localisation.Get("Music_Decide"));
         player.Until("the rival select", () => LastOutGame is PvpRivalSelectTransitionData { PrepareData: not null });
         player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
-        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => r!.RivalInfo!.Strength));
+        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => (int)r.Strength));
         Assert.Equal(3, DataManager.PlayerStorage.PvpData!.ReturnData!.CandidateRivalInfoList!.Count);
         Assert.Equal(3, MainRoadDriver.EventScreen!.Buttons.Count);
 
