@@ -323,6 +323,16 @@ public sealed class MusicRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_release_list_scene_opens_the_release_list_on_its_own()
+    {
+        using var player = PlayerInTheHomeRoom();
+        TransitionManager.Instance.RequestTransition(ProjectScene.MusicList, null);
+        player.Until("the release list in its own scene", () => MainRoadDriver.Current.Scene == "MusicList" && MainRoadDriver.MusicList is { IsShown: true }
+                                                               && !TransitionManager.Instance.IsTransitioning);
+        Assert.NotEmpty(MainRoadDriver.MusicList!.List.ItemModels!);
+    }
+
+    [Fact]
     public void A_preview_ends_by_itself_within_fifteen_seconds_and_a_second_tap_on_the_playing_song_stops_it()
     {
         using var player = PlayerInTheHomeRoom();
