@@ -88,6 +88,26 @@ public sealed class MusicRoadTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_difficulty_shown_has_its_button_selected_and_a_tap_on_another_moves_the_selection()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicWindow().WaitForStageSelect();
+        var screen = MainRoadDriver.StageSelect!;
+        bool[] Selected() => [.. screen.DifficultyButtons.Select(b => b.IsSelected)];
+        bool[] Only(MasterEnum.MusicDifficultyType d) => [.. screen.DifficultyButtons.Select(b => b.Difficulty == d)];
+        var shown = screen.Model.DifficultyType.CurrentValue;
+        Assert.Equal(Only(shown), Selected());
+
+        var other = screen.DifficultyButtons.First(b => b.Difficulty != shown);
+        player.Tap(other.DifficultyLabel.Text);
+        player.Until("the other difficulty's stages", () => screen.Model.DifficultyType.CurrentValue == other.Difficulty && MainRoadDriver.IsMusicWindowAtRest
+                                                           && !screen.ListPresenter.View.IsMoving);
+        Assert.Equal(Only(other.Difficulty), Selected());
+        Assert.False(other.Button.IsEnabled);
+        Assert.True(screen.DifficultyButtons.First(b => b.Difficulty == shown).Button.IsEnabled);
+    }
+
+    [Fact]
     public void A_player_picks_a_song_guest_and_unit_plays_it_sees_the_result_and_lands_back_in_the_music_window()
     {
         using var player = PlayerInTheHomeRoom();
