@@ -129,6 +129,26 @@ public sealed class MusicRoadTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_difficulty_shown_has_its_button_selected_and_a_tap_on_another_moves_the_selection()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicWindow().WaitForStageSelect();
+        var screen = MainRoadDriver.StageSelect!;
+        bool[] Selected() => [.. screen.DifficultyButtons.Select(b => b.IsSelected)];
+        bool[] Only(MasterEnum.MusicDifficultyType d) => [.. screen.DifficultyButtons.Select(b => b.Difficulty == d)];
+        var shown = screen.Model.DifficultyType.CurrentValue;
+        Assert.Equal(Only(shown), Selected());
+
+        var other = screen.DifficultyButtons.First(b => b.Difficulty != shown);
+        player.Tap(other.DifficultyLabel.Text);
+        player.Until("the other difficulty's stages", () => screen.Model.DifficultyType.CurrentValue == other.Difficulty && MainRoadDriver.IsMusicWindowAtRest
+                                                           && !screen.ListPresenter.View.IsMoving);
+        Assert.Equal(Only(other.Difficulty), Selected());
+        Assert.False(other.Button.IsEnabled);
+        Assert.True(screen.DifficultyButtons.First(b => b.Difficulty == shown).Button.IsEnabled);
+    }
+
+    [Fact]
     public void A_player_picks_a_song_guest_and_unit_plays_it_sees_the_result_and_lands_back_in_the_music_window()
     {
         using var player = PlayerInTheHomeRoom();
@@ -305,7 +325,7 @@ public sealed class MusicRoadTests : IDisposable
         player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Engine.Ui.Localisation.Get("Music_Decide"));
         player.Until("the rival select", () => LastOutGame is PvpRivalSelectTransitionData { PrepareData: not null });
         player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
-        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => r!.RivalInfo!.Strength));
+        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => (int)r.Strength));
         Assert.Equal(3, DataManager.PlayerStorage.PvpData!.ReturnData!.CandidateRivalInfoList!.Count);
         Assert.Equal(3, MainRoadDriver.EventScreen!.Buttons.Count);
 
@@ -361,6 +381,16 @@ public sealed class MusicRoadTests : IDisposable
         player.Until("the room", () => MainRoadDriver.Current.Scene == "Room" && !TransitionManager.Instance.IsTransitioning);
         Assert.False(list.IsAlive() && list.IsPreviewRunning);
         Assert.NotEqual(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
+    }
+
+    [Fact]
+    public void The_release_list_scene_opens_the_release_list_on_its_own()
+    {
+        using var player = PlayerInTheHomeRoom();
+        TransitionManager.Instance.RequestTransition(ProjectScene.MusicList, null);
+        player.Until("the release list in its own scene", () => MainRoadDriver.Current.Scene == "MusicList" && MainRoadDriver.MusicList is { IsShown: true }
+                                                               && !TransitionManager.Instance.IsTransitioning);
+        Assert.NotEmpty(MainRoadDriver.MusicList!.List.ItemModels!);
     }
 
     [Fact]
