@@ -42,6 +42,27 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>Taps the room screen's remodel button and waits for the remodel screen, input free again.</summary>
+    public MainRoadDriver OpenRemodel()
+    {
+        var remodelButton = Room.RoomScreenPresenter!.View.FooterRoot!.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Host.Tap(remodelButton.ScreenRect.Center);
+        Until("the remodel screen", () => Room.RoomState == RoomState.Remodel
+                                          && RemodelManager.Instance.RemodelScreenPresenter is { } remodel && remodel.SceneObject.ActiveInHierarchy
+                                          && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>Taps a room character on its head as the remodel camera shows it.</summary>
+    public MainRoadDriver TapRemodelCharacter(Character3dRoom character)
+    {
+        var screen = Room.RoomRemodelCamera!.WorldToScreenPoint(character.RoomHeadCollider!.Transform.Position);
+        var at = new Vector2(screen.X, screen.Y);
+        if (Host.HitTest(at) is Engine.Core.SceneObject widget) throw Fail("the remodel camera's view of the character to be clear (" + widget.Name + " lies over it)");
+        Host.Tap(at);
+        return this;
+    }
+
     /// <summary>A room character that is in no talk between characters and whose head is clear of the menus and of
     /// the other characters: the characters walk where they please, and a tap goes to whoever stands in front.</summary>
     public Character3dRoom FreeCharacter()
