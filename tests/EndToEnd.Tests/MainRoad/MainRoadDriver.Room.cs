@@ -10,6 +10,15 @@ public sealed partial class MainRoadDriver
 
     static CharacterRoomDirector RoomDirector => CharacterRoomManager.Instance.CharacterRoomDirector;
 
+    /// <summary>A returning player's way home: a new player registers, the sandbox records the main tutorial as
+    /// finished, and after a restart the title and the download lead into the home room.</summary>
+    public MainRoadDriver ToHomeRoom()
+    {
+        StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        Restart().FinishMainTutorialOnServer();
+        return WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+    }
+
     /// <summary>The room's characters from the saved room stand loaded in the room, and the room screen shows.</summary>
     public MainRoadDriver WaitForRoomCharacters(int count) => WaitForRoomCharacters(count, true);
 

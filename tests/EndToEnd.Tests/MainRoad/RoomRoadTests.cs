@@ -11,13 +11,7 @@ public sealed class RoomRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    static MainRoadDriver ToRoom(MainRoadDriver player)
-    {
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
-        return player;
-    }
+    static MainRoadDriver ToRoom(MainRoadDriver player) => player.ToHomeRoom().WaitForRoomCharacters(4);
 
     [Fact]
     public void At_tutorial_step_70_the_player_is_led_to_a_character_and_after_its_talk_the_server_hears_of_step_80()
