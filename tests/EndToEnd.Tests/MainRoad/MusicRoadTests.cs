@@ -11,14 +11,7 @@ public sealed class MusicRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    MainRoadDriver PlayerInTheHomeRoom()
-    {
-        var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
-        return player;
-    }
+    MainRoadDriver PlayerInTheHomeRoom() => new MainRoadDriver(_data).ToHomeRoom();
 
     /// <summary>A player in the home room who has downloaded the centre song and stands on the unit select.</summary>
     MainRoadDriver PlayerOnTheUnitSelect()
