@@ -140,8 +140,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as PvpStageEndModel;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, stageEnd,
-            () => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd!));
+        EventStageChallenge.MoveAfterSenseRateResult<PvpStageEndModel>(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, finishData.StageEnd,
+            stageEnd => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd));
     }
 }
