@@ -175,6 +175,44 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
+    public void ARivalBattleWithoutSavedDataSavesItsRivalsAndStageStartUnderItsOwnEventStageAndToken()
+    {
+        Answer(r => r.Path switch
+        {
+            "/main/api/event/pvp/unitselect" => new ResponseEventPvpUnitselect
+            {
+                CandidateRivalInfoList = [new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = 3, Nickname = "ミオ", FigureInfo = new FigureInfo { PlayerFigureId = "r3" } } }],
+            },
+            _ => new ResponseEventPvpStagestart { BonusTimeFlg = 1, BonusTimeRate = 120, RivalNoteScoreList = [5, 6] },
+        });
+        DataManager.PlayerStorage.PvpData = new LocalPvpData();
+        var helper = new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = 7, StageId = NormalStage, Token = "pvp-token", StaminaCoefficient = 2 });
+        var prepare = Prepare(NormalStage);
+        prepare.ChallengeHelper = helper;
+
+        helper.MoveToRivalSelectScreen(prepare, 5200, 80_000, MasterEnum.PurposeRankType.S);
+        Settle(1);
+        var saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
+        Assert.Equal((7, NormalStage, "pvp-token", 2, 5200, (int)MasterEnum.PurposeRankType.S),
+            (saved.EventId, saved.StageId, saved.Token, saved.StaminaCoefficient, saved.Performance, saved.ExpectedRank));
+        Assert.Equal(["ミオ"], saved.CandidateRivalInfoList!.Select(c => c?.RivalInfo?.Nickname));
+
+        helper.SelectedStrength = MasterEnum.RivalStrengthType.High;
+        var started = false;
+        helper.CallStageStart(prepare, () => started = true);
+        Pump(() => started);
+        saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
+        Assert.Equal("r3", Sent<RequestEventPvpStagestart>().RivalPlayerFigureId);
+        Assert.Equal((MasterEnum.RivalStrengthType.High, 5200), (saved.SelectedStrength, saved.Performance));
+        Assert.Equal([5, 6], saved.ResponseStagetStart!.RivalNoteScoreList);
+
+        // A resume from what was saved races the same rival with the same bonus time.
+        var resumed = new PvpStageChallengeHelper(saved);
+        resumed.SetReturnToInGameData(saved, prepare);
+        Assert.Equal((MasterEnum.RivalStrengthType.High, true, 120), (resumed.SelectedStrength, resumed.CanEnterBonusTime, resumed.BonusTimeRate));
+    }
+
+    [Fact]
     public void RaidFestivalsAndEncoresNameTheirPlayByTokenAndEncore()
     {
         var done = 0;

@@ -145,8 +145,13 @@ public sealed class MusicRoadTests : IDisposable
     public void A_player_picks_a_song_guest_and_unit_plays_it_sees_the_result_and_lands_back_in_the_music_window()
     {
         using var player = PlayerInTheHomeRoom();
-        player.OpenMusicWindow().CentreFirstStage();
+        // The wheel opens on an event, whose jacket is the event's own picture; a song shows the song's jacket.
+        player.OpenMusicWindow().WaitForStageSelect();
+        var summary = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.EventSummaryModel!;
+        player.WaitForStageSelectJacket(VessaAssetNameUtility.GetEventJacketThumbnailLargeName(summary.Type, summary.EventId));
+        player.CentreFirstStage();
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!;
+        player.WaitForStageSelectJacket(VessaAssetNameUtility.GetJacketThumbnailLargeName(stage.MusicId));
         Assert.False(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
         player.DownloadCenterSong();
         Assert.All(MusicDownloadUtility.GetMusicHashSet(stage.MusicId), name => Assert.True(VelmoVessaManager.IsLatestAssetCached(name), name));

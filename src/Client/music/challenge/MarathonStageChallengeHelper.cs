@@ -52,8 +52,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
 
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as MarathonStageEndModel;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Marathon, EventId, stageEnd,
-            () => new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, EventId, stageEnd!));
+        EventStageChallenge.MoveAfterSenseRateResult<MarathonStageEndModel>(scenePresenter, OutGameEnum.WindowState.Marathon, EventId, finishData.StageEnd,
+            stageEnd => new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, EventId, stageEnd));
     }
 }

@@ -51,15 +51,8 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         PvpApiUtility.UnitSelect(EventId, performance, expectedScore, response =>
         {
             CandidateRivalList = CandidateRivalModel.CreateList(response.CandidateRivalInfoList);
-            var saved = DataManager.PlayerStorage.PvpData ??= new LocalPvpData();
-            if (saved.ReturnData is { } data)
-            {
-                data.CandidateRivalInfoList = [.. response.CandidateRivalInfoList ?? []];
-                data.Performance = performance;
-                data.ExpectedRank = (int)expectedRank;
-            }
-
-            DataManager.PlayerStorage.Save();
+            EnsureSavedReturnData();
+            PvpLocalSaveUtility.SaveUnitSelect(response, performance, expectedRank);
             InGameReturnUtility.SaveReturnData(prepareData);
             RequestRivalSelectScreen(prepareData, expectedRank);
         });
@@ -80,6 +73,14 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         SelectedStrength = saved.SelectedStrength;
         if (saved.ResponseStagetStart is { } response) SetResponseStageStart(response);
         else Log.Warning("[PvpStageChallengeHelper] the resumed rival battle has no stage-start answer; it plays without a rival");
+    }
+
+    /// <summary>A battle started without saved data (none from its difficulty screen) is saved under this helper's
+    /// event, stage and token, so that its resume finds the rivals.</summary>
+    void EnsureSavedReturnData()
+    {
+        var saved = DataManager.PlayerStorage.PvpData ??= new LocalPvpData { LastSelectedStrength = MasterEnum.RivalStrengthType.Same };
+        saved.ReturnData ??= new LocalPvpReturnData { EventId = EventId, StageId = StageId, Token = Token, StaminaCoefficient = StaminaCoefficient };
     }
 
     void RequestRivalSelectScreen(InGamePrepareData prepareData, MasterEnum.PurposeRankType expectedRank) =>
@@ -103,13 +104,8 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
             prepareData.EventBonusFigureId = response.EventBonusFigureId;
             prepareData.EventBonusRate = response.EventBonusRate;
             InGameReturnUtility.SaveReturnData(prepareData);
-            if (DataManager.PlayerStorage.PvpData?.ReturnData is { } data)
-            {
-                data.SelectedStrength = SelectedStrength;
-                data.ResponseStagetStart = response;
-            }
-
-            DataManager.PlayerStorage.Save();
+            EnsureSavedReturnData();
+            PvpLocalSaveUtility.SaveStageStart(SelectedStrength, response);
             SetResponseStageStart(response);
             success();
         });
@@ -144,8 +140,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as PvpStageEndModel;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, stageEnd,
-            () => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd!));
+        EventStageChallenge.MoveAfterSenseRateResult<PvpStageEndModel>(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, finishData.StageEnd,
+            stageEnd => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd));
     }
 }

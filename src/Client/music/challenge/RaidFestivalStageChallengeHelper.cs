@@ -140,9 +140,8 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
     /// <summary>A one-song festival shows its result, a longer one the pie chart of its songs.</summary>
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as RaidFestivalStageEndModel;
         var screen = Stages.Count == 1 ? OutGameEnum.ScreenState.RaidResult : OutGameEnum.ScreenState.RaidPieChart;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Raid, EventId, stageEnd,
-            () => new RaidResultTransitionData(screen, EventId, stageEnd!, finishData.Guest, Festival));
+        EventStageChallenge.MoveAfterSenseRateResult<RaidFestivalStageEndModel>(scenePresenter, OutGameEnum.WindowState.Raid, EventId, finishData.StageEnd,
+            stageEnd => new RaidResultTransitionData(screen, EventId, stageEnd, finishData.Guest, Festival));
     }
 }
