@@ -12,6 +12,9 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
 
     public const int UserListCameraDepth = 12;
 
+    /// <summary>How far the list sits below the screen's middle, so that its first row starts under the header bar.</summary>
+    public const float UserListDrop = 40f;
+
     public MusicGuestSelectScreenModel Model { get; private set; } = new();
 
     /// <summary>The guests of the list that takes taps, in the server's order; empty until it does.</summary>
@@ -93,7 +96,9 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         UserListPresenter = null;
         Guests = [];
         yield return UiPartsUtility.CreateUserListEnumerator(Transform, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
-        UserListPresenter?.SetCameraDepth(UserListCameraDepth);
+        if (UserListPresenter is not { } list) yield break;
+        list.SetCameraDepth(UserListCameraDepth);
+        list.Transform.LocalPosition = new System.Numerics.Vector3(0f, -UserListDrop, 0f);
     }
 
     /// <summary>Taps reach the list only once it is ready.</summary>
