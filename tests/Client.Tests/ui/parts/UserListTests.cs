@@ -142,6 +142,11 @@ public sealed class UserListTests : UnitFiguresFixture
         Assert.Equal(UserListCellGachaPointView.FriendLabelColor, cells[0].GachaPointView!.GachaPointLabel!.Color);
         Assert.False(cells[1].GachaPointView!.SceneObject.ActiveSelf);
         Assert.True(cells[0].FriendRibbonView!.SceneObject.ActiveSelf);
+
+        // A stage the server offers no guests for still builds its list, with nothing to tap.
+        var none = Make(UserListEnum.UserListType.MusicGuestSelect, []);
+        Assert.Empty(none.Cells);
+        Assert.True(none.IsListActive);
     }
 
     [Fact]
