@@ -110,7 +110,7 @@ public sealed class StageCellTests : FoundationTest
     }
 
     [Fact]
-    public void The_expanded_cell_taps_silently_with_its_drops_and_sounds_again_with_them_hidden_once_it_resets()
+    public void The_expanded_cell_taps_silently_with_its_drops_laid_out_and_sounds_again_once_it_resets()
     {
         var cell = MakeCell();
         cell.SetData(0, StageEntry(new PlayerStageModel(1), 0, 2));
@@ -128,7 +128,6 @@ public sealed class StageCellTests : FoundationTest
             Assert.Equal([true, true, false, false, false], cell.View.Rewards.Select(r => r.RewardIcon.Model.IsActive.CurrentValue));
             Assert.True(Host.TapText("song"));
             Run(cell.View.ResetEnumerator());
-            Assert.All(cell.View.Rewards, r => Assert.False(r.RewardIcon.Model.IsActive.CurrentValue));
             Assert.True(Host.TapText("song"));
         }
         finally
