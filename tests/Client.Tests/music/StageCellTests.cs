@@ -110,19 +110,33 @@ public sealed class StageCellTests : FoundationTest
     }
 
     [Fact]
-    public void The_expanded_cell_taps_silently_with_its_drops_and_sounds_again_with_them_hidden_once_it_resets()
+    public void The_expanded_cell_taps_silently_with_its_drops_laid_out_and_sounds_again_once_it_resets()
     {
         var cell = MakeCell();
         cell.SetData(0, StageEntry(new PlayerStageModel(1), 0, 2));
-        Assert.Equal(SystemSe.EnterWeak, cell.View.CellButton.ClickedSeType);
+        cell.View.ListAnimation.ListAnimationTransform.LocalPosition = Vector3.Zero;
+        var clicks = 0;
+        cell.OnClickedListener = _ => clicks++;
+        var sounds = new List<SystemSe>();
+        void Record(SystemSe se) => sounds.Add(se);
+        WidgetSound.Played += Record;
+        try
+        {
+            Host.Step(2);
+            Assert.True(Host.TapText("song"));
+            Run(cell.View.ExpandEnumerator());
+            Assert.Equal([true, true, false, false, false], cell.View.Rewards.Select(r => r.RewardIcon.Model.IsActive.CurrentValue));
+            Assert.True(Host.TapText("song"));
+            Run(cell.View.ResetEnumerator());
+            Assert.True(Host.TapText("song"));
+        }
+        finally
+        {
+            WidgetSound.Played -= Record;
+        }
 
-        Run(cell.View.ExpandEnumerator());
-        Assert.Equal(SystemSe.None, cell.View.CellButton.ClickedSeType);
-        Assert.Equal([true, true, false, false, false], cell.View.Rewards.Select(r => r.RewardIcon.Model.IsActive.CurrentValue));
-
-        Run(cell.View.ResetEnumerator());
-        Assert.Equal(SystemSe.EnterWeak, cell.View.CellButton.ClickedSeType);
-        Assert.All(cell.View.Rewards, r => Assert.False(r.RewardIcon.Model.IsActive.CurrentValue));
+        Assert.Equal(3, clicks);
+        Assert.Equal([SystemSe.EnterWeak, SystemSe.None, SystemSe.EnterWeak], sounds);
     }
 
     [Fact]

@@ -55,7 +55,6 @@ public sealed class MusicStageSelectStageCellPresenter
         View.OnStageTargetClickedListener = OnStageTargetClicked;
         View.OnStageRankingClickedListener = OnStageRankingClicked;
         View.OnBeforeExpandListener = OnBeforeExpand;
-        View.OnBeforeResetListener = HideDropRewards;
         View.OnPositionIndexUpdatedListener = OnPositionIndexUpdated;
         View.OnCenterCellPositionListener = OnCenterCellPosition;
     }
@@ -102,12 +101,6 @@ public sealed class MusicStageSelectStageCellPresenter
                 reward.SetRewardData(null);
             }
         }
-    }
-
-    /// <summary>A closed detail view keeps no drop that could still be tapped under its clear parts.</summary>
-    void HideDropRewards()
-    {
-        foreach (var reward in View.Rewards) reward.Hide();
     }
 
     void OnClicked() => OnClickedListener?.Invoke(this);
