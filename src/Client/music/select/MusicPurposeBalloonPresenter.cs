@@ -18,7 +18,7 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
 
     public MasterEnum.PurposeTargetType TargetType { get; private set; }
 
-    public MusicPurposeRankRewardPresenter PurposeRankRewardPresenter => View.PurposeRankRewardView;
+    public MusicPurposeRankRewardPresenter PurposeRankRewardPresenter => View.PurposeRankRewardView.GetComponent<MusicPurposeRankRewardPresenter>()!;
 
     public void Initialize(MasterEnum.PurposeTargetType targetType)
     {
