@@ -14,14 +14,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class MusicWindowShots
 {
-    /// <summary>The music window as the room's menu opens it.</summary>
-    static void OpenMusicWindow()
-    {
-        var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-        TransitionManager.Instance.RequestTransition(scene, data);
-    }
-
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
+    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 240)
     {
         int _still;
         bool _downloaded;
@@ -35,13 +28,11 @@ public sealed class MusicWindowShots
             ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex
             : "";
 
-        protected override void InHomeRoom() => OpenMusicWindow();
-
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
+                case 3 when StageSelectAtRest(out var select):
                     if (++_still < 40 || IsShooting || !IsJacketShown(select)) break;
                     // The events stand in front of the songs: the first event is shot, then the first song is centred.
                     if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
@@ -189,7 +180,7 @@ public sealed class MusicWindowShots
         WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-unit-select"]);
 
     /// <summary>A stage's top ranking from the stage select, then its friend tab.</summary>
-    sealed class RankingDirector(string folder) : HomeRoomShotDirector(folder, 60 * 180)
+    sealed class RankingDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         int _still;
 
@@ -197,13 +188,11 @@ public sealed class MusicWindowShots
             MainRoadDriver.Ranking is T screen && MainRoadDriver.IsMusicWindowAtRest
             && (screen.IsCompleteBoardShown || screen.RankingUserListPresenter is { View.IsMoving: false });
 
-        protected override void InHomeRoom() => OpenMusicWindow();
-
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
+                case 3 when StageSelectAtRest(out var select):
                     var cell = select.ListPresenter.Cells.First(c => c.Model.ItemModel?.PlayerStageModel is not null);
                     select.ListPresenter.OnStageRankingClickedListener!.Invoke(cell);
                     Stage = 4;
