@@ -83,7 +83,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         new NormalStageChallengeHelper(new StageModel(73), "token-1").SetStageEndData(InGameResultType.LifeZero);
 
         var stored = DataManager.PlayerStorage.InGameClearData!;
-        Assert.Equal((StageType.Normal, 73, "token-1", InGameResultType.LifeZero), (stored.StageType, stored.StageId, stored.Token, stored.StageResult));
+        Assert.Equal((StageEnum.StageType.Normal, 73, "token-1", InGameResultType.LifeZero), (stored.StageType, stored.StageId, stored.Token, stored.StageResult));
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         }
 
         Assert.Equal([1, 2], helper.RivalNoteScoreList);
-        Assert.Equal((MasterEnum.EventType.Pvp, StageType.Pvp, 4, 2), (helper.EventType, helper.StageType, helper.EventId, helper.StaminaCoefficient));
+        Assert.Equal((MasterEnum.EventType.Pvp, StageEnum.StageType.Pvp, 4, 2), (helper.EventType, helper.StageType, helper.EventId, helper.StaminaCoefficient));
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         helper.ReturnToRivalSelectScreen(saved, prepare);
 
         Assert.Equal(5200, helper.Performance);
-        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c?.RivalInfo?.Nickname));
+        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c.Nickname));
         var data = Assert.IsType<PvpRivalSelectTransitionData>(TransitionManager.Instance.LastTransitionData);
         Assert.Equal((OutGameEnum.WindowState.Pvp, OutGameEnum.ScreenState.PvpRivalSelect, 4, MasterEnum.PurposeRankType.S),
             (data.WindowState, data.ScreenState, data.EventId, data.ExpectedRank));

@@ -16,7 +16,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Marathon;
 
-    public StageType StageType => StageType.Marathon;
+    public StageEnum.StageType StageType => StageEnum.StageType.Marathon;
 
     public int StageId => Stages[0].StageId;
 
@@ -37,7 +37,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
     {
         StageResult = stageResult,
         Token = Token,
-        StageType = StageType.Marathon,
+        StageType = StageEnum.StageType.Marathon,
         EventId = EventId,
         StageId = StageId,
     });

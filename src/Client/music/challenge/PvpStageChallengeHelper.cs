@@ -24,13 +24,13 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Pvp;
 
-    public StageType StageType => StageType.Pvp;
+    public StageEnum.StageType StageType => StageEnum.StageType.Pvp;
 
     public int StageId => Stages[0].StageId;
 
     public int StaminaCoefficient { get; set; }
 
-    public List<CandidateRivalInfo?> CandidateRivalList { get; set; } = [];
+    public List<CandidateRivalModel> CandidateRivalList { get; set; } = [];
 
     public bool CanEnterBonusTime { get; set; }
 
@@ -50,7 +50,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         Performance = performance;
         PvpApiUtility.UnitSelect(EventId, performance, expectedScore, response =>
         {
-            CandidateRivalList = response.CandidateRivalInfoList is { } list ? [.. list] : [];
+            CandidateRivalList = CandidateRivalModel.CreateList(response.CandidateRivalInfoList);
             EnsureSavedReturnData();
             PvpLocalSaveUtility.SaveUnitSelect(response, performance, expectedRank);
             InGameReturnUtility.SaveReturnData(prepareData);
@@ -62,7 +62,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     public void ReturnToRivalSelectScreen(LocalPvpReturnData saved, InGamePrepareData prepareData)
     {
         Performance = saved.Performance;
-        CandidateRivalList = saved.CandidateRivalInfoList is { } list ? [.. list] : [];
+        CandidateRivalList = CandidateRivalModel.CreateList(saved.CandidateRivalInfoList);
         RequestRivalSelectScreen(prepareData, (MasterEnum.PurposeRankType)saved.ExpectedRank);
     }
 
@@ -97,7 +97,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void CallStageStart(InGamePrepareData prepareData, Action success)
     {
-        var rival = PvpApiUtility.FindRivalPlayerFigureId(CandidateRivalList, SelectedStrength);
+        var rival = CandidateRivalModel.FindPlayerFigureId(CandidateRivalList, SelectedStrength);
         PvpApiUtility.StageStart(EventId, prepareData, Token, SelectedStrength, rival, response =>
         {
             prepareData.EventBonusOwnFigureIds = response.EventBonusOwnFigureIdList;
@@ -117,7 +117,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     {
         StageResult = stageResult,
         Token = Token,
-        StageType = StageType.Pvp,
+        StageType = StageEnum.StageType.Pvp,
         BonusTimeRate = BonusTimeRate,
         EventId = EventId,
         StageId = StageId,

@@ -70,7 +70,7 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Raid;
 
-    public StageType StageType => StageType.Encore;
+    public StageEnum.StageType StageType => StageEnum.StageType.Encore;
 
     public int StageId => Stages[0].StageId;
 
@@ -112,7 +112,7 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
         {
             StageResult = stageResult,
             Token = Token,
-            StageType = StageType.Encore,
+            StageType = StageEnum.StageType.Encore,
             EventId = EventId,
         };
         data.SetEncoreId(EncoreId, RequestPlayerCode);

@@ -41,7 +41,7 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Raid;
 
-    public StageType StageType => StageType.Raid;
+    public StageEnum.StageType StageType => StageEnum.StageType.Raid;
 
     /// <summary>The song at the cleared count; none past the end of the set list.</summary>
     public override StageModel? CurrentStage => _clearedCount >= 0 && _clearedCount < Stages.Count ? Stages[_clearedCount] : null;
@@ -99,7 +99,7 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
         {
             StageResult = stageResult,
             Token = Token,
-            StageType = StageType.Raid,
+            StageType = StageEnum.StageType.Raid,
             EventId = EventId,
         });
     }

@@ -40,7 +40,6 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
         {
             View.SetRewardIconSpriteActive(true);
             PurposeRankRewardPresenter.SetRewardCount(reward.Count);
-            PurposeRankRewardPresenter.Show();
         }
         else PurposeRankRewardPresenter.SetRewardData(reward);
     }

@@ -241,8 +241,14 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     void OnDifficultyTypeChanged(MasterEnum.MusicDifficultyType difficulty)
     {
-        foreach (var button in _difficultyButtons) button.SetSelected(button.Difficulty == difficulty);
+        SelectDifficultyButton(difficulty);
         if (_isInitializeDone) StartRoutine(ChangeDifficultyEnumerator(difficulty));
+    }
+
+    /// <summary>Marks the button of the difficulty selected and every other one unselected.</summary>
+    public void SelectDifficultyButton(MasterEnum.MusicDifficultyType difficulty)
+    {
+        foreach (var button in _difficultyButtons) button.SetSelected(button.Difficulty == difficulty);
     }
 
     IEnumerator ChangeDifficultyEnumerator(MasterEnum.MusicDifficultyType difficulty)
