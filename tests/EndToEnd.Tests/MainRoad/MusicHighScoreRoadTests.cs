@@ -34,10 +34,7 @@ public sealed class MusicHighScoreRoadTests : IDisposable
     [Fact]
     public void The_high_score_screen_shows_ten_rows_under_the_total_score_row_and_takes_them_away_on_leaving()
     {
-        using var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
 
         _errors.Clear();
         TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicHighScore, OutGameEnum.ScreenState.MusicHighScore));
