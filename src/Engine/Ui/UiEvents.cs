@@ -100,7 +100,8 @@ public static class UiEvents
     /// <summary>True when the pointer is over a touchable widget.</summary>
     public static bool IsPointerOverWidget => s_hovered is not null && s_hovered != FallThrough;
 
-    /// <summary>Raised for every click the interface delivers, with the object clicked.</summary>
+    /// <summary>Raised for every click the interface delivers, with the object clicked, before the object's own click
+    /// handlers run.</summary>
     public static event Action<SceneObject>? Clicked;
 
     /// <summary>Raised for every press and release, with the object pressed (null when nothing took it).</summary>
@@ -383,10 +384,22 @@ public static class UiEvents
             {
                 var now = Time.RealtimeSinceStartup;
                 var isDouble = s_lastClicked == pressed && now - s_lastClickTime < DoubleClickTime;
-                Send(pressed, Kind.Click, false);
-                if (pressed.IsAlive())
+
+                // The global hook sees the click before the widget acts on it, so it judges the screen the player
+                // tapped, not the one the handler opened (a button that starts a block at once).
+                try
                 {
                     Clicked?.Invoke(pressed);
+                }
+                catch (Exception e)
+                {
+                    // A faulty hook must not take the click from the widget.
+                    Log.Exception(e);
+                }
+
+                if (pressed.IsAlive())
+                {
+                    Send(pressed, Kind.Click, false);
                 }
 
                 if (isDouble && pressed.IsAlive())

@@ -192,13 +192,21 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void GlobalClickHookSeesEveryClick()
+    public void GlobalClickHookSeesEveryClickBeforeTheWidgetActs()
     {
-        Touchable("r", 0, 0);
+        var r = Touchable("r", 0, 0);
         var clicked = new List<string>();
-        UiEvents.Clicked += o => clicked.Add(o.Name);
+        UiEvents.Clicked += o => clicked.Add(o.Name + " after " + (r.Log.Count > 0 ? r.Log[^1] : "nothing"));
         Host.Tap(At(0, 0));
-        Assert.Equal(["r"], clicked);
+        Assert.Equal(["r after release"], clicked);
+        Assert.Equal("click", r.Log[^1]);
+
+        // A faulty hook is logged and the widget still gets its click.
+        UiEvents.Clicked += _ => throw new InvalidOperationException("hook");
+        Host.Step(30);
+        Host.Tap(At(0, 0));
+        Assert.Equal("click", r.Log[^1]);
+        Assert.Equal(2, clicked.Count);
     }
 
     [Fact]
