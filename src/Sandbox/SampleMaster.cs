@@ -188,6 +188,13 @@ public sealed partial class SampleMaster
     public List<MasterTitle> Titles { get; }
     public List<MasterConfig> Configs { get; }
 
+    /// <summary>Each group's member rows, in character order: what a group's members are read from (a talk between
+    /// characters seats its target group's members).</summary>
+    public List<MasterCharacterGroupDetail> GroupDetails => _groupDetails ??=
+        [.. Characters.Select(static (c, i) => new MasterCharacterGroupDetail { CharacterGroupDetailId = i + 1, CharacterGroupId = c.CharacterGroupId, CharacterId = c.CharacterId, SortOrder = i + 1 })];
+
+    List<MasterCharacterGroupDetail>? _groupDetails;
+
     /// <summary>The room talks' master conversations, one per talk script group of the room content.</summary>
     public List<MasterConversation> Conversations => _conversations ??= RoomTalkContent.Conversations(this);
 
@@ -207,6 +214,7 @@ public sealed partial class SampleMaster
     public byte[] ToArchive() => new MasterArchiveWriter()
         .AddTable("master_config", Configs)
         .AddTable("master_character_group", Groups)
+        .AddTable("master_character_group_detail", GroupDetails)
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
         .AddTable("master_figure", [.. Figures, NavigatorFigure])

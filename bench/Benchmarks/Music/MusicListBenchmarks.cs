@@ -1,11 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Benchmarks.Parts;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Ui;
-using Vessa;
-using Vessa.Caching;
-using Vessa.Proto;
 using Velmo;
 
 namespace Benchmarks.Music;
@@ -27,14 +24,7 @@ public class MusicListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        InterfaceRoot.Create();
-        VessaManager.Setup(new VessaSettings
-        {
-            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "bench", aesKey = "bench", cachingType = CachingType.VessaAutoDelete,
-            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
-        }, reset: true);
-        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
+        _host = ListBenchHost.Start();
         DataManager.MasterData.MasterMusic = [.. Enumerable.Range(1, SongCount).Select(i => new MasterMusic
         {
             MusicId = i, Name = "song " + i, VocalCvText = "singer " + i, Category = 1 + (i % 5), PlayerRank = 1,

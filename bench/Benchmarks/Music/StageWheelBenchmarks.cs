@@ -23,12 +23,19 @@ public class StageWheelBenchmarks
     {
         _host = new HeadlessHost();
         InterfaceRoot.Create();
-        DataManager.MasterData.MasterMusic = [.. Enumerable.Range(1, StageCount).Select(i => new MasterMusic { MusicId = i, Name = "song " + i, Category = 1 + (i % 5), PlayerRank = 1 })];
+        DataManager.MasterData.MasterMusic = [.. Enumerable.Range(1, StageCount).Select(i => new MasterMusic
+        {
+            MusicId = i, Name = "song " + i, VocalCvText = "singer " + i, Category = 1 + (i % 5), PlayerRank = 1,
+            ReleaseDate = TimeUtility.EpochTime, CloseDate = TimeUtility.EpochTime,
+        })];
         DataManager.MasterData.MasterStage = [.. Enumerable.Range(1, StageCount).Select(i => new MasterStage
         {
             StageId = i, MusicId = i, Type = 1, Difficulty = 1, DifficultyLevel = 1 + (i % 20), Stamina = 10, DropRewardList = [],
         })];
-        DataManager.PlayerData.StageList = [.. Enumerable.Range(1, StageCount).Select(i => (StageInfo?)new StageInfo { StageId = i, ClearCount = i % 3 })];
+        DataManager.PlayerData.StageList = [.. Enumerable.Range(1, StageCount).Select(i => (StageInfo?)new StageInfo
+        {
+            StageId = i, ClearCount = i % 3, ZeroClearCount = i % 2, TargetScoreRank = i % 6, TargetComboRank = (i + 1) % 6, TargetClearRank = (i + 2) % 6,
+        })];
         var stages = new PlayerStageListModel(MasterEnum.MusicDifficultyType.Easy).Stages;
         var entries = new List<MusicStageSelectStageModel>(stages.Count);
         for (var i = 0; i < stages.Count; i++) entries.Add(new MusicStageSelectStageModel(stages[i], i));
@@ -38,7 +45,8 @@ public class StageWheelBenchmarks
         _host.RunUntil(() => routine.IsDone, 600);
         // One full turn so that every entry's texts exist.
         for (var f = 0; f < StageCount * 2; f++) TurningFrame();
-        Console.WriteLine("stages: " + _list.GetItemCount());
+        // A wheel without its stages would measure nothing.
+        if (_list.GetItemCount() != StageCount) throw new InvalidOperationException("The wheel holds " + _list.GetItemCount() + " stages, not " + StageCount);
     }
 
     [GlobalCleanup]

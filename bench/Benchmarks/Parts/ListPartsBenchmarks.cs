@@ -2,10 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Ui;
-using Vessa;
-using Vessa.Caching;
-using Vessa.Proto;
 using Velmo;
 
 namespace Benchmarks.Parts;
@@ -27,14 +23,7 @@ public class ListPartsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        InterfaceRoot.Create();
-        VessaManager.Setup(new VessaSettings
-        {
-            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "bench", aesKey = "bench", cachingType = CachingType.VessaAutoDelete,
-            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
-        }, reset: true);
-        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
+        _host = ListBenchHost.Start();
         DataManager.MasterData.MasterFigure = [.. Enumerable.Range(1, 7).Select(i => new MasterFigure
         {
             FigureId = i, CharacterId = i, UnitType = 1, Rarity = 3, PerformanceStart = 1000 * i, PerformanceEnd = 1000 * i, Category = 1 + (i % 5),

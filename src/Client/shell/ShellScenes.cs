@@ -19,6 +19,7 @@ public static class ShellScenes
         Register(ProjectScene.InGame, static () => InGameScene.Build());
         Register(ProjectScene.InGameTestPlay, static () => InGameTestPlayScene.Build());
         Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
+        Register(ProjectScene.MusicList, static () => MusicListScene.Build());
         RegisterTemplates();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());

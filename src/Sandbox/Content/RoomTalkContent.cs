@@ -33,9 +33,23 @@ public static class RoomTalkContent
 
     public static string Id3(int id) => id.ToString("D3", CultureInfo.InvariantCulture);
 
-    /// <summary>The pairs of characters that talk to each other: the first two characters of the sample.</summary>
-    public static IReadOnlyList<int[]> ToChrPairs(SampleMaster master) =>
-        master.Characters.Count < 2 ? [] : [[master.Characters[0].CharacterId, master.Characters[1].CharacterId]];
+    /// <summary>The pairs of characters that talk to each other: each character group's members two by two, in the
+    /// master's order, so that every character but an odd group's last has a talk of its own.</summary>
+    public static IReadOnlyList<int[]> ToChrPairs(SampleMaster master)
+    {
+        var pairs = new List<int[]>();
+        foreach (var group in master.Groups)
+        {
+            var members = master.Characters.FindAll(c => c.CharacterGroupId == group.CharacterGroupId);
+            for (var i = 0; i + 1 < members.Count; i += 2) pairs.Add([members[i].CharacterId, members[i + 1].CharacterId]);
+        }
+
+        return pairs;
+    }
+
+    /// <summary>The character group a pair's talk takes part in: the group both speakers belong to.</summary>
+    public static int ToChrCharacterGroupId(SampleMaster master, int[] pair) =>
+        master.Characters.Find(c => c.CharacterId == pair[0])?.CharacterGroupId ?? throw new InvalidOperationException("no character " + pair[0]);
 
     public static string ToChrGroup(int[] pair) => "gr_" + string.Join("_", pair.Select(Id3));
 
@@ -71,7 +85,7 @@ public static class RoomTalkContent
                 ConversationId = ToChrConversationId(i),
                 ConversationType = (int)MasterEnum.ConversationType.ToCharacter,
                 ScriptPath = ToChrTalkFile + "-" + ToChrGroup(pairs[i]),
-                TargetMasterId = 1,
+                TargetMasterId = ToChrCharacterGroupId(master, pairs[i]),
                 ConversationGroupId = 1,
                 ConditionInfo = new ConditionInfo(),
                 OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),

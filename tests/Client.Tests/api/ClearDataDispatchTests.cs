@@ -6,13 +6,13 @@ namespace Client.Tests.Api;
 /// reaches the caller.</summary>
 public sealed class ClearDataDispatchTests : ApiCallTest
 {
-    public static TheoryData<StageType, string> Routes => new()
+    public static TheoryData<StageEnum.StageType, string> Routes => new()
     {
-        { StageType.Normal, "/stage/end" },
-        { StageType.Marathon, "/event/marathon/stageend" },
-        { StageType.Raid, "/event/raid/stageend" },
-        { StageType.Encore, "/event/raid/encorestageend" },
-        { StageType.Pvp, "/event/pvp/stageend" },
+        { StageEnum.StageType.Normal, "/stage/end" },
+        { StageEnum.StageType.Marathon, "/event/marathon/stageend" },
+        { StageEnum.StageType.Raid, "/event/raid/stageend" },
+        { StageEnum.StageType.Encore, "/event/raid/encorestageend" },
+        { StageEnum.StageType.Pvp, "/event/pvp/stageend" },
     };
 
     static ResponseBase AnswerFor(string path) => path switch
@@ -26,7 +26,7 @@ public sealed class ClearDataDispatchTests : ApiCallTest
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void Each_stage_type_sends_its_own_stage_end(StageType type, string path)
+    public void Each_stage_type_sends_its_own_stage_end(StageEnum.StageType type, string path)
     {
         Answer(r => AnswerFor(r.Path));
         var clear = new LocalInGameClearData { StageType = type, EventId = 7, StageId = 31, Token = "play-token", Score = 10 };
@@ -49,7 +49,7 @@ public sealed class ClearDataDispatchTests : ApiCallTest
         Answer(r => AnswerFor(r.Path));
         var answered = false;
         ResponseEventPvpStageend? wrong = new();
-        new LocalInGameClearData { StageType = StageType.Normal, Token = "t" }.RequestStageEnd<ResponseEventPvpStageend>(r =>
+        new LocalInGameClearData { StageType = StageEnum.StageType.Normal, Token = "t" }.RequestStageEnd<ResponseEventPvpStageend>(r =>
         {
             answered = true;
             wrong = r;
@@ -58,7 +58,7 @@ public sealed class ClearDataDispatchTests : ApiCallTest
         Assert.Null(wrong);
 
         var called = false;
-        new LocalInGameClearData { StageType = (StageType)99 }.RequestStageEnd<ResponseStageEnd>(_ => called = true);
+        new LocalInGameClearData { StageType = (StageEnum.StageType)99 }.RequestStageEnd<ResponseStageEnd>(_ => called = true);
         Host.Step(5);
         Assert.False(called);
         Assert.Single(Server.Requests);

@@ -37,7 +37,7 @@ public sealed class StageCallTests : ApiCallTest
         Difficulty = difficulty,
     };
 
-    static LocalInGameClearData Cleared(StageType type) => new()
+    static LocalInGameClearData Cleared(StageEnum.StageType type) => new()
     {
         StageType = type,
         EventId = 7,
@@ -120,7 +120,7 @@ public sealed class StageCallTests : ApiCallTest
     {
         ResponseStageEnd? answer = null;
         Answer(_ => new ResponseStageEnd { StageId = NormalStage, StageResult = new StageResultInfo { Result = 4 } });
-        StageApiUtility.RequestStageEnd(Cleared(StageType.Normal), r => answer = r);
+        StageApiUtility.RequestStageEnd(Cleared(StageEnum.StageType.Normal), r => answer = r);
         Pump(() => answer is not null);
 
         var sent = Sent<RequestStageEnd>();
@@ -142,10 +142,10 @@ public sealed class StageCallTests : ApiCallTest
     public void ARivalBattleSendsItsStrengthRivalAndPerNoteScores()
     {
         CandidateRivalInfo Candidate(int strength, string id) => new() { RivalInfo = new RivalInfo { Strength = strength, FigureInfo = new FigureInfo { PlayerFigureId = id } } };
-        List<CandidateRivalInfo?> candidates = [Candidate(1, "low"), Candidate(3, "high1"), Candidate(3, "high2")];
-        Assert.Equal("high1", PvpApiUtility.FindRivalPlayerFigureId(candidates, MasterEnum.RivalStrengthType.High));
-        Assert.Null(PvpApiUtility.FindRivalPlayerFigureId(candidates, MasterEnum.RivalStrengthType.Same));
-        Assert.Null(PvpApiUtility.FindRivalPlayerFigureId(null, MasterEnum.RivalStrengthType.Same));
+        var candidates = CandidateRivalModel.CreateList([Candidate(1, "low"), null, Candidate(3, "high1"), Candidate(3, "high2")]);
+        Assert.Equal("high1", CandidateRivalModel.FindPlayerFigureId(candidates, MasterEnum.RivalStrengthType.High));
+        Assert.Null(CandidateRivalModel.FindPlayerFigureId(candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Null(CandidateRivalModel.FindPlayerFigureId(null, MasterEnum.RivalStrengthType.Same));
 
         var done = 0;
         Answer(r => r.Path switch
@@ -158,7 +158,7 @@ public sealed class StageCallTests : ApiCallTest
         PvpApiUtility.StageStart(7, Prepare(NormalStage), "pvp-token", MasterEnum.RivalStrengthType.Same, null, _ => done++);
         // The saved record carries the play's per-note scores, so a resend after a restart sends the same.
         InGameDataManager.Instance.PvpModel = new InGamePvpModel { UserScoreList = [9, 9], IsInBonusTime = false };
-        var cleared = Cleared(StageType.Pvp);
+        var cleared = Cleared(StageEnum.StageType.Pvp);
         cleared.NoteScoreList = [100, 0, 250];
         cleared.BonusTimeFlg = true;
         PvpApiUtility.StageEnd(cleared, _ => done++);
@@ -175,6 +175,44 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
+    public void ARivalBattleWithoutSavedDataSavesItsRivalsAndStageStartUnderItsOwnEventStageAndToken()
+    {
+        Answer(r => r.Path switch
+        {
+            "/main/api/event/pvp/unitselect" => new ResponseEventPvpUnitselect
+            {
+                CandidateRivalInfoList = [new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = 3, Nickname = "ミオ", FigureInfo = new FigureInfo { PlayerFigureId = "r3" } } }],
+            },
+            _ => new ResponseEventPvpStagestart { BonusTimeFlg = 1, BonusTimeRate = 120, RivalNoteScoreList = [5, 6] },
+        });
+        DataManager.PlayerStorage.PvpData = new LocalPvpData();
+        var helper = new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = 7, StageId = NormalStage, Token = "pvp-token", StaminaCoefficient = 2 });
+        var prepare = Prepare(NormalStage);
+        prepare.ChallengeHelper = helper;
+
+        helper.MoveToRivalSelectScreen(prepare, 5200, 80_000, MasterEnum.PurposeRankType.S);
+        Settle(1);
+        var saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
+        Assert.Equal((7, NormalStage, "pvp-token", 2, 5200, (int)MasterEnum.PurposeRankType.S),
+            (saved.EventId, saved.StageId, saved.Token, saved.StaminaCoefficient, saved.Performance, saved.ExpectedRank));
+        Assert.Equal(["ミオ"], saved.CandidateRivalInfoList!.Select(c => c?.RivalInfo?.Nickname));
+
+        helper.SelectedStrength = MasterEnum.RivalStrengthType.High;
+        var started = false;
+        helper.CallStageStart(prepare, () => started = true);
+        Pump(() => started);
+        saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
+        Assert.Equal("r3", Sent<RequestEventPvpStagestart>().RivalPlayerFigureId);
+        Assert.Equal((MasterEnum.RivalStrengthType.High, 5200), (saved.SelectedStrength, saved.Performance));
+        Assert.Equal([5, 6], saved.ResponseStagetStart!.RivalNoteScoreList);
+
+        // A resume from what was saved races the same rival with the same bonus time.
+        var resumed = new PvpStageChallengeHelper(saved);
+        resumed.SetReturnToInGameData(saved, prepare);
+        Assert.Equal((MasterEnum.RivalStrengthType.High, true, 120), (resumed.SelectedStrength, resumed.CanEnterBonusTime, resumed.BonusTimeRate));
+    }
+
+    [Fact]
     public void RaidFestivalsAndEncoresNameTheirPlayByTokenAndEncore()
     {
         var done = 0;
@@ -187,8 +225,8 @@ public sealed class StageCallTests : ApiCallTest
         });
         RaidApiUtility.StageStart(7, Prepare(NormalStage), "festival", _ => done++);
         RaidApiUtility.EncoreStageStart(7, 12, "FRIEND", 3, Prepare(NormalStage), null, _ => done++, null);
-        RaidApiUtility.StageEnd(Cleared(StageType.Raid), _ => done++);
-        RaidApiUtility.EncoreStageEnd(Cleared(StageType.Encore), _ => done++);
+        RaidApiUtility.StageEnd(Cleared(StageEnum.StageType.Raid), _ => done++);
+        RaidApiUtility.EncoreStageEnd(Cleared(StageEnum.StageType.Encore), _ => done++);
         Pump(() => done == 4);
 
         Assert.Equal(("festival", 3), (Sent<RequestEventRaidStagestart>(0).Token, Sent<RequestEventRaidStagestart>(0).DeckIndex));

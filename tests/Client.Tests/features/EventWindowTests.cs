@@ -88,12 +88,12 @@ public sealed class EventWindowTests : PlayerStateTest
         DataManager.MasterData.MasterStage = [new MasterStage { StageId = 31, MusicId = 7, Difficulty = 1 }];
         var helper = new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = 3, StageId = 31, Token = "t" }) { Performance = 5200 };
         var data = new PvpRivalSelectTransitionData(3) { PrepareData = new InGamePrepareData(helper) };
-        helper.CandidateRivalList =
+        helper.CandidateRivalList = CandidateRivalModel.CreateList(
         [
             new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = (int)MasterEnum.RivalStrengthType.Low, Nickname = "ミオ" } },
             null,
             new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = (int)MasterEnum.RivalStrengthType.High, Nickname = "レン" } },
-        ];
+        ]);
 
         var content = Window<PvpWindowPresenter>(data).CreateContent(S.PvpRivalSelect);
         Assert.Equal(["格下 ミオ", "格上 レン"], content.Buttons.Select(b => b.Caption));

@@ -58,11 +58,12 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
         var friend = board.Balloons[0];
         Assert.True(friend.View.RewardIcon.SceneObject.ActiveSelf);
         Assert.Equal("x10", friend.PurposeRankRewardPresenter.CountText);
-        Assert.Null(friend.PurposeRankRewardPresenter.RewardIcon);
+        Assert.False(friend.PurposeRankRewardPresenter.IsIconShown);
         var other = board.Balloons[1];
         Assert.False(other.View.RewardIcon.SceneObject.ActiveSelf);
         Assert.Equal("x20", other.PurposeRankRewardPresenter.CountText);
-        Assert.NotNull(other.PurposeRankRewardPresenter.RewardIcon);
+        Assert.True(other.PurposeRankRewardPresenter.IsIconShown);
+        Assert.NotNull(other.PurposeRankRewardPresenter.RewardIcon!.Model.Reward.CurrentValue);
     }
 
     [Theory]

@@ -78,4 +78,21 @@ public sealed class MusicResultRaidPartsTests : PlayerStateTest
         immediate.ShowBalloonImmediate(coefficient);
         Assert.Equal((text, shown ? Vector3.One : Vector3.Zero), (immediate.Text, immediate.Transform.LocalScale));
     }
+
+    [Fact]
+    public void The_result_windows_life_zero_text_is_its_own_copy_of_the_template_at_its_parents_origin()
+    {
+        var first = MusicResultWindowView.Create();
+        var second = MusicResultWindowView.Create();
+        first.Initialize();
+        second.Initialize();
+
+        var text = first.LifeZeroClearTextView!;
+        Assert.Equal("LifeZeroClearTextRoot", text.Transform.Parent!.SceneObject.Name);
+        Assert.Equal(Vector3.Zero, text.Transform.LocalPosition);
+        text.SetLifeZeroClearLabelText("ライフ0でクリア");
+        Assert.Same(text.Transform, text.LifeZeroClearTextLabel!.Transform.Parent);
+        Assert.Equal("ライフ0でクリア", text.LifeZeroClearTextLabel.Text);
+        Assert.NotEqual("ライフ0でクリア", second.LifeZeroClearTextView!.LifeZeroClearTextLabel!.Text);
+    }
 }

@@ -6,10 +6,10 @@ namespace Client.Tests.Music;
 public sealed class MusicResultScoreScreenTests : PlayerStateTest
 {
     [Theory]
-    [InlineData(MasterEnum.EventType.None, "normal back, records, clear", false)]
-    [InlineData(MasterEnum.EventType.Marathon, "event back", true)]
-    [InlineData(MasterEnum.EventType.Raid, "event back, cheer", true)]
-    public void The_board_shows_the_parts_of_the_plays_mode(MasterEnum.EventType eventType, string shown, bool blueCombo)
+    [InlineData(MasterEnum.EventType.None, "normal back, records, clear", false, MusicResultScoreRootView.NormalNowScorePositionY, MusicResultScoreRootView.NormalNowComboPositionY)]
+    [InlineData(MasterEnum.EventType.Marathon, "event back", true, -24f, 104f)]
+    [InlineData(MasterEnum.EventType.Raid, "event back, cheer", true, -24f, 104f)]
+    public void The_board_shows_the_parts_of_the_plays_mode(MasterEnum.EventType eventType, string shown, bool blueCombo, float nowScoreY, float nowComboY)
     {
         var screen = ShellUi.Node(ShellUi.RootTransform(), "Screen");
         var view = MusicResultScoreScreenView.Build(screen.Transform, () => { });
@@ -30,7 +30,25 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
             [MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, 1), MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, 321)],
             new[] { root.JudgeCounts[0].Text, root.JudgeCounts[4].Text });
         Assert.All(new[] { root.NewRecordWidget, root.HighScoreUpWidget, root.MaxComboUpWidget, root.FullComboWidget }, w => Assert.Equal(0f, w.Alpha));
+
+        var back = root.ScoreBgRoot.ActiveSelf ? root.ScoreBgRoot : root.ScoreEventBgRoot;
+        // The blocks move, and the rows they carry stay in order top to bottom, apart, and on the board's back.
+        Assert.Equal((nowScoreY, nowComboY), (root.NowScoreRoot.LocalPosition.Y, root.NowComboRoot.LocalPosition.Y));
+        var board = back.Transform.Parent!;
+        float Y(Engine.Core.Transform t) => board.InverseTransformPoint(t.Position).Y;
+        var rows = new List<float> { Y(root.ScoreContainerPresenter.Transform), Y(root.ComboContainerPresenter.Transform) };
+        if (root.ClearContainer.ActiveSelf) rows.Add(Y(root.ClearContainer.Transform));
+        if (root.CheerPointRoot.ActiveSelf) rows.Add(Y(root.CheerPointRoot.Transform));
+        if (root.HighScoreRoot.ActiveSelf) rows.Add(Y(root.HighScoreRoot.Transform));
+        var backWidget = back.GetComponent<Engine.Ui.Widget>()!;
+        var (top, bottom) = (Y(back.Transform) + (backWidget.Height / 2f), Y(back.Transform) - (backWidget.Height / 2f));
+        for (var i = 0; i < rows.Count; i++)
+        {
+            Assert.InRange(rows[i], bottom + 20f, top - 20f);
+            if (i > 0) Assert.True(rows[i - 1] - rows[i] >= 60f, $"row {i} sits {rows[i - 1] - rows[i]} below the one above it");
+        }
     }
+
 
     [Theory]
     [InlineData(true, 10f)]

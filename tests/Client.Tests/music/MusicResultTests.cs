@@ -14,6 +14,31 @@ public sealed class MusicResultTests
         Assert.Equal(expected, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, digits, value));
 
     [Theory]
+    [InlineData("LeftOut", 0f, -1500f)]
+    [InlineData("RightOut", 0f, 1500f)]
+    [InlineData("RightIn", 1500f, 0f)]
+    public void The_result_panels_slide_on_a_straight_line_to_their_side_in_half_a_second(string slide, float from, float to)
+    {
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions { FixedStep = 0.05 });
+        var panel = new Engine.Core.SceneObject("panel").Transform;
+        panel.SetLocalPositionX(from);
+        var tween = slide switch
+        {
+            "LeftOut" => MusicResultAnimationManager.LeftOut(panel),
+            "RightOut" => MusicResultAnimationManager.RightOut(panel),
+            _ => MusicResultAnimationManager.RightIn(panel),
+        };
+
+        host.Step(5);
+        Assert.Equal(from + ((to - from) / 2f), panel.LocalPosition.X, 1f);
+        host.Step(4);
+        Assert.NotEqual(to, panel.LocalPosition.X);
+        host.Step();
+        Assert.Equal(to, panel.LocalPosition.X);
+        Assert.True(tween.IsFinished);
+    }
+
+    [Theory]
     [InlineData(8, 1120f, false)]
     [InlineData(9, 1136f, true)]
     [InlineData(0, 0f, false)]

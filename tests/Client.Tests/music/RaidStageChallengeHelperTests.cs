@@ -104,7 +104,7 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
         new RaidFestivalStageChallengeHelper(Saved(cleared)).SetStageEndData(result);
 
         var stored = DataManager.PlayerStorage.InGameClearData!;
-        Assert.Equal((StageType.Raid, 2, "fes", result), (stored.StageType, stored.EventId, stored.Token, stored.StageResult));
+        Assert.Equal((StageEnum.StageType.Raid, 2, "fes", result), (stored.StageType, stored.EventId, stored.Token, stored.StageResult));
     }
 
     [Theory]
@@ -149,14 +149,14 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
         var helper = new RaidEncoreStageChallengeHelper(Saved(3));
 
         Assert.True(helper.IsMyEncore);
-        Assert.Equal((72, "ME", 4, StageType.Encore), (helper.StageId, helper.RequestPlayerCode, helper.FestivalLevel, helper.StageType));
+        Assert.Equal((72, "ME", 4, StageEnum.StageType.Encore), (helper.StageId, helper.RequestPlayerCode, helper.FestivalLevel, helper.StageType));
         Assert.Equal((0, -1), (helper.InitialData.Score, helper.InitialData.Life));
         Assert.Equal([11], helper.RewardMainEpisodeIds);
         Assert.Equal([12], helper.RewardEventEpisodeIds);
 
         helper.SetStageEndData(InGameResultType.Clear);
         var stored = DataManager.PlayerStorage.InGameClearData!;
-        Assert.Equal((StageType.Encore, 0, "ME", "fes"), (stored.StageType, stored.EncoreId, stored.RequestPlayerCode, stored.Token));
+        Assert.Equal((StageEnum.StageType.Encore, 0, "ME", "fes"), (stored.StageType, stored.EncoreId, stored.RequestPlayerCode, stored.Token));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         new NormalStageChallengeHelper(new StageModel(73), "token-1").SetStageEndData(InGameResultType.LifeZero);
 
         var stored = DataManager.PlayerStorage.InGameClearData!;
-        Assert.Equal((StageType.Normal, 73, "token-1", InGameResultType.LifeZero), (stored.StageType, stored.StageId, stored.Token, stored.StageResult));
+        Assert.Equal((StageEnum.StageType.Normal, 73, "token-1", InGameResultType.LifeZero), (stored.StageType, stored.StageId, stored.Token, stored.StageResult));
     }
 
     [Fact]
@@ -129,6 +129,28 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         Assert.Equal(0, new MarathonStageEndModel(new ResponseEventMarathonStageend()).RewardCharacterEpisodeId);
     }
 
+    public static TheoryData<string, IStageChallengeHelper, OutGameEnum.WindowState> EventHelpers => new()
+    {
+        { "marathon", new MarathonStageChallengeHelper(new LocalMarathonData { EventId = 9, StageId = 73, Token = "t" }), OutGameEnum.WindowState.Marathon },
+        { "rival battle", new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = 9, StageId = 73, Token = "t" }), OutGameEnum.WindowState.Pvp },
+        { "raid encore", new RaidEncoreStageChallengeHelper(9, new StageModel(73), 1, null, 0, 1), OutGameEnum.WindowState.Raid },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventHelpers))]
+    public void An_event_result_without_the_events_own_stage_end_is_logged_and_leads_to_the_event_window(string why, IStageChallengeHelper helper, OutGameEnum.WindowState window)
+    {
+        foreach (var stageEnd in new StageEndModelBase?[] { new StageEndModel(new ResponseStageEnd()), null })
+        {
+            Logged.Clear();
+            helper.MoveAfterSenseRateResult(null, new InGameFinishData { ChallengeHelper = helper, StageEnd = stageEnd });
+
+            var data = Assert.IsType<EventTransitionData>(TransitionManager.Instance.LastTransitionData);
+            Assert.True((window, OutGameEnum.ScreenState.None, 9) == (data.WindowState, data.ScreenState, data.EventId), why);
+            Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.Contains("[EventStageChallenge]", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void A_rival_battle_helper_starts_on_the_same_strength_and_allows_bonus_time_only_for_a_flag_of_exactly_one()
     {
@@ -142,7 +164,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         }
 
         Assert.Equal([1, 2], helper.RivalNoteScoreList);
-        Assert.Equal((MasterEnum.EventType.Pvp, StageType.Pvp, 4, 2), (helper.EventType, helper.StageType, helper.EventId, helper.StaminaCoefficient));
+        Assert.Equal((MasterEnum.EventType.Pvp, StageEnum.StageType.Pvp, 4, 2), (helper.EventType, helper.StageType, helper.EventId, helper.StaminaCoefficient));
     }
 
     [Fact]
@@ -164,7 +186,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         helper.ReturnToRivalSelectScreen(saved, prepare);
 
         Assert.Equal(5200, helper.Performance);
-        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c?.RivalInfo?.Nickname));
+        Assert.Equal(["ミオ", null], helper.CandidateRivalList.Select(c => c.Nickname));
         var data = Assert.IsType<PvpRivalSelectTransitionData>(TransitionManager.Instance.LastTransitionData);
         Assert.Equal((OutGameEnum.WindowState.Pvp, OutGameEnum.ScreenState.PvpRivalSelect, 4, MasterEnum.PurposeRankType.S),
             (data.WindowState, data.ScreenState, data.EventId, data.ExpectedRank));

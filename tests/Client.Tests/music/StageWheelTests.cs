@@ -59,29 +59,6 @@ public sealed class StageWheelTests : FoundationTest
         Assert.Equal(target, MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(dy));
 
     [Theory]
-    [InlineData(1, new[] { 161f })]
-    [InlineData(2, new[] { 101f, 221f })]
-    [InlineData(3, new[] { 61f, 161f, 261f })]
-    [InlineData(4, new[] { 25f, 115f, 205f, 295f })]
-    [InlineData(5, new[] { 23f, 98f, 173f, 248f, 323f })]
-    public void The_drops_of_the_detail_view_are_laid_out_by_their_count(int count, float[] xs)
-    {
-        for (var k = 0; k < count; k++) Assert.Equal(xs[k], MusicStageSelectStageCellView.GetDropRewardPositionX(k, count));
-    }
-
-    [Theory]
-    [InlineData(MasterEnum.PurposeRankType.None, true, false, "badge_noScore")]
-    [InlineData(MasterEnum.PurposeRankType.None, false, true, "badge_score_under")]
-    [InlineData(MasterEnum.PurposeRankType.None, false, false, "badge_lifeZero_under")]
-    [InlineData(MasterEnum.PurposeRankType.C, true, false, "badge_lifeZero_c")]
-    [InlineData(MasterEnum.PurposeRankType.B, false, true, "badge_score_b")]
-    [InlineData(MasterEnum.PurposeRankType.A, false, true, "badge_a")]
-    [InlineData(MasterEnum.PurposeRankType.S, false, false, "badge_lifeZero_s")]
-    [InlineData(MasterEnum.PurposeRankType.Max, false, true, null)]
-    public void A_target_badge_names_its_sprite_by_rank_clear_and_target(MasterEnum.PurposeRankType rank, bool isNew, bool isClear, string? sprite) =>
-        Assert.Equal(sprite, MusicStageSelectStageCellView.GetTargetRankSpriteName(MasterEnum.PurposeTargetType.Score, rank, isNew, isClear));
-
-    [Theory]
     [InlineData(1500f, 0, 3, 8)]
     [InlineData(-1500f, 0, 3, -2)]
     [InlineData(1000f, 2, 3, 3)]

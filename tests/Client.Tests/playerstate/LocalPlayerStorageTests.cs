@@ -51,7 +51,7 @@ public sealed class LocalPlayerStorageTests : PlayerStateTest
     public void A_stored_clear_data_reads_back_whole_and_its_log_line_has_no_token()
     {
         var storage = DataManager.PlayerStorage;
-        var clear = new LocalInGameClearData { StageType = StageType.Raid, EventId = 3, StageId = 9, StageResult = InGameResultType.LifeZero, Token = "secret-token", BonusTimeRate = 150 };
+        var clear = new LocalInGameClearData { StageType = StageEnum.StageType.Raid, EventId = 3, StageId = 9, StageResult = InGameResultType.LifeZero, Token = "secret-token", BonusTimeRate = 150 };
         clear.SetEncoreId(4, "friend");
         clear.UpdateInGameScore(1000, 50, true, true, [8]);
         storage.InGameClearData = clear;
@@ -59,10 +59,25 @@ public sealed class LocalPlayerStorageTests : PlayerStateTest
 
         var loaded = LocalPlayerStorage.Load().InGameClearData!;
 
-        Assert.Equal((StageType.Raid, 3, 9, InGameResultType.LifeZero, "secret-token", 4, "friend", 150, 1000, 50, true, true),
+        Assert.Equal((StageEnum.StageType.Raid, 3, 9, InGameResultType.LifeZero, "secret-token", 4, "friend", 150, 1000, 50, true, true),
             (loaded.StageType, loaded.EventId, loaded.StageId, loaded.StageResult, loaded.Token, loaded.EncoreId, loaded.RequestPlayerCode, loaded.BonusTimeRate, loaded.Score, loaded.MaxCombo, loaded.UsedDxSkill, loaded.AchievedFullCombo));
         Assert.Equal([8], loaded.GroupBonusList);
         Assert.DoesNotContain("secret-token", loaded.DescribeForLog(), StringComparison.Ordinal);
+    }
+
+    // A rival-battle stage end as the storage held it before the stage kinds moved under their holder class.
+    const string SavedPvpClearData =
+        "8FA953746167655479706581A776616C75655F5F04A74576656E74496405A7537461676549641FAB5374616765526573756C7481A776616C75655F5F01A5546F6B656EA174A8456E636F7265496400B152657175657374506C61796572436F6465C0AD426F6E757354696D655261746500A553636F7265CD04B0A84D6178436F6D626F00AB557365644478536B696C6CC2B1416368696576656446756C6C436F6D626FC2AE47726F7570426F6E75734C697374C0AD4E6F746553636F72654C697374C0AC426F6E757354696D65466C67C2";
+
+    [Fact]
+    public void A_clear_data_saved_before_still_loads_and_saves_to_the_same_bytes()
+    {
+        var loaded = new LocalInGameClearData();
+        LocalStorageFormat.MapOnto(loaded, LocalStorageFormat.ReadTree(Convert.FromHexString(SavedPvpClearData)));
+
+        Assert.Equal((StageEnum.StageType.Pvp, 5, 31, InGameResultType.Clear, "t", 1200),
+            (loaded.StageType, loaded.EventId, loaded.StageId, loaded.StageResult, loaded.Token, loaded.Score));
+        Assert.Equal(SavedPvpClearData, Convert.ToHexString(LocalStorageFormat.Pack(loaded)));
     }
 
     [Fact]

@@ -362,7 +362,7 @@ public sealed class LocalStorageTests : PlayerStateTest
                         Unit = new LocalUnitData { Index = 2, PlayerFigureIds = ["a", ""], ArrangeList = [1, 8] },
                         StageGuestInfo = new StageGuestInfo { PlayerCode = "g", LeaderFigureInfo = new FigureInfo { PlayerFigureId = "x", Level = 9 } },
                     };
-                    s.InGameClearData = new LocalInGameClearData { StageType = StageType.Encore, StageResult = InGameResultType.LifeZero, GroupBonusList = [1] };
+                    s.InGameClearData = new LocalInGameClearData { StageType = StageEnum.StageType.Encore, StageResult = InGameResultType.LifeZero, GroupBonusList = [1] };
                     s.StageCategoryData!.CategoryDataList = [new CategoryData { StageId = 5, Category = MasterEnum.CategoryType.Heart }];
                     s.MarathonData = new LocalMarathonData { EventId = 1, StageId = 2, Token = "m" };
                     s.PvpData!.ReturnData = new LocalPvpReturnData { EventId = 3, CandidateRivalInfoList = [new CandidateRivalInfo { RivalInfo = new RivalInfo { Nickname = "r" } }] };

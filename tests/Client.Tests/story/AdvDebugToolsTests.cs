@@ -10,20 +10,6 @@ namespace Client.Tests.Story;
 /// <summary>The story scene's debugging aids: the layer panel and the reset button.</summary>
 public sealed class AdvDebugToolsTests : IDisposable
 {
-    sealed class BytesSource(byte[] bytes) : IScriptAssetSource
-    {
-        public IEnumerator Load(EventScriptSetupInfoBase info, SceneObject loader, bool isErrorTitileReturn, Action<byte[]?, EventScriptEnum.ScriptDataFormat> done)
-        {
-            done(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
-            yield break;
-        }
-
-        public IEnumerator PreDownload(HashSet<string> names)
-        {
-            yield break;
-        }
-    }
-
     readonly HeadlessHost _host = new(new HeadlessHostOptions());
     readonly List<string> _errors = [];
 
@@ -92,17 +78,9 @@ public sealed class AdvDebugToolsTests : IDisposable
     [Fact]
     public void The_reset_button_ends_the_running_story_without_its_end_handler_and_clears_the_plate()
     {
-        var root = AdvRootTemplate.Build(InterfaceRoot.Create().Transform);
-        root.Initialize(AdvEnum.MessagePlateType.Normal);
-        root.AdvMessagePlatePresenter.IsPlayingVoice = static () => false;
-        var manager = root.SceneObject.AddComponent<AdvEventManager>();
-        manager.Initialize(root);
-        _host.Step();
-        var ends = 0;
-        manager.EventManager!.Source = new BytesSource(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
-        manager.EventManager.Engine!.AssetExists = _ => true;
-        manager.EventManager.Engine.Execute!.Services = new FakeScriptServices();
-        manager.StartRoutine(manager.SetupAdvEnumerator(EventScriptEnum.ScriptPathType.AssetBundle, "episode", true, () => ends++, false));
+        var story = new AdvStoryStage(_host);
+        var root = story.Root;
+        story.Start(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
         var plate = root.View.AdvMessagePlateView.Parts;
         Assert.True(_host.RunUntil(() => plate.MessageLabel.Text.Length > 0, 2000));
 
@@ -111,7 +89,7 @@ public sealed class AdvDebugToolsTests : IDisposable
 
         Assert.Equal(string.Empty, plate.MessageLabel.Text);
         Assert.Equal(0f, plate.RootWidget.Alpha);
-        Assert.Equal(0, ends);
+        Assert.Equal(0, story.Ends);
         Assert.False(root.CharacterDirector.IsAnimation);
     }
 }

@@ -7,20 +7,6 @@ namespace Client.Tests.Story;
 
 public sealed class AdvEventManagerTests
 {
-    sealed class BytesSource(byte[] bytes) : IScriptAssetSource
-    {
-        public IEnumerator Load(EventScriptSetupInfoBase info, SceneObject loader, bool isErrorTitileReturn, Action<byte[]?, EventScriptEnum.ScriptDataFormat> done)
-        {
-            done(bytes, EventScriptEnum.ScriptDataFormat.Json);
-            yield break;
-        }
-
-        public IEnumerator PreDownload(HashSet<string> names)
-        {
-            yield break;
-        }
-    }
-
     [Fact]
     public void An_episode_plays_through_taps_with_middle_messages_released_waits_and_one_end_report()
     {
@@ -37,7 +23,7 @@ public sealed class AdvEventManagerTests
         var adv = new SceneObject("AdvRoot").AddComponent<AdvEventManager>();
         adv.Initialize();
         var manager = adv.EventManager!;
-        manager.Source = new BytesSource(Json(file));
+        manager.Source = new ScriptBytesSource(Json(file), EventScriptEnum.ScriptDataFormat.Json);
         manager.Engine!.AssetExists = _ => true;
         var services = new FakeScriptServices();
         manager.Engine.Execute!.Services = services;

@@ -15,20 +15,6 @@ public sealed class AdvLocalPresenterTests : IDisposable
     static readonly string[] s_layersBackToFront =
         ["BlackBack", "BackGround", "Characters", "MainStill", "SubStill", "Narration", "TouchArea", "MessagePlate", "FunctionMenu", "Backlog", "Scroll", "Mask"];
 
-    sealed class BytesSource(byte[] bytes) : IScriptAssetSource
-    {
-        public IEnumerator Load(EventScriptSetupInfoBase info, SceneObject loader, bool isErrorTitileReturn, Action<byte[]?, EventScriptEnum.ScriptDataFormat> done)
-        {
-            done(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
-            yield break;
-        }
-
-        public IEnumerator PreDownload(HashSet<string> names)
-        {
-            yield break;
-        }
-    }
-
     sealed class Tutorial : TutorialPresenterBase;
 
     readonly HeadlessHost _host = new(new HeadlessHostOptions());
@@ -127,7 +113,7 @@ public sealed class AdvLocalPresenterTests : IDisposable
             .Add("cmd_2DMessage", "", "first", "1.0", 0, 0).Add("cmd_Pause")
             .Add("cmd_2DMessage", "", "second", "1.0", 0, 0).Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
         var events = _local.AdvEventManager!.EventManager!;
-        events.Source = new BytesSource(script.ToMessagePack());
+        events.Source = new ScriptBytesSource(script.ToMessagePack());
         events.Engine!.AssetExists = _ => true;
         events.Engine.Execute!.Services = new FakeScriptServices();
         root.SceneObject.SetActive(true);

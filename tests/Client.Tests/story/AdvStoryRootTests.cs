@@ -11,47 +11,21 @@ namespace Client.Tests.Story;
 /// <summary>The story root on the headless host, driven by its event manager from a generated episode.</summary>
 public sealed class AdvStoryRootTests : IDisposable
 {
-    sealed class BytesSource(byte[] bytes) : IScriptAssetSource
-    {
-        public IEnumerator Load(EventScriptSetupInfoBase info, SceneObject loader, bool isErrorTitileReturn, Action<byte[]?, EventScriptEnum.ScriptDataFormat> done)
-        {
-            done(bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
-            yield break;
-        }
-
-        public IEnumerator PreDownload(HashSet<string> names)
-        {
-            yield break;
-        }
-    }
-
     readonly HeadlessHost _host = new(new HeadlessHostOptions());
+    readonly AdvStoryStage _story;
     readonly AdvRootPresenter _root;
-    readonly AdvEventManager _manager;
-    int _ends;
 
     public AdvStoryRootTests()
     {
-        var ui = InterfaceRoot.Create();
-        _root = AdvRootTemplate.Build(ui.Transform);
-        _root.Initialize(AdvEnum.MessagePlateType.Normal);
-        _root.AdvMessagePlatePresenter.IsPlayingVoice = static () => false;
-        _manager = _root.SceneObject.AddComponent<AdvEventManager>();
-        _manager.Initialize(_root);
-        _host.Step();
+        _story = new AdvStoryStage(_host);
+        _root = _story.Root;
     }
 
     AdvStructuresRoot Structures => _root.StructuresRoot;
 
-    string PlateText => _root.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text;
+    string PlateText => _story.PlateText;
 
-    void Start(byte[] script)
-    {
-        _manager.EventManager!.Source = new BytesSource(script);
-        _manager.EventManager.Engine!.AssetExists = _ => true;
-        _manager.EventManager.Engine.Execute!.Services = new FakeScriptServices();
-        _manager.StartRoutine(_manager.SetupAdvEnumerator(EventScriptEnum.ScriptPathType.AssetBundle, "episode", true, () => _ends++, false));
-    }
+    void Start(byte[] script) => _story.Start(script);
 
     bool RunUntil(Func<bool> done, int frames = 2000) => _host.RunUntil(done, frames);
 
@@ -62,7 +36,7 @@ public sealed class AdvStoryRootTests : IDisposable
         var read = new List<string>();
         Assert.True(RunUntil(() =>
         {
-            if (_ends > 0) return true;
+            if (_story.Ends > 0) return true;
             if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0 && (read.Count == 0 || read[^1] != PlateText))
             {
                 read.Add(PlateText);
@@ -73,7 +47,7 @@ public sealed class AdvStoryRootTests : IDisposable
         }));
 
         // The choice takes the first answer; the text after the middle message joins it on the plate.
-        Assert.Equal(1, _ends);
+        Assert.Equal(1, _story.Ends);
         string[] expected = ["さん、来てくれたんだ", "一緒にいいかな", "うん、一緒に行こう。", "それじゃあ、", "それじゃあ、\nまた明日ね。"];
         Assert.Equal(expected.Length, read.Count);
         Assert.All(expected.Zip(read), p => Assert.Contains(p.First, p.Second, StringComparison.Ordinal));

@@ -13,12 +13,10 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class CharacterWindowShots
 {
-    sealed class Director(string folder) : ShotDirector(folder)
+    sealed class Director(string folder) : RoomCharactersShotDirector(folder, 60 * 180)
     {
         const int ShakeFrames = 24;
 
-        int _stage = -1;
-        int _frames;
         int _settle;
         Character3dOutGame? _menu;
         UiCharacter3dPresenter? _slot;
@@ -26,72 +24,43 @@ public sealed class CharacterWindowShots
         int _loadedDancers;
         bool _slotLoaded;
 
-        public override void Step()
+        protected override void WithRoomCharacters() => _slot = Slot(RoomCharacters[0].CostumeModel!, ok => _slotLoaded = ok);
+
+        protected override void StepWithCharacters()
         {
-            if (++_frames > 60 * 180)
+            switch (Stage)
             {
-                Console.WriteLine($"character shots: stuck at stage {_stage} in scene {Engine.Core.SceneManager.ActiveScene.Name}, dialog {PrimaryDialogManager.Instance.GetCurrentDialog()?.GetType().Name}");
-                Application.Quit(3);
-            }
-
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
-            {
-                case -1 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 0;
-                    break;
-                case 0 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 1;
-                    break;
-                case 1 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && CharacterRoomManager.ExistInstance
-                            && CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Count == 4
-                            && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && ++_settle > 120:
-                    // Notices that greet the player in the room are closed first.
-                    if (PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                    {
-                        if (!PrimaryDialogManager.Instance.IsDialogAnimating) notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-                        break;
-                    }
-
-                    _slot = Slot(CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!, ok => _slotLoaded = ok);
-                    _settle = 0;
-                    _stage = 2;
-                    break;
-                case 2 when _slotLoaded && _slot!.Character3dOutGame is { IsLoaded: true } menu && ++_settle > 90:
+                case 4 when _slotLoaded && _slot!.Character3dOutGame is { IsLoaded: true } menu && ++_settle > 90:
                     _menu = menu;
                     Shoot("menu-character-slot");
                     _settle = 0;
-                    _stage = 3;
+                    Stage = 5;
                     break;
-                case 3 when !IsShooting:
+                case 5 when !IsShooting:
                     // A quick shake from side to side: the chains lag behind it and swing out.
                     _menu!.Transform.LocalPosition = new Vector3(0.35f * MathF.Sin(MathF.PI * 2f * ++_settle / ShakeFrames), 0f, 0f);
                     if (_settle < ShakeFrames * 5 / 4) break;
                     Shoot("spring-chains-swaying");
-                    _stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    SceneObject.Destroy(_slot!.SceneObject);
-                    var costumes = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Take(3).Select(c => c.CostumeModel!).ToList();
-                    _dancers = Stage(costumes, () => _loadedDancers++);
-                    _settle = 0;
-                    _stage = 5;
-                    break;
-                case 5 when _loadedDancers == 3 && _settle++ == 0:
-                    Routines.Run(Dance(_dancers!));
-                    break;
-                case 5 when _loadedDancers == 3 && _settle > 100:
-                    Shoot("three-dancers");
-                    _stage = 6;
+                    Stage = 6;
                     break;
                 case 6 when !IsShooting:
+                    SceneObject.Destroy(_slot!.SceneObject);
+                    var costumes = RoomCharacters.Take(3).Select(c => c.CostumeModel!).ToList();
+                    _dancers = DanceStage(costumes, () => _loadedDancers++);
+                    _settle = 0;
+                    Stage = 7;
+                    break;
+                case 7 when _loadedDancers == 3 && _settle++ == 0:
+                    Routines.Run(Dance(_dancers!));
+                    break;
+                case 7 when _loadedDancers == 3 && _settle > 100:
+                    Shoot("three-dancers");
+                    Stage = 8;
+                    break;
+                case 8 when !IsShooting:
                     Application.Quit();
                     break;
             }
-
         }
 
         /// <summary>A menu character slot as a screen sets one up: the character on the interface layer, seen by the
@@ -128,7 +97,7 @@ public sealed class CharacterWindowShots
 
         /// <summary>Three dancers on a stage of their own away from the room, as the play scene sets them up, with the
         /// shared play-scene animator from the asset service.</summary>
-        static List<Character3dInGameAnimationController> Stage(List<CostumeModel> costumes, Action loaded)
+        static List<Character3dInGameAnimationController> DanceStage(List<CostumeModel> costumes, Action loaded)
         {
             var stage = new SceneObject("dance stage");
             stage.Transform.Position = new Vector3(200f, 0f, 0f);

@@ -11,14 +11,7 @@ public sealed class EventRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    MainRoadDriver PlayerInTheHomeRoom()
-    {
-        var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
-        return player;
-    }
+    MainRoadDriver PlayerInTheHomeRoom() => new MainRoadDriver(_data).ToHomeRoom();
 
     [Fact]
     public void The_announced_events_stand_first_on_the_stage_select_and_the_decision_on_one_opens_its_window_whose_back_leads_home()

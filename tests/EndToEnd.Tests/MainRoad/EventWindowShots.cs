@@ -10,28 +10,18 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class EventWindowShots
 {
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 180)
+    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
-        int _still;
-
         static bool EventWindowAtRest(OutGameEnum.ScreenState screen) =>
             MainRoadDriver.EventScreen is { } shown && shown.State == screen && shown.WindowPresenter is { InTransition: false } && AtRest
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false };
-
-        protected override void InHomeRoom()
-        {
-            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-            TransitionManager.Instance.RequestTransition(scene, data);
-        }
 
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
-                    if (++_still < 40) break;
-                    Shoot("event-stage-select");
-                    _still = 0;
+                case 3 when StageSelectAtRest(out _):
+                    if (!ShootWhenStill(40, "event-stage-select")) break;
                     Stage = 4;
                     break;
                 case 4 when !IsShooting:
@@ -39,9 +29,7 @@ public sealed class EventWindowShots
                     Stage = 5;
                     break;
                 case 5 when MainRoadDriver.EventScreen is { } screen && EventWindowAtRest(screen.State):
-                    if (++_still < 30) break;
-                    Shoot("event-window-top");
-                    _still = 0;
+                    if (!ShootWhenStill(30, "event-window-top")) break;
                     Stage = 6;
                     break;
                 case 6 when !IsShooting:
@@ -50,8 +38,7 @@ public sealed class EventWindowShots
                     Stage = 7;
                     break;
                 case 7 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult):
-                    if (++_still < 30) break;
-                    Shoot("event-window-marathon-result");
+                    if (!ShootWhenStill(30, "event-window-marathon-result")) break;
                     Stage = 8;
                     break;
                 case 8 when !IsShooting:

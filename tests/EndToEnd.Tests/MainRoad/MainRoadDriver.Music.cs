@@ -35,6 +35,13 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>The stage select's jacket shows the named picture.</summary>
+    public MainRoadDriver WaitForStageSelectJacket(string name)
+    {
+        Until("the jacket " + name, () => StageSelect is { } screen && screen.View.Jacket.Texture?.Name == name);
+        return this;
+    }
+
     public static MusicStageSelectScreenPresenter? StageSelect => ActiveComponent<MusicStageSelectScreenPresenter>();
 
     public static MusicGuestSelectScreenPresenter? GuestSelect => ActiveComponent<MusicGuestSelectScreenPresenter>();

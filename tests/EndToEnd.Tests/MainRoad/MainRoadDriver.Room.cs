@@ -10,6 +10,15 @@ public sealed partial class MainRoadDriver
 
     static CharacterRoomDirector RoomDirector => CharacterRoomManager.Instance.CharacterRoomDirector;
 
+    /// <summary>A returning player's way home: a new player registers, the sandbox records the main tutorial as
+    /// finished, and after a restart the title and the download lead into the home room.</summary>
+    public MainRoadDriver ToHomeRoom()
+    {
+        StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        Restart().FinishMainTutorialOnServer();
+        return WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+    }
+
     /// <summary>The room's characters from the saved room stand loaded in the room, and the room screen shows.</summary>
     public MainRoadDriver WaitForRoomCharacters(int count) => WaitForRoomCharacters(count, true);
 
@@ -39,6 +48,27 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapRoomCharacter(Character3dRoom character)
     {
         Host.Tap(HeadOnScreen(character));
+        return this;
+    }
+
+    /// <summary>Taps the room screen's remodel button and waits for the remodel screen, input free again.</summary>
+    public MainRoadDriver OpenRemodel()
+    {
+        var remodelButton = Room.RoomScreenPresenter!.View.FooterRoot!.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Host.Tap(remodelButton.ScreenRect.Center);
+        Until("the remodel screen", () => Room.RoomState == RoomState.Remodel
+                                          && RemodelManager.Instance.RemodelScreenPresenter is { } remodel && remodel.SceneObject.ActiveInHierarchy
+                                          && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>Taps a room character on its head as the remodel camera shows it.</summary>
+    public MainRoadDriver TapRemodelCharacter(Character3dRoom character)
+    {
+        var screen = Room.RoomRemodelCamera!.WorldToScreenPoint(character.RoomHeadCollider!.Transform.Position);
+        var at = new Vector2(screen.X, screen.Y);
+        if (Host.HitTest(at) is Engine.Core.SceneObject widget) throw Fail("the remodel camera's view of the character to be clear (" + widget.Name + " lies over it)");
+        Host.Tap(at);
         return this;
     }
 

@@ -11,14 +11,7 @@ public sealed class MusicRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    MainRoadDriver PlayerInTheHomeRoom()
-    {
-        var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
-        return player;
-    }
+    MainRoadDriver PlayerInTheHomeRoom() => new MainRoadDriver(_data).ToHomeRoom();
 
     /// <summary>A player in the home room who has downloaded the centre song and stands on the unit select.</summary>
     MainRoadDriver PlayerOnTheUnitSelect()
@@ -27,6 +20,47 @@ public sealed class MusicRoadTests : IDisposable
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect();
         return player;
     }
+
+    [Fact]
+    public void A_long_tap_on_a_guests_costume_opens_its_detail_and_picks_no_guest()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 1 } && MainRoadDriver.IsMusicWindowAtRest);
+        var screen = MainRoadDriver.GuestSelect!;
+        var cell = screen.UserListPresenter!.Cells.Single(c => c.GetIndex() == 1);
+        Assert.Equal(screen.Guests[1].Nickname, cell.Model.Nickname.CurrentValue);
+        Assert.Equal(screen.Guests[1].LeaderFigureInfo!.FigureId, cell.ThumbnailPresenter!.Model.Data.CurrentValue.PlayerCostume!.FigureId);
+
+        // The costume detail dialog is another part's; its request is what this screen owns.
+        var asked = new List<string>();
+        void Record(string condition, string stackTrace, Engine.Core.LogType type)
+        {
+            if (condition.Contains("OpenEnumerator] CostumeDetail", StringComparison.Ordinal)) asked.Add(condition);
+        }
+
+        Engine.Core.Log.MessageReceived += Record;
+        try
+        {
+            // Held on the second guest's costume, as a finger would.
+            var level = player.Host.VisibleTexts().First(t => t.Source is Engine.Core.Component c && c.Transform.IsChildOf(cell.ThumbnailPresenter.Transform));
+            player.Host.Press(level.ScreenRect.Center);
+            player.Host.RunSeconds(UiLongTapEventTrigger.LongTapTime + 0.2);
+            player.Host.Release(level.ScreenRect.Center);
+            player.Until("the costume's detail asked for", () => asked.Count > 0 || PrimaryDialogManager.Instance.GetCurrentDialog() is not null);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= Record;
+        }
+
+        player.Host.Step(30);
+        Assert.Same(screen, MainRoadDriver.GuestSelect);
+        Assert.Null(ActiveUnitSelect());
+    }
+
+    static MusicUnitSelectScreenPresenter? ActiveUnitSelect() =>
+        Engine.Core.SceneObject.FindComponents<MusicUnitSelectScreenPresenter>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy);
 
     [Fact]
     public void A_second_OK_while_the_stage_starts_sends_one_stage_start_and_asks_for_one_play()
@@ -88,11 +122,36 @@ public sealed class MusicRoadTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_difficulty_shown_has_its_button_selected_and_a_tap_on_another_moves_the_selection()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.OpenMusicWindow().WaitForStageSelect();
+        var screen = MainRoadDriver.StageSelect!;
+        bool[] Selected() => [.. screen.DifficultyButtons.Select(b => b.IsSelected)];
+        bool[] Only(MasterEnum.MusicDifficultyType d) => [.. screen.DifficultyButtons.Select(b => b.Difficulty == d)];
+        var shown = screen.Model.DifficultyType.CurrentValue;
+        Assert.Equal(Only(shown), Selected());
+
+        var other = screen.DifficultyButtons.First(b => b.Difficulty != shown);
+        player.Tap(other.DifficultyLabel.Text);
+        player.Until("the other difficulty's stages", () => screen.Model.DifficultyType.CurrentValue == other.Difficulty && MainRoadDriver.IsMusicWindowAtRest
+                                                           && !screen.ListPresenter.View.IsMoving);
+        Assert.Equal(Only(other.Difficulty), Selected());
+        Assert.False(other.Button.IsEnabled);
+        Assert.True(screen.DifficultyButtons.First(b => b.Difficulty == shown).Button.IsEnabled);
+    }
+
+    [Fact]
     public void A_player_picks_a_song_guest_and_unit_plays_it_sees_the_result_and_lands_back_in_the_music_window()
     {
         using var player = PlayerInTheHomeRoom();
-        player.OpenMusicWindow().CentreFirstStage();
+        // The wheel opens on an event, whose jacket is the event's own picture; a song shows the song's jacket.
+        player.OpenMusicWindow().WaitForStageSelect();
+        var summary = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.EventSummaryModel!;
+        player.WaitForStageSelectJacket(VessaAssetNameUtility.GetEventJacketThumbnailLargeName(summary.Type, summary.EventId));
+        player.CentreFirstStage();
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!;
+        player.WaitForStageSelectJacket(VessaAssetNameUtility.GetJacketThumbnailLargeName(stage.MusicId));
         Assert.False(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
         player.DownloadCenterSong();
         Assert.All(MusicDownloadUtility.GetMusicHashSet(stage.MusicId), name => Assert.True(VelmoVessaManager.IsLatestAssetCached(name), name));
@@ -264,7 +323,7 @@ public sealed class MusicRoadTests : IDisposable
         player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Engine.Ui.Localisation.Get("Music_Decide"));
         player.Until("the rival select", () => LastOutGame is PvpRivalSelectTransitionData { PrepareData: not null });
         player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
-        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => r!.RivalInfo!.Strength));
+        Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => (int)r.Strength));
         Assert.Equal(3, DataManager.PlayerStorage.PvpData!.ReturnData!.CandidateRivalInfoList!.Count);
         Assert.Equal(3, MainRoadDriver.EventScreen!.Buttons.Count);
 
@@ -320,6 +379,16 @@ public sealed class MusicRoadTests : IDisposable
         player.Until("the room", () => MainRoadDriver.Current.Scene == "Room" && !TransitionManager.Instance.IsTransitioning);
         Assert.False(list.IsAlive() && list.IsPreviewRunning);
         Assert.NotEqual(SoundCueUtility.GetShortMusicCueName(musicId), MainSoundManager.GetTheBgmCueName());
+    }
+
+    [Fact]
+    public void The_release_list_scene_opens_the_release_list_on_its_own()
+    {
+        using var player = PlayerInTheHomeRoom();
+        TransitionManager.Instance.RequestTransition(ProjectScene.MusicList, null);
+        player.Until("the release list in its own scene", () => MainRoadDriver.Current.Scene == "MusicList" && MainRoadDriver.MusicList is { IsShown: true }
+                                                               && !TransitionManager.Instance.IsTransitioning);
+        Assert.NotEmpty(MainRoadDriver.MusicList!.List.ItemModels!);
     }
 
     [Fact]

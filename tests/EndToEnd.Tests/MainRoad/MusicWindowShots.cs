@@ -14,33 +14,36 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class MusicWindowShots
 {
-    /// <summary>The music window as the room's menu opens it.</summary>
-    static void OpenMusicWindow()
-    {
-        var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-        TransitionManager.Instance.RequestTransition(scene, data);
-    }
-
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
+    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 240)
     {
         int _still;
         bool _downloaded;
+        bool _eventShot;
+
+        /// <summary>The centre entry's jacket has arrived.</summary>
+        static bool IsJacketShown(MusicStageSelectScreenPresenter select) =>
+            select.View.Jacket.Texture is { } texture && texture.Name == select.View.JacketView.CurrentJacketThumbnailLargeName;
 
         protected override string Where() => MainRoadDriver.ResultSenseRate is { } senseRate
             ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex
             : "";
 
-        protected override void InHomeRoom() => OpenMusicWindow();
-
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
-                    if (++_still < 40) break;
-                    // The events stand in front of the songs: the first song is centred before the picture.
+                case 3 when StageSelectAtRest(out var select):
+                    if (++_still < 40 || IsShooting || !IsJacketShown(select)) break;
+                    // The events stand in front of the songs: the first event is shot, then the first song is centred.
                     if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
                     {
+                        if (!_eventShot)
+                        {
+                            Shoot("music-stage-select-event");
+                            _eventShot = true;
+                            break;
+                        }
+
                         select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
                         _still = 0;
                         break;
@@ -118,7 +121,7 @@ public sealed class MusicWindowShots
     [NeedsDisplayFact]
     public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
         WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder),
-            ["music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
+            ["music-stage-select-event", "music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
 
     /// <summary>The release list in the room's way to it, then a marathon stage on the unit select of its event.</summary>
     sealed class ListAndEventDirector(string folder) : HomeRoomShotDirector(folder, 60 * 240)
@@ -177,7 +180,7 @@ public sealed class MusicWindowShots
         WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-unit-select"]);
 
     /// <summary>A stage's top ranking from the stage select, then its friend tab.</summary>
-    sealed class RankingDirector(string folder) : HomeRoomShotDirector(folder, 60 * 180)
+    sealed class RankingDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         int _still;
 
@@ -185,13 +188,11 @@ public sealed class MusicWindowShots
             MainRoadDriver.Ranking is T screen && MainRoadDriver.IsMusicWindowAtRest
             && (screen.IsCompleteBoardShown || screen.RankingUserListPresenter is { View.IsMoving: false });
 
-        protected override void InHomeRoom() => OpenMusicWindow();
-
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
+                case 3 when StageSelectAtRest(out var select):
                     var cell = select.ListPresenter.Cells.First(c => c.Model.ItemModel?.PlayerStageModel is not null);
                     select.ListPresenter.OnStageRankingClickedListener!.Invoke(cell);
                     Stage = 4;

@@ -128,10 +128,11 @@ public sealed class PlayRoadTests : IDisposable
     }
 
     [Fact]
-    public void Retiring_from_the_pause_dialog_sends_a_retire_and_returns_without_results()
+    public void Retiring_from_the_pause_dialog_sends_a_retire_and_returns_without_results_to_the_stage_select_on_the_same_stage()
     {
         using var player = AtHome(_data);
-        player.EnterPlay(player.PrepareStage());
+        var prepare = player.PrepareStage();
+        player.EnterPlay(prepare);
         player.AutoPlay!.PlayUntil(() => InGameDataManager.Instance.InGameSec.CurrentValue > 2f, 60 * 60);
 
         player.PressBack().TapExact(InGamePauseDialogView.RetireCaption).TapExact(Engine.Ui.Localisation.Get("DialogButton_Retire"));
@@ -140,6 +141,10 @@ public sealed class PlayRoadTests : IDisposable
         var sent = Assert.Single(player.StageEnds);
         Assert.Equal((int)InGameResultType.Retire, sent.Result);
         Assert.Null(DataManager.PlayerStorage.InGameClearData);
+        // The events stand in front of the songs, yet the wheel opens on the retired stage.
+        player.WaitForStageSelect();
+        Assert.Null(MainRoadDriver.ResultScore);
+        Assert.Equal(prepare.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue?.PlayerStageModel?.StageId);
     }
 
     [Fact]

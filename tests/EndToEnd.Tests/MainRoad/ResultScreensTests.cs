@@ -11,14 +11,7 @@ public sealed class ResultScreensTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    MainRoadDriver PlayerInTheHomeRoom()
-    {
-        var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
-        return player;
-    }
+    MainRoadDriver PlayerInTheHomeRoom() => new MainRoadDriver(_data).ToHomeRoom();
 
     [Fact]
     public void The_reward_screen_shows_the_plays_gains_bonuses_and_drops_and_moves_on_only_after_its_rank_up_rewards()

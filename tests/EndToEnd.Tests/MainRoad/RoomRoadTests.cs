@@ -11,13 +11,7 @@ public sealed class RoomRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    static MainRoadDriver ToRoom(MainRoadDriver player)
-    {
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
-        return player;
-    }
+    static MainRoadDriver ToRoom(MainRoadDriver player) => player.ToHomeRoom().WaitForRoomCharacters(4);
 
     [Fact]
     public void At_tutorial_step_70_the_player_is_led_to_a_character_and_after_its_talk_the_server_hears_of_step_80()
@@ -337,7 +331,6 @@ public sealed class RoomRoadTests : IDisposable
     public void A_menu_tap_ends_a_tap_reaction_the_remodel_screen_leads_back_to_the_room_and_the_back_key_closes_a_poster()
     {
         using var player = ToRoom(new MainRoadDriver(_data));
-        var screen = RoomManager.Instance.RoomScreenPresenter!;
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         var character = player.FreeCharacter();
         player.TapRoomCharacter(character);
@@ -347,11 +340,7 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Tap(player.Host.FindText("RANK")!.Value.ScreenRect.Center);
         Assert.False(director.IsClickedActiveCharacter(character));
 
-        var remodelButton = screen.View.FooterRoot!.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
-        player.Host.Tap(remodelButton.ScreenRect.Center);
-        player.Until("the remodel screen", () => RoomManager.Instance.RoomState == RoomState.Remodel
-                                                 && RemodelManager.Instance.RemodelScreenPresenter is { } remodel && remodel.SceneObject.ActiveInHierarchy
-                                                 && !BlockingManager.Instance.IsBlockingActive);
+        player.OpenRemodel();
         // The remodel screen's tap on nothing hides its balloon.
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter;
         tab.ShowRemodelBalloon(director.RoomCharacterList[0]);
@@ -379,5 +368,31 @@ public sealed class RoomRoadTests : IDisposable
         player.Until("the overlay gone", () => !zoom.View.PosterAlphaRoot!.SceneObject.ActiveSelf, 5);
         player.Host.Step(30);
         Assert.Equal(0, DialogManager.Instance.StackCount);
+    }
+
+    [Fact]
+    public void In_remodel_the_characters_show_on_the_character_tab_and_a_tap_on_one_gives_it_the_balloon()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        player.OpenRemodel();
+        var remodel = RemodelManager.Instance.RemodelScreenPresenter!;
+        // The room tab comes first: its characters are hidden and a tap where one stands finds nobody.
+        Assert.Equal(RemodelEnum.TabType.Room, remodel.CurrentTab);
+        var target = director.RoomCharacterList[1];
+        Assert.True(director.RoomCharacterList.TrueForAll(static c => c.CharacterState == Character3RoomEnum.CharacterState.Appeal && !c.IsCharacterView));
+        player.TapRemodelCharacter(target);
+        Assert.False(remodel.CharacterTabPresenter.IsBalloonShown);
+
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Character]);
+        Assert.Equal(RemodelEnum.TabType.Character, remodel.CurrentTab);
+        Assert.True(director.RoomCharacterList.TrueForAll(static c => c.IsCharacterView));
+        player.TapRemodelCharacter(target);
+        Assert.Same(target, remodel.CharacterTabPresenter.BalloonCharacter);
+
+        // Back on the room tab the characters and the balloon go again.
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Room]);
+        Assert.False(remodel.CharacterTabPresenter.IsBalloonShown);
+        Assert.True(director.RoomCharacterList.TrueForAll(static c => !c.IsCharacterView));
     }
 }

@@ -12,14 +12,7 @@ public sealed class StoryRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    MainRoadDriver ToTheRoom()
-    {
-        var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
-        return player;
-    }
+    MainRoadDriver ToTheRoom() => new MainRoadDriver(_data).ToHomeRoom();
 
     [Fact]
     public void An_episode_read_with_taps_backlog_and_auto_is_reported_as_read_and_leads_back_to_the_room()

@@ -63,15 +63,6 @@ public sealed class PvpApiUtility
             new RequestEventPvpUnitselect { EventId = eventId, Performance = performance, ExpectedScore = expectedScore, CostumeBonusRate = 0 },
             r => SystemUtility.SafeCall(success, r), null);
 
-    /// <summary>The costume of the first candidate of the chosen strength, or nil when none matches.</summary>
-    public static string? FindRivalPlayerFigureId(IEnumerable<CandidateRivalInfo?>? candidates, MasterEnum.RivalStrengthType strength)
-    {
-        foreach (var candidate in candidates ?? [])
-            if (candidate?.RivalInfo is { } rival && rival.Strength == (int)strength)
-                return rival.FigureInfo?.PlayerFigureId;
-        return null;
-    }
-
     public static void StageStart(int eventId, InGamePrepareData prepareData, string? token, MasterEnum.RivalStrengthType strengthType,
         string? rivalPlayerFigureId, Action<ResponseEventPvpStagestart> success)
     {

@@ -78,9 +78,9 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
         var buttons = new List<EventWindowButton>();
         foreach (var candidate in helper.CandidateRivalList)
         {
-            if (candidate?.RivalInfo is not { } rival) continue;
-            var strength = (MasterEnum.RivalStrengthType)rival.Strength;
-            buttons.Add(new EventWindowButton(GetStrengthText(rival.Strength) + " " + (rival.Nickname ?? ""), () => StartBattle(helper, prepare, strength)));
+            if (candidate.Info?.RivalInfo is null) continue;
+            var strength = candidate.Strength;
+            buttons.Add(new EventWindowButton(GetStrengthText((int)strength) + " " + (candidate.Nickname ?? ""), () => StartBattle(helper, prepare, strength)));
         }
 
         var guide = buttons.Count > 0 ? "対戦するライバルを選んでください" : "ライバルが見つかりませんでした";

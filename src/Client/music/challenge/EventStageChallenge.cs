@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 
 namespace Velmo;
@@ -6,18 +7,28 @@ namespace Velmo;
 /// notice to the event window, otherwise the event window opens on its result screen.</summary>
 public static class EventStageChallenge
 {
-    public static void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, OutGameEnum.WindowState window, int eventId,
-        EventStageEndModelBase? stageEnd, Func<OutGameTransitionData> resultData)
+    public static void MoveAfterSenseRateResult<TStageEnd>(OutGameScenePresenter? scenePresenter, OutGameEnum.WindowState window, int eventId,
+        StageEndModelBase? stageEnd, Func<TStageEnd, OutGameTransitionData> resultData)
+        where TStageEnd : EventStageEndModelBase
     {
-        if (stageEnd?.EventResult is { EventPoint: -1 })
+        // Without the event's own model there is no result to show: the event window still takes the player on.
+        if (stageEnd is not TStageEnd eventStageEnd)
+        {
+            Log.Error("[EventStageChallenge] the stage end " + (stageEnd?.GetType().Name ?? "null") + " is no " + typeof(TStageEnd).Name
+                + "; back to the event window " + window);
+            TransitionManager.Instance.RequestOutGame(new EventTransitionData(window, eventId));
+            return;
+        }
+
+        if (eventStageEnd.EventResult is { EventPoint: -1 })
         {
             EventUtility.OpenPointFinishedDialog(new EventTransitionData(window, eventId));
             return;
         }
 
         // A scene that holds only the result window has no event window to open: the menu scene opens it.
-        if (scenePresenter is null) TransitionManager.Instance.RequestOutGame(resultData());
-        else scenePresenter.StartRoutine(OpenResultEnumerator(scenePresenter, window, eventId, resultData));
+        if (scenePresenter is null) TransitionManager.Instance.RequestOutGame(resultData(eventStageEnd));
+        else scenePresenter.StartRoutine(OpenResultEnumerator(scenePresenter, window, eventId, () => resultData(eventStageEnd)));
     }
 
     static IEnumerator OpenResultEnumerator(OutGameScenePresenter scenePresenter, OutGameEnum.WindowState window, int eventId, Func<OutGameTransitionData> resultData)

@@ -16,7 +16,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Marathon;
 
-    public StageType StageType => StageType.Marathon;
+    public StageEnum.StageType StageType => StageEnum.StageType.Marathon;
 
     public int StageId => Stages[0].StageId;
 
@@ -37,7 +37,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
     {
         StageResult = stageResult,
         Token = Token,
-        StageType = StageType.Marathon,
+        StageType = StageEnum.StageType.Marathon,
         EventId = EventId,
         StageId = StageId,
     });
@@ -52,8 +52,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
 
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as MarathonStageEndModel;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Marathon, EventId, stageEnd,
-            () => new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, EventId, stageEnd!));
+        EventStageChallenge.MoveAfterSenseRateResult<MarathonStageEndModel>(scenePresenter, OutGameEnum.WindowState.Marathon, EventId, finishData.StageEnd,
+            stageEnd => new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, EventId, stageEnd));
     }
 }

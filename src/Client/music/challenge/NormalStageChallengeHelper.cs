@@ -21,7 +21,7 @@ public sealed class NormalStageChallengeHelper : StageChallengeHelperBase, IStag
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.None;
 
-    public StageType StageType => StageType.Normal;
+    public StageEnum.StageType StageType => StageEnum.StageType.Normal;
 
     public int StageId => Stages[0].StageId;
 
@@ -39,7 +39,7 @@ public sealed class NormalStageChallengeHelper : StageChallengeHelperBase, IStag
     {
         StageResult = stageResult,
         Token = Token,
-        StageType = StageType.Normal,
+        StageType = StageEnum.StageType.Normal,
         StageId = StageId,
     });
 

@@ -24,13 +24,13 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Pvp;
 
-    public StageType StageType => StageType.Pvp;
+    public StageEnum.StageType StageType => StageEnum.StageType.Pvp;
 
     public int StageId => Stages[0].StageId;
 
     public int StaminaCoefficient { get; set; }
 
-    public List<CandidateRivalInfo?> CandidateRivalList { get; set; } = [];
+    public List<CandidateRivalModel> CandidateRivalList { get; set; } = [];
 
     public bool CanEnterBonusTime { get; set; }
 
@@ -50,16 +50,9 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         Performance = performance;
         PvpApiUtility.UnitSelect(EventId, performance, expectedScore, response =>
         {
-            CandidateRivalList = response.CandidateRivalInfoList is { } list ? [.. list] : [];
-            var saved = DataManager.PlayerStorage.PvpData ??= new LocalPvpData();
-            if (saved.ReturnData is { } data)
-            {
-                data.CandidateRivalInfoList = [.. CandidateRivalList];
-                data.Performance = performance;
-                data.ExpectedRank = (int)expectedRank;
-            }
-
-            DataManager.PlayerStorage.Save();
+            CandidateRivalList = CandidateRivalModel.CreateList(response.CandidateRivalInfoList);
+            EnsureSavedReturnData();
+            PvpLocalSaveUtility.SaveUnitSelect(response, performance, expectedRank);
             InGameReturnUtility.SaveReturnData(prepareData);
             RequestRivalSelectScreen(prepareData, expectedRank);
         });
@@ -69,7 +62,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     public void ReturnToRivalSelectScreen(LocalPvpReturnData saved, InGamePrepareData prepareData)
     {
         Performance = saved.Performance;
-        CandidateRivalList = saved.CandidateRivalInfoList is { } list ? [.. list] : [];
+        CandidateRivalList = CandidateRivalModel.CreateList(saved.CandidateRivalInfoList);
         RequestRivalSelectScreen(prepareData, (MasterEnum.PurposeRankType)saved.ExpectedRank);
     }
 
@@ -80,6 +73,14 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         SelectedStrength = saved.SelectedStrength;
         if (saved.ResponseStagetStart is { } response) SetResponseStageStart(response);
         else Log.Warning("[PvpStageChallengeHelper] the resumed rival battle has no stage-start answer; it plays without a rival");
+    }
+
+    /// <summary>A battle started without saved data (none from its difficulty screen) is saved under this helper's
+    /// event, stage and token, so that its resume finds the rivals.</summary>
+    void EnsureSavedReturnData()
+    {
+        var saved = DataManager.PlayerStorage.PvpData ??= new LocalPvpData { LastSelectedStrength = MasterEnum.RivalStrengthType.Same };
+        saved.ReturnData ??= new LocalPvpReturnData { EventId = EventId, StageId = StageId, Token = Token, StaminaCoefficient = StaminaCoefficient };
     }
 
     void RequestRivalSelectScreen(InGamePrepareData prepareData, MasterEnum.PurposeRankType expectedRank) =>
@@ -96,20 +97,15 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void CallStageStart(InGamePrepareData prepareData, Action success)
     {
-        var rival = PvpApiUtility.FindRivalPlayerFigureId(CandidateRivalList, SelectedStrength);
+        var rival = CandidateRivalModel.FindPlayerFigureId(CandidateRivalList, SelectedStrength);
         PvpApiUtility.StageStart(EventId, prepareData, Token, SelectedStrength, rival, response =>
         {
             prepareData.EventBonusOwnFigureIds = response.EventBonusOwnFigureIdList;
             prepareData.EventBonusFigureId = response.EventBonusFigureId;
             prepareData.EventBonusRate = response.EventBonusRate;
             InGameReturnUtility.SaveReturnData(prepareData);
-            if (DataManager.PlayerStorage.PvpData?.ReturnData is { } data)
-            {
-                data.SelectedStrength = SelectedStrength;
-                data.ResponseStagetStart = response;
-            }
-
-            DataManager.PlayerStorage.Save();
+            EnsureSavedReturnData();
+            PvpLocalSaveUtility.SaveStageStart(SelectedStrength, response);
             SetResponseStageStart(response);
             success();
         });
@@ -121,7 +117,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     {
         StageResult = stageResult,
         Token = Token,
-        StageType = StageType.Pvp,
+        StageType = StageEnum.StageType.Pvp,
         BonusTimeRate = BonusTimeRate,
         EventId = EventId,
         StageId = StageId,
@@ -144,8 +140,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as PvpStageEndModel;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, stageEnd,
-            () => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd!));
+        EventStageChallenge.MoveAfterSenseRateResult<PvpStageEndModel>(scenePresenter, OutGameEnum.WindowState.Pvp, EventId, finishData.StageEnd,
+            stageEnd => new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, EventId, stageEnd));
     }
 }

@@ -70,7 +70,7 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Raid;
 
-    public StageType StageType => StageType.Encore;
+    public StageEnum.StageType StageType => StageEnum.StageType.Encore;
 
     public int StageId => Stages[0].StageId;
 
@@ -112,7 +112,7 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
         {
             StageResult = stageResult,
             Token = Token,
-            StageType = StageType.Encore,
+            StageType = StageEnum.StageType.Encore,
             EventId = EventId,
         };
         data.SetEncoreId(EncoreId, RequestPlayerCode);
@@ -129,10 +129,9 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
 
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as RaidEncoreStageEndModel;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Raid, EventId, stageEnd, () =>
+        EventStageChallenge.MoveAfterSenseRateResult<RaidEncoreStageEndModel>(scenePresenter, OutGameEnum.WindowState.Raid, EventId, finishData.StageEnd, stageEnd =>
         {
-            var data = new RaidResultTransitionData(OutGameEnum.ScreenState.RaidResult, EventId, stageEnd!, finishData.Guest, Festival);
+            var data = new RaidResultTransitionData(OutGameEnum.ScreenState.RaidResult, EventId, stageEnd, finishData.Guest, Festival);
             data.AddRewardEpisodeIds(_rewardMainEpisodeIds, _rewardEventEpisodeIds);
             return data;
         });

@@ -41,7 +41,7 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
 
     public MasterEnum.EventType EventType => MasterEnum.EventType.Raid;
 
-    public StageType StageType => StageType.Raid;
+    public StageEnum.StageType StageType => StageEnum.StageType.Raid;
 
     /// <summary>The song at the cleared count; none past the end of the set list.</summary>
     public override StageModel? CurrentStage => _clearedCount >= 0 && _clearedCount < Stages.Count ? Stages[_clearedCount] : null;
@@ -99,7 +99,7 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
         {
             StageResult = stageResult,
             Token = Token,
-            StageType = StageType.Raid,
+            StageType = StageEnum.StageType.Raid,
             EventId = EventId,
         });
     }
@@ -140,9 +140,8 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
     /// <summary>A one-song festival shows its result, a longer one the pie chart of its songs.</summary>
     public void MoveAfterSenseRateResult(OutGameScenePresenter? scenePresenter, InGameFinishData finishData)
     {
-        var stageEnd = finishData.StageEnd as RaidFestivalStageEndModel;
         var screen = Stages.Count == 1 ? OutGameEnum.ScreenState.RaidResult : OutGameEnum.ScreenState.RaidPieChart;
-        EventStageChallenge.MoveAfterSenseRateResult(scenePresenter, OutGameEnum.WindowState.Raid, EventId, stageEnd,
-            () => new RaidResultTransitionData(screen, EventId, stageEnd!, finishData.Guest, Festival));
+        EventStageChallenge.MoveAfterSenseRateResult<RaidFestivalStageEndModel>(scenePresenter, OutGameEnum.WindowState.Raid, EventId, finishData.StageEnd,
+            stageEnd => new RaidResultTransitionData(screen, EventId, stageEnd, finishData.Guest, Festival));
     }
 }

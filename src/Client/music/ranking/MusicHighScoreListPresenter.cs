@@ -1,50 +1,100 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
-using Engine.Ui;
+using Engine.Tweening;
 
 namespace Velmo;
 
-/// <summary>The high-score list: a fixed run of rows under a pinned total-score row.</summary>
-public sealed class MusicHighScoreListPresenter : MonoBase
+/// <summary>The high-score list: ten reusable rows under a total-score row that scrolls with them at the head of the
+/// content. The total-score row slides in first and, on the way out, after the rows in view.</summary>
+public sealed class MusicHighScoreListPresenter
+    : ListPresenterBase<MusicHighScoreListView, MusicHighScoreListCellPresenter, MusicHighScoreListCellView, MusicHighScoreListCellModel, MusicHighScoreItemModel>
 {
     public const float TotalHighScoreCellHeight = 194f;
 
-    readonly List<MusicHighScoreListCellPresenter> _cells = [];
-    Widget _totalCell = null!;
+    /// <summary>Where the total-score row sits in the content area, above the first row.</summary>
+    public static readonly Vector3 TotalHighScoreCellPosition = new(0f, -163f, 0f);
 
-    public IReadOnlyList<MusicHighScoreListCellPresenter> Cells => _cells;
+    SceneObject? _totalHighScoreCellTemplate;
+    [NotCloned]
+    MusicTotalHighScoreListCellPresenter? _totalHighScoreCell;
 
-    public Widget TotalCell => _totalCell;
+    public SceneObject? TotalHighScoreCellTemplate
+    {
+        get => _totalHighScoreCellTemplate;
+        set => _totalHighScoreCellTemplate = value;
+    }
+
+    /// <summary>The total-score row made from its template at set-up; null before.</summary>
+    public MusicTotalHighScoreListCellPresenter? TotalHighScoreCell => _totalHighScoreCell;
 
     public Action<MusicHighScoreListCellPresenter>? OnClickedListener { get; set; }
 
-    public static MusicHighScoreListPresenter Create(Transform parent)
+    public static MusicHighScoreListPresenter Create(Transform parent) => MusicHighScoreListTemplate.Build(parent);
+
+    public override IEnumerator Initialize(List<MusicHighScoreItemModel>? itemModels)
     {
-        var root = ShellUi.Node(parent, "HighScoreList");
-        var list = root.AddComponent<MusicHighScoreListPresenter>();
-        list._totalCell = ShellUi.Rect(root.Transform, "TotalHighScoreCell", 700, (int)TotalHighScoreCellHeight - 10, new Color(1f, 0.95f, 0.85f, 0.9f), 3, 0, 160);
-        return list;
+        yield return base.Initialize(itemModels);
+        var template = _totalHighScoreCellTemplate ?? throw new InvalidOperationException("The list has no total-score row template: " + SceneObject.Name);
+        var cellObject = SceneObject.Instantiate(template, View.ListContentArea.Transform, worldPositionStays: false);
+        cellObject.SetActive(true);
+        cellObject.Transform.LocalPosition = TotalHighScoreCellPosition;
+        _totalHighScoreCell = cellObject.GetComponent<MusicTotalHighScoreListCellPresenter>()
+                              ?? throw new InvalidOperationException("The total-score row template carries no " + nameof(MusicTotalHighScoreListCellPresenter));
+        if (TotalAnimationObject is { } animation) UiAnimationManager.InitializeScrollVerticalIn(animation.Transform, true);
+        SetListActive(false);
+        // Every row of the pool, so that a row first used after a scroll answers taps as well.
+        foreach (var cell in AllCells) cell.OnClickedListener = OnClicked;
     }
 
-    public IEnumerator Initialize(List<MusicHighScoreItemModel> items)
+    SceneObject? TotalAnimationObject => _totalHighScoreCell?.View.AnimationObject;
+
+    public IEnumerator ShowEnumerator()
     {
-        for (var i = 0; i < items.Count; i++)
+        if (TotalAnimationObject is { } animation)
         {
-            var cell = MusicHighScoreListCellPresenter.Create(Transform, i);
-            cell.Transform.SetLocalPositionY(20f - (i * MusicHighScoreListCellPresenter.CellHeight));
-            cell.AssignItemModel(items[i]);
-            cell.OnClickedListener = c => SystemUtility.SafeCall(OnClickedListener, c);
-            _cells.Add(cell);
+            animation.SetActive(true);
+            Tweens.Timeline().At(0f, UiAnimationManager.ScrollVerticalIn(animation.Transform)).Play();
         }
 
-        yield break;
+        yield return null;
+        yield return DefaultShowEnumerator(true);
     }
 
-    /// <summary>The total-score row lies wholly outside the visible panel: c is its vertical position in the panel's
-    /// space, h the panel's height and s the scroll's vertical position.</summary>
+    public IEnumerator HideEnumerator()
+    {
+        var cells = StartRoutine(DefaultHideEnumerator());
+        if (TotalAnimationObject is not { } animation || CheckOutDisplayForTotalHighScoreCell())
+        {
+            TotalAnimationObject?.SetActive(false);
+            yield return cells;
+            yield break;
+        }
+
+        // The rows in view leave one after another from the bottom; the total-score row at the top goes last.
+        yield return new WaitSeconds(View.HideAnimationCount * ListReusableCellViewBase.DefaultAnimationDelay);
+        var sequence = Tweens.Timeline().At(0f, UiAnimationManager.ScrollVerticalOut(animation.Transform));
+        sequence.Play();
+        yield return cells;
+        yield return sequence.UntilFinished();
+    }
+
+    /// <summary>True when the total-score row lies wholly outside the visible panel.</summary>
+    public bool CheckOutDisplayForTotalHighScoreCell()
+    {
+        if (_totalHighScoreCell is null) return true;
+        var view = View;
+        var c = view.ScrollPanel.Transform.InverseTransformPoint(_totalHighScoreCell.Transform.Position).Y;
+        return CheckOutDisplayForTotalHighScoreCell(c, view.ScrollPanel.Height, view.ScrollView.Transform.LocalPosition.Y);
+    }
+
+    /// <summary>The out-of-view test on numbers: c is the row's vertical position in the scroll panel's space, h the
+    /// panel's height and s the scroll view's local vertical position.</summary>
     public static bool CheckOutDisplayForTotalHighScoreCell(float c, float h, float s)
     {
         const float half = TotalHighScoreCellHeight / 2f;
         return c - half - (h / 2f) + s > 0f || c + half - (h / 2f) + s < -h;
     }
+
+    public void OnClicked(MusicHighScoreListCellPresenter cellPresenter) => OnClickedListener?.Invoke(cellPresenter);
 }

@@ -1,26 +1,42 @@
 using System.Collections;
+using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The high-score screen of the music window: ten rows and a pinned total. No road leads to it yet and its
-/// rows are not fed; it is kept so that a later version can fill it.</summary>
+/// <summary>The high-score screen of the music window: ten rows under a total-score row. No road leads to it yet and
+/// its rows are not fed; it is kept so that a later version can fill it.</summary>
 public sealed class MusicHighScoreScreenPresenter : MusicScreenPresenterBase
 {
     public const string HeaderTitleKey = "Music_HeaderHighScore";
     public const int ItemCount = 10;
 
-    public MusicHighScoreListPresenter HighScoreListPresenter { get; private set; } = null!;
+    MusicHighScoreScreenView? _view;
+    MusicHighScoreListPresenter? _highScoreListPresenter;
+
+    public MusicHighScoreScreenView View => _view ?? throw new InvalidOperationException("The high-score screen is not set up");
+
+    public MusicHighScoreListPresenter HighScoreListPresenter =>
+        _highScoreListPresenter ?? throw new InvalidOperationException("The high-score screen is not set up");
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        HighScoreListPresenter = MusicHighScoreListPresenter.Create(Transform);
+        _view = SceneObject.GetComponent<MusicHighScoreScreenView>() ?? SceneObject.AddComponent<MusicHighScoreScreenView>();
+        _view.Initialize();
+        _highScoreListPresenter ??= MusicHighScoreListPresenter.Create(_view.ListParent);
     }
 
     public override IEnumerator OnMoveIn()
     {
         yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Play();
         yield return HighScoreListPresenter.Initialize(CreateMusicHighScoreItemList());
+        yield return HighScoreListPresenter.ShowEnumerator();
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, HighScoreListPresenter.HideEnumerator());
+        yield return sequence.Play();
     }
 
     public static List<MusicHighScoreItemModel> CreateMusicHighScoreItemList()
@@ -34,7 +50,7 @@ public sealed class MusicHighScoreScreenPresenter : MusicScreenPresenterBase
     {
         if (Header is not { } header) return;
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
-        header.Model.SetTitle(Engine.Ui.Localisation.Get(HeaderTitleKey));
+        header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;

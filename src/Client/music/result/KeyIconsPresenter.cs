@@ -14,9 +14,13 @@ public sealed class KeyIconsPresenter : MonoBase
     {
         Model = new KeyIconsModel();
         _bindings.Clear();
-        Model.CostumeStepupData.Where(s => s is not null).Subscribe(s => View.OnChangedStepupData(s!)).AddTo(_bindings);
-        Model.SenseRate.Where(s => s is not null).Subscribe(s => View.OnChangedSenseRate(s!)).AddTo(_bindings);
+        Model.CostumeStepupData.Where(s => s is not null).Subscribe(s => OnChangedCostumeStepupData(s!)).AddTo(_bindings);
+        Model.SenseRate.Where(s => s is not null).Subscribe(s => OnChangedSenseRate(s!)).AddTo(_bindings);
     }
+
+    void OnChangedCostumeStepupData(CostumeStepUpModel stepUp) => View.OnChangedStepupData(stepUp);
+
+    void OnChangedSenseRate(MusicResultUnitModel.SenseRate senseRate) => View.OnChangedSenseRate(senseRate);
 
     public void SetCostume(MusicResultUnitModel.Costume costume) => Model.SetCostumeStepupData(costume.StepUp);
 

@@ -12,6 +12,8 @@ public sealed class MusicResultAnimationManager : Singleton<MusicResultAnimation
 
     public float DefaultDelay { get; } = 0f;
 
+    public KeyedCurve DefaultCurve { get; } = KeyedCurve.Linear(0f, 0f, 1f, 1f);
+
     public static void InitializePosRightIn(Transform panel) => panel.SetLocalPositionX(Instance.DefaultLeftRightOutPosX);
 
     public static Tween LeftOut(Transform panel) => Slide(panel, -Instance.DefaultLeftRightOutPosX);
@@ -23,6 +25,6 @@ public sealed class MusicResultAnimationManager : Singleton<MusicResultAnimation
     static Tween Slide(Transform panel, float x)
     {
         var manager = Instance;
-        return panel.TweenLocalX(x, manager.DefaultDuration).WithEase(Ease.Linear).WithDelay(manager.DefaultDelay);
+        return panel.TweenLocalX(x, manager.DefaultDuration).WithCurve(manager.DefaultCurve).WithDelay(manager.DefaultDelay);
     }
 }

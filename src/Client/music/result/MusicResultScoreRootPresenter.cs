@@ -17,6 +17,8 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
     public const int ResultClearMax = 999;
     public const float DefaultCountUpTime = 1.0f;
     public const int HighScoreDigit = 8;
+    public const float EventNowScorePositionOffset = -24f;
+    public const float EventNowComboPositionOffset = 104f;
 
     readonly List<Routine> _countUpRoutines = [];
     SceneObject? _cheerBoardTemplate;
@@ -129,7 +131,7 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
         {
             yield return board.PlayCheerPointUpAnimation(RaidEventResult?.BeforeCheerPoint ?? 0, RaidEventResult?.AfterCheerPoint ?? 0);
             if (StaminaCoefficient >= StaminaCoefficientBalloonView.MinimumCoefficient)
-                yield return View.StaminaCoefficientBalloon.ShowBalloonEnumerator(StaminaCoefficient);
+                yield return View.ShowStaminaCoefficientBalloonEnumerator(StaminaCoefficient);
         }
 
         FinishPlayResult();

@@ -13,6 +13,15 @@ public sealed class MusicResultScoreRootView : MonoBase
 {
     public const int JudgeCountDigit = 4;
 
+    // The now-score and now-combo blocks sit at these local Ys outside events; on events they move to the root
+    // presenter's event offsets. Their counters stand at fixed heights inside them, so a normal play shows score
+    // 120 and combo 30 above the clear count, and an event play, with no clear count or records, shows score 106
+    // and combo 14 above the cheer points.
+    public const float NormalNowScorePositionY = -10f;
+    public const float NormalNowComboPositionY = 120f;
+    const float NowScoreContainerY = 130f;
+    const float NowComboContainerY = -90f;
+
     static readonly Color s_caption = new(0.45f, 0.4f, 0.55f, 1f);
     static readonly Color s_record = new(0.4f, 0.4f, 0.45f, 1f);
     static readonly Color s_mark = new(1f, 0.4f, 0.5f, 1f);
@@ -52,6 +61,10 @@ public sealed class MusicResultScoreRootView : MonoBase
 
     public Transform CheerBoardRoot { get; private set; } = null!;
 
+    public Transform NowScoreRoot { get; private set; } = null!;
+
+    public Transform NowComboRoot { get; private set; } = null!;
+
     public SceneObject HighScoreRoot { get; private set; } = null!;
 
     public SceneObject MaxComboRoot { get; private set; } = null!;
@@ -70,8 +83,10 @@ public sealed class MusicResultScoreRootView : MonoBase
         var view = owner.AddComponent<MusicResultScoreRootView>();
         view.ScoreBgRoot = ShellUi.Rect(score, "ScoreBack", 560, 420, new Color(1f, 1f, 1f, 0.85f), 2, -200, -10).SceneObject;
         view.ScoreEventBgRoot = ShellUi.Rect(score, "ScoreEventBack", 560, 420, new Color(0.93f, 0.95f, 1f, 0.88f), 2, -200, -10).SceneObject;
-        view.ScoreContainerPresenter = MusicResultScoreContainerPresenter.Create(score, "ScoreContainer", "SCORE", 120, 40);
-        view.ComboContainerPresenter = MusicResultScoreContainerPresenter.Create(score, "ComboContainer", "COMBO", 30, 32);
+        view.NowScoreRoot = Block(score, "NowScore", NormalNowScorePositionY);
+        view.NowComboRoot = Block(score, "NowCombo", NormalNowComboPositionY);
+        view.ScoreContainerPresenter = MusicResultScoreContainerPresenter.Create(view.NowScoreRoot, "ScoreContainer", "SCORE", NowScoreContainerY, 40);
+        view.ComboContainerPresenter = MusicResultScoreContainerPresenter.Create(view.NowComboRoot, "ComboContainer", "COMBO", NowComboContainerY, 32);
         view.ClearContainerPresenter = MusicResultScoreContainerPresenter.Create(score, "ClearContainer", "CLEAR", -60, 32);
         view.HighScore = ShellUi.Text(score, "HighScore", "", 20, -200, -140, 4, s_record);
         view.HighScoreRoot = view.HighScore.SceneObject;
@@ -84,11 +99,11 @@ public sealed class MusicResultScoreRootView : MonoBase
         foreach (var label in view.ComboContainerPresenter.SceneObject.GetComponentsInChildren<Label>(true))
             if (label.SceneObject.Name == "Caption") view._comboLabels.Add(label);
         view.CheerPointRoot = ShellUi.Node(score, "CheerPoint");
-        view.CheerPointRoot.Transform.LocalPosition = new Vector3(-200f, -60f, 0f);
+        view.CheerPointRoot.Transform.LocalPosition = new Vector3(-200f, -80f, 0f);
         ShellUi.Text(view.CheerPointRoot.Transform, "Caption", "CHEER", 20, -220, 0, 4, s_caption);
         view.CheerBoardRoot = ShellUi.Node(view.CheerPointRoot.Transform, "CheerBoard").Transform;
         view.CheerBoardRoot.LocalPosition = new Vector3(40f, 0f, 0f);
-        view.StaminaCoefficientBalloon = StaminaCoefficientBalloonView.Build(score, -40f, -120f, 8);
+        view.StaminaCoefficientBalloon = StaminaCoefficientBalloonView.Build(score, -40f, -140f, 8);
         string[] names = ["MISS", "BAD", "GOOD", "GREAT", "PERFECT"];
         ShellUi.Rect(judge, "JudgeBack", 300, 300, new Color(1f, 1f, 1f, 0.85f), 2, 0, 0);
         for (var i = 0; i < 5; i++)
@@ -123,9 +138,30 @@ public sealed class MusicResultScoreRootView : MonoBase
         ScoreEventBgRoot.SetActive(!isNormal);
         ClearContainer.SetActive(isNormal);
         CheerPointRoot.SetActive(eventType == MasterEnum.EventType.Raid);
+        SetLocalY(NowScoreRoot, isNormal ? NormalNowScorePositionY : MusicResultScoreRootPresenter.EventNowScorePositionOffset);
+        SetLocalY(NowComboRoot, isNormal ? NormalNowComboPositionY : MusicResultScoreRootPresenter.EventNowComboPositionOffset);
         if (!isNormal)
             foreach (var label in _comboLabels) label.Color = ColorConst.MusicResultBlueTextColor;
         StaminaCoefficientBalloon.Initialize();
+    }
+
+    /// <summary>Runs the stamina-coefficient balloon's entry with the coefficient and waits for it.</summary>
+    public System.Collections.IEnumerator ShowStaminaCoefficientBalloonEnumerator(int staminaCoefficient)
+    {
+        yield return StaminaCoefficientBalloon.ShowBalloonEnumerator(staminaCoefficient);
+    }
+
+    static Transform Block(Transform parent, string name, float y)
+    {
+        var block = ShellUi.Node(parent, name).Transform;
+        SetLocalY(block, y);
+        return block;
+    }
+
+    static void SetLocalY(Transform transform, float y)
+    {
+        var p = transform.LocalPosition;
+        transform.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
     /// <summary>A hidden mark whose two looks take turns.</summary>

@@ -13,9 +13,11 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
 {
     Transform _stageInfoBoxParent = null!;
 
+    public MusicResultWindowView View { get; private set; } = null!;
+
     public MusicResultWindowModel Model { get; private set; } = new();
 
-    public LifeZeroClearTextView LifeZeroClearText { get; private set; } = null!;
+    public LifeZeroClearTextView LifeZeroClearText => View.LifeZeroClearTextView!;
 
     public MusicResultDifficultClearPresenter DifficultClear { get; private set; } = null!;
 
@@ -26,14 +28,10 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
     public override IEnumerator Initialize()
     {
         Model = new MusicResultWindowModel();
-        var layer = ShellUi.Layer(ShellUi.RootTransform(), "MusicResultOverlay", 30);
-        _stageInfoBoxParent = ShellUi.Node(layer.Transform, "StageInfoBox").Transform;
-        _stageInfoBoxParent.LocalPosition = new System.Numerics.Vector3(380f, 230f, 0f);
-        var text = ShellUi.Text(layer.Transform, "LifeZeroClearText", "", 28, 0, 250, 5, new Color(1f, 0.5f, 0.3f, 1f));
-        LifeZeroClearText = text.SceneObject.AddComponent<LifeZeroClearTextView>();
-        LifeZeroClearText.LifeZeroClearTextLabel = text;
-        LifeZeroClearText.Initialize();
-        DifficultClear = MusicResultDifficultClearPresenter.Create(layer.Transform);
+        View = MusicResultWindowView.Create();
+        View.Initialize();
+        _stageInfoBoxParent = View.StageInfoBoxParent;
+        DifficultClear = MusicResultDifficultClearPresenter.Create(View.Transform);
         if (Helper is { Stages.Count: > 0 } helper) DifficultClear.Initialize(helper.Stages[^1].DifficultyType);
         yield return MusicStageInfoBoxPresenter.CreateEnumerator(_stageInfoBoxParent, Helper?.InfoBoxType ?? MusicStageInfoBoxEnum.InfoBoxType.Normal, box => StageInfoBox = box);
         if (StageInfoBox is not null) Helper?.SetInfoBox(StageInfoBox);
@@ -90,7 +88,7 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
 
     protected override void OnDestroy()
     {
-        if (_stageInfoBoxParent is not null && _stageInfoBoxParent.SceneObject.IsAlive() && _stageInfoBoxParent.Parent is { } layer) SceneObject.Destroy(layer.SceneObject);
+        if (View is not null && View.IsAlive()) SceneObject.Destroy(View.SceneObject);
         base.OnDestroy();
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Engine.Ui;
 
@@ -11,18 +10,29 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
 {
     public const string HeaderTitleKey = "Music_HeaderGuestSelect";
 
-    readonly List<Button> _cells = [];
-    Transform _listRoot = null!;
+    public const int UserListCameraDepth = 12;
+
+    /// <summary>How far the list sits below the screen's middle, so that its first row starts under the header bar.</summary>
+    public const float UserListDrop = 40f;
 
     public MusicGuestSelectScreenModel Model { get; private set; } = new();
 
+    /// <summary>The guests of the list that takes taps, in the server's order; empty until it does.</summary>
     public IReadOnlyList<StageGuestInfo> Guests { get; private set; } = [];
+
+    [NotCloned]
+    List<UserItemModel> _entries = [];
+
+    public MusicGuestSelectScreenView View { get; private set; } = null!;
+
+    /// <summary>The guest list, made anew on each move in.</summary>
+    public UserListPresenter? UserListPresenter { get; private set; }
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         Model = new MusicGuestSelectScreenModel();
-        _listRoot = ShellUi.Node(Transform, "GuestList").Transform;
+        View = SceneObject.GetComponent<MusicGuestSelectScreenView>() ?? SceneObject.AddComponent<MusicGuestSelectScreenView>();
     }
 
     public override IEnumerator OnBeforeMoveIn()
@@ -36,8 +46,8 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         if (Model.ChallengeHelper is { } helper && MusicWindow?.StageInfoBoxPresenter is { } box) helper.SetInfoBox(box);
     }
 
-    /// <summary>Asks for the guests of the first stage; the list keeps the server's order.</summary>
-    public IEnumerator RequestGuestListEnumerator(Action<List<StageGuestInfo>> callback)
+    /// <summary>Asks for the guests of the first stage and hands them on as list entries, in the server's order.</summary>
+    public IEnumerator RequestGuestListEnumerator(Action<List<UserItemModel>> callback)
     {
         if (Model.ChallengeHelper is not { Stages.Count: > 0 } helper)
         {
@@ -46,58 +56,83 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
             yield break;
         }
 
-        List<StageGuestInfo>? guests = null;
+        List<UserItemModel>? entries = null;
         yield return StageApiUtility.RequestStageGuestlistEnumerator(helper.Stages[0], response =>
         {
-            guests = [];
+            entries = [];
             foreach (var guest in response.StageGuestList ?? [])
-                if (guest is not null) guests.Add(guest);
+                if (guest is not null) entries.Add(new UserItemModel(guest));
         });
-        while (guests is null) yield return null;
-        callback(guests);
+        while (entries is null) yield return null;
+        callback(entries);
     }
 
     public override IEnumerator OnMoveIn()
     {
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
-            .Insert(0f, RequestGuestListEnumerator(guests => Guests = guests))
+            .Insert(0f, RequestGuestListEnumerator(entries => _entries = entries))
             .Insert(0f, ShowStageInfoBoxEnumerator());
         yield return sequence.Play();
-        CreateUserList();
-        _listRoot.SceneObject.SetActive(true);
+        yield return CreateUserListEnumerator();
+        if (UserListPresenter is { } list) yield return list.ShowEnumerator();
+        SetUserListEvents();
     }
 
     public override IEnumerator OnMoveInSkip()
     {
         SetInfoBox();
-        yield return RequestGuestListEnumerator(guests => Guests = guests);
-        CreateUserList();
-        _listRoot.SceneObject.SetActive(false);
+        yield return RequestGuestListEnumerator(entries => _entries = entries);
+        yield return CreateUserListEnumerator();
+        SetUserListEvents();
         var sequence = new RoutineSequence(this).Insert(0f, ShowStageInfoBoxEnumerator()).Insert(0f, ShowHeaderEnumerator());
         yield return sequence.Play();
     }
 
-    void CreateUserList()
+    // Each move in asks again: the list of the previous one goes rather than stacking a second one.
+    IEnumerator CreateUserListEnumerator()
     {
-        foreach (var cell in _cells) SceneObject.Destroy(cell.SceneObject);
-        _cells.Clear();
-        for (var i = 0; i < Guests.Count; i++)
-        {
-            var guest = Guests[i];
-            var text = string.Format(CultureInfo.InvariantCulture, "{0}  Rank {1}{2}", guest.Nickname, guest.Rank, guest.IsFriend == 1 ? "  ♥" : "");
-            var button = ShellUi.Button(_listRoot, "Guest" + i, text, 560, 64, -80, 200 - (i * 76), new Color(0.55f, 0.5f, 0.78f, 1f), 10, () => OnUserCellClicked(guest));
-            _cells.Add(button);
-        }
+        if (UserListPresenter is { } old) SceneObject.Destroy(old.SceneObject);
+        UserListPresenter = null;
+        Guests = [];
+        yield return UiPartsUtility.CreateUserListEnumerator(Transform, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
+        if (UserListPresenter is not { } list) yield break;
+        list.SetCameraDepth(UserListCameraDepth);
+        list.Transform.LocalPosition = new System.Numerics.Vector3(0f, -UserListDrop, 0f);
     }
 
-    public void OnUserCellClicked(StageGuestInfo guest) =>
+    /// <summary>Taps reach the list only once it is ready.</summary>
+    public void SetUserListEvents()
+    {
+        if (UserListPresenter is not { } list) return;
+        list.OnUserCellClickedListener = OnUserCellClicked;
+        list.OnThumbnailLongTappedListener = OnThumbnailLongTapped;
+        var guests = new List<StageGuestInfo>(_entries.Count);
+        foreach (var entry in _entries)
+            if (entry.StageGuestInfo is { } guest) guests.Add(guest);
+        Guests = guests;
+    }
+
+    public void OnUserCellClicked(UserListCellPresenter cell)
+    {
+        if (cell.Model.ItemModel?.StageGuestInfo is { } guest) OnUserCellClicked(guest);
+    }
+
+    /// <summary>A long tap on a guest's costume shows that costume's detail and picks no guest.</summary>
+    public void OnThumbnailLongTapped(UserListCellPresenter cell, CostumeThumbnailPresenter thumbnail) =>
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(thumbnail.Model.Data.CurrentValue.PlayerCostume, null));
+
+    /// <summary>A second tap while the window already moves is dropped: the first guest picked goes on.</summary>
+    public void OnUserCellClicked(StageGuestInfo guest)
+    {
+        if (MusicWindow is { InTransition: true }) return;
         StartRoutine(MoveEnumerator<MusicUnitSelectScreenPresenter>(OutGameEnum.ScreenState.MusicUnitSelect, unit =>
         {
             if (unit is null) return;
             unit.Model.ChallengeHelper = Model.ChallengeHelper;
             unit.Model.GuestInfo = guest;
         }));
+    }
 
     public override IEnumerator OnMoveSkip()
     {
@@ -112,20 +147,20 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
 
     public override IEnumerator OnMoveOut()
     {
-        _listRoot.SceneObject.SetActive(false);
-        yield break;
+        if (UserListPresenter is { } list) yield return list.HideEnumerator();
     }
 
     public override IEnumerator OnBackIn()
     {
-        _listRoot.SceneObject.SetActive(true);
-        yield return ShowHeaderEnumerator();
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator());
+        if (UserListPresenter is { } list) sequence.Insert(0f, list.ShowEnumerator());
+        yield return sequence.Play();
     }
 
     public override IEnumerator OnBackOut()
     {
-        _listRoot.SceneObject.SetActive(false);
         var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, HideStageInfoBoxEnumerator());
+        if (UserListPresenter is { } list) sequence.Insert(0f, list.HideEnumerator());
         yield return sequence.Play();
     }
 

@@ -18,7 +18,7 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
 
     public MasterEnum.PurposeTargetType TargetType { get; private set; }
 
-    public MusicPurposeRankRewardPresenter PurposeRankRewardPresenter => View.PurposeRankRewardView;
+    public MusicPurposeRankRewardPresenter PurposeRankRewardPresenter => View.PurposeRankRewardView.GetComponent<MusicPurposeRankRewardPresenter>()!;
 
     public void Initialize(MasterEnum.PurposeTargetType targetType)
     {
@@ -40,7 +40,6 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
         {
             View.SetRewardIconSpriteActive(true);
             PurposeRankRewardPresenter.SetRewardCount(reward.Count);
-            PurposeRankRewardPresenter.Show();
         }
         else PurposeRankRewardPresenter.SetRewardData(reward);
     }

@@ -27,7 +27,7 @@ public sealed class MusicPurposeBalloonView : MonoBase
 
     public Label RewardIcon { get; private set; } = null!;
 
-    public MusicPurposeRankRewardPresenter PurposeRankRewardView { get; private set; } = null!;
+    public MusicPurposeRankRewardView PurposeRankRewardView { get; private set; } = null!;
 
     public MasterEnum.PurposeTargetType TargetType { get; set; }
 
@@ -43,7 +43,7 @@ public sealed class MusicPurposeBalloonView : MonoBase
         view.Done.SceneObject.SetActive(false);
         view.RewardIcon = ShellUi.Text(o.Transform, "FriendPointIcon", "♪", 34, 0, 0, 13, new Color(1f, 0.6f, 0.2f, 1f));
         view.RewardIcon.SceneObject.SetActive(false);
-        view.PurposeRankRewardView = MusicPurposeRankRewardPresenter.Create(o.Transform, "RankReward", 0f, -4f);
+        view.PurposeRankRewardView = MusicPurposeRankRewardPresenter.Create(o.Transform, "RankReward", 0f, -4f).View;
         return view;
     }
 

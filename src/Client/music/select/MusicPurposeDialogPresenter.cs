@@ -25,7 +25,7 @@ public sealed class MusicPurposeDialogPresenter : DialogPresenterBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MusicPurposeDialogPresenter), 860, 560);
-        var view = root.AddComponent<DialogViewBase>();
+        var view = root.AddComponent<MusicPurposeDialogView>();
         var presenter = root.AddComponent<MusicPurposeDialogPresenter>();
         for (var b = 0; b < 3; b++) presenter._boardPresenters[b] = BuildBoard(plate.Transform, b);
         view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));

@@ -1,70 +1,72 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The reward display of a purpose rank: the reward's icon and its count.</summary>
+/// <summary>The reward display of a purpose rank: the reward's icon, made once under the view, and its count.</summary>
 public sealed class MusicPurposeRankRewardPresenter : MonoBase
 {
-    TextureWidget _icon = null!;
-    Label _count = null!;
     RewardIconPresenter? _rewardIcon;
-    int _depth;
-    int _textureSize = 56;
 
-    public bool IsShown => SceneObject.ActiveSelf;
+    public MusicPurposeRankRewardView View { get; set; } = null!;
 
-    public string CountText => _count.Text;
+    /// <summary>The icon made by <see cref="Initialize"/>.</summary>
+    public RewardIconPresenter? RewardIcon => _rewardIcon;
 
-    public Texture? IconTexture => _icon.MainTexture;
+    public bool IsIconShown => _rewardIcon is { } icon && icon.Model.IsActive.CurrentValue;
 
+    public bool IsShown => IsIconShown || View.IsCountShown;
+
+    public string CountText => View.CountOutLineFont?.Text ?? string.Empty;
+
+    /// <summary>A display with its view at (x, y) under the parent.</summary>
     public static MusicPurposeRankRewardPresenter Create(Transform parent, string name, float x, float y)
     {
-        var root = ShellUi.Node(parent, name);
-        root.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
-        var presenter = root.AddComponent<MusicPurposeRankRewardPresenter>();
-        presenter._icon = ShellUi.Rect(root.Transform, "RewardIcon", 56, 56, Color.White, 10);
-        presenter._count = ShellUi.Text(root.Transform, "Count", "", 18, 0, -38, 11, new Color(0.35f, 0.3f, 0.45f, 1f));
+        var view = MusicPurposeRankRewardView.Create(parent, name, x, y);
+        var presenter = view.SceneObject.AddComponent<MusicPurposeRankRewardPresenter>();
+        presenter.View = view;
         return presenter;
     }
 
-    /// <summary>The icon made for a reward record, once one was shown.</summary>
-    public RewardIconPresenter? RewardIcon => _rewardIcon;
-
     public void Initialize(int depth, int textureSize)
     {
-        _depth = depth;
-        _textureSize = textureSize;
-        _icon.Depth = depth;
-        _count.Depth = depth + 1;
-        _icon.SetDimensions(Math.Min(textureSize, 56), Math.Min(textureSize, 56));
-        // Nothing to show until a reward's icon arrives.
-        _icon.Alpha = 0f;
+        if (_rewardIcon.IsAlive()) SceneObject.Destroy(_rewardIcon.SceneObject);
+        _rewardIcon = UiPartsManager.CreateRewardIcon(View.RewardIconRoot, depth, Math.Min(textureSize, MusicPurposeRankRewardView.RewardIconSize));
+        // An icon without a reward or picture would show an empty frame.
+        _rewardIcon.Model.SetActive(false);
+        View.SetCountDepth(depth + 1);
+    }
+
+    public void SetRewardData(RewardInfo reward)
+    {
+        _rewardIcon?.Model.SetReward(new RewardModel(reward));
+        View.SetRewardCount(reward.Count);
+        Show();
     }
 
     public void SetRewardData(Texture2D texture, int count)
     {
-        _icon.Texture = texture;
-        _icon.Alpha = 1f;
-        SetRewardCount(count);
+        _rewardIcon?.Model.SetTexture(texture);
+        View.SetRewardData(texture, count);
         Show();
     }
 
-    /// <summary>A reward record through the shared reward icon, made under the display the first time.</summary>
-    public void SetRewardData(RewardInfo reward)
+    /// <summary>The count alone; the icon stays as it is.</summary>
+    public void SetRewardCount(int count)
     {
-        _rewardIcon ??= UiPartsManager.CreateRewardIcon(_icon.Transform.Parent!, _depth, _textureSize);
-        _rewardIcon.Model.SetReward(new RewardModel(reward));
-        _rewardIcon.Model.SetActive(true);
-        SetRewardCount(reward.Count);
-        Show();
+        View.SetRewardCount(count);
+        View.Show();
     }
 
-    public void SetRewardCount(int count) => _count.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
+    public void Show()
+    {
+        _rewardIcon?.Model.SetActive(true);
+        View.Show();
+    }
 
-    public void Show() => SceneObject.SetActive(true);
-
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        _rewardIcon?.Model.SetActive(false);
+        View.Hide();
+    }
 }

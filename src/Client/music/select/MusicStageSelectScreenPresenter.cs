@@ -39,6 +39,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public MusicPrpBeltPresenter PrpBelt { get; private set; } = null!;
 
+    public MusicJacketPresenter JacketPresenter { get; private set; } = null!;
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
@@ -49,6 +51,9 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         View.Initialize();
         StatusHeader = UiPartsManager.CreateUserStatusHeader(View.StatusHeaderContainer, false, View.Jacket.Depth + 1);
         StatusHeader.SetHidePosition();
+        JacketPresenter = View.Jacket.SceneObject.AddComponent<MusicJacketPresenter>();
+        JacketPresenter.View = View.JacketView;
+        JacketPresenter.Initialize();
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
         BonusBoard = StageBonusBoardPresenter.CreateForTopSchedule(Transform);
         TotalPrpBalloon = TotalPrpBalloonPresenter.Create(Transform, 300f, 235f);
@@ -172,13 +177,13 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         if (entry is null) return;
         if (entry.EventSummaryModel is { } summary)
         {
-            View.SetJacket(summary.Title ?? "");
+            JacketPresenter.Model.SetEventJacket((MasterEnum.EventType)summary.Type, summary.EventId);
             View.SetDecisionButtonLabel(true);
             PrpBelt.SetVisiblePrpBelt(null);
         }
         else if (entry.PlayerStageModel is { } stage)
         {
-            View.SetJacket(stage.Music.Name ?? "");
+            JacketPresenter.Model.SetMusicJacket(stage.MusicId);
             PrpBelt.SetVisiblePrpBelt(stage);
             View.SetDecisionButtonLabel(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
         }
@@ -236,8 +241,14 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     void OnDifficultyTypeChanged(MasterEnum.MusicDifficultyType difficulty)
     {
-        foreach (var button in _difficultyButtons) button.SetSelected(button.Difficulty == difficulty);
+        SelectDifficultyButton(difficulty);
         if (_isInitializeDone) StartRoutine(ChangeDifficultyEnumerator(difficulty));
+    }
+
+    /// <summary>Marks the button of the difficulty selected and every other one unselected.</summary>
+    public void SelectDifficultyButton(MasterEnum.MusicDifficultyType difficulty)
+    {
+        foreach (var button in _difficultyButtons) button.SetSelected(button.Difficulty == difficulty);
     }
 
     IEnumerator ChangeDifficultyEnumerator(MasterEnum.MusicDifficultyType difficulty)

@@ -18,7 +18,8 @@ public sealed class MusicStageSelectScreenView : Behaviour
 
     public TextureWidget Jacket { get; private set; } = null!;
 
-    public Label JacketTitle { get; private set; } = null!;
+    /// <summary>Loads the centre entry's jacket into <see cref="Jacket"/>, only the one last asked for.</summary>
+    public MusicJacketView JacketView { get; private set; } = null!;
 
     public Button DecisionButton { get; private set; } = null!;
 
@@ -39,8 +40,13 @@ public sealed class MusicStageSelectScreenView : Behaviour
         var view = screen.SceneObject.AddComponent<MusicStageSelectScreenView>();
         view.StatusHeaderContainer = ShellUi.Node(screen, "StatusHeader").Transform;
         view.StatusHeaderContainer.LocalPosition = new Vector3(0f, -290f, 0f);
-        view.Jacket = ShellUi.Rect(screen, "Jacket", 300, 300, new Color(0.85f, 0.8f, 0.95f, 1f), 5, 300, 60);
-        view.JacketTitle = ShellUi.Text(view.Jacket.Transform, "Title", "", 26, 0, 0, 6, new Color(0.3f, 0.25f, 0.4f, 1f));
+        var jacket = ShellUi.Node(screen, "Jacket");
+        jacket.Transform.LocalPosition = new Vector3(300f, 60f, 0f);
+        view.Jacket = jacket.AddComponent<TextureWidget>();
+        view.Jacket.SetDimensions(300, 300);
+        view.Jacket.Depth = 5;
+        view.JacketView = jacket.AddComponent<MusicJacketView>();
+        view.JacketView.Jacket = view.Jacket;
         view.DecisionButton = ShellUi.Button(screen, "DecisionButton", "", 200, 70, DecisionButtonX, -220, new Color(0.95f, 0.45f, 0.6f, 1f), 20, view.OnSelectButtonClicked);
         view.DecisionButton.Transform.LocalPosition = new Vector3(DecisionButtonX, -150f, 0f);
         view.DecisionLabel = view.DecisionButton.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
@@ -104,8 +110,6 @@ public sealed class MusicStageSelectScreenView : Behaviour
     }
 
     public void SetDownloadRibbonActive(bool isActive) => DownloadRibbon.SceneObject.SetActive(isActive);
-
-    public void SetJacket(string title) => JacketTitle.Text = title;
 
     void OnSelectButtonClicked() => OnSelectButtonClickedListener?.Invoke();
 }

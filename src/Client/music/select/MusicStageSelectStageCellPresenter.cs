@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Ui;
 using R3;
 
 namespace Velmo;
@@ -25,7 +26,6 @@ public sealed class MusicStageSelectStageCellPresenter
     {
         foreach (var reward in View.Rewards) reward.Initialize();
         View.Initialize();
-        View.ExpandAnimation.OnBeforeExpandListener = OnBeforeExpand;
         Bind();
         SetEvents();
         yield break;
@@ -35,13 +35,13 @@ public sealed class MusicStageSelectStageCellPresenter
     {
         _subscriptions.Add(Model.Stage.Subscribe(stage =>
         {
-            if (stage is null || Model.ItemModel is not { } item) return;
-            View.OnStageChanged(item.CellTexts);
-            View.SetNumber(item.CellTexts);
+            if (stage is null) return;
+            View.OnStageChanged(stage);
+            if (Model.ItemModel is { } item) View.SetNumber(item.Index, item.Total);
         }));
         _subscriptions.Add(Model.EventSummary.Subscribe(summary =>
         {
-            if (summary is not null && Model.ItemModel is { } item) View.OnEventSummaryChanged(item.CellTexts);
+            if (summary is not null) View.OnEventSummaryChanged(summary);
         }));
         _subscriptions.Add(Model.CellType.Subscribe(View.OnCellTypeChanged));
         _subscriptions.Add(Model.PositionIndex.Skip(1).Subscribe(OnPositionIndexChanged));
@@ -49,11 +49,14 @@ public sealed class MusicStageSelectStageCellPresenter
 
     void SetEvents()
     {
+        View.GetItemCountListener = GetItemCount;
+        View.GetCategoryListener = GetCategory;
         View.OnClickedListener = OnClicked;
         View.OnStageTargetClickedListener = OnStageTargetClicked;
         View.OnStageRankingClickedListener = OnStageRankingClicked;
-        View.ScrollAnimation.GetItemCountListener = GetItemCount;
-        View.ScrollAnimation.GetCategoryListener = GetCategory;
+        View.OnBeforeExpandListener = OnBeforeExpand;
+        View.OnPositionIndexUpdatedListener = OnPositionIndexUpdated;
+        View.OnCenterCellPositionListener = OnCenterCellPosition;
     }
 
     public int GetItemCount() => GetItemCountListener?.Invoke() ?? 0;
@@ -61,13 +64,7 @@ public sealed class MusicStageSelectStageCellPresenter
     public MasterEnum.CategoryType GetCategory() =>
         Model.ItemModel is { IsEventSummary: false, PlayerStageModel: { } stage } ? stage.CategoryType : MasterEnum.CategoryType.Spade;
 
-    /// <summary>Shapes the cell by its distance from the centre, ticks on entering the centre band and takes its slot.</summary>
-    public void TriggeredUpdate(float distanceFromCentre, float localY)
-    {
-        View.ScrollAnimation.TriggeredUpdate(distanceFromCentre);
-        OnCenterCellPosition(distanceFromCentre is >= -45f and <= 45f);
-        OnPositionIndexUpdated((int)(localY / MusicStageSelectStageListView.CellSize));
-    }
+    public void TriggeredUpdate(ScrollView scrollView) => View.TriggeredUpdate(scrollView);
 
     public void OnPositionIndexUpdated(int slot) => Model.SetPositionIndex(slot);
 
@@ -88,18 +85,20 @@ public sealed class MusicStageSelectStageCellPresenter
     public void SetDropRewards(List<RewardInfo?>? dropRewards)
     {
         var count = dropRewards?.Count ?? 0;
+        // The layout covers up to five drops; more are not shown.
+        var shown = Math.Min(count, View.Rewards.Length);
         for (var k = 0; k < View.Rewards.Length; k++)
         {
             var reward = View.Rewards[k];
-            if (k < count)
+            if (k < shown)
             {
-                reward.SetPositionX(MusicStageSelectStageCellView.GetDropRewardPositionX(k, Math.Min(count, View.Rewards.Length)));
-                reward.SetSmallSize(count == 5);
-                reward.SetReward(dropRewards![k]);
+                reward.SetRewardPositionX(View.GetDropRewardPositionX(k, shown));
+                reward.SetRewardSize(shown == 5);
+                reward.SetRewardData(dropRewards![k]);
             }
             else
             {
-                reward.SetReward(null);
+                reward.SetRewardData(null);
             }
         }
     }

@@ -1,47 +1,61 @@
 using System.Numerics;
-using System.Globalization;
 using Engine.Core;
-using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One drop of a stage cell's detail view: an icon of the reward at its place, small when five are shown.</summary>
-public sealed class MusicStageSelectStageCellRewardPresenter : Behaviour
+/// <summary>One drop of a stage cell's detail view: the shared reward icon at its place, small when five are shown.</summary>
+public sealed class MusicStageSelectStageCellRewardPresenter : MonoBase
 {
+    public const int Depth = 403;
     public const int DefaultSize = 80;
     public const int SmallSize = 75;
 
-    Widget _icon = null!;
-    Label _count = null!;
+    RewardIconPresenter? _rewardIcon;
 
-    public RewardInfo? Reward { get; private set; }
+    public MusicStageSelectStageCellRewardView View { get; set; } = null!;
 
-    public int Size => _icon.Width;
+    public RewardIconPresenter RewardIcon => _rewardIcon ?? throw new InvalidOperationException("The drop slot is not initialised: " + SceneObject.Name);
 
+    /// <summary>A drop slot under the parent with its view and root; its icon is made by <see cref="Initialize"/>.</summary>
     public static MusicStageSelectStageCellRewardPresenter Create(Transform parent, int index)
     {
-        var icon = ShellUi.Rect(parent, "Reward" + index, DefaultSize / 2, DefaultSize / 2, new Color(1f, 0.85f, 0.4f, 1f), 6);
-        var presenter = icon.SceneObject.AddComponent<MusicStageSelectStageCellRewardPresenter>();
-        presenter._icon = icon;
-        presenter._count = ShellUi.Text(icon.Transform, "Count", "", 12, 0, -14, 7, new Color(0.3f, 0.2f, 0.1f, 1f));
-        presenter.SetReward(null);
+        var root = ShellUi.Node(parent, "Reward" + index);
+        var view = root.AddComponent<MusicStageSelectStageCellRewardView>();
+        view.RewardIconRoot = root.Transform;
+        var presenter = root.AddComponent<MusicStageSelectStageCellRewardPresenter>();
+        presenter.View = view;
         return presenter;
     }
 
-    public void Initialize() => SetReward(null);
-
-    public void SetPositionX(float x) => Transform.LocalPosition = new Vector3(x - 200f, -45f, 0f);
-
-    public void SetSmallSize(bool isSmall)
+    /// <summary>Makes the icon once; it stays hidden until a reward is set.</summary>
+    public void Initialize()
     {
-        var size = isSmall ? SmallSize : DefaultSize;
-        _icon.SetDimensions(size / 2, size / 2);
+        _rewardIcon ??= UiPartsManager.CreateRewardIcon(View.RewardIconRoot, Depth, DefaultSize);
+        Hide();
     }
 
-    public void SetReward(RewardInfo? reward)
+    public void SetRewardPositionX(float x)
     {
-        Reward = reward;
-        _count.Text = reward is null ? "" : "×" + reward.Count.ToString(CultureInfo.InvariantCulture);
-        SceneObject.SetActive(reward is not null);
+        var p = View.RewardIconRoot.LocalPosition;
+        View.RewardIconRoot.LocalPosition = new Vector3(x, p.Y, p.Z);
     }
+
+    public void SetRewardSize(bool isSmallSize) => RewardIcon.Model.SetTextureSize(isSmallSize ? SmallSize : DefaultSize);
+
+    public void SetRewardData(RewardInfo? reward)
+    {
+        if (reward is null)
+        {
+            Hide();
+            return;
+        }
+
+        // The same drop again (the same stage expanding once more) keeps its icon and picture.
+        if (RewardIcon.Model.Reward.CurrentValue?.RewardInfo != reward) RewardIcon.Model.SetReward(new RewardModel(reward));
+        Show();
+    }
+
+    public void Show() => RewardIcon.Model.SetActive(true);
+
+    public void Hide() => RewardIcon.Model.SetActive(false);
 }

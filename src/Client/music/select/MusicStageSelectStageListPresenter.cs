@@ -138,12 +138,7 @@ public sealed class MusicStageSelectStageListPresenter : Behaviour
     {
         if (!_isInitializeDone || _cells.Count == 0) return;
         if (View.IsMoving && View.IsScrollEventActivated) View.OnMoving();
-        for (var i = 0; i < _cells.Count; i++)
-        {
-            var cell = _cells[i];
-            var view = _cellViews[i];
-            cell.TriggeredUpdate(View.GetPositionFromCenter(view), view.Transform.LocalPosition.Y);
-        }
+        for (var i = 0; i < _cells.Count; i++) _cells[i].TriggeredUpdate(View.ScrollView);
     }
 
     void OnPositionIndexChanged(MusicStageSelectStageCellPresenter cell, int slot)

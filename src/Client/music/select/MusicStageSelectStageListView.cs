@@ -193,7 +193,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
         foreach (var cell in cells)
         {
             var dy = GetPositionFromCenter(cell);
-            sequence.Insert(0f, dy is > -45f and < 45f ? cell.ExpandAnimation.ExpandEnumerator() : cell.ExpandAnimation.DisplaceEnumerator(dy));
+            sequence.Insert(0f, dy is > -45f and < 45f ? cell.ExpandEnumerator() : cell.DisplaceEnumerator(dy));
         }
 
         yield return sequence.Play();
@@ -204,7 +204,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
         IsShowingDetail = false;
         if (GetCellViews?.Invoke() is not { } cells) yield break;
         var sequence = new RoutineSequence(this);
-        foreach (var cell in cells) sequence.Insert(0f, cell.ExpandAnimation.ResetEnumerator());
+        foreach (var cell in cells) sequence.Insert(0f, cell.ResetEnumerator());
         yield return sequence.Play();
     }
 
@@ -214,7 +214,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
         if (GetCellViews?.Invoke() is { } cells)
         {
             var timeline = Tweens.Timeline();
-            foreach (var cell in cells) timeline.At(0f, cell.ListAnimation.Show());
+            foreach (var cell in cells) timeline.At(0f, cell.Show());
             yield return timeline.UntilFinished();
         }
 
@@ -227,7 +227,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
         if (GetCellViews?.Invoke() is { } cells)
         {
             var timeline = Tweens.Timeline();
-            foreach (var cell in cells) timeline.At(0f, cell.ListAnimation.Hide());
+            foreach (var cell in cells) timeline.At(0f, cell.Hide());
             yield return timeline.UntilFinished();
         }
 

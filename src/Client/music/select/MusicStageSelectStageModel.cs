@@ -31,9 +31,4 @@ public sealed class MusicStageSelectStageModel
     public bool IsEventSummary => CellType == MusicEnum.CellType.EventSummary;
 
     public void SetTotal(int total) => Total = total;
-
-    /// <summary>What a cell shows of this entry, made on first use and kept, so that turning the wheel builds no text.</summary>
-    public MusicStageSelectCellTexts CellTexts => _cellTexts ??= MusicStageSelectCellTexts.Create(this);
-
-    MusicStageSelectCellTexts? _cellTexts;
 }

@@ -116,13 +116,24 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     public UnitItemModel CreateUnitItemModel(IUnitModel unit)
     {
         var helper = Model.ChallengeHelper;
-        var eventId = helper?.EventId ?? 0;
-        var parameters = UnitParameterUtility.CalculateCategoryParameters(unit, Model.GuestInfo, helper, eventId);
-        var baseScore = UnitParameterUtility.CalculateBaseScore(unit, Model.GuestInfo, helper, eventId);
+        var parameters = CreateCategoryParameters(unit);
+        var baseScore = UnitParameterUtility.CalculateBaseScore(unit, Model.GuestInfo, helper, helper?.EventId ?? 0);
         var guest = Model.GuestInfo is { } info ? new PlayerCostumeModel(info) : new PlayerCostumeModel(string.Empty);
         var item = new UnitItemModel(unit, parameters, guest, helper?.Stages ?? [], baseScore, Model.ExpectDropModels.GetValueOrDefault(unit.Index));
         item.SetIsRecommend(unit.Index == 0);
         return item;
+    }
+
+    /// <summary>The unit's parameters per suit with this play's guest, stages and event.</summary>
+    public Dictionary<MasterEnum.CategoryType, UnitParameterUtility.Parameter> CreateCategoryParameters(IUnitModel unit) =>
+        UnitParameterUtility.CalculateCategoryParameters(unit, Model.GuestInfo, Model.ChallengeHelper, Model.ChallengeHelper?.EventId ?? 0);
+
+    /// <summary>The unit's performance per suit: the total, and how much of it the guest, stages and event add.</summary>
+    public Dictionary<MasterEnum.CategoryType, UnitItemModel.Performance> CreateCategoryPerformances(IUnitModel unit)
+    {
+        var performances = new Dictionary<MasterEnum.CategoryType, UnitItemModel.Performance>();
+        foreach (var (category, parameter) in CreateCategoryParameters(unit)) performances[category] = new UnitItemModel.Performance(parameter);
+        return performances;
     }
 
     /// <summary>The list's moves drive the screen: a drag turns the buttons off, the unit passing the centre shows
@@ -140,6 +151,26 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         _unitList.OnGuestCostumeLongTappedListener = OnGuestCostumeLongTapped;
         _unitList.OnUnitSavedListener -= OnUnitSaved;
         _unitList.OnUnitSavedListener += OnUnitSaved;
+        _unitList.OnCostumeClickedListener -= OnCostumeClicked;
+        _unitList.OnCostumeClickedListener += OnCostumeClicked;
+    }
+
+    /// <summary>A slot's costume is picked on the costume select: each pick goes into the cell as a new copy of the
+    /// unit, and the home button there saves the centre unit before leaving.</summary>
+    public void OnCostumeClicked(UnitListCellPresenter cell, UnitListCellCostumePresenter slot, PlayerCostumeModel costume)
+    {
+        var position = cell.GetIndex();
+        if (position < 0 || position >= _unitList.Model.Units.Count || MusicWindow is { InTransition: true }) return;
+        var unit = _unitList.Model.GetUnit(position);
+        var slotIndex = slot.GetIndex();
+        StartRoutine(MoveEnumerator<UnitCostumeSelectScreenPresenter>(OutGameEnum.ScreenState.UnitCostumeSelect, screen =>
+        {
+            if (screen is null) return;
+            screen.CreateCategoryPerformances = CreateCategoryPerformances;
+            screen.SetData(unit, slotIndex, costume);
+            screen.OnUnitChangedListener = changed => _unitList.SetUnit(position, new TempUnitModel(changed));
+            screen.OnHomeButtonClickedListener = callback => _unitList.SaveCenterUnit(callback);
+        }));
     }
 
     void OnMoveStart() => View.SetButtonsDisabled(true);

@@ -12,6 +12,7 @@ public static class MusicTemplates
         Screen<MusicStageSelectScreenPresenter>(VelmoTemplateManager.Category.Music, "MusicStageSelectScreen");
         Screen<MusicGuestSelectScreenPresenter>(VelmoTemplateManager.Category.Music, "MusicGuestSelectScreen");
         Screen<MusicUnitSelectScreenPresenter>(VelmoTemplateManager.Category.Music, "MusicUnitSelectScreen");
+        Screen<MusicHighScoreScreenPresenter>(VelmoTemplateManager.Category.Music, "MusicHighScoreScreen");
         Screen<MusicTopRankingScreenPresenter>(VelmoTemplateManager.Category.Music, "MusicTopRankingScreen");
         Screen<MusicFriendRankingScreenPresenter>(VelmoTemplateManager.Category.Music, "MusicFriendRankingScreen");
         Window<MusicResultWindowPresenter>(VelmoTemplateManager.Category.MusicResult, "MusicResultWindow");
@@ -22,6 +23,7 @@ public static class MusicTemplates
         Screen<MusicListScreenPresenter>(VelmoTemplateManager.Category.MusicList, "MusicListScreen");
         DialogTemplates.Register(DialogEnum.DialogType.MusicPurpose, MusicPurposeDialogPresenter.Build);
         DxSkillSetDialogPresenter.Register();
+        UnitCostumeSelectScreenPresenter.Register();
     }
 
     static void Window<T>(VelmoTemplateManager.Category category, string name) where T : OutGameWindowPresenterBase, new() =>

@@ -58,5 +58,12 @@ public static class MusicTexts
         ("MusicList_EpisodeTitleText", "{0} 第{1}話"),
         ("Music_TotalPrpBalloonText", "PRP集計対象 {0}曲"),
         ("Music_PrpBeltText", "PRP対象 〜{0}"),
+        ("Music_HeaderHighScore", "ハイスコア"),
+        ("UnitCostumeSelect_HeaderTitle", "衣装選択"),
+        ("UnitCostumeSelect_Slot", "スロット{0}"),
+        ("UnitCostumeSelect_LeaderSlot", "リーダー"),
+        ("UnitCostumeSelect_InUnit", "編成中"),
+        ("UnitCostumeSelect_Performance", "{0}  {1}"),
+        ("UnitCostumeSelect_CostumeName", "［{0}］{1}"),
     ];
 }

@@ -28,7 +28,7 @@ public static class InGameClearUtility
         var store = InGameDataManager.Instance;
         var storage = DataManager.PlayerStorage;
         clearData.UpdateInGameScore(store.Score, store.MaxCombo.CurrentValue, store.UsedDxSkill, store.AchievedFullCombo, store.GroupBonusList);
-        if (clearData.StageType == StageType.Pvp)
+        if (clearData.StageType == StageEnum.StageType.Pvp)
         {
             // A resend after a restart has no running play to read them from.
             var pvp = store.PvpModel;

@@ -1,15 +1,5 @@
 namespace Velmo;
 
-/// <summary>Which stage-end call a stored clear data belongs to.</summary>
-public enum StageType
-{
-    Normal = 0,
-    Marathon = 1,
-    Raid = 2,
-    Encore = 3,
-    Pvp = 4,
-}
-
 /// <summary>A play the server accepted and the device has not begun yet; resumed after a restart.</summary>
 public sealed class LocalInGameReturnData
 {
@@ -82,7 +72,7 @@ public sealed class LocalUnitData
 /// arrived, so that an unanswered one can be offered again at the next start-up.</summary>
 public sealed class LocalInGameClearData
 {
-    public StageType StageType { get; set; }
+    public StageEnum.StageType StageType { get; set; }
     public int EventId { get; set; }
     public int StageId { get; set; }
     public InGameResultType StageResult { get; set; }
@@ -128,19 +118,19 @@ public sealed class LocalInGameClearData
         void Reply(ResponseBase answer) => SystemUtility.SafeCall(callback, answer as T);
         switch (StageType)
         {
-            case StageType.Normal:
+            case StageEnum.StageType.Normal:
                 StageApiUtility.RequestStageEnd(this, Reply, error);
                 break;
-            case StageType.Marathon:
+            case StageEnum.StageType.Marathon:
                 MarathonApiUtility.StageEnd(this, Reply, error);
                 break;
-            case StageType.Raid:
+            case StageEnum.StageType.Raid:
                 RaidApiUtility.StageEnd(this, Reply, error);
                 break;
-            case StageType.Encore:
+            case StageEnum.StageType.Encore:
                 RaidApiUtility.EncoreStageEnd(this, Reply, error);
                 break;
-            case StageType.Pvp:
+            case StageEnum.StageType.Pvp:
                 PvpApiUtility.StageEnd(this, Reply, error);
                 break;
         }

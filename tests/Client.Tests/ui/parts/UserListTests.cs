@@ -142,5 +142,34 @@ public sealed class UserListTests : UnitFiguresFixture
         Assert.Equal(UserListCellGachaPointView.FriendLabelColor, cells[0].GachaPointView!.GachaPointLabel!.Color);
         Assert.False(cells[1].GachaPointView!.SceneObject.ActiveSelf);
         Assert.True(cells[0].FriendRibbonView!.SceneObject.ActiveSelf);
+
+        // A stage the server offers no guests for still builds its list, with nothing to tap.
+        var none = Make(UserListEnum.UserListType.MusicGuestSelect, []);
+        Assert.Empty(none.Cells);
+        Assert.True(none.IsListActive);
+    }
+
+    [Fact]
+    public void A_tap_on_any_guest_row_reaches_the_list_with_its_cell_and_a_long_tap_on_its_costume_picks_no_row()
+    {
+        var guests = new[] { "g1", "g2", "g3" }.Select(n => new UserItemModel(new StageGuestInfo { Nickname = n, LeaderFigureInfo = Owned(n, 101) })).ToList();
+        var list = Make(UserListEnum.UserListType.MusicGuestSelect, guests);
+        var clicked = new List<string?>();
+        var longTapped = new List<string?>();
+        list.OnUserCellClickedListener = c => clicked.Add(c.Model.ItemModel?.StageGuestInfo?.Nickname);
+        list.OnThumbnailLongTappedListener = (c, _) => longTapped.Add(c.Model.ItemModel?.StageGuestInfo?.Nickname);
+
+        // The last row first: every cell is a copy of the template, not only the first.
+        foreach (var name in new[] { "g3", "g1", "g2" }) Assert.True(Host.TapText(name), name + " is on screen");
+        Host.Step(5);
+        Assert.Equal(["g3", "g1", "g2"], clicked);
+
+        var thumbnail = Host.VisibleTexts().Where(t => t.Source is Component c && c.Transform.IsChildOf(list.Cells.Single(x => x.GetIndex() == 1).ThumbnailPresenter!.Transform)).First();
+        Host.Press(thumbnail.ScreenRect.Center);
+        Host.RunSeconds(UiLongTapEventTrigger.LongTapTime + 0.2);
+        Host.Release(thumbnail.ScreenRect.Center);
+        Host.Step(5);
+        Assert.Equal(["g2"], longTapped);
+        Assert.Equal(3, clicked.Count);
     }
 }

@@ -85,6 +85,8 @@ public sealed class UserListCellPresenter : ListReusableCellPresenterBase<UserLi
             if (view.RankLabel is not null) view.RankLabel.Text = r.ToString(CultureInfo.InvariantCulture);
         }).AddTo(_bindings);
         view.OnClickedListener = () => OnClickedListener?.Invoke(this);
+        // A cell is a copy of the template, and a copied button keeps no listener: each cell wires its own.
+        if (view.CellButotn is { } button) button.OnClickedListener = view.OnClick;
         _thumbnailPresenter.OnLongTappedListner = t => OnThumbnailLongTappedListener?.Invoke(this, t);
         yield break;
     }

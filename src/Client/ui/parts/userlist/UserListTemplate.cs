@@ -75,7 +75,6 @@ public static class UserListTemplate
         view.RankLabel = rank;
         view.DotLineRoot = dotLine;
         view.CellButotn = button;
-        button.OnClickedListener = view.OnClick;
 
         var presenter = cell.AddComponent<UserListCellPresenter>();
         presenter.View = view;

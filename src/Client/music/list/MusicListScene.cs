@@ -1,0 +1,22 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Builds the release-list scene: its interface root, the windows' parent and the scene presenter.</summary>
+public static class MusicListScene
+{
+    public static void Build()
+    {
+        MusicTemplates.Register();
+        var root = InterfaceRoot.Create("MusicList UI");
+        var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
+        var presenterObject = new SceneObject("MusicListScenePresenter", root.SceneObject);
+        var director = presenterObject.AddComponent<AndroidBackKeyDirector>();
+        presenterObject.SetActive(false);
+        var presenter = presenterObject.AddComponent<MusicListScenePresenter>();
+        presenter.WindowsParent = windows.Transform;
+        director.SetScenePresenter(presenter);
+        presenterObject.SetActive(true);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in high-score list: a vertical scroll of song rows under the total-score row.</summary>
+public static class MusicHighScoreListTemplate
+{
+    public const string Name = "MusicHighScoreList";
+    public const int CellWidth = 860;
+    public const int CellHeight = 120;
+    public const int PanelHeight = 480;
+    const int JacketSize = 96;
+
+    static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
+    static readonly Color s_subText = new(0.4f, 0.35f, 0.5f, 1f);
+
+    public static MusicHighScoreListPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        root.Transform.LocalPosition = new Vector3(0, -30, 0);
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
+
+        var view = root.AddComponent<MusicHighScoreListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = CellHeight;
+        // The rows start below the total-score row at the head of the content.
+        view.PaddingStart = -MusicHighScoreListPresenter.TotalHighScoreCellPosition.Y + (MusicHighScoreListPresenter.TotalHighScoreCellHeight / 2f);
+        var presenter = root.AddComponent<MusicHighScoreListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = BuildCell();
+        presenter.TotalHighScoreCellTemplate = BuildTotalCell();
+        return presenter;
+    }
+
+    static SceneObject BuildCell()
+    {
+        var cell = new SceneObject("MusicHighScoreCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        var hit = cell.AddComponent<Widget>();
+        hit.SetDimensions(CellWidth, CellHeight);
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var a = animation.Transform;
+        var view = cell.AddComponent<MusicHighScoreListCellView>();
+        view.AnimationObject = animation;
+        // The plate shows the row before it has a song, and under the suit's background once it has.
+        ShellUi.Rect(a, "Plate", CellWidth, CellHeight - 6, new Color(0.93f, 0.9f, 0.97f, 1f));
+        view.BackgroundSprite = WidgetTemplateUtility.Sprite(a, "Background", "", CellWidth, CellHeight - 6, 1);
+        view.BackgroundSprite.Color = new Color(0.93f, 0.9f, 0.97f, 1f);
+        var pattern = ShellUi.Node(a, "SuitPattern").AddComponent<TextureWidget>();
+        pattern.SetDimensions(CellWidth - 20, CellHeight - 26);
+        pattern.Depth = 2;
+        pattern.Alpha = 0.5f;
+        view.SuitPatternTexture = pattern;
+
+        var jacket = ShellUi.Node(a, "Jacket").AddComponent<TextureWidget>();
+        jacket.SetDimensions(JacketSize, JacketSize);
+        jacket.Depth = 5;
+        jacket.Transform.LocalPosition = new Vector3(-360, 0, 0);
+        view.JacketTexture = jacket;
+        view.MusicTitleLabel = ShellUi.Text(a, "Title", "", 26, -80, 30, 6, s_text);
+        view.VocalNameLabel = ShellUi.Text(a, "Vocal", "", 18, -80, 0, 6, s_subText);
+        var credit = ShellUi.Node(a, "Credit");
+        credit.Transform.LocalPosition = new Vector3(-80, -30, 0);
+        view.CreditRoot = credit;
+        view.CreditNameLabel = ShellUi.Text(credit.Transform, "Name", "", 16, 0, 0, 6, s_subText);
+
+        var rank = ShellUi.Node(a, "Rank");
+        rank.Transform.LocalPosition = new Vector3(340, 0, 0);
+        ShellUi.Text(rank.Transform, "Title", "Rank", 18, 0, 22, 6, s_subText);
+        view.RankValueLabel = ShellUi.Text(rank.Transform, "Value", "", 32, 0, -10, 6, s_text);
+
+        hit.Depth = 9;
+        var button = WidgetTemplateUtility.Button(hit, SystemSe.None);
+        button.IsListCell = true;
+        button.OnClickedListener = view.OnClick;
+
+        var presenter = cell.AddComponent<MusicHighScoreListCellPresenter>();
+        presenter.View = view;
+        return cell;
+    }
+
+    static SceneObject BuildTotalCell()
+    {
+        var cell = new SceneObject("MusicTotalHighScoreCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight);
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var view = cell.AddComponent<MusicTotalHighScoreListCellView>();
+        view.AnimationObject = animation;
+        ShellUi.Rect(animation.Transform, "Plate", CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10, new Color(1f, 0.95f, 0.85f, 1f), 1);
+        var presenter = cell.AddComponent<MusicTotalHighScoreListCellPresenter>();
+        presenter.View = view;
+        return cell;
+    }
+}

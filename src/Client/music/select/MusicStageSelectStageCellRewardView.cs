@@ -1,0 +1,9 @@
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>One drop slot of a stage cell's detail view: the root its reward icon hangs under and moves with.</summary>
+public sealed class MusicStageSelectStageCellRewardView : MonoBase
+{
+    public Transform RewardIconRoot { get; set; } = null!;
+}
