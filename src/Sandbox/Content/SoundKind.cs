@@ -124,7 +124,9 @@ public sealed class SoundKind : IContentKind
                 });
             }
 
-            foreach (var figure in master.Figures.Where(f => f.CharacterId == id))
+            // Only costumes from rarity 2 up speak: the client fetches no others, so a sheet for one would be listed
+            // in the cue tables yet never on the device.
+            foreach (var figure in master.Figures.Where(f => f.CharacterId == id && f.Rarity >= 2))
             {
                 var sheetName = Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.CostumeId);
                 AddSheet(build, sheetName, [], sheet =>

@@ -129,6 +129,10 @@ public sealed class ContentGeneratorTests : IDisposable
         var sheet = CueSheet.Read(song, Bytes(song + ".acb"), Bytes(song + ".awb"));
         var plan = SongPlan.Of(Seed, music);
         Assert.InRange(sheet.GetCueLengthMs(song), (long)(plan.Seconds * 1000) - 2, (long)(plan.Seconds * 1000) + 2);
+        // A costume's voices are there exactly when the client would fetch them before a play.
+        Assert.All(_master.Figures, f => Assert.Equal(f.Rarity >= 2,
+            catalog.Entries.Any(e => e.Name == SoundCueUtility.GetCostumeVoiceCueSheetName(f.CharacterId, f.CostumeId) + ".acb")));
+        Assert.Contains(_master.Figures, f => f.Rarity >= 2);
         // Every tune and system effect the client names is in its sheet under that name.
         var bgm = CueSheet.Read(SoundKind.BgmSheet, Bytes(SoundKind.BgmSheet + ".acb"), Bytes(SoundKind.BgmSheet + ".awb"));
         Assert.All(Enum.GetValues<BgmNo>(), no => Assert.True(bgm.TryGetCue(SoundCueUtility.GetBgmCueName(no), out _), no.ToString()));
