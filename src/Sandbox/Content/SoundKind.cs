@@ -14,12 +14,16 @@ public sealed class SoundKind : IContentKind
     public const string InGameSe = "sound_se_ingame_nml";
     public const string BgmSheet = "sound_bgm";
     public const string UiBgmSheet = "sound_bgm_ui";
-    public const int BgmCount = 3;
 
-    static readonly (string Cue, double From, double To, double Seconds)[] s_systemEffects =
+    /// <summary>Every menu and story tune the client can ask for, one cue each in the music sheet.</summary>
+    public static IReadOnlyList<Velmo.BgmNo> BgmNumbers { get; } = Enum.GetValues<Velmo.BgmNo>();
+
+    public static string SystemSeCueName(Velmo.SystemSe se) => Velmo.SoundCueUtility.GetSystemSeCueName((int)se);
+
+    /// <summary>The voicings of the system effects: a rise, a fall, a blip, a buzz, a page turn, a fanfare.</summary>
+    static readonly (double From, double To, double Seconds)[] s_systemEffects =
     [
-        ("se_sys_decide", 880, 1320, 0.18), ("se_sys_cancel", 660, 330, 0.2), ("se_sys_select", 990, 990, 0.08),
-        ("se_sys_error", 220, 180, 0.35), ("se_sys_page", 520, 780, 0.12), ("se_sys_get", 660, 1760, 0.45),
+        (880, 1320, 0.18), (660, 330, 0.2), (990, 990, 0.08), (220, 180, 0.35), (520, 780, 0.12), (660, 1760, 0.45),
     ];
 
     public const string CueDictionary = "cue_name_dic";
@@ -41,12 +45,15 @@ public sealed class SoundKind : IContentKind
         var tables = new CueTables();
         void AddSheet(ContentBuild build, string sheetName, IReadOnlyList<string> tags, Action<CueSheetWriter> fill) => AddCueSheet(build, tables, sheetName, tags, fill);
 
+        // The client asks for system effects by number ("se_sys_002"), so each number gets one of the few voicings.
         AddSheet(build, SystemSe, first, sheet =>
         {
-            for (var i = 0; i < s_systemEffects.Length; i++)
+            var waves = s_systemEffects.Select(e => Wave(Synth.Effect(e.From, e.To, e.Seconds))).ToArray();
+            var id = 1;
+            foreach (var se in Enum.GetValues<Velmo.SystemSe>().Where(se => se > Velmo.SystemSe.None))
             {
-                var (cue, from, to, seconds) = s_systemEffects[i];
-                sheet.Add(new CueDefinition(i + 1, cue, WaveCodec.Wav, Wave(Synth.Effect(from, to, seconds))) { Category = "se" });
+                sheet.Add(new CueDefinition(id, SystemSeCueName(se), WaveCodec.Wav, waves[(id - 1) % waves.Length]) { Category = "se" });
+                id++;
             }
         });
 
@@ -58,9 +65,11 @@ public sealed class SoundKind : IContentKind
 
         AddSheet(build, BgmSheet, first, sheet =>
         {
-            for (var i = 1; i <= BgmCount; i++)
+            foreach (var no in BgmNumbers)
             {
-                var samples = Synth.Music(100 + i * 12, 4, i * 3, build.RandomFor("bgm/" + i));
+                var i = (int)no;
+                // Past the title, result and menu tunes one short bar each keeps the first download small.
+                var samples = i <= 3 ? Synth.Music(100 + i * 12, 4, i * 3, build.RandomFor("bgm/" + i)) : Synth.Music(96 + i % 8 * 8, 1, i % 12, build.RandomFor("bgm/" + i));
                 sheet.Add(new CueDefinition(i, Format("bgm_{0:D4}", i), WaveCodec.Wav, Wave(samples))
                 {
                     Streamed = true,
@@ -115,7 +124,9 @@ public sealed class SoundKind : IContentKind
                 });
             }
 
-            foreach (var figure in master.Figures.Where(f => f.CharacterId == id))
+            // Only costumes from rarity 2 up speak: the client fetches no others, so a sheet for one would be listed
+            // in the cue tables yet never on the device.
+            foreach (var figure in master.Figures.Where(f => f.CharacterId == id && f.Rarity >= 2))
             {
                 var sheetName = Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.CostumeId);
                 AddSheet(build, sheetName, [], sheet =>

@@ -129,7 +129,16 @@ public sealed class ContentGeneratorTests : IDisposable
         var sheet = CueSheet.Read(song, Bytes(song + ".acb"), Bytes(song + ".awb"));
         var plan = SongPlan.Of(Seed, music);
         Assert.InRange(sheet.GetCueLengthMs(song), (long)(plan.Seconds * 1000) - 2, (long)(plan.Seconds * 1000) + 2);
-        Assert.Equal(SoundKind.BgmCount, CueSheet.Read(SoundKind.BgmSheet, Bytes(SoundKind.BgmSheet + ".acb"), Bytes(SoundKind.BgmSheet + ".awb")).Cues.Count);
+        // A costume's voices are there exactly when the client would fetch them before a play.
+        Assert.All(_master.Figures, f => Assert.Equal(f.Rarity >= 2,
+            catalog.Entries.Any(e => e.Name == SoundCueUtility.GetCostumeVoiceCueSheetName(f.CharacterId, f.CostumeId) + ".acb")));
+        Assert.Contains(_master.Figures, f => f.Rarity >= 2);
+        // Every tune and system effect the client names is in its sheet under that name.
+        var bgm = CueSheet.Read(SoundKind.BgmSheet, Bytes(SoundKind.BgmSheet + ".acb"), Bytes(SoundKind.BgmSheet + ".awb"));
+        Assert.All(Enum.GetValues<BgmNo>(), no => Assert.True(bgm.TryGetCue(SoundCueUtility.GetBgmCueName(no), out _), no.ToString()));
+        var systemSe = CueSheet.Read(SoundKind.SystemSe, Bytes(SoundKind.SystemSe + ".acb"), null);
+        Assert.All(Enum.GetValues<SystemSe>().Where(se => se > SystemSe.None),
+            se => Assert.True(systemSe.TryGetCue(SoundCueUtility.GetSystemSeCueName((int)se), out _), se.ToString()));
 
         var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
         Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);

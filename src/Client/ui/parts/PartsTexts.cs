@@ -17,5 +17,9 @@ public static class PartsTexts
         (SkillDetailPartsView.LevelKey, "Lv.{0}/{1}"),
         (UserStatusHeaderView.ExpBalloonTextKey, "経験値 {0} / {1}"),
         (UserStatusHeaderTemplate.RemainTimeTextKey, "次の回復まで"),
+        (StaminaHealPresenter.StaminaMaxTextKey, "スタミナは満タンです。\n（スタミナ {0}/{1}）"),
+        (StaminaHealPresenter.HealTextKey, "クリスタルを{0}個使って、スタミナを{1}まで回復しますか？\n（スタミナ {2}/{1}　所持クリスタル {3}個）"),
+        (StaminaHealPresenter.HealCompleteAnnounceKey, "スタミナを回復しました"),
+        (StaminaHealPresenter.PurchaseCrystalKey, "クリスタルが足りません。回復には{0}個必要です。\nクリスタルを購入しますか？\n（スタミナ {1}/{2}　所持クリスタル {3}個）"),
     ];
 }

@@ -17,6 +17,11 @@ public sealed class StaminaHealPresenter : MonoBase
         HealCompleteAnnounce = 3,
     }
 
+    public const string StaminaMaxTextKey = "HealDialogMes_StaminaMaxText";
+    public const string HealTextKey = "HealDialogMes_HealText";
+    public const string HealCompleteAnnounceKey = "HealDialogMes_HealCompleteAnnounce";
+    public const string PurchaseCrystalKey = "HealDialogMes_PurchaseCrystal";
+
     public delegate void OnClickStaminaHealOkButtonDelegate();
 
     public delegate void OnClickStaminaHealCancelButtonDelegate();
@@ -95,7 +100,7 @@ public sealed class StaminaHealPresenter : MonoBase
 
     public void ShowStaminaMax()
     {
-        var text = Format("HealDialogMes_StaminaMaxText", Player.Stamina, Player.StaminaMax);
+        var text = Format(StaminaMaxTextKey, Player.Stamina, Player.StaminaMax);
         StartRoutine(OpenEnumerator(text,
         [
             (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () =>
@@ -109,7 +114,7 @@ public sealed class StaminaHealPresenter : MonoBase
     public void ShowStaminaHeal()
     {
         var player = Player;
-        var text = Format("HealDialogMes_HealText", Cost, player.StaminaMax, player.Stamina, player.StoneCount);
+        var text = Format(HealTextKey, Cost, player.StaminaMax, player.Stamina, player.StoneCount);
         StartRoutine(OpenEnumerator(text,
         [
             (DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
@@ -123,7 +128,7 @@ public sealed class StaminaHealPresenter : MonoBase
 
     public void ShowPurchaseCrystal() => StartRoutine(PurchaseCrystalEnumerator());
 
-    public void ShowHealCompleteAnnounce() => StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get("HealDialogMes_HealCompleteAnnounce"), () =>
+    public void ShowHealCompleteAnnounce() => StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(HealCompleteAnnounceKey), () =>
     {
         Log.Info("ShowHealCompleteAnnounceEnded");
         _showHealCompleteAnnounceEndedDelegate?.Invoke();
@@ -144,7 +149,7 @@ public sealed class StaminaHealPresenter : MonoBase
     {
         var player = Player;
         var accepted = false;
-        var text = Format("HealDialogMes_PurchaseCrystal", Cost, player.Stamina, player.StaminaMax, player.StoneCount);
+        var text = Format(PurchaseCrystalKey, Cost, player.Stamina, player.StaminaMax, player.StoneCount);
         yield return DialogManager.Instance.OpenAndWaitEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog => Fill(dialog, text,
         [
             (DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
