@@ -29,7 +29,8 @@ public sealed class BlockingManager : Singleton<BlockingManager>
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        InitializePresenter(BlockingPresenter.Create(ShellUi.RootTransform(), BlockingDepth));
+        // The block covers whatever the screens draw, also their panels deeper than its own.
+        InitializePresenter(BlockingPresenter.Create(ShellUi.RootTransform(), BlockingDepth, covering: true));
     }
 
     /// <summary>Adopts a panel built by the caller (the play scene builds its own).</summary>
@@ -94,9 +95,10 @@ public sealed class BlockingPresenter : MonoBase
 
     public bool IsShowing => _panel is not null && _panel.IsAlive() && _panel.Enabled;
 
-    public static BlockingPresenter Create(Transform parent, int depth)
+    /// <summary>With <paramref name="covering"/>, the panel is a layer over every screen panel, whatever its depth.</summary>
+    public static BlockingPresenter Create(Transform parent, int depth, bool covering = false)
     {
-        var panel = ShellUi.Layer(parent, "Blocking", depth);
+        var panel = covering ? ShellUi.CoveringLayer(parent, "Blocking", depth) : ShellUi.Layer(parent, "Blocking", depth);
         var presenter = panel.SceneObject.AddComponent<BlockingPresenter>();
         presenter._panel = panel;
         var catcher = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "Catcher").AddComponent<Widget>());
@@ -112,7 +114,9 @@ public sealed class BlockingPresenter : MonoBase
 
     public void SetDepth(int depth)
     {
-        if (_panel is not null) _panel.Depth = depth;
+        if (_panel is null) return;
+        _panel.Depth = depth;
+        if (_panel.CameraDepth is not null) _panel.CameraDepth = depth;
     }
 
     public void ShowBlocking()

@@ -47,6 +47,15 @@ public static class ShellUi
         return panel;
     }
 
+    /// <summary>A layer that covers everything of the screens under it, whatever their panel depths: it sorts as if a
+    /// camera of its depth drew it, as the shell's dialog, blocking and notice layers are drawn.</summary>
+    public static Panel CoveringLayer(Transform parent, string name, int depth)
+    {
+        var panel = Layer(parent, name, depth);
+        panel.CameraDepth = depth;
+        return panel;
+    }
+
     public static SceneObject Node(Transform parent, string name) => new(name, parent.SceneObject) { Layer = UiLayers.Interface };
 
     /// <summary>A plain coloured rectangle.</summary>

@@ -40,6 +40,12 @@ public sealed class Panel : UiElement
 
     public int Depth { get; set; }
 
+    /// <summary>When set, this panel and the panels under it sort as if a camera of this depth of their own drew
+    /// them: above everything their camera draws at a lower depth, whatever the other panels' depths, for drawing
+    /// and for touches alike. A layer that must cover whatever lies under it (an input block, a dialog layer) sets
+    /// it; inside, panels keep their depth order.</summary>
+    public float? CameraDepth { get; set; }
+
     public PanelClipping Clipping { get; set; } = PanelClipping.None;
 
     /// <summary>Clip rectangle in the panel's local space: centre x, centre y, width, height.</summary>

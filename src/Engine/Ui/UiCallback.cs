@@ -161,7 +161,7 @@ public sealed class UiCallbackList
     }
 
     /// <summary>Copies the entries of another list, pointing named targets at their copies.</summary>
-    internal void CopyFrom(UiCallbackList source, CloneMap map)
+    public void CopyFrom(UiCallbackList source, CloneMap map)
     {
         _items.Clear();
         foreach (var c in source._items)

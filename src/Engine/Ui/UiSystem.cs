@@ -31,6 +31,10 @@ internal static class UiSystem
         public int Order;
         public bool Enabled;
         public int Depth;
+
+        /// <summary>The depth this panel sorts at among cameras: its camera's, or the nearest own one above.</summary>
+        public float CameraDepth;
+        public bool InOwnLayer;
     }
 
     internal struct Item
@@ -430,8 +434,14 @@ internal static class UiSystem
             }
         }
 
+        // A panel inside a layer with a depth of its own sorts with that layer while its camera is the layer's.
+        var inLayer = panel.CameraDepth is not null || (parentIndex >= 0 && s_panels[parentIndex].InOwnLayer && s_panels[parentIndex].Slot == slot);
+        var cameraDepth = panel.CameraDepth
+            ?? (inLayer ? s_panels[parentIndex].CameraDepth : slot >= 0 ? s_cameras[slot].Depth : 0f);
         s_panels[s_panelCount] = new PanelState
         {
+            CameraDepth = cameraDepth,
+            InOwnLayer = inLayer,
             Panel = panel,
             Slot = slot,
             Alpha = panel.Alpha * inheritedAlpha,
@@ -489,7 +499,7 @@ internal static class UiSystem
             ToScreen = toScreen,
             Alpha = alpha,
             Order = s_order++,
-            CameraDepth = s_cameras[ps.Slot].Depth,
+            CameraDepth = ps.CameraDepth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
             Depth = widget.Depth,
@@ -511,7 +521,7 @@ internal static class UiSystem
             Panel = panelIndex,
             Alpha = ps.Alpha,
             Order = s_order++,
-            CameraDepth = s_cameras[ps.Slot].Depth,
+            CameraDepth = ps.CameraDepth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
             Depth = renderer.SortingOrder,
@@ -532,7 +542,7 @@ internal static class UiSystem
             Widget = widget,
             Panel = panelIndex,
             ToScreen = world * s_cameras[ps.Slot].WorldToScreen,
-            CameraDepth = s_cameras[ps.Slot].Depth,
+            CameraDepth = ps.CameraDepth,
             PanelDepth = ps.Depth,
             PanelOrder = ps.Order,
             Depth = (widget?.Depth ?? HitBox.ChildDepth(box.Transform)) + box.DepthOffset,

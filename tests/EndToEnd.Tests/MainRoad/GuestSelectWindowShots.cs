@@ -1,4 +1,3 @@
-using App;
 using Engine.Core;
 using Velmo;
 
@@ -8,22 +7,15 @@ namespace EndToEnd.Tests.MainRoad;
 /// MUSIC_SHOTS to a folder to keep it.</summary>
 public sealed class GuestSelectWindowShots
 {
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 180)
+    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
-        int _still;
         bool _downloaded;
-
-        protected override void InHomeRoom()
-        {
-            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-            TransitionManager.Instance.RequestTransition(scene, data);
-        }
 
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
+                case 3 when StageSelectAtRest(out var select):
                     // The events stand in front of the songs: a plain song is centred.
                     if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
                     {
@@ -39,9 +31,7 @@ public sealed class GuestSelectWindowShots
                     Stage = 5;
                     break;
                 case 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0, UserListPresenter.View.IsMoving: false } && MainRoadDriver.IsMusicWindowAtRest:
-                    if (++_still < 30) break;
-                    Shoot("music-guest-select");
-                    Stage = 6;
+                    if (ShootWhenStill(30, "music-guest-select")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
                     Application.Quit();

@@ -81,6 +81,47 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void ALayerWithItsOwnCameraDepthCoversHigherPanelsForDrawingAndTouches()
+    {
+        var tex = Solid(2, 2, Color.White);
+        Panel Layer(string name, int depth, float? cameraDepth, Transform? parent = null)
+        {
+            var p = new SceneObject(name, (parent ?? Root.Transform).SceneObject).AddComponent<Panel>();
+            p.Depth = depth;
+            p.CameraDepth = cameraDepth;
+            return p;
+        }
+
+        void Touchable(string name, Transform parent, int x = 0)
+        {
+            var w = Add<TextureWidget>(name, parent, width: 200, height: 200, x: x);
+            w.Texture = tex;
+            w.SceneObject.AddComponent<HitBox>();
+        }
+
+        var screen = Layer("screen", 110, null);
+        Touchable("screen-w", screen.Transform);
+        Touchable("screen-side", screen.Transform, x: 400);
+        var block = Layer("block", 75, 75f);
+        Touchable("block-w", block.Transform);
+        var inner = Layer("inner", 1, null, block.Transform);
+        Touchable("inner-w", inner.Transform, x: -400);
+        var error = Layer("error", 88, 88f);
+        Touchable("error-w", error.Transform, x: 400);
+
+        // The screen's panel is deeper than the block, yet the block and what it holds cover it.
+        Assert.Equal(["screen-w", "screen-side", "inner-w", "block-w", "error-w"], DrawOrder());
+        Assert.Equal("block-w", (UiEvents.HitTest(ScreenCenter) ?? throw new InvalidOperationException()).Name);
+        Assert.Equal("inner-w", UiEvents.HitTest(ScreenCenter - new Vector2(400, 0))!.Name);
+        Assert.Equal("error-w", UiEvents.HitTest(ScreenCenter + new Vector2(400, 0))!.Name);
+
+        // Without a depth of its own a layer sorts among its camera's panels by its panel depth.
+        block.CameraDepth = null;
+        Assert.Equal(["inner-w", "block-w", "screen-w", "screen-side", "error-w"], DrawOrder());
+        Assert.Equal("screen-w", UiEvents.HitTest(ScreenCenter)!.Name);
+    }
+
+    [Fact]
     public void ClippingCutsWidgetsAndTheirTextureCoordinates()
     {
         var po = new SceneObject("clip", Root.SceneObject);

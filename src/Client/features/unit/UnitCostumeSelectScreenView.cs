@@ -136,7 +136,7 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
         SelectedNameLabel.Text = shown is null ? string.Empty : Localisation.Format(CostumeNameKey, shown.Name, shown.Character.Name);
     }
 
-    /// <summary>The unit's performance of each suit, and the suits' sum.</summary>
+    /// <summary>The unit's performance of each suit with what the bonuses add to it, and the suits' sum.</summary>
     public void SetPerformances(IReadOnlyDictionary<MasterEnum.CategoryType, UnitItemModel.Performance> performances)
     {
         var total = 0;
@@ -145,7 +145,7 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
             var performance = performances.GetValueOrDefault(s_categories[i]);
             total += performance.PerformanceValue;
             _performanceLabels[i].Text = Localisation.Format(PerformanceKey, CostumeLocalization.GetCategoryName(s_categories[i]),
-                performance.PerformanceValue.ToString(CultureInfo.InvariantCulture));
+                performance.PerformanceValue.ToString(CultureInfo.InvariantCulture), performance.Gap.ToString(CultureInfo.InvariantCulture));
         }
 
         TotalPerformanceLabel.Text = Localisation.Format("Music_UnitSelectPerformance", total.ToString(CultureInfo.InvariantCulture));

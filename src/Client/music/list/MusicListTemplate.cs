@@ -86,7 +86,7 @@ public static class MusicListTemplate
         play.Transform.LocalPosition = new Vector3(370, 0, 0);
         var button = WidgetTemplateUtility.Button(play, SystemSe.None);
         button.IsListCell = true;
-        button.OnClickedListener = view.OnClick;
+        button.OnClick.Add(view, nameof(view.OnClick));
 
         var release = ShellUi.Node(a, "EpisodeRelease");
         view.EpisodeReleaseRoot = release.Transform;

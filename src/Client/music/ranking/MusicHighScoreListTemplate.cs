@@ -77,7 +77,7 @@ public static class MusicHighScoreListTemplate
         hit.Depth = 9;
         var button = WidgetTemplateUtility.Button(hit, SystemSe.None);
         button.IsListCell = true;
-        button.OnClickedListener = view.OnClick;
+        button.OnClick.Add(view, nameof(view.OnClick));
 
         var presenter = cell.AddComponent<MusicHighScoreListCellPresenter>();
         presenter.View = view;

@@ -128,7 +128,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     public Dictionary<MasterEnum.CategoryType, UnitParameterUtility.Parameter> CreateCategoryParameters(IUnitModel unit) =>
         UnitParameterUtility.CalculateCategoryParameters(unit, Model.GuestInfo, Model.ChallengeHelper, Model.ChallengeHelper?.EventId ?? 0);
 
-    /// <summary>The unit's performance per suit: the total, and how much of it the guest, stages and event add.</summary>
+    /// <summary>The unit's performance per suit: the total, and how much of it the stages' and event's bonuses add.</summary>
     public Dictionary<MasterEnum.CategoryType, UnitItemModel.Performance> CreateCategoryPerformances(IUnitModel unit)
     {
         var performances = new Dictionary<MasterEnum.CategoryType, UnitItemModel.Performance>();

@@ -63,7 +63,7 @@ public static class MusicTexts
         ("UnitCostumeSelect_Slot", "スロット{0}"),
         ("UnitCostumeSelect_LeaderSlot", "リーダー"),
         ("UnitCostumeSelect_InUnit", "編成中"),
-        ("UnitCostumeSelect_Performance", "{0}  {1}"),
+        ("UnitCostumeSelect_Performance", "{0}  {1} (+{2})"),
         ("UnitCostumeSelect_CostumeName", "［{0}］{1}"),
     ];
 }

@@ -12,7 +12,7 @@ public sealed class ApiConnectionInfoPresenter : MonoBase
 
     public static ApiConnectionInfoPresenter Create(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, "ApiConnectionInfo", 90);
+        var panel = ShellUi.CoveringLayer(parent, "ApiConnectionInfo", 90);
         var presenter = panel.SceneObject.AddComponent<ApiConnectionInfoPresenter>();
         presenter._panel = panel;
         presenter._view = ApiConnectionInfoView.Create(panel.Transform);

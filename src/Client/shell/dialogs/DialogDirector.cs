@@ -36,7 +36,7 @@ public sealed class DialogDirector : MonoBase
 
     public static DialogDirector Create(Transform parent, string name, int panelDepth)
     {
-        var panel = ShellUi.Layer(parent, name, panelDepth);
+        var panel = ShellUi.CoveringLayer(parent, name, panelDepth);
         var director = panel.SceneObject.AddComponent<DialogDirector>();
         director._dialogPanel = panel;
         return director;

@@ -33,7 +33,7 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
     {
         base.OnInitialize();
         IsDialogOpening = false;
-        _errorDialogPanel = ShellUi.Layer(ShellUi.RootTransform(), "ErrorDialog", BlockingDepth);
+        _errorDialogPanel = ShellUi.CoveringLayer(ShellUi.RootTransform(), "ErrorDialog", BlockingDepth);
         _backBoardPresenter = new BackBoardPresenter(BackBoardView.Create(_errorDialogPanel.Transform, -10));
         _blocking = BlockingPresenter.Create(_errorDialogPanel.Transform, BlockingDepth);
         _blocking.HideBlocking();

@@ -20,6 +20,7 @@ public static class PartialDownloadTemplate
         var root = new SceneObject(isPanel ? "PartialDownloadPanel" : "PartialDownload", parent?.SceneObject) { Layer = UiLayers.Interface };
         var panel = root.AddComponent<Panel>();
         panel.Depth = Depth;
+        panel.CameraDepth = Depth;
         var visible = new SceneObject("Visible", root) { Layer = UiLayers.Interface };
         var t = visible.Transform;
         ShellUi.Rect(t, "Strip", InterfaceRoot.ReferenceWidth * 2, 120, s_strip, 0, 0, -250);

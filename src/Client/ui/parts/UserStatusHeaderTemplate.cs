@@ -86,7 +86,7 @@ public static class UserStatusHeaderTemplate
         view.ExpBalloonRoot = balloon;
         view.ExpBalloonLabel = ShellUi.Text(balloon, "Text", "", 18, 0, 0, 21, s_dark);
 
-        rankButton.OnClickedListener = view.OnRankButtonClicked;
+        rankButton.OnClick.Add(view, nameof(view.OnRankButtonClicked));
         heal.ClickedSeType = purchase.ClickedSeType = SystemSe.Enter;
         // Made last, so that it knows every widget of the header.
         view.WidgetDepthShifter = root.AddComponent<WidgetDepthShifter>();

@@ -66,7 +66,9 @@ public sealed class SortButtonsTests : FoundationTest
         view.BalloonSpike = spike.Transform;
         var cell = new SceneObject("cell");
         cell.SetActive(false);
-        cell.AddComponent<Widget>().SetDimensions(180, 56);
+        var plate = cell.AddComponent<Widget>();
+        plate.SetDimensions(180, 56);
+        plate.Depth = 60; // over the group's own block
         cell.AddComponent<HitBox>();
         var cellView = cell.AddComponent<SortBalloonCellView>();
         cellView.Button = cell.AddComponent<VelmoButton>();
@@ -128,6 +130,24 @@ public sealed class SortButtonsTests : FoundationTest
         Settle();
         Assert.Null(_filter.BalloonPresenter);
         Assert.Empty(_group.Filters);
+    }
+
+    [Fact]
+    public void WhileTheBalloonGrowsTheScreenIgnoresTouchesEvenOnALayerDeeperThanTheBlock()
+    {
+        var layer = ShellUi.Layer(InterfaceRoot.FirstActive!.Transform, "SortButtons", 110);
+        _group.Transform.SetParent(layer.Transform, worldPositionStays: false);
+        Host.Step();
+        Host.Tap(new Vector2(568 - 200, 320));
+        Host.Step(4);
+        Vector2 Option() => _filter.BalloonPresenter!.Cells[1].SceneObject.GetComponent<Widget>()!.ScreenRectNow.Center;
+        Host.Tap(Option());
+        Assert.True(_filter.IsBalloonAnimating && BlockingManager.Instance.IsBlockingActive);
+        Assert.Empty(_group.Filters);
+
+        Settle();
+        Host.Tap(Option());
+        Assert.Equal([1], _group.Filters);
     }
 
     [Theory]

@@ -151,4 +151,33 @@ public sealed class VelmoButtonTests : FoundationTest
         Host.Step();
         Assert.Equal(expected, seen);
     }
+    sealed class Target : Behaviour
+    {
+        public int Clicks;
+        public int LongTaps;
+
+        public void OnClick() => Clicks++;
+
+        public void OnLongTap() => LongTaps++;
+    }
+
+    [Fact]
+    public void ACopyOfATemplateCallsTheCopiesOfTheTemplatesNamedHandlers()
+    {
+        var template = SceneObject.CreateTemplate("cell");
+        template.AddComponent<Widget>().SetDimensions(200, 80);
+        template.AddComponent<HitBox>();
+        var target = template.AddComponent<Target>();
+        var templateButton = template.AddComponent<VelmoButton>();
+        templateButton.OnClick.Add(target, nameof(Target.OnClick));
+        templateButton.OnLongTap.Add(target, nameof(Target.OnLongTap));
+
+        var copy = SceneObject.Instantiate(template, _root.SceneObject.Transform);
+        Host.Step();
+        Press(18);
+        Press(27);
+
+        Assert.Equal((1, 1), (copy.GetComponent<Target>()!.Clicks, copy.GetComponent<Target>()!.LongTaps));
+        Assert.Equal((0, 0), (target.Clicks, target.LongTaps));
+    }
 }

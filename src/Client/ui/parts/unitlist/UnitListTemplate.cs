@@ -94,7 +94,7 @@ public static class UnitListTemplate
         var ribbon = ShellUi.Rect(a, "Ribbon", 60, 20, new Color(0.95f, 0.75f, 0.2f, 1f), 7, 4, -155);
         ribbon.SceneObject.SetActive(false);
         view.RecommendRibbon = ribbon;
-        cardButton.OnClickedListener = view.OnClicked;
+        cardButton.OnClick.Add(view, nameof(view.OnClicked));
 
         presenter.MiniUnitNamePresenter = NamePart(miniName, isEllipsis: true);
         presenter.MiniTotalPerformancePresenter = TotalPart(miniTotal, mini: true);

@@ -170,4 +170,14 @@ public class VelmoButton : MonoBase, IPressHandler
         OnLongTappedListener?.Invoke();
         foreach (var callback in _onLongTap.Items) callback.Invoke();
     }
+
+    // A copy of a template keeps the template's named handlers, pointed at the copy's own components; the
+    // runtime listeners are per copy and set by whoever owns it.
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        var o = (VelmoButton)original;
+        _onClick.CopyFrom(o._onClick, map);
+        _onLongTap.CopyFrom(o._onLongTap, map);
+    }
 }

@@ -59,8 +59,8 @@ public static class CostumeCardTemplate
         view.ProtectedBadge = WidgetTemplateUtility.Badge(t, "Protected", "LOCK", s_goodBadge, 9, 56, -top + 48);
         view.SkillUpBadge = WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_badge, 9, -56, -top + 48);
         view.Button = button;
-        button.OnClickedListener = view.OnClicked;
-        button.OnLongTappedListener = view.OnLongTapped;
+        button.OnClick.Add(view, nameof(view.OnClicked));
+        button.OnLongTap.Add(view, nameof(view.OnLongTapped));
 
         var presenter = root.AddComponent<CostumeCardPresenter>();
         presenter.View = view;

@@ -38,8 +38,8 @@ public static class DxSkillMaterialCardTemplate
         view.CountLabel = count;
         view.CheckMark = check;
         view.Button = button;
-        button.OnClickedListener = view.OnClicked;
-        button.OnLongTappedListener = view.OnLongTapped;
+        button.OnClick.Add(view, nameof(view.OnClicked));
+        button.OnLongTap.Add(view, nameof(view.OnLongTapped));
         view.DepthShifter = root.AddComponent<WidgetDepthShifter>();
         var presenter = root.AddComponent<DxSkillMaterialCardPresenter>();
         presenter.View = view;

@@ -45,8 +45,8 @@ public static class CostumeThumbnailTemplate
         view.LeftDxSkillBadge = WidgetTemplateUtility.Badge(t, "LeftDx", "DX", s_dx, 6, corner - 12, corner);
         view.RightDxSkillBadge = WidgetTemplateUtility.Badge(t, "RightDx", "DX", s_dx, 6, corner - 12, corner);
         view.SkillUpBadge = WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_up, 6, corner - 12, corner - 28);
-        button.OnClickedListener = view.OnTapped;
-        button.OnLongTappedListener = view.OnLongTapped;
+        button.OnClick.Add(view, nameof(view.OnTapped));
+        button.OnLongTap.Add(view, nameof(view.OnLongTapped));
         view.DepthShifter = root.AddComponent<WidgetDepthShifter>();
 
         var presenter = root.AddComponent<CostumeThumbnailPresenter>();

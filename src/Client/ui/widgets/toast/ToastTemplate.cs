@@ -17,6 +17,7 @@ public static class ToastTemplate
         toast.SetActive(false);
         var panel = toast.AddComponent<Panel>();
         panel.Depth = Depth;
+        panel.CameraDepth = Depth;
 
         var blocker = new SceneObject("Blocker", toast);
         var blockerWidget = blocker.AddComponent<Widget>();
