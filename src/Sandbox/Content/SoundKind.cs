@@ -59,8 +59,13 @@ public sealed class SoundKind : IContentKind
 
         AddSheet(build, InGameSe, first, sheet =>
         {
-            for (var i = 1; i <= 4; i++)
-                sheet.Add(new CueDefinition(i, Format("se_ing_{0:D3}", i), WaveCodec.Wav, Wave(Synth.Effect(1200 + i * 200, 900 + i * 150, 0.09))) { Category = "se" });
+            // The taps and every effect of the play and its result screens, by the client's numbers.
+            var numbers = Enumerable.Range(1, 4).Union(Enum.GetValues<Velmo.InGameSe>().Select(se => (int)se)).Order().ToArray();
+            for (var n = 0; n < numbers.Length; n++)
+            {
+                var i = numbers[n];
+                sheet.Add(new CueDefinition(n + 1, Velmo.SoundCueUtility.GetInGameSeCueName((Velmo.InGameSe)i), WaveCodec.Wav, Wave(Synth.Effect(1200 + i * 200, 900 + i * 150, i <= 4 ? 0.09 : 0.25))) { Category = "se" });
+            }
         });
 
         AddSheet(build, BgmSheet, first, sheet =>

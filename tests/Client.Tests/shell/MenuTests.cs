@@ -14,6 +14,19 @@ public sealed class MenuTests : ShellTest
     }
 
     [Fact]
+    public void Every_item_name_fits_its_plate_whole()
+    {
+        foreach (var (key, text) in new[] { ("Menu_Character", "キャラクター"), ("Menu_Profile", "プロフィール") })
+            Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, key, text);
+        ToRoom();
+        var labels = MenuManager.Instance.Menu!.SceneObject.GetComponentsInChildren<Engine.Ui.Label>(true)
+            .Where(l => l.SceneObject.Transform.Parent?.SceneObject.Name.StartsWith("Item", StringComparison.Ordinal) == true).ToList();
+        Assert.Equal(Enum.GetValues<OutGameEnum.MenuState>().Length, labels.Count);
+        Assert.All(labels, l => Assert.InRange(l.PrintedWidth, 1f, MenuPresenter.ItemCaptionWidth));
+        Assert.Contains(labels, l => l.Text == "キャラクター");
+    }
+
+    [Fact]
     public void An_item_collapses_the_menu_and_takes_the_player_to_its_window()
     {
         ToRoom();

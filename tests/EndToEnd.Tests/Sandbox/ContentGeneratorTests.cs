@@ -139,6 +139,8 @@ public sealed class ContentGeneratorTests : IDisposable
         var systemSe = CueSheet.Read(SoundKind.SystemSe, Bytes(SoundKind.SystemSe + ".acb"), null);
         Assert.All(Enum.GetValues<SystemSe>().Where(se => se > SystemSe.None),
             se => Assert.True(systemSe.TryGetCue(SoundCueUtility.GetSystemSeCueName((int)se), out _), se.ToString()));
+        var playSe = CueSheet.Read(SoundKind.InGameSe, Bytes(SoundKind.InGameSe + ".acb"), null);
+        Assert.All(Enum.GetValues<InGameSe>(), se => Assert.True(playSe.TryGetCue(SoundCueUtility.GetInGameSeCueName(se), out _), se.ToString()));
 
         var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
         Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);

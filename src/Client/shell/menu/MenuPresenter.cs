@@ -13,6 +13,8 @@ namespace Velmo;
 public sealed class MenuPresenter : MonoBase
 {
     public const float HiddenY = -92f;
+    /// <summary>The room a menu item's name has on its plate.</summary>
+    public const int ItemCaptionWidth = 124;
 
     Transform _menuRoot = null!;
     Transform _itemRoot = null!;
@@ -41,8 +43,13 @@ public sealed class MenuPresenter : MonoBase
         {
             var item = items[i];
             var (x, y) = (-300 + (i % 5) * 150, 80 - (i / 5) * 80);
-            ShellUi.Button(presenter._itemRoot, "Item" + item, Engine.Ui.Localisation.Get("Menu_" + item), 136, 64, x, y, new Color(1f, 0.62f, 0.75f, 1f), 9,
+            var button = ShellUi.Button(presenter._itemRoot, "Item" + item, Engine.Ui.Localisation.Get("Menu_" + item), 136, 64, x, y, new Color(1f, 0.62f, 0.75f, 1f), 9,
                 () => presenter.OnMenuItemButtonClicked(item));
+            // A long name shrinks onto its plate rather than running past it.
+            var label = button.SceneObject.GetComponentInChildren<Label>()!;
+            label.Overflow = TextOverflow.ShrinkContent;
+            label.MaxLineCount = 1;
+            label.SetDimensions(ItemCaptionWidth, 64);
         }
 
         presenter._itemRoot.LocalScale = Vector3.Zero;
