@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 24;
+    public const int Version = 25;
 
     public const string FolderName = "content";
 
@@ -50,6 +50,7 @@ public sealed class ContentGenerator
         new NavigatorKind(),
         new PlayTutorialPictureKind(),
         new PosterPictureKind(),
+        new BackgroundPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -10,11 +10,15 @@ public sealed class BackgroundView : MonoBase
 {
     public const int MaxBackgroundLoadCount = 2;
 
+    /// <summary>The panel depth of the background layer: under every window of its scene.</summary>
+    public const int LayerDepth = -100;
+
     TextureWidget _background = null!;
     SceneObject _decorations = null!;
     string _currentShowFileName = string.Empty;
     string _currentShowShaderPath = string.Empty;
     int _loadCount;
+    int _loadGeneration;
     Texture2D? _showingTexture;
     bool _isLoadedBackground = true;
     Routine? _loadBackgroundRoutineSequence;
@@ -23,11 +27,16 @@ public sealed class BackgroundView : MonoBase
 
     public TextureWidget Background => _background;
 
+    /// <summary>Fetches a picture by asset name for the view's object; the asset manager unless replaced.</summary>
+    internal Action<string, SceneObject, Action<Texture2D?>> PictureLoader { get; set; } = static (name, owner, done) =>
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(name, owner, (texture, _) => done(texture), false, true);
+
     public static BackgroundView Create(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, "Background", -20);
+        var panel = ShellUi.Layer(parent, "Background", LayerDepth);
         var view = panel.SceneObject.AddComponent<BackgroundView>();
         view._background = ShellUi.Node(panel.Transform, "Picture").AddComponent<TextureWidget>();
+        view._background.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
         view._decorations = ShellUi.Node(panel.Transform, "Decorations");
         return view;
     }
@@ -50,10 +59,13 @@ public sealed class BackgroundView : MonoBase
 
     IEnumerator Load(string filename, string shaderPath, BackgroundEnum.AspectRatioSource source, float ratio)
     {
+        // A request's own arrivals count towards it only: a late answer to an older request neither shows its
+        // picture nor ends the newer wait early.
+        var generation = ++_loadGeneration;
         _loadCount = 0;
         _currentShowShaderPath = shaderPath;
         _currentShowFileName = filename;
-        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(filename, SceneObject, (texture, _) =>
+        PictureLoader(filename, SceneObject, texture =>
         {
             if (_currentShowFileName == filename && texture is not null)
             {
@@ -61,9 +73,9 @@ public sealed class BackgroundView : MonoBase
                 ResizeTexture(source, ratio);
             }
 
-            _loadCount++;
-        }, false, true);
-        var shader = Shader.Find(shaderPath);
+            if (generation == _loadGeneration) _loadCount++;
+        });
+        var shader = shaderPath.Length > 0 ? Shader.Find(shaderPath) : null;
         if (_currentShowShaderPath == shaderPath) _background.Shader = shader;
         _loadCount++;
         while (_loadCount < MaxBackgroundLoadCount) yield return null;
