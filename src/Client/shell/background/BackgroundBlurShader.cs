@@ -6,7 +6,7 @@ namespace Velmo;
 /// over it stay readable.</summary>
 public static class BackgroundBlurShader
 {
-    // A 5 × 5 Gaussian over taps two texels apart: a wide, cheap blur for a picture that is only ever scenery.
+    // A 5 × 5 Gaussian over taps three texels apart: a wide, cheap blur for a picture that is only ever scenery.
     const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -17,7 +17,7 @@ public static class BackgroundBlurShader
 
         void main()
         {
-            vec2 texel = 2.0 / vec2(textureSize(texture0, 0));
+            vec2 texel = 3.0 / vec2(textureSize(texture0, 0));
             float weights[5] = float[](0.0625, 0.25, 0.375, 0.25, 0.0625);
             vec4 sum = vec4(0.0);
             for (int y = 0; y < 5; y++)

@@ -30,9 +30,7 @@ public sealed class BackgroundPresenter : MonoBase
 
     public void Initialize() => _view.Initialize();
 
-    public void StartAnimation()
-    {
-    }
+    public void StartAnimation() => _view.StartAnimation();
 
     public void LoadBackground(string filename, string shaderPath, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio) =>
         _view.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);
