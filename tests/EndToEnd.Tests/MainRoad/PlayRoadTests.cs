@@ -12,9 +12,7 @@ public sealed class PlayRoadTests : IDisposable
     static MainRoadDriver AtHome(string data)
     {
         var player = new MainRoadDriver(data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
         return player;
     }
 

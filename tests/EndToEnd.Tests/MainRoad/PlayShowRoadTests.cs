@@ -14,9 +14,7 @@ public sealed class PlayShowRoadTests : IDisposable
     public void Three_dancers_follow_the_timeline_and_a_DX_show_takes_one_away_and_back()
     {
         using var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
         DataManager.OptionStorage.LocalMusicModeSetting = new LocalMusicModeSetting { PVMode = PVMode.Mode_3DFull, IsCutinEnabled = true, IsEffectEnabled = true };
         player.EnterPlay(player.PrepareStage(show: PVMode.Mode_3DFull));
         var director = player.Director!;

@@ -13,9 +13,7 @@ public sealed class ResultRoadTests : IDisposable
     public void After_a_play_with_a_guest_who_is_no_friend_the_sense_rate_screen_offers_a_friend_request_and_sends_it()
     {
         using var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickGuest(1).WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
         var calls = player.Server.Requests.Count;

@@ -11,9 +11,7 @@ public sealed class ResumeRoadTests : IDisposable
 
     static MainRoadDriver PastTutorial(MainRoadDriver player)
     {
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
         return player.Restart().WaitForTitle();
     }
 

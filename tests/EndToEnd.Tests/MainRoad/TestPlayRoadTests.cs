@@ -30,9 +30,7 @@ public sealed class TestPlayRoadTests : IDisposable
     public void Only_the_tuning_dialog_s_reflection_stores_the_timing_under_test()
     {
         using var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
         Assert.Equal(0, StoredTiming());
 
         PlayTestPlay(player);
@@ -50,9 +48,7 @@ public sealed class TestPlayRoadTests : IDisposable
     public void A_calibration_download_that_fails_never_starts_the_test_play_and_leaves_by_the_error_s_road()
     {
         using var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
 
         player.Server.Faults.MissNextDownload(100);
         TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay, new SettingTransitionData { SettingBeforeTapTiming = 2 });

@@ -17,9 +17,7 @@ public sealed class UnitSelectRoadTests : IDisposable
     MainRoadDriver PlayerOnTheGuestSelect(int unitIndex = 0)
     {
         var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart().FinishMainTutorialOnServer();
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.ToHomeRoom();
         DataManager.PlayerStorage.DefaultUnitSelectIndex = unitIndex;
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
         return player;
