@@ -50,6 +50,7 @@ public sealed class ContentGenerator
         new NavigatorKind(),
         new PlayTutorialPictureKind(),
         new PosterPictureKind(),
+        new BackgroundPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -159,7 +159,15 @@ public sealed class MusicWindowShots
                         StageId = helper.StageId,
                     });
                     break;
-                case 6 when _downloaded && MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
+                case 6 when _downloaded && MainRoadDriver.GuestSelect is { Guests.Count: > 0 } && MainRoadDriver.IsMusicWindowAtRest
+                            && BackgroundManager.Instance.Presenter?.View.Background.Texture?.Name is { } picture && picture.StartsWith("image_event_", StringComparison.Ordinal):
+                    // The event's own background is behind the guest list.
+                    if (++_still < 30) break;
+                    Shoot("music-event-guest-select");
+                    _still = 0;
+                    Stage = 61;
+                    break;
+                case 61 when !IsShooting && MainRoadDriver.GuestSelect is { } guest:
                     guest.OnUserCellClicked(guest.Guests[0]);
                     Stage = 7;
                     break;
@@ -177,7 +185,7 @@ public sealed class MusicWindowShots
 
     [NeedsDisplayFact]
     public void The_release_list_with_a_preview_and_a_marathon_stage_on_the_unit_select_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-unit-select"]);
+        WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-guest-select", "music-event-unit-select"]);
 
     /// <summary>A stage's top ranking from the stage select, then its friend tab.</summary>
     sealed class RankingDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)

@@ -10,6 +10,8 @@ public static class MusicListScene
     {
         MusicTemplates.Register();
         var root = InterfaceRoot.Create("MusicList UI");
+        // The background goes in first: it draws under every window of the scene.
+        BackgroundPresenter.Place(root.Transform);
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
         var presenterObject = new SceneObject("MusicListScenePresenter", root.SceneObject);
         var director = presenterObject.AddComponent<AndroidBackKeyDirector>();

@@ -9,6 +9,8 @@ public sealed class MusicListScenePresenter : ScenePresenterBase<OutGameEnum.Win
     public override void Initialize()
     {
         // The tweening library keeps the defaults the application start gave it.
+        BackgroundManager.Instance.Initialize();
+        BackgroundManager.Instance.ActivateBackground();
         StartRoutine(OpenMusicListWindowEnumerator());
     }
 

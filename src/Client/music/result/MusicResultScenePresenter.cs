@@ -9,6 +9,8 @@ public sealed class MusicResultScenePresenter : ScenePresenterBase<OutGameEnum.W
     public override void Initialize()
     {
         // The tweening library keeps the defaults the application start gave it.
+        BackgroundManager.Instance.Initialize();
+        BackgroundManager.Instance.ActivateBackground();
         StartRoutine(OpenResultWindowEnumerator());
     }
 

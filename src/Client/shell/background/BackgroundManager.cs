@@ -9,26 +9,29 @@ namespace Velmo;
 public sealed class BackgroundManager : Singleton<BackgroundManager>
 {
     public const string BlurShaderPath = "Shader/BackgroundBlur";
-    public const string PlainShaderPath = "Unlit/Transparent Colored";
+    public const string PlainShaderPath = Engine.Rendering.Shader.UnlitTransparentColoredPath;
 
     BackgroundPresenter? _backgroundPresenter;
     bool _isAnimatedBackground;
 
-    public bool HasPresenter => _backgroundPresenter is not null;
+    // A presenter destroyed with its scene counts as missing.
+    public bool HasPresenter => _backgroundPresenter.IsAlive();
 
-    public bool IsLoadedBackground => _backgroundPresenter?.IsLoadedBackground ?? true;
+    public bool IsLoadedBackground => Live?.IsLoadedBackground ?? true;
+
+    BackgroundPresenter? Live => _backgroundPresenter.IsAlive() ? _backgroundPresenter : null;
 
     public bool IsAnimatedBackground => _isAnimatedBackground;
 
-    public BackgroundPresenter? Presenter => _backgroundPresenter;
+    public BackgroundPresenter? Presenter => Live;
 
     /// <summary>Gives the scene its background (scenes with a background place one).</summary>
     public void SetPresenter(BackgroundPresenter presenter) => _backgroundPresenter = presenter;
 
     public void Initialize()
     {
-        _backgroundPresenter?.Initialize();
-        _backgroundPresenter?.StartAnimation();
+        Live?.Initialize();
+        Live?.StartAnimation();
     }
 
     public static string GetBackgroundImageName(BackgroundEnum.BackgroundType backgroundType)
@@ -78,7 +81,7 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
         }
 
         ActivateCamera();
-        _backgroundPresenter?.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);
+        Live?.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);
     }
 
     public void LoadBackground(BackgroundEnum.BackgroundType backgroundType, BackgroundEnum.ShowType showType, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio) =>
@@ -97,22 +100,22 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
         _ => BackgroundEnum.BackgroundType.RecordingStudio,
     };
 
-    public void ChangeBackground() => _backgroundPresenter?.ChangeBackground();
+    public void ChangeBackground() => Live?.ChangeBackground();
 
-    public void ActivateCamera() => _backgroundPresenter?.ActivateCamera();
+    public void ActivateCamera() => Live?.ActivateCamera();
 
-    public void DeactivateCamera() => _backgroundPresenter?.DeactivateCamera();
+    public void DeactivateCamera() => Live?.DeactivateCamera();
 
     public void ActivateAnimation()
     {
         _isAnimatedBackground = true;
-        _backgroundPresenter?.View.SetDecorationsActive(true);
+        Live?.View.SetDecorationsActive(true);
     }
 
     public void DeactivateAnimation()
     {
         _isAnimatedBackground = false;
-        _backgroundPresenter?.View.SetDecorationsActive(false);
+        Live?.View.SetDecorationsActive(false);
     }
 
     public void ActivateBackground()

@@ -12,17 +12,25 @@ public sealed class BackgroundPresenter : MonoBase
 
     public static BackgroundPresenter Create(Transform parent)
     {
+        BackgroundBlurShader.Ensure();
         var view = BackgroundView.Create(parent);
         var presenter = view.SceneObject.AddComponent<BackgroundPresenter>();
         presenter._view = view;
         return presenter;
     }
 
+    /// <summary>Builds a scene's background under its interface root and gives it to the background manager; the
+    /// scene builds it before its windows so that it draws under them.</summary>
+    public static BackgroundPresenter Place(Transform root)
+    {
+        var presenter = Create(root);
+        BackgroundManager.Instance.SetPresenter(presenter);
+        return presenter;
+    }
+
     public void Initialize() => _view.Initialize();
 
-    public void StartAnimation()
-    {
-    }
+    public void StartAnimation() => _view.StartAnimation();
 
     public void LoadBackground(string filename, string shaderPath, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio) =>
         _view.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);

@@ -10,6 +10,8 @@ public static class OutGameScene
     {
         OutGameTemplates.Register();
         var root = InterfaceRoot.Create("OutGame UI");
+        // The background goes in first: it draws under every window of the scene.
+        BackgroundPresenter.Place(root.Transform);
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
         var presenterObject = new SceneObject("OutGameScenePresenter", root.SceneObject);
         var director = presenterObject.AddComponent<AndroidBackKeyDirector>();
