@@ -91,9 +91,9 @@ public sealed class CostumeDetailDialogView : DialogViewBase
         ShellUi.Text(t, "LifeCaption", Localisation.Get(LifeTextKey), 20, ColumnX + 60, 88, 12, s_caption);
         view._lifeLabel = ShellUi.Text(t, "Life", "", 24, ColumnX + 160, 88, 12, DialogUi.TextColor);
 
-        var skill = SkillPart(t, "Skill", SkillTextKey, 34, true);
-        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -66, true);
-        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -166, false);
+        var skill = SkillPart(t, "Skill", SkillTextKey, 20, true);
+        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -80, true);
+        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -180, false);
 
         var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
         view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
