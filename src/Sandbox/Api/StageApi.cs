@@ -51,7 +51,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
                 Comment = "よろしく！",
                 LastLoginTime = call.Now - 600 * (i + 1),
                 Rank = 10 + i * 7,
-                LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1 },
+                LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, Step = 1, SkillLv = 1, DeluxeSkillLevel = 1 },
                 IsFriend = i == 0 ? 1 : 0,
                 GachaPoint = 10,
             });

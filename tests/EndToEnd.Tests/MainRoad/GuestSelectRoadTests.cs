@@ -31,4 +31,37 @@ public sealed class GuestSelectRoadTests : IDisposable
         Assert.Same(screen.Guests[0], MainRoadDriver.UnitSelect!.Model.GuestInfo);
         Assert.Equal(asked, player.Server.RequestPaths.Count(p => p == "/stage/guestlist"));
     }
+
+    [Fact]
+    public void A_long_tap_on_a_guests_costume_opens_its_detail_and_the_close_button_returns_to_the_same_list()
+    {
+        using var player = PlayerInTheHomeRoom(_data);
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 1 } && MainRoadDriver.IsMusicWindowAtRest);
+        var screen = MainRoadDriver.GuestSelect!;
+        var cell = screen.UserListPresenter!.Cells.Single(c => c.GetIndex() == 1);
+        var guestCostume = new PlayerCostumeModel(screen.Guests[1]);
+
+        // Held on the second guest's costume, as a finger would.
+        var level = player.Host.VisibleTexts().First(t => t.Source is Engine.Core.Component c && c.Transform.IsChildOf(cell.ThumbnailPresenter!.Transform));
+        player.Host.Press(level.ScreenRect.Center);
+        player.Host.RunSeconds(UiLongTapEventTrigger.LongTapTime + 0.2);
+        player.Host.Release(level.ScreenRect.Center);
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the guest's costume detail", () => (detail = OpenDetail()) is not null);
+
+        Assert.Equal(guestCostume.FullName, detail!.DetailView.Title);
+        Assert.Equal(guestCostume.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), detail.DetailView.Card!.View.LevelLabel!.Text);
+        Assert.Equal(guestCostume.FigureId, detail.DetailView.Card.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(CostumeDetailDialogEnum.GlistraType.Inactive, detail.Model.GlistraButtonType);
+
+        var close = player.Host.VisibleTexts().First(t => t.Text == "✕" && t.Source is Engine.Core.Component c && c.Transform.IsChildOf(detail.Transform));
+        player.Host.Tap(close.ScreenRect.Center);
+        player.Until("the detail to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Same(screen, MainRoadDriver.GuestSelect);
+        Assert.True(screen.UserListPresenter.IsListActive);
+    }
+
+    static CostumeDetailDialogPresenter? OpenDetail() =>
+        PrimaryDialogManager.Instance.IsDialogAnimating ? null : PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter;
 }

@@ -5,27 +5,95 @@ namespace Velmo;
 /// <summary>Opens the detail of one costume: the costume detail dialog, or the reward detail for a material.</summary>
 public static class CostumeDetailDialogUtility
 {
+    /// <summary>How a caller adapts the detail dialog; made by <see cref="GetDefault"/> and then adjusted.</summary>
     public sealed class OpenParam
     {
-        public bool IsForcePhotoActive { get; set; }
+        bool _isForceChangePhotoEnable;
+        bool _isForceChangePhotoActive = true;
 
         public bool IsZoomPhotoEnable { get; set; } = true;
 
-        public bool IsForceChangePhotoActive { get; set; } = true;
+        public bool IsProtectButtonActive { get; set; } = true;
+
+        public bool IsForcePhotoActive { get; set; }
+
+        public bool IsCollection { get; set; }
+
+        public bool IsGlistraEnable { get; set; }
+
+        /// <summary>Setting it makes the forced change-poster values apply.</summary>
+        public bool IsForceChangePhotoEnable
+        {
+            get => _isForceChangePhotoEnable;
+            set
+            {
+                _isForceChangePhotoEnable = value;
+                IsChangePhotoStatusExecution = true;
+            }
+        }
+
+        /// <summary>Setting it makes the forced change-poster values apply.</summary>
+        public bool IsForceChangePhotoActive
+        {
+            get => _isForceChangePhotoActive;
+            set
+            {
+                _isForceChangePhotoActive = value;
+                IsChangePhotoStatusExecution = true;
+            }
+        }
+
+        public bool IsChangePhotoStatusExecution { get; set; }
+
+        public Action<bool>? OnProtectButtonClicked { get; set; }
+
+        public Action<GlistraRoadNodeModel>? OnAnyGlistraReleased { get; set; }
 
         public static OpenParam GetDefault() => new();
     }
 
+    /// <summary>Opens the costume's detail; nothing for an empty costume. The caller need not wait for it.</summary>
     public static IEnumerator OpenEnumerator(PlayerCostumeModel? costume, OpenParam? param)
     {
-        if (costume is null || costume.MasterData.FigureId == 0) yield break;
+        if (costume is null || costume.IsEmptyCostume || costume.FigureId == 0) yield break;
         if (costume.IsMaterialCostume)
         {
-            var reward = new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.Figure, ItemId = costume.FigureId, Count = 1 });
+            var reward = RewardModel.CreateCostumeReward(costume);
             yield return PrimaryDialogManager.Instance.OpenEnumerator<RewardDetailDialogPresenter>(DialogEnum.DialogType.RewardDetail, d => d.Model.SetReward(reward));
             yield break;
         }
 
-        yield return PrimaryDialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.CostumeDetail);
+        param ??= OpenParam.GetDefault();
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<CostumeDetailDialogPresenter>(DialogEnum.DialogType.CostumeDetail, dialog => SetUp(dialog, costume, param));
+    }
+
+    static void SetUp(CostumeDetailDialogPresenter dialog, PlayerCostumeModel costume, OpenParam param)
+    {
+        dialog.OnProtectButtonClickedListener = isProtected =>
+        {
+            // The caller's object reads the new protect state on its next use.
+            costume.UpdateFigureInfo();
+            param.OnProtectButtonClicked?.Invoke(isProtected);
+        };
+        dialog.OnAnyGlistraReleasedListener = node => param.OnAnyGlistraReleased?.Invoke(node);
+        var model = dialog.Model;
+        model.SetCostume(costume);
+        model.IsZoomPhotoEnable = param.IsZoomPhotoEnable;
+        model.GlistraButtonType = GetGlistraType(costume.IsOwnedCostume, costume.HasGlistraRoad, param);
+        model.IsForceChangePhotoEnable = param.IsForceChangePhotoEnable;
+        model.IsForceChangePhotoActive = param.IsForceChangePhotoActive;
+        model.IsForceChangePhotoFlgEnable = param.IsChangePhotoStatusExecution;
+    }
+
+    public static CostumeDetailDialogEnum.GlistraType GetGlistraType(bool isOwned, bool hasGlistraRoad, OpenParam param)
+    {
+        if (param.IsCollection)
+        {
+            if (!hasGlistraRoad) return CostumeDetailDialogEnum.GlistraType.Inactive;
+            return param.IsGlistraEnable ? CostumeDetailDialogEnum.GlistraType.Enabled : CostumeDetailDialogEnum.GlistraType.Unowned;
+        }
+
+        if (!isOwned || !hasGlistraRoad) return CostumeDetailDialogEnum.GlistraType.Inactive;
+        return param.IsGlistraEnable ? CostumeDetailDialogEnum.GlistraType.Enabled : CostumeDetailDialogEnum.GlistraType.Label;
     }
 }

@@ -26,6 +26,7 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoop, MigrationAccountCoopDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationAccountCoopOverwrite, MigrationAccountCoopOverwriteDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.RewardDetail, RewardDetailDialogView.Build);
+        DialogTemplates.Register(DialogEnum.DialogType.CostumeDetail, CostumeDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.RoomDetail, RoomDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.GlistraCrystalConfirm, GlistraCrystalConfirmDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Bonus, BonusDialogView.Build);

@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One costume in full: its card, name, character, rarity and suit, level and experience, performance and
+/// life, and its skill, DX skill and leader skill.</summary>
+public sealed class CostumeDetailDialogView : DialogViewBase
+{
+    public const string CostumeLevelTextKey = "Costume_Level";
+    public const string SenseRateTextKey = "Costume_SenseRate";
+    public const string GlistraProgressTextKey = "Glistra_CostumeDetail_Progress";
+    public const string PlusTextKey = "Glistra_CostumeDetail_UpText";
+    public const float GlistraInOutDuration = 0.3f;
+    public const string PerformanceTextKey = "CostumeDetailDialog_Performance";
+    public const string LifeTextKey = "CostumeDetailDialog_Life";
+    public const string SkillTextKey = "CostumeDetailDialog_Skill";
+    public const string DxSkillTextKey = "CostumeDetailDialog_DxSkill";
+    public const string LeaderSkillTextKey = "CostumeDetailDialog_LeaderSkill";
+    public const string RarityMark = "★";
+    const int Width = 920;
+    const int Height = 580;
+    const int CardDepth = 12;
+    const float CardScale = 1.4f;
+    const float ColumnX = 130f;
+    const int ColumnWidth = 560;
+
+    static readonly Color s_caption = new(1f, 0.5f, 0.7f, 1f);
+
+    Label _titleLabel = null!;
+    Label _characterLabel = null!;
+    Label _rarityLabel = null!;
+    Label _categoryLabel = null!;
+    Label _costumeLevelLabel = null!;
+    ExpPartsView _expParts = null!;
+    Label _performanceLabel = null!;
+    Label _lifeLabel = null!;
+    CostumeInfoIconsView _costumeInfoIconsView = null!;
+    SceneObject _cardRoot = null!;
+    CostumeCardPresenter? _card;
+
+    public string Title => _titleLabel.Text;
+
+    public string CharacterName => _characterLabel.Text;
+
+    public string RarityText => _rarityLabel.Text;
+
+    public string CategoryText => _categoryLabel.Text;
+
+    public string LevelText => _costumeLevelLabel.Text;
+
+    public string ExpText => _expParts.ExpLabel!.Text;
+
+    public string PerformanceText => _performanceLabel.Text;
+
+    public string LifeText => _lifeLabel.Text;
+
+    /// <summary>The card of the shown costume; none before the first costume.</summary>
+    public CostumeCardPresenter? Card => _card;
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
+        var view = root.AddComponent<CostumeDetailDialogView>();
+        var t = plate.Transform;
+        view._cardRoot = ShellUi.Node(t, "CostumeCard");
+        view._cardRoot.Transform.LocalPosition = new Vector3(-290, 0, 0);
+        view._cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+
+        view._titleLabel = DialogUi.Text(t, "Title", 28, ColumnX, 240, ColumnWidth);
+        view._characterLabel = DialogUi.Text(t, "Character", 20, ColumnX, 204, ColumnWidth, DialogUi.SubTextColor);
+        view._rarityLabel = ShellUi.Text(t, "Rarity", "", 24, ColumnX - 200, 168, 12, new Color(1f, 0.72f, 0.1f, 1f));
+        var icons = ShellUi.Node(t, "InfoIcons");
+        icons.Transform.LocalPosition = new Vector3(ColumnX + 60, 168, 0);
+        view._costumeInfoIconsView = icons.AddComponent<CostumeInfoIconsView>();
+        var category = ShellUi.Node(icons.Transform, "Category").AddComponent<CategoryIconView>();
+        category.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", 32, 32, 13);
+        view._costumeInfoIconsView.Category = category;
+        view._categoryLabel = ShellUi.Text(icons.Transform, "CategoryName", "", 20, 70, 0, 12, DialogUi.TextColor);
+
+        view._costumeLevelLabel = ShellUi.Text(t, "Level", "", 24, ColumnX - 170, 126, 12, DialogUi.TextColor);
+        var exp = ShellUi.Node(t, "Exp");
+        exp.Transform.LocalPosition = new Vector3(ColumnX + 120, 126, 0);
+        view._expParts = exp.AddComponent<ExpPartsView>();
+        view._expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 12, DialogUi.SubTextColor);
+
+        ShellUi.Text(t, "PerformanceCaption", Localisation.Get(PerformanceTextKey), 20, ColumnX - 200, 88, 12, s_caption);
+        view._performanceLabel = ShellUi.Text(t, "Performance", "", 24, ColumnX - 90, 88, 12, DialogUi.TextColor);
+        ShellUi.Text(t, "LifeCaption", Localisation.Get(LifeTextKey), 20, ColumnX + 60, 88, 12, s_caption);
+        view._lifeLabel = ShellUi.Text(t, "Life", "", 24, ColumnX + 160, 88, 12, DialogUi.TextColor);
+
+        var skill = SkillPart(t, "Skill", SkillTextKey, 20, true);
+        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -80, true);
+        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -180, false);
+
+        var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        presenter.SetView(view);
+        presenter.SetParts(skill, dxSkill, leaderSkill);
+        return root;
+    }
+
+    /// <summary>A captioned skill panel: the name (with its level when asked), the description, or a dash.</summary>
+    static SkillDetailPartsPresenter SkillPart(Transform plate, string name, string captionKey, float y, bool isShowLevel)
+    {
+        var back = ShellUi.Rect(plate, name, ColumnWidth, 90, new Color(0.95f, 0.93f, 0.97f, 1f), 11, ColumnX, y);
+        var t = back.Transform;
+        ShellUi.Text(t, "Caption", Localisation.Get(captionKey), 16, (-ColumnWidth / 2f) + 60, 28, 12, s_caption);
+        var view = back.SceneObject.AddComponent<SkillDetailPartsView>();
+        view.IsShowLevel = isShowLevel;
+        view.NameLabel = DialogUi.Text(t, "Name", 20, 40, 28, ColumnWidth - 140);
+        view.Description = DialogUi.Text(t, "Description", 15, 0, -14, ColumnWidth - 30, DialogUi.SubTextColor);
+        view.None = ShellUi.Text(t, "None", "－", 20, 0, 0, 12, DialogUi.SubTextColor).SceneObject;
+        var presenter = back.SceneObject.AddComponent<SkillDetailPartsPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+
+    /// <summary>Shows the costume; the card keeps its picture when the same costume comes again.</summary>
+    public void OnChangeCostume(PlayerCostumeModel costume)
+    {
+        _titleLabel.Text = costume.FullName;
+        _characterLabel.Text = costume.Character.Name ?? string.Empty;
+        _rarityLabel.Text = GetRarityText(costume.Rarity);
+        _costumeInfoIconsView.SetIcons(costume.Rarity, costume.Step, costume.Category);
+        _categoryLabel.Text = CostumeLocalization.GetCategoryName(costume.Category);
+        if (costume.IsLevelMax) _expParts.SetMax();
+        else _expParts.SetExp(costume.Exp, costume.RequiredExp.RequiredExp);
+        _costumeLevelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
+        _performanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
+        _lifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
+        if (_card is null)
+        {
+            _card = UiPartsManager.CreateCostumeCard(_cardRoot.Transform);
+            _card.ShiftDepth(CardDepth);
+        }
+
+        _card.Model.SetCostume(costume);
+    }
+
+    public static string GetRarityText(int rarity)
+    {
+        var count = Math.Clamp(rarity, 0, 5);
+        return string.Concat(Enumerable.Repeat(RarityMark, count));
+    }
+}

@@ -1,0 +1,120 @@
+using Client.Tests.Ui.Dialogs;
+using Velmo;
+
+namespace Client.Tests.Features.Costume;
+
+public sealed class CostumeDetailDialogTests : DialogTest
+{
+    public CostumeDetailDialogTests()
+    {
+        var master = DataManager.MasterData;
+        master.MasterFigure =
+        [
+            new MasterFigure
+            {
+                FigureId = 7, CharacterId = 3, CostumeId = 12, UnitType = 1, Rarity = 3, Category = 2, Name = "夏のステージ衣装", SkillId = 4, DxskillId = 5,
+                LeaderSkillId = 6, FigureExpId = 1, PerformanceStart = 1000, PerformanceEnd = 3900, LifeStart = 50, LifeEnd = 340,
+            },
+            new MasterFigure { FigureId = 8, CharacterId = 3, CostumeId = 13, UnitType = 2, Rarity = 2, Category = 1, Name = "素材" },
+        ];
+        master.MasterCharacter = [new MasterCharacter { CharacterId = 3, Name = "ミナ" }];
+        master.MasterFigureSkill = [new MasterFigureSkill { SkillId = 4, Name = "きらめき", LvMax = 5 }];
+        master.MasterFigureDxskill = [new MasterFigureDxskill { DxskillId = 5, Name = "大喝采", LvMax = 3 }];
+        master.MasterFigureLeaderskill = [new MasterFigureLeaderskill { LeaderSkillId = 6, Name = "ハートの導き", Description = "ハートの衣装のパフォーマンスが上がる" }];
+        master.MasterFigureStepup = [new MasterFigureStepup { UnitType = 1, Rarity = 3, StepMax = 3, Step1LevelMax = 10, Step2LevelMax = 20, Step3LevelMax = 30 }];
+        master.MasterFigureExp = [new MasterFigureExp { FigureExpId = 1, Level = 4, ExpMax = 90 }];
+        DataManager.PlayerData.FigureList =
+        [
+            new FigureInfo { PlayerFigureId = "a", FigureId = 7, Level = 4, Exp = 30, Step = 1, SkillLv = 2, DeluxeSkillLevel = 1 },
+            new FigureInfo { PlayerFigureId = "m", FigureId = 8, Level = 1, Step = 1 },
+        ];
+        Text(CostumeModel.FullNameKey, "［{0}］{1}");
+        Text(CostumeDetailDialogView.CostumeLevelTextKey, "Lv.{0}/{1}");
+        Text(ExpPartsView.ExpTextKey, "{0}/{1}");
+        Text(SkillDetailPartsView.LevelKey, "Lv.{0}/{1}");
+    }
+
+    static DialogPresenterBase? Primary => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating ? PrimaryDialogManager.Instance.GetCurrentDialog() : null;
+
+    T OpenDetail<T>(PlayerCostumeModel costume, CostumeDetailDialogUtility.OpenParam? param = null) where T : DialogPresenterBase
+    {
+        Run(CostumeDetailDialogUtility.OpenEnumerator(costume, param));
+        Until("the " + typeof(T).Name, () => Primary is T);
+        return (T)Primary!;
+    }
+
+    [Fact]
+    public void An_owned_costume_shows_its_card_name_numbers_and_three_skills_and_closes()
+    {
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        var view = dialog.DetailView;
+
+        Assert.Equal(["［夏のステージ衣装］ミナ", "ミナ", "Lv.4/10"], dialog.Texts);
+        Assert.Equal(("★★★", "30/90", "1300", "80"), (view.RarityText, view.ExpText, view.PerformanceText, view.LifeText));
+        Assert.Equal(CostumeLocalization.GetCategoryName(MasterEnum.CategoryType.Heart), view.CategoryText);
+        Assert.Equal("a", view.Card!.Model.Costume.CurrentValue!.PlayerFigureId);
+        Assert.Equal(("きらめき", 2, 5), (dialog.SkillPresenter.Model.Skill.CurrentValue!.Name, dialog.SkillPresenter.Model.Skill.CurrentValue.Level, dialog.SkillPresenter.Model.Skill.CurrentValue.MaxLevel));
+        Assert.Equal("大喝采", dialog.DxSkillPresenter.Model.Skill.CurrentValue!.Name);
+        Assert.Equal("ハートの導き", dialog.LeaderSkillPresenter.Model.Skill.CurrentValue!.Name);
+        Assert.Equal(CostumeDetailDialogEnum.GlistraType.Inactive, dialog.Model.GlistraButtonType);
+        Assert.True(dialog.GetCloseButtonExist());
+
+        dialog.View.OnCloseButtonClicked();
+        Until("the detail to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
+    }
+
+    [Fact]
+    public void A_material_opens_the_reward_detail_and_an_empty_costume_opens_nothing()
+    {
+        var protects = 0;
+        var param = CostumeDetailDialogUtility.OpenParam.GetDefault();
+        param.OnProtectButtonClicked = _ => protects++;
+        var reward = OpenDetail<RewardDetailDialogPresenter>(new PlayerCostumeModel("m"), param);
+        Assert.Equal(8, reward.Model.Reward.CurrentValue!.Id);
+        Assert.Equal(0, protects);
+        reward.View.OnCloseButtonClicked();
+        Until("the reward detail to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
+
+        foreach (var empty in new[] { null, new PlayerCostumeModel(""), new PlayerCostumeModel("not held") })
+        {
+            var routine = CostumeDetailDialogUtility.OpenEnumerator(empty, null);
+            Assert.False(routine.MoveNext());
+        }
+
+        Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
+    }
+
+    [Fact]
+    public void A_forced_change_poster_value_turns_its_application_on_and_a_same_costume_update_refreshes()
+    {
+        var param = CostumeDetailDialogUtility.OpenParam.GetDefault();
+        Assert.False(param.IsChangePhotoStatusExecution);
+        param.IsForceChangePhotoActive = false;
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"), param);
+        Assert.Equal((true, false), (dialog.Model.IsForceChangePhotoFlgEnable, dialog.Model.IsForceChangePhotoActive));
+
+        DataManager.PlayerData.FigureList![0]!.Level = 5;
+        dialog.Model.Costume.CurrentValue!.UpdateFigureInfo();
+        dialog.Model.UpdateCostume();
+        Assert.Equal("Lv.5/10", dialog.DetailView.LevelText);
+    }
+
+    public static TheoryData<bool, bool, bool, bool, CostumeDetailDialogEnum.GlistraType> GlistraCases => new()
+    {
+        { false, true, true, false, CostumeDetailDialogEnum.GlistraType.Inactive },
+        { false, true, false, true, CostumeDetailDialogEnum.GlistraType.Inactive },
+        { false, true, true, true, CostumeDetailDialogEnum.GlistraType.Enabled },
+        { false, false, true, true, CostumeDetailDialogEnum.GlistraType.Label },
+        { true, false, true, true, CostumeDetailDialogEnum.GlistraType.Unowned },
+        { true, true, true, false, CostumeDetailDialogEnum.GlistraType.Inactive },
+        { true, true, false, true, CostumeDetailDialogEnum.GlistraType.Enabled },
+    };
+
+    [Theory]
+    [MemberData(nameof(GlistraCases))]
+    public void The_sparkle_entry_follows_ownership_and_the_road_outside_the_collection(bool isCollection, bool isGlistraEnable, bool isOwned, bool hasRoad, CostumeDetailDialogEnum.GlistraType expected)
+    {
+        var param = new CostumeDetailDialogUtility.OpenParam { IsCollection = isCollection, IsGlistraEnable = isGlistraEnable };
+        Assert.Equal(expected, CostumeDetailDialogUtility.GetGlistraType(isOwned, hasRoad, param));
+    }
+}
