@@ -30,6 +30,7 @@ public sealed class WindowHost
     ];
 
     static readonly DisplayTouches s_displayTouches = new();
+    static readonly HashSet<int> s_queuedPresses = new();
     static readonly int[] s_touchIds = new int[10];
     static readonly Vector2[] s_touchPositions = new Vector2[10];
 
@@ -197,6 +198,12 @@ public sealed class WindowHost
             }
         }
 
+        s_queuedPresses.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            s_queuedPresses.Add(k);
+        }
+
         foreach (var (from, to) in s_keyMap)
         {
             Feed(from, to);
@@ -252,14 +259,32 @@ public sealed class WindowHost
 
     static void Feed(KeyboardKey from, Key to)
     {
-        if (Raylib.IsKeyPressed(from))
+        var (down, up) = KeyEdges(Raylib.IsKeyPressed(from), s_queuedPresses.Contains((int)from), Raylib.IsKeyDown(from), Raylib.IsKeyReleased(from));
+        if (down)
         {
             Input.FeedKey(to, true);
         }
 
-        if (Raylib.IsKeyReleased(from))
+        if (up)
         {
             Input.FeedKey(to, false);
         }
+    }
+
+    /// <summary>What a key did since the last poll. A key pressed and let go between two polls shows neither edge in
+    /// its state, only in the press queue: it still makes a whole press, down then up.</summary>
+    internal static (bool Down, bool Up) KeyEdges(bool pressed, bool queued, bool isDown, bool released)
+    {
+        if (pressed)
+        {
+            return (true, released);
+        }
+
+        if (queued && !isDown)
+        {
+            return (true, true);
+        }
+
+        return (false, released);
     }
 }
