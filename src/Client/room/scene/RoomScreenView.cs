@@ -65,11 +65,13 @@ public sealed class RoomScreenView : MonoBase
         title.Effect = TextEffect.Outline;
         title.EffectColor = Color.White;
         StatusHeaderParent = ShellUi.Node(_roomMenuHeaderRoot, "UserStatusHeaderParent").Transform;
-        StatusHeaderParent.LocalPosition = new Vector3(120f, 280f, 0f);
+        // The header strip is as wide as the screen: centred, so its crystal button stays on screen.
+        StatusHeaderParent.LocalPosition = new Vector3(0f, 280f, 0f);
         _roomMenuFooterRoot = ShellUi.Node(root, "RoomMenuFooterRoot").Transform;
         var plate = new Color(0.95f, 0.55f, 0.65f, 0.95f);
-        var music = ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 150, 70, -440f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
-        var musicList = ShellUi.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", 150, 70, -280f, -270f, plate, 20, presenter.OnClickMusicListButton);
+        // The six footer buttons stop short of the shell's MENU button in the bottom-right corner.
+        var music = ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 144, 70, -470f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
+        var musicList = ShellUi.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", 144, 70, -318f, -270f, plate, 20, presenter.OnClickMusicListButton);
         _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         if (_musicListButtonLabel is not null)
         {
@@ -77,17 +79,17 @@ public sealed class RoomScreenView : MonoBase
             _musicListButtonLabel.Overflow = TextOverflow.ShrinkContent;
             _musicListButtonLabel.SetDimensions(140, 60);
         }
-        var episode = ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 150, 70, -120f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
-        var glistra = ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 150, 70, 40f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
-        var gacha = ShellUi.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", 150, 70, 200f, -270f, plate, 20, presenter.OnGachaButtonClicked);
-        var mission = ShellUi.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", 150, 70, 360f, -270f, plate, 20, presenter.OnMissionButtonClicked);
-        var beginner = ShellUi.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", 150, 70, 360f, -270f, new Color(0.55f, 0.75f, 0.95f, 0.95f), 20,
+        var episode = ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 144, 70, -166f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
+        var glistra = ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 144, 70, -14f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
+        var gacha = ShellUi.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", 144, 70, 138f, -270f, plate, 20, presenter.OnGachaButtonClicked);
+        var mission = ShellUi.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", 144, 70, 290f, -270f, plate, 20, presenter.OnMissionButtonClicked);
+        var beginner = ShellUi.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", 144, 70, 290f, -270f, new Color(0.55f, 0.75f, 0.95f, 0.95f), 20,
             presenter.OnBeginnerMissionButtonClicked);
         _missionButtonSwitcher = ShellUi.Node(_roomMenuFooterRoot, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
         _missionButtonSwitcher.MainObject = mission.SceneObject;
         _missionButtonSwitcher.SubObject = beginner.SceneObject;
         _missionButtonSwitcher.SwitchToMain();
-        var gift = ShellUi.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", 150, 70, 360f, -190f, plate, 20, presenter.OnGiftBoxButtonClicked);
+        var gift = ShellUi.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", 144, 70, 290f, -190f, plate, 20, presenter.OnGiftBoxButtonClicked);
         ShellUi.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", 150, 70, 480f, 190f, plate, 20, presenter.OnRemodelViewButton);
         NotisView = root.SceneObject.AddComponent<RoomNotisView>();
         NotisView.GachaNotiTransform = NotiAnchor(gacha);
