@@ -9,8 +9,6 @@ public sealed class CostumeDetailWindowShots
 {
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
-        bool _downloaded;
-
         static CostumeDetailDialogPresenter? Detail => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating
             ? PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter
             : null;
@@ -19,21 +17,8 @@ public sealed class CostumeDetailWindowShots
         {
             switch (Stage)
             {
-                case 3 when StageSelectAtRest(out var select):
-                    if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
-                    {
-                        select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
-                        break;
-                    }
-
-                    MusicDownloadUtility.DownloadMusicCue(select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloaded = true);
-                    Stage = 4;
-                    break;
-                case 4 when _downloaded && AtRest:
-                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    Stage = 5;
-                    break;
-                case 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0, UserListPresenter.View.IsMoving: false } guests && MainRoadDriver.IsMusicWindowAtRest:
+                case <= 5:
+                    if (!StepToGuestSelect(out var guests)) break;
                     var cell = guests.UserListPresenter!.Cells.First(c => c.GetIndex() == 0);
                     guests.OnThumbnailLongTapped(cell, cell.ThumbnailPresenter!);
                     Stage = 6;

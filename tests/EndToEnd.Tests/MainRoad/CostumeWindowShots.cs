@@ -11,8 +11,6 @@ public sealed class CostumeWindowShots
 
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 300)
     {
-        bool _downloaded;
-
         protected override void InHomeRoom()
         {
             // The player's own unit in the centre: the recommended unit's costumes take no taps.
@@ -24,15 +22,8 @@ public sealed class CostumeWindowShots
         {
             switch (Stage)
             {
-                case 3 when StageSelectAtRest(out var select):
-                    MusicDownloadUtility.DownloadMusicCue(select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloaded = true);
-                    Stage = 4;
-                    break;
-                case 4 when _downloaded && AtRest:
-                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    Stage = 5;
-                    break;
-                case 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
+                case <= 5:
+                    if (!StepToGuestSelect(out var guest)) break;
                     guest.OnUserCellClicked(guest.Guests[0]);
                     Stage = 6;
                     break;

@@ -9,29 +9,12 @@ public sealed class GuestSelectWindowShots
 {
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
-        bool _downloaded;
-
         protected override void StepRoad()
         {
             switch (Stage)
             {
-                case 3 when StageSelectAtRest(out var select):
-                    // The events stand in front of the songs: a plain song is centred.
-                    if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
-                    {
-                        select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
-                        break;
-                    }
-
-                    MusicDownloadUtility.DownloadMusicCue(select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloaded = true);
-                    Stage = 4;
-                    break;
-                case 4 when _downloaded && AtRest:
-                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    Stage = 5;
-                    break;
-                case 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0, UserListPresenter.View.IsMoving: false } && MainRoadDriver.IsMusicWindowAtRest:
-                    if (ShootWhenStill(30, "music-guest-select")) Stage = 6;
+                case <= 5:
+                    if (StepToGuestSelect(out _) && ShootWhenStill(30, "music-guest-select")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
                     Application.Quit();

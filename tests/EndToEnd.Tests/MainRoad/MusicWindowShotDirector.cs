@@ -7,6 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 public abstract class MusicWindowShotDirector(string folder, int maxFrames) : HomeRoomShotDirector(folder, maxFrames)
 {
     int _still;
+    bool _downloaded;
 
     public static void OpenMusicWindow()
     {
@@ -30,5 +31,34 @@ public abstract class MusicWindowShotDirector(string folder, int maxFrames) : Ho
         Shoot(name);
         _still = 0;
         return true;
+    }
+
+    /// <summary>Stages 3 and 4: a plain song is centred past the events in front of it, its files downloaded and its
+    /// guest select asked for. True at stage 5, each frame the guest list is built and still.</summary>
+    protected bool StepToGuestSelect([NotNullWhen(true)] out MusicGuestSelectScreenPresenter? guests)
+    {
+        guests = null;
+        switch (Stage)
+        {
+            case 3 when StageSelectAtRest(out var select):
+                if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
+                {
+                    select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
+                    break;
+                }
+
+                MusicDownloadUtility.DownloadMusicCue(select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloaded = true);
+                Stage = 4;
+                break;
+            case 4 when _downloaded && AtRest:
+                MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
+                Stage = 5;
+                break;
+            case 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0, UserListPresenter.View.IsMoving: false } shown && MainRoadDriver.IsMusicWindowAtRest:
+                guests = shown;
+                return true;
+        }
+
+        return false;
     }
 }
