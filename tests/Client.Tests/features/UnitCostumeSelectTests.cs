@@ -1,8 +1,10 @@
+using Client.Tests.Foundation;
 using Velmo;
 
 namespace Client.Tests.Features;
 
-public sealed class UnitCostumeSelectTests
+/// <summary>On an engine of its own: the costume models read the player state, whose manager lives in the scene.</summary>
+public sealed class UnitCostumeSelectTests : FoundationTest
 {
     public static TheoryData<string, string[], int, string, string[]?> Picks => new()
     {

@@ -4,31 +4,13 @@ using Velmo;
 namespace EndToEnd.Tests.Sandbox;
 
 /// <summary>The sandbox's event stage roads on the wire: tokens, the answers' cases and the refusals.</summary>
-public sealed class SandboxEventTests : IDisposable
+public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
 {
-    readonly string _data = Directory.CreateTempSubdirectory("sandbox-events-").FullName;
-    readonly SandboxServer _server;
-    readonly SandboxWireClient _wire;
+    Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase => Wire.Post<T>(record);
 
-    public SandboxEventTests()
-    {
-        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
-        _server.Start();
-        _wire = new SandboxWireClient(_server);
-    }
+    Task<T> Ok<T>(RequestBase record) where T : ResponseBase => Wire.Ok<T>(record);
 
-    public void Dispose()
-    {
-        _server.Dispose();
-        _wire.Dispose();
-        Directory.Delete(_data, recursive: true);
-    }
-
-    Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase => _wire.Post<T>(record);
-
-    Task<T> Ok<T>(RequestBase record) where T : ResponseBase => _wire.Ok<T>(record);
-
-    Task Register() => _wire.Register();
+    Task Register() => Wire.Register();
 
     static (int Result, int Score, int Combo) Cleared => ((int)InGameResultType.Clear, 500_000, 120);
 
@@ -49,7 +31,7 @@ public sealed class SandboxEventTests : IDisposable
     public async Task A_marathon_play_earns_points_times_its_coefficient_unless_the_point_period_is_over(bool over, int eventPoint, int total)
     {
         await Register();
-        _server.Events.PointPeriodOver = over;
+        Server.Events.PointPeriodOver = over;
 
         var end = await PlayMarathon();
 
@@ -80,7 +62,7 @@ public sealed class SandboxEventTests : IDisposable
     public async Task A_rival_battle_offers_three_rivals_and_its_start_says_whether_bonus_time_is_allowed(bool bonusTime, int flag)
     {
         await Register();
-        _server.Events.BonusTime = bonusTime;
+        Server.Events.BonusTime = bonusTime;
         var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
         var rivals = await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
         Assert.Equal([1, 2, 3], rivals.CandidateRivalInfoList!.Select(r => r.RivalInfo!.Strength));
@@ -117,7 +99,7 @@ public sealed class SandboxEventTests : IDisposable
     public async Task A_festival_that_ends_well_may_offer_an_encore_which_its_player_then_starts(bool offer, InGameResultType result, bool offered)
     {
         await Register();
-        _server.Events.OfferEncore = offer;
+        Server.Events.OfferEncore = offer;
 
         var (select, end) = await PlayFestival(result);
 
@@ -125,13 +107,13 @@ public sealed class SandboxEventTests : IDisposable
         Assert.Equal(offered, end.EncoreStageId != 0);
         var (info, start) = await Post<ResponseEventRaidEncorestagestart>(new RequestEventRaidEncorestagestart
         {
-            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _wire.PlayerCode, StageId = end.EncoreStageId, Token = "",
+            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = Wire.PlayerCode, StageId = end.EncoreStageId, Token = "",
         });
         Assert.Equal(offered ? 0 : 2, info.Status);
         if (!offered) return;
         var encoreEnd = await Ok<ResponseEventRaidEncorestageend>(new RequestEventRaidEncorestageend
         {
-            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = _wire.PlayerCode, Token = start!.Token, Result = 1, Score = 10, Combo = 1,
+            EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = Wire.PlayerCode, Token = start!.Token, Result = 1, Score = 10, Combo = 1,
         });
         Assert.NotNull(encoreEnd.EventResult);
     }
@@ -156,7 +138,7 @@ public sealed class SandboxEventTests : IDisposable
     public async Task A_friends_encore_can_be_joined_while_it_is_open_and_is_refused_with_a_dialog_once_closed(bool closed, int status)
     {
         await Register();
-        _server.Events.FriendEncoreClosed = closed;
+        Server.Events.FriendEncoreClosed = closed;
 
         var (info, start) = await Post<ResponseEventRaidEncorestagestart>(new RequestEventRaidEncorestagestart
         {
@@ -173,8 +155,8 @@ public sealed class SandboxEventTests : IDisposable
     public async Task The_home_information_lists_the_events_and_a_rating_point_period_only_while_announced(bool announced, bool listed)
     {
         await Register();
-        _server.Events.Announced = announced;
-        _server.Events.RatingPoints = announced;
+        Server.Events.Announced = announced;
+        Server.Events.RatingPoints = announced;
 
         var home = await Ok<ResponseHomeGethomeinfo>(new RequestHomeGethomeinfo { CharacterVoiceIdList = [], FigureVoiceIdList = [] });
 
@@ -186,8 +168,8 @@ public sealed class SandboxEventTests : IDisposable
     public async Task The_leaders_two_star_costume_gains_up_to_its_last_limit_with_a_reward_for_each_limit_passed_and_a_one_star_member_has_none()
     {
         await Register();
-        _server.FindPlayer(_wire.PlayerCode!)!.State!.PlayerInfo!.Stamina = 999;
-        string[] unit = [_wire.PlayerCode + "-1", _wire.PlayerCode + "-2"];
+        Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina = 999;
+        string[] unit = [Wire.PlayerCode + "-1", Wire.PlayerCode + "-2"];
 
         var gains = new List<(int Leader, int LeaderRewards, int Member, int MemberRewards)>();
         for (var play = 0; play < 5; play++)
@@ -208,7 +190,7 @@ public sealed class SandboxEventTests : IDisposable
     public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_period(bool period, bool present)
     {
         await Register();
-        _server.Events.RatingPoints = period;
+        Server.Events.RatingPoints = period;
         var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [] });
 
         var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 400_000, Combo = 90 });

@@ -4,39 +4,21 @@ using Velmo;
 namespace EndToEnd.Tests.Sandbox;
 
 /// <summary>The sandbox's main tutorial choices on the wire: the character group and the free draw, each only at its step.</summary>
-public sealed class SandboxTutorialTests : IDisposable
+public sealed class SandboxTutorialTests() : SandboxWireTest("sandbox-tutorial-")
 {
-    readonly string _data = Directory.CreateTempSubdirectory("sandbox-tutorial-").FullName;
-    readonly SandboxServer _server;
-    readonly SandboxWireClient _wire;
-
-    public SandboxTutorialTests()
-    {
-        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
-        _server.Start();
-        _wire = new SandboxWireClient(_server);
-    }
-
-    public void Dispose()
-    {
-        _server.Dispose();
-        _wire.Dispose();
-        Directory.Delete(_data, recursive: true);
-    }
-
     async Task<(int Status, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase
     {
-        var (info, payload) = await _wire.Post<T>(record);
+        var (info, payload) = await Wire.Post<T>(record);
         return (info.Status, payload);
     }
 
-    Task<T> Ok<T>(RequestBase record) where T : ResponseBase => _wire.Ok<T>(record);
+    Task<T> Ok<T>(RequestBase record) where T : ResponseBase => Wire.Ok<T>(record);
 
-    Task Register() => _wire.Register();
+    Task Register() => Wire.Register();
 
     Task Step(MainTutorialEnum.Step step) => Ok<ResponseTutorialUpdatestatus>(new RequestTutorialUpdatestatus { TutorialStatus = (int)step });
 
-    PlayerInfo Info => _server.FindPlayer(_wire.PlayerCode!)!.State!.PlayerInfo!;
+    PlayerInfo Info => Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
 
     [Fact]
     public async Task A_group_is_taken_only_at_the_group_select_step_and_only_among_the_offered_ones()

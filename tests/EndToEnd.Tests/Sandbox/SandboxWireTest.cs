@@ -1,0 +1,29 @@
+using Sandbox;
+
+namespace EndToEnd.Tests.Sandbox;
+
+/// <summary>A sandbox of its own on a fresh data folder, and one registered player speaking to it on the wire.</summary>
+public abstract class SandboxWireTest : IDisposable
+{
+    readonly string _data;
+
+    protected SandboxWireTest(string folderPrefix)
+    {
+        _data = Directory.CreateTempSubdirectory(folderPrefix).FullName;
+        Server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
+        Server.Start();
+        Wire = new SandboxWireClient(Server);
+    }
+
+    protected SandboxServer Server { get; }
+
+    protected SandboxWireClient Wire { get; }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Wire.Dispose();
+        Directory.Delete(_data, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
