@@ -74,7 +74,6 @@ public static class RoomScene
         Register<RoomScreenPresenter>("RoomScreen", static o => o.GetComponent<RoomScreenPresenter>()!.Build());
         Register<CommunicateScreenPresenter>("CommunicateScreen", static o => { });
         Register<RemodelScreenPresenter>("RemodelScreen", static o => o.GetComponent<RemodelScreenPresenter>()!.Build());
-        MissionBeginnerDialogPresenter.Register();
     }
 
     static void Register<T>(string name, Action<SceneObject> build) where T : Component, new()
