@@ -76,7 +76,7 @@ public sealed class LostDeviceTests : IDisposable
 
     static Playback StartSong()
     {
-        var sheet = TestWaves.Sheet(new CueSheetWriter().Add(1, "song_001_f", WaveCodec.Wav, TestWaves.RampWav(Rate * 20, Rate), streamed: true));
+        var sheet = TestWaves.Sheet(new CueSheetWriter().Add(1, "song_001_f", WaveCodec.Wav, TestWaves.RampWav(Rate * 30, Rate), streamed: true));
         var player = new AudioPlayer();
         player.SetCueSheet(sheet);
         player.SetCue("song_001_f");
@@ -142,17 +142,17 @@ public sealed class LostDeviceTests : IDisposable
         _jobs.RunAll();
         Assert.Equal(1, _device.Closes);
 
-        // The server is still gone: the tries fail quietly, and the play goes on at the host's clock.
+        // The server is still gone: the tries, 3 s and then 6 s apart, fail quietly, and the play goes on at the host's clock.
         _device.OpenFailure = "no sound server";
         var onClock = song.TimeMs;
-        RunWithDeviceThread(2 * DeviceAudioOutput.RetrySeconds + 0.5);
+        RunWithDeviceThread(9.5);
         Assert.Equal(3, _device.Opens);
-        Assert.InRange(song.TimeMs - onClock, 6499, 6501);
+        Assert.InRange(song.TimeMs - onClock, 9499, 9501);
         Assert.Single(_warnings);
 
         // A new server: the next try opens, the first pull takes the mix over, and it says so once.
         _device.OpenFailure = null;
-        Assert.True(_host.RunUntil(() => { _jobs.RunAll(); return _device.IsOpen; }, maxFrames: 600));
+        Assert.True(_host.RunUntil(() => { _jobs.RunAll(); return _device.IsOpen; }, maxFrames: 1200));
         _host.Step();
         var resumedAt = song.PlayedSamples;
         PlayOnDevice(2);
@@ -180,14 +180,15 @@ public sealed class LostDeviceTests : IDisposable
         Assert.False(AudioEngine.IsOutputInterrupted);
         Assert.Equal(AudioEngine.Mixer.RenderedFrames, song.PlayedSamples);
         Assert.InRange(song.TimeMs, 9999, 10001);
-        Assert.Equal(4, _device.Opens);
+        // Tried at the start, 3 s later and 6 s after that.
+        Assert.Equal(3, _device.Opens);
         var warning = Assert.Single(_warnings);
         Assert.Contains("could not be opened", warning);
 
         // An open that never answers: the quit does not wait for it either.
         _device.OpenBlocks = true;
         _device.OpenEntered.Reset();
-        _host.RunSeconds(DeviceAudioOutput.RetrySeconds);
+        _host.RunSeconds(DeviceAudioOutput.MaxRetrySeconds);
         _jobs.RunAllOnOtherThread();
         Assert.True(_device.OpenEntered.Wait(TimeSpan.FromMinutes(1)));
         _host.Dispose();
