@@ -185,6 +185,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
         _attempt = attempt;
         _phase = Phase.Opening;
         _since = now;
+        _stuckSaid = false;
         // Nothing pulls between a close and the next open, so the count at this point tells the first pull.
         _pullsSeen = Interlocked.Read(ref _pulls);
         _jobs.Post(() =>
@@ -246,6 +247,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
     {
         var attempt = _attempt;
         _phase = Phase.Closing;
+        _stuckSaid = false;
         _jobs.Post(() =>
         {
             if (attempt.Opened > 0)
