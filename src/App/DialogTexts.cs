@@ -112,5 +112,13 @@ public static class DialogTexts
         ("GachaResult_MainTutorialEndDialogText", "これでチュートリアルは終わりです。\nタイトルに戻ります。"),
         ("DxSkillSetDialog_Title", "DXスキル設定"), ("DxSkillSetDialog_NoneDescription", "DXスキルを持っていません"), ("DxSkillSetDialog_NotSet", "未編成"),
         ("DxSkillSetDialog_Left", "左に設定"), ("DxSkillSetDialog_Right", "右に設定"),
+        ("OptionDialog_ReturnTitle", "タイトルに戻りますか？"),
+        ("Error_Default", "エラーが発生しました。"),
+        ("Costume_BaseBoardResult2Param", "{0}/{1}"), ("Costume_Up", "+{0}"),
+        ("Friend_LastLoginTime30Day", "30日以上前"), ("Friend_LastLoginTimeDay", "{0}日前"),
+        ("Friend_LastLoginTimeHour", "{0}時間前"), ("Friend_LastLoginTimeMinute", "{0}分前"),
+        ("Mailer_PlayerCode", "プレイヤーコード"), ("Mailer_BugReport_Title", "不具合の報告"), ("Mailer_Support_Title", "お問い合わせ"),
+        ("Mailer_SettingError", "メールを作成できませんでした。"),
+        ("Sort_Ascending", "昇順"), ("Sort_Descending", "降順"),
     ];
 }
