@@ -28,4 +28,21 @@ public sealed class HomeRoadTests : IDisposable
         player.Host.PressKey(Key.Escape);
         player.Tap(Localisation.Get("DialogButton_Ok")).WaitForTitle();
     }
+
+    [Fact]
+    public void The_menus_notice_item_opens_the_notice_list_page_as_the_login_notice_does()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        player.Tap("MENU");
+        // The items pop in over a few tenths of a second.
+        player.Host.RunSeconds(1);
+        player.Tap(Localisation.Get("Menu_Notice"));
+        player.Until("the notice page", () => PrimaryDialogManager.Instance.GetCurrentDialog() is WebViewDialogPresenter
+                                              && WebViewManager.Instance.View is { IsLoading: false, Page: not null });
+        var web = Assert.IsType<WebViewDialogPresenter>(PrimaryDialogManager.Instance.GetCurrentDialog());
+        Assert.Equal(Localisation.Get("Menu_Info"), web.WebView.Title);
+        Assert.Contains(WebViewUtility.InformationListPath + "?", WebViewManager.Instance.View!.Url, StringComparison.Ordinal);
+    }
 }
