@@ -90,9 +90,6 @@ public sealed partial class TextKeysTests
     public void Every_key_the_client_looks_up_by_name_has_a_japanese_text()
     {
         ClientComposition.LoadTexts();
-        MusicTexts.Load();
-        MusicResultTexts.Load();
-        PlayTutorialTexts.Load();
 
         var keys = KeysInSource();
         Assert.Contains("OptionDialog_ReturnTitle", keys.Keys);

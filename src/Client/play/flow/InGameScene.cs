@@ -17,8 +17,6 @@ public static class InGameScene
     public static InGameMainDirector Build()
     {
         InGameEffectTemplates.Register();
-        InGamePauseDialogView.Register();
-        InGameMusicPauseDialogView.Register();
 
         // The 3D show: camera flown along the paths, and the stage the dancers stand on.
         var showCameraObject = new SceneObject("ShowCamera");

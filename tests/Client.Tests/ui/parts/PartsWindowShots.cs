@@ -210,8 +210,7 @@ public sealed class PartsWindowShots
         [
             new DeckInfo { DeckIndex = 0, Name = "u", PlayerFigureIdList = ["a", "b", "c", "", "", "", ""], ArrangeList = [1, 2, 3, 4, 5, 6, 7, 8] },
         ];
-        Localisation.AddTable(Localisation.DefaultLanguage, WidgetTexts.All.Concat(PartsTexts.All).Append((Key: "UserStatusHeader_Remain", Text: "次のランクまで "))
-            .Select(t => new KeyValuePair<string, string>(t.Key, t.Text)));
+        InterfaceTexts.Load();
     }
 
     static MasterFigure Figure(int id, int character, int category, string name, int performance) => new()
