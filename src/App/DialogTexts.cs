@@ -12,6 +12,8 @@ public static class DialogTexts
         ("InvalidInputDialog_MainText", "入力できない文字が含まれています"), ("InvalidInputDialog_SubText", "別の文字で入力してください。"),
         ("UnitDuplicateDialogMain", "同じキャラクターが編成されています"), ("UnitDuplicateDialogSub", "先頭の3枠には別々のキャラクターを編成してください。"),
         ("ErrorDialog_GoTitle_Body", "タイトルに戻ります。"),
+        ("StartupDialog_IdentityLost_Title", "以前のプレイデータを読み込めませんでした"),
+        ("StartupDialog_IdentityLost_Body", "この端末に保存されたアカウント情報が壊れています。新しいプレイヤーとして始めます。引き継ぎコードをお持ちの場合は、タイトル画面の「データ引き継ぎ」から復元できます。"),
         ("RewardBomb_ExpertRelease", "EXPERT解放"), ("RewardBomb_AllDifficultyClearReward", "全難易度クリア報酬"), ("RewardBomb_RankUpReward", "ランクアップ報酬"),
         ("RewardBomb_SenseRateUpReward", "センスレートアップ報酬"), ("RewardBomb_EventPointReward", "イベントポイント報酬"), ("RewardBomb_EpisodeReward", "エピソード報酬"),
         ("RewardBomb_BeginnerMissionReward", "ビギナーミッション報酬"), ("RewardBomb_PrpReward", "レーティング報酬"), ("RewardBomb_GlistraReward", "グリストラ報酬"),
