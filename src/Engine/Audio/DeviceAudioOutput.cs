@@ -219,9 +219,10 @@ internal sealed class DeviceAudioOutput : AudioOutput
         _pullsSeen = Interlocked.Read(ref _pulls);
         Mixer.IsRealTime = true;
         _live = true;
-        if (_lost)
+        // Said when a warning went before: a lost device, or none at the start.
+        if (_quiet)
         {
-            AudioLog.Info("[Audio] Sound is back on the audio device.");
+            AudioLog.Info("[Audio] Sound plays on the audio device now.");
         }
 
         _lost = false;

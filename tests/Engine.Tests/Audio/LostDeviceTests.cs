@@ -160,7 +160,7 @@ public sealed class LostDeviceTests : IDisposable
         Assert.False(AudioEngine.IsOutputInterrupted);
         PlayOnDevice(10);
         Assert.Equal(resumedAt + 11 * FramesPerStep, song.PlayedSamples);
-        Assert.Single(_infos, m => m.Contains("back", StringComparison.Ordinal));
+        Assert.Single(_infos, m => m.Contains("plays on the audio device", StringComparison.Ordinal));
 
         // Quitting with a device that plays waits for its close, briefly.
         _host.Dispose();
@@ -170,7 +170,7 @@ public sealed class LostDeviceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_device_the_mix_runs_on_the_host_clock_with_one_warning_and_quits_without_waiting()
+    public void Without_a_device_the_mix_runs_on_the_host_clock_with_one_warning_until_one_turns_up()
     {
         _device.OpenFailure = "the audio device could not be opened";
         var output = UseDevice();
@@ -185,19 +185,18 @@ public sealed class LostDeviceTests : IDisposable
         var warning = Assert.Single(_warnings);
         Assert.Contains("could not be opened", warning);
 
-        // An open that never answers: the quit does not wait for it either.
-        _device.OpenBlocks = true;
-        _device.OpenEntered.Reset();
-        _host.RunSeconds(DeviceAudioOutput.MaxRetrySeconds);
-        _jobs.RunAllOnOtherThread();
-        Assert.True(_device.OpenEntered.Wait(TimeSpan.FromMinutes(1)));
-        _host.Dispose();
-        _hostDisposed = true;
-        Assert.Empty(_jobs.Waits);
+        // A device turns up: the next try plays on it, and that is said once.
+        _device.OpenFailure = null;
+        Assert.True(_host.RunUntil(() => { _jobs.RunAll(); return _device.IsOpen; }, maxFrames: 1800));
+        _host.Step();
+        PlayOnDevice(2);
+        Assert.True(output.IsPlayingOnDevice);
+        Assert.Single(_infos, m => m.Contains("plays on the audio device", StringComparison.Ordinal));
+        Assert.False(AudioEngine.IsOutputInterrupted);
     }
 
     [Fact]
-    public void A_device_that_opens_but_never_pulls_is_dropped_without_a_frame_waiting()
+    public void A_device_that_opens_but_never_pulls_is_dropped_and_an_open_that_never_answers_holds_no_frame_nor_the_quit()
     {
         var output = UseDevice();
         _jobs.RunAll();
@@ -207,6 +206,21 @@ public sealed class LostDeviceTests : IDisposable
         Assert.Contains("never started", Assert.Single(_warnings));
         Assert.Equal(AudioEngine.Mixer.RenderedFrames, song.PlayedSamples);
         Assert.InRange(song.TimeMs, (DeviceAudioOutput.StartSeconds + 0.5) * 1000 - 20, (DeviceAudioOutput.StartSeconds + 0.5) * 1000 + 20);
+
+        // The next open never returns: frames go on, and the quit does not wait for it.
+        _jobs.RunAll();
+        _device.OpenBlocks = true;
+        _device.OpenEntered.Reset();
+        _host.RunSeconds(DeviceAudioOutput.RetrySeconds + 0.5);
+        _jobs.RunAllOnOtherThread();
+        Assert.True(_device.OpenEntered.Wait(TimeSpan.FromMinutes(1)));
+        var before = song.TimeMs;
+        _host.RunSeconds(DeviceAudioOutput.StuckSeconds + 1);
+        Assert.InRange(song.TimeMs - before, 5999, 6001);
+        Assert.Single(_warnings);
+        _host.Dispose();
+        _hostDisposed = true;
+        Assert.Empty(_jobs.Waits);
     }
 
     [Fact]
