@@ -67,6 +67,8 @@ public sealed class LostDeviceTests : IDisposable
     DeviceAudioOutput OpenedDevice()
     {
         var output = UseDevice();
+        // The open waits for the device thread; nothing of the device runs on the caller's.
+        Assert.Equal(0, _device.Opens);
         _jobs.RunAll();
         _host.Step();
         PlayOnDevice();
