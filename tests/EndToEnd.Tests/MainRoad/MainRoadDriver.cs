@@ -1,5 +1,6 @@
 using System.Text;
 using App;
+using EndToEnd.Tests.Sandbox;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Http;
@@ -57,7 +58,7 @@ public sealed partial class MainRoadDriver : IDisposable
         // The host's start resets the engine, listeners included: listen from here on.
         Log.MessageReceived -= OnLog;
         Log.MessageReceived += OnLog;
-        _sandbox = EmbeddedSandbox.Start();
+        _sandbox = RunContent.StartEmbedded();
         ClientComposition.StartClient();
         return this;
     }

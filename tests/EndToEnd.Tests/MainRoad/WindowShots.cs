@@ -1,4 +1,5 @@
 using App;
+using EndToEnd.Tests.Sandbox;
 using Engine.Core;
 using Engine.Hosting;
 using Raylib_cs;
@@ -51,7 +52,7 @@ public static class WindowShots
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
         host.Started += () =>
         {
-            Sandbox = EmbeddedSandbox.Start();
+            Sandbox = RunContent.StartEmbedded();
             configure?.Invoke(Sandbox);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, steps);
