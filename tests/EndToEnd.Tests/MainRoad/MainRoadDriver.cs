@@ -1,6 +1,5 @@
 using System.Text;
 using App;
-using EndToEnd.Tests.Sandbox;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Http;
@@ -58,7 +57,7 @@ public sealed partial class MainRoadDriver : IDisposable
         // The host's start resets the engine, listeners included: listen from here on.
         Log.MessageReceived -= OnLog;
         Log.MessageReceived += OnLog;
-        _sandbox = RunContent.StartEmbedded();
+        _sandbox = HeadlessSandbox.Start();
         ClientComposition.StartClient();
         return this;
     }

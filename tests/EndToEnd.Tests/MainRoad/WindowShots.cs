@@ -1,5 +1,4 @@
 using App;
-using EndToEnd.Tests.Sandbox;
 using Engine.Core;
 using Engine.Hosting;
 using Raylib_cs;
@@ -52,7 +51,7 @@ public static class WindowShots
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
         host.Started += () =>
         {
-            Sandbox = RunContent.StartEmbedded();
+            Sandbox = HeadlessSandbox.Start();
             configure?.Invoke(Sandbox);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, steps);

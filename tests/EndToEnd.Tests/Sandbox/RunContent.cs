@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
-using App;
-using Engine.Core;
 using Sandbox;
 using TestProcesses;
 
@@ -26,9 +24,6 @@ public static class RunContent
     /// <summary>The options of a sandbox on <paramref name="dataFolder"/> with the run's content of the seed.</summary>
     public static SandboxOptions Options(string dataFolder, int? seed = null) =>
         new() { DataFolder = dataFolder, Seed = seed ?? DefaultSeed, ContentFolder = Folder(seed ?? DefaultSeed) };
-
-    /// <summary>The embedded sandbox as the App starts it, in "{data root}/sandbox", over the run's content.</summary>
-    public static EmbeddedSandbox StartEmbedded() => EmbeddedSandbox.Start(Options(Path.Combine(Application.DataRoot, EmbeddedSandbox.FolderName)));
 
     static string Prepare(int seed)
     {
