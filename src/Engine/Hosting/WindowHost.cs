@@ -82,7 +82,7 @@ public sealed class WindowHost
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
-                var now = clock.Elapsed.TotalSeconds;
+                var now = _options.FixedStep is { } step ? frames * step : clock.Elapsed.TotalSeconds;
                 var isLast = (_options.MaxFrames is { } mf && frames + 1 >= mf) ||
                              (_options.MaxSeconds is { } ms && now >= ms);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -120,7 +120,7 @@ public sealed class WindowHost
                     break;
                 }
 
-                pacer.Wait(Application.TargetFrameRate);
+                if (_options.FixedStep is null) pacer.Wait(Application.TargetFrameRate);
             }
 
             Application.NotifyQuit();

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Engine.Tests.Http;
+namespace TestSupport;
 
 /// <summary>One request as the loopback server read it: the head exactly as sent, and the body.</summary>
 public sealed record RawRequest(string Method, string Target, IReadOnlyList<KeyValuePair<string, string>> Headers, byte[] Body)
@@ -16,14 +16,16 @@ public sealed record RawRequest(string Method, string Target, IReadOnlyList<KeyV
 }
 
 /// <summary>
-/// A tiny HTTP/1.1 server on 127.0.0.1 with an ephemeral port whose answers are written by hand, byte for byte,
-/// so that tests can stall, cut and pace a body exactly.
+/// The tests' one HTTP/1.1 server: on 127.0.0.1 with an ephemeral port, one request per connection, answers
+/// written by hand byte for byte by the test's answer function, so that a test can stall, cut and pace a body
+/// exactly. An answer that never comes waits on <see cref="Stopped"/>; the connection closes when the answer ends.
 /// </summary>
-public sealed class LoopbackServer : IAsyncDisposable
+public sealed class LoopbackServer : IAsyncDisposable, IDisposable
 {
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly Func<RawRequest, Stream, Task> _answer;
     readonly CancellationTokenSource _stop = new();
+    readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly List<RawRequest> _requests = [];
     readonly Task _loop;
 
@@ -35,12 +37,20 @@ public sealed class LoopbackServer : IAsyncDisposable
     }
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
-    public string Url(string path) => "http://127.0.0.1:" + Port + path;
 
+    /// <summary>"http://127.0.0.1:port", without a trailing slash.</summary>
+    public string Root => "http://127.0.0.1:" + Port;
+
+    public string Url(string path) => Root + path;
+
+    /// <summary>Every request read so far, in the order they came.</summary>
     public IReadOnlyList<RawRequest> Requests
     {
         get { lock (_requests) return [.. _requests]; }
     }
+
+    /// <summary>Completes when the server stops: an answer that holds its connection open awaits it.</summary>
+    public Task Stopped => _stopped.Task;
 
     async Task AcceptLoop()
     {
@@ -49,7 +59,7 @@ public sealed class LoopbackServer : IAsyncDisposable
             TcpClient client;
             try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
             catch (Exception) { return; }
-            _ = Serve(client);
+            _ = Task.Run(() => Serve(client));
         }
     }
 
@@ -67,6 +77,7 @@ public sealed class LoopbackServer : IAsyncDisposable
             }
             catch (Exception) when (_stop.IsCancellationRequested) { }
             catch (IOException) { }
+            catch (ObjectDisposedException) { }
         }
     }
 
@@ -85,10 +96,10 @@ public sealed class LoopbackServer : IAsyncDisposable
         foreach (var line in lines.Skip(1))
         {
             var colon = line.IndexOf(':');
-            headers.Add(new(line[..colon], line[(colon + 1)..].Trim()));
+            if (colon > 0) headers.Add(new(line[..colon].Trim(), line[(colon + 1)..].Trim()));
         }
         var length = headers.FirstOrDefault(h => h.Key.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)).Value;
-        var body = new byte[length == null ? 0 : int.Parse(length)];
+        var body = new byte[length == null ? 0 : int.Parse(length, System.Globalization.CultureInfo.InvariantCulture)];
         await stream.ReadExactlyAsync(body);
         return new RawRequest(start[0], start[1], headers, body);
     }
@@ -114,11 +125,27 @@ public sealed class LoopbackServer : IAsyncDisposable
         await stream.FlushAsync();
     }
 
+    /// <summary>Drops the connection at once with a reset, as a server that went away would.</summary>
+    public static void Reset(Stream stream)
+    {
+        if (stream is not NetworkStream network) throw new ArgumentException("Not a connection's stream", nameof(stream));
+        network.Socket.LingerState = new LingerOption(true, 0);
+        network.Socket.Close();
+    }
+
     public async ValueTask DisposeAsync()
     {
+        Stop();
+        try { await _loop; } catch (Exception) { }
+    }
+
+    public void Dispose() => Stop();
+
+    void Stop()
+    {
+        if (_stop.IsCancellationRequested) return;
         _stop.Cancel();
         _listener.Stop();
-        try { await _loop; } catch (Exception) { }
-        _stop.Dispose();
+        _stopped.TrySetResult();
     }
 }
