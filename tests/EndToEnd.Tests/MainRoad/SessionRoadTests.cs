@@ -39,7 +39,7 @@ public sealed class SessionRoadTests : IDisposable
             Assert.Equal(play, new PlayerStageModel(stage).ClearCount);
         }
 
-        Assert.DoesNotContain(_problems, p => p.Contains("destroyed", StringComparison.Ordinal));
+        Assert.True(_problems.Count == 0, string.Join("\n", _problems));
     }
 
     static void SetLeaderSenseRate(MainRoadDriver player, int senseRate)
