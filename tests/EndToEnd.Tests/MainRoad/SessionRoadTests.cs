@@ -17,14 +17,15 @@ public sealed class SessionRoadTests : IDisposable
 
     void Record(string condition, string stackTrace, LogType type)
     {
-        if (type is LogType.Error or LogType.Exception or LogType.Assert) _problems.Add(type + ": " + condition);
+        if (type is LogType.Error or LogType.Exception or LogType.Assert) _problems.Add(type + ": " + condition + (type == LogType.Exception ? "\n" + stackTrace : ""));
     }
 
     [Fact]
     public void Three_songs_in_a_row_each_end_in_their_reward_page_and_limit_celebration_and_lead_back_to_the_stage()
     {
-        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        using var player = new MainRoadDriver(_data);
         Log.MessageReceived += Record;
+        player.ToHomeRoom();
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong();
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
 
