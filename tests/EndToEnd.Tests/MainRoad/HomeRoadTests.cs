@@ -45,4 +45,26 @@ public sealed class HomeRoadTests : IDisposable
         Assert.Equal(Localisation.Get("Menu_Info"), web.WebView.Title);
         Assert.Contains(WebViewUtility.InformationListPath + "?", WebViewManager.Instance.View!.Url, StringComparison.Ordinal);
     }
+
+    static int NoticePages(MainRoadDriver player, int since) => player.CallsSince(since).Count(p => p.EndsWith("/information/list", StringComparison.Ordinal));
+
+    [Fact]
+    public void The_notices_open_by_themselves_on_the_first_start_of_a_game_day_only()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        Assert.NotEqual(0, DataManager.PlayerStorage.LastLoginNoticeClock);
+
+        var calls = player.Server.Requests.Count;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        player.Host.RunSeconds(2);
+        Assert.Equal(0, NoticePages(player, calls));
+        Assert.False(PrimaryDialogManager.Instance.IsDialogOpening);
+
+        // The last showing a day back: the next start shows them again.
+        DataManager.PlayerStorage.LastLoginNoticeClock -= 24 * 60 * 60;
+        DataManager.PlayerStorage.Save();
+        calls = player.Server.Requests.Count;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.Equal(1, NoticePages(player, calls));
+    }
 }
