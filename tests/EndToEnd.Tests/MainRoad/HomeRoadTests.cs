@@ -67,4 +67,23 @@ public sealed class HomeRoadTests : IDisposable
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         Assert.Equal(1, NoticePages(player, calls));
     }
+
+    /// <summary>Taps the middle of a named button of the home's status header.</summary>
+    static void TapHeaderButton(MainRoadDriver player, string name)
+    {
+        var header = RoomManager.Instance.RoomScreenPresenter!.StatusHeader!;
+        var button = header.View.SceneObject.GetComponentsInChildren<Widget>(true).FirstOrDefault(w => w.SceneObject.Name == name)
+                     ?? throw new InvalidOperationException("no " + name);
+        player.Host.Tap(button.ScreenRect.Center);
+    }
+
+    [Fact]
+    public void The_stamina_plus_opens_the_recovery_dialog()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        TapHeaderButton(player, "StaminaHealButton");
+        player.Until("the stamina dialog", () => DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating, 10);
+    }
 }

@@ -43,6 +43,18 @@ public sealed class SessionRoadTests : IDisposable
         Assert.True(_problems.Count == 0, string.Join("\n", _problems));
     }
 
+    [Fact]
+    public void Stamina_grown_back_since_its_last_use_pays_for_the_next_play()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        // Spent a day ago: the header counts it grown back to full, and so must the stage start.
+        (info.Stamina, info.StaminaUpdate) = (0, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 24 * 60 * 60);
+
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
+    }
+
     static void SetLeaderSenseRate(MainRoadDriver player, int senseRate)
     {
         var leader = DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0];
