@@ -86,4 +86,22 @@ public sealed class HomeRoadTests : IDisposable
         TapHeaderButton(player, "StaminaHealButton");
         player.Until("the stamina dialog", () => DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating, 10);
     }
+
+    [Fact]
+    public void A_tap_on_the_empty_floor_keeps_the_home_interface_and_brings_it_back_after_the_idle_view()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu);
+
+        player.Until("the idle view mode", () => !screen.IsViewMenu, 40);
+        player.Host.RunSeconds(1);
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu);
+    }
 }
