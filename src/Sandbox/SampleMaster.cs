@@ -237,6 +237,7 @@ public sealed partial class SampleMaster
         .AddTable("master_episode_reward", EpisodeRewards)
         .AddTable("master_tutorial", Tutorials)
         .AddTable("master_tutorial_character_group", TutorialCharacterGroups)
+        .AddTable("master_download_image", DownloadImages)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

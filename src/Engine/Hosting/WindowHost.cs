@@ -224,12 +224,12 @@ public sealed class WindowHost
             Input.FeedText(char.ConvertFromUtf32(c));
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (TypesKey(Raylib.IsKeyPressed(KeyboardKey.Backspace), s_queuedPresses.Contains((int)KeyboardKey.Backspace), Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)))
         {
             Input.FeedText("\b");
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+        if (TypesKey(Raylib.IsKeyPressed(KeyboardKey.Enter), s_queuedPresses.Contains((int)KeyboardKey.Enter), false))
         {
             Input.FeedText("\n");
         }
@@ -270,6 +270,10 @@ public sealed class WindowHost
             Input.FeedKey(to, false);
         }
     }
+
+    /// <summary>Whether an editing key types once this poll: a press seen in its state or only in the press queue (a
+    /// quick tap between two polls), or the key's auto-repeat.</summary>
+    internal static bool TypesKey(bool pressed, bool queued, bool repeated) => pressed || queued || repeated;
 
     /// <summary>What a key did since the last poll. A key pressed and let go between two polls shows neither edge in
     /// its state, only in the press queue: it still makes a whole press, down then up.</summary>

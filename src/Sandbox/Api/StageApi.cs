@@ -79,9 +79,11 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージがありません", "このステージは遊べません。");
         var state = State(call);
         var info = state.PlayerInfo ??= new PlayerInfo();
-        if (info.Stamina < stage.Stamina)
+        // The stamina grown since its last update counts, as the player's header shows it.
+        var stamina = StaminaApi.CurrentStamina(info, StaminaApi.HealPeriod(master), call.Now);
+        if (stamina < stage.Stamina)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
-        info.Stamina -= stage.Stamina;
+        info.Stamina = stamina - stage.Stamina;
         info.StaminaUpdate = call.Now;
         var token = Guid.NewGuid().ToString("N");
         _plays[call.Account!.PlayerCode!] = (stage.StageId, token);

@@ -26,7 +26,7 @@ public sealed partial class TextKeysTests
     [GeneratedRegex("""const string (\w+)\s*=\s*"([^"]*)";""")]
     private static partial Regex ConstantPattern();
 
-    [GeneratedRegex(@"Localisation\.(?:Get|Format)\(")]
+    [GeneratedRegex(@"\b(?:Localisation|ApiText|MigrationDialogText)\.(?:Get|Format)\(")]
     private static partial Regex LookupPattern();
 
     [GeneratedRegex("\"([^\"]*)\"(?!\\s*\\+)")]

@@ -45,4 +45,63 @@ public sealed class HomeRoadTests : IDisposable
         Assert.Equal(Localisation.Get("Menu_Info"), web.WebView.Title);
         Assert.Contains(WebViewUtility.InformationListPath + "?", WebViewManager.Instance.View!.Url, StringComparison.Ordinal);
     }
+
+    static int NoticePages(MainRoadDriver player, int since) => player.CallsSince(since).Count(p => p.EndsWith("/information/list", StringComparison.Ordinal));
+
+    [Fact]
+    public void The_notices_open_by_themselves_on_the_first_start_of_a_game_day_only()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        Assert.NotEqual(0, DataManager.PlayerStorage.LastLoginNoticeClock);
+
+        var calls = player.Server.Requests.Count;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        player.Host.RunSeconds(2);
+        Assert.Equal(0, NoticePages(player, calls));
+        Assert.False(PrimaryDialogManager.Instance.IsDialogOpening);
+
+        // The last showing a day back: the next start shows them again.
+        DataManager.PlayerStorage.LastLoginNoticeClock -= 24 * 60 * 60;
+        DataManager.PlayerStorage.Save();
+        calls = player.Server.Requests.Count;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.Equal(1, NoticePages(player, calls));
+    }
+
+    /// <summary>Taps the middle of a named button of the home's status header.</summary>
+    static void TapHeaderButton(MainRoadDriver player, string name)
+    {
+        var header = RoomManager.Instance.RoomScreenPresenter!.StatusHeader!;
+        var button = header.View.SceneObject.GetComponentsInChildren<Widget>(true).FirstOrDefault(w => w.SceneObject.Name == name)
+                     ?? throw new InvalidOperationException("no " + name);
+        player.Host.Tap(button.ScreenRect.Center);
+    }
+
+    [Fact]
+    public void The_stamina_plus_opens_the_recovery_dialog()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        TapHeaderButton(player, "StaminaHealButton");
+        player.Until("the stamina dialog", () => DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating, 10);
+    }
+
+    [Fact]
+    public void A_tap_on_the_empty_floor_keeps_the_home_interface_and_brings_it_back_after_the_idle_view()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu);
+
+        player.Until("the idle view mode", () => !screen.IsViewMenu, 40);
+        player.Host.RunSeconds(1);
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu);
+    }
 }
