@@ -57,9 +57,8 @@ public sealed class MainTutorialWindowTests : PlayerStateTest
         Assert.Equal(
             ["MainTutorialIntroductionScreen", "MainTutorialDownloadScreen", "MainTutorialRegistNameScreen", "MainTutorialGroupSelectScreen", "MainTutorialInGameMovieScreen",
                 "MainTutorialInGameStartScreen"],
-            Enumerable.Range(106, 6).Select(v => MainTutorialWindowPresenter.GetTemplateName((S)v)));
-        Assert.Equal(string.Empty, MainTutorialWindowPresenter.GetTemplateName(S.None));
-        Assert.Equal(string.Empty, MainTutorialWindowPresenter.GetTemplateName(S.MusicStageSelect));
+            Enumerable.Range(106, 6).Select(v => ScreenCatalog.FindScreen((S)v, VelmoTemplateManager.Category.MainTutorial)?.Name));
+        Assert.Null(ScreenCatalog.FindScreen(S.None, VelmoTemplateManager.Category.MainTutorial));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Client.Tests.Music;
 /// <summary>The score screen's raid parts: the cheer-point board and the stamina-coefficient balloon.</summary>
 public sealed class MusicResultRaidPartsTests : PlayerStateTest
 {
-    public MusicResultRaidPartsTests() => MusicResultTexts.Load();
+    public MusicResultRaidPartsTests() => InterfaceTexts.Load();
 
     static RaidCheerPointBoardPresenter Board()
     {

@@ -17,7 +17,7 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
             new MasterPlayerRank { PlayerRank = 3, NextExpMax = 600 },
         ];
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { Rank = 2, Exp = 120, StaminaMax = 40, FriendLimit = 25 };
-        MusicResultTexts.Load();
+        InterfaceTexts.Load();
     }
 
     static RewardInfo Money(int count) => new() { Type = (int)MasterEnum.RewardType.Money, Count = count };

@@ -5,7 +5,7 @@ namespace Client.Tests.Music;
 
 public sealed class StageBonusBoardTests : PlayerStateTest
 {
-    public StageBonusBoardTests() => MusicResultTexts.Load();
+    public StageBonusBoardTests() => InterfaceTexts.Load();
 
     static StageBonusBoardPresenter Board(int? end)
     {

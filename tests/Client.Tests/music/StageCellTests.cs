@@ -14,7 +14,7 @@ public sealed class StageCellTests : FoundationTest
     public StageCellTests()
     {
         InterfaceRoot.Create();
-        MusicTexts.Load();
+        InterfaceTexts.Load();
         DataManager.MasterData.MasterMusic = [new MasterMusic { MusicId = 1, Name = "song", VocalCvText = "singer", Category = 2 }];
         DataManager.MasterData.MasterStage =
         [

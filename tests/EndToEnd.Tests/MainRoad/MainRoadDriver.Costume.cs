@@ -22,7 +22,7 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver WaitForCostumeSelect()
     {
         Until("the costume select", () => CostumeSelect is { Costumes.Count: > 0 } screen && IsMusicWindowAtRest
-                                          && MusicWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitCostumeSelect && screen.View.Root.Alpha >= 0.99f
+                                          && MusicWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitCostumeSelect && screen.View.Parts.Root.Alpha >= 0.99f
                                           && IsVisible(Localisation.Get(UnitCostumeSelectScreenPresenter.HeaderTitleKey)));
         return this;
     }

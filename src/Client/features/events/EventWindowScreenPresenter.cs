@@ -8,6 +8,10 @@ namespace Velmo;
 /// The plain screen of an event window: a backdrop, the event's title, one line per thing the window was opened
 /// with, and the buttons that lead on; the header's back button leads home.
 /// </summary>
+[Template(VelmoTemplateManager.Category.Marathon, TemplateName)]
+[Template(VelmoTemplateManager.Category.Raid, TemplateName)]
+[Template(VelmoTemplateManager.Category.Pvp, TemplateName)]
+[Template(VelmoTemplateManager.Category.Prp, TemplateName)]
 public sealed class EventWindowScreenPresenter : HeaderScreenPresenterBase
 {
     public const string TemplateName = "EventWindowScreen";

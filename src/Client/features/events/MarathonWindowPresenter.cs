@@ -2,6 +2,7 @@ namespace Velmo;
 
 /// <summary>The marathon event's window: its top screen for the event, or its result screen with the event points
 /// of a play (<see cref="MarathonResultTransitionData"/>).</summary>
+[Window(OutGameEnum.WindowState.Marathon, VelmoTemplateManager.Category.Marathon, "MarathonWindow")]
 public sealed class MarathonWindowPresenter : EventWindowPresenterBase
 {
     public const string WindowName = "マラソン";

@@ -7,6 +7,7 @@ namespace Velmo;
 /// The tutorial's premium gacha screen: one free draw button, pointed at by the tutorial's arrow; the draw goes
 /// through the tutorial's own request, with no confirmation and no crystals, and leads to the result.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.GachaPremiumMainTutorial, VelmoTemplateManager.Category.Gacha, "GachaPremiumMainTutorialScreen")]
 public sealed class GachaPremiumMainTutorialScreenPresenter : HeaderScreenPresenterBase
 {
     public const string TitleText = "プレミアムガチャ";

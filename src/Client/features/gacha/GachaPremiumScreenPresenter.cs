@@ -3,6 +3,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>The premium gacha's plain page for players past the tutorial; the header's back button leads home.</summary>
+[Screen(OutGameEnum.ScreenState.GachaPremium, VelmoTemplateManager.Category.Gacha, "GachaPremiumScreen")]
 public sealed class GachaPremiumScreenPresenter : HeaderScreenPresenterBase
 {
     public const string TitleText = "プレミアムガチャ";

@@ -5,6 +5,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The gacha result: one line per costume drawn. During the main tutorial its presenter ends the tutorial.</summary>
+[Screen(OutGameEnum.ScreenState.GachaResult, VelmoTemplateManager.Category.Gacha, "GachaResultScreen")]
 public sealed class GachaResultScreenPresenter : HeaderScreenPresenterBase
 {
     public const string TitleText = "ガチャ結果";

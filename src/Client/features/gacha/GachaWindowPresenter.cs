@@ -5,6 +5,7 @@ namespace Velmo;
 /// The gacha window: during the main tutorial it opens the tutorial's premium screen with its one free draw;
 /// otherwise the premium screen of the series its record names.
 /// </summary>
+[Window(OutGameEnum.WindowState.Gacha, VelmoTemplateManager.Category.Gacha, "GachaWindow")]
 public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
 {
     GachaWindowMainTutorialPresenter? _mainTutorialPresenter;
@@ -39,19 +40,4 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
         if (LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
     }
 
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.Gacha;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) => GetTemplateName(screenState);
-
-    public static string GetTemplateName(OutGameEnum.ScreenState screenState) => screenState switch
-    {
-        OutGameEnum.ScreenState.GachaPremium => "GachaPremiumScreen",
-        OutGameEnum.ScreenState.GachaNormal => "GachaNormalScreen",
-        OutGameEnum.ScreenState.GachaAnimation => "GachaAnimationScreen",
-        OutGameEnum.ScreenState.GachaResult => "GachaResultScreen",
-        OutGameEnum.ScreenState.GachaNewCostume => "GachaNewCostumeScreen",
-        OutGameEnum.ScreenState.GachaProvideRate => "GachaProvideRateScreen",
-        OutGameEnum.ScreenState.GachaPremiumMainTutorial => "GachaPremiumMainTutorialScreen",
-        _ => string.Empty,
-    };
 }

@@ -21,9 +21,9 @@ public sealed class MissionBeginnerDialogPresenter : DialogPresenterBase
         set => OnEndCloseOutListener = value;
     }
 
-    public static void Register() => DialogTemplates.Register(DialogEnum.DialogType.MissionBeginner, Build);
 
-    static SceneObject Build(Transform? parent) => TextDialogView.Build<MissionBeginnerDialogPresenter>(parent);
+    [DialogTemplate(DialogEnum.DialogType.MissionBeginner)]
+    public static SceneObject Build(Transform? parent) => TextDialogView.Build<MissionBeginnerDialogPresenter>(parent);
 
     public void InitializeDialog()
     {

@@ -4,6 +4,7 @@ namespace Velmo;
 /// The rating-point window: its ranking screen for a stage, or its result screen with the rating points a normal
 /// play earned (<see cref="PrpTransitionData"/> with a stage-end model), which leads back to that stage.
 /// </summary>
+[Window(OutGameEnum.WindowState.Prp, VelmoTemplateManager.Category.Prp, "PrpWindow")]
 public sealed class PrpWindowPresenter : EventWindowPresenterBase
 {
     public const string WindowName = "PRP";

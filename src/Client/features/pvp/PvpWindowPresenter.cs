@@ -9,6 +9,7 @@ namespace Velmo;
 /// the result window (<see cref="PvpInGameFinishData"/>); and its result screen with the event points
 /// (<see cref="PvpResultTransitionData"/>).
 /// </summary>
+[Window(OutGameEnum.WindowState.Pvp, VelmoTemplateManager.Category.Pvp, "PvpWindow")]
 public sealed class PvpWindowPresenter : EventWindowPresenterBase
 {
     public const string WindowName = "ライバルバトル";

@@ -3,6 +3,7 @@ namespace Velmo;
 /// <summary>The raid event's window: its top screen for the event, its rest screen between the songs of a festival,
 /// or its result and pie-chart screens with the event points of a festival or an encore
 /// (<see cref="RaidResultTransitionData"/>).</summary>
+[Window(OutGameEnum.WindowState.Raid, VelmoTemplateManager.Category.Raid, "RaidWindow")]
 public sealed class RaidWindowPresenter : EventWindowPresenterBase
 {
     public const string WindowName = "レイド";

@@ -6,6 +6,7 @@ namespace Velmo;
 /// The tutorial's download screen: brings the tutorial's files into the cache with the small progress panel, saves
 /// step 30 when it was opened at step 20, then goes on to the screen of the current step.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MainTutorialDownload, VelmoTemplateManager.Category.MainTutorial, "MainTutorialDownloadScreen")]
 public sealed class MainTutorialDownloadScreenPresenter : MainTutorialScreenPresenterBase
 {
     public const string CaptionText = "データをダウンロードしています";

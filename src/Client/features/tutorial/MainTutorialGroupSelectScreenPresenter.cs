@@ -6,6 +6,7 @@ namespace Velmo;
 /// The group select screen (step 40): one button per character group the tutorial offers; the choice is stored on
 /// the server, then on to the in-game movie.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MainTutorialGroupSelect, VelmoTemplateManager.Category.MainTutorial, "MainTutorialGroupSelectScreen")]
 public sealed class MainTutorialGroupSelectScreenPresenter : MainTutorialScreenPresenterBase
 {
     public const string CaptionText = "応援するグループを選んでください";

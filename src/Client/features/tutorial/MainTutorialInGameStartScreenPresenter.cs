@@ -8,6 +8,7 @@ namespace Velmo;
 /// the tutorial play: the stage of the first tutorial row with the player's first unit and own leading costume as
 /// guest. The play scene saves step 70 when that play ends.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MainTutorialInGameStart, VelmoTemplateManager.Category.MainTutorial, "MainTutorialInGameStartScreen")]
 public sealed class MainTutorialInGameStartScreenPresenter : MainTutorialScreenPresenterBase
 {
     public const string CaptionText = "さあ、はじめてのライブに挑戦しましょう";

@@ -1,6 +1,7 @@
 namespace Velmo;
 
 /// <summary>The tutorial's first screen (step 10): the welcome, then on to the download.</summary>
+[Screen(OutGameEnum.ScreenState.MainTutorialIntroduction, VelmoTemplateManager.Category.MainTutorial, "MainTutorialIntroductionScreen")]
 public sealed class MainTutorialIntroductionScreenPresenter : MainTutorialScreenPresenterBase
 {
     public const string CaptionText = "ようこそ！まずはゲームの準備をしましょう";

@@ -4,6 +4,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The name registration screen (step 30): the player types a nickname, then on to the group select.</summary>
+[Screen(OutGameEnum.ScreenState.MainTutorialRegistName, VelmoTemplateManager.Category.MainTutorial, "MainTutorialRegistNameScreen")]
 public sealed class MainTutorialRegistNameScreenPresenter : MainTutorialScreenPresenterBase
 {
     public const string CaptionText = "あなたのニックネームを教えてください";

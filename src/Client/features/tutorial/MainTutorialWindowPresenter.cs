@@ -7,6 +7,7 @@ namespace Velmo;
 /// The main tutorial's window in the out-game scene: it opens on the screen of the player's step and its screens
 /// lead from step to step up to the tutorial play.
 /// </summary>
+[Window(OutGameEnum.WindowState.MainTutorial, VelmoTemplateManager.Category.MainTutorial, "MainTutorialWindow")]
 public sealed class MainTutorialWindowPresenter : HeaderWindowPresenterBase
 {
     public const string UnexpectedStepError = "想定外のチュートリアルStateの時にメインチュートリアルを開こうとしています";
@@ -72,21 +73,6 @@ public sealed class MainTutorialWindowPresenter : HeaderWindowPresenterBase
                 BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
         }
     }
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.MainTutorial;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) => GetTemplateName(screenState);
-
-    public static string GetTemplateName(OutGameEnum.ScreenState screenState) => screenState switch
-    {
-        OutGameEnum.ScreenState.MainTutorialIntroduction => "MainTutorialIntroductionScreen",
-        OutGameEnum.ScreenState.MainTutorialDownload => "MainTutorialDownloadScreen",
-        OutGameEnum.ScreenState.MainTutorialRegistName => "MainTutorialRegistNameScreen",
-        OutGameEnum.ScreenState.MainTutorialGroupSelect => "MainTutorialGroupSelectScreen",
-        OutGameEnum.ScreenState.MainTutorialInGameMovie => "MainTutorialInGameMovieScreen",
-        OutGameEnum.ScreenState.MainTutorialInGameStart => "MainTutorialInGameStartScreen",
-        _ => string.Empty,
-    };
 
     public override void InitializeHeader()
     {

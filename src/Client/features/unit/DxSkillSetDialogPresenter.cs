@@ -23,7 +23,6 @@ public sealed class DxSkillSetDialogPresenter : DialogPresenterBase
 
     public override IReadOnlyList<string> Texts => [DxSkillView.Title];
 
-    public static void Register() => DialogTemplates.Register(DialogEnum.DialogType.UnitDxSkillSet, DxSkillSetDialogView.Build);
 
     public void SetUnit(IUnitModel unit) => _unit.Value = unit;
 

@@ -25,6 +25,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase
     /// <summary>The cell number (1 to 3) and the side of a pressed set button.</summary>
     public Action<int, bool>? OnSetButtonClickedListener { get; set; }
 
+    [DialogTemplate(DialogEnum.DialogType.UnitDxSkillSet)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(DxSkillSetDialogPresenter), 860, 520);

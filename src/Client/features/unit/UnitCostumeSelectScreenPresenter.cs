@@ -10,6 +10,7 @@ namespace Velmo;
 /// <see cref="OnUnitChangedListener"/>; the screen that opened this one keeps and saves it. The back button returns
 /// there; the home button lets the opener save before the player goes home.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.UnitCostumeSelect, VelmoTemplateManager.Category.Costume, "UnitCostumeSelectScreen")]
 public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
 {
     public const string HeaderTitleKey = "UnitCostumeSelect_HeaderTitle";
@@ -18,7 +19,10 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
     readonly List<bool> _isInUnit = [];
     readonly CompositeDisposable _bindings = new();
 
-    public UnitCostumeSelectScreenView View { get; private set; } = null!;
+    UnitCostumeSelectScreenView? _view;
+
+    /// <summary>The screen's view, made as the screen initialises.</summary>
+    public UnitCostumeSelectScreenView View => _view ?? throw new InvalidOperationException("The costume select is not initialised yet");
 
     public UnitCostumeSelectScreenModel Model { get; } = new();
 
@@ -36,7 +40,7 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        View = UnitCostumeSelectScreenView.Create(Transform);
+        _view = new UnitCostumeSelectScreenView(UnitCostumeSelectScreenView.Build(Transform));
         View.Initialize();
         View.OnCostumeTappedListener = OnCostumeTapped;
     }
@@ -124,19 +128,6 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
-
-    /// <summary>The screen's built-in view template, in the costume category where every window looks it up.</summary>
-    public static void Register()
-    {
-        const string name = "UnitCostumeSelectScreen";
-        if (Engine.Core.Resources.IsRegistered(VelmoTemplateManager.GetPath<UnitCostumeSelectScreenPresenter>(VelmoTemplateManager.Category.Costume, name)!)) return;
-        VelmoTemplateManager.Register<UnitCostumeSelectScreenPresenter>(VelmoTemplateManager.Category.Costume, name, parent =>
-        {
-            var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
-            o.AddComponent<UnitCostumeSelectScreenPresenter>();
-            return o;
-        });
-    }
 
     protected override void OnDestroy()
     {

@@ -6,9 +6,21 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The costume select's parts: on the left the slot being filled, its costume and the unit's performance
-/// per suit; on the right the player's costumes in a scrolling grid, those in the unit marked.</summary>
-public sealed class UnitCostumeSelectScreenView : Behaviour
+/// <summary>The costume select's named parts: on the left the slot being filled, its costume and the unit's
+/// performance per suit; on the right the player's costumes in a scrolling grid.</summary>
+public sealed record UnitCostumeSelectScreenParts(
+    Panel Root,
+    Label SlotLabel,
+    CostumeThumbnailPresenter SelectedThumbnail,
+    Label SelectedNameLabel,
+    IReadOnlyList<Label> PerformanceLabels,
+    Label TotalPerformanceLabel,
+    ScrollView ScrollView,
+    Widget ListContent);
+
+/// <summary>The costume select's view over its parts: the grid's cells, the marks of the unit's costumes and the
+/// performance board.</summary>
+public sealed class UnitCostumeSelectScreenView(UnitCostumeSelectScreenParts parts)
 {
     public const string SlotKey = "UnitCostumeSelect_Slot";
     public const string LeaderSlotKey = "UnitCostumeSelect_LeaderSlot";
@@ -27,59 +39,40 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
 
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_mark = new(0.95f, 0.45f, 0.6f, 1f);
+    static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
 
     readonly List<CostumeThumbnailPresenter> _thumbnails = [];
     readonly List<SceneObject> _inUnitMarks = [];
     readonly List<SceneObject> _selectedFrames = [];
-    readonly List<Label> _performanceLabels = [];
 
-    public Panel Root { get; private set; } = null!;
-
-    public Label SlotLabel { get; private set; } = null!;
-
-    public CostumeThumbnailPresenter SelectedThumbnail { get; private set; } = null!;
-
-    public Label SelectedNameLabel { get; private set; } = null!;
-
-    public Label TotalPerformanceLabel { get; private set; } = null!;
-
-    public ScrollView ScrollView { get; private set; } = null!;
-
-    public Widget ListContent { get; private set; } = null!;
+    public UnitCostumeSelectScreenParts Parts { get; } = parts;
 
     /// <summary>The grid's thumbnails, in the order of the costumes given to <see cref="SetCostumes"/>.</summary>
     public IReadOnlyList<CostumeThumbnailPresenter> Thumbnails => _thumbnails;
 
-    public IReadOnlyList<Label> PerformanceLabels => _performanceLabels;
-
     public Action<int>? OnCostumeTappedListener { get; set; }
 
-    public static UnitCostumeSelectScreenView Create(Transform screen)
+    /// <summary>Lays the screen out under its object.</summary>
+    public static UnitCostumeSelectScreenParts Build(Transform screen)
     {
-        var view = screen.SceneObject.AddComponent<UnitCostumeSelectScreenView>();
-        view.Root = ShellUi.Layer(screen, "UnitCostumeSelectRoot", 20);
-        var root = view.Root.Transform;
-        root.LocalPosition = new Vector3(0f, -30f, 0f);
+        var root = ViewKit.Layer(screen, "UnitCostumeSelectRoot", depth: 20, at: new(0f, -30f));
 
-        var side = ShellUi.Rect(root, "SelectedPlate", 330, 520, new Color(0.95f, 0.93f, 0.98f, 0.92f), 1, -380, 0);
-        var s = side.Transform;
-        view.SlotLabel = ShellUi.Text(s, "Slot", "", 22, 0, 225, 4, s_text);
-        view.SelectedThumbnail = UiPartsManager.CreateCostumeThumbnail(s, false, 3);
-        view.SelectedThumbnail.Transform.LocalPosition = new Vector3(0f, 135f, 0f);
-        view.SelectedNameLabel = ShellUi.Text(s, "Name", "", 20, 0, 55, 4, s_text);
+        var side = ViewKit.Plate(root.Transform, "SelectedPlate", new Size(330, 520), s_plate, at: new(-380f, 0f), depth: 1).Transform;
+        var slot = ViewKit.Label(side, "Slot", fontSize: 22, at: new(0f, 225f), depth: 4, color: s_text, width: 310);
+        var selected = UiPartsManager.CreateCostumeThumbnail(side, false, 3);
+        selected.Transform.LocalPosition = new Vector3(0f, 135f, 0f);
+        var name = ViewKit.Label(side, "Name", fontSize: 20, at: new(0f, 55f), depth: 4, color: s_text, width: 310);
+        var performances = new List<Label>();
         for (var i = 0; i < s_categories.Length; i++)
-            view._performanceLabels.Add(ShellUi.Text(s, "Performance" + s_categories[i], "", 20, 0, 5 - (i * 36), 4, s_text));
-        view.TotalPerformanceLabel = ShellUi.Text(s, "TotalPerformance", "", 24, 0, -200, 4, s_mark);
+            performances.Add(ViewKit.Label(side, "Performance" + s_categories[i], fontSize: 20, at: new(0f, 5 - (i * 36)), depth: 4, color: s_text, width: 310));
+        var total = ViewKit.Label(side, "TotalPerformance", fontSize: 24, at: new(0f, -200f), depth: 4, color: s_mark, width: 310);
 
-        ShellUi.Rect(root, "ListPlate", (Columns * CellSize) + 30, 520, new Color(0.95f, 0.93f, 0.98f, 0.35f), 0, 170, 0);
-        var list = ShellUi.Node(root, "CostumeList");
-        list.Transform.LocalPosition = new Vector3(170f, 0f, 0f);
-        var (_, scroll, content) = VerticalListScaffold.Build(list, Columns * CellSize, ListHeight);
+        ViewKit.Plate(root.Transform, "ListPlate", new Size((Columns * CellSize) + 30, 520), new Color(0.95f, 0.93f, 0.98f, 0.35f), at: new(170f, 0f));
+        var list = ViewKit.Group(root.Transform, "CostumeList", at: new(170f, 0f));
+        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, Columns * CellSize, ListHeight);
         // The grid's clip panel draws above the layer's plates.
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = view.Root.Depth + 1;
-        view.ScrollView = scroll;
-        view.ListContent = content;
-        return view;
+        scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
+        return new UnitCostumeSelectScreenParts(root, slot, selected, name, performances, total, scroll, content);
     }
 
     /// <summary>One thumbnail per costume, row by row; a tap reports the costume's position in the list.</summary>
@@ -89,13 +82,13 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
         _thumbnails.Clear();
         _inUnitMarks.Clear();
         _selectedFrames.Clear();
-        var width = Columns * CellSize;
+        const int width = Columns * CellSize;
         var rows = (costumes.Count + Columns - 1) / Columns;
-        ListContent.SetDimensions(width, Math.Max(ListHeight, rows * CellSize));
+        Parts.ListContent.SetDimensions(width, Math.Max(ListHeight, rows * CellSize));
         for (var i = 0; i < costumes.Count; i++)
         {
             var position = i;
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(ListContent.Transform, true, 3);
+            var thumbnail = UiPartsManager.CreateCostumeThumbnail(Parts.ListContent.Transform, true, 3);
             thumbnail.SceneObject.Name = "Costume" + i.ToString(CultureInfo.InvariantCulture);
             thumbnail.Transform.LocalPosition = new Vector3((-width / 2f) + (CellSize / 2f) + (i % Columns * CellSize), (-CellSize / 2f) - (i / Columns * CellSize), 0f);
             thumbnail.Model.ReplaceData(costumes[i]);
@@ -111,8 +104,8 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
             _inUnitMarks.Add(mark.SceneObject);
         }
 
-        ScrollView.InvalidateBounds();
-        ScrollView.ResetPosition();
+        Parts.ScrollView.InvalidateBounds();
+        Parts.ScrollView.ResetPosition();
     }
 
     /// <summary>Marks the costumes of the unit, the selected one framed as well.</summary>
@@ -128,12 +121,12 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
     /// <summary>The slot being filled and the costume now in it.</summary>
     public void SetSelected(int slotIndex, PlayerCostumeModel? costume)
     {
-        SlotLabel.Text = slotIndex == 0
+        Parts.SlotLabel.Text = slotIndex == 0
             ? Localisation.Get(LeaderSlotKey)
             : Localisation.Format(SlotKey, (slotIndex + 1).ToString(CultureInfo.InvariantCulture));
         var shown = costume is { IsEmptyCostume: false } ? costume : null;
-        SelectedThumbnail.Model.ReplaceData(shown);
-        SelectedNameLabel.Text = shown is null ? string.Empty : Localisation.Format(CostumeNameKey, shown.Name, shown.Character.Name);
+        Parts.SelectedThumbnail.Model.ReplaceData(shown);
+        Parts.SelectedNameLabel.Text = shown is null ? string.Empty : Localisation.Format(CostumeNameKey, shown.Name, shown.Character.Name);
     }
 
     /// <summary>The unit's performance of each suit with what the bonuses add to it, and the suits' sum.</summary>
@@ -144,22 +137,22 @@ public sealed class UnitCostumeSelectScreenView : Behaviour
         {
             var performance = performances.GetValueOrDefault(s_categories[i]);
             total += performance.PerformanceValue;
-            _performanceLabels[i].Text = Localisation.Format(PerformanceKey, CostumeLocalization.GetCategoryName(s_categories[i]),
+            Parts.PerformanceLabels[i].Text = Localisation.Format(PerformanceKey, CostumeLocalization.GetCategoryName(s_categories[i]),
                 performance.PerformanceValue.ToString(CultureInfo.InvariantCulture), performance.Gap.ToString(CultureInfo.InvariantCulture));
         }
 
-        TotalPerformanceLabel.Text = Localisation.Format("Music_UnitSelectPerformance", total.ToString(CultureInfo.InvariantCulture));
+        Parts.TotalPerformanceLabel.Text = Localisation.Format("Music_UnitSelectPerformance", total.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void Initialize() => UiAnimationManager.InitializeAlphaIn(Root);
+    public void Initialize() => UiAnimationManager.InitializeAlphaIn(Parts.Root);
 
     public IEnumerator ShowEnumerator()
     {
-        yield return UiAnimationManager.AlphaIn(Root).UntilFinished();
+        yield return UiAnimationManager.AlphaIn(Parts.Root).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AlphaOut(Root).UntilFinished();
+        yield return UiAnimationManager.AlphaOut(Parts.Root).UntilFinished();
     }
 }

@@ -8,7 +8,7 @@ public static class MusicListScene
 {
     public static void Build()
     {
-        MusicTemplates.Register();
+        ScreenCatalog.RegisterTemplates();
         var root = InterfaceRoot.Create("MusicList UI");
         // The background goes in first: it draws under every window of the scene.
         BackgroundPresenter.Place(root.Transform);

@@ -19,9 +19,4 @@ public sealed class MusicListScenePresenter : ScenePresenterBase<OutGameEnum.Win
         while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
         yield return OpenEnumerator<MusicListWindowPresenter>(OutGameEnum.WindowState.MusicList, null);
     }
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => VelmoTemplateManager.Category.MusicList;
-
-    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) =>
-        windowState == OutGameEnum.WindowState.MusicList ? "MusicListWindow" : string.Empty;
 }

@@ -8,6 +8,7 @@ namespace Velmo;
 /// The music release list: the main episodes the player's rank unlocks, in unlock-rank order, with the song each
 /// releases and its preview, filtered to all or to those that release a song. Leaving the screen stops a preview.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MusicList, VelmoTemplateManager.Category.MusicList, "MusicListScreen")]
 public sealed class MusicListScreenPresenter : HeaderScreenPresenterBase
 {
     public const string HeaderTitleKey = "MusicList_HeaderPresentTitle";

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>The music release list's window: its one screen under the shared header, over the club background.</summary>
+[Window(OutGameEnum.WindowState.MusicList, VelmoTemplateManager.Category.MusicList, "MusicListWindow")]
 public sealed class MusicListWindowPresenter : HeaderWindowPresenterBase
 {
     public override IEnumerator OnOpen()
@@ -17,8 +18,4 @@ public sealed class MusicListWindowPresenter : HeaderWindowPresenterBase
             BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
     }
 
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.MusicList;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) =>
-        screenState == OutGameEnum.ScreenState.MusicList ? "MusicListScreen" : string.Empty;
 }

@@ -1,6 +1,7 @@
 namespace Velmo;
 
 /// <summary>The ranking of a stage among the player's friends; the player alone is no ranking.</summary>
+[Screen(OutGameEnum.ScreenState.MusicFriendRanking, VelmoTemplateManager.Category.Music, "MusicFriendRankingScreen")]
 public sealed class MusicFriendRankingScreenPresenter : MusicRankingScreenPresenterBase
 {
     protected override MusicRankingScreenModelBase CreateModel() => new MusicFriendRankingScreenModel();

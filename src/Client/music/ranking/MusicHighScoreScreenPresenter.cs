@@ -5,6 +5,7 @@ namespace Velmo;
 
 /// <summary>The high-score screen of the music window: ten rows under a total-score row. No road leads to it yet and
 /// its rows are not fed; it is kept so that a later version can fill it.</summary>
+[Screen(OutGameEnum.ScreenState.MusicHighScore, VelmoTemplateManager.Category.Music, "MusicHighScoreScreen")]
 public sealed class MusicHighScoreScreenPresenter : MusicScreenPresenterBase
 {
     public const string HeaderTitleKey = "Music_HeaderHighScore";

@@ -1,6 +1,7 @@
 namespace Velmo;
 
 /// <summary>The top ranking of a stage: places 1 to 15.</summary>
+[Screen(OutGameEnum.ScreenState.MusicTopRanking, VelmoTemplateManager.Category.Music, "MusicTopRankingScreen")]
 public sealed class MusicTopRankingScreenPresenter : MusicRankingScreenPresenterBase
 {
     public const int TopRankingMax = 15;

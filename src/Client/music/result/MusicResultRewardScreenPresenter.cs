@@ -5,6 +5,7 @@ namespace Velmo;
 /// <summary>The second result screen: the experience, money and friend points the play brought, the rank with its new
 /// limits, the bonuses in force and the drops; after the slide-in the rank-up rewards and voice, then a tap opens a
 /// dropped character episode's dialog and moves on to the sense-rate screen.</summary>
+[Screen(OutGameEnum.ScreenState.MusicResultReward, VelmoTemplateManager.Category.MusicResult, "MusicResultRewardScreen")]
 public sealed class MusicResultRewardScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     InGameFinishData? _finishData;

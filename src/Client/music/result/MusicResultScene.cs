@@ -8,7 +8,7 @@ public static class MusicResultScene
 {
     public static void Build()
     {
-        MusicTemplates.Register();
+        ScreenCatalog.RegisterTemplates();
         var root = InterfaceRoot.Create("MusicResult UI");
         // The background goes in first: it draws under every window of the scene.
         BackgroundPresenter.Place(root.Transform);

@@ -19,9 +19,4 @@ public sealed class MusicResultScenePresenter : ScenePresenterBase<OutGameEnum.W
         while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
         yield return OpenEnumerator<MusicResultWindowPresenter>(OutGameEnum.WindowState.MusicResult, null);
     }
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => VelmoTemplateManager.Category.MusicResult;
-
-    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) =>
-        windowState == OutGameEnum.WindowState.MusicResult ? "MusicResultWindow" : string.Empty;
 }

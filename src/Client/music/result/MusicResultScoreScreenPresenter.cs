@@ -8,6 +8,7 @@ namespace Velmo;
 /// through, the screen slides out and moves on to the reward screen. Entering, it fetches the voices of the dropped
 /// costumes.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MusicResultScore, VelmoTemplateManager.Category.MusicResult, "MusicResultScoreScreen")]
 public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     readonly MusicResultScoreScreenModel _model = new();

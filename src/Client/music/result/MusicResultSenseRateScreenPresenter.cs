@@ -9,6 +9,7 @@ namespace Velmo;
 /// tutorial case) a character-present dialog follow, and the tap that ends the screen hands over to the challenge
 /// helper, which decides where the player goes next. Each stage runs once, whichever way it is reached.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MusicResultSenseRate, VelmoTemplateManager.Category.MusicResult, "MusicResultSenseRateScreen")]
 public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     public enum TouchStatus

@@ -9,6 +9,7 @@ namespace Velmo;
 /// on to the next itself, over what they share: the finish data, the result music, the background, the stage info
 /// box, the difficulty-clear badges and the text of a clear after the life ran out.
 /// </summary>
+[Window(OutGameEnum.WindowState.MusicResult, VelmoTemplateManager.Category.MusicResult, "MusicResultWindow")]
 public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
 {
     Transform _stageInfoBoxParent = null!;
@@ -75,16 +76,6 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
     public IEnumerator ShowLifeZeroClearTextEnumerator() => LifeZeroClearText.ShowLifeZeroClearTextEnumerator();
 
     public IEnumerator HideLifeZeroClearTextEnumerator() => LifeZeroClearText.HideLifeZeroClearTextEnumerator();
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.MusicResult;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) => screenState switch
-    {
-        OutGameEnum.ScreenState.MusicResultScore => "MusicResultScoreScreen",
-        OutGameEnum.ScreenState.MusicResultReward => "MusicResultRewardScreen",
-        OutGameEnum.ScreenState.MusicResultSenseRate => "MusicResultSenseRateScreen",
-        _ => string.Empty,
-    };
 
     protected override void OnDestroy()
     {

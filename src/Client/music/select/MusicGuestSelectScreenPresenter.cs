@@ -6,6 +6,7 @@ namespace Velmo;
 
 /// <summary>The guests the server offers for the first stage of the challenge, in the server's order; a tap takes
 /// the guest on to the unit select.</summary>
+[Screen(OutGameEnum.ScreenState.MusicGuestSelect, VelmoTemplateManager.Category.Music, "MusicGuestSelectScreen")]
 public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
 {
     public const string HeaderTitleKey = "Music_HeaderGuestSelect";

@@ -22,6 +22,7 @@ public sealed class MusicPurposeDialogPresenter : DialogPresenterBase
 
     public IReadOnlyList<MusicPurposeBoardModel> Boards => [.. _boardPresenters.Select(static b => b.Model)];
 
+    [DialogTemplate(DialogEnum.DialogType.MusicPurpose)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MusicPurposeDialogPresenter), 860, 560);

@@ -10,6 +10,7 @@ namespace Velmo;
 /// the centre entry's jacket and preview, and the decision that checks download, costume storage and stamina in
 /// this order before it moves on to the guest select with a normal challenge for the chosen stage.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MusicStageSelect, VelmoTemplateManager.Category.Music, "MusicStageSelectScreen")]
 public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 {
     static readonly MasterEnum.MusicDifficultyType[] s_difficulties =

@@ -10,6 +10,7 @@ namespace Velmo;
 /// score and drops for the stages and guest; OK builds the play's data, fetches missing voices, has the challenge
 /// send its stage start and changes to the play. One start runs at a time.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.MusicUnitSelect, VelmoTemplateManager.Category.Music, "MusicUnitSelectScreen")]
 public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
 {
     public const string HeaderTitleKey = "Music_HeaderUnitSelect";

@@ -9,6 +9,7 @@ namespace Velmo;
 /// carrying the challenge helper from screen to screen. Opened on a later screen of the road it rebuilds the screens
 /// from <see cref="MusicTransitionData.FromScreen"/> on, each skipping on without its entry, until the screen to end on.
 /// </summary>
+[Window(OutGameEnum.WindowState.Music, VelmoTemplateManager.Category.Music, "MusicWindow")]
 public sealed class MusicWindowPresenter : HeaderWindowPresenterBase
 {
     bool _isEvent;
@@ -151,18 +152,4 @@ public sealed class MusicWindowPresenter : HeaderWindowPresenterBase
         if (transitionData is MusicTransitionData data) TransitionData = data;
     }
 
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) =>
-        screenState == OutGameEnum.ScreenState.UnitCostumeSelect ? VelmoTemplateManager.Category.Costume : VelmoTemplateManager.Category.Music;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) => screenState switch
-    {
-        OutGameEnum.ScreenState.MusicStageSelect => "MusicStageSelectScreen",
-        OutGameEnum.ScreenState.MusicGuestSelect => "MusicGuestSelectScreen",
-        OutGameEnum.ScreenState.MusicUnitSelect => "MusicUnitSelectScreen",
-        OutGameEnum.ScreenState.MusicHighScore => "MusicHighScoreScreen",
-        OutGameEnum.ScreenState.MusicTopRanking => "MusicTopRankingScreen",
-        OutGameEnum.ScreenState.MusicFriendRanking => "MusicFriendRankingScreen",
-        OutGameEnum.ScreenState.UnitCostumeSelect => "UnitCostumeSelectScreen",
-        _ => string.Empty,
-    };
 }

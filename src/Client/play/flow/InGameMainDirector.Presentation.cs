@@ -104,7 +104,6 @@ public sealed partial class InGameMainDirector
     public IEnumerator PauseDialog()
     {
         var finished = false;
-        InGamePauseDialogView.Register();
         yield return DialogManager.Instance.OpenEnumerator<InGamePauseDialogPresenter>(DialogEnum.DialogType.InGamePauseDialog, false, dialog =>
         {
             OpenPauseDialog = dialog;

@@ -16,8 +16,8 @@ public sealed class InGameMusicPauseDialogView : DialogViewBase
     public Action? OnAdjustButtonClickedListener { get; set; }
 
     /// <summary>Registers the dialog's template with the dialog layers; safe to call again.</summary>
-    public static void Register() => DialogTemplates.Register(DialogEnum.DialogType.InGameMusicPauseDialog, Build);
 
+    [DialogTemplate(DialogEnum.DialogType.InGameMusicPauseDialog)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(InGameMusicPauseDialogPresenter), 820, 560);

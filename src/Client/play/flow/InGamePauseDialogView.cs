@@ -23,8 +23,8 @@ public sealed class InGamePauseDialogView : DialogViewBase
     public string DifficultyText => _difficultyLabel.Text;
 
     /// <summary>Registers the dialog's template with the dialog layers; safe to call again.</summary>
-    public static void Register() => DialogTemplates.Register(DialogEnum.DialogType.InGamePauseDialog, Build);
 
+    [DialogTemplate(DialogEnum.DialogType.InGamePauseDialog)]
     public static SceneObject Build(Transform? parent)
     {
         var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), nameof(InGamePauseDialogPresenter));

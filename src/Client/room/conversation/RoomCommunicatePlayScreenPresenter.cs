@@ -9,6 +9,7 @@ namespace Velmo;
 /// The replay stage: a camera and the conversation's characters, placed by their number, playing the talk script
 /// with the room's conversation interface. Nothing is saved and nothing is reported.
 /// </summary>
+[Screen(OutGameEnum.ScreenState.RoomCommunicatePlay, VelmoTemplateManager.Category.RoomCommunicate, "RoomCommunicatePlayScreen")]
 public sealed class RoomCommunicatePlayScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     public const string ObjectRootName3D = "3DRoot";

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>The window of a conversation replay: one screen, the home music, voices stopped when it closes.</summary>
+[Window(OutGameEnum.WindowState.RoomCommunicate, VelmoTemplateManager.Category.RoomCommunicate, "RoomCommunicateWindow")]
 public sealed class RoomCommunicateWindowPresenter : OutGameWindowPresenterBase
 {
     public RoomCommunicateWindowModel Model { get; private set; } = new();
@@ -41,11 +42,6 @@ public sealed class RoomCommunicateWindowPresenter : OutGameWindowPresenterBase
     }
 
     public override void ChangeBackground() => BackgroundManager.Instance.DeactivateBackground();
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.RoomCommunicate;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) =>
-        screenState == OutGameEnum.ScreenState.RoomCommunicatePlay ? "RoomCommunicatePlayScreen" : string.Empty;
 
     public void OnBackButtonClicked()
     {

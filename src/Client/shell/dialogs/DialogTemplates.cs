@@ -20,10 +20,13 @@ public static class DialogTemplates
     static void EnsureRegistered()
     {
         TextDialogTemplates.RegisterAll();
-        foreach (var (type, build) in s_builders)
-        {
-            var path = DialogUtility.GetTemplatePathFromType(type);
-            if (!Resources.IsRegistered(path)) Resources.Register(path, () => new CodeTemplate(build));
-        }
+        foreach (var (type, build) in s_builders) Put(type, build);
+        foreach (var (type, build) in ScreenCatalog.Dialogs) Put(type, build);
+    }
+
+    static void Put(DialogEnum.DialogType type, Func<Transform?, SceneObject> build)
+    {
+        var path = DialogUtility.GetTemplatePathFromType(type);
+        if (!Resources.IsRegistered(path)) Resources.Register(path, () => new CodeTemplate(build));
     }
 }

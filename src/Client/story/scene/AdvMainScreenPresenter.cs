@@ -3,6 +3,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>The story screen: makes the story root and its event manager, starts the episode, closes on its end.</summary>
+[Screen(OutGameEnum.ScreenState.AdvMain, VelmoTemplateManager.Category.Adv, "AdvMainScreen")]
 public sealed class AdvMainScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     AdvWindowPresenter? _window;

@@ -6,6 +6,7 @@ namespace Velmo;
 /// The story window: plays the episode its model names on its one story screen, and when it closes sends the
 /// reading to the behaviour log. Opened on its own (no window below it), it leads back to the room as it closes.
 /// </summary>
+[Window(OutGameEnum.WindowState.Adv, VelmoTemplateManager.Category.Adv, "AdvWindow")]
 public sealed class AdvWindowPresenter : OutGameWindowPresenterBase
 {
     public override bool IsFadeBlack => true;
@@ -83,11 +84,6 @@ public sealed class AdvWindowPresenter : OutGameWindowPresenterBase
             BackgroundManager.Instance.DeactivateAnimation();
         }
     }
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.Adv;
-
-    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) =>
-        screenState == OutGameEnum.ScreenState.AdvMain ? "AdvMainScreen" : string.Empty;
 
     /// <summary>The read report of the episode kind; a kind outside the six sends nothing.</summary>
     public static IEnumerator RequestReadReport(AdvWindowModel model)

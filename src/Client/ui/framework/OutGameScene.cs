@@ -8,7 +8,7 @@ public static class OutGameScene
 {
     public static void Build()
     {
-        OutGameTemplates.Register();
+        ScreenCatalog.RegisterTemplates();
         var root = InterfaceRoot.Create("OutGame UI");
         // The background goes in first: it draws under every window of the scene.
         BackgroundPresenter.Place(root.Transform);

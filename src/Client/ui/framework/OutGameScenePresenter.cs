@@ -22,13 +22,7 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
             return;
         }
 
-        if (GetCategory(data.WindowState) == VelmoTemplateManager.Category.None)
-        {
-            Log.Error("[OutGameScenePresenter.Initialize] the window " + data.WindowState + " cannot be opened; going to the room");
-            StartRoutine(GoHomeEnumerator());
-            return;
-        }
-
+        // A window that cannot open (none declared, no template) sends the player back with a message.
         StartRoutine(OpenFirstWindowEnumerator(data));
     }
 
@@ -49,58 +43,4 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
         while (TransitionManager.Instance.IsTransitioning) yield return null;
         TransitionManager.Instance.RequestRoom();
     }
-
-    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => windowState switch
-    {
-        OutGameEnum.WindowState.Episode => VelmoTemplateManager.Category.Episode,
-        OutGameEnum.WindowState.Adv => VelmoTemplateManager.Category.Adv,
-        OutGameEnum.WindowState.Costume => VelmoTemplateManager.Category.Costume,
-        OutGameEnum.WindowState.Music => VelmoTemplateManager.Category.Music,
-        OutGameEnum.WindowState.MusicResult => VelmoTemplateManager.Category.MusicResult,
-        OutGameEnum.WindowState.UserProfile or OutGameEnum.WindowState.OtherProfile => VelmoTemplateManager.Category.UserProfile,
-        OutGameEnum.WindowState.MusicList => VelmoTemplateManager.Category.MusicList,
-        OutGameEnum.WindowState.Character => VelmoTemplateManager.Category.Character,
-        OutGameEnum.WindowState.GiftBox => VelmoTemplateManager.Category.GiftBox,
-        OutGameEnum.WindowState.Friend => VelmoTemplateManager.Category.Friend,
-        OutGameEnum.WindowState.Mission => VelmoTemplateManager.Category.Mission,
-        OutGameEnum.WindowState.Gacha => VelmoTemplateManager.Category.Gacha,
-        OutGameEnum.WindowState.Option => VelmoTemplateManager.Category.Option,
-        OutGameEnum.WindowState.Marathon => VelmoTemplateManager.Category.Marathon,
-        OutGameEnum.WindowState.Raid => VelmoTemplateManager.Category.Raid,
-        OutGameEnum.WindowState.Belongings => VelmoTemplateManager.Category.Belongings,
-        OutGameEnum.WindowState.Setting => VelmoTemplateManager.Category.Setting,
-        OutGameEnum.WindowState.MainTutorial => VelmoTemplateManager.Category.MainTutorial,
-        OutGameEnum.WindowState.Prp => VelmoTemplateManager.Category.Prp,
-        OutGameEnum.WindowState.Pvp => VelmoTemplateManager.Category.Pvp,
-        OutGameEnum.WindowState.Valentine => VelmoTemplateManager.Category.Valentine,
-        OutGameEnum.WindowState.RoomCommunicate => VelmoTemplateManager.Category.RoomCommunicate,
-        _ => VelmoTemplateManager.Category.None,
-    };
-
-    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) => windowState switch
-    {
-        OutGameEnum.WindowState.Episode => "EpisodeWindow",
-        OutGameEnum.WindowState.Adv => "AdvWindow",
-        OutGameEnum.WindowState.Costume => "CostumeWindow",
-        OutGameEnum.WindowState.Music => "MusicWindow",
-        OutGameEnum.WindowState.MusicResult => "MusicResultWindow",
-        OutGameEnum.WindowState.UserProfile or OutGameEnum.WindowState.OtherProfile => "UserProfileWindow",
-        OutGameEnum.WindowState.MusicList => "MusicListWindow",
-        OutGameEnum.WindowState.Character => "CharacterWindow",
-        OutGameEnum.WindowState.GiftBox => "GiftBoxWindow",
-        OutGameEnum.WindowState.Friend => "FriendWindow",
-        OutGameEnum.WindowState.Mission => "MissionWindow",
-        OutGameEnum.WindowState.Gacha => "GachaWindow",
-        OutGameEnum.WindowState.Option => "OptionWindow",
-        OutGameEnum.WindowState.Marathon => "MarathonWindow",
-        OutGameEnum.WindowState.Raid => "RaidWindow",
-        OutGameEnum.WindowState.Belongings => "BelongingsWindow",
-        OutGameEnum.WindowState.Setting => "SettingWindow",
-        OutGameEnum.WindowState.MainTutorial => "MainTutorialWindow",
-        OutGameEnum.WindowState.Prp => "PrpWindow",
-        OutGameEnum.WindowState.Pvp => "PvpWindow",
-        OutGameEnum.WindowState.Valentine => "ValentineWindow",
-        OutGameEnum.WindowState.RoomCommunicate => "RoomCommunicateWindow",
-        _ => string.Empty,
-    };
 }

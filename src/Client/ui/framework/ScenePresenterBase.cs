@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
@@ -47,9 +48,12 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
 
     public abstract void Initialize();
 
-    public abstract VelmoTemplateManager.Category GetCategory(TWindow windowState);
+    /// <summary>The category of a window's template, as the screen catalog has it.</summary>
+    public virtual VelmoTemplateManager.Category GetCategory(TWindow windowState) =>
+        ScreenCatalog.FindWindow(windowState)?.Category ?? VelmoTemplateManager.Category.None;
 
-    public abstract string GetWindowTemplateNameFromState(TWindow windowState);
+    /// <summary>The name of a window's template, as the screen catalog has it; empty when none is declared.</summary>
+    public virtual string GetWindowTemplateNameFromState(TWindow windowState) => ScreenCatalog.FindWindow(windowState)?.Name ?? string.Empty;
 
     public WindowPresenterBase<TWindow, TScreen>? GetWindow(TWindow windowState) => _windows.GetValueOrDefault(windowState);
 
@@ -126,8 +130,9 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
         var window = Build(template, windowState);
         if (window is null)
         {
-            Log.Error("[ScenePresenterBase.OpenEnumerator] " + windowState + " has no window template; the open ends");
+            Log.Error("[ScenePresenterBase.OpenEnumerator] " + windowState + " has no window template; back to where the player was");
             EndTransition();
+            yield return StartRoutine(ReturnFromFailedOpen());
             yield break;
         }
 
@@ -163,7 +168,61 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
             yield return Hosted(window.OnOpen());
         }
 
+        if (window.ShowsNoScreen)
+        {
+            // The window's first screen could not be built: it goes, and the one under it comes back as it was.
+            Log.Error("[ScenePresenterBase.OpenEnumerator] " + windowState + " could not show a screen; back to where the player was");
+            _windowStates.Pop();
+            _windows.Remove(windowState);
+            SceneObject.Destroy(window.SceneObject);
+            if (prev is not null)
+            {
+                prev.SceneObject.SetActive(true);
+                prev.LoadBackground();
+                while (!BackgroundManager.Instance.IsLoadedBackground) yield return null;
+                prev.ChangeBackground();
+                prev.ChangeBgm();
+            }
+
+            EndTransition();
+            yield return StartRoutine(ReturnFromFailedOpen());
+            yield break;
+        }
+
         EndTransition();
+    }
+
+    /// <summary>
+    /// After a window could not open: the loading cover goes and the player is told. With a window under it the
+    /// player stays there; a scene left without any window sends the player home (or, in the home room itself, to
+    /// the title), so no open that fails leaves the player on a cover or an empty scene.
+    /// </summary>
+    protected virtual IEnumerator ReturnFromFailedOpen()
+    {
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
+        if (LoadingManager.Instance.IsFrontLoadingShowing) yield return Hosted(LoadingManager.Instance.HideFrontLoading());
+        var text = Localisation.Get(OpenFailedTextKey);
+        if (WindowCount > 0)
+        {
+            ToastManager.Instance.StartRoutine(ToastManager.Instance.ShowToastEnumerator(text));
+            yield break;
+        }
+
+        var inRoom = VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room;
+        Routines.Run(ToastAfterSceneChange(text));
+        if (inRoom) TransitionManager.Instance.RequestTitle();
+        else TransitionManager.Instance.RequestRoom();
+    }
+
+    /// <summary>The key of the message a player sees when a window cannot open.</summary>
+    public const string OpenFailedTextKey = "Common_WindowOpenFailed";
+
+    // Ownerless, so it outlives this scene: the message shows over the scene the player is sent to.
+    static IEnumerator ToastAfterSceneChange(string text)
+    {
+        yield return null;
+        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
+        yield return ToastManager.Instance.ShowToastEnumerator(text);
     }
 
     IEnumerator Close(Action<WindowPresenterBase<TWindow, TScreen>>? passParam)

@@ -116,6 +116,13 @@ public sealed class VelmoTemplateManager : ComponentSingleton<VelmoTemplateManag
         Resources.Register(path, () => new CodeTemplate(build, typeof(T)));
     }
 
+    /// <summary>Registers a code-built template whose root carries a presenter of the given class.</summary>
+    public static void Register(Category category, string name, Func<Transform?, SceneObject> build, Type rootComponent)
+    {
+        if (GetCategoryPath(category) is not { } folder || name.Length == 0) throw new ArgumentException("A template needs a category with a folder and a name");
+        Resources.Register(folder + name, () => new CodeTemplate(build, rootComponent));
+    }
+
     /// <summary>Registers a code-built template whose root class is not known before a build.</summary>
     public static void Register(Category category, string name, Func<Transform?, SceneObject> build)
     {

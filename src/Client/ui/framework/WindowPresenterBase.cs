@@ -26,6 +26,12 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
 
     public ScenePresenterBase<TWindow, TScreen>? ScenePresenter { get; set; }
 
+    // A move whose screen could not be built: a window left without any screen by it cannot be shown.
+    bool _moveFailed;
+
+    /// <summary>Whether the window holds no screen because a move to one failed.</summary>
+    public bool ShowsNoScreen => ScreenCount == 0 && _moveFailed;
+
     public TWindow State { get; set; }
 
     public int ScreenCount => _screenStates?.Count ?? 0;
@@ -229,9 +235,15 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
 
     public abstract IEnumerator Initialize();
 
-    public abstract VelmoTemplateManager.Category GetCategory(TScreen screenState);
+    /// <summary>The category of a screen's template: the screen catalog's, this window's own first.</summary>
+    public virtual VelmoTemplateManager.Category GetCategory(TScreen screenState) =>
+        ScreenCatalog.FindScreen(screenState, OwnCategory)?.Category ?? VelmoTemplateManager.Category.None;
 
-    public abstract string GetScreenTemplateNameFromState(TScreen screenState);
+    /// <summary>The name of a screen's template, as the screen catalog has it; empty when none is declared.</summary>
+    public virtual string GetScreenTemplateNameFromState(TScreen screenState) =>
+        ScreenCatalog.FindScreen(screenState, OwnCategory)?.Name ?? string.Empty;
+
+    VelmoTemplateManager.Category OwnCategory => ScreenCatalog.CategoryOfPresenter(GetType());
 
     public virtual void OnScreenWillChange()
     {
@@ -267,7 +279,15 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
         if (screen is null)
         {
             Log.Error("[WindowPresenterBase.MoveEnumerator] " + screenState + " has no screen template; the move ends");
+            _moveFailed = true;
             EndTransition();
+            if (ScreenCount > 0)
+            {
+                // The player stays on the screen they were on, and is told.
+                if (LoadingManager.Instance.IsFrontLoadingShowing) yield return Hosted(LoadingManager.Instance.HideFrontLoading());
+                ToastManager.Instance.StartRoutine(ToastManager.Instance.ShowToastEnumerator(Engine.Ui.Localisation.Get(ScenePresenterBase<TWindow, TScreen>.OpenFailedTextKey)));
+            }
+
             yield break;
         }
 

@@ -88,7 +88,7 @@ public static class HeaderTemplates
 {
     public static void Register()
     {
-        foreach (var (category, name) in new[] { (VelmoTemplateManager.Category.Costume, "CostumeWindow"), (VelmoTemplateManager.Category.Music, "MusicWindow") })
+        foreach (var (category, name) in new[] { (VelmoTemplateManager.Category.Music, "MusicWindow"), (VelmoTemplateManager.Category.MusicResult, "MusicResultWindow") })
         {
             VelmoTemplateManager.Register<TestHeaderWindow>(category, name, parent =>
             {

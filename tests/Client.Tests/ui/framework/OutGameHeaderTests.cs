@@ -21,18 +21,18 @@ public sealed class OutGameHeaderTests : ShellTest
 
     static OutGameScenePresenter Scene => SceneObject.FindComponent<OutGameScenePresenter>()!;
 
-    static TestHeaderWindow Window => (TestHeaderWindow)Scene.GetWindow(W.Costume)!;
+    static TestHeaderWindow Window => (TestHeaderWindow)Scene.GetWindow(W.Music)!;
 
     static HeaderPresenter Header => HeaderManager.Instance.GetHeaderPresenter();
 
     // The transition manager resets the blocking count after a scene load, so idleness is read from the transitions.
     static bool Idle => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && Scene is { InTransition: false } scene
-                        && scene.GetWindow(W.Costume) is { InTransition: false };
+                        && scene.GetWindow(W.Music) is { InTransition: false };
 
     void EnterOutGame(S first)
     {
         StartOnTitle();
-        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(W.Costume, first));
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(W.Music, first));
         Until("the first screen of the out-game window", () => ActiveScene == ProjectScene.OutGame.ToString() && Host.FindText("画面 " + first) is not null && Idle);
     }
 
@@ -55,7 +55,7 @@ public sealed class OutGameHeaderTests : ShellTest
         EnterOutGame(S.CostumeTop);
 
         Assert.Equal(["SetTransitionData after Initialize=True", "OnBeforeOpen", "CostumeTop slides in"], HookLog.Lines);
-        Assert.Equal(W.Costume, Scene.CurrentWindowState);
+        Assert.Equal(W.Music, Scene.CurrentWindowState);
         Assert.False(MenuManager.Instance.IsMenuOpening);
         Assert.Equal(SoundCueUtility.GetBgmCueName(BgmNo.Ui), MainSoundManager.GetTheBgmCueName());
 
@@ -138,9 +138,9 @@ public sealed class OutGameHeaderTests : ShellTest
     public void Closing_a_window_over_a_header_window_gives_the_header_buttons_back()
     {
         EnterOutGame(S.CostumeTop);
-        var open = Scene.StartRoutine(Scene.OpenEnumerator(W.Music, w => ((TestHeaderWindow)w).SetTransitionData(new OutGameTransitionData(W.Music, S.MusicStageSelect))));
+        var open = Scene.StartRoutine(Scene.OpenEnumerator(W.MusicResult, w => ((TestHeaderWindow)w).SetTransitionData(new OutGameTransitionData(W.MusicResult, S.MusicStageSelect))));
         Until("the covering window", () => open.IsDone);
-        var cover = (TestHeaderWindow)Scene.GetWindow(W.Music)!;
+        var cover = (TestHeaderWindow)Scene.GetWindow(W.MusicResult)!;
         Assert.Same(cover, Header.OnBackButtonClickedListener!.Target);
         Assert.False(Window.SceneObject.ActiveSelf);
 
@@ -175,5 +175,17 @@ public sealed class OutGameHeaderTests : ShellTest
         // The room itself then waits for the server, which this fixture has not.
         Until("the home room", () => ActiveScene == ProjectScene.Room.ToString());
         Assert.Contains(EngineLog, l => l.Text.Contains("no out-game transition data", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(W.MusicDevelopment, S.None)]
+    [InlineData(W.Music, (S)9999)]
+    public void A_window_that_cannot_open_sends_the_player_home_with_a_message(W window, S first)
+    {
+        StartOnTitle();
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(window, first));
+        Until("the home room", () => ActiveScene == ProjectScene.Room.ToString() && !TransitionManager.Instance.IsTransitioning);
+        Until("the message", () => ToastManager.Instance.Toast == Engine.Ui.Localisation.Get(OutGameScenePresenter.OpenFailedTextKey));
+        Assert.Contains(EngineLog, l => l.Text.Contains("back to where the player was", StringComparison.Ordinal));
     }
 }

@@ -105,7 +105,7 @@ public sealed class PartsWindowShots
             var card = UiPartsManager.CreateCostumeCard(root);
             card.Transform.LocalPosition = new Vector3(-330 + (i * 200), 120, 0);
             card.Model.SetCostume(new PlayerCostumeModel(owned[i]));
-            card.Model.SetSortType(i == 1 ? ParamSortType.Performance : ParamSortType.Rarity);
+            card.Model.SetSortType(i == 1 ? CostumeSortEnum.ParamSortType.Performance : CostumeSortEnum.ParamSortType.Rarity);
             if (i == 0) card.Model.SetIsNewBadge(true);
             if (i == 2) card.Model.SetDisabledType(CostumeCardModel.DisabledType.Unit);
         }
@@ -210,8 +210,7 @@ public sealed class PartsWindowShots
         [
             new DeckInfo { DeckIndex = 0, Name = "u", PlayerFigureIdList = ["a", "b", "c", "", "", "", ""], ArrangeList = [1, 2, 3, 4, 5, 6, 7, 8] },
         ];
-        Localisation.AddTable(Localisation.DefaultLanguage, WidgetTexts.All.Concat(PartsTexts.All).Append((Key: "UserStatusHeader_Remain", Text: "次のランクまで "))
-            .Select(t => new KeyValuePair<string, string>(t.Key, t.Text)));
+        InterfaceTexts.Load();
     }
 
     static MasterFigure Figure(int id, int character, int category, string name, int performance) => new()

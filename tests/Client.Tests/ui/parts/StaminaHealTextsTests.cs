@@ -13,7 +13,9 @@ public sealed class StaminaHealTextsTests
     [InlineData(StaminaHealPresenter.HealCompleteAnnounceKey, new object[0])]
     public void Each_dialog_text_exists_and_shows_its_numbers(string key, object[] numbers)
     {
-        var text = Assert.Single(PartsTexts.All, t => t.Key == key).Text;
+        InterfaceTexts.Load();
+        Assert.True(Engine.Ui.Localisation.Has(key), key);
+        var text = Engine.Ui.Localisation.Get(key);
         var shown = string.Format(CultureInfo.InvariantCulture, text, numbers);
         Assert.All(numbers, n => Assert.Contains(n.ToString()!, shown, StringComparison.Ordinal));
         Assert.DoesNotContain("{", shown, StringComparison.Ordinal);

@@ -1,0 +1,155 @@
+using System.Reflection;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// Every window, screen and named template of the game, read once from the <see cref="WindowAttribute"/>,
+/// <see cref="ScreenAttribute"/> and <see cref="TemplateAttribute"/> on their presenters. The scene and window
+/// presenters look states up here, so a template's name is written in one place; the composition root names the
+/// assemblies to read.
+/// </summary>
+public static class ScreenCatalog
+{
+    /// <summary>One declared template: where it is looked up and the presenter its root carries.</summary>
+    public sealed record Entry(VelmoTemplateManager.Category Category, string Name, Type Presenter, Func<Transform?, SceneObject> Build);
+
+    /// <summary>The optional static method of a presenter that builds its own template root.</summary>
+    public const string BuildMethodName = "BuildTemplate";
+
+    static readonly Lock s_lock = new();
+    static readonly HashSet<Assembly> s_assemblies = [];
+    static readonly Dictionary<(Type, long), Entry> s_windows = [];
+    static readonly Dictionary<(Type, long), List<Entry>> s_screens = [];
+    static readonly List<Entry> s_all = [];
+    static readonly Dictionary<DialogEnum.DialogType, Func<Transform?, SceneObject>> s_dialogs = [];
+
+    /// <summary>Every declared template, in the order read.</summary>
+    public static IReadOnlyList<Entry> All => s_all;
+
+    /// <summary>The builders of the dialog types declared by <see cref="DialogTemplateAttribute"/>.</summary>
+    public static IReadOnlyDictionary<DialogEnum.DialogType, Func<Transform?, SceneObject>> Dialogs => s_dialogs;
+
+    /// <summary>Reads the declarations of an assembly once; two presenters claiming one state or one name fail here.</summary>
+    public static void Add(Assembly assembly)
+    {
+        lock (s_lock)
+        {
+            if (!s_assemblies.Add(assembly)) return;
+            foreach (var type in assembly.GetTypes())
+            {
+                AddDialogs(type);
+                if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
+                foreach (var window in type.GetCustomAttributes<WindowAttribute>())
+                    AddWindow(window.State, Declare(type, window.Category, window.Name));
+                foreach (var screen in type.GetCustomAttributes<ScreenAttribute>())
+                    AddScreen(screen.State, Declare(type, screen.Category, screen.Name));
+                foreach (var template in type.GetCustomAttributes<TemplateAttribute>())
+                    Declare(type, template.Category, template.Name);
+            }
+        }
+    }
+
+    /// <summary>Puts every declared template among the built-in resources where it is missing (a reset engine
+    /// forgets them); safe to call again.</summary>
+    public static void RegisterTemplates()
+    {
+        foreach (var entry in s_all)
+        {
+            var path = VelmoTemplateManager.GetCategoryPath(entry.Category) + entry.Name;
+            if (!Resources.IsRegistered(path)) VelmoTemplateManager.Register(entry.Category, entry.Name, entry.Build, entry.Presenter);
+        }
+    }
+
+    /// <summary>The declared template of a window state, or null.</summary>
+    public static Entry? FindWindow<TWindow>(TWindow state) where TWindow : struct, Enum =>
+        s_windows.GetValueOrDefault(Key(state));
+
+    /// <summary>The declared template of a screen state: the one in <paramref name="preferred"/> when the screen is
+    /// declared in several categories, else the first; null when none.</summary>
+    public static Entry? FindScreen<TScreen>(TScreen state, VelmoTemplateManager.Category preferred) where TScreen : struct, Enum
+    {
+        if (!s_screens.TryGetValue(Key(state), out var entries)) return null;
+        foreach (var entry in entries)
+            if (entry.Category == preferred) return entry;
+        return entries[0];
+    }
+
+    /// <summary>The category of the window whose presenter is of the type, or <see cref="VelmoTemplateManager.Category.None"/>.</summary>
+    public static VelmoTemplateManager.Category CategoryOfPresenter(Type presenter)
+    {
+        foreach (var entry in s_windows.Values)
+            if (entry.Presenter == presenter) return entry.Category;
+        return VelmoTemplateManager.Category.None;
+    }
+
+    static Entry Declare(Type type, VelmoTemplateManager.Category category, string name)
+    {
+        if (VelmoTemplateManager.GetCategoryPath(category) is null || name.Length == 0)
+            throw new InvalidOperationException(type.Name + " declares a template without a category folder or a name");
+        foreach (var other in s_all)
+        {
+            if (other.Category != category || other.Name != name) continue;
+            if (other.Presenter == type) return other;
+            throw new InvalidOperationException(type.Name + " and " + other.Presenter.Name + " both declare " + category + "/" + name);
+        }
+
+        var entry = new Entry(category, name, type, Builder(type, name));
+        s_all.Add(entry);
+        return entry;
+    }
+
+    static void AddDialogs(Type type)
+    {
+        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+        {
+            foreach (var dialog in method.GetCustomAttributes<DialogTemplateAttribute>())
+            {
+                if (method.ContainsGenericParameters || method.ReturnType != typeof(SceneObject) || method.GetParameters() is not [{ ParameterType: var p }] || p != typeof(Transform))
+                    throw new InvalidOperationException(type.Name + "." + method.Name + " is no dialog builder (SceneObject Build(Transform? parent))");
+                if (s_dialogs.ContainsKey(dialog.Type)) throw new InvalidOperationException("Two builders declare the dialog " + dialog.Type);
+                s_dialogs[dialog.Type] = method.CreateDelegate<Func<Transform?, SceneObject>>();
+            }
+        }
+    }
+
+    static void AddWindow(Enum state, Entry entry)
+    {
+        var key = Key(state);
+        if (s_windows.TryGetValue(key, out var other) && other != entry)
+            throw new InvalidOperationException(entry.Presenter.Name + " and " + other.Presenter.Name + " both declare the window " + state);
+        s_windows[key] = entry;
+    }
+
+    static void AddScreen(Enum state, Entry entry)
+    {
+        var key = Key(state);
+        if (!s_screens.TryGetValue(key, out var entries)) s_screens[key] = entries = [];
+        foreach (var other in entries)
+        {
+            if (other.Category == entry.Category && other != entry)
+                throw new InvalidOperationException(entry.Presenter.Name + " and " + other.Presenter.Name + " both declare the screen " + state + " in " + entry.Category);
+        }
+
+        if (!entries.Contains(entry)) entries.Add(entry);
+    }
+
+    // A presenter may build its own root (a view made first, say); otherwise the root is a named object carrying it,
+    // and the presenter builds its view as it initialises.
+    static Func<Transform?, SceneObject> Builder(Type type, string name)
+    {
+        var method = type.GetMethod(BuildMethodName, BindingFlags.Public | BindingFlags.Static, [typeof(Transform)]);
+        if (method is not null && method.ReturnType == typeof(SceneObject))
+            return method.CreateDelegate<Func<Transform?, SceneObject>>();
+        return parent =>
+        {
+            var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
+            o.AddComponent(type);
+            return o;
+        };
+    }
+
+    static (Type, long) Key(Enum state) => (state.GetType(), Convert.ToInt64(state, System.Globalization.CultureInfo.InvariantCulture));
+
+    static (Type, long) Key<T>(T state) where T : struct, Enum => (typeof(T), Convert.ToInt64(state, System.Globalization.CultureInfo.InvariantCulture));
+}

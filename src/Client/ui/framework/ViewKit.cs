@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A widget's size in reference pixels.</summary>
+public readonly record struct Size(int Width, int Height);
+
+/// <summary>
+/// The building blocks of a declared view. A view is one static <c>Build(Transform parent)</c> that lays its whole
+/// tree out here, in one place, and returns a record of its named parts; the presenter gets that record when it is
+/// initialised and holds no coordinates. Every block takes its parent and its name first; place, size, depth and
+/// colour are named arguments, so a declaration reads as the tree it builds.
+/// </summary>
+public static class ViewKit
+{
+    /// <summary>A layer of its own: an object with a panel of the depth, placed at <paramref name="at"/>.</summary>
+    public static Panel Layer(Transform parent, string name, int depth, Vector2 at = default, bool covering = false)
+    {
+        var panel = covering ? ShellUi.CoveringLayer(parent, name, depth) : ShellUi.Layer(parent, name, depth);
+        panel.Transform.LocalPosition = new Vector3(at, 0f);
+        return panel;
+    }
+
+    /// <summary>An empty group that places its children.</summary>
+    public static Transform Group(Transform parent, string name, Vector2 at = default)
+    {
+        var o = ShellUi.Node(parent, name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        return o.Transform;
+    }
+
+    /// <summary>A plain coloured plate.</summary>
+    public static TextureWidget Plate(Transform parent, string name, Size size, Color color, Vector2 at = default, int depth = 0) =>
+        ShellUi.Rect(parent, name, size.Width, size.Height, color, depth, at.X, at.Y);
+
+    /// <summary>A picture; its texture comes later (a jacket, a card), so it starts hidden until it has one.</summary>
+    public static TextureWidget Picture(Transform parent, string name, Size size, Vector2 at = default, int depth = 0)
+    {
+        var picture = ShellUi.Rect(parent, name, size.Width, size.Height, Color.White, depth, at.X, at.Y);
+        picture.Texture = null;
+        return picture;
+    }
+
+    /// <summary>A label. With a <paramref name="width"/> it shrinks its text to fit that width instead of growing.</summary>
+    public static Label Label(Transform parent, string name, int fontSize, string text = "", Vector2 at = default, int depth = 1, Color? color = null,
+        int? width = null, TextAlignment alignment = TextAlignment.Automatic)
+    {
+        var label = ShellUi.Text(parent, name, text, fontSize, at.X, at.Y, depth, color);
+        label.Alignment = alignment;
+        if (width is { } w)
+        {
+            label.Overflow = TextOverflow.ShrinkContent;
+            label.SetDimensions(w, (int)(fontSize * 1.4f));
+        }
+
+        return label;
+    }
+
+    /// <summary>A button: a plate with its caption, taking taps over the plate; the caption shrinks to the plate.</summary>
+    public static Button Button(Transform parent, string name, string caption, Size size, Color plate, Vector2 at = default, int depth = 0, Action? onClick = null)
+    {
+        var button = ShellUi.Button(parent, name, caption, size.Width, size.Height, at.X, at.Y, plate, depth, onClick ?? Nothing);
+        if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } label)
+        {
+            label.Overflow = TextOverflow.ShrinkContent;
+            label.SetDimensions(size.Width - 16, size.Height);
+        }
+
+        return button;
+    }
+
+    static void Nothing()
+    {
+    }
+}
