@@ -176,20 +176,21 @@ public static class OggVorbis
         const int MaxEmptyReads = 4096;
         int _emptyReads;
 
-        public override int Read(byte[] buffer, int offset, int count) => Counted(base.Read(buffer, offset, count), count);
+        public override int Read(byte[] buffer, int offset, int count) => Counted(base.Read(buffer, offset, count));
 
-        public override int Read(Span<byte> buffer) => Counted(base.Read(buffer), buffer.Length);
+        public override int Read(Span<byte> buffer) => Counted(base.Read(buffer));
 
         public override int ReadByte()
         {
             var value = base.ReadByte();
-            Counted(value < 0 ? 0 : 1, 1);
+            Counted(value < 0 ? 0 : 1);
             return value;
         }
 
-        int Counted(int read, int asked)
+        // A read of nothing counts too: some damaged pages make the decoder ask for no bytes for ever.
+        int Counted(int read)
         {
-            if (read > 0 || asked == 0) _emptyReads = 0;
+            if (read > 0) _emptyReads = 0;
             else if (++_emptyReads > MaxEmptyReads) throw new AudioFormatException("Ogg Vorbis data ends inside a page.");
             return read;
         }
