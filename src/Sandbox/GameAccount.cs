@@ -46,6 +46,9 @@ public sealed class GameAccount
 
     public List<string>? PlayingUnit { get; set; }
 
+    /// <summary>The token of the last play whose stage end was taken: a resend of that end is answered, not refused.</summary>
+    public string? LastEndedStageToken { get; set; }
+
     /// <summary>The last stage ends the player sent, newest last.</summary>
     public List<StageEndRecord>? StageEnds { get; set; }
 

@@ -286,6 +286,12 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
                 headers[NetworkConst.AdditionalHeaderUserToken],
                 headers[NetworkConst.AdditionalHeaderOnetimeToken]));
             Note(new SandboxRequest(request.Method, path, fault, status, code));
+            if (fault == FaultKind.DropAnswer)
+            {
+                context.Abort();
+                return;
+            }
+
             await Send(response, "text/plain", Encoding.UTF8.GetBytes(answer), context.RequestAborted).ConfigureAwait(false);
         }
         else if (HttpMethods.IsGet(request.Method) && path.StartsWith("/master/", StringComparison.Ordinal)
