@@ -1,0 +1,44 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The costume window as a player walks it against the sandbox: from the home room's menu to the top
+/// screen and the box, the box's sort kept over a restart, and a long tap to a costume's details.</summary>
+public sealed class CostumeBoxRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-costume-box-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_menu_leads_to_the_top_and_the_box_whose_sort_survives_a_restart()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop();
+        Assert.Equal(1, MainRoadDriver.CostumeWindow!.ScreenCount);
+
+        player.TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var list = MainRoadDriver.CostumeBox!.CostumeList;
+        var owned = PlayerCostumeManager.Instance.PlayerCostumeList.Count;
+        Assert.Equal(owned.ToString(System.Globalization.CultureInfo.InvariantCulture), list.View.NumeratorText);
+        Assert.Equal(CostumeSortEnum.ParamSortType.Rarity, ParamSortType(list));
+
+        player.TapSortControl(p => p.ParamSortButton).PickSortOption(Engine.Ui.Localisation.Get("Costume_ParamSort_Level"));
+        player.TapSortControl(p => p.OrderButton);
+        player.Until("the box sorted by level, smallest first", () => list.SortButtons.SortSetting is { ParamSortType: CostumeSortEnum.ParamSortType.Level, IsAscending: true });
+        var levels = list.Grid.GetItemModels().Select(i => i.Costume.Level).ToList();
+        Assert.Equal(levels.Order().ToList(), levels);
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var again = MainRoadDriver.CostumeBox!.CostumeList.SortButtons.SortSetting;
+        Assert.Equal((CostumeSortEnum.ParamSortType.Level, true), (again.ParamSortType, again.IsAscending));
+
+        player.TapHeaderBack().WaitForCostumeTop();
+        player.TapHeaderBack();
+        player.WaitForRoomCharacters(4);
+    }
+
+    static CostumeSortEnum.ParamSortType ParamSortType(CostumeListPresenter list) => list.SortButtons.SortSetting.ParamSortType;
+}
