@@ -41,4 +41,32 @@ public sealed class CostumeBoxRoadTests : IDisposable
     }
 
     static CostumeSortEnum.ParamSortType ParamSortType(CostumeListPresenter list) => list.SortButtons.SortSetting.ParamSortType;
+
+    [Fact]
+    public void A_long_tap_opens_the_details_where_a_double_tap_on_protect_sends_one_request_and_the_card_follows()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var grid = MainRoadDriver.CostumeBox!.CostumeList.Grid;
+        var target = grid.Cells.Select(c => c.Model.ItemModel!.Costume).First(c => c.IsNormalCostume && !c.IsProtected);
+        var id = target.PlayerFigureId!;
+
+        player.LongTapBoxCard(id);
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the costume's details", () => PrimaryDialogManager.ExistInstance && (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                    && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(target.FullName, detail!.DetailView.Title);
+        Assert.True(detail.DetailView.ProtectIconSwitcher.SceneObject.ActiveInHierarchy);
+
+        var before = player.Server.Requests.Count;
+        var at = detail.DetailView.ProtectButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+        player.Host.Tap(at);
+        player.Host.Tap(at);
+        player.Until("the protect call to end", () => !detail.IsProtecting && detail.DetailView.ProtectIconSwitcher.IsMain);
+        Assert.Single(player.CallsSince(before), RequestFigureProtect.Url);
+        Assert.Equal(1, player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.FigureList!.Single(f => f!.PlayerFigureId == id)!.ProtectFlg);
+        var cell = grid.Cells.Single(c => c.Model.ItemModel!.Costume.PlayerFigureId == id);
+        Assert.True(cell.CardPresenter.Model.IsProtected.CurrentValue);
+    }
 }
