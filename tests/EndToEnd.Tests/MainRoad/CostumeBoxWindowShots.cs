@@ -31,17 +31,16 @@ public sealed class CostumeBoxWindowShots
                     Stage = 5;
                     break;
                 case 5 when WindowAtRest(OutGameEnum.ScreenState.CostumeBox) && MainRoadDriver.CostumeBox is { } box
-                            && box.CostumeList.Grid.Cells.Count > 0 && box.CostumeList.Grid.Cells.All(c => !c.CardPresenter.View.IsLoading):
-                    if (ShootWhenStill(40, "costume-box")) Stage = 6;
+                            && box.CostumeList.Grid.Cells.Count > 0:
+                    if (ShootWhenStill(120, "costume-box")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
                     var list = MainRoadDriver.CostumeBox!.CostumeList;
                     list.OnCellLongTapped(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.IsNormalCostume));
                     Stage = 7;
                     break;
-                case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter detail && !PrimaryDialogManager.Instance.IsDialogAnimating
-                            && detail.DetailView.Card is { View.IsLoading: false }:
-                    if (ShootWhenStill(30, "costume-detail")) Stage = 8;
+                case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(90, "costume-detail")) Stage = 8;
                     break;
                 case 8 when !IsShooting:
                     Engine.Core.Application.Quit();

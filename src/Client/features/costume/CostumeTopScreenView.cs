@@ -66,14 +66,14 @@ public sealed class CostumeTopScreenView(CostumeTopScreenParts parts)
         var picture = ViewKit.Picture(t, "Character", new Size(PictureSize, PictureSize), at: new(-300f, -40f), depth: 1);
         stage.ShowIn(picture);
 
-        var board = ViewKit.Group(t, "MenuBoard", at: new(230f, -30f));
-        ViewKit.Plate(board, "Plate", new Size(600, 470), s_board, depth: 1);
+        var board = ViewKit.Group(t, "MenuBoard", at: new(230f, -15f));
+        ViewKit.Plate(board, "Plate", new Size(600, 450), s_board, depth: 1);
         var roots = new List<Transform>();
         var buttons = new List<VelmoButton>();
         for (var i = 0; i < Menu.Count; i++)
         {
             var (_, key) = Menu[i];
-            var at = new Vector2(i % 2 == 0 ? -145f : 145f, 165f - (i / 2 * 110f));
+            var at = new Vector2(i % 2 == 0 ? -145f : 145f, 158f - (i / 2 * 105f));
             var buttonRoot = ViewKit.Group(board, "Button" + Menu[i].State, at);
             var plate = ShellUi.Rect(buttonRoot, "Plate", 270, 90, i == 4 ? s_button : s_sub, 2);
             ViewKit.Label(plate.Transform, "Label", 26, Localisation.Get(key), depth: 3, color: Color.White, width: 250);
@@ -104,7 +104,9 @@ public sealed class CostumeTopScreenView(CostumeTopScreenParts parts)
         for (var i = 0; i < Menu.Count; i++)
         {
             var state = Menu[i].State;
-            Parts.Buttons[i].SetDisabled(!isScreenAvailable(state));
+            var isAvailable = isScreenAvailable(state);
+            Parts.Buttons[i].SetDisabled(!isAvailable);
+            if (!isAvailable && Parts.Buttons[i].SceneObject.GetComponent<Widget>() is { } plate) plate.Color = ColorConst.Disabled;
             Parts.Buttons[i].OnClickedListener = () => CallClickedListener(state);
         }
     }
