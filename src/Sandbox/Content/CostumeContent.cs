@@ -47,7 +47,7 @@ internal static class CostumeContent
         }
 
         var first = uniforms[0];
-        figures.Add(Material(first, ExpMaterialFigureId, "レッスンチケット", 2, 2));
+        figures.Add(Material(first, ExpMaterialFigureId, "レッスンチケット", 2, 1));
         figures.Add(Material(first, SaleFigureId, "売却用コイン", 4, 3));
         return figures;
     }

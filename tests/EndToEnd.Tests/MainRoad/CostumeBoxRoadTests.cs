@@ -69,4 +69,41 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var cell = grid.Cells.Single(c => c.Model.ItemModel!.Costume.PlayerFigureId == id);
         Assert.True(cell.CardPresenter.Model.IsProtected.CurrentValue);
     }
+
+    [Fact]
+    public void Two_costumes_one_rare_are_sold_through_both_dialogs_for_the_server_s_price()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeSell).WaitForCostumeSell();
+        var sell = MainRoadDriver.CostumeSell!;
+        var owned = PlayerCostumeManager.Instance.PlayerCostumeList;
+        var common = owned.First(c => c.IsMaterialCostume && c.Rarity == 1);
+        var rare = owned.First(c => c.IsNormalCostume && c.Rarity == 2 && !c.IsParticipating && !c.IsInRoom && !c.IsProtected && !c.IsFavorite);
+        var money = PlayerManager.Instance.Player.MoneyCount;
+        var price = common.Price + rare.Price;
+        Assert.True(price > 0);
+
+        player.TapSellCard(common.PlayerFigureId!).TapSellCard(rare.PlayerFigureId!);
+        Assert.Equal([common.PlayerFigureId, rare.PlayerFigureId], sell.CostumeList.SelectedCostumes.Select(c => c.PlayerFigureId));
+        Assert.Equal(price, sell.MoneyBoard.Model.GetMoney.CurrentValue);
+
+        player.TapButton(sell.View.Parts.SellButton);
+        var first = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.None);
+        Assert.Equal(2, first.SellView.Thumbnails.Count);
+        var before = player.Server.Requests.Count;
+        player.TapButton(first.SellView.OkButton);
+        var second = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.RarityOver);
+        Assert.Single(second.SellView.Thumbnails);
+        Assert.Empty(player.CallsSince(before));
+        player.TapButton(second.SellView.OkButton);
+
+        player.Until("the sale", () => !sell.IsSelling && PlayerManager.Instance.Player.MoneyCount == money + price && !DialogManager.Instance.IsDialogOpening);
+        Assert.Single(player.CallsSince(before), RequestFigureSell.Url);
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.DoesNotContain(state.FigureList!, f => f!.PlayerFigureId == common.PlayerFigureId || f.PlayerFigureId == rare.PlayerFigureId);
+        Assert.Equal(money + price, state.PlayerInfo!.MoneyCount);
+        Assert.Empty(sell.CostumeList.SelectedCostumes);
+        Assert.DoesNotContain(sell.CostumeList.OriginalItems, i => i.Costume.PlayerFigureId == rare.PlayerFigureId);
+    }
 }

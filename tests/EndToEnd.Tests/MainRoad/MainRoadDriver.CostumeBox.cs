@@ -86,4 +86,42 @@ public sealed partial class MainRoadDriver
         Host.Release(at);
         return this;
     }
+
+    public static CostumeSellScreenPresenter? CostumeSell => ActiveComponent<CostumeSellScreenPresenter>();
+
+    /// <summary>The sell screen shows its cards, the money board and its buttons at rest.</summary>
+    public MainRoadDriver WaitForCostumeSell()
+    {
+        Until("the sell screen", () => IsCostumeWindowAtRest && CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeSell
+                                       && CostumeSell is { } sell && sell.CostumeList.Grid.Cells.Count > 0 && sell.View.Parts.SellButton.Transform.LocalScale.X > 0.99f
+                                       && IsVisible(Localisation.Get(CostumeSellScreenPresenter.HeaderTitleKey)));
+        return this;
+    }
+
+    /// <summary>Taps the card of the owned costume on the sell screen, scrolling it into view first.</summary>
+    public MainRoadDriver TapSellCard(string playerFigureId)
+    {
+        var list = CostumeSell!.CostumeList;
+        list.FocusOnCostume(new PlayerCostumeModel(playerFigureId), true);
+        Host.Step(5);
+        var cell = list.Grid.Cells.FirstOrDefault(c => c.Model.ItemModel?.Costume.PlayerFigureId == playerFigureId) ?? throw Fail("the card of " + playerFigureId);
+        Host.Tap(cell.CardPresenter.View.Button!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Host.Step(15);
+        return this;
+    }
+
+    /// <summary>The sell dialog on top, at rest, with the warning it should show.</summary>
+    public CostumeSellDialogPresenter WaitForSellDialog(CostumeSellDialogModel.SellWarningType warning)
+    {
+        CostumeSellDialogPresenter? dialog = null;
+        Until("the sell dialog (" + warning + ")", () => (dialog = DialogManager.Instance.GetCurrentDialog() as CostumeSellDialogPresenter) is { } d
+                                                         && d.Model.WarningType.CurrentValue == warning && !DialogManager.Instance.IsDialogAnimating);
+        return dialog!;
+    }
+
+    public MainRoadDriver TapButton(VelmoButton button)
+    {
+        Host.Tap(button.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        return this;
+    }
 }
