@@ -56,6 +56,7 @@ internal sealed class GameServer
         new EventHomeApi(context),
         new TutorialApi(context),
         new DeckApi(context),
+        new FigureApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
