@@ -55,6 +55,7 @@ internal sealed class GameServer
         new EventHomeApi(context),
         new TutorialApi(context),
         new DeckApi(context),
+        new EpisodeApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
