@@ -6,11 +6,6 @@ namespace Sandbox;
 /// <summary>The state a new player starts with: a costume of every character, one unit, the first room.</summary>
 internal static class NewPlayer
 {
-    /// <summary>Keys a new player holds: enough for the first bronze stories, too few for the silver ones.</summary>
-    public const int StartBronzeKeys = 3;
-    public const int StartSilverKeys = 1;
-    public const int StartGoldKeys = 1;
-
     public static ResponseHomeLogin Create(SampleMaster master, string playerCode, int now)
     {
         var figures = new List<FigureInfo?>();
@@ -72,7 +67,7 @@ internal static class NewPlayer
             EventEpisodeList = [new EventEpisodeInfo { EventEpisodeId = SampleMaster.EventEpisodeId }],
             FigureEpisodeList = [new FigureEpisodeInfo { FigureEpisodeId = SampleMaster.FigureEpisodeId }],
             SpecialEpisodeList = [new SpecialEpisodeInfo { SpecialEpisodeId = SampleMaster.SpecialEpisodeId }],
-            EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = StartBronzeKeys, SilverKeyCount = StartSilverKeys, GoldKeyCount = StartGoldKeys },
+            EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = SampleMaster.StartBronzeKeys, SilverKeyCount = SampleMaster.StartSilverKeys, GoldKeyCount = SampleMaster.StartGoldKeys },
             MusicInfo = new MusicInfo(),
             FigureCollectionList = [.. master.Figures.Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
             TutorialList = [],

@@ -26,6 +26,11 @@ public sealed partial class SampleMaster
         (31, MasterEnum.EpisodeKeyType.Gold, 1, 0),
     ];
 
+    /// <summary>Keys a new player holds: enough for the first bronze stories, too few for a silver one.</summary>
+    public const int StartBronzeKeys = 3;
+    public const int StartSilverKeys = 1;
+    public const int StartGoldKeys = 1;
+
     /// <summary>The characters with episode groups (the first two of the cast).</summary>
     public const int CharacterEpisodeCharacterCount = 2;
 

@@ -102,3 +102,68 @@ public sealed partial class MainRoadDriver
         return (bursts, offers);
     }
 }
+
+/// <summary>The character tab of the episode browser: the select, a character's top with its tutorial pages, a
+/// group's tree and the key-use dialog.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static EpisodeCharacterSelectScreenPresenter? CharacterSelect => ActiveComponent<EpisodeCharacterSelectScreenPresenter>();
+
+    public static EpisodeCharacterTopScreenPresenter? CharacterTop => ActiveComponent<EpisodeCharacterTopScreenPresenter>();
+
+    public static EpisodeCharacterGroupScreenPresenter? CharacterGroup => ActiveComponent<EpisodeCharacterGroupScreenPresenter>();
+
+    public static EpisodeKeyConfirmDialogPresenter? KeyDialog =>
+        DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is EpisodeKeyConfirmDialogPresenter d && !DialogManager.Instance.IsDialogAnimating ? d : null;
+
+    /// <summary>The header's character tab, then the select at rest.</summary>
+    public MainRoadDriver OpenCharacterTab()
+    {
+        Tap(Localisation.Get(EpisodeWindowPresenter.TabCharacterTitleKey));
+        Until("the character select", () => IsEpisodeWindowAtRest(OutGameEnum.ScreenState.EpisodeCharacterSelect) && CharacterSelect is { CharacterList.Characters.Count: > 0 });
+        return this;
+    }
+
+    /// <summary>Taps a character of the select; its top comes, and its tutorial pages, when due, are read and closed.</summary>
+    public MainRoadDriver OpenCharacterTop(string name)
+    {
+        Tap(name);
+        Until("the character top", () =>
+        {
+            if (CharacterTop is { } top && top.TutorialPresenter.IsDialogOpening)
+            {
+                if (top.TutorialPresenter.TutorialDialogList is { IsInteractive: true } pages && !IsAnyDialogAnimating)
+                    TapIn(pages.Transform, pages.RightButton.SceneObject.ActiveInHierarchy ? "▶" : "閉じる");
+                return false;
+            }
+
+            return IsEpisodeWindowAtRest(OutGameEnum.ScreenState.EpisodeCharacterTop) && CharacterTop is { GroupList.Cells.Count: > 0 };
+        });
+        return this;
+    }
+
+    public MainRoadDriver OpenFirstGroup()
+    {
+        var cell = CharacterTop!.GroupList.Cells[0];
+        Host.Tap(cell.View.AnimationObject!.Transform.Find("Plate")!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Until("the group screen", () => IsEpisodeWindowAtRest(OutGameEnum.ScreenState.EpisodeCharacterGroup) && CharacterGroup is { } g && g.View.Parts.StoriesRoot.Alpha >= 0.99f);
+        return this;
+    }
+
+    /// <summary>Taps the cell of a story of the open group.</summary>
+    public MainRoadDriver TapGroupStory(int storyId)
+    {
+        Until("the group screen at rest", () => IsEpisodeWindowAtRest(OutGameEnum.ScreenState.EpisodeCharacterGroup) && !IsAnyDialogAnimating);
+        var group = CharacterGroup ?? throw Fail("the group screen");
+        var cell = group.BronzeStoryCells.Concat(group.SilverStoryCells).Append(group.SpecialStoryCell)
+            .FirstOrDefault(c => c.Model.Story.CurrentValue?.StoryId == storyId) ?? throw Fail("the cell of story " + storyId);
+        Host.Tap(cell.View.Background!.ScreenRect.Center);
+        return this;
+    }
+
+    public MainRoadDriver WaitForKeyDialog()
+    {
+        Until("the key-use dialog", () => KeyDialog is not null);
+        return this;
+    }
+}
