@@ -23,7 +23,7 @@ public sealed class EpisodeChapterListScreenView(EpisodeChapterListScreenParts p
 
     public static EpisodeChapterListScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "EpisodeChapterListRoot", depth: 20, at: new(0f, -40f));
+        var root = ViewKit.Layer(screen, "EpisodeChapterListRoot", depth: 20, at: new(0f, -25f));
         var list = EpisodeChapterListView.Build(root.Transform, 21);
         var notice = ViewKit.Plate(root.Transform, "NoChapter", new Size(560, 140), s_notice, depth: 40);
         var label = ViewKit.Label(notice.Transform, "Label", fontSize: 24, text: Localisation.Get(MainNoEpisodeKey), depth: 41, color: s_text, width: 520);

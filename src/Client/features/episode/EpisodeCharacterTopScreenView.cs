@@ -33,12 +33,14 @@ public sealed class EpisodeCharacterTopScreenView(EpisodeCharacterTopScreenParts
     {
         var root = ViewKit.Layer(screen, "EpisodeCharacterTopRoot", depth: 20, at: new(0f, -30f));
         var r = root.Transform;
-        var standingRoot = ViewKit.Group(r, "StandingCharacterRoot", at: new(-330f, -40f)).SceneObject.AddComponent<Widget>();
+        // The picture stands on the screen's foot: it is drawn from its feet up, at six tenths of its size.
+        var standingRoot = ViewKit.Group(r, "StandingCharacterRoot", at: new(-330f, -290f)).SceneObject.AddComponent<Widget>();
+        standingRoot.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
         standingRoot.SetDimensions(2, 2);
         var standing = ViewKit.Group(standingRoot.Transform, "StandingCharacter");
         var groups = ViewKit.Group(r, "Groups", at: new(200f, 30f));
         var groupList = EpisodeCharacterGroupListView.Build(groups, 22);
-        var keyPanel = ViewKit.Group(r, "KeyPanel", at: new(200f, -190f)).SceneObject.AddComponent<EpisodeKeyPanelPresenter>();
+        var keyPanel = ViewKit.Group(r, "KeyPanel", at: new(300f, -190f)).SceneObject.AddComponent<EpisodeKeyPanelPresenter>();
         var profileRoot = ViewKit.Group(r, "ProfileButtonRoot", at: new(-330f, -230f));
         var profile = DialogUi.Button(profileRoot, "ProfileButton", Localisation.Get(ProfileKey), 200, 56, 0f, 0f, DialogUi.PrimaryButtonColor, 30);
         var row = ViewKit.Group(r, "CharacterRow", at: new(0f, 0f));

@@ -79,6 +79,7 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase
         var hint = ShellUi.Node(a, "HintBalloon");
         hint.Transform.LocalPosition = new System.Numerics.Vector3(40f, -16f, 0f);
         var balloon = hint.AddComponent<HintBalloon>();
+        view.HintBalloon = balloon;
         balloon.BalloonBase = ViewKit.Plate(hint.Transform, "Base", new Size(360, 30), new Color(1f, 0.95f, 0.8f, 1f), depth: 6);
         balloon.Label = ViewKit.Label(hint.Transform, "Text", fontSize: 16, depth: 7, color: new Color(0.5f, 0.3f, 0.2f, 1f));
         hint.SetActive(false);

@@ -22,6 +22,8 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     EpisodeChapterCellPresenter? _chapterCell;
     [NotCloned]
     IDisposable? _binding;
+    [NotCloned]
+    EpisodeChapterCellView? _shownChapterCell;
 
     public EpisodeStoryListScreenModel Model => _model ?? throw new InvalidOperationException("The story list is not initialised");
 
@@ -33,6 +35,12 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
+        // The chapter list lies parked out of sight under this screen: its opened cell is shown here, where the
+        // list slid it.
+        var cellRoot = ViewKit.Layer(Transform, "OpenedChapterRoot", depth: 24, at: new(EpisodeChapterListView.ClickedCellSlideOffset, -25f));
+        var shown = SceneObject.Instantiate(EpisodeChapterCellView.BuildTemplate(EpisodeChapterListView.CellSpacing), cellRoot.Transform, false);
+        shown.SetActive(true);
+        _shownChapterCell = shown.GetComponent<EpisodeChapterCellView>();
         var root = ViewKit.Layer(Transform, "EpisodeStoryListRoot", depth: 30, at: new(290f, -40f));
         _listPresenter = EpisodeStoryListView.Build(root.Transform, 31);
         yield return ListPresenter.Initialize();
@@ -46,6 +54,18 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         Model.SetStories(chapterCell.Model.ItemModel?.DisplayedStories ?? []);
         _chapterCell = chapterCell;
         Model.InitialStoryId = storyId;
+        ShowChapter(chapterCell.Model.ItemModel);
+    }
+
+    /// <summary>The opened chapter's cell, as this screen shows it.</summary>
+    public EpisodeChapterCellView? ShownChapterCell => _shownChapterCell;
+
+    void ShowChapter(IEpisodeChapterModel? chapter)
+    {
+        if (_shownChapterCell is not { } cell || chapter is null) return;
+        cell.OnChangeChapter(chapter);
+        cell.ScaleRatio = 1f;
+        cell.ChapterNumRatio = 1f;
     }
 
     public override IEnumerator OnMoveIn()
@@ -53,6 +73,7 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         ListPresenter.FocusOnStory(Model.GetFocusedStoryIndex(Model.InitialStoryId));
         var sequence = new RoutineSequence(this).Insert(0f, ListPresenter.View.DefaultShowEnumerator(false));
         if (_chapterCell is { } cell) sequence.Insert(0f, cell.View.ShowSynopsisEnumerator());
+        if (_shownChapterCell is { } shown) sequence.Insert(0f, shown.ShowSynopsisEnumerator());
         yield return sequence.Play();
     }
 
@@ -60,6 +81,7 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     {
         var sequence = new RoutineSequence(this).Insert(0f, ListPresenter.View.DefaultHideEnumerator());
         if (_chapterCell.IsAlive()) sequence.Insert(0f, _chapterCell!.View.HideSynopsisEnumerator());
+        if (_shownChapterCell is { } shown) sequence.Insert(0f, shown.HideSynopsisEnumerator());
         yield return sequence.Play();
     }
 
@@ -105,6 +127,8 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         chapterList.ShowList(chapterId, true);
         _chapterCell = chapterList.ListPresenter.GetChapterCell(chapterId);
         _chapterCell?.View.ShowSynopsisImmediately();
+        ShowChapter(_chapterCell?.Model.ItemModel);
+        _shownChapterCell?.ShowSynopsisImmediately();
     }
 
     protected override void OnDestroy()
