@@ -172,6 +172,7 @@ public sealed partial class SampleMaster
         AddPlayRows();
         AddDialogRows();
         AddEpisodeRows();
+        AddEpisodeBrowserRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -250,6 +251,13 @@ public sealed partial class SampleMaster
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)
         .AddTable("master_episode_reward", EpisodeRewards)
+        .AddTable("master_special_episode_chapter", SpecialEpisodeChapters)
+        .AddTable("master_special_episode_story", SpecialEpisodeStories)
+        .AddTable("master_event_episode_chapter", EventEpisodeChapters)
+        .AddTable("master_event_episode_story", EventEpisodeStories)
+        .AddTable("master_figure_episode_story", FigureEpisodeStories)
+        .AddTable("master_character_episode_group", CharacterEpisodeGroups)
+        .AddTable("master_character_episode_story", CharacterEpisodeStories)
         .AddTable("master_tutorial", Tutorials)
         .AddTable("master_tutorial_character_group", TutorialCharacterGroups)
         .AddTable("master_download_image", DownloadImages)

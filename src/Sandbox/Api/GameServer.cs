@@ -57,6 +57,7 @@ internal sealed class GameServer
         new TutorialApi(context),
         new DeckApi(context),
         new FigureApi(context),
+        new EpisodeApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;

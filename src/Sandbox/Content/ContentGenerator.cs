@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 28;
+    public const int Version = 29;
 
     public const string FolderName = "content";
 
@@ -51,6 +51,7 @@ public sealed class ContentGenerator
         new PlayTutorialPictureKind(),
         new PosterPictureKind(),
         new BackgroundPictureKind(),
+        new EpisodeBrowserKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -1,0 +1,32 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A player opens the episode browser from the room, reads a new main story on the server, and comes back to
+/// the list with the rewards shown and the story read.</summary>
+public sealed class EpisodeRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-episode-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_new_main_story_read_from_the_room_is_read_on_the_server_and_its_rewards_show_on_the_way_back()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser();
+        Assert.Equal(StoryKind.MainChapterId, MainRoadDriver.CentredChapter?.ChapterId);
+
+        player.TapChapter(StoryKind.MainChapterId).WaitForStoryList();
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        Assert.Equal((1, 1), player.ReadStoryBackToEpisodes().DismissEpisodeRewards());
+
+        var code = DataManager.PermanentStorage.PlayerCode!;
+        Assert.Contains(player.Server.FindPlayer(code)!.State!.MainEpisodeList!, r => r is { MainEpisodeId: SampleMaster.FirstMainEpisodeId, ReadFlg: 1 });
+        Assert.Equal(SampleMaster.FirstMainEpisodeId, DataManager.PlayerStorage.LastReadMainEpisodeId);
+        var story = MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId);
+        Assert.False(story.IsNew);
+        Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
+    }
+}
