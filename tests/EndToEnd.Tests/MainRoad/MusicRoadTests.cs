@@ -228,7 +228,7 @@ public sealed class MusicRoadTests : IDisposable
             // The result window hands its stage end to the marathon window over it, without a scene change.
             var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
             Assert.IsNotType<EventTransitionData>(LastOutGame);
-            var points = Assert.IsType<MarathonResultTransitionData>(window.TransitionData).EventResult!;
+            var points = window.Model.MarathonResultTransitionData!.EventResult!;
             Assert.True(points.EventPoint > 0);
             player.WaitFor("獲得イベントポイント " + points.EventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         }
