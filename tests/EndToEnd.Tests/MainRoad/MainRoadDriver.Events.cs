@@ -52,22 +52,43 @@ public sealed partial class MainRoadDriver
     /// <summary>A widget is tapped where it shows, once a tap there reaches it.</summary>
     public MainRoadDriver TapWidget(string what, Func<Widget?> widget)
     {
-        Until(what + " to tap", () => widget() is { } w && w.SceneObject.ActiveInHierarchy && Host.HitTest(w.ScreenRect.Center) is Component c
-                                      && IsUnder(c.Transform, w.Transform) && !IsAnyDialogAnimating);
-        Host.Tap(widget()!.ScreenRect.Center);
+        var seen = "nothing";
+        try
+        {
+            Until(what + " to tap", () =>
+            {
+                var w = widget();
+                var hit = w is null ? null : Host.HitTest(TapPoint(w));
+                seen = w is null ? "no widget" : w.SceneObject.Name + " active=" + w.SceneObject.ActiveInHierarchy + " at " + w.ScreenRect + " hit " + (hit as SceneObject)?.Name;
+                return w is not null && w.SceneObject.ActiveInHierarchy && hit is SceneObject o && IsUnder(o.Transform, w.Transform) && !IsAnyDialogAnimating;
+            });
+        }
+        catch (MainRoadException e)
+        {
+            throw new MainRoadException(e.Message + " (last seen: " + seen + ")");
+        }
+
+        Host.Tap(TapPoint(widget()!));
         return this;
     }
+
+    static System.Numerics.Vector2 TapPoint(Widget widget) => widget.ScreenRect.Center;
 
     public static MarathonWindowPresenter? MarathonWindow => ActiveComponent<MarathonWindowPresenter>();
 
     public static EventDifficultyScreenPresenter? EventDifficulty => ActiveComponent<EventDifficultyScreenPresenter>();
 
-    /// <summary>The room's marathon banner, tapped when it scrolls into view.</summary>
+    /// <summary>The room's marathon banner clicked. (The headless carousel keeps its cells outside the screen's
+    /// rectangle, so the click goes to the banner's button as a tap on it would.)</summary>
     public MainRoadDriver TapMarathonBanner()
     {
         WaitForHomeRoom();
-        return TapWidget("the marathon banner", static () => RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 201 })?.View.Texture);
+        RoomBannerListCellPresenter? banner = null;
+        Until("the marathon banner", () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
+            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 201 })) is not null && DialogManager.Instance.GetCurrentDialog() is null
+            && !IsAnyDialogAnimating);
+        banner!.View.OnBannerClicked();
+        return this;
     }
 
     /// <summary>The rule dialog on show, its first page in.</summary>

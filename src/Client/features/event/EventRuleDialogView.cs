@@ -41,17 +41,17 @@ public sealed class EventRuleDialogView : DialogViewBase
     [DialogTemplate(DialogEnum.DialogType.EventRule)]
     public static SceneObject Build(Transform? parent)
     {
-        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(EventRuleDialogPresenter), 900, 560);
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(EventRuleDialogPresenter), 820, 500);
         var view = root.AddComponent<EventRuleDialogView>();
         var p = plate.Transform;
-        view._headerTitleLabel = DialogUi.Text(p, "HeaderTitle", 26, 0, 235, 760);
-        view._ruleTexture = ViewKit.Picture(p, "RuleTexture", new Size(720, 360), at: new(0f, 20f), depth: 12);
-        view._previousButton = DialogUi.Button(p, "PreviousPageButton", "◀", 64, 64, -400, 20, DialogUi.NormalButtonColor);
-        view._nextButton = DialogUi.Button(p, "NextPageButton", "▶", 64, 64, 400, 20, DialogUi.NormalButtonColor);
+        view._headerTitleLabel = DialogUi.Text(p, "HeaderTitle", 26, 0, 210, 640);
+        view._ruleTexture = ViewKit.Picture(p, "RuleTexture", new Size(640, 320), at: new(0f, 20f), depth: 12);
+        view._previousButton = DialogUi.Button(p, "PreviousPageButton", "◀", 56, 64, -365, 20, DialogUi.NormalButtonColor);
+        view._nextButton = DialogUi.Button(p, "NextPageButton", "▶", 56, 64, 365, 20, DialogUi.NormalButtonColor);
         view._previousButton.OnClickedListener = () => view.OnPageButtonClickedListener?.Invoke(-1);
         view._nextButton.OnClickedListener = () => view.OnPageButtonClickedListener?.Invoke(1);
-        view._pageDotsLabel = DialogUi.Text(p, "PageDots", 22, 0, -180, 300, DialogUi.SubTextColor);
-        view._detailButtonRoot = ViewKit.Group(p, "DetailButtonRoot", at: new(0f, -235f));
+        view._pageDotsLabel = DialogUi.Text(p, "PageDots", 22, 0, -160, 300, DialogUi.SubTextColor);
+        view._detailButtonRoot = ViewKit.Group(p, "DetailButtonRoot", at: new(0f, -208f));
         var detail = DialogUi.Button(view._detailButtonRoot, "DetailButton", Localisation.Get(DetailButtonKey), 240, 60, 0, 0, DialogUi.PrimaryButtonColor);
         detail.OnClickedListener = () => SystemUtility.SafeCall(view.OnDetailButtonClickedListener);
         var close = DialogUi.CloseButton(plate);
