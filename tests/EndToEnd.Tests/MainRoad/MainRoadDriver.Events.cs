@@ -118,6 +118,21 @@ public sealed partial class MainRoadDriver
         return window;
     }
 
+    /// <summary>The marathon top's dialogs passed as a player passes them: the rules closed, reward bursts tapped away.</summary>
+    public MainRoadDriver PassMarathonTopDialogs()
+    {
+        var window = WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+        var top = (MarathonTopScreenPresenter)window.CurrentScreen!;
+        Until("the marathon top's dialogs to pass", () =>
+        {
+            if (!IsAnyDialogAnimating && ActiveComponent<EventRuleDialogPresenter>() is { } rule && rule.RuleView.CloseButton.SceneObject.GetComponent<Widget>() is { } close)
+                Host.Tap(TapPoint(close));
+            TapAwayRewardBurst();
+            return top.DialogSequence is { IsComplete: true } && DialogManager.Instance.GetCurrentDialog() is null && !IsAnyDialogAnimating;
+        });
+        return this;
+    }
+
     /// <summary>The live button of the marathon top, then the difficulty screen at rest.</summary>
     public EventDifficultyScreenPresenter TapLiveToDifficulty()
     {
@@ -142,7 +157,8 @@ public sealed partial class MainRoadDriver
     /// <summary>Decide, the drawn song revealed, and the tap that goes on to the guest selection.</summary>
     public MainRoadDriver DecideAndRevealSong()
     {
-        Tap(Localisation.Get(EventDifficultySelectBoardView.DecideButtonKey));
+        TapWidget("the decide button", () => EventDifficulty is { SelectBoard.IsDecideButtonDisabled: false } screen
+            ? screen.SelectBoard.View.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
         Until("the drawn song's reveal", () => EventDifficulty is { IsWaitingForTap: true });
         Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
         return this;

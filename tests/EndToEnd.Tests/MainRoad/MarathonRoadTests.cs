@@ -41,15 +41,21 @@ public sealed class MarathonRoadTests : IDisposable
     }
 
     [Fact]
-    public void Hard_times_two_draws_a_stage_that_is_revealed_played_and_shown_on_the_result_and_play_again_keeps_the_choice()
+    public void A_choice_beyond_the_maximum_stamina_cannot_be_decided_and_normal_times_two_is_drawn_revealed_played_and_played_again()
     {
         using var player = PlayerInTheHomeRoom();
         player.TapMarathonBanner().WaitForMarathonTop();
         player.CloseRuleDialog();
         var screen = player.TapLiveToDifficulty();
-        player.TapDifficulty(EventEnum.DifficultySelectedType.Hard).TapCoefficientPlus();
         var info = MainRoadDriver.MarathonWindow!.Model.EventModel.CurrentValue!.EventInfo;
-        player.Until("the cost of Hard × 2", () => screen.SelectBoard.GetRequiredStamina() == info.NeedStaminaHard * 2 && !screen.SelectBoard.IsDecideButtonDisabled);
+        var max = PlayerManager.Instance.Player.StaminaMax;
+
+        // Hard × 2 costs more than the new player's maximum stamina: the warning shows and decide stays off.
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Hard).TapCoefficientPlus();
+        player.Until("the cost of Hard × 2", () => screen.SelectBoard.GetRequiredStamina() == info.NeedStaminaHard * 2);
+        Assert.Equal(info.NeedStaminaHard * 2 > max, screen.SelectBoard.IsDecideButtonDisabled);
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Normal);
+        player.Until("the cost of Normal × 2", () => screen.SelectBoard.GetRequiredStamina() == info.NeedStaminaNormal * 2 && !screen.SelectBoard.IsDecideButtonDisabled);
 
         var calls = player.Server.Requests.Count;
         player.DecideAndRevealSong();
@@ -68,7 +74,7 @@ public sealed class MarathonRoadTests : IDisposable
         player.Until("the result's dialogs", () => !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.GetCurrentDialog() is null);
         player.Tap(Localisation.Get(EventResultScreenViewBase.PlayAgainKey));
         var again = player.WaitForDifficultyScreen();
-        Assert.Equal(EventEnum.DifficultySelectedType.Hard, again.SelectBoard.SelectedDifficulty);
+        Assert.Equal(EventEnum.DifficultySelectedType.Normal, again.SelectBoard.SelectedDifficulty);
         Assert.Equal(2, again.SelectBoard.StaminaCoefficientSelectPresenter.Model.SelectedCoefficient);
     }
 

@@ -230,9 +230,14 @@ public sealed class MusicRoadTests : IDisposable
             Assert.IsNotType<EventTransitionData>(LastOutGame);
             var points = window.Model.MarathonResultTransitionData!.EventResult!;
             Assert.True(points.EventPoint > 0);
-            player.WaitFor("獲得イベントポイント " + points.EventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+            player.WaitFor(points.EventPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            player.Until("the result's dialogs", () => !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.GetCurrentDialog() is null);
+            player.Tap(Engine.Ui.Localisation.Get(EventResultScreenViewBase.EventTopKey));
+            player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
         }
 
+        // The marathon top of a first visit shows its rules first, and a reached reward's dialog.
+        player.PassMarathonTopDialogs();
         player.Host.PressKey(Engine.Core.Key.Escape);
         player.WaitForHomeRoom();
     }
