@@ -75,6 +75,12 @@ public sealed class MarathonResultScreenPresenter : EventResultScreenPresenterBa
         TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Marathon, data.EventId));
     }
 
+    /// <summary>The back key leads to the event top, as its button does; the screen has no header to go back with.</summary>
+    public override void AndroidBack()
+    {
+        if (!_isBlocking) OnEventTopButtonClicked();
+    }
+
     protected override void OnDestroy()
     {
         SetBlocking(false);
