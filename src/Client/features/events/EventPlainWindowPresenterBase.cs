@@ -5,11 +5,12 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>
-/// The base of the event windows (marathon, raid, rival battle, rating points): the window opens on the screen its
-/// transition record names, or on its default screen, and each of its screens shows what the record carries on one
-/// plain screen under the shared header, whose back button leads home.
+/// The event windows whose own screens are not built yet (raid, rival battle, rating points): the window opens on
+/// the screen its transition record names, or on its default screen, and each of its screens shows what the record
+/// carries on one plain screen under the shared header, whose back button leads home. They send no status of their
+/// own from here.
 /// </summary>
-public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
+public abstract class EventPlainWindowPresenterBase : EventWindowPresenterBase
 {
     /// <summary>The record the window was opened with; null when it was opened without one.</summary>
     public OutGameTransitionData? TransitionData { get; private set; }
@@ -25,7 +26,42 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     /// <summary>The window's own name, the title when no running event is known.</summary>
     protected abstract string WindowTitle { get; }
 
-    public override void SetTransitionData(object transitionData) => TransitionData = transitionData as OutGameTransitionData;
+    sealed class PlainModel(MasterEnum.EventType eventType) : EventWindowModel
+    {
+        public override MasterEnum.EventType EventType => eventType;
+    }
+
+    EventWindowModel? _model;
+
+    public override EventWindowModel BaseModel => _model ??= new PlainModel(Category switch
+    {
+        VelmoTemplateManager.Category.Raid => MasterEnum.EventType.Raid,
+        VelmoTemplateManager.Category.Pvp => MasterEnum.EventType.Pvp,
+        VelmoTemplateManager.Category.Prp => MasterEnum.EventType.Prp,
+        _ => MasterEnum.EventType.None,
+    });
+
+    public override IEnumerator RequestStatusEnumerator()
+    {
+        yield break;
+    }
+
+    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    {
+        success([]);
+        yield break;
+    }
+
+    // These windows also open on records of their own (a result, a rating-point stage), so no record is an error.
+    public override void SetTransitionData(object transitionData)
+    {
+        TransitionData = transitionData as OutGameTransitionData;
+        if (transitionData is EventTransitionData data)
+        {
+            BaseModel.EventId = data.EventId;
+            BaseModel.EventTransitionData = data;
+        }
+    }
 
     /// <summary>What a screen of the window shows for the record the window holds.</summary>
     public abstract EventWindowContent CreateContent(OutGameEnum.ScreenState screenState);
@@ -43,6 +79,19 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     public override IEnumerator OnOpen()
     {
         yield return MoveEnumerator(GetFirstScreen());
+    }
+
+    // The out-game window's own background, as before the event background of the built families.
+    public override void LoadBackground()
+    {
+        if (BackgroundManager.Instance.HasPresenter)
+            BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.ClassRoom, BackgroundEnum.ShowType.BlurAnimation,
+                BackgroundEnum.AspectRatioSource.BasedOnHeight, EventWindowView.TextureAspectRatio);
+    }
+
+    public override void ChangeBackground()
+    {
+        if (BackgroundManager.Instance.HasPresenter) BackgroundManager.Instance.ChangeBackground();
     }
 
     public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => Category;
