@@ -170,6 +170,8 @@ public sealed partial class SampleMaster
         AddPlayRows();
         AddDialogRows();
         AddEpisodeRows();
+        AddMissionRows();
+        AddLoginBonusRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -237,6 +239,10 @@ public sealed partial class SampleMaster
         .AddTable("master_episode_reward", EpisodeRewards)
         .AddTable("master_tutorial", Tutorials)
         .AddTable("master_tutorial_character_group", TutorialCharacterGroups)
+        .AddTable("master_mission", Missions)
+        .AddTable("master_birthday_mission", BirthdayMissions)
+        .AddTable("master_login_bonus", LoginBonuses)
+        .AddTable("master_login_bonus_reward", LoginBonusRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

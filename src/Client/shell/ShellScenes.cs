@@ -82,6 +82,8 @@ public static class ShellScenes
             return view.SceneObject;
         });
         OpeningAppealTemplates.Register();
+        // The windows and screens declared on their presenters (the login bonus, say).
+        ScreenCatalog.RegisterTemplates();
     }
 
     /// <summary>The built-in title picture: an evening sky over a stage.</summary>

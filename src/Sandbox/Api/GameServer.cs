@@ -55,6 +55,7 @@ internal sealed class GameServer
         new EventHomeApi(context),
         new TutorialApi(context),
         new DeckApi(context),
+        new MissionApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -64,6 +65,8 @@ internal sealed class GameServer
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
+
+    public bool GrantsLoginBonuses { get => _context.GrantsLoginBonuses; set => _context.GrantsLoginBonuses = value; }
 
     public SandboxEvents Events => _context.Events;
 
