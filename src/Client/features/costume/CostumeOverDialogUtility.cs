@@ -9,6 +9,7 @@ public static class CostumeOverDialogUtility
     public enum MainTextType
     {
         Default = 0,
+        OnReceive = 1,
     }
 
     public static IEnumerator OpenDialogEnumerator(MainTextType mainTextType)
@@ -18,7 +19,7 @@ public static class CostumeOverDialogUtility
             void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
             dialog.SetModel(new SingleTextDialogModel
             {
-                Text = Localisation.Get("CostumeOverDialog_MainText"),
+                Text = Localisation.Get(mainTextType == MainTextType.OnReceive ? "CostumeOverDialog_MainText_OnReceive" : "CostumeOverDialog_MainText"),
                 FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), Close, SystemSe.EnterWeak)],
                 IsCloseButtonShown = true,
                 CloseListener = Close,

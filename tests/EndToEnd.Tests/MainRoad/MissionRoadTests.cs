@@ -1,0 +1,40 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The mission window from the room: the main list with its badges, one mission received, then the rest at once.</summary>
+public sealed class MissionRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-missions-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_mission_window_receives_one_mission_and_then_all_with_their_dialogs_and_badges()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().OpenMissionWindow();
+        var window = MainRoadDriver.MissionWindow!;
+        Assert.Equal((NewPlayerMissions.ClearedMain.Length, 0, SampleMaster.BirthdayCharacterCount), window.TabNotiCounts);
+
+        // Cleared missions lead the list; the first one's receive button receives it alone.
+        var list = MainRoadDriver.MissionList!;
+        var first = list.Model.Missions.CurrentValue![0];
+        Assert.Equal(MasterEnum.MissionStatusType.Cleared, first.Status);
+        player.TapWidget(list.View.Parts.List.Cells[0].View.ButtonView.ReceiveButton);
+        var received = player.WaitForDialog<GiftReceiveDialogPresenter>();
+        Assert.Equal([first.Name], received.Texts.Skip(1));
+        Assert.Equal(NewPlayerMissions.ClearedMain.Length - 1, window.TabNotiCounts.Main);
+        player.TapWidget(received.ReceiveView.Parts.OkButton).WaitForNoDialog();
+
+        // The received mission went to the end of the list; the footer receives the others together.
+        list = MainRoadDriver.MissionList!;
+        Assert.Equal(first.MissionId, list.Model.Missions.CurrentValue![^1].MissionId);
+        player.TapWidget(list.View.Parts.AllReceiveButton);
+        received = player.WaitForDialog<GiftReceiveDialogPresenter>();
+        Assert.Equal(NewPlayerMissions.ClearedMain.Length - 1, received.ReceiveView.Cells.Count);
+        Assert.Equal(0, window.TabNotiCounts.Main);
+        Assert.True(list.View.Parts.AllReceiveButton.IsDisabled);
+    }
+}
