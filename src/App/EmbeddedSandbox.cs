@@ -23,10 +23,13 @@ public sealed class EmbeddedSandbox : IDisposable
 
     public SandboxServer Server { get; }
 
-    /// <summary>Starts the sandbox in "{data root}/sandbox" and points the client at it; call once the host has set the data root.</summary>
+    /// <summary>The sandbox of the data root: "{data root}/sandbox", a game played in real time.</summary>
+    public static SandboxOptions DefaultOptions => new() { DataFolder = Path.Combine(Application.DataRoot, FolderName) };
+
+    /// <summary>Starts the sandbox (by default <see cref="DefaultOptions"/>) and points the client at it; call once the host has set the data root.</summary>
     public static EmbeddedSandbox Start(SandboxOptions? options = null)
     {
-        var server = new SandboxServer(options ?? new SandboxOptions { DataFolder = Path.Combine(Application.DataRoot, FolderName) });
+        var server = new SandboxServer(options ?? DefaultOptions);
         server.Start();
         // The content is read back (or, on the first run of a data folder, generated) before the client can ask for
         // it, so no asset request waits on the generator: a client with a short time-out would take that for an outage.

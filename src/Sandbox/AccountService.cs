@@ -35,7 +35,16 @@ public sealed class AccountService
     {
         _statePath = Path.Combine(dataFolder, StateFileName);
         _state = Load(_statePath);
+        _usersAtStart = [.. _state.Users.Select(u => u.UserId)];
         Store = new DesktopStore(dataFolder);
+    }
+
+    readonly HashSet<string> _usersAtStart;
+
+    /// <summary>Whether the user was on record before this run (and so may have had a player).</summary>
+    internal bool IsKnownSinceStart(string userId)
+    {
+        lock (_gate) return _usersAtStart.Contains(userId);
     }
 
     /// <summary>The store purchases are made at; the game server verifies its receipts.</summary>
@@ -85,10 +94,12 @@ public sealed class AccountService
                 }
 
                 case "checkUserToken":
+                    if (StateWasDamaged && FindByToken(userToken) is null) return StateLost(domain);
                     return Authenticate(userToken, domain, out _) ?? AccountServiceAnswer.Success();
                 case "resetUserToken":
                 {
                     var user = FindByToken(userToken);
+                    if (StateWasDamaged && user is null) return StateLost(domain);
                     return user is null ? UserNotFound() : IssueToken(user);
                 }
 
@@ -300,18 +311,30 @@ public sealed class AccountService
 
     void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_state, s_jsonOptions));
 
-    static State Load(string path)
+    /// <summary>Whether the state file was damaged at start and set aside: users it held are unknown now.</summary>
+    public bool StateWasDamaged { get; private set; }
+
+    State Load(string path)
     {
         if (!File.Exists(path)) return new State();
         try
         {
-            return JsonSerializer.Deserialize<State>(File.ReadAllText(path)) ?? new State();
+            return JsonSerializer.Deserialize<State>(File.ReadAllText(path)) ?? throw new JsonException("the state is empty");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or DecoderFallbackException)
         {
-            throw new InvalidDataException("The sandbox's account service state is damaged: " + path, e);
+            // The service runs on without the users it held; their devices hear that it lost them, not that they are gone.
+            var aside = Engine.Core.PrivateFile.KeepAside(path);
+            Engine.Core.Log.Error("[Sandbox] The account service's state is damaged and set aside (" + e.GetType().Name + "): " + Path.GetFileName(aside ?? path));
+            StateWasDamaged = true;
+            return new State();
         }
     }
+
+    /// <summary>The answer to a token this service does not know after it lost its state: the player is told, and
+    /// the device keeps its data rather than taking the token for one moved away.</summary>
+    static AccountServiceAnswer StateLost(string domain) =>
+        AccountServiceAnswer.Failure(503, "The account service lost its records of users; the player's data on this device is kept. Please contact support.", domain);
 
     sealed class State
     {

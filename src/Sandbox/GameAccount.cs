@@ -38,6 +38,14 @@ public sealed class GameAccount
     /// <summary>The token of the play being played, kept so that its stage end is taken after a restart.</summary>
     public string? PlayingStageToken { get; set; }
 
+    /// <summary>The stages of the play being played (a medley has several), its start on the server's clock (unix
+    /// milliseconds) and its unit's costumes: what its stage end may claim is bounded by them.</summary>
+    public List<int>? PlayingStageIds { get; set; }
+
+    public long PlayingStartedAtMs { get; set; }
+
+    public List<string>? PlayingUnit { get; set; }
+
     /// <summary>The last stage ends the player sent, newest last.</summary>
     public List<StageEndRecord>? StageEnds { get; set; }
 

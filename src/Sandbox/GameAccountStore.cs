@@ -19,6 +19,7 @@ internal sealed class GameAccountStore
     readonly object _listGate = new();
     readonly List<GameAccount> _accounts = [];
     readonly Dictionary<string, object> _gates = new(StringComparer.Ordinal);
+    readonly List<string> _damagedCodes = [];
 
     public GameAccountStore(string dataFolder)
     {
@@ -37,10 +38,14 @@ internal sealed class GameAccountStore
             {
                 // One damaged player must not keep every other player out: the file is kept aside for a look.
                 var aside = PrivateFile.KeepAside(path);
+                _damagedCodes.Add(Path.GetFileNameWithoutExtension(path));
                 Log.Error("[Sandbox] A damaged player file is set aside (" + e.GetType().Name + "): " + Path.GetFileName(path) + " → " + Path.GetFileName(aside));
             }
         }
     }
+
+    /// <summary>The player codes whose files were damaged at start and set aside.</summary>
+    public IReadOnlyList<string> DamagedPlayerCodes => _damagedCodes;
 
     public int Count
     {

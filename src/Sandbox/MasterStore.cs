@@ -27,6 +27,9 @@ public sealed class MasterStore
         _generation = Math.Max(1, LoadGeneration());
     }
 
+    /// <summary>The seed the tables and the content grow from.</summary>
+    public int Seed => _seed;
+
     public int Generation
     {
         get { lock (_gate) return _generation; }

@@ -12,6 +12,10 @@ public sealed record SandboxOptions
     /// <summary>The server's clock (the status block's time, token and account times).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>How much faster than <see cref="Clock"/> a client's play may run: 1 for a game in real time; a
+    /// headless host that steps frames as fast as it can plays a song in a fraction of its length.</summary>
+    public double PlayClockRate { get; init; } = 1;
+
     /// <summary>Folder of the generated content; "{data}/content" when not set. Sandboxes may share one.</summary>
     public string? ContentFolder { get; init; }
 

@@ -49,7 +49,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         Directory.CreateDirectory(options.DataFolder);
         Master = new MasterStore(options.Seed, options.DataFolder);
         AccountService = new AccountService(options.DataFolder);
-        _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock);
+        _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock, options.PlayClockRate);
         _assets = new Lazy<AssetService>(() => new AssetService(
             new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce, _stopping.Token),
             options.DataFolder,
@@ -114,6 +114,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     /// <summary>Players the game server knows.</summary>
     public int PlayerCount => _game.PlayerCount;
+
+    /// <summary>The most combo and score a player's whole play of the stages may claim, with the strongest unit.</summary>
+    public (int Combo, long Score) PlayCeiling(string playerCode, params int[] stageIds) => _game.PlayCeiling(playerCode, stageIds);
 
     public GameAccount? FindPlayer(string playerCode) => _game.FindPlayer(playerCode);
 

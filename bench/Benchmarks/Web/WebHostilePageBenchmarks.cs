@@ -5,7 +5,7 @@ using Engine.Web;
 namespace Benchmarks.Web;
 
 /// <summary>
-/// Reading and laying out the three pages built to be slow (deep nesting, one 400,000-character word, 100,000
+/// Reading and laying out the pages built to be slow (deep nesting, nested lists, one 400,000-character word, 100,000
 /// links), each at its size and at twice its size in the same run: the twice-as-large page must take at most 2.5
 /// times as long. The layout uses the headless text measure.
 /// </summary>
@@ -17,11 +17,12 @@ public class WebHostilePageBenchmarks
     public enum PageKind
     {
         DeepNesting,
+        NestedLists,
         LongWord,
         ManyLinks,
     }
 
-    [Params(PageKind.DeepNesting, PageKind.LongWord, PageKind.ManyLinks)]
+    [Params(PageKind.DeepNesting, PageKind.NestedLists, PageKind.LongWord, PageKind.ManyLinks)]
     public PageKind Kind { get; set; }
 
     [Params(1, 2)]
@@ -31,6 +32,7 @@ public class WebHostilePageBenchmarks
     public void Setup() => _html = Kind switch
     {
         PageKind.DeepNesting => new StringBuilder().Insert(0, "<div>", 100_000 * Scale).Append("deep").ToString(),
+        PageKind.NestedLists => new StringBuilder().Insert(0, "<ul><li>", 100_000 * Scale).Append("deep").ToString(),
         PageKind.LongWord => "<p>" + new string('w', 400_000 * Scale) + "</p>",
         _ => Links(100_000 * Scale),
     };

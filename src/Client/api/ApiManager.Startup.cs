@@ -48,6 +48,7 @@ public sealed partial class ApiManager
         if (string.IsNullOrEmpty(PlinxBase.UserToken))
         {
             Log.Info("[App Start] Plinx UserToken[NullOrEmpty]");
+            if (StoredIdentity.TakeLost()) yield return TellIdentityLostEnumerator();
             Log.Info("[App Start] Plinx Create UserToken");
             Advance();
             yield return PlinxManager.Instance.PlinxBaseCreateUserTokenEnumerator(ok => isOk = ok);
@@ -123,6 +124,17 @@ public sealed partial class ApiManager
         SystemUtility.SafeCall(callback, true);
         Log.Info("[App Start] Call callback End");
     }
+
+    /// <summary>The stored account could not be read back: the player hears it before a new one is made.</summary>
+    static IEnumerator TellIdentityLostEnumerator()
+    {
+        var closed = false;
+        NetworkErrorDialogUtility.OpenSingleOrDoubleDialog(ApiText.Get(IdentityLostTitleKey), ApiText.Get(IdentityLostBodyKey), "DialogButton_Ok", () => closed = true);
+        while (!closed) yield return null;
+    }
+
+    public const string IdentityLostTitleKey = "StartupDialog_IdentityLost_Title";
+    public const string IdentityLostBodyKey = "StartupDialog_IdentityLost_Body";
 
     /// <summary>Brings the asset database up to date; unused cached assets are deleted whatever the update reports.</summary>
     public IEnumerator StartVessaDbUpdateEnumerator(Action? onComplete)

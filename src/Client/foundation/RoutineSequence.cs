@@ -81,13 +81,16 @@ public sealed class RoutineSequence
     /// <summary>The main routine, not started.</summary>
     public IEnumerator GetEnumerator()
     {
-        var running = _insertedEnumerators.Count;
+        // A step that fails ends its routine like one that finished, so the sequence goes on instead of hanging.
+        var started = new List<Routine>(_insertedEnumerators.Count);
         foreach (var inserted in _insertedEnumerators)
         {
-            _routines.Add(_owner.StartRoutine(inserted.GetEnumerator(() => running--)));
+            var routine = _owner.StartRoutine(inserted.GetEnumerator());
+            started.Add(routine);
+            _routines.Add(routine);
         }
 
-        while (running > 0)
+        while (AnyRunning(started))
         {
             yield return null;
         }
@@ -131,6 +134,19 @@ public sealed class RoutineSequence
         IsComplete = true;
     }
 
+    static bool AnyRunning(List<Routine> routines)
+    {
+        foreach (var routine in routines)
+        {
+            if (!routine.IsDone)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     static IEnumerator CallbackStep(Action callback)
     {
         callback();
@@ -153,7 +169,7 @@ public sealed class RoutineSequence
         readonly float _atPosition = atPosition;
         readonly IEnumerator _enumerator = enumerator;
 
-        public IEnumerator GetEnumerator(Action? callback)
+        public IEnumerator GetEnumerator()
         {
             if (_atPosition > 0)
             {
@@ -161,7 +177,6 @@ public sealed class RoutineSequence
             }
 
             yield return _enumerator;
-            callback?.Invoke();
         }
     }
 }

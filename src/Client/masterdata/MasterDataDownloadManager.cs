@@ -40,6 +40,18 @@ public sealed class MasterDataDownloadManager : Singleton<MasterDataDownloadMana
         }
 
         var parsed = MasterDataUtility.TryParseMasterData();
+        if (!parsed && !downloaded && !string.IsNullOrEmpty(DataManager.LoginStorage.MasterTag))
+        {
+            // The stored archive parsed once and no longer does (damaged on disk): it is fetched again in this start,
+            // and its tag is forgotten first so that a start cut short here downloads it the next time too.
+            Log.Error("[MasterData] The stored master archive does not parse; it is downloaded again");
+            DataManager.LoginStorage.MasterTag = string.Empty;
+            DataManager.LoginStorage.Save();
+            yield return MasterDataDownloadEnumerator(tag!);
+            downloaded = true;
+            parsed = MasterDataUtility.TryParseMasterData();
+        }
+
         if (parsed)
         {
             // Stored only now, so an archive that fails to parse is downloaded again at the next start.
@@ -51,14 +63,6 @@ public sealed class MasterDataDownloadManager : Singleton<MasterDataDownloadMana
 
             MasterEntranceUtility.LocalSaveTitleData();
             MasterEntranceUtility.LocalSaveTitleVoiceFlag();
-        }
-        else if (!downloaded && !string.IsNullOrEmpty(DataManager.LoginStorage.MasterTag))
-        {
-            // The stored archive parsed once and no longer does (damaged on disk): without its tag the next start
-            // downloads it again instead of failing on it at every start.
-            Log.Error("[MasterData] The stored master archive does not parse; it is downloaded again at the next start");
-            DataManager.LoginStorage.MasterTag = string.Empty;
-            DataManager.LoginStorage.Save();
         }
 
         SystemUtility.SafeCall(callback, parsed);

@@ -46,7 +46,7 @@ internal static class ZipDirectReader
             return false;
         }
 
-        var entries = ReadDirectory(stream, limits);
+        var entries = Damaged(() => ReadDirectory(stream, limits));
         if (entries is null)
         {
             stream.Position = 0;
@@ -55,6 +55,20 @@ internal static class ZipDirectReader
 
         files = ReadContents(stream, Encoding.ASCII.GetBytes(password), limits, entries, reader);
         return true;
+    }
+
+    /// <summary>Runs a step over the archive's own bytes: whatever a malformed archive makes it throw becomes the
+    /// archive's format error.</summary>
+    static T Damaged<T>(Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or IndexOutOfRangeException or OverflowException or InvalidOperationException)
+        {
+            throw new MasterFormatException("the archive is damaged: " + e.Message, e);
+        }
     }
 
     static List<Entry>? ReadDirectory(Stream stream, ZipLimits limits)
@@ -156,8 +170,14 @@ internal static class ZipDirectReader
             }
 
             // The local header must say what the directory says, or the two readings of the archive could differ.
+            // Its offset is checked before the stream is moved there: a stream in memory refuses far positions.
+            if (offset + (long)LocalLength > dataEnd)
+            {
+                return null;
+            }
+
             stream.Position = offset;
-            if (offset + (long)LocalLength > dataEnd || stream.ReadAtLeast(local, LocalLength, throwOnEndOfStream: false) != LocalLength
+            if (stream.ReadAtLeast(local, LocalLength, throwOnEndOfStream: false) != LocalLength
                 || BinaryPrimitives.ReadUInt32LittleEndian(local) != LocalSignature
                 || BinaryPrimitives.ReadUInt16LittleEndian(local[6..]) != flags
                 || BinaryPrimitives.ReadUInt16LittleEndian(local[8..]) != method
@@ -238,8 +258,17 @@ internal static class ZipDirectReader
                     // Read here, in order; the workers only touch their own bytes.
                     var entry = files[started];
                     var packed = ArrayPool<byte>.Shared.Rent(Math.Max(entry.CompressedSize, 1));
-                    stream.Position = entry.DataOffset;
-                    stream.ReadExactly(packed, 0, entry.CompressedSize);
+                    try
+                    {
+                        stream.Position = entry.DataOffset;
+                        stream.ReadExactly(packed, 0, entry.CompressedSize);
+                    }
+                    catch (Exception e) when (e is IOException or ArgumentException)
+                    {
+                        ArrayPool<byte>.Shared.Return(packed);
+                        throw new MasterFormatException("the archive is damaged: " + e.Message, e);
+                    }
+
                     pending[started] = Task.Run(() => Unpack(packed, password, entry));
                 }
 

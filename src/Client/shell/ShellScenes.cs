@@ -20,7 +20,7 @@ public static class ShellScenes
         Register(ProjectScene.InGameTestPlay, static () => InGameTestPlayScene.Build());
         Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
         Register(ProjectScene.MusicList, static () => MusicListScene.Build());
-        RegisterTemplates();
+        ScreenCatalog.RegisterTemplates();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());
     }
@@ -53,37 +53,6 @@ public static class ShellScenes
         var director = presenterObject.AddComponent<AndroidBackKeyDirector>();
         var presenter = presenterObject.AddComponent<EntranceScenePresenter>();
         director.SetScenePresenter(presenter);
-    }
-
-    static void RegisterTemplates()
-    {
-        VelmoTemplateManager.Register(VelmoTemplateManager.Category.Entrance, "EntranceWindow", static parent =>
-        {
-            var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "EntranceWindow");
-            o.AddComponent<EntranceWindowPresenter>();
-            return o;
-        });
-        VelmoTemplateManager.Register(VelmoTemplateManager.Category.Entrance, "TitleScreen", static parent =>
-        {
-            var view = TitleScreenView.Create(parent ?? ShellUi.RootTransform());
-            view.SceneObject.AddComponent<TitleScreenPresenter>().SetView(view);
-            return view.SceneObject;
-        });
-        VelmoTemplateManager.Register(VelmoTemplateManager.Category.Entrance, "TitleContactScreen", static parent =>
-        {
-            var view = TitleContactScreenView.Create(parent ?? ShellUi.RootTransform());
-            view.SceneObject.AddComponent<TitleContactScreenPresenter>().SetView(view);
-            return view.SceneObject;
-        });
-        VelmoTemplateManager.Register(VelmoTemplateManager.Category.Entrance, "DownloadScreen", static parent =>
-        {
-            var view = DownloadScreenView.Create(parent ?? ShellUi.RootTransform());
-            view.SceneObject.AddComponent<DownloadScreenPresenter>().SetView(view);
-            return view.SceneObject;
-        });
-        OpeningAppealTemplates.Register();
-        // The windows and screens declared on their presenters (the login bonus, say).
-        ScreenCatalog.RegisterTemplates();
     }
 
     /// <summary>The built-in title picture: an evening sky over a stage.</summary>

@@ -39,7 +39,7 @@ public static class AudioEngine
         }
     }
 
-    /// <summary>True when the device output has stopped under us; the null output never is.</summary>
+    /// <summary>True from the loss of a device until sound is back on one; the null output never is.</summary>
     public static bool IsOutputInterrupted => s_output?.IsInterrupted ?? false;
 
     /// <summary>Sends sound nowhere, paced by the host's frame time.</summary>
@@ -52,21 +52,23 @@ public static class AudioEngine
     }
 
     /// <summary>
-    /// Plays through the audio device (raylib). Without a device, logs one line and keeps the null output paced by
-    /// the host's clock, so a window run on a machine without sound hardware goes on. True when the device is used.
+    /// Plays through the audio device (raylib). The device opens off the main thread; until it plays, and whenever
+    /// it is lost or missing, sound continues silently on the host's clock, and the device is tried again now and
+    /// then. Nothing here or on the frame path waits on the device.
     /// </summary>
-    public static bool UseDeviceOutput(int sampleRate = DefaultSampleRate)
+    public static void UseDeviceOutput(int sampleRate = DefaultSampleRate) =>
+        UseDeviceOutput(RaylibAudioDevice.Shared, AudioDeviceThread.Shared, static () => Time.RealtimeSinceStartup, sampleRate);
+
+    /// <summary>Plays through <paramref name="device"/>, opened and closed by <paramref name="jobs"/>, timed by <paramref name="clock"/>.</summary>
+    internal static DeviceAudioOutput UseDeviceOutput(AudioDevice device, IAudioDeviceJobs jobs, Func<double> clock, int sampleRate = DefaultSampleRate)
     {
         var mixer = MixerAt(sampleRate);
-        var device = RaylibAudioOutput.TryOpen(mixer, out var failure);
-        if (device is null)
-        {
-            AudioLog.Warning($"No audio output ({failure}); sound continues silently on the host's clock.");
-            if (s_output is not NullAudioOutput) Replace(new NullAudioOutput(mixer));
-            return false;
-        }
-        Replace(device);
-        return true;
+        // The old output's close goes to the device thread before the new open does.
+        s_output?.Dispose();
+        s_output = null;
+        var output = new DeviceAudioOutput(mixer, device, jobs, clock);
+        s_output = output;
+        return output;
     }
 
     /// <summary>One frame: a clock-paced output renders what the frame's time is worth, then movies follow.</summary>
@@ -77,8 +79,9 @@ public static class AudioEngine
     }
 
     /// <summary>
-    /// Stops all sound, forgets every cue sheet and movie, closes the device and returns to the null output.
-    /// Runs on every frame-loop reset; a window host calls it when it closes.
+    /// Stops all sound, forgets every cue sheet and movie, hands the device to its thread to close (waiting briefly
+    /// only for one that still plays) and returns to the null output. Runs on every frame-loop reset; a window host
+    /// calls it when it closes.
     /// </summary>
     public static void Reset()
     {

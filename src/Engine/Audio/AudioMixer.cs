@@ -119,13 +119,16 @@ public sealed class AudioMixer
     }
 
     /// <summary>Wall-clock ms since the last render, capped at the duration of that render; 0 when clock-paced.</summary>
-    internal long MsSinceLastRender()
+    internal long MsSinceLastRender() => FramesSinceLastRender() * 1000 / SampleRate;
+
+    /// <summary>Frames' worth of wall-clock time since the last render, capped at that render's length; 0 when clock-paced.</summary>
+    internal long FramesSinceLastRender()
     {
         if (!_realTime) return 0;
         long ts, frames;
         lock (_gate) (ts, frames) = (_lastRenderTimestamp, _lastRenderFrames);
         if (ts == 0) return 0;
-        long ms = (long)Stopwatch.GetElapsedTime(ts).TotalMilliseconds;
-        return Math.Min(ms, frames * 1000 / SampleRate);
+        long elapsed = (long)(Stopwatch.GetElapsedTime(ts).TotalSeconds * SampleRate);
+        return Math.Min(elapsed, frames);
     }
 }

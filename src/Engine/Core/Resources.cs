@@ -55,7 +55,8 @@ public static class Resources
     public static T? Load<T>(string path) where T : class
     {
         var key = Normalize(path);
-        if (s_cache.TryGetValue(key, out var cached) && cached is T hit)
+        // A template made in code dies with the scene it was made in; a destroyed one is made again, never handed out.
+        if (s_cache.TryGetValue(key, out var cached) && cached is T hit && (cached is not SceneObject template || template.IsAlive()))
         {
             return hit;
         }

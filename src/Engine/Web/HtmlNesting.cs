@@ -26,6 +26,30 @@ public static class HtmlNesting
         ["option"] = "option", ["thead"] = "section", ["tbody"] = "section", ["tfoot"] = "section",
     };
 
+    // The elements a group's implied close does not reach past, as the parser scopes it: a list item inside a
+    // nested list closes no item of the outer list, so nested lists nest and the depth limit holds for them.
+    static readonly HashSet<string> s_listScope = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "ul", "ol", "menu", "dl", "table", "caption", "td", "th", "tr", "tbody", "thead", "tfoot", "html", "body", "button",
+        "object", "applet", "marquee", "template", "select", "section", "article", "nav", "aside", "header", "footer", "main",
+        "form", "fieldset", "blockquote", "figure", "details", "li", "dd", "dt",
+    };
+
+    static readonly HashSet<string> s_buttonScope = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "html", "table", "caption", "td", "th", "button", "object", "applet", "marquee", "template",
+    };
+
+    static readonly HashSet<string> s_tableScope = new(StringComparer.OrdinalIgnoreCase) { "html", "table", "template" };
+
+    /// <summary>Whether the scan for an open element of <paramref name="group"/> stops at <paramref name="element"/>.</summary>
+    static bool Bounds(string group, string element) => group switch
+    {
+        "li" or "d" => s_listScope.Contains(element),
+        "p" => s_buttonScope.Contains(element),
+        _ => s_tableScope.Contains(element),
+    };
+
     /// <summary>The page with tags past the depth limit removed; the same string when nothing was removed.</summary>
     public static string Limit(string html, out bool cut)
     {
@@ -85,11 +109,17 @@ public static class HtmlNesting
             {
                 if (s_closesSame.TryGetValue(name, out var group))
                 {
+                    // An option closes only the option it stands in; the others close the nearest one in their scope.
                     for (var k = open.Count - 1; k >= 0; k--)
                     {
                         if (s_closesSame.TryGetValue(open[k], out var other) && other == group)
                         {
                             open.RemoveRange(k, open.Count - k);
+                            break;
+                        }
+
+                        if (group == "option" || Bounds(group, open[k]))
+                        {
                             break;
                         }
                     }

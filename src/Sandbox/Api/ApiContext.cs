@@ -1,8 +1,12 @@
 namespace Sandbox;
 
 /// <summary>What the domains of the game server share: the players, the master data, the account service, the clock.</summary>
-internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock)
+internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock,
+    PlayRules playRules)
 {
+    /// <summary>The server's own rules of what a play's result may claim.</summary>
+    public PlayRules PlayRules { get; } = playRules;
+
     public GameAccountStore Accounts { get; } = accounts;
 
     public MasterStore Master { get; } = master;

@@ -171,7 +171,7 @@ internal sealed class EventApi(ApiContext context) : IApiDomain
         if (Started(call, Family.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
-        var win = InGameUtility.IsStageSuccess((InGameResultType)q.Result) && q.Score >= rivalScore;
+        var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
         return ApiOutcome.Success(new ResponseEventPvpStageend
         {
             CurrentStagePlay = settled.Play,
@@ -242,7 +242,7 @@ internal sealed class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventRaidStageend>();
         if (Started(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
-        var encore = InGameUtility.IsStageSuccess((InGameResultType)q.Result) && context.Events.OfferEncore ? EncoreStage(play) : 0;
+        var encore = PlayRules.IsFinished(q.Result) && context.Events.OfferEncore ? EncoreStage(play) : 0;
         if (encore != 0) _encores[call.Account!.PlayerCode!] = encore;
         return ApiOutcome.Success(new ResponseEventRaidStageend
         {
@@ -348,6 +348,8 @@ internal sealed class EventApi(ApiContext context) : IApiDomain
         info.StaminaUpdate = call.Now;
         play = new Play { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient };
         _plays[account.PlayerCode!] = play;
+        // What the play's stage end may claim is bounded by its songs.
+        account.PlayingStageIds = [.. play.StageIds];
         context.Accounts.Save(account);
         return ApiOutcome.Success(null) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
@@ -367,7 +369,7 @@ internal sealed class EventApi(ApiContext context) : IApiDomain
         _plays.TryRemove(code, out _);
         var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
         var settled = StageApi.Settle(context, call, stage, result, score, combo);
-        var success = InGameUtility.IsStageSuccess((InGameResultType)result);
+        var success = PlayRules.IsFinished(result);
         var basePoint = success ? 100 + score / 10_000 : 10;
         var over = context.Events.PointPeriodOver;
         var earned = over ? 0 : basePoint * play.Coefficient;

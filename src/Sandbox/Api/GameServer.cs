@@ -33,9 +33,10 @@ internal sealed class GameServer
     readonly ConcurrentDictionary<string, string> _onetimeTokens = new(StringComparer.Ordinal);
     readonly Dictionary<string, ApiEndpoint> _endpoints = new(StringComparer.Ordinal);
 
-    public GameServer(string dataFolder, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock)
+    public GameServer(string dataFolder, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock, double playClockRate = 1)
     {
-        _context = new ApiContext(new GameAccountStore(dataFolder), master, accountService, faults, clock);
+        _context = new ApiContext(new GameAccountStore(dataFolder), master, accountService, faults, clock,
+            new PlayRules(master.Seed) { PlayClockRate = playClockRate });
         foreach (var domain in Domains(_context)) domain.Register(_endpoints);
     }
 
@@ -69,6 +70,10 @@ internal sealed class GameServer
     public bool GrantsLoginBonuses { get => _context.GrantsLoginBonuses; set => _context.GrantsLoginBonuses = value; }
 
     public SandboxEvents Events => _context.Events;
+
+    /// <summary>The most combo and score a player's whole play of the stages may claim, with the strongest unit.</summary>
+    public (int Combo, long Score) PlayCeiling(string playerCode, params int[] stageIds) =>
+        _context.PlayRules.Ceiling(_context.Master.Current, stageIds, FindPlayer(playerCode)?.State, null);
 
     public StageBonuses StageBonuses => _context.StageBonuses;
 

@@ -49,6 +49,10 @@ internal sealed class ManageApi(ApiContext context) : IApiDomain
                 return ApiOutcome.ToTitle(InfoErrorType.KorvidUserWrong, "認証エラー", "ユーザー情報を確認できませんでした。タイトルに戻ります。");
         }
 
+        // A user whose player file was set aside as damaged is told so, rather than given a new player silently.
+        if (account is null && userId is not null && accounts.DamagedPlayerCodes.Count > 0 && context.AccountService.IsKnownSinceStart(userId))
+            return ApiOutcome.ToTitle(InfoErrorType.Parameter, "プレイヤーデータエラー",
+                "サーバーのプレイヤーデータを読み込めませんでした。データは保管されています。お問い合わせください。");
         if (account is null)
         {
             account = accounts.Create(context.Master.Current, call.Now);

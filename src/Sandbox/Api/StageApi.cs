@@ -107,7 +107,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         _units.TryRemove(call.Account.PlayerCode!, out var unit);
         var stage = context.Master.Current.Stages.Find(s => s.StageId == request.StageId)!;
         var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo);
-        var success = InGameUtility.IsStageSuccess((InGameResultType)request.Result);
+        var success = PlayRules.IsFinished(request.Result);
         if (success) settled.Result.AddSenseRateList = AddSenseRate(context, call.Account.State!, unit ?? []);
         var response = new ResponseStageEnd
         {

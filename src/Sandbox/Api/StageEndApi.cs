@@ -26,29 +26,29 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         endpoints[RequestStageEnd.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestStageEnd>();
-            return End(call, q, RequestStageEnd.Url, r => r.StageId = q.StageId, new ResponseStageEnd { StageId = q.StageId }, stageRoad?.Handle);
+            return End(call, q, q.StageId, RequestStageEnd.Url, r => r.StageId = q.StageId, new ResponseStageEnd { StageId = q.StageId }, stageRoad?.Handle);
         });
         endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventMarathonStageend>();
-            return End(call, q, RequestEventMarathonStageend.Url, r => (r.EventId, r.StageId) = (q.EventId, q.StageId), new ResponseEventMarathonStageend(),
+            return End(call, q, q.StageId, RequestEventMarathonStageend.Url, r => (r.EventId, r.StageId) = (q.EventId, q.StageId), new ResponseEventMarathonStageend(),
                 marathonRoad?.Handle);
         });
         endpoints[RequestEventRaidStageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventRaidStageend>();
-            return End(call, q, RequestEventRaidStageend.Url, r => r.EventId = q.EventId, new ResponseEventRaidStageend(), raidRoad?.Handle);
+            return End(call, q, null, RequestEventRaidStageend.Url, r => r.EventId = q.EventId, new ResponseEventRaidStageend(), raidRoad?.Handle);
         });
         endpoints[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventRaidEncorestageend>();
-            return End(call, q, RequestEventRaidEncorestageend.Url, r => (r.EventId, r.EncoreId, r.RequestPlayerCode) = (q.EventId, q.EncoreId, q.RequestPlayerCode),
+            return End(call, q, null, RequestEventRaidEncorestageend.Url, r => (r.EventId, r.EncoreId, r.RequestPlayerCode) = (q.EventId, q.EncoreId, q.RequestPlayerCode),
                 new ResponseEventRaidEncorestageend(), encoreRoad?.Handle);
         });
         endpoints[RequestEventPvpStageend.Url] = new(ApiAccess.Session, call =>
         {
             var q = call.Read<RequestEventPvpStageend>();
-            return End(call, q, RequestEventPvpStageend.Url, r =>
+            return End(call, q, q.StageId, RequestEventPvpStageend.Url, r =>
             {
                 (r.EventId, r.StageId, r.BonusTimeFlg, r.BonusTimeRate) = (q.EventId, q.StageId, q.BonusTimeFlg, q.BonusTimeRate);
                 r.NoteScoreList = q.NoteScoreList is { } list ? [.. list] : null;
@@ -60,31 +60,96 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
                      RequestEventPvpStagestart.Url])
         {
             if (!endpoints.TryGetValue(url, out var start)) continue;
-            endpoints[url] = start with { Handle = call => MarkPlaying(call, start.Handle(call)) };
+            var named = url;
+            endpoints[url] = start with { Handle = call => UnitRefusal(call, named) ?? MarkPlaying(call, start.Handle(call), named) };
         }
     }
 
-    ApiOutcome MarkPlaying(ApiCall call, ApiOutcome outcome)
+    /// <summary>A play starts only with costumes the player owns, each once; refused before anything is paid.</summary>
+    ApiOutcome? UnitRefusal(ApiCall call, string url)
+    {
+        if (call.Account is not { } account) return null;
+        var request = StartRequest(call, url);
+        var state = account.State ??= NewPlayer.Create(context.Master.Current, account.PlayerCode!, call.Now);
+        return DeckApi.UnitRefusal(request.PlayerFigureIdList ?? [], state) is { } reason
+            ? ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ開始エラー", "ユニットの内容が正しくありません。" + reason)
+            : null;
+    }
+
+    static IRequestStageStart StartRequest(ApiCall call, string url) =>
+        url == RequestStageStart.Url ? call.Read<RequestStageStart>()
+        : url == RequestEventMarathonStagestart.Url ? call.Read<RequestEventMarathonStagestart>()
+        : url == RequestEventPvpStagestart.Url ? call.Read<RequestEventPvpStagestart>()
+        : url == RequestEventRaidEncorestagestart.Url ? call.Read<RequestEventRaidEncorestagestart>()
+        : call.Read<RequestEventRaidStagestart>();
+
+    /// <summary>Keeps the started play on the account: its token, stages, start and unit.</summary>
+    ApiOutcome MarkPlaying(ApiCall call, ApiOutcome outcome, string url)
     {
         if (outcome.Payload is null || call.Account is not { } account) return outcome;
+        IRequestStageStart request;
+        int? stageId;
+        string? token;
+        switch (url)
+        {
+            case var _ when url == RequestStageStart.Url:
+                var normal = call.Read<RequestStageStart>();
+                (request, stageId, token) = (normal, normal.StageId, (outcome.Payload as ResponseStageStart)?.Token);
+                break;
+            case var _ when url == RequestEventMarathonStagestart.Url:
+                var marathon = call.Read<RequestEventMarathonStagestart>();
+                (request, stageId, token) = (marathon, marathon.StageId, marathon.Token);
+                break;
+            case var _ when url == RequestEventPvpStagestart.Url:
+                var pvp = call.Read<RequestEventPvpStagestart>();
+                (request, stageId, token) = (pvp, pvp.StageId, pvp.Token);
+                break;
+            case var _ when url == RequestEventRaidEncorestagestart.Url:
+                var encore = call.Read<RequestEventRaidEncorestagestart>();
+                var issued = (outcome.Payload as ResponseEventRaidEncorestagestart)?.Token;
+                (request, stageId, token) = (encore, encore.StageId, string.IsNullOrEmpty(issued) ? encore.Token : issued);
+                break;
+            default:
+                // A raid's medley was chosen at its selection, which kept its stages on the account.
+                var raid = call.Read<RequestEventRaidStagestart>();
+                (request, stageId, token) = (raid, null, raid.Token);
+                break;
+        }
+
         account.LastPlayStageStatus = (int)LastPlayStageStatusType.Playing;
-        account.PlayingStageToken = (outcome.Payload as ResponseStageStart)?.Token ?? account.PlayingStageToken;
+        account.PlayingStageToken = token;
+        if (stageId is { } id) account.PlayingStageIds = [id];
+        account.PlayingStartedAtMs = context.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        account.PlayingUnit = request.PlayerFigureIdList is { } unit ? [.. unit] : null;
         context.Accounts.Save(account);
         return outcome;
     }
 
-    ApiOutcome End(ApiCall call, IRequestStageEnd request, string path, Action<StageEndRecord> fill, ResponseBase answer, Func<ApiCall, ApiOutcome>? road = null)
+    /// <summary>Why a stage end is not the end of the play this account is playing, or null when it is.</summary>
+    string? Refusal(ApiCall call, GameAccount account, IRequestStageEnd request, int? stageId)
+    {
+        if (account.LastPlayStageStatus != (int)LastPlayStageStatusType.Playing || !string.Equals(account.PlayingStageToken, request.Token, StringComparison.Ordinal))
+            return "このプレイは終わっています。";
+        var stages = account.PlayingStageIds ?? [];
+        if (stageId is { } id && !stages.Contains(id)) return "このプレイのステージではありません。";
+        var since = TimeSpan.FromMilliseconds(context.Clock.GetUtcNow().ToUnixTimeMilliseconds() - account.PlayingStartedAtMs);
+        return context.PlayRules.Refusal(context.Master.Current, stages, account.State, account.PlayingUnit, since, request.Score, request.Combo);
+    }
+
+    ApiOutcome End(ApiCall call, IRequestStageEnd request, int? stageId, string path, Action<StageEndRecord> fill, ResponseBase answer,
+        Func<ApiCall, ApiOutcome>? road = null)
     {
         var account = call.Account!;
         if (string.IsNullOrEmpty(request.Token))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "ステージが開始されていません。");
-        if (!Enum.IsDefined((InGameResultType)request.Result) || request.Score < 0 || request.Combo < 0)
+        if (!PlayRules.IsEndResult(request.Result) || request.Score < 0 || request.Combo < 0)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "結果の値が正しくありません。");
+        // Checked before the road, whose plays a restart forgets: the account keeps what was started.
+        if (Refusal(call, account, request, stageId) is { } refusal)
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", refusal);
         var outcome = road is null ? ApiOutcome.Success(answer) : road(call);
-        // The stage road forgets its plays with a restart; the play still being played is taken by its token.
-        if (outcome.Payload is null && account.LastPlayStageStatus == (int)LastPlayStageStatusType.Playing
-                                    && string.Equals(account.PlayingStageToken, request.Token, StringComparison.Ordinal))
-            outcome = ApiOutcome.Success(answer);
+        // The road forgets its plays with a restart; the play checked above is taken as the account keeps it.
+        if (outcome.Payload is null) outcome = ApiOutcome.Success(answer);
         if (outcome.Payload is null) return outcome;
         account.PlayingStageToken = null;
 
@@ -103,7 +168,9 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         var ends = account.StageEnds ??= [];
         ends.Add(record);
         if (ends.Count > KeptStageEnds) ends.RemoveRange(0, ends.Count - KeptStageEnds);
-        account.LastPlayStageStatus = (int)(InGameUtility.IsStageSuccess((InGameResultType)request.Result) ? LastPlayStageStatusType.Clear : LastPlayStageStatusType.GameOver);
+        account.PlayingStageIds = null;
+        account.PlayingUnit = null;
+        account.LastPlayStageStatus = (int)(PlayRules.IsFinished(request.Result) ? LastPlayStageStatusType.Clear : LastPlayStageStatusType.GameOver);
         context.Accounts.Save(account);
         return outcome;
     }

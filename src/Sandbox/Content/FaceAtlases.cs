@@ -15,10 +15,10 @@ public static class FaceAtlases
     /// <summary>The cell grid of a face part: columns and rows.</summary>
     public static (int Columns, int Rows) Grid(MotionChangeDataType part) => part switch
     {
-        MotionChangeDataType.Eyes => (Character3dMotionFacialController.TillingEyeNumX, Character3dMotionFacialController.TillingEyeNumY),
-        MotionChangeDataType.Eyebrow => (Character3dMotionFacialController.TillingEyeBrowX, Character3dMotionFacialController.TillingEyeBrowY),
-        MotionChangeDataType.Mouth => (Character3dMotionFacialController.TillingmMouthX, Character3dMotionFacialController.TillingmMouthY),
-        _ => (Character3dMotionFacialController.TillingCheekX, Character3dMotionFacialController.TillingCheekY),
+        MotionChangeDataType.Eyes => (8, 2),
+        MotionChangeDataType.Eyebrow => (4, 2),
+        MotionChangeDataType.Mouth => (4, 4),
+        _ => (4, 1),
     };
 
     /// <summary>The top-left pixel of a face id's cell: the offset's u across, its v down the picture.</summary>

@@ -121,11 +121,14 @@ public sealed class RoomTalkKind : IContentKind
         ("0070", Command("cmd_Message", "そうだね、ひと休みしよう。", "1.0", 0, 0)),
         ("0080", Command("cmd_ScriptEnd")));
 
+    /// <summary>The script groups of the main tutorial's first talk, one for each character group.</summary>
+    static readonly string[] s_mainTutorialTalkGroups = ["gr_def_1_2", "gr_def_1_1"];
+
     static Map ToUserScript(int id, string name)
     {
         var groups = new List<(string, Map)>();
         foreach (var (_, group) in RoomTalkContent.ToUserGroups) groups.Add((group, ChoiceTalk(id, "あ、来てくれたんだ！" + name + "だよ。")));
-        foreach (var tutorial in RoomEventManager.MainTutorialToUserTalkGroupId.Distinct()) groups.Add((tutorial, ChoiceTalk(id, "はじめまして！よろしくね。")));
+        foreach (var tutorial in s_mainTutorialTalkGroups) groups.Add((tutorial, ChoiceTalk(id, "はじめまして！よろしくね。")));
         return Script(groups);
     }
 

@@ -62,6 +62,26 @@ public sealed class RoutineTests : FoundationTest
         Assert.Equal(2, completed);
     }
 
+    static IEnumerator Failing()
+    {
+        yield return null;
+        throw new InvalidOperationException("effect failed");
+    }
+
+    [Fact]
+    public void An_inserted_step_that_throws_ends_like_a_finished_one_and_the_sequence_completes()
+    {
+        var sequence = new RoutineSequence(_owner)
+            .Insert(0, Failing())
+            .Insert(0, Step("a", 0.2f))
+            .AppendCallback(() => _journal.Add("after"));
+
+        sequence.Play();
+        Assert.True(Host.RunUntil(() => sequence.IsComplete, 120));
+        Assert.Equal(["a+", "a-", "after"], _journal);
+        Assert.Contains(EngineLog, e => e.Type == LogType.Exception && e.Text.Contains("effect failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_empty_sequence_completes_at_once_and_a_negative_offset_is_zero()
     {

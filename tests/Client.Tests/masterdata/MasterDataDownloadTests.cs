@@ -210,7 +210,7 @@ public sealed class MasterDataDownloadTests : IDisposable
     [Theory]
     [InlineData("truncated")]
     [InlineData("overwritten")]
-    public void A_stored_archive_that_no_longer_parses_clears_its_tag_so_the_next_start_downloads_it_again(string damage)
+    public void A_stored_archive_that_no_longer_parses_is_downloaded_again_in_the_same_start(string damage)
     {
         Serve("m1", _ => new Reply.Bytes(200, Archive(300)));
         Update();
@@ -221,11 +221,6 @@ public sealed class MasterDataDownloadTests : IDisposable
 
         Update();
 
-        Assert.False(_result);
-        Assert.Equal(string.Empty, LocalLoginStorage.Load().MasterTag);
-        Assert.True(MasterDataDownloadManager.Instance.NeedsMasterDownload);
-
-        Update();
         Assert.True(_result);
         Assert.Equal(2, _server.Requests.Count);
         Assert.Equal("m1", LocalLoginStorage.Load().MasterTag);

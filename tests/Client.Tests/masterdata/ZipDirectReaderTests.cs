@@ -119,4 +119,29 @@ public sealed class ZipDirectReaderTests
             bytes => ZipUtility.ReadEntries(new MemoryStream(bytes), MasterArchivePassword.Value, s_limits, (_, _) => { }),
             16L * 1024 * 1024, 300, typeof(MasterFormatException));
     }
+
+    [Fact]
+    public void Far_offsets_and_sizes_in_the_directory_are_the_archive_s_own_error()
+    {
+        var archive = new MasterArchiveWriter().AddTable("master_tutorial", [Filled<MasterTutorial>(1)]).AddEntry("small", [1, 2, 3]).ToArchive();
+        var fields = new List<int>();
+        for (var at = 0; at + 4 <= archive.Length; at++)
+        {
+            var signature = BitConverter.ToUInt32(archive, at);
+            if (signature == 0x02014b50) fields.AddRange([at + 16, at + 20, at + 24, at + 42]);
+            else if (signature == 0x06054b50) fields.AddRange([at + 12, at + 16]);
+        }
+
+        Assert.NotEmpty(fields);
+        foreach (var field in fields)
+        {
+            foreach (var value in (uint[])[0x9000_0000, 0xFFFF_FFF0, 0x7FFF_FFFF, (uint)archive.Length])
+            {
+                var bad = (byte[])archive.Clone();
+                BitConverter.TryWriteBytes(bad.AsSpan(field), value);
+                var error = Record.Exception(() => ZipUtility.ReadEntries(new MemoryStream(bad), MasterArchivePassword.Value, s_limits, (_, _) => { }));
+                Assert.True(error is null or MasterFormatException, $"field at {field} = {value:x8}: {error}");
+            }
+        }
+    }
 }

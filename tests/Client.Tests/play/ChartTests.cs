@@ -47,6 +47,34 @@ public sealed class ChartTests : FoundationTest
         Assert.Contains(EngineLog, e => e.Type == LogType.Warning && e.Text.Contains("SpecificBPM key repeated"));
     }
 
+    [Theory]
+    [InlineData("#BPM 0")]
+    [InlineData("#BPM -60")]
+    [InlineData("#BPM 120", "#BPM01 0", "#00108:0001")]
+    [InlineData("#BPM 120", "#BPM01 NaN", "#00108:0001")]
+    public void A_tempo_of_zero_is_a_clear_error_and_the_chart_still_reads(params string[] header)
+    {
+        var batches = Build(0f, [.. header, "#00116:01010101", "#00211:0101"]);
+
+        Assert.Equal(6, batches.Sum(b => b.InfomationList.Count));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Text.Contains("must be above 0"));
+        Assert.All(batches, b => Assert.True(float.IsFinite(b.StartTime)));
+    }
+
+    [Fact]
+    public void A_long_line_lays_every_slot_in_order_past_tempo_changes_and_extended_tempos()
+    {
+        const int slots = 20_000;
+        var line = string.Concat(Enumerable.Repeat("01", slots));
+        var builder = Parse("#BPM 120", "#BPM01 240", "#00103:" + string.Concat(Enumerable.Repeat("78", 100)), "#00108:" + string.Concat(Enumerable.Repeat("0001", 50)),
+            "#00116:" + line, "#00116:" + line);
+
+        var lane = builder.ResultDictionary[1].BmsNoteList[builder.ResultDictionary[1].IsExistSameButtonTypeNoteData(ButtonType.Button1)].NoteList;
+        Assert.Equal(slots, lane.Count);
+        Assert.All(lane, m => Assert.Equal(2, m.PlayMusicList.Count));
+        for (var i = 1; i < lane.Count; i++) Assert.True(lane[i - 1].DivdedValue < lane[i].DivdedValue);
+    }
+
     [Fact]
     public void Slots_lay_at_their_offsets_and_merge_by_lane_and_time()
     {

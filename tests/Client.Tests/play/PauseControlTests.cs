@@ -35,4 +35,35 @@ public sealed class PauseControlTests : FoundationTest
         Assert.True(view.EnableRoot.ActiveSelf);
         Assert.False(view.DisableRoot.ActiveSelf);
     }
+
+    [Fact]
+    public void A_usable_press_dips_the_button_to_0_92_on_the_down_curve_and_lets_it_back_on_the_up_curve()
+    {
+        var curves = InGameCurveManager.Instance;
+        curves.DxSkillButtonScaleDownCurve = KeyedCurve.Linear(0f, 0f, 1f, 1f);
+        // Holds still for the first half, so a plain linear return would show as a different scale.
+        curves.DxSkillButtonScaleUpCurve = new KeyedCurve(new CurveKey(0f, 0f), new CurveKey(0.5f, 0f), new CurveKey(1f, 1f));
+        var button = new SceneObject("pause");
+        var sprite = new SceneObject("sprite", button);
+        var view = button.AddComponent<InGamePauseView>();
+        view.ButtonSprite = sprite.Transform;
+        var presses = 0;
+        view.OnButtonPressed = () => presses++;
+
+        view.OnPressButton();
+        Assert.Equal(1, presses);
+        Host.RunSeconds(0.05);
+        Assert.Equal(0.96f, sprite.Transform.LocalScale.X, 0.01f);
+        Host.RunSeconds(0.1);
+        Assert.Equal(0.92f, sprite.Transform.LocalScale.Y, 0.01f);
+        Host.RunSeconds(0.1);
+        Assert.Equal(1f, sprite.Transform.LocalScale.Z, 0.001f);
+        Assert.Equal(1f, button.Transform.LocalScale.X);
+
+        view.OnChangeEnabled(false);
+        view.OnPressButton();
+        Host.RunSeconds(0.05);
+        Assert.Equal(1f, sprite.Transform.LocalScale.X);
+        Assert.Equal(1, presses);
+    }
 }

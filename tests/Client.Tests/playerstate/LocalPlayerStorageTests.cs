@@ -41,7 +41,7 @@ public sealed class LocalPlayerStorageTests : PlayerStateTest
     public void Sort_settings_are_kept_per_costume_screen(OutGameEnum.ScreenState state, bool kept)
     {
         var all = new LocalCostumeSortSettingAll();
-        var setting = new LocalCostumeSortSetting { ParamSortType = ParamSortType.Glistra };
+        var setting = new LocalCostumeSortSetting { ParamSortType = CostumeSortEnum.ParamSortType.Glistra };
         all.SetSetting(state, setting);
         Assert.Equal(kept ? setting : null, all.GetSetting(state));
         Assert.Equal(!kept, LoggedContaining("未対応のScreenStateです"));

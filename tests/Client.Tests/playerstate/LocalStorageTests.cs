@@ -351,7 +351,7 @@ public sealed class LocalStorageTests : PlayerStateTest
             case "LPS":
                 {
                     var s = LocalPlayerStorage.Load();
-                    s.CostumeSortSettings!.SetSetting(OutGameEnum.ScreenState.CostumeBox, new LocalCostumeSortSetting { CategoryFilterType = CategoryFilterType.Joker, IsAscending = true });
+                    s.CostumeSortSettings!.SetSetting(OutGameEnum.ScreenState.CostumeBox, new LocalCostumeSortSetting { CategoryFilterType = CostumeSortEnum.CategoryFilterType.Joker, IsAscending = true });
                     s.MusicSetting!.LastPlayDifficultyType = MasterEnum.MusicDifficultyType.Expert;
                     s.DefaultUnitIndex = 4;
                     s.CostumeListLastOpenClock = 1_700_000_000;

@@ -52,6 +52,18 @@ public sealed class TalkChoiceTests : RoomTest
         Assert.True(LoggedContaining("GetToUserTalkScriptFileInfo motion_data == null"));
     }
 
+    [Fact]
+    public void A_to_user_asset_with_no_section_for_the_motion_still_reports_that_no_script_was_a_candidate()
+    {
+        UseToUserMaster();
+        var manager = new Engine.Core.SceneObject("events").AddComponent<RoomEventManager>();
+        var noDefault = Read(new Map { { "motion_7", new Map { { "gr_a", new Map { { "group", "gr_a" } } } } } });
+
+        Assert.Null(manager.GetToUserTalkScriptFileInfo(noDefault, 12, 5, 1));
+        Assert.True(LoggedContaining("GetToUserTalkScriptFileInfo motion_data == null"));
+        Assert.True(LoggedContaining("キャラ対ユーザー会話 候補に上がったスクリプト数:0"));
+    }
+
     static Map Entry(string key, int[] ids, string group, int priority = -1, string open = "", string close = "", bool figures = false) => new()
     {
         { figures ? "figures" : "chrs", ids },

@@ -25,7 +25,7 @@ public sealed class OpeningAppealStageTests : CharacterFixture
         Assets["mod_h_005_01_p"] = Head();
         Assets["chara_anim_outgame_3"] = Controller(("mot_com_wait", 1f, true));
         InterfaceRoot.Create();
-        OpeningAppealTemplates.Register();
+        ScreenCatalog.RegisterTemplates();
         var template = Resources.Load<CodeTemplate>(VelmoTemplateManager.GetCategoryPath(VelmoTemplateManager.Category.OpeningAppeal) + OpeningAppealTemplates.ScreenName)!;
         var screen = template.Instantiate(ShellUi.RootTransform());
         _stage = screen.GetComponentInChildren<OpeningAppealAdvPartsPresenter>()!;

@@ -57,7 +57,7 @@ public sealed partial class MainRoadDriver : IDisposable
         // The host's start resets the engine, listeners included: listen from here on.
         Log.MessageReceived -= OnLog;
         Log.MessageReceived += OnLog;
-        _sandbox = EmbeddedSandbox.Start();
+        _sandbox = HeadlessSandbox.Start();
         ClientComposition.StartClient();
         return this;
     }

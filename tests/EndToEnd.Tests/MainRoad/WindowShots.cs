@@ -51,7 +51,7 @@ public static class WindowShots
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
         host.Started += () =>
         {
-            Sandbox = EmbeddedSandbox.Start();
+            Sandbox = HeadlessSandbox.Start();
             configure?.Invoke(Sandbox);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, steps);

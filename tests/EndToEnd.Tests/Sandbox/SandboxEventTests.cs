@@ -12,30 +12,37 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
 
     Task Register() => Wire.Register();
 
-    static (int Result, int Score, int Combo) Cleared => ((int)InGameResultType.Clear, 500_000, 120);
+    /// <summary>The best play of the stages the server takes: every note with the highest score it allows.</summary>
+    (int Score, int Combo) Best(params int[] stageIds)
+    {
+        var (combo, score) = Server.PlayCeiling(Wire.PlayerCode!, stageIds);
+        return ((int)Math.Min(score, int.MaxValue), combo);
+    }
 
-    async Task<ResponseEventMarathonStageend> PlayMarathon()
+    async Task<(ResponseEventMarathonStageend End, int Score)> PlayMarathon()
     {
         var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 2 });
         await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
-        var (result, score, combo) = Cleared;
-        return await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
+        var (score, combo) = Best(select.StageId);
+        return (await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
         {
-            EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = result, Score = score, Combo = combo, GroupBounsIdList = [],
-        });
+            EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = score, Combo = combo,
+            GroupBounsIdList = [],
+        }), score);
     }
 
     [Theory]
-    [InlineData(false, 300, 300)]
-    [InlineData(true, -1, 0)]
-    public async Task A_marathon_play_earns_points_times_its_coefficient_unless_the_point_period_is_over(bool over, int eventPoint, int total)
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_marathon_play_earns_points_times_its_coefficient_unless_the_point_period_is_over(bool over)
     {
         await Register();
         Server.Events.PointPeriodOver = over;
 
-        var end = await PlayMarathon();
+        var (end, score) = await PlayMarathon();
 
-        Assert.Equal((eventPoint, total, 2), (end.EventResult!.EventPoint, end.EventResult.TotalEventPoint, end.EventResult.StaminaCoefficient));
+        var earned = (100 + score / 10_000) * 2;
+        Assert.Equal((over ? -1 : earned, over ? 0 : earned, 2), (end.EventResult!.EventPoint, end.EventResult.TotalEventPoint, end.EventResult.StaminaCoefficient));
         Assert.Equal(1, end.CurrentStagePlay!.ClearCount);
         Assert.True(end.StageResult!.Exp > 0);
     }
@@ -74,9 +81,10 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
 
         Assert.Equal(flag, start.BonusTimeFlg);
         Assert.Equal(EventApi.RivalNoteCount, start.RivalNoteScoreList!.Count);
+        var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
-            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 900_000, Combo = 300, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
             BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
         });
         Assert.Equal(1, end.BattleResult!.WinFlag);
@@ -88,7 +96,8 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var order = select.StageIdList!.AsEnumerable().Reverse().ToList();
         await Ok<ResponseEventRaidStagedecide>(new RequestEventRaidStagedecide { EventId = SandboxEvents.RaidEventId, StageIdList = order, Token = select.Token });
         await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
-        var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)result, Score = 300_000, Combo = 50 });
+        var (score, combo) = Best([.. order]);
+        var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)result, Score = score, Combo = combo });
         return (select, end);
     }
 
@@ -175,7 +184,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         for (var play = 0; play < 5; play++)
         {
             var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [.. unit] });
-            var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 400_000, Combo = 90 });
+            var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 10_000, Combo = 1 });
             var (leader, member) = (end.StageResult!.AddSenseRateList![0]!, end.StageResult.AddSenseRateList[1]!);
             gains.Add((leader.SenseRate, leader.RewardList!.Count, member.SenseRate, member.RewardList!.Count));
         }
@@ -191,11 +200,12 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     {
         await Register();
         Server.Events.RatingPoints = period;
-        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [] });
+        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011 });
+        var (score, combo) = Best(10011);
 
-        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 400_000, Combo = 90 });
+        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = score, Combo = combo });
 
         Assert.Equal(present, end.PrpResult is not null);
-        if (present) Assert.Equal(400, end.PrpResult!.CurrentPrpPoint);
+        if (present) Assert.Equal(score / 1000, end.PrpResult!.CurrentPrpPoint);
     }
 }

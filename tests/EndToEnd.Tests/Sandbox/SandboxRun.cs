@@ -17,7 +17,7 @@ public sealed class SandboxRun : IDisposable
     public SandboxRun(string dataRoot)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { DataRoot = dataRoot });
-        Embedded = EmbeddedSandbox.Start();
+        Embedded = HeadlessSandbox.Start();
     }
 
     public HeadlessHost Host { get; }

@@ -47,6 +47,17 @@ public sealed class SandboxWireClient(SandboxServer server) : IDisposable
         return payload!;
     }
 
+    /// <summary>The same device and user token, speaking to another sandbox (the same one restarted).</summary>
+    public SandboxWireClient On(SandboxServer other) => new(other) { _deviceId = _deviceId, _userToken = _userToken };
+
+    /// <summary>The registration of a device that already has its user token.</summary>
+    public Task<(Info Info, ResponseManageRegist? Payload)> RegisterAgain() =>
+        Post<ResponseManageRegist>(new RequestManageRegist { DeviceId = _deviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" });
+
+    public string UserToken => _userToken;
+
+    public string DeviceId => _deviceId;
+
     public async Task Register()
     {
         var accounts = new HttpPlatformAccountService(server.BaseAddress);

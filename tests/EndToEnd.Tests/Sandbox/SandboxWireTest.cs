@@ -7,10 +7,10 @@ public abstract class SandboxWireTest : IDisposable
 {
     readonly string _data;
 
-    protected SandboxWireTest(string folderPrefix)
+    protected SandboxWireTest(string folderPrefix, double playClockRate = double.PositiveInfinity)
     {
         _data = Directory.CreateTempSubdirectory(folderPrefix).FullName;
-        Server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7 });
+        Server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 7, PlayClockRate = playClockRate });
         Server.Start();
         Wire = new SandboxWireClient(Server);
     }

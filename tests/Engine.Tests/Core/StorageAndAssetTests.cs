@@ -132,4 +132,24 @@ public sealed class StorageAndAssetTests : EngineTest
         Host.Step();
         Assert.Equal("from file", ((TextAsset)request.Asset!).Text);
     }
+
+    [Fact]
+    public void A_registered_template_that_died_with_its_scene_is_made_again_not_handed_out_destroyed()
+    {
+        var builds = 0;
+        Resources.Register("Effects/Burst", () =>
+        {
+            builds++;
+            var effect = new SceneObject("Burst");
+            effect.SetActive(false);
+            return effect;
+        });
+        var first = Resources.Load<SceneObject>("Effects/Burst")!;
+        SceneObject.DestroyImmediate(first);
+
+        var again = Resources.Load<SceneObject>("Effects/Burst")!;
+        Assert.True(again.IsAlive());
+        Assert.Equal(2, builds);
+        Assert.True(SceneObject.Instantiate(again).IsAlive());
+    }
 }

@@ -51,6 +51,42 @@ public sealed class HostilePageTests
     }
 
     [Theory]
+    [InlineData("<ul><li>", "</li></ul>")]
+    [InlineData("<ol><li>", "")]
+    [InlineData("<dl><dd>", "")]
+    [InlineData("<table><tr><td>", "")]
+    public void Nested_lists_and_tables_are_cut_at_the_limit_like_any_nesting(string open, string close)
+    {
+        var html = new StringBuilder().Insert(0, open, 100_000).Append("deep").ToString() + string.Concat(Enumerable.Repeat(close, 100_000));
+        var limited = HtmlNesting.Limit(html, out var cut);
+
+        Assert.True(cut);
+        // The parser adds the document's html and body, and a table body under each table.
+        Assert.True(MaxOpenDepth(limited) <= HtmlNesting.MaxDepth * 3 / 2, "depth " + MaxOpenDepth(limited));
+        Assert.Contains("deep", limited, StringComparison.Ordinal);
+        // Shallow nesting is left alone.
+        var shallow = string.Concat(Enumerable.Repeat(open, 20)) + "x" + string.Concat(Enumerable.Repeat(close, 20));
+        Assert.Same(shallow, HtmlNesting.Limit(shallow, out _));
+    }
+
+    /// <summary>The deepest the parser nests the page's elements.</summary>
+    static int MaxOpenDepth(string html)
+    {
+        var document = new AngleSharp.Html.Parser.HtmlParser().ParseDocument(html);
+        var deepest = 0;
+        var stack = new Stack<(AngleSharp.Dom.IElement, int)>();
+        stack.Push((document.DocumentElement, 1));
+        while (stack.Count > 0)
+        {
+            var (element, depth) = stack.Pop();
+            deepest = Math.Max(deepest, depth);
+            foreach (var child in element.Children) stack.Push((child, depth + 1));
+        }
+
+        return deepest;
+    }
+
+    [Theory]
     [InlineData("<ul>{0}</ul>", "<li>item")]
     [InlineData("<div>{0}</div>", "<p>para")]
     [InlineData("<table>{0}</table>", "<tr><td>a<td>b")]

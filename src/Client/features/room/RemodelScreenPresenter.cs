@@ -8,8 +8,16 @@ namespace Velmo;
 /// <summary>The room design screen: over the room in its remodel camera, with its three tabs and a way back to the
 /// room. The room's characters show only on the character tab; there a tapped character gets the tab's balloon and a
 /// held character follows the finger over the floor.</summary>
+[Screen(RoomEnum.ScreenState.Remodel, VelmoTemplateManager.Category.Room, "RemodelScreen")]
 public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
 {
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RemodelScreen");
+        o.AddComponent<RemodelScreenPresenter>().Build();
+        return o;
+    }
+
     public const string Title = "模様替え";
 
     /// <summary>Floor distance per touch unit of drag.</summary>

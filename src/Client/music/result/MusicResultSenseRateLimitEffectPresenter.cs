@@ -84,7 +84,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         MusicResultEffectResources.EnsureRegistered();
         SceneObject? template = null;
         yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(TurnEffectName), t => template = t);
-        if (template is null)
+        if (!template.IsAlive())
         {
             // Without its effect the celebration still shows the character, the balloon and the value.
             Log.Warning("[MusicResultSenseRateLimitEffectPresenter] no turn effect " + TurnEffectName);

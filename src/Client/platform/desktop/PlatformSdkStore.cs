@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Core;
@@ -13,6 +15,11 @@ namespace Velmo.Desktop;
 /// </summary>
 internal sealed class PlatformSdkStore
 {
+    const string ChecksumKey = "checksum";
+
+    /// <summary>The last good copy beside the state file.</summary>
+    public const string CopySuffix = ".copy";
+
     readonly object _gate = new();
     readonly string _path;
     string _deviceId = "", _userToken = "", _deviceConnectKey = "";
@@ -99,26 +106,134 @@ internal sealed class PlatformSdkStore
         }
     }
 
+    /// <summary>Reads the state file, else its copy, else the login storage's token: the user token names the
+    /// player's account, so a damaged file never leaves the device unregistered while a stored identity exists.</summary>
     void Load()
     {
-        if (!File.Exists(_path)) return;
-        try
+        PrivateFile.RemoveStaleTemporary(_path);
+        PrivateFile.RemoveStaleTemporary(CopyPath);
+        var primary = Read(_path, out var primaryDamaged);
+        var copy = Read(CopyPath, out var copyDamaged);
+        if (primary is not null)
         {
-            if (JsonNode.Parse(File.ReadAllText(_path)) is not JsonObject state) return;
-            _userToken = (string?)state["userToken"] ?? "";
-            _deviceConnectKey = (string?)state["deviceConnectKey"] ?? "";
-            if (state["unfinishedPurchases"] is JsonArray list)
-                foreach (var item in list)
-                    if (item is JsonObject purchase) _unfinished.Add((JsonObject)purchase.DeepClone());
+            Take(primary);
+            if (copy is null) SaveQuietly();
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+
+        if (copy is not null) Take(copy);
+        // The copy is older than the login storage's token when only the latter names a user.
+        var registered = RegisteredUserToken();
+        if (string.IsNullOrEmpty(_userToken) && !string.IsNullOrEmpty(registered))
         {
-            // A damaged file is kept aside for inspection; the device starts unregistered rather than crashing.
-            Log.Error("[PlatformSdk] Cannot read the stored state: " + e.Message);
-            try { File.Move(_path, _path + ".damaged", overwrite: true); } catch (IOException) { }
+            Log.Warning("[PlatformSdk] The user token is restored from the login storage");
+            _userToken = registered;
+        }
+        else if (copy is not null)
+        {
+            Log.Warning("[PlatformSdk] The stored state is restored from its copy");
+        }
+
+        if (!string.IsNullOrEmpty(_userToken))
+        {
+            SaveQuietly();
+            return;
+        }
+
+        if (primaryDamaged || copyDamaged || HadPlayer())
+        {
+            Log.Error("[PlatformSdk] The stored identity is lost and cannot be recovered");
+            StoredIdentity.ReportLost();
         }
     }
 
+    /// <summary>Whether this device registered a player before: then a missing token is a lost one.</summary>
+    static bool HadPlayer()
+    {
+        try
+        {
+            return !string.IsNullOrEmpty(DataManager.PermanentStorage.PlayerCode);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning("[PlatformSdk] The permanent storage cannot be read: " + e.Message);
+            return false;
+        }
+    }
+
+    string CopyPath => _path + CopySuffix;
+
+    /// <summary>The file's state when it is whole and its checksum holds (or it predates checksums); null when it is
+    /// missing or damaged, and a damaged file is kept aside.</summary>
+    static JsonObject? Read(string path, out bool damaged)
+    {
+        damaged = false;
+        if (!File.Exists(path)) return null;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject state && IsWhole(state)) return state;
+            Log.Error("[PlatformSdk] The stored state fails its check: " + Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or DecoderFallbackException)
+        {
+            Log.Error("[PlatformSdk] Cannot read the stored state " + Path.GetFileName(path) + ": " + e.Message);
+        }
+
+        damaged = true;
+        PrivateFile.KeepAside(path);
+        return null;
+    }
+
+    static bool IsWhole(JsonObject state)
+    {
+        if (state["userToken"] is not JsonValue token || !token.TryGetValue<string>(out _)) return false;
+        if (!state.ContainsKey(ChecksumKey)) return true;
+        if (state[ChecksumKey] is not JsonValue sum || !sum.TryGetValue<string>(out var expected)) return false;
+        var body = (JsonObject)state.DeepClone();
+        body.Remove(ChecksumKey);
+        return string.Equals(expected, Checksum(body), StringComparison.Ordinal);
+    }
+
+    static string Checksum(JsonObject body) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body.ToJsonString())));
+
+    void Take(JsonObject state)
+    {
+        _userToken = (string?)state["userToken"] ?? "";
+        _deviceConnectKey = state["deviceConnectKey"] is JsonValue key && key.TryGetValue<string>(out var text) ? text : "";
+        _unfinished.Clear();
+        if (state["unfinishedPurchases"] is JsonArray list)
+            foreach (var item in list)
+                if (item is JsonObject purchase) _unfinished.Add((JsonObject)purchase.DeepClone());
+    }
+
+    static string RegisteredUserToken()
+    {
+        try
+        {
+            return DataManager.LoginStorage.UserToken ?? "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning("[PlatformSdk] The login storage cannot be read: " + e.Message);
+            return "";
+        }
+    }
+
+    void SaveQuietly()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The state holds for this run; the next change writes it again.
+            Log.Error("[PlatformSdk] Cannot write the restored state: " + e.Message);
+        }
+    }
+
+    /// <summary>Writes the state and then its copy, each whole through a flushed side file, so a kill or a damaged
+    /// file at any point leaves one good copy.</summary>
     void Save()
     {
         var state = new JsonObject
@@ -127,10 +242,9 @@ internal sealed class PlatformSdkStore
             ["deviceConnectKey"] = _deviceConnectKey,
             ["unfinishedPurchases"] = new JsonArray([.. _unfinished.Select(p => (JsonNode)p.DeepClone())]),
         };
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        var temporary = _path + ".tmp";
-        File.WriteAllText(temporary, state.ToJsonString());
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(temporary, _path, overwrite: true);
+        state[ChecksumKey] = Checksum(state);
+        var bytes = Encoding.UTF8.GetBytes(state.ToJsonString());
+        PrivateFile.WriteAll(_path, bytes);
+        PrivateFile.WriteAll(CopyPath, bytes);
     }
 }

@@ -30,7 +30,8 @@ public struct BMSNoteMaterial : IComparable<BMSNoteMaterial>, IEquatable<BMSNote
     {
         var diff = DivdedValue - other.DivdedValue;
         if ((diff > -SameBand && diff < SameBand) || (Numerator == 0 && other.Numerator == 0)) return 0;
-        return Math.Sign(diff);
+        // An offset that is not a number (a broken tempo) sorts as equal rather than throwing.
+        return diff > 0 ? 1 : diff < 0 ? -1 : 0;
     }
 
     public readonly bool Equals(BMSNoteMaterial other)

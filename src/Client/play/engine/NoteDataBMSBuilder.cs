@@ -108,7 +108,13 @@ public sealed class NoteDataBMSBuilder
         var value = line[(blank + 1)..];
         if (blank == 4)
         {
-            if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bpm))
+            if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bpm) && bpm <= 0)
+            {
+                // No note can be timed at a standstill: the chart plays at the broken-tempo default instead.
+                _currentBpm = BrokenBpm;
+                Log.Error("BPM must be above 0: " + value);
+            }
+            else if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out bpm))
             {
                 _currentBpm = bpm;
             }
@@ -125,6 +131,12 @@ public sealed class NoteDataBMSBuilder
         if (!TryParseFloat(value, out var bpmValue) || !TryParseHex(keyText, out var key))
         {
             Log.Error("SpecificBPM Parse ERROR!!! bpmValue: " + value + " bpmKey: " + keyText);
+            return true;
+        }
+
+        if (!(bpmValue > 0) || !float.IsFinite(bpmValue))
+        {
+            Log.Error("SpecificBPM must be above 0: bpmValue: " + value + " bpmKey: " + keyText);
             return true;
         }
 
@@ -302,13 +314,22 @@ public sealed class NoteDataBMSBuilder
         var count = digits.Length / 2;
         var tempo = bpm;
         var sum = 0f;
+        // The bar's tempo changes and its extended tempo slots are in position order: each is passed once, so a long
+        // line costs its length, not its length times theirs.
+        var nextChange = 0;
+        float? changeTempo = null;
         for (var i = 0; i < count; i++)
         {
             try
             {
                 var position = (float)i / count;
-                foreach (var change in _bpmChangeValueList)
-                    if (position >= change.Position) tempo = ParseHex(change.PlayMusicList[0]);
+                while (nextChange < _bpmChangeValueList.Count && position >= _bpmChangeValueList[nextChange].Position)
+                {
+                    changeTempo = ParseHex(_bpmChangeValueList[nextChange].PlayMusicList[0]);
+                    nextChange++;
+                }
+
+                if (changeTempo is { } changed) tempo = changed;
 
                 var material = new BMSNoteMaterial(i, count, tempo);
                 if (_specificBpmBarDictionary.TryGetValue(barIndex, out var specific))
@@ -323,7 +344,7 @@ public sealed class NoteDataBMSBuilder
                     }
                     else if (materials.Count > 0)
                     {
-                        var found = materials.FindIndex(m => m.Position > position);
+                        var found = FirstAfter(materials, position);
                         if (found >= 0)
                         {
                             material.Bpm = materials[found].Bpm;
@@ -393,6 +414,8 @@ public sealed class NoteDataBMSBuilder
         var count = digits.Length / 2;
         var tempo = bpm;
         var sum = 0f;
+        var nextChange = 0;
+        float? changeTempo = null;
         for (var i = 0; i < count; i++)
         {
             try
@@ -405,8 +428,13 @@ public sealed class NoteDataBMSBuilder
                 }
                 else
                 {
-                    foreach (var change in _bpmChangeValueList)
-                        if (position >= change.Position) tempo = ParseHex(change.PlayMusicList[0]);
+                    while (nextChange < _bpmChangeValueList.Count && position >= _bpmChangeValueList[nextChange].Position)
+                    {
+                        changeTempo = ParseHex(_bpmChangeValueList[nextChange].PlayMusicList[0]);
+                        nextChange++;
+                    }
+
+                    if (changeTempo is { } changed) tempo = changed;
                 }
 
                 var length = 60f / (tempo * 0.25f) / count * magnification;
@@ -426,23 +454,41 @@ public sealed class NoteDataBMSBuilder
         return sum;
     }
 
-    /// <summary>Adds a material at its sorted place, or its tokens to an equal one.</summary>
-    static void Merge(List<BMSNoteMaterial> noteList, BMSNoteMaterial material)
+    /// <summary>The index of the first material placed after <paramref name="position"/>, or -1; the list is in
+    /// position order.</summary>
+    static int FirstAfter(List<BMSNoteMaterial> materials, float position)
     {
-        var at = noteList.Count;
-        for (var k = 0; k < noteList.Count; k++)
+        int low = 0, high = materials.Count;
+        while (low < high)
         {
-            var order = noteList[k].CompareTo(material);
-            if (order == 0)
-            {
-                noteList[k].PlayMusicList.AddRange(material.PlayMusicList);
-                return;
-            }
-
-            if (order > 0 && at == noteList.Count) at = k;
+            var middle = (low + high) >>> 1;
+            if (materials[middle].Position > position) high = middle;
+            else low = middle + 1;
         }
 
-        noteList.Insert(at, material);
+        return low < materials.Count ? low : -1;
+    }
+
+    /// <summary>Adds a material at its sorted place, or its tokens to an equal one. The list is sorted, so the place
+    /// is searched in halves; a line's slots come in order and mostly land at the end.</summary>
+    static void Merge(List<BMSNoteMaterial> noteList, BMSNoteMaterial material)
+    {
+        int low = 0, high = noteList.Count;
+        if (high > 0 && noteList[high - 1].CompareTo(material) < 0) low = high;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (noteList[middle].CompareTo(material) < 0) low = middle + 1;
+            else high = middle;
+        }
+
+        if (low < noteList.Count && noteList[low].CompareTo(material) == 0)
+        {
+            noteList[low].PlayMusicList.AddRange(material.PlayMusicList);
+            return;
+        }
+
+        noteList.Insert(low, material);
     }
 
     public static ButtonType GetButtonType(int channel) => channel switch

@@ -56,7 +56,8 @@ public sealed class InGameJudgeView : InGameComboViewBase
 
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
-        if (_judgeLabel is null || judgeType == JudgeType.None) return;
+        if (_judgeLabel is null) return;
+        // No judgement shows no label: the previous one must not linger.
         _judgeLabel.Text = JudgeText(judgeType);
         _judgeLabel.Color = JudgeColor(judgeType);
     }

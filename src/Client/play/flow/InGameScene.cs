@@ -283,6 +283,7 @@ public static class InGameScene
     {
         var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
         var view = button.SceneObject.AddComponent<InGamePauseView>();
+        view.ButtonSprite = button.Transform;
         button.Clicked += view.OnPressButton;
         var presenter = button.SceneObject.AddComponent<InGamePausePresenter>();
         presenter.View = view;

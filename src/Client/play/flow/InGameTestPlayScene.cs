@@ -47,6 +47,7 @@ public static class InGameTestPlayScene
 
         var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
         var view = button.SceneObject.AddComponent<InGamePauseView>();
+        view.ButtonSprite = button.Transform;
         button.Clicked += view.OnPressButton;
         var pause = button.SceneObject.AddComponent<InGamePausePresenter>();
         pause.View = view;

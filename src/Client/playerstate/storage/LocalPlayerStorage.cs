@@ -69,45 +69,13 @@ public sealed class LocalPlayerStorage : LocalStorageBase<LocalPlayerStorage>
     }
 }
 
-public enum CharacterFilterType
-{
-    All = 0,
-    PowerUpMaterial = 1,
-    SellMaterial = 2,
-    Character = 3,
-    OneCharacter = 4,
-}
-
-public enum CategoryFilterType
-{
-    All = 1,
-    Spade = 2,
-    Heart = 3,
-    Dia = 4,
-    Clover = 5,
-    Joker = 6,
-}
-
-public enum ParamSortType
-{
-    SaleAmount = 0,
-    Rarity = 1,
-    Level = 2,
-    Performance = 3,
-    Life = 4,
-    Skill = 5,
-    GotTime = 6,
-    SenseRate = 7,
-    Glistra = 8,
-}
-
 /// <summary>The sort and filter choice of one costume screen.</summary>
 public sealed class LocalCostumeSortSetting
 {
-    public CharacterFilterType CharacterFilterType { get; set; }
+    public CostumeSortEnum.CharacterFilterType CharacterFilterType { get; set; }
     public int CharacterId { get; set; }
-    public CategoryFilterType CategoryFilterType { get; set; }
-    public ParamSortType ParamSortType { get; set; }
+    public CostumeSortEnum.CategoryFilterType CategoryFilterType { get; set; }
+    public CostumeSortEnum.ParamSortType ParamSortType { get; set; }
     public bool IsAscending { get; set; }
     public bool IsDisabledCardsVisible { get; set; }
 }

@@ -7,6 +7,7 @@ namespace Velmo;
 /// The screen shown while room characters talk: the talk script drives its conversation interface; at the end the
 /// talk is saved, the server hears which conversation was seen, and the window returns to the room.
 /// </summary>
+[Screen(RoomEnum.ScreenState.Communicate, VelmoTemplateManager.Category.Room, "CommunicateScreen")]
 public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
 {
     Transform? _uiRootTransform;

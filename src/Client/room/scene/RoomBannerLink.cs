@@ -6,7 +6,7 @@ namespace Velmo;
 /// </summary>
 public static class RoomBannerLink
 {
-    public const string WebPageHostPath = "/information/list";
+    public const string WebPageHostPath = WebViewUtility.InformationListPath;
 
     static IEnumerable<Uri> OwnHosts()
     {

@@ -15,7 +15,7 @@ public static class RoomScene
 
     public static void Build()
     {
-        RegisterTemplates();
+        ScreenCatalog.RegisterTemplates();
         var managerObject = new SceneObject("RoomManager");
         var room = managerObject.AddComponent<RoomManager>();
         var cameraRoot = new SceneObject("RoomCameraRoot", managerObject).Transform;
@@ -64,27 +64,5 @@ public static class RoomScene
         presenter.TransitionController = transition;
         director.SetScenePresenter(presenter);
         presenterObject.SetActive(true);
-    }
-
-    /// <summary>The view templates of the room's window and screens; safe to call again.</summary>
-    public static void RegisterTemplates()
-    {
-        Register<RoomWindowPresenter>("RoomWindow", static o =>
-            o.GetComponent<RoomWindowPresenter>()!.AdvLocalPresenter = ShellUi.Node(o.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>());
-        Register<RoomScreenPresenter>("RoomScreen", static o => o.GetComponent<RoomScreenPresenter>()!.Build());
-        Register<CommunicateScreenPresenter>("CommunicateScreen", static o => { });
-        Register<RemodelScreenPresenter>("RemodelScreen", static o => o.GetComponent<RemodelScreenPresenter>()!.Build());
-    }
-
-    static void Register<T>(string name, Action<SceneObject> build) where T : Component, new()
-    {
-        if (Resources.IsRegistered(VelmoTemplateManager.GetPath<T>(VelmoTemplateManager.Category.Room, name)!)) return;
-        VelmoTemplateManager.Register<T>(VelmoTemplateManager.Category.Room, name, parent =>
-        {
-            var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
-            o.AddComponent<T>();
-            build(o);
-            return o;
-        });
     }
 }

@@ -40,9 +40,4 @@ public sealed class RoomScenePresenter : ScenePresenterBase<RoomEnum.WindowState
             window.SetTranstionData(_transitionData);
         });
     }
-
-    public override VelmoTemplateManager.Category GetCategory(RoomEnum.WindowState windowState) => VelmoTemplateManager.Category.Room;
-
-    public override string GetWindowTemplateNameFromState(RoomEnum.WindowState windowState) =>
-        windowState == RoomEnum.WindowState.Main ? "RoomWindow" : string.Empty;
 }

@@ -11,8 +11,16 @@ namespace Velmo;
 /// characters, opens the notice page after the title and checks for a surprise talk or a talk between characters.
 /// After 20 s idle it hides its menus to leave the view to the room.
 /// </summary>
+[Screen(RoomEnum.ScreenState.Room, VelmoTemplateManager.Category.Room, "RoomScreen")]
 public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
 {
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RoomScreen");
+        o.AddComponent<RoomScreenPresenter>().Build();
+        return o;
+    }
+
     public const float AutoViewModeTime = 20f;
 
     RoomScreenView? _view;

@@ -8,8 +8,17 @@ namespace Velmo;
 /// The room's only window: its three screens share one 3D room; a move between them is a camera change and a
 /// mode change, behind the loading overlay (room and remodel) or the conversation curtain (room and conversation).
 /// </summary>
+[Window(RoomEnum.WindowState.Main, VelmoTemplateManager.Category.Room, "RoomWindow")]
 public sealed class RoomWindowPresenter : WindowPresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
 {
+    /// <summary>The window's template: the window with the story player its tutorials play over the room.</summary>
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RoomWindow");
+        o.AddComponent<RoomWindowPresenter>().AdvLocalPresenter = ShellUi.Node(o.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
+        return o;
+    }
+
     RoomWindowModel? _model;
     CameraChangeKind _fadeChangeKind = CameraChangeKind.Communication;
 
@@ -54,16 +63,6 @@ public sealed class RoomWindowPresenter : WindowPresenterBase<RoomEnum.WindowSta
         UiEvents.AllowMultiTouch = true;
         RoomManager.Instance.Change3DCamera(CameraChangeKind.Room);
     }
-
-    public override VelmoTemplateManager.Category GetCategory(RoomEnum.ScreenState screenState) => VelmoTemplateManager.Category.Room;
-
-    public override string GetScreenTemplateNameFromState(RoomEnum.ScreenState screenState) => screenState switch
-    {
-        RoomEnum.ScreenState.Room => "RoomScreen",
-        RoomEnum.ScreenState.Remodel => "RemodelScreen",
-        RoomEnum.ScreenState.Communicate => "CommunicateScreen",
-        _ => string.Empty,
-    };
 
     public void StartTransition(CameraChangeKind changeKind)
     {

@@ -16,14 +16,13 @@ public sealed partial class RoomEventManager
         Dbg.Info("RoomEventManager GetChrVsUserCommunicationScriptInfo");
         var isDefault = false;
         var section = data is null ? null : SearchMotionId(data, lastMotion, out isDefault);
+        List<ScriptFileInfo> candidates;
         if (section is null)
         {
             Dbg.Error("GetToUserTalkScriptFileInfo motion_data == null");
-            return null;
+            candidates = [];
         }
-
-        List<ScriptFileInfo> candidates;
-        if (isDefault)
+        else if (isDefault)
         {
             candidates = SearchFriendShipLv(section, friendShipLv, characterId);
             Dbg.Info("キャラ対ユーザー会話 Default");

@@ -7,8 +7,17 @@ namespace Velmo;
 /// The download screen: brings the first-download assets up to date behind the download overlay, refreshes the
 /// cache ages of every song's files, and routes the player on.
 /// </summary>
+[Screen(EntranceEnum.ScreenState.Download, VelmoTemplateManager.Category.Entrance, "DownloadScreen")]
 public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
 {
+    /// <summary>The screen's template: its view first, then the presenter over it.</summary>
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var view = DownloadScreenView.Create(parent ?? ShellUi.RootTransform());
+        view.SceneObject.AddComponent<DownloadScreenPresenter>().SetView(view);
+        return view.SceneObject;
+    }
+
     DownloadScreenView _view = null!;
 
     /// <summary>Where the routing sent the player (for tests): a window state or a scene name.</summary>

@@ -11,22 +11,6 @@ public sealed class EntranceScenePresenter : ScenePresenterBase<EntranceEnum.Win
         TapEffectManager.Instance.Initialize(() => TapEffectManager.Instance.EnableCamera());
     }
 
-    public override VelmoTemplateManager.Category GetCategory(EntranceEnum.WindowState windowState) => windowState switch
-    {
-        EntranceEnum.WindowState.Entrance => VelmoTemplateManager.Category.Entrance,
-        EntranceEnum.WindowState.LoginBonus => VelmoTemplateManager.Category.LoginBonus,
-        EntranceEnum.WindowState.OpeningAppeal => VelmoTemplateManager.Category.OpeningAppeal,
-        _ => VelmoTemplateManager.Category.None,
-    };
-
-    public override string GetWindowTemplateNameFromState(EntranceEnum.WindowState windowState) => windowState switch
-    {
-        EntranceEnum.WindowState.Entrance => "EntranceWindow",
-        EntranceEnum.WindowState.LoginBonus => "LoginBonusWindow",
-        EntranceEnum.WindowState.OpeningAppeal => "OpeningAppealWindow",
-        _ => string.Empty,
-    };
-
     /// <summary>Opens one of the entrance scene's windows from a screen (the download flow's login bonus, say).</summary>
     public void Open(EntranceEnum.WindowState windowState) => StartRoutine(OpenEnumerator(windowState));
 

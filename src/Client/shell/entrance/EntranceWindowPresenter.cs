@@ -4,6 +4,7 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>The entrance window: resets the data-model managers, applies the orientation, plays the title music and moves to the title.</summary>
+[Window(EntranceEnum.WindowState.Entrance, VelmoTemplateManager.Category.Entrance, "EntranceWindow")]
 public sealed class EntranceWindowPresenter : WindowPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
 {
     public override IEnumerator OnOpen()
@@ -27,20 +28,5 @@ public sealed class EntranceWindowPresenter : WindowPresenterBase<EntranceEnum.W
         DataManager.ClearDataModelManagers();
         if (DataManager.OptionStorage.LocalSystemSetting is { } setting) Screen.Orientation = (ScreenOrientation)(int)setting.ScreenOrientation;
         yield break;
-    }
-
-    public override VelmoTemplateManager.Category GetCategory(EntranceEnum.ScreenState screenState) => VelmoTemplateManager.Category.Entrance;
-
-    public override string GetScreenTemplateNameFromState(EntranceEnum.ScreenState screenState)
-    {
-        var name = screenState switch
-        {
-            EntranceEnum.ScreenState.Title => "TitleScreen",
-            EntranceEnum.ScreenState.TitleContact => "TitleContactScreen",
-            EntranceEnum.ScreenState.Download => "DownloadScreen",
-            _ => string.Empty,
-        };
-        Log.Info(name);
-        return name;
     }
 }

@@ -1,10 +1,20 @@
 using System.Collections;
+using Engine.Core;
 
 namespace Velmo;
 
 /// <summary>The contact page of the static web host in the web view, under the header with its close button.</summary>
+[Screen(EntranceEnum.ScreenState.TitleContact, VelmoTemplateManager.Category.Entrance, "TitleContactScreen")]
 public sealed class TitleContactScreenPresenter : ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
 {
+    /// <summary>The screen's template: its view first, then the presenter over it.</summary>
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var view = TitleContactScreenView.Create(parent ?? ShellUi.RootTransform());
+        view.SceneObject.AddComponent<TitleContactScreenPresenter>().SetView(view);
+        return view.SceneObject;
+    }
+
     TitleContactScreenView _view = null!;
 
     public HeaderPresenter HeaderPresenter { get; private set; } = null!;

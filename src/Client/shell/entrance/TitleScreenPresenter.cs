@@ -8,8 +8,17 @@ namespace Velmo;
 /// The title: picture, logo animation, player code or version, tap to start. A tap runs the start-up call sequence
 /// once per visit and routes the player by the main tutorial's step.
 /// </summary>
+[Screen(EntranceEnum.ScreenState.Title, VelmoTemplateManager.Category.Entrance, "TitleScreen")]
 public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
 {
+    /// <summary>The screen's template: its view first, then the presenter over it.</summary>
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var view = TitleScreenView.Create(parent ?? ShellUi.RootTransform());
+        view.SceneObject.AddComponent<TitleScreenPresenter>().SetView(view);
+        return view.SceneObject;
+    }
+
     public const string BaseTitleTextureName = "Title/title";
     public const int DefaultTitleVoiceCharacterId = 33;
 

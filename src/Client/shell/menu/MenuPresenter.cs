@@ -144,7 +144,11 @@ public sealed class MenuPresenter : MonoBase
                 StartRoutine(DialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.Setting));
                 return true;
             case OutGameEnum.MenuState.Notice:
-                StartRoutine(PrimaryDialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.WebView));
+                StartRoutine(PrimaryDialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.WebView, true, static dialog =>
+                {
+                    if (dialog is WebViewDialogPresenter web)
+                        web.InitializeDialog(WebViewUtility.GetInformationUrl(WebViewUtility.InformationListPath), Engine.Ui.Localisation.Get("Menu_Info"));
+                }));
                 return true;
             default:
                 return false;

@@ -1,10 +1,14 @@
 using System.Collections;
+using Engine.Core;
 
 namespace Velmo;
 
 /// <summary>Plays one appeal on the stage: covers the screen, clears the stage, starts the appeal's script.</summary>
+[Screen(EntranceEnum.ScreenState.OpeningAppeal, VelmoTemplateManager.Category.OpeningAppeal, OpeningAppealTemplates.ScreenName)]
 public sealed class OpeningAppealScreenPresenter : ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
 {
+    public static SceneObject BuildTemplate(Transform? parent) => OpeningAppealTemplates.BuildScreen(parent ?? ShellUi.RootTransform());
+
     OpeningAppealWindowPresenter? _windowPresenter;
 
     public OpeningAppealScreenView View { get; set; } = null!;

@@ -4,7 +4,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The built-in templates of the opening appeal: its window and its screen with the stage.</summary>
+/// <summary>The opening appeal's screen template with its stage.</summary>
 public static class OpeningAppealTemplates
 {
     public const string WindowName = "OpeningAppealWindow";
@@ -14,27 +14,8 @@ public static class OpeningAppealTemplates
 
     static readonly Color s_plateColor = new(0.1f, 0.1f, 0.2f, 0.85f);
 
-    /// <summary>Registers the templates; safe to call again.</summary>
-    public static void Register()
-    {
-        const VelmoTemplateManager.Category category = VelmoTemplateManager.Category.OpeningAppeal;
-        if (!VelmoTemplateManager.IsRegistered(category, WindowName))
-        {
-            VelmoTemplateManager.Register(category, WindowName, static parent =>
-            {
-                var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), WindowName);
-                o.AddComponent<OpeningAppealWindowPresenter>();
-                return o;
-            });
-        }
-
-        if (!VelmoTemplateManager.IsRegistered(category, ScreenName))
-        {
-            VelmoTemplateManager.Register(category, ScreenName, static parent => BuildScreen(parent ?? ShellUi.RootTransform()));
-        }
-    }
-
-    static SceneObject BuildScreen(Transform parent)
+    /// <summary>The screen's template: the stage, its characters, plates and mask, with the presenters over them.</summary>
+    public static SceneObject BuildScreen(Transform parent)
     {
         var root = ShellUi.Node(parent, ScreenName);
         var view = root.AddComponent<OpeningAppealScreenView>();

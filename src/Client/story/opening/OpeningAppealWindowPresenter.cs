@@ -4,6 +4,7 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>Walks the login's appeal ids one after another on one screen, then leads to the room.</summary>
+[Window(EntranceEnum.WindowState.OpeningAppeal, VelmoTemplateManager.Category.OpeningAppeal, OpeningAppealTemplates.WindowName)]
 public sealed class OpeningAppealWindowPresenter : WindowPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>
 {
     readonly List<int> _appealList = [];
@@ -37,19 +38,6 @@ public sealed class OpeningAppealWindowPresenter : WindowPresenterBase<EntranceE
 
     public override void ChangeBackground()
     {
-    }
-
-    public override VelmoTemplateManager.Category GetCategory(EntranceEnum.ScreenState screenState) => VelmoTemplateManager.Category.OpeningAppeal;
-
-    public override string GetScreenTemplateNameFromState(EntranceEnum.ScreenState screenState)
-    {
-        if (screenState == EntranceEnum.ScreenState.OpeningAppeal)
-        {
-            return OpeningAppealTemplates.ScreenName;
-        }
-
-        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "未定義です {0}", screenState));
-        return string.Empty;
     }
 
     public void Next() => StartRoutine(NextEnumerator());

@@ -114,11 +114,12 @@ public sealed class RewardBombDialogView : DialogViewBase
         EnsureEffectRegistered();
         AsyncLoadUtility.LoadAsset<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(OverLayEffectName), template =>
         {
-            if (template is null || !SceneObject.IsAlive()) return;
+            // Loaded or not, the burst waits no longer: a missing effect must not hold the dialog up.
+            _isLoadedEffect = true;
+            if (!template.IsAlive() || !SceneObject.IsAlive()) return;
             var effect = SceneObject.Instantiate(template, _overLayEffectParent, false);
             _overLayEffect = effect.GetComponent<ParticleSystem>();
             effect.SetActive(false);
-            _isLoadedEffect = _overLayEffect is not null;
         });
     }
 
@@ -271,7 +272,8 @@ public sealed class RewardBombDialogView : DialogViewBase
     public IEnumerator PlayOverlayEffectEnumerator()
     {
         while (!_isLoadedEffect) yield return null;
-        _overLayEffect!.SceneObject.SetActive(true);
+        if (!_overLayEffect.IsAlive()) yield break;
+        _overLayEffect.SceneObject.SetActive(true);
         _overLayEffect.Clear();
         _overLayEffect.Play();
     }

@@ -8,6 +8,9 @@ public static class WebViewUtility
 {
     public const string StaticWebViewPath = "/webview";
 
+    /// <summary>The notice list on the web-page server.</summary>
+    public const string InformationListPath = "/information/list";
+
     /// <summary>The web-page server's page at the path, with "t" and "player_code".</summary>
     public static string GetApiWebViewUrl(string path)
     {

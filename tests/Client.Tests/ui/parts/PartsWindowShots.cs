@@ -105,7 +105,7 @@ public sealed class PartsWindowShots
             var card = UiPartsManager.CreateCostumeCard(root);
             card.Transform.LocalPosition = new Vector3(-330 + (i * 200), 120, 0);
             card.Model.SetCostume(new PlayerCostumeModel(owned[i]));
-            card.Model.SetSortType(i == 1 ? ParamSortType.Performance : ParamSortType.Rarity);
+            card.Model.SetSortType(i == 1 ? CostumeSortEnum.ParamSortType.Performance : CostumeSortEnum.ParamSortType.Rarity);
             if (i == 0) card.Model.SetIsNewBadge(true);
             if (i == 2) card.Model.SetDisabledType(CostumeCardModel.DisabledType.Unit);
         }

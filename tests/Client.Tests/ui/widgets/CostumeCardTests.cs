@@ -53,7 +53,7 @@ public sealed class CostumeCardTests : PictureTest
         var card = UiPartsManager.CreateCostumeCard(Root);
         card.Model.SetCostume(new PlayerCostumeModel("a"));
         Pump(() => !card.View.IsLoading);
-        card.Model.SetSortType(ParamSortType.Level);
+        card.Model.SetSortType(CostumeSortEnum.ParamSortType.Level);
         Assert.Equal("夏のステージ衣装", card.View.BottomLabel!.Text);
         card.Model.SetCostume(new PlayerCostumeModel("a"));
         Assert.False(card.View.IsLoading);

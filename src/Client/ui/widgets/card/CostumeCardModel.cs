@@ -30,7 +30,7 @@ public sealed class CostumeCardModel
     readonly ReactiveProperty<bool> _isSenseRateMax = new(false);
     readonly ReactiveProperty<bool> _isProtected = new(false);
     readonly ReactiveProperty<bool> _canSkillUp = new(false);
-    readonly ReactiveProperty<ParamSortType> _sortType = new(ParamSortType.GotTime);
+    readonly ReactiveProperty<CostumeSortEnum.ParamSortType> _sortType = new(CostumeSortEnum.ParamSortType.GotTime);
     readonly ReactiveProperty<bool> _isNewCharacterBadge = new(false);
     readonly ReactiveProperty<float> _flashElapsedTime = new(0f);
 
@@ -52,7 +52,7 @@ public sealed class CostumeCardModel
 
     public ReadOnlyReactiveProperty<bool> CanSkillUp => _canSkillUp;
 
-    public ReadOnlyReactiveProperty<ParamSortType> SortType => _sortType;
+    public ReadOnlyReactiveProperty<CostumeSortEnum.ParamSortType> SortType => _sortType;
 
     public ReadOnlyReactiveProperty<bool> IsNewCharacterBadge => _isNewCharacterBadge;
 
@@ -84,7 +84,7 @@ public sealed class CostumeCardModel
 
     public void SetCanSkillUp(bool value) => _canSkillUp.Value = value;
 
-    public void SetSortType(ParamSortType type) => _sortType.Value = type;
+    public void SetSortType(CostumeSortEnum.ParamSortType type) => _sortType.Value = type;
 
     public void SetIsNewCharacterBadge(bool value) => _isNewCharacterBadge.Value = value;
 

@@ -134,24 +134,24 @@ public sealed class CostumeCardView : MonoBase
         Utility.SetActiveSafe(NewBadge, !isDone && isNew);
     }
 
-    public void SetBottomLabel(PlayerCostumeModel? costume, ParamSortType sortType)
+    public void SetBottomLabel(PlayerCostumeModel? costume, CostumeSortEnum.ParamSortType sortType)
     {
         if (costume is null || BottomLabel is null) return;
         BottomLabel.Text = sortType switch
         {
-            ParamSortType.SaleAmount => costume.Price.ToString(CultureInfo.InvariantCulture),
-            ParamSortType.Performance => costume.Performance.ToString(CultureInfo.InvariantCulture),
-            ParamSortType.Life => costume.Life.ToString(CultureInfo.InvariantCulture),
-            ParamSortType.Skill => costume.Skill.EffectText,
-            ParamSortType.SenseRate => Localisation.Format(SenseRateTextKey, costume.SenseRate, costume.SenseRateMax),
-            ParamSortType.Glistra => Localisation.Format(PercentTextKey, costume.GlistraProgress),
+            CostumeSortEnum.ParamSortType.SaleAmount => costume.Price.ToString(CultureInfo.InvariantCulture),
+            CostumeSortEnum.ParamSortType.Performance => costume.Performance.ToString(CultureInfo.InvariantCulture),
+            CostumeSortEnum.ParamSortType.Life => costume.Life.ToString(CultureInfo.InvariantCulture),
+            CostumeSortEnum.ParamSortType.Skill => costume.Skill.EffectText,
+            CostumeSortEnum.ParamSortType.SenseRate => Localisation.Format(SenseRateTextKey, costume.SenseRate, costume.SenseRateMax),
+            CostumeSortEnum.ParamSortType.Glistra => Localisation.Format(PercentTextKey, costume.GlistraProgress),
             _ => StringUtillity.ToEllipsisText(costume.Name, NameLength) ?? string.Empty,
         };
         BottomLabel.Color = costume.IsEmptyCostume ? ColorConst.CostumeCardDisabled : ColorConst.Text;
         var p = BottomLabel.Transform.LocalPosition;
-        BottomLabel.Transform.LocalPosition = new Vector3(p.X, sortType == ParamSortType.SaleAmount ? 2f : 0f, p.Z);
-        Utility.SetActiveSafe(MoneyIconRoot, sortType == ParamSortType.SaleAmount);
-        if (sortType == ParamSortType.SaleAmount && MoneyIconRoot is not null) AnchorUtility.UpdateAnchorsOfChildren(MoneyIconRoot.Transform);
+        BottomLabel.Transform.LocalPosition = new Vector3(p.X, sortType == CostumeSortEnum.ParamSortType.SaleAmount ? 2f : 0f, p.Z);
+        Utility.SetActiveSafe(MoneyIconRoot, sortType == CostumeSortEnum.ParamSortType.SaleAmount);
+        if (sortType == CostumeSortEnum.ParamSortType.SaleAmount && MoneyIconRoot is not null) AnchorUtility.UpdateAnchorsOfChildren(MoneyIconRoot.Transform);
     }
 
     public void SetFlashLevel(float elapsed)

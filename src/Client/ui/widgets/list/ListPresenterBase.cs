@@ -154,6 +154,8 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         }
 
         if (n - c < first) first = n - c;
+        // A grid's cells start on a line.
+        first -= first % View.LineCount;
         for (var j = 0; j < _cells.Count; j++) AssignCellIndex(_cells[j], first + j);
         View.SetCellsDefaultPosition();
         View.UpdateScrollPosition();

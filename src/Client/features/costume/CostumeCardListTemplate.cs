@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The built-in costume grid: rows of small costume cards in a clipped vertical scroll.</summary>
+public static class CostumeCardListTemplate
+{
+    public const float CardScale = 0.6f;
+    public const int CellWidth = 118;
+    public const int CellHeight = 166;
+
+    /// <summary>A grid of the given columns and height under the parent, its top edge at the parent's
+    /// origin plus half the height.</summary>
+    public static CostumeCardListPresenter Build(Transform parent, int columns, int panelHeight)
+    {
+        var root = ShellUi.Node(parent, "CostumeCardList");
+        var width = columns * CellWidth;
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, width, panelHeight);
+        var view = root.AddComponent<CostumeCardListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = CellHeight;
+        view.LineCount = columns;
+        view.LineCellSize = CellWidth;
+        view.PaddingStart = 8f;
+        view.PaddingEnd = 8f;
+        var presenter = root.AddComponent<CostumeCardListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = BuildCell();
+        return presenter;
+    }
+
+    static SceneObject BuildCell()
+    {
+        var cell = new SceneObject("CostumeCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
+        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var cardRoot = ShellUi.Node(animation.Transform, "CardRoot");
+        cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        var badge = WidgetTemplateUtility.Badge(animation.Transform, "CostumeBonusBadge", "BONUS", new Color(0.95f, 0.6f, 0.15f, 1f),
+            CostumeCardListCellView.GachaBadgeDepth, 0, (CellHeight / 2f) - 10);
+        var view = cell.AddComponent<CostumeCardListCellView>();
+        view.AnimationObject = animation;
+        view.CardRoot = cardRoot.Transform;
+        view.CostumeBonusBadge = badge;
+        cell.AddComponent<CostumeCardListCellPresenter>().View = view;
+        return cell;
+    }
+}

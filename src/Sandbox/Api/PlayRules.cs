@@ -1,0 +1,117 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// The server's own rules of a play's result, independent of the client's: which results count as finished, and
+/// the most a stage end may claim. A play can score no more notes than its charts hold and than the time since its
+/// start lets pass, and no note scores more than the unit's strongest values with every bonus at its top.
+/// </summary>
+internal sealed class PlayRules(int seed)
+{
+    /// <summary>Chart seconds the notes are counted ahead of the play's clock: the lead-in and network delays.</summary>
+    public const double LeadSeconds = 3;
+
+    /// <summary>Points one performance point may give a note with the best judgement, the longest combo, both deluxe
+    /// skills, fever and bonus time, and every percentage bonus at once (the client's own sum stays well below).</summary>
+    public const double PointsPerPerformance = 0.25;
+
+    /// <summary>Flat points a note may add through the unit's score skills.</summary>
+    public const int SkillPointsPerNote = 1000;
+
+    /// <summary>How many costumes a unit holds, for a play whose unit the server no longer knows.</summary>
+    public const int UnitSize = 5;
+
+    readonly ConcurrentDictionary<int, double[]> _noteTimes = new();
+
+    /// <summary>How much faster than the server's clock a play's clock may run: a real device plays in real time, a
+    /// test host that steps its frames faster raises it.</summary>
+    public double PlayClockRate { get; init; } = 1;
+
+    /// <summary>A clear, and a play whose life ran out: both were played to the end and earn the stage's rewards.</summary>
+    public static bool IsFinished(int result) => result is 1 or 4;
+
+    /// <summary>The result codes a stage end may carry: retire, clear, retry and life out (never "playing").</summary>
+    public static bool IsEndResult(int result) => result is 0 or 1 or 3 or 4;
+
+    /// <summary>Why the claimed score and combo cannot come from the play, or null when they can.</summary>
+    public string? Refusal(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit,
+        TimeSpan sinceStart, int score, int combo)
+    {
+        if (score < 0 || combo < 0) return "負の値は受け付けません。";
+        var notes = 0;
+        var reachable = 0;
+        var chartSeconds = double.IsPositiveInfinity(PlayClockRate) ? double.PositiveInfinity : Math.Max(0, sinceStart.TotalSeconds) * PlayClockRate + LeadSeconds;
+        var offset = 0.0;
+        foreach (var stageId in stageIds)
+        {
+            if (master.Stages.Find(s => s.StageId == stageId) is not { } stage) return "ステージがありません。";
+            var times = NoteTimes(stage);
+            notes += times.Length;
+            foreach (var t in times)
+                if (offset + t <= chartSeconds) reachable++;
+            // A medley plays its songs one after another.
+            offset += SongPlan.Of(seed, stage.MusicId).Seconds;
+        }
+
+        if (combo > notes) return string.Format(CultureInfo.InvariantCulture, "コンボ {0} は譜面のノーツ数 {1} を超えています。", combo, notes);
+        if (combo > reachable)
+            return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒でコンボ {1} には届きません。", sinceStart.TotalSeconds, combo);
+        var ceiling = (long)reachable * PerNoteCeiling(master, state, unit);
+        return score > ceiling ? string.Format(CultureInfo.InvariantCulture, "スコア {0} はこのプレイの上限 {1} を超えています。", score, ceiling) : null;
+    }
+
+    /// <summary>The most combo and score a whole play of the stages may claim with this unit (null: the player's
+    /// strongest costumes).</summary>
+    public (int Combo, long Score) Ceiling(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit)
+    {
+        var notes = 0;
+        foreach (var stageId in stageIds)
+            if (master.Stages.Find(s => s.StageId == stageId) is { } stage) notes += NoteTimes(stage).Length;
+        return (notes, notes * PerNoteCeiling(master, state, unit));
+    }
+
+    /// <summary>The most one note can score for this unit: its costumes at their top performance.</summary>
+    static long PerNoteCeiling(SampleMaster master, ResponseHomeLogin? state, IReadOnlyList<string>? unit)
+    {
+        var owned = state?.FigureList ?? [];
+        var performances = new List<long>();
+        foreach (var figure in owned)
+        {
+            if (figure?.PlayerFigureId is not { } id) continue;
+            if (unit is not null && !unit.Contains(id)) continue;
+            var kind = master.Figures.Find(f => f.FigureId == figure.FigureId);
+            var up = state?.FigureCollectionList?.Find(c => c?.FigureId == figure.FigureId)?.Performance ?? 0;
+            performances.Add((kind?.PerformanceEnd ?? 0) + (long)Math.Max(0, up));
+        }
+
+        performances.Sort(static (a, b) => b.CompareTo(a));
+        var total = 0L;
+        for (var i = 0; i < performances.Count && i < UnitSize; i++) total += performances[i];
+        return (long)Math.Ceiling(total * PointsPerPerformance) + SkillPointsPerNote;
+    }
+
+    /// <summary>The seconds of each note of the stage's chart, in order, as the content generator wrote it.</summary>
+    double[] NoteTimes(MasterStage stage) => _noteTimes.GetOrAdd(stage.StageId, _ =>
+    {
+        var plan = SongPlan.Of(seed, stage.MusicId);
+        var name = string.Format(CultureInfo.InvariantCulture, "note_{0:D3}_{1:D2}.dsc", stage.MusicId, stage.Difficulty);
+        var text = ChartKind.Text("", "", plan, stage.Difficulty, stage.DifficultyLevel, ContentBuild.RandomFor(seed, name));
+        var secondsPerBar = 4 * 60.0 / plan.Bpm;
+        var times = new List<double>();
+        foreach (var line in text.Split('\n'))
+        {
+            // "#BBBCC:cells": bar, channel, two characters per slot.
+            if (line.Length < 8 || line[0] != '#' || line[6] != ':' || !int.TryParse(line.AsSpan(1, 3), NumberStyles.None, CultureInfo.InvariantCulture, out var bar)) continue;
+            var cells = line.AsSpan(7);
+            var slots = cells.Length / 2;
+            for (var slot = 0; slot < slots; slot++)
+                if (cells[slot * 2] != '0' || cells[slot * 2 + 1] != '0') times.Add((bar + (double)slot / slots) * secondsPerBar);
+        }
+
+        times.Sort();
+        return [.. times];
+    });
+}

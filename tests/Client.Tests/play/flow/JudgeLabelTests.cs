@@ -1,0 +1,26 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Play.Flow;
+
+public sealed class JudgeLabelTests : FoundationTest
+{
+    [Fact]
+    public void A_tap_with_no_judgement_hides_the_previous_judgement()
+    {
+        var root = new SceneObject("Judge");
+        var view = root.AddComponent<InGameJudgeView>();
+        var label = root.AddComponent<Label>();
+        view.SetLabel(label);
+        view.Initialize();
+
+        view.OnChangeCombo(1, JudgeType.Great);
+        Assert.Equal("GREAT", view.ShownJudge);
+        view.OnChangeCombo(1, JudgeType.None);
+        Assert.Equal("", view.ShownJudge);
+        view.OnChangeCombo(0, JudgeType.Miss);
+        Assert.Equal("MISS", view.ShownJudge);
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>Several songs in one sitting: every play's result pages run as the first one did.</summary>
+public sealed class SessionRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-session-").FullName;
+    readonly List<string> _problems = [];
+
+    public void Dispose()
+    {
+        Log.MessageReceived -= Record;
+        Directory.Delete(_data, recursive: true);
+    }
+
+    void Record(string condition, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Exception or LogType.Assert) _problems.Add(type + ": " + condition);
+    }
+
+    [Fact]
+    public void Three_songs_in_a_row_each_end_in_their_reward_page_and_limit_celebration_and_lead_back_to_the_stage()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        Log.MessageReceived += Record;
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong();
+        var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
+
+        for (var play = 1; play <= 3; play++)
+        {
+            // The leader gains 25 a clear and the limits stand at 20, 50 and 100: the third clear starts at 75 to pass one.
+            if (play == 3) SetLeaderSenseRate(player, 75);
+            player.TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore();
+            player.TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow().TapScreen();
+            player.WaitForLimitCelebration().WaitForSenseRateEnd().TapScreen().WaitForStageSelect();
+            Assert.Equal(stage, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+            Assert.Equal(play, new PlayerStageModel(stage).ClearCount);
+        }
+
+        Assert.DoesNotContain(_problems, p => p.Contains("destroyed", StringComparison.Ordinal));
+    }
+
+    static void SetLeaderSenseRate(MainRoadDriver player, int senseRate)
+    {
+        var leader = DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0];
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        var figure = state.FigureList!.Find(f => f?.PlayerFigureId == leader)!;
+        state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId)!.SenseRate = senseRate;
+    }
+}

@@ -1,0 +1,124 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.Sandbox;
+
+/// <summary>What a stage start and a stage end may claim on a sandbox whose plays run in real time: the sandbox
+/// decides by its own rules, so a claim the client would make or accept is refused when no play could give it.</summary>
+public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rules-", playClockRate: 1)
+{
+    MasterStage Stage(int index) => Server.Master.Current.Stages[index];
+
+    GameAccount Player => Server.FindPlayer(Wire.PlayerCode!)!;
+
+    async Task<string> Start(int stageId, List<string>? unit = null)
+    {
+        Player.State!.PlayerInfo!.Stamina = 999;
+        return (await Wire.Ok<ResponseStageStart>(new RequestStageStart { StageId = stageId, PlayerFigureIdList = unit })).Token!;
+    }
+
+    public static TheoryData<string, int, int, int, bool> Ends => new()
+    {
+        { "the largest score, at once", (int)InGameResultType.Clear, int.MaxValue, 0, false },
+        { "more combo than the chart has notes", (int)InGameResultType.Clear, 0, 100_000, false },
+        { "a whole chart's combo a moment after the start", (int)InGameResultType.Clear, 0, -1, false },
+        // The client's enum names "playing", but no play ends with it.
+        { "a result that is no end", (int)InGameResultType.Playing, 0, 0, false },
+        { "a retire before the first note", (int)InGameResultType.Retire, 0, 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public async Task A_stage_end_claiming_what_no_play_can_give_is_refused_and_never_stored(string what, int result, int score, int combo, bool taken)
+    {
+        await Wire.Register();
+        var stage = Stage(0).StageId;
+        var token = await Start(stage);
+        if (combo < 0) combo = Server.PlayCeiling(Wire.PlayerCode!, stage).Combo;
+
+        var (info, _) = await Wire.Post<ResponseStageEnd>(new RequestStageEnd { StageId = stage, Token = token, Result = result, Score = score, Combo = combo });
+
+        Assert.True(taken == (info.Status == 0), what + ": status " + info.Status);
+        var stored = Player.StageEnds ?? [];
+        Assert.Equal(taken ? 1 : 0, stored.Count);
+        Assert.DoesNotContain(Player.State!.StageList ?? [], s => s?.HighScore == int.MaxValue);
+    }
+
+    [Fact]
+    public async Task A_running_play_s_token_does_not_end_another_stage()
+    {
+        await Wire.Register();
+        var token = await Start(Stage(0).StageId);
+
+        var (info, _) = await Wire.Post<ResponseStageEnd>(new RequestStageEnd { StageId = Stage(1).StageId, Token = token, Result = (int)InGameResultType.Retire });
+
+        Assert.Equal(2, info.Status);
+        Assert.Null(Player.StageEnds);
+        // The play itself can still end.
+        await Wire.Ok<ResponseStageEnd>(new RequestStageEnd { StageId = Stage(0).StageId, Token = token, Result = (int)InGameResultType.Retire });
+    }
+
+    [Fact]
+    public async Task A_retire_is_no_clear_whatever_the_client_counts_as_success()
+    {
+        await Wire.Register();
+        var stage = Stage(0).StageId;
+        var token = await Start(stage);
+
+        var end = await Wire.Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stage, Token = token, Result = (int)InGameResultType.Retire });
+
+        Assert.Equal((0, 0, 0), (end.AfterStage!.ClearCount, end.StageResult!.Exp, end.StageResult.Money));
+        Assert.Equal((int)LastPlayStageStatusType.GameOver, Player.LastPlayStageStatus);
+    }
+
+    [Fact]
+    public async Task A_stage_starts_only_with_the_player_s_own_costumes_and_nothing_is_paid_for_a_refused_start()
+    {
+        await Wire.Register();
+        var own = Player.State!.FigureList![0]!.PlayerFigureId!;
+        Player.State.PlayerInfo!.Stamina = 999;
+
+        foreach (List<string> unit in (List<string>[])[["someone-else"], [own, own]])
+        {
+            var (info, _) = await Wire.Post<ResponseStageStart>(new RequestStageStart { StageId = Stage(0).StageId, PlayerFigureIdList = unit });
+            Assert.Equal(2, info.Status);
+        }
+
+        Assert.Equal(999, Player.State.PlayerInfo.Stamina);
+        await Start(Stage(0).StageId, [own, ""]);
+    }
+
+    [Theory]
+    [InlineData("ユニット名は十文字まで", false)]
+    [InlineData("ユニット名は十文字だ", true)]
+    public void A_unit_name_has_a_length_limit(string name, bool saved)
+    {
+        var state = new ResponseHomeLogin { FigureList = [new FigureInfo { PlayerFigureId = "a" }] };
+        var deck = new DeckInfo { DeckIndex = 1, Name = name, PlayerFigureIdList = ["a"] };
+
+        Assert.Equal(saved, DeckApi.Refusal(deck, state) is null);
+    }
+}
+
+/// <summary>The best play a chart allows is taken, and one point more is not.</summary>
+public sealed class SandboxPlayCeilingTests() : SandboxWireTest("sandbox-play-ceiling-")
+{
+    [Fact]
+    public async Task The_best_play_is_taken_and_one_point_more_is_refused()
+    {
+        await Wire.Register();
+        var stage = Server.Master.Current.Stages[0].StageId;
+        var (combo, score) = Server.PlayCeiling(Wire.PlayerCode!, stage);
+        Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina = 999;
+
+        foreach (var (claimed, taken) in ((long, bool)[])[(score + 1, false), (score, true)])
+        {
+            var start = await Wire.Ok<ResponseStageStart>(new RequestStageStart { StageId = stage });
+            var (info, _) = await Wire.Post<ResponseStageEnd>(new RequestStageEnd
+            {
+                StageId = stage, Token = start.Token, Result = (int)InGameResultType.Clear, Score = (int)claimed, Combo = combo,
+            });
+            Assert.Equal(taken, info.Status == 0);
+        }
+    }
+}

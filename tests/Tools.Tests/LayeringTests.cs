@@ -1,0 +1,54 @@
+using Codegen;
+using Layers;
+
+namespace Tools.Tests;
+
+public sealed class LayeringTests
+{
+    static readonly string s_root = CodegenTool.FindRoot(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("the tests run outside the repository");
+
+    /// <summary>The edges up the layers that stand today; the list may only shrink.</summary>
+    static readonly string s_known = Path.Combine(s_root, "tools", "Layers", "known-upward-edges.txt");
+
+    [Fact]
+    public void No_lower_folder_of_the_client_names_a_higher_one_beyond_the_known_edges()
+    {
+        var graph = FolderGraph.Read(Path.Combine(s_root, "src", "Client"), FolderGraph.ProcessReferences());
+        var upward = LayerOrder.UpwardEdges(graph);
+        var known = File.ReadAllLines(s_known).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
+
+        var added = upward.Where(e => !known.Contains(e)).ToList();
+        Assert.True(added.Count == 0, "new edges up the layers (a lower folder naming a higher one): " + string.Join("; ", added));
+        var gone = known.Where(e => !upward.Contains(e)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(gone.Count == 0, "edges no longer there; take them off " + s_known + ": " + string.Join("; ", gone));
+    }
+
+    [Fact]
+    public void The_graph_finds_a_cycle_and_the_edge_that_points_up()
+    {
+        var tree = Directory.CreateTempSubdirectory("layers-");
+        try
+        {
+            Write(tree, "foundation/Log.cs", "namespace V; public static class Log { public static Menu? Last; }");
+            Write(tree, "shell/Menu.cs", "namespace V; public sealed class Menu { public void Show() => Log.Last = this; }");
+            Write(tree, "features/gift/Gift.cs", "namespace V; public sealed class Gift { Menu _m = new(); }");
+            var graph = FolderGraph.Read(tree.FullName, FolderGraph.ProcessReferences());
+
+            Assert.Equal(["features/gift", "foundation", "shell"], graph.Folders);
+            Assert.Equal(["foundation", "shell"], Assert.Single(graph.Cycles()));
+            Assert.Equal(["foundation -> shell"], LayerOrder.UpwardEdges(graph));
+        }
+        finally
+        {
+            tree.Delete(true);
+        }
+    }
+
+    static void Write(DirectoryInfo root, string relative, string text)
+    {
+        var path = Path.Combine(root.FullName, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}

@@ -1,0 +1,26 @@
+using Layers;
+
+// Prints the folder-level dependency graph of a source tree, its cycles and the edges that point up the layers.
+// usage: Layers [SOURCE_FOLDER] [--upward-only]
+var root = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Path.Combine("src", "Client");
+if (!Directory.Exists(root))
+{
+    Console.Error.WriteLine("no source folder at " + root);
+    return 2;
+}
+
+var graph = FolderGraph.Read(root, FolderGraph.ProcessReferences());
+var upward = LayerOrder.UpwardEdges(graph);
+if (!args.Contains("--upward-only"))
+{
+    Console.WriteLine("folders: " + graph.Folders.Count);
+    foreach (var ((from, to), count) in graph.Edges.OrderBy(e => e.Key.From, StringComparer.Ordinal).ThenBy(e => e.Key.To, StringComparer.Ordinal))
+        Console.WriteLine($"  {from} -> {to} ({count})");
+    var cycles = graph.Cycles();
+    Console.WriteLine("cycles: " + cycles.Count);
+    foreach (var cycle in cycles) Console.WriteLine($"  {cycle.Count} folders: {string.Join(", ", cycle)}");
+    Console.WriteLine("upward edges: " + upward.Count);
+}
+
+foreach (var edge in upward) Console.WriteLine(args.Contains("--upward-only") ? edge : "  " + edge);
+return 0;
