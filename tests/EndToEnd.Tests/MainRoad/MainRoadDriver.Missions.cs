@@ -46,4 +46,36 @@ public sealed partial class MainRoadDriver
         Until("the dialogs to close", () => !DialogManager.ExistInstance || (DialogManager.Instance.StackCount == 0 && !IsAnyDialogAnimating));
         return this;
     }
+
+    /// <summary>A returning player whose beginner board has the given missions cleared and the rest in progress: the
+    /// room opens the board by itself as it comes in.</summary>
+    public MainRoadDriver ToHomeRoomWithBeginnerMissions(params int[] clearedIds)
+    {
+        StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        Restart().FinishMainTutorialOnServer();
+        var state = Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var mission in state.MissionList!)
+        {
+            if (mission is null || mission.MissionId < global::Sandbox.SampleMaster.FirstBeginnerMissionId) continue;
+            mission.Status = (int)(clearedIds.Contains(mission.MissionId) ? MasterEnum.MissionStatusType.Cleared : MasterEnum.MissionStatusType.Added);
+        }
+
+        return WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+    }
+
+    /// <summary>The beginner board plays its clears; each reward burst is tapped away once it takes taps.</summary>
+    public MissionBeginnerDialogPresenter WaitThroughBeginnerClears()
+    {
+        Until("the beginner board", () => DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is MissionBeginnerDialogPresenter { IsPlayingClearAnimation: true }
+                                          || (DialogManager.Instance.GetCurrentDialog() is MissionBeginnerDialogPresenter b && b.Model.IsReceivedRewards));
+        var board = (MissionBeginnerDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        Until("the beginner board's clears to end", () =>
+        {
+            if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter { IsTapEnabled: true }
+                && !PrimaryDialogManager.Instance.IsDialogAnimating)
+                Host.Tap(s_screenCentre);
+            return !board.IsPlayingClearAnimation && !IsAnyDialogAnimating;
+        });
+        return board;
+    }
 }

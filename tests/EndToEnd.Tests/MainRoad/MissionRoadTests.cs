@@ -37,4 +37,27 @@ public sealed class MissionRoadTests : IDisposable
         Assert.Equal(0, window.TabNotiCounts.Main);
         Assert.True(list.View.Parts.AllReceiveButton.IsDisabled);
     }
+
+    [Fact]
+    public void The_beginner_board_receives_its_cleared_missions_as_it_opens_and_plays_their_clears()
+    {
+        using var player = new MainRoadDriver(_data);
+        int[] cleared = [SampleMaster.FirstBeginnerMissionId + 1, SampleMaster.FirstBeginnerMissionId + 4];
+        player.ToHomeRoomWithBeginnerMissions(cleared);
+        var asked = player.Server.Requests.Count;
+
+        var board = player.WaitThroughBeginnerClears();
+
+        Assert.True(board.Model.IsReceivedRewards);
+        Assert.False(board.View.IsCloseButtonDisabled);
+        Assert.Single(player.CallsSince(asked), "/mission/receive");
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.All(cleared, id => Assert.Equal((int)MasterEnum.MissionStatusType.Received, state.MissionList!.Find(m => m!.MissionId == id)!.Status));
+
+        // Closed, the room asks for fresh home information, as something was received.
+        asked = player.Server.Requests.Count;
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.WaitForNoDialog();
+        player.Until("the home information", () => player.CallsSince(asked).Contains("/home/gethomeinfo"));
+    }
 }
