@@ -78,4 +78,17 @@ public sealed partial class MainRoadDriver
         });
         return board;
     }
+
+    public static MissionBirthdayScreenPresenter? BirthdayMissions =>
+        MissionWindow is { ScreenCount: > 0 } window && window.CurrentScreen is MissionBirthdayScreenPresenter screen && screen.SceneObject.ActiveInHierarchy ? screen : null;
+
+    /// <summary>Taps the birthday tab and waits for its pages, nothing moving.</summary>
+    public MainRoadDriver OpenBirthdayTab()
+    {
+        TapButton(Localisation.Get(MissionWindowPresenter.TabBirthdayTitleKey));
+        Until("the birthday pages", () => BirthdayMissions is { } screen && screen.Model.MissionGroups.CurrentValue is not null
+                                          && MissionWindow is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive && !IsAnyDialogAnimating);
+        Host.Step(30);
+        return this;
+    }
 }

@@ -60,4 +60,26 @@ public sealed class MissionRoadTests : IDisposable
         player.WaitForNoDialog();
         player.Until("the home information", () => player.CallsSince(asked).Contains("/home/gethomeinfo"));
     }
+
+    [Fact]
+    public void The_birthday_tab_pages_through_the_characters_and_receives_a_cleared_birthday_mission()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().OpenMissionWindow().OpenBirthdayTab();
+        var window = MainRoadDriver.MissionWindow!;
+        Assert.Equal(1, window.ScreenCount);
+        var screen = MainRoadDriver.BirthdayMissions!;
+        var groups = screen.Model.MissionGroups.CurrentValue!;
+        Assert.Equal(SampleMaster.BirthdayCharacterCount, groups.Count);
+
+        // The centred page's first mission is cleared: its receive button receives it alone.
+        var page = screen.View.Parts.List.Cells.First(c => c.GetIndex() == screen.View.Parts.List.CenteredIndex);
+        var cell = page.CellPresenters[0];
+        Assert.Equal(MasterEnum.MissionStatusType.Cleared, cell.Model.Mission.CurrentValue!.Status);
+        player.TapWidget(cell.View.Parts.MissionButton.ReceiveButton);
+        var received = player.WaitForDialog<GiftReceiveDialogPresenter>();
+        Assert.Single(received.ReceiveView.Cells);
+        Assert.Equal(SampleMaster.BirthdayCharacterCount - 1, window.TabNotiCounts.Birthday);
+        Assert.Equal(groups.Select(g => g.CharacterId), screen.Model.MissionGroups.CurrentValue!.Select(g => g.CharacterId));
+    }
 }
