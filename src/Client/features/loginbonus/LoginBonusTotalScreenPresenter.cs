@@ -86,12 +86,19 @@ public sealed class LoginBonusTotalScreenPresenter : LoginBonusScreenPresenterBa
         _characterLoadSequence?.OnCompleted(() => View.Parts.CharacterPresenter.PlayAnimation(Character3dOutGameMotionConst.HoldOutLoop, null, true));
     }
 
-    // A board without a line for today shows its lines without a stamp rather than failing.
+    /// <summary>The board's line of today, or -1 when the board has none for the day: a board without today's line
+    /// shows its lines without a stamp rather than failing.</summary>
+    public static int GetTodayLineIndex(int day, int lineCount)
+    {
+        if (day < 1) return -1;
+        var index = GetShowStampLineIndex(day, RewardListShowCount);
+        return index < lineCount ? index : -1;
+    }
+
     LoginBonusRewardListPresenter? TodayLine()
     {
-        if (ReceiveRewardLast is not { InfoDay: >= 1 } today) return null;
-        var index = GetShowStampLineIndex(today.InfoDay, RewardListShowCount);
-        return index < Lines.Count ? Lines[index] : null;
+        var index = GetTodayLineIndex(ReceiveRewardLast?.InfoDay ?? 0, Lines.Count);
+        return index >= 0 ? Lines[index] : null;
     }
 
     protected override void OnDestroy()
