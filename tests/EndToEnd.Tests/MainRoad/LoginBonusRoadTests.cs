@@ -24,6 +24,9 @@ public sealed class LoginBonusRoadTests : IDisposable
         Assert.Same(total, MainRoadDriver.LoginBonusScreen);
         Assert.True(total.View.Parts.RewardListPresenterList[0].Items[0].View.IsStampPlaced);
 
+        // On the first special screen, a second tap while the screen hides for the next one starts no second step.
+        player.TapThroughLoginBonusesUntil(EntranceEnum.ScreenState.LoginBonusSpecial);
+        player.TapLoginBonus().TapLoginBonus();
         player.TapThroughLoginBonuses();
 
         Assert.Equal(

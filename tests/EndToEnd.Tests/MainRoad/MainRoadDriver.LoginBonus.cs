@@ -69,6 +69,23 @@ public sealed partial class MainRoadDriver
         return WaitForHomeRoom();
     }
 
+    /// <summary>Taps on through the bonuses until a screen of the state has ended its show.</summary>
+    public MainRoadDriver TapThroughLoginBonusesUntil(EntranceEnum.ScreenState state)
+    {
+        Until("a login bonus screen " + state + " at rest", () =>
+        {
+            if (LoginBonusScreen is not { } screen || screen.ReceiveRewardLast is not { } today) return false;
+            NoteLoginBonus(screen, today);
+            var atRest = !screen.IsPlaying && !BlockingManager.Instance.IsBlockingActive
+                         && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false };
+            if (!atRest) return false;
+            if (screen.State == state) return true;
+            Host.Tap(s_screenCentre);
+            return false;
+        });
+        return this;
+    }
+
     void NoteLoginBonus(LoginBonusScreenPresenterBase screen, PlayerLoginBonusModel today)
     {
         var seen = (screen.State, today.LoginBonusId);

@@ -82,4 +82,34 @@ public sealed class MissionRoadTests : IDisposable
         Assert.Equal(SampleMaster.BirthdayCharacterCount - 1, window.TabNotiCounts.Birthday);
         Assert.Equal(groups.Select(g => g.CharacterId), screen.Model.MissionGroups.CurrentValue!.Select(g => g.CharacterId));
     }
+
+    [Fact]
+    public void A_beginner_board_whose_receive_fails_can_still_be_closed_with_its_button_and_the_back_key()
+    {
+        using var player = new MainRoadDriver(_data);
+        var cleared = SampleMaster.FirstBeginnerMissionId + 2;
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var mission in state.MissionList!)
+            if (mission!.MissionId >= SampleMaster.FirstBeginnerMissionId) mission.Status = (int)(mission.MissionId == cleared ? MasterEnum.MissionStatusType.Cleared : MasterEnum.MissionStatusType.Added);
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge();
+        // The client has the mission as cleared from its login; the server no longer does, so the receive is refused.
+        player.Until("the login", () => DataManager.PlayerData.MissionList?.Exists(m => m?.MissionId == cleared) == true);
+        state.MissionList!.Find(m => m!.MissionId == cleared)!.Status = (int)MasterEnum.MissionStatusType.Added;
+        player.WaitForHomeRoom();
+
+        player.Until("the beginner board's receive to be refused", () => player.CallsSince(0).Contains("/mission/receive") && ErrorDialogManager.ExistInstance
+                                                                        && ErrorDialogManager.Instance.GetCurrentDialog() is not null);
+        var error = player.WaitForErrorDialog();
+        error.StartRoutine(error.CloseEnumerator());
+        var board = (MissionBeginnerDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        player.Until("the board to settle", () => !board.IsPlayingClearAnimation && !DialogManager.Instance.IsDialogAnimating && !ErrorDialogManager.Instance.IsDialogAnimating);
+
+        Assert.False(board.Model.IsReceivedRewards);
+        Assert.False(board.View.IsCloseButtonDisabled);
+        Assert.True(board.GetCloseButtonExist());
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.WaitForNoDialog();
+    }
 }
