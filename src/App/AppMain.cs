@@ -99,7 +99,9 @@ public static class AppMain
 
         try
         {
-            return EmbeddedSandbox.Start();
+            var sandbox = EmbeddedSandbox.Start();
+            sandbox.Server.GrantsLoginBonuses = true;
+            return sandbox;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -74,4 +74,10 @@ public sealed class GameAccount
 
     /// <summary>Whether the main tutorial's free draw has been made.</summary>
     public bool TutorialGachaDrawn { get; set; }
+
+    /// <summary>The game day of the last login that granted login bonuses.</summary>
+    public long LastLoginBonusDay { get; set; }
+
+    /// <summary>How many game days granted login bonuses.</summary>
+    public int LoginBonusDays { get; set; }
 }

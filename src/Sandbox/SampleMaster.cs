@@ -173,6 +173,8 @@ public sealed partial class SampleMaster
         AddDialogRows();
         AddEpisodeRows();
         AddEpisodeBrowserRows();
+        AddMissionRows();
+        AddLoginBonusRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -261,6 +263,10 @@ public sealed partial class SampleMaster
         .AddTable("master_tutorial", Tutorials)
         .AddTable("master_tutorial_character_group", TutorialCharacterGroups)
         .AddTable("master_download_image", DownloadImages)
+        .AddTable("master_mission", Missions)
+        .AddTable("master_birthday_mission", BirthdayMissions)
+        .AddTable("master_login_bonus", LoginBonuses)
+        .AddTable("master_login_bonus_reward", LoginBonusRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -58,6 +58,7 @@ internal sealed class GameServer
         new DeckApi(context),
         new FigureApi(context),
         new EpisodeApi(context),
+        new MissionApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -67,6 +68,8 @@ internal sealed class GameServer
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
+
+    public bool GrantsLoginBonuses { get => _context.GrantsLoginBonuses; set => _context.GrantsLoginBonuses = value; }
 
     public SandboxEvents Events => _context.Events;
 

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 29;
+    public const int Version = 30;
 
     public const string FolderName = "content";
 
@@ -45,6 +45,7 @@ public sealed class ContentGenerator
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
         new EventPictureKind(),
+        new LoginBonusPictureKind(),
         new ResultAtlasKind(),
         new RankingMedalAtlasKind(),
         new NavigatorKind(),

@@ -13,6 +13,7 @@ public static class CostumeOverDialogUtility
     public enum MainTextType
     {
         Default = 0,
+        OnReceive = 1,
     }
 
     public static IEnumerator OpenDialogEnumerator(MainTextType mainTextType)
@@ -24,7 +25,7 @@ public static class CostumeOverDialogUtility
                 PlayerManager.Instance.Player.CostumeLimit.ToString(CultureInfo.InvariantCulture));
             dialog.SetModel(new SingleTextDialogModel
             {
-                Text = Localisation.Get("CostumeOverDialog_MainText") + "\n" + count,
+                Text = Localisation.Get(mainTextType == MainTextType.OnReceive ? "CostumeOverDialog_MainText_OnReceive" : "CostumeOverDialog_MainText") + "\n" + count,
                 FooterButtons =
                 [
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak),

@@ -374,7 +374,6 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
                 return;
             }
 
-            beginner.InitializeDialog();
             beginner.OnCloseOutListener = () =>
             {
                 if (!beginner.Model.IsReceivedRewards)
