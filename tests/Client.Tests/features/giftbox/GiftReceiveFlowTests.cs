@@ -50,8 +50,10 @@ public sealed class GiftReceiveFlowTests : DialogTest
         UntilNoDialog();
 
         Text("CostumeOverDialog_MainText_OnReceive", "full");
+        // The storage notice counts the player's costumes.
+        DataManager.PlayerData.FigureList = [];
         GiftReceiveUtility.OpenReceiveDialogs(Owner, true, [], Items("x"), null);
-        Assert.Equal("full", WaitFor<SingleTextDialogPresenter>().Texts[0]);
+        Assert.StartsWith("full", WaitFor<SingleTextDialogPresenter>().Texts[0], StringComparison.Ordinal);
     }
 
     [Fact]
