@@ -106,4 +106,53 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.Empty(sell.CostumeList.SelectedCostumes);
         Assert.DoesNotContain(sell.CostumeList.OriginalItems, i => i.Costume.PlayerFigureId == rare.PlayerFigureId);
     }
+
+    [Fact]
+    public void A_full_storage_is_extended_to_its_cap_for_the_server_s_own_crystals_whatever_the_client_claims()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        // The storage fills on the server; the client learns the limit from the first answer's state delta.
+        state.PlayerInfo!.FigureLimit = state.FigureList!.Count;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop();
+        var limit = state.PlayerInfo.FigureLimit;
+        var cap = MasterConfigManager.Instance.FigureInventoryLimit;
+        var step = MasterConfigManager.Instance.ShopFigureExtendUpCount;
+        var cost = MasterConfigManager.Instance.ShopFigureExtend;
+        state.StoneInfo = new StoneInfo { Paid = 0, Earned = ((cap - limit + step - 1) / step * cost) + 7 };
+        var crystals = state.StoneInfo.Earned;
+        Assert.True(limit < cap && step > 0);
+
+        var extensions = 0;
+        while (state.PlayerInfo.FigureLimit < cap)
+        {
+            // The client claims riches the server never gave: it charges its own crystals all the same.
+            DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 99_999, Earned = 99_999 };
+            var limitUp = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+            var button = limitUp.Model.FooterButtons!.Single(b => b.Text == Engine.Ui.Localisation.Get("CostumeLimitUpDialog_LimitUpButton"));
+            button.OnClickedListener!();
+            button.OnClickedListener!();
+            var expected = Math.Min(cap, limit + ((extensions + 1) * step));
+            player.Until("the limit " + expected, () => PlayerManager.Instance.Player.CostumeLimit == expected && !DialogManager.Instance.IsDialogOpening);
+            extensions++;
+        }
+
+        Assert.Equal((cap, cap), (state.PlayerInfo.FigureLimit, PlayerManager.Instance.Player.CostumeLimit));
+        Assert.True(CostumeLimitUpDialogUtility.IsCapReached);
+        Assert.Equal(crystals - (extensions * cost), state.StoneInfo.Paid + state.StoneInfo.Earned);
+        Assert.Equal(state.StoneInfo.Earned, DataManager.PlayerData.StoneInfo!.Earned);
+
+        Assert.Equal(extensions, player.CallsSince(0).Count(c => c == RequestShopFigureextend.Url));
+        var capDialog = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+        Assert.StartsWith(Engine.Ui.Localisation.Get(CostumeLimitUpDialogUtility.CapTextKey), capDialog.Model.Text, StringComparison.Ordinal);
+    }
+
+    static SingleTextDialogPresenter OpenTextDialog(MainRoadDriver player, System.Collections.IEnumerator open)
+    {
+        Engine.Core.Routines.Run(open);
+        SingleTextDialogPresenter? dialog = null;
+        player.Until("the text dialog", () => (dialog = DialogManager.Instance.GetCurrentDialog() as SingleTextDialogPresenter) is not null && !DialogManager.Instance.IsDialogAnimating);
+        return dialog!;
+    }
 }
