@@ -19,8 +19,13 @@ public sealed class EpisodeRoadTests : IDisposable
         Assert.Equal(StoryKind.MainChapterId, MainRoadDriver.CentredChapter?.ChapterId);
 
         player.TapChapter(StoryKind.MainChapterId).WaitForStoryList();
+        // A second tap while the first is on its way to the story is ignored: one read, one story window.
+        var before = player.Server.Requests.Count;
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        player.Host.Step();
         player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
         Assert.Equal((1, 1), player.ReadStoryBackToEpisodes().DismissEpisodeRewards());
+        Assert.Single(player.CallsSince(before), RequestEpisodeReadmain.Url);
 
         var code = DataManager.PermanentStorage.PlayerCode!;
         Assert.Contains(player.Server.FindPlayer(code)!.State!.MainEpisodeList!, r => r is { MainEpisodeId: SampleMaster.FirstMainEpisodeId, ReadFlg: 1 });
@@ -28,5 +33,9 @@ public sealed class EpisodeRoadTests : IDisposable
         var story = MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId);
         Assert.False(story.IsNew);
         Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
+
+        // The song the story releases is open in the release list now.
+        player.OpenMusicList();
+        Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
     }
 }
