@@ -17,7 +17,8 @@ public sealed class EpisodeCharacterRoadTests : IDisposable
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.OpenEpisodeBrowser().OpenCharacterTab();
         var character = player.Server.Master.Current.Characters[0];
-        player.OpenCharacterTop(character.Name!).OpenFirstGroup();
+        player.OpenCharacterTop(character.Name!);
+        player.OpenFirstGroup();
 
         player.TapGroupStory(11).WaitForKeyDialog();
         Assert.False(MainRoadDriver.KeyDialog!.KeyView.IsInsufficient);
