@@ -38,4 +38,24 @@ public sealed class EpisodeRoadTests : IDisposable
         player.OpenMusicList();
         Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
     }
+
+    [Fact]
+    public void A_special_story_offers_its_full_voice_and_read_without_it_is_read_on_the_server_and_plays()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser();
+        player.Tap(Engine.Ui.Localisation.Get(EpisodeWindowPresenter.TabSpecialTitleKey));
+        player.Until("the special chapters", () => MainRoadDriver.EpisodeWindow is { InTransition: false } w && w.GetCurrentScreenState() == OutGameEnum.ScreenState.EpisodeSpecialTop
+                                                   && MainRoadDriver.ChapterList is { ListPresenter.View.IsOpened: true } && !BlockingManager.Instance.IsBlockingActive);
+        Assert.True(MainRoadDriver.ChapterList!.ListPresenter.GetChapterCell(StoryKind.SpecialChapterId)!.View.FullVoiceIcon!.ActiveSelf);
+        player.TapChapter(StoryKind.SpecialChapterId).WaitForStoryList(OutGameEnum.ScreenState.EpisodeSpecialChapter);
+
+        var before = player.Server.Requests.Count;
+        player.TapStoryRow(SampleMaster.SpecialEpisodeId);
+        player.Tap(Engine.Ui.Localisation.Get("FullVoiceDownloadDialog_VoiceOff"));
+        player.ReadStoryBackToEpisodes();
+        Assert.Single(player.CallsSince(before), RequestEpisodeReadspecial.Url);
+        Assert.Equal(SampleMaster.SpecialEpisodeId, DataManager.PlayerStorage.LastReadSpecialEpisodeId);
+        Assert.Contains(DataManager.PlayerData.SpecialEpisodeList!, r => r is { SpecialEpisodeId: SampleMaster.SpecialEpisodeId, ReadFlg: 1 });
+    }
 }
