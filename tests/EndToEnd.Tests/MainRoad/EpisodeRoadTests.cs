@@ -58,4 +58,21 @@ public sealed class EpisodeRoadTests : IDisposable
         Assert.Equal(SampleMaster.SpecialEpisodeId, DataManager.PlayerStorage.LastReadSpecialEpisodeId);
         Assert.Contains(DataManager.PlayerData.SpecialEpisodeList!, r => r is { SpecialEpisodeId: SampleMaster.SpecialEpisodeId, ReadFlg: 1 });
     }
+
+    [Fact]
+    public void A_read_the_server_refuses_shows_its_error_and_opens_no_story()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser().TapChapter(StoryKind.MainChapterId).WaitForStoryList();
+        // The server no longer sees the rank the story needs: it refuses the read.
+        player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!.Rank = 0;
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        player.Until("the story list again", () => !ApiManager.Instance.IsOpeningErrorDialog && MainRoadDriver.StoryList is not null && !EpisodeUtility.IsMovingToAdv
+                                                   && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Null(MainRoadDriver.StoryScreen);
+        Assert.Equal(0, DataManager.PlayerStorage.LastReadMainEpisodeId);
+        Assert.True(MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId).IsNew);
+    }
 }
