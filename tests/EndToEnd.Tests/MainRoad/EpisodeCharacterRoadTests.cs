@@ -17,7 +17,12 @@ public sealed class EpisodeCharacterRoadTests : IDisposable
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.OpenEpisodeBrowser().OpenCharacterTab();
         var character = player.Server.Master.Current.Characters[0];
-        player.OpenCharacterTop(character.Name!).OpenFirstGroup();
+        var before = player.Server.Requests.Count;
+        player.OpenCharacterTop(character.Name!);
+        // The key-episode tutorial's pages were read and closed: reported seen once, as tutorial 2.
+        player.Until("the tutorial's report", () => DataManager.PlayerData.TutorialList?.Exists(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterEpisode) == true);
+        Assert.Single(player.CallsSince(before), RequestTutorialUpdateplaytutorial.Url);
+        player.OpenFirstGroup();
 
         player.TapGroupStory(11).WaitForKeyDialog();
         Assert.False(MainRoadDriver.KeyDialog!.KeyView.IsInsufficient);

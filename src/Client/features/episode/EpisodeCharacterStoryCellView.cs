@@ -105,7 +105,7 @@ public sealed class EpisodeCharacterStoryCellView : MonoBase
         view.LockBadge = lockBadge.SceneObject;
         view.NewBadge = WidgetTemplateUtility.Badge(root.Transform, "NewBadge", "NEW", new Color(1f, 0.45f, 0.3f, 1f), 7, 50f, 40f);
         var hint = ShellUi.Node(root.Transform, "HintBalloon");
-        hint.Transform.LocalPosition = new System.Numerics.Vector3(-90f, -70f, 0f);
+        hint.Transform.LocalPosition = new System.Numerics.Vector3(-35f, -68f, 0f);
         var balloon = hint.AddComponent<HintBalloon>();
         view.HintBalloon = balloon;
         balloon.BalloonBase = ViewKit.Plate(hint.Transform, "Base", new Size(300, 30), new Color(1f, 0.95f, 0.8f, 1f), depth: 8);

@@ -36,7 +36,9 @@ public sealed class EpisodeCharacterTopScreenView(EpisodeCharacterTopScreenParts
         // The picture stands on the screen's foot: it is drawn from its feet up, at six tenths of its size.
         var standingRoot = ViewKit.Group(r, "StandingCharacterRoot", at: new(-330f, -290f)).SceneObject.AddComponent<Widget>();
         standingRoot.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
-        standingRoot.SetDimensions(2, 2);
+        // The picture takes the size of this root: a standing picture's own, from its feet.
+        standingRoot.Pivot = Pivot.Bottom;
+        standingRoot.SetDimensions(StandingCharacterTemplate.DefaultWidth, StandingCharacterTemplate.DefaultHeight);
         var standing = ViewKit.Group(standingRoot.Transform, "StandingCharacter");
         var groups = ViewKit.Group(r, "Groups", at: new(200f, 30f));
         var groupList = EpisodeCharacterGroupListView.Build(groups, 22);

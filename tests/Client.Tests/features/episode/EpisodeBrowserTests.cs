@@ -206,4 +206,28 @@ public sealed class EpisodeBrowserTests : MasterDataTest
         Assert.Equal(locked, view.Button!.IsDisabled);
         if (hintShown) Assert.Equal(hint, view.HintBalloon.Text);
     }
+
+    [Fact]
+    public void Each_episode_kind_names_its_script_and_other_kinds_none()
+    {
+        Use(new MasterData
+        {
+            MasterMainEpisodeStory = [new() { MainEpisodeId = 7, ChapterId = 102, StoryId = 3 }],
+            MasterEventEpisodeStory = [new() { EventEpisodeId = 8, EventId = 12, StoryId = 4 }],
+            MasterEventCharacterEpisodeStory = [new() { EventEpisodeId = 9, EventId = 12, CharacterId = 105, StoryId = 2 }],
+            MasterSpecialEpisodeStory = [new() { SpecialEpisodeId = 10, ChapterId = 3, StoryId = 1 }, new() { SpecialEpisodeId = 11, ChapterId = 3, StoryId = 2, FigureId = 105000001 }],
+            MasterFigureEpisodeStory = [new() { FigureEpisodeId = 12, FigureId = 105000001, StoryId = 1 }],
+            MasterFigure = [new() { FigureId = 105000001, CharacterId = 105, CostumeId = 105000001 }],
+            MasterCharacterEpisodeGroup = [new() { GroupId = 105100, CharacterId = 105 }],
+            MasterCharacterEpisodeStory = [new() { CharacterEpisodeId = 13, GroupId = 105100, StoryId = 21, EpisodeKeyId = 2 }],
+        });
+        Assert.Equal("adv_main_01_02_03", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Main, 7));
+        Assert.Equal("adv_event_0012_04", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Event, 8));
+        Assert.Equal("adv_event_0012_105_02", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.EventCharacter, 9));
+        Assert.Equal("adv_spe_0003_01", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Special, 10));
+        Assert.Equal("adv_cos_105_105000001_02", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Special, 11));
+        Assert.Equal("adv_cos_105_105000001_01", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Figure, 12));
+        Assert.Equal("adv_chr_105_051_21", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Character, 13));
+        Assert.Equal("", EpisodeUtility.GetEpisodeFileName((MasterEnum.EpisodeType)7, 7));
+    }
 }
