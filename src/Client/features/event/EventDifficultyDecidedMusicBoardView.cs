@@ -41,7 +41,7 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
     {
         var background = ViewKit.Group(parent, "DecidedMusicBoard", at: new(350f, -10f));
         ViewKit.Plate(background, "Plate", new Size(360, 560), DialogUi.PlateColor, depth: 10);
-        var fade = ViewKit.Layer(background, "FadeAnimationRoot", depth: 11);
+        var fade = ViewKit.Layer(background, "FadeAnimationRoot", depth: 22);
         var f = fade.Transform;
         ViewKit.Label(f, "Title", fontSize: 24, text: Localisation.Get(TitleKey), at: new(0f, 245f), depth: 4, color: DialogUi.RibbonColor, width: 320);
         var jacketRoot = ViewKit.Group(f, "JacketAnimationRoot", at: new(0f, 80f));
@@ -66,7 +66,7 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
 
     static Panel Badge(Transform parent, string name, string key, Vector2 at, Color color)
     {
-        var badge = ViewKit.Layer(parent, name, depth: 20, at: at);
+        var badge = ViewKit.Layer(parent, name, depth: 24, at: at);
         ViewKit.Plate(badge.Transform, "Plate", new Size(150, 44), color, depth: 1);
         ViewKit.Label(badge.Transform, "Label", fontSize: 20, text: Localisation.Get(key), depth: 2, color: Color.White, width: 140);
         return badge;

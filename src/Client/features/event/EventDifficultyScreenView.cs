@@ -15,6 +15,9 @@ public sealed class EventDifficultyScreenView
 {
     public const string CloseButtonKey = "Event_Difficulty_CloseButton";
 
+    /// <summary>How far the mask dims the window behind the boards.</summary>
+    public const float MaskAlpha = 0.6f;
+
     public EventDifficultyScreenView(EventDifficultyScreenParts parts)
     {
         Parts = parts;
@@ -30,7 +33,7 @@ public sealed class EventDifficultyScreenView
     public static EventDifficultyScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "EventDifficultyRoot", depth: 20);
-        var mask = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, 0.55f), depth: 0));
+        var mask = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 0));
         var close = DialogUi.Button(root.Transform, "CloseButton", Localisation.Get(CloseButtonKey), 140, 56, 470, 280, DialogUi.NormalButtonColor, depth: 30);
         var selectRoot = ViewKit.Group(root.Transform, "SelectBoardRoot");
         var decided = EventDifficultyDecidedMusicBoardView.Build(root.Transform);
@@ -46,7 +49,7 @@ public sealed class EventDifficultyScreenView
     public IEnumerator ShowEnumerator()
     {
         var sequence = Tweens.Timeline()
-            .At(0f, Parts.BlackMaskRoot.TweenAlpha(1f, 0.3f))
+            .At(0f, Parts.BlackMaskRoot.TweenAlpha(MaskAlpha, 0.3f))
             .At(0f, UiAnimationManager.ButtonScaleIn(Parts.CloseButton.Transform));
         yield return sequence.UntilFinished();
     }

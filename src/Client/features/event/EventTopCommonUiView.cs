@@ -73,26 +73,28 @@ public sealed class EventTopCommonUiView
     public static EventTopCommonUiParts Build(Transform parent)
     {
         var root = ViewKit.Layer(parent, "EventTopCommonUi", depth: 12);
-        var header = ViewKit.Group(root.Transform, "UserStatusHeaderRoot", at: new(0f, 232f));
-        var date = ViewKit.Label(root.Transform, "OpeningDate", fontSize: 22, at: new(-300f, 178f), depth: 4, color: s_ink, width: 460);
-        ViewKit.Plate(root.Transform, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 178f), depth: 2);
+        // The slide roots sit at the origin (their tweens end there); what they carry is placed inside them.
+        var header = ViewKit.Group(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot", at: new(0f, -290f));
+        var date = ViewKit.Label(root.Transform, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
+        ViewKit.Plate(root.Transform, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
 
-        var left = ViewKit.Group(root.Transform, "LeftSlideInRoot", at: new(-340f, 10f));
-        var ranking = EventTopRankingBoardView.Build(left);
-        var point = EventTopEventPointBoardView.Build(left);
+        var left = ViewKit.Group(root.Transform, "LeftSlideInRoot");
+        var column = ViewKit.Group(left, "BoardColumn", at: new(-340f, 30f));
+        var ranking = EventTopRankingBoardView.Build(column);
+        var point = EventTopEventPointBoardView.Build(column);
 
-        var buttons = ViewKit.Group(root.Transform, "Buttons", at: new(0f, -240f));
+        var buttons = ViewKit.Group(root.Transform, "Buttons", at: new(0f, -175f));
         var rankingButton = RoundButton(buttons, "RankingButton", RankingButtonKey, -470f);
         var rewardButton = RoundButton(buttons, "RewardButton", RewardButtonKey, -320f);
         var ruleButton = RoundButton(buttons, "RuleButton", RuleButtonKey, -170f);
         var episodeButton = RoundButton(buttons, "EpisodeButton", EpisodeButtonKey, -20f);
         var noti = ViewKit.Group(episodeButton.Transform.Parent!, "EpisodeNotiRoot", at: new(60f, 30f));
 
-        var liveRoot = ViewKit.Group(root.Transform, "LiveButtonRoot", at: new(390f, -230f));
-        var live = ViewKit.Button(liveRoot, "LiveButton", Localisation.Get(LiveButtonKey), new Size(280, 96), s_live, depth: 6);
-        var liveDisable = ViewKit.Label(liveRoot, "LiveButtonDisableLabel", fontSize: 20, at: new(0f, -64f), depth: 8, color: s_ink, width: 280);
+        var liveRoot = ViewKit.Group(root.Transform, "LiveButtonRoot", at: new(380f, -150f));
+        var live = ViewKit.Button(liveRoot, "LiveButton", Localisation.Get(LiveButtonKey), new Size(260, 88), s_live, depth: 6);
+        var liveDisable = ViewKit.Label(liveRoot, "LiveButtonDisableLabel", fontSize: 20, at: new(0f, 60f), depth: 8, color: s_ink, width: 280);
 
-        var tapMe = ViewKit.Picture(root.Transform, "LimitedCostumeTexture", new Size(340, 340), at: new(250f, 30f), depth: 3);
+        var tapMe = ViewKit.Picture(root.Transform, "LimitedCostumeTexture", new Size(320, 320), at: new(120f, 60f), depth: 3);
         tapMe.SceneObject.AddComponent<HitBox>();
         var tapMeButton = tapMe.SceneObject.AddComponent<Button>();
         tapMeButton.TintsTarget = false;
@@ -110,7 +112,7 @@ public sealed class EventTopCommonUiView
     /// <summary>Prepares the slide and pop-in starts, and the live button's look for the family's top screen.</summary>
     public void Initialize(OutGameEnum.ScreenState state)
     {
-        UiAnimationManager.InitializeAreaPosDownIn(Parts.UserStatusHeaderRoot);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!);
         UiAnimationManager.InitializeAreaPosLeftIn(Parts.LeftSlideInRoot, SlideDistance);
         foreach (var button in ScaledButtons()) UiAnimationManager.InitializeButtonScaleIn(button);
         var (enable, disable) = state switch
@@ -165,7 +167,7 @@ public sealed class EventTopCommonUiView
     {
         Parts.VisibleRoot.SceneObject.SetActive(true);
         var sequence = Tweens.Timeline()
-            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.UserStatusHeaderRoot))
+            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!))
             .At(0f, UiAnimationManager.AreaPosLeftIn(Parts.LeftSlideInRoot));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleIn(button));
         yield return sequence.UntilFinished();
@@ -174,7 +176,7 @@ public sealed class EventTopCommonUiView
     public IEnumerator HideEnumerator()
     {
         var sequence = Tweens.Timeline()
-            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.UserStatusHeaderRoot))
+            .At(0f, UiAnimationManager.AreaPosDownOut(Parts.UserStatusHeaderRoot.Parent!))
             .At(0f, UiAnimationManager.AreaPosLeftOut(Parts.LeftSlideInRoot, SlideDistance));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleOut(button));
         yield return sequence.UntilFinished();

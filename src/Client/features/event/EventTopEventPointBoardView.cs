@@ -26,15 +26,15 @@ public sealed class EventTopEventPointBoardView(EventTopEventPointBoardParts par
 
     public static EventTopEventPointBoardView Build(Transform parent)
     {
-        var board = ViewKit.Group(parent, "EventPointBoard", at: new(0f, -75f));
-        ViewKit.Plate(board, "Plate", new Size(400, 200), new Color(1f, 1f, 1f, 0.9f), depth: 2);
-        ViewKit.Label(board, "TotalTitle", fontSize: 20, text: Localisation.Get(TotalTitleKey), at: new(-100f, 70f), depth: 4, color: s_ink, width: 180);
-        var total = ViewKit.Label(board, "TotalEventPoint", fontSize: 30, at: new(80f, 70f), depth: 4, color: s_ink, width: 200);
+        var board = ViewKit.Group(parent, "EventPointBoard", at: new(0f, -70f));
+        ViewKit.Plate(board, "Plate", new Size(400, 170), new Color(1f, 1f, 1f, 0.9f), depth: 2);
+        ViewKit.Label(board, "TotalTitle", fontSize: 20, text: Localisation.Get(TotalTitleKey), at: new(-100f, 60f), depth: 4, color: s_ink, width: 180);
+        var total = ViewKit.Label(board, "TotalEventPoint", fontSize: 30, at: new(80f, 60f), depth: 4, color: s_ink, width: 200);
         var next = ViewKit.Group(board, "NextReward");
-        ViewKit.Label(next, "NextTitle", fontSize: 20, text: Localisation.Get(NextTitleKey), at: new(-100f, 20f), depth: 4, color: s_ink, width: 180);
+        ViewKit.Label(next, "NextTitle", fontSize: 20, text: Localisation.Get(NextTitleKey), at: new(-100f, 15f), depth: 4, color: s_ink, width: 180);
         var required = ViewKit.Label(next, "NextRequiredEventPoint", fontSize: 28, at: new(-100f, -30f), depth: 4, color: s_ink, width: 180);
         var icon = ViewKit.Group(next, "RewardIconRoot", at: new(100f, -25f));
-        icon.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
+        icon.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
         var disabled = ViewKit.Group(board, "NextRewardDisabled");
         var disableLabel = ViewKit.Label(disabled, "NextRewardDisableLabel", fontSize: 22, at: new(0f, -20f), depth: 4, color: s_ink, width: 360);
         var switcher = board.SceneObject.AddComponent<ObjectSwitcher>();
