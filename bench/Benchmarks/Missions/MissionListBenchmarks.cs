@@ -42,7 +42,7 @@ public class MissionListBenchmarks
     {
         var middle = new Vector2(568, 320);
         var phase = _frame++ % 60;
-        var way = _forward ? 1f : -1f;
+        var way = _forward ? -1f : 1f;
         if (phase == 0) _host.Press(middle - (Vector2.UnitY * 150 * way));
         else if (phase <= 3) _host.MoveTo(middle + (Vector2.UnitY * ((phase * 100f) - 150f) * way));
         else if (phase == 4)
