@@ -8,8 +8,8 @@ namespace Sandbox;
 /// birthday character with its first mission cleared.</summary>
 internal static class NewPlayerMissions
 {
-    /// <summary>The main missions cleared at the start: the room talk, the rank and the costume reward.</summary>
-    public static readonly int[] ClearedMain = [SampleMaster.FirstMainMissionId + 4, SampleMaster.CostumeRewardMissionId, SampleMaster.FirstMainMissionId + 16];
+    /// <summary>The main missions cleared at the start: the self-introduction, the rank (with its costume reward) and the gacha.</summary>
+    public static readonly int[] ClearedMain = [SampleMaster.FirstMainMissionId + 3, SampleMaster.CostumeRewardMissionId, SampleMaster.FirstMainMissionId + 16];
 
     public static List<MissionInfo?> Missions(SampleMaster master) =>
     [

@@ -91,4 +91,21 @@ public sealed partial class MainRoadDriver
         Host.Step(30);
         return this;
     }
+
+    /// <summary>Scrolls the main list to the first mission of the type in progress and taps its detail button.</summary>
+    public MissionDetailDialogPresenter OpenMissionDetail(MasterEnum.MissionType type)
+    {
+        var list = MissionList ?? throw Fail("the mission list");
+        var missions = list.Model.Missions.CurrentValue!;
+        var index = missions.FindIndex(m => m.Type == type && m.Status == MasterEnum.MissionStatusType.Added);
+        if (index < 0) throw Fail("a " + type + " mission in progress");
+        var id = missions[index].MissionId;
+        list.View.Parts.List.View.MoveScroll(index);
+        MissionCellPresenter? cell = null;
+        Until("the row of " + type, () => (cell = list.View.Parts.List.Cells.FirstOrDefault(c => c.Model.ItemModel?.MissionId == id)) is not null
+                                          && cell.View.ButtonView.DetailButton.SceneObject.ActiveInHierarchy);
+        Host.Step(10);
+        TapWidget(cell!.View.ButtonView.DetailButton);
+        return WaitForDialog<MissionDetailDialogPresenter>();
+    }
 }

@@ -112,4 +112,35 @@ public sealed class MissionRoadTests : IDisposable
         player.Host.PressKey(Engine.Core.Key.Escape);
         player.WaitForNoDialog();
     }
+
+    [Fact]
+    public void A_missions_challenge_reports_a_follow_before_the_page_opens_and_takes_a_room_mission_to_the_room()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().OpenMissionWindow();
+        var opened = new List<string>();
+        void OnOpened(string url) => opened.Add(url);
+        ApiExternalPages.Opened += OnOpened;
+        try
+        {
+            var follow = player.OpenMissionDetail(MasterEnum.MissionType.TwitterFollow);
+            var asked = player.Server.Requests.Count;
+            player.TapWidget(follow.View.Parts.ChallengeButtonRoot.Transform.Find("ChallengeButton")!.SceneObject.GetComponent<VelmoButton>()!);
+            player.Until("the follow page", () => opened.Count > 0);
+            Assert.Equal(["/mission/check"], player.CallsSince(asked));
+            Assert.Equal(MissionChallengeUtility.TwitterFollowUrl, opened[0]);
+            // The dialog stays for the player to come back to.
+            Assert.Same(follow, DialogManager.Instance.GetCurrentDialog());
+        }
+        finally
+        {
+            ApiExternalPages.Opened -= OnOpened;
+        }
+
+        DialogManager.Instance.StartRoutine(DialogManager.Instance.CloseEnumerator());
+        player.WaitForNoDialog();
+        var room = player.OpenMissionDetail(MasterEnum.MissionType.Communication);
+        player.TapWidget(room.View.Parts.ChallengeButtonRoot.Transform.Find("ChallengeButton")!.SceneObject.GetComponent<VelmoButton>()!);
+        player.WaitForHomeRoom();
+    }
 }

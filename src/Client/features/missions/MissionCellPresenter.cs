@@ -34,7 +34,10 @@ public sealed class MissionCellPresenter : ListReusableCellPresenterBase<Mission
 
     public void OnChangeMission(PlayerMissionModel mission)
     {
-        _rewardIcon?.Model.SetReward(mission.Reward);
+        // The icon shows only the kind of reward: a recycled row with the same kind keeps its picture.
+        var reward = mission.Reward;
+        if (_rewardIcon is { } icon && (icon.Model.Reward.CurrentValue is not { } shown || shown.Type != reward.Type || shown.Id != reward.Id))
+            icon.Model.SetReward(reward);
         View.OnChangeMission(mission);
     }
 

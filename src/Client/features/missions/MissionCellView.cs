@@ -88,6 +88,18 @@ public sealed class MissionCellView : ListReusableCellViewBase
         parts.ButtonView.ReceiveButton.OnClickedListener = () => SystemUtility.SafeCall(OnReceiveButtonClickedListener);
     }
 
+    static readonly Dictionary<(int, int), string> s_progressTexts = [];
+
+    static MissionCellView() => Localisation.LanguageChanged += s_progressTexts.Clear;
+
+    /// <summary>"progress/max", made once per pair: rows are refilled as the list scrolls.</summary>
+    public static string ProgressText(int progress, int max)
+    {
+        if (!s_progressTexts.TryGetValue((progress, max), out var text))
+            s_progressTexts[(progress, max)] = text = Localisation.Format(ProgressTextKey, CellTextCache.Number(progress), CellTextCache.Number(max));
+        return text;
+    }
+
     public void OnChangeMission(PlayerMissionModel mission)
     {
         Parts.TitleLabel.Text = mission.Name;
@@ -104,6 +116,6 @@ public sealed class MissionCellView : ListReusableCellViewBase
         var max = mission.ProgressMax;
         var showsProgress = !isDone && max >= 2;
         Parts.ProgressRoot.SetActive(showsProgress);
-        if (showsProgress) Parts.ProgressLabel.Text = Localisation.Format(ProgressTextKey, CellTextCache.Number(mission.Progress), CellTextCache.Number(max));
+        if (showsProgress) Parts.ProgressLabel.Text = ProgressText(mission.Progress, max);
     }
 }
