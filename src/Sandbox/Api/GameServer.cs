@@ -50,6 +50,7 @@ internal sealed class GameServer
         new QuarnApi(context),
         new StageApi(context),
         new FriendApi(),
+        new FollowReportApi(),
         new EventApi(context),
         new StageEndApi(context),
         new RoomApi(context),
