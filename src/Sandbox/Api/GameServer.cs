@@ -51,6 +51,7 @@ internal sealed class GameServer
         new StageApi(context),
         new FriendApi(),
         new FollowReportApi(),
+        new ProfileApi(context),
         new EventApi(context),
         new StageEndApi(context),
         new RoomApi(context),
