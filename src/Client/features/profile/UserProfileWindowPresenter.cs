@@ -14,12 +14,11 @@ public sealed class UserProfileWindowPresenter : HeaderWindowPresenterBase
     public const string SelfHeaderTitleKey = "UserProfile_SelfHeaderTitle";
     public const string NoProfileKey = "UserProfile_NoProfileText";
 
-    public UserProfileWindowModel Model { get; private set; } = new();
+    public UserProfileWindowModel Model { get; } = new();
 
-    public override IEnumerator Initialize()
+    public override void SetTransitionData(object transitionData)
     {
-        yield return base.Initialize();
-        Model = new UserProfileWindowModel();
+        if (transitionData is PreSceneProfileOtherData data) Model.ShowProfileID = data.ShowProfileID;
     }
 
     /// <summary>The opener's parameter step: the player code of the profile to show.</summary>
