@@ -50,6 +50,8 @@ internal sealed class GameServer
         new QuarnApi(context),
         new StageApi(context),
         new FriendApi(),
+        new FollowReportApi(),
+        new ProfileApi(context),
         new EventApi(context),
         new StageEndApi(context),
         new RoomApi(context),

@@ -5,12 +5,14 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The notice screen's named parts: the list background and its fixed column of page buttons.</summary>
-public sealed record OptionNoticeScreenParts(Transform Root, IReadOnlyList<Button> Cells, IReadOnlyList<Label> CellLabels, TableLayout CellListTable);
+public sealed record OptionNoticeScreenParts(Transform Root, IReadOnlyList<Button> Cells, IReadOnlyList<Label> CellLabels);
 
 /// <summary>The notice screen: a column of page buttons over a background plate.</summary>
 public sealed class OptionNoticeScreenView(OptionNoticeScreenParts parts)
 {
     public const int CellCount = 6;
+    const float CellTop = 190f;
+    const float CellStep = 76f;
     static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
     static readonly Color s_button = new(0.55f, 0.42f, 0.78f, 1f);
 
@@ -23,23 +25,19 @@ public sealed class OptionNoticeScreenView(OptionNoticeScreenParts parts)
     {
         var layer = ViewKit.Layer(screen, "OptionNoticeRoot", depth: 20, at: new(0f, -30f));
         var root = ViewKit.Plate(layer.Transform, "ListBackground", new Size(640, 500), s_plate, depth: 1).Transform;
-        var tableObject = ShellUi.Node(root, "CellListTable");
-        var table = tableObject.AddComponent<TableLayout>();
-        table.Columns = 1;
-        table.Padding = new System.Numerics.Vector2(0f, 8f);
-        tableObject.Transform.LocalPosition = new System.Numerics.Vector3(0f, 205f, 0f);
+        var table = ShellUi.Node(root, "CellListTable").Transform;
         var cells = new List<Button>();
         var labels = new List<Label>();
         for (var i = 0; i < CellCount; i++)
         {
             var index = i;
-            var cell = ViewKit.Button(tableObject.Transform, "Cell" + i, string.Empty, new Size(560, 64), s_button, depth: 4,
+            var cell = ViewKit.Button(table, "Cell" + i, string.Empty, new Size(560, 64), s_button, at: new(0f, CellTop - (i * CellStep)), depth: 4,
                 onClick: () => SystemUtility.SafeCall(view()?.OnCellClickedListener, index));
             cells.Add(cell);
             labels.Add(cell.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!);
         }
 
-        return new OptionNoticeScreenParts(root, cells, labels, table);
+        return new OptionNoticeScreenParts(root, cells, labels);
     }
 
     public void Initialize()
@@ -57,8 +55,6 @@ public sealed class OptionNoticeScreenView(OptionNoticeScreenParts parts)
             Parts.Cells[i].SceneObject.SetActive(shown);
             if (shown) Parts.CellLabels[i].Text = pages[i].Text;
         }
-
-        Parts.CellListTable.Reposition();
     }
 
     public IEnumerator ShowListBackgroundEnumerator()

@@ -12,7 +12,7 @@ public sealed record OptionTopScreenParts(
     Transform Background,
     Transform MigrationButton,
     IReadOnlyList<Transform> ButtonRoots,
-    GridLayout CenterGrid,
+    Transform CenterGrid,
     TextureWidget CharacterPicture,
     MovieView MovieView,
     TextureWidget MovieSurface);
@@ -63,19 +63,14 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
         var root = ViewKit.Layer(screen, "OptionTopRoot", depth: 20, at: new(0f, -30f));
         var character = ViewKit.Picture(root.Transform, "Character", new Size(320, 480), at: new(-390f, -20f), depth: 1);
         var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 500), s_plate, at: new(150f, 0f), depth: 1).Transform;
-        var gridObject = ShellUi.Node(background, "CenterGrid");
-        var grid = gridObject.AddComponent<GridLayout>();
-        grid.CellWidth = CellWidth + 20;
-        grid.CellHeight = CellHeight + 10;
-        grid.MaxPerLine = 2;
-        grid.Pivot = Pivot.Center;
+        var grid = ShellUi.Node(background, "CenterGrid").Transform;
         var roots = new List<Transform>();
         Transform? migration = null;
         var entries = Entries();
         for (var i = 0; i < entries.Length; i++)
         {
             var click = entries[i].Click;
-            var parent = i == MigrationButtonIndex ? background : gridObject.Transform;
+            var parent = i == MigrationButtonIndex ? background : grid;
             var button = ViewKit.Button(parent, entries[i].Key, Localisation.Get(entries[i].Key), new Size(CellWidth, CellHeight), s_button, depth: 4,
                 onClick: () => { if (view() is { } v) click(v); });
             roots.Add(button.Transform);
@@ -103,11 +98,23 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
         }
         else
         {
-            Parts.MigrationButton.SetParent(Parts.CenterGrid.Transform, false);
+            Parts.MigrationButton.SetParent(Parts.CenterGrid, false);
             Parts.MigrationButton.SetSiblingIndex(MigrationButtonIndex);
         }
 
-        Parts.CenterGrid.Reposition();
+        RepositionGrid();
+    }
+
+    /// <summary>Two buttons a row, the rows centred on the grid; a button left out closes the gap.</summary>
+    void RepositionGrid()
+    {
+        var rows = (_buttonRoots.Count + 1) / 2;
+        var top = (rows - 1) * (CellHeight + 10) / 2f;
+        for (var i = 0; i < _buttonRoots.Count; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (CellWidth + 20) / 2f;
+            _buttonRoots[i].LocalPosition = new Vector3(x, top - (i / 2 * (CellHeight + 10)), 0f);
+        }
     }
 
     public IEnumerator ShowEnumerator(Behaviour owner)

@@ -36,6 +36,9 @@ public sealed class SettingAutoTuningScreenPresenter : SettingScreenPresenterBas
 
     public SettingAutoTuningScreenModel Model { get; } = new();
 
+    /// <summary>The engine frame of the latest beat, 0 before the first.</summary>
+    public int LastBeatFrame { get; private set; }
+
     /// <summary>The differences (press frame − beat frame) of the running measurement.</summary>
     public IReadOnlyList<int> Differences => _differences;
 
@@ -152,6 +155,7 @@ public sealed class SettingAutoTuningScreenPresenter : SettingScreenPresenterBas
                 {
                     MainSoundManager.Instance.InGamePlaySe(InGameSe.Perfect);
                     beatFrame = Time.FrameCount;
+                    LastBeatFrame = beatFrame;
                 }
 
                 yield return new WaitSeconds(StepInterval);
