@@ -104,4 +104,24 @@ public sealed class HomeRoadTests : IDisposable
         player.Host.RunSeconds(1);
         Assert.True(screen.IsViewMenu);
     }
+
+    [Fact]
+    public void The_crystal_purchase_dialog_lays_its_products_one_under_another_below_its_header()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        PurchaseManager.Instance.StartPurchase(null);
+        player.Until("the crystal purchase dialog", () => DialogManager.Instance.GetCurrentDialog() is CrystalPurchaseDialogPresenter { IsReady: true }
+                                                         && !DialogManager.Instance.IsDialogAnimating);
+        player.Host.Step(10);
+        var dialog = (CrystalPurchaseDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        var rows = dialog.ListPresenter.Cells.Select(c => c.SceneObject.GetComponent<Widget>()!.ScreenRect).OrderBy(r => r.Y).ToList();
+        // Screen rectangles grow upwards: the header's title stands above every row.
+        var title = player.Host.FindText(Localisation.Get("CrystalPurchaseDialog_Title"))!.Value.ScreenRect;
+        Assert.True(rows.Count >= 2, "rows: " + rows.Count);
+        for (var i = 1; i < rows.Count; i++)
+            Assert.True(rows[i].Y >= rows[i - 1].Y + rows[i - 1].Height - 1, "row " + i + " overlaps the one before: " + string.Join(" ", rows));
+        Assert.True(rows[^1].YMax <= title.Y - 40, "the first row hides under the header: " + rows[^1] + " under " + title);
+    }
 }
