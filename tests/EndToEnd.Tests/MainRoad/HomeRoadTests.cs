@@ -124,4 +124,17 @@ public sealed class HomeRoadTests : IDisposable
             Assert.True(rows[i].Y >= rows[i - 1].Y + rows[i - 1].Height - 1, "row " + i + " overlaps the one before: " + string.Join(" ", rows));
         Assert.True(rows[^1].YMax <= title.Y - 40, "the first row hides under the header: " + rows[^1] + " under " + title);
     }
+
+    [Fact]
+    public void The_homes_banners_show_their_pictures_and_the_loading_label_ends_inside_the_screen()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var banners = RoomManager.Instance.RoomScreenPresenter!.BannerList!;
+        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is not null));
+
+        player.OpenMusicWindow();
+        player.Until("the loading label", () => player.IsVisible("Now Loading"));
+        var label = player.Host.VisibleTexts().Where(t => t.Text is "Now Loading" or "●").Select(t => t.ScreenRect).ToList();
+        Assert.All(label, r => Assert.InRange(r.XMax, 0f, Screen.Width));
+    }
 }
