@@ -137,4 +137,17 @@ public sealed class HomeRoadTests : IDisposable
         var label = player.Host.VisibleTexts().Where(t => t.Text is "Now Loading" or "●").Select(t => t.ScreenRect).ToList();
         Assert.All(label, r => Assert.InRange(r.XMax, 0f, Screen.Width));
     }
+
+    [Fact]
+    public void The_download_caption_of_a_song_not_yet_on_the_device_stays_on_its_button()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage();
+        var caption = Localisation.Get(MusicStageSelectScreenView.DownloadButtonKey);
+        player.WaitFor(caption);
+
+        var plate = MainRoadDriver.StageSelect!.View.DecisionButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        var text = player.Host.VisibleTexts().First(t => t.Text == caption).ScreenRect;
+        Assert.True(text.X >= plate.X && text.XMax <= plate.XMax, "the caption " + text + " runs past its button " + plate);
+    }
 }
