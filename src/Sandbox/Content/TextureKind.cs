@@ -109,6 +109,13 @@ public sealed class TextureKind : IContentKind
                 Pictures.Card(1280, 40, hue, "", build.RandomFor(b.Name), small)));
         }
 
+        for (var n = 1; n <= RoomApi.BannerCaptions.Length; n++)
+        {
+            var caption = RoomApi.BannerCaptions[n - 1];
+            build.AddBundle(Name, RoomApi.BannerImageName(n), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(Velmo.RoomBannerListPresenter.BannerWidth, Velmo.RoomBannerListPresenter.BannerHeight, 330 - n * 40, caption, build.RandomFor(b.Name), large)));
+        }
+
         foreach (var image in master.DownloadImages)
         {
             var hue = 20 + image.CharacterGroupId * 140;

@@ -104,4 +104,50 @@ public sealed class HomeRoadTests : IDisposable
         player.Host.RunSeconds(1);
         Assert.True(screen.IsViewMenu);
     }
+
+    [Fact]
+    public void The_crystal_purchase_dialog_lays_its_products_one_under_another_below_its_header()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        PurchaseManager.Instance.StartPurchase(null);
+        player.Until("the crystal purchase dialog", () => DialogManager.Instance.GetCurrentDialog() is CrystalPurchaseDialogPresenter { IsReady: true }
+                                                         && !DialogManager.Instance.IsDialogAnimating);
+        player.Host.Step(10);
+        var dialog = (CrystalPurchaseDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        var rows = dialog.ListPresenter.Cells.Select(c => c.SceneObject.GetComponent<Widget>()!.ScreenRect).OrderBy(r => r.Y).ToList();
+        // Screen rectangles grow upwards: the header's title stands above every row.
+        var title = player.Host.FindText(Localisation.Get("CrystalPurchaseDialog_Title"))!.Value.ScreenRect;
+        Assert.True(rows.Count >= 2, "rows: " + rows.Count);
+        for (var i = 1; i < rows.Count; i++)
+            Assert.True(rows[i].Y >= rows[i - 1].Y + rows[i - 1].Height - 1, "row " + i + " overlaps the one before: " + string.Join(" ", rows));
+        Assert.True(rows[^1].YMax <= title.Y - 40, "the first row hides under the header: " + rows[^1] + " under " + title);
+    }
+
+    [Fact]
+    public void The_homes_banners_show_their_pictures_and_the_loading_label_ends_inside_the_screen()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var banners = RoomManager.Instance.RoomScreenPresenter!.BannerList!;
+        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is not null));
+
+        player.OpenMusicWindow();
+        player.Until("the loading label", () => player.IsVisible("Now Loading"));
+        var label = player.Host.VisibleTexts().Where(t => t.Text is "Now Loading" or "●").Select(t => t.ScreenRect).ToList();
+        Assert.All(label, r => Assert.InRange(r.XMax, 0f, Screen.Width));
+    }
+
+    [Fact]
+    public void The_download_caption_of_a_song_not_yet_on_the_device_stays_on_its_button()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage();
+        var caption = Localisation.Get(MusicStageSelectScreenView.DownloadButtonKey);
+        player.WaitFor(caption);
+
+        var plate = MainRoadDriver.StageSelect!.View.DecisionButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        var text = player.Host.VisibleTexts().First(t => t.Text == caption).ScreenRect;
+        Assert.True(text.X >= plate.X && text.XMax <= plate.XMax, "the caption " + text + " runs past its button " + plate);
+    }
 }
