@@ -188,6 +188,7 @@ public sealed class HttpTransferTests : IDisposable
         await using var server = new LoopbackServer(async (_, s) =>
         {
             await LoopbackServer.WriteHead(s, 200, "OK", 4000);
+            // The transport's connection time-out is real time, so the server paces the body in real time.
             for (var i = 0; i < 4; i++)
             {
                 await Task.Delay(150);
