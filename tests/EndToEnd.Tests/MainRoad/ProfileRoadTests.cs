@@ -38,7 +38,7 @@ public sealed class ProfileRoadTests : IDisposable
     public void Another_player_s_card_shows_by_code_takes_a_friend_request_and_an_unknown_code_says_so()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
-        var sample = Sandbox.ProfileApi.SamplePlayers[0];
+        var sample = global::Sandbox.ProfileApi.SamplePlayers[0];
         TransitionManager.Instance.RequestOutGame(new PreSceneProfileOtherData(sample.PlayerCode!));
         player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
         var card = MainRoadDriver.ProfileCard!;
