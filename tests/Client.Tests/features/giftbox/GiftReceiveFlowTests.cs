@@ -52,6 +52,7 @@ public sealed class GiftReceiveFlowTests : DialogTest
         Text("CostumeOverDialog_MainText_OnReceive", "full");
         // The storage notice counts the player's costumes.
         DataManager.PlayerData.FigureList = [];
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { FigureLimit = 100 };
         GiftReceiveUtility.OpenReceiveDialogs(Owner, true, [], Items("x"), null);
         Assert.StartsWith("full", WaitFor<SingleTextDialogPresenter>().Texts[0], StringComparison.Ordinal);
     }
