@@ -148,6 +148,31 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.StartsWith(Engine.Ui.Localisation.Get(CostumeLimitUpDialogUtility.CapTextKey), capDialog.Model.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_costume_window_without_its_template_leaves_the_player_in_the_room_with_a_word()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var entry = ScreenCatalog.FindWindow(OutGameEnum.WindowState.Costume)!;
+        var path = VelmoTemplateManager.GetCategoryPath(entry.Category) + entry.Name;
+        try
+        {
+            // The shipped template goes missing: what loads there is no template at all.
+            Engine.Core.Resources.Register(path, static () => new object());
+            VelmoTemplateManager.Instance.UnloadCategory(entry.Category);
+            player.OpenCostumeWindowFromMenu();
+            var word = Engine.Ui.Localisation.Get(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey);
+            player.Until("the word that the window could not open", () => player.IsVisible(word));
+            player.Until("the room again", () => VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room && !LoadingManager.Instance.IsFrontLoadingShowing
+                                                  && !TransitionManager.Instance.IsTransitioning);
+            player.WaitForRoomCharacters(4);
+        }
+        finally
+        {
+            VelmoTemplateManager.Register(entry.Category, entry.Name, entry.Build, entry.Presenter);
+        }
+    }
+
     static SingleTextDialogPresenter OpenTextDialog(MainRoadDriver player, System.Collections.IEnumerator open)
     {
         Engine.Core.Routines.Run(open);
