@@ -38,6 +38,7 @@ public sealed class CostumePhotoDialogPresenter : DialogPresenterBase
         card.SceneObject.SetActive(true);
         card.Transform.LocalPosition = Vector3.Zero;
         view.PrepareShow();
+        view.CreateCharacterStage();
         Character3dPresenter.Initialize();
         card.Initialize(true);
         card.Transform.LocalScale = new Vector3(1.35f, 1.35f, 0f);
@@ -92,10 +93,13 @@ public sealed class CostumePhotoDialogPresenter : DialogPresenterBase
     IEnumerator LoadCharacterEnumerator(PlayerCostumeModel costume)
     {
         var character = Character3dPresenter;
-        while (character.IsAlive() && !character.SceneObject.ActiveInHierarchy) yield return null;
         if (!character.IsAlive()) yield break;
         var voice = costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None;
-        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, UiCharacter3dEnum.GestureType.AllAction, voice, null);
+        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction, voice,
+            ok =>
+            {
+                if (!ok) Log.Error("UI3Dキャラクターの生成に失敗しました");
+            });
         character.CharacterVoice?.PlayCostumeVoice();
     }
 

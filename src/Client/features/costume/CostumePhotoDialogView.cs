@@ -17,15 +17,40 @@ public sealed class CostumePhotoDialogView : DialogViewBase
     const int CharacterTextureSize = 512;
     const float CharacterCameraHeight = 0.85f;
 
-    SceneObject _stage = null!;
-    Camera _character3dCamera = null!;
+    TextureWidget _characterPicture = null!;
     VelmoButton _zoomButton = null!;
     Transform _cardRoot = null!;
     Camera _photoCamera = null!;
     TextureWidget _photoTexture = null!;
     SceneObject _photoRoot = null!;
 
-    public UiCharacter3dPresenter Character3d { get; private set; } = null!;
+    // The character's stage stands outside the dialog, so each dialog makes its own when it starts.
+    [NotCloned]
+    SceneObject? _stage;
+    [NotCloned]
+    Camera? _character3dCamera;
+    [NotCloned]
+    UiCharacter3dPresenter? _character3d;
+
+    public UiCharacter3dPresenter Character3d => _character3d ?? throw new InvalidOperationException("The dialog's character is not set up");
+
+    /// <summary>Sets up the off-stage character filmed into the picture beside the poster.</summary>
+    public void CreateCharacterStage()
+    {
+        if (_character3d is not null) return;
+        var renderStage = UiCharacter3dRenderStage.Create("PhotoCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
+        _stage = renderStage.SceneObject;
+        var slot = new SceneObject("Character3d", _stage);
+        var slotView = slot.AddComponent<UiCharacter3dView>();
+        slotView.Root = new SceneObject("Root", slot).Transform;
+        var camera = _character3dCamera = renderStage.Camera;
+        camera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
+        camera.Orthographic = true;
+        slotView.CharacterCamera = camera;
+        _character3d = slot.AddComponent<UiCharacter3dPresenter>();
+        _character3d.BaseView = slotView;
+        renderStage.ShowIn(_characterPicture);
+    }
 
     public Costume3dCardPresenter CardTemplate { get; private set; } = null!;
 
@@ -52,19 +77,8 @@ public sealed class CostumePhotoDialogView : DialogViewBase
         var view = root.AddComponent<CostumePhotoDialogView>();
         var t = plate.Transform;
 
-        var renderStage = UiCharacter3dRenderStage.Create("PhotoCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
-        view._stage = renderStage.SceneObject;
-        var slot = new SceneObject("Character3d", view._stage);
-        var slotView = slot.AddComponent<UiCharacter3dView>();
-        slotView.Root = new SceneObject("Root", slot).Transform;
-        view._character3dCamera = renderStage.Camera;
-        view._character3dCamera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
-        view._character3dCamera.Orthographic = true;
-        slotView.CharacterCamera = view._character3dCamera;
-        view.Character3d = slot.AddComponent<UiCharacter3dPresenter>();
-        view.Character3d.BaseView = slotView;
-        renderStage.ShowIn(ShellUi.Rect(t, "Character", 420, 420, Color.White, 11, 220, 20));
 
+        view._characterPicture = ShellUi.Rect(t, "Character", 420, 420, Color.White, 11, 220, 20);
         view._cardRoot = ShellUi.Node(t, "CardRoot").Transform;
         view._cardRoot.LocalPosition = new Vector3(-230f, 20f, 0f);
         view.CardTemplate = BuildCard(t);
@@ -125,7 +139,10 @@ public sealed class CostumePhotoDialogView : DialogViewBase
 
     public void SetPhotoCameraEnabled(bool isEnabled) => _photoCamera.Enabled = isEnabled;
 
-    public void SetCharacter3dCameraEnabled(bool isEnabled) => _character3dCamera.Enabled = isEnabled;
+    public void SetCharacter3dCameraEnabled(bool isEnabled)
+    {
+        if (_character3dCamera is not null) _character3dCamera.Enabled = isEnabled;
+    }
 
     public void SetTexture(Texture2D? texture) => _photoTexture.Texture = texture;
 

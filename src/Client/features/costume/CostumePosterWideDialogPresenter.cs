@@ -50,6 +50,7 @@ public sealed class CostumePosterWideDialogPresenter : DialogPresenterBase
         view.OnChangePosterButtonClickedListener = OnChangePosterButtonClicked;
 
         view.Initialize();
+        view.CreateCharacterStage();
         Character3dPresenter.Initialize();
         view.SetCharacter3dCameraEnabled(false);
         _loadingController = SceneObject.AddComponent<PartialLoadingController>();
@@ -121,10 +122,13 @@ public sealed class CostumePosterWideDialogPresenter : DialogPresenterBase
     IEnumerator LoadCharacterEnumerator(PlayerCostumeModel costume)
     {
         var character = Character3dPresenter;
-        while (character.IsAlive() && !character.SceneObject.ActiveInHierarchy) yield return null;
         if (!character.IsAlive()) yield break;
         var voice = costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None;
-        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, UiCharacter3dEnum.GestureType.AllAction, voice, null);
+        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction, voice,
+            ok =>
+            {
+                if (!ok) Log.Error("UI3Dキャラクターの生成に失敗しました");
+            });
         _isCharacterLoadEnded = true;
         character.CharacterVoice?.PlayCostumeVoice();
     }

@@ -32,13 +32,37 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
     Label _friendshipLabel = null!;
     SceneObject _zoomTapArea = null!;
     TextureWidget _characterPicture = null!;
-    SceneObject _stage = null!;
-    Camera _characterCamera = null!;
 
     [NotCloned]
     PartialLoadingSubject? _posterWideViewLoading;
 
-    public UiCharacter3dPresenter Character3d { get; private set; } = null!;
+    // The character's stage stands outside the dialog, so each dialog makes its own when it starts.
+    [NotCloned]
+    SceneObject? _stage;
+    [NotCloned]
+    Camera? _characterCamera;
+    [NotCloned]
+    UiCharacter3dPresenter? _character3d;
+
+    public UiCharacter3dPresenter Character3d => _character3d ?? throw new InvalidOperationException("The dialog's character is not set up");
+
+    /// <summary>Sets up the off-stage character filmed into the picture beside the poster.</summary>
+    public void CreateCharacterStage()
+    {
+        if (_character3d is not null) return;
+        var renderStage = UiCharacter3dRenderStage.Create("PosterWideCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
+        _stage = renderStage.SceneObject;
+        var slot = new SceneObject("Character3d", _stage);
+        var slotView = slot.AddComponent<UiCharacter3dView>();
+        slotView.Root = new SceneObject("Root", slot).Transform;
+        var camera = _characterCamera = renderStage.Camera;
+        camera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
+        camera.Orthographic = true;
+        slotView.CharacterCamera = camera;
+        _character3d = slot.AddComponent<UiCharacter3dPresenter>();
+        _character3d.BaseView = slotView;
+        renderStage.ShowIn(_characterPicture);
+    }
 
     public PartialLoadingSubject PosterWideViewLoading => _posterWideViewLoading ?? throw new InvalidOperationException("The wide poster is not initialised");
 
@@ -52,7 +76,7 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
 
     public bool IsZoomed => _zoomTapArea.ActiveSelf;
 
-    public bool IsCharacter3dCameraEnabled => _characterCamera.Enabled;
+    public bool IsCharacter3dCameraEnabled => _characterCamera?.Enabled ?? false;
 
     public Action? OnZoomButtonClickedListener { get; set; }
 
@@ -68,20 +92,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
         var t = plate.Transform;
 
         // The interface draws no 3D: the character stands off-stage, filmed into a picture beside the poster.
-        var renderStage = UiCharacter3dRenderStage.Create("PosterWideCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
-        view._stage = renderStage.SceneObject;
-        var slot = new SceneObject("Character3d", view._stage);
-        var slotView = slot.AddComponent<UiCharacter3dView>();
-        slotView.Root = new SceneObject("Root", slot).Transform;
-        view._characterCamera = renderStage.Camera;
-        view._characterCamera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
-        view._characterCamera.Orthographic = true;
-        slotView.CharacterCamera = view._characterCamera;
-        view.Character3d = slot.AddComponent<UiCharacter3dPresenter>();
-        view.Character3d.BaseView = slotView;
-        view._characterPicture = ShellUi.Rect(t, "Character", 400, 400, Color.White, 11, -370, 20);
-        renderStage.ShowIn(view._characterPicture);
 
+        view._characterPicture = ShellUi.Rect(t, "Character", 400, 400, Color.White, 11, -370, 20);
         view._posterRootWidget = ShellUi.Node(t, "PosterRoot").AddComponent<Widget>();
         view._posterRootWidget.SetDimensions(880, 360);
         view._posterRoot = view._posterRootWidget.Transform;
@@ -175,7 +187,10 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
         _changePosterPlate.Color = isEnable ? DialogUi.PrimaryButtonColor : DialogUi.DisabledButtonColor;
     }
 
-    public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterCamera.Enabled = isEnabled;
+    public void SetCharacter3dCameraEnabled(bool isEnabled)
+    {
+        if (_characterCamera is not null) _characterCamera.Enabled = isEnabled;
+    }
 
     public IEnumerator ShowButtonEnumerator()
     {
