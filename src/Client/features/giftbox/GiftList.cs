@@ -75,12 +75,14 @@ public sealed class GiftListCellView : ListReusableCellViewBase
     public static GiftListCellParts Build(Transform a)
     {
         ViewKit.Plate(a, "Plate", new Size(Width, Height - 8), s_plate, depth: 1);
-        var icon = ViewKit.Group(a, "RewardIcon", at: new(-(Width / 2f) + 70f, 0f));
-        var get = ViewKit.Label(a, "GetTitle", fontSize: 16, text: Localisation.Get(GetTitleKey), at: new(-250f, 38f), depth: 5, color: s_sub, width: 200, alignment: TextAlignment.Left);
-        var history = ViewKit.Label(a, "HistoryTitle", fontSize: 16, text: Localisation.Get(HistoryTitleKey), at: new(-250f, 38f), depth: 5, color: s_sub, width: 200, alignment: TextAlignment.Left);
-        var title = ViewKit.Label(a, "Title", fontSize: 24, at: new(-100f, 10f), depth: 5, color: s_text, width: 500, alignment: TextAlignment.Left);
-        var message = ViewKit.Label(a, "Message", fontSize: 17, at: new(-100f, -26f), depth: 5, color: s_sub, width: 500, alignment: TextAlignment.Left);
-        var time = ViewKit.Label(a, "GotTime", fontSize: 16, at: new(40f, 38f), depth: 5, color: s_sub, width: 220, alignment: TextAlignment.Right);
+        // The icon is drawn smaller than its picture so that it stays inside the row, left of the texts.
+        var icon = ViewKit.Group(a, "RewardIcon", at: new(-(Width / 2f) + 62f, 0f));
+        icon.LocalScale = new System.Numerics.Vector3(0.75f, 0.75f, 1f);
+        var get = ViewKit.Label(a, "GetTitle", fontSize: 16, text: Localisation.Get(GetTitleKey), at: new(-220f, 38f), depth: 5, color: s_sub, width: 200, alignment: TextAlignment.Left);
+        var history = ViewKit.Label(a, "HistoryTitle", fontSize: 16, text: Localisation.Get(HistoryTitleKey), at: new(-220f, 38f), depth: 5, color: s_sub, width: 200, alignment: TextAlignment.Left);
+        var title = ViewKit.Label(a, "Title", fontSize: 24, at: new(-70f, 8f), depth: 5, color: s_text, width: 500, alignment: TextAlignment.Left);
+        var message = ViewKit.Label(a, "Message", fontSize: 17, at: new(-70f, -28f), depth: 5, color: s_sub, width: 500, alignment: TextAlignment.Left);
+        var time = ViewKit.Label(a, "GotTime", fontSize: 16, at: new(60f, 38f), depth: 5, color: s_sub, width: 220, alignment: TextAlignment.Right);
         var limit = ViewKit.Label(a, "Limit", fontSize: 17, at: new(340f, 36f), depth: 5, color: s_limit, width: 180);
         var noLimit = ViewKit.Label(a, "NoLimit", fontSize: 17, text: Localisation.Get(NoLimitKey), at: new(340f, 36f), depth: 5, color: s_sub, width: 180);
         var buttons = ViewKit.Group(a, "Buttons", at: new(340f, -14f));
@@ -217,15 +219,17 @@ public sealed class GiftPagerView
     {
         var root = ViewKit.Group(parent, "Pager");
         var previous = DialogUi.Button(root, "PreviousPageButton", Localisation.Get(PreviousKey), 120, 56, -380, 0, DialogUi.NormalButtonColor, 40);
-        var label = ViewKit.Label(root, "PageLabel", fontSize: 24, at: new(-240f, 0f), depth: 42, color: new Color(0.25f, 0.2f, 0.3f, 1f), width: 140);
+        ViewKit.Plate(root, "PagePlate", new Size(130, 50), new Color(0.98f, 0.96f, 0.99f, 0.96f), at: new(-240f, 0f), depth: 41);
+        var label = ViewKit.Label(root, "PageLabel", fontSize: 24, at: new(-240f, 0f), depth: 42, color: new Color(0.25f, 0.2f, 0.3f, 1f), width: 130);
         var next = DialogUi.Button(root, "NextPageButton", Localisation.Get(NextKey), 120, 56, -100, 0, DialogUi.NormalButtonColor, 40);
         previous.ClickedSeType = SystemSe.EnterWeak;
         next.ClickedSeType = SystemSe.EnterWeak;
         var boxOnly = ViewKit.Group(root, "GiftBoxOnly");
-        var all = DialogUi.Button(boxOnly, "ReceiveAllButton", Localisation.Get(ReceiveAllKey), 260, 60, 300, 0, DialogUi.PrimaryButtonColor, 40);
+        // Left of the side menu's button in the bottom right corner.
+        var all = DialogUi.Button(boxOnly, "ReceiveAllButton", Localisation.Get(ReceiveAllKey), 300, 60, 160, 0, DialogUi.PrimaryButtonColor, 40);
         all.ClickedSeType = SystemSe.EnterWeak;
         var historyOnly = ViewKit.Group(root, "GiftHistoryOnly");
-        ViewKit.Label(historyOnly, "Note", fontSize: 18, text: Localisation.Get(HistoryNoteKey), at: new(300f, 0f), depth: 42, color: new Color(0.45f, 0.4f, 0.5f, 1f), width: 380);
+        ViewKit.Label(historyOnly, "Note", fontSize: 18, text: Localisation.Get(HistoryNoteKey), at: new(160f, 0f), depth: 42, color: Color.White, width: 380);
         return new GiftPagerParts(root, boxOnly.SceneObject, historyOnly.SceneObject, all, previous, next, label);
     }
 
