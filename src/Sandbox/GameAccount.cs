@@ -80,4 +80,10 @@ public sealed class GameAccount
 
     /// <summary>How many game days granted login bonuses.</summary>
     public int LoginBonusDays { get; set; }
+
+    /// <summary>The gifts waiting in the gift box; null until the starting gifts are first handed out.</summary>
+    public List<GiftInfo>? Gifts { get; set; }
+
+    /// <summary>The gifts received, newest first.</summary>
+    public List<GiftInfo>? GiftHistory { get; set; }
 }

@@ -98,7 +98,7 @@ internal static class NewPlayer
             MusicInfo = new MusicInfo(),
             FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
             TutorialList = [],
-            NotifyGiftInfo = new NotifyGiftInfo(),
+            NotifyGiftInfo = new NotifyGiftInfo { GiftCount = NewPlayerGifts.Count },
             EventCharacterEpisodeList = [],
             ValentineCharacterStatusList = [],
             RelationshipList = [],

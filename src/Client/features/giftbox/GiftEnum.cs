@@ -2,6 +2,13 @@ namespace Velmo;
 
 public static class GiftEnum
 {
+    public enum ScreenType
+    {
+        GiftBox = 0,
+        GiftHistory = 1,
+    }
+
+    /// <summary>Starts at 1: option row i is value i + 1.</summary>
     public enum FilterType
     {
         All = 1,
@@ -9,6 +16,7 @@ public static class GiftEnum
         Other = 3,
     }
 
+    /// <summary>Starts at 1: option row i is value i + 1.</summary>
     public enum SortType
     {
         GotTime = 1,
