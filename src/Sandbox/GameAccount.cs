@@ -44,6 +44,9 @@ public sealed class GameAccount
 
     public long PlayingStartedAtMs { get; set; }
 
+    /// <summary>The event play selected and not yet ended.</summary>
+    public EventPlay? EventPlay { get; set; }
+
     public List<string>? PlayingUnit { get; set; }
 
     /// <summary>The token of the last play whose stage end was taken: a resend of that end is answered, not refused.</summary>
