@@ -60,6 +60,15 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         });
     }
 
+    /// <summary>A sample player's leader: one of the character costumes of the content, by the sample's place.</summary>
+    FigureInfo? SampleLeader(int index)
+    {
+        var figures = context.Master.Current.AllFigures.Where(static f => f.UnitType == 1).ToList();
+        if (figures.Count == 0) return null;
+        var figure = figures[(index * 7) % figures.Count];
+        return new FigureInfo { PlayerFigureId = "sample-" + index, FigureId = figure.FigureId, Level = 30 + index * 10, SkillLv = 1, DeluxeSkillLevel = 1, Step = 1 };
+    }
+
     /// <summary>Not registered (0/0), or a day of that month in a leap year.</summary>
     static bool IsMonthDay(int month, int day) =>
         (month == 0 && day == 0) || (month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(2000, month));
@@ -80,6 +89,7 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
                     PlayerCode = sample.PlayerCode, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, ClearCountEasy = sample.ClearCountEasy,
                     ClearCountNormal = sample.ClearCountNormal, ClearCountHard = sample.ClearCountHard, ClearCountExpert = sample.ClearCountExpert,
                     LastLoginTime = (int)(context.Clock.GetUtcNow().ToUnixTimeSeconds() - sample.LastLoginTime), FriendStatus = status,
+                    LeaderFigureInfo = SampleLeader(SamplePlayers.ToList().IndexOf(sample)),
                 },
             });
         }

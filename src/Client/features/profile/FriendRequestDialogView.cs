@@ -41,10 +41,10 @@ public sealed class FriendRequestDialogView : DialogViewBase
         view._headerTitle = DialogUi.Text(p, "HeaderTitle", 28, 0, 200, 640);
         view._thumbnailParent = ViewKit.Group(p, "ThumbnailParent", at: new(-260f, 60f));
         view._nickname = DialogUi.Text(p, "Nickname", 28, 60, 110, 420);
-        DialogUi.Text(p, "RankCaption", 22, -70, 55, 160, DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_RankCaption");
-        view._rank = DialogUi.Text(p, "Rank", 24, 60, 55, 120);
-        DialogUi.Text(p, "LastLoginCaption", 22, 130, 55, 200, DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_LastLoginCaption");
-        view._lastLoginTime = DialogUi.Text(p, "LastLoginTime", 22, 270, 55, 160);
+        DialogUi.Text(p, "RankCaption", 22, -40, 55, 120, DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_RankCaption");
+        view._rank = DialogUi.Text(p, "Rank", 24, 50, 55, 80);
+        DialogUi.Text(p, "LastLoginCaption", 22, 170, 55, 160, DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_LastLoginCaption");
+        view._lastLoginTime = DialogUi.Text(p, "LastLoginTime", 22, 310, 55, 120);
         view._comment = DialogUi.Text(p, "Comment", 22, 60, 0, 460, DialogUi.SubTextColor);
         view._footerRoot = ViewKit.Group(p, "FooterButtons", at: new(0f, -190f));
         var close = DialogUi.CloseButton(plate);
