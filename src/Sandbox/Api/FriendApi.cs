@@ -136,10 +136,11 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
 
     FriendBook Book => context.Friends;
 
-    /// <summary>A code naming another account or a sample player.</summary>
+    /// <summary>A code naming someone else the server knows: an account, a sample player or a live's guest.</summary>
     bool IsOther(string? code, string self) =>
         !string.IsNullOrEmpty(code) && !string.Equals(code, self, StringComparison.Ordinal)
-        && (ProfileApi.SamplePlayers.Any(p => p.PlayerCode == code) || context.Accounts.ByPlayerCode(code) is not null);
+        && (ProfileApi.SamplePlayers.Any(p => p.PlayerCode == code) || StageApi.IsGuestCode(code) || code == SandboxEvents.FriendPlayerCode
+            || context.Accounts.ByPlayerCode(code) is not null);
 
     static ApiOutcome Answer(InfoErrorType? error, Func<ApiOutcome> success) => error is { } code ? ApiOutcome.ErrorCode(code) : success();
 

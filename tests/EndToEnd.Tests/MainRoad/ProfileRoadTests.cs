@@ -153,9 +153,18 @@ public sealed class ProfileRoadTests : IDisposable
             .WaitFor(Localisation.Get(FriendRequestManager.ErrorGuestFriendLimitOrGuestReceiveLimitKey));
         player.TapButton(Localisation.Get("DialogButton_Ok")).UntilAtRest();
 
+        // A withdrawal after the other side has accepted meanwhile: the error closes every dialog and the card shows friends.
+        var accepting = ProfileApi.SamplePlayers[0].PlayerCode!;
+        card = player.OpenOtherProfile(accepting);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
+        player.Server.Friends.MakeFriends(self, accepting);
+        player.FriendAction("UserProfile_FriendRequestCancelButton", FriendRequestManager.DialogButtonRequestCancelKey).WaitFor(Localisation.Get(FriendRequestManager.ErrorAlreadyFriendKey));
+        player.TapButton(Localisation.Get("DialogButton_Ok")).UntilAtRest();
+        Assert.Equal(MasterEnum.FriendStatusType.Friend, Status(card));
+
         // The own list is full: the limit dialog, and its cancel closes every dialog.
         for (var i = 0; i < FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends(self, "FULL" + i);
-        card = player.OpenOtherProfile(ProfileApi.SamplePlayers[0].PlayerCode!);
+        card = player.OpenOtherProfile(FriendBook.FullSample);
         player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey);
         player.WaitForDialog<FriendMyFriendLimitDialogPresenter>();
         player.TapButton(Localisation.Get("DialogButton_Cancel")).UntilAtRest();
