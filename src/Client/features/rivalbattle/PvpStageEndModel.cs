@@ -3,6 +3,8 @@ namespace Velmo;
 /// <summary>The stage-end model of a rival battle.</summary>
 public sealed class PvpStageEndModel(ResponseEventPvpStageend response) : EventStageEndModelBase
 {
+    BattleResultModel? _battleResult;
+
     public override StagePlayInfo? CurrentStagePlay => response.CurrentStagePlay;
 
     public override StageResultInfo? StageResult => response.StageResult;
@@ -11,5 +13,6 @@ public sealed class PvpStageEndModel(ResponseEventPvpStageend response) : EventS
 
     public PvpResultInfo? PvpResult => response.PvpResult;
 
-    public BattleResultInfo? BattleResult => response.BattleResult;
+    /// <summary>The battle's outcome, made on first use and kept; none when the answer has none.</summary>
+    public BattleResultModel? BattleResult => _battleResult ??= response.BattleResult is { } info ? new BattleResultModel(info) : null;
 }

@@ -93,8 +93,8 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
         var lines = new List<string>();
         if (finish.FinishData.StageEnd is PvpStageEndModel { BattleResult: { } battle })
         {
-            lines.Add(battle.WinFlag == 1 ? "勝利！" : "敗北");
-            if (battle.RivalResultInfo is { } rival) lines.Add("ライバルのスコア " + Number(rival.Score));
+            lines.Add(battle.IsWin ? "勝利！" : "敗北");
+            if (battle.Info.RivalResultInfo is not null) lines.Add("ライバルのスコア " + Number(battle.RivalResult.Score));
         }
         else
         {

@@ -1,17 +1,17 @@
 namespace Velmo;
 
 /// <summary>A rival the server proposed for the rival select, over its candidate record (which may be empty).</summary>
-public sealed class CandidateRivalModel(CandidateRivalInfo? info)
+public sealed class CandidateRivalModel(CandidateRivalInfo? info) : RivalModel(info?.RivalInfo)
 {
     public CandidateRivalInfo? Info { get; } = info;
 
-    /// <summary>The rival's strength; 0 for an empty record, which matches no strength.</summary>
-    public MasterEnum.RivalStrengthType Strength => (MasterEnum.RivalStrengthType)(Info?.RivalInfo?.Strength ?? 0);
+    public int ExpectedEventPoint => Info?.ExpectedEventPoint ?? 0;
+
+    /// <summary>The bonus for racing this rival, in percent.</summary>
+    public int StrengthBonus => Info?.StrengthBonus ?? 0;
 
     /// <summary>The costume the rival plays with.</summary>
     public string? PlayerFigureId => Info?.RivalInfo?.FigureInfo?.PlayerFigureId;
-
-    public string? Nickname => Info?.RivalInfo?.Nickname;
 
     /// <summary>One model per record, in order.</summary>
     public static List<CandidateRivalModel> CreateList(IEnumerable<CandidateRivalInfo?>? infos)
