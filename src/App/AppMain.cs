@@ -18,6 +18,7 @@ public static class AppMain
     static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
+        SetConsoleLevel(options);
         AppSession.Begin();
         using var server = TryStartServer(options);
         if (server is null)
@@ -50,6 +51,9 @@ public static class AppMain
         return Application.QuitExitCode;
     }
 
+    // Set once the host has reset the engine, which puts the level back.
+    static void SetConsoleLevel(AppOptions options) => Log.ConsoleLogType = options.Verbose ? LogType.Log : LogType.Warning;
+
     static int RunWindow(AppOptions options)
     {
         var host = new WindowHost(new WindowHostOptions
@@ -63,6 +67,7 @@ public static class AppMain
         IDisposable? server = null;
         host.Started += () =>
         {
+            SetConsoleLevel(options);
             AppSession.Begin();
             server = TryStartServer(options);
             if (server is null)
@@ -94,7 +99,9 @@ public static class AppMain
 
         try
         {
-            return EmbeddedSandbox.Start();
+            var sandbox = EmbeddedSandbox.Start();
+            sandbox.Server.GrantsLoginBonuses = true;
+            return sandbox;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

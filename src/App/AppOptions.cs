@@ -16,6 +16,7 @@ public sealed record AppOptions
           --data DIR         keep the game's files in DIR (default: the user's data folder)
           --server URL       play on this game server instead of the embedded sandbox
                              (https, or http on a loopback address)
+          --verbose          print the game's information lines too, not only its warnings and errors
           --help             show this text
 
         Quit with the window's close button, Ctrl+C or SIGTERM; the game saves on the way out.
@@ -27,6 +28,9 @@ public sealed record AppOptions
     public bool Help { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     public int? Frames { get; init; }
 
@@ -50,6 +54,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

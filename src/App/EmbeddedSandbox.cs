@@ -39,7 +39,8 @@ public sealed class EmbeddedSandbox : IDisposable
         ApiServerEnvironment.UseSandbox(server.HostRoot);
         PlatformSdkBridge.UseAccountServiceAddress(server.BaseAddress);
         WebView.AllowMessagesFrom(server.BaseAddress.Authority);
-        Log.Info("[Sandbox] The game runs on the embedded sandbox at " + server.HostRoot);
+        // The App's own status line: shown however quiet the game's log is.
+        if (!Log.QuietConsole) Console.Out.WriteLine("[Sandbox] The game runs on the embedded sandbox at " + server.HostRoot);
         return new EmbeddedSandbox(server);
     }
 

@@ -29,7 +29,7 @@ public sealed class RemoteServer : IDisposable
 
         PlatformSdkBridge.UseAccountServiceAddress(new Uri(root + "/"));
         WebView.AllowMessagesFrom(address.Authority);
-        Log.Info("[Server] The game runs on the server at " + root);
+        if (!Log.QuietConsole) Console.Out.WriteLine("[Server] The game runs on the server at " + root);
         return new RemoteServer(address);
     }
 

@@ -46,6 +46,9 @@ public sealed class GameAccount
 
     public List<string>? PlayingUnit { get; set; }
 
+    /// <summary>The token of the last play whose stage end was taken: a resend of that end is answered, not refused.</summary>
+    public string? LastEndedStageToken { get; set; }
+
     /// <summary>The last stage ends the player sent, newest last.</summary>
     public List<StageEndRecord>? StageEnds { get; set; }
 
@@ -71,4 +74,10 @@ public sealed class GameAccount
 
     /// <summary>Whether the main tutorial's free draw has been made.</summary>
     public bool TutorialGachaDrawn { get; set; }
+
+    /// <summary>The game day of the last login that granted login bonuses.</summary>
+    public long LastLoginBonusDay { get; set; }
+
+    /// <summary>How many game days granted login bonuses.</summary>
+    public int LoginBonusDays { get; set; }
 }

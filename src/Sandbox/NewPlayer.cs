@@ -6,6 +6,32 @@ namespace Sandbox;
 /// <summary>The state a new player starts with: a costume of every character, one unit, the first room.</summary>
 internal static class NewPlayer
 {
+    /// <summary>Every costume a new player owns: one of each character, then the box's extras.</summary>
+    public static int CostumeCount(SampleMaster master) => master.Figures.Count + master.ExtraFigures.Count + 2;
+
+    /// <summary>The box's extras after the uniforms: every extra costume once (the first character's dress
+    /// protected), a second exp material and a second copy of the first uniform.</summary>
+    static void AddBoxCostumes(SampleMaster master, string playerCode, int now, List<FigureInfo?> figures)
+    {
+        var extras = new List<(int FigureId, int Level)>();
+        foreach (var figure in master.ExtraFigures) extras.Add((figure.FigureId, figure.UnitType == 1 ? 1 + (figure.Rarity * 3) : 1));
+        extras.Add((CostumeContent.ExpMaterialFigureId, 1));
+        extras.Add((master.Figures[0].FigureId, 5));
+        foreach (var (figureId, level) in extras)
+        {
+            figures.Add(new FigureInfo
+            {
+                PlayerFigureId = playerCode + "-" + (figures.Count + 1).ToString(CultureInfo.InvariantCulture),
+                FigureId = figureId,
+                Level = level,
+                SkillLv = 1,
+                Step = 0,
+                GetTime = now - figures.Count,
+                ProtectFlg = figureId == master.Figures[0].FigureId + 3 ? 1 : 0,
+            });
+        }
+    }
+
     public static ResponseHomeLogin Create(SampleMaster master, string playerCode, int now)
     {
         var figures = new List<FigureInfo?>();
@@ -22,6 +48,7 @@ internal static class NewPlayer
             });
         }
 
+        AddBoxCostumes(master, playerCode, now, figures);
         var unit = figures.Take(5).Select(f => f!.PlayerFigureId!).ToList();
         var rank = master.Ranks[0];
         return new ResponseHomeLogin
@@ -48,9 +75,9 @@ internal static class NewPlayer
             StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },
             DeckList = [new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)], DxskillLeft = 1, DxskillRight = 3 }],
             StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
-            MissionList = [],
-            BirthdayMissionList = [],
-            BirthdayMissionScheduleList = [],
+            MissionList = NewPlayerMissions.Missions(master),
+            BirthdayMissionList = NewPlayerMissions.BirthdayMissions(master),
+            BirthdayMissionScheduleList = NewPlayerMissions.Schedules(master, now),
             DailyStageList = [],
             LoginBonusList = [],
             FigureList = figures,
@@ -63,12 +90,13 @@ internal static class NewPlayer
             CharacterPresentRewardList = [],
             MainEpisodeList = [],
             CharacterEpisodeList = [],
-            EventEpisodeList = [],
-            FigureEpisodeList = [],
-            SpecialEpisodeList = [],
-            EpisodeKeyInfo = new EpisodeKeyInfo(),
+            // The special, event and costume stories are held from the start, unread; the keys open a few character stories.
+            EventEpisodeList = [new EventEpisodeInfo { EventEpisodeId = SampleMaster.EventEpisodeId }],
+            FigureEpisodeList = [new FigureEpisodeInfo { FigureEpisodeId = SampleMaster.FigureEpisodeId }],
+            SpecialEpisodeList = [new SpecialEpisodeInfo { SpecialEpisodeId = SampleMaster.SpecialEpisodeId }],
+            EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = SampleMaster.StartBronzeKeys, SilverKeyCount = SampleMaster.StartSilverKeys, GoldKeyCount = SampleMaster.StartGoldKeys },
             MusicInfo = new MusicInfo(),
-            FigureCollectionList = [.. master.Figures.Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
+            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
             TutorialList = [],
             NotifyGiftInfo = new NotifyGiftInfo(),
             EventCharacterEpisodeList = [],
@@ -78,7 +106,7 @@ internal static class NewPlayer
             GachaLabelInfoList = [],
             GemInfo = new GemInfo(),
             GlistraRoadList = [],
-            MissionValueList = [],
+            MissionValueList = NewPlayerMissions.Values(),
             VoiceGroupList = [],
             PlayerGachaSeriesList = [],
             GachaCoinInfo = new GachaCoinInfo(),

@@ -43,6 +43,7 @@ public static class Program
 
         using var server = new SandboxServer(new SandboxOptions { DataFolder = Path.GetFullPath(data), Seed = seed, Port = port });
         server.OpeningAppealIds.AddRange(appeals);
+        server.GrantsLoginBonuses = true;
         try
         {
             server.Start();

@@ -159,17 +159,22 @@ public sealed partial class SampleMaster
         Configs =
         [
             Config(1, MasterEnum.ConfigId.StaminaHealTime, "300"),
-            Config(2, MasterEnum.ConfigId.FigureInventoryLimit, "200"),
+            Config(2, MasterEnum.ConfigId.FigureInventoryLimit, CostumeContent.StorageCap.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             Config(3, MasterEnum.ConfigId.DateChangeTime, "4"),
             Config(4, MasterEnum.ConfigId.ContinueConsumeStoneCount, "50"),
             Config(5, MasterEnum.ConfigId.StaminaHealCrystalCount, "50"),
             Config(6, MasterEnum.ConfigId.IsShowPaymentServicesAct, "1"),
             Config(7, MasterEnum.ConfigId.FriendshipPointMax, "10000"),
+            Config(9, MasterEnum.ConfigId.ShopFigureExtend, CostumeContent.ExtendCrystals.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Config(10, MasterEnum.ConfigId.ShopFigureExtendUpCount, CostumeContent.ExtendStep.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             new MasterConfig { Id = 8, ConfigId = GenerationConfigId, Param = generation.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         ];
         AddPlayRows();
         AddDialogRows();
         AddEpisodeRows();
+        AddEpisodeBrowserRows();
+        AddMissionRows();
+        AddLoginBonusRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -181,6 +186,18 @@ public sealed partial class SampleMaster
     public List<MasterSchool> Schools { get; }
     public List<MasterCharacter> Characters { get; }
     public List<MasterFigure> Figures { get; }
+
+    /// <summary>The costumes beyond each character's uniform, and the materials.</summary>
+    public List<MasterFigure> ExtraFigures => _extraFigures ??= CostumeContent.ExtraFigures(Figures);
+
+    List<MasterFigure>? _extraFigures;
+
+    /// <summary>Every costume of the table.</summary>
+    public List<MasterFigure> AllFigures => _allFigures ??= [.. Figures, .. ExtraFigures];
+
+    List<MasterFigure>? _allFigures;
+
+    public List<MasterFigureSell> FigureSells { get; } = CostumeContent.Sells();
     public List<MasterPlayerRank> Ranks { get; }
     public List<MasterOutgameMotion> OutgameMotions { get; }
     public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
@@ -217,7 +234,8 @@ public sealed partial class SampleMaster
         .AddTable("master_character_group_detail", GroupDetails)
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
-        .AddTable("master_figure", [.. Figures, NavigatorFigure])
+        .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
+        .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
         .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
         .AddTable("master_music", Music)
@@ -235,8 +253,20 @@ public sealed partial class SampleMaster
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)
         .AddTable("master_episode_reward", EpisodeRewards)
+        .AddTable("master_special_episode_chapter", SpecialEpisodeChapters)
+        .AddTable("master_special_episode_story", SpecialEpisodeStories)
+        .AddTable("master_event_episode_chapter", EventEpisodeChapters)
+        .AddTable("master_event_episode_story", EventEpisodeStories)
+        .AddTable("master_figure_episode_story", FigureEpisodeStories)
+        .AddTable("master_character_episode_group", CharacterEpisodeGroups)
+        .AddTable("master_character_episode_story", CharacterEpisodeStories)
         .AddTable("master_tutorial", Tutorials)
         .AddTable("master_tutorial_character_group", TutorialCharacterGroups)
+        .AddTable("master_download_image", DownloadImages)
+        .AddTable("master_mission", Missions)
+        .AddTable("master_birthday_mission", BirthdayMissions)
+        .AddTable("master_login_bonus", LoginBonuses)
+        .AddTable("master_login_bonus_reward", LoginBonusRewards)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

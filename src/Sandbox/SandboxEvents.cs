@@ -24,12 +24,25 @@ public sealed class SandboxEvents
     volatile bool _offerEncore = true;
     volatile bool _friendEncoreClosed;
     volatile bool _ratingPoints;
+    volatile bool _marathonTotaling;
+    volatile bool _marathonClosed;
+    volatile bool _marathonRewardReached;
 
     /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
     public bool Announced { get => _announced; set => _announced = value; }
 
     /// <summary>Every event stage end answers an event point of -1: the point period is over.</summary>
     public bool PointPeriodOver { get => _pointPeriodOver; set => _pointPeriodOver = value; }
+
+    /// <summary>The marathon's play term has ended and its ranking is being totalled (status 2): no stage select.</summary>
+    public bool MarathonTotaling { get => _marathonTotaling; set => _marathonTotaling = value; }
+
+    /// <summary>The marathon has closed (status 3, its close date past): no stage select, and it is out of its term.</summary>
+    public bool MarathonClosed { get => _marathonClosed; set => _marathonClosed = value; }
+
+    /// <summary>The marathon's next point reward counts as reached whatever the player's points: its status asks the
+    /// client to collect it.</summary>
+    public bool MarathonRewardReached { get => _marathonRewardReached; set => _marathonRewardReached = value; }
 
     /// <summary>A rival-battle stage start allows bonus time (flag 1) or not (flag 0).</summary>
     public bool BonusTime { get => _bonusTime; set => _bonusTime = value; }

@@ -22,6 +22,10 @@ public enum FaultKind
 
     /// <summary>The asset database list arrives cut short, so it cannot be read.</summary>
     TamperedDatabase,
+
+    /// <summary>An API request is handled in full, then the connection is closed before the answer: the client
+    /// hears nothing of a change the server made, as when the game is killed while it waits.</summary>
+    DropAnswer,
 }
 
 /// <summary>
@@ -67,6 +71,9 @@ public sealed partial class SandboxFaults
 
     /// <summary>The next requests are cut off without an answer.</summary>
     public void DropNext(int count = 1, string? pathPart = null) => Add(FaultKind.Drop, count, 0, pathPart);
+
+    /// <summary>The next API requests on the path are handled, and their answers never sent.</summary>
+    public void DropNextAnswer(int count = 1, string? pathPart = null) => Add(FaultKind.DropAnswer, count, 0, pathPart);
 
     /// <summary>The next requests are answered with an HTTP error status (500 unless given).</summary>
     public void FailNext(int count = 1, int httpStatus = 500, string? pathPart = null)

@@ -126,6 +126,10 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The opening appeals the next logins list, in order (lock it to change it while the game runs).</summary>
     public List<int> OpeningAppealIds => _game.OpeningAppealIds;
 
+    /// <summary>Whether the first login of a game day grants the login bonuses (off until asked, so a test's road
+    /// to the room meets none).</summary>
+    public bool GrantsLoginBonuses { get => _game.GrantsLoginBonuses; set => _game.GrantsLoginBonuses = value; }
+
     /// <summary>The running events and the switches of their answers.</summary>
     public SandboxEvents Events => _game.Events;
 
@@ -286,6 +290,12 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
                 headers[NetworkConst.AdditionalHeaderUserToken],
                 headers[NetworkConst.AdditionalHeaderOnetimeToken]));
             Note(new SandboxRequest(request.Method, path, fault, status, code));
+            if (fault == FaultKind.DropAnswer)
+            {
+                context.Abort();
+                return;
+            }
+
             await Send(response, "text/plain", Encoding.UTF8.GetBytes(answer), context.RequestAborted).ConfigureAwait(false);
         }
         else if (HttpMethods.IsGet(request.Method) && path.StartsWith("/master/", StringComparison.Ordinal)

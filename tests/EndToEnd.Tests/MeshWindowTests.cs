@@ -33,6 +33,8 @@ public sealed class MeshWindowTests
         return mesh;
     }
 
+    /// <summary>Builds a scene in a window and returns its picture after so many frames of a fixed step, so that what
+    /// moves has moved as far however slowly the machine draws.</summary>
     internal static Texture2D Shoot(string name, Action build, int frames = 10)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
@@ -41,7 +43,7 @@ public sealed class MeshWindowTests
         File.Delete(shot);
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Title = name, DataRoot = dir.FullName, MaxFrames = frames, ScreenshotPath = shot });
+            var host = new WindowHost(new WindowHostOptions { Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 60.0, ScreenshotPath = shot });
             host.Started += build;
             Assert.Equal(0, host.Run());
             return Texture2D.Decode(File.ReadAllBytes(shot))!;

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Numerics;
 using System.Text;
 using Engine.Core;
@@ -42,7 +40,7 @@ public sealed class WebViewWindowTests
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", "webview-japanese.png");
         Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         File.Delete(shot);
-        using var server = new PageServer(new Dictionary<string, (string, byte[])>
+        using var server = PageServer(new Dictionary<string, (string, byte[])>
         {
             ["/information/detail/12"] = ("text/html; charset=utf-8", Encoding.UTF8.GetBytes(Page)),
             ["/banner.png"] = ("image/png", Banner()),
@@ -118,61 +116,9 @@ public sealed class WebViewWindowTests
         public void Step() => action();
     }
 
-    /// <summary>A loopback HTTP server answering fixed paths, one request per connection.</summary>
-    sealed class PageServer : IDisposable
-    {
-        readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        readonly IReadOnlyDictionary<string, (string Type, byte[] Body)> _files;
-        readonly CancellationTokenSource _stop = new();
-
-        public PageServer(IReadOnlyDictionary<string, (string, byte[])> files)
-        {
-            _files = files;
-            _listener.Start();
-            _ = Accept();
-        }
-
-        public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
-
-        public string Url(string path) => "http://127.0.0.1:" + Port + path;
-
-        async Task Accept()
-        {
-            while (!_stop.IsCancellationRequested)
-            {
-                TcpClient client;
-                try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-                catch (Exception) { return; }
-                _ = Serve(client);
-            }
-        }
-
-        async Task Serve(TcpClient client)
-        {
-            using (client)
-            {
-                try
-                {
-                    var stream = client.GetStream();
-                    var head = new StringBuilder();
-                    var one = new byte[1];
-                    while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1) head.Append((char)one[0]);
-                    var path = head.ToString().Split(' ') is [_, var target, ..] ? target : "/";
-                    var found = _files.TryGetValue(path, out var file);
-                    var body = found ? file.Body : "missing"u8.ToArray();
-                    var answer = $"HTTP/1.1 {(found ? "200 OK" : "404 Not Found")}\r\nContent-Type: {(found ? file.Type : "text/plain")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-                    await stream.WriteAsync(Encoding.ASCII.GetBytes(answer));
-                    await stream.WriteAsync(body);
-                }
-                catch (IOException) { }
-            }
-        }
-
-        public void Dispose()
-        {
-            _stop.Cancel();
-            _listener.Stop();
-            _stop.Dispose();
-        }
-    }
+    /// <summary>The loopback server answering fixed paths.</summary>
+    static LoopbackServer PageServer(IReadOnlyDictionary<string, (string Type, byte[] Body)> files) => new((request, stream) =>
+        files.TryGetValue(request.Target, out var file)
+            ? LoopbackServer.WriteAnswer(stream, 200, "OK", file.Body, "Content-Type: " + file.Type)
+            : LoopbackServer.WriteAnswer(stream, 404, "Not Found", "missing"u8.ToArray(), "Content-Type: text/plain"));
 }

@@ -27,26 +27,30 @@ public sealed class ProcessTestAssemblyRunner(
         using var run = TestRun.CreateShared();
         var queue = new ConcurrentQueue<IReadOnlyList<IXunitTestCase>>(items);
         var bus = new LockedBus(messageBus, cancellationTokenSource);
+        var scopes = new RunScopes(bus, [.. TestCases]);
         var environment = new Dictionary<string, string> { [TestRun.FolderVariable] = run.Folder };
-        var slots = Enumerable.Range(0, processes).Select(_ => Task.Run(() => DrainAsync(queue, bus, environment, cancellationTokenSource.Token)));
+        var slots = Enumerable.Range(0, processes).Select(_ => Task.Run(() => DrainAsync(queue, bus, scopes, environment, cancellationTokenSource.Token)));
         var summary = new RunSummary();
         foreach (var part in await Task.WhenAll(slots)) summary.Aggregate(part);
         return summary;
     }
 
-    async Task<RunSummary> DrainAsync(ConcurrentQueue<IReadOnlyList<IXunitTestCase>> queue, LockedBus bus, IReadOnlyDictionary<string, string> environment, CancellationToken cancel)
+    async Task<RunSummary> DrainAsync(ConcurrentQueue<IReadOnlyList<IXunitTestCase>> queue, LockedBus bus, RunScopes scopes, IReadOnlyDictionary<string, string> environment, CancellationToken cancel)
     {
         var summary = new RunSummary();
         WorkerProcess? worker = null;
+        var ranBefore = new List<string>();
         try
         {
             while (!cancel.IsCancellationRequested && queue.TryDequeue(out var item))
             {
-                var relay = new ItemRelay(bus, item);
+                var relay = new ItemRelay(bus, scopes, item, [.. ranBefore], () => worker?.ItemOutput() ?? "");
                 try
                 {
                     worker ??= await WorkerProcess.StartAsync(TestAssembly.Assembly.AssemblyPath, environment, cancel);
                     await worker.RunAsync(item, relay.Relay, cancel);
+                    relay.Complete();
+                    ranBefore.AddRange(item.Select(static c => c.DisplayName));
                 }
                 catch (Exception e) when (e is WorkerLostException or IOException or OperationCanceledException)
                 {
@@ -54,6 +58,7 @@ public sealed class ProcessTestAssemblyRunner(
                     relay.FailUnfinished(reason + (worker is null ? "" : worker.DescribeEnd()));
                     worker?.Dispose();
                     worker = null;
+                    ranBefore.Clear();
                 }
 
                 summary.Aggregate(relay.Summary);

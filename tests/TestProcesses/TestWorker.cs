@@ -58,9 +58,6 @@ public static class TestWorker
         {
             var relayed = message switch
             {
-                ITestCollectionStarting m => Scoped(WorkerMessage.CollectionStarting, m.TestCases),
-                ITestClassStarting m => Scoped(WorkerMessage.ClassStarting, m.TestCases),
-                ITestMethodStarting m => Scoped(WorkerMessage.MethodStarting, m.TestCases),
                 ITestCaseStarting m => new WorkerMessage { Kind = WorkerMessage.CaseStarting, Case = Index(m.TestCase) },
                 ITestStarting m => new WorkerMessage { Kind = WorkerMessage.TestStarting, Case = Index(m.TestCase), Display = m.Test.DisplayName },
                 ITestOutput m => new WorkerMessage { Kind = WorkerMessage.TestOutput, Case = Index(m.TestCase), Output = m.Output },
@@ -68,10 +65,7 @@ public static class TestWorker
                 ITestFailed m => Failure(WorkerMessage.TestFailed, Index(m.TestCase), null, m) with { Time = m.ExecutionTime, Output = m.Output },
                 ITestSkipped m => new WorkerMessage { Kind = WorkerMessage.TestSkipped, Case = Index(m.TestCase), Reason = m.Reason },
                 ITestFinished m => new WorkerMessage { Kind = WorkerMessage.TestFinished, Case = Index(m.TestCase), Time = m.ExecutionTime, Output = m.Output },
-                ITestCaseFinished m => Counted(WorkerMessage.CaseFinished, [m.TestCase], m),
-                ITestMethodFinished m => Counted(WorkerMessage.MethodFinished, m.TestCases, m),
-                ITestClassFinished m => Counted(WorkerMessage.ClassFinished, m.TestCases, m),
-                ITestCollectionFinished m => Counted(WorkerMessage.CollectionFinished, m.TestCases, m),
+                ITestCaseFinished m => new WorkerMessage { Kind = WorkerMessage.CaseFinished, Case = Index(m.TestCase), Time = m.ExecutionTime, Run = m.TestsRun, Failed = m.TestsFailed, Skipped = m.TestsSkipped },
                 ITestCleanupFailure m => Failure(WorkerMessage.CleanupFailure, Index(m.TestCase), "test", m),
                 ITestCaseCleanupFailure m => Failure(WorkerMessage.CleanupFailure, Index(m.TestCase), "case", m),
                 ITestMethodCleanupFailure m => Failure(WorkerMessage.CleanupFailure, First(m.TestCases), "method", m),
@@ -105,11 +99,6 @@ public static class TestWorker
         int Index(ITestCase testCase) => _indices.TryGetValue(testCase, out var index) ? index : -1;
 
         int First(IEnumerable<ITestCase> testCases) => testCases.Select(Index).FirstOrDefault(i => i >= 0, -1);
-
-        WorkerMessage Scoped(string kind, IEnumerable<ITestCase> testCases) => new() { Kind = kind, Case = First(testCases) };
-
-        WorkerMessage Counted(string kind, IEnumerable<ITestCase> testCases, IFinishedMessage m) =>
-            new() { Kind = kind, Case = First(testCases), Time = m.ExecutionTime, Run = m.TestsRun, Failed = m.TestsFailed, Skipped = m.TestsSkipped };
 
         static WorkerMessage Failure(string kind, int index, string? scope, IFailureInformation failure) => new()
         {

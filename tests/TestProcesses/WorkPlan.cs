@@ -1,24 +1,30 @@
+using Xunit;
 using Xunit.Sdk;
 
 namespace TestProcesses;
 
 /// <summary>
-/// How a run is cut into work items for the workers: one item per test class, so a class's fixture is made once and
-/// its tests keep their order; the largest classes go first so that no worker is left with a big one at the end.
+/// How a run is cut into work items for the workers: each test case is an item of its own, so that no worker is
+/// left alone with a long class at the end, except where tests share a fixture: a class with a class fixture, or a
+/// collection with a definition, is one item, so its fixture is still made once. Those go first, being the longest.
 /// </summary>
 public static class WorkPlan
 {
     /// <summary>The environment variable that sets the number of worker processes; 1 runs the tests in this process.</summary>
     public const string ProcessesVariable = "TEST_PROCESSES";
 
-    public static IReadOnlyList<IReadOnlyList<IXunitTestCase>> Items(IEnumerable<IXunitTestCase> testCases) =>
-    [
-        .. testCases
-            .GroupBy(static c => c.TestMethod.TestClass.Class.Name, StringComparer.Ordinal)
-            .OrderByDescending(static g => g.Count())
-            .ThenBy(static g => g.Key, StringComparer.Ordinal)
-            .Select(static g => (IReadOnlyList<IXunitTestCase>)[.. g]),
-    ];
+    public static IReadOnlyList<IReadOnlyList<IXunitTestCase>> Items(IEnumerable<IXunitTestCase> testCases)
+    {
+        var shared = new List<IReadOnlyList<IXunitTestCase>>();
+        var single = new List<IReadOnlyList<IXunitTestCase>>();
+        foreach (var group in testCases.GroupBy(SharingKey, StringComparer.Ordinal).OrderBy(static g => g.Key, StringComparer.Ordinal))
+        {
+            if (group.Key.Length > 0) shared.Add([.. group]);
+            else single.AddRange(group.Select(static c => (IReadOnlyList<IXunitTestCase>)[c]));
+        }
+
+        return [.. shared.OrderByDescending(static g => g.Count), .. single];
+    }
 
     /// <summary>The number of worker processes for a run of so many items: the variable's when set, else one per core;
     /// 0 when the variable asks for 1, to run in this process (under a debugger, say).</summary>
@@ -26,5 +32,15 @@ public static class WorkPlan
     {
         var wanted = int.TryParse(environment(ProcessesVariable), out var set) && set > 0 ? set : Math.Max(1, cores);
         return wanted == 1 ? 0 : Math.Clamp(wanted, 1, Math.Max(1, items));
+    }
+
+    /// <summary>What the test case shares its fixture with ("collection:…" or "class:…"), or "" for nothing.</summary>
+    static string SharingKey(IXunitTestCase testCase)
+    {
+        var testClass = testCase.TestMethod.TestClass;
+        if (testClass.TestCollection.CollectionDefinition is not null) return "collection:" + testClass.TestCollection.DisplayName;
+        var type = testClass.Class.ToRuntimeType();
+        var hasClassFixture = type?.GetInterfaces().Any(static i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IClassFixture<>)) == true;
+        return hasClassFixture ? "class:" + testClass.Class.Name : "";
     }
 }

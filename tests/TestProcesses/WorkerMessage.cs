@@ -2,13 +2,11 @@ namespace TestProcesses;
 
 /// <summary>
 /// One line of the worker's report to the runner: an xunit message about the test case at <see cref="Case"/> of the
-/// work item (its index in the item), or the end of the item.
+/// work item (its index in the item), or the end of the item. Collections, classes and methods are the runner's to
+/// open and close, so only their cleanup failures come this way.
 /// </summary>
 public sealed record WorkerMessage
 {
-    public const string CollectionStarting = "collection-starting";
-    public const string ClassStarting = "class-starting";
-    public const string MethodStarting = "method-starting";
     public const string CaseStarting = "case-starting";
     public const string TestStarting = "test-starting";
     public const string TestOutput = "test-output";
@@ -17,16 +15,13 @@ public sealed record WorkerMessage
     public const string TestSkipped = "test-skipped";
     public const string TestFinished = "test-finished";
     public const string CaseFinished = "case-finished";
-    public const string MethodFinished = "method-finished";
-    public const string ClassFinished = "class-finished";
-    public const string CollectionFinished = "collection-finished";
     public const string CleanupFailure = "cleanup-failure";
     public const string Error = "error";
     public const string ItemDone = "item-done";
 
     public required string Kind { get; init; }
 
-    /// <summary>The test case the message is about, by its index in the work item; for a class or collection, its first case.</summary>
+    /// <summary>The test case the message is about, by its index in the work item; for a cleanup failure of a class or collection, its first case.</summary>
     public int Case { get; init; } = -1;
 
     public string? Display { get; init; }

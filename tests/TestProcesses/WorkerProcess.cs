@@ -14,6 +14,7 @@ sealed class WorkerProcess : IDisposable
 {
     const int ErrorLines = 60;
     const int OutputLines = 20;
+    const int ItemLines = 60;
     static int s_started;
 
     readonly Process _process;
@@ -22,6 +23,7 @@ sealed class WorkerProcess : IDisposable
     readonly StreamWriter _writer;
     readonly List<string> _errors = [];
     readonly Queue<string> _output = new();
+    readonly Queue<string> _itemOutput = new();
 
     WorkerProcess(Process process, NamedPipeServerStream pipe)
     {
@@ -75,6 +77,7 @@ sealed class WorkerProcess : IDisposable
     /// <summary>Runs one work item, handing each of the worker's messages to <paramref name="relay"/> as it comes.</summary>
     public async Task RunAsync(IReadOnlyList<IXunitTestCase> item, Action<WorkerMessage> relay, CancellationToken cancel)
     {
+        lock (_output) _itemOutput.Clear();
         await _writer.WriteLineAsync(JsonSerializer.Serialize(new WorkItemMessage([.. item.Select(SerializationHelper.Serialize)])).AsMemory(), cancel);
         await _writer.FlushAsync(cancel);
         while (true)
@@ -119,6 +122,13 @@ sealed class WorkerProcess : IDisposable
         return text.ToString();
     }
 
+    /// <summary>The last lines the process wrote, on either stream, since its current work item began: a test
+    /// that fails gets them, as xunit itself keeps no console output.</summary>
+    public string ItemOutput()
+    {
+        lock (_output) return string.Join(Environment.NewLine, _itemOutput);
+    }
+
     void KeepOutput(string? line)
     {
         if (line is null) return;
@@ -126,6 +136,7 @@ sealed class WorkerProcess : IDisposable
         {
             _output.Enqueue(line);
             if (_output.Count > OutputLines) _output.Dequeue();
+            KeepForItem(line);
         }
     }
 
@@ -133,7 +144,16 @@ sealed class WorkerProcess : IDisposable
     {
         if (line is null) return;
         lock (_output)
+        {
             if (_errors.Count < ErrorLines) _errors.Add(line);
+            KeepForItem(line);
+        }
+    }
+
+    void KeepForItem(string line)
+    {
+        _itemOutput.Enqueue(line);
+        if (_itemOutput.Count > ItemLines) _itemOutput.Dequeue();
     }
 
     /// <summary>The dotnet host this process runs on, so the worker gets the same runtime.</summary>

@@ -86,6 +86,7 @@ public sealed class CharacterEpisodeStoryModel
     MasterCharacterEpisodeStory? _masterData;
     CharacterEpisodeGroupModel? _episodeGroup;
     CharacterEpisodeStoryModel? _previousStory;
+    bool _previousMissing;
     CharacterModel? _character;
 
     public CharacterEpisodeStoryModel(int characterEpisodeId)
@@ -105,18 +106,26 @@ public sealed class CharacterEpisodeStoryModel
     /// <summary>A group model of its own, with its own models of the group's stories.</summary>
     public CharacterEpisodeGroupModel EpisodeGroup => _episodeGroup ??= new CharacterEpisodeGroupModel(MasterData.GroupId);
 
-    /// <summary>The story to read first; a first story has none (an error is logged).</summary>
+    public const string MissingPreviousStoryError = "前の話がありません";
+
+    /// <summary>The story to read first; a first story has none. A before-story id that names no story of the group
+    /// gives none as well, logged once.</summary>
     public CharacterEpisodeStoryModel? PreviousStory
     {
         get
         {
-            if (MasterData.BeforeStoryId == 0)
+            if (MasterData.BeforeStoryId == 0) return null;
+            if (_previousStory is null && !_previousMissing)
             {
-                Log.Error("前の話がありません");
-                return null;
+                _previousStory = EpisodeGroup.GetStory(MasterData.BeforeStoryId);
+                if (_previousStory is null)
+                {
+                    _previousMissing = true;
+                    Log.Error(MissingPreviousStoryError + ": " + _characterEpisodeId + " → " + MasterData.BeforeStoryId);
+                }
             }
 
-            return _previousStory ??= EpisodeGroup.GetStory(MasterData.BeforeStoryId);
+            return _previousStory;
         }
     }
 

@@ -21,6 +21,7 @@ public static class ShellScenes
         Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
         Register(ProjectScene.MusicList, static () => MusicListScene.Build());
         ScreenCatalog.RegisterTemplates();
+        EmotionEffectTemplates.Register();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());
     }

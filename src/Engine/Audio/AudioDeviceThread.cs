@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Audio;
 
 /// <summary>Where the device's open and close calls run, one after another and never on the main thread.</summary>
@@ -41,12 +43,12 @@ internal sealed class AudioDeviceThread : IAudioDeviceJobs
 
     public bool WaitIdle(TimeSpan bound)
     {
-        var deadline = DateTime.UtcNow + bound;
+        var start = Stopwatch.GetTimestamp();
         lock (_gate)
         {
             while (_busy || _jobs.Count > 0)
             {
-                var left = deadline - DateTime.UtcNow;
+                var left = bound - Stopwatch.GetElapsedTime(start);
                 if (left <= TimeSpan.Zero)
                 {
                     return false;

@@ -17,8 +17,10 @@ internal sealed class DeviceAudioOutput : AudioOutput
     /// <summary>How long an opened device may take to its first pull (a sound server takes about 1.5 s).</summary>
     internal const double StartSeconds = 5.0;
 
-    /// <summary>How often a device is tried again while there is none.</summary>
+    /// <summary>How soon a device is tried again once there is none; each try that fails doubles the wait, up to <see cref="MaxRetrySeconds"/>.</summary>
     internal const double RetrySeconds = 3.0;
+
+    internal const double MaxRetrySeconds = 30.0;
 
     /// <summary>An open or close that takes this long is stuck in the backend: it is said once, and it is waited out.</summary>
     internal const double StuckSeconds = 5.0;
@@ -47,6 +49,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
     Phase _phase;
     double _since;
     double _retryAt;
+    double _retryDelay = RetrySeconds;
     long _pullsSeen;
     bool _everLive;
     bool _lost;
@@ -94,8 +97,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
                 break;
             case Phase.Opening when _attempt.Opened < 0:
                 Say($"No audio output ({_attempt.Failure}); sound continues silently on the host's clock.");
-                _phase = Phase.Closed;
-                _retryAt = now + RetrySeconds;
+                WaitForRetry(now);
                 break;
             case Phase.Opening when !_stuckSaid && now - _since > StuckSeconds:
                 _stuckSaid = true;
@@ -126,8 +128,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
                     AudioLog.Error($"[Audio] The audio device failed to close ({fault.GetType().Name}: {fault.Message}).");
                 }
 
-                _phase = Phase.Closed;
-                _retryAt = now + RetrySeconds;
+                WaitForRetry(now);
                 break;
             case Phase.Closing when !_stuckSaid && now - _since > StuckSeconds:
                 _stuckSaid = true;
@@ -184,6 +185,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
         _attempt = attempt;
         _phase = Phase.Opening;
         _since = now;
+        _stuckSaid = false;
         // Nothing pulls between a close and the next open, so the count at this point tells the first pull.
         _pullsSeen = Interlocked.Read(ref _pulls);
         _jobs.Post(() =>
@@ -203,6 +205,13 @@ internal sealed class DeviceAudioOutput : AudioOutput
         });
     }
 
+    void WaitForRetry(double now)
+    {
+        _phase = Phase.Closed;
+        _retryAt = now + _retryDelay;
+        _retryDelay = Math.Min(_retryDelay * 2, MaxRetrySeconds);
+    }
+
     void GoLive(double now)
     {
         _phase = Phase.Live;
@@ -210,12 +219,14 @@ internal sealed class DeviceAudioOutput : AudioOutput
         _pullsSeen = Interlocked.Read(ref _pulls);
         Mixer.IsRealTime = true;
         _live = true;
-        if (_lost)
+        // Said when a warning went before: a lost device, or none at the start.
+        if (_quiet)
         {
-            AudioLog.Info("[Audio] Sound is back on the audio device.");
+            AudioLog.Info("[Audio] Sound plays on the audio device now.");
         }
 
         _lost = false;
+        _retryDelay = RetrySeconds;
         _everLive = true;
         _quiet = false;
     }
@@ -237,6 +248,7 @@ internal sealed class DeviceAudioOutput : AudioOutput
     {
         var attempt = _attempt;
         _phase = Phase.Closing;
+        _stuckSaid = false;
         _jobs.Post(() =>
         {
             if (attempt.Opened > 0)

@@ -162,9 +162,38 @@ public static class OggVorbis
     internal static VorbisReader OpenReader(ReadOnlyMemory<byte> bytes)
     {
         var stream = System.Runtime.InteropServices.MemoryMarshal.TryGetArray(bytes, out var seg)
-            ? new MemoryStream(seg.Array!, seg.Offset, seg.Count, writable: false)
-            : new MemoryStream(bytes.ToArray(), writable: false);
+            ? new EndBoundStream(seg.Array!, seg.Offset, seg.Count)
+            : new EndBoundStream(bytes.ToArray(), 0, bytes.Length);
         return new VorbisReader(stream, closeOnDispose: true);
+    }
+
+    /// <summary>
+    /// The stream the decoder reads: some damaged pages make it read on at the end of the data for ever, so a run of
+    /// reads that find nothing more ends in a format error instead of a hang.
+    /// </summary>
+    sealed class EndBoundStream(byte[] buffer, int index, int count) : MemoryStream(buffer, index, count, writable: false)
+    {
+        const int MaxEmptyReads = 4096;
+        int _emptyReads;
+
+        public override int Read(byte[] buffer, int offset, int count) => Counted(base.Read(buffer, offset, count));
+
+        public override int Read(Span<byte> buffer) => Counted(base.Read(buffer));
+
+        public override int ReadByte()
+        {
+            var value = base.ReadByte();
+            Counted(value < 0 ? 0 : 1);
+            return value;
+        }
+
+        // A read of nothing counts too: some damaged pages make the decoder ask for no bytes for ever.
+        int Counted(int read)
+        {
+            if (read > 0) _emptyReads = 0;
+            else if (++_emptyReads > MaxEmptyReads) throw new AudioFormatException("Ogg Vorbis data ends inside a page.");
+            return read;
+        }
     }
 
     internal static void CheckShape(int channels, int rate, long frames)

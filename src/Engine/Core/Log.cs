@@ -34,6 +34,10 @@ public static class Log
 
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>The default handler prints only messages at least this severe; the rest still reach
+    /// <see cref="MessageReceived"/>. A player's console wants warnings and errors, a developer's everything.</summary>
+    public static LogType ConsoleLogType { get; set; } = LogType.Log;
+
     /// <summary>Raised for every message that passes the filter: condition, stack trace, type.</summary>
     public static event Action<string, string, LogType>? MessageReceived;
 
@@ -102,6 +106,7 @@ public static class Log
     {
         s_handler = DefaultLogHandler.Instance;
         FilterLogType = LogType.Log;
+        ConsoleLogType = LogType.Log;
         Enabled = true;
     }
 
@@ -115,7 +120,7 @@ public static class Log
         public void LogFormat(LogType logType, object? context, string format, params object?[] args)
         {
             var text = args.Length == 0 ? format : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
-            if (!Quiet)
+            if (!Quiet && Severity(logType) <= Severity(ConsoleLogType))
             {
                 var writer = logType is LogType.Log ? Console.Out : Console.Error;
                 writer.WriteLine($"[{logType}] {text}");

@@ -82,7 +82,7 @@ public sealed class WindowHost
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
-                var now = clock.Elapsed.TotalSeconds;
+                var now = _options.FixedStep is { } step ? frames * step : clock.Elapsed.TotalSeconds;
                 var isLast = (_options.MaxFrames is { } mf && frames + 1 >= mf) ||
                              (_options.MaxSeconds is { } ms && now >= ms);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -120,7 +120,7 @@ public sealed class WindowHost
                     break;
                 }
 
-                pacer.Wait(Application.TargetFrameRate);
+                if (_options.FixedStep is null) pacer.Wait(Application.TargetFrameRate);
             }
 
             Application.NotifyQuit();
@@ -224,12 +224,12 @@ public sealed class WindowHost
             Input.FeedText(char.ConvertFromUtf32(c));
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (TypesKey(Raylib.IsKeyPressed(KeyboardKey.Backspace), s_queuedPresses.Contains((int)KeyboardKey.Backspace), Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)))
         {
             Input.FeedText("\b");
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+        if (TypesKey(Raylib.IsKeyPressed(KeyboardKey.Enter), s_queuedPresses.Contains((int)KeyboardKey.Enter), false))
         {
             Input.FeedText("\n");
         }
@@ -270,6 +270,10 @@ public sealed class WindowHost
             Input.FeedKey(to, false);
         }
     }
+
+    /// <summary>Whether an editing key types once this poll: a press seen in its state or only in the press queue (a
+    /// quick tap between two polls), or the key's auto-repeat.</summary>
+    internal static bool TypesKey(bool pressed, bool queued, bool repeated) => pressed || queued || repeated;
 
     /// <summary>What a key did since the last poll. A key pressed and let go between two polls shows neither edge in
     /// its state, only in the press queue: it still makes a whole press, down then up.</summary>

@@ -16,6 +16,10 @@ public sealed record WindowHostOptions
     /// <summary>Stop after this much real time (null: run until closed).</summary>
     public double? MaxSeconds { get; init; }
 
+    /// <summary>Advance the clock by this many seconds each frame, unpaced, instead of by the real time between frames
+    /// (null): the same frames then show the same moment however fast the machine draws them.</summary>
+    public double? FixedStep { get; init; }
+
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -74,12 +74,15 @@ internal sealed class MemorySink : BodySink
 }
 
 /// <summary>
-/// The body written to a file: first into a ".part" file beside it, moved into place only when the body is
-/// complete, so a failed download never leaves a truncated file under the real name.
+/// The body written to a file: first into a ".part" file of its own beside it, moved into place only when the body
+/// is complete, so a failed download never leaves a truncated file under the real name, and transfers of one file
+/// to one path at once never write into each other's part file (the last one complete is the file).
 /// </summary>
 internal sealed class FileSink(string path) : BodySink
 {
-    readonly string _partPath = path + ".part";
+    public const string PartSuffix = ".part";
+
+    readonly string _partPath = path + "." + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(6)) + PartSuffix;
     FileStream? _file;
 
     public string Path { get; } = path;

@@ -22,6 +22,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
     /// <summary>The opening appeals the login lists; none by default.</summary>
     public List<int> OpeningAppealIds { get; } = [];
 
+    /// <summary>Whether a day's first login grants the login bonuses; the game on the sandbox has them, tests ask.</summary>
+    public bool GrantsLoginBonuses { get; set; }
+
     /// <summary>The running events and their switches.</summary>
     public SandboxEvents Events { get; } = new();
 

@@ -13,7 +13,7 @@ namespace Sandbox;
 /// points; a raid festival whose last song succeeds may offer an encore, which its player then starts, and a
 /// friend's open encore can be joined with cheer points.
 /// </summary>
-internal sealed class EventApi(ApiContext context) : IApiDomain
+internal sealed partial class EventApi(ApiContext context) : IApiDomain
 {
     /// <summary>The per-note scores the rival's play is made of.</summary>
     public const int RivalNoteCount = 400;
@@ -48,6 +48,7 @@ internal sealed class EventApi(ApiContext context) : IApiDomain
         endpoints[RequestEventMarathonStagestart.Url] = new(ApiAccess.Session, MarathonStart);
         endpoints[RequestEventMarathonStagecontinue.Url] = new(ApiAccess.Session, MarathonContinue);
         endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, MarathonEnd);
+        RegisterMarathonStatus(endpoints);
         endpoints[RequestEventPvpStageselect.Url] = new(ApiAccess.Session, PvpSelect);
         endpoints[RequestEventPvpUnitselect.Url] = new(ApiAccess.Session, PvpUnitSelect);
         endpoints[RequestEventPvpStagestart.Url] = new(ApiAccess.Session, PvpStart);
@@ -69,6 +70,7 @@ internal sealed class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventMarathonStageselect>();
         if (q.EventId != SandboxEvents.MarathonEventId) return NoEvent();
+        if (MarathonPhase(call.Now) != EventEnum.OpeningState.Opening) return OutOfTerm();
         var outcome = Select(call, Family.Marathon, q.EventId, [EventStage(q.Difficulty, 0)], q.StaminaCoefficient, out var play);
         return play is null ? outcome : outcome with { Payload = new ResponseEventMarathonStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
     }

@@ -22,10 +22,15 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
         var now = call.Now;
         info.EventSummaryList =
         [
-            Summary(SandboxEvents.MarathonEventId, MasterEnum.EventType.Marathon, "星空マラソン", now),
+            // A totalling or closed marathon is out of its play term.
+            Summary(SandboxEvents.MarathonEventId, MasterEnum.EventType.Marathon, MarathonEventContent.Title,
+                context.Events.MarathonTotaling || context.Events.MarathonClosed ? now - 8 * Day : now),
             Summary(SandboxEvents.RaidEventId, MasterEnum.EventType.Raid, "月夜のフェス", now),
             Summary(SandboxEvents.PvpEventId, MasterEnum.EventType.Pvp, "ライバルバトル", now),
         ];
+        // The marathon's banner leads the room's banners (link 201: the marathon window on its event).
+        info.BannerList = [new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }, .. info.BannerList ?? []];
         if (context.Events.RatingPoints)
             info.PrpInfo = new PrpInfo
             {

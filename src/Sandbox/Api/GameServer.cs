@@ -50,12 +50,17 @@ internal sealed class GameServer
         new QuarnApi(context),
         new StageApi(context),
         new FriendApi(),
+        new FollowReportApi(),
+        new ProfileApi(context),
         new EventApi(context),
         new StageEndApi(context),
         new RoomApi(context),
         new EventHomeApi(context),
         new TutorialApi(context),
         new DeckApi(context),
+        new FigureApi(context),
+        new EpisodeApi(context),
+        new MissionApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -65,6 +70,8 @@ internal sealed class GameServer
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
+
+    public bool GrantsLoginBonuses { get => _context.GrantsLoginBonuses; set => _context.GrantsLoginBonuses = value; }
 
     public SandboxEvents Events => _context.Events;
 

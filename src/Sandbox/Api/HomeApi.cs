@@ -23,6 +23,7 @@ internal sealed class HomeApi(ApiContext context) : IApiDomain
         var state = account.State ??= NewPlayer.Create(context.Master.Current, account.PlayerCode!, call.Now);
         if (state.PlayerInfo is { } info && GameDay(account.LastLoginTime) != GameDay(call.Now)) info.LoginAccumCount++;
         account.LastLoginTime = call.Now;
+        state.LoginBonusList = !context.GrantsLoginBonuses ? [] : LoginBonusGrant.Grant(context.Master.Current, account, state, GameDay(call.Now), call.Now);
         lock (context.OpeningAppealIds) state.OpeningAppealIdList = context.OpeningAppealIds.Count > 0 ? [.. context.OpeningAppealIds] : null;
         context.Accounts.Save(account);
         return ApiOutcome.Success(state);

@@ -10,6 +10,8 @@ internal sealed class ManageApi(ApiContext context) : IApiDomain
     /// <summary>The server check's host type: the ordinary (not the review) host.</summary>
     const int OrdinaryHostType = 1;
 
+    const int ReviewHostType = 2;
+
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestManageCheck.Url] = new(ApiAccess.Open, Check);
@@ -17,10 +19,10 @@ internal sealed class ManageApi(ApiContext context) : IApiDomain
         endpoints[RequestManageGetplayertoken.Url] = new(ApiAccess.Registered, GetPlayerToken);
     }
 
-    static ApiOutcome Check(ApiCall call)
+    ApiOutcome Check(ApiCall call)
     {
         call.Read<RequestManageCheck>();
-        return ApiOutcome.Success(new ResponseManageCheck { HostType = OrdinaryHostType, Host = "" });
+        return ApiOutcome.Success(new ResponseManageCheck { HostType = context.Faults.IsReviewHost ? ReviewHostType : OrdinaryHostType, Host = "" });
     }
 
     ApiOutcome Regist(ApiCall call)

@@ -9,6 +9,12 @@ namespace Sandbox;
 /// </summary>
 internal sealed class RoomApi(ApiContext context) : IApiDomain
 {
+    /// <summary>The picture of a home banner, made with the content.</summary>
+    public static string BannerImageName(int bannerId) => "image_banner_" + bannerId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The banners' captions, in banner order.</summary>
+    public static readonly string[] BannerCaptions = ["イベント開催中", "お知らせ"];
+
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestHomeGethomeinfo.Url] = new(ApiAccess.Session, HomeInfo);
@@ -23,8 +29,8 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
         {
             BannerList =
             [
-                new BannerInfo { BannerId = "1", LinkType = 1, LinkValue = "1", ImageName = "", StartDate = now - 86_400, EndDate = now + 86_400 * 30 },
-                new BannerInfo { BannerId = "2", LinkType = 102, LinkValue = "1", ImageName = "", StartDate = now - 86_400, EndDate = now + 86_400 * 30 },
+                new BannerInfo { BannerId = "1", LinkType = 1, LinkValue = "1", ImageName = BannerImageName(1), StartDate = now - 86_400, EndDate = now + 86_400 * 30 },
+                new BannerInfo { BannerId = "2", LinkType = 102, LinkValue = "1", ImageName = BannerImageName(2), StartDate = now - 86_400, EndDate = now + 86_400 * 30 },
             ],
             EventSummaryList = [],
             NoEntryEventIdList = [],

@@ -79,9 +79,11 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージがありません", "このステージは遊べません。");
         var state = State(call);
         var info = state.PlayerInfo ??= new PlayerInfo();
-        if (info.Stamina < stage.Stamina)
+        // The stamina grown since its last update counts, as the player's header shows it.
+        var stamina = StaminaApi.CurrentStamina(info, StaminaApi.HealPeriod(master), call.Now);
+        if (stamina < stage.Stamina)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
-        info.Stamina -= stage.Stamina;
+        info.Stamina = stamina - stage.Stamina;
         info.StaminaUpdate = call.Now;
         var token = Guid.NewGuid().ToString("N");
         _plays[call.Account!.PlayerCode!] = (stage.StageId, token);
@@ -101,14 +103,18 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
     ApiOutcome End(ApiCall call)
     {
         var request = call.Read<RequestStageEnd>();
-        if (!IsRunningPlay(call, request.StageId, request.Token))
+        var account = call.Account!;
+        // A restart forgets the running plays; the account keeps the one it started, so its end is settled all the same.
+        var kept = account.LastPlayStageStatus == (int)LastPlayStageStatusType.Playing && string.Equals(account.PlayingStageToken, request.Token, StringComparison.Ordinal)
+                   && account.PlayingStageIds is { } ids && ids.Contains(request.StageId);
+        if (!IsRunningPlay(call, request.StageId, request.Token) && !kept)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "プレイが見つかりません", "このプレイは終わっています。");
-        _plays.TryRemove(call.Account!.PlayerCode!, out _);
-        _units.TryRemove(call.Account.PlayerCode!, out var unit);
+        _plays.TryRemove(account.PlayerCode!, out _);
+        if (!_units.TryRemove(account.PlayerCode!, out var unit)) unit = account.PlayingUnit is { } saved ? [.. saved] : null;
         var stage = context.Master.Current.Stages.Find(s => s.StageId == request.StageId)!;
         var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo);
         var success = PlayRules.IsFinished(request.Result);
-        if (success) settled.Result.AddSenseRateList = AddSenseRate(context, call.Account.State!, unit ?? []);
+        if (success) settled.Result.AddSenseRateList = AddSenseRate(context, account.State!, unit ?? []);
         var response = new ResponseStageEnd
         {
             StageId = stage.StageId,
@@ -128,7 +134,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         {
             SetInfo = new SetInfo
             {
-                PlayerInfo = settled.Info, StageList = [settled.Record], FigureCollectionList = success ? [.. call.Account.State!.FigureCollectionList ?? []] : null,
+                PlayerInfo = settled.Info, StageList = [settled.Record], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
             },
         };
     }

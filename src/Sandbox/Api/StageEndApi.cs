@@ -13,6 +13,9 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
     /// <summary>How many stage ends a player keeps.</summary>
     public const int KeptStageEnds = 20;
 
+    // The answer of each player's last stage end taken in this run, for a resend of it.
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Token, ApiOutcome Outcome)> _answered = new(StringComparer.Ordinal);
+
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         // The stage road (its rewards and records) answers a normal stage end when it is there; the end is kept
@@ -144,6 +147,15 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "ステージが開始されていません。");
         if (!PlayRules.IsEndResult(request.Result) || request.Score < 0 || request.Combo < 0)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "結果の値が正しくありません。");
+        // The client resends a stage end whose answer it never heard (it was killed while it waited): the end
+        // was taken, so it hears that again, with the same answer while this run still holds it.
+        // Another claim under that token is a second end of one play, and refused.
+        if (string.Equals(account.LastEndedStageToken, request.Token, StringComparison.Ordinal))
+        {
+            if (account.StageEnds is not [.., var last] || (last.Result, last.Score, last.Combo) != (request.Result, request.Score, request.Combo))
+                return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", "このプレイは終わっています。");
+            return _answered.TryGetValue(account.PlayerCode!, out var kept) && kept.Token == request.Token ? kept.Outcome : ApiOutcome.Success(answer);
+        }
         // Checked before the road, whose plays a restart forgets: the account keeps what was started.
         if (Refusal(call, account, request, stageId) is { } refusal)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージ終了エラー", refusal);
@@ -152,6 +164,8 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         if (outcome.Payload is null) outcome = ApiOutcome.Success(answer);
         if (outcome.Payload is null) return outcome;
         account.PlayingStageToken = null;
+        account.LastEndedStageToken = request.Token;
+        _answered[account.PlayerCode!] = (request.Token!, outcome);
 
         var record = new StageEndRecord
         {

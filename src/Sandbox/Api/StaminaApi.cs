@@ -43,12 +43,15 @@ internal sealed class StaminaApi(ApiContext context) : IApiDomain
     }
 
     /// <summary>The stored stamina grown by one point per period since its update, up to the cap.</summary>
-    static int CurrentStamina(PlayerInfo info, int period, int now)
+    internal static int CurrentStamina(PlayerInfo info, int period, int now)
     {
         if (info.Stamina >= info.StaminaMax || period <= 0) return info.Stamina;
         var grown = info.Stamina + (long)Math.Max(0, now - info.StaminaUpdate) / period;
         return (int)Math.Min(grown, info.StaminaMax);
     }
+
+    /// <summary>Seconds per stamina point.</summary>
+    internal static int HealPeriod(SampleMaster master) => Config(master, MasterEnum.ConfigId.StaminaHealTime);
 
     static int Config(SampleMaster master, MasterEnum.ConfigId id) =>
         master.Configs.Find(c => c.ConfigId == (int)id)?.Param is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 26;
+    public const int Version = 31;
 
     public const string FolderName = "content";
 
@@ -45,12 +45,14 @@ public sealed class ContentGenerator
         new PlayShowKind(),
         new UserStatusHeaderAtlasKind(),
         new EventPictureKind(),
+        new LoginBonusPictureKind(),
         new ResultAtlasKind(),
         new RankingMedalAtlasKind(),
         new NavigatorKind(),
         new PlayTutorialPictureKind(),
         new PosterPictureKind(),
         new BackgroundPictureKind(),
+        new EpisodeBrowserKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

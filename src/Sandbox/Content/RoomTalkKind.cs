@@ -140,7 +140,7 @@ public sealed class RoomTalkKind : IContentKind
         {
             condition.Add(conditionId.ToString(CultureInfo.InvariantCulture), new Map { { "parameters", parameters } });
             foreach (var parameter in parameters)
-                groups.Add((RoomUtility.GetSurpriseTalkScriptGroupName(conditionId, parameter), Group(
+                groups.Add((string.Create(CultureInfo.InvariantCulture, $"gr_{conditionId}_{parameter}"), Group(
                     ("0010", Command("cmd_SetCharacter", id)),
                     ("0020", Command("cmd_Message", SurpriseLine(conditionId, name), "1.0", 0, 0)),
                     ("0030", Command("cmd_ScriptEnd")))));

@@ -18,6 +18,9 @@ public sealed class SoundKind : IContentKind
     /// <summary>Every menu and story tune the client can ask for, one cue each in the music sheet.</summary>
     public static IReadOnlyList<Velmo.BgmNo> BgmNumbers { get; } = Enum.GetValues<Velmo.BgmNo>();
 
+    /// <summary>The file of one tap sound, as the play's sound pool names it.</summary>
+    public static string TapSoundFileName(int judge, int tapSeType) => Format("se_ing_{0:D3}_{1:D2}.ogg", judge, tapSeType);
+
     public static string SystemSeCueName(Velmo.SystemSe se) => Velmo.SoundCueUtility.GetSystemSeCueName((int)se);
 
     /// <summary>The voicings of the system effects: a rise, a fall, a blip, a buzz, a page turn, a fanfare.</summary>
@@ -67,6 +70,14 @@ public sealed class SoundKind : IContentKind
                 sheet.Add(new CueDefinition(n + 1, Velmo.SoundCueUtility.GetInGameSeCueName((Velmo.InGameSe)i), WaveCodec.Wav, Wave(Synth.Effect(1200 + i * 200, 900 + i * 150, i <= 4 ? 0.09 : 0.25))) { Category = "se" });
             }
         });
+
+        // The play's tap sounds are plain files the sound pool reads: one per judgement and tap-sound type.
+        foreach (var type in Enum.GetValues<Velmo.TapSeType>())
+            for (var judge = (int)Velmo.InGameSe.Bad; judge <= (int)Velmo.InGameSe.Perfect; judge++)
+            {
+                var (t, j) = ((int)type, judge);
+                build.AddResource(Name, TapSoundFileName(j, t), first, () => OggFile.EncodeStereo(Synth.Effect(1400 + j * 220 + t * 300, 1000 + j * 160 - t * 120, 0.08), Synth.SampleRate));
+            }
 
         AddSheet(build, BgmSheet, first, sheet =>
         {

@@ -101,6 +101,27 @@ public sealed class TextureKind : IContentKind
 
         build.AddBundle(Name, "image_dl_footer_bg", first, b => b.Add(b.Name, "texture",
             Pictures.Card(1280, 160, 210, "ダウンロード中", build.RandomFor(b.Name), large)));
+        // The gauge's two fill pictures, and one picture of each download image row.
+        for (var n = 1; n <= 2; n++)
+        {
+            var hue = 300 + n * 30;
+            build.AddBundle(Name, Format("image_dl_footer_bg_{0:D3}", n), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(1280, 40, hue, "", build.RandomFor(b.Name), small)));
+        }
+
+        for (var n = 1; n <= RoomApi.BannerCaptions.Length; n++)
+        {
+            var caption = RoomApi.BannerCaptions[n - 1];
+            build.AddBundle(Name, RoomApi.BannerImageName(n), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(Velmo.RoomBannerListPresenter.BannerWidth, Velmo.RoomBannerListPresenter.BannerHeight, 330 - n * 40, caption, build.RandomFor(b.Name), large)));
+        }
+
+        foreach (var image in master.DownloadImages)
+        {
+            var hue = 20 + image.CharacterGroupId * 140;
+            build.AddBundle(Name, Format("image_chr_group_bg_{0:D3}_{1:D2}", image.CharacterGroupId, image.ImageNumber), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(1136, 640, hue, image.Text ?? "", build.RandomFor(b.Name), large)));
+        }
     }
 
     static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Velmo;
 
@@ -29,20 +27,14 @@ public abstract record Reply
     public sealed record Hang : Reply;
 }
 
-/// <summary>A tiny HTTP/1.1 game server on 127.0.0.1 speaking the API envelope, scripted per request.</summary>
+/// <summary>A game server on the tests' loopback server speaking the API envelope, scripted per request.</summary>
 public sealed class LoopbackGameServer : IDisposable
 {
-    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    readonly CancellationTokenSource _stop = new();
-    readonly List<TcpClient> _hanging = [];
+    readonly LoopbackServer _server;
 
-    public LoopbackGameServer()
-    {
-        _listener.Start();
-        _ = Task.Run(AcceptLoop);
-    }
+    public LoopbackGameServer() => _server = new LoopbackServer(Answer);
 
-    public string Root => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public string Root => _server.Root;
 
     public Func<ReceivedRequest, Reply> Handler { get; set; } = _ => new Reply.Answer(new Info());
 
@@ -52,85 +44,31 @@ public sealed class LoopbackGameServer : IDisposable
 
     public static T Decode<T>(ReceivedRequest request) where T : class => ApiWire.DecodeRequest<T>(request.Body, NetworkConst.CryptKey);
 
-    async Task AcceptLoop()
+    async Task Answer(RawRequest raw, Stream stream)
     {
-        while (!_stop.IsCancellationRequested)
+        var request = new ReceivedRequest(raw.Target, [.. raw.Headers], Encoding.UTF8.GetString(raw.Body));
+        Received.Enqueue(request);
+        switch (Handler(request))
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Serve(client));
+            case Reply.Drop:
+                LoopbackServer.Reset(stream);
+                break;
+            case Reply.Hang:
+                await _server.Stopped;
+                break;
+            case Reply.Raw text:
+                await Write(stream, text.Status, Encoding.UTF8.GetBytes(text.Body));
+                break;
+            case Reply.Bytes bytes:
+                await Write(stream, bytes.Status, bytes.Body);
+                break;
+            case Reply.Answer answer:
+                await Write(stream, 200, Encoding.UTF8.GetBytes(ApiWire.EncodeAnswer(answer.Info, answer.SetInfo, answer.Payload, NetworkConst.CryptKey)));
+                break;
         }
     }
 
-    async Task Serve(TcpClient client)
-    {
-        try
-        {
-            var stream = client.GetStream();
-            var head = await ReadHead(stream);
-            var lines = head.Split("\r\n");
-            var path = lines[0].Split(' ')[1];
-            var headers = new List<KeyValuePair<string, string>>();
-            foreach (var line in lines.Skip(1))
-            {
-                var colon = line.IndexOf(':');
-                if (colon > 0) headers.Add(new(line[..colon].Trim(), line[(colon + 1)..].Trim()));
-            }
+    static Task Write(Stream stream, int status, byte[] bytes) => LoopbackServer.WriteAnswer(stream, status, "X", bytes, "Content-Type: text/plain");
 
-            var length = int.Parse(headers.FirstOrDefault(h => h.Key.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)).Value ?? "0");
-            var body = new byte[length];
-            var read = 0;
-            while (read < length) read += await stream.ReadAsync(body.AsMemory(read));
-            var request = new ReceivedRequest(path, headers, Encoding.UTF8.GetString(body));
-            Received.Enqueue(request);
-            var reply = Handler(request);
-            switch (reply)
-            {
-                case Reply.Drop:
-                    client.Client.LingerState = new LingerOption(true, 0);
-                    client.Close();
-                    return;
-                case Reply.Hang:
-                    lock (_hanging) _hanging.Add(client);
-                    return;
-                case Reply.Raw raw:
-                    await Write(stream, raw.Status, raw.Body);
-                    break;
-                case Reply.Bytes bytes:
-                    await Write(stream, bytes.Status, bytes.Body);
-                    break;
-                case Reply.Answer answer:
-                    await Write(stream, 200, ApiWire.EncodeAnswer(answer.Info, answer.SetInfo, answer.Payload, NetworkConst.CryptKey));
-                    break;
-            }
-
-            client.Close();
-        }
-        catch (Exception)
-        {
-            client.Close();
-        }
-    }
-
-    static Task Write(NetworkStream stream, int status, string body) => Write(stream, status, Encoding.UTF8.GetBytes(body));
-
-    static Task Write(NetworkStream stream, int status, byte[] bytes) => HttpWire.Write(stream, status, "text/plain", bytes);
-
-    static Task<string> ReadHead(NetworkStream stream) => HttpWire.ReadHead(stream);
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-        lock (_hanging)
-            foreach (var client in _hanging) client.Close();
-    }
+    public void Dispose() => _server.Dispose();
 }

@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Vessa.Proto;
 
@@ -24,21 +22,18 @@ public sealed class AssetServiceDouble : IDisposable
         HalfThenHang,
     }
 
-    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    readonly CancellationTokenSource _stop = new();
-    readonly List<TcpClient> _held = [];
+    readonly LoopbackServer _server;
     readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, string> _objects = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, Fault> _faults = new(StringComparer.Ordinal);
 
     public AssetServiceDouble()
     {
-        _listener.Start();
+        _server = new LoopbackServer(Serve);
         FileAddress = objectName => Root + "/vessa/files/" + objectName;
-        _ = Task.Run(AcceptLoop);
     }
 
-    public string Root => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public string Root => _server.Root;
 
     public string BaseUrl => Root + "/vessa/";
 
@@ -64,60 +59,17 @@ public sealed class AssetServiceDouble : IDisposable
 
     public void SetFault(string objectName, Fault fault) => _faults[objectName] = fault;
 
-    async Task AcceptLoop()
+    async Task Serve(RawRequest request, Stream stream)
     {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(client));
-        }
+        var body = Encoding.ASCII.GetString(request.Body);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (key, value) in request.Headers) headers[key] = value;
+        Received.Enqueue((request.Method, request.Target, body, headers));
+        // A held connection stays open without a further byte until the service stops.
+        if (await Answer(stream, request.Target, body)) await _server.Stopped;
     }
 
-    async Task Serve(TcpClient client)
-    {
-        var keep = false;
-        try
-        {
-            var stream = client.GetStream();
-            var head = await ReadHead(stream);
-            var lines = head.Split("\r\n");
-            var first = lines[0].Split(' ');
-            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var line in lines.Skip(1))
-            {
-                var colon = line.IndexOf(':');
-                if (colon > 0) headers[line[..colon].Trim()] = line[(colon + 1)..].Trim();
-            }
-            var length = headers.TryGetValue("Content-Length", out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : 0;
-            var body = new byte[length];
-            var read = 0;
-            while (read < length) read += await stream.ReadAsync(body.AsMemory(read));
-            var path = first[1];
-            Received.Enqueue((first[0], path, Encoding.ASCII.GetString(body), headers));
-            keep = await Answer(stream, path, Encoding.ASCII.GetString(body));
-            if (keep)
-            {
-                lock (_held) _held.Add(client);
-            }
-        }
-        catch (Exception)
-        {
-        }
-        finally
-        {
-            if (!keep) client.Close();
-        }
-    }
-
-    async Task<bool> Answer(NetworkStream stream, string path, string body)
+    async Task<bool> Answer(Stream stream, string path, string body)
     {
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (parts is ["vessa", "v1", "list", _, var revision])
@@ -173,17 +125,9 @@ public sealed class AssetServiceDouble : IDisposable
 
     const string Protobuf = "application/x-protobuf";
 
-    static Task WriteHead(NetworkStream stream, int status, int length) => HttpWire.WriteHead(stream, status, Protobuf, length);
+    static Task WriteHead(Stream stream, int status, int length) => LoopbackServer.WriteHead(stream, status, "X", length, "Content-Type: " + Protobuf);
 
-    static Task Write(NetworkStream stream, int status, byte[] bytes) => HttpWire.Write(stream, status, Protobuf, bytes);
+    static Task Write(Stream stream, int status, byte[] bytes) => LoopbackServer.WriteAnswer(stream, status, "X", bytes, "Content-Type: " + Protobuf);
 
-    static Task<string> ReadHead(NetworkStream stream) => HttpWire.ReadHead(stream);
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-        lock (_held)
-            foreach (var client in _held) client.Close();
-    }
+    public void Dispose() => _server.Dispose();
 }

@@ -1,10 +1,16 @@
+using Engine.Hosting;
 using Vessa;
 using Vessa.Network;
 
 namespace Client.Tests.Assets;
 
-public sealed class VessaApiTests
+public sealed class VessaApiTests : IDisposable
 {
+    // A fresh host resets the library, so no revision of an earlier test's database shows in the addresses.
+    readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     [Theory]
     [InlineData("https://assets.test/vessa")]
     [InlineData("https://assets.test/vessa/")]

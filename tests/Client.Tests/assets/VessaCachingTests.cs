@@ -42,6 +42,14 @@ public sealed class VessaCachingTests : IDisposable
         Assert.Null(cache.DefiniteOccupied(bucket, "file", size));
     }
 
+    /// <summary>The bucket's last-use date is written on a pool thread: a later scan of the folder must find it whole.
+    /// Its eight bytes go in one write, so the full length means the date is there.</summary>
+    static void WaitForLastUseDate(VessaBaseCaching cache, string bucket)
+    {
+        var meta = Path.Combine(cache.GetDirectoryPath(bucket), Storage.MetaFileName);
+        Assert.True(SpinWait.SpinUntil(() => new FileInfo(meta) is { Exists: true, Length: 8 }, TimeSpan.FromSeconds(10)), "The last-use date of " + bucket + " was not written");
+    }
+
     [Fact]
     public void Booking_past_the_limit_evicts_the_least_recently_used_until_it_fits()
     {
@@ -124,7 +132,8 @@ public sealed class VessaCachingTests : IDisposable
         var first = Cache();
         Put(first, "A1", 10);
         Put(first, "A2", 20);
-        Thread.Sleep(50);
+        WaitForLastUseDate(first, "A1");
+        WaitForLastUseDate(first, "A2");
         var metaOnly = first.GetDirectoryPath("A2");
         File.Delete(Path.Combine(metaOnly, "file"));
         var fileOnly = first.GetDirectoryPath("A3");
@@ -146,7 +155,7 @@ public sealed class VessaCachingTests : IDisposable
     {
         var old = Cache(version: 1);
         Put(old, "A1", 10);
-        Thread.Sleep(50);
+        WaitForLastUseDate(old, "A1");
         Directory.CreateDirectory(Path.Combine(_root, "v1", "0"));
         Directory.SetCreationTimeUtc(Path.Combine(_root, "v1", "0"), DateTime.UtcNow.AddDays(-1));
         var migrated = Cache(version: 2);

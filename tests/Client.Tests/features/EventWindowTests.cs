@@ -8,21 +8,21 @@ using S = OutGameEnum.ScreenState;
 
 public sealed class EventWindowTests : PlayerStateTest
 {
-    static T Window<T>(object data) where T : EventWindowPresenterBase, new()
+    static T Window<T>(object data) where T : EventPlainWindowPresenterBase, new()
     {
         var window = new SceneObject(typeof(T).Name).AddComponent<T>();
         window.SetTransitionData(data);
         return window;
     }
 
-    static MarathonResultTransitionData MarathonResult(EventResultInfo? result) =>
-        new(S.MarathonResult, 1, new MarathonStageEndModel(new ResponseEventMarathonStageend { EventResult = result }));
+    static RaidResultTransitionData RaidResult(EventResultInfo? result) =>
+        new(S.RaidResult, 2, new RaidFestivalStageEndModel(new ResponseEventRaidStageend { EventResult = result }, 0), null, null);
 
-    public static TheoryData<Func<EventWindowPresenterBase>, S> FirstScreens() => new()
+    public static TheoryData<Func<EventPlainWindowPresenterBase>, S> FirstScreens() => new()
     {
         // No screen named: the window's default; a screen of its own: that one; another window's screen: the default.
-        { () => Window<MarathonWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Marathon, 1)), S.MarathonTop },
-        { () => Window<MarathonWindowPresenter>(MarathonResult(null)), S.MarathonResult },
+        { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2)), S.RaidTop },
+        { () => Window<RaidWindowPresenter>(RaidResult(null)), S.RaidResult },
         { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.RaidPreMusic }), S.RaidPreMusic },
         { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.PvpTop }), S.RaidTop },
         { () => Window<PvpWindowPresenter>(new PvpRivalSelectTransitionData(3)), S.PvpRivalSelect },
@@ -31,7 +31,7 @@ public sealed class EventWindowTests : PlayerStateTest
 
     [Theory]
     [MemberData(nameof(FirstScreens))]
-    public void An_event_window_opens_on_the_screen_its_record_names_when_it_has_it_and_else_on_its_default(Func<EventWindowPresenterBase> open, S expected)
+    public void An_event_window_opens_on_the_screen_its_record_names_when_it_has_it_and_else_on_its_default(Func<EventPlainWindowPresenterBase> open, S expected)
     {
         var window = open();
         Assert.Equal(expected, window.GetFirstScreen());
@@ -49,21 +49,21 @@ public sealed class EventWindowTests : PlayerStateTest
 
     [Theory]
     [MemberData(nameof(ResultLines))]
-    public void The_marathon_result_shows_the_plays_event_points(EventResultInfo? result, string[] lines)
+    public void The_raid_result_shows_the_plays_event_points(EventResultInfo? result, string[] lines)
     {
-        var content = Window<MarathonWindowPresenter>(MarathonResult(result)).CreateContent(S.MarathonResult);
+        var content = Window<RaidWindowPresenter>(RaidResult(result)).CreateContent(S.RaidResult);
 
         Assert.Equal(lines, content.Lines);
-        Assert.Equal(MarathonWindowPresenter.WindowName, content.Title);
+        Assert.Equal(RaidWindowPresenter.WindowName, content.Title);
     }
 
     [Fact]
     public void The_title_is_the_running_events_own()
     {
-        DataManager.PlayerData.EventSummaryList = [new EventSummaryInfo { EventId = 1, Title = "星空マラソン", StartDate = 0, EndDate = int.MaxValue }];
+        DataManager.PlayerData.EventSummaryList = [new EventSummaryInfo { EventId = 2, Title = "月夜のフェス", StartDate = 0, EndDate = int.MaxValue }];
         PlayerEventManager.Instance.UpdateEventSummary();
 
-        Assert.Equal("星空マラソン", Window<MarathonWindowPresenter>(MarathonResult(null)).CreateContent(S.MarathonResult).Title);
+        Assert.Equal("月夜のフェス", Window<RaidWindowPresenter>(RaidResult(null)).CreateContent(S.RaidResult).Title);
     }
 
     [Fact]

@@ -236,7 +236,20 @@ public sealed class EpisodeMasterTests : MasterDataTest
         Assert.True(LoggedContaining("Storyの木構造が不正です"));
         Assert.Equal(2, group.GetStory(2)!.CharacterEpisodeId);
         Assert.Null(group.BronzeStories[0].PreviousStory);
-        Assert.True(LoggedContaining("前の話がありません"));
+        Assert.False(LoggedContaining(CharacterEpisodeStoryModel.MissingPreviousStoryError)); // a first story has none to miss
+    }
+
+    [Fact]
+    public void A_before_story_that_is_not_in_the_group_leaves_the_story_unavailable_and_is_logged_once()
+    {
+        Use(new MasterData
+        {
+            MasterCharacterEpisodeStory = [new() { CharacterEpisodeId = 1, GroupId = 1, StoryId = 11, EpisodeKeyId = 1 }, new() { CharacterEpisodeId = 2, GroupId = 1, StoryId = 12, EpisodeKeyId = 1, BeforeStoryId = 99 }],
+        });
+        var story = new CharacterEpisodeStoryModel(2);
+        Assert.False(story.IsAvailable);
+        Assert.Null(story.PreviousStory);
+        Assert.Equal(1, Logged.Count(l => l.Message.Contains(CharacterEpisodeStoryModel.MissingPreviousStoryError, StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -120,12 +120,16 @@ public sealed class PlinxBaseTests : IDisposable
         Assert.Equal(new object?[] { 0, "" }, _sdk.CallsOf("createUserToken")[0][..2]);
 
         _sdk.UserToken = "secret-token-1";
+        _sdk.DeviceId = "0123456789abcdef0123456789abcdef";
         AnswerFromSdkThread("createUserToken", "{\"user\":{\"token\":\"secret-token-1\"}}");
         Assert.Equal("secret-token-1", token);
         Assert.Equal(_mainThread, thread);
         Assert.Single(_sdk.CallsOf("updateDevice"));
         Assert.DoesNotContain(_log, l => l.Contains("secret-token-1", StringComparison.Ordinal));
         Assert.Contains(_log, l => l.Contains("user_token=" + Plinx.DTO.Log.MaskedToken, StringComparison.Ordinal));
+        // Nor the device id, whose first half keys the player's storage.
+        Assert.DoesNotContain(_log, l => l.Contains("0123456789abcdef", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.Contains("device_id=" + Plinx.DTO.Log.MaskedToken, StringComparison.Ordinal));
 
         // An empty result is a success with no token; an unreadable error text is still an error.
         PlinxBase.ResetUserToken(t => token = t, null);

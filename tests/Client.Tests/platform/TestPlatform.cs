@@ -48,7 +48,6 @@ public sealed class TestPlatform : IDisposable
             if (DateTime.UtcNow > deadline) throw new TimeoutException("The platform SDK did not answer");
             host.Step();
             HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(2));
-            Thread.Sleep(1);
         }
     }
 

@@ -17,6 +17,10 @@ public sealed class ResumeRoadTests : DialogTest
         DataManager.PlayerStorage.Save();
     }
 
+    /// <summary>The top dialog of the primary layer, where the return offer opens, once nothing animates.</summary>
+    static DialogPresenterBase? PrimaryShown =>
+        PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating ? PrimaryDialogManager.Instance.GetCurrentDialog() : null;
+
     [Fact]
     public void An_event_s_resume_data_is_left_to_its_family_and_the_road_goes_on_at_once()
     {
@@ -35,14 +39,15 @@ public sealed class ResumeRoadTests : DialogTest
         var onward = false;
         GameReturnUtility.CheckReturnDataAndReturn(() => onward = true);
 
-        WaitFor<SingleTextDialogPresenter>().PressButton(0);
-        Until("the confirmation", () => Shown is SingleTextDialogPresenter { Model.Text: "ReturnDialog_DiscardBody" });
-        ((SingleTextDialogPresenter)Shown!).PressButton(0);
-        Until("the offer again", () => Shown is SingleTextDialogPresenter { Model.Text: "ReturnDialog_Body" });
+        Until("the offer", () => PrimaryShown is SingleTextDialogPresenter);
+        ((SingleTextDialogPresenter)PrimaryShown!).PressButton(0);
+        Until("the confirmation", () => PrimaryShown is SingleTextDialogPresenter { Model.Text: "ReturnDialog_DiscardBody" });
+        ((SingleTextDialogPresenter)PrimaryShown!).PressButton(0);
+        Until("the offer again", () => PrimaryShown is SingleTextDialogPresenter { Model.Text: "ReturnDialog_Body" });
         Assert.False(onward);
-        ((SingleTextDialogPresenter)Shown!).PressButton(0);
-        Until("the confirmation", () => Shown is SingleTextDialogPresenter { Model.Text: "ReturnDialog_DiscardBody" });
-        ((SingleTextDialogPresenter)Shown!).PressButton(1);
+        ((SingleTextDialogPresenter)PrimaryShown!).PressButton(0);
+        Until("the confirmation", () => PrimaryShown is SingleTextDialogPresenter { Model.Text: "ReturnDialog_DiscardBody" });
+        ((SingleTextDialogPresenter)PrimaryShown!).PressButton(1);
         Until("the road to go on", () => onward);
         Assert.Null(DataManager.PlayerStorage.InGameReturnData);
     }

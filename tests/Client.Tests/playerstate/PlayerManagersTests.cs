@@ -41,13 +41,13 @@ public sealed class PlayerManagersTests : PlayerStateTest
     [Fact]
     public void An_event_window_closes_after_its_close_date_not_its_end()
     {
-        var model = new EventModel(new EventInfo { StartDate = Now - 100, EndDate = Now - 50, CloseDate = Now + 50, NeedStaminaHard = 30, FontColor = "zz" }, OpeningState.Totaling, [1, 2]);
+        var model = new EventModel(new EventInfo { StartDate = Now - 100, EndDate = Now - 50, CloseDate = Now + 50, NeedStaminaHard = 30, FontColor = "zz" }, EventEnum.OpeningState.Totaling, [1, 2]);
         Assert.False(model.CanEventPlay);
         Assert.False(model.IsClosed);
-        Assert.True(new EventModel(new EventInfo { CloseDate = Now - 1 }, OpeningState.Closed, null).IsClosed);
-        Assert.False(new EventModel(new EventInfo(), OpeningState.Opening, null).IsClosed);
-        Assert.Equal(30, model.GetRequiredStamina(DifficultySelectedType.Hard));
-        Assert.Equal(0, model.GetRequiredStamina(DifficultySelectedType.None));
+        Assert.True(new EventModel(new EventInfo { CloseDate = Now - 1 }, EventEnum.OpeningState.Closed, null).IsClosed);
+        Assert.False(new EventModel(new EventInfo(), EventEnum.OpeningState.Opening, null).IsClosed);
+        Assert.Equal(30, model.GetRequiredStamina(EventEnum.DifficultySelectedType.Hard));
+        Assert.Equal(0, model.GetRequiredStamina(EventEnum.DifficultySelectedType.None));
         Assert.Equal(new Color(0, 0, 0, 1), model.OpeningSpanColor);
         Assert.True(LoggedContaining("カラーコードパース失敗 : zz"));
         Assert.Equal("[Event_Top_OpeningDate]", model.OpeningSpanText);

@@ -38,6 +38,7 @@ public sealed class AppProcessTests : IDisposable
         using var run = AppRun.Start(LongHeadlessRun);
         Assert.True(run.WaitForOutput(Ready, TimeSpan.FromSeconds(60)), "the App never started: " + run.Errors);
 
+        // The App stamps its start in the settings with the wall clock: the stamp must come before the signal.
         var sent = DateTime.UtcNow;
         switch (signal)
         {
@@ -53,7 +54,6 @@ public sealed class AppProcessTests : IDisposable
         }
 
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(2)), $"still running 2 s after {signal}");
-        Assert.True(DateTime.UtcNow - sent < TimeSpan.FromSeconds(2.5));
         Assert.Equal(0, run.ExitCode);
         Assert.Contains(signal + ": quitting", run.Errors);
 

@@ -14,11 +14,12 @@ public sealed class AppRun : IDisposable
     readonly Process _process;
     readonly StringBuilder _out = new();
     readonly StringBuilder _err = new();
+    bool _outputEnded;
 
     AppRun(Process process)
     {
         _process = process;
-        process.OutputDataReceived += (_, e) => Append(_out, e.Data);
+        process.OutputDataReceived += (_, e) => AppendOutput(e.Data);
         process.ErrorDataReceived += (_, e) => Append(_err, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -88,26 +89,21 @@ public sealed class AppRun : IDisposable
         return run;
     }
 
-    /// <summary>Waits until the standard output holds the text.</summary>
+    /// <summary>Waits until the standard output holds the text, woken by each line; false when the output ends
+    /// without it. The time-out only bounds a hang.</summary>
     public bool WaitForOutput(string text, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
+        lock (_out)
         {
-            if (Output.Contains(text, StringComparison.Ordinal))
+            while (!_out.ToString().Contains(text, StringComparison.Ordinal))
             {
-                return true;
+                var left = timeout - clock.Elapsed;
+                if (_outputEnded || left <= TimeSpan.Zero || !Monitor.Wait(_out, left)) return _out.ToString().Contains(text, StringComparison.Ordinal);
             }
 
-            if (_process.HasExited)
-            {
-                return Output.Contains(text, StringComparison.Ordinal);
-            }
-
-            Thread.Sleep(50);
+            return true;
         }
-
-        return false;
     }
 
     public bool WaitForExit(TimeSpan timeout)
@@ -139,6 +135,16 @@ public sealed class AppRun : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    void AppendOutput(string? line)
+    {
+        lock (_out)
+        {
+            if (line is null) _outputEnded = true;
+            else _out.AppendLine(line);
+            Monitor.PulseAll(_out);
+        }
     }
 
     static void Append(StringBuilder builder, string? line)

@@ -26,7 +26,7 @@ public sealed partial class TextKeysTests
     [GeneratedRegex("""const string (\w+)\s*=\s*"([^"]*)";""")]
     private static partial Regex ConstantPattern();
 
-    [GeneratedRegex(@"Localisation\.(?:Get|Format)\(")]
+    [GeneratedRegex(@"\b(?:Localisation|ApiText|MigrationDialogText)\.(?:Get|Format)\(")]
     private static partial Regex LookupPattern();
 
     [GeneratedRegex("\"([^\"]*)\"(?!\\s*\\+)")]
@@ -61,8 +61,15 @@ public sealed partial class TextKeysTests
                 var argument = FirstArgument(text, m.Index + m.Length);
                 var found = new List<string>();
                 foreach (Match literal in LiteralPattern().Matches(argument)) found.Add(literal.Groups[1].Value);
-                foreach (Match name in NamePattern().Matches(AnyLiteralPattern().Replace(argument, "")))
-                    if (constants.TryGetValue(name.Groups[1].Value, out var values)) found.AddRange(values);
+                var names = AnyLiteralPattern().Replace(argument, "");
+                // A joined key is a prefix and a value, not a key of its own.
+                if (!names.Contains('+'))
+                    foreach (Match name in NamePattern().Matches(names))
+                    {
+                        var own = ConstantPattern().Matches(text).Where(c => c.Groups[1].Value == name.Groups[1].Value).Select(c => c.Groups[2].Value).ToList();
+                        if (own.Count > 0) found.AddRange(own);
+                        else if (constants.TryGetValue(name.Groups[1].Value, out var values)) found.AddRange(values);
+                    }
                 foreach (var key in found)
                     if (KeyShape().IsMatch(key))
                         keys.TryAdd(key, Path.GetRelativePath(s_root, file));

@@ -30,9 +30,17 @@ public sealed class EventRoadTests : IDisposable
             MasterEnum.EventType.Raid => player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidTop),
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
-        Assert.Equal(summary.EventId, Assert.IsType<EventTransitionData>(window.TransitionData).EventId);
-        Assert.Equal(summary.Title, MainRoadDriver.EventScreen!.Content.Title);
-        Assert.Equal(summary.Title, HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
+        Assert.Equal(summary.EventId, window.BaseModel.EventId);
+        if (window is MarathonWindowPresenter)
+        {
+            // The marathon's own top: the rules of a first visit come first.
+            player.CloseRuleDialog();
+        }
+        else
+        {
+            Assert.Equal(summary.Title, MainRoadDriver.EventScreen!.Content.Title);
+            Assert.Equal(summary.Title, HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
+        }
 
         player.Host.PressKey(Key.Escape);
         player.WaitForHomeRoom();

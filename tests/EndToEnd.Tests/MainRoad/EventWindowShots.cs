@@ -4,17 +4,17 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The events in a real window: the stage select with the announced events in front, the window of the centre
-/// event opened from it, and the marathon window's result screen with a play's event points; each checked not to
-/// be blank. Set EVENT_SHOTS to a folder to keep them.
+/// The events in a real window: the stage select with the announced events in front, the marathon's top opened from
+/// it (its rules closed), its difficulty screen, and its result screen with a play's event points; each checked not
+/// to be blank. Set EVENT_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class EventWindowShots
 {
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         static bool EventWindowAtRest(OutGameEnum.ScreenState screen) =>
-            MainRoadDriver.EventScreen is { } shown && shown.State == screen && shown.WindowPresenter is { InTransition: false } && AtRest
-            && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false };
+            MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: { } shown } && shown.State == screen && AtRest
+            && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive;
 
         protected override void StepRoad()
         {
@@ -25,19 +25,42 @@ public sealed class EventWindowShots
                     Stage = 4;
                     break;
                 case 4 when !IsShooting:
-                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
+                    // The marathon as its room banner opens it (the stage select's centre is another event).
+                    TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Marathon, global::Sandbox.SandboxEvents.MarathonEventId));
                     Stage = 5;
                     break;
-                case 5 when MainRoadDriver.EventScreen is { } screen && EventWindowAtRest(screen.State):
-                    if (!ShootWhenStill(30, "event-window-top")) break;
+                case 5 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop):
+                    // The first visit's rules close as the player closes them.
+                    if (SceneObject.FindComponent<EventRuleDialogPresenter>() is { } rules)
+                    {
+                        if (!DialogManager.Instance.IsDialogAnimating) rules.StartRoutine(rules.CloseEnumerator<DialogPresenterBase>(true, null));
+                        break;
+                    }
+
+                    if (DialogManager.Instance.GetCurrentDialog() is not null || !ShootWhenStill(30, "event-window-top")) break;
+                    Stage = 51;
+                    break;
+                case 51 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
+                    top.OnLiveButtonClicked();
+                    Stage = 52;
+                    break;
+                case 52 when EventWindowAtRest(OutGameEnum.ScreenState.EventDifficulty):
+                    if (!ShootWhenStill(30, "event-difficulty")) break;
                     Stage = 6;
                     break;
                 case 6 when !IsShooting:
-                    var end = new MarathonStageEndModel(new ResponseEventMarathonStageend { EventResult = new EventResultInfo { EventPoint = 1250, TotalEventPoint = 8600 } });
+                    var end = new MarathonStageEndModel(new ResponseEventMarathonStageend
+                    {
+                        EventResult = new EventResultInfo
+                        {
+                            BaseEventPoint = 625, EventPoint = 1250, TotalEventPoint = 8600, ScoreBonus = 25, ComboBonus = 0, FigureBonus = 10,
+                            NextRewardRequiredPoint = 400, StaminaCoefficient = 2, RewardList = [],
+                        },
+                    });
                     TransitionManager.Instance.RequestOutGame(new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, global::Sandbox.SandboxEvents.MarathonEventId, end));
                     Stage = 7;
                     break;
-                case 7 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult):
+                case 7 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult) && DialogManager.Instance.GetCurrentDialog() is null:
                     if (!ShootWhenStill(30, "event-window-marathon-result")) break;
                     Stage = 8;
                     break;
@@ -50,5 +73,5 @@ public sealed class EventWindowShots
 
     [NeedsDisplayFact]
     public void The_stage_select_with_its_events_an_event_window_and_the_marathon_result_draw_in_a_window() =>
-        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-window-marathon-result"]);
+        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-difficulty", "event-window-marathon-result"]);
 }

@@ -45,4 +45,109 @@ public sealed class HomeRoadTests : IDisposable
         Assert.Equal(Localisation.Get("Menu_Info"), web.WebView.Title);
         Assert.Contains(WebViewUtility.InformationListPath + "?", WebViewManager.Instance.View!.Url, StringComparison.Ordinal);
     }
+
+    static int NoticePages(MainRoadDriver player, int since) => player.CallsSince(since).Count(p => p.EndsWith("/information/list", StringComparison.Ordinal));
+
+    [Fact]
+    public void The_notices_open_by_themselves_on_the_first_start_of_a_game_day_only()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        Assert.NotEqual(0, DataManager.PlayerStorage.LastLoginNoticeClock);
+
+        var calls = player.Server.Requests.Count;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        player.Host.RunSeconds(2);
+        Assert.Equal(0, NoticePages(player, calls));
+        Assert.False(PrimaryDialogManager.Instance.IsDialogOpening);
+
+        // The last showing a day back: the next start shows them again.
+        DataManager.PlayerStorage.LastLoginNoticeClock -= 24 * 60 * 60;
+        DataManager.PlayerStorage.Save();
+        calls = player.Server.Requests.Count;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.Equal(1, NoticePages(player, calls));
+    }
+
+    /// <summary>Taps the middle of a named button of the home's status header.</summary>
+    static void TapHeaderButton(MainRoadDriver player, string name)
+    {
+        var header = RoomManager.Instance.RoomScreenPresenter!.StatusHeader!;
+        var button = header.View.SceneObject.GetComponentsInChildren<Widget>(true).FirstOrDefault(w => w.SceneObject.Name == name)
+                     ?? throw new InvalidOperationException("no " + name);
+        player.Host.Tap(button.ScreenRect.Center);
+    }
+
+    [Fact]
+    public void The_stamina_plus_opens_the_recovery_dialog()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        TapHeaderButton(player, "StaminaHealButton");
+        player.Until("the stamina dialog", () => DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating, 10);
+    }
+
+    [Fact]
+    public void A_tap_on_the_empty_floor_keeps_the_home_interface_and_brings_it_back_after_the_idle_view()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu);
+
+        player.Until("the idle view mode", () => !screen.IsViewMenu, 40);
+        player.Host.RunSeconds(1);
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu);
+    }
+
+    [Fact]
+    public void The_crystal_purchase_dialog_lays_its_products_one_under_another_below_its_header()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+
+        PurchaseManager.Instance.StartPurchase(null);
+        player.Until("the crystal purchase dialog", () => DialogManager.Instance.GetCurrentDialog() is CrystalPurchaseDialogPresenter { IsReady: true }
+                                                         && !DialogManager.Instance.IsDialogAnimating);
+        player.Host.Step(10);
+        var dialog = (CrystalPurchaseDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        var rows = dialog.ListPresenter.Cells.Select(c => c.SceneObject.GetComponent<Widget>()!.ScreenRect).OrderBy(r => r.Y).ToList();
+        // Screen rectangles grow upwards: the header's title stands above every row.
+        var title = player.Host.FindText(Localisation.Get("CrystalPurchaseDialog_Title"))!.Value.ScreenRect;
+        Assert.True(rows.Count >= 2, "rows: " + rows.Count);
+        for (var i = 1; i < rows.Count; i++)
+            Assert.True(rows[i].Y >= rows[i - 1].Y + rows[i - 1].Height - 1, "row " + i + " overlaps the one before: " + string.Join(" ", rows));
+        Assert.True(rows[^1].YMax <= title.Y - 40, "the first row hides under the header: " + rows[^1] + " under " + title);
+    }
+
+    [Fact]
+    public void The_homes_banners_show_their_pictures_and_the_loading_label_ends_inside_the_screen()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var banners = RoomManager.Instance.RoomScreenPresenter!.BannerList!;
+        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is not null));
+
+        player.OpenMusicWindow();
+        player.Until("the loading label", () => player.IsVisible("Now Loading"));
+        var label = player.Host.VisibleTexts().Where(t => t.Text is "Now Loading" or "●").Select(t => t.ScreenRect).ToList();
+        Assert.All(label, r => Assert.InRange(r.XMax, 0f, Screen.Width));
+    }
+
+    [Fact]
+    public void The_download_caption_of_a_song_not_yet_on_the_device_stays_on_its_button()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage();
+        var caption = Localisation.Get(MusicStageSelectScreenView.DownloadButtonKey);
+        player.WaitFor(caption);
+
+        var plate = MainRoadDriver.StageSelect!.View.DecisionButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        var text = player.Host.VisibleTexts().First(t => t.Text == caption).ScreenRect;
+        Assert.True(text.X >= plate.X && text.XMax <= plate.XMax, "the caption " + text + " runs past its button " + plate);
+    }
 }

@@ -1,21 +1,24 @@
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The event road: the event windows a play leads to, and the stage select's events passed by.</summary>
+/// <summary>The event road: the event windows a play leads to, the stage select's events passed by, and the
+/// marathon's own screens from the room's banner to the result.</summary>
 public sealed partial class MainRoadDriver
 {
     /// <summary>The plain screen of the event window on top, when one shows.</summary>
     public static EventWindowScreenPresenter? EventScreen => ActiveComponent<EventWindowScreenPresenter>();
 
-    /// <summary>An event window shows the screen at rest, its texts readable and its buttons taking taps.</summary>
+    /// <summary>An event window shows the screen at rest, its texts readable (a plain screen's title) and its buttons
+    /// taking taps.</summary>
     public T WaitForEventWindow<T>(OutGameEnum.ScreenState screen) where T : EventWindowPresenterBase
     {
-        Until("the " + typeof(T).Name + " on " + screen, () => ActiveComponent<T>() is { InTransition: false } && EventScreen is { } shown
-            && shown.State == screen && shown.WindowPresenter is T && !TransitionManager.Instance.IsTransitioning
+        Until("the " + typeof(T).Name + " on " + screen, () => ActiveComponent<T>() is { InTransition: false, CurrentScreen: { } shown } window
+            && shown.State == screen && !TransitionManager.Instance.IsTransitioning
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !LoadingManager.Instance.IsFrontLoadingShowing
-            && !BlockingManager.Instance.IsBlockingActive && IsVisible(shown.Content.Title));
+            && !BlockingManager.Instance.IsBlockingActive && (shown is not EventWindowScreenPresenter plain || IsVisible(plain.Content.Title)));
         return ActiveComponent<T>()!;
     }
 
@@ -44,5 +47,120 @@ public sealed partial class MainRoadDriver
         for (; transform is not null; transform = transform.Parent)
             if (transform == ancestor) return true;
         return false;
+    }
+
+    /// <summary>A widget is tapped where it shows, once a tap there reaches it.</summary>
+    public MainRoadDriver TapWidget(string what, Func<Widget?> widget)
+    {
+        var seen = "nothing";
+        try
+        {
+            Until(what + " to tap", () =>
+            {
+                var w = widget();
+                var hit = w is null ? null : Host.HitTest(TapPoint(w));
+                seen = w is null ? "no widget" : w.SceneObject.Name + " active=" + w.SceneObject.ActiveInHierarchy + " at " + w.ScreenRect + " hit " + (hit as SceneObject)?.Name;
+                return w is not null && w.SceneObject.ActiveInHierarchy && hit is SceneObject o && IsUnder(o.Transform, w.Transform) && !IsAnyDialogAnimating;
+            });
+        }
+        catch (MainRoadException e)
+        {
+            throw new MainRoadException(e.Message + " (last seen: " + seen + ")");
+        }
+
+        Host.Tap(TapPoint(widget()!));
+        return this;
+    }
+
+    static System.Numerics.Vector2 TapPoint(Widget widget) => widget.ScreenRect.Center;
+
+    public static MarathonWindowPresenter? MarathonWindow => ActiveComponent<MarathonWindowPresenter>();
+
+    public static EventDifficultyScreenPresenter? EventDifficulty => ActiveComponent<EventDifficultyScreenPresenter>();
+
+    /// <summary>The room's marathon banner clicked. (The headless carousel keeps its cells outside the screen's
+    /// rectangle, so the click goes to the banner's button as a tap on it would.)</summary>
+    public MainRoadDriver TapMarathonBanner()
+    {
+        WaitForHomeRoom();
+        RoomBannerListCellPresenter? banner = null;
+        Until("the marathon banner", () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
+            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 201 })) is not null && DialogManager.Instance.GetCurrentDialog() is null
+            && !IsAnyDialogAnimating);
+        banner!.View.OnBannerClicked();
+        return this;
+    }
+
+    /// <summary>The rule dialog on show, its first page in.</summary>
+    public EventRuleDialogPresenter WaitForRuleDialog()
+    {
+        Until("the event's rule dialog", () => ActiveComponent<EventRuleDialogPresenter>() is not null && !IsAnyDialogAnimating);
+        return ActiveComponent<EventRuleDialogPresenter>()!;
+    }
+
+    /// <summary>The rule dialog closed with its close button.</summary>
+    public MainRoadDriver CloseRuleDialog()
+    {
+        var dialog = WaitForRuleDialog();
+        TapWidget("the rule dialog's close button", () => dialog.IsAlive() ? dialog.RuleView.CloseButton.SceneObject.GetComponent<Widget>() : null);
+        Until("the rule dialog to close", () => ActiveComponent<EventRuleDialogPresenter>() is null && !IsAnyDialogAnimating);
+        return this;
+    }
+
+    /// <summary>The marathon top at rest with its dialogs dealt with: the rules of a first visit closed, and the
+    /// reward dialogs of a collected reward passed.</summary>
+    public MarathonWindowPresenter WaitForMarathonTop()
+    {
+        var window = WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+        var top = (MarathonTopScreenPresenter)window.CurrentScreen!;
+        Until("the marathon top's dialogs", () => top.DialogSequence is { IsComplete: true } || ActiveComponent<EventRuleDialogPresenter>() is not null
+                                                   || ActiveComponent<RewardBombDialogPresenter>() is not null || top.DialogSequence is null);
+        return window;
+    }
+
+    /// <summary>The marathon top's dialogs passed as a player passes them: the rules closed, reward bursts tapped away.</summary>
+    public MainRoadDriver PassMarathonTopDialogs()
+    {
+        var window = WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+        var top = (MarathonTopScreenPresenter)window.CurrentScreen!;
+        Until("the marathon top's dialogs to pass", () =>
+        {
+            if (!IsAnyDialogAnimating && ActiveComponent<EventRuleDialogPresenter>() is { } rule && rule.RuleView.CloseButton.SceneObject.GetComponent<Widget>() is { } close)
+                Host.Tap(TapPoint(close));
+            TapAwayRewardBurst();
+            return top.DialogSequence is { IsComplete: true } && DialogManager.Instance.GetCurrentDialog() is null && !IsAnyDialogAnimating;
+        });
+        return this;
+    }
+
+    /// <summary>The live button of the marathon top, then the difficulty screen at rest.</summary>
+    public EventDifficultyScreenPresenter TapLiveToDifficulty()
+    {
+        Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
+        return WaitForDifficultyScreen();
+    }
+
+    public EventDifficultyScreenPresenter WaitForDifficultyScreen()
+    {
+        WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.EventDifficulty);
+        return EventDifficulty!;
+    }
+
+    /// <summary>A difficulty button (Easy 0 … Expert 3) tapped.</summary>
+    public MainRoadDriver TapDifficulty(EventEnum.DifficultySelectedType difficulty) =>
+        TapWidget("the " + difficulty + " button", () => EventDifficulty?.SelectBoard.DifficultyButtonsPresenter.View.Parts.DifficultyButtons[(int)difficulty]
+            .SceneObject.GetComponent<TextureWidget>());
+
+    public MainRoadDriver TapCoefficientPlus() =>
+        TapWidget("the coefficient's plus", () => EventDifficulty?.SelectBoard.StaminaCoefficientSelectPresenter.View.PlusButton.SceneObject.GetComponent<TextureWidget>());
+
+    /// <summary>Decide, the drawn song revealed, and the tap that goes on to the guest selection.</summary>
+    public MainRoadDriver DecideAndRevealSong()
+    {
+        TapWidget("the decide button", () => EventDifficulty is { SelectBoard.IsDecideButtonDisabled: false } screen
+            ? screen.SelectBoard.View.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
+        Until("the drawn song's reveal", () => EventDifficulty is { IsWaitingForTap: true });
+        Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        return this;
     }
 }

@@ -44,6 +44,27 @@ public sealed partial class MainRoadDriver
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>A point of the room view where a tap reaches the room and meets no character, nor one that walks a
+    /// little: the same ray the room casts for a tap misses every character there and around it, and no widget takes
+    /// the touch first.</summary>
+    public Vector2 RoomSpotClearOfCharacters()
+    {
+        var camera = Room.RoomNormalCamera!;
+        var characters = RoomDirector.RoomCharacterList;
+        bool HitsCharacter(Vector2 point) =>
+            Engine.Physics.Physics.RaycastFromScreen(camera, point, RoomGestures.MaxRayDistance, out var hit)
+            && characters.Exists(c => hit.SceneObject.Transform.IsChildOf(c.Transform));
+        Vector2[] around = [Vector2.Zero, new(-60f, 0f), new(60f, 0f), new(0f, -60f), new(0f, 60f)];
+        foreach (var y in new[] { 400f, 470f, 330f })
+            foreach (var x in new[] { 60f, 300f, 568f, 836f, 1076f })
+            {
+                var spot = new Vector2(x, y);
+                if (Host.HitTest(spot) is null && !Array.Exists(around, offset => HitsCharacter(spot + offset))) return spot;
+            }
+
+        throw Fail("a spot of the room clear of its characters");
+    }
+
     /// <summary>Taps a room character on its head, as the player would.</summary>
     public MainRoadDriver TapRoomCharacter(Character3dRoom character)
     {

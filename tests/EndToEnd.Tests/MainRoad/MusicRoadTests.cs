@@ -228,11 +228,16 @@ public sealed class MusicRoadTests : IDisposable
             // The result window hands its stage end to the marathon window over it, without a scene change.
             var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
             Assert.IsNotType<EventTransitionData>(LastOutGame);
-            var points = Assert.IsType<MarathonResultTransitionData>(window.TransitionData).EventResult!;
+            var points = window.Model.MarathonResultTransitionData!.EventResult!;
             Assert.True(points.EventPoint > 0);
-            player.WaitFor("獲得イベントポイント " + points.EventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+            player.WaitFor(points.EventPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            player.Until("the result's dialogs", () => !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.GetCurrentDialog() is null);
+            player.Tap(Engine.Ui.Localisation.Get(EventResultScreenViewBase.EventTopKey));
+            player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
         }
 
+        // The marathon top of a first visit shows its rules first, and a reached reward's dialog.
+        player.PassMarathonTopDialogs();
         player.Host.PressKey(Engine.Core.Key.Escape);
         player.WaitForHomeRoom();
     }

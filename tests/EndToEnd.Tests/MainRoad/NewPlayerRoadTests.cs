@@ -28,6 +28,17 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Equal(30, player.ServerTutorialStep);
         Assert.False(MainTutorialDownloadUtility.CheckNeedDownload());
 
+        // No name, or blanks alone, is refused with a word; a name goes on.
+        var name = player.WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>();
+        player.TapTutorialNext();
+        var refusal = Engine.Ui.Localisation.Get(MainTutorialRegistNameScreenPresenter.NicknameEmptyKey);
+        player.WaitFor(refusal).Until("the refusal to pass", () => !ToastManager.Instance.IsToastActive);
+        Assert.Same(name, player.WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>());
+        Assert.Equal(30, player.ServerTutorialStep);
+        player.Host.Tap(name.NameInput!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        Assert.True(name.NameInput.View.Input.IsSelected, "a tap on the field opens the keyboard");
+        player.Host.Type("ほしみ\n");
+        Assert.Equal("ほしみ", name.NameInput.GetText());
         player.TapTutorialNext();
         var groups = player.WaitForTutorialScreen<MainTutorialGroupSelectScreenPresenter>();
         Assert.Equal(40, player.ServerTutorialStep);

@@ -208,12 +208,8 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(remodel.ScreenRect.YMax < 0f, "the remodel button left with the footer: " + remodel.ScreenRect);
         Assert.True(screen.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax < 0f);
 
-        // The characters walk about the room: the tap goes where it lands farthest from every one of them, since a
-        // tap on a character starts its talk instead.
-        var heads = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.ConvertAll(MainRoadDriver.HeadOnScreen);
-        var spot = new[] { 60f, 300f, 568f, 836f, 1076f }.Select(static x => new Vector2(x, 400f))
-            .MaxBy(p => heads.Count == 0 ? 0f : heads.Min(h => MathF.Abs(h.X - p.X)));
-        player.Host.Tap(spot);
+        // A tap on a character would start its talk instead: the tap goes where the room finds none.
+        player.Host.Tap(player.RoomSpotClearOfCharacters());
         player.Until("the menus again", () => screen.IsViewMenu && footer.LocalPosition.Y == 0f, 5);
         Assert.InRange(remodel.ScreenRect.Center.Y, 320f, 640f);
     }

@@ -17,14 +17,15 @@ public sealed class SessionRoadTests : IDisposable
 
     void Record(string condition, string stackTrace, LogType type)
     {
-        if (type is LogType.Error or LogType.Exception or LogType.Assert) _problems.Add(type + ": " + condition);
+        if (type is LogType.Error or LogType.Exception or LogType.Assert) _problems.Add(type + ": " + condition + (type == LogType.Exception ? "\n" + stackTrace : ""));
     }
 
     [Fact]
     public void Three_songs_in_a_row_each_end_in_their_reward_page_and_limit_celebration_and_lead_back_to_the_stage()
     {
-        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        using var player = new MainRoadDriver(_data);
         Log.MessageReceived += Record;
+        player.ToHomeRoom();
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong();
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
 
@@ -39,7 +40,19 @@ public sealed class SessionRoadTests : IDisposable
             Assert.Equal(play, new PlayerStageModel(stage).ClearCount);
         }
 
-        Assert.DoesNotContain(_problems, p => p.Contains("destroyed", StringComparison.Ordinal));
+        Assert.True(_problems.Count == 0, string.Join("\n", _problems));
+    }
+
+    [Fact]
+    public void Stamina_grown_back_since_its_last_use_pays_for_the_next_play()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        // Spent a day ago: the header counts it grown back to full, and so must the stage start.
+        (info.Stamina, info.StaminaUpdate) = (0, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 24 * 60 * 60);
+
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
     }
 
     static void SetLeaderSenseRate(MainRoadDriver player, int senseRate)

@@ -15,7 +15,7 @@ public sealed class TestPlayRoadTests : IDisposable
     void PlayTestPlay(MainRoadDriver player)
     {
         TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay,
-            new SettingTransitionData { SettingBeforeTapTiming = 4, ReturnScene = new VelmoSceneManager.SceneStatus(ProjectScene.Room, null) });
+            new SettingTransitionData { SettingBeforeTapTiming = 4, PrevScene = new VelmoSceneManager.SceneStatus(ProjectScene.Room, null) });
         player.Until("the test play's game loop", () => Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>() is { IsInGamePlay: true });
         var director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>()!;
         Assert.Equal(4, StoredTiming());

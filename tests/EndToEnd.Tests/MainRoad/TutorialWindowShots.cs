@@ -53,6 +53,7 @@ public sealed class TutorialWindowShots
                     _stage = 3;
                     break;
                 case 3 when AtRest<MainTutorialRegistNameScreenPresenter>() is { } name:
+                    ((MainTutorialRegistNameScreenPresenter)name).NameInput!.View.Input.Value = "ほしみ";
                     Next(name);
                     _stage = 4;
                     break;

@@ -17,7 +17,7 @@ public sealed class AssetServiceClientTests : IDisposable
     public AssetServiceClientTests()
     {
         _host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _data });
-        _server = new SandboxServer(new SandboxOptions { DataFolder = Path.Combine(_data, "sandbox") });
+        _server = new SandboxServer(RunContent.Options(Path.Combine(_data, "sandbox")));
         _server.Start();
         _server.PrepareContentAsync().Wait();
         _settings = new VessaSettings

@@ -17,7 +17,7 @@ public sealed class EmbeddedSandboxTests : IDisposable
     public void The_app_points_the_game_server_the_master_host_the_account_service_and_page_messages_at_the_sandbox_while_it_runs()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = _data });
-        var embedded = EmbeddedSandbox.Start();
+        var embedded = HeadlessSandbox.Start();
         var root = embedded.Server.HostRoot;
 
         Assert.StartsWith("http://127.0.0.1:", root, StringComparison.Ordinal);

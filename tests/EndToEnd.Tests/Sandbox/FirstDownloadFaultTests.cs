@@ -1,5 +1,7 @@
 using EndToEnd.Tests.MainRoad;
+using Engine.Core;
 using Velmo;
+using Vessa.Network;
 
 namespace EndToEnd.Tests.Sandbox;
 
@@ -8,7 +10,11 @@ public sealed class FirstDownloadFaultTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-download-faults-").FullName;
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public void Dispose()
+    {
+        DownloadClock.Now = DownloadClock.Wall;
+        Directory.Delete(_data, recursive: true);
+    }
 
     [Theory]
     [InlineData("404")]
@@ -29,12 +35,17 @@ public sealed class FirstDownloadFaultTests : IDisposable
         {
             case "404": faults.MissNextDownload(100); break;
             case "wrong md5": faults.CorruptNextDownload(100); break;
-            case "stall": faults.StallNextDownload(100); break;
+            case "stall":
+                faults.StallNextDownload(100);
+                // The stall watch reads the host's stepped clock, so its ten seconds pass in frames, not in real time.
+                DownloadClock.Now = static () => Time.RealtimeSinceStartup;
+                break;
         }
 
         player.TapTitle();
         var dialog = player.WaitForErrorDialog();
         faults.Clear();
+        DownloadClock.Now = DownloadClock.Wall;
         player.Tap(dialog.ButtonText);
         player.Until("the home room or the title", () => player.IsVisible(TitleScreenView.TapToStartText) || MainRoadDriver.Current.Scene == ProjectScene.Room.ToString());
         if (MainRoadDriver.Current.Scene != ProjectScene.Room.ToString()) player.WaitForTitle().TapTitle().WaitForStartup();

@@ -59,8 +59,15 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
         var end = new RequestEventMarathonStageend { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 10, Combo = 1 };
         await Ok<ResponseEventMarathonStageend>(end);
-        var (again, _) = await Post<ResponseEventMarathonStageend>(end);
+        var (again, _) = await Post<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
+        {
+            EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 20, Combo = 2,
+        });
         Assert.Equal(2, again.Status);
+        // The same end sent again (its answer was lost) is answered as before and stored once.
+        var (resent, _) = await Post<ResponseEventMarathonStageend>(end);
+        Assert.Equal(0, resent.Status);
+        Assert.Single(Server.FindPlayer(Wire.PlayerCode!)!.StageEnds!);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class SandboxLoadTests : IDisposable
 
     public SandboxLoadTests()
     {
-        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 11 });
+        _server = new SandboxServer(RunContent.Options(_data));
         _server.Start();
     }
 
@@ -118,7 +118,7 @@ public sealed class SandboxLoadTests : IDisposable
 
         // The files hold what the server holds: after a restart every player signs in with its own ids.
         _server.Dispose();
-        _server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 11 });
+        _server = new SandboxServer(RunContent.Options(_data));
         _server.Start();
         Assert.Equal(Players, _server.PlayerCount);
         foreach (var player in players)

@@ -44,7 +44,7 @@ public sealed class StartupOnSandboxTests : IDisposable
             // The cast and the review prompt's guide.
             Assert.Equal(SampleMaster.CharacterCount + 1, master.MasterCharacter!.Count);
             var player = DataManager.PlayerData;
-            Assert.Equal(SampleMaster.CharacterCount, player.FigureList!.Count);
+            Assert.Equal(NewPlayer.CostumeCount(run.Server.Master.Current), player.FigureList!.Count);
             Assert.All(player.FigureList, f => Assert.Contains(master.MasterFigure!, m => m!.FigureId == f!.FigureId));
             Assert.All(player.CharacterStatusList!, c => Assert.Contains(master.MasterCharacter, m => m!.CharacterId == c!.CharacterId));
             Assert.Equal(player.PlayerInfo!.LeadPlayerFigureId, player.DeckList![0]!.PlayerFigureIdList![0]);
@@ -64,7 +64,7 @@ public sealed class StartupOnSandboxTests : IDisposable
             Assert.Equal(playerCode, DataManager.PlayerData.PlayerCode);
             Assert.Equal(1, again.Server.PlayerCount);
             Assert.Equal(SampleMaster.CharacterCount + 1, DataManager.MasterData.MasterCharacter!.Count);
-            Assert.Equal(SampleMaster.CharacterCount, DataManager.PlayerData.FigureList!.Count);
+            Assert.Equal(NewPlayer.CostumeCount(again.Server.Master.Current), DataManager.PlayerData.FigureList!.Count);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class TitleArtWindowTests
         try
         {
             byte[] art;
-            using (var server = new SandboxServer(new SandboxOptions { DataFolder = Path.Combine(dir.FullName, "sandbox") }))
+            using (var server = new SandboxServer(RunContent.Options(Path.Combine(dir.FullName, "sandbox"))))
                 art = server.TitleArtPng() ?? throw new InvalidOperationException("no title picture was generated");
             var expected = Texture2D.Decode(art)!;
 

@@ -110,6 +110,21 @@ public sealed class GltfClipTests : EngineTest
         Assert.Contains("'chara'", missing.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    // 55 bytes whose first chunk declares 1.9 GB (found by the fuzz runner), a total past the bytes, and a total of 4.
+    [InlineData("Z2xURgIAAAAEAAAAYANlcnNpb24iOiIyLjAiLCJnZW5lcmF0b3IiOiJzYW5kYm94IGNvanRlbg==")]
+    [InlineData("Z2xURgIAAAD/AAAABAAAAEpTT057fSAg")]
+    [InlineData("Z2xURgIAAAAEAAAABAAAAEpTT057fSAg")]
+    public void A_binary_container_whose_lengths_run_past_its_bytes_is_refused_before_anything_is_allocated(string base64)
+    {
+        var bytes = Convert.FromBase64String(base64);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<InvalidDataException>(() => GltfReader.Read(bytes, "fuzz"));
+        Assert.Throws<InvalidDataException>(() => GltfClips.Load(bytes, "fuzz"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
+    }
+
     [Fact]
     public void AnyBytesReadOrFailCleanly()
     {

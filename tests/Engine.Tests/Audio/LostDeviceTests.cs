@@ -67,6 +67,8 @@ public sealed class LostDeviceTests : IDisposable
     DeviceAudioOutput OpenedDevice()
     {
         var output = UseDevice();
+        // The open waits for the device thread; nothing of the device runs on the caller's.
+        Assert.Equal(0, _device.Opens);
         _jobs.RunAll();
         _host.Step();
         PlayOnDevice();
@@ -76,7 +78,7 @@ public sealed class LostDeviceTests : IDisposable
 
     static Playback StartSong()
     {
-        var sheet = TestWaves.Sheet(new CueSheetWriter().Add(1, "song_001_f", WaveCodec.Wav, TestWaves.RampWav(Rate * 20, Rate), streamed: true));
+        var sheet = TestWaves.Sheet(new CueSheetWriter().Add(1, "song_001_f", WaveCodec.Wav, TestWaves.RampWav(Rate * 30, Rate), streamed: true));
         var player = new AudioPlayer();
         player.SetCueSheet(sheet);
         player.SetCue("song_001_f");
@@ -142,17 +144,17 @@ public sealed class LostDeviceTests : IDisposable
         _jobs.RunAll();
         Assert.Equal(1, _device.Closes);
 
-        // The server is still gone: the tries fail quietly, and the play goes on at the host's clock.
+        // The server is still gone: the tries, 3 s and then 6 s apart, fail quietly, and the play goes on at the host's clock.
         _device.OpenFailure = "no sound server";
         var onClock = song.TimeMs;
-        RunWithDeviceThread(2 * DeviceAudioOutput.RetrySeconds + 0.5);
+        RunWithDeviceThread(9.5);
         Assert.Equal(3, _device.Opens);
-        Assert.InRange(song.TimeMs - onClock, 6499, 6501);
+        Assert.InRange(song.TimeMs - onClock, 9499, 9501);
         Assert.Single(_warnings);
 
         // A new server: the next try opens, the first pull takes the mix over, and it says so once.
         _device.OpenFailure = null;
-        Assert.True(_host.RunUntil(() => { _jobs.RunAll(); return _device.IsOpen; }, maxFrames: 600));
+        Assert.True(_host.RunUntil(() => { _jobs.RunAll(); return _device.IsOpen; }, maxFrames: 1200));
         _host.Step();
         var resumedAt = song.PlayedSamples;
         PlayOnDevice(2);
@@ -160,7 +162,7 @@ public sealed class LostDeviceTests : IDisposable
         Assert.False(AudioEngine.IsOutputInterrupted);
         PlayOnDevice(10);
         Assert.Equal(resumedAt + 11 * FramesPerStep, song.PlayedSamples);
-        Assert.Single(_infos, m => m.Contains("back", StringComparison.Ordinal));
+        Assert.Single(_infos, m => m.Contains("plays on the audio device", StringComparison.Ordinal));
 
         // Quitting with a device that plays waits for its close, briefly.
         _host.Dispose();
@@ -170,7 +172,7 @@ public sealed class LostDeviceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_device_the_mix_runs_on_the_host_clock_with_one_warning_and_quits_without_waiting()
+    public void Without_a_device_the_mix_runs_on_the_host_clock_with_one_warning_until_one_turns_up()
     {
         _device.OpenFailure = "the audio device could not be opened";
         var output = UseDevice();
@@ -180,23 +182,23 @@ public sealed class LostDeviceTests : IDisposable
         Assert.False(AudioEngine.IsOutputInterrupted);
         Assert.Equal(AudioEngine.Mixer.RenderedFrames, song.PlayedSamples);
         Assert.InRange(song.TimeMs, 9999, 10001);
-        Assert.Equal(4, _device.Opens);
+        // Tried at the start, 3 s later and 6 s after that.
+        Assert.Equal(3, _device.Opens);
         var warning = Assert.Single(_warnings);
         Assert.Contains("could not be opened", warning);
 
-        // An open that never answers: the quit does not wait for it either.
-        _device.OpenBlocks = true;
-        _device.OpenEntered.Reset();
-        _host.RunSeconds(DeviceAudioOutput.RetrySeconds);
-        _jobs.RunAllOnOtherThread();
-        Assert.True(_device.OpenEntered.Wait(TimeSpan.FromMinutes(1)));
-        _host.Dispose();
-        _hostDisposed = true;
-        Assert.Empty(_jobs.Waits);
+        // A device turns up: the next try plays on it, and that is said once.
+        _device.OpenFailure = null;
+        Assert.True(_host.RunUntil(() => { _jobs.RunAll(); return _device.IsOpen; }, maxFrames: 1800));
+        _host.Step();
+        PlayOnDevice(2);
+        Assert.True(output.IsPlayingOnDevice);
+        Assert.Single(_infos, m => m.Contains("plays on the audio device", StringComparison.Ordinal));
+        Assert.False(AudioEngine.IsOutputInterrupted);
     }
 
     [Fact]
-    public void A_device_that_opens_but_never_pulls_is_dropped_without_a_frame_waiting()
+    public void A_device_that_opens_but_never_pulls_is_dropped_and_an_open_that_never_answers_holds_no_frame_nor_the_quit()
     {
         var output = UseDevice();
         _jobs.RunAll();
@@ -206,6 +208,21 @@ public sealed class LostDeviceTests : IDisposable
         Assert.Contains("never started", Assert.Single(_warnings));
         Assert.Equal(AudioEngine.Mixer.RenderedFrames, song.PlayedSamples);
         Assert.InRange(song.TimeMs, (DeviceAudioOutput.StartSeconds + 0.5) * 1000 - 20, (DeviceAudioOutput.StartSeconds + 0.5) * 1000 + 20);
+
+        // The next open never returns: frames go on, and the quit does not wait for it.
+        _jobs.RunAll();
+        _device.OpenBlocks = true;
+        _device.OpenEntered.Reset();
+        _host.RunSeconds(DeviceAudioOutput.RetrySeconds + 0.5);
+        _jobs.RunAllOnOtherThread();
+        Assert.True(_device.OpenEntered.Wait(TimeSpan.FromMinutes(1)));
+        var before = song.TimeMs;
+        _host.RunSeconds(DeviceAudioOutput.StuckSeconds + 1);
+        Assert.InRange(song.TimeMs - before, 5999, 6001);
+        Assert.Single(_warnings);
+        _host.Dispose();
+        _hostDisposed = true;
+        Assert.Empty(_jobs.Waits);
     }
 
     [Fact]

@@ -114,7 +114,34 @@ public sealed class HttpTransferTests : IDisposable
         Assert.Null(transfer.Response.Content);
         Assert.Equal(path, transfer.Response.ContentPath);
         Assert.Equal(body, File.ReadAllBytes(path));
-        Assert.False(File.Exists(path + ".part"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.part"));
+    }
+
+    [Fact]
+    public async Task Eight_downloads_of_one_file_to_one_path_at_once_all_succeed_and_leave_the_whole_file()
+    {
+        var body = HttpPump.Pattern(300_000);
+        var arrived = 0;
+        var gate = new TaskCompletionSource();
+        await using var server = new LoopbackServer(async (_, s) =>
+        {
+            await LoopbackServer.WriteHead(s, 200, "OK", body.Length);
+            await s.WriteAsync(body.AsMemory(0, 1000));
+            await s.FlushAsync();
+            // Every transfer has its part file open before any finishes.
+            if (Interlocked.Increment(ref arrived) == 8) gate.SetResult();
+            await gate.Task;
+            await s.WriteAsync(body.AsMemory(1000));
+        });
+        var path = Path.Combine(_folder, "same", "asset.bin");
+        var transfers = Enumerable.Range(0, 8).Select(_ => new HttpTransfer(new HttpRequest(server.Url("/asset")), path)).ToList();
+        foreach (var transfer in transfers) transfer.Start();
+
+        HttpPump.Until(() => transfers.All(t => t.IsDone));
+
+        Assert.All(transfers, t => Assert.Null(t.Error));
+        Assert.Equal(body, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.part"));
     }
 
     [Fact]
@@ -161,6 +188,7 @@ public sealed class HttpTransferTests : IDisposable
         await using var server = new LoopbackServer(async (_, s) =>
         {
             await LoopbackServer.WriteHead(s, 200, "OK", 4000);
+            // The transport's connection time-out is real time, so the server paces the body in real time.
             for (var i = 0; i < 4; i++)
             {
                 await Task.Delay(150);

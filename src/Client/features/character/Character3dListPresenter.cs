@@ -21,6 +21,9 @@ public sealed class Character3dListPresenter : Behaviour
 
     public IReadOnlyList<Character3dItemModel> ItemModels => _items;
 
+    /// <summary>The characters listed now, in list order.</summary>
+    public IReadOnlyList<CharacterModel> Characters => _items.ConvertAll(static i => i.Character);
+
     public Action<CharacterModel>? OnCharacter3dListCharacterClickedListener { get; set; }
 
     public Action<MasterEnum.SchoolType>? OnSchoolButtonClickedListener { get; set; }

@@ -19,9 +19,9 @@ public sealed record Character3dListParts(
 /// <summary>The character list's view: one cell per character, the school board and the school buttons' states.</summary>
 public sealed class Character3dListView(Character3dListParts parts)
 {
-    public const string EmptyKey = "Character_ListEmpty";
-    public const string BrevinKey = "Character_SchoolBrevin";
-    public const string TarselKey = "Character_SchoolTarsel";
+    public const string EmptyKey = "Character3dList_Empty";
+    public const string BrevinKey = "Character3dList_SchoolBrevin";
+    public const string TarselKey = "Character3dList_SchoolTarsel";
     public const int CellWidth = 520;
     public const int CellHeight = 72;
     const int ListHeight = 470;

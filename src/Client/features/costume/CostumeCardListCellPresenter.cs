@@ -46,12 +46,6 @@ public sealed class CostumeCardListCellPresenter : ListReusableCellPresenterBase
         Model.IsNewBadge.Subscribe(cardModel.SetIsNewBadge).AddTo(_bindings);
         Model.IsNewCharacterBadge.Subscribe(cardModel.SetIsNewCharacterBadge).AddTo(_bindings);
         Model.IsCostuemBonusBadge.Subscribe(view.SetCostumeBadgeView).AddTo(_bindings);
-        // A drag that starts on a card scrolls the grid.
-        if (card.View.Button is { } button)
-        {
-            button.IsListCell = true;
-            button.SceneObject.AddComponent<Engine.Ui.ScrollDragRelay>();
-        }
 
         card.OnClickedListener += OnClicked;
         card.OnLongTappedListener += OnLongTapped;

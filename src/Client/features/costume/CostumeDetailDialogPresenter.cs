@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using R3;
 
 namespace Velmo;
@@ -13,6 +14,8 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
     SkillDetailPartsPresenter _leaderSkillPresenter = null!;
     [Engine.Core.NotCloned]
     IDisposable? _binding;
+    [Engine.Core.NotCloned]
+    bool _isProtecting;
 
     public CostumeDetailDialogModel Model => _model ?? throw new InvalidOperationException("The costume detail is not initialised.");
 
@@ -47,6 +50,37 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
         _leaderSkillPresenter.Initialize();
         _model = new CostumeDetailDialogModel();
         _binding = _model.Costume.Where(static c => c is not null).Subscribe(c => OnChangeCostume(c!));
+        DetailView.OnProtectButtonClickedListener = OnProtectButtonClicked;
+    }
+
+    /// <summary>True while a protect call runs.</summary>
+    public bool IsProtecting => _isProtecting;
+
+    /// <summary>Protects or releases the owned costume on the server; a tap while a call runs is ignored.</summary>
+    public void OnProtectButtonClicked()
+    {
+        if (_isProtecting || Model.Costume.CurrentValue is not { IsOwnedCostume: true } costume) return;
+        StartRoutine(ProtectEnumerator(costume));
+    }
+
+    IEnumerator ProtectEnumerator(PlayerCostumeModel costume)
+    {
+        _isProtecting = true;
+        DetailView.SetProtectButtonDisabled(true);
+        WidgetSound.Play(costume.IsProtected ? SystemSe.CancelWeak : SystemSe.EnterWeak);
+        try
+        {
+            yield return CostumeApiUtility.FigureProtectEnumerator(costume.PlayerFigureId, !costume.IsProtected, response =>
+            {
+                Model.SetCostume(new PlayerCostumeModel(costume.PlayerFigureId));
+                OnProtectButtonClickedListener?.Invoke(response.ProtectFlg == 1);
+            });
+        }
+        finally
+        {
+            _isProtecting = false;
+            if (DetailView.IsAlive()) DetailView.SetProtectButtonDisabled(false);
+        }
     }
 
     public void OnAnyGlistraReleased(GlistraRoadNodeModel node) => OnAnyGlistraReleasedListener?.Invoke(node);
@@ -57,6 +91,7 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
         _dxSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume));
         _leaderSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
         DetailView.OnChangeCostume(costume);
+        DetailView.SetProtect(costume.IsOwnedCostume && Model.IsProtectButtonActive, costume.IsProtected);
     }
 
     protected override void OnDestroy() => _binding?.Dispose();

@@ -77,12 +77,13 @@ public static class CostumeDetailDialogUtility
         };
         dialog.OnAnyGlistraReleasedListener = node => param.OnAnyGlistraReleased?.Invoke(node);
         var model = dialog.Model;
-        model.SetCostume(costume);
         model.IsZoomPhotoEnable = param.IsZoomPhotoEnable;
+        model.IsProtectButtonActive = param.IsProtectButtonActive;
         model.GlistraButtonType = GetGlistraType(costume.IsOwnedCostume, costume.HasGlistraRoad, param);
         model.IsForceChangePhotoEnable = param.IsForceChangePhotoEnable;
         model.IsForceChangePhotoActive = param.IsForceChangePhotoActive;
         model.IsForceChangePhotoFlgEnable = param.IsChangePhotoStatusExecution;
+        model.SetCostume(costume);
     }
 
     public static CostumeDetailDialogEnum.GlistraType GetGlistraType(bool isOwned, bool hasGlistraRoad, OpenParam param)

@@ -20,6 +20,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     public const string DxSkillTextKey = "CostumeDetailDialog_DxSkill";
     public const string LeaderSkillTextKey = "CostumeDetailDialog_LeaderSkill";
     public const string RarityMark = "★";
+    public const string ProtectedTextKey = "CostumeDetailDialog_Protected";
+    public const string ProtectTextKey = "CostumeDetailDialog_Protect";
     const int Width = 920;
     const int Height = 580;
     const int CardDepth = 12;
@@ -39,6 +41,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     Label _lifeLabel = null!;
     CostumeInfoIconsView _costumeInfoIconsView = null!;
     SceneObject _cardRoot = null!;
+    ObjectSwitcher _protectIconSwitcher = null!;
+    VelmoButton _protectButton = null!;
     CostumeCardPresenter? _card;
 
     public string Title => _titleLabel.Text;
@@ -56,6 +60,13 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     public string PerformanceText => _performanceLabel.Text;
 
     public string LifeText => _lifeLabel.Text;
+
+    /// <summary>The protect toggle: the main object is the protected look, the sub object the unprotected one.</summary>
+    public ObjectSwitcher ProtectIconSwitcher => _protectIconSwitcher;
+
+    public VelmoButton ProtectButton => _protectButton;
+
+    public Action? OnProtectButtonClickedListener { get; set; }
 
     /// <summary>The card of the shown costume; none before the first costume.</summary>
     public CostumeCardPresenter? Card => _card;
@@ -95,6 +106,19 @@ public sealed class CostumeDetailDialogView : DialogViewBase
         var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -80, true);
         var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -180, false);
 
+        var protect = ShellUi.Node(t, "Protect");
+        protect.Transform.LocalPosition = new Vector3(-290, -236, 0);
+        var protectPlate = ShellUi.Rect(protect.Transform, "Plate", 220, 48, new Color(1f, 1f, 1f, 1f), 13);
+        view._protectButton = WidgetTemplateUtility.Button(protectPlate, SystemSe.None);
+        view._protectButton.OnClickedListener = view.OnProtectButtonClicked;
+        var protectedLook = ShellUi.Rect(protect.Transform, "Protected", 212, 40, new Color(0.3f, 0.65f, 0.9f, 1f), 14).SceneObject;
+        ShellUi.Text(protectedLook.Transform, "Label", Localisation.Get(ProtectedTextKey), 20, 0, 0, 15);
+        var unprotectedLook = ShellUi.Rect(protect.Transform, "Unprotected", 212, 40, new Color(0.82f, 0.82f, 0.86f, 1f), 14).SceneObject;
+        ShellUi.Text(unprotectedLook.Transform, "Label", Localisation.Get(ProtectTextKey), 20, 0, 0, 15, DialogUi.TextColor);
+        view._protectIconSwitcher = protect.AddComponent<ObjectSwitcher>();
+        view._protectIconSwitcher.MainObject = protectedLook;
+        view._protectIconSwitcher.SubObject = unprotectedLook;
+
         var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
         view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
         presenter.SetView(view);
@@ -117,6 +141,18 @@ public sealed class CostumeDetailDialogView : DialogViewBase
         presenter.View = view;
         return presenter;
     }
+
+    public void OnProtectButtonClicked() => OnProtectButtonClickedListener?.Invoke();
+
+    /// <summary>The toggle shows for an owned costume the opener lets protect, in the costume's state.</summary>
+    public void SetProtect(bool isShown, bool isProtected)
+    {
+        _protectIconSwitcher.SceneObject.SetActive(isShown);
+        _protectIconSwitcher.Switch(isProtected);
+    }
+
+    /// <summary>Off while a protect call runs, so one tap makes one request.</summary>
+    public void SetProtectButtonDisabled(bool isDisabled) => _protectButton.SetDisabled(isDisabled);
 
     /// <summary>Shows the costume; the card keeps its picture when the same costume comes again.</summary>
     public void OnChangeCostume(PlayerCostumeModel costume)

@@ -30,7 +30,7 @@ public sealed class EventWindowScreenPresenter : HeaderScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        if (WindowPresenter is EventWindowPresenterBase window) Content = window.CreateContent(State);
+        if (WindowPresenter is EventPlainWindowPresenterBase window) Content = window.CreateContent(State);
         else Log.Error("[EventWindowScreenPresenter.Initialize] " + State + " is not on an event window");
         Build();
     }

@@ -18,11 +18,16 @@ public static class MissionLocalization
         _ => string.Empty,
     };
 
-    /// <summary>The title of the feature a challenge button opens; empty for none.</summary>
-    public static string GetChallengeTitle(MissionEnum.ChallengeType type) => type switch
+    /// <summary>The title of the place a challenge button leads to; the empty text, not localised, for none.</summary>
+    public static string GetChallengeTitle(MissionEnum.ChallengeType type) => GetChallengeTitleKey(type) is { } key ? MasterText.Get(key) : string.Empty;
+
+    /// <summary>The title key of a challenge: the two episode challenges share one, as do the three remodel ones.</summary>
+    public static string? GetChallengeTitleKey(MissionEnum.ChallengeType type) => type switch
     {
-        MissionEnum.ChallengeType.None => string.Empty,
-        MissionEnum.ChallengeType.CharacterPresent => MasterText.Get("Mission_ChallengeTitlePresent"),
-        _ => MasterText.Get("Mission_ChallengeTitle" + type),
+        MissionEnum.ChallengeType.EpisodeMain or MissionEnum.ChallengeType.EpisodeCharacter => "Mission_ChallengeTitleEpisode",
+        MissionEnum.ChallengeType.CharacterPresent => "Mission_ChallengeTitlePresent",
+        MissionEnum.ChallengeType.RemodelRoom or MissionEnum.ChallengeType.RemodelCharacter or MissionEnum.ChallengeType.RemodelPoster => "Mission_ChallengeTitleRemodel",
+        >= MissionEnum.ChallengeType.Character and <= MissionEnum.ChallengeType.LineFollow => "Mission_ChallengeTitle" + type,
+        _ => null,
     };
 }

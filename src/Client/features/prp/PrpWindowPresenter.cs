@@ -5,7 +5,7 @@ namespace Velmo;
 /// play earned (<see cref="PrpTransitionData"/> with a stage-end model), which leads back to that stage.
 /// </summary>
 [Window(OutGameEnum.WindowState.Prp, VelmoTemplateManager.Category.Prp, "PrpWindow")]
-public sealed class PrpWindowPresenter : EventWindowPresenterBase
+public sealed class PrpWindowPresenter : EventPlainWindowPresenterBase
 {
     public const string WindowName = "PRP";
     public const string BackToMusicCaption = "楽曲選択へ";

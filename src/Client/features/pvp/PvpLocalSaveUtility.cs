@@ -6,6 +6,14 @@ namespace Velmo;
 /// proposed rivals after the unit select, the chosen strength and the stage-start answer after the stage start.</summary>
 public static class PvpLocalSaveUtility
 {
+    /// <summary>A new saved battle from the stage select's answer and the chosen coefficient.</summary>
+    public static void SaveStageSelect(int eventId, int stageId, string? token, int staminaCoefficient)
+    {
+        var saved = DataManager.PlayerStorage.PvpData ??= new LocalPvpData { LastSelectedStrength = MasterEnum.RivalStrengthType.Same };
+        saved.ReturnData = new LocalPvpReturnData { EventId = eventId, StageId = stageId, Token = token, StaminaCoefficient = staminaCoefficient };
+        DataManager.PlayerStorage.Save();
+    }
+
     public static void SaveUnitSelect(ResponseEventPvpUnitselect response, int performance, MasterEnum.PurposeRankType expectedRank)
     {
         var data = GetReturnData();

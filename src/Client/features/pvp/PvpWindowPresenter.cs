@@ -10,7 +10,7 @@ namespace Velmo;
 /// (<see cref="PvpResultTransitionData"/>).
 /// </summary>
 [Window(OutGameEnum.WindowState.Pvp, VelmoTemplateManager.Category.Pvp, "PvpWindow")]
-public sealed class PvpWindowPresenter : EventWindowPresenterBase
+public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
 {
     public const string WindowName = "ライバルバトル";
     public const string NextButtonCaption = "次へ";

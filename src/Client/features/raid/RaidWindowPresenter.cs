@@ -4,7 +4,7 @@ namespace Velmo;
 /// or its result and pie-chart screens with the event points of a festival or an encore
 /// (<see cref="RaidResultTransitionData"/>).</summary>
 [Window(OutGameEnum.WindowState.Raid, VelmoTemplateManager.Category.Raid, "RaidWindow")]
-public sealed class RaidWindowPresenter : EventWindowPresenterBase
+public sealed class RaidWindowPresenter : EventPlainWindowPresenterBase
 {
     public const string WindowName = "レイド";
     public const string NextSongCaption = "次の曲へ";

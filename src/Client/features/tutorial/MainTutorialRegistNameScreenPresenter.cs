@@ -9,6 +9,7 @@ public sealed class MainTutorialRegistNameScreenPresenter : MainTutorialScreenPr
 {
     public const string CaptionText = "あなたのニックネームを教えてください";
     public const int NicknameMaxLength = 10;
+    public const string NicknameEmptyKey = "MainTutorial_NicknameEmpty";
 
     static readonly Color s_dark = new(0.25f, 0.22f, 0.35f, 1f);
 
@@ -28,6 +29,23 @@ public sealed class MainTutorialRegistNameScreenPresenter : MainTutorialScreenPr
         view.MaxLength = NicknameMaxLength;
         NameInput = field.SceneObject.AddComponent<VelmoInputPresenter>();
         NameInput.View = view;
-        AddNextButton(() => MoveToNextStep(MainTutorialEnum.Step.GroupSelect, OutGameEnum.ScreenState.MainTutorialGroupSelect));
+        NameInput.Initialize();
+        AddNextButton(OnNextButtonClicked);
+    }
+
+    /// <summary>A name of blanks alone is no name.</summary>
+    public static bool IsNicknameValid(string? nickname) => !string.IsNullOrWhiteSpace(nickname);
+
+    void OnNextButtonClicked()
+    {
+        // What is typed counts, submitted with Return or not.
+        if (!IsNicknameValid(NameInput?.View.Input.Value))
+        {
+            SetButtonsEnabled(true);
+            StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(NicknameEmptyKey)));
+            return;
+        }
+
+        MoveToNextStep(MainTutorialEnum.Step.GroupSelect, OutGameEnum.ScreenState.MainTutorialGroupSelect);
     }
 }

@@ -12,6 +12,9 @@ public sealed class MusicStageSelectScreenView : Behaviour
 {
     public const string DecisionButtonKey = "Music_StageSelectDecision";
     public const string DownloadButtonKey = "Music_StageSelectDownload";
+
+    /// <summary>The room a caption has on the 200-wide decision plate, its offset to the left included.</summary>
+    public const int DecisionLabelWidth = 160;
     public const float DecisionButtonX = 380f;
 
     public Transform StatusHeaderContainer { get; private set; } = null!;
@@ -52,6 +55,14 @@ public sealed class MusicStageSelectScreenView : Behaviour
         view.DecisionLabel = view.DecisionButton.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         view.DisabledDecisionLabel = ShellUi.Text(view.DecisionButton.Transform, "DisabledLabel", "", 28, 0, 0, 22, new Color(0.8f, 0.8f, 0.8f, 1f));
         view.DisabledDecisionLabel.SceneObject.SetActive(false);
+        // The longer download caption shrinks onto the plate rather than running past its edges.
+        foreach (var label in new[] { view.DecisionLabel, view.DisabledDecisionLabel })
+        {
+            label.Overflow = TextOverflow.ShrinkContent;
+            label.MaxLineCount = 1;
+            label.SetDimensions(DecisionLabelWidth, 60);
+        }
+
         view.DownloadRibbon = ShellUi.Rect(view.DecisionButton.Transform, "DownloadRibbon", 200, 16, new Color(0.3f, 0.6f, 1f, 1f), 23, 0, -40);
         view.ArrowRoot = ShellUi.Text(screen, "Arrow", "▼", 30, DecisionButtonX, -100, 24, new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
         view.ArrowRoot.SetActive(false);

@@ -10,8 +10,10 @@ namespace Velmo.Desktop;
 
 /// <summary>
 /// What the platform SDK keeps on the device between runs: its user token, device-link key and the store purchases
-/// that were paid but not yet consumed, in one JSON file in the app's private data folder (owner read and write
-/// only); the device id in the device's own file. Safe from any thread.
+/// that were paid but not yet consumed, in one checksummed JSON file in the app's private data folder (owner read and
+/// write only) with a copy of the last good state beside it; the device id in the device's own file. The user token
+/// names the player's account: a damaged or lost file falls back to the copy, then to the token the login storage
+/// kept at registration. Safe from any thread.
 /// </summary>
 internal sealed class PlatformSdkStore
 {

@@ -22,6 +22,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     bool _isInGamePlay;
     readonly List<IInGameSuspendResumeListener> _suspendResumeListener;
     readonly List<IDisposable> _subscriptions = [];
+    InGameAdjustDataController? _adjustDataController;
 
     protected InGameDirectorBase()
     {
@@ -40,7 +41,12 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public InGameLauncherPresenter LauncherPresenter { get; set; } = null!;
 
-    public InGameAdjustDataController AdjustDataController { get; set; } = new();
+    /// <summary>Lives on the director's object: its asset load needs a living loader.</summary>
+    public InGameAdjustDataController AdjustDataController
+    {
+        get => _adjustDataController.IsAlive() ? _adjustDataController : _adjustDataController = SceneObject.AddComponent<InGameAdjustDataController>();
+        set => _adjustDataController = value;
+    }
 
     public bool IsApplicationPauseEnabled { get; set; }
 

@@ -244,7 +244,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     /// <summary>Back to where the setting window was opened; the out-game scene without its data is the room.</summary>
     public void RequestSettingEndTransition()
     {
-        var back = _transitionData.ReturnScene;
+        var back = _transitionData.PrevScene;
         var scene = back.Scene ?? ProjectScene.Room;
         var param = back.GetSceneParam<object>();
         if (scene == ProjectScene.OutGame && param is not OutGameTransitionData) scene = ProjectScene.Room;

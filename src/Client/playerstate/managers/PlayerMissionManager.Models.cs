@@ -81,7 +81,7 @@ public sealed partial class PlayerMissionManager
 }
 
 /// <summary>A normal mission with the player's status and progress.</summary>
-public sealed class PlayerMissionModel(int missionId) : MissionModel(missionId), IMissionModel
+public sealed class PlayerMissionModel(int missionId) : MissionModel(missionId), IPlayerMissionModel
 {
     MissionInfo? _missionInfo;
     MissionValueInfo? _missionValueInfo;
@@ -173,7 +173,7 @@ public sealed class PlayerMissionModel(int missionId) : MissionModel(missionId),
 }
 
 /// <summary>A birthday mission with the player's status; its progress is always 0 of 1.</summary>
-public sealed class PlayerBirthdayMissionModel(int birthdayMissionId) : BirthdayMissionModel(birthdayMissionId)
+public sealed class PlayerBirthdayMissionModel(int birthdayMissionId) : BirthdayMissionModel(birthdayMissionId), IPlayerMissionModel
 {
     BirthdayMissionInfo? _info;
     bool _looked;

@@ -200,11 +200,9 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         if (_roomCommunicationFlg) return;
         CharacterRoomDirector.CancelTapActiveCharacter();
         if (RoomManager.ExistInstance) RoomManager.Instance.StopPlayerBalloonMessage();
-        if (RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } screen && !_isHideMenuDragging)
-        {
-            if (screen.IsViewMenu) ViewModeOff();
-            else ViewModeOn();
-        }
+        // A tap on the empty floor brings the menus back after the idle view mode; it never hides them, so the
+        // player's next tap always finds the interface where it was.
+        if (RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { IsViewMenu: false } && !_isHideMenuDragging) ViewModeOn();
 
         _isHideMenuDragging = false;
     }

@@ -10,6 +10,9 @@ namespace Velmo;
 /// </summary>
 public sealed class CommunicateUiView : MonoBase
 {
+    /// <summary>The ink of the choices' captions.</summary>
+    public static readonly Color ChoiceTextColor = new(0.3f, 0.22f, 0.22f, 1f);
+
     public const int UnspecifiedEmotionId = -1;
 
     Label? _messageLabel;
@@ -113,6 +116,13 @@ public sealed class CommunicateUiView : MonoBase
         _choiceSecondButton = ShellUi.Button(_choiceRoot.Transform, "ChoiceSecond", string.Empty, 520, 64, 0f, 10f, new Color(0.98f, 0.78f, 0.82f, 1f), 50, onChoiceSecond);
         _choiceLabel[0] = _choiceFirstButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         _choiceLabel[1] = _choiceSecondButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
+        // The choices read in the message's dark ink on their light plates, not in white.
+        foreach (var label in _choiceLabel)
+        {
+            if (label is null) continue;
+            label.Color = ChoiceTextColor;
+            label.Effect = TextEffect.None;
+        }
         _topRightArea = ShellUi.Node(root, "TopRightArea");
         _closeButton = ShellUi.Button(_topRightArea.Transform, "CloseButton", "閉じる", 150, 56, 470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 60, onClose);
         _nextPageRoot = ShellUi.Node(root, "NextPageRoot");

@@ -63,6 +63,7 @@ public sealed class CommunicationTransitionController : MonoBase
     {
         base.OnStart();
         if (_transitionPanel is not null) _transitionPanel.SceneObject.SetActive(false);
+        EnsureEffectRegistered();
         AsyncLoadUtility.LoadAsset<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(_effectName), template =>
         {
             // The decoration is optional: without it the curtain still runs.
@@ -74,6 +75,32 @@ public sealed class CommunicationTransitionController : MonoBase
 
             _isLoadedEffect = true;
             SetEffectActive(false);
+        });
+    }
+
+    /// <summary>The built-in decoration: a trail of sparkles that sweeps across with the curtain.</summary>
+    static void EnsureEffectRegistered()
+    {
+        var path = ResourcesPathUtillity.GetOutGameEffectPath(_effectName);
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var root = SceneObject.CreateTemplate(_effectName);
+            var trail = ShellUi.Node(root.Transform, "Trail");
+            (float X, float Y, int Size)[] sparkles = [(0f, 120f, 28), (90f, -60f, 20), (-80f, 20f, 24), (160f, 200f, 16), (40f, -220f, 22)];
+            for (var i = 0; i < sparkles.Length; i++)
+            {
+                var (x, y, size) = sparkles[i];
+                var sparkle = ShellUi.Rect(trail.Transform, "Sparkle" + i, size, size, new Color(1f, 1f, 1f, 0.9f), 3, x, y);
+                sparkle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            }
+
+            var motion = trail.AddComponent<PositionMotion>();
+            motion.From = new Vector3(700f, 0f, 0f);
+            motion.To = new Vector3(-700f, 0f, 0f);
+            motion.Duration = 1f;
+            motion.Enabled = false;
+            return root;
         });
     }
 

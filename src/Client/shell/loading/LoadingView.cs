@@ -86,8 +86,9 @@ public sealed class LoadingView : MonoBase
         for (var i = 0; i < 3; i++) view._bottomGraffitiList.Add(Graffiti(fade, "GraffitiBottom" + i, new Color(0.55f, 0.8f, 1f, 1f), "♪"));
         for (var i = 0; i < 7; i++) view._anywhereGraffitiList.Add(Graffiti(fade, "GraffitiAnywhere" + i, new Color(1f, 0.85f, 0.4f, 1f), "♥"));
 
-        view._charaIcon = ShellUi.Rect(fade, "CharaIcon", 56, 56, s_iconColor1, 5, 440, -250);
-        view._loadingLabelView = LoadingLabelView.Create(fade, 510, -250, 6);
+        view._charaIcon = ShellUi.Rect(fade, "CharaIcon", 56, 56, s_iconColor1, 5, 300, -250);
+        // The label and its dots end inside the right edge of the reference screen.
+        view._loadingLabelView = LoadingLabelView.Create(fade, 360, -250, 6);
         view._visibleObject.SetActive(false);
         return view;
     }

@@ -41,7 +41,13 @@ public static class DialogListTemplate
         buildCell(template, cellView);
 
         template.AddComponent<TCell>().View = cellView;
-        cellView.AnimationObject = template;
+        // The scroll-in animation moves a node inside the cell: moving the cell itself would undo its place in the list.
+        var animation = new SceneObject("Animation", template) { Layer = UiLayers.Interface };
+        var built = new List<Transform>();
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+            if (template.Transform.GetChild(i) is { } child && child != animation.Transform) built.Add(child);
+        foreach (var child in built) child.SetParent(animation.Transform, worldPositionStays: false);
+        cellView.AnimationObject = animation;
 
         var view = list.AddComponent<TView>();
         view.ScrollView = scroll;

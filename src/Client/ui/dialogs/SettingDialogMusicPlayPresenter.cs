@@ -118,5 +118,5 @@ public sealed class SettingDialogMusicPlayPresenter : SettingDialogContentPresen
 
     /// <summary>Leaves for the auto-tuning screen, remembering this scene and the opener's data as the way back.</summary>
     public void OnTimingAutoTuningButtonClicked() =>
-        RequestScene(ProjectScene.OutGame, new SettingTransitionData { ReturnScene = new VelmoSceneManager.SceneStatus(VelmoSceneManager.Instance.CurrentScene, Model.TransitionData.CurrentValue) });
+        RequestScene(ProjectScene.OutGame, new SettingTransitionData(Model.TransitionData.CurrentValue));
 }

@@ -278,7 +278,8 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
         _inTransition = false;
         if (!_holdsBlocking) return;
         _holdsBlocking = false;
-        BlockingManager.Instance.HideBlocking();
+        // While the game quits the manager may be gone already, and there is nothing left to unblock.
+        if (BlockingManager.ExistInstance) BlockingManager.Instance.HideBlocking();
     }
 
     IEnumerator Hosted(IEnumerator routine)

@@ -412,7 +412,8 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
     {
         if (!_holdsBlocking) return;
         _holdsBlocking = false;
-        BlockingManager.Instance.HideBlocking();
+        // While the game quits the manager may be gone already, and there is nothing left to unblock.
+        if (BlockingManager.ExistInstance) BlockingManager.Instance.HideBlocking();
     }
 
     // The window's view follows its top screen, so only the top screen's parking place is in sight.

@@ -6,7 +6,6 @@ using Engine.Core;
 using Engine.Device;
 using Engine.Hosting;
 using Velmo.Desktop;
-using Engine.Tests.Http;
 
 namespace Client.Tests.Platform.Desktop;
 

@@ -97,7 +97,8 @@ public sealed class Log
     public static Log UserToken(Step step, Error? error) => new(step, Details(
         ("result", error is null),
         ("error", error),
-        ("device_id", PlinxBase.DeviceId),
+        // The device id names the player to the server and keys the player's storage: as secret as the token.
+        ("device_id", string.IsNullOrEmpty(PlinxBase.DeviceId) ? "" : MaskedToken),
         ("user_token", string.IsNullOrEmpty(PlinxBase.UserToken) ? "" : MaskedToken)));
 
     public static Log ProductId(Step step, string? productId) => new(step, Details(("product_id", productId)));

@@ -87,6 +87,14 @@ public sealed class CostumeCardView : MonoBase
         _loadRoutine = StartRoutine(LoadEnumerator(costume));
     }
 
+    /// <summary>A card hidden while its picture loaded lost that load with its routines: it loads again when shown.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_loadRoutine is not { IsDone: true } || _costume is not { } costume) return;
+        _loadRoutine = StartRoutine(LoadEnumerator(costume));
+    }
+
     IEnumerator LoadEnumerator(PlayerCostumeModel costume)
     {
         Utility.ReleaseUITexture(CardTexture);

@@ -1,0 +1,68 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The sell screen's named parts: its layer, the costume list's spot, the money board's and the two buttons.</summary>
+public sealed record CostumeSellScreenParts(Panel Camera, Transform ListRoot, Transform MoneyBoardRoot, VelmoButton SellButton, VelmoButton ResetButton);
+
+public sealed class CostumeSellScreenView(CostumeSellScreenParts parts)
+{
+    public const string SellButtonKey = "Costume_SellButton";
+    public const string ResetButtonKey = "Costume_SellResetButton";
+    public const int ListDepth = 30;
+
+    public CostumeSellScreenParts Parts { get; } = parts;
+
+    public Action? OnSellButtonClickedListener { get; set; }
+
+    public Action? OnResetButtonClickedListener { get; set; }
+
+    public static CostumeSellScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "CostumeSellRoot", depth: 20);
+        var t = root.Transform;
+        var list = ViewKit.Group(t, "CostumeList", at: new(0f, 22f));
+        var board = ViewKit.Group(t, "MoneyBoard", at: new(-300f, -268f));
+        var reset = DialogUi.Button(t, "ResetButton", Localisation.Get(ResetButtonKey), 180, 56, 120, -280, DialogUi.NormalButtonColor, 60);
+        reset.ClickedSeType = SystemSe.CancelWeak;
+        var sell = DialogUi.Button(t, "SellButton", Localisation.Get(SellButtonKey), 200, 56, 320, -280, DialogUi.PrimaryButtonColor, 60);
+        sell.ClickedSeType = SystemSe.Enter;
+        return new CostumeSellScreenParts(root, list, board, sell, reset);
+    }
+
+    public void Initialize()
+    {
+        UiAnimationManager.InitializeButtonScaleIn(Parts.SellButton.Transform);
+        UiAnimationManager.InitializeButtonScaleIn(Parts.ResetButton.Transform);
+        Parts.SellButton.OnClickedListener = () => OnSellButtonClickedListener?.Invoke();
+        Parts.ResetButton.OnClickedListener = () => OnResetButtonClickedListener?.Invoke();
+    }
+
+    /// <summary>Both buttons are off while nothing is chosen.</summary>
+    public void SetButtonsDisabled(bool isDisabled)
+    {
+        foreach (var button in new[] { Parts.SellButton, Parts.ResetButton })
+        {
+            button.SetDisabled(isDisabled);
+            if (button.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
+        }
+    }
+
+    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+
+    public IEnumerator ShowEnumerator() => Play(UiAnimationManager.ButtonScaleIn);
+
+    public IEnumerator HideEnumerator() => Play(UiAnimationManager.ButtonScaleOut);
+
+    IEnumerator Play(Func<Transform, Tween> preset)
+    {
+        var timeline = Tweens.Timeline();
+        timeline.At(0f, preset(Parts.SellButton.Transform));
+        timeline.At(0f, preset(Parts.ResetButton.Transform));
+        timeline.Play();
+        yield return timeline.UntilFinished();
+    }
+}

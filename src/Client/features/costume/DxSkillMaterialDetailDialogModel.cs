@@ -1,0 +1,12 @@
+using R3;
+
+namespace Velmo;
+
+public sealed class DxSkillMaterialDetailDialogModel
+{
+    readonly ReactiveProperty<PlayerDxSkillMaterialModel?> _dxSkillMaterial = new(null);
+
+    public ReadOnlyReactiveProperty<PlayerDxSkillMaterialModel?> DxSkillMaterial => _dxSkillMaterial;
+
+    public void SetModel(PlayerDxSkillMaterialModel material) => _dxSkillMaterial.Value = material;
+}

@@ -1,0 +1,13 @@
+using R3;
+
+namespace Velmo;
+
+/// <summary>The character story the key-use dialog asks about.</summary>
+public sealed class EpisodeKeyConfirmDialogModel
+{
+    readonly ReactiveProperty<CharacterEpisodeStoryModel?> _story = new();
+
+    public ReadOnlyReactiveProperty<CharacterEpisodeStoryModel?> Story => _story;
+
+    public void SetStory(CharacterEpisodeStoryModel story) => _story.Value = story;
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The key-use dialog's view: the key and count a story needs, the count held, and the unlock button,
+/// which takes no tap while too few keys are held.</summary>
+public sealed class EpisodeKeyConfirmDialogView : DialogViewBase
+{
+    public const string BronzeKeySpriteName = "icon_epikey_br";
+    public const string SilverKeySpriteName = "icon_epikey_sv";
+    public const string GoldKeySpriteName = "icon_epikey_gl";
+    public const string InsufficientTextKey = "Episode_KeyConfirmDialogInsufficientText";
+    public const string RequiredKeyKey = "Episode_KeyConfirmDialogRequired";
+    public const string TotalKeyKey = "Episode_KeyConfirmDialogTotal";
+    public const string UnlockKey = "Episode_KeyConfirmDialogUnlock";
+
+    public Label? MessageLabel { get; set; }
+    public SpriteWidget? RequiredKeyTypeIcon { get; set; }
+    public Label? RequiredKeyCountLabel { get; set; }
+    public Label? InsufficientLabel { get; set; }
+    public SpriteWidget? TotalKeyTypeIcon { get; set; }
+    public Label? TotalKeyCountLabel { get; set; }
+    public VelmoButton? UnlockButton { get; set; }
+
+    public Action? OnCancelButtonClickedListener { get; set; }
+
+    public Action? OnOkButtonClickedListener { get; set; }
+
+    public void OnCancelButtonClicked() => SystemUtility.SafeCall(OnCancelButtonClickedListener);
+
+    public void OnOkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
+
+    /// <summary>The held count and the icon of a key kind; 0 and no icon for a kind that is no key.</summary>
+    public static (int Held, string Icon) GetHeldKeys(MasterEnum.EpisodeKeyType keyType) => keyType switch
+    {
+        MasterEnum.EpisodeKeyType.Gold => (EpisodeDataUtility.GoldKeyCount, GoldKeySpriteName),
+        MasterEnum.EpisodeKeyType.Silver => (EpisodeDataUtility.SilverKeyCount, SilverKeySpriteName),
+        MasterEnum.EpisodeKeyType.Bronze => (EpisodeDataUtility.BronzeKeyCount, BronzeKeySpriteName),
+        _ => (0, string.Empty),
+    };
+
+    public bool IsInsufficient { get; private set; }
+
+    public void OnChangeStory(CharacterEpisodeStoryModel story)
+    {
+        var (held, icon) = GetHeldKeys(story.KeyType);
+        if (RequiredKeyTypeIcon is { } required) required.SpriteName = icon;
+        if (TotalKeyTypeIcon is { } total) total.SpriteName = icon;
+        IsInsufficient = held < story.KeyCount;
+        UnlockButton?.SetDisabled(IsInsufficient);
+        InsufficientLabel?.SceneObject.SetActive(IsInsufficient);
+        if (RequiredKeyCountLabel is { } count)
+        {
+            count.Text = story.KeyCount.ToString("N0", CultureInfo.InvariantCulture);
+            count.Color = IsInsufficient ? ColorConst.WarningRed : DialogUi.TextColor;
+        }
+
+        if (TotalKeyCountLabel is { } totalCount) totalCount.Text = held.ToString("N0", CultureInfo.InvariantCulture);
+        if (MessageLabel is { } message)
+            message.Text = IsInsufficient ? Localisation.Get(InsufficientTextKey) : EpisodeLocalization.GetKeyConfirmDialogText(story);
+    }
+
+    [DialogTemplate(DialogEnum.DialogType.EpisodeKeyConfirm)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(EpisodeKeyConfirmDialogPresenter), 720, 420);
+        var view = root.AddComponent<EpisodeKeyConfirmDialogView>();
+        var p = plate.Transform;
+        view.MessageLabel = DialogUi.Text(p, "Message", 24, 0, 130, 640);
+        DialogUi.Text(p, "RequiredCaption", 20, -150, 50, 200, DialogUi.SubTextColor).Text = Localisation.Get(RequiredKeyKey);
+        view.RequiredKeyTypeIcon = WidgetTemplateUtility.Sprite(p, "RequiredKeyTypeIcon", string.Empty, 40, 40, 13, -190, 0);
+        view.RequiredKeyCountLabel = DialogUi.Text(p, "RequiredKeyCount", 28, -110, 0, 120);
+        DialogUi.Text(p, "TotalCaption", 20, 150, 50, 200, DialogUi.SubTextColor).Text = Localisation.Get(TotalKeyKey);
+        view.TotalKeyTypeIcon = WidgetTemplateUtility.Sprite(p, "TotalKeyTypeIcon", string.Empty, 40, 40, 13, 110, 0);
+        view.TotalKeyCountLabel = DialogUi.Text(p, "TotalKeyCount", 28, 190, 0, 120);
+        var insufficient = DialogUi.Text(p, "Insufficient", 20, 0, -55, 600, ColorConst.WarningRed);
+        insufficient.Text = Localisation.Get(InsufficientTextKey);
+        view.InsufficientLabel = insufficient;
+        var cancel = DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 220, 64, -140, -140, DialogUi.NormalButtonColor);
+        cancel.OnClickedListener = view.OnCancelButtonClicked;
+        var unlock = DialogUi.Button(p, "UnlockButton", Localisation.Get(UnlockKey), 220, 64, 140, -140, DialogUi.PrimaryButtonColor);
+        unlock.OnClickedListener = view.OnOkButtonClicked;
+        view.UnlockButton = unlock;
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        root.AddComponent<EpisodeKeyConfirmDialogPresenter>().SetView(view);
+        return root;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The four difficulty buttons, Easy to Expert, each with its name and the stamina it needs.</summary>
+public sealed record EventDifficultyButtonsParts(IReadOnlyList<VelmoButton> DifficultyButtons, IReadOnlyList<Label> RequiredStaminaLabels,
+    IReadOnlyList<Label> DifficultyLabels, IReadOnlyList<SceneObject> StaminaObjects);
+
+/// <summary>The difficulty buttons' view: a selected button shows so and takes no tap.</summary>
+public sealed class EventDifficultyButtonsView
+{
+    public const string RequiredStaminaTextKey = "Event_DifficultySelectRequiredStamina";
+
+    static readonly string[] s_nameKeys = ["Event_Difficulty_Easy", "Event_Difficulty_Normal", "Event_Difficulty_Hard", "Event_Difficulty_Expert"];
+    static readonly Color[] s_colors = [ColorConst.EasyTextColor, ColorConst.NormalTextColor, ColorConst.HardTextColor, ColorConst.ExpertTextColor];
+    static readonly Color s_unselected = new(0.82f, 0.8f, 0.9f, 1f);
+
+    public EventDifficultyButtonsView(EventDifficultyButtonsParts parts)
+    {
+        Parts = parts;
+        for (var i = 0; i < parts.DifficultyButtons.Count; i++)
+        {
+            var difficulty = (EventEnum.DifficultySelectedType)i;
+            parts.DifficultyButtons[i].OnClickedListener = () => OnAnyDifficultyButtonClickedListener?.Invoke(difficulty);
+        }
+    }
+
+    public EventDifficultyButtonsParts Parts { get; }
+
+    public Action<EventEnum.DifficultySelectedType>? OnAnyDifficultyButtonClickedListener { get; set; }
+
+    public static EventDifficultyButtonsParts Build(Transform parent)
+    {
+        var buttons = new List<VelmoButton>();
+        var needs = new List<Label>();
+        var names = new List<Label>();
+        var staminas = new List<SceneObject>();
+        for (var i = 0; i < s_nameKeys.Length; i++)
+        {
+            var button = DialogUi.Button(parent, "DifficultyButton" + i, "", 136, 96, -225 + (i * 150), 0, s_unselected, depth: 14);
+            DialogUi.Caption(button).SceneObject.SetActive(false);
+            var name = ViewKit.Label(button.Transform, "DifficultyLabel", fontSize: 24, text: Localisation.Get(s_nameKeys[i]), at: new(0f, 16f), depth: 16,
+                color: s_colors[i], width: 126);
+            name.Effect = TextEffect.Outline;
+            name.EffectColor = Color.White;
+            var stamina = ViewKit.Group(button.Transform, "Stamina", at: new(0f, -22f));
+            var need = ViewKit.Label(stamina, "RequiredStamina", fontSize: 18, depth: 16, color: DialogUi.TextColor, width: 126);
+            buttons.Add(button);
+            needs.Add(need);
+            names.Add(name);
+            staminas.Add(stamina.SceneObject);
+        }
+
+        return new EventDifficultyButtonsParts(buttons, needs, names, staminas);
+    }
+
+    public void Initialize()
+    {
+        foreach (var button in Parts.DifficultyButtons) UiAnimationManager.InitializeButtonScaleIn(button.Transform);
+    }
+
+    public void SetRequiredStamina(int requiredStamina, EventEnum.DifficultySelectedType difficulty)
+    {
+        if (difficulty == EventEnum.DifficultySelectedType.None) return;
+        Parts.RequiredStaminaLabels[(int)difficulty].Text = Localisation.Format(RequiredStaminaTextKey, requiredStamina.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetSelected(EventEnum.DifficultySelectedType difficulty, bool isSelected, bool isDisabled)
+    {
+        var button = Parts.DifficultyButtons[(int)difficulty];
+        button.SetSelected(isSelected, isDisabled);
+        if (button.SceneObject.GetComponent<TextureWidget>() is { } plate)
+            plate.Color = isSelected ? Color.Lerp(s_colors[(int)difficulty], Color.White, 0.35f) : isDisabled ? DialogUi.DisabledButtonColor : s_unselected;
+    }
+
+    public Tween ShowTween()
+    {
+        var sequence = Tweens.Timeline();
+        foreach (var button in Parts.DifficultyButtons) sequence.At(0f, UiAnimationManager.ButtonScaleIn(button.Transform));
+        return sequence;
+    }
+
+    public Tween HideTween()
+    {
+        var sequence = Tweens.Timeline();
+        foreach (var button in Parts.DifficultyButtons) sequence.At(0f, UiAnimationManager.ButtonScaleOut(button.Transform));
+        return sequence;
+    }
+}

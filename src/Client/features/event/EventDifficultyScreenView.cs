@@ -1,0 +1,70 @@
+using Engine.Tweening;
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The difficulty screen's parts: the mask that dims the window, the close button, and the places of the
+/// select board and the decided-music board.</summary>
+public sealed record EventDifficultyScreenParts(Panel Root, TextureWidget BlackMaskRoot, VelmoButton CloseButton, Transform SelectBoardRoot,
+    EventDifficultyDecidedMusicBoardParts DecidedMusicBoard);
+
+/// <summary>The difficulty screen's view.</summary>
+public sealed class EventDifficultyScreenView
+{
+    public const string CloseButtonKey = "Event_Difficulty_CloseButton";
+
+    /// <summary>How far the mask dims the window behind the boards.</summary>
+    public const float MaskAlpha = 0.6f;
+
+    public EventDifficultyScreenView(EventDifficultyScreenParts parts)
+    {
+        Parts = parts;
+        parts.CloseButton.OnClickedListener = () => OnCloseButtonClickedListener?.Invoke();
+    }
+
+    public EventDifficultyScreenParts Parts { get; }
+
+    public VelmoButton CloseButton => Parts.CloseButton;
+
+    public Action? OnCloseButtonClickedListener { get; set; }
+
+    public static EventDifficultyScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "EventDifficultyRoot", depth: 20);
+        var mask = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 0));
+        var close = DialogUi.Button(root.Transform, "CloseButton", Localisation.Get(CloseButtonKey), 140, 56, 470, 280, DialogUi.NormalButtonColor, depth: 30);
+        var selectRoot = ViewKit.Group(root.Transform, "SelectBoardRoot");
+        var decided = EventDifficultyDecidedMusicBoardView.Build(root.Transform);
+        return new EventDifficultyScreenParts(root, mask, close, selectRoot, decided);
+    }
+
+    public void Initialize()
+    {
+        Parts.BlackMaskRoot.Alpha = 0f;
+        UiAnimationManager.InitializeButtonScaleIn(Parts.CloseButton.Transform);
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        var sequence = Tweens.Timeline()
+            .At(0f, Parts.BlackMaskRoot.TweenAlpha(MaskAlpha, 0.3f))
+            .At(0f, UiAnimationManager.ButtonScaleIn(Parts.CloseButton.Transform));
+        yield return sequence.UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        var sequence = Tweens.Timeline()
+            .At(0f, Parts.BlackMaskRoot.TweenAlpha(0f, 0.2f))
+            .At(0f, UiAnimationManager.ButtonScaleOut(Parts.CloseButton.Transform));
+        yield return sequence.UntilFinished();
+    }
+
+    public void SetCloseButtonDisable(bool isDisabled)
+    {
+        Parts.CloseButton.SetDisabled(isDisabled);
+        if (Parts.CloseButton.SceneObject.GetComponent<TextureWidget>() is { } plate) plate.Color = isDisabled ? DialogUi.DisabledButtonColor : DialogUi.NormalButtonColor;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Velmo;
+
+/// <summary>The event's point rewards, from the first one not yet received.</summary>
+[Screen(OutGameEnum.ScreenState.EventPointReward, VelmoTemplateManager.Category.Event, "EventPointRewardScreen")]
+public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenterBase
+{
+    public List<EventPointRewardListItemModel> Items { get; private set; } = [];
+
+    protected override int FillList(EventRewardScreenView view, EventWindowModel model)
+    {
+        Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
+        foreach (var item in Items) view.AddPointRow(item);
+        return EventPointRewardListItemModel.HeadIndex(Items);
+    }
+
+    public override void SetHeader() => EventWindowPresenter?.SetRewardHeader(EventEnum.RewardTabType.EventPointReward);
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The footer's parts: the position (or totalling, or outside the ranking), the total and the badge.</summary>
+public sealed record EventRankPointFooterParts(Transform Root, Label CurrentRankingLabel, Label TotalEventPointLabel, EventRankBadgeView EventRankBadgeView,
+    SceneObject TotalingRoot, SceneObject RankingValueRoot, SceneObject OutOfRankingRoot);
+
+/// <summary>The rank-and-point footer under the event's ranking and reward lists.</summary>
+public sealed class EventRankPointFooterView(EventRankPointFooterParts parts)
+{
+    public const string RankingTitleKey = "Event_Footer_Ranking";
+    public const string PointTitleKey = "Event_Footer_Point";
+    public const string TotalingKey = "Event_Footer_Totaling";
+    public const string OutOfRankingKey = "Event_Top_RankingBoardOutside";
+
+    public EventRankPointFooterParts Parts { get; } = parts;
+
+    public static EventRankPointFooterParts Build(Transform parent)
+    {
+        var root = ViewKit.Group(parent, "EventRankPointFooter", at: new(0f, -280f));
+        ViewKit.Plate(root, "Plate", new Size(1000, 64), new Color(0.25f, 0.22f, 0.4f, 0.92f), depth: 30);
+        ViewKit.Label(root, "RankingTitle", fontSize: 20, text: Localisation.Get(RankingTitleKey), at: new(-400f, 0f), depth: 32, color: Color.White, width: 150);
+        var value = ViewKit.Group(root, "RankingValueRoot", at: new(-220f, 0f));
+        var ranking = ViewKit.Label(value, "CurrentRanking", fontSize: 28, depth: 32, color: Color.White, width: 200);
+        var totaling = ViewKit.Label(root, "TotalingRoot", fontSize: 22, text: Localisation.Get(TotalingKey), at: new(-220f, 0f), depth: 32, color: Color.White, width: 220).SceneObject;
+        var outside = ViewKit.Label(root, "OutOfRankingRoot", fontSize: 22, text: Localisation.Get(OutOfRankingKey), at: new(-220f, 0f), depth: 32, color: Color.White, width: 220).SceneObject;
+        var badgeObject = ViewKit.Group(root, "RankBadge", at: new(-60f, 0f)).SceneObject;
+        var badge = badgeObject.AddComponent<EventRankBadgeView>();
+        badge.Badge = WidgetTemplateUtility.Sprite(badgeObject.Transform, "Badge", "", 48, 48, 33);
+        ViewKit.Label(root, "PointTitle", fontSize: 20, text: Localisation.Get(PointTitleKey), at: new(150f, 0f), depth: 32, color: Color.White, width: 180);
+        var total = ViewKit.Label(root, "TotalEventPoint", fontSize: 28, at: new(360f, 0f), depth: 32, color: Color.White, width: 220);
+        return new EventRankPointFooterParts(root, ranking, total, badge, totaling, value.SceneObject, outside);
+    }
+
+    public void Initialize() => UiAnimationManager.InitializeAreaPosDownIn(Parts.Root, 120f);
+
+    /// <summary>One root at a time: -1 outside the ranking, 0 totalling (no position yet), else the position.</summary>
+    public void OnCurrentRankingChanged(int ranking)
+    {
+        Parts.TotalingRoot.SetActive(ranking == 0);
+        Parts.OutOfRankingRoot.SetActive(ranking == -1);
+        Parts.RankingValueRoot.SetActive(ranking is not (0 or -1));
+        if (ranking is not (0 or -1)) Parts.CurrentRankingLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnTotalEventPointChanged(int point) => Parts.TotalEventPointLabel.Text = point.ToString(CultureInfo.InvariantCulture);
+
+    public void OnCurrentEventRankChanged(int rank) => Parts.EventRankBadgeView.SetBadgeSprite((MasterEnum.EventRankType)rank);
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return UiAnimationManager.AreaPosDownIn(Parts.Root).UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return UiAnimationManager.AreaPosDownOut(Parts.Root, 120f).UntilFinished();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using Engine.Core;
+using R3;
+
+namespace Velmo;
+
+/// <summary>
+/// The base of the event's ranking tabs: the event's ranking, asked once and kept while the tabs are open (never
+/// while totalling), as a user list with the player's own rows marked, and the rank-and-point footer. Leaving the
+/// tabs backwards drops the kept ranking, so the next visit asks again.
+/// </summary>
+public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterBase where T : EventRankingScreenViewBase
+{
+    protected readonly CompositeDisposable _bindings = new();
+    T? _view;
+    UserListPresenter? _userList;
+    EventRankPointFooterPresenter? _rankPointFooter;
+
+    public T View => _view ?? throw NotInitialised();
+
+    public UserListPresenter UserList => _userList ?? throw NotInitialised();
+
+    public EventRankPointFooterPresenter RankPointFooter => _rankPointFooter ?? throw NotInitialised();
+
+    /// <summary>The rows the list shows.</summary>
+    public List<UserItemModel> Items { get; private set; } = [];
+
+    static InvalidOperationException NotInitialised() => new("The ranking screen is not initialised");
+
+    protected abstract T CreateView(EventRankingScreenParts parts);
+
+    protected abstract UserListEnum.UserListType ListType { get; }
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        var view = _view = CreateView(EventRankingScreenViewBase.Build(Transform));
+        view.Initialize();
+        yield return UiPartsUtility.CreateUserListEnumerator(view.Parts.ListRoot, [], ListType, list => _userList = list);
+        _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
+        _rankPointFooter.Initialize(_bindings);
+    }
+
+    bool IsTotaling => WindowModel.OpeningState == EventEnum.OpeningState.Totaling;
+
+    public IEnumerator GetRankingEnumerator()
+    {
+        if (!IsTotaling && EventWindowPresenter is { } window) yield return window.GetRankingEnumerator();
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        yield return GetRankingEnumerator();
+        SetListItems();
+        SetEventFooterStatus();
+        yield return ShowEnumerator();
+    }
+
+    public override IEnumerator OnBackIn()
+    {
+        yield return ShowEnumerator();
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        yield return HideEnumerator();
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        yield return HideEnumerator();
+        WindowModel.ResponseEventRanking = null;
+    }
+
+    IEnumerator ShowEnumerator()
+    {
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, UserList.DefaultShowEnumerator(true)).Insert(0f, RankPointFooter.ShowEnumerator());
+        if (View.TotalingBalloonRoot.SceneObject.ActiveSelf) sequence.Insert(0f, View.ShowEnumerator());
+        yield return sequence.Play();
+    }
+
+    IEnumerator HideEnumerator()
+    {
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator())
+            .Insert(0f, UserList.DefaultHideEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
+    }
+
+    /// <summary>The rows of the kept ranking; none while totalling or without a ranking, and then the balloon.</summary>
+    public virtual void SetListItems()
+    {
+        var items = new List<UserItemModel>();
+        if (!IsTotaling && WindowModel.ResponseEventRanking is { } response) AddRows(items, response);
+        SetItems(items);
+    }
+
+    protected abstract void AddRows(List<UserItemModel> items, ResponseEventRanking response);
+
+    protected void SetItems(List<UserItemModel> items)
+    {
+        Items = items;
+        View.TotalingBalloonRoot.SceneObject.SetActive(items.Count == 0);
+        UserList.SetItemModels(items);
+    }
+
+    protected static void AddPlayers(List<UserItemModel> items, List<RankingPlayerInfo>? players)
+    {
+        var own = PlayerManager.Instance.Player.PlayerCode;
+        foreach (var player in players ?? [])
+            if (player is not null) items.Add(new UserItemModel(player, string.Equals(player.PlayerCode, own, StringComparison.Ordinal), false));
+    }
+
+    /// <summary>The footer shows the totalling root when there is no position to show (totalling, or no ranking held).</summary>
+    public void SetEventFooterStatus()
+    {
+        var model = WindowModel;
+        RankPointFooter.Model.SetCurrentRanking(IsTotaling ? 0 : model.ResponseEventRanking?.CurrentRanking ?? 0);
+        RankPointFooter.Model.SetTotalEventPoint(model.TotalEventPoint.CurrentValue);
+        RankPointFooter.Model.SetCurrentEventRank(model.BadgeType.CurrentValue);
+    }
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
+}

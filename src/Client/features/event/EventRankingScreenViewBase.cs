@@ -1,0 +1,45 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A ranking screen's parts: the balloon shown while the list is empty, the list's and the footer's places.</summary>
+public sealed record EventRankingScreenParts(Transform ListRoot, Transform TotalingBalloonRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
+
+/// <summary>The view of the event's ranking screens.</summary>
+public class EventRankingScreenViewBase(EventRankingScreenParts parts)
+{
+    public const string TotalingBalloonKey = "Event_Ranking_TotalingBalloon";
+
+    public EventRankingScreenParts Parts { get; } = parts;
+
+    public Transform TotalingBalloonRoot => Parts.TotalingBalloonRoot;
+
+    public Transform FooterRoot => Parts.FooterRoot;
+
+    public static EventRankingScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "EventRankingRoot", depth: 20);
+        var list = ViewKit.Group(root.Transform, "UserListRoot", at: new(0f, 10f));
+        list.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
+        var balloon = ViewKit.Group(root.Transform, "TotalingBalloonRoot", at: new(0f, 40f));
+        ViewKit.Plate(balloon, "Plate", new Size(520, 90), new Color(1f, 1f, 1f, 0.95f), depth: 40);
+        ViewKit.Label(balloon, "Label", fontSize: 22, text: Localisation.Get(TotalingBalloonKey), depth: 41, color: DialogUi.TextColor, width: 480);
+        var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
+        var footer = EventRankPointFooterView.Build(footerRoot);
+        return new EventRankingScreenParts(list, balloon, footerRoot, footer);
+    }
+
+    public virtual void Initialize() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return UiAnimationManager.BalloonScaleIn(Parts.TotalingBalloonRoot).UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return UiAnimationManager.BalloonScaleOut(Parts.TotalingBalloonRoot).UntilFinished();
+    }
+}

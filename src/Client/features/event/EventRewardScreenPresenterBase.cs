@@ -1,0 +1,63 @@
+using System.Collections;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The base of the two reward tabs: a list of the window model's reward table, scrolled to the player's
+/// place, over the rank-and-point footer; no request of their own.</summary>
+public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
+{
+    readonly CompositeDisposable _bindings = new();
+    EventRewardScreenView? _view;
+    EventRankPointFooterPresenter? _rankPointFooter;
+
+    public EventRewardScreenView View => _view ?? throw NotInitialised();
+
+    public EventRankPointFooterPresenter RankPointFooter => _rankPointFooter ?? throw NotInitialised();
+
+    /// <summary>The row at the list's top after the first scroll.</summary>
+    public int HeadIndex { get; private set; }
+
+    static InvalidOperationException NotInitialised() => new("The reward screen is not initialised");
+
+    protected abstract int FillList(EventRewardScreenView view, EventWindowModel model);
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform));
+        HeadIndex = FillList(view, WindowModel);
+        view.MoveScrollByHeadIndex(HeadIndex);
+        _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
+        _rankPointFooter.Initialize(_bindings);
+        _rankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
+        _rankPointFooter.Model.SetTotalEventPoint(WindowModel.TotalEventPoint.CurrentValue);
+        _rankPointFooter.Model.SetCurrentEventRank(WindowModel.BadgeType.CurrentValue);
+    }
+
+    public override IEnumerator OnMoveIn() => Show();
+
+    public override IEnumerator OnBackIn() => Show();
+
+    public override IEnumerator OnMoveOut() => Hide();
+
+    public override IEnumerator OnBackOut() => Hide();
+
+    IEnumerator Show()
+    {
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
+    }
+
+    IEnumerator Hide()
+    {
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
+    }
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
+}

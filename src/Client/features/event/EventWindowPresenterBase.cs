@@ -1,0 +1,140 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The base of the windows of the stage-played event families: the event id from the transition data, the event
+/// background, the reward and ranking tab headers over the six shared event screens, and the event's ranking,
+/// asked once and kept until the ranking screens are left. Each family supplies its model and its status and
+/// get-reward requests.
+/// </summary>
+public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
+{
+    public const string RewardHeaderTitleKey = "Event_HeaderRewardTitle";
+    public const string TabEventPointRewardKey = "Event_TabEventPointReward";
+    public const string TabRankingRewardKey = "Event_TabRankingReward";
+    public const string RankingHeaderTitleKey = "Event_HeaderRankingTitle";
+    public const string TabTopRankingKey = "Event_TabTopRanking";
+    public const string TabFriendRankingKey = "Event_TabFriendRanking";
+    public const string WrongTransitionDataMessage = "EventWindowにEventTransitionData以外で遷移している";
+
+    readonly EventWindowView _view = new();
+
+    public EventWindowView View => _view;
+
+    public abstract EventWindowModel BaseModel { get; }
+
+    /// <summary>Sends the family's status request for the event and ends only after a successful answer.</summary>
+    public abstract IEnumerator RequestStatusEnumerator();
+
+    /// <summary>Collects the reached point rewards and reports those just received.</summary>
+    public abstract IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success);
+
+    /// <summary>True when the window was opened with transition data of its own kind; without it the window must not
+    /// send requests for an event it does not know.</summary>
+    public bool HasEventTransitionData => BaseModel.EventTransitionData is not null;
+
+    public override void InitializeHeader()
+    {
+        base.InitializeHeader();
+        HeaderPresenter.Model.SetIcon(HeaderEnum.IconType.Event);
+    }
+
+    public override void SetTransitionData(object transitionData)
+    {
+        if (transitionData is EventTransitionData data)
+        {
+            BaseModel.EventId = data.EventId;
+            BaseModel.EventTransitionData = data;
+            return;
+        }
+
+        Log.Error(WrongTransitionDataMessage);
+    }
+
+    public override void LoadBackground()
+    {
+    }
+
+    public override void ChangeBackground()
+    {
+    }
+
+    /// <summary>A window opened with the wrong data closes again: the player goes back to the room, and no request
+    /// with event id 0 is sent.</summary>
+    protected bool LeaveWithoutEvent()
+    {
+        if (HasEventTransitionData) return false;
+        ToastManager.Instance.StartRoutine(ToastManager.Instance.ShowToastEnumerator(
+            Localisation.Get(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey)));
+        TransitionManager.Instance.RequestRoom();
+        return true;
+    }
+
+    public void SetRewardHeader(EventEnum.RewardTabType tabType)
+    {
+        var header = HeaderPresenter;
+        header.Model.SetTitle(Localisation.Get(RewardHeaderTitleKey));
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);
+        header.TabPresenter.Model.SetTitles([Localisation.Get(TabEventPointRewardKey), Localisation.Get(TabRankingRewardKey)]);
+        header.TabPresenter.Model.SetIndex((int)tabType);
+        header.TabPresenter.OnTabButtonClickedListener = OnRewardTabClicked;
+    }
+
+    public void SetRankingHeader(EventEnum.RankingTabType tabType)
+    {
+        var header = HeaderPresenter;
+        header.Model.SetTitle(Localisation.Get(RankingHeaderTitleKey));
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);
+        header.Model.SetIcon(HeaderEnum.IconType.Event);
+        header.TabPresenter.Model.SetTitles([Localisation.Get(TabTopRankingKey), Localisation.Get(TabFriendRankingKey)]);
+        header.TabPresenter.Model.SetIndex((int)tabType);
+        header.TabPresenter.OnTabButtonClickedListener = OnRankingTabClicked;
+    }
+
+    public void OnRewardTabClicked(int index) =>
+        SwitchTab(index == 1 ? OutGameEnum.ScreenState.EventRankingReward : OutGameEnum.ScreenState.EventPointReward);
+
+    public void OnRankingTabClicked(int index) =>
+        SwitchTab(index == 1 ? OutGameEnum.ScreenState.EventFriendRanking : OutGameEnum.ScreenState.EventTopRanking);
+
+    // The tab screen on top is replaced; the screens below it (the event top) stay.
+    void SwitchTab(OutGameEnum.ScreenState next)
+    {
+        if (InTransition || ScreenCount == 0 || GetCurrentScreenState() == next) return;
+        PopScreen();
+        StartRoutine(TabMoveEnumerator(next));
+    }
+
+    /// <summary>Makes sure the event's ranking is held: asked of the server only when none is.</summary>
+    public IEnumerator GetRankingEnumerator()
+    {
+        var model = BaseModel;
+        if (model.ResponseEventRanking is not null) yield break;
+        var isSuccess = false;
+        yield return StartRoutine(EventApiUtility.RankingEnumerator(model.EventId, response =>
+        {
+            model.ResponseEventRanking = response;
+            isSuccess = true;
+        }));
+        while (!isSuccess) yield return null;
+    }
+
+    public void LoadEventBackground(bool withCharacter)
+    {
+        var model = BaseModel;
+        var name = withCharacter
+            ? VessaAssetNameUtility.GetEventCharacterBackgroundName(model.EventType, model.EventId)
+            : VessaAssetNameUtility.GetEventBackgroundName(model.EventType, model.EventId);
+        _view.LoadBackground(name, BackgroundEnum.ShowType.Plain);
+    }
+
+    public IEnumerator SetBackgroundEnumerator()
+    {
+        LoadEventBackground(false);
+        while (BackgroundManager.Instance.HasPresenter && !BackgroundManager.Instance.IsLoadedBackground) yield return null;
+        _view.ChangeBackground();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The received-items dialog's named parts: the title, the frame sized to the rows, the rows' place and the OK button.</summary>
+public sealed record GiftReceiveDialogParts(Label TitleLabel, TextureWidget CellsParentWidget, Transform CellsGrid, VelmoButton OkButton);
+
+/// <summary>The received-items dialog: a title, one row per item received in a frame that grows with them, and OK.</summary>
+public sealed class GiftReceiveDialogView : DialogViewBase
+{
+    public const int CellHeight = 37;
+    public const int CellBufferAreaHeight = 18;
+    public const string TitleKey = "GiftReceiveDialog_Title";
+    const int Width = 700;
+    // Rows beyond this scroll off the frame's plate; the frame still counts them.
+    const int FrameTop = 150;
+
+    readonly List<GiftReceiveDialogCellView> _cells = [];
+    GiftReceiveDialogParts? _parts;
+
+    public GiftReceiveDialogParts Parts => _parts ?? throw new InvalidOperationException("The received-items dialog is not built");
+
+    public IReadOnlyList<GiftReceiveDialogCellView> Cells => _cells;
+
+    public Action? OnOkButtonClickedListener { get; set; }
+
+    [DialogTemplate(DialogEnum.DialogType.GiftReceive)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(GiftReceiveDialogPresenter), 780, 480);
+        var view = root.AddComponent<GiftReceiveDialogView>();
+        var title = DialogUi.Text(plate.Transform, "Title", 28, 0, 200, 700);
+        title.Text = Localisation.Get(TitleKey);
+        var frame = ViewKit.Plate(plate.Transform, "CellsFrame", new Size(Width + 20, CellBufferAreaHeight), new Color(0.96f, 0.94f, 0.97f, 1f), depth: 11);
+        frame.Pivot = Pivot.Top;
+        frame.Transform.LocalPosition = new Vector3(0f, FrameTop, 0f);
+        var grid = ViewKit.Group(frame.Transform, "CellsGrid", at: new(0f, -(CellBufferAreaHeight / 2f)));
+        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 0, -190, DialogUi.PrimaryButtonColor);
+        ok.ClickedSeType = SystemSe.EnterWeak;
+        ok.OnClickedListener = view.OnOkButtonClicked;
+        view._parts = new GiftReceiveDialogParts(title, frame, grid.Transform, ok);
+        view.SetNodes(toggle, plate, background, null);
+        root.AddComponent<GiftReceiveDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    public GiftReceiveDialogCellView AddCell()
+    {
+        var cell = GiftReceiveDialogCellView.Build(Parts.CellsGrid, "Cell" + _cells.Count, Width);
+        _cells.Add(cell);
+        return cell;
+    }
+
+    /// <summary>Lays the rows out one under the other and sizes the frame to them: 37 per row and 18 around.</summary>
+    public void ResizeCellsParentWidget()
+    {
+        for (var i = 0; i < _cells.Count; i++) _cells[i].Transform.LocalPosition = new Vector3(0f, -(CellHeight / 2f) - (i * CellHeight), 0f);
+        Parts.CellsParentWidget.SetDimensions(Parts.CellsParentWidget.Width, (CellHeight * _cells.Count) + CellBufferAreaHeight);
+    }
+
+    public void OnOkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
+
+    public void SetTitleLabelText(string text) => Parts.TitleLabel.Text = text;
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The detail dialog's named parts.</summary>
+public sealed record MissionDetailDialogParts(
+    Label TitleLabel,
+    SceneObject ProgressRoot,
+    Label ProgressLabel,
+    Label MissionDescriptionLabel,
+    Transform RewardIconRoot,
+    Label RewardDescriptionLabel,
+    Label ChallengeLabel,
+    SceneObject ChallengeButtonRoot,
+    SceneObject OkButtonRoot);
+
+/// <summary>One mission in detail: name, progress, description and reward, with the challenge button labelled with
+/// where it leads (or OK for a mission without a challenge) and a cancel button.</summary>
+public sealed class MissionDetailDialogView : DialogViewBase
+{
+    public const int RewardIconDepth = 3;
+    public const float DescriptionHeightWithoutProgress = 129f;
+    public const float DescriptionHeightWithProgress = 113f;
+    public const string CancelKey = "DialogButton_Cancel";
+    public const string OkKey = "DialogButton_Ok";
+    public const string RewardHeadingKey = "Mission_RewardHeading";
+
+    MissionDetailDialogParts? _parts;
+
+    public MissionDetailDialogParts Parts => _parts ?? throw new InvalidOperationException("The mission detail dialog is not built");
+
+    public Action? OnCancelButtonClickedListener { get; set; }
+
+    public Action? OnChallengeButtonClickedListener { get; set; }
+
+    public Action? OnOkButtonClickedListener { get; set; }
+
+    [DialogTemplate(DialogEnum.DialogType.MissionDetail)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MissionDetailDialogPresenter), 760, 500);
+        var view = root.AddComponent<MissionDetailDialogView>();
+        var p = plate.Transform;
+        var title = DialogUi.Text(p, "Title", 28, 0, 200, 680);
+        var content = ViewKit.Group(p, "Content", at: new(0f, 20f));
+        var progress = ViewKit.Group(content, "Progress", at: new(0f, 145f));
+        var progressLabel = ViewKit.Label(progress, "Label", fontSize: 22, depth: 13, color: DialogUi.RibbonColor, width: 300);
+        var description = DialogUi.Text(content, "MissionDescription", 20, 0, DescriptionHeightWithoutProgress, 660, DialogUi.SubTextColor);
+        description.Transform.LocalPosition = new Vector3(0f, DescriptionHeightWithoutProgress, 0f);
+        ViewKit.Label(content, "RewardHeading", fontSize: 20, text: Localisation.Get(RewardHeadingKey), at: new(0f, 60f), depth: 13, color: DialogUi.TextColor, width: 300);
+        var icon = ViewKit.Group(content, "RewardIcon", at: new(-200f, -20f));
+        var reward = DialogUi.Text(content, "RewardDescription", 22, 60, -20, 420);
+        var challengeRoot = ShellUi.Node(p, "ChallengeButtonRoot");
+        var cancel = DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -140, -190, DialogUi.NormalButtonColor);
+        var challenge = DialogUi.Button(challengeRoot.Transform, "ChallengeButton", "", 260, 64, 140, -190, DialogUi.PrimaryButtonColor);
+        var challengeLabel = DialogUi.Caption(challenge);
+        var okRoot = ShellUi.Node(p, "OkButtonRoot");
+        var ok = DialogUi.Button(okRoot.Transform, "OkButton", Localisation.Get(OkKey), 260, 64, 140, -190, DialogUi.PrimaryButtonColor);
+        cancel.ClickedSeType = SystemSe.CancelWeak;
+        challenge.ClickedSeType = SystemSe.EnterWeak;
+        ok.ClickedSeType = SystemSe.EnterWeak;
+        cancel.OnClickedListener = () => SystemUtility.SafeCall(view.OnCancelButtonClickedListener);
+        challenge.OnClickedListener = () => SystemUtility.SafeCall(view.OnChallengeButtonClickedListener);
+        ok.OnClickedListener = () => SystemUtility.SafeCall(view.OnOkButtonClickedListener);
+        view._parts = new MissionDetailDialogParts(title, progress.SceneObject, progressLabel, description, icon, reward, challengeLabel, challengeRoot, okRoot);
+        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        root.AddComponent<MissionDetailDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    /// <summary>Fills the dialog from the mission: the challenge button for a mission with a challenge, else OK; the
+    /// progress only for a mission counted in steps, the description moving up to take its place otherwise.</summary>
+    public void OnChangeMission(IPlayerMissionModel mission)
+    {
+        var parts = Parts;
+        parts.TitleLabel.Text = mission.Name;
+        parts.MissionDescriptionLabel.Text = mission.Description;
+        parts.RewardDescriptionLabel.Text = mission.Reward.LongNameWithCount;
+        parts.ChallengeLabel.Text = mission.ChallengeTitle;
+        var hasChallenge = mission.ChallengeType != MissionEnum.ChallengeType.None;
+        parts.ChallengeButtonRoot.SetActive(hasChallenge);
+        parts.OkButtonRoot.SetActive(!hasChallenge);
+        var hasProgress = mission.ProgressMax >= 2;
+        parts.ProgressRoot.SetActive(hasProgress);
+        if (hasProgress) parts.ProgressLabel.Text = Localisation.Format(MissionCellView.ProgressTextKey, mission.Progress, mission.ProgressMax);
+        var y = hasProgress ? DescriptionHeightWithProgress : DescriptionHeightWithoutProgress;
+        parts.MissionDescriptionLabel.Transform.LocalPosition = new Vector3(0f, y, 0f);
+    }
+}

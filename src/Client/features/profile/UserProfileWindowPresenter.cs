@@ -1,0 +1,69 @@
+using System.Collections;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The profile window: the player's own card (editable) from the menu, or another player's card by player code,
+/// fetched from the server. A code that names no player says so and closes the window.
+/// </summary>
+[Window(OutGameEnum.WindowState.UserProfile, VelmoTemplateManager.Category.UserProfile, "UserProfileWindow")]
+[Window(OutGameEnum.WindowState.OtherProfile, VelmoTemplateManager.Category.UserProfile, "UserProfileWindow")]
+public sealed class UserProfileWindowPresenter : HeaderWindowPresenterBase
+{
+    public const string SelfHeaderTitleKey = "UserProfile_SelfHeaderTitle";
+    public const string NoProfileKey = "UserProfile_NoProfileText";
+
+    public UserProfileWindowModel Model { get; } = new();
+
+    public override void SetTransitionData(object transitionData)
+    {
+        if (transitionData is PreSceneProfileOtherData data) Model.ShowProfileID = data.ShowProfileID;
+    }
+
+    /// <summary>The opener's parameter step: the player code of the profile to show.</summary>
+    public void PassParamProfileOtherOnOpen(string? playerCode) => Model.ShowProfileID = playerCode;
+
+    public override void InitializeHeader()
+    {
+        base.InitializeHeader();
+        SetHeaderSelf();
+    }
+
+    public void SetHeaderSelf() => SetHeader(Localisation.Get(SelfHeaderTitleKey));
+
+    public void SetHeaderFriend(ProfileOtherInfo info) => SetHeader(info.Nickname ?? string.Empty);
+
+    void SetHeader(string title)
+    {
+        HeaderPresenter.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        HeaderPresenter.Model.SetIcon(HeaderEnum.IconType.Profile);
+        HeaderPresenter.Model.SetTitle(title);
+    }
+
+    public override IEnumerator OnOpen()
+    {
+        switch (State)
+        {
+            case OutGameEnum.WindowState.UserProfile:
+                SetHeaderSelf();
+                yield return MoveEnumerator<UserProfileScreenPresenter>(OutGameEnum.ScreenState.UserProfileSelf, static s => s?.SetProfileSelf(), false, false);
+                break;
+            case OutGameEnum.WindowState.OtherProfile:
+                ProfileOtherInfo? info = null;
+                yield return ProfileApiUtility.RequestProfileOtherEnumerator(Model.ShowProfileID, response => info = response.ProfileOtherInfo);
+                if (info is null)
+                {
+                    // Nothing to show: say so and go back where the player came from.
+                    yield return ToastManager.Instance.ShowToastEnumerator(Localisation.Get(NoProfileKey));
+                    TransitionManager.Instance.RequestRoom();
+                    yield break;
+                }
+
+                Model.ProfileOtherInfo = info;
+                SetHeaderFriend(info);
+                yield return MoveEnumerator<UserProfileScreenPresenter>(OutGameEnum.ScreenState.UserProfileOther, s => s?.SetProfileOther(info), false, false);
+                break;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The auto-tuning screen's named parts: the stage background, the tap lamp, the tap area over the whole
+/// screen and the pause button.</summary>
+public sealed record SettingAutoTuningScreenParts(TextureWidget Background, TextureWidget TapLamp, Label TapLampLabel, HitBox ScreenCollider, Button PauseButton);
+
+/// <summary>Shows the lamp lit while a finger is down; a press counts the moment the finger goes down.</summary>
+public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts parts)
+{
+    static readonly Color s_lampIdle = new(0.45f, 0.42f, 0.5f, 0.9f);
+    static readonly Color s_lampLit = new(1f, 0.85f, 0.35f, 1f);
+
+    public SettingAutoTuningScreenParts Parts { get; } = parts;
+
+    public Action? OnScreenClickedListener { get; set; }
+
+    public Action? OnPauseButtonClickedListener { get; set; }
+
+    public static SettingAutoTuningScreenParts Build(Transform screen, Func<SettingAutoTuningScreenView?> view)
+    {
+        var layer = ViewKit.Layer(screen, "SettingAutoTuningRoot", depth: 20);
+        var background = ViewKit.Picture(layer.Transform, "Background", new Size(1136, 640));
+        var area = ViewKit.Plate(layer.Transform, "TapArea", new Size(1136, 640), new Color(0f, 0f, 0f, 0.25f), depth: 1);
+        var collider = area.SceneObject.AddComponent<HitBox>();
+        var relay = area.SceneObject.AddComponent<SettingAutoTuningTapArea>();
+        relay.Pressed = () => view()?.OnScreenPressed();
+        relay.Released = () => view()?.OnScreenReleased();
+        var lamp = ViewKit.Plate(layer.Transform, "TapLamp", new Size(220, 220), s_lampIdle, at: new(0f, 20f), depth: 3);
+        var lampLabel = ViewKit.Label(lamp.Transform, "TapLampLabel", 30, Localisation.Get("SettingAutoTuning_Tap"), depth: 4, color: Color.White, width: 200);
+        var pause = ViewKit.Button(layer.Transform, "PauseButton", Localisation.Get("SettingAutoTuning_PauseButton"), new Size(160, 60),
+            new Color(0.35f, 0.3f, 0.45f, 1f), at: new(470f, 260f), depth: 6, onClick: () => view()?.OnPauseButtonClicked());
+        return new SettingAutoTuningScreenParts(background, lamp, lampLabel, collider, pause);
+    }
+
+    public void Initialize() => Parts.TapLamp.Color = s_lampIdle;
+
+    public void OnBackgroundTextureChanged(Texture2D? texture) => Parts.Background.Texture = texture;
+
+    public void OnScreenColliderEnabled(bool isEnabled) => Parts.ScreenCollider.Enabled = isEnabled;
+
+    public void OnScreenPressed()
+    {
+        Parts.TapLamp.Color = s_lampLit;
+        SystemUtility.SafeCall(OnScreenClickedListener);
+    }
+
+    public void OnScreenReleased() => Parts.TapLamp.Color = s_lampIdle;
+
+    public void OnPauseButtonClicked() => SystemUtility.SafeCall(OnPauseButtonClickedListener);
+}

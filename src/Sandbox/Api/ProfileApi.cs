@@ -1,0 +1,77 @@
+using Velmo;
+using static Velmo.ApiStatusEnum;
+
+namespace Sandbox;
+
+/// <summary>
+/// Profiles: the player edits the own profile (a text holding a refused word is answered with NgWord and changes
+/// nothing), and reads another player's card by player code; the sandbox's sample players have cards too.
+/// </summary>
+internal sealed class ProfileApi(ApiContext context) : IApiDomain
+{
+    /// <summary>Words the profile texts may not hold.</summary>
+    public static readonly IReadOnlyList<string> NgWords = ["NGWORD", "ばか", "禁止語"];
+
+    public const int MaxTextLength = 40;
+
+    /// <summary>Players the sandbox keeps beside the accounts, so that other profiles can be read.</summary>
+    public static readonly IReadOnlyList<ProfileOtherInfo> SamplePlayers =
+    [
+        new() { PlayerCode = "SAMPLE0001", Nickname = "ミナト", Comment = "よろしくお願いします！", Rank = 42, ClearCountEasy = 30, ClearCountNormal = 25, ClearCountHard = 12, ClearCountExpert = 3, LastLoginTime = 0 },
+        new() { PlayerCode = "SAMPLE0002", Nickname = "ユイ", Comment = "毎日ログイン中", Rank = 7, ClearCountEasy = 8, ClearCountNormal = 2, LastLoginTime = 0 },
+    ];
+
+    public void Register(IDictionary<string, ApiEndpoint> endpoints)
+    {
+        endpoints[RequestProfileSet.Url] = new(ApiAccess.Session, Set);
+        endpoints[RequestProfileOther.Url] = new(ApiAccess.Session, Other);
+    }
+
+    static bool IsRefused(string? text) => text is not null && (text.Length > MaxTextLength || NgWords.Any(w => text.Contains(w, StringComparison.OrdinalIgnoreCase)));
+
+    ApiOutcome Set(ApiCall call)
+    {
+        var request = call.Read<RequestProfileSet>();
+        var account = call.Account!;
+        var info = account.State?.PlayerInfo;
+        if (info is null) return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", "プレイヤーが見つかりません。");
+        if (IsRefused(request.Nickname) || IsRefused(request.Comment) || IsRefused(request.LastName) || IsRefused(request.FirstName))
+            return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
+        if (!IsMonthDay(request.BirthMonth, request.BirthDay))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", "誕生日が正しくありません。");
+        // A registered birthday stays as it is.
+        if (info.BirthMonth == 0 && info.BirthDay == 0)
+        {
+            info.BirthMonth = request.BirthMonth;
+            info.BirthDay = request.BirthDay;
+        }
+
+        info.Nickname = string.IsNullOrEmpty(request.Nickname) ? info.Nickname : request.Nickname;
+        info.Comment = request.Comment ?? info.Comment;
+        info.LastName = request.LastName ?? info.LastName;
+        info.FirstName = request.FirstName ?? info.FirstName;
+        context.Accounts.Save(account);
+        return ApiOutcome.Success(new ResponseProfileSet
+        {
+            Nickname = info.Nickname, Comment = info.Comment, LastName = info.LastName, FirstName = info.FirstName, BirthMonth = info.BirthMonth, BirthDay = info.BirthDay,
+        });
+    }
+
+    /// <summary>Not registered (0/0), or a day of that month in a leap year.</summary>
+    static bool IsMonthDay(int month, int day) =>
+        (month == 0 && day == 0) || (month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(2000, month));
+
+    ApiOutcome Other(ApiCall call)
+    {
+        var request = call.Read<RequestProfileOther>();
+        if (string.IsNullOrEmpty(request.PlayerCode)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        if (SamplePlayers.FirstOrDefault(p => p.PlayerCode == request.PlayerCode) is { } sample)
+            return ApiOutcome.Success(new ResponseProfileOther { ProfileOtherInfo = sample });
+        var other = context.Accounts.ByPlayerCode(request.PlayerCode);
+        if (other?.State?.PlayerInfo is not { } info) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return ApiOutcome.Success(new ResponseProfileOther
+        {
+            ProfileOtherInfo = new ProfileOtherInfo { PlayerCode = other.PlayerCode, Nickname = info.Nickname, Comment = info.Comment, Rank = info.Rank },
+        });
+    }
+}

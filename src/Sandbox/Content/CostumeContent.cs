@@ -1,0 +1,88 @@
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>The costume box's sample content: more costumes of the first characters over every rarity, an
+/// experience material and a costume made for selling, the sale prices of every kind, and the storage extension's
+/// price, step and cap.</summary>
+internal static class CostumeContent
+{
+    public const int ExpMaterialFigureId = 900_001;
+    public const int SaleFigureId = 900_002;
+    public const int ExtendCrystals = 50;
+    public const int ExtendStep = 10;
+    public const int StorageCap = 230;
+
+    /// <summary>Rarities 2 to 4 of the first three characters, in the suits after their uniform's.</summary>
+    public static List<MasterFigure> ExtraFigures(IReadOnlyList<MasterFigure> uniforms)
+    {
+        var figures = new List<MasterFigure>();
+        for (var i = 0; i < Math.Min(3, uniforms.Count); i++)
+        {
+            var uniform = uniforms[i];
+            for (var rarity = 2; rarity <= 4; rarity++)
+            {
+                figures.Add(new MasterFigure
+                {
+                    FigureId = uniform.FigureId + rarity - 1,
+                    Name = rarity switch { 2 => "私服", 3 => "ステージ衣装", _ => "ドレス" },
+                    Description = "お気に入りの一着。",
+                    CloverMessage = uniform.CloverMessage,
+                    CharacterId = uniform.CharacterId,
+                    CostumeId = uniform.CostumeId,
+                    HatLocater = uniform.HatLocater,
+                    EyeAccessory = uniform.EyeAccessory,
+                    CollectionId = 100 + (i * 10) + rarity,
+                    UnitType = 1,
+                    Rarity = rarity,
+                    Category = 1 + ((uniform.Category + rarity - 1) % 5),
+                    FigureExpId = 1,
+                    PerformanceStart = uniform.PerformanceStart + (rarity * 500),
+                    PerformanceEnd = uniform.PerformanceEnd + (rarity * 800),
+                    LifeStart = uniform.LifeStart + rarity,
+                    LifeEnd = uniform.LifeEnd + (rarity * 2),
+                    OpenDate = uniform.OpenDate,
+                });
+            }
+        }
+
+        var first = uniforms[0];
+        figures.Add(Material(first, ExpMaterialFigureId, "レッスンチケット", 2, 1));
+        figures.Add(Material(first, SaleFigureId, "売却用コイン", 4, 3));
+        return figures;
+    }
+
+    static MasterFigure Material(MasterFigure template, int figureId, string name, int unitType, int rarity) => new()
+    {
+        FigureId = figureId,
+        Name = name,
+        Description = name + "。",
+        CloverMessage = "",
+        CharacterId = template.CharacterId,
+        CostumeId = template.CostumeId,
+        UnitType = unitType,
+        Rarity = rarity,
+        Category = 5,
+        FigureExpId = 1,
+        MaterialExp = unitType == 2 ? 1000 : 0,
+        OpenDate = template.OpenDate,
+    };
+
+    /// <summary>Every kind's price by rarity: a costume made for selling fetches ten times a normal one.</summary>
+    public static List<MasterFigureSell> Sells()
+    {
+        var sells = new List<MasterFigureSell>();
+        for (var unitType = 1; unitType <= 4; unitType++)
+            for (var rarity = 1; rarity <= 5; rarity++)
+                sells.Add(new MasterFigureSell { UnitType = unitType, Rarity = rarity, PriceDefault = 100 * rarity * (unitType == 4 ? 10 : 1), PriceAdd = 10 * rarity });
+        return sells;
+    }
+
+    /// <summary>The sale price of an owned costume at its level; 0 for a kind without a row.</summary>
+    public static int Price(SampleMaster master, int figureId, int level)
+    {
+        if (master.AllFigures.Find(f => f.FigureId == figureId) is not { } figure) return 0;
+        var sell = master.FigureSells.Find(s => s.UnitType == figure.UnitType && s.Rarity == figure.Rarity);
+        return sell is null ? 0 : sell.PriceDefault + (sell.PriceAdd * (Math.Max(1, level) - 1));
+    }
+}

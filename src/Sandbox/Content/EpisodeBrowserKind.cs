@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Sandbox;
+
+/// <summary>The episode browser's pictures and scripts: the chapter stills (normal, blurred, the event's), and the
+/// scripts of the second main chapter and of every character-group story.</summary>
+public sealed class EpisodeBrowserKind : IContentKind
+{
+    public string Name => "episodebrowser";
+
+    static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+
+    public void Generate(ContentBuild build)
+    {
+        string[] tags = [];
+        var caption = new GlyphSet(40);
+        var still = SampleMaster.EpisodeStillId;
+        build.AddBundle(Name, Format("stl_tm_nml_{0:D5}_0", still), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 200, "第1章", build.RandomFor(b.Name), caption)));
+        build.AddBundle(Name, Format("stl_tm_blur_{0:D5}_0", still), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 250, "？", build.RandomFor(b.Name), caption)));
+        build.AddBundle(Name, Format("stl_tm_event_{0:D4}", StoryKind.EventId), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 40, "イベント", build.RandomFor(b.Name), caption)));
+
+        var master = build.Master;
+        if (master.Characters.Count < 2) return;
+        var a = master.Characters[0];
+        var c = master.Characters[1];
+        for (var s = 1; s <= 2; s++)
+        {
+            var title = "第" + s.ToString(CultureInfo.InvariantCulture) + "話";
+            build.AddBundle(Name, StoryKind.MainEpisodeName(SampleMaster.SecondMainChapterId, s), tags,
+                b => b.Add(b.Name, "bytes", StoryKind.Episode(a.CharacterId, a.Name ?? "", c.CharacterId, c.Name ?? "", title).ToMessagePack()));
+        }
+
+        foreach (var character in master.Characters.Take(SampleMaster.CharacterEpisodeCharacterCount))
+        {
+            var other = character.CharacterId == a.CharacterId ? c : a;
+            foreach (var (storyId, _, _, _) in SampleMaster.CharacterGroupStories)
+            {
+                var name = Format("adv_chr_{0:D3}_{1:D3}_{2:D2}", character.CharacterId, SampleMaster.CharacterEpisodeGroupId(character.CharacterId) / 100 % 1000, storyId);
+                build.AddBundle(Name, name, tags, b => b.Add(b.Name, "bytes",
+                    StoryKind.Episode(character.CharacterId, character.Name ?? "", other.CharacterId, other.Name ?? "", "キャラクター").ToMessagePack()));
+            }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Features.Event;
+
+/// <summary>The event window's hold of its event, and the marathon result's way back into the difficulty screen.</summary>
+public sealed class EventWindowBaseTests : PlayerStateTest
+{
+    [Fact]
+    public void A_window_opened_with_the_wrong_transition_data_logs_it_and_knows_no_event_to_ask_for()
+    {
+        var window = new SceneObject("Marathon").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new OutGameTransitionData(OutGameEnum.WindowState.Marathon, OutGameEnum.ScreenState.None));
+
+        Assert.True(LoggedContaining(EventWindowPresenterBase.WrongTransitionDataMessage));
+        Assert.Equal(0, window.Model.EventId);
+        Assert.False(window.HasEventTransitionData);
+    }
+
+    public static TheoryData<object, OutGameEnum.ScreenState> FirstScreens() => new()
+    {
+        { new EventTransitionData(OutGameEnum.WindowState.Marathon, 1), OutGameEnum.ScreenState.MarathonTop },
+        { new EventDifficultyTransitionData(OutGameEnum.WindowState.Marathon, 1, EventEnum.DifficultySelectedType.Hard, 3), OutGameEnum.ScreenState.EventDifficulty },
+        { new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, 1, new MarathonStageEndModel(new ResponseEventMarathonStageend())), OutGameEnum.ScreenState.MarathonResult },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstScreens))]
+    public void The_marathon_window_opens_on_its_top_the_difficulty_above_it_or_its_result(object data, OutGameEnum.ScreenState first)
+    {
+        var window = new SceneObject("Marathon").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(data);
+        Assert.Equal(first, window.GetFirstScreen());
+        Assert.Equal(1, window.Model.EventId);
+    }
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.EventPointReward, VelmoTemplateManager.Category.Event, "EventPointRewardScreen")]
+    [InlineData(OutGameEnum.ScreenState.EventDifficulty, VelmoTemplateManager.Category.Event, "EventDifficultyScreen")]
+    [InlineData(OutGameEnum.ScreenState.MarathonTop, VelmoTemplateManager.Category.Marathon, "MarathonTopScreen")]
+    [InlineData((OutGameEnum.ScreenState)9999, VelmoTemplateManager.Category.None, "")]
+    public void The_shared_screens_come_from_the_event_category_and_the_marathons_own_from_its_own(OutGameEnum.ScreenState state, VelmoTemplateManager.Category category, string name)
+    {
+        var window = new SceneObject("Marathon").AddComponent<MarathonWindowPresenter>();
+        Assert.Equal(category, window.GetCategory(state));
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+    }
+
+    [Fact]
+    public void Play_again_after_hard_times_three_reopens_the_difficulty_screen_with_hard_and_three()
+    {
+        DataManager.MasterData.MasterStage = [new MasterStage { StageId = 501, MusicId = 5, Difficulty = (int)MasterEnum.MusicDifficultyType.Hard }];
+        var result = new SceneObject("Result").AddComponent<MarathonResultScreenPresenter>();
+        result.Model.TransitionData = new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, 1, new MarathonStageEndModel(new ResponseEventMarathonStageend
+        {
+            CurrentStagePlay = new StagePlayInfo { StageId = 501 }, EventResult = new EventResultInfo { StaminaCoefficient = 3 },
+        }));
+
+        result.OnPlayAgainButtonClicked();
+        var again = Assert.IsType<EventDifficultyTransitionData>(TransitionManager.Instance.LastTransitionData);
+        Assert.Equal((OutGameEnum.WindowState.Marathon, OutGameEnum.ScreenState.EventDifficulty, 1, EventEnum.DifficultySelectedType.Hard, 3),
+            (again.WindowState, again.ScreenState, again.EventId, again.Difficulty, again.StaminaCoefficient));
+    }
+}

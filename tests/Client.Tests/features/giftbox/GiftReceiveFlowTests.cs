@@ -1,0 +1,67 @@
+using Client.Tests.Ui.Dialogs;
+using Velmo;
+
+namespace Client.Tests.Features.GiftBox;
+
+/// <summary>The dialogs after a receive, by what was received and what was not.</summary>
+public sealed class GiftReceiveFlowTests : DialogTest
+{
+    static List<ReceivedItemInfo> Items(params string[] titles) => [.. titles.Select(t => new ReceivedItemInfo { Title = t, Message = t + "!" })];
+
+    [Fact]
+    public void Received_items_list_in_a_frame_sized_to_them_and_ok_calls_back_before_it_closes()
+    {
+        var calls = 0;
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, Items("coins"), [], () => calls++);
+        var dialog = WaitFor<GiftReceiveDialogPresenter>();
+        Assert.Equal(GiftReceiveDialogView.CellHeight + GiftReceiveDialogView.CellBufferAreaHeight, dialog.ReceiveView.Parts.CellsParentWidget.Height);
+        Assert.False(dialog.GetCloseButtonExist());
+
+        dialog.ReceiveView.OnOkButtonClicked();
+        Assert.Equal(1, calls);
+        UntilNoDialog();
+    }
+
+    [Fact]
+    public void Items_not_received_after_received_ones_open_over_them_and_close_both_with_one_callback()
+    {
+        var calls = 0;
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, Items("a", "b", "c"), Items("x", "y"), () => calls++);
+        var received = WaitFor<GiftReceiveDialogPresenter>();
+        Assert.Equal(3, received.ReceiveView.Cells.Count);
+        Assert.Equal((37 * 3) + 18, received.ReceiveView.Parts.CellsParentWidget.Height);
+
+        received.ReceiveView.OnOkButtonClicked();
+        var error = WaitFor<DoubleTextDialogPresenter>();
+        Assert.Equal("x\ny", error.Texts[1]);
+        Assert.Equal(0, calls);
+        error.View.OnCloseButtonClicked();
+        Assert.Equal(1, calls);
+        UntilNoDialog();
+    }
+
+    [Fact]
+    public void One_item_not_received_alone_shows_the_single_error_or_the_full_costume_storage()
+    {
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, [], Items("x"), null);
+        var single = WaitFor<SingleTextDialogPresenter>();
+        Assert.Contains(Engine.Ui.Localisation.Get(GiftReceiveUtility.ReceiveErrorTextKey), single.Texts);
+        Run(Dialogs.CloseEnumerator());
+        UntilNoDialog();
+
+        Text("CostumeOverDialog_MainText_OnReceive", "full");
+        // The storage notice counts the player's costumes.
+        DataManager.PlayerData.FigureList = [];
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { FigureLimit = 100 };
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, true, [], Items("x"), null);
+        Assert.StartsWith("full", WaitFor<SingleTextDialogPresenter>().Texts[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Nothing_received_and_nothing_refused_opens_no_dialog()
+    {
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, [], null, null);
+        Host.Step(30);
+        Assert.Equal(0, Dialogs.StackCount);
+    }
+}

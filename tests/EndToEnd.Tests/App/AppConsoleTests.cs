@@ -1,0 +1,23 @@
+namespace EndToEnd.Tests.App;
+
+/// <summary>What a player sees in the terminal: the App's own status and the game's warnings and errors, and the
+/// game's information lines only when asked for.</summary>
+public sealed class AppConsoleTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("app-console-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_information_lines_only_with_verbose(bool verbose)
+    {
+        string[] args = verbose ? ["--headless", "--seconds", "2", "--data", _data, "--verbose"] : ["--headless", "--seconds", "2", "--data", _data];
+        using var run = AppRun.Run(args);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("[Sandbox] The game runs on the embedded sandbox at ", run.Output, StringComparison.Ordinal);
+        Assert.Equal(verbose, run.Output.Contains("[Log] ", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,158 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The costume window as a player walks it against the sandbox: from the home room's menu to the top
+/// screen and the box, the box's sort kept over a restart, and a long tap to a costume's details.</summary>
+public sealed class CostumeBoxRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-costume-box-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_menu_leads_to_the_top_and_the_box_whose_sort_survives_a_restart()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop();
+        Assert.Equal(1, MainRoadDriver.CostumeWindow!.ScreenCount);
+
+        player.TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var list = MainRoadDriver.CostumeBox!.CostumeList;
+        var owned = PlayerCostumeManager.Instance.PlayerCostumeList.Count;
+        Assert.Equal(owned.ToString(System.Globalization.CultureInfo.InvariantCulture), list.View.NumeratorText);
+        Assert.Equal(CostumeSortEnum.ParamSortType.Rarity, ParamSortType(list));
+
+        player.TapSortControl(p => p.ParamSortButton).PickSortOption(Engine.Ui.Localisation.Get("Costume_ParamSort_Level"));
+        player.TapSortControl(p => p.OrderButton);
+        player.Until("the box sorted by level, smallest first", () => list.SortButtons.SortSetting is { ParamSortType: CostumeSortEnum.ParamSortType.Level, IsAscending: true });
+        var levels = list.Grid.GetItemModels().Select(i => i.Costume.Level).ToList();
+        Assert.Equal(levels.Order().ToList(), levels);
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var again = MainRoadDriver.CostumeBox!.CostumeList.SortButtons.SortSetting;
+        Assert.Equal((CostumeSortEnum.ParamSortType.Level, true), (again.ParamSortType, again.IsAscending));
+
+        player.TapHeaderBack().WaitForCostumeTop();
+        player.TapHeaderBack();
+        player.WaitForRoomCharacters(4);
+    }
+
+    static CostumeSortEnum.ParamSortType ParamSortType(CostumeListPresenter list) => list.SortButtons.SortSetting.ParamSortType;
+
+    [Fact]
+    public void A_long_tap_opens_the_details_where_a_double_tap_on_protect_sends_one_request_and_the_card_follows()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var grid = MainRoadDriver.CostumeBox!.CostumeList.Grid;
+        var target = grid.Cells.Select(c => c.Model.ItemModel!.Costume).First(c => c.IsNormalCostume && !c.IsProtected);
+        var id = target.PlayerFigureId!;
+
+        player.LongTapBoxCard(id);
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the costume's details", () => PrimaryDialogManager.ExistInstance && (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                    && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(target.FullName, detail!.DetailView.Title);
+        Assert.True(detail.DetailView.ProtectIconSwitcher.SceneObject.ActiveInHierarchy);
+
+        var before = player.Server.Requests.Count;
+        var at = detail.DetailView.ProtectButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+        player.Host.Tap(at);
+        player.Host.Tap(at);
+        player.Until("the protect call to end", () => !detail.IsProtecting && detail.DetailView.ProtectIconSwitcher.IsMain);
+        Assert.Single(player.CallsSince(before), RequestFigureProtect.Url);
+        Assert.Equal(1, player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.FigureList!.Single(f => f!.PlayerFigureId == id)!.ProtectFlg);
+        var cell = grid.Cells.Single(c => c.Model.ItemModel!.Costume.PlayerFigureId == id);
+        Assert.True(cell.CardPresenter.Model.IsProtected.CurrentValue);
+    }
+
+    [Fact]
+    public void Two_costumes_one_rare_are_sold_through_both_dialogs_for_the_server_s_price()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeSell).WaitForCostumeSell();
+        var sell = MainRoadDriver.CostumeSell!;
+        var owned = PlayerCostumeManager.Instance.PlayerCostumeList;
+        var common = owned.First(c => c.IsMaterialCostume && c.Rarity == 1);
+        var rare = owned.First(c => c.IsNormalCostume && c.Rarity == 2 && !c.IsParticipating && !c.IsInRoom && !c.IsProtected && !c.IsFavorite);
+        var money = PlayerManager.Instance.Player.MoneyCount;
+        var price = common.Price + rare.Price;
+        Assert.True(price > 0);
+
+        player.TapSellCard(common.PlayerFigureId!).TapSellCard(rare.PlayerFigureId!);
+        Assert.Equal([common.PlayerFigureId, rare.PlayerFigureId], sell.CostumeList.SelectedCostumes.Select(c => c.PlayerFigureId));
+        Assert.Equal(price, sell.MoneyBoard.Model.GetMoney.CurrentValue);
+
+        player.TapButton(sell.View.Parts.SellButton);
+        var first = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.None);
+        Assert.Equal(2, first.SellView.Thumbnails.Count);
+        var before = player.Server.Requests.Count;
+        player.TapButton(first.SellView.OkButton);
+        var second = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.RarityOver);
+        Assert.Single(second.SellView.Thumbnails);
+        Assert.Empty(player.CallsSince(before));
+        player.TapButton(second.SellView.OkButton);
+
+        player.Until("the sale", () => !sell.IsSelling && PlayerManager.Instance.Player.MoneyCount == money + price && !DialogManager.Instance.IsDialogOpening);
+        Assert.Single(player.CallsSince(before), RequestFigureSell.Url);
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.DoesNotContain(state.FigureList!, f => f!.PlayerFigureId == common.PlayerFigureId || f.PlayerFigureId == rare.PlayerFigureId);
+        Assert.Equal(money + price, state.PlayerInfo!.MoneyCount);
+        Assert.Empty(sell.CostumeList.SelectedCostumes);
+        Assert.DoesNotContain(sell.CostumeList.OriginalItems, i => i.Costume.PlayerFigureId == rare.PlayerFigureId);
+    }
+
+    [Fact]
+    public void A_full_storage_is_extended_to_its_cap_for_the_server_s_own_crystals_whatever_the_client_claims()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        // The storage fills on the server; the client learns the limit from the first answer's state delta.
+        state.PlayerInfo!.FigureLimit = state.FigureList!.Count;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop();
+        var limit = state.PlayerInfo.FigureLimit;
+        var cap = MasterConfigManager.Instance.FigureInventoryLimit;
+        var step = MasterConfigManager.Instance.ShopFigureExtendUpCount;
+        var cost = MasterConfigManager.Instance.ShopFigureExtend;
+        state.StoneInfo = new StoneInfo { Paid = 0, Earned = ((cap - limit + step - 1) / step * cost) + 7 };
+        var crystals = state.StoneInfo.Earned;
+        Assert.True(limit < cap && step > 0);
+
+        var extensions = 0;
+        while (state.PlayerInfo.FigureLimit < cap)
+        {
+            // The client claims riches the server never gave: it charges its own crystals all the same.
+            DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 99_999, Earned = 99_999 };
+            var limitUp = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+            var button = limitUp.Model.FooterButtons!.Single(b => b.Text == Engine.Ui.Localisation.Get("CostumeLimitUpDialog_LimitUpButton"));
+            button.OnClickedListener!();
+            button.OnClickedListener!();
+            var expected = Math.Min(cap, limit + ((extensions + 1) * step));
+            player.Until("the limit " + expected, () => PlayerManager.Instance.Player.CostumeLimit == expected && !DialogManager.Instance.IsDialogOpening);
+            extensions++;
+        }
+
+        Assert.Equal((cap, cap), (state.PlayerInfo.FigureLimit, PlayerManager.Instance.Player.CostumeLimit));
+        Assert.True(CostumeLimitUpDialogUtility.IsCapReached);
+        Assert.Equal(crystals - (extensions * cost), state.StoneInfo.Paid + state.StoneInfo.Earned);
+        Assert.Equal(state.StoneInfo.Earned, DataManager.PlayerData.StoneInfo!.Earned);
+
+        Assert.Equal(extensions, player.CallsSince(0).Count(c => c == RequestShopFigureextend.Url));
+        var capDialog = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+        Assert.StartsWith(Engine.Ui.Localisation.Get(CostumeLimitUpDialogUtility.CapTextKey), capDialog.Model.Text, StringComparison.Ordinal);
+    }
+
+    static SingleTextDialogPresenter OpenTextDialog(MainRoadDriver player, System.Collections.IEnumerator open)
+    {
+        Engine.Core.Routines.Run(open);
+        SingleTextDialogPresenter? dialog = null;
+        player.Until("the text dialog", () => (dialog = DialogManager.Instance.GetCurrentDialog() as SingleTextDialogPresenter) is not null && !DialogManager.Instance.IsDialogAnimating);
+        return dialog!;
+    }
+}

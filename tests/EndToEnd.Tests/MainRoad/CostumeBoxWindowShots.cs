@@ -1,0 +1,55 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The costume window in a real window: its top menu with a character, the costume box's cards under the
+/// sort row, and a costume's details opened from a long tap; each checked not to be blank. Set COSTUME_BOX_SHOTS
+/// to a folder to keep them.</summary>
+public sealed class CostumeBoxWindowShots
+{
+    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    {
+        protected override void InHomeRoom()
+        {
+            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Costume)!.Value;
+            TransitionManager.Instance.RequestTransition(scene, data);
+        }
+
+        static bool WindowAtRest(OutGameEnum.ScreenState screen) => AtRest && MainRoadDriver.IsCostumeWindowAtRest
+                                                                    && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == screen;
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when WindowAtRest(OutGameEnum.ScreenState.CostumeTop) && MainRoadDriver.CostumeTop is { } top
+                            && top.View.Parts.MenuBoardRoot.LocalScale.X > 0.99f && top.View.Parts.Character3d.IsLoaded:
+                    if (ShootWhenStill(40, "costume-top")) Stage = 4;
+                    break;
+                case 4 when !IsShooting:
+                    MainRoadDriver.CostumeTop!.View.OnCostumeBoxButtonClicked();
+                    Stage = 5;
+                    break;
+                case 5 when WindowAtRest(OutGameEnum.ScreenState.CostumeBox) && MainRoadDriver.CostumeBox is { } box
+                            && box.CostumeList.Grid.Cells.Count > 0:
+                    if (ShootWhenStill(120, "costume-box")) Stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    var list = MainRoadDriver.CostumeBox!.CostumeList;
+                    list.OnCellLongTapped(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.IsNormalCostume));
+                    Stage = 7;
+                    break;
+                case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(90, "costume-detail")) Stage = 8;
+                    break;
+                case 8 when !IsShooting:
+                    Engine.Core.Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_costume_top_the_box_and_a_costume_detail_draw_in_a_window() =>
+        WindowShots.Run("COSTUME_BOX_SHOTS", folder => new Director(folder), ["costume-top", "costume-box", "costume-detail"]);
+}

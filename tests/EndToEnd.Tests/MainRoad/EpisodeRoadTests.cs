@@ -1,0 +1,78 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A player opens the episode browser from the room, reads a new main story on the server, and comes back to
+/// the list with the rewards shown and the story read.</summary>
+public sealed class EpisodeRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-episode-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_new_main_story_read_from_the_room_is_read_on_the_server_and_its_rewards_show_on_the_way_back()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser();
+        Assert.Equal(StoryKind.MainChapterId, MainRoadDriver.CentredChapter?.ChapterId);
+
+        player.TapChapter(StoryKind.MainChapterId).WaitForStoryList();
+        // A second tap while the first is on its way to the story is ignored: one read, one story window.
+        var before = player.Server.Requests.Count;
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        player.Host.Step();
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        Assert.Equal((1, 1), player.ReadStoryBackToEpisodes().DismissEpisodeRewards());
+        Assert.Single(player.CallsSince(before), RequestEpisodeReadmain.Url);
+
+        var code = DataManager.PermanentStorage.PlayerCode!;
+        Assert.Contains(player.Server.FindPlayer(code)!.State!.MainEpisodeList!, r => r is { MainEpisodeId: SampleMaster.FirstMainEpisodeId, ReadFlg: 1 });
+        Assert.Equal(SampleMaster.FirstMainEpisodeId, DataManager.PlayerStorage.LastReadMainEpisodeId);
+        var story = MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId);
+        Assert.False(story.IsNew);
+        Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
+
+        // The song the story releases is open in the release list now.
+        player.OpenMusicList();
+        Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
+    }
+
+    [Fact]
+    public void A_special_story_offers_its_full_voice_and_read_without_it_is_read_on_the_server_and_plays()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser();
+        player.Tap(Engine.Ui.Localisation.Get(EpisodeWindowPresenter.TabSpecialTitleKey));
+        player.Until("the special chapters", () => MainRoadDriver.EpisodeWindow is { InTransition: false } w && w.GetCurrentScreenState() == OutGameEnum.ScreenState.EpisodeSpecialTop
+                                                   && MainRoadDriver.ChapterList is { ListPresenter.View.IsOpened: true } && !BlockingManager.Instance.IsBlockingActive);
+        Assert.True(MainRoadDriver.ChapterList!.ListPresenter.GetChapterCell(StoryKind.SpecialChapterId)!.View.FullVoiceIcon!.ActiveSelf);
+        player.TapChapter(StoryKind.SpecialChapterId).WaitForStoryList(OutGameEnum.ScreenState.EpisodeSpecialChapter);
+
+        var before = player.Server.Requests.Count;
+        player.TapStoryRow(SampleMaster.SpecialEpisodeId);
+        player.Tap(Engine.Ui.Localisation.Get("FullVoiceDownloadDialog_VoiceOff"));
+        player.ReadStoryBackToEpisodes();
+        Assert.Single(player.CallsSince(before), RequestEpisodeReadspecial.Url);
+        Assert.Equal(SampleMaster.SpecialEpisodeId, DataManager.PlayerStorage.LastReadSpecialEpisodeId);
+        Assert.Contains(DataManager.PlayerData.SpecialEpisodeList!, r => r is { SpecialEpisodeId: SampleMaster.SpecialEpisodeId, ReadFlg: 1 });
+    }
+
+    [Fact]
+    public void A_read_the_server_refuses_shows_its_error_and_opens_no_story()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser().TapChapter(StoryKind.MainChapterId).WaitForStoryList();
+        // The server no longer sees the rank the story needs: it refuses the read.
+        player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!.Rank = 0;
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        player.Until("the story list again", () => !ApiManager.Instance.IsOpeningErrorDialog && MainRoadDriver.StoryList is not null && !EpisodeUtility.IsMovingToAdv
+                                                   && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Null(MainRoadDriver.StoryScreen);
+        Assert.Equal(0, DataManager.PlayerStorage.LastReadMainEpisodeId);
+        Assert.True(MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId).IsNew);
+    }
+}

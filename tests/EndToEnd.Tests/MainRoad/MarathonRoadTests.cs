@@ -1,0 +1,111 @@
+using Engine.Core;
+using Engine.Ui;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The marathon as a player walks it: from the room's banner to its top, its difficulty screen, the play
+/// and its result, and back into an interrupted flow after a restart.</summary>
+public sealed class MarathonRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-marathon-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    MainRoadDriver PlayerInTheHomeRoom() => new MainRoadDriver(_data).ToHomeRoom();
+
+    [Fact]
+    public void The_banner_opens_the_marathon_top_with_its_rules_first_then_a_reached_reward_is_collected_on_the_way_back()
+    {
+        using var player = PlayerInTheHomeRoom();
+        var calls = player.Server.Requests.Count;
+        player.TapMarathonBanner();
+        var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+        Assert.Equal(SandboxEvents.MarathonEventId, window.Model.EventId);
+        var rules = player.WaitForRuleDialog();
+        Assert.Equal(MarathonEventContent.HelpPageCount, rules.Items.Count);
+        Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle01"), rules.RuleView.HeaderTitleLabel.Text);
+        player.CloseRuleDialog();
+        Assert.Equal(["/event/marathon/status"], player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal)).ToArray());
+
+        // Down to the difficulty screen and back: the top refreshes, and a reached reward is collected with its dialog.
+        player.Server.Events.MarathonRewardReached = true;
+        player.TapLiveToDifficulty();
+        calls = player.Server.Requests.Count;
+        player.Host.PressKey(Key.Escape);
+        player.WaitFor(Localisation.Get(RewardBombDialogPresenter.EventPointRewardTitleKey));
+        Assert.Equal(["/event/marathon/status", "/event/marathon/getreward"],
+            player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal)).ToArray());
+        Assert.Null(player.Server.Events.MarathonRewardReached ? "still reached" : null);
+    }
+
+    [Fact]
+    public void A_choice_beyond_the_maximum_stamina_cannot_be_decided_and_normal_times_two_is_drawn_revealed_played_and_played_again()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        var screen = player.TapLiveToDifficulty();
+        var info = MainRoadDriver.MarathonWindow!.Model.EventModel.CurrentValue!.EventInfo;
+        var max = PlayerManager.Instance.Player.StaminaMax;
+
+        // Hard × 2 costs more than the new player's maximum stamina: the warning shows and decide stays off.
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Hard).TapCoefficientPlus();
+        player.Until("the cost of Hard × 2", () => screen.SelectBoard.GetRequiredStamina() == info.NeedStaminaHard * 2);
+        Assert.Equal(info.NeedStaminaHard * 2 > max, screen.SelectBoard.IsDecideButtonDisabled);
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Normal);
+        player.Until("the cost of Normal × 2", () => screen.SelectBoard.GetRequiredStamina() == info.NeedStaminaNormal * 2 && !screen.SelectBoard.IsDecideButtonDisabled);
+
+        var calls = player.Server.Requests.Count;
+        player.DecideAndRevealSong();
+        var saved = DataManager.PlayerStorage.MarathonData!;
+        Assert.Equal(screen.Model.StageId, saved.StageId);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        Assert.Null(DataManager.PlayerStorage.MarathonData);
+
+        var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
+        var result = window.Model.MarathonResultTransitionData!.EventResult!;
+        Assert.Equal(2, result.StaminaCoefficient);
+        player.WaitFor(result.EventPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(["/event/marathon/stageselect", "/event/marathon/stagestart", "/event/marathon/stageend"],
+            player.CallsSince(calls).Where(p => p.StartsWith("/event/marathon/stage", StringComparison.Ordinal)).ToArray());
+
+        player.Until("the result's dialogs", () => !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.GetCurrentDialog() is null);
+        player.Tap(Localisation.Get(EventResultScreenViewBase.PlayAgainKey));
+        var again = player.WaitForDifficultyScreen();
+        Assert.Equal(EventEnum.DifficultySelectedType.Normal, again.SelectBoard.SelectedDifficulty);
+        Assert.Equal(2, again.SelectBoard.StaminaCoefficientSelectPresenter.Model.SelectedCoefficient);
+    }
+
+    [Fact]
+    public void A_flow_left_after_the_stage_select_returns_to_its_guest_selection_after_a_restart()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        player.TapLiveToDifficulty();
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Easy).DecideAndRevealSong();
+        var saved = DataManager.PlayerStorage.MarathonData!;
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup();
+        player.WaitFor(Localisation.Get(GameReturnUtility.EventBodyKey)).Tap(Localisation.Get(GameReturnUtility.ReturnButtonKey));
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 });
+        var helper = Assert.IsType<MarathonStageChallengeHelper>(MainRoadDriver.GuestSelect!.Model.ChallengeHelper);
+        Assert.Equal((saved.EventId, saved.StageId, saved.Token), (helper.EventId, helper.StageId, helper.Token));
+    }
+
+    [Fact]
+    public void A_saved_flow_of_a_closed_marathon_is_discarded_with_the_finished_dialog()
+    {
+        using var player = PlayerInTheHomeRoom();
+        MarathonLocalSaveUtility.SaveStageSelect(SandboxEvents.MarathonEventId, 1, "old-token");
+        player.Restart();
+        player.Server.Events.MarathonClosed = true;
+        player.WaitForTitle().TapTitle().WaitForStartup();
+        player.WaitFor(Localisation.Get(GameReturnUtility.EventBodyKey)).Tap(Localisation.Get(GameReturnUtility.ReturnButtonKey));
+        player.WaitFor(Localisation.Get(GameReturnUtility.EventFinishedKey)).Tap(Localisation.Get("DialogButton_Ok"));
+        player.WaitForHomeRoom();
+        Assert.Null(DataManager.PlayerStorage.MarathonData);
+    }
+}

@@ -1,0 +1,96 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The total login bonus board with its character, and the mission window's main list, in a real window;
+/// each checked not to be blank. Set MISSION_SHOTS to a folder to keep them.</summary>
+public sealed class MissionWindowShots
+{
+    static readonly string[] s_shots = ["login-bonus-total", "mission-list"];
+
+    sealed class Director(string folder) : ShotDirector(folder)
+    {
+        const int MaxFrames = 60 * 300;
+        int _frames;
+        int _still;
+        int _stage;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+
+        public override void Step()
+        {
+            if (++_frames > MaxFrames)
+            {
+                Console.WriteLine("[MissionWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 or 3 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage++;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 2;
+                    break;
+                case 2 or 5 when InRoom && CloseNotice():
+                    break;
+                case 2 when InRoom && AtRest:
+                    // Back to the title: the next login is the day's first past the tutorial, so it grants the bonuses.
+                    TransitionManager.Instance.RequestTitle();
+                    _stage = 3;
+                    break;
+                case 4 when MainRoadDriver.LoginBonusScreen is LoginBonusTotalScreenPresenter { IsPlaying: false } total && AtRest
+                            && (total.View.Parts.CharacterPresenter.IsLoaded || total.View.Parts.CharacterPresenter.Costume is null):
+                    if (ShootWhenStill(45, "login-bonus-total")) _stage = 5;
+                    break;
+                case 5 when !IsShooting && MainRoadDriver.LoginBonusScreen is { IsPlaying: false } screen && AtRest
+                            && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false }:
+                    screen.OnScreenClicked();
+                    break;
+                case 5 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
+                    room.OnMissionButtonClicked();
+                    _stage = 6;
+                    break;
+                case 6 when MainRoadDriver.MissionList is { } list && list.View.Parts.List.Cells.Count > 0 && AtRest
+                            && MainRoadDriver.MissionWindow is { InTransition: false, IsOpening: false }:
+                    if (ShootWhenStill(45, "mission-list")) _stage = 7;
+                    break;
+                case 7 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        static bool CloseNotice()
+        {
+            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
+            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+
+        bool ShootWhenStill(int frames, string name)
+        {
+            if (++_still < frames) return false;
+            Shoot(name);
+            _still = 0;
+            return true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_total_login_bonus_board_and_the_mission_list_draw_in_a_window() =>
+        WindowShots.Run("MISSION_SHOTS", folder => new Director(folder), s_shots, sandbox =>
+        {
+            sandbox.Server.GrantsLoginBonuses = true;
+            sandbox.Server.Events.Announced = false;
+        });
+}

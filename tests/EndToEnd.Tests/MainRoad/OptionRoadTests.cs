@@ -1,0 +1,111 @@
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The option window from the menu: its menu, the notice pages, the follow reports and the way back.</summary>
+public sealed class OptionRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-option-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_menu_s_option_item_opens_the_menu_and_each_notice_opens_its_page()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        Assert.True(player.IsVisible(Localisation.Get("Option_Top_MigrationButton")));
+
+        player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
+        var notice = (OptionNoticeScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        var browsed = new List<string>();
+        ApiExternalPages.Opened += browsed.Add;
+        try
+        {
+            foreach (var page in notice.Pages)
+            {
+                player.Until("touches to reach the list", () => !BlockingManager.Instance.IsBlockingActive);
+                player.Tap(page.Text);
+                if (page.ShouldUseBrowser)
+                {
+                    player.Until("the browser to open " + page.Text, () => browsed.Contains(page.URL));
+                    continue;
+                }
+
+                player.Until("the page " + page.Text, () => DialogManager.Instance.GetCurrentDialog() is WebViewDialogPresenter
+                                                            && WebViewManager.Instance.View is { IsLoading: false, Page: not null });
+                var web = (WebViewDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+                Assert.Equal(page.Text, web.WebView.Title);
+                Assert.Equal(new Uri(page.URL).AbsolutePath, new Uri(WebViewManager.Instance.View!.Url!).AbsolutePath);
+                player.Host.PressKey(Engine.Core.Key.Escape);
+                player.Until("the page to close", () => DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating);
+            }
+        }
+        finally
+        {
+            ApiExternalPages.Opened -= browsed.Add;
+        }
+
+        player.TapHeaderBack().WaitForOptionScreen(OutGameEnum.ScreenState.OptionTop, OptionTopScreenPresenter.HeaderTitleKey);
+    }
+
+    [Fact]
+    public void A_follow_entry_reports_the_follow_once_before_the_browser_opens_its_page()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        var browsed = new List<string>();
+        ApiExternalPages.Opened += browsed.Add;
+        try
+        {
+            var before = player.Server.Requests.Count;
+            player.Tap(Localisation.Get("Option_Top_OfficialTwitterButton"));
+            player.Until("the follow page", () => browsed.Count == 1);
+            Assert.Equal(BuildSettings.Current.OfficialTwitterUrl, browsed[0]);
+            Assert.Single(player.CallsSince(before), "/mission/check");
+
+            player.Until("the call's block to go", () => !BlockingManager.Instance.IsBlockingActive);
+            before = player.Server.Requests.Count;
+            player.Tap(Localisation.Get("Option_Top_OfficialLineButton"));
+            player.Until("the follow page", () => browsed.Count == 2);
+            Assert.Equal(BuildSettings.Current.OfficialLineUrl, browsed[1]);
+            Assert.Single(player.CallsSince(before), "/mission/check");
+        }
+        finally
+        {
+            ApiExternalPages.Opened -= browsed.Add;
+        }
+    }
+
+    [Fact]
+    public void The_crystal_screen_shows_the_balance_and_back_to_title_asks_first()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        player.Tap(Localisation.Get("Option_Top_MyCrystalButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionMyCrystal, OptionMyCrystalScreenPresenter.HeaderTitleKey);
+        var crystal = (OptionMyCrystalScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        var model = PlayerManager.Instance.Player;
+        Assert.Equal(OptionMyCrystalScreenView.FormatCount(model.StoneCount), crystal.View.Parts.TotalCountLabel.Text);
+        Assert.Equal(OptionMyCrystalScreenView.FormatCount(model.PaidStoneCount), crystal.View.Parts.PaidCountLabel.Text);
+        player.TapHeaderBack().WaitForOptionScreen(OutGameEnum.ScreenState.OptionTop, OptionTopScreenPresenter.HeaderTitleKey);
+
+        player.Tap(Localisation.Get("Option_Top_ReturnTitleButton")).WaitFor(Localisation.Get("OptionDialog_ReturnTitle"));
+        player.Tap(Localisation.Get("DialogButton_Cancel"));
+        player.Until("the dialog to close", () => DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating);
+        player.Tap(Localisation.Get("Option_Top_ReturnTitleButton")).Tap(Localisation.Get("DialogButton_Ok")).WaitForTitle();
+    }
+
+    [Fact]
+    public void On_the_review_host_the_menu_has_no_migration_entry()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Restart();
+        player.Server.Faults.IsReviewHost = true;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.True(ApiManager.Instance.IsReview);
+        player.OpenOptionWindow();
+        Assert.False(player.IsVisible(Localisation.Get("Option_Top_MigrationButton")));
+        Assert.True(player.IsVisible(Localisation.Get("Option_Top_ShowOpeningButton")));
+    }
+}

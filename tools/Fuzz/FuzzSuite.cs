@@ -1,0 +1,13 @@
+namespace Fuzz;
+
+/// <summary>One reader of outside bytes: how it is fed one input, and the exceptions that are its own clean refusal
+/// of bad input. Anything else it throws is an escape.</summary>
+public sealed record FuzzSuite(string Name, Action<byte[]> Read, Type[] Refusals, long MemoryBoundBytes)
+{
+    public bool IsRefusal(Exception e)
+    {
+        foreach (var type in Refusals)
+            if (type.IsInstanceOfType(e)) return true;
+        return false;
+    }
+}

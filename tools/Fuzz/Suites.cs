@@ -1,0 +1,107 @@
+using System.Text;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Web;
+using Google.Protobuf;
+using MessagePack;
+using Velmo;
+using Vessa.Proto;
+
+namespace Fuzz;
+
+/// <summary>Every reader of outside bytes the game has, fed as the game feeds it.</summary>
+public static class Suites
+{
+    const long MiB = 1024 * 1024;
+
+    public static IReadOnlyList<FuzzSuite> All { get; } =
+    [
+        new("png", b => PngCodec.Decode(b), [typeof(InvalidDataException)], 64 * MiB),
+        // A font may map every code point of Unicode: a dictionary of 0x110000 entries is the most it may cost.
+        new("font", b => FontFace.Parse("fuzz", b), [typeof(InvalidDataException)], 128 * MiB),
+        new("wav", b => WavFile.Decode(b), [typeof(AudioFormatException)], 64 * MiB),
+        new("ogg", b => OggVorbis.Decode(b), [typeof(AudioFormatException)], 256 * MiB),
+        new("messagepack", ReadAnswer, [typeof(MessagePackSerializationException), typeof(EndOfStreamException), typeof(InvalidCastException),
+            typeof(OverflowException), typeof(FormatException), typeof(ArgumentException), typeof(InvalidOperationException)], 64 * MiB),
+        new("api-envelope", b => ApiWire.DecodeMap(b, NetworkConst.CryptKey), [typeof(ApiFormatException)], 64 * MiB),
+        new("protobuf", ReadProto, [typeof(InvalidProtocolBufferException), typeof(VsaProtocolException)], 64 * MiB),
+        new("zip", b => ZipUtility.ReadEntries(new MemoryStream(b), MasterArchivePassword.Value, ZipLimits.MasterArchive, (_, _) => { }),
+            [typeof(MasterFormatException)], 256 * MiB),
+        new("master-archive", b => MasterDataUtility.ParseArchive(new MemoryStream(b), new MasterData()), [typeof(MasterFormatException)], 256 * MiB),
+        new("gltf", ReadGltf, [typeof(InvalidDataException)], 128 * MiB),
+        new("chart", ReadChart, [], 64 * MiB),
+        new("story-script", ReadScript, [typeof(ScriptFormatException)], 128 * MiB),
+        new("web-page", b => WebLayout.Build(WebPage.Parse(b), 800), [], 256 * MiB),
+        new("csv", b => CsvUtility.CsvToList(Encoding.UTF8.GetString(b)), [], 64 * MiB),
+        new("settings", ReadSettings, [], 16 * MiB),
+    ];
+
+    static void ReadAnswer(byte[] bytes)
+    {
+        if (ApiValueReader.Read(bytes) is not ApiMap map) return;
+        if (map.TryFind(ApiWire.InfoKey, out var info)) ApiRecordUnpacker.Unpack<Info>(info);
+        if (map.TryFind(ResponseBase.PayloadKey(typeof(ResponseHomeLogin)), out var payload)) ApiRecordUnpacker.Unpack<ResponseHomeLogin>(payload);
+    }
+
+    static readonly VsaProtoSerializer s_proto = new();
+
+    static void ReadProto(byte[] bytes)
+    {
+        // The asset service's three answers: revision, list and addresses.
+        foreach (var type in (Type[])[typeof(Database), typeof(UrlList), typeof(Url)])
+        {
+            try
+            {
+                s_proto.Deserialize(type, bytes);
+            }
+            catch (InvalidProtocolBufferException)
+            {
+            }
+            catch (VsaProtocolException)
+            {
+            }
+        }
+    }
+
+    static void ReadGltf(byte[] bytes)
+    {
+        GltfReader.Read(bytes, "fuzz");
+        GltfClips.Load(bytes, "fuzz");
+    }
+
+    /// <summary>The chart as the play reads it: deciphered when it is in the chart cipher, then line by line.</summary>
+    static void ReadChart(byte[] bytes)
+    {
+        var clear = NoteBatchInformationListFactory.DecryptFile(bytes, NoteUtility.ScoreExtension) ?? bytes;
+        var builder = new NoteDataBMSBuilder();
+        builder.Initialize();
+        var sounds = new Dictionary<string, string>();
+        foreach (var line in Encoding.UTF8.GetString(clear).Split('\n')) builder.ExcuteParseLineForNoteDataManager(line, sounds);
+    }
+
+    static void ReadScript(byte[] bytes)
+    {
+        foreach (var format in (EventScriptEnum.ScriptDataFormat[])[EventScriptEnum.ScriptDataFormat.MsgPack, EventScriptEnum.ScriptDataFormat.Json])
+        {
+            try
+            {
+                ScriptValueReader.Read(bytes, format);
+            }
+            catch (ScriptFormatException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The settings file of the data root, read back at the next start.</summary>
+    static void ReadSettings(byte[] bytes)
+    {
+        var path = Path.Combine(Application.DataRoot, StoredSettings.FileName);
+        File.WriteAllBytes(path, bytes);
+        StoredSettings.Unload();
+        _ = StoredSettings.GetString("name") + StoredSettings.GetFloat("rate") + StoredSettings.GetInt("volume");
+        foreach (var aside in Directory.GetFiles(Application.DataRoot, StoredSettings.FileName + ".unreadable-*")) File.Delete(aside);
+    }
+}
