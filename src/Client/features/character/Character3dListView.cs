@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
@@ -22,6 +23,10 @@ public sealed class Character3dListView(Character3dListParts parts)
     public const string EmptyKey = "Character3dList_Empty";
     public const string BrevinKey = "Character3dList_SchoolBrevin";
     public const string TarselKey = "Character3dList_SchoolTarsel";
+    public const string SdTextureName = "image_chr_sd_{0:D3}";
+    public const string NameTextureName = "chr_nv_{0:D3}";
+    public const string SchoolNameTextureName = "image_sch_nl_{0:D3}";
+    public const string SchoolPictureTextureName = "image_sch_pic_{0:D3}";
     public const int CellWidth = 520;
     public const int CellHeight = 72;
     const int ListHeight = 470;
@@ -32,6 +37,7 @@ public sealed class Character3dListView(Character3dListParts parts)
     static readonly Color s_selected = new(0.95f, 0.45f, 0.6f, 1f);
 
     readonly List<Button> _cells = [];
+    readonly List<int> _shownIds = [];
 
     public Character3dListParts Parts { get; } = parts;
 
@@ -65,6 +71,7 @@ public sealed class Character3dListView(Character3dListParts parts)
     {
         foreach (var cell in _cells) SceneObject.Destroy(cell.SceneObject);
         _cells.Clear();
+        _shownIds.Clear();
         Parts.ListContent.SetDimensions(CellWidth, Math.Max(ListHeight, items.Count * CellHeight));
         for (var i = 0; i < items.Count; i++)
         {
@@ -73,11 +80,31 @@ public sealed class Character3dListView(Character3dListParts parts)
                 new Size(CellWidth - 20, CellHeight - 10), s_cell, at: new(0f, (-CellHeight / 2f) - (i * CellHeight)), depth: 3,
                 onClick: () => OnCellClickedListener?.Invoke(index));
             _cells.Add(cell);
+            var picture = ViewKit.Picture(cell.Transform, "CharacterTexture", new Size(52, 60), at: new(-(CellWidth / 2f) + 46f, 0f), depth: 5);
+            var name = ViewKit.Picture(cell.Transform, "CharacterNameTexture", new Size(120, 24), at: new((CellWidth / 2f) - 90f, 0f), depth: 5);
+            _shownIds.Add(items[i].Character.CharacterId);
+            LoadCellTexture(i, picture, string.Format(CultureInfo.InvariantCulture, SdTextureName, items[i].Character.CharacterId));
+            LoadCellTexture(i, name, string.Format(CultureInfo.InvariantCulture, NameTextureName, items[i].Character.CharacterId));
         }
 
         Parts.EmptyBoard.SceneObject.SetActive(items.Count == 0);
         Parts.ScrollView.InvalidateBounds();
     }
+
+    /// <summary>A texture that arrives after its cell shows another character is dropped.</summary>
+    void LoadCellTexture(int index, TextureWidget widget, string assetName)
+    {
+        var id = _shownIds[index];
+        Utility.ReleaseUITexture(widget);
+        VelmoVessaManager.Instance.LoadAssetBundle<Engine.Rendering.Texture2D>(assetName, widget.SceneObject, (texture, _) =>
+        {
+            if (texture is null || !widget.IsAlive() || index >= _shownIds.Count || _shownIds[index] != id) return;
+            widget.Texture = texture;
+        });
+    }
+
+    /// <summary>The id a cell shows now; a late texture for another id is not put on.</summary>
+    public int ShownCharacterId(int index) => index < _shownIds.Count ? _shownIds[index] : 0;
 
     /// <summary>The school's board; the shown school's button is selected and off.</summary>
     public void OnSchoolTypeChanged(MasterEnum.SchoolType school)

@@ -37,8 +37,7 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
     public void FocusOnCharacter(int targetCharacterId)
     {
         List.FocusOnCharacter(targetCharacterId);
-        LoadBackgroundUtility.LoadSchoolBackground(List.Model.SchoolType.CurrentValue);
-        if (BackgroundManager.Instance.HasPresenter) BackgroundManager.Instance.ChangeBackground();
+        StartRoutine(ReloadBackgroundEnumerator());
     }
 
     public void SetSchool(MasterEnum.SchoolType schoolType)
@@ -50,8 +49,7 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
     public void OnSchoolButtonClicked(MasterEnum.SchoolType schoolType)
     {
         SetSchool(schoolType);
-        LoadBackgroundUtility.LoadSchoolBackground(schoolType);
-        if (BackgroundManager.Instance.HasPresenter) BackgroundManager.Instance.ChangeBackground();
+        StartRoutine(ReloadBackgroundEnumerator());
     }
 
     public void OnCharacter3dListCharacterClicked(CharacterModel characterModel)
@@ -71,7 +69,8 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
 
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
-            .Insert(0f, List.ShowEnumerator());
+            .Insert(0f, List.ShowEnumerator())
+            .Insert(0f, MenuManager.Instance.ShowEnumerator());
         yield return sequence.Play();
     }
 
@@ -83,10 +82,15 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
             yield break;
         }
 
-        var sequence = new RoutineSequence(this)
-            .Insert(0f, HideHeaderEnumerator())
-            .Insert(0f, List.HideEnumerator());
-        yield return sequence.Play();
+        if (Header?.Model.HeaderType.CurrentValue != HeaderEnum.HeaderType.Tab)
+        {
+            var sequence = new RoutineSequence(this)
+                .Insert(0f, HideHeaderEnumerator())
+                .Insert(0f, List.HideEnumerator())
+                .Insert(0f, MenuManager.Instance.HideEnumerator());
+            yield return sequence.Play();
+        }
+
         List.View.SetListActive(false);
     }
 
@@ -94,7 +98,8 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
     {
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
-            .Insert(0f, List.ShowEnumerator());
+            .Insert(0f, List.ShowEnumerator())
+            .Insert(0f, MenuManager.Instance.ShowEnumerator());
         yield return sequence.Play();
     }
 

@@ -13,3 +13,10 @@ public class CharacterTransitionData(OutGameEnum.ScreenState screenState, int ch
     /// <summary>The record every entry that names no screen is read as.</summary>
     public static CharacterTransitionData Default() => new(OutGameEnum.ScreenState.CharacterTop, 0, false);
 }
+
+/// <summary>Into a character's appearance episodes at one of their tabs.</summary>
+public sealed class CharacterAppearanceEpisodeTransitionData(int characterId, CharacterEnum.AppearanceEpisodeTabIndex tabIndex)
+    : CharacterTransitionData(OutGameEnum.ScreenState.CharacterAppearanceEpisode, characterId, false)
+{
+    public CharacterEnum.AppearanceEpisodeTabIndex TabIndex { get; } = tabIndex;
+}
