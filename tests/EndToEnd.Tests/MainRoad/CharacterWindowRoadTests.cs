@@ -1,3 +1,4 @@
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -53,7 +54,7 @@ public sealed class CharacterWindowRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_opens_the_belongings_window_with_no_present_held()
+    public void Belongings_lead_to_a_characters_present_tab_whose_back_closes_the_whole_window()
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
@@ -61,7 +62,25 @@ public sealed class CharacterWindowRoadTests : IDisposable
         player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
                                                   && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
         var screen = (BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!;
-        Assert.Empty(screen.PlayerPresentList.CurrentValue);
-        Assert.False(screen.SortTypeButton.IsEnabled);
+        var held = screen.PlayerPresentList.CurrentValue;
+        // Newest first by default: the first present was got last.
+        Assert.Equal(NewPlayer.HeldPresentCounts, held.Select(static p => p.Count));
+        Assert.True(screen.SortTypeButton.IsEnabled);
+        screen.OnSortOrderClicked();
+        Assert.Equal([3, 2, 1], screen.PlayerPresentList.CurrentValue.Select(static p => p.Count));
+
+        var id = held[0].CharacterId;
+        screen.OpenCharacterPresent(id);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        var window = MainRoadDriver.CharacterWindow!;
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterPresent], window.ScreenStates());
+        Assert.True(window.Model.ShouldBackToPrevWindow);
+        Assert.Equal(id, window.CurrentCharacterModel!.CharacterId);
+
+        window.OnBackButtonClicked();
+        player.Until("the belongings window again", () => MainRoadDriver.CharacterWindow is null && MainRoadDriver.BelongingsWindow is { InTransition: false } w
+                                                        && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
+        // The sort chosen before stays.
+        Assert.Equal(PresentSortType.Count, screen.SortSetting.SortType);
     }
 }
