@@ -57,6 +57,9 @@ public sealed class GameAccount
 
     public int CreatedTime { get; set; }
 
+    /// <summary>The voices the player reported as heard in the character window.</summary>
+    public HeardVoiceRecord? HeardVoices { get; set; }
+
     public int LastLoginTime { get; set; }
 
     public ResponseHomeLogin? State { get; set; }

@@ -60,6 +60,7 @@ internal sealed class GameServer
         new DeckApi(context),
         new FigureApi(context),
         new EpisodeApi(context),
+        new CharacterApi(context),
         new MissionApi(context),
         new GiftApi(context),
     ];
