@@ -156,6 +156,8 @@ public sealed class MusicRoadTests : IDisposable
         player.DownloadCenterSong();
         Assert.All(MusicDownloadUtility.GetMusicHashSet(stage.MusicId), name => Assert.True(VelmoVessaManager.IsLatestAssetCached(name), name));
         var calls = player.Server.Requests.Count;
+        // The unit select opens on the player's own first unit rather than the recommended one.
+        DataManager.PlayerStorage.DefaultUnitSelectIndex = 1;
 
         player.TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore();

@@ -218,19 +218,21 @@ public sealed class RoomRoadTests : IDisposable
     public void A_waiting_beginner_reward_opens_its_dialog_on_entry_in_place_of_the_birthday_greeting()
     {
         using var player = ToRoom(new MainRoadDriver(_data));
-        const int missionId = 990001;
-        var master = DataManager.MasterData;
-        master.MasterMission = [.. master.MasterMission ?? [], new MasterMission { MissionId = missionId, MissionName = "はじめてのライブ", MissionCategory = (int)MasterEnum.MissionCategoryType.Beginner, MissionType = 1 }];
+        // The server's first beginner mission cleared and waiting, the rest of the board still open, on both sides.
+        var server = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
         var data = DataManager.PlayerData;
-        data.MissionList = [.. data.MissionList ?? [], new MissionInfo { MissionId = missionId, Status = (int)MasterEnum.MissionStatusType.Cleared }];
+        foreach (var list in new[] { server.MissionList!, data.MissionList! })
+            foreach (var mission in list)
+                if (mission is not null && mission.MissionId >= global::Sandbox.SampleMaster.FirstBeginnerMissionId && mission.MissionId < global::Sandbox.SampleMaster.FirstBeginnerMissionId + 100)
+                    mission.Status = (int)(mission.MissionId == global::Sandbox.SampleMaster.FirstBeginnerMissionId ? MasterEnum.MissionStatusType.Cleared : MasterEnum.MissionStatusType.Added);
         var today = TimeUtility.GetCurrentDateTime();
         data.PlayerInfo!.BirthMonth = today.Month;
         data.PlayerInfo.BirthDay = today.Day;
         DataManager.ClearDataModelManagers();
 
         TransitionManager.Instance.RequestRoom();
-        player.WaitFor("ビギナーミッション");
-        player.WaitFor("達成 1/9");
+        // The board opens and takes its cleared reward at once, so its burst may already cover it.
+        player.Until("the beginner board", () => player.IsVisible("ビギナーミッション"));
         player.Host.Step(60);
         Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
         Assert.Null(RoomManager.Instance.SurpriseTalkPlayData);
