@@ -81,6 +81,15 @@ public sealed class GameAccount
     /// <summary>Whether the main tutorial's free draw has been made.</summary>
     public bool TutorialGachaDrawn { get; set; }
 
+    /// <summary>The game day of the last free normal draw, -1 before the first.</summary>
+    public long LastFreeGachaDay { get; set; } = -1;
+
+    /// <summary>The once-a-day premium draws made, each as game day × 100,000 + draw id.</summary>
+    public List<long>? GachaDailyDraws { get; set; }
+
+    /// <summary>Draws made so far; with the player code it seeds the next draw.</summary>
+    public int GachaDrawCount { get; set; }
+
     /// <summary>The game day of the last login that granted login bonuses.</summary>
     public long LastLoginBonusDay { get; set; }
 

@@ -53,6 +53,7 @@ public sealed class ContentGenerator
         new PosterPictureKind(),
         new BackgroundPictureKind(),
         new EpisodeBrowserKind(),
+        new GachaPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
