@@ -50,3 +50,47 @@ public sealed class NoteLauncherTests : FoundationTest
         Assert.Equal(3.6f + 19f / 60f, missedAt, 1);
     }
 }
+
+public sealed class NoteFlightTests : FoundationTest
+{
+    [Fact]
+    public void A_missed_note_is_counted_once_and_flies_on_through_its_ring_until_it_leaves_the_screen()
+    {
+        var note = new NoteBase();
+        note.Initialize(1f);
+        note.Activate(NoteType.Single, ButtonType.Button1, new NoteBatchInformation.NoteInformation(), 0f);
+        var ring = JudgeRingKeyMap.RingPosition(0);
+        var misses = 0;
+        InGameDataManager.Instance.OnRegistTapInfo += info => misses += info.TapJudgeType == JudgeType.Miss ? 1 : 0;
+
+        note.OnUpdate(0.5f);
+        Assert.Equal(System.Numerics.Vector2.Lerp(NoteBase.DefaultLaunchPoint, ring, 0.5f), note.LocalPosition);
+        Assert.Equal(0.5f, note.Scale, 4);
+        note.OnUpdate(0.5f + 20f / 60f);
+        Assert.Equal(1, misses);
+        Assert.True(note.IsActive);
+        Assert.True(note.LocalPosition.Y < ring.Y, "a missed note flies on past its ring");
+
+        while (note.IsActive && note.MoveSecond < 10f) note.OnUpdate(1f / 60f);
+        Assert.False(note.IsActive);
+        Assert.Equal(1, misses);
+    }
+
+    [Fact]
+    public void A_long_head_waits_on_its_ring_only_once_strictly_past_its_arrival()
+    {
+        var head = new NoteBase();
+        var tail = new NoteBase();
+        head.Initialize(1f);
+        tail.Initialize(1f);
+        var info = new NoteBatchInformation.NoteInformation();
+        tail.ActivateLongEnd(ButtonType.Button2, info, 0f, 2f);
+        head.ActivateLongHead(ButtonType.Button2, info, 0f, tail);
+
+        head.OnUpdate(1f);
+        Assert.Equal(NoteBase.NoteState.Move, head.State);
+        head.OnUpdate(1f / 60f);
+        Assert.Equal(NoteBase.NoteState.Wait, head.State);
+        Assert.Equal(JudgeRingKeyMap.RingPosition(1), head.LocalPosition);
+    }
+}
