@@ -220,9 +220,14 @@ public sealed class RoomRoadTests : IDisposable
         using var player = ToRoom(new MainRoadDriver(_data));
         const int missionId = 990001;
         var master = DataManager.MasterData;
-        master.MasterMission = [.. master.MasterMission ?? [], new MasterMission { MissionId = missionId, MissionName = "はじめてのライブ", MissionCategory = (int)MasterEnum.MissionCategoryType.Beginner, MissionType = 1 }];
+        var row = new MasterMission { MissionId = missionId, MissionName = "はじめてのライブ", MissionCategory = (int)MasterEnum.MissionCategoryType.Beginner, MissionType = 1 };
+        master.MasterMission = [.. master.MasterMission ?? [], row];
         var data = DataManager.PlayerData;
         data.MissionList = [.. data.MissionList ?? [], new MissionInfo { MissionId = missionId, Status = (int)MasterEnum.MissionStatusType.Cleared }];
+        // The board receives what is cleared as it opens: the server knows the mission too.
+        player.Server.Master.Current.Missions.Add(row);
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        state.MissionList = [.. state.MissionList ?? [], new MissionInfo { MissionId = missionId, Status = (int)MasterEnum.MissionStatusType.Cleared }];
         var today = TimeUtility.GetCurrentDateTime();
         data.PlayerInfo!.BirthMonth = today.Month;
         data.PlayerInfo.BirthDay = today.Day;
