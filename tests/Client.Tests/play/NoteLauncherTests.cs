@@ -94,3 +94,19 @@ public sealed class NoteFlightTests : FoundationTest
         Assert.Equal(JudgeRingKeyMap.RingPosition(1), head.LocalPosition);
     }
 }
+
+public sealed class BarQueryTests : FoundationTest
+{
+    [Fact]
+    public void Bars_are_counted_from_one_by_the_first_start_at_or_after_the_time_and_the_last_past_them_all()
+    {
+        // 120 BPM, 4/4: bars of 2 s, starting at 0, 2 and 4.
+        var factory = new NoteBatchInformationListFactory();
+        factory.BuildNoteBatchInformation(System.Text.Encoding.UTF8.GetBytes("#BPM 120\n#00116:01\n#00216:01\n#00316:01"), 1f);
+        var bars = factory.BarTimeList;
+        Assert.Equal([0f, 2f, 4f], bars);
+        Assert.Equal([1, 2, 3, 3, 3], new[] { 0f, 1f, 3f, 4f, 5f }.Select(t => NoteLauncher.BarCountOf(bars, t)));
+        Assert.Equal((2f, 0f, 0f), (NoteLauncher.GetBarTimeOf(bars, 1), NoteLauncher.GetBarTimeOf(bars, 3), NoteLauncher.GetBarTimeOf(bars, -1)));
+        Assert.Equal(0, new NoteLauncher().BarCountMax);
+    }
+}
