@@ -62,11 +62,8 @@ internal sealed class GameServer
         new EpisodeApi(context),
         new CharacterApi(context),
         new MissionApi(context),
-<<<<<<< HEAD
         new GiftApi(context),
-=======
         new GachaApi(context),
->>>>>>> wt-gacha22
     ];
 
     GameAccountStore Accounts => _context.Accounts;
