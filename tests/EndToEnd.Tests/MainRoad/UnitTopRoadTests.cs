@@ -43,7 +43,10 @@ public sealed class UnitTopRoadTests : IDisposable
         Assert.Equal(UnitAutoUtility.GetDxSkillIndexes(formed.Costumes), (saved.DxskillLeft, saved.DxskillRight));
         Assert.False(top.View.Parts.BreakupButton.IsDisabled);
 
-        // Leaving and coming back sends nothing more: the edit was saved.
+        Assert.Equal(Engine.Ui.Localisation.Get(UnitTopScreenPresenter.AutoDoneToastKey), ToastManager.Instance.Toast);
+        player.Until("the toast to go", () => !ToastManager.Instance.IsToastActive && !BlockingManager.Instance.IsBlockingActive);
+
+        // Leaving sends nothing more: the edit was saved.
         var after = player.Server.Requests.Count;
         player.TapHeaderBack().WaitForCostumeTop();
         Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(after));
