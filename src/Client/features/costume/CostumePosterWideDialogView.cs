@@ -163,7 +163,6 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
         UpdateFriendshipLabel(isZoom, costume, isEvolution);
     }
 
-    // The note says the friendship image is the evolved poster of a costume the player does not own.
     void UpdateFriendshipLabel(bool isZoom, PlayerCostumeModel? costume, bool isEvolution) =>
         _friendshipLabel.SceneObject.SetActive(costume is not null && CostumePosterWideDialogModel.IsFriendshipLabelShown(isZoom, isEvolution, costume.IsOwnedCostume));
 
