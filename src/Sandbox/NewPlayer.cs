@@ -82,7 +82,12 @@ internal static class NewPlayer
                 AccountStatus = 2,
             },
             StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },
-            DeckList = [new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)], DxskillLeft = 1, DxskillRight = 3 }],
+            DeckList =
+            [
+                new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)], DxskillLeft = 1, DxskillRight = 3 },
+                // An empty unit to form from the unit top.
+                new DeckInfo { DeckIndex = 2, Name = "ユニット2", PlayerFigureIdList = [.. Enumerable.Repeat(string.Empty, DeckApi.SlotCount)], ArrangeList = [4, 5, 2, 1, 8, 3, 6, 7] },
+            ],
             StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
             MissionList = NewPlayerMissions.Missions(master),
             BirthdayMissionList = NewPlayerMissions.BirthdayMissions(master),
