@@ -61,6 +61,7 @@ internal sealed class GameServer
         new FigureApi(context),
         new EpisodeApi(context),
         new MissionApi(context),
+        new RoomDesignApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
