@@ -29,29 +29,37 @@ internal sealed class RoomDesignApi(ApiContext context) : IApiDomain
     {
         var request = call.Read<RequestRoomUpdate>();
         var state = State(call);
-        var design = context.Master.Current.RoomDesigns.Find(d => d.RoomDesignId == request.RoomDesignId);
-        if (design is null || state.RoomDesignList?.Exists(d => d?.RoomDesignId == request.RoomDesignId) != true) return Refused("その部屋は持っていません。");
-
+        if (Refusal(request, state, context.Master.Current.RoomDesigns) is { } refusal) return Refused(refusal);
         var figures = request.PlayerFigureIdList ?? [];
-        var placed = figures.Where(static f => !string.IsNullOrEmpty(f)).ToList();
-        if (placed.Count > MaxRoomCharacters) return Refused("部屋に置けるのは" + MaxRoomCharacters + "人までです。");
-        if (placed.Distinct(StringComparer.Ordinal).Count() != placed.Count) return Refused("同じ衣装は一度しか置けません。");
-        var owned = state.FigureList ?? [];
-        if (placed.Exists(f => !owned.Exists(o => o?.PlayerFigureId == f))) return Refused("その衣装は持っていません。");
-
         var posters = request.PosterIdList ?? [];
-        if (posters.Count > design.PosterCount) return Refused("ポスターを掛ける場所が足りません。");
-        foreach (var group in posters.Where(static p => p != 0).GroupBy(static p => p))
-        {
-            var held = state.PosterList?.Find(p => p?.PosterId == group.Key)?.Count ?? 0;
-            if (group.Count() > held) return Refused("そのポスターは持っていません。");
-        }
-
         state.RoomInfo = new RoomInfo { RoomDesignId = request.RoomDesignId, PlayerFigureIdList = [.. figures.Select(static f => f ?? string.Empty)], PosterIdList = [.. posters] };
         var tutorials = state.TutorialList ??= [];
         if (!tutorials.Exists(t => t?.TutorialNumber == RemodelTutorialNumber)) tutorials.Add(new TutorialNumberInfo { TutorialNumber = RemodelTutorialNumber });
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseRoomUpdate()) with { SetInfo = new SetInfo { RoomInfo = state.RoomInfo, TutorialList = [.. tutorials] } };
+    }
+
+    /// <summary>Why the room cannot be saved as asked, or null when the player owns all it shows.</summary>
+    public static string? Refusal(RequestRoomUpdate request, ResponseHomeLogin state, IReadOnlyList<MasterRoomDesign> designs)
+    {
+        var design = designs.FirstOrDefault(d => d.RoomDesignId == request.RoomDesignId);
+        if (design is null || state.RoomDesignList?.Exists(d => d?.RoomDesignId == request.RoomDesignId) != true) return "その部屋は持っていません。";
+
+        var placed = (request.PlayerFigureIdList ?? []).Where(static f => !string.IsNullOrEmpty(f)).ToList();
+        if (placed.Count > MaxRoomCharacters) return "部屋に置けるのは" + MaxRoomCharacters + "人までです。";
+        if (placed.Distinct(StringComparer.Ordinal).Count() != placed.Count) return "同じ衣装は一度しか置けません。";
+        var owned = state.FigureList ?? [];
+        if (placed.Exists(f => !owned.Exists(o => o?.PlayerFigureId == f))) return "その衣装は持っていません。";
+
+        var posters = request.PosterIdList ?? [];
+        if (posters.Count > design.PosterCount) return "ポスターを掛ける場所が足りません。";
+        foreach (var group in posters.Where(static p => p != 0).GroupBy(static p => p))
+        {
+            var held = state.PosterList?.Find(p => p?.PosterId == group.Key)?.Count ?? 0;
+            if (group.Count() > held) return "そのポスターは持っていません。";
+        }
+
+        return null;
     }
 
     ApiOutcome CheckNewFlag(ApiCall call)
