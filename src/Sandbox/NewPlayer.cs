@@ -84,7 +84,8 @@ internal static class NewPlayer
             DxskillMaterialList = [],
             RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
             PosterList = [],
-            RoomDesignList = [new RoomDesignInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, GetTime = now }],
+            // The second design comes new, so the room tab has a choice and a new mark to show.
+            RoomDesignList = [.. master.RoomDesigns.Select((d, i) => new RoomDesignInfo { RoomDesignId = d.RoomDesignId, GetTime = now, NewFlg = i == 0 ? 0 : 1 })],
             CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],
             CharacterPresentList = [],
             CharacterPresentRewardList = [],

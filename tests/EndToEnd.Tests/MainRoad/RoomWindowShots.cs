@@ -57,7 +57,6 @@ public sealed class RoomWindowShots
                     break;
                 case 33 when RoomManager.Instance.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
                              && remodel.SceneObject.ActiveInHierarchy && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing:
-                    remodel.OnTabButtonClicked((int)RemodelEnum.TabType.Character);
                     _stage = 34;
                     break;
                 case 34 when ++_settle > 60:

@@ -43,6 +43,8 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
 
     public RemodelCharacterTabPresenter CharacterTabPresenter { get; } = new();
 
+    public RemodelRoomTabPresenter RoomTabPresenter { get; } = new();
+
     /// <summary>The tab shown.</summary>
     public RemodelEnum.TabType CurrentTab { get; private set; }
 
@@ -67,6 +69,7 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         }
 
         CharacterTabPresenter.Build(Transform);
+        RoomTabPresenter.Build(Transform, this);
     }
 
     public override IEnumerator Initialize()
@@ -92,7 +95,9 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         CurrentTab = (RemodelEnum.TabType)index;
         CharacterTabPresenter.HideRemodelBalloon();
         for (var i = 0; i < _tabButtons.Count; i++) _tabButtons[i].IsEnabled = i != index;
+        RoomTabPresenter.SetActive(CurrentTab == RemodelEnum.TabType.Room);
         if (index is < (int)RemodelEnum.TabType.Room or > (int)RemodelEnum.TabType.Poster) return;
+        if (CurrentTab == RemodelEnum.TabType.Room) RoomTabPresenter.SetRemodelRoomList();
         if (CharacterRoomManager.ExistInstance) CharacterRoomManager.Instance.SetCharactersView(CurrentTab == RemodelEnum.TabType.Character);
     }
 
