@@ -118,6 +118,16 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
     }
 
     [Fact]
+    public void A_saved_room_whose_model_lacks_a_part_sends_the_player_to_the_title()
+    {
+        Assets[Room] = Model(["pos_01"], without: RemodelManager.LocatorPath);
+        Run(m => m.LoadRoomDataEnumerator());
+        Assert.True(LoggedContaining(RemodelManager.RoomDataError));
+        Host.RunUntil(() => ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase, 300);
+        Assert.Contains(RemodelManager.RoomDataErrorDetail, ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).Texts);
+    }
+
+    [Fact]
     public void A_model_without_a_sky_still_sets_up()
     {
         var model = SceneObject.Instantiate(Model(["pos_01"], without: RemodelManager.SkyPath));
