@@ -98,7 +98,8 @@ internal static class NewPlayer
             DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 1, Count = 3 }, new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 1 }],
             RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
             PosterList = [],
-            RoomDesignList = [new RoomDesignInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, GetTime = now }],
+            // The second design comes new, so the room tab has a choice and a new mark to show.
+            RoomDesignList = [.. master.RoomDesigns.Select((d, i) => new RoomDesignInfo { RoomDesignId = d.RoomDesignId, GetTime = now, NewFlg = i == 0 ? 0 : 1 })],
             CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],
             CharacterPresentList = HeldPresents(master, now),
             CharacterPresentRewardList = [],
