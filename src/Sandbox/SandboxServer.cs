@@ -133,6 +133,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The running events and the switches of their answers.</summary>
     public SandboxEvents Events => _game.Events;
 
+    /// <summary>Who has asked whom to be friends, and who are friends.</summary>
+    public FriendGraph Friends => _game.Friends;
+
     /// <summary>The bonus rates stage ends report; none by default.</summary>
     public StageBonuses StageBonuses => _game.StageBonuses;
 

@@ -28,6 +28,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
     /// <summary>The running events and their switches.</summary>
     public SandboxEvents Events { get; } = new();
 
+    /// <summary>Who has asked whom to be friends, and who are friends.</summary>
+    public FriendGraph Friends { get; } = new();
+
     /// <summary>The bonus rates stage ends report.</summary>
     public StageBonuses StageBonuses { get; } = new();
 

@@ -49,7 +49,7 @@ internal sealed class GameServer
         new StaminaApi(context),
         new QuarnApi(context),
         new StageApi(context),
-        new FriendApi(),
+        new FriendApi(context),
         new FollowReportApi(),
         new ProfileApi(context),
         new EventApi(context),
@@ -69,6 +69,8 @@ internal sealed class GameServer
     public int PlayerCount => Accounts.Count;
 
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
+
+    public FriendGraph Friends => _context.Friends;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
 
