@@ -120,6 +120,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     public GameAccount? FindPlayer(string playerCode) => _game.FindPlayer(playerCode);
 
+    /// <summary>Friendships and applications between players.</summary>
+    public FriendBook Friends => _game.Friends;
+
     /// <summary>The story readings the client reported.</summary>
     public IReadOnlyList<ScenarioRead> ScenarioReads => _game.ScenarioReads.Reads;
 
@@ -132,9 +135,6 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     /// <summary>The running events and the switches of their answers.</summary>
     public SandboxEvents Events => _game.Events;
-
-    /// <summary>Who has asked whom to be friends, and who are friends.</summary>
-    public FriendGraph Friends => _game.Friends;
 
     /// <summary>The bonus rates stage ends report; none by default.</summary>
     public StageBonuses StageBonuses => _game.StageBonuses;

@@ -19,6 +19,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
 
     public ScenarioReadLog ScenarioReads { get; } = new();
 
+    /// <summary>Friendships and applications between players.</summary>
+    public FriendBook Friends { get; } = new();
+
     /// <summary>The opening appeals the login lists; none by default.</summary>
     public List<int> OpeningAppealIds { get; } = [];
 
@@ -27,9 +30,6 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
 
     /// <summary>The running events and their switches.</summary>
     public SandboxEvents Events { get; } = new();
-
-    /// <summary>Who has asked whom to be friends, and who are friends.</summary>
-    public FriendGraph Friends { get; } = new();
 
     /// <summary>The bonus rates stage ends report.</summary>
     public StageBonuses StageBonuses { get; } = new();

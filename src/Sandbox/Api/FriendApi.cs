@@ -4,128 +4,232 @@ using static Velmo.ApiStatusEnum;
 namespace Sandbox;
 
 /// <summary>
-/// Friends: requests by player code (to oneself, to nobody, twice or to a friend refused with the server's codes),
-/// the three lists, replies to received requests, withdrawing a request and ending a friendship. Only the player
-/// the session belongs to acts; every call names the other side by code and is checked against the graph.
+/// Who is whose friend and who has applied to whom. Kept in memory for the server's life; the sample players take
+/// part like accounts: the first accepts a request once its card is read again, the second has applied to every
+/// player, the third's friend list is full.
+/// </summary>
+public sealed class FriendBook
+{
+    public const int FriendLimit = 30;
+    public const int ReceiveLimit = 50;
+    public const string AcceptingSample = "SAMPLE0001";
+    public const string ApplyingSample = "SAMPLE0002";
+    public const string FullSample = "SAMPLE0003";
+
+    readonly object _gate = new();
+    readonly HashSet<(string From, string To)> _applications = [];
+    readonly HashSet<(string, string)> _friends = [];
+    // Who has answered the applying sample, so that it does not apply again.
+    readonly HashSet<string> _answeredApplyingSample = new(StringComparer.Ordinal);
+
+    static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
+
+    public bool AreFriends(string a, string b)
+    {
+        lock (_gate) return a != b && _friends.Contains(Pair(a, b));
+    }
+
+    public bool HasApplied(string from, string to)
+    {
+        lock (_gate) return _applications.Contains((from, to)) || from == ApplyingSample && !_answeredApplyingSample.Contains(to) && !_friends.Contains(Pair(from, to));
+    }
+
+    public int FriendCount(string player)
+    {
+        lock (_gate) return player == FullSample ? FriendLimit : _friends.Count(f => f.Item1 == player || f.Item2 == player);
+    }
+
+    public int ReceivedCount(string player)
+    {
+        lock (_gate) return _applications.Count(a => a.To == player) + (HasApplied(ApplyingSample, player) ? 1 : 0);
+    }
+
+    /// <summary>The relation as the viewer sees the other player.</summary>
+    public MasterEnum.FriendStatusType Status(string viewer, string other)
+    {
+        lock (_gate)
+        {
+            if (AreFriends(viewer, other)) return MasterEnum.FriendStatusType.Friend;
+            if (HasApplied(viewer, other)) return MasterEnum.FriendStatusType.RequestSend;
+            return HasApplied(other, viewer) ? MasterEnum.FriendStatusType.RequestReceive : MasterEnum.FriendStatusType.Other;
+        }
+    }
+
+    /// <summary>The accepting sample takes a waiting request when its card is read.</summary>
+    public void OnCardRead(string viewer, string other)
+    {
+        lock (_gate)
+        {
+            if (other != AcceptingSample || !_applications.Remove((viewer, other))) return;
+            _friends.Add(Pair(viewer, other));
+        }
+    }
+
+    /// <summary>Makes the two friends at once (for a test's set-up).</summary>
+    public void MakeFriends(string a, string b)
+    {
+        lock (_gate) _friends.Add(Pair(a, b));
+    }
+
+    public InfoErrorType? Apply(string self, string other)
+    {
+        lock (_gate)
+        {
+            if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
+            if (HasApplied(self, other)) return InfoErrorType.FriendApplyAlready;
+            if (HasApplied(other, self)) return InfoErrorType.FriendApplyAlreadyReceived;
+            if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
+            if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+            if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
+            _applications.Add((self, other));
+            return null;
+        }
+    }
+
+    public InfoErrorType? Cancel(string self, string other)
+    {
+        lock (_gate)
+        {
+            if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
+            return _applications.Remove((self, other)) ? null : InfoErrorType.FriendNotFound;
+        }
+    }
+
+    public InfoErrorType? Reply(string self, string other, MasterEnum.FriendReplyType reply)
+    {
+        lock (_gate)
+        {
+            if (!HasApplied(other, self)) return AreFriends(self, other) ? InfoErrorType.FriendAlreadyFriend : InfoErrorType.FriendNotFound;
+            if (reply == MasterEnum.FriendReplyType.Accept)
+            {
+                if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
+                if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+                _friends.Add(Pair(self, other));
+            }
+
+            _applications.Remove((other, self));
+            if (other == ApplyingSample) _answeredApplyingSample.Add(self);
+            return null;
+        }
+    }
+
+    public InfoErrorType? Release(string self, string other)
+    {
+        lock (_gate) return _friends.Remove(Pair(self, other)) ? null : InfoErrorType.FriendNotFound;
+    }
+
+    /// <summary>The player's friends, in the order they became friends.</summary>
+    public List<string> FriendsOf(string player)
+    {
+        lock (_gate) return [.. _friends.Where(f => f.Item1 == player || f.Item2 == player).Select(f => f.Item1 == player ? f.Item2 : f.Item1)];
+    }
+
+    /// <summary>Who has applied to the player, the applying sample included.</summary>
+    public List<string> ApplicantsTo(string player)
+    {
+        lock (_gate)
+        {
+            List<string> codes = [.. _applications.Where(a => a.To == player).Select(a => a.From)];
+            if (HasApplied(ApplyingSample, player) && !codes.Contains(ApplyingSample)) codes.Insert(0, ApplyingSample);
+            return codes;
+        }
+    }
+
+    /// <summary>Whom the player has applied to.</summary>
+    public List<string> AppliedBy(string player)
+    {
+        lock (_gate) return [.. _applications.Where(a => a.From == player).Select(a => a.To)];
+    }
+}
+
+/// <summary>
+/// Friend applications, their withdrawal, the answer to one received, and the end of a friendship, each by the
+/// other player's code. Every check is the server's: the player named must exist and be someone else, and the
+/// limits of both sides hold.
 /// </summary>
 internal sealed class FriendApi(ApiContext context) : IApiDomain
 {
-    public const int RequestLimit = 50;
-
-    FriendGraph Graph => context.Friends;
-
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestFriendApplySend.Url] = new(ApiAccess.Session, ApplySend);
+        endpoints[RequestFriendApplyCancel.Url] = new(ApiAccess.Session, ApplyCancel);
+        endpoints[RequestFriendReceiveReply.Url] = new(ApiAccess.Session, ReceiveReply);
+        endpoints[RequestFriendRelease.Url] = new(ApiAccess.Session, Release);
         endpoints[RequestFriendList.Url] = new(ApiAccess.Session, List);
         endpoints[RequestFriendReceiveList.Url] = new(ApiAccess.Session, ReceiveList);
         endpoints[RequestFriendApplyList.Url] = new(ApiAccess.Session, ApplyList);
-        endpoints[RequestFriendReceiveReply.Url] = new(ApiAccess.Session, Reply);
-        endpoints[RequestFriendApplyCancel.Url] = new(ApiAccess.Session, Cancel);
-        endpoints[RequestFriendRelease.Url] = new(ApiAccess.Session, Release);
     }
 
-    // The stage's guests ("GUEST0001" and on) stand for other players too.
-    bool Exists(string code) =>
-        ProfileApi.SamplePlayers.Any(p => p.PlayerCode == code) || code.StartsWith("GUEST", StringComparison.Ordinal)
-        || context.Accounts.ByPlayerCode(code)?.State?.PlayerInfo is not null;
-
-    int FriendLimit(string code) => context.Accounts.ByPlayerCode(code)?.State?.PlayerInfo is { FriendLimit: > 0 } info ? info.FriendLimit : 30;
-
-    /// <summary>The card of a player as the lists show it.</summary>
-    FriendInfo Card(string code, int since, MasterEnum.FriendStatusType status, int now)
+    /// <summary>The card of a player as the friend lists show it; LastLoginTime is seconds since that login.</summary>
+    FriendInfo Card(string code, MasterEnum.FriendStatusType status, int now, int order)
     {
         if (ProfileApi.SamplePlayers.FirstOrDefault(p => p.PlayerCode == code) is { } sample)
-            return new FriendInfo { PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LastLoginTime = 3600, ArrivalTime = since, FriendStatus = (int)status };
+            return new FriendInfo { PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LastLoginTime = 3600 * (order + 1), ArrivalTime = order + 1, FriendStatus = (int)status };
         var other = context.Accounts.ByPlayerCode(code);
         var info = other?.State?.PlayerInfo;
         return new FriendInfo
         {
-            PlayerCode = code, Nickname = info?.Nickname, Comment = info?.Comment, Rank = info?.Rank ?? 1,
-            LastLoginTime = other is null ? 0 : Math.Max(0, now - other.LastLoginTime), ArrivalTime = since, FriendStatus = (int)status,
+            PlayerCode = code, Nickname = info?.Nickname ?? code, Comment = info?.Comment, Rank = info?.Rank ?? 1,
+            LastLoginTime = other is null ? 0 : Math.Max(0, now - other.LastLoginTime), ArrivalTime = order + 1, FriendStatus = (int)status,
         };
     }
+
+    List<FriendInfo> Cards(List<string> codes, MasterEnum.FriendStatusType status, int now) => [.. codes.Select((c, i) => Card(c, status, now, i))];
+
+    ApiOutcome List(ApiCall call) =>
+        ApiOutcome.Success(new ResponseFriendList { FriendInfoList = Cards(Book.FriendsOf(call.Account!.PlayerCode!), MasterEnum.FriendStatusType.Friend, call.Now) });
+
+    ApiOutcome ReceiveList(ApiCall call) =>
+        ApiOutcome.Success(new ResponseFriendReceiveList
+        {
+            FriendInfoList = Cards(Book.ApplicantsTo(call.Account!.PlayerCode!), MasterEnum.FriendStatusType.RequestReceive, call.Now),
+        });
+
+    ApiOutcome ApplyList(ApiCall call) =>
+        ApiOutcome.Success(new ResponseFriendApplyList { FriendInfoList = Cards(Book.AppliedBy(call.Account!.PlayerCode!), MasterEnum.FriendStatusType.RequestSend, call.Now) });
+
+    FriendBook Book => context.Friends;
+
+    /// <summary>A code naming someone else the server knows: an account, a sample player or a live's guest.</summary>
+    bool IsOther(string? code, string self) =>
+        !string.IsNullOrEmpty(code) && !string.Equals(code, self, StringComparison.Ordinal)
+        && (ProfileApi.SamplePlayers.Any(p => p.PlayerCode == code) || StageApi.IsGuestCode(code) || code == SandboxEvents.FriendPlayerCode
+            || context.Accounts.ByPlayerCode(code) is not null);
+
+    static ApiOutcome Answer(InfoErrorType? error, Func<ApiOutcome> success) => error is { } code ? ApiOutcome.ErrorCode(code) : success();
 
     ApiOutcome ApplySend(ApiCall call)
     {
         var request = call.Read<RequestFriendApplySend>();
         var self = call.Account!.PlayerCode!;
-        var to = request.PlayerCode;
-        if (string.IsNullOrEmpty(to) || string.Equals(to, self, StringComparison.Ordinal) || !Exists(to))
-            return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
-        if (Graph.AreFriends(self, to)) return ApiOutcome.ErrorCode(InfoErrorType.FriendAlreadyFriend);
-        if (Graph.HasRequested(self, to)) return ApiOutcome.ErrorCode(InfoErrorType.FriendApplyAlready);
-        if (Graph.HasRequested(to, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendApplyAlreadyReceived);
-        if (Graph.FriendsOf(self).Count >= FriendLimit(self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendMyFriendLimit);
-        if (Graph.RequestsTo(to).Count >= RequestLimit) return ApiOutcome.ErrorCode(InfoErrorType.FriendGuestReceiveLimit);
-        Graph.Request(self, to, call.Now);
-        return ApiOutcome.Success(new ResponseFriendApplySend());
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return Answer(Book.Apply(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendApplySend()));
     }
 
-    ApiOutcome List(ApiCall call)
-    {
-        var self = call.Account!.PlayerCode!;
-        return ApiOutcome.Success(new ResponseFriendList
-        {
-            FriendInfoList = [.. Graph.FriendsOf(self).Select(f => Card(f.Code, f.Since, MasterEnum.FriendStatusType.Friend, call.Now))],
-        });
-    }
-
-    ApiOutcome ReceiveList(ApiCall call)
-    {
-        var self = call.Account!.PlayerCode!;
-        return ApiOutcome.Success(new ResponseFriendReceiveList
-        {
-            FriendInfoList = [.. Graph.RequestsTo(self).Select(f => Card(f.Code, f.Since, MasterEnum.FriendStatusType.RequestReceive, call.Now))],
-        });
-    }
-
-    ApiOutcome ApplyList(ApiCall call)
-    {
-        var self = call.Account!.PlayerCode!;
-        return ApiOutcome.Success(new ResponseFriendApplyList
-        {
-            FriendInfoList = [.. Graph.RequestsFrom(self).Select(f => Card(f.Code, f.Since, MasterEnum.FriendStatusType.RequestSend, call.Now))],
-        });
-    }
-
-    ApiOutcome Reply(ApiCall call)
-    {
-        var request = call.Read<RequestFriendReceiveReply>();
-        var self = call.Account!.PlayerCode!;
-        var from = request.PlayerCode ?? "";
-        if (request.ReplyType is not ((int)MasterEnum.FriendReplyType.Accept or (int)MasterEnum.FriendReplyType.Reject))
-            return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
-        if (!Graph.HasRequested(from, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendNotFound);
-        if (request.ReplyType == (int)MasterEnum.FriendReplyType.Accept)
-        {
-            if (Graph.FriendsOf(self).Count >= FriendLimit(self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendMyFriendLimit);
-            if (Graph.FriendsOf(from).Count >= FriendLimit(from)) return ApiOutcome.ErrorCode(InfoErrorType.FriendGuestFriendLimit);
-            Graph.Befriend(self, from, call.Now);
-        }
-        else
-        {
-            Graph.RemoveRequest(from, self);
-        }
-
-        return ApiOutcome.Success(new ResponseFriendReceiveReply { FriendReceiveCount = Graph.RequestsTo(self).Count });
-    }
-
-    ApiOutcome Cancel(ApiCall call)
+    ApiOutcome ApplyCancel(ApiCall call)
     {
         var request = call.Read<RequestFriendApplyCancel>();
         var self = call.Account!.PlayerCode!;
-        var to = request.PlayerCode ?? "";
-        if (Graph.AreFriends(self, to)) return ApiOutcome.ErrorCode(InfoErrorType.FriendAlreadyFriend);
-        if (!Graph.RemoveRequest(self, to)) return ApiOutcome.ErrorCode(InfoErrorType.FriendNotFound);
-        return ApiOutcome.Success(new ResponseFriendApplyCancel());
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return Answer(Book.Cancel(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendApplyCancel()));
+    }
+
+    ApiOutcome ReceiveReply(ApiCall call)
+    {
+        var request = call.Read<RequestFriendReceiveReply>();
+        var self = call.Account!.PlayerCode!;
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        if (request.ReplyType is not ((int)MasterEnum.FriendReplyType.Accept or (int)MasterEnum.FriendReplyType.Reject))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "フレンド", "返答の種類が正しくありません。");
+        return Answer(Book.Reply(self, request.PlayerCode!, (MasterEnum.FriendReplyType)request.ReplyType),
+            () => ApiOutcome.Success(new ResponseFriendReceiveReply { FriendReceiveCount = Book.ReceivedCount(self) }));
     }
 
     ApiOutcome Release(ApiCall call)
     {
         var request = call.Read<RequestFriendRelease>();
         var self = call.Account!.PlayerCode!;
-        if (!Graph.Unfriend(self, request.PlayerCode ?? "")) return ApiOutcome.ErrorCode(InfoErrorType.FriendNotFound);
-        return ApiOutcome.Success(new ResponseFriendRelease());
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return Answer(Book.Release(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendRelease()));
     }
 }

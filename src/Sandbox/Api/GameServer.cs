@@ -60,8 +60,10 @@ internal sealed class GameServer
         new DeckApi(context),
         new FigureApi(context),
         new EpisodeApi(context),
+        new CharacterApi(context),
         new MissionApi(context),
         new GiftApi(context),
+        new GachaApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -70,7 +72,7 @@ internal sealed class GameServer
 
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
 
-    public FriendGraph Friends => _context.Friends;
+    public FriendBook Friends => _context.Friends;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
 

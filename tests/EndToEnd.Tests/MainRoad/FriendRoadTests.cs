@@ -17,8 +17,8 @@ public sealed class FriendRoadTests : IDisposable
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom();
         var self = DataManager.PermanentStorage.PlayerCode!;
-        var other = ProfileApi.SamplePlayers[0].PlayerCode!;
-        player.Server.Friends.Request(other, self, 1_700_000_000);
+        // The sandbox's applying sample has asked every player to be friends.
+        var other = FriendBook.ApplyingSample;
         DataManager.PlayerData.NewFriendApplyCount = 1;
 
         var top = player.OpenFriendWindowFromMenu();
@@ -40,6 +40,6 @@ public sealed class FriendRoadTests : IDisposable
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
         Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
-        Assert.Contains(player.Server.Friends.FriendsOf(other), f => f.Code == self);
+        Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
 }

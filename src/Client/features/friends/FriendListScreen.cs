@@ -7,16 +7,6 @@ using R3;
 
 namespace Velmo;
 
-public static class FriendEnum
-{
-    public enum SortType
-    {
-        ArrivalTime = 1,
-        LastLoginTime = 2,
-        Rank = 3,
-    }
-}
-
 /// <summary>A friend list's order. Not stored: every list screen starts from the default.</summary>
 public sealed class FriendSortSettingData
 {
