@@ -76,6 +76,18 @@ public sealed class RaidReturnTests : PlayerStateTest
     }
 
     [Fact]
+    public void Reward_episodes_are_added_in_ascending_order_and_the_callers_lists_are_not_held()
+    {
+        var result = new RaidResultTransitionData(OutGameEnum.ScreenState.RaidResult, 4, new RaidEncoreStageEndModel(new ResponseEventRaidEncorestageend(), null), null, null);
+        List<int> events = [5, 2];
+        result.AddRewardEpisodeIds(null, events);
+        result.AddRewardEpisodeIds([9], [1]);
+        events.Add(0);
+        Assert.Equal([9], result.RewardMainEpisodeIds);
+        Assert.Equal([1, 2, 5], result.RewardEventEpisodeIds);
+    }
+
+    [Fact]
     public void The_festival_positions_have_their_colours_and_anything_else_is_white() =>
         Assert.Equal([ColorConst.RaidFirstStageColor, ColorConst.RaidSecondStageColor, ColorConst.RaidThirdStageColor, Engine.Core.Color.White],
             new[] { 0, 1, 2, 3 }.Select(i => RaidUtility.GetRaidStageColor((RaidEnum.StageOrderType)i)).ToArray());
