@@ -79,9 +79,10 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
         var buttons = new List<EventWindowButton>();
         foreach (var candidate in helper.CandidateRivalList)
         {
-            if (candidate.Info?.RivalInfo is null) continue;
-            var strength = candidate.Strength;
-            buttons.Add(new EventWindowButton(GetStrengthText((int)strength) + " " + (candidate.Nickname ?? ""), () => StartBattle(helper, prepare, strength)));
+            // A rival without a known strength cannot be raced: no button, so strength 0 is never sent.
+            if (candidate.RivalInfo is null || !PvpStageChallengeHelper.IsStartableStrength(candidate.Strength)) continue;
+            var chosen = candidate;
+            buttons.Add(new EventWindowButton(GetStrengthText((int)candidate.Strength) + " " + (candidate.Nickname ?? ""), () => StartBattle(helper, prepare, chosen)));
         }
 
         var guide = buttons.Count > 0 ? "対戦するライバルを選んでください" : "ライバルが見つかりませんでした";
@@ -105,11 +106,15 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
     }
 
     // One start at a time; a refused start ends in the request's own dialog, after which the rivals take taps again.
-    void StartBattle(PvpStageChallengeHelper helper, InGamePrepareData prepare, MasterEnum.RivalStrengthType strength)
+    void StartBattle(PvpStageChallengeHelper helper, InGamePrepareData prepare, CandidateRivalModel rival)
     {
         if (_isStarting) return;
         _isStarting = true;
-        helper.SelectedStrength = strength;
+        helper.SelectedStrength = rival.Strength;
+        helper.SelectedRival = rival;
+        // The next rival select centres on the strength last started against.
+        (DataManager.PlayerStorage.PvpData ??= new LocalPvpData()).LastSelectedStrength = rival.Strength;
+        DataManager.PlayerStorage.Save();
         StartRoutine(StartBattleEnumerator(helper, prepare));
     }
 

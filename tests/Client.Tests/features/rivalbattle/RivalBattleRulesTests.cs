@@ -57,4 +57,23 @@ public sealed class RivalBattleRulesTests
         Assert.Equal(open, PrpUtility.IsPrpMusic(info, 3, now));
         Assert.False(PrpUtility.IsPrpMusic(info, 4, now));
     }
+
+    static CandidateRivalModel Rival(string id, int strength) =>
+        new(new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = strength, FigureInfo = new FigureInfo { PlayerFigureId = id } } });
+
+    [Fact]
+    public void The_start_races_the_rival_on_show_and_never_a_strength_no_rival_has()
+    {
+        var low = Rival("low", 1);
+        var sameFirst = Rival("same-1", 2);
+        var sameSecond = Rival("same-2", 2);
+        List<CandidateRivalModel> candidates = [low, sameFirst, sameSecond];
+
+        Assert.Equal("same-2", PvpStageChallengeHelper.GetStartRivalFigureId(sameSecond, candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Equal("same-1", PvpStageChallengeHelper.GetStartRivalFigureId(null, candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Equal("same-1", PvpStageChallengeHelper.GetStartRivalFigureId(low, candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Null(PvpStageChallengeHelper.GetStartRivalFigureId(null, candidates, MasterEnum.RivalStrengthType.High));
+        Assert.False(PvpStageChallengeHelper.IsStartableStrength(0));
+        Assert.True(PvpStageChallengeHelper.IsStartableStrength(MasterEnum.RivalStrengthType.High));
+    }
 }
