@@ -60,7 +60,15 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
             case PvpResultTransitionData result when screenState == OutGameEnum.ScreenState.PvpResult:
             {
                 var lines = EventResultLines(result.EventResult);
-                if (result.StageEnd.PvpResult is { } pvp) lines.Add("勝利数 " + Number(pvp.WinCount));
+                if (result.StageEnd.PvpResult is { } pvp)
+                {
+                    lines.Add("勝利数 " + Number(pvp.WinCount));
+                    if (PvpWinCountBalloonView.GetText(pvp.WinCount) is { } balloon) lines.Add(balloon);
+                    lines.Add("勝利ポイント " + Number(pvp.WinEventPoint));
+                    lines.Add("ライバル強さ " + PvpBonusText.ResultBonus(pvp.StrengthBonus));
+                    if (pvp.ConsecutiveWinBonus != 0) lines.Add("連勝 " + PvpBonusText.ResultBonus(pvp.ConsecutiveWinBonus));
+                    if (pvp.RevengeBonus != 0) lines.Add("リベンジ " + PvpBonusText.ResultBonus(pvp.RevengeBonus));
+                }
                 return new EventWindowContent(title, lines);
             }
             default:
@@ -82,7 +90,8 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
             // A rival without a known strength cannot be raced: no button, so strength 0 is never sent.
             if (candidate.RivalInfo is null || !PvpStageChallengeHelper.IsStartableStrength(candidate.Strength)) continue;
             var chosen = candidate;
-            buttons.Add(new EventWindowButton(GetStrengthText((int)candidate.Strength) + " " + (candidate.Nickname ?? ""), () => StartBattle(helper, prepare, chosen)));
+            buttons.Add(new EventWindowButton(GetStrengthText((int)candidate.Strength) + " " + (candidate.Nickname ?? "") + " " + PvpBonusText.StrengthBonus(candidate.StrengthBonus),
+                () => StartBattle(helper, prepare, chosen)));
         }
 
         var guide = buttons.Count > 0 ? "対戦するライバルを選んでください" : "ライバルが見つかりませんでした";
