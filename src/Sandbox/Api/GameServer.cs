@@ -60,7 +60,10 @@ internal sealed class GameServer
         new DeckApi(context),
         new FigureApi(context),
         new EpisodeApi(context),
+        new CharacterApi(context),
         new MissionApi(context),
+        new GiftApi(context),
+        new GachaApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;

@@ -172,7 +172,9 @@ public sealed class MusicRoadTests : IDisposable
 
         player.TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
         var row = MainRoadDriver.ResultSenseRate!.UnitPresenter;
-        var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
+        // The stage end lists the played unit leader first.
+        var leaderId = row.CreateUnitListItemData(0)!.CostumeData.PlayerFigureId;
+        var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == leaderId);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
         // The leader's costume alone has limits: its first play passes the first, 20.
         Assert.Equal((0, 25, SampleMaster.SenseRateLimits[0], 1),
