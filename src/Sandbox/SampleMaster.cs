@@ -247,6 +247,7 @@ public sealed partial class SampleMaster
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
         .AddTable("master_figure_dxskill", DxSkills)
+        .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)

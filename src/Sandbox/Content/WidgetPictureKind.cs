@@ -62,6 +62,7 @@ public sealed class WidgetPictureKind : IContentKind
         {
             var n = id;
             build.AddBundle(Name, Format("dxi_tl_{0:D3}", n), [], b => b.Add(b.Name, "texture", Pictures.Icon(128, n * 60, n + 3, "DX", small)));
+            build.AddBundle(Name, Format("dxi_ts_{0:D3}", n), [], b => b.Add(b.Name, "texture", Pictures.Icon(96, n * 60, n + 3, "DX", small)));
         }
     }
 

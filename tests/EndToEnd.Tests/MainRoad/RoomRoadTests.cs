@@ -218,19 +218,26 @@ public sealed class RoomRoadTests : IDisposable
     public void A_waiting_beginner_reward_opens_its_dialog_on_entry_in_place_of_the_birthday_greeting()
     {
         using var player = ToRoom(new MainRoadDriver(_data));
-        const int missionId = 990001;
-        var master = DataManager.MasterData;
-        master.MasterMission = [.. master.MasterMission ?? [], new MasterMission { MissionId = missionId, MissionName = "はじめてのライブ", MissionCategory = (int)MasterEnum.MissionCategoryType.Beginner, MissionType = 1 }];
+        // One beginner mission cleared and the rest under way, on both sides: the board receives it as it opens.
+        var first = global::Sandbox.SampleMaster.FirstBeginnerMissionId;
         var data = DataManager.PlayerData;
-        data.MissionList = [.. data.MissionList ?? [], new MissionInfo { MissionId = missionId, Status = (int)MasterEnum.MissionStatusType.Cleared }];
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var list in new[] { state.MissionList!, data.MissionList! })
+        {
+            foreach (var mission in list)
+            {
+                if (mission is null || mission.MissionId < first) continue;
+                mission.Status = (int)(mission.MissionId == first ? MasterEnum.MissionStatusType.Cleared : MasterEnum.MissionStatusType.Added);
+            }
+        }
+
         var today = TimeUtility.GetCurrentDateTime();
         data.PlayerInfo!.BirthMonth = today.Month;
         data.PlayerInfo.BirthDay = today.Day;
         DataManager.ClearDataModelManagers();
 
         TransitionManager.Instance.RequestRoom();
-        player.WaitFor("ビギナーミッション");
-        player.WaitFor("達成 1/9");
+        player.WaitThroughBeginnerClears();
         player.Host.Step(60);
         Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
         Assert.Null(RoomManager.Instance.SurpriseTalkPlayData);
