@@ -30,4 +30,7 @@ public sealed class CostumePosterWideDialogModel
     public void SetChangePosterBottonEnable(bool isEnable) => _isChangePosterButtonEnable.Value = isEnable;
 
     public void SetPosterWideZoom(bool isZoom) => _isPosterWideZoom.Value = isZoom;
+
+    /// <summary>The friendship note shows on the small evolved poster of a costume the player does not own.</summary>
+    public static bool IsFriendshipLabelShown(bool isZoom, bool isEvolution, bool isOwned) => !isZoom && isEvolution && !isOwned;
 }
