@@ -10,7 +10,7 @@ public sealed class CharacterScreensWindowShots
 {
     static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-photo", "character-cast-music", "belongings"];
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
+    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 100)
     {
         int _still;
 
@@ -28,7 +28,8 @@ public sealed class CharacterScreensWindowShots
 
         protected override void InHomeRoom() => TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Character, OutGameEnum.ScreenState.None));
 
-        protected override string Where() => MainRoadDriver.CharacterWindow is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() : "";
+        protected override string Where() => (MainRoadDriver.CharacterWindow is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "")
+            + " rest " + AtRest + " 3d " + Profile?.IsCharacter3dLoaded + " tutorial " + Profile?.View.Parts.Tutorial.IsDialogOpening + " pages " + Profile?.View.Parts.Tutorial.TutorialDialogList?.IsInteractive;
 
         protected override void StepRoad()
         {

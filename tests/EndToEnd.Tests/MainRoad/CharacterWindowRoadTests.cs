@@ -32,6 +32,12 @@ public sealed class CharacterWindowRoadTests : IDisposable
 
         // Deeper screens and back keep the top data: no second request.
         var profile = (CharacterProfilePresenter)window.CurrentScreen!;
+        player.Until("the profile's 3D character", () => profile.IsCharacter3dLoaded);
+        // The first visit shows the profile's tutorial page once; closing it reports it seen.
+        player.Until("the profile tutorial", () => profile.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
+        profile.View.Parts.Tutorial.TutorialDialogList!.CloseButton.OnClicked();
+        player.Until("the tutorial's report", () => DataManager.PlayerData.TutorialList?.Exists(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterProfile) == true);
+        player.Until("the profile tutorial to close", () => !profile.View.Parts.Tutorial.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         profile.OnAlbumButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
         Assert.Equal(CharacterEnum.CharacterWindowTab.PhotoAlbum, window.CurrentWindowTab);
