@@ -89,4 +89,35 @@ public sealed class CharacterWindowRoadTests : IDisposable
         // The sort chosen before stays.
         Assert.Equal(PresentSortType.Count, screen.SortSetting.SortType);
     }
+
+    [Fact]
+    public void A_character_change_asks_once_and_a_refused_one_keeps_the_previous_character()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var first = window.CurrentCharacterModel!;
+        var response = window.Model.ResponseCharacterTop;
+
+        // The server does not know this character: its error shows and everything stays with the first one.
+        var before = player.Server.Requests.Count;
+        profile.StartRoutine(profile.ChangeCharacterEnumerator(999));
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        player.Until("the profile again", () => !ApiManager.Instance.IsOpeningErrorDialog && !BlockingManager.Instance.IsBlockingActive
+                                              && MainRoadDriver.IsCharacterWindowAt(OutGameEnum.ScreenState.CharacterProfile));
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+        Assert.Equal(first.CharacterId, window.CurrentCharacterModel!.CharacterId);
+        Assert.Same(response, window.Model.ResponseCharacterTop);
+        Assert.Equal(first.CharacterId, profile.Model.CharacterModel.CurrentValue!.CharacterId);
+
+        var second = player.Server.Master.Current.Characters[1].CharacterId;
+        before = player.Server.Requests.Count;
+        profile.StartRoutine(profile.ChangeCharacterEnumerator(second));
+        player.Until("the second character", () => window.CurrentCharacterModel!.CharacterId == second && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+        Assert.NotSame(response, window.Model.ResponseCharacterTop);
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile], window.ScreenStates());
+    }
 }
