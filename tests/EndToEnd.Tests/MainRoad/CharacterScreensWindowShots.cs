@@ -10,7 +10,7 @@ public sealed class CharacterScreensWindowShots
 {
     static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-photo", "character-cast-music", "belongings"];
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 100)
+    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
         int _still;
 
@@ -54,14 +54,13 @@ public sealed class CharacterScreensWindowShots
                     Stage = 7;
                     break;
                 case 7 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is { } dialog && !DialogManager.Instance.IsDialogAnimating:
-                    if (ShootWhenStill(90, "character-group-dialog"))
-                    {
-                        dialog.StartRoutine(dialog.CloseEnumerator());
-                        Stage = 8;
-                    }
-
+                    if (ShootWhenStill(90, "character-group-dialog")) Stage = 8;
                     break;
-                case 8 when !IsShooting && SceneObject.FindComponent<CharacterGroupDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile):
+                case 8 when !IsShooting && SceneObject.FindComponent<CharacterGroupDialogPresenter>() is { } shown:
+                    shown.StartRoutine(shown.CloseEnumerator());
+                    Stage = 80;
+                    break;
+                case 80 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile):
                     Profile!.OnAlbumButtonClicked();
                     Stage = 9;
                     break;
