@@ -162,6 +162,7 @@ public static class HomeApiUtility
     {
         var characterVoiceIds = new List<int>();
         var figureVoiceIds = new List<long>();
+        var reported = CharacterVoiceUtility.GetPlayVoiceLogNames();
         CharacterVoiceUtility.GetPlayVoiceLog(characterVoiceIds, figureVoiceIds);
         var request = new RequestHomeGethomeinfo { CharacterVoiceIdList = characterVoiceIds, FigureVoiceIdList = figureVoiceIds };
         ApiManager.Instance.CallApi<RequestHomeGethomeinfo, ResponseHomeGethomeinfo>(request, response =>
@@ -175,7 +176,7 @@ public static class HomeApiUtility
             playerData.EventSummaryList = response.EventSummaryList;
             playerData.PrpInfo = response.PrpInfo;
             playerData.ValentineInfo = response.ValentineInfo;
-            CharacterVoiceUtility.DeleteAllPlayVoiceLog();
+            CharacterVoiceUtility.DeletePlayVoiceLog(reported);
             if (MenuManager.ExistInstance) MenuManager.Instance.UpdateNoti();
             LocalNotificationUtility.Update();
             PlayerEventManager.Instance.UpdateEventSummary();
