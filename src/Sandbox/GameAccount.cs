@@ -44,6 +44,9 @@ public sealed class GameAccount
 
     public long PlayingStartedAtMs { get; set; }
 
+    /// <summary>The event play selected and not yet ended.</summary>
+    public EventPlay? EventPlay { get; set; }
+
     public List<string>? PlayingUnit { get; set; }
 
     /// <summary>The token of the last play whose stage end was taken: a resend of that end is answered, not refused.</summary>
@@ -53,6 +56,9 @@ public sealed class GameAccount
     public List<StageEndRecord>? StageEnds { get; set; }
 
     public int CreatedTime { get; set; }
+
+    /// <summary>The voices the player reported as heard in the character window.</summary>
+    public HeardVoiceRecord? HeardVoices { get; set; }
 
     public int LastLoginTime { get; set; }
 
@@ -89,4 +95,10 @@ public sealed class GameAccount
 
     /// <summary>How many game days granted login bonuses.</summary>
     public int LoginBonusDays { get; set; }
+
+    /// <summary>The gifts waiting in the gift box; null until the starting gifts are first handed out.</summary>
+    public List<GiftInfo>? Gifts { get; set; }
+
+    /// <summary>The gifts received, newest first.</summary>
+    public List<GiftInfo>? GiftHistory { get; set; }
 }

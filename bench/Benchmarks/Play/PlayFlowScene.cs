@@ -95,7 +95,8 @@ public sealed class PlayFlowScene : IDisposable
         score.ScoreLabel = ShellUi.Text(score.Transform, "Score", "0", 30);
         score.RankLabel = ShellUi.Text(score.Transform, "Rank", "", 30);
         var life = ShellUi.Node(root, "LifeGauge").AddComponent<InGameLifeView>();
-        life.Bar = ShellUi.Rect(life.Transform, "Bar", InGameLifeView.BarWidth, 12, Color.White);
+        life.GaugeTexture = ShellUi.Rect(life.Transform, "Bar", InGameLifeView.BarWidth, 12, Color.White);
+        life.AnimationLifeLabel = ShellUi.Text(life.Transform, "AnimationLife", "", 30);
         life.LifeLabel = ShellUi.Text(life.Transform, "Life", "", 30);
         gauges.ScoreView = score;
         gauges.LifeView = life;

@@ -126,11 +126,11 @@ public class ProgressBar : Behaviour
 
             if (IsHorizontal)
             {
-                fg.Width = Math.Max(fg.MinWidth, (int)MathF.Round(_fullSize.X * _value));
+                fg.Width = (int)MathF.Round(_fullSize.X * _value);
             }
             else
             {
-                fg.Height = Math.Max(fg.MinHeight, (int)MathF.Round(_fullSize.Y * _value));
+                fg.Height = (int)MathF.Round(_fullSize.Y * _value);
             }
 
             fg.Alpha = _value <= 0.001f ? 0f : fg.Alpha <= 0f ? 1f : fg.Alpha;

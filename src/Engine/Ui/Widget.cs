@@ -144,12 +144,19 @@ public class Widget : UiElement
 
     public virtual int MinHeight => 2;
 
+    /// <summary>Lets the size reach 0 (a fill bar that is empty) instead of stopping at the minimum.</summary>
+    public bool CanCollapse { get; set; }
+
+    int FloorWidth => CanCollapse ? 0 : MinWidth;
+
+    int FloorHeight => CanCollapse ? 0 : MinHeight;
+
     public int Width
     {
         get => _width;
         set
         {
-            var w = Math.Max(value, MinWidth);
+            var w = Math.Max(value, FloorWidth);
             var h = _aspect == AspectMode.BasedOnWidth ? (int)MathF.Round(w / MathF.Max(_aspectRatio, 1e-4f)) : _height;
             SetDimensionsCore(w, h);
         }
@@ -160,7 +167,7 @@ public class Widget : UiElement
         get => _height;
         set
         {
-            var h = Math.Max(value, MinHeight);
+            var h = Math.Max(value, FloorHeight);
             var w = _aspect == AspectMode.BasedOnHeight ? (int)MathF.Round(h * _aspectRatio) : _width;
             SetDimensionsCore(w, h);
         }
@@ -168,7 +175,7 @@ public class Widget : UiElement
 
     public Vector2 LocalSize => new(_width, _height);
 
-    public void SetDimensions(int width, int height) => SetDimensionsCore(Math.Max(width, MinWidth), Math.Max(height, MinHeight));
+    public void SetDimensions(int width, int height) => SetDimensionsCore(Math.Max(width, FloorWidth), Math.Max(height, FloorHeight));
 
     /// <summary>Raised when the size changes (layouts and hit boxes follow it).</summary>
     public event Action<Widget>? SizeChanged;

@@ -13,6 +13,9 @@ public sealed class ChartKind : IContentKind
     /// <summary>The note channels of the eight lanes, left to right.</summary>
     static readonly int[] s_laneChannels = [16, 11, 12, 13, 15, 18, 19, 21];
 
+    /// <summary>The fever lane's long channel: its head starts the fever time and its tail ends it.</summary>
+    public const int FeverLongChannel = 54;
+
     /// <summary>The long-note channels of the same lanes.</summary>
     static readonly int[] s_longChannels = [56, 51, 52, 53, 55, 58, 59, 61];
 
@@ -52,8 +55,9 @@ public sealed class ChartKind : IContentKind
         for (var bar = 1; bar < plan.Bars - 1; bar++)
         {
             var laneSlots = new bool[lanes, slots];
-            // From hard on, some bars hold a long note: its head and tail in the lane's long channel, no taps beside it.
-            var longLane = difficulty >= 3 && random.NextDouble() < 0.3 ? random.Next(lanes) : -1;
+            // At every difficulty some bars hold a long note: its head and tail in the lane's long channel, no taps
+            // beside it; the easier ones fewer.
+            var longLane = random.NextDouble() < (difficulty >= 3 ? 0.3 : 0.2) ? random.Next(lanes) : -1;
             for (var slot = 0; slot < slots; slot++)
                 if (slot % (slots / 4) == 0 ? random.NextDouble() < density * 2 : random.NextDouble() < density / 2)
                 {
@@ -87,6 +91,11 @@ public sealed class ChartKind : IContentKind
 
                 if (any) text.Append(CultureInfo.InvariantCulture, $"#{bar:D3}{s_laneChannels[lane]:D2}:").Append(cells).Append('\n');
             }
+
+            // The fever lane holds from the first beat of the middle bar to the first of the bar two on.
+            var feverStart = Math.Max(1, (plan.Bars / 2) - 1);
+            if (feverStart + 2 < plan.Bars - 1 && (bar == feverStart || bar == feverStart + 2))
+                text.Append(CultureInfo.InvariantCulture, $"#{bar:D3}{FeverLongChannel:D2}:01\n");
         }
 
         return text.ToString();

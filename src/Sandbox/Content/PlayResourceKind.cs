@@ -18,16 +18,20 @@ public sealed class PlayResourceKind : IContentKind
         var master = build.Master;
         var small = new GlyphSet(18);
         var lowNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var figure in master.Figures)
+        var highNames = new HashSet<string>(StringComparer.Ordinal);
+        // The dearer costumes share their uniform's costume id, so a portrait name can come up twice.
+        foreach (var figure in master.AllFigures)
         {
             var index = Math.Max(0, master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId));
             var hue = Pictures.HueOf(index, master.Characters.Count) + 25;
             var caption = master.Characters[index].Name ?? "";
-            build.AddBundle(Name, Format("cos_ren_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(320, 480, hue, caption, build.RandomFor(b.Name), small)));
+            var renName = Format("cos_ren_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId);
+            if (highNames.Add(renName))
+                build.AddBundle(Name, renName, [], b => b.Add(b.Name, "texture", Pictures.Card(320, 480, hue, caption, build.RandomFor(b.Name), small)));
             if (figure.Rarity > 2)
             {
-                build.AddBundle(Name, Format("pst_tp_h_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                if (highNames.Add(Format("pst_tp_h_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId)))
+                    build.AddBundle(Name, Format("pst_tp_h_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
                     Pictures.Card(284, 400, hue + 60, caption, build.RandomFor(b.Name), small)));
                 continue;
             }

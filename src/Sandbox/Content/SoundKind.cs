@@ -142,7 +142,8 @@ public sealed class SoundKind : IContentKind
 
             // Only costumes from rarity 2 up speak: the client fetches no others, so a sheet for one would be listed
             // in the cue tables yet never on the device.
-            foreach (var figure in master.Figures.Where(f => f.CharacterId == id && f.Rarity >= 2))
+            // The dearer costumes share their uniform's costume id: one sheet per id.
+            foreach (var figure in master.AllFigures.Where(f => f.CharacterId == id && f.Rarity >= 2).DistinctBy(f => f.CostumeId))
             {
                 var sheetName = Format("sound_voice_{0:D3}_{1:D8}_costume", id, figure.CostumeId);
                 AddSheet(build, sheetName, [], sheet =>

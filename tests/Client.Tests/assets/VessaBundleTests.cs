@@ -85,6 +85,37 @@ public sealed class VessaBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_loaded_again_before_its_queued_unload_runs_stays_loaded_and_is_not_fetched_again()
+    {
+        TextAsset? Load(SceneObject owner)
+        {
+            TextAsset? text = null;
+            var done = false;
+            VelmoVessaManager.Instance.LoadAssetBundle<TextAsset>("a", owner, (asset, _) =>
+            {
+                text = asset;
+                done = true;
+            });
+            Pump(() => done);
+            return text;
+        }
+
+        var first = new SceneObject("first");
+        Assert.NotNull(Load(first));
+        var fetched = FileRequests;
+        // Released and loaded again in the same frame: the unload is queued, then finds the bundle in use.
+        SceneObject.Destroy(first);
+        var second = new SceneObject("second");
+        VelmoVessaManager.Instance.LoadAssetBundle<TextAsset>("a", second, (_, _) => { });
+        for (var i = 0; i < 6; i++) _host.Step();
+        Assert.True(Bundles.IsLoaded("a") && Bundles.IsLoaded("b"));
+        Assert.Equal(1, Bundles.Find("a")!.ReferenceCount);
+        Assert.False(Bundles.Find("a")!.IsUnloadRequested);
+        Assert.Equal(fetched, FileRequests);
+        Assert.Equal("hello", Load(new SceneObject("third"))?.Text);
+    }
+
+    [Fact]
     public void Requests_before_the_bundle_has_loaded_share_one_download_per_bundle()
     {
         var owner = new SceneObject("owner");

@@ -129,6 +129,22 @@ public sealed class ChartTests : FoundationTest
         Assert.False(Assert.Single(feverOnly).InfomationList[0].IsSynchronized);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_sandbox_chart_of_any_difficulty_holds_a_fever_time_and_long_notes(int difficulty)
+    {
+        var text = Sandbox.ChartKind.Text("曲", "作者", new Sandbox.SongPlan(1, 120, 24, 0), difficulty, 5, new Random(difficulty));
+        var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(System.Text.Encoding.UTF8.GetBytes(text), 1f);
+        var notes = batches.SelectMany(b => b.InfomationList).ToList();
+        var fever = notes.Single(n => n.ButtonType == ButtonType.FeverTime);
+        Assert.True(fever.NoteEndTime > 0f, "the fever time has its length");
+        Assert.Single(notes, n => n.ButtonType == ButtonType.FeverTimeTail);
+        Assert.Contains(notes, n => n.FireNoteType == NoteType.Long && n.ButtonType is >= ButtonType.Button1 and <= ButtonType.Button8);
+    }
+
     [Fact]
     public void Long_note_ends_pair_per_lane_and_point_at_each_other()
     {

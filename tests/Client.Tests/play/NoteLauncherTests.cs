@@ -50,3 +50,63 @@ public sealed class NoteLauncherTests : FoundationTest
         Assert.Equal(3.6f + 19f / 60f, missedAt, 1);
     }
 }
+
+public sealed class NoteFlightTests : FoundationTest
+{
+    [Fact]
+    public void A_missed_note_is_counted_once_and_flies_on_through_its_ring_until_it_leaves_the_screen()
+    {
+        var note = new NoteBase();
+        note.Initialize(1f);
+        note.Activate(NoteType.Single, ButtonType.Button1, new NoteBatchInformation.NoteInformation(), 0f);
+        var ring = JudgeRingKeyMap.RingPosition(0);
+        var misses = 0;
+        InGameDataManager.Instance.OnRegistTapInfo += info => misses += info.TapJudgeType == JudgeType.Miss ? 1 : 0;
+
+        note.OnUpdate(0.5f);
+        Assert.Equal(System.Numerics.Vector2.Lerp(NoteBase.DefaultLaunchPoint, ring, 0.5f), note.LocalPosition);
+        Assert.Equal(0.5f, note.Scale, 4);
+        note.OnUpdate(0.5f + 20f / 60f);
+        Assert.Equal(1, misses);
+        Assert.True(note.IsActive);
+        Assert.True(note.LocalPosition.Y < ring.Y, "a missed note flies on past its ring");
+
+        while (note.IsActive && note.MoveSecond < 10f) note.OnUpdate(1f / 60f);
+        Assert.False(note.IsActive);
+        Assert.Equal(1, misses);
+    }
+
+    [Fact]
+    public void A_long_head_waits_on_its_ring_only_once_strictly_past_its_arrival()
+    {
+        var head = new NoteBase();
+        var tail = new NoteBase();
+        head.Initialize(1f);
+        tail.Initialize(1f);
+        var info = new NoteBatchInformation.NoteInformation();
+        tail.ActivateLongEnd(ButtonType.Button2, info, 0f, 2f);
+        head.ActivateLongHead(ButtonType.Button2, info, 0f, tail);
+
+        head.OnUpdate(1f);
+        Assert.Equal(NoteBase.NoteState.Move, head.State);
+        head.OnUpdate(1f / 60f);
+        Assert.Equal(NoteBase.NoteState.Wait, head.State);
+        Assert.Equal(JudgeRingKeyMap.RingPosition(1), head.LocalPosition);
+    }
+}
+
+public sealed class BarQueryTests : FoundationTest
+{
+    [Fact]
+    public void Bars_are_counted_from_one_by_the_first_start_at_or_after_the_time_and_the_last_past_them_all()
+    {
+        // 120 BPM, 4/4: bars of 2 s, starting at 0, 2 and 4.
+        var factory = new NoteBatchInformationListFactory();
+        factory.BuildNoteBatchInformation(System.Text.Encoding.UTF8.GetBytes("#BPM 120\n#00116:01\n#00216:01\n#00316:01"), 1f);
+        var bars = factory.BarTimeList;
+        Assert.Equal([0f, 2f, 4f], bars);
+        Assert.Equal([1, 2, 3, 3, 3], new[] { 0f, 1f, 3f, 4f, 5f }.Select(t => NoteLauncher.BarCountOf(bars, t)));
+        Assert.Equal((2f, 0f, 0f), (NoteLauncher.GetBarTimeOf(bars, 1), NoteLauncher.GetBarTimeOf(bars, 3), NoteLauncher.GetBarTimeOf(bars, -1)));
+        Assert.Equal(0, new NoteLauncher().BarCountMax);
+    }
+}

@@ -18,6 +18,17 @@ public sealed class ScoreAndLifeTests : FoundationTest
     public void One_judgement_applies_each_percentage_with_its_own_truncation(ulong baseScore, int judge, int precision, int points) =>
         Assert.Equal(points, InGameScoreCalculateUtility.CalculateOneTapScore(baseScore, 100, judge, 100, 100, 100, 100, 100, precision));
 
+    [Theory]
+    // 21 × 80 % = 16 (16.8), × 105 % = 16 (16.8); in the other order 22 then 17.
+    [InlineData(100, 80, 105, 100, 100, 100, 100, 16)]
+    [InlineData(100, 100, 100, 80, 105, 100, 100, 16)]
+    [InlineData(100, 100, 80, 105, 100, 100, 100, 16)]
+    [InlineData(100, 100, 100, 100, 80, 105, 100, 16)]
+    [InlineData(100, 100, 100, 100, 100, 80, 105, 16)]
+    [InlineData(105, 80, 100, 100, 100, 100, 100, 17)]
+    public void The_percentages_apply_in_their_order_so_a_swap_shows(int note, int judge, int combo, int left, int right, int fever, int bonus, int points) =>
+        Assert.Equal(points, InGameScoreCalculateUtility.CalculateOneTapScore(21, note, judge, combo, left, right, fever, bonus, 1));
+
     [Fact]
     public void A_base_score_beyond_32_bits_stays_exact()
     {

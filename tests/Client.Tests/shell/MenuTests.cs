@@ -22,8 +22,36 @@ public sealed class MenuTests : ShellTest
         var labels = MenuManager.Instance.Menu!.SceneObject.GetComponentsInChildren<Engine.Ui.Label>(true)
             .Where(l => l.SceneObject.Transform.Parent?.SceneObject.Name.StartsWith("Item", StringComparison.Ordinal) == true).ToList();
         Assert.Equal(Enum.GetValues<OutGameEnum.MenuState>().Length, labels.Count);
-        Assert.All(labels, l => Assert.InRange(l.PrintedWidth, 1f, MenuPresenter.ItemCaptionWidth));
+        Assert.All(labels, l => Assert.InRange(l.PrintedWidth, 1f, MenuView.ItemCaptionWidth));
         Assert.Contains(labels, l => l.Text == "キャラクター");
+    }
+
+    [Fact]
+    public void The_open_button_badge_the_friend_item_and_the_gift_count_follow_the_players_news_and_the_close_button_shows_while_open()
+    {
+        ToRoom();
+        var menu = MenuManager.Instance.Menu!;
+        Assert.False(menu.MenuButtonNoti!.IsShown);
+        Assert.False(menu.NewFriendNoti!.IsShown);
+        Assert.False(menu.GiftNoti!.IsShown);
+
+        DataManager.PlayerData.NewFriendApplyCount = 1;
+        DataManager.PlayerData.NotifyGiftInfo = new NotifyGiftInfo { GiftCount = 3 };
+        MenuManager.Instance.UpdateNoti();
+        Assert.True(menu.MenuButtonNoti.IsShown);
+        Assert.True(menu.NewFriendNoti.IsShown);
+        Assert.Equal("3", menu.GiftNoti.View.CountLabel!.Text);
+        Assert.True(menu.GiftNoti.IsShown);
+
+        Assert.True(menu.View.Parts.OpenButtonRoot.SceneObject.ActiveSelf);
+        Assert.False(menu.View.Parts.CloseButtonRoot.SceneObject.ActiveSelf);
+        menu.View.OnOpenButtonClicked();
+        Until("the open menu", () => MenuManager.Instance.IsMenuOpening && menu.View.Parts.MenuItemButtonRoot.LocalScale.X >= 0.999f);
+        Assert.True(menu.View.Parts.CloseButtonRoot.SceneObject.ActiveSelf);
+        Assert.True(menu.View.Parts.BlockingCollider.ActiveSelf);
+        menu.View.OnCloseButtonClicked();
+        Assert.False(MenuManager.Instance.IsMenuOpening);
+        Assert.True(menu.View.Parts.OpenButtonRoot.SceneObject.ActiveSelf);
     }
 
     [Fact]

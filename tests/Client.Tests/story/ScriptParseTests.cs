@@ -85,6 +85,36 @@ public sealed class ScriptParseTests
     }
 
     [Fact]
+    public void Bytes_that_decode_to_no_map_log_the_known_line_and_a_map_of_the_wrong_shape_does_not()
+    {
+        var lines = new List<(Engine.Core.LogType, string)>();
+        void Record(string text, string _, Engine.Core.LogType type)
+        {
+            lock (lines) lines.Add((type, text));
+        }
+
+        var console = SysLog.Instance.UseConsole;
+        SysLog.Instance.UseConsole = true;
+        Engine.Core.Log.MessageReceived += Record;
+        try
+        {
+            Assert.False(new ScriptParse(s_known).Setup(null, EventScriptEnum.ScriptDataFormat.MsgPack));
+            Assert.False(new ScriptParse(s_known).Setup([0xc1], EventScriptEnum.ScriptDataFormat.MsgPack));
+            Assert.False(new ScriptParse(s_known).Setup(Json(new object?[] { 1L }), EventScriptEnum.ScriptDataFormat.Json));
+            // Tests running beside this one may log too: only the lines of these parses are counted.
+            Assert.True(lines.Count(l => l == (Engine.Core.LogType.Error, ScriptParseBase.NotAMapError)) >= 3);
+
+            Parse(Map(("gr_a", 1L)), EventScriptEnum.ScriptDataFormat.Json, expectOk: false);
+            Assert.Contains((Engine.Core.LogType.Warning, "script parse failed: group gr_a is not a map"), lines);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= Record;
+            SysLog.Instance.UseConsole = console;
+        }
+    }
+
+    [Fact]
     public void A_key_that_is_not_a_string_fails_the_parse()
     {
         var parse = new ScriptParse(s_known);

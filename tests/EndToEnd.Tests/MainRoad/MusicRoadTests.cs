@@ -172,7 +172,9 @@ public sealed class MusicRoadTests : IDisposable
 
         player.TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
         var row = MainRoadDriver.ResultSenseRate!.UnitPresenter;
-        var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0]);
+        // The stage end lists the played unit leader first.
+        var leaderId = row.CreateUnitListItemData(0)!.CostumeData.PlayerFigureId;
+        var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == leaderId);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
         // The leader's costume alone has limits: its first play passes the first, 20.
         Assert.Equal((0, 25, SampleMaster.SenseRateLimits[0], 1),
@@ -338,13 +340,15 @@ public sealed class MusicRoadTests : IDisposable
         player.Tap(PvpWindowPresenter.GetStrengthText((int)MasterEnum.RivalStrengthType.High));
         player.AutoplayToEnd();
         Assert.Equal((bonusTime, EventApi.RivalNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
-        Assert.Equal(MasterEnum.RivalStrengthType.High, DataManager.PlayerStorage.PvpData.ReturnData.SelectedStrength);
+        // The resume record goes once the live has really begun.
+        Assert.Equal(MasterEnum.RivalStrengthType.High, helper.SelectedStrength);
+        Assert.Null(DataManager.PlayerStorage.PvpData.ReturnData);
 
         player.Until("the battle result", () => LastOutGame is PvpInGameFinishData);
         var battle = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpBattleResult);
         Assert.Equal(["/event/pvp/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/pvp/unitselect", "/event/pvp/stagestart", "/event/pvp/stageend"],
             EventAndStageCalls(player, calls));
-        var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.WinFlag == 1;
+        var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.IsWin;
         player.WaitFor(won ? "勝利！" : "敗北");
 
         // The battle result leads on to the result window, and that to the rival battle's result.

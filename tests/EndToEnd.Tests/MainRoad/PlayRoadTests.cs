@@ -1,3 +1,4 @@
+using R3;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -21,8 +22,12 @@ public sealed class PlayRoadTests : IDisposable
     {
         using var player = AtHome(_data);
         var prepare = player.PrepareStage();
-        player.EnterPlay(prepare).PlayToStageEnd();
+        player.EnterPlay(prepare);
+        var fever = false;
+        using (InGameDataManager.Instance.IsFeverTime.Subscribe(on => fever |= on))
+            player.PlayToStageEnd();
 
+        Assert.True(fever, "the chart's fever lane starts a fever time");
         var played = player.Played!;
         var sent = Assert.Single(player.StageEnds);
         Assert.Equal("/stage/end", sent.Path);

@@ -218,21 +218,26 @@ public sealed class RoomRoadTests : IDisposable
     public void A_waiting_beginner_reward_opens_its_dialog_on_entry_in_place_of_the_birthday_greeting()
     {
         using var player = ToRoom(new MainRoadDriver(_data));
-        // The server's first beginner mission cleared and waiting, the rest of the board still open, on both sides.
-        var server = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        // One beginner mission cleared and the rest under way, on both sides: the board receives it as it opens.
+        var first = global::Sandbox.SampleMaster.FirstBeginnerMissionId;
         var data = DataManager.PlayerData;
-        foreach (var list in new[] { server.MissionList!, data.MissionList! })
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var list in new[] { state.MissionList!, data.MissionList! })
+        {
             foreach (var mission in list)
-                if (mission is not null && mission.MissionId >= global::Sandbox.SampleMaster.FirstBeginnerMissionId && mission.MissionId < global::Sandbox.SampleMaster.FirstBeginnerMissionId + 100)
-                    mission.Status = (int)(mission.MissionId == global::Sandbox.SampleMaster.FirstBeginnerMissionId ? MasterEnum.MissionStatusType.Cleared : MasterEnum.MissionStatusType.Added);
+            {
+                if (mission is null || mission.MissionId < first) continue;
+                mission.Status = (int)(mission.MissionId == first ? MasterEnum.MissionStatusType.Cleared : MasterEnum.MissionStatusType.Added);
+            }
+        }
+
         var today = TimeUtility.GetCurrentDateTime();
         data.PlayerInfo!.BirthMonth = today.Month;
         data.PlayerInfo.BirthDay = today.Day;
         DataManager.ClearDataModelManagers();
 
         TransitionManager.Instance.RequestRoom();
-        // The board opens and takes its cleared reward at once, so its burst may already cover it.
-        player.Until("the beginner board", () => player.IsVisible("ビギナーミッション"));
+        player.WaitThroughBeginnerClears();
         player.Host.Step(60);
         Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
         Assert.Null(RoomManager.Instance.SurpriseTalkPlayData);

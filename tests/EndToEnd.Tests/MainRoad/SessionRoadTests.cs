@@ -33,8 +33,8 @@ public sealed class SessionRoadTests : IDisposable
 
         for (var play = 1; play <= 3; play++)
         {
-            // The leader gains 25 a clear and the limits stand at 20, 50 and 100: the third clear starts at 75 to pass one.
-            if (play == 3) SetLeaderSenseRate(player, 75);
+            // A clear adds at least 10 to every member and the top limit stands at 100: the third starts just under it.
+            if (play == 3) SetUnitSenseRate(player, 95);
             player.TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore();
             player.TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow().TapScreen();
             player.WaitForLimitCelebration().WaitForSenseRateEnd().TapScreen().WaitForStageSelect();
@@ -57,11 +57,14 @@ public sealed class SessionRoadTests : IDisposable
         player.Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
     }
 
-    static void SetLeaderSenseRate(MainRoadDriver player, int senseRate)
+    static void SetUnitSenseRate(MainRoadDriver player, int senseRate)
     {
-        var leader = DataManager.PlayerData.DeckList![0]!.PlayerFigureIdList![0];
         var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
-        var figure = state.FigureList!.Find(f => f?.PlayerFigureId == leader)!;
-        state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId)!.SenseRate = senseRate;
+        foreach (var member in DataManager.PlayerData.DeckList!.SelectMany(d => d?.PlayerFigureIdList ?? []))
+        {
+            var figure = state.FigureList!.Find(f => f?.PlayerFigureId == member);
+            if (figure is null) continue;
+            state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId)!.SenseRate = senseRate;
+        }
     }
 }

@@ -127,8 +127,13 @@ public sealed class InGameLifeDirector
             if (_dxSkillEnable[side]) reduction += (long)MathF.Floor(damage * _dxSkillDamageReductionEffectValueList[side] / 100f);
         }
 
-        Model.Damage((int)Math.Clamp(damage - reduction, 0, int.MaxValue));
+        var taken = (int)Math.Clamp(damage - reduction, 0, int.MaxValue);
+        Model.Damage(taken);
+        if (taken > 0) OnShake?.Invoke();
     }
+
+    /// <summary>Shakes the gauge on damage actually taken.</summary>
+    public Action? OnShake { get; set; }
 
     /// <summary>Whether the DX skill of a side (0 left, 1 right) is running, as its efficacy reports it; returns
     /// whether the change reaches the gauge's damage-reduction mark.</summary>

@@ -8,8 +8,8 @@ namespace Velmo;
 
 /// <summary>
 /// Draws the play's rings, the launcher ring, the notes in flight, the belts of held long notes and the sparks of
-/// judged taps: a note flies from the launch point to its ring growing from 0.1 to 0.9 of its size; a tail waits
-/// hidden at the launch point. One widget per pool entry and a fixed set of sparks per ring, reused: nothing is
+/// judged taps: a note flies from the launch point through its ring growing from 0.1 to 0.9 of its size on
+/// arrival; a tail waits hidden at the launch point. One widget per pool entry and a fixed set of sparks per ring, reused: nothing is
 /// allocated per frame.
 /// </summary>
 public sealed class InGameNoteView : Behaviour
@@ -60,7 +60,7 @@ public sealed class InGameNoteView : Behaviour
     public JudgeRingBackMaskController? BackMask { get; private set; }
 
     /// <summary>The launch point on the reference screen.</summary>
-    public Vector2 LaunchPoint { get; set; } = new(0, 190);
+    public Vector2 LaunchPoint { get; set; } = NoteBase.DefaultLaunchPoint;
 
     public InGameLauncherPresenter? Launcher { get; private set; }
 
@@ -148,8 +148,8 @@ public sealed class InGameNoteView : Behaviour
             if (_notes[i].SceneObject.ActiveSelf != visible) _notes[i].SceneObject.SetActive(visible);
             if (visible)
             {
-                var position = Position(note);
-                var size = (int)(NoteSize * (0.1f + 0.8f * Progress(note)));
+                var position = note.LocalPosition;
+                var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
                 _notes[i].Texture = _noteArt[note.SelfNoteType is NoteType.Sync or NoteType.Long ? (int)note.SelfNoteType : (int)NoteType.Single];
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
@@ -158,8 +158,8 @@ public sealed class InGameNoteView : Behaviour
             var belt = note.IsActive && note.LongNoteTypeValue == NoteBase.LongNoteType.Head && note.PairNote is { IsActive: true };
             if (_belts[i].SceneObject.ActiveSelf != belt) _belts[i].SceneObject.SetActive(belt);
             if (!belt) continue;
-            var head = Position(note);
-            var tail = note.PairNote!.WaitTime > 0 ? LaunchPoint : Position(note.PairNote);
+            var head = note.LocalPosition;
+            var tail = note.PairNote!.WaitTime > 0 ? LaunchPoint : note.PairNote.LocalPosition;
             var along = head - tail;
             _belts[i].SetDimensions(BeltWidth, Math.Max(2, (int)along.Length()));
             _belts[i].Transform.LocalPosition = new Vector3((head + tail) / 2, 0);
@@ -233,9 +233,6 @@ public sealed class InGameNoteView : Behaviour
         }
     }
 
-    static float Progress(NoteBase note) => note.ArrivalSecond > 0 ? Math.Clamp(note.MoveSecond / note.ArrivalSecond, 0f, 1f) : 1f;
-
-    Vector2 Position(NoteBase note) => Vector2.Lerp(LaunchPoint, JudgeRingKeyMap.RingPosition((int)note.TargetButtonType), Progress(note));
 
     protected override void OnDestroy() => _inGameSec?.Dispose();
 }

@@ -1,10 +1,10 @@
 namespace Velmo;
 
 /// <summary>
-/// One note in flight, in play time: it travels for its arrival time to its ring, misses on its own 19/60 s late
-/// and registers every judgement in the play-state store. A long note is a head and a tail that resolve together.
-/// (time and judgement only; the drawing of notes and belts is not built yet.) Reused from the
-/// launcher's pool: nothing is allocated per frame.
+/// One note in flight, in play time: it travels in a straight line from the launch point through its ring for its
+/// arrival time, misses on its own 19/60 s late and flies on until it leaves the screen, and registers every
+/// judgement in the play-state store. A long note is a head and a tail that stop on their ring and resolve together.
+/// Reused from the launcher's pool: nothing is allocated per frame.
 /// </summary>
 public sealed class NoteBase
 {
@@ -27,6 +27,41 @@ public sealed class NoteBase
 
     /// <summary>Called when the note frees its container, before its record is marked resolved.</summary>
     public Action<NoteBase>? OnDeactive { get; set; }
+
+    /// <summary>Where notes start, in the space the rings share.</summary>
+    public static readonly System.Numerics.Vector2 DefaultLaunchPoint = new(0, 190);
+
+    /// <summary>Below this a note has left the screen.</summary>
+    public const float OutOfScreenY = -440f;
+
+    public System.Numerics.Vector2 LaunchPoint { get; set; } = DefaultLaunchPoint;
+
+    /// <summary>The note's place: along the line from the launch point through its ring by the time under way, not
+    /// stopping at the ring; a long-note part waiting on its ring stands on it.</summary>
+    public System.Numerics.Vector2 LocalPosition
+    {
+        get
+        {
+            var ring = JudgeRingKeyMap.RingPosition((int)TargetButtonType);
+            if (LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait) return ring;
+            if (ArrivalSecond <= 0) return ring;
+            return LaunchPoint + ((ring - LaunchPoint) * (MoveSecond / ArrivalSecond));
+        }
+    }
+
+    /// <summary>The note's scale: 0.1 at launch, growing by 0.8 per arrival time, and no more once a long-note part
+    /// waits on its ring.</summary>
+    public float Scale
+    {
+        get
+        {
+            if (ArrivalSecond <= 0) return 0.9f;
+            var t = LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait ? 1f : MoveSecond / ArrivalSecond;
+            return 0.1f + (0.79999995f * t);
+        }
+    }
+
+    public bool IsOutOfScreen => LocalPosition.Y < OutOfScreenY;
 
     /// <summary>Called when a long-note head reaches its ring, and when either part is freed.</summary>
     public Action<ButtonType, bool>? OnLongTapEffect { get; set; }
@@ -158,7 +193,7 @@ public sealed class NoteBase
             return;
         }
 
-        if (State == NoteState.Move && MoveSecond >= ArrivalSecond)
+        if (State == NoteState.Move && MoveSecond > ArrivalSecond)
         {
             // On the ring: the part stops there and waits for its pair; a head shows the long-tap effect.
             State = NoteState.Wait;
@@ -181,8 +216,8 @@ public sealed class NoteBase
     public void TapMiss()
     {
         RegisterOneFrameGameData(ComboType.Miss, SelfNoteType, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true);
-        // Without a screen to fly off, a missed note is freed at once.
-        Deactivate();
+        // Registered once; the note flies on and is freed when it has left the screen.
+        if (IsOutOfScreen) Deactivate();
     }
 
     public void RegisterOneFrameGameData(ComboType comboType, NoteType note, JudgeType result, float diffSecond, bool addScore)

@@ -51,6 +51,25 @@ public sealed class NoteLauncher : IDisposable
     /// <summary>The factory of the last load: its bar times and header values stay readable.</summary>
     public NoteBatchInformationListFactory? Factory { get; private set; }
 
+    /// <summary>The start time of each bar of the chart, in bar order; empty before a load.</summary>
+    public IReadOnlyList<float> BarTimeList => Factory?.BarTimeList ?? [];
+
+    public int BarCountMax => BarTimeList.Count;
+
+    /// <summary>The 1-based position of the first bar starting at or after the time; the last bar past them all.</summary>
+    public int BarCount(float inGameSec) => BarCountOf(BarTimeList, inGameSec);
+
+    public static int BarCountOf(IReadOnlyList<float> bars, float inGameSec)
+    {
+        for (var i = 0; i < bars.Count; i++)
+            if (bars[i] >= inGameSec) return i + 1;
+        return bars.Count;
+    }
+
+    public float GetBarTime(int index) => GetBarTimeOf(BarTimeList, index);
+
+    public static float GetBarTimeOf(IReadOnlyList<float> bars, int index) => (uint)index < (uint)bars.Count ? bars[index] : 0f;
+
     /// <summary>The chart could not be loaded and the player chose not to retry.</summary>
     public bool IsLoadFailed { get; private set; }
 

@@ -39,6 +39,13 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public NoteLauncher NoteLauncher { get; set; } = new();
 
+    /// <summary>The bar of the present play time.</summary>
+    public int BarCount => NoteLauncher.BarCount(InGameDataManager.Instance.InGameSec.CurrentValue);
+
+    public int BarCountMax => NoteLauncher.BarCountMax;
+
+    public float GetBarTime(int index) => NoteLauncher.GetBarTime(index);
+
     public InGameLauncherPresenter LauncherPresenter { get; set; } = null!;
 
     /// <summary>Lives on the director's object: its asset load needs a living loader.</summary>

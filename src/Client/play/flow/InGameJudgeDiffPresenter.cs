@@ -2,10 +2,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The test play's early/late display: the newest judged tap's difference in frames. It adds itself to
-/// the store's judgement observers, so score, life and combo still run.</summary>
+/// <summary>The test play's early/late display: the balloons of its view and the newest judged tap's difference in
+/// frames. It adds itself to the store's judgement observers rather than replacing them, so score, life and combo
+/// still run.</summary>
 public sealed class InGameJudgeDiffPresenter : MonoBase
 {
+    public InGameJudgeDiffView? View { get; set; }
+
     static readonly string[] s_frames = BuildFrames();
     Action<InGameTapInfo>? _handler;
 
@@ -16,7 +19,15 @@ public sealed class InGameJudgeDiffPresenter : MonoBase
 
     public int Count { get; private set; }
 
-    public void Initialize() => Count = 0;
+    public void Initialize()
+    {
+        Count = 0;
+        View?.Initialize();
+    }
+
+    public void Bind()
+    {
+    }
 
     public void SetEvent()
     {
@@ -26,6 +37,7 @@ public sealed class InGameJudgeDiffPresenter : MonoBase
 
     void OnRegistTapInfo(InGameTapInfo tapInfo)
     {
+        View?.OnChangeTapInfo(tapInfo);
         if (tapInfo.DiffSecond >= InGameTapInfo.MissDiffSecond) return;
         LastDiffFrame = JudgeRingController.DiffFrame(tapInfo.DiffSecond);
         Count++;

@@ -244,7 +244,11 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         DxSkillPresenter.OnStartDxSkill += OnRegisterDxSkill;
         DxSkillPresenter.OnStopDxSkill += DxSkillController.StopDxSkill;
         LifeDirector.OnEmptyLife = OnEmptyLife;
-        if (GaugePresenter is { LifeView: { } lifeView }) LifeDirector.OnChangeDamageReduction = lifeView.OnChangeDamageReduction;
+        if (GaugePresenter is { LifeView: { } lifeView })
+        {
+            LifeDirector.OnChangeDamageReduction = lifeView.OnChangeDamageReduction;
+            LifeDirector.OnShake = lifeView.Shake;
+        }
         // The store's observers in the play's order: costume skills (subscribed by their manager's set-up above, once:
         // a second subscription counted every note twice towards note- and perfect-count skills), score, life, combo,
         // judgement.

@@ -126,26 +126,56 @@ public static class InGameScene
         scoreRoot.Transform.LocalPosition = new Vector3(-340, 280, 0);
         ShellUi.Rect(scoreRoot.Transform, "Back", InGameScoreView.BarWidth + 16, 70, s_panel, 5);
         var score = scoreRoot.AddComponent<InGameScoreView>();
-        score.Bar = ShellUi.Rect(scoreRoot.Transform, "Bar", 2, 12, new Color(1f, 0.78f, 0.3f, 1f), 6, 0, -22);
+        score.RankTextureD = Solid("score-bar-d", new Color(0.75f, 0.75f, 0.8f, 1f));
+        score.RankTextureC = Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f));
+        score.RankTextureB = Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f));
+        score.RankTextureA = Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f));
+        score.RankTextureS = Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f));
+        score.Bar = ShellUi.Rect(scoreRoot.Transform, "Bar", 2, 12, Color.White, 6, 0, -22);
+        score.Bar.Texture = score.RankTextureD;
         score.Bar.Pivot = Pivot.Left;
         score.Bar.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
+        score.BarFlash = ShellUi.Rect(scoreRoot.Transform, "BarFlash", 2, 12, Color.White, 7, 0, -22);
+        score.BarFlash.Pivot = Pivot.Left;
+        score.BarFlash.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
+        score.BarFlash.Alpha = 0f;
+        score.RivalCursor = ShellUi.Rect(scoreRoot.Transform, "RivalCursor", 4, 20, new Color(1f, 0.3f, 0.35f, 1f), 8, 0, -22);
+        score.RivalCursor.Enabled = false;
         score.PaddingLabel = ShellUi.Text(scoreRoot.Transform, "Padding", "0000000", 30, -60, 8, 7, new Color(1f, 1f, 1f, 0.35f));
         score.ScoreLabel = ShellUi.Text(scoreRoot.Transform, "Score", "0", 30, 60, 8, 7);
-        score.RankLabel = ShellUi.Text(scoreRoot.Transform, "Rank", "", 30, 150, 8, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        var rankRoot = ShellUi.Node(scoreRoot.Transform, "RankRoot");
+        rankRoot.Transform.LocalPosition = new Vector3(150, 8, 0);
+        score.RankRoot = rankRoot.Transform;
+        score.RankLabel = ShellUi.Text(rankRoot.Transform, "Rank", "D", 30, 0, 0, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        score.RankSpriteLabel = ShellUi.Text(rankRoot.Transform, "RankBadge", "", 26, 0, 0, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        score.RankSpriteLabel.Overflow = TextOverflow.ShrinkContent;
+        score.RankSpriteLabel.MaxLineCount = 1;
+        score.RankSpriteLabel.SetDimensions(80, 36);
+        score.SwitchRankObject(false);
         for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Create(scoreRoot.Transform, "AddScore" + i, 110, -70));
         var lifeRoot = ShellUi.Node(ui, "LifeGauge");
         lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
-        ShellUi.Rect(lifeRoot.Transform, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);
+        var shakeRoot = ShellUi.Node(lifeRoot.Transform, "ShakeRoot").Transform;
+        ShellUi.Rect(shakeRoot, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);
         var life = lifeRoot.AddComponent<InGameLifeView>();
-        life.Bar = ShellUi.Rect(lifeRoot.Transform, "Bar", InGameLifeView.BarWidth, 12, InGameLifeView.LifeLabelNormalColor, 6, 0, -22);
-        life.Bar.Pivot = Pivot.Left;
-        life.Bar.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
-        life.LifeLabel = ShellUi.Text(lifeRoot.Transform, "Life", "", 30, 0, 8, 7);
-        life.DamageReductionMark = ShellUi.Text(lifeRoot.Transform, "DamageReduction", "GUARD", 22, -120, 8, 7, new Color(0.45f, 0.8f, 1f, 1f));
+        life.ShakeRoot = shakeRoot;
+        life.NormalTexture = Solid("life-bar-normal", InGameLifeView.LifeLabelNormalColor);
+        life.HalfTexture = Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f));
+        life.DangerTexture = Solid("life-bar-danger", InGameLifeView.LifeLabelDangerColor);
+        life.GaugeTexture = ShellUi.Rect(shakeRoot, "Bar", InGameLifeView.BarWidth, 12, Color.White, 6, 0, -22);
+        life.GaugeTexture.Texture = life.NormalTexture;
+        life.GaugeTexture.Pivot = Pivot.Left;
+        life.GaugeTexture.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
+        life.LifeLabel = ShellUi.Text(shakeRoot, "Life", "", 30, 0, 8, 7);
+        life.AnimationLifeLabel = ShellUi.Text(shakeRoot, "AnimationLife", "", 30, 0, 8, 8);
+        life.CenterStarLabel = ShellUi.Text(shakeRoot, "CenterStar", "★", 28, 120, 8, 7, InGameLifeView.LifeLabelNormalColor);
+        life.DamageReductionMark = ShellUi.Text(shakeRoot, "DamageReduction", "GUARD", 22, -120, 8, 7, new Color(0.45f, 0.8f, 1f, 1f));
         gauges.ScoreView = score;
         gauges.LifeView = life;
         director.GaugePresenter = gauges;
     }
+
+    static Texture2D Solid(string name, Color colour) => new(1, 1, colour) { Name = name };
 
     static void BuildCombo(Transform ui, InGameMainDirector director)
     {

@@ -43,6 +43,10 @@ public static class InGameTestPlayScene
         director.JudgePresenter.SetView(judgeView);
         var diff = ShellUi.Node(ui, "JudgeDiff").AddComponent<InGameJudgeDiffPresenter>();
         diff.DiffLabel = ShellUi.Text(diff.Transform, "Diff", "", 28, 0, -110, 12, new Color(0.7f, 0.9f, 1f, 1f));
+        var balloons = diff.SceneObject.AddComponent<InGameJudgeDiffView>();
+        balloons.FastBalloonRoot = Balloon(diff.Transform, "FastBalloon", InGameJudgeDiffView.FastBalloonKey, -150, new Color(0.35f, 0.6f, 1f, 0.95f));
+        balloons.SlowBalloonRoot = Balloon(diff.Transform, "SlowBalloon", InGameJudgeDiffView.SlowBalloonKey, 150, new Color(1f, 0.5f, 0.35f, 0.95f));
+        diff.View = balloons;
         director.JudgeDiffPresenter = diff;
 
         var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
@@ -54,5 +58,13 @@ public static class InGameTestPlayScene
         director.PausePresenter = pause;
         directorObject.SetActive(true);
         return director;
+    }
+
+    static SceneObject Balloon(Transform parent, string name, string key, float x, Color plate)
+    {
+        var back = ShellUi.Rect(parent, name, 110, 44, plate, 11, x, -110);
+        ShellUi.Text(back.Transform, "Label", Engine.Ui.Localisation.Get(key), 24, 0, 0, 12);
+        back.SceneObject.SetActive(false);
+        return back.SceneObject;
     }
 }

@@ -6,68 +6,76 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>
-/// The menu bar: collapsed it shows the open button, opened a panel of items over a tap-catching blocker. (Least
-/// form: the bar, open and close, slide in and out, and the badge count; the items open nothing yet.)
-/// </summary>
+/// <summary>The menu bar's presenter: opens and closes the item panel, slides the bar in and out, carries the
+/// badges of new friend applications and unreceived gifts, and leads each item to its dialog or place.</summary>
 public sealed class MenuPresenter : MonoBase
 {
-    public const float HiddenY = -92f;
-    /// <summary>The room a menu item's name has on its plate.</summary>
-    public const int ItemCaptionWidth = 124;
+    public const float HiddenY = MenuView.HiddenY;
 
-    Transform _menuRoot = null!;
-    Transform _itemRoot = null!;
-    Label _badge = null!;
-    SceneObject _blocker = null!;
+    MenuView? _view;
+    NotiPresenter? _menuButtonNotiPresenter;
+    NotiPresenter? _newFriendNotiPresenter;
+    NotiPresenter? _giftNotiPresenter;
+
+    public MenuView View => _view ?? throw new InvalidOperationException("The menu is not initialised.");
 
     public MenuModel Model { get; private set; } = new();
 
-    public bool IsShown => _menuRoot.LocalPosition.Y > HiddenY / 2;
+    public NotiPresenter? MenuButtonNoti => _menuButtonNotiPresenter;
+
+    public NotiPresenter? NewFriendNoti => _newFriendNotiPresenter;
+
+    public NotiPresenter? GiftNoti => _giftNotiPresenter;
+
+    public bool IsShown => _view?.IsShown ?? false;
 
     public static MenuPresenter Create(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, "Menu", 40);
-        var presenter = panel.SceneObject.AddComponent<MenuPresenter>();
-        var root = ShellUi.Node(panel.Transform, "MenuRoot").Transform;
-        presenter._menuRoot = root;
-        presenter._blocker = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "Blocker").AddComponent<Widget>()).SceneObject;
-        presenter._blocker.AddComponent<HitBox>();
-        presenter._blocker.AddComponent<Button>().Clicked += presenter.OnBlockingClicked;
-        presenter._blocker.SetActive(false);
-        ShellUi.Button(root, "OpenButton", "MENU", 140, 64, 480, -280, new Color(0.95f, 0.45f, 0.6f, 1f), 10, () => presenter.OnMenuButtonClicked(!presenter.Model.IsOpen));
-        presenter._badge = ShellUi.Text(root, "Badge", "", 18, 540, -252, 13, Color.Yellow);
-        presenter._itemRoot = ShellUi.Rect(root, "Items", 760, 250, new Color(1f, 1f, 1f, 0.94f), 8, 170, -130).Transform;
-        var items = Enum.GetValues<OutGameEnum.MenuState>();
-        for (var i = 0; i < items.Length; i++)
-        {
-            var item = items[i];
-            var (x, y) = (-300 + (i % 5) * 150, 80 - (i / 5) * 80);
-            var button = ShellUi.Button(presenter._itemRoot, "Item" + item, Engine.Ui.Localisation.Get("Menu_" + item), 136, 64, x, y, new Color(1f, 0.62f, 0.75f, 1f), 9,
-                () => presenter.OnMenuItemButtonClicked(item));
-            // A long name shrinks onto its plate rather than running past it.
-            var label = button.SceneObject.GetComponentInChildren<Label>()!;
-            label.Overflow = TextOverflow.ShrinkContent;
-            label.MaxLineCount = 1;
-            label.SetDimensions(ItemCaptionWidth, 64);
-        }
-
-        presenter._itemRoot.LocalScale = Vector3.Zero;
-        root.SetLocalPositionY(HiddenY);
+        var parts = MenuView.Build(parent);
+        var presenter = parts.MenuPanel.SceneObject.AddComponent<MenuPresenter>();
+        presenter._view = new MenuView(parts);
         return presenter;
     }
 
     public void Initialize()
     {
+        CreateNoti();
+        View.Initialize();
         Model = new MenuModel();
+        SetEvent();
+    }
+
+    void CreateNoti()
+    {
+        var view = View;
+        _newFriendNotiPresenter = UiPartsManager.CreateNoti(view.NewFriendNotiRoot, null);
+        _giftNotiPresenter = UiPartsManager.CreateNoti(view.GiftNotiRoot, null);
+        _menuButtonNotiPresenter = UiPartsManager.CreateNoti(view.MenuButtonNotiRoot, null);
+        foreach (var noti in new[] { _newFriendNotiPresenter, _giftNotiPresenter, _menuButtonNotiPresenter })
+            foreach (var widget in noti.SceneObject.GetComponentsInChildren<Widget>(true)) widget.Depth += RoomNotisPresenter.BadgeDepthShift;
         UpdateNoti();
     }
 
     public void UpdateNoti()
     {
-        var friends = DataManager.PlayerData.NewFriendApplyCount;
-        var gifts = DataManager.PlayerData.GiftCount;
-        _badge.Text = friends > 0 || gifts > 0 ? "!" : "";
+        var data = DataManager.PlayerData;
+        _newFriendNotiPresenter?.Model.SetNotiData(NotiData.CreateExclamationNoti(data.NewFriendApplyCount > 0));
+        _giftNotiPresenter?.Model.SetNotiData(NotiData.CreateCountNoti(data.GiftCount));
+        _menuButtonNotiPresenter?.Model.SetNotiData(NotiData.CreateExclamationNoti(IsExistAnyNoti()));
+    }
+
+    public static bool IsExistAnyNoti()
+    {
+        var data = DataManager.PlayerData;
+        return data.NewFriendApplyCount > 0 || data.GiftCount > 0;
+    }
+
+    void SetEvent()
+    {
+        var view = View;
+        view.OnMenuButtonClickedListener = OnMenuButtonClicked;
+        view.OnMenuItemButtonClickedListener = OnMenuItemButtonClicked;
+        view.OnBlockingClickedListener = OnBlockingClicked;
     }
 
     void OnMenuButtonClicked(bool isVisible)
@@ -158,7 +166,7 @@ public sealed class MenuPresenter : MonoBase
     public IEnumerator ShowEnumerator()
     {
         UpdateNoti();
-        yield return _menuRoot.TweenLocalY(0f, 0.2f).UntilFinished();
+        yield return View.ShowEnumerator();
     }
 
     public IEnumerator HideEnumerator()
@@ -166,47 +174,38 @@ public sealed class MenuPresenter : MonoBase
         if (Model.IsOpen)
         {
             Model.IsOpen = false;
-            yield return CloseView();
+            yield return View.CloseEnumerator();
         }
 
-        yield return _menuRoot.TweenLocalY(HiddenY, 0.2f).UntilFinished();
+        yield return View.HideEnumerator();
     }
 
     public IEnumerator OpenEnumerator()
     {
         UpdateNoti();
         Model.IsOpen = true;
-        _blocker.SetActive(true);
-        yield return _itemRoot.TweenScale(Vector3.One, 0.3f).WithEase(Ease.BackOut).UntilFinished();
+        yield return View.OpenEnumerator();
     }
 
     public IEnumerator CloseEnumerator()
     {
         UpdateNoti();
         Model.IsOpen = false;
-        yield return CloseView();
-    }
-
-    IEnumerator CloseView()
-    {
-        _blocker.SetActive(false);
-        yield return _itemRoot.TweenScale(Vector3.Zero, 0.4f).UntilFinished();
+        yield return View.CloseEnumerator();
     }
 
     public void ShowImmediate()
     {
         UpdateNoti();
-        _menuRoot.SetLocalPositionY(0f);
-        _itemRoot.LocalScale = Vector3.Zero;
-        _blocker.SetActive(false);
+        View.OnVisibleImmediateChanged(true);
+        View.OnOpenImmediateChenged(false);
     }
 
     public void HideImmediate()
     {
         UpdateNoti();
         Model.IsOpen = false;
-        _menuRoot.SetLocalPositionY(HiddenY);
-        _itemRoot.LocalScale = Vector3.Zero;
-        _blocker.SetActive(false);
+        View.OnVisibleImmediateChanged(false);
+        View.OnOpenImmediateChenged(false);
     }
 }

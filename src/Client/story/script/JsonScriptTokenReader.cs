@@ -15,7 +15,7 @@ ref struct JsonScriptTokenReader : IScriptTokenReader
         _reader = new Utf8JsonReader(bytes, ScriptValueReader.JsonOptions);
         if (!_reader.Read())
         {
-            throw new ScriptFormatException("empty script file");
+            throw new ScriptFormatException("empty script file", isUndecodable: true);
         }
     }
 
@@ -53,7 +53,7 @@ ref struct JsonScriptTokenReader : IScriptTokenReader
     {
         if (_reader.Read())
         {
-            throw new ScriptFormatException("trailing data after the script map");
+            throw new ScriptFormatException("trailing data after the script map", isUndecodable: true);
         }
     }
 

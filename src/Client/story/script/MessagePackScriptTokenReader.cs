@@ -50,7 +50,7 @@ ref struct MessagePackScriptTokenReader : IScriptTokenReader
     {
         if (!_reader.End)
         {
-            throw new ScriptFormatException("trailing bytes after the script map");
+            throw new ScriptFormatException("trailing bytes after the script map", isUndecodable: true);
         }
     }
 }

@@ -38,6 +38,8 @@ public abstract class ScriptParseBase
 
     public IReadOnlyList<ScriptGroup> ScriptGroups => scriptGroup_;
 
+    public const string NotAMapError = "ScriptParseBase GetDictionaryData data == null";
+
     /// <summary>Parses a whole file; false (and no groups) when it cannot be read or breaks the format.</summary>
     public bool Setup(byte[]? bt, EventScriptEnum.ScriptDataFormat format)
     {
@@ -46,12 +48,12 @@ public abstract class ScriptParseBase
         {
             if (bt is null)
             {
-                throw new ScriptFormatException("no script file");
+                throw new ScriptFormatException("no script file", isUndecodable: true);
             }
 
             if (bt.Length > ScriptValueReader.MaxBytes)
             {
-                throw new ScriptFormatException("script file too large: " + bt.Length + " bytes");
+                throw new ScriptFormatException("script file too large: " + bt.Length + " bytes", isUndecodable: true);
             }
 
             if (format == EventScriptEnum.ScriptDataFormat.MsgPack)
@@ -71,7 +73,10 @@ public abstract class ScriptParseBase
         catch (Exception e) when (ScriptValueReader.IsFormatFault(e))
         {
             Clear();
-            Dbg.Error("script parse failed: {0}", e.Message);
+            // Bytes that decode to no map at all say so in the line everyone knows; a map of the wrong shape
+            // names what is wrong in it.
+            if (e is not ScriptFormatException { IsUndecodable: false }) Dbg.Error(NotAMapError);
+            else Dbg.Warning("script parse failed: {0}", e.Message);
             return false;
         }
     }
@@ -123,7 +128,7 @@ public abstract class ScriptParseBase
     {
         if (reader.Kind != ScriptTokenKind.Map)
         {
-            throw new ScriptFormatException("script file is not a map");
+            throw new ScriptFormatException("script file is not a map", isUndecodable: true);
         }
 
         var version = 0;

@@ -96,8 +96,8 @@ public abstract class ScreenPresenterBase<TWindow, TScreen> : Behaviour
     {
     }
 
-    // Off by default for now: stopping every voice on each move upsets a later start of the game in the same process.
-    public virtual bool IsMoveScreenStopVoice() => false;
+    /// <summary>A move away from this screen stops every playing voice unless the screen keeps them.</summary>
+    public virtual bool IsMoveScreenStopVoice() => true;
 
     public virtual bool IsHideFrontLoadingOnBefireMoveInAfter() => true;
 

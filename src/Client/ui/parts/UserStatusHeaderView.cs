@@ -323,6 +323,8 @@ public sealed class UserStatusHeaderView : MonoBase
         }
 
         _rankMeterAnimationTimer += deltaTime;
+        // The last frame usually steps past the 2 s: capped there, the meter stops on the player's experience
+        // instead of a frame's worth beyond it, where the next step's "reached" check would leave it for good.
         var ratio = _rankMeterOffsetRatio + (_rankMeterTargetRatio * Math.Min(1f, _rankMeterAnimationTimer / RankMeterAnimationTime));
         meter.FillAmount = UserStatusHeaderFormat.MeterFill(ratio);
     }

@@ -76,6 +76,19 @@ public sealed class UserListTests : UnitFiguresFixture
     }
 
     [Fact]
+    public void A_ranking_below_minus_one_is_an_error_and_shows_no_label_at_all()
+    {
+        var view = new Engine.Core.SceneObject("Ranking").AddComponent<UserListCellRankingView>();
+        view.RankingLabelRoot = ShellUi.Rect(view.Transform, "Root", 10, 10, Engine.Core.Color.White);
+        view.RankingLabel = ShellUi.Text(view.Transform, "Ranking", "位", 20);
+        view.RankingValueLabel = ShellUi.Text(view.Transform, "Value", "", 20);
+        view.OutsideRankingLabel = ShellUi.Text(view.Transform, "Outside", "圏外", 20);
+        view.OnRankingChanged(-2);
+        Assert.True(LoggedContaining("UserListCellRankingView OnRankingChanged rankingの値が不正"));
+        Assert.All(new Engine.Ui.Widget[] { view.RankingLabelRoot, view.RankingLabel, view.RankingValueLabel, view.OutsideRankingLabel }, w => Assert.Equal(0f, w.Alpha));
+    }
+
+    [Fact]
     public void A_flung_list_of_1000_players_shows_each_cell_its_own_player_and_clears_a_missing_costume()
     {
         var items = Enumerable.Range(1, 1000).Select(r => UserItemModel.CreateMusicRankingUserItemModel(Player(r, withLeader: r % 2 == 0), false)).ToList();

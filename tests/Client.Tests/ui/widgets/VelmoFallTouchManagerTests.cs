@@ -56,6 +56,14 @@ public sealed class VelmoFallTouchManagerTests : FoundationTest
         Assert.Equal(expected, _events);
     }
 
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.4999f, true)]
+    [InlineData(0.50005f, false)]
+    [InlineData(0.6f, false)]
+    public void APressLongerThanHalfASecondIsNoFlick(float seconds, bool flick) =>
+        Assert.Equal(flick, VelmoFallTouchManager.IsWithinFlickTime(seconds));
+
     [Fact]
     public void TheFirstDragNotificationOnlyArmsTheDrag()
     {

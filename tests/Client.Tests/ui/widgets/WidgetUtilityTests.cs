@@ -50,6 +50,7 @@ public sealed class WidgetUtilityTests : FoundationTest
 
     [Theory]
     [InlineData(0f, 0, false, false)]
+    [InlineData(0.001f, 0, true, false)]
     [InlineData(0.5f, 150, true, false)]
     [InlineData(1.2f, 301, true, true)]
     public void TheFillBarTakesItsShareOfTheWidth(float fill, int width, bool barShown, bool capShown)

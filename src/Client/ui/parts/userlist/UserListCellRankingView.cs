@@ -46,7 +46,10 @@ public sealed class UserListCellRankingView : MonoBase
                 SetAlpha(OutsideRankingLabel, 1f);
                 return;
             case < 4:
+                // A position the list cannot have shows nothing at all.
                 Log.Error(InvalidRankingError);
+                SetAlpha(RankingLabel, 0f);
+                SetAlpha(RankingValueLabel, 0f);
                 return;
             default:
                 SetAlpha(RankingLabelRoot, 1f);

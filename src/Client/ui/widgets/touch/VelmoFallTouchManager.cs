@@ -86,7 +86,8 @@ public sealed class VelmoFallTouchManager : Singleton<VelmoFallTouchManager>, IP
             return;
         }
 
-        _pressedTime = (float)(now - _clickTime);
+        // Whole microseconds: the clock's rounding noise must not turn a press of exactly 0.5 s into a long one.
+        _pressedTime = (float)(Math.Round((now - _clickTime) * 1e6) / 1e6);
         _releasePostion = EventPosition;
         var flick = GetFlickType();
         if (flick != FallTouchEnum.FlickType.None) OnFlickListener?.Invoke(flick);
@@ -99,9 +100,12 @@ public sealed class VelmoFallTouchManager : Singleton<VelmoFallTouchManager>, IP
         OnReleaseListener?.Invoke();
     }
 
+    /// <summary>A press of up to 0.5 s, that long included, can still be a flick.</summary>
+    internal static bool IsWithinFlickTime(float pressedSeconds) => pressedSeconds <= FlickReceptionTime;
+
     internal FallTouchEnum.FlickType GetFlickType()
     {
-        if (_pressedTime > FlickReceptionTime + 1e-4f) return FallTouchEnum.FlickType.None;
+        if (!IsWithinFlickTime(_pressedTime)) return FallTouchEnum.FlickType.None;
         var dx = _releasePostion.X - ClickPostion.X;
         var dy = _releasePostion.Y - ClickPostion.Y;
         if (MathF.Abs(dy) < MathF.Abs(dx))

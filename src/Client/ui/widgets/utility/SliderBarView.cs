@@ -13,7 +13,12 @@ public sealed class SliderBarView : MonoBase
     public SpriteWidget? Bar
     {
         get => _bar;
-        set => _bar = value;
+        set
+        {
+            _bar = value;
+            // An empty bar is 0 wide, not the widget's least width.
+            if (value is not null) value.CanCollapse = true;
+        }
     }
 
     public SceneObject? EndEdge

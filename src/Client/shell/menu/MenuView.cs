@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The menu bar's named parts: the sliding root, the item panel and its buttons, the open and close
+/// buttons, the blocker behind the open panel, and the roots of the three badges.</summary>
+public sealed record MenuParts(
+    Panel MenuPanel,
+    Transform MenuRoot,
+    Transform MenuItemButtonRoot,
+    IReadOnlyList<(OutGameEnum.MenuState State, Button Button)> MenuItemButtonRootList,
+    Transform OpenButtonRoot,
+    Transform CloseButtonRoot,
+    SceneObject BlockingCollider,
+    Transform MenuButtonNotiRoot,
+    Transform NewFriendNotiRoot,
+    Transform GiftNotiRoot);
+
+/// <summary>The menu bar: collapsed it shows the open button, opened it pops up the item panel over a tap-catching
+/// blocker; the whole bar slides in from below and out again.</summary>
+public sealed class MenuView
+{
+    public const float HiddenY = -92f;
+    public const float SlideSeconds = 0.2f;
+    public const float OpenSeconds = 0.3f;
+    public const float CloseSeconds = 0.4f;
+
+    /// <summary>The room a menu item's name has on its plate.</summary>
+    public const int ItemCaptionWidth = 124;
+
+    public const string OpenButtonKey = "Menu_OpenButton";
+    public const string CloseButtonKey = "Menu_CloseButton";
+    public const string ItemKeyPrefix = "Menu_";
+
+    TweenTimeline? _openCloseSequence;
+
+    public MenuView(MenuParts parts)
+    {
+        Parts = parts;
+    }
+
+    public MenuParts Parts { get; }
+
+    public Action<bool>? OnMenuButtonClickedListener { get; set; }
+
+    public Action<OutGameEnum.MenuState>? OnMenuItemButtonClickedListener { get; set; }
+
+    public Action? OnBlockingClickedListener { get; set; }
+
+    public Transform MenuButtonNotiRoot => Parts.MenuButtonNotiRoot;
+
+    public Transform NewFriendNotiRoot => Parts.NewFriendNotiRoot;
+
+    public Transform GiftNotiRoot => Parts.GiftNotiRoot;
+
+    public bool IsShown => Parts.MenuRoot.LocalPosition.Y > HiddenY / 2;
+
+    public static MenuParts Build(Transform parent)
+    {
+        var panel = ViewKit.Layer(parent, "Menu", depth: 40);
+        var root = ViewKit.Group(panel.Transform, "MenuRoot");
+        var blocker = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "Blocker").AddComponent<Widget>()).SceneObject;
+        blocker.AddComponent<HitBox>();
+        var openRoot = ViewKit.Group(root, "OpenButtonRoot", at: new(480f, -280f));
+        var closeRoot = ViewKit.Group(root, "CloseButtonRoot", at: new(480f, -280f));
+        var pink = new Color(0.95f, 0.45f, 0.6f, 1f);
+        var open = ShellUi.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), 140, 64, 0, 0, pink, 10, static () => { });
+        var close = ShellUi.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), 140, 64, 0, 0, pink, 10, static () => { });
+        var menuNoti = ViewKit.Group(openRoot, "MenuButtonNotiRoot", at: new(60f, 28f));
+        var itemRoot = ShellUi.Rect(root, "Items", 760, 250, new Color(1f, 1f, 1f, 0.94f), 8, 170, -130).Transform;
+        var items = Enum.GetValues<OutGameEnum.MenuState>();
+        var buttons = new List<(OutGameEnum.MenuState, Button)>(items.Length);
+        Transform? friendNoti = null, giftNoti = null;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var item = items[i];
+            var (x, y) = (-300 + (i % 5) * 150, 80 - (i / 5) * 80);
+            var button = ShellUi.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), 136, 64, x, y, new Color(1f, 0.62f, 0.75f, 1f), 9, static () => { });
+            // A long name shrinks onto its plate rather than running past it.
+            var label = button.SceneObject.GetComponentInChildren<Label>()!;
+            label.Overflow = TextOverflow.ShrinkContent;
+            label.MaxLineCount = 1;
+            label.SetDimensions(ItemCaptionWidth, 64);
+            buttons.Add((item, button));
+            if (item == OutGameEnum.MenuState.Friends) friendNoti = ViewKit.Group(button.Transform, "NewFriendNotiRoot", at: new(56f, 24f));
+            if (item == OutGameEnum.MenuState.Gift) giftNoti = ViewKit.Group(button.Transform, "GiftNotiRoot", at: new(56f, 24f));
+        }
+
+        return new MenuParts(panel, root, itemRoot, buttons, openRoot, closeRoot, blocker, menuNoti, friendNoti!, giftNoti!);
+    }
+
+    /// <summary>Wires the buttons to the listeners and puts everything at the start of its pop-in, the bar below
+    /// the screen.</summary>
+    public void Initialize()
+    {
+        Parts.OpenButtonRoot.SceneObject.GetComponentInChildren<Button>()!.Clicked += OnOpenButtonClicked;
+        Parts.CloseButtonRoot.SceneObject.GetComponentInChildren<Button>()!.Clicked += OnCloseButtonClicked;
+        Parts.BlockingCollider.AddComponent<Button>().Clicked += OnBlockingClicked;
+        foreach (var (state, button) in Parts.MenuItemButtonRootList)
+        {
+            var item = state;
+            button.Clicked += () => OnMenuItemButtonClicked(item);
+            button.Transform.LocalScale = Vector3.Zero;
+        }
+
+        Parts.MenuItemButtonRoot.LocalScale = Vector3.Zero;
+        Parts.MenuRoot.SetLocalPositionY(HiddenY);
+        OnOpenImmediateChenged(false);
+    }
+
+    public void OnOpenButtonClicked() => OnMenuButtonClickedListener?.Invoke(true);
+
+    public void OnCloseButtonClicked() => OnMenuButtonClickedListener?.Invoke(false);
+
+    public void OnBlockingClicked() => OnBlockingClickedListener?.Invoke();
+
+    public void OnMenuItemButtonClicked(OutGameEnum.MenuState state) => OnMenuItemButtonClickedListener?.Invoke(state);
+
+    public void OnOpenImmediateChenged(bool isOpen)
+    {
+        _openCloseSequence?.Kill();
+        Parts.MenuItemButtonRoot.LocalScale = isOpen ? Vector3.One : Vector3.Zero;
+        foreach (var (_, button) in Parts.MenuItemButtonRootList) button.Transform.LocalScale = isOpen ? Vector3.One : Vector3.Zero;
+        SetOpenLook(isOpen);
+    }
+
+    void SetOpenLook(bool isOpen)
+    {
+        if (Parts.OpenButtonRoot.SceneObject.ActiveSelf == isOpen) Parts.OpenButtonRoot.SceneObject.SetActive(!isOpen);
+        if (Parts.CloseButtonRoot.SceneObject.ActiveSelf != isOpen) Parts.CloseButtonRoot.SceneObject.SetActive(isOpen);
+        if (Parts.BlockingCollider.ActiveSelf != isOpen) Parts.BlockingCollider.SetActive(isOpen);
+    }
+
+    public void OnVisibleImmediateChanged(bool isVisible) => Parts.MenuRoot.SetLocalPositionY(isVisible ? 0f : HiddenY);
+
+    public Tween OnVisibleChanged(bool isVisible) => Parts.MenuRoot.TweenLocalY(isVisible ? 0f : HiddenY, SlideSeconds);
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return OnVisibleChanged(true).UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return OnVisibleChanged(false).UntilFinished();
+    }
+
+    /// <summary>The panel pops up and each item pops in after it.</summary>
+    public IEnumerator OpenEnumerator()
+    {
+        _openCloseSequence?.Kill();
+        SetOpenLook(true);
+        var sequence = Tweens.Timeline();
+        sequence.At(0f, Parts.MenuItemButtonRoot.TweenScale(Vector3.One, OpenSeconds).WithEase(Ease.BackOut));
+        for (var i = 0; i < Parts.MenuItemButtonRootList.Count; i++)
+            sequence.At(0.02f * i, Parts.MenuItemButtonRootList[i].Button.Transform.TweenScale(Vector3.One, OpenSeconds).WithEase(Ease.BackOut));
+        _openCloseSequence = sequence;
+        yield return sequence.UntilFinished();
+    }
+
+    public IEnumerator CloseEnumerator()
+    {
+        _openCloseSequence?.Kill();
+        SetOpenLook(false);
+        var sequence = Tweens.Timeline();
+        sequence.At(0f, Parts.MenuItemButtonRoot.TweenScale(Vector3.Zero, CloseSeconds));
+        foreach (var (_, button) in Parts.MenuItemButtonRootList) sequence.At(0f, button.Transform.TweenScale(Vector3.Zero, CloseSeconds * 0.5f));
+        _openCloseSequence = sequence;
+        yield return sequence.UntilFinished();
+    }
+}

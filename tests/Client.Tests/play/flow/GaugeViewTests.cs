@@ -1,0 +1,162 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Play.Flow;
+
+public sealed class GaugeViewTests : FoundationTest
+{
+    static readonly Texture2D s_d = new(1, 1) { Name = "d" }, s_c = new(1, 1) { Name = "c" }, s_s = new(1, 1) { Name = "s" };
+
+    static InGameScoreView ScoreView(bool pvp)
+    {
+        var view = new SceneObject("Score").AddComponent<InGameScoreView>();
+        view.IsPvp = pvp;
+        view.RankTextureD = s_d;
+        view.RankTextureC = s_c;
+        view.RankTextureS = s_s;
+        view.Bar = ShellUi.Rect(view.Transform, "Bar", 2, 12, Color.White);
+        view.RankRoot = new SceneObject("RankRoot", view.SceneObject).Transform;
+        view.RankLabel = ShellUi.Text(view.RankRoot, "Rank", "D", 30);
+        view.RankSpriteLabel = ShellUi.Text(view.RankRoot, "Badge", "", 30);
+        view.RivalCursor = ShellUi.Rect(view.Transform, "Rival", 4, 20, Color.White);
+        return view;
+    }
+
+    [Fact]
+    public void A_rank_up_flashes_the_bar_for_its_share_of_1_2_s_then_flips_the_badge_and_D_shows_the_label()
+    {
+        var view = ScoreView(pvp: false);
+        view.OnChangeRank(ScoreRankType.C);
+        Assert.Same(s_c, view.Bar!.Texture);
+        Assert.Equal(0.4f, view.RankupFlash, 3);
+
+        // C starts at 0.4: 0.72 s of flash, then 0.2 s to the flip's middle.
+        Host.RunSeconds(0.6);
+        Assert.InRange(view.RankupFlash, 0.41f, 0.999f);
+        Assert.False(view.IsRankSpriteShown);
+        Host.RunSeconds(0.25);
+        Assert.Equal(1f, view.RankupFlash);
+        Assert.InRange(view.RankRoot!.LocalScale.X, 0f, 0.99f);
+        Host.RunSeconds(0.4);
+        Assert.Equal(("scoreC", true, 1f), (view.RankSpriteName, view.IsRankSpriteShown, view.RankRoot.LocalScale.X));
+        Assert.Equal("C", view.RankSpriteLabel!.Text);
+
+        view.OnChangeRank(ScoreRankType.D);
+        Assert.Same(s_d, view.Bar.Texture);
+        Assert.False(view.IsRankSpriteShown);
+        Assert.True(view.RankLabel!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_flip_completes_the_running_one_so_the_badge_ends_on_the_newest_rank()
+    {
+        var view = ScoreView(pvp: false);
+        view.StartRoutine(view.ChangeRankSprite("scoreC"));
+        Host.RunSeconds(0.1);
+        view.StartRoutine(view.ChangeRankSprite("scoreS"));
+        Assert.Equal("scoreC", view.RankSpriteName);
+        Host.RunSeconds(0.5);
+        Assert.Equal(("scoreS", 1f), (view.RankSpriteName, view.RankRoot!.LocalScale.X));
+    }
+
+    [Fact]
+    public void In_a_rival_battle_a_rank_change_only_repaints_the_bar_and_the_badge_shows_the_lead()
+    {
+        var view = ScoreView(pvp: true);
+        view.OnChangeRank(ScoreRankType.S);
+        Host.RunSeconds(2);
+        Assert.Same(s_s, view.Bar!.Texture);
+        Assert.Equal("", view.RankSpriteName);
+
+        InGameDataManager.Instance.SetScore(100);
+        view.OnChangeScore();
+        Host.RunSeconds(0.5);
+        Assert.Equal((InGameScoreView.LeadSpriteName, PvpLeadType.Lead, true), (view.RankSpriteName, view.PvpShowImageType, view.IsRankSpriteShown));
+
+        Assert.Equal(PvpLeadType.None, InGameScoreView.GetPvpLeadType(0, 0));
+        Assert.Equal(PvpLeadType.Pinch, InGameScoreView.GetPvpLeadType(10, 11));
+        Assert.Equal(PvpLeadType.Lead, InGameScoreView.GetPvpLeadType(11, 11));
+    }
+
+    [Theory]
+    [InlineData(0f, ScoreRankType.D, -180f)]
+    [InlineData(1f, ScoreRankType.S, 180f)]
+    [InlineData(0.5f, ScoreRankType.C, 0.425f * 364 - 182)]
+    public void The_rival_cursor_sits_at_its_gauge_position_inside_the_limits(float rate, ScoreRankType rank, float x)
+    {
+        var view = ScoreView(pvp: true);
+        view.OnChangeRivalRateInRank(rate, rank);
+        Assert.True(view.RivalCursor!.Enabled);
+        Assert.Equal(x, view.RivalCursor.Transform.LocalPosition.X, 2);
+
+        view.SetRivalSliderPosition(0f);
+        Assert.False(view.RivalCursor.Enabled);
+    }
+
+    static InGameLifeView LifeView()
+    {
+        var view = new SceneObject("Life").AddComponent<InGameLifeView>();
+        view.ShakeRoot = new SceneObject("Shake", view.SceneObject).Transform;
+        view.LifeLabel = ShellUi.Text(view.ShakeRoot, "Life", "", 30);
+        view.AnimationLifeLabel = ShellUi.Text(view.ShakeRoot, "AnimationLife", "", 30);
+        view.GaugeTexture = ShellUi.Rect(view.ShakeRoot, "Bar", InGameLifeView.BarWidth, 12, Color.White);
+        view.NormalTexture = new Texture2D(1, 1);
+        view.DangerTexture = new Texture2D(1, 1);
+        view.Initialize();
+        return view;
+    }
+
+    [Fact]
+    public void A_drop_into_danger_grows_the_new_number_into_place_while_a_drop_in_half_writes_it_at_once()
+    {
+        var view = LifeView();
+        view.OnChangeLife(100, LifeStateType.Normal);
+        view.OnChangeLife(40, LifeStateType.Half);
+        Assert.Equal(("40", ""), (view.LifeLabel!.Text, view.AnimationLifeLabel!.Text));
+
+        view.OnChangeLife(20, LifeStateType.Danger);
+        Assert.Equal(("40", "20"), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
+        Assert.Equal(1.5f, view.AnimationLifeLabel.Transform.LocalScale.X);
+        Host.RunSeconds(0.1);
+        Assert.InRange(view.AnimationLifeLabel.Alpha, 0.1f, 0.9f);
+        Host.RunSeconds(0.2);
+        Assert.Equal(("20", ""), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
+
+        // A heal in danger is no fall: written at once.
+        view.OnChangeLife(30, LifeStateType.Danger);
+        Assert.Equal("30", view.LifeLabel.Text);
+    }
+
+    [Fact]
+    public void Life_out_darkens_the_star_stops_its_effect_and_takes_the_danger_look()
+    {
+        var view = LifeView();
+        view.StarEffect = new SceneObject("Stars", view.SceneObject).AddComponent<ParticleSystem>();
+        view.OnChangeState(LifeStateType.Normal);
+        Assert.Same(view.NormalTexture, view.GaugeTexture!.Texture);
+        view.OnChangeState(LifeStateType.Out);
+        Assert.Equal((InGameLifeView.DisableStarSpriteName, false), (view.StarSpriteName, view.IsStarEffectPlaying));
+        Assert.Same(view.DangerTexture, view.GaugeTexture.Texture);
+        Assert.Equal(InGameLifeView.LifeLabelDangerColor, view.LifeLabel!.Color);
+        view.OnChangeState(LifeStateType.None);
+        Assert.Equal(LifeStateType.Out, view.State);
+    }
+
+    [Fact]
+    public void Damage_shakes_the_gauge_which_comes_back_to_its_place_and_an_empty_bar_is_0_wide()
+    {
+        var view = LifeView();
+        view.Shake();
+        Host.RunSeconds(0.1);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, view.ShakeRoot!.LocalPosition);
+        view.Shake();
+        Host.RunSeconds(0.5);
+        Assert.Equal(System.Numerics.Vector3.Zero, view.ShakeRoot.LocalPosition);
+
+        view.OnChangeRate(0f);
+        Assert.Equal(0, view.GaugeTexture!.Width);
+    }
+}

@@ -1,0 +1,33 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Play.Flow;
+
+public sealed class JudgeDiffBalloonTests : FoundationTest
+{
+    [Fact]
+    public void An_early_tap_shows_the_fast_balloon_a_late_one_the_slow_one_a_perfect_or_miss_neither_and_an_exact_zero_changes_nothing()
+    {
+        var view = new SceneObject("Diff").AddComponent<InGameJudgeDiffView>();
+        view.FastBalloonRoot = new SceneObject("Fast", view.SceneObject);
+        view.SlowBalloonRoot = new SceneObject("Slow", view.SceneObject);
+        view.Initialize();
+        (bool, bool) Shown() => (view.FastBalloonRoot.ActiveSelf, view.SlowBalloonRoot.ActiveSelf);
+        void Tap(JudgeType judge, float diff) => view.OnChangeTapInfo(new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, judge, diff, true));
+        Assert.Equal((false, false), Shown());
+
+        Tap(JudgeType.Good, -0.05f);
+        Assert.Equal((true, false), Shown());
+        Tap(JudgeType.Great, 0f);
+        Assert.Equal((true, false), Shown());
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Text == "想定外エラー 0");
+        Tap(JudgeType.Bad, 0.08f);
+        Assert.Equal((false, true), Shown());
+        Tap(JudgeType.Perfect, 0.01f);
+        Assert.Equal((false, false), Shown());
+        Tap(JudgeType.Bad, 0.08f);
+        Tap(JudgeType.Miss, InGameTapInfo.MissDiffSecond);
+        Assert.Equal((false, false), Shown());
+    }
+}
