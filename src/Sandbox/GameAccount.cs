@@ -44,6 +44,9 @@ public sealed class GameAccount
 
     public long PlayingStartedAtMs { get; set; }
 
+    /// <summary>The event play selected and not yet ended.</summary>
+    public EventPlay? EventPlay { get; set; }
+
     public List<string>? PlayingUnit { get; set; }
 
     /// <summary>The token of the last play whose stage end was taken: a resend of that end is answered, not refused.</summary>
@@ -53,6 +56,9 @@ public sealed class GameAccount
     public List<StageEndRecord>? StageEnds { get; set; }
 
     public int CreatedTime { get; set; }
+
+    /// <summary>The voices the player reported as heard in the character window.</summary>
+    public HeardVoiceRecord? HeardVoices { get; set; }
 
     public int LastLoginTime { get; set; }
 
@@ -75,9 +81,24 @@ public sealed class GameAccount
     /// <summary>Whether the main tutorial's free draw has been made.</summary>
     public bool TutorialGachaDrawn { get; set; }
 
+    /// <summary>The game day of the last free normal draw, -1 before the first.</summary>
+    public long LastFreeGachaDay { get; set; } = -1;
+
+    /// <summary>The once-a-day premium draws made, each as game day × 100,000 + draw id.</summary>
+    public List<long>? GachaDailyDraws { get; set; }
+
+    /// <summary>Draws made so far; with the player code it seeds the next draw.</summary>
+    public int GachaDrawCount { get; set; }
+
     /// <summary>The game day of the last login that granted login bonuses.</summary>
     public long LastLoginBonusDay { get; set; }
 
     /// <summary>How many game days granted login bonuses.</summary>
     public int LoginBonusDays { get; set; }
+
+    /// <summary>The gifts waiting in the gift box; null until the starting gifts are first handed out.</summary>
+    public List<GiftInfo>? Gifts { get; set; }
+
+    /// <summary>The gifts received, newest first.</summary>
+    public List<GiftInfo>? GiftHistory { get; set; }
 }

@@ -11,7 +11,7 @@ namespace Sandbox;
 /// </summary>
 internal static partial class GameWebPages
 {
-    [GeneratedRegex(@"^/(?<kind>gacha/index|gacha/stepup|event/marathon/index|event/raid/index|event/pvp/index)/(?<id>[0-9]{1,9})$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^/(?<kind>gacha/index|gacha/stepup|information/detail|event/marathon/index|event/raid/index|event/pvp/index)/(?<id>[0-9]{1,9})$", RegexOptions.CultureInvariant)]
     private static partial Regex PagePath();
 
     /// <summary>The page below the web-page root, or null when there is none or its query lacks the time.</summary>
@@ -27,6 +27,7 @@ internal static partial class GameWebPages
         return match.Groups["kind"].Value switch
         {
             "gacha/index" => Html("提供割合", Player(player) + Rates() + Link("gacha", id, "ガチャへ") + MailLink()),
+            "information/detail" => Html("お知らせ", Player(player) + "<p>ステップアップガチャは引くたびに次のステップへ進みます。</p>"),
             "gacha/stepup" => Html("ステップアップガチャの提供割合", Player(player) + Rates() + Link("gacha", id, "ガチャへ")),
             "event/marathon/index" => Html("イベントのルール", Player(player) + "<p>楽曲をクリアしてポイントを集めます。</p>" + Link("marathon", id, "イベントへ")),
             "event/raid/index" => Html("レイドのルール", Player(player) + "<p>仲間と協力してボスを倒します。</p>" + Link("raid", id, "レイドへ")),
@@ -38,7 +39,7 @@ internal static partial class GameWebPages
     static string Player(string code) => "<p>プレイヤー: " + WebUtility.HtmlEncode(code) + "</p>";
 
     static string Rates() =>
-        "<table><tr><th>レア</th><th>確率</th></tr><tr><td>SSR</td><td>3%</td></tr><tr><td>SR</td><td>12%</td></tr><tr><td>R</td><td>85%</td></tr></table>";
+        "<table><tr><th>レア</th><th>確率</th></tr><tr><td>★4</td><td>3%</td></tr><tr><td>★3</td><td>12%</td></tr><tr><td>★2</td><td>35%</td></tr><tr><td>★1</td><td>50%</td></tr></table>";
 
     static string Link(string message, int id, string text) =>
         string.Create(CultureInfo.InvariantCulture, $"<p><a href=\"gameapp://{message}?id={id}\">{text}</a></p>");

@@ -32,6 +32,15 @@ internal static class NewPlayer
         }
     }
 
+    /// <summary>Presents the player starts with: three kinds, held in different counts and got at different times.</summary>
+    public static readonly int[] HeldPresentCounts = [3, 1, 2];
+
+    static List<CharacterPresentInfo?> HeldPresents(SampleMaster master, int now) =>
+        [.. master.CharacterPresents.Take(HeldPresentCounts.Length).Select((p, i) => (CharacterPresentInfo?)new CharacterPresentInfo
+        {
+            CharacterPresentId = p.CharacterPresentId, Count = HeldPresentCounts[i], GetTime = now - (100 * (i + 1)),
+        })];
+
     public static ResponseHomeLogin Create(SampleMaster master, string playerCode, int now)
     {
         var figures = new List<FigureInfo?>();
@@ -81,12 +90,12 @@ internal static class NewPlayer
             DailyStageList = [],
             LoginBonusList = [],
             FigureList = figures,
-            DxskillMaterialList = [],
+            DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 1, Count = 3 }, new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 1 }],
             RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
             PosterList = [],
             RoomDesignList = [new RoomDesignInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, GetTime = now }],
             CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],
-            CharacterPresentList = [],
+            CharacterPresentList = HeldPresents(master, now),
             CharacterPresentRewardList = [],
             MainEpisodeList = [],
             CharacterEpisodeList = [],
@@ -98,7 +107,7 @@ internal static class NewPlayer
             MusicInfo = new MusicInfo(),
             FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
             TutorialList = [],
-            NotifyGiftInfo = new NotifyGiftInfo(),
+            NotifyGiftInfo = new NotifyGiftInfo { GiftCount = NewPlayerGifts.Count },
             EventCharacterEpisodeList = [],
             ValentineCharacterStatusList = [],
             RelationshipList = [],

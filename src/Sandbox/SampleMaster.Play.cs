@@ -21,6 +21,14 @@ public sealed partial class SampleMaster
 
     public List<MasterFigureDxskill> DxSkills { get; } = [];
 
+    /// <summary>The DX skill materials, each with where it is obtained.</summary>
+    public List<MasterFigureDxskillMaterial> DxSkillMaterials { get; } =
+    [
+        new() { DxskillMaterialId = 1, Name = "きらめきの欠片", Channel = "イベントの報酬で入手できます" },
+        new() { DxskillMaterialId = 2, Name = "かがやきの結晶", Channel = "ミッションの報酬で入手できます" },
+        new() { DxskillMaterialId = 3, Name = "ときめきの宝石", Channel = "ショップで入手できます" },
+    ];
+
     public List<MasterIngameMotion> InGameMotions { get; } = [];
 
     public List<MasterIngameCamera> InGameCameras { get; } = [];

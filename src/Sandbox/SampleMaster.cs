@@ -175,6 +175,7 @@ public sealed partial class SampleMaster
         AddEpisodeBrowserRows();
         AddMissionRows();
         AddLoginBonusRows();
+        AddCharacterWindowRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -234,6 +235,7 @@ public sealed partial class SampleMaster
         .AddTable("master_character_group_detail", GroupDetails)
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
+        .AddTable("master_character_present", CharacterPresents)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
@@ -245,6 +247,7 @@ public sealed partial class SampleMaster
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
         .AddTable("master_figure_dxskill", DxSkills)
+        .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)

@@ -120,6 +120,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
 
     public GameAccount? FindPlayer(string playerCode) => _game.FindPlayer(playerCode);
 
+    /// <summary>Friendships and applications between players.</summary>
+    public FriendBook Friends => _game.Friends;
+
     /// <summary>The story readings the client reported.</summary>
     public IReadOnlyList<ScenarioRead> ScenarioReads => _game.ScenarioReads.Reads;
 

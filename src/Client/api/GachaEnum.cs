@@ -40,4 +40,62 @@ public static class GachaEnum
         PaidAndEarned = 10,
         Paid = 15,
     }
+
+    public enum GachaType
+    {
+        Premium = 0,
+        Normal = 1,
+        PremiumTutorial = 2,
+    }
+
+    public enum GachaButtonBackgroundColor
+    {
+        Blue = 0,
+        White = 1,
+    }
+
+    public enum StarAnimationType
+    {
+        Scaling = 0,
+        Flashing = 1,
+    }
+
+    public enum CurTainType
+    {
+        N = 1,
+        R = 2,
+        HR = 3,
+        SR = 4,
+    }
+
+    public enum GachaDrawTime
+    {
+        Once = 0,
+        Multi = 1,
+    }
+
+    /// <summary>Cut-scene timings in milliseconds.</summary>
+    public enum TimingState
+    {
+        StarAlphaAnimationDelay = 200,
+        EffectDuration = 300,
+        SteelCutinDurationOnce = 2900,
+        SteelCutinDurationMulti = 3200,
+        SteelCutinBeginWait = 500,
+        StarAlphaAnimationDuration = 270,
+        CartianClosedDuration = 830,
+        CartianOpenedDuration = 1920,
+        CutinBeginWaitTime1 = 2000,
+        CutinBeginWaitTime2 = 3100,
+        ChangeCharaEndTime = 500,
+        OnceCutinAnimationLength = 633,
+    }
+
+    public enum GachaButtonIndex
+    {
+        DayLimitPaid = 0,
+        MultiplePaid = 1,
+        PaidMix = 2,
+        MultiplePaidMix = 3,
+    }
 }

@@ -61,6 +61,10 @@ public sealed record BuildSettings
 
     public required string SupportMailAddress { get; init; }
 
+    /// <summary>Key base of the support and bug-report mail attachment (16 ASCII letters and digits); the support
+    /// desk reads attachments with the same value.</summary>
+    public required string MailAttachmentKeyBase { get; init; }
+
     /// <summary>The API body key text: 16 ASCII letters and digits shared with the server.</summary>
     public required string ApiCryptKey { get; init; }
 

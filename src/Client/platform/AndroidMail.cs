@@ -9,9 +9,11 @@ public static class AndroidMail
 
     static AndroidMail() => Desktop.DesktopPlatform.EnsureRegistered();
 
-    public static void showMailComposerWithAttachment(string attachmentFilePath, string toAddress, string subject, string body, string chooser, string mimeType)
+    /// <summary>Hands the mail to the composer. A composer that is done at once answers with its result's name
+    /// ("Sent", "Failed", ...); one that answers later through the plug-in's result callback answers null.</summary>
+    public static string? showMailComposerWithAttachment(string attachmentFilePath, string toAddress, string subject, string body, string chooser, string mimeType)
     {
         using var composer = new JavaObject(ClassName);
-        composer.Call("showMailComposerWithAttachment", attachmentFilePath, toAddress, subject, body, chooser, mimeType);
+        return composer.Call<string?>("showMailComposerWithAttachment", attachmentFilePath, toAddress, subject, body, chooser, mimeType);
     }
 }

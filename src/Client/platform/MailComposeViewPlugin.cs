@@ -22,7 +22,7 @@ public sealed class MailComposeViewPlugin : Singleton<MailComposeViewPlugin>
     {
         _onComplete = onComplete;
         var count = attachFilePathList?.Length ?? 0;
-        _MailComposeViewPlugin_Show(toAddress, subject, body, isHTML, attachFilePathList, count, null, null);
+        if (_MailComposeViewPlugin_Show(toAddress, subject, body, isHTML, attachFilePathList, count, null, null) is { } answer) OnComplete(answer);
     }
 
     /// <summary>The composer's result by name; the kept callback runs once.</summary>
@@ -44,11 +44,11 @@ public sealed class MailComposeViewPlugin : Singleton<MailComposeViewPlugin>
     static int _MailComposeViewPlugin_CanSendMail() => 1;
 
     // Android passes only the first attachment; the HTML flag and the callback names are not used there.
-    static int _MailComposeViewPlugin_Show(string toAddress, string subject, string body, bool isHTML, string[]? attachFilePathList, int attachFileCount,
+    // The composer's result when it has one at once, else null (it comes later through OnComplete).
+    static string? _MailComposeViewPlugin_Show(string toAddress, string subject, string body, bool isHTML, string[]? attachFilePathList, int attachFileCount,
         string? callBack, string? method)
     {
         var attachment = attachFileCount < 1 || attachFilePathList is null ? "" : attachFilePathList[0];
-        AndroidMail.showMailComposerWithAttachment(attachment, toAddress, subject, body, "contact.appchoose", "text/plain");
-        return 0;
+        return AndroidMail.showMailComposerWithAttachment(attachment, toAddress, subject, body, "contact.appchoose", "text/plain");
     }
 }

@@ -20,6 +20,7 @@ public static class ShellScenes
         Register(ProjectScene.InGameTestPlay, static () => InGameTestPlayScene.Build());
         Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
         Register(ProjectScene.MusicList, static () => MusicListScene.Build());
+        Register(ProjectScene.Profile, static () => ProfileScene.Build());
         ScreenCatalog.RegisterTemplates();
         EmotionEffectTemplates.Register();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))

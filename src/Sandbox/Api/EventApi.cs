@@ -18,25 +18,6 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     /// <summary>The per-note scores the rival's play is made of.</summary>
     public const int RivalNoteCount = 400;
 
-    enum Family { Marathon, Raid, Pvp, Encore }
-
-    /// <summary>One player's running event play.</summary>
-    sealed class Play
-    {
-        public required Family Family { get; init; }
-        public required int EventId { get; init; }
-        public required List<int> StageIds { get; set; }
-        public required string Token { get; set; }
-        public int Coefficient { get; init; } = 1;
-        public bool Started { get; set; }
-        public int EncoreId { get; init; }
-        public string? RequestPlayerCode { get; init; }
-        public int BpCount { get; init; }
-        public int RivalPerNote { get; set; }
-    }
-
-    readonly ConcurrentDictionary<string, Play> _plays = new(StringComparer.Ordinal);
-
     // A festival's offered encore stage, per player, until the encore is played.
     readonly ConcurrentDictionary<string, int> _encores = new(StringComparer.Ordinal);
 
@@ -71,22 +52,23 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventMarathonStageselect>();
         if (q.EventId != SandboxEvents.MarathonEventId) return NoEvent();
         if (MarathonPhase(call.Now) != EventEnum.OpeningState.Opening) return OutOfTerm();
-        var outcome = Select(call, Family.Marathon, q.EventId, [EventStage(q.Difficulty, 0)], q.StaminaCoefficient, out var play);
+        var outcome = Select(call, EventPlayFamily.Marathon, q.EventId, [EventStage(q.Difficulty, 0)], q.StaminaCoefficient, out var play);
         return play is null ? outcome : outcome with { Payload = new ResponseEventMarathonStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
     }
 
     ApiOutcome MarathonStart(ApiCall call)
     {
         var q = call.Read<RequestEventMarathonStagestart>();
-        if (Running(call, Family.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        if (Running(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         play.Started = true;
+        context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
     }
 
     ApiOutcome MarathonContinue(ApiCall call)
     {
         var q = call.Read<RequestEventMarathonStagecontinue>();
-        return Started(call, Family.Marathon, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
+        return Started(call, EventPlayFamily.Marathon, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
             ? ApiOutcome.Success(new ResponseEventMarathonStagecontinue())
             : NoPlay();
     }
@@ -94,7 +76,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome MarathonEnd(ApiCall call)
     {
         var q = call.Read<RequestEventMarathonStageend>();
-        if (Started(call, Family.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        if (Started(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         return ApiOutcome.Success(new ResponseEventMarathonStageend { CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events })
             with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
@@ -106,7 +88,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventPvpStageselect>();
         if (q.EventId != SandboxEvents.PvpEventId) return NoEvent();
-        var outcome = Select(call, Family.Pvp, q.EventId, [EventStage(q.Difficulty, 1)], q.StaminaCoefficient, out var play);
+        var outcome = Select(call, EventPlayFamily.Pvp, q.EventId, [EventStage(q.Difficulty, 1)], q.StaminaCoefficient, out var play);
         return play is null ? outcome : outcome with { Payload = new ResponseEventPvpStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
     }
 
@@ -114,7 +96,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome PvpUnitSelect(ApiCall call)
     {
         var q = call.Read<RequestEventPvpUnitselect>();
-        if (!_plays.TryGetValue(call.Account!.PlayerCode!, out var play) || play.Family != Family.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
+        if (call.Account!.EventPlay is not { } play || play.Family != EventPlayFamily.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
         if (q.Performance < 0 || q.ExpectedScore < 0) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニットエラー", "ユニットの値が正しくありません。");
         var figures = context.Master.Current.Figures;
         var rivals = new List<CandidateRivalInfo>();
@@ -142,11 +124,12 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome PvpStart(ApiCall call)
     {
         var q = call.Read<RequestEventPvpStagestart>();
-        if (Running(call, Family.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        if (Running(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         if (!Enum.IsDefined((MasterEnum.RivalStrengthType)q.SelectStrength))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
         play.Started = true;
         var perNote = play.RivalPerNote = 150 + 100 * q.SelectStrength;
+        context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventPvpStagestart
         {
             BonusTimeFlg = context.Events.BonusTime ? 1 : 0,
@@ -162,7 +145,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome PvpContinue(ApiCall call)
     {
         var q = call.Read<RequestEventPvpStagecontinue>();
-        return Started(call, Family.Pvp, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
+        return Started(call, EventPlayFamily.Pvp, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
             ? ApiOutcome.Success(new ResponseEventPvpStagecontinue())
             : NoPlay();
     }
@@ -170,7 +153,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome PvpEnd(ApiCall call)
     {
         var q = call.Read<RequestEventPvpStageend>();
-        if (Started(call, Family.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
+        if (Started(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
         var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
@@ -193,7 +176,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (q.MusicCount is < 1 or > 3) return ApiOutcome.Dialog(InfoErrorType.Parameter, "フェスエラー", "曲数が正しくありません。");
         var stages = new List<MasterStage?>();
         for (var i = 0; i < q.MusicCount; i++) stages.Add(EventStage(q.Difficulty, i));
-        var outcome = Select(call, Family.Raid, q.EventId, stages, q.StaminaCoefficient, out var play);
+        var outcome = Select(call, EventPlayFamily.Raid, q.EventId, stages, q.StaminaCoefficient, out var play);
         if (play is null) return outcome;
         var level = context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[0])!.Difficulty;
         return outcome with
@@ -216,33 +199,35 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome RaidDecide(ApiCall call)
     {
         var q = call.Read<RequestEventRaidStagedecide>();
-        if (Running(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
+        if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         var order = q.StageIdList ?? [];
         if (order.Count != play.StageIds.Count || order.Except(play.StageIds).Any() || order.Distinct().Count() != order.Count)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "フェスエラー", "セットリストが正しくありません。");
         play.StageIds = [.. order];
+        context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventRaidStagedecide());
     }
 
     ApiOutcome RaidStart(ApiCall call)
     {
         var q = call.Read<RequestEventRaidStagestart>();
-        if (Running(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
+        if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         play.Started = true;
+        context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
     }
 
     ApiOutcome RaidContinue(ApiCall call)
     {
         var q = call.Read<RequestEventRaidStagecontinue>();
-        return Started(call, Family.Raid, q.EventId, q.Token) is not null ? ApiOutcome.Success(new ResponseEventRaidStagecontinue()) : NoPlay();
+        return Started(call, EventPlayFamily.Raid, q.EventId, q.Token) is not null ? ApiOutcome.Success(new ResponseEventRaidStagecontinue()) : NoPlay();
     }
 
     /// <summary>The festival ends once, after its last song or a failed one; a successful festival may offer an encore.</summary>
     ApiOutcome RaidEnd(ApiCall call)
     {
         var q = call.Read<RequestEventRaidStageend>();
-        if (Started(call, Family.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
+        if (Started(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
         var encore = PlayRules.IsFinished(q.Result) && context.Events.OfferEncore ? EncoreStage(play) : 0;
         if (encore != 0) _encores[call.Account!.PlayerCode!] = encore;
@@ -287,18 +272,19 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
 
         if (context.Master.Current.Stages.Find(s => s.StageId == q.StageId) is null) return NoPlay();
         var token = Guid.NewGuid().ToString("N");
-        _plays[code] = new Play
+        call.Account!.EventPlay = new EventPlay
         {
-            Family = Family.Encore, EventId = q.EventId, StageIds = [q.StageId], Token = token, Started = true, EncoreId = q.EncoreId,
+            Family = EventPlayFamily.Encore, EventId = q.EventId, StageIds = [q.StageId], Token = token, Started = true, EncoreId = q.EncoreId,
             RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount,
         };
+        context.Accounts.Save(call.Account);
         return ApiOutcome.Success(new ResponseEventRaidEncorestagestart { Token = token, EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
     }
 
     ApiOutcome EncoreContinue(ApiCall call)
     {
         var q = call.Read<RequestEventRaidEncorestagecontinue>();
-        return Started(call, Family.Encore, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
+        return Started(call, EventPlayFamily.Encore, q.EventId, q.Token) is { } play && play.StageIds[0] == q.StageId
             ? ApiOutcome.Success(new ResponseEventRaidEncorestagecontinue())
             : NoPlay();
     }
@@ -306,7 +292,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     ApiOutcome EncoreEnd(ApiCall call)
     {
         var q = call.Read<RequestEventRaidEncorestageend>();
-        if (Started(call, Family.Encore, q.EventId, q.Token) is not { } play || play.EncoreId != q.EncoreId
+        if (Started(call, EventPlayFamily.Encore, q.EventId, q.Token) is not { } play || play.EncoreId != q.EncoreId
             || !string.Equals(play.RequestPlayerCode, q.RequestPlayerCode, StringComparison.Ordinal))
             return NoPlay();
         if (play.EncoreId == 0) _encores.TryRemove(call.Account!.PlayerCode!, out _);
@@ -326,7 +312,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return stages.Count == 0 ? null : stages[index % stages.Count];
     }
 
-    int EncoreStage(Play play)
+    int EncoreStage(EventPlay play)
     {
         var last = context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[^1])!;
         var hardest = context.Master.Current.Stages.FindAll(s => s.MusicId == last.MusicId).MaxBy(s => s.Difficulty);
@@ -334,7 +320,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     }
 
     /// <summary>Pays the stamina of the songs times the coefficient and opens the play with a new token.</summary>
-    ApiOutcome Select(ApiCall call, Family family, int eventId, List<MasterStage?> stages, int coefficient, out Play? play)
+    ApiOutcome Select(ApiCall call, EventPlayFamily family, int eventId, List<MasterStage?> stages, int coefficient, out EventPlay? play)
     {
         play = null;
         if (stages.Count == 0 || stages.Exists(s => s is null))
@@ -345,30 +331,33 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var state = account.State ??= NewPlayer.Create(context.Master.Current, account.PlayerCode!, call.Now);
         var info = state.PlayerInfo ??= new PlayerInfo();
         var cost = stages.Sum(s => s!.Stamina) * coefficient;
-        if (info.Stamina < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
-        info.Stamina -= cost;
+        // What regenerated since the last update counts: the stored value alone would refuse a player whose stamina came back.
+        var current = StaminaApi.CurrentStamina(info, StaminaApi.HealPeriod(context.Master.Current), call.Now);
+        if (current < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
+        info.Stamina = current - cost;
         info.StaminaUpdate = call.Now;
-        play = new Play { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient };
-        _plays[account.PlayerCode!] = play;
+        play = new EventPlay { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient };
+        account.EventPlay = play;
         // What the play's stage end may claim is bounded by its songs.
         account.PlayingStageIds = [.. play.StageIds];
         context.Accounts.Save(account);
         return ApiOutcome.Success(null) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
 
-    Play? Running(ApiCall call, Family family, int eventId, string? token) =>
-        _plays.TryGetValue(call.Account!.PlayerCode!, out var play) && play.Family == family && play.EventId == eventId
+    EventPlay? Running(ApiCall call, EventPlayFamily family, int eventId, string? token) =>
+        call.Account!.EventPlay is { } play && play.Family == family && play.EventId == eventId
                                                                      && string.Equals(play.Token, token, StringComparison.Ordinal)
             ? play
             : null;
 
-    Play? Started(ApiCall call, Family family, int eventId, string? token) => Running(call, family, eventId, token) is { Started: true } play ? play : null;
+    EventPlay? Started(ApiCall call, EventPlayFamily family, int eventId, string? token) => Running(call, family, eventId, token) is { Started: true } play ? play : null;
 
     /// <summary>Closes the play: the stage record and rewards, and the event points unless the point period is over.</summary>
-    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, Play play, int stageId, int result, int score, int combo)
+    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, EventPlay play, int stageId, int result, int score, int combo)
     {
         var code = call.Account!.PlayerCode!;
-        _plays.TryRemove(code, out _);
+        call.Account.EventPlay = null;
+        context.Accounts.Save(call.Account);
         var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
         var settled = StageApi.Settle(context, call, stage, result, score, combo);
         var success = PlayRules.IsFinished(result);
@@ -392,7 +381,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         });
     }
 
-    static RaidEventResultInfo RaidResult(Play play, int bpCount) => new()
+    static RaidEventResultInfo RaidResult(EventPlay play, int bpCount) => new()
     {
         ClusterBonus = 100, FriendBonus = 100, BeforeCheerPoint = 0, AfterCheerPoint = 10 * play.StageIds.Count, BpCount = bpCount, AudiencePoint = 100,
     };

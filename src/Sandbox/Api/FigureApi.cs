@@ -17,6 +17,20 @@ internal sealed class FigureApi(ApiContext context) : IApiDomain
         endpoints[RequestFigureProtect.Url] = new(ApiAccess.Session, Protect);
         endpoints[RequestFigureSell.Url] = new(ApiAccess.Session, Sell);
         endpoints[RequestShopFigureextend.Url] = new(ApiAccess.Session, Extend);
+        endpoints[RequestFigureFavorite.Url] = new(ApiAccess.Session, Favorite);
+    }
+
+    /// <summary>The favourite must be a character costume the player owns.</summary>
+    ApiOutcome Favorite(ApiCall call)
+    {
+        var request = call.Read<RequestFigureFavorite>();
+        var state = State(call);
+        if (Owned(state, request.PlayerFigureId) is not { } figure || !context.Master.Current.AllFigures.Any(f => f.FigureId == figure.FigureId && f.UnitType == 1))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "お気に入り", "この衣装はお気に入りにできません。");
+        var info = state.PlayerInfo ??= new PlayerInfo();
+        info.FavoritePlayerFigureId = figure.PlayerFigureId;
+        context.Accounts.Save(call.Account!);
+        return ApiOutcome.Success(new ResponseFigureFavorite()) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
 
     ApiOutcome Protect(ApiCall call)

@@ -1,32 +1,181 @@
-using System.Collections.Concurrent;
 using Velmo;
 using static Velmo.ApiStatusEnum;
 
 namespace Sandbox;
 
 /// <summary>
-/// Friend applications: a player applies to another player by code (as the result screen offers for a guest who is
-/// no friend yet); the application is kept, and an application to oneself or to nobody is refused.
+/// Who is whose friend and who has applied to whom. Kept in memory for the server's life; the sample players take
+/// part like accounts: the first accepts a request once its card is read again, the second has applied to every
+/// player, the third's friend list is full.
 /// </summary>
-internal sealed class FriendApi : IApiDomain
+public sealed class FriendBook
 {
-    // The player codes each player has applied to.
-    readonly ConcurrentDictionary<string, ConcurrentDictionary<string, byte>> _applications = new(StringComparer.Ordinal);
+    public const int FriendLimit = 30;
+    public const int ReceiveLimit = 50;
+    public const string AcceptingSample = "SAMPLE0001";
+    public const string ApplyingSample = "SAMPLE0002";
+    public const string FullSample = "SAMPLE0003";
 
+    readonly object _gate = new();
+    readonly HashSet<(string From, string To)> _applications = [];
+    readonly HashSet<(string, string)> _friends = [];
+    // Who has answered the applying sample, so that it does not apply again.
+    readonly HashSet<string> _answeredApplyingSample = new(StringComparer.Ordinal);
+
+    static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
+
+    public bool AreFriends(string a, string b)
+    {
+        lock (_gate) return a != b && _friends.Contains(Pair(a, b));
+    }
+
+    public bool HasApplied(string from, string to)
+    {
+        lock (_gate) return _applications.Contains((from, to)) || from == ApplyingSample && !_answeredApplyingSample.Contains(to) && !_friends.Contains(Pair(from, to));
+    }
+
+    public int FriendCount(string player)
+    {
+        lock (_gate) return player == FullSample ? FriendLimit : _friends.Count(f => f.Item1 == player || f.Item2 == player);
+    }
+
+    public int ReceivedCount(string player)
+    {
+        lock (_gate) return _applications.Count(a => a.To == player) + (HasApplied(ApplyingSample, player) ? 1 : 0);
+    }
+
+    /// <summary>The relation as the viewer sees the other player.</summary>
+    public MasterEnum.FriendStatusType Status(string viewer, string other)
+    {
+        lock (_gate)
+        {
+            if (AreFriends(viewer, other)) return MasterEnum.FriendStatusType.Friend;
+            if (HasApplied(viewer, other)) return MasterEnum.FriendStatusType.RequestSend;
+            return HasApplied(other, viewer) ? MasterEnum.FriendStatusType.RequestReceive : MasterEnum.FriendStatusType.Other;
+        }
+    }
+
+    /// <summary>The accepting sample takes a waiting request when its card is read.</summary>
+    public void OnCardRead(string viewer, string other)
+    {
+        lock (_gate)
+        {
+            if (other != AcceptingSample || !_applications.Remove((viewer, other))) return;
+            _friends.Add(Pair(viewer, other));
+        }
+    }
+
+    /// <summary>Makes the two friends at once (for a test's set-up).</summary>
+    public void MakeFriends(string a, string b)
+    {
+        lock (_gate) _friends.Add(Pair(a, b));
+    }
+
+    public InfoErrorType? Apply(string self, string other)
+    {
+        lock (_gate)
+        {
+            if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
+            if (HasApplied(self, other)) return InfoErrorType.FriendApplyAlready;
+            if (HasApplied(other, self)) return InfoErrorType.FriendApplyAlreadyReceived;
+            if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
+            if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+            if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
+            _applications.Add((self, other));
+            return null;
+        }
+    }
+
+    public InfoErrorType? Cancel(string self, string other)
+    {
+        lock (_gate)
+        {
+            if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
+            return _applications.Remove((self, other)) ? null : InfoErrorType.FriendNotFound;
+        }
+    }
+
+    public InfoErrorType? Reply(string self, string other, MasterEnum.FriendReplyType reply)
+    {
+        lock (_gate)
+        {
+            if (!HasApplied(other, self)) return AreFriends(self, other) ? InfoErrorType.FriendAlreadyFriend : InfoErrorType.FriendNotFound;
+            if (reply == MasterEnum.FriendReplyType.Accept)
+            {
+                if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
+                if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+                _friends.Add(Pair(self, other));
+            }
+
+            _applications.Remove((other, self));
+            if (other == ApplyingSample) _answeredApplyingSample.Add(self);
+            return null;
+        }
+    }
+
+    public InfoErrorType? Release(string self, string other)
+    {
+        lock (_gate) return _friends.Remove(Pair(self, other)) ? null : InfoErrorType.FriendNotFound;
+    }
+}
+
+/// <summary>
+/// Friend applications, their withdrawal, the answer to one received, and the end of a friendship, each by the
+/// other player's code. Every check is the server's: the player named must exist and be someone else, and the
+/// limits of both sides hold.
+/// </summary>
+internal sealed class FriendApi(ApiContext context) : IApiDomain
+{
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestFriendApplySend.Url] = new(ApiAccess.Session, ApplySend);
+        endpoints[RequestFriendApplyCancel.Url] = new(ApiAccess.Session, ApplyCancel);
+        endpoints[RequestFriendReceiveReply.Url] = new(ApiAccess.Session, ReceiveReply);
+        endpoints[RequestFriendRelease.Url] = new(ApiAccess.Session, Release);
     }
 
-    public bool HasApplied(string from, string to) => _applications.TryGetValue(from, out var applied) && applied.ContainsKey(to);
+    FriendBook Book => context.Friends;
+
+    /// <summary>A code naming someone else the server knows: an account, a sample player or a live's guest.</summary>
+    bool IsOther(string? code, string self) =>
+        !string.IsNullOrEmpty(code) && !string.Equals(code, self, StringComparison.Ordinal)
+        && (ProfileApi.SamplePlayers.Any(p => p.PlayerCode == code) || StageApi.IsGuestCode(code) || code == SandboxEvents.FriendPlayerCode
+            || context.Accounts.ByPlayerCode(code) is not null);
+
+    static ApiOutcome Answer(InfoErrorType? error, Func<ApiOutcome> success) => error is { } code ? ApiOutcome.ErrorCode(code) : success();
 
     ApiOutcome ApplySend(ApiCall call)
     {
         var request = call.Read<RequestFriendApplySend>();
         var self = call.Account!.PlayerCode!;
-        if (string.IsNullOrEmpty(request.PlayerCode) || string.Equals(request.PlayerCode, self, StringComparison.Ordinal))
-            return ApiOutcome.Dialog(InfoErrorType.Parameter, "フレンド申請", "このプレイヤーには申請できません。");
-        _applications.GetOrAdd(self, static _ => new(StringComparer.Ordinal))[request.PlayerCode] = 0;
-        return ApiOutcome.Success(new ResponseFriendApplySend());
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return Answer(Book.Apply(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendApplySend()));
+    }
+
+    ApiOutcome ApplyCancel(ApiCall call)
+    {
+        var request = call.Read<RequestFriendApplyCancel>();
+        var self = call.Account!.PlayerCode!;
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return Answer(Book.Cancel(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendApplyCancel()));
+    }
+
+    ApiOutcome ReceiveReply(ApiCall call)
+    {
+        var request = call.Read<RequestFriendReceiveReply>();
+        var self = call.Account!.PlayerCode!;
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        if (request.ReplyType is not ((int)MasterEnum.FriendReplyType.Accept or (int)MasterEnum.FriendReplyType.Reject))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "フレンド", "返答の種類が正しくありません。");
+        return Answer(Book.Reply(self, request.PlayerCode!, (MasterEnum.FriendReplyType)request.ReplyType),
+            () => ApiOutcome.Success(new ResponseFriendReceiveReply { FriendReceiveCount = Book.ReceivedCount(self) }));
+    }
+
+    ApiOutcome Release(ApiCall call)
+    {
+        var request = call.Read<RequestFriendRelease>();
+        var self = call.Account!.PlayerCode!;
+        if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        return Answer(Book.Release(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendRelease()));
     }
 }

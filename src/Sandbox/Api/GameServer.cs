@@ -49,7 +49,7 @@ internal sealed class GameServer
         new StaminaApi(context),
         new QuarnApi(context),
         new StageApi(context),
-        new FriendApi(),
+        new FriendApi(context),
         new FollowReportApi(),
         new ProfileApi(context),
         new EventApi(context),
@@ -60,7 +60,10 @@ internal sealed class GameServer
         new DeckApi(context),
         new FigureApi(context),
         new EpisodeApi(context),
+        new CharacterApi(context),
         new MissionApi(context),
+        new GiftApi(context),
+        new GachaApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;
@@ -68,6 +71,8 @@ internal sealed class GameServer
     public int PlayerCount => Accounts.Count;
 
     public ScenarioReadLog ScenarioReads => _context.ScenarioReads;
+
+    public FriendBook Friends => _context.Friends;
 
     public List<int> OpeningAppealIds => _context.OpeningAppealIds;
 

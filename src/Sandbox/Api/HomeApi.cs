@@ -30,5 +30,5 @@ internal sealed class HomeApi(ApiContext context) : IApiDomain
     }
 
     /// <summary>The game's day in Japan time, which turns at four in the morning.</summary>
-    static long GameDay(int unixSeconds) => unixSeconds == 0 ? -1 : (unixSeconds + (9L - 4L) * 3600L) / 86400L;
+    internal static long GameDay(int unixSeconds) => unixSeconds == 0 ? -1 : (unixSeconds + (9L - 4L) * 3600L) / 86400L;
 }

@@ -130,7 +130,7 @@ internal sealed class MissionApi(ApiContext context) : IApiDomain
     static string BirthdayTitle(SampleMaster master, MasterBirthdayMission row) =>
         (master.Characters.Find(c => c.CharacterId == row.CharacterId)?.Name ?? "") + "の誕生日ミッション";
 
-    static string RewardText(SampleMaster master, RewardInfo reward) => (MasterEnum.RewardType)reward.Type switch
+    internal static string RewardText(SampleMaster master, RewardInfo reward) => (MasterEnum.RewardType)reward.Type switch
     {
         MasterEnum.RewardType.Money => "コイン×" + reward.Count,
         MasterEnum.RewardType.Crystal => "クリスタル×" + reward.Count,

@@ -5,7 +5,8 @@ namespace Sandbox;
 
 /// <summary>
 /// Profiles: the player edits the own profile (a text holding a refused word is answered with NgWord and changes
-/// nothing), and reads another player's card by player code; the sandbox's sample players have cards too.
+/// nothing), and reads another player's card by player code with the friend relation as the reader sees it; the
+/// sandbox's sample players have cards too.
 /// </summary>
 internal sealed class ProfileApi(ApiContext context) : IApiDomain
 {
@@ -14,11 +15,13 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
 
     public const int MaxTextLength = 40;
 
-    /// <summary>Players the sandbox keeps beside the accounts, so that other profiles can be read.</summary>
+    /// <summary>Players the sandbox keeps beside the accounts, so that other profiles can be read. Their
+    /// <c>LastLoginTime</c> here is how many seconds ago they last came; a card carries the time itself.</summary>
     public static readonly IReadOnlyList<ProfileOtherInfo> SamplePlayers =
     [
-        new() { PlayerCode = "SAMPLE0001", Nickname = "ミナト", Comment = "よろしくお願いします！", Rank = 42, ClearCountEasy = 30, ClearCountNormal = 25, ClearCountHard = 12, ClearCountExpert = 3, LastLoginTime = 0 },
-        new() { PlayerCode = "SAMPLE0002", Nickname = "ユイ", Comment = "毎日ログイン中", Rank = 7, ClearCountEasy = 8, ClearCountNormal = 2, LastLoginTime = 0 },
+        new() { PlayerCode = "SAMPLE0001", Nickname = "ミナト", Comment = "よろしくお願いします！", Rank = 42, ClearCountEasy = 30, ClearCountNormal = 25, ClearCountHard = 12, ClearCountExpert = 3, LastLoginTime = 20 * 60 },
+        new() { PlayerCode = "SAMPLE0002", Nickname = "ユイ", Comment = "毎日ログイン中", Rank = 7, ClearCountEasy = 8, ClearCountNormal = 2, LastLoginTime = 5 * 3600 },
+        new() { PlayerCode = "SAMPLE0003", Nickname = "ソラ", Comment = "フレンド枠がいっぱいです", Rank = 120, ClearCountEasy = 90, ClearCountNormal = 80, ClearCountHard = 60, ClearCountExpert = 40, LastLoginTime = 40 * 86400 },
     ];
 
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
@@ -57,6 +60,15 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         });
     }
 
+    /// <summary>A sample player's leader: one of the character costumes of the content, by the sample's place.</summary>
+    FigureInfo? SampleLeader(int index)
+    {
+        var figures = context.Master.Current.AllFigures.Where(static f => f.UnitType == 1).ToList();
+        if (figures.Count == 0) return null;
+        var figure = figures[(index * 7) % figures.Count];
+        return new FigureInfo { PlayerFigureId = "sample-" + index, FigureId = figure.FigureId, Level = 30 + index * 10, SkillLv = 1, DeluxeSkillLevel = 1, Step = 1 };
+    }
+
     /// <summary>Not registered (0/0), or a day of that month in a leap year.</summary>
     static bool IsMonthDay(int month, int day) =>
         (month == 0 && day == 0) || (month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(2000, month));
@@ -64,14 +76,29 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
     ApiOutcome Other(ApiCall call)
     {
         var request = call.Read<RequestProfileOther>();
+        var self = call.Account!.PlayerCode!;
         if (string.IsNullOrEmpty(request.PlayerCode)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        context.Friends.OnCardRead(self, request.PlayerCode);
+        var status = (int)context.Friends.Status(self, request.PlayerCode);
         if (SamplePlayers.FirstOrDefault(p => p.PlayerCode == request.PlayerCode) is { } sample)
-            return ApiOutcome.Success(new ResponseProfileOther { ProfileOtherInfo = sample });
+        {
+            return ApiOutcome.Success(new ResponseProfileOther
+            {
+                ProfileOtherInfo = new ProfileOtherInfo
+                {
+                    PlayerCode = sample.PlayerCode, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, ClearCountEasy = sample.ClearCountEasy,
+                    ClearCountNormal = sample.ClearCountNormal, ClearCountHard = sample.ClearCountHard, ClearCountExpert = sample.ClearCountExpert,
+                    LastLoginTime = (int)(context.Clock.GetUtcNow().ToUnixTimeSeconds() - sample.LastLoginTime), FriendStatus = status,
+                    LeaderFigureInfo = SampleLeader(SamplePlayers.ToList().IndexOf(sample)),
+                },
+            });
+        }
+
         var other = context.Accounts.ByPlayerCode(request.PlayerCode);
         if (other?.State?.PlayerInfo is not { } info) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
         return ApiOutcome.Success(new ResponseProfileOther
         {
-            ProfileOtherInfo = new ProfileOtherInfo { PlayerCode = other.PlayerCode, Nickname = info.Nickname, Comment = info.Comment, Rank = info.Rank },
+            ProfileOtherInfo = new ProfileOtherInfo { PlayerCode = other.PlayerCode, Nickname = info.Nickname, Comment = info.Comment, Rank = info.Rank, FriendStatus = status },
         });
     }
 }

@@ -34,7 +34,7 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
             ],
             EventSummaryList = [],
             NoEntryEventIdList = [],
-            FreeGachaUsed = 0,
+            FreeGachaUsed = call.Account is { } account && GachaApi.IsFreeDrawUsed(account, now) ? 1 : 0,
         });
     }
 

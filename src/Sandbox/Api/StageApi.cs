@@ -36,6 +36,10 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         endpoints[RequestTutorialUpdateplaytutorial.Url] = new(ApiAccess.Session, UpdatePlayTutorial);
     }
 
+    /// <summary>A code the guest list hands out.</summary>
+    public static bool IsGuestCode(string code) =>
+        code.StartsWith("GUEST", StringComparison.Ordinal) && int.TryParse(code.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GuestCount;
+
     ApiOutcome GuestList(ApiCall call)
     {
         call.Read<RequestStageGuestlist>();

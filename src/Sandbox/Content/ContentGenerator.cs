@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 36;
+    public const int Version = 37;
 
     public const string FolderName = "content";
 
@@ -53,6 +53,7 @@ public sealed class ContentGenerator
         new PosterPictureKind(),
         new BackgroundPictureKind(),
         new EpisodeBrowserKind(),
+        new GachaPictureKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -23,6 +23,14 @@ public sealed class ModelKind : IContentKind
             build.AddBundle(Name, name, [ContentTags.FirstDownload], b => b.Add(name, "model", Room(build.RandomFor(name)).ToBytes()));
         }
 
+        foreach (var sky in master.RoomDesigns.Select(static r => r.SkyResourceId).Distinct().Order())
+        {
+            var tone = string.Format(CultureInfo.InvariantCulture, "tex_rs_{0:D3}", sky);
+            var objects = string.Format(CultureInfo.InvariantCulture, "tex_rsp_{0:D3}", sky);
+            build.AddBundle(Name, tone, [ContentTags.FirstDownload], b => b.Add(tone, "texture", SkyToneAtlas()));
+            build.AddBundle(Name, objects, [ContentTags.FirstDownload], b => b.Add(objects, "texture", SkyObjectAtlas()));
+        }
+
         foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Distinct().Order())
         {
             var name = string.Format(CultureInfo.InvariantCulture, "mod_stg_{0:D4}", group);
@@ -32,6 +40,11 @@ public sealed class ModelKind : IContentKind
         build.AddBundle(Name, OutGameAnimator, [], b => b.Add(OutGameAnimator, "animator", JsonSerializer.SerializeToUtf8Bytes(Animator())));
     }
 
+    /// <summary>The room's sky pictures by sky resource: the tone atlas holds morning, noon, evening and night side
+    /// by side; the sky objects' atlas the same four two by two.</summary>
+    public static readonly uint[] SkyColors =
+        [Canvas.Rgba(255, 214, 170), Canvas.Rgba(140, 200, 255), Canvas.Rgba(255, 140, 90), Canvas.Rgba(30, 40, 90)];
+
     static GlbWriter Room(Random random)
     {
         var model = new GlbWriter()
@@ -39,14 +52,52 @@ public sealed class ModelKind : IContentKind
             .Box("wall_back", [0, 1.5f, -4], [8, 3, 0.1f], [0.92f, 0.9f, 0.96f, 1])
             .Box("wall_left", [-4, 1.5f, 0], [0.1f, 3, 8], [0.9f, 0.92f, 0.96f, 1])
             .Box("wall_right", [4, 1.5f, 0], [0.1f, 3, 8], [0.9f, 0.92f, 0.96f, 1])
-            .Box("table", [0, 0.4f, -1], [1.6f, 0.8f, 0.9f], [0.55f, 0.38f, 0.25f, 1]);
+            .Box("table", [0, 0.4f, -1], [1.6f, 0.8f, 0.9f], [0.55f, 0.38f, 0.25f, 1])
+            .Box("shelf", [-3.3f, 0.6f, -3.3f], [1f, 1.2f, 0.8f], [0.62f, 0.45f, 0.3f, 1]);
+
+        // The parts the room design reads by name. The room is turned half round and scaled 1.35 in the scene, so
+        // these local places give the floor's seat, bed and meeting places where the room camera sees them.
+        model.Node("PG_Data", [0, 0, 0]).Node("Poster", [0, 0, 0], "PG_Data");
+        var frame = Pictures.Card(64, 64, 40, string.Empty, random, null);
         for (var i = 0; i < 3; i++)
+            model.Box("pos_" + (i + 1).ToString("D2", CultureInfo.InvariantCulture), [-2.5f + i * 2.5f, 1.8f, -3.9f], [1.2f, 1.6f, 0.05f], [1, 1, 1, 1], "Poster")
+                .Textured(frame);
+        model.Node("Locator", [0, 0, 0], "PG_Data")
+            .Node("loc_sit_1", [0, 0, -1.185f], "Locator")
+            .Node("loc_sleep_1", [2.37f, 0, -2.519f], "Locator");
+        model.Node("Collision", [0, 0, 0], "PG_Data")
+            .Box("col_walkArea_shelf", [-3.3f, -0.9f, -3.3f], [1f, 0.2f, 0.8f], [1, 0, 0, 1], "Collision")
+            .Node("col_wall_back", [0, 0, -4.3f], "Collision");
+        model.Node("MeetPoints", [0, 0, 0], "PG_Data")
+            .Node("meet_point_1", [1.111f, 0, -1.111f], "MeetPoints")
+            .Node("meet_point_2", [-1.111f, 0, -0.37f], "MeetPoints")
+            .Node("meet_point_3", [0, 0, 1.111f], "MeetPoints");
+        model.Node("Sky", [0, 0, 0], "PG_Data")
+            .Box("sky_tone", [3.93f, 1.8f, -1.5f], [0.02f, 1.2f, 1.8f], [1, 1, 1, 1], "Sky").Textured(SkyToneAtlas(), 0.25f, 1f)
+            .Box("sky_object_01", [3.9f, 2f, -1.2f], [0.02f, 0.4f, 0.4f], [1, 1, 1, 1], "Sky").Textured(SkyObjectAtlas(), 0.5f, 0.5f);
+        return model;
+    }
+
+    /// <summary>Four bands, one per period of the day, left to right.</summary>
+    public static byte[] SkyToneAtlas()
+    {
+        var canvas = new Canvas(256, 64);
+        for (var i = 0; i < 4; i++) canvas.FillRect(i * 64, 0, 64, 64, SkyColors[i]);
+        return canvas.ToPng();
+    }
+
+    /// <summary>The sky object of each period in a two-by-two grid: a sun by day, a moon by night.</summary>
+    public static byte[] SkyObjectAtlas()
+    {
+        var canvas = new Canvas(128, 128);
+        for (var i = 0; i < 4; i++)
         {
-            var color = new[] { (float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble(), 1f };
-            model.Box("poster_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-2.5f + i * 2.5f, 1.8f, -3.9f], [1.2f, 1.6f, 0.05f], color);
+            var (x, y) = (i % 2 * 64, i / 2 * 64);
+            canvas.FillRect(x, y, 64, 64, SkyColors[i]);
+            canvas.FillCircle(x + 32, y + 32, 18, i == 3 ? Canvas.Rgba(250, 250, 210) : Canvas.Rgba(255, 240, 120));
         }
 
-        return model;
+        return canvas.ToPng();
     }
 
     /// <summary>A stage: a floor, a back screen behind the dancers (the audience looks along +Z), and lights in a row

@@ -45,6 +45,21 @@ public sealed class TextureKind : IContentKind
                 Pictures.Card(256, 320, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(320, 64, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("chr_nv_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(48, 200, hue, "", build.RandomFor(b.Name), null)));
+            // A present is named by its character's id, which is also the present's own id.
+            build.AddBundle(Name, Format("fod_ts_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(96, 96, hue + 60, "", build.RandomFor(b.Name), null)));
+            build.AddBundle(Name, Format("fod_tl_{0:D3}", id), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(160, 160, hue + 60, "", build.RandomFor(b.Name), null)));
+        }
+
+        foreach (var school in master.Schools)
+        {
+            var n = school.SchoolId;
+            build.AddBundle(Name, Format("image_sch_nl_{0:D3}", n), [], b => b.Add(b.Name, "texture", Pictures.Card(320, 64, 40 + n * 120, school.Name ?? "", build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("image_sch_pic_{0:D3}", n), [], b => b.Add(b.Name, "texture", Pictures.Card(320, 180, 40 + n * 120, "", build.RandomFor(b.Name), null)));
+            build.AddBundle(Name, Format("image_sch_seal_tm_{0:D3}", n), [], b => b.Add(b.Name, "texture", Pictures.Card(96, 96, 60 + n * 120, "", build.RandomFor(b.Name), null)));
         }
 
         foreach (var figure in master.Figures)
@@ -58,6 +73,8 @@ public sealed class TextureKind : IContentKind
                 Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("image_cos_sd_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(256, 400, hue, caption, build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("pst_tws_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(400, 225, hue, caption, build.RandomFor(b.Name), small)));
         }
 
         for (var i = 0; i < master.Music.Count; i++)

@@ -17,7 +17,7 @@ public sealed class PlatformBridgesTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_mail_composer_gets_only_the_first_attachment_and_its_result_is_reported_once()
+    public void The_mail_composer_gets_only_the_first_attachment_and_reports_its_result_once()
     {
         var files = Enumerable.Range(0, 3).Select(i => Path.Combine(_host.DataRoot, "log" + i + ".txt")).ToArray();
         foreach (var file in files) File.WriteAllText(file, "log");
@@ -30,11 +30,18 @@ public sealed class PlatformBridgesTests : IDisposable
         Assert.DoesNotContain("log1.txt", sent);
         Assert.Contains("\"contact.appchoose\"", Assert.Single(DeviceJournal.Of("mail")).Details);
 
+        // The desktop composer is done once its file is written and says so at once; a later result is not reported again.
         mail.OnComplete("Saved");
-        mail.OnComplete("Sent");
+        Assert.Equal([MailComposeViewPlugin.SendMailResultType.Sent], results);
+
+        // A message that cannot be written is reported as failed; a stray later result is not reported.
+        Directory.Delete(AndroidMailClass.OutboxFolder, recursive: true);
+        File.WriteAllText(AndroidMailClass.OutboxFolder, "a file where the folder should be");
         mail.Show("a@velmo.test", "s", "b", false, null, results.Add);
+        Assert.Equal(MailComposeViewPlugin.SendMailResultType.Failed, results[^1]);
+        File.Delete(AndroidMailClass.OutboxFolder);
         mail.OnComplete("Unknown");
-        Assert.Equal([MailComposeViewPlugin.SendMailResultType.Saved, MailComposeViewPlugin.SendMailResultType.NotSent], results);
+        Assert.Equal([MailComposeViewPlugin.SendMailResultType.Sent, MailComposeViewPlugin.SendMailResultType.Failed], results);
         Assert.True(MailComposeViewPlugin.CanSendMail());
     }
 

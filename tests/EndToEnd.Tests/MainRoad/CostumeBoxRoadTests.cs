@@ -71,6 +71,32 @@ public sealed class CostumeBoxRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_details_photo_button_opens_the_costume_s_wide_poster_with_its_character()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var grid = MainRoadDriver.CostumeBox!.CostumeList.Grid;
+        var target = grid.Cells.Select(c => c.Model.ItemModel!.Costume).First(c => c is { IsNormalCostume: true, Rarity: >= 3 });
+
+        player.LongTapBoxCard(target.PlayerFigureId!);
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the costume's details", () => (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                    && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.True(detail!.DetailView.IsPhotoButtonShown);
+        player.TapButton(detail.DetailView.PhotoButton);
+        CostumePosterWideDialogPresenter? poster = null;
+        player.Until("the wide poster", () => (poster = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumePosterWideDialogPresenter) is not null
+                                              && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(target.FigureId, poster!.Model.Costume!.FigureId);
+        Assert.False(poster.Model.IsEvolution);
+        player.Until("the poster's picture and character",
+            () => poster.PosterView.PosterWide.PosterWideUiTexture.Material?.MainTexture is not null && poster.Character3dPresenter.IsLoaded);
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("the details again", () => PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating);
+    }
+
+    [Fact]
     public void Two_costumes_one_rare_are_sold_through_both_dialogs_for_the_server_s_price()
     {
         using var player = new MainRoadDriver(_data);
@@ -146,6 +172,31 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.Equal(extensions, player.CallsSince(0).Count(c => c == RequestShopFigureextend.Url));
         var capDialog = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
         Assert.StartsWith(Engine.Ui.Localisation.Get(CostumeLimitUpDialogUtility.CapTextKey), capDialog.Model.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_costume_window_without_its_template_leaves_the_player_in_the_room_with_a_word()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var entry = ScreenCatalog.FindWindow(OutGameEnum.WindowState.Costume)!;
+        var path = VelmoTemplateManager.GetCategoryPath(entry.Category) + entry.Name;
+        try
+        {
+            // The shipped template goes missing: what loads there is no template at all.
+            Engine.Core.Resources.Register(path, static () => new object());
+            VelmoTemplateManager.Instance.UnloadCategory(entry.Category);
+            player.OpenCostumeWindowFromMenu();
+            var word = Engine.Ui.Localisation.Get(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey);
+            player.Until("the word that the window could not open", () => player.IsVisible(word));
+            player.Until("the room again", () => VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room && !LoadingManager.Instance.IsFrontLoadingShowing
+                                                  && !TransitionManager.Instance.IsTransitioning);
+            player.WaitForRoomCharacters(4);
+        }
+        finally
+        {
+            VelmoTemplateManager.Register(entry.Category, entry.Name, entry.Build, entry.Presenter);
+        }
     }
 
     static SingleTextDialogPresenter OpenTextDialog(MainRoadDriver player, System.Collections.IEnumerator open)

@@ -3,7 +3,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The costume window in a real window: its top menu with a character, the costume box's cards under the
-/// sort row, and a costume's details opened from a long tap; each checked not to be blank. Set COSTUME_BOX_SHOTS
+/// sort row, a costume's details opened from a long tap and its wide poster; each checked not to be blank. Set COSTUME_BOX_SHOTS
 /// to a folder to keep them.</summary>
 public sealed class CostumeBoxWindowShots
 {
@@ -36,13 +36,23 @@ public sealed class CostumeBoxWindowShots
                     break;
                 case 6 when !IsShooting:
                     var list = MainRoadDriver.CostumeBox!.CostumeList;
-                    list.OnCellLongTapped(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.IsNormalCostume));
+                    // A costume of three stars or more, so its details carry the photo button.
+                    list.OnCellLongTapped(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume is { IsNormalCostume: true, Rarity: >= 3 }));
                     Stage = 7;
                     break;
                 case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating:
                     if (ShootWhenStill(90, "costume-detail")) Stage = 8;
                     break;
                 case 8 when !IsShooting:
+                    ((CostumeDetailDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!).DetailView.OnPhotoButtonClicked();
+                    Stage = 9;
+                    break;
+                case 9 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumePosterWideDialogPresenter { Character3dPresenter.IsLoaded: true } poster
+                            && poster.PosterView.PosterWide.PosterWideUiTexture.Material?.MainTexture is not null
+                            && !PrimaryDialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(90, "costume-poster")) Stage = 10;
+                    break;
+                case 10 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -50,6 +60,6 @@ public sealed class CostumeBoxWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_costume_top_the_box_and_a_costume_detail_draw_in_a_window() =>
-        WindowShots.Run("COSTUME_BOX_SHOTS", folder => new Director(folder), ["costume-top", "costume-box", "costume-detail"]);
+    public void The_costume_top_the_box_a_costume_detail_and_its_poster_draw_in_a_window() =>
+        WindowShots.Run("COSTUME_BOX_SHOTS", folder => new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster"]);
 }

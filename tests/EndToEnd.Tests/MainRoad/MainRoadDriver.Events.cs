@@ -157,8 +157,18 @@ public sealed partial class MainRoadDriver
     /// <summary>Decide, the drawn song revealed, and the tap that goes on to the guest selection.</summary>
     public MainRoadDriver DecideAndRevealSong()
     {
-        TapWidget("the decide button", () => EventDifficulty is { SelectBoard.IsDecideButtonDisabled: false } screen
+        TapDecide();
+        return RevealSong();
+    }
+
+    /// <summary>The difficulty screen's decide button tapped once it takes taps.</summary>
+    public MainRoadDriver TapDecide() =>
+        TapWidget("the decide button", () => EventDifficulty is { SelectBoard.IsDecideButtonDisabled: false, IsLocked: false } screen
             ? screen.SelectBoard.View.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
+
+    /// <summary>The drawn song revealed, and the tap that goes on to the guest selection.</summary>
+    public MainRoadDriver RevealSong()
+    {
         Until("the drawn song's reveal", () => EventDifficulty is { IsWaitingForTap: true });
         Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
         return this;

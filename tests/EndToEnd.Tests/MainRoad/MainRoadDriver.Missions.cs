@@ -104,8 +104,7 @@ public sealed partial class MainRoadDriver
         MissionCellPresenter? cell = null;
         Until("the row of " + type, () => (cell = list.View.Parts.List.Cells.FirstOrDefault(c => c.Model.ItemModel?.MissionId == id)) is not null
                                           && cell.View.ButtonView.DetailButton.SceneObject.ActiveInHierarchy);
-        Host.Step(10);
-        TapWidget(cell!.View.ButtonView.DetailButton);
+        TapWidget("the detail button of " + type, () => cell!.View.ButtonView.DetailButton.SceneObject.GetComponent<Widget>());
         return WaitForDialog<MissionDetailDialogPresenter>();
     }
 }

@@ -54,4 +54,6 @@ public sealed partial class MainRoadDriver
                                                          && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false });
         return (T)SceneObject.FindComponent<GachaWindowPresenter>()!.CurrentScreen!;
     }
+
+    public static GachaWindowPresenter? GachaWindow => ActiveComponent<GachaWindowPresenter>();
 }

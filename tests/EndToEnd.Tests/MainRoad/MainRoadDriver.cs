@@ -144,7 +144,7 @@ public sealed partial class MainRoadDriver : IDisposable
         return (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
     }
 
-    static bool IsAnyDialogAnimating =>
+    internal static bool IsAnyDialogAnimating =>
         (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
         || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
         || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);

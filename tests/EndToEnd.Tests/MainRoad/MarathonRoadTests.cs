@@ -41,7 +41,7 @@ public sealed class MarathonRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_choice_beyond_the_maximum_stamina_cannot_be_decided_and_normal_times_two_is_drawn_revealed_played_and_played_again()
+    public void A_choice_beyond_the_maximum_stamina_cannot_be_decided_and_normal_times_two_is_drawn_revealed_played_and_played_again_after_a_recovery()
     {
         using var player = PlayerInTheHomeRoom();
         player.TapMarathonBanner().WaitForMarathonTop();
@@ -76,10 +76,24 @@ public sealed class MarathonRoadTests : IDisposable
         var again = player.WaitForDifficultyScreen();
         Assert.Equal(EventEnum.DifficultySelectedType.Normal, again.SelectBoard.SelectedDifficulty);
         Assert.Equal(2, again.SelectBoard.StaminaCoefficientSelectPresenter.Model.SelectedCoefficient);
+
+        // The first play spent the stamina: decide offers the recovery. Cancelled, the screen takes the choice again;
+        // paid, the stamina is checked again and only then is the stage drawn.
+        Assert.True(PlayerManager.Instance.Player.Stamina < again.SelectBoard.GetRequiredStamina());
+        calls = player.Server.Requests.Count;
+        player.TapDecide().Tap(Localisation.Get("DialogButton_Cancel"));
+        player.Until("the recovery to close", () => DialogManager.Instance.GetCurrentDialog() is null && !MainRoadDriver.IsAnyDialogAnimating);
+        Assert.False(again.IsLocked || again.SelectBoard.IsDecideButtonDisabled || again.View.CloseButton.IsDisabled);
+        Assert.Empty(player.CallsSince(calls));
+
+        player.TapDecide().Tap(Localisation.Get("DialogButton_Ok"));
+        player.RevealSong();
+        Assert.Equal(["/shop/stamina", "/event/marathon/stageselect"], player.CallsSince(calls).Where(p => p.StartsWith("/shop/", StringComparison.Ordinal) || p.StartsWith("/event/", StringComparison.Ordinal)).ToArray());
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 });
     }
 
     [Fact]
-    public void A_flow_left_after_the_stage_select_returns_to_its_guest_selection_after_a_restart()
+    public void A_flow_left_after_the_stage_select_returns_to_its_guest_selection_after_a_restart_and_plays_on()
     {
         using var player = PlayerInTheHomeRoom();
         player.TapMarathonBanner().WaitForMarathonTop();
@@ -93,6 +107,14 @@ public sealed class MarathonRoadTests : IDisposable
         player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 });
         var helper = Assert.IsType<MarathonStageChallengeHelper>(MainRoadDriver.GuestSelect!.Model.ChallengeHelper);
         Assert.Equal((saved.EventId, saved.StageId, saved.Token), (helper.EventId, helper.StageId, helper.Token));
+
+        // On into the play with the saved token: the server takes its start and end.
+        var calls = player.Server.Requests.Count;
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
+        Assert.Equal(["/event/marathon/stagestart", "/event/marathon/stageend"],
+            player.CallsSince(calls).Where(p => p.StartsWith("/event/marathon/stage", StringComparison.Ordinal)).ToArray());
+        Assert.Null(DataManager.PlayerStorage.MarathonData);
     }
 
     [Fact]

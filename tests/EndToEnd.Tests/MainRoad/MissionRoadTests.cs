@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.Ui;
 using Sandbox;
 using Velmo;
 
@@ -18,8 +20,12 @@ public sealed class MissionRoadTests : IDisposable
         var window = MainRoadDriver.MissionWindow!;
         Assert.Equal((NewPlayerMissions.ClearedMain.Length, 0, SampleMaster.BirthdayCharacterCount), window.TabNotiCounts);
 
-        // Cleared missions lead the list; the first one's receive button receives it alone.
+        // The footer rests at the bottom of the screen, under the rows, not over them.
         var list = MainRoadDriver.MissionList!;
+        var footer = list.View.Parts.AllReceiveButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        Assert.True(footer.YMax < Screen.Height * 0.2f, footer + " on a screen " + Screen.Height + " high");
+
+        // Cleared missions lead the list; the first one's receive button receives it alone.
         var first = list.Model.Missions.CurrentValue![0];
         Assert.Equal(MasterEnum.MissionStatusType.Cleared, first.Status);
         player.TapWidget(list.View.Parts.List.Cells[0].View.ButtonView.ReceiveButton);

@@ -156,6 +156,8 @@ public sealed class MusicRoadTests : IDisposable
         player.DownloadCenterSong();
         Assert.All(MusicDownloadUtility.GetMusicHashSet(stage.MusicId), name => Assert.True(VelmoVessaManager.IsLatestAssetCached(name), name));
         var calls = player.Server.Requests.Count;
+        // The unit select opens on the player's own first unit rather than the recommended one.
+        DataManager.PlayerStorage.DefaultUnitSelectIndex = 1;
 
         player.TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore();
@@ -338,13 +340,15 @@ public sealed class MusicRoadTests : IDisposable
         player.Tap(PvpWindowPresenter.GetStrengthText((int)MasterEnum.RivalStrengthType.High));
         player.AutoplayToEnd();
         Assert.Equal((bonusTime, EventApi.RivalNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
-        Assert.Equal(MasterEnum.RivalStrengthType.High, DataManager.PlayerStorage.PvpData.ReturnData.SelectedStrength);
+        // The resume record goes once the live has really begun.
+        Assert.Equal(MasterEnum.RivalStrengthType.High, helper.SelectedStrength);
+        Assert.Null(DataManager.PlayerStorage.PvpData.ReturnData);
 
         player.Until("the battle result", () => LastOutGame is PvpInGameFinishData);
         var battle = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpBattleResult);
         Assert.Equal(["/event/pvp/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/pvp/unitselect", "/event/pvp/stagestart", "/event/pvp/stageend"],
             EventAndStageCalls(player, calls));
-        var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.WinFlag == 1;
+        var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.IsWin;
         player.WaitFor(won ? "勝利！" : "敗北");
 
         // The battle result leads on to the result window, and that to the rival battle's result.

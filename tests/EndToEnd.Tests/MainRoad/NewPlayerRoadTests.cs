@@ -89,9 +89,12 @@ public sealed class NewPlayerRoadTests : IDisposable
         var premium = player.WaitForGachaScreen<GachaPremiumMainTutorialScreenPresenter>();
         var calls = player.Server.Requests.Count;
         player.TapTutorialButton(premium.TutorialPresenter);
+        // The free draw plays its cut-scene; the player skips it.
+        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        player.TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
         var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
-        var drawn = Assert.Single(result.DrawnNames);
-        Assert.True(player.IsVisible(drawn));
+        Assert.Single(result.DrawnNames);
+        Assert.Equal(1, result.View.Parts.CardList.GetItemModelsCount());
         player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
         var dialog = player.WaitForDialog<SingleTextDialogPresenter>();
         Assert.Equal(Engine.Ui.Localisation.Get(GachaResultMainTutorialPresenter.EndDialogTextKey), dialog.Texts[0]);

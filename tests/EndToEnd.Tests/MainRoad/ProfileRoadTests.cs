@@ -1,14 +1,18 @@
 using Engine.Ui;
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The profile: the own card edited, a refused word rolled back; another player's card and a request.</summary>
+/// <summary>The profile: the own card edited, a refused word rolled back, the birthday and the favourite costume;
+/// other players' cards with every friend action against the sandbox's players.</summary>
 public sealed class ProfileRoadTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-profile-").FullName;
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static MasterEnum.FriendStatusType Status(UserProfileScreenPresenter card) => card.Model.FriendStatus.CurrentValue;
 
     [Fact]
     public void A_nickname_with_a_refused_word_is_rolled_back_and_a_good_one_is_saved()
@@ -35,21 +39,151 @@ public sealed class ProfileRoadTests : IDisposable
     }
 
     [Fact]
-    public void Another_player_s_card_shows_by_code_takes_a_friend_request_and_an_unknown_code_says_so()
+    public void A_birthday_is_refused_until_valid_then_confirmed_saved_and_its_button_goes()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
-        var sample = global::Sandbox.ProfileApi.SamplePlayers[0];
-        TransitionManager.Instance.RequestOutGame(new PreSceneProfileOtherData(sample.PlayerCode!));
-        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        player.OpenOwnProfile();
         var card = MainRoadDriver.ProfileCard!;
+        player.TapButton(Localisation.Get("UserProfile_BirthdayRegisterButton"));
+        var entry = player.WaitForDialog<BirthdayRegisterDialogPresenter>();
+        Assert.Equal(["", ""], entry.Texts);
+
+        // A valid month, then a text that is no number: the label empties and OK must not confirm the old month.
+        var view = (BirthdayRegisterDialogView)entry.View;
+        view.MonthInput.View.OnSubmitted("2");
+        view.DayInput.View.OnSubmitted("30");
+        view.MonthInput.View.OnSubmitted("にがつ");
+        Assert.Equal(["", "30"], entry.Texts);
+        player.TapButton(Localisation.Get("DialogButton_Ok")).WaitFor(Localisation.Get(BirthdayRegisterDialogPresenter.BirthdayInputErrorKey));
+        player.TapButton(Localisation.Get("DialogButton_Ok"));
+        Assert.Same(entry, player.WaitForDialog<BirthdayRegisterDialogPresenter>());
+
+        view.MonthInput.View.OnSubmitted("2");
+        player.TapButton(Localisation.Get("DialogButton_Ok")).WaitFor(Localisation.Get(BirthdayRegisterDialogPresenter.BirthdayInputErrorKey));
+        player.TapButton(Localisation.Get("DialogButton_Ok"));
+        player.WaitForDialog<BirthdayRegisterDialogPresenter>();
+        view.DayInput.View.OnSubmitted("29");
+        player.TapButton(Localisation.Get("DialogButton_Ok"));
+        var confirm = player.WaitForDialog<BirthdayRegisterConfirmDialogPresenter>();
+        Assert.Equal(["2月", "29日"], confirm.Texts);
+        player.TapButton(Localisation.Get("DialogButton_Ok")).WaitFor(Localisation.Get(UserProfileScreenPresenter.BirthdayRegisterCompleteKey));
+
+        player.UntilAtRest();
+        var saved = player.Server.FindPlayer(DataManager.PlayerData.PlayerCode!)!.State!.PlayerInfo!;
+        Assert.Equal((2, 29), (saved.BirthMonth, saved.BirthDay));
+        Assert.Equal((2, 29), (card.Model.BirthMonth.CurrentValue, card.Model.BirthDay.CurrentValue));
+        Assert.False(card.View.Parts.BirthdayRegister.SceneObject.ActiveSelf);
+        Assert.True(player.IsVisible(Localisation.Format("UserProfile_BirthdayFormat", 2, 29)));
+    }
+
+    [Fact]
+    public void The_favourite_costume_is_chosen_on_its_screen_and_the_server_keeps_it()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOwnProfile();
+        player.TapButton(Localisation.Get("UserProfile_FavoriteSelectButton"));
+        FavoriteCostumeSelectScreenPresenter? screen = null;
+        player.Until("the favourite costume screen", () => (screen = MainRoadDriver.FavoriteCostumeSelect) is { List.IsShown: true }
+                                                          && !BlockingManager.Instance.IsBlockingActive);
+        player.Until("the cards", () => screen!.List.Grid.Cells.Count > 1);
+        var target = screen!.List.Grid.Cells.First(c => c.Model.ItemModel is { IsDone: false });
+        var costume = target.Model.Costume.CurrentValue!;
+        screen.OnCardCellClicked(target);
+        var code = DataManager.PlayerData.PlayerCode!;
+        player.Until("the favourite on the server", () => player.Server.FindPlayer(code)!.State!.PlayerInfo!.FavoritePlayerFigureId == costume.PlayerFigureId);
+        player.Until("the card marked", () => screen.List.OriginalItems.Single(i => i.IsDone).Costume.IsSamePlayerCostume(costume));
+
+        var calls = player.Server.Requests.Count;
+        var marked = screen.List.Grid.Cells.First(c => c.Model.ItemModel is { IsDone: true });
+        screen.OnCardCellClicked(marked);
+        player.Host.RunSeconds(1);
+        Assert.DoesNotContain("/figure/favorite", player.CallsSince(calls));
+
+        player.TapHeaderBack().WaitForProfileCard(OutGameEnum.ScreenState.UserProfileSelf);
+    }
+
+    [Fact]
+    public void A_request_is_confirmed_withdrawn_sent_again_and_accepted_by_the_other_player_who_is_then_removed()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var sample = ProfileApi.SamplePlayers[0];
+        var card = player.OpenOtherProfile(sample.PlayerCode!);
         Assert.Equal(sample.Nickname, card.View.Parts.OtherProfileNickname.Text);
         Assert.True(player.IsVisible(sample.Nickname!));
 
-        player.Tap(Localisation.Get("UserProfile_FriendRequestButton")).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
-        Assert.Equal(MasterEnum.FriendStatusType.RequestSend, card.Model.FriendStatus.CurrentValue);
+        // The close button of the confirmation sends nothing.
+        player.UntilAtRest().TapButton(Localisation.Get("UserProfile_FriendRequestButton"));
+        var dialog = player.WaitForDialog<FriendRequestDialogPresenter>();
+        Assert.Equal(Localisation.Get(FriendRequestDialogView.TitleRequestKey), ((FriendRequestDialogView)dialog.View).HeaderTitle);
+        var calls = player.Server.Requests.Count;
+        dialog.View.OnCloseButtonClicked();
+        player.UntilAtRest();
+        Assert.DoesNotContain("/friend/apply/send", player.CallsSince(calls));
 
-        player.Until("touches again", () => !BlockingManager.Instance.IsBlockingActive && !TransitionManager.Instance.IsTransitioning);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
+        Assert.Equal(MasterEnum.FriendStatusType.RequestSend, Status(card));
+        player.FriendAction("UserProfile_FriendRequestCancelButton", FriendRequestManager.DialogButtonRequestCancelKey)
+            .WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestCancelToastKey));
+        Assert.Equal(MasterEnum.FriendStatusType.Other, Status(card));
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
+
+        // The sandbox's player has accepted by the time the card is read again.
+        card = player.OpenOtherProfile(sample.PlayerCode!);
+        Assert.Equal(MasterEnum.FriendStatusType.Friend, Status(card));
+        player.FriendAction("UserProfile_FriendRemoveButton", FriendRequestManager.DialogButtonRemoveKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRemoveToastKey));
+        Assert.Equal(MasterEnum.FriendStatusType.Other, Status(card));
+        Assert.False(player.Server.Friends.AreFriends(DataManager.PlayerData.PlayerCode!, sample.PlayerCode!));
+    }
+
+    [Fact]
+    public void A_received_request_is_rejected_or_accepted_and_the_limits_and_an_unknown_code_say_so()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var self = DataManager.PlayerData.PlayerCode!;
+        var card = player.OpenOtherProfile(FriendBook.ApplyingSample);
+        Assert.Equal(MasterEnum.FriendStatusType.RequestReceive, Status(card));
+        Assert.True(player.IsVisible(Localisation.Get("UserProfile_FriendRequestReceived")));
+        player.FriendAction("UserProfile_FriendAcceptButton", null).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendAcceptToastKey));
+        Assert.Equal(MasterEnum.FriendStatusType.Friend, Status(card));
+        Assert.True(player.Server.Friends.AreFriends(self, FriendBook.ApplyingSample));
+
+        // The other side's list is full.
+        player.OpenOtherProfile(FriendBook.FullSample);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey)
+            .WaitFor(Localisation.Get(FriendRequestManager.ErrorGuestFriendLimitOrGuestReceiveLimitKey));
+        player.TapButton(Localisation.Get("DialogButton_Ok")).UntilAtRest();
+
+        // A withdrawal after the other side has accepted meanwhile: the error closes every dialog and the card shows friends.
+        var accepting = ProfileApi.SamplePlayers[0].PlayerCode!;
+        card = player.OpenOtherProfile(accepting);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
+        player.Server.Friends.MakeFriends(self, accepting);
+        player.FriendAction("UserProfile_FriendRequestCancelButton", FriendRequestManager.DialogButtonRequestCancelKey).WaitFor(Localisation.Get(FriendRequestManager.ErrorAlreadyFriendKey));
+        player.TapButton(Localisation.Get("DialogButton_Ok")).UntilAtRest();
+        Assert.Equal(MasterEnum.FriendStatusType.Friend, Status(card));
+
+        // The own list is full: the limit dialog, and its cancel closes every dialog.
+        for (var i = 0; i < FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends(self, "FULL" + i);
+        card = player.OpenOtherProfile(FriendBook.FullSample);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey);
+        player.WaitForDialog<FriendMyFriendLimitDialogPresenter>();
+        player.TapButton(Localisation.Get("DialogButton_Cancel")).UntilAtRest();
+        Assert.Equal(MasterEnum.FriendStatusType.Other, Status(card));
+
         TransitionManager.Instance.RequestOutGame(new PreSceneProfileOtherData("NOBODY0000"));
         player.WaitFor(Localisation.Get(UserProfileWindowPresenter.NoProfileKey)).WaitForHomeRoom();
+    }
+
+    [Fact]
+    public void The_profile_scene_shows_the_code_s_player_or_the_own_profile()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        TransitionManager.Instance.RequestTransition(ProjectScene.Profile, new PreSceneProfileOtherData(ProfileApi.SamplePlayers[1].PlayerCode));
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Assert.Equal(ProfileApi.SamplePlayers[1].Nickname, MainRoadDriver.ProfileCard!.View.Parts.OtherProfileNickname.Text);
+
+        TransitionManager.Instance.RequestTransition(ProjectScene.Profile, new PreSceneProfileOtherData(""));
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileSelf);
+        player.TapHeaderBack().WaitForHomeRoom();
     }
 }

@@ -27,6 +27,8 @@ public sealed class SessionRoadTests : IDisposable
         Log.MessageReceived += Record;
         player.ToHomeRoom();
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong();
+        // The unit select opens on the player's own first unit, whose leader the limits below are set for.
+        DataManager.PlayerStorage.DefaultUnitSelectIndex = 1;
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
 
         for (var play = 1; play <= 3; play++)

@@ -71,6 +71,26 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
+    [InlineData("short of stamina", 1, false, false)]
+    [InlineData("totalling", 99, true, false)]
+    [InlineData("closed", 99, false, true)]
+    public async Task A_marathon_stage_select_the_server_cannot_pay_or_serve_is_refused_and_takes_no_stamina(string why, int stamina, bool totaling, bool closed)
+    {
+        await Register();
+        var info = Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
+        (info.Stamina, info.StaminaUpdate) = (stamina, int.MaxValue / 2);
+        (Server.Events.MarathonTotaling, Server.Events.MarathonClosed) = (totaling, closed);
+
+        // Whatever cost the client thinks it pays, the server prices the stage itself.
+        var (refused, answer) = await Post<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 4, StaminaCoefficient = 3 });
+        Assert.True(refused.Status != 0, why);
+        Assert.Null(answer?.Token);
+        Assert.Equal(stamina, Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina);
+        var (start, _) = await Post<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = 1, Token = "" });
+        Assert.True(start.Status != 0, why);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public async Task A_rival_battle_offers_three_rivals_and_its_start_says_whether_bonus_time_is_allowed(bool bonusTime, int flag)

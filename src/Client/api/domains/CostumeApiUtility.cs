@@ -53,6 +53,14 @@ public static class CostumeApiUtility
         }, null);
     }
 
+    /// <summary>Makes the costume the favourite; the player record follows once the server has it.</summary>
+    public static IEnumerator FigureFavoriteEnumerator(string? playerFigureId, Action? success, Action<int>? failed) =>
+        ApiManager.Instance.CallApiEnumerator<RequestFigureFavorite, ResponseFigureFavorite>(new RequestFigureFavorite { PlayerFigureId = playerFigureId }, _ =>
+        {
+            if (DataManager.PlayerData.PlayerInfo is { } player) player.FavoritePlayerFigureId = playerFigureId;
+            SystemUtility.SafeCall(success);
+        }, failed);
+
     public static IEnumerator FigureSellEnumerator(IEnumerable<PlayerCostumeModel> sellCostumes, Action? success)
     {
         var request = new RequestFigureSell { SellPlayerFigureList = Ids(sellCostumes) };

@@ -618,8 +618,8 @@ public sealed partial class Character3dRoom : Character3dBase
     public void FurnitureAction(SceneObject actionGameObj)
     {
         _furnitureActionObject = actionGameObj;
-        if (actionGameObj.Name.Contains("sit", StringComparison.Ordinal)) CharacterState = Character3RoomEnum.CharacterState.Sit;
-        else if (actionGameObj.Name.Contains("sleep", StringComparison.Ordinal)) CharacterState = Character3RoomEnum.CharacterState.Sleep;
+        if (actionGameObj.Name.Contains(RemodelConst.SitLocatorName, StringComparison.Ordinal)) CharacterState = Character3RoomEnum.CharacterState.Sit;
+        else if (actionGameObj.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal)) CharacterState = Character3RoomEnum.CharacterState.Sleep;
         else Dbg.Error("Character3dRoom FurnitureAction Error");
     }
 }

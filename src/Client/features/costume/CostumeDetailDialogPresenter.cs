@@ -44,6 +44,7 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
+        DetailView.PreparePhotoButton();
         yield return base.Initialize(genreType);
         _skillPresenter.Initialize();
         _dxSkillPresenter.Initialize();
@@ -51,6 +52,25 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
         _model = new CostumeDetailDialogModel();
         _binding = _model.Costume.Where(static c => c is not null).Subscribe(c => OnChangeCostume(c!));
         DetailView.OnProtectButtonClickedListener = OnProtectButtonClicked;
+        DetailView.OnPhotoButtonClickedListener = OnPhotoButtonClicked;
+    }
+
+    /// <summary>Opens the costume's normal wide poster; the opener's forced change-poster values apply only to a
+    /// costume with a friendship image.</summary>
+    public void OnPhotoButtonClicked()
+    {
+        if (Model.Costume.CurrentValue is not { } costume) return;
+        var model = Model;
+        StartRoutine(PrimaryDialogManager.Instance.OpenEnumerator<CostumePosterWideDialogPresenter>(DialogEnum.DialogType.CostumePosterWide, poster =>
+        {
+            poster.SetCostume(costume, false);
+            poster.SetZoomBottonActive(model.IsZoomPhotoEnable);
+            if (model.IsForceChangePhotoFlgEnable && costume.IsFriendshipImage())
+            {
+                poster.SetChangePosterBottonEnable(model.IsForceChangePhotoEnable);
+                poster.SetChangePosterBottonActive(model.IsForceChangePhotoActive);
+            }
+        }));
     }
 
     /// <summary>True while a protect call runs.</summary>

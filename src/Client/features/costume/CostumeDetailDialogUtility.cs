@@ -84,7 +84,11 @@ public static class CostumeDetailDialogUtility
         model.IsForceChangePhotoActive = param.IsForceChangePhotoActive;
         model.IsForceChangePhotoFlgEnable = param.IsChangePhotoStatusExecution;
         model.SetCostume(costume);
+        dialog.DetailView.SetPhotoButtonActive(IsPhotoButtonShown(costume.Rarity, costume.IsOwnedCostume, param.IsForcePhotoActive));
     }
+
+    /// <summary>Only costumes of rarity 3 and above have a poster; another player's only when the opener forces it.</summary>
+    public static bool IsPhotoButtonShown(int rarity, bool isOwned, bool isForcePhotoActive) => rarity >= 3 && (isOwned || isForcePhotoActive);
 
     public static CostumeDetailDialogEnum.GlistraType GetGlistraType(bool isOwned, bool hasGlistraRoad, OpenParam param)
     {

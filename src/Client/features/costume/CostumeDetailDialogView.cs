@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -22,6 +24,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     public const string RarityMark = "★";
     public const string ProtectedTextKey = "CostumeDetailDialog_Protected";
     public const string ProtectTextKey = "CostumeDetailDialog_Protect";
+    public const string PhotoTextKey = "CostumeDetailDialog_Photo";
     const int Width = 920;
     const int Height = 580;
     const int CardDepth = 12;
@@ -43,6 +46,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     SceneObject _cardRoot = null!;
     ObjectSwitcher _protectIconSwitcher = null!;
     VelmoButton _protectButton = null!;
+    VelmoButton _photoIconRoot = null!;
     CostumeCardPresenter? _card;
 
     public string Title => _titleLabel.Text;
@@ -67,6 +71,13 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     public VelmoButton ProtectButton => _protectButton;
 
     public Action? OnProtectButtonClickedListener { get; set; }
+
+    public Action? OnPhotoButtonClickedListener { get; set; }
+
+    /// <summary>The photo button, which opens the costume's wide poster.</summary>
+    public VelmoButton PhotoButton => _photoIconRoot;
+
+    public bool IsPhotoButtonShown => _photoIconRoot.SceneObject.ActiveSelf;
 
     /// <summary>The card of the shown costume; none before the first costume.</summary>
     public CostumeCardPresenter? Card => _card;
@@ -119,6 +130,10 @@ public sealed class CostumeDetailDialogView : DialogViewBase
         view._protectIconSwitcher.MainObject = protectedLook;
         view._protectIconSwitcher.SubObject = unprotectedLook;
 
+        view._photoIconRoot = DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), 150, 48, -290, 212, DialogUi.PrimaryButtonColor, 16);
+        view._photoIconRoot.ClickedSeType = SystemSe.EnterWeak;
+        view._photoIconRoot.OnClickedListener = view.OnPhotoButtonClicked;
+
         var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
         view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
         presenter.SetView(view);
@@ -143,6 +158,27 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     }
 
     public void OnProtectButtonClicked() => OnProtectButtonClickedListener?.Invoke();
+
+    public void OnPhotoButtonClicked() => OnPhotoButtonClickedListener?.Invoke();
+
+    public void SetPhotoButtonActive(bool isActive) => _photoIconRoot.SceneObject.SetActive(isActive);
+
+    /// <summary>Set before the dialog scales in so the photo button pops in with it.</summary>
+    public void PreparePhotoButton() => UiAnimationManager.InitializeButtonScaleIn(_photoIconRoot.Transform);
+
+    protected override IEnumerator ScaleInAnimationEnumerator()
+    {
+        var pop = UiAnimationManager.ButtonScaleIn(_photoIconRoot.Transform);
+        yield return base.ScaleInAnimationEnumerator();
+        yield return pop.UntilFinished();
+    }
+
+    protected override IEnumerator ScaleOutAnimationEnumerator()
+    {
+        var shrink = UiAnimationManager.ButtonScaleOut(_photoIconRoot.Transform);
+        yield return base.ScaleOutAnimationEnumerator();
+        yield return shrink.UntilFinished();
+    }
 
     /// <summary>The toggle shows for an owned costume the opener lets protect, in the costume's state.</summary>
     public void SetProtect(bool isShown, bool isProtected)

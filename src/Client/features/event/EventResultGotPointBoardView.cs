@@ -30,7 +30,7 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
     public static EventResultGotPointBoardParts Build(Transform parent)
     {
         var root = ViewKit.Group(parent, "GotEventPointBoard", at: new(-230f, 40f));
-        ViewKit.Plate(root, "Plate", new Size(520, 300), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        ViewKit.Plate(root, "Plate", new Size(520, 300), new Color(1f, 1f, 1f, 1f), depth: 2);
         Row(root, "Base", BaseTitleKey, 110f, out var baseLabel);
         Row(root, "Score", ScoreTitleKey, 60f, out var score);
         Row(root, "Combo", ComboTitleKey, 10f, out var combo);

@@ -42,18 +42,18 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
         var logo = ViewKit.Picture(logoRoot, "EventLogo", new Size(400, 100), depth: 4);
         var got = EventResultGotPointBoardView.Build(center);
         var total = ViewKit.Group(center, "TotalEventPointBoard", at: new(300f, 130f));
-        ViewKit.Plate(total, "Plate", new Size(400, 110), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        ViewKit.Plate(total, "Plate", new Size(400, 110), new Color(1f, 1f, 1f, 1f), depth: 2);
         ViewKit.Label(total, "Title", fontSize: 20, text: Localisation.Get(TotalTitleKey), at: new(0f, 30f), depth: 4, color: DialogUi.SubTextColor, width: 360);
         var totalLabel = ViewKit.Label(total, "Value", fontSize: 34, at: new(0f, -15f), depth: 4, color: DialogUi.TextColor, width: 360);
         var next = ViewKit.Group(center, "NextEventPointBoard", at: new(300f, -40f));
-        ViewKit.Plate(next, "Plate", new Size(400, 190), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        ViewKit.Plate(next, "Plate", new Size(400, 190), new Color(1f, 1f, 1f, 1f), depth: 2);
         ViewKit.Label(next, "Title", fontSize: 20, text: Localisation.Get(NextTitleKey), at: new(-60f, 60f), depth: 4, color: DialogUi.SubTextColor, width: 260);
         var nextLabel = ViewKit.Label(next, "Value", fontSize: 30, at: new(-60f, 10f), depth: 4, color: DialogUi.TextColor, width: 260);
         var icon = ViewKit.Group(next, "RewardIconRoot", at: new(120f, 0f));
         var lifeRoot = ViewKit.Group(root.Transform, "LifeZeroClearTextViewRoot", at: new(0f, 280f));
         var life = ViewKit.Label(lifeRoot, "LifeZeroClearText", fontSize: 22, depth: 6, color: ColorConst.WarningRed, width: 700);
-        var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), 260, 72, 160, -240, DialogUi.PrimaryButtonColor, depth: 8);
-        var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), 260, 72, 440, -240, DialogUi.NormalButtonColor, depth: 8);
+        var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), 260, 72, 120, -240, DialogUi.PrimaryButtonColor, depth: 8);
+        var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), 260, 72, 400, -240, DialogUi.NormalButtonColor, depth: 8);
         return new EventResultScreenParts(root, center, logoRoot, logo, got, total, totalLabel, next, nextLabel, icon, lifeRoot, life, again, top);
     }
 

@@ -42,7 +42,7 @@ public sealed class EventTopCommonUiView
     public const float SlideDistance = 350f;
 
     static readonly Color s_ink = new(0.22f, 0.18f, 0.34f, 1f);
-    static readonly Color s_board = new(1f, 1f, 1f, 0.88f);
+    static readonly Color s_board = new(1f, 1f, 1f, 1f);
     static readonly Color s_button = new(0.55f, 0.5f, 0.85f, 1f);
     static readonly Color s_live = new(0.95f, 0.45f, 0.55f, 1f);
 

@@ -27,7 +27,7 @@ public sealed class EventTopEventPointBoardView(EventTopEventPointBoardParts par
     public static EventTopEventPointBoardView Build(Transform parent)
     {
         var board = ViewKit.Group(parent, "EventPointBoard", at: new(0f, -70f));
-        ViewKit.Plate(board, "Plate", new Size(400, 170), new Color(1f, 1f, 1f, 0.9f), depth: 2);
+        ViewKit.Plate(board, "Plate", new Size(400, 170), new Color(1f, 1f, 1f, 1f), depth: 2);
         ViewKit.Label(board, "TotalTitle", fontSize: 20, text: Localisation.Get(TotalTitleKey), at: new(-100f, 60f), depth: 4, color: s_ink, width: 180);
         var total = ViewKit.Label(board, "TotalEventPoint", fontSize: 30, at: new(80f, 60f), depth: 4, color: s_ink, width: 200);
         var next = ViewKit.Group(board, "NextReward");

@@ -22,7 +22,7 @@ public sealed class EventTopRankingBoardView(EventTopRankingBoardParts parts)
     public static EventTopRankingBoardView Build(Transform parent)
     {
         var board = ViewKit.Group(parent, "RankingBoard", at: new(0f, 85f));
-        ViewKit.Plate(board, "Plate", new Size(400, 100), new Color(1f, 1f, 1f, 0.9f), depth: 2);
+        ViewKit.Plate(board, "Plate", new Size(400, 100), new Color(1f, 1f, 1f, 1f), depth: 2);
         ViewKit.Label(board, "Title", fontSize: 20, text: Localisation.Get(TitleKey), at: new(-110f, 28f), depth: 4, color: s_ink, width: 160);
         var ranked = ViewKit.Group(board, "Ranked");
         var number = ViewKit.Group(ranked, "Number");

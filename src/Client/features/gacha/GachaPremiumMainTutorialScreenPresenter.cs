@@ -1,56 +1,119 @@
 using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The tutorial premium screen's parts: the tutorial banner and the one free draw button.</summary>
+public sealed record GachaPremiumMainTutorialScreenParts(Panel Top, TextureWidget Banner, Label Caption, Button FreeGachaButton);
+
+public sealed class GachaPremiumMainTutorialScreenView
+{
+    public const string CaptionKey = "GachaTutorial_Caption";
+    public const string FreeButtonKey = "GachaTutorial_FreeButton";
+
+    public GachaPremiumMainTutorialScreenView(GachaPremiumMainTutorialScreenParts parts)
+    {
+        Parts = parts;
+        parts.FreeGachaButton.OnClick.Add(() => SystemUtility.SafeCall(OnFreeGachaButtonClickedListener));
+    }
+
+    public GachaPremiumMainTutorialScreenParts Parts { get; }
+
+    public Action? OnFreeGachaButtonClickedListener { get; set; }
+
+    public static GachaPremiumMainTutorialScreenParts Build(Transform screen)
+    {
+        var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumMainTutorialTop");
+        var banner = ViewKit.Picture(top.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), new(0f, 90f), 13);
+        var caption = ViewKit.Label(top.Transform, "Caption", 28, Localisation.Get(CaptionKey), new(0f, -100f), 14, ColorConst.Text);
+        var button = ViewKit.Button(top.Transform, "FreeGachaButton", Localisation.Get(FreeButtonKey), new Size(300, 72), DialogUi.PrimaryButtonColor, new(0f, -190f), 20);
+        return new GachaPremiumMainTutorialScreenParts(top, banner, caption, button);
+    }
+
+    public IEnumerator OnEnterScreen(SceneObject owner)
+    {
+        var done = false;
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetPremiumGachaTutorialTopImageName(), owner, (texture, _) =>
+        {
+            Parts.Banner.Texture = texture;
+            done = true;
+        });
+        while (!done) yield return null;
+    }
+}
+
 /// <summary>
 /// The tutorial's premium gacha screen: one free draw button, pointed at by the tutorial's arrow; the draw goes
-/// through the tutorial's own request, with no confirmation and no crystals, and leads to the result.
+/// through the tutorial's own request, with no confirmation and no crystals, into the cut-scene.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.GachaPremiumMainTutorial, VelmoTemplateManager.Category.Gacha, "GachaPremiumMainTutorialScreen")]
 public sealed class GachaPremiumMainTutorialScreenPresenter : HeaderScreenPresenterBase
 {
-    public const string TitleText = "プレミアムガチャ";
-    public const string CaptionText = "はじめての1回は無料で引けます";
-    public const string FreeButtonText = "無料で1回引く";
-
+    GachaPremiumMainTutorialScreenView? _view;
     GachaPremiumMainTutorialPresenter? _tutorialPresenter;
     bool _isDrawing;
 
-    public Button? FreeGachaButton { get; private set; }
+    public GachaPremiumMainTutorialScreenView View => _view ?? throw new InvalidOperationException("The tutorial gacha screen is not initialised");
+
+    public Button? FreeGachaButton => _view?.Parts.FreeGachaButton;
 
     public GachaPremiumMainTutorialPresenter TutorialPresenter => _tutorialPresenter ??= AddComponent<GachaPremiumMainTutorialPresenter>();
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        GachaPage.Create(Transform, TitleText, CaptionText);
-        FreeGachaButton = ShellUi.Button(Transform, "FreeGachaButton", FreeButtonText, 300, 72, 0, -180, GachaPage.Plate, 3, OnFreeGachaButtonClicked);
+        _view = new GachaPremiumMainTutorialScreenView(GachaPremiumMainTutorialScreenView.Build(Transform));
+        View.OnFreeGachaButtonClickedListener = OnFreeGachaButtonClicked;
     }
 
     public override IEnumerator OnMoveIn()
     {
-        yield return TutorialPresenter.OnMoveIn(this);
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, View.OnEnterScreen(SceneObject))
+            .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, MenuManager.Instance.ShowEnumerator())
+            .Insert(0f, TutorialPresenter.OnMoveIn(this));
+        yield return sequence.Play();
     }
 
-    public override IEnumerator OnMoveOut()
+    public override IEnumerator OnMoveOut(OutGameEnum.ScreenState nextState)
     {
-        SceneObject.SetActive(false);
-        yield break;
+        yield return base.OnMoveOut(nextState);
+        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, MenuManager.Instance.HideEnumerator());
+        yield return sequence.Play();
+        if (nextState == OutGameEnum.ScreenState.GachaAnimation && WindowPresenter is GachaWindowPresenter window) yield return window.View.ShowFadeWidgetEnumerator();
+        View.Parts.Top.SceneObject.SetActive(false);
     }
 
+    /// <summary>One free draw; a second tap while it is sent does nothing.</summary>
     public void OnFreeGachaButtonClicked()
     {
         if (_isDrawing) return;
         _isDrawing = true;
-        if (FreeGachaButton is { } button) button.IsEnabled = false;
-        WindowPresenter!.StartRoutine(MainTutorialApiUtility.TutorialGachaDrawEnumerator(response =>
-            WindowPresenter!.StartRoutine(WindowPresenter.MoveEnumerator<GachaResultScreenPresenter>(OutGameEnum.ScreenState.GachaResult, screen => screen?.SetResult(response), true, false))));
+        View.Parts.FreeGachaButton.IsEnabled = false;
+        WindowPresenter!.StartRoutine(DrawEnumerator());
+    }
+
+    IEnumerator DrawEnumerator()
+    {
+        ResponseTutorialGachadraw? drawn = null;
+        yield return MainTutorialApiUtility.TutorialGachaDrawEnumerator(r => drawn = r);
+        if (drawn is null)
+        {
+            _isDrawing = false;
+            View.Parts.FreeGachaButton.IsEnabled = true;
+            yield break;
+        }
+
+        yield return WindowPresenter!.MoveEnumerator<GachaAnimationScreenPresenter>(OutGameEnum.ScreenState.GachaAnimation,
+            screen => screen?.SetResultData(new GachaResultData(GachaEnum.GachaType.PremiumTutorial, null, drawn, null)), false, false);
     }
 
     public override void SetHeader()
     {
     }
 
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.None;
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
 }

@@ -1,65 +1,283 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The gacha result: one line per costume drawn. During the main tutorial its presenter ends the tutorial.</summary>
+/// <summary>The result's parts: the drawn cards, and under them the premium or the normal gacha's footer with the
+/// way back to the gacha and the draw-again buttons.</summary>
+public sealed record GachaResultScreenParts(Panel Top, CostumeCardListPresenter CardList, Transform PremiumRoot, Transform NormalRoot, Transform PremiumOneButtonRoot,
+    Transform PremiumTwoButtonRoot, GachaPremiumButtonPresenter PaidButton, GachaPremiumButtonPresenter AnyCrystalButton, GachaNormalButtonPresenter NormalButton,
+    PremiumGachaFooterPresenter PremiumFooter, NormalGachaFooterPresenter NormalFooter, IReadOnlyList<VelmoButton> GachaTopButtons);
+
+public sealed class GachaResultScreenView
+{
+    public const string GachaTopKey = "Gacha_BackToTop";
+
+    public GachaResultScreenView(GachaResultScreenParts parts)
+    {
+        Parts = parts;
+        foreach (var button in parts.GachaTopButtons) button.OnClickedListener = () => SystemUtility.SafeCall(OnGachaTopButtonClickedListener);
+    }
+
+    public GachaResultScreenParts Parts { get; }
+
+    public Action? OnGachaTopButtonClickedListener { get; set; }
+
+    public static GachaResultScreenParts Build(Transform screen)
+    {
+        var top = GachaScreenBaseView.BuildTop(screen, "GachaResultTop");
+        var t = top.Transform;
+        var list = CostumeCardListTemplate.Build(ViewKit.Group(t, "CardListRoot", new Vector2(0f, 60f)), 5, 380);
+        var premium = ViewKit.Group(t, "PremiumRoot", new Vector2(0f, -220f));
+        var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.Build(premium, new Vector2(0f, -120f)));
+        var one = ViewKit.Group(premium, "PremiumOneButtonRoot");
+        var oneTop = DialogUi.Button(one, "GachaTopButton", Localisation.Get(GachaTopKey), 250, 70, 0, 0, DialogUi.NormalButtonColor, 20);
+        var two = ViewKit.Group(premium, "PremiumTwoButtonRoot");
+        var twoTop = DialogUi.Button(two, "GachaTopButton", Localisation.Get(GachaTopKey), 250, 70, -150, 0, DialogUi.NormalButtonColor, 20);
+        var paid = new GachaPremiumButtonPresenter(new GachaButtonView(GachaButtonView.Build(two, "PaidDrawAgainButton", new(150f, 0f), new Size(250, 76), 1, true), GachaEnum.GachaButtonBackgroundColor.Blue));
+        var any = new GachaPremiumButtonPresenter(new GachaButtonView(GachaButtonView.Build(two, "DrawAgainButton", new(150f, 0f), new Size(250, 76), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
+        var normal = ViewKit.Group(t, "NormalRoot", new Vector2(0f, -220f));
+        var normalFooter = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(normal, new Vector2(0f, -120f)));
+        var normalTop = DialogUi.Button(normal, "GachaTopButton", Localisation.Get(GachaTopKey), 250, 70, -150, 0, DialogUi.NormalButtonColor, 20);
+        var normalButton = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "NormalDrawAgainButton", new(150f, 0f), new Size(250, 76), 1, false), GachaEnum.GachaButtonBackgroundColor.White));
+        return new GachaResultScreenParts(top, list, premium, normal, one, two, paid, any, normalButton, footer, normalFooter, [oneTop, twoTop, normalTop]);
+    }
+
+    public void Initialize()
+    {
+        Parts.PremiumRoot.SceneObject.SetActive(false);
+        Parts.NormalRoot.SceneObject.SetActive(false);
+        Parts.PremiumOneButtonRoot.SceneObject.SetActive(false);
+        Parts.PremiumTwoButtonRoot.SceneObject.SetActive(false);
+        Parts.PaidButton.View.SetButtonRootActive(false);
+        Parts.AnyCrystalButton.View.SetButtonRootActive(false);
+    }
+
+    public void SetGachaActive(GachaEnum.GachaType type)
+    {
+        Parts.PremiumRoot.SceneObject.SetActive(type == GachaEnum.GachaType.Premium);
+        Parts.NormalRoot.SceneObject.SetActive(type == GachaEnum.GachaType.Normal);
+    }
+
+    public void SetPremiumGachaButton(bool isOneButton)
+    {
+        Parts.PremiumOneButtonRoot.SceneObject.SetActive(isOneButton);
+        Parts.PremiumTwoButtonRoot.SceneObject.SetActive(!isOneButton);
+    }
+
+    public void SetPremiumGachaPaidButton(bool isPaid)
+    {
+        Parts.PaidButton.Model.SetButtonRootActive(isPaid);
+        Parts.AnyCrystalButton.Model.SetButtonRootActive(!isPaid);
+    }
+}
+
+/// <summary>
+/// The result of a draw: the drawn costumes as cards (a tap opens one's detail), the bonus presents and an unlocked
+/// episode in dialogs, the same draw once more, and the way back to the gacha. During the main tutorial it ends the
+/// tutorial instead of offering more.
+/// </summary>
 [Screen(OutGameEnum.ScreenState.GachaResult, VelmoTemplateManager.Category.Gacha, "GachaResultScreen")]
 public sealed class GachaResultScreenPresenter : HeaderScreenPresenterBase
 {
-    public const string TitleText = "ガチャ結果";
-    public const string CaptionText = "新しい衣装を手に入れました！";
+    static readonly string[] s_titleKeys = ["Gacha_PremiumGachaResult", "Gacha_NormalGachaResult", "Gacha_PremiumGachaResult"];
 
-    const float LineHeight = 40f;
-
+    GachaResultScreenView? _view;
     GachaResultMainTutorialPresenter? _mainTutorialPresenter;
+
+    public GachaResultScreenView View => _view ?? throw new InvalidOperationException("The gacha result is not initialised");
+
+    public GachaResultData? ResultData { get; private set; }
+
+    public GachaResultMainTutorialPresenter MainTutorialPresenter => _mainTutorialPresenter ??= AddComponent<GachaResultMainTutorialPresenter>();
+
+    public GachaWindowPresenter? GachaWindowPresenter => WindowPresenter as GachaWindowPresenter;
 
     /// <summary>The names of the costumes drawn, in the order received.</summary>
     public List<string> DrawnNames { get; } = [];
 
-    public GachaResultMainTutorialPresenter MainTutorialPresenter => _mainTutorialPresenter ??= AddComponent<GachaResultMainTutorialPresenter>();
+    /// <summary>From the tap of a draw-again until its request has ended.</summary>
+    public bool IsDrawing { get; private set; }
 
-    /// <summary>Takes the draw's answer; called before the screen moves in.</summary>
-    public void SetResult(ResponseTutorialGachadraw? response)
-    {
-        DrawnNames.Clear();
-        foreach (var info in response?.GachaRewardInfoList ?? [])
-        {
-            if (info?.RewardInfo is not { } reward) continue;
-            var costume = new CostumeModel(reward.ItemId);
-            DrawnNames.Add(costume.Name is { Length: > 0 } name ? name + "（" + costume.Character.Name + "）" : "衣装 " + reward.ItemId);
-        }
+    /// <summary>The reward dialogs have been shown (or there were none).</summary>
+    public bool IsPresentsShown { get; private set; }
 
-        ShowLines();
-    }
+    public void SetResultData(GachaResultData data) => ResultData = data;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        GachaPage.Create(Transform, TitleText, CaptionText);
-    }
-
-    void ShowLines()
-    {
-        var y = -20f;
-        for (var i = 0; i < DrawnNames.Count; i++, y -= LineHeight) ShellUi.Text(Transform, "Drawn" + i, DrawnNames[i], 28, 0, y, 2, GachaPage.Ink);
+        _view = new GachaResultScreenView(GachaResultScreenView.Build(Transform));
+        View.OnGachaTopButtonClickedListener = OnGachaTopButtonClicked;
+        View.Initialize();
+        if (GachaWindowPresenter is { } window) window.BackButtonDisabledFlag = true;
     }
 
     public override IEnumerator OnMoveIn()
     {
-        yield return MainTutorialPresenter.OnMoveIn(this);
+        if (GachaWindowPresenter is { } window) yield return window.View.HideFadeWidgetEnumerator();
+        SetHeader();
+        var rewards = ResultData?.GetResponseGachaCostumeRewardList() ?? [];
+        DrawnNames.Clear();
+        foreach (var reward in rewards) DrawnNames.Add(reward.Costume?.FullName ?? "");
+        var items = CostumeCardListUtility.CreateCostumeCardListItemModels(rewards, false);
+        var list = View.Parts.CardList;
+        list.OnCellClickedListener = OnCardCellSelected;
+        list.OnCellLongTappedListener = OnCardCellSelected;
+        list.SetSelectMax(0);
+        yield return list.Initialize(items, CostumeListCellType.Gacha);
+        StartRoutine(ShowHeaderEnumerator());
+        StartRoutine(list.DefaultShowEnumerator(true));
+        if (TutorialManager.IsMainTutorialPlaying())
+        {
+            yield return MainTutorialPresenter.OnMoveIn(this);
+            yield break;
+        }
+
+        SetBottomParts();
     }
 
-    public override IEnumerator OnMoveOut()
+    public override void OnEndMoveIn()
     {
-        SceneObject.SetActive(false);
-        yield break;
+        base.OnEndMoveIn();
+        StartRoutine(OnEndMoveInEnumerator());
+    }
+
+    IEnumerator OnEndMoveInEnumerator()
+    {
+        if (ResultData is { } data && data.GetPresentInfoListCount() >= 1)
+        {
+            var models = data.GetPresentInfoList()!.ConvertAll(static r => new RewardModel(r));
+            foreach (var page in RewardBombDialogUtility.GetGachaPresentRewardLists(models))
+                yield return RewardBombDialogUtility.OpenPageEnumerator(DialogManager.Instance, RewardBombDialogPresenter.DialogType.GachaBonus, page);
+        }
+
+        IsPresentsShown = true;
+        if (ResultData?.GetResponseCharacterEpisode() is { } episode) StartRoutine(TransitionDialogUtility.OpenAndWaitEnumerator(episode.Reward));
+    }
+
+    public void SetBottomParts()
+    {
+        if (ResultData is not { } data) return;
+        View.SetGachaActive(data.GachaType);
+        if (data.GachaType == GachaEnum.GachaType.Premium)
+        {
+            View.Parts.PremiumFooter.Initialize();
+            View.Parts.PremiumFooter.OnUpdateCrystalListener = OnUpdateCrystal;
+            View.Parts.PaidButton.Initialize();
+            View.Parts.AnyCrystalButton.Initialize();
+            UpdatePremiumGachaButton();
+            return;
+        }
+
+        View.Parts.NormalFooter.Initialize();
+        var button = View.Parts.NormalButton;
+        button.Initialize();
+        var info = GachaUtility.GetNormalGachaInfo(data.GachaStatus, (int)GachaEnum.DrawCountValue.Change);
+        if (info is null) return;
+        var count = GachaUtility.GetAffordableCount(PlayerManager.Instance.Player.FriendPoint, info.ConsumptionValue);
+        var seriesId = data.GachaStatus?.GachaSeriesInfo?.GachaSeriesId ?? 0;
+        button.Model.SetButtonInfo(data.GachaButtonInfo?.GachaSeriesInfo, info, Math.Max(1, count), seriesId);
+        button.Model.SetButtonEnable(count >= 1 && !IsDrawing);
+        if (count >= 1) button.OnButtonClickedListener = OnNormalGachaButtonClicked;
+    }
+
+    /// <summary>A paid-only limited draw and any step-up series offer no draw again.</summary>
+    public static bool IsShowOnlyGachaTopButton(GachaSeriesInfo? series, GachaInfo info) =>
+        (info.ConsumptionType == (int)GachaEnum.ConsumptionTypeValue.Paid && info.DrawLimit is (int)GachaEnum.DrawLimitValue.OnceDay or (int)GachaEnum.DrawLimitValue.Once)
+        || series?.Type == (int)GachaEnum.GachaSeriesType.Stepup;
+
+    public void UpdatePremiumGachaButton()
+    {
+        if (ResultData?.GachaButtonInfo is not { } buttonInfo) return;
+        var info = buttonInfo.GachaInfo;
+        var isOne = IsShowOnlyGachaTopButton(buttonInfo.GachaSeriesInfo, info);
+        View.SetPremiumGachaButton(isOne);
+        if (isOne) return;
+        var price = info.ConsumptionValue * buttonInfo.GachaCount;
+        var player = PlayerManager.Instance.Player;
+        var isPaid = info.ConsumptionType == (int)GachaEnum.ConsumptionTypeValue.Paid;
+        View.SetPremiumGachaPaidButton(isPaid);
+        var button = isPaid ? View.Parts.PaidButton : View.Parts.AnyCrystalButton;
+        var enable = (isPaid ? player.PaidStoneCount : player.StoneCount) >= price;
+        button.Model.SetButtonInfo(buttonInfo.GachaSeriesInfo, info, buttonInfo.GachaCount, buttonInfo.GachaSeriesId);
+        button.Model.SetButtonEnable(enable && !IsDrawing);
+        if (enable) button.OnButtonClickedListener = OnPremiumGachaButtonClicked;
+    }
+
+    public void OnUpdateCrystal() => UpdatePremiumGachaButton();
+
+    public void OnCardCellSelected(CostumeCardListCellPresenter cell)
+    {
+        var param = CostumeDetailDialogUtility.OpenParam.GetDefault();
+        param.IsForcePhotoActive = true;
+        param.IsForceChangePhotoActive = false;
+        param.IsZoomPhotoEnable = false;
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(cell.Model.Costume.CurrentValue, param));
+    }
+
+    public void OnNormalGachaButtonClicked(GachaButtonInfo buttonInfo)
+    {
+        if (IsDrawing || ResultData is not { } data) return;
+        if (GachaUtility.IsCostumeStorageOver(buttonInfo.GachaCount))
+        {
+            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+            return;
+        }
+
+        StartRoutine(GachaDrawFlow.DrawEnumerator(buttonInfo, SetDrawing, response =>
+            MoveToAnimation(new GachaResultData(GachaEnum.GachaType.Normal, buttonInfo, response, data.GachaStatus))));
+    }
+
+    public void OnPremiumGachaButtonClicked(GachaButtonInfo buttonInfo)
+    {
+        if (IsDrawing) return;
+        StartRoutine(GachaDrawFlow.ConfirmAndDrawEnumerator(this, buttonInfo, true, View.Parts.PremiumFooter, SetDrawing, response =>
+            MoveToAnimation(new GachaResultData(GachaEnum.GachaType.Premium, buttonInfo, response, null))));
+    }
+
+    void SetDrawing(bool drawing)
+    {
+        IsDrawing = drawing;
+        if (ResultData is null || TutorialManager.IsMainTutorialPlaying()) return;
+        if (ResultData.GachaType == GachaEnum.GachaType.Premium) UpdatePremiumGachaButton();
+        else View.Parts.NormalButton.Model.SetButtonEnable(!drawing && View.Parts.NormalButton.OnButtonClickedListener is not null);
+    }
+
+    void MoveToAnimation(GachaResultData data) =>
+        WindowPresenter!.StartRoutine(WindowPresenter.MoveEnumerator<GachaAnimationScreenPresenter>(OutGameEnum.ScreenState.GachaAnimation, screen => screen?.SetResultData(data), true, false));
+
+    public void OnGachaTopButtonClicked()
+    {
+        if (IsDrawing || WindowPresenter is not { InTransition: false } window) return;
+        StartRoutine(window.BackEnumerator());
+    }
+
+    public override IEnumerator OnMoveOut(OutGameEnum.ScreenState nextState)
+    {
+        yield return base.OnMoveOut(nextState);
+        yield return OnLeaveScreen();
+        if (nextState == OutGameEnum.ScreenState.GachaAnimation && GachaWindowPresenter is { } window) yield return window.View.ShowFadeWidgetEnumerator();
+    }
+
+    public override IEnumerator OnBackOut() => OnLeaveScreen();
+
+    IEnumerator OnLeaveScreen()
+    {
+        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Parts.CardList.DefaultHideEnumerator());
+        yield return sequence.Play();
     }
 
     public override void SetHeader()
     {
+        if (Header is not { } header) return;
+        var type = (int)(ResultData?.GachaType ?? GachaEnum.GachaType.Premium);
+        header.Model.SetTitle(Localisation.Get(s_titleKeys[Math.Clamp(type, 0, s_titleKeys.Length - 1)]));
+        header.Model.SetIcon(HeaderEnum.IconType.Gacha);
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
     }
 
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.None;
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
 }

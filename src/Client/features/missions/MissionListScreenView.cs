@@ -27,7 +27,9 @@ public sealed class MissionListScreenView
     {
         var root = ViewKit.Layer(screen, "MissionListRoot", depth: 20);
         var list = MissionListPresenter.Create(root.Transform, new Vector2(0f, 10f));
-        var footer = ViewKit.Group(root.Transform, "Footer", at: new(0f, -265f));
+        // The footer slides about its own zero, so its place on the screen is its parent's.
+        var place = ViewKit.Group(root.Transform, "FooterPlace", at: new(0f, -265f));
+        var footer = ViewKit.Group(place, "Footer");
         var all = DialogUi.Button(footer, "AllReceiveButton", Localisation.Get(AllReceiveButtonKey), 260, 60, 330, 0, DialogUi.PrimaryButtonColor, 40);
         all.ClickedSeType = SystemSe.EnterWeak;
         return new MissionListScreenParts(root, list, footer, all);

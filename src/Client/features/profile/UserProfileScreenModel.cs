@@ -49,13 +49,4 @@ public sealed class UserProfileScreenModel
     public void SetBirthMonth(int value) => _birthMonth.Value = value;
     public void SetOtherProfileNickname(string value) => _otherProfileNickname.Value = value;
     public void SetOtherProfileComment(string value) => _otherProfileComment.Value = value;
-
-    /// <summary>The friend button's caption for a status.</summary>
-    public static string FriendButtonKey(MasterEnum.FriendStatusType status) => status switch
-    {
-        MasterEnum.FriendStatusType.Friend => "UserProfile_FriendRemoveButton",
-        MasterEnum.FriendStatusType.RequestSend => "UserProfile_FriendRequestCancelButton",
-        MasterEnum.FriendStatusType.RequestReceive => "UserProfile_FriendAcceptButton",
-        _ => "UserProfile_FriendRequestButton",
-    };
 }

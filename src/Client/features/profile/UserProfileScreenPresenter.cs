@@ -6,8 +6,9 @@ namespace Velmo;
 
 /// <summary>
 /// A profile card. On the own card the nickname, comment and names are edited in place and saved with the
-/// profile call; a refused text (a word the server does not allow) goes back to what it was. On another's card
-/// the friend button sends a friend request.
+/// profile call; a refused text (a word the server does not allow) goes back to what it was; the birthday is
+/// entered once; the favourite costume is chosen on a screen of its own. On another's card the friend buttons
+/// fitting the friend status request, withdraw, accept, reject or remove.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.UserProfileSelf, VelmoTemplateManager.Category.UserProfile, "UserProfileScreen")]
 [Screen(OutGameEnum.ScreenState.UserProfileOther, VelmoTemplateManager.Category.UserProfile, "UserProfileScreen")]
@@ -19,11 +20,19 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
     public const string FirstNameEditCompleteKey = "UserProfile_EditFirstName";
     public const string CopyUserIDToastKey = "UserProfile_CopyUserIDToast";
     public const string FriendRequestToastKey = "UserProfile_FriendRequestToast";
+    public const string FriendRequestCancelToastKey = "UserProfile_FriendRequestCancelToast";
+    public const string FriendRemoveToastKey = "UserProfile_FriendRemoveToast";
+    public const string FriendAcceptToastKey = "UserProfile_FriendAcceptToast";
+    public const string FriendRejectToastKey = "UserProfile_FriendRejectToast";
+    public const string BirthdayRegisterCompleteKey = "UserProfile_RegisterBirthdayToast";
     public const string NotEnteredWarningDialogTextKey = "UserProfile_NotEnteredWarningDialogText";
 
     readonly CompositeDisposable _bindings = new();
     UserProfileScreenView? _view;
     ProfileOtherInfo? _profileOtherInfo;
+    FriendRequestManager? _friendRequestManager;
+
+    public FriendRequestManager FriendRequests => _friendRequestManager ?? throw new InvalidOperationException("The profile card is not initialised yet");
 
     public UserProfileScreenView View => _view ?? throw new InvalidOperationException("The profile card is not initialised yet");
 
@@ -47,6 +56,7 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
             input.SetDefaultText(Localisation.Get(key));
         }
 
+        parts.FriendStatusButtons.Initialize();
         Model.Data.Subscribe(d => { if (d is not null) View.OnChangeViewData(d); }).AddTo(_bindings);
         Model.Nickname.Subscribe(parts.NicknameInput.SetText).AddTo(_bindings);
         Model.Comment.Subscribe(parts.CommentInput.SetText).AddTo(_bindings);
@@ -65,6 +75,18 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         View.OnIdCopyClickedListener = OnIdCopyButtonClicked;
         View.OnFriendStatusButtonClickedListener = OnFriendStatusButtonClicked;
         View.OnClickBirthdayListener = OnClickBirthdayEdit;
+        View.OnFavoriteSelectButtonClickedListener = OnFavoriteSelectButtonClicked;
+
+        var friends = _friendRequestManager = SceneObject.AddComponent<FriendRequestManager>();
+        friends.OnFriendRequestCompletedListener = OnFriendRequestCompleted;
+        friends.OnFriendRequestErrorListener = OnFriendRequestError;
+        friends.OnFriendRemoveCompletedListener = OnFriendRemoveCompleted;
+        friends.OnFriendRequestCancelCompletedListener = OnFriendRequestCancelCompleted;
+        friends.OnFriendRequestCancelErrorListener = OnFriendRequestCancelError;
+        friends.OnFriendAcceptCompletedListener = OnFriendAcceptCompleted;
+        friends.OnFriendAcceptErrorListener = OnFriendAcceptError;
+        friends.OnFriendRejectCompletedListener = OnFriendRejectCompleted;
+        friends.OnFriendListButtonClickedListener = OnFriendListButtonClicked;
     }
 
     public void SetProfileSelf()
@@ -196,25 +218,97 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(CopyUserIDToastKey)));
     }
 
-    /// <summary>Birthday entry is not built yet on this card: the button explains nothing and changes nothing.</summary>
-    public void OnClickBirthdayEdit() => StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get("UserProfile_BirthdayNotYet")));
-
-    /// <summary>A friend request to a player who is no friend; other statuses keep their buttons for now.</summary>
-    public void OnFriendStatusButtonClicked()
+    /// <summary>Opens the birthday entry with the registered month and day (0 and 0 when none).</summary>
+    public void OnClickBirthdayEdit()
     {
-        if (_profileOtherInfo is not { PlayerCode: { Length: > 0 } code } info || Model.FriendStatus.CurrentValue != MasterEnum.FriendStatusType.Other) return;
-        StartRoutine(FriendRequestEnumerator(info, code));
+        var month = Model.BirthMonth.CurrentValue;
+        var day = Model.BirthDay.CurrentValue;
+        StartRoutine(DialogManager.Instance.OpenEnumerator<BirthdayRegisterDialogPresenter>(DialogEnum.DialogType.BirthdayRegister, dialog =>
+        {
+            dialog.Initialize(new BirthdayRegisterDialogModel(month, day));
+            dialog.OnFixedInputBirthdayListener = OnInputFixedBirthday;
+        }));
     }
 
-    IEnumerator FriendRequestEnumerator(ProfileOtherInfo info, string code)
+    public void OnInputFixedBirthday(int month, int day) => StartRoutine(UpdateBirthdayEnumerator(month, day));
+
+    public IEnumerator UpdateBirthdayEnumerator(int month, int day)
     {
-        var sent = false;
-        yield return ApiManager.Instance.CallApiEnumerator<RequestFriendApplySend, ResponseFriendApplySend>(new RequestFriendApplySend { PlayerCode = code }, _ => sent = true, null);
-        if (!sent) yield break;
-        info.FriendStatus = (int)MasterEnum.FriendStatusType.RequestSend;
-        Model.SetFriendStatus(MasterEnum.FriendStatusType.RequestSend);
-        yield return ToastManager.Instance.ShowToastEnumerator(Localisation.Get(FriendRequestToastKey));
+        var request = CreateRequestProfile();
+        request.BirthMonth = month;
+        request.BirthDay = day;
+        ResponseProfileSet? saved = null;
+        var errorCode = 0;
+        yield return ProfileApiUtility.RequestProfileSetEnumerator(request, r => saved = r, code => errorCode = code);
+        if (saved is null)
+        {
+            yield return ProfileResponseErrorDiarog(errorCode);
+            yield break;
+        }
+
+        Model.SetBirthDay(saved.BirthDay);
+        Model.SetBirthMonth(saved.BirthMonth);
+        yield return ToastManager.Instance.ShowToastEnumerator(Localisation.Get(BirthdayRegisterCompleteKey));
+        PushNotificationManager.Instance.SendBirthdayPushTag(month, day);
     }
+
+    public void OnFavoriteSelectButtonClicked()
+    {
+        if (WindowPresenter is { InTransition: false })
+            StartRoutine(MoveEnumerator<FavoriteCostumeSelectScreenPresenter>(OutGameEnum.ScreenState.FavoriteCostumeSelect, null));
+    }
+
+    /// <summary>A friend action on the shown card, through the card's friend manager.</summary>
+    public void OnFriendStatusButtonClicked(FriendEnum.ApiType type)
+    {
+        if (_profileOtherInfo is not { PlayerCode: { Length: > 0 } code } info) return;
+        switch (type)
+        {
+            case FriendEnum.ApiType.Request: FriendRequests.FriendRequestConfirmAndSend(info, OutGameEnum.WindowState.OtherProfile); break;
+            case FriendEnum.ApiType.Remove: FriendRequests.RemoveConfirmAndSend(info); break;
+            case FriendEnum.ApiType.RequestCancel: FriendRequests.RequestCancelConfirmAndSend(info); break;
+            case FriendEnum.ApiType.Accept: FriendRequests.AcceptSend(code, OutGameEnum.WindowState.OtherProfile); break;
+            case FriendEnum.ApiType.Reject: FriendRequests.RejectConfirmAndSend(info); break;
+        }
+    }
+
+    /// <summary>The new status in the kept record (the window's too) and on the card.</summary>
+    public void ChangeFriendStatusType(MasterEnum.FriendStatusType status)
+    {
+        if (_profileOtherInfo is not null) _profileOtherInfo.FriendStatus = (int)status;
+        Model.SetFriendStatus(status);
+    }
+
+    void Completed(string toastKey, MasterEnum.FriendStatusType status)
+    {
+        ChangeFriendStatusType(status);
+        // Ownerless: the toast still shows when the player has already left the card.
+        RoutineUtility.StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(toastKey)));
+    }
+
+    public void OnFriendRequestCompleted(string playerCode) => Completed(FriendRequestToastKey, MasterEnum.FriendStatusType.RequestSend);
+    public void OnFriendRequestCancelCompleted(string playerCode) => Completed(FriendRequestCancelToastKey, MasterEnum.FriendStatusType.Other);
+    public void OnFriendAcceptCompleted(string playerCode) => Completed(FriendAcceptToastKey, MasterEnum.FriendStatusType.Friend);
+    public void OnFriendRejectCompleted(string playerCode) => Completed(FriendRejectToastKey, MasterEnum.FriendStatusType.Other);
+    public void OnFriendRemoveCompleted(string playerCode) => Completed(FriendRemoveToastKey, MasterEnum.FriendStatusType.Other);
+
+    public void OnFriendRequestError(string playerCode, int errorCode)
+    {
+        if (errorCode == (int)ApiStatusEnum.InfoErrorType.FriendApplyAlreadyReceived) ChangeFriendStatusType(MasterEnum.FriendStatusType.RequestReceive);
+    }
+
+    public void OnFriendRequestCancelError(string playerCode, int errorCode)
+    {
+        if (errorCode == (int)ApiStatusEnum.InfoErrorType.FriendAlreadyFriend) ChangeFriendStatusType(MasterEnum.FriendStatusType.Friend);
+    }
+
+    public void OnFriendAcceptError(string playerCode, int errorCode)
+    {
+        if (errorCode == (int)ApiStatusEnum.InfoErrorType.FriendNotFound) ChangeFriendStatusType(MasterEnum.FriendStatusType.Other);
+    }
+
+    public void OnFriendListButtonClicked() =>
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Friend, OutGameEnum.ScreenState.FriendList));
 
     protected override void OnDestroy()
     {

@@ -24,8 +24,9 @@ public sealed record UserProfileScreenParts(
     Button IdCopy,
     Label OtherProfileNickname,
     Label OtherProfileComment,
-    Button FriendStatusButton,
-    Label FriendStatusLabel);
+    FriendStatusButtonSelecter FriendStatusButtons,
+    Transform FriendRequestReceiveNotiRoot,
+    Button FavoriteSelectButton);
 
 /// <summary>Shows the card; the presenter fills it from its model.</summary>
 public sealed class UserProfileScreenView(UserProfileScreenParts parts)
@@ -40,7 +41,9 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
 
     public Action? OnClickBirthdayListener { get; set; }
 
-    public Action? OnFriendStatusButtonClickedListener { get; set; }
+    public Action<FriendEnum.ApiType>? OnFriendStatusButtonClickedListener { get; set; }
+
+    public Action? OnFavoriteSelectButtonClickedListener { get; set; }
 
     public static UserProfileScreenParts Build(Transform screen, Func<UserProfileScreenView?> view)
     {
@@ -82,11 +85,22 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
         var otherComment = ViewKit.Label(other, "OtherProfileComment", 24, at: new(0f, -60f), depth: 3, color: s_text, width: 600);
         Caption(other, "UserProfile_LastLoginCaption", -400f, -125f);
         var lastLogin = Value(other, "LastLoginTime", -170f, -125f);
-        var friend = ViewKit.Button(other, "FriendStatusButton", string.Empty, new Size(260, 60), s_button, at: new(300f, -190f), depth: 3,
-            onClick: () => SystemUtility.SafeCall(view()?.OnFriendStatusButtonClickedListener));
-        var friendLabel = friend.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        var buttons = ViewKit.Group(other, "FriendStatusButtons", at: new(0f, -195f));
+        VelmoButton FriendButton(string name, string key, float x, Color color) =>
+            DialogUi.Button(buttons, name, Localisation.Get(key), 240, 60, x, 0, color, depth: 4);
+        var selecter = buttons.SceneObject.AddComponent<FriendStatusButtonSelecter>();
+        selecter.SetButtons(FriendButton("RequestButton", "UserProfile_FriendRequestButton", 300f, s_button),
+            FriendButton("RequestCancelButton", "UserProfile_FriendRequestCancelButton", 300f, DialogUi.DangerButtonColor),
+            FriendButton("RemoveButton", "UserProfile_FriendRemoveButton", 300f, DialogUi.DangerButtonColor),
+            FriendButton("RejectButton", "UserProfile_FriendRejectButton", 40f, DialogUi.DangerButtonColor),
+            FriendButton("AcceptButton", "UserProfile_FriendAcceptButton", 300f, s_button));
+        selecter.OnButtonClickedListener = type => view()?.OnFriendStatusButtonClickedListener?.Invoke(type);
+        var badge = ViewKit.Label(other, "FriendRequestReceiveNoti", 20, Localisation.Get("UserProfile_FriendRequestReceived"), at: new(300f, -140f), depth: 4,
+            color: new Color(0.85f, 0.2f, 0.4f, 1f), width: 300).Transform;
+        var favorite = ViewKit.Button(self, "FavoriteSelectButton", Localisation.Get("UserProfile_FavoriteSelectButton"), new Size(240, 48), s_button, at: new(340f, 220f), depth: 3,
+            onClick: () => SystemUtility.SafeCall(view()?.OnFavoriteSelectButtonClickedListener));
         return new UserProfileScreenParts(self, other, id, rank, easy, normal, hard, expert, lastLogin, nickname, comment, lastName, firstName, birthday, register, copy,
-            otherNickname, otherComment, friend, friendLabel);
+            otherNickname, otherComment, selecter, badge, favorite);
     }
 
     public void OnChangeViewData(UserProfileScreenModel.ViewData data)
@@ -111,5 +125,10 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
         if (registered) Parts.BirthdayRegister.SceneObject.SetActive(false);
     }
 
-    public void OnChangeFriendStatus(MasterEnum.FriendStatusType status) => Parts.FriendStatusLabel.Text = Localisation.Get(UserProfileScreenModel.FriendButtonKey(status));
+    /// <summary>The buttons that fit the status, and the badge of a request waiting for an answer.</summary>
+    public void OnChangeFriendStatus(MasterEnum.FriendStatusType status)
+    {
+        Parts.FriendRequestReceiveNotiRoot.SceneObject.SetActive(status == MasterEnum.FriendStatusType.RequestReceive);
+        Parts.FriendStatusButtons.Select(status);
+    }
 }

@@ -142,6 +142,8 @@ public sealed class SettingAutoTuningScreenPresenter : SettingScreenPresenterBas
         _tapFrameCount = NoPress;
         _differences.Clear();
         var stepCue = StepCueName;
+        // One wait for every step, so that a measuring frame allocates nothing.
+        var stepWait = new WaitSeconds(StepInterval);
         for (var loop = 0; loop < LoopCountMax; loop++)
         {
             var beatFrame = 0;
@@ -158,7 +160,7 @@ public sealed class SettingAutoTuningScreenPresenter : SettingScreenPresenterBas
                     LastBeatFrame = beatFrame;
                 }
 
-                yield return new WaitSeconds(StepInterval);
+                yield return stepWait;
             }
 
             if (_tapFrameCount >= 1)

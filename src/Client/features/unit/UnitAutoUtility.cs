@@ -1,36 +1,62 @@
 namespace Velmo;
 
-/// <summary>Forms a unit automatically for a suit: the strongest costumes of that suit first, one per character.</summary>
+/// <summary>Forms a unit automatically for a suit from the player's own costumes, one copy of each kind, with its DX
+/// skill slots filled from the first three slots.</summary>
 public static class UnitAutoUtility
 {
-    public const int SlotCount = 7;
+    public const int UnitCostumeCountMax = 7;
 
-    public static TempUnitModel CreateUnitAutomatically(MasterEnum.CategoryType category, int unitIndex, string unitName, bool isRecommend)
+    /// <summary>The number of slots of a unit, as the music select has always called it.</summary>
+    public const int SlotCount = UnitCostumeCountMax;
+
+    /// <summary>A formed unit in place of another, keeping its number and name.</summary>
+    public static TempUnitModel CreateUnitAutomatically(MasterEnum.CategoryType category, IUnitModel replaced) =>
+        CreateUnitAutomatically(category, replaced.Index, replaced.Name ?? string.Empty, false);
+
+    public static TempUnitModel CreateUnitAutomatically(MasterEnum.CategoryType category, int unitIndex, string unitName, bool isRecommend) =>
+        CreateUnitAutomatically(category, unitIndex, unitName, isRecommend, PlayerCostumeManager.Instance.PlayerCostumeList);
+
+    public static TempUnitModel CreateUnitAutomatically(MasterEnum.CategoryType category, int unitIndex, string unitName, bool isRecommend,
+        IReadOnlyList<PlayerCostumeModel> owned)
     {
-        var chosen = new List<PlayerCostumeModel>(SlotCount);
-        var characters = new HashSet<int>();
-        var candidates = new List<PlayerCostumeModel>();
-        foreach (var costume in PlayerCostumeManager.Instance.PlayerCostumeList)
+        var candidates = new List<PlayerCostumeModel>(owned.Count);
+        foreach (var costume in owned)
             if (!costume.IsEmptyCostume && !costume.IsMaterialCostume) candidates.Add(costume);
-        // The suit's own costumes first, then by performance; the owned-costume id keeps the order stable.
-        candidates.Sort((a, b) =>
+
+        // A stable order: the suit first, then the stronger costume; equal ones keep the costume list's order.
+        var ordered = candidates.OrderBy(c => c.Category != category)
+            .ThenByDescending(static c => c.Performance)
+            .ThenByDescending(static c => c.Rarity)
+            .ThenByDescending(static c => c.Step)
+            .ThenByDescending(static c => c.SenseRate)
+            .ThenByDescending(static c => c.Level)
+            .ThenBy(static c => c.FigureId);
+
+        var chosen = new List<PlayerCostumeModel>(UnitCostumeCountMax);
+        foreach (var costume in ordered)
         {
-            var suit = (b.Category == category).CompareTo(a.Category == category);
-            if (suit != 0) return suit;
-            var performance = b.Performance.CompareTo(a.Performance);
-            return performance != 0 ? performance : string.CompareOrdinal(a.PlayerFigureId, b.PlayerFigureId);
-        });
-        foreach (var costume in candidates)
-        {
-            if (chosen.Count == SlotCount) break;
-            if (characters.Add(costume.Character.CharacterId)) chosen.Add(costume);
+            if (chosen.Count == UnitCostumeCountMax) break;
+            if (!chosen.Exists(c => c.IsSameCostume(costume))) chosen.Add(costume);
         }
 
-        var ids = new List<string>(SlotCount);
-        foreach (var costume in chosen) ids.Add(costume.PlayerFigureId ?? string.Empty);
-        while (ids.Count < SlotCount) ids.Add(string.Empty);
-        var arrange = new List<int>(SlotCount);
-        for (var i = 1; i <= SlotCount; i++) arrange.Add(i);
-        return new TempUnitModel(new LocalUnitData { Index = unitIndex, Name = unitName, PlayerFigureIds = ids, ArrangeList = arrange });
+        while (chosen.Count < UnitCostumeCountMax) chosen.Add(new PlayerCostumeModel(string.Empty));
+        var unit = new TempUnitModel(unitIndex, chosen, unitName, isRecommend);
+        (unit.DxSkillLeftIndex, unit.DxSkillRightIndex) = GetDxSkillIndexes(chosen);
+        return unit;
+    }
+
+    /// <summary>The first two of slots 1 to 3 whose costume has a DX skill, left then right; 0 where there is none.</summary>
+    public static (int Left, int Right) GetDxSkillIndexes(IReadOnlyList<PlayerCostumeModel> costumes)
+    {
+        var left = 0;
+        for (var slot = 1; slot <= 3 && slot <= costumes.Count; slot++)
+        {
+            var costume = costumes[slot - 1];
+            if (costume.IsEmptyCostume || !costume.HasDxSkill) continue;
+            if (left == 0) left = slot;
+            else return (left, slot);
+        }
+
+        return (left, 0);
     }
 }

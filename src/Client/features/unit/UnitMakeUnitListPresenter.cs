@@ -15,6 +15,10 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
     UnitMakeUnitListModel? _model;
     UnitListPresenter? _list;
     bool _isSaving;
+    [NotCloned]
+    readonly Queue<(int Position, Action? Callback)> _saves = new();
+    [NotCloned]
+    int _nameChecks;
 
     public UnitMakeUnitListModel Model => _model ?? throw new InvalidOperationException("The unit list is not initialised.");
 
@@ -36,8 +40,13 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
 
     public Action<ResponseDeckUpdate>? OnUnitSavedListener { get; set; }
 
-    /// <summary>True while a save of the centre unit waits for its answer.</summary>
-    public bool IsSaving => _isSaving;
+    public Action<IUnitModel>? OnCenterUnitChangedListener { get; set; }
+
+    /// <summary>True while a save waits for its answer or another waits its turn.</summary>
+    public bool IsSaving => _isSaving || _saves.Count > 0;
+
+    /// <summary>True while a new name waits for the server's check.</summary>
+    public bool IsCheckingName => _nameChecks > 0;
 
     public IEnumerator Initialize(List<IUnitModel> units, UnitListEnum.UnitListType listType, Func<IUnitModel, UnitItemModel> createItem,
         FigureInfo? guestInfo, List<StageModel>? stages)
@@ -50,6 +59,9 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         yield return UiPartsUtility.CreateUnitListEnumerator(Transform, listType, _items, list => _list = list);
         var created = _list!;
         created.OnCostumeClickedListener = OnCostumeClicked;
+        created.OnCostumeLongTappedListener = OnCostumeLongTapped;
+        created.OnUnitNameChangedListener = OnUnitNameChanged;
+        created.OnCenterCellIndexChangedListener = OnCenterCellIndexChanged;
         created.OnGuestCostumeLongTappedListener = (cell, slot) => SystemUtility.SafeCall(OnGuestCostumeLongTappedListener, cell, slot);
         created.OnCenterFixedListener = () => SystemUtility.SafeCall(OnCenterUnitFixedListener);
         created.OnMoveStartListener = () => SystemUtility.SafeCall(OnMoveStartListener);
@@ -59,6 +71,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
     public IEnumerator ShowEnumerator(int index)
     {
         if (_list is null) yield break;
+        if (_model is not null && index >= 0 && index < _model.Units.Count) SystemUtility.SafeCall(OnCenterUnitChangedListener, _model.GetUnit(index));
         yield return _list.ShowEnumerator(index);
     }
 
@@ -92,7 +105,33 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         var item = _createItem(unit);
         _items[position] = item;
         if (_list?.GetCellFromIndex(position) is { } cell) _list.UpdateItemModel(cell, item);
-        if (position == CenteredIndex) SystemUtility.SafeCall(OnCenterUnitFixedListener);
+        if (position != CenteredIndex) return;
+        SystemUtility.SafeCall(OnCenterUnitChangedListener, unit);
+        SystemUtility.SafeCall(OnCenterUnitFixedListener);
+    }
+
+    public void SetUnitArrangement(int position, List<int> arrangeList)
+    {
+        if (_model is null || position < 0 || position >= _model.Units.Count) return;
+        SetUnit(position, new TempUnitModel(_model.GetUnit(position)) { ArrangeList = [.. arrangeList] });
+    }
+
+    /// <summary>Empties the centre unit, keeping its number, and saves it.</summary>
+    public void BreakupCenterUnit()
+    {
+        if (GetCenterUnit() is not { } unit) return;
+        var position = CenteredIndex;
+        SetUnit(position, UnitBreakupUtility.CreateEmptyUnit(unit.Index));
+        SaveUnit(position, null);
+    }
+
+    /// <summary>Forms the centre unit for a suit, keeping its number and name, and saves it.</summary>
+    public void CreateCenterUnitAutomatically(MasterEnum.CategoryType category)
+    {
+        if (GetCenterUnit() is not { } unit) return;
+        var position = CenteredIndex;
+        SetUnit(position, UnitAutoUtility.CreateUnitAutomatically(category, unit));
+        SaveUnit(position, null);
     }
 
     public void OnDxSkillIndexChanged(int position, int left, int right)
@@ -125,35 +164,57 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         {
             dialog.SetUnit(unit);
             dialog.OnDxSkillIndexChangedListener = (left, right) => OnDxSkillIndexChanged(position, left, right);
-            dialog.OnEndCloseOutListener = () => SaveCenterUnit(null);
+            dialog.OnEndCloseOutListener = () => SaveUnit(position, null);
         });
     }
 
-    /// <summary>Sends the centre unit when something changed and it is not the recommended unit; the callback runs
-    /// after a successful save, or at once when there is nothing to send. A failed save is the request pipeline's
-    /// to report, and the callback does not run.</summary>
-    public void SaveCenterUnit(Action? callback)
+    /// <summary>Sends the centre unit when it has an edit not yet saved; the recommended unit never goes. The callback
+    /// runs after a successful save, or at once when there is nothing to send. A failed save is the request pipeline's
+    /// to report: the callback does not run and the edit stays marked, so the next save sends it again.</summary>
+    public void SaveCenterUnit(Action? callback) => SaveUnit(CenteredIndex, callback);
+
+    /// <summary>Saves the unit at a position; saves run one after another, each sending its unit as it is then.</summary>
+    public void SaveUnit(int position, Action? callback)
     {
-        if (_model is null || !_model.IsChanged || GetCenterUnit() is not { } unit)
-        {
-            SystemUtility.SafeCall(callback);
-            return;
-        }
-
-        _model.SetIsChanged(false);
-        if (unit.Index == 0)
-        {
-            SystemUtility.SafeCall(callback);
-            return;
-        }
-
-        StartRoutine(SaveEnumerator(unit, callback));
+        _saves.Enqueue((position, callback));
+        if (!_isSaving) StartRoutine(SaveQueueEnumerator());
     }
 
-    IEnumerator SaveEnumerator(IUnitModel unit, Action? callback)
+    IEnumerator SaveQueueEnumerator()
     {
         _isSaving = true;
-        var model = Model;
+        try
+        {
+            while (_saves.Count > 0)
+            {
+                var (position, callback) = _saves.Dequeue();
+                yield return SaveEnumerator(position, callback);
+            }
+        }
+        finally
+        {
+            _isSaving = false;
+        }
+    }
+
+    IEnumerator SaveEnumerator(int position, Action? callback)
+    {
+        var model = _model;
+        if (model is null || position < 0 || position >= model.Units.Count || !model.IsUnitChanged(position))
+        {
+            SystemUtility.SafeCall(callback);
+            yield break;
+        }
+
+        var unit = model.GetUnit(position);
+        var count = model.GetChangeCount(position);
+        if (unit.Index == 0)
+        {
+            model.ClearChanged(position, count);
+            SystemUtility.SafeCall(callback);
+            yield break;
+        }
+
         ResponseDeckUpdate? saved = null;
         if (model.ListType == UnitListEnum.UnitListType.UnitSelect)
         {
@@ -168,10 +229,58 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
             if (done) saved = new ResponseDeckUpdate();
         }
 
-        _isSaving = false;
         if (saved is null) yield break;
+        model.ClearChanged(position, count);
         SystemUtility.SafeCall(OnUnitSavedListener, saved);
         SystemUtility.SafeCall(callback);
+    }
+
+    void OnCenterCellIndexChanged(int position)
+    {
+        if (_model is not null && position >= 0 && position < _model.Units.Count) SystemUtility.SafeCall(OnCenterUnitChangedListener, _model.GetUnit(position));
+    }
+
+    void OnUnitNameChanged(UnitListCellPresenter cell, string name) => StartRoutine(UpdateUnitNameEnumerator(cell.GetIndex(), name));
+
+    /// <summary>Checks a new name with the server and saves the unit it was typed for, whichever unit is centred when
+    /// the answer comes; a refused name keeps the old one, which is saved all the same.</summary>
+    public IEnumerator UpdateUnitNameEnumerator(int position, string name)
+    {
+        if (_model is null || position < 0 || position >= _model.Units.Count) yield break;
+        _nameChecks++;
+        string? accepted = null;
+        try
+        {
+            yield return UnitApiUtility.DeckNameCheckEnumerator(name, r => accepted = r.Name ?? name, code =>
+            {
+                if (code == (int)ApiStatusEnum.InfoErrorType.NgWord)
+                    Routines.Run(InvalidInputDialogUtility.OpenInvalidInputDialogEnumerator(d => d.StartRoutine(d.CloseEnumerator()), null));
+            });
+        }
+        finally
+        {
+            _nameChecks--;
+        }
+
+        if (!this.IsAlive() || _model is not { } model) yield break;
+        model.SetUnitName(position, accepted ?? model.GetUnit(position).Name);
+        var unit = model.GetUnit(position);
+        var item = _createItem(unit);
+        _items[position] = item;
+        if (_list?.GetCellFromIndex(position) is { } cell) _list.UpdateItemModel(cell, item);
+        SaveUnit(position, null);
+    }
+
+    /// <summary>A slot's details; protecting there shows in every unit that holds the costume.</summary>
+    void OnCostumeLongTapped(UnitListCellPresenter cell, UnitListCellCostumePresenter slot)
+    {
+        if (_model is null) return;
+        var unit = _model.GetUnit(cell.GetIndex());
+        var index = slot.GetIndex();
+        if (index < 0 || index >= unit.Costumes.Count) return;
+        var param = CostumeDetailDialogUtility.OpenParam.GetDefault();
+        param.OnProtectButtonClicked = _ => _model.UpdateUnitCostumes();
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(unit.Costumes[index], param));
     }
 
     void OnCostumeClicked(UnitListCellPresenter cell, UnitListCellCostumePresenter slot)

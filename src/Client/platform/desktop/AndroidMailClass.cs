@@ -5,7 +5,8 @@ namespace Velmo.Desktop;
 
 /// <summary>
 /// The mail composer on the desktop: instead of opening a mail app it writes the composed message, with its one
-/// attachment, as an .eml file under the data folder ("mail/outbox"), which any mail program can open and send.
+/// attachment, as an .eml file under the data folder ("mail/outbox"), which any mail program can open and send,
+/// and answers "Sent" once the file is written or "Failed" when it cannot be.
 /// </summary>
 public sealed class AndroidMailClass : JavaClassDefinition
 {
@@ -26,9 +27,21 @@ public sealed class AndroidMailClass : JavaClassDefinition
             if (method != "showMailComposerWithAttachment" || args.Length != 6) return base.Call(method, args);
             string? attachment = args[0] as string, to = args[1] as string, subject = args[2] as string,
                 body = args[3] as string, chooser = args[4] as string, mimeType = args[5] as string;
-            var path = MailFile.Write(OutboxFolder, to ?? "", subject ?? "", body ?? "", mimeType, attachment);
+            string path;
+            try
+            {
+                path = MailFile.Write(OutboxFolder, to ?? "", subject ?? "", body ?? "", mimeType, attachment);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("[Mail] The message could not be written: " + e.Message);
+                DeviceJournal.Record("mail", "failed", DeviceJournal.Join(to, subject, chooser));
+                return "Failed";
+            }
+
             DeviceJournal.Record("mail", "compose", DeviceJournal.Join(Path.GetFileName(path), to, subject, chooser));
-            return null;
+            // The message is complete once its file is written: that is this composer's "sent".
+            return "Sent";
         }
     }
 }

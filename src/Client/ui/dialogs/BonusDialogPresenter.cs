@@ -68,7 +68,7 @@ public sealed class BonusDialogPresenter : DialogPresenterBase
     }
 
     void OnGroupButtonClicked(CharacterGroupModel group) =>
-        StartRoutine(DialogManager.Instance.OpenEnumerator<CharacterGroupDetailDialogPresenter>(DialogEnum.DialogType.CharacterGroupDetail, d =>
+        StartRoutine(DialogManager.Instance.OpenEnumerator<CharacterGroupDialogPresenter>(DialogEnum.DialogType.CharacterGroupDetail, d =>
         {
             d.SetCharacterGroupModel(group);
             d.OnCharacter3dListCharacterClickedListener = c => SystemUtility.SafeCall(OnCharacterClickedListener, c);

@@ -30,7 +30,6 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.RoomDetail, RoomDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.GlistraCrystalConfirm, GlistraCrystalConfirmDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Bonus, BonusDialogView.Build);
-        DialogTemplates.Register(DialogEnum.DialogType.CharacterGroupDetail, TextDialogView.Build<CharacterGroupDetailDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Review, ReviewDialogView.Build);

@@ -36,6 +36,9 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
 
     public int ScreenCount => _screenStates?.Count ?? 0;
 
+    /// <summary>The stacked screens, the first screen first.</summary>
+    public List<TScreen> ScreenStates() => _screenStates is null ? [] : [.. _screenStates.Reverse()];
+
     /// <summary>Whether a Move or Back of this window runs.</summary>
     public bool InTransition => _inTransition;
 

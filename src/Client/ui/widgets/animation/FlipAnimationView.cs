@@ -64,6 +64,8 @@ public sealed class FlipAnimationView : MonoBase
         SetActiveSafe(_secondObj, false);
     }
 
+    public bool IsAnimating => _flipRoutine is not null;
+
     public void StopAnimation(bool firstObjVisible, bool secondObjVisible)
     {
         if (_flipRoutine is not null) StopRoutine(_flipRoutine);

@@ -7,7 +7,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The orthographic slot: the character camera is sized by preset and the character follows an anchor.</summary>
-public sealed class UiCharacter3dPresenter : UiCharacter3dBasePresenter
+public class UiCharacter3dPresenter : UiCharacter3dBasePresenter
 {
     [NotCloned]
     bool _repositioned;

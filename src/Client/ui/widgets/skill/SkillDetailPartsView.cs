@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -16,8 +17,12 @@ public sealed class SkillDetailPartsView : MonoBase
 
     public bool IsShowLevel { get; set; }
 
+    [NotCloned]
+    SkillDetailPartsModel.SkillInfo? _skill;
+
     public void OnSkillChanged(SkillDetailPartsModel.SkillInfo skill)
     {
+        _skill = skill;
         if (NameLabel is not null)
         {
             NameLabel.Text = !skill.IsSet ? string.Empty
@@ -33,5 +38,17 @@ public sealed class SkillDetailPartsView : MonoBase
         }
 
         Utility.SetActiveSafe(None, !skill.IsSet);
+    }
+
+    /// <summary>Counts the shown skill's level from one value to another over half a second.</summary>
+    public Tween? GetSkillLevelUpTween(int start, int end)
+    {
+        if (NameLabel is not { } label || _skill is not { IsSet: true } skill) return null;
+        var value = start;
+        void Show(int level) => label.Text = skill.Name + " " + Localisation.Format(LevelKey, level, skill.MaxLevel);
+        var sequence = Tweens.Timeline();
+        sequence.ThenCall(() => Show(start));
+        sequence.Then(Tweens.Value(() => value, v => Show(value = v), end, 0.5f));
+        return sequence;
     }
 }

@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+public sealed class CharacterGroupDialogModel : IDisposable
+{
+    readonly ReactiveProperty<CharacterGroupModel?> _characterGroupModel = new(null);
+
+    public ReadOnlyReactiveProperty<CharacterGroupModel?> CharacterGroupModel => _characterGroupModel;
+
+    public void SetCharacterGroupDialogModel(CharacterGroupModel group) => _characterGroupModel.Value = group;
+
+    public void Dispose() => _characterGroupModel.Dispose();
+}
+
+/// <summary>How the group's name is set: centred and small without a description, large beside one.</summary>
+public readonly record struct CharacterGroupNameLayout(float X, int FontSize, int Width, int Spacing)
+{
+    public const int LongNameLength = 8;
+
+    public static CharacterGroupNameLayout For(string? name, string? description)
+    {
+        if (string.IsNullOrEmpty(description)) return new(0f, 48, 1072, 0);
+        return (name?.Length ?? 0) >= LongNameLength ? new(-329f, 60, 416, 0) : new(-329f, 90, 416, -8);
+    }
+}
+
+/// <summary>One group: its name, its description, and each member in 3D on a pedestal with its name; a tap on a
+/// member hands it to the opener and closes the dialog.</summary>
+public sealed class CharacterGroupDialogPresenter : DialogPresenterBase
+{
+    public const string BodyMissingError = "ボディリソースが存在しません: ";
+    public const string HeadMissingError = "ヘッドリソースが存在しません: ";
+
+    CharacterGroupDialogModel? _model;
+    IDisposable? _binding;
+    readonly List<CharacterGroupDialogCharacter3dItemPresenter> _items = [];
+
+    public CharacterGroupDialogModel Model => _model ??= new CharacterGroupDialogModel();
+
+    public IReadOnlyList<CharacterGroupDialogCharacter3dItemPresenter> Items => _items;
+
+    public Action<CharacterModel>? OnCharacter3dListCharacterClickedListener { get; set; }
+
+    public CharacterGroupDialogView? GroupView => _view as CharacterGroupDialogView;
+
+    public override IReadOnlyList<string> Texts => GroupView is { } v ? [v.NameLabel.Text, v.DescriptionLabel.Text] : [];
+
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        _binding = Model.CharacterGroupModel.Subscribe(g =>
+        {
+            if (g is not null) GroupView?.OnChangeViewData(g);
+        });
+    }
+
+    public void SetCharacterGroupModel(CharacterGroupModel group) => Model.SetCharacterGroupDialogModel(group);
+
+    public override IEnumerator OnOpenIn()
+    {
+        GroupView?.SetCamerasEnabled(false);
+        yield return base.OnOpenIn();
+        if (Model.CharacterGroupModel.CurrentValue is not { } group) yield break;
+        CreateDialogItem(group);
+        GroupView?.SetCamerasEnabled(true);
+    }
+
+    public override IEnumerator OnCloseOut()
+    {
+        GroupView?.SetCamerasEnabled(false);
+        yield return base.OnCloseOut();
+    }
+
+    void CreateDialogItem(CharacterGroupModel group)
+    {
+        if (GroupView is not { } view) return;
+        var members = group.Characters;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var item = view.CreateItem(i, members.Count);
+            item.Initialize();
+            item.OnClickedListener = OnCharacter3dListCellItemClicked;
+            item.SetCharacterModel(members[i]);
+            _items.Add(item);
+        }
+    }
+
+    public void OnCharacter3dListCellItemClicked(CharacterGroupDialogCharacter3dItemPresenter? item)
+    {
+        if (item?.Character is { } character) OnCharacter3dListCharacterClickedListener?.Invoke(character);
+        StartRoutine(CloseEnumerator<DialogPresenterBase>(false, null));
+    }
+
+    /// <summary>Whether the costume's body and head are known to the local asset database; nothing is downloaded.</summary>
+    public static bool FigureVessaResourceCheck(CostumeModel costume)
+    {
+        var body = VessaAssetNameUtility.GetFigureBodyName(costume.CostumeId);
+        if (!VelmoVessaManager.IsAssetExists(body))
+        {
+            Dbg.Error(BodyMissingError + body);
+            return false;
+        }
+
+        var head = VessaAssetNameUtility.GetFigureHeadName(costume.Character.CharacterId, costume.HeadType);
+        if (!VelmoVessaManager.IsAssetExists(head))
+        {
+            Dbg.Error(HeadMissingError + head);
+            return false;
+        }
+
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>One member of the group dialog: its 3D figure when its assets are at hand, and always its name.</summary>
+public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
+{
+    public const string NameTextureName = "chr_nv_{0:D3}";
+
+    CharacterStage? _stage;
+    TextureWidget? _nameTexture;
+
+    public CharacterModel? Character { get; private set; }
+
+    public Action<CharacterGroupDialogCharacter3dItemPresenter>? OnClickedListener { get; set; }
+
+    public bool IsCharacter3dRequested { get; private set; }
+
+    public void Build(CharacterStage stage, TextureWidget nameTexture, Button clickArea)
+    {
+        _stage = stage;
+        _nameTexture = nameTexture;
+        clickArea.OnClick.Add(() => OnClickedListener?.Invoke(this));
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void SetCharacterModel(CharacterModel character)
+    {
+        if (Character?.CharacterId == character.CharacterId) return;
+        Character = character;
+        StartRoutine(LoadCellItemEnumerator(character));
+    }
+
+    IEnumerator LoadCellItemEnumerator(CharacterModel character)
+    {
+        var costume = character.DefaultCostume;
+        if (_nameTexture is { } name)
+        {
+            name.Alpha = 0f;
+            CharacterTextureLoader.Load(name, CharacterTextureLoader.Name(NameTextureName, character.CharacterId), () => Character?.CharacterId == character.CharacterId);
+        }
+
+        if (_stage is null || !CharacterGroupDialogPresenter.FigureVessaResourceCheck(costume)) yield break;
+        IsCharacter3dRequested = true;
+        yield return _stage.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.M, _stage.Camera, null, UiCharacter3dEnum.GestureType.None,
+            UiCharacter3dEnum.TouchVoiceType.None, null);
+    }
+}
+
+public sealed class CharacterGroupDialogView : DialogViewBase
+{
+    const int CellWidth = 210;
+    static readonly Color s_pedestal = new(0.85f, 0.8f, 0.95f, 1f);
+
+    Label _name = null!;
+    Label _description = null!;
+    Transform _grid = null!;
+    readonly List<CharacterStage> _stages = [];
+
+    public Label NameLabel => _name;
+
+    public Label DescriptionLabel => _description;
+
+    [DialogTemplate(DialogEnum.DialogType.CharacterGroupDetail)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterGroupDialogPresenter), 1000, 560);
+        var view = root.AddComponent<CharacterGroupDialogView>();
+        var p = plate.Transform;
+        view._name = DialogUi.Text(p, "Name", 48, 0, 220, 1072);
+        view._description = DialogUi.Text(p, "Description", 20, 220, 220, 460, DialogUi.SubTextColor);
+        view._grid = ViewKit.Group(p, "Grid", at: new(0f, -30f));
+        var close = DialogUi.CloseButton(plate);
+        var presenter = root.AddComponent<CharacterGroupDialogPresenter>();
+        view.SetNodes(toggle, plate, background, close);
+        presenter.SetView(view);
+        return root;
+    }
+
+    /// <summary>A member's cell, placed in a centred row.</summary>
+    public CharacterGroupDialogCharacter3dItemPresenter CreateItem(int index, int count)
+    {
+        var x = (index - ((count - 1) / 2f)) * CellWidth;
+        var cell = ViewKit.Group(_grid, "Member" + index, at: new(x, 0f));
+        ViewKit.Plate(cell, "Pedestal", new Size(170, 30), s_pedestal, at: new(0f, -120f), depth: 11);
+        var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256);
+        _stages.Add(stage);
+        var name = ViewKit.Picture(cell, "CharacterName", new Size(40, 160), at: new(80f, 40f), depth: 13);
+        var click = ViewKit.Button(cell, "ClickArea", string.Empty, new Size(190, 300), new Color(1f, 1f, 1f, 0.01f), depth: 14);
+        var item = cell.SceneObject.AddComponent<CharacterGroupDialogCharacter3dItemPresenter>();
+        item.Build(stage, name, click);
+        return item;
+    }
+
+    public void SetCamerasEnabled(bool isEnabled)
+    {
+        foreach (var stage in _stages) stage.Camera.Enabled = isEnabled;
+    }
+
+    public void OnChangeViewData(CharacterGroupModel group)
+    {
+        var data = group.MasterData;
+        _name.Text = data.Name ?? string.Empty;
+        _description.Text = data.Description ?? string.Empty;
+        var layout = CharacterGroupNameLayout.For(data.Name, data.Description);
+        _name.Transform.LocalPosition = new Vector3(layout.X, _name.Transform.LocalPosition.Y, 0f);
+        _name.FontSize = layout.FontSize;
+        _name.SetDimensions(layout.Width, _name.Height);
+        _name.SpacingX = layout.Spacing;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+public sealed class CharacterProfileDetailDialogModel : IDisposable
+{
+    readonly ReactiveProperty<CharacterModel?> _characterModel = new(null);
+
+    public ReadOnlyReactiveProperty<CharacterModel?> CharacterModel => _characterModel;
+
+    public void SetCharacterModel(CharacterModel character) => _characterModel.Value = character;
+
+    public void Dispose() => _characterModel.Dispose();
+}
+
+/// <summary>Every detail of one character with its picture and its favourite present.</summary>
+public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
+{
+    public const string CancelledLoadDebug = "ロード中にキャンセルされました：{0}";
+    public const string CancelErrorCode = "vessa.load.cancel";
+
+    CharacterProfileDetailDialogModel? _model;
+    IDisposable? _binding;
+
+    public CharacterProfileDetailDialogModel Model => _model ??= new CharacterProfileDetailDialogModel();
+
+    public CharacterProfileDetailDialogView DetailView => (CharacterProfileDetailDialogView)_view;
+
+    public override IReadOnlyList<string> Texts => [DetailView.NameLabel.Text];
+
+    public override System.Collections.IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        _binding = Model.CharacterModel.Skip(1).Subscribe(c =>
+        {
+            if (c is not null) DetailView.OnChangeCharacterModel(c);
+        });
+        _view.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator());
+    }
+
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+        base.OnDestroy();
+    }
+}
+
+public sealed class CharacterProfileDetailDialogView : DialogViewBase
+{
+    public const string PictureTextureName = "chr_pic_sd_{0:D3}";
+    public const string PresentTextureName = "fod_ts_{0:D3}";
+    public const string BirthdayKey = "Character_ProfileBirthdayText";
+    public const string HeightUnitKey = "Character_ProfileHeightUnit";
+    public const string WeightUnitKey = "Character_ProfileWeightUnit";
+    public const string BloodTypeUnitKey = "Character_ProfileBloodTypeUnit";
+
+    readonly Dictionary<string, Label> _rows = [];
+    Label _name = null!;
+    Label _reading = null!;
+    Label _club = null!;
+    TextureWidget _picture = null!;
+    TextureWidget _present = null!;
+
+    public Label NameLabel => _name;
+
+    public IReadOnlyDictionary<string, Label> Rows => _rows;
+
+    public static readonly string[] RowNames = ["Affiliation", "Birthday", "Height", "Weight", "Blood", "GoodSubject", "FavoriteFood", "DislikesFood", "Hobby", "Present", "Detail"];
+
+    [DialogTemplate(DialogEnum.DialogType.CharacterProfileDetail)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterProfileDetailDialogPresenter), 900, 560);
+        var view = root.AddComponent<CharacterProfileDetailDialogView>();
+        var p = plate.Transform;
+        view._picture = ViewKit.Picture(p, "CharacterPicture", new Size(220, 300), at: new(-310f, 20f), depth: 12);
+        view._name = DialogUi.Text(p, "Name", 32, 90, 230, 560);
+        view._reading = DialogUi.Text(p, "NameReading", 18, 90, 196, 560, DialogUi.SubTextColor);
+        for (var i = 0; i < RowNames.Length; i++)
+        {
+            var label = DialogUi.Text(p, RowNames[i], 18, 90, 160 - (i * 34), 560);
+            view._rows[RowNames[i]] = label;
+        }
+
+        view._club = DialogUi.Text(p, "Club", CharacterProfileView.ClubFontSize, 90, 160 - (RowNames.Length * 34), 560);
+        view._present = ViewKit.Picture(p, "PresentPicture", new Size(80, 80), at: new(-310f, -200f), depth: 12);
+        var close = DialogUi.CloseButton(plate);
+        var presenter = root.AddComponent<CharacterProfileDetailDialogPresenter>();
+        view.SetNodes(toggle, plate, background, close);
+        presenter.SetView(view);
+        return root;
+    }
+
+    public void OnChangeCharacterModel(CharacterModel character)
+    {
+        var data = character.MasterData;
+        _name.Text = data.Name ?? string.Empty;
+        _reading.Text = data.NameReading ?? string.Empty;
+        _rows["Affiliation"].Text = data.Affiliation ?? string.Empty;
+        _rows["Birthday"].Text = Localisation.Format(BirthdayKey, data.BirthMonth, data.BirthDay);
+        _rows["Height"].Text = (data.Height ?? string.Empty) + Localisation.Get(HeightUnitKey);
+        _rows["Weight"].Text = (data.Weight ?? string.Empty) + Localisation.Get(WeightUnitKey);
+        _rows["Blood"].Text = (data.Blood ?? string.Empty) + Localisation.Get(BloodTypeUnitKey);
+        _rows["GoodSubject"].Text = data.GoodSubject ?? string.Empty;
+        _rows["FavoriteFood"].Text = data.FavoriteFood ?? string.Empty;
+        _rows["DislikesFood"].Text = data.DislikesFood ?? string.Empty;
+        _rows["Hobby"].Text = data.Hobby ?? string.Empty;
+        _rows["Present"].Text = character.Present.Name ?? string.Empty;
+        _rows["Detail"].Text = data.DetailText ?? string.Empty;
+        _club.Text = data.Club ?? string.Empty;
+        _club.FontSize = CharacterProfileView.GetClubFontSize(data.Club, CharacterProfileView.ClubFontSize);
+        LoadPicture(_picture, CharacterTextureLoader.Name(PictureTextureName, character.CharacterId));
+        LoadPicture(_present, CharacterTextureLoader.Name(PresentTextureName, character.Present.CharacterPresentId));
+    }
+
+    static void LoadPicture(TextureWidget widget, string assetName) =>
+        VelmoVessaManager.Instance.LoadAssetBundle<Engine.Rendering.Texture2D>(assetName, widget.SceneObject, (texture, error) =>
+        {
+            if (error?.Code == CharacterProfileDetailDialogPresenter.CancelErrorCode)
+            {
+                Dbg.Log(string.Format(CultureInfo.InvariantCulture, CharacterProfileDetailDialogPresenter.CancelledLoadDebug, assetName));
+                return;
+            }
+
+            if (texture is not null && widget.IsAlive()) widget.Texture = texture;
+        });
+}
+
+/// <summary>A character's name texture with its reading, catch copy and voice actor, for screens of other windows.</summary>
+public sealed class CharacterProfileNameView : MonoBase
+{
+    public const string NameTextureName = CharacterProfileView.NameTextureName;
+
+    TextureWidget? _nameTexture;
+    Label? _cv;
+    Label? _reading;
+    Label? _catchCopy;
+    PartialLoadingSubject? _loading;
+
+    public PartialLoadingSubject CharacterNameTextureLoading => _loading ?? throw new InvalidOperationException("The name view is not initialised");
+
+    public TextureWidget NameTexture => _nameTexture ?? throw new InvalidOperationException("The name view is not initialised");
+
+    public Label CatchCopyLabel => _catchCopy ?? throw new InvalidOperationException("The name view is not initialised");
+
+    public void Initialize()
+    {
+        _loading = new PartialLoadingSubject();
+        if (_nameTexture is not null) return;
+        var t = Transform;
+        _nameTexture = ViewKit.Picture(t, "CharacterName", new Size(320, 64), at: new(0f, 40f), depth: 4);
+        _reading = ViewKit.Label(t, "NameReading", fontSize: 18, at: new(0f, 0f), depth: 4, width: 320);
+        _catchCopy = ViewKit.Label(t, "CatchCopy", fontSize: 18, at: new(0f, -30f), depth: 4, width: 320);
+        _cv = ViewKit.Label(t, "Cv", fontSize: 16, at: new(0f, -58f), depth: 4, width: 320);
+    }
+
+    public void SetCharacterModel(CharacterModel character)
+    {
+        var data = character.MasterData;
+        _reading!.Text = data.NameReading ?? string.Empty;
+        CatchCopyLabel.Text = data.CatchCopy ?? string.Empty;
+        _cv!.Text = data.Cv ?? string.Empty;
+        NameTexture.Alpha = 0f;
+        CharacterNameTextureLoading.StartLoading();
+        CharacterTextureLoader.Load(NameTexture, CharacterTextureLoader.Name(NameTextureName, character.CharacterId), null,
+            _ => CharacterNameTextureLoading.CompleteLoading(), resize: true);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A 3D character slot drawn off screen into a picture of the interface.</summary>
+public sealed record CharacterStage(UiCharacter3dRenderStage Stage, Camera Camera, UiCharacter3dPresenter Character3d, TextureWidget Picture);
+
+public static class CharacterStageKit
+{
+    const float CameraHeight = 0.85f;
+
+    /// <summary>Each stage stands at its own place far from the room, so that two stages never see each other.</summary>
+    public static CharacterStage Build(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512)
+    {
+        var stage = UiCharacter3dRenderStage.Create(name + "Stage", stagePosition, textureSize, textureSize);
+        var slot = new SceneObject("Character3d", stage.SceneObject);
+        var slotView = slot.AddComponent<UiCharacter3dView>();
+        slotView.Root = new SceneObject("Root", slot).Transform;
+        var camera = stage.Camera;
+        camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
+        camera.Orthographic = true;
+        slotView.CharacterCamera = camera;
+        var character = slot.AddComponent<UiCharacter3dPresenter>();
+        character.BaseView = slotView;
+        var picture = ViewKit.Picture(parent, name, pictureSize, at: at, depth: depth);
+        stage.ShowIn(picture);
+        return new CharacterStage(stage, camera, character, picture);
+    }
+}

@@ -1,0 +1,330 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The result board's widgets and its count-up of the figures from a before to an after snapshot.</summary>
+public sealed class CostumeResultBoardView : MonoBase
+{
+    public const string ValueSlashValueKey = "Value_Slash_Value";
+    public const string CostumeLevelTextKey = "Costume_Level";
+    public const string UpTextKey = "Costume_Up";
+    public const string ExpUpTextkey = "Costume_ExpUp";
+    public const float CountDuration = 0.5f;
+    public const float FadeDuration = 0.5f;
+    const int Width = 620;
+    const int Height = 460;
+
+    /// <summary>One stretch of the experience gauge: a level filled from one amount to another.</summary>
+    public readonly record struct ExpSegment(int Level, int From, int To, int Required, float Duration);
+
+    Label _nameLabel = null!;
+    Label _levelLabel = null!;
+    Label _levelUpLabel = null!;
+    ExpPartsView _expParts = null!;
+    Label _expUpLabel = null!;
+    Label _performanceLabel = null!;
+    Label _performanceUpLabel = null!;
+    Label _lifeLabel = null!;
+    Label _lifeUpLabel = null!;
+    Label _skillLevelUpLabel = null!;
+    FlipAnimationView _skillUpFlipAnimation = null!;
+    Widget _skillUpSprite = null!;
+    Label _dxSkillLevelUpLabel = null!;
+    FlipAnimationView _dxSkillUpFlipAnimation = null!;
+    Widget _dxSkillUpSprite = null!;
+    SenseRatePartsView _senseRateParts = null!;
+    SkillDetailPartsView _skillDetailPartsView = null!;
+    SkillDetailPartsView _dxSkillDetailPartsView = null!;
+    [NotCloned]
+    TweenTimeline? _sequence;
+    [NotCloned]
+    PlayerCostumeModel? _costume;
+
+    public SenseRatePartsView SenseRateParts => _senseRateParts;
+
+    public string NameText => _nameLabel.Text;
+
+    public string LevelText => _levelLabel.Text;
+
+    public string ExpText => _expParts.ExpLabel!.Text;
+
+    public string PerformanceText => _performanceLabel.Text;
+
+    public string LifeText => _lifeLabel.Text;
+
+    public Label LevelUpLabel => _levelUpLabel;
+
+    public Label ExpUpLabel => _expUpLabel;
+
+    public Label PerformanceUpLabel => _performanceUpLabel;
+
+    public Label LifeUpLabel => _lifeUpLabel;
+
+    public Label SkillLevelUpLabel => _skillLevelUpLabel;
+
+    public Label DxSkillLevelUpLabel => _dxSkillLevelUpLabel;
+
+    public FlipAnimationView SkillUpFlipAnimation => _skillUpFlipAnimation;
+
+    public FlipAnimationView DxSkillUpFlipAnimation => _dxSkillUpFlipAnimation;
+
+    public bool IsAnimating => _sequence is { IsPlaying: true };
+
+    /// <summary>Builds the board under the result screen's board root.</summary>
+    public static CostumeResultBoardPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "CostumeResultBoard");
+        var t = root.Transform;
+        var view = root.AddComponent<CostumeResultBoardView>();
+        ShellUi.Rect(t, "Plate", Width, Height, new Color(1f, 0.98f, 0.99f, 0.95f), 1);
+        var text = DialogUi.TextColor;
+        var up = new Color(1f, 0.45f, 0.3f, 1f);
+        view._nameLabel = DialogUi.Text(t, "Name", 26, 0, 196, Width - 40);
+        view._levelLabel = ShellUi.Text(t, "Level", "", 24, -170, 150, 3, text);
+        view._levelUpLabel = ShellUi.Text(t, "LevelUp", "", 22, -50, 150, 3, up);
+        var exp = ShellUi.Node(t, "Exp");
+        exp.Transform.LocalPosition = new Vector3(140, 150, 0);
+        view._expParts = exp.AddComponent<ExpPartsView>();
+        view._expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 3, DialogUi.SubTextColor);
+        view._expUpLabel = ShellUi.Text(t, "ExpUp", "", 20, 140, 120, 3, up);
+        ShellUi.Text(t, "PerformanceCaption", Localisation.Get(CostumeDetailDialogView.PerformanceTextKey), 20, -200, 90, 3, DialogUi.RibbonColor);
+        view._performanceLabel = ShellUi.Text(t, "Performance", "", 24, -80, 90, 3, text);
+        view._performanceUpLabel = ShellUi.Text(t, "PerformanceUp", "", 20, -80, 62, 3, up);
+        ShellUi.Text(t, "LifeCaption", Localisation.Get(CostumeDetailDialogView.LifeTextKey), 20, 80, 90, 3, DialogUi.RibbonColor);
+        view._lifeLabel = ShellUi.Text(t, "Life", "", 24, 180, 90, 3, text);
+        view._lifeUpLabel = ShellUi.Text(t, "LifeUp", "", 20, 180, 62, 3, up);
+
+        var leaves = ShellUi.Node(t, "SenseRateParts");
+        leaves.Transform.LocalPosition = new Vector3(0, 20, 0);
+        view._senseRateParts = leaves.AddComponent<SenseRatePartsView>();
+        for (var i = 0; i < 5; i++)
+        {
+            var leaf = ShellUi.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
+            leaf.SetDimensions(28, 28);
+            leaf.Depth = 3;
+            leaf.Transform.LocalPosition = new Vector3(-120f + (i * 32f), 0f, 0f);
+            view._senseRateParts.Icons.Add(leaf);
+        }
+
+        view._senseRateParts.Label = ShellUi.Text(leaves.Transform, "Label", "", 20, 120, 0, 3, text);
+        view._senseRateParts.UpLabel = ShellUi.Text(leaves.Transform, "UpLabel", "", 18, 220, 0, 3, up);
+
+        var skill = SkillPart(t, "Skill", CostumeDetailDialogView.SkillTextKey, -50, true, up, out view._skillDetailPartsView, out view._skillLevelUpLabel,
+            out view._skillUpSprite, out view._skillUpFlipAnimation);
+        var dxSkill = SkillPart(t, "DxSkill", CostumeDetailDialogView.DxSkillTextKey, -130, true, up, out view._dxSkillDetailPartsView, out view._dxSkillLevelUpLabel,
+            out view._dxSkillUpSprite, out view._dxSkillUpFlipAnimation);
+        var leader = SkillPart(t, "LeaderSkill", CostumeDetailDialogView.LeaderSkillTextKey, -200, false, up, out _, out _, out _, out _);
+        var presenter = root.AddComponent<CostumeResultBoardPresenter>();
+        presenter.SetParts(view, skill, dxSkill, leader);
+        return presenter;
+    }
+
+    static SkillDetailPartsPresenter SkillPart(Transform parent, string name, string captionKey, float y, bool isShowLevel, Color up,
+        out SkillDetailPartsView view, out Label upLabel, out Widget upSprite, out FlipAnimationView flip)
+    {
+        var back = ShellUi.Rect(parent, name, Width - 40, 70, new Color(0.95f, 0.93f, 0.97f, 1f), 2, 0, y);
+        var t = back.Transform;
+        ShellUi.Text(t, "Caption", Localisation.Get(captionKey), 16, -230, 18, 3, DialogUi.RibbonColor);
+        view = back.SceneObject.AddComponent<SkillDetailPartsView>();
+        view.IsShowLevel = isShowLevel;
+        view.NameLabel = DialogUi.Text(t, "Name", 20, 0, 18, Width - 200);
+        view.Description = DialogUi.Text(t, "Description", 15, 0, -14, Width - 80, DialogUi.SubTextColor);
+        view.None = ShellUi.Text(t, "None", "－", 20, 0, 0, 3, DialogUi.SubTextColor).SceneObject;
+        upLabel = ShellUi.Text(t, "LevelUp", "", 18, 230, 18, 4, up);
+        upSprite = ShellUi.Text(t, "UpMark", "UP", 18, 250, -14, 4, up);
+        var flipRoot = ShellUi.Node(t, "UpFlip");
+        flip = flipRoot.AddComponent<FlipAnimationView>();
+        flip.FirstObj = ShellUi.Text(flipRoot.Transform, "First", "▲", 16, 190, -14, 4, up).SceneObject;
+        flip.SecondObj = ShellUi.Text(flipRoot.Transform, "Second", "△", 16, 190, -14, 4, up).SceneObject;
+        flip.FlipInterval = 0.3f;
+        flip.IsLoop = true;
+        var presenter = back.SceneObject.AddComponent<SkillDetailPartsPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+
+    public void OnCostumeChanged(PlayerCostumeModel costume)
+    {
+        _costume = costume;
+        _nameLabel.Text = costume.FullName;
+        if (costume.IsLevelMax) _expParts.SetMax();
+        else _expParts.SetExp(costume.Exp, costume.RequiredExp.RequiredExp);
+        _levelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
+        _performanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
+        _lifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
+        _senseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, false);
+        foreach (var label in new[] { _levelUpLabel, _expUpLabel, _performanceUpLabel, _lifeUpLabel, _skillLevelUpLabel, _dxSkillLevelUpLabel })
+        {
+            label.SceneObject.SetActive(false);
+        }
+
+        _senseRateParts.SetUpLabelActive(false);
+        _skillUpFlipAnimation.StopAnimation(false, false);
+        _dxSkillUpFlipAnimation.StopAnimation(false, false);
+        _skillUpSprite.Alpha = 0f;
+        _dxSkillUpSprite.Alpha = 0f;
+    }
+
+    /// <summary>The gauge's stretches from the start to the end level, each taking half a second for a full level;
+    /// none when the costume started at its cap.</summary>
+    public static List<ExpSegment> GetExpSegments(CostumeParameterData start, CostumeParameterData end, Func<int, int> requiredAt)
+    {
+        var segments = new List<ExpSegment>();
+        if (start.IsLevelMax) return segments;
+        for (var level = start.Level; level <= end.Level; level++)
+        {
+            var required = requiredAt(level);
+            var from = level == start.Level ? start.Exp : 0;
+            var to = level == end.Level ? end.Exp : required;
+            // A level without an experience row fills at once instead of dividing by nothing.
+            var duration = required > 0 ? CountDuration * to / (float)required : 0f;
+            segments.Add(new ExpSegment(level, from, to, required, duration));
+        }
+
+        return segments;
+    }
+
+    /// <summary>The level "up" figure: the level gained, or the cap gained when the cap moved.</summary>
+    public static int GetLevelDelta(CostumeParameterData start, CostumeParameterData end) =>
+        end.LevelMax == start.LevelMax ? end.Level - start.Level : end.LevelMax - start.LevelMax;
+
+    public void PlayParameterUpAnimation(CostumeParameterData start, CostumeParameterData end)
+    {
+        if (_costume is not { } costume) return;
+        CompleteSequence();
+        var sequence = Tweens.Timeline();
+        if (start.MaxStep < end.MaxStep)
+        {
+            _senseRateParts.SetSenseRate(end.SenseRate, end.MaxStep, costume.StepUp, false, false);
+            if (_senseRateParts.GetSenseRateMaxUpTween(start.MaxStep, end.MaxStep) is { } leaves) sequence.At(0f, leaves);
+        }
+
+        sequence.At(0f, GetFiguresTween(costume, start, end));
+        sequence.Then(GetUpLabelsTween(costume, start, end));
+        sequence.Play();
+        _sequence = sequence;
+    }
+
+    public void CompleteSequence()
+    {
+        var sequence = _sequence;
+        _sequence = null;
+        if (sequence is null || sequence.IsKilled) return;
+        // The labels are set by calls along the way, so the jump runs them.
+        if (!sequence.IsFinished) sequence.Finish(runTimelineCalls: true);
+        sequence.Kill();
+    }
+
+    TweenTimeline GetFiguresTween(PlayerCostumeModel costume, CostumeParameterData start, CostumeParameterData end)
+    {
+        var figures = Tweens.Timeline();
+        if (!start.IsLevelMax)
+        {
+            var gauge = Tweens.Timeline();
+            var expId = costume.MasterData.FigureExpId;
+            foreach (var segment in GetExpSegments(start, end, level => new CostumeExpModel(expId, level).RequiredExp))
+            {
+                gauge.Then(_expParts.GetExpUpTween(segment.From, segment.To, segment.Required, segment.Duration));
+            }
+
+            if (end.IsLevelMax) gauge.ThenCall(_expParts.SetMax);
+            figures.At(0f, gauge);
+        }
+
+        var levelLabel = _levelLabel;
+        string SlashText(int a, int b) => Localisation.Format(ValueSlashValueKey, a, b);
+        if (end.LevelMax == start.LevelMax)
+        {
+            var cap = costume.LevelMax;
+            figures.At(0f, Counter(start.Level, end.Level, v => levelLabel.Text = SlashText(v, cap)));
+        }
+        else
+        {
+            var level = costume.Level;
+            var counter = Tweens.Timeline();
+            counter.ThenCall(() => levelLabel.Text = SlashText(level, start.LevelMax));
+            counter.Then(Counter(start.LevelMax, end.LevelMax, v => levelLabel.Text = SlashText(level, v)));
+            figures.At(0f, counter);
+        }
+
+        figures.At(0f, Counter(costume.GetUppedPerformanceWithLevel(start.Level), costume.GetUppedPerformanceWithLevel(end.Level),
+            v => _performanceLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
+        figures.At(0f, Counter(costume.GetUppedLifeWithLevel(start.Level), costume.GetUppedLifeWithLevel(end.Level),
+            v => _lifeLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
+        if (start.SkillLevel != end.SkillLevel && _skillDetailPartsView.GetSkillLevelUpTween(start.SkillLevel, end.SkillLevel) is { } skill) figures.At(0f, skill);
+        if (start.DxSkillLevel != end.DxSkillLevel && _dxSkillDetailPartsView.GetSkillLevelUpTween(start.DxSkillLevel, end.DxSkillLevel) is { } dx) figures.At(0f, dx);
+        return figures;
+    }
+
+    /// <summary>Counts through every whole number between the two values, rewriting the label at each.</summary>
+    static TweenTimeline Counter(int from, int to, Action<int> show)
+    {
+        var counter = Tweens.Timeline();
+        var value = from;
+        counter.ThenCall(() => show(from));
+        counter.Then(Tweens.Value(() => value, v => show(value = v), to, CountDuration));
+        return counter;
+    }
+
+    TweenTimeline GetUpLabelsTween(PlayerCostumeModel costume, CostumeParameterData start, CostumeParameterData end)
+    {
+        var labels = Tweens.Timeline();
+        if (end.Exp != start.Exp)
+        {
+            labels.At(0f, FadeIn(_expUpLabel, Localisation.Format(ExpUpTextkey, end.TotalExp - start.TotalExp)));
+        }
+
+        if (end.Level != start.Level || end.LevelMax != start.LevelMax)
+        {
+            var levelChanged = end.Level != start.Level;
+            if (levelChanged)
+            {
+                var performance = costume.GetUppedPerformanceWithLevel(end.Level) - costume.GetUppedPerformanceWithLevel(start.Level);
+                var life = costume.GetUppedLifeWithLevel(end.Level) - costume.GetUppedLifeWithLevel(start.Level);
+                labels.At(0f, FadeIn(_performanceUpLabel, Localisation.Format(UpTextKey, performance)));
+                labels.At(0f, FadeIn(_lifeUpLabel, Localisation.Format(UpTextKey, life)));
+            }
+
+            labels.At(0f, FadeIn(_levelUpLabel, Localisation.Format(UpTextKey, GetLevelDelta(start, end))));
+        }
+
+        if (end.SkillLevel != start.SkillLevel) SkillUp(labels, _skillUpSprite, _skillUpFlipAnimation, _skillLevelUpLabel, end.SkillLevel - start.SkillLevel);
+        if (end.DxSkillLevel != start.DxSkillLevel) SkillUp(labels, _dxSkillUpSprite, _dxSkillUpFlipAnimation, _dxSkillLevelUpLabel, end.DxSkillLevel - start.DxSkillLevel);
+        if (end.Step != start.MaxStep)
+        {
+            var delta = costume.StepUp.GetSenseRateMax(end.Step) - costume.StepUp.GetSenseRateMax(start.MaxStep);
+            if (_senseRateParts.GetUpLabelSequence(delta) is { } sense) labels.At(0f, sense);
+        }
+
+        return labels;
+    }
+
+    static void SkillUp(TweenTimeline labels, Widget sprite, FlipAnimationView flip, Label label, int delta)
+    {
+        var mark = Tweens.Timeline();
+        mark.Then(TweenShortcutUtility.DOAlpha(sprite, 1f, FadeDuration));
+        mark.ThenCall(flip.StartAnimationLoop);
+        labels.At(0f, mark);
+        labels.At(0f, FadeIn(label, Localisation.Format(UpTextKey, delta)));
+    }
+
+    static TweenTimeline FadeIn(Label label, string text)
+    {
+        var fade = Tweens.Timeline();
+        fade.ThenCall(() =>
+        {
+            label.Text = text;
+            label.SceneObject.SetActive(true);
+            label.Alpha = 0f;
+            label.RefreshAnchors();
+        });
+        fade.Then(TweenShortcutUtility.DOAlpha(label, 1f, FadeDuration));
+        return fade;
+    }
+
+    protected override void OnDestroy() => _sequence?.Kill();
+}

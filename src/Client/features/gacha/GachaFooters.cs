@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The premium footer: total, paid and earned crystals and the crystal add button.</summary>
+public sealed record PremiumGachaFooterParts(Transform Root, Label Total, Label Paid, Label Earned, VelmoButton AddButton);
+
+public sealed class PremiumGachaFooterPresenter(PremiumGachaFooterParts parts)
+{
+    public const string TotalKey = "Gacha_CrystalTotal";
+    public const string PaidKey = "Gacha_CrystalPaid";
+    public const string EarnedKey = "Gacha_CrystalEarned";
+    public const string AddKey = "Gacha_CrystalAdd";
+
+    public PremiumGachaFooterParts Parts { get; } = parts;
+
+    public Action? OnUpdateCrystalListener { get; set; }
+
+    public static PremiumGachaFooterParts Build(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Group(parent, "PremiumGachaFooter", at);
+        ViewKit.Plate(root, "FooterPlate", new Size(900, 56), new Color(1f, 1f, 1f, 0.85f), depth: 20);
+        var total = ViewKit.Label(root, "TotalLabel", 24, "", new(-300f, 0f), 22, ColorConst.Text, width: 260);
+        var paid = ViewKit.Label(root, "PaidLabel", 20, "", new(-60f, 0f), 22, ColorConst.Text, width: 200);
+        var earned = ViewKit.Label(root, "EarnedLabel", 20, "", new(160f, 0f), 22, ColorConst.Text, width: 200);
+        var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), 150, 44, 365, 0, DialogUi.PrimaryButtonColor, 22);
+        return new PremiumGachaFooterParts(root, total, paid, earned, add);
+    }
+
+    public void Initialize()
+    {
+        Parts.AddButton.OnClickedListener = () => PurchaseManager.Instance.StartPurchase(() =>
+        {
+            SetCrystalData();
+            SystemUtility.SafeCall(OnUpdateCrystalListener);
+        });
+        SetCrystalData();
+    }
+
+    public void SetCrystalData()
+    {
+        var player = PlayerManager.Instance.Player;
+        Parts.Total.Text = Localisation.Format(TotalKey, GachaUtility.FormatNumber(player.StoneCount));
+        Parts.Paid.Text = Localisation.Format(PaidKey, GachaUtility.FormatNumber(player.PaidStoneCount));
+        Parts.Earned.Text = Localisation.Format(EarnedKey, GachaUtility.FormatNumber(player.EarnedStoneCount));
+    }
+}
+
+/// <summary>The normal footer: the player's friend points.</summary>
+public sealed class NormalGachaFooterPresenter(Label label)
+{
+    public const string FriendPointKey = "Gacha_FriendPoint";
+
+    public Label Label { get; } = label;
+
+    public static Label Build(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Group(parent, "NormalGachaFooter", at);
+        ViewKit.Plate(root, "FooterPlate", new Size(480, 56), new Color(1f, 1f, 1f, 0.85f), depth: 20);
+        return ViewKit.Label(root, "FriendPointLabel", 24, "", default, 22, ColorConst.Text, width: 440);
+    }
+
+    public void Initialize() => SetFriendPt();
+
+    public void SetFriendPt() => Label.Text = Localisation.Format(FriendPointKey, GachaUtility.FormatNumber(PlayerManager.Instance.Player.FriendPoint));
+}

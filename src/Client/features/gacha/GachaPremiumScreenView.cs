@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The series to centre on the next entry and the series last drawn.</summary>
+public sealed class GachaPremiumScreenModel
+{
+    public const int NoneShowGachaSeriesId = -1;
+
+    public int ShowGachaSeriesId { get; private set; } = NoneShowGachaSeriesId;
+
+    public GachaSeriesInfo? LastDrawGachaSeriesInfo { get; private set; }
+
+    public bool IsShowGachaSeriesId => ShowGachaSeriesId != NoneShowGachaSeriesId;
+
+    public void InitializeShowGachaSeriesId()
+    {
+        ShowGachaSeriesId = NoneShowGachaSeriesId;
+        LastDrawGachaSeriesInfo = null;
+    }
+
+    public void SetShowGachaSeriesId(int id) => ShowGachaSeriesId = id;
+
+    public void SetGachaDrawData(int gachaSeriesId, GachaSeriesInfo? gachaSeriesInfo)
+    {
+        ShowGachaSeriesId = gachaSeriesId;
+        LastDrawGachaSeriesInfo = gachaSeriesInfo;
+    }
+}
+
+/// <summary>The premium screen's parts: the banners with their dots, the four draw buttons, the balloons, the pickup
+/// figures, the line-up and description buttons and the crystal footer.</summary>
+public sealed record GachaPremiumScreenParts(Panel Top, Transform LoadingParts, PremiumGachaBannerListPresenter BannerList, Label PageDots,
+    IReadOnlyList<GachaPremiumButtonPresenter> Buttons, Transform DayLimitPaidButtonRoot, Label DayLimitPaidLabel, Label MultiplePaidBalloon,
+    Label MultiplePaidMixBalloon, VelmoButton DetailButton, VelmoButton DescriptionButton, Label BannerLoading, PickupFigureInfoPresenter Pickup,
+    PremiumGachaFooterPresenter Footer, Label EmptyLabel);
+
+public sealed class GachaPremiumScreenView
+{
+    public const string DayLimitPaidTextKey = "GachaPremium_DayLimitPaidText";
+    public const string DetailKey = "Gacha_DetailButton";
+    public const string DescriptionKey = "Gacha_DescriptionButton";
+    public const string LoadingKey = "Gacha_Loading";
+    public const string EmptyKey = "Gacha_NoSeries";
+    public const int ButtonWidth = 250;
+
+    /// <summary>The four draw buttons' places, in button-index order.</summary>
+    public static readonly Vector2[] ButtonPositions = [new(-135f, -175f), new(135f, -175f), new(-135f, -262f), new(135f, -262f)];
+
+    public GachaPremiumScreenView(GachaPremiumScreenParts parts)
+    {
+        Parts = parts;
+        parts.DetailButton.OnClickedListener = () => SystemUtility.SafeCall(OnDetailButtonClickedListener);
+        parts.DescriptionButton.OnClickedListener = () => SystemUtility.SafeCall(OnDescriptionButtonClickedListener);
+    }
+
+    public GachaPremiumScreenParts Parts { get; }
+
+    public Action? OnDetailButtonClickedListener { get; set; }
+
+    public Action? OnDescriptionButtonClickedListener { get; set; }
+
+    public static GachaPremiumScreenParts Build(Transform screen)
+    {
+        var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumTop");
+        var t = top.Transform;
+        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, Localisation.Get(EmptyKey), new(0f, 0f), 12, ColorConst.Text);
+        empty.SceneObject.SetActive(false);
+        var loading = ViewKit.Group(t, "LoadingParts");
+        var banners = PremiumGachaBannerListPresenter.Create(loading, new Vector2(-140f, 110f));
+        var dots = ViewKit.Label(loading, "PageDots", 22, "", new(-140f, -60f), 14, ColorConst.Text);
+        var bannerLoading = ViewKit.Label(loading, "BannerLoading", 22, Localisation.Get(LoadingKey), new(-140f, 110f), 16, ColorConst.Text);
+        var buttons = new List<GachaPremiumButtonPresenter>();
+        var colours = new[] { GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue, GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue };
+        for (var i = 0; i < 4; i++)
+        {
+            var parts = GachaButtonView.Build(loading, "PaidButton" + i, ButtonPositions[i] + new Vector2(-140f, 0f), new Size(ButtonWidth, 76), 1, i is 0 or 1);
+            buttons.Add(new GachaPremiumButtonPresenter(new GachaButtonView(parts, colours[i])));
+        }
+
+        var dayLimitRoot = ViewKit.Group(loading, "DayLimitPaidButtonRoot", ButtonPositions[0] + new Vector2(-140f, 50f));
+        var dayLimitLabel = ViewKit.Label(dayLimitRoot, "DayLimitPaidLabel", 18, "", default, 24, ColorConst.WarningRed);
+        var balloon = ViewKit.Label(loading, "MultiplePaidBalloon", 18, "", ButtonPositions[1] + new Vector2(-140f, 50f), 24, ColorConst.WarningRed);
+        var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, "", ButtonPositions[3] + new Vector2(-140f, 50f), 24, ColorConst.WarningRed);
+        var detail = DialogUi.Button(loading, "DetailButton", Localisation.Get(DetailKey), 170, 48, 100, -40, DialogUi.NormalButtonColor, 20);
+        var description = DialogUi.Button(loading, "DescriptionButton", Localisation.Get(DescriptionKey), 100, 40, -300, -40, DialogUi.NormalButtonColor, 20);
+        var pickup = PickupFigureInfoPresenter.Create(loading, new Vector2(400f, 60f));
+        var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.Build(t, new Vector2(0f, -340f)));
+        return new GachaPremiumScreenParts(top, loading, banners, dots, buttons, dayLimitRoot, dayLimitLabel, balloon, mixBalloon, detail, description, bannerLoading, pickup, footer, empty);
+    }
+
+    public void Initialize()
+    {
+        SetMultiplePaidMixBalloonActive(false);
+        SetLoadingPartsActive(false);
+        Parts.DayLimitPaidLabel.Text = Localisation.Get(DayLimitPaidTextKey);
+        SetGachaDescriptionButtonActive(false);
+    }
+
+    public void SetLoadingPartsActive(bool active) => Parts.LoadingParts.SceneObject.SetActive(active);
+
+    public void SetMultiplePaidBalloonLabelText(string? text)
+    {
+        Parts.MultiplePaidBalloon.Text = text ?? "";
+        SetMultiplePaidBalloonActive(!string.IsNullOrEmpty(text));
+    }
+
+    public void SetMultiplePaidMixBalloonLabelText(string? text)
+    {
+        Parts.MultiplePaidMixBalloon.Text = text ?? "";
+        SetMultiplePaidMixBalloonActive(!string.IsNullOrEmpty(text));
+    }
+
+    public void SetMultiplePaidBalloonActive(bool active) => Parts.MultiplePaidBalloon.SceneObject.SetActive(active);
+
+    public void SetMultiplePaidMixBalloonActive(bool active) => Parts.MultiplePaidMixBalloon.SceneObject.SetActive(active);
+
+    public void SetDayLimitPaidButtonRootActive(bool active) => Parts.DayLimitPaidButtonRoot.SceneObject.SetActive(active);
+
+    public void SetGachaDescriptionButtonActive(bool active) => Parts.DescriptionButton.SceneObject.SetActive(active);
+
+    /// <summary>Beside the button at that index: left of its plate by half its width and a little more.</summary>
+    public void SetGachaDescriptionButtonPosition(int index)
+    {
+        var at = Parts.Buttons[index].View.Parts.Root.LocalPosition;
+        var width = Parts.Buttons[index].View.Parts.Background.Width;
+        Parts.DescriptionButton.Transform.LocalPosition = GetDescriptionButtonPosition(at, width);
+    }
+
+    public static Vector3 GetDescriptionButtonPosition(Vector3 buttonPosition, int buttonWidth) =>
+        new(buttonPosition.X - (buttonWidth / 2) - 55f, buttonPosition.Y + 1f, buttonPosition.Z);
+}

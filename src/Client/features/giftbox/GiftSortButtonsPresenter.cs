@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The gift box's filter and sort setting: changed in place, then announced.</summary>
+public sealed class GiftSortButtonsModel
+{
+    readonly ReactiveProperty<GiftSortSettingData> _sortSetting = new(GiftSortSettingData.GetDefaultSetting());
+
+    public ReadOnlyReactiveProperty<GiftSortSettingData> SortSetting => _sortSetting;
+
+    /// <summary>An equal value changes and announces nothing, so a tap on the chosen option requests nothing.</summary>
+    public void SetFilterType(GiftEnum.FilterType type)
+    {
+        if (_sortSetting.Value.FilterType == type) return;
+        _sortSetting.Value.FilterType = type;
+        _sortSetting.OnNext(_sortSetting.Value);
+    }
+
+    public void SetSortType(GiftEnum.SortType type)
+    {
+        if (_sortSetting.Value.SortType == type) return;
+        _sortSetting.Value.SortType = type;
+        _sortSetting.OnNext(_sortSetting.Value);
+    }
+
+    public void SetSortOrderType(bool isAscending)
+    {
+        if (_sortSetting.Value.IsAscending == isAscending) return;
+        _sortSetting.Value.IsAscending = isAscending;
+        _sortSetting.OnNext(_sortSetting.Value);
+    }
+
+    public void ToggleSortOrderType()
+    {
+        _sortSetting.Value.IsAscending = !_sortSetting.Value.IsAscending;
+        _sortSetting.OnNext(_sortSetting.Value);
+    }
+}
+
+/// <summary>The gift box's filter, sort-type and order buttons.</summary>
+public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
+{
+    public const string FilterAllKey = "GiftBox_Filter_All";
+    public const string FilterCostumeKey = "GiftBox_Filter_Costume";
+    public const string FilterOtherKey = "GiftBox_Filter_Other";
+    public const string FilterButtonAllKey = "GiftBox_FilterButton_All";
+    public const string FilterButtonCostumeKey = "GiftBox_FilterButton_Costume";
+    public const string FilterButtonOtherKey = "GiftBox_FilterButton_Other";
+    public const string SortGotTimeKey = "GiftBox_SortType_GotTime";
+    public const string SortTimeLimitKey = "GiftBox_SortType_TimeLimit";
+
+    static readonly Color s_button = new(0.5f, 0.46f, 0.7f, 1f);
+    static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
+
+    [NotCloned]
+    GiftSortButtonsModel? _model;
+    [NotCloned]
+    IDisposable? _binding;
+
+    public GiftSortButtonsModel Model => _model ?? throw new InvalidOperationException("The gift sort buttons are not initialised");
+
+    public Action<GiftSortSettingData>? OnChangedSortSettingListener { get; set; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _model = new GiftSortButtonsModel();
+        FilterButtonPresenter?.Initialize(
+            [Localisation.Get(FilterAllKey), Localisation.Get(FilterCostumeKey), Localisation.Get(FilterOtherKey)],
+            [Localisation.Get(FilterButtonAllKey), Localisation.Get(FilterButtonCostumeKey), Localisation.Get(FilterButtonOtherKey)]);
+        SortTypeButtonPresenter?.Initialize([Localisation.Get(SortGotTimeKey), Localisation.Get(SortTimeLimitKey)], null);
+        _binding?.Dispose();
+        _binding = _model.SortSetting.Subscribe(OnSortSettingChanged);
+    }
+
+    void OnSortSettingChanged(GiftSortSettingData setting)
+    {
+        FilterButtonPresenter?.Model.SetSelectedIndex((int)setting.FilterType - 1);
+        SortTypeButtonPresenter?.Model.SetSelectedIndex((int)setting.SortType - 1);
+        OrderButtonView?.SetIsAscending(setting.IsAscending);
+        SystemUtility.SafeCall(OnChangedSortSettingListener, setting);
+    }
+
+    protected override void OnAnyFilterButtonClicked(int index) => Model.SetFilterType((GiftEnum.FilterType)(index + 1));
+
+    protected override void OnAnySortTypeButtonClicked(int index) => Model.SetSortType((GiftEnum.SortType)(index + 1));
+
+    protected override void OnSortOrderButtonClicked() => Model.ToggleSortOrderType();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _binding?.Dispose();
+    }
+
+    /// <summary>The three buttons in a row, each option balloon opening below its button.</summary>
+    public static GiftSortButtonsPresenter Build(Transform parent, Vector3 at)
+    {
+        // Above the list, so that an open balloon and its blocking take the taps over the cells.
+        var o = ShellUi.Layer(parent, "SortButtons", 110).SceneObject;
+        o.Transform.LocalPosition = at;
+        var group = o.AddComponent<GiftSortButtonsPresenter>();
+        group.FilterButtonPresenter = SortButton(o.Transform, "Filter", -260f, 3);
+        group.SortTypeButtonPresenter = SortButton(o.Transform, "SortType", 0f, 2);
+        var order = ShellUi.Node(o.Transform, "Order");
+        order.Transform.LocalPosition = new Vector3(200f, 0f, 0f);
+        order.AddComponent<Widget>().SetDimensions(120, 50);
+        ShellUi.Rect(order.Transform, "Plate", 120, 50, s_button, 9);
+        var orderView = order.AddComponent<SortOrderButtonView>();
+        orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
+        orderView.Label = ShellUi.Text(order.Transform, "Label", "", 20, 0, 0, 10, Color.White);
+        group.OrderButtonView = orderView;
+        group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
+        return group;
+    }
+
+    static SortButtonPresenter SortButton(Transform parent, string name, float x, int options)
+    {
+        var node = ShellUi.Node(parent, name);
+        node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        node.AddComponent<Widget>().SetDimensions(220, 50);
+        ShellUi.Rect(node.Transform, "Plate", 220, 50, s_button, 9);
+        var view = node.AddComponent<SortButtonView>();
+        view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
+        view.ButtonLabel = ShellUi.Text(node.Transform, "Label", "", 20, 0, 0, 10, Color.White);
+        var balloonRoot = ShellUi.Node(node.Transform, "BalloonRoot");
+        balloonRoot.Transform.LocalPosition = new Vector3(0f, -40f - (options * 30f), 0f);
+        view.BalloonRoot = balloonRoot.Transform;
+        var button = node.AddComponent<SortButtonPresenter>();
+        button.View = view;
+        button.BalloonTemplate = BalloonTemplate(options);
+        return button;
+    }
+
+    static SceneObject BalloonTemplate(int options)
+    {
+        var balloon = new SceneObject("Balloon") { Layer = UiLayers.Interface };
+        balloon.SetActive(false);
+        var background = ShellUi.Rect(balloon.Transform, "Background", 240, (options * 60) + 10, new Color(0.98f, 0.97f, 1f, 1f), 20);
+        var grid = ShellUi.Node(background.Transform, "Grid").AddComponent<GridLayout>();
+        grid.Arrangement = GridArrangement.Vertical;
+        grid.CellHeight = 60;
+        var spike = ShellUi.Node(balloon.Transform, "Spike");
+        var view = balloon.AddComponent<SortBalloonView>();
+        view.BalloonRoot = background;
+        view.Grid = grid;
+        view.BalloonSpike = spike.Transform;
+        var cell = new SceneObject("Option") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        var plate = cell.AddComponent<Widget>();
+        plate.SetDimensions(220, 56);
+        plate.Depth = 21;
+        var cellView = cell.AddComponent<SortBalloonCellView>();
+        cellView.Button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
+        cellView.TitleLabel = ShellUi.Text(cell.Transform, "Title", "", 20, 10, 0, 22, s_text);
+        cellView.CheckMark = ShellUi.Text(cell.Transform, "Check", "✓", 20, -90, 0, 22, s_button);
+        cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
+        var presenter = balloon.AddComponent<SortBalloonPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = cell;
+        return balloon;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One mail: composed from its settings and handed to the device's composer. Success is what the
+/// composer reports, not merely that it opened.</summary>
+public sealed class SendMail
+{
+    public const string SettingErrorKey = "Mailer_SettingError";
+    public const string AttachmentErrorKey = "Mailer_AttachmentError";
+
+    Action? _onSuccess;
+    Action? _onError;
+    MailSettingsBase? _settings;
+    string[]? _attachments;
+
+    public void Show(Action? onSuccess, Action? onError, MailSettingsBase settings)
+    {
+        _onSuccess = onSuccess;
+        _onError = onError;
+        _settings = settings;
+        var subject = settings.GetSubject();
+        var body = settings.GetBody().Replace("\\n", "\n", StringComparison.Ordinal);
+        List<string>? paths;
+        try
+        {
+            paths = settings.GetAttachFilePaths();
+        }
+        catch (MailAttachmentException e)
+        {
+            Log.Warning("[Mail] " + e.Message + ": " + e.InnerException?.Message);
+            RoutineUtility.StartRoutine(NoticeEnumerator(AttachmentErrorKey));
+            SystemUtility.SafeCall(_onError);
+            return;
+        }
+
+        var address = settings.GetMailAddress();
+        OpenMailForm(address, subject, body, false, paths?.ToArray());
+    }
+
+    void OpenMailForm(string address, string subject, string body, bool isHtml, string[]? paths)
+    {
+        _attachments = paths;
+        if (MailComposeViewPlugin.CanSendMail())
+        {
+            Log.Info("CanSendMail true");
+            MailComposeViewPlugin.Instance.Show(address, subject, body, isHtml, paths, OnComplete);
+            return;
+        }
+
+        Log.Info("CanSendMail false");
+        OnMailUnSetup();
+        OnComplete(MailComposeViewPlugin.SendMailResultType.Failed);
+    }
+
+    void OnComplete(MailComposeViewPlugin.SendMailResultType result)
+    {
+        Log.Info("SendMail result : " + result);
+        // The composer is done with the attachment either way: none is left in the cache.
+        RemoveAttachments();
+        if (result == MailComposeViewPlugin.SendMailResultType.Sent) SystemUtility.SafeCall(_onSuccess);
+        else SystemUtility.SafeCall(_onError);
+    }
+
+    void RemoveAttachments()
+    {
+        if (_attachments is null) return;
+        foreach (var path in _attachments)
+        {
+            try
+            {
+                if (File.Exists(path)) File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("[Mail] The attachment could not be removed: " + e.Message);
+            }
+        }
+
+        _attachments = null;
+    }
+
+    static void OnMailUnSetup() => RoutineUtility.StartRoutine(NoticeEnumerator(SettingErrorKey));
+
+    static IEnumerator NoticeEnumerator(string key)
+    {
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+            dialog.SetModel(new SingleTextDialogModel
+            {
+                Text = Localisation.Get(key),
+                FooterButtons =
+                [
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),
+                        () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)), SystemSe.EnterWeak),
+                ],
+            }));
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>
+/// The birthday entry. Typed values are checked on OK against a leap year's calendar; a valid pair goes on to the
+/// confirmation, an invalid one shows the input error and comes back with the values unchanged.
+/// </summary>
+public sealed class BirthdayRegisterDialogPresenter : DialogPresenterBase
+{
+    public const string BirthdayInputErrorKey = "BirthdayDialog_InputError";
+    public const string BirthdayOKKey = "DialogButton_Ok";
+    public const int DummyLeapyear = 2000;
+
+    readonly CompositeDisposable _bindings = new();
+    BirthdayRegisterDialogModel? _model;
+
+    public Action<int, int>? OnFixedInputBirthdayListener { get; set; }
+
+    public BirthdayRegisterDialogModel Model => _model ?? throw new InvalidOperationException("The birthday entry is not initialised");
+
+    BirthdayRegisterDialogView RegisterView => (BirthdayRegisterDialogView)_view;
+
+    public override IReadOnlyList<string> Texts => [RegisterView.BirthMonthText, RegisterView.BirthDayText];
+
+    public void Initialize(BirthdayRegisterDialogModel model)
+    {
+        _model = model;
+        RegisterView.MonthInput.Initialize();
+        RegisterView.DayInput.Initialize();
+        _bindings.Clear();
+        model.BirthMonth.Where(static m => m > 0).Subscribe(RegisterView.OnChangeBirthMonth).AddTo(_bindings);
+        model.BirthDay.Where(static d => d > 0).Subscribe(RegisterView.OnChangeBirthDay).AddTo(_bindings);
+        RegisterView.MonthInput.OnSubmittedListener = OnBirthMonthSubmitted;
+        RegisterView.DayInput.OnSubmittedListener = OnBirthDaySubmitted;
+        RegisterView.CancelButton.OnClickedListener = OnCancelButtonClicked;
+        RegisterView.OkButton.OnClickedListener = OnOkButtonClicked;
+    }
+
+    // A text that is no number clears the value as well as the label, so that OK never confirms a value the
+    // player no longer sees.
+    public void OnBirthMonthSubmitted(string text)
+    {
+        var month = Parse(text);
+        Model.SetBirthMonth(month);
+        RegisterView.OnChangeBirthMonth(month);
+    }
+
+    public void OnBirthDaySubmitted(string text)
+    {
+        var day = Parse(text);
+        Model.SetBirthDay(day);
+        RegisterView.OnChangeBirthDay(day);
+    }
+
+    static int Parse(string text) => int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
+        CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    /// <summary>A month from 1 to 12 and a day of that month in a leap year.</summary>
+    public static bool Validation(int month, int day) =>
+        month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(DummyLeapyear, month);
+
+    void OnCancelButtonClicked()
+    {
+        if (!IsClosed) StartRoutine(CloseEnumerator<DialogPresenterBase>(true, null));
+    }
+
+    public void OnOkButtonClicked()
+    {
+        if (IsClosed) return;
+        if (Validation(Model.BirthMonth.CurrentValue, Model.BirthDay.CurrentValue)) Confirmation();
+        else OpenErrorDialog();
+    }
+
+    void Confirmation()
+    {
+        var month = Model.BirthMonth.CurrentValue;
+        var day = Model.BirthDay.CurrentValue;
+        var listener = OnFixedInputBirthdayListener;
+        StartRoutine(DialogManager.Instance.OpenEnumerator<BirthdayRegisterConfirmDialogPresenter>(DialogEnum.DialogType.BirthdayRegisterConfirm, dialog =>
+        {
+            dialog.Initialize(new BirthdayRegisterConfirmDialogModel(month, day));
+            dialog.OnFixedInputBirthdayListener = listener;
+        }));
+    }
+
+    void OpenErrorDialog() =>
+        StartRoutine(DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+            dialog.SetModel(new SingleTextDialogModel(Localisation.Get(BirthdayInputErrorKey), DialogEnum.FooterButtonType.Primary, Localisation.Get(BirthdayOKKey),
+                () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)), SystemSe.EnterWeak, true, null))));
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>Repeats the entered birthday; OK hands it to the opener and closes the entry with it.</summary>
+public sealed class BirthdayRegisterConfirmDialogPresenter : DialogPresenterBase
+{
+    readonly CompositeDisposable _bindings = new();
+    BirthdayRegisterConfirmDialogModel? _model;
+
+    public Action<int, int>? OnFixedInputBirthdayListener { get; set; }
+
+    BirthdayRegisterConfirmDialogView ConfirmView => (BirthdayRegisterConfirmDialogView)_view;
+
+    public override IReadOnlyList<string> Texts => [ConfirmView.BirthMonthText, ConfirmView.BirthDayText];
+
+    public void Initialize(BirthdayRegisterConfirmDialogModel model)
+    {
+        _model = model;
+        _bindings.Clear();
+        model.Data.Subscribe(d => { if (d is not null) ConfirmView.OnChangeViewData(d); }).AddTo(_bindings);
+        ConfirmView.OnOkButtonClickedListener = OnOkButtonClicked;
+        ConfirmView.OnCancelButtonClickedListener = OnCancelButtonClicked;
+    }
+
+    public void OnOkButtonClicked()
+    {
+        if (IsClosed || OnFixedInputBirthdayListener is null || _model?.Data.CurrentValue is not { } data) return;
+        OnFixedInputBirthdayListener(data.BirthMonth, data.BirthDay);
+        // Not showing the entry again closes it as well.
+        StartRoutine(CloseEnumerator<DialogPresenterBase>(false, null));
+    }
+
+    public void OnCancelButtonClicked()
+    {
+        if (!IsClosed) StartRoutine(CloseEnumerator<DialogPresenterBase>(true, null));
+    }
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>The gacha's pictures: each series' top board, the tutorial's board, the cut-scene's curtains and
+/// backgrounds, and every character's plain name plate.</summary>
+public sealed class GachaPictureKind : IContentKind
+{
+    public string Name => "gachapicture";
+
+    public void Generate(ContentBuild build)
+    {
+        var large = new GlyphSet(40);
+        var small = new GlyphSet(28);
+        foreach (var (id, name, isNormal) in GachaApi.SeriesPictures)
+        {
+            var picture = isNormal ? VessaAssetNameUtility.GetNormalGachaTopImageName(id) : VessaAssetNameUtility.GetPremiumGachaTopImageName(id);
+            build.AddBundle(Name, picture, [], b => b.Add(b.Name, "texture",
+                Pictures.Card(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight, isNormal ? 140 : 320 - (id * 50), name, build.RandomFor(b.Name), large)));
+        }
+
+        build.AddBundle(Name, VessaAssetNameUtility.GetPremiumGachaTutorialTopImageName(), [], b => b.Add(b.Name, "texture",
+            Pictures.Card(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight, 20, "はじめてのガチャ", build.RandomFor(b.Name), large)));
+        for (var type = 1; type <= 4; type++)
+        {
+            var caption = type switch { 1 => "N", 2 => "R", 3 => "HR", _ => "SR" };
+            build.AddBundle(Name, VessaAssetNameUtility.GetGachaCurtainName(type), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(512, 512, 200 + (type * 40), caption, build.RandomFor(b.Name), large)));
+        }
+
+        build.AddBundle(Name, VessaAssetNameUtility.GetNormalGachaBackgroundImageName(), [], b => b.Add(b.Name, "texture", Pictures.Card(1280, 720, 150, "", build.RandomFor(b.Name), null)));
+        build.AddBundle(Name, VessaAssetNameUtility.GetPremiumGachaBackgroundImageName(), [], b => b.Add(b.Name, "texture", Pictures.Card(1280, 720, 290, "", build.RandomFor(b.Name), null)));
+        foreach (var character in build.Master.Characters)
+            build.AddBundle(Name, VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(character.CharacterId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(360, 60, 0, character.Name ?? "", build.RandomFor(b.Name), small)));
+    }
+}

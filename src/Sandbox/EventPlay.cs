@@ -1,0 +1,28 @@
+namespace Sandbox;
+
+public enum EventPlayFamily { Marathon, Raid, Pvp, Encore }
+
+/// <summary>A player's running event play: its stages, token and coefficient. Kept with the account, so a play
+/// selected before the device restarted is still taken.</summary>
+public sealed class EventPlay
+{
+    public EventPlayFamily Family { get; set; }
+
+    public int EventId { get; set; }
+
+    public List<int> StageIds { get; set; } = [];
+
+    public string Token { get; set; } = "";
+
+    public int Coefficient { get; set; } = 1;
+
+    public bool Started { get; set; }
+
+    public int EncoreId { get; set; }
+
+    public string? RequestPlayerCode { get; set; }
+
+    public int BpCount { get; set; }
+
+    public int RivalPerNote { get; set; }
+}

@@ -1,0 +1,52 @@
+using Engine.Device;
+using Engine.Hosting;
+using Velmo;
+using Velmo.Desktop;
+
+namespace Client.Tests.Features.Mail;
+
+/// <summary>A mail's way to the desktop composer: success only once its message is written, and an attachment that
+/// cannot be written stops the mail instead of sending an empty one.</summary>
+public sealed class SendMailTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public SendMailTests() => DesktopPlatform.EnsureRegistered();
+
+    public void Dispose() => _host.Dispose();
+
+    sealed class Settings(string body, Func<List<string>?> attachments) : MailSettingsBase
+    {
+        public override string GetMailAddress() => "";
+        public override string GetSubject() => "subject";
+        public override string GetBody() => body;
+        public override List<string>? GetAttachFilePaths() => attachments();
+    }
+
+    [Fact]
+    public void A_written_message_is_success_and_takes_its_attachment_out_of_the_cache()
+    {
+        var attachment = Path.Combine(_host.DataRoot, "userData2024-02-14T21-05-09.dat");
+        File.WriteAllBytes(attachment, [1, 2, 3]);
+        var (sent, failed) = (0, 0);
+
+        new SendMail().Show(() => sent++, () => failed++, new Settings(@"line one\nline two", () => [attachment]));
+
+        Assert.Equal((1, 0), (sent, failed));
+        var message = File.ReadAllText(Assert.Single(Directory.GetFiles(AndroidMailClass.OutboxFolder)));
+        Assert.Contains("filename=\"userData2024-02-14T21-05-09.dat\"", message);
+        Assert.Contains(Convert.ToBase64String("line one\nline two"u8.ToArray()), message);
+        Assert.False(File.Exists(attachment));
+    }
+
+    [Fact]
+    public void An_attachment_that_cannot_be_written_fails_the_mail_and_opens_no_composer()
+    {
+        var (sent, failed) = (0, 0);
+
+        new SendMail().Show(() => sent++, () => failed++, new Settings("body", () => throw new MailAttachmentException("disk full")));
+
+        Assert.Equal((0, 1), (sent, failed));
+        Assert.Empty(DeviceJournal.Of("mail"));
+    }
+}

@@ -1,0 +1,86 @@
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A player opens the character window from the menu, picks a character, moves between its tabs and goes
+/// back to the list; a second character asks the server again.</summary>
+public sealed class CharacterWindowRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-character-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_menu_opens_the_character_list_and_a_character_keeps_one_top_request_until_back_at_the_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenMenuItem(OutGameEnum.MenuState.Character).WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var window = MainRoadDriver.CharacterWindow!;
+        Assert.Equal(CharacterEnum.CharacterWindowTab.None, window.CurrentWindowTab);
+        Assert.Null(window.CurrentCharacterModel);
+
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        var first = top.List.Characters[0];
+        var before = player.Server.Requests.Count;
+        top.OnCharacter3dListCharacterClicked(first);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+        Assert.Equal(CharacterEnum.CharacterWindowTab.Character, window.CurrentWindowTab);
+        Assert.NotNull(window.Model.ResponseCharacterTop);
+
+        // Deeper screens and back keep the top data: no second request.
+        var profile = (CharacterProfilePresenter)window.CurrentScreen!;
+        profile.OnAlbumButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
+        Assert.Equal(CharacterEnum.CharacterWindowTab.PhotoAlbum, window.CurrentWindowTab);
+        window.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterStill);
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile, OutGameEnum.ScreenState.CharacterStill], window.ScreenStates());
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+
+        // Back to the list drops the top data; the next pick asks again.
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        Assert.Null(window.Model.ResponseCharacterTop);
+        var again = player.Server.Requests.Count;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters[1]);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.Single(player.CallsSince(again), RequestCharacterTop.Url);
+        Assert.Equal(top.List.Characters[1].CharacterId, window.CurrentCharacterModel!.CharacterId);
+    }
+
+    [Fact]
+    public void Belongings_lead_to_a_characters_present_tab_whose_back_closes_the_whole_window()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenMenuItem(OutGameEnum.MenuState.Present);
+        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
+                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
+        var screen = (BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!;
+        var held = screen.PlayerPresentList.CurrentValue;
+        // Newest first by default: the first present was got last.
+        Assert.Equal(NewPlayer.HeldPresentCounts, held.Select(static p => p.Count));
+        Assert.True(screen.SortTypeButton.IsEnabled);
+        screen.OnSortOrderClicked();
+        Assert.Equal([3, 2, 1], screen.PlayerPresentList.CurrentValue.Select(static p => p.Count));
+
+        var id = held[0].CharacterId;
+        screen.OpenCharacterPresent(id);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        var window = MainRoadDriver.CharacterWindow!;
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterPresent], window.ScreenStates());
+        Assert.True(window.Model.ShouldBackToPrevWindow);
+        Assert.Equal(id, window.CurrentCharacterModel!.CharacterId);
+
+        window.OnBackButtonClicked();
+        player.Until("the belongings window again", () => MainRoadDriver.CharacterWindow is null && MainRoadDriver.BelongingsWindow is { InTransition: false } w
+                                                        && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
+        // The sort chosen before stays.
+        Assert.Equal(PresentSortType.Count, screen.SortSetting.SortType);
+    }
+}

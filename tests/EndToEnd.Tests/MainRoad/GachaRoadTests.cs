@@ -1,0 +1,137 @@
+using Engine.Ui;
+using Sandbox;
+using Sandbox.Store;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The gacha as a player walks it from the room: a ten-draw that runs short, a crystal purchase and the draw,
+/// its cut-scene skipped, the result and a draw again; the normal gacha's free draw once a day.</summary>
+public sealed class GachaRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("gacha-road-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static MainRoadDriver ToRoom(MainRoadDriver player, int paid, int earned, int friendPoints)
+    {
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        state.StoneInfo = new StoneInfo { Paid = paid, Earned = earned };
+        state.PlayerInfo!.FriendPoint = friendPoints;
+        return player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+    }
+
+    static StoneInfo ServerStones(MainRoadDriver player) => player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.StoneInfo!;
+
+    static int Draws(MainRoadDriver player, int since) => player.CallsSince(since).Count(p => p == RequestGachaDraw.Url);
+
+    static void BuyPack(MainRoadDriver player, string productId)
+    {
+        player.Until("the crystal shop", () => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
+        Assert.True(PurchaseManager.Instance.ProductListDialog!.TapProduct(productId));
+        player.Until("the birth date or the purchase", () => (DialogManager.Instance.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
+                                                            || PurchaseManager.Instance.ProductListDialog is null);
+        if (DialogManager.Instance.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter birthday)
+        {
+            birthday.Register(2001, 4);
+            player.Until("the birth date's confirmation", () => DialogManager.Instance.GetCurrentDialog() is CrystalConfirmBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
+            ((CrystalConfirmBirthDayDialogPresenter)DialogManager.Instance.GetCurrentDialog()!).OnOkButtonClicked();
+        }
+
+        player.Until("the purchase to end", () => PurchaseManager.Instance.ProductListDialog is null && DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter
+                                                  && !DialogManager.Instance.IsDialogAnimating);
+    }
+
+    [Fact]
+    public void A_ten_draw_short_of_crystals_buys_them_and_draws_once_then_skips_one_and_all_into_the_result_and_draws_again()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data), 0, 2000, 0);
+        RoomManager.Instance.RoomScreenPresenter!.OnGachaButtonClicked();
+        var premium = player.WaitForGachaScreen<GachaPremiumScreenPresenter>();
+        player.Until("the premium banners", () => premium.View.Parts.BannerList.ItemCount == 2);
+        // The premium series outranks the step-up series; it is centred first.
+        Assert.Equal(GachaApi.PremiumSeriesId, premium.GetNowIndexGachaStatusInfo()!.GachaSeriesInfo!.GachaSeriesId);
+
+        var tenMix = premium.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix];
+        Assert.Equal("2,500", tenMix.View.Parts.TotalCostLabel!.Text);
+        player.TapButton(tenMix.View.Parts.Button);
+        var confirm = player.WaitForDialog<PremiumGachaConfirmDialogPresenter>();
+        Assert.Equal(PremiumGachaConfirmOffer.BuyCrystalTotalShort, confirm.ConfirmView!.Offer);
+        var calls = player.Server.Requests.Count;
+        player.TapButton(Localisation.Get(PremiumGachaConfirmDialogView.BuyCrystalKey));
+        BuyPack(player, StorePack.All[3].ProductId);
+        Assert.Equal(PremiumGachaConfirmOffer.MultiplePaidMix, confirm.ConfirmView!.Offer);
+        Assert.Equal(0, Draws(player, calls));
+
+        // Two taps on the draw send one draw: earned crystals go first, then paid ones.
+        var draw = confirm.ConfirmView.MultiplePaidMixButton.View.Parts.Button;
+        player.TapButton(draw).TapButton(draw);
+        var cut = player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        Assert.Equal(1, Draws(player, calls));
+        Assert.Equal(10, cut.AnimationRewardList.Count);
+        Assert.Equal(2500 + 2000 + 500 + 100 - 2500, ServerStones(player).Paid + ServerStones(player).Earned);
+        Assert.Equal(0, ServerStones(player).Earned);
+
+        player.Until("the first costume to wait for its tap", () => cut.IsWaitingNextTap && cut.ShowingIndex == 0, 30);
+        Assert.True(player.IsVisible(Localisation.Get(GachaAnimationScreenView.SkipCharacterKey)));
+        player.TapButton(cut.View.Parts.SkipCharacterButton);
+        player.Until("the second costume", () => cut.ShowingIndex == 1, 30);
+        player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
+
+        var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        Assert.Equal(10, result.View.Parts.CardList.GetItemModelsCount());
+        Assert.Equal(GachaEnum.GachaType.Premium, result.ResultData!.GachaType);
+        // The cut-scene came off the stack: the result stands right above the premium screen.
+        Assert.Equal(2, MainRoadDriver.GachaWindow!.ScreenCount);
+        player.Until("the draw-again button", () => result.View.Parts.AnyCrystalButton.Model.ButtonRootActive.CurrentValue);
+        // 2,600 crystals left pay for a second ten-draw.
+        Assert.True(result.View.Parts.AnyCrystalButton.Model.ButtonEnable.CurrentValue);
+        calls = player.Server.Requests.Count;
+        player.TapButton(result.View.Parts.AnyCrystalButton.View.Parts.Button);
+        var again = player.WaitForDialog<PremiumGachaConfirmDialogPresenter>();
+        Assert.Equal(Localisation.Get(PremiumGachaConfirmDialogView.GachaContinueKey), again.ConfirmView!.MultiplePaidMixButton.View.Parts.TopLabels[0].Text);
+        player.TapButton(again.ConfirmView.MultiplePaidMixButton.View.Parts.Button);
+        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        Assert.Equal(1, Draws(player, calls));
+        player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
+        player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        // Each draw-again replaces the result: one result above the premium screen.
+        Assert.Equal(2, MainRoadDriver.GachaWindow!.ScreenCount);
+    }
+
+    [Fact]
+    public void The_normal_gachas_free_draw_is_offered_once_a_day_and_a_second_free_draw_is_refused()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data), 0, 0, 1000);
+        Assert.True(DataManager.PlayerData.CanDrawFreeGacha);
+        RoomManager.Instance.RoomScreenPresenter!.OnGachaButtonClicked();
+        player.WaitForGachaScreen<GachaPremiumScreenPresenter>();
+        player.TapButton(Localisation.Get(GachaUtility.NormalTabKey));
+        var normal = player.WaitForGachaScreen<GachaNormalScreenPresenter>();
+        player.Until("the free draw", () => normal.View.Parts.DayLimitButtonRoot.SceneObject.ActiveSelf && normal.View.Parts.LoadingParts.SceneObject.ActiveSelf);
+        var calls = player.Server.Requests.Count;
+        player.TapButton(normal.View.Parts.DayLimitButton.View.Parts.Button);
+        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        Assert.Equal(1, Draws(player, calls));
+        Assert.False(DataManager.PlayerData.CanDrawFreeGacha);
+        player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
+        var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        Assert.Equal(GachaEnum.GachaType.Normal, result.ResultData!.GachaType);
+        // 1,000 friend points at 200 a draw: the normal draw again offers five.
+        player.Until("the normal draw again", () => result.View.Parts.NormalButton.Model.ButtonInfo.CurrentValue is not null);
+        Assert.Equal(5, result.View.Parts.NormalButton.Model.ButtonInfo.CurrentValue!.GachaCount);
+
+        player.TapButton(Localisation.Get(GachaResultScreenView.GachaTopKey));
+        normal = player.WaitForGachaScreen<GachaNormalScreenPresenter>();
+        player.Until("the normal buttons", () => normal.View.Parts.NormalButtonRoot.SceneObject.ActiveSelf);
+        Assert.False(normal.View.Parts.DayLimitButtonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(5, normal.View.Parts.MultipleButton.Model.ButtonInfo.CurrentValue!.GachaCount);
+        // The server refuses a second free draw the same day, whatever the client sends.
+        calls = player.Server.Requests.Count;
+        normal.StartRoutine(GachaApiUtility.GachaDrawEnumerator(GachaApi.FreeNormalGachaId, 1, null));
+        var error = player.WaitForErrorDialog();
+        Assert.Contains(error.Texts, t => t.Contains("本日すでに", StringComparison.Ordinal));
+    }
+}

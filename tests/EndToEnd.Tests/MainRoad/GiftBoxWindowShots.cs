@@ -1,0 +1,75 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The gift box's first page in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
+public sealed class GiftBoxWindowShots
+{
+    static readonly string[] s_shots = ["gift-box"];
+
+    sealed class Director(string folder) : ShotDirector(folder)
+    {
+        const int MaxFrames = 60 * 300;
+        int _frames;
+        int _still;
+        int _stage;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+
+        public override void Step()
+        {
+            if (++_frames > MaxFrames)
+            {
+                Console.WriteLine("[GiftBoxWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 2;
+                    break;
+                case 2 when InRoom && CloseNotice():
+                    break;
+                case 2 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
+                    room.OnGiftBoxButtonClicked();
+                    _stage = 3;
+                    break;
+                case 3 when MainRoadDriver.GiftBoxScreen is { } box && box.View.Parts.List.Cells.Count > 0 && AtRest
+                            && MainRoadDriver.GiftBoxWindow is { InTransition: false }:
+                    if (++_still >= 45)
+                    {
+                        Shoot("gift-box");
+                        _stage = 4;
+                    }
+
+                    break;
+                case 4 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        static bool CloseNotice()
+        {
+            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
+            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_gift_box_draws_in_a_window() =>
+        WindowShots.Run("GIFT_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+}

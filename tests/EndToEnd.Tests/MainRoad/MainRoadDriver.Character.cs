@@ -1,0 +1,37 @@
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The character window and the belongings window, as a player walks them.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static CharacterWindowPresenter? CharacterWindow => SceneObject.FindComponent<CharacterWindowPresenter>();
+
+    public static BelongingsWindowPresenter? BelongingsWindow => SceneObject.FindComponent<BelongingsWindowPresenter>();
+
+    public static bool IsCharacterWindowAt(OutGameEnum.ScreenState state) =>
+        CharacterWindow is { InTransition: false, ScreenCount: > 0 } window && window.GetCurrentScreenState() == state
+        && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+    /// <summary>The home room's menu button, then one of its items.</summary>
+    public MainRoadDriver OpenMenuItem(OutGameEnum.MenuState state)
+    {
+        Tap("MENU");
+        var item = Localisation.Get("Menu_" + state);
+        Until("the menu's item " + state, () => Host.FindText(item) is not null && !BlockingManager.Instance.IsBlockingActive);
+        Host.Step(20);
+        // The room has a present button of its own; the menu's item is tapped where it stands.
+        var button = SceneObject.FindComponent<MenuPresenter>()!.Transform.Find("MenuRoot/Items/Item" + state)!.SceneObject.GetComponent<Widget>()!;
+        Host.Tap(button.ScreenRect.Center);
+        return this;
+    }
+
+    public MainRoadDriver WaitForCharacterScreen(OutGameEnum.ScreenState state)
+    {
+        Until("the character window at " + state, () => IsCharacterWindowAt(state) && !DialogManager.Instance.IsDialogOpening);
+        Host.Step(30);
+        return this;
+    }
+}
