@@ -162,9 +162,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
         UpdateFriendshipLabel(isZoom, costume, isEvolution);
     }
 
-    // The note says the friendship image is the evolved poster of a costume the player does not own.
     void UpdateFriendshipLabel(bool isZoom, PlayerCostumeModel? costume, bool isEvolution) =>
-        _friendshipLabel.SceneObject.SetActive(!isZoom && isEvolution && costume is { IsOwnedCostume: false });
+        _friendshipLabel.SceneObject.SetActive(costume is not null && CostumePosterWideDialogModel.IsFriendshipLabelShown(isZoom, isEvolution, costume.IsOwnedCostume));
 
     bool _isZoomButtonActive = true;
     bool _isChangePosterButtonActive = true;
