@@ -36,6 +36,17 @@ public static class CharacterVoiceUtility
         }
     }
 
+    /// <summary>The names logged now; what a request reports, so that only these leave the log on its success.</summary>
+    public static List<string> GetPlayVoiceLogNames() => [.. DataManager.VoicePlayLogStorage.VoiceNameList ?? []];
+
+    /// <summary>Removes the names a request reported; names logged while it was in flight stay for the next one.</summary>
+    public static void DeletePlayVoiceLog(IReadOnlyCollection<string> reportedNames)
+    {
+        var storage = DataManager.VoicePlayLogStorage;
+        storage.VoiceNameList?.RemoveAll(reportedNames.Contains);
+        storage.Save();
+    }
+
     public static void DeleteAllPlayVoiceLog()
     {
         var storage = DataManager.VoicePlayLogStorage;
@@ -48,6 +59,15 @@ public static class CharacterVoiceUtility
     {
         var storage = DataManager.VoicePlayLogStorage;
         storage.VoiceNameList?.RemoveAll(name => FindCharacterVoice(name, characterId) is not null || FindFigureVoice(name, characterId) is not null);
+        storage.Save();
+    }
+
+    /// <summary>Removes the character's names among those a request reported; names logged since stay.</summary>
+    public static void DeleteCharacterPlayVoiceLog(int characterId, IReadOnlyCollection<string> reportedNames)
+    {
+        var storage = DataManager.VoicePlayLogStorage;
+        storage.VoiceNameList?.RemoveAll(name => reportedNames.Contains(name)
+                                                 && (FindCharacterVoice(name, characterId) is not null || FindFigureVoice(name, characterId) is not null));
         storage.Save();
     }
 

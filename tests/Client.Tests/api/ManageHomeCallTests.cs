@@ -91,10 +91,15 @@ public sealed class ManageHomeCallTests : ApiCallTest
         Assert.Equal(3, DataManager.VoicePlayLogStorage.VoiceNameList!.Count);
 
         var called = false;
-        Answer(_ => new ResponseHomeGethomeinfo
+        Answer(_ =>
         {
+            // Heard while the request is on its way: it is reported next time.
+            CharacterVoiceUtility.LocalSaveCharacterVoiceId("v_c2");
+            return new ResponseHomeGethomeinfo
+            {
             FreeGachaUsed = 0, NewFriendApplyCount = 2, FigureUpgradeBigSuccessRateUpFlg = 2, NoEntryEventIdList = [4],
             PrpInfo = new PrpInfo(), ValentineInfo = new ValentineInfo(),
+            };
         });
         HomeApiUtility.RequestHomeGethomeinfo(() => called = true);
         Pump(() => called);
@@ -106,7 +111,7 @@ public sealed class ManageHomeCallTests : ApiCallTest
         Assert.True(playerData.CanDrawFreeGacha);
         Assert.False(playerData.IsPowerUpBigSuccessRateUp);
         Assert.Equal((2, 4), (playerData.NewFriendApplyCount, playerData.NoEntryEventIdList![0]));
-        Assert.Empty(LocalVoicePlayLogStorage.Load().VoiceNameList!);
+        Assert.Equal(["v_c2"], LocalVoicePlayLogStorage.Load().VoiceNameList!);
     }
 
     [Theory]

@@ -87,11 +87,17 @@ public sealed class SocialCallTests : ApiCallTest
         [
             new MasterCharacterVoice { CharacterVoiceId = 11, CharacterId = 1, ScriptPath = "c1" },
             new MasterCharacterVoice { CharacterVoiceId = 21, CharacterId = 2, ScriptPath = "c2" },
+            new MasterCharacterVoice { CharacterVoiceId = 12, CharacterId = 1, ScriptPath = "c1b" },
         ];
         DataManager.MasterData.MasterFigureVoice = [new MasterFigureVoice { FigureVoiceId = 7_000_000_000, CharacterId = 1, ScriptPath = "f1" }];
         foreach (var name in new[] { "c2", "f1", "c1", "stray" }) CharacterVoiceUtility.LocalSaveCharacterVoiceId(name);
 
-        Answer(_ => new ResponseCharacterTop { ConversationInfoList = [new ConversationInfo { ConversationId = 3 }] });
+        Answer(_ =>
+        {
+            // Heard while the request is on its way: reported with the next one.
+            CharacterVoiceUtility.LocalSaveCharacterVoiceId("c1b");
+            return new ResponseCharacterTop { ConversationInfoList = [new ConversationInfo { ConversationId = 3 }] };
+        });
         ResponseCharacterTop? answer = null;
         Run(CharacterApiUtility.CharacterTopEnumerator(1, r => answer = r));
 
@@ -99,7 +105,7 @@ public sealed class SocialCallTests : ApiCallTest
         Assert.Equal(1, sent.CharacterId);
         Assert.Equal([11], sent.CharacterVoiceIdList);
         Assert.Equal([7_000_000_000L], sent.FigureVoiceIdList);
-        Assert.Equal(["c2", "stray"], DataManager.VoicePlayLogStorage.VoiceNameList);
+        Assert.Equal(["c2", "stray", "c1b"], DataManager.VoicePlayLogStorage.VoiceNameList);
         Assert.Equal(3, answer!.ConversationInfoList![0].ConversationId);
     }
 

@@ -32,6 +32,12 @@ public sealed class CharacterWindowRoadTests : IDisposable
 
         // Deeper screens and back keep the top data: no second request.
         var profile = (CharacterProfilePresenter)window.CurrentScreen!;
+        player.Until("the profile's 3D character", () => profile.IsCharacter3dLoaded);
+        // The first visit shows the profile's tutorial page once; closing it reports it seen.
+        player.Until("the profile tutorial", () => profile.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
+        profile.View.Parts.Tutorial.TutorialDialogList!.CloseButton.OnClicked();
+        player.Until("the tutorial's report", () => DataManager.PlayerData.TutorialList?.Exists(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterProfile) == true);
+        player.Until("the profile tutorial to close", () => !profile.View.Parts.Tutorial.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         profile.OnAlbumButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
         Assert.Equal(CharacterEnum.CharacterWindowTab.PhotoAlbum, window.CurrentWindowTab);
@@ -82,5 +88,36 @@ public sealed class CharacterWindowRoadTests : IDisposable
                                                         && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
         // The sort chosen before stays.
         Assert.Equal(PresentSortType.Count, screen.SortSetting.SortType);
+    }
+
+    [Fact]
+    public void A_character_change_asks_once_and_a_refused_one_keeps_the_previous_character()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var first = window.CurrentCharacterModel!;
+        var response = window.Model.ResponseCharacterTop;
+
+        // The server does not know this character: its error shows and everything stays with the first one.
+        var before = player.Server.Requests.Count;
+        profile.StartRoutine(profile.ChangeCharacterEnumerator(999));
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        player.Until("the profile again", () => !ApiManager.Instance.IsOpeningErrorDialog && !BlockingManager.Instance.IsBlockingActive
+                                              && MainRoadDriver.IsCharacterWindowAt(OutGameEnum.ScreenState.CharacterProfile));
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+        Assert.Equal(first.CharacterId, window.CurrentCharacterModel!.CharacterId);
+        Assert.Same(response, window.Model.ResponseCharacterTop);
+        Assert.Equal(first.CharacterId, profile.Model.CharacterModel.CurrentValue!.CharacterId);
+
+        var second = player.Server.Master.Current.Characters[1].CharacterId;
+        before = player.Server.Requests.Count;
+        profile.StartRoutine(profile.ChangeCharacterEnumerator(second));
+        player.Until("the second character", () => window.CurrentCharacterModel!.CharacterId == second && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+        Assert.NotSame(response, window.Model.ResponseCharacterTop);
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile], window.ScreenStates());
     }
 }

@@ -34,4 +34,18 @@ public sealed partial class MainRoadDriver
         Host.Step(30);
         return this;
     }
+
+    /// <summary>From the menu to a character's profile at rest, its first-visit tutorial page closed.</summary>
+    public CharacterProfilePresenter OpenCharacterProfile(int listIndex)
+    {
+        OpenMenuItem(OutGameEnum.MenuState.Character).WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var top = (CharacterTopScreenPresenter)CharacterWindow!.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters[listIndex]);
+        WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        var profile = (CharacterProfilePresenter)CharacterWindow!.CurrentScreen!;
+        Until("the profile tutorial", () => profile.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true } || profile.IsCharacter3dLoaded && !profile.View.Parts.Tutorial.IsDialogOpening);
+        profile.View.Parts.Tutorial.TutorialDialogList?.CloseButton.OnClicked();
+        Until("the profile at rest", () => profile.IsCharacter3dLoaded && !profile.View.Parts.Tutorial.IsDialogOpening && IsCharacterWindowAt(OutGameEnum.ScreenState.CharacterProfile));
+        return profile;
+    }
 }

@@ -162,6 +162,7 @@ public static class HomeApiUtility
     {
         var characterVoiceIds = new List<int>();
         var figureVoiceIds = new List<long>();
+        var reported = CharacterVoiceUtility.GetPlayVoiceLogNames();
         CharacterVoiceUtility.GetPlayVoiceLog(characterVoiceIds, figureVoiceIds);
         var request = new RequestHomeGethomeinfo { CharacterVoiceIdList = characterVoiceIds, FigureVoiceIdList = figureVoiceIds };
         ApiManager.Instance.CallApi<RequestHomeGethomeinfo, ResponseHomeGethomeinfo>(request, response =>
@@ -175,7 +176,7 @@ public static class HomeApiUtility
             playerData.EventSummaryList = response.EventSummaryList;
             playerData.PrpInfo = response.PrpInfo;
             playerData.ValentineInfo = response.ValentineInfo;
-            CharacterVoiceUtility.DeleteAllPlayVoiceLog();
+            CharacterVoiceUtility.DeletePlayVoiceLog(reported);
             if (MenuManager.ExistInstance) MenuManager.Instance.UpdateNoti();
             LocalNotificationUtility.Update();
             PlayerEventManager.Instance.UpdateEventSummary();
@@ -184,6 +185,6 @@ public static class HomeApiUtility
     }
 
     /// <summary>/home/checknewflg; nothing is stored, the caller only waits for the answer.</summary>
-    public static void RequestHomeChecknewflg(RequestHomeChecknewflg request, Action<ResponseHomeChecknewflg>? callback) =>
-        ApiManager.Instance.CallApi<RequestHomeChecknewflg, ResponseHomeChecknewflg>(request, response => SystemUtility.SafeCall(callback, response), null);
+    public static void RequestHomeChecknewflg(RequestHomeChecknewflg request, Action<ResponseHomeChecknewflg>? callback, Action<int>? error = null) =>
+        ApiManager.Instance.CallApi<RequestHomeChecknewflg, ResponseHomeChecknewflg>(request, response => SystemUtility.SafeCall(callback, response), error);
 }

@@ -133,16 +133,17 @@ public static class ProfileApiUtility
 /// <summary>The character window's calls: the character's top data, giving a present, reading the relationship chart.</summary>
 public static class CharacterApiUtility
 {
-    /// <summary>Reports the character's heard voices; after success only that character's names leave the log.</summary>
+    /// <summary>Reports the character's heard voices; after success only that character's reported names leave the log.</summary>
     public static IEnumerator CharacterTopEnumerator(int characterId, Action<ResponseCharacterTop>? success)
     {
         var characterVoiceIds = new List<int>();
         var figureVoiceIds = new List<long>();
+        var reported = CharacterVoiceUtility.GetPlayVoiceLogNames();
         CharacterVoiceUtility.GetCharacterPlayVoiceLog(characterId, characterVoiceIds, figureVoiceIds);
         var request = new RequestCharacterTop { CharacterId = characterId, CharacterVoiceIdList = characterVoiceIds, FigureVoiceIdList = figureVoiceIds };
         yield return ApiManager.Instance.CallApiEnumerator<RequestCharacterTop, ResponseCharacterTop>(request, response =>
         {
-            CharacterVoiceUtility.DeleteCharacterPlayVoiceLog(characterId);
+            CharacterVoiceUtility.DeleteCharacterPlayVoiceLog(characterId, reported);
             SystemUtility.SafeCall(success, response);
         }, null);
     }

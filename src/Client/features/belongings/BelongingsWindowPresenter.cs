@@ -91,7 +91,7 @@ public static class BelongingsPresentList
         };
         if (key is null)
         {
-            Dbg.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnexpectedValueError, setting.SortType));
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnexpectedValueError, (int)setting.SortType));
             return list;
         }
 

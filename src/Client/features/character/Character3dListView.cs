@@ -27,7 +27,7 @@ public sealed class Character3dListView(Character3dListParts parts)
     public const string NameTextureName = "chr_nv_{0:D3}";
     public const string SchoolNameTextureName = "image_sch_nl_{0:D3}";
     public const string SchoolPictureTextureName = "image_sch_pic_{0:D3}";
-    public const int CellWidth = 520;
+    public const int CellWidth = 500;
     public const int CellHeight = 72;
     const int ListHeight = 470;
 
@@ -56,11 +56,13 @@ public sealed class Character3dListView(Character3dListParts parts)
         var description = ViewKit.Label(board, "SchoolDescription", fontSize: 18, at: new(0f, 60f), depth: 4, color: s_text, width: 330);
         var brevin = ViewKit.Button(board, "BrevinButton", Localisation.Get(BrevinKey), new Size(150, 56), s_cell, at: new(-82f, -200f), depth: 4, onClick: onBrevin);
         var tarsel = ViewKit.Button(board, "TarselButton", Localisation.Get(TarselKey), new Size(150, 56), s_cell, at: new(82f, -200f), depth: 4, onClick: onTarsel);
-        ViewKit.Plate(root.Transform, "ListPlate", new Size(CellWidth + 40, 520), new Color(0.95f, 0.93f, 0.98f, 0.35f), at: new(170f, 0f));
-        var empty = ViewKit.Group(root.Transform, "EmptyBoard", at: new(170f, 0f));
+        foreach (var button in new[] { brevin, tarsel })
+            if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } caption) caption.MaxLineCount = 1;
+        ViewKit.Plate(root.Transform, "ListPlate", new Size(CellWidth + 40, 520), new Color(0.95f, 0.93f, 0.98f, 0.35f), at: new(140f, 0f));
+        var empty = ViewKit.Group(root.Transform, "EmptyBoard", at: new(140f, 0f));
         ViewKit.Label(empty, "Message", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 5, color: s_text, width: CellWidth);
         empty.SceneObject.SetActive(false);
-        var list = ViewKit.Group(root.Transform, "List", at: new(170f, 0f));
+        var list = ViewKit.Group(root.Transform, "List", at: new(140f, 0f));
         var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, CellWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         return new Character3dListParts(root, footer, name, description, brevin, tarsel, empty, scroll, content);
@@ -81,7 +83,7 @@ public sealed class Character3dListView(Character3dListParts parts)
                 onClick: () => OnCellClickedListener?.Invoke(index));
             _cells.Add(cell);
             var picture = ViewKit.Picture(cell.Transform, "CharacterTexture", new Size(52, 60), at: new(-(CellWidth / 2f) + 46f, 0f), depth: 5);
-            var name = ViewKit.Picture(cell.Transform, "CharacterNameTexture", new Size(120, 24), at: new((CellWidth / 2f) - 90f, 0f), depth: 5);
+            var name = ViewKit.Picture(cell.Transform, "CharacterNameTexture", new Size(16, 58), at: new((CellWidth / 2f) - 30f, 0f), depth: 5);
             _shownIds.Add(items[i].Character.CharacterId);
             LoadCellTexture(i, picture, string.Format(CultureInfo.InvariantCulture, SdTextureName, items[i].Character.CharacterId));
             LoadCellTexture(i, name, string.Format(CultureInfo.InvariantCulture, NameTextureName, items[i].Character.CharacterId));

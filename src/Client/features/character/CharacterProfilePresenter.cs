@@ -272,6 +272,8 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        if (_badge is { } badge && badge.IsAlive()) SceneObject.Destroy(badge.SceneObject);
+        if (_standing is { } standing && standing.IsAlive()) SceneObject.Destroy(standing.SceneObject);
         _bindings.Dispose();
         _model?.Dispose();
         base.OnDestroy();

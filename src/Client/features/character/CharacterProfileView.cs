@@ -75,7 +75,8 @@ public sealed class CharacterProfileView(CharacterProfileParts parts)
         var affiliation = ViewKit.Label(area, "Affiliation", fontSize: 20, at: new(0f, 20f), depth: 4, color: s_text, width: 560);
         var club = ViewKit.Label(area, "Club", fontSize: ClubFontSize, at: new(0f, -16f), depth: 4, color: s_text, width: 560);
         var detail = ViewKit.Label(area, "DetailText", fontSize: 18, at: new(0f, -90f), depth: 4, color: s_text, width: 560);
-        var badge = ViewKit.Group(r, "RelationshipBadgeRoot", at: new(-20f, -170f));
+        var badge = ViewKit.Group(r, "RelationshipBadgeRoot", at: new(-165f, -160f));
+        badge.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
         var roots = new List<Transform>();
         Button MakeButton(string name, string key, Vector2 at, int width = 180)
         {

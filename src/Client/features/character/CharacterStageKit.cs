@@ -25,6 +25,7 @@ public static class CharacterStageKit
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<UiCharacter3dPresenter>();
         character.BaseView = slotView;
+        character.Initialize();
         var picture = ViewKit.Picture(parent, name, pictureSize, at: at, depth: depth);
         stage.ShowIn(picture);
         return new CharacterStage(stage, camera, character, picture);

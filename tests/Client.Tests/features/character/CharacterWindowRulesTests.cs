@@ -1,0 +1,119 @@
+using Client.Tests.Masterdata;
+using Velmo;
+using static Velmo.OutGameEnum;
+
+namespace Client.Tests.Features.Character;
+
+/// <summary>The character window's rules that stand without a window: the tab tables, the group label, the album
+/// rows, the episode rows and the preview clock.</summary>
+public sealed class CharacterWindowRulesTests : MasterDataTest
+{
+    [Theory]
+    [InlineData(ScreenState.CharacterProfile, CharacterEnum.CharacterWindowTab.Character, CharacterEnum.CharacterTabIndex.Profile)]
+    [InlineData(ScreenState.CharacterCostume, CharacterEnum.CharacterWindowTab.Character, CharacterEnum.CharacterTabIndex.Costume)]
+    [InlineData(ScreenState.CharacterCastMusic, CharacterEnum.CharacterWindowTab.Character, CharacterEnum.CharacterTabIndex.CastMusic)]
+    [InlineData(ScreenState.CharacterPresent, CharacterEnum.CharacterWindowTab.Character, CharacterEnum.CharacterTabIndex.Present)]
+    [InlineData(ScreenState.CharacterRelationship, CharacterEnum.CharacterWindowTab.None, CharacterEnum.CharacterTabIndex.Profile)]
+    [InlineData(ScreenState.CharacterTop, CharacterEnum.CharacterWindowTab.None, CharacterEnum.CharacterTabIndex.Profile)]
+    [InlineData(ScreenState.CharacterStill, CharacterEnum.CharacterWindowTab.PhotoAlbum, CharacterEnum.CharacterTabIndex.Profile)]
+    [InlineData(ScreenState.CharacterCostumeVoice, CharacterEnum.CharacterWindowTab.Voice, CharacterEnum.CharacterTabIndex.Profile)]
+    [InlineData(ScreenState.CharacterAppearanceEpisode, CharacterEnum.CharacterWindowTab.AppearanceEpisode, CharacterEnum.CharacterTabIndex.Profile)]
+    [InlineData(ScreenState.CharacterRoomCommunicateMulti, CharacterEnum.CharacterWindowTab.RoomCommunicate, CharacterEnum.CharacterTabIndex.Profile)]
+    public void Each_screen_belongs_to_one_tab_strip(ScreenState state, CharacterEnum.CharacterWindowTab strip, CharacterEnum.CharacterTabIndex tab)
+    {
+        Assert.Equal(strip, CharacterWindowPresenter.GetWindowTab(state));
+        Assert.Equal(tab, CharacterWindowPresenter.GetCharacterTabIndex(state));
+        if (CharacterWindowPresenter.IsCharacterTabState(state)) Assert.Equal(state, CharacterWindowPresenter.GetScreenStateFromTabIndex(tab));
+    }
+
+    [Fact]
+    public void The_second_tab_of_each_pair_is_chosen_only_by_its_own_state()
+    {
+        Assert.Equal(CharacterEnum.PhotoAlbumTabIndex.Still, CharacterWindowPresenter.GetPhotoAlbumTabIndex(ScreenState.CharacterStill));
+        Assert.Equal(CharacterEnum.PhotoAlbumTabIndex.Photo, CharacterWindowPresenter.GetPhotoAlbumTabIndex(ScreenState.CharacterProfile));
+        Assert.Equal(CharacterEnum.VoiceTabIndex.Costume, CharacterWindowPresenter.GetVoiceTabIndex(ScreenState.CharacterCostumeVoice));
+        Assert.Equal(CharacterEnum.RoomCommunicateTabIndex.Single, CharacterWindowPresenter.GetRoomCommunicateTabIndex(ScreenState.CharacterRoomCommunicateSingle));
+    }
+
+    [Theory]
+    [InlineData("ソレイユ", "", 0f, 48, 1072, 0)]
+    [InlineData("ソレイユ", "明るいグループ", -329f, 90, 416, -8)]
+    [InlineData("七文字のグループ", "説明", -329f, 60, 416, 0)]
+    [InlineData("七文字グループ", "説明", -329f, 90, 416, -8)]
+    [InlineData(null, null, 0f, 48, 1072, 0)]
+    public void The_group_name_is_set_by_its_length_and_whether_a_description_follows(string? name, string? description, float x, int size, int width, int spacing) =>
+        Assert.Equal(new CharacterGroupNameLayout(x, size, width, spacing), CharacterGroupNameLayout.For(name, description));
+
+    [Theory]
+    [InlineData(new int[0], new int[0])]
+    [InlineData(new[] { 5 }, new[] { 5, -1 })]
+    [InlineData(new[] { 5, 6, 7 }, new[] { 5, 6, 7, -1 })]
+    [InlineData(new[] { 5, 6, 7, 8 }, new[] { 5, 6, 7, 8 })]
+    public void Album_rows_pair_in_order_and_an_odd_last_row_keeps_its_right_slot_empty(int[] kept, int[] slots) =>
+        Assert.Equal(slots, CharacterAlbumRows.Pair(kept, -1).SelectMany(static r => new[] { r.Left, r.Right }));
+
+    [Theory]
+    [InlineData(MasterEnum.EpisodeType.Main, 7, false, "stl_tm_nml_00007_0")]
+    [InlineData(MasterEnum.EpisodeType.Special, 7, true, "stl_tm_blur_00007_0")]
+    [InlineData(MasterEnum.EpisodeType.Event, 12, false, "stl_tm_event_0012")]
+    [InlineData(MasterEnum.EpisodeType.Figure, 12, true, "stl_tm_event_0012")]
+    [InlineData(MasterEnum.EpisodeType.Character, 12, false, "")]
+    public void A_chapter_picture_is_named_by_the_kind_of_its_first_story(MasterEnum.EpisodeType type, int background, bool blurred, string name) =>
+        Assert.Equal(name, CharacterAppearanceEpisodeChapterItemModel.GetStillName((int)type, background, blurred));
+
+    [Fact]
+    public void Poster_ids_over_eight_digits_are_unit_photos_of_the_costume_a_tenth_of_the_id()
+    {
+        Use(new MasterData
+        {
+            MasterFigure = [new MasterFigure { FigureId = 10100001, CharacterId = 101, CostumeId = 10100001 }, new MasterFigure { FigureId = 101001, CharacterId = 101, CostumeId = 101001 }],
+            MasterCharacter = [new MasterCharacter { CharacterId = 101 }],
+        });
+        Assert.Equal("uni_pst_tws_101_10100001", CharacterAlbumRows.GetPhotoName(101000012));
+        Assert.Equal("pst_tws_101_00101001", CharacterAlbumRows.GetPhotoName(101001));
+        Assert.Equal("uni_pst_tw_101_10100001", CharacterFullScreenPhotoDialogPresenter.GetPhotoName(101000012));
+    }
+
+    [Theory]
+    [InlineData("軽音部", 20, 24)]
+    [InlineData("軽音部\n副部長", 20, 20)]
+    [InlineData(null, 30, 24)]
+    public void A_one_line_club_is_set_at_24_and_one_with_a_break_keeps_its_size(string? club, int template, int size) =>
+        Assert.Equal(size, CharacterProfileView.GetClubFontSize(club, template));
+
+    /// <summary>Frames of 1/60 s over played samples that lag by a stall: the clock ends within a frame of 15 s of
+    /// the played-sample time.</summary>
+    [Theory]
+    [InlineData(0L, 0L)]
+    [InlineData(0L, 300L)]
+    [InlineData(14990L, 0L)]
+    public void The_preview_ends_at_15_seconds_within_a_frame_of_the_played_samples(long start, long stallMs)
+    {
+        var clock = new ShortMusicClock();
+        var samples = start;
+        clock.Start(samples);
+        var frames = 0;
+        var first = true;
+        while (!clock.Step(() => samples, first))
+        {
+            first = false;
+            clock.Advance(1f / 60f);
+            // The audio runs on while the frames report a stall once.
+            samples += frames == 10 ? 17 + stallMs : 17;
+            frames++;
+            Assert.True(frames < 2000, "the preview never ended");
+        }
+
+        Assert.True(clock.CurrentTimeMs >= ShortMusicClock.ShortMusicMaxTimeMs);
+        Assert.True(samples - ShortMusicClock.ShortMusicMaxTimeMs < 17 + (ShortMusicClock.UpdateTimeForBgmPlayingTime * 1000) + stallMs,
+            $"ended {samples - ShortMusicClock.ShortMusicMaxTimeMs} ms after the samples passed 15 s");
+    }
+
+    [Fact]
+    public void A_row_is_92_for_a_chapter_and_100_for_a_story() =>
+        Assert.Equal([92, 100], new[]
+        {
+            new CharacterAppearanceEpisodeItemModel(new CharacterAppearanceEpisodeChapterItemModel(1, 1, "t", "s", [new MainEpisodeStoryModel(1)])).GetCellSize(),
+            new CharacterAppearanceEpisodeItemModel(new CharacterAppearanceEpisodeStoryItemModel(new MainEpisodeStoryModel(1))).GetCellSize(),
+        });
+}

@@ -1,0 +1,94 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The character window and the belongings window in a real window: the character list, a profile, its
+/// group dialog, the album and the held presents; each checked not to be blank. Set CHARACTER_WINDOW_SHOTS to a
+/// folder to keep them.</summary>
+public sealed class CharacterScreensWindowShots
+{
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-photo", "character-cast-music", "belongings"];
+
+    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
+    {
+        int _still;
+
+        bool ShootWhenStill(int frames, string name)
+        {
+            if (++_still < frames) return false;
+            Shoot(name);
+            _still = 0;
+            return true;
+        }
+
+        static bool At(OutGameEnum.ScreenState state) => MainRoadDriver.IsCharacterWindowAt(state);
+
+        static CharacterProfilePresenter? Profile => MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterProfilePresenter;
+
+        protected override void InHomeRoom() => TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Character, OutGameEnum.ScreenState.None));
+
+        protected override string Where() => (MainRoadDriver.CharacterWindow is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "")
+            + " rest " + AtRest + " 3d " + Profile?.IsCharacter3dLoaded + " tutorial " + Profile?.View.Parts.Tutorial.IsDialogOpening + " pages " + Profile?.View.Parts.Tutorial.TutorialDialogList?.IsInteractive;
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when At(OutGameEnum.ScreenState.CharacterTop):
+                    if (ShootWhenStill(40, "character-top")) Stage = 4;
+                    break;
+                case 4 when !IsShooting:
+                    var top = (CharacterTopScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+                    top.OnCharacter3dListCharacterClicked(top.List.Characters[0]);
+                    Stage = 5;
+                    break;
+                case 5 when Profile is { } p && p.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true } pages:
+                    pages.CloseButton.OnClicked();
+                    break;
+                case 5 when At(OutGameEnum.ScreenState.CharacterProfile) && Profile is { IsCharacter3dLoaded: true } p && !p.View.Parts.Tutorial.IsDialogOpening:
+                    if (ShootWhenStill(60, "character-profile")) Stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    Profile!.OnCharacterGroupButtonClicked();
+                    Stage = 7;
+                    break;
+                case 7 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is { } dialog && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(90, "character-group-dialog")) Stage = 8;
+                    break;
+                case 8 when !IsShooting && SceneObject.FindComponent<CharacterGroupDialogPresenter>() is { } shown:
+                    shown.StartRoutine(shown.CloseEnumerator());
+                    Stage = 80;
+                    break;
+                case 80 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnAlbumButtonClicked();
+                    Stage = 9;
+                    break;
+                case 9 when At(OutGameEnum.ScreenState.CharacterPhoto):
+                    if (ShootWhenStill(60, "character-photo")) Stage = 10;
+                    break;
+                case 10 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.CastMusic, OutGameEnum.ScreenState.None);
+                    Stage = 11;
+                    break;
+                case 11 when At(OutGameEnum.ScreenState.CharacterCastMusic):
+                    if (ShootWhenStill(60, "character-cast-music")) Stage = 12;
+                    break;
+                case 12 when !IsShooting:
+                    TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Belongings, OutGameEnum.ScreenState.BelongingsPresent));
+                    Stage = 13;
+                    break;
+                case 13 when MainRoadDriver.BelongingsWindow is { InTransition: false, CurrentScreen: BelongingsPresentScreenPresenter } && AtRest:
+                    if (ShootWhenStill(60, "belongings")) Stage = 14;
+                    break;
+                case 14 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_character_and_belongings_windows_draw_their_screens_in_a_window() =>
+        WindowShots.Run("CHARACTER_WINDOW_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+}
