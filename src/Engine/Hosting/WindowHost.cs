@@ -93,7 +93,7 @@ public sealed class WindowHost
                 last = now;
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
-                if (!isLast && still.CanSkip(width, height))
+                if (!isLast && s_pendingShot is null && still.CanSkip(width, height))
                 {
                     // The screen already shows this frame: only the window's events are taken in.
                     Raylib.PollInputEvents();
@@ -107,6 +107,12 @@ public sealed class WindowHost
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);
+                    }
+
+                    if (s_pendingShot is { } pending)
+                    {
+                        s_pendingShot = null;
+                        SaveScreenshot(pending);
                     }
 
                     Raylib.EndDrawing();
@@ -138,6 +144,12 @@ public sealed class WindowHost
     }
 
     /// <summary>Saves what has been drawn so far this frame (call between drawing and presenting).</summary>
+    static string? s_pendingShot;
+
+    /// <summary>Saves a picture of this frame as it is drawn. A frame left undrawn keeps no picture of itself in
+    /// the buffer read back, so the frame asked for is always drawn.</summary>
+    public static void SaveScreenshotOfThisFrame(string path) => s_pendingShot = path;
+
     public static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);

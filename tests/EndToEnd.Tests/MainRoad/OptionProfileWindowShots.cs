@@ -61,8 +61,11 @@ public sealed class OptionProfileWindowShots
                     MainRoadDriver.ProfileCard?.OnClickBirthdayEdit();
                     _stage = 5;
                     break;
-                case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is BirthdayRegisterDialogPresenter && AtRest:
-                    if (!ShootWhenStill(60, "birthday-register")) break;
+                case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is BirthdayRegisterDialogPresenter dialog && AtRest && FullyShown(dialog):
+                    if (ShootWhenStill(60, "birthday-register")) _stage = 51;
+                    break;
+                // Closed only once the picture is taken: a close started in the shot's frame fades it already.
+                case 51 when !IsShooting:
                     DialogManager.Instance.StartRoutine(DialogManager.Instance.CloseEnumerator(false));
                     _stage = 6;
                     break;
@@ -85,6 +88,10 @@ public sealed class OptionProfileWindowShots
                     break;
             }
         }
+
+        // The pop-in fades the plate with a timed tween, so a count of frames alone can catch it half-faded.
+        static bool FullyShown(DialogPresenterBase dialog) =>
+            dialog.View.AnimationWidget is { Alpha: >= 0.999f } plate && plate.Transform.LocalScale.X >= 0.999f;
 
         static bool CloseNotice()
         {

@@ -29,7 +29,7 @@ public abstract class ShotDirector(string folder) : IFrameSystem
         if (_pending is not { } name) return;
         _pending = null;
         var path = Path.Combine(folder, name + ".png");
-        WindowHost.SaveScreenshot(path);
+        WindowHost.SaveScreenshotOfThisFrame(path);
         Saved.Add(path);
     }
 }
