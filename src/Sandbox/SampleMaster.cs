@@ -154,7 +154,11 @@ public sealed partial class SampleMaster
         for (var rank = 1; rank <= RankCount; rank++)
             Ranks.Add(new MasterPlayerRank { PlayerRank = rank, NextExpMax = 100 * rank, StaminaMax = 20 + rank, FriendMax = 20 + rank / 5 });
 
-        RoomDesigns = [new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = s_opened, Priority = 1, SkyResourceId = 1 }];
+        RoomDesigns =
+        [
+            new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = s_opened, Priority = 1, SkyResourceId = 1 },
+            new MasterRoomDesign { RoomDesignId = 2, Name = "放課後の部屋", PosterCount = 2, OpenDate = s_opened, Priority = 2, SkyResourceId = 1 },
+        ];
         Titles = [new MasterTitle { TitleId = 1, ImageResourceId = 1 + (generation - 1) % TextureKind.TitleImageCount, StartDate = s_opened, EndDate = s_never, Priority = 1, EffectType = 1 }];
         Configs =
         [

@@ -88,7 +88,7 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
         if (deck.DeckIndex is < 1 or > DeckMax) return "（番号）";
         if (deck.Name is { } name && new System.Globalization.StringInfo(name).LengthInTextElements > NameMaxLength) return "（名前）";
         if (deck.Name is { } listed && ProfileApi.NgWords.Any(w => listed.Contains(w, StringComparison.OrdinalIgnoreCase))) return "（名前）";
-        if (deck.ArrangeList is { } arrange && !IsArrangement(arrange)) return "（配置）";
+        if (deck.ArrangeList is { } arrange && !IsArrangement(arrange, (deck.PlayerFigureIdList ?? []).Count)) return "（配置）";
         var ids = deck.PlayerFigureIdList ?? [];
         if (ids.Count > SlotCount) return "（枠数）";
         if (UnitRefusal(ids, state) is { } unit) return unit;
@@ -98,8 +98,10 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
         return null;
     }
 
-    /// <summary>An arrangement names each of the seven slots and the guest (8) once.</summary>
-    internal static bool IsArrangement(IReadOnlyList<int> arrange) => arrange.Count == SlotCount + 1 && arrange.Order().SequenceEqual(Enumerable.Range(1, SlotCount + 1));
+    /// <summary>An arrangement names each of the seven slots and the guest (8) once; a unit of fewer slots, as new
+    /// players started with, may name just its own slots once each.</summary>
+    internal static bool IsArrangement(IReadOnlyList<int> arrange, int slotCount) =>
+        arrange.Order().SequenceEqual(Enumerable.Range(1, SlotCount + 1)) || (slotCount < SlotCount && arrange.Order().SequenceEqual(Enumerable.Range(1, slotCount)));
 
     // A DX skill slot (from 1) must hold a costume.
     static bool HasDxSkill(IReadOnlyList<string?> ids, int slot) =>

@@ -117,6 +117,29 @@ public sealed class FriendBook
     {
         lock (_gate) return _friends.Remove(Pair(self, other)) ? null : InfoErrorType.FriendNotFound;
     }
+
+    /// <summary>The player's friends, in the order they became friends.</summary>
+    public List<string> FriendsOf(string player)
+    {
+        lock (_gate) return [.. _friends.Where(f => f.Item1 == player || f.Item2 == player).Select(f => f.Item1 == player ? f.Item2 : f.Item1)];
+    }
+
+    /// <summary>Who has applied to the player, the applying sample included.</summary>
+    public List<string> ApplicantsTo(string player)
+    {
+        lock (_gate)
+        {
+            List<string> codes = [.. _applications.Where(a => a.To == player).Select(a => a.From)];
+            if (HasApplied(ApplyingSample, player) && !codes.Contains(ApplyingSample)) codes.Insert(0, ApplyingSample);
+            return codes;
+        }
+    }
+
+    /// <summary>Whom the player has applied to.</summary>
+    public List<string> AppliedBy(string player)
+    {
+        lock (_gate) return [.. _applications.Where(a => a.From == player).Select(a => a.To)];
+    }
 }
 
 /// <summary>
@@ -132,7 +155,38 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         endpoints[RequestFriendApplyCancel.Url] = new(ApiAccess.Session, ApplyCancel);
         endpoints[RequestFriendReceiveReply.Url] = new(ApiAccess.Session, ReceiveReply);
         endpoints[RequestFriendRelease.Url] = new(ApiAccess.Session, Release);
+        endpoints[RequestFriendList.Url] = new(ApiAccess.Session, List);
+        endpoints[RequestFriendReceiveList.Url] = new(ApiAccess.Session, ReceiveList);
+        endpoints[RequestFriendApplyList.Url] = new(ApiAccess.Session, ApplyList);
     }
+
+    /// <summary>The card of a player as the friend lists show it; LastLoginTime is seconds since that login.</summary>
+    FriendInfo Card(string code, MasterEnum.FriendStatusType status, int now, int order)
+    {
+        if (ProfileApi.SamplePlayers.FirstOrDefault(p => p.PlayerCode == code) is { } sample)
+            return new FriendInfo { PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LastLoginTime = 3600 * (order + 1), ArrivalTime = order + 1, FriendStatus = (int)status };
+        var other = context.Accounts.ByPlayerCode(code);
+        var info = other?.State?.PlayerInfo;
+        return new FriendInfo
+        {
+            PlayerCode = code, Nickname = info?.Nickname ?? code, Comment = info?.Comment, Rank = info?.Rank ?? 1,
+            LastLoginTime = other is null ? 0 : Math.Max(0, now - other.LastLoginTime), ArrivalTime = order + 1, FriendStatus = (int)status,
+        };
+    }
+
+    List<FriendInfo> Cards(List<string> codes, MasterEnum.FriendStatusType status, int now) => [.. codes.Select((c, i) => Card(c, status, now, i))];
+
+    ApiOutcome List(ApiCall call) =>
+        ApiOutcome.Success(new ResponseFriendList { FriendInfoList = Cards(Book.FriendsOf(call.Account!.PlayerCode!), MasterEnum.FriendStatusType.Friend, call.Now) });
+
+    ApiOutcome ReceiveList(ApiCall call) =>
+        ApiOutcome.Success(new ResponseFriendReceiveList
+        {
+            FriendInfoList = Cards(Book.ApplicantsTo(call.Account!.PlayerCode!), MasterEnum.FriendStatusType.RequestReceive, call.Now),
+        });
+
+    ApiOutcome ApplyList(ApiCall call) =>
+        ApiOutcome.Success(new ResponseFriendApplyList { FriendInfoList = Cards(Book.AppliedBy(call.Account!.PlayerCode!), MasterEnum.FriendStatusType.RequestSend, call.Now) });
 
     FriendBook Book => context.Friends;
 

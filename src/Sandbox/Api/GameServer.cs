@@ -64,6 +64,7 @@ internal sealed class GameServer
         new MissionApi(context),
         new GiftApi(context),
         new GachaApi(context),
+        new RoomDesignApi(context),
     ];
 
     GameAccountStore Accounts => _context.Accounts;

@@ -51,8 +51,8 @@ public sealed class ChartKind : IContentKind
         var slots = difficulty switch { 1 => 4, 2 => 8, 3 => 8, _ => 16 };
         var density = 0.25 + difficulty * 0.12;
         var cells = new char[slots * 2];
-        // The first bar is a lead-in and the last one lets the song end.
-        for (var bar = 1; bar < plan.Bars - 1; bar++)
+        // The first two bars are a lead-in (the play's first frames settle there) and the last one lets the song end.
+        for (var bar = Math.Min(2, plan.Bars - 2); bar < plan.Bars - 1; bar++)
         {
             var laneSlots = new bool[lanes, slots];
             // At every difficulty some bars hold a long note: its head and tail in the lane's long channel, no taps
@@ -93,7 +93,7 @@ public sealed class ChartKind : IContentKind
             }
 
             // The fever lane holds from the first beat of the middle bar to the first of the bar two on.
-            var feverStart = Math.Max(1, (plan.Bars / 2) - 1);
+            var feverStart = Math.Max(2, (plan.Bars / 2) - 1);
             if (feverStart + 2 < plan.Bars - 1 && (bar == feverStart || bar == feverStart + 2))
                 text.Append(CultureInfo.InvariantCulture, $"#{bar:D3}{FeverLongChannel:D2}:01\n");
         }

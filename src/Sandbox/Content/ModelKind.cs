@@ -20,7 +20,7 @@ public sealed class ModelKind : IContentKind
         foreach (var room in master.RoomDesigns)
         {
             var name = string.Format(CultureInfo.InvariantCulture, "mod_r_{0:D4}", room.RoomDesignId);
-            build.AddBundle(Name, name, [ContentTags.FirstDownload], b => b.Add(name, "model", Room(build.RandomFor(name)).ToBytes()));
+            build.AddBundle(Name, name, [ContentTags.FirstDownload], b => b.Add(name, "model", Room(build.RandomFor(name), room.PosterCount).ToBytes()));
         }
 
         foreach (var sky in master.RoomDesigns.Select(static r => r.SkyResourceId).Distinct().Order())
@@ -45,10 +45,10 @@ public sealed class ModelKind : IContentKind
     public static readonly uint[] SkyColors =
         [Canvas.Rgba(255, 214, 170), Canvas.Rgba(140, 200, 255), Canvas.Rgba(255, 140, 90), Canvas.Rgba(30, 40, 90)];
 
-    static GlbWriter Room(Random random)
+    static GlbWriter Room(Random random, int posterCount)
     {
         var model = new GlbWriter()
-            .Box("floor", [0, -0.05f, 0], [8, 0.1f, 8], [0.82f, 0.72f, 0.6f, 1])
+            .Box("floor", [0, -0.05f, 0], [8, 0.1f, 8], posterCount >= 3 ? [0.82f, 0.72f, 0.6f, 1] : [0.6f, 0.75f, 0.68f, 1])
             .Box("wall_back", [0, 1.5f, -4], [8, 3, 0.1f], [0.92f, 0.9f, 0.96f, 1])
             .Box("wall_left", [-4, 1.5f, 0], [0.1f, 3, 8], [0.9f, 0.92f, 0.96f, 1])
             .Box("wall_right", [4, 1.5f, 0], [0.1f, 3, 8], [0.9f, 0.92f, 0.96f, 1])
@@ -59,7 +59,7 @@ public sealed class ModelKind : IContentKind
         // these local places give the floor's seat, bed and meeting places where the room camera sees them.
         model.Node("PG_Data", [0, 0, 0]).Node("Poster", [0, 0, 0], "PG_Data");
         var frame = Pictures.Card(64, 64, 40, string.Empty, random, null);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < Math.Min(3, posterCount); i++)
             model.Box("pos_" + (i + 1).ToString("D2", CultureInfo.InvariantCulture), [-2.5f + i * 2.5f, 1.8f, -3.9f], [1.2f, 1.6f, 0.05f], [1, 1, 1, 1], "Poster")
                 .Textured(frame);
         model.Node("Locator", [0, 0, 0], "PG_Data")

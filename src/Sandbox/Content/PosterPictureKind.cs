@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Sandbox;
 
-/// <summary>The posters' upright pictures in the room's slots, their wide pictures that the poster zoom shows (one per sample costume, its unit photo, and
+/// <summary>The unit photos' upright pictures in the room's slots, the posters' wide pictures that the poster zoom shows (one per sample costume, its unit photo, and
 /// the default picture of an empty frame), and the background board of a conversation replay.</summary>
 public sealed class PosterPictureKind : IContentKind
 {
@@ -16,7 +16,6 @@ public sealed class PosterPictureKind : IContentKind
     {
         var glyphs = new GlyphSet(32);
         Add(build, DefaultPictureName, 40, "ポスター", glyphs);
-        AddMedium(build, "pst_tm_default", 40, glyphs);
         build.AddBundle(Name, ReplayBackgroundName, [], b => b.Add(b.Name, "texture", Pictures.Card(1024, 576, 20, string.Empty, build.RandomFor(b.Name), null)));
         var figures = build.Master.Figures;
         for (var i = 0; i < figures.Count; i++)
@@ -25,12 +24,11 @@ public sealed class PosterPictureKind : IContentKind
             var hue = Pictures.HueOf(i, figures.Count);
             Add(build, string.Format(CultureInfo.InvariantCulture, "pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue, figure.Name ?? "", glyphs);
             Add(build, string.Format(CultureInfo.InvariantCulture, "uni_pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue + 30, "ユニフォト", glyphs);
-            AddMedium(build, string.Format(CultureInfo.InvariantCulture, "pst_tm_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue, glyphs);
             AddMedium(build, string.Format(CultureInfo.InvariantCulture, "uni_pst_tm_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue + 30, glyphs);
         }
     }
 
-    /// <summary>The upright picture a poster slot of the room shows.</summary>
+    /// <summary>The upright picture a unit photo shows in a poster slot of the room.</summary>
     void AddMedium(ContentBuild build, string name, double hue, GlyphSet glyphs) =>
         build.AddBundle(Name, name, [ContentTags.FirstDownload], b => b.Add(b.Name, "texture", Pictures.Card(192, 256, hue, string.Empty, build.RandomFor(b.Name), glyphs)));
 

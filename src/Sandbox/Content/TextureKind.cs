@@ -113,7 +113,8 @@ public sealed class TextureKind : IContentKind
             var (item, caption, points) = s_items[i];
             var hue = Pictures.HueOf(i, s_items.Length) + 50;
             build.AddBundle(Name, "itm_ts_" + item, first, b => b.Add(b.Name, "texture", Pictures.Icon(64, hue, points, "", small)));
-            build.AddBundle(Name, "itm_tl_" + item, [], b => b.Add(b.Name, "texture", Pictures.Icon(160, hue, points, caption, small)));
+            // The reward burst shows the large icon as it opens: it is on the device from the first download.
+            build.AddBundle(Name, "itm_tl_" + item, first, b => b.Add(b.Name, "texture", Pictures.Icon(160, hue, points, caption, small)));
         }
 
         build.AddBundle(Name, "image_dl_footer_bg", first, b => b.Add(b.Name, "texture",

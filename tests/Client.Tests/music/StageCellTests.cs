@@ -9,6 +9,29 @@ namespace Client.Tests.Music;
 
 public sealed class StageCellTests : FoundationTest
 {
+    [Fact]
+    public void A_cell_moves_to_its_depth_band_with_everything_on_it_so_the_centre_cell_s_buttons_draw_over_its_neighbour()
+    {
+        Engine.Ui.Widget Cell(float y, out Engine.Ui.Widget button)
+        {
+            var o = new Engine.Core.SceneObject("Cell");
+            var root = o.AddComponent<Engine.Ui.Widget>();
+            button = new Engine.Core.SceneObject("Button", o).AddComponent<Engine.Ui.Widget>();
+            button.Depth = 30;
+            var view = o.AddComponent<MusicStageSelectStageCellScrollAnimationView>();
+            view.ScrollAnimationWidget = root;
+            view.GetItemCountListener = static () => 9;
+            view.TriggeredUpdate(y);
+            return root;
+        }
+
+        var centre = Cell(0f, out var centreButton);
+        var next = Cell(-90f, out _);
+        Assert.Equal((400, 300), (centre.Depth, next.Depth));
+        Assert.Equal(430, centreButton.Depth);
+        Assert.True(centreButton.Depth > next.Depth);
+    }
+
     const int EventId = 7;
 
     public StageCellTests()

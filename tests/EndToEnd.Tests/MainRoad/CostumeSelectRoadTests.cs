@@ -77,10 +77,11 @@ public sealed class CostumeSelectRoadTests : IDisposable
         string? second = null;
         using var player = PlayerOnTheUnitSelect(state =>
         {
-            // A second costume of the leader's character.
+            // A second costume of the leader's character, of another kind: a unit never holds two copies of one kind.
             var leader = state.FigureList!.First(f => f!.PlayerFigureId == state.DeckList![0]!.PlayerFigureIdList![0])!;
+            var other = state.FigureList!.First(f => f!.FigureId / 1000 == leader.FigureId / 1000 && f.FigureId != leader.FigureId && f.FigureId % 1000 < 100)!;
             second = leader.PlayerFigureId + "-second";
-            state.FigureList!.Add(new FigureInfo { PlayerFigureId = second, FigureId = leader.FigureId, Level = 1, SkillLv = 1, GetTime = leader.GetTime });
+            state.FigureList!.Add(new FigureInfo { PlayerFigureId = second, FigureId = other.FigureId, Level = 1, SkillLv = 1, GetTime = leader.GetTime });
         });
         DataManager.PlayerStorage.IsUnitSelectDuplicateDialogShow = true;
         var calls = player.Server.Requests.Count;

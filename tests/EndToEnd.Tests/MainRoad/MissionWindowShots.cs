@@ -15,6 +15,7 @@ public sealed class MissionWindowShots
         int _frames;
         int _still;
         int _stage;
+        int _waited;
 
         static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
@@ -40,6 +41,10 @@ public sealed class MissionWindowShots
                     info.AccountStatus = 1;
                     _stage = 2;
                     break;
+                case 2 when MainRoadDriver.LoginBonusScreen is not null:
+                    // The first login already passed the tutorial, so it is the one that grants the bonuses.
+                    _stage = 4;
+                    break;
                 case 2 or 5 when InRoom && CloseNotice():
                     break;
                 case 2 when InRoom && AtRest:
@@ -47,8 +52,12 @@ public sealed class MissionWindowShots
                     TransitionManager.Instance.RequestTitle();
                     _stage = 3;
                     break;
+                case 4 when MainRoadDriver.LoginBonusScreen is { IsPlaying: false } and not LoginBonusTotalScreenPresenter && AtRest:
+                    Console.WriteLine("[MissionWindowShots] the first bonus screen is " + MainRoadDriver.LoginBonusScreen.GetType().Name);
+                    Application.Quit(4);
+                    break;
                 case 4 when MainRoadDriver.LoginBonusScreen is LoginBonusTotalScreenPresenter { IsPlaying: false } total && AtRest
-                            && (total.View.Parts.CharacterPresenter.IsLoaded || total.View.Parts.CharacterPresenter.Costume is null):
+                            && (total.View.Parts.CharacterPresenter.IsLoaded || total.View.Parts.CharacterPresenter.Costume is null || ++_waited > 600):
                     if (ShootWhenStill(45, "login-bonus-total")) _stage = 5;
                     break;
                 case 5 when !IsShooting && MainRoadDriver.LoginBonusScreen is { IsPlaying: false } screen && AtRest

@@ -24,6 +24,11 @@ public sealed class PlayRoadTests : IDisposable
         var prepare = player.PrepareStage();
         player.EnterPlay(prepare);
         var fever = false;
+        var misses = new List<string>();
+        InGameDataManager.Instance.OnRegistTapInfo += i =>
+        {
+            if (i.TapJudgeType != JudgeType.Perfect) misses.Add($"{i.TapJudgeType} {i.TapNoteType} lane {i.CharacterIndex} combo {i.TapComboType} at {InGameDataManager.Instance.InGameSec.CurrentValue:0.000}");
+        };
         using (InGameDataManager.Instance.IsFeverTime.Subscribe(on => fever |= on))
             player.PlayToStageEnd();
 
@@ -33,7 +38,8 @@ public sealed class PlayRoadTests : IDisposable
         Assert.Equal("/stage/end", sent.Path);
         Assert.Equal(prepare.StageId, sent.StageId);
         Assert.True(played.MaxNoteCount > 10, "a real chart: " + played.MaxNoteCount);
-        Assert.Equal(played.MaxNoteCount, played.TapCount.Perfect);
+        var taps = played.TapCount;
+        Assert.True(played.MaxNoteCount == taps.Perfect, $"{played.MaxNoteCount} notes: {taps.Perfect} perfect, {taps.Great} great, {taps.Good} good, {taps.Bad} bad, {taps.Miss} miss; " + string.Join("; ", misses));
         Assert.Equal((int)InGameResultType.Clear, sent.Result);
         Assert.Equal((played.Score, played.MaxCombo, played.AchievedFullCombo ? 1 : 0, played.UsedDxSkill ? 1 : 0),
             (sent.Score, sent.Combo, sent.FullComboFlg, sent.DxSkillFlg));
@@ -53,9 +59,13 @@ public sealed class PlayRoadTests : IDisposable
         skillManager.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 5, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
         var fired = new List<int>();
         var hitsAtFirstFire = -1;
+        // Every announced judgement but a miss or bad counts, a long note's start among them; the skill hears each
+        // one before this counter does.
+        var counted = 0;
+        InGameDataManager.Instance.OnRegistTapInfo += info => counted += info.TapJudgeType is JudgeType.Miss or JudgeType.Bad ? 0 : 1;
         skillManager.OnExecute += (_, index, _) =>
         {
-            if (fired.Count == 0) hitsAtFirstFire = InGameDataManager.Instance.TapCount.Perfect;
+            if (fired.Count == 0) hitsAtFirstFire = counted + 1;
             fired.Add(index);
         };
         var skills = director.SkillPresenter;

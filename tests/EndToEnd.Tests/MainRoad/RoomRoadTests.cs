@@ -360,13 +360,16 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Equal(4, director.RoomCharacterList.Count);
 
         // The poster on the wall opens whole; the back key closes it and opens nothing else.
-        var poster = RemodelManager.Instance.Posters[1];
+        // Characters sit and stand where they please: any poster they leave in view will do.
         var camera = RoomManager.Instance.RoomNormalCamera;
-        var onScreen = camera.WorldToScreenPoint(poster.Transform.Position);
-        var at = new Vector2(onScreen.X, onScreen.Y);
-        player.Until("a clear view of the poster", () => player.Host.HitTest(at) is null
-                                                          && Engine.Physics.Physics.RaycastFromScreen(camera, at, RoomGestures.MaxRayDistance, out var hit)
-                                                          && hit.SceneObject.Transform == poster.Transform);
+        var at = Vector2.Zero;
+        player.Until("a clear view of a poster", () => RemodelManager.Instance.Posters.Exists(poster =>
+        {
+            var onScreen = camera.WorldToScreenPoint(poster.Transform.Position);
+            at = new Vector2(onScreen.X, onScreen.Y);
+            return player.Host.HitTest(at) is null && Engine.Physics.Physics.RaycastFromScreen(camera, at, RoomGestures.MaxRayDistance, out var hit)
+                   && hit.SceneObject.Transform == poster.Transform;
+        }));
         player.Host.Tap(at);
         var zoom = RoomManager.Instance.PosterPresenter!;
         player.Until("the poster overlay", () => zoom.View.IsPosterViewing && zoom.View.PosterAlphaRoot!.Alpha >= 1f, 10);

@@ -4,7 +4,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The home room in a real window: the room screen with its characters, badges and banner dots, a poster shown whole, a talk of one of them
+/// The home room in a real window: the room screen with its characters, badges and banner dots, a poster shown whole, the remodel screen over the room, a talk of one of them
 /// on the conversation screen, and the room at tutorial step 70 with its explanation over the tutorial's overlay and
 /// then under the overlay's pointing, each checked not to be blank. Set ROOM_SHOTS to a folder to keep them.
 /// </summary>
@@ -51,6 +51,23 @@ public sealed class RoomWindowShots
                     _stage = 32;
                     break;
                 case 32 when RoomManager.Instance.PosterPresenter!.View.PosterAlphaRoot is { SceneObject.ActiveSelf: false }:
+                    RoomManager.Instance.RoomScreenPresenter!.MoveRemodel();
+                    _settle = 0;
+                    _stage = 33;
+                    break;
+                case 33 when RoomManager.Instance.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
+                             && remodel.SceneObject.ActiveInHierarchy && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing:
+                    _stage = 34;
+                    break;
+                case 34 when ++_settle > 60:
+                    Shoot("remodel");
+                    _stage = 35;
+                    break;
+                case 35 when !IsShooting:
+                    RemodelManager.Instance.RemodelScreenPresenter!.BackRoomScreen();
+                    _stage = 36;
+                    break;
+                case 36 when IsRoomShown() && RoomManager.Instance.RoomState == RoomState.Main && !BlockingManager.Instance.IsBlockingActive:
                     var director = CharacterRoomManager.Instance.CharacterRoomDirector;
                     var index = director.RoomCharacterList.FindIndex(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
                     CharacterRoomManager.Instance.StartChangeCommunicationMode(TalkKind.ToUser, [index], null);
@@ -97,7 +114,7 @@ public sealed class RoomWindowShots
 
     [NeedsDisplayFact]
     public void The_room_and_a_conversation_draw_in_a_window() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "conversation"]);
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "conversation"]);
 
     [NeedsDisplayFact]
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>

@@ -130,7 +130,8 @@ public sealed class ContentGeneratorTests : IDisposable
         var plan = SongPlan.Of(Seed, music);
         Assert.InRange(sheet.GetCueLengthMs(song), (long)(plan.Seconds * 1000) - 2, (long)(plan.Seconds * 1000) + 2);
         // A costume's voices are there exactly when the client would fetch them before a play.
-        Assert.All(_master.Figures, f => Assert.Equal(f.Rarity >= 2,
+        // A costume worn by several figures (a uniform and its finer copies) has them when any of those is rare.
+        Assert.All(_master.AllFigures, f => Assert.Equal(_master.AllFigures.Any(o => o.CharacterId == f.CharacterId && o.CostumeId == f.CostumeId && o.Rarity >= 2),
             catalog.Entries.Any(e => e.Name == SoundCueUtility.GetCostumeVoiceCueSheetName(f.CharacterId, f.CostumeId) + ".acb")));
         Assert.Contains(_master.Figures, f => f.Rarity >= 2);
         // Every tune and system effect the client names is in its sheet under that name.

@@ -185,6 +185,6 @@ public static class HomeApiUtility
     }
 
     /// <summary>/home/checknewflg; nothing is stored, the caller only waits for the answer.</summary>
-    public static void RequestHomeChecknewflg(RequestHomeChecknewflg request, Action<ResponseHomeChecknewflg>? callback) =>
-        ApiManager.Instance.CallApi<RequestHomeChecknewflg, ResponseHomeChecknewflg>(request, response => SystemUtility.SafeCall(callback, response), null);
+    public static void RequestHomeChecknewflg(RequestHomeChecknewflg request, Action<ResponseHomeChecknewflg>? callback, Action<int>? error = null) =>
+        ApiManager.Instance.CallApi<RequestHomeChecknewflg, ResponseHomeChecknewflg>(request, response => SystemUtility.SafeCall(callback, response), error);
 }

@@ -24,12 +24,13 @@ public static class GameReturnUtility
                     InGameReturnUtility.CheckInGameDataAndReturnToInGame(notReturnCallback))));
     }
 
-    /// <summary>The play's resume data goes together with the marathon's and the rival battle's side saves once the play has begun; set here,
+    /// <summary>The play's resume data goes together with its family's side save once the play has begun; set here,
     /// before any play of this run can start.</summary>
     public static void RegisterEventSaves() => InGameReturnUtility.ClearEventReturnData = static eventType =>
     {
         if (eventType == MasterEnum.EventType.Marathon) MarathonLocalSaveUtility.ClearSave();
         else if (eventType == MasterEnum.EventType.Pvp) PvpLocalSaveUtility.ClearReturnData();
+        else if (eventType == MasterEnum.EventType.Raid) RaidLocalSaveUtility.ClearSave();
     };
 
     /// <summary>The return dialog: return, or discard after a confirmation (a cancelled confirmation leaves the return

@@ -173,10 +173,16 @@ public sealed class GachaAnimationScreenView
         var total = (delay * (Parts.Stars.Count - 1)) + duration;
         for (var t = 0f; ; t += Time.DeltaTime)
         {
-            for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].Alpha = Math.Clamp((t - (k * delay)) / duration, 0f, 1f);
+            SetStarAlpha(t, delay, duration);
             if (t >= total) yield break;
             yield return null;
         }
+    }
+
+    /// <summary>The stars at <paramref name="elapsed"/> seconds into their fade-in.</summary>
+    public void SetStarAlpha(float elapsed, float delay, float duration)
+    {
+        for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].Alpha = Math.Clamp((elapsed - (k * delay)) / duration, 0f, 1f);
     }
 
     public void SetNewCharacterBadgeActive(bool active) => Parts.NewCharacterBadge.SceneObject.SetActive(active);

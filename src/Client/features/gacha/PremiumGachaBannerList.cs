@@ -60,6 +60,7 @@ public sealed class PremiumGachaBannerListCellView
         PeriodBoard.SceneObject.SetActive(false);
         RemainRoot.SceneObject.SetActive(false);
         IsRemainTimeUpdate = false;
+        _shownStep = int.MinValue;
         Title.Text = series.Name ?? "";
         if (series.IsDisplayTerm == 1)
         {
@@ -83,11 +84,18 @@ public sealed class PremiumGachaBannerListCellView
     public void UpdateRemainTime(int now)
     {
         if (!IsRemainTimeUpdate || Series is not { } series) return;
-        var text = GachaUtility.GetRemainTimeText(series.IsDisplayTerm == 1, series.EndDate - now);
+        // The counter changes once a minute at most; a frame in between writes nothing.
+        var remain = series.EndDate - now;
+        var step = remain >= GachaUtility.SecondsPerDay ? -(remain / GachaUtility.SecondsPerDay) : remain < 1 ? 0 : (remain + 59) / 60;
+        if (step == _shownStep && RemainRoot.SceneObject.ActiveSelf == (remain < GachaUtility.RemainTimeShowLimit && series.IsDisplayTerm == 1)) return;
+        _shownStep = step;
+        var text = GachaUtility.GetRemainTimeText(series.IsDisplayTerm == 1, remain);
         RemainRoot.SceneObject.SetActive(text is not null);
         if (text is null) return;
-        RemainLabel.Text = Localisation.Format(series.EndDate - now >= GachaUtility.SecondsPerDay ? RemainDayKey : RemainTimeKey, text);
+        RemainLabel.Text = Localisation.Format(remain >= GachaUtility.SecondsPerDay ? RemainDayKey : RemainTimeKey, text);
     }
+
+    int _shownStep = int.MinValue;
 }
 
 /// <summary>The banner strip's widgets: the cells' parent, the page buttons and the flick area.</summary>

@@ -132,11 +132,12 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
         view.BalloonRoot = balloonRoot.Transform;
         var button = node.AddComponent<SortButtonPresenter>();
         button.View = view;
-        button.BalloonTemplate = BalloonTemplate(options);
+        button.BalloonTemplate = BuildBalloonTemplate(options);
         return button;
     }
 
-    static SceneObject BalloonTemplate(int options)
+    /// <summary>An option balloon of the given number of rows, hidden, for a sort button to copy.</summary>
+    public static SceneObject BuildBalloonTemplate(int options)
     {
         var balloon = new SceneObject("Balloon") { Layer = UiLayers.Interface };
         balloon.SetActive(false);

@@ -63,10 +63,12 @@ public sealed class MissionCellView : ListReusableCellViewBase
     public static MissionCellParts Build(Transform a)
     {
         ViewKit.Plate(a, "Plate", new Size(Width, Height - 8), s_plate, depth: 1);
-        var icon = ViewKit.Group(a, "RewardIcon", at: new(-(Width / 2f) + 75f, 0f));
-        var title = ViewKit.Label(a, "Title", fontSize: 24, at: new(-80f, 36f), depth: 5, color: s_text, width: 520, alignment: TextAlignment.Left);
-        var description = ViewKit.Label(a, "Description", fontSize: 17, at: new(-80f, 4f), depth: 5, color: s_sub, width: 520, alignment: TextAlignment.Left);
-        var reward = ViewKit.Label(a, "Reward", fontSize: 18, at: new(-80f, -30f), depth: 5, color: s_text, width: 520, alignment: TextAlignment.Left);
+        // The icon is drawn smaller than its picture so that it stays inside the row, left of the texts.
+        var icon = ViewKit.Group(a, "RewardIcon", at: new(-(Width / 2f) + 62f, 0f));
+        icon.LocalScale = new System.Numerics.Vector3(0.75f, 0.75f, 1f);
+        var title = ViewKit.Label(a, "Title", fontSize: 24, at: new(-60f, 36f), depth: 5, color: s_text, width: 480, alignment: TextAlignment.Left);
+        var description = ViewKit.Label(a, "Description", fontSize: 17, at: new(-60f, 4f), depth: 5, color: s_sub, width: 480, alignment: TextAlignment.Left);
+        var reward = ViewKit.Label(a, "Reward", fontSize: 18, at: new(-60f, -30f), depth: 5, color: s_text, width: 480, alignment: TextAlignment.Left);
         var progress = ViewKit.Group(a, "Progress", at: new(340f, 38f));
         var progressLabel = ViewKit.Label(progress, "Label", fontSize: 20, depth: 5, color: s_text, width: 160);
         var time = ViewKit.Label(a, "RemainingTime", fontSize: 16, at: new(340f, -44f), depth: 5, color: s_done, width: 200);

@@ -30,7 +30,8 @@ public sealed class MissionListScreenView
         // The footer slides about its own zero, so its place on the screen is its parent's.
         var place = ViewKit.Group(root.Transform, "FooterPlace", at: new(0f, -265f));
         var footer = ViewKit.Group(place, "Footer");
-        var all = DialogUi.Button(footer, "AllReceiveButton", Localisation.Get(AllReceiveButtonKey), 260, 60, 330, 0, DialogUi.PrimaryButtonColor, 40);
+        // Left of the side menu's button in the bottom right corner.
+        var all = DialogUi.Button(footer, "AllReceiveButton", Localisation.Get(AllReceiveButtonKey), 260, 60, 170, 0, DialogUi.PrimaryButtonColor, 40);
         all.ClickedSeType = SystemSe.EnterWeak;
         return new MissionListScreenParts(root, list, footer, all);
     }

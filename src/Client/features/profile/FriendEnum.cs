@@ -11,4 +11,12 @@ public static class FriendEnum
         Accept = 3,
         Reject = 4,
     }
+
+    /// <summary>A friend list's sort key; option row i is value i + 1.</summary>
+    public enum SortType
+    {
+        ArrivalTime = 1,
+        LastLoginTime = 2,
+        Rank = 3,
+    }
 }

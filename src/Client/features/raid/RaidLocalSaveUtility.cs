@@ -4,6 +4,9 @@ namespace Velmo;
 /// the last, after a festival that offers an encore, and after a friend's encore has started.</summary>
 public static class RaidLocalSaveUtility
 {
+    /// <summary>Nothing saved: the empty record.</summary>
+    public static void ClearSave() => Save(new LocalRaidData());
+
     public static void SaveStageDecide(RaidFestivalStageChallengeHelper helper) => Save(new LocalRaidData
     {
         ReturnScreen = OutGameEnum.ScreenState.MusicGuestSelect,

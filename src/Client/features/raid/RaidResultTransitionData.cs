@@ -18,9 +18,20 @@ public sealed class RaidResultTransitionData(OutGameEnum.ScreenState screenState
 
     public List<int> RewardEventEpisodeIds { get; } = [];
 
+    /// <summary>Appends the episodes to their lists, each kept in ascending order; the caller's lists are copied,
+    /// never held, so a later change of theirs does not reach the result.</summary>
     public void AddRewardEpisodeIds(IEnumerable<int>? mainEpisodeIds, IEnumerable<int>? eventEpisodeIds)
     {
-        RewardMainEpisodeIds.AddRange(mainEpisodeIds ?? []);
-        RewardEventEpisodeIds.AddRange(eventEpisodeIds ?? []);
+        if (mainEpisodeIds is not null)
+        {
+            RewardMainEpisodeIds.AddRange(mainEpisodeIds);
+            RewardMainEpisodeIds.Sort();
+        }
+
+        if (eventEpisodeIds is not null)
+        {
+            RewardEventEpisodeIds.AddRange(eventEpisodeIds);
+            RewardEventEpisodeIds.Sort();
+        }
     }
 }

@@ -60,7 +60,15 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
             case PvpResultTransitionData result when screenState == OutGameEnum.ScreenState.PvpResult:
             {
                 var lines = EventResultLines(result.EventResult);
-                if (result.StageEnd.PvpResult is { } pvp) lines.Add("勝利数 " + Number(pvp.WinCount));
+                if (result.StageEnd.PvpResult is { } pvp)
+                {
+                    lines.Add("勝利数 " + Number(pvp.WinCount));
+                    if (PvpWinCountBalloonView.GetText(pvp.WinCount) is { } balloon) lines.Add(balloon);
+                    lines.Add("勝利ポイント " + Number(pvp.WinEventPoint));
+                    lines.Add("ライバル強さ " + PvpBonusText.ResultBonus(pvp.StrengthBonus));
+                    if (pvp.ConsecutiveWinBonus != 0) lines.Add("連勝 " + PvpBonusText.ResultBonus(pvp.ConsecutiveWinBonus));
+                    if (pvp.RevengeBonus != 0) lines.Add("リベンジ " + PvpBonusText.ResultBonus(pvp.RevengeBonus));
+                }
                 return new EventWindowContent(title, lines);
             }
             default:
@@ -79,9 +87,11 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
         var buttons = new List<EventWindowButton>();
         foreach (var candidate in helper.CandidateRivalList)
         {
-            if (candidate.Info?.RivalInfo is null) continue;
-            var strength = candidate.Strength;
-            buttons.Add(new EventWindowButton(GetStrengthText((int)strength) + " " + (candidate.Nickname ?? ""), () => StartBattle(helper, prepare, strength)));
+            // A rival without a known strength cannot be raced: no button, so strength 0 is never sent.
+            if (candidate.RivalInfo is null || !PvpStageChallengeHelper.IsStartableStrength(candidate.Strength)) continue;
+            var chosen = candidate;
+            buttons.Add(new EventWindowButton(GetStrengthText((int)candidate.Strength) + " " + (candidate.Nickname ?? "") + " " + PvpBonusText.StrengthBonus(candidate.StrengthBonus),
+                () => StartBattle(helper, prepare, chosen)));
         }
 
         var guide = buttons.Count > 0 ? "対戦するライバルを選んでください" : "ライバルが見つかりませんでした";
@@ -105,11 +115,15 @@ public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
     }
 
     // One start at a time; a refused start ends in the request's own dialog, after which the rivals take taps again.
-    void StartBattle(PvpStageChallengeHelper helper, InGamePrepareData prepare, MasterEnum.RivalStrengthType strength)
+    void StartBattle(PvpStageChallengeHelper helper, InGamePrepareData prepare, CandidateRivalModel rival)
     {
         if (_isStarting) return;
         _isStarting = true;
-        helper.SelectedStrength = strength;
+        helper.SelectedStrength = rival.Strength;
+        helper.SelectedRival = rival;
+        // The next rival select centres on the strength last started against.
+        (DataManager.PlayerStorage.PvpData ??= new LocalPvpData()).LastSelectedStrength = rival.Strength;
+        DataManager.PlayerStorage.Save();
         StartRoutine(StartBattleEnumerator(helper, prepare));
     }
 

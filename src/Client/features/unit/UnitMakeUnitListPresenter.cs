@@ -51,10 +51,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
     public IEnumerator Initialize(List<IUnitModel> units, UnitListEnum.UnitListType listType, Func<IUnitModel, UnitItemModel> createItem,
         FigureInfo? guestInfo, List<StageModel>? stages)
     {
-        _createItem = createItem;
-        _model = new UnitMakeUnitListModel(listType, units, guestInfo, stages);
-        _items.Clear();
-        foreach (var unit in units) _items.Add(createItem(unit));
+        InitializeModel(units, listType, createItem, guestInfo, stages);
         if (_list.IsAlive()) SceneObject.Destroy(_list!.SceneObject);
         yield return UiPartsUtility.CreateUnitListEnumerator(Transform, listType, _items, list => _list = list);
         var created = _list!;
@@ -66,6 +63,16 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         created.OnCenterFixedListener = () => SystemUtility.SafeCall(OnCenterUnitFixedListener);
         created.OnMoveStartListener = () => SystemUtility.SafeCall(OnMoveStartListener);
         created.OnScrollCenterListener = cell => SystemUtility.SafeCall(OnScrollCenterListener, cell);
+    }
+
+    /// <summary>The units and their entries, before (or without) the scrolling list.</summary>
+    public void InitializeModel(List<IUnitModel> units, UnitListEnum.UnitListType listType, Func<IUnitModel, UnitItemModel> createItem, FigureInfo? guestInfo,
+        List<StageModel>? stages)
+    {
+        _createItem = createItem;
+        _model = new UnitMakeUnitListModel(listType, units, guestInfo, stages);
+        _items.Clear();
+        foreach (var unit in units) _items.Add(createItem(unit));
     }
 
     public IEnumerator ShowEnumerator(int index)

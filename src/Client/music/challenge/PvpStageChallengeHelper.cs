@@ -95,9 +95,27 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         RivalNoteScoreList = response.RivalNoteScoreList is { } scores ? [.. scores] : [];
     }
 
+    /// <summary>The rival the player chose on the rival select; its strength is <see cref="SelectedStrength"/>.</summary>
+    public CandidateRivalModel? SelectedRival { get; set; }
+
+    /// <summary>A strength the server knows; 0 (never chosen) or another value is never sent.</summary>
+    public static bool IsStartableStrength(MasterEnum.RivalStrengthType strength) =>
+        strength is MasterEnum.RivalStrengthType.Low or MasterEnum.RivalStrengthType.Same or MasterEnum.RivalStrengthType.High;
+
+    /// <summary>The costume of the rival the player chose when it has that strength, so that two rivals of one
+    /// strength race the one on show; else the first candidate of the strength.</summary>
+    public static string? GetStartRivalFigureId(CandidateRivalModel? chosen, IEnumerable<CandidateRivalModel>? candidates, MasterEnum.RivalStrengthType strength) =>
+        chosen is { RivalInfo: not null } && chosen.Strength == strength ? chosen.PlayerFigureId : CandidateRivalModel.FindPlayerFigureId(candidates, strength);
+
     public void CallStageStart(InGamePrepareData prepareData, Action success)
     {
-        var rival = CandidateRivalModel.FindPlayerFigureId(CandidateRivalList, SelectedStrength);
+        if (!IsStartableStrength(SelectedStrength))
+        {
+            Log.Error("[PvpStageChallengeHelper] no rival strength chosen; the stage is not started");
+            return;
+        }
+
+        var rival = GetStartRivalFigureId(SelectedRival, CandidateRivalList, SelectedStrength);
         PvpApiUtility.StageStart(EventId, prepareData, Token, SelectedStrength, rival, response =>
         {
             prepareData.EventBonusOwnFigureIds = response.EventBonusOwnFigureIdList;

@@ -27,6 +27,9 @@ public sealed class MusicStageSelectStageCellScrollAnimationView : Behaviour
 
     public MasterEnum.CategoryType GetCategory() => GetCategoryListener?.Invoke() ?? MasterEnum.CategoryType.Spade;
 
+    WidgetDepthShifter? _depthShifter;
+    int _rootDepth;
+
     public void TriggeredUpdate(float y)
     {
         if (y == _lastCellY) return;
@@ -39,8 +42,15 @@ public sealed class MusicStageSelectStageCellScrollAnimationView : Behaviour
         {
             widget.Transform.LocalPosition = new Vector3(CalculateX(y), CalculateY(y), 0f);
             widget.Alpha = alpha;
-            // Nearer cells are drawn over farther ones.
-            widget.Depth = CalculateDepth(y);
+            // Nearer cells are drawn over farther ones, with everything on them: the whole cell moves to its band,
+            // so an open cell's buttons stay in front of the next cell's plate.
+            if (_depthShifter is null)
+            {
+                _rootDepth = widget.Depth;
+                _depthShifter = widget.SceneObject.AddComponent<WidgetDepthShifter>();
+            }
+
+            _depthShifter.ShiftDepth(CalculateDepth(y) - _rootDepth);
         }
 
         if (Cover is { } c) c.Alpha = cover;

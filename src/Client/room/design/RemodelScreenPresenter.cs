@@ -18,15 +18,32 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         return o;
     }
 
-    public const string Title = "模様替え";
+    public const string TitleKey = "Remodel_Title";
+    public const string CloseKey = "Remodel_Close";
+    public const string SaveKey = "Remodel_Save";
+    public const string LeaveTextKey = "DialogMes_NoneSaveRemodelHomeReturn";
+    public const string ResetKey = "DialogButton_Reset";
+    public const string SaveButtonKey = "DialogButton_Save";
+    public const string SavedKey = "DialogMes_RemodelSaved";
+
+    /// <summary>The tab strip's caption keys, in tab order.</summary>
+    public static readonly string[] TabTitleKeys = ["Remodel_TabRoom", "Remodel_TabCharacter", "Remodel_TabPoster"];
 
     /// <summary>Floor distance per touch unit of drag.</summary>
     public const float DragFloorScale = 0.01f;
 
     /// <summary>The tab strip's captions, in tab order.</summary>
-    public static readonly string[] TabTitles = ["ルーム", "キャラクター", "ポスター"];
+    public static string[] TabTitles => [.. TabTitleKeys.Select(Localisation.Get)];
+
+    /// <summary>The leave-confirmation dialog while it is open.</summary>
+    public SingleTextDialogPresenter? SingleTextDialogPresenter { get; set; }
+
+    /// <summary>A way out has begun: later taps on the controls start no second one.</summary>
+    public bool IsLeaving { get; private set; }
 
     public RemodelCharacterTabPresenter CharacterTabPresenter { get; } = new();
+
+    public RemodelRoomTabPresenter RoomTabPresenter { get; } = new();
 
     /// <summary>The tab shown.</summary>
     public RemodelEnum.TabType CurrentTab { get; private set; }
@@ -41,16 +58,18 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
 
     public void Build()
     {
-        ShellUi.Text(Transform, "RemodelTitle", Title, 40, -450f, 270f, 20, new Color(0.45f, 0.3f, 0.3f, 1f));
-        ShellUi.Button(Transform, "RemodelBackButton", "戻る", 160, 64, 460f, -270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 20, OnBackButtonClicked);
+        ShellUi.Text(Transform, "RemodelTitle", Localisation.Get(TitleKey), 40, -450f, 270f, 20, new Color(0.45f, 0.3f, 0.3f, 1f));
+        ShellUi.Button(Transform, "RemodelBackButton", Localisation.Get(CloseKey), 160, 64, 460f, -270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 20, OnRemodelCloseButton);
+        ShellUi.Button(Transform, "RemodelSaveButton", Localisation.Get(SaveKey), 160, 64, 280f, -270f, new Color(0.95f, 0.45f, 0.6f, 0.95f), 20, SaveRemodel);
         for (var i = 0; i < TabTitles.Length; i++)
         {
             var index = i;
-            _tabButtons.Add(ShellUi.Button(Transform, "RemodelTab" + i, TabTitles[i], 180, 56, -360f + i * 190f, 200f,
+            _tabButtons.Add(ShellUi.Button(Transform, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), 180, 56, -360f + i * 190f, 200f,
                 new Color(0.55f, 0.45f, 0.45f, 0.9f), 20, () => OnTabStripClicked(index)));
         }
 
         CharacterTabPresenter.Build(Transform);
+        RoomTabPresenter.Build(Transform, this);
     }
 
     public override IEnumerator Initialize()
@@ -76,7 +95,9 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         CurrentTab = (RemodelEnum.TabType)index;
         CharacterTabPresenter.HideRemodelBalloon();
         for (var i = 0; i < _tabButtons.Count; i++) _tabButtons[i].IsEnabled = i != index;
+        RoomTabPresenter.SetActive(CurrentTab == RemodelEnum.TabType.Room);
         if (index is < (int)RemodelEnum.TabType.Room or > (int)RemodelEnum.TabType.Poster) return;
+        if (CurrentTab == RemodelEnum.TabType.Room) RoomTabPresenter.SetRemodelRoomList();
         if (CharacterRoomManager.ExistInstance) CharacterRoomManager.Instance.SetCharactersView(CurrentTab == RemodelEnum.TabType.Character);
     }
 
@@ -108,13 +129,118 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         DraggingCharacter = null;
     }
 
-    public void OnBackButtonClicked()
+    /// <summary>Leaves at once when nothing changed, else asks whether to reset or save first.</summary>
+    public void OnRemodelCloseButton()
     {
-        if (RoomManager.Instance.RoomState != RoomState.Remodel) return;
-        CharacterTabPresenter.HideRemodelBalloon();
-        RoomManager.Instance.StartTransitionRoomMode(RoomState.RemodelToMain);
-        RoomManager.Instance.RoomWindowPresenter?.MoveScreenLoadingView(CameraChangeKind.Room, CharacterRoomManager.Instance.ReloadSaveData(), true);
+        if (!CanLeave()) return;
+        if (RemodelManager.Instance.IsSame()) ChangeRemodelToHome(null, true);
+        else OpenRemodelCancelDialog();
     }
 
-    public override void AndroidBack() => OnBackButtonClicked();
+    bool IsAsking => SingleTextDialogPresenter is { IsClosed: false };
+
+    bool CanLeave() => !IsLeaving && !IsAsking && RoomManager.ExistInstance && RoomManager.Instance.RoomState == RoomState.Remodel;
+
+    public void OpenRemodelCancelDialog()
+    {
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.SingleText, true, dialog =>
+        {
+            if (dialog is not SingleTextDialogPresenter single) return;
+            SingleTextDialogPresenter = single;
+            single.SetModel(new SingleTextDialogModel
+            {
+                Text = Localisation.Get(LeaveTextKey),
+                FooterButtons =
+                [
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(ResetKey), () => CloseDialogThen(single, () => ChangeRemodelToHome(RevertRoomEnumerator(), true)), SystemSe.CancelWeak),
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(SaveButtonKey), () => CloseDialogThen(single, SaveRemodel), SystemSe.EnterWeak),
+                ],
+                IsCloseButtonShown = true,
+                OnCloseClickedListener = () => CloseDialogThen(single, null),
+            });
+        }));
+    }
+
+    void CloseDialogThen(SingleTextDialogPresenter dialog, Action? then)
+    {
+        if (!ReferenceEquals(SingleTextDialogPresenter, dialog)) return;
+        SingleTextDialogPresenter = null;
+        dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
+        then?.Invoke();
+    }
+
+    /// <summary>Saves the working copy and leaves; an unchanged room leaves without a save.</summary>
+    public void SaveRemodel()
+    {
+        if (IsLeaving) return;
+        var manager = RemodelManager.Instance;
+        if (manager.TempRemodelModel is not { } temp || manager.IsSame())
+        {
+            ChangeRemodelToHome(null, true);
+            return;
+        }
+
+        IsLeaving = true;
+        RoomApiUtility.RequestRoomUpdate(temp, _ =>
+        {
+            // The saved record takes copies of the working lists, so nothing edited later can reach it.
+            DataManager.PlayerData.RoomInfo = temp.CreateRoomInfo();
+            PlayerCostumeManager.Instance.UpdateRoomCostumeList();
+            StartRoutine(ShowRemodelSaveToastEnumerator());
+        }, _ => IsLeaving = false);
+    }
+
+    public IEnumerator ShowRemodelSaveToastEnumerator()
+    {
+        yield return ToastManager.Instance.ShowToastEnumerator(Localisation.Get(SavedKey));
+        IsLeaving = false;
+        ChangeRemodelToHome(null, true);
+    }
+
+    /// <summary>Leaves without asking, saving or resetting.</summary>
+    public void BackRoomScreen() => ChangeRemodelToHome(null, true);
+
+    /// <summary>Every way out: the new marks of what the player owns are cleared on the server, then the room comes
+    /// back. A check that fails only leaves the marks standing; the player still gets back to the room.</summary>
+    public void ChangeRemodelToHome(IEnumerator? routine, bool withGraffiti)
+    {
+        if (IsLeaving) return;
+        IsLeaving = true;
+        CharacterTabPresenter.HideRemodelBalloon();
+        var data = DataManager.PlayerData;
+        var request = new RequestHomeChecknewflg
+        {
+            RoomDesignIdList = [.. (data.RoomDesignList ?? []).Where(static d => d is not null).Select(static d => d!.RoomDesignId)],
+            CharacterIdList = [.. (data.CharacterStatusList ?? []).Where(static c => c is not null).Select(static c => c!.CharacterId)],
+            PosterIdList = [.. (data.PosterList ?? []).Where(static p => p is not null).Select(static p => p!.PosterId)],
+        };
+        HomeApiUtility.RequestHomeChecknewflg(request, _ => MoveBack(routine, withGraffiti), _ => StartRoutine(MoveBackAfterErrorEnumerator(routine, withGraffiti)));
+    }
+
+    static IEnumerator MoveBackAfterErrorEnumerator(IEnumerator? routine, bool withGraffiti)
+    {
+        while (ApiManager.Instance.IsOpeningErrorDialog) yield return null;
+        MoveBack(routine, withGraffiti);
+    }
+
+    static void MoveBack(IEnumerator? routine, bool withGraffiti)
+    {
+        RoomManager.Instance.StartTransitionRoomMode(RoomState.RemodelToMain);
+        // The room's characters go back to their saved places and ways, whether or not the layout changed.
+        RoomManager.Instance.RoomWindowPresenter?.MoveScreenLoadingView(CameraChangeKind.Room, Then(routine, CharacterRoomManager.Instance.ReloadSaveData()), withGraffiti);
+
+        static IEnumerator Then(IEnumerator? first, IEnumerator second)
+        {
+            if (first is not null) yield return first;
+            yield return second;
+        }
+    }
+
+    /// <summary>Under the loading screen: the saved room model and its characters come back.</summary>
+    public IEnumerator RevertRoomEnumerator()
+    {
+        yield return RemodelManager.Instance.LoadRoomDataEnumerator();
+    }
+
+    public override void AndroidBack() => OnRemodelCloseButton();
 }

@@ -15,6 +15,9 @@ public sealed class HeaderView : MonoBase
     Label _titleLabel = null!;
     Label _textLabel = null!;
     TextureWidget _iconShadow = null!;
+    Label _iconMark = null!;
+
+    public const string IconMark = "★";
     Button _backButton = null!;
     Button _homeButton = null!;
     Label _homeLabel = null!;
@@ -56,6 +59,8 @@ public sealed class HeaderView : MonoBase
         var bar = ShellUi.Rect(anim.Transform, "Bar", 1136, 72, new Color(1f, 1f, 1f, 0.95f), 1, 0, 284);
         view._barDecorationRoot = ShellUi.Rect(anim.Transform, "Decoration", 1136, 6, new Color(1f, 0.5f, 0.7f, 1f), 2, 0, 246).SceneObject;
         view._iconShadow = ShellUi.Rect(bar.Transform, "IconShadow", 52, 52, Color.White, 3, -470, 0);
+        // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
+        view._iconMark = ShellUi.Text(view._iconShadow.Transform, "IconMark", IconMark, 34, 0, 2, 4);
         view._titleLabel = ShellUi.Text(bar.Transform, "Title", "", 30, -300, 0, 4, new Color(0.25f, 0.25f, 0.35f, 1f));
         view._textLabel = ShellUi.Text(bar.Transform, "Text", "", 22, 100, 0, 4, new Color(0.3f, 0.3f, 0.4f, 1f));
         view._normalModeRoot = ShellUi.Node(bar.Transform, "Normal");
@@ -114,6 +119,7 @@ public sealed class HeaderView : MonoBase
         IconSpriteName = icon;
         RibbonSpriteName = ribbon;
         _iconShadow.Color = shadow;
+        _iconMark.SceneObject.SetActive(icon.Length > 0);
     }
 
     /// <summary>The icon sprite, ribbon sprite and shadow colour of an icon type.</summary>

@@ -57,4 +57,49 @@ public sealed class RivalBattleRulesTests
         Assert.Equal(open, PrpUtility.IsPrpMusic(info, 3, now));
         Assert.False(PrpUtility.IsPrpMusic(info, 4, now));
     }
+
+    static CandidateRivalModel Rival(string id, int strength) =>
+        new(new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = strength, FigureInfo = new FigureInfo { PlayerFigureId = id } } });
+
+    [Fact]
+    public void The_start_races_the_rival_on_show_and_never_a_strength_no_rival_has()
+    {
+        var low = Rival("low", 1);
+        var sameFirst = Rival("same-1", 2);
+        var sameSecond = Rival("same-2", 2);
+        List<CandidateRivalModel> candidates = [low, sameFirst, sameSecond];
+
+        Assert.Equal("same-2", PvpStageChallengeHelper.GetStartRivalFigureId(sameSecond, candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Equal("same-1", PvpStageChallengeHelper.GetStartRivalFigureId(null, candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Equal("same-1", PvpStageChallengeHelper.GetStartRivalFigureId(low, candidates, MasterEnum.RivalStrengthType.Same));
+        Assert.Null(PvpStageChallengeHelper.GetStartRivalFigureId(null, candidates, MasterEnum.RivalStrengthType.High));
+        Assert.False(PvpStageChallengeHelper.IsStartableStrength(0));
+        Assert.True(PvpStageChallengeHelper.IsStartableStrength(MasterEnum.RivalStrengthType.High));
+    }
+
+    [Theory]
+    [InlineData(0, "0.0#", "1.0")]
+    [InlineData(50, "0.0#", "1.5")]
+    [InlineData(125, "0.0#", "2.25")]
+    [InlineData(0, "F2", "1.00")]
+    [InlineData(10, "F2", "1.10")]
+    [InlineData(150, "F2", "2.50")]
+    public void A_percent_bonus_reads_as_its_multiplier(int percent, string format, string text) => Assert.Equal(text, PvpBonusText.Multiplier(percent, format));
+
+    [Theory]
+    [InlineData(7, PvpWinCountBalloonView.MaxWinKey)]
+    [InlineData(5, PvpWinCountBalloonView.MaxWinKey)]
+    [InlineData(3, PvpWinCountBalloonView.ConsecutiveWinKey)]
+    [InlineData(0, null)]
+    [InlineData(-2, PvpWinCountBalloonView.RevengeChanceKey)]
+    public void The_win_balloon_shows_wins_up_to_the_maximum_a_revenge_below_zero_and_nothing_at_zero(int wins, string? key) =>
+        Assert.Equal(key is null ? null : Engine.Ui.Localisation.Format(key, wins), PvpWinCountBalloonView.GetText(wins));
+
+    [Theory]
+    [InlineData(MasterEnum.RivalStrengthType.Low, 0, 102, 238)]
+    [InlineData(MasterEnum.RivalStrengthType.Same, 85, 204, 17)]
+    [InlineData(MasterEnum.RivalStrengthType.High, 255, 68, 119)]
+    [InlineData((MasterEnum.RivalStrengthType)0, 255, 68, 119)]
+    public void Each_strength_has_its_colour(MasterEnum.RivalStrengthType strength, byte r, byte g, byte b) =>
+        Assert.Equal((r, g, b, (byte)255), PvpBonusText.StrengthColor(strength));
 }

@@ -118,6 +118,16 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
     }
 
     [Fact]
+    public void A_saved_room_whose_model_lacks_a_part_sends_the_player_to_the_title()
+    {
+        Assets[Room] = Model(["pos_01"], without: RemodelManager.LocatorPath);
+        Run(m => m.LoadRoomDataEnumerator());
+        Assert.True(LoggedContaining(RemodelManager.RoomDataError));
+        Host.RunUntil(() => ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase, 300);
+        Assert.Contains(RemodelManager.RoomDataErrorDetail, ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).Texts);
+    }
+
+    [Fact]
     public void A_model_without_a_sky_still_sets_up()
     {
         var model = SceneObject.Instantiate(Model(["pos_01"], without: RemodelManager.SkyPath));
@@ -280,5 +290,26 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
         manager.UpdateRoomPlayerFigureId(["x", null, "z"]);
         Assert.Equal(["x", "", "z", ""], manager.TempRemodelModel!.PlayerFigureIdList);
         Assert.Equal(Vector3.Zero, manager.GetRandamMeetPointPosition());
+    }
+}
+
+/// <summary>The room tab's cards.</summary>
+public sealed class RemodelRoomTabTests : Client.Tests.Masterdata.MasterDataTest
+{
+    [Fact]
+    public void Cards_follow_priority_keep_the_servers_order_on_ties_and_mark_new_only_once_and_never_the_design_shown()
+    {
+        Use(new MasterData
+        {
+            MasterRoomDesign =
+            [
+                new() { RoomDesignId = 1, Priority = 5 }, new() { RoomDesignId = 2, Priority = 1 },
+                new() { RoomDesignId = 3, Priority = 5 }, new() { RoomDesignId = 4, Priority = 1 },
+            ],
+        });
+        var designs = new[] { 3, 1, 4, 2 }.Select(static id => new PlayerRoomDesignModel(new RoomDesignInfo { RoomDesignId = id, NewFlg = 1 })).ToList();
+        var first = RemodelRoomTabPresenter.BuildItems(designs, shownId: 1);
+        Assert.Equal([(4, false, true), (2, false, true), (3, false, true), (1, true, false)], first.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        Assert.All(RemodelRoomTabPresenter.BuildItems(designs, shownId: 1), static i => Assert.False(i.IsNew));
     }
 }

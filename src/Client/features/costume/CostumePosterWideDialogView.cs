@@ -14,11 +14,12 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
     public const string FriendshipTextKey = "PosterWideDialog_PosterWideViewFriendshipText";
     public const string ZoomTextKey = "PosterWideDialog_Zoom";
     public const string ChangePosterTextKey = "PosterWideDialog_ChangePoster";
-    const int Width = 1160;
+    const int Width = 1060;
     const int Height = 600;
-    const float PosterScale = 0.8f;
-    const float ZoomScale = 1.3f;
-    static readonly Vector3 s_posterPosition = new(150f, 40f, 0f);
+    // The poster itself takes its small size; the root scales it up only while zoomed.
+    const float PosterScale = 1f;
+    const float ZoomScale = 1.8f;
+    static readonly Vector3 s_posterPosition = new(130f, 40f, 0f);
     static readonly Vector3 s_stagePosition = new(-7000f, 0f, 0f);
     const int CharacterTextureSize = 512;
     const float CharacterCameraHeight = 0.85f;
@@ -93,7 +94,7 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
 
         // The interface draws no 3D: the character stands off-stage, filmed into a picture beside the poster.
 
-        view._characterPicture = ShellUi.Rect(t, "Character", 400, 400, Color.White, 11, -370, 20);
+        view._characterPicture = ShellUi.Rect(t, "Character", 340, 340, Color.White, 11, -350, 20);
         view._posterRootWidget = ShellUi.Node(t, "PosterRoot").AddComponent<Widget>();
         view._posterRootWidget.SetDimensions(880, 360);
         view._posterRoot = view._posterRootWidget.Transform;
@@ -140,7 +141,7 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
         PosterWideViewLoading.StartLoading();
         var ok = false;
         yield return _posterWideView.Load(costume, isEvolution, true, 0, r => ok = r);
-        if (ok) _posterWideView.SetPosterSize(OpeningAppealEnum.PosterWideSize.Full);
+        if (ok) _posterWideView.SetPosterSize(OpeningAppealEnum.PosterWideSize.Small);
         UpdateFriendshipLabel(false, costume, isEvolution);
         PosterWideViewLoading.CompleteLoading();
         SystemUtility.SafeCall(loadEnd);
@@ -162,9 +163,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
         UpdateFriendshipLabel(isZoom, costume, isEvolution);
     }
 
-    // The note says the friendship image is the evolved poster of a costume the player does not own.
     void UpdateFriendshipLabel(bool isZoom, PlayerCostumeModel? costume, bool isEvolution) =>
-        _friendshipLabel.SceneObject.SetActive(!isZoom && isEvolution && costume is { IsOwnedCostume: false });
+        _friendshipLabel.SceneObject.SetActive(costume is not null && CostumePosterWideDialogModel.IsFriendshipLabelShown(isZoom, isEvolution, costume.IsOwnedCostume));
 
     bool _isZoomButtonActive = true;
     bool _isChangePosterButtonActive = true;

@@ -31,6 +31,6 @@ public sealed class CostumePosterWideDialogModel
 
     public void SetPosterWideZoom(bool isZoom) => _isPosterWideZoom.Value = isZoom;
 
-    /// <summary>The friendship note shows on the small evolved poster of a costume the player does not own.</summary>
+    /// <summary>The note that the friendship image is the evolved poster of a costume the player does not own shows on the small poster only.</summary>
     public static bool IsFriendshipLabelShown(bool isZoom, bool isEvolution, bool isOwned) => !isZoom && isEvolution && !isOwned;
 }

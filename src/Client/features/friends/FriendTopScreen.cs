@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Engine.Tweening;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The hub's count of received requests, and whether it ends its move-in at once (opened under a list).</summary>
+public sealed class FriendTopScreenModel
+{
+    readonly ReactiveProperty<int> _unapprovedCount = new(0);
+
+    public ReadOnlyReactiveProperty<int> UnapprovedCount => _unapprovedCount;
+
+    public bool ShouldMoveImmediately { get; set; }
+
+    public void SetUnapprovedCount(int count) => _unapprovedCount.Value = count;
+}
+
+/// <summary>The hub's named parts: the panel, its four buttons and the received-request badge.</summary>
+public sealed record FriendTopScreenParts(TextureWidget Background, IReadOnlyList<VelmoButton> Buttons, SceneObject UnapprovedBadge, Label UnapprovedBadgeLabel);
+
+/// <summary>The hub's view: the panel pops in, then its buttons together; hiding is the reverse.</summary>
+public sealed class FriendTopScreenView
+{
+    public const string FriendButtonKey = "Friend_Top_FriendButton";
+    public const string UnapprovedButtonKey = "Friend_Top_UnapprovedButton";
+    public const string PendingButtonKey = "Friend_Top_PendingButton";
+    public const string SearchButtonKey = "Friend_Top_SearchButton";
+
+    public FriendTopScreenView(FriendTopScreenParts parts)
+    {
+        Parts = parts;
+        parts.Buttons[0].OnClickedListener = () => SystemUtility.SafeCall(OnFriendButtonClickedListener);
+        parts.Buttons[1].OnClickedListener = () => SystemUtility.SafeCall(OnUnapprovedButtonClickedListener);
+        parts.Buttons[2].OnClickedListener = () => SystemUtility.SafeCall(OnPendingButtonClickedListener);
+        parts.Buttons[3].OnClickedListener = () => SystemUtility.SafeCall(OnSearchButtonClickedListener);
+    }
+
+    public FriendTopScreenParts Parts { get; }
+
+    public Action? OnFriendButtonClickedListener { get; set; }
+    public Action? OnUnapprovedButtonClickedListener { get; set; }
+    public Action? OnPendingButtonClickedListener { get; set; }
+    public Action? OnSearchButtonClickedListener { get; set; }
+
+    public static FriendTopScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "FriendTopRoot", depth: 20);
+        var panel = ViewKit.Plate(root.Transform, "Background", new Size(560, 440), new Color(0.98f, 0.96f, 0.99f, 0.92f), at: new(180f, -30f), depth: 1);
+        var buttons = new List<VelmoButton>();
+        string[] keys = [FriendButtonKey, UnapprovedButtonKey, PendingButtonKey, SearchButtonKey];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), 440, 76, 0, 150 - (i * 100), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, 6);
+            b.ClickedSeType = SystemSe.EnterWeak;
+            buttons.Add(b);
+        }
+
+        // The search screen is not in this build yet: its button stays hidden rather than lead nowhere.
+        buttons[3].SceneObject.SetActive(false);
+        var badge = ViewKit.Plate(buttons[1].Transform, "Badge", new Size(52, 40), new Color(0.95f, 0.3f, 0.35f, 1f), at: new(200f, 26f), depth: 12);
+        var badgeLabel = ViewKit.Label(badge.Transform, "Label", fontSize: 22, depth: 13, color: Color.White, width: 50);
+        return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel);
+    }
+
+    public void Initialize()
+    {
+        UiAnimationManager.InitializeMenuScaleIn(Parts.Background.Transform);
+        foreach (var b in Parts.Buttons) UiAnimationManager.InitializeButtonScaleIn(b.Transform);
+    }
+
+    public void SetUnapprovedCount(int count)
+    {
+        Parts.UnapprovedBadgeLabel.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Parts.UnapprovedBadge.SetActive(count > 0);
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return UiAnimationManager.MenuScaleIn(Parts.Background.Transform).UntilFinished();
+        Tween? last = null;
+        foreach (var b in Parts.Buttons)
+            if (b.SceneObject.ActiveSelf) last = UiAnimationManager.ButtonScaleIn(b.Transform);
+        if (last is not null) yield return last.UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        Tween? last = null;
+        foreach (var b in Parts.Buttons)
+            if (b.SceneObject.ActiveSelf) last = UiAnimationManager.ButtonScaleOut(b.Transform);
+        if (last is not null) yield return last.UntilFinished();
+        yield return UiAnimationManager.MenuScaleOut(Parts.Background.Transform).UntilFinished();
+    }
+}
+
+/// <summary>The friend window's hub: the friends, the received and the sent requests, and the search, with a badge
+/// of the requests received.</summary>
+[Screen(OutGameEnum.ScreenState.FriendTop, VelmoTemplateManager.Category.Friend, "FriendTopScreen")]
+public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
+{
+    public const string HeaderFriendTopKey = "Friend_HeaderFriendTop";
+
+    readonly CompositeDisposable _bindings = new();
+    FriendTopScreenView? _view;
+
+    public FriendTopScreenView View => _view ?? throw new InvalidOperationException("The friend top screen is not initialised");
+
+    // Made with the screen, so that the window can mark it before it initialises.
+    public FriendTopScreenModel Model { get; } = new();
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        _view = new FriendTopScreenView(FriendTopScreenView.Build(Transform));
+        View.Initialize();
+        _bindings.Clear();
+        Model.UnapprovedCount.Subscribe(View.SetUnapprovedCount).AddTo(_bindings);
+        View.OnFriendButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendList);
+        View.OnUnapprovedButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendUnapprovedList);
+        View.OnPendingButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendPendingList);
+        View.OnSearchButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendSearch);
+    }
+
+    void MoveTo(OutGameEnum.ScreenState state) => StartRoutine(MoveEnumerator(state));
+
+    public override void SetHeader() => GetHeaderPresenter()?.Model.SetTitle(Localisation.Get(HeaderFriendTopKey));
+
+    public override IEnumerator OnMoveIn()
+    {
+        if (Model.ShouldMoveImmediately) yield break;
+        yield return EnterEnumerator();
+    }
+
+    public override IEnumerator OnBackIn() => EnterEnumerator();
+
+    IEnumerator EnterEnumerator()
+    {
+        Model.SetUnapprovedCount(DataManager.PlayerData.NewFriendApplyCount);
+        yield return new RoutineSequence(this)
+            .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, View.ShowEnumerator())
+            .Insert(0f, MenuManager.Instance.ShowEnumerator())
+            .Play();
+    }
+
+    public override IEnumerator OnMoveOut() => LeaveEnumerator();
+
+    public override IEnumerator OnBackOut() => LeaveEnumerator();
+
+    IEnumerator LeaveEnumerator()
+    {
+        yield return new RoutineSequence(this)
+            .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, View.HideEnumerator())
+            .Insert(0f, MenuManager.Instance.HideEnumerator())
+            .Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _bindings.Dispose();
+    }
+}

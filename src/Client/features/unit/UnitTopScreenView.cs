@@ -1,0 +1,72 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The unit top's named parts: the layer, the unit list's place and the five buttons on the centre unit.</summary>
+public sealed record UnitTopScreenParts(Panel Camera, Transform ListRoot, VelmoButton AutoButton, VelmoButton DxSkillSetButton, VelmoButton GroupButton,
+    VelmoButton ArrangeButton, VelmoButton BreakupButton);
+
+public sealed class UnitTopScreenView(UnitTopScreenParts parts)
+{
+    public const string AutoTextKey = "Costume_UnitTopAuto";
+    public const string DxSkillTextKey = "Costume_UnitTopDxSkill";
+    public const string GroupTextKey = "Costume_UnitTopGroup";
+    public const string ArrangeTextKey = "Costume_UnitTopArrange";
+    public const string BreakupTextKey = "Costume_UnitTopBreakup";
+    const int ButtonWidth = 150;
+    const int ButtonHeight = 56;
+    const float ButtonY = -290f;
+
+    public UnitTopScreenParts Parts { get; } = parts;
+
+    public Action? OnAutoButtonClickedListener { get; set; }
+
+    public Action? OnDxSkillSetButtonClickedListener { get; set; }
+
+    public Action? OnGroupButtonClickedListener { get; set; }
+
+    public Action? OnArrangeButtonClickedListener { get; set; }
+
+    public Action? OnBreakupButtonClickedListener { get; set; }
+
+    public static UnitTopScreenParts Build(Transform screen, UnitTopScreenView? listeners = null)
+    {
+        var root = ViewKit.Layer(screen, "UnitTopRoot", depth: 20);
+        var t = root.Transform;
+        var list = ViewKit.Group(t, "UnitList", at: new(0f, 20f));
+        var buttons = ViewKit.Group(t, "Buttons", at: new(0f, ButtonY));
+        var small = new Color(0.5f, 0.6f, 0.8f, 1f);
+        VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), ButtonWidth, ButtonHeight, x, 0, color, 8);
+        return new UnitTopScreenParts(root, list,
+            Button("AutoButton", AutoTextKey, 420f, DialogUi.PrimaryButtonColor),
+            Button("DxSkillSetButton", DxSkillTextKey, -420f, small),
+            Button("GroupButton", GroupTextKey, -260f, small),
+            Button("ArrangeButton", ArrangeTextKey, -100f, small),
+            Button("BreakupButton", BreakupTextKey, 60f, small));
+    }
+
+    public IEnumerable<VelmoButton> Buttons => [Parts.AutoButton, Parts.DxSkillSetButton, Parts.GroupButton, Parts.ArrangeButton, Parts.BreakupButton];
+
+    /// <summary>Wires the buttons to the listeners, each called only when set.</summary>
+    public void SetEvents()
+    {
+        Parts.AutoButton.OnClickedListener = () => OnAutoButtonClickedListener?.Invoke();
+        Parts.DxSkillSetButton.OnClickedListener = () => OnDxSkillSetButtonClickedListener?.Invoke();
+        Parts.GroupButton.OnClickedListener = () => OnGroupButtonClickedListener?.Invoke();
+        Parts.ArrangeButton.OnClickedListener = () => OnArrangeButtonClickedListener?.Invoke();
+        Parts.BreakupButton.OnClickedListener = () => OnBreakupButtonClickedListener?.Invoke();
+        foreach (var button in Buttons) button.ClickedSeType = SystemSe.EnterWeak;
+    }
+
+    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+
+    /// <summary>The four buttons that act on the unit's costumes; forming is always there to fill an empty unit.</summary>
+    public void SetUnitButtonsDisabled(bool isDisabled)
+    {
+        Parts.DxSkillSetButton.SetDisabled(isDisabled);
+        Parts.GroupButton.SetDisabled(isDisabled);
+        Parts.ArrangeButton.SetDisabled(isDisabled);
+        Parts.BreakupButton.SetDisabled(isDisabled);
+    }
+}

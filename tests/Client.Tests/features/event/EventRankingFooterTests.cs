@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Ui;
+using Velmo;
+using Vessa;
+using Vessa.Caching;
+using Vessa.Proto;
+
+namespace Client.Tests.Features.Event;
+
+/// <summary>The ranking screen's footer over what the window holds: a held ranking shows its position, and no held
+/// ranking (never fetched, or dropped on leaving) shows the totalling root rather than a read of nothing.</summary>
+public sealed class EventRankingFooterTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public EventRankingFooterTests()
+    {
+        InterfaceRoot.Create();
+        VessaManager.Setup(new VessaSettings
+        {
+            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
+            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
+        }, reset: true);
+        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(EventEnum.OpeningState.Opening, false, "TotalingRoot")]
+    [InlineData(EventEnum.OpeningState.Opening, true, "RankingValueRoot")]
+    [InlineData(EventEnum.OpeningState.Totaling, true, "TotalingRoot")]
+    public void The_footer_shows_the_held_position_and_the_totalling_root_without_one(EventEnum.OpeningState state, bool held, string shown)
+    {
+        var root = ShellUi.RootTransform();
+        var window = ShellUi.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus { Status = (int)state, EventInfo = new EventInfo { Title = "マラソン" }, TotalEventPoint = 8_600 });
+        if (held) window.Model.ResponseEventRanking = new ResponseEventRanking { CurrentRanking = 15 };
+        var screen = ShellUi.Node(root, "Ranking").AddComponent<EventTopRankingScreenPresenter>();
+        screen.WindowPresenter = window;
+        var routine = Routines.Run(screen.Initialize());
+        _host.RunUntil(() => routine.IsDone, 600);
+
+        screen.SetEventFooterStatus();
+
+        var footer = screen.RankPointFooter.View.Parts;
+        SceneObject[] roots = [footer.OutOfRankingRoot, footer.TotalingRoot, footer.RankingValueRoot];
+        Assert.Equal([shown], roots.Where(r => r.ActiveSelf).Select(r => r.Name));
+        if (shown == "RankingValueRoot") Assert.Equal("15", footer.CurrentRankingLabel.Text);
+    }
+}

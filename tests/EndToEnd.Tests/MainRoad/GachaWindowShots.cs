@@ -1,0 +1,106 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The premium tab, a frame of the draw cut-scene and the result in a real window; each checked not to be
+/// blank. Set GACHA_SHOTS to a folder to keep them.</summary>
+public sealed class GachaWindowShots
+{
+    sealed class Director(string folder) : ShotDirector(folder)
+    {
+        const int MaxFrames = 60 * 300;
+        int _frames;
+        int _still;
+        int _stage;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+
+        static GachaWindowPresenter? Window => SceneObject.FindComponent<GachaWindowPresenter>();
+
+        public override void Step()
+        {
+            if (++_frames > MaxFrames)
+            {
+                Console.WriteLine("[GachaWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 or 3 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage++;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State is { PlayerInfo: { } info } state:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    state.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 };
+                    _stage = 2;
+                    break;
+                case 2 when InRoom && AtRest:
+                    TransitionManager.Instance.RequestTitle();
+                    _stage = 3;
+                    break;
+                case 4 or 5 when InRoom && CloseNotice():
+                    break;
+                case 4 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
+                    room.OnGachaButtonClicked();
+                    _stage = 5;
+                    break;
+                case 5 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
+                            && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null:
+                    if (ShootWhenStill(60, "gacha-premium")) _stage = 6;
+                    break;
+                case 6 when !IsShooting && Window?.CurrentScreen is GachaPremiumScreenPresenter premium:
+                    premium.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix].View.OnButtonClicked();
+                    _stage = 7;
+                    break;
+                case 7 when DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(30, "gacha-confirm")) _stage = 8;
+                    break;
+                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter confirm:
+                    confirm.OnOkButtonClickedListener?.Invoke();
+                    _stage = 9;
+                    break;
+                case 9 when Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }:
+                    if (ShootWhenStill(10, "gacha-cut-scene")) _stage = 10;
+                    break;
+                case 10 when !IsShooting && Window?.CurrentScreen is GachaAnimationScreenPresenter cut:
+                    cut.OnSkipAllButtonClicked();
+                    _stage = 11;
+                    break;
+                case 11 when Window is { InTransition: false, CurrentScreen: GachaResultScreenPresenter result } && AtRest && !DialogManager.Instance.IsDialogAnimating
+                             && result.View.Parts.CardList.GetItemModelsCount() > 0:
+                    if (ShootWhenStill(60, "gacha-result")) _stage = 12;
+                    break;
+                case 12 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        static bool CloseNotice()
+        {
+            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
+            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+
+        bool ShootWhenStill(int frames, string name)
+        {
+            if (++_still < frames) return false;
+            Shoot(name);
+            _still = 0;
+            return true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window() =>
+        WindowShots.Run("GACHA_SHOTS", folder => new Director(folder), ["gacha-premium", "gacha-confirm", "gacha-cut-scene", "gacha-result"], sandbox => sandbox.Server.Events.Announced = false);
+}

@@ -1,0 +1,110 @@
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The remodel screen's ways out against the sandbox: a save keeps the room on the server across a restart,
+/// a reset brings the saved room back, and every way out clears the new marks (or leaves them standing when the
+/// server refuses, and the player still gets back).</summary>
+public sealed class RemodelRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-remodel-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static MainRoadDriver ToRemodel(MainRoadDriver player) => player.ToHomeRoom().WaitForRoomCharacters(4).OpenRemodel();
+
+    static TempRemodelModel Working => RemodelManager.Instance.TempRemodelModel!;
+
+    static RoomInfo ServerRoom(MainRoadDriver player) => player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.RoomInfo!;
+
+    [Fact]
+    public void A_saved_room_is_kept_on_the_server_shown_after_a_restart_and_the_tutorial_counts_as_seen()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        var before = player.Server.Requests.Count;
+        var left = Working.PlayerFigureIdList[3];
+        Working.PlayerFigureIdList[3] = "";
+        player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey));
+        player.Until("the saved toast", () => player.IsVisible(Localisation.Get(RemodelScreenPresenter.SavedKey)));
+        player.WaitForBackInRoom().WaitForRoomCharacters(3);
+
+        Assert.Equal([RequestRoomUpdate.Url, RequestHomeChecknewflg.Url], player.CallsSince(before).Where(static c => c is "/room/update" or "/home/checknewflg"));
+        Assert.Equal("", ServerRoom(player).PlayerFigureIdList![3]);
+        Assert.Equal("", DataManager.PlayerData.RoomInfo!.PlayerFigureIdList![3]);
+        Assert.True(PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel));
+        Assert.DoesNotContain(left, CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Select(static c => c.PlayerCostume?.PlayerFigureId));
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(3);
+        Assert.Equal("", DataManager.PlayerData.RoomInfo!.PlayerFigureIdList![3]);
+    }
+
+    [Fact]
+    public void An_unchanged_room_leaves_at_once_and_a_changed_one_asks_and_its_reset_brings_the_saved_room_back()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        var saved = ServerRoom(player).PlayerFigureIdList!.ToList();
+        var before = player.Server.Requests.Count;
+        player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey)).WaitForBackInRoom();
+        Assert.Single(player.CallsSince(before), RequestHomeChecknewflg.Url);
+
+        player.OpenRemodel();
+        before = player.Server.Requests.Count;
+        Working.PlayerFigureIdList[0] = "";
+        player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey));
+        player.Until("the leave question", () => RemodelManager.Instance.RemodelScreenPresenter?.SingleTextDialogPresenter is not null
+                                                 && player.IsVisible(Localisation.Get(RemodelScreenPresenter.ResetKey)) && !DialogManager.Instance.IsDialogAnimating);
+        player.Tap(Localisation.Get(RemodelScreenPresenter.ResetKey)).WaitForBackInRoom().WaitForRoomCharacters(4);
+
+        Assert.DoesNotContain(RequestRoomUpdate.Url, player.CallsSince(before));
+        Assert.Contains(RequestHomeChecknewflg.Url, player.CallsSince(before));
+        Assert.Equal(saved, DataManager.PlayerData.RoomInfo!.PlayerFigureIdList!);
+        Assert.Equal(saved, ServerRoom(player).PlayerFigureIdList!);
+        Assert.NotNull(RemodelManager.Instance.RoomObject);
+        Assert.Equal(3, RemodelManager.Instance.Posters.Count);
+    }
+
+    [Fact]
+    public void A_refused_check_of_the_new_marks_after_a_save_lets_the_player_back_and_leaves_the_saved_record_alone()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        // The server no longer knows one of the characters the client names: it refuses the check.
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        state.CharacterStatusList!.RemoveAt(state.CharacterStatusList.Count - 1);
+        var working = Working;
+        working.PlayerFigureIdList[2] = "";
+        player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey));
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText).WaitForBackInRoom();
+
+        var kept = DataManager.PlayerData.RoomInfo!;
+        Assert.Equal("", kept.PlayerFigureIdList![2]);
+        Assert.Equal(kept.PlayerFigureIdList, ServerRoom(player).PlayerFigureIdList!);
+        // The record the save kept is no list of the working copy's: later edits of it do not reach it.
+        working.PlayerFigureIdList[0] = "changed";
+        working.PosterIdList.Add(9);
+        Assert.NotEqual("changed", kept.PlayerFigureIdList[0]);
+        Assert.DoesNotContain(9, kept.PosterIdList ?? []);
+    }
+
+    [Fact]
+    public void Another_design_chosen_on_the_room_tab_shows_at_once_is_saved_and_loads_after_a_restart()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        var tab = RemodelManager.Instance.RemodelScreenPresenter!.RoomTabPresenter;
+        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        player.Host.Tap(tab.Cards[1].SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        player.Until("the room dialog", () => tab.RemodelRoomDialogPresenter is { } d && player.IsVisible("放課後の部屋") && !DialogManager.Instance.IsDialogAnimating);
+        player.Tap(Localisation.Get(RemodelRoomDialogView.DeployKey));
+        player.Until("the new design", () => RemodelManager.Instance.RoomObject?.Name == "room_2"
+                                             && !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(2, Working.RoomDesignId);
+        Assert.Equal(2, RemodelManager.Instance.Posters.Count);
+        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+
+        player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom();
+        Assert.Equal(2, ServerRoom(player).RoomDesignId);
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        Assert.Equal("room_2", RemodelManager.Instance.RoomObject?.Name);
+    }
+}

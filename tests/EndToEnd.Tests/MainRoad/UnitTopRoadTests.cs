@@ -1,0 +1,54 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The unit top as a player walks it against the sandbox: from the costume top to the units, an empty unit
+/// formed for a suit and saved once.</summary>
+public sealed class UnitTopRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-unit-top-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_costume_top_leads_to_the_units_where_an_empty_one_is_formed_for_a_suit_and_saved_once()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        // The empty second unit was the one centred last time.
+        DataManager.PlayerStorage.DefaultUnitIndex = 1;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        Assert.Equal(1, top.UnitList.CenteredIndex);
+        var empty = top.UnitList.GetCenterUnit()!;
+        Assert.True(empty.Costumes.TrueForAll(c => c.IsEmptyCostume));
+        Assert.True(top.View.Parts.BreakupButton.IsDisabled);
+        Assert.False(top.View.Parts.AutoButton.IsDisabled);
+
+        var before = player.Server.Requests.Count;
+        player.TapButton(top.View.Parts.AutoButton);
+        UnitAutoDialogPresenter? auto = null;
+        player.Until("the suit choice", () => (auto = DialogManager.Instance.GetCurrentDialog() as UnitAutoDialogPresenter) is not null && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(5, auto!.Buttons.Count);
+        player.TapButton(auto.Buttons[1]);
+        player.Until("the formed unit saved", () => !top.UnitList.IsSaving && !DialogManager.Instance.IsDialogOpening && DialogManager.Instance.StackCount == 0);
+
+        Assert.Single(player.CallsSince(before), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 2)!;
+        var formed = top.UnitList.GetCenterUnit()!;
+        Assert.Equal(formed.Costumes.Select(c => c.PlayerFigureId ?? ""), saved.PlayerFigureIdList!);
+        Assert.Equal("ユニット2", saved.Name);
+        Assert.Equal([4, 5, 2, 1, 8, 3, 6, 7], saved.ArrangeList!);
+        Assert.Equal(7, formed.Costumes.Select(c => c.FigureId).Where(id => id != 0).Distinct().Count());
+        Assert.Equal(UnitAutoUtility.GetDxSkillIndexes(formed.Costumes), (saved.DxskillLeft, saved.DxskillRight));
+        Assert.False(top.View.Parts.BreakupButton.IsDisabled);
+
+        Assert.Equal(Engine.Ui.Localisation.Get(UnitTopScreenPresenter.AutoDoneToastKey), ToastManager.Instance.Toast);
+        player.Until("the toast to go", () => !ToastManager.Instance.IsToastActive && !BlockingManager.Instance.IsBlockingActive);
+
+        // Leaving sends nothing more: the edit was saved.
+        var after = player.Server.Requests.Count;
+        player.TapHeaderBack().WaitForCostumeTop();
+        Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(after));
+    }
+}

@@ -1,0 +1,38 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The unit top in a real window, reached from the costume top, checked not to be blank. Set UNIT_TOP_SHOTS
+/// to a folder to keep it.</summary>
+public sealed class UnitTopWindowShots
+{
+    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    {
+        protected override void InHomeRoom()
+        {
+            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Costume)!.Value;
+            TransitionManager.Instance.RequestTransition(scene, data);
+        }
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeTop:
+                    MainRoadDriver.CostumeTop!.View.OnUnitButtonClicked();
+                    Stage = 4;
+                    break;
+                case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
+                            && MainRoadDriver.UnitTop is { UnitList.List: not null }:
+                    if (ShootWhenStill(90, "unit-top")) Stage = 5;
+                    break;
+                case 5 when !IsShooting:
+                    Engine.Core.Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_unit_top_draws_in_a_window() => WindowShots.Run("UNIT_TOP_SHOTS", folder => new Director(folder), ["unit-top"]);
+}
