@@ -31,7 +31,11 @@ public sealed class WidgetPictureKind : IContentKind
             // A material costume's card has no step.
             build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("pst_tm_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(400, 560, hue + 40, caption, build.RandomFor(b.Name), small)));
         }
+
+        build.AddBundle(Name, "pst_tm_default", [], b => b.Add(b.Name, "texture", Pictures.Card(400, 560, 200, "", build.RandomFor(b.Name), null)));
 
         for (var suit = 1; suit <= 5; suit++)
         {

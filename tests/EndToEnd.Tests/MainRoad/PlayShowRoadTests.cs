@@ -38,14 +38,13 @@ public sealed class PlayShowRoadTests : IDisposable
         var fever = director.FeverTimeDirector;
         var lighting = Assert.IsType<IlluminatController>(fever.CurrentIlluminatController);
         fever.OnFeverTimeChanged(true);
-        Assert.True(player.AutoPlay.PlayUntil(() => lighting.Material!.GetInt("_IsAutoAnimation") == 1, 60 * 20),
-            $"anim {lighting.AnimTime.CurrentValue} camera {fever.IsIlluminatCameraShown}");
+        // The chart's own fever hold may start the lighting again meanwhile; the mask behind the rings fades in with it.
+        var mask = director.NoteView!.BackMask!;
+        Assert.True(player.AutoPlay.PlayUntil(() => lighting.Material!.GetInt("_IsAutoAnimation") == 1 && mask.FadeValue >= 0.99f, 60 * 20),
+            $"anim {lighting.AnimTime.CurrentValue} camera {fever.IsIlluminatCameraShown} mask {mask.FadeValue}");
         Assert.True(fever.IsIlluminatCameraShown);
         Assert.Equal(IlluminatRingStarAnimType.FastMove, lighting.StarController!.AnimType);
-        // The mask behind the rings has faded in with the lighting.
-        var mask = director.NoteView!.BackMask!;
         Assert.Same(lighting, mask.IlluminatController);
-        Assert.Equal(1f, mask.FadeValue, 0.01f);
         fever.OnFeverTimeChanged(false);
 
         var left = director.LeftDxSkill;

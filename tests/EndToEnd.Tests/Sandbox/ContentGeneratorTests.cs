@@ -146,8 +146,10 @@ public sealed class ContentGeneratorTests : IDisposable
         var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
         Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);
         Assert.Matches(@"\n#\d{3}(16|11|12|13|15|18|19|21):(\d\d)+\n", chart);
-        // Every long note is a head and a tail in its lane's long channel, within the bar.
-        var longLines = chart.Split('\n').Where(l => l.Length > 6 && l[4] == '5').ToList();
+        // Every long note is a head and a tail in its lane's long channel, within the bar; the fever lane's hold spans
+        // bars, a head in one and a tail in another.
+        var fever = $"{ChartKind.FeverLongChannel:D2}:";
+        var longLines = chart.Split('\n').Where(l => l.Length > 6 && l[4] == '5' && l.Substring(4, 3) != fever).ToList();
         Assert.NotEmpty(longLines);
         Assert.All(longLines, l => Assert.Equal(2, Enumerable.Range(0, (l.Length - 7) / 2).Count(i => l.Substring(7 + i * 2, 2) != "00")));
         var testPlay = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes(ChartKind.TestPlayChart), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);

@@ -1,0 +1,76 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The friend window's hub in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep it.</summary>
+public sealed class FriendWindowShots
+{
+    static readonly string[] s_shots = ["friend-top"];
+
+    sealed class Director(string folder) : ShotDirector(folder)
+    {
+        const int MaxFrames = 60 * 300;
+        int _frames;
+        int _still;
+        int _stage;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+
+        public override void Step()
+        {
+            if (++_frames > MaxFrames)
+            {
+                Console.WriteLine("[FriendWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 2;
+                    break;
+                case 2 when InRoom && CloseNotice():
+                    break;
+                case 2 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
+                    var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Friends)!.Value;
+                    TransitionManager.Instance.RequestTransition(scene, data);
+                    _stage = 3;
+                    break;
+                case 3 when MainRoadDriver.FriendTop is { } top && top.View.Parts.Background.Transform.LocalScale.X > 0.99f && AtRest
+                            && MainRoadDriver.FriendWindow is { InTransition: false }:
+                    if (++_still >= 45)
+                    {
+                        Shoot("friend-top");
+                        _stage = 4;
+                    }
+
+                    break;
+                case 4 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        static bool CloseNotice()
+        {
+            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
+            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_friend_hub_draws_in_a_window() =>
+        WindowShots.Run("FRIEND_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+}
