@@ -207,8 +207,8 @@ public sealed class CharacterGroupDialogView : DialogViewBase
     {
         var x = (index - ((count - 1) / 2f)) * CellWidth;
         var cell = ViewKit.Group(_grid, "Member" + index, at: new(x, 0f));
-        ViewKit.Plate(cell, "Pedestal", new Size(170, 30), s_pedestal, at: new(0f, -120f), depth: 11);
-        var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256);
+        ViewKit.Plate(cell, "Pedestal", new Size(170, 30), s_pedestal, at: new(0f, -128f), depth: 11);
+        var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256, 1.1f);
         _stages.Add(stage);
         var name = ViewKit.Picture(cell, "CharacterName", new Size(40, 160), at: new(80f, 40f), depth: 13);
         var click = ViewKit.Button(cell, "ClickArea", string.Empty, new Size(190, 300), new Color(1f, 1f, 1f, 0.01f), depth: 14);

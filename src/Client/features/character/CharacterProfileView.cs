@@ -63,7 +63,7 @@ public sealed class CharacterProfileView(CharacterProfileParts parts)
     {
         var root = ViewKit.Layer(screen, "CharacterProfileRoot", depth: 20, at: new(0f, -30f));
         var r = root.Transform;
-        var stage = CharacterStageKit.Build(r, "Character3d", s_stagePosition, new Size(340, 340), new(-250f, -20f), 3);
+        var stage = CharacterStageKit.Build(r, "Character3d", s_stagePosition, new Size(340, 340), new(-250f, -20f), 3, 512, 1.3f);
         var standing = ViewKit.Group(r, "StandingCharacterParent", at: new(-460f, -20f));
         var area = ViewKit.Group(r, "BackgroundArea", at: new(170f, 40f));
         ViewKit.Plate(area, "Board", new Size(600, 380), s_plate, depth: 1);

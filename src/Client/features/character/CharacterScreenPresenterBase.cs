@@ -46,6 +46,8 @@ public abstract class CharacterTabScreenPresenterBase : CharacterScreenPresenter
 
     public CharacterSelectListPresenter? CharacterSelectList => _characterSelectListPresenter;
 
+    static readonly System.Numerics.Vector2 s_selectListFoldButtonPosition = new(-488f, -262f);
+
     /// <summary>A screen to move on to as soon as this tab has moved in.</summary>
     public OutGameEnum.ScreenState ShouldNextMoveScreenState { get; protected set; }
 
@@ -62,6 +64,8 @@ public abstract class CharacterTabScreenPresenterBase : CharacterScreenPresenter
         if (_characterSelectListPresenter is { } select)
         {
             select.OnCharacterClickedListener = OnCharacterSelectCellClicked;
+            // The fold button sits under the thumbnails, clear of the tabs' own buttons.
+            if (select.View.OpenCloseButton is { } fold) fold.Transform.LocalPosition = new System.Numerics.Vector3(s_selectListFoldButtonPosition, 0f);
             if (CharacterModel is { } character) select.FocusOnCharacter(character.CharacterId);
         }
 

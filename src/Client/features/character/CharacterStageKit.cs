@@ -13,7 +13,8 @@ public static class CharacterStageKit
     const float CameraHeight = 0.85f;
 
     /// <summary>Each stage stands at its own place far from the room, so that two stages never see each other.</summary>
-    public static CharacterStage Build(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512)
+    public static CharacterStage Build(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
+        float orthographicSize = 5f)
     {
         var stage = UiCharacter3dRenderStage.Create(name + "Stage", stagePosition, textureSize, textureSize);
         var slot = new SceneObject("Character3d", stage.SceneObject);
@@ -22,6 +23,7 @@ public static class CharacterStageKit
         var camera = stage.Camera;
         camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
         camera.Orthographic = true;
+        camera.OrthographicSize = orthographicSize;
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<UiCharacter3dPresenter>();
         character.BaseView = slotView;
