@@ -96,7 +96,10 @@ public sealed class EventWindowTests : PlayerStateTest
         ]);
 
         var content = Window<PvpWindowPresenter>(data).CreateContent(S.PvpRivalSelect);
-        Assert.Equal(["格下 ミオ", "格上 レン"], content.Buttons.Select(b => b.Caption));
+        // Each button names the rival by strength, then its strength bonus.
+        Assert.Collection(content.Buttons,
+            b => Assert.StartsWith("格下 ミオ ", b.Caption, StringComparison.Ordinal),
+            b => Assert.StartsWith("格上 レン ", b.Caption, StringComparison.Ordinal));
         Assert.Equal(["対戦するライバルを選んでください", "総合力 5,200"], content.Lines);
 
         helper.CandidateRivalList = [];
