@@ -41,11 +41,12 @@ public sealed class GachaWindowShots
                     state.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 };
                     _stage = 2;
                     break;
+                // The room opens its notice page after each title: it is closed first.
+                case 2 or 4 or 5 when InRoom && CloseNotice():
+                    break;
                 case 2 when InRoom && AtRest:
                     TransitionManager.Instance.RequestTitle();
                     _stage = 3;
-                    break;
-                case 4 or 5 when InRoom && CloseNotice():
                     break;
                 case 4 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
                     room.OnGachaButtonClicked();
