@@ -16,8 +16,10 @@ public sealed class GachaPictureKind : IContentKind
         foreach (var (id, name, isNormal) in GachaApi.SeriesPictures)
         {
             var picture = isNormal ? VessaAssetNameUtility.GetNormalGachaTopImageName(id) : VessaAssetNameUtility.GetPremiumGachaTopImageName(id);
+            // A premium banner's cell writes the series name over its picture itself.
+            var caption = isNormal ? name : string.Empty;
             build.AddBundle(Name, picture, [], b => b.Add(b.Name, "texture",
-                Pictures.Card(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight, isNormal ? 140 : 320 - (id * 50), name, build.RandomFor(b.Name), large)));
+                Pictures.Card(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight, isNormal ? 140 : 320 - (id * 50), caption, build.RandomFor(b.Name), large)));
         }
 
         build.AddBundle(Name, VessaAssetNameUtility.GetPremiumGachaTutorialTopImageName(), [], b => b.Add(b.Name, "texture",
