@@ -5,78 +5,82 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The rule dialog's named parts.</summary>
+public sealed record EventRuleDialogParts(
+    Label HeaderTitleLabel,
+    TextureWidget RuleTexture,
+    Label PageDotsLabel,
+    VelmoButton PreviousButton,
+    VelmoButton NextButton,
+    Transform DetailButtonRoot,
+    VelmoButton DetailButton,
+    Button CloseButton);
+
 /// <summary>The rule dialog's view: the page's title and picture, the page buttons and dots, the detail and close
 /// buttons.</summary>
-public sealed class EventRuleDialogView : DialogViewBase
+public sealed class EventRuleDialogView : DialogViewBase<EventRuleDialogParts>
 {
     public const string DetailButtonKey = "Event_RuleDialog_DetailButton";
-
-    Label _headerTitleLabel = null!;
-    TextureWidget _ruleTexture = null!;
-    Label _pageDotsLabel = null!;
-    VelmoButton _previousButton = null!;
-    VelmoButton _nextButton = null!;
-    Transform _detailButtonRoot = null!;
-    Transform _closeButtonRoot = null!;
-    Button _closeButtonOfPlate = null!;
 
     public Action? OnDetailButtonClickedListener { get; set; }
 
     public Action<int>? OnPageButtonClickedListener { get; set; }
 
-    public Label HeaderTitleLabel => _headerTitleLabel;
+    public Label HeaderTitleLabel => Parts.HeaderTitleLabel;
 
-    public TextureWidget RuleTexture => _ruleTexture;
+    public TextureWidget RuleTexture => Parts.RuleTexture;
 
-    public Label PageDotsLabel => _pageDotsLabel;
+    public Label PageDotsLabel => Parts.PageDotsLabel;
 
-    public VelmoButton PreviousButton => _previousButton;
+    public VelmoButton PreviousButton => Parts.PreviousButton;
 
-    public VelmoButton NextButton => _nextButton;
+    public VelmoButton NextButton => Parts.NextButton;
 
-    public Transform DetailButtonRoot => _detailButtonRoot;
+    public Transform DetailButtonRoot => Parts.DetailButtonRoot;
 
-    public Button CloseButton => _closeButtonOfPlate;
+    public Button CloseButton => Parts.CloseButton;
 
     [DialogTemplate(DialogEnum.DialogType.EventRule)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(EventRuleDialogPresenter), 820, 500);
-        var view = root.AddComponent<EventRuleDialogView>();
         var p = plate.Transform;
-        view._headerTitleLabel = DialogUi.Text(p, "HeaderTitle", 26, 0, 210, 640);
-        view._ruleTexture = ViewKit.Picture(p, "RuleTexture", new Size(640, 320), at: new(0f, 20f), depth: 12);
-        view._previousButton = DialogUi.Button(p, "PreviousPageButton", "◀", 56, 64, -365, 20, DialogUi.NormalButtonColor);
-        view._nextButton = DialogUi.Button(p, "NextPageButton", "▶", 56, 64, 365, 20, DialogUi.NormalButtonColor);
-        view._previousButton.OnClickedListener = () => view.OnPageButtonClickedListener?.Invoke(-1);
-        view._nextButton.OnClickedListener = () => view.OnPageButtonClickedListener?.Invoke(1);
-        view._pageDotsLabel = DialogUi.Text(p, "PageDots", 22, 0, -160, 300, DialogUi.SubTextColor);
-        view._detailButtonRoot = ViewKit.Group(p, "DetailButtonRoot", at: new(0f, -208f));
-        var detail = DialogUi.Button(view._detailButtonRoot, "DetailButton", Localisation.Get(DetailButtonKey), 240, 60, 0, 0, DialogUi.PrimaryButtonColor);
-        detail.OnClickedListener = () => SystemUtility.SafeCall(view.OnDetailButtonClickedListener);
-        var close = DialogUi.CloseButton(plate);
-        view._closeButtonRoot = close.Transform;
-        view._closeButtonOfPlate = close;
-        var presenter = root.AddComponent<EventRuleDialogPresenter>();
-        view.SetNodes(toggle, plate, background, close);
-        presenter.SetView(view);
+        var detailRoot = ViewKit.Group(p, "DetailButtonRoot", at: new(0f, -208f));
+        var parts = new EventRuleDialogParts(
+            HeaderTitleLabel: DialogUi.Text(p, "HeaderTitle", 26, 0, 210, 640),
+            RuleTexture: ViewKit.Picture(p, "RuleTexture", new Size(640, 320), at: new(0f, 20f), depth: 12),
+            PageDotsLabel: DialogUi.Text(p, "PageDots", 22, 0, -160, 300, DialogUi.SubTextColor),
+            PreviousButton: DialogUi.Button(p, "PreviousPageButton", "◀", 56, 64, -365, 20, DialogUi.NormalButtonColor),
+            NextButton: DialogUi.Button(p, "NextPageButton", "▶", 56, 64, 365, 20, DialogUi.NormalButtonColor),
+            DetailButtonRoot: detailRoot,
+            DetailButton: DialogUi.Button(detailRoot, "DetailButton", Localisation.Get(DetailButtonKey), 240, 60, 0, 0, DialogUi.PrimaryButtonColor),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<EventRuleDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<EventRuleDialogPresenter>().SetView(view);
         return root;
     }
 
-    public void SetDetailButtonActive(bool isActive) => _detailButtonRoot.SceneObject.SetActive(isActive);
+    protected override void OnAttached(EventRuleDialogParts parts)
+    {
+        parts.PreviousButton.OnClickedListener = () => OnPageButtonClickedListener?.Invoke(-1);
+        parts.NextButton.OnClickedListener = () => OnPageButtonClickedListener?.Invoke(1);
+        parts.DetailButton.OnClickedListener = () => SystemUtility.SafeCall(OnDetailButtonClickedListener);
+    }
+
+    public void SetDetailButtonActive(bool isActive) => Parts.DetailButtonRoot.SceneObject.SetActive(isActive);
 
     /// <summary>The page buttons only where there is a page to go to; the dots as "n / count".</summary>
     public void SetPage(int index, int count)
     {
-        _previousButton.SceneObject.SetActive(index > 0);
-        _nextButton.SceneObject.SetActive(index < count - 1);
-        _pageDotsLabel.Text = count < 2 ? string.Empty
+        Parts.PreviousButton.SceneObject.SetActive(index > 0);
+        Parts.NextButton.SceneObject.SetActive(index < count - 1);
+        Parts.PageDotsLabel.Text = count < 2 ? string.Empty
             : (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override IEnumerator ScaleInAnimationEnumerator()
     {
-        UiAnimationManager.InitializeButtonScaleIn(_detailButtonRoot);
-        yield return UiAnimationManager.ButtonScaleIn(_detailButtonRoot).UntilFinished();
+        UiAnimationManager.InitializeButtonScaleIn(Parts.DetailButtonRoot);
+        yield return UiAnimationManager.ButtonScaleIn(Parts.DetailButtonRoot).UntilFinished();
     }
 }

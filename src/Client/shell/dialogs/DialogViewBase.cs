@@ -6,38 +6,40 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The nodes every dialog template has: the widget faded in and out, the plate that pops, the background
+/// the plate is centred on, and the close button when there is one.</summary>
+public sealed record DialogFrameParts(Widget Toggle, Widget Animation, Transform Background, Button? CloseButton);
+
 /// <summary>Base of every dialog's view: invisible until it opens, popped in and out by the dialog presets.</summary>
 public class DialogViewBase : MonoBase
 {
-    protected Widget _toggleWidget = null!;
-    protected Widget _animationWidget = null!;
-    protected Button? _closeButton;
-    protected Transform _background = null!;
+    DialogFrameParts? _frame;
     SystemSe _openSeType = SystemSe.ShowDialog;
     SystemSe _closeButtonSeType = SystemSe.CancelWeak;
 
     public Action? OnCloseButtonClickedListener { get; set; }
 
-    public float ToggleAlpha => _toggleWidget.Alpha;
+    DialogFrameParts Frame => _frame ?? throw new InvalidOperationException(GetType().Name + " has no frame: SetNodes was not called");
+
+    protected Button? CloseButtonOfFrame => _frame?.CloseButton;
+
+    public float ToggleAlpha => Frame.Toggle.Alpha;
 
     public SystemSe CloseButtonSeType => _closeButtonSeType;
 
-    public Widget AnimationWidget => _animationWidget;
+    public Widget AnimationWidget => Frame.Animation;
 
     /// <summary>Wires the template's nodes (code-built templates call this as they make the view).</summary>
     public void SetNodes(Widget toggleWidget, Widget animationWidget, Transform background, Button? closeButton)
     {
-        _toggleWidget = toggleWidget;
-        _animationWidget = animationWidget;
-        _background = background;
-        _closeButton = closeButton;
+        _frame = new DialogFrameParts(toggleWidget, animationWidget, background, closeButton);
         if (closeButton is not null) closeButton.Clicked += OnCloseButtonClicked;
     }
 
     public void BaseInitialize()
     {
-        _toggleWidget.Alpha = 0f;
-        if (_closeButton is not null) SetCloseButtonClickedSeType(SystemSe.CancelWeak);
+        Frame.Toggle.Alpha = 0f;
+        if (CloseButtonOfFrame is not null) SetCloseButtonClickedSeType(SystemSe.CancelWeak);
     }
 
     public void SetCloseButtonClickedSeType(SystemSe seType) => _closeButtonSeType = seType;
@@ -49,33 +51,56 @@ public class DialogViewBase : MonoBase
         OnCloseButtonClickedListener();
     }
 
-    public bool ExistsCloseButton() => _closeButton is not null && _closeButton.SceneObject.ActiveInHierarchy;
+    public bool ExistsCloseButton() => CloseButtonOfFrame is not null && CloseButtonOfFrame.SceneObject.ActiveInHierarchy;
 
     public IEnumerator ScaleInEnumerator()
     {
         MainSoundManager.PlayCacheSystemSe(_openSeType);
-        _animationWidget.Transform.LocalScale = Vector3.One;
-        _animationWidget.RefreshAnchors();
-        _animationWidget.RefreshAnchors();
-        _animationWidget.Transform.LocalPosition = _background.LocalPosition * -1f;
-        _toggleWidget.Alpha = 1f;
+        Frame.Animation.Transform.LocalScale = Vector3.One;
+        Frame.Animation.RefreshAnchors();
+        Frame.Animation.RefreshAnchors();
+        Frame.Animation.Transform.LocalPosition = Frame.Background.LocalPosition * -1f;
+        Frame.Toggle.Alpha = 1f;
         yield return ScaleInAnimationEnumerator();
     }
 
     public IEnumerator ScaleOutEnumerator()
     {
         yield return ScaleOutAnimationEnumerator();
-        _toggleWidget.Alpha = 0f;
+        Frame.Toggle.Alpha = 0f;
     }
 
     protected virtual IEnumerator ScaleInAnimationEnumerator()
     {
-        UiAnimationManager.InitializeDialogScaleIn(_animationWidget);
-        yield return UiAnimationManager.DialogScaleIn(_animationWidget).UntilFinished();
+        UiAnimationManager.InitializeDialogScaleIn(Frame.Animation);
+        yield return UiAnimationManager.DialogScaleIn(Frame.Animation).UntilFinished();
     }
 
     protected virtual IEnumerator ScaleOutAnimationEnumerator()
     {
-        yield return UiAnimationManager.DialogScaleOut(_animationWidget).UntilFinished();
+        yield return UiAnimationManager.DialogScaleOut(Frame.Animation).UntilFinished();
     }
+}
+
+/// <summary>A dialog view over a record of its named parts, built before the view and handed over as it is added,
+/// so the view is never half made.</summary>
+public abstract class DialogViewBase<TParts> : DialogViewBase where TParts : class
+{
+    TParts? _parts;
+
+    public TParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
+
+    /// <summary>Adds the view to <paramref name="root"/> with its parts and frame, then lets it wire its listeners.</summary>
+    public static TView Attach<TView>(SceneObject root, TParts parts, Widget toggle, Widget plate, Transform background, Button? close)
+        where TView : DialogViewBase<TParts>, new()
+    {
+        var view = root.AddComponent<TView>();
+        view._parts = parts;
+        view.SetNodes(toggle, plate, background, close);
+        view.OnAttached(parts);
+        return view;
+    }
+
+    /// <summary>Wires the parts' events to the view's listeners; called once, right after the parts are handed over.</summary>
+    protected virtual void OnAttached(TParts parts) { }
 }

@@ -63,5 +63,5 @@ public sealed class TextDialogView : DialogViewBase
 
     public DialogFooterButtonGroupView? SelectButtonGroup(int buttonCount) => _groupSelecter.SelectGroup(buttonCount);
 
-    public void ShowClose(bool isShowClose) => _closeButton?.SceneObject.SetActive(isShowClose);
+    public void ShowClose(bool isShowClose) => CloseButtonOfFrame?.SceneObject.SetActive(isShowClose);
 }
