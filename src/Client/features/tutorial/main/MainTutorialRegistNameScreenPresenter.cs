@@ -1,51 +1,128 @@
+using System.Collections;
 using Engine.Core;
-using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The name registration screen (step 30): the player types a nickname, then on to the group select.</summary>
+/// <summary>The name registration screen's named parts.</summary>
+public sealed record MainTutorialResistNameScreenParts(Transform VisibleParent);
+
+/// <summary>The name registration screen's view: the backdrop its story plays over.</summary>
+public sealed class MainTutorialResistNameScreenView(MainTutorialResistNameScreenParts parts)
+{
+    public MainTutorialResistNameScreenParts Parts { get; } = parts;
+
+    public static MainTutorialResistNameScreenParts Build(Transform screen) => new(MainTutorialScreen.BuildVisibleParent(screen));
+
+    public void ChangeVisible(bool isVisible) => Parts.VisibleParent.SceneObject.SetActive(isVisible);
+}
+
+/// <summary>
+/// The name registration screen (step 30): the story stops where the player gives their names; the names go to
+/// the server, and a name it refuses is asked again. Then the story goes on, step 40 and the group select.
+/// </summary>
 [Screen(OutGameEnum.ScreenState.MainTutorialRegistName, VelmoTemplateManager.Category.MainTutorial, "MainTutorialRegistNameScreen")]
 public sealed class MainTutorialRegistNameScreenPresenter : MainTutorialScreenPresenterBase
 {
-    public const string CaptionText = "あなたのニックネームを教えてください";
-    public const int NicknameMaxLength = 10;
-    public const string NicknameEmptyKey = "MainTutorial_NicknameEmpty";
+    MainTutorialResistNameScreenView? _view;
+    bool _isProfileSetSuccess;
 
-    static readonly Color s_dark = new(0.25f, 0.22f, 0.35f, 1f);
+    public MainTutorialResistNameScreenView View => _view ?? throw new InvalidOperationException(nameof(MainTutorialRegistNameScreenPresenter) + " is not initialised");
 
-    public VelmoInputPresenter? NameInput { get; private set; }
+    public bool IsProfileSetSuccess => _isProfileSetSuccess;
 
-    public override string Caption => CaptionText;
+    /// <summary>How many times the name dialog has opened on this screen.</summary>
+    public int NameDialogCount { get; private set; }
 
-    protected override void BuildPage()
+    public override IEnumerator Initialize()
     {
-        var field = ShellUi.Rect(Transform, "NameInput", 420, 48, new Color(1f, 1f, 1f, 1f), 6, 0, -90);
-        ShellUi.Rect(field.Transform, "Frame", 424, 52, new Color(0.75f, 0.7f, 0.85f, 1f), 5);
-        field.SceneObject.AddComponent<HitBox>();
-        var input = field.SceneObject.AddComponent<VelmoInput>();
-        input.Label = ShellUi.Text(field.Transform, "Typed", "", 24, 0, 0, 7, s_dark);
-        var view = field.SceneObject.AddComponent<VelmoInputView>();
-        view.Input = input;
-        view.MaxLength = NicknameMaxLength;
-        NameInput = field.SceneObject.AddComponent<VelmoInputPresenter>();
-        NameInput.View = view;
-        NameInput.Initialize();
-        AddNextButton(OnNextButtonClicked);
+        yield return base.Initialize();
+        _view = new MainTutorialResistNameScreenView(MainTutorialResistNameScreenView.Build(Transform));
+        SetupAdv(AdvEnum.MessagePlateType.Normal, AdvCameraDepth, true, true, UiRootCameraManager.GetUIMiddleCameraTransform());
     }
 
-    /// <summary>A name of blanks alone is no name.</summary>
-    public static bool IsNicknameValid(string? nickname) => !string.IsNullOrWhiteSpace(nickname);
-
-    void OnNextButtonClicked()
+    public override IEnumerator OnMoveIn()
     {
-        // What is typed counts, submitted with Return or not.
-        if (!IsNicknameValid(NameInput?.View.Input.Value))
+        StartRoutine(PlayAdvEnumerator());
+        yield break;
+    }
+
+    IEnumerator PlayAdvEnumerator()
+    {
+        yield return StartAdvEnumerator(MainTutorialEnum.Step.RegistName, 1);
+        if (LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
+        yield return WaitAdvStopEnumerator();
+        while (!_isProfileSetSuccess)
         {
-            SetButtonsEnabled(true);
-            StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(NicknameEmptyKey)));
+            string lastName = "", firstName = "", nickname = "";
+            var isClosed = false;
+            RegistNameDialogPresenter? dialog = null;
+            NameDialogCount++;
+            yield return DialogManager.Instance.OpenEnumerator<RegistNameDialogPresenter>(DialogEnum.DialogType.RegistName, true, d =>
+            {
+                dialog = d;
+                d.OnOkButtonClickedListener = (last, first, nick) =>
+                {
+                    if (isClosed) return;
+                    (lastName, firstName, nickname) = (last, first, nick);
+                    isClosed = true;
+                };
+            });
+            while (!isClosed) yield return null;
+            var sequence = new RoutineSequence(this);
+            if (dialog.IsAlive()) sequence.Insert(0f, dialog!.CloseEnumerator<DialogPresenterBase>(null));
+            sequence.Insert(0f, RequestProfileSetEnumerator(lastName, firstName, nickname));
+            sequence.Play();
+            while (!sequence.IsComplete) yield return null;
+        }
+
+        yield return RestartPauseAdv();
+        yield return MoveToNextStepEnumerator(MainTutorialEnum.Step.GroupSelect, OutGameEnum.ScreenState.MainTutorialGroupSelect);
+    }
+
+    /// <summary>Sends the names with the comment and birthday the player has now, so registering keeps them.</summary>
+    public static RequestProfileSet CreateRequestProfile(string lastName, string firstName, string nickname)
+    {
+        var info = DataManager.PlayerData.PlayerInfo;
+        return new RequestProfileSet
+        {
+            LastName = lastName, FirstName = firstName, Nickname = nickname,
+            Comment = info?.Comment ?? "", BirthMonth = info?.BirthMonth ?? 0, BirthDay = info?.BirthDay ?? 0,
+        };
+    }
+
+    public IEnumerator RequestProfileSetEnumerator(string lastName, string firstName, string nickname)
+    {
+        var done = false;
+        yield return ProfileApiUtility.RequestProfileSetEnumerator(CreateRequestProfile(lastName, firstName, nickname), _ =>
+        {
+            _isProfileSetSuccess = true;
+            done = true;
+        }, code => ProfileResponseErrorDiarog(code, () => done = true));
+        while (!done) yield return null;
+        while (ApiManager.Instance.IsOpeningErrorDialog) yield return null;
+    }
+
+    /// <summary>A refused word is answered with the invalid-input dialog; the callback runs once it has closed.</summary>
+    public void ProfileResponseErrorDiarog(int code, Action callback)
+    {
+        if (code != (int)ApiStatusEnum.InfoErrorType.NgWord)
+        {
+            callback();
             return;
         }
 
-        MoveToNextStep(MainTutorialEnum.Step.GroupSelect, OutGameEnum.ScreenState.MainTutorialGroupSelect);
+        StartRoutine(InvalidInputDialogUtility.OpenInvalidInputDialogEnumerator(dialog =>
+        {
+            dialog.OnEndCloseOutListener += callback;
+            dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
+        }, null));
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        yield return LoadingManager.Instance.ShowFrontLoading(true, true, true, false);
+        FinalizeTutorial();
+        _view?.ChangeVisible(false);
+        yield return base.OnMoveOut();
     }
 }

@@ -1,62 +1,32 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>
-/// The base of the main tutorial's screens: no header, the interface music only at the in-game start, and the one
-/// way on from a screen: the loading overlay and the next step's status report side by side, then the next screen.
+/// The base of the main tutorial's screens: no header, the interface music only at the in-game start, the screen's
+/// story player, and the one way on from a screen: the loading overlay and the next step's save side by side, then
+/// the next screen, but only once the server has taken the step.
 /// </summary>
 public abstract class MainTutorialScreenPresenterBase : HeaderScreenPresenterBase
 {
-    static readonly Color s_ink = new(0.35f, 0.3f, 0.5f, 1f);
-    static readonly Color s_plate = new(0.5f, 0.46f, 0.7f, 1f);
+    /// <summary>The tutorial screens draw their stories above the screen, under the dialogs.</summary>
+    public const int AdvCameraDepth = 30;
 
-    readonly List<Button> _buttons = [];
+    AdvLocalPresenter? _advLocalPresenter;
+    bool _isAdvStop;
+    bool _isAdvEnd;
 
-    Label? _caption;
-
-    /// <summary>The line under the title that says what this screen is about.</summary>
-    public abstract string Caption { get; }
-
-    public Label? CaptionLabel => _caption;
-
-    public IReadOnlyList<Button> Buttons => _buttons;
-
-    /// <summary>Whether this screen has started its move to the next one (a second tap moves nothing).</summary>
+    /// <summary>Whether this screen has started its move to the next one (a second start moves nothing).</summary>
     public bool IsMoving { get; private set; }
 
-    public override IEnumerator Initialize()
-    {
-        yield return base.Initialize();
-        MainTutorialScreen.Create(Transform);
-        _caption = ShellUi.Text(Transform, "Caption", Caption, 30, 0, 0, 2, s_ink);
-        BuildPage();
-    }
+    /// <summary>The last step save of this screen failed; the screen stayed and left the decision to the pipeline.</summary>
+    public bool IsStepSaveFailed { get; private set; }
 
-    /// <summary>What the screen adds to its plain page (its buttons).</summary>
-    protected abstract void BuildPage();
+    public AdvLocalPresenter? AdvLocalPresenter => _advLocalPresenter;
 
-    /// <summary>A button of the page; each tap turns every button of the page off until the screen turns them on.</summary>
-    protected Button AddButton(string caption, float x, float y, Action onClick)
-    {
-        var button = ShellUi.Button(Transform, "Button" + _buttons.Count, caption, 260, 64, x, y, s_plate, 3, () =>
-        {
-            SetButtonsEnabled(false);
-            onClick();
-        });
-        _buttons.Add(button);
-        return button;
-    }
-
-    /// <summary>The page's one "次へ" button.</summary>
-    protected Button AddNextButton(Action onClick) => AddButton(MainTutorialScreen.NextCaption, 0, -220, onClick);
-
-    public void SetButtonsEnabled(bool isEnabled)
-    {
-        foreach (var button in _buttons) button.IsEnabled = isEnabled;
-    }
+    /// <summary>The story paused or ended since it was last started or resumed.</summary>
+    public bool IsAdvStop => _isAdvStop;
 
     public override IEnumerator OnMoveIn()
     {
@@ -66,6 +36,7 @@ public abstract class MainTutorialScreenPresenterBase : HeaderScreenPresenterBas
 
     public override IEnumerator OnMoveOut()
     {
+        FinalizeTutorial();
         SceneObject.SetActive(false);
         yield break;
     }
@@ -79,22 +50,106 @@ public abstract class MainTutorialScreenPresenterBase : HeaderScreenPresenterBas
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.None;
 
-    /// <summary>Reports the next step behind the loading overlay, then moves the window to the screen of that step.</summary>
+    /// <summary>The screen's story player over the interface's middle camera; its pause and end both stop the wait.</summary>
+    protected void SetupAdv(AdvEnum.MessagePlateType plateType, int panelDepth, bool isOnPauseAdvShow, bool isShowRibbon, Transform? parent)
+    {
+        FinalizeTutorial();
+        var adv = new SceneObject("AdvLocal").AddComponent<AdvLocalPresenter>();
+        adv.Transform.SetParent(Transform, false);
+        adv.Initialize(plateType, panelDepth, isOnPauseAdvShow, isShowRibbon, parent);
+        adv.OnPauseListener = () => _isAdvStop = true;
+        adv.OnEndListener = () =>
+        {
+            _isAdvStop = true;
+            _isAdvEnd = true;
+        };
+        _advLocalPresenter = adv;
+    }
+
+    /// <summary>Begins a story of the tutorial and waits for its set-up; a story that is not there counts as ended.</summary>
+    protected IEnumerator StartAdvEnumerator(MainTutorialEnum.Step step, int block)
+    {
+        _isAdvStop = false;
+        _isAdvEnd = false;
+        var name = VessaAssetNameUtility.GetMainTutorialAdvScriptPath(step, block);
+        if (_advLocalPresenter?.AdvEventManager is null || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(name))
+        {
+            Log.Warning("[MainTutorial] no story " + name);
+            _isAdvStop = true;
+            _isAdvEnd = true;
+            yield break;
+        }
+
+        yield return _advLocalPresenter.StartAdv(name);
+    }
+
+    protected IEnumerator WaitAdvStopEnumerator()
+    {
+        while (!_isAdvStop) yield return null;
+    }
+
+    /// <summary>Lets the paused story go on to its next pause or its end; an ended story has nothing to go on to.</summary>
+    public IEnumerator RestartPauseAdv()
+    {
+        if (_isAdvEnd || _advLocalPresenter?.AdvEventManager is null) yield break;
+        _isAdvStop = false;
+        _advLocalPresenter.RestartPause();
+        while (!_isAdvStop) yield return null;
+    }
+
+    /// <summary>Releases the story player; nothing when it is already gone.</summary>
+    public void FinalizeTutorial()
+    {
+        if (_advLocalPresenter is null) return;
+        _advLocalPresenter.OnPauseListener = null;
+        _advLocalPresenter.OnEndListener = null;
+        if (_advLocalPresenter.IsAlive())
+        {
+            _advLocalPresenter.Release();
+            SceneObject.Destroy(_advLocalPresenter.SceneObject);
+        }
+
+        _advLocalPresenter = null;
+    }
+
+    /// <summary>Saves the next step behind the loading overlay and, once the server has taken it, moves on.</summary>
     protected void MoveToNextStep(MainTutorialEnum.Step nextStep, OutGameEnum.ScreenState nextScreen)
     {
         if (IsMoving) return;
-        IsMoving = true;
         WindowPresenter!.StartRoutine(MoveToNextStepEnumerator(nextStep, nextScreen));
     }
 
-    IEnumerator MoveToNextStepEnumerator(MainTutorialEnum.Step nextStep, OutGameEnum.ScreenState nextScreen)
+    protected IEnumerator MoveToNextStepEnumerator(MainTutorialEnum.Step nextStep, OutGameEnum.ScreenState nextScreen)
     {
+        if (IsMoving) yield break;
+        IsMoving = true;
+        var saved = false;
         var sequence = new RoutineSequence(WindowPresenter!);
         sequence.Insert(0f, LoadingManager.Instance.ShowFrontLoading(true, true, true, false));
-        sequence.Insert(0f, MainTutorialApiUtility.TutorialUpdateStatusEnumerator(nextStep, null));
+        sequence.Insert(0f, MainTutorialApiUtility.TutorialUpdateStatusEnumerator(nextStep, _ => saved = true));
         sequence.Play();
         while (!sequence.IsComplete) yield return null;
+        if (!saved)
+        {
+            yield return OnStepSaveFailedEnumerator();
+            yield break;
+        }
+
         yield return MoveToScreenEnumerator(nextScreen);
+    }
+
+    /// <summary>
+    /// The step was not saved: the screen does not move on. Once the pipeline's own dialog has gone, and unless it
+    /// already leads elsewhere, the game goes back to the title, which resumes at the step the server keeps.
+    /// </summary>
+    protected IEnumerator OnStepSaveFailedEnumerator()
+    {
+        IsStepSaveFailed = true;
+        Log.Warning("[MainTutorial] the step was not saved; back to the title");
+        while (ApiManager.Instance.IsOpeningErrorDialog || ErrorDialogManager.ExistInstance && (ErrorDialogManager.Instance.IsDialogOpening || ErrorDialogManager.Instance.QueueCount > 0))
+            yield return null;
+        if (TransitionManager.Instance.IsTransitioning) yield break;
+        ApiManager.Instance.GoTitle();
     }
 
     /// <summary>Moves the window on to another screen; this one is dropped, as the tutorial never goes back.</summary>
