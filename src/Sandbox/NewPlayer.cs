@@ -111,7 +111,11 @@ internal static class NewPlayer
             SpecialEpisodeList = [new SpecialEpisodeInfo { SpecialEpisodeId = SampleMaster.SpecialEpisodeId }],
             EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = SampleMaster.StartBronzeKeys, SilverKeyCount = SampleMaster.StartSilverKeys, GoldKeyCount = SampleMaster.StartGoldKeys },
             MusicInfo = new MusicInfo(),
-            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
+            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo
+            {
+                // The road's lock opens at the first step's cap, which the rarer costumes start at.
+                FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now, SenseRate = GlistraContent.HasRoad(f) ? SampleMaster.SenseRateLimits[0] : 0,
+            })],
             TutorialList = [],
             NotifyGiftInfo = new NotifyGiftInfo { GiftCount = NewPlayerGifts.Count },
             EventCharacterEpisodeList = [],
@@ -119,7 +123,7 @@ internal static class NewPlayer
             RelationshipList = [],
             OpeningAppealIdList = [],
             GachaLabelInfoList = [],
-            GemInfo = new GemInfo(),
+            GemInfo = new GemInfo { SmallCount = GlistraContent.StartGemSmall, MediumCount = GlistraContent.StartGemMedium, LargeCount = GlistraContent.StartGemLarge },
             GlistraRoadList = [],
             MissionValueList = NewPlayerMissions.Values(),
             VoiceGroupList = [],

@@ -203,6 +203,8 @@ public sealed partial class SampleMaster
     List<MasterFigure>? _allFigures;
 
     public List<MasterFigureSell> FigureSells { get; } = CostumeContent.Sells();
+
+    public List<MasterFigureGlistraRoad> GlistraRoads { get; } = GlistraContent.Roads();
     public List<MasterPlayerRank> Ranks { get; }
     public List<MasterOutgameMotion> OutgameMotions { get; }
     public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
@@ -250,6 +252,7 @@ public sealed partial class SampleMaster
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
+        .AddTable("master_figure_glistra_road", GlistraRoads)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)
