@@ -242,6 +242,8 @@ public sealed partial class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
         .AddTable("master_character_present", CharacterPresents)
+        .AddTable("master_character_present_reward", CharacterPresentRewards)
+        .AddTable("master_friendship_level", FriendshipLevels)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
