@@ -17,7 +17,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "cos_tl_dsb_base", "cos_tl_dsb_unit", "cos_tl_dsb_room", "cos_tl_dsb_stepMax", "cos_tl_dsb_lvMax", "cos_tl_dsb_fav",
         "cos_tl_dsb_lastCos", "cos_tl_dsb_epOver", "cos_tl_dsb_favCos",
         "cos_ts_shadow1", "cos_ts_shadow2", "cos_ts_shadow3", "cos_ts_shadow4", "cos_ts_shadow5",
-        "icon_charaSelect_on", "icon_charaSelect_off", "stamp_vd", "stamp_wd",
+        "icon_charaSelect_on", "icon_charaSelect_off", "stamp_vd", "stamp_wd", "noteStamp_tarsel", "noteStamp_brevin",
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
     ];
