@@ -199,7 +199,7 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
 
     public void OnDragEndChocoIcon(Vector3 screenPosition)
     {
-        if (_isActing || View.UiCamera?.Camera is not { } camera) return;
+        if (_isActing || View.UiCamera is not { } camera) return;
         if (IsDropOnCharacter(camera, new Vector2(screenPosition.X, screenPosition.Y))) StartRoutine(PresentChocoEnumerator());
     }
 
@@ -329,5 +329,6 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
     {
         base.OnDestroy();
         _bindings.Dispose();
+        _view?.Dispose();
     }
 }

@@ -47,6 +47,7 @@ public sealed class ValentineCharacterDetailScreenView
 
     readonly Behaviour _owner;
     UiCamera? _uiCamera;
+    Camera? _ownCamera;
     CharacterMainProfileDetailView? _characterMainProfileDetailView;
     SceneObject? _doubleTapCursorObj;
     SceneObject? _handCursorView;
@@ -71,8 +72,35 @@ public sealed class ValentineCharacterDetailScreenView
 
     public TextureWidget ChocoIconTexture => Parts.ChocoIconTexture;
 
-    /// <summary>The interface camera that delivers the screen's touches.</summary>
-    public UiCamera? UiCamera => _uiCamera.IsAlive() ? _uiCamera : _uiCamera = FindUiCamera();
+    /// <summary>The camera the screen's touches are seen through: the interface camera when the scene has one,
+    /// otherwise a camera of the screen's own that maps the interface as it is drawn without one (the screen two
+    /// units high around the world origin). It draws nothing.</summary>
+    public Camera? UiCamera
+    {
+        get
+        {
+            if (!_uiCamera.IsAlive()) _uiCamera = FindUiCamera();
+            if (_uiCamera?.Camera is { } camera) return camera;
+            if (!_ownCamera.IsAlive())
+            {
+                var o = new SceneObject("ValentineTouchCamera") { Layer = UiLayers.Interface };
+                o.Transform.Position = new Vector3(0f, 0f, -10f);
+                _ownCamera = o.AddComponent<Camera>();
+                _ownCamera.Orthographic = true;
+                _ownCamera.OrthographicSize = 1f;
+                _ownCamera.Enabled = false;
+            }
+
+            return _ownCamera;
+        }
+    }
+
+    /// <summary>Drops the screen's own camera.</summary>
+    public void Dispose()
+    {
+        if (_ownCamera.IsAlive()) SceneObject.Destroy(_ownCamera.SceneObject);
+        _ownCamera = null;
+    }
 
     public SceneObject? HandCursor => _handCursorView.IsAlive() ? _handCursorView : null;
 
@@ -187,7 +215,7 @@ public sealed class ValentineCharacterDetailScreenView
     /// <summary>The icon follows the finger, through the camera that delivers the touch.</summary>
     public void OnDragChocoIcon()
     {
-        if (UiEvents.CurrentTouch is not { } touch || UiEvents.CurrentCamera is not { } camera) return;
+        if (UiEvents.CurrentTouch is not { } touch || (UiEvents.CurrentCamera ?? UiCamera) is not { } camera) return;
         var icon = ChocoIconTexture.Transform;
         icon.Position = ValentineChocoIconDrag.ScreenToWorld(camera, touch.Position, icon.Position);
     }
@@ -198,7 +226,7 @@ public sealed class ValentineCharacterDetailScreenView
         var icon = ChocoIconTexture.Transform;
         var world = icon.Position;
         icon.LocalPosition = Vector3.Zero;
-        if (UiCamera?.Camera is not { } camera) return;
+        if (UiCamera is not { } camera) return;
         var screen = ValentineChocoIconDrag.WorldToScreen(camera, world);
         SystemUtility.SafeCall(OnDragEndChocoIconListener, new Vector3(screen, 0f));
     }
@@ -288,8 +316,8 @@ public sealed class ValentineCharacterDetailScreenView
 
     static UiCamera? FindUiCamera()
     {
-        foreach (var camera in UiCamera.AllEnabled)
-            if (camera.SceneObject.Layer == UiLayers.Interface) return camera;
-        return UiCamera.AllEnabled.Count > 0 ? UiCamera.AllEnabled[0] : null;
+        foreach (var camera in Engine.Ui.UiCamera.AllEnabled)
+            if (camera.Camera is { } c && c.Sees(UiLayers.Interface)) return camera;
+        return null;
     }
 }

@@ -118,11 +118,18 @@ public sealed class ValentineWindowPresenter : HeaderWindowPresenterBase
     {
         if (ScenePresenter is not { } scene || Model.EventValentine is not { } phase) return;
         var story = new EventCharacterEpisodeStoryModel(phase.PrologueEpisodeId);
-        StartRoutine(scene.OpenEnumerator<AdvWindowPresenter>(OutGameEnum.WindowState.Adv, window =>
+        StartRoutine(OpenPrologAdvEnumerator(scene, story, isFirstAccess));
+    }
+
+    // The window's own opening is still the scene's transition: the story window opens once it has ended.
+    static IEnumerator OpenPrologAdvEnumerator(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState> scene, EventCharacterEpisodeStoryModel story, bool isFirstAccess)
+    {
+        while (scene.InTransition) yield return null;
+        yield return scene.OpenEnumerator<AdvWindowPresenter>(OutGameEnum.WindowState.Adv, window =>
         {
             MenuManager.Instance.HideImmediate();
             window?.Model.SetEventCharacterEpisodeData(story.ChapterId, story.StoryId, story.EpisodeId, 0, isFirstAccess);
-        }));
+        });
     }
 
     public override IEnumerator OnBeforeCloseIn()
