@@ -180,6 +180,7 @@ public sealed partial class SampleMaster
         AddMissionRows();
         AddLoginBonusRows();
         AddCharacterWindowRows();
+        AddValentineRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -279,6 +280,9 @@ public sealed partial class SampleMaster
         .AddTable("master_birthday_mission", BirthdayMissions)
         .AddTable("master_login_bonus", LoginBonuses)
         .AddTable("master_login_bonus_reward", LoginBonusRewards)
+        .AddTable("master_event_character_episode_chapter", EventCharacterEpisodeChapters)
+        .AddTable("master_event_character_episode_story", EventCharacterEpisodeStories)
+        .AddTable("master_valentine_character", ValentineCharacters)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };
