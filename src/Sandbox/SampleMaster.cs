@@ -274,6 +274,8 @@ public sealed partial class SampleMaster
         .AddTable("master_birthday_mission", BirthdayMissions)
         .AddTable("master_login_bonus", LoginBonuses)
         .AddTable("master_login_bonus_reward", LoginBonusRewards)
+        .AddTable("master_music_cluster_comment", ClusterComments)
+        .AddTable("master_event_figure_comment", FigureComments)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };
