@@ -32,6 +32,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     Label? _targetLabel;
     Label? _resultLabel;
     Label? _cheerBalloon;
+    TextureWidget? _blackFade;
 
     public RaidResultScreenModel Model { get; } = new();
 
@@ -66,6 +67,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         _cutIn.LocalPosition = _cutIn.LocalPosition with { X = 1200f };
         _cheerBalloon = ViewKit.Label(root.Transform, "UsedCheerPoint", 24, at: new(-300f, -250f), depth: 6, color: ColorConst.Text, width: 400);
         _cheerBalloon.SceneObject.SetActive(false);
+        _blackFade = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackFade", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 20));
+        _blackFade.Alpha = 0f;
     }
 
     public void SetRaidResultData(RaidResultTransitionData data)
@@ -79,10 +82,16 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         _resultLabel!.Text = Localisation.Format(ResultKey, "0");
     }
 
+    /// <summary>The buttons and the total and next boards are shown: the player can leave.</summary>
+    public bool IsNoEncoreShown { get; private set; }
+
+    /// <summary>A granted encore waits for the tap that leads to it.</summary>
+    public bool IsWaitingForEncoreTap { get; private set; }
+
     public override IEnumerator OnMoveIn()
     {
-        yield return new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, View.DefaultShowEnumerator()).Play();
         ShowRoutine = StartRoutine(ShowEnumerator());
+        yield break;
     }
 
     public override IEnumerator OnMoveOut()
@@ -90,10 +99,35 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         yield return new RoutineSequence(this).Insert(0f, base.OnMoveOut()).Insert(0f, View.DefaultHideEnumerator()).Play();
     }
 
+    public override IEnumerator OnBackIn()
+    {
+        _blackFade!.Alpha = 0f;
+        yield return new RoutineSequence(this).Insert(0f, base.OnBackIn()).Insert(0f, ShowNoEncoreEnumerator()).Play();
+    }
+
+    IEnumerator ShowMenuEnumerator()
+    {
+        yield return Tweens.Timeline().At(0f, UiAnimationManager.MenuScaleIn(View.Parts.EventLogoRoot))
+            .At(0f, UiAnimationManager.MenuScaleIn(View.Parts.GotPointBoard.Root)).UntilFinished();
+    }
+
+    IEnumerator ShowNoEncoreEnumerator()
+    {
+        IsNoEncoreShown = true;
+        var parts = View.Parts;
+        yield return Tweens.Timeline().At(0f, UiAnimationManager.ButtonScaleIn(parts.PlayAgainButton.Transform))
+            .At(0f, UiAnimationManager.ButtonScaleIn(parts.EventTopButton.Transform))
+            .At(0f, UiAnimationManager.MenuScaleIn(parts.TotalEventPointBoardRoot))
+            .At(0f, UiAnimationManager.MenuScaleIn(parts.NextEventPointBoardRoot)).UntilFinished();
+    }
+
     public IEnumerator ShowEnumerator()
     {
         if (Model.TransitionData is not { } data) yield break;
         SetBlocking(true);
+        var opening = new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, ShowMenuEnumerator());
+        if (data.ResultType != RaidEnum.ResultType.Festival) opening.Insert(0f, ShowNoEncoreEnumerator());
+        yield return opening.Play();
         switch (data.ResultType)
         {
             case RaidEnum.ResultType.Support:
@@ -117,8 +151,45 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         SetBlocking(false);
     }
 
-    /// <summary>The audience cut-in: in, the count up to the audience reached, a pause, and out.</summary>
+    /// <summary>The audience cut-in: in and the count up to the audience reached; then, with an encore granted, a tap
+    /// leads to it, else the cut-in leaves and the buttons come.</summary>
     public IEnumerator GetCutInEnumerator()
+    {
+        yield return CutInCountUpEnumerator();
+        if (Model.TransitionData?.EncoreStageId is not 0)
+        {
+            IsWaitingForEncoreTap = true;
+            BlockingManager.Instance.ShowBlocking(OnEncoreTapped);
+            yield break;
+        }
+
+        yield return new WaitSeconds(0.4f);
+        yield return CutInHideEnumerator();
+        yield return ShowNoEncoreEnumerator();
+    }
+
+    void OnEncoreTapped()
+    {
+        if (!IsWaitingForEncoreTap) return;
+        IsWaitingForEncoreTap = false;
+        BlockingManager.Instance.HideBlocking();
+        StartRoutine(OnBlockingClickedEnumerator());
+    }
+
+    public IEnumerator OnBlockingClickedEnumerator()
+    {
+        yield return _blackFade!.TweenAlpha(1f, 0.3f).UntilFinished();
+        yield return MoveEnumerator(OutGameEnum.ScreenState.RaidEncore);
+    }
+
+    IEnumerator CutInHideEnumerator()
+    {
+        var cutIn = _cutIn!;
+        yield return Tweens.Timeline().Then(cutIn.TweenScaleY(0.04f, 0.2f)).Then(cutIn.TweenLocalX(-1200f, 0.3f).WithEase(Ease.CircInOut)).UntilFinished();
+        cutIn.LocalPosition = cutIn.LocalPosition with { X = 1200f };
+    }
+
+    IEnumerator CutInCountUpEnumerator()
     {
         var cutIn = _cutIn!;
         var shown = 0;
@@ -130,11 +201,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
             {
                 shown = v;
                 _resultLabel!.Text = Localisation.Format(ResultKey, v.ToString(CultureInfo.InvariantCulture));
-            }, target, 0.8f))
-            .Then(cutIn.TweenScaleY(1f, 0.4f))
-            .Then(cutIn.TweenScaleY(0.04f, 0.2f))
-            .Then(cutIn.TweenLocalX(-1200f, 0.3f).WithEase(Ease.CircInOut)).UntilFinished();
-        cutIn.LocalPosition = cutIn.LocalPosition with { X = 1200f };
+            }, target, 0.8f)).UntilFinished();
     }
 
     // The screen's own blocking: taps wait for the dialogs, and it never outlives the screen.
@@ -169,12 +236,13 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public override void AndroidBack()
     {
-        if (!_isBlocking) OnEventTopButtonClicked();
+        if (!_isBlocking && IsNoEncoreShown) OnEventTopButtonClicked();
     }
 
     protected override void OnDestroy()
     {
         SetBlocking(false);
+        if (IsWaitingForEncoreTap) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
     }
 }
