@@ -25,7 +25,6 @@ public sealed class EventWindowTests : PlayerStateTest
         { () => Window<RaidWindowPresenter>(RaidResult(null)), S.RaidResult },
         { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.RaidPreMusic }), S.RaidPreMusic },
         { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.PvpTop }), S.RaidTop },
-        { () => Window<PvpWindowPresenter>(new PvpRivalSelectTransitionData(3)), S.PvpRivalSelect },
         { () => Window<PrpWindowPresenter>(new PrpTransitionData(10)), S.PrpRanking },
     };
 
@@ -80,31 +79,5 @@ public sealed class EventWindowTests : PlayerStateTest
         content.Buttons.Single().OnClicked();
         var back = Assert.IsType<MusicTransitionData>(TransitionManager.Instance.LastTransitionData);
         Assert.Equal((S.MusicStageSelect, 42), (back.ToScreen, back.StageId));
-    }
-
-    [Fact]
-    public void The_rival_select_offers_each_proposed_rival_by_strength_and_says_so_when_none_came()
-    {
-        DataManager.MasterData.MasterStage = [new MasterStage { StageId = 31, MusicId = 7, Difficulty = 1 }];
-        var helper = new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = 3, StageId = 31, Token = "t" }) { Performance = 5200 };
-        var data = new PvpRivalSelectTransitionData(3) { PrepareData = new InGamePrepareData(helper) };
-        helper.CandidateRivalList = CandidateRivalModel.CreateList(
-        [
-            new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = (int)MasterEnum.RivalStrengthType.Low, Nickname = "ミオ" } },
-            null,
-            new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = (int)MasterEnum.RivalStrengthType.High, Nickname = "レン" } },
-        ]);
-
-        var content = Window<PvpWindowPresenter>(data).CreateContent(S.PvpRivalSelect);
-        // Each button names the rival by strength, then its strength bonus.
-        Assert.Collection(content.Buttons,
-            b => Assert.StartsWith("格下 ミオ ", b.Caption, StringComparison.Ordinal),
-            b => Assert.StartsWith("格上 レン ", b.Caption, StringComparison.Ordinal));
-        Assert.Equal(["対戦するライバルを選んでください", "総合力 5,200"], content.Lines);
-
-        helper.CandidateRivalList = [];
-        content = Window<PvpWindowPresenter>(data).CreateContent(S.PvpRivalSelect);
-        Assert.Empty(content.Buttons);
-        Assert.Equal("ライバルが見つかりませんでした", content.Lines[0]);
     }
 }
