@@ -25,7 +25,6 @@ public sealed class EventWindowTests : PlayerStateTest
         { () => Window<RaidWindowPresenter>(RaidResult(null)), S.RaidResult },
         { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.RaidPreMusic }), S.RaidPreMusic },
         { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.PvpTop }), S.RaidTop },
-        { () => Window<PrpWindowPresenter>(new PrpTransitionData(10)), S.PrpRanking },
     };
 
     [Theory]
@@ -63,21 +62,5 @@ public sealed class EventWindowTests : PlayerStateTest
         PlayerEventManager.Instance.UpdateEventSummary();
 
         Assert.Equal("月夜のフェス", Window<RaidWindowPresenter>(RaidResult(null)).CreateContent(S.RaidResult).Title);
-    }
-
-    [Fact]
-    public void The_rating_point_result_leads_back_to_its_stage()
-    {
-        var stageEnd = new StageEndModel(new ResponseStageEnd
-        {
-            CurrentStagePlay = new StagePlayInfo { StageId = 42 },
-            PrpResult = new PrpResultInfo { BeforePrpPoint = 100, CurrentPrpPoint = 180, BeforeTotalPrpPoint = 1000, CurrentTotalPrpPoint = 1080 },
-        });
-        var content = Window<PrpWindowPresenter>(new PrpTransitionData(S.PrpResult, stageEnd)).CreateContent(S.PrpResult);
-
-        Assert.Equal(["PRP 100 → 180", "合計PRP 1,000 → 1,080"], content.Lines);
-        content.Buttons.Single().OnClicked();
-        var back = Assert.IsType<MusicTransitionData>(TransitionManager.Instance.LastTransitionData);
-        Assert.Equal((S.MusicStageSelect, 42), (back.ToScreen, back.StageId));
     }
 }

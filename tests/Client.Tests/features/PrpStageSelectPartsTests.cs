@@ -22,7 +22,7 @@ public sealed class PrpStageSelectPartsTests : PlayerStateTest
         balloon.Initialize();
         balloon.SetTotalingMusicCount(30);
         Assert.Equal(open, balloon.IsShown);
-        Assert.Equal(Localisation.Format(TotalPrpBalloonPresenter.TextKey, 30), balloon.Text);
+        Assert.Equal(Localisation.Format(TotalPrpBalloonView.TotalPrpTitleKey, 30), balloon.TitleText);
 
         var strip = MusicPrpBeltPresenter.Create(ShellUi.RootTransform(), 0, 0);
         strip.Initialize();

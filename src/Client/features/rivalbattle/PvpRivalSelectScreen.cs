@@ -36,7 +36,8 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
         var rivalInfo = PvpRivalSelectUserInfoUiView.Build(r, "RivalInfo", new(470f, 140f), withStrength: true);
         var table = PvpRivalSelectRoundTableView.Build(r, new(0f, 30f));
 
-        var footer = ViewKit.Group(r, "FooterRoot", at: new(0f, -300f));
+        // The slide moves the footer from its anchor's place, so the anchor holds the position.
+        var footer = ViewKit.Group(ViewKit.Group(r, "FooterAnchor", at: new(0f, -300f)), "FooterRoot");
         ViewKit.Plate(footer, "Plate", new Size(1280, 110), s_footer, depth: 40);
         ViewKit.Label(footer, "ExpectedEventPointTitle", fontSize: 20, text: Localisation.Get(ExpectedEventPointTitleKey), at: new(-420f, 20f), depth: 42,
             color: DialogUi.SubTextColor, width: 300);
