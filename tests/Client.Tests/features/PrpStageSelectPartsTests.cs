@@ -29,6 +29,8 @@ public sealed class PrpStageSelectPartsTests : PlayerStateTest
         strip.SetPeriodTime(now + 3600);
         strip.SetVisiblePrpBelt(new PlayerStageModel(stageId));
         Assert.Equal(belt, strip.IsShown);
+        // A counting stage never played shows 0 points.
+        if (belt) Assert.Equal(Localisation.Format(MusicPrpBeltView.PtTextKey, "0"), strip.Text);
         strip.SetVisiblePrpBelt(null);
         Assert.False(strip.IsShown);
     }

@@ -31,9 +31,9 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-        if (window is MarathonWindowPresenter)
+        if (window is MarathonWindowPresenter or PvpWindowPresenter)
         {
-            // The marathon's own top: the rules of a first visit come first.
+            // The event's own top: the rules of a first visit come first.
             player.CloseRuleDialog();
         }
         else

@@ -86,7 +86,8 @@ public sealed class MusicPrpBeltPresenter : MonoBase
     {
         var counts = playerStage is not null && PrpUtility.IsPrpMusic(playerStage.MusicId);
         SceneObject.SetActive(counts);
-        if (counts) Model.SetPrp(playerStage!.PrpPoint);
+        // A stage never played has no record yet, and so no points.
+        if (counts) Model.SetPrp(playerStage!.StageInfo?.PrpPoint ?? 0);
     }
 
     protected override void OnDestroy()

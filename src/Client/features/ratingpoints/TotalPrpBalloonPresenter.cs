@@ -93,7 +93,7 @@ public sealed class TotalPrpBalloonPresenter : MonoBase
 
         UiAnimationManager.InitializeAreaPosUpIn(Transform, UiAnimationManager.AreaPosDistance);
         SceneObject.SetActive(true);
-        model.SetTotalPrp(PlayerManager.Instance.Player.TotalPrpPoint);
+        model.SetTotalPrp(DataManager.PlayerData.PlayerInfo?.TotalPrpPoint ?? 0);
     }
 
     public void SetTotalingMusicCount(int count) => Model.SetTotalingMusicCount(count);
