@@ -18,8 +18,15 @@ public sealed class EventWindowTests : PlayerStateTest
     public static TheoryData<Func<EventPlainWindowPresenterBase>, S> FirstScreens() => new()
     {
         // No screen named: the window's default; a screen of its own: that one; another window's screen: the default.
+<<<<<<< HEAD
         { () => Window<PvpWindowPresenter>(new PvpRivalSelectTransitionData(3)), S.PvpRivalSelect },
         { () => Window<PrpWindowPresenter>(new PrpTransitionData(10)), S.PrpRanking },
+=======
+        { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2)), S.RaidTop },
+        { () => Window<RaidWindowPresenter>(RaidResult(null)), S.RaidResult },
+        { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.RaidPreMusic }), S.RaidPreMusic },
+        { () => Window<RaidWindowPresenter>(new EventTransitionData(OutGameEnum.WindowState.Raid, 2) { ScreenState = S.PvpTop }), S.RaidTop },
+>>>>>>> h-rival25
     };
 
     [Theory]
@@ -32,6 +39,7 @@ public sealed class EventWindowTests : PlayerStateTest
         Assert.Equal(string.Empty, window.GetScreenTemplateNameFromState(S.MusicStageSelect));
     }
 
+<<<<<<< HEAD
     [Fact]
     public void The_rating_point_result_leads_back_to_its_stage()
     {
@@ -72,5 +80,32 @@ public sealed class EventWindowTests : PlayerStateTest
         content = Window<PvpWindowPresenter>(data).CreateContent(S.PvpRivalSelect);
         Assert.Empty(content.Buttons);
         Assert.Equal("ライバルが見つかりませんでした", content.Lines[0]);
+=======
+    public static TheoryData<EventResultInfo?, string[]> ResultLines() => new()
+    {
+        { null, ["イベントポイントの結果はありません"] },
+        // An event point of -1 is the server saying the point period is over, never a number to show.
+        { new EventResultInfo { EventPoint = -1, TotalEventPoint = 5000 }, ["イベントポイントの集計期間は終了しました"] },
+        { new EventResultInfo { EventPoint = 1250, TotalEventPoint = 12345 }, ["獲得イベントポイント 1,250", "累計イベントポイント 12,345"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultLines))]
+    public void The_raid_result_shows_the_plays_event_points(EventResultInfo? result, string[] lines)
+    {
+        var content = Window<RaidWindowPresenter>(RaidResult(result)).CreateContent(S.RaidResult);
+
+        Assert.Equal(lines, content.Lines);
+        Assert.Equal(RaidWindowPresenter.WindowName, content.Title);
+    }
+
+    [Fact]
+    public void The_title_is_the_running_events_own()
+    {
+        DataManager.PlayerData.EventSummaryList = [new EventSummaryInfo { EventId = 2, Title = "月夜のフェス", StartDate = 0, EndDate = int.MaxValue }];
+        PlayerEventManager.Instance.UpdateEventSummary();
+
+        Assert.Equal("月夜のフェス", Window<RaidWindowPresenter>(RaidResult(null)).CreateContent(S.RaidResult).Title);
+>>>>>>> h-rival25
     }
 }
