@@ -92,15 +92,16 @@ public sealed class RemodelRoadTests : IDisposable
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.RoomTabPresenter;
-        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
-        player.Host.Tap(tab.Cards[1].SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
+        var card = tab.RoomThumbList.FindCell(static i => i.PlayerRoomId == 2)!;
+        player.Host.Tap(card.View.Parts.ThumbButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
         player.Until("the room dialog", () => tab.RemodelRoomDialogPresenter is { } d && player.IsVisible("放課後の部屋") && !DialogManager.Instance.IsDialogAnimating);
         player.Tap(Localisation.Get(RemodelRoomDialogView.DeployKey));
         player.Until("the new design", () => RemodelManager.Instance.RoomObject?.Name == "room_2"
                                              && !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(2, Working.RoomDesignId);
         Assert.Equal(2, RemodelManager.Instance.Posters.Count);
-        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
 
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom();
         Assert.Equal(2, ServerRoom(player).RoomDesignId);

@@ -513,6 +513,9 @@ public sealed class RemodelManager : Singleton<RemodelManager>
         if (characterId != 0 && index >= 0) _remodelCharacterPostionId[index] = 0;
     }
 
+    /// <summary>The place holding the character, or -1; with id 0 the first vacant place.</summary>
+    public int GetRemodelCharacterPostionIndex(int characterId) => Array.IndexOf(_remodelCharacterPostionId, characterId);
+
     public Vector3 GetRemodelCharacterPostion(int index)
     {
         if (index >= 0 && index < RemodelCharacterPostion.Length) return RemodelCharacterPostion[index];

@@ -309,7 +309,7 @@ public sealed class RemodelRoomTabTests : Client.Tests.Masterdata.MasterDataTest
         });
         var designs = new[] { 3, 1, 4, 2 }.Select(static id => new PlayerRoomDesignModel(new RoomDesignInfo { RoomDesignId = id, NewFlg = 1 })).ToList();
         var first = RemodelRoomTabPresenter.BuildItems(designs, shownId: 1);
-        Assert.Equal([(4, false, true), (2, false, true), (3, false, true), (1, true, false)], first.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        Assert.Equal([(4, false, true), (2, false, true), (3, false, true), (1, true, false)], first.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
         Assert.All(RemodelRoomTabPresenter.BuildItems(designs, shownId: 1), static i => Assert.False(i.IsNew));
     }
 }
