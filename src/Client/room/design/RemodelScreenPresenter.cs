@@ -59,11 +59,11 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         for (var i = 0; i < parts.TabButtons.Count; i++)
         {
             var index = i;
-            parts.TabButtons[i].Clicked += () => OnTabStripClicked(index);
+            parts.TabButtons[i].OnClickedListener = () => OnTabStripClicked(index);
         }
 
-        parts.SaveButton.Clicked += SaveRemodel;
-        parts.CloseButton.Clicked += OnRemodelCloseButton;
+        parts.SaveButton.OnClickedListener = SaveRemodel;
+        parts.CloseButton.OnClickedListener = OnRemodelCloseButton;
     }
 
     static bool IsTutorialDue => TutorialManager.IsMainTutorialFinished && !PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel);

@@ -9,9 +9,9 @@ namespace Velmo;
 public sealed record RemodelScreenParts(
     Panel Root,
     Label TitleLabel,
-    IReadOnlyList<Button> TabButtons,
-    Button SaveButton,
-    Button CloseButton,
+    IReadOnlyList<VelmoButton> TabButtons,
+    VelmoButton SaveButton,
+    VelmoButton CloseButton,
     RemodelRoomTabPresenter RoomTab,
     RemodelCharacterTabPresenter CharacterTab,
     RemodelPosterTabPresenter PosterTab,
@@ -40,11 +40,11 @@ public sealed class RemodelScreenView
         var bar = ViewKit.Group(r, "TopBar", at: new(0f, 272f));
         ViewKit.Plate(bar, "Plate", new Size(InterfaceRoot.ReferenceWidth, 76), new Color(1f, 0.96f, 0.97f, 0.85f));
         var title = ViewKit.Label(bar, "Title", 26, Localisation.Get(TitleKey), at: new(-478f, 0f), depth: 3, color: new Color(0.45f, 0.3f, 0.3f, 1f), width: 160);
-        var tabs = new List<Button>();
+        var tabs = new List<VelmoButton>();
         for (var i = 0; i < TabTitleKeys.Length; i++)
-            tabs.Add(ViewKit.Button(bar, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), new Size(170, 56), s_tab, at: new(-250f + i * 185f, 0f), depth: 4));
-        var save = ViewKit.Button(bar, "RemodelSaveButton", Localisation.Get(SaveKey), new Size(150, 56), new Color(0.95f, 0.45f, 0.6f, 0.95f), at: new(330f, 0f), depth: 4);
-        var close = ViewKit.Button(bar, "RemodelBackButton", Localisation.Get(CloseKey), new Size(130, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(488f, 0f), depth: 4);
+            tabs.Add(DialogUi.Button(bar, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), 170, 56, -250f + i * 185f, 0f, s_tab, 4));
+        var save = DialogUi.Button(bar, "RemodelSaveButton", Localisation.Get(SaveKey), 150, 56, 330f, 0f, new Color(0.95f, 0.45f, 0.6f, 0.95f), 4);
+        var close = DialogUi.Button(bar, "RemodelBackButton", Localisation.Get(CloseKey), 130, 56, 488f, 0f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 4);
         var roomTab = RemodelRoomTabPresenter.Create(r);
         var characterTab = RemodelCharacterTabPresenter.Create(r);
         var posterTab = RemodelPosterTabPresenter.Create(r);
@@ -74,7 +74,7 @@ public sealed class RemodelScreenView
     public void ShowTab(RemodelEnum.TabType tab)
     {
         var p = Parts;
-        for (var i = 0; i < p.TabButtons.Count; i++) p.TabButtons[i].IsEnabled = i != (int)tab;
+        for (var i = 0; i < p.TabButtons.Count; i++) p.TabButtons[i].SetDisabled(i == (int)tab);
         p.RoomTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Room);
         p.CharacterTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Character);
         p.PosterTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Poster);
