@@ -14,7 +14,7 @@ public sealed class RemodelTabsTests
     public void A_poster_counts_its_free_copies_and_shows_new_only_while_none_hangs(int owned, int[] slots, int count, bool inUse)
     {
         var record = new PosterInfo { PosterId = 4, Count = owned, NewFlg = 1 };
-        var item = new RemodelThumbnailListItemModel(record, [.. slots.Select(Slot)]);
+        var item = new RemodelThumbnailListItemModel(record, [.. slots.Select(static (id, i) => Slot(i, id))]);
         Assert.Equal((count, inUse, !inUse), (item.Count, item.IsUsing, item.IsNew));
         Assert.Equal(0, record.NewFlg);
     }
