@@ -442,9 +442,10 @@ public sealed class RemodelManager : Singleton<RemodelManager>
         onSuccess?.Invoke();
     }
 
+    /// <summary>Empties a slot; the poster tab's marks follow.</summary>
     public IEnumerator SetPosterDefaultEnumerator(int index)
     {
-        yield return LoadAndSetPosterEnumerator(index, DefaultPosterId, null);
+        yield return LoadAndSetPosterEnumerator(index, DefaultPosterId, () => RemodelScreenPresenter?.PosterTabPresenter.RefreshPosterMark());
     }
 
     public IEnumerator ChangeHitPosterDefaultEnumerator(SceneObject? hit)
