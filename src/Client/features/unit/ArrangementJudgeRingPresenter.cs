@@ -74,12 +74,14 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
         var longTap = collider.SceneObject.AddComponent<UiLongTapEventTrigger>();
         ShellUi.Rect(collider.Transform, "Inner", RingSize - 14, RingSize - 14, new Color(1f, 0.97f, 0.99f, 1f), 5);
         var thumbnailRoot = ViewKit.Group(collider.Transform, "ThumbnailRoot");
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 2);
+        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 6);
         thumbnail.Transform.LocalScale = new Vector3((RingSize - 20) / (float)CostumeThumbnailTemplate.Size);
-        var guest = ShellUi.Rect(collider.Transform, "Guest", RingSize - 20, RingSize - 20, s_mark, 6);
-        ShellUi.Text(guest.Transform, "Label", Localisation.Get(GuestKey), 22, 0, 0, 7, Color.White);
-        var none = ShellUi.Rect(collider.Transform, "None", RingSize - 20, RingSize - 20, new Color(0.8f, 0.8f, 0.85f, 0.9f), 6);
-        ShellUi.Text(none.Transform, "Label", Localisation.Get(NoneKey), 20, 0, 0, 7, s_mark);
+        // The ring takes every touch: the thumbnail's own button would keep drags from it.
+        foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;
+        var guest = ShellUi.Rect(collider.Transform, "Guest", RingSize - 20, RingSize - 20, s_mark, 30);
+        ShellUi.Text(guest.Transform, "Label", Localisation.Get(GuestKey), 22, 0, 0, 31, Color.White);
+        var none = ShellUi.Rect(collider.Transform, "None", RingSize - 20, RingSize - 20, new Color(0.8f, 0.8f, 0.85f, 0.9f), 30);
+        ShellUi.Text(none.Transform, "Label", Localisation.Get(NoneKey), 20, 0, 0, 31, s_mark);
         return new ArrangementJudgeRingParts(collider, hit, touch, longTap, thumbnailRoot, thumbnail, guest.SceneObject, none.SceneObject);
     }
 

@@ -35,6 +35,9 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
 
     public UnitCharacter3dPresenter Characters => View.Parts.Characters;
 
+    /// <summary>True once the list and the tutorial are made.</summary>
+    public bool IsInitialized => _tutorial is not null;
+
     public override IEnumerator Initialize()
     {
         var view = _view = new UnitTopScreenView(UnitTopScreenView.Build(Transform));
@@ -90,6 +93,7 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
             .Insert(0f, UnitList.ShowEnumerator(GetDefaultUnitIndex(UnitList.Model.Units.Count)))
             .Insert(0f, Tutorial.OnMoveIn())
             .Play();
+        Characters.ShowCharacters();
     }
 
     public override IEnumerator OnMoveOut()
@@ -101,11 +105,13 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
     /// <summary>Coming back: the costumes read their state again and the centre unit is saved if it was edited.</summary>
     public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
     {
+        // The list is active again before its save starts: a routine does not start on an inactive object.
+        View.SetCameraActive(true);
         UnitList.Model.UpdateUnitCostumes();
         UnitList.UpdateAllUnit();
         UnitList.SaveCenterUnit(null);
-        View.SetCameraActive(true);
         yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Insert(0f, UnitList.AlphaInEnumerator()).Play();
+        Characters.ShowCharacters();
         if (prevState == OutGameEnum.ScreenState.UnitCostumeSelect && UnitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
             yield return UnitDuplicateDialogUtility.OpenDialogEnumerator(null);
     }

@@ -35,8 +35,8 @@ public sealed class UnitTopScreenView(UnitTopScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "UnitTopRoot", depth: 20);
         var t = root.Transform;
-        // The centre unit's characters stand behind its list.
-        var characters = UnitCharacter3dPresenter.Create(ViewKit.Group(t, "Characters", at: new(0f, 120f)), 300, 260f, 0);
+        // The centre unit's characters stand on its row of costumes, clear of the name and the sort buttons.
+        var characters = UnitCharacter3dPresenter.Create(ViewKit.Group(t, "Characters", at: new(0f, 120f)), 300, 120f, 0);
         var list = ViewKit.Group(t, "UnitList", at: new(0f, 20f));
         var buttons = ViewKit.Group(t, "Buttons", at: new(0f, ButtonY));
         var small = new Color(0.5f, 0.6f, 0.8f, 1f);
