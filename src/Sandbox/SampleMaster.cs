@@ -280,14 +280,11 @@ public sealed partial class SampleMaster
         .AddTable("master_birthday_mission", BirthdayMissions)
         .AddTable("master_login_bonus", LoginBonuses)
         .AddTable("master_login_bonus_reward", LoginBonusRewards)
-<<<<<<< HEAD
         .AddTable("master_event_character_episode_chapter", EventCharacterEpisodeChapters)
         .AddTable("master_event_character_episode_story", EventCharacterEpisodeStories)
         .AddTable("master_valentine_character", ValentineCharacters)
-=======
         .AddTable("master_music_cluster_comment", ClusterComments)
         .AddTable("master_event_figure_comment", FigureComments)
->>>>>>> h-raid24
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

@@ -31,15 +31,9 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-<<<<<<< HEAD
-        if (window is MarathonWindowPresenter or RaidWindowPresenter)
+        if (window is MarathonWindowPresenter or RaidWindowPresenter or PvpWindowPresenter)
         {
             // The family's own top: the rules of a first visit come first.
-=======
-        if (window is MarathonWindowPresenter or PvpWindowPresenter)
-        {
-            // The event's own top: the rules of a first visit come first.
->>>>>>> h-rival25
             player.CloseRuleDialog();
         }
         else

@@ -54,12 +54,13 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
                 var view = blocking.View;
                 var icon = screen.View.PresentIconTexture;
                 view.SetTutorialEventTriggerActive(true);
-                view.SetEventTriggerArea(icon.Transform.Position, icon.Width, icon.Height);
-                if (view.EventTrigger is { } trigger)
-                {
-                    trigger.OnDragged = OnDragPresentIcon;
-                    trigger.OnDragEnded = OnDragEndPresentIcon;
-                }
+                var area = view.EventTriggerPresenter;
+                area.SetWorldPosition(icon.Transform.Position with { Z = 0f });
+                area.SetSize(new Vector2(icon.Width, icon.Height));
+                // The overlay's area takes the finger in the icon's place and hands its drag on.
+                var relay = area.SceneObject.GetComponent<PresentIconDragRelay>() ?? area.SceneObject.AddComponent<PresentIconDragRelay>();
+                relay.OnDragged = OnDragPresentIcon;
+                relay.OnDragEnded = OnDragEndPresentIcon;
 
                 yield return view.AddHandCursor(icon.Transform.Position, HandCursorAngle, HandCursorDistance);
                 view.PlayHandCursorAnimation();

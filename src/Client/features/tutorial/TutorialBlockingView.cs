@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -169,68 +168,6 @@ public sealed class TutorialBlockingView : MonoBase
     {
         if (_circleHandCursorView.IsAlive()) SceneObject.Destroy(_circleHandCursorView!.SceneObject);
         _circleHandCursorView = null;
-    }
-
-    public const string HandCursorCaption = "☝";
-
-    TextureWidget? _eventTriggerArea;
-    PresentIconDragRelay? _eventTrigger;
-    Label? _handCursor;
-
-    /// <summary>The area that passes a drag through the sheet, with its drag and drag-end events.</summary>
-    public PresentIconDragRelay? EventTrigger => _eventTrigger;
-
-    public bool IsHandCursorShown => _handCursor is not null && _handCursor.IsAlive() && _handCursor.SceneObject.ActiveSelf;
-
-    /// <summary>Shows or hides the drag area; it is made on first use.</summary>
-    public void SetTutorialEventTriggerActive(bool isActive)
-    {
-        if (_eventTriggerArea is null)
-        {
-            _eventTriggerArea = ShellUi.Rect(Transform, "EventTrigger", 100, 100, new Color(1f, 0.9f, 0.4f, 0.01f), 4);
-            _eventTriggerArea.SceneObject.AddComponent<HitBox>();
-            _eventTrigger = _eventTriggerArea.SceneObject.AddComponent<PresentIconDragRelay>();
-        }
-
-        _eventTriggerArea.SceneObject.SetActive(isActive);
-    }
-
-    public void SetEventTriggerArea(Vector3 worldPosition, float width, float height)
-    {
-        if (_eventTriggerArea is null) return;
-        _eventTriggerArea.Transform.Position = worldPosition with { Z = 0f };
-        _eventTriggerArea.SetDimensions((int)width, (int)height);
-    }
-
-    /// <summary>A hand pointing at a world position from <paramref name="distance"/> away at <paramref name="angle"/>
-    /// degrees.</summary>
-    public System.Collections.IEnumerator AddHandCursor(Vector3 worldPosition, float angle, float distance)
-    {
-        RemoveHandCursor();
-        _handCursor = ShellUi.Text(Transform, "HandCursor", HandCursorCaption, 64, 0f, 0f, 6, new Color(1f, 0.85f, 0.2f, 1f));
-        _handCursor.Effect = TextEffect.Outline;
-        _handCursor.EffectColor = Color.White;
-        var local = Transform.InverseTransformPoint(worldPosition);
-        var a = angle * MathF.PI / 180f;
-        // Near the target, on the side the angle points to, so that the hand does not hide what it shows.
-        _handCursor.Transform.LocalPosition = new Vector3(local.X + (MathF.Cos(a) * distance * 0.25f), local.Y - (MathF.Sin(a) * distance * 0.25f) - 40f, 0f);
-        yield return null;
-    }
-
-    public void PlayHandCursorAnimation()
-    {
-        if (_handCursor is null) return;
-        var start = _handCursor.Transform.LocalPosition;
-        Engine.Tweening.TransformTweens.TweenLocalPosition(_handCursor.Transform, start + new Vector3(0f, 24f, 0f), 0.6f)
-            .Loop(-1, Engine.Tweening.LoopMode.PingPong);
-    }
-
-    public void RemoveHandCursor()
-    {
-        if (_handCursor is null) return;
-        Engine.Tweening.Tweens.KillTweensOf(_handCursor.Transform);
-        if (_handCursor.IsAlive()) SceneObject.Destroy(_handCursor.SceneObject);
-        _handCursor = null;
     }
 
     void OnTutorialButtonClicked()

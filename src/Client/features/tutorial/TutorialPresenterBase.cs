@@ -109,13 +109,6 @@ public abstract class TutorialPresenterBase : MonoBase
         while (!_isAdvStop) yield return null;
     }
 
-    /// <summary>The overlay goes; the story player stays.</summary>
-    public void DestroyTutorialBlocking()
-    {
-        if (_tutorialBlockingPresenter.IsAlive()) SceneObject.Destroy(_tutorialBlockingPresenter.SceneObject);
-        _tutorialBlockingPresenter = null;
-    }
-
     /// <summary>The overlay goes and the story player is released and handed back.</summary>
     public void FinalizeTutorial()
     {
