@@ -44,13 +44,12 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ADxSkillUpReplacesTheMaterialListWithTheAnswersWhateverTheDeltaMerged()
+    public void ADxSkillUpSetsTheCountsItsAnswerNamesAndKeepsWhatTheDeltaMerged()
     {
         var delta = new ApiMap().Add("FigureDxskillMaterialList", new object?[] { new ApiMap().Add("DxskillMaterialId", 9).Add("Count", 1) });
         Answer(_ => new ResponseFigureDxskillup { MoneyCount = 10, DeletedPlayerDxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 3 }] }, setInfo: delta);
         Run(CostumeApiUtility.FigureDxSkillUpEnumerator(new PlayerCostumeModel("a"), [], null));
-        var material = Assert.Single(DataManager.PlayerData.FigureDxskillMaterialList!);
-        Assert.Equal((2, 3), (material!.DxskillMaterialId, material.Count));
+        Assert.Equal([(9, 1), (2, 3)], DataManager.PlayerData.FigureDxskillMaterialList!.Select(m => (m!.DxskillMaterialId, m.Count)));
     }
 
     [Fact]
