@@ -180,6 +180,7 @@ public sealed partial class SampleMaster
         AddMissionRows();
         AddLoginBonusRows();
         AddCharacterWindowRows();
+        AddValentineRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -242,6 +243,8 @@ public sealed partial class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
         .AddTable("master_character_present", CharacterPresents)
+        .AddTable("master_character_present_reward", CharacterPresentRewards)
+        .AddTable("master_friendship_level", FriendshipLevels)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
@@ -277,6 +280,11 @@ public sealed partial class SampleMaster
         .AddTable("master_birthday_mission", BirthdayMissions)
         .AddTable("master_login_bonus", LoginBonuses)
         .AddTable("master_login_bonus_reward", LoginBonusRewards)
+        .AddTable("master_event_character_episode_chapter", EventCharacterEpisodeChapters)
+        .AddTable("master_event_character_episode_story", EventCharacterEpisodeStories)
+        .AddTable("master_valentine_character", ValentineCharacters)
+        .AddTable("master_music_cluster_comment", ClusterComments)
+        .AddTable("master_event_figure_comment", FigureComments)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };
