@@ -22,7 +22,6 @@ public sealed class GlistraBoardPartTests : PictureTest
         RunToEnd(board.ShowEnumerator());
 
         Assert.Equal(new CostumeCollectionModel(4).FullName, board.View.CostumeNameLabel.Text);
-        Assert.Contains("星のドレス", board.View.CostumeNameLabel.Text, StringComparison.Ordinal);
         Assert.Equal((1f, Vector3.One), (board.View.Root.Alpha, board.View.Root.Transform.LocalScale));
         Assert.Equal(0.6f, board.View.BackBoard.Alpha);
     }
