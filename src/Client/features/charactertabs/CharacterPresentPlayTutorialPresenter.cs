@@ -38,6 +38,9 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
     {
         if (Screen is not { ShouldPlayTutorial: true } screen || IsRunning) yield break;
         IsRunning = true;
+        // The window keeps the story player its screens' tutorials play in; it is made on first need.
+        if (screen.CharacterWindow is { } window && !window.AdvLocalPresenter.IsAlive())
+            window.AdvLocalPresenter = ShellUi.Node(window.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
         yield return Initialize(screen.CharacterWindow?.AdvLocalPresenter, true);
         StartRoutine(ExecPlayTutorialEnumerator());
     }
@@ -49,6 +52,8 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
         {
             yield return StartAdv(VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1));
             while (!IsAdvStop) yield return null;
+            // The hand points at the icon once it has swung into view.
+            while (Math.Abs(screen.View.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) > 0.01f) yield return null;
             if (TutorialBlockingPresenter is { } blocking && blocking.IsAlive())
             {
                 var view = blocking.View;

@@ -76,7 +76,7 @@ public sealed class TutorialBlockingView : MonoBase
 
     public void HideArrow() => _arrow?.SceneObject.SetActive(false);
 
-    public const string HandCursorCaption = "☝";
+    public const string HandCursorCaption = "▼";
 
     TextureWidget? _eventTriggerArea;
     PresentIconDragRelay? _eventTrigger;
@@ -116,9 +116,9 @@ public sealed class TutorialBlockingView : MonoBase
         _handCursor.Effect = TextEffect.Outline;
         _handCursor.EffectColor = Color.White;
         var local = Transform.InverseTransformPoint(worldPosition);
+        // Above the target, a little towards the side the angle points to, so that it does not hide what it shows.
         var a = angle * MathF.PI / 180f;
-        // Near the target, on the side the angle points to, so that the hand does not hide what it shows.
-        _handCursor.Transform.LocalPosition = new Vector3(local.X + (MathF.Cos(a) * distance * 0.25f), local.Y - (MathF.Sin(a) * distance * 0.25f) - 40f, 0f);
+        _handCursor.Transform.LocalPosition = new Vector3(local.X + (MathF.Cos(a) * distance * 0.1f), local.Y + 80f, 0f);
         yield return null;
     }
 
