@@ -58,15 +58,16 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
             {
                 var view = blocking.View;
                 var icon = screen.View.PresentIconTexture;
+                // The overlay shares the screen's interface, so the icon's place needs no camera correction.
+                var at = icon.Transform.Position;
                 view.SetTutorialEventTriggerActive(true);
-                view.SetEventTriggerArea(icon.Transform.Position, icon.Width, icon.Height);
-                if (view.EventTrigger is { } trigger)
-                {
-                    trigger.OnDragged = OnDragPresentIcon;
-                    trigger.OnDragEnded = OnDragEndPresentIcon;
-                }
-
-                yield return view.AddHandCursor(icon.Transform.Position, HandCursorAngle, HandCursorDistance);
+                var area = view.EventTriggerPresenter;
+                area.SetSize(new Vector2(icon.Width, icon.Height));
+                area.SetWorldPosition(at);
+                var trigger = area.SceneObject.GetComponent<PresentIconDragRelay>() ?? area.SceneObject.AddComponent<PresentIconDragRelay>();
+                trigger.OnDragged = OnDragPresentIcon;
+                trigger.OnDragEnded = OnDragEndPresentIcon;
+                yield return view.AddHandCursor(at, HandCursorAngle, HandCursorDistance);
                 view.PlayHandCursorAnimation();
             }
 
