@@ -1,9 +1,11 @@
+using Engine.Core;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>A player opens a character's voices from its profile, plays a released one, and finds the line it unlocks
-/// released the next time the character's top data comes: the heard line is logged once, sent and trimmed.</summary>
+/// <summary>A player opens a character's voices and conversations from its profile: a played voice is logged once,
+/// sent with the next top request and trimmed, and unlocks the line that waits on it; a conversation is replayed in
+/// the room-conversation window and back returns to the list.</summary>
 public sealed class CharacterVoiceRoadTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-character-voice-").FullName;
@@ -61,5 +63,35 @@ public sealed class CharacterVoiceRoadTests : IDisposable
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
         var costume = (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
         Assert.Equal(costume.PageItems.Count == 0, costume.IsNoVoiceBoardShown);
+    }
+
+    [Fact]
+    public void A_released_conversation_is_replayed_in_the_room_conversation_window_and_back_returns_to_the_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        profile.OnRoomCommunicateButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
+        Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length, single.AllItems.Count);
+        Assert.False(single.IsEmptyBalloonShown);
+        // The action filter keeps none of the sample talks: the empty balloon, page 1 of 1.
+        single.SortSetting.FilterTypeIndex = (int)CharacterRoomCommunicateEnum.SingleFilterType.Action;
+        single.OnChangedSortSetting(single.SortSetting);
+        Assert.True(single.IsEmptyBalloonShown);
+        Assert.Equal((1, 1), (single.CurrentPage, single.MaxPage));
+        single.SortSetting.FilterTypeIndex = 0;
+        single.OnChangedSortSetting(single.SortSetting);
+
+        var conversation = single.PageItems[0];
+        Assert.True(conversation.IsReleased);
+        single.OnCommunicateButtonClicked(conversation.ConversationId);
+        player.Until("the room-conversation window", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
+                                                         && w.TransitionData?.ConversationId == conversation.ConversationId && !BlockingManager.Instance.IsBlockingActive);
+        SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        Assert.Same(single, window.CurrentScreen);
     }
 }
