@@ -28,9 +28,15 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
             Summary(SandboxEvents.RaidEventId, MasterEnum.EventType.Raid, "月夜のフェス", now),
             Summary(SandboxEvents.PvpEventId, MasterEnum.EventType.Pvp, "ライバルバトル", now),
         ];
-        // The marathon's banner leads the room's banners (link 201: the marathon window on its event).
-        info.BannerList = [new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }, .. info.BannerList ?? []];
+        // The events' banners lead the room's banners (link 201: the marathon window on its event; 202: the raid's).
+        info.BannerList =
+        [
+            new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            new BannerInfo { BannerId = "raid", LinkType = 202, LinkValue = SandboxEvents.RaidEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            .. info.BannerList ?? [],
+        ];
         if (context.Events.RatingPoints)
             info.PrpInfo = new PrpInfo
             {
