@@ -30,7 +30,12 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
         ];
         // The marathon's banner leads the room's banners (link 201: the marathon window on its event).
         info.BannerList = [new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }, .. info.BannerList ?? []];
+            ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            // The rival battle's banner (link 204: its window on the event), and the rating points' while a season runs (link 203).
+            new BannerInfo { BannerId = "pvp", LinkType = 204, LinkValue = SandboxEvents.PvpEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            .. context.Events.RatingPoints ? [new BannerInfo { BannerId = "prp", LinkType = 203, LinkValue = "", ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }] : Array.Empty<BannerInfo>(),
+            .. info.BannerList ?? []];
         if (context.Events.RatingPoints)
             info.PrpInfo = new PrpInfo
             {

@@ -49,4 +49,26 @@ public sealed class RivalBattleRoadTests : IDisposable
         Assert.Null(DataManager.PlayerStorage.PvpData!.ReturnData);
         Assert.Null(DataManager.PlayerStorage.InGameReturnData);
     }
+
+    [Fact]
+    public void The_room_banner_opens_the_rival_top_whose_live_button_leads_to_a_difficulty_that_saves_the_battle_and_opens_the_guest_select()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var calls = player.Server.Requests.Count;
+        player.TapBanner(204);
+        var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
+        Assert.Equal(SandboxEvents.PvpEventId, window.EventId);
+        player.CloseRuleDialog();
+        Assert.Contains("/event/pvp/status", player.CallsSince(calls));
+        // No battle yet: the win balloon stays hidden.
+        Assert.False(((PvpTopScreenPresenter)window.CurrentScreen!).WinCountBalloon.View.IsShown);
+
+        player.Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
+        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.EventDifficulty);
+        player.DecideAndRevealSong();
+        player.Until("the guest select", () => LastOutGame is MusicTransitionData { ChallengeHelper: PvpStageChallengeHelper });
+        var saved = DataManager.PlayerStorage.PvpData!.ReturnData!;
+        Assert.Equal((SandboxEvents.PvpEventId, ((PvpStageChallengeHelper)((MusicTransitionData)LastOutGame!).ChallengeHelper!).Token), (saved.EventId, saved.Token));
+        Assert.Null(saved.CandidateRivalInfoList);
+    }
 }

@@ -31,7 +31,8 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
         var root = ViewKit.Layer(screen, "PvpRivalSelectRoot", depth: 20);
         var r = root.Transform;
         var background = ViewKit.Group(r, "BackgroundRoot");
-        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9500f, 0f, 0f), new Size(300, 300), new(-400f, -110f), 25);
+        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9500f, 0f, 0f), new Size(300, 300), new(-400f, -110f), 25,
+            orthographicSize: 2.2f);
         player.Camera.Enabled = true;
         var playerInfo = PvpRivalSelectUserInfoUiView.Build(r, "PlayerInfo", new(-400f, 190f), withStrength: false);
         var rivalInfo = PvpRivalSelectUserInfoUiView.Build(r, "RivalInfo", new(400f, 190f), withStrength: true);

@@ -62,7 +62,8 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         var root = ViewKit.Group(parent, name, at);
         var info = ViewKit.Group(root, "InfoRoot");
         ViewKit.Plate(info, "Board", new Size(300, 100), s_board, depth: 20);
-        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(0f, 24f), depth: 22, color: DialogUi.TextColor, width: 270);
+        // A rival's strength badge stands before its name.
+        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(withStrength ? 45f : 0f, 24f), depth: 22, color: DialogUi.TextColor, width: withStrength ? 190 : 270);
         ViewKit.Label(info, "PerformanceTitle", fontSize: 18, text: Localisation.Get(PerformanceTitleKey), at: new(-80f, -18f), depth: 22, color: DialogUi.SubTextColor, width: 130);
         var performance = ViewKit.Label(info, "Performance", fontSize: 28, at: new(60f, -18f), depth: 22, color: DialogUi.TextColor, width: 150);
         var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -88f));
@@ -80,10 +81,10 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         if (withStrength)
         {
             icon = ShellUi.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
-            icon.Transform.LocalPosition = new Vector3(-110f, 62f, 0f);
+            icon.Transform.LocalPosition = new Vector3(-95f, 24f, 0f);
             icon.Depth = 25;
-            ViewKit.Plate(info, "StrengthPlate", new Size(90, 30), Color.White, at: new(-100f, 62f), depth: 24);
-            strength = ViewKit.Label(info, "Strength", fontSize: 20, at: new(-100f, 62f), depth: 26, color: Color.White, width: 84);
+            ViewKit.Plate(info, "StrengthPlate", new Size(84, 32), new Color(0.2f, 0.2f, 0.25f, 0.9f), at: new(-95f, 24f), depth: 24);
+            strength = ViewKit.Label(info, "Strength", fontSize: 20, at: new(-95f, 24f), depth: 26, color: Color.White, width: 78);
         }
 
         return new PvpRivalSelectUserInfoUiParts(rankRoot, info, skillRoot, nickname, performance, rank, sprite, skill, strength, icon);
