@@ -65,7 +65,7 @@ public sealed class RivalBattleRoadTests : IDisposable
 
         player.Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
         player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.EventDifficulty);
-        player.DecideAndRevealSong();
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Easy).DecideAndRevealSong();
         player.Until("the guest select", () => LastOutGame is MusicTransitionData { ChallengeHelper: PvpStageChallengeHelper });
         var saved = DataManager.PlayerStorage.PvpData!.ReturnData!;
         Assert.Equal((SandboxEvents.PvpEventId, ((PvpStageChallengeHelper)((MusicTransitionData)LastOutGame!).ChallengeHelper!).Token), (saved.EventId, saved.Token));
