@@ -44,6 +44,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         endpoints[RequestEventRaidEncorestagestart.Url] = new(ApiAccess.Session, EncoreStart);
         endpoints[RequestEventRaidEncorestagecontinue.Url] = new(ApiAccess.Session, EncoreContinue);
         endpoints[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, EncoreEnd);
+        RegisterRaidStatus(endpoints);
     }
 
     // ---- marathon
@@ -202,17 +203,22 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var outcome = Select(call, EventPlayFamily.Raid, q.EventId, stages, q.StaminaCoefficient, out var play);
         if (play is null) return outcome;
         var level = context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[0])!.Difficulty;
+        _selectCounts[call.Account!.PlayerCode!] = 1;
+        var figures = context.Master.Current.Figures;
         return outcome with
         {
             Payload = new ResponseEventRaidStageselect
             {
                 StageIdList = [.. play.StageIds],
-                LimitedEventMusicFlgList = [.. play.StageIds.Select(_ => 0)],
-                ClusterCommentIdList = [],
+                LimitedEventMusicFlgList = [.. play.StageIds.Select((_, i) => i == 0 ? 1 : 0)],
+                ClusterCommentIdList = ClusterCommentsOf(play.StageIds),
                 FestivalLevel = level,
+                StageSelectFlg = 1,
+                RequiredMoney = ReselectMoney,
                 Token = play.Token,
                 ClearEventPoint = 100 * play.StageIds.Count,
-                FestivalCommentIdList = [],
+                FestivalCommentIdList = [.. play.StageIds.Select((_, i) => SampleMaster.FigureCommentBase + i % figures.Count)],
+                EncoreCommentId = SampleMaster.FigureCommentBase,
                 Category = 1,
             },
         };
@@ -252,15 +258,24 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventRaidStageend>();
         if (Started(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
-        var encore = PlayRules.IsFinished(q.Result) && context.Events.OfferEncore ? EncoreStage(play) : 0;
-        if (encore != 0) _encores[call.Account!.PlayerCode!] = encore;
+        var code = call.Account!.PlayerCode!;
+        var success = PlayRules.IsFinished(q.Result);
+        var encore = success && context.Events.OfferEncore ? EncoreStage(play) : 0;
+        if (encore != 0)
+        {
+            _encores[code] = encore;
+            RecordOwnEncore(code, encore, 1 + Points(code, q.EventId) / 1_000, call.Now);
+        }
+
+        var (before, after) = success ? EarnCheerPoints(code, play.StageIds.Count) : (CheerPoints(code), CheerPoints(code));
+        var rates = ClusterRates(play.StageIds.Count);
         return ApiOutcome.Success(new ResponseEventRaidStageend
         {
             CurrentStagePlay = settled.Play,
             StageResult = settled.Result,
             EventResult = events,
-            RaidEventResult = RaidResult(play, 0),
-            RaidClusterRateList = [.. play.StageIds.Select((id, i) => new RaidClusterRateInfo { StageId = id, StageIndex = i, ClusterRate = 100 })],
+            RaidEventResult = RaidResult(play, 0, before, after, events.EventPoint),
+            RaidClusterRateList = [.. play.StageIds.Select((id, i) => new RaidClusterRateInfo { StageId = id, StageIndex = i, ClusterRate = rates[i] })],
             EncoreStageId = encore,
             EncoreCategory = encore == 0 ? 0 : 1,
             LimitedEncoreStageFlg = 0,
@@ -292,6 +307,10 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         {
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "アンコール", "応援ポイントが正しくありません。");
         }
+        else if (!SpendCheerPoints(code, q.BpCount))
+        {
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "アンコール", "応援ポイントが足りません。");
+        }
 
         if (context.Master.Current.Stages.Find(s => s.StageId == q.StageId) is null) return NoPlay();
         var token = Guid.NewGuid().ToString("N");
@@ -322,7 +341,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         return ApiOutcome.Success(new ResponseEventRaidEncorestageend
         {
-            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events, RaidEventResult = RaidResult(play, play.BpCount),
+            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events, RaidEventResult = RaidResult(play, play.BpCount, CheerPoints(call.Account!.PlayerCode!), CheerPoints(call.Account!.PlayerCode!), events.EventPoint),
         }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
     }
 
@@ -404,9 +423,10 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         });
     }
 
-    static RaidEventResultInfo RaidResult(EventPlay play, int bpCount) => new()
+    static RaidEventResultInfo RaidResult(EventPlay play, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
     {
-        ClusterBonus = 100, FriendBonus = 100, BeforeCheerPoint = 0, AfterCheerPoint = 10 * play.StageIds.Count, BpCount = bpCount, AudiencePoint = 100,
+        ClusterBonus = 100 + 10 * (play.StageIds.Count - 1), FriendBonus = 100, BeforeCheerPoint = beforeCheer, AfterCheerPoint = afterCheer, BpCount = bpCount,
+        AudiencePoint = Math.Max(0, eventPoint),
     };
 
     MasterFigure RivalFigure(int strength)

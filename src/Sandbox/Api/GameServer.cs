@@ -57,6 +57,7 @@ internal sealed class GameServer
         new StageEndApi(context),
         new RoomApi(context),
         new EventHomeApi(context),
+        new ValentineApi(context),
         new TutorialApi(context),
         new DeckApi(context),
         new FigureApi(context),

@@ -31,9 +31,9 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-        if (window is MarathonWindowPresenter or PvpWindowPresenter)
+        if (window is MarathonWindowPresenter or RaidWindowPresenter or PvpWindowPresenter)
         {
-            // The event's own top: the rules of a first visit come first.
+            // The family's own top: the rules of a first visit come first.
             player.CloseRuleDialog();
         }
         else

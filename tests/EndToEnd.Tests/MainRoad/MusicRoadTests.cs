@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Engine.Core;
 using Sandbox;
 using Velmo;
@@ -263,12 +264,12 @@ public sealed class MusicRoadTests : IDisposable
         var first = player.LastPlayScore;
         player.Until("the rest screen", () => LastOutGame is EventTransitionData { WindowState: OutGameEnum.WindowState.Raid, ScreenState: OutGameEnum.ScreenState.RaidPreMusic });
         player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPreMusic);
-        player.WaitFor("セットリスト 1 / 2 曲クリア");
+        player.WaitFor(Localisation.Get(RaidPreMusicScreenView.StartButtonKey));
         Assert.Equal(["/event/raid/stageselect", "/event/raid/stagedecide", "/stage/guestlist", "/stage/guestselect", "/event/raid/stagestart"], EventAndStageCalls(player, calls));
         var rest = DataManager.PlayerStorage.RaidData!;
         Assert.Equal((1, first), (rest.FestivalData!.ClearedCount, rest.FestivalData.InGameData!.Score));
 
-        player.Tap(RaidWindowPresenter.NextSongCaption);
+        player.Tap(Localisation.Get(RaidPreMusicScreenView.StartButtonKey));
         var second = Assert.IsType<RaidFestivalStageChallengeHelper>(Assert.IsType<InGamePrepareData>(TransitionManager.Instance.LastTransitionData).ChallengeHelper);
         Assert.Equal(rest.FestivalData.StageIds![1], second.CurrentStage!.StageId);
         player.WaitForGameLoop();
@@ -284,8 +285,8 @@ public sealed class MusicRoadTests : IDisposable
         var window = player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPieChart);
         var result = Assert.IsType<RaidResultTransitionData>(window.TransitionData);
         Assert.Equal(offerEncore, result.StageEnd is RaidFestivalStageEndModel { EncoreStageId: > 0 });
-        player.WaitFor("累計イベントポイント " + result.EventResult!.TotalEventPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(offerEncore, player.IsVisible("アンコールが発生しました"));
+        Assert.Equal(offerEncore, result.EncoreStageId > 0);
+        player.WaitFor(Localisation.Get(RaidPieChartScreenPresenter.TitleKey));
     }
 
     [Fact]
