@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// its points result and a rating-point result; each checked not to be blank. Set RIVAL_SHOTS to a folder to keep them.</summary>
 public sealed class RivalBattleWindowShots
 {
-    static readonly string[] s_shots = ["rival-round-table", "rival-battle-result", "rival-points-result", "prp-result"];
+    static readonly string[] s_shots = ["rival-round-table", "rival-battle-result", "rival-points-result", "prp-result", "prp-ranking", "prp-reward"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
     {
@@ -22,6 +22,8 @@ public sealed class RivalBattleWindowShots
         }
 
         static PvpWindowPresenter? Window => SceneObject.FindComponent<PvpWindowPresenter>();
+
+        static PrpWindowPresenter? Prp => SceneObject.FindComponent<PrpWindowPresenter>();
 
         static bool PvpAt(OutGameEnum.ScreenState state) => Window is { InTransition: false, CurrentScreen: { } s } && s.State == state && AtRest;
 
@@ -114,6 +116,28 @@ public sealed class RivalBattleWindowShots
                     if (ShootWhenStill(30, "prp-result")) Stage = 10;
                     break;
                 case 10 when !IsShooting:
+                    // The period's data first, as the room has it; then the window as the room banner opens it.
+                    HomeApiUtility.RequestHomeGethomeinfo(() => TransitionManager.Instance.RequestOutGame(new PrpTransitionData()));
+                    Stage = 11;
+                    break;
+                case 11 when Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } window && AtRest:
+                    if (window.PlayTutorial.TutorialDialogList is { IsInteractive: true } pages)
+                    {
+                        pages.CloseButton.OnClicked();
+                        break;
+                    }
+
+                    if (window.PlayTutorial.IsDialogOpening || !ShootWhenStill(40, "prp-ranking")) break;
+                    Stage = 12;
+                    break;
+                case 12 when !IsShooting:
+                    Prp!.OnTabIndexChanged((int)PrpEnum.TabType.PointReward);
+                    Stage = 13;
+                    break;
+                case 13 when Prp is { InTransition: false, CurrentScreen: PrpPointRewardScreenPresenter } && AtRest:
+                    if (ShootWhenStill(40, "prp-reward")) Stage = 14;
+                    break;
+                case 14 when !IsShooting:
                     Application.Quit();
                     break;
             }
