@@ -196,7 +196,13 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
         while (screen.SingleTextDialogPresenter is null) yield return null;
         yield return WaitForDialogs();
         if (screen.SingleTextDialogPresenter is { ButtonViews.Count: > 1 } leave)
-            yield return TapTutorialButtonEnumerator(leave.ButtonViews[1].Button, TutorialEnum.ArrowDirection.Down);
+        {
+            // The leave question may sit above the overlay, so its own buttons can end the step as well as the copy.
+            var tap = StartRoutine(TapTutorialButtonEnumerator(leave.ButtonViews[1].Button, TutorialEnum.ArrowDirection.Down));
+            while (!tap.IsDone && screen.SingleTextDialogPresenter is { IsClosed: false }) yield return null;
+            if (!tap.IsDone) StopRoutine(tap);
+        }
+
         FinalizeTutorial();
     }
 }
