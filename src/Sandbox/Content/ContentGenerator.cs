@@ -54,6 +54,8 @@ public sealed class ContentGenerator
         new BackgroundPictureKind(),
         new EpisodeBrowserKind(),
         new GachaPictureKind(),
+        new MainTutorialKind(),
+        new ValentineKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -51,4 +51,38 @@ public sealed class UnitTopRoadTests : IDisposable
         player.TapHeaderBack().WaitForCostumeTop();
         Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(after));
     }
+
+    [Fact]
+    public void Two_costumes_dragged_on_the_ring_are_saved_on_coming_back_and_stay_so_after_a_restart()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        // The full third unit is centred.
+        DataManager.PlayerStorage.DefaultUnitIndex = 2;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        Assert.Equal(3, top.UnitList.GetCenterUnit()!.Index);
+
+        player.TapButton(top.View.Parts.ArrangeButton).WaitForArrangement();
+        var ring = MainRoadDriver.Arrangement!;
+        Assert.Equal([CostumeEnum.ArrangementType.Costume, CostumeEnum.ArrangementType.Guest],
+            ring.Rings.Select(r => r.Model.ArrangedCostume.CurrentValue!.ArrangementType).Distinct());
+
+        // Slot 1 (fourth position) onto the guest, then slot 4 (first) onto slot 5 (second).
+        player.DragRing(3, 4).DragRing(0, 1);
+        Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], ring.Model.ArrangeList);
+        Assert.Equal(Enumerable.Range(0, 8), ring.Rings.Select(r => r.Model.Index).Order());
+        // Each ring has settled in the root of the position it now stands at.
+        foreach (var r in ring.Rings) Assert.Same(ring.View.Parts.RingRoots[r.Model.Index], r.Transform.Parent);
+
+        var before = player.Server.Requests.Count;
+        player.TapHeaderBack().WaitForUnitTop();
+        Assert.Single(player.CallsSince(before), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
+        Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], saved.ArrangeList!);
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.ArrangeList!);
+    }
 }
