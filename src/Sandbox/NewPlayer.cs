@@ -102,7 +102,13 @@ internal static class NewPlayer
             FigureList = figures,
             DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 1, Count = 3 }, new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 1 }],
             RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
-            PosterList = [],
+            // A few posters to hang: one held once, one held twice and marked new, and a unit photo.
+            PosterList =
+            [
+                new PosterInfo { PosterId = master.Figures[0].FigureId, Count = 1, GetTime = now },
+                new PosterInfo { PosterId = master.Figures[1].FigureId, Count = 2, GetTime = now, NewFlg = 1 },
+                new PosterInfo { PosterId = master.Figures[2].FigureId * 10, Count = 1, GetTime = now },
+            ],
             // The second design comes new, so the room tab has a choice and a new mark to show.
             RoomDesignList = [.. master.RoomDesigns.Select((d, i) => new RoomDesignInfo { RoomDesignId = d.RoomDesignId, GetTime = now, NewFlg = i == 0 ? 0 : 1 })],
             CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],
@@ -116,7 +122,11 @@ internal static class NewPlayer
             SpecialEpisodeList = [new SpecialEpisodeInfo { SpecialEpisodeId = SampleMaster.SpecialEpisodeId }],
             EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = SampleMaster.StartBronzeKeys, SilverKeyCount = SampleMaster.StartSilverKeys, GoldKeyCount = SampleMaster.StartGoldKeys },
             MusicInfo = new MusicInfo(),
-            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
+            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo
+            {
+                // The road's lock opens at the first step's cap, which the rarer costumes start at.
+                FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now, SenseRate = GlistraContent.HasRoad(f) ? SampleMaster.SenseRateLimits[0] : 0,
+            })],
             TutorialList = [],
             NotifyGiftInfo = new NotifyGiftInfo { GiftCount = NewPlayerGifts.Count },
             EventCharacterEpisodeList = [],
@@ -124,7 +134,7 @@ internal static class NewPlayer
             RelationshipList = [],
             OpeningAppealIdList = [],
             GachaLabelInfoList = [],
-            GemInfo = new GemInfo(),
+            GemInfo = new GemInfo { SmallCount = GlistraContent.StartGemSmall, MediumCount = GlistraContent.StartGemMedium, LargeCount = GlistraContent.StartGemLarge },
             GlistraRoadList = [],
             MissionValueList = NewPlayerMissions.Values(),
             VoiceGroupList = [],

@@ -14,6 +14,23 @@ public sealed partial class SampleMaster
 
     public List<MasterCharacterPresent> CharacterPresents { get; } = [];
 
+    /// <summary>Friendship levels 1 to 5; each holds a few presents' worth of points.</summary>
+    public List<MasterFriendshipLevel> FriendshipLevels { get; } =
+        [.. Enumerable.Range(1, 5).Select(static l => new MasterFriendshipLevel { FriendshipLevel = l, FriendshipMax = 20 + (l * 10) })];
+
+    /// <summary>How many presents a loop of the present campaign takes.</summary>
+    public const int PresentCampaignLoopCount = 3;
+
+    /// <summary>One running campaign: a bronze key for every third present given to a character.</summary>
+    public List<MasterCharacterPresentReward> CharacterPresentRewards { get; } =
+    [
+        new MasterCharacterPresentReward
+        {
+            CharacterPresentRewardId = 1, LoopCount = PresentCampaignLoopCount, RewardType = (int)MasterEnum.RewardType.EpisodeKey,
+            RewardId = (int)MasterEnum.EpisodeKeyType.Bronze, RewardCount = 1, StartDate = s_opened, EndDate = s_never,
+        },
+    ];
+
     void AddCharacterWindowRows()
     {
         Schools.Add(new MasterSchool { SchoolId = TarselSchoolId, Name = "タルセル学園", Description = "生徒会が学園を動かす名門校。", Priority = 2, OpenDate = s_opened });

@@ -180,6 +180,7 @@ public sealed partial class SampleMaster
         AddMissionRows();
         AddLoginBonusRows();
         AddCharacterWindowRows();
+        AddValentineRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -203,6 +204,8 @@ public sealed partial class SampleMaster
     List<MasterFigure>? _allFigures;
 
     public List<MasterFigureSell> FigureSells { get; } = CostumeContent.Sells();
+
+    public List<MasterFigureGlistraRoad> GlistraRoads { get; } = GlistraContent.Roads();
     public List<MasterPlayerRank> Ranks { get; }
     public List<MasterOutgameMotion> OutgameMotions { get; }
     public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
@@ -240,6 +243,8 @@ public sealed partial class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
         .AddTable("master_character_present", CharacterPresents)
+        .AddTable("master_character_present_reward", CharacterPresentRewards)
+        .AddTable("master_friendship_level", FriendshipLevels)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
@@ -250,6 +255,7 @@ public sealed partial class SampleMaster
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
+        .AddTable("master_figure_glistra_road", GlistraRoads)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)
@@ -274,6 +280,11 @@ public sealed partial class SampleMaster
         .AddTable("master_birthday_mission", BirthdayMissions)
         .AddTable("master_login_bonus", LoginBonuses)
         .AddTable("master_login_bonus_reward", LoginBonusRewards)
+        .AddTable("master_event_character_episode_chapter", EventCharacterEpisodeChapters)
+        .AddTable("master_event_character_episode_story", EventCharacterEpisodeStories)
+        .AddTable("master_valentine_character", ValentineCharacters)
+        .AddTable("master_music_cluster_comment", ClusterComments)
+        .AddTable("master_event_figure_comment", FigureComments)
         .ToArchive();
 
     static MasterConfig Config(int id, MasterEnum.ConfigId configId, string param) => new() { Id = id, ConfigId = (int)configId, Param = param };

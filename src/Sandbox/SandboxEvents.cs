@@ -27,6 +27,7 @@ public sealed class SandboxEvents
     volatile bool _marathonTotaling;
     volatile bool _marathonClosed;
     volatile bool _marathonRewardReached;
+    volatile bool _valentineStatusRefused;
 
     /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
     public bool Announced { get => _announced; set => _announced = value; }
@@ -43,6 +44,9 @@ public sealed class SandboxEvents
     /// <summary>The marathon's next point reward counts as reached whatever the player's points: its status asks the
     /// client to collect it.</summary>
     public bool MarathonRewardReached { get => _marathonRewardReached; set => _marathonRewardReached = value; }
+
+    /// <summary>The valentine status is refused with an information dialog (status 2), as for an ended event.</summary>
+    public bool ValentineStatusRefused { get => _valentineStatusRefused; set => _valentineStatusRefused = value; }
 
     /// <summary>A rival-battle stage start allows bonus time (flag 1) or not (flag 0).</summary>
     public bool BonusTime { get => _bonusTime; set => _bonusTime = value; }

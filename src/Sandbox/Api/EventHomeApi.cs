@@ -35,7 +35,7 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
             info.PrpInfo = new PrpInfo
             {
                 StartDate = now - Day, EndDate = now + 7 * Day, CloseDate = now + 8 * Day, HelpPageCount = 1,
-                MusicIdList = [.. context.Master.Current.Music.Select(m => m.MusicId)], TotalPointMusicCount = 3,
+                MusicIdList = RatingPointSeason.MusicIds(context.Master.Current), TotalPointMusicCount = RatingPointSeason.TotalPointMusicCount,
             };
         return outcome;
     }

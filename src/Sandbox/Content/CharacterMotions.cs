@@ -44,6 +44,7 @@ public static class CharacterMotions
         (37, "mot_com_waiting", 37, 1, 1, true, Pose.Idle, 2.4f),
         (38, "mot_com_walking", 38, 1, 1, true, Pose.Walk, 0.9f),
         (39, "mot_com_approach", 37, 1, 1, true, Pose.Walk, 1.8f),
+        (41, "mot_com_present_joy", 37, 1, 1, true, Pose.Clap, 1.4f),
         (42, "mot_com_shy", 37, 1, 1, true, Pose.Bow, 1.6f),
         (46, "mot_com_listening", 46, 1, 1, true, Pose.Idle, 2.4f),
         (60, "mot_per_hello", 61, 2, 4, true, Pose.Wave, 1f),
@@ -97,9 +98,15 @@ public static class CharacterMotions
         return added;
     }
 
-    /// <summary>Every sample character may play the greeting from level 1.</summary>
-    public static List<MasterFriendshipRoomMotion> FriendshipRows(IEnumerable<MasterCharacter> characters) =>
-    [
-        .. characters.Select((c, i) => new MasterFriendshipRoomMotion { FriendshipRoomMotionId = i + 1, CharacterId = c.CharacterId, FriendshipLevel = 1, MotionId = 60 }),
-    ];
+    /// <summary>Every sample character may play the greeting from level 1 and the shy bow from level 2, which the
+    /// first present opens.</summary>
+    public static List<MasterFriendshipRoomMotion> FriendshipRows(IEnumerable<MasterCharacter> characters)
+    {
+        var list = characters.ToList();
+        return
+        [
+            .. list.Select((c, i) => new MasterFriendshipRoomMotion { FriendshipRoomMotionId = i + 1, CharacterId = c.CharacterId, FriendshipLevel = 1, MotionId = 60 }),
+            .. list.Select((c, i) => new MasterFriendshipRoomMotion { FriendshipRoomMotionId = list.Count + i + 1, CharacterId = c.CharacterId, FriendshipLevel = 2, MotionId = 42 }),
+        ];
+    }
 }

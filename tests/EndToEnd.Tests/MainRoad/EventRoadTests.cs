@@ -31,9 +31,9 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-        if (window is MarathonWindowPresenter)
+        if (window is MarathonWindowPresenter or RaidWindowPresenter or PvpWindowPresenter)
         {
-            // The marathon's own top: the rules of a first visit come first.
+            // The family's own top: the rules of a first visit come first.
             player.CloseRuleDialog();
         }
         else
@@ -56,13 +56,23 @@ public sealed class EventRoadTests : IDisposable
         player.DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore().PassResultScreens();
 
-        var window = player.WaitForEventWindow<PrpWindowPresenter>(OutGameEnum.ScreenState.PrpResult);
+        var screen = player.WaitForPrpResult();
+        var window = SceneObject.FindComponent<PrpWindowPresenter>()!;
         var prp = window.Model.TransitionData!.StageEnd!.PrpResult!;
-        player.WaitFor("合計PRP " + prp.BeforeTotalPrpPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " → "
-                       + prp.CurrentTotalPrpPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(stage.StageId, window.Model.TransitionData.StageId);
+        // The stage's points counted up to this play's, with the new total.
+        player.Until("the count", () => screen.View.DisplayedCount == prp.CurrentPrpPoint);
+        player.WaitFor(prp.CurrentTotalPrpPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(prp.BeforeTotalPrpPoint < prp.CurrentTotalPrpPoint, screen.View.IsNewRecordShown);
 
-        player.Tap(PrpWindowPresenter.BackToMusicCaption).WaitForStageSelect();
+        // One tap: the reached rewards, then back to the stage select on the stage played.
+        player.Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        player.Until("the stage select", () =>
+        {
+            player.TapAwayRewardBurst();
+            return MainRoadDriver.StageSelect is not null && TransitionManager.Instance.LastTransitionData is MusicTransitionData;
+        });
+        player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
     }
 }

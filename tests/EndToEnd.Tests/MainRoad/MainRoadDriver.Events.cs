@@ -173,4 +173,20 @@ public sealed partial class MainRoadDriver
         Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
         return this;
     }
+
+    /// <summary>The rating-point result shown and waiting for its tap.</summary>
+    public PrpResultScreenPresenter WaitForPrpResult()
+    {
+        Until("the rating-point result", () => ActiveComponent<PrpWindowPresenter>() is { InTransition: false, CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } }
+            && !TransitionManager.Instance.IsTransitioning);
+        return (PrpResultScreenPresenter)ActiveComponent<PrpWindowPresenter>()!.CurrentScreen!;
+    }
+
+    /// <summary>The rating-point window on a tab screen at rest.</summary>
+    public PrpWindowPresenter WaitForPrpTab(OutGameEnum.ScreenState screen)
+    {
+        Until("the rating-point " + screen, () => ActiveComponent<PrpWindowPresenter>() is { InTransition: false, CurrentScreen: { } shown } && shown.State == screen
+            && !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing);
+        return ActiveComponent<PrpWindowPresenter>()!;
+    }
 }

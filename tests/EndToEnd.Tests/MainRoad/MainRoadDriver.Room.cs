@@ -130,14 +130,16 @@ public sealed partial class MainRoadDriver
     /// Reads the tutorial's story to its stop by tapping its message plate as the player would; every tap must reach
     /// the story (it lies over the tutorial's overlay). Returns the lines read, in order.
     /// </summary>
-    public List<string> ReadTutorialStory(TutorialPresenterBase tutorial)
+    public List<string> ReadTutorialStory(TutorialPresenterBase tutorial) => ReadStory(() => tutorial.IsAdvStop, () => tutorial.AdvLocalPresenter);
+
+    List<string> ReadStory(Func<bool> isStop, Func<AdvLocalPresenter?> adv)
     {
         var read = new List<string>();
         var tapped = string.Empty;
         Until("the tutorial story's lines", () =>
         {
-            if (tutorial.IsAdvStop) return true;
-            if (tutorial.AdvLocalPresenter?.AdvRootPresenter is not { } root || !root.SceneObject.ActiveInHierarchy) return false;
+            if (isStop()) return true;
+            if (adv()?.AdvRootPresenter is not { } root || !root.SceneObject.ActiveInHierarchy) return false;
             var plate = root.AdvMessagePlatePresenter.View.Parts;
             var text = plate.MessageLabel.Text;
             if (text.Length == 0 || !plate.RootWidget.IsVisibleNow) return false;

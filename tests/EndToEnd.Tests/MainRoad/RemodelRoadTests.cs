@@ -92,19 +92,105 @@ public sealed class RemodelRoadTests : IDisposable
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.RoomTabPresenter;
-        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
-        player.Host.Tap(tab.Cards[1].SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
+        var card = tab.RoomThumbList.FindCell(static i => i.PlayerRoomId == 2)!;
+        player.Host.Tap(card.View.Parts.ThumbButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
         player.Until("the room dialog", () => tab.RemodelRoomDialogPresenter is { } d && player.IsVisible("放課後の部屋") && !DialogManager.Instance.IsDialogAnimating);
         player.Tap(Localisation.Get(RemodelRoomDialogView.DeployKey));
         player.Until("the new design", () => RemodelManager.Instance.RoomObject?.Name == "room_2"
                                              && !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(2, Working.RoomDesignId);
         Assert.Equal(2, RemodelManager.Instance.Posters.Count);
-        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
 
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom();
         Assert.Equal(2, ServerRoom(player).RoomDesignId);
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
         Assert.Equal("room_2", RemodelManager.Instance.RoomObject?.Name);
+    }
+
+    static System.Numerics.Vector2 Centre(Engine.Core.Component part) => part.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+
+    static void Settle(MainRoadDriver player, string what) =>
+        player.Until(what, () => !BlockingManager.Instance.IsBlockingActive && !DialogManager.Instance.IsDialogAnimating && !DialogManager.Instance.IsDialogOpening);
+
+    static RemodelThumbnailListCellPresenter Card(MainRoadDriver player, RemodelThumbnailListPresenter list, Func<RemodelThumbnailListItemModel, bool> match)
+    {
+        RemodelThumbnailListCellPresenter? cell = null;
+        player.Until("a thumbnail", () => (cell = list.FindCell(match)) is not null);
+        return cell!;
+    }
+
+    [Fact]
+    public void A_design_dropped_a_character_swapped_and_redressed_and_posters_hung_and_swapped_are_saved()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        var screen = RemodelManager.Instance.RemodelScreenPresenter!;
+        var middle = new System.Numerics.Vector2(Engine.Core.Screen.Width / 2f, Engine.Core.Screen.Height / 2f);
+
+        // A design card carried up over the room shows that design at once.
+        var design = Card(player, screen.RoomTabPresenter.RoomThumbList, static i => i.PlayerRoomId == 2);
+        player.Host.Drag(Centre(design.View.Parts.ThumbButton), middle, 20);
+        player.Until("the dropped design", () => RemodelManager.Instance.RoomObject?.Name == "room_2" && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(2, Working.RoomDesignId);
+
+        // Characters: one goes out through its balloon, a card carried up puts another in, a third is re-dressed.
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Character]);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var leaving = director.RoomCharacterList[3];
+        var leavingId = leaving.CostumeModel!.Character.CharacterId;
+        player.TapRemodelCharacter(leaving);
+        player.Tap(Localisation.Get(RemodelCharacterTabPresenter.ReturnKey));
+        player.Until("three characters", () => director.RoomCharacterList.Count == 3);
+        Assert.Equal("", Working.PlayerFigureIdList[3]);
+        var tab = screen.CharacterTabPresenter;
+        var inRoom = director.GetCharacterIdList();
+        var newcomer = Card(player, tab.CharaThumbList, i => !inRoom.Contains(i.Costume!.Character.CharacterId) && i.Costume.Character.CharacterId != leavingId);
+        var newcomerId = newcomer.Item!.Costume!.Character.CharacterId;
+        player.Host.Drag(Centre(newcomer.View.Parts.ThumbButton), middle, 20);
+        player.Until("four characters again", () => director.RoomCharacterList.Count == 4 && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(newcomerId, director.RoomCharacterList[3].CostumeModel!.Character.CharacterId);
+        Assert.Equal(director.RoomCharacterList[3].PlayerCostume!.PlayerFigureId, Working.PlayerFigureIdList[3]);
+
+        var dressed = director.RoomCharacterList[0];
+        var before = Working.PlayerFigureIdList[0];
+        player.Host.Tap(Centre(Card(player, tab.CharaThumbList, i => i.Costume!.Character.CharacterId == dressed.CostumeModel!.Character.CharacterId).View.Parts.ThumbButton));
+        player.Until("the dressing dialog", () => tab.RemodelCharacterDialogPresenter is { } d && !d.IsClosed && !DialogManager.Instance.IsDialogAnimating);
+        var dialog = tab.RemodelCharacterDialogPresenter!;
+        Assert.True(dialog.Cards[dialog.CenterIndex].IsDone);
+        dialog.CenterOn(dialog.CenterIndex == 0 ? 1 : 0);
+        var chosen = dialog.GetCenterPlayerCostumeModel()!.PlayerFigureId;
+        player.Tap(Localisation.Get(RemodelCharacterDialogView.DeployKey));
+        player.Until("the new costume", () => Working.PlayerFigureIdList[0] == chosen && !BlockingManager.Instance.IsBlockingActive);
+        Assert.NotEqual(before, chosen);
+
+        // Posters: one hung from its dialog, then the one held once moves to the other slot, swapping the two.
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Poster]);
+        var posters = screen.PosterTabPresenter;
+        var held = DataManager.PlayerData.PosterList!;
+        int once = held[0]!.PosterId, twice = held[1]!.PosterId;
+        void Hang(int posterId, string slotKey)
+        {
+            player.Host.Tap(Centre(Card(player, posters.PosterThumbList, i => i.PosterInfo!.PosterId == posterId).View.Parts.ThumbButton));
+            player.Until("the poster dialog", () => posters.RemodelPosterDialogPresenter is { IsClosed: false } && !DialogManager.Instance.IsDialogAnimating);
+            player.Tap(Localisation.Get(slotKey));
+            Settle(player, "the poster up");
+        }
+
+        Hang(once, RemodelPosterDialogView.SlotAKey);
+        Hang(twice, RemodelPosterDialogView.SlotBKey);
+        player.Until("both posters", () => Working.PosterIdList.SequenceEqual([once, twice]));
+        Hang(once, RemodelPosterDialogView.SlotBKey);
+        player.Until("the swap", () => Working.PosterIdList.SequenceEqual([twice, once]));
+        // Free copies and check marks follow the walls; the unit photo leads the row and hangs nowhere.
+        Assert.Equal([(held[2]!.PosterId, 1, false), (once, 0, true), (twice, 1, true)], posters.Items.Select(static i => (i.PosterInfo!.PosterId, i.Count, i.IsUsing)));
+
+        player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom().WaitForRoomCharacters(4);
+        var saved = ServerRoom(player);
+        Assert.Equal(2, saved.RoomDesignId);
+        Assert.Equal([twice, once], saved.PosterIdList!);
+        Assert.Equal(DataManager.PlayerData.RoomInfo!.PlayerFigureIdList, saved.PlayerFigureIdList);
+        Assert.Equal(chosen, saved.PlayerFigureIdList![0]);
+        Assert.Contains(newcomerId, CharacterRoomManager.Instance.CharacterRoomDirector.GetCharacterIdList());
     }
 }

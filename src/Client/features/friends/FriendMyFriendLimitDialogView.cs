@@ -3,40 +3,41 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The full-friend-list dialog's named parts.</summary>
+public sealed record FriendMyFriendLimitDialogParts(Label Text, VelmoButton CancelButton, VelmoButton FriendListButton, Button CloseButton);
+
 /// <summary>The friend list is full: the limit, Cancel and the way to the friend list.</summary>
-public sealed class FriendMyFriendLimitDialogView : DialogViewBase
+public sealed class FriendMyFriendLimitDialogView : DialogViewBase<FriendMyFriendLimitDialogParts>
 {
     public const string TitleKey = "FriendMyFriendLimitDialog_Title";
     public const string RequestTextKey = "FriendMyFriendLimitDialog_RequestText";
     public const string AcceptTextKey = "FriendMyFriendLimitDialog_AcceptText";
     public const string FriendListButtonKey = "FriendMyFriendLimitDialog_FriendListButton";
 
-    Label _text = null!;
+    public VelmoButton CancelButton => Parts.CancelButton;
 
-    public VelmoButton CancelButton { get; private set; } = null!;
-
-    public VelmoButton FriendListButton { get; private set; } = null!;
+    public VelmoButton FriendListButton => Parts.FriendListButton;
 
     public string Text
     {
-        get => _text.Text;
-        set => _text.Text = value;
+        get => Parts.Text.Text;
+        set => Parts.Text.Text = value;
     }
 
     [DialogTemplate(DialogEnum.DialogType.FriendMyFriendLimit)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendMyFriendLimitDialogPresenter), 680, 380);
-        var view = root.AddComponent<FriendMyFriendLimitDialogView>();
         var p = plate.Transform;
         DialogUi.Text(p, "Title", 28, 0, 140, 600).Text = Localisation.Get(TitleKey);
-        view._text = DialogUi.Text(p, "Text", 22, 0, 30, 600, DialogUi.SubTextColor);
-        view.CancelButton = DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -120, DialogUi.NormalButtonColor);
-        view.FriendListButton = DialogUi.Button(p, "FriendListButton", Localisation.Get(FriendListButtonKey), 240, 64, 135, -120, DialogUi.PrimaryButtonColor);
-        view.CancelButton.ClickedSeType = SystemSe.CancelWeak;
-        view.FriendListButton.ClickedSeType = SystemSe.EnterWeak;
-        var close = DialogUi.CloseButton(plate);
-        view.SetNodes(toggle, plate, background, close);
+        var parts = new FriendMyFriendLimitDialogParts(
+            Text: DialogUi.Text(p, "Text", 22, 0, 30, 600, DialogUi.SubTextColor),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -120, DialogUi.NormalButtonColor),
+            FriendListButton: DialogUi.Button(p, "FriendListButton", Localisation.Get(FriendListButtonKey), 240, 64, 135, -120, DialogUi.PrimaryButtonColor),
+            CloseButton: DialogUi.CloseButton(plate));
+        parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
+        parts.FriendListButton.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<FriendMyFriendLimitDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<FriendMyFriendLimitDialogPresenter>().SetView(view);
         return root;
     }

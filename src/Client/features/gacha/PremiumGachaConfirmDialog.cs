@@ -18,25 +18,33 @@ public enum PremiumGachaConfirmOffer
 
 public sealed class PremiumGachaConfirmDialogModel;
 
+/// <summary>The premium confirmation's named parts.</summary>
+public sealed record PremiumGachaConfirmDialogParts(
+    TextureWidget Plate,
+    Label Message,
+    Label Warning,
+    Label Total,
+    Label Paid,
+    Label Earned,
+    GachaPremiumButtonPresenter DayLimitPaidButton,
+    GachaPremiumButtonPresenter MultiplePaidButton,
+    GachaPremiumButtonPresenter MultiplePaidMixButton,
+    Transform BuyCrystalRoot,
+    VelmoButton BuyCrystalButton,
+    VelmoButton CancelButton,
+    Button CloseButton)
+{
+    public GachaPremiumButtonPresenter[] DrawButtons => [DayLimitPaidButton, MultiplePaidButton, MultiplePaidMixButton];
+}
+
 /// <summary>The confirmation before a premium draw: the server's texts, the balances, and the draw button with its cost,
 /// or the buy-crystal button when the crystals fall short.</summary>
-public sealed class PremiumGachaConfirmDialogView : DialogViewBase
+public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaConfirmDialogParts>
 {
     public const string GachaContinueKey = "Gacha_Continue";
     public const string BuyCrystalKey = "Gacha_BuyCrystal";
     public const string CancelKey = "DialogButton_Cancel";
     public const int BackgroundBaseHeight = 350;
-
-    Transform _buyCrystalRoot = null!;
-    GachaPremiumButtonPresenter _dayLimitPaidButton = null!;
-    GachaPremiumButtonPresenter _multiplePaidButton = null!;
-    GachaPremiumButtonPresenter _multiplePaidMixButton = null!;
-    Label _message = null!;
-    Label _warning = null!;
-    Label _total = null!;
-    Label _paid = null!;
-    Label _earned = null!;
-    TextureWidget _plate = null!;
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
@@ -44,21 +52,21 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase
 
     public Action? OnBuyCrystalButtonClickedListener { get; set; }
 
-    public Transform BuyCrystalRoot => _buyCrystalRoot;
+    public Transform BuyCrystalRoot => Parts.BuyCrystalRoot;
 
-    public GachaPremiumButtonPresenter DayLimitPaidButton => _dayLimitPaidButton;
+    public GachaPremiumButtonPresenter DayLimitPaidButton => Parts.DayLimitPaidButton;
 
-    public GachaPremiumButtonPresenter MultiplePaidButton => _multiplePaidButton;
+    public GachaPremiumButtonPresenter MultiplePaidButton => Parts.MultiplePaidButton;
 
-    public GachaPremiumButtonPresenter MultiplePaidMixButton => _multiplePaidMixButton;
+    public GachaPremiumButtonPresenter MultiplePaidMixButton => Parts.MultiplePaidMixButton;
 
-    public Label MessageLabel => _message;
+    public Label MessageLabel => Parts.Message;
 
-    public Label WarningLabel => _warning;
+    public Label WarningLabel => Parts.Warning;
 
-    public (Label Total, Label Paid, Label Earned) BalanceLabels => (_total, _paid, _earned);
+    public (Label Total, Label Paid, Label Earned) BalanceLabels => (Parts.Total, Parts.Paid, Parts.Earned);
 
-    public TextureWidget Background => _plate;
+    public TextureWidget Background => Parts.Plate;
 
     public PremiumGachaConfirmOffer Offer { get; private set; }
 
@@ -66,43 +74,50 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PremiumGachaConfirmDialogPresenter), 760, 470);
-        var view = root.AddComponent<PremiumGachaConfirmDialogView>();
         var p = plate.Transform;
-        view._plate = plate;
-        view._message = DialogUi.Text(p, "Message", 24, 0, 175, 680);
-        view._warning = DialogUi.Text(p, "WarningMessage", 18, 0, 110, 680, ColorConst.WarningRed);
-        ViewKit.Label(p, "TotalCaption", 20, Localisation.Get(PremiumGachaFooterPresenter.TotalKey).Replace("{0}", "", StringComparison.Ordinal), new(-200f, 50f), 13, DialogUi.SubTextColor);
-        view._total = DialogUi.Text(p, "TotalLabel", 24, -200, 20, 220);
-        ViewKit.Label(p, "PaidCaption", 20, Localisation.Get(PremiumGachaFooterPresenter.PaidKey).Replace("{0}", "", StringComparison.Ordinal), new(0f, 50f), 13, DialogUi.SubTextColor);
-        view._paid = DialogUi.Text(p, "PaidLabel", 24, 0, 20, 220);
-        ViewKit.Label(p, "EarnedCaption", 20, Localisation.Get(PremiumGachaFooterPresenter.EarnedKey).Replace("{0}", "", StringComparison.Ordinal), new(200f, 50f), 13, DialogUi.SubTextColor);
-        view._earned = DialogUi.Text(p, "EarnedLabel", 24, 200, 20, 220);
+        Caption(p, "TotalCaption", PremiumGachaFooterPresenter.TotalKey, -200f);
+        Caption(p, "PaidCaption", PremiumGachaFooterPresenter.PaidKey, 0f);
+        Caption(p, "EarnedCaption", PremiumGachaFooterPresenter.EarnedKey, 200f);
         var buttonsAt = new Vector2(120f, -90f);
-        view._dayLimitPaidButton = DrawButton(view, p, "DayLimitPaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.White, true);
-        view._multiplePaidButton = DrawButton(view, p, "MultiplePaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, true);
-        view._multiplePaidMixButton = DrawButton(view, p, "MultiplePaidMixButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, false);
-        view._buyCrystalRoot = ViewKit.Group(p, "BuyCrystalRoot", buttonsAt);
-        var buy = DialogUi.Button(view._buyCrystalRoot, "BuyCrystalButton", Localisation.Get(BuyCrystalKey), 250, 76, 0, 0, DialogUi.PrimaryButtonColor, 20);
-        buy.ClickedSeType = SystemSe.EnterWeak;
-        buy.OnClickedListener = () => SystemUtility.SafeCall(view.OnBuyCrystalButtonClickedListener);
-        var cancel = DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -170, -90, DialogUi.NormalButtonColor, 20);
-        cancel.ClickedSeType = SystemSe.CancelWeak;
-        cancel.OnClickedListener = () => SystemUtility.SafeCall(view.OnCancelButtonClickedListener);
-        var close = DialogUi.CloseButton(plate);
-        view.SetNodes(toggle, plate, background, close);
-        var presenter = root.AddComponent<PremiumGachaConfirmDialogPresenter>();
-        presenter.SetView(view);
+        var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", buttonsAt);
+        var parts = new PremiumGachaConfirmDialogParts(
+            Plate: plate,
+            Message: DialogUi.Text(p, "Message", 24, 0, 175, 680),
+            Warning: DialogUi.Text(p, "WarningMessage", 18, 0, 110, 680, ColorConst.WarningRed),
+            Total: DialogUi.Text(p, "TotalLabel", 24, -200, 20, 220),
+            Paid: DialogUi.Text(p, "PaidLabel", 24, 0, 20, 220),
+            Earned: DialogUi.Text(p, "EarnedLabel", 24, 200, 20, 220),
+            DayLimitPaidButton: DrawButton(p, "DayLimitPaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.White, true),
+            MultiplePaidButton: DrawButton(p, "MultiplePaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, true),
+            MultiplePaidMixButton: DrawButton(p, "MultiplePaidMixButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, false),
+            BuyCrystalRoot: buyRoot,
+            BuyCrystalButton: DialogUi.Button(buyRoot, "BuyCrystalButton", Localisation.Get(BuyCrystalKey), 250, 76, 0, 0, DialogUi.PrimaryButtonColor, 20),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -170, -90, DialogUi.NormalButtonColor, 20),
+            CloseButton: DialogUi.CloseButton(plate));
+        parts.BuyCrystalButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
+        var view = Attach<PremiumGachaConfirmDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<PremiumGachaConfirmDialogPresenter>().SetView(view);
         return root;
     }
 
-    static GachaPremiumButtonPresenter DrawButton(PremiumGachaConfirmDialogView view, Transform parent, string name, Vector2 at, GachaEnum.GachaButtonBackgroundColor color, bool paid)
+    static void Caption(Transform parent, string name, string key, float x) =>
+        ViewKit.Label(parent, name, 20, Localisation.Get(key).Replace("{0}", "", StringComparison.Ordinal), new(x, 50f), 13, DialogUi.SubTextColor);
+
+    static GachaPremiumButtonPresenter DrawButton(Transform parent, string name, Vector2 at, GachaEnum.GachaButtonBackgroundColor color, bool paid)
     {
         var button = new GachaPremiumButtonPresenter(new GachaButtonView(GachaButtonView.Build(parent, name, at, new Size(250, 76), 1, paid, 20), color));
         button.Initialize();
-        // In the dialog a draw button is its OK.
-        button.OnButtonClickedListener = _ => SystemUtility.SafeCall(view.OnOkButtonClickedListener);
         button.Model.SetButtonRootActive(false);
         return button;
+    }
+
+    protected override void OnAttached(PremiumGachaConfirmDialogParts parts)
+    {
+        // In the dialog a draw button is its OK.
+        foreach (var button in parts.DrawButtons) button.OnButtonClickedListener = _ => SystemUtility.SafeCall(OnOkButtonClickedListener);
+        parts.BuyCrystalButton.OnClickedListener = () => SystemUtility.SafeCall(OnBuyCrystalButtonClickedListener);
+        parts.CancelButton.OnClickedListener = () => SystemUtility.SafeCall(OnCancelButtonClickedListener);
     }
 
     /// <summary>Paid draws need paid crystals; mixed draws any; a limited mixed draw or another kind offers nothing.</summary>
@@ -124,54 +139,54 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase
     public void SetDialogData(GachaSeriesInfo? gachaSeriesInfo, GachaInfo gachaInfo, int gachaCount, int gachaSeriesId, bool isContinue)
     {
         var player = PlayerManager.Instance.Player;
-        _total.Color = _paid.Color = _earned.Color = ColorConst.Text;
-        _message.Text = gachaInfo.ConfirmText ?? "";
+        Parts.Total.Color = Parts.Paid.Color = Parts.Earned.Color = ColorConst.Text;
+        Parts.Message.Text = gachaInfo.ConfirmText ?? "";
         SetWarningText(gachaInfo.WarningText);
-        _total.Text = GachaUtility.FormatNumber(player.StoneCount);
-        _paid.Text = GachaUtility.FormatNumber(player.PaidStoneCount);
-        _earned.Text = GachaUtility.FormatNumber(player.EarnedStoneCount);
-        _buyCrystalRoot.SceneObject.SetActive(false);
-        foreach (var button in new[] { _dayLimitPaidButton, _multiplePaidButton, _multiplePaidMixButton }) button.Model.SetButtonRootActive(false);
+        Parts.Total.Text = GachaUtility.FormatNumber(player.StoneCount);
+        Parts.Paid.Text = GachaUtility.FormatNumber(player.PaidStoneCount);
+        Parts.Earned.Text = GachaUtility.FormatNumber(player.EarnedStoneCount);
+        Parts.BuyCrystalRoot.SceneObject.SetActive(false);
+        foreach (var button in Parts.DrawButtons) button.Model.SetButtonRootActive(false);
         Offer = GetOffer(gachaInfo, gachaCount, player.PaidStoneCount, player.StoneCount);
         GachaPremiumButtonPresenter? shown = null;
         switch (Offer)
         {
             case PremiumGachaConfirmOffer.BuyCrystalPaidShort:
-                _paid.Color = ColorConst.WarningRed;
-                _buyCrystalRoot.SceneObject.SetActive(true);
+                Parts.Paid.Color = ColorConst.WarningRed;
+                Parts.BuyCrystalRoot.SceneObject.SetActive(true);
                 break;
             case PremiumGachaConfirmOffer.BuyCrystalTotalShort:
-                _total.Color = _paid.Color = _earned.Color = ColorConst.WarningRed;
-                _buyCrystalRoot.SceneObject.SetActive(true);
+                Parts.Total.Color = Parts.Paid.Color = Parts.Earned.Color = ColorConst.WarningRed;
+                Parts.BuyCrystalRoot.SceneObject.SetActive(true);
                 break;
             case PremiumGachaConfirmOffer.DayLimitPaid:
-                shown = _dayLimitPaidButton;
+                shown = Parts.DayLimitPaidButton;
                 break;
             case PremiumGachaConfirmOffer.MultiplePaid:
-                shown = _multiplePaidButton;
+                shown = Parts.MultiplePaidButton;
                 break;
             case PremiumGachaConfirmOffer.MultiplePaidMix:
-                shown = _multiplePaidMixButton;
+                shown = Parts.MultiplePaidMixButton;
                 break;
         }
 
         if (shown is null) return;
         shown.Model.SetButtonRootActive(true);
         shown.Model.SetButtonInfo(gachaSeriesInfo, gachaInfo, gachaCount, gachaSeriesId);
-        if (shown != _dayLimitPaidButton) shown.View.SetTopLabelsText(0, isContinue ? Localisation.Get(GachaContinueKey) : "");
+        if (shown != Parts.DayLimitPaidButton) shown.View.SetTopLabelsText(0, isContinue ? Localisation.Get(GachaContinueKey) : "");
         shown.Model.SetButtonEnable(true);
     }
 
     public void SetWarningText(string? warning)
     {
-        _warning.Text = warning ?? "";
-        _plate.Height = BackgroundBaseHeight + (int)_warning.PrintedSize.Y + 120;
+        Parts.Warning.Text = warning ?? "";
+        Parts.Plate.Height = BackgroundBaseHeight + (int)Parts.Warning.PrintedSize.Y + 120;
     }
 
     /// <summary>Once the draw is under way the dialog's controls take no more taps.</summary>
     public void SetButtonsDisabled()
     {
-        foreach (var button in new[] { _dayLimitPaidButton, _multiplePaidButton, _multiplePaidMixButton }) button.Model.SetButtonEnable(false);
+        foreach (var button in Parts.DrawButtons) button.Model.SetButtonEnable(false);
     }
 }
 

@@ -3,24 +3,25 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="InGamePauseDialogView"/>.</summary>
+public sealed record InGamePauseDialogParts(
+    Label MusicNameLabel,
+    Label DifficultyLabel,
+    Button RetireButton,
+    Button ContinueButton);
+
 /// <summary>The pause dialog's plate: the song, its difficulty, and the retire and continue buttons.</summary>
-public sealed class InGamePauseDialogView : DialogViewBase
+public sealed class InGamePauseDialogView : DialogViewBase<InGamePauseDialogParts>
 {
     public const string RetireCaption = "リタイアする";
     public const string ContinueCaption = "つづける";
+    public Button RetireButton => Parts.RetireButton;
 
-    Label _musicNameLabel = null!;
-    Label _difficultyLabel = null!;
-    Button _retireButton = null!;
-    Button _continueButton = null!;
+    public Button ContinueButton => Parts.ContinueButton;
 
-    public Button RetireButton => _retireButton;
+    public string MusicNameText => Parts.MusicNameLabel.Text;
 
-    public Button ContinueButton => _continueButton;
-
-    public string MusicNameText => _musicNameLabel.Text;
-
-    public string DifficultyText => _difficultyLabel.Text;
+    public string DifficultyText => Parts.DifficultyLabel.Text;
 
     /// <summary>Registers the dialog's template with the dialog layers; safe to call again.</summary>
 
@@ -33,21 +34,20 @@ public sealed class InGamePauseDialogView : DialogViewBase
         var background = ShellUi.Node(root.Transform, "Background").Transform;
         var plate = ShellUi.Rect(root.Transform, "Plate", 640, 320, new Color(0.14f, 0.1f, 0.22f, 0.96f), 10);
         ShellUi.Rect(plate.Transform, "Ribbon", 640, 10, new Color(1f, 0.5f, 0.7f, 1f), 11, 0, 155);
-        var view = root.AddComponent<InGamePauseDialogView>();
         ShellUi.Text(plate.Transform, "Title", "PAUSE", 34, 0, 110, 12);
-        view._musicNameLabel = ShellUi.Text(plate.Transform, "MusicName", "", 28, 0, 45, 12);
-        view._difficultyLabel = ShellUi.Text(plate.Transform, "Difficulty", "", 22, 0, 0, 12, new Color(1f, 0.8f, 0.4f, 1f));
-        view._retireButton = ShellUi.Button(plate.Transform, "RetireButton", RetireCaption, 240, 64, -140, -95, new Color(0.6f, 0.6f, 0.7f, 1f), 13, static () => { });
-        view._continueButton = ShellUi.Button(plate.Transform, "ContinueButton", ContinueCaption, 240, 64, 140, -95, new Color(1f, 0.5f, 0.68f, 1f), 13, static () => { });
-        view.SetNodes(toggle, plate, background, null);
+        var musicNameLabel = ShellUi.Text(plate.Transform, "MusicName", "", 28, 0, 45, 12);
+        var difficultyLabel = ShellUi.Text(plate.Transform, "Difficulty", "", 22, 0, 0, 12, new Color(1f, 0.8f, 0.4f, 1f));
+        var retireButton = ShellUi.Button(plate.Transform, "RetireButton", RetireCaption, 240, 64, -140, -95, new Color(0.6f, 0.6f, 0.7f, 1f), 13, static () => { });
+        var continueButton = ShellUi.Button(plate.Transform, "ContinueButton", ContinueCaption, 240, 64, 140, -95, new Color(1f, 0.5f, 0.68f, 1f), 13, static () => { });
+        var view = Attach<InGamePauseDialogView>(root, new InGamePauseDialogParts(musicNameLabel, difficultyLabel, retireButton, continueButton), toggle, plate, background, null);
         root.AddComponent<InGamePauseDialogPresenter>().SetView(view);
         return root;
     }
 
-    public void OnMusicNameLabelChanged(string musicName) => _musicNameLabel.Text = musicName;
+    public void OnMusicNameLabelChanged(string musicName) => Parts.MusicNameLabel.Text = musicName;
 
     /// <summary>The difficulty's member name in upper case; a value without a name shows as its digits.</summary>
-    public void OnDifficultyChanged(MasterEnum.MusicDifficultyType difficulty) => _difficultyLabel.Text = FormatDifficulty(difficulty);
+    public void OnDifficultyChanged(MasterEnum.MusicDifficultyType difficulty) => Parts.DifficultyLabel.Text = FormatDifficulty(difficulty);
 
     public static string FormatDifficulty(MasterEnum.MusicDifficultyType difficulty) =>
         Enum.IsDefined(difficulty) && difficulty != 0 ? difficulty.ToString().ToUpperInvariant() : ((int)difficulty).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -5,28 +5,34 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The header bar's named parts.</summary>
+public sealed record HeaderParts(
+    Panel HeaderPanel,
+    SceneObject AnimationObject,
+    Label TitleLabel,
+    Label TextLabel,
+    TextureWidget IconShadow,
+    Label IconMark,
+    Button BackButton,
+    Button HomeButton,
+    Label HomeLabel,
+    SceneObject BarDecorationRoot,
+    SceneObject NormalModeRoot,
+    SceneObject WebViewModeRoot,
+    SceneObject TextModeRoot,
+    SceneObject TabModeRoot,
+    TabPresenter TabPresenter);
+
 /// <summary>The header bar: title, icon with its shadow and ribbon, back and home buttons, per-layout roots.</summary>
 public sealed class HeaderView : MonoBase
 {
     public const float SlideDistance = 200f;
 
-    Panel _headerPanel = null!;
-    SceneObject _animationObject = null!;
-    Label _titleLabel = null!;
-    Label _textLabel = null!;
-    TextureWidget _iconShadow = null!;
-    Label _iconMark = null!;
-
     public const string IconMark = "★";
-    Button _backButton = null!;
-    Button _homeButton = null!;
-    Label _homeLabel = null!;
-    SceneObject _barDecorationRoot = null!;
-    SceneObject _normalModeRoot = null!;
-    SceneObject _webViewModeRoot = null!;
-    SceneObject _textModeRoot = null!;
-    SceneObject _tabModeRoot = null!;
-    TabPresenter _tabPresenter = null!;
+
+    HeaderParts? _parts;
+
+    HeaderParts Parts => _parts ?? throw new InvalidOperationException("HeaderView is not initialised");
 
     public Action? OnBackButtonClickedListener { get; set; }
 
@@ -40,86 +46,85 @@ public sealed class HeaderView : MonoBase
 
     public string BackButtonSpriteName { get; private set; } = "btn_title_nrm";
 
-    public bool IsBarActive => _animationObject.ActiveSelf;
+    public bool IsBarActive => Parts.AnimationObject.ActiveSelf;
 
     /// <summary>The tab bar the <c>Tab</c> layout shows.</summary>
-    public TabPresenter TabPresenter => _tabPresenter;
+    public TabPresenter TabPresenter => Parts.TabPresenter;
 
-    public bool IsBackButtonActive => _backButton.SceneObject.ActiveSelf;
+    public bool IsBackButtonActive => Parts.BackButton.SceneObject.ActiveSelf;
 
-    public Button HomeButton => _homeButton;
+    public Button HomeButton => Parts.HomeButton;
 
     public static HeaderView Create(Transform parent)
     {
         var panel = ShellUi.Layer(parent, "Header", 50);
         var view = panel.SceneObject.AddComponent<HeaderView>();
-        view._headerPanel = panel;
         var anim = ShellUi.Node(panel.Transform, "Animation");
-        view._animationObject = anim;
         var bar = ShellUi.Rect(anim.Transform, "Bar", 1136, 72, new Color(1f, 1f, 1f, 0.95f), 1, 0, 284);
-        view._barDecorationRoot = ShellUi.Rect(anim.Transform, "Decoration", 1136, 6, new Color(1f, 0.5f, 0.7f, 1f), 2, 0, 246).SceneObject;
-        view._iconShadow = ShellUi.Rect(bar.Transform, "IconShadow", 52, 52, Color.White, 3, -470, 0);
+        var decoration = ShellUi.Rect(anim.Transform, "Decoration", 1136, 6, new Color(1f, 0.5f, 0.7f, 1f), 2, 0, 246).SceneObject;
+        var iconShadow = ShellUi.Rect(bar.Transform, "IconShadow", 52, 52, Color.White, 3, -470, 0);
         // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
-        view._iconMark = ShellUi.Text(view._iconShadow.Transform, "IconMark", IconMark, 34, 0, 2, 4);
-        view._titleLabel = ShellUi.Text(bar.Transform, "Title", "", 30, -300, 0, 4, new Color(0.25f, 0.25f, 0.35f, 1f));
-        view._textLabel = ShellUi.Text(bar.Transform, "Text", "", 22, 100, 0, 4, new Color(0.3f, 0.3f, 0.4f, 1f));
-        view._normalModeRoot = ShellUi.Node(bar.Transform, "Normal");
-        view._webViewModeRoot = ShellUi.Node(bar.Transform, "WebView");
-        view._textModeRoot = ShellUi.Node(bar.Transform, "TextMode");
-        view._tabModeRoot = ShellUi.Node(bar.Transform, "Tab");
-        view._tabPresenter = TabTemplate.Build(view._tabModeRoot.Transform, 420);
-        view._tabPresenter.Transform.LocalPosition = new System.Numerics.Vector3(150, 0, 0);
-        view._backButton = ShellUi.Button(bar.Transform, "Back", "◀", 64, 56, -530, 0, new Color(1f, 0.55f, 0.7f, 1f), 5, () => view.OnBackButtonClickedListener?.Invoke());
-        view._homeButton = ShellUi.Button(bar.Transform, "Home", "HOME", 110, 56, 500, 0, new Color(0.55f, 0.7f, 1f, 1f), 5, () => view.OnHomeButtonClickedListener?.Invoke());
-        view._homeLabel = view._homeButton.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        var iconMark = ShellUi.Text(iconShadow.Transform, "IconMark", IconMark, 34, 0, 2, 4);
+        var title = ShellUi.Text(bar.Transform, "Title", "", 30, -300, 0, 4, new Color(0.25f, 0.25f, 0.35f, 1f));
+        var text = ShellUi.Text(bar.Transform, "Text", "", 22, 100, 0, 4, new Color(0.3f, 0.3f, 0.4f, 1f));
+        var normalRoot = ShellUi.Node(bar.Transform, "Normal");
+        var webViewRoot = ShellUi.Node(bar.Transform, "WebView");
+        var textRoot = ShellUi.Node(bar.Transform, "TextMode");
+        var tabRoot = ShellUi.Node(bar.Transform, "Tab");
+        var tabs = TabTemplate.Build(tabRoot.Transform, 420);
+        tabs.Transform.LocalPosition = new System.Numerics.Vector3(150, 0, 0);
+        var back = ShellUi.Button(bar.Transform, "Back", "◀", 64, 56, -530, 0, new Color(1f, 0.55f, 0.7f, 1f), 5, () => view.OnBackButtonClickedListener?.Invoke());
+        var home = ShellUi.Button(bar.Transform, "Home", "HOME", 110, 56, 500, 0, new Color(0.55f, 0.7f, 1f, 1f), 5, () => view.OnHomeButtonClickedListener?.Invoke());
+        var homeLabel = home.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The home button has no label");
+        view._parts = new HeaderParts(panel, anim, title, text, iconShadow, iconMark, back, home, homeLabel, decoration, normalRoot, webViewRoot, textRoot, tabRoot, tabs);
         return view;
     }
 
     public void OnChangeHeaderType(HeaderEnum.HeaderType headerType)
     {
-        _backButton.SceneObject.SetActive(true);
-        _barDecorationRoot.SetActive(true);
-        _normalModeRoot.SetActive(false);
-        _webViewModeRoot.SetActive(false);
-        _textModeRoot.SetActive(false);
-        _tabModeRoot.SetActive(false);
-        _animationObject.SetActive(true);
+        Parts.BackButton.SceneObject.SetActive(true);
+        Parts.BarDecorationRoot.SetActive(true);
+        Parts.NormalModeRoot.SetActive(false);
+        Parts.WebViewModeRoot.SetActive(false);
+        Parts.TextModeRoot.SetActive(false);
+        Parts.TabModeRoot.SetActive(false);
+        Parts.AnimationObject.SetActive(true);
         switch (headerType)
         {
             case HeaderEnum.HeaderType.None:
-                _animationObject.SetActive(false);
+                Parts.AnimationObject.SetActive(false);
                 break;
             case HeaderEnum.HeaderType.Normal:
-                _normalModeRoot.SetActive(true);
+                Parts.NormalModeRoot.SetActive(true);
                 break;
             case HeaderEnum.HeaderType.WebView:
-                _webViewModeRoot.SetActive(true);
-                _backButton.SceneObject.SetActive(false);
+                Parts.WebViewModeRoot.SetActive(true);
+                Parts.BackButton.SceneObject.SetActive(false);
                 break;
             case HeaderEnum.HeaderType.Text:
-                _textModeRoot.SetActive(true);
+                Parts.TextModeRoot.SetActive(true);
                 break;
             case HeaderEnum.HeaderType.Tab:
-                _tabModeRoot.SetActive(true);
+                Parts.TabModeRoot.SetActive(true);
                 break;
             case HeaderEnum.HeaderType.HomeButton:
-                _backButton.SceneObject.SetActive(false);
-                _barDecorationRoot.SetActive(false);
+                Parts.BackButton.SceneObject.SetActive(false);
+                Parts.BarDecorationRoot.SetActive(false);
                 break;
         }
     }
 
-    public void OnChangeTitle(string title) => _titleLabel.Text = title;
+    public void OnChangeTitle(string title) => Parts.TitleLabel.Text = title;
 
-    public void OnChangeText(string text) => _textLabel.Text = text;
+    public void OnChangeText(string text) => Parts.TextLabel.Text = text;
 
     public void OnChangeIconType(HeaderEnum.IconType iconType)
     {
         var (icon, ribbon, shadow) = IconOf(iconType);
         IconSpriteName = icon;
         RibbonSpriteName = ribbon;
-        _iconShadow.Color = shadow;
-        _iconMark.SceneObject.SetActive(icon.Length > 0);
+        Parts.IconShadow.Color = shadow;
+        Parts.IconMark.SceneObject.SetActive(icon.Length > 0);
     }
 
     /// <summary>The icon sprite, ribbon sprite and shadow colour of an icon type.</summary>
@@ -155,43 +160,43 @@ public sealed class HeaderView : MonoBase
 
     public void OnChangeBackButtonDisabled(bool flag)
     {
-        _backButton.IsEnabled = !flag;
+        Parts.BackButton.IsEnabled = !flag;
         BackButtonSpriteName = flag ? "btn_title_dsb" : "btn_title_nrm";
     }
 
     public void SetHomeIcon(HeaderEnum.HomeIconType iconType, bool isDisabled)
     {
-        _homeButton.IsEnabled = !isDisabled;
+        Parts.HomeButton.IsEnabled = !isDisabled;
         switch (iconType)
         {
             case HeaderEnum.HomeIconType.Home:
                 HomeIconSpriteName = isDisabled ? "icon_home_dsb" : "icon_home";
-                _homeLabel.Text = "HOME";
+                Parts.HomeLabel.Text = "HOME";
                 break;
             case HeaderEnum.HomeIconType.Close:
                 HomeIconSpriteName = isDisabled ? "icon_close_dsb" : "icon_close";
-                _homeLabel.Text = "✕";
+                Parts.HomeLabel.Text = "✕";
                 break;
         }
     }
 
-    public void SetHidePosition() => _animationObject.Transform.SetLocalPositionY(SlideDistance);
+    public void SetHidePosition() => Parts.AnimationObject.Transform.SetLocalPositionY(SlideDistance);
 
     public void SetVisible(bool isVisible)
     {
-        _headerPanel.Enabled = isVisible;
-        _animationObject.Transform.SetLocalPositionY(isVisible ? 0f : SlideDistance);
+        Parts.HeaderPanel.Enabled = isVisible;
+        Parts.AnimationObject.Transform.SetLocalPositionY(isVisible ? 0f : SlideDistance);
     }
 
     public IEnumerator ShowEnumerator()
     {
-        _headerPanel.Enabled = true;
-        yield return _animationObject.Transform.TweenLocalY(0f, UiAnimationManager.DefaultDuration).UntilFinished();
+        Parts.HeaderPanel.Enabled = true;
+        yield return Parts.AnimationObject.Transform.TweenLocalY(0f, UiAnimationManager.DefaultDuration).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return _animationObject.Transform.TweenLocalY(SlideDistance, UiAnimationManager.DefaultDuration).UntilFinished();
-        _headerPanel.Enabled = false;
+        yield return Parts.AnimationObject.Transform.TweenLocalY(SlideDistance, UiAnimationManager.DefaultDuration).UntilFinished();
+        Parts.HeaderPanel.Enabled = false;
     }
 }

@@ -3,16 +3,18 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The view of the birth-date confirmation (Cancel and OK) and of its error (OK only): one text and the buttons.</summary>
-public sealed class CrystalBirthDayTextDialogView : DialogViewBase
-{
-    Label _text = null!;
+/// <summary>The named parts of <see cref="CrystalBirthDayTextDialogView"/>.</summary>
+public sealed record CrystalBirthDayTextDialogParts(
+    Label Text);
 
+/// <summary>The view of the birth-date confirmation (Cancel and OK) and of its error (OK only): one text and the buttons.</summary>
+public sealed class CrystalBirthDayTextDialogView : DialogViewBase<CrystalBirthDayTextDialogParts>
+{
     public Action? OnCancelButtonClickedListener { get; set; }
 
     public Action? OnOkButtonClickedListener { get; set; }
 
-    public string Text => _text.Text;
+    public string Text => Parts.Text.Text;
 
     public static SceneObject BuildConfirm(Transform? parent) => Build<CrystalConfirmBirthDayDialogPresenter>(parent, true);
 
@@ -21,22 +23,18 @@ public sealed class CrystalBirthDayTextDialogView : DialogViewBase
     static SceneObject Build<TPresenter>(Transform? parent, bool withCancel) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 640, 320);
-        var view = root.AddComponent<CrystalBirthDayTextDialogView>();
-        view._text = DialogUi.Text(plate.Transform, "Text", 26, 0, 50, 560);
+        var textPart = DialogUi.Text(plate.Transform, "Text", 26, 0, 50, 560);
         var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, withCancel ? 135 : 0, -100, DialogUi.PrimaryButtonColor);
         ok.ClickedSeType = SystemSe.EnterWeak;
-        ok.OnClickedListener = () => SystemUtility.SafeCall(view.OnOkButtonClickedListener);
-        if (withCancel)
-        {
-            var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -100, DialogUi.NormalButtonColor);
-            cancel.ClickedSeType = SystemSe.CancelWeak;
-            cancel.OnClickedListener = () => SystemUtility.SafeCall(view.OnCancelButtonClickedListener);
-        }
+        var cancel = withCancel ? DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -100, DialogUi.NormalButtonColor) : null;
+        if (cancel is not null) cancel.ClickedSeType = SystemSe.CancelWeak;
 
-        view.SetNodes(toggle, plate, background, null);
+        var view = Attach<CrystalBirthDayTextDialogView>(root, new CrystalBirthDayTextDialogParts(textPart), toggle, plate, background, null);
+        ok.OnClickedListener = () => SystemUtility.SafeCall(view.OnOkButtonClickedListener);
+        if (cancel is not null) cancel.OnClickedListener = () => SystemUtility.SafeCall(view.OnCancelButtonClickedListener);
         root.AddComponent<TPresenter>().SetView(view);
         return root;
     }
 
-    public void SetText(string text) => _text.Text = text;
+    public void SetText(string text) => Parts.Text.Text = text;
 }

@@ -4,49 +4,49 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="CrystalPurchaseDialogView"/>.</summary>
+public sealed record CrystalPurchaseDialogParts(
+    Label CrystalCountLabel,
+    VelmoButton Law1Button,
+    VelmoButton Law2Button,
+    VelmoButton GuideLineButton);
+
 /// <summary>The crystal shop: the player's crystals, the pack list and the three legal-page buttons.</summary>
-public sealed class CrystalPurchaseDialogView : DialogViewBase
+public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDialogParts>
 {
     public const float Law1XAtShowLaw2 = -266f;
     public const float GuideLineXAtShowLaw2 = 214f;
-
-    Label _crystalCountLabel = null!;
-    VelmoButton _law1Button = null!;
-    VelmoButton _law2Button = null!;
-    VelmoButton _guideLineButton = null!;
-
     public Action? OnLaw1ButtonClickedListener { get; set; }
 
     public Action? OnLaw2ButtonClickedListener { get; set; }
 
     public Action? OnGuideLineButtonClickedListener { get; set; }
 
-    public string CrystalCountText => _crystalCountLabel.Text;
+    public string CrystalCountText => Parts.CrystalCountLabel.Text;
 
-    public VelmoButton Law1Button => _law1Button;
+    public VelmoButton Law1Button => Parts.Law1Button;
 
-    public VelmoButton Law2Button => _law2Button;
+    public VelmoButton Law2Button => Parts.Law2Button;
 
-    public VelmoButton GuideLineButton => _guideLineButton;
+    public VelmoButton GuideLineButton => Parts.GuideLineButton;
 
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalPurchaseDialogPresenter), 760, 560);
-        var view = root.AddComponent<CrystalPurchaseDialogView>();
         DialogUi.Text(plate.Transform, "Title", 30, 0, 245, 600).Text = Localisation.Get("CrystalPurchaseDialog_Title");
-        view._crystalCountLabel = DialogUi.Text(plate.Transform, "CrystalCount", 26, 0, 200, 600);
-        view._law1Button = DialogUi.Button(plate.Transform, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), 220, 48, -240, -245, DialogUi.NormalButtonColor);
-        view._law2Button = DialogUi.Button(plate.Transform, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), 220, 48, -26, -245, DialogUi.NormalButtonColor);
-        view._guideLineButton = DialogUi.Button(plate.Transform, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), 220, 48, 240, -245, DialogUi.NormalButtonColor);
-        view._law2Button.SceneObject.SetActive(false);
-        view._law1Button.OnClickedListener = view.OnLaw1ButtonClicked;
-        view._law2Button.OnClickedListener = view.OnLaw2ButtonClicked;
-        view._guideLineButton.OnClickedListener = view.OnGuideLineButtonClicked;
+        var crystalCountLabel = DialogUi.Text(plate.Transform, "CrystalCount", 26, 0, 200, 600);
+        var law1Button = DialogUi.Button(plate.Transform, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), 220, 48, -240, -245, DialogUi.NormalButtonColor);
+        var law2Button = DialogUi.Button(plate.Transform, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), 220, 48, -26, -245, DialogUi.NormalButtonColor);
+        var guideLineButton = DialogUi.Button(plate.Transform, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), 220, 48, 240, -245, DialogUi.NormalButtonColor);
+        law2Button.SceneObject.SetActive(false);
         var presenter = root.AddComponent<CrystalPurchaseDialogPresenter>();
         presenter.SetListPresenter(DialogListTemplate.Build<CrystalPurchaseDialogProductListView, CrystalPurchaseDialogProductListPresenter,
             CrystalPurchaseDialogProductListCellPresenter, CrystalPurchaseDialogProductListCellView, CrystalPurchaseDialogProductListCellModel,
             CrystalPurchaseDialogProductListItemModel>(plate.Transform, -10, 680, 380, 90, BuildCell));
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var view = Attach<CrystalPurchaseDialogView>(root, new CrystalPurchaseDialogParts(crystalCountLabel, law1Button, law2Button, guideLineButton), toggle, plate, background, DialogUi.CloseButton(plate));
+        law1Button.OnClickedListener = view.OnLaw1ButtonClicked;
+        law2Button.OnClickedListener = view.OnLaw2ButtonClicked;
+        guideLineButton.OnClickedListener = view.OnGuideLineButtonClicked;
         presenter.SetView(view);
         return root;
     }
@@ -74,12 +74,12 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase
         OnGuideLineButtonClickedListener = guideLineButtonClicked;
         if (MasterConfigManager.Instance.IsShowPaymentServicesAct)
         {
-            Utility.SetActiveSafe(_law2Button.SceneObject, true);
-            _law1Button.Transform.SetLocalPositionX(Law1XAtShowLaw2);
-            _guideLineButton.Transform.SetLocalPositionX(GuideLineXAtShowLaw2);
+            Utility.SetActiveSafe(Parts.Law2Button.SceneObject, true);
+            Parts.Law1Button.Transform.SetLocalPositionX(Law1XAtShowLaw2);
+            Parts.GuideLineButton.Transform.SetLocalPositionX(GuideLineXAtShowLaw2);
         }
 
-        _crystalCountLabel.Text = PlayerManager.Instance.Player.StoneCount.ToString(CultureInfo.InvariantCulture);
+        Parts.CrystalCountLabel.Text = PlayerManager.Instance.Player.StoneCount.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnLaw1ButtonClicked() => SystemUtility.SafeCall(OnLaw1ButtonClickedListener);

@@ -12,18 +12,7 @@ public sealed class FullVoiceDownloadDialogPresenter : DialogPresenterBase
 
     public Action? OnVoiceOnButtonClickedListener { get; set; }
 
-    public static SceneObject Build(Transform? parent)
-    {
-        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FullVoiceDownloadDialogPresenter), 760, 360);
-        var view = root.AddComponent<FullVoiceDownloadDialogView>();
-        DialogUi.Text(plate.Transform, "Text", 24, 0, 90, 680).Text = Localisation.Get("FullVoiceDownloadDialog_Text");
-        view.CancelButton = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 220, 64, -240, -100, DialogUi.NormalButtonColor);
-        view.VoiceOffButton = DialogUi.Button(plate.Transform, "VoiceOffButton", Localisation.Get("FullVoiceDownloadDialog_VoiceOff"), 220, 64, 0, -100, DialogUi.NormalButtonColor);
-        view.VoiceOnButton = DialogUi.Button(plate.Transform, "VoiceOnButton", Localisation.Get("FullVoiceDownloadDialog_VoiceOn"), 220, 64, 240, -100, DialogUi.PrimaryButtonColor);
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
-        root.AddComponent<FullVoiceDownloadDialogPresenter>().SetView(view);
-        return root;
-    }
+    public static SceneObject Build(Transform? parent) => FullVoiceDownloadDialogView.Build(parent);
 
     FullVoiceDownloadDialogView VoiceView => (FullVoiceDownloadDialogView)_view;
 

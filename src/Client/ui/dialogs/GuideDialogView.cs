@@ -3,18 +3,20 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A picture with a title and a description, and OK. The episode-key guide uses the same view.</summary>
-public sealed class GuideDialogView : DialogViewBase
-{
-    Label _titleLabel = null!;
-    Label _descriptionLabel = null!;
-    TextureWidget _texture = null!;
+/// <summary>The named parts of <see cref="GuideDialogView"/>.</summary>
+public sealed record GuideDialogParts(
+    Label TitleLabel,
+    Label DescriptionLabel,
+    TextureWidget Texture);
 
+/// <summary>A picture with a title and a description, and OK. The episode-key guide uses the same view.</summary>
+public sealed class GuideDialogView : DialogViewBase<GuideDialogParts>
+{
     public Action? OnOkButtonClickedListener { get; set; }
 
-    public string Title => _titleLabel.Text;
+    public string Title => Parts.TitleLabel.Text;
 
-    public string Description => _descriptionLabel.Text;
+    public string Description => Parts.DescriptionLabel.Text;
 
     public static SceneObject BuildGuide(Transform? parent) => Build<GuideDialogPresenter>(parent);
 
@@ -23,26 +25,25 @@ public sealed class GuideDialogView : DialogViewBase
     static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 680, 440);
-        var view = root.AddComponent<GuideDialogView>();
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 170, 600);
-        view._texture = ShellUi.Rect(plate.Transform, "Texture", 140, 140, Color.White, 12, 0, 60);
-        view._texture.Texture = null;
-        view._descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, -40, 600, DialogUi.SubTextColor);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 170, 600);
+        var texture = ShellUi.Rect(plate.Transform, "Texture", 140, 140, Color.White, 12, 0, 60);
+        texture.Texture = null;
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, -40, 600, DialogUi.SubTextColor);
         var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 0, -160, DialogUi.PrimaryButtonColor);
         ok.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<GuideDialogView>(root, new GuideDialogParts(titleLabel, descriptionLabel, texture), toggle, plate, background, DialogUi.CloseButton(plate));
         ok.OnClickedListener = view.OnOkButtonClicked;
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<TPresenter>().SetView(view);
         return root;
     }
 
-    public void OnTitleChanged(string title) => _titleLabel.Text = title;
+    public void OnTitleChanged(string title) => Parts.TitleLabel.Text = title;
 
-    public void OnDescriptionChanged(string description) => _descriptionLabel.Text = description;
+    public void OnDescriptionChanged(string description) => Parts.DescriptionLabel.Text = description;
 
-    public void OnTextureChanged(string textureName) => DialogTextureLoader.LoadInto(_texture, textureName, SceneObject);
+    public void OnTextureChanged(string textureName) => DialogTextureLoader.LoadInto(Parts.Texture, textureName, SceneObject);
 
     public void OnOkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
 
-    protected override void OnDestroy() => Utility.ReleaseUITexture(_texture);
+    protected override void OnDestroy() => Utility.ReleaseUITexture(Parts.Texture);
 }

@@ -3,79 +3,85 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The migration choice: an account-link section and a migration-code section.</summary>
-public class MigrationSelectDialogView : DialogViewBase
-{
-    Label _accountCoopInformationText = null!;
-    VelmoButton _accountCoopButton = null!;
-    Label _accountCoopButtonText = null!;
-    SpriteWidget? _cooperationIcon;
-    Label _migrationCodeInformationText = null!;
-    VelmoButton _migrationCodeButton = null!;
-    Widget _sizeFitter = null!;
-    SceneObject _passcodeContainer = null!;
+/// <summary>The migration choice's named parts; the link icon only where the dialog offers an account link.</summary>
+public sealed record MigrationSelectDialogParts(
+    Widget SizeFitter,
+    Label AccountCoopInformationText,
+    VelmoButton AccountCoopButton,
+    Label AccountCoopButtonText,
+    SpriteWidget? CooperationIcon,
+    SceneObject PasscodeContainer,
+    Label MigrationCodeInformationText,
+    VelmoButton MigrationCodeButton);
 
+/// <summary>The migration choice: an account-link section and a migration-code section.</summary>
+public class MigrationSelectDialogView : DialogViewBase<MigrationSelectDialogParts>
+{
     public Action? OnAccountCoopButtonClickedListener { get; set; }
 
     public Action? OnMigrationCodeButtonClickedListener { get; set; }
 
-    public string AccountCoopInformationText => _accountCoopInformationText.Text;
+    public string AccountCoopInformationText => Parts.AccountCoopInformationText.Text;
 
-    public string AccountCoopButtonText => _accountCoopButtonText.Text;
+    public string AccountCoopButtonText => Parts.AccountCoopButtonText.Text;
 
-    public bool IsPasscodeShown => _passcodeContainer.ActiveSelf;
+    public bool IsPasscodeShown => Parts.PasscodeContainer.ActiveSelf;
 
-    public (int Width, int Height) Size => (_sizeFitter.Width, _sizeFitter.Height);
+    public (int Width, int Height) Size => (Parts.SizeFitter.Width, Parts.SizeFitter.Height);
 
-    public string? IconName => _cooperationIcon?.SpriteName;
+    public string? IconName => Parts.CooperationIcon?.SpriteName;
 
     public static SceneObject Build<TPresenter, TView>(Transform? parent, bool withIcon) where TPresenter : DialogPresenterBase, new() where TView : MigrationSelectDialogView, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 736, 520);
-        var view = root.AddComponent<TView>();
-        view._sizeFitter = plate;
-        view._accountCoopInformationText = DialogUi.Text(plate.Transform, "AccountCoopInformation", 22, 0, 190, 660);
-        view._accountCoopButton = DialogUi.Button(plate.Transform, "AccountCoopButton", "", 360, 64, 0, 90, DialogUi.PrimaryButtonColor);
-        view._accountCoopButton.ClickedSeType = SystemSe.EnterWeak;
-        view._accountCoopButtonText = DialogUi.Caption(view._accountCoopButton);
+        var information = DialogUi.Text(plate.Transform, "AccountCoopInformation", 22, 0, 190, 660);
+        var accountCoop = DialogUi.Button(plate.Transform, "AccountCoopButton", "", 360, 64, 0, 90, DialogUi.PrimaryButtonColor);
+        accountCoop.ClickedSeType = SystemSe.EnterWeak;
+        var accountCoopText = DialogUi.Caption(accountCoop);
+        SpriteWidget? icon = null;
         if (withIcon)
         {
-            view._cooperationIcon = ShellUi.Node(view._accountCoopButton.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
-            view._cooperationIcon.SetDimensions(40, 40);
-            view._cooperationIcon.Depth = 15;
-            DialogUi.Place(view._cooperationIcon, -150, 0);
+            icon = ShellUi.Node(accountCoop.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
+            icon.SetDimensions(40, 40);
+            icon.Depth = 15;
+            DialogUi.Place(icon, -150, 0);
         }
 
-        view._passcodeContainer = ShellUi.Node(plate.Transform, "PasscodeContainer");
-        view._migrationCodeInformationText = DialogUi.Text(view._passcodeContainer.Transform, "MigrationCodeInformation", 22, 0, -40, 660);
-        view._migrationCodeButton = DialogUi.Button(view._passcodeContainer.Transform, "MigrationCodeButton", Localisation.Get("MigrationDialogPasscode_Button"), 360, 64, 0, -150,
+        var passcode = ShellUi.Node(plate.Transform, "PasscodeContainer");
+        var codeInformation = DialogUi.Text(passcode.Transform, "MigrationCodeInformation", 22, 0, -40, 660);
+        var code = DialogUi.Button(passcode.Transform, "MigrationCodeButton", Localisation.Get("MigrationDialogPasscode_Button"), 360, 64, 0, -150,
             DialogUi.NormalButtonColor);
-        view._migrationCodeButton.ClickedSeType = SystemSe.EnterWeak;
-        view._accountCoopButton.OnClickedListener = () => SystemUtility.SafeCall(view.OnAccountCoopButtonClickedListener);
-        view._migrationCodeButton.OnClickedListener = () => SystemUtility.SafeCall(view.OnMigrationCodeButtonClickedListener);
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        code.ClickedSeType = SystemSe.EnterWeak;
+        var parts = new MigrationSelectDialogParts(plate, information, accountCoop, accountCoopText, icon, passcode, codeInformation, code);
+        var view = Attach<TView>(root, parts, toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<TPresenter>().SetView(view);
         return root;
     }
 
+    protected override void OnAttached(MigrationSelectDialogParts parts)
+    {
+        parts.AccountCoopButton.OnClickedListener = () => SystemUtility.SafeCall(OnAccountCoopButtonClickedListener);
+        parts.MigrationCodeButton.OnClickedListener = () => SystemUtility.SafeCall(OnMigrationCodeButtonClickedListener);
+    }
+
     public void Initialize(string accountCoopText, string accountCoopButtonText, Action accountCoop, string migrationCodeText, Action migrationCode)
     {
-        _accountCoopInformationText.Text = accountCoopText;
-        _accountCoopButtonText.Text = accountCoopButtonText;
+        Parts.AccountCoopInformationText.Text = accountCoopText;
+        Parts.AccountCoopButtonText.Text = accountCoopButtonText;
         OnAccountCoopButtonClickedListener = accountCoop;
-        _migrationCodeInformationText.Text = migrationCodeText;
+        Parts.MigrationCodeInformationText.Text = migrationCodeText;
         OnMigrationCodeButtonClickedListener = migrationCode;
     }
 
     public void SetCooperationIcon(string spriteName)
     {
-        if (_cooperationIcon is not null) _cooperationIcon.SpriteName = spriteName;
+        if (Parts.CooperationIcon is { } icon) icon.SpriteName = spriteName;
     }
 
     /// <summary>Review mode: only the account-link section, in a smaller plate.</summary>
     public void HidePasscode(int width, int height)
     {
-        _passcodeContainer.SetActive(false);
-        _sizeFitter.SetDimensions(width, height);
+        Parts.PasscodeContainer.SetActive(false);
+        Parts.SizeFitter.SetDimensions(width, height);
     }
 }

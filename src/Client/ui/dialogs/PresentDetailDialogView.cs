@@ -5,41 +5,42 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One character present: name, description, how many are held, its picture and its character, OK and cancel.</summary>
-public sealed class PresentDetailDialogView : DialogViewBase
-{
-    Label _titleLabel = null!;
-    Label _descriptionLabel = null!;
-    Label _countLabel = null!;
-    TextureWidget _foodTexture = null!;
-    TextureWidget _characterTexture = null!;
-    VelmoButton _okButton = null!;
+/// <summary>The named parts of <see cref="PresentDetailDialogView"/>.</summary>
+public sealed record PresentDetailDialogParts(
+    Label TitleLabel,
+    Label DescriptionLabel,
+    Label CountLabel,
+    TextureWidget FoodTexture,
+    TextureWidget CharacterTexture,
+    VelmoButton OkButton);
 
+/// <summary>One character present: name, description, how many are held, its picture and its character, OK and cancel.</summary>
+public sealed class PresentDetailDialogView : DialogViewBase<PresentDetailDialogParts>
+{
     public Action? OnOkButtonClickedListener { get; set; }
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public VelmoButton OkButton => _okButton;
+    public VelmoButton OkButton => Parts.OkButton;
 
-    public IReadOnlyList<string> Texts => [_titleLabel.Text, _descriptionLabel.Text, _countLabel.Text];
+    public IReadOnlyList<string> Texts => [Parts.TitleLabel.Text, Parts.DescriptionLabel.Text, Parts.CountLabel.Text];
 
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PresentDetailDialogPresenter), 680, 420);
-        var view = root.AddComponent<PresentDetailDialogView>();
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 160, 600);
-        view._foodTexture = Picture(plate.Transform, "FoodTexture", -220, 50);
-        view._characterTexture = Picture(plate.Transform, "CharacterTexture", -220, -60);
-        view._descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 70, 60, 420, DialogUi.SubTextColor);
-        view._countLabel = ShellUi.Text(plate.Transform, "Count", "", 24, 70, -40, 12, DialogUi.TextColor);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 160, 600);
+        var foodTexture = Picture(plate.Transform, "FoodTexture", -220, 50);
+        var characterTexture = Picture(plate.Transform, "CharacterTexture", -220, -60);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 70, 60, 420, DialogUi.SubTextColor);
+        var countLabel = ShellUi.Text(plate.Transform, "Count", "", 24, 70, -40, 12, DialogUi.TextColor);
         var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -150, DialogUi.NormalButtonColor);
-        view._okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 135, -150, DialogUi.PrimaryButtonColor);
-        var disabled = ShellUi.Rect(view._okButton.Transform, "Disabled", 240, 64, DialogUi.DisabledButtonColor, 15);
-        view._okButton.EnabledRoot = DialogUi.Caption(view._okButton).SceneObject;
-        view._okButton.DisabledRoot = disabled.SceneObject;
+        var okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 135, -150, DialogUi.PrimaryButtonColor);
+        var disabled = ShellUi.Rect(okButton.Transform, "Disabled", 240, 64, DialogUi.DisabledButtonColor, 15);
+        okButton.EnabledRoot = DialogUi.Caption(okButton).SceneObject;
+        okButton.DisabledRoot = disabled.SceneObject;
+        var view = Attach<PresentDetailDialogView>(root, new PresentDetailDialogParts(titleLabel, descriptionLabel, countLabel, foodTexture, characterTexture, okButton), toggle, plate, background, DialogUi.CloseButton(plate));
         cancel.OnClickedListener = view.OnCancelButtonClicked;
-        view._okButton.OnClickedListener = view.OnOkButtonClicked;
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        okButton.OnClickedListener = view.OnOkButtonClicked;
         root.AddComponent<PresentDetailDialogPresenter>().SetView(view);
         return root;
     }
@@ -51,18 +52,18 @@ public sealed class PresentDetailDialogView : DialogViewBase
         return picture;
     }
 
-    public void OnCharacterCollectionChanged(bool value) => _okButton.SetDisabled(!value);
+    public void OnCharacterCollectionChanged(bool value) => Parts.OkButton.SetDisabled(!value);
 
     public void OnPresentChanged(PlayerCharacterPresentModel present)
     {
-        _titleLabel.Text = present.Name ?? "";
-        _descriptionLabel.Text = present.Description ?? "";
-        _countLabel.Text = present.Count.ToString(CultureInfo.InvariantCulture);
+        Parts.TitleLabel.Text = present.Name ?? "";
+        Parts.DescriptionLabel.Text = present.Description ?? "";
+        Parts.CountLabel.Text = present.Count.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnFoodTextureChanged(Texture2D texture) => _foodTexture.Texture = texture;
+    public void OnFoodTextureChanged(Texture2D texture) => Parts.FoodTexture.Texture = texture;
 
-    public void OnCharacterTextureChanged(Texture2D texture) => _characterTexture.Texture = texture;
+    public void OnCharacterTextureChanged(Texture2D texture) => Parts.CharacterTexture.Texture = texture;
 
     public void OnOkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
 
@@ -70,7 +71,7 @@ public sealed class PresentDetailDialogView : DialogViewBase
 
     protected override void OnDestroy()
     {
-        Utility.ReleaseUITexture(_foodTexture);
-        Utility.ReleaseUITexture(_characterTexture);
+        Utility.ReleaseUITexture(Parts.FoodTexture);
+        Utility.ReleaseUITexture(Parts.CharacterTexture);
     }
 }

@@ -7,8 +7,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="ReviewDialogView"/>.</summary>
+public sealed record ReviewDialogParts(
+    Transform BottomDisplayPartsRoot,
+    Transform ShowHideBaseRoot,
+    Label QuestionLabel,
+    UiCharacter3dPresenter Character3d,
+    TextureWidget CharacterPicture);
+
 /// <summary>The review prompt: a character with a question panel (the question, yes and no) that slides in from below.</summary>
-public sealed class ReviewDialogView : DialogViewBase
+public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
 {
     public const float DisplayShowHideDuration = 0.3f;
     public const float DisplayShowPosEndY = 0f;
@@ -23,24 +31,20 @@ public sealed class ReviewDialogView : DialogViewBase
     const int CharacterTextureSize = 512;
     const int CharacterPictureSize = 360;
     const float CharacterCameraHeight = 0.85f;
+
     static readonly Vector3 s_stagePosition = new(-6000f, 0f, 0f);
 
     SceneObject? _stage;
-    Transform _bottomDisplayPartsRoot = null!;
-    Transform _showHideBaseRoot = null!;
-    Label _questionLabel = null!;
 
     public Action? OnYesButtonClickedListener { get; set; }
 
     public Action? OnNoButtonClickedListener { get; set; }
 
-    public string Question => _questionLabel.Text;
+    public string Question => Parts.QuestionLabel.Text;
 
-    public UiCharacter3dPresenter Character3d { get; private set; } = null!;
-
+    public UiCharacter3dPresenter Character3d => Parts.Character3d;
     /// <summary>The character as its camera films it off-stage.</summary>
-    public TextureWidget CharacterPicture { get; private set; } = null!;
-
+    public TextureWidget CharacterPicture => Parts.CharacterPicture;
     public Camera CharacterCamera => Character3d.BaseView.CharacterCamera!;
 
     public static SceneObject Build(Transform? parent)
@@ -49,13 +53,11 @@ public sealed class ReviewDialogView : DialogViewBase
         var toggle = root.AddComponent<Widget>();
         toggle.SetDimensions(2, 2);
         var background = ShellUi.Node(root.Transform, "Background").Transform;
-        var view = root.AddComponent<ReviewDialogView>();
         var showHide = ShellUi.Node(root.Transform, "ShowHideBase").AddComponent<Widget>();
-        view._showHideBaseRoot = showHide.Transform;
+        var showHideBaseRoot = showHide.Transform;
         // The interface draws no 3D: the character stands off-stage, filmed into a texture that slides with the prompt.
         var renderStage = UiCharacter3dRenderStage.Create("ReviewCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
         var stage = renderStage.SceneObject;
-        view._stage = stage;
         var slot = new SceneObject("Character3d", stage);
         var slotView = slot.AddComponent<UiCharacter3dView>();
         slotView.Root = new SceneObject("Root", slot).Transform;
@@ -64,32 +66,33 @@ public sealed class ReviewDialogView : DialogViewBase
         camera.Orthographic = true;
         camera.Enabled = true;
         slotView.CharacterCamera = camera;
-        view.Character3d = slot.AddComponent<UiCharacter3dPresenter>();
-        view.Character3d.BaseView = slotView;
-        view.CharacterPicture = ShellUi.Rect(showHide.Transform, "Character", CharacterPictureSize, CharacterPictureSize, Color.White, 9, 0, 50);
-        renderStage.ShowIn(view.CharacterPicture);
+        var character3d = slot.AddComponent<UiCharacter3dPresenter>();
+        character3d.BaseView = slotView;
+        var characterPicture = ShellUi.Rect(showHide.Transform, "Character", CharacterPictureSize, CharacterPictureSize, Color.White, 9, 0, 50);
+        renderStage.ShowIn(characterPicture);
         var panel = ShellUi.Rect(showHide.Transform, "BottomDisplayParts", 900, 200, DialogUi.PlateColor, 10, 0, -200);
-        view._bottomDisplayPartsRoot = ShellUi.Node(panel.Transform, "Parts").Transform;
-        view._questionLabel = DialogUi.Text(view._bottomDisplayPartsRoot, "Question", 28, 0, 50, 820);
-        var yes = DialogUi.Button(view._bottomDisplayPartsRoot, "YesButton", Localisation.Get("ReviewDialog_Yes"), 240, 64, 150, -50, DialogUi.PrimaryButtonColor);
-        var no = DialogUi.Button(view._bottomDisplayPartsRoot, "NoButton", Localisation.Get("ReviewDialog_No"), 240, 64, -150, -50, DialogUi.NormalButtonColor);
+        var bottomDisplayPartsRoot = ShellUi.Node(panel.Transform, "Parts").Transform;
+        var questionLabel = DialogUi.Text(bottomDisplayPartsRoot, "Question", 28, 0, 50, 820);
+        var yes = DialogUi.Button(bottomDisplayPartsRoot, "YesButton", Localisation.Get("ReviewDialog_Yes"), 240, 64, 150, -50, DialogUi.PrimaryButtonColor);
+        var no = DialogUi.Button(bottomDisplayPartsRoot, "NoButton", Localisation.Get("ReviewDialog_No"), 240, 64, -150, -50, DialogUi.NormalButtonColor);
         yes.ClickedSeType = no.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<ReviewDialogView>(root, new ReviewDialogParts(bottomDisplayPartsRoot, showHideBaseRoot, questionLabel, character3d, characterPicture), toggle, showHide, background, null);
+        view._stage = stage;
         yes.OnClickedListener = view.OnYesButtonClicked;
         no.OnClickedListener = view.OnNoButtonClicked;
-        view.SetNodes(toggle, showHide, background, null);
         root.AddComponent<ReviewDialogPresenter>().SetView(view);
         return root;
     }
 
     public void InitializeShowAnimation()
     {
-        _showHideBaseRoot.SetLocalPositionY(DisplayHideEndPosY);
-        _bottomDisplayPartsRoot.SetLocalPositionY(DisplayCloseEndPosY);
+        Parts.ShowHideBaseRoot.SetLocalPositionY(DisplayHideEndPosY);
+        Parts.BottomDisplayPartsRoot.SetLocalPositionY(DisplayCloseEndPosY);
     }
 
     public void Initialize() => InitializeShowAnimation();
 
-    public float PanelY => _bottomDisplayPartsRoot.LocalPosition.Y;
+    public float PanelY => Parts.BottomDisplayPartsRoot.LocalPosition.Y;
 
     public void ChangeTextWithState(ReviewDialogModel.DialogState state)
     {
@@ -100,7 +103,7 @@ public sealed class ReviewDialogView : DialogViewBase
             ReviewDialogModel.DialogState.OpinionQuestion => OpinionQuestionTextKey,
             _ => null,
         };
-        if (key is not null) _questionLabel.Text = Localisation.Get(key);
+        if (key is not null) Parts.QuestionLabel.Text = Localisation.Get(key);
     }
 
     protected override IEnumerator ScaleInAnimationEnumerator()
@@ -113,22 +116,22 @@ public sealed class ReviewDialogView : DialogViewBase
 
     public IEnumerator ShowEnumrator()
     {
-        yield return _showHideBaseRoot.TweenLocalY(DisplayShowPosEndY, DisplayShowHideDuration).WithEase(Ease.Linear).UntilFinished();
+        yield return Parts.ShowHideBaseRoot.TweenLocalY(DisplayShowPosEndY, DisplayShowHideDuration).WithEase(Ease.Linear).UntilFinished();
     }
 
     public IEnumerator HideEnumrator()
     {
-        yield return _showHideBaseRoot.TweenLocalY(DisplayHideEndPosY, DisplayShowHideDuration).WithEase(Ease.Linear).UntilFinished();
+        yield return Parts.ShowHideBaseRoot.TweenLocalY(DisplayHideEndPosY, DisplayShowHideDuration).WithEase(Ease.Linear).UntilFinished();
     }
 
     public IEnumerator OpenDisplayEnumrator()
     {
-        yield return _bottomDisplayPartsRoot.TweenLocalY(DisplayOpenEndPosY, DisplayOpenCloseDuration).WithEase(Ease.QuartOut).UntilFinished();
+        yield return Parts.BottomDisplayPartsRoot.TweenLocalY(DisplayOpenEndPosY, DisplayOpenCloseDuration).WithEase(Ease.QuartOut).UntilFinished();
     }
 
     public IEnumerator CloseDisplayEnumrator()
     {
-        yield return _bottomDisplayPartsRoot.TweenLocalY(DisplayCloseEndPosY, DisplayOpenCloseDuration).WithEase(Ease.QuartOut).UntilFinished();
+        yield return Parts.BottomDisplayPartsRoot.TweenLocalY(DisplayCloseEndPosY, DisplayOpenCloseDuration).WithEase(Ease.QuartOut).UntilFinished();
     }
 
     protected override void OnDestroy()

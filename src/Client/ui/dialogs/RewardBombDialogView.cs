@@ -6,26 +6,28 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="RewardBombDialogView"/>.</summary>
+public sealed record RewardBombDialogParts(
+    Label TitleLabel,
+    Label ExplanationLabel,
+    Widget GetSprite,
+    Widget SingleItemRoot,
+    TextureWidget SingleItemBaseTexture,
+    TextureWidget SingleItemRoomTexture,
+    Label SingleItemCountOutLineFont,
+    SceneObject SingleItemCountLabelRoot,
+    Widget MultipleItemRoot,
+    Transform OverLayEffectParent,
+    SceneObject CostumeCardRoot);
+
 /// <summary>The reward burst's view: one large picture or two to six small ones, their counts, an explanation and an effect.</summary>
-public sealed class RewardBombDialogView : DialogViewBase
+public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
 {
     public const int MultipleItemMax = 6;
     public const string OverLayEffectName = "eff_og_dialog_00_p";
     const int CardDepth = 10;
-
-    Label _titleLabel = null!;
-    Label _explanationLabel = null!;
-    Widget _getSprite = null!;
-    Widget _singleItemRoot = null!;
-    TextureWidget _singleItemBaseTexture = null!;
-    TextureWidget _singleItemRoomTexture = null!;
-    Label _singleItemCountOutLineFont = null!;
-    SceneObject _singleItemCountLabelRoot = null!;
-    Widget _multipleItemRoot = null!;
     RewardBombDialogGetItemView[] _multipleItems = [];
     SceneObject[] _multipleItemPositions = [];
-    Transform _overLayEffectParent = null!;
-    SceneObject _costumeCardRoot = null!;
     ParticleSystem? _overLayEffect;
     bool _isLoadedEffect;
     float _titleY;
@@ -33,19 +35,19 @@ public sealed class RewardBombDialogView : DialogViewBase
 
     public Action? OnTapButtonClickedListener { get; set; }
 
-    public string Title => _titleLabel.Text;
+    public string Title => Parts.TitleLabel.Text;
 
-    public string Explanation => _explanationLabel.Text;
+    public string Explanation => Parts.ExplanationLabel.Text;
 
-    public float GetSpriteAlpha => _getSprite.Alpha;
+    public float GetSpriteAlpha => Parts.GetSprite.Alpha;
 
-    public bool IsSingleLayout => _singleItemRoot.Alpha > 0f;
+    public bool IsSingleLayout => Parts.SingleItemRoot.Alpha > 0f;
 
-    public bool IsCountShown => _singleItemCountLabelRoot.ActiveSelf;
+    public bool IsCountShown => Parts.SingleItemCountLabelRoot.ActiveSelf;
 
-    public string SingleCountText => _singleItemCountOutLineFont.Text;
+    public string SingleCountText => Parts.SingleItemCountOutLineFont.Text;
 
-    public float TitleY => _titleLabel.Transform.LocalPosition.Y;
+    public float TitleY => Parts.TitleLabel.Transform.LocalPosition.Y;
 
     public bool IsEffectPlaying => _overLayEffect is { } effect && effect.SceneObject.ActiveSelf;
 
@@ -54,33 +56,32 @@ public sealed class RewardBombDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardBombDialogPresenter), 760, 460);
-        var view = root.AddComponent<RewardBombDialogView>();
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 30, 0, 180, 600);
-        view._titleY = 180;
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 30, 0, 180, 600);
         var get = ShellUi.Rect(plate.Transform, "GetSprite", 90, 40, DialogUi.PrimaryButtonColor, 13, -300, 180);
         ShellUi.Text(get.Transform, "Label", "GET!", 22, 0, 0, 14);
-        view._getSprite = get;
-        view._singleItemRoot = ShellUi.Node(plate.Transform, "SingleItem").AddComponent<Widget>();
-        view._singleItemBaseTexture = Picture(view._singleItemRoot.Transform, "BaseTexture", 220, 220, 20);
-        view._singleItemRoomTexture = Picture(view._singleItemRoot.Transform, "RoomTexture", 360, 200, 20);
-        view._costumeCardRoot = ShellUi.Node(view._singleItemRoot.Transform, "CostumeCard");
-        view._singleItemCountLabelRoot = ShellUi.Node(view._singleItemRoot.Transform, "Count");
-        view._singleItemCountOutLineFont = ShellUi.Text(view._singleItemCountLabelRoot.Transform, "Label", "", 34, 100, -90, 16);
-        view._singleItemCountOutLineFont.Effect = TextEffect.Outline;
-        view._singleItemCountOutLineFont.EffectColor = DialogUi.TextColor;
-        view._multipleItemRoot = ShellUi.Node(plate.Transform, "MultipleItems").AddComponent<Widget>();
-        view._multipleItemPositions = new SceneObject[MultipleItemMax - 1];
-        for (var count = 2; count <= MultipleItemMax; count++) view._multipleItemPositions[count - 2] = Layout(view._multipleItemRoot.Transform, count);
-        view._multipleItems = new RewardBombDialogGetItemView[MultipleItemMax];
-        for (var i = 0; i < MultipleItemMax; i++) view._multipleItems[i] = RewardBombDialogGetItemView.Create(view._multipleItemRoot.Transform, i);
-        view._explanationLabel = DialogUi.Text(plate.Transform, "Explanation", 24, 0, -170, 640);
-        view._explanationY = -170;
-        view._overLayEffectParent = ShellUi.Node(root.Transform, "OverLayEffect").Transform;
+        var getSprite = get;
+        var singleItemRoot = ShellUi.Node(plate.Transform, "SingleItem").AddComponent<Widget>();
+        var singleItemBaseTexture = Picture(singleItemRoot.Transform, "BaseTexture", 220, 220, 20);
+        var singleItemRoomTexture = Picture(singleItemRoot.Transform, "RoomTexture", 360, 200, 20);
+        var costumeCardRoot = ShellUi.Node(singleItemRoot.Transform, "CostumeCard");
+        var singleItemCountLabelRoot = ShellUi.Node(singleItemRoot.Transform, "Count");
+        var singleItemCountOutLineFont = ShellUi.Text(singleItemCountLabelRoot.Transform, "Label", "", 34, 100, -90, 16);
+        singleItemCountOutLineFont.Effect = TextEffect.Outline;
+        singleItemCountOutLineFont.EffectColor = DialogUi.TextColor;
+        var multipleItemRoot = ShellUi.Node(plate.Transform, "MultipleItems").AddComponent<Widget>();
+        var explanationLabel = DialogUi.Text(plate.Transform, "Explanation", 24, 0, -170, 640);
+        var overLayEffectParent = ShellUi.Node(root.Transform, "OverLayEffect").Transform;
         // The whole screen is the tap area that moves on.
         var tap = ShellUi.FullScreen(ShellUi.Rect(root.Transform, "TapArea", 2, 2, new Color(1f, 1f, 1f, 0.002f), 30));
         tap.SceneObject.AddComponent<HitBox>();
+        var view = Attach<RewardBombDialogView>(root, new RewardBombDialogParts(titleLabel, explanationLabel, getSprite, singleItemRoot, singleItemBaseTexture, singleItemRoomTexture, singleItemCountOutLineFont, singleItemCountLabelRoot, multipleItemRoot, overLayEffectParent, costumeCardRoot), toggle, plate, background, null);
+        view._titleY = 180;
+        view._multipleItemPositions = new SceneObject[MultipleItemMax - 1];
+        for (var count = 2; count <= MultipleItemMax; count++) view._multipleItemPositions[count - 2] = Layout(multipleItemRoot.Transform, count);
+        view._multipleItems = new RewardBombDialogGetItemView[MultipleItemMax];
+        for (var i = 0; i < MultipleItemMax; i++) view._multipleItems[i] = RewardBombDialogGetItemView.Create(multipleItemRoot.Transform, i);
+        view._explanationY = -170;
         tap.SceneObject.AddComponent<Engine.Ui.Button>().Clicked += view.OnTapButtonClicked;
-        view.SetNodes(toggle, plate, background, null);
         root.AddComponent<RewardBombDialogPresenter>().SetView(view);
         return root;
     }
@@ -117,7 +118,7 @@ public sealed class RewardBombDialogView : DialogViewBase
             // Loaded or not, the burst waits no longer: a missing effect must not hold the dialog up.
             _isLoadedEffect = true;
             if (!template.IsAlive() || !SceneObject.IsAlive()) return;
-            var effect = SceneObject.Instantiate(template, _overLayEffectParent, false);
+            var effect = SceneObject.Instantiate(template, Parts.OverLayEffectParent, false);
             _overLayEffect = effect.GetComponent<ParticleSystem>();
             effect.SetActive(false);
         });
@@ -125,59 +126,59 @@ public sealed class RewardBombDialogView : DialogViewBase
 
     public void SetDialogData(string title, bool isGetSprite, List<RewardModel> rewardModels)
     {
-        _titleLabel.Text = title;
-        _getSprite.Alpha = isGetSprite ? 1f : 0f;
+        Parts.TitleLabel.Text = title;
+        Parts.GetSprite.Alpha = isGetSprite ? 1f : 0f;
         if (rewardModels.Count == 1) SetSingle(rewardModels[0]);
         else SetMultiple(rewardModels);
 
-        _explanationLabel.Text = GetRewardExplanation(rewardModels);
-        _titleLabel.Transform.SetLocalPositionY(_titleY);
-        _explanationLabel.Transform.SetLocalPositionY(_explanationY);
-        _explanationLabel.ProcessText();
-        if (_explanationLabel.PrintedSize.Y < _explanationLabel.FontSize * 2)
+        Parts.ExplanationLabel.Text = GetRewardExplanation(rewardModels);
+        Parts.TitleLabel.Transform.SetLocalPositionY(_titleY);
+        Parts.ExplanationLabel.Transform.SetLocalPositionY(_explanationY);
+        Parts.ExplanationLabel.ProcessText();
+        if (Parts.ExplanationLabel.PrintedSize.Y < Parts.ExplanationLabel.FontSize * 2)
         {
-            var down = (_explanationLabel.SpacingY + _explanationLabel.FontSize) * 0.5f;
-            _titleLabel.Transform.SetLocalPositionY(_titleY - down);
-            _explanationLabel.Transform.SetLocalPositionY(_explanationY - down);
+            var down = (Parts.ExplanationLabel.SpacingY + Parts.ExplanationLabel.FontSize) * 0.5f;
+            Parts.TitleLabel.Transform.SetLocalPositionY(_titleY - down);
+            Parts.ExplanationLabel.Transform.SetLocalPositionY(_explanationY - down);
         }
     }
 
     void SetSingle(RewardModel reward)
     {
-        _singleItemRoot.Alpha = 1f;
-        _multipleItemRoot.Alpha = 0f;
-        _singleItemCountLabelRoot.SetActive(false);
-        _singleItemBaseTexture.SceneObject.SetActive(false);
-        _singleItemRoomTexture.SceneObject.SetActive(false);
+        Parts.SingleItemRoot.Alpha = 1f;
+        Parts.MultipleItemRoot.Alpha = 0f;
+        Parts.SingleItemCountLabelRoot.SetActive(false);
+        Parts.SingleItemBaseTexture.SceneObject.SetActive(false);
+        Parts.SingleItemRoomTexture.SceneObject.SetActive(false);
         switch (reward.Type)
         {
             case MasterEnum.RewardType.Room:
-                _singleItemRoomTexture.SceneObject.SetActive(true);
-                SetRewardTexture(_singleItemRoomTexture, reward);
+                Parts.SingleItemRoomTexture.SceneObject.SetActive(true);
+                SetRewardTexture(Parts.SingleItemRoomTexture, reward);
                 break;
             case MasterEnum.RewardType.DxSkillMaterial:
-                UiPartsManager.CreateDxSkillMaterialCard(_costumeCardRoot.Transform, CardDepth).Model.SetPlayerDxSkillMaterialModel(reward.DxSkillMaterial);
+                UiPartsManager.CreateDxSkillMaterialCard(Parts.CostumeCardRoot.Transform, CardDepth).Model.SetPlayerDxSkillMaterialModel(reward.DxSkillMaterial);
                 break;
             case MasterEnum.RewardType.Figure when reward.Costume is { } costume:
-                var card = UiPartsManager.CreateCostumeCard(_costumeCardRoot.Transform);
+                var card = UiPartsManager.CreateCostumeCard(Parts.CostumeCardRoot.Transform);
                 card.Model.SetCostume(costume);
                 card.ShiftDepth(CardDepth);
                 break;
             default:
-                _singleItemBaseTexture.SceneObject.SetActive(true);
-                SetRewardTexture(_singleItemBaseTexture, reward);
+                Parts.SingleItemBaseTexture.SceneObject.SetActive(true);
+                SetRewardTexture(Parts.SingleItemBaseTexture, reward);
                 break;
         }
 
         if (!IsShowRewardCount(reward)) return;
-        _singleItemCountLabelRoot.SetActive(true);
-        _singleItemCountOutLineFont.Text = GetCountString(reward);
+        Parts.SingleItemCountLabelRoot.SetActive(true);
+        Parts.SingleItemCountOutLineFont.Text = GetCountString(reward);
     }
 
     void SetMultiple(List<RewardModel> rewards)
     {
-        _singleItemRoot.Alpha = 0f;
-        _multipleItemRoot.Alpha = 1f;
+        Parts.SingleItemRoot.Alpha = 0f;
+        Parts.MultipleItemRoot.Alpha = 1f;
         if (rewards.Count < 2) return;
         var layout = _multipleItemPositions[Math.Min(rewards.Count, MultipleItemMax) - 2].Transform;
         for (var i = 0; i < MultipleItemMax; i++)
@@ -282,8 +283,8 @@ public sealed class RewardBombDialogView : DialogViewBase
 
     protected override void OnDestroy()
     {
-        Utility.ReleaseUITexture(_singleItemBaseTexture);
-        Utility.ReleaseUITexture(_singleItemRoomTexture);
+        Utility.ReleaseUITexture(Parts.SingleItemBaseTexture);
+        Utility.ReleaseUITexture(Parts.SingleItemRoomTexture);
     }
 
     static void EnsureEffectRegistered()

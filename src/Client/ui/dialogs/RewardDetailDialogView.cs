@@ -4,30 +4,32 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="RewardDetailDialogView"/>.</summary>
+public sealed record RewardDetailDialogParts(
+    Label TitleLabel,
+    Label DescriptionLabel,
+    TextureWidget Thumbnail);
+
 /// <summary>What one reward is: its name, picture and a description by its type.</summary>
-public sealed class RewardDetailDialogView : DialogViewBase
+public sealed class RewardDetailDialogView : DialogViewBase<RewardDetailDialogParts>
 {
-    Label _titleLabel = null!;
-    Label _descriptionLabel = null!;
-    TextureWidget _thumbnail = null!;
     RewardModel? _currentReward;
 
-    public string Title => _titleLabel.Text;
+    public string Title => Parts.TitleLabel.Text;
 
-    public string Description => _descriptionLabel.Text;
+    public string Description => Parts.DescriptionLabel.Text;
 
-    public TextureWidget Thumbnail => _thumbnail;
+    public TextureWidget Thumbnail => Parts.Thumbnail;
 
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardDetailDialogPresenter), 640, 400);
-        var view = root.AddComponent<RewardDetailDialogView>();
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 150, 560);
-        view._thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 160, 160, Color.White, 12, -180, 0);
-        view._thumbnail.Texture = null;
-        view._descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 90, 40, 360, DialogUi.SubTextColor);
-        view._descriptionLabel.Alignment = TextAlignment.Left;
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 150, 560);
+        var thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 160, 160, Color.White, 12, -180, 0);
+        thumbnail.Texture = null;
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 90, 40, 360, DialogUi.SubTextColor);
+        descriptionLabel.Alignment = TextAlignment.Left;
+        var view = Attach<RewardDetailDialogView>(root, new RewardDetailDialogParts(titleLabel, descriptionLabel, thumbnail), toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<RewardDetailDialogPresenter>().SetView(view);
         return root;
     }
@@ -35,8 +37,8 @@ public sealed class RewardDetailDialogView : DialogViewBase
     public void OnChangeReward(RewardModel reward)
     {
         _currentReward = reward;
-        _titleLabel.Text = reward.Name;
-        _descriptionLabel.Text = reward.Type switch
+        Parts.TitleLabel.Text = reward.Name;
+        Parts.DescriptionLabel.Text = reward.Type switch
         {
             MasterEnum.RewardType.Figure when reward.Costume is { } costume => GetCostumeDescription(costume),
             MasterEnum.RewardType.DxSkillMaterial => reward.DxSkillMaterial?.Channel ?? "",
@@ -46,9 +48,9 @@ public sealed class RewardDetailDialogView : DialogViewBase
             MasterEnum.RewardType.Gem => Localisation.Get("RewardDetailDialog_Description_Gem"),
             _ => "",
         };
-        Utility.ReleaseUITexture(_thumbnail);
+        Utility.ReleaseUITexture(Parts.Thumbnail);
         // A picture of an earlier reward that arrives late is dropped.
-        if (RewardIconUtility.GetRewardIconName(reward) is { } name) DialogTextureLoader.LoadInto(_thumbnail, name, SceneObject, () => ReferenceEquals(_currentReward, reward));
+        if (RewardIconUtility.GetRewardIconName(reward) is { } name) DialogTextureLoader.LoadInto(Parts.Thumbnail, name, SceneObject, () => ReferenceEquals(_currentReward, reward));
     }
 
     public static string GetCostumeDescription(CostumeModel costume)
@@ -71,5 +73,5 @@ public sealed class RewardDetailDialogView : DialogViewBase
 
     public static string GetForSaleAdjectiveText(int rarity) => rarity is >= 1 and <= 4 ? Localisation.Get("RewardDetailDialog_ForSaleAdjective" + rarity) : "";
 
-    protected override void OnDestroy() => Utility.ReleaseUITexture(_thumbnail);
+    protected override void OnDestroy() => Utility.ReleaseUITexture(Parts.Thumbnail);
 }

@@ -3,23 +3,25 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="RoomDetailDialogView"/>.</summary>
+public sealed record RoomDetailDialogParts(
+    Label TitleLabel,
+    TextureWidget Thumbnail);
+
 /// <summary>A room design's name and picture.</summary>
-public sealed class RoomDetailDialogView : DialogViewBase
+public sealed class RoomDetailDialogView : DialogViewBase<RoomDetailDialogParts>
 {
-    Label _titleLabel = null!;
-    TextureWidget _thumbnail = null!;
     RoomDesignModel? _currentRoomDesign;
 
-    public string Title => _titleLabel.Text;
+    public string Title => Parts.TitleLabel.Text;
 
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RoomDetailDialogPresenter), 640, 420);
-        var view = root.AddComponent<RoomDetailDialogView>();
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 160, 560);
-        view._thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 480, 270, Color.White, 12, 0, -20);
-        view._thumbnail.Texture = null;
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 160, 560);
+        var thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 480, 270, Color.White, 12, 0, -20);
+        thumbnail.Texture = null;
+        var view = Attach<RoomDetailDialogView>(root, new RoomDetailDialogParts(titleLabel, thumbnail), toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<RoomDetailDialogPresenter>().SetView(view);
         return root;
     }
@@ -27,9 +29,9 @@ public sealed class RoomDetailDialogView : DialogViewBase
     public void OnChangeRoomDesign(RoomDesignModel room)
     {
         _currentRoomDesign = room;
-        _titleLabel.Text = room.Name ?? "";
-        DialogTextureLoader.LoadInto(_thumbnail, VessaAssetNameUtility.GetRoomThumbnailLargeBgName(room.RoomDesignId), SceneObject, () => ReferenceEquals(_currentRoomDesign, room));
+        Parts.TitleLabel.Text = room.Name ?? "";
+        DialogTextureLoader.LoadInto(Parts.Thumbnail, VessaAssetNameUtility.GetRoomThumbnailLargeBgName(room.RoomDesignId), SceneObject, () => ReferenceEquals(_currentRoomDesign, room));
     }
 
-    protected override void OnDestroy() => Utility.ReleaseUITexture(_thumbnail);
+    protected override void OnDestroy() => Utility.ReleaseUITexture(Parts.Thumbnail);
 }

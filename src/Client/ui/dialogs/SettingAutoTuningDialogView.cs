@@ -4,13 +4,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="SettingAutoTuningDialogView"/>.</summary>
+public sealed record SettingAutoTuningDialogParts(
+    ParticleSystem TapParticle);
+
 /// <summary>The auto-tuning tutorial: a row of step buttons, the tap effect, start and cancel.</summary>
-public sealed class SettingAutoTuningDialogView : DialogViewBase
+public sealed class SettingAutoTuningDialogView : DialogViewBase<SettingAutoTuningDialogParts>
 {
     const int StepButtonCount = 4;
 
     VelmoButton[] _stepButtonList = [];
-    ParticleSystem _tapParticle = null!;
 
     public Action? OnStartButtonClickedListener { get; set; }
 
@@ -23,9 +26,8 @@ public sealed class SettingAutoTuningDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(SettingAutoTuningDialogPresenter), 760, 420);
-        var view = root.AddComponent<SettingAutoTuningDialogView>();
         DialogUi.Text(plate.Transform, "Text", 24, 0, 150, 680).Text = Localisation.Get("SettingAutoTuningDialog_Text");
-        view._stepButtonList = new VelmoButton[StepButtonCount];
+        var stepButtons = new VelmoButton[StepButtonCount];
         for (var i = 0; i < StepButtonCount; i++)
         {
             var button = DialogUi.Button(plate.Transform, "Step" + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120, 120,
@@ -33,19 +35,20 @@ public sealed class SettingAutoTuningDialogView : DialogViewBase
             var disabled = ShellUi.Rect(button.Transform, "Disabled", 120, 120, DialogUi.DisabledButtonColor, 15);
             button.EnabledRoot = DialogUi.Caption(button).SceneObject;
             button.DisabledRoot = disabled.SceneObject;
-            view._stepButtonList[i] = button;
+            stepButtons[i] = button;
         }
 
-        view._tapParticle = ShellUi.Node(plate.Transform, "TapParticle").AddComponent<ParticleSystem>();
-        view._tapParticle.PlayOnAwake = false;
-        view._tapParticle.Loop = false;
+        var tapParticle = ShellUi.Node(plate.Transform, "TapParticle").AddComponent<ParticleSystem>();
+        tapParticle.PlayOnAwake = false;
+        tapParticle.Loop = false;
         var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -140, DialogUi.NormalButtonColor);
         var start = DialogUi.Button(plate.Transform, "StartButton", Localisation.Get("SettingAutoTuningDialog_Start"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor);
         cancel.ClickedSeType = SystemSe.CancelWeak;
         start.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<SettingAutoTuningDialogView>(root, new SettingAutoTuningDialogParts(tapParticle), toggle, plate, background, null);
+        view._stepButtonList = stepButtons;
         cancel.OnClickedListener = () => view.OnCancelButtonClickedListener?.Invoke();
         start.OnClickedListener = () => view.OnStartButtonClickedListener?.Invoke();
-        view.SetNodes(toggle, plate, background, null);
         root.AddComponent<SettingAutoTuningDialogPresenter>().SetView(view);
         return root;
     }
@@ -59,7 +62,7 @@ public sealed class SettingAutoTuningDialogView : DialogViewBase
     public void OnPlayTapEffect()
     {
         TapEffectCount++;
-        _tapParticle.Clear();
-        _tapParticle.Play();
+        Parts.TapParticle.Clear();
+        Parts.TapParticle.Play();
     }
 }

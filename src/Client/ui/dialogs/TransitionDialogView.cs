@@ -4,8 +4,21 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="TransitionDialogView"/>.</summary>
+public sealed record TransitionDialogParts(
+    Label TitleLabel,
+    Label DescriptionLabel,
+    Transform RewardIconRoot,
+    Label NormalButtonLabel,
+    Label PrimaryButtonLabel,
+    SceneObject GetSpriteRoot,
+    JumpTweenView CrystalBalloonRoot,
+    Label CrystalBalloonLabel,
+    SceneObject NewCharacterPartsRoot,
+    TextureWidget Character2dIconTexture);
+
 /// <summary>What a reward unlocked (a music, an episode, a character episode) and the offer to go there now or later.</summary>
-public sealed class TransitionDialogView : DialogViewBase
+public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
 {
     public const float OneLineDescriptionMoveY = -7f;
     public const string CrystalBalloonTextKey = "TransitionDialog_CrystalBalloonText";
@@ -24,66 +37,52 @@ public sealed class TransitionDialogView : DialogViewBase
     public const string CharacterEpisodeGetKey = "TransitionDialog_CharacterEpisodeGet";
     public const int RewardIconDepth = 2;
     const int DescriptionLength = 52;
-
-    Label _titleLabel = null!;
-    Label _descriptionLabel = null!;
-    Transform _rewardIconRoot = null!;
-    Label _normalButtonLabel = null!;
-    Label _primaryButtonLabel = null!;
-    SceneObject _getSpriteRoot = null!;
-    JumpTweenView _crystalBalloonRoot = null!;
-    Label _crystalBalloonLabel = null!;
-    SceneObject _newCharacterPartsRoot = null!;
-    TextureWidget _character2dIconTexture = null!;
-    float _titleY;
-    float _descriptionY;
+    const float DefaultTitleY = 170;
+    const float DefaultDescriptionY = 20;
 
     public Action? OnNormalButtonClickedListener { get; set; }
 
     public Action? OnPrimaryButtonClickedListener { get; set; }
 
-    public Transform RewardIconRoot => _rewardIconRoot;
+    public Transform RewardIconRoot => Parts.RewardIconRoot;
 
-    public string Title => _titleLabel.Text;
+    public string Title => Parts.TitleLabel.Text;
 
-    public string Description => _descriptionLabel.Text;
+    public string Description => Parts.DescriptionLabel.Text;
 
-    public (string Normal, string Primary) ButtonTexts => (_normalButtonLabel.Text, _primaryButtonLabel.Text);
+    public (string Normal, string Primary) ButtonTexts => (Parts.NormalButtonLabel.Text, Parts.PrimaryButtonLabel.Text);
 
-    public bool IsBalloonShown => _crystalBalloonRoot.SceneObject.ActiveSelf;
+    public bool IsBalloonShown => Parts.CrystalBalloonRoot.SceneObject.ActiveSelf;
 
-    public string BalloonText => _crystalBalloonLabel.Text;
+    public string BalloonText => Parts.CrystalBalloonLabel.Text;
 
-    public (float Title, float Description) LabelYs => (_titleLabel.Transform.LocalPosition.Y, _descriptionLabel.Transform.LocalPosition.Y);
+    public (float Title, float Description) LabelYs => (Parts.TitleLabel.Transform.LocalPosition.Y, Parts.DescriptionLabel.Transform.LocalPosition.Y);
 
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(TransitionDialogPresenter), 680, 440);
-        var view = root.AddComponent<TransitionDialogView>();
-        view._titleY = 170;
-        view._descriptionY = 20;
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, view._titleY, 600);
-        view._rewardIconRoot = ShellUi.Node(plate.Transform, "RewardIconRoot").Transform;
-        DialogUi.Place(view._rewardIconRoot, 0, 90);
-        view._descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, view._descriptionY, 600, DialogUi.SubTextColor);
-        view._getSpriteRoot = ShellUi.Node(plate.Transform, "GetSprite");
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, DefaultTitleY, 600);
+        var rewardIconRoot = ShellUi.Node(plate.Transform, "RewardIconRoot").Transform;
+        DialogUi.Place(rewardIconRoot, 0, 90);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, DefaultDescriptionY, 600, DialogUi.SubTextColor);
+        var getSpriteRoot = ShellUi.Node(plate.Transform, "GetSprite");
         var balloon = ShellUi.Rect(plate.Transform, "CrystalBalloon", 200, 40, DialogUi.RibbonColor, 15, 220, 110);
-        view._crystalBalloonRoot = balloon.SceneObject.AddComponent<JumpTweenView>();
-        view._crystalBalloonLabel = ShellUi.Text(balloon.Transform, "Label", "", 20, 0, 0, 16);
-        view._crystalBalloonRoot.SceneObject.SetActive(false);
-        view._newCharacterPartsRoot = ShellUi.Node(plate.Transform, "NewCharacterParts");
-        view._character2dIconTexture = ShellUi.Rect(view._newCharacterPartsRoot.Transform, "Character2dIcon", 96, 96, Color.White, 13, -240, 90);
-        view._character2dIconTexture.Texture = null;
-        view._newCharacterPartsRoot.SetActive(false);
+        var crystalBalloonRoot = balloon.SceneObject.AddComponent<JumpTweenView>();
+        var crystalBalloonLabel = ShellUi.Text(balloon.Transform, "Label", "", 20, 0, 0, 16);
+        crystalBalloonRoot.SceneObject.SetActive(false);
+        var newCharacterPartsRoot = ShellUi.Node(plate.Transform, "NewCharacterParts");
+        var character2dIconTexture = ShellUi.Rect(newCharacterPartsRoot.Transform, "Character2dIcon", 96, 96, Color.White, 13, -240, 90);
+        character2dIconTexture.Texture = null;
+        newCharacterPartsRoot.SetActive(false);
         var normal = DialogUi.Button(plate.Transform, "NormalButton", "", 260, 64, -145, -150, DialogUi.NormalButtonColor);
         var primary = DialogUi.Button(plate.Transform, "PrimaryButton", "", 260, 64, 145, -150, DialogUi.PrimaryButtonColor);
         normal.ClickedSeType = SystemSe.CancelWeak;
         primary.ClickedSeType = SystemSe.EnterWeak;
-        view._normalButtonLabel = DialogUi.Caption(normal);
-        view._primaryButtonLabel = DialogUi.Caption(primary);
+        var normalButtonLabel = DialogUi.Caption(normal);
+        var primaryButtonLabel = DialogUi.Caption(primary);
+        var view = Attach<TransitionDialogView>(root, new TransitionDialogParts(titleLabel, descriptionLabel, rewardIconRoot, normalButtonLabel, primaryButtonLabel, getSpriteRoot, crystalBalloonRoot, crystalBalloonLabel, newCharacterPartsRoot, character2dIconTexture), toggle, plate, background, null);
         normal.OnClickedListener = view.OnNormalButtonClicekd;
         primary.OnClickedListener = view.OnPrimaryButtonClicked;
-        view.SetNodes(toggle, plate, background, null);
         root.AddComponent<TransitionDialogPresenter>().SetView(view);
         return root;
     }
@@ -109,7 +108,7 @@ public sealed class TransitionDialogView : DialogViewBase
 
     public void SetMusicReward(MusicModel music)
     {
-        _titleLabel.Text = Localisation.Get(MusicTitleKey);
+        Parts.TitleLabel.Text = Localisation.Get(MusicTitleKey);
         SetDescriptionText(DialogText.SafeFormat(Localisation.Get(MusicDescriptionKey), music.Name, music.VocalCvText));
         SetCrystalBalloonActive(false);
         SetButtons(MusicNormalButtonKey, MusicPrimaryButtonKey);
@@ -128,7 +127,7 @@ public sealed class TransitionDialogView : DialogViewBase
         var crystal = FirstCrystal(story.EpisodeRewards);
         SetCrystalBalloonActive(crystal is not null);
         if (crystal is { } count) SetCrystalBaloonText(count);
-        _titleLabel.Text = title;
+        Parts.TitleLabel.Text = title;
         SetButtons(EpisodeNormalButtonKey, EpisodePrimaryButtonKey);
     }
 
@@ -153,10 +152,10 @@ public sealed class TransitionDialogView : DialogViewBase
     public void SetCharacterEpisodeReward(RewardModel reward)
     {
         var story = new CharacterEpisodeStoryModel(reward.Id);
-        _newCharacterPartsRoot.SetActive(true);
-        DialogTextureLoader.LoadInto(_character2dIconTexture, string.Format(CultureInfo.InvariantCulture, "image_chr_sd_{0:D3}", story.CharacterId), SceneObject);
+        Parts.NewCharacterPartsRoot.SetActive(true);
+        DialogTextureLoader.LoadInto(Parts.Character2dIconTexture, string.Format(CultureInfo.InvariantCulture, "image_chr_sd_{0:D3}", story.CharacterId), SceneObject);
         SetDescriptionText(DialogText.SafeFormat(Localisation.Get(CharacterEpisodeGetKey), story.EpisodeGroup.Title));
-        _titleLabel.Text = story.Character.Name + Localisation.Get(CharacterEpisodeTitleKey);
+        Parts.TitleLabel.Text = story.Character.Name + Localisation.Get(CharacterEpisodeTitleKey);
         if (reward.HasSentGiftBox)
         {
             SetButtons("DialogButton_Cancel", GitfBoxButtonKey);
@@ -172,34 +171,34 @@ public sealed class TransitionDialogView : DialogViewBase
 
     void SetButtons(string normalKey, string primaryKey)
     {
-        _normalButtonLabel.Text = Localisation.Get(normalKey);
-        _primaryButtonLabel.Text = Localisation.Get(primaryKey);
+        Parts.NormalButtonLabel.Text = Localisation.Get(normalKey);
+        Parts.PrimaryButtonLabel.Text = Localisation.Get(primaryKey);
     }
 
     /// <summary>The description cut to 52 characters; a text on one line moves the title and the description down a little.</summary>
     public void SetDescriptionText(string description)
     {
         var shown = StringUtillity.ToEllipsisText(description, DescriptionLength) ?? "";
-        _descriptionLabel.Text = shown;
+        Parts.DescriptionLabel.Text = shown;
         var oneLine = !shown.Contains('\n', StringComparison.Ordinal);
-        _titleLabel.Transform.SetLocalPositionY(oneLine ? _titleY + OneLineDescriptionMoveY : _titleY);
-        _descriptionLabel.Transform.SetLocalPositionY(oneLine ? _descriptionY + OneLineDescriptionMoveY : _descriptionY);
+        Parts.TitleLabel.Transform.SetLocalPositionY(oneLine ? DefaultTitleY + OneLineDescriptionMoveY : DefaultTitleY);
+        Parts.DescriptionLabel.Transform.SetLocalPositionY(oneLine ? DefaultDescriptionY + OneLineDescriptionMoveY : DefaultDescriptionY);
     }
 
     public void SetCrystalBalloonActive(bool isActive)
     {
-        _crystalBalloonRoot.SceneObject.SetActive(isActive);
-        if (isActive) _crystalBalloonRoot.StartTweenLoop();
+        Parts.CrystalBalloonRoot.SceneObject.SetActive(isActive);
+        if (isActive) Parts.CrystalBalloonRoot.StartTweenLoop();
     }
 
     public void SetCrystalBaloonText(int crystalCount) =>
-        _crystalBalloonLabel.Text = DialogText.SafeFormat(Localisation.Get(CrystalBalloonTextKey), crystalCount.ToString(CultureInfo.InvariantCulture));
+        Parts.CrystalBalloonLabel.Text = DialogText.SafeFormat(Localisation.Get(CrystalBalloonTextKey), crystalCount.ToString(CultureInfo.InvariantCulture));
 
-    public void SetGetSpriteActive(bool isActive) => _getSpriteRoot.SetActive(isActive);
+    public void SetGetSpriteActive(bool isActive) => Parts.GetSpriteRoot.SetActive(isActive);
 
     public void OnNormalButtonClicekd() => SystemUtility.SafeCall(OnNormalButtonClickedListener);
 
     public void OnPrimaryButtonClicked() => SystemUtility.SafeCall(OnPrimaryButtonClickedListener);
 
-    protected override void OnDestroy() => Utility.ReleaseUITexture(_character2dIconTexture);
+    protected override void OnDestroy() => Utility.ReleaseUITexture(Parts.Character2dIconTexture);
 }

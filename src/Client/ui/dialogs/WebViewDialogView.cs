@@ -3,14 +3,17 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="WebViewDialogView"/>.</summary>
+public sealed record WebViewDialogParts(
+    Widget WebViewWidget,
+    Label Title);
+
 /// <summary>The web-view dialog's view: a title over the widget whose area the page fills.</summary>
-public sealed class WebViewDialogView : DialogViewBase
+public sealed class WebViewDialogView : DialogViewBase<WebViewDialogParts>
 {
-    Widget _webViewWidget = null!;
-    Label _title = null!;
     string _webViewUrl = "";
 
-    public string Title => _title.Text;
+    public string Title => Parts.Title.Text;
 
     public string WebViewUrl => _webViewUrl;
 
@@ -19,10 +22,9 @@ public sealed class WebViewDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(WebViewDialogPresenter), 960, 560);
-        var view = root.AddComponent<WebViewDialogView>();
-        view._title = DialogUi.Text(plate.Transform, "Title", 30, 0, 245, 760);
-        view._webViewWidget = ShellUi.Rect(plate.Transform, "WebViewArea", 900, 460, new Color(0.95f, 0.95f, 0.97f, 1f), 11, 0, -30);
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var titlePart = DialogUi.Text(plate.Transform, "Title", 30, 0, 245, 760);
+        var webViewWidget = ShellUi.Rect(plate.Transform, "WebViewArea", 900, 460, new Color(0.95f, 0.95f, 0.97f, 1f), 11, 0, -30);
+        var view = Attach<WebViewDialogView>(root, new WebViewDialogParts(webViewWidget, titlePart), toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<WebViewDialogPresenter>().SetView(view);
         return root;
     }
@@ -30,7 +32,7 @@ public sealed class WebViewDialogView : DialogViewBase
     public void Initialize(string webViewUrl, string title)
     {
         _webViewUrl = webViewUrl;
-        _title.Text = title;
+        Parts.Title.Text = title;
     }
 
     public void OnVisibleChenged(bool isVisible)
@@ -38,7 +40,7 @@ public sealed class WebViewDialogView : DialogViewBase
         IsPageShown = isVisible;
         if (isVisible)
         {
-            WebViewManager.Instance.Open(_webViewWidget);
+            WebViewManager.Instance.Open(Parts.WebViewWidget);
             WebViewManager.Instance.LoadURL(_webViewUrl);
         }
         else
