@@ -85,4 +85,43 @@ public sealed class UnitTopRoadTests : IDisposable
         player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
         Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.ArrangeList!);
     }
+
+    [Fact]
+    public void A_costume_put_into_a_slot_and_one_swapped_within_the_unit_are_saved_once_on_coming_back()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 2;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        var before = top.UnitList.GetCenterUnit()!.Costumes.Select(c => c.PlayerFigureId ?? "").ToList();
+        var spare = PlayerCostumeManager.Instance.PlayerCharacterCostumeList
+            .First(c => !c.IsMaterialCostume && top.UnitList.GetCenterUnit()!.Costumes.TrueForAll(u => !u.IsSameCostume(c))).PlayerFigureId!;
+        var calls = player.Server.Requests.Count;
+
+        player.TapUnitTopCostume(1).WaitForCostumeSelect();
+        var select = MainRoadDriver.CostumeSelect!;
+        Assert.Equal(before[1], select.Footer.Model.SelectedCostume!.PlayerFigureId);
+        Assert.True(select.Footer.Thumbnails[1].IsSelected.CurrentValue);
+
+        // A costume from outside the unit takes slot 2; the board follows.
+        player.PickCostume(spare);
+        Assert.Equal(spare, select.Footer.Model.SelectedCostume!.PlayerFigureId);
+        Assert.Equal(select.Model.Unit.CurrentValue!.GetPerformanceOfCategory(MasterEnum.CategoryType.Spade).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            select.Board.Performances[0].View.Parts.ValueLabel.Text);
+
+        // The footer chooses slot 5; the costume of slot 4 put there swaps the two.
+        player.TapFooterSlot(4);
+        Assert.Equal(4, select.Footer.Model.SelectedIndex.CurrentValue);
+        player.PickCostume(before[3]);
+        string[] expected = [before[0], spare, before[2], before[4], before[3], before[5], before[6]];
+        Assert.Equal(expected, select.Model.Unit.CurrentValue!.Costumes.Select(c => c.PlayerFigureId ?? ""));
+        Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(calls));
+
+        player.TapHeaderBack().WaitForUnitTop();
+        Assert.Single(player.CallsSince(calls), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
+        Assert.Equal(expected, saved.PlayerFigureIdList!);
+        Assert.Equal(expected, MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.Costumes.Select(c => c.PlayerFigureId ?? ""));
+    }
 }
