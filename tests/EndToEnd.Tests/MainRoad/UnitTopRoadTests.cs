@@ -124,4 +124,26 @@ public sealed class UnitTopRoadTests : IDisposable
         Assert.Equal(expected, saved.PlayerFigureIdList!);
         Assert.Equal(expected, MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.Costumes.Select(c => c.PlayerFigureId ?? ""));
     }
+
+    [Fact]
+    public void A_save_the_server_fails_keeps_the_edit_and_sends_it_again()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 2;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        player.TapButton(MainRoadDriver.UnitTop!.View.Parts.ArrangeButton).WaitForArrangement().DragRing(0, 1);
+        var calls = player.Server.Requests.Count;
+
+        player.Server.Faults.FailNext(1, 503, RequestDeckUpdatesingle.Url);
+        player.TapHeaderBack();
+        var dialog = player.WaitForErrorDialog();
+        Assert.True(MainRoadDriver.UnitTop!.UnitList.Model.IsUnitChanged(2), "the failed edit stays marked");
+        player.Tap(dialog.ButtonText).WaitForUnitTop();
+
+        Assert.Equal(2, player.CallsSince(calls).Count(p => p == RequestDeckUpdatesingle.Url));
+        Assert.False(MainRoadDriver.UnitTop!.UnitList.Model.IsChanged);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
+        Assert.Equal([5, 4, 2, 1, 8, 3, 6, 7], saved.ArrangeList!);
+    }
 }
