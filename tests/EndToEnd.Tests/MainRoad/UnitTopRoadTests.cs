@@ -146,4 +146,38 @@ public sealed class UnitTopRoadTests : IDisposable
         var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
         Assert.Equal([5, 4, 2, 1, 8, 3, 6, 7], saved.ArrangeList!);
     }
+
+    [Fact]
+    public void A_refused_name_keeps_the_old_one_and_saves_it_and_both_DX_slots_are_saved_once_the_dialog_closes()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 0;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        var calls = player.Server.Requests.Count;
+
+        top.UnitList.GetCenterCell()!.UnitNamePresenter!.InputPresenter!.View.OnSubmitted("NGWORD");
+        var refused = player.WaitForDialog<DoubleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(InvalidInputDialogUtility.InvalidInputDialogMainTextKey), refused.Model.MainText);
+        player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok")).Until("the refusal to close and the unit saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsCheckingName && !top.UnitList.IsSaving);
+        Assert.Equal([RequestDeckNamecheck.Url, RequestDeckUpdatesingle.Url], player.CallsSince(calls).Where(p => p.StartsWith("/deck/", StringComparison.Ordinal)));
+        var server = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.Equal("ユニット1", server.DeckList!.Single(d => d!.DeckIndex == 1)!.Name);
+        Assert.Equal("ユニット1", top.UnitList.GetCenterUnit()!.Name);
+
+        // Both DX slots chosen in the dialog go to the server in one save after it has closed.
+        var dx = top.UnitList.GetCenterUnit()!.Costumes.Take(3).Select((c, i) => (c, Slot: i + 1)).Where(x => x.c.HasDxSkill).Select(x => x.Slot).ToList();
+        Assert.True(dx.Count >= 2, "the first unit has two DX skill costumes among its first three");
+        calls = player.Server.Requests.Count;
+        player.TapButton(top.View.Parts.DxSkillSetButton);
+        var dialog = player.WaitForDialog<DxSkillSetDialogPresenter>();
+        player.TapButton(dialog.DxSkillView.GetSetButton(dx[1], true)).TapButton(dialog.DxSkillView.GetSetButton(dx[0], false));
+        Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(calls));
+        dialog.DxSkillView.OnCloseButtonClicked();
+        player.Until("the DX skills saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsSaving && player.CallsSince(calls).Contains(RequestDeckUpdatesingle.Url));
+        Assert.Single(player.CallsSince(calls), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 1)!;
+        Assert.Equal((dx[1], dx[0]), (saved.DxskillLeft, saved.DxskillRight));
+    }
 }
