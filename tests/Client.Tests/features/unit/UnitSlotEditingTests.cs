@@ -185,4 +185,61 @@ public sealed class UnitSlotEditingTests : FoundationTest
         Assert.Equal(string.Empty, heart.Parts.GapLabel.Text);
         Assert.True(heart.Parts.ValueLabel.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(10, "1.10")]
+    [InlineData(0, "1.00")]
+    [InlineData(25, "1.25")]
+    public void A_group_s_multiplier_is_its_rate_over_100_plus_1_in_two_decimals(int rate, string shown) =>
+        Assert.Equal(shown, UnitGroupBonusCellView.FormatMultiplier(rate));
+
+    static void UseGroups()
+    {
+        DataManager.MasterData.MasterCharacterGroup = [new() { CharacterGroupId = 1, Name = "Duo", PerformanceBonusRate = 10 }, new() { CharacterGroupId = 2, Name = "Four", PerformanceBonusRate = 25 }];
+        DataManager.MasterData.MasterCharacterGroupDetail =
+        [
+            new() { CharacterGroupDetailId = 1, CharacterGroupId = 1, CharacterId = 2 }, new() { CharacterGroupDetailId = 2, CharacterGroupId = 1, CharacterId = 3 },
+            .. Enumerable.Range(4, 4).Select(c => new MasterCharacterGroupDetail { CharacterGroupDetailId = c, CharacterGroupId = 2, CharacterId = c }),
+        ];
+        DataManager.ClearDataModelManagers();
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, UnitGroupBonusCellView.GroupNameKey, "{0} x{1}");
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, UnitGroupBonusCellView.SeparatorKey, "/");
+    }
+
+    [Fact]
+    public void A_cell_right_aligns_its_members_drops_those_that_do_not_fit_and_late_thumbnails_of_a_group_it_left()
+    {
+        UseGroups();
+        var cell = UnitGroupBonusCellView.Create(new SceneObject("List").Transform, 600);
+        var loads = new List<(int Character, Action<Engine.Rendering.Texture2D?> Done)>();
+        cell.LoadThumbnail = (_, character, done) => loads.Add((character, done));
+
+        var duo = new CharacterGroupModel(1);
+        cell.OnChangeCharacterGroup(duo);
+        Assert.Equal("Duo x1.10", cell.Parts.GroupNameLabel.Text);
+        Assert.Equal("C2/C3", cell.Parts.MemberLabel.Text);
+        Assert.Equal([2, 3], loads.Select(l => l.Character));
+        var texture = new Engine.Rendering.Texture2D(2, 2);
+        loads[1].Done(texture);
+        Assert.Null(cell.Parts.Thumbnails[0].Texture);
+        Assert.Same(texture, cell.Parts.Thumbnails[2].Texture);
+
+        // Four members in three thumbnails: the first gets none. The duo's late thumbnail never lands.
+        var duoLate = loads[0].Done;
+        loads.Clear();
+        cell.OnChangeCharacterGroup(new CharacterGroupModel(2));
+        Assert.Equal([5, 6, 7], loads.Select(l => l.Character));
+        Assert.All(cell.Parts.Thumbnails, t => Assert.Null(t.Texture));
+        duoLate(texture);
+        Assert.All(cell.Parts.Thumbnails, t => Assert.Null(t.Texture));
+    }
+
+    [Fact]
+    public void A_unit_earns_only_the_groups_all_of_whose_members_it_holds()
+    {
+        UseGroups();
+        Assert.Equal([1], Unit("p2", "p3", "p4", "p5", "p6", "", "").CharacterGroups.Select(g => g.MasterData.CharacterGroupId));
+        Assert.Equal([1, 2], Unit("p2", "p3", "p4", "p5", "p6", "p7", "").CharacterGroups.Select(g => g.MasterData.CharacterGroupId));
+        Assert.Equal(35, Unit("p2", "p3", "p4", "p5", "p6", "p7", "").CharacterGroupBonusRateSum);
+    }
 }
