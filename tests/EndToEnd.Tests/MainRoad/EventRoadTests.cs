@@ -74,6 +74,15 @@ public sealed class EventRoadTests : IDisposable
         });
         player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+
+        // The stage now leads the ranking with its points.
+        player.Tap(MainRoadDriver.StageSelect!.TotalPrpBalloon.Text);
+        var ranking = player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        player.Until("the rating-point pages", () => ranking.PlayTutorial.TutorialDialogList is { IsInteractive: true });
+        ranking.PlayTutorial.TutorialDialogList!.CloseButton.OnClicked();
+        var first = ((PrpRankingScreenPresenter)ranking.CurrentScreen!).ItemModels[0];
+        Assert.Equal((stage.StageId, 1, prp.CurrentPrpPoint), (first.Stage.StageId, first.Ranking, first.PrpPoint));
+        player.WaitFor(first.Stage.Music.Name!);
     }
 
     [Fact]
