@@ -47,7 +47,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
             SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(0f, 0f), depth: 2, color: s_text, width: 660),
             MaterialsLabel: ViewKit.Label(board, "Materials", 20, at: new(0f, -50f), depth: 2, color: s_text, width: 660),
             NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(0f, -140f), depth: 2, color: ColorConst.WarningRed, width: 660),
-            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-300f, -268f)),
+            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), 200, 60, 20, -230, DialogUi.NormalButtonColor, 5),
             ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 160, 60, 210, -230, DialogUi.NormalButtonColor, 5),
             PowerUpButton: DialogUi.Button(t, "PowerUpButton", Localisation.Get(PowerUpKey), 200, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
