@@ -174,7 +174,14 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         drag.OnDragEnded = OnDragEnded;
     }
 
-    CharacterRelationshipSideParts BuildSide(Transform row, string name, float x)
+    /// <summary>A row of two sides under the rows' group.</summary>
+    public static CharacterRelationshipRowParts BuildRow(Transform rows, int index)
+    {
+        var row = ViewKit.Group(rows, "Row" + index);
+        return new CharacterRelationshipRowParts(row, BuildSide(row, "Left", -SideX), BuildSide(row, "Right", SideX));
+    }
+
+    static CharacterRelationshipSideParts BuildSide(Transform row, string name, float x)
     {
         var side = ViewKit.Group(row, name, at: new(x, 0f));
         ViewKit.Plate(side, "Plate", new Size(260, 84), s_plate, depth: 10);
@@ -249,9 +256,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         _lastY.Clear();
         for (var i = 0; i < ItemModels.Count; i++)
         {
-            var row = ViewKit.Group(parts.Rows, "Row" + i);
             var item = ItemModels[i];
-            var parts2 = new CharacterRelationshipRowParts(row, BuildSide(row, "Left", -SideX), BuildSide(row, "Right", SideX));
+            var parts2 = BuildRow(parts.Rows, i);
             FillSide(parts2.Left, item.LeftCharacter);
             FillSide(parts2.Right, item.RightCharacter);
             _rowParts.Add(parts2);
@@ -324,19 +330,25 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
             // Only a row that moved, or whose texts change, is laid out again.
             if (_lastY[i].Equals(y) && _lastArrows == IsArrowsShowing) continue;
             _lastY[i] = y;
-            row.Root.LocalPosition = new Vector3(0f, y, 0f);
-            var x = CharacterRelationshipRules.CalculateX(y);
-            row.Left.Root.LocalPosition = new Vector3(-SideX - x, 0f, 0f);
-            row.Right.Root.LocalPosition = new Vector3(SideX + x, 0f, 0f);
-            var near = Math.Abs(y) <= 2 * CharacterRelationshipRules.RowHeight;
-            row.Left.ForwardLabel.SceneObject.SetActive(IsArrowsShowing && near);
-            row.Left.BackwardLabel.SceneObject.SetActive(IsArrowsShowing && near);
-            row.Right.ForwardLabel.SceneObject.SetActive(IsArrowsShowing && near);
-            row.Right.BackwardLabel.SceneObject.SetActive(IsArrowsShowing && near);
-            row.Root.SceneObject.SetActive(Math.Abs(y) < 300f);
+            PlaceRow(row, y, IsArrowsShowing);
         }
 
         _lastArrows = IsArrowsShowing;
+    }
+
+    /// <summary>A row at its height, its sides bowed out along the arc; the texts show near the middle while the list rests.</summary>
+    public static void PlaceRow(CharacterRelationshipRowParts row, float y, bool isShowingTexts)
+    {
+        row.Root.LocalPosition = new Vector3(0f, y, 0f);
+        var x = CharacterRelationshipRules.CalculateX(y);
+        row.Left.Root.LocalPosition = new Vector3(-SideX - x, 0f, 0f);
+        row.Right.Root.LocalPosition = new Vector3(SideX + x, 0f, 0f);
+        var texts = isShowingTexts && Math.Abs(y) <= 2 * CharacterRelationshipRules.RowHeight;
+        row.Left.ForwardLabel.SceneObject.SetActive(texts);
+        row.Left.BackwardLabel.SceneObject.SetActive(texts);
+        row.Right.ForwardLabel.SceneObject.SetActive(texts);
+        row.Right.BackwardLabel.SceneObject.SetActive(texts);
+        row.Root.SceneObject.SetActive(Math.Abs(y) < 300f);
     }
 
     public bool ShouldShowNoti(int centerIndex) => CharacterRelationshipRules.ShouldShowNoti(centerIndex, ItemModels.Select(static r => r.HasNew).ToList());
