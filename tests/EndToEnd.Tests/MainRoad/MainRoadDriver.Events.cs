@@ -80,12 +80,15 @@ public sealed partial class MainRoadDriver
 
     /// <summary>The room's marathon banner clicked. (The headless carousel keeps its cells outside the screen's
     /// rectangle, so the click goes to the banner's button as a tap on it would.)</summary>
-    public MainRoadDriver TapMarathonBanner()
+    public MainRoadDriver TapMarathonBanner() => TapBanner(201);
+
+    /// <summary>The room's banner of a link type clicked, as <see cref="TapMarathonBanner"/>.</summary>
+    public MainRoadDriver TapBanner(int linkType)
     {
         WaitForHomeRoom();
         RoomBannerListCellPresenter? banner = null;
-        Until("the marathon banner", () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 201 })) is not null && DialogManager.Instance.GetCurrentDialog() is null
+        Until("the banner " + linkType, () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
+            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue?.LinkType == linkType)) is not null && DialogManager.Instance.GetCurrentDialog() is null
             && !IsAnyDialogAnimating);
         banner!.View.OnBannerClicked();
         return this;
@@ -188,5 +191,18 @@ public sealed partial class MainRoadDriver
         Until("the rating-point " + screen, () => ActiveComponent<PrpWindowPresenter>() is { InTransition: false, CurrentScreen: { } shown } && shown.State == screen
             && !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing);
         return ActiveComponent<PrpWindowPresenter>()!;
+    }
+
+    /// <summary>A play tutorial's pages turned to the last and closed there, as a player closes them.</summary>
+    public MainRoadDriver ClosePlayTutorialPages(PlayTutorialPresenterBase tutorial)
+    {
+        Until("the tutorial's pages closed", () =>
+        {
+            if (tutorial.TutorialDialogList is not { IsInteractive: true } pages) return !tutorial.IsDialogOpening;
+            if (pages.CenterInfo is { IsCloseButton: true }) pages.CloseButton.OnClicked();
+            else pages.MoveRightDialog(false);
+            return false;
+        });
+        return this;
     }
 }

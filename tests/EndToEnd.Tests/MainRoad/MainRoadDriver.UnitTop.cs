@@ -44,4 +44,14 @@ public sealed partial class MainRoadDriver
         Until("the rings to settle", () => screen.DraggingRing is null && screen.Rings.All(r => r.Transform.LocalPosition.Length() < 0.5f));
         return this;
     }
+
+    /// <summary>Taps the costume in the slot (0 is the leader) of the unit top's centre unit.</summary>
+    public MainRoadDriver TapUnitTopCostume(int slotIndex)
+    {
+        var cell = UnitTop?.UnitList.GetCenterCell() ?? throw Fail("the unit top's centre cell");
+        Until("the centre unit's slot " + slotIndex, () => cell.CostumePresenters.Count > slotIndex && cell.CostumePresenters[slotIndex].Thumbnail is { } t
+                                                           && t.View.Button!.SceneObject.ActiveInHierarchy && t.View.IsClickable && !BlockingManager.Instance.IsBlockingActive);
+        Host.Tap(PlateOf(cell.CostumePresenters[slotIndex].Thumbnail!).ScreenRect.Center);
+        return this;
+    }
 }

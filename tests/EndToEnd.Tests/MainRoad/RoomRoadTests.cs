@@ -348,7 +348,7 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Tap(player.Host.FindText("RANK")!.Value.ScreenRect.Center);
         Assert.False(director.IsClickedActiveCharacter(character));
 
-        player.OpenRemodel();
+        player.SeeRemodelTutorial().OpenRemodel();
         // The remodel screen's tap on nothing hides its balloon.
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter;
         tab.ShowRemodelBalloon(director.RoomCharacterList[0]);
@@ -386,7 +386,7 @@ public sealed class RoomRoadTests : IDisposable
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
-        player.OpenRemodel();
+        player.SeeRemodelTutorial().OpenRemodel();
         var remodel = RemodelManager.Instance.RemodelScreenPresenter!;
         // The room tab comes first: its characters are hidden and a tap where one stands finds nobody.
         Assert.Equal(RemodelEnum.TabType.Room, remodel.CurrentTab);

@@ -112,7 +112,8 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
         OnDragStartedListener?.Invoke();
     }
 
-    void OnDrag()
+    /// <summary>One move of the finger: a dragged ring stands under it.</summary>
+    public void OnDrag()
     {
         if (!IsDragging || IsDisabled || IsLongTapped) return;
         var screen = UiEvents.CurrentTouch?.Position ?? UiEvents.LastEventPosition;
