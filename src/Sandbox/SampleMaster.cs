@@ -242,6 +242,19 @@ public sealed partial class SampleMaster
 
     List<MasterCharacterConversation>? _characterConversations;
 
+    /// <summary>Each character's chart: every other character, at positions from 1 in character order, so that the
+    /// charts have four rows and more.</summary>
+    public List<MasterRelationship> Relationships => _relationships ??=
+    [
+        .. Characters.SelectMany(main => Characters.Where(sub => sub.CharacterId != main.CharacterId).Select((sub, i) => new MasterRelationship
+        {
+            MainCharacterId = main.CharacterId, SubCharacterId = sub.CharacterId, Position = i + 1, OpenDate = s_opened,
+            RelationshipId = (main.CharacterId * 100) + i + 1, TextForward = main.Name + "から見た" + sub.Name, TextBackward = sub.Name + "から見た" + main.Name,
+        })),
+    ];
+
+    List<MasterRelationship>? _relationships;
+
     /// <summary>The one group every sample room talk belongs to.</summary>
     public List<MasterConversationGroup> ConversationGroups { get; } = [new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" }];
 
@@ -288,6 +301,7 @@ public sealed partial class SampleMaster
         .AddTable("master_conversation", Conversations)
         .AddTable("master_character_conversation", CharacterConversations)
         .AddTable("master_conversation_group", ConversationGroups)
+        .AddTable("master_relationship", Relationships)
         .AddTable("master_main_episode_chapter", MainEpisodeChapters)
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)
