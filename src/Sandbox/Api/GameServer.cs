@@ -53,6 +53,7 @@ internal sealed class GameServer
         new FollowReportApi(),
         new ProfileApi(context),
         new EventApi(context),
+        new RankingApi(context),
         new StageEndApi(context),
         new RoomApi(context),
         new EventHomeApi(context),

@@ -124,7 +124,7 @@ public sealed partial class MainRoadDriver : IDisposable
     /// <summary>The main tutorial's screen shows in the out-game scene.</summary>
     public MainRoadDriver WaitForMainTutorial()
     {
-        Until("the main tutorial", () => Current.Scene == ProjectScene.OutGame.ToString() && IsVisible(MainTutorialScreen.Title)
+        Until("the main tutorial", () => TutorialWindow is { InTransition: false, CurrentScreen: not null }
                                          && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
     }

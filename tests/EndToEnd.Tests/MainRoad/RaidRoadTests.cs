@@ -26,10 +26,10 @@ public sealed class RaidRoadTests : IDisposable
         player.Restart().WaitForTitle().TapTitle().WaitForStartup();
         player.WaitFor(Localisation.Get(RaidUtility.FestivalBodyKey)).Tap(Localisation.Get(GameReturnUtility.ReturnButtonKey));
         player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPreMusic);
-        player.WaitFor("セットリスト 1 / 2 曲クリア");
+        player.WaitFor(Localisation.Get(RaidPreMusicScreenView.StartButtonKey));
 
         var calls = player.Server.Requests.Count;
-        player.Tap(RaidWindowPresenter.NextSongCaption);
+        player.Tap(Localisation.Get(RaidPreMusicScreenView.StartButtonKey));
         var second = Assert.IsType<RaidFestivalStageChallengeHelper>(Assert.IsType<InGamePrepareData>(TransitionManager.Instance.LastTransitionData).ChallengeHelper);
         Assert.Equal((rest.FestivalData!.StageIds![1], rest.Token), (second.CurrentStage!.StageId, second.Token));
         player.WaitForGameLoop();

@@ -11,7 +11,11 @@ public sealed class LocalRaidData
     /// <summary>The raid or music screen the flow goes back to when it is resumed.</summary>
     public OutGameEnum.ScreenState ReturnScreen { get; set; }
 
+    public LocalRaidStageSelectData? StageSelectData { get; set; }
+
     public LocalRaidFestivalData? FestivalData { get; set; }
+
+    public LocalRaidCostumeCommentData? CostumeCommentData { get; set; }
 
     public LocalRaidEncoreData? EncoreData { get; set; }
 

@@ -7,13 +7,49 @@ public static class RaidLocalSaveUtility
     /// <summary>Nothing saved: the empty record.</summary>
     public static void ClearSave() => Save(new LocalRaidData());
 
-    public static void SaveStageDecide(RaidFestivalStageChallengeHelper helper) => Save(new LocalRaidData
+    /// <summary>The festival the server drew: the flow resumes on the pre-music screen in its decided form.</summary>
+    public static void SaveStageSelect(int eventId, int staminaCoefficient, ResponseEventRaidStageselect response)
     {
-        ReturnScreen = OutGameEnum.ScreenState.MusicGuestSelect,
-        EventId = helper.EventId,
-        Token = helper.Token,
-        FestivalData = helper.Festival.ToLocal(0, null),
-    });
+        var festival = new RaidFestivalModel(staminaCoefficient, response);
+        SaveStageCategories(response.StageIdList, response.Category);
+        Save(new LocalRaidData
+        {
+            ReturnScreen = OutGameEnum.ScreenState.RaidPreMusic,
+            EventId = eventId,
+            Token = response.Token,
+            StageSelectData = new LocalRaidStageSelectData { CanReselect = response.StageSelectFlg == 1, RequiredMoneyToReselect = response.RequiredMoney, SelectCount = 1 },
+            FestivalData = festival.ToLocal(0, new LocalRaidInGameData()),
+            CostumeCommentData = festival.ToCostumeComments(),
+        });
+    }
+
+    /// <summary>A paid music change: the record stays, with the new songs and the terms of the next change.</summary>
+    public static void SaveStageReselect(int selectCount, ResponseEventRaidStagereselect response)
+    {
+        var data = DataManager.PlayerStorage.RaidData ?? new LocalRaidData();
+        data.StageSelectData = new LocalRaidStageSelectData
+        {
+            CanReselect = response.StageSelectFlg == 1, RequiredMoneyToReselect = response.RequiredMoney, SelectCount = selectCount,
+        };
+        var festival = data.FestivalData ??= new LocalRaidFestivalData();
+        festival.StageIds = response.StageIdList is { } ids ? [.. ids] : [];
+        festival.LimitedMusicFlags = RaidFestivalModel.ToFlags(response.EventMusicFlgList);
+        festival.CommentIds = response.ClusterCommentIdList is { } c ? [.. c] : [];
+        SaveStageCategories(response.StageIdList, response.Category);
+        Save(data);
+    }
+
+    /// <summary>The set list is fixed: the record stays, the flow resumes on the guest select.</summary>
+    public static void SaveStageDecide(RaidFestivalStageChallengeHelper helper)
+    {
+        var data = DataManager.PlayerStorage.RaidData ?? new LocalRaidData();
+        data.ReturnScreen = OutGameEnum.ScreenState.MusicGuestSelect;
+        data.EventId = helper.EventId;
+        data.Token = helper.Token;
+        data.FestivalData = helper.Festival.ToLocal(0, null);
+        data.CostumeCommentData = helper.Festival.ToCostumeComments();
+        Save(data);
+    }
 
     public static void SaveRest(RaidFestivalStageChallengeHelper helper, InGamePrepareData prepareData, int clearedCount) =>
         Save(Rest(helper, prepareData, clearedCount, OutGameEnum.ScreenState.RaidPreMusic));
@@ -49,6 +85,7 @@ public static class RaidLocalSaveUtility
         EventId = helper.EventId,
         Token = helper.Token,
         FestivalData = helper.Festival.ToLocal(clearedCount, LocalRaidInGameData.From(helper.InitialData)),
+        CostumeCommentData = helper.Festival.ToCostumeComments(),
         Guest = prepareData.Guest.StageGuestInfo,
         DeckIndex = prepareData.Unit.Index,
         PlayerFigureIdList = prepareData.PlayerFigureIdList is { } ids ? [.. ids] : null,
@@ -56,6 +93,13 @@ public static class RaidLocalSaveUtility
         EventBonusFigureId = prepareData.EventBonusFigureId,
         EventBonusRate = prepareData.EventBonusRate,
     };
+
+    // Special music takes the card category the server chose for its stage.
+    static void SaveStageCategories(List<int>? stageIds, int category)
+    {
+        var categories = DataManager.PlayerStorage.StageCategoryData ??= new LocalStageCategoryData();
+        categories.CategoryDataList = [.. (stageIds ?? []).Select(id => new CategoryData { StageId = id, Category = (MasterEnum.CategoryType)category })];
+    }
 
     static void Save(LocalRaidData data)
     {

@@ -14,6 +14,19 @@ public sealed class RaidResultTransitionData(OutGameEnum.ScreenState screenState
 
     public EventResultInfo? EventResult => StageEnd.EventResult;
 
+    /// <summary>A festival, the player's own encore (it has its festival), or a friend's encore supported.</summary>
+    public RaidEnum.ResultType ResultType => StageEnd switch
+    {
+        RaidEncoreStageEndModel { Festival: not null } => RaidEnum.ResultType.Encore,
+        RaidEncoreStageEndModel => RaidEnum.ResultType.Support,
+        _ => RaidEnum.ResultType.Festival,
+    };
+
+    /// <summary>The encore the festival granted; 0 for none and for every encore result.</summary>
+    public int EncoreStageId => StageEnd is RaidFestivalStageEndModel festival ? festival.EncoreStageId : 0;
+
+    public int TargetEventPoint => StageEnd is RaidFestivalStageEndModel festival ? festival.TargetEventPoint : Festival?.TargetEventPoint ?? 0;
+
     public List<int> RewardMainEpisodeIds { get; } = [];
 
     public List<int> RewardEventEpisodeIds { get; } = [];

@@ -1,69 +1,138 @@
+using System.Collections;
+using Engine.Ui;
+
 namespace Velmo;
 
-/// <summary>The raid event's window: its top screen for the event, its rest screen between the songs of a festival,
-/// or its result and pie-chart screens with the event points of a festival or an encore
-/// (<see cref="RaidResultTransitionData"/>).</summary>
+/// <summary>
+/// The raid event's window: its top screen; a screen of the festival road alone (pre-music, encore); another raid
+/// screen above a passed-through top; or, after a play, its pie chart or result (<see cref="RaidResultTransitionData"/>).
+/// </summary>
 [Window(OutGameEnum.WindowState.Raid, VelmoTemplateManager.Category.Raid, "RaidWindow")]
-public sealed class RaidWindowPresenter : EventPlainWindowPresenterBase
+public sealed class RaidWindowPresenter : EventWindowPresenterBase
 {
-    public const string WindowName = "レイド";
-    public const string NextSongCaption = "次の曲へ";
+    public const string SupportListTitleKey = "Raid_HeaderSupportListTitle";
+    public const string TabSupportRequestKey = "Raid_TabSupportRequest";
+    public const string TabEncoreKey = "Raid_TabEncore";
+    public const string TabSupportedKey = "Raid_TabSupported";
 
-    static readonly OutGameEnum.ScreenState[] s_screens =
-    [
-        OutGameEnum.ScreenState.RaidTop, OutGameEnum.ScreenState.RaidPreMusic, OutGameEnum.ScreenState.RaidPieChart, OutGameEnum.ScreenState.RaidResult,
-        OutGameEnum.ScreenState.RaidEncore,
-    ];
+    RaidWindowModel? _model;
 
-    public override OutGameEnum.ScreenState DefaultScreen => OutGameEnum.ScreenState.RaidTop;
+    public RaidWindowModel Model => _model ?? throw new InvalidOperationException("The raid window is not initialised");
 
-    public override IReadOnlyList<OutGameEnum.ScreenState> Screens => s_screens;
+    public override EventWindowModel BaseModel => Model;
 
-    protected override VelmoTemplateManager.Category Category => VelmoTemplateManager.Category.Raid;
+    public int EventId => Model.EventId;
 
-    protected override string WindowTitle => WindowName;
+    /// <summary>What the window was opened with: the result record, else the event record.</summary>
+    public OutGameTransitionData? TransitionData => (OutGameTransitionData?)Model.RaidResultTransitionData ?? Model.EventTransitionData;
 
-    public int EventId => TransitionData switch
+    public override IEnumerator Initialize()
     {
-        RaidResultTransitionData result => result.EventId,
-        EventTransitionData data => data.EventId,
-        _ => 0,
-    };
-
-    public override EventWindowContent CreateContent(OutGameEnum.ScreenState screenState)
-    {
-        var title = GetEventTitle(EventId);
-        if (TransitionData is RaidResultTransitionData result)
-        {
-            var lines = EventResultLines(result.EventResult);
-            if (result.StageEnd is RaidFestivalStageEndModel { EncoreStageId: > 0 }) lines.Add("アンコールが発生しました");
-            return new EventWindowContent(title, lines);
-        }
-
-        if (screenState == OutGameEnum.ScreenState.RaidPreMusic && DataManager.PlayerStorage.RaidData is { FestivalData: { } festival } saved)
-        {
-            var lines = new List<string> { "セットリスト " + festival.ClearedCount + " / " + (festival.StageIds?.Count ?? 0) + " 曲クリア" };
-            return new EventWindowContent(title, lines, [new EventWindowButton(NextSongCaption, () => PlayNextSong(saved))]);
-        }
-
-        return new EventWindowContent(title, [PlayerEventManager.Instance.GetEventSummaryInfo(EventId)?.Description ?? "イベント開催中"]);
+        yield return base.Initialize();
+        _model ??= new RaidWindowModel();
     }
 
-    /// <summary>The rest between songs of a festival: the next song starts with the saved guest, unit and costumes,
-    /// and the score, combo and life carried on.</summary>
-    static void PlayNextSong(LocalRaidData saved)
+    public override void SetTransitionData(object transitionData)
     {
-        var helper = new RaidFestivalStageChallengeHelper(saved);
-        var prepare = new InGamePrepareData(helper)
+        // A window made outside the scene (a test) has no Initialize yet.
+        _model ??= new RaidWindowModel();
+        if (transitionData is RaidResultTransitionData result)
         {
-            Unit = new UnitModel(saved.DeckIndex),
-            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
-            PlayerFigureIdList = saved.PlayerFigureIdList,
-            EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,
-            EventBonusFigureId = saved.EventBonusFigureId,
-            EventBonusRate = saved.EventBonusRate,
+            Model.RaidResultTransitionData = result;
+            Model.EventId = result.EventId;
+            Model.EventTransitionData = new EventTransitionData(OutGameEnum.WindowState.Raid, result.EventId);
+            return;
+        }
+
+        base.SetTransitionData(transitionData);
+    }
+
+    public override void ChangeBgm()
+    {
+        if (Model.RaidResultTransitionData is not null) MainSoundManager.PlayBgm(BgmNo.Result, SoundConst.DefaultBgmFadeInTime);
+        else if (Model.EventTransitionData?.ScreenState is OutGameEnum.ScreenState.RaidPreMusic or OutGameEnum.ScreenState.RaidEncore)
+            MainSoundManager.StopBgm(SoundConst.DefaultBgmFadeInTime);
+        else MainSoundManager.PlayBgm(BgmNo.Raid, SoundConst.DefaultBgmFadeInTime);
+    }
+
+    /// <summary>The screen the window opens on first.</summary>
+    public OutGameEnum.ScreenState GetFirstScreen() => Model.RaidResultTransitionData is { } result ? result.ScreenState
+        : Model.EventTransitionData?.ScreenState is { } state && state != OutGameEnum.ScreenState.None ? state
+        : OutGameEnum.ScreenState.RaidTop;
+
+    public override IEnumerator OnOpen()
+    {
+        if (LeaveWithoutEvent()) yield break;
+        yield return SetBackgroundEnumerator();
+        var first = GetFirstScreen();
+        if (Model.RaidResultTransitionData is not null
+            || first is OutGameEnum.ScreenState.RaidTop or OutGameEnum.ScreenState.RaidPreMusic or OutGameEnum.ScreenState.RaidEncore)
+            yield return MoveEnumerator(first);
+        else yield return MoveToScreenAfterTopEnumerator(Model.EventTransitionData!);
+    }
+
+    /// <summary>The top passed through, the named screen above it: back from there lands on the top.</summary>
+    public IEnumerator MoveToScreenAfterTopEnumerator(EventTransitionData transitionData)
+    {
+        yield return MoveEnumerator<RaidTopScreenPresenter>(OutGameEnum.ScreenState.RaidTop, top =>
+        {
+            if (top is not null) top.Model.ShouldMoveImmediately = true;
+        }, false, false);
+        if (transitionData.ScreenState == OutGameEnum.ScreenState.RaidDifficulty)
+        {
+            yield return MoveEnumerator<RaidDifficultyScreenPresenter>(OutGameEnum.ScreenState.RaidDifficulty, screen =>
+            {
+                if (screen is not null && transitionData is RaidDifficultyTransitionData difficulty) screen.SetTransitionData(difficulty);
+            }, false, false);
+        }
+        else
+        {
+            yield return MoveEnumerator(transitionData.ScreenState);
+        }
+    }
+
+    public override IEnumerator RequestStatusEnumerator()
+    {
+        var isSuccess = false;
+        yield return RaidApiUtility.StatusEnumerator(Model.EventId, response =>
+        {
+            Model.SetDataWithResponseStatus(response);
+            isSuccess = true;
+        }, null);
+        while (!isSuccess) yield return null;
+    }
+
+    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    {
+        yield return RaidApiUtility.GetRewardEnumerator(Model.EventId, response =>
+        {
+            Model.SetDataWithResponseGetReward(response);
+            success(response.RewardList ?? []);
+        });
+    }
+
+    /// <summary>The support screens' header: three tabs, the given one selected.</summary>
+    public void SetSupportListHeader(RaidEnum.SupportListTabType tabType)
+    {
+        var header = HeaderPresenter;
+        header.Model.SetTitle(Localisation.Get(SupportListTitleKey));
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);
+        header.Model.SetIcon(HeaderEnum.IconType.Event);
+        header.TabPresenter.Model.SetTitles([Localisation.Get(TabSupportRequestKey), Localisation.Get(TabEncoreKey), Localisation.Get(TabSupportedKey)]);
+        header.TabPresenter.Model.SetIndex((int)tabType);
+        header.TabPresenter.OnTabButtonClickedListener = OnSupportListTabClicked;
+    }
+
+    public void OnSupportListTabClicked(int index)
+    {
+        var next = index switch
+        {
+            1 => OutGameEnum.ScreenState.RaidEncoreList,
+            2 => OutGameEnum.ScreenState.RaidSupporter,
+            _ => OutGameEnum.ScreenState.RaidSupportRequest,
         };
-        InGameReturnUtility.SaveReturnData(prepare);
-        TransitionManager.Instance.RequestInGame(prepare);
+        if (InTransition || ScreenCount == 0 || GetCurrentScreenState() == next) return;
+        PopScreen();
+        StartRoutine(TabMoveEnumerator(next));
     }
 }

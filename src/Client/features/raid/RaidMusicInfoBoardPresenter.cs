@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One song's board: its name, difficulty level, and the limited, cleared and decided badges.</summary>
+public sealed record RaidMusicInfoBoardParts(Transform Root, TextureWidget Background, Label MusicNameLabel, Label DifficultyLabel, Label LimitedBadge,
+    Label ClearedBadge, Label DecideBadge);
+
+/// <summary>A song's board on the pre-music and encore screens.</summary>
+public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
+{
+    public const int MusicNameLength = 32;
+    public const string LimitedKey = "Raid_MusicInfo_Limited";
+    public const string ClearedKey = "Raid_MusicInfo_Cleared";
+    public const string DecideKey = "Raid_MusicInfo_Decide";
+    public const string LevelKey = "Raid_MusicInfo_Level";
+
+    public RaidMusicInfoBoardParts Parts { get; } = parts;
+
+    public StageModel? Stage { get; private set; }
+
+    public static RaidMusicInfoBoardParts Build(Transform parent, string name, Vector2 at)
+    {
+        var root = ViewKit.Group(parent, name, at);
+        var background = ViewKit.Plate(root, "Background", new Size(520, 96), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        var musicName = ViewKit.Label(root, "MusicName", 24, at: new(-20f, 16f), depth: 4, color: ColorConst.Text, width: 400);
+        var difficulty = ViewKit.Label(root, "Difficulty", 18, at: new(-120f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 220);
+        var limited = ViewKit.Label(root, "LimitedBadge", 18, Localisation.Get(LimitedKey), at: new(80f, -22f), depth: 4, color: ColorConst.WarningRed, width: 120);
+        var cleared = ViewKit.Label(root, "ClearedBadge", 22, Localisation.Get(ClearedKey), at: new(200f, -22f), depth: 5, color: new Color(0.2f, 0.6f, 0.3f, 1f), width: 110);
+        var decide = ViewKit.Label(root, "DecideBadge", 22, Localisation.Get(DecideKey), at: new(220f, 18f), depth: 6, color: new Color(0.9f, 0.45f, 0.1f, 1f), width: 90);
+        return new RaidMusicInfoBoardParts(root, background, musicName, difficulty, limited, cleared, decide);
+    }
+
+    public void Initialize()
+    {
+        HideDecideBadge();
+        SetLimited(false);
+        SetCleared(false);
+    }
+
+    public void SetStage(StageModel? stage)
+    {
+        if (stage is null) return;
+        Stage = stage;
+        Parts.MusicNameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, MusicNameLength) ?? string.Empty;
+        Parts.DifficultyLabel.Text = Localisation.Format(LevelKey, stage.DifficultyLevel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetLimited(bool isLimited) => Parts.LimitedBadge.SceneObject.SetActive(isLimited);
+
+    public void SetCleared(bool isCleared) => Parts.ClearedBadge.SceneObject.SetActive(isCleared);
+
+    public bool IsCleared => Parts.ClearedBadge.SceneObject.ActiveSelf;
+
+    public IEnumerator ShowDecideBadge()
+    {
+        var badge = Parts.DecideBadge;
+        badge.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        yield return Tweens.Timeline()
+            .At(0f, badge.Transform.TweenScale(Vector3.One, 0.6f).WithEase(Ease.ElasticInOut))
+            .At(0.1f, badge.TweenAlpha(1f, 0.4f)).UntilFinished();
+    }
+
+    public void HideDecideBadge()
+    {
+        Parts.DecideBadge.Alpha = 0f;
+        Parts.DecideBadge.Transform.LocalScale = Vector3.Zero;
+    }
+
+    public void SetBackgroundSizeForEncore()
+    {
+        Parts.Background.SetDimensions(608, Parts.Background.Height);
+        Parts.MusicNameLabel.SetDimensions(504, Parts.MusicNameLabel.Height);
+    }
+}

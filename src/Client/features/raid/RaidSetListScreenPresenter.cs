@@ -1,0 +1,275 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The set list's state: the festival helper whose songs are ordered, and the audience's comments.</summary>
+public sealed class RaidSetListScreenModel
+{
+    readonly ReactiveProperty<RaidFestivalStageChallengeHelper?> _challengeHelper = new(null);
+    readonly ReactiveProperty<List<MusicClusterCommentModel>?> _comments = new(null);
+
+    public ReadOnlyReactiveProperty<RaidFestivalStageChallengeHelper?> ChallengeHelper => _challengeHelper;
+
+    public ReadOnlyReactiveProperty<List<MusicClusterCommentModel>?> Comments => _comments;
+
+    public void SetChallengeHelper(RaidFestivalStageChallengeHelper helper) => _challengeHelper.Value = helper;
+
+    public void SetComments(List<MusicClusterCommentModel> comments) => _comments.Value = comments;
+}
+
+/// <summary>The set list's parts: the jacket slots for two and three songs, the comment balloons and the decide button.</summary>
+public sealed record RaidSetListScreenParts(Panel Root, Transform JacketRoot, IReadOnlyList<Transform> JacketRoots2, IReadOnlyList<Transform> JacketRoots3,
+    IReadOnlyList<Transform> CommentRoots, VelmoButton DecideButton, Label HintLabel);
+
+/// <summary>Forwards a jacket's drag to the set list.</summary>
+public sealed class RaidSetListJacketDrag : Behaviour, IDragHandler
+{
+    public Action? OnDragStartedListener { get; set; }
+
+    public Action<Vector2>? OnDraggingListener { get; set; }
+
+    public Action? OnDragEndedListener { get; set; }
+
+    public void OnDragBegan() => OnDragStartedListener?.Invoke();
+
+    public void OnDragged(Vector2 delta) => OnDraggingListener?.Invoke(delta);
+
+    public void OnDragEnded() => OnDragEndedListener?.Invoke();
+}
+
+/// <summary>One jacket of the set list: the song's name, its place in the order and the frame of its appearance.</summary>
+public sealed class RaidSetListJacket(Transform root, TextureWidget frame, Label nameLabel, Label beltLabel)
+{
+    public const float Size = 220f;
+
+    public Transform Root { get; } = root;
+
+    public int Index { get; set; }
+
+    public RaidEnum.SetListJacketAppearanceType Appearance { get; private set; }
+
+    public RaidEnum.StageOrderType StageOrder { get; private set; }
+
+    public Label NameLabel { get; } = nameLabel;
+
+    public void SetStage(StageModel stage) => NameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, 16) ?? string.Empty;
+
+    public void SetStageOrder(RaidEnum.StageOrderType order)
+    {
+        StageOrder = order;
+        beltLabel.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
+        beltLabel.Text = order switch
+        {
+            RaidEnum.StageOrderType.Second => Localisation.Get(RaidSetListScreenPresenter.SecondKey),
+            RaidEnum.StageOrderType.Third => Localisation.Get(RaidSetListScreenPresenter.ThirdKey),
+            _ => string.Empty,
+        };
+        frame.Color = RaidUtility.GetRaidStageColor(order);
+    }
+
+    public void SetAppearance(RaidEnum.SetListJacketAppearanceType appearance)
+    {
+        Appearance = appearance;
+        frame.Alpha = appearance switch
+        {
+            RaidEnum.SetListJacketAppearanceType.Dragging => 0.6f,
+            RaidEnum.SetListJacketAppearanceType.Target => 0.5f,
+            _ => 1f,
+        };
+    }
+
+    /// <summary>The jacket's box in the set list's space.</summary>
+    public Rect GetBounds(Transform group)
+    {
+        var p = group.InverseTransformPoint(Root.Position);
+        return new Rect(p.X - Size / 2f, p.Y - Size / 2f, Size, Size);
+    }
+}
+
+/// <summary>
+/// The set list of a festival of two or three songs: the player orders the songs by dropping a jacket onto another,
+/// which swaps the two; decide sends the order as the stage decision and goes on to the guest selection.
+/// </summary>
+[Screen(OutGameEnum.ScreenState.RaidSetList, VelmoTemplateManager.Category.Raid, "RaidSetListScreen")]
+public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
+{
+    public const string DecideButtonKey = "Raid_SetList_DecideButton";
+    public const string HintKey = "Raid_SetList_Hint";
+    public const string SecondKey = "Raid_SetList_Second";
+    public const string ThirdKey = "Raid_SetList_Third";
+
+    readonly CompositeDisposable _bindings = new();
+    readonly List<RaidSetListJacket> _jackets = [];
+    RaidSetListScreenParts? _parts;
+    RaidCommentBalloonGroupPresenter? _balloonGroup;
+    bool _isLeaving;
+    RaidSetListJacket? _dragging;
+    Vector3 _dragStart;
+
+    public RaidSetListScreenModel Model { get; } = new();
+
+    public RaidSetListJacketGroupModel GroupModel { get; } = new();
+
+    public RaidSetListScreenParts Parts => _parts ?? throw new InvalidOperationException("The set list is not initialised");
+
+    public IReadOnlyList<RaidSetListJacket> Jackets => _jackets;
+
+    public RaidCommentBalloonGroupPresenter BalloonGroup => _balloonGroup ?? throw new InvalidOperationException("The set list is not initialised");
+
+    public static RaidSetListScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "RaidSetListRoot", depth: 20);
+        var t = root.Transform;
+        ShellUi.FullScreen(ViewKit.Plate(t, "Mask", new Size(1136, 640), new Color(0f, 0f, 0.1f, 0.55f), depth: 0));
+        var jacketRoot = ViewKit.Group(t, "JacketGroup", at: new(0f, 20f));
+        IReadOnlyList<Transform> two = [ViewKit.Group(jacketRoot, "Slot2_0", at: new(-150f, 0f)), ViewKit.Group(jacketRoot, "Slot2_1", at: new(150f, 0f))];
+        IReadOnlyList<Transform> three =
+        [
+            ViewKit.Group(jacketRoot, "Slot3_0", at: new(-280f, 0f)), ViewKit.Group(jacketRoot, "Slot3_1", at: new(0f, 0f)), ViewKit.Group(jacketRoot, "Slot3_2", at: new(280f, 0f)),
+        ];
+        IReadOnlyList<Transform> comments =
+        [
+            ViewKit.Group(t, "Comment0", at: new(-380f, 230f)), ViewKit.Group(t, "Comment1", at: new(0f, 250f)), ViewKit.Group(t, "Comment2", at: new(380f, 230f)),
+        ];
+        var hint = ViewKit.Label(t, "Hint", 22, Localisation.Get(HintKey), at: new(-150f, -240f), depth: 6, color: Color.White, width: 640);
+        var decide = DialogUi.Button(t, "DecideButton", Localisation.Get(DecideButtonKey), 260, 80, 380, -240, DialogUi.PrimaryButtonColor, depth: 8);
+        return new RaidSetListScreenParts(root, jacketRoot, two, three, comments, decide, hint);
+    }
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        var parts = _parts = Build(Transform);
+        parts.DecideButton.OnClickedListener = OnDecideButtonClicked;
+        GroupModel.StagesChanged += BuildJackets;
+        Model.ChallengeHelper.Where(static h => h is not null).Subscribe(h =>
+        {
+            GroupModel.SetLimitedMusicFlags(h!.Festival.LimitedMusicFlags);
+            GroupModel.SetStages(h.Stages);
+        }).AddTo(_bindings);
+        _balloonGroup = new RaidCommentBalloonGroupPresenter(parts.CommentRoots);
+        Model.Comments.Where(static c => c is not null).Subscribe(_balloonGroup.SetComments).AddTo(_bindings);
+    }
+
+    void BuildJackets(List<StageModel> stages)
+    {
+        foreach (var jacket in _jackets) SceneObject.Destroy(jacket.Root.SceneObject);
+        _jackets.Clear();
+        var slots = stages.Count == 2 ? Parts.JacketRoots2 : Parts.JacketRoots3;
+        for (var i = 0; i < stages.Count && i < slots.Count; i++)
+        {
+            var root = ViewKit.Group(slots[i], "Jacket");
+            var frame = ViewKit.Plate(root, "Frame", new Size((int)RaidSetListJacket.Size, (int)RaidSetListJacket.Size), Color.White, depth: 10);
+            frame.SceneObject.AddComponent<HitBox>();
+            ViewKit.Plate(root, "Jacket", new Size(196, 196), new Color(0.15f, 0.15f, 0.3f, 1f), depth: 11);
+            var name = ViewKit.Label(root, "MusicName", 20, at: new(0f, 0f), depth: 13, color: Color.White, width: 190);
+            var belt = ViewKit.Label(root, "Belt", 22, at: new(0f, -80f), depth: 14, color: Color.White, width: 180);
+            var jacket = new RaidSetListJacket(root, frame, name, belt) { Index = i };
+            jacket.SetStage(stages[i]);
+            jacket.SetStageOrder((RaidEnum.StageOrderType)i);
+            jacket.SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
+            var drag = frame.SceneObject.AddComponent<RaidSetListJacketDrag>();
+            drag.OnDragStartedListener = () => OnJacketDragStarted(jacket);
+            drag.OnDraggingListener = delta => OnJacketDragging(jacket, delta);
+            drag.OnDragEndedListener = () => OnJacketDragEnded(jacket);
+            _jackets.Add(jacket);
+        }
+    }
+
+    public void OnJacketDragStarted(RaidSetListJacket jacket)
+    {
+        if (_isLeaving) return;
+        if (_dragging is { } other && other != jacket) OnJacketDragEnded(other);
+        _dragging = jacket;
+        _dragStart = jacket.Root.LocalPosition;
+        jacket.SetAppearance(RaidEnum.SetListJacketAppearanceType.Dragging);
+    }
+
+    /// <summary>The dragged jacket follows the touch; the one it overlaps most is marked as the drop target.</summary>
+    public void OnJacketDragging(RaidSetListJacket jacket, Vector2 delta)
+    {
+        if (_dragging != jacket) return;
+        var scale = InterfaceRoot.PixelSizeAdjustmentFor(jacket.Root.SceneObject);
+        // Screen pixels run downwards; the interface's y runs up.
+        jacket.Root.LocalPosition += new Vector3(delta.X * scale, -delta.Y * scale, 0f);
+        var target = GetTargetIndex(jacket);
+        for (var i = 0; i < _jackets.Count; i++)
+            if (_jackets[i] != jacket)
+                _jackets[i].SetAppearance(i == target ? RaidEnum.SetListJacketAppearanceType.Target : RaidEnum.SetListJacketAppearanceType.Default);
+    }
+
+    int GetTargetIndex(RaidSetListJacket jacket) =>
+        RaidSetListJacketGroupModel.GetTargetIndex(jacket.GetBounds(Parts.JacketRoot), [.. _jackets.Select(j => j.GetBounds(Parts.JacketRoot))], _jackets.IndexOf(jacket));
+
+    /// <summary>A drop on another jacket swaps the two songs, their slots, flags and order; elsewhere nothing changes.</summary>
+    public void OnJacketDragEnded(RaidSetListJacket jacket)
+    {
+        if (_dragging != jacket) return;
+        _dragging = null;
+        var targetIndex = GetTargetIndex(jacket);
+        jacket.Root.LocalPosition = _dragStart;
+        if (targetIndex >= 0) SwapJackets(jacket, _jackets[targetIndex]);
+        foreach (var j in _jackets) j.SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
+    }
+
+    public void SwapJackets(RaidSetListJacket a, RaidSetListJacket b)
+    {
+        var parentA = a.Root.Parent!;
+        var parentB = b.Root.Parent!;
+        a.Root.SetParent(parentB, false);
+        b.Root.SetParent(parentA, false);
+        a.Root.LocalPosition = Vector3.Zero;
+        b.Root.LocalPosition = Vector3.Zero;
+        GroupModel.Swap(a.Index, b.Index);
+        (a.Index, b.Index) = (b.Index, a.Index);
+        var order = a.StageOrder;
+        a.SetStageOrder(b.StageOrder);
+        b.SetStageOrder(order);
+        _jackets.Sort((x, y) => x.Index.CompareTo(y.Index));
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        yield return ShowHeaderEnumerator();
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        yield return HideHeaderEnumerator();
+    }
+
+    public override void AndroidBack()
+    {
+    }
+
+    public void OnDecideButtonClicked()
+    {
+        if (_isLeaving || Model.ChallengeHelper.CurrentValue is not { } helper) return;
+        _isLeaving = true;
+        StartRoutine(MoveToMusicGuestSelectScreenEnumerator(helper));
+    }
+
+    /// <summary>The set list's order becomes the festival's; its first song is fetched and previewed, and the decision sent.</summary>
+    public IEnumerator MoveToMusicGuestSelectScreenEnumerator(RaidFestivalStageChallengeHelper helper)
+    {
+        helper.ArrangeStages(GroupModel.Stages, GroupModel.LimitedMusicFlags);
+        if (helper.CurrentStage is { } first)
+        {
+            yield return MusicDownloadUtility.DownloadMusicCueEnumerator(first.MusicId, null);
+            MainSoundManager.PlayShortMusic(first.MusicId, null);
+        }
+
+        helper.MoveToGuestScreen(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
+}

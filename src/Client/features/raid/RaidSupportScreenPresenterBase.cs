@@ -1,0 +1,318 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The parts every support screen has: the board shown when its list is empty, the footer and the list's place.</summary>
+public sealed record RaidSupportScreenParts(Panel Root, Transform NoItemsBoardRoot, Label NoItemsLabel, Transform FooterRoot, Transform ListRoot);
+
+/// <summary>The support screens' shared view.</summary>
+public sealed class RaidSupportScreenView(RaidSupportScreenParts parts)
+{
+    public const string NoItemsKey = "Raid_SupportList_NoItems";
+    public const float FooterY = -270f;
+
+    public RaidSupportScreenParts Parts { get; } = parts;
+
+    public static RaidSupportScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "RaidSupportRoot", depth: 20);
+        var t = root.Transform;
+        var list = ViewKit.Group(t, "ListRoot", at: new(0f, 150f));
+        var board = ViewKit.Group(t, "NoItemsBoard", at: new(0f, 20f));
+        ViewKit.Plate(board, "Plate", new Size(600, 120), new Color(1f, 1f, 1f, 0.9f), depth: 2);
+        var label = ViewKit.Label(board, "Text", 24, Localisation.Get(NoItemsKey), depth: 4, color: ColorConst.Text, width: 560);
+        var footer = ViewKit.Group(t, "FooterRoot", at: new(0f, FooterY));
+        return new RaidSupportScreenParts(root, board, label, footer, list);
+    }
+
+    public void Initialize()
+    {
+        Parts.NoItemsBoardRoot.LocalScale = System.Numerics.Vector3.Zero;
+        Parts.NoItemsBoardRoot.SceneObject.SetActive(false);
+        Parts.FooterRoot.LocalPosition = Parts.FooterRoot.LocalPosition with { Y = FooterY - 200f };
+    }
+
+    public void ShowEnumeratorStart()
+    {
+        var timeline = Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY, 0.3f).WithEase(Ease.CubicOut));
+        if (Parts.NoItemsBoardRoot.SceneObject.ActiveSelf) timeline.At(0f, Parts.NoItemsBoardRoot.TweenScale(1f, 0.2f).WithEase(Ease.BackOut));
+    }
+
+    public void HideEnumeratorStart()
+    {
+        Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY - 200f, 0.2f)).At(0f, Parts.NoItemsBoardRoot.TweenScale(0f, 0.2f));
+    }
+
+    public void SetBoardActive(bool isActive)
+    {
+        Parts.NoItemsBoardRoot.SceneObject.SetActive(isActive);
+        if (isActive) Parts.NoItemsBoardRoot.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    public bool IsBoardActive => Parts.NoItemsBoardRoot.SceneObject.ActiveSelf;
+}
+
+/// <summary>
+/// The base of the three support screens: the support list is fetched once and kept in the window for the other
+/// tabs, refetched when five minutes have passed while a support screen is shown, and dropped when the screens are
+/// left so that the next visit asks anew.
+/// </summary>
+public abstract class RaidSupportScreenPresenterBase : RaidScreenPresenterBase
+{
+    public const double RefetchMinutes = 5.0;
+
+    RaidSupportScreenView? _view;
+    bool _didMoveIn;
+
+    public RaidSupportScreenView View => _view ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
+
+    protected abstract RaidEnum.SupportListTabType TabType { get; }
+
+    protected RaidWindowModel RaidModel => RaidWindow?.Model ?? throw new InvalidOperationException(GetType().Name + " is not on the raid window");
+
+    public override IEnumerator Initialize()
+    {
+        var view = _view = new RaidSupportScreenView(RaidSupportScreenView.Build(Transform));
+        view.Initialize();
+        yield return base.Initialize();
+        if (EventWindowPresenter is { } window && window.BaseModel.EventModel.CurrentValue is null && window.HasEventTransitionData)
+            yield return window.RequestStatusEnumerator();
+        StartRoutine(UpdateSupportListEnumerator());
+    }
+
+    /// <summary>Fills the screen's list from the window's support list.</summary>
+    public abstract void OnGetSupportList();
+
+    public IEnumerator GetSupportListEnumerator()
+    {
+        var model = RaidModel;
+        if (model.ResponseSupportList is null)
+        {
+            ResponseEventRaidSupportlist? received = null;
+            yield return StartRoutine(RaidApiUtility.SupportListEnumerator(model.EventId, response => received = response));
+            while (received is null) yield return null;
+            model.ResponseSupportList = received;
+            model.LastGetSupportListTime = TimeUtility.GetCurrentDateTime();
+        }
+
+        OnGetSupportList();
+    }
+
+    /// <summary>Whether a list fetched at <paramref name="fetched"/> is due again at <paramref name="now"/>.</summary>
+    public static bool ShouldRefetch(DateTime fetched, DateTime now) => (now - fetched).TotalMinutes >= RefetchMinutes;
+
+    IEnumerator UpdateSupportListEnumerator()
+    {
+        while (!_didMoveIn) yield return null;
+        while (true)
+        {
+            if (ShouldRefetch(RaidModel.LastGetSupportListTime, TimeUtility.GetCurrentDateTime()))
+            {
+                RaidModel.ResponseSupportList = null;
+                yield return GetSupportListEnumerator();
+            }
+
+            yield return new WaitSeconds(1f);
+        }
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        yield return GetSupportListEnumerator();
+        yield return ShowHeaderEnumerator();
+        View.ShowEnumeratorStart();
+        _didMoveIn = true;
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        yield return HideHeaderEnumerator();
+        View.HideEnumeratorStart();
+        RaidModel.ResponseSupportList = null;
+    }
+
+    public override void SetHeader() => RaidWindow?.SetSupportListHeader(TabType);
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
+}
+
+/// <summary>The friends' encores that ask the player for support, and the player's cheer points.</summary>
+[Screen(OutGameEnum.ScreenState.RaidSupportRequest, VelmoTemplateManager.Category.Raid, "RaidSupportRequestScreen")]
+public sealed class RaidSupportRequestScreenPresenter : RaidSupportScreenPresenterBase
+{
+    public const string InsufficientPointKey = "Raid_SupportConfirmDialog_InsufficientPointDescription";
+
+    RaidEncoreListPresenter? _encoreListPresenter;
+    RaidCheerPointBoardPresenter? _cheerPointBoardPresenter;
+    bool _isLeaving;
+
+    protected override RaidEnum.SupportListTabType TabType => RaidEnum.SupportListTabType.Request;
+
+    public RaidEncoreListPresenter EncoreList => _encoreListPresenter ?? throw new InvalidOperationException("The support request screen is not initialised");
+
+    public RaidCheerPointBoardPresenter CheerPointBoard => _cheerPointBoardPresenter ?? throw new InvalidOperationException("The support request screen is not initialised");
+
+    public List<SupportModel> SupportRequests { get; private set; } = [];
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        _encoreListPresenter = View.Parts.ListRoot.SceneObject.AddComponent<RaidEncoreListPresenter>();
+        _encoreListPresenter.Initialize(RaidEnum.SupportListTabType.Request);
+        _encoreListPresenter.OnSupportButtonClickedListener = OnSupportButtonClicked;
+        var template = RaidCheerPointBoardView.CreateTemplate();
+        var board = SceneObject.Instantiate(template, View.Parts.FooterRoot, worldPositionStays: false);
+        SceneObject.Destroy(template);
+        board.SetActive(true);
+        _cheerPointBoardPresenter = board.GetComponent<RaidCheerPointBoardPresenter>()!;
+        _cheerPointBoardPresenter.Initialize();
+        _cheerPointBoardPresenter.SwitchToFooterView();
+        _cheerPointBoardPresenter.Model.SetCheerPoint(RaidModel.CheerPoint);
+    }
+
+    public override void OnGetSupportList()
+    {
+        SupportRequests = [.. (RaidModel.ResponseSupportList?.SupportRequestList ?? []).OfType<SupportInfo>().Select(s => new SupportModel(s))];
+        EncoreList.SetItemModels([.. SupportRequests.Select(s => new RaidEncoreCellItemModel(s))]);
+        View.SetBoardActive(SupportRequests.Count == 0);
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        yield return HideHeaderEnumerator();
+        View.HideEnumeratorStart();
+    }
+
+    public void OnSupportButtonClicked(EncoreModel encore, FriendModel? friend)
+    {
+        if (_isLeaving) return;
+        if (RaidModel.CheerPoint == 0)
+        {
+            StartRoutine(DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+                dialog.SetModel(new SingleTextDialogModel
+                {
+                    Text = Localisation.Get(InsufficientPointKey),
+                    IsCloseButtonShown = true,
+                    FooterButtons =
+                    [
+                        new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),
+                            () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)), SystemSe.EnterWeak),
+                    ],
+                })));
+            return;
+        }
+
+        StartRoutine(DialogManager.Instance.OpenEnumerator<RaidSupportConfirmDialogPresenter>(DialogEnum.DialogType.RaidSupportConfirm, dialog =>
+        {
+            dialog.Model.SetCurrentCheerPoint(RaidModel.CheerPoint);
+            dialog.OnDecideButtonClickedListener = (difficulty, cheerPoint) => OnSupportConfirmDecideButtonClicked(dialog, encore, friend, difficulty, cheerPoint);
+        }));
+    }
+
+    /// <summary>An encore still in its term is played as support; one that ended meanwhile shows the expired notice.</summary>
+    public void OnSupportConfirmDecideButtonClicked(RaidSupportConfirmDialogPresenter dialog, EncoreModel encore, FriendModel? friend,
+        EventEnum.DifficultySelectedType difficulty, int useCheerPoint)
+    {
+        if (_isLeaving) return;
+        if (!encore.IsInTerm)
+        {
+            new RoutineSequence(this).Append(dialog.CloseEnumerator<DialogPresenterBase>(true, null))
+                .Append(RaidUtility.OpenSupportExpiredDialogEnumerator()).Play();
+            return;
+        }
+
+        _isLeaving = true;
+        dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
+        var musicDifficulty = EventUtility.GetDifficultyFromSelectedDifficulty(difficulty);
+        var stage = MasterMusicManager.Instance.GetStageFromMusicIdAndDifficulty(encore.Music.MusicId, musicDifficulty, RaidModel.EventId);
+        if (stage.StageId == 0) stage = MasterMusicManager.Instance.GetStageFromMusicIdAndDifficulty(encore.Music.MusicId, musicDifficulty, 0);
+        var helper = new RaidEncoreStageChallengeHelper(RaidModel.EventId, stage, encore.EncoreId, friend?.PlayerCode, useCheerPoint, RaidModel.FestivalLevel);
+        StartRoutine(MoveToMusicGuestSelectScreenEnumerator(helper, encore));
+    }
+
+    public IEnumerator MoveToMusicGuestSelectScreenEnumerator(RaidEncoreStageChallengeHelper helper, EncoreModel encore)
+    {
+        var stage = helper.Stages[0];
+        yield return MusicDownloadUtility.DownloadMusicCueEnumerator(stage.MusicId, null);
+        var storage = DataManager.PlayerStorage;
+        (storage.StageCategoryData ??= new LocalStageCategoryData()).CategoryDataList = [new CategoryData { StageId = stage.StageId, Category = encore.Category }];
+        storage.Save();
+        MainSoundManager.PlayShortMusic(stage.MusicId, null);
+        var source = new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicUnitSelect);
+        TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, source, helper, null));
+    }
+}
+
+/// <summary>The player's own open encores with their supporter counts.</summary>
+[Screen(OutGameEnum.ScreenState.RaidEncoreList, VelmoTemplateManager.Category.Raid, "RaidEncoreListScreen")]
+public sealed class RaidEncoreListScreenPresenter : RaidSupportScreenPresenterBase
+{
+    RaidEncoreListPresenter? _encoreListPresenter;
+
+    protected override RaidEnum.SupportListTabType TabType => RaidEnum.SupportListTabType.Encore;
+
+    public RaidEncoreListPresenter EncoreList => _encoreListPresenter ?? throw new InvalidOperationException("The encore list is not initialised");
+
+    public List<EncoreModel> Encores { get; private set; } = [];
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        _encoreListPresenter = View.Parts.ListRoot.SceneObject.AddComponent<RaidEncoreListPresenter>();
+        _encoreListPresenter.Initialize(RaidEnum.SupportListTabType.Encore);
+    }
+
+    public override void OnGetSupportList()
+    {
+        Encores = [.. (RaidModel.ResponseSupportList?.EncoreList ?? []).OfType<EncoreInfo>().Select(e => new EncoreModel(e))];
+        EncoreList.SetItemModels([.. Encores.Select(e => new RaidEncoreCellItemModel(e))]);
+        View.SetBoardActive(Encores.Count == 0);
+    }
+}
+
+/// <summary>The friends who supported the player's encores, with how long ago, refreshed every frame.</summary>
+[Screen(OutGameEnum.ScreenState.RaidSupporter, VelmoTemplateManager.Category.Raid, "RaidSupporterScreen")]
+public sealed class RaidSupporterScreenPresenter : RaidSupportScreenPresenterBase
+{
+    UserListPresenter? _userListPresenter;
+
+    protected override RaidEnum.SupportListTabType TabType => RaidEnum.SupportListTabType.Supporter;
+
+    public UserListPresenter? UserList => _userListPresenter;
+
+    public List<SupportModel> Supports { get; private set; } = [];
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        yield return UiPartsUtility.CreateUserListEnumerator(View.Parts.ListRoot.Parent!, [], UserListEnum.UserListType.RaidSupporter, list => _userListPresenter = list);
+    }
+
+    public override void OnGetSupportList()
+    {
+        Supports = [.. (RaidModel.ResponseSupportList?.SupportHistoryList ?? []).OfType<SupportInfo>().Select(s => new SupportModel(s))];
+        _userListPresenter?.SetItemModels([.. Supports.Select(UserItemModel.CreateSupporterItemModel)]);
+        View.SetBoardActive(Supports.Count == 0);
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        yield return base.OnMoveIn();
+        if (_userListPresenter is { } list) yield return list.ShowEnumerator();
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        if (_userListPresenter is { } list) yield return list.HideEnumerator();
+        yield return base.OnBackOut();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        _userListPresenter?.RaidSupporterUpdateSupportTime(TimeUtility.GetCurrentUnixTime());
+    }
+}
