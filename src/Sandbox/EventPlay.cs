@@ -25,4 +25,7 @@ public sealed class EventPlay
     public int BpCount { get; set; }
 
     public int RivalPerNote { get; set; }
+
+    /// <summary>The strength of the rival the play was started against.</summary>
+    public int RivalStrength { get; set; }
 }

@@ -78,6 +78,12 @@ public sealed class GameAccount
     /// <summary>The conversations the player reported as seen, in the order they came.</summary>
     public List<int>? SeenConversationIds { get; set; }
 
+    /// <summary>The chocolates held for the valentine event; null until its first status.</summary>
+    public int? ValentineChocolateCount { get; set; }
+
+    /// <summary>The valentine phases (event ids) the player has opened, so each is a first access once.</summary>
+    public List<int>? ValentineSeenEventIds { get; set; }
+
     /// <summary>Whether the main tutorial's free draw has been made.</summary>
     public bool TutorialGachaDrawn { get; set; }
 

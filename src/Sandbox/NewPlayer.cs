@@ -59,6 +59,10 @@ internal static class NewPlayer
 
         AddBoxCostumes(master, playerCode, now, figures);
         var unit = figures.Take(5).Select(f => f!.PlayerFigureId!).ToList();
+        // A full unit of seven, to arrange on the ring.
+        var full = Enumerable.Range(0, master.Figures.Count).Where(i => master.Figures[i].UnitType == 1).Skip(1).Take(DeckApi.SlotCount)
+            .Select(i => figures[i]!.PlayerFigureId!).ToList();
+        while (full.Count < DeckApi.SlotCount) full.Add(string.Empty);
         var rank = master.Ranks[0];
         return new ResponseHomeLogin
         {
@@ -87,6 +91,7 @@ internal static class NewPlayer
                 new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)], DxskillLeft = 1, DxskillRight = 3 },
                 // An empty unit to form from the unit top.
                 new DeckInfo { DeckIndex = 2, Name = "ユニット2", PlayerFigureIdList = [.. Enumerable.Repeat(string.Empty, DeckApi.SlotCount)], ArrangeList = [4, 5, 2, 1, 8, 3, 6, 7] },
+                new DeckInfo { DeckIndex = 3, Name = "ユニット3", PlayerFigureIdList = full, ArrangeList = [4, 5, 2, 1, 8, 3, 6, 7], DxskillLeft = 0, DxskillRight = 0 },
             ],
             StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
             MissionList = NewPlayerMissions.Missions(master),
@@ -97,7 +102,13 @@ internal static class NewPlayer
             FigureList = figures,
             DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 1, Count = 3 }, new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 1 }],
             RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
-            PosterList = [],
+            // A few posters to hang: one held once, one held twice and marked new, and a third.
+            PosterList =
+            [
+                new PosterInfo { PosterId = master.Figures[0].FigureId, Count = 1, GetTime = now },
+                new PosterInfo { PosterId = master.Figures[1].FigureId, Count = 2, GetTime = now, NewFlg = 1 },
+                new PosterInfo { PosterId = master.Figures[2].FigureId, Count = 1, GetTime = now },
+            ],
             // The second design comes new, so the room tab has a choice and a new mark to show.
             RoomDesignList = [.. master.RoomDesigns.Select((d, i) => new RoomDesignInfo { RoomDesignId = d.RoomDesignId, GetTime = now, NewFlg = i == 0 ? 0 : 1 })],
             CharacterStatusList = [.. master.Characters.Select(c => (CharacterStatusInfo?)new CharacterStatusInfo { CharacterId = c.CharacterId, FriendshipLevel = 1, NewFlg = 0, ArrangePlayerFigureId = "" })],
@@ -111,7 +122,11 @@ internal static class NewPlayer
             SpecialEpisodeList = [new SpecialEpisodeInfo { SpecialEpisodeId = SampleMaster.SpecialEpisodeId }],
             EpisodeKeyInfo = new EpisodeKeyInfo { BronzeKeyCount = SampleMaster.StartBronzeKeys, SilverKeyCount = SampleMaster.StartSilverKeys, GoldKeyCount = SampleMaster.StartGoldKeys },
             MusicInfo = new MusicInfo(),
-            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo { FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now })],
+            FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo
+            {
+                // The road's lock opens at the first step's cap, which the rarer costumes start at.
+                FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now, SenseRate = GlistraContent.HasRoad(f) ? SampleMaster.SenseRateLimits[0] : 0,
+            })],
             TutorialList = [],
             NotifyGiftInfo = new NotifyGiftInfo { GiftCount = NewPlayerGifts.Count },
             EventCharacterEpisodeList = [],
@@ -119,7 +134,7 @@ internal static class NewPlayer
             RelationshipList = [],
             OpeningAppealIdList = [],
             GachaLabelInfoList = [],
-            GemInfo = new GemInfo(),
+            GemInfo = new GemInfo { SmallCount = GlistraContent.StartGemSmall, MediumCount = GlistraContent.StartGemMedium, LargeCount = GlistraContent.StartGemLarge },
             GlistraRoadList = [],
             MissionValueList = NewPlayerMissions.Values(),
             VoiceGroupList = [],

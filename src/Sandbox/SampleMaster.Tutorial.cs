@@ -15,7 +15,7 @@ public sealed partial class SampleMaster
         {
             CharacterGroupId = g.CharacterGroupId,
             DisplayFigureIdList = [.. Figures.Where(f => Characters.Exists(c => c.CharacterId == f.CharacterId && c.CharacterGroupId == g.CharacterGroupId)).Take(4).Select(f => f.FigureId)],
-            ImageNumber = g.CharacterGroupId,
+            ImageNumber = 1,
         }),
     ];
 

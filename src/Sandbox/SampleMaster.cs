@@ -180,6 +180,7 @@ public sealed partial class SampleMaster
         AddMissionRows();
         AddLoginBonusRows();
         AddCharacterWindowRows();
+        AddValentineRows();
     }
 
     /// <summary>A configuration entry no client reads: which generation of the sample data this is.</summary>
@@ -203,6 +204,8 @@ public sealed partial class SampleMaster
     List<MasterFigure>? _allFigures;
 
     public List<MasterFigureSell> FigureSells { get; } = CostumeContent.Sells();
+
+    public List<MasterFigureGlistraRoad> GlistraRoads { get; } = GlistraContent.Roads();
     public List<MasterPlayerRank> Ranks { get; }
     public List<MasterOutgameMotion> OutgameMotions { get; }
     public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
@@ -222,6 +225,24 @@ public sealed partial class SampleMaster
 
     List<MasterConversation>? _conversations;
 
+    /// <summary>Each character's own room talks and the pair talks it takes part in, for its conversation screens.</summary>
+    public List<MasterCharacterConversation> CharacterConversations => _characterConversations ??=
+    [
+        .. Characters.Select(c => new MasterCharacterConversation
+        {
+            CharacterId = c.CharacterId,
+            CharacterConversationIdList = [.. Conversations.Where(v => v.ConversationType == (int)MasterEnum.ConversationType.Communication && v.TargetMasterId == c.CharacterId)
+                .Select(static v => v.ConversationId)],
+            GroupConversationIdList = [.. RoomTalkContent.ToChrPairs(this).Select((pair, i) => (pair, i)).Where(p => p.pair.Contains(c.CharacterId))
+                .Select(static p => RoomTalkContent.ToChrConversationId(p.i))],
+        }),
+    ];
+
+    List<MasterCharacterConversation>? _characterConversations;
+
+    /// <summary>The one group every sample room talk belongs to.</summary>
+    public List<MasterConversationGroup> ConversationGroups { get; } = [new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" }];
+
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
 
@@ -240,6 +261,11 @@ public sealed partial class SampleMaster
         .AddTable("master_school", Schools)
         .AddTable("master_character", [.. Characters, Navigator])
         .AddTable("master_character_present", CharacterPresents)
+        .AddTable("master_character_present_reward", CharacterPresentRewards)
+        .AddTable("master_friendship_level", FriendshipLevels)
+        .AddTable("master_voice_group", VoiceGroups)
+        .AddTable("master_character_voice", CharacterVoices)
+        .AddTable("master_figure_voice", FigureVoices)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
@@ -250,12 +276,15 @@ public sealed partial class SampleMaster
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
+        .AddTable("master_figure_glistra_road", GlistraRoads)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)
         .AddTable("master_conversation", Conversations)
+        .AddTable("master_character_conversation", CharacterConversations)
+        .AddTable("master_conversation_group", ConversationGroups)
         .AddTable("master_main_episode_chapter", MainEpisodeChapters)
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)
@@ -274,6 +303,9 @@ public sealed partial class SampleMaster
         .AddTable("master_birthday_mission", BirthdayMissions)
         .AddTable("master_login_bonus", LoginBonuses)
         .AddTable("master_login_bonus_reward", LoginBonusRewards)
+        .AddTable("master_event_character_episode_chapter", EventCharacterEpisodeChapters)
+        .AddTable("master_event_character_episode_story", EventCharacterEpisodeStories)
+        .AddTable("master_valentine_character", ValentineCharacters)
         .AddTable("master_music_cluster_comment", ClusterComments)
         .AddTable("master_event_figure_comment", FigureComments)
         .ToArchive();

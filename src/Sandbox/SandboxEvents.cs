@@ -27,6 +27,8 @@ public sealed class SandboxEvents
     volatile bool _marathonTotaling;
     volatile bool _marathonClosed;
     volatile bool _marathonRewardReached;
+    volatile bool _fewRivals;
+    volatile bool _valentineStatusRefused;
 
     /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
     public bool Announced { get => _announced; set => _announced = value; }
@@ -44,8 +46,15 @@ public sealed class SandboxEvents
     /// client to collect it.</summary>
     public bool MarathonRewardReached { get => _marathonRewardReached; set => _marathonRewardReached = value; }
 
+    /// <summary>The valentine status is refused with an information dialog (status 2), as for an ended event.</summary>
+    public bool ValentineStatusRefused { get => _valentineStatusRefused; set => _valentineStatusRefused = value; }
+
     /// <summary>A rival-battle stage start allows bonus time (flag 1) or not (flag 0).</summary>
     public bool BonusTime { get => _bonusTime; set => _bonusTime = value; }
+
+    /// <summary>A rival-battle unit select proposes two rivals, a weaker and a stronger one, and none of the same
+    /// strength.</summary>
+    public bool FewRivals { get => _fewRivals; set => _fewRivals = value; }
 
     /// <summary>A festival whose last song succeeds offers an encore stage; otherwise its encore stage id is 0.</summary>
     public bool OfferEncore { get => _offerEncore; set => _offerEncore = value; }

@@ -563,11 +563,40 @@ public static class MissionEnum
 
 public static class CharacterVoiceEnum
 {
+    /// <summary>Values 1 to 3 match a voice group's view place; "other" keeps the costume-detail voices.</summary>
     public enum CommonVoiceFilterType
     {
         All = 0,
         MusicPlay = 1,
         Room = 2,
         Other = 3,
+    }
+
+    public enum CommonVoiceSortType
+    {
+        Category = 0,
+        Release = 1,
+    }
+
+    public enum FigureVoiceFilterType
+    {
+        All = 0,
+        Star2 = 1,
+        Star3 = 2,
+        Star4 = 3,
+    }
+
+    public enum FigureVoiceSortType
+    {
+        GotTime = 0,
+        Release = 1,
+    }
+
+    /// <summary>The half of a two-voice row.</summary>
+    public enum CommonVoiceCellType
+    {
+        None = -1,
+        Left = 0,
+        Right = 1,
     }
 }

@@ -29,10 +29,16 @@ public static class CharacterVoiceUtility
     {
         foreach (var name in DataManager.VoicePlayLogStorage.VoiceNameList ?? [])
         {
-            if (FindCharacterVoice(name, characterId) is { } voice)
-                characterVoiceIds.Add(voice.CharacterVoiceId);
-            else if (FindFigureVoice(name, characterId) is { } figureVoice)
-                figureVoiceIds.Add(figureVoice.FigureVoiceId);
+            // An id of 0 is no id: such a record counts as missing, as in the whole-log conversion.
+            var characterVoiceId = FindCharacterVoice(name, characterId)?.CharacterVoiceId ?? 0;
+            if (characterVoiceId != 0)
+            {
+                characterVoiceIds.Add(characterVoiceId);
+                continue;
+            }
+
+            var figureVoiceId = FindFigureVoice(name, characterId)?.FigureVoiceId ?? 0;
+            if (figureVoiceId != 0) figureVoiceIds.Add(figureVoiceId);
         }
     }
 
@@ -79,6 +85,23 @@ public static class CharacterVoiceUtility
         if (storage.VoiceNameList.Contains(voiceName)) return;
         storage.VoiceNameList.Add(voiceName);
         storage.Save();
+    }
+
+    /// <summary>The number of pages of <paramref name="pageCellMaxCount"/> items: at least one, also for no items.</summary>
+    public static int GetPageCountFromList(int listCount, int pageCellMaxCount) =>
+        listCount == 0 || pageCellMaxCount <= 0 ? 1 : (int)Math.Ceiling(listCount / (double)pageCellMaxCount);
+
+    /// <summary>Page <paramref name="selectPageNum"/> (from 1) of the list; null for a page outside 1..maxPage. The last
+    /// page holds what is left.</summary>
+    public static List<T>? GetDesignationPageList<T>(int selectPageNum, int maxPage, int cellCount, IReadOnlyList<T> list)
+    {
+        if (selectPageNum < 1 || selectPageNum > maxPage) return null;
+        var start = cellCount * (selectPageNum - 1);
+        var count = selectPageNum == maxPage ? list.Count - start : cellCount;
+        count = Math.Clamp(count, 0, Math.Max(0, list.Count - start));
+        var page = new List<T>(count);
+        for (var i = 0; i < count; i++) page.Add(list[start + i]);
+        return page;
     }
 
     static MasterCharacterVoice? FindCharacterVoice(string? name, int? characterId)

@@ -133,6 +133,9 @@ public static class UiEvents
     }
 
     /// <summary>The touchable object under a screen point (front-most first), or null.</summary>
+    /// <summary>The world point (depth 0) under a screen point, for the camera that draws a layer.</summary>
+    public static bool TryScreenToWorld(int layer, Vector2 screenPoint, out Vector3 world) => UiSystem.TryScreenToWorld(layer, screenPoint, out world);
+
     public static SceneObject? HitTest(Vector2 screenPoint) => IsCovered(screenPoint) ? null : UiSystem.HitTest(screenPoint)?.SceneObject;
 
     /// <summary>Something drawn over the interface that takes the touches on it (an embedded page).</summary>

@@ -301,6 +301,20 @@ internal static class UiSystem
         return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
+    /// <summary>The world point under a screen point, for the camera that draws a layer (depth 0).</summary>
+    public static bool TryScreenToWorld(int layer, Vector2 screen, out Vector3 world)
+    {
+        world = new Vector3(screen, 0);
+        if (!TryGetWorldToScreen(layer, out var toScreen) || !Matrix4x4.Invert(toScreen, out var toWorld))
+        {
+            return false;
+        }
+
+        world = Vector3.Transform(new Vector3(screen, 0), toWorld);
+        world.Z = 0;
+        return true;
+    }
+
     /// <summary>World to screen for the camera that draws a layer.</summary>
     internal static bool TryGetWorldToScreen(int layer, out Matrix4x4 toScreen)
     {

@@ -35,6 +35,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         endpoints[RequestEventPvpStagestart.Url] = new(ApiAccess.Session, PvpStart);
         endpoints[RequestEventPvpStagecontinue.Url] = new(ApiAccess.Session, PvpContinue);
         endpoints[RequestEventPvpStageend.Url] = new(ApiAccess.Session, PvpEnd);
+        RegisterPvpStatus(endpoints);
         endpoints[RequestEventRaidStageselect.Url] = new(ApiAccess.Session, RaidSelect);
         endpoints[RequestEventRaidStagedecide.Url] = new(ApiAccess.Session, RaidDecide);
         endpoints[RequestEventRaidStagestart.Url] = new(ApiAccess.Session, RaidStart);
@@ -93,18 +94,21 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return play is null ? outcome : outcome with { Payload = new ResponseEventPvpStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
     }
 
-    /// <summary>Three rivals, a weaker, an equal and a stronger one, around the unit's performance.</summary>
+    /// <summary>Three rivals, a weaker, an equal and a stronger one, around the unit's performance (two without the equal one
+    /// when <see cref="SandboxEvents.FewRivals"/> is set).</summary>
     ApiOutcome PvpUnitSelect(ApiCall call)
     {
         var q = call.Read<RequestEventPvpUnitselect>();
         if (call.Account!.EventPlay is not { } play || play.Family != EventPlayFamily.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
         if (q.Performance < 0 || q.ExpectedScore < 0) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニットエラー", "ユニットの値が正しくありません。");
-        var figures = context.Master.Current.Figures;
         var rivals = new List<CandidateRivalInfo>();
-        foreach (var strength in (MasterEnum.RivalStrengthType[])[MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.Same, MasterEnum.RivalStrengthType.High])
+        MasterEnum.RivalStrengthType[] strengths = context.Events.FewRivals
+            ? [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.High]
+            : [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.Same, MasterEnum.RivalStrengthType.High];
+        foreach (var strength in strengths)
         {
             var n = (int)strength;
-            var figure = figures[(n * 5) % figures.Count];
+            var figure = RivalFigure(n);
             rivals.Add(new CandidateRivalInfo
             {
                 RivalInfo = new RivalInfo
@@ -115,7 +119,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
                     FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + n.ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1 },
                 },
                 ExpectedEventPoint = 50 * n * play.Coefficient,
-                StrengthBonus = 100 + 10 * (n - 1),
+                StrengthBonus = StrengthBonusOf(n),
             });
         }
 
@@ -129,6 +133,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (!Enum.IsDefined((MasterEnum.RivalStrengthType)q.SelectStrength))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
         play.Started = true;
+        play.RivalStrength = q.SelectStrength;
         var perNote = play.RivalPerNote = 150 + 100 * q.SelectStrength;
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventPvpStagestart
@@ -158,13 +163,35 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
         var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
+        var code = call.Account!.PlayerCode!;
+        var revenge = WinCount(code) < 0 && win;
+        var winCount = RecordBattle(code, win);
+        var strength = play.RivalStrength;
+        var rival = new RivalInfo
+        {
+            Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = 1000 * strength,
+            FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1 },
+        };
+        var rivalCombo = Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
         return ApiOutcome.Success(new ResponseEventPvpStageend
         {
             CurrentStagePlay = settled.Play,
             StageResult = settled.Result,
             EventResult = events,
-            PvpResult = new PvpResultInfo { WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = 100, StrengthBonus = 100, RevengeBonus = 100, WinCount = win ? 1 : 0 },
-            BattleResult = new BattleResultInfo { RivalResultInfo = new RivalResultInfo { Score = rivalScore, Combo = 0 }, WinFlag = win ? 1 : 0 },
+            PvpResult = new PvpResultInfo
+            {
+                WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = win && winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
+                RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
+            },
+            BattleResult = new BattleResultInfo
+            {
+                RivalInfo = rival,
+                RivalResultInfo = new RivalResultInfo
+                {
+                    Score = rivalScore, Combo = rivalCombo, TargetScoreRank = 1 + strength, TargetComboRank = strength == 3 ? (int)MasterEnum.PurposeRankType.S : 1 + strength,
+                },
+                WinFlag = win ? 1 : 0,
+            },
         }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
     }
 
@@ -405,6 +432,15 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         ClusterBonus = 100 + 10 * (play.StageIds.Count - 1), FriendBonus = 100, BeforeCheerPoint = beforeCheer, AfterCheerPoint = afterCheer, BpCount = bpCount,
         AudiencePoint = Math.Max(0, eventPoint),
     };
+
+    MasterFigure RivalFigure(int strength)
+    {
+        var figures = context.Master.Current.Figures;
+        return figures[(strength * 5) % figures.Count];
+    }
+
+    /// <summary>A stronger rival pays more: 0 %, 25 % and 50 % for the three strengths.</summary>
+    static int StrengthBonusOf(int strength) => 25 * Math.Clamp(strength - 1, 0, 2);
 
     static ApiOutcome NoEvent() => ApiOutcome.Dialog(InfoErrorType.Parameter, "イベントがありません", "このイベントは開催されていません。");
 

@@ -8,7 +8,7 @@ namespace Sandbox;
 /// storage for crystals. The server decides from its own state: the limit, the crystals and the prices the client
 /// sends or shows count for nothing, and the answer's state delta carries what changed.
 /// </summary>
-internal sealed class FigureApi(ApiContext context) : IApiDomain
+internal sealed partial class FigureApi(ApiContext context) : IApiDomain
 {
     public const int SellMax = 10;
 
@@ -18,6 +18,7 @@ internal sealed class FigureApi(ApiContext context) : IApiDomain
         endpoints[RequestFigureSell.Url] = new(ApiAccess.Session, Sell);
         endpoints[RequestShopFigureextend.Url] = new(ApiAccess.Session, Extend);
         endpoints[RequestFigureFavorite.Url] = new(ApiAccess.Session, Favorite);
+        endpoints[RequestFigureGlistraRelease.Url] = new(ApiAccess.Session, GlistraRelease);
     }
 
     /// <summary>The favourite must be a character costume the player owns.</summary>

@@ -132,7 +132,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
                 AllDifficultyClearRewardList = [],
             },
             // Absent outside a rating-point period: the client reads its absence as no rating points.
-            PrpResult = success && context.Events.RatingPoints ? RatingPoints(call, stage, request.Score) : null,
+            PrpResult = success && context.Events.RatingPoints && RatingPointSeason.Counts(context.Master.Current, stage) ? RatingPoints(call, stage, request.Score) : null,
         };
         return ApiOutcome.Success(response) with
         {
@@ -226,22 +226,33 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
     }
 
     /// <summary>The stage's points of the period: a thousandth of the score, the best one kept.</summary>
-    static PrpResultInfo RatingPoints(ApiCall call, MasterStage stage, int score)
+    PrpResultInfo RatingPoints(ApiCall call, MasterStage stage, int score)
     {
-        var record = call.Account!.State!.StageList!.Find(s => s?.StageId == stage.StageId)!;
+        var master = context.Master.Current;
+        var state = call.Account!.State!;
+        var record = state.StageList!.Find(s => s?.StageId == stage.StageId)!;
+        var totalBefore = RatingPointSeason.Total(master, state.StageList);
         var before = record.PrpPoint;
         record.PrpPoint = Math.Max(before, score / 1000);
-        var total = 0;
-        foreach (var s in call.Account.State.StageList) total += s?.PrpPoint ?? 0;
+        var total = RatingPointSeason.Total(master, state.StageList);
+        if (state.PlayerInfo is { } player)
+        {
+            player.TotalPrpPoint = total;
+            player.MaxTotalPrpPoint = Math.Max(player.MaxTotalPrpPoint, total);
+        }
+
+        var reached = RatingPointSeason.Reached(totalBefore, total);
+        if (state.PlayerInfo is { } info) info.MoneyCount += reached.Sum(r => r!.Count);
+        var next = RatingPointSeason.NextIndex(total);
         return new PrpResultInfo
         {
             BeforePrpPoint = before,
             CurrentPrpPoint = record.PrpPoint,
-            BeforeTotalPrpPoint = total - (record.PrpPoint - before),
+            BeforeTotalPrpPoint = totalBefore,
             CurrentTotalPrpPoint = total,
-            RewardList = [],
-            NextRewardRequiredPoint = 0,
-            NextRewardList = [],
+            RewardList = reached,
+            NextRewardRequiredPoint = next < 0 ? 0 : RatingPointSeason.Rewards[next].RequiredPoint,
+            NextRewardList = next < 0 ? [] : [RatingPointSeason.Reward(next)],
         };
     }
 
@@ -304,6 +315,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
     ApiOutcome UpdatePlayTutorial(ApiCall call)
     {
         var request = call.Read<RequestTutorialUpdateplaytutorial>();
+        if (!Enum.IsDefined((PlayTutorialEnum.Id)request.TutorialNumber))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "そのチュートリアルはありません。");
         var state = State(call);
         var list = state.TutorialList ??= [];
         var record = list.Find(t => t?.TutorialNumber == request.TutorialNumber);

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 42;
+    public const int Version = 44;
 
     public const string FolderName = "content";
 
@@ -54,6 +54,8 @@ public sealed class ContentGenerator
         new BackgroundPictureKind(),
         new EpisodeBrowserKind(),
         new GachaPictureKind(),
+        new MainTutorialKind(),
+        new ValentineKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

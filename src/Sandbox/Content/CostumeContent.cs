@@ -42,6 +42,7 @@ internal static class CostumeContent
                     LifeStart = uniform.LifeStart + rarity,
                     LifeEnd = uniform.LifeEnd + (rarity * 2),
                     OpenDate = uniform.OpenDate,
+                    GlistraRoadGroupId = rarity >= 3 ? GlistraContent.RoadGroupId : 0,
                 });
             }
         }

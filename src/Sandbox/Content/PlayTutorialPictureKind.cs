@@ -11,6 +11,7 @@ public sealed class PlayTutorialPictureKind : IContentKind
     // Per tutorial: its number, its pages' captions and the hue of its pictures.
     static readonly (int Tutorial, string[] Captions, int Hue)[] s_tutorials =
     [
+        (1, ["ユニットを組む", "衣装を入れ替える", "配置を決める"], 200),
         (16, ["ユニットを選ぶ", "総合力と予想スコア", "DXスキルとボーナス", "ライブ開始"], 330),
     ];
 

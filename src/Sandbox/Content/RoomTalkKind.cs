@@ -30,6 +30,19 @@ public sealed class RoomTalkKind : IContentKind
         Add(build, RoomTalkContent.ToChrTalkFile, ToChrScript(master));
         foreach (var (name, lines) in TutorialScripts)
             build.AddBundle("roomtalk", name, [ContentTags.FirstDownload], b => b.Add(name, "bytes", TutorialScript(lines).ToMessagePack()));
+        var present = VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1);
+        build.AddBundle("roomtalk", present, [ContentTags.FirstDownload], b => b.Add(present, "bytes", PresentTutorialScript().ToMessagePack()));
+    }
+
+    /// <summary>The present tutorial: it pauses where the player is to drag the present, and ends after it.</summary>
+    static StoryScript PresentTutorialScript()
+    {
+        var script = new StoryScript("gr_adv_001");
+        script.Add("cmd_2DMessage", "", "プレゼントをキャラクターに贈ってみよう！", "1.0", 0, 0);
+        script.Add("cmd_2DMessage", "", "アイコンをキャラクターまでドラッグしてね。", "1.0", 0, 0);
+        script.Add("cmd_DeleteMessageWindow").Add("cmd_Pause");
+        script.Add("cmd_2DMessage", "", "喜んでもらえたね！仲良し度が上がったよ。", "1.0", 0, 0);
+        return script.Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
     }
 
     /// <summary>The room steps' tutorial explanations, played before the overlay points the way.</summary>

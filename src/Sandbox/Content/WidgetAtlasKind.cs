@@ -17,7 +17,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "cos_tl_dsb_base", "cos_tl_dsb_unit", "cos_tl_dsb_room", "cos_tl_dsb_stepMax", "cos_tl_dsb_lvMax", "cos_tl_dsb_fav",
         "cos_tl_dsb_lastCos", "cos_tl_dsb_epOver", "cos_tl_dsb_favCos",
         "cos_ts_shadow1", "cos_ts_shadow2", "cos_ts_shadow3", "cos_ts_shadow4", "cos_ts_shadow5",
-        "icon_charaSelect_on", "icon_charaSelect_off", "stamp_vd", "stamp_wd",
+        "icon_charaSelect_on", "icon_charaSelect_off", "stamp_vd", "stamp_wd", "noteStamp_tarsel", "noteStamp_brevin", "book_valentine_01", "book_valentine_02",
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
     ];
@@ -35,7 +35,13 @@ public sealed class WidgetAtlasKind : IContentKind
                 var (x, y) = (i % Columns * Cell, i / Columns * Cell);
                 var hue = Pictures.HueOf(i, s_sprites.Length);
                 var name = s_sprites[i];
-                if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
+                if (name.StartsWith("book_", StringComparison.Ordinal))
+                {
+                    // A page of the valentine book: plain paper with a thin frame, stretched over a half page.
+                    canvas.FillRect(x, y, Cell, Cell, Canvas.Hsl(hue, 0.35, 0.55));
+                    canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.6, 0.93));
+                }
+                else if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
                 {
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.5, 0.45, 200));
                 }

@@ -33,6 +33,11 @@ public sealed class WidgetPictureKind : IContentKind
                 Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("pst_tm_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(400, 560, hue + 40, caption, build.RandomFor(b.Name), small)));
+            // The remodel list's small poster and unit-photo thumbnails.
+            build.AddBundle(Name, Format("pst_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(196, 116, hue + 40, caption, build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, Format("uni_pst_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
+                Pictures.Card(196, 116, hue + 70, caption, build.RandomFor(b.Name), small)));
         }
 
         build.AddBundle(Name, "pst_tm_default", [], b => b.Add(b.Name, "texture", Pictures.Card(400, 560, 200, "", build.RandomFor(b.Name), null)));

@@ -44,13 +44,13 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ADxSkillUpReplacesTheMaterialListWithTheAnswersWhateverTheDeltaMerged()
+    public void ADxSkillUpSetsTheCountsTheAnswerNamesAndKeepsTheOtherMaterials()
     {
         var delta = new ApiMap().Add("FigureDxskillMaterialList", new object?[] { new ApiMap().Add("DxskillMaterialId", 9).Add("Count", 1) });
         Answer(_ => new ResponseFigureDxskillup { MoneyCount = 10, DeletedPlayerDxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 3 }] }, setInfo: delta);
         Run(CostumeApiUtility.FigureDxSkillUpEnumerator(new PlayerCostumeModel("a"), [], null));
-        var material = Assert.Single(DataManager.PlayerData.FigureDxskillMaterialList!);
-        Assert.Equal((2, 3), (material!.DxskillMaterialId, material.Count));
+        var materials = DataManager.PlayerData.FigureDxskillMaterialList!.Select(m => (m!.DxskillMaterialId, m.Count)).OrderBy(m => m.DxskillMaterialId);
+        Assert.Equal([(2, 3), (9, 1)], materials);
     }
 
     [Fact]

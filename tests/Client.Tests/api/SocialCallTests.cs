@@ -88,6 +88,8 @@ public sealed class SocialCallTests : ApiCallTest
             new MasterCharacterVoice { CharacterVoiceId = 11, CharacterId = 1, ScriptPath = "c1" },
             new MasterCharacterVoice { CharacterVoiceId = 21, CharacterId = 2, ScriptPath = "c2" },
             new MasterCharacterVoice { CharacterVoiceId = 12, CharacterId = 1, ScriptPath = "c1b" },
+            // A record without an id is no character voice; its name is a costume voice.
+            new MasterCharacterVoice { CharacterVoiceId = 0, CharacterId = 1, ScriptPath = "f1" },
         ];
         DataManager.MasterData.MasterFigureVoice = [new MasterFigureVoice { FigureVoiceId = 7_000_000_000, CharacterId = 1, ScriptPath = "f1" }];
         foreach (var name in new[] { "c2", "f1", "c1", "stray" }) CharacterVoiceUtility.LocalSaveCharacterVoiceId(name);

@@ -22,13 +22,15 @@ public sealed class PrpStageSelectPartsTests : PlayerStateTest
         balloon.Initialize();
         balloon.SetTotalingMusicCount(30);
         Assert.Equal(open, balloon.IsShown);
-        Assert.Equal(Localisation.Format(TotalPrpBalloonPresenter.TextKey, 30), balloon.Text);
+        Assert.Equal(Localisation.Format(TotalPrpBalloonView.TotalPrpTitleKey, 30), balloon.TitleText);
 
         var strip = MusicPrpBeltPresenter.Create(ShellUi.RootTransform(), 0, 0);
         strip.Initialize();
         strip.SetPeriodTime(now + 3600);
         strip.SetVisiblePrpBelt(new PlayerStageModel(stageId));
         Assert.Equal(belt, strip.IsShown);
+        // A counting stage never played shows 0 points.
+        if (belt) Assert.Equal(Localisation.Format(MusicPrpBeltView.PtTextKey, "0"), strip.Text);
         strip.SetVisiblePrpBelt(null);
         Assert.False(strip.IsShown);
     }

@@ -94,7 +94,7 @@ public sealed class ConversationAndRoadTests : PlayerStateTest
         // A release reaches the road through a refreshed node, which redraws the edges.
         DataManager.PlayerData.GlistraRoadList.Add(new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 12 });
         PlayerGlistraManager.Instance.UpdateGlistraRoad();
-        road.ReplaceNode(new GlistraRoadNodeModel(road, 12));
+        road.UpdateRoad(new CostumeCollectionModel(100), road.Nodes[2].Clone());
         Assert.Equal(75, road.Progress);
         Assert.Equal(GlistraEnum.RoadEdgeState.Line, road.Edges[1].State);
 

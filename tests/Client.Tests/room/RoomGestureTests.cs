@@ -72,19 +72,21 @@ public sealed class RoomGestureTests : RoomTest
 
     static RemodelScreenPresenter UseRemodelScreen()
     {
-        var screen = new SceneObject("remodel").AddComponent<RemodelScreenPresenter>();
+        var screen = RemodelScreenPresenter.BuildTemplate(null).GetComponent<RemodelScreenPresenter>()!;
         RemodelManager.Instance.RemodelScreenPresenter = screen;
+        screen.CurrentTab = RemodelEnum.TabType.Character;
         return screen;
     }
 
     [Theory]
-    [InlineData("room", "tap-active", false)]
-    [InlineData("remodel", "balloon", true)]
-    [InlineData("communicate", "nothing", false)]
-    [InlineData("none", "nothing", false)]
-    public void Each_mode_takes_the_taps_and_drags_of_its_own(string mode, string tapResult, bool dragMoves)
+    [InlineData("room", "tap-active")]
+    [InlineData("remodel", "balloon")]
+    [InlineData("communicate", "nothing")]
+    [InlineData("none", "nothing")]
+    public void Each_mode_takes_the_taps_and_drags_of_its_own(string mode, string tapResult)
     {
         var screen = UseRemodelScreen();
+        var tab = screen.CharacterTabPresenter;
         _gesture.SetEnabledRoomGesture(mode == "room");
         _gesture.SetEnabledRemodelGesture(mode == "remodel");
         _gesture.SetEnabledCommunicateGesture(mode == "communicate");
@@ -93,21 +95,30 @@ public sealed class RoomGestureTests : RoomTest
 
         listeners.OnClickReleaseListener!(_characterHead);
         var tapped = director.IsClickedActiveCharacter(_character) ? "tap-active"
-            : screen.CharacterTabPresenter.BalloonCharacter == _character ? "balloon" : "nothing";
+            : tab.BalloonCharacter == _character ? "balloon" : "nothing";
         Assert.Equal(tapResult, tapped);
-        Assert.Equal(mode == "remodel" ? _characterHead : null, screen.SelectedObject);
 
+        // In remodel a drag lifts the character under a card that follows the finger; dropped over the room it falls.
         var start = _character.Transform.LocalPosition;
         listeners.OnDragStartListener!(_characterHead);
-        Assert.Equal(mode == "remodel", screen.DraggingCharacter == _character);
+        Assert.Equal(mode == "remodel", tab.DraggingCell is not null);
+        if (mode == "remodel") Assert.False(tab.IsBalloonShown);
         listeners.OnDraggingListener!(new Vector2(100f, -50f), null);
+        if (mode == "remodel")
+        {
+            Assert.Contains(_character.CharacterState, new[] { Character3RoomEnum.CharacterState.Hanging, Character3RoomEnum.CharacterState.Appeal });
+            _character.CharacterState = Character3RoomEnum.CharacterState.Hanging;
+        }
+
         listeners.OnDragEndListener!(null);
-        var moved = _character.Transform.LocalPosition - start;
-        Assert.Equal(dragMoves ? new Vector3(1f, 0f, 0.5f) : Vector3.Zero, moved);
-        Assert.Null(screen.DraggingCharacter);
-        if (mode == "remodel") Assert.Equal(_character, screen.CharacterTabPresenter.BalloonCharacter);
+        Assert.Null(tab.DraggingCell);
+        // Lifting raises the character where it stands; no mode slides it over the floor.
+        Assert.Equal((start.X, start.Z), (_character.Transform.LocalPosition.X, _character.Transform.LocalPosition.Z));
+        if (mode != "remodel") Assert.Equal(start, _character.Transform.LocalPosition);
+        if (mode == "remodel") Assert.Equal(Character3RoomEnum.CharacterState.Fall, _character.CharacterState);
 
         listeners.OnClickReleaseListener!(null);
-        if (mode == "remodel") Assert.False(screen.CharacterTabPresenter.IsBalloonShown);
+        listeners.OnClickReleaseListener!(null);
+        Assert.False(tab.IsBalloonShown);
     }
 }

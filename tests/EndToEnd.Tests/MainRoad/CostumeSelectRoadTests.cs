@@ -46,13 +46,13 @@ public sealed class CostumeSelectRoadTests : IDisposable
 
         player.TapCentreUnitCostume(1).WaitForCostumeSelect();
         var select = MainRoadDriver.CostumeSelect!;
-        Assert.Equal(before[1], select.Model.SelectedCostume.CurrentValue!.PlayerFigureId);
-        Assert.Equal(PlayerCostumeManager.Instance.PlayerCharacterCostumeList.Count, select.View.Thumbnails.Count);
+        Assert.Equal(before[1], select.Footer.Model.SelectedCostume!.PlayerFigureId);
+        Assert.Contains(spare, select.Costumes.Select(c => c.PlayerFigureId));
 
         // A costume from outside the unit takes the slot; the card below shows it at once.
         player.PickCostume(spare);
         Assert.Equal([before[0], spare, .. before.Skip(2)], IdsOf(Screen.Items[1].Unit));
-        Assert.Equal(spare, select.Model.SelectedCostume.CurrentValue!.PlayerFigureId);
+        Assert.Equal(spare, select.Footer.Model.SelectedCostume!.PlayerFigureId);
 
         // One already in the unit changes places with the slot's own, so no costume stands twice.
         player.PickCostume(before[3]);

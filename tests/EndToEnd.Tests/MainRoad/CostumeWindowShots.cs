@@ -41,13 +41,12 @@ public sealed class CostumeWindowShots
                     unit.OnCostumeClicked(cell, cell.CostumePresenters[1], unit.UnitList.GetCenterUnit()!.Costumes[1]);
                     Stage = 8;
                     break;
-                case 8 when MainRoadDriver.CostumeSelect is { Costumes.Count: > 0 } costumes && MainRoadDriver.IsMusicWindowAtRest && costumes.View.Parts.Root.Alpha >= 0.99f:
+                case 8 when MainRoadDriver.CostumeSelect is { Costumes.Count: > 0, CostumeList.IsShown: true } costumes && MainRoadDriver.IsMusicWindowAtRest:
                     var unitIds = costumes.Model.Unit.CurrentValue!.Costumes.Select(c => c.PlayerFigureId).ToList();
-                    costumes.OnCostumeTapped(costumes.Costumes.ToList().FindIndex(c => !unitIds.Contains(c.PlayerFigureId)));
+                    costumes.PickCostume(costumes.Costumes.First(c => !unitIds.Contains(c.PlayerFigureId)));
                     Stage = 9;
                     break;
-                case 9 when MainRoadDriver.CostumeSelect is { } costumes && costumes.View.Parts.SelectedThumbnail.View is { IsLoading: false }
-                            && costumes.View.Thumbnails.All(t => !t.View.IsLoading):
+                case 9 when MainRoadDriver.CostumeSelect is { } costumes && costumes.Footer.Thumbnails.All(t => !t.Parts.Thumbnail.View.IsLoading):
                     if (ShootWhenStill(30, "unit-costume-select")) Stage = 10;
                     break;
                 case 10 when !IsShooting && MainRoadDriver.IsMusicWindowAtRest:

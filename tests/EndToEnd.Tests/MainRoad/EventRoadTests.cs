@@ -31,7 +31,7 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-        if (window is MarathonWindowPresenter or RaidWindowPresenter)
+        if (window is MarathonWindowPresenter or RaidWindowPresenter or PvpWindowPresenter)
         {
             // The family's own top: the rules of a first visit come first.
             player.CloseRuleDialog();
@@ -56,13 +56,62 @@ public sealed class EventRoadTests : IDisposable
         player.DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore().PassResultScreens();
 
-        var window = player.WaitForEventWindow<PrpWindowPresenter>(OutGameEnum.ScreenState.PrpResult);
+        var screen = player.WaitForPrpResult();
+        var window = SceneObject.FindComponent<PrpWindowPresenter>()!;
         var prp = window.Model.TransitionData!.StageEnd!.PrpResult!;
-        player.WaitFor("合計PRP " + prp.BeforeTotalPrpPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " → "
-                       + prp.CurrentTotalPrpPoint.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(stage.StageId, window.Model.TransitionData.StageId);
+        // The stage's points counted up to this play's, with the new total.
+        player.Until("the count", () => screen.View.DisplayedCount == prp.CurrentPrpPoint);
+        player.WaitFor(prp.CurrentTotalPrpPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(prp.BeforeTotalPrpPoint < prp.CurrentTotalPrpPoint, screen.View.IsNewRecordShown);
 
-        player.Tap(PrpWindowPresenter.BackToMusicCaption).WaitForStageSelect();
+        // One tap: the reached rewards, then back to the stage select on the stage played.
+        player.Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        player.Until("the stage select", () =>
+        {
+            player.TapAwayRewardBurst();
+            return MainRoadDriver.StageSelect is not null && TransitionManager.Instance.LastTransitionData is MusicTransitionData;
+        });
+        player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
+
+    [Fact]
+    public void The_stage_selects_balloon_opens_the_rating_point_ranking_whose_tabs_ask_anew_and_whose_back_leads_to_the_stage()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.RatingPoints = true;
+        var refreshed = false;
+        HomeApiUtility.RequestHomeGethomeinfo(() => refreshed = true);
+        player.Until("the home info with the season", () => refreshed);
+        player.OpenMusicWindow().CentreFirstStage();
+        var select = MainRoadDriver.StageSelect!;
+        var stageId = select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
+        Assert.True(select.TotalPrpBalloon.IsShown);
+        Assert.True(select.PrpBelt.IsShown);
+
+        var calls = player.Server.Requests.Count;
+        player.Tap(select.TotalPrpBalloon.Text);
+        var window = player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        // The first visit opens the rating-point pages; closed, they are saved as seen.
+        var pages = window.PlayTutorial;
+        player.Until("the rating-point pages", () => pages.TutorialDialogList is { IsInteractive: true });
+        pages.TutorialDialogList!.CloseButton.OnClicked();
+        player.Until("the pages saved", () => player.CallsSince(calls).Contains("/tutorial/updateplaytutorial"));
+        var ranking = (PrpRankingScreenPresenter)window.CurrentScreen!;
+        Assert.True(ranking.IsNoRankingShown);
+
+        window.OnTabIndexChanged((int)PrpEnum.TabType.PointReward);
+        player.WaitForPrpTab(OutGameEnum.ScreenState.PrpPointReward);
+        var rewards = (PrpPointRewardScreenPresenter)window.CurrentScreen!;
+        Assert.Equal(window.Model.ResponseRankingData!.PrpRewardList!.Count, rewards.ItemModels.Count);
+        Assert.Equal(0, rewards.HeadIndex);
+        window.OnTabIndexChanged((int)PrpEnum.TabType.Ranking);
+        player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        Assert.Equal(2, player.CallsSince(calls).Count(c => c == "/ranking/prp"));
+
+        window.OnBackButtonClicked();
+        player.WaitForStageSelect();
+        Assert.Equal(stageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
     }
 }

@@ -18,22 +18,35 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
-    /// <summary>The costume select lists the player's costumes and has come to rest.</summary>
+    /// <summary>The costume select lists the player's costumes and has come to rest, in the music or the costume window.</summary>
     public MainRoadDriver WaitForCostumeSelect()
     {
-        Until("the costume select", () => CostumeSelect is { Costumes.Count: > 0 } screen && IsMusicWindowAtRest
-                                          && MusicWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitCostumeSelect && screen.View.Parts.Root.Alpha >= 0.99f
+        Until("the costume select", () => CostumeSelect is { Costumes.Count: > 0, CostumeList.IsShown: true }
+                                          && ((IsMusicWindowAtRest && MusicWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitCostumeSelect)
+                                              || (IsCostumeWindowAtRest && CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitCostumeSelect))
                                           && IsVisible(Localisation.Get(UnitCostumeSelectScreenPresenter.HeaderTitleKey)));
         return this;
     }
 
-    /// <summary>Taps the costume of the owned-costume id in the costume select's grid.</summary>
+    /// <summary>Taps the card of the owned-costume id in the costume select's list, scrolling it into view first.</summary>
     public MainRoadDriver PickCostume(string playerFigureId)
     {
-        var screen = CostumeSelect ?? throw Fail("the costume select");
-        var position = screen.Costumes.ToList().FindIndex(c => c.PlayerFigureId == playerFigureId);
-        if (position < 0) throw Fail("the costume " + playerFigureId + " in the grid");
-        Host.Tap(PlateOf(screen.View.Thumbnails[position]).ScreenRect.Center);
+        var list = (CostumeSelect ?? throw Fail("the costume select")).CostumeList;
+        if (!list.Grid.GetItemModels().Exists(i => i.Costume.PlayerFigureId == playerFigureId)) throw Fail("the card of " + playerFigureId + " offered");
+        list.FocusOnCostume(new PlayerCostumeModel(playerFigureId), true);
+        Host.Step(5);
+        var cell = list.Grid.Cells.FirstOrDefault(c => c.Model.ItemModel?.Costume.PlayerFigureId == playerFigureId) ?? throw Fail("the card of " + playerFigureId);
+        Host.Tap(cell.CardPresenter.View.Button!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Host.Step(5);
+        return this;
+    }
+
+    /// <summary>Taps the footer's slot (from 0) of the costume select.</summary>
+    public MainRoadDriver TapFooterSlot(int slotIndex)
+    {
+        var footer = (CostumeSelect ?? throw Fail("the costume select")).Footer;
+        Host.Tap(footer.Thumbnails[slotIndex].Parts.TouchArea.ScreenRect.Center);
+        Host.Step(5);
         return this;
     }
 

@@ -72,6 +72,17 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>The room-design tutorial counts as seen, on the server and in the client's copy, so the remodel
+    /// screen opens without it.</summary>
+    public MainRoadDriver SeeRemodelTutorial()
+    {
+        var seen = new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel };
+        var state = Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        (state.TutorialList ??= []).Add(seen);
+        (DataManager.PlayerData.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = seen.TutorialNumber });
+        return this;
+    }
+
     /// <summary>Taps the room screen's remodel button and waits for the remodel screen, input free again.</summary>
     public MainRoadDriver OpenRemodel()
     {
@@ -80,6 +91,16 @@ public sealed partial class MainRoadDriver
         Until("the remodel screen", () => Room.RoomState == RoomState.Remodel
                                           && RemodelManager.Instance.RemodelScreenPresenter is { } remodel && remodel.SceneObject.ActiveInHierarchy
                                           && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>Opens the remodel screen while its tutorial is due and waits for the tutorial's first pointed button.</summary>
+    public MainRoadDriver OpenRemodelUnderTutorial()
+    {
+        var remodelButton = Room.RoomScreenPresenter!.View.FooterRoot!.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Host.Tap(remodelButton.ScreenRect.Center);
+        Until("the remodel tutorial", () => Room.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
+                                            && remodel.View.Parts.Tutorial.TutorialBlockingPresenter is not null);
         return this;
     }
 
@@ -130,14 +151,16 @@ public sealed partial class MainRoadDriver
     /// Reads the tutorial's story to its stop by tapping its message plate as the player would; every tap must reach
     /// the story (it lies over the tutorial's overlay). Returns the lines read, in order.
     /// </summary>
-    public List<string> ReadTutorialStory(TutorialPresenterBase tutorial)
+    public List<string> ReadTutorialStory(TutorialPresenterBase tutorial) => ReadStory(() => tutorial.IsAdvStop, () => tutorial.AdvLocalPresenter);
+
+    List<string> ReadStory(Func<bool> isStop, Func<AdvLocalPresenter?> adv)
     {
         var read = new List<string>();
         var tapped = string.Empty;
         Until("the tutorial story's lines", () =>
         {
-            if (tutorial.IsAdvStop) return true;
-            if (tutorial.AdvLocalPresenter?.AdvRootPresenter is not { } root || !root.SceneObject.ActiveInHierarchy) return false;
+            if (isStop()) return true;
+            if (adv()?.AdvRootPresenter is not { } root || !root.SceneObject.ActiveInHierarchy) return false;
             var plate = root.AdvMessagePlatePresenter.View.Parts;
             var text = plate.MessageLabel.Text;
             if (text.Length == 0 || !plate.RootWidget.IsVisibleNow) return false;

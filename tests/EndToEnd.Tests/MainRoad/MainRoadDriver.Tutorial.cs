@@ -34,8 +34,26 @@ public sealed partial class MainRoadDriver
         return (T)TutorialWindow!.CurrentScreen!;
     }
 
-    /// <summary>Taps the screen's "次へ" button.</summary>
-    public MainRoadDriver TapTutorialNext() => TapExact(MainTutorialScreen.NextCaption);
+    /// <summary>Reads a tutorial screen's story to its next stop by tapping its plate; returns the lines read.</summary>
+    public List<string> ReadScreenStory(MainTutorialScreenPresenterBase screen) => ReadStory(() => screen.IsAdvStop, () => screen.AdvLocalPresenter);
+
+    /// <summary>Types the three names into the name dialog, each submitted with the return key, and taps OK.</summary>
+    public RegistNameDialogPresenter RegisterNames(string lastName, string firstName, string nickname)
+    {
+        var dialog = WaitForDialog<RegistNameDialogPresenter>();
+        Until("the name dialog to settle", () => !IsAnyDialogAnimating);
+        if (!dialog.OkButton.IsDisabled) throw Fail("OK to be disabled before any name is given");
+        foreach (var (input, text) in new[] { (dialog.LastNameInput, lastName), (dialog.FirstNameInput, firstName), (dialog.NicknameInput, nickname) })
+        {
+            Host.Tap(input.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+            Host.Type(text + "\n");
+            Host.Step(2);
+        }
+
+        Until("OK to be enabled", () => !dialog.OkButton.IsDisabled);
+        Host.Tap(dialog.OkButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        return dialog;
+    }
 
     /// <summary>The tutorial play has started: the autoplay plays it to its end and the play scene is left.</summary>
     public MainRoadDriver PlayTutorialPlay(int seconds = 300)

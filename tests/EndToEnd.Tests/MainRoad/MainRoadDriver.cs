@@ -22,11 +22,18 @@ public sealed partial class MainRoadDriver : IDisposable
     const int LogLines = 30;
 
     readonly string _dataRoot;
+    readonly SandboxOptions? _sandboxOptions;
     readonly Queue<string> _log = new();
     HeadlessHost? _host;
     EmbeddedSandbox? _sandbox;
 
-    public MainRoadDriver(string dataRoot) => _dataRoot = dataRoot;
+    /// <summary>A player over a data folder. With <paramref name="sandboxOptions"/> the sandbox runs on its clock;
+    /// its folders and content stay the headless host's own.</summary>
+    public MainRoadDriver(string dataRoot, SandboxOptions? sandboxOptions = null)
+    {
+        _dataRoot = dataRoot;
+        _sandboxOptions = sandboxOptions;
+    }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not started");
 
@@ -57,7 +64,7 @@ public sealed partial class MainRoadDriver : IDisposable
         // The host's start resets the engine, listeners included: listen from here on.
         Log.MessageReceived -= OnLog;
         Log.MessageReceived += OnLog;
-        _sandbox = HeadlessSandbox.Start();
+        _sandbox = _sandboxOptions is { } options ? EmbeddedSandbox.Start(HeadlessSandbox.Options with { Clock = options.Clock }) : HeadlessSandbox.Start();
         ClientComposition.StartClient();
         return this;
     }
@@ -117,7 +124,7 @@ public sealed partial class MainRoadDriver : IDisposable
     /// <summary>The main tutorial's screen shows in the out-game scene.</summary>
     public MainRoadDriver WaitForMainTutorial()
     {
-        Until("the main tutorial", () => Current.Scene == ProjectScene.OutGame.ToString() && IsVisible(MainTutorialScreen.Title)
+        Until("the main tutorial", () => TutorialWindow is { InTransition: false, CurrentScreen: not null }
                                          && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
     }

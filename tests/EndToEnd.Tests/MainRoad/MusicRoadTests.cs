@@ -336,14 +336,18 @@ public sealed class MusicRoadTests : IDisposable
         player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
         Assert.Equal([1, 2, 3], helper.CandidateRivalList.Select(r => (int)r.Strength));
         Assert.Equal(3, DataManager.PlayerStorage.PvpData!.ReturnData!.CandidateRivalInfoList!.Count);
-        Assert.Equal(3, MainRoadDriver.EventScreen!.Buttons.Count);
-
-        // The rival select: the strongest rival is tapped, which starts the play against it.
-        player.Tap(PvpWindowPresenter.GetStrengthText((int)MasterEnum.RivalStrengthType.High));
+        var select = (PvpRivalSelectScreenPresenter)player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect).CurrentScreen!;
+        // The table opens on the strength last raced (none yet: the same strength), and start races the rival on show.
+        Assert.Equal(MasterEnum.RivalStrengthType.Same, select.RoundTable.GetCenterRival()!.Strength);
+        player.Tap("▶");
+        player.Until("the strongest rival centred", () => select.RoundTable.GetCenterRival()?.Strength == MasterEnum.RivalStrengthType.High && select.View.IsStartEnabled);
+        player.WaitFor(select.RoundTable.GetCenterRival()!.Nickname!);
+        player.Tap(Engine.Ui.Localisation.Get(PvpRivalSelectScreenView.StartButtonKey));
         player.AutoplayToEnd();
         Assert.Equal((bonusTime, EventApi.RivalNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
         // The resume record goes once the live has really begun.
         Assert.Equal(MasterEnum.RivalStrengthType.High, helper.SelectedStrength);
+        Assert.Equal(MasterEnum.RivalStrengthType.High, DataManager.PlayerStorage.PvpData!.LastSelectedStrength);
         Assert.Null(DataManager.PlayerStorage.PvpData.ReturnData);
 
         player.Until("the battle result", () => LastOutGame is PvpInGameFinishData);
@@ -351,14 +355,22 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(["/event/pvp/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/pvp/unitselect", "/event/pvp/stagestart", "/event/pvp/stageend"],
             EventAndStageCalls(player, calls));
         var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.IsWin;
-        player.WaitFor(won ? "勝利！" : "敗北");
+        player.WaitFor(Engine.Ui.Localisation.Get(won ? PvpBattleResultScreenView.WinTitleKey : PvpBattleResultScreenView.LoseTitleKey));
+        var result = (PvpBattleResultScreenPresenter)battle.CurrentScreen!;
+        player.Until("the tap button", () => result.IsTapArmed);
 
-        // The battle result leads on to the result window, and that to the rival battle's result.
-        player.Tap(PvpWindowPresenter.NextButtonCaption);
+        // The battle result leads on to the result window, and that to the rival battle's points result.
+        player.Tap(Engine.Ui.Localisation.Get(PvpBattleResultScreenView.TapButtonKey));
         player.WaitForResultScore().PassResultScreens();
+        player.Until("the points result's dialogs", () =>
+        {
+            player.TapAwayRewardBurst();
+            return SceneObject.FindComponent<PvpResultScreenPresenter>()?.RewardDialogs is { IsDone: true };
+        });
         var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpResult);
-        Assert.IsType<PvpResultTransitionData>(window.TransitionData);
-        player.WaitFor("勝利数 ");
+        var points = (PvpResultScreenPresenter)window.CurrentScreen!;
+        Assert.Equal(won, points.PvpGotPointBoard.View.Parts.WinStrengthBonusRoot.SceneObject.ActiveSelf);
+        if (PvpWinCountBalloonView.GetText(won ? 1 : -1) is { } balloon) player.WaitFor(balloon);
     }
 
     [Fact]

@@ -16,48 +16,92 @@ public sealed class NewPlayerRoadTests : IDisposable
         // The sandbox makes the account at the first start; a player who has not yet agreed to the terms stands at 0.
         player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
         player.Restart();
-        player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!.TutorialStatus = (int)MainTutorialEnum.Step.TermOfSearvice;
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        info.TutorialStatus = (int)MainTutorialEnum.Step.TermOfSearvice;
+        info.Comment = "よろしくね";
+        (info.BirthMonth, info.BirthDay) = (4, 7);
         player.WaitForTitle().TapTitle().WaitForStartup().AgreeToTerms();
 
-        player.WaitForTutorialScreen<MainTutorialIntroductionScreenPresenter>();
+        var intro = player.WaitForTutorialScreen<MainTutorialIntroductionScreenPresenter>();
         Assert.Equal(10, player.ServerTutorialStep);
-        Assert.True(player.IsVisible(MainTutorialIntroductionScreenPresenter.CaptionText));
+        Assert.Equal(global::Sandbox.MainTutorialKind.Stories[0].Lines, player.ReadScreenStory(intro));
 
-        // The download screen moves on by itself once its files are in; it alone sends 30.
-        player.TapTutorialNext().WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>();
-        Assert.Equal(30, player.ServerTutorialStep);
+        // The download runs while the opening movie plays; a stalled download is left by quitting, and the next start
+        // resumes at the step the server keeps.
+        player.Server.Faults.StallTime = TimeSpan.FromSeconds(60);
+        player.Server.Faults.StallNextDownload(1000);
+        player.Until("the download screen", () => MainRoadDriver.TutorialWindow?.CurrentScreen is MainTutorialDownloadScreenPresenter { Model.IsMovieEnd: false });
+        var download = (MainTutorialDownloadScreenPresenter)MainRoadDriver.TutorialWindow!.CurrentScreen!;
+        Assert.True(download.Model.IsNeedPlayMovie && download.Model.IsNeedDownload);
+        Assert.False(download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy, "no skip before the movie has once been watched to its end");
+        player.Host.Step(120);
+        Assert.False(download.IsDownloadEnd);
+        Assert.Equal(20, player.ServerTutorialStep);
+        player.Server.Faults.Clear();
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup();
+        info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        player.Until("the download screen again", () => MainRoadDriver.TutorialWindow?.CurrentScreen is MainTutorialDownloadScreenPresenter);
+        download = (MainTutorialDownloadScreenPresenter)MainRoadDriver.TutorialWindow!.CurrentScreen!;
+        Assert.True(download.Model.IsNeedPlayMovie);
+
+        // The movie and the download both end before the move; only then is 30 saved.
+        var name = player.WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>();
+        Assert.Equal((30, 100), (player.ServerTutorialStep, download.Rate));
+        Assert.True(DataManager.PermanentStorage.IsPvPlayed);
         Assert.False(MainTutorialDownloadUtility.CheckNeedDownload());
 
-        // No name, or blanks alone, is refused with a word; a name goes on.
-        var name = player.WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>();
-        player.TapTutorialNext();
-        var refusal = Engine.Ui.Localisation.Get(MainTutorialRegistNameScreenPresenter.NicknameEmptyKey);
-        player.WaitFor(refusal).Until("the refusal to pass", () => !ToastManager.Instance.IsToastActive);
-        Assert.Same(name, player.WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>());
+        // A refused name is answered with the invalid-input dialog and asked again; the step stays 30.
+        Assert.Equal(["ところで、あなたのお名前は？"], player.ReadScreenStory(name));
+        player.RegisterNames("星見", "ばか", "ほしみ");
+        var refusal = player.WaitForDialog<DoubleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(InvalidInputDialogUtility.InvalidInputDialogMainTextKey), refusal.Texts[0]);
         Assert.Equal(30, player.ServerTutorialStep);
-        player.Host.Tap(name.NameInput!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
-        Assert.True(name.NameInput.View.Input.IsSelected, "a tap on the field opens the keyboard");
-        player.Host.Type("ほしみ\n");
-        Assert.Equal("ほしみ", name.NameInput.GetText());
-        player.TapTutorialNext();
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+        player.RegisterNames("星見", "ひかり", "ほしみ");
+        Assert.Equal(2, name.NameDialogCount);
+        player.Until("the names to be taken and the story to go on", () => name.IsProfileSetSuccess && !name.IsAdvStop);
+        Assert.Equal(["すてきな名前ですね！"], player.ReadScreenStory(name));
+        Assert.Equal(("星見", "ひかり", "ほしみ", "よろしくね", 4, 7), (info.LastName, info.FirstName, info.Nickname, info.Comment, info.BirthMonth, info.BirthDay));
+
         var groups = player.WaitForTutorialScreen<MainTutorialGroupSelectScreenPresenter>();
         Assert.Equal(40, player.ServerTutorialStep);
         Assert.Equal([1, 2], groups.GroupIds);
-        var chosen = MainTutorialGroupSelectScreenPresenter.GetGroupName(2);
-        player.Tap(chosen).WaitForTutorialScreen<MainTutorialInGameMovieScreenPresenter>();
-        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        // The carousel wraps: back from the first group is the last; a cancelled choice stays on it and sends nothing.
+        player.TapButton("◀");
+        player.Until("the second group", () => groups.SelectPresenter.Model.Index == 1 && groups.SelectPresenter.View.IsTextureLoadDone);
+        var calls = player.Server.Requests.Count;
+        player.TapButton(Engine.Ui.Localisation.Get(MainTutorialGroupSelectView.DecideKey));
+        var confirm = player.WaitForDialog<DoubleTextDialogPresenter>();
+        Assert.Contains(MainTutorialGroupSelectScreenPresenter.GetGroupName(2), confirm.Texts[0], StringComparison.Ordinal);
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Cancel")).WaitForNoDialog();
+        Assert.Equal(1, groups.SelectPresenter.Model.Index);
+        Assert.DoesNotContain(player.CallsSince(calls), p => p.StartsWith("/tutorial/", StringComparison.Ordinal));
+        player.TapButton(Engine.Ui.Localisation.Get(MainTutorialGroupSelectView.DecideKey));
+        player.WaitForDialog<DoubleTextDialogPresenter>();
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Decide"));
+        player.Until("the choice to be stored", () => groups.SelectedGroupId == 2);
+        Assert.Equal(2, info.CharacterGroupId);
+        player.TapButton(Engine.Ui.Localisation.Get(MainTutorialGroupSelectScreenView.GroupSelectedKey));
+        player.ReadScreenStory(groups);
+        player.WaitForTutorialScreen<MainTutorialInGameMovieScreenPresenter>();
         Assert.Equal((50, 2), (info.TutorialStatus, info.CharacterGroupId));
         Assert.Equal(2, DataManager.PlayerData.PlayerInfo!.CharacterGroupId);
 
-        // The in-game start takes the device's suggested presentation: the 2D show keeps the play light here.
+        // The tutorial movie can be skipped at once; 60 is saved once.
         DataManager.PlayerData.RecommendSetting = MasterEnum.RecommendSettingType.Mode2d;
-        player.TapTutorialNext();
+        calls = player.Server.Requests.Count;
+        player.TapButton(Engine.Ui.Localisation.Get(MainTutorialDownloadScreenView.SkipKey));
         var start = player.WaitForTutorialScreen<MainTutorialInGameStartScreenPresenter>();
         Assert.Equal(60, player.ServerTutorialStep);
+        Assert.Single(player.CallsSince(calls), p => p == RequestTutorialUpdatestatus.Url);
         Assert.Equal(PVMode.Mode_2D, DataManager.OptionStorage.LocalMusicModeSetting!.PVMode);
 
-        var calls = player.Server.Requests.Count;
-        player.TapTutorialNext().PlayTutorialPlay();
+        // The story's stops bring the second group and then the device's setting, which shows the suggested mode.
+        var setting = player.WaitForDialog<DeviceSuggestSettingDialogPresenter>();
+        Assert.True(start.View.IsEndFirstSequence && start.View.IsEndSecondSequence);
+        Assert.Equal(Engine.Ui.Localisation.Get(DeviceSuggestSettingDialogView.Mode2dSelectedMessageKey), setting.Texts[0]);
+        calls = player.Server.Requests.Count;
+        player.TapButton(Engine.Ui.Localisation.Get(DeviceSuggestSettingDialogView.StartKey)).PlayTutorialPlay();
         Assert.True(start.PrepareData is { IsTutorial: true });
         Assert.Equal(new TutorialModel(1).StageId, start.PrepareData!.StageId);
         Assert.Equal(PlayerCostumeManager.Instance.GetDeckInfo(1).PlayerFigureIdList, start.PrepareData.PlayerFigureIdList);
@@ -70,6 +114,27 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.WaitForHomeRoom();
         Assert.Equal(70, player.ServerTutorialStep);
         player.Until("the room's tutorial step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
+    }
+
+    [Fact]
+    public void A_step_the_server_refuses_moves_nothing_and_the_title_resumes_at_the_servers_step()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart();
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        info.TutorialStatus = (int)MainTutorialEnum.Step.Introduction;
+        player.WaitForTitle().TapTitle().WaitForStartup();
+        var intro = player.WaitForTutorialScreen<MainTutorialIntroductionScreenPresenter>();
+        // Meanwhile the server has moved on (another device, say): saving 20 is refused as a step back.
+        info.TutorialStatus = (int)MainTutorialEnum.Step.RegistName;
+        player.ReadScreenStory(intro);
+        player.Until("the refused save", () => intro.IsStepSaveFailed);
+        Assert.Same(intro, MainRoadDriver.TutorialWindow!.CurrentScreen);
+        var error = player.WaitForErrorDialog();
+        player.Tap(error.ButtonText).WaitForTitle().TapTitle().WaitForStartup();
+        player.WaitForTutorialScreen<MainTutorialRegistNameScreenPresenter>();
+        Assert.Equal(30, player.ServerTutorialStep);
     }
 
     [Fact]

@@ -12,14 +12,14 @@ public sealed class RemodelRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    static MainRoadDriver ToRemodel(MainRoadDriver player) => player.ToHomeRoom().WaitForRoomCharacters(4).OpenRemodel();
+    static MainRoadDriver ToRemodel(MainRoadDriver player) => player.ToHomeRoom().WaitForRoomCharacters(4).SeeRemodelTutorial().OpenRemodel();
 
     static TempRemodelModel Working => RemodelManager.Instance.TempRemodelModel!;
 
     static RoomInfo ServerRoom(MainRoadDriver player) => player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.RoomInfo!;
 
     [Fact]
-    public void A_saved_room_is_kept_on_the_server_shown_after_a_restart_and_the_tutorial_counts_as_seen()
+    public void A_saved_room_is_kept_on_the_server_and_shown_after_a_restart()
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         var before = player.Server.Requests.Count;
@@ -32,7 +32,6 @@ public sealed class RemodelRoadTests : IDisposable
         Assert.Equal([RequestRoomUpdate.Url, RequestHomeChecknewflg.Url], player.CallsSince(before).Where(static c => c is "/room/update" or "/home/checknewflg"));
         Assert.Equal("", ServerRoom(player).PlayerFigureIdList![3]);
         Assert.Equal("", DataManager.PlayerData.RoomInfo!.PlayerFigureIdList![3]);
-        Assert.True(PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel));
         Assert.DoesNotContain(left, CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Select(static c => c.PlayerCostume?.PlayerFigureId));
 
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(3);
@@ -92,19 +91,137 @@ public sealed class RemodelRoadTests : IDisposable
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.RoomTabPresenter;
-        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
-        player.Host.Tap(tab.Cards[1].SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
+        var card = tab.RoomThumbList.FindCell(static i => i.PlayerRoomId == 2)!;
+        player.Host.Tap(card.View.Parts.ThumbButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
         player.Until("the room dialog", () => tab.RemodelRoomDialogPresenter is { } d && player.IsVisible("放課後の部屋") && !DialogManager.Instance.IsDialogAnimating);
         player.Tap(Localisation.Get(RemodelRoomDialogView.DeployKey));
         player.Until("the new design", () => RemodelManager.Instance.RoomObject?.Name == "room_2"
                                              && !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(2, Working.RoomDesignId);
         Assert.Equal(2, RemodelManager.Instance.Posters.Count);
-        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
 
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom();
         Assert.Equal(2, ServerRoom(player).RoomDesignId);
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
         Assert.Equal("room_2", RemodelManager.Instance.RoomObject?.Name);
+    }
+
+    static System.Numerics.Vector2 Centre(Engine.Core.Component part) => part.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+
+    static void Settle(MainRoadDriver player, string what) =>
+        player.Until(what, () => !BlockingManager.Instance.IsBlockingActive && !DialogManager.Instance.IsDialogAnimating && !DialogManager.Instance.IsDialogOpening);
+
+    static RemodelThumbnailListCellPresenter Card(MainRoadDriver player, RemodelThumbnailListPresenter list, Func<RemodelThumbnailListItemModel, bool> match)
+    {
+        RemodelThumbnailListCellPresenter? cell = null;
+        player.Until("a thumbnail", () => (cell = list.FindCell(match)) is not null);
+        return cell!;
+    }
+
+    [Fact]
+    public void A_design_dropped_a_character_swapped_and_redressed_and_posters_hung_and_swapped_are_saved()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        var screen = RemodelManager.Instance.RemodelScreenPresenter!;
+        var middle = new System.Numerics.Vector2(Engine.Core.Screen.Width / 2f, Engine.Core.Screen.Height / 2f);
+
+        // A design card carried up over the room shows that design at once.
+        var design = Card(player, screen.RoomTabPresenter.RoomThumbList, static i => i.PlayerRoomId == 2);
+        player.Host.Drag(Centre(design.View.Parts.ThumbButton), middle, 20);
+        player.Until("the dropped design", () => RemodelManager.Instance.RoomObject?.Name == "room_2" && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(2, Working.RoomDesignId);
+
+        // Characters: one goes out through its balloon, a card carried up puts another in, a third is re-dressed.
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Character]);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var leaving = director.RoomCharacterList[3];
+        var leavingId = leaving.CostumeModel!.Character.CharacterId;
+        player.TapRemodelCharacter(leaving);
+        player.Tap(Localisation.Get(RemodelCharacterTabPresenter.ReturnKey));
+        player.Until("three characters", () => director.RoomCharacterList.Count == 3);
+        Assert.Equal("", Working.PlayerFigureIdList[3]);
+        var tab = screen.CharacterTabPresenter;
+        var inRoom = director.GetCharacterIdList();
+        var newcomer = Card(player, tab.CharaThumbList, i => !inRoom.Contains(i.Costume!.Character.CharacterId) && i.Costume.Character.CharacterId != leavingId);
+        var newcomerId = newcomer.Item!.Costume!.Character.CharacterId;
+        player.Host.Drag(Centre(newcomer.View.Parts.ThumbButton), middle, 20);
+        player.Until("four characters again", () => director.RoomCharacterList.Count == 4 && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(newcomerId, director.RoomCharacterList[3].CostumeModel!.Character.CharacterId);
+        Assert.Equal(director.RoomCharacterList[3].PlayerCostume!.PlayerFigureId, Working.PlayerFigureIdList[3]);
+
+        var dressed = director.RoomCharacterList[0];
+        var before = Working.PlayerFigureIdList[0];
+        player.Host.Tap(Centre(Card(player, tab.CharaThumbList, i => i.Costume!.Character.CharacterId == dressed.CostumeModel!.Character.CharacterId).View.Parts.ThumbButton));
+        player.Until("the dressing dialog", () => tab.RemodelCharacterDialogPresenter is { } d && !d.IsClosed && !DialogManager.Instance.IsDialogAnimating);
+        var dialog = tab.RemodelCharacterDialogPresenter!;
+        Assert.True(dialog.Cards[dialog.CenterIndex].IsDone);
+        dialog.CenterOn(dialog.CenterIndex == 0 ? 1 : 0);
+        var chosen = dialog.GetCenterPlayerCostumeModel()!.PlayerFigureId;
+        player.Tap(Localisation.Get(RemodelCharacterDialogView.DeployKey));
+        player.Until("the new costume", () => Working.PlayerFigureIdList[0] == chosen && !BlockingManager.Instance.IsBlockingActive);
+        Assert.NotEqual(before, chosen);
+
+        // Posters: one hung from its dialog, then the one held once moves to the other slot, swapping the two.
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Poster]);
+        var posters = screen.PosterTabPresenter;
+        var held = DataManager.PlayerData.PosterList!;
+        int once = held[0]!.PosterId, twice = held[1]!.PosterId;
+        void Hang(int posterId, string slotKey)
+        {
+            player.Host.Tap(Centre(Card(player, posters.PosterThumbList, i => i.PosterInfo!.PosterId == posterId).View.Parts.ThumbButton));
+            player.Until("the poster dialog", () => posters.RemodelPosterDialogPresenter is { IsClosed: false } && !DialogManager.Instance.IsDialogAnimating);
+            player.Tap(Localisation.Get(slotKey));
+            Settle(player, "the poster up");
+        }
+
+        Hang(once, RemodelPosterDialogView.SlotAKey);
+        Hang(twice, RemodelPosterDialogView.SlotBKey);
+        player.Until("both posters", () => Working.PosterIdList.SequenceEqual([once, twice]));
+        Hang(once, RemodelPosterDialogView.SlotBKey);
+        player.Until("the swap", () => Working.PosterIdList.SequenceEqual([twice, once]));
+        // Free copies and check marks follow the walls.
+        Assert.Equal([(once, 0, true), (twice, 1, true), (held[2]!.PosterId, 1, false)],
+            posters.Items.Select(static i => (i.PosterInfo!.PosterId, i.Count, i.IsUsing)).OrderBy(i => held.FindIndex(h => h!.PosterId == i.Item1)));
+
+        player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom().WaitForRoomCharacters(4);
+        var saved = ServerRoom(player);
+        Assert.Equal(2, saved.RoomDesignId);
+        Assert.Equal([twice, once], saved.PosterIdList!);
+        Assert.Equal(DataManager.PlayerData.RoomInfo!.PlayerFigureIdList, saved.PlayerFigureIdList);
+        Assert.Equal(chosen, saved.PlayerFigureIdList![0]);
+        Assert.Contains(newcomerId, CharacterRoomManager.Instance.CharacterRoomDirector.GetCharacterIdList());
+    }
+
+    [Fact]
+    public void The_tutorial_leads_a_new_player_through_to_a_save_once_and_is_not_shown_again()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom().WaitForRoomCharacters(4).OpenRemodelUnderTutorial();
+        var tutorial = RemodelManager.Instance.RemodelScreenPresenter!.View.Parts.Tutorial;
+        var before = player.Server.Requests.Count;
+        // Only the copy the tutorial shows takes the tap; each press goes to the screen's own button.
+        var taps = 0;
+        for (var frame = 0; frame < 20000 && RoomManager.Instance.RoomState == RoomState.Remodel && tutorial.TutorialBlockingPresenter is not null; frame++)
+        {
+            player.Host.Step();
+            if (tutorial.TutorialBlockingPresenter is not { View.IsTutorialButtonShown: true } blocking) continue;
+            var at = blocking.View.TutorialButton!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+            if (player.Host.HitTest(at) is null) continue;
+            player.Host.Tap(at);
+            taps++;
+        }
+
+        Assert.True(taps >= 5, taps + " taps");
+        player.WaitForBackInRoom().WaitForRoomCharacters(3);
+        Assert.Contains(RequestRoomUpdate.Url, player.CallsSince(before));
+        Assert.True(PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel));
+        var saved = ServerRoom(player);
+        Assert.Equal(3, saved.PlayerFigureIdList!.Count(static f => f.Length > 0));
+        Assert.NotEqual(0, saved.PosterIdList![0]);
+
+        player.OpenRemodel();
+        Assert.Null(RemodelManager.Instance.RemodelScreenPresenter!.View.Parts.Tutorial.TutorialBlockingPresenter);
+        Assert.True(RoomManager.Instance.ScreenGesture!.IsRemodelGestureEnabled);
     }
 }

@@ -27,7 +27,17 @@ public sealed class TutorialWindowShots
 
         bool Settled(MainTutorialScreenPresenterBase? screen) => screen is not null && ++_still >= 30;
 
-        static void Next(MainTutorialScreenPresenterBase screen) => screen.Buttons[0].OnClicked();
+        sealed class OverlayTutorial : TutorialPresenterBase;
+
+        OverlayTutorial? _overlay;
+
+        /// <summary>The player reads on: each finished line of the screen's story is tapped away.</summary>
+        void ReadOn()
+        {
+            if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialScreenPresenterBase { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root }
+                && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_frames % 20 == 0)
+                root.StructuresRoot.PressTouchArea();
+        }
 
         public override void Step()
         {
@@ -43,32 +53,60 @@ public sealed class TutorialWindowShots
                     title.OnTapToStartButtonClicked();
                     _stage = 1;
                     break;
-                case 1 when Settled(AtRest<MainTutorialIntroductionScreenPresenter>()):
+                case 1 when AtRest<MainTutorialIntroductionScreenPresenter>() is { AdvLocalPresenter.AdvRootPresenter: { } root } intro
+                            && root.StructuresRoot.MessagePlateModel.MessageEndFlag && Settled(intro):
                     Shoot("tutorial-introduction");
                     _still = 0;
                     _stage = 2;
                     break;
                 case 2 when !IsShooting:
-                    Next(AtRest<MainTutorialIntroductionScreenPresenter>()!);
-                    _stage = 3;
+                    if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialDownloadScreenPresenter download
+                        && download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy)
+                        download.SkipMovie();
+                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RegistNameDialogPresenter { IsClosed: false } names
+                        && !MainRoadDriver.IsAnyDialogAnimating && names.Model.Nickname.Length == 0)
+                    {
+                        names.OnLastNameSubmitted("星見");
+                        names.OnFirstNameSubmitted("ひかり");
+                        names.OnNicknameSubmitted("ほしみ");
+                        names.OnOkButtonClicked();
+                    }
+
+                    ReadOn();
+                    if (Settled(AtRest<MainTutorialGroupSelectScreenPresenter>()) && _still > 90) _stage = 3;
                     break;
-                case 3 when AtRest<MainTutorialRegistNameScreenPresenter>() is { } name:
-                    ((MainTutorialRegistNameScreenPresenter)name).NameInput!.View.Input.Value = "ほしみ";
-                    Next(name);
+                case 3:
+                    Shoot("tutorial-group-select");
                     _stage = 4;
                     break;
-                case 4 when Settled(AtRest<MainTutorialGroupSelectScreenPresenter>()):
-                    Shoot("tutorial-group-select");
+                case 4 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is { } groups:
+                    // The overlay a tutorial lays over a screen, with its circling hand over the decide button.
+                    _overlay = new SceneObject("ShotOverlay").AddComponent<OverlayTutorial>();
+                    _overlay.Transform.SetParent(groups.Transform, false);
+                    _overlay.StartRoutine(ShowHand(_overlay, ((MainTutorialGroupSelectScreenPresenter)groups).DecideButtonWorldPosition));
+                    _still = 0;
                     _stage = 5;
                     break;
-                case 5 when !IsShooting:
+                case 5 when _overlay?.TutorialBlockingPresenter?.View.CircleHandCursorView is { } hand && hand.HandRoot.SceneObject.ActiveSelf && ++_still > 40:
+                    Shoot("tutorial-overlay-hand");
+                    _stage = 6;
+                    break;
+                case 6 when !IsShooting:
                     Application.Quit();
                     break;
             }
         }
+
+        static System.Collections.IEnumerator ShowHand(OverlayTutorial overlay, System.Numerics.Vector3 at)
+        {
+            yield return overlay.Initialize(null, false);
+            var view = overlay.TutorialBlockingPresenter!.View;
+            yield return view.AddCircleHandCursorEnumerator(view.Transform.InverseTransformPoint(at), 60f, 50, 100f, null);
+            view.PlayCircleHandCursorAnimation();
+        }
     }
 
     [NeedsDisplayFact]
-    public void The_tutorial_introduction_and_group_select_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-introduction", "tutorial-group-select"]);
+    public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-introduction", "tutorial-group-select", "tutorial-overlay-hand"]);
 }

@@ -51,4 +51,133 @@ public sealed class UnitTopRoadTests : IDisposable
         player.TapHeaderBack().WaitForCostumeTop();
         Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(after));
     }
+
+    [Fact]
+    public void Two_costumes_dragged_on_the_ring_are_saved_on_coming_back_and_stay_so_after_a_restart()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        // The full third unit is centred.
+        DataManager.PlayerStorage.DefaultUnitIndex = 2;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        Assert.Equal(3, top.UnitList.GetCenterUnit()!.Index);
+
+        player.TapButton(top.View.Parts.ArrangeButton).WaitForArrangement();
+        var ring = MainRoadDriver.Arrangement!;
+        Assert.Equal([CostumeEnum.ArrangementType.Costume, CostumeEnum.ArrangementType.Guest],
+            ring.Rings.Select(r => r.Model.ArrangedCostume.CurrentValue!.ArrangementType).Distinct());
+
+        // Slot 1 (fourth position) onto the guest, then slot 4 (first) onto slot 5 (second).
+        player.DragRing(3, 4).DragRing(0, 1);
+        Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], ring.Model.ArrangeList);
+        Assert.Equal(Enumerable.Range(0, 8), ring.Rings.Select(r => r.Model.Index).Order());
+        // Each ring has settled in the root of the position it now stands at.
+        foreach (var r in ring.Rings) Assert.Same(ring.View.Parts.RingRoots[r.Model.Index], r.Transform.Parent);
+
+        var before = player.Server.Requests.Count;
+        player.TapHeaderBack().WaitForUnitTop();
+        Assert.Single(player.CallsSince(before), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
+        Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], saved.ArrangeList!);
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        Assert.Equal([5, 4, 2, 8, 1, 3, 6, 7], MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.ArrangeList!);
+    }
+
+    [Fact]
+    public void A_costume_put_into_a_slot_and_one_swapped_within_the_unit_are_saved_once_on_coming_back()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 2;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        var before = top.UnitList.GetCenterUnit()!.Costumes.Select(c => c.PlayerFigureId ?? "").ToList();
+        var spare = PlayerCostumeManager.Instance.PlayerCharacterCostumeList
+            .First(c => !c.IsMaterialCostume && top.UnitList.GetCenterUnit()!.Costumes.TrueForAll(u => !u.IsSameCostume(c))).PlayerFigureId!;
+        var calls = player.Server.Requests.Count;
+
+        player.TapUnitTopCostume(1).WaitForCostumeSelect();
+        var select = MainRoadDriver.CostumeSelect!;
+        Assert.Equal(before[1], select.Footer.Model.SelectedCostume!.PlayerFigureId);
+        Assert.True(select.Footer.Thumbnails[1].IsSelected.CurrentValue);
+
+        // A costume from outside the unit takes slot 2; the board follows.
+        player.PickCostume(spare);
+        Assert.Equal(spare, select.Footer.Model.SelectedCostume!.PlayerFigureId);
+        Assert.Equal(select.Model.Unit.CurrentValue!.GetPerformanceOfCategory(MasterEnum.CategoryType.Spade).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            select.Board.Performances[0].View.Parts.ValueLabel.Text);
+
+        // The footer chooses slot 5; the costume of slot 4 put there swaps the two.
+        player.TapFooterSlot(4);
+        Assert.Equal(4, select.Footer.Model.SelectedIndex.CurrentValue);
+        player.PickCostume(before[3]);
+        string[] expected = [before[0], spare, before[2], before[4], before[3], before[5], before[6]];
+        Assert.Equal(expected, select.Model.Unit.CurrentValue!.Costumes.Select(c => c.PlayerFigureId ?? ""));
+        Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(calls));
+
+        player.TapHeaderBack().WaitForUnitTop();
+        Assert.Single(player.CallsSince(calls), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
+        Assert.Equal(expected, saved.PlayerFigureIdList!);
+        Assert.Equal(expected, MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.Costumes.Select(c => c.PlayerFigureId ?? ""));
+    }
+
+    [Fact]
+    public void A_save_the_server_fails_keeps_the_edit_and_sends_it_again()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 2;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        player.TapButton(MainRoadDriver.UnitTop!.View.Parts.ArrangeButton).WaitForArrangement().DragRing(0, 1);
+        var calls = player.Server.Requests.Count;
+
+        player.Server.Faults.FailNext(1, 503, RequestDeckUpdatesingle.Url);
+        player.TapHeaderBack();
+        var dialog = player.WaitForErrorDialog();
+        Assert.True(MainRoadDriver.UnitTop!.UnitList.Model.IsUnitChanged(2), "the failed edit stays marked");
+        player.Tap(dialog.ButtonText).WaitForUnitTop();
+
+        Assert.Equal(2, player.CallsSince(calls).Count(p => p == RequestDeckUpdatesingle.Url));
+        Assert.False(MainRoadDriver.UnitTop!.UnitList.Model.IsChanged);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
+        Assert.Equal([5, 4, 2, 1, 8, 3, 6, 7], saved.ArrangeList!);
+    }
+
+    [Fact]
+    public void A_refused_name_keeps_the_old_one_and_saves_it_and_both_DX_slots_are_saved_once_the_dialog_closes()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 0;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        var calls = player.Server.Requests.Count;
+
+        top.UnitList.GetCenterCell()!.UnitNamePresenter!.InputPresenter!.View.OnSubmitted("NGWORD");
+        var refused = player.WaitForDialog<DoubleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(InvalidInputDialogUtility.InvalidInputDialogMainTextKey), refused.Model.MainText);
+        player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok")).Until("the refusal to close and the unit saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsCheckingName && !top.UnitList.IsSaving);
+        Assert.Equal([RequestDeckNamecheck.Url, RequestDeckUpdatesingle.Url], player.CallsSince(calls).Where(p => p.StartsWith("/deck/", StringComparison.Ordinal)));
+        var server = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.Equal("ユニット1", server.DeckList!.Single(d => d!.DeckIndex == 1)!.Name);
+        Assert.Equal("ユニット1", top.UnitList.GetCenterUnit()!.Name);
+
+        // Both DX slots chosen in the dialog go to the server in one save after it has closed.
+        var dx = top.UnitList.GetCenterUnit()!.Costumes.Take(3).Select((c, i) => (c, Slot: i + 1)).Where(x => x.c.HasDxSkill).Select(x => x.Slot).ToList();
+        Assert.True(dx.Count >= 2, "the first unit has two DX skill costumes among its first three");
+        calls = player.Server.Requests.Count;
+        player.TapButton(top.View.Parts.DxSkillSetButton);
+        var dialog = player.WaitForDialog<DxSkillSetDialogPresenter>();
+        player.TapButton(dialog.DxSkillView.GetSetButton(dx[1], true)).TapButton(dialog.DxSkillView.GetSetButton(dx[0], false));
+        Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(calls));
+        dialog.DxSkillView.OnCloseButtonClicked();
+        player.Until("the DX skills saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsSaving && player.CallsSince(calls).Contains(RequestDeckUpdatesingle.Url));
+        Assert.Single(player.CallsSince(calls), RequestDeckUpdatesingle.Url);
+        var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 1)!;
+        Assert.Equal((dx[1], dx[0]), (saved.DxskillLeft, saved.DxskillRight));
+    }
 }

@@ -81,22 +81,22 @@ public sealed class CharacterFullScreenPhotoDialogPresenter : DialogPresenterBas
     }
 }
 
-public sealed class CharacterFullScreenPhotoDialogView : DialogViewBase
-{
-    TextureWidget _photo = null!;
+/// <summary>The full-screen photo dialog's named parts.</summary>
+public sealed record CharacterFullScreenPhotoDialogParts(TextureWidget Photo, Button CloseButton);
 
-    public TextureWidget Photo => _photo;
+public sealed class CharacterFullScreenPhotoDialogView : DialogViewBase<CharacterFullScreenPhotoDialogParts>
+{
+    public TextureWidget Photo => Parts.Photo;
 
     [DialogTemplate(DialogEnum.DialogType.CharacterFullScreenPhoto)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterFullScreenPhotoDialogPresenter), 1060, 600);
-        var view = root.AddComponent<CharacterFullScreenPhotoDialogView>();
-        view._photo = ViewKit.Picture(plate.Transform, "Photo", new Size(1020, 560), depth: 12);
-        var close = DialogUi.CloseButton(plate);
-        var presenter = root.AddComponent<CharacterFullScreenPhotoDialogPresenter>();
-        view.SetNodes(toggle, plate, background, close);
-        presenter.SetView(view);
+        var parts = new CharacterFullScreenPhotoDialogParts(
+            Photo: ViewKit.Picture(plate.Transform, "Photo", new Size(1020, 560), depth: 12),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<CharacterFullScreenPhotoDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<CharacterFullScreenPhotoDialogPresenter>().SetView(view);
         return root;
     }
 }
@@ -189,26 +189,25 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
     }
 }
 
-public sealed class StillAnimationDialogView : DialogViewBase
+/// <summary>The still dialog's named parts: the plate the content fades with and the story player's place.</summary>
+public sealed record StillAnimationDialogParts(Widget ContentRoot, Transform AdvLocalRoot, Button CloseButton);
+
+public sealed class StillAnimationDialogView : DialogViewBase<StillAnimationDialogParts>
 {
-    Transform _advLocalRoot = null!;
-    Widget _contentRoot = null!;
+    public Transform AdvLocalRoot => Parts.AdvLocalRoot;
 
-    public Transform AdvLocalRoot => _advLocalRoot;
-
-    public Widget ContentRoot => _contentRoot;
+    public Widget ContentRoot => Parts.ContentRoot;
 
     [DialogTemplate(DialogEnum.DialogType.StillAnimation)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(StillAnimationDialogPresenter), 1060, 600);
-        var view = root.AddComponent<StillAnimationDialogView>();
-        view._contentRoot = plate;
-        view._advLocalRoot = ViewKit.Group(plate.Transform, "AdvLocalRoot");
-        var close = DialogUi.CloseButton(plate);
-        var presenter = root.AddComponent<StillAnimationDialogPresenter>();
-        view.SetNodes(toggle, plate, background, close);
-        presenter.SetView(view);
+        var parts = new StillAnimationDialogParts(
+            ContentRoot: plate,
+            AdvLocalRoot: ViewKit.Group(plate.Transform, "AdvLocalRoot"),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<StillAnimationDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<StillAnimationDialogPresenter>().SetView(view);
         return root;
     }
 }

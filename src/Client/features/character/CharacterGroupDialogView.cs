@@ -172,33 +172,32 @@ public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
     }
 }
 
-public sealed class CharacterGroupDialogView : DialogViewBase
+/// <summary>The group dialog's named parts: the group's name and description and the row the members stand in.</summary>
+public sealed record CharacterGroupDialogParts(Label NameLabel, Label DescriptionLabel, Transform Grid, Button CloseButton);
+
+public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDialogParts>
 {
     const int CellWidth = 210;
     static readonly Color s_pedestal = new(0.85f, 0.8f, 0.95f, 1f);
 
-    Label _name = null!;
-    Label _description = null!;
-    Transform _grid = null!;
     readonly List<CharacterStage> _stages = [];
 
-    public Label NameLabel => _name;
+    public Label NameLabel => Parts.NameLabel;
 
-    public Label DescriptionLabel => _description;
+    public Label DescriptionLabel => Parts.DescriptionLabel;
 
     [DialogTemplate(DialogEnum.DialogType.CharacterGroupDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterGroupDialogPresenter), 1000, 560);
-        var view = root.AddComponent<CharacterGroupDialogView>();
         var p = plate.Transform;
-        view._name = DialogUi.Text(p, "Name", 48, 0, 220, 1072);
-        view._description = DialogUi.Text(p, "Description", 20, 220, 220, 460, DialogUi.SubTextColor);
-        view._grid = ViewKit.Group(p, "Grid", at: new(0f, -30f));
-        var close = DialogUi.CloseButton(plate);
-        var presenter = root.AddComponent<CharacterGroupDialogPresenter>();
-        view.SetNodes(toggle, plate, background, close);
-        presenter.SetView(view);
+        var parts = new CharacterGroupDialogParts(
+            NameLabel: DialogUi.Text(p, "Name", 48, 0, 220, 1072),
+            DescriptionLabel: DialogUi.Text(p, "Description", 20, 220, 220, 460, DialogUi.SubTextColor),
+            Grid: ViewKit.Group(p, "Grid", at: new(0f, -30f)),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<CharacterGroupDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<CharacterGroupDialogPresenter>().SetView(view);
         return root;
     }
 
@@ -206,7 +205,7 @@ public sealed class CharacterGroupDialogView : DialogViewBase
     public CharacterGroupDialogCharacter3dItemPresenter CreateItem(int index, int count)
     {
         var x = (index - ((count - 1) / 2f)) * CellWidth;
-        var cell = ViewKit.Group(_grid, "Member" + index, at: new(x, 0f));
+        var cell = ViewKit.Group(Parts.Grid, "Member" + index, at: new(x, 0f));
         ViewKit.Plate(cell, "Pedestal", new Size(170, 30), s_pedestal, at: new(0f, -128f), depth: 11);
         var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256, 1.1f);
         _stages.Add(stage);
@@ -225,12 +224,13 @@ public sealed class CharacterGroupDialogView : DialogViewBase
     public void OnChangeViewData(CharacterGroupModel group)
     {
         var data = group.MasterData;
-        _name.Text = data.Name ?? string.Empty;
-        _description.Text = data.Description ?? string.Empty;
+        var name = Parts.NameLabel;
+        name.Text = data.Name ?? string.Empty;
+        Parts.DescriptionLabel.Text = data.Description ?? string.Empty;
         var layout = CharacterGroupNameLayout.For(data.Name, data.Description);
-        _name.Transform.LocalPosition = new Vector3(layout.X, _name.Transform.LocalPosition.Y, 0f);
-        _name.FontSize = layout.FontSize;
-        _name.SetDimensions(layout.Width, _name.Height);
-        _name.SpacingX = layout.Spacing;
+        name.Transform.LocalPosition = new Vector3(layout.X, name.Transform.LocalPosition.Y, 0f);
+        name.FontSize = layout.FontSize;
+        name.SetDimensions(layout.Width, name.Height);
+        name.SpacingX = layout.Spacing;
     }
 }

@@ -49,7 +49,17 @@ public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
     }
 }
 
-public sealed class CharacterProfileDetailDialogView : DialogViewBase
+/// <summary>The detail dialog's named parts: a label per detail row, keyed by row name.</summary>
+public sealed record CharacterProfileDetailDialogParts(
+    TextureWidget Picture,
+    Label NameLabel,
+    Label ReadingLabel,
+    IReadOnlyDictionary<string, Label> Rows,
+    Label ClubLabel,
+    TextureWidget PresentPicture,
+    Button CloseButton);
+
+public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterProfileDetailDialogParts>
 {
     public const string PictureTextureName = "chr_pic_sd_{0:D3}";
     public const string PresentTextureName = "fod_ts_{0:D3}";
@@ -58,16 +68,9 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase
     public const string WeightUnitKey = "Character_ProfileWeightUnit";
     public const string BloodTypeUnitKey = "Character_ProfileBloodTypeUnit";
 
-    readonly Dictionary<string, Label> _rows = [];
-    Label _name = null!;
-    Label _reading = null!;
-    Label _club = null!;
-    TextureWidget _picture = null!;
-    TextureWidget _present = null!;
+    public Label NameLabel => Parts.NameLabel;
 
-    public Label NameLabel => _name;
-
-    public IReadOnlyDictionary<string, Label> Rows => _rows;
+    public IReadOnlyDictionary<string, Label> Rows => Parts.Rows;
 
     public static readonly string[] RowNames = ["Affiliation", "Birthday", "Height", "Weight", "Blood", "GoodSubject", "FavoriteFood", "DislikesFood", "Hobby", "Present", "Detail"];
 
@@ -75,46 +78,43 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterProfileDetailDialogPresenter), 900, 560);
-        var view = root.AddComponent<CharacterProfileDetailDialogView>();
         var p = plate.Transform;
-        view._picture = ViewKit.Picture(p, "CharacterPicture", new Size(220, 300), at: new(-310f, 20f), depth: 12);
-        view._name = DialogUi.Text(p, "Name", 32, 90, 230, 560);
-        view._reading = DialogUi.Text(p, "NameReading", 18, 90, 196, 560, DialogUi.SubTextColor);
-        for (var i = 0; i < RowNames.Length; i++)
-        {
-            var label = DialogUi.Text(p, RowNames[i], 18, 90, 160 - (i * 34), 560);
-            view._rows[RowNames[i]] = label;
-        }
-
-        view._club = DialogUi.Text(p, "Club", CharacterProfileView.ClubFontSize, 90, 160 - (RowNames.Length * 34), 560);
-        view._present = ViewKit.Picture(p, "PresentPicture", new Size(80, 80), at: new(-310f, -200f), depth: 12);
-        var close = DialogUi.CloseButton(plate);
-        var presenter = root.AddComponent<CharacterProfileDetailDialogPresenter>();
-        view.SetNodes(toggle, plate, background, close);
-        presenter.SetView(view);
+        var rows = new Dictionary<string, Label>();
+        for (var i = 0; i < RowNames.Length; i++) rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, 90, 160 - (i * 34), 560);
+        var parts = new CharacterProfileDetailDialogParts(
+            Picture: ViewKit.Picture(p, "CharacterPicture", new Size(220, 300), at: new(-310f, 20f), depth: 12),
+            NameLabel: DialogUi.Text(p, "Name", 32, 90, 230, 560),
+            ReadingLabel: DialogUi.Text(p, "NameReading", 18, 90, 196, 560, DialogUi.SubTextColor),
+            Rows: rows,
+            ClubLabel: DialogUi.Text(p, "Club", CharacterProfileView.ClubFontSize, 90, 160 - (RowNames.Length * 34), 560),
+            PresentPicture: ViewKit.Picture(p, "PresentPicture", new Size(80, 80), at: new(-310f, -200f), depth: 12),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<CharacterProfileDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<CharacterProfileDetailDialogPresenter>().SetView(view);
         return root;
     }
 
     public void OnChangeCharacterModel(CharacterModel character)
     {
         var data = character.MasterData;
-        _name.Text = data.Name ?? string.Empty;
-        _reading.Text = data.NameReading ?? string.Empty;
-        _rows["Affiliation"].Text = data.Affiliation ?? string.Empty;
-        _rows["Birthday"].Text = Localisation.Format(BirthdayKey, data.BirthMonth, data.BirthDay);
-        _rows["Height"].Text = (data.Height ?? string.Empty) + Localisation.Get(HeightUnitKey);
-        _rows["Weight"].Text = (data.Weight ?? string.Empty) + Localisation.Get(WeightUnitKey);
-        _rows["Blood"].Text = (data.Blood ?? string.Empty) + Localisation.Get(BloodTypeUnitKey);
-        _rows["GoodSubject"].Text = data.GoodSubject ?? string.Empty;
-        _rows["FavoriteFood"].Text = data.FavoriteFood ?? string.Empty;
-        _rows["DislikesFood"].Text = data.DislikesFood ?? string.Empty;
-        _rows["Hobby"].Text = data.Hobby ?? string.Empty;
-        _rows["Present"].Text = character.Present.Name ?? string.Empty;
-        _rows["Detail"].Text = data.DetailText ?? string.Empty;
-        _club.Text = data.Club ?? string.Empty;
-        _club.FontSize = CharacterProfileView.GetClubFontSize(data.Club, CharacterProfileView.ClubFontSize);
-        LoadPicture(_picture, CharacterTextureLoader.Name(PictureTextureName, character.CharacterId));
-        LoadPicture(_present, CharacterTextureLoader.Name(PresentTextureName, character.Present.CharacterPresentId));
+        var rows = Parts.Rows;
+        Parts.NameLabel.Text = data.Name ?? string.Empty;
+        Parts.ReadingLabel.Text = data.NameReading ?? string.Empty;
+        rows["Affiliation"].Text = data.Affiliation ?? string.Empty;
+        rows["Birthday"].Text = Localisation.Format(BirthdayKey, data.BirthMonth, data.BirthDay);
+        rows["Height"].Text = (data.Height ?? string.Empty) + Localisation.Get(HeightUnitKey);
+        rows["Weight"].Text = (data.Weight ?? string.Empty) + Localisation.Get(WeightUnitKey);
+        rows["Blood"].Text = (data.Blood ?? string.Empty) + Localisation.Get(BloodTypeUnitKey);
+        rows["GoodSubject"].Text = data.GoodSubject ?? string.Empty;
+        rows["FavoriteFood"].Text = data.FavoriteFood ?? string.Empty;
+        rows["DislikesFood"].Text = data.DislikesFood ?? string.Empty;
+        rows["Hobby"].Text = data.Hobby ?? string.Empty;
+        rows["Present"].Text = character.Present.Name ?? string.Empty;
+        rows["Detail"].Text = data.DetailText ?? string.Empty;
+        Parts.ClubLabel.Text = data.Club ?? string.Empty;
+        Parts.ClubLabel.FontSize = CharacterProfileView.GetClubFontSize(data.Club, CharacterProfileView.ClubFontSize);
+        LoadPicture(Parts.Picture, CharacterTextureLoader.Name(PictureTextureName, character.CharacterId));
+        LoadPicture(Parts.PresentPicture, CharacterTextureLoader.Name(PresentTextureName, character.Present.CharacterPresentId));
     }
 
     static void LoadPicture(TextureWidget widget, string assetName) =>

@@ -7,9 +7,29 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The costume detail dialog's named parts.</summary>
+public sealed record CostumeDetailDialogParts(
+    SceneObject CardRoot,
+    Label TitleLabel,
+    Label CharacterLabel,
+    Label RarityLabel,
+    CostumeInfoIconsView CostumeInfoIcons,
+    Label CategoryLabel,
+    Label CostumeLevelLabel,
+    ExpPartsView ExpParts,
+    Label PerformanceLabel,
+    Label LifeLabel,
+    SkillDetailPartsPresenter Skill,
+    SkillDetailPartsPresenter DxSkill,
+    SkillDetailPartsPresenter LeaderSkill,
+    ObjectSwitcher ProtectIconSwitcher,
+    VelmoButton ProtectButton,
+    VelmoButton PhotoButton,
+    Button CloseButton);
+
 /// <summary>One costume in full: its card, name, character, rarity and suit, level and experience, performance and
 /// life, and its skill, DX skill and leader skill.</summary>
-public sealed class CostumeDetailDialogView : DialogViewBase
+public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialogParts>
 {
     public const string CostumeLevelTextKey = "Costume_Level";
     public const string SenseRateTextKey = "Costume_SenseRate";
@@ -34,50 +54,37 @@ public sealed class CostumeDetailDialogView : DialogViewBase
 
     static readonly Color s_caption = new(1f, 0.5f, 0.7f, 1f);
 
-    Label _titleLabel = null!;
-    Label _characterLabel = null!;
-    Label _rarityLabel = null!;
-    Label _categoryLabel = null!;
-    Label _costumeLevelLabel = null!;
-    ExpPartsView _expParts = null!;
-    Label _performanceLabel = null!;
-    Label _lifeLabel = null!;
-    CostumeInfoIconsView _costumeInfoIconsView = null!;
-    SceneObject _cardRoot = null!;
-    ObjectSwitcher _protectIconSwitcher = null!;
-    VelmoButton _protectButton = null!;
-    VelmoButton _photoIconRoot = null!;
     CostumeCardPresenter? _card;
 
-    public string Title => _titleLabel.Text;
+    public string Title => Parts.TitleLabel.Text;
 
-    public string CharacterName => _characterLabel.Text;
+    public string CharacterName => Parts.CharacterLabel.Text;
 
-    public string RarityText => _rarityLabel.Text;
+    public string RarityText => Parts.RarityLabel.Text;
 
-    public string CategoryText => _categoryLabel.Text;
+    public string CategoryText => Parts.CategoryLabel.Text;
 
-    public string LevelText => _costumeLevelLabel.Text;
+    public string LevelText => Parts.CostumeLevelLabel.Text;
 
-    public string ExpText => _expParts.ExpLabel!.Text;
+    public string ExpText => Parts.ExpParts.ExpLabel!.Text;
 
-    public string PerformanceText => _performanceLabel.Text;
+    public string PerformanceText => Parts.PerformanceLabel.Text;
 
-    public string LifeText => _lifeLabel.Text;
+    public string LifeText => Parts.LifeLabel.Text;
 
     /// <summary>The protect toggle: the main object is the protected look, the sub object the unprotected one.</summary>
-    public ObjectSwitcher ProtectIconSwitcher => _protectIconSwitcher;
+    public ObjectSwitcher ProtectIconSwitcher => Parts.ProtectIconSwitcher;
 
-    public VelmoButton ProtectButton => _protectButton;
+    public VelmoButton ProtectButton => Parts.ProtectButton;
 
     public Action? OnProtectButtonClickedListener { get; set; }
 
     public Action? OnPhotoButtonClickedListener { get; set; }
 
     /// <summary>The photo button, which opens the costume's wide poster.</summary>
-    public VelmoButton PhotoButton => _photoIconRoot;
+    public VelmoButton PhotoButton => Parts.PhotoButton;
 
-    public bool IsPhotoButtonShown => _photoIconRoot.SceneObject.ActiveSelf;
+    public bool IsPhotoButtonShown => Parts.PhotoButton.SceneObject.ActiveSelf;
 
     /// <summary>The card of the shown costume; none before the first costume.</summary>
     public CostumeCardPresenter? Card => _card;
@@ -85,33 +92,32 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
-        var view = root.AddComponent<CostumeDetailDialogView>();
         var t = plate.Transform;
-        view._cardRoot = ShellUi.Node(t, "CostumeCard");
-        view._cardRoot.Transform.LocalPosition = new Vector3(-290, 0, 0);
-        view._cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        var cardRoot = ShellUi.Node(t, "CostumeCard");
+        cardRoot.Transform.LocalPosition = new Vector3(-290, 0, 0);
+        cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
 
-        view._titleLabel = DialogUi.Text(t, "Title", 28, ColumnX, 240, ColumnWidth);
-        view._characterLabel = DialogUi.Text(t, "Character", 20, ColumnX, 204, ColumnWidth, DialogUi.SubTextColor);
-        view._rarityLabel = ShellUi.Text(t, "Rarity", "", 24, ColumnX - 200, 168, 12, new Color(1f, 0.72f, 0.1f, 1f));
+        var titleLabel = DialogUi.Text(t, "Title", 28, ColumnX, 240, ColumnWidth);
+        var characterLabel = DialogUi.Text(t, "Character", 20, ColumnX, 204, ColumnWidth, DialogUi.SubTextColor);
+        var rarityLabel = ShellUi.Text(t, "Rarity", "", 24, ColumnX - 200, 168, 12, new Color(1f, 0.72f, 0.1f, 1f));
         var icons = ShellUi.Node(t, "InfoIcons");
         icons.Transform.LocalPosition = new Vector3(ColumnX + 60, 168, 0);
-        view._costumeInfoIconsView = icons.AddComponent<CostumeInfoIconsView>();
+        var infoIcons = icons.AddComponent<CostumeInfoIconsView>();
         var category = ShellUi.Node(icons.Transform, "Category").AddComponent<CategoryIconView>();
         category.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", 32, 32, 13);
-        view._costumeInfoIconsView.Category = category;
-        view._categoryLabel = ShellUi.Text(icons.Transform, "CategoryName", "", 20, 70, 0, 12, DialogUi.TextColor);
+        infoIcons.Category = category;
+        var categoryLabel = ShellUi.Text(icons.Transform, "CategoryName", "", 20, 70, 0, 12, DialogUi.TextColor);
 
-        view._costumeLevelLabel = ShellUi.Text(t, "Level", "", 24, ColumnX - 170, 126, 12, DialogUi.TextColor);
+        var levelLabel = ShellUi.Text(t, "Level", "", 24, ColumnX - 170, 126, 12, DialogUi.TextColor);
         var exp = ShellUi.Node(t, "Exp");
         exp.Transform.LocalPosition = new Vector3(ColumnX + 120, 126, 0);
-        view._expParts = exp.AddComponent<ExpPartsView>();
-        view._expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 12, DialogUi.SubTextColor);
+        var expParts = exp.AddComponent<ExpPartsView>();
+        expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 12, DialogUi.SubTextColor);
 
         ShellUi.Text(t, "PerformanceCaption", Localisation.Get(PerformanceTextKey), 20, ColumnX - 200, 88, 12, s_caption);
-        view._performanceLabel = ShellUi.Text(t, "Performance", "", 24, ColumnX - 90, 88, 12, DialogUi.TextColor);
+        var performanceLabel = ShellUi.Text(t, "Performance", "", 24, ColumnX - 90, 88, 12, DialogUi.TextColor);
         ShellUi.Text(t, "LifeCaption", Localisation.Get(LifeTextKey), 20, ColumnX + 60, 88, 12, s_caption);
-        view._lifeLabel = ShellUi.Text(t, "Life", "", 24, ColumnX + 160, 88, 12, DialogUi.TextColor);
+        var lifeLabel = ShellUi.Text(t, "Life", "", 24, ColumnX + 160, 88, 12, DialogUi.TextColor);
 
         var skill = SkillPart(t, "Skill", SkillTextKey, 20, true);
         var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -80, true);
@@ -120,25 +126,45 @@ public sealed class CostumeDetailDialogView : DialogViewBase
         var protect = ShellUi.Node(t, "Protect");
         protect.Transform.LocalPosition = new Vector3(-290, -236, 0);
         var protectPlate = ShellUi.Rect(protect.Transform, "Plate", 220, 48, new Color(1f, 1f, 1f, 1f), 13);
-        view._protectButton = WidgetTemplateUtility.Button(protectPlate, SystemSe.None);
-        view._protectButton.OnClickedListener = view.OnProtectButtonClicked;
+        var protectButton = WidgetTemplateUtility.Button(protectPlate, SystemSe.None);
         var protectedLook = ShellUi.Rect(protect.Transform, "Protected", 212, 40, new Color(0.3f, 0.65f, 0.9f, 1f), 14).SceneObject;
         ShellUi.Text(protectedLook.Transform, "Label", Localisation.Get(ProtectedTextKey), 20, 0, 0, 15);
         var unprotectedLook = ShellUi.Rect(protect.Transform, "Unprotected", 212, 40, new Color(0.82f, 0.82f, 0.86f, 1f), 14).SceneObject;
         ShellUi.Text(unprotectedLook.Transform, "Label", Localisation.Get(ProtectTextKey), 20, 0, 0, 15, DialogUi.TextColor);
-        view._protectIconSwitcher = protect.AddComponent<ObjectSwitcher>();
-        view._protectIconSwitcher.MainObject = protectedLook;
-        view._protectIconSwitcher.SubObject = unprotectedLook;
+        var protectSwitcher = protect.AddComponent<ObjectSwitcher>();
+        protectSwitcher.MainObject = protectedLook;
+        protectSwitcher.SubObject = unprotectedLook;
 
-        view._photoIconRoot = DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), 150, 48, -290, 212, DialogUi.PrimaryButtonColor, 16);
-        view._photoIconRoot.ClickedSeType = SystemSe.EnterWeak;
-        view._photoIconRoot.OnClickedListener = view.OnPhotoButtonClicked;
-
+        var parts = new CostumeDetailDialogParts(
+            CardRoot: cardRoot,
+            TitleLabel: titleLabel,
+            CharacterLabel: characterLabel,
+            RarityLabel: rarityLabel,
+            CostumeInfoIcons: infoIcons,
+            CategoryLabel: categoryLabel,
+            CostumeLevelLabel: levelLabel,
+            ExpParts: expParts,
+            PerformanceLabel: performanceLabel,
+            LifeLabel: lifeLabel,
+            Skill: skill,
+            DxSkill: dxSkill,
+            LeaderSkill: leaderSkill,
+            ProtectIconSwitcher: protectSwitcher,
+            ProtectButton: protectButton,
+            PhotoButton: DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), 150, 48, -290, 212, DialogUi.PrimaryButtonColor, 16),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<CostumeDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
         presenter.SetView(view);
         presenter.SetParts(skill, dxSkill, leaderSkill);
         return root;
+    }
+
+    protected override void OnAttached(CostumeDetailDialogParts parts)
+    {
+        parts.ProtectButton.OnClickedListener = OnProtectButtonClicked;
+        parts.PhotoButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.PhotoButton.OnClickedListener = OnPhotoButtonClicked;
     }
 
     /// <summary>A captioned skill panel: the name (with its level when asked), the description, or a dash.</summary>
@@ -161,21 +187,21 @@ public sealed class CostumeDetailDialogView : DialogViewBase
 
     public void OnPhotoButtonClicked() => OnPhotoButtonClickedListener?.Invoke();
 
-    public void SetPhotoButtonActive(bool isActive) => _photoIconRoot.SceneObject.SetActive(isActive);
+    public void SetPhotoButtonActive(bool isActive) => Parts.PhotoButton.SceneObject.SetActive(isActive);
 
     /// <summary>Set before the dialog scales in so the photo button pops in with it.</summary>
-    public void PreparePhotoButton() => UiAnimationManager.InitializeButtonScaleIn(_photoIconRoot.Transform);
+    public void PreparePhotoButton() => UiAnimationManager.InitializeButtonScaleIn(Parts.PhotoButton.Transform);
 
     protected override IEnumerator ScaleInAnimationEnumerator()
     {
-        var pop = UiAnimationManager.ButtonScaleIn(_photoIconRoot.Transform);
+        var pop = UiAnimationManager.ButtonScaleIn(Parts.PhotoButton.Transform);
         yield return base.ScaleInAnimationEnumerator();
         yield return pop.UntilFinished();
     }
 
     protected override IEnumerator ScaleOutAnimationEnumerator()
     {
-        var shrink = UiAnimationManager.ButtonScaleOut(_photoIconRoot.Transform);
+        var shrink = UiAnimationManager.ButtonScaleOut(Parts.PhotoButton.Transform);
         yield return base.ScaleOutAnimationEnumerator();
         yield return shrink.UntilFinished();
     }
@@ -183,29 +209,29 @@ public sealed class CostumeDetailDialogView : DialogViewBase
     /// <summary>The toggle shows for an owned costume the opener lets protect, in the costume's state.</summary>
     public void SetProtect(bool isShown, bool isProtected)
     {
-        _protectIconSwitcher.SceneObject.SetActive(isShown);
-        _protectIconSwitcher.Switch(isProtected);
+        Parts.ProtectIconSwitcher.SceneObject.SetActive(isShown);
+        Parts.ProtectIconSwitcher.Switch(isProtected);
     }
 
     /// <summary>Off while a protect call runs, so one tap makes one request.</summary>
-    public void SetProtectButtonDisabled(bool isDisabled) => _protectButton.SetDisabled(isDisabled);
+    public void SetProtectButtonDisabled(bool isDisabled) => Parts.ProtectButton.SetDisabled(isDisabled);
 
     /// <summary>Shows the costume; the card keeps its picture when the same costume comes again.</summary>
     public void OnChangeCostume(PlayerCostumeModel costume)
     {
-        _titleLabel.Text = costume.FullName;
-        _characterLabel.Text = costume.Character.Name ?? string.Empty;
-        _rarityLabel.Text = GetRarityText(costume.Rarity);
-        _costumeInfoIconsView.SetIcons(costume.Rarity, costume.Step, costume.Category);
-        _categoryLabel.Text = CostumeLocalization.GetCategoryName(costume.Category);
-        if (costume.IsLevelMax) _expParts.SetMax();
-        else _expParts.SetExp(costume.Exp, costume.RequiredExp.RequiredExp);
-        _costumeLevelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
-        _performanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
-        _lifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
+        Parts.TitleLabel.Text = costume.FullName;
+        Parts.CharacterLabel.Text = costume.Character.Name ?? string.Empty;
+        Parts.RarityLabel.Text = GetRarityText(costume.Rarity);
+        Parts.CostumeInfoIcons.SetIcons(costume.Rarity, costume.Step, costume.Category);
+        Parts.CategoryLabel.Text = CostumeLocalization.GetCategoryName(costume.Category);
+        if (costume.IsLevelMax) Parts.ExpParts.SetMax();
+        else Parts.ExpParts.SetExp(costume.Exp, costume.RequiredExp.RequiredExp);
+        Parts.CostumeLevelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
+        Parts.PerformanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
+        Parts.LifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
         if (_card is null)
         {
-            _card = UiPartsManager.CreateCostumeCard(_cardRoot.Transform);
+            _card = UiPartsManager.CreateCostumeCard(Parts.CardRoot.Transform);
             _card.ShiftDepth(CardDepth);
         }
 

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>A costume's standing card and 3D character, with its poster picture full-screen on request. The back key
 /// closes the picture before the dialog.</summary>
-public sealed class CostumePhotoDialogPresenter : DialogPresenterBase
+public sealed class CostumePhotoDialogPresenter : CostumeCharacterDialogPresenterBase
 {
     [NotCloned]
     CostumePhotoDialogModel? _model;
@@ -27,7 +27,7 @@ public sealed class CostumePhotoDialogPresenter : DialogPresenterBase
 
     public Costume3dCardPresenter Card => _costume3dCardPresenter ?? throw new InvalidOperationException("The costume photo is not initialised");
 
-    public UiCharacter3dPresenter Character3dPresenter => PhotoView.Character3d;
+    protected override CostumeCharacterStage CharacterStage => PhotoView.CharacterStage;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
@@ -82,25 +82,12 @@ public sealed class CostumePhotoDialogPresenter : DialogPresenterBase
         {
             yield return null;
             Card.Model.SetPlayerCostume(costume);
-            StartRoutine(LoadCharacterEnumerator(costume));
+            StartRoutine(CharacterStage.LoadCostumeEnumerator(costume));
             Card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
         }
 
         yield return base.OnOpenIn();
         yield return PhotoView.ShowZoomButtonEnumerator();
-    }
-
-    IEnumerator LoadCharacterEnumerator(PlayerCostumeModel costume)
-    {
-        var character = Character3dPresenter;
-        if (!character.IsAlive()) yield break;
-        var voice = costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None;
-        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction, voice,
-            ok =>
-            {
-                if (!ok) Log.Error("UI3Dキャラクターの生成に失敗しました");
-            });
-        character.CharacterVoice?.PlayCostumeVoice();
     }
 
     /// <summary>Loads the poster picture and shows it full-screen; a failed load shows the layer empty.</summary>
@@ -139,22 +126,9 @@ public sealed class CostumePhotoDialogPresenter : DialogPresenterBase
         base.DefaultClose();
     }
 
-    public override IEnumerator OnOpenOut()
-    {
-        Character3dPresenter.SetVisible(false);
-        yield return base.OnOpenOut();
-    }
-
-    public override IEnumerator OnCloseIn()
-    {
-        yield return base.OnCloseIn();
-        Character3dPresenter.SetVisible(true);
-    }
-
     public override IEnumerator OnCloseOut()
     {
-        Character3dPresenter.SetVisible(false);
-        Character3dPresenter.DestroyCharacter();
+        RemoveCharacter();
         _costume3dCardPresenter?.StopAllRoutines();
         var sequence = new RoutineSequence(this);
         sequence.Insert(0f, base.OnCloseOut());

@@ -7,62 +7,48 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The costume photo dialog's named parts.</summary>
+public sealed record CostumePhotoDialogParts(
+    TextureWidget CharacterPicture,
+    Transform CardRoot,
+    Costume3dCardPresenter CardTemplate,
+    VelmoButton ZoomButton,
+    SceneObject PhotoRoot,
+    Camera PhotoCamera,
+    TextureWidget PhotoTexture,
+    VelmoButton PhotoTapButton,
+    Button CloseButton);
+
 /// <summary>A costume as a standing card beside its 3D character; on request its poster picture full-screen.</summary>
-public sealed class CostumePhotoDialogView : DialogViewBase
+public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogParts>
 {
     public const string ZoomTextKey = "CostumePhotoDialog_Zoom";
     const int Width = 1000;
     const int Height = 600;
     static readonly Vector3 s_stagePosition = new(-8000f, 0f, 0f);
-    const int CharacterTextureSize = 512;
-    const float CharacterCameraHeight = 0.85f;
 
-    TextureWidget _characterPicture = null!;
-    VelmoButton _zoomButton = null!;
-    Transform _cardRoot = null!;
-    Camera _photoCamera = null!;
-    TextureWidget _photoTexture = null!;
-    SceneObject _photoRoot = null!;
-
-    // The character's stage stands outside the dialog, so each dialog makes its own when it starts.
     [NotCloned]
-    SceneObject? _stage;
-    [NotCloned]
-    Camera? _character3dCamera;
-    [NotCloned]
-    UiCharacter3dPresenter? _character3d;
+    CostumeCharacterStage? _characterStage;
 
-    public UiCharacter3dPresenter Character3d => _character3d ?? throw new InvalidOperationException("The dialog's character is not set up");
+    public CostumeCharacterStage CharacterStage => _characterStage ?? throw new InvalidOperationException("The dialog's character is not set up");
 
-    /// <summary>Sets up the off-stage character filmed into the picture beside the poster.</summary>
-    public void CreateCharacterStage()
-    {
-        if (_character3d is not null) return;
-        var renderStage = UiCharacter3dRenderStage.Create("PhotoCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
-        _stage = renderStage.SceneObject;
-        var slot = new SceneObject("Character3d", _stage);
-        var slotView = slot.AddComponent<UiCharacter3dView>();
-        slotView.Root = new SceneObject("Root", slot).Transform;
-        var camera = _character3dCamera = renderStage.Camera;
-        camera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
-        camera.Orthographic = true;
-        slotView.CharacterCamera = camera;
-        _character3d = slot.AddComponent<UiCharacter3dPresenter>();
-        _character3d.BaseView = slotView;
-        renderStage.ShowIn(_characterPicture);
-    }
+    public UiCharacter3dPresenter Character3d => CharacterStage.Character3d;
 
-    public Costume3dCardPresenter CardTemplate { get; private set; } = null!;
+    /// <summary>Sets up the off-stage character filmed into the picture beside the card.</summary>
+    public void CreateCharacterStage() =>
+        _characterStage ??= CostumeCharacterStage.Create("PhotoCharacterStage", s_stagePosition, Parts.CharacterPicture);
 
-    public Transform CardRoot => _cardRoot;
+    public Costume3dCardPresenter CardTemplate => Parts.CardTemplate;
 
-    public VelmoButton ZoomButton => _zoomButton;
+    public Transform CardRoot => Parts.CardRoot;
 
-    public TextureWidget PhotoTexture => _photoTexture;
+    public VelmoButton ZoomButton => Parts.ZoomButton;
 
-    public bool IsPhotoShown => _photoRoot.ActiveSelf;
+    public TextureWidget PhotoTexture => Parts.PhotoTexture;
 
-    public bool IsPhotoCameraEnabled => _photoCamera.Enabled;
+    public bool IsPhotoShown => Parts.PhotoRoot.ActiveSelf;
+
+    public bool IsPhotoCameraEnabled => Parts.PhotoCamera.Enabled;
 
     public Action? OnZoomButtonClickedListener { get; set; }
 
@@ -74,36 +60,33 @@ public sealed class CostumePhotoDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumePhotoDialogPresenter), Width, Height);
-        var view = root.AddComponent<CostumePhotoDialogView>();
         var t = plate.Transform;
-
-
-        view._characterPicture = ShellUi.Rect(t, "Character", 420, 420, Color.White, 11, 220, 20);
-        view._cardRoot = ShellUi.Node(t, "CardRoot").Transform;
-        view._cardRoot.LocalPosition = new Vector3(-230f, 20f, 0f);
-        view.CardTemplate = BuildCard(t);
-        view.CardTemplate.SceneObject.SetActive(false);
-
-        view._zoomButton = DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), 240, 60, 0, -240, DialogUi.PrimaryButtonColor);
-        view._zoomButton.ClickedSeType = SystemSe.EnterWeak;
-        view._zoomButton.OnClickedListener = view.OnZoomButtonClicked;
+        var characterPicture = ShellUi.Rect(t, "Character", 420, 420, Color.White, 11, 220, 20);
+        var cardRoot = ViewKit.Group(t, "CardRoot", at: new(-230f, 20f));
+        var cardTemplate = BuildCard(t);
+        cardTemplate.SceneObject.SetActive(false);
+        var zoomButton = DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), 240, 60, 0, -240, DialogUi.PrimaryButtonColor);
 
         // The full-screen picture draws above the dialog; a tap on it closes it.
         var layer = ViewKit.Layer(root.Transform, "PhotoRoot", 60);
-        view._photoRoot = layer.SceneObject;
-        view._photoCamera = new SceneObject("PhotoCamera", view._photoRoot).AddComponent<Camera>();
-        view._photoCamera.Enabled = false;
+        var photoCamera = new SceneObject("PhotoCamera", layer.SceneObject).AddComponent<Camera>();
+        photoCamera.Enabled = false;
         ShellUi.Rect(layer.Transform, "Shade", 4000, 4000, new Color(0f, 0f, 0f, 0.85f), 1);
-        view._photoTexture = ShellUi.Node(layer.Transform, "Photo").AddComponent<TextureWidget>();
-        view._photoTexture.SetDimensions(1280, 524);
-        view._photoTexture.Depth = 2;
-        var tap = WidgetTemplateUtility.Button(view._photoTexture, SystemSe.CancelWeak);
-        tap.OnClickedListener = view.OnPhotoButtonClicked;
-        view._photoRoot.SetActive(false);
+        var photoTexture = ViewKit.Picture(layer.Transform, "Photo", new Size(1280, 524), depth: 2);
+        layer.SceneObject.SetActive(false);
 
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var parts = new CostumePhotoDialogParts(characterPicture, cardRoot, cardTemplate, zoomButton, layer.SceneObject, photoCamera, photoTexture,
+            WidgetTemplateUtility.Button(photoTexture, SystemSe.CancelWeak), DialogUi.CloseButton(plate));
+        var view = Attach<CostumePhotoDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<CostumePhotoDialogPresenter>().SetView(view);
         return root;
+    }
+
+    protected override void OnAttached(CostumePhotoDialogParts parts)
+    {
+        parts.ZoomButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.ZoomButton.OnClickedListener = OnZoomButtonClicked;
+        parts.PhotoTapButton.OnClickedListener = OnPhotoButtonClicked;
     }
 
     /// <summary>The standing card: the poster thumbnail in a suit-coloured frame with the name reading below.</summary>
@@ -118,10 +101,7 @@ public sealed class CostumePhotoDialogView : DialogViewBase
         view.OffsetRoot = offset;
         view.TweenTarget = target;
         view.ColorFrame = ShellUi.Rect(target, "Frame", 236, 316, Color.White, 11);
-        view.CardTexture = ShellUi.Node(target, "Card").AddComponent<TextureWidget>();
-        view.CardTexture.SetDimensions(220, 280);
-        view.CardTexture.Depth = 12;
-        view.CardTexture.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        view.CardTexture = ViewKit.Picture(target, "Card", new Size(220, 280), at: new(0f, 10f), depth: 12);
         view.CardPartsRoot = ShellUi.Node(target, "Parts");
         view.ColorBelt = ShellUi.Rect(view.CardPartsRoot.Transform, "Belt", 236, 36, Color.White, 13, 0, -140);
         view.NameReadingLabel = ShellUi.Text(view.CardPartsRoot.Transform, "NameReading", string.Empty, 18, 0, -140, 14);
@@ -132,29 +112,26 @@ public sealed class CostumePhotoDialogView : DialogViewBase
 
     public void PrepareShow()
     {
-        UiAnimationManager.InitializeButtonScaleIn(_zoomButton.Transform);
-        UiAnimationManager.InitializeDialogScaleIn(_cardRoot);
-        UiAnimationManager.InitializeAlphaIn(_photoTexture);
+        UiAnimationManager.InitializeButtonScaleIn(Parts.ZoomButton.Transform);
+        UiAnimationManager.InitializeDialogScaleIn(Parts.CardRoot);
+        UiAnimationManager.InitializeAlphaIn(Parts.PhotoTexture);
     }
 
-    public void SetPhotoCameraEnabled(bool isEnabled) => _photoCamera.Enabled = isEnabled;
+    public void SetPhotoCameraEnabled(bool isEnabled) => Parts.PhotoCamera.Enabled = isEnabled;
 
-    public void SetCharacter3dCameraEnabled(bool isEnabled)
-    {
-        if (_character3dCamera is not null) _character3dCamera.Enabled = isEnabled;
-    }
+    public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);
 
-    public void SetTexture(Texture2D? texture) => _photoTexture.Texture = texture;
+    public void SetTexture(Texture2D? texture) => Parts.PhotoTexture.Texture = texture;
 
-    public void SetZoomButtonActive(bool isActive) => _zoomButton.SceneObject.SetActive(isActive);
+    public void SetZoomButtonActive(bool isActive) => Parts.ZoomButton.SceneObject.SetActive(isActive);
 
     public void OnPhotoVisibleChanged(bool isVisible)
     {
         if (isVisible)
         {
-            _photoRoot.SetActive(true);
-            UiAnimationManager.InitializeAlphaIn(_photoTexture);
-            UiAnimationManager.AlphaIn(_photoTexture);
+            Parts.PhotoRoot.SetActive(true);
+            UiAnimationManager.InitializeAlphaIn(Parts.PhotoTexture);
+            UiAnimationManager.AlphaIn(Parts.PhotoTexture);
             return;
         }
 
@@ -163,29 +140,29 @@ public sealed class CostumePhotoDialogView : DialogViewBase
 
     IEnumerator ClosePhotoEnumerator()
     {
-        yield return UiAnimationManager.AlphaOut(_photoTexture).UntilFinished();
-        _photoRoot.SetActive(false);
+        yield return UiAnimationManager.AlphaOut(Parts.PhotoTexture).UntilFinished();
+        Parts.PhotoRoot.SetActive(false);
         OnPhotoCloseCompleteListener?.Invoke();
     }
 
     public IEnumerator ShowCardEnumerator()
     {
-        yield return UiAnimationManager.DialogScaleIn(_cardRoot).UntilFinished();
+        yield return UiAnimationManager.DialogScaleIn(Parts.CardRoot).UntilFinished();
     }
 
     public IEnumerator HideCardEnumerator()
     {
-        yield return UiAnimationManager.DialogScaleOut(_cardRoot).UntilFinished();
+        yield return UiAnimationManager.DialogScaleOut(Parts.CardRoot).UntilFinished();
     }
 
     public IEnumerator ShowZoomButtonEnumerator()
     {
-        yield return UiAnimationManager.ButtonScaleIn(_zoomButton.Transform).UntilFinished();
+        yield return UiAnimationManager.ButtonScaleIn(Parts.ZoomButton.Transform).UntilFinished();
     }
 
     public IEnumerator HideZoomButtonEnumerator()
     {
-        yield return UiAnimationManager.ButtonScaleOut(_zoomButton.Transform).UntilFinished();
+        yield return UiAnimationManager.ButtonScaleOut(Parts.ZoomButton.Transform).UntilFinished();
     }
 
     public void OnZoomButtonClicked() => OnZoomButtonClickedListener?.Invoke();
@@ -194,7 +171,7 @@ public sealed class CostumePhotoDialogView : DialogViewBase
 
     protected override void OnDestroy()
     {
-        if (_stage.IsAlive()) SceneObject.Destroy(_stage);
+        _characterStage?.Destroy();
         base.OnDestroy();
     }
 }

@@ -5,7 +5,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>A costume's wide poster with its 3D character; the opener sets the costume in the set-up callback.</summary>
-public sealed class CostumePosterWideDialogPresenter : DialogPresenterBase
+public sealed class CostumePosterWideDialogPresenter : CostumeCharacterDialogPresenterBase
 {
     [NotCloned]
     CostumePosterWideDialogModel? _model;
@@ -26,7 +26,7 @@ public sealed class CostumePosterWideDialogPresenter : DialogPresenterBase
 
     public CostumePosterWideDialogView PosterView => (CostumePosterWideDialogView)_view;
 
-    public UiCharacter3dPresenter Character3dPresenter => PosterView.Character3d;
+    protected override CostumeCharacterStage CharacterStage => PosterView.CharacterStage;
 
     /// <summary>How many times a poster was loaded since the dialog opened.</summary>
     public int PosterLoadCount => _posterLoadCount;
@@ -121,34 +121,13 @@ public sealed class CostumePosterWideDialogPresenter : DialogPresenterBase
 
     IEnumerator LoadCharacterEnumerator(PlayerCostumeModel costume)
     {
-        var character = Character3dPresenter;
-        if (!character.IsAlive()) yield break;
-        var voice = costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None;
-        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction, voice,
-            ok =>
-            {
-                if (!ok) Log.Error("UI3Dキャラクターの生成に失敗しました");
-            });
+        yield return CharacterStage.LoadCostumeEnumerator(costume);
         _isCharacterLoadEnded = true;
-        character.CharacterVoice?.PlayCostumeVoice();
-    }
-
-    public override IEnumerator OnOpenOut()
-    {
-        Character3dPresenter.SetVisible(false);
-        yield return base.OnOpenOut();
-    }
-
-    public override IEnumerator OnCloseIn()
-    {
-        yield return base.OnCloseIn();
-        Character3dPresenter.SetVisible(true);
     }
 
     public override IEnumerator OnCloseOut()
     {
-        Character3dPresenter.SetVisible(false);
-        Character3dPresenter.DestroyCharacter();
+        RemoveCharacter();
         var sequence = new RoutineSequence(this);
         sequence.Insert(0f, base.OnCloseOut());
         sequence.Insert(0f, PosterView.HideCardEnumerator());

@@ -7,9 +7,22 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The wide-poster dialog's named parts.</summary>
+public sealed record CostumePosterWideDialogParts(
+    TextureWidget CharacterPicture,
+    Widget PosterRoot,
+    PosterWideView PosterWide,
+    Label FriendshipLabel,
+    VelmoButton ZoomButton,
+    VelmoButton ChangePosterButton,
+    TextureWidget ChangePosterPlate,
+    SceneObject ZoomTapArea,
+    VelmoButton ZoomTapButton,
+    Button CloseButton);
+
 /// <summary>A costume's wide poster beside its 3D character, with a zoom to full size and a switch between the
 /// normal poster and the friendship image.</summary>
-public sealed class CostumePosterWideDialogView : DialogViewBase
+public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWideDialogParts>
 {
     public const string FriendshipTextKey = "PosterWideDialog_PosterWideViewFriendshipText";
     public const string ZoomTextKey = "PosterWideDialog_Zoom";
@@ -21,63 +34,34 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
     const float ZoomScale = 1.8f;
     static readonly Vector3 s_posterPosition = new(130f, 40f, 0f);
     static readonly Vector3 s_stagePosition = new(-7000f, 0f, 0f);
-    const int CharacterTextureSize = 512;
-    const float CharacterCameraHeight = 0.85f;
-
-    Transform _posterRoot = null!;
-    Widget _posterRootWidget = null!;
-    PosterWideView _posterWideView = null!;
-    VelmoButton _zoomButton = null!;
-    VelmoButton _changePosterButton = null!;
-    TextureWidget _changePosterPlate = null!;
-    Label _friendshipLabel = null!;
-    SceneObject _zoomTapArea = null!;
-    TextureWidget _characterPicture = null!;
 
     [NotCloned]
     PartialLoadingSubject? _posterWideViewLoading;
 
-    // The character's stage stands outside the dialog, so each dialog makes its own when it starts.
     [NotCloned]
-    SceneObject? _stage;
-    [NotCloned]
-    Camera? _characterCamera;
-    [NotCloned]
-    UiCharacter3dPresenter? _character3d;
+    CostumeCharacterStage? _characterStage;
 
-    public UiCharacter3dPresenter Character3d => _character3d ?? throw new InvalidOperationException("The dialog's character is not set up");
+    public CostumeCharacterStage CharacterStage => _characterStage ?? throw new InvalidOperationException("The dialog's character is not set up");
+
+    public UiCharacter3dPresenter Character3d => CharacterStage.Character3d;
 
     /// <summary>Sets up the off-stage character filmed into the picture beside the poster.</summary>
-    public void CreateCharacterStage()
-    {
-        if (_character3d is not null) return;
-        var renderStage = UiCharacter3dRenderStage.Create("PosterWideCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
-        _stage = renderStage.SceneObject;
-        var slot = new SceneObject("Character3d", _stage);
-        var slotView = slot.AddComponent<UiCharacter3dView>();
-        slotView.Root = new SceneObject("Root", slot).Transform;
-        var camera = _characterCamera = renderStage.Camera;
-        camera.Transform.LocalPosition = new Vector3(0f, CharacterCameraHeight, -5f);
-        camera.Orthographic = true;
-        slotView.CharacterCamera = camera;
-        _character3d = slot.AddComponent<UiCharacter3dPresenter>();
-        _character3d.BaseView = slotView;
-        renderStage.ShowIn(_characterPicture);
-    }
+    public void CreateCharacterStage() =>
+        _characterStage ??= CostumeCharacterStage.Create("PosterWideCharacterStage", s_stagePosition, Parts.CharacterPicture);
 
     public PartialLoadingSubject PosterWideViewLoading => _posterWideViewLoading ?? throw new InvalidOperationException("The wide poster is not initialised");
 
-    public PosterWideView PosterWide => _posterWideView;
+    public PosterWideView PosterWide => Parts.PosterWide;
 
-    public VelmoButton ZoomButton => _zoomButton;
+    public VelmoButton ZoomButton => Parts.ZoomButton;
 
-    public VelmoButton ChangePosterButton => _changePosterButton;
+    public VelmoButton ChangePosterButton => Parts.ChangePosterButton;
 
-    public bool IsFriendshipLabelShown => _friendshipLabel.SceneObject.ActiveSelf;
+    public bool IsFriendshipLabelShown => Parts.FriendshipLabel.SceneObject.ActiveSelf;
 
-    public bool IsZoomed => _zoomTapArea.ActiveSelf;
+    public bool IsZoomed => Parts.ZoomTapArea.ActiveSelf;
 
-    public bool IsCharacter3dCameraEnabled => _characterCamera?.Enabled ?? false;
+    public bool IsCharacter3dCameraEnabled => _characterStage?.IsCameraEnabled ?? false;
 
     public Action? OnZoomButtonClickedListener { get; set; }
 
@@ -89,50 +73,55 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumePosterWideDialogPresenter), Width, Height);
-        var view = root.AddComponent<CostumePosterWideDialogView>();
         var t = plate.Transform;
-
-        // The interface draws no 3D: the character stands off-stage, filmed into a picture beside the poster.
-
-        view._characterPicture = ShellUi.Rect(t, "Character", 340, 340, Color.White, 11, -350, 20);
-        view._posterRootWidget = ShellUi.Node(t, "PosterRoot").AddComponent<Widget>();
-        view._posterRootWidget.SetDimensions(880, 360);
-        view._posterRoot = view._posterRootWidget.Transform;
-        view._posterRoot.LocalPosition = s_posterPosition;
-        view._posterRoot.LocalScale = new Vector3(PosterScale, PosterScale, 1f);
-        view._posterWideView = PosterWideView.Create(view._posterRoot);
-        Utility.AddDepth(view._posterWideView.SceneObject, 11);
-        view._friendshipLabel = DialogUi.Text(t, "FriendshipText", 20, s_posterPosition.X, -130, 700, DialogUi.SubTextColor);
-
-        view._zoomButton = DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), 220, 60, 20, -220, DialogUi.NormalButtonColor);
-        view._zoomButton.ClickedSeType = SystemSe.EnterWeak;
-        view._zoomButton.OnClickedListener = view.OnZoomButtonClicked;
-        view._changePosterButton = DialogUi.Button(t, "ChangePosterButton", Localisation.Get(ChangePosterTextKey), 260, 60, 290, -220, DialogUi.PrimaryButtonColor);
-        view._changePosterButton.ClickedSeType = SystemSe.EnterWeak;
-        view._changePosterButton.OnClickedListener = view.OnChangePosterButtonClicked;
-        view._changePosterPlate = view._changePosterButton.SceneObject.GetComponent<TextureWidget>()!;
+        var characterPicture = ShellUi.Rect(t, "Character", 340, 340, Color.White, 11, -350, 20);
+        var posterRoot = ShellUi.Node(t, "PosterRoot").AddComponent<Widget>();
+        posterRoot.SetDimensions(880, 360);
+        posterRoot.Transform.LocalPosition = s_posterPosition;
+        posterRoot.Transform.LocalScale = new Vector3(PosterScale, PosterScale, 1f);
+        var posterWide = PosterWideView.Create(posterRoot.Transform);
+        Utility.AddDepth(posterWide.SceneObject, 11);
+        var changePosterButton = DialogUi.Button(t, "ChangePosterButton", Localisation.Get(ChangePosterTextKey), 260, 60, 290, -220, DialogUi.PrimaryButtonColor);
 
         // While zoomed a tap anywhere leaves the zoom.
         var tapArea = ShellUi.Rect(root.Transform, "ZoomTapArea", 4000, 4000, new Color(0f, 0f, 0f, 0f), 40);
-        var tap = WidgetTemplateUtility.Button(tapArea, SystemSe.CancelWeak);
-        tap.OnClickedListener = view.OnPosterWideViewButtonClicked;
-        view._zoomTapArea = tapArea.SceneObject;
-        view._zoomTapArea.SetActive(false);
+        var zoomTap = WidgetTemplateUtility.Button(tapArea, SystemSe.CancelWeak);
+        tapArea.SceneObject.SetActive(false);
 
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var parts = new CostumePosterWideDialogParts(
+            CharacterPicture: characterPicture,
+            PosterRoot: posterRoot,
+            PosterWide: posterWide,
+            FriendshipLabel: DialogUi.Text(t, "FriendshipText", 20, s_posterPosition.X, -130, 700, DialogUi.SubTextColor),
+            ZoomButton: DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), 220, 60, 20, -220, DialogUi.NormalButtonColor),
+            ChangePosterButton: changePosterButton,
+            ChangePosterPlate: changePosterButton.SceneObject.GetComponent<TextureWidget>()!,
+            ZoomTapArea: tapArea.SceneObject,
+            ZoomTapButton: zoomTap,
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<CostumePosterWideDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<CostumePosterWideDialogPresenter>().SetView(view);
         return root;
+    }
+
+    protected override void OnAttached(CostumePosterWideDialogParts parts)
+    {
+        parts.ZoomButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.ZoomButton.OnClickedListener = OnZoomButtonClicked;
+        parts.ChangePosterButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.ChangePosterButton.OnClickedListener = OnChangePosterButtonClicked;
+        parts.ZoomTapButton.OnClickedListener = OnPosterWideViewButtonClicked;
     }
 
     public void Initialize()
     {
         _posterWideViewLoading = new PartialLoadingSubject();
-        UiAnimationManager.InitializeButtonScaleIn(_zoomButton.Transform);
-        UiAnimationManager.InitializeButtonScaleIn(_changePosterButton.Transform);
-        UiAnimationManager.InitializePosterScaleIn(_posterRoot);
-        _posterRootWidget.Alpha = 0f;
-        _friendshipLabel.Text = Localisation.Get(FriendshipTextKey);
-        _friendshipLabel.SceneObject.SetActive(false);
+        UiAnimationManager.InitializeButtonScaleIn(Parts.ZoomButton.Transform);
+        UiAnimationManager.InitializeButtonScaleIn(Parts.ChangePosterButton.Transform);
+        UiAnimationManager.InitializePosterScaleIn(Parts.PosterRoot.Transform);
+        Parts.PosterRoot.Alpha = 0f;
+        Parts.FriendshipLabel.Text = Localisation.Get(FriendshipTextKey);
+        Parts.FriendshipLabel.SceneObject.SetActive(false);
     }
 
     /// <summary>Loads the normal or the evolved poster; the poster subject is busy meanwhile.</summary>
@@ -140,8 +129,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
     {
         PosterWideViewLoading.StartLoading();
         var ok = false;
-        yield return _posterWideView.Load(costume, isEvolution, true, 0, r => ok = r);
-        if (ok) _posterWideView.SetPosterSize(OpeningAppealEnum.PosterWideSize.Small);
+        yield return Parts.PosterWide.Load(costume, isEvolution, true, 0, r => ok = r);
+        if (ok) Parts.PosterWide.SetPosterSize(OpeningAppealEnum.PosterWideSize.Small);
         UpdateFriendshipLabel(false, costume, isEvolution);
         PosterWideViewLoading.CompleteLoading();
         SystemUtility.SafeCall(loadEnd);
@@ -151,20 +140,20 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
 
     public void OnChangePosterWideZoom(bool isZoom, PlayerCostumeModel? costume, bool isEvolution)
     {
-        _posterRoot.LocalPosition = isZoom ? new Vector3(0f, 0f, 0f) : s_posterPosition;
+        Parts.PosterRoot.Transform.LocalPosition = isZoom ? new Vector3(0f, 0f, 0f) : s_posterPosition;
         var scale = isZoom ? ZoomScale : PosterScale;
-        _posterRoot.LocalScale = new Vector3(scale, scale, 1f);
-        _posterWideView.SetShowBottomLabel(!isZoom);
-        _characterPicture.SceneObject.SetActive(!isZoom);
+        Parts.PosterRoot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        Parts.PosterWide.SetShowBottomLabel(!isZoom);
+        Parts.CharacterPicture.SceneObject.SetActive(!isZoom);
         SetCharacter3dCameraEnabled(!isZoom);
-        _zoomTapArea.SetActive(isZoom);
-        _zoomButton.SceneObject.SetActive(!isZoom && _isZoomButtonActive);
-        _changePosterButton.SceneObject.SetActive(!isZoom && _isChangePosterButtonActive);
+        Parts.ZoomTapArea.SetActive(isZoom);
+        Parts.ZoomButton.SceneObject.SetActive(!isZoom && _isZoomButtonActive);
+        Parts.ChangePosterButton.SceneObject.SetActive(!isZoom && _isChangePosterButtonActive);
         UpdateFriendshipLabel(isZoom, costume, isEvolution);
     }
 
     void UpdateFriendshipLabel(bool isZoom, PlayerCostumeModel? costume, bool isEvolution) =>
-        _friendshipLabel.SceneObject.SetActive(costume is not null && CostumePosterWideDialogModel.IsFriendshipLabelShown(isZoom, isEvolution, costume.IsOwnedCostume));
+        Parts.FriendshipLabel.SceneObject.SetActive(costume is not null && CostumePosterWideDialogModel.IsFriendshipLabelShown(isZoom, isEvolution, costume.IsOwnedCostume));
 
     bool _isZoomButtonActive = true;
     bool _isChangePosterButtonActive = true;
@@ -172,53 +161,50 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
     public void OnChangeZoomButtonActive(bool isActive)
     {
         _isZoomButtonActive = isActive;
-        _zoomButton.SceneObject.SetActive(isActive && !IsZoomed);
+        Parts.ZoomButton.SceneObject.SetActive(isActive && !IsZoomed);
     }
 
     public void OnChangePosterButtonActive(bool isActive)
     {
         _isChangePosterButtonActive = isActive;
-        _changePosterButton.SceneObject.SetActive(isActive && !IsZoomed);
+        Parts.ChangePosterButton.SceneObject.SetActive(isActive && !IsZoomed);
     }
 
     public void OnChangePosterButtonEnable(bool isEnable)
     {
-        _changePosterButton.SetDisabled(!isEnable);
-        _changePosterPlate.Color = isEnable ? DialogUi.PrimaryButtonColor : DialogUi.DisabledButtonColor;
+        Parts.ChangePosterButton.SetDisabled(!isEnable);
+        Parts.ChangePosterPlate.Color = isEnable ? DialogUi.PrimaryButtonColor : DialogUi.DisabledButtonColor;
     }
 
-    public void SetCharacter3dCameraEnabled(bool isEnabled)
-    {
-        if (_characterCamera is not null) _characterCamera.Enabled = isEnabled;
-    }
+    public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);
 
     public IEnumerator ShowButtonEnumerator()
     {
-        var zoom = UiAnimationManager.ButtonScaleIn(_zoomButton.Transform);
-        var change = UiAnimationManager.ButtonScaleIn(_changePosterButton.Transform);
+        var zoom = UiAnimationManager.ButtonScaleIn(Parts.ZoomButton.Transform);
+        var change = UiAnimationManager.ButtonScaleIn(Parts.ChangePosterButton.Transform);
         yield return zoom.UntilFinished();
         yield return change.UntilFinished();
     }
 
     public IEnumerator HideButtonEnumerator()
     {
-        var zoom = UiAnimationManager.ButtonScaleOut(_zoomButton.Transform);
-        var change = UiAnimationManager.ButtonScaleOut(_changePosterButton.Transform);
+        var zoom = UiAnimationManager.ButtonScaleOut(Parts.ZoomButton.Transform);
+        var change = UiAnimationManager.ButtonScaleOut(Parts.ChangePosterButton.Transform);
         yield return zoom.UntilFinished();
         yield return change.UntilFinished();
     }
 
     public IEnumerator ShowCardEnumerator()
     {
-        var fade = UiAnimationManager.AlphaIn(_posterRootWidget);
-        var scale = UiAnimationManager.PosterScaleIn(_posterRoot);
+        var fade = UiAnimationManager.AlphaIn(Parts.PosterRoot);
+        var scale = UiAnimationManager.PosterScaleIn(Parts.PosterRoot.Transform);
         yield return fade.UntilFinished();
         yield return scale.UntilFinished();
     }
 
     public IEnumerator HideCardEnumerator()
     {
-        yield return UiAnimationManager.PosterScaleOut(_posterRoot).UntilFinished();
+        yield return UiAnimationManager.PosterScaleOut(Parts.PosterRoot.Transform).UntilFinished();
     }
 
     public void OnZoomButtonClicked() => OnZoomButtonClickedListener?.Invoke();
@@ -229,8 +215,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase
 
     protected override void OnDestroy()
     {
-        _posterWideView.ReleaseTexture();
-        if (_stage.IsAlive()) SceneObject.Destroy(_stage);
+        Parts.PosterWide.ReleaseTexture();
+        _characterStage?.Destroy();
         base.OnDestroy();
     }
 }

@@ -6,6 +6,25 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>One skill row of the result board: its panel, and the level-up figure and mark that appear on a rise.</summary>
+public sealed record SkillUpParts(SkillDetailPartsPresenter Presenter, SkillDetailPartsView View, Label UpLabel, Widget UpSprite, FlipAnimationView UpFlip);
+
+/// <summary>The result board's named parts.</summary>
+public sealed record CostumeResultBoardParts(
+    Label NameLabel,
+    Label LevelLabel,
+    Label LevelUpLabel,
+    ExpPartsView ExpParts,
+    Label ExpUpLabel,
+    Label PerformanceLabel,
+    Label PerformanceUpLabel,
+    Label LifeLabel,
+    Label LifeUpLabel,
+    SenseRatePartsView SenseRateParts,
+    SkillUpParts Skill,
+    SkillUpParts DxSkill,
+    SkillDetailPartsPresenter LeaderSkill);
+
 /// <summary>The result board's widgets and its count-up of the figures from a before to an after snapshot.</summary>
 public sealed class CostumeResultBoardView : MonoBase
 {
@@ -21,56 +40,41 @@ public sealed class CostumeResultBoardView : MonoBase
     /// <summary>One stretch of the experience gauge: a level filled from one amount to another.</summary>
     public readonly record struct ExpSegment(int Level, int From, int To, int Required, float Duration);
 
-    Label _nameLabel = null!;
-    Label _levelLabel = null!;
-    Label _levelUpLabel = null!;
-    ExpPartsView _expParts = null!;
-    Label _expUpLabel = null!;
-    Label _performanceLabel = null!;
-    Label _performanceUpLabel = null!;
-    Label _lifeLabel = null!;
-    Label _lifeUpLabel = null!;
-    Label _skillLevelUpLabel = null!;
-    FlipAnimationView _skillUpFlipAnimation = null!;
-    Widget _skillUpSprite = null!;
-    Label _dxSkillLevelUpLabel = null!;
-    FlipAnimationView _dxSkillUpFlipAnimation = null!;
-    Widget _dxSkillUpSprite = null!;
-    SenseRatePartsView _senseRateParts = null!;
-    SkillDetailPartsView _skillDetailPartsView = null!;
-    SkillDetailPartsView _dxSkillDetailPartsView = null!;
+    CostumeResultBoardParts? _parts;
     [NotCloned]
     TweenTimeline? _sequence;
     [NotCloned]
     PlayerCostumeModel? _costume;
 
-    public SenseRatePartsView SenseRateParts => _senseRateParts;
+    public CostumeResultBoardParts Parts => _parts ?? throw new InvalidOperationException("The result board view is not initialised");
 
-    public string NameText => _nameLabel.Text;
+    public SenseRatePartsView SenseRateParts => Parts.SenseRateParts;
 
-    public string LevelText => _levelLabel.Text;
+    public string NameText => Parts.NameLabel.Text;
 
-    public string ExpText => _expParts.ExpLabel!.Text;
+    public string LevelText => Parts.LevelLabel.Text;
 
-    public string PerformanceText => _performanceLabel.Text;
+    public string ExpText => Parts.ExpParts.ExpLabel!.Text;
 
-    public string LifeText => _lifeLabel.Text;
+    public string PerformanceText => Parts.PerformanceLabel.Text;
 
-    public Label LevelUpLabel => _levelUpLabel;
+    public string LifeText => Parts.LifeLabel.Text;
 
-    public Label ExpUpLabel => _expUpLabel;
+    public Label LevelUpLabel => Parts.LevelUpLabel;
 
-    public Label PerformanceUpLabel => _performanceUpLabel;
+    public Label ExpUpLabel => Parts.ExpUpLabel;
 
-    public Label LifeUpLabel => _lifeUpLabel;
+    public Label PerformanceUpLabel => Parts.PerformanceUpLabel;
 
-    public Label SkillLevelUpLabel => _skillLevelUpLabel;
+    public Label LifeUpLabel => Parts.LifeUpLabel;
 
-    public Label DxSkillLevelUpLabel => _dxSkillLevelUpLabel;
+    public Label SkillLevelUpLabel => Parts.Skill.UpLabel;
 
-    public FlipAnimationView SkillUpFlipAnimation => _skillUpFlipAnimation;
+    public Label DxSkillLevelUpLabel => Parts.DxSkill.UpLabel;
 
-    public FlipAnimationView DxSkillUpFlipAnimation => _dxSkillUpFlipAnimation;
+    public FlipAnimationView SkillUpFlipAnimation => Parts.Skill.UpFlip;
+
+    public FlipAnimationView DxSkillUpFlipAnimation => Parts.DxSkill.UpFlip;
 
     public bool IsAnimating => _sequence is { IsPlaying: true };
 
@@ -79,45 +83,49 @@ public sealed class CostumeResultBoardView : MonoBase
     {
         var root = ShellUi.Node(parent, "CostumeResultBoard");
         var t = root.Transform;
-        var view = root.AddComponent<CostumeResultBoardView>();
         ShellUi.Rect(t, "Plate", Width, Height, new Color(1f, 0.98f, 0.99f, 0.95f), 1);
         var text = DialogUi.TextColor;
         var up = new Color(1f, 0.45f, 0.3f, 1f);
-        view._nameLabel = DialogUi.Text(t, "Name", 26, 0, 196, Width - 40);
-        view._levelLabel = ShellUi.Text(t, "Level", "", 24, -170, 150, 3, text);
-        view._levelUpLabel = ShellUi.Text(t, "LevelUp", "", 22, -50, 150, 3, up);
+        var nameLabel = DialogUi.Text(t, "Name", 26, 0, 196, Width - 40);
+        var levelLabel = ShellUi.Text(t, "Level", "", 24, -170, 150, 3, text);
+        var levelUpLabel = ShellUi.Text(t, "LevelUp", "", 22, -50, 150, 3, up);
         var exp = ShellUi.Node(t, "Exp");
         exp.Transform.LocalPosition = new Vector3(140, 150, 0);
-        view._expParts = exp.AddComponent<ExpPartsView>();
-        view._expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 3, DialogUi.SubTextColor);
-        view._expUpLabel = ShellUi.Text(t, "ExpUp", "", 20, 140, 120, 3, up);
+        var expParts = exp.AddComponent<ExpPartsView>();
+        expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 3, DialogUi.SubTextColor);
+        var expUpLabel = ShellUi.Text(t, "ExpUp", "", 20, 140, 120, 3, up);
         ShellUi.Text(t, "PerformanceCaption", Localisation.Get(CostumeDetailDialogView.PerformanceTextKey), 20, -200, 90, 3, DialogUi.RibbonColor);
-        view._performanceLabel = ShellUi.Text(t, "Performance", "", 24, -80, 90, 3, text);
-        view._performanceUpLabel = ShellUi.Text(t, "PerformanceUp", "", 20, -80, 62, 3, up);
+        var performanceLabel = ShellUi.Text(t, "Performance", "", 24, -80, 90, 3, text);
+        var performanceUpLabel = ShellUi.Text(t, "PerformanceUp", "", 20, -80, 62, 3, up);
         ShellUi.Text(t, "LifeCaption", Localisation.Get(CostumeDetailDialogView.LifeTextKey), 20, 80, 90, 3, DialogUi.RibbonColor);
-        view._lifeLabel = ShellUi.Text(t, "Life", "", 24, 180, 90, 3, text);
-        view._lifeUpLabel = ShellUi.Text(t, "LifeUp", "", 20, 180, 62, 3, up);
+        var lifeLabel = ShellUi.Text(t, "Life", "", 24, 180, 90, 3, text);
+        var lifeUpLabel = ShellUi.Text(t, "LifeUp", "", 20, 180, 62, 3, up);
 
         var leaves = ShellUi.Node(t, "SenseRateParts");
         leaves.Transform.LocalPosition = new Vector3(0, 20, 0);
-        view._senseRateParts = leaves.AddComponent<SenseRatePartsView>();
+        var senseRateParts = leaves.AddComponent<SenseRatePartsView>();
         for (var i = 0; i < 5; i++)
         {
             var leaf = ShellUi.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
             leaf.SetDimensions(28, 28);
             leaf.Depth = 3;
             leaf.Transform.LocalPosition = new Vector3(-120f + (i * 32f), 0f, 0f);
-            view._senseRateParts.Icons.Add(leaf);
+            senseRateParts.Icons.Add(leaf);
         }
 
-        view._senseRateParts.Label = ShellUi.Text(leaves.Transform, "Label", "", 20, 120, 0, 3, text);
-        view._senseRateParts.UpLabel = ShellUi.Text(leaves.Transform, "UpLabel", "", 18, 220, 0, 3, up);
+        senseRateParts.Label = ShellUi.Text(leaves.Transform, "Label", "", 20, 120, 0, 3, text);
+        senseRateParts.UpLabel = ShellUi.Text(leaves.Transform, "UpLabel", "", 18, 220, 0, 3, up);
 
-        var skill = SkillPart(t, "Skill", CostumeDetailDialogView.SkillTextKey, -50, true, up, out view._skillDetailPartsView, out view._skillLevelUpLabel,
-            out view._skillUpSprite, out view._skillUpFlipAnimation);
-        var dxSkill = SkillPart(t, "DxSkill", CostumeDetailDialogView.DxSkillTextKey, -130, true, up, out view._dxSkillDetailPartsView, out view._dxSkillLevelUpLabel,
-            out view._dxSkillUpSprite, out view._dxSkillUpFlipAnimation);
+        var skill = SkillPart(t, "Skill", CostumeDetailDialogView.SkillTextKey, -50, true, up, out var skillView, out var skillUpLabel,
+            out var skillUpSprite, out var skillFlip);
+        var dxSkill = SkillPart(t, "DxSkill", CostumeDetailDialogView.DxSkillTextKey, -130, true, up, out var dxSkillView, out var dxSkillUpLabel,
+            out var dxSkillUpSprite, out var dxSkillFlip);
         var leader = SkillPart(t, "LeaderSkill", CostumeDetailDialogView.LeaderSkillTextKey, -200, false, up, out _, out _, out _, out _);
+        var parts = new CostumeResultBoardParts(nameLabel, levelLabel, levelUpLabel, expParts, expUpLabel, performanceLabel, performanceUpLabel, lifeLabel,
+            lifeUpLabel, senseRateParts, new SkillUpParts(skill, skillView, skillUpLabel, skillUpSprite, skillFlip),
+            new SkillUpParts(dxSkill, dxSkillView, dxSkillUpLabel, dxSkillUpSprite, dxSkillFlip), leader);
+        var view = root.AddComponent<CostumeResultBoardView>();
+        view._parts = parts;
         var presenter = root.AddComponent<CostumeResultBoardPresenter>();
         presenter.SetParts(view, skill, dxSkill, leader);
         return presenter;
@@ -150,23 +158,23 @@ public sealed class CostumeResultBoardView : MonoBase
     public void OnCostumeChanged(PlayerCostumeModel costume)
     {
         _costume = costume;
-        _nameLabel.Text = costume.FullName;
-        if (costume.IsLevelMax) _expParts.SetMax();
-        else _expParts.SetExp(costume.Exp, costume.RequiredExp.RequiredExp);
-        _levelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
-        _performanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
-        _lifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
-        _senseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, false);
-        foreach (var label in new[] { _levelUpLabel, _expUpLabel, _performanceUpLabel, _lifeUpLabel, _skillLevelUpLabel, _dxSkillLevelUpLabel })
+        Parts.NameLabel.Text = costume.FullName;
+        if (costume.IsLevelMax) Parts.ExpParts.SetMax();
+        else Parts.ExpParts.SetExp(costume.Exp, costume.RequiredExp.RequiredExp);
+        Parts.LevelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
+        Parts.PerformanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
+        Parts.LifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
+        Parts.SenseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, false);
+        foreach (var label in new[] { Parts.LevelUpLabel, Parts.ExpUpLabel, Parts.PerformanceUpLabel, Parts.LifeUpLabel, Parts.Skill.UpLabel, Parts.DxSkill.UpLabel })
         {
             label.SceneObject.SetActive(false);
         }
 
-        _senseRateParts.SetUpLabelActive(false);
-        _skillUpFlipAnimation.StopAnimation(false, false);
-        _dxSkillUpFlipAnimation.StopAnimation(false, false);
-        _skillUpSprite.Alpha = 0f;
-        _dxSkillUpSprite.Alpha = 0f;
+        Parts.SenseRateParts.SetUpLabelActive(false);
+        Parts.Skill.UpFlip.StopAnimation(false, false);
+        Parts.DxSkill.UpFlip.StopAnimation(false, false);
+        Parts.Skill.UpSprite.Alpha = 0f;
+        Parts.DxSkill.UpSprite.Alpha = 0f;
     }
 
     /// <summary>The gauge's stretches from the start to the end level, each taking half a second for a full level;
@@ -199,8 +207,8 @@ public sealed class CostumeResultBoardView : MonoBase
         var sequence = Tweens.Timeline();
         if (start.MaxStep < end.MaxStep)
         {
-            _senseRateParts.SetSenseRate(end.SenseRate, end.MaxStep, costume.StepUp, false, false);
-            if (_senseRateParts.GetSenseRateMaxUpTween(start.MaxStep, end.MaxStep) is { } leaves) sequence.At(0f, leaves);
+            Parts.SenseRateParts.SetSenseRate(end.SenseRate, end.MaxStep, costume.StepUp, false, false);
+            if (Parts.SenseRateParts.GetSenseRateMaxUpTween(start.MaxStep, end.MaxStep) is { } leaves) sequence.At(0f, leaves);
         }
 
         sequence.At(0f, GetFiguresTween(costume, start, end));
@@ -228,14 +236,14 @@ public sealed class CostumeResultBoardView : MonoBase
             var expId = costume.MasterData.FigureExpId;
             foreach (var segment in GetExpSegments(start, end, level => new CostumeExpModel(expId, level).RequiredExp))
             {
-                gauge.Then(_expParts.GetExpUpTween(segment.From, segment.To, segment.Required, segment.Duration));
+                gauge.Then(Parts.ExpParts.GetExpUpTween(segment.From, segment.To, segment.Required, segment.Duration));
             }
 
-            if (end.IsLevelMax) gauge.ThenCall(_expParts.SetMax);
+            if (end.IsLevelMax) gauge.ThenCall(Parts.ExpParts.SetMax);
             figures.At(0f, gauge);
         }
 
-        var levelLabel = _levelLabel;
+        var levelLabel = Parts.LevelLabel;
         string SlashText(int a, int b) => Localisation.Format(ValueSlashValueKey, a, b);
         if (end.LevelMax == start.LevelMax)
         {
@@ -252,11 +260,11 @@ public sealed class CostumeResultBoardView : MonoBase
         }
 
         figures.At(0f, Counter(costume.GetUppedPerformanceWithLevel(start.Level), costume.GetUppedPerformanceWithLevel(end.Level),
-            v => _performanceLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
+            v => Parts.PerformanceLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
         figures.At(0f, Counter(costume.GetUppedLifeWithLevel(start.Level), costume.GetUppedLifeWithLevel(end.Level),
-            v => _lifeLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
-        if (start.SkillLevel != end.SkillLevel && _skillDetailPartsView.GetSkillLevelUpTween(start.SkillLevel, end.SkillLevel) is { } skill) figures.At(0f, skill);
-        if (start.DxSkillLevel != end.DxSkillLevel && _dxSkillDetailPartsView.GetSkillLevelUpTween(start.DxSkillLevel, end.DxSkillLevel) is { } dx) figures.At(0f, dx);
+            v => Parts.LifeLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
+        if (start.SkillLevel != end.SkillLevel && Parts.Skill.View.GetSkillLevelUpTween(start.SkillLevel, end.SkillLevel) is { } skill) figures.At(0f, skill);
+        if (start.DxSkillLevel != end.DxSkillLevel && Parts.DxSkill.View.GetSkillLevelUpTween(start.DxSkillLevel, end.DxSkillLevel) is { } dx) figures.At(0f, dx);
         return figures;
     }
 
@@ -275,7 +283,7 @@ public sealed class CostumeResultBoardView : MonoBase
         var labels = Tweens.Timeline();
         if (end.Exp != start.Exp)
         {
-            labels.At(0f, FadeIn(_expUpLabel, Localisation.Format(ExpUpTextkey, end.TotalExp - start.TotalExp)));
+            labels.At(0f, FadeIn(Parts.ExpUpLabel, Localisation.Format(ExpUpTextkey, end.TotalExp - start.TotalExp)));
         }
 
         if (end.Level != start.Level || end.LevelMax != start.LevelMax)
@@ -285,19 +293,19 @@ public sealed class CostumeResultBoardView : MonoBase
             {
                 var performance = costume.GetUppedPerformanceWithLevel(end.Level) - costume.GetUppedPerformanceWithLevel(start.Level);
                 var life = costume.GetUppedLifeWithLevel(end.Level) - costume.GetUppedLifeWithLevel(start.Level);
-                labels.At(0f, FadeIn(_performanceUpLabel, Localisation.Format(UpTextKey, performance)));
-                labels.At(0f, FadeIn(_lifeUpLabel, Localisation.Format(UpTextKey, life)));
+                labels.At(0f, FadeIn(Parts.PerformanceUpLabel, Localisation.Format(UpTextKey, performance)));
+                labels.At(0f, FadeIn(Parts.LifeUpLabel, Localisation.Format(UpTextKey, life)));
             }
 
-            labels.At(0f, FadeIn(_levelUpLabel, Localisation.Format(UpTextKey, GetLevelDelta(start, end))));
+            labels.At(0f, FadeIn(Parts.LevelUpLabel, Localisation.Format(UpTextKey, GetLevelDelta(start, end))));
         }
 
-        if (end.SkillLevel != start.SkillLevel) SkillUp(labels, _skillUpSprite, _skillUpFlipAnimation, _skillLevelUpLabel, end.SkillLevel - start.SkillLevel);
-        if (end.DxSkillLevel != start.DxSkillLevel) SkillUp(labels, _dxSkillUpSprite, _dxSkillUpFlipAnimation, _dxSkillLevelUpLabel, end.DxSkillLevel - start.DxSkillLevel);
+        if (end.SkillLevel != start.SkillLevel) SkillUp(labels, Parts.Skill.UpSprite, Parts.Skill.UpFlip, Parts.Skill.UpLabel, end.SkillLevel - start.SkillLevel);
+        if (end.DxSkillLevel != start.DxSkillLevel) SkillUp(labels, Parts.DxSkill.UpSprite, Parts.DxSkill.UpFlip, Parts.DxSkill.UpLabel, end.DxSkillLevel - start.DxSkillLevel);
         if (end.Step != start.MaxStep)
         {
             var delta = costume.StepUp.GetSenseRateMax(end.Step) - costume.StepUp.GetSenseRateMax(start.MaxStep);
-            if (_senseRateParts.GetUpLabelSequence(delta) is { } sense) labels.At(0f, sense);
+            if (Parts.SenseRateParts.GetUpLabelSequence(delta) is { } sense) labels.At(0f, sense);
         }
 
         return labels;

@@ -26,7 +26,7 @@ public sealed class EpisodeWindowView : MonoBase
         var row = tabs.CurrentSubView ?? tabs.Tab4View;
         if (row is null || row.Buttons.Count <= CharacterTabIndex) yield break;
         DeleteEpisodeKeyGuidArrow();
-        var arrow = PointArrowView.Create(row.Buttons[CharacterTabIndex].Transform);
+        var arrow = PointArrowView.Create(row.Buttons[CharacterTabIndex].Transform, 40, 34);
         arrow.Transform.LocalPosition = s_arrowOffset;
         arrow.SetAngle(270f);
         _pointArrowObj = arrow.SceneObject;
@@ -36,28 +36,5 @@ public sealed class EpisodeWindowView : MonoBase
     {
         if (_pointArrowObj.IsAlive()) SceneObject.Destroy(_pointArrowObj!);
         _pointArrowObj = null;
-    }
-}
-
-/// <summary>A pointing arrow: a bold glyph turned to the angle it points at (0 points right, 270 up).</summary>
-public sealed class PointArrowView : MonoBase
-{
-    Label? _label;
-
-    public static PointArrowView Create(Transform parent)
-    {
-        var o = ShellUi.Node(parent, "PointArrow");
-        var view = o.AddComponent<PointArrowView>();
-        var label = ShellUi.Text(o.Transform, "Arrow", "▶", 34, 0f, 0f, 40, new Color(1f, 0.8f, 0.15f, 1f));
-        label.Effect = TextEffect.Outline;
-        label.EffectColor = Color.White;
-        view._label = label;
-        return view;
-    }
-
-    public void SetAngle(float degrees)
-    {
-        if (_label is null) return;
-        _label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -degrees * MathF.PI / 180f);
     }
 }

@@ -1,39 +1,98 @@
-using System.Numerics;
+using System.Globalization;
 using Engine.Core;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
-/// <summary>The belt across the stage select's jacket for a song that counts towards the rating points, with the
-/// end of the period.</summary>
+/// <summary>The belt's numbers: the centred stage's points and the period end.</summary>
+public sealed class MusicPrpBeltModel
+{
+    readonly ReactiveProperty<int> _prp = new(0);
+    readonly ReactiveProperty<int> _periodTime = new(0);
+
+    public ReadOnlyReactiveProperty<int> Prp => _prp;
+
+    public ReadOnlyReactiveProperty<int> PeriodTime => _periodTime;
+
+    public void SetPrp(int value) => _prp.Value = value;
+
+    public void SetPeriodTime(int value) => _periodTime.Value = value;
+}
+
+public sealed record MusicPrpBeltParts(TextureWidget Plate, Label PointLabel, Label PeriodLabel);
+
+public sealed class MusicPrpBeltView(MusicPrpBeltParts parts)
+{
+    public const string PtTextKey = "PtText";
+    public const string PeriodTextKey = "Prp_MusicSelect_OpenPeriod";
+    static readonly Color s_plate = new(0.98f, 0.75f, 0.25f, 0.95f);
+    static readonly Color s_text = new(0.35f, 0.2f, 0.05f, 1f);
+
+    public MusicPrpBeltParts Parts { get; } = parts;
+
+    public static MusicPrpBeltParts Build(Transform parent, float x, float y)
+    {
+        var plate = ViewKit.Plate(parent, "PrpBelt", new Size(300, 44), s_plate, at: new(x, y), depth: 8);
+        var point = ViewKit.Label(plate.Transform, "Point", fontSize: 20, at: new(-80f, 0f), depth: 9, color: s_text, width: 120);
+        var period = ViewKit.Label(plate.Transform, "Period", fontSize: 14, at: new(60f, 0f), depth: 9, color: s_text, width: 170);
+        return new MusicPrpBeltParts(plate, point, period);
+    }
+
+    public void OnPrpChanged(int prp) => Parts.PointLabel.Text = Localisation.Format(PtTextKey, prp.ToString(CultureInfo.InvariantCulture));
+
+    public void OnPeriodTimeChanged(int end) => Parts.PeriodLabel.Text = Localisation.Format(PeriodTextKey, TimeUtility.GetDateTimeText(end));
+}
+
+/// <summary>The belt on the centred stage of the stage select for a song that counts in the open period, with the
+/// stage's own points and the period end.</summary>
 public sealed class MusicPrpBeltPresenter : MonoBase
 {
-    public const string TextKey = "Music_PrpBeltText";
+    readonly CompositeDisposable _bindings = new();
+    MusicPrpBeltView? _view;
+    MusicPrpBeltModel? _model;
 
-    Label _label = null!;
-    int? _periodEnd;
+    public MusicPrpBeltView View => _view ?? throw new InvalidOperationException("The belt is not built");
+
+    public MusicPrpBeltModel Model => _model ?? throw new InvalidOperationException("The belt is not initialised");
 
     public bool IsShown => SceneObject.ActiveSelf;
 
-    public string Text => _label.Text;
+    public string Text => View.Parts.PointLabel.Text;
+
+    public string PeriodText => View.Parts.PeriodLabel.Text;
 
     public static MusicPrpBeltPresenter Create(Transform parent, float x, float y)
     {
-        var plate = ShellUi.Rect(parent, "PrpBelt", 300, 34, new Color(0.98f, 0.75f, 0.25f, 0.95f), 8, x, y);
-        var presenter = plate.SceneObject.AddComponent<MusicPrpBeltPresenter>();
-        presenter._label = ShellUi.Text(plate.Transform, "Label", "", 18, 0, 0, 9, new Color(0.35f, 0.2f, 0.05f, 1f));
+        var parts = MusicPrpBeltView.Build(parent, x, y);
+        var presenter = parts.Plate.SceneObject.AddComponent<MusicPrpBeltPresenter>();
+        presenter._view = new MusicPrpBeltView(parts);
         return presenter;
     }
 
-    public void Initialize() => SceneObject.SetActive(false);
+    public void Initialize()
+    {
+        _bindings.Clear();
+        var model = _model = new MusicPrpBeltModel();
+        model.Prp.Subscribe(View.OnPrpChanged).AddTo(_bindings);
+        model.PeriodTime.Subscribe(View.OnPeriodTimeChanged).AddTo(_bindings);
+        SceneObject.SetActive(false);
+    }
 
-    public void SetPeriodTime(int endUnixTime) => _periodEnd = endUnixTime;
+    public void SetPeriodTime(int endUnixTime) => Model.SetPeriodTime(endUnixTime);
 
-    /// <summary>Shown only while a period runs and only for a song of its list.</summary>
+    /// <summary>Shown only while a period runs and only for a song of its list, with the stage's own points.</summary>
     public void SetVisiblePrpBelt(PlayerStageModel? playerStage)
     {
-        var counts = playerStage is not null && PrpUtility.IsOpenPrp() && PlayerManager.Instance.Player.PrpInfo?.MusicIdList is { } musics && musics.Contains(playerStage.MusicId);
+        var counts = playerStage is not null && PrpUtility.IsPrpMusic(playerStage.MusicId);
         SceneObject.SetActive(counts);
-        if (counts) _label.Text = Localisation.Format(TextKey, _periodEnd is { } end ? TimeUtility.GetDateTimeText(end) : "");
+        // A stage never played has no record yet, and so no points.
+        if (counts) Model.SetPrp(playerStage!.StageInfo?.PrpPoint ?? 0);
+    }
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
     }
 }

@@ -1,13 +1,14 @@
 namespace Velmo;
 
-/// <summary>Opens the rating-point window: on the ranking screen of a stage, or on a screen with a stage-end model.</summary>
+/// <summary>Opens the rating-point window: on its ranking from the room banner or from a stage of the stage select,
+/// or on its result screen after a counting song.</summary>
 public sealed class PrpTransitionData : OutGameTransitionData
 {
     /// <summary>The ranking screen, opened from a room banner.</summary>
     public PrpTransitionData()
         : base(OutGameEnum.WindowState.Prp, OutGameEnum.ScreenState.PrpRanking)
     {
-        IsFromRoomBanner = true;
+        FromRoomBanner = true;
     }
 
     public PrpTransitionData(int stageId)
@@ -19,13 +20,20 @@ public sealed class PrpTransitionData : OutGameTransitionData
     public PrpTransitionData(OutGameEnum.ScreenState screenState, StageEndModel stageEnd)
         : base(OutGameEnum.WindowState.Prp, screenState)
     {
-        StageEnd = stageEnd;
+        StageEndModel = stageEnd;
         StageId = stageEnd.CurrentStagePlay?.StageId ?? 0;
     }
 
+    public bool FromRoomBanner { get; }
+
+    /// <summary>The same flag, by its older name.</summary>
+    public bool IsFromRoomBanner => FromRoomBanner;
+
+    public StageEndModel? StageEndModel { get; }
+
+    /// <summary>The same stage end, by its shorter name.</summary>
+    public StageEndModel? StageEnd => StageEndModel;
+
+    /// <summary>The stage the stage select had centred, or the stage just played.</summary>
     public int StageId { get; }
-
-    public StageEndModel? StageEnd { get; }
-
-    public bool IsFromRoomBanner { get; }
 }

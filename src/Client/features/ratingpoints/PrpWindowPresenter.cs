@@ -1,51 +1,134 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
 namespace Velmo;
 
+/// <summary>The window's play-tutorial holder, for the rating-point pages.</summary>
+public sealed class PrpPlayTutorialPresenter : PlayTutorialPresenterBase;
+
 /// <summary>
-/// The rating-point window: its ranking screen for a stage, or its result screen with the rating points a normal
-/// play earned (<see cref="PrpTransitionData"/> with a stage-end model), which leads back to that stage.
+/// The rating-point window: the Ranking and Point reward tabs, or the result screen after a counting song. Every tab
+/// switch starts from an empty stack, so the ranking is asked anew on each visit. Back leaves the window: to the room
+/// when it was opened from there, else to the stage select on the remembered stage.
 /// </summary>
 [Window(OutGameEnum.WindowState.Prp, VelmoTemplateManager.Category.Prp, "PrpWindow")]
-public sealed class PrpWindowPresenter : EventPlainWindowPresenterBase
+public sealed class PrpWindowPresenter : HeaderWindowPresenterBase
 {
-    public const string WindowName = "PRP";
-    public const string BackToMusicCaption = "楽曲選択へ";
+    public const string HeaderTitleKey = "Prp_HeaderTitle";
+    public const string TabRankingTitleKey = "Prp_TabRanking";
+    public const string TabPointRewardTitleKey = "Prp_TabReward";
+    public const string PrpRuleWebViewTitleKey = "Prp_RuleWebView_Title";
+    public const string TabChangedLog = "Tab index changed : ";
 
-    static readonly OutGameEnum.ScreenState[] s_screens =
-        [OutGameEnum.ScreenState.PrpRanking, OutGameEnum.ScreenState.PrpPointReward, OutGameEnum.ScreenState.PrpResult];
+    PrpWindowModel? _model;
+    PrpPlayTutorialPresenter? _playTutorial;
+    bool _isLeaving;
 
-    public PrpWindowModel Model { get; } = new();
+    public PrpWindowModel Model => _model ??= new PrpWindowModel();
 
-    public override OutGameEnum.ScreenState DefaultScreen => OutGameEnum.ScreenState.PrpRanking;
+    public PrpPlayTutorialPresenter PlayTutorial => _playTutorial ??= ShellUi.Node(Transform, "PrpPlayTutorial").AddComponent<PrpPlayTutorialPresenter>();
 
-    public override IReadOnlyList<OutGameEnum.ScreenState> Screens => s_screens;
+    /// <summary>The rules and tutorial routine on show; null before the first.</summary>
+    public RoutineSequence? TutorialSequence { get; private set; }
 
-    protected override VelmoTemplateManager.Category Category => VelmoTemplateManager.Category.Prp;
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        _model = new PrpWindowModel();
+    }
 
-    protected override string WindowTitle => WindowName;
+    public override void InitializeHeader()
+    {
+        base.InitializeHeader();
+        var header = HeaderPresenter;
+        header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);
+        header.Model.SetIcon(HeaderEnum.IconType.Prp);
+        header.TabPresenter.Model.SetTitles([Localisation.Get(TabRankingTitleKey), Localisation.Get(TabPointRewardTitleKey)]);
+        header.TabPresenter.Model.SetIndex((int)PrpEnum.TabType.Ranking);
+        header.TabPresenter.OnTabButtonClickedListener = OnTabIndexChanged;
+    }
 
     public override void SetTransitionData(object transitionData)
     {
-        base.SetTransitionData(transitionData);
-        Model.TransitionData = transitionData as PrpTransitionData;
+        if (transitionData is PrpTransitionData data) Model.TransitionData = data;
     }
 
-    public override EventWindowContent CreateContent(OutGameEnum.ScreenState screenState)
-    {
-        var data = Model.TransitionData;
-        if (screenState == OutGameEnum.ScreenState.PrpResult && data?.StageEnd is { } stageEnd)
-        {
-            var lines = stageEnd.PrpResult is { } prp
-                ? new List<string>
-                {
-                    "PRP " + Number(prp.BeforePrpPoint) + " → " + Number(prp.CurrentPrpPoint),
-                    "合計PRP " + Number(prp.BeforeTotalPrpPoint) + " → " + Number(prp.CurrentTotalPrpPoint),
-                }
-                : ["PRPの結果はありません"];
-            var stageId = data.StageId;
-            return new EventWindowContent(WindowName, lines,
-                [new EventWindowButton(BackToMusicCaption, () => TransitionManager.Instance.RequestOutGame(new MusicTransitionData(stageId, false)))]);
-        }
+    public override void LoadBackground() =>
+        BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.ClassRoom, BackgroundEnum.ShowType.BlurAnimation, BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
 
-        return new EventWindowContent(WindowName, [PrpUtility.IsOpenPrp() ? "PRP集計期間中" : "PRP集計期間外"]);
+    public OutGameEnum.ScreenState GetFirstScreen() => Model.TransitionData?.ScreenState is { } state && state != OutGameEnum.ScreenState.None
+        ? state
+        : OutGameEnum.ScreenState.PrpRanking;
+
+    public override IEnumerator OnOpen()
+    {
+        yield return MoveEnumerator(GetFirstScreen());
+    }
+
+    public void OnTabIndexChanged(int index)
+    {
+        Log.Info(TabChangedLog + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var next = index == (int)PrpEnum.TabType.PointReward ? OutGameEnum.ScreenState.PrpPointReward : OutGameEnum.ScreenState.PrpRanking;
+        // The tab already on show stays as it is.
+        if (InTransition || (ScreenCount > 0 && GetCurrentScreenState() == next)) return;
+        HeaderPresenter.TabPresenter.Model.SetIndex(index == (int)PrpEnum.TabType.PointReward ? index : (int)PrpEnum.TabType.Ranking);
+        StartRoutine(SwitchTabEnumerator(next));
+    }
+
+    IEnumerator SwitchTabEnumerator(OutGameEnum.ScreenState next)
+    {
+        while (ScreenCount > 0) PopScreen();
+        yield return TabMoveEnumerator(next);
+    }
+
+    /// <summary>Where back leads: the room for no record or the room banner's, else the stage select on its stage.</summary>
+    public static OutGameTransitionData? GetBackTransition(PrpTransitionData? data) =>
+        data is null || data.FromRoomBanner ? null : new MusicTransitionData(data.StageId, false);
+
+    public override void OnBackButtonClicked()
+    {
+        if (_isLeaving) return;
+        _isLeaving = true;
+        if (GetBackTransition(Model.TransitionData) is { } back) TransitionManager.Instance.RequestOutGame(back);
+        else TransitionManager.Instance.RequestRoom();
+    }
+
+    public bool IsPlayTutorialExec() => PlayTutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.Prp);
+
+    /// <summary>The rating-point pages; their detail button opens the rules page.</summary>
+    public IEnumerator OpenPlayTutorialDialog()
+    {
+        yield return PlayTutorial.ShowTutorialDialog(PlayTutorialEnum.Id.Prp, OnTutorialDetailClicked);
+    }
+
+    void OnTutorialDetailClicked()
+    {
+        TutorialSequence = new RoutineSequence(this)
+            .Append(PlayTutorialApiUtility.TutorialUpdatePlayTutorialEnumerator((int)PlayTutorialEnum.Id.Prp, null))
+            .Append(OpenRuleWebViewEnumerator());
+        TutorialSequence.Play();
+    }
+
+    static IEnumerator OpenRuleWebViewEnumerator()
+    {
+        yield return DialogManager.Instance.OpenEnumerator<WebViewDialogPresenter>(DialogEnum.DialogType.WebView, dialog =>
+            dialog.InitializeDialog(WebViewUtility.GetPrpRuleUrl(), Localisation.Get(PrpRuleWebViewTitleKey)));
+        while (DialogManager.Instance.GetCurrentDialog() is WebViewDialogPresenter) yield return null;
+    }
+}
+
+/// <summary>The base of the rating-point screens: it finds the rating-point window.</summary>
+public abstract class PrpHeaderScreenPresenterBase : HeaderScreenPresenterBase
+{
+    PrpWindowPresenter? _prpWindowPresenter;
+
+    protected PrpWindowPresenter? PrpWindowPresenter => _prpWindowPresenter;
+
+    public override IEnumerator Initialize()
+    {
+        _prpWindowPresenter = WindowPresenter as PrpWindowPresenter;
+        yield return base.Initialize();
     }
 }

@@ -1,63 +1,116 @@
 using System.Collections;
-using System.Numerics;
+using System.Globalization;
 using Engine.Core;
 using Engine.Ui;
 using R3;
 
 namespace Velmo;
 
-/// <summary>The balloon over the stage select while a rating-point period runs: how many songs count towards the
-/// total; a tap asks for the rating-point window.</summary>
-public sealed class TotalPrpBalloonPresenter : MonoBase
+/// <summary>The balloon's numbers: the player's total and how many songs make it up.</summary>
+public sealed class TotalPrpBalloonModel
 {
-    public const string TextKey = "Music_TotalPrpBalloonText";
-
     readonly ReactiveProperty<int> _totalingMusicCount = new(0);
-    readonly CompositeDisposable _bindings = new();
-    Button _button = null!;
-    Label _label = null!;
-    bool _isOpen;
+    readonly ReactiveProperty<int> _totalPrp = new(0);
 
     public ReadOnlyReactiveProperty<int> TotalingMusicCount => _totalingMusicCount;
+
+    public ReadOnlyReactiveProperty<int> TotalPrp => _totalPrp;
+
+    public void SetTotalingMusicCount(int value) => _totalingMusicCount.Value = value;
+
+    public void SetTotalPrp(int value) => _totalPrp.Value = value;
+}
+
+public sealed record TotalPrpBalloonParts(Button BalloonButton, Label TitleLabel, Label TotalLabel);
+
+public sealed class TotalPrpBalloonView(TotalPrpBalloonParts parts)
+{
+    public const string PrpPointKey = "Prp_PrpPtUnit";
+    public const string TotalPrpTitleKey = "Prp_TotalPrpTitle";
+    static readonly Color s_plate = new(0.98f, 0.75f, 0.25f, 1f);
+    static readonly Color s_text = new(0.35f, 0.2f, 0.05f, 1f);
+
+    public TotalPrpBalloonParts Parts { get; } = parts;
+
+    public static TotalPrpBalloonParts Build(Transform parent, float x, float y)
+    {
+        // The slide moves the balloon from its anchor's place, so the anchor holds the position.
+        var anchor = ViewKit.Group(parent, "TotalPrpBalloonAnchor", at: new(x, y));
+        var button = ViewKit.Button(anchor, "TotalPrpBalloon", "", new Size(240, 64), s_plate, depth: 9);
+        var title = ViewKit.Label(button.Transform, "Title", fontSize: 16, at: new(0f, 14f), depth: 10, color: s_text, width: 220);
+        var total = ViewKit.Label(button.Transform, "Total", fontSize: 24, at: new(0f, -12f), depth: 10, color: s_text, width: 220);
+        return new TotalPrpBalloonParts(button, title, total);
+    }
+
+    public void OnTotalPrpChanged(int total) => Parts.TotalLabel.Text = Localisation.Format(PrpPointKey, total.ToString(CultureInfo.InvariantCulture));
+
+    public void OnTotalingMusicCountChanged(int count) => Parts.TitleLabel.Text = Localisation.Format(TotalPrpTitleKey, count);
+}
+
+/// <summary>The balloon over the stage select while a rating-point period runs: the player's total with the number
+/// of songs that make it up; a tap asks for the rating-point window.</summary>
+public sealed class TotalPrpBalloonPresenter : MonoBase
+{
+    readonly CompositeDisposable _bindings = new();
+    TotalPrpBalloonView? _view;
+    TotalPrpBalloonModel? _model;
+    bool _isOpen;
+
+    public TotalPrpBalloonView View => _view ?? throw new InvalidOperationException("The balloon is not built");
+
+    public TotalPrpBalloonModel Model => _model ?? throw new InvalidOperationException("The balloon is not initialised");
 
     public Action? OnBalloonClickedListener { get; set; }
 
     public bool IsShown => _isOpen && SceneObject.ActiveSelf;
 
-    public string Text => _label.Text;
+    public string Text => View.Parts.TotalLabel.Text;
+
+    public string TitleText => View.Parts.TitleLabel.Text;
 
     public static TotalPrpBalloonPresenter Create(Transform parent, float x, float y)
     {
-        var button = ShellUi.Button(parent, "TotalPrpBalloon", "", 220, 44, x, y, new Color(0.98f, 0.75f, 0.25f, 1f), 9, static () => { });
-        var presenter = button.SceneObject.AddComponent<TotalPrpBalloonPresenter>();
-        presenter._button = button;
-        presenter._label = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        button.Clicked += () => SystemUtility.SafeCall(presenter.OnBalloonClickedListener);
+        var parts = TotalPrpBalloonView.Build(parent, x, y);
+        var presenter = parts.BalloonButton.SceneObject.AddComponent<TotalPrpBalloonPresenter>();
+        presenter._view = new TotalPrpBalloonView(parts);
+        parts.BalloonButton.Clicked += () => SystemUtility.SafeCall(presenter.OnBalloonClickedListener);
         return presenter;
     }
 
-    /// <summary>Hidden for good while no rating-point period is open.</summary>
+    /// <summary>Hidden for good while no rating-point period is open; else readied above its place with the total.</summary>
     public void Initialize()
     {
-        _isOpen = PrpUtility.IsOpenPrp();
         _bindings.Clear();
-        _totalingMusicCount.Subscribe(c => _label.Text = Localisation.Format(TextKey, c)).AddTo(_bindings);
-        UiAnimationManager.InitializeBalloonScaleIn(Transform);
-        SceneObject.SetActive(_isOpen);
+        var model = _model = new TotalPrpBalloonModel();
+        model.TotalPrp.Subscribe(View.OnTotalPrpChanged).AddTo(_bindings);
+        model.TotalingMusicCount.Subscribe(View.OnTotalingMusicCountChanged).AddTo(_bindings);
+        _isOpen = PrpUtility.IsOpenPrp();
+        if (!_isOpen)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        UiAnimationManager.InitializeAreaPosUpIn(Transform, UiAnimationManager.AreaPosDistance);
+        SceneObject.SetActive(true);
+        model.SetTotalPrp(DataManager.PlayerData.PlayerInfo?.TotalPrpPoint ?? 0);
     }
 
-    public void SetTotalingMusicCount(int count) => _totalingMusicCount.Value = count;
+    public void SetTotalingMusicCount(int count) => Model.SetTotalingMusicCount(count);
 
+    /// <summary>Starts the slide in from above and gives way one frame; the slide runs on.</summary>
     public IEnumerator ShowEnumerator()
     {
         if (!_isOpen) yield break;
-        yield return UiAnimationManager.BalloonScaleIn(Transform).UntilFinished();
+        UiAnimationManager.AreaPosUpIn(Transform);
+        yield return null;
     }
 
     public IEnumerator HideEnumerator()
     {
         if (!_isOpen) yield break;
-        yield return UiAnimationManager.BalloonScaleOut(Transform).UntilFinished();
+        UiAnimationManager.AreaPosUpOut(Transform);
+        yield return null;
     }
 
     protected override void OnDestroy()

@@ -1,152 +1,136 @@
 using System.Collections;
-using Engine.Core;
 
 namespace Velmo;
 
 /// <summary>
-/// The rival battle's window: its top screen for the event; the rival select, where a tap on a proposed rival starts
-/// the play against it (<see cref="PvpRivalSelectTransitionData"/>); the battle result of a play, which leads on to
-/// the result window (<see cref="PvpInGameFinishData"/>); and its result screen with the event points
-/// (<see cref="PvpResultTransitionData"/>).
+/// The rival battle's window: its top screen for the event; the rival select after the unit select (or a resumed
+/// battle); the battle result after a play, which leads on to the result window; and the points result. The status
+/// and point rewards come from the rival battle's own requests, and the player's win count feeds the win balloon.
 /// </summary>
 [Window(OutGameEnum.WindowState.Pvp, VelmoTemplateManager.Category.Pvp, "PvpWindow")]
-public sealed class PvpWindowPresenter : EventPlainWindowPresenterBase
+public sealed class PvpWindowPresenter : EventWindowPresenterBase
 {
-    public const string WindowName = "ライバルバトル";
-    public const string NextButtonCaption = "次へ";
+    PvpWindowModel? _model;
 
-    static readonly OutGameEnum.ScreenState[] s_screens =
-    [
-        OutGameEnum.ScreenState.PvpTop, OutGameEnum.ScreenState.PvpRivalSelect, OutGameEnum.ScreenState.PvpBattleResult, OutGameEnum.ScreenState.PvpResult,
-    ];
+    public PvpWindowModel Model => _model ?? throw new InvalidOperationException("The rival battle window is not initialised");
 
-    bool _isStarting;
+    public override EventWindowModel BaseModel => Model;
 
-    public override OutGameEnum.ScreenState DefaultScreen => OutGameEnum.ScreenState.PvpTop;
+    public int EventId => Model.EventId;
 
-    public override IReadOnlyList<OutGameEnum.ScreenState> Screens => s_screens;
+    /// <summary>The record the window was opened with.</summary>
+    public EventTransitionData? TransitionData => Model.EventTransitionData;
 
-    protected override VelmoTemplateManager.Category Category => VelmoTemplateManager.Category.Pvp;
-
-    protected override string WindowTitle => WindowName;
-
-    public int EventId => TransitionData switch
+    public override IEnumerator Initialize()
     {
-        PvpResultTransitionData result => result.EventId,
-        PvpInGameFinishData finish => finish.EventId,
-        PvpRivalSelectTransitionData select => select.EventId,
-        EventTransitionData data => data.EventId,
-        _ => 0,
-    };
+        yield return base.Initialize();
+        _model ??= new PvpWindowModel();
+    }
 
-    /// <summary>How a rival's strength reads on its button.</summary>
-    public static string GetStrengthText(int strength) => (MasterEnum.RivalStrengthType)strength switch
+    public override void SetTransitionData(object transitionData)
     {
-        MasterEnum.RivalStrengthType.Low => "格下",
-        MasterEnum.RivalStrengthType.Same => "同格",
-        MasterEnum.RivalStrengthType.High => "格上",
-        _ => "?",
-    };
+        // A window made outside the scene (a test) has no Initialize yet.
+        _model ??= new PvpWindowModel();
+        base.SetTransitionData(transitionData);
+        if (transitionData is PvpResultTransitionData result) Model.PvpResultTransitionData = result;
+    }
 
-    public override EventWindowContent CreateContent(OutGameEnum.ScreenState screenState)
+    public override void ChangeBgm()
     {
-        var title = GetEventTitle(EventId);
-        switch (TransitionData)
+        var bgm = GetBgm();
+        if (bgm is { } no) MainSoundManager.PlayBgm(no, SoundConst.DefaultBgmFadeInTime);
+    }
+
+    /// <summary>The window's music; none keeps what plays (the rival select plays its song's preview).</summary>
+    public BgmNo? GetBgm() => Model.PvpResultTransitionData is not null ? BgmNo.Result
+        : Model.EventTransitionData?.ScreenState switch
         {
-            case PvpRivalSelectTransitionData select when screenState == OutGameEnum.ScreenState.PvpRivalSelect:
-                return CreateRivalSelectContent(title, select);
-            case PvpInGameFinishData finish when screenState == OutGameEnum.ScreenState.PvpBattleResult:
-                return CreateBattleResultContent(title, finish);
-            case PvpResultTransitionData result when screenState == OutGameEnum.ScreenState.PvpResult:
-            {
-                var lines = EventResultLines(result.EventResult);
-                if (result.StageEnd.PvpResult is { } pvp)
+            OutGameEnum.ScreenState.PvpRivalSelect => null,
+            OutGameEnum.ScreenState.PvpBattleResult => BgmNo.Result,
+            _ => BgmNo.Pvp,
+        };
+
+    /// <summary>The screen the window opens on first.</summary>
+    public OutGameEnum.ScreenState GetFirstScreen() => Model.PvpResultTransitionData is { } result ? result.ScreenState
+        : Model.EventTransitionData?.ScreenState is { } state && state != OutGameEnum.ScreenState.None ? state
+        : OutGameEnum.ScreenState.PvpTop;
+
+    public override IEnumerator OnOpen()
+    {
+        if (LeaveWithoutEvent()) yield break;
+        yield return SetBackgroundEnumerator();
+        var first = GetFirstScreen();
+        var data = Model.EventTransitionData;
+        switch (first)
+        {
+            case OutGameEnum.ScreenState.PvpTop:
+            case OutGameEnum.ScreenState.PvpResult:
+                yield return MoveEnumerator(first);
+                break;
+            case OutGameEnum.ScreenState.PvpRivalSelect:
+                yield return MoveEnumerator<PvpRivalSelectScreenPresenter>(first, screen =>
                 {
-                    lines.Add("勝利数 " + Number(pvp.WinCount));
-                    if (PvpWinCountBalloonView.GetText(pvp.WinCount) is { } balloon) lines.Add(balloon);
-                    lines.Add("勝利ポイント " + Number(pvp.WinEventPoint));
-                    lines.Add("ライバル強さ " + PvpBonusText.ResultBonus(pvp.StrengthBonus));
-                    if (pvp.ConsecutiveWinBonus != 0) lines.Add("連勝 " + PvpBonusText.ResultBonus(pvp.ConsecutiveWinBonus));
-                    if (pvp.RevengeBonus != 0) lines.Add("リベンジ " + PvpBonusText.ResultBonus(pvp.RevengeBonus));
-                }
-                return new EventWindowContent(title, lines);
-            }
+                    if (screen is not null && data is PvpRivalSelectTransitionData select) screen.SetTransitionData(select);
+                }, false, false);
+                break;
+            case OutGameEnum.ScreenState.PvpBattleResult:
+                yield return MoveEnumerator<PvpBattleResultScreenPresenter>(first, screen =>
+                {
+                    if (screen is not null && data is PvpInGameFinishData finish) screen.SetFinishData(finish);
+                }, false, false);
+                break;
             default:
-                return new EventWindowContent(title, [PlayerEventManager.Instance.GetEventSummaryInfo(EventId)?.Description ?? "イベント開催中"]);
+                yield return MoveToScreenAfterTopEnumerator(data!);
+                break;
         }
     }
 
-    EventWindowContent CreateRivalSelectContent(string title, PvpRivalSelectTransitionData select)
+    /// <summary>The top passed through, the named screen above it: back from there lands on the top.</summary>
+    public IEnumerator MoveToScreenAfterTopEnumerator(EventTransitionData transitionData)
     {
-        if (select.PrepareData is not { ChallengeHelper: PvpStageChallengeHelper helper } prepare)
+        yield return MoveEnumerator<PvpTopScreenPresenter>(OutGameEnum.ScreenState.PvpTop, top =>
         {
-            Log.Error("[PvpWindowPresenter] the rival select has no rival battle to start");
-            return new EventWindowContent(title, ["ライバルを選べません"]);
-        }
-
-        var buttons = new List<EventWindowButton>();
-        foreach (var candidate in helper.CandidateRivalList)
+            if (top is not null) top.Model.ShouldMoveImmediately = true;
+        }, false, false);
+        if (transitionData.ScreenState == OutGameEnum.ScreenState.EventDifficulty)
         {
-            // A rival without a known strength cannot be raced: no button, so strength 0 is never sent.
-            if (candidate.RivalInfo is null || !PvpStageChallengeHelper.IsStartableStrength(candidate.Strength)) continue;
-            var chosen = candidate;
-            buttons.Add(new EventWindowButton(GetStrengthText((int)candidate.Strength) + " " + (candidate.Nickname ?? "") + " " + PvpBonusText.StrengthBonus(candidate.StrengthBonus),
-                () => StartBattle(helper, prepare, chosen)));
-        }
-
-        var guide = buttons.Count > 0 ? "対戦するライバルを選んでください" : "ライバルが見つかりませんでした";
-        return new EventWindowContent(title, [guide, "総合力 " + Number(helper.Performance)], buttons);
-    }
-
-    static EventWindowContent CreateBattleResultContent(string title, PvpInGameFinishData finish)
-    {
-        var lines = new List<string>();
-        if (finish.FinishData.StageEnd is PvpStageEndModel { BattleResult: { } battle })
-        {
-            lines.Add(battle.IsWin ? "勝利！" : "敗北");
-            if (battle.Info.RivalResultInfo is not null) lines.Add("ライバルのスコア " + Number(battle.RivalResult.Score));
+            yield return MoveEnumerator<EventDifficultyScreenPresenter>(OutGameEnum.ScreenState.EventDifficulty, screen =>
+            {
+                if (screen is not null && transitionData is EventDifficultyTransitionData difficulty) screen.SetTransitionData(difficulty);
+            }, false, false);
         }
         else
         {
-            lines.Add("バトルの結果はありません");
+            yield return MoveEnumerator(transitionData.ScreenState);
         }
-
-        return new EventWindowContent(title, lines, [new EventWindowButton(NextButtonCaption, () => TransitionManager.Instance.RequestOutGame(finish.FinishData))]);
     }
 
-    // One start at a time; a refused start ends in the request's own dialog, after which the rivals take taps again.
-    void StartBattle(PvpStageChallengeHelper helper, InGamePrepareData prepare, CandidateRivalModel rival)
+    /// <summary>The rival select cannot be left by the header: the battle goes on only through its start button.</summary>
+    public override void OnScreenDidChange()
     {
-        if (_isStarting) return;
-        _isStarting = true;
-        helper.SelectedStrength = rival.Strength;
-        helper.SelectedRival = rival;
-        // The next rival select centres on the strength last started against.
-        (DataManager.PlayerStorage.PvpData ??= new LocalPvpData()).LastSelectedStrength = rival.Strength;
-        DataManager.PlayerStorage.Save();
-        StartRoutine(StartBattleEnumerator(helper, prepare));
+        base.OnScreenDidChange();
+        if (ScreenCount == 0 || GetCurrentScreenState() != OutGameEnum.ScreenState.PvpRivalSelect) return;
+        HeaderPresenter.Model.SetBackButtonDisabled(true);
+        HeaderPresenter.Model.SetHomeButtonDisabled(true);
     }
 
-    IEnumerator StartBattleEnumerator(PvpStageChallengeHelper helper, InGamePrepareData prepare)
+    public override IEnumerator RequestStatusEnumerator()
     {
-        var started = false;
-        helper.CallStageStart(prepare, () =>
+        var isSuccess = false;
+        yield return PvpApiUtility.StatusEnumerator(Model.EventId, response =>
         {
-            started = true;
-            TransitionManager.Instance.RequestInGame(prepare);
+            Model.SetDataWithResponseStatus(response);
+            isSuccess = true;
+        }, null);
+        while (!isSuccess) yield return null;
+    }
+
+    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    {
+        yield return PvpApiUtility.GetRewardEnumerator(Model.EventId, response =>
+        {
+            Model.SetDataWithResponseGetReward(response);
+            success(response.RewardList?.OfType<RewardInfo>().ToList() ?? []);
         });
-        var sent = false;
-        while (!started)
-        {
-            if (HttpClientManager.Instance.CountHttpDataQueue() > 0 || ApiManager.Instance.IsOpeningErrorDialog) sent = true;
-            else if (sent)
-            {
-                _isStarting = false;
-                if (GetCurrentScreen() is EventWindowScreenPresenter screen) screen.SetButtonsEnabled(true);
-                yield break;
-            }
-
-            yield return null;
-        }
     }
 }

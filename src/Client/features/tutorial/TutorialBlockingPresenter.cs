@@ -10,13 +10,20 @@ public sealed class TutorialBlockingPresenter : MonoBase
 
     TutorialBlockingView? _view;
 
-    public TutorialBlockingView View => _view ??= GetComponent<TutorialBlockingView>() ?? AddComponent<TutorialBlockingView>();
+    public TutorialBlockingView View => _view ?? throw new InvalidOperationException(nameof(TutorialBlockingPresenter) + " is not initialised");
+
+    public TutorialEventTriggerPresenter EventTriggerPresenter => View.EventTriggerPresenter;
 
     public static TutorialBlockingPresenter Create(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, "TutorialBlocking", OverlayDepth);
+        var panel = ShellUi.Layer(parent, "TutorialBlockingRoot", OverlayDepth);
+        var view = panel.SceneObject.AddComponent<TutorialBlockingView>();
+        view.Attach(TutorialBlockingView.Build(panel.Transform));
         var presenter = panel.SceneObject.AddComponent<TutorialBlockingPresenter>();
-        presenter.View.Build();
+        presenter._view = view;
+        presenter.Initialize();
         return presenter;
     }
+
+    public void Initialize() => View.Initilize();
 }

@@ -1,79 +1,174 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The overlay's named parts: the sheet that swallows touches, the tap area and its root, the arrow, the
+/// input area for drags and the roots the hand cursors are put under.</summary>
+public sealed record TutorialBlockingParts(
+    Widget BlockingSheet,
+    HitBox BlockingCollider,
+    Transform TutorialButtonRoot,
+    TextureWidget TutorialButtonPlate,
+    Button TutorialButton,
+    Transform ArrowRoot,
+    PointArrowView PointArrowView,
+    Transform TutorialEventTriggerRoot,
+    TutorialEventTriggerPresenter EventTriggerPresenter,
+    Transform HandCursorRoot,
+    Transform CircleHandCursorRoot);
+
 /// <summary>
-/// The tutorial overlay: a dimmed sheet that swallows every touch, one pass-through button laid over what the player
-/// is led to tap, and an arrow beside that button pointing at it.
+/// The tutorial overlay: a dimmed sheet that swallows every touch, one pass-through tap area laid over what the
+/// player is led to tap, an arrow beside it, an input area for drags, and the hand cursors.
 /// </summary>
 public sealed class TutorialBlockingView : MonoBase
 {
-    public const string ArrowDownCaption = "▼";
-    public const string ArrowUpCaption = "▲";
-    const float ArrowGap = 12f;
+    /// <summary>How far the arrow's head stands beyond the edge of the tap area.</summary>
+    const float ArrowGap = 40f;
 
-    Widget? _sheet;
-    TextureWidget? _tutorialButtonPlate;
-    Button? _tutorialButton;
-    Label? _arrow;
+    TutorialBlockingParts? _parts;
+    MoveHandCursorView? _handCursorView;
+    MoveCircleHandCursorView? _circleHandCursorView;
     Action? _onTutorialButton;
 
-    public Button? TutorialButton => _tutorialButton;
+    public TutorialBlockingParts Parts => _parts ?? throw new InvalidOperationException(nameof(TutorialBlockingView) + " is not initialised");
 
-    public bool IsTutorialButtonShown => _tutorialButton is not null && _tutorialButton.SceneObject.ActiveSelf;
+    public Button TutorialButton => Parts.TutorialButton;
 
-    public bool IsArrowShown => _arrow is not null && _arrow.SceneObject.ActiveSelf;
+    public PointArrowView PointArrowView => Parts.PointArrowView;
 
-    public Label? Arrow => _arrow;
+    /// <summary>The arrow's head, as drawn.</summary>
+    public Label Arrow => Parts.PointArrowView.Head;
 
-    public void Build()
+    public TutorialEventTriggerPresenter EventTriggerPresenter => Parts.EventTriggerPresenter;
+
+    public MoveHandCursorView? HandCursorView => _handCursorView;
+
+    public MoveCircleHandCursorView? CircleHandCursorView => _circleHandCursorView;
+
+    public bool IsTutorialButtonShown => Parts.TutorialButtonRoot.SceneObject.ActiveSelf;
+
+    public bool IsArrowShown => Parts.ArrowRoot.SceneObject.ActiveSelf;
+
+    public bool IsBlockingColliderEnabled => Parts.BlockingCollider.Enabled;
+
+    public static TutorialBlockingParts Build(Transform overlay)
     {
-        _sheet = ShellUi.FullScreen(ShellUi.Rect(Transform, "Sheet", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.35f), 0));
-        _sheet.SceneObject.AddComponent<HitBox>();
+        var sheet = ShellUi.FullScreen(ViewKit.Plate(overlay, "Blocking", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.35f)));
+        var collider = sheet.SceneObject.AddComponent<HitBox>();
         // The sheet swallows taps; it keeps its own dim colour.
-        _sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
-        _tutorialButtonPlate = ShellUi.Rect(Transform, "TutorialButton", 100, 100, new Color(1f, 0.9f, 0.4f, 0.35f), 2);
-        _tutorialButtonPlate.SceneObject.AddComponent<HitBox>();
-        _tutorialButton = _tutorialButtonPlate.SceneObject.AddComponent<Button>();
-        _tutorialButton.TintsTarget = false;
-        _tutorialButton.Clicked += OnTutorialButtonClicked;
-        _tutorialButtonPlate.SceneObject.SetActive(false);
-        _arrow = ShellUi.Text(Transform, "Arrow", ArrowDownCaption, 56, 0f, 0f, 3, new Color(1f, 0.8f, 0.15f, 1f));
-        _arrow.Effect = TextEffect.Outline;
-        _arrow.EffectColor = Color.White;
-        _arrow.SceneObject.SetActive(false);
+        sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
+        var buttonRoot = ViewKit.Group(overlay, "TutorialButtonRoot");
+        var plate = ViewKit.Plate(buttonRoot, "TutorialButton", new Size(100, 100), new Color(1f, 0.9f, 0.4f, 0.35f), depth: 2);
+        plate.SceneObject.AddComponent<HitBox>();
+        var button = plate.SceneObject.AddComponent<Button>();
+        button.TintsTarget = false;
+        var arrowRoot = ViewKit.Group(overlay, "ArrowRoot");
+        var arrow = PointArrowView.Create(arrowRoot);
+        var triggerRoot = ViewKit.Group(overlay, "TutorialEventTriggerRoot");
+        var trigger = TutorialEventTriggerPresenter.Create(triggerRoot);
+        var handRoot = ViewKit.Group(overlay, "HandCursorRoot");
+        var circleRoot = ViewKit.Group(overlay, "CircleHandCursorRoot");
+        return new TutorialBlockingParts(sheet, collider, buttonRoot, plate, button, arrowRoot, arrow, triggerRoot, trigger, handRoot, circleRoot);
     }
 
-    /// <summary>Lays the pass-through button over a rectangle of the overlay's own space; a tap on it calls back once.</summary>
-    public void ShowTutorialButton(Vector3 localCenter, int width, int height, Action onClicked)
+    public void Attach(TutorialBlockingParts parts)
     {
-        if (_tutorialButtonPlate is null) return;
-        _onTutorialButton = onClicked;
-        _tutorialButtonPlate.SetDimensions(width, height);
-        _tutorialButtonPlate.Transform.LocalPosition = localCenter with { Z = 0f };
-        _tutorialButtonPlate.SceneObject.SetActive(true);
+        _parts = parts;
+        parts.TutorialButton.Clicked += OnTutorialButtonClicked;
     }
+
+    /// <summary>Only the sheet shows at first; the tap area, the input area and the arrow wait for a step.</summary>
+    public void Initilize()
+    {
+        SetTutorialButtonActive(false);
+        SetTutorialEventTriggerActive(false);
+        HideArrow();
+    }
+
+    public void SetTutorialButtonActive(bool active) => Parts.TutorialButtonRoot.SceneObject.SetActive(active);
+
+    public void SetTutorialEventTriggerActive(bool active) => Parts.TutorialEventTriggerRoot.SceneObject.SetActive(active);
+
+    public void SetBlockingColliderEnable(bool enabled) => Parts.BlockingCollider.Enabled = enabled;
+
+    /// <summary>Lays the tap area over a rectangle of the overlay's own space; a tap on it calls back once.</summary>
+    public void SetTutorialButton(Vector3 localCenter, int width, int height, Action onClicked)
+    {
+        _onTutorialButton = onClicked;
+        Parts.TutorialButtonPlate.SetDimensions(width, height);
+        Parts.TutorialButtonRoot.LocalPosition = localCenter with { Z = 0f };
+    }
+
+    public Vector3 TutorialButtonLocalPosition => Parts.TutorialButtonRoot.LocalPosition;
+
+    public Vector2 TutorialButtonSize => Parts.TutorialButtonPlate.LocalSize;
 
     public void HideTutorialButton()
     {
         _onTutorialButton = null;
-        _tutorialButtonPlate?.SceneObject.SetActive(false);
+        SetTutorialButtonActive(false);
     }
 
-    /// <summary>Sets the arrow beside the tutorial button: above it pointing down, or below it pointing up.</summary>
-    public void ShowArrow(TutorialEnum.ArrowDirection direction)
+    /// <summary>Shows the arrow at a place of the overlay, turned to the angle; its head clears the tap area.</summary>
+    public void ShowArrow(Vector3 localPosition, float angle)
     {
-        if (_arrow is null || _tutorialButtonPlate is null) return;
-        var center = _tutorialButtonPlate.Transform.LocalPosition;
-        var offset = _tutorialButtonPlate.LocalSize.Y / 2f + ArrowGap + _arrow.FontSize / 2f;
-        _arrow.Text = direction == TutorialEnum.ArrowDirection.Down ? ArrowDownCaption : ArrowUpCaption;
-        _arrow.Transform.LocalPosition = center + new Vector3(0f, direction == TutorialEnum.ArrowDirection.Down ? offset : -offset, 0f);
-        _arrow.SceneObject.SetActive(true);
+        Parts.ArrowRoot.SceneObject.SetActive(true);
+        Parts.ArrowRoot.LocalPosition = localPosition;
+        Parts.PointArrowView.SetReach(TutorialButtonSize.Y / 2f + ArrowGap);
+        Parts.PointArrowView.SetAngle(angle);
     }
 
-    public void HideArrow() => _arrow?.SceneObject.SetActive(false);
+    public void SetArrowWorldPosition(Vector3 worldPosition) => Parts.ArrowRoot.Position = worldPosition;
+
+    public void SetArrowLocalPosition(Vector3 localPosition) => Parts.ArrowRoot.LocalPosition = localPosition;
+
+    public void HideArrow() => Parts.ArrowRoot.SceneObject.SetActive(false);
+
+    /// <summary>A straight hand cursor at a place of the world; it waits to be played.</summary>
+    public IEnumerator AddHandCursor(Vector3 worldPosition, float angle, float cursorDistance)
+    {
+        RemoveHandCursor();
+        var cursor = MoveHandCursorView.Create(Parts.HandCursorRoot);
+        _handCursorView = cursor;
+        cursor.Transform.Position = worldPosition;
+        cursor.SetAngle(angle);
+        cursor.SetCursorDistance(cursorDistance);
+        yield break;
+    }
+
+    public void PlayHandCursorAnimation() => _handCursorView?.PlayAnimation();
+
+    public void RemoveHandCursor()
+    {
+        if (_handCursorView.IsAlive()) SceneObject.Destroy(_handCursorView!.SceneObject);
+        _handCursorView = null;
+    }
+
+    /// <summary>A circling hand cursor at a place of the overlay; it waits to be played.</summary>
+    public IEnumerator AddCircleHandCursorEnumerator(Vector3 localPosition, float radius, int rotateCount, float rotateSecond, Action? animationFinished)
+    {
+        RemoveCircleHandCursor();
+        var cursor = MoveCircleHandCursorView.Create(Parts.CircleHandCursorRoot);
+        _circleHandCursorView = cursor;
+        cursor.Transform.LocalPosition = localPosition;
+        yield return cursor.Initialize();
+        cursor.Radius = radius;
+        cursor.RotateCount = rotateCount;
+        cursor.RotateSecond = rotateSecond;
+        cursor.OnAnimationFinishedListener = animationFinished;
+    }
+
+    public void PlayCircleHandCursorAnimation() => _circleHandCursorView?.PlayAnimation();
+
+    public void RemoveCircleHandCursor()
+    {
+        if (_circleHandCursorView.IsAlive()) SceneObject.Destroy(_circleHandCursorView!.SceneObject);
+        _circleHandCursorView = null;
+    }
 
     void OnTutorialButtonClicked()
     {
@@ -81,4 +176,35 @@ public sealed class TutorialBlockingView : MonoBase
         _onTutorialButton = null;
         callback?.Invoke();
     }
+}
+
+/// <summary>The overlay's input area for drags: sized and placed like the element it stands for; the caller handles
+/// its drag events.</summary>
+public sealed class TutorialEventTriggerPresenter : MonoBase
+{
+    TextureWidget? _widget;
+    Button? _eventTrigger;
+
+    TextureWidget Widget => _widget ?? throw new InvalidOperationException(nameof(TutorialEventTriggerPresenter) + " is not initialised");
+
+    /// <summary>The area's input: callers add their handlers to its press, drag and release events.</summary>
+    public Button EventTrigger => _eventTrigger ?? throw new InvalidOperationException(nameof(TutorialEventTriggerPresenter) + " is not initialised");
+
+    public static TutorialEventTriggerPresenter Create(Transform parent)
+    {
+        var area = ViewKit.Plate(parent, "TutorialEventTrigger", new Size(100, 100), new Color(1f, 1f, 1f, 0.002f), depth: 2);
+        area.SceneObject.AddComponent<HitBox>();
+        var trigger = area.SceneObject.AddComponent<Button>();
+        trigger.TintsTarget = false;
+        var presenter = area.SceneObject.AddComponent<TutorialEventTriggerPresenter>();
+        presenter._widget = area;
+        presenter._eventTrigger = trigger;
+        return presenter;
+    }
+
+    public void SetLocalPosition(Vector3 localPosition) => Transform.LocalPosition = localPosition;
+
+    public void SetWorldPosition(Vector3 position) => Transform.Position = position;
+
+    public void SetSize(Vector2 size) => Widget.SetDimensions((int)size.X, (int)size.Y);
 }

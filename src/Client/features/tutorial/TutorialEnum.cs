@@ -8,4 +8,11 @@ public static class TutorialEnum
         Up = 0,
         Down = 1,
     }
+
+    /// <summary>The two stages of the character-present tutorial.</summary>
+    public enum CharacterPresentStep
+    {
+        Profile = 0,
+        Present = 1,
+    }
 }

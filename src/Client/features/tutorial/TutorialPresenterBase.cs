@@ -12,6 +12,9 @@ namespace Velmo;
 /// </summary>
 public abstract class TutorialPresenterBase : MonoBase
 {
+    /// <summary>How far the arrow stands from the tap area, below it for an arrow pointing up and above for down.</summary>
+    public const float ArrowAddPositionY = 30.0f;
+
     protected TutorialBlockingPresenter? _tutorialBlockingPresenter;
     protected AdvLocalPresenter? _advLocalPresenter;
     bool _isAdvStop;
@@ -56,6 +59,27 @@ public abstract class TutorialPresenterBase : MonoBase
         if (_advLocalPresenter is { } adv && adv.IsAlive() && adv.AdvRootPresenter is { } root && root.IsAlive()) root.SceneObject.SetActive(shown);
     }
 
+    /// <summary>Switches the sheet that swallows the taps the step does not ask for.</summary>
+    public void SetBlockingColliderEnable(bool enable)
+    {
+        if (_tutorialBlockingPresenter.IsAlive()) _tutorialBlockingPresenter!.View.SetBlockingColliderEnable(enable);
+    }
+
+    /// <summary>Destroys the overlay; a tutorial may make it again later.</summary>
+    public void DestroyTutorialBlocking()
+    {
+        if (_tutorialBlockingPresenter.IsAlive()) SceneObject.Destroy(_tutorialBlockingPresenter!.SceneObject);
+        _tutorialBlockingPresenter = null;
+    }
+
+    /// <summary>Where the arrow stands from the tap area's position.</summary>
+    public virtual Vector3 GetArrowAddPosition(TutorialEnum.ArrowDirection direction) => direction switch
+    {
+        TutorialEnum.ArrowDirection.Up => new Vector3(0f, -ArrowAddPositionY, 0f),
+        TutorialEnum.ArrowDirection.Down => new Vector3(0f, ArrowAddPositionY, 0f),
+        _ => Vector3.Zero,
+    };
+
     /// <summary>Starts a tutorial script on the taken story player; a script that is not there counts as already stopped.</summary>
     protected IEnumerator StartAdv(string assetName)
     {
@@ -88,8 +112,7 @@ public abstract class TutorialPresenterBase : MonoBase
     /// <summary>The overlay goes and the story player is released and handed back.</summary>
     public void FinalizeTutorial()
     {
-        if (_tutorialBlockingPresenter.IsAlive()) SceneObject.Destroy(_tutorialBlockingPresenter.SceneObject);
-        _tutorialBlockingPresenter = null;
+        DestroyTutorialBlocking();
         if (_advLocalPresenter is not null)
         {
             _advLocalPresenter.OnPauseListener = null;
@@ -103,7 +126,14 @@ public abstract class TutorialPresenterBase : MonoBase
     /// Lays the overlay's button over the target (same size, same place on screen) with the arrow beside it and waits
     /// for the player's tap, which also clicks the target; then the button and the arrow go.
     /// </summary>
-    public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null)
+    public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
+        TapTutorialButtonEnumerator(target, target.OnClicked, direction);
+
+    /// <summary>The same over a <see cref="VelmoButton"/>: the tap on the copy presses it.</summary>
+    public IEnumerator TapTutorialButtonEnumerator(VelmoButton target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
+        TapTutorialButtonEnumerator(target, target.Click, direction);
+
+    IEnumerator TapTutorialButtonEnumerator(Component target, Action press, TutorialEnum.ArrowDirection direction)
     {
         if (!_tutorialBlockingPresenter.IsAlive() || !target.IsAlive()) yield break;
         var view = _tutorialBlockingPresenter.View;
@@ -112,8 +142,9 @@ public abstract class TutorialPresenterBase : MonoBase
         var scale = target.Transform.LossyScale.X / Math.Max(1e-6f, view.Transform.LossyScale.X);
         var center = view.Transform.InverseTransformPoint(WidgetCenter(target, widget));
         var tapped = false;
-        view.ShowTutorialButton(center, (int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale), () => tapped = true);
-        view.ShowArrow(direction);
+        view.SetTutorialButtonActive(true);
+        view.SetTutorialButton(center, (int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale), () => tapped = true);
+        view.ShowArrow(view.TutorialButtonLocalPosition + GetArrowAddPosition(direction), TutorialUtility.GetArrowAngle(direction));
         while (!tapped)
         {
             if (!_tutorialBlockingPresenter.IsAlive()) yield break;
@@ -122,10 +153,10 @@ public abstract class TutorialPresenterBase : MonoBase
 
         view.HideTutorialButton();
         view.HideArrow();
-        if (target.IsAlive()) target.OnClicked();
+        if (target.IsAlive()) press();
     }
 
-    static Vector3 WidgetCenter(Button target, Widget? widget)
+    static Vector3 WidgetCenter(Component target, Widget? widget)
     {
         if (widget is null) return target.Transform.Position;
         Span<Vector3> corners = stackalloc Vector3[4];

@@ -13,7 +13,6 @@ namespace Velmo;
 public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
 {
     public const string HeaderTitleKey = "Costume_HeaderUnit";
-    public const string HeaderTextKey = "Costume_HeaderTextUnit";
     public const string AutoDoneToastKey = "Costume_AutoDoneToast";
     public const string UnitBreakupToastKey = "Costume_UnitBreakupDoneToast";
 
@@ -24,6 +23,7 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
 
     UnitTopScreenView? _view;
     UnitMakeUnitListPresenter? _unitList;
+    UnitTopPlayTutorialPresenter? _tutorial;
     [NotCloned]
     bool _isBusy;
 
@@ -31,10 +31,18 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
 
     public UnitMakeUnitListPresenter UnitList => _unitList ?? throw new InvalidOperationException("The unit top is not initialised");
 
+    public UnitTopPlayTutorialPresenter Tutorial => _tutorial ?? throw new InvalidOperationException("The unit top is not initialised");
+
+    public UnitCharacter3dPresenter Characters => View.Parts.Characters;
+
+    /// <summary>True once the list and the tutorial are made.</summary>
+    public bool IsInitialized => _tutorial is not null;
+
     public override IEnumerator Initialize()
     {
-        yield return base.Initialize();
         var view = _view = new UnitTopScreenView(UnitTopScreenView.Build(Transform));
+        view.Initialize();
+        yield return base.Initialize();
         view.SetEvents();
         view.OnAutoButtonClickedListener = OnAutoButtonClicked;
         view.OnDxSkillSetButtonClickedListener = OnDxSkillSetButtonClicked;
@@ -48,6 +56,8 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
         list.OnCostumeClickedListener = OnCostumeClicked;
         list.OnCenterUnitChangedListener = OnCenterUnitChanged;
         list.OnCenterUnitFixedListener = OnCenterFixed;
+        view.Parts.Characters.Initialize();
+        _tutorial = SceneObject.AddComponent<UnitTopPlayTutorialPresenter>();
         view.SetCameraActive(false);
     }
 
@@ -79,36 +89,51 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
         View.SetCameraActive(true);
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, View.ShowEnumerator())
             .Insert(0f, UnitList.ShowEnumerator(GetDefaultUnitIndex(UnitList.Model.Units.Count)))
+            .Insert(0f, Tutorial.OnMoveIn())
             .Play();
+        Characters.ShowCharacters();
     }
 
     public override IEnumerator OnMoveOut()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, UnitList.AlphaOutEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator()).Insert(0f, UnitList.AlphaOutEnumerator()).Play();
         View.SetCameraActive(false);
     }
 
     /// <summary>Coming back: the costumes read their state again and the centre unit is saved if it was edited.</summary>
     public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
     {
+        // The list is active again before its save starts: a routine does not start on an inactive object.
+        View.SetCameraActive(true);
         UnitList.Model.UpdateUnitCostumes();
         UnitList.UpdateAllUnit();
         UnitList.SaveCenterUnit(null);
-        View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, UnitList.AlphaInEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Insert(0f, UnitList.AlphaInEnumerator()).Play();
+        Characters.ShowCharacters();
+        if (prevState == OutGameEnum.ScreenState.UnitCostumeSelect && UnitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
+            yield return UnitDuplicateDialogUtility.OpenDialogEnumerator(null);
     }
 
     public override IEnumerator OnBackOut()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, UnitList.AlphaOutEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator()).Insert(0f, UnitList.HideEnumerator()).Play();
         View.SetCameraActive(false);
+    }
+
+    /// <summary>The key waits while the unit top's tutorial is still due.</summary>
+    public override void AndroidBack()
+    {
+        if (Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.UnitArrange)) return;
+        base.AndroidBack();
     }
 
     void OnCenterUnitChanged(IUnitModel unit)
     {
         var isEmpty = unit.Costumes.TrueForAll(static c => c.IsEmptyCostume);
         View.SetUnitButtonsDisabled(isEmpty);
+        Characters.Model.SetCostumes(unit.Costumes.Take(UnitCharacter3dPresenter.CharacterCount).ToList());
     }
 
     /// <summary>Remembers the settled unit here and, one further on past the recommended unit, for the music select.</summary>
@@ -118,6 +143,7 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
         storage.DefaultUnitIndex = UnitList.CenteredIndex;
         if (storage.DefaultUnitSelectIndex != 0) storage.DefaultUnitSelectIndex = UnitList.CenteredIndex + 1;
         storage.Save();
+        Characters.ShowCharacters();
     }
 
     public void OnAutoButtonClicked()
@@ -130,17 +156,19 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
                 if (_isBusy) return;
                 _isBusy = true;
                 UnitList.CreateCenterUnitAutomatically(category);
-                StartRoutine(CloseThenToast(dialog, AutoDoneToastKey));
+                StartRoutine(CloseThenToast(dialog, AutoDoneToastKey, warnDuplicate: true));
             };
         }));
     }
 
-    IEnumerator CloseThenToast(DialogPresenterBase dialog, string toastKey)
+    IEnumerator CloseThenToast(DialogPresenterBase dialog, string toastKey, bool warnDuplicate = false)
     {
         try
         {
             yield return dialog.CloseEnumerator();
             yield return ToastManager.Instance.ShowToastEnumerator(Localisation.Get(toastKey));
+            if (warnDuplicate && UnitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
+                yield return UnitDuplicateDialogUtility.OpenDialogEnumerator(null);
         }
         finally
         {
@@ -165,9 +193,16 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
             return;
         }
 
+        if (CostumeWindowPresenter is { InTransition: true }) return;
         var position = UnitList.CenteredIndex;
-        StartRoutine(MoveEnumerator<ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>>(OutGameEnum.ScreenState.UnitArrangement, null));
-        _ = position;
+        StartRoutine(MoveEnumerator<UnitArrangementScreenPresenter>(OutGameEnum.ScreenState.UnitArrangement, screen =>
+        {
+            if (screen is null) return;
+            // The screen swaps inside a copy; the list takes the arrangement back as a new unit in the cell.
+            screen.Model.SetUnit(new TempUnitModel(unit));
+            screen.OnArrangementChangedListener = arrangement => UnitList.SetUnitArrangement(position, arrangement);
+            screen.OnHomeButtonClickedListener = home => UnitList.SaveUnit(position, home);
+        }));
     }
 
     public void OnBreakupButtonClicked()
@@ -202,18 +237,26 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
             screen.CreateCategoryPerformances = CreateCategoryPerformances;
             screen.SetData(unit, slotIndex, costume);
             screen.OnUnitChangedListener = changed => UnitList.SetUnit(position, new TempUnitModel(changed));
-            screen.OnHomeButtonClickedListener = callback => UnitList.SaveCenterUnit(callback);
+            screen.OnHomeButtonClickedListener = callback => UnitList.SaveUnit(position, callback);
         }));
     }
 
     public override void SetHeader()
     {
         if (Header is not { } header) return;
-        header.Model.SetHeaderType(HeaderEnum.HeaderType.Text);
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
         header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
-        header.Model.SetText(Localisation.Get(HeaderTextKey));
         header.Model.SetIcon(HeaderEnum.IconType.Unit);
     }
 
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
+}
+
+/// <summary>The unit top's tutorial: its pages on the first visit after the main tutorial.</summary>
+public sealed class UnitTopPlayTutorialPresenter : PlayTutorialPresenterBase
+{
+    public IEnumerator OnMoveIn()
+    {
+        if (IsPlayTutorialExec(PlayTutorialEnum.Id.UnitArrange)) yield return ShowTutorialDialog(PlayTutorialEnum.Id.UnitArrange);
+    }
 }

@@ -1,10 +1,11 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>The unit top's named parts: the layer, the unit list's place and the five buttons on the centre unit.</summary>
-public sealed record UnitTopScreenParts(Panel Camera, Transform ListRoot, VelmoButton AutoButton, VelmoButton DxSkillSetButton, VelmoButton GroupButton,
+public sealed record UnitTopScreenParts(Panel Camera, UnitCharacter3dPresenter Characters, Transform ListRoot, VelmoButton AutoButton, VelmoButton DxSkillSetButton, VelmoButton GroupButton,
     VelmoButton ArrangeButton, VelmoButton BreakupButton);
 
 public sealed class UnitTopScreenView(UnitTopScreenParts parts)
@@ -34,11 +35,13 @@ public sealed class UnitTopScreenView(UnitTopScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "UnitTopRoot", depth: 20);
         var t = root.Transform;
+        // The centre unit's characters stand on its row of costumes, clear of the name and the sort buttons.
+        var characters = UnitCharacter3dPresenter.Create(ViewKit.Group(t, "Characters", at: new(0f, 120f)), 300, 120f, 0);
         var list = ViewKit.Group(t, "UnitList", at: new(0f, 20f));
         var buttons = ViewKit.Group(t, "Buttons", at: new(0f, ButtonY));
         var small = new Color(0.5f, 0.6f, 0.8f, 1f);
         VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), ButtonWidth, ButtonHeight, x, 0, color, 8);
-        return new UnitTopScreenParts(root, list,
+        return new UnitTopScreenParts(root, characters, list,
             Button("AutoButton", AutoTextKey, 420f, DialogUi.PrimaryButtonColor),
             Button("DxSkillSetButton", DxSkillTextKey, -420f, small),
             Button("GroupButton", GroupTextKey, -260f, small),
@@ -60,6 +63,35 @@ public sealed class UnitTopScreenView(UnitTopScreenParts parts)
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+
+    /// <summary>The buttons start shrunk and the characters' cameras off, ready for the screen's entry.</summary>
+    public void Initialize()
+    {
+        foreach (var button in Buttons) UiAnimationManager.InitializeButtonScaleIn(button.Transform);
+        Parts.Characters.SetCameraEnabled(false);
+    }
+
+    /// <summary>The characters' cameras on and the five buttons popping in together.</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        Parts.Characters.SetCameraEnabled(true);
+        var sequence = new RoutineSequence(Parts.Characters);
+        foreach (var button in Buttons) sequence.Insert(0f, Wait(UiAnimationManager.ButtonScaleIn(button.Transform)));
+        yield return sequence.Play();
+    }
+
+    static IEnumerator Wait(Engine.Tweening.Tween tween)
+    {
+        yield return tween.UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        var sequence = new RoutineSequence(Parts.Characters);
+        foreach (var button in Buttons) sequence.Insert(0f, Wait(UiAnimationManager.ButtonScaleOut(button.Transform)));
+        yield return sequence.Play();
+        Parts.Characters.SetCameraEnabled(false);
+    }
 
     /// <summary>The four buttons that act on the unit's costumes; forming is always there to fill an empty unit.</summary>
     public void SetUnitButtonsDisabled(bool isDisabled)

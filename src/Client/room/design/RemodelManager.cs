@@ -442,9 +442,10 @@ public sealed class RemodelManager : Singleton<RemodelManager>
         onSuccess?.Invoke();
     }
 
+    /// <summary>Empties a slot; the poster tab's marks follow.</summary>
     public IEnumerator SetPosterDefaultEnumerator(int index)
     {
-        yield return LoadAndSetPosterEnumerator(index, DefaultPosterId, null);
+        yield return LoadAndSetPosterEnumerator(index, DefaultPosterId, () => RemodelScreenPresenter?.PosterTabPresenter.RefreshPosterMark());
     }
 
     public IEnumerator ChangeHitPosterDefaultEnumerator(SceneObject? hit)
@@ -512,6 +513,9 @@ public sealed class RemodelManager : Singleton<RemodelManager>
         var index = Array.IndexOf(_remodelCharacterPostionId, characterId);
         if (characterId != 0 && index >= 0) _remodelCharacterPostionId[index] = 0;
     }
+
+    /// <summary>The place holding the character, or -1; with id 0 the first vacant place.</summary>
+    public int GetRemodelCharacterPostionIndex(int characterId) => Array.IndexOf(_remodelCharacterPostionId, characterId);
 
     public Vector3 GetRemodelCharacterPostion(int index)
     {

@@ -15,44 +15,46 @@ public sealed class RemodelRoomDialogModel
     public void SetRoom(int roomId) => _roomId.Value = roomId;
 }
 
+/// <summary>The room dialog's named parts.</summary>
+public sealed record RemodelRoomDialogParts(Label TitleLabel, TextureWidget RoomTexture, VelmoButton CancelButton, VelmoButton DeployButton, Button CloseButton);
+
 /// <summary>The room dialog's view: the design's name and large picture, the deploy and cancel buttons.</summary>
-public sealed class RemodelRoomDialogView : DialogViewBase
+public sealed class RemodelRoomDialogView : DialogViewBase<RemodelRoomDialogParts>
 {
     public const string DeployKey = "RemodelRoomDialog_Deploy";
     public const string CancelKey = "DialogButton_Cancel";
-
-    Label _titleLabel = null!;
-    TextureWidget _roomTexture = null!;
-    VelmoButton _button = null!;
 
     public Action? OnDeployButtonClickedListener { get; set; }
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public Label TitleLabel => _titleLabel;
+    public Label TitleLabel => Parts.TitleLabel;
 
-    public TextureWidget RoomTexture => _roomTexture;
+    public TextureWidget RoomTexture => Parts.RoomTexture;
 
     /// <summary>The deploy button.</summary>
-    public VelmoButton Button => _button;
+    public VelmoButton Button => Parts.DeployButton;
 
     [DialogTemplate(DialogEnum.DialogType.RemodelRoom)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RemodelRoomDialogPresenter), 760, 520);
-        var view = root.AddComponent<RemodelRoomDialogView>();
         var p = plate.Transform;
-        view._titleLabel = DialogUi.Text(p, "Title", 28, 0, 210, 640);
-        view._roomTexture = ViewKit.Picture(p, "RoomTexture", new Size(560, 315), at: new(0f, 20f), depth: 12);
-        var cancel = DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -200, DialogUi.NormalButtonColor);
-        cancel.OnClickedListener = view.OnCancelButtonClicked;
-        view._button = DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -200, DialogUi.PrimaryButtonColor);
-        view._button.OnClickedListener = view.OnDeployButtonClicked;
-        var close = DialogUi.CloseButton(plate);
-        var presenter = root.AddComponent<RemodelRoomDialogPresenter>();
-        view.SetNodes(toggle, plate, background, close);
-        presenter.SetView(view);
+        var parts = new RemodelRoomDialogParts(
+            TitleLabel: DialogUi.Text(p, "Title", 28, 0, 210, 640),
+            RoomTexture: ViewKit.Picture(p, "RoomTexture", new Size(560, 315), at: new(0f, 20f), depth: 12),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -200, DialogUi.NormalButtonColor),
+            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -200, DialogUi.PrimaryButtonColor),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<RemodelRoomDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<RemodelRoomDialogPresenter>().SetView(view);
         return root;
+    }
+
+    protected override void OnAttached(RemodelRoomDialogParts parts)
+    {
+        parts.CancelButton.OnClickedListener = OnCancelButtonClicked;
+        parts.DeployButton.OnClickedListener = OnDeployButtonClicked;
     }
 
     public void OnDeployButtonClicked() => OnDeployButtonClickedListener?.Invoke();
@@ -62,11 +64,18 @@ public sealed class RemodelRoomDialogView : DialogViewBase
     /// <summary>The design's name when the master knows it, and its large picture.</summary>
     public void OnChangeRoom(int roomId)
     {
-        if (MasterRoomManager.Instance.GetRoomDesign(roomId) is { RoomDesignId: not 0 } design) _titleLabel.Text = design.Name ?? string.Empty;
+        if (MasterRoomManager.Instance.GetRoomDesign(roomId) is { RoomDesignId: not 0 } design) Parts.TitleLabel.Text = design.Name ?? string.Empty;
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetRoomThumbnailLargeBgName(roomId), SceneObject, (texture, _) =>
         {
-            if (texture is not null && _roomTexture.IsAlive()) _roomTexture.Texture = texture;
+            if (texture is not null && Parts.RoomTexture.IsAlive()) Parts.RoomTexture.Texture = texture;
         }, false, true);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The picture belongs to the asset cache: the widget only lets go of it.
+        if (Parts.RoomTexture.IsAlive()) Parts.RoomTexture.Texture = null;
+        base.OnDestroy();
     }
 }
 

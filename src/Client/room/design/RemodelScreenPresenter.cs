@@ -11,29 +11,21 @@ namespace Velmo;
 [Screen(RoomEnum.ScreenState.Remodel, VelmoTemplateManager.Category.Room, "RemodelScreen")]
 public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.WindowState, RoomEnum.ScreenState>
 {
-    public static SceneObject BuildTemplate(Transform? parent)
-    {
-        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RemodelScreen");
-        o.AddComponent<RemodelScreenPresenter>().Build();
-        return o;
-    }
-
-    public const string TitleKey = "Remodel_Title";
-    public const string CloseKey = "Remodel_Close";
-    public const string SaveKey = "Remodel_Save";
+    public const string TitleKey = RemodelScreenView.TitleKey;
+    public const string CloseKey = RemodelScreenView.CloseKey;
+    public const string SaveKey = RemodelScreenView.SaveKey;
     public const string LeaveTextKey = "DialogMes_NoneSaveRemodelHomeReturn";
     public const string ResetKey = "DialogButton_Reset";
     public const string SaveButtonKey = "DialogButton_Save";
     public const string SavedKey = "DialogMes_RemodelSaved";
 
-    /// <summary>The tab strip's caption keys, in tab order.</summary>
-    public static readonly string[] TabTitleKeys = ["Remodel_TabRoom", "Remodel_TabCharacter", "Remodel_TabPoster"];
+    RemodelScreenView? _view;
+    bool _isDragged;
 
-    /// <summary>Floor distance per touch unit of drag.</summary>
-    public const float DragFloorScale = 0.01f;
+    public RemodelScreenView View => _view ?? throw new InvalidOperationException("The remodel screen is not initialised");
 
     /// <summary>The tab strip's captions, in tab order.</summary>
-    public static string[] TabTitles => [.. TabTitleKeys.Select(Localisation.Get)];
+    public static string[] TabTitles => [.. RemodelScreenView.TabTitleKeys.Select(Localisation.Get)];
 
     /// <summary>The leave-confirmation dialog while it is open.</summary>
     public SingleTextDialogPresenter? SingleTextDialogPresenter { get; set; }
@@ -41,36 +33,41 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
     /// <summary>A way out has begun: later taps on the controls start no second one.</summary>
     public bool IsLeaving { get; private set; }
 
-    public RemodelCharacterTabPresenter CharacterTabPresenter { get; } = new();
+    public RemodelRoomTabPresenter RoomTabPresenter => View.Parts.RoomTab;
 
-    public RemodelRoomTabPresenter RoomTabPresenter { get; } = new();
+    public RemodelCharacterTabPresenter CharacterTabPresenter => View.Parts.CharacterTab;
+
+    public RemodelPosterTabPresenter PosterTabPresenter => View.Parts.PosterTab;
+
+    /// <summary>The panel that carries a thumbnail while it is dragged.</summary>
+    public Panel MovePanel => View.Parts.MovePanel;
 
     /// <summary>The tab shown.</summary>
-    public RemodelEnum.TabType CurrentTab { get; private set; }
+    public RemodelEnum.TabType CurrentTab { get; internal set; }
 
-    readonly List<Button> _tabButtons = [];
-
-    /// <summary>The object of the last click release in remodel mode.</summary>
-    public SceneObject? SelectedObject { get; private set; }
-
-    /// <summary>The character a drag holds, none between drags.</summary>
-    public Character3dRoom? DraggingCharacter { get; private set; }
-
-    public void Build()
+    public static SceneObject BuildTemplate(Transform? parent)
     {
-        ShellUi.Text(Transform, "RemodelTitle", Localisation.Get(TitleKey), 40, -450f, 270f, 20, new Color(0.45f, 0.3f, 0.3f, 1f));
-        ShellUi.Button(Transform, "RemodelBackButton", Localisation.Get(CloseKey), 160, 64, 460f, -270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 20, OnRemodelCloseButton);
-        ShellUi.Button(Transform, "RemodelSaveButton", Localisation.Get(SaveKey), 160, 64, 280f, -270f, new Color(0.95f, 0.45f, 0.6f, 0.95f), 20, SaveRemodel);
-        for (var i = 0; i < TabTitles.Length; i++)
+        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RemodelScreen");
+        o.AddComponent<RemodelScreenPresenter>().SetView(RemodelScreenView.Build(o.Transform));
+        return o;
+    }
+
+    /// <summary>Takes the built parts and wires the controls; the screen's template calls it as it is made.</summary>
+    public void SetView(RemodelScreenParts parts)
+    {
+        _view = new RemodelScreenView(parts);
+        for (var i = 0; i < parts.TabButtons.Count; i++)
         {
             var index = i;
-            _tabButtons.Add(ShellUi.Button(Transform, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), 180, 56, -360f + i * 190f, 200f,
-                new Color(0.55f, 0.45f, 0.45f, 0.9f), 20, () => OnTabStripClicked(index)));
+            parts.TabButtons[i].OnClickedListener = () => OnTabStripClicked(index);
         }
 
-        CharacterTabPresenter.Build(Transform);
-        RoomTabPresenter.Build(Transform, this);
+        parts.SaveButton.OnClickedListener = SaveRemodel;
+        parts.CloseButton.OnClickedListener = OnRemodelCloseButton;
+        parts.Tutorial.SetScreen(this, parts.TutorialCharaButton);
     }
+
+    static bool IsTutorialDue => TutorialManager.IsMainTutorialFinished && !PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel);
 
     public override IEnumerator Initialize()
     {
@@ -78,8 +75,11 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         var first = RoomManager.ExistInstance && RoomManager.Instance.RoomWindowPresenter is { } window
             ? window.Model.TransitionData.RemodelTabType
             : RemodelEnum.TabType.Room;
+        if (IsTutorialDue) first = RemodelEnum.TabType.Room;
+        yield return RoomTabPresenter.Initialize();
+        yield return CharacterTabPresenter.Initialize();
+        yield return PosterTabPresenter.Initialize();
         OnTabButtonClicked((int)first);
-        yield break;
     }
 
     /// <summary>A tap on the strip changes nothing when it is on the tab already shown.</summary>
@@ -88,45 +88,68 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         if (index != (int)CurrentTab) OnTabButtonClicked(index);
     }
 
-    /// <summary>Shows a tab. The characters show last, and only on the character tab: hidden characters take no
-    /// taps, so the room's remodel taps reach them there alone.</summary>
+    /// <summary>Shows a tab and starts its list. The characters show last, and only on the character tab: hidden
+    /// characters take no taps, so the room's remodel taps reach them there alone.</summary>
     public void OnTabButtonClicked(int index)
     {
         CurrentTab = (RemodelEnum.TabType)index;
         CharacterTabPresenter.HideRemodelBalloon();
-        for (var i = 0; i < _tabButtons.Count; i++) _tabButtons[i].IsEnabled = i != index;
-        RoomTabPresenter.SetActive(CurrentTab == RemodelEnum.TabType.Room);
+        View.ShowTab(CurrentTab);
         if (index is < (int)RemodelEnum.TabType.Room or > (int)RemodelEnum.TabType.Poster) return;
-        if (CurrentTab == RemodelEnum.TabType.Room) RoomTabPresenter.SetRemodelRoomList();
+        switch (CurrentTab)
+        {
+            case RemodelEnum.TabType.Room:
+                StartRoutine(RoomTabPresenter.SetRemodelRoomList());
+                PosterTabPresenter.SetPosterView(false);
+                break;
+            case RemodelEnum.TabType.Character:
+                CharacterTabPresenter.SetRemodelCharacterList();
+                PosterTabPresenter.SetPosterView(false);
+                break;
+            case RemodelEnum.TabType.Poster:
+                PosterTabPresenter.SetPosterView(true);
+                StartRoutine(PosterTabPresenter.ShowRemodelPosterList());
+                break;
+        }
+
         if (CharacterRoomManager.ExistInstance) CharacterRoomManager.Instance.SetCharactersView(CurrentTab == RemodelEnum.TabType.Character);
     }
 
     public override IEnumerator OnMoveIn()
     {
         if (RemodelManager.ExistInstance) RemodelManager.Instance.RemodelScreenPresenter = this;
-        yield break;
+        yield return View.Parts.Tutorial.OnMoveIn();
     }
 
-    public void OnClickReleased(SceneObject? hitObject) => SelectedObject = hitObject;
+    /// <summary>A released tap: the end of a drag does nothing else; on the poster tab it may take a poster down.</summary>
+    public void OnClickReleased(SceneObject? hitObject)
+    {
+        if (_isDragged)
+        {
+            _isDragged = false;
+            return;
+        }
+
+        if (CurrentTab == RemodelEnum.TabType.Poster) PosterTabPresenter.OnPosterClicked(hitObject);
+    }
 
     public void DragStart(SceneObject? hitObject)
     {
-        DraggingCharacter = hitObject is null ? null : Character3dRoomPartsCollider.GetCharacter3dRoom(hitObject);
-        if (DraggingCharacter is { IsTouchEnable: false }) DraggingCharacter = null;
-        if (DraggingCharacter is not null) CharacterTabPresenter.HideRemodelBalloon();
+        _isDragged = true;
+        if (CurrentTab == RemodelEnum.TabType.Character) CharacterTabPresenter.DragStart(hitObject);
+        else if (CurrentTab == RemodelEnum.TabType.Poster) PosterTabPresenter.DragStart(hitObject);
     }
 
     public void Dragging(Vector2 delta)
     {
-        if (DraggingCharacter is not { } character) return;
-        var p = character.Transform.LocalPosition;
-        character.Transform.LocalPosition = new Vector3(p.X + delta.X * DragFloorScale, p.Y, p.Z - delta.Y * DragFloorScale);
+        if (CurrentTab == RemodelEnum.TabType.Character) CharacterTabPresenter.Dragging(delta);
+        else if (CurrentTab == RemodelEnum.TabType.Poster) PosterTabPresenter.Dragging(delta);
     }
 
     public void DragEnd(SceneObject? hitObject)
     {
-        if (DraggingCharacter is { } character) CharacterTabPresenter.ShowRemodelBalloon(character);
-        DraggingCharacter = null;
+        if (CurrentTab == RemodelEnum.TabType.Character) CharacterTabPresenter.DragEnd(hitObject);
+        else if (CurrentTab == RemodelEnum.TabType.Poster) PosterTabPresenter.DragEnd(hitObject);
     }
 
     /// <summary>Leaves at once when nothing changed, else asks whether to reset or save first.</summary>
@@ -156,7 +179,10 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(SaveButtonKey), () => CloseDialogThen(single, SaveRemodel), SystemSe.EnterWeak),
                 ],
                 IsCloseButtonShown = true,
-                OnCloseClickedListener = () => CloseDialogThen(single, null),
+                OnCloseClickedListener = () =>
+                {
+                    if (PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel)) CloseDialogThen(single, null);
+                },
             });
         }));
     }
@@ -242,5 +268,9 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         yield return RemodelManager.Instance.LoadRoomDataEnumerator();
     }
 
-    public override void AndroidBack() => OnRemodelCloseButton();
+    /// <summary>Ignored while the room-design tutorial runs.</summary>
+    public override void AndroidBack()
+    {
+        if (!IsTutorialDue) OnRemodelCloseButton();
+    }
 }

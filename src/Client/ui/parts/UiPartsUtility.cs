@@ -63,7 +63,7 @@ public static class UiPartsUtility
     /// <summary>A sparkle board under the parent, its set-up run to the end.</summary>
     public static IEnumerator CreateGlistraBoardEnumerator(Transform parent, Action<GlistraBoardPresenter>? callback)
     {
-        var presenter = GlistraBoardTemplate.Build(parent);
+        var presenter = GlistraBoardPresenter.Build(parent);
         yield return presenter.Initialize();
         callback?.Invoke(presenter);
     }

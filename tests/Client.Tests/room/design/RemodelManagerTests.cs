@@ -256,6 +256,35 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
     }
 
     [Fact]
+    public void A_poster_whose_copies_all_hang_moves_from_its_own_slot_and_leaves_the_others_alone()
+    {
+        DataManager.PlayerData.PosterList = [new PosterInfo { PosterId = 5, Count = 1 }, new PosterInfo { PosterId = 7, Count = 2 }];
+        PlayerPosterManager.Instance.UpdatePoster();
+        foreach (var id in new[] { 5, 7 })
+        {
+            var name = RemodelManager.GetPosterThumbnailMediumName(id);
+            Assets[name] = new Texture2D(2, 2) { Name = name };
+        }
+
+        var manager = Run(m => m.LoadRoomDataEnumerator());
+        manager.RemodelStart();
+        manager.TempRemodelModel!.PosterIdList = [0, 0, 0];
+        var tab = RemodelPosterTabPresenter.Create(new SceneObject("screen").Transform);
+        Run(_ => tab.SetPoster(0, 7));
+        Run(_ => tab.SetPoster(2, 5));
+        Assert.Equal([7, 0, 5], manager.TempRemodelModel.PosterIdList);
+
+        // The one copy of 5 hangs on slot 2: choosing slot 1 moves it there and slot 0 keeps its poster.
+        Run(_ => tab.SetPoster(1, 5));
+        Assert.Equal([7, 5, 0], manager.TempRemodelModel.PosterIdList);
+        Assert.Equal([7, 5, 0], manager.Posters.Select(static p => p.PosterId));
+        // A second copy of 7 is free, so it hangs beside the first; the slot already showing 5 keeps it.
+        Run(_ => tab.SetPoster(2, 7));
+        Run(_ => tab.SetPoster(1, 5));
+        Assert.Equal([7, 5, 7], manager.TempRemodelModel.PosterIdList);
+    }
+
+    [Fact]
     public void Another_design_swaps_in_once_it_checks_out_and_cuts_the_posters_to_its_slots()
     {
         var manager = Run(m => m.LoadRoomDataEnumerator());
@@ -309,7 +338,7 @@ public sealed class RemodelRoomTabTests : Client.Tests.Masterdata.MasterDataTest
         });
         var designs = new[] { 3, 1, 4, 2 }.Select(static id => new PlayerRoomDesignModel(new RoomDesignInfo { RoomDesignId = id, NewFlg = 1 })).ToList();
         var first = RemodelRoomTabPresenter.BuildItems(designs, shownId: 1);
-        Assert.Equal([(4, false, true), (2, false, true), (3, false, true), (1, true, false)], first.Select(static i => (i.PlayerRoomId, i.IsInUse, i.IsNew)));
+        Assert.Equal([(4, false, true), (2, false, true), (3, false, true), (1, true, false)], first.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
         Assert.All(RemodelRoomTabPresenter.BuildItems(designs, shownId: 1), static i => Assert.False(i.IsNew));
     }
 }

@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>One friendship reward of the list: the reward at the cell's index of the friendship's rewards.</summary>
+public sealed class CharacterPresentRewardCellModel : ListReusableCellModelBase<FriendshipModel>
+{
+    readonly ReactiveProperty<FriendshipRewardModel?> _reward = new(null);
+    readonly ReactiveProperty<int> _friendshipLevel = new(0);
+    readonly ReactiveProperty<bool> _isDisabled = new(true);
+    readonly ReactiveProperty<bool> _isGetIconVsibile = new(false);
+
+    public ReadOnlyReactiveProperty<FriendshipRewardModel?> Reward => _reward;
+
+    public ReadOnlyReactiveProperty<int> FriendshipLevel => _friendshipLevel;
+
+    public ReadOnlyReactiveProperty<bool> IsDisabled => _isDisabled;
+
+    public ReadOnlyReactiveProperty<bool> IsGetIconVsibile => _isGetIconVsibile;
+
+    public void SetDisable(bool isDisabled) => _isDisabled.Value = isDisabled;
+
+    public void SetGetIconVisible(bool isVisible) => _isGetIconVsibile.Value = isVisible;
+
+    protected override void AssignItemModel()
+    {
+        if (ItemModel is not { } friendship) return;
+        var index = Index.CurrentValue;
+        if (index < 0 || index >= friendship.RewardList.Count) return;
+        var reward = friendship.RewardList[index];
+        _reward.Value = reward;
+        _friendshipLevel.Value = reward.FriendshipLevel;
+        SetDisable(!friendship.IsOpenMotion(reward));
+        SetGetIconVisible(friendship.NewRewardList.Contains(reward));
+    }
+}
+
+/// <summary>A reward row's named parts.</summary>
+public sealed record CharacterPresentRewardCellParts(
+    TextureWidget FrameSprite,
+    Label TitleLabel,
+    Label RewardTypeLabel,
+    Label FriendlyLevelLabel,
+    Label AlwaysFriendLevelLabel,
+    SceneObject DisabledRoot,
+    SceneObject GetIconRoot,
+    SceneObject LockIconRoot,
+    SceneObject PlayIconRoot,
+    VelmoButton PlayButton);
+
+/// <summary>One reward row: its kind, title and level; locked until the level is reached, marked when just opened.</summary>
+public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
+{
+    public const string FriendlyLevelKey = "Character_FriendlyLevel";
+    public const string UnexpectedTypeError = "予期せぬ値です {0}";
+    public const string GetKey = "Character_PresentRewardGet";
+    public const string LockKey = "Character_PresentRewardLock";
+    public const int Width = 300;
+    public const int Height = 84;
+
+    static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
+    static readonly Color s_cover = new(0.2f, 0.18f, 0.25f, 0.55f);
+
+    /// <summary>The frame colour and type text of each kind of reward; only room motions can be played.</summary>
+    public static readonly IReadOnlyDictionary<FriendshipRewardModel.RewardType, (string Sprite, string TypeKey, bool Playable)> RewardTypeTable =
+        new Dictionary<FriendshipRewardModel.RewardType, (string, string, bool)>
+        {
+            [FriendshipRewardModel.RewardType.Motion] = ("list_title_u_pk", "Character_PresentMotionCellAction", true),
+            [FriendshipRewardModel.RewardType.Balloon] = ("list_title_u_bl", "Character_PresentMotionCellBalloon", false),
+            [FriendshipRewardModel.RewardType.Talk] = ("list_title_u_gn", "Character_PresentMotionCellTalk", false),
+            [FriendshipRewardModel.RewardType.Communication] = ("list_title_u_pr", "Character_PresentMotionCellCommunication", false),
+        };
+
+    static readonly Dictionary<string, Color> s_frameColours = new()
+    {
+        ["list_title_u_pk"] = new Color(1f, 0.72f, 0.82f, 1f),
+        ["list_title_u_bl"] = new Color(0.68f, 0.82f, 1f, 1f),
+        ["list_title_u_gn"] = new Color(0.7f, 0.92f, 0.72f, 1f),
+        ["list_title_u_pr"] = new Color(0.84f, 0.74f, 1f, 1f),
+    };
+
+    [NotCloned]
+    CharacterPresentRewardCellParts? _parts;
+
+    public CharacterPresentRewardCellParts Parts => _parts ?? throw new InvalidOperationException("The reward cell is not built: " + SceneObject.Name);
+
+    public Action? OnClickedListener { get; set; }
+
+    /// <summary>The frame's kind, named as the frame sprite.</summary>
+    public string FrameSpriteName { get; private set; } = string.Empty;
+
+    public static SceneObject BuildTemplate(Transform parent)
+    {
+        var cell = ShellUi.Node(parent, "CharacterPresentRewardCellTemplate");
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(Width, Height);
+        cell.AddComponent<HitBox>();
+        cell.AddComponent<ScrollDragRelay>();
+        var view = cell.AddComponent<CharacterPresentRewardCellView>();
+        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        cell.AddComponent<CharacterPresentRewardCellPresenter>().View = view;
+        return cell;
+    }
+
+    public static CharacterPresentRewardCellParts Build(Transform a)
+    {
+        var frame = ViewKit.Plate(a, "Frame", new Size(Width, Height - 8), Color.White, depth: 1);
+        var type = ViewKit.Label(a, "RewardType", fontSize: 15, at: new(-70f, 20f), depth: 4, color: s_text, width: 140, alignment: TextAlignment.Left);
+        var title = ViewKit.Label(a, "Title", fontSize: 19, at: new(-20f, -12f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
+        var level = ViewKit.Label(a, "FriendlyLevel", fontSize: 15, at: new(96f, 20f), depth: 4, color: s_text, width: 90);
+        var play = ViewKit.Label(a, "PlayIcon", fontSize: 24, text: "▶", at: new(124f, -12f), depth: 5, color: s_text);
+        // A locked reward shows, over its cover, the level that opens it.
+        var cover = ViewKit.Plate(a, "Disabled", new Size(Width, Height - 8), s_cover, depth: 7);
+        var lockIcon = ViewKit.Plate(cover.Transform, "Lock", new Size(64, 26), new Color(0.35f, 0.3f, 0.42f, 1f), at: new(-105f, 0f), depth: 8);
+        ViewKit.Label(lockIcon.Transform, "Label", fontSize: 14, text: Localisation.Get(LockKey), depth: 9, color: Color.White, width: 60);
+        var always = ViewKit.Label(cover.Transform, "AlwaysFriendLevel", fontSize: 20, at: new(30f, 0f), depth: 9, color: Color.White, width: 200);
+        var get = ViewKit.Plate(a, "GetIcon", new Size(60, 26), new Color(1f, 0.45f, 0.3f, 1f), at: new(110f, -18f), depth: 10);
+        ViewKit.Label(get.Transform, "Label", fontSize: 15, text: Localisation.Get(GetKey), depth: 11, color: Color.White, width: 56);
+        var click = ViewKit.Button(a, "PlayButton", string.Empty, new Size(Width, Height - 8), new Color(1f, 1f, 1f, 0.01f), depth: 12);
+        var button = click.SceneObject.AddComponent<VelmoButton>();
+        button.IsListCell = true;
+        return new CharacterPresentRewardCellParts(frame, title, type, level, always, cover.SceneObject, get.SceneObject, lockIcon.SceneObject, play.SceneObject, button);
+    }
+
+    public void BuildParts()
+    {
+        _parts = Build(AnimationObject!.Transform);
+        _parts.PlayButton.OnClickedListener = OnClicked;
+    }
+
+    public void OnClicked() => OnClickedListener?.Invoke();
+
+    public void OnChangeReward(FriendshipRewardModel reward)
+    {
+        Parts.TitleLabel.Text = reward.JapanName ?? string.Empty;
+        if (!RewardTypeTable.TryGetValue(reward.FriendshipRewardType, out var row))
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, UnexpectedTypeError, reward.FriendshipRewardType));
+            return;
+        }
+
+        FrameSpriteName = row.Sprite;
+        Parts.FrameSprite.Color = s_frameColours[row.Sprite];
+        Parts.RewardTypeLabel.Text = Localisation.Get(row.TypeKey);
+        Parts.PlayIconRoot.SetActive(row.Playable);
+        Parts.PlayButton.SetScalable(row.Playable);
+    }
+
+    public void OnChangeFriendshipLevel(int level)
+    {
+        var text = Localisation.Get(FriendlyLevelKey) + level.ToString(CultureInfo.InvariantCulture);
+        Parts.FriendlyLevelLabel.Text = text;
+        Parts.AlwaysFriendLevelLabel.Text = text;
+    }
+
+    public void SetDisabled(bool isDisabled)
+    {
+        Parts.DisabledRoot.SetActive(isDisabled);
+        Parts.LockIconRoot.SetActive(isDisabled);
+        Parts.PlayButton.SetDisabled(isDisabled);
+    }
+
+    public void OnChangeGetIconVisible(bool isVisible) => Parts.GetIconRoot.SetActive(isVisible);
+}
+
+public sealed class CharacterPresentRewardCellPresenter : ListReusableCellPresenterBase<CharacterPresentRewardCellView, CharacterPresentRewardCellModel, FriendshipModel>
+{
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
+
+    public Action<CharacterPresentRewardCellPresenter>? OnClickedListener { get; set; }
+
+    protected override IEnumerator Initialize()
+    {
+        View.BuildParts();
+        _bindings.Clear();
+        Model.Reward.Subscribe(r =>
+        {
+            if (r is not null) View.OnChangeReward(r);
+        }).AddTo(_bindings);
+        Model.FriendshipLevel.Subscribe(View.OnChangeFriendshipLevel).AddTo(_bindings);
+        Model.IsDisabled.Subscribe(View.SetDisabled).AddTo(_bindings);
+        Model.IsGetIconVsibile.Subscribe(View.OnChangeGetIconVisible).AddTo(_bindings);
+        View.OnClickedListener = OnClicked;
+        yield break;
+    }
+
+    public void OnClicked() => OnClickedListener?.Invoke(this);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _bindings.Dispose();
+    }
+}
+
+public sealed class CharacterPresentRewardListView : ListViewBase<CharacterPresentRewardCellView>
+{
+    /// <summary>A step too small to see, so that a list resting on an end can still be moved by the spring.</summary>
+    public const double MinScrollDelta = 1e-15;
+
+    public IEnumerator SetPositionEnumerator(int centreIndex)
+    {
+        yield return null;
+        MoveScroll(centreIndex);
+        ClampScrollPosition();
+    }
+}
+
+/// <summary>The character's friendship rewards; a tap on an opened one goes to the listener with its cell.</summary>
+public sealed class CharacterPresentRewardListPresenter
+    : ListPresenterBase<CharacterPresentRewardListView, CharacterPresentRewardCellPresenter, CharacterPresentRewardCellView, CharacterPresentRewardCellModel, FriendshipModel>
+{
+    public const int PanelHeight = 400;
+
+    public Action<CharacterPresentRewardCellPresenter>? OnClickedListener { get; set; }
+
+    public static CharacterPresentRewardListPresenter Create(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Layer(parent, "CharacterPresentRewardList", depth: 30, at: at).SceneObject;
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterPresentRewardCellView.Width, PanelHeight);
+        var view = root.AddComponent<CharacterPresentRewardListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = CharacterPresentRewardCellView.Height;
+        var presenter = root.AddComponent<CharacterPresentRewardListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = CharacterPresentRewardCellView.BuildTemplate(root.Transform);
+        return presenter;
+    }
+
+    public override IEnumerator Initialize(List<FriendshipModel>? itemModels)
+    {
+        yield return base.Initialize(itemModels);
+        SetListActive(false);
+    }
+
+    public override void SetItemModels(List<FriendshipModel> itemModels)
+    {
+        base.SetItemModels(itemModels);
+        foreach (var cell in AllCells) cell.OnClickedListener = OnClicked;
+    }
+
+    void OnClicked(CharacterPresentRewardCellPresenter cell) => OnClickedListener?.Invoke(cell);
+
+    public IEnumerator ShowEnumerator(int startIndex)
+    {
+        yield return View.SetPositionEnumerator(startIndex);
+        yield return DefaultShowEnumerator(false);
+    }
+
+    public void ChangeScrollIndex(int index) => StartRoutine(View.SetPositionEnumerator(index));
+}

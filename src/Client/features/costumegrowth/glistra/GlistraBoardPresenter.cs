@@ -1,0 +1,263 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The board's named parts: the full-screen dim, the content that scales in and out with its plate and
+/// the costume's name, the road's node, and the costume panel's node.</summary>
+public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label CostumeNameLabel, Transform RoadRoot, Transform CostumeDetailRoot);
+
+public sealed class GlistraBoardView(GlistraBoardParts parts)
+{
+    public const float BackBoardAlpha = 0.6f;
+    public const string Name = "GlistraBoard";
+    public const int Depth = 60;
+    public const int RoadDepth = 10;
+    public const int ReleaseBoardDepth = 40;
+
+    public GlistraBoardParts Parts { get; } = parts;
+
+    public Widget Root => Parts.Root;
+
+    public Widget BackBoard => Parts.BackBoard;
+
+    public Label CostumeNameLabel => Parts.CostumeNameLabel;
+
+    public Transform CostumeDetailRoot => Parts.CostumeDetailRoot;
+
+    public static GlistraBoardParts Build(Transform root)
+    {
+        var back = ShellUi.FullScreen(ShellUi.Rect(root, "BackBoard", 2, 2, new Color(0f, 0f, 0f, 1f), 0));
+        back.SceneObject.AddComponent<HitBox>();
+        var content = ShellUi.Node(root, "Root").AddComponent<Widget>();
+        content.SetDimensions(1000, 560);
+        var c = content.Transform;
+        ViewKit.Plate(c, "Plate", new Size(1000, 560), new Color(0.16f, 0.14f, 0.3f, 0.96f), depth: 1);
+        var name = ViewKit.Label(c, "CostumeName", 26, at: new(140f, 240f), depth: 3, width: 640);
+        var road = ViewKit.Group(c, "Road", at: new(-90f, 10f));
+        var detail = ViewKit.Group(c, "CostumeDetailRoot", at: new(-340f, 20f));
+        return new GlistraBoardParts(back, content, name, road, detail);
+    }
+}
+
+/// <summary>One costume's Glistra board: the road graph, the costume panel, the footer and the release board that
+/// opens over a tapped node; it sends the release and plays what follows. Every touch block it raises is lowered
+/// on the same path, a failed release included, so nothing stays stuck.</summary>
+public sealed class GlistraBoardPresenter : MonoBase
+{
+    public const int SelectedNodeShiftCount = 60;
+
+    GlistraBoardView? _view;
+    [NotCloned]
+    GlistraBoardModel? _model;
+    [NotCloned]
+    IDisposable? _costumeBinding;
+    [NotCloned]
+    GlistraRoadGraphPresenter? _roadGraph;
+    [NotCloned]
+    GlistraReleaseBoardPresenter? _releaseBoard;
+    [NotCloned]
+    GlistraBoardFooterPresenter? _footer;
+    [NotCloned]
+    GlistraCostumeDetailPresenter? _costumeDetail;
+    [NotCloned]
+    bool _isReleasing;
+
+    public GlistraBoardView View => _view ?? throw new InvalidOperationException("The board has no view: " + SceneObject.Name);
+
+    public GlistraBoardModel Model => _model ?? throw new InvalidOperationException("The board is not initialised.");
+
+    public GlistraRoadGraphPresenter RoadGraph => _roadGraph ?? throw new InvalidOperationException("The board is not initialised.");
+
+    public GlistraReleaseBoardPresenter ReleaseBoard => _releaseBoard ?? throw new InvalidOperationException("The board is not initialised.");
+
+    public GlistraBoardFooterPresenter Footer => _footer ?? throw new InvalidOperationException("The board is not initialised.");
+
+    public GlistraCostumeDetailPresenter CostumeDetail => _costumeDetail ?? throw new InvalidOperationException("The board is not initialised.");
+
+    public bool IsReleasing => _isReleasing;
+
+    public Action<GlistraRoadNodeModel>? OnAnyGlistraReleasedListener { get; set; }
+
+    /// <summary>Asked to close the board (the panel's back button); the manager hides it.</summary>
+    public Action? OnCloseRequestedListener { get; set; }
+
+    /// <summary>Builds the board under <paramref name="parent"/>; <see cref="Initialize"/> sets it up.</summary>
+    public static GlistraBoardPresenter Build(Transform parent)
+    {
+        var root = ShellUi.Layer(parent, GlistraBoardView.Name, GlistraBoardView.Depth).SceneObject;
+        var presenter = root.AddComponent<GlistraBoardPresenter>();
+        presenter._view = new GlistraBoardView(GlistraBoardView.Build(root.Transform));
+        return presenter;
+    }
+
+    /// <summary>The set-up, one part a frame: the model, the road and the release board; the footer; the costume
+    /// panel; then the costume binding and the visit's log entry.</summary>
+    public IEnumerator Initialize()
+    {
+        _model = new GlistraBoardModel();
+        UiAnimationManager.InitializeDialogScaleIn(View.Root);
+        View.BackBoard.Alpha = 0f;
+        _roadGraph = new GlistraRoadGraphPresenter(View.Parts.RoadRoot, GlistraBoardView.RoadDepth);
+        _releaseBoard = GlistraReleaseBoardPresenter.Create(View.Root.Transform, GlistraBoardView.ReleaseBoardDepth);
+        yield return null;
+        _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5);
+        yield return null;
+        _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, 5);
+        _costumeDetail.PrepareShow();
+        _costumeDetail.OnBackButtonClickedListener = () => OnCloseRequestedListener?.Invoke();
+        yield return null;
+        _costumeBinding = _model.Costume.Subscribe(OnChangeCostume);
+        _roadGraph.OnCellClickedListener = OnCellClicked;
+        TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.GlistraStage);
+    }
+
+    void OnChangeCostume(CostumeCollectionModel? costume)
+    {
+        if (costume is null) return;
+        View.CostumeNameLabel.Text = costume.FullName;
+        var road = new GlistraRoadModel(costume);
+        RoadGraph.SetRoad(road);
+        Footer.Initialize(road.IsComplete);
+        CostumeDetail.SetTargetCostume(costume);
+    }
+
+    public void SetBackBoardActive(bool isActive) => View.BackBoard.Alpha = isActive ? GlistraBoardView.BackBoardAlpha : 0f;
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return UiAnimationManager.DialogScaleIn(View.Root).UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return UiAnimationManager.DialogScaleOut(View.Root).UntilFinished();
+    }
+
+    public IEnumerator ShowCostumeDetailEnumerator() => CostumeDetail.ShowEnumerator();
+
+    public IEnumerator HideCostumeDetailEnumerator() => CostumeDetail.HideEnumerator();
+
+    /// <summary>A tapped node opens the release board over the board, the cell raised above its dim.</summary>
+    public void OnCellClicked(GlistraRoadNodeCellPresenter cell)
+    {
+        if (_isReleasing || ReleaseBoard.IsOpening) return;
+        var node = cell.Node;
+        ReleaseBoard.SetNodeModel(node);
+        ReleaseBoard.OnBackBoardButtonClickedListener = () => StartRoutine(CloseReleaseBoardEnumerator(cell));
+        ReleaseBoard.OnReleaseButtonClickedListener = type => StartRoutine(OnReleaseButtonClickedEnumerator(cell, type));
+        if (!node.IsReleased)
+        {
+            if (node.Type == GlistraEnum.NodeType.Life) CostumeDetail.ShowWillUpLife(node.IconValue);
+            else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.ShowWillUpPerformance(node.IconValue);
+            else if (node.Type == GlistraEnum.NodeType.Lock) ReleaseBoard.ShowLockDescriotion();
+        }
+
+        ReleaseBoard.PlaceBeside(View.Parts.RoadRoot.LocalPosition.X + cell.Parts.Plate.Transform.LocalPosition.X);
+        CostumeDetail.SetBackButtonDisable(true);
+        cell.ShiftDepth(SelectedNodeShiftCount);
+        cell.ForceSetOpaque(true);
+        StartRoutine(ReleaseBoard.ShowEnumerator());
+    }
+
+    IEnumerator CloseReleaseBoardEnumerator(GlistraRoadNodeCellPresenter cell)
+    {
+        CostumeDetail.SetBackButtonDisable(false);
+        ReleaseBoard.OnBackBoardButtonClickedListener = null;
+        ReleaseBoard.OnReleaseButtonClickedListener = null;
+        CostumeDetail.HideWillUpParam();
+        cell.ForceSetOpaque(false);
+        yield return ReleaseBoard.HideEnumerator();
+        cell.ShiftDepth(0);
+    }
+
+    /// <summary>Confirms a crystal release, sends the release and plays what follows; a failed call closes the
+    /// release board and gives the board back to the player as it was.</summary>
+    public IEnumerator OnReleaseButtonClickedEnumerator(GlistraRoadNodeCellPresenter cell, MasterEnum.GlistraNodeConsumptionType type)
+    {
+        if (_isReleasing || Model.Costume.CurrentValue is not { } costume) yield break;
+        var node = cell.Node;
+        if (type == MasterEnum.GlistraNodeConsumptionType.Crystal)
+        {
+            var confirmed = false;
+            yield return DialogManager.Instance.OpenAndWaitEnumerator<GlistraCrystalConfirmDialogPresenter>(DialogEnum.DialogType.GlistraCrystalConfirm, dialog =>
+            {
+                dialog.Model.SetRequiredCrystalTypeAndCount(node.CrystalType, node.CrystalValue);
+                dialog.OnReleaseButtonClickedListener = () =>
+                {
+                    confirmed = true;
+                    dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+                };
+            });
+            if (!confirmed) yield break;
+        }
+
+        _isReleasing = true;
+        BlockingManager.Instance.ShowBlocking();
+        yield return ReleaseBoard.HideBoardEnumerator();
+        BlockingManager.Instance.HideBlocking();
+        ResponseFigureGlistraRelease? response = null;
+        yield return CostumeApiUtility.FigureGlistraReleaseEnumerator(costume.FigureId, node.NodeId, type, r => response = r);
+        if (response is null)
+        {
+            yield return CloseReleaseBoardEnumerator(cell);
+            _isReleasing = false;
+            yield break;
+        }
+
+        var rewards = (response.RewardInfoList ?? []).ConvertAll(static r => new RewardModel(r));
+        StartRoutine(OnCellReleasedEnumerator(cell, rewards));
+        OnAnyGlistraReleasedListener?.Invoke(node);
+    }
+
+    IEnumerator OnCellReleasedEnumerator(GlistraRoadNodeCellPresenter cell, List<RewardModel> rewards)
+    {
+        BlockingManager.Instance.ShowBlocking();
+        var node = cell.Node;
+        if (Model.Costume.CurrentValue is { } shown) MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterPowerUpVoice(shown.MasterData.CharacterId));
+        yield return CloseReleaseBoardEnumerator(cell);
+        var costume = new CostumeCollectionModel(node.Road.FigureId);
+        CostumeDetail.SetTargetCostume(costume);
+        if (node.Type == GlistraEnum.NodeType.Life) CostumeDetail.SwitchUppedLifeLabel(true);
+        else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
+        Footer.UpdateData();
+        ReleaseBoard.UpdateGemAndCrystalCount();
+        RoadGraph.UpdateRoad(costume, node.Clone());
+        CostumeDetail.SetTargetCostume(costume);
+        yield return null;
+        CostumeDetail.SwitchUppedLifeLabel(false);
+        CostumeDetail.SwitchUppedPerformanceLabel(false);
+        BlockingManager.Instance.HideBlocking();
+        yield return GlistraUtility.OpenAndWaitRewardDialogsEnumerator(rewards);
+        if (RoadGraph.Road is { IsComplete: true } && !Footer.IsComplete)
+        {
+            BlockingManager.Instance.ShowBlocking();
+            yield return Footer.ShowCompleteEnumerator();
+            BlockingManager.Instance.HideBlocking();
+        }
+
+        _isReleasing = false;
+    }
+
+    /// <summary>The back key: the release board first, the board itself once nothing is over it.</summary>
+    public void AndroidBack()
+    {
+        if (_isReleasing) return;
+        if (ReleaseBoard.IsOpening)
+        {
+            ReleaseBoard.AndroidBack();
+            return;
+        }
+
+        OnCloseRequestedListener?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        _costumeBinding?.Dispose();
+        _footer?.Dispose();
+        _model?.Dispose();
+    }
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+public sealed class PvpResultScreenModel : EventResultScreenModelBase
+{
+    public PvpResultTransitionData? TransitionData { get; set; }
+}
+
+/// <summary>The rival battle's event result view: its got-point board starts its pop-in from a little above 0.</summary>
+public sealed class PvpResultScreenView(EventResultScreenParts parts) : EventResultScreenViewBase(parts)
+{
+    public override void Initialize()
+    {
+        base.Initialize();
+        Parts.GotPointBoard.Root.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+    }
+}
+
+/// <summary>The battle's own points: the win points and the strength, revenge and consecutive-win bonuses.</summary>
+public sealed class PvpResultGotPointBoardModel
+{
+    readonly ReactiveProperty<int> _strengthBonus = new(0);
+    readonly ReactiveProperty<int> _revengeBonus = new(0);
+    readonly ReactiveProperty<int> _winEventPoint = new(0);
+    readonly ReactiveProperty<int> _consecutiveWinBonus = new(0);
+    readonly ReactiveProperty<bool> _isWin = new(false);
+
+    public ReadOnlyReactiveProperty<int> StrengthBonus => _strengthBonus;
+
+    public ReadOnlyReactiveProperty<int> RevengeBonus => _revengeBonus;
+
+    public ReadOnlyReactiveProperty<int> WinEventPoint => _winEventPoint;
+
+    public ReadOnlyReactiveProperty<int> ConsecutiveWinBonus => _consecutiveWinBonus;
+
+    public ReadOnlyReactiveProperty<bool> IsWin => _isWin;
+
+    public void SetStrengthBonus(int value) => _strengthBonus.Value = value;
+
+    public void SetRevengeBonus(int value) => _revengeBonus.Value = value;
+
+    public void SetWinEventPoint(int value) => _winEventPoint.Value = value;
+
+    public void SetConsecutiveWinBonus(int value) => _consecutiveWinBonus.Value = value;
+
+    public void SetIsWin(bool value) => _isWin.Value = value;
+}
+
+public sealed record PvpResultGotPointBoardParts(Transform Root, Label BaseStrengthBonusLabel, Transform WinStrengthBonusRoot, Label WinStrengthBonusLabel,
+    Transform RevengeBonusRoot, Label RevengeBonusLabel, Label WinEventPointLabel, Transform ConsecutiveWinBonusRoot, Label ConsecutiveWinBonusLabel,
+    TableLayout BaseEventPointTable);
+
+public sealed class PvpResultGotPointBoardView(PvpResultGotPointBoardParts parts)
+{
+    public const string EventResultBonusTextKey = PvpBonusText.EventResultBonusTextKey;
+    public const string StrengthBonusTitleKey = "Pvp_Result_StrengthBonus";
+    public const string RevengeBonusTitleKey = "Pvp_Result_RevengeBonus";
+    public const string WinEventPointTitleKey = "Pvp_Result_WinEventPoint";
+    public const string ConsecutiveWinBonusTitleKey = "Pvp_Result_ConsecutiveWinBonus";
+    public static readonly Vector2 RevengePadding = new(0f, 2f);
+    public static readonly Vector2 NoRevengePadding = new(0f, 7.5f);
+    public const float NoRevengeTableY = 8f;
+    static readonly Color s_board = new(1f, 0.97f, 0.88f, 1f);
+
+    public PvpResultGotPointBoardParts Parts { get; } = parts;
+
+    public static PvpResultGotPointBoardParts Build(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Group(parent, "PvpResultGotPointBoard", at);
+        ViewKit.Plate(root, "Plate", new Size(420, 160), s_board, depth: 2);
+        // The table's rows hang from its top-left corner.
+        var tableAnchor = ViewKit.Group(root, "BaseEventPointTableAnchor", at: new(-200f, 75f));
+        var tableObject = ShellUi.Node(tableAnchor, "BaseEventPointTable");
+        var table = tableObject.AddComponent<TableLayout>();
+        table.Columns = 1;
+        var baseRow = Row(tableObject.Transform, "BaseStrengthBonusRow", StrengthBonusTitleKey, out var baseStrength);
+        var revenge = Row(tableObject.Transform, "RevengeBonusRow", RevengeBonusTitleKey, out var revengeLabel);
+        var win = ViewKit.Group(root, "WinEventPointRow", at: new(0f, -20f));
+        ViewKit.Label(win, "Title", fontSize: 18, text: Localisation.Get(WinEventPointTitleKey), at: new(-110f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 180);
+        var winPoint = ViewKit.Label(win, "Value", fontSize: 24, at: new(60f, 0f), depth: 4, color: DialogUi.TextColor, width: 120);
+        var winStrength = ViewKit.Group(root, "WinStrengthBonusRoot", at: new(160f, -20f));
+        var winStrengthLabel = ViewKit.Label(winStrength, "Value", fontSize: 20, depth: 4, color: ColorConst.WarningRed, width: 100);
+        var consecutive = ViewKit.Group(root, "ConsecutiveWinBonusRow", at: new(0f, -55f));
+        ViewKit.Label(consecutive, "Title", fontSize: 18, text: Localisation.Get(ConsecutiveWinBonusTitleKey), at: new(-110f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 180);
+        var consecutiveLabel = ViewKit.Label(consecutive, "Value", fontSize: 20, at: new(100f, 0f), depth: 4, color: ColorConst.WarningRed, width: 140);
+        _ = baseRow;
+        return new PvpResultGotPointBoardParts(root, baseStrength, winStrength, winStrengthLabel, revenge, revengeLabel, winPoint, consecutive, consecutiveLabel, table);
+    }
+
+    static Transform Row(Transform table, string name, string titleKey, out Label value)
+    {
+        var row = ShellUi.Node(table, name);
+        ShellUi.Rect(row.Transform, "Size", 400, 30, new Color(1f, 1f, 1f, 0f), 3);
+        ViewKit.Label(row.Transform, "Title", fontSize: 18, text: Localisation.Get(titleKey), at: new(-110f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 180);
+        value = ViewKit.Label(row.Transform, "Value", fontSize: 20, at: new(100f, 0f), depth: 4, color: ColorConst.WarningRed, width: 140);
+        return row.Transform;
+    }
+
+    public static string BonusText(int percent) => PvpBonusText.ResultBonus(percent);
+
+    public void OnStrengthBonusChanged(int bonus)
+    {
+        var text = BonusText(bonus);
+        Parts.BaseStrengthBonusLabel.Text = text;
+        Parts.WinStrengthBonusLabel.Text = text;
+    }
+
+    public void OnRevengeBonusChanged(int bonus)
+    {
+        Parts.RevengeBonusLabel.Text = BonusText(bonus);
+        var has = bonus != 0;
+        Parts.RevengeBonusRoot.SceneObject.SetActive(has);
+        var table = Parts.BaseEventPointTable;
+        table.Padding = has ? RevengePadding : NoRevengePadding;
+        table.Transform.LocalPosition = table.Transform.LocalPosition with { Y = has ? 0f : NoRevengeTableY };
+        table.Reposition();
+    }
+
+    public void OnWinEventPointChanged(int point) => Parts.WinEventPointLabel.Text = point.ToString(CultureInfo.InvariantCulture);
+
+    public void OnConsecutiveWinBonusChanged(int bonus)
+    {
+        Parts.ConsecutiveWinBonusLabel.Text = BonusText(bonus);
+        Parts.ConsecutiveWinBonusRoot.SceneObject.SetActive(bonus != 0);
+    }
+
+    public void OnIsWinChanged(bool isWin) => Parts.WinStrengthBonusRoot.SceneObject.SetActive(isWin);
+}
+
+public sealed class PvpResultGotPointBoardPresenter(PvpResultGotPointBoardView view)
+{
+    public PvpResultGotPointBoardView View { get; } = view;
+
+    public PvpResultGotPointBoardModel Model { get; } = new();
+
+    public void Initialize(CompositeDisposable bindings)
+    {
+        Model.StrengthBonus.Subscribe(View.OnStrengthBonusChanged).AddTo(bindings);
+        Model.RevengeBonus.Subscribe(View.OnRevengeBonusChanged).AddTo(bindings);
+        Model.WinEventPoint.Subscribe(View.OnWinEventPointChanged).AddTo(bindings);
+        Model.ConsecutiveWinBonus.Subscribe(View.OnConsecutiveWinBonusChanged).AddTo(bindings);
+        Model.IsWin.Subscribe(View.OnIsWinChanged).AddTo(bindings);
+    }
+}
+
+/// <summary>
+/// The rival battle's points result: the event result with the battle's own points and the win-count balloon, then
+/// the reward dialogs; play again opens the difficulty screen with the same choice, event top the rival battle top.
+/// </summary>
+[Screen(OutGameEnum.ScreenState.PvpResult, VelmoTemplateManager.Category.Pvp, "PvpResultScreen")]
+public sealed class PvpResultScreenPresenter : EventResultScreenPresenterBase
+{
+    PvpWindowPresenter? _windowPresenter;
+    PvpResultGotPointBoardPresenter? _pvpBoard;
+    PvpWinCountBalloonPresenter? _balloon;
+    bool _isBlocking;
+    bool _isLeaving;
+
+    public PvpResultScreenModel Model { get; } = new();
+
+    public override EventResultScreenModelBase BaseModel => Model;
+
+    public PvpResultGotPointBoardPresenter PvpGotPointBoard => _pvpBoard ?? throw new InvalidOperationException("The rival battle result is not initialised");
+
+    public PvpWinCountBalloonPresenter WinCountBalloon => _balloon ?? throw new InvalidOperationException("The rival battle result is not initialised");
+
+    /// <summary>The reward dialogs after the arrival; null until they start.</summary>
+    public Routine? RewardDialogs { get; private set; }
+
+    protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new PvpResultScreenView(parts);
+
+    public override IEnumerator Initialize()
+    {
+        _windowPresenter = WindowPresenter as PvpWindowPresenter;
+        yield return base.Initialize();
+        Model.TransitionData = _windowPresenter?.Model.PvpResultTransitionData;
+        if (Model.TransitionData is { } data) SetBaseData(data.EventResult, data.PvpStageEndModel.IsLifeZeroClear);
+        _pvpBoard = new PvpResultGotPointBoardPresenter(new PvpResultGotPointBoardView(PvpResultGotPointBoardView.Build(View.Parts.CenterAnchorUiRoot, new(-230f, -215f))));
+        _pvpBoard.Initialize(_bindings);
+        _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpWinCountBalloonView.Build(View.Parts.Root.Transform, new(300f, 250f), 30)));
+        _balloon.Initialize();
+        SetPvpData();
+    }
+
+    void SetPvpData()
+    {
+        if (Model.TransitionData?.PvpStageEndModel is not { } stageEnd) return;
+        var board = PvpGotPointBoard.Model;
+        if (stageEnd.PvpResult is { } pvp)
+        {
+            board.SetStrengthBonus(pvp.StrengthBonus);
+            board.SetRevengeBonus(pvp.RevengeBonus);
+            board.SetWinEventPoint(pvp.WinEventPoint);
+            board.SetConsecutiveWinBonus(pvp.ConsecutiveWinBonus);
+            WinCountBalloon.Model.SetWinCount(pvp.WinCount);
+        }
+
+        board.SetIsWin(stageEnd.BattleResult?.IsWin == true);
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        yield return new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, View.DefaultShowEnumerator()).Insert(0.3f, WinCountBalloon.ShowEnumerator()).Play();
+        RewardDialogs = StartRoutine(ShowRewardDialogsEnumerator());
+    }
+
+    public override IEnumerator OnMoveOut()
+    {
+        yield return new RoutineSequence(this).Insert(0f, base.OnMoveOut()).Insert(0f, View.DefaultHideEnumerator()).Insert(0f, WinCountBalloon.HideEnumerator()).Play();
+    }
+
+    public IEnumerator ShowRewardDialogsEnumerator()
+    {
+        if (Model.TransitionData is not { } data) yield break;
+        SetBlocking(true);
+        yield return RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.EventPointReward, data.EventResult?.RewardList?.OfType<RewardInfo>().ToList());
+        yield return TransitionDialogUtility.OpenEpisodeTransitionDialogEnumerator(null, data.PvpStageEndModel.RewardEventEpisodeIds);
+        if (Model.CharacterEpisodeReward is { } episode) yield return TransitionDialogUtility.OpenAndWaitEnumerator(episode);
+        SetBlocking(false);
+    }
+
+    void SetBlocking(bool isBlocking)
+    {
+        if (_isBlocking == isBlocking) return;
+        _isBlocking = isBlocking;
+        if (isBlocking) BlockingManager.Instance.ShowBlocking();
+        else BlockingManager.Instance.HideBlocking();
+    }
+
+    public override void OnPlayAgainButtonClicked()
+    {
+        if (_isLeaving || Model.TransitionData is not { } data) return;
+        _isLeaving = true;
+        var stageId = data.PvpStageEndModel.CurrentStagePlay?.StageId ?? 0;
+        var difficulty = (EventEnum.DifficultySelectedType)((int)new StageModel(stageId).DifficultyType - 1);
+        var coefficient = data.EventResult?.StaminaCoefficient ?? 1;
+        TransitionManager.Instance.RequestOutGame(new EventDifficultyTransitionData(OutGameEnum.WindowState.Pvp, data.EventId, difficulty, coefficient));
+    }
+
+    public override void OnEventTopButtonClicked()
+    {
+        if (_isLeaving || Model.TransitionData is not { } data) return;
+        _isLeaving = true;
+        TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, data.EventId));
+    }
+
+    /// <summary>The back key leads to the event top, as its button does.</summary>
+    public override void AndroidBack()
+    {
+        if (!_isBlocking) OnEventTopButtonClicked();
+    }
+
+    protected override void OnDestroy()
+    {
+        SetBlocking(false);
+        _balloon?.Dispose();
+        base.OnDestroy();
+    }
+}

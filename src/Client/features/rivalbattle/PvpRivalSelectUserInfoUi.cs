@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>One side of the rival select: name, performance, expected score rank, leader costume and, for a rival,
+/// its strength.</summary>
+public sealed class PvpRivalSelectUserInfoUiModel
+{
+    readonly ReactiveProperty<string?> _nickname = new(null);
+    readonly ReactiveProperty<int> _performance = new(0);
+    readonly ReactiveProperty<MasterEnum.PurposeRankType> _expectedScoreRank = new(MasterEnum.PurposeRankType.None);
+    readonly ReactiveProperty<PlayerCostumeModel?> _leaderCostume = new(null);
+    readonly ReactiveProperty<MasterEnum.RivalStrengthType> _rivalStrength = new(0);
+
+    public ReadOnlyReactiveProperty<string?> Nickname => _nickname;
+
+    public ReadOnlyReactiveProperty<int> Performance => _performance;
+
+    public ReadOnlyReactiveProperty<MasterEnum.PurposeRankType> ExpectedScoreRank => _expectedScoreRank;
+
+    public ReadOnlyReactiveProperty<PlayerCostumeModel?> LeaderCostume => _leaderCostume;
+
+    public ReadOnlyReactiveProperty<MasterEnum.RivalStrengthType> RivalStrength => _rivalStrength;
+
+    public void SetData(string? nickname, int performance, MasterEnum.PurposeRankType rank, PlayerCostumeModel? leaderCostume)
+    {
+        _nickname.Value = nickname;
+        _performance.Value = performance;
+        _expectedScoreRank.Value = rank;
+        _leaderCostume.Value = leaderCostume;
+    }
+
+    /// <summary>Nothing changes for no candidate.</summary>
+    public void SetRival(RivalModel? rival, MasterEnum.PurposeRankType expectedRank)
+    {
+        if (rival is null) return;
+        SetData(rival.Nickname, rival.Performance, expectedRank, rival.Costume);
+        _rivalStrength.Value = rival.Strength;
+    }
+}
+
+public sealed record PvpRivalSelectUserInfoUiParts(Transform ExpectedRankRoot, Transform InfoRoot, Transform LeaderSkillRoot, Label NicknameLabel,
+    Label PerformanceLabel, Label RankLabel, SpriteWidget RankSprite, Label LeaderSkillLabel, Label? StrengthLabel, SpriteWidget? StrengthIcon);
+
+public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts parts)
+{
+    public const string PerformanceTitleKey = "Pvp_RivalSelect_Performance";
+    public const string ExpectedRankTitleKey = "Pvp_RivalSelect_ExpectedRank";
+    public const string StrengthLowKey = "Pvp_RivalSelect_StrengthLow";
+    public const string StrengthSameKey = "Pvp_RivalSelect_StrengthSame";
+    public const string StrengthHighKey = "Pvp_RivalSelect_StrengthHigh";
+    static readonly Color s_board = new(1f, 1f, 1f, 0.92f);
+
+    public PvpRivalSelectUserInfoUiParts Parts { get; } = parts;
+
+    public static PvpRivalSelectUserInfoUiParts Build(Transform parent, string name, Vector2 at, bool withStrength)
+    {
+        var root = ViewKit.Group(parent, name, at);
+        var info = ViewKit.Group(root, "InfoRoot");
+        ViewKit.Plate(info, "Board", new Size(300, 100), s_board, depth: 20);
+        // A rival's strength badge stands before its name.
+        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(withStrength ? 45f : 0f, 24f), depth: 22, color: DialogUi.TextColor, width: withStrength ? 190 : 270);
+        ViewKit.Label(info, "PerformanceTitle", fontSize: 18, text: Localisation.Get(PerformanceTitleKey), at: new(-80f, -18f), depth: 22, color: DialogUi.SubTextColor, width: 130);
+        var performance = ViewKit.Label(info, "Performance", fontSize: 28, at: new(60f, -18f), depth: 22, color: DialogUi.TextColor, width: 150);
+        var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -88f));
+        ViewKit.Plate(rankRoot, "Board", new Size(300, 66), s_board, depth: 20);
+        ViewKit.Label(rankRoot, "Title", fontSize: 18, text: Localisation.Get(ExpectedRankTitleKey), at: new(-60f, 0f), depth: 22, color: DialogUi.SubTextColor, width: 170);
+        var sprite = ShellUi.Node(rankRoot, "RankSprite").AddComponent<SpriteWidget>();
+        sprite.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
+        sprite.Depth = 23;
+        var rank = ViewKit.Label(rankRoot, "Rank", fontSize: 34, at: new(100f, 0f), depth: 24, color: ColorConst.Primary, width: 80);
+        var skillRoot = ViewKit.Group(root, "LeaderSkillRoot", at: new(0f, -152f));
+        ViewKit.Plate(skillRoot, "Board", new Size(300, 52), s_board, depth: 20);
+        var skill = ViewKit.Label(skillRoot, "LeaderSkill", fontSize: 18, depth: 22, color: DialogUi.TextColor, width: 280);
+        Label? strength = null;
+        SpriteWidget? icon = null;
+        if (withStrength)
+        {
+            icon = ShellUi.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
+            icon.Transform.LocalPosition = new Vector3(-95f, 24f, 0f);
+            icon.Depth = 25;
+            ViewKit.Plate(info, "StrengthPlate", new Size(84, 32), new Color(0.2f, 0.2f, 0.25f, 0.9f), at: new(-95f, 24f), depth: 24);
+            strength = ViewKit.Label(info, "Strength", fontSize: 20, at: new(-95f, 24f), depth: 26, color: Color.White, width: 78);
+        }
+
+        return new PvpRivalSelectUserInfoUiParts(rankRoot, info, skillRoot, nickname, performance, rank, sprite, skill, strength, icon);
+    }
+
+    public static string GetRankText(MasterEnum.PurposeRankType rank) => rank switch
+    {
+        MasterEnum.PurposeRankType.None => "-",
+        MasterEnum.PurposeRankType.Max => "S",
+        _ => rank.ToString(),
+    };
+
+    /// <summary>The big ranks A and S are drawn a little smaller.</summary>
+    public static int GetRankSpriteSize(MasterEnum.PurposeRankType rank) => rank is MasterEnum.PurposeRankType.A or MasterEnum.PurposeRankType.S ? 98 : 120;
+
+    public static string? GetStrengthSpriteName(MasterEnum.RivalStrengthType strength) => strength switch
+    {
+        MasterEnum.RivalStrengthType.Low => "badge_rivalSelect_low",
+        MasterEnum.RivalStrengthType.Same => "badge_rivalSelect_same",
+        MasterEnum.RivalStrengthType.High => "badge_rivalSelect_high",
+        _ => null,
+    };
+
+    public static string? GetStrengthTextKey(MasterEnum.RivalStrengthType strength) => strength switch
+    {
+        MasterEnum.RivalStrengthType.Low => StrengthLowKey,
+        MasterEnum.RivalStrengthType.Same => StrengthSameKey,
+        MasterEnum.RivalStrengthType.High => StrengthHighKey,
+        _ => null,
+    };
+
+    public void OnNicknameChanged(string? nickname)
+    {
+        if (nickname is not null) Parts.NicknameLabel.Text = nickname;
+    }
+
+    public void OnPerformanceChanged(int performance) => Parts.PerformanceLabel.Text = performance.ToString(CultureInfo.InvariantCulture);
+
+    public void OnExpectedScoreRankChanged(MasterEnum.PurposeRankType rank)
+    {
+        Parts.RankSprite.SpriteName = MusicResultPlayRankView.GetRankSpriteName(MasterEnum.PurposeTargetType.Score, rank);
+        var size = GetRankSpriteSize(rank);
+        Parts.RankSprite.SetDimensions(size, size);
+        Parts.RankLabel.Text = GetRankText(rank);
+    }
+
+    public void OnLeaderCostumeChanged(PlayerCostumeModel? costume)
+    {
+        if (costume is null) return;
+        Parts.LeaderSkillLabel.Text = costume.HasLeaderSkill ? costume.LeaderSkill.Name ?? "" : "";
+    }
+
+    public void OnStrengthChanged(MasterEnum.RivalStrengthType strength)
+    {
+        if (Parts.StrengthIcon is { } icon) icon.SpriteName = GetStrengthSpriteName(strength) ?? "";
+        if (Parts.StrengthLabel is not { } label) return;
+        label.Text = GetStrengthTextKey(strength) is { } key ? Localisation.Get(key) : "";
+        var (r, g, b, a) = PvpBonusText.StrengthColor(strength);
+        label.Color = new Color(r / 255f, g / 255f, b / 255f, a / 255f);
+    }
+}
+
+public sealed class PvpRivalSelectUserInfoUiPresenter : IDisposable
+{
+    readonly CompositeDisposable _bindings = new();
+
+    public PvpRivalSelectUserInfoUiPresenter(PvpRivalSelectUserInfoUiView view) => View = view;
+
+    public PvpRivalSelectUserInfoUiView View { get; }
+
+    public PvpRivalSelectUserInfoUiModel Model { get; } = new();
+
+    public void Initialize()
+    {
+        var parts = View.Parts;
+        UiAnimationManager.InitializeMenuScaleIn(parts.ExpectedRankRoot);
+        UiAnimationManager.InitializeMenuScaleIn(parts.LeaderSkillRoot);
+        parts.InfoRoot.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        Model.Nickname.Subscribe(View.OnNicknameChanged).AddTo(_bindings);
+        Model.Performance.Subscribe(View.OnPerformanceChanged).AddTo(_bindings);
+        Model.ExpectedScoreRank.Subscribe(View.OnExpectedScoreRankChanged).AddTo(_bindings);
+        Model.LeaderCostume.Subscribe(View.OnLeaderCostumeChanged).AddTo(_bindings);
+        Model.RivalStrength.Subscribe(View.OnStrengthChanged).AddTo(_bindings);
+    }
+
+    public System.Collections.IEnumerator ShowEnumerator()
+    {
+        var sequence = Engine.Tweening.Tweens.Timeline();
+        sequence.At(0f, UiAnimationManager.MenuScaleIn(View.Parts.ExpectedRankRoot));
+        sequence.At(0f, UiAnimationManager.MenuScaleIn(View.Parts.InfoRoot));
+        sequence.At(0f, UiAnimationManager.MenuScaleIn(View.Parts.LeaderSkillRoot));
+        yield return sequence.UntilFinished();
+    }
+
+    public void Dispose() => _bindings.Dispose();
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The circling hand cursor's named parts: the hand moved round the circle and its trail.</summary>
+public sealed record MoveCircleHandCursorParts(Transform HandRoot, Transform EffectRoot, TextureWidget Trail);
+
+/// <summary>
+/// A hand that circles a point clockwise, starting below and to the right of it, a given number of turns in a given
+/// time, with a trail; it hides at the end and reports it.
+/// </summary>
+public sealed class MoveCircleHandCursorView : MonoBase
+{
+    public const string DragEffectName = "eff_og_mause_00_p";
+    public const int StartAngle = -45;
+    const float DegToRad = MathF.PI / 180f;
+    static readonly Color s_hand = new(1f, 0.97f, 0.9f, 1f);
+
+    MoveCircleHandCursorParts? _parts;
+    TweenTimeline? _animationSequence;
+    int _currentAngle = StartAngle;
+
+    public float Radius { get; set; } = 100f;
+
+    public int RotateCount { get; set; } = 2;
+
+    public float RotateSecond { get; set; } = 2f;
+
+    public Action? OnAnimationFinishedListener { get; set; }
+
+    MoveCircleHandCursorParts Parts => _parts ?? throw new InvalidOperationException(nameof(MoveCircleHandCursorView) + " is not initialised");
+
+    public Transform HandRoot => Parts.HandRoot;
+
+    /// <summary>The angle, in whole degrees, the hand stands at.</summary>
+    public int CurrentAngle => _currentAngle;
+
+    public TweenTimeline? AnimationSequence => _animationSequence;
+
+    public static MoveCircleHandCursorView Create(Transform parent)
+    {
+        var node = new SceneObject("MoveCircleHandCursor");
+        node.Transform.SetParent(parent, false);
+        var view = node.AddComponent<MoveCircleHandCursorView>();
+        view._parts = Build(node.Transform);
+        return view;
+    }
+
+    public static MoveCircleHandCursorParts Build(Transform cursor)
+    {
+        var effect = ViewKit.Group(cursor, "EffectRoot");
+        var trail = ViewKit.Plate(effect, DragEffectName, new Size(28, 28), new Color(1f, 0.85f, 0.3f, 0.6f), depth: 1);
+        var hand = ViewKit.Group(cursor, "HandRoot");
+        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, new Vector2(6f, -40f), 3);
+        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, new Vector2(-6f, -8f), 3);
+        return new MoveCircleHandCursorParts(hand, effect, trail);
+    }
+
+    /// <summary>The hand hides until played; the trail is made ready under its node.</summary>
+    public IEnumerator Initialize()
+    {
+        Parts.HandRoot.SceneObject.SetActive(false);
+        Parts.EffectRoot.SceneObject.SetActive(false);
+        yield break;
+    }
+
+    /// <summary>The angle at a time of the circling: from -45 down by 360 per turn, linear, in whole degrees.</summary>
+    public static int GetAngleAt(float seconds, int rotateCount, float rotateSecond)
+    {
+        var end = StartAngle - 360 * rotateCount;
+        if (rotateSecond <= 0f || seconds >= rotateSecond) return end;
+        var t = Math.Max(0f, seconds) / rotateSecond;
+        return (int)MathF.Round(StartAngle + (end - StartAngle) * t);
+    }
+
+    public static Vector3 GetHandPosition(int angle, float radius) =>
+        new(radius * MathF.Cos(angle * DegToRad), radius * MathF.Sin(angle * DegToRad), 0f);
+
+    /// <summary>One circling; the hand follows every value of the angle.</summary>
+    public void PlayAnimation()
+    {
+        var hand = Parts.HandRoot;
+        hand.SceneObject.SetActive(true);
+        Parts.EffectRoot.SceneObject.SetActive(true);
+        _animationSequence?.Kill();
+        SetAngle(StartAngle);
+        var sequence = Tweens.Timeline();
+        sequence.First(Tweens.Value(this, static v => v._currentAngle, static (v, a) => v.SetAngle(a), StartAngle - 360 * RotateCount, Math.Max(0f, RotateSecond))
+            .StartingFrom(StartAngle).WithEase(Ease.Linear));
+        sequence.WhenCompleted(() =>
+        {
+            hand.SceneObject.SetActive(false);
+            SystemUtility.SafeCall(OnAnimationFinishedListener);
+        });
+        _animationSequence = sequence;
+        sequence.Play();
+    }
+
+    void SetAngle(int angle)
+    {
+        _currentAngle = angle;
+        var position = GetHandPosition(angle, Radius);
+        Parts.HandRoot.LocalPosition = position;
+        Parts.EffectRoot.LocalPosition = position;
+    }
+
+    protected override void OnDestroy()
+    {
+        _animationSequence?.Kill();
+        _animationSequence = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The names the player has submitted, and whether all three are there.</summary>
+public sealed class RegistNameDialogModel
+{
+    public string LastName { get; private set; } = "";
+
+    public string FirstName { get; private set; } = "";
+
+    public string Nickname { get; private set; } = "";
+
+    public bool IsAllInput { get; private set; }
+
+    public event Action<bool>? IsAllInputChanged;
+
+    public void SetLastName(string text)
+    {
+        LastName = text;
+        CheckAllInput();
+    }
+
+    public void SetFirstName(string text)
+    {
+        FirstName = text;
+        CheckAllInput();
+    }
+
+    public void SetNickname(string text)
+    {
+        Nickname = text;
+        CheckAllInput();
+    }
+
+    public void CheckAllInput()
+    {
+        var all = LastName != "" && FirstName != "" && Nickname != "";
+        if (all == IsAllInput) return;
+        IsAllInput = all;
+        IsAllInputChanged?.Invoke(all);
+    }
+}
+
+/// <summary>The name dialog's named parts.</summary>
+public sealed record RegistNameDialogParts(VelmoInputPresenter LastNameInput, VelmoInputPresenter FirstNameInput, VelmoInputPresenter NicknameInput, VelmoButton OkButton);
+
+/// <summary>The name dialog's view: family name, given name, nickname and OK.</summary>
+public sealed class RegistNameDialogView : DialogViewBase<RegistNameDialogParts>
+{
+    public const string TitleKey = "MainTutorial_RegistNameDialogTitle";
+    public const string LastNameCaptionKey = "MainTutorial_RegistNameDialogLastName";
+    public const string FirstNameCaptionKey = "MainTutorial_RegistNameDialogFirstName";
+    public const string NicknameCaptionKey = "MainTutorial_RegistNameDialogNickname";
+    public const int NameMaxLength = 10;
+
+    public Action? OnOkButtonClickedListener { get; set; }
+
+    public VelmoButton OkButton => Parts.OkButton;
+
+    [DialogTemplate(DialogEnum.DialogType.RegistName)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RegistNameDialogPresenter), 720, 480);
+        var p = plate.Transform;
+        DialogUi.Text(p, "Title", 28, 0, 190, 640).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "LastNameCaption", 22, -230, 110, 160, DialogUi.SubTextColor).Text = Localisation.Get(LastNameCaptionKey);
+        DialogUi.Text(p, "FirstNameCaption", 22, -230, 30, 160, DialogUi.SubTextColor).Text = Localisation.Get(FirstNameCaptionKey);
+        DialogUi.Text(p, "NicknameCaption", 22, -230, -50, 160, DialogUi.SubTextColor).Text = Localisation.Get(NicknameCaptionKey);
+        var parts = new RegistNameDialogParts(
+            LastNameInput: DialogUi.Input(p, "LastNameInput", 400, NameMaxLength, 70, 110),
+            FirstNameInput: DialogUi.Input(p, "FirstNameInput", 400, NameMaxLength, 70, 30),
+            NicknameInput: DialogUi.Input(p, "NicknameInput", 400, NameMaxLength, 70, -50),
+            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), 260, 64, 0, -170, DialogUi.PrimaryButtonColor));
+        parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<RegistNameDialogView>(root, parts, toggle, plate, background, null);
+        root.AddComponent<RegistNameDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    protected override void OnAttached(RegistNameDialogParts parts) => parts.OkButton.OnClickedListener = OkButtonClicked;
+
+    public void OkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
+
+    /// <summary>OK only with all three names.</summary>
+    public void IsAllInputChanged(bool isAllInput) => Parts.OkButton.SetDisabled(!isAllInput);
+}
+
+/// <summary>
+/// The name dialog: OK only once a family name, a given name and a nickname have all been submitted; it reports
+/// them and leaves sending and closing to its opener. It has no close button and the back key leaves it open.
+/// </summary>
+public sealed class RegistNameDialogPresenter : DialogPresenterBase
+{
+    public const string LastNameKey = "MainTutorial_RegistNameDialogLastNameEditDefaultText";
+    public const string FirstNameKey = "MainTutorial_RegistNameDialogFirstNameEditDefaultText";
+    public const string NicknameKey = "MainTutorial_RegistNameDialogNicknameEditDefaultText";
+
+    RegistNameDialogModel? _model;
+
+    RegistNameDialogView NameView => (RegistNameDialogView)_view;
+
+    public RegistNameDialogModel Model => _model ?? throw new InvalidOperationException(nameof(RegistNameDialogPresenter) + " is not initialised");
+
+    /// <summary>Family name, given name, nickname.</summary>
+    public Action<string, string, string>? OnOkButtonClickedListener { get; set; }
+
+    public VelmoInputPresenter LastNameInput => NameView.Parts.LastNameInput;
+
+    public VelmoInputPresenter FirstNameInput => NameView.Parts.FirstNameInput;
+
+    public VelmoInputPresenter NicknameInput => NameView.Parts.NicknameInput;
+
+    public VelmoButton OkButton => NameView.OkButton;
+
+    public override IReadOnlyList<string> Texts => [Localisation.Get(RegistNameDialogView.TitleKey)];
+
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        _model = new RegistNameDialogModel();
+        foreach (var (input, key) in new[] { (LastNameInput, LastNameKey), (FirstNameInput, FirstNameKey), (NicknameInput, NicknameKey) })
+        {
+            input.Initialize();
+            input.SetDefaultText(Localisation.Get(key));
+            input.SetDefaultTextColor(ColorConst.Disabled);
+        }
+
+        Bind();
+        SetEvents();
+    }
+
+    void Bind()
+    {
+        NameView.IsAllInputChanged(Model.IsAllInput);
+        Model.IsAllInputChanged += NameView.IsAllInputChanged;
+    }
+
+    void SetEvents()
+    {
+        NameView.OnOkButtonClickedListener = OnOkButtonClicked;
+        LastNameInput.OnSubmittedListener = OnLastNameSubmitted;
+        FirstNameInput.OnSubmittedListener = OnFirstNameSubmitted;
+        NicknameInput.OnSubmittedListener = OnNicknameSubmitted;
+    }
+
+    public void OnLastNameSubmitted(string lastName) => Model.SetLastName(lastName);
+
+    public void OnFirstNameSubmitted(string firstName) => Model.SetFirstName(firstName);
+
+    public void OnNicknameSubmitted(string nickname) => Model.SetNickname(nickname);
+
+    public void OnOkButtonClicked()
+    {
+        if (!Model.IsAllInput) return;
+        OnOkButtonClickedListener?.Invoke(Model.LastName, Model.FirstName, Model.Nickname);
+    }
+
+    public override bool GetCloseButtonExist() => false;
+
+    public override void DefaultClose()
+    {
+    }
+}

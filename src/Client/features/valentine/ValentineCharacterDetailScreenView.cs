@@ -1,0 +1,324 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The character detail screen's named parts.</summary>
+public sealed record ValentineCharacterDetailScreenParts(
+    Panel Root,
+    Transform BackgroundAreaRoot,
+    Transform StandingCharacterParent,
+    CharacterProfileNameView CharacterProfileNameView,
+    Transform CharacterMainProfileDetailRoot,
+    ValentineChocoIconDrag ChocoIconEventTrigger,
+    TextureWidget ChocoIconTexture,
+    SceneObject BottomAreaValentineDayRoot,
+    SceneObject BottomAreaWhiteDayRoot,
+    Label WhiteDayLabel,
+    Label ChocoCountLabel,
+    SceneObject StandingCharacterColliderObj,
+    Transform TapCursorRoot,
+    Transform MoveHandCursorRoot,
+    VelmoButton StandingCharacterTouchButton);
+
+/// <summary>
+/// The character detail screen's view: the standing character with its name and profile, and by phase either the
+/// chocolate icon to drag onto the character (with the count held) or a tap area over the character. It reports the
+/// icon's drop point and the tap; the presenter decides what they do.
+/// </summary>
+public sealed class ValentineCharacterDetailScreenView
+{
+    public const string StandingCharacterColliderName = "StandingCharacterCollider";
+    public const string WhiteDayCharacterDetailBottomLabelKey = "Valentine_WhiteDayCharacterDetailBottomLabel";
+    public const string ChocolateCountKey = "Valentine_ChocolateCount";
+    public const float ColliderRadius = 140f;
+    public const float HeartSeconds = 1.2f;
+
+    static readonly Color s_bottom = new(0.45f, 0.2f, 0.2f, 0.85f);
+    static readonly Color s_heart = new(1f, 0.4f, 0.55f, 1f);
+    static readonly Color s_cursor = new(1f, 1f, 1f, 1f);
+    static readonly Color s_profile = new(0.3f, 0.2f, 0.25f, 1f);
+
+    readonly Behaviour _owner;
+    UiCamera? _uiCamera;
+    Camera? _ownCamera;
+    CharacterMainProfileDetailView? _characterMainProfileDetailView;
+    SceneObject? _doubleTapCursorObj;
+    SceneObject? _handCursorView;
+    SceneObject? _heartEffectObj;
+    readonly List<Tween> _cursorTweens = [];
+
+    public ValentineCharacterDetailScreenView(Behaviour owner, ValentineCharacterDetailScreenParts parts)
+    {
+        _owner = owner;
+        Parts = parts;
+    }
+
+    public ValentineCharacterDetailScreenParts Parts { get; }
+
+    public Action<Vector3>? OnDragEndChocoIconListener { get; set; }
+
+    public Action? OnCharacterTouchButtonClickedListener { get; set; }
+
+    public Transform StandingCharacterParent => Parts.StandingCharacterParent;
+
+    public CharacterProfileNameView CharacterProfileNameView => Parts.CharacterProfileNameView;
+
+    public TextureWidget ChocoIconTexture => Parts.ChocoIconTexture;
+
+    /// <summary>The camera the screen's touches are seen through: the interface camera when the scene has one,
+    /// otherwise a camera of the screen's own that maps the interface as it is drawn without one (the screen two
+    /// units high around the world origin). It draws nothing.</summary>
+    public Camera? UiCamera
+    {
+        get
+        {
+            if (!_uiCamera.IsAlive()) _uiCamera = FindUiCamera();
+            if (_uiCamera?.Camera is { } camera) return camera;
+            if (!_ownCamera.IsAlive())
+            {
+                var o = new SceneObject("ValentineTouchCamera") { Layer = UiLayers.Interface };
+                o.Transform.Position = new Vector3(0f, 0f, -10f);
+                _ownCamera = o.AddComponent<Camera>();
+                _ownCamera.Orthographic = true;
+                _ownCamera.OrthographicSize = 1f;
+                _ownCamera.Enabled = false;
+            }
+
+            return _ownCamera;
+        }
+    }
+
+    /// <summary>Drops the screen's own camera.</summary>
+    public void Dispose()
+    {
+        if (_ownCamera.IsAlive()) SceneObject.Destroy(_ownCamera.SceneObject);
+        _ownCamera = null;
+    }
+
+    public SceneObject? HandCursor => _handCursorView.IsAlive() ? _handCursorView : null;
+
+    public SceneObject? DoubleTapCursor => _doubleTapCursorObj.IsAlive() ? _doubleTapCursorObj : null;
+
+    public SceneObject? HeartEffect => _heartEffectObj.IsAlive() ? _heartEffectObj : null;
+
+    public static ValentineCharacterDetailScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "ValentineCharacterDetailRoot", depth: 20);
+        var area = ViewKit.Group(root.Transform, "BackgroundArea");
+        var standing = ViewKit.Group(area, "StandingCharacterParent", at: new(-180f, -330f));
+        var nameNode = ViewKit.Group(area, "CharacterProfileName", at: new(290f, 170f));
+        var name = nameNode.SceneObject.AddComponent<CharacterProfileNameView>();
+        var detail = ViewKit.Group(area, "CharacterMainProfileDetailRoot", at: new(290f, 0f));
+
+        var valentine = ViewKit.Group(area, "BottomAreaValentineDay", at: new(290f, -190f));
+        ViewKit.Plate(valentine, "Plate", new Size(380, 110), s_bottom, depth: 2);
+        var iconHome = ViewKit.Group(valentine, "ChocoIconHome", at: new(-100f, 0f));
+        var icon = ViewKit.Picture(iconHome, "ChocoIcon", new Size(96, 96), depth: 8);
+        icon.SceneObject.AddComponent<HitBox>();
+        var drag = icon.SceneObject.AddComponent<ValentineChocoIconDrag>();
+        var count = ViewKit.Label(valentine, "ChocoCountLabel", 32, at: new(70f, 0f), depth: 4, color: Color.White, width: 200);
+        var handRoot = ViewKit.Group(iconHome, "MoveHandCursorRoot");
+
+        var white = ViewKit.Group(area, "BottomAreaWhiteDay", at: new(290f, -190f));
+        ViewKit.Plate(white, "Plate", new Size(380, 110), s_bottom, depth: 2);
+        var whiteLabel = ViewKit.Label(white, "WhiteDayLabel", 24, at: default, depth: 4, color: Color.White, width: 340);
+
+        // Near clear rather than clear: a fully transparent plate takes no taps.
+        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", 360, 540, -180f, -20f, new Color(1f, 1f, 1f, 0.01f), 12);
+        var collider = ShellUi.Node(standing, StandingCharacterColliderName);
+        collider.AddComponent<SphereCollider>().Radius = ColliderRadius;
+        var tapRoot = ViewKit.Group(standing, "TapCursorRoot", at: new(0f, 380f));
+        return new ValentineCharacterDetailScreenParts(root, area, standing, name, detail, drag, icon, valentine.SceneObject, white.SceneObject, whiteLabel, count,
+            collider, tapRoot, handRoot, touch);
+    }
+
+    public IEnumerator Initialize()
+    {
+        Parts.ChocoIconEventTrigger.OnDragListener = OnDragChocoIcon;
+        Parts.ChocoIconEventTrigger.OnDragEndListener = OnDragEndChocoIcon;
+        Parts.StandingCharacterTouchButton.OnClickedListener = OnCharacterTouchButtonClicked;
+        Parts.StandingCharacterTouchButton.SetDisabled(true);
+        Parts.BottomAreaValentineDayRoot.SetActive(false);
+        Parts.BottomAreaWhiteDayRoot.SetActive(false);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.BackgroundAreaRoot);
+        CharacterProfileNameView.Initialize();
+        SetChocoIconActive(false);
+        _characterMainProfileDetailView = BuildProfileDetail(Parts.CharacterMainProfileDetailRoot);
+        Utility.ClearLocalTransform(_characterMainProfileDetailView.SceneObject);
+        _characterMainProfileDetailView.SceneObject.SetActive(false);
+        yield break;
+    }
+
+    public IEnumerator InitializeValentineMode(bool isValentineDay, int chocolateCount, CharacterModel character, UiStandingCharacterPresenter standingCharacter)
+    {
+        if (isValentineDay)
+        {
+            _heartEffectObj = BuildHeartEffect(standingCharacter.View.ScaleRoot);
+            _heartEffectObj.SetActive(false);
+            Parts.BottomAreaValentineDayRoot.SetActive(true);
+            yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetChocoThumbnailSmallName(), Parts.Root.SceneObject,
+                (texture, _) =>
+                {
+                    if (texture is not null) ChocoIconTexture.Texture = texture;
+                });
+            SetChocoIconActive(chocolateCount > 0);
+            SetChocoCount(chocolateCount);
+        }
+        else
+        {
+            Parts.BottomAreaWhiteDayRoot.SetActive(true);
+            Parts.WhiteDayLabel.Text = Localisation.Get(WhiteDayCharacterDetailBottomLabelKey);
+            Parts.StandingCharacterTouchButton.SetDisabled(false);
+        }
+
+        CharacterProfileNameView.SetCharacterModel(character);
+        if (_characterMainProfileDetailView is { } detail)
+        {
+            detail.SceneObject.SetActive(true);
+            detail.SetCharacterModel(character);
+        }
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return new RoutineSequence(_owner).InsertTween(0f, UiAnimationManager.AreaPosDownIn(Parts.BackgroundAreaRoot)).Play();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return new RoutineSequence(_owner).InsertTween(0f, UiAnimationManager.AreaPosDownOut(Parts.BackgroundAreaRoot)).Play();
+    }
+
+    /// <summary>Puts the drop target at the character's shoulder, sized with the character.</summary>
+    public void SetStandingCharacterCollider(float y, float scale)
+    {
+        var collider = Parts.StandingCharacterColliderObj;
+        var p = collider.Transform.LocalPosition;
+        collider.Transform.LocalPosition = new Vector3(p.X, y * scale, p.Z);
+        if (collider.GetComponent<SphereCollider>() is { } sphere) sphere.Radius *= scale;
+        var tap = Parts.TapCursorRoot.LocalPosition;
+        Parts.TapCursorRoot.LocalPosition = new Vector3(tap.X * scale, tap.Y * scale, 0f);
+    }
+
+    public void SetChocoIconActive(bool isActive) => ChocoIconTexture.SceneObject.SetActive(isActive);
+
+    public void SetChocoCount(int count) => Parts.ChocoCountLabel.Text = count.ToString(CultureInfo.InvariantCulture) + Localisation.Get(ChocolateCountKey);
+
+    public bool IsChocoIconActive => ChocoIconTexture.SceneObject.ActiveSelf;
+
+    /// <summary>The icon follows the finger, through the camera that delivers the touch.</summary>
+    public void OnDragChocoIcon()
+    {
+        if (UiEvents.CurrentTouch is not { } touch || (UiEvents.CurrentCamera ?? UiCamera) is not { } camera) return;
+        var icon = ChocoIconTexture.Transform;
+        icon.Position = ValentineChocoIconDrag.ScreenToWorld(camera, touch.Position, icon.Position);
+    }
+
+    /// <summary>The icon goes back to its place at once; the presenter learns where it was let go.</summary>
+    public void OnDragEndChocoIcon()
+    {
+        var icon = ChocoIconTexture.Transform;
+        var world = icon.Position;
+        icon.LocalPosition = Vector3.Zero;
+        if (UiCamera is not { } camera) return;
+        var screen = ValentineChocoIconDrag.WorldToScreen(camera, world);
+        SystemUtility.SafeCall(OnDragEndChocoIconListener, new Vector3(screen, 0f));
+    }
+
+    public void OnCharacterTouchButtonClicked() => SystemUtility.SafeCall(OnCharacterTouchButtonClickedListener);
+
+    public void ShowHeartEffect()
+    {
+        if (HeartEffect is not { } effect) return;
+        effect.SetActive(true);
+        // Restarts from the beginning: every heart rises again from the character's chest.
+        var i = 0;
+        foreach (var child in effect.Transform.Children)
+        {
+            Tweens.KillTweensOf(child);
+            var x = (i - 2) * 40f;
+            child.LocalPosition = new Vector3(x, 0f, 0f);
+            child.TweenLocalY(160f + (i % 2 * 40f), HeartSeconds).WithDelay(i * 0.1f).WithEase(Ease.QuadOut);
+            i++;
+        }
+    }
+
+    public void HideHeartEffect() => HeartEffect?.SetActive(false);
+
+    /// <summary>On Valentine Day a hand moves from the icon to the character; on the other days a finger taps the
+    /// character. Only one is shown at a time.</summary>
+    public IEnumerator AddTutorialCursor(bool isValentineDay)
+    {
+        RemoveTutorialCursor();
+        if (isValentineDay)
+        {
+            var hand = ShellUi.Node(Parts.MoveHandCursorRoot, "MoveHandCursor");
+            ViewKit.Label(hand.Transform, "Hand", 56, "☝", depth: 20, color: s_cursor);
+            Utility.ClearLocalTransform(hand);
+            var from = Parts.MoveHandCursorRoot.Position;
+            var to = Parts.StandingCharacterColliderObj.Transform.Position;
+            var tween = hand.Transform.TweenPosition(to, 1.2f).StartingFrom(from).WithEase(Ease.QuadInOut).Loop(-1);
+            _cursorTweens.Add(tween);
+            _handCursorView = hand;
+        }
+        else
+        {
+            var tap = ShellUi.Node(Parts.TapCursorRoot, "DoubleTapCursor");
+            ViewKit.Label(tap.Transform, "Finger", 56, "☝", depth: 20, color: s_cursor);
+            Utility.ClearLocalTransform(tap);
+            var tween = tap.Transform.TweenScale(0.8f, 0.25f).Loop(-1, LoopMode.PingPong);
+            _cursorTweens.Add(tween);
+            _doubleTapCursorObj = tap;
+        }
+
+        yield break;
+    }
+
+    public void RemoveTutorialCursor()
+    {
+        foreach (var tween in _cursorTweens) tween.Kill();
+        _cursorTweens.Clear();
+        if (_handCursorView.IsAlive()) SceneObject.Destroy(_handCursorView);
+        if (_doubleTapCursorObj.IsAlive()) SceneObject.Destroy(_doubleTapCursorObj);
+        _handCursorView = null;
+        _doubleTapCursorObj = null;
+    }
+
+    static SceneObject BuildHeartEffect(Transform scaleRoot)
+    {
+        var effect = ShellUi.Node(scaleRoot, "HeartEffect");
+        Utility.ClearLocalTransform(effect);
+        // Undo the character's scale so the hearts keep their size.
+        var s = scaleRoot.LossyScale.X / Math.Max(1e-6f, scaleRoot.Parent?.LossyScale.X ?? 1f);
+        if (s > 0f) effect.Transform.LocalScale = new Vector3(1f / s, 1f / s, 1f);
+        effect.Transform.LocalPosition = new Vector3(0f, 450f, 0f);
+        for (var i = 0; i < 5; i++) ViewKit.Label(effect.Transform, "Heart" + i.ToString(CultureInfo.InvariantCulture), 40 + (i % 3 * 10), "♥", depth: 25, color: s_heart);
+        return effect;
+    }
+
+    static CharacterMainProfileDetailView BuildProfileDetail(Transform parent)
+    {
+        var o = ShellUi.Node(parent, "CharacterMainProfileDetailView");
+        var view = o.AddComponent<CharacterMainProfileDetailView>();
+        Label Line(string name, float y) => ViewKit.Label(o.Transform, name, 20, at: new(0f, y), depth: 4, color: s_profile, width: 360);
+        view.Affiliation = Line("Affiliation", 50f);
+        view.Birthday = Line("Birthday", 20f);
+        view.Height = Line("Height", -10f);
+        view.Club = Line("Club", -40f);
+        return view;
+    }
+
+    static UiCamera? FindUiCamera()
+    {
+        foreach (var camera in Engine.Ui.UiCamera.AllEnabled)
+            if (camera.Camera is { } c && c.Sees(UiLayers.Interface)) return camera;
+        return null;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>
+/// The event's flag on the valentine top screen. Every visit the small default flag drops into place; on the first
+/// visit of a phase a large flag slides down over the screen, its logo is revealed piece by piece, and the large flag
+/// shrinks into the default flag's place, which then takes over. Hangs from the top edge of its parent.
+/// </summary>
+public sealed class ValentineFlagView : MonoBase
+{
+    public const int DefaultFlagTextureWidth = 420;
+    public const int DefaltFlagTextureHeight = 490;
+    public const int FlagBackgroundTextureWidth = 700;
+    public const int FlagBottomToCenterLength = 170;
+
+    const float BoundSeconds = 0.5f;
+    const float ScaleDownSeconds = 0.4f;
+    const float DropSeconds = 0.4f;
+    const float DropHeight = 120f;
+
+    TextureWidget _defaultFlagUiTexture = null!;
+    TextureWidget _flagBackgroundUiTexture = null!;
+    Transform _logoParentTransform = null!;
+    Tween? _defaultFlagBoundDownTween;
+    Tween? _boundTween;
+    Tween? _scaleDownTween;
+    Tween? _scaleDownPositionTween;
+    ValentineInnerLogoViewBase? _valentineInnerLogoView;
+    MasterEnum.ValentineType _valentineType;
+    float _backgroundTextureHeight;
+    float _displayShowBackTextureHeight;
+    int _defaultFlagHeight;
+    bool _isLogoAnimation;
+
+    /// <summary>The flag's heights for a UI height: the default flag's, the background's during the opening and how
+    /// far the background comes down.</summary>
+    public readonly record struct Heights(int DefaultFlag, float Background, float DisplayShowBack);
+
+    public int EventId { get; private set; }
+
+    public Action? OnAnimationCompletedListener { get; set; }
+
+    public TextureWidget DefaultFlag => _defaultFlagUiTexture;
+
+    public TextureWidget FlagBackground => _flagBackgroundUiTexture;
+
+    public ValentineInnerLogoViewBase? InnerLogo => _valentineInnerLogoView;
+
+    public float BackgroundTextureHeight => _backgroundTextureHeight;
+
+    public float DisplayShowBackTextureHeight => _displayShowBackTextureHeight;
+
+    public static ValentineFlagView Create(Transform parent)
+    {
+        var root = ShellUi.Node(parent, "ValentineFlag");
+        var view = root.AddComponent<ValentineFlagView>();
+        view._defaultFlagUiTexture = ViewKit.Picture(root.Transform, "DefaultFlag", new Size(DefaultFlagTextureWidth, DefaltFlagTextureHeight), depth: 2);
+        view._defaultFlagUiTexture.Pivot = Pivot.Top;
+        view._flagBackgroundUiTexture = ViewKit.Picture(root.Transform, "FlagBackground", new Size(FlagBackgroundTextureWidth, DefaltFlagTextureHeight), depth: 3);
+        view._flagBackgroundUiTexture.Pivot = Pivot.Bottom;
+        view._logoParentTransform = ViewKit.Group(view._flagBackgroundUiTexture.Transform, "LogoParent");
+        return view;
+    }
+
+    /// <summary>Integer arithmetic throughout: the halving and the scaling to the background's width truncate.</summary>
+    public static Heights ComputeHeights(int uiHeight)
+    {
+        var defaultFlag = uiHeight / 2 + FlagBottomToCenterLength;
+        float display = uiHeight - 17;
+        float background = defaultFlag * FlagBackgroundTextureWidth / DefaultFlagTextureWidth;
+        if (display > background) background = display;
+        return new Heights(defaultFlag, background, display);
+    }
+
+    /// <summary>Valentine Day's assets are those of term 2; the other phases use term 1.</summary>
+    public static int GetTerm(MasterEnum.ValentineType valentineType) => valentineType == MasterEnum.ValentineType.Valentine ? 2 : 1;
+
+    public IEnumerator Initialize(MasterEnum.ValentineType valentineType, bool isLogoAnimation, int eventId)
+    {
+        _isLogoAnimation = isLogoAnimation;
+        EventId = eventId;
+        _valentineType = valentineType;
+        SetBackgroundTextureActive(false);
+        _defaultFlagUiTexture.SceneObject.SetActive(false);
+        yield return LoadLogoTexture(valentineType);
+        var heights = ComputeHeights(DisplaySizeManager.GetHeight());
+        _defaultFlagHeight = heights.DefaultFlag;
+        _defaultFlagUiTexture.SetDimensions(DefaultFlagTextureWidth, _defaultFlagHeight);
+        if (!isLogoAnimation) yield break;
+
+        _displayShowBackTextureHeight = heights.DisplayShowBack;
+        _backgroundTextureHeight = heights.Background;
+        _flagBackgroundUiTexture.SetDimensions(FlagBackgroundTextureWidth, (int)_backgroundTextureHeight);
+        _flagBackgroundUiTexture.Transform.LocalPosition = Vector3.Zero;
+        _logoParentTransform.LocalPosition = new Vector3(0f, _backgroundTextureHeight / 2f, 0f);
+        yield return AddLogoTemplateEnumerator(valentineType);
+        if (_valentineInnerLogoView is null) yield break;
+        yield return _valentineInnerLogoView.Initialize();
+        _valentineInnerLogoView.AnimationCompletedListener = OnInnerLogoAnimationCompleted;
+    }
+
+    public IEnumerator LoadLogoTexture(MasterEnum.ValentineType valentineType)
+    {
+        var term = GetTerm(valentineType);
+        var vessa = VelmoVessaManager.Instance;
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, vessa.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetFlagBackgroundImageName(EventId, term), SceneObject,
+                (texture, _) => SetTexture(_flagBackgroundUiTexture, texture)))
+            .Insert(0f, vessa.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetDefaultFlagImageName(EventId, term), SceneObject,
+                (texture, _) => SetTexture(_defaultFlagUiTexture, texture)));
+        yield return sequence.Play();
+    }
+
+    /// <summary>The phase's logo, made under the large flag; a phase without a logo makes none.</summary>
+    public IEnumerator AddLogoTemplateEnumerator(MasterEnum.ValentineType valentineType)
+    {
+        RemoveLogoTemplate();
+        _valentineInnerLogoView = ValentineInnerLogoViewBase.Create(_logoParentTransform, valentineType);
+        if (_valentineInnerLogoView is not null)
+        {
+            Utility.ClearLocalTransform(_valentineInnerLogoView.SceneObject);
+            _valentineInnerLogoView.SceneObject.SetActive(true);
+        }
+
+        yield break;
+    }
+
+    public void RemoveLogoTemplate()
+    {
+        if (_valentineInnerLogoView is { } logo && logo.IsAlive()) SceneObject.Destroy(logo.SceneObject);
+        _valentineInnerLogoView = null;
+    }
+
+    public IEnumerator StartAnimationEnumerator()
+    {
+        var ended = false;
+        OnAnimationCompletedListener = () => ended = true;
+        StartAnimation();
+        while (!ended) yield return null;
+        OnAnimationCompletedListener = null;
+    }
+
+    public void StartAnimation()
+    {
+        // An opening without a logo would stop after the background: the default flag drops in instead.
+        if (!_isLogoAnimation || _valentineInnerLogoView is null)
+        {
+            _defaultFlagUiTexture.SceneObject.SetActive(true);
+            var flag = _defaultFlagUiTexture.Transform;
+            flag.LocalPosition = new Vector3(0f, DropHeight, 0f);
+            _defaultFlagBoundDownTween?.Kill();
+            _defaultFlagBoundDownTween = flag.TweenLocalY(0f, DropSeconds).WithEase(Ease.BounceOut).WhenCompleted(OnDefaultFlagAnimationEnded);
+            return;
+        }
+
+        SetBackgroundTextureActive(true);
+        var background = _flagBackgroundUiTexture.Transform;
+        background.LocalScale = Vector3.One;
+        background.LocalPosition = Vector3.Zero;
+        _boundTween?.Kill();
+        _boundTween = background.TweenLocalY(-_displayShowBackTextureHeight, BoundSeconds).StartingFrom(0f).WithEase(Ease.BounceOut).WhenCompleted(OnBoundTweenEnded);
+        MainSoundManager.PlaySystemSe(SystemSe.FlagAnimation);
+    }
+
+    public void SetBackgroundTextureActive(bool active) => _flagBackgroundUiTexture.Alpha = active ? 1f : 0f;
+
+    public void CompleteAnimation() => SystemUtility.SafeCall(OnAnimationCompletedListener);
+
+    public void OnBoundTweenEnded() => _valentineInnerLogoView?.StartAnimation();
+
+    public void OnInnerLogoAnimationCompleted()
+    {
+        var ratio = DefaultFlagTextureWidth / (float)FlagBackgroundTextureWidth;
+        var background = _flagBackgroundUiTexture.Transform;
+        _scaleDownTween?.Kill();
+        _scaleDownTween = background.TweenScale(new Vector3(ratio, ratio, 1f), ScaleDownSeconds).WhenCompleted(OnScaleDownTweenEnded);
+        _scaleDownPositionTween?.Kill();
+        _scaleDownPositionTween = background.TweenLocalY(-_defaultFlagHeight, ScaleDownSeconds).StartingFrom(background.LocalPosition.Y);
+    }
+
+    public void OnScaleDownTweenEnded()
+    {
+        SetBackgroundTextureActive(false);
+        _defaultFlagUiTexture.SceneObject.SetActive(true);
+        RemoveLogoTemplate();
+        CompleteAnimation();
+    }
+
+    public void OnDefaultFlagAnimationEnded() => CompleteAnimation();
+
+    static void SetTexture(TextureWidget widget, Texture2D? texture)
+    {
+        if (texture is not null) widget.Texture = texture;
+    }
+
+    protected override void OnDestroy()
+    {
+        _defaultFlagBoundDownTween?.Kill();
+        _boundTween?.Kill();
+        _scaleDownTween?.Kill();
+        _scaleDownPositionTween?.Kill();
+        base.OnDestroy();
+    }
+}

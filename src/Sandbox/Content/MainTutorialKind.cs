@@ -1,0 +1,76 @@
+using System.Globalization;
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// The main tutorial's own content: the stories of its screens, stopping where the screen takes over, the four
+/// layered pictures and the detail picture of every group the group select offers, and the tutorial voice sheet.
+/// </summary>
+public sealed class MainTutorialKind : IContentKind
+{
+    /// <summary>Where a story stops for its screen.</summary>
+    public const string Pause = "\u0000pause";
+
+    /// <summary>A beat of the story that shows no line (the in-game start hides the story's plate).</summary>
+    public const string Beat = "\u0000beat";
+
+    public string Name => "maintutorial";
+
+    /// <summary>The screens' stories: lines, with the stops their screens wait for.</summary>
+    public static readonly (MainTutorialEnum.Step Step, string[] Lines)[] Stories =
+    [
+        (MainTutorialEnum.Step.Introduction, ["ようこそ、星見ヶ丘ステージへ！", "まずはゲームの準備をしましょう。"]),
+        (MainTutorialEnum.Step.RegistName, ["ところで、あなたのお名前は？", Pause, "すてきな名前ですね！"]),
+        (MainTutorialEnum.Step.GroupSelect, ["このグループを応援するんですね！", "さっそくライブを見に行きましょう。"]),
+        (MainTutorialEnum.Step.InGame, [Beat, Pause, Beat, Pause, Beat, Pause]),
+    ];
+
+    public void Generate(ContentBuild build)
+    {
+        var first = new[] { ContentTags.FirstDownload };
+        foreach (var (step, lines) in Stories)
+        {
+            var name = VessaAssetNameUtility.GetMainTutorialAdvScriptPath(step, 1);
+            build.AddBundle(Name, name, first, b => b.Add(name, "bytes", Script(lines).ToMessagePack()));
+        }
+
+        var small = new GlyphSet(18);
+        var large = new GlyphSet(40);
+        var master = build.Master;
+        for (var i = 0; i < master.TutorialCharacterGroups.Count; i++)
+        {
+            var id = master.TutorialCharacterGroups[i].CharacterGroupId;
+            var group = master.Groups.Find(g => g.CharacterGroupId == id);
+            var hue = Pictures.HueOf(i, master.TutorialCharacterGroups.Count);
+            var caption = group?.Name ?? id.ToString(CultureInfo.InvariantCulture);
+            (string Name, int Width, int Height, string Caption)[] pictures =
+            [
+                (VessaAssetNameUtility.GetTutorialGroupSelectMainCharacterName(id), 520, 720, caption),
+                (VessaAssetNameUtility.GetTutorialGroupSelectMainShadowName(id), 520, 720, ""),
+                (VessaAssetNameUtility.GetTutorialGroupSelectSubCharactersName(id), 800, 660, ""),
+                (VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id), 480, 200, ""),
+                (VessaAssetNameUtility.GetTutorialGroupSelectGroupDetailName(id), 640, 360, caption),
+            ];
+            for (var p = 0; p < pictures.Length; p++)
+            {
+                var (name, width, height, text) = pictures[p];
+                var shade = hue + p * 25;
+                build.AddBundle(Name, name, first, b => b.Add(b.Name, "texture", Pictures.Card(width, height, shade, text, build.RandomFor(b.Name), text.Length > 0 ? large : small)));
+            }
+        }
+    }
+
+    static StoryScript Script(string[] lines)
+    {
+        var script = new StoryScript("gr_adv_001");
+        foreach (var line in lines)
+        {
+            if (line == Pause) script.Add("cmd_Pause");
+            else if (line == Beat) script.Add("cmd_Wait", "1.0");
+            else script.Add("cmd_2DMessage", "", line, "1.0", 0, 0);
+        }
+
+        return script.Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
+    }
+}

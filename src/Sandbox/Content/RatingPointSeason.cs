@@ -1,0 +1,70 @@
+using Velmo;
+
+namespace Sandbox;
+
+/// <summary>
+/// The rating-point season the sandbox runs while <see cref="SandboxEvents.RatingPoints"/> is set: its first few
+/// songs count, a stage keeps its best play's points (a thousandth of the score), the player's total is the sum of
+/// the best stages of as many songs as <see cref="TotalPointMusicCount"/>, and point rewards fall due at fixed totals.
+/// </summary>
+public static class RatingPointSeason
+{
+    public const int SongCount = 3;
+    public const int TotalPointMusicCount = 3;
+
+    public static readonly (int RequiredPoint, int Money)[] Rewards = [(100, 1_000), (300, 2_000), (600, 3_000), (1_000, 5_000), (2_000, 10_000)];
+
+    public static List<int> MusicIds(SampleMaster master) => [.. master.Music.Select(m => m.MusicId).Order().Take(SongCount)];
+
+    public static bool Counts(SampleMaster master, MasterStage stage) => MusicIds(master).Contains(stage.MusicId);
+
+    /// <summary>The counting stages with points, best first; per song only its best stage makes up the total.</summary>
+    public static List<StageInfo> Ranked(SampleMaster master, IEnumerable<StageInfo?> stages)
+    {
+        var songs = MusicIds(master);
+        var counted = new List<StageInfo>();
+        foreach (var s in stages)
+        {
+            if (s is not { PrpPoint: > 0 }) continue;
+            var m = master.Stages.Find(x => x.StageId == s.StageId);
+            if (m is not null && songs.Contains(m.MusicId)) counted.Add(s);
+        }
+
+        counted.Sort(static (a, b) => b.PrpPoint != a.PrpPoint ? b.PrpPoint.CompareTo(a.PrpPoint) : a.StageId.CompareTo(b.StageId));
+        return counted;
+    }
+
+    public static int Total(SampleMaster master, IEnumerable<StageInfo?> stages)
+    {
+        var best = new Dictionary<int, int>();
+        foreach (var s in Ranked(master, stages))
+        {
+            var music = master.Stages.Find(x => x.StageId == s.StageId)!.MusicId;
+            if (!best.ContainsKey(music)) best[music] = s.PrpPoint;
+        }
+
+        return best.Values.OrderDescending().Take(TotalPointMusicCount).Sum();
+    }
+
+    public static RewardInfo Reward(int index) => new() { Type = (int)MasterEnum.RewardType.Money, Count = Rewards[index].Money };
+
+    /// <summary>The rewards a total rising from <paramref name="before"/> to <paramref name="after"/> reaches.</summary>
+    public static List<RewardInfo?> Reached(int before, int after) =>
+        [.. Rewards.Select((r, i) => (r, i)).Where(x => before < x.r.RequiredPoint && x.r.RequiredPoint <= after).Select(x => (RewardInfo?)Reward(x.i))];
+
+    /// <summary>The first reward the total has not reached; none past the last.</summary>
+    public static int NextIndex(int total)
+    {
+        for (var i = 0; i < Rewards.Length; i++)
+            if (Rewards[i].RequiredPoint > total) return i;
+        return -1;
+    }
+
+    public static List<PrpRewardInfo> RewardList(int total) =>
+    [
+        .. Rewards.Select((r, i) => new PrpRewardInfo
+        {
+            RewardList = [Reward(i)], RequiredPoint = r.RequiredPoint, RewardName = "マニー", IsAlreadyGained = total >= r.RequiredPoint ? 1 : 0,
+        }),
+    ];
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Features.Tutorial;
+
+public sealed class TutorialFrameworkTests : PlayerStateTest
+{
+    sealed class Tutorial : TutorialPresenterBase;
+
+    [Theory]
+    [InlineData(2, 80, true, false)]
+    [InlineData(2, 10, true, false)]
+    [InlineData(2, 90, false, false)]
+    [InlineData(1, 80, false, true)]
+    [InlineData(1, 90, false, true)]
+    [InlineData(0, 40, false, false)]
+    [InlineData(3, 40, false, false)]
+    public void The_predicates_are_exclusive_but_not_complementary_and_the_step_is_the_stored_one(int accountStatus, int step, bool playing, bool finished)
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { AccountStatus = accountStatus, TutorialStatus = step };
+        Assert.Equal((playing, finished, step), (TutorialManager.IsMainTutorialPlaying(), TutorialManager.IsMainTutorialFinished, TutorialManager.GetMainTutorialStep()));
+    }
+
+    [Fact]
+    public void Before_the_first_login_the_step_is_none_and_the_tutorial_neither_plays_nor_is_finished()
+    {
+        DataManager.PlayerData.PlayerInfo = null;
+        Assert.Equal(((int)MainTutorialEnum.Step.None, false, false),
+            (TutorialManager.GetMainTutorialStep(), TutorialManager.IsMainTutorialPlaying(), TutorialManager.IsMainTutorialFinished));
+    }
+
+    [Theory]
+    [InlineData(TutorialEnum.ArrowDirection.Up, 270f, -30f)]
+    [InlineData(TutorialEnum.ArrowDirection.Down, 90f, 30f)]
+    [InlineData((TutorialEnum.ArrowDirection)5, 0f, 0f)]
+    public void The_arrow_turns_and_stands_off_by_its_direction(TutorialEnum.ArrowDirection direction, float angle, float offsetY)
+    {
+        Assert.Equal(angle, TutorialUtility.GetArrowAngle(direction));
+        Assert.Equal(new Vector3(0f, offsetY, 0f), new SceneObject("t").AddComponent<Tutorial>().GetArrowAddPosition(direction));
+    }
+
+    [Fact]
+    public void The_camera_correction_is_the_difference_of_the_two_cameras_positions()
+    {
+        var show = new SceneObject("show").AddComponent<Engine.Rendering.Camera>();
+        var other = new SceneObject("other").AddComponent<Engine.Rendering.Camera>();
+        show.Transform.Position = new Vector3(10f, 0f, 5f);
+        other.Transform.Position = new Vector3(2f, 3f, 5f);
+        Assert.Equal(new Vector3(8f, -3f, 0f), TutorialUtility.GetCameraCorrectPosition(show, other));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, 0f, 100f, -3f, 100f, 90f)]
+    [InlineData(10f, 10f, 0f, 0f, 0f, 0f, 14.142136f, -135f)]
+    [InlineData(0f, 0f, 0f, -50f, 0f, 0f, 50f, 180f)]
+    public void The_straight_cursor_points_from_one_place_to_another_in_the_plane(float fx, float fy, float fz, float tx, float ty, float tz, float distance, float angle)
+    {
+        var cursor = MoveHandCursorView.Create(new SceneObject("root").Transform);
+        cursor.SetMoveTwoPoint(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz));
+        Assert.Equal(distance, cursor.CursorDistance, 3);
+        Assert.Equal(angle, cursor.Angle, 3);
+        // The line turns; the hand turns back and stays upright.
+        Assert.Equal(0f, cursor.HandRoot.Rotation.Z * cursor.HandRoot.Rotation.W, 4);
+    }
+
+    [Fact]
+    public void A_straight_cursor_is_invisible_until_played_loops_a_drag_and_fades_away_when_stopped()
+    {
+        var cursor = MoveHandCursorView.Create(new SceneObject("root").Transform);
+        cursor.SetCursorDistance(250f);
+        Assert.Equal(0f, cursor.Root.Alpha);
+        cursor.PlayAnimation();
+        Host.RunSeconds(1.2);
+        Assert.InRange(cursor.DragLine.Width, MoveHandCursorView.DefaultLineWidth + 1, 249);
+        Host.RunSeconds(0.5);
+        Assert.Equal(250, cursor.DragLine.Width);
+        // One loop lasts 2.4 s: a little later the line is back at rest and the cursor fades in again.
+        Host.RunSeconds(0.8);
+        Assert.Equal(MoveHandCursorView.DefaultLineWidth, cursor.DragLine.Width);
+        Assert.True(cursor.AnimationSequence!.IsPlaying);
+        cursor.StopAnimation();
+        Assert.Equal(0f, cursor.Root.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0f, 2, 2f, -45)]
+    [InlineData(1f, 2, 2f, -405)]
+    [InlineData(2f, 2, 2f, -765)]
+    [InlineData(1f, 0, 2f, -45)]
+    [InlineData(0.5f, 1, 1f, -225)]
+    public void The_circling_angle_falls_from_minus_45_by_a_whole_turn_per_count(float seconds, int count, float rotateSecond, int angle) =>
+        Assert.Equal(angle, MoveCircleHandCursorView.GetAngleAt(seconds, count, rotateSecond));
+
+    [Fact]
+    public void The_circling_hand_starts_below_right_goes_round_and_hides_and_reports_at_its_end()
+    {
+        var cursor = MoveCircleHandCursorView.Create(new SceneObject("root").Transform);
+        var init = cursor.Initialize();
+        while (init.MoveNext()) { }
+        Assert.False(cursor.HandRoot.SceneObject.ActiveSelf);
+        var finished = 0;
+        cursor.OnAnimationFinishedListener = () => finished++;
+        cursor.Radius = 100f;
+        cursor.PlayAnimation();
+        Host.Step();
+        Assert.True(cursor.HandRoot.LocalPosition is { X: > 0f, Y: < 0f }, "the hand starts below and to the right of the centre");
+        Host.RunSeconds(2.2);
+        Assert.Equal((-765, 1, false), (cursor.CurrentAngle, finished, cursor.HandRoot.SceneObject.ActiveSelf));
+        Assert.Equal(100f, cursor.HandRoot.LocalPosition.Length(), 2);
+    }
+
+    [Theory]
+    [InlineData(TutorialEnum.ArrowDirection.Up, -30f, 270f)]
+    [InlineData(TutorialEnum.ArrowDirection.Down, 30f, 90f)]
+    public void The_tap_step_lays_the_area_over_the_target_and_ends_with_the_targets_own_click(TutorialEnum.ArrowDirection direction, float arrowY, float angle)
+    {
+        InterfaceRoot.Create();
+        var screen = ShellUi.RootTransform();
+        var clicks = 0;
+        var target = ShellUi.Button(screen, "Target", "OK", 200, 80, 120f, -60f, Color.White, 5, () => clicks++);
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        tutorial.Transform.SetParent(screen, false);
+        var init = tutorial.StartRoutine(tutorial.Initialize(null, false));
+        Host.RunUntil(() => init.IsDone, 10);
+        var view = tutorial.TutorialBlockingPresenter!.View;
+        Assert.False(view.IsTutorialButtonShown || view.IsArrowShown);
+
+        var step = tutorial.StartRoutine(tutorial.TapTutorialButtonEnumerator(target, direction));
+        Host.Step();
+        var area = view.TutorialButton.SceneObject.GetComponent<Widget>()!;
+        Assert.Equal(target.SceneObject.GetComponent<Widget>()!.ScreenRect.Center, area.ScreenRect.Center);
+        Assert.Equal(view.TutorialButtonLocalPosition + new Vector3(0f, arrowY, 0f), view.Parts.ArrowRoot.LocalPosition);
+        Assert.Equal(angle, view.PointArrowView.StartAngle);
+        // The arrow's head stands beside the area, not over it.
+        Assert.False(area.ScreenRect.Contains(view.Arrow.ScreenRect.Center));
+
+        // A tap beside the area lands on the sheet and does nothing.
+        Host.Tap(new Vector2(20f, 20f));
+        Host.Step(2);
+        Assert.Equal((0, false), (clicks, step.IsDone));
+        Host.Tap(area.ScreenRect.Center);
+        Host.RunUntil(() => step.IsDone, 10);
+        Assert.Equal(1, clicks);
+        Assert.False(view.IsTutorialButtonShown || view.IsArrowShown);
+
+        tutorial.FinalizeTutorial();
+        tutorial.FinalizeTutorial();
+        Assert.Null(tutorial.TutorialBlockingPresenter);
+    }
+}

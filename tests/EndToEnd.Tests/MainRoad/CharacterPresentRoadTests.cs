@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Core;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A player gives a character its presents by dragging the icon onto the 3D character: one request, the
+/// gauge and the level move, the reaction plays, the campaign's reward bursts; the present tutorial runs only on the
+/// first visit.</summary>
+public sealed class CharacterPresentRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-character-present-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static CharacterPresentScreenPresenter OpenPresentTab(MainRoadDriver player, int characterId)
+    {
+        player.OpenMenuItem(OutGameEnum.MenuState.Present);
+        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
+                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
+        ((BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!).OpenCharacterPresent(characterId);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        var screen = (CharacterPresentScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        player.Until("the present tab's character", () => screen.IsCharacter3dLoaded);
+        return screen;
+    }
+
+    /// <summary>Where the character stands on the screen: the middle of its picture.</summary>
+    static Vector3 CharacterOnScreen(CharacterPresentScreenPresenter screen)
+    {
+        var picture = screen.View.Parts.Character3d.Picture;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        picture.GetWorldCorners(corners);
+        return InterfacePixel.WorldToScreen(picture.Transform, (corners[0] + corners[2]) / 2f);
+    }
+
+    [Fact]
+    public void A_drop_on_the_character_gives_every_held_present_in_one_request_and_the_tutorial_runs_once()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var characterId = player.Server.Master.Current.CharacterPresents[0].CharacterId;
+        var screen = OpenPresentTab(player, characterId);
+        var view = screen.View;
+        Assert.Equal(NewPlayer.HeldPresentCounts[0], screen.Model.Present.CurrentValue!.Count);
+        player.Until("the icon shown", () => Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) < 0.01f);
+        Assert.False(view.IsNonPresentShown);
+        Assert.True(view.Parts.RewardBoard.IsShown);
+        Assert.Equal(SampleMaster.PresentCampaignLoopCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            view.Parts.RewardBoard.View.Parts.RequiredPresentCountLabel.Text);
+
+        // The first visit plays the tutorial story up to the drag; back is ignored meanwhile.
+        Assert.True(screen.ShouldPlayTutorial);
+        player.ReadTutorialStory(screen.Tutorial);
+        player.Until("the tutorial waiting for the drag", () => screen.Tutorial.IsWaitingForPresent);
+        screen.AndroidBack();
+        player.Host.Step(10);
+        Assert.True(MainRoadDriver.IsCharacterWindowAt(OutGameEnum.ScreenState.CharacterPresent) || BlockingManager.Instance.IsBlockingActive);
+
+        // A drop beside the character sends nothing and puts the icon back.
+        var before = player.Server.Requests.Count;
+        view.SetDragEndPresentIcon(new Vector3(2f, 2f, 0f));
+        Assert.Equal(Vector3.Zero, view.PresentIconTexture.Transform.LocalPosition);
+        player.Host.Step(10);
+        Assert.DoesNotContain(RequestCharacterPresent.Url, player.CallsSince(before));
+
+        // On the character: one request, also when a second drop follows at once.
+        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        Assert.True(screen.IsPresenting);
+        player.Until("the campaign reward", () =>
+        {
+            player.TapAwayRewardBurst();
+            return !screen.IsPresenting;
+        });
+        Assert.Single(player.CallsSince(before), RequestCharacterPresent.Url);
+        var friendship = screen.Model.Friendship.CurrentValue!;
+        Assert.Equal((1, 2), (friendship.BeforeFriendshipLevel, friendship.FriendshipLevel));
+        Assert.NotEmpty(friendship.NewRewardList);
+        Assert.Equal(0, screen.Model.Present.CurrentValue!.Count);
+        Assert.Equal(2, view.GageSegments.Count);
+        player.Until("the icon parked", () => view.IsNonPresentShown && Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.FromPresentRotateAngle) < 0.01f);
+        // After the gift the story goes on to its end, and the tutorial is gone.
+        player.Until("the story going on", () => !screen.Tutorial.IsWaitingForPresent && !screen.Tutorial.IsAdvStop || !screen.Tutorial.IsRunning);
+        if (screen.Tutorial.IsRunning) player.ReadTutorialStory(screen.Tutorial);
+        player.Until("the tutorial's end", () => !screen.Tutorial.IsRunning);
+        Assert.Contains(DataManager.PlayerData.TutorialList!, t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterPresent);
+
+        // With nothing held a drop on the character sends nothing.
+        before = player.Server.Requests.Count;
+        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        player.Host.Step(10);
+        Assert.DoesNotContain(RequestCharacterPresent.Url, player.CallsSince(before));
+
+        // The next character's tab: no tutorial any more.
+        var second = player.Server.Master.Current.CharacterPresents[1].CharacterId;
+        screen.StartRoutine(screen.ChangeCharacterEnumerator(second));
+        player.Until("the second character", () => MainRoadDriver.CharacterWindow!.CurrentCharacterModel!.CharacterId == second && !BlockingManager.Instance.IsBlockingActive);
+        Assert.False(screen.ShouldPlayTutorial);
+    }
+}
