@@ -52,9 +52,9 @@ public class RaidSetListDragBenchmarks
     }
 }
 
-/// <summary>A frame of the support request tab's encore list of four cells counting down, within one second of the
-/// clock: every cell compares its remaining time and keeps its text (the text is rebuilt once a second, when it
-/// changes). The goal is 0 B per frame.</summary>
+/// <summary>A frame of the support request tab's encore list of four cells counting down against the clock: every
+/// cell compares its remaining time each frame and rebuilds its text only when the second changes. The goal is 0 B
+/// per frame.</summary>
 [MemoryDiagnoser]
 public class RaidEncoreCountdownBenchmarks
 {
@@ -81,9 +81,5 @@ public class RaidEncoreCountdownBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [Benchmark]
-    public void OneFrame()
-    {
-        foreach (var cell in _list.Cells) cell.UpdateRemainingTime(_now);
-        _host.Step();
-    }
+    public void OneFrame() => _host.Step();
 }
