@@ -102,12 +102,12 @@ internal static class NewPlayer
             FigureList = figures,
             DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 1, Count = 3 }, new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 1 }],
             RoomInfo = new RoomInfo { RoomDesignId = master.RoomDesigns[0].RoomDesignId, PlayerFigureIdList = [.. unit.Take(RoomTalkContent.SavedRoomCharacters)], PosterIdList = [] },
-            // A few posters to hang: one held once, one held twice and marked new, and a unit photo.
+            // A few posters to hang: one held once, one held twice and marked new, and a third.
             PosterList =
             [
                 new PosterInfo { PosterId = master.Figures[0].FigureId, Count = 1, GetTime = now },
                 new PosterInfo { PosterId = master.Figures[1].FigureId, Count = 2, GetTime = now, NewFlg = 1 },
-                new PosterInfo { PosterId = master.Figures[2].FigureId * 10, Count = 1, GetTime = now },
+                new PosterInfo { PosterId = master.Figures[2].FigureId, Count = 1, GetTime = now },
             ],
             // The second design comes new, so the room tab has a choice and a new mark to show.
             RoomDesignList = [.. master.RoomDesigns.Select((d, i) => new RoomDesignInfo { RoomDesignId = d.RoomDesignId, GetTime = now, NewFlg = i == 0 ? 0 : 1 })],

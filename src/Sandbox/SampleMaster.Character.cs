@@ -31,8 +31,70 @@ public sealed partial class SampleMaster
         },
     ];
 
+    /// <summary>Where the sample voices are heard; the last two unlock by friendship and by having heard another.</summary>
+    public List<MasterVoiceGroup> VoiceGroups { get; } =
+    [
+        new() { VoiceGroupId = 1, Name = "ライブ開始", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.PlayMusic, ViewPlaceText = "ライブ", HintText = "" },
+        new() { VoiceGroupId = 2, Name = "ライブ中", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.PlayMusic, ViewPlaceText = "ライブ", HintText = "" },
+        new() { VoiceGroupId = 3, Name = "ルームでのあいさつ", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.Room, ViewPlaceText = "ルーム", HintText = "" },
+        new() { VoiceGroupId = 4, Name = "ルームでの驚き", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.Room, ViewPlaceText = "ルーム", HintText = "" },
+        new() { VoiceGroupId = 5, Name = "プロフィール", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プロフィール", HintText = "" },
+        new() { VoiceGroupId = 6, Name = "衣装のひとこと", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "" },
+        new() { VoiceGroupId = 7, Name = "仲良しのことば", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.Room, ViewPlaceText = "ルーム", HintText = "仲良し度Lv.3で解放" },
+        new() { VoiceGroupId = 8, Name = "いつものことば", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.Room, ViewPlaceText = "ルーム", HintText = "プロフィールのボイスを聞くと解放" },
+        new() { VoiceGroupId = 9, Name = "限界突破", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "感性率を最大にすると解放" },
+    ];
+
+    public List<MasterCharacterVoice> CharacterVoices { get; } = [];
+
+    public List<MasterFigureVoice> FigureVoices { get; } = [];
+
+    /// <summary>Each character's lines on the cues of its voice sheets; the profile line (n = 5) unlocks the last.</summary>
+    void AddVoiceRows()
+    {
+        (string Cue, int Group, MasterEnum.ConditionCheckType Type, int Value)[] lines =
+        [
+            ("ingame_01_01", 1, MasterEnum.ConditionCheckType.Default, 0), ("ingame_01_02", 2, MasterEnum.ConditionCheckType.Default, 0),
+            ("talk_friendship_01", 3, MasterEnum.ConditionCheckType.Default, 0), ("talk_surprise_01_01", 4, MasterEnum.ConditionCheckType.Default, 0),
+            ("outgame_01_01", 5, MasterEnum.ConditionCheckType.Default, 0), ("outgame_02_01", 7, MasterEnum.ConditionCheckType.FriendShipLevel, 3),
+            ("system_01_01", 8, MasterEnum.ConditionCheckType.HasCharacterVoice, 5),
+        ];
+        foreach (var character in Characters)
+        {
+            var id = character.CharacterId;
+            for (var n = 0; n < lines.Length; n++)
+            {
+                var (cue, group, type, value) = lines[n];
+                var condition = type == MasterEnum.ConditionCheckType.HasCharacterVoice
+                    ? new ConditionInfo { Type = (int)type, MasterId = (id * 100) + value }
+                    : new ConditionInfo { Type = (int)type, Value = value };
+                CharacterVoices.Add(new MasterCharacterVoice
+                {
+                    CharacterVoiceId = (id * 100) + n + 1, CharacterId = id, ScriptPath = string.Format(System.Globalization.CultureInfo.InvariantCulture, "voice_{0:D3}_{1}", id, cue),
+                    VoiceGroupId = group, ConditionInfo = condition,
+                });
+            }
+
+            foreach (var figure in AllFigures.Where(f => f.CharacterId == id && f.Rarity >= 2))
+            {
+                string Cue(string tail) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "voice_{0:D3}_{1:D8}_{2}", id, figure.CostumeId, tail);
+                FigureVoices.Add(new MasterFigureVoice
+                {
+                    FigureVoiceId = (figure.FigureId * 10L) + 1, CharacterId = id, FigureId = figure.FigureId, ScriptPath = Cue("costume_01_01"), VoiceGroupId = 6,
+                    ConditionInfo = new ConditionInfo { Type = (int)MasterEnum.ConditionCheckType.Default },
+                });
+                FigureVoices.Add(new MasterFigureVoice
+                {
+                    FigureVoiceId = (figure.FigureId * 10L) + 2, CharacterId = id, FigureId = figure.FigureId, ScriptPath = Cue("costume_sense_max"), VoiceGroupId = 9,
+                    ConditionInfo = new ConditionInfo { Type = (int)MasterEnum.ConditionCheckType.SenseRateMax },
+                });
+            }
+        }
+    }
+
     void AddCharacterWindowRows()
     {
+        AddVoiceRows();
         Schools.Add(new MasterSchool { SchoolId = TarselSchoolId, Name = "タルセル学園", Description = "生徒会が学園を動かす名門校。", Priority = 2, OpenDate = s_opened });
         var firstMain = MainEpisodeStories.FirstOrDefault();
         for (var i = 0; i < Characters.Count; i++)

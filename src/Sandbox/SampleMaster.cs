@@ -225,6 +225,24 @@ public sealed partial class SampleMaster
 
     List<MasterConversation>? _conversations;
 
+    /// <summary>Each character's own room talks and the pair talks it takes part in, for its conversation screens.</summary>
+    public List<MasterCharacterConversation> CharacterConversations => _characterConversations ??=
+    [
+        .. Characters.Select(c => new MasterCharacterConversation
+        {
+            CharacterId = c.CharacterId,
+            CharacterConversationIdList = [.. Conversations.Where(v => v.ConversationType == (int)MasterEnum.ConversationType.Communication && v.TargetMasterId == c.CharacterId)
+                .Select(static v => v.ConversationId)],
+            GroupConversationIdList = [.. RoomTalkContent.ToChrPairs(this).Select((pair, i) => (pair, i)).Where(p => p.pair.Contains(c.CharacterId))
+                .Select(static p => RoomTalkContent.ToChrConversationId(p.i))],
+        }),
+    ];
+
+    List<MasterCharacterConversation>? _characterConversations;
+
+    /// <summary>The one group every sample room talk belongs to.</summary>
+    public List<MasterConversationGroup> ConversationGroups { get; } = [new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" }];
+
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
 
@@ -245,6 +263,9 @@ public sealed partial class SampleMaster
         .AddTable("master_character_present", CharacterPresents)
         .AddTable("master_character_present_reward", CharacterPresentRewards)
         .AddTable("master_friendship_level", FriendshipLevels)
+        .AddTable("master_voice_group", VoiceGroups)
+        .AddTable("master_character_voice", CharacterVoices)
+        .AddTable("master_figure_voice", FigureVoices)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
@@ -262,6 +283,8 @@ public sealed partial class SampleMaster
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)
         .AddTable("master_conversation", Conversations)
+        .AddTable("master_character_conversation", CharacterConversations)
+        .AddTable("master_conversation_group", ConversationGroups)
         .AddTable("master_main_episode_chapter", MainEpisodeChapters)
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)

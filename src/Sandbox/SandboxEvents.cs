@@ -27,6 +27,7 @@ public sealed class SandboxEvents
     volatile bool _marathonTotaling;
     volatile bool _marathonClosed;
     volatile bool _marathonRewardReached;
+    volatile bool _fewRivals;
     volatile bool _valentineStatusRefused;
 
     /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
@@ -50,6 +51,10 @@ public sealed class SandboxEvents
 
     /// <summary>A rival-battle stage start allows bonus time (flag 1) or not (flag 0).</summary>
     public bool BonusTime { get => _bonusTime; set => _bonusTime = value; }
+
+    /// <summary>A rival-battle unit select proposes two rivals, a weaker and a stronger one, and none of the same
+    /// strength.</summary>
+    public bool FewRivals { get => _fewRivals; set => _fewRivals = value; }
 
     /// <summary>A festival whose last song succeeds offers an encore stage; otherwise its encore stage id is 0.</summary>
     public bool OfferEncore { get => _offerEncore; set => _offerEncore = value; }

@@ -21,7 +21,7 @@ public sealed class ProcessTestAssemblyRunner(
     protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
     {
         var items = WorkPlan.Items(TestCases);
-        var processes = Debugger.IsAttached ? 0 : WorkPlan.Processes(items.Count, Environment.GetEnvironmentVariable, Environment.ProcessorCount);
+        var processes = Debugger.IsAttached ? 0 : WorkPlan.Processes(items.Count, Environment.GetEnvironmentVariable, Environment.ProcessorCount, WorkPlan.BusyCores());
         if (processes == 0) return await base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
 
         using var run = TestRun.CreateShared();

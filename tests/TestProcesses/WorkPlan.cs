@@ -26,12 +26,29 @@ public static class WorkPlan
         return [.. shared.OrderByDescending(static g => g.Count), .. single];
     }
 
-    /// <summary>The number of worker processes for a run of so many items: the variable's when set, else one per core;
-    /// 0 when the variable asks for 1, to run in this process (under a debugger, say).</summary>
-    public static int Processes(int items, Func<string, string?> environment, int cores)
+    /// <summary>The number of worker processes for a run of so many items: the variable's when set, else one per core
+    /// that other work leaves free (at least two); 0 when the variable asks for 1, to run in this process (under a
+    /// debugger, say). A machine already busy gets fewer workers, so each keeps the frame budget the window tests need.</summary>
+    public static int Processes(int items, Func<string, string?> environment, int cores, int busyCores = 0)
     {
-        var wanted = int.TryParse(environment(ProcessesVariable), out var set) && set > 0 ? set : Math.Max(1, cores);
+        var free = cores - Math.Max(0, busyCores);
+        var wanted = int.TryParse(environment(ProcessesVariable), out var set) && set > 0 ? set : cores <= 1 ? 1 : Math.Max(2, free);
         return wanted == 1 ? 0 : Math.Clamp(wanted, 1, Math.Max(1, items));
+    }
+
+    /// <summary>The cores other work keeps busy now: the one-minute load where the system tells it, else none.</summary>
+    public static int BusyCores()
+    {
+        try
+        {
+            var text = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg") : "";
+            var first = text.Split(' ', 2)[0];
+            return double.TryParse(first, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var load) ? (int)load : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>What the test case shares its fixture with ("collection:…" or "class:…"), or "" for nothing.</summary>

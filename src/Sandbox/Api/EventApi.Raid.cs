@@ -85,7 +85,7 @@ internal sealed partial class EventApi
         var cost = ReselectMoney * count;
         if (info.MoneyCount < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "マニー不足", "マニーが足りません。");
         var stages = new List<MasterStage?>();
-        for (var i = 0; i < play.StageIds.Count; i++) stages.Add(EventStage(q.Difficulty, i + count * play.StageIds.Count));
+        for (var i = 0; i < play.StageIds.Count; i++) stages.Add(EventStage(q.Difficulty, i + count));
         if (stages.Exists(s => s is null)) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージがありません", "この難易度は遊べません。");
         info.MoneyCount -= cost;
         _selectCounts[code] = count + 1;

@@ -94,14 +94,18 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return play is null ? outcome : outcome with { Payload = new ResponseEventPvpStageselect { StageId = play.StageIds[0], Token = play.Token, LimitedEventMusicFlg = 1 } };
     }
 
-    /// <summary>Three rivals, a weaker, an equal and a stronger one, around the unit's performance.</summary>
+    /// <summary>Three rivals, a weaker, an equal and a stronger one, around the unit's performance (two without the equal one
+    /// when <see cref="SandboxEvents.FewRivals"/> is set).</summary>
     ApiOutcome PvpUnitSelect(ApiCall call)
     {
         var q = call.Read<RequestEventPvpUnitselect>();
         if (call.Account!.EventPlay is not { } play || play.Family != EventPlayFamily.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
         if (q.Performance < 0 || q.ExpectedScore < 0) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニットエラー", "ユニットの値が正しくありません。");
         var rivals = new List<CandidateRivalInfo>();
-        foreach (var strength in (MasterEnum.RivalStrengthType[])[MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.Same, MasterEnum.RivalStrengthType.High])
+        MasterEnum.RivalStrengthType[] strengths = context.Events.FewRivals
+            ? [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.High]
+            : [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.Same, MasterEnum.RivalStrengthType.High];
+        foreach (var strength in strengths)
         {
             var n = (int)strength;
             var figure = RivalFigure(n);

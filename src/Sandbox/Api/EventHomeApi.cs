@@ -28,9 +28,19 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
             Summary(SandboxEvents.RaidEventId, MasterEnum.EventType.Raid, "月夜のフェス", now),
             Summary(SandboxEvents.PvpEventId, MasterEnum.EventType.Pvp, "ライバルバトル", now),
         ];
-        // The marathon's banner leads the room's banners (link 201: the marathon window on its event).
-        info.BannerList = [new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }, .. info.BannerList ?? []];
+        // The events' banners lead the room's banners (link 201: the marathon window on its event; 202: the raid's;
+        // 204: the rival battle's), and the rating points' while a season runs (link 203).
+        info.BannerList =
+        [
+            new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            new BannerInfo { BannerId = "raid", LinkType = 202, LinkValue = SandboxEvents.RaidEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            new BannerInfo { BannerId = "pvp", LinkType = 204, LinkValue = SandboxEvents.PvpEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+            .. context.Events.RatingPoints ? [new BannerInfo { BannerId = "prp", LinkType = 203, LinkValue = "", ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }] : Array.Empty<BannerInfo>(),
+            .. info.BannerList ?? [],
+        ];
         if (context.Events.RatingPoints)
             info.PrpInfo = new PrpInfo
             {

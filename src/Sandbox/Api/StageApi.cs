@@ -315,6 +315,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
     ApiOutcome UpdatePlayTutorial(ApiCall call)
     {
         var request = call.Read<RequestTutorialUpdateplaytutorial>();
+        if (!Enum.IsDefined((PlayTutorialEnum.Id)request.TutorialNumber))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "そのチュートリアルはありません。");
         var state = State(call);
         var list = state.TutorialList ??= [];
         var record = list.Find(t => t?.TutorialNumber == request.TutorialNumber);

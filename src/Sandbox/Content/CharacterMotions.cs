@@ -37,6 +37,8 @@ public static class CharacterMotions
         (13, "mot_com_sleeping", 14, 2, 4, false, Pose.Sleep, 4f),
         (14, "mot_com_slept_wake_up", 37, 1, 1, true, Pose.Crouch, 1.5f),
         (19, "mot_com_incline_head", 37, 1, 1, true, Pose.Bow, 2f),
+        (26, "mot_com_point", 37, 1, 1, true, Pose.Wave, 1.6f),
+        (32, "mot_per_appear", 37, 1, 1, true, Pose.Step, 2f),
         (33, "mot_per_stare_into", 37, 1, 1, true, Pose.Bow, 2f),
         (34, "mot_per_arm_wrestling", 37, 1, 1, true, Pose.Wave, 2f),
         (35, "mot_per_snow", 37, 1, 1, true, Pose.Wave, 2f),
@@ -47,6 +49,7 @@ public static class CharacterMotions
         (41, "mot_com_present_joy", 37, 1, 1, true, Pose.Clap, 1.4f),
         (42, "mot_com_shy", 37, 1, 1, true, Pose.Bow, 1.6f),
         (46, "mot_com_listening", 46, 1, 1, true, Pose.Idle, 2.4f),
+        (50, "mot_per_pose_king", 37, 1, 1, true, Pose.Wave, 1.6f),
         (60, "mot_per_hello", 61, 2, 4, true, Pose.Wave, 1f),
         (61, "mot_per_hello_end", 37, 1, 1, true, Pose.Bow, 1f),
     ];

@@ -63,6 +63,18 @@ public sealed class PlayTutorialTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_dialog_without_pages_is_not_shown_and_its_close_records_nothing()
+    {
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { AccountStatus = 1 };
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var show = tutorial.StartRoutine(tutorial.ShowTutorialDialog(PlayTutorialEnum.Id.Remodel));
+        Assert.True(Host.RunUntil(() => show.IsDone, 3));
+        Assert.False(tutorial.IsDialogOpening);
+        Assert.Null(tutorial.TutorialDialogList);
+        Assert.Equal(0, tutorial.Transform.ChildCount);
+    }
+
+    [Fact]
     public void The_pages_turn_only_once_the_first_is_on_screen_and_close_after_their_pop_out()
     {
         InterfaceRoot.Create();

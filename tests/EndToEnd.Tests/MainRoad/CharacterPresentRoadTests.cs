@@ -81,6 +81,9 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.Equal(0, screen.Model.Present.CurrentValue!.Count);
         Assert.Equal(2, view.GageSegments.Count);
         player.Until("the icon parked", () => view.IsNonPresentShown && Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.FromPresentRotateAngle) < 0.01f);
+        // After the gift the story goes on to its end, and the tutorial is gone.
+        player.Until("the story going on", () => !screen.Tutorial.IsWaitingForPresent && !screen.Tutorial.IsAdvStop || !screen.Tutorial.IsRunning);
+        if (screen.Tutorial.IsRunning) player.ReadTutorialStory(screen.Tutorial);
         player.Until("the tutorial's end", () => !screen.Tutorial.IsRunning);
         Assert.Contains(DataManager.PlayerData.TutorialList!, t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterPresent);
 

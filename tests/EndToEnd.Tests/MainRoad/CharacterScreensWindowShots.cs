@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-photo", "character-cast-music", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-photo", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -72,7 +72,16 @@ public sealed class CharacterScreensWindowShots
                     Stage = 11;
                     break;
                 case 11 when At(OutGameEnum.ScreenState.CharacterCastMusic):
-                    if (ShootWhenStill(60, "character-cast-music")) Stage = 12;
+                    if (ShootWhenStill(60, "character-cast-music")) Stage = 110;
+                    break;
+                case 110 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+                    Stage = 111;
+                    break;
+                // The first visit stops its tutorial story where the player is to drag the present.
+                case 111 when At(OutGameEnum.ScreenState.CharacterPresent) && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterPresentScreenPresenter present
+                                                                              && present.IsCharacter3dLoaded && (present.Tutorial.IsWaitingForPresent || !present.ShouldPlayTutorial):
+                    if (ShootWhenStill(60, "character-present")) Stage = 12;
                     break;
                 case 12 when !IsShooting:
                     TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Belongings, OutGameEnum.ScreenState.BelongingsPresent));

@@ -75,4 +75,43 @@ public sealed class EventRoadTests : IDisposable
         player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
     }
+
+    [Fact]
+    public void The_stage_selects_balloon_opens_the_rating_point_ranking_whose_tabs_ask_anew_and_whose_back_leads_to_the_stage()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.Server.Events.RatingPoints = true;
+        var refreshed = false;
+        HomeApiUtility.RequestHomeGethomeinfo(() => refreshed = true);
+        player.Until("the home info with the season", () => refreshed);
+        player.OpenMusicWindow().CentreFirstStage();
+        var select = MainRoadDriver.StageSelect!;
+        var stageId = select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
+        Assert.True(select.TotalPrpBalloon.IsShown);
+        Assert.True(select.PrpBelt.IsShown);
+
+        var calls = player.Server.Requests.Count;
+        player.Tap(select.TotalPrpBalloon.Text);
+        var window = player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        // The first visit opens the rating-point pages; closed, they are saved as seen.
+        var pages = window.PlayTutorial;
+        player.Until("the rating-point pages", () => pages.TutorialDialogList is { IsInteractive: true });
+        pages.TutorialDialogList!.CloseButton.OnClicked();
+        player.Until("the pages saved", () => player.CallsSince(calls).Contains("/tutorial/updateplaytutorial"));
+        var ranking = (PrpRankingScreenPresenter)window.CurrentScreen!;
+        Assert.True(ranking.IsNoRankingShown);
+
+        window.OnTabIndexChanged((int)PrpEnum.TabType.PointReward);
+        player.WaitForPrpTab(OutGameEnum.ScreenState.PrpPointReward);
+        var rewards = (PrpPointRewardScreenPresenter)window.CurrentScreen!;
+        Assert.Equal(window.Model.ResponseRankingData!.PrpRewardList!.Count, rewards.ItemModels.Count);
+        Assert.Equal(0, rewards.HeadIndex);
+        window.OnTabIndexChanged((int)PrpEnum.TabType.Ranking);
+        player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        Assert.Equal(2, player.CallsSince(calls).Count(c => c == "/ranking/prp"));
+
+        window.OnBackButtonClicked();
+        player.WaitForStageSelect();
+        Assert.Equal(stageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
 }

@@ -80,12 +80,15 @@ public sealed partial class MainRoadDriver
 
     /// <summary>The room's marathon banner clicked. (The headless carousel keeps its cells outside the screen's
     /// rectangle, so the click goes to the banner's button as a tap on it would.)</summary>
-    public MainRoadDriver TapMarathonBanner()
+    public MainRoadDriver TapMarathonBanner() => TapBanner(201);
+
+    /// <summary>The room's banner of a link type clicked, as <see cref="TapMarathonBanner"/>.</summary>
+    public MainRoadDriver TapBanner(int linkType)
     {
         WaitForHomeRoom();
         RoomBannerListCellPresenter? banner = null;
-        Until("the marathon banner", () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 201 })) is not null && DialogManager.Instance.GetCurrentDialog() is null
+        Until("the banner " + linkType, () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
+            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue?.LinkType == linkType)) is not null && DialogManager.Instance.GetCurrentDialog() is null
             && !IsAnyDialogAnimating);
         banner!.View.OnBannerClicked();
         return this;

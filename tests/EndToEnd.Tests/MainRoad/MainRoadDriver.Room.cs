@@ -72,6 +72,17 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>The room-design tutorial counts as seen, on the server and in the client's copy, so the remodel
+    /// screen opens without it.</summary>
+    public MainRoadDriver SeeRemodelTutorial()
+    {
+        var seen = new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel };
+        var state = Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        (state.TutorialList ??= []).Add(seen);
+        (DataManager.PlayerData.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = seen.TutorialNumber });
+        return this;
+    }
+
     /// <summary>Taps the room screen's remodel button and waits for the remodel screen, input free again.</summary>
     public MainRoadDriver OpenRemodel()
     {
@@ -80,6 +91,16 @@ public sealed partial class MainRoadDriver
         Until("the remodel screen", () => Room.RoomState == RoomState.Remodel
                                           && RemodelManager.Instance.RemodelScreenPresenter is { } remodel && remodel.SceneObject.ActiveInHierarchy
                                           && !BlockingManager.Instance.IsBlockingActive);
+        return this;
+    }
+
+    /// <summary>Opens the remodel screen while its tutorial is due and waits for the tutorial's first pointed button.</summary>
+    public MainRoadDriver OpenRemodelUnderTutorial()
+    {
+        var remodelButton = Room.RoomScreenPresenter!.View.FooterRoot!.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Host.Tap(remodelButton.ScreenRect.Center);
+        Until("the remodel tutorial", () => Room.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
+                                            && remodel.View.Parts.Tutorial.TutorialBlockingPresenter is not null);
         return this;
     }
 

@@ -5,10 +5,18 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>A server clock that stands still at one moment.</summary>
+/// <summary>A server clock that stands still at one moment until a test moves it.</summary>
 public sealed class FixedClock(DateTimeOffset now) : TimeProvider
 {
-    public override DateTimeOffset GetUtcNow() => now;
+    long _ticks = now.UtcTicks;
+
+    public DateTimeOffset Now
+    {
+        get => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
+        set => Interlocked.Exchange(ref _ticks, value.UtcTicks);
+    }
+
+    public override DateTimeOffset GetUtcNow() => Now;
 }
 
 /// <summary>The valentine stretch of the road: the room's banner, the top screen, a school's book and a character.</summary>
@@ -23,8 +31,47 @@ public sealed partial class MainRoadDriver
     public static ValentineCharacterDetailScreenPresenter? ValentineDetail => ActiveComponent<ValentineCharacterDetailScreenPresenter>();
 
     /// <summary>A player whose server clock stands in a phase of the sandbox's valentine.</summary>
-    public static MainRoadDriver InValentinePhase(string dataRoot, MasterEnum.ValentineType phase) =>
-        new(dataRoot, new SandboxOptions { DataFolder = dataRoot, Clock = new FixedClock(SandboxValentine.TimeIn(phase)) });
+    public static MainRoadDriver InValentinePhase(string dataRoot, MasterEnum.ValentineType phase, out FixedClock clock)
+    {
+        clock = new FixedClock(SandboxValentine.TimeIn(phase));
+        return new MainRoadDriver(dataRoot, new SandboxOptions { DataFolder = dataRoot, Clock = clock });
+    }
+
+    /// <summary>Back through the valentine window's screens with the back key until the room shows.</summary>
+    public MainRoadDriver LeaveValentineForTheRoom()
+    {
+        Until("the room again", () =>
+        {
+            if (Current.Scene == ProjectScene.Room.ToString()) return !TransitionManager.Instance.IsTransitioning && IsVisible(RoomScene.RoomTitle);
+            if (ValentineWindow is { InTransition: false } && !TransitionManager.Instance.IsTransitioning && !IsAnyDialogAnimating
+                && !LoadingManager.Instance.IsFrontLoadingShowing && DialogManager.Instance.GetCurrentDialog() is null) Host.PressKey(Key.Escape);
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>The reward burst after an episode tapped away.</summary>
+    public MainRoadDriver DismissValentineRewards()
+    {
+        WaitFor(Localisation.Get(RewardBombDialogPresenter.EpisodeRewardTitleKey));
+        Until("the rewards to close", () =>
+        {
+            if (DialogManager.Instance.GetCurrentDialog() is null) return !IsAnyDialogAnimating;
+            if (!IsAnyDialogAnimating) TapAwayRewardBurst();
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>The character tapped on White Day.</summary>
+    public MainRoadDriver TapValentineCharacter()
+    {
+        var detail = ValentineDetail ?? throw Fail("the valentine detail screen");
+        var button = detail.View.Parts.StandingCharacterTouchButton;
+        Until("the character to take taps", () => !button.IsDisabled && !IsAnyDialogAnimating);
+        Host.Tap(button.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        return this;
+    }
 
     /// <summary>The room's valentine banner clicked (Valentine Day's or White Day's).</summary>
     public MainRoadDriver TapValentineBanner()

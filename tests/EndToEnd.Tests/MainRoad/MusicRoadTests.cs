@@ -295,7 +295,8 @@ public sealed class MusicRoadTests : IDisposable
         using var player = PlayerInTheHomeRoom();
         player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
         player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
-        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidResult);
+        // The result waits for the tap that leads to the granted encore.
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
         var festivalScore = player.LastPlayScore;
         var saved = DataManager.PlayerStorage.RaidData!;
         Assert.NotNull(saved.EncoreData);

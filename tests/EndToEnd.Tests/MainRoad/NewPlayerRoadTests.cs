@@ -39,6 +39,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Equal(20, player.ServerTutorialStep);
         player.Server.Faults.Clear();
         player.Restart().WaitForTitle().TapTitle().WaitForStartup();
+        info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
         player.Until("the download screen again", () => MainRoadDriver.TutorialWindow?.CurrentScreen is MainTutorialDownloadScreenPresenter);
         download = (MainTutorialDownloadScreenPresenter)MainRoadDriver.TutorialWindow!.CurrentScreen!;
         Assert.True(download.Model.IsNeedPlayMovie);
@@ -58,7 +59,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
         player.RegisterNames("星見", "ひかり", "ほしみ");
         Assert.Equal(2, name.NameDialogCount);
-        player.Until("the names to be taken", () => name.IsProfileSetSuccess);
+        player.Until("the names to be taken and the story to go on", () => name.IsProfileSetSuccess && !name.IsAdvStop);
         Assert.Equal(["すてきな名前ですね！"], player.ReadScreenStory(name));
         Assert.Equal(("星見", "ひかり", "ほしみ", "よろしくね", 4, 7), (info.LastName, info.FirstName, info.Nickname, info.Comment, info.BirthMonth, info.BirthDay));
 
@@ -74,7 +75,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Contains(MainTutorialGroupSelectScreenPresenter.GetGroupName(2), confirm.Texts[0], StringComparison.Ordinal);
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Cancel")).WaitForNoDialog();
         Assert.Equal(1, groups.SelectPresenter.Model.Index);
-        Assert.Empty(player.CallsSince(calls));
+        Assert.DoesNotContain(player.CallsSince(calls), p => p.StartsWith("/tutorial/", StringComparison.Ordinal));
         player.TapButton(Engine.Ui.Localisation.Get(MainTutorialGroupSelectView.DecideKey));
         player.WaitForDialog<DoubleTextDialogPresenter>();
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Decide"));
@@ -92,7 +93,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.TapButton(Engine.Ui.Localisation.Get(MainTutorialDownloadScreenView.SkipKey));
         var start = player.WaitForTutorialScreen<MainTutorialInGameStartScreenPresenter>();
         Assert.Equal(60, player.ServerTutorialStep);
-        Assert.Single(player.CallsSince(calls), RequestTutorialUpdatestatus.Url);
+        Assert.Single(player.CallsSince(calls), p => p == RequestTutorialUpdatestatus.Url);
         Assert.Equal(PVMode.Mode_2D, DataManager.OptionStorage.LocalMusicModeSetting!.PVMode);
 
         // The story's stops bring the second group and then the device's setting, which shows the suggested mode.

@@ -61,7 +61,8 @@ public sealed class ResultScreensTests : IDisposable
         var board = score.CheerPointBoard!;
         Assert.True(score.CheerPointRoot.ActiveSelf);
         Assert.False(score.ClearContainer.SceneObject.ActiveSelf);
-        Assert.Equal(0, board.Model.CheerPoint.CurrentValue);
+        // The board starts from the points the player had before the festival.
+        Assert.Equal(EventApi.StartCheerPoint, board.Model.CheerPoint.CurrentValue);
         Assert.Equal(string.Empty, score.StaminaCoefficientBalloon.Text);
 
         if (tapDuringTheCheerCount)

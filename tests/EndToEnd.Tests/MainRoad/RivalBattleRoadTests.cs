@@ -49,4 +49,54 @@ public sealed class RivalBattleRoadTests : IDisposable
         Assert.Null(DataManager.PlayerStorage.PvpData!.ReturnData);
         Assert.Null(DataManager.PlayerStorage.InGameReturnData);
     }
+
+    [Fact]
+    public void The_room_banner_opens_the_rival_top_whose_live_button_leads_to_a_difficulty_that_saves_the_battle_and_opens_the_guest_select()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var calls = player.Server.Requests.Count;
+        player.TapBanner(204);
+        var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
+        Assert.Equal(SandboxEvents.PvpEventId, window.EventId);
+        player.CloseRuleDialog();
+        Assert.Contains("/event/pvp/status", player.CallsSince(calls));
+        // No battle yet: the win balloon stays hidden.
+        Assert.False(((PvpTopScreenPresenter)window.CurrentScreen!).WinCountBalloon.View.IsShown);
+
+        player.Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
+        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.EventDifficulty);
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Easy).DecideAndRevealSong();
+        player.Until("the guest select", () => LastOutGame is MusicTransitionData { ChallengeHelper: PvpStageChallengeHelper });
+        var saved = DataManager.PlayerStorage.PvpData!.ReturnData!;
+        Assert.Equal((SandboxEvents.PvpEventId, ((PvpStageChallengeHelper)((MusicTransitionData)LastOutGame!).ChallengeHelper!).Token), (saved.EventId, saved.Token));
+        Assert.Null(saved.CandidateRivalInfoList);
+    }
+
+    [Fact]
+    public void Without_a_rival_of_the_strength_last_raced_the_table_opens_on_a_present_one_whose_start_races_it()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Server.Events.FewRivals = true;
+        var helper = player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
+        player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
+        var select = (PvpRivalSelectScreenPresenter)player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect).CurrentScreen!;
+
+        // Two rivals and no equal one: the table opens on the first, not on its empty third seat.
+        Assert.Equal(2, helper.CandidateRivalList.Count);
+        Assert.Equal(0, select.RoundTable.GetCenterCellIndex());
+        Assert.Equal(MasterEnum.RivalStrengthType.Low, select.RoundTable.GetCenterRival()!.Strength);
+        Assert.True(select.View.IsStartEnabled);
+
+        // Turned to the empty seat, start is off; one more step back to a rival and it races that one.
+        player.Tap("◀");
+        player.Until("the empty seat", () => select.RoundTable.GetCenterCellIndex() == 2 && !select.View.IsStartEnabled);
+        Assert.Null(select.RoundTable.GetCenterRival());
+        player.Tap("◀");
+        player.Until("the stronger rival", () => select.RoundTable.GetCenterRival()?.Strength == MasterEnum.RivalStrengthType.High && select.View.IsStartEnabled);
+        var calls = player.Server.Requests.Count;
+        player.Tap(Localisation.Get(PvpRivalSelectScreenView.StartButtonKey));
+        player.Until("the stage start", () => player.CallsSince(calls).Contains("/event/pvp/stagestart"));
+        Assert.Equal(MasterEnum.RivalStrengthType.High, helper.SelectedStrength);
+        Assert.Equal(helper.CandidateRivalList[1].PlayerFigureId, PvpStageChallengeHelper.GetStartRivalFigureId(helper.SelectedRival, helper.CandidateRivalList, helper.SelectedStrength));
+    }
 }

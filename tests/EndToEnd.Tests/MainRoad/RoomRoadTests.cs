@@ -386,7 +386,7 @@ public sealed class RoomRoadTests : IDisposable
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
-        player.OpenRemodel();
+        player.SeeRemodelTutorial().OpenRemodel();
         var remodel = RemodelManager.Instance.RemodelScreenPresenter!;
         // The room tab comes first: its characters are hidden and a tap where one stands finds nobody.
         Assert.Equal(RemodelEnum.TabType.Room, remodel.CurrentTab);

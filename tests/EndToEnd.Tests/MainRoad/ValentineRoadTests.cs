@@ -15,10 +15,27 @@ public sealed class ValentineRoadTests : IDisposable
     static string[] ValentineCalls(MainRoadDriver player, int since) =>
         [.. player.CallsSince(since).Where(static p => p.StartsWith("/valentine/", StringComparison.Ordinal))];
 
+    static string Count(int count) => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + Localisation.Get(ValentineCharacterDetailScreenView.ChocolateCountKey);
+
+    /// <summary>Banner, prologue, opening and rules, then a chocolate given to the first character; the book's stamp
+    /// shows on the way back.</summary>
+    static void GiveChocolate(MainRoadDriver player, int character)
+    {
+        player.TapValentineBanner();
+        player.ReadValentineEpisode();
+        player.WaitForValentineTop();
+        player.CloseValentineRules();
+        player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
+        player.OpenValentineCharacter(character);
+        player.DragChocolateOntoCharacter();
+        player.ReadValentineEpisode();
+        player.DismissValentineRewards();
+    }
+
     [Fact]
     public void On_Valentine_Day_a_chocolate_dragged_onto_a_character_is_given_once_and_its_episode_and_rewards_follow()
     {
-        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine).ToHomeRoom();
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out _).ToHomeRoom();
         var calls = player.Server.Requests.Count;
         player.TapValentineBanner();
         // A first visit: the prologue plays before any screen, then the opening and the rules.
@@ -26,16 +43,101 @@ public sealed class ValentineRoadTests : IDisposable
         var top = player.WaitForValentineTop();
         player.CloseValentineRules();
         Assert.Equal(MasterEnum.ValentineType.Valentine, MainRoadDriver.ValentineWindow!.Model.ValentineType);
-        Assert.Equal(SandboxValentine.StartChocolateCount.ToString(System.Globalization.CultureInfo.InvariantCulture), top.View.Parts.ChocorateCountLabel.Text);
+        Assert.Equal("3", top.View.Parts.ChocorateCountLabel.Text);
+        Assert.True(top.View.HasChocolateTexture);
 
         var character = player.Server.Master.Current.Characters[0].CharacterId;
         player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
         var detail = player.OpenValentineCharacter(character);
         Assert.NotNull(detail.View.HandCursor);
+        Assert.Equal(Count(3), detail.View.Parts.ChocoCountLabel.Text);
+        player.DragChocolateOntoCharacter();
+        // The label counts the chocolate at once, before the server is asked; the cursor and the icon go.
+        player.Until("the lowered count", () => detail.View.Parts.ChocoCountLabel.Text == Count(2));
+        Assert.DoesNotContain("/valentine/give", ValentineCalls(player, calls));
+        Assert.Null(detail.View.HandCursor);
+        Assert.False(detail.View.IsChocoIconActive);
+        player.ReadValentineEpisode();
+        player.DismissValentineRewards();
+        Assert.Equal(["/valentine/status", "/valentine/give"], ValentineCalls(player, calls));
+        Assert.Equal(2, MainRoadDriver.ValentineWindow!.Model.ChocolateCount.CurrentValue);
+        Assert.Equal(1, DataManager.PlayerData.ValentineCharacterStatusList?.Count(s => s?.CharacterId == character));
+
+        // Back in the book the character carries the stamp; a second give replays the episode and asks nothing.
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("the book again", () => MainRoadDriver.ValentineBook is { } book && MainRoadDriver.ValentineWindow is { InTransition: false }
+            && book.ListPresenter.Cells.SelectMany(c => c.RowPresenters).SelectMany(r => r.CharacterPresenters)
+                .Any(p => p.Model.CurrentCharacter?.CharacterId == character && p.Picture?.View.Stamp?.SceneObject.ActiveSelf == true));
+        calls = player.Server.Requests.Count;
+        detail = player.OpenValentineCharacter(character);
+        Assert.Null(detail.View.HandCursor);
+        Assert.Equal(Count(2), detail.View.Parts.ChocoCountLabel.Text);
         player.DragChocolateOntoCharacter();
         player.ReadValentineEpisode();
-        player.WaitFor(Localisation.Get(RewardBombDialogPresenter.EpisodeRewardTitleKey));
-        Assert.Equal(["/valentine/status", "/valentine/give"], ValentineCalls(player, calls));
-        Assert.Equal(SandboxValentine.StartChocolateCount - 1, MainRoadDriver.ValentineWindow!.Model.ChocolateCount.CurrentValue);
+        Assert.Empty(ValentineCalls(player, calls));
+        Assert.Equal(Count(2), detail.View.Parts.ChocoCountLabel.Text);
+    }
+
+    [Fact]
+    public void On_White_Day_the_book_holds_only_the_characters_given_chocolate_and_a_tap_receives_the_return_gift_once()
+    {
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out var clock).ToHomeRoom();
+        var characters = player.Server.Master.Current.Characters;
+        var given = characters[0].CharacterId;
+        GiveChocolate(player, given);
+        player.LeaveValentineForTheRoom();
+
+        clock.Now = SandboxValentine.TimeIn(MasterEnum.ValentineType.WhiteDay);
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        var calls = player.Server.Requests.Count;
+        player.TapValentineBanner();
+        player.ReadValentineEpisode();
+        var top = player.WaitForValentineTop();
+        player.CloseValentineRules();
+        // The only given character is of the first school: the other school's button is off, the missions button gone.
+        Assert.False(top.View.BrevinButton.IsDisabled);
+        Assert.True(top.View.TarselButton.IsDisabled);
+        Assert.False(top.View.CollectButton.SceneObject.ActiveSelf);
+        Assert.Equal(ValentineTopScreenView.WhiteDayPrologButtonPosition, top.View.EpisodeButton.Transform.LocalPosition);
+
+        var book = player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
+        var shown = book.ListPresenter.Cells.SelectMany(c => c.RowPresenters).SelectMany(r => r.CharacterPresenters)
+            .Select(p => p.Model.CurrentCharacter?.CharacterId).OfType<int>().ToArray();
+        Assert.Equal([given], shown);
+        var detail = player.OpenValentineCharacter(given);
+        Assert.NotNull(detail.View.DoubleTapCursor);
+        player.TapValentineCharacter().ReadValentineEpisode().DismissValentineRewards();
+        Assert.Equal(["/valentine/status", "/valentine/receive"], ValentineCalls(player, calls));
+        Assert.Equal(1, DataManager.PlayerData.ValentineCharacterStatusList?.Single(s => s?.CharacterId == given)?.ReceiveFlg);
+
+        calls = player.Server.Requests.Count;
+        player.TapValentineCharacter().ReadValentineEpisode();
+        Assert.Empty(ValentineCalls(player, calls));
+    }
+
+    [Fact]
+    public void A_status_the_server_refuses_ends_in_the_room_after_its_dialog()
+    {
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out _).ToHomeRoom();
+        player.Server.Events.ValentineStatusRefused = true;
+        var calls = player.Server.Requests.Count;
+        player.TapValentineBanner();
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        player.WaitForHomeRoom();
+        Assert.Equal(["/valentine/status"], ValentineCalls(player, calls));
+        Assert.Null(MainRoadDriver.ValentineWindow);
+    }
+
+    [Fact]
+    public void Between_the_phases_the_room_shows_no_valentine_banner_and_a_window_opened_anyway_goes_back_with_a_message()
+    {
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out var clock).ToHomeRoom();
+        clock.Now = SandboxValentine.TimeBetweenPhases;
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.DoesNotContain(DataManager.PlayerData.BannerList ?? [], b => b?.LinkType is 205 or 206);
+        TransitionManager.Instance.RequestOutGame(new ValentineTransitionData(SandboxValentine.ValentineId));
+        player.WaitFor(Localisation.Get(ValentineWindowPresenter.NotInTermTextKey));
+        player.WaitForHomeRoom();
     }
 }

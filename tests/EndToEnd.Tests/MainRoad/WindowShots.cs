@@ -41,9 +41,11 @@ public static class WindowShots
     /// <summary>The sandbox of the run in progress.</summary>
     public static EmbeddedSandbox? Sandbox { get; private set; }
 
-    /// <summary>Runs the road; <paramref name="keepVariable"/> names a folder to keep the pictures in, and
-    /// <paramref name="configure"/> sets the sandbox's switches before the client starts.</summary>
-    public static void Run(string keepVariable, Func<string, ShotDirector> director, IReadOnlyList<string> expected, Action<EmbeddedSandbox>? configure = null)
+    /// <summary>Runs the road; <paramref name="keepVariable"/> names a folder to keep the pictures in,
+    /// <paramref name="configure"/> sets the sandbox's switches before the client starts, and the sandbox runs on the
+    /// clock of <paramref name="sandboxOptions"/> when given.</summary>
+    public static void Run(string keepVariable, Func<string, ShotDirector> director, IReadOnlyList<string> expected, Action<EmbeddedSandbox>? configure = null,
+        SandboxOptions? sandboxOptions = null)
     {
         var data = Directory.CreateTempSubdirectory("shots-");
         var folder = Environment.GetEnvironmentVariable(keepVariable) is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
@@ -51,7 +53,7 @@ public static class WindowShots
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
         host.Started += () =>
         {
-            Sandbox = HeadlessSandbox.Start();
+            Sandbox = sandboxOptions is { } options ? EmbeddedSandbox.Start(HeadlessSandbox.Options with { Clock = options.Clock }) : HeadlessSandbox.Start();
             configure?.Invoke(Sandbox);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, steps);

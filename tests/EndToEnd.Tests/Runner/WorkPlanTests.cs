@@ -13,6 +13,16 @@ public sealed class WorkPlanTests
     [InlineData("0", 8, 300, 8)]
     [InlineData("many", 8, 300, 8)]
     [InlineData(null, 8, 0, 1)]
+    [InlineData(null, 1, 300, 0)]
     public void The_workers_are_one_per_core_or_as_set_never_more_than_the_items_and_none_for_one(string? variable, int cores, int items, int expected) =>
         Assert.Equal(expected, WorkPlan.Processes(items, name => name == WorkPlan.ProcessesVariable ? variable : null, cores));
+
+    [Theory]
+    [InlineData(null, 15, 0, 15)]
+    [InlineData(null, 15, 10, 5)]
+    [InlineData(null, 15, 14, 2)]
+    [InlineData(null, 15, 120, 2)]
+    [InlineData("6", 15, 120, 6)]
+    public void A_busy_machine_gets_a_worker_for_each_free_core_but_never_fewer_than_two_unless_set(string? variable, int cores, int busy, int expected) =>
+        Assert.Equal(expected, WorkPlan.Processes(300, name => name == WorkPlan.ProcessesVariable ? variable : null, cores, busy));
 }

@@ -219,6 +219,7 @@ public sealed class CharacterWindowPresenter : HeaderWindowPresenterBase
         if (CurrentCharacterModel is not { } character || InTransition) return;
         while (ScreenCount > 1) PopScreen();
         if (tabIndex != CharacterEnum.CharacterTabIndex.Present) Model.ShouldBackToPrevWindow = false;
+        HeaderPresenter.TabPresenter.Model.SetIndex((int)tabIndex);
         StartRoutine(TabMoveEnumerator<CharacterTabScreenPresenterBase>(GetScreenStateFromTabIndex(tabIndex), screen =>
         {
             if (screen is null) return;

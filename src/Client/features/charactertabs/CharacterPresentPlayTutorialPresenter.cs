@@ -38,6 +38,9 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
     {
         if (Screen is not { ShouldPlayTutorial: true } screen || IsRunning) yield break;
         IsRunning = true;
+        // The window keeps the story player its screens' tutorials play in; it is made on first need.
+        if (screen.CharacterWindow is { } window && !window.AdvLocalPresenter.IsAlive())
+            window.AdvLocalPresenter = ShellUi.Node(window.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
         yield return Initialize(screen.CharacterWindow?.AdvLocalPresenter, true);
         StartRoutine(ExecPlayTutorialEnumerator());
     }
@@ -49,20 +52,22 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
         {
             yield return StartAdv(VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1));
             while (!IsAdvStop) yield return null;
+            // The hand points at the icon once it has swung into view.
+            while (Math.Abs(screen.View.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) > 0.01f) yield return null;
             if (TutorialBlockingPresenter is { } blocking && blocking.IsAlive())
             {
                 var view = blocking.View;
                 var icon = screen.View.PresentIconTexture;
+                // The overlay shares the screen's interface, so the icon's place needs no camera correction.
+                var at = icon.Transform.Position;
                 view.SetTutorialEventTriggerActive(true);
                 var area = view.EventTriggerPresenter;
-                area.SetWorldPosition(icon.Transform.Position with { Z = 0f });
                 area.SetSize(new Vector2(icon.Width, icon.Height));
-                // The overlay's area takes the finger in the icon's place and hands its drag on.
-                var relay = area.SceneObject.GetComponent<PresentIconDragRelay>() ?? area.SceneObject.AddComponent<PresentIconDragRelay>();
-                relay.OnDragged = OnDragPresentIcon;
-                relay.OnDragEnded = OnDragEndPresentIcon;
-
-                yield return view.AddHandCursor(icon.Transform.Position, HandCursorAngle, HandCursorDistance);
+                area.SetWorldPosition(at);
+                var trigger = area.SceneObject.GetComponent<PresentIconDragRelay>() ?? area.SceneObject.AddComponent<PresentIconDragRelay>();
+                trigger.OnDragged = OnDragPresentIcon;
+                trigger.OnDragEnded = OnDragEndPresentIcon;
+                yield return view.AddHandCursor(at, HandCursorAngle, HandCursorDistance);
                 view.PlayHandCursorAnimation();
             }
 

@@ -59,6 +59,7 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
     public const string FriendlyLevelKey = "Character_FriendlyLevel";
     public const string UnexpectedTypeError = "予期せぬ値です {0}";
     public const string GetKey = "Character_PresentRewardGet";
+    public const string LockKey = "Character_PresentRewardLock";
     public const int Width = 300;
     public const int Height = 84;
 
@@ -112,10 +113,12 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         var type = ViewKit.Label(a, "RewardType", fontSize: 15, at: new(-70f, 20f), depth: 4, color: s_text, width: 140, alignment: TextAlignment.Left);
         var title = ViewKit.Label(a, "Title", fontSize: 19, at: new(-20f, -12f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
         var level = ViewKit.Label(a, "FriendlyLevel", fontSize: 15, at: new(96f, 20f), depth: 4, color: s_text, width: 90);
-        var always = ViewKit.Label(a, "AlwaysFriendLevel", fontSize: 17, at: new(0f, 0f), depth: 9, color: Color.White, width: 200);
         var play = ViewKit.Label(a, "PlayIcon", fontSize: 24, text: "▶", at: new(124f, -12f), depth: 5, color: s_text);
+        // A locked reward shows, over its cover, the level that opens it.
         var cover = ViewKit.Plate(a, "Disabled", new Size(Width, Height - 8), s_cover, depth: 7);
-        var lockIcon = ViewKit.Label(cover.Transform, "Lock", fontSize: 22, text: "🔒", at: new(-120f, 0f), depth: 8, color: Color.White);
+        var lockIcon = ViewKit.Plate(cover.Transform, "Lock", new Size(64, 26), new Color(0.35f, 0.3f, 0.42f, 1f), at: new(-105f, 0f), depth: 8);
+        ViewKit.Label(lockIcon.Transform, "Label", fontSize: 14, text: Localisation.Get(LockKey), depth: 9, color: Color.White, width: 60);
+        var always = ViewKit.Label(cover.Transform, "AlwaysFriendLevel", fontSize: 20, at: new(30f, 0f), depth: 9, color: Color.White, width: 200);
         var get = ViewKit.Plate(a, "GetIcon", new Size(60, 26), new Color(1f, 0.45f, 0.3f, 1f), at: new(110f, -18f), depth: 10);
         ViewKit.Label(get.Transform, "Label", fontSize: 15, text: Localisation.Get(GetKey), depth: 11, color: Color.White, width: 56);
         var click = ViewKit.Button(a, "PlayButton", string.Empty, new Size(Width, Height - 8), new Color(1f, 1f, 1f, 0.01f), depth: 12);

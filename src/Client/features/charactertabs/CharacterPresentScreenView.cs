@@ -115,6 +115,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         var icon = ViewKit.Picture(present, "PresentIcon", new Size(100, 100), depth: 8);
         icon.SceneObject.AddComponent<HitBox>();
         var relay = icon.SceneObject.AddComponent<PresentIconDragRelay>();
+        ViewKit.Plate(slide, "PresentPlate", new Size(230, 80), s_plate, at: new(215f, 24f), depth: 4);
         var name = ViewKit.Label(slide, "PresentName", fontSize: 20, at: new(130f, 40f), depth: 5, color: s_text, width: 200, alignment: TextAlignment.Left);
         var count = ViewKit.Label(slide, "PresentCount", fontSize: 26, at: new(130f, 8f), depth: 5, color: s_text, width: 200, alignment: TextAlignment.Left);
         name.Pivot = Pivot.Left;

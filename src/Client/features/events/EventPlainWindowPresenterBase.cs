@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>
-/// The event windows whose own screens are not built yet (raid, rival battle, rating points): the window opens on
+/// The event windows whose own screens are not built yet (the raid): the window opens on
 /// the screen its transition record names, or on its default screen, and each of its screens shows what the record
 /// carries on one plain screen under the shared header, whose back button leads home. They send no status of their
 /// own from here.
@@ -36,8 +36,6 @@ public abstract class EventPlainWindowPresenterBase : EventWindowPresenterBase
     public override EventWindowModel BaseModel => _model ??= new PlainModel(Category switch
     {
         VelmoTemplateManager.Category.Raid => MasterEnum.EventType.Raid,
-        VelmoTemplateManager.Category.Pvp => MasterEnum.EventType.Pvp,
-        VelmoTemplateManager.Category.Prp => MasterEnum.EventType.Prp,
         _ => MasterEnum.EventType.None,
     });
 
@@ -52,7 +50,7 @@ public abstract class EventPlainWindowPresenterBase : EventWindowPresenterBase
         yield break;
     }
 
-    // These windows also open on records of their own (a result, a rating-point stage), so no record is an error.
+    // These windows also open on records of their own (a result), so no record is an error.
     public override void SetTransitionData(object transitionData)
     {
         TransitionData = transitionData as OutGameTransitionData;

@@ -10,8 +10,6 @@ namespace Velmo;
 /// </summary>
 [Template(VelmoTemplateManager.Category.Marathon, TemplateName)]
 [Template(VelmoTemplateManager.Category.Raid, TemplateName)]
-[Template(VelmoTemplateManager.Category.Pvp, TemplateName)]
-[Template(VelmoTemplateManager.Category.Prp, TemplateName)]
 public sealed class EventWindowScreenPresenter : HeaderScreenPresenterBase
 {
     public const string TemplateName = "EventWindowScreen";

@@ -29,6 +29,18 @@ public sealed class PremiumGachaFooterPresenter(PremiumGachaFooterParts parts)
         return new PremiumGachaFooterParts(root, total, paid, earned, add);
     }
 
+    /// <summary>The same footer in two rows, for a screen whose bottom row the draw buttons fill.</summary>
+    public static PremiumGachaFooterParts BuildCompact(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Group(parent, "PremiumGachaFooter", at);
+        ViewKit.Plate(root, "FooterPlate", new Size(400, 100), new Color(1f, 1f, 1f, 0.85f), depth: 20);
+        var total = ViewKit.Label(root, "TotalLabel", 22, "", new(-75f, 24f), 22, ColorConst.Text, width: 230);
+        var paid = ViewKit.Label(root, "PaidLabel", 18, "", new(-95f, -24f), 22, ColorConst.Text, width: 190);
+        var earned = ViewKit.Label(root, "EarnedLabel", 18, "", new(100f, -24f), 22, ColorConst.Text, width: 190);
+        var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), 130, 40, 125, 24, DialogUi.PrimaryButtonColor, 22);
+        return new PremiumGachaFooterParts(root, total, paid, earned, add);
+    }
+
     public void Initialize()
     {
         Parts.AddButton.OnClickedListener = () => PurchaseManager.Instance.StartPurchase(() =>

@@ -31,7 +31,7 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
         var dayLimit = ViewKit.Group(loading, "DayLimitButtonRoot", new Vector2(0f, -150f));
         var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 80), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
         free.View.SetTopLabelsText(0, Localisation.Get(FreeKey));
-        var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -320f)));
+        var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -290f)));
         return new GachaNormalScreenParts(top, loading, banner, normal, dayLimit, free, single, multiple, footer, empty);
     }
 

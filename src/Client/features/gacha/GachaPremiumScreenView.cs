@@ -47,7 +47,8 @@ public sealed class GachaPremiumScreenView
     public const int ButtonWidth = 250;
 
     /// <summary>The four draw buttons' places, in button-index order.</summary>
-    public static readonly Vector2[] ButtonPositions = [new(-135f, -175f), new(135f, -175f), new(-135f, -262f), new(135f, -262f)];
+    // The rows stand far enough apart for the lower row's balloon to sit between them.
+    public static readonly Vector2[] ButtonPositions = [new(-135f, -160f), new(135f, -160f), new(-135f, -265f), new(135f, -265f)];
 
     public GachaPremiumScreenView(GachaPremiumScreenParts parts)
     {
@@ -83,11 +84,12 @@ public sealed class GachaPremiumScreenView
         var dayLimitRoot = ViewKit.Group(loading, "DayLimitPaidButtonRoot", ButtonPositions[0] + new Vector2(-140f, 50f));
         var dayLimitLabel = ViewKit.Label(dayLimitRoot, "DayLimitPaidLabel", 18, "", default, 24, ColorConst.WarningRed);
         var balloon = ViewKit.Label(loading, "MultiplePaidBalloon", 18, "", ButtonPositions[1] + new Vector2(-140f, 50f), 24, ColorConst.WarningRed);
-        var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, "", ButtonPositions[3] + new Vector2(-140f, 50f), 24, ColorConst.WarningRed);
+        var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, "", ButtonPositions[3] + new Vector2(-140f, 48f), 24, ColorConst.WarningRed);
         var detail = DialogUi.Button(loading, "DetailButton", Localisation.Get(DetailKey), 170, 48, 100, -40, DialogUi.NormalButtonColor, 20);
         var description = DialogUi.Button(loading, "DescriptionButton", Localisation.Get(DescriptionKey), 100, 40, -300, -40, DialogUi.NormalButtonColor, 20);
         var pickup = PickupFigureInfoPresenter.Create(loading, new Vector2(400f, 60f));
-        var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.Build(t, new Vector2(0f, -340f)));
+        // Beside the draw buttons, between the pickup and the menu button.
+        var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.BuildCompact(t, new Vector2(352f, -186f)));
         return new GachaPremiumScreenParts(top, loading, banners, dots, buttons, dayLimitRoot, dayLimitLabel, balloon, mixBalloon, detail, description, bannerLoading, pickup, footer, empty);
     }
 

@@ -149,6 +149,12 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         }
 
         SetBlocking(false);
+        // The granted encore waits for a tap anywhere; the blocking that catches it is the only one left.
+        if (data.ResultType == RaidEnum.ResultType.Festival && data.EncoreStageId != 0)
+        {
+            IsWaitingForEncoreTap = true;
+            BlockingManager.Instance.ShowBlocking(OnEncoreTapped);
+        }
     }
 
     /// <summary>The audience cut-in: in and the count up to the audience reached; then, with an encore granted, a tap
@@ -156,12 +162,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     public IEnumerator GetCutInEnumerator()
     {
         yield return CutInCountUpEnumerator();
-        if (Model.TransitionData?.EncoreStageId is not 0)
-        {
-            IsWaitingForEncoreTap = true;
-            BlockingManager.Instance.ShowBlocking(OnEncoreTapped);
-            yield break;
-        }
+        if (Model.TransitionData?.EncoreStageId is not 0) yield break;
 
         yield return new WaitSeconds(0.4f);
         yield return CutInHideEnumerator();

@@ -106,6 +106,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     readonly CompositeDisposable _bindings = new();
     readonly List<RaidSetListJacket> _jackets = [];
     RaidSetListScreenParts? _parts;
+    RaidCommentBalloonGroupPresenter? _balloonGroup;
     bool _isLeaving;
     RaidSetListJacket? _dragging;
     Vector3 _dragStart;
@@ -117,6 +118,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     public RaidSetListScreenParts Parts => _parts ?? throw new InvalidOperationException("The set list is not initialised");
 
     public IReadOnlyList<RaidSetListJacket> Jackets => _jackets;
+
+    public RaidCommentBalloonGroupPresenter BalloonGroup => _balloonGroup ?? throw new InvalidOperationException("The set list is not initialised");
 
     public static RaidSetListScreenParts Build(Transform screen)
     {
@@ -149,23 +152,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
             GroupModel.SetLimitedMusicFlags(h!.Festival.LimitedMusicFlags);
             GroupModel.SetStages(h.Stages);
         }).AddTo(_bindings);
-        Model.Comments.Where(static c => c is not null).Subscribe(c => SetComments(c!)).AddTo(_bindings);
-    }
-
-    /// <summary>As many balloons as there are anchors; surplus comments are not shown.</summary>
-    void SetComments(List<MusicClusterCommentModel> comments)
-    {
-        for (var i = 0; i < Parts.CommentRoots.Count; i++)
-        {
-            var anchor = Parts.CommentRoots[i];
-            foreach (var child in anchor.Children.ToList()) SceneObject.Destroy(child.SceneObject);
-            if (i >= comments.Count) continue;
-            var comment = comments[i];
-            var isShout = comment.DesignType == MasterEnum.MusicClusterCommentDesignType.Shout;
-            ViewKit.Plate(anchor, "Balloon", new Size(300, comment.DesignType == MasterEnum.MusicClusterCommentDesignType.OneLine ? 56 : 84),
-                isShout ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(1f, 1f, 1f, 0.95f), depth: 4);
-            ViewKit.Label(anchor, "Comment", isShout ? 26 : 20, comment.Comment ?? string.Empty, depth: 6, color: ColorConst.Text, width: 280);
-        }
+        _balloonGroup = new RaidCommentBalloonGroupPresenter(parts.CommentRoots);
+        Model.Comments.Where(static c => c is not null).Subscribe(_balloonGroup.SetComments).AddTo(_bindings);
     }
 
     void BuildJackets(List<StageModel> stages)

@@ -40,13 +40,13 @@ public sealed class PrpFooterView(PrpFooterParts parts)
     public static PrpFooterParts Build(Transform parent)
     {
         // The slide moves the footer from its anchor's place, so the anchor holds the position.
-        var anchor = ViewKit.Group(parent, "PrpFooterAnchor", at: new(0f, -310f));
+        var anchor = ViewKit.Group(parent, "PrpFooterAnchor", at: new(0f, -275f));
         var root = ViewKit.Group(anchor, "PrpFooter");
-        ViewKit.Plate(root, "Plate", new Size(1280, 90), s_plate, depth: 40);
-        var period = ViewKit.Label(root, "Period", fontSize: 20, at: new(-380f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 460);
-        var title = ViewKit.Label(root, "TotalPointTitle", fontSize: 20, at: new(40f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 260);
-        var total = ViewKit.Label(root, "TotalPoint", fontSize: 34, at: new(280f, 0f), depth: 42, color: DialogUi.TextColor, width: 200);
-        var rule = DialogUi.Button(root, "RuleButton", Localisation.Get(RuleButtonKey), 150, 60, 530, 0, DialogUi.NormalButtonColor, depth: 44);
+        ViewKit.Plate(root, "Plate", new Size(1136, 90), s_plate, depth: 40);
+        var period = ViewKit.Label(root, "Period", fontSize: 20, at: new(-350f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 400);
+        var title = ViewKit.Label(root, "TotalPointTitle", fontSize: 20, at: new(20f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 240);
+        var total = ViewKit.Label(root, "TotalPoint", fontSize: 34, at: new(240f, 0f), depth: 42, color: DialogUi.TextColor, width: 180);
+        var rule = DialogUi.Button(root, "RuleButton", Localisation.Get(RuleButtonKey), 140, 60, 470, 0, DialogUi.NormalButtonColor, depth: 44);
         return new PrpFooterParts(root, period, total, title, rule);
     }
 

@@ -12,7 +12,7 @@ public sealed record PrpPointRewardScreenParts(Panel Root, ScrollView Scroll, Wi
 public sealed class PrpPointRewardScreenView(PrpPointRewardScreenParts parts)
 {
     public const int ListWidth = 900;
-    public const int ListHeight = 480;
+    public const int ListHeight = 440;
     public const string PtTextKey = "PtText";
     public const string GotKey = "Event_Reward_Got";
 
@@ -25,7 +25,7 @@ public sealed class PrpPointRewardScreenView(PrpPointRewardScreenParts parts)
     public static PrpPointRewardScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "PrpPointRewardRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 10f));
+        var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 25f));
         var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         var footer = ViewKit.Group(root.Transform, "FooterRoot");

@@ -93,14 +93,14 @@ public sealed record PrpRankingScreenParts(Panel Root, Transform ListRoot, Scrol
 public sealed class PrpRankingScreenView(PrpRankingScreenParts parts)
 {
     public const string NoRankingKey = "Prp_Ranking_NoRanking";
-    public const int ListHeight = 480;
+    public const int ListHeight = 440;
 
     public PrpRankingScreenParts Parts { get; } = parts;
 
     public static PrpRankingScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "PrpRankingRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "RankingList", at: new(0f, 10f));
+        var list = ViewKit.Group(root.Transform, "RankingList", at: new(0f, 25f));
         var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, PrpRankingCellView.CellWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         var footer = ViewKit.Group(root.Transform, "FooterRoot");

@@ -73,6 +73,7 @@ public sealed class PrpWindowPresenter : HeaderWindowPresenterBase
         var next = index == (int)PrpEnum.TabType.PointReward ? OutGameEnum.ScreenState.PrpPointReward : OutGameEnum.ScreenState.PrpRanking;
         // The tab already on show stays as it is.
         if (InTransition || (ScreenCount > 0 && GetCurrentScreenState() == next)) return;
+        HeaderPresenter.TabPresenter.Model.SetIndex(index == (int)PrpEnum.TabType.PointReward ? index : (int)PrpEnum.TabType.Ranking);
         StartRoutine(SwitchTabEnumerator(next));
     }
 

@@ -49,10 +49,10 @@ public sealed class PvpBattleBackgroundView(PvpBattleBackgroundParts parts)
         for (var i = 0; i < s_starPlaces.Length; i++)
             stars.Add(ViewKit.Plate(starLayer.Transform, "Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Size(36, 36), s_star, at: s_starPlaces[i]));
         var vsLayer = ViewKit.Layer(root, "VsLayer", depth: 6);
-        var vsBackground = ViewKit.Group(vsLayer.Transform, "VsBackgroundRoot", at: new(0f, 60f));
-        ViewKit.Plate(vsBackground, "Burst", new Size(150, 150), new Color(1f, 0.55f, 0.15f, 1f));
-        var vsText = ViewKit.Group(vsLayer.Transform, "VsTextRoot", at: new(0f, 60f));
-        ViewKit.Label(vsText, "Vs", fontSize: 64, text: Localisation.Get(VsTextKey), depth: 2, color: Color.White);
+        var vsBackground = ViewKit.Group(vsLayer.Transform, "VsBackgroundRoot", at: new(0f, 222f));
+        ViewKit.Plate(vsBackground, "Burst", new Size(84, 84), new Color(1f, 0.55f, 0.15f, 1f));
+        var vsText = ViewKit.Group(vsLayer.Transform, "VsTextRoot", at: new(0f, 222f));
+        ViewKit.Label(vsText, "Vs", fontSize: 40, text: Localisation.Get(VsTextKey), depth: 2, color: Color.White);
         return new PvpBattleBackgroundParts(root, player, rival, scrolls, baseMask, maskPanel, masks, stars, vsBackground, vsText);
     }
 

@@ -125,14 +125,16 @@ public sealed class PvpBattleResultScreenView(PvpBattleResultScreenParts parts)
         var root = ViewKit.Layer(screen, "PvpBattleResultRoot", depth: 20);
         var r = root.Transform;
         var background = ViewKit.Group(r, "BackgroundRoot");
-        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9700f, 0f, 0f), new Size(360, 440), new(-330f, 10f), 30);
-        var rival = CharacterStageKit.Build(r, "RivalCharacter", new Vector3(-9800f, 0f, 0f), new Size(360, 440), new(330f, 10f), 30);
+        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9700f, 0f, 0f), new Size(300, 300), new(-330f, 30f), 18);
+        player.Camera.Enabled = true;
+        var rival = CharacterStageKit.Build(r, "RivalCharacter", new Vector3(-9800f, 0f, 0f), new Size(300, 300), new(330f, 30f), 18);
+        rival.Camera.Enabled = true;
         var playerInfo = PvpBattleResultUserInfoUiView.Build(r, "PlayerInfo", new(-330f, 0f));
         var rivalInfo = PvpBattleResultUserInfoUiView.Build(r, "RivalInfo", new(330f, 0f));
-        var winLose = ViewKit.Group(r, "WinLoseRoot", at: new(0f, 120f));
-        var effect = ViewKit.Group(r, "WinLoseEffectRoot", at: new(0f, 120f));
-        var tapRoot = ViewKit.Group(r, "TapButtonRoot", at: new(0f, -300f));
-        var tap = DialogUi.Button(tapRoot, "TapButton", Localisation.Get(TapButtonKey), 300, 70, 0, 0, DialogUi.PrimaryButtonColor, depth: 60);
+        var winLose = ViewKit.Group(r, "WinLoseRoot", at: new(0f, 80f));
+        var effect = ViewKit.Group(r, "WinLoseEffectRoot", at: new(0f, 80f));
+        var tapRoot = ViewKit.Group(r, "TapButtonRoot", at: new(0f, -275f));
+        var tap = DialogUi.Button(tapRoot, "TapButton", Localisation.Get(TapButtonKey), 260, 64, 0, 0, DialogUi.PrimaryButtonColor, depth: 60);
         return new PvpBattleResultScreenParts(root, background, winLose, effect, tapRoot, tap, player, rival, playerInfo, rivalInfo);
     }
 
@@ -161,7 +163,7 @@ public sealed class PvpBattleResultScreenView(PvpBattleResultScreenParts parts)
     public void ShowWinLose(bool isWin)
     {
         var color = isWin ? new Color(1f, 0.8f, 0.1f, 1f) : new Color(0.45f, 0.5f, 0.7f, 1f);
-        ViewKit.Plate(Parts.WinLoseEffectRoot, isWin ? "WinEffect" : "LoseEffect", new Size(420, 120), color with { A = 0.6f }, depth: 50);
+        ViewKit.Plate(Parts.WinLoseEffectRoot, isWin ? "WinEffect" : "LoseEffect", new Size(300, 100), color with { A = 0.7f }, depth: 50);
         ViewKit.Label(Parts.WinLoseRoot, isWin ? "WinTitle" : "LoseTitle", fontSize: 72, text: Localisation.Get(isWin ? WinTitleKey : LoseTitleKey), depth: 52, color: Color.White);
     }
 }
@@ -298,6 +300,18 @@ public sealed class PvpBattleResultScreenPresenter : PvpScreenPresenterBase
         View.ShowWinLose(isWin);
         if (isWin) MainSoundManager.PlayInGameSe(InGameSe.ResultClear);
         else MainSoundManager.PlayEmotionSe(LoseEmotionSe);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The 3D stages stand outside the screen's tree.
+        if (_view is { } view)
+        {
+            SceneObject.Destroy(view.Parts.PlayerCharacter.Stage.SceneObject);
+            SceneObject.Destroy(view.Parts.RivalCharacter.Stage.SceneObject);
+        }
+
+        base.OnDestroy();
     }
 
     public void OnTapButtonClicked()

@@ -73,18 +73,20 @@ public sealed class PvpResultGotPointBoardView(PvpResultGotPointBoardParts parts
     public static PvpResultGotPointBoardParts Build(Transform parent, Vector2 at)
     {
         var root = ViewKit.Group(parent, "PvpResultGotPointBoard", at);
-        ViewKit.Plate(root, "Plate", new Size(420, 180), s_board, depth: 2);
-        var tableObject = ShellUi.Node(root, "BaseEventPointTable");
+        ViewKit.Plate(root, "Plate", new Size(420, 160), s_board, depth: 2);
+        // The table's rows hang from its top-left corner.
+        var tableAnchor = ViewKit.Group(root, "BaseEventPointTableAnchor", at: new(-200f, 75f));
+        var tableObject = ShellUi.Node(tableAnchor, "BaseEventPointTable");
         var table = tableObject.AddComponent<TableLayout>();
         table.Columns = 1;
         var baseRow = Row(tableObject.Transform, "BaseStrengthBonusRow", StrengthBonusTitleKey, out var baseStrength);
         var revenge = Row(tableObject.Transform, "RevengeBonusRow", RevengeBonusTitleKey, out var revengeLabel);
-        var win = ViewKit.Group(root, "WinEventPointRow", at: new(0f, -40f));
+        var win = ViewKit.Group(root, "WinEventPointRow", at: new(0f, -20f));
         ViewKit.Label(win, "Title", fontSize: 18, text: Localisation.Get(WinEventPointTitleKey), at: new(-110f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 180);
         var winPoint = ViewKit.Label(win, "Value", fontSize: 24, at: new(60f, 0f), depth: 4, color: DialogUi.TextColor, width: 120);
-        var winStrength = ViewKit.Group(root, "WinStrengthBonusRoot", at: new(150f, -40f));
+        var winStrength = ViewKit.Group(root, "WinStrengthBonusRoot", at: new(160f, -20f));
         var winStrengthLabel = ViewKit.Label(winStrength, "Value", fontSize: 20, depth: 4, color: ColorConst.WarningRed, width: 100);
-        var consecutive = ViewKit.Group(root, "ConsecutiveWinBonusRow", at: new(0f, -75f));
+        var consecutive = ViewKit.Group(root, "ConsecutiveWinBonusRow", at: new(0f, -55f));
         ViewKit.Label(consecutive, "Title", fontSize: 18, text: Localisation.Get(ConsecutiveWinBonusTitleKey), at: new(-110f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 180);
         var consecutiveLabel = ViewKit.Label(consecutive, "Value", fontSize: 20, at: new(100f, 0f), depth: 4, color: ColorConst.WarningRed, width: 140);
         _ = baseRow;
@@ -179,7 +181,7 @@ public sealed class PvpResultScreenPresenter : EventResultScreenPresenterBase
         yield return base.Initialize();
         Model.TransitionData = _windowPresenter?.Model.PvpResultTransitionData;
         if (Model.TransitionData is { } data) SetBaseData(data.EventResult, data.PvpStageEndModel.IsLifeZeroClear);
-        _pvpBoard = new PvpResultGotPointBoardPresenter(new PvpResultGotPointBoardView(PvpResultGotPointBoardView.Build(View.Parts.CenterAnchorUiRoot, new(-230f, -190f))));
+        _pvpBoard = new PvpResultGotPointBoardPresenter(new PvpResultGotPointBoardView(PvpResultGotPointBoardView.Build(View.Parts.CenterAnchorUiRoot, new(-230f, -215f))));
         _pvpBoard.Initialize(_bindings);
         _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpWinCountBalloonView.Build(View.Parts.Root.Transform, new(300f, 250f), 30)));
         _balloon.Initialize();

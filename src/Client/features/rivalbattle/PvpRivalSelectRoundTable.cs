@@ -65,8 +65,9 @@ public sealed class PvpRivalSelectRoundCellView(PvpRivalSelectRoundCellParts par
     public static PvpRivalSelectRoundCellParts Build(Transform cellRoot, int index)
     {
         var ui = ViewKit.Group(cellRoot, "Cell" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var stage = CharacterStageKit.Build(ui, "RivalCharacter", s_stageOrigin + new Vector3(index * 40f, 0f, 0f), new Size(300, 380), default, 10);
-        var name = ViewKit.Label(ui, "Name", fontSize: 22, at: new(0f, -175f), depth: 30, color: DialogUi.TextColor, width: 260);
+        var stage = CharacterStageKit.Build(ui, "RivalCharacter", s_stageOrigin + new Vector3(index * 40f, 0f, 0f), new Size(280, 300), new(0f, 20f), 10);
+        stage.Camera.Enabled = true;
+        var name = ViewKit.Label(ui, "Name", fontSize: 22, at: new(0f, -150f), depth: 30, color: DialogUi.TextColor, width: 260);
         var position = ViewKit.Group(cellRoot, "Character3dPositionRoot" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return new PvpRivalSelectRoundCellParts(ui, position, stage, name);
     }
@@ -158,7 +159,7 @@ public sealed class PvpRivalSelectRoundTableView(PvpRivalSelectRoundTableParts p
     public static PvpRivalSelectRoundTableParts Build(Transform parent, Vector2 at)
     {
         var root = ViewKit.Group(parent, "PvpRivalSelectRoundTable", at);
-        ViewKit.Plate(root, "Table", new Size(620, 70), s_table, at: new(0f, -170f), depth: 5);
+        ViewKit.Plate(root, "Table", new Size(440, 50), s_table, at: new(0f, -150f), depth: 5);
         var cellRoot = ViewKit.Group(root, "CellRoot");
         var cells = new List<PvpRivalSelectRoundCellParts>();
         for (var i = 0; i < PvpRivalSelectRoundTableLayout.CellCount; i++) cells.Add(PvpRivalSelectRoundCellView.Build(cellRoot, i));
@@ -177,12 +178,12 @@ public sealed class PvpRivalSelectRoundTableView(PvpRivalSelectRoundTableParts p
         infinite.CenterOnCell = scroll.AddComponent<CenterOnCell>();
 
         // The drag area stays put while the scroll moves; it hands its drags to the scroll.
-        var drag = ViewKit.Plate(root, "DragArea", new Size(640, 420), new Color(1f, 1f, 1f, 0f), depth: 80);
+        var drag = ViewKit.Plate(root, "DragArea", new Size(440, 340), new Color(1f, 1f, 1f, 0f), depth: 80);
         drag.SceneObject.AddComponent<HitBox>();
         drag.SceneObject.AddComponent<VelmoDragScrollView>().ScrollView = scrollView;
 
-        var prev = ViewKit.Button(root, "PrevPageButton", "◀", new Size(64, 64), s_page, at: new(-300f, 0f), depth: 90);
-        var next = ViewKit.Button(root, "NextPageButton", "▶", new Size(64, 64), s_page, at: new(300f, 0f), depth: 90);
+        var prev = ViewKit.Button(root, "PrevPageButton", "◀", new Size(56, 56), s_page, at: new(-215f, 0f), depth: 90);
+        var next = ViewKit.Button(root, "NextPageButton", "▶", new Size(56, 56), s_page, at: new(215f, 0f), depth: 90);
         return new PvpRivalSelectRoundTableParts(root, cellRoot, scrollView, infinite, prev, next, cells);
     }
 }

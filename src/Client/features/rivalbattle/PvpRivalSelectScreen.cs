@@ -31,22 +31,24 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
         var root = ViewKit.Layer(screen, "PvpRivalSelectRoot", depth: 20);
         var r = root.Transform;
         var background = ViewKit.Group(r, "BackgroundRoot");
-        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9500f, 0f, 0f), new Size(340, 420), new(-470f, 40f), 30);
-        var playerInfo = PvpRivalSelectUserInfoUiView.Build(r, "PlayerInfo", new(-470f, 140f), withStrength: false);
-        var rivalInfo = PvpRivalSelectUserInfoUiView.Build(r, "RivalInfo", new(470f, 140f), withStrength: true);
-        var table = PvpRivalSelectRoundTableView.Build(r, new(0f, 30f));
+        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9500f, 0f, 0f), new Size(300, 300), new(-400f, -110f), 25,
+            orthographicSize: 2.2f);
+        player.Camera.Enabled = true;
+        var playerInfo = PvpRivalSelectUserInfoUiView.Build(r, "PlayerInfo", new(-400f, 190f), withStrength: false);
+        var rivalInfo = PvpRivalSelectUserInfoUiView.Build(r, "RivalInfo", new(400f, 190f), withStrength: true);
+        var table = PvpRivalSelectRoundTableView.Build(r, new(0f, -10f));
 
         // The slide moves the footer from its anchor's place, so the anchor holds the position.
-        var footer = ViewKit.Group(ViewKit.Group(r, "FooterAnchor", at: new(0f, -300f)), "FooterRoot");
-        ViewKit.Plate(footer, "Plate", new Size(1280, 110), s_footer, depth: 40);
-        ViewKit.Label(footer, "ExpectedEventPointTitle", fontSize: 20, text: Localisation.Get(ExpectedEventPointTitleKey), at: new(-420f, 20f), depth: 42,
+        var footer = ViewKit.Group(ViewKit.Group(r, "FooterAnchor", at: new(0f, -268f)), "FooterRoot");
+        ViewKit.Plate(footer, "Plate", new Size(1136, 104), s_footer, depth: 40);
+        ViewKit.Label(footer, "ExpectedEventPointTitle", fontSize: 20, text: Localisation.Get(ExpectedEventPointTitleKey), at: new(-390f, 22f), depth: 42,
             color: DialogUi.SubTextColor, width: 300);
-        var points = ViewKit.Label(footer, "ExpectedEventPoint", fontSize: 34, at: new(-420f, -20f), depth: 42, color: DialogUi.TextColor, width: 300);
-        var coefficient = StaminaCoefficientBalloonView.Build(footer, -180f, 60f, 46);
+        var points = ViewKit.Label(footer, "ExpectedEventPoint", fontSize: 34, at: new(-390f, -20f), depth: 42, color: DialogUi.TextColor, width: 300);
+        var coefficient = StaminaCoefficientBalloonView.Build(footer, -170f, 0f, 46);
         var bonusBalloon = ViewKit.Plate(footer, "StrengthBonusBalloon", new Size(220, 56), Color.White, at: new(0f, 0f), depth: 43);
         var bonusSpike = ViewKit.Plate(footer, "StrengthBonusSpike", new Size(16, 16), Color.White, at: new(-118f, 0f), depth: 43);
         var bonus = ViewKit.Label(footer, "StrengthBonus", fontSize: 24, at: new(0f, 0f), depth: 44, color: Color.White, width: 200);
-        var start = DialogUi.Button(footer, "StartButton", Localisation.Get(StartButtonKey), 280, 80, 430, 0, DialogUi.PrimaryButtonColor, depth: 45);
+        var start = DialogUi.Button(footer, "StartButton", Localisation.Get(StartButtonKey), 260, 76, 410, 0, DialogUi.PrimaryButtonColor, depth: 45);
         return new PvpRivalSelectScreenParts(root, background, footer, points, coefficient, bonus, bonusBalloon, bonusSpike, start, player, playerInfo, rivalInfo, table);
     }
 
@@ -240,6 +242,13 @@ public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        // The 3D stages stand outside the screen's tree.
+        if (_view is { } view)
+        {
+            SceneObject.Destroy(view.Parts.PlayerCharacter.Stage.SceneObject);
+            foreach (var cell in view.Parts.RoundTable.Cells) SceneObject.Destroy(cell.Stage.Stage.SceneObject);
+        }
+
         _roundTable?.Dispose();
         _playerInfo?.Dispose();
         _rivalInfo?.Dispose();

@@ -61,28 +61,30 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
     {
         var root = ViewKit.Group(parent, name, at);
         var info = ViewKit.Group(root, "InfoRoot");
-        ViewKit.Plate(info, "Board", new Size(320, 110), s_board, depth: 20);
-        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(0f, 28f), depth: 22, color: DialogUi.TextColor, width: 290);
+        ViewKit.Plate(info, "Board", new Size(300, 100), s_board, depth: 20);
+        // A rival's strength badge stands before its name.
+        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(withStrength ? 45f : 0f, 24f), depth: 22, color: DialogUi.TextColor, width: withStrength ? 190 : 270);
         ViewKit.Label(info, "PerformanceTitle", fontSize: 18, text: Localisation.Get(PerformanceTitleKey), at: new(-80f, -18f), depth: 22, color: DialogUi.SubTextColor, width: 130);
         var performance = ViewKit.Label(info, "Performance", fontSize: 28, at: new(60f, -18f), depth: 22, color: DialogUi.TextColor, width: 150);
-        var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -100f));
-        ViewKit.Plate(rankRoot, "Board", new Size(320, 70), s_board, depth: 20);
+        var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -88f));
+        ViewKit.Plate(rankRoot, "Board", new Size(300, 66), s_board, depth: 20);
         ViewKit.Label(rankRoot, "Title", fontSize: 18, text: Localisation.Get(ExpectedRankTitleKey), at: new(-60f, 0f), depth: 22, color: DialogUi.SubTextColor, width: 170);
         var sprite = ShellUi.Node(rankRoot, "RankSprite").AddComponent<SpriteWidget>();
         sprite.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
         sprite.Depth = 23;
         var rank = ViewKit.Label(rankRoot, "Rank", fontSize: 34, at: new(100f, 0f), depth: 24, color: ColorConst.Primary, width: 80);
-        var skillRoot = ViewKit.Group(root, "LeaderSkillRoot", at: new(0f, -175f));
-        ViewKit.Plate(skillRoot, "Board", new Size(320, 60), s_board, depth: 20);
-        var skill = ViewKit.Label(skillRoot, "LeaderSkill", fontSize: 18, depth: 22, color: DialogUi.TextColor, width: 300);
+        var skillRoot = ViewKit.Group(root, "LeaderSkillRoot", at: new(0f, -152f));
+        ViewKit.Plate(skillRoot, "Board", new Size(300, 52), s_board, depth: 20);
+        var skill = ViewKit.Label(skillRoot, "LeaderSkill", fontSize: 18, depth: 22, color: DialogUi.TextColor, width: 280);
         Label? strength = null;
         SpriteWidget? icon = null;
         if (withStrength)
         {
             icon = ShellUi.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
-            icon.Transform.LocalPosition = new Vector3(-130f, 60f, 0f);
+            icon.Transform.LocalPosition = new Vector3(-95f, 24f, 0f);
             icon.Depth = 25;
-            strength = ViewKit.Label(info, "Strength", fontSize: 20, at: new(-110f, 62f), depth: 26, color: Color.White, width: 90);
+            ViewKit.Plate(info, "StrengthPlate", new Size(84, 32), new Color(0.2f, 0.2f, 0.25f, 0.9f), at: new(-95f, 24f), depth: 24);
+            strength = ViewKit.Label(info, "Strength", fontSize: 20, at: new(-95f, 24f), depth: 26, color: Color.White, width: 78);
         }
 
         return new PvpRivalSelectUserInfoUiParts(rankRoot, info, skillRoot, nickname, performance, rank, sprite, skill, strength, icon);

@@ -33,6 +33,13 @@ public abstract class PlayTutorialPresenterBase : TutorialPresenterBase
 
     public IEnumerator ShowTutorialDialogEnumerator(List<TutorialDialogItemModel> itemModels, Action? onCloseButtonClicked, Action? onDetailButtonClicked)
     {
+        // Without a page there is nothing to show or to close: no dialog, and nothing is recorded.
+        if (itemModels.Count == 0)
+        {
+            Log.Warning("[PlayTutorialPresenterBase] a tutorial dialog without pages is not shown");
+            yield break;
+        }
+
         _isDialogOpening = true;
         if (_tutorialDialogList.IsAlive()) SceneObject.Destroy(_tutorialDialogList!.SceneObject);
         var list = TutorialDialogListPresenter.Create(Transform);

@@ -1,23 +1,100 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
 namespace Velmo;
 
-/// <summary>The terms of service dialog. (The terms' notice with disagree and agree buttons.)</summary>
-public sealed class TermsOfServiceDialogPresenter : TextDialogPresenterBase
+/// <summary>The terms dialog's named parts: the notice, the button to the terms page, disagree and agree.</summary>
+public sealed record TermsOfServiceDialogParts(Label BodyLabel, VelmoButton TermsOfServiceButton, VelmoButton DisagreeButton, VelmoButton AgreeButton, Button CloseButton);
+
+/// <summary>The terms dialog's view.</summary>
+public sealed class TermsOfServiceDialogView : DialogViewBase<TermsOfServiceDialogParts>
 {
+    public const string BodyKey = "TermsOfServiceDialog_Body";
+    public const string TermsButtonKey = "TermsOfServiceDialog_TermsButton";
+
+    public Action? OnTermsOfServiceButtonClickedListener { get; set; }
+
+    public Action? OnDisagreeButtonClickedListener { get; set; }
+
+    public Action? OnAgreeButtonClickedListener { get; set; }
+
+    [DialogTemplate(DialogEnum.DialogType.TermsOfService)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(TermsOfServiceDialogPresenter), 720, 440);
+        var p = plate.Transform;
+        var body = DialogUi.Text(p, "Body", 24, 0, 110, 620);
+        body.Text = Localisation.Get(BodyKey);
+        var parts = new TermsOfServiceDialogParts(body,
+            TermsOfServiceButton: DialogUi.Button(p, "TermsOfServiceButton", Localisation.Get(TermsButtonKey), 320, 60, 0, 0, DialogUi.NormalButtonColor),
+            DisagreeButton: DialogUi.Button(p, "DisagreeButton", Localisation.Get("DialogButton_Disagree"), 240, 64, -135, -140, DialogUi.NormalButtonColor),
+            AgreeButton: DialogUi.Button(p, "AgreeButton", Localisation.Get("DialogButton_Agree"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor),
+            CloseButton: DialogUi.CloseButton(plate));
+        parts.DisagreeButton.ClickedSeType = SystemSe.CancelWeak;
+        parts.AgreeButton.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<TermsOfServiceDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<TermsOfServiceDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    protected override void OnAttached(TermsOfServiceDialogParts parts)
+    {
+        parts.TermsOfServiceButton.OnClickedListener = OnTermsOfServiceButtonClicked;
+        parts.DisagreeButton.OnClickedListener = OnDisagreeButtonClicked;
+        parts.AgreeButton.OnClickedListener = OnAgreeButtonClicked;
+    }
+
+    public void OnTermsOfServiceButtonClicked() => OnTermsOfServiceButtonClickedListener?.Invoke();
+
+    public void OnDisagreeButtonClicked() => OnDisagreeButtonClickedListener?.Invoke();
+
+    public void OnAgreeButtonClicked() => OnAgreeButtonClickedListener?.Invoke();
+}
+
+/// <summary>
+/// The terms of service before the tutorial: the terms page opens in the web view; close, disagree and agree are
+/// reported to the opener, which closes the dialog.
+/// </summary>
+public sealed class TermsOfServiceDialogPresenter : DialogPresenterBase
+{
+    public const string TermsOfServiceKey = "MainTutorial_TermsOfService";
+    public const string TermsOfServicePath = "/terms/index.html";
+
+    TermsOfServiceDialogView TermsView => (TermsOfServiceDialogView)_view;
+
     public Action? OnCloseButtonClickedListener { get; set; }
 
     public Action? OnDisagreeButtonClickedListener { get; set; }
 
     public Action? OnAgreeButtonClickedListener { get; set; }
 
-    public override IReadOnlyList<string> Texts => [Engine.Ui.Localisation.Get("TermsOfServiceDialog_Body")];
+    public override IReadOnlyList<string> Texts => [TermsView.Parts.BodyLabel.Text];
 
-    public override IReadOnlyList<DialogFooterButtonModel> FooterButtons =>
-    [
-        new(DialogEnum.FooterButtonType.Normal, Engine.Ui.Localisation.Get("DialogButton_Disagree"), () => OnDisagreeButtonClickedListener?.Invoke(), SystemSe.CancelWeak),
-        new(DialogEnum.FooterButtonType.Primary, Engine.Ui.Localisation.Get("DialogButton_Agree"), () => OnAgreeButtonClickedListener?.Invoke(), SystemSe.EnterWeak),
-    ];
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        SetEvents();
+    }
 
-    public override bool IsCloseButtonShown => true;
+    void SetEvents()
+    {
+        TermsView.OnCloseButtonClickedListener = OnCloseButtonClicked;
+        TermsView.OnTermsOfServiceButtonClickedListener = OnTermsOfServiceButtonClicked;
+        TermsView.OnDisagreeButtonClickedListener = OnDisagreeButtonClicked;
+        TermsView.OnAgreeButtonClickedListener = OnAgreeButtonClicked;
+    }
 
-    protected override Action? CloseListener => () => OnCloseButtonClickedListener?.Invoke();
+    // Its close button reports to the opener instead of closing the dialog itself.
+    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = OnCloseButtonClicked;
+
+    public void OnCloseButtonClicked() => OnCloseButtonClickedListener?.Invoke();
+
+    public void OnDisagreeButtonClicked() => OnDisagreeButtonClickedListener?.Invoke();
+
+    public void OnAgreeButtonClicked() => OnAgreeButtonClickedListener?.Invoke();
+
+    public void OnTermsOfServiceButtonClicked() =>
+        StartRoutine(DialogManager.Instance.OpenEnumerator<WebViewDialogPresenter>(DialogEnum.DialogType.WebView, true,
+            web => web.InitializeDialog(WebViewUtility.GetStaticWebViewUrl(TermsOfServicePath), Localisation.Get(TermsOfServiceKey))));
 }

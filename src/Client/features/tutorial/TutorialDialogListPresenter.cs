@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -7,9 +6,102 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The paged dialog's named parts: the card with its title, picture, text and close button, the arrow
+/// buttons, the page dots, the flick area, the detail button and the input block used while a page pops.</summary>
+public sealed record TutorialDialogListParts(
+    Transform Card,
+    Label TitleLabel,
+    TextureWidget Picture,
+    Label MessageLabel,
+    Button CloseButton,
+    Button DetailButton,
+    Button LeftButton,
+    Button RightButton,
+    PageDotsView PageDotsView,
+    FlickDetectView FlickDetectView,
+    SceneObject BlockingObject);
+
+/// <summary>The paged dialog's view.</summary>
+public sealed class TutorialDialogListView(TutorialDialogListParts parts)
+{
+    public const int PageDotDepth = 1;
+    public const string CloseKey = "TutorialDialog_CloseButton";
+    public const string DetailKey = "TutorialDialog_DetailButton";
+
+    static readonly Color s_card = new(1f, 1f, 1f, 1f);
+    static readonly Color s_text = new(0.25f, 0.22f, 0.35f, 1f);
+    static readonly Color s_button = new(0.95f, 0.45f, 0.6f, 1f);
+    static readonly Color s_arrow = new(0.5f, 0.6f, 0.8f, 1f);
+    static readonly Color s_dotOff = new(0.8f, 0.78f, 0.86f, 1f);
+
+    public TutorialDialogListParts Parts { get; } = parts;
+
+    public static TutorialDialogListParts Build(Transform root)
+    {
+        var sheet = ShellUi.FullScreen(ViewKit.Plate(root, "Sheet", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.55f)));
+        sheet.SceneObject.AddComponent<HitBox>();
+        sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
+        var flickArea = ViewKit.Plate(root, "FlickArea", new Size(760, 520), new Color(1f, 1f, 1f, 0f), depth: 1);
+        flickArea.SceneObject.AddComponent<HitBox>();
+        var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
+        var card = ViewKit.Group(root, "Card");
+        ViewKit.Plate(card, "Plate", new Size(760, 520), s_card, depth: 1);
+        var title = ViewKit.Label(card, "Title", 28, "", new Vector2(0f, 222f), 3, s_text);
+        var picture = ViewKit.Plate(card, "Picture", new Size(560, 250), new Color(0.85f, 0.85f, 0.9f, 1f), new Vector2(0f, 65f), 2);
+        var message = ViewKit.Label(card, "Message", 20, "", new Vector2(0f, -110f), 3, s_text);
+        message.Overflow = TextOverflow.ResizeHeight;
+        message.SetDimensions(660, 80);
+        var close = ViewKit.Button(card, "CloseButton", Localisation.Get(CloseKey), new Size(200, 56), s_button, new Vector2(0f, -220f), 4);
+        var detail = ViewKit.Button(card, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, new Vector2(290f, -220f), 4);
+        var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, new Vector2(-430f, 0f), 5);
+        var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, new Vector2(430f, 0f), 5);
+
+        var dots = ShellUi.Node(root, "PageDots");
+        dots.Transform.LocalPosition = new Vector3(0f, -172f, 0f);
+        var grid = ShellUi.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
+        grid.CellWidth = 22;
+        grid.CellHeight = 22;
+        var template = ShellUi.Node(dots.Transform, "PageDotTemplate");
+        template.SetActive(false);
+        var sprite = template.AddComponent<SpriteWidget>();
+        sprite.SetDimensions(10, 10);
+        template.AddComponent<PageDotView>().DotSprite = sprite;
+        ShellUi.Rect(template.Transform, "Plate", 10, 10, s_dotOff, 6);
+        var dotsView = dots.AddComponent<PageDotsView>();
+        dotsView.Grid = grid;
+        dotsView.PageDotTemplate = template;
+
+        var blocking = ShellUi.FullScreen(ViewKit.Plate(root, "Blocking", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0f), depth: 10));
+        blocking.SceneObject.AddComponent<HitBox>();
+        blocking.SceneObject.AddComponent<Button>().TintsTarget = false;
+        blocking.SceneObject.SetActive(false);
+        return new TutorialDialogListParts(card, title, picture, message, close, detail, left, right, dotsView, flick, blocking.SceneObject);
+    }
+
+    /// <summary>Dots for the pages (none below two), the arrows hidden until the first page is on screen.</summary>
+    public void Initialize(int itemMax)
+    {
+        Parts.PageDotsView.CreateDots(itemMax);
+        Parts.PageDotsView.SetDepth(PageDotDepth);
+        SetLeftRightButtonActive(false, false);
+    }
+
+    public void SetDialogIndex(int index) => Parts.PageDotsView.OnDot(index);
+
+    public void SetLeftRightButtonActive(bool isLeftActive, bool isRightActive)
+    {
+        Parts.LeftButton.SceneObject.SetActive(isLeftActive);
+        Parts.RightButton.SceneObject.SetActive(isRightActive);
+    }
+
+    public void SetBlockingActive(bool active) => Parts.BlockingObject.SetActive(active);
+
+    public void SetDetailButtonActive(bool isActive) => Parts.DetailButton.SceneObject.SetActive(isActive);
+}
+
 /// <summary>
-/// The paged explanation dialog: one card at a time with its title, picture and text, turned by the arrow buttons,
-/// with the page count below, a close button on the pages that may close it and an optional detail button. Whoever
+/// The paged explanation dialog: one card at a time with its title, picture and text, turned by the arrow buttons
+/// or a flick, with page dots, a close button on the pages that may close it and an optional detail button. Whoever
 /// opens it destroys it when one of its two listeners fires.
 /// </summary>
 public sealed class TutorialDialogListPresenter : MonoBase
@@ -19,27 +111,15 @@ public sealed class TutorialDialogListPresenter : MonoBase
     public const int PanelDepth = 101;
     public const string TemplateName = "TutorialDialogListRoot";
 
-    static readonly Color s_card = new(1f, 1f, 1f, 1f);
-    static readonly Color s_text = new(0.25f, 0.22f, 0.35f, 1f);
-    static readonly Color s_button = new(0.95f, 0.45f, 0.6f, 1f);
-    static readonly Color s_arrow = new(0.5f, 0.6f, 0.8f, 1f);
-
     readonly List<TutorialDialogItemModel> _items = [];
-    Transform _card = null!;
-    Label _title = null!;
-    Label _message = null!;
-    Label _pageLabel = null!;
-    TextureWidget _picture = null!;
-    Button _leftButton = null!;
-    Button _rightButton = null!;
-    Button _closeButton = null!;
-    Button _detailButton = null!;
-    SceneObject _blocking = null!;
-    Routine? _pictureLoad;
+    TutorialDialogListView? _view;
     Color _pictureColor;
+    Routine? _pictureLoad;
     int _index;
     bool _isEventsSet;
     bool _isClosing;
+
+    public TutorialDialogListView View => _view ?? throw new InvalidOperationException(nameof(TutorialDialogListPresenter) + " is not initialised");
 
     public Action? OnCloseButtonClickedListener { get; set; }
 
@@ -54,47 +134,22 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     public TutorialDialogItemModel.DialogInfo? CenterInfo => _index < _items.Count ? _items[_index].Info : null;
 
-    public Button CloseButton => _closeButton;
+    public Button CloseButton => View.Parts.CloseButton;
 
-    public Button LeftButton => _leftButton;
+    public Button LeftButton => View.Parts.LeftButton;
 
-    public Button RightButton => _rightButton;
+    public Button RightButton => View.Parts.RightButton;
 
-    public Button DetailButton => _detailButton;
+    public Button DetailButton => View.Parts.DetailButton;
 
     /// <summary>The dialog's built-in template under the parent: a sheet that takes every touch and the card on it.</summary>
     public static TutorialDialogListPresenter Create(Transform parent)
     {
         var panel = ShellUi.Layer(parent, TemplateName, PanelDepth);
         var presenter = panel.SceneObject.AddComponent<TutorialDialogListPresenter>();
-        presenter.Build();
+        presenter._view = new TutorialDialogListView(TutorialDialogListView.Build(panel.Transform));
+        presenter._pictureColor = presenter.View.Parts.Picture.Color;
         return presenter;
-    }
-
-    void Build()
-    {
-        var sheet = ShellUi.FullScreen(ShellUi.Rect(Transform, "Sheet", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.55f), 0));
-        sheet.SceneObject.AddComponent<HitBox>();
-        sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
-        _card = ShellUi.Node(Transform, "Card").Transform;
-        ShellUi.Rect(_card, "Plate", 760, 520, s_card, 1);
-        _title = ShellUi.Text(_card, "Title", "", 28, 0, 222, 3, s_text);
-        _picture = ShellUi.Rect(_card, "Picture", 560, 250, new Color(0.85f, 0.85f, 0.9f, 1f), 2, 0, 65);
-        _pictureColor = _picture.Color;
-        _message = ShellUi.Text(_card, "Message", "", 20, 0, -110, 3, s_text);
-        _message.Overflow = TextOverflow.ResizeHeight;
-        _message.SetDimensions(660, 80);
-        _pageLabel = ShellUi.Text(_card, "Page", "", 18, 0, -170, 3, s_text);
-        _closeButton = ShellUi.Button(_card, "CloseButton", "閉じる", 200, 56, 0, -220, s_button, 4, OnCloseButtonClicked);
-        _detailButton = ShellUi.Button(_card, "DetailButton", "詳細", 120, 48, 290, -220, s_arrow, 4, OnDetailButtonClicked);
-        _leftButton = ShellUi.Button(Transform, "LeftButton", "◀", 64, 96, -430, 0, s_arrow, 5, () => MoveLeftDialog(false));
-        _rightButton = ShellUi.Button(Transform, "RightButton", "▶", 64, 96, 430, 0, s_arrow, 5, () => MoveRightDialog(false));
-        _blocking = ShellUi.FullScreen(ShellUi.Rect(Transform, "Blocking", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0f), 10)).SceneObject;
-        _blocking.AddComponent<HitBox>();
-        _blocking.AddComponent<Button>().TintsTarget = false;
-        _blocking.SetActive(false);
-        _leftButton.SceneObject.SetActive(false);
-        _rightButton.SceneObject.SetActive(false);
     }
 
     public IEnumerator Initialize(List<TutorialDialogItemModel> itemModels)
@@ -102,12 +157,14 @@ public sealed class TutorialDialogListPresenter : MonoBase
         _items.Clear();
         _items.AddRange(itemModels);
         _index = 0;
+        View.Initialize(_items.Count);
         yield break;
     }
 
-    public void SetDetailButtonActive(bool isActive) => _detailButton.SceneObject.SetActive(isActive);
+    public void SetDetailButtonActive(bool isActive) => View.SetDetailButtonActive(isActive);
 
-    /// <summary>Pops the card of the page in; the pages turn and close only once it is on screen.</summary>
+    /// <summary>Pops the card of the page in; the pages turn and close only once it is on screen. With no page
+    /// there is nothing to show and the dialog stays inert.</summary>
     public IEnumerator ShowEnumerator(int index)
     {
         if (_items.Count == 0)
@@ -118,21 +175,36 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
         _index = Math.Clamp(index, 0, _items.Count - 1);
         ShowPage();
-        UiAnimationManager.InitializeDialogScaleIn(_card);
-        _blocking.SetActive(true);
-        yield return UiAnimationManager.DialogScaleIn(_card).UntilFinished();
-        _blocking.SetActive(false);
-        _isEventsSet = true;
+        var card = View.Parts.Card;
+        UiAnimationManager.InitializeDialogScaleIn(card);
+        View.SetBlockingActive(true);
+        yield return UiAnimationManager.DialogScaleIn(card).UntilFinished();
+        View.SetBlockingActive(false);
+        SetEvents();
         SetLeftRightButtonActive();
+    }
+
+    void SetEvents()
+    {
+        var p = View.Parts;
+        p.LeftButton.Clicked += () => MoveLeftDialog(false);
+        p.RightButton.Clicked += () => MoveRightDialog(false);
+        p.CloseButton.Clicked += OnCloseButtonClicked;
+        p.DetailButton.Clicked += OnDetailButtonClicked;
+        // A flick to the left brings the next page.
+        p.FlickDetectView.OnLeftFlickedListener = () => MoveRightDialog(true);
+        p.FlickDetectView.OnRightFlickedListener = () => MoveLeftDialog(true);
+        _isEventsSet = true;
     }
 
     void ShowPage()
     {
         var info = _items[_index].Info;
-        _title.Text = info.Title;
-        _message.Text = info.Message;
-        _pageLabel.Text = _items.Count < 2 ? "" : string.Format(CultureInfo.InvariantCulture, "{0} / {1}", _index + 1, _items.Count);
-        _closeButton.SceneObject.SetActive(info.IsCloseButton);
+        var p = View.Parts;
+        p.TitleLabel.Text = info.Title;
+        p.MessageLabel.Text = info.Message;
+        p.CloseButton.SceneObject.SetActive(info.IsCloseButton);
+        View.SetDialogIndex(_index);
         LoadPicture(info.ImageFileName);
     }
 
@@ -140,23 +212,20 @@ public sealed class TutorialDialogListPresenter : MonoBase
     void LoadPicture(string imageFileName)
     {
         if (_pictureLoad is { IsDone: false }) StopRoutine(_pictureLoad);
-        _picture.Texture = ShellUi.White;
-        _picture.Color = _pictureColor;
+        var picture = View.Parts.Picture;
+        picture.Texture = ShellUi.White;
+        picture.Color = _pictureColor;
         if (string.IsNullOrEmpty(imageFileName) || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(imageFileName)) return;
         _pictureLoad = StartRoutine(VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(imageFileName, SceneObject, (texture, _) =>
         {
             // A page turned meanwhile keeps its own picture.
-            if (texture is null || !_picture.IsAlive() || _items[_index].Info.ImageFileName != imageFileName) return;
-            _picture.Texture = texture;
-            _picture.Color = Color.White;
+            if (texture is null || !picture.IsAlive() || _items[_index].Info.ImageFileName != imageFileName) return;
+            picture.Texture = texture;
+            picture.Color = Color.White;
         }));
     }
 
-    void SetLeftRightButtonActive()
-    {
-        _leftButton.SceneObject.SetActive(_isEventsSet && _index > 0);
-        _rightButton.SceneObject.SetActive(_isEventsSet && _index < _items.Count - 1);
-    }
+    void SetLeftRightButtonActive() => View.SetLeftRightButtonActive(_isEventsSet && _index > 0, _isEventsSet && _index < _items.Count - 1);
 
     public void MoveLeftDialog(bool isFlicked) => MoveTo(_index - 1, isFlicked);
 
@@ -173,7 +242,7 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     void OnCloseButtonClicked()
     {
-        if (!_isEventsSet || _isClosing) return;
+        if (!_isEventsSet || _isClosing || CenterInfo is not { IsCloseButton: true }) return;
         _isClosing = true;
         StartRoutine(HideThen(() => SystemUtility.SafeCall(OnCloseButtonClickedListener)));
     }
@@ -188,8 +257,8 @@ public sealed class TutorialDialogListPresenter : MonoBase
     // The blocking stays up after the pop-out: the opener destroys the dialog right away.
     IEnumerator HideThen(Action then)
     {
-        _blocking.SetActive(true);
-        yield return UiAnimationManager.DialogScaleOut(_card).UntilFinished();
+        View.SetBlockingActive(true);
+        yield return UiAnimationManager.DialogScaleOut(View.Parts.Card).UntilFinished();
         then();
     }
 }

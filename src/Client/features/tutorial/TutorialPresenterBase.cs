@@ -126,7 +126,14 @@ public abstract class TutorialPresenterBase : MonoBase
     /// Lays the overlay's button over the target (same size, same place on screen) with the arrow beside it and waits
     /// for the player's tap, which also clicks the target; then the button and the arrow go.
     /// </summary>
-    public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null)
+    public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
+        TapTutorialButtonEnumerator(target, target.OnClicked, direction);
+
+    /// <summary>The same over a <see cref="VelmoButton"/>: the tap on the copy presses it.</summary>
+    public IEnumerator TapTutorialButtonEnumerator(VelmoButton target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
+        TapTutorialButtonEnumerator(target, target.Click, direction);
+
+    IEnumerator TapTutorialButtonEnumerator(Component target, Action press, TutorialEnum.ArrowDirection direction)
     {
         if (!_tutorialBlockingPresenter.IsAlive() || !target.IsAlive()) yield break;
         var view = _tutorialBlockingPresenter.View;
@@ -146,10 +153,10 @@ public abstract class TutorialPresenterBase : MonoBase
 
         view.HideTutorialButton();
         view.HideArrow();
-        if (target.IsAlive()) target.OnClicked();
+        if (target.IsAlive()) press();
     }
 
-    static Vector3 WidgetCenter(Button target, Widget? widget)
+    static Vector3 WidgetCenter(Component target, Widget? widget)
     {
         if (widget is null) return target.Transform.Position;
         Span<Vector3> corners = stackalloc Vector3[4];

@@ -130,7 +130,8 @@ public sealed class ValentineCharacterDetailScreenView
         ViewKit.Plate(white, "Plate", new Size(380, 110), s_bottom, depth: 2);
         var whiteLabel = ViewKit.Label(white, "WhiteDayLabel", 24, at: default, depth: 4, color: Color.White, width: 340);
 
-        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", 360, 540, -180f, -20f, new Color(1f, 1f, 1f, 0f), 12);
+        // Near clear rather than clear: a fully transparent plate takes no taps.
+        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", 360, 540, -180f, -20f, new Color(1f, 1f, 1f, 0.01f), 12);
         var collider = ShellUi.Node(standing, StandingCharacterColliderName);
         collider.AddComponent<SphereCollider>().Radius = ColliderRadius;
         var tapRoot = ViewKit.Group(standing, "TapCursorRoot", at: new(0f, 380f));

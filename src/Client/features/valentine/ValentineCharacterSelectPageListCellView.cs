@@ -26,7 +26,7 @@ public sealed class ValentineCharacterSelectPageListCellView : ListReusableCellV
     public const int ColumnCount = 4;
     public const float PictureScale = 0.42f;
 
-    const float RowHeight = 210f;
+    const float RowHeight = 200f;
     static readonly float[] s_columnX = [-375f, -125f, 125f, 375f];
     static readonly Color s_title = new(0.45f, 0.2f, 0.25f, 1f);
 
@@ -62,7 +62,7 @@ public sealed class ValentineCharacterSelectPageListCellView : ListReusableCellV
         var rows = new List<ValentineCharacterSelectRowPresenter>();
         for (var r = 0; r < RowCount; r++)
         {
-            var row = ViewKit.Group(a, "Row" + r.ToString(CultureInfo.InvariantCulture), at: new(0f, Height / 2f - 40f - (r * RowHeight)));
+            var row = ViewKit.Group(a, "Row" + r.ToString(CultureInfo.InvariantCulture), at: new(0f, Height / 2f - 30f - (r * RowHeight)));
             // Title slots by position: none at 0, then centre, left, right.
             var titles = new List<ValentineCharacterSelectTitlePresenter?>
             {

@@ -45,7 +45,6 @@ public sealed class ValentineTopScreenView
 
     static readonly Color s_ribbon = new(0.55f, 0.25f, 0.2f, 0.9f);
     static readonly Color s_seal = new(1f, 0.9f, 0.92f, 1f);
-    static readonly Color s_text = new(0.35f, 0.15f, 0.2f, 1f);
 
     readonly Behaviour _owner;
 
@@ -86,9 +85,10 @@ public sealed class ValentineTopScreenView
         var brevin = DialogUi.Button(t, "BrevinButton", Localisation.Get(BrevinButtonKey), 200, 56, 130f, -70f, DialogUi.PrimaryButtonColor, 6);
         var tarsel = DialogUi.Button(t, "TarselButton", Localisation.Get(TarselButtonKey), 200, 56, 390f, -70f, DialogUi.PrimaryButtonColor, 6);
 
-        var bottom = ViewKit.Label(t, "BottonLabel", 22, at: new(260f, -140f), depth: 4, color: s_text, width: 500);
+        ViewKit.Plate(t, "BottonLabelPlate", new Size(540, 48), s_ribbon, at: new(260f, -140f), depth: 3);
+        var bottom = ViewKit.Label(t, "BottonLabel", 22, at: new(260f, -140f), depth: 4, color: Color.White, width: 500);
         // The buttons sit left of the side menu's corner; on White Day the episode button takes the mission button's place.
-        var buttons = ViewKit.Group(t, "ButtonArea", at: new(-80f, -280f));
+        var buttons = ViewKit.Group(t, "ButtonArea", at: new(-80f, -265f));
         var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailButtonKey), 150, 56, 140f, 59f, DialogUi.NormalButtonColor, 6);
         var episode = DialogUi.Button(buttons, "EpisodeButton", Localisation.Get(EpisodeButtonKey), 150, 56, 310f, 59f, DialogUi.NormalButtonColor, 6);
         var collect = DialogUi.Button(buttons, "CollectButton", Localisation.Get(CollectButtonKey), 150, 56, 480f, 59f, DialogUi.NormalButtonColor, 6);

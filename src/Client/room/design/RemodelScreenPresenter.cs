@@ -64,6 +64,7 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
 
         parts.SaveButton.OnClickedListener = SaveRemodel;
         parts.CloseButton.OnClickedListener = OnRemodelCloseButton;
+        parts.Tutorial.SetScreen(this, parts.TutorialCharaButton);
     }
 
     static bool IsTutorialDue => TutorialManager.IsMainTutorialFinished && !PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel);
@@ -117,7 +118,7 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
     public override IEnumerator OnMoveIn()
     {
         if (RemodelManager.ExistInstance) RemodelManager.Instance.RemodelScreenPresenter = this;
-        yield break;
+        yield return View.Parts.Tutorial.OnMoveIn();
     }
 
     /// <summary>A released tap: the end of a drag does nothing else; on the poster tab it may take a poster down.</summary>

@@ -15,7 +15,9 @@ public sealed record RemodelScreenParts(
     RemodelRoomTabPresenter RoomTab,
     RemodelCharacterTabPresenter CharacterTab,
     RemodelPosterTabPresenter PosterTab,
-    Panel MovePanel);
+    Panel MovePanel,
+    RemodelPlayTutorialPresenter Tutorial,
+    VelmoButton TutorialCharaButton);
 
 /// <summary>The remodel screen's view: a bar along the top over the room, each tab's thumbnail row along the foot.</summary>
 public sealed class RemodelScreenView
@@ -50,7 +52,11 @@ public sealed class RemodelScreenView
         var posterTab = RemodelPosterTabPresenter.Create(r);
         // Above every tab, so a carried thumbnail is drawn over the rows and the balloon.
         var move = ViewKit.Layer(r, "MovePanel", depth: 150);
-        return new RemodelScreenParts(root, title, tabs, save, close, roomTab, characterTab, posterTab, move);
+        // The tutorial's own button over a character's head, hidden until it points there.
+        var tutorial = ViewKit.Group(r, "RemodelTutorial").SceneObject.AddComponent<RemodelPlayTutorialPresenter>();
+        var chara = DialogUi.Button(tutorial.Transform, "CharaButton", string.Empty, 90, 90, 0, 0, new Color(1f, 1f, 1f, 0.01f), 5);
+        chara.SceneObject.SetActive(false);
+        return new RemodelScreenParts(root, title, tabs, save, close, roomTab, characterTab, posterTab, move, tutorial, chara);
     }
 
     /// <summary>A world point as the remodel camera shows it, in the parent space of an interface object.</summary>

@@ -262,6 +262,11 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
                     movesOn = true;
                     Close();
                 }));
+                // A save the server did not take leaves the player on the title with the dialog, free to try again.
+                sequence.OnCompletedAction += () =>
+                {
+                    if (!movesOn) BlockingManager.Instance.HideBlocking();
+                };
                 sequence.Play();
             };
             dialog.OnEndCloseOutListener += () =>

@@ -40,6 +40,5 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.EpisodeKeyGuid, GuideDialogView.BuildEpisodeKeyGuid);
         DialogTemplates.Register(DialogEnum.DialogType.FullVoiceDownload, FullVoiceDownloadDialogPresenter.Build);
         DialogTemplates.Register(DialogEnum.DialogType.InitializeData, InitializeDataDialogView.Build);
-        DialogTemplates.Register(DialogEnum.DialogType.TermsOfService, TextDialogView.Build<TermsOfServiceDialogPresenter>);
     }
 }

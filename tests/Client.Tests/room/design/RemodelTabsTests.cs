@@ -94,3 +94,28 @@ public sealed class RemodelTabsTests
         Assert.Equal((centre, done), (index, isDone));
     }
 }
+
+/// <summary>The room-design tutorial's tables.</summary>
+public sealed class RemodelPlayTutorialTests
+{
+    [Theory]
+    [InlineData(-1, 9, 13201107)]
+    [InlineData(0, 9, 13201107)]
+    [InlineData(1, 9, 13201107)]
+    [InlineData(3, 18, 13101106)]
+    [InlineData(4, 15, 13301108)]
+    [InlineData(5, 9, 13201107)]
+    public void Each_character_group_takes_its_character_costume_and_poster_and_others_take_group_1s(int group, int character, int figure)
+    {
+        var g = RemodelPlayTutorialPresenter.GroupIndex(group);
+        Assert.Equal((character, character, figure),
+            (RemodelPlayTutorialPresenter.RemoveSelectCharacterId[g], RemodelPlayTutorialPresenter.AddSelectCharacterId[g], RemodelPlayTutorialPresenter.FigureSelectFigureId[g]));
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 5, 5, 4 }, new[] { 9, 1, 7, 99 }, 2)]
+    [InlineData(new[] { 5, 5 }, new[] { 4, 4 }, 0)]
+    [InlineData(new int[0], new int[0], 0)]
+    public void Without_the_wanted_costume_the_highest_rarity_then_the_latest_got_is_centred(int[] rarities, int[] times, int expected) =>
+        Assert.Equal(expected, RemodelPlayTutorialPresenter.FallbackCostumeIndex([.. rarities.Zip(times)]));
+}

@@ -21,7 +21,7 @@ public sealed class GlistraBoardPartTests : PictureTest
         board.SetBackBoardActive(true);
         RunToEnd(board.ShowEnumerator());
 
-        Assert.Equal("星のドレス", board.View.CostumeNameLabel.Text);
+        Assert.Equal(new CostumeCollectionModel(4).FullName, board.View.CostumeNameLabel.Text);
         Assert.Equal((1f, Vector3.One), (board.View.Root.Alpha, board.View.Root.Transform.LocalScale));
         Assert.Equal(0.6f, board.View.BackBoard.Alpha);
     }

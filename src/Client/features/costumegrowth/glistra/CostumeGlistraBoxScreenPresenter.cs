@@ -25,7 +25,7 @@ public sealed class CostumeGlistraBoxScreenPresenter : CostumeScreenPresenterBas
     {
         _view = new CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenView.Build(Transform));
         View.PrepareShow();
-        _totalGemCountsPresenter = TotalGemCountsPresenter.Create(View.Parts.TotalGemCountsRoot, CostumeGlistraBoxScreenView.GemCountsDepth);
+        _totalGemCountsPresenter = TotalGemCountsPresenter.Create(View.Parts.TotalGemCountsRoot, CostumeGlistraBoxScreenView.GemCountsDepth, CostumeGlistraBoxScreenView.GemCountsHeight);
         TotalGemCounts.Initialize();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeGlistraBoxScreenView.ListDepth);
         yield return list.Initialize(OutGameEnum.ScreenState.CostumeGlistraBox, CostumeSortEnum.CostumeDisableType.None, 0, false);

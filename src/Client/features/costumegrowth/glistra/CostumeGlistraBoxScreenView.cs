@@ -13,6 +13,7 @@ public sealed class CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenParts par
 {
     public const int ListDepth = 30;
     public const int GemCountsDepth = 60;
+    public const int GemCountsHeight = 42;
 
     public CostumeGlistraBoxScreenParts Parts { get; } = parts;
 
@@ -21,7 +22,7 @@ public sealed class CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenParts par
         var root = ViewKit.Layer(screen, "CostumeGlistraBoxRoot", depth: 20);
         var list = ViewKit.Group(root.Transform, "CostumeList");
         var slide = ViewKit.Group(root.Transform, "TotalGemCountsSlide");
-        var gems = ViewKit.Group(slide, "TotalGemCountsRoot", at: new(380f, -352f));
+        var gems = ViewKit.Group(slide, "TotalGemCountsRoot", at: new(330f, -297f));
         return new CostumeGlistraBoxScreenParts(root, list, gems, slide);
     }
 

@@ -67,7 +67,7 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
     void Refresh()
     {
         if (TargetCostume is not { } costume) return;
-        Parts.NameLabel.Text = costume.Name ?? string.Empty;
+        Parts.NameLabel.Text = costume.Character.Name ?? string.Empty;
         Parts.ProgressLabel.Text = Localisation.Format(ProgressKey, Progress);
         Parts.SenseRateLabel.Text = Localisation.Format(SenseRateKey, costume.SenseRate);
         Parts.LifeLabel.Text = Localisation.Format(LifeKey, costume.UpLife) + WillUp(_willUpLife);

@@ -117,7 +117,7 @@ public sealed class GlistraBoardPresenter : MonoBase
     void OnChangeCostume(CostumeCollectionModel? costume)
     {
         if (costume is null) return;
-        View.CostumeNameLabel.Text = costume.Name ?? string.Empty;
+        View.CostumeNameLabel.Text = costume.FullName;
         var road = new GlistraRoadModel(costume);
         RoadGraph.SetRoad(road);
         Footer.Initialize(road.IsComplete);
@@ -155,6 +155,7 @@ public sealed class GlistraBoardPresenter : MonoBase
             else if (node.Type == GlistraEnum.NodeType.Lock) ReleaseBoard.ShowLockDescriotion();
         }
 
+        ReleaseBoard.PlaceBeside(View.Parts.RoadRoot.LocalPosition.X + cell.Parts.Plate.Transform.LocalPosition.X);
         CostumeDetail.SetBackButtonDisable(true);
         cell.ShiftDepth(SelectedNodeShiftCount);
         cell.ForceSetOpaque(true);

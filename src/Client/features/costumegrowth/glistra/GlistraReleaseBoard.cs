@@ -37,6 +37,7 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
     public const string CrystalButtonKey = "Glistra_ReleaseBoard_CrystalButton";
     public const string SenseRateButtonKey = "Glistra_ReleaseBoard_SenseRateButton";
     public const float BackBoardAlpha = 0.5f;
+    public const int PanelWidth = 340;
 
     bool _isBackBoardEnabled;
 
@@ -56,7 +57,7 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
         var root = ViewKit.Group(parent, "GlistraReleaseBoard");
         var back = ViewKit.Plate(root, "BackBoard", new Size(2400, 1600), new Color(0f, 0f, 0f, 1f), depth: depth);
         var backButton = WidgetTemplateUtility.Button(back, SystemSe.CancelWeak);
-        var panelPlate = ViewKit.Plate(root, "Panel", new Size(420, 360), new Color(0.98f, 0.96f, 1f, 0.98f), at: new(250f, 0f), depth: depth + 70);
+        var panelPlate = ViewKit.Plate(root, "Panel", new Size(PanelWidth, 420), new Color(0.98f, 0.96f, 1f, 0.98f), at: new(250f, 0f), depth: depth + 70);
         var p = panelPlate.Transform;
         var text = new Color(0.2f, 0.15f, 0.3f, 1f);
         var sub = new Color(0.4f, 0.35f, 0.5f, 1f);
@@ -65,14 +66,14 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
             BackBoard: back,
             BackBoardButton: backButton,
             Panel: panelPlate,
-            NameLabel: ViewKit.Label(p, "Name", 26, at: new(0f, 140f), depth: depth + 71, color: text, width: 380),
-            RewardLabel: ViewKit.Label(p, "Reward", 20, at: new(0f, 100f), depth: depth + 71, color: text, width: 380),
-            GemCostLabel: ViewKit.Label(p, "GemCost", 18, at: new(0f, 60f), depth: depth + 71, color: sub, width: 380),
-            CrystalCostLabel: ViewKit.Label(p, "CrystalCost", 18, at: new(0f, 30f), depth: depth + 71, color: sub, width: 380),
-            StateLabel: ViewKit.Label(p, "State", 18, at: new(0f, -10f), depth: depth + 71, color: ColorConst.WarningRed, width: 380),
-            GemButton: DialogUi.Button(p, "GemButton", Localisation.Get(GemButtonKey), 180, 56, -95, -80, DialogUi.PrimaryButtonColor, depth + 72),
-            CrystalButton: DialogUi.Button(p, "CrystalButton", Localisation.Get(CrystalButtonKey), 180, 56, 95, -80, DialogUi.NormalButtonColor, depth + 72),
-            SenseRateButton: DialogUi.Button(p, "SenseRateButton", Localisation.Get(SenseRateButtonKey), 220, 56, 0, -145, DialogUi.PrimaryButtonColor, depth + 72));
+            NameLabel: ViewKit.Label(p, "Name", 26, at: new(0f, 175f), depth: depth + 71, color: text, width: 310),
+            RewardLabel: ViewKit.Label(p, "Reward", 20, at: new(0f, 135f), depth: depth + 71, color: text, width: 310),
+            GemCostLabel: ViewKit.Label(p, "GemCost", 18, at: new(0f, 100f), depth: depth + 71, color: sub, width: 310),
+            CrystalCostLabel: ViewKit.Label(p, "CrystalCost", 18, at: new(0f, 70f), depth: depth + 71, color: sub, width: 310),
+            StateLabel: ViewKit.Label(p, "State", 18, at: new(0f, 35f), depth: depth + 71, color: ColorConst.WarningRed, width: 310),
+            GemButton: DialogUi.Button(p, "GemButton", Localisation.Get(GemButtonKey), 260, 52, 0, -95, DialogUi.PrimaryButtonColor, depth + 72),
+            CrystalButton: DialogUi.Button(p, "CrystalButton", Localisation.Get(CrystalButtonKey), 260, 52, 0, -160, DialogUi.NormalButtonColor, depth + 72),
+            SenseRateButton: DialogUi.Button(p, "SenseRateButton", Localisation.Get(SenseRateButtonKey), 260, 52, 0, -30, DialogUi.PrimaryButtonColor, depth + 72));
         var presenter = new GlistraReleaseBoardPresenter(parts);
         presenter.Initialize();
         return presenter;
@@ -124,6 +125,16 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
     {
         button.SceneObject.SetActive(isShown);
         button.SetDisabled(!isEnabled);
+    }
+
+    /// <summary>Sets the panel beside the tapped cell (right of it while there is room), so the raised cell stays in view.</summary>
+    public void PlaceBeside(float cellX)
+    {
+        const float half = PanelWidth / 2f;
+        const float offset = (GlistraRoadNodeCellPresenter.CellSize / 2f) + 16f + half;
+        var x = cellX + offset + half <= 500f ? cellX + offset : cellX - offset;
+        var position = Parts.Panel.Transform.LocalPosition;
+        Parts.Panel.Transform.LocalPosition = new System.Numerics.Vector3(x, position.Y, position.Z);
     }
 
     public void ShowLockDescriotion() => Parts.StateLabel.SceneObject.SetActive(true);

@@ -38,7 +38,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts,
         Parts.NameLabel.Text = Localisation.Get(GetNodeNameKey(Node.Type));
         Parts.MarkLabel.Text = Node.IsReleased && Node.Type != GlistraEnum.NodeType.Start ? Localisation.Get(ReleasedMarkKey) : string.Empty;
         Parts.Plate.Color = Node.IsReleased ? s_released : GlistraReleaseRules.IsReleasable(Node) ? s_open : s_closed;
-        Parts.Plate.Alpha = IsForcedOpaque || Node.IsReleased || GlistraReleaseRules.IsReleasable(Node) ? 1f : 0.7f;
+        Parts.Plate.Alpha = 1f;
     }
 
     /// <summary>Raises the cell above the release board's dim while that board shows it.</summary>

@@ -50,10 +50,10 @@ public sealed class TotalGemCountsView(TotalGemCountsParts parts)
     public TotalGemCountsParts Parts { get; } = parts;
 
     /// <summary>A plate 460 wide with the three sizes side by side.</summary>
-    public static TotalGemCountsParts Build(Transform parent, int depth)
+    public static TotalGemCountsParts Build(Transform parent, int depth, int height = 64)
     {
         var root = ViewKit.Group(parent, "TotalGemCounts");
-        ViewKit.Plate(root, "Plate", new Size(460, 64), s_plate, depth: depth);
+        ViewKit.Plate(root, "Plate", new Size(460, height), s_plate, depth: depth);
         ViewKit.Label(root, "Title", 18, Localisation.Get(TitleKey), at: new(-180f, 0f), depth: depth + 1, width: 90);
         (TextureWidget, Label) Gem(int i)
         {
@@ -88,7 +88,7 @@ public sealed class TotalGemCountsPresenter : IDisposable
 
     public TotalGemCountsModel Model { get; }
 
-    public static TotalGemCountsPresenter Create(Transform parent, int depth) => new(new TotalGemCountsView(TotalGemCountsView.Build(parent, depth)));
+    public static TotalGemCountsPresenter Create(Transform parent, int depth, int height = 64) => new(new TotalGemCountsView(TotalGemCountsView.Build(parent, depth, height)));
 
     public void Initialize()
     {

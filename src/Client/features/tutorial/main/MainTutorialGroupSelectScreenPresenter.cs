@@ -255,7 +255,8 @@ public sealed class MainTutorialGroupSelectScreenPresenter : MainTutorialScreenP
         var motions = item.MotionIds ?? [];
         var firstEnded = false;
         var main = View.Parts.Character3dMain;
-        if (main.IsLoaded)
+        // A character without the appearance motion has nothing to wait for.
+        if (main.IsLoaded && new OutGameMotionModel(FirstMotionId).MasterData is not null)
         {
             main.PlayAnimation(FirstMotionId, () =>
             {

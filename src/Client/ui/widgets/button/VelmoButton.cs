@@ -164,6 +164,9 @@ public class VelmoButton : MonoBase, IPressHandler
         foreach (var callback in _onClick.Items) callback.Invoke();
     }
 
+    /// <summary>Presses the button as a tap would (a tutorial's copy of it was tapped).</summary>
+    public void Click() => OnClicked();
+
     public void OnLongTapped()
     {
         if (_isDisabled) return;

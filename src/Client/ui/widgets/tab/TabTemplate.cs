@@ -44,8 +44,10 @@ public static class TabTemplate
             highlight.SetDimensions(tabWidth - 6, TabHeight - 6);
             highlight.Depth = 11;
             var label = new SceneObject("Label", tab).AddComponent<Label>();
-            label.SetDimensions(tabWidth - 12, TabHeight - 16);
+            // One line: a title longer than its tab shrinks rather than wrapping onto a second line.
             label.FontSize = 24;
+            label.Overflow = TextOverflow.ShrinkContent;
+            label.SetDimensions(tabWidth - 12, (int)(label.FontSize * 1.4f));
             label.Depth = 12;
             var noti = new SceneObject("Noti", tab);
             noti.Transform.LocalPosition = new Vector3((tabWidth / 2f) - 10f, (TabHeight / 2f) - 10f, 0f);

@@ -1,0 +1,97 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>A player opens a character's voices and conversations from its profile: a played voice is logged once,
+/// sent with the next top request and trimmed, and unlocks the line that waits on it; a conversation is replayed in
+/// the room-conversation window and back returns to the list.</summary>
+public sealed class CharacterVoiceRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-character-voice-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_played_voice_is_logged_once_sent_with_the_next_top_request_and_unlocks_its_follower()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var characterId = window.CurrentCharacterModel!.CharacterId;
+        profile.OnVoiceButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+        var voices = (CharacterCommonVoiceScreenPresenter)window.CurrentScreen!;
+        Assert.Equal((1, 1), (voices.CurrentPage, voices.MaxPage));
+        var profileLine = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_outgame_01_01";
+        var follower = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_system_01_01";
+        Assert.False(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
+
+        // Played twice: logged once.
+        var index = voices.PageItems.ToList().FindIndex(v => v.ScriptPath == profileLine);
+        voices.OnPlayButtonClicked(index);
+        Assert.Equal(index, voices.PlayingIndex);
+        voices.OnPlayButtonClicked(index);
+        voices.OnPlayButtonClicked(index);
+        Assert.Single(DataManager.VoicePlayLogStorage.VoiceNameList!, profileLine);
+
+        // The filter keeps the room's voices only; the sort keeps every one of them.
+        voices.OnChangedSortSetting(voices.SortSetting);
+        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.OnChangedSortSetting(voices.SortSetting);
+        Assert.Equal(4, voices.Rows.Count);
+
+        // Back to the list and the same character again: the top request reports the line and the log forgets it.
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var before = player.Server.Requests.Count;
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters[0]);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
+        Assert.DoesNotContain(profileLine, DataManager.VoicePlayLogStorage.VoiceNameList ?? []);
+        ((CharacterProfilePresenter)window.CurrentScreen!).OnVoiceButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+        voices = (CharacterCommonVoiceScreenPresenter)window.CurrentScreen!;
+        Assert.True(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
+
+        // The costume tab lists the voices of the costumes the player has.
+        window.MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex.Costume);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
+        var costume = (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
+        Assert.Equal(costume.PageItems.Count == 0, costume.IsNoVoiceBoardShown);
+    }
+
+    [Fact]
+    public void A_released_conversation_is_replayed_in_the_room_conversation_window_and_back_returns_to_the_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        profile.OnRoomCommunicateButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
+        Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length, single.AllItems.Count);
+        Assert.False(single.IsEmptyBalloonShown);
+        // The action filter keeps none of the sample talks: the empty balloon, page 1 of 1.
+        single.SortSetting.FilterTypeIndex = (int)CharacterRoomCommunicateEnum.SingleFilterType.Action;
+        single.OnChangedSortSetting(single.SortSetting);
+        Assert.True(single.IsEmptyBalloonShown);
+        Assert.Equal((1, 1), (single.CurrentPage, single.MaxPage));
+        single.SortSetting.FilterTypeIndex = 0;
+        single.OnChangedSortSetting(single.SortSetting);
+
+        var conversation = single.PageItems[0];
+        Assert.True(conversation.IsReleased);
+        single.OnCommunicateButtonClicked(conversation.ConversationId);
+        player.Until("the room-conversation window", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
+                                                         && w.TransitionData?.ConversationId == conversation.ConversationId && !BlockingManager.Instance.IsBlockingActive);
+        SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        Assert.Same(single, window.CurrentScreen);
+    }
+}

@@ -1,0 +1,86 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The Glistra road as a player walks it against the sandbox: the room's button to the box, a costume's
+/// board, releases by gems, by a lock's sense rate and by crystals (cancelled, then confirmed) to completion, and a
+/// release the server refuses, which leaves nothing stuck.</summary>
+public sealed class GlistraRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-glistra-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_room_button_reaches_the_box_whose_board_releases_every_node_and_survives_a_refused_release()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        var box = MainRoadDriver.GlistraBox!;
+        var listed = box.CostumeList.Grid.Cells.Select(c => c.Model.ItemModel!.Costume).ToList();
+        Assert.NotEmpty(listed);
+        Assert.All(listed, c => Assert.True(c.HasGlistraRoad));
+        Assert.Equal(listed.Count, listed.Select(c => c.FigureId).Distinct().Count());
+        Assert.Equal("6", box.TotalGemCounts.View.Parts.TotalSmallGemLabel.Text);
+        var figureId = listed[0].FigureId;
+        var state = player.Server.FindPlayer(Velmo.DataManager.PermanentStorage.PlayerCode!)!.State!;
+
+        // Gems: node 1 costs two small gems; the box hears of it at once.
+        var board = player.OpenGlistraBoard(figureId);
+        Assert.Equal(0, board.CostumeDetail.Progress);
+        player.TapButton(player.TapGlistraNode(1).Parts.GemButton);
+        board = player.WaitForGlistraBoard();
+        Assert.True(board.RoadGraph.Road!.Nodes[1].IsReleased);
+        Assert.Equal(GlistraEnum.RoadEdgeState.Line, board.RoadGraph.EdgeStates[(0, 1)]);
+        Assert.Equal("4", box.TotalGemCounts.View.Parts.TotalSmallGemLabel.Text);
+        Assert.Equal(4, state.GemInfo!.SmallCount);
+
+        // The server lost the sense rate the client still shows: it refuses, and the board is the player's again.
+        var collection = state.FigureCollectionList!.Single(c => c!.FigureId == figureId)!;
+        var senseRate = collection.SenseRate;
+        collection.SenseRate = 0;
+        player.TapButton(player.TapGlistraNode(3).Parts.SenseRateButton);
+        var error = player.WaitForErrorDialog();
+        player.Tap(error.ButtonText);
+        board = player.WaitForGlistraBoard();
+        Assert.False(board.ReleaseBoard.IsOpening);
+        Assert.False(board.CostumeDetail.IsBackButtonDisabled);
+        Assert.False(board.RoadGraph.Road!.Nodes[3].IsReleased);
+
+        // The lock opens free once the rate is there; node 4 behind it gives three small gems.
+        collection.SenseRate = senseRate;
+        player.TapButton(player.TapGlistraNode(3).Parts.SenseRateButton);
+        board = player.WaitForGlistraBoard();
+        player.TapButton(player.TapGlistraNode(4).Parts.GemButton);
+        var reward = player.WaitForDialog<RewardBombDialogPresenter>();
+        reward.StartRoutine(DialogManager.Instance.CloseEnumerator());
+        board = player.WaitForGlistraBoard();
+        Assert.Equal(6, state.GemInfo.SmallCount);
+
+        // Crystals: cancelled sends nothing, confirmed releases the last node and completes the road.
+        var before = player.Server.Requests.Count;
+        player.TapButton(player.TapGlistraNode(2).Parts.CrystalButton);
+        player.WaitForDialog<GlistraCrystalConfirmDialogPresenter>();
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Cancel"));
+        player.Until("the confirmation to close", () => !DialogManager.Instance.IsDialogOpening);
+        Assert.Empty(player.CallsSince(before));
+        Assert.True(board.ReleaseBoard.IsOpening);
+
+        var earned = state.StoneInfo!.Earned;
+        var confirm = player.WaitForDialog<GlistraCrystalConfirmDialogPresenter>;
+        player.TapButton(board.ReleaseBoard.Parts.CrystalButton);
+        confirm();
+        player.TapButton(Engine.Ui.Localisation.Get("GlistraCrystalConfirmDialog_Release"));
+        player.Until("the road complete", () => board.Footer.IsComplete && !board.IsReleasing);
+        Assert.Equal(earned - 60, state.StoneInfo.Earned);
+        Assert.True(board.RoadGraph.Road!.IsComplete);
+        Assert.Equal(100, board.CostumeDetail.Progress);
+
+        // The back key closes the board; the box is there again.
+        player.PressBack();
+        player.Until("the board to close", () => !GlistraBoardManager.IsBoardOpening);
+        player.WaitForGlistraBox();
+    }
+}

@@ -1,0 +1,49 @@
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The Glistra box and board: the box's cards, the board's node cells and its release board.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static CostumeGlistraBoxScreenPresenter? GlistraBox => ActiveComponent<CostumeGlistraBoxScreenPresenter>();
+
+    public static GlistraBoardPresenter? GlistraBoard => GlistraBoardManager.Presenter;
+
+    /// <summary>The box at rest with its cards and the gem panel slid in.</summary>
+    public MainRoadDriver WaitForGlistraBox()
+    {
+        Until("the Glistra box", () => IsCostumeWindowAtRest && CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeGlistraBox
+                                       && GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0
+                                       && Math.Abs(box.View.Parts.TotalGemCountsSlide.LocalPosition.Y) < 0.5f
+                                       && IsVisible(Localisation.Get(CostumeGlistraBoxScreenPresenter.HeaderTitleKey)));
+        return this;
+    }
+
+    /// <summary>Taps the box's card of that figure and waits for its board to stand open.</summary>
+    public GlistraBoardPresenter OpenGlistraBoard(int figureId)
+    {
+        var cell = GlistraBox!.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume.FigureId == figureId);
+        Host.Tap(cell.CardPresenter.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        return WaitForGlistraBoard();
+    }
+
+    public GlistraBoardPresenter WaitForGlistraBoard()
+    {
+        Until("the Glistra board", () => GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f && !board.IsReleasing
+                                         && !BlockingManager.Instance.IsBlockingActive && !board.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
+                                         && !ApiManager.Instance.IsOpeningErrorDialog && !IsAnyDialogAnimating
+                                         && !(ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening));
+        return GlistraBoard!;
+    }
+
+    /// <summary>Taps a node cell and waits for the release board to take taps.</summary>
+    public GlistraReleaseBoardPresenter TapGlistraNode(int nodeId)
+    {
+        var board = GlistraBoard!;
+        Host.Tap(board.RoadGraph.Cells[nodeId].Parts.Plate.ScreenRect.Center);
+        Until("the release board of node " + nodeId, () => board.ReleaseBoard is { IsOpening: true, Node: { } n } rb && n.NodeId == nodeId
+                                                           && rb.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f);
+        return board.ReleaseBoard;
+    }
+}

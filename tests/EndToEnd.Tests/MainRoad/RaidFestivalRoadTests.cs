@@ -1,0 +1,147 @@
+using Engine.Core;
+using Engine.Ui;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The raid as a player walks it: from the room's banner, a three-song festival with a paid music change
+/// and a reordered set list, a restart during a rest, the pie chart, the result, the granted encore, and the support
+/// list with the friend's encore supported with cheer points.</summary>
+public sealed class RaidFestivalRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-raidroad-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    static object? LastOutGame => TransitionManager.Instance.LastTransitionData;
+
+    [Fact]
+    public void A_three_song_festival_from_the_banner_through_a_rest_and_restart_to_the_pie_chart_result_and_its_encore()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var money = PlayerManager.Instance.Player.MoneyCount;
+        player.TapRaidBanner().PassRaidTopDialogs();
+        player.Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
+        player.ChooseRaidFestival(EventEnum.DifficultySelectedType.Easy, 3);
+
+        var preMusic = player.WaitForRaidPreMusic();
+        Assert.Equal(RaidEnum.PreMusicScreenType.Decided, preMusic.Model.ScreenType.CurrentValue);
+        var drawn = preMusic.Model.Festival.CurrentValue!.Stages.Select(s => s.StageId).ToList();
+        Assert.Equal(3, drawn.Count);
+        Assert.Equal(3, preMusic.View.Parts.BoardSlots.Count(s => s.SceneObject.ActiveSelf));
+
+        var calls = player.Server.Requests.Count;
+        player.ChangeRaidMusic();
+        Assert.Equal(["/event/raid/stagereselect"], player.CallsSince(calls).Where(p => p.StartsWith("/event/raid/", StringComparison.Ordinal)));
+        var changed = preMusic.Model.Festival.CurrentValue!.Stages.Select(s => s.StageId).ToList();
+        Assert.NotEqual(drawn, changed);
+        Assert.Equal(2, DataManager.PlayerStorage.RaidData!.StageSelectData!.SelectCount);
+        Assert.Equal(changed, DataManager.PlayerStorage.RaidData.FestivalData!.StageIds!);
+        Assert.Equal(money - EventApi.ReselectMoney, PlayerManager.Instance.Player.MoneyCount);
+
+        player.TapRaidPreMusicOk();
+        var setList = player.WaitForRaidSetList();
+        player.CloseSetListRules();
+        player.DragSetListJacket(1, 0);
+        Assert.Equal([changed[1], changed[0], changed[2]], setList.GroupModel.Stages.Select(s => s.StageId));
+        Assert.Equal(RaidEnum.StageOrderType.First, setList.Jackets[0].StageOrder);
+
+        calls = player.Server.Requests.Count;
+        player.TapSetListDecide();
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd();
+        Assert.Equal(["/event/raid/stagedecide", "/event/raid/stagestart"], player.CallsSince(calls).Where(p => p.StartsWith("/event/raid/", StringComparison.Ordinal)));
+
+        // The rest after the first song, and a restart that brings it back.
+        var rest = player.WaitForRaidPreMusic();
+        Assert.Equal([changed[1], changed[0], changed[2]], DataManager.PlayerStorage.RaidData!.FestivalData!.StageIds!);
+        Assert.Equal(RaidEnum.PreMusicScreenType.Rest, rest.Model.ScreenType.CurrentValue);
+        Assert.Equal([true, false, false], rest.MusicInfoBoards.Select(b => b.IsCleared));
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup();
+        player.WaitFor(Localisation.Get(RaidUtility.FestivalBodyKey)).Tap(Localisation.Get(GameReturnUtility.ReturnButtonKey));
+        rest = player.WaitForRaidPreMusic();
+        Assert.Equal((RaidEnum.PreMusicScreenType.Rest, 1), (rest.Model.ScreenType.CurrentValue, rest.Model.ClearedCount.CurrentValue));
+
+        calls = player.Server.Requests.Count;
+        player.TapRaidPreMusicStart();
+        player.WaitForGameLoop().AutoplayToEnd();
+        player.TapRaidPreMusicStart();
+        player.WaitForGameLoop().AutoplayToEnd().WaitForResultScore();
+        Assert.Equal(["/event/raid/stageend"], player.CallsSince(calls).Where(p => p.StartsWith("/event/raid/", StringComparison.Ordinal)));
+
+        player.PassResultScreens();
+        var window = player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPieChart);
+        var chart = (RaidPieChartScreenPresenter)window.CurrentScreen!;
+        Assert.Equal([50, 30, 20], chart.Model!.Sorted.Select(r => r.ClusterRate));
+        player.TapScreen();
+        player.Until("the chart complete", () => chart.ShowState == RaidPieChartScreenPresenter.AnimationState.DidShow);
+        Assert.Equal(1f, chart.Progress);
+        player.TapScreen();
+
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+        var result = (RaidResultScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        Assert.True(result.Model.TransitionData!.EncoreStageId > 0);
+        player.PassRaidDialogsUntil("the encore's tap", () => result.IsWaitingForEncoreTap);
+        Assert.False(result.IsNoEncoreShown);
+        player.TapScreen();
+
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidEncore);
+        var encore = (RaidEncoreScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        calls = player.Server.Requests.Count;
+        player.TapWidget("the encore's start", () => encore.IsAlive() ? encore.Parts.StartButton.SceneObject.GetComponent<TextureWidget>() : null);
+        // The festival spent the stamina: the recovery comes first, and the encore starts once it has ended.
+        Assert.True(PlayerManager.Instance.Player.Stamina < encore.RequiredStamina);
+        player.Tap(Localisation.Get("DialogButton_Ok"));
+        player.PassRaidDialogsUntil("the encore's play", () => player.Director is { IsInGamePlay: true });
+        Assert.Equal(["/event/raid/encorestagestart"], player.CallsSince(calls).Where(p => p.StartsWith("/event/raid/", StringComparison.Ordinal)));
+        Assert.Equal(0, InGameDataManager.Instance.Score);
+    }
+
+    static RaidWindowPresenter RaidWindowOf(MainRoadDriver player) => MainRoadDriver.RaidWindow ?? throw new InvalidOperationException("no raid window");
+
+    [Fact]
+    public void The_friends_support_of_the_players_encore_is_listed_and_the_player_supports_the_friends_encore_with_cheer_points()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        // A one-song festival earns the player an encore of their own, which the friend supports.
+        player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+
+        TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest, SandboxEvents.RaidEventId));
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSupportRequest);
+        var request = (RaidSupportRequestScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        Assert.Equal([SandboxEvents.FriendPlayerCode], request.SupportRequests.Select(s => s.Friend.PlayerCode));
+        Assert.False(request.EncoreList.Cells[0].IsSupportButtonDisabled);
+
+        player.Tap(Localisation.Get(RaidWindowPresenter.TabSupportedKey));
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSupporter);
+        var supporters = (RaidSupporterScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        Assert.Equal([SandboxEvents.FriendPlayerCode], supporters.Supports.Select(s => s.Friend.PlayerCode));
+        player.WaitFor("フレンド");
+
+        player.Tap(Localisation.Get(RaidWindowPresenter.TabSupportRequestKey));
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSupportRequest);
+        request = (RaidSupportRequestScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        var cheer = RaidWindowOf(player).Model.CheerPoint;
+        Assert.True(cheer > 0);
+        player.TapWidget("the support button", () => request.IsAlive() && request.EncoreList.Cells.Count > 0
+            ? request.EncoreList.Cells[0].Parts.SupportButton.SceneObject.GetComponent<TextureWidget>() : null);
+        player.Until("the support confirmation", () => MainRoadDriver.RaidSupportConfirm is not null && !MainRoadDriver.IsAnyDialogAnimating);
+        var dialog = MainRoadDriver.RaidSupportConfirm!;
+        Assert.True(dialog.ConfirmView.Parts.DecideButton.IsDisabled);
+        player.TapWidget("the Easy button", () => dialog.ConfirmView.Parts.DifficultyButtons.DifficultyButtons[0].SceneObject.GetComponent<TextureWidget>());
+        for (var i = 0; i < cheer + 1; i++)
+            player.TapWidget("plus", () => dialog.ConfirmView.Parts.PlusButton.SceneObject.GetComponent<TextureWidget>()).Host.Step(2);
+        Assert.Equal(cheer, dialog.Model.UseCheerPoint.CurrentValue);
+        Assert.True(dialog.ConfirmView.Parts.PlusButton.IsDisabled);
+        player.TapWidget("minus", () => dialog.ConfirmView.Parts.MinusButton.SceneObject.GetComponent<TextureWidget>()).Host.Step(2);
+
+        var calls = player.Server.Requests.Count;
+        player.TapWidget("the support's decide", () => dialog.IsAlive() ? dialog.ConfirmView.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().WaitForGameLoop();
+        Assert.Equal(["/event/raid/encorestagestart"], player.CallsSince(calls).Where(p => p.StartsWith("/event/raid/", StringComparison.Ordinal)));
+        var helper = Assert.IsType<RaidEncoreStageChallengeHelper>(Assert.IsType<InGamePrepareData>(LastOutGame).ChallengeHelper);
+        Assert.Equal((SandboxEvents.FriendEncoreId, SandboxEvents.FriendPlayerCode, cheer - 1), (helper.EncoreId, helper.RequestPlayerCode, helper.CheerPoint));
+    }
+}

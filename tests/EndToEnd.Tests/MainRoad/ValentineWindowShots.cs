@@ -1,0 +1,91 @@
+using Engine.Core;
+using Sandbox;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The valentine top screen and a school's book on Valentine Day, in a real window; each checked not to be
+/// blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
+public sealed class ValentineWindowShots
+{
+    static readonly string[] s_shots = ["valentine-top", "valentine-book"];
+
+    sealed class Director(string folder) : ShotDirector(folder)
+    {
+        const int MaxFrames = 60 * 300;
+        int _frames;
+        int _still;
+        int _stage;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+
+        public override void Step()
+        {
+            if (++_frames > MaxFrames)
+            {
+                Console.WriteLine("[ValentineWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code) is { State.PlayerInfo: { } info } account:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    // Every phase visited before: the top screen comes in without its prologue, opening or rules.
+                    account.ValentineSeenEventIds = [.. SandboxValentine.Phases.Select(p => p.EventId)];
+                    _stage = 2;
+                    break;
+                case 2 when InRoom && CloseNotice():
+                    break;
+                case 2 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
+                                .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 205 }) is { } banner:
+                    banner.View.OnBannerClicked();
+                    _stage = 3;
+                    break;
+                case 3 when MainRoadDriver.ValentineTop is { } top && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
+                            && top.View.CollectButton.Transform.LocalScale.X >= 0.99f && top.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf:
+                    if (ShootWhenStill(45, "valentine-top")) _stage = 4;
+                    break;
+                case 4 when !IsShooting && MainRoadDriver.ValentineTop is { } top:
+                    top.OnBrevinButtonClicked();
+                    _stage = 5;
+                    break;
+                case 5 when MainRoadDriver.ValentineBook is { } book && book.ListPresenter.Cells.Count > 0 && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }:
+                    if (ShootWhenStill(60, "valentine-book")) _stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        static bool CloseNotice()
+        {
+            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
+            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
+                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+
+        bool ShootWhenStill(int frames, string name)
+        {
+            if (++_still < frames) return false;
+            Shoot(name);
+            _still = 0;
+            return true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_valentine_top_screen_and_a_school_book_draw_in_a_window() =>
+        WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false,
+            new SandboxOptions { DataFolder = "", Clock = new FixedClock(SandboxValentine.TimeIn(MasterEnum.ValentineType.Valentine)) });
+}
