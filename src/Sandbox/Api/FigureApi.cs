@@ -20,6 +20,7 @@ internal sealed partial class FigureApi(ApiContext context) : IApiDomain
         endpoints[RequestFigureFavorite.Url] = new(ApiAccess.Session, Favorite);
         endpoints[RequestFigureGlistraRelease.Url] = new(ApiAccess.Session, GlistraRelease);
         endpoints[RequestFigureUpgrade.Url] = new(ApiAccess.Session, Upgrade);
+        endpoints[RequestFigureStepup.Url] = new(ApiAccess.Session, Stepup);
     }
 
     /// <summary>The favourite must be a character costume the player owns.</summary>

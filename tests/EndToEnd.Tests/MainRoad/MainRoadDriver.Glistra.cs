@@ -55,3 +55,21 @@ public sealed partial class MainRoadDriver
 
     public static PowerUpPreviewScreenPresenter? PowerUpPreview => ActiveComponent<PowerUpPreviewScreenPresenter>();
 }
+
+/// <summary>The step-up screens.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static StepUpTopScreenPresenter? StepUpTop => ActiveComponent<StepUpTopScreenPresenter>();
+
+    public static StepUpPreviewScreenPresenter? StepUpPreview => ActiveComponent<StepUpPreviewScreenPresenter>();
+
+    public static StepUpMaterialScreenPresenter? StepUpMaterial => ActiveComponent<StepUpMaterialScreenPresenter>();
+
+    public static StepUpResultScreenPresenter? StepUpResult => ActiveComponent<StepUpResultScreenPresenter>();
+
+    public void TapCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which)
+    {
+        var cell = list.Grid.Cells.First(c => c.Model.ItemModel is { } item && which(item.Costume));
+        Host.Tap(cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+    }
+}

@@ -9,6 +9,7 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.DoubleText, TextDialogView.Build<DoubleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleText, TextDialogView.Build<TitleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleDoubleText, TextDialogView.Build<TitleDoubleTextDialogPresenter>);
+        DialogTemplates.Register(DialogEnum.DialogType.CostumeWarning, TextDialogView.Build<DoubleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.RewardBomb, RewardBombDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.WebView, WebViewDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalCount, TextDialogView.Build<CrystalCountDialogPresenter>);

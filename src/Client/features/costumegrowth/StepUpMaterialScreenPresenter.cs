@@ -1,0 +1,87 @@
+using System.Collections;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The step-up material screen: the copies of the base, the base itself disabled and the current material
+/// marked as chosen; a tap goes back to the preview with that copy as the material.</summary>
+[Screen(OutGameEnum.ScreenState.StepUpMaterial, VelmoTemplateManager.Category.Costume, "StepUpMaterialScreen")]
+public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
+{
+    public const string HeaderTextKey = "Costume_HeaderTextStepUpMaterial";
+
+    StepUpMaterialScreenView? _view;
+    CostumeListPresenter? _costumeListPresenter;
+    CostumeMoneyBoardPresenter? _moneyBoard;
+
+    public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The step-up material screen is not initialised");
+
+    public StepUpMaterialScreenView View => _view ?? throw new InvalidOperationException("The step-up material screen is not initialised");
+
+    public PlayerCostumeModel? BaseCostume { get; private set; }
+
+    public PlayerCostumeModel? MaterialCostume { get; private set; }
+
+    public override IEnumerator Initialize()
+    {
+        _view = new StepUpMaterialScreenView(StepUpMaterialScreenView.Build(Transform));
+        yield return base.Initialize();
+        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth);
+        list.OnCardCellClickedListener = OnCardCellClicked;
+        yield return list.Initialize(OutGameEnum.ScreenState.StepUpMaterial, StepUpUtility.GetStepUpMaterialDisableType(), 0, true);
+        _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
+        OnCostumesChanged();
+        View.SetCameraActive(false);
+    }
+
+    /// <summary>The preview hands over its base and material as it opens this screen.</summary>
+    public void SetCostumesData(PlayerCostumeModel baseCostume, PlayerCostumeModel? materialCostume)
+    {
+        BaseCostume = baseCostume;
+        MaterialCostume = materialCostume;
+        OnCostumesChanged();
+    }
+
+    void OnCostumesChanged()
+    {
+        if (BaseCostume is not { } baseCostume || _costumeListPresenter is null || _moneyBoard is null) return;
+        View.SetBaseCostume(baseCostume);
+        _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, StepUpUtility.CalcStepUpMoney(baseCostume));
+        CostumeList.BaseCostume = baseCostume;
+        var items = CostumeCardListUtility.CreatePlayerCostumeItemModels(StepUpUtility.StepUpMaterialFilter(baseCostume));
+        CostumeList.SetModels(items, MaterialCostume is { } material ? [material] : null);
+    }
+
+    public void OnCardCellClicked(CostumeCardListCellPresenter cell)
+    {
+        if (cell.Model.ItemModel is not { } item) return;
+        var costume = item.Costume;
+        var isChosen = MaterialCostume?.IsSamePlayerCostume(costume) == true;
+        if (!isChosen && cell.Model.DisabledType.CurrentValue != CostumeCardModel.DisabledType.None) return;
+        StartRoutine(BackEnumerator<StepUpPreviewScreenPresenter>(p => p?.SetMaterialCostumeData(costume)));
+    }
+
+    public override IEnumerator OnMoveIn() => ShowEnumerator();
+
+    public override IEnumerator OnBackIn() => ShowEnumerator();
+
+    public override IEnumerator OnMoveOut() => HideEnumerator();
+
+    public override IEnumerator OnBackOut() => HideEnumerator();
+
+    IEnumerator ShowEnumerator()
+    {
+        View.SetCameraActive(true);
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+    }
+
+    IEnumerator HideEnumerator()
+    {
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
+        View.SetCameraActive(false);
+    }
+
+    public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The step-up hub: the base with the material offered for it and what the step gives, the change of
+/// material, a warning before a raised material or a lower-step base goes, and the step-up itself.</summary>
+[Screen(OutGameEnum.ScreenState.StepUpPreview, VelmoTemplateManager.Category.Costume, "StepUpPreviewScreen")]
+public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
+{
+    public const string HeaderTextKey = "Costume_HeaderTextStepUpPreview";
+    public const string WarningSubTextKey = "CostumeWarningDialog_PowerUp_RedText";
+
+    StepUpPreviewScreenView? _view;
+    CostumeMoneyBoardPresenter? _moneyBoard;
+
+    public StepUpPreviewScreenView View => _view ?? throw new InvalidOperationException("The step-up preview is not initialised");
+
+    public PlayerCostumeModel? BaseCostume { get; private set; }
+
+    public PlayerCostumeModel? MaterialCostume { get; private set; }
+
+    public bool IsSteppingUp { get; private set; }
+
+    public override IEnumerator Initialize()
+    {
+        _view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(Transform));
+        yield return base.Initialize();
+        View.Parts.StepUpButton.OnClickedListener = OnStepUpButtonClicked;
+        View.Parts.ChangeButton.OnClickedListener = OpenMaterialScreen;
+        _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
+        _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
+        Refresh();
+        View.SetCameraActive(false);
+    }
+
+    /// <summary>A new base always brings its own first material, cost and button state.</summary>
+    public void SetBaseCostumeData(PlayerCostumeModel costume)
+    {
+        Log.Info("ベース変わった");
+        BaseCostume = costume;
+        MaterialCostume = StepUpUtility.ChooseFirstMaterial(costume);
+        Refresh();
+    }
+
+    public void SetMaterialCostumeData(PlayerCostumeModel costume)
+    {
+        Log.Info("素材変わった");
+        MaterialCostume = costume;
+        Refresh();
+    }
+
+    public int RequiredMoney => BaseCostume is { } b ? StepUpUtility.CalcStepUpMoney(b) : 0;
+
+    /// <summary>Whether the step-up may be sent: a priced base with a material the player can pay for.</summary>
+    public bool CanSend => BaseCostume is { } b && MaterialCostume is not null && StepUpUtility.HasStepUpPrice(b) && !b.IsStepMax
+                           && PlayerManager.Instance.Player.MoneyCount >= RequiredMoney;
+
+    void Refresh()
+    {
+        if (BaseCostume is not { } baseCostume || _moneyBoard is null) return;
+        View.SetBaseCostume(baseCostume);
+        View.SetMaterialCostume(baseCostume, MaterialCostume);
+        var money = PlayerManager.Instance.Player.MoneyCount;
+        _moneyBoard.SetDoubleBorad(money, RequiredMoney);
+        View.SetStepUpButton(CanSend, money >= RequiredMoney);
+    }
+
+    public void OpenMaterialScreen()
+    {
+        if (BaseCostume is not { } baseCostume) return;
+        var material = MaterialCostume;
+        StartRoutine(MoveEnumerator<StepUpMaterialScreenPresenter>(OutGameEnum.ScreenState.StepUpMaterial, p => p?.SetCostumesData(baseCostume, material)));
+    }
+
+    public void OnStepUpButtonClicked()
+    {
+        if (IsSteppingUp || !CanSend || BaseCostume is not { } baseCostume || MaterialCostume is not { } material) return;
+        var warning = CostumeWarningDialogUtility.GetStepUpDialogText(baseCostume, material);
+        if (warning.Length == 0)
+        {
+            StartRoutine(StepUpEnumerator(baseCostume, material));
+            return;
+        }
+
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.CostumeWarning, true, dialog =>
+            dialog.SetModel(new DoubleTextDialogModel(warning, Localisation.Get(WarningSubTextKey),
+                DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), dialog.Close, SystemSe.CancelWeak,
+                DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
+                {
+                    Log.Info("ステップアップ！");
+                    dialog.Close();
+                    StartRoutine(StepUpEnumerator(baseCostume, material));
+                }, SystemSe.EnterWeak, true, null))));
+    }
+
+    IEnumerator StepUpEnumerator(PlayerCostumeModel baseCostume, PlayerCostumeModel material)
+    {
+        IsSteppingUp = true;
+        try
+        {
+            var start = new CostumeParameterData(baseCostume);
+            ResponseFigureStepup? answer = null;
+            yield return CostumeApiUtility.FigureStepupEnumerator(baseCostume, material, r => answer = r);
+            if (answer is null) yield break;
+            yield return MoveEnumerator<StepUpResultScreenPresenter>(OutGameEnum.ScreenState.StepUpResult, p => p?.SetData(baseCostume, material, answer, start));
+        }
+        finally
+        {
+            IsSteppingUp = false;
+        }
+    }
+
+    public override IEnumerator OnMoveIn() => ShowEnumerator();
+
+    public override IEnumerator OnBackIn() => ShowEnumerator();
+
+    public override IEnumerator OnMoveOut() => HideEnumerator();
+
+    public override IEnumerator OnBackOut() => HideEnumerator();
+
+    IEnumerator ShowEnumerator()
+    {
+        Refresh();
+        View.SetCameraActive(true);
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+    }
+
+    IEnumerator HideEnumerator()
+    {
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
+        View.SetCameraActive(false);
+    }
+
+    public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+}
