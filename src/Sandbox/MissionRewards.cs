@@ -27,7 +27,7 @@ internal static class MissionRewards
                 figures.Add(new FigureInfo
                 {
                     PlayerFigureId = playerCode + "-r" + (figures.Count + 1).ToString(CultureInfo.InvariantCulture),
-                    FigureId = reward.ItemId, Level = 1, SkillLv = 1, GetTime = now,
+                    FigureId = reward.ItemId, Level = 1, SkillLv = 1, Step = 1, GetTime = now,
                 });
                 return true;
             default:

@@ -25,7 +25,7 @@ internal static class NewPlayer
                 FigureId = figureId,
                 Level = level,
                 SkillLv = 1,
-                Step = 0,
+                Step = 1,
                 GetTime = now - figures.Count,
                 ProtectFlg = figureId == master.Figures[0].FigureId + 3 ? 1 : 0,
             });
@@ -52,7 +52,7 @@ internal static class NewPlayer
                 FigureId = master.Figures[i].FigureId,
                 Level = 1,
                 SkillLv = 1,
-                Step = 0,
+                Step = 1,
                 GetTime = now,
             });
         }
@@ -125,7 +125,7 @@ internal static class NewPlayer
             FigureCollectionList = [.. master.AllFigures.Where(f => figures.Exists(o => o!.FigureId == f.FigureId)).Select(f => (FigureCollectionInfo?)new FigureCollectionInfo
             {
                 // The road's lock opens at the first step's cap, which the rarer costumes start at.
-                FigureId = f.FigureId, Level = 1, HasFigure = 1, GetTime = now, SenseRate = GlistraContent.HasRoad(f) ? SampleMaster.SenseRateLimits[0] : 0,
+                FigureId = f.FigureId, Level = 1, MaxStep = 1, HasFigure = 1, GetTime = now, SenseRate = GlistraContent.HasRoad(f) ? SampleMaster.SenseRateLimits[0] : 0,
             })],
             TutorialList = [],
             NotifyGiftInfo = new NotifyGiftInfo { GiftCount = NewPlayerGifts.Count },

@@ -62,7 +62,8 @@ public sealed class StepUpRoadTests : IDisposable
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
         var error = player.WaitForErrorDialog();
         player.Tap(error.ButtonText);
-        player.Until("the preview after the refusal", () => MainRoadDriver.IsCostumeWindowAtRest && !preview.IsSteppingUp && !DialogManager.Instance.IsDialogOpening);
+        player.Until("the preview after the refusal", () => MainRoadDriver.IsCostumeWindowAtRest && !preview.IsSteppingUp && !DialogManager.Instance.IsDialogOpening
+                                                            && !ErrorDialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(step, state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!.Step);
         Assert.Contains(state.FigureList!, f => f!.PlayerFigureId == materialId);
 
