@@ -72,6 +72,48 @@ public sealed class GlistraWindowShots
         }
     }
 
+    /// <summary>The step-up top, the preview of a base with its raised copy offered, and the result after the step.</summary>
+    sealed class StepUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    {
+        protected override void InHomeRoom() =>
+            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.StepUpTop));
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { } top && top.CostumeList.Grid.Cells.Count > 0:
+                    if (ShootWhenStill(60, "stepup-top")) Stage = 4;
+                    break;
+                case 4 when !IsShooting:
+                    var list = MainRoadDriver.StepUpTop!.CostumeList;
+                    MainRoadDriver.StepUpTop.OnCardCellClicked(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.CanStepUp));
+                    Stage = 5;
+                    break;
+                case 5 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpPreview is { MaterialCostume: not null }:
+                    if (ShootWhenStill(60, "stepup-preview")) Stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    var preview = MainRoadDriver.StepUpPreview!;
+                    preview.StartRoutine(CostumeApiUtility.FigureStepupEnumerator(preview.BaseCostume!, preview.MaterialCostume!, r =>
+                        preview.StartRoutine(preview.MoveEnumerator<StepUpResultScreenPresenter>(OutGameEnum.ScreenState.StepUpResult,
+                            p => p?.SetData(preview.BaseCostume!, preview.MaterialCostume!, r)))));
+                    Stage = 7;
+                    break;
+                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpResult is { Costume: not null }:
+                    if (ShootWhenStill(120, "stepup-result")) Stage = 8;
+                    break;
+                case 8 when !IsShooting:
+                    Engine.Core.Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_step_up_top_preview_and_result_draw_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new StepUpDirector(folder), ["stepup-top", "stepup-preview", "stepup-result"]);
+
     [NeedsDisplayFact]
     public void The_power_up_preview_draws_in_a_window() =>
         WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview"]);

@@ -28,17 +28,17 @@ public sealed class StepUpResultScreenView(StepUpResultScreenParts parts)
         var root = ViewKit.Layer(screen, "StepUpResultRoot", depth: 20);
         var t = root.Transform;
         var up = new Color(1f, 0.45f, 0.3f, 1f);
-        var side = ViewKit.Plate(t, "StepBoard", new Size(420, 200), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(-380f, 120f), depth: 1).Transform;
-        var maxUp = ViewKit.Label(side, "MaxStepUp", 22, Localisation.Get(MaxStepUpKey), at: new(0f, -40f), depth: 2, color: up, width: 380);
+        var side = ViewKit.Plate(t, "StepBoard", new Size(400, 200), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(-330f, 110f), depth: 1).Transform;
+        var maxUp = ViewKit.Label(side, "MaxStepUp", 22, Localisation.Get(MaxStepUpKey), at: new(0f, -40f), depth: 2, color: up, width: 360);
         maxUp.SceneObject.SetActive(false);
         return new StepUpResultScreenParts(
             Camera: root,
-            ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(250f, 40f)),
-            StepLabel: ViewKit.Label(side, "Step", 28, at: new(0f, 30f), depth: 2, color: DialogUi.TextColor, width: 380),
+            ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(255f, -14f)),
+            StepLabel: ViewKit.Label(side, "Step", 28, at: new(0f, 30f), depth: 2, color: DialogUi.TextColor, width: 360),
             MaxStepUpLabel: maxUp,
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), 220, 60, -400, -120, DialogUi.NormalButtonColor, 5),
-            StepUpMoreButton: DialogUi.Button(t, "StepUpMoreButton", Localisation.Get(StepUpMoreKey), 220, 60, -160, -120, DialogUi.PrimaryButtonColor, 5));
+            BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), 200, 60, -430, -120, DialogUi.NormalButtonColor, 5),
+            StepUpMoreButton: DialogUi.Button(t, "StepUpMoreButton", Localisation.Get(StepUpMoreKey), 200, 60, -200, -120, DialogUi.PrimaryButtonColor, 5));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

@@ -21,7 +21,7 @@ public sealed class StepUpTopScreenView(StepUpTopScreenParts parts)
         var board = ViewKit.Plate(t, "CanNotStepUpBoard", new Size(560, 160), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(0f, 40f), depth: 80);
         ViewKit.Label(board.Transform, "Text", 24, Localisation.Get(CanNotStepUpKey), at: new(0f, 0f), depth: 81, color: DialogUi.TextColor, width: 520);
         board.SceneObject.SetActive(false);
-        return new StepUpTopScreenParts(root, ViewKit.Group(t, "CostumeList", at: new(0f, 22f)), ViewKit.Group(t, "MoneyBoard", at: new(-300f, -268f)), board.SceneObject);
+        return new StepUpTopScreenParts(root, ViewKit.Group(t, "CostumeList"), ViewKit.Group(t, "MoneyBoard", at: new(-300f, -290f)), board.SceneObject);
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
