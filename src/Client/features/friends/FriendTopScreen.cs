@@ -59,8 +59,6 @@ public sealed class FriendTopScreenView
             buttons.Add(b);
         }
 
-        // The search screen is not in this build yet: its button stays hidden rather than lead nowhere.
-        buttons[3].SceneObject.SetActive(false);
         var badge = ViewKit.Plate(buttons[1].Transform, "Badge", new Size(52, 40), new Color(0.95f, 0.3f, 0.35f, 1f), at: new(200f, 26f), depth: 12);
         var badgeLabel = ViewKit.Label(badge.Transform, "Label", fontSize: 22, depth: 13, color: Color.White, width: 50);
         return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel);
