@@ -110,6 +110,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     bool _isLeaving;
     RaidSetListJacket? _dragging;
     Vector3 _dragStart;
+    Rect[] _bounds = [];
 
     public RaidSetListScreenModel Model { get; } = new();
 
@@ -203,8 +204,13 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
                 _jackets[i].SetAppearance(i == target ? RaidEnum.SetListJacketAppearanceType.Target : RaidEnum.SetListJacketAppearanceType.Default);
     }
 
-    int GetTargetIndex(RaidSetListJacket jacket) =>
-        RaidSetListJacketGroupModel.GetTargetIndex(jacket.GetBounds(Parts.JacketRoot), [.. _jackets.Select(j => j.GetBounds(Parts.JacketRoot))], _jackets.IndexOf(jacket));
+    // The boxes are measured into one buffer: a drag asks for them every frame.
+    int GetTargetIndex(RaidSetListJacket jacket)
+    {
+        if (_bounds.Length != _jackets.Count) _bounds = new Rect[_jackets.Count];
+        for (var i = 0; i < _jackets.Count; i++) _bounds[i] = _jackets[i].GetBounds(Parts.JacketRoot);
+        return RaidSetListJacketGroupModel.GetTargetIndex(jacket.GetBounds(Parts.JacketRoot), _bounds, _jackets.IndexOf(jacket));
+    }
 
     /// <summary>A drop on another jacket swaps the two songs, their slots, flags and order; elsewhere nothing changes.</summary>
     public void OnJacketDragEnded(RaidSetListJacket jacket)

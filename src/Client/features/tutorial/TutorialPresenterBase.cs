@@ -39,10 +39,11 @@ public abstract class TutorialPresenterBase : MonoBase
         }
     }
 
+    /// <summary>Takes a story player; without one the player held before stays.</summary>
     protected void TakeAdvLocalPresenter(AdvLocalPresenter? advLocalPresenter)
     {
-        _advLocalPresenter = advLocalPresenter;
         if (advLocalPresenter is null) return;
+        _advLocalPresenter = advLocalPresenter;
         advLocalPresenter.OnPauseListener = OnAdvStop;
         advLocalPresenter.OnEndListener = OnAdvStop;
     }
