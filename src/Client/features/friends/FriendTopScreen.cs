@@ -49,12 +49,12 @@ public sealed class FriendTopScreenView
     public static FriendTopScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "FriendTopRoot", depth: 20);
-        var panel = ViewKit.Plate(root.Transform, "Background", new Size(560, 340), new Color(0.98f, 0.96f, 0.99f, 0.92f), at: new(180f, -10f), depth: 1);
+        var panel = ViewKit.Plate(root.Transform, "Background", new Size(560, 440), new Color(0.98f, 0.96f, 0.99f, 0.92f), at: new(180f, -20f), depth: 1);
         var buttons = new List<VelmoButton>();
         string[] keys = [FriendButtonKey, UnapprovedButtonKey, PendingButtonKey, SearchButtonKey];
         for (var i = 0; i < keys.Length; i++)
         {
-            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), 440, 76, 0, 100 - (i * 100), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, 6);
+            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), 440, 76, 0, 150 - (i * 100), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, 6);
             b.ClickedSeType = SystemSe.EnterWeak;
             buttons.Add(b);
         }
