@@ -29,6 +29,13 @@ public sealed class GeneratedFilesTests
     }
 
     [Fact]
+    public void Each_shipped_sound_is_what_its_generator_makes()
+    {
+        foreach (var file in BuiltInSounds.Generate())
+            Assert.True(file.Matches(Path.Combine(s_root, file.Path)), $"{file.Path} differs from what the tool makes: run \"{Manifest.Command}\"");
+    }
+
+    [Fact]
     public void The_check_fails_on_a_hand_edit_and_rewriting_mends_it()
     {
         var copy = Directory.CreateTempSubdirectory("codegen-").FullName;

@@ -38,8 +38,7 @@ public static class CodegenTool
         foreach (var file in Manifest.Generate(root))
         {
             var path = Path.Combine(root, file.Path);
-            var current = File.Exists(path) ? File.ReadAllText(path) : null;
-            if (current == file.Text)
+            if (file.Matches(path))
             {
                 continue;
             }
@@ -51,14 +50,14 @@ public static class CodegenTool
             }
             else
             {
-                File.WriteAllText(path, file.Text);
+                file.WriteTo(path);
                 output.WriteLine("wrote " + file.Path);
             }
         }
 
         if (stale == 0)
         {
-            output.WriteLine($"{Manifest.Entries.Count} generated files up to date");
+            output.WriteLine("every generated file is up to date");
         }
 
         return check && stale > 0 ? 1 : 0;

@@ -35,8 +35,11 @@ public static class Manifest
         ("src/Client/masterdata/layouts/MasterData.tables", "src/Client/masterdata/MasterData.Tables.cs", LayoutKind.TableRegistry),
     ];
 
-    /// <summary>Makes every file from the layouts under <paramref name="root"/>, without writing anything.</summary>
-    public static IEnumerable<GeneratedFile> Generate(string root)
+    /// <summary>Makes every file from the layouts under <paramref name="root"/>, and the shipped sounds, without
+    /// writing anything.</summary>
+    public static IEnumerable<GeneratedFile> Generate(string root) => GenerateFromLayouts(root).Concat(BuiltInSounds.Generate());
+
+    static IEnumerable<GeneratedFile> GenerateFromLayouts(string root)
     {
         foreach (var (layout, output, kind) in Entries)
         {

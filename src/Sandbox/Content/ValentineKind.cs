@@ -18,8 +18,7 @@ public sealed class ValentineKind : IContentKind
         string[] tags = [];
         build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetCharacterBookArrangementJsonName(), tags,
             b => b.Add(b.Name, "text", Encoding.UTF8.GetBytes(SandboxValentine.ArrangementJson(master))));
-        build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetChocoThumbnailSmallName(), tags,
-            b => b.Add(b.Name, "texture", Pictures.Icon(96, 20, 4, "", null)));
+        // The chocolate's small picture is one of the item icons the texture kind makes.
 
         foreach (var phase in SandboxValentine.Phases)
         {

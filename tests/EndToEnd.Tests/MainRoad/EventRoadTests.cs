@@ -74,6 +74,15 @@ public sealed class EventRoadTests : IDisposable
         });
         player.WaitForStageSelect();
         Assert.Equal(stage.StageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+
+        // The stage now leads the ranking with its points.
+        player.Tap(MainRoadDriver.StageSelect!.TotalPrpBalloon.Text);
+        var ranking = player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        player.Until("the rating-point pages", () => ranking.PlayTutorial.TutorialDialogList is { IsInteractive: true });
+        player.ClosePlayTutorialPages(ranking.PlayTutorial);
+        var first = ((PrpRankingScreenPresenter)ranking.CurrentScreen!).ItemModels[0];
+        Assert.Equal((stage.StageId, 1, prp.CurrentPrpPoint), (first.Stage.StageId, first.Ranking, first.PrpPoint));
+        player.WaitFor(first.Stage.Music.Name!);
     }
 
     [Fact]
@@ -95,8 +104,8 @@ public sealed class EventRoadTests : IDisposable
         var window = player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
         // The first visit opens the rating-point pages; closed, they are saved as seen.
         var pages = window.PlayTutorial;
-        player.Until("the rating-point pages", () => pages.TutorialDialogList is { IsInteractive: true });
-        pages.TutorialDialogList!.CloseButton.OnClicked();
+        player.Until("the rating-point pages", () => pages.TutorialDialogList is { IsInteractive: true, PageCount: 3 });
+        player.ClosePlayTutorialPages(pages);
         player.Until("the pages saved", () => player.CallsSince(calls).Contains("/tutorial/updateplaytutorial"));
         var ranking = (PrpRankingScreenPresenter)window.CurrentScreen!;
         Assert.True(ranking.IsNoRankingShown);

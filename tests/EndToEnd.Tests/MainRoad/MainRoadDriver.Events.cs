@@ -192,4 +192,17 @@ public sealed partial class MainRoadDriver
             && !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing);
         return ActiveComponent<PrpWindowPresenter>()!;
     }
+
+    /// <summary>A play tutorial's pages turned to the last and closed there, as a player closes them.</summary>
+    public MainRoadDriver ClosePlayTutorialPages(PlayTutorialPresenterBase tutorial)
+    {
+        Until("the tutorial's pages closed", () =>
+        {
+            if (tutorial.TutorialDialogList is not { IsInteractive: true } pages) return !tutorial.IsDialogOpening;
+            if (pages.CenterInfo is { IsCloseButton: true }) pages.CloseButton.OnClicked();
+            else pages.MoveRightDialog(false);
+            return false;
+        });
+        return this;
+    }
 }

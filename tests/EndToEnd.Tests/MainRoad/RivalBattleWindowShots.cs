@@ -123,7 +123,8 @@ public sealed class RivalBattleWindowShots
                 case 11 when Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } window && AtRest:
                     if (window.PlayTutorial.TutorialDialogList is { IsInteractive: true } pages)
                     {
-                        pages.CloseButton.OnClicked();
+                        if (pages.CenterInfo is { IsCloseButton: true }) pages.CloseButton.OnClicked();
+                        else pages.MoveRightDialog(false);
                         break;
                     }
 

@@ -348,7 +348,7 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Tap(player.Host.FindText("RANK")!.Value.ScreenRect.Center);
         Assert.False(director.IsClickedActiveCharacter(character));
 
-        player.OpenRemodel();
+        player.SeeRemodelTutorial().OpenRemodel();
         // The remodel screen's tap on nothing hides its balloon.
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter;
         tab.ShowRemodelBalloon(director.RoomCharacterList[0]);

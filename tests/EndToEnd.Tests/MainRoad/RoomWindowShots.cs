@@ -29,6 +29,8 @@ public sealed class RoomWindowShots
                 case 1 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
                     info.TutorialStatus = tutorialStatus;
                     if (tutorialStatus == (int)MainTutorialEnum.Step.End) info.AccountStatus = 1;
+                    // The room-design tutorial counts as seen: these pictures are of the screens themselves.
+                    (sandbox.Server.FindPlayer(code)!.State!.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel });
                     _stage = tutorialStatus == (int)MainTutorialEnum.Step.End ? 2 : 9;
                     break;
                 case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening
@@ -64,6 +66,24 @@ public sealed class RoomWindowShots
                     _stage = 35;
                     break;
                 case 35 when !IsShooting:
+                    RemodelManager.Instance.RemodelScreenPresenter!.OnTabButtonClicked((int)RemodelEnum.TabType.Character);
+                    _settle = 0;
+                    _stage = 37;
+                    break;
+                case 37 when ++_settle > 60:
+                    Shoot("remodel-character");
+                    _stage = 38;
+                    break;
+                case 38 when !IsShooting:
+                    RemodelManager.Instance.RemodelScreenPresenter!.OnTabButtonClicked((int)RemodelEnum.TabType.Poster);
+                    _settle = 0;
+                    _stage = 39;
+                    break;
+                case 39 when ++_settle > 60:
+                    Shoot("remodel-poster");
+                    _stage = 40;
+                    break;
+                case 40 when !IsShooting:
                     RemodelManager.Instance.RemodelScreenPresenter!.BackRoomScreen();
                     _stage = 36;
                     break;
@@ -114,7 +134,7 @@ public sealed class RoomWindowShots
 
     [NeedsDisplayFact]
     public void The_room_and_a_conversation_draw_in_a_window() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "conversation"]);
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "remodel-character", "remodel-poster", "conversation"]);
 
     [NeedsDisplayFact]
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>

@@ -9,7 +9,7 @@ namespace Velmo;
 /// <summary>One stage of the rating-point ranking: the stage, its rank and its points.</summary>
 public sealed record PrpRankingCellItemModel(StageModel Stage, int Ranking, int PrpPoint);
 
-public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, Label MusicNameLabel, Label VocalLabel, SpriteWidget RankSprite, Label RankLabel,
+public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, MusicJacketPresenter Jacket, Label MusicNameLabel, Label VocalLabel, SpriteWidget RankSprite, Label RankLabel,
     Label PrpPointLabel, Label DifficultyLabel, TextureWidget DifficultyBackground, SpriteWidget Background);
 
 /// <summary>A ranking row: the song, its difficulty, its rank (a medal for the top three) and its points.</summary>
@@ -39,10 +39,20 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
         var rank = ViewKit.Label(root, "Rank", fontSize: 28, at: new(-380f, 0f), depth: 5, color: DialogUi.TextColor, width: 100);
         var difficultyBackground = ViewKit.Plate(root, "DifficultyBackground", new Size(110, 34), ColorConst.EasyTextColor, at: new(-250f, 0f), depth: 4);
         var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-250f, 0f), depth: 5, color: Color.White, width: 100);
-        var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(0f, 16f), depth: 5, color: DialogUi.TextColor, width: 360);
-        var vocal = ViewKit.Label(root, "Vocal", fontSize: 16, at: new(0f, -20f), depth: 5, color: DialogUi.SubTextColor, width: 360);
+        var jacketObject = ShellUi.Node(root, "Jacket");
+        jacketObject.Transform.LocalPosition = new Vector3(-140f, 0f, 0f);
+        var jacketView = jacketObject.AddComponent<MusicJacketView>();
+        var texture = jacketObject.AddComponent<TextureWidget>();
+        texture.SetDimensions(80, 80);
+        texture.Depth = 5;
+        jacketView.Jacket = texture;
+        var jacket = jacketObject.AddComponent<MusicJacketPresenter>();
+        jacket.View = jacketView;
+        jacket.Initialize();
+        var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);
+        var vocal = ViewKit.Label(root, "Vocal", fontSize: 16, at: new(60f, -20f), depth: 5, color: DialogUi.SubTextColor, width: 300);
         var points = ViewKit.Label(root, "PrpPoint", fontSize: 30, at: new(330f, 0f), depth: 5, color: ColorConst.Primary, width: 180);
-        return new PrpRankingCellParts(root, button, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background);
+        return new PrpRankingCellParts(root, button, jacket, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background);
     }
 
     /// <summary>Medals for the first three, the number from 4, a note for outside the ranking, nothing for 0.</summary>
@@ -68,6 +78,7 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
     public void SetItem(PrpRankingCellItemModel item)
     {
         var music = item.Stage.Music;
+        Parts.Jacket.Model.SetMusicJacket(item.Stage.MusicId);
         Parts.MusicNameLabel.Text = music.Name ?? "";
         Parts.VocalLabel.Text = music.VocalCvText ?? "";
         if (GetDifficultyView(item.Stage.DifficultyType) is { } difficulty)

@@ -175,8 +175,10 @@ public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
 
     public override IEnumerator OnBeforeMoveIn()
     {
-        if (Model.PrepareData is { } prepare && prepare.MusicId > 0) MainSoundManager.PlayShortMusic(prepare.MusicId, null);
-        yield break;
+        if (Model.PrepareData is not { MusicId: > 0 } prepare) yield break;
+        // The song's sound comes first, then its short preview plays over the screen.
+        yield return MusicDownloadUtility.DownloadMusicCueEnumerator(prepare.MusicId, null);
+        MainSoundManager.PlayShortMusic(prepare.MusicId, null);
     }
 
     public override IEnumerator OnMoveIn()

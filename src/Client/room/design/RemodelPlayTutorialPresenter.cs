@@ -186,9 +186,23 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
             yield return TapTutorialButtonEnumerator(slotButton, TutorialEnum.ArrowDirection.Down);
         }
 
-        // The hand circles the poster's slot for two seconds.
+        // The hand circles the first poster slot twice, in two seconds for both turns.
         yield return new WaitSeconds(1f);
-        yield return new WaitSeconds(2f);
+        if (TutorialBlockingPresenter is { } blocking && blocking.IsAlive() && RemodelManager.ExistInstance
+            && RemodelManager.Instance.GetPosterTransform(0) is { } slot && _charaButton is { } anchor)
+        {
+            var circled = false;
+            var at = RemodelScreenView.WorldToUi(anchor.Transform, slot.Position);
+            yield return blocking.View.AddCircleHandCursorEnumerator(at, 100f, 2, 2f, () => circled = true);
+            blocking.View.PlayCircleHandCursorAnimation();
+            while (!circled) yield return null;
+            blocking.View.RemoveCircleHandCursor();
+        }
+        else
+        {
+            yield return new WaitSeconds(2f);
+        }
+
         yield return Resume();
 
         // Leaving with saving.

@@ -113,7 +113,10 @@ public sealed class RemodelPosterTabPresenter : MonoBase
             if (slot is null || !visible) continue;
             var place = button.Transform.Parent!;
             place.LocalPosition = RemodelScreenView.WorldToUi(place, slot.Position);
-            button.SetDisabled(Manager.GetPosterId(i) == RemodelManager.DefaultPosterId);
+            var empty = Manager.GetPosterId(i) == RemodelManager.DefaultPosterId;
+            button.SetDisabled(empty);
+            // An empty slot's button is faded: there is nothing to take down.
+            if (button.SceneObject.GetComponent<Widget>() is { } widget) widget.Alpha = empty ? 0.3f : 1f;
         }
     }
 

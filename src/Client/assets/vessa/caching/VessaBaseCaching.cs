@@ -21,8 +21,13 @@ public class VessaBaseCaching
     static readonly ParallelOptions s_scanOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) };
     static readonly EnumerationOptions s_bucketEnumeration = new() { RecurseSubdirectories = false, AttributesToSkip = 0, IgnoreInaccessible = false };
 
+    static readonly Func<DateTime> s_localClock = static () => DateTime.Now;
+
+    // A clock a test moved goes back to the real one with the engine's reset.
+    static VessaBaseCaching() => Engine.Core.FrameLoop.OnReset(static () => Now = s_localClock);
+
     /// <summary>The clock of last-use dates (local time); tests move it.</summary>
-    internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    internal static Func<DateTime> Now { get; set; } = s_localClock;
 
     readonly object _lock = new();
     readonly object _directoriesLock = new();

@@ -10,7 +10,12 @@ namespace Vessa.Network;
 /// </summary>
 public abstract class BaseDownloadRequest<THandler> : BaseRequest, IDownloadRequest where THandler : class
 {
-    public static float StallTimeout { get; set; } = 10f;
+    public const float DefaultStallTimeout = 10f;
+
+    // A timeout a test shortened comes back with the engine's reset.
+    static BaseDownloadRequest() => FrameLoop.OnReset(static () => StallTimeout = DefaultStallTimeout);
+
+    public static float StallTimeout { get; set; } = DefaultStallTimeout;
 
     protected readonly string _url;
     protected readonly Dictionary<string, string>? _header;
