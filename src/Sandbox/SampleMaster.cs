@@ -206,6 +206,8 @@ public sealed partial class SampleMaster
     public List<MasterFigureSell> FigureSells { get; } = CostumeContent.Sells();
 
     public List<MasterFigureGlistraRoad> GlistraRoads { get; } = GlistraContent.Roads();
+
+    public List<MasterFigureExp> FigureExps { get; } = GrowthContent.FigureExps();
     public List<MasterPlayerRank> Ranks { get; }
     public List<MasterOutgameMotion> OutgameMotions { get; }
     public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
@@ -239,6 +241,19 @@ public sealed partial class SampleMaster
     ];
 
     List<MasterCharacterConversation>? _characterConversations;
+
+    /// <summary>Each character's chart: every other character, at positions from 1 in character order, so that the
+    /// charts have four rows and more.</summary>
+    public List<MasterRelationship> Relationships => _relationships ??=
+    [
+        .. Characters.SelectMany(main => Characters.Where(sub => sub.CharacterId != main.CharacterId).Select((sub, i) => new MasterRelationship
+        {
+            MainCharacterId = main.CharacterId, SubCharacterId = sub.CharacterId, Position = i + 1, OpenDate = s_opened,
+            RelationshipId = (main.CharacterId * 100) + i + 1, TextForward = main.Name + "から見た" + sub.Name, TextBackward = sub.Name + "から見た" + main.Name,
+        })),
+    ];
+
+    List<MasterRelationship>? _relationships;
 
     /// <summary>The one group every sample room talk belongs to.</summary>
     public List<MasterConversationGroup> ConversationGroups { get; } = [new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" }];
@@ -277,6 +292,7 @@ public sealed partial class SampleMaster
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
         .AddTable("master_figure_glistra_road", GlistraRoads)
+        .AddTable("master_figure_exp", FigureExps)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)
@@ -285,6 +301,7 @@ public sealed partial class SampleMaster
         .AddTable("master_conversation", Conversations)
         .AddTable("master_character_conversation", CharacterConversations)
         .AddTable("master_conversation_group", ConversationGroups)
+        .AddTable("master_relationship", Relationships)
         .AddTable("master_main_episode_chapter", MainEpisodeChapters)
         .AddTable("master_main_episode_story", MainEpisodeStories)
         .AddTable("master_rank_reward", RankRewards)

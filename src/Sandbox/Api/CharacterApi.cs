@@ -14,6 +14,30 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
     {
         endpoints[RequestCharacterTop.Url] = new(ApiAccess.Session, Top);
         endpoints[RequestCharacterPresent.Url] = new(ApiAccess.Session, Present);
+        endpoints[RequestCharacterRelationship.Url] = new(ApiAccess.Session, Relationship);
+    }
+
+    /// <summary>The character's open relationships become seen: the delta holds the records newly added.</summary>
+    ApiOutcome Relationship(ApiCall call)
+    {
+        var request = call.Read<RequestCharacterRelationship>();
+        var master = context.Master.Current;
+        if (!master.Characters.Exists(c => c.CharacterId == request.CharacterId))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "キャラクターエラー", "そのキャラクターはいません。");
+        var state = call.Account!.State ??= NewPlayer.Create(master, call.Account.PlayerCode!, call.Now);
+        var seen = state.RelationshipList ??= [];
+        var now = ApiTime.FromUnixSeconds(call.Now);
+        var added = new List<RelationshipInfo?>();
+        foreach (var row in master.Relationships.Where(r => r.MainCharacterId == request.CharacterId && r.OpenDate <= now))
+        {
+            if (seen.Exists(r => r?.RelationshipId == row.RelationshipId)) continue;
+            var info = new RelationshipInfo { RelationshipId = row.RelationshipId };
+            seen.Add(info);
+            added.Add(info);
+        }
+
+        context.Accounts.Save(call.Account);
+        return ApiOutcome.Success(new ResponseCharacterRelationship()) with { SetInfo = new SetInfo { RelationshipList = added } };
     }
 
     static ApiOutcome Refused(string mutter) => ApiOutcome.Dialog(InfoErrorType.Parameter, "さしいれエラー", mutter);

@@ -13,6 +13,17 @@ internal sealed class QuarnApi(ApiContext context) : IApiDomain
     {
         endpoints[RequestQuarnReadscenario.Url] = new(ApiAccess.Session, ReadScenario);
         endpoints[RequestQuarnViewscene.Url] = new(ApiAccess.Session, ViewScene);
+        endpoints[RequestQuarnViewcharacterchart.Url] = new(ApiAccess.Session, ViewCharacterChart);
+    }
+
+    /// <summary>A chart opened or re-centred: the centre must be a character, the previous one none or a character.</summary>
+    ApiOutcome ViewCharacterChart(ApiCall call)
+    {
+        var record = call.Read<RequestQuarnViewcharacterchart>();
+        var characters = context.Master.Current.Characters;
+        if (!characters.Exists(c => c.CharacterId == record.CentralCharacterId) || (record.FromCharacterId != 0 && !characters.Exists(c => c.CharacterId == record.FromCharacterId)))
+            return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
+        return ApiOutcome.Success(new ResponseQuarnViewcharacterchart());
     }
 
     ApiOutcome ReadScenario(ApiCall call)

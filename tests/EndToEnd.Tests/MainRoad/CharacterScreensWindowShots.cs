@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-photo", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-photo", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -61,6 +61,17 @@ public sealed class CharacterScreensWindowShots
                     Stage = 80;
                     break;
                 case 80 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnRelationshipButtonClicked();
+                    Stage = 81;
+                    break;
+                case 81 when At(OutGameEnum.ScreenState.CharacterRelationship):
+                    if (ShootWhenStill(60, "character-relationship")) Stage = 82;
+                    break;
+                case 82 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+                    Stage = 83;
+                    break;
+                case 83 when At(OutGameEnum.ScreenState.CharacterProfile):
                     Profile!.OnAlbumButtonClicked();
                     Stage = 9;
                     break;

@@ -5,10 +5,10 @@ namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>A player opens a character's voices and conversations from its profile: a played voice is logged once,
 /// sent with the next top request and trimmed, and unlocks the line that waits on it; a conversation is replayed in
-/// the room-conversation window and back returns to the list.</summary>
-public sealed class CharacterVoiceRoadTests : IDisposable
+/// the room-conversation window and back returns to the list; the relationship chart reports and re-centres.</summary>
+public sealed class CharacterTabsRoadTests : IDisposable
 {
-    readonly string _data = Directory.CreateTempSubdirectory("e2e-character-voice-").FullName;
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-character-tabs-").FullName;
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
@@ -93,5 +93,43 @@ public sealed class CharacterVoiceRoadTests : IDisposable
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         Assert.Same(single, window.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_relationship_chart_reports_its_new_relationships_once_and_re_centres_on_a_tapped_character()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var first = window.CurrentCharacterModel!.CharacterId;
+        var before = player.Server.Requests.Count;
+        profile.OnRelationshipButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
+        var chart = (CharacterRelationshipScreenPresenter)window.CurrentScreen!;
+        var calls = player.CallsSince(before);
+        Assert.Single(calls, RequestCharacterRelationship.Url);
+        Assert.Single(calls, RequestQuarnViewcharacterchart.Url);
+        // Seven others at positions 1 to 7: four rows, the second in the middle, all new on this visit.
+        Assert.Equal(4, chart.ItemModels.Count);
+        Assert.Equal(1, chart.CenterIndex);
+        Assert.True(chart.ItemModels[3].LeftCharacter is { } seventh && seventh.Character.CharacterId != first);
+        player.Host.Step(5);
+        Assert.Equal([29f, 58f, 29f, 0f], chart.RowArcX.Select(static x => MathF.Round(x) + 0f));
+
+        var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
+        before = player.Server.Requests.Count;
+        chart.OnCharacterClicked(new CharacterModel(other));
+        player.Until("the chart of the other character", () => chart.CharacterId == other && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(other, window.CurrentCharacterModel!.CharacterId);
+        Assert.Contains(RequestQuarnViewcharacterchart.Url, player.CallsSince(before));
+        Assert.Contains(RequestCharacterRelationship.Url, player.CallsSince(before));
+
+        // Back to the first: its relationships were seen, so nothing is reported again.
+        before = player.Server.Requests.Count;
+        chart.OnCharacterClicked(new CharacterModel(first));
+        player.Until("the first chart again", () => chart.CharacterId == first && !BlockingManager.Instance.IsBlockingActive);
+        Assert.DoesNotContain(RequestCharacterRelationship.Url, player.CallsSince(before));
+        Assert.DoesNotContain(chart.ItemModels, static r => r.HasNew);
     }
 }

@@ -1,0 +1,392 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One side of a chart row: the related character, its groups, its relationship and its appear delay.</summary>
+public sealed record CharacterRelationshipSide(RelationshipModel Relationship, IReadOnlyList<CharacterGroupModel> Groups, float AnimationDelay)
+{
+    public CharacterModel Character => new(Relationship.MasterData.SubCharacterId);
+
+    public bool IsNew => new PlayerRelationshipModel(Relationship.MasterData.RelationshipId).IsNew;
+}
+
+/// <summary>One row of the relationship chart: at most one related character on each side.</summary>
+public sealed class CharacterRelationshipListItemModel
+{
+    public CharacterRelationshipSide? LeftCharacter { get; private set; }
+
+    public CharacterRelationshipSide? RightCharacter { get; private set; }
+
+    public void SetLeftCharacter(RelationshipModel relationship, IReadOnlyList<CharacterGroupModel> groups, float delay) => LeftCharacter = new(relationship, groups, delay);
+
+    public void SetRightCharacter(RelationshipModel relationship, IReadOnlyList<CharacterGroupModel> groups, float delay) => RightCharacter = new(relationship, groups, delay);
+
+    public bool HasNew => LeftCharacter?.IsNew == true || RightCharacter?.IsNew == true;
+}
+
+/// <summary>The chart's numbers: rows from positions, the arc of the rows, the centring bounds and the notice.</summary>
+public static class CharacterRelationshipRules
+{
+    public const int MinimumRowCount = 3;
+    public const float RowHeight = 91f;
+    const float ArcK = 29f / 8281f;
+    const float ArcM = 116f / 91f;
+
+    /// <summary>The row of a position (1 and 2 share row 0) and whether it stands on the left (odd positions).</summary>
+    public static (int Row, bool IsLeft) Place(int position) => ((position - 1) / 2, position % 2 == 1);
+
+    /// <summary>
+    /// At least three rows; a relationship's row is made when it is missing, and so is every row before it, so that a
+    /// position far past the last row grows the chart instead of failing. A later relationship on the same side of
+    /// the same row replaces the earlier one. Positions below 1 have no place and are left out.
+    /// </summary>
+    public static List<CharacterRelationshipListItemModel> CreateRows<T>(IEnumerable<T> relationships, Func<T, int> position,
+        Action<CharacterRelationshipListItemModel, T, bool> fill)
+    {
+        var rows = new List<CharacterRelationshipListItemModel>();
+        for (var i = 0; i < MinimumRowCount; i++) rows.Add(new CharacterRelationshipListItemModel());
+        foreach (var relationship in relationships)
+        {
+            var p = position(relationship);
+            if (p < 1) continue;
+            var (row, isLeft) = Place(p);
+            while (rows.Count <= row) rows.Add(new CharacterRelationshipListItemModel());
+            fill(rows[row], relationship, isLeft);
+        }
+
+        return rows;
+    }
+
+    /// <summary>How far a row's pictures stand out from the middle: 58 at the centre, 29 a row away, 0 from two rows.</summary>
+    public static float CalculateX(float cellY)
+    {
+        if (cellY >= 182f) return 0f;
+        if (cellY >= 91f) return (ArcK * cellY * cellY) - (ArcM * cellY) + 116f;
+        if (cellY >= -91f) return 58f - (ArcK * cellY * cellY);
+        if (cellY >= -182f) return (ArcK * cellY * cellY) + (ArcM * cellY) + 116f;
+        return 0f;
+    }
+
+    /// <summary>The rows that can stand in the middle: never the first or the last.</summary>
+    public static int ClampCentre(int index, int rowCount) => rowCount <= MinimumRowCount ? 1 : Math.Clamp(index, 1, rowCount - 2);
+
+    /// <summary>The notice shows while a new relationship waits two rows or more below the centre.</summary>
+    public static bool ShouldShowNoti(int centerIndex, IReadOnlyList<bool> rowHasNew)
+    {
+        if (centerIndex == 0 || rowHasNew.Count < 4 || centerIndex >= rowHasNew.Count - 1) return false;
+        for (var i = centerIndex + 2; i < rowHasNew.Count; i++)
+            if (rowHasNew[i]) return true;
+        return false;
+    }
+}
+
+/// <summary>A row's named parts on screen.</summary>
+public sealed record CharacterRelationshipRowParts(Transform Root, CharacterRelationshipSideParts Left, CharacterRelationshipSideParts Right);
+
+public sealed record CharacterRelationshipSideParts(Transform Root, TextureWidget Picture, Label NameLabel, Label ForwardLabel, Label BackwardLabel, SceneObject NewBadge, Button Button);
+
+/// <summary>The relationship screen's named parts.</summary>
+public sealed record CharacterRelationshipScreenParts(Panel Root, Transform Rows, TextureWidget MainPicture, Label MainNameLabel, Button GroupButton, Transform Noti,
+    PresentIconDragRelay DragArea);
+
+/// <summary>
+/// One character's relationship chart: the character in the middle, rows of related characters round it that bow
+/// out along an arc as they pass the middle, each with the two ways the pair see each other and a NEW badge until
+/// seen. A tap on a related character puts it in the middle.
+/// </summary>
+[Screen(OutGameEnum.ScreenState.CharacterRelationship, VelmoTemplateManager.Category.Character, "CharacterRelationshipScreen")]
+public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresenterBase
+{
+    public const string HeaderRelationshipKey = "Character_HeaderRelationship";
+    public const string GroupButtonKey = "Character_RelationshipGroupButton";
+    public const string NotiKey = "Character_RelationshipNoti";
+    public const string NewKey = "Character_RelationshipNew";
+    public const string PictureName = "chr_pic_sd_{0:D3}";
+    const float SideX = 300f;
+    const float DragHideDistance = 10f;
+
+    static readonly Color s_plate = new(0.98f, 0.95f, 0.99f, 0.94f);
+    static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
+    static readonly Color s_new = new(1f, 0.4f, 0.45f, 1f);
+    static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
+
+    CharacterRelationshipScreenParts? _parts;
+    readonly List<CharacterRelationshipRowParts> _rowParts = [];
+    readonly List<float> _lastY = [];
+    bool _lastArrows;
+    float _offset;
+    float _dragStart;
+    bool _isDragging;
+
+    public CharacterRelationshipScreenParts Parts => _parts ?? throw new InvalidOperationException("The relationship screen is not initialised");
+
+    public int CharacterId { get; private set; }
+
+    public List<CharacterRelationshipListItemModel> ItemModels { get; private set; } = [];
+
+    public int CenterIndex { get; private set; } = 1;
+
+    public bool IsNotiShowing => Parts.Noti.SceneObject.ActiveSelf;
+
+    public bool IsArrowsShowing { get; private set; }
+
+    /// <summary>How far each row's pictures stand out now, by row.</summary>
+    public IReadOnlyList<float> RowArcX => _rowParts.Select(static r => r.Right.Root.LocalPosition.X - SideX).ToList();
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+
+    public override void SetHeader()
+    {
+        if (Header is { } header)
+        {
+            header.Model.SetTitle(Localisation.Get(HeaderRelationshipKey));
+            header.Model.SetIcon(HeaderEnum.IconType.Character);
+            header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        }
+
+        base.SetHeader();
+    }
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        var root = ViewKit.Layer(Transform, "CharacterRelationshipRoot", depth: 20, at: new(0f, -30f));
+        var r = root.Transform;
+        var area = ViewKit.Plate(r, "DragArea", new Size(1000, 540), new Color(1f, 1f, 1f, 0.01f), depth: 1);
+        area.SceneObject.AddComponent<HitBox>();
+        var drag = area.SceneObject.AddComponent<PresentIconDragRelay>();
+        var rows = ViewKit.Group(r, "Rows");
+        var main = ViewKit.Group(r, "MainCharacter");
+        ViewKit.Plate(main, "Plate", new Size(220, 260), s_plate, depth: 20);
+        var picture = ViewKit.Picture(main, "Picture", new Size(200, 220), at: new(0f, 14f), depth: 21);
+        var name = ViewKit.Label(main, "Name", fontSize: 22, at: new(0f, -112f), depth: 22, color: s_text, width: 200);
+        var group = ViewKit.Button(r, "GroupButton", Localisation.Get(GroupButtonKey), new Size(180, 50), s_button, at: new(420f, 220f), depth: 30);
+        var noti = ViewKit.Group(r, "Noti", at: new(0f, -240f));
+        ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
+        ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);
+        noti.SceneObject.SetActive(false);
+        _parts = new CharacterRelationshipScreenParts(root, rows, picture, name, group, noti, drag);
+        group.OnClick.Add(OnGroupButtonClicked);
+        drag.OnDragged = OnDragged;
+        drag.OnDragEnded = OnDragEnded;
+    }
+
+    /// <summary>A row of two sides under the rows' group.</summary>
+    public static CharacterRelationshipRowParts BuildRow(Transform rows, int index)
+    {
+        var row = ViewKit.Group(rows, "Row" + index);
+        return new CharacterRelationshipRowParts(row, BuildSide(row, "Left", -SideX), BuildSide(row, "Right", SideX));
+    }
+
+    static CharacterRelationshipSideParts BuildSide(Transform row, string name, float x)
+    {
+        var side = ViewKit.Group(row, name, at: new(x, 0f));
+        ViewKit.Plate(side, "Plate", new Size(260, 84), s_plate, depth: 10);
+        var picture = ViewKit.Picture(side, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
+        var label = ViewKit.Label(side, "Name", fontSize: 18, at: new(30f, 24f), depth: 12, color: s_text, width: 170);
+        var forward = ViewKit.Label(side, "Forward", fontSize: 13, at: new(30f, 0f), depth: 12, color: s_text, width: 170);
+        var backward = ViewKit.Label(side, "Backward", fontSize: 13, at: new(30f, -22f), depth: 12, color: s_text, width: 170);
+        var badge = ViewKit.Plate(side, "NewBadge", new Size(52, 24), s_new, at: new(100f, 34f), depth: 13);
+        ViewKit.Label(badge.Transform, "Label", fontSize: 14, text: Localisation.Get(NewKey), depth: 14, color: Color.White, width: 48);
+        var button = ViewKit.Button(side, "Button", string.Empty, new Size(260, 84), new Color(1f, 1f, 1f, 0.01f), depth: 15);
+        return new CharacterRelationshipSideParts(side, picture, label, forward, backward, badge.SceneObject, button);
+    }
+
+    /// <summary>The chart of a character: three rows at least, each relationship at its position.</summary>
+    public static List<CharacterRelationshipListItemModel> CreateItemModels(int characterId)
+    {
+        var groups = new CharacterGroupListModel().GetOpenCharacterGroups(characterId).Where(static g => g.MasterData.SortOrder != 0).OrderBy(static g => g.MasterData.SortOrder).ToList();
+        return CharacterRelationshipRules.CreateRows(new RelationshipListModel(characterId).Relationships, static r => r.MasterData.Position, (row, relationship, isLeft) =>
+        {
+            var sub = relationship.MasterData.SubCharacterId;
+            var pairGroups = groups.Where(g => g.Characters.Exists(c => c.CharacterId == sub)).Take(3).ToList();
+            var delay = (float)System.Random.Shared.NextDouble() * 0.4f;
+            if (isLeft) row.SetLeftCharacter(relationship, pairGroups, delay);
+            else row.SetRightCharacter(relationship, pairGroups, delay);
+        });
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        var id = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? 0;
+        ItemModels = CreateItemModels(id);
+        SetData(id, false);
+        BlockingManager.Instance.ShowBlocking();
+        try
+        {
+            StartRoutine(QuarnApiUtility.RequestQuarnViewcharacterchartDirect(id, null));
+            yield return RequestRelationshipEnumerator(id);
+            yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Play();
+            ShowNotiIfDue();
+        }
+        finally
+        {
+            BlockingManager.Instance.HideBlocking();
+        }
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Play();
+    }
+
+    /// <summary>Reports the character's new relationships as seen; the badges of this visit keep what they showed.</summary>
+    public static IEnumerator RequestRelationshipEnumerator(int characterId)
+    {
+        if (new RelationshipListModel(characterId).GetNewRelationshipCount() == 0) yield break;
+        yield return CharacterApiUtility.CharacterRelationshipEnumerator(characterId, null);
+        PlayerRelationshipManager.Instance.UpdateCharacterStatusInfos();
+    }
+
+    /// <summary>Puts a character in the middle and lays its rows out, the second row centred.</summary>
+    public void SetData(int characterId, bool isUpdateWindowCurrentCharacter)
+    {
+        if (isUpdateWindowCurrentCharacter && CharacterWindow is { } window) window.CurrentCharacterModel = new CharacterModel(characterId);
+        SetHeader();
+        CharacterId = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? characterId;
+        var parts = Parts;
+        var main = new CharacterModel(CharacterId);
+        parts.MainNameLabel.Text = main.MasterData.Name ?? string.Empty;
+        CharacterTextureLoader.Load(parts.MainPicture, CharacterTextureLoader.Name(PictureName, CharacterId));
+        foreach (var row in _rowParts) SceneObject.Destroy(row.Root.SceneObject);
+        _rowParts.Clear();
+        _lastY.Clear();
+        for (var i = 0; i < ItemModels.Count; i++)
+        {
+            var item = ItemModels[i];
+            var parts2 = BuildRow(parts.Rows, i);
+            FillSide(parts2.Left, item.LeftCharacter);
+            FillSide(parts2.Right, item.RightCharacter);
+            _rowParts.Add(parts2);
+            _lastY.Add(float.NaN);
+        }
+
+        CenterOn(1);
+    }
+
+    void FillSide(CharacterRelationshipSideParts side, CharacterRelationshipSide? data)
+    {
+        side.Root.SceneObject.SetActive(data is not null);
+        if (data is null) return;
+        var character = data.Character;
+        side.NameLabel.Text = character.MasterData.Name ?? string.Empty;
+        side.ForwardLabel.Text = "→ " + (data.Relationship.MasterData.TextForward ?? string.Empty);
+        side.BackwardLabel.Text = "← " + (data.Relationship.MasterData.TextBackward ?? string.Empty);
+        side.NewBadge.SetActive(data.IsNew);
+        CharacterTextureLoader.Load(side.Picture, CharacterTextureLoader.Name(PictureName, character.CharacterId));
+        side.Button.OnClick.Clear();
+        var id = character.CharacterId;
+        side.Button.OnClick.Add(() => OnCharacterClicked(new CharacterModel(id)));
+    }
+
+    /// <summary>Scrolls so that a row (kept off the first and the last) stands in the middle.</summary>
+    public void CenterOn(int index)
+    {
+        CenterIndex = CharacterRelationshipRules.ClampCentre(index, ItemModels.Count);
+        _offset = CenterIndex * CharacterRelationshipRules.RowHeight;
+        IsArrowsShowing = true;
+        LayoutRows();
+        OnArrowUpdated(CenterIndex);
+    }
+
+    void OnDragged(Vector2 delta)
+    {
+        if (!_isDragging)
+        {
+            _isDragging = true;
+            _dragStart = _offset;
+        }
+
+        var units = InterfacePixel.UnitsPerPixel(Transform);
+        var max = Math.Max(1, ItemModels.Count - 2) * CharacterRelationshipRules.RowHeight;
+        _offset = Math.Clamp(_offset + (delta.Y * units), CharacterRelationshipRules.RowHeight, max);
+        // The texts between the pictures hide once the list has really moved.
+        if (Math.Abs(_offset - _dragStart) > DragHideDistance) IsArrowsShowing = false;
+    }
+
+    void OnDragEnded()
+    {
+        _isDragging = false;
+        CenterOn((int)MathF.Round(_offset / CharacterRelationshipRules.RowHeight));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_parts is null) return;
+        LayoutRows();
+    }
+
+    /// <summary>Each frame: the rows at their place for the scroll, their sides bowed out along the arc.</summary>
+    void LayoutRows()
+    {
+        for (var i = 0; i < _rowParts.Count; i++)
+        {
+            var y = _offset - (i * CharacterRelationshipRules.RowHeight);
+            var row = _rowParts[i];
+            // Only a row that moved, or whose texts change, is laid out again.
+            if (_lastY[i].Equals(y) && _lastArrows == IsArrowsShowing) continue;
+            _lastY[i] = y;
+            PlaceRow(row, y, IsArrowsShowing);
+        }
+
+        _lastArrows = IsArrowsShowing;
+    }
+
+    /// <summary>A row at its height, its sides bowed out along the arc; the texts show near the middle while the list rests.</summary>
+    public static void PlaceRow(CharacterRelationshipRowParts row, float y, bool isShowingTexts)
+    {
+        row.Root.LocalPosition = new Vector3(0f, y, 0f);
+        var x = CharacterRelationshipRules.CalculateX(y);
+        row.Left.Root.LocalPosition = new Vector3(-SideX - x, 0f, 0f);
+        row.Right.Root.LocalPosition = new Vector3(SideX + x, 0f, 0f);
+        var texts = isShowingTexts && Math.Abs(y) <= 2 * CharacterRelationshipRules.RowHeight;
+        row.Left.ForwardLabel.SceneObject.SetActive(texts);
+        row.Left.BackwardLabel.SceneObject.SetActive(texts);
+        row.Right.ForwardLabel.SceneObject.SetActive(texts);
+        row.Right.BackwardLabel.SceneObject.SetActive(texts);
+        row.Root.SceneObject.SetActive(Math.Abs(y) < 300f);
+    }
+
+    public bool ShouldShowNoti(int centerIndex) => CharacterRelationshipRules.ShouldShowNoti(centerIndex, ItemModels.Select(static r => r.HasNew).ToList());
+
+    void ShowNotiIfDue() => Parts.Noti.SceneObject.SetActive(ShouldShowNoti(CenterIndex));
+
+    public void OnArrowUpdated(int index)
+    {
+        if (IsNotiShowing && !ShouldShowNoti(index)) Parts.Noti.SceneObject.SetActive(false);
+    }
+
+    public void OnCharacterClicked(CharacterModel character) => StartRoutine(SetMainCharacterEnumerator(character.CharacterId));
+
+    /// <summary>Re-centres the chart on another character; the window's current character follows.</summary>
+    public IEnumerator SetMainCharacterEnumerator(int characterId)
+    {
+        var previous = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? CharacterId;
+        if (previous == characterId) yield break;
+        BlockingManager.Instance.ShowBlocking();
+        try
+        {
+            ItemModels = CreateItemModels(characterId);
+            StartRoutine(QuarnApiUtility.RequestQuarnViewcharacterchartFromCharacter(characterId, previous, null));
+            yield return RequestRelationshipEnumerator(characterId);
+            SetData(characterId, true);
+            ShowNotiIfDue();
+        }
+        finally
+        {
+            BlockingManager.Instance.HideBlocking();
+        }
+    }
+
+    /// <summary>The groups of the centre character; a character chosen there goes to the middle.</summary>
+    public void OnGroupButtonClicked() =>
+        StartRoutine(DialogManager.Instance.OpenEnumerator<BonusDialogPresenter>(DialogEnum.DialogType.Bonus, dialog =>
+        {
+            dialog.SetRelationshipParameter(new CharacterGroupListModel().GetOpenCharacterGroups(CharacterId));
+            dialog.OnCharacterClickedListener = c => StartRoutine(SetMainCharacterEnumerator(c.CharacterId));
+        }));
+}
