@@ -206,6 +206,8 @@ public sealed partial class SampleMaster
     public List<MasterFigureSell> FigureSells { get; } = CostumeContent.Sells();
 
     public List<MasterFigureGlistraRoad> GlistraRoads { get; } = GlistraContent.Roads();
+
+    public List<MasterFigureExp> FigureExps { get; } = GrowthContent.FigureExps();
     public List<MasterPlayerRank> Ranks { get; }
     public List<MasterOutgameMotion> OutgameMotions { get; }
     public List<MasterFriendshipRoomMotion> FriendshipRoomMotions { get; }
@@ -290,6 +292,7 @@ public sealed partial class SampleMaster
         .AddTable("master_title", Titles)
         .AddTable("master_figure_stepup", FigureStepups)
         .AddTable("master_figure_glistra_road", GlistraRoads)
+        .AddTable("master_figure_exp", FigureExps)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_ingame_motion", InGameMotions)

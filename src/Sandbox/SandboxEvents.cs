@@ -29,6 +29,7 @@ public sealed class SandboxEvents
     volatile bool _marathonRewardReached;
     volatile bool _fewRivals;
     volatile bool _valentineStatusRefused;
+    volatile bool _valentineGiveRefused;
 
     /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
     public bool Announced { get => _announced; set => _announced = value; }
@@ -48,6 +49,9 @@ public sealed class SandboxEvents
 
     /// <summary>The valentine status is refused with an information dialog (status 2), as for an ended event.</summary>
     public bool ValentineStatusRefused { get => _valentineStatusRefused; set => _valentineStatusRefused = value; }
+
+    /// <summary>A valentine give is refused with an information dialog (status 2) and changes nothing.</summary>
+    public bool ValentineGiveRefused { get => _valentineGiveRefused; set => _valentineGiveRefused = value; }
 
     /// <summary>A rival-battle stage start allows bonus time (flag 1) or not (flag 0).</summary>
     public bool BonusTime { get => _bonusTime; set => _bonusTime = value; }

@@ -106,7 +106,8 @@ internal sealed partial class EventApi
     List<int> ClusterCommentsOf(List<int> stageIds)
     {
         var master = context.Master.Current;
-        return [.. stageIds.SelectMany(id => master.ClusterCommentIdsOf(master.Stages.Find(s => s.StageId == id)!.MusicId).Take(1))];
+        // One comment per song, each song's of another design.
+        return [.. stageIds.SelectMany((id, i) => master.ClusterCommentIdsOf(master.Stages.Find(s => s.StageId == id)!.MusicId).Skip(i % 3).Take(1))];
     }
 
     /// <summary>The friend's encore that asks for support, the player's own encores, and the friend's support of them.</summary>

@@ -19,6 +19,7 @@ internal sealed partial class FigureApi(ApiContext context) : IApiDomain
         endpoints[RequestShopFigureextend.Url] = new(ApiAccess.Session, Extend);
         endpoints[RequestFigureFavorite.Url] = new(ApiAccess.Session, Favorite);
         endpoints[RequestFigureGlistraRelease.Url] = new(ApiAccess.Session, GlistraRelease);
+        endpoints[RequestFigureUpgrade.Url] = new(ApiAccess.Session, Upgrade);
     }
 
     /// <summary>The favourite must be a character costume the player owns.</summary>

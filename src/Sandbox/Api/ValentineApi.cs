@@ -13,6 +13,7 @@ namespace Sandbox;
 internal sealed class ValentineApi(ApiContext context) : IApiDomain
 {
     public const string RefusedMessage = "バレンタインイベントの情報を取得できませんでした。";
+    public const string GiveRefusedMessage = "チョコを渡せませんでした。";
 
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
@@ -44,6 +45,7 @@ internal sealed class ValentineApi(ApiContext context) : IApiDomain
     ApiOutcome Give(ApiCall call)
     {
         var record = call.Read<RequestValentineGive>();
+        if (context.Events.ValentineGiveRefused) return ApiOutcome.Dialog(InfoErrorType.Parameter, GiveRefusedMessage, "");
         var account = call.Account!;
         if (account.State is not { PlayerInfo: { } player } state || record.ValentineId != SandboxValentine.ValentineId
             || SandboxValentine.PhaseAt(call.Now) != MasterEnum.ValentineType.Valentine || !IsCharacter(record.CharacterId))

@@ -44,6 +44,38 @@ public sealed class GlistraWindowShots
         }
     }
 
+    /// <summary>The power-up preview of the Joker dress with its automatic materials chosen.</summary>
+    sealed class PowerUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    {
+        protected override void InHomeRoom() =>
+            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.PowerUpTop));
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { } top && top.CostumeList.Grid.Cells.Count > 0:
+                    top.OnCardCellClicked(top.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume.Category == MasterEnum.CategoryType.Joker));
+                    Stage = 4;
+                    break;
+                case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview is { BaseCostume: not null } preview:
+                    preview.OnAutoSelectButtonClicked();
+                    Stage = 5;
+                    break;
+                case 5 when MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 }:
+                    if (ShootWhenStill(60, "powerup-preview")) Stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    Engine.Core.Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_power_up_preview_draws_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview"]);
+
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window() =>
         WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board"]);

@@ -47,3 +47,11 @@ public sealed partial class MainRoadDriver
         return board.ReleaseBoard;
     }
 }
+
+/// <summary>The power-up screens.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static PowerUpTopScreenPresenter? PowerUpTop => ActiveComponent<PowerUpTopScreenPresenter>();
+
+    public static PowerUpPreviewScreenPresenter? PowerUpPreview => ActiveComponent<PowerUpPreviewScreenPresenter>();
+}

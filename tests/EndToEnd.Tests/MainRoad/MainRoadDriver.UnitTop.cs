@@ -12,15 +12,19 @@ public sealed partial class MainRoadDriver
     /// <summary>The unit top shows its units at rest, nothing being saved.</summary>
     public MainRoadDriver WaitForUnitTop()
     {
-        // The first visit shows the unit top's tutorial pages; the player closes them.
-        Until("the unit top or its tutorial", () => UnitTop is { IsInitialized: true } t && (t.Tutorial.TutorialDialogList is { IsInteractive: true }
-                                                                      || (IsCostumeWindowAtRest && !t.Tutorial.IsDialogOpening && t.UnitList.List is not null)));
-        if (UnitTop!.Tutorial.TutorialDialogList is { IsInteractive: true } pages)
+        // The first visit shows the unit top's tutorial pages; the player reads them to the last and closes them.
+        Until("the unit top and its tutorial read", () =>
         {
-            pages.CloseButton.OnClicked();
-            Until("the unit top's tutorial to close", () => !UnitTop!.Tutorial.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
-        }
+            if (UnitTop is not { IsInitialized: true } t) return false;
+            if (t.Tutorial.TutorialDialogList is { IsInteractive: true } pages)
+            {
+                if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                else pages.CloseButton.OnClicked();
+                return false;
+            }
 
+            return IsCostumeWindowAtRest && !t.Tutorial.IsDialogOpening && t.UnitList.List is not null && !BlockingManager.Instance.IsBlockingActive;
+        });
         Until("the unit top", () => IsCostumeWindowAtRest && CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
                                     && UnitTop is { } top && top.UnitList.List is not null && !top.UnitList.IsSaving && !top.UnitList.IsCheckingName
                                     && IsVisible(Localisation.Get(UnitTopScreenPresenter.HeaderTitleKey)));

@@ -30,12 +30,13 @@ public sealed class TutorialWindowShots
         sealed class OverlayTutorial : TutorialPresenterBase;
 
         OverlayTutorial? _overlay;
+        int _reading;
 
         /// <summary>The player reads on: each finished line of the screen's story is tapped away.</summary>
         void ReadOn()
         {
             if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialScreenPresenterBase { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root }
-                && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_frames % 20 == 0)
+                && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_reading % 20 == 0)
                 root.StructuresRoot.PressTouchArea();
         }
 
@@ -47,6 +48,9 @@ public sealed class TutorialWindowShots
                 Application.Quit(100 + _stage);
             }
 
+            if (_frames % 600 == 0)
+                Console.WriteLine("[TutorialWindowShots] stage " + _stage + " screen " + SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen?.GetType().Name
+                                  + " dialog " + (DialogManager.ExistInstance ? DialogManager.Instance.GetCurrentDialog()?.GetType().Name : null));
             switch (_stage)
             {
                 case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:

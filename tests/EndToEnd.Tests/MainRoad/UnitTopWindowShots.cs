@@ -24,7 +24,8 @@ public sealed class UnitTopWindowShots
                     Stage = 4;
                     break;
                 case 4 when MainRoadDriver.UnitTop is { IsInitialized: true, Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    pages.CloseButton.OnClicked();
+                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                    else pages.CloseButton.OnClicked();
                     break;
                 case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
                             && MainRoadDriver.UnitTop is { IsInitialized: true, UnitList.List: not null, Tutorial.IsDialogOpening: false, Characters.LoadingCount: 0 }:
@@ -39,6 +40,19 @@ public sealed class UnitTopWindowShots
                     if (ShootWhenStill(90, "unit-ring")) Stage = 7;
                     break;
                 case 7 when !IsShooting:
+                    HeaderManager.Instance.GetHeaderPresenter().OnBackButtonClicked();
+                    Stage = 8;
+                    break;
+                case 8 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
+                            && MainRoadDriver.UnitTop is { UnitList.IsSaving: false } top && top.UnitList.GetCenterCell() is { CostumePresenters.Count: > 1 } cell:
+                    top.OnCostumeClicked(cell, cell.CostumePresenters[1], top.UnitList.GetCenterUnit()!.Costumes[1]);
+                    Stage = 9;
+                    break;
+                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeSelect is { CostumeList.IsShown: true } select
+                            && select.Footer.Thumbnails.All(t => !t.Parts.Thumbnail.View.IsLoading):
+                    if (ShootWhenStill(90, "unit-costume-select")) Stage = 10;
+                    break;
+                case 10 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -46,5 +60,5 @@ public sealed class UnitTopWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_unit_top_draws_in_a_window() => WindowShots.Run("UNIT_TOP_SHOTS", folder => new Director(folder), ["unit-top", "unit-ring"]);
+    public void The_unit_top_draws_in_a_window() => WindowShots.Run("UNIT_TOP_SHOTS", folder => new Director(folder), ["unit-top", "unit-ring", "unit-costume-select"]);
 }

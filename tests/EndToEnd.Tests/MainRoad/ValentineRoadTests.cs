@@ -116,6 +116,33 @@ public sealed class ValentineRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_give_the_server_refuses_keeps_the_chocolates_and_opens_the_episode_as_read_before()
+    {
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out _).ToHomeRoom();
+        player.TapValentineBanner();
+        player.ReadValentineEpisode();
+        player.WaitForValentineTop();
+        player.CloseValentineRules();
+        player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
+        var character = player.Server.Master.Current.Characters[0].CharacterId;
+        var detail = player.OpenValentineCharacter(character);
+        player.Server.Events.ValentineGiveRefused = true;
+        player.DragChocolateOntoCharacter();
+        player.Until("the lowered count", () => detail.View.Parts.ChocoCountLabel.Text == Count(2));
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        // The server kept the chocolate: the count comes back, and the episode is no first read.
+        player.Until("the episode", () => MainRoadDriver.StoryScreen is not null);
+        Assert.False(ActiveAdvWindow()?.Model.IsReadFirst ?? true);
+        Assert.Equal(Count(3), detail.View.Parts.ChocoCountLabel.Text);
+        player.ReadValentineEpisode();
+        Assert.Equal(3, MainRoadDriver.ValentineWindow!.Model.ChocolateCount.CurrentValue);
+        Assert.DoesNotContain(DataManager.PlayerData.ValentineCharacterStatusList ?? [], s => s?.CharacterId == character);
+    }
+
+    static AdvWindowPresenter? ActiveAdvWindow() => Engine.Core.SceneObject.FindComponent<AdvWindowPresenter>();
+
+    [Fact]
     public void A_status_the_server_refuses_ends_in_the_room_after_its_dialog()
     {
         using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out _).ToHomeRoom();
@@ -127,6 +154,13 @@ public sealed class ValentineRoadTests : IDisposable
         player.WaitForHomeRoom();
         Assert.Equal(["/valentine/status"], ValentineCalls(player, calls));
         Assert.Null(MainRoadDriver.ValentineWindow);
+
+        // Opened with data of another kind, the window has no valentine to ask for: it goes back without a request.
+        calls = player.Server.Requests.Count;
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Valentine, OutGameEnum.ScreenState.ValentineTop));
+        player.WaitFor(Localisation.Get(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey));
+        player.WaitForHomeRoom();
+        Assert.Empty(ValentineCalls(player, calls));
     }
 
     [Fact]

@@ -4,11 +4,11 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The valentine top screen and a school's book on Valentine Day, in a real window; each checked not to be
+/// <summary>The valentine top screen, a school's book and a character's detail on Valentine Day, in a real window; each checked not to be
 /// blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
 public sealed class ValentineWindowShots
 {
-    static readonly string[] s_shots = ["valentine-top", "valentine-book"];
+    static readonly string[] s_shots = ["valentine-top", "valentine-book", "valentine-detail"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -61,7 +61,15 @@ public sealed class ValentineWindowShots
                 case 5 when MainRoadDriver.ValentineBook is { } book && book.ListPresenter.Cells.Count > 0 && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }:
                     if (ShootWhenStill(60, "valentine-book")) _stage = 6;
                     break;
-                case 6 when !IsShooting:
+                case 6 when !IsShooting && MainRoadDriver.ValentineBook is { } book:
+                    book.OnCharacterClicked(new CharacterModel(WindowShots.Sandbox!.Server.Master.Current.Characters[0].CharacterId));
+                    _stage = 7;
+                    break;
+                case 7 when MainRoadDriver.ValentineDetail is { } detail && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
+                            && detail.View.Parts.BackgroundAreaRoot.LocalPosition.Y > -1f && detail.View.ChocoIconTexture.Texture is not null:
+                    if (ShootWhenStill(60, "valentine-detail")) _stage = 8;
+                    break;
+                case 8 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -85,7 +93,7 @@ public sealed class ValentineWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_valentine_top_screen_and_a_school_book_draw_in_a_window() =>
+    public void The_valentine_top_screen_a_school_book_and_a_character_draw_in_a_window() =>
         WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false,
             new SandboxOptions { DataFolder = "", Clock = new FixedClock(SandboxValentine.TimeIn(MasterEnum.ValentineType.Valentine)) });
 }

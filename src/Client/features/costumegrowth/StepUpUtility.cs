@@ -38,29 +38,32 @@ public static class StepUpUtility
     public static CostumeSortEnum.CostumeDisableType GetStepUpMaterialDisableType() => MaterialDisableType;
 
     /// <summary>The bases the top screen lists: priced normal costumes with a step maximum above 0 of which some other
-    /// owned copy could be the material now. Indexes the owned normal costumes by figure once, so each test scans
-    /// one figure's copies only; the index is a snapshot of the moment the filter is made.</summary>
+    /// owned copy could be the material now. The owned copies are classified once, when the filter is made, so each
+    /// test is a look-up; the classification is a snapshot of that moment.</summary>
     public static Func<PlayerCostumeModel, bool> StepUpTopFilter()
     {
-        var byFigure = new Dictionary<int, List<PlayerCostumeModel>>();
-        foreach (var costume in PlayerCostumeManager.Instance.PlayerCharacterCostumeList)
+        // Whether a copy could be a material depends on the base only through the base-selected test, which
+        // refuses the base itself; so each copy is classified once, and a base passes when a free copy other than
+        // itself remains.
+        var counts = CostumeCardListUtility.GetCharacterCostumeCount();
+        var copies = new Dictionary<int, int>();
+        var free = new Dictionary<int, int>();
+        var freeIds = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var copy in PlayerCostumeManager.Instance.PlayerCharacterCostumeList)
         {
-            if (!byFigure.TryGetValue(costume.FigureId, out var list)) byFigure[costume.FigureId] = list = [];
-            list.Add(costume);
+            copies[copy.FigureId] = copies.GetValueOrDefault(copy.FigureId) + 1;
+            if (CostumeCardListUtility.GetDisableType(MaterialDisableType, copy, null, counts) != CostumeCardModel.DisabledType.None) continue;
+            free[copy.FigureId] = free.GetValueOrDefault(copy.FigureId) + 1;
+            if (copy.PlayerFigureId is { } id) freeIds.Add(id);
         }
 
-        var counts = CostumeCardListUtility.GetCharacterCostumeCount();
         return costume =>
         {
             // A rarity without a price is never offered: it would show as free.
             if (costume.IsMaterialCostume || costume.StepUp.MasterData.StepMax == 0 || !HasStepUpPrice(costume)) return false;
-            if (!byFigure.TryGetValue(costume.FigureId, out var copies) || copies.Count < 2) return false;
-            foreach (var copy in copies)
-            {
-                if (CostumeCardListUtility.GetDisableType(MaterialDisableType, copy, costume, counts) == CostumeCardModel.DisabledType.None) return true;
-            }
-
-            return false;
+            if (copies.GetValueOrDefault(costume.FigureId) < 2) return false;
+            var others = free.GetValueOrDefault(costume.FigureId) - (costume.PlayerFigureId is { } id && freeIds.Contains(id) ? 1 : 0);
+            return others > 0;
         };
     }
 

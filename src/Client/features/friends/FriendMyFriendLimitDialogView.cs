@@ -1,67 +1,153 @@
 using Engine.Core;
 using Engine.Ui;
 
+using R3;
+
+using System.Collections;
+
 namespace Velmo;
 
-/// <summary>The full-friend-list dialog's named parts.</summary>
-public sealed record FriendMyFriendLimitDialogParts(Label Text, VelmoButton CancelButton, VelmoButton FriendListButton, Button CloseButton);
+/// <summary>What the full-friend-list dialog shows: the window it opened over, the action that hit the limit and the count.</summary>
+public sealed class FriendMyFriendLimitDialogModel
+{
+    public sealed record ViewData(OutGameEnum.WindowState WindowState, FriendEnum.ApiType ApiType, int CurrentCount, int LimitCount);
 
-/// <summary>The friend list is full: the limit, Cancel and the way to the friend list.</summary>
+    readonly ReactiveProperty<ViewData?> _data = new(null);
+
+    public ReadOnlyReactiveProperty<ViewData?> Data => _data;
+
+    public void SetViewData(ViewData data) => _data.Value = data;
+}
+
+/// <summary>The full-friend-list dialog's named parts: a one-button footer for the result scene, a two-button one
+/// (cancel and the way to the friend list) for the friend window.</summary>
+public sealed record FriendMyFriendLimitDialogParts(Label MainText, Label FriendCount, Transform OneButtonRoot, Transform TwoButtonRoot,
+    VelmoButton OneButtonCancel, VelmoButton CancelButton, VelmoButton FriendListButton, Button CloseButton);
+
 public sealed class FriendMyFriendLimitDialogView : DialogViewBase<FriendMyFriendLimitDialogParts>
 {
     public const string TitleKey = "FriendMyFriendLimitDialog_Title";
-    public const string RequestTextKey = "FriendMyFriendLimitDialog_RequestText";
-    public const string AcceptTextKey = "FriendMyFriendLimitDialog_AcceptText";
+    public const string ErrorMyFriendLimitOnApplyKey = "Friend_Error_MyFriendLimit_OnApply";
+    public const string ErrorMyFriendLimitOnAcceptKey = "Friend_Error_MyFriendLimit_OnAccept";
+    public const string FriendCountFractionKey = "Friend_Count_fraction";
     public const string FriendListButtonKey = "FriendMyFriendLimitDialog_FriendListButton";
+    const string ErrorMyFriendLimitKey = "Friend_Error_MyFriendLimit";
 
-    public VelmoButton CancelButton => Parts.CancelButton;
+    public Action? OnCancelButtonClickedListener { get; set; }
+
+    public Action? OnFriendListButtonClickedListener { get; set; }
+
+    public string MainText => Parts.MainText.Text;
+
+    public string FriendCountText => Parts.FriendCount.Text;
+
+    public bool IsOneButtonShown => Parts.OneButtonRoot.SceneObject.ActiveSelf;
+
+    public bool IsTwoButtonShown => Parts.TwoButtonRoot.SceneObject.ActiveSelf;
+
+    public VelmoButton CancelButton => IsOneButtonShown ? Parts.OneButtonCancel : Parts.CancelButton;
 
     public VelmoButton FriendListButton => Parts.FriendListButton;
-
-    public string Text
-    {
-        get => Parts.Text.Text;
-        set => Parts.Text.Text = value;
-    }
 
     [DialogTemplate(DialogEnum.DialogType.FriendMyFriendLimit)]
     public static SceneObject Build(Transform? parent)
     {
-        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendMyFriendLimitDialogPresenter), 680, 380);
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendMyFriendLimitDialogPresenter), 680, 400);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 28, 0, 140, 600).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "Title", 28, 0, 150, 600).Text = Localisation.Get(TitleKey);
+        var one = ViewKit.Group(p, "OneButtonRoot");
+        var two = ViewKit.Group(p, "TwoButtonRoot");
         var parts = new FriendMyFriendLimitDialogParts(
-            Text: DialogUi.Text(p, "Text", 22, 0, 30, 600, DialogUi.SubTextColor),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -120, DialogUi.NormalButtonColor),
-            FriendListButton: DialogUi.Button(p, "FriendListButton", Localisation.Get(FriendListButtonKey), 240, 64, 135, -120, DialogUi.PrimaryButtonColor),
+            MainText: DialogUi.Text(p, "MainText", 22, 0, 55, 600, DialogUi.SubTextColor),
+            FriendCount: DialogUi.Text(p, "FriendCount", 26, 0, -30, 600),
+            OneButtonRoot: one,
+            TwoButtonRoot: two,
+            OneButtonCancel: DialogUi.Button(one, "CancelButton", Localisation.Get("DialogButton_Close"), 240, 64, 0, -130, DialogUi.NormalButtonColor),
+            CancelButton: DialogUi.Button(two, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -130, DialogUi.NormalButtonColor),
+            FriendListButton: DialogUi.Button(two, "FriendListButton", Localisation.Get(FriendListButtonKey), 240, 64, 135, -130, DialogUi.PrimaryButtonColor),
             CloseButton: DialogUi.CloseButton(plate));
+        parts.MainText.Text = Localisation.Get(ErrorMyFriendLimitKey);
+        parts.OneButtonCancel.ClickedSeType = SystemSe.CancelWeak;
         parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
         parts.FriendListButton.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<FriendMyFriendLimitDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<FriendMyFriendLimitDialogPresenter>().SetView(view);
         return root;
     }
+
+    protected override void OnAttached(FriendMyFriendLimitDialogParts parts)
+    {
+        parts.OneButtonCancel.OnClickedListener = () => OnCancelButtonClickedListener?.Invoke();
+        parts.CancelButton.OnClickedListener = () => OnCancelButtonClickedListener?.Invoke();
+        parts.FriendListButton.OnClickedListener = () => OnFriendListButtonClickedListener?.Invoke();
+    }
+
+    public void OnViewDataChanged(FriendMyFriendLimitDialogModel.ViewData data)
+    {
+        var oneButton = data.WindowState == OutGameEnum.WindowState.MusicResult;
+        Parts.OneButtonRoot.SceneObject.SetActive(oneButton);
+        Parts.TwoButtonRoot.SceneObject.SetActive(!oneButton);
+        var key = data.ApiType switch
+        {
+            FriendEnum.ApiType.Request => ErrorMyFriendLimitOnApplyKey,
+            FriendEnum.ApiType.Accept => ErrorMyFriendLimitOnAcceptKey,
+            _ => null,
+        };
+        if (key is not null) Parts.MainText.Text = Localisation.Get(key);
+        Parts.FriendCount.Text = Localisation.Format(FriendCountFractionKey, data.CurrentCount, data.LimitCount);
+    }
 }
 
-/// <summary>Says the own friend list is full; each of its three exits goes to the caller.</summary>
+/// <summary>Says the own friend list is full. It never closes itself: each of its exits goes to the opener, which closes it.</summary>
 public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
 {
+    readonly CompositeDisposable _bindings = new();
+    FriendMyFriendLimitDialogModel? _model;
+
     public Action? OnCloseButtonClickedListener { get; set; }
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
     public Action? OnFriendListButtonClickedListener { get; set; }
 
-    FriendMyFriendLimitDialogView LimitView => (FriendMyFriendLimitDialogView)_view;
+    public new FriendMyFriendLimitDialogView? View => _view as FriendMyFriendLimitDialogView;
 
-    public override IReadOnlyList<string> Texts => [LimitView.Text];
+    public FriendMyFriendLimitDialogModel Model => _model ?? throw new InvalidOperationException("The friend-limit dialog is not initialised");
 
+    public override IReadOnlyList<string> Texts => View is { } v ? [v.MainText, v.FriendCountText] : [];
+
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        EnsureModel();
+    }
+
+    FriendMyFriendLimitDialogModel EnsureModel()
+    {
+        if (_model is not null) return _model;
+        _model = new FriendMyFriendLimitDialogModel();
+        _model.Data.Subscribe(d => { if (d is not null) View?.OnViewDataChanged(d); }).AddTo(_bindings);
+        if (View is { } view)
+        {
+            view.OnCancelButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCancelButtonClickedListener); };
+            view.OnFriendListButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnFriendListButtonClickedListener); };
+        }
+
+        return _model;
+    }
+
+    /// <summary>The dialog opens only after the server refused an action for a full list, so the count is the limit over the limit.</summary>
     public void PassParamOnOpenIn(OutGameEnum.WindowState windowState, FriendEnum.ApiType apiType)
     {
-        LimitView.Text = Localisation.Get(apiType == FriendEnum.ApiType.Accept ? FriendMyFriendLimitDialogView.AcceptTextKey : FriendMyFriendLimitDialogView.RequestTextKey);
-        LimitView.CancelButton.OnClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCancelButtonClickedListener); };
-        LimitView.FriendListButton.OnClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnFriendListButtonClickedListener); };
+        var limit = DataManager.PlayerData.PlayerInfo?.FriendLimit ?? 0;
+        EnsureModel().SetViewData(new FriendMyFriendLimitDialogModel.ViewData(windowState, apiType, limit, limit));
     }
 
     public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        base.OnDestroy();
+    }
 }

@@ -27,7 +27,7 @@ public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
     public static RaidMusicInfoBoardParts Build(Transform parent, string name, Vector2 at)
     {
         var root = ViewKit.Group(parent, name, at);
-        var background = ViewKit.Plate(root, "Background", new Size(520, 96), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        var background = ViewKit.Plate(root, "Background", new Size(520, 96), new Color(1f, 1f, 1f, 1f), depth: 2);
         var musicName = ViewKit.Label(root, "MusicName", 24, at: new(-20f, 16f), depth: 4, color: ColorConst.Text, width: 400);
         var difficulty = ViewKit.Label(root, "Difficulty", 18, at: new(-120f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 220);
         var limited = ViewKit.Label(root, "LimitedBadge", 18, Localisation.Get(LimitedKey), at: new(80f, -22f), depth: 4, color: ColorConst.WarningRed, width: 120);

@@ -77,7 +77,8 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         {
             var rate = sorted[i];
             var angle = Model.GetCenterAngle(i) * MathF.PI / 180f;
-            var anchor = new Vector2(-MathF.Sin(-angle), MathF.Cos(-angle)) * (ChartRadius + 70f);
+            // The up vector turned by the angle: negative angles turn clockwise.
+            var anchor = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * (ChartRadius + 70f);
             var percent = ViewKit.Group(_chartRoot, "Percent" + i, at: anchor);
             var order = (RaidEnum.StageOrderType)rate.StageIndex;
             ViewKit.Plate(percent, "Plate", new Size(i == 0 ? 160 : 128, 64), RaidUtility.GetRaidStageColor(order), depth: 6);

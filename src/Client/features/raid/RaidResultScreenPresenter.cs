@@ -24,6 +24,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     public const string UsedCheerPointTextKey = "Raid_Result_UsedCheerPoint";
     public const string TargetKey = "Raid_ResultCutIn_Target";
     public const string ResultKey = "Raid_ResultCutIn_Result";
+    public const string ClusterBonusKey = "Raid_Result_ClusterBonus";
+    public const string FriendBonusKey = "Raid_Result_FriendBonus";
 
     RaidWindowPresenter? _windowPresenter;
     bool _isBlocking;
@@ -32,6 +34,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     Label? _targetLabel;
     Label? _resultLabel;
     Label? _cheerBalloon;
+    Label? _clusterBonusLabel;
+    Label? _friendBonusLabel;
     TextureWidget? _blackFade;
 
     public RaidResultScreenModel Model { get; } = new();
@@ -65,7 +69,11 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         _resultLabel = ViewKit.Label(_cutIn, "Result", 36, at: new(260f, 0f), depth: 4, color: new Color(1f, 0.85f, 0.3f, 1f), width: 480);
         _cutIn.LocalScale = _cutIn.LocalScale with { Y = 0.04f };
         _cutIn.LocalPosition = _cutIn.LocalPosition with { X = 1200f };
-        _cheerBalloon = ViewKit.Label(root.Transform, "UsedCheerPoint", 24, at: new(-300f, -250f), depth: 6, color: ColorConst.Text, width: 400);
+        var bonuses = ViewKit.Group(root.Transform, "RaidBonuses", at: new(-230f, -150f));
+        ViewKit.Plate(bonuses, "Plate", new Size(520, 50), new Color(1f, 1f, 1f, 1f), depth: 2);
+        _clusterBonusLabel = ViewKit.Label(bonuses, "ClusterBonus", 20, at: new(-130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
+        _friendBonusLabel = ViewKit.Label(bonuses, "FriendBonus", 20, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
+        _cheerBalloon = ViewKit.Label(root.Transform, "UsedCheerPoint", 24, at: new(-230f, -220f), depth: 6, color: ColorConst.Text, width: 400);
         _cheerBalloon.SceneObject.SetActive(false);
         _blackFade = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackFade", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 20));
         _blackFade.Alpha = 0f;
@@ -76,6 +84,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         var raid = data.StageEnd.RaidEventResult;
         GotPointBoard.Model.SetClusterBonus(raid?.ClusterBonus ?? 0);
         GotPointBoard.Model.SetFriendBonus(raid?.FriendBonus ?? 0);
+        _clusterBonusLabel!.Text = Localisation.Format(ClusterBonusKey, (raid?.ClusterBonus ?? 0).ToString(CultureInfo.InvariantCulture));
+        _friendBonusLabel!.Text = Localisation.Format(FriendBonusKey, EventResultGotPointBoardView.BonusMultiplier(raid?.FriendBonus ?? 0));
         TargetCount = RaidUtility.ConvertToAudience(data.TargetEventPoint);
         ResultCount = RaidUtility.ConvertToAudience(raid?.AudiencePoint ?? 0);
         _targetLabel!.Text = Localisation.Format(TargetKey, TargetCount.ToString(CultureInfo.InvariantCulture));

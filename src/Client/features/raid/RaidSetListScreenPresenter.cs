@@ -107,9 +107,11 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     readonly List<RaidSetListJacket> _jackets = [];
     RaidSetListScreenParts? _parts;
     RaidCommentBalloonGroupPresenter? _balloonGroup;
+    RaidSetListTutorialPresener? _tutorial;
     bool _isLeaving;
     RaidSetListJacket? _dragging;
     Vector3 _dragStart;
+    Rect[] _bounds = [];
 
     public RaidSetListScreenModel Model { get; } = new();
 
@@ -118,6 +120,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     public RaidSetListScreenParts Parts => _parts ?? throw new InvalidOperationException("The set list is not initialised");
 
     public IReadOnlyList<RaidSetListJacket> Jackets => _jackets;
+
+    public RaidSetListTutorialPresener Tutorial => _tutorial ?? throw new InvalidOperationException("The set list is not initialised");
 
     public RaidCommentBalloonGroupPresenter BalloonGroup => _balloonGroup ?? throw new InvalidOperationException("The set list is not initialised");
 
@@ -145,6 +149,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     {
         yield return base.Initialize();
         var parts = _parts = Build(Transform);
+        _tutorial = SceneObject.AddComponent<RaidSetListTutorialPresener>();
+        _tutorial.InitializeRaidSetListTutorial(WindowModel.EventId);
         parts.DecideButton.OnClickedListener = OnDecideButtonClicked;
         GroupModel.StagesChanged += BuildJackets;
         Model.ChallengeHelper.Where(static h => h is not null).Subscribe(h =>
@@ -203,8 +209,13 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
                 _jackets[i].SetAppearance(i == target ? RaidEnum.SetListJacketAppearanceType.Target : RaidEnum.SetListJacketAppearanceType.Default);
     }
 
-    int GetTargetIndex(RaidSetListJacket jacket) =>
-        RaidSetListJacketGroupModel.GetTargetIndex(jacket.GetBounds(Parts.JacketRoot), [.. _jackets.Select(j => j.GetBounds(Parts.JacketRoot))], _jackets.IndexOf(jacket));
+    // The boxes are measured into one buffer: a drag asks for them every frame.
+    int GetTargetIndex(RaidSetListJacket jacket)
+    {
+        if (_bounds.Length != _jackets.Count) _bounds = new Rect[_jackets.Count];
+        for (var i = 0; i < _jackets.Count; i++) _bounds[i] = _jackets[i].GetBounds(Parts.JacketRoot);
+        return RaidSetListJacketGroupModel.GetTargetIndex(jacket.GetBounds(Parts.JacketRoot), _bounds, _jackets.IndexOf(jacket));
+    }
 
     /// <summary>A drop on another jacket swaps the two songs, their slots, flags and order; elsewhere nothing changes.</summary>
     public void OnJacketDragEnded(RaidSetListJacket jacket)
@@ -236,6 +247,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         yield return ShowHeaderEnumerator();
+        Tutorial.StartTutorial();
     }
 
     public override IEnumerator OnMoveOut()

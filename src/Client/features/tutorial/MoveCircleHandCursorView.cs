@@ -19,6 +19,7 @@ public sealed class MoveCircleHandCursorView : MonoBase
     public const int StartAngle = -45;
     const float DegToRad = MathF.PI / 180f;
     static readonly Color s_hand = new(1f, 0.97f, 0.9f, 1f);
+    static readonly Color s_outline = new(0.85f, 0.35f, 0.55f, 1f);
 
     MoveCircleHandCursorParts? _parts;
     TweenTimeline? _animationSequence;
@@ -55,8 +56,11 @@ public sealed class MoveCircleHandCursorView : MonoBase
         var effect = ViewKit.Group(cursor, "EffectRoot");
         var trail = ViewKit.Plate(effect, DragEffectName, new Size(28, 28), new Color(1f, 0.85f, 0.3f, 0.6f), depth: 1);
         var hand = ViewKit.Group(cursor, "HandRoot");
-        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, new Vector2(6f, -40f), 3);
-        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, new Vector2(-6f, -8f), 3);
+        // An outlined hand, its finger tip on the node, so that it reads over dark and light screens alike.
+        ViewKit.Plate(hand, "PalmOutline", new Size(58, 54), s_outline, new Vector2(6f, -40f), 3);
+        ViewKit.Plate(hand, "FingerOutline", new Size(24, 50), s_outline, new Vector2(-6f, -8f), 3);
+        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, new Vector2(6f, -40f), 4);
+        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, new Vector2(-6f, -8f), 4);
         return new MoveCircleHandCursorParts(hand, effect, trail);
     }
 

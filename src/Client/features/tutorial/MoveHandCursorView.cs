@@ -19,6 +19,7 @@ public sealed class MoveHandCursorView : MonoBase
     const float RadToDeg = 57.29578f;
     static readonly Color s_line = new(1f, 0.85f, 0.3f, 0.8f);
     static readonly Color s_hand = new(1f, 0.97f, 0.9f, 1f);
+    static readonly Color s_outline = new(0.85f, 0.35f, 0.55f, 1f);
 
     MoveHandCursorParts? _parts;
     float _cursorDistance = 100f;
@@ -60,8 +61,11 @@ public sealed class MoveHandCursorView : MonoBase
         var line = ViewKit.Plate(root.Transform, "DragLine", new Size(DefaultLineWidth, 18), s_line, depth: 1);
         line.Pivot = Pivot.Left;
         var hand = ViewKit.Group(root.Transform, "HandRoot");
-        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, new Vector2(6f, -40f), 3);
-        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, new Vector2(-6f, -8f), 3);
+        // An outlined hand, its finger tip on the node, so that it reads over dark and light screens alike.
+        ViewKit.Plate(hand, "PalmOutline", new Size(58, 54), s_outline, new Vector2(6f, -40f), 3);
+        ViewKit.Plate(hand, "FingerOutline", new Size(24, 50), s_outline, new Vector2(-6f, -8f), 3);
+        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, new Vector2(6f, -40f), 4);
+        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, new Vector2(-6f, -8f), 4);
         return new MoveHandCursorParts(root, line, hand);
     }
 

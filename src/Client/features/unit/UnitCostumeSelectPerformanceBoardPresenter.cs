@@ -44,7 +44,7 @@ public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType ca
 }
 
 /// <summary>One suit's named parts: its icon, the value and gap labels, and the arrows beside them.</summary>
-public sealed record UnitCostumeSelectPerformanceParts(SpriteWidget Icon, Label ValueLabel, Label GapLabel, Transform ArrowsRoot, Widget UpArrow, Widget DownArrow);
+public sealed record UnitCostumeSelectPerformanceParts(SpriteWidget Icon, Label NameLabel, Label ValueLabel, Label GapLabel, Transform ArrowsRoot, Widget UpArrow, Widget DownArrow);
 
 /// <summary>
 /// One suit's performance. A changed value sends an arrow up or down beside it; an entry with a gap alternates
@@ -73,19 +73,21 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
     {
         var icon = ShellUi.Node(anchor, "Icon").AddComponent<SpriteWidget>();
         icon.Depth = 3;
-        icon.Transform.LocalPosition = new Vector3(-110f, 0f, 0f);
-        var value = ViewKit.Label(anchor, "Value", 26, at: new(10f, 0f), depth: 3, color: s_text, width: 150);
-        var gap = ViewKit.Label(anchor, "Gap", 26, at: new(10f, 0f), depth: 3, color: s_gap, width: 150);
-        var arrows = ViewKit.Group(anchor, "Arrows", at: new(110f, 0f));
+        icon.Transform.LocalPosition = new Vector3(-130f, 0f, 0f);
+        var name = ViewKit.Label(anchor, "Name", 20, at: new(-70f, 0f), depth: 3, color: s_text, width: 100);
+        var value = ViewKit.Label(anchor, "Value", 26, at: new(40f, 0f), depth: 3, color: s_text, width: 120);
+        var gap = ViewKit.Label(anchor, "Gap", 26, at: new(40f, 0f), depth: 3, color: s_gap, width: 120);
+        var arrows = ViewKit.Group(anchor, "Arrows", at: new(125f, 0f));
         var up = ShellUi.Text(arrows, "Up", "▲", 22, 0, 0, 4, new Color(0.3f, 0.7f, 0.4f, 1f));
         var down = ShellUi.Text(arrows, "Down", "▼", 22, 0, 0, 4, new Color(0.85f, 0.35f, 0.35f, 1f));
-        return new UnitCostumeSelectPerformanceParts(icon, value, gap, arrows, up, down);
+        return new UnitCostumeSelectPerformanceParts(icon, name, value, gap, arrows, up, down);
     }
 
     public void Initialize(MasterEnum.CategoryType category)
     {
         Parts.Icon.SpriteName = CategoryUtility.GetCategorySpriteName(category);
         Parts.Icon.SetDimensions(36, 36);
+        Parts.NameLabel.Text = CostumeLocalization.GetCategoryName(category);
         _lastValue = -1;
         Parts.UpArrow.SceneObject.SetActive(false);
         Parts.DownArrow.SceneObject.SetActive(false);

@@ -18,7 +18,7 @@ public sealed class UnitCostumeSelectScreenView(UnitCostumeSelectScreenParts par
     {
         var root = ViewKit.Layer(screen, "UnitCostumeSelectRoot", depth: 20);
         var t = root.Transform;
-        var list = ViewKit.Group(t, "CostumeList", at: new(-185f, 52f));
+        var list = ViewKit.Group(t, "CostumeList", at: new(-185f, 30f));
         list.LocalScale = new System.Numerics.Vector3(ListScale);
         var board = ViewKit.Group(t, "Board", at: new(390f, 60f));
         var footer = ViewKit.Group(t, "FooterRoot", at: new(0f, -255f));

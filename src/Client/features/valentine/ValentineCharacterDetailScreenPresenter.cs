@@ -73,7 +73,7 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
                 if (IsValentineDay()) standing.HideEmotion();
                 else standing.ShowEmotion(Character.CharacterId, AdvCharacterEnum.AdvEmotion.Silent, true);
             });
-            View.SetStandingCharacterCollider(standing.GetRightShoulderOffsetY(), standing.View.ScaleRatio);
+            View.SetStandingCharacterCollider(DropTargetY(standing.GetRightShoulderOffsetY(), standing.StandingCharacterView.TextureParent.Height), standing.View.ScaleRatio);
             yield return View.InitializeValentineMode(IsValentineDay(), GetChocolateCount(), Character, standing);
         }
     }
@@ -191,6 +191,11 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
                 return false;
         }
     }
+
+    /// <summary>The drop target's height on the picture: the right shoulder, or the chest when the picture's offsets put
+    /// the shoulder off the picture, where no drag could reach it.</summary>
+    public static float DropTargetY(float shoulderY, int pictureHeight) =>
+        shoulderY > 0f && shoulderY < pictureHeight ? shoulderY : pictureHeight * 0.6f;
 
     /// <summary>Whether a point on the screen, seen through the camera, lies on the character's drop target.</summary>
     public static bool IsDropOnCharacter(Camera camera, Vector2 screenPoint) =>

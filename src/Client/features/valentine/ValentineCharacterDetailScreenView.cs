@@ -39,6 +39,7 @@ public sealed class ValentineCharacterDetailScreenView
     public const string ChocolateCountKey = "Valentine_ChocolateCount";
     public const float ColliderRadius = 140f;
     public const float HeartSeconds = 1.2f;
+    public const float StandingScale = 0.75f;
 
     static readonly Color s_bottom = new(0.45f, 0.2f, 0.2f, 0.85f);
     static readonly Color s_heart = new(1f, 0.4f, 0.55f, 1f);
@@ -112,7 +113,9 @@ public sealed class ValentineCharacterDetailScreenView
     {
         var root = ViewKit.Layer(screen, "ValentineCharacterDetailRoot", depth: 20);
         var area = ViewKit.Group(root.Transform, "BackgroundArea");
+        // The picture stands on the bottom edge, shrunk to reach up to the header.
         var standing = ViewKit.Group(area, "StandingCharacterParent", at: new(-180f, -330f));
+        standing.LocalScale = new Vector3(StandingScale, StandingScale, 1f);
         var nameNode = ViewKit.Group(area, "CharacterProfileName", at: new(290f, 170f));
         var name = nameNode.SceneObject.AddComponent<CharacterProfileNameView>();
         var detail = ViewKit.Group(area, "CharacterMainProfileDetailRoot", at: new(290f, 0f));
@@ -131,7 +134,7 @@ public sealed class ValentineCharacterDetailScreenView
         var whiteLabel = ViewKit.Label(white, "WhiteDayLabel", 24, at: default, depth: 4, color: Color.White, width: 340);
 
         // Near clear rather than clear: a fully transparent plate takes no taps.
-        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", 360, 540, -180f, -20f, new Color(1f, 1f, 1f, 0.01f), 12);
+        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", 320, 560, -180f, -50f, new Color(1f, 1f, 1f, 0.01f), 12);
         var collider = ShellUi.Node(standing, StandingCharacterColliderName);
         collider.AddComponent<SphereCollider>().Radius = ColliderRadius;
         var tapRoot = ViewKit.Group(standing, "TapCursorRoot", at: new(0f, 380f));

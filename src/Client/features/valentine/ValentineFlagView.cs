@@ -7,6 +7,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The flag's named parts: the default flag, the large flag background and the node the logo stands under.</summary>
+public sealed record ValentineFlagParts(TextureWidget DefaultFlag, TextureWidget FlagBackground, Transform LogoParent);
+
 /// <summary>
 /// The event's flag on the valentine top screen. Every visit the small default flag drops into place; on the first
 /// visit of a phase a large flag slides down over the screen, its logo is revealed piece by piece, and the large flag
@@ -24,9 +27,7 @@ public sealed class ValentineFlagView : MonoBase
     const float DropSeconds = 0.4f;
     const float DropHeight = 120f;
 
-    TextureWidget _defaultFlagUiTexture = null!;
-    TextureWidget _flagBackgroundUiTexture = null!;
-    Transform _logoParentTransform = null!;
+    ValentineFlagParts? _parts;
     Tween? _defaultFlagBoundDownTween;
     Tween? _boundTween;
     Tween? _scaleDownTween;
@@ -46,9 +47,11 @@ public sealed class ValentineFlagView : MonoBase
 
     public Action? OnAnimationCompletedListener { get; set; }
 
-    public TextureWidget DefaultFlag => _defaultFlagUiTexture;
+    public ValentineFlagParts Parts => _parts ?? throw new InvalidOperationException("The valentine flag is not built");
 
-    public TextureWidget FlagBackground => _flagBackgroundUiTexture;
+    public TextureWidget DefaultFlag => Parts.DefaultFlag;
+
+    public TextureWidget FlagBackground => Parts.FlagBackground;
 
     public ValentineInnerLogoViewBase? InnerLogo => _valentineInnerLogoView;
 
@@ -60,11 +63,11 @@ public sealed class ValentineFlagView : MonoBase
     {
         var root = ShellUi.Node(parent, "ValentineFlag");
         var view = root.AddComponent<ValentineFlagView>();
-        view._defaultFlagUiTexture = ViewKit.Picture(root.Transform, "DefaultFlag", new Size(DefaultFlagTextureWidth, DefaltFlagTextureHeight), depth: 2);
-        view._defaultFlagUiTexture.Pivot = Pivot.Top;
-        view._flagBackgroundUiTexture = ViewKit.Picture(root.Transform, "FlagBackground", new Size(FlagBackgroundTextureWidth, DefaltFlagTextureHeight), depth: 3);
-        view._flagBackgroundUiTexture.Pivot = Pivot.Bottom;
-        view._logoParentTransform = ViewKit.Group(view._flagBackgroundUiTexture.Transform, "LogoParent");
+        var flag = ViewKit.Picture(root.Transform, "DefaultFlag", new Size(DefaultFlagTextureWidth, DefaltFlagTextureHeight), depth: 2);
+        flag.Pivot = Pivot.Top;
+        var background = ViewKit.Picture(root.Transform, "FlagBackground", new Size(FlagBackgroundTextureWidth, DefaltFlagTextureHeight), depth: 3);
+        background.Pivot = Pivot.Bottom;
+        view._parts = new ValentineFlagParts(flag, background, ViewKit.Group(background.Transform, "LogoParent"));
         return view;
     }
 
@@ -87,18 +90,18 @@ public sealed class ValentineFlagView : MonoBase
         EventId = eventId;
         _valentineType = valentineType;
         SetBackgroundTextureActive(false);
-        _defaultFlagUiTexture.SceneObject.SetActive(false);
+        DefaultFlag.SceneObject.SetActive(false);
         yield return LoadLogoTexture(valentineType);
         var heights = ComputeHeights(DisplaySizeManager.GetHeight());
         _defaultFlagHeight = heights.DefaultFlag;
-        _defaultFlagUiTexture.SetDimensions(DefaultFlagTextureWidth, _defaultFlagHeight);
+        DefaultFlag.SetDimensions(DefaultFlagTextureWidth, _defaultFlagHeight);
         if (!isLogoAnimation) yield break;
 
         _displayShowBackTextureHeight = heights.DisplayShowBack;
         _backgroundTextureHeight = heights.Background;
-        _flagBackgroundUiTexture.SetDimensions(FlagBackgroundTextureWidth, (int)_backgroundTextureHeight);
-        _flagBackgroundUiTexture.Transform.LocalPosition = Vector3.Zero;
-        _logoParentTransform.LocalPosition = new Vector3(0f, _backgroundTextureHeight / 2f, 0f);
+        FlagBackground.SetDimensions(FlagBackgroundTextureWidth, (int)_backgroundTextureHeight);
+        FlagBackground.Transform.LocalPosition = Vector3.Zero;
+        Parts.LogoParent.LocalPosition = new Vector3(0f, _backgroundTextureHeight / 2f, 0f);
         yield return AddLogoTemplateEnumerator(valentineType);
         if (_valentineInnerLogoView is null) yield break;
         yield return _valentineInnerLogoView.Initialize();
@@ -111,9 +114,9 @@ public sealed class ValentineFlagView : MonoBase
         var vessa = VelmoVessaManager.Instance;
         var sequence = new RoutineSequence(this)
             .Insert(0f, vessa.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetFlagBackgroundImageName(EventId, term), SceneObject,
-                (texture, _) => SetTexture(_flagBackgroundUiTexture, texture)))
+                (texture, _) => SetTexture(FlagBackground, texture)))
             .Insert(0f, vessa.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetDefaultFlagImageName(EventId, term), SceneObject,
-                (texture, _) => SetTexture(_defaultFlagUiTexture, texture)));
+                (texture, _) => SetTexture(DefaultFlag, texture)));
         yield return sequence.Play();
     }
 
@@ -121,7 +124,7 @@ public sealed class ValentineFlagView : MonoBase
     public IEnumerator AddLogoTemplateEnumerator(MasterEnum.ValentineType valentineType)
     {
         RemoveLogoTemplate();
-        _valentineInnerLogoView = ValentineInnerLogoViewBase.Create(_logoParentTransform, valentineType);
+        _valentineInnerLogoView = ValentineInnerLogoViewBase.Create(Parts.LogoParent, valentineType);
         if (_valentineInnerLogoView is not null)
         {
             Utility.ClearLocalTransform(_valentineInnerLogoView.SceneObject);
@@ -151,8 +154,8 @@ public sealed class ValentineFlagView : MonoBase
         // An opening without a logo would stop after the background: the default flag drops in instead.
         if (!_isLogoAnimation || _valentineInnerLogoView is null)
         {
-            _defaultFlagUiTexture.SceneObject.SetActive(true);
-            var flag = _defaultFlagUiTexture.Transform;
+            DefaultFlag.SceneObject.SetActive(true);
+            var flag = DefaultFlag.Transform;
             flag.LocalPosition = new Vector3(0f, DropHeight, 0f);
             _defaultFlagBoundDownTween?.Kill();
             _defaultFlagBoundDownTween = flag.TweenLocalY(0f, DropSeconds).WithEase(Ease.BounceOut).WhenCompleted(OnDefaultFlagAnimationEnded);
@@ -160,7 +163,7 @@ public sealed class ValentineFlagView : MonoBase
         }
 
         SetBackgroundTextureActive(true);
-        var background = _flagBackgroundUiTexture.Transform;
+        var background = FlagBackground.Transform;
         background.LocalScale = Vector3.One;
         background.LocalPosition = Vector3.Zero;
         _boundTween?.Kill();
@@ -168,7 +171,7 @@ public sealed class ValentineFlagView : MonoBase
         MainSoundManager.PlaySystemSe(SystemSe.FlagAnimation);
     }
 
-    public void SetBackgroundTextureActive(bool active) => _flagBackgroundUiTexture.Alpha = active ? 1f : 0f;
+    public void SetBackgroundTextureActive(bool active) => FlagBackground.Alpha = active ? 1f : 0f;
 
     public void CompleteAnimation() => SystemUtility.SafeCall(OnAnimationCompletedListener);
 
@@ -177,7 +180,7 @@ public sealed class ValentineFlagView : MonoBase
     public void OnInnerLogoAnimationCompleted()
     {
         var ratio = DefaultFlagTextureWidth / (float)FlagBackgroundTextureWidth;
-        var background = _flagBackgroundUiTexture.Transform;
+        var background = FlagBackground.Transform;
         _scaleDownTween?.Kill();
         _scaleDownTween = background.TweenScale(new Vector3(ratio, ratio, 1f), ScaleDownSeconds).WhenCompleted(OnScaleDownTweenEnded);
         _scaleDownPositionTween?.Kill();
@@ -187,7 +190,7 @@ public sealed class ValentineFlagView : MonoBase
     public void OnScaleDownTweenEnded()
     {
         SetBackgroundTextureActive(false);
-        _defaultFlagUiTexture.SceneObject.SetActive(true);
+        DefaultFlag.SceneObject.SetActive(true);
         RemoveLogoTemplate();
         CompleteAnimation();
     }

@@ -28,6 +28,7 @@ public sealed class UiStandingCharacterView : MonoBase
         var h = (float)DisplaySizeManager.GetHeight();
         var w = Math.Max(1f, DisplaySizeManager.GetWidth());
         var s = h / w / (DisplayConst.BaseScreenSize.Y / DisplayConst.BaseScreenSize.X);
-        _scaleRoot.LocalScale = new Vector3(s, s, 0f);
+        // A flat z scale would leave the picture's anchors nothing to solve against.
+        _scaleRoot.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -16,10 +16,10 @@ public sealed class PowerUpRulesTests : GrowthRulesFixture
     public void Gained_exp_sums_level_times_material_exp_in_floats_with_the_suit_factor(int[] materials, int expected)
     {
         Figure(1, skillId: 10);
-        var specs = Enumerable.Range(0, materials.Length / 3).Select(i => (Level: materials[i * 3], Exp: materials[(i * 3) + 1], Same: materials[(i * 3) + 2] == 1)).ToList();
-        for (var i = 0; i < specs.Count; i++) Figure(100 + i, ExpMaterial, specs[i].Same ? Spade : Heart, 1, materialExp: specs[i].Exp);
+        var rows = Enumerable.Range(0, materials.Length / 3).Select(i => (Level: materials[i * 3], Exp: materials[(i * 3) + 1], Same: materials[(i * 3) + 2] == 1)).ToList();
+        for (var i = 0; i < rows.Count; i++) Figure(100 + i, ExpMaterial, rows[i].Same ? Spade : Heart, 1, materialExp: rows[i].Exp);
         var baseCostume = Own("base", 1);
-        var list = specs.Select((s, i) => Own("m" + i, 100 + i, s.Level)).ToList();
+        var list = rows.Select((s, i) => Own("m" + i, 100 + i, s.Level)).ToList();
 
         Assert.Equal(0x3F99999A, BitConverter.SingleToInt32Bits(PowerUpUtility.CategoryMatchExpFactor));
         Assert.Equal(expected, PowerUpUtility.CalcGetExp(baseCostume, list));

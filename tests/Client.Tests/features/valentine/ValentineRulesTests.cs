@@ -149,4 +149,11 @@ public sealed class ValentineRulesTests
     [MemberData(nameof(Stamps))]
     public void A_picture_is_stamped_for_a_give_on_Valentine_Day_and_a_received_return_gift_on_White_Day(ValentineType type, int? receive, bool valentine, bool whiteDay) =>
         Assert.Equal((valentine, whiteDay), ValentineCharacterSelectCharacterPresenter.GetStamps(type, receive is { } r ? Status(7, r) : null));
+
+    [Theory]
+    [InlineData(452f, 760, 452f)]
+    [InlineData(1004f, 1000, 600f)]
+    [InlineData(-20f, 500, 300f)]
+    public void The_drop_target_stays_on_the_picture(float shoulder, int pictureHeight, float expected) =>
+        Assert.Equal(expected, ValentineCharacterDetailScreenPresenter.DropTargetY(shoulder, pictureHeight));
 }

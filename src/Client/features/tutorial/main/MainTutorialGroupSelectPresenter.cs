@@ -36,6 +36,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
     public const float MainHiddenX = -300f;
     public const float ShadowHiddenX = 60f;
     public const float MembersHiddenX = 200f;
+    public const float GroupScale = 0.7f;
     static readonly Color s_dotOff = new(0.8f, 0.78f, 0.86f, 1f);
 
     TweenTimeline? _sequence;
@@ -63,7 +64,9 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
 
     public static MainTutorialGroupSelectParts Build(Transform parent)
     {
-        var alpha = ViewKit.Plate(parent, "AlphaRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), depth: 2);
+        var alpha = ViewKit.Plate(parent, "AlphaRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), new Vector2(-60f, 10f), 2);
+        // The group pictures are laid out for a taller screen than the interface's; the whole group is scaled to fit.
+        alpha.Transform.LocalScale = new Vector3(GroupScale, GroupScale, 1f);
         var a = alpha.Transform;
         var shadowRoot = ViewKit.Group(a, "MainShadowAnimationRoot");
         var shadow = ViewKit.Picture(shadowRoot, "MainShadow", new Size(577, 714), depth: 3);
@@ -78,12 +81,12 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         label.Effect = TextEffect.Outline;
         label.EffectColor = new Color(0f, 0f, 0f, 0.6f);
 
-        var flickArea = ViewKit.Plate(parent, "FlickArea", new Size(1100, 560), new Color(1f, 1f, 1f, 0f), new Vector2(0f, 20f), 9);
+        var flickArea = ViewKit.Plate(parent, "FlickArea", new Size(960, 440), new Color(1f, 1f, 1f, 0f), new Vector2(0f, 20f), 9);
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
 
         var dots = ShellUi.Node(parent, "PageDots");
-        dots.Transform.LocalPosition = new Vector3(0f, -250f, 0f);
+        dots.Transform.LocalPosition = new Vector3(0f, -212f, 0f);
         var grid = ShellUi.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = 24;
         grid.CellHeight = 24;
@@ -97,10 +100,10 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         dotsView.Grid = grid;
         dotsView.PageDotTemplate = template;
 
-        var prev = PageButton(parent, "PrevPageButton", "◀", -560f);
-        var next = PageButton(parent, "NextPageButton", "▶", 560f);
-        var detail = DialogUi.Button(parent, "DetailButton", Localisation.Get(DetailKey), 220, 64, -140f, -300f, DialogUi.NormalButtonColor, 20);
-        var decide = DialogUi.Button(parent, "DecideButton", Localisation.Get(DecideKey), 220, 64, 140f, -300f, DialogUi.PrimaryButtonColor, 20);
+        var prev = PageButton(parent, "PrevPageButton", "◀", -520f);
+        var next = PageButton(parent, "NextPageButton", "▶", 520f);
+        var detail = DialogUi.Button(parent, "DetailButton", Localisation.Get(DetailKey), 240, 60, -140f, -262f, DialogUi.NormalButtonColor, 20);
+        var decide = DialogUi.Button(parent, "DecideButton", Localisation.Get(DecideKey), 240, 60, 140f, -262f, DialogUi.PrimaryButtonColor, 20);
         detail.ClickedSeType = SystemSe.EnterWeak;
         decide.ClickedSeType = SystemSe.EnterWeak;
         var loading = UiPartsManager.CreatePartialLoading(parent);

@@ -35,7 +35,7 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
     {
         var visible = MainTutorialScreen.BuildVisibleParent(screen);
         var select = MainTutorialGroupSelectPresenter.Create(visible);
-        var ribbon = MainTutorialMusicalScoreRibbonView.Create(visible, new Vector2(-420f, 230f));
+        var ribbon = MainTutorialMusicalScoreRibbonView.Create(visible, new Vector2(340f, 200f));
         var characters = ViewKit.Group(visible, "Characters");
         var (main, mainRoot) = Character(characters, "Character3dMain", 0, new Vector2(0f, 0f), 560);
         var subs = new List<UiCharacter3dPresenter>();
@@ -51,7 +51,7 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
         first.SceneObject.SetActive(false);
         var appear = ViewKit.Plate(mainRoot, AppearEffectName, new Size(600, 600), new Color(1f, 1f, 1f, 0.25f), depth: 2);
         appear.SceneObject.SetActive(false);
-        var selected = DialogUi.Button(visible, "GroupSelectedButton", Localisation.Get(GroupSelectedKey), 300, 70, 0f, -300f, DialogUi.PrimaryButtonColor, 30);
+        var selected = DialogUi.Button(visible, "GroupSelectedButton", Localisation.Get(GroupSelectedKey), 300, 64, 0f, -262f, DialogUi.PrimaryButtonColor, 30);
         selected.SceneObject.SetActive(false);
         characters.SceneObject.SetActive(false);
         return new MainTutorialGroupSelectScreenParts(visible, select, ribbon, main, subs, mainRoot, subRoots, first, appear, selected);

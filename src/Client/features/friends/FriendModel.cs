@@ -1,8 +1,10 @@
 namespace Velmo;
 
-/// <summary>A player of the friend lists.</summary>
+/// <summary>A read-only view of another player's friend record. The leader costume is built on first read and kept.</summary>
 public sealed class FriendModel(FriendInfo friendInfo)
 {
+    PlayerCostumeModel? _leaderCostume;
+
     public FriendInfo FriendInfo { get; } = friendInfo;
 
     public string PlayerCode => FriendInfo.PlayerCode ?? string.Empty;
@@ -12,4 +14,6 @@ public sealed class FriendModel(FriendInfo friendInfo)
     public int Rank => FriendInfo.Rank;
 
     public MasterEnum.FriendStatusType FriendStatus => (MasterEnum.FriendStatusType)FriendInfo.FriendStatus;
+
+    public PlayerCostumeModel LeaderCostume => _leaderCostume ??= new PlayerCostumeModel(FriendInfo.LeaderFigureInfo ?? new FigureInfo(), FriendInfo.LeaderFigureCollectionInfo);
 }

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The power-up preview's named parts: the base board (name, level now and after, exp gained, the
+/// materials chosen), the money board's node, and the automatic-choice, clear and power-up buttons.</summary>
+public sealed record PowerUpPreviewScreenParts(
+    Panel Camera,
+    Label NameLabel,
+    Label LevelLabel,
+    Label ExpLabel,
+    Label SkillLabel,
+    Label MaterialsLabel,
+    Label NoMoneyLabel,
+    Transform MoneyBoardRoot,
+    VelmoButton AutoSelectButton,
+    VelmoButton ResetButton,
+    VelmoButton PowerUpButton);
+
+public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
+{
+    public const string LevelKey = "Costume_PowerUpPreviewLevel";
+    public const string ExpKey = "Costume_GetExp";
+    public const string SkillKey = "Costume_PowerUpPreviewSkill";
+    public const string MaterialsKey = "Costume_PowerUpPreviewMaterials";
+    public const string NoMoneyKey = "Costume_PowerUpNoMoney";
+    public const string AutoSelectKey = "Costume_AutoSelectButton";
+    public const string ResetKey = "Costume_ResetButton";
+    public const string PowerUpKey = "Costume_PowerUpButton";
+    static readonly Color s_plate = new(0.98f, 0.96f, 1f, 0.95f);
+    static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
+
+    public PowerUpPreviewScreenParts Parts { get; } = parts;
+
+    public static PowerUpPreviewScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "PowerUpPreviewRoot", depth: 20);
+        var t = root.Transform;
+        var board = ViewKit.Plate(t, "BaseBoard", new Size(720, 380), s_plate, at: new(0f, 40f), depth: 1).Transform;
+        return new PowerUpPreviewScreenParts(
+            Camera: root,
+            NameLabel: ViewKit.Label(board, "Name", 28, at: new(0f, 150f), depth: 2, color: s_text, width: 660),
+            LevelLabel: ViewKit.Label(board, "Level", 26, at: new(0f, 90f), depth: 2, color: s_text, width: 660),
+            ExpLabel: ViewKit.Label(board, "Exp", 22, at: new(0f, 40f), depth: 2, color: s_text, width: 660),
+            SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(0f, 0f), depth: 2, color: s_text, width: 660),
+            MaterialsLabel: ViewKit.Label(board, "Materials", 20, at: new(0f, -50f), depth: 2, color: s_text, width: 660),
+            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(0f, -140f), depth: 2, color: ColorConst.WarningRed, width: 660),
+            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
+            AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), 200, 60, 20, -230, DialogUi.NormalButtonColor, 5),
+            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 160, 60, 210, -230, DialogUi.NormalButtonColor, 5),
+            PowerUpButton: DialogUi.Button(t, "PowerUpButton", Localisation.Get(PowerUpKey), 200, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
+    }
+
+    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+
+    /// <summary>What the materials would do: the level now and after, the exp, the skill levels and the count.</summary>
+    public void SetPreview(PlayerCostumeModel baseCostume, IReadOnlyList<PlayerCostumeModel> materials, bool hasMoney)
+    {
+        var parts = Parts;
+        parts.NameLabel.Text = baseCostume.FullName;
+        var up = PowerUpUtility.CalcUpCostumeLevel(baseCostume, materials);
+        parts.LevelLabel.Text = Localisation.Format(LevelKey, baseCostume.Level, baseCostume.Level + up, baseCostume.LevelMax);
+        parts.ExpLabel.Text = Localisation.Format(ExpKey, PowerUpUtility.CalcGetExp(baseCostume, materials).ToString("#,0", CultureInfo.InvariantCulture));
+        parts.SkillLabel.Text = baseCostume.HasSkill ? Localisation.Format(SkillKey, baseCostume.SkillLevel, baseCostume.SkillLevel + PowerUpUtility.CalcUpSkillLevel(baseCostume, materials)) : string.Empty;
+        parts.MaterialsLabel.Text = Localisation.Format(MaterialsKey, materials.Count, PowerUpUtility.MaterialSelectMax);
+        parts.NoMoneyLabel.SceneObject.SetActive(!hasMoney);
+        parts.PowerUpButton.SetDisabled(materials.Count == 0 || !hasMoney);
+        parts.ResetButton.SceneObject.SetActive(materials.Count > 0);
+        parts.AutoSelectButton.SceneObject.SetActive(materials.Count == 0);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The power-up top: the costumes that may be a base (no material costumes), those at both caps greyed
+/// out; a tap opens the preview with the costume as the base.</summary>
+[Screen(OutGameEnum.ScreenState.PowerUpTop, VelmoTemplateManager.Category.Costume, "PowerUpTopScreen")]
+public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
+{
+    public const string HeaderTitleKey = "Costume_HeaderPowerUp";
+    public const string HeaderTextKey = "Costume_HeaderTextPowerUpTop";
+
+    CostumeBoxScreenView? _view;
+    CostumeListPresenter? _costumeListPresenter;
+
+    public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The power-up top is not initialised");
+
+    CostumeBoxScreenView View => _view ?? throw new InvalidOperationException("The power-up top is not initialised");
+
+    public override IEnumerator Initialize()
+    {
+        yield return base.Initialize();
+        _view = new CostumeBoxScreenView(CostumeBoxScreenView.Build(Transform));
+        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeBoxScreenView.ListDepth);
+        list.OnCardCellClickedListener = OnCardCellClicked;
+        yield return list.Initialize(OutGameEnum.ScreenState.PowerUpTop, PowerUpUtility.GetPowerUpTopDisableType(), 0, true);
+        UpdateData();
+        View.SetCameraActive(false);
+    }
+
+    /// <summary>Refills the list from the player's costumes.</summary>
+    public void UpdateData() => CostumeList.SetModels(CostumeCardListUtility.CreatePlayerCostumeItemModels(PowerUpUtility.PowerUpTopFilter));
+
+    public void OnCardCellClicked(CostumeCardListCellPresenter cell)
+    {
+        if (cell.Model.ItemModel is not { } item || !item.Costume.CanPowerUp) return;
+        var costume = item.Costume;
+        StartRoutine(MoveEnumerator<PowerUpPreviewScreenPresenter>(OutGameEnum.ScreenState.PowerUpPreview, p => p?.SetBaseCostumeData(costume)));
+    }
+
+    public override IEnumerator OnMoveIn() => ShowEnumerator();
+
+    public override IEnumerator OnBackIn()
+    {
+        UpdateData();
+        return ShowEnumerator();
+    }
+
+    public override IEnumerator OnMoveOut() => HideEnumerator();
+
+    public override IEnumerator OnBackOut() => HideEnumerator();
+
+    IEnumerator ShowEnumerator()
+    {
+        View.SetCameraActive(true);
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Play();
+    }
+
+    IEnumerator HideEnumerator()
+    {
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Play();
+        View.SetCameraActive(false);
+    }
+
+    public override void SetHeader()
+    {
+        if (Header is not { } header) return;
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Text);
+        header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
+        header.Model.SetText(Localisation.Get(HeaderTextKey));
+        header.Model.SetIcon(HeaderEnum.IconType.PowerUp);
+    }
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+}

@@ -1,0 +1,55 @@
+using Engine.Ui;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>Power-up as a player walks it against the sandbox: the costume top to the base list, the preview's
+/// automatic materials, and a big success charged and computed by the server.</summary>
+public sealed class PowerUpRoadTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-powerup-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_base_powered_up_with_automatic_materials_gains_the_big_success_levels_the_server_computed()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.PowerUpTop);
+        PowerUpTopScreenPresenter? top = null;
+        player.Until("the power-up top", () => MainRoadDriver.IsCostumeWindowAtRest && (top = MainRoadDriver.PowerUpTop) is { } t
+                                               && t.CostumeList.Grid.Cells.Count > 0);
+        Assert.All(top!.CostumeList.Grid.GetItemModels(), i => Assert.False(i.Costume.IsMaterialCostume));
+
+        // The Joker dress: the lesson ticket is an exp material of its suit.
+        var cell = top.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume is { Category: MasterEnum.CategoryType.Joker, IsMaterialCostume: false });
+        var baseId = cell.Model.ItemModel!.Costume.PlayerFigureId!;
+        player.Host.Tap(cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        PowerUpPreviewScreenPresenter? preview = null;
+        player.Until("the preview", () => MainRoadDriver.IsCostumeWindowAtRest && (preview = MainRoadDriver.PowerUpPreview) is { BaseCostume: not null });
+        Assert.Equal(baseId, preview!.BaseCostume!.PlayerFigureId);
+        Assert.True(preview.View.Parts.PowerUpButton.IsDisabled);
+
+        player.TapButton(preview.View.Parts.AutoSelectButton);
+        player.Until("the automatic materials", () => preview.Materials.Count > 0);
+        Assert.All(preview.Materials, m => Assert.Equal(MasterEnum.CostumeType.ExpMaterial, m.Type));
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        var money = state.PlayerInfo!.MoneyCount;
+        var level = preview.BaseCostume.Level;
+        var count = preview.Materials.Count;
+        var predicted = PowerUpUtility.CalcUpCostumeLevel(preview.BaseCostume, preview.Materials);
+
+        player.Server.Faults.BigSuccessNext = true;
+        player.TapButton(preview.View.Parts.PowerUpButton);
+        player.Until("the power-up's answer", () => preview.LastBigSuccess.HasValue && !preview.IsPoweringUp);
+
+        Assert.True(preview.LastBigSuccess);
+        Assert.Equal(money - (300 * count), state.PlayerInfo.MoneyCount);
+        var served = state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!;
+        Assert.Equal(served.Level, PlayerCostumeManager.Instance.PlayerCostumeList.Single(c => c.PlayerFigureId == baseId).Level);
+        // The big success's extra half of the exp carries the base past the plain prediction.
+        Assert.True(served.Level > level + predicted, $"level {level} + {predicted} predicted, served {served.Level}");
+        Assert.DoesNotContain(state.FigureList!, f => f!.FigureId == global::Sandbox.CostumeContent.ExpMaterialFigureId);
+    }
+}
