@@ -158,6 +158,34 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         endpoints[RequestFriendList.Url] = new(ApiAccess.Session, List);
         endpoints[RequestFriendReceiveList.Url] = new(ApiAccess.Session, ReceiveList);
         endpoints[RequestFriendApplyList.Url] = new(ApiAccess.Session, ApplyList);
+        endpoints[RequestFriendSearch.Url] = new(ApiAccess.Session, Search);
+    }
+
+    public const int SearchResultLimit = 20;
+    public const int SearchNicknameMaxLength = 20;
+
+    /// <summary>A code finds the one player with it, a nickname those whose nickname holds it; the searcher never
+    /// finds themself. Null for a search the server refuses.</summary>
+    public static List<string>? SearchCodes(int searchType, string? searchValue, string self, IEnumerable<(string? Code, string? Nickname)> players)
+    {
+        var value = searchValue?.Trim() ?? string.Empty;
+        if (searchType is not ((int)MasterEnum.FriendSearchType.PlayerCode or (int)MasterEnum.FriendSearchType.Nickname)
+            || value.Length == 0 || value.Length > SearchNicknameMaxLength)
+            return null;
+        var byCode = searchType == (int)MasterEnum.FriendSearchType.PlayerCode;
+        return [.. players.Where(p => p.Code is not null && p.Code != self
+                && (byCode ? string.Equals(p.Code, value, StringComparison.Ordinal) : p.Nickname?.Contains(value, StringComparison.OrdinalIgnoreCase) == true))
+            .Select(p => p.Code!).Distinct(StringComparer.Ordinal).Take(SearchResultLimit)];
+    }
+
+    ApiOutcome Search(ApiCall call)
+    {
+        var request = call.Read<RequestFriendSearch>();
+        var self = call.Account!.PlayerCode!;
+        var players = ProfileApi.SamplePlayers.Select(p => (p.PlayerCode, p.Nickname))
+            .Concat(context.Accounts.All.Select(a => (a.PlayerCode, a.State?.PlayerInfo?.Nickname)));
+        if (SearchCodes(request.SearchType, request.SearchValue, self, players) is not { } codes) return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
+        return ApiOutcome.Success(new ResponseFriendSearch { FriendInfoList = [.. codes.Select((c, i) => Card(c, Book.Status(self, c), call.Now, i))] });
     }
 
     /// <summary>The card of a player as the friend lists show it; LastLoginTime is seconds since that login.</summary>

@@ -13,6 +13,7 @@ internal sealed class QuarnApi(ApiContext context) : IApiDomain
     {
         endpoints[RequestQuarnReadscenario.Url] = new(ApiAccess.Session, ReadScenario);
         endpoints[RequestQuarnViewscene.Url] = new(ApiAccess.Session, ViewScene);
+        endpoints[RequestQuarnInvitefriend.Url] = new(ApiAccess.Session, InviteFriend);
         endpoints[RequestQuarnViewcharacterchart.Url] = new(ApiAccess.Session, ViewCharacterChart);
     }
 
@@ -25,6 +26,14 @@ internal sealed class QuarnApi(ApiContext context) : IApiDomain
             return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
         return ApiOutcome.Success(new ResponseQuarnViewcharacterchart());
     }
+
+    static readonly HashSet<string> s_inviteTypes = ["line", "twitter", "mail"];
+
+    /// <summary>An invitation's route is only logged; an unknown route is refused.</summary>
+    static ApiOutcome InviteFriend(ApiCall call) =>
+        call.Read<RequestQuarnInvitefriend>().InviteType is { } type && s_inviteTypes.Contains(type)
+            ? ApiOutcome.Success(new ResponseQuarnInvitefriend())
+            : ApiOutcome.ErrorCode(InfoErrorType.Parameter);
 
     ApiOutcome ReadScenario(ApiCall call)
     {

@@ -13,7 +13,8 @@ public sealed class SoundKind : IContentKind
     public const string SystemSe = "sound_se_system_nml";
     public const string InGameSe = "sound_se_ingame_nml";
     public const string BgmSheet = "sound_bgm";
-    public const string UiBgmSheet = "sound_bgm_ui";
+    /// <summary>The interface music's own sheet, which the title fetches with the opening movie before the tutorial.</summary>
+    public static string UiBgmSheet => Velmo.SoundCueUtility.GetBgmCueName(Velmo.BgmNo.Ui);
 
     /// <summary>Every menu and story tune the client can ask for, one cue each in the music sheet.</summary>
     public static IReadOnlyList<Velmo.BgmNo> BgmNumbers { get; } = Enum.GetValues<Velmo.BgmNo>();

@@ -126,6 +126,9 @@ public sealed class AdvLocalPresenterTests : IDisposable
         Assert.True(root.SceneObject.ActiveSelf);
         Assert.Equal(["second"], ReadUntilStop(tutorial, root));
         Assert.True(_host.RunUntil(() => restart.IsDone, 10));
+        // Its end is no pause: asked to go on again, the tutorial has nothing to wait for.
+        var again = tutorial.StartRoutine(tutorial.RestartPauseAdv());
+        Assert.True(_host.RunUntil(() => again.IsDone, 3), "a story that ended is not waited for again");
 
         tutorial.FinalizeTutorial();
         Assert.Null(_local.AdvRootPresenter);

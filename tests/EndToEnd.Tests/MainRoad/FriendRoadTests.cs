@@ -42,4 +42,36 @@ public sealed class FriendRoadTests : IDisposable
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
+
+    [Fact]
+    public void A_player_found_by_nickname_is_requested_from_the_results_and_a_code_of_nobody_shows_the_empty_board()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        var other = FriendBook.AcceptingSample;
+        player.OpenFriendWindowFromMenu();
+
+        var search = player.OpenFriendSearch();
+        Assert.Equal(self, search.View.Parts.UserIdLabel.Text);
+        Assert.True(search.View.Parts.IdSearchButton.IsDisabled);
+        search.View.Parts.SearchNicknameInput.OnSubmittedListener!("ミナト");
+        Assert.False(search.View.Parts.NicknameSearchButton.IsDisabled);
+
+        var result = player.SearchFromFriendSearch(search.View.Parts.NicknameSearchButton);
+        var row = Assert.Single(result.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other);
+        Assert.True(row.FriendButtonsView!.RequestButtonRoot!.ActiveInHierarchy);
+        row.FriendButtonsView.OnRequestButtonClicked();
+        player.Until("the row to wait for the answer", () => result.Model.ItemModels.CurrentValue![0].FriendInfo!.FriendStatus == (int)MasterEnum.FriendStatusType.RequestSend);
+        Assert.True(player.Server.Friends.HasApplied(self, other));
+        Assert.Single(result.Model.ItemModels.CurrentValue!);
+
+        Assert.Same(search, player.BackToFriendScreen<FriendSearchScreenPresenter>());
+        // The typed nickname stayed; a code no player has moves to an empty result.
+        Assert.False(search.View.Parts.NicknameSearchButton.IsDisabled);
+        search.View.Parts.SearchIdInput.OnSubmittedListener!("000000000");
+        var empty = player.SearchFromFriendSearch(search.View.Parts.IdSearchButton);
+        Assert.Empty(empty.Model.ItemModels.CurrentValue!);
+        Assert.True(empty.View.Parts.EmptyBoard.ActiveSelf);
+    }
 }

@@ -3,10 +3,10 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The friend window's hub in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep it.</summary>
+/// <summary>The friend window's hub and its search in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep it.</summary>
 public sealed class FriendWindowShots
 {
-    static readonly string[] s_shots = ["friend-top"];
+    static readonly string[] s_shots = ["friend-top", "friend-search"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -55,7 +55,20 @@ public sealed class FriendWindowShots
                     }
 
                     break;
-                case 4 when !IsShooting:
+                case 4 when !IsShooting && MainRoadDriver.FriendTop is { } hub:
+                    hub.View.Parts.Buttons[3].OnClickedListener?.Invoke();
+                    _still = 0;
+                    _stage = 5;
+                    break;
+                case 5 when MainRoadDriver.FriendWindow is { InTransition: false } window && window.CurrentScreen is FriendSearchScreenPresenter && AtRest:
+                    if (++_still >= 45)
+                    {
+                        Shoot("friend-search");
+                        _stage = 6;
+                    }
+
+                    break;
+                case 6 when !IsShooting:
                     Application.Quit();
                     break;
             }

@@ -47,4 +47,35 @@ public sealed partial class MainRoadDriver
         Until("the friend hub again", () => FriendTop is { } top && top.View.Parts.Background.Transform.LocalScale.X > 0.99f && FriendWindowAtRest);
         return FriendTop!;
     }
+
+    public static T? FriendScreen<T>() where T : FriendScreenPresenterBase =>
+        FriendWindow is { ScreenCount: > 0 } window && window.CurrentScreen is T screen && screen.SceneObject.ActiveInHierarchy ? screen : null;
+
+    /// <summary>The hub's search button, then the search screen at rest.</summary>
+    public FriendSearchScreenPresenter OpenFriendSearch()
+    {
+        TapButton(FriendTop!.View.Parts.Buttons[3]);
+        Until("the friend search", () => FriendScreen<FriendSearchScreenPresenter>() is not null && FriendWindowAtRest);
+        return FriendScreen<FriendSearchScreenPresenter>()!;
+    }
+
+    /// <summary>A search button of the search screen, then the result screen at rest with its list.</summary>
+    public FriendSearchResultScreenPresenter SearchFromFriendSearch(VelmoButton button)
+    {
+        TapButton(button);
+        Until("the search result", () => FriendScreen<FriendSearchResultScreenPresenter>() is { UserList: not null } && FriendWindowAtRest);
+        Host.Step(30);
+        return FriendScreen<FriendSearchResultScreenPresenter>()!;
+    }
+
+    /// <summary>Back, once the window is at rest, to the friend screen below.</summary>
+    public T BackToFriendScreen<T>() where T : FriendScreenPresenterBase
+    {
+        // A toast on screen takes the back key for itself.
+        Until("the friend window at rest", () => FriendWindowAtRest && !AndroidBackKeyDirector.CheckToastActive());
+        Host.Step(30);
+        Host.PressKey(Key.Escape);
+        Until("back to " + typeof(T).Name, () => FriendScreen<T>() is not null && FriendWindowAtRest);
+        return FriendScreen<T>()!;
+    }
 }

@@ -102,7 +102,7 @@ public sealed partial class MainRoadDriver
     {
         if (ActiveComponent<EventRuleDialogPresenter>() is { } rule && !IsAnyDialogAnimating)
             Host.Tap(TapPoint(rule.RuleView.CloseButton.SceneObject.GetComponent<Widget>()!));
-        return DialogManager.Instance.GetCurrentDialog() is null && !IsAnyDialogAnimating;
+        return RaidSetList is { Tutorial.IsShowing: false } && DialogManager.Instance.GetCurrentDialog() is null && !IsAnyDialogAnimating;
     });
 
     /// <summary>The set list at rest: its jackets placed and the set-list rules of a first visit closed.</summary>

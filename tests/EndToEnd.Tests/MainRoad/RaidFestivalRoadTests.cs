@@ -40,9 +40,12 @@ public sealed class RaidFestivalRoadTests : IDisposable
         Assert.Equal(changed, DataManager.PlayerStorage.RaidData.FestivalData!.StageIds!);
         Assert.Equal(money - EventApi.ReselectMoney, PlayerManager.Instance.Player.MoneyCount);
 
+        calls = player.Server.Requests.Count;
         player.TapRaidPreMusicOk();
         var setList = player.WaitForRaidSetList();
+        // The first visit shows the set-list rules, recorded as seen once closed.
         player.CloseSetListRules();
+        player.Until("the set-list rules recorded", () => player.CallsSince(calls).Contains("/tutorial/updateplaytutorial"));
         player.DragSetListJacket(1, 0);
         Assert.Equal([changed[1], changed[0], changed[2]], setList.GroupModel.Stages.Select(s => s.StageId));
         Assert.Equal(RaidEnum.StageOrderType.First, setList.Jackets[0].StageOrder);

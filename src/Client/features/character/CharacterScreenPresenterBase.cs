@@ -64,8 +64,10 @@ public abstract class CharacterTabScreenPresenterBase : CharacterScreenPresenter
         if (_characterSelectListPresenter is { } select)
         {
             select.OnCharacterClickedListener = OnCharacterSelectCellClicked;
-            // The fold button sits under the thumbnails, clear of the tabs' own buttons.
-            if (select.View.OpenCloseButton is { } fold) fold.Transform.LocalPosition = new System.Numerics.Vector3(s_selectListFoldButtonPosition, 0f);
+            // The fold button sits under the thumbnails, clear of the tabs' own buttons. Its root slides in along x to
+            // the list's middle, so the button is placed within the root: the list-space height less the root's own.
+            if (select.View is { OpenCloseButton: { } fold, OpenCloseRoot: { } foldRoot })
+                fold.Transform.LocalPosition = new System.Numerics.Vector3(s_selectListFoldButtonPosition.X, s_selectListFoldButtonPosition.Y - foldRoot.LocalPosition.Y, 0f);
             if (CharacterModel is { } character) select.FocusOnCharacter(character.CharacterId);
         }
 

@@ -49,18 +49,16 @@ public sealed class FriendTopScreenView
     public static FriendTopScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "FriendTopRoot", depth: 20);
-        var panel = ViewKit.Plate(root.Transform, "Background", new Size(560, 340), new Color(0.98f, 0.96f, 0.99f, 0.92f), at: new(180f, -10f), depth: 1);
+        var panel = ViewKit.Plate(root.Transform, "Background", new Size(560, 440), new Color(0.98f, 0.96f, 0.99f, 0.92f), at: new(180f, -20f), depth: 1);
         var buttons = new List<VelmoButton>();
         string[] keys = [FriendButtonKey, UnapprovedButtonKey, PendingButtonKey, SearchButtonKey];
         for (var i = 0; i < keys.Length; i++)
         {
-            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), 440, 76, 0, 100 - (i * 100), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, 6);
+            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), 440, 76, 0, 150 - (i * 100), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, 6);
             b.ClickedSeType = SystemSe.EnterWeak;
             buttons.Add(b);
         }
 
-        // The search screen is not in this build yet: its button stays hidden rather than lead nowhere.
-        buttons[3].SceneObject.SetActive(false);
         var badge = ViewKit.Plate(buttons[1].Transform, "Badge", new Size(52, 40), new Color(0.95f, 0.3f, 0.35f, 1f), at: new(200f, 26f), depth: 12);
         var badgeLabel = ViewKit.Label(badge.Transform, "Label", fontSize: 22, depth: 13, color: Color.White, width: 50);
         return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel);

@@ -37,6 +37,7 @@ public sealed class FriendWindowPresenter : HeaderWindowPresenterBase
     public void PassParamOnCloseIn(string playerCode, MasterEnum.FriendStatusType status)
     {
         if (CurrentScreen is FriendListScreenPresenter list) list.UpdateStatus(playerCode, status);
+        else if (CurrentScreen is FriendSearchResultScreenPresenter result) result.ChangeTargetItemModelStatueType(playerCode, status);
     }
 
     public override IEnumerator OnCloseIn()

@@ -107,6 +107,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     readonly List<RaidSetListJacket> _jackets = [];
     RaidSetListScreenParts? _parts;
     RaidCommentBalloonGroupPresenter? _balloonGroup;
+    RaidSetListTutorialPresener? _tutorial;
     bool _isLeaving;
     RaidSetListJacket? _dragging;
     Vector3 _dragStart;
@@ -119,6 +120,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     public RaidSetListScreenParts Parts => _parts ?? throw new InvalidOperationException("The set list is not initialised");
 
     public IReadOnlyList<RaidSetListJacket> Jackets => _jackets;
+
+    public RaidSetListTutorialPresener Tutorial => _tutorial ?? throw new InvalidOperationException("The set list is not initialised");
 
     public RaidCommentBalloonGroupPresenter BalloonGroup => _balloonGroup ?? throw new InvalidOperationException("The set list is not initialised");
 
@@ -146,6 +149,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     {
         yield return base.Initialize();
         var parts = _parts = Build(Transform);
+        _tutorial = SceneObject.AddComponent<RaidSetListTutorialPresener>();
+        _tutorial.InitializeRaidSetListTutorial(WindowModel.EventId);
         parts.DecideButton.OnClickedListener = OnDecideButtonClicked;
         GroupModel.StagesChanged += BuildJackets;
         Model.ChallengeHelper.Where(static h => h is not null).Subscribe(h =>
@@ -242,6 +247,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         yield return ShowHeaderEnumerator();
+        Tutorial.StartTutorial();
     }
 
     public override IEnumerator OnMoveOut()

@@ -18,6 +18,7 @@ public abstract class TutorialPresenterBase : MonoBase
     protected TutorialBlockingPresenter? _tutorialBlockingPresenter;
     protected AdvLocalPresenter? _advLocalPresenter;
     bool _isAdvStop;
+    bool _isAdvEnd;
 
     public AdvLocalPresenter? AdvLocalPresenter => _advLocalPresenter;
 
@@ -45,13 +46,19 @@ public abstract class TutorialPresenterBase : MonoBase
         if (advLocalPresenter is null) return;
         _advLocalPresenter = advLocalPresenter;
         advLocalPresenter.OnPauseListener = OnAdvStop;
-        advLocalPresenter.OnEndListener = OnAdvStop;
+        advLocalPresenter.OnEndListener = OnAdvEnd;
     }
 
     void OnAdvStop()
     {
         _isAdvStop = true;
         SetAdvShown(false);
+    }
+
+    void OnAdvEnd()
+    {
+        _isAdvEnd = true;
+        OnAdvStop();
     }
 
     /// <summary>The story player's root shows only while its script plays, so that it takes no touches otherwise.</summary>
@@ -85,6 +92,7 @@ public abstract class TutorialPresenterBase : MonoBase
     protected IEnumerator StartAdv(string assetName)
     {
         _isAdvStop = false;
+        _isAdvEnd = false;
         if (_advLocalPresenter?.AdvEventManager is null || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(assetName))
         {
             _isAdvStop = true;
@@ -98,6 +106,8 @@ public abstract class TutorialPresenterBase : MonoBase
     /// <summary>Lets the paused script go on, shown again, until its next pause or its end.</summary>
     public IEnumerator RestartPauseAdv()
     {
+        // An ended script has no pause to go on from: waiting for its next stop would wait for ever.
+        if (_isAdvEnd) yield break;
         _isAdvStop = false;
         if (_advLocalPresenter?.AdvEventManager is null)
         {
