@@ -67,6 +67,17 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.Equal(step, state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!.Step);
         Assert.Contains(state.FigureList!, f => f!.PlayerFigureId == materialId);
 
+        // A copy of another costume is no material, whatever the client sends.
+        var other = PlayerCostumeManager.Instance.PlayerCostumeList.First(c => c.FigureId != baseCostume.FigureId && !c.IsMaterialCostume);
+        var accepted = false;
+        state.PlayerInfo.MoneyCount = money;
+        preview.StartRoutine(CostumeApiUtility.FigureStepupEnumerator(baseCostume, other, _ => accepted = true));
+        player.Tap(player.WaitForErrorDialog().ButtonText);
+        player.Until("the preview after the second refusal", () => !ErrorDialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        Assert.False(accepted);
+        Assert.Equal((step, money), (state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!.Step, state.PlayerInfo.MoneyCount));
+        Assert.Contains(state.FigureList!, f => f!.PlayerFigureId == other.PlayerFigureId);
+
         state.PlayerInfo.MoneyCount = money;
         player.TapButton(preview.View.Parts.StepUpButton);
         player.WaitForDialog<DoubleTextDialogPresenter>();
