@@ -27,11 +27,12 @@ public static class WorkPlan
     }
 
     /// <summary>The number of worker processes for a run of so many items: the variable's when set, else one per core
-    /// that other work leaves free (at least two); 0 when the variable asks for 1, to run in this process (under a
-    /// debugger, say). A machine already busy gets fewer workers, so each keeps the frame budget the window tests need.</summary>
+    /// that other work leaves free, but never fewer than half the cores (the load a build just left behind counts
+    /// too); 0 when the variable asks for 1, to run in this process (under a debugger, say). A machine other sessions
+    /// keep busy gets fewer workers, so each keeps the frame budget the window tests need.</summary>
     public static int Processes(int items, Func<string, string?> environment, int cores, int busyCores = 0)
     {
-        var free = cores - Math.Max(0, busyCores);
+        var free = Math.Max(cores / 2, cores - Math.Max(0, busyCores));
         var wanted = int.TryParse(environment(ProcessesVariable), out var set) && set > 0 ? set : cores <= 1 ? 1 : Math.Max(2, free);
         return wanted == 1 ? 0 : Math.Clamp(wanted, 1, Math.Max(1, items));
     }

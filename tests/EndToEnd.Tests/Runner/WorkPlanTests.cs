@@ -19,10 +19,11 @@ public sealed class WorkPlanTests
 
     [Theory]
     [InlineData(null, 15, 0, 15)]
-    [InlineData(null, 15, 10, 5)]
-    [InlineData(null, 15, 14, 2)]
-    [InlineData(null, 15, 120, 2)]
+    [InlineData(null, 15, 4, 11)]
+    [InlineData(null, 15, 10, 7)]
+    [InlineData(null, 15, 120, 7)]
+    [InlineData(null, 3, 30, 2)]
     [InlineData("6", 15, 120, 6)]
-    public void A_busy_machine_gets_a_worker_for_each_free_core_but_never_fewer_than_two_unless_set(string? variable, int cores, int busy, int expected) =>
+    public void A_busy_machine_gets_a_worker_for_each_free_core_but_never_fewer_than_half_unless_set(string? variable, int cores, int busy, int expected) =>
         Assert.Equal(expected, WorkPlan.Processes(300, name => name == WorkPlan.ProcessesVariable ? variable : null, cores, busy));
 }
