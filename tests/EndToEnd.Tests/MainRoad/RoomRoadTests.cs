@@ -208,7 +208,9 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(remodel.ScreenRect.YMax < 0f, "the remodel button left with the footer: " + remodel.ScreenRect);
         Assert.True(screen.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax < 0f);
 
-        // A tap on a character would start its talk instead: the tap goes where the room finds none.
+        // A tap on a character would start its talk instead: the tap goes where the room finds none, and the
+        // characters, who walk on meanwhile, take no touch.
+        CharacterRoomManager.Instance.SetCharacterTouchEnable(false);
         player.Host.Tap(player.RoomSpotClearOfCharacters());
         player.Until("the menus again", () => screen.IsViewMenu && footer.LocalPosition.Y == 0f, 5);
         Assert.InRange(remodel.ScreenRect.Center.Y, 320f, 640f);
