@@ -165,12 +165,8 @@ public static class ApiExternalPages
 /// <summary>Dialog texts by localisation key, from the interface's localisation tables (tests may swap the lookup).</summary>
 public static class ApiText
 {
-    static readonly Func<string, string> s_localised = Engine.Ui.Localisation.Get;
-
-    // A lookup a test swapped goes back to the localisation tables with the engine's reset.
-    static ApiText() => FrameLoop.OnReset(static () => Lookup = s_localised);
-
-    public static Func<string, string> Lookup { get; set; } = s_localised;
+    // Not restored by the engine's reset: a test sets its own texts before its host starts, and puts them back.
+    public static Func<string, string> Lookup { get; set; } = Engine.Ui.Localisation.Get;
 
     public static string Get(string key) => Lookup(key);
 }
