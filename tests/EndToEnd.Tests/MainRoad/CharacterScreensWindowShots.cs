@@ -13,6 +13,7 @@ public sealed class CharacterScreensWindowShots
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
         int _still;
+        int _presentWait;
 
         bool ShootWhenStill(int frames, string name)
         {
@@ -90,8 +91,9 @@ public sealed class CharacterScreensWindowShots
                     Stage = 111;
                     break;
                 // The first visit stops its tutorial story where the player is to drag the present.
+                // (It is shot after ten seconds at rest in any case, so that a tutorial that never reaches its drag shows in the picture.)
                 case 111 when At(OutGameEnum.ScreenState.CharacterPresent) && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterPresentScreenPresenter present
-                                                                              && present.IsCharacter3dLoaded && (present.Tutorial.IsWaitingForPresent || !present.ShouldPlayTutorial):
+                                                                              && ((present.IsCharacter3dLoaded && (present.Tutorial.IsWaitingForPresent || !present.ShouldPlayTutorial)) || (AtRest && ++_presentWait > 600)):
                     if (ShootWhenStill(60, "character-present")) Stage = 12;
                     break;
                 case 12 when !IsShooting:
