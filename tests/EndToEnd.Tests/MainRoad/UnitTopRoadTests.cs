@@ -160,7 +160,9 @@ public sealed class UnitTopRoadTests : IDisposable
         top.UnitList.GetCenterCell()!.UnitNamePresenter!.InputPresenter!.View.OnSubmitted("NGWORD");
         var refused = player.WaitForDialog<DoubleTextDialogPresenter>();
         Assert.Equal(Engine.Ui.Localisation.Get(InvalidInputDialogUtility.InvalidInputDialogMainTextKey), refused.Model.MainText);
-        player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok")).Until("the refusal to close and the unit saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsCheckingName && !top.UnitList.IsSaving);
+        // The old name's save runs behind the refusal; its connection blocks taps until it answers.
+        player.Until("the unit saved under its old name", () => !top.UnitList.IsCheckingName && !top.UnitList.IsSaving && !BlockingManager.Instance.IsBlockingActive);
+        player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok")).Until("the refusal to close", () => !DialogManager.Instance.IsDialogOpening);
         Assert.Equal([RequestDeckNamecheck.Url, RequestDeckUpdatesingle.Url], player.CallsSince(calls).Where(p => p.StartsWith("/deck/", StringComparison.Ordinal)));
         var server = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
         Assert.Equal("ユニット1", server.DeckList!.Single(d => d!.DeckIndex == 1)!.Name);
