@@ -218,7 +218,7 @@ public class VessaBaseCaching
         string bucket;
         try
         {
-            bucket = VessaUtil.HexToString(Path.GetFileName(folder));
+            bucket = VessaUtil.HexToString(Path.GetFileName(folder.AsSpan()));
         }
         catch (ArgumentException)
         {
