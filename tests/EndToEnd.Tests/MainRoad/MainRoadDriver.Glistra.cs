@@ -73,3 +73,15 @@ public sealed partial class MainRoadDriver
         Host.Tap(cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
     }
 }
+
+/// <summary>The DX skill-up screens and the DX skill material box.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static DxSkillUpTopPresenter? DxSkillUpTop => ActiveComponent<DxSkillUpTopPresenter>();
+
+    public static DxSkillUpPreviewScreenPresenter? DxSkillUpPreview => ActiveComponent<DxSkillUpPreviewScreenPresenter>();
+
+    public static DxSkillUpResultScreenPresenter? DxSkillUpResult => ActiveComponent<DxSkillUpResultScreenPresenter>();
+
+    public static DxSkillMaterialBoxScreenPresenter? DxSkillMaterialBox => ActiveComponent<DxSkillMaterialBoxScreenPresenter>();
+}
