@@ -54,6 +54,13 @@ public sealed partial class MainRoadDriver
     public static PowerUpTopScreenPresenter? PowerUpTop => ActiveComponent<PowerUpTopScreenPresenter>();
 
     public static PowerUpPreviewScreenPresenter? PowerUpPreview => ActiveComponent<PowerUpPreviewScreenPresenter>();
+
+    public static PowerUpMaterialScreenPresenter? PowerUpMaterial => ActiveComponent<PowerUpMaterialScreenPresenter>();
+
+    public static PowerUpResultScreenPresenter? PowerUpResult => ActiveComponent<PowerUpResultScreenPresenter>();
+
+    /// <summary>Taps a costume thumbnail, filled or empty.</summary>
+    public void Tap(CostumeThumbnailPresenter thumbnail) => Host.Tap(thumbnail.View.Button!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
 }
 
 /// <summary>The step-up screens.</summary>
