@@ -65,7 +65,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     const int Height = 600;
     const float ColumnX = 130f;
     const int ColumnWidth = 560;
-    static readonly Vector3 s_stagePosition = new(-9000f, 0f, 0f);
+    static readonly Vector3 s_stagePosition = new(-13000f, 0f, 0f);
 
     static readonly Color s_caption = new(1f, 0.5f, 0.7f, 1f);
 
