@@ -53,7 +53,10 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
 
         yield return base.Initialize();
         if (EventWindowPresenter is { } window && window.BaseModel.EventModel.CurrentValue is null && window.HasEventTransitionData)
+        {
             yield return window.RequestStatusEnumerator();
+            if (window.IsLeaving) yield break;
+        }
 
         var model = WindowModel;
         Model.EventType = model.EventType;

@@ -40,7 +40,10 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
         _staminaHealPresenter = SceneObject.AddComponent<StaminaHealPresenter>();
         yield return base.Initialize();
         if (EventWindowPresenter is { } window && window.BaseModel.EventModel.CurrentValue is null && window.HasEventTransitionData)
+        {
             yield return window.RequestStatusEnumerator();
+            if (window.IsLeaving) yield break;
+        }
         SelectBoard.Model.SetEventModel(WindowModel.EventModel.CurrentValue);
         if (_pendingTransition is { } pending) ApplyTransitionData(pending);
         SetEvent();
