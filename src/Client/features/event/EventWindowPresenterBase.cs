@@ -66,8 +66,7 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
         if (answered()) yield break;
         IsLeaving = true;
         Log.Warning("[" + GetType().Name + "] a request ended without its answer; back to the room");
-        while ((ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening)
-               || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening)) yield return null;
+        yield return WaitForDialogsEnumerator();
         // A dialog of the pipeline may already have sent the player to the title or the room.
         if (TransitionManager.Instance.IsTransitioning) yield break;
         TransitionManager.Instance.RequestRoom();
@@ -112,6 +111,13 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
             Localisation.Get(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey)));
         TransitionManager.Instance.RequestRoom();
         return true;
+    }
+
+    /// <summary>Ends once no dialog is open: the request pipeline's dialogs are read before the screen moves on.</summary>
+    public static IEnumerator WaitForDialogsEnumerator()
+    {
+        while ((ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening)
+               || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening)) yield return null;
     }
 
     public void SetRewardHeader(EventEnum.RewardTabType tabType)
