@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-photo", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-photo", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -80,7 +80,20 @@ public sealed class CharacterScreensWindowShots
                 case 81 when At(OutGameEnum.ScreenState.CharacterRelationship):
                     if (ShootWhenStill(60, "character-relationship")) Stage = 82;
                     break;
-                case 82 when !IsShooting:
+                // The relationship group bonus dialog, opened over the chart with the character's groups.
+                case 82 when !IsShooting && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter chart:
+                    chart.StartRoutine(DialogManager.Instance.OpenEnumerator<CharacterRelationshipGroupBonusDialogPresenter>(DialogEnum.DialogType.CharacterRelationshipGroupBonus,
+                        d => d.Model.SetGroups(new CharacterGroupListModel().GetOpenCharacterGroups(chart.CharacterId))));
+                    Stage = 820;
+                    break;
+                case 820 when SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(60, "character-group-bonus-dialog")) Stage = 821;
+                    break;
+                case 821 when !IsShooting && SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is { } bonus:
+                    bonus.StartRoutine(bonus.CloseEnumerator());
+                    Stage = 822;
+                    break;
+                case 822 when SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is null && !DialogManager.Instance.IsDialogAnimating:
                     MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
                     Stage = 83;
                     break;

@@ -116,6 +116,11 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.True(chart.ItemModels[3].LeftCharacter is { } seventh && seventh.Character.CharacterId != first);
         player.Host.Step(5);
         Assert.Equal([29f, 58f, 29f, 0f], chart.RowArcX.Select(static x => MathF.Round(x) + 0f));
+        // The centred row's arrows are revealed along their whole paths, their texts those of the row.
+        var centred = chart.Parts.Arrows[CharacterRelationshipScreenPresenter.ArrowRowCount / 2];
+        var arrow = centred.LeftForward.View;
+        player.Until("the arrows revealed", () => arrow.Parts.ClipPanel!.ClipRegion == arrow.DefaultClipRange);
+        Assert.Equal(chart.ItemModels[1].LeftCharacter!.Relationship.MasterData.TextForward, arrow.Parts.RelationLabel!.Text);
 
         var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
         before = player.Server.Requests.Count;
