@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-photo", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-photo", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -98,6 +98,35 @@ public sealed class CharacterScreensWindowShots
                     Stage = 83;
                     break;
                 case 83 when At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnRoomCommunicateButtonClicked();
+                    Stage = 84;
+                    break;
+                case 84 when At(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle) && AtRest:
+                    if (ShootWhenStill(60, "character-room-communicate-single")) Stage = 85;
+                    break;
+                case 85 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveRoomCommunicateTabScreen(CharacterEnum.RoomCommunicateTabIndex.Multi);
+                    Stage = 86;
+                    break;
+                case 86 when At(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti) && AtRest:
+                    if (ShootWhenStill(60, "character-room-communicate-multi")) Stage = 87;
+                    break;
+                case 87 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+                    Stage = 88;
+                    break;
+                case 88 when At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnVoiceButtonClicked();
+                    Stage = 89;
+                    break;
+                case 89 when At(OutGameEnum.ScreenState.CharacterCommonVoice) && AtRest:
+                    if (ShootWhenStill(60, "character-common-voice")) Stage = 90;
+                    break;
+                case 90 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+                    Stage = 91;
+                    break;
+                case 91 when At(OutGameEnum.ScreenState.CharacterProfile):
                     Profile!.OnAlbumButtonClicked();
                     Stage = 9;
                     break;

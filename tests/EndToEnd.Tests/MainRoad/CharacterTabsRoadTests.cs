@@ -77,17 +77,29 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
         Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length, single.AllItems.Count);
         Assert.False(single.IsEmptyBalloonShown);
-        // The action filter keeps none of the sample talks: the empty balloon, page 1 of 1.
-        single.SortSetting.FilterTypeIndex = (int)CharacterRoomCommunicateEnum.SingleFilterType.Action;
-        single.OnChangedSortSetting(single.SortSetting);
+        // The filter's drop-down: actions keep none of the sample talks, so the empty balloon shows at page 1 of 1.
+        var filter = single.Parts.SortButtons.FilterButtonPresenter!;
+        void Choose(string shown, string option)
+        {
+            player.Tap(Engine.Ui.Localisation.Get(shown));
+            player.Until("the filter's options", () => filter.BalloonPresenter is not null && !filter.IsBalloonAnimating);
+            player.Tap(Engine.Ui.Localisation.Get(option));
+            player.Until("the options to close", () => filter.BalloonPresenter is null);
+        }
+
+        Choose("Character_RoomCommunicate_SingleFilterAllButton", "Character_RoomCommunicate_SingleFilterActionButton");
+        Assert.Equal((int)CharacterRoomCommunicateEnum.SingleFilterType.Action, single.SortSetting.FilterTypeIndex);
         Assert.True(single.IsEmptyBalloonShown);
         Assert.Equal((1, 1), (single.CurrentPage, single.MaxPage));
-        single.SortSetting.FilterTypeIndex = 0;
-        single.OnChangedSortSetting(single.SortSetting);
+        Choose("Character_RoomCommunicate_SingleFilterActionButton", "Character_RoomCommunicate_SingleFilterAllButton");
+        Assert.False(single.IsEmptyBalloonShown);
 
+        // The first row's left conversation, tapped in the list, is replayed.
         var conversation = single.PageItems[0];
         Assert.True(conversation.IsReleased);
-        single.OnCommunicateButtonClicked(conversation.ConversationId);
+        var row = single.Parts.List.GetCellFromIndex(0)!.View.Left;
+        Assert.Equal(conversation.Title, row.Common.TitleLabel.Text);
+        row.Common.Button.Click();
         player.Until("the room-conversation window", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
                                                          && w.TransitionData?.ConversationId == conversation.ConversationId && !BlockingManager.Instance.IsBlockingActive);
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();

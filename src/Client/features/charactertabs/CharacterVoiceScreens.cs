@@ -48,9 +48,7 @@ public sealed record VoiceCellItem(string Title, string Place, string? ScriptPat
 /// shown when a page has no voice.</summary>
 public sealed record CharacterVoiceScreenParts(
     Panel Root,
-    Button FilterButton,
-    Button SortButton,
-    Button OrderButton,
+    VoiceSortButtonBasePresenter SortButtons,
     IReadOnlyList<CharacterVoiceCellParts> Cells,
     Transform PagerRoot,
     Button PreviousButton,
@@ -64,8 +62,6 @@ public static class CharacterVoiceScreenView
 {
     public const string NoVoiceKey = "Character_Voice_NoVoice";
     public const string PageKey = "Character_Voice_Page";
-    public const string OrderAscendingText = "▲";
-    public const string OrderDescendingText = "▼";
     const int CellWidth = 440;
     const int CellHeight = 34;
 
@@ -75,14 +71,11 @@ public static class CharacterVoiceScreenView
     static readonly Color s_progress = new(1f, 0.6f, 0.75f, 1f);
 
     /// <summary>Two columns of <paramref name="rows"/> cells each, left column first.</summary>
-    public static CharacterVoiceScreenParts Build(Transform screen, int rows)
+    public static CharacterVoiceScreenParts Build(Transform screen, int rows, Func<Transform, Vector3, VoiceSortButtonBasePresenter> sortButtons)
     {
         var root = ViewKit.Layer(screen, "CharacterVoiceRoot", depth: 20, at: new(40f, -30f));
         var r = root.Transform;
-        var sort = ViewKit.Group(r, "SortButtons", at: new(220f, 220f));
-        var filter = ViewKit.Button(sort, "FilterButton", string.Empty, new Size(180, 44), s_button, at: new(-200f, 0f), depth: 5);
-        var sortButton = ViewKit.Button(sort, "SortButton", string.Empty, new Size(180, 44), s_button, at: new(-10f, 0f), depth: 5);
-        var order = ViewKit.Button(sort, "OrderButton", OrderAscendingText, new Size(60, 44), s_button, at: new(120f, 0f), depth: 5);
+        var sort = sortButtons(r, new Vector3(230f, 230f, 0f));
         var cells = new List<CharacterVoiceCellParts>(rows * 2);
         var height = 360f / rows;
         for (var column = 0; column < 2; column++)
@@ -106,19 +99,15 @@ public static class CharacterVoiceScreenView
             }
         }
 
-        var pager = ViewKit.Group(r, "PagerRoot", at: new(0f, -230f));
+        // The pager slides in to its area's place.
+        var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -230f)), "PagerRoot");
         var previous = ViewKit.Button(pager, "PreviousButton", "◀", new Size(70, 44), s_button, at: new(-130f, 0f), depth: 5);
         var next = ViewKit.Button(pager, "NextButton", "▶", new Size(70, 44), s_button, at: new(130f, 0f), depth: 5);
         var label = ViewKit.Label(pager, "PageLabel", fontSize: 24, depth: 5, color: Color.White, width: 160);
         var board = ViewKit.Group(r, "NoVoiceBoardRoot", at: new(0f, 20f));
         ViewKit.Plate(board, "Plate", new Size(520, 100), s_plate, depth: 8);
         ViewKit.Label(board, "Label", fontSize: 24, text: Localisation.Get(NoVoiceKey), depth: 9, color: s_text, width: 480);
-        return new CharacterVoiceScreenParts(root, filter, sortButton, order, cells, pager, previous, next, label, board);
-    }
-
-    public static void SetCaption(Button button, string text)
-    {
-        if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } label) label.Text = text;
+        return new CharacterVoiceScreenParts(root, sort, cells, pager, previous, next, label, board);
     }
 }
 
@@ -159,9 +148,8 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
 
     protected abstract int RowsPerColumn { get; }
 
-    protected abstract string[] FilterKeys { get; }
-
-    protected abstract string[] SortKeys { get; }
+    /// <summary>The screen's filter and sort drop-downs.</summary>
+    protected abstract VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at);
 
     public bool IsNoVoiceBoardShown => Parts.NoVoiceBoardRoot.SceneObject.ActiveSelf;
 
@@ -170,12 +158,11 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _parts = CharacterVoiceScreenView.Build(Transform, RowsPerColumn);
+        _parts = CharacterVoiceScreenView.Build(Transform, RowsPerColumn, CreateSortButtons);
         _parts.NoVoiceBoardRoot.SceneObject.SetActive(false);
         UiAnimationManager.InitializeAreaPosDownIn(_parts.PagerRoot);
-        _parts.FilterButton.OnClick.Add(() => ChangeSetting(s => s.FilterIndex = (s.FilterIndex + 1) % FilterKeys.Length));
-        _parts.SortButton.OnClick.Add(() => ChangeSetting(s => s.SortIndex = (s.SortIndex + 1) % SortKeys.Length));
-        _parts.OrderButton.OnClick.Add(() => ChangeSetting(s => s.IsAscending = !s.IsAscending));
+        _parts.SortButtons.Initialize(SortSetting);
+        _parts.SortButtons.OnChangedSortSettingListener = _ => Rebuild();
         _parts.PreviousButton.OnClick.Add(OnPreviousPageButtonClicked);
         _parts.NextButton.OnClick.Add(OnNextPageButtonClicked);
         for (var i = 0; i < _parts.Cells.Count; i++)
@@ -183,8 +170,6 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
             var index = i;
             _parts.Cells[i].PlayButton.OnClick.Add(() => OnPlayButtonClicked(index));
         }
-
-        WriteSortCaptions();
     }
 
     public void SetData(CharacterModel characterModel, ResponseCharacterTop? responseCharacterTop)
@@ -251,25 +236,8 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         if (CurrentPage < MaxPage) ShowPage(CurrentPage + 1);
     }
 
-    void ChangeSetting(Action<VoiceSortSettingData> change)
-    {
-        change(SortSetting);
-        OnChangedSortSetting(SortSetting);
-    }
-
-    public void OnChangedSortSetting(VoiceSortSettingData setting)
-    {
-        WriteSortCaptions();
-        Rebuild();
-    }
-
-    void WriteSortCaptions()
-    {
-        var parts = Parts;
-        CharacterVoiceScreenView.SetCaption(parts.FilterButton, Localisation.Get(FilterKeys[SortSetting.FilterIndex]));
-        CharacterVoiceScreenView.SetCaption(parts.SortButton, Localisation.Get(SortKeys[SortSetting.SortIndex]));
-        CharacterVoiceScreenView.SetCaption(parts.OrderButton, SortSetting.IsAscending ? CharacterVoiceScreenView.OrderAscendingText : CharacterVoiceScreenView.OrderDescendingText);
-    }
+    /// <summary>The setting was changed in place: the drop-downs show it and the voices are rebuilt from page 1.</summary>
+    public void OnChangedSortSetting(VoiceSortSettingData setting) => Parts.SortButtons.Announce();
 
     /// <summary>Plays the cell's voice; a tap on the one playing stops it. The progress follows the voice.</summary>
     public void OnPlayButtonClicked(int index)
@@ -318,6 +286,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, UntilFinished(UiAnimationManager.AreaPosDownIn(Parts.PagerRoot)))
+            .Insert(0f, Parts.SortButtons.ShowEnumerator())
             .Play();
     }
 
@@ -327,6 +296,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, UntilFinished(UiAnimationManager.AreaPosDownOut(Parts.PagerRoot)))
+            .Insert(0f, Parts.SortButtons.HideEnumerator())
             .Play();
     }
 
@@ -343,19 +313,13 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
 [Screen(OutGameEnum.ScreenState.CharacterCommonVoice, VelmoTemplateManager.Category.Character, "CharacterCommonVoiceScreen")]
 public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPresenterBase
 {
-    static readonly string[] s_filterKeys =
-        ["Character_Voice_FilterAll", "Character_Voice_FilterMusicPlay", "Character_Voice_FilterRoom", "Character_Voice_FilterOther"];
-
-    static readonly string[] s_sortKeys = ["Character_Voice_SortCategory", "Character_Voice_SortRelease"];
 
     /// <summary>Ten rows of two voices.</summary>
     public override int PageCellMaxCount => 20;
 
     protected override int RowsPerColumn => 10;
 
-    protected override string[] FilterKeys => s_filterKeys;
-
-    protected override string[] SortKeys => s_sortKeys;
+    protected override VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at) => CommonVoiceSortButtonPresenter.Create(parent, at);
 
     protected override List<VoiceCellItem> CreateItemList(int characterId)
     {
@@ -381,18 +345,12 @@ public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPr
 [Screen(OutGameEnum.ScreenState.CharacterCostumeVoice, VelmoTemplateManager.Category.Character, "CharacterCostumeVoiceScreen")]
 public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenPresenterBase
 {
-    static readonly string[] s_filterKeys =
-        ["Character_Voice_FilterAll", "Character_Voice_FilterStar2", "Character_Voice_FilterStar3", "Character_Voice_FilterStar4"];
-
-    static readonly string[] s_sortKeys = ["Character_Voice_SortGotTime", "Character_Voice_SortRelease"];
 
     public override int PageCellMaxCount => 18;
 
     protected override int RowsPerColumn => 9;
 
-    protected override string[] FilterKeys => s_filterKeys;
-
-    protected override string[] SortKeys => s_sortKeys;
+    protected override VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at) => CostumeVoiceSortButtonPresenter.Create(parent, at);
 
     protected override List<VoiceCellItem> CreateItemList(int characterId)
     {
