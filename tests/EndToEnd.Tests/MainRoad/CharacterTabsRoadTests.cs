@@ -28,10 +28,14 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var follower = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_system_01_01";
         Assert.False(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
 
-        // Played twice: logged once.
+        // Played twice: logged once. The row showing it marks it playing; a locked voice has no play button.
         var index = voices.PageItems.ToList().FindIndex(v => v.ScriptPath == profileLine);
-        voices.OnPlayButtonClicked(index);
+        var half = voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == profileLine);
+        Assert.False(voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == follower).PlayButton.SceneObject.ActiveSelf);
+        half.PlayButton.Click();
         Assert.Equal(index, voices.PlayingIndex);
+        player.Host.Step(2);
+        Assert.True(half.StopMark.SceneObject.ActiveSelf);
         voices.OnPlayButtonClicked(index);
         voices.OnPlayButtonClicked(index);
         Assert.Single(DataManager.VoicePlayLogStorage.VoiceNameList!, profileLine);

@@ -42,72 +42,46 @@ public static class CharacterVoiceSort
 }
 
 /// <summary>One voice as a cell shows it: its group's name and place, the line to play once released, else its hint.</summary>
-public sealed record VoiceCellItem(string Title, string Place, string? ScriptPath, bool IsReleased, string LockedText, VoiceSortKey Key);
+public sealed record VoiceCellItem(string Title, string Place, string? ScriptPath, bool IsReleased, string LockedText, VoiceSortKey Key, bool IsHintShown = true,
+    CostumeModel? Costume = null);
 
-/// <summary>The named parts of a voice screen: the sort buttons, two columns of voice cells, the pager and the board
+/// <summary>The named parts of a voice screen: the drop-downs, the list of the page's voices, the pager and the board
 /// shown when a page has no voice.</summary>
 public sealed record CharacterVoiceScreenParts(
     Panel Root,
     VoiceSortButtonBasePresenter SortButtons,
-    IReadOnlyList<CharacterVoiceCellParts> Cells,
+    ICharacterVoiceList List,
     Transform PagerRoot,
     Button PreviousButton,
     Button NextButton,
     Label PageLabel,
     Transform NoVoiceBoardRoot);
 
-public sealed record CharacterVoiceCellParts(Transform Root, Label TitleLabel, Label PlaceLabel, Label LockedLabel, Button PlayButton, ProgressBar Progress);
-
 public static class CharacterVoiceScreenView
 {
     public const string NoVoiceKey = "Character_Voice_NoVoice";
     public const string PageKey = "Character_Voice_Page";
-    const int CellWidth = 440;
-    const int CellHeight = 34;
 
     static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
     static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
-    static readonly Color s_progress = new(1f, 0.6f, 0.75f, 1f);
 
-    /// <summary>Two columns of <paramref name="rows"/> cells each, left column first.</summary>
-    public static CharacterVoiceScreenParts Build(Transform screen, int rows, Func<Transform, Vector3, VoiceSortButtonBasePresenter> sortButtons)
+    public static CharacterVoiceScreenParts Build(Transform screen, Func<Transform, Vector3, VoiceSortButtonBasePresenter> sortButtons,
+        Func<Transform, Vector2, ICharacterVoiceList> list)
     {
-        var root = ViewKit.Layer(screen, "CharacterVoiceRoot", depth: 20, at: new(40f, -30f));
+        var root = ViewKit.Layer(screen, "CharacterVoiceRoot", depth: 20, at: new(20f, -30f));
         var r = root.Transform;
-        var sort = sortButtons(r, new Vector3(230f, 230f, 0f));
-        var cells = new List<CharacterVoiceCellParts>(rows * 2);
-        var height = 360f / rows;
-        for (var column = 0; column < 2; column++)
-        {
-            for (var row = 0; row < rows; row++)
-            {
-                var cell = ViewKit.Group(r, "Voice" + ((column * rows) + row), at: new(-230f + (column * 460f), 180f - (row * height)));
-                var plate = ViewKit.Plate(cell, "Plate", new Size(CellWidth, (int)Math.Min(CellHeight, height - 2)), s_plate, depth: 2);
-                var barObject = ShellUi.Node(cell, "Progress");
-                var fill = ViewKit.Plate(barObject.Transform, "Fill", new Size(CellWidth, 4), s_progress, depth: 3);
-                fill.Pivot = Pivot.Left;
-                fill.Transform.LocalPosition = new Vector3(-CellWidth / 2f, -(plate.Height / 2f) + 2f, 0f);
-                var bar = barObject.AddComponent<ProgressBar>();
-                bar.Foreground = fill;
-                bar.Direction = FillFrom.LeftToRight;
-                var title = ViewKit.Label(cell, "Title", fontSize: 16, at: new(-90f, 0f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
-                var place = ViewKit.Label(cell, "Place", fontSize: 13, at: new(90f, 0f), depth: 4, color: s_text, width: 110);
-                var locked = ViewKit.Label(cell, "Locked", fontSize: 12, at: new(90f, 0f), depth: 4, color: s_text, width: 200);
-                var play = ViewKit.Button(cell, "PlayButton", "▶", new Size(44, (int)Math.Min(30, height - 4)), s_button, at: new(195f, 0f), depth: 5);
-                cells.Add(new CharacterVoiceCellParts(cell, title, place, locked, play, bar));
-            }
-        }
-
+        var sort = sortButtons(r, new Vector3(250f, 230f, 0f));
+        var voices = list(r, new Vector2(0f, -5f));
         // The pager slides in to its area's place.
-        var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -230f)), "PagerRoot");
+        var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -236f)), "PagerRoot");
         var previous = ViewKit.Button(pager, "PreviousButton", "◀", new Size(70, 44), s_button, at: new(-130f, 0f), depth: 5);
         var next = ViewKit.Button(pager, "NextButton", "▶", new Size(70, 44), s_button, at: new(130f, 0f), depth: 5);
         var label = ViewKit.Label(pager, "PageLabel", fontSize: 24, depth: 5, color: Color.White, width: 160);
         var board = ViewKit.Group(r, "NoVoiceBoardRoot", at: new(0f, 20f));
-        ViewKit.Plate(board, "Plate", new Size(520, 100), s_plate, depth: 8);
-        ViewKit.Label(board, "Label", fontSize: 24, text: Localisation.Get(NoVoiceKey), depth: 9, color: s_text, width: 480);
-        return new CharacterVoiceScreenParts(root, sort, cells, pager, previous, next, label, board);
+        ViewKit.Plate(board, "Plate", new Size(520, 100), s_plate, depth: 30);
+        ViewKit.Label(board, "Label", fontSize: 24, text: Localisation.Get(NoVoiceKey), depth: 31, color: s_text, width: 480);
+        return new CharacterVoiceScreenParts(root, sort, voices, pager, previous, next, label, board);
     }
 }
 
@@ -146,7 +120,8 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     /// <summary>Voices per page.</summary>
     public abstract int PageCellMaxCount { get; }
 
-    protected abstract int RowsPerColumn { get; }
+    /// <summary>The screen's list of voices.</summary>
+    protected abstract ICharacterVoiceList CreateList(Transform parent, Vector2 at);
 
     /// <summary>The screen's filter and sort drop-downs.</summary>
     protected abstract VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at);
@@ -158,18 +133,15 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _parts = CharacterVoiceScreenView.Build(Transform, RowsPerColumn, CreateSortButtons);
+        _parts = CharacterVoiceScreenView.Build(Transform, CreateSortButtons, CreateList);
         _parts.NoVoiceBoardRoot.SceneObject.SetActive(false);
         UiAnimationManager.InitializeAreaPosDownIn(_parts.PagerRoot);
         _parts.SortButtons.Initialize(SortSetting);
         _parts.SortButtons.OnChangedSortSettingListener = _ => Rebuild();
         _parts.PreviousButton.OnClick.Add(OnPreviousPageButtonClicked);
         _parts.NextButton.OnClick.Add(OnNextPageButtonClicked);
-        for (var i = 0; i < _parts.Cells.Count; i++)
-        {
-            var index = i;
-            _parts.Cells[i].PlayButton.OnClick.Add(() => OnPlayButtonClicked(index));
-        }
+        yield return _parts.List.Initialize();
+        _parts.List.OnPlayButtonClickedListener = voice => OnPlayButtonClicked(_pageItems.IndexOf(voice));
     }
 
     public void SetData(CharacterModel characterModel, ResponseCharacterTop? responseCharacterTop)
@@ -199,19 +171,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         _pageItems.AddRange(CharacterVoiceUtility.GetDesignationPageList(page, MaxPage, PageCellMaxCount, Rows) ?? []);
         CurrentPage = page;
         var parts = Parts;
-        for (var i = 0; i < parts.Cells.Count; i++)
-        {
-            var cell = parts.Cells[i];
-            var shown = i < _pageItems.Count;
-            cell.Root.SceneObject.SetActive(shown);
-            if (!shown) continue;
-            var item = _pageItems[i];
-            cell.TitleLabel.Text = item.Title;
-            cell.PlaceLabel.Text = item.IsReleased ? item.Place : string.Empty;
-            cell.LockedLabel.Text = item.IsReleased ? string.Empty : item.LockedText;
-            cell.PlayButton.SceneObject.SetActive(item.IsReleased);
-            cell.Progress.Value = 0f;
-        }
+        parts.List.UpdateCells(_pageItems);
 
         parts.PageLabel.Text = Localisation.Format(CharacterVoiceScreenView.PageKey, page.ToString(CultureInfo.InvariantCulture), MaxPage.ToString(CultureInfo.InvariantCulture));
         parts.PreviousButton.IsEnabled = page > 1;
@@ -239,40 +199,46 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     /// <summary>The setting was changed in place: the drop-downs show it and the voices are rebuilt from page 1.</summary>
     public void OnChangedSortSetting(VoiceSortSettingData setting) => Parts.SortButtons.Announce();
 
-    /// <summary>Plays the cell's voice; a tap on the one playing stops it. The progress follows the voice.</summary>
+    /// <summary>Plays the page's voice <paramref name="index"/>; a tap on the one playing stops it. Its progress follows
+    /// whichever row shows it.</summary>
     public void OnPlayButtonClicked(int index)
     {
-        if (index >= _pageItems.Count || _pageItems[index].ScriptPath is not { } script) return;
+        if (index < 0 || index >= _pageItems.Count || _pageItems[index].ScriptPath is not { } script) return;
         var again = index == _playingIndex;
         StopVoice();
         if (again) return;
         var length = MainSoundManager.PlayVoice(script);
         _playingIndex = index;
-        _progress = StartRoutine(ProgressEnumerator(index, length));
+        _progress = StartRoutine(ProgressEnumerator(script, length));
     }
 
-    IEnumerator ProgressEnumerator(int index, long lengthMs)
+    IEnumerator ProgressEnumerator(string script, long lengthMs)
     {
-        var bar = Parts.Cells[index].Progress;
-        var seconds = Math.Max(0.1f, lengthMs / 1000f);
-        var elapsed = 0f;
-        while (elapsed < seconds)
+        long elapsed = 0;
+        while (elapsed < lengthMs)
         {
-            bar.Value = elapsed / seconds;
+            foreach (var half in Parts.List.ShownHalves)
+                if (half.Voice?.ScriptPath == script) half.PlayVoiceTimeView(lengthMs, elapsed);
             yield return null;
-            elapsed += Time.DeltaTime;
+            elapsed += (long)(Time.DeltaTime * 1000f);
         }
 
-        bar.Value = 0f;
+        ResetMarks();
         _playingIndex = -1;
         _progress = null;
+    }
+
+    void ResetMarks()
+    {
+        if (_parts is null) return;
+        foreach (var half in _parts.List.ShownHalves) half.SetStopingVoice();
     }
 
     void StopVoice()
     {
         if (_progress is { } routine) StopRoutine(routine);
         _progress = null;
-        if (_playingIndex >= 0 && _parts is { } parts && _playingIndex < parts.Cells.Count) parts.Cells[_playingIndex].Progress.Value = 0f;
+        ResetMarks();
         if (_playingIndex >= 0) MainSoundManager.StopVoice();
         _playingIndex = -1;
     }
@@ -287,6 +253,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, UntilFinished(UiAnimationManager.AreaPosDownIn(Parts.PagerRoot)))
             .Insert(0f, Parts.SortButtons.ShowEnumerator())
+            .Insert(0f, Parts.List.ShowEnumerator())
             .Play();
     }
 
@@ -297,6 +264,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, UntilFinished(UiAnimationManager.AreaPosDownOut(Parts.PagerRoot)))
             .Insert(0f, Parts.SortButtons.HideEnumerator())
+            .Insert(0f, Parts.List.HideEnumerator())
             .Play();
     }
 
@@ -317,7 +285,7 @@ public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPr
     /// <summary>Ten rows of two voices.</summary>
     public override int PageCellMaxCount => 20;
 
-    protected override int RowsPerColumn => 10;
+    protected override ICharacterVoiceList CreateList(Transform parent, Vector2 at) => CommonCharacterVoiceListPresenter.Create(parent, at);
 
     protected override VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at) => CommonVoiceSortButtonPresenter.Create(parent, at);
 
@@ -348,7 +316,7 @@ public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenP
 
     public override int PageCellMaxCount => 18;
 
-    protected override int RowsPerColumn => 9;
+    protected override ICharacterVoiceList CreateList(Transform parent, Vector2 at) => CostumeLimitedVoiceListPresenter.Create(parent, at);
 
     protected override VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at) => CostumeVoiceSortButtonPresenter.Create(parent, at);
 
@@ -367,7 +335,12 @@ public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenP
                 var voice = new FigureVoiceModel(id, _figureVoiceReleaseList);
                 var group = voice.VoiceGroup;
                 items.Add(Item(group, voice.ScriptPath, voice.IsReleased, group.HintText ?? string.Empty,
-                    new VoiceSortKey(voice.IsReleased, voice.VoiceGroupId, (int)group.ViewPlaceType, costume.FigureId, gotTime)));
+                    new VoiceSortKey(voice.IsReleased, voice.VoiceGroupId, (int)group.ViewPlaceType, costume.FigureId, gotTime)) with
+                {
+                    // A locked costume voice tells how to release it only while the costume is owned.
+                    IsHintShown = new CostumeCollectionModel(costume.FigureId).HasFigure,
+                    Costume = costume,
+                });
             }
         }
 
