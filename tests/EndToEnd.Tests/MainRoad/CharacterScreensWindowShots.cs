@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-photo", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -123,6 +123,13 @@ public sealed class CharacterScreensWindowShots
                     if (ShootWhenStill(60, "character-common-voice")) Stage = 90;
                     break;
                 case 90 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex.Costume);
+                    Stage = 900;
+                    break;
+                case 900 when At(OutGameEnum.ScreenState.CharacterCostumeVoice) && AtRest:
+                    if (ShootWhenStill(60, "character-costume-voice")) Stage = 901;
+                    break;
+                case 901 when !IsShooting:
                     MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
                     Stage = 91;
                     break;
