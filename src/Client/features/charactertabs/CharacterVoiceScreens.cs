@@ -207,6 +207,28 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         var again = index == _playingIndex;
         StopVoice();
         if (again) return;
+        var sounds = SoundResourceDictionary.Instance;
+        var sheet = sounds.GetCsvCueSheetName(script);
+        var asset = sheet is { Length: > 0 } ? SoundUtility.AddAcbExtension(sheet) : null;
+        if (asset is null || !VelmoVessaManager.IsReady() || VelmoVessaManager.IsLatestAssetCached(asset))
+        {
+            PlayCellVoice(index, script);
+            return;
+        }
+
+        // A voice not yet in the cache is fetched first behind the download panel; the fetch outlives the screen,
+        // and plays only while the screen still shows that voice.
+        var item = _pageItems[index];
+        sounds.StartRoutine(PreDownloadUtility.PreDownloadEnumerator([asset], true, () =>
+        {
+            if (!this.IsAlive()) return;
+            var at = _pageItems.IndexOf(item);
+            if (at >= 0 && _playingIndex < 0) PlayCellVoice(at, script);
+        }));
+    }
+
+    void PlayCellVoice(int index, string script)
+    {
         var length = MainSoundManager.PlayVoice(script);
         _playingIndex = index;
         _progress = StartRoutine(ProgressEnumerator(script, length));
