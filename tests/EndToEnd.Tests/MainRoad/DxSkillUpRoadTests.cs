@@ -39,17 +39,7 @@ public sealed class DxSkillUpRoadTests : IDisposable
         player.PressBack();
         player.Host.Step(30);
         Assert.Equal(OutGameEnum.ScreenState.DxSkillUpTop, MainRoadDriver.CostumeWindow!.GetCurrentScreenState());
-        player.Until("the tutorial read", () =>
-        {
-            if (top!.Tutorial.TutorialDialogList is { IsInteractive: true } pages)
-            {
-                if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                else pages.CloseButton.OnClicked();
-                return false;
-            }
-
-            return MainRoadDriver.IsCostumeWindowAtRest && !top.Tutorial.IsDialogOpening && !top.Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.DxSkillUp);
-        });
+        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.DxSkillUp);
         Assert.False(top!.View.Parts.CanNotDxSkillUpBoard.ActiveSelf);
         Assert.All(top.CostumeList.Grid.GetItemModels(), i => Assert.True(DxSkillUpUtility.DxSkillTopFilter(i.Costume)));
 

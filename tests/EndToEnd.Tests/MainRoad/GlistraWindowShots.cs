@@ -44,7 +44,8 @@ public sealed class GlistraWindowShots
         }
     }
 
-    /// <summary>The power-up preview of the Joker dress with its automatic materials chosen.</summary>
+    /// <summary>The power-up preview of the Joker dress with its automatic materials chosen, the material screen with
+    /// them picked, and the result of the power-up.</summary>
     sealed class PowerUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         protected override void InHomeRoom() =>
@@ -66,6 +67,24 @@ public sealed class GlistraWindowShots
                     if (ShootWhenStill(60, "powerup-preview")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
+                    MainRoadDriver.PowerUpPreview!.OnMaterialClicked();
+                    Stage = 7;
+                    break;
+                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpMaterial is { BaseCostume: not null }:
+                    if (ShootWhenStill(60, "powerup-material")) Stage = 8;
+                    break;
+                case 8 when !IsShooting:
+                    MainRoadDriver.PowerUpMaterial!.OnOkButtonClicked();
+                    Stage = 9;
+                    break;
+                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 } back:
+                    back.OnPowerUpButtonClicked();
+                    Stage = 10;
+                    break;
+                case 10 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpResult is { Costume: not null, Blocking.IsShowing: false }:
+                    if (ShootWhenStill(120, "powerup-result")) Stage = 11;
+                    break;
+                case 11 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -82,7 +101,12 @@ public sealed class GlistraWindowShots
         {
             switch (Stage)
             {
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { } top && top.CostumeList.Grid.Cells.Count > 0:
+                case 3 when MainRoadDriver.StepUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                    else pages.CloseButton.OnClicked();
+                    break;
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false } top
+                            && top.CostumeList.Grid.Cells.Count > 0:
                     if (ShootWhenStill(60, "stepup-top")) Stage = 4;
                     break;
                 case 4 when !IsShooting:
@@ -175,8 +199,8 @@ public sealed class GlistraWindowShots
         WindowShots.Run("GLISTRA_SHOTS", folder => new DxSkillUpDirector(folder), ["dxskillup-top", "dxskillup-preview", "dxskillup-result", "dxskillup-material-box"]);
 
     [NeedsDisplayFact]
-    public void The_power_up_preview_draws_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview"]);
+    public void The_power_up_preview_material_screen_and_result_draw_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
 
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window() =>
