@@ -33,20 +33,21 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "PowerUpMaterialRoot", depth: 20);
         var t = root.Transform;
-        // The boards share the strip under the list, reaching a little over its last row.
-        var info = ViewKit.Plate(t, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
+        // The boards share the strip under the list, reaching a little over its last row, so they draw above it.
+        var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
+        var info = ViewKit.Plate(boards, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
         var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-150f, 0f));
         thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new PowerUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
-            MoneyBoardRoot: CompactMoneyBoardRoot(t),
+            MoneyBoardRoot: CompactMoneyBoardRoot(boards),
             BaseInfoBoardRoot: info,
             ThumbnailRoot: thumbnail,
             GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 16f), depth: 62, color: ColorConst.Text, width: 280),
             LevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, -16f), depth: 62, color: ColorConst.Text, width: 280),
-            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 140, 56, 345, -283, DialogUi.NormalButtonColor, 65),
-            OkButton: DialogUi.Button(t, "OkButton", Localisation.Get(OkKey), 120, 56, 490, -283, DialogUi.PrimaryButtonColor, 65));
+            ResetButton: DialogUi.Button(boards, "ResetButton", Localisation.Get(ResetKey), 140, 56, 345, -283, DialogUi.NormalButtonColor, 65),
+            OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), 120, 56, 490, -283, DialogUi.PrimaryButtonColor, 65));
     }
 
     /// <summary>The two-row money board of a material screen, shrunk to fit the strip under the list.</summary>
