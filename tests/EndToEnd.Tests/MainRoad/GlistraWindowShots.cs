@@ -55,7 +55,11 @@ public sealed class GlistraWindowShots
         {
             switch (Stage)
             {
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { } top && top.CostumeList.Grid.Cells.Count > 0:
+                case 3 when MainRoadDriver.PowerUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    pages.CloseButton.OnClicked();
+                    break;
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { Tutorial.IsDialogOpening: false } top
+                            && top.CostumeList.Grid.Cells.Count > 0:
                     top.OnCardCellClicked(top.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume.Category == MasterEnum.CategoryType.Joker));
                     Stage = 4;
                     break;
