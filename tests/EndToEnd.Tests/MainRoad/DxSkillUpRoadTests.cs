@@ -55,6 +55,11 @@ public sealed class DxSkillUpRoadTests : IDisposable
         Assert.False(preview.View.Parts.DxSkillUpButton.IsDisabled);
         Assert.False(preview.View.Parts.NoMoneyBalloon.SceneObject.ActiveSelf);
 
+        // The slot's card shows the material's detail.
+        player.Host.Tap(preview.MaterialCells[0].MaterialCard.View.Button!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Assert.Equal(1, player.WaitForDialog<DxSkillMaterialDetailDialogPresenter>().Model.DxSkillMaterial.CurrentValue!.DxSkillMaterialId);
+        player.PressBack().WaitForNoDialog();
+
         // The server holds fewer materials than the client shows: it refuses, and nothing moves.
         var money = state.PlayerInfo!.MoneyCount;
         var first = state.DxskillMaterialList!.Single(m => m!.DxskillMaterialId == 1)!;
