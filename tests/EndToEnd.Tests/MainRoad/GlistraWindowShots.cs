@@ -3,7 +3,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The Glistra box and a costume's board in a real window, the board once more with a node's release board
-/// open; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
+/// open and after that node's release; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
 public sealed class GlistraWindowShots
 {
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
@@ -38,6 +38,15 @@ public sealed class GlistraWindowShots
                     if (ShootWhenStill(60, "glistra-release-board")) Stage = 8;
                     break;
                 case 8 when !IsShooting:
+                    var released = MainRoadDriver.GlistraBoard!;
+                    released.StartRoutine(released.OnReleaseButtonClickedEnumerator(released.RoadGraph.Cells[1], MasterEnum.GlistraNodeConsumptionType.Gem));
+                    Stage = 9;
+                    break;
+                case 9 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
+                            && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased:
+                    if (ShootWhenStill(60, "glistra-board-released")) Stage = 10;
+                    break;
+                case 10 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -208,5 +217,5 @@ public sealed class GlistraWindowShots
 
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released"]);
 }
