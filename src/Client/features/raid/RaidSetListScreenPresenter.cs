@@ -378,7 +378,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     void ShowHandCursor()
     {
         if (_jackets.Count < 2) return;
-        var cursor = _handCursor ??= MoveHandCursorView.Create(Parts.JacketRoot);
+        // Its own layer, so that the hand draws over the jackets.
+        var cursor = _handCursor ??= MoveHandCursorView.Create(ViewKit.Layer(Parts.JacketRoot, "HandCursorLayer", depth: 40).Transform);
         cursor.Transform.LocalPosition = _jackets[0].Root.Parent!.LocalPosition;
         cursor.SetCursorDistance(_jackets.Count == 2 ? 280f : 250f);
         cursor.SetAngle(0f);
