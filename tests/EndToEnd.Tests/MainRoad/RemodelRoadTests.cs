@@ -157,7 +157,15 @@ public sealed class RemodelRoadTests : IDisposable
         player.Until("the dressing dialog", () => tab.RemodelCharacterDialogPresenter is { } d && !d.IsClosed && !DialogManager.Instance.IsDialogAnimating);
         var dialog = tab.RemodelCharacterDialogPresenter!;
         Assert.True(dialog.Cards[dialog.CenterIndex].IsDone);
-        dialog.CenterOn(dialog.CenterIndex == 0 ? 1 : 0);
+        player.Until("the worn costume in 3D on its card", () => !dialog.IsCharacterLoading && dialog.Character3dPresenter.IsLoaded
+                                                             && dialog.Character3dPresenter.Costume!.FigureId == dialog.Cards[dialog.CenterIndex].Costume.FigureId);
+        var target = dialog.CenterIndex == 0 ? 1 : dialog.CenterIndex - 1;
+        // A tap on the neighbouring card centres it.
+        var neighbour = dialog.RemodelCostumeListPresenter.GetCellFromIndex(target)!;
+        player.Host.Tap(neighbour.CardPresenter.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        player.Until("the row to settle on the other costume in 3D", () => dialog.CenterIndex == target && !dialog.IsCharacterLoading && dialog.Character3dPresenter.IsLoaded
+                                                                        && dialog.Character3dPresenter.Costume!.FigureId == dialog.Cards[target].Costume.FigureId);
+        Assert.False(dialog.Cards[target].IsDone);
         var chosen = dialog.GetCenterPlayerCostumeModel()!.PlayerFigureId;
         player.Tap(Localisation.Get(RemodelCharacterDialogView.DeployKey));
         player.Until("the new costume", () => Working.PlayerFigureIdList[0] == chosen && !BlockingManager.Instance.IsBlockingActive);
