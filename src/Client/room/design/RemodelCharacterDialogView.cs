@@ -28,6 +28,7 @@ public sealed record RemodelCharacterDialogParts(
     Label TitleLabel,
     Label CostumeLabel,
     RemodelCostumeListPresenter CostumeList,
+    Panel CharacterLayer,
     TextureWidget CharacterPicture,
     VelmoButton CancelButton,
     VelmoButton DeployButton,
@@ -69,6 +70,7 @@ public sealed class RemodelCharacterDialogView : DialogViewBase<RemodelCharacter
             TitleLabel: DialogUi.Text(p, "Title", 28, 0, 250, 640),
             CostumeLabel: DialogUi.Text(p, "Costume", 22, 0, -190, 640, DialogUi.SubTextColor),
             CostumeList: list,
+            CharacterLayer: front,
             CharacterPicture: picture,
             CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -250, DialogUi.NormalButtonColor),
             DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -250, DialogUi.PrimaryButtonColor),
@@ -152,6 +154,7 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
         _model = new RemodelCharacterDialogModel();
         yield return RemodelCostumeListPresenter.Initialize([], CostumeListCellType.Remodel);
         var view = CharacterView;
+        view.Parts.CharacterLayer.Depth = RemodelCostumeListPresenter.View.Depth + 1;
         view.CreateCharacterStage();
         Character3dPresenter.Initialize();
         view.SetCharacterShown(false);
@@ -225,7 +228,8 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     void OnChangeCharacter(int characterId)
     {
-        var costumes = PlayerCostumeManager.Instance.PlayerCostumeList;
+        // Only costumes a character can wear: materials that carry a character id stay out of the row.
+        var costumes = PlayerCostumeManager.Instance.PlayerCharacterCostumeList;
         var entries = costumes.Where(static c => c.PlayerFigureId is { Length: > 0 })
             .Select(static c => new RemodelCostumeEntry(c.PlayerFigureId!, c.Character.CharacterId, c.FigureId, c.Level, c.CollectionId, c.GetTime)).ToList();
         var arranged = PlayerManager.Instance.Player.GetCharacterStatus(characterId)?.ArrangePlayerFigureId;

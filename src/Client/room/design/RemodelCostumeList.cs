@@ -18,6 +18,8 @@ public sealed class RemodelCostumeListView : CenterFixListViewBase<CostumeCardLi
         if (ScrollView.SceneObject.GetComponent<Panel>() is { } panel) panel.Depth = depth;
     }
 
+    public int Depth => ScrollView.SceneObject.GetComponent<Panel>()?.Depth ?? 0;
+
     public static RemodelCostumeListPresenter Build(Transform parent, int depth, int width)
     {
         var root = ShellUi.Node(parent, "RemodelCostumeList");
@@ -89,6 +91,8 @@ public sealed class RemodelCostumeListPresenter
 
         View.ScrollView.DragStarted += () => OnDragStartedListener?.Invoke();
         View.SetScrollBarVisible(true);
+        // The row draws just above whatever panel holds it, so it shows inside a dialog too.
+        if (Transform.Parent?.SceneObject.GetComponentInParent<Panel>() is { } holder) View.SetDepth(holder.Depth + 1);
     }
 
     public override void SetItemModels(List<CostumeCardListItemModel> itemModels) => base.SetItemModels(itemModels);
