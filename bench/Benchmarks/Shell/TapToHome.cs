@@ -17,23 +17,18 @@ public static class TapToHome
 {
     public static int Run(string data)
     {
+        // Started as the App starts: the sandbox and the declarations on workers while the window opens.
+        using var server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
+        ClientComposition.DeclareScreensInBackground();
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
-        EmbeddedSandbox? sandbox = null;
         var probe = new Probe();
         host.Started += () =>
         {
-            sandbox = EmbeddedSandbox.Start();
+            server.Attach();
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, probe);
         };
-        try
-        {
-            host.Run();
-        }
-        finally
-        {
-            sandbox?.Dispose();
-        }
+        server.End(host.Run());
 
         if (probe.Milliseconds is not { } ms)
         {
