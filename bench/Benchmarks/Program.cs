@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Hosting;
 
-// Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame; "tap-to-home DIR" times the title's tap to the home screen's data.
+// Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame; "tap-to-home DIR" times the title's tap to the home screen's data;
+// "background-at-rest shader|copy S" shows a blurred background for S seconds.
 if (args is ["bare-window", ..])
 {
     return BareWindow.Run();
@@ -10,6 +11,11 @@ if (args is ["bare-window", ..])
 if (args is ["tap-to-home", var data])
 {
     return Benchmarks.Shell.TapToHome.Run(data);
+}
+
+if (args is ["background-at-rest", var mode, var seconds])
+{
+    return Benchmarks.Shell.BackgroundAtRest.Run(mode, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(BareWindow).Assembly).Run(args);

@@ -53,6 +53,13 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         if (_attached || _starting is not { IsCompleted: true } starting) return;
         _attached = true;
         FrameLoop.RemoveSystem(FramePhase.Input, this);
+        if (starting.IsFaulted)
+        {
+            Log.Error("[Sandbox] The embedded sandbox cannot start: " + starting.Exception.GetBaseException().Message);
+            Application.Quit(AppProcess.StartError);
+            return;
+        }
+
         if (starting.Result is not { } sandbox)
         {
             Application.Quit(AppProcess.StartError);
@@ -70,7 +77,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     public int End(int code)
     {
         Dispose();
-        return _starting is { IsCompletedSuccessfully: true, Result: null } ? AppProcess.StartError : code;
+        return _starting is { IsFaulted: true } or { IsCompletedSuccessfully: true, Result: null } ? AppProcess.StartError : code;
     }
 
     /// <summary>Stops the server, waiting for a sandbox still starting (a run of one frame may end first).</summary>
@@ -99,7 +106,18 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     {
         try
         {
-            return EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder });
+            var sandbox = EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder });
+            try
+            {
+                sandbox.Server.WarmUp();
+            }
+            catch (Exception e)
+            {
+                // Only the head start is lost.
+                Log.Info("[Sandbox] warm-up skipped: " + e.Message);
+            }
+
+            return sandbox;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
