@@ -17,9 +17,8 @@ public static class TapToHome
 {
     public static int Run(string data)
     {
-        // Started as the App starts: the sandbox and the declarations on workers while the window opens.
+        // Started as the App starts: the sandbox on a worker while the window opens.
         using var server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
-        ClientComposition.DeclareScreensInBackground();
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
         var probe = new Probe();
         host.Started += () =>
