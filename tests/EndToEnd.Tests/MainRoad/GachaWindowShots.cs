@@ -67,7 +67,12 @@ public sealed class GachaWindowShots
                     confirm.OnOkButtonClickedListener?.Invoke();
                     _stage = 9;
                     break;
-                case 9 when Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }:
+                // The opening, with the ring and the sphere in front of the closed curtain.
+                case 9 when Window?.CurrentScreen is GachaAnimationScreenPresenter opening && opening.View.Parts.Stage3d.SceneAnimeOne.Time >= 4f:
+                    Shoot("gacha-cut-scene-opening");
+                    _stage = 13;
+                    break;
+                case 13 when !IsShooting && Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }:
                     if (ShootWhenStill(10, "gacha-cut-scene")) _stage = 10;
                     break;
                 case 10 when !IsShooting && Window?.CurrentScreen is GachaAnimationScreenPresenter cut:
@@ -103,5 +108,5 @@ public sealed class GachaWindowShots
 
     [NeedsDisplayFact]
     public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window() =>
-        WindowShots.Run("GACHA_SHOTS", folder => new Director(folder), ["gacha-premium", "gacha-confirm", "gacha-cut-scene", "gacha-result"], sandbox => sandbox.Server.Events.Announced = false);
+        WindowShots.Run("GACHA_SHOTS", folder => new Director(folder), ["gacha-premium", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"], sandbox => sandbox.Server.Events.Announced = false);
 }

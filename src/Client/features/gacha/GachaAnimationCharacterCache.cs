@@ -1,10 +1,12 @@
+using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace Velmo;
 
-/// <summary>One cut-scene slot: the name picture and, from rarity 3, the wide poster of one drawn costume. A load that
-/// fails still counts as done, so the cut-scene never waits on it for ever.</summary>
+/// <summary>One cut-scene slot: the 3D character, the name picture and, from rarity 3, the wide poster of one drawn
+/// costume. A load that fails still counts as done, so the cut-scene never waits on it for ever.</summary>
 public sealed class GachaAnimationCharacterCachePresenter
 {
     public const float HidePositonZ = -5000f;
@@ -12,16 +14,29 @@ public sealed class GachaAnimationCharacterCachePresenter
     int _generation;
     bool _isNameDone;
     bool _isPosterDone;
+    bool _isCharacterDone;
+    Routine? _characterRoutine;
+    Transform? _parent3d;
+    Camera? _camera;
 
     public int Index { get; private set; } = -1;
 
-    public bool IsCached => Index >= 0 && _isNameDone && _isPosterDone;
+    public bool IsCached => Index >= 0 && _isNameDone && _isPosterDone && _isCharacterDone;
+
+    /// <summary>The slot's character, hidden until shown; null while it loads or when it failed.</summary>
+    public Character3dOutGame? Character3dOutGame { get; private set; }
 
     public Texture2D? CharacterNameTexture { get; private set; }
 
     public Texture2D? PosterWideTexture { get; private set; }
 
-    public void Initialize() => DestroyCache();
+    /// <summary>Characters stand under <paramref name="parent3d"/>; without one the slot holds pictures only.</summary>
+    public void Initialize(Transform? parent3d = null, Camera? camera = null)
+    {
+        _parent3d = parent3d;
+        _camera = camera;
+        DestroyCache();
+    }
 
     public void Load(int index, GachaRewardModel reward, SceneObject owner, Func<string, SceneObject, Action<Texture2D?>, bool>? loader = null)
     {
@@ -31,6 +46,8 @@ public sealed class GachaAnimationCharacterCachePresenter
         loader ??= LoadTexture;
         var costume = reward.Costume;
         var characterId = costume?.MasterData.CharacterId ?? 0;
+        if (_parent3d is { } parent && costume is not null) _characterRoutine = Routines.Run(LoadCharacterEnumerator(parent, costume, generation));
+        else _isCharacterDone = true;
         if (!loader(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(characterId), owner, texture =>
             {
                 if (generation != _generation) return;
@@ -51,6 +68,47 @@ public sealed class GachaAnimationCharacterCachePresenter
             })) _isPosterDone = true;
     }
 
+    IEnumerator LoadCharacterEnumerator(Transform parent, CostumeModel costume, int generation)
+    {
+        Character3dOutGameTemplate.EnsureRegistered();
+        CodeTemplate? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<CodeTemplate>(ResourcesPathUtillity.GetBaseFigurerOutGamePath(), t => template = t);
+        if (generation != _generation) yield break;
+        if (template is null || !parent.IsAlive())
+        {
+            _isCharacterDone = true;
+            yield break;
+        }
+
+        var instance = template.Instantiate(null);
+        instance.Transform.SetParent(parent, worldPositionStays: false);
+        instance.Transform.LocalPosition = new Vector3(0f, 0f, HidePositonZ);
+        instance.Transform.LocalRotation = Quaternion.Identity;
+        var character = instance.GetComponent<Character3dOutGame>();
+        if (character is null)
+        {
+            SceneObject.Destroy(instance);
+            _isCharacterDone = true;
+            yield break;
+        }
+
+        Character3dOutGame = character;
+        character.Initialize(instance, _camera, null);
+        yield return character.LoadCharacterOutGameEnumerator(costume, null);
+        if (generation != _generation) yield break;
+        instance.SetActive(false);
+        _isCharacterDone = true;
+        _characterRoutine = null;
+    }
+
+    /// <summary>Shows the slot's character at the front, or hides it far behind the stage.</summary>
+    public void SetCharacter3dActive(bool active)
+    {
+        if (Character3dOutGame is not { } character || !character.IsAlive()) return;
+        character.SceneObject.SetActive(active);
+        character.Transform.SetLocalPositionZ(active ? 0f : HidePositonZ);
+    }
+
     static bool LoadTexture(string name, SceneObject owner, Action<Texture2D?> done)
     {
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(name, owner, (texture, _) => done(texture));
@@ -61,6 +119,11 @@ public sealed class GachaAnimationCharacterCachePresenter
     public void DestroyCache()
     {
         _generation++;
+        _characterRoutine?.Stop();
+        _characterRoutine = null;
+        if (Character3dOutGame is { } character && character.IsAlive()) SceneObject.Destroy(character.SceneObject);
+        Character3dOutGame = null;
+        _isCharacterDone = false;
         CharacterNameTexture = null;
         PosterWideTexture = null;
         _isNameDone = false;
@@ -90,9 +153,9 @@ public sealed class GachaAnimationCharacterCacheListPresenter
 
     public int SlotCount => _slots.Count;
 
-    public void Initialize()
+    public void Initialize(Transform? parent3d = null, Camera? camera = null)
     {
-        foreach (var slot in _slots) slot.Initialize();
+        foreach (var slot in _slots) slot.Initialize(parent3d, camera);
     }
 
     public void SetGachaRewardList(List<GachaRewardModel> rewards) => _rewards = rewards;
@@ -116,6 +179,10 @@ public sealed class GachaAnimationCharacterCacheListPresenter
             if (slot.Index == rewardListIndex && slot.IsCached) return true;
         return false;
     }
+
+    public Character3dOutGame? GetCharacter3d(int rewardListIndex) => _slots[GetCacheIndex(rewardListIndex)].Character3dOutGame;
+
+    public void SetCharacter3dActive(int rewardListIndex, bool active) => _slots[GetCacheIndex(rewardListIndex)].SetCharacter3dActive(active);
 
     public Texture2D? GetCharacterNameTexture(int rewardListIndex) => _slots[GetCacheIndex(rewardListIndex)].CharacterNameTexture;
 

@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The cut-scene's parts: the curtain and its lights, the drawn costume's name plate, poster, rarity bar and
-/// stars, the new-character badge, and the skip buttons.</summary>
-public sealed record GachaAnimationScreenParts(Panel Root, TextureWidget Curtain, TextureWidget CurtainLight, Transform Stage, TextureWidget Poster,
+/// <summary>The cut-scene's parts: the 3D stage and the picture it is filmed into; over it the drawn costume's name
+/// plate, poster, rarity bar and stars, the new-character badge, and the skip buttons.</summary>
+public sealed record GachaAnimationScreenParts(Panel Root, GachaAnimationStage Stage3d, TextureWidget Film, Transform Stage, TextureWidget Poster,
     TextureWidget NamePicture, Label NameLabel, Label CostumeLabel, Label RarityBar, IReadOnlyList<Label> Stars, Label NewCharacterBadge,
     VelmoButton SkipCharacterButton, VelmoButton SkipAllButton, Label OpeningLabel);
 
@@ -22,8 +24,21 @@ public sealed class GachaAnimationScreenView
     public const string RareBarKey = "Gacha_RareBar";
     public const string NormalBarKey = "Gacha_NormalBar";
     public const int StarCount = 4;
+    public const int AppearMotionId = 32;
+    public const float AppearTransition = 0.1f;
+    public const int SphereFloatDelayTime = 3000;
+
+    static readonly Dictionary<GachaEnum.CurTainType, Color> s_curtainTint = new()
+    {
+        [GachaEnum.CurTainType.N] = new Color(0.35f, 0.55f, 0.4f, 1f),
+        [GachaEnum.CurTainType.R] = new Color(0.25f, 0.45f, 0.8f, 1f),
+        [GachaEnum.CurTainType.HR] = new Color(0.6f, 0.25f, 0.7f, 1f),
+        [GachaEnum.CurTainType.SR] = new Color(0.85f, 0.55f, 0.15f, 1f),
+    };
 
     readonly List<int> _voicedNewCharacters = [];
+    Tween? _posterTween;
+    readonly Dictionary<GachaEnum.CurTainType, Texture2D> _curtainTextures = [];
 
     public GachaAnimationScreenView(GachaAnimationScreenParts parts)
     {
@@ -40,72 +55,213 @@ public sealed class GachaAnimationScreenView
 
     public GachaEnum.CurTainType CurtainType { get; private set; }
 
-    public bool IsCurtainLightOn => Parts.CurtainLight.SceneObject.ActiveSelf;
+    public bool IsCurtainLightOn => Parts.Stage3d.CurtainLights[0].ActiveSelf;
 
     public IReadOnlyList<int> VoicedNewCharacters => _voicedNewCharacters;
+
+    public IReadOnlyDictionary<GachaEnum.CurTainType, Texture2D> CurtainTextures => _curtainTextures;
 
     public static GachaAnimationScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "GachaAnimationRoot", depth: 300, covering: true);
         var r = root.Transform;
         ShellUi.FullScreen(ViewKit.Plate(r, "Backdrop", new Size(2, 2), new Color(0.08f, 0.05f, 0.12f, 1f), depth: 300));
-        var curtain = ShellUi.FullScreen(ViewKit.Plate(r, "Curtain", new Size(2, 2), new Color(0.5f, 0.2f, 0.3f, 1f), depth: 301));
-        var light = ViewKit.Plate(r, "CurtainLight", new Size(1100, 520), new Color(1f, 0.95f, 0.7f, 0.25f), depth: 302);
-        var opening = ViewKit.Label(r, "OpeningLabel", 40, Localisation.Get(OpeningKey), new(0f, 0f), 310, Color.White);
+        var film = ShellUi.FullScreen(ViewKit.Picture(r, "Stage3d", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), depth: 301));
+        var stage3d = GachaAnimationStage.Create(film);
+        var opening = ViewKit.Label(r, "OpeningLabel", 40, Localisation.Get(OpeningKey), new(0f, -230f), 310, Color.White);
         var stage = ViewKit.Group(r, "Stage");
-        var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), new(0f, 40f), 305);
-        var name = ViewKit.Picture(stage, "CharacterNameTexture", new Size(360, 60), new(-300f, -200f), 307);
-        var nameLabel = ViewKit.Label(stage, "CharacterNameLabel", 36, "", new(-300f, -200f), 308, Color.White);
-        var costumeLabel = ViewKit.Label(stage, "CostumeNameLabel", 26, "", new(-300f, -245f), 308, Color.White);
-        var bar = ViewKit.Label(stage, "RarityBar", 24, "", new(300f, -200f), 308, new Color(1f, 0.85f, 0.4f, 1f));
+        var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), default, 303);
+        var name = ViewKit.Picture(stage, "CharacterNameTexture", new Size(360, 60), new(-330f, -200f), 307);
+        var nameLabel = ViewKit.Label(stage, "CharacterNameLabel", 22, "", new(-330f, -158f), 308, Color.White);
+        var costumeLabel = ViewKit.Label(stage, "CostumeNameLabel", 24, "", new(-330f, -248f), 308, Color.White);
+        var bar = ViewKit.Label(stage, "RarityBar", 24, "", new(330f, -200f), 308, new Color(1f, 0.85f, 0.4f, 1f));
         var stars = new List<Label>();
-        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(stage, "Star" + k, 40, "★", new(230f + (k * 46f), -245f), 309, new Color(1f, 0.9f, 0.3f, 1f)));
-        var badge = ViewKit.Label(stage, "NewCharacterBadge", 26, Localisation.Get(NewCharacterKey), new(-300f, -150f), 309, ColorConst.WarningRed);
-        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), 180, 56, 480, -310, DialogUi.PrimaryButtonColor, 320);
-        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), 150, 48, 500, 320, DialogUi.NormalButtonColor, 320);
-        return new GachaAnimationScreenParts(root, curtain, light, stage, poster, name, nameLabel, costumeLabel, bar, stars, badge, skipCharacter, skipAll, opening);
+        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(stage, "Star" + k, 40, "★", new(261f + (k * 46f), -245f), 309, new Color(1f, 0.9f, 0.3f, 1f)));
+        var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, Localisation.Get(NewCharacterKey), new(-330f, -122f), 309, ColorConst.WarningRed);
+        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), 180, 56, 460, -270, DialogUi.PrimaryButtonColor, 320);
+        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), 150, 48, 475, 282, DialogUi.NormalButtonColor, 320);
+        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, name, nameLabel, costumeLabel, bar, stars, badge, skipCharacter, skipAll, opening);
     }
 
     public void Initialize()
     {
         SetSkipCharacterButtonActive(false);
+        SetEnableGachaSceneAnimeOne(false);
+        SetEnableGachaSceneAnimeMulti(false);
         ResetBarStarPanel();
         Parts.Stage.SceneObject.SetActive(false);
         Parts.OpeningLabel.SceneObject.SetActive(false);
         SetRootActive(false);
     }
 
-    public void SetRootActive(bool active) => Parts.Root.SceneObject.SetActive(active);
+    /// <summary>Both halves: the 2D layer and the 3D stage with its camera.</summary>
+    public void SetRootActive(bool active)
+    {
+        Parts.Root.SceneObject.SetActive(active);
+        Parts.Stage3d.SetActive(active);
+    }
+
+    /// <summary>The curtains the drawn costumes need: only "N" for a normal draw, else "R", "HR" and "SR" as the rarities ask.</summary>
+    public static List<GachaEnum.CurTainType> GetNeededCurtains(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
+    {
+        if (type == GachaEnum.GachaType.Normal) return [GachaEnum.CurTainType.N];
+        var needed = new List<GachaEnum.CurTainType>();
+        foreach (var costume in costumes)
+        {
+            var curtain = costume.Rarity > 3 ? GachaEnum.CurTainType.SR : costume.Rarity == 3 ? GachaEnum.CurTainType.HR : GachaEnum.CurTainType.R;
+            if (!needed.Contains(curtain)) needed.Add(curtain);
+        }
+
+        return needed;
+    }
+
+    public IEnumerator LoadCartainTexture(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
+    {
+        var sequence = new RoutineSequence(Parts.Root);
+        foreach (var curtain in GetNeededCurtains(type, costumes))
+        {
+            if (_curtainTextures.ContainsKey(curtain)) continue;
+            sequence.Insert(0f, VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetGachaCurtainName((int)curtain), Parts.Root.SceneObject, (texture, _) =>
+            {
+                if (texture is not null) _curtainTextures.TryAdd(curtain, texture);
+            }));
+        }
+
+        yield return sequence.GetEnumerator();
+    }
+
+    public IEnumerator SetBackgroundTexture(GachaEnum.GachaType type)
+    {
+        var name = type == GachaEnum.GachaType.Normal ? VessaAssetNameUtility.GetNormalGachaBackgroundImageName() : VessaAssetNameUtility.GetPremiumGachaBackgroundImageName();
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(name, Parts.Root.SceneObject, (texture, _) =>
+        {
+            if (texture is null) return;
+            Parts.Stage3d.BackgroundLong.MainTexture = texture;
+            Parts.Stage3d.BackgroundLong.Color = Color.White;
+            Parts.Stage3d.BackgroundShort.MainTexture = texture;
+        });
+    }
 
     /// <summary>The curtain of the rarity class; "SR" and "R" light it, "N" puts the lights out, "HR" leaves them.</summary>
     public void SetCurtain(GachaEnum.CurTainType type)
     {
         CurtainType = type;
-        Parts.Curtain.Color = type switch
+        var material = Parts.Stage3d.CurtainMaterial;
+        if (_curtainTextures.TryGetValue(type, out var texture))
         {
-            GachaEnum.CurTainType.SR => new Color(0.85f, 0.55f, 0.15f, 1f),
-            GachaEnum.CurTainType.HR => new Color(0.6f, 0.25f, 0.7f, 1f),
-            GachaEnum.CurTainType.R => new Color(0.25f, 0.45f, 0.8f, 1f),
-            _ => new Color(0.35f, 0.55f, 0.4f, 1f),
-        };
+            material.MainTexture = texture;
+            material.Color = Color.White;
+        }
+        else
+        {
+            material.MainTexture = null;
+            material.Color = s_curtainTint[type];
+        }
+
         if (type is GachaEnum.CurTainType.SR or GachaEnum.CurTainType.R) SetCartainLight(true);
         else if (type == GachaEnum.CurTainType.N) SetCartainLight(false);
     }
 
-    public void SetCartainLight(bool on) => Parts.CurtainLight.SceneObject.SetActive(on);
+    public void SetCartainLight(bool on)
+    {
+        foreach (var light in Parts.Stage3d.CurtainLights) light.SetActive(on);
+    }
+
+    public void SetEnableGachaSceneAnimeOne(bool enabled) => Parts.Stage3d.SceneAnimeOne.Enabled = enabled;
+
+    public void SetEnableGachaSceneAnimeMulti(bool enabled) => Parts.Stage3d.SceneAnimeMulti.Enabled = enabled;
+
+    public void PlayGachaSceneAnimeOne() => Parts.Stage3d.SceneAnimeOne.Play(GachaAnimationStage.SceneStateName);
+
+    public void PlayGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Play(GachaAnimationStage.SceneStateName);
+
+    public void PauseGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Speed = 0f;
+
+    public void ResumeGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Speed = 1f;
+
+    /// <summary>Jumps whichever staging runs to its end pose, so a skipped costume stands with its curtain open.</summary>
+    public void SkipGachaSceneAnime()
+    {
+        Parts.Stage3d.SceneAnimeOne.Skip();
+        Parts.Stage3d.SceneAnimeMulti.Skip();
+    }
 
     public void SetOpeningActive(bool active) => Parts.OpeningLabel.SceneObject.SetActive(active);
 
-    public void ShowCharaOne(GachaRewardModel reward, Engine.Rendering.Texture2D? nameTexture, Engine.Rendering.Texture2D? poster)
+    /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay.</summary>
+    public IEnumerator PlayEffectFirstList()
     {
+        PlayEffect(Parts.Stage3d.FirstEffect, false);
+        MainSoundManager.PlaySystemSe(SystemSe.RingSpin);
+        for (var t = 0f; t < SphereFloatDelayTime / 1000f; t += Time.DeltaTime) yield return null;
+        MainSoundManager.PlaySystemSe(SystemSe.SphereFloat);
+    }
+
+    public void StopEffectFirstList() => PlayEffect(Parts.Stage3d.FirstEffect, true);
+
+    static void PlayEffect(ParticleSystem effect, bool isStop)
+    {
+        effect.Stop();
+        effect.Clear();
+        if (isStop)
+        {
+            effect.SceneObject.SetActive(false);
+            return;
+        }
+
+        effect.SceneObject.SetActive(true);
+        effect.Play();
+    }
+
+    public void ShowRarityEffect(int rarity)
+    {
+        if (rarity is >= 1 and <= 4) PlayEffect(Parts.Stage3d.CharacterBackEffects[rarity - 1], false);
+    }
+
+    /// <summary>Stops the character-back sparkles and the still bursts before the next costume.</summary>
+    public void ResetEffect()
+    {
+        foreach (var effect in Parts.Stage3d.CharacterBackEffects) PlayEffect(effect, true);
+        ResetStillEffect();
+    }
+
+    public void ResetStillEffect()
+    {
+        foreach (var effect in Parts.Stage3d.StillEffects) PlayEffect(effect, true);
+    }
+
+    /// <summary>The still cut-in: the wide poster rises over the stage with the burst of its rarity.</summary>
+    public void PlayStillObjects(int rarity)
+    {
+        PlayEffect(Parts.Stage3d.StillEffects[rarity == 3 ? 0 : 1], false);
+        if (Parts.Poster.Texture is null) return;
+        Parts.Poster.SceneObject.SetActive(true);
+        _posterTween?.Kill();
+        Parts.Poster.Transform.SetLocalPositionY(-StillMoveYDistance / 2f);
+        _posterTween = Parts.Poster.Transform.TweenLocalY(StillMoveYDistance / 2f, GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinDurationOnce));
+    }
+
+    /// <summary>The still cut-in is over: the poster goes and the character stands alone again.</summary>
+    public void ResetStillObjects()
+    {
+        _posterTween?.Kill();
+        _posterTween = null;
+        Parts.Poster.SceneObject.SetActive(false);
+    }
+
+    public void ShowCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index, GachaRewardModel reward)
+    {
+        cacheList.SetCharacter3dActive(index, true);
+        if (cacheList.GetCharacter3d(index) is { } character && character.IsAlive()) character.PlayAnimation(AppearMotionId, true, AppearTransition);
         Parts.Stage.SceneObject.SetActive(true);
         var costume = reward.Costume;
         var characterId = costume?.MasterData.CharacterId ?? 0;
-        Parts.NamePicture.Texture = nameTexture;
+        Parts.NamePicture.Texture = cacheList.GetCharacterNameTexture(index);
+        Parts.NamePicture.SceneObject.SetActive(Parts.NamePicture.Texture is not null);
         Parts.NameLabel.Text = costume?.Character.NameReading is { Length: > 0 } reading ? reading : costume?.Character.Name ?? "";
         Parts.CostumeLabel.Text = costume?.Name ?? "";
-        Parts.Poster.Texture = costume is { Rarity: >= 3 } ? poster : null;
-        Parts.Poster.SceneObject.SetActive(Parts.Poster.Texture is not null);
+        Parts.Poster.Texture = costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null;
+        Parts.Poster.SceneObject.SetActive(false);
         SetPosterWideHeight();
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
         var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
@@ -135,7 +291,11 @@ public sealed class GachaAnimationScreenView
         if (costume.Rarity is >= 1 and <= 4) MainSoundManager.PlaySystemSe(35 + costume.Rarity);
     }
 
-    public void HideCharaOne() => Parts.Stage.SceneObject.SetActive(false);
+    public void HideCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index)
+    {
+        cacheList.SetCharacter3dActive(index, false);
+        Parts.Stage.SceneObject.SetActive(false);
+    }
 
     public void ShowRarityBar(int rarity)
     {
@@ -229,7 +389,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.OnSkipAllListener = OnSkipAllButtonClicked;
         View.OnSkipCharacterListener = OnSkipCharacterButtonClicked;
         _cacheList = new GachaAnimationCharacterCacheListPresenter(SceneObject);
-        CacheList.Initialize();
+        CacheList.Initialize(View.Parts.Stage3d.CharacterParent, View.Parts.Stage3d.Camera);
         View.Initialize();
     }
 
@@ -249,6 +409,11 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         CacheList.StartCache(0);
         var costumes = AnimationRewardList.ConvertAll(static r => r.Costume!);
         yield return CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(costumes, true, null);
+        var type = ResultData!.GachaType;
+        var loaders = new RoutineSequence(this);
+        loaders.Insert(0f, View.LoadCartainTexture(type, costumes.ConvertAll(static c => (CostumeModel)c)));
+        loaders.Insert(0f, View.SetBackgroundTexture(type));
+        yield return loaders.GetEnumerator();
         while (!CacheList.IsCached(0)) yield return null;
         if (GachaWindowPresenter is { } window) window.StartRoutine(window.View.HideFadeWidgetEnumerator());
         _sequence = StartRoutine(PlayCutSceneFirstEnumerator());
@@ -274,22 +439,12 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
     IEnumerator PlayCutSceneFirstEnumerator()
     {
         View.SetCurtain(GetCurtainType(RarityOf(0)));
+        View.SetEnableGachaSceneAnimeOne(true);
+        View.PlayGachaSceneAnimeOne();
         View.SetOpeningActive(true);
-        MainSoundManager.PlaySystemSe(SystemSe.RingSpin);
-        var sphere = GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime1) + GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime2);
-        var sphereAt = 3f;
-        var played = false;
-        for (var t = 0f; t < sphere; t += Time.DeltaTime)
-        {
-            if (!played && t >= sphereAt)
-            {
-                played = true;
-                MainSoundManager.PlaySystemSe(SystemSe.SphereFloat);
-            }
-
-            yield return null;
-        }
-
+        StartRoutine(View.PlayEffectFirstList());
+        yield return Wait(GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime1) + GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime2));
+        View.StopEffectFirstList();
         View.SetOpeningActive(false);
         Log.Info("導入演出終わり");
         if (AnimationRewardList.Count >= 2) yield return PlayCutSceneMultiEnumerator(AnimationRewardList.Count);
@@ -301,6 +456,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         _appearRoutine = StartRoutine(AppearCharacterEnumerator(0, 0f, GachaEnum.GachaDrawTime.Once, () => _appearRoutine = null));
         while (_appearRoutine is not null) yield return null;
         PlayCutSceneEnd();
+        View.SetEnableGachaSceneAnimeMulti(false);
     }
 
     IEnumerator PlayCutSceneMultiEnumerator(int count)
@@ -308,16 +464,27 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         for (var i = 0; i < count; i++)
         {
             Log.Info("複数ガチャ" + (i + 1) + "回目");
+            View.ResetEffect();
             yield return Wait(GachaEnum.TimingState.EffectDuration);
             CacheList.StartCache(i);
-            while (!CacheList.IsCached(i)) yield return null;
             _appearRoutine = StartRoutine(AppearCharacterEnumerator(i, GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinBeginWait), GachaEnum.GachaDrawTime.Multi,
                 () => _appearRoutine = null));
             while (_appearRoutine is not null) yield return null;
             if (i == count - 1) break;
             View.SetCurtain(GetCurtainType(RarityOf(i + 1)));
+            View.SetEnableGachaSceneAnimeOne(false);
+            View.SetEnableGachaSceneAnimeMulti(true);
+            View.PlayGachaSceneAnimeMulti();
             yield return Wait(GachaEnum.TimingState.OnceCutinAnimationLength);
-            View.HideCharaOne();
+            View.HideCharaOne(CacheList, i);
+            // The staging holds its closed curtain rather than open on a character that is not there yet.
+            while (!CacheList.IsCached(i + 1))
+            {
+                View.PauseGachaSceneAnimeMulti();
+                yield return null;
+            }
+
+            View.ResumeGachaSceneAnimeMulti();
         }
 
         PlayCutSceneEnd();
@@ -329,9 +496,10 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         var reward = AnimationRewardList[index];
         var rarity = RarityOf(index);
         View.ResetBarStarPanel();
-        View.ShowCharaOne(reward, CacheList.GetCharacterNameTexture(index), CacheList.GetPosterWideTexture(index));
+        View.ShowCharaOne(CacheList, index, reward);
         yield return Wait(GachaEnum.TimingState.EffectDuration);
         MainSoundManager.PlaySystemSe(SystemSe.CurtainOpen);
+        View.ShowRarityEffect(rarity);
         View.ShowRarityBar(rarity);
         View.ResetStars(0f);
         View.SetStarRarity(rarity);
@@ -343,12 +511,15 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         if (rarity is 3 or 4)
         {
             yield return Wait(GachaEnum.TimingState.SteelCutinBeginWait);
+            View.PlayStillObjects(rarity);
             yield return Wait(drawTime == GachaEnum.GachaDrawTime.Multi ? GachaEnum.TimingState.SteelCutinDurationMulti : GachaEnum.TimingState.SteelCutinDurationOnce);
+            View.ResetStillObjects();
         }
 
         yield return Wait(endWait);
         IsWaitingNextTap = true;
         while (IsWaitingNextTap) yield return null;
+        View.ResetStillEffect();
         View.SetSkipCharacterButtonActive(false);
         endCallback();
     }
@@ -391,17 +562,26 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.SetSkipCharacterButtonActive(false);
         StopRoutine(appear);
         _appearRoutine = null;
+        View.SkipGachaSceneAnime();
     }
 
     public override IEnumerator OnMoveOut()
     {
         if (GachaWindowPresenter is { } window) yield return window.View.ShowFadeWidgetEnumerator();
+        View.SetEnableGachaSceneAnimeOne(false);
+        View.SetEnableGachaSceneAnimeMulti(false);
         View.SetRootActive(false);
         MainSoundManager.SetPlayingBgmVolumeScale(1f);
     }
 
     public override void AndroidBack()
     {
+    }
+
+    protected override void OnDestroy()
+    {
+        _view?.Parts.Stage3d.Destroy();
+        base.OnDestroy();
     }
 
     public override void SetHeader() => Header?.Model.SetHeaderType(HeaderEnum.HeaderType.None);

@@ -12,7 +12,6 @@ public sealed class BackgroundPresenter : MonoBase
 
     public static BackgroundPresenter Create(Transform parent)
     {
-        BackgroundBlurShader.Ensure();
         var view = BackgroundView.Create(parent);
         var presenter = view.SceneObject.AddComponent<BackgroundPresenter>();
         presenter._view = view;

@@ -151,17 +151,19 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         _loadCount = 0;
         _currentShowShaderPath = shaderPath;
         _currentShowFileName = filename;
+        var blurred = shaderPath == BackgroundManager.BlurShaderPath;
         PictureLoader(filename, SceneObject, texture =>
         {
             if (_currentShowFileName == filename && texture is not null)
             {
-                _showingTexture = texture;
+                _showingTexture = blurred ? BackgroundBlur.Of(texture) : texture;
                 ResizeTexture(source, ratio);
             }
 
             if (generation == _loadGeneration) _loadCount++;
         });
-        var shader = shaderPath.Length > 0 ? Shader.Find(shaderPath) : null;
+        // The blurred look is in the picture itself, drawn as a plain one.
+        var shader = blurred ? Shader.Find(BackgroundManager.PlainShaderPath) : shaderPath.Length > 0 ? Shader.Find(shaderPath) : null;
         if (_currentShowShaderPath == shaderPath) Parts.Background.Shader = shader;
         _loadCount++;
         while (_loadCount < MaxBackgroundLoadCount) yield return null;

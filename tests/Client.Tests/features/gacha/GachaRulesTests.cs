@@ -236,6 +236,25 @@ public sealed class GachaRulesTests : PlayerStateTest
         Assert.False(ring.IsCached(42));
     }
 
+    // Seconds into each staging clip and whether the curtain stands closed then: the single draw keeps it closed
+    // through the 5.1 s opening and the first costume's 0.3 + 0.83 s; the multi draw closes it within 0.633 s and
+    // keeps it closed while the next costume is readied (0.3 + 0.3 s) and through its closed phase.
+    [Theory]
+    [InlineData(false, 0f, true)]
+    [InlineData(false, 6.2f, true)]
+    [InlineData(false, 6.9f, false)]
+    [InlineData(true, 0f, false)]
+    [InlineData(true, 0.64f, true)]
+    [InlineData(true, 2.05f, true)]
+    [InlineData(true, 2.7f, false)]
+    public void The_staging_keeps_the_curtain_closed_until_the_costume_behind_it_is_due(bool multi, float time, bool closed)
+    {
+        var clip = multi ? GachaAnimationStage.MultiClip() : GachaAnimationStage.SingleClip();
+        Assert.Equal(GachaAnimationStage.SceneStateName, clip.Name);
+        var right = clip.Tracks.Single(t => t.Path == "Curtain/CurtainRight").Position!;
+        Assert.Equal(closed, Engine.Animation.SceneAnimationTrack.Sample(right, time).X < 0.01f);
+    }
+
     [Fact]
     public void Pickup_figures_keep_the_shown_one_and_the_two_after_it_loaded()
     {
