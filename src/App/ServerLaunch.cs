@@ -46,6 +46,26 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         if (!_attached) FrameLoop.AddSystem(FramePhase.Input, this);
     }
 
+    /// <summary>Main thread: uses --server now, else waits for the sandbox to start and points the client at it;
+    /// false when it could not start.</summary>
+    public bool AttachWhenReady()
+    {
+        if (_starting is { } starting)
+        {
+            try
+            {
+                starting.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Reported by the start itself; the run ends as a start error.
+            }
+        }
+
+        Attach();
+        return _server is not null;
+    }
+
     /// <summary>One frame's look at the starting sandbox.</summary>
     public void Step()
     {
