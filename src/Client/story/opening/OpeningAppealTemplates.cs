@@ -20,30 +20,25 @@ public static class OpeningAppealTemplates
         var root = ViewKit.Group(parent, ScreenName).SceneObject;
         var view = root.AddComponent<OpeningAppealScreenView>();
         var stage = ViewKit.Layer(root.Transform, "Stage", depth: 20);
-        var stageView = stage.SceneObject.AddComponent<OpeningAppealAdvPartsView>();
-        stageView.BackgroundUiTexture = Picture(stage.Transform, "Background", AdvRootTemplate.Width, AdvRootTemplate.Height, 0);
+        var background = Picture(stage.Transform, "Background", AdvRootTemplate.Width, AdvRootTemplate.Height, 0);
         var parts = stage.SceneObject.AddComponent<OpeningAppealAdvPartsPresenter>();
         BuildCharacterStage(parts, stage.Transform);
 
-        stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 560, 315, 4);
-        stageView.SlideUiTexture.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
-        stageView.PosterWideTransform = ViewKit.Group(stage.Transform, "PosterWide");
-        stageView.PromoUiTexture = Picture(stage.Transform, "Promo", 800, 450, 6);
-        var tap = ViewKit.Group(stage.Transform, "TapArea").SceneObject.AddComponent<Widget>();
-        tap.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
-        tap.Depth = 8;
-        tap.SceneObject.AddComponent<HitBox>();
-        tap.SceneObject.AddComponent<Button>().Clicked += stageView.OnTapAreaClicked;
-        for (var i = 0; i < PlaceCount; i++)
-        {
-            var node = ViewKit.Group(stage.Transform, "Plate" + i).SceneObject;
-            node.Transform.LocalPosition = new Vector3((i - 1) * PlaceSpacing, -230f, 0f);
-            stageView.MessagePlateTransforms.Add(node.Transform);
-        }
-
-        parts.MessagePlateTemplate = BuildPlate;
-        var skip = ViewKit.Button(stage.Transform, "SkipButton", SkipCaption, new Size(140, 52), new Color(0.25f, 0.28f, 0.45f, 0.92f), at: new((AdvRootTemplate.Width / 2f) - 90f, (AdvRootTemplate.Height / 2f) - 40f), depth: 30, onClick: stageView.OnSkipButtonClicked, maxLines: 1);
-        stageView.SkipButtonObj = skip.SceneObject;
+        var slide = Picture(stage.Transform, "Slide", 560, 315, 4);
+        slide.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
+        var posterWide = ViewKit.Group(stage.Transform, "PosterWide");
+        var promo = Picture(stage.Transform, "Promo", 800, 450, 6);
+        var tapArea = ViewKit.Group(stage.Transform, "TapArea").SceneObject.AddComponent<Widget>();
+        tapArea.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
+        tapArea.Depth = 8;
+        tapArea.SceneObject.AddComponent<HitBox>();
+        var tap = tapArea.SceneObject.AddComponent<Button>();
+        var plates = new Transform[PlaceCount];
+        for (var i = 0; i < PlaceCount; i++) plates[i] = ViewKit.Group(stage.Transform, "Plate" + i, at: new((i - 1) * PlaceSpacing, -230f));
+        var skip = ViewKit.Button(stage.Transform, "SkipButton", SkipCaption, new Size(140, 52), new Color(0.25f, 0.28f, 0.45f, 0.92f),
+            at: new((AdvRootTemplate.Width / 2f) - 90f, (AdvRootTemplate.Height / 2f) - 40f), depth: 30, maxLines: 1);
+        var stageView = OpeningAppealAdvPartsView.Attach<OpeningAppealAdvPartsView>(stage.SceneObject,
+            new OpeningAppealAdvPartsParts(background, slide, posterWide, promo, tap, plates, skip));
 
         var maskLayer = ViewKit.Layer(root.Transform, "Mask", depth: 21);
         var maskRoot = ViewKit.Group(maskLayer.Transform, "MaskRoot").SceneObject.AddComponent<Widget>();
@@ -52,11 +47,8 @@ public static class OpeningAppealTemplates
         var mask = AdvMaskView.Attach<AdvMaskView>(maskLayer.SceneObject, new AdvMaskParts(maskRoot, maskTexture));
         var maskPresenter = AdvMaskPresenter.Create(mask);
 
-        parts.View = stageView;
-        parts.MaskPresenter = maskPresenter;
-        var presenter = root.AddComponent<OpeningAppealScreenPresenter>();
-        presenter.View = view;
-        presenter.AdvPartsPresenter = parts;
+        parts.Setup(stageView, maskPresenter, BuildPlate);
+        OpeningAppealScreenPresenter.Create(view, parts);
         return root;
     }
 
@@ -98,8 +90,7 @@ public static class OpeningAppealTemplates
             parts.AddCharacter3dPresenter(slot);
         }
 
-        parts.CharacterStage = film;
-        parts.CharacterPicture = Picture(stage, "Characters", AdvRootTemplate.Width, AdvRootTemplate.Height, 2);
+        parts.SetCharacterStage(film, Picture(stage, "Characters", AdvRootTemplate.Width, AdvRootTemplate.Height, 2));
     }
 
     static TextureWidget Picture(Transform parent, string name, int width, int height, int depth)
