@@ -8,7 +8,7 @@ namespace Velmo;
 /// <summary>The birthday pages, paged one character at a time; paging only with more than one page. A page's
 /// buttons report the page's mission.</summary>
 public sealed class MissionBirthdayGroupListPresenter
-    : PageListPresenterBase<MissionBirthdayGroupListView, MissionBirthdayGroupCellPresenter, MissionBirthdayGroupCellView, MissionBirthdayGroupCellModel, BirthdayMissionGroupModel>
+    : FullWidthPageListPresenterBase<MissionBirthdayGroupListView, MissionBirthdayGroupCellPresenter, MissionBirthdayGroupCellView, MissionBirthdayGroupCellModel, BirthdayMissionGroupModel>
 {
     public Action<PlayerBirthdayMissionModel>? OnDetailButtonClickedListener { get; set; }
 

@@ -8,7 +8,7 @@ namespace Velmo;
 /// <summary>The select book's pages, one per book of the school; paging only with more than one page. A tapped
 /// character goes up to the screen.</summary>
 public sealed class ValentineCharacterSelectPageListPresenter
-    : PageListPresenterBase<ValentineCharacterSelectPageListView, ValentineCharacterSelectPageListCellPresenter, ValentineCharacterSelectPageListCellView,
+    : FullWidthPageListPresenterBase<ValentineCharacterSelectPageListView, ValentineCharacterSelectPageListCellPresenter, ValentineCharacterSelectPageListCellView,
         ValentineCharacterSelectPageListCellModel, ValentineCharacterSelectPageListItemModel>
 {
     public Action<CharacterModel>? OnCharacterClickedListener { get; set; }
