@@ -74,11 +74,37 @@ public sealed partial class MainRoadDriver
 
     public static StepUpResultScreenPresenter? StepUpResult => ActiveComponent<StepUpResultScreenPresenter>();
 
-    public void TapCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which)
+    public void TapCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which) => Host.Tap(CellCentre(ScrollToCostumeCell(list, which)));
+
+    /// <summary>The first cell of that kind a player can tap, the grid dragged on a row at a time until one is.</summary>
+    public CostumeCardListCellPresenter ScrollToCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which)
     {
-        var cell = list.Grid.Cells.First(c => c.Model.ItemModel is { } item && which(item.Costume));
-        Host.Tap(cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        for (var drags = 0; drags < 10; drags++)
+        {
+            if (VisibleCostumeCells(list).FirstOrDefault(c => which(c.Model.ItemModel!.Costume)) is { } cell) return cell;
+            var top = VisibleCostumeCells(list).FirstOrDefault() ?? throw Fail("a costume cell on screen");
+            var from = CellCentre(top) - new System.Numerics.Vector2(0, 160);
+            Host.Drag(from, from + new System.Numerics.Vector2(0, 160), 20);
+            Host.Step(60);
+        }
+
+        throw Fail("a costume cell of that kind a player can tap");
     }
+
+    /// <summary>The grid's cells a player can tap: holding a costume, with their middle on screen and not under
+    /// another part (a pooled cell below the view, or one under the boards, may still hold an item).</summary>
+    public static IEnumerable<CostumeCardListCellPresenter> VisibleCostumeCells(CostumeListPresenter list) =>
+        list.Grid.Cells.Where(c => c.Model.ItemModel is not null && c.SceneObject.ActiveInHierarchy && Engine.Ui.UiEvents.HitTest(CellCentre(c)) is { } hit && IsUnder(hit, c.SceneObject));
+
+    static bool IsUnder(Engine.Core.SceneObject part, Engine.Core.SceneObject root)
+    {
+        for (var at = part.Transform; at is not null; at = at.Parent)
+            if (at.SceneObject == root) return true;
+        return false;
+    }
+
+    static System.Numerics.Vector2 CellCentre(CostumeCardListCellPresenter cell) =>
+        cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
 }
 
 /// <summary>The DX skill-up screens and the DX skill material box.</summary>

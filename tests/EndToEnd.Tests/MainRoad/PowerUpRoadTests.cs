@@ -98,7 +98,7 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.Contains(screen!.CostumeList.Grid.Cells, c => c.Model.ItemModel!.Costume.PlayerFigureId == preview.BaseCostume!.PlayerFigureId
                                                             && c.Model.DisabledType.CurrentValue != CostumeCardModel.DisabledType.None);
         Assert.True(screen.View.Parts.OkButton.IsDisabled);
-        var id = screen.CostumeList.Grid.GetItemModels().First(i => which(i.Costume)).Costume.PlayerFigureId!;
+        var id = player.ScrollToCostumeCell(screen.CostumeList, which).Model.ItemModel!.Costume.PlayerFigureId!;
         player.TapCostumeCell(screen.CostumeList, c => c.PlayerFigureId == id);
         player.Until("the pick", () => screen.SelectedCostumes.Count == 1);
         player.TapButton(screen.View.Parts.OkButton);
