@@ -17,15 +17,12 @@ public static class AppMain
 
     static int RunHeadless(AppOptions options)
     {
+        using var server = ServerLaunch.Begin(options);
+        ClientComposition.DeclareScreensInBackground();
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
         SetConsoleLevel(options);
         AppSession.Begin();
-        using var server = TryStartServer(options);
-        if (server is null)
-        {
-            return 1;
-        }
-
+        server.Attach();
         ClientComposition.StartClient();
         if (options.Frames is { } frames)
         {
@@ -48,7 +45,7 @@ public static class AppMain
             Console.Error.WriteLine("--screenshot needs a window; nothing saved in headless mode");
         }
 
-        return Application.QuitExitCode;
+        return server.End(Application.QuitExitCode);
     }
 
     // Set once the host has reset the engine, which puts the level back.
@@ -56,6 +53,9 @@ public static class AppMain
 
     static int RunWindow(AppOptions options)
     {
+        // Neither the sandbox nor the client's declarations need the window: both are made while it opens.
+        using var server = ServerLaunch.Begin(options);
+        ClientComposition.DeclareScreensInBackground();
         var host = new WindowHost(new WindowHostOptions
         {
             Title = ClientComposition.ApplicationName,
@@ -64,49 +64,13 @@ public static class AppMain
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
         });
-        IDisposable? server = null;
         host.Started += () =>
         {
             SetConsoleLevel(options);
             AppSession.Begin();
-            server = TryStartServer(options);
-            if (server is null)
-            {
-                Application.Quit(1);
-                return;
-            }
-
+            server.Attach();
             ClientComposition.StartClient();
         };
-        try
-        {
-            return host.Run();
-        }
-        finally
-        {
-            server?.Dispose();
-        }
-    }
-
-    /// <summary>The server named by --server, else the embedded sandbox, or null after saying why the sandbox cannot
-    /// start (its state files are damaged, say).</summary>
-    static IDisposable? TryStartServer(AppOptions options)
-    {
-        if (options.Server is { } address)
-        {
-            return RemoteServer.Use(address);
-        }
-
-        try
-        {
-            var sandbox = EmbeddedSandbox.Start();
-            sandbox.Server.GrantsLoginBonuses = true;
-            return sandbox;
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error("[Sandbox] The embedded sandbox cannot start: " + e.Message);
-            return null;
-        }
+        return server.End(host.Run());
     }
 }

@@ -29,19 +29,33 @@ public sealed class EmbeddedSandbox : IDisposable
     /// <summary>Starts the sandbox (by default <see cref="DefaultOptions"/>) and points the client at it; call once the host has set the data root.</summary>
     public static EmbeddedSandbox Start(SandboxOptions? options = null)
     {
-        var server = new SandboxServer(options ?? DefaultOptions);
+        var sandbox = Launch(options ?? DefaultOptions);
+        sandbox.Attach();
+        return sandbox;
+    }
+
+    /// <summary>Starts the sandbox and makes its content ready without touching the client, so that it may run on
+    /// another thread while the window opens; <see cref="Attach"/> then points the client at it.</summary>
+    public static EmbeddedSandbox Launch(SandboxOptions options)
+    {
+        var server = new SandboxServer(options);
         server.Start();
         // The content is read back (or, on the first run of a data folder, generated) before the client can ask for
         // it, so no asset request waits on the generator: a client with a short time-out would take that for an outage.
         var preparing = server.PrepareContentAsync();
         if (!preparing.Wait(s_contentWait))
             Log.Warning("[Sandbox] The sandbox's content is still being generated; the first download waits for it");
-        ApiServerEnvironment.UseSandbox(server.HostRoot);
-        PlatformSdkBridge.UseAccountServiceAddress(server.BaseAddress);
-        WebView.AllowMessagesFrom(server.BaseAddress.Authority);
-        // The App's own status line: shown however quiet the game's log is.
-        if (!Log.QuietConsole) Console.Out.WriteLine("[Sandbox] The game runs on the embedded sandbox at " + server.HostRoot);
         return new EmbeddedSandbox(server);
+    }
+
+    /// <summary>Points the client's game server, master host, account service and web view at the sandbox (main thread).</summary>
+    public void Attach()
+    {
+        ApiServerEnvironment.UseSandbox(Server.HostRoot);
+        PlatformSdkBridge.UseAccountServiceAddress(Server.BaseAddress);
+        WebView.AllowMessagesFrom(Server.BaseAddress.Authority);
+        // The App's own status line: shown however quiet the game's log is.
+        if (!Log.QuietConsole) Console.Out.WriteLine("[Sandbox] The game runs on the embedded sandbox at " + Server.HostRoot);
     }
 
     /// <summary>Stops the sandbox and points the client back at the built-in hosts.</summary>

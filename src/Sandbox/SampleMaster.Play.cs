@@ -29,6 +29,19 @@ public sealed partial class SampleMaster
         new() { DxskillMaterialId = 3, Name = "ときめきの宝石", Channel = "ショップで入手できます" },
     ];
 
+    /// <summary>The one DX skill-up ladder every sample DX skill climbs: the new player's materials pay the first
+    /// two levels of one costume, and the third asks for more than they hold.</summary>
+    public const int DxSkillUpId = 1;
+
+    public List<MasterFigureDxskillUp> FigureDxskillUps { get; } =
+    [
+        new() { DxskillUpId = DxSkillUpId, Level = 1, FirstMaterialId = 1, FirstMaterialNum = 2 },
+        new() { DxskillUpId = DxSkillUpId, Level = 2, FirstMaterialId = 1, FirstMaterialNum = 1, SecondMaterialId = 2, SecondMaterialNum = 1 },
+        new() { DxskillUpId = DxSkillUpId, Level = 3, FirstMaterialId = 1, FirstMaterialNum = 2, SecondMaterialId = 2, SecondMaterialNum = 2, ThirdMaterialId = 3, ThirdMaterialNum = 1 },
+        new() { DxskillUpId = DxSkillUpId, Level = 4, SecondMaterialId = 2, SecondMaterialNum = 3, ThirdMaterialId = 3, ThirdMaterialNum = 2 },
+        new() { DxskillUpId = DxSkillUpId, Level = 5, FirstMaterialId = 1, FirstMaterialNum = 5, SecondMaterialId = 2, SecondMaterialNum = 5, ThirdMaterialId = 3, ThirdMaterialNum = 5 },
+    ];
+
     public List<MasterIngameMotion> InGameMotions { get; } = [];
 
     public List<MasterIngameCamera> InGameCameras { get; } = [];
@@ -78,6 +91,7 @@ public sealed partial class SampleMaster
                 EffectEnd = 40,
                 EffectTimeStart = 8000,
                 EffectTimeEnd = 12000,
+                DxskillUpId = DxSkillUpId,
             });
         }
 

@@ -295,6 +295,7 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_exp", FigureExps)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
+        .AddTable("master_figure_dxskill_up", FigureDxskillUps)
         .AddTable("master_ingame_motion", InGameMotions)
         .AddTable("master_ingame_camera", InGameCameras)
         .AddTable("master_background_group", BackgroundGroups)

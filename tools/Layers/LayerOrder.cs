@@ -3,7 +3,7 @@ namespace Layers;
 /// <summary>
 /// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. Features
 /// stand above the shell, the shell above the interface layers, those above the data and service folders, and
-/// those above the foundation.
+/// those above the foundation; the composition, which names every scene, stands on top.
 /// </summary>
 public static class LayerOrder
 {
@@ -17,6 +17,7 @@ public static class LayerOrder
         ["ui/dialogs"],
         ["shell"],
         ["music", "play/engine", "play/flow", "story", "room", "features/*"],
+        ["composition"],
     ];
 
     /// <summary>The layer of a folder; a folder the table does not know stands with the features.</summary>

@@ -40,7 +40,7 @@ public class StageWheelBenchmarks
         var entries = new List<MusicStageSelectStageModel>(stages.Count);
         for (var i = 0; i < stages.Count; i++) entries.Add(new MusicStageSelectStageModel(stages[i], i));
         foreach (var entry in entries) entry.SetTotal(entries.Count);
-        _list = MusicStageSelectStageListPresenter.Create(ShellUi.RootTransform(), 0f);
+        _list = MusicStageSelectStageListPresenter.Create(ShellUi.RootTransform());
         var routine = Routines.Run(_list.Initialize(entries, 0));
         _host.RunUntil(() => routine.IsDone, 600);
         // One full turn so that every entry's texts exist.

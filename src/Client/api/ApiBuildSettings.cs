@@ -29,6 +29,13 @@ public static class ApiServerEnvironment
 {
     static string? s_sandboxRoot;
     static string? s_serverRoot;
+    static volatile bool s_serverStarting;
+
+    /// <summary>True from <see cref="ExpectServer"/> until the server is named: the start-up calls wait meanwhile.</summary>
+    public static bool IsServerStarting => s_serverStarting;
+
+    /// <summary>The server the run talks to is still starting (beside the window, say) and is named once it listens.</summary>
+    public static void ExpectServer() => s_serverStarting = true;
 
     /// <summary>True while the run talks to a loopback sandbox.</summary>
     public static bool IsSandbox => s_sandboxRoot is not null;
@@ -45,6 +52,7 @@ public static class ApiServerEnvironment
             throw new ArgumentException("The sandbox must be a loopback host", nameof(hostRoot));
         s_sandboxRoot = hostRoot.TrimEnd('/');
         s_serverRoot = null;
+        s_serverStarting = false;
     }
 
     /// <summary>Points the built-in addresses at another game server that serves both the API and the master data,
@@ -55,12 +63,14 @@ public static class ApiServerEnvironment
             throw new ArgumentException("A game server must be an https host", nameof(hostRoot));
         s_serverRoot = hostRoot.TrimEnd('/');
         s_sandboxRoot = null;
+        s_serverStarting = false;
     }
 
     public static void UseProduction()
     {
         s_sandboxRoot = null;
         s_serverRoot = null;
+        s_serverStarting = false;
     }
 
     /// <summary>

@@ -32,6 +32,8 @@ public sealed partial class ApiManager
         void Advance() => presenter.SetProgress(++progress, StartupSteps);
 
         presenter.SetProgress(0, StartupSteps);
+        // A server started beside the window may not have its address yet.
+        while (ApiServerEnvironment.IsServerStarting) yield return null;
         SetNetworkAddress(null);
         var isOk = true;
 

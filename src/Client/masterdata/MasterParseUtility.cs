@@ -23,20 +23,25 @@ public static class MasterParseUtility
 
     public static int UnpackInt(ref MessagePackReader reader)
     {
-        var code = NextCode(ref reader);
-        if (code <= MessagePackCode.MaxFixInt || code >= MessagePackCode.MinNegativeFixInt)
+        var code = PeekCode(ref reader);
+
+        // Fix ints and the sized ints that always fit are nearly every field: the reader's own dispatch is the only
+        // one they pass through.
+        if (code <= MessagePackCode.MaxFixInt || code >= MessagePackCode.MinNegativeFixInt
+            || code is MessagePackCode.UInt8 or MessagePackCode.UInt16 or >= MessagePackCode.Int8 and <= MessagePackCode.Int32)
         {
             return reader.ReadInt32();
         }
 
+        return UnpackOtherInt(ref reader, code);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int UnpackOtherInt(ref MessagePackReader reader, byte code)
+    {
+        CheckKind(code);
         switch (code)
         {
-            case MessagePackCode.UInt8:
-            case MessagePackCode.UInt16:
-            case MessagePackCode.Int8:
-            case MessagePackCode.Int16:
-            case MessagePackCode.Int32:
-                return reader.ReadInt32();
             case MessagePackCode.UInt32:
                 return unchecked((int)reader.ReadUInt32());
             case MessagePackCode.Nil:
@@ -123,20 +128,21 @@ public static class MasterParseUtility
     /// <summary>A raw value as UTF-8 text with every backslash-n pair turned into a line feed; nil gives "".</summary>
     public static string UnpackString(ref MessagePackReader reader)
     {
-        var code = NextCode(ref reader);
+        var code = PeekCode(ref reader);
+        if (code is >= MessagePackCode.MinFixStr and <= MessagePackCode.MaxFixStr or MessagePackCode.Str16 or MessagePackCode.Str32)
+        {
+            var text = reader.ReadString()!;
+            return text.Contains('\\') ? text.Replace("\\n", "\n", StringComparison.Ordinal) : text;
+        }
+
+        CheckKind(code);
         if (code == MessagePackCode.Nil)
         {
             reader.ReadNil();
             return string.Empty;
         }
 
-        if (!IsRaw(code))
-        {
-            throw Unexpected(code, "a text");
-        }
-
-        var text = reader.ReadString()!;
-        return text.Contains('\\') ? text.Replace("\\n", "\n", StringComparison.Ordinal) : text;
+        throw Unexpected(code, "a text");
     }
 
     /// <summary>Unix seconds as Japan wall-clock time without zone; 0 is the epoch itself (UTC), meaning no date.</summary>
@@ -377,20 +383,33 @@ public static class MasterParseUtility
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static byte NextCode(ref MessagePackReader reader)
     {
+        var code = PeekCode(ref reader);
+        CheckKind(code);
+        return code;
+    }
+
+    /// <summary>The next value's first byte, failing only at the end of the data: for readers that accept a few
+    /// kinds first and check the rest with <see cref="CheckKind"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static byte PeekCode(ref MessagePackReader reader)
+    {
         if (reader.End)
         {
             throw new MasterFormatException("unexpected end of data");
         }
 
-        var code = reader.NextCode;
+        return reader.NextCode;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void CheckKind(byte code)
+    {
         if (code == MessagePackCode.NeverUsed
             || code is >= MessagePackCode.Bin8 and <= MessagePackCode.Ext32
             || code is >= MessagePackCode.FixExt1 and <= MessagePackCode.Str8)
         {
             throw new MasterFormatException($"type 0x{code:x2} is not part of the master format");
         }
-
-        return code;
     }
 
     static bool IsRaw(byte code) =>

@@ -12,7 +12,7 @@ namespace Velmo;
 /// </summary>
 public abstract class InGameSoundBase : SoundBase
 {
-    public const string SoundPoolClassName = "jp.co.quenby.quolt.QuoltSoundPool";
+    public const string SoundPoolClassName = QuoltSoundPoolClass.ClassName;
     public const string InGameSeCueSheetName = "sound_se_ingame_nml";
 
     public static readonly string[] TapSeCueSheetName = ["sound_se_ingame_hit_00", "sound_se_ingame_hit_01", "sound_se_ingame_hit_02"];
@@ -316,6 +316,7 @@ public abstract class InGameSoundBase : SoundBase
         _playArgs.Clear();
         try
         {
+            QuoltSoundPoolClass.EnsureRegistered();
             _soundPool = new VelmoAndroidJavaObject(SoundPoolClassName);
             _playHashCode = _soundPool.LoadMethod_Void_Int("play");
             _soundPool.JavaObject.Call<object?>("initialize", volume);

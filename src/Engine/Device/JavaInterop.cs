@@ -162,7 +162,6 @@ public static class JavaRuntime
     {
         Register(new PlayerClass());
         Register(new DesktopActivity.EnvironmentClass());
-        DesktopClasses.RegisterAll();
         Action[] sets;
         lock (s_gate) sets = [.. s_builtInSets];
         foreach (var set in sets) set();

@@ -1,25 +1,32 @@
 using System.Diagnostics;
+using Engine.Core;
 
 namespace Engine.Hosting;
 
 /// <summary>Holds a window's frames to the game's frame rate by sleeping until each frame is due, so that a still
 /// screen does not spin a core. A frame that runs late starts the next period from now: the loop never races to
-/// catch up.</summary>
+/// catch up. A <see cref="FrameWake"/> signal ends the sleep at once (but never sooner than
+/// <see cref="MinWokenSeconds"/> after the last frame), and the rate's beat starts again from the woken frame.</summary>
 public sealed class FramePacer
 {
     /// <summary>The last stretch of a wait is spun, as a sleep may overshoot by about this much.</summary>
     const double SpinSeconds = 0.0005;
 
+    /// <summary>The shortest gap between woken frames, so a stream of signals (a download's chunks) cannot spin the loop.</summary>
+    public const double MinWokenSeconds = 1.0 / 240;
+
     readonly Func<double> _clock;
-    readonly Action<TimeSpan> _sleep;
+    readonly Func<TimeSpan, bool> _sleep;
     double _due = double.NaN;
+    double _last = double.NaN;
 
     public FramePacer()
-        : this(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, Thread.Sleep)
+        : this(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, FrameWake.Sleep)
     {
     }
 
-    public FramePacer(Func<double> clock, Action<TimeSpan> sleep)
+    /// <summary>A pacer on <paramref name="clock"/> whose <paramref name="sleep"/> returns true when woken early.</summary>
+    public FramePacer(Func<double> clock, Func<TimeSpan, bool> sleep)
     {
         _clock = clock;
         _sleep = sleep;
@@ -28,21 +35,29 @@ public sealed class FramePacer
     /// <summary>Frames per second when the game sets none: the rate out of play.</summary>
     public const int DefaultFrameRate = 30;
 
-    /// <summary>Waits until the next frame of <paramref name="framesPerSecond"/> is due (0 or less: the default rate).</summary>
+    /// <summary>Waits until the next frame of <paramref name="framesPerSecond"/> is due (0 or less: the default rate)
+    /// or a wake signal comes.</summary>
     public void Wait(int framesPerSecond)
     {
         var period = 1.0 / (framesPerSecond > 0 ? framesPerSecond : DefaultFrameRate);
         var now = _clock();
         _due = double.IsNaN(_due) || _due + period < now ? now + period : _due + period;
         var left = _due - now;
-        if (left > SpinSeconds)
+        if (left > SpinSeconds && _sleep(TimeSpan.FromSeconds(left - SpinSeconds)))
         {
-            _sleep(TimeSpan.FromSeconds(left - SpinSeconds));
+            // Woken: run now, after the least gap, and count the next period from here.
+            var earliest = double.IsNaN(_last) ? 0 : _last + MinWokenSeconds;
+            while (_clock() < earliest) Thread.SpinWait(64);
+            _due = Math.Max(_clock(), earliest);
+            _last = _due;
+            return;
         }
 
         while (_clock() < _due)
         {
             Thread.SpinWait(64);
         }
+
+        _last = _due;
     }
 }

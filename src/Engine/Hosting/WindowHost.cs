@@ -117,6 +117,7 @@ public sealed class WindowHost
 
                     Raylib.EndDrawing();
                     still.NoteDrawn(width, height);
+                    if (frames == 0) NoteFirstFrame();
                 }
 
                 FrameLoop.RunEndOfFrame();
@@ -141,6 +142,13 @@ public sealed class WindowHost
         }
 
         return Application.QuitExitCode;
+    }
+
+    static void NoteFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        Log.Info("[Window] The first frame is on screen " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
     }
 
     /// <summary>Saves what has been drawn so far this frame (call between drawing and presenting).</summary>

@@ -73,7 +73,7 @@ internal sealed class HttpExchange
         finally
         {
             _state = StateDone;
-            HttpTransport.Signal();
+            HttpTransport.SignalDone();
             _cts.Dispose();
         }
     }

@@ -30,8 +30,24 @@ public static class HttpTransport
     /// <summary>The frame loop's hook: transfers are polled after the frame's updates and routines.</summary>
     sealed class PollSystem : IFrameSystem
     {
-        public void Step() => Poll();
+        public void Step()
+        {
+            Poll();
+            // What an answer lets go on (callbacks, then the routines waiting on them, then the next request) moves a
+            // step a frame: those frames run back to back until the next transfer is under way or the burst ends.
+            if (s_live.Count > 0) s_burst = 0;
+            else if (s_burst > 0)
+            {
+                s_burst--;
+                FrameWake.Signal();
+            }
+        }
     }
+
+    /// <summary>Frames run back to back after a transfer ends, while no other is under way.</summary>
+    internal const int BurstFrames = 12;
+
+    static int s_burst;
 
     static HttpClient CreateClient()
     {
@@ -57,6 +73,7 @@ public static class HttpTransport
         {
             var transfer = s_live[i];
             if (transfer.Poll()) s_live[kept++] = transfer;
+            else s_burst = BurstFrames;
         }
         if (kept < s_live.Count) s_live.RemoveRange(kept, s_live.Count - kept);
     }
@@ -78,6 +95,13 @@ public static class HttpTransport
 
     internal static void Signal() => s_activity.Set();
 
+    /// <summary>A worker has finished a transfer: besides a waiting test, the window's next frame wakes for it.</summary>
+    internal static void SignalDone()
+    {
+        s_activity.Set();
+        FrameWake.Signal();
+    }
+
     /// <summary>
     /// Blocks until a worker has published something new or the time has passed: lets a test or a benchmark step
     /// frames exactly as fast as the transfers move instead of spinning or sleeping.
@@ -89,6 +113,7 @@ public static class HttpTransport
     {
         IPolledTransfer[] live = [.. s_live];
         s_live.Clear();
+        s_burst = 0;
         foreach (var transfer in live)
             if (transfer is IDisposable disposable) disposable.Dispose();
     }

@@ -15,6 +15,54 @@ public sealed class Shader
     /// <summary>The resource path of the built-in lit shader: meshes with normals drawn with it take the scene's light.</summary>
     public const string LitPath = "Shaders/Lit";
 
+    /// <summary>The resource path of the built-in depth shader: as a camera's replacement shader it draws each
+    /// fragment's depth (0 near, 1 far) as grey, opaque, where the material's texture is not transparent.</summary>
+    public const string DepthPath = "Shaders/Depth";
+
+    /// <summary>The resource path of the built-in depth fade shader: a copy (<see cref="Graphics.Blit"/>) through it
+    /// keeps the source where the depth texture is near and fades it out between two depths.</summary>
+    public const string DepthFadePath = "Shaders/Depth Fade";
+
+    /// <summary>The depth fade's depth texture: a picture drawn with the depth shader.</summary>
+    public const string DepthTextureProperty = "_CameraDepthTexture";
+
+    /// <summary>The depth fade's float parameters: fully kept up to the start, gone from the end on.</summary>
+    public const string FadeStartProperty = "_FadeStart";
+
+    public const string FadeEndProperty = "_FadeEnd";
+
+    const string DepthFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).a * fragColor.a * colDiffuse.a < 0.5) discard;
+            finalColor = vec4(vec3(gl_FragCoord.z), 1.0);
+        }
+        """;
+
+    const string DepthFadeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D _CameraDepthTexture;
+        uniform float _FadeStart;
+        uniform float _FadeEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord);
+            float depth = texture(_CameraDepthTexture, fragTexCoord).r;
+            float kept = 1.0 - smoothstep(_FadeStart, max(_FadeEnd, _FadeStart + 0.0001), depth);
+            finalColor = vec4(color.rgb, color.a * kept);
+        }
+        """;
+
     /// <summary>A float uniform every custom shader may declare: the scaled seconds since start-up, so that a
     /// shader can animate by itself without its material changing each frame.</summary>
     public const string TimeUniform = "_Time";
@@ -100,7 +148,14 @@ public sealed class Shader
         }
     }
 
-    public static bool Exists(string name) => name == UnlitTransparentColoredPath || name == LitPath || s_registered.ContainsKey(name);
+    /// <summary>Draws depth instead of colour: see <see cref="DepthPath"/>.</summary>
+    public static Shader Depth { get; } = new(DepthPath, null, DepthFragment, false);
+
+    /// <summary>Fades a picture by a depth texture: see <see cref="DepthFadePath"/>.</summary>
+    public static Shader DepthFade { get; } = new(DepthFadePath, null, DepthFadeFragment, false);
+
+    public static bool Exists(string name) =>
+        name is UnlitTransparentColoredPath or LitPath or DepthPath or DepthFadePath || s_registered.ContainsKey(name);
 
     /// <summary>The shader of that name; an unknown name logs once and gives a stand-in drawn as unlit.</summary>
     public static Shader Find(string name)
@@ -113,6 +168,16 @@ public sealed class Shader
         if (name == LitPath)
         {
             return Lit;
+        }
+
+        if (name == DepthPath)
+        {
+            return Depth;
+        }
+
+        if (name == DepthFadePath)
+        {
+            return DepthFade;
         }
 
         if (s_registered.TryGetValue(name, out var s))

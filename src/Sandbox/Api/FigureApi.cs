@@ -21,6 +21,7 @@ internal sealed partial class FigureApi(ApiContext context) : IApiDomain
         endpoints[RequestFigureGlistraRelease.Url] = new(ApiAccess.Session, GlistraRelease);
         endpoints[RequestFigureUpgrade.Url] = new(ApiAccess.Session, Upgrade);
         endpoints[RequestFigureStepup.Url] = new(ApiAccess.Session, Stepup);
+        endpoints[RequestFigureDxskillup.Url] = new(ApiAccess.Session, Dxskillup);
     }
 
     /// <summary>The favourite must be a character costume the player owns.</summary>

@@ -96,9 +96,15 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
 
         var other = context.Accounts.ByPlayerCode(request.PlayerCode);
         if (other?.State?.PlayerInfo is not { } info) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
+        var leader = other.State.FigureList?.FirstOrDefault(f => f is not null && f.PlayerFigureId == info.LeadPlayerFigureId);
         return ApiOutcome.Success(new ResponseProfileOther
         {
-            ProfileOtherInfo = new ProfileOtherInfo { PlayerCode = other.PlayerCode, Nickname = info.Nickname, Comment = info.Comment, Rank = info.Rank, FriendStatus = status },
+            ProfileOtherInfo = new ProfileOtherInfo
+            {
+                PlayerCode = other.PlayerCode, Nickname = info.Nickname, Comment = info.Comment, Rank = info.Rank, FriendStatus = status,
+                LeaderFigureInfo = leader,
+                LeaderFigureCollectionInfo = leader is null ? null : other.State.FigureCollectionList?.FirstOrDefault(c => c is not null && c.FigureId == leader.FigureId),
+            },
         });
     }
 }

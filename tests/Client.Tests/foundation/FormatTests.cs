@@ -132,8 +132,14 @@ public sealed class LookupTests : FoundationTest
     {
         VelmoNativePluginUtility.OutputNativeDbgLog();
         Assert.Contains("[NativeInfo] UsedMemory:", SysLog.CollectLog());
+        using (var native = new Engine.Device.JavaClass(NativeUtilityClass.ClassName))
+        {
+            Assert.True(native.CallStatic<long>("GetUsedMemorySize") > 0);
+            Assert.Equal((250, 100, 1), (native.CallStatic<int>("GetBatteryTemperature"), native.CallStatic<int>("GetBatteryLevel"), native.CallStatic<int>("GetBatteryState")));
+        }
 
-        using var sound = new VelmoAndroidJavaObject(Engine.Device.QuoltSoundPoolClass.ClassName);
+        QuoltSoundPoolClass.EnsureRegistered();
+        using var sound = new VelmoAndroidJavaObject(QuoltSoundPoolClass.ClassName);
         var play = sound.LoadMethod_Void_Int("play");
         Assert.Equal(-1, sound.LoadMethod_Void_Int("play"));
         Assert.True(Logged(LogType.Error, "hash create error"));

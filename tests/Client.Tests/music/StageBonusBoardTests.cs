@@ -9,7 +9,7 @@ public sealed class StageBonusBoardTests : PlayerStateTest
 
     static StageBonusBoardPresenter Board(int? end)
     {
-        var board = StageBonusBoardPresenter.Create(ShellUi.RootTransform(), 0, 0);
+        var board = StageBonusBoardPresenter.Create(ShellUi.RootTransform());
         board.Initialize(end);
         board.Model!.SetStageBonusText("x2");
         return board;

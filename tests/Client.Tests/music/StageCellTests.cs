@@ -169,25 +169,25 @@ public sealed class StageCellTests : FoundationTest
         var view = cell.View;
         cell.SetData(0, StageEntry(new PlayerStageModel(1), 0, 2));
         Assert.Equal("list_music_heart", view.FrameSpriteName);
-        Assert.Equal("icon_heart", view.CategoryIconSprite.SpriteName);
-        Assert.Equal(("song", "singer", "7", "No.1/2"), (view.TitleLabel.Text, view.VocalLabel.Text, view.StaminaLabel.Text, view.NumberText.Text));
-        Assert.Equal(Vector3.Zero, view.TitleLabel.Transform.LocalPosition);
-        Assert.Equal(6, view.DifficultyLevelView.DifficultyLevelIcons.Count(i => i.ActiveSelf));
+        Assert.Equal("icon_heart", view.Parts.CategoryIconSprite.SpriteName);
+        Assert.Equal(("song", "singer", "7", "No.1/2"), (view.Parts.TitleLabel.Text, view.Parts.VocalLabel.Text, view.Parts.StaminaLabel.Text, view.Parts.NumberText.Text));
+        Assert.Equal(Vector3.Zero, view.Parts.TitleLabel.Transform.LocalPosition);
+        Assert.Equal(6, view.Parts.DifficultyLevelView.DifficultyLevelIcons.Count(i => i.ActiveSelf));
 
         cell.SetData(1, EventEntry());
-        Assert.All(view.DefaultRoots, r => Assert.False(r.ActiveSelf));
-        Assert.All(view.EventRoots, r => Assert.True(r.ActiveSelf));
+        Assert.All(view.Parts.DefaultRoots, r => Assert.False(r.ActiveSelf));
+        Assert.All(view.Parts.EventRoots, r => Assert.True(r.ActiveSelf));
         Assert.Equal("list_event", view.FrameSpriteName);
-        Assert.Equal(("star marathon", "run for the stars"), (view.TitleLabel.Text, view.StoryLabel.Text));
-        Assert.Equal("2027/01/02 12:04 〜 2027/01/10 06:00", view.TermLabel.Text);
-        Assert.Equal(new Vector3(-3f, -5f, 0f), view.TitleLabel.Transform.LocalPosition);
-        Assert.Equal("No.1/2", view.NumberText.Text);
+        Assert.Equal(("star marathon", "run for the stars"), (view.Parts.TitleLabel.Text, view.Parts.StoryLabel.Text));
+        Assert.Equal("2027/01/02 12:04 〜 2027/01/10 06:00", view.Parts.TermLabel.Text);
+        Assert.Equal(new Vector3(-3f, -5f, 0f), view.Parts.TitleLabel.Transform.LocalPosition);
+        Assert.Equal("No.1/2", view.Parts.NumberText.Text);
 
         cell.SetData(0, StageEntry(new PlayerStageModel(1), 1, 2));
-        Assert.All(view.DefaultRoots, r => Assert.True(r.ActiveSelf));
-        Assert.All(view.EventRoots, r => Assert.False(r.ActiveSelf));
-        Assert.Equal(("song", "No.2/2"), (view.TitleLabel.Text, view.NumberText.Text));
-        Assert.Equal(Vector3.Zero, view.TitleLabel.Transform.LocalPosition);
+        Assert.All(view.Parts.DefaultRoots, r => Assert.True(r.ActiveSelf));
+        Assert.All(view.Parts.EventRoots, r => Assert.False(r.ActiveSelf));
+        Assert.Equal(("song", "No.2/2"), (view.Parts.TitleLabel.Text, view.Parts.NumberText.Text));
+        Assert.Equal(Vector3.Zero, view.Parts.TitleLabel.Transform.LocalPosition);
     }
 
     [Fact]
@@ -195,21 +195,21 @@ public sealed class StageCellTests : FoundationTest
     {
         var view = MakeCell().View;
         view.OnStageChanged(new PlayerDailyStageModel(2));
-        Assert.True(view.LimitedMusicBalloonRoot.ActiveSelf);
-        Assert.Equal("デイリー", view.LimitedMusicBalloonLabel.Text);
-        Assert.True(view.RestTimeRoot.ActiveSelf);
-        Assert.Equal(TimeUtility.GetRemainingTimeText(TimeUtility.GetCurrentDateTime().AddHours(5.5)), view.RestTimeLabel.Text);
-        Assert.False(view.NewBadge.ActiveSelf);
+        Assert.True(view.Parts.LimitedMusicBalloonRoot.ActiveSelf);
+        Assert.Equal("デイリー", view.Parts.LimitedMusicBalloonLabel.Text);
+        Assert.True(view.Parts.RestTimeRoot.ActiveSelf);
+        Assert.Equal(TimeUtility.GetRemainingTimeText(TimeUtility.GetCurrentDateTime().AddHours(5.5)), view.Parts.RestTimeLabel.Text);
+        Assert.False(view.Parts.NewBadge.ActiveSelf);
         Assert.Equal(["badge_lifeZero_a", "badge_lifeZero_under", "badge_lifeZero_under"], view.TargetRankViews.Select(b => b.RankIconSprite!.SpriteName));
 
         view.OnStageChanged(new PlayerStageModel(1));
-        Assert.False(view.LimitedMusicBalloonRoot.ActiveSelf);
-        Assert.False(view.RestTimeRoot.ActiveSelf);
-        Assert.False(view.NewBadge.ActiveSelf);
+        Assert.False(view.Parts.LimitedMusicBalloonRoot.ActiveSelf);
+        Assert.False(view.Parts.RestTimeRoot.ActiveSelf);
+        Assert.False(view.Parts.NewBadge.ActiveSelf);
         Assert.Equal(["badge_score_b", "badge_combo_under", "badge_clear_under"], view.TargetRankViews.Select(b => b.RankIconSprite!.SpriteName));
 
         view.OnStageChanged(new PlayerStageModel(3));
-        Assert.True(view.NewBadge.ActiveSelf);
+        Assert.True(view.Parts.NewBadge.ActiveSelf);
         Assert.Equal(["badge_noScore", "badge_lifeZero_c", "badge_noScore"], view.TargetRankViews.Select(b => b.RankIconSprite!.SpriteName));
     }
 }

@@ -74,9 +74,10 @@ public sealed class BackgroundTests : IDisposable
         Assert.Null(widget.Texture);
 
         BackgroundManager.Instance.ChangeBackground();
-        Assert.Same(club, widget.Texture);
-        Assert.Equal(BackgroundManager.BlurShaderPath, widget.Shader!.Name);
-        Assert.False(widget.Shader.IsFallback);
+        // The blurred look is made once, into a copy of the picture drawn as a plain one.
+        Assert.Same(BackgroundBlur.Of(club), widget.Texture);
+        Assert.NotSame(club, widget.Texture);
+        Assert.Equal(Shader.UnlitTransparentColoredPath, widget.Shader!.Name);
         Assert.True(widget.Width >= InterfaceRoot.ReferenceWidth && widget.Height > InterfaceRoot.ReferenceHeight, widget.Width + "x" + widget.Height);
         Assert.Equal(0, widget.Width % 2);
         Assert.Equal(0, widget.Height % 2);
@@ -110,7 +111,7 @@ public sealed class BackgroundTests : IDisposable
         Answer("adv_bg_031_01", newer);
         Assert.True(BackgroundManager.Instance.IsLoadedBackground);
         BackgroundManager.Instance.ChangeBackground();
-        Assert.Same(newer, presenter.View.Background.Texture);
+        Assert.Same(BackgroundBlur.Of(newer), presenter.View.Background.Texture);
     }
 
     [Fact]
@@ -123,5 +124,31 @@ public sealed class BackgroundTests : IDisposable
         Assert.False(BackgroundManager.Instance.HasPresenter);
         Assert.True(BackgroundManager.Instance.IsLoadedBackground);
         BackgroundManager.Instance.ChangeBackground();
+    }
+
+    [Fact]
+    public void The_blur_spreads_a_texel_over_a_five_by_five_grid_of_taps_dims_the_colour_and_clamps_at_the_edges()
+    {
+        var picture = new Texture2D(32, 32, Color.Black) { Name = "dot" };
+        picture.SetPixel(10, 11, Color.White);
+        picture.SetPixel(31, 31, Color.White);
+        var copy = BackgroundBlur.Of(picture);
+
+        Assert.Same(copy, BackgroundBlur.Of(picture));
+        Assert.Equal(Color.White, picture.GetPixel(10, 11));
+        float[] w = [0.0625f, 0.25f, 0.375f, 0.25f, 0.0625f];
+        for (var dy = -2; dy <= 2; dy++)
+        for (var dx = -2; dx <= 2; dx++)
+        {
+            var expected = (byte)MathF.Round(255 * w[dx + 2] * w[dy + 2] * BackgroundBlur.Dim);
+            var at = copy.GetPixel(10 + (dx * BackgroundBlur.TapSpacing), 11 + (dy * BackgroundBlur.TapSpacing)).ToBytes();
+            Assert.Equal((expected, expected, expected, (byte)255), at);
+        }
+
+        // Between the taps nothing of the dot arrives; the alpha stays whole.
+        Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)255), copy.GetPixel(11, 11).ToBytes());
+        // At the corner the taps past the edge read the corner texel again: 0.375 + 0.25 + 0.0625 of it on each axis.
+        var corner = 255 * BackgroundBlur.Dim * MathF.Pow(0.375f + 0.25f + 0.0625f, 2);
+        Assert.Equal((byte)MathF.Round(corner), copy.GetPixel(31, 31).ToBytes().Item1);
     }
 }

@@ -58,16 +58,23 @@ public sealed class CharacterPresentRoadTests : IDisposable
         player.Host.Step(10);
         Assert.True(MainRoadDriver.IsCharacterWindowAt(OutGameEnum.ScreenState.CharacterPresent) || BlockingManager.Instance.IsBlockingActive);
 
-        // A drop beside the character sends nothing and puts the icon back.
+        // The finger drags the icon through the tutorial's area. Let go beside the character, it sends nothing and
+        // the icon goes back; the hand, gone at the first drag, does not come back.
+        var overlay = screen.Tutorial.TutorialBlockingPresenter!.View;
+        Assert.NotNull(overlay.HandCursorView);
         var before = player.Server.Requests.Count;
-        view.SetDragEndPresentIcon(new Vector3(2f, 2f, 0f));
+        var icon = view.PresentIconTexture.ScreenRect.Center;
+        player.Host.Drag(icon, icon + new Vector2(160f, 0f), 12);
         Assert.Equal(Vector3.Zero, view.PresentIconTexture.Transform.LocalPosition);
+        Assert.Null(overlay.HandCursorView);
         player.Host.Step(10);
         Assert.DoesNotContain(RequestCharacterPresent.Url, player.CallsSince(before));
+        Assert.Null(overlay.HandCursorView);
 
         // On the character: one request, also when a second drop follows at once.
-        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
-        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        var onCharacter = CharacterOnScreen(screen);
+        player.Host.Drag(icon, new Vector2(onCharacter.X, onCharacter.Y), 12);
+        view.SetDragEndPresentIcon(onCharacter);
         Assert.True(screen.IsPresenting);
         player.Until("the campaign reward", () =>
         {

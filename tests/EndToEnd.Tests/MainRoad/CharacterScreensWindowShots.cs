@@ -13,7 +13,7 @@ public sealed class CharacterScreensWindowShots
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
         int _still;
-        int _presentWait;
+        int _reading;
 
         bool ShootWhenStill(int frames, string name)
         {
@@ -23,6 +23,14 @@ public sealed class CharacterScreensWindowShots
             return true;
         }
 
+        /// <summary>Taps a shown story line away once it is whole, as a reader would.</summary>
+        void ReadOn(TutorialPresenterBase tutorial)
+        {
+            if (tutorial is { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root } && root.SceneObject.ActiveInHierarchy
+                && root.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_reading % 20 == 0)
+                root.StructuresRoot.PressTouchArea();
+        }
+
         static bool At(OutGameEnum.ScreenState state) => MainRoadDriver.IsCharacterWindowAt(state);
 
         static CharacterProfilePresenter? Profile => MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterProfilePresenter;
@@ -30,7 +38,11 @@ public sealed class CharacterScreensWindowShots
         protected override void InHomeRoom() => TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Character, OutGameEnum.ScreenState.None));
 
         protected override string Where() => (MainRoadDriver.CharacterWindow is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "")
-            + " rest " + AtRest + " 3d " + Profile?.IsCharacter3dLoaded + " tutorial " + Profile?.View.Parts.Tutorial.IsDialogOpening + " pages " + Profile?.View.Parts.Tutorial.TutorialDialogList?.IsInteractive;
+            + " rest " + AtRest + " 3d " + Profile?.IsCharacter3dLoaded + " tutorial " + Profile?.View.Parts.Tutorial.IsDialogOpening + " pages " + Profile?.View.Parts.Tutorial.TutorialDialogList?.IsInteractive
+            + (MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterPresentScreenPresenter p
+                ? " present tutorial running " + p.Tutorial.IsRunning + " story stopped " + p.Tutorial.IsAdvStop + " waiting " + p.Tutorial.IsWaitingForPresent
+                  + " icon at " + p.View.PresentPositionDegreeAngle
+                : "");
 
         protected override void StepRoad()
         {
@@ -101,10 +113,15 @@ public sealed class CharacterScreensWindowShots
                     MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
                     Stage = 111;
                     break;
-                // The first visit stops its tutorial story where the player is to drag the present.
-                // (It is shot after ten seconds at rest in any case, so that a tutorial that never reaches its drag shows in the picture.)
+                // The first visit reads its tutorial story on, line by line, to where the player is to drag the present.
                 case 111 when At(OutGameEnum.ScreenState.CharacterPresent) && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterPresentScreenPresenter present
-                                                                              && ((present.IsCharacter3dLoaded && (present.Tutorial.IsWaitingForPresent || !present.ShouldPlayTutorial)) || (AtRest && ++_presentWait > 600)):
+                                                                              && present.IsCharacter3dLoaded:
+                    if (present.ShouldPlayTutorial && !present.Tutorial.IsWaitingForPresent)
+                    {
+                        ReadOn(present.Tutorial);
+                        break;
+                    }
+
                     if (ShootWhenStill(60, "character-present")) Stage = 12;
                     break;
                 case 12 when !IsShooting:

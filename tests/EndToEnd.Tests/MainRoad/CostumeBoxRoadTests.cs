@@ -97,6 +97,40 @@ public sealed class CostumeBoxRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_details_show_the_costume_in_3D_and_their_Glistra_button_opens_the_board_and_comes_back()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var grid = MainRoadDriver.CostumeBox!.CostumeList.Grid;
+        var target = grid.Cells.Select(c => c.Model.ItemModel!.Costume).First(c => c is { IsNormalCostume: true, HasGlistraRoad: true });
+
+        player.LongTapBoxCard(target.PlayerFigureId!);
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the costume's details", () => (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                    && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(CostumeDetailDialogEnum.GlistraType.Enabled, detail!.Model.GlistraButtonType);
+        player.Until("the costume in 3D", () => !detail.IsCharacterLoading && detail.Character3dPresenter.IsLoaded);
+        Assert.Equal(target.FigureId, detail.Character3dPresenter.Costume!.FigureId);
+        Assert.True(detail.DetailView.CharacterStage.IsCameraEnabled);
+        Assert.False(detail.DetailView.Glistra.StageButton.IsDisabled);
+
+        player.TapButton(detail.DetailView.Glistra.StageButton);
+        var board = player.WaitForGlistraBoard();
+        Assert.Equal(target.FigureId, board.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
+
+        player.PressBack();
+        player.Until("the details again", () => !GlistraBoardManager.IsBoardOpening && PrimaryDialogManager.Instance.GetCurrentDialog() == detail
+                                                && detail.SceneObject.ActiveInHierarchy && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(0, DialogManager.Instance.StackCount);
+        Assert.True(detail.Character3dPresenter.IsLoaded);
+        player.PressBack();
+        player.Until("the details to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        player.WaitForCostumeBox();
+    }
+
+    [Fact]
     public void Two_costumes_one_rare_are_sold_through_both_dialogs_for_the_server_s_price()
     {
         using var player = new MainRoadDriver(_data);

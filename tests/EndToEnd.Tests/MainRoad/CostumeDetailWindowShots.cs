@@ -23,7 +23,7 @@ public sealed class CostumeDetailWindowShots
                     guests.OnThumbnailLongTapped(cell, cell.ThumbnailPresenter!);
                     Stage = 6;
                     break;
-                case 6 when Detail is { DetailView.Card.View.IsLoading: false }:
+                case 6 when Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }:
                     if (ShootWhenStill(30, "costume-detail")) Stage = 7;
                     break;
                 case 7 when !IsShooting:

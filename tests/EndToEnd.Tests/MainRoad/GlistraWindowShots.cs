@@ -110,9 +110,69 @@ public sealed class GlistraWindowShots
         }
     }
 
+    /// <summary>The DX skill-up top once its tutorial is read, the preview of a costume at level 0, the result of
+    /// the raise, and the material box after it.</summary>
+    sealed class DxSkillUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    {
+        protected override void InHomeRoom() =>
+            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.DxSkillUpTop));
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when MainRoadDriver.DxSkillUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                    else pages.CloseButton.OnClicked();
+                    break;
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpTop is { Tutorial.IsDialogOpening: false } top
+                            && top.CostumeList.Grid.Cells.Count > 0:
+                    if (ShootWhenStill(60, "dxskillup-top")) Stage = 4;
+                    break;
+                case 4 when !IsShooting:
+                    var list = MainRoadDriver.DxSkillUpTop!.CostumeList;
+                    MainRoadDriver.DxSkillUpTop.OnCardCellClicked(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.DxSkillLevel == 0));
+                    Stage = 5;
+                    break;
+                case 5 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpPreview is { BaseCostume: not null }:
+                    if (ShootWhenStill(60, "dxskillup-preview")) Stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    MainRoadDriver.DxSkillUpPreview!.OnDxSkillUpButtonClicked();
+                    Stage = 7;
+                    break;
+                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpResult is { Costume: not null, Blocking.IsShowing: false }:
+                    if (ShootWhenStill(120, "dxskillup-result")) Stage = 8;
+                    break;
+                case 8 when !IsShooting:
+                    var window = MainRoadDriver.CostumeWindow!;
+                    window.StartRoutine(window.BackScreensEnumerator(3));
+                    Stage = 9;
+                    break;
+                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeTop is { } costumeTop
+                            && IsAt(OutGameEnum.ScreenState.CostumeTop):
+                    costumeTop.OnScreenButtonClicked(OutGameEnum.ScreenState.DxSkillMaterialBox);
+                    Stage = 10;
+                    break;
+                case 10 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillMaterialBox is not null:
+                    if (ShootWhenStill(60, "dxskillup-material-box")) Stage = 11;
+                    break;
+                case 11 when !IsShooting:
+                    Engine.Core.Application.Quit();
+                    break;
+            }
+        }
+
+        static bool IsAt(OutGameEnum.ScreenState state) => MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == state;
+    }
+
     [NeedsDisplayFact]
     public void The_step_up_top_preview_and_result_draw_in_a_window() =>
         WindowShots.Run("GLISTRA_SHOTS", folder => new StepUpDirector(folder), ["stepup-top", "stepup-preview", "stepup-result"]);
+
+    [NeedsDisplayFact]
+    public void The_DX_skill_up_top_preview_result_and_material_box_draw_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new DxSkillUpDirector(folder), ["dxskillup-top", "dxskillup-preview", "dxskillup-result", "dxskillup-material-box"]);
 
     [NeedsDisplayFact]
     public void The_power_up_preview_draws_in_a_window() =>

@@ -51,8 +51,9 @@ public sealed class GuestSelectRoadTests : IDisposable
         player.Until("the guest's costume detail", () => (detail = OpenDetail()) is not null);
 
         Assert.Equal(guestCostume.FullName, detail!.DetailView.Title);
-        Assert.Equal(guestCostume.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), detail.DetailView.Card!.View.LevelLabel!.Text);
-        Assert.Equal(guestCostume.FigureId, detail.DetailView.Card.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(guestCostume.FigureId, detail.Model.Costume.CurrentValue!.FigureId);
+        player.Until("the guest's costume in 3D", () => !detail.IsCharacterLoading && detail.Character3dPresenter.IsLoaded);
+        Assert.Equal(guestCostume.FigureId, detail.Character3dPresenter.Costume!.FigureId);
         Assert.Equal(CostumeDetailDialogEnum.GlistraType.Inactive, detail.Model.GlistraButtonType);
 
         var close = player.Host.VisibleTexts().First(t => t.Text == "✕" && t.Source is Engine.Core.Component c && c.Transform.IsChildOf(detail.Transform));

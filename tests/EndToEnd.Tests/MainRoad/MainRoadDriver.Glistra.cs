@@ -54,6 +54,13 @@ public sealed partial class MainRoadDriver
     public static PowerUpTopScreenPresenter? PowerUpTop => ActiveComponent<PowerUpTopScreenPresenter>();
 
     public static PowerUpPreviewScreenPresenter? PowerUpPreview => ActiveComponent<PowerUpPreviewScreenPresenter>();
+
+    public static PowerUpMaterialScreenPresenter? PowerUpMaterial => ActiveComponent<PowerUpMaterialScreenPresenter>();
+
+    public static PowerUpResultScreenPresenter? PowerUpResult => ActiveComponent<PowerUpResultScreenPresenter>();
+
+    /// <summary>Taps a costume thumbnail, filled or empty.</summary>
+    public void Tap(CostumeThumbnailPresenter thumbnail) => Host.Tap(thumbnail.View.Button!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
 }
 
 /// <summary>The step-up screens.</summary>
@@ -72,4 +79,16 @@ public sealed partial class MainRoadDriver
         var cell = list.Grid.Cells.First(c => c.Model.ItemModel is { } item && which(item.Costume));
         Host.Tap(cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
     }
+}
+
+/// <summary>The DX skill-up screens and the DX skill material box.</summary>
+public sealed partial class MainRoadDriver
+{
+    public static DxSkillUpTopPresenter? DxSkillUpTop => ActiveComponent<DxSkillUpTopPresenter>();
+
+    public static DxSkillUpPreviewScreenPresenter? DxSkillUpPreview => ActiveComponent<DxSkillUpPreviewScreenPresenter>();
+
+    public static DxSkillUpResultScreenPresenter? DxSkillUpResult => ActiveComponent<DxSkillUpResultScreenPresenter>();
+
+    public static DxSkillMaterialBoxScreenPresenter? DxSkillMaterialBox => ActiveComponent<DxSkillMaterialBoxScreenPresenter>();
 }

@@ -134,7 +134,7 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(Only(shown), Selected());
 
         var other = screen.DifficultyButtons.First(b => b.Difficulty != shown);
-        player.Tap(other.DifficultyLabel.Text);
+        player.Tap(other.Parts.DifficultyLabel.Text);
         player.Until("the other difficulty's stages", () => screen.Model.DifficultyType.CurrentValue == other.Difficulty && MainRoadDriver.IsMusicWindowAtRest
                                                            && !screen.ListPresenter.View.IsMoving);
         Assert.Equal(Only(other.Difficulty), Selected());

@@ -31,6 +31,24 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.Equal(baseId, preview!.BaseCostume!.PlayerFigureId);
         Assert.True(preview.View.Parts.PowerUpButton.IsDisabled);
 
+        // A slot opens the material screen; a pick comes back to the preview, and a pick taken away brings the
+        // automatic choice back.
+        var material = PickOnMaterialScreen(player, preview, c => c.Type == MasterEnum.CostumeType.ExpMaterial);
+        player.Until("the preview with the pick", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.Materials.Count == 1);
+        Assert.Equal(material, preview.Materials[0].PlayerFigureId);
+        Assert.False(preview.View.Parts.PowerUpButton.IsDisabled);
+        player.Tap(preview.Slots[0]);
+        PowerUpMaterialScreenPresenter? screen = null;
+        player.Until("the picks kept", () => MainRoadDriver.IsCostumeWindowAtRest && (screen = MainRoadDriver.PowerUpMaterial) is { BaseCostume: not null });
+        Assert.Equal([material], screen!.SelectedCostumes.Select(c => c.PlayerFigureId));
+        player.TapButton(screen.View.Parts.ResetButton);
+        Assert.Empty(screen.SelectedCostumes);
+        Assert.True(screen.View.Parts.OkButton.IsDisabled);
+        player.PressBack();
+        player.Until("the preview without picks", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.Materials.Count == 0);
+        Assert.True(preview.View.Parts.AutoSelectButton.SceneObject.ActiveSelf);
+        Assert.True(preview.View.Parts.PowerUpButton.IsDisabled);
+
         player.TapButton(preview.View.Parts.AutoSelectButton);
         player.Until("the automatic materials", () => preview.Materials.Count > 0);
         Assert.All(preview.Materials, m => Assert.Equal(MasterEnum.CostumeType.ExpMaterial, m.Type));
@@ -42,7 +60,12 @@ public sealed class PowerUpRoadTests : IDisposable
 
         player.Server.Faults.BigSuccessNext = true;
         player.TapButton(preview.View.Parts.PowerUpButton);
-        player.Until("the power-up's answer", () => preview.LastBigSuccess.HasValue && !preview.IsPoweringUp);
+        PowerUpResultScreenPresenter? result = null;
+        player.Until("the result counting", () => (result = MainRoadDriver.PowerUpResult) is { Costume: not null } r && r.Blocking.IsShowing);
+        Assert.True(result!.IsBigSuccess);
+        Assert.Equal(level, result.StartParameter.Level);
+        player.Host.Tap(new System.Numerics.Vector2(560, 320));
+        player.Until("the count skipped", () => !result.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
 
         Assert.True(preview.LastBigSuccess);
         Assert.Equal(money - (300 * count), state.PlayerInfo.MoneyCount);
@@ -51,5 +74,29 @@ public sealed class PowerUpRoadTests : IDisposable
         // The big success's extra half of the exp carries the base past the plain prediction.
         Assert.True(served.Level > level + predicted, $"level {level} + {predicted} predicted, served {served.Level}");
         Assert.DoesNotContain(state.FigureList!, f => f!.FigureId == global::Sandbox.CostumeContent.ExpMaterialFigureId);
+        Assert.Equal(served.Level, result.EndParameter.Level);
+
+        // Again: the preview with the raised base and no materials.
+        Assert.False(result.View.Parts.PowerUpMoreButton.IsDisabled);
+        player.TapButton(result.View.Parts.PowerUpMoreButton);
+        player.Until("the preview again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.BaseCostume!.Level == served.Level);
+        Assert.Empty(preview.Materials);
+    }
+
+    /// <summary>From the preview's first slot, taps the first card of that kind on the material screen and OK.</summary>
+    static string PickOnMaterialScreen(MainRoadDriver player, PowerUpPreviewScreenPresenter preview, Func<PlayerCostumeModel, bool> which)
+    {
+        player.Tap(preview.Slots[0]);
+        PowerUpMaterialScreenPresenter? screen = null;
+        player.Until("the material screen", () => MainRoadDriver.IsCostumeWindowAtRest && (screen = MainRoadDriver.PowerUpMaterial) is { BaseCostume: not null }
+                                                  && screen.CostumeList.Grid.Cells.Count > 0);
+        Assert.Contains(screen!.CostumeList.Grid.Cells, c => c.Model.ItemModel!.Costume.PlayerFigureId == preview.BaseCostume!.PlayerFigureId
+                                                            && c.Model.DisabledType.CurrentValue != CostumeCardModel.DisabledType.None);
+        Assert.True(screen.View.Parts.OkButton.IsDisabled);
+        var id = screen.CostumeList.Grid.GetItemModels().First(i => which(i.Costume)).Costume.PlayerFigureId!;
+        player.TapCostumeCell(screen.CostumeList, c => c.PlayerFigureId == id);
+        player.Until("the pick", () => screen.SelectedCostumes.Count == 1);
+        player.TapButton(screen.View.Parts.OkButton);
+        return id;
     }
 }

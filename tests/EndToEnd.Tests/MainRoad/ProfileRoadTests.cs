@@ -103,6 +103,44 @@ public sealed class ProfileRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_card_shows_the_favourite_in_3D_with_its_leader_skill_and_a_rare_favourite_s_poster_full_screen_until_the_back_key()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOwnProfile();
+        var card = MainRoadDriver.ProfileCard!;
+        var costume = card.Model.Data.CurrentValue!.Costume;
+        Assert.Equal(DataManager.PlayerData.PlayerInfo!.FavoritePlayerFigureId, costume.PlayerFigureId);
+        player.Until("the favourite in 3D", () => !card.IsCharacterLoading && card.Character3d.IsLoaded);
+        Assert.Equal(costume.FigureId, card.Character3d.Costume!.FigureId);
+        Assert.True(card.View.Parts.Character.Camera.Enabled);
+        Assert.Equal(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume).Name, card.View.Parts.LeaderSkill.Model.Skill.CurrentValue!.Name);
+        Assert.Equal(costume.Rarity >= 3, card.View.IsBackgroundViewButtonShown);
+
+        // A rare favourite brings its poster behind the card.
+        player.TapButton(Localisation.Get("UserProfile_FavoriteSelectButton"));
+        FavoriteCostumeSelectScreenPresenter? screen = null;
+        player.Until("the favourite costume screen", () => (screen = MainRoadDriver.FavoriteCostumeSelect) is { List.IsShown: true } && !BlockingManager.Instance.IsBlockingActive);
+        player.Until("the cards", () => screen!.List.Grid.Cells.Count > 1);
+        var rare = screen!.List.Grid.Cells.First(c => c.Model.ItemModel is { IsDone: false, Costume.Rarity: >= 3 });
+        var chosen = rare.Model.Costume.CurrentValue!;
+        screen.OnCardCellClicked(rare);
+        player.Until("the favourite on the server", () => DataManager.PlayerData.PlayerInfo!.FavoritePlayerFigureId == chosen.PlayerFigureId && !BlockingManager.Instance.IsBlockingActive);
+        player.TapHeaderBack().WaitForProfileCard(OutGameEnum.ScreenState.UserProfileSelf);
+        card = MainRoadDriver.ProfileCard!;
+        player.Until("the rare favourite in 3D over its poster", () => card.Character3d.IsLoaded && card.Character3d.Costume!.FigureId == chosen.FigureId
+                                                                        && card.View.IsBackgroundShown && card.View.Parts.BackgroundTexture.Texture is not null);
+        Assert.True(card.View.IsBackgroundViewButtonShown);
+
+        player.TapButton(Localisation.Get(UserProfileScreenView.BackgroundViewKey));
+        player.Until("the poster alone", () => card.Model.IsBackgroundViewMode && card.View.Parts.BackgroundReleaseViewButton.SceneObject.ActiveSelf
+                                               && card.View.Parts.TweenLeftMoveRoot.LocalPosition.X < -1000f);
+        player.PressBack();
+        player.Until("the card again", () => !card.Model.IsBackgroundViewMode && Math.Abs(card.View.Parts.TweenLeftMoveRoot.LocalPosition.X) < 0.5f);
+        Assert.Same(card, MainRoadDriver.ProfileCard);
+        Assert.False(card.View.Parts.BackgroundReleaseViewButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_request_is_confirmed_withdrawn_sent_again_and_accepted_by_the_other_player_who_is_then_removed()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

@@ -342,6 +342,8 @@ public sealed class RoomRoadTests : IDisposable
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        // The status header fills in once its data and pictures have come.
+        player.Until("the status header's rank", () => player.Host.FindText("RANK") is not null);
         var character = player.FreeCharacter();
         player.TapRoomCharacter(character);
         Assert.True(director.IsClickedActiveCharacter(character));

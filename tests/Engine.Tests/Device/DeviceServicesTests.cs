@@ -44,12 +44,8 @@ public sealed class DeviceServicesTests : IDisposable
     }
 
     [Fact]
-    public void Native_utility_getters_audio_focus_and_crash_reports_answer_on_the_desktop_and_keep_the_app_key_out()
+    public void Audio_focus_and_crash_reports_answer_on_the_desktop_and_keep_the_app_key_out()
     {
-        using var native = new JavaClass(NativeUtilityClass.ClassName);
-        Assert.True(native.CallStatic<long>("GetUsedMemorySize") > 0);
-        Assert.Equal((250, 100, 1), (native.CallStatic<int>("GetBatteryTemperature"), native.CallStatic<int>("GetBatteryLevel"), native.CallStatic<int>("GetBatteryState")));
-
         using var activity = new JavaClass(JavaRuntime.PlayerClassName).GetStatic<JavaObject>("currentActivity");
         using var audio = activity.Call<JavaObject>("getSystemService", "audio");
         Assert.Equal(DesktopAudioManager.AudioFocusRequestGranted, audio.Call<int>("requestAudioFocus", null, 3, 1));

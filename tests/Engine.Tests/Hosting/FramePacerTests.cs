@@ -10,10 +10,21 @@ public sealed class FramePacerTests
         public double Now;
         public readonly List<double> Sleeps = [];
 
-        public void Sleep(TimeSpan span)
+        /// <summary>Seconds into the next sleep at which a wake signal comes; none when null.</summary>
+        public double? WakeAfter;
+
+        public bool Sleep(TimeSpan span)
         {
             Sleeps.Add(span.TotalSeconds);
+            if (WakeAfter is { } wake && wake < span.TotalSeconds)
+            {
+                WakeAfter = null;
+                Now += wake;
+                return true;
+            }
+
             Now += span.TotalSeconds;
+            return false;
         }
 
         public double Read()
@@ -57,5 +68,37 @@ public sealed class FramePacerTests
         pacer.Wait(30);
         Assert.Equal(2, time.Sleeps.Count);
         Assert.All(time.Sleeps, s => Assert.InRange(s, 0.03, 1 / 30.0));
+    }
+
+    [Fact]
+    public void A_wake_runs_the_next_frame_at_once_and_the_beat_starts_again_from_it()
+    {
+        var time = new FakeTime();
+        var pacer = new FramePacer(time.Read, time.Sleep);
+        pacer.Wait(30);
+        var woken = time.Now;
+        time.WakeAfter = 0.005; // an answer comes 5 ms into the wait
+        pacer.Wait(30);
+        Assert.InRange(time.Now - woken, 0.005, 0.006);
+
+        var afterWake = time.Now;
+        pacer.Wait(30);
+        Assert.InRange(time.Now - afterWake, (1 / 30.0) - 0.001, (1 / 30.0) + 0.001);
+    }
+
+    [Fact]
+    public void Woken_frames_keep_a_least_gap_however_often_the_signal_comes()
+    {
+        var time = new FakeTime();
+        var pacer = new FramePacer(time.Read, time.Sleep);
+        pacer.Wait(30);
+        var start = time.Now;
+        for (var i = 0; i < 10; i++)
+        {
+            time.WakeAfter = 0; // signalled before each wait begins
+            pacer.Wait(30);
+        }
+
+        Assert.InRange(time.Now - start, 10 * FramePacer.MinWokenSeconds, (10 * FramePacer.MinWokenSeconds) + 0.005);
     }
 }

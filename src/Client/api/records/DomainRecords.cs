@@ -421,7 +421,7 @@ public sealed class RequestEventMarathonStatus : RequestBase
 }
 
 /// <summary>Read from the entry "EventMarathonStatus".</summary>
-public sealed class ResponseEventMarathonStatus : ResponseBase
+public sealed class ResponseEventMarathonStatus : ResponseBase, IEventStatusAnswer
 {
     public int Status { get; set; }
 
@@ -463,7 +463,7 @@ public sealed class RequestEventMarathonGetreward : RequestBase
 }
 
 /// <summary>Read from the entry "EventMarathonGetreward".</summary>
-public sealed class ResponseEventMarathonGetreward : ResponseBase
+public sealed class ResponseEventMarathonGetreward : ResponseBase, IEventGetRewardAnswer
 {
     public List<RewardInfo>? RewardList { get; set; }
 
@@ -515,7 +515,7 @@ public sealed class RequestEventPvpGetreward : RequestBase
 }
 
 /// <summary>Read from the entry "EventPvpGetreward".</summary>
-public sealed class ResponseEventPvpGetreward : ResponseBase
+public sealed class ResponseEventPvpGetreward : ResponseBase, IEventGetRewardAnswer
 {
     public List<RewardInfo>? RewardList { get; set; }
 
@@ -587,7 +587,7 @@ public sealed class RequestEventRaidGetreward : RequestBase
 }
 
 /// <summary>Read from the entry "EventRaidGetreward".</summary>
-public sealed class ResponseEventRaidGetreward : ResponseBase
+public sealed class ResponseEventRaidGetreward : ResponseBase, IEventGetRewardAnswer
 {
     public List<RewardInfo>? RewardList { get; set; }
 

@@ -179,7 +179,7 @@ public sealed class RequestEventPvpStatus : RequestBase
 }
 
 /// <summary>Read from the entry "EventPvpStatus".</summary>
-public sealed class ResponseEventPvpStatus : ResponseBase
+public sealed class ResponseEventPvpStatus : ResponseBase, IEventStatusAnswer
 {
     public int Status { get; set; }
 
@@ -493,7 +493,7 @@ public sealed class RequestEventRaidStatus : RequestBase
 }
 
 /// <summary>Read from the entry "EventRaidStatus".</summary>
-public sealed class ResponseEventRaidStatus : ResponseBase
+public sealed class ResponseEventRaidStatus : ResponseBase, IEventStatusAnswer
 {
     public int Status { get; set; }
 

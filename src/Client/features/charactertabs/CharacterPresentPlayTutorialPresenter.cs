@@ -64,9 +64,9 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
                 var area = view.EventTriggerPresenter;
                 area.SetSize(new Vector2(icon.Width, icon.Height));
                 area.SetWorldPosition(at);
-                var trigger = area.SceneObject.GetComponent<PresentIconDragRelay>() ?? area.SceneObject.AddComponent<PresentIconDragRelay>();
-                trigger.OnDragged = OnDragPresentIcon;
-                trigger.OnDragEnded = OnDragEndPresentIcon;
+                // The overlay is made for this run and goes with it, so the handlers need no removal.
+                area.EventTrigger.Dragged += OnDragPresentIcon;
+                area.EventTrigger.DragEnded += OnDragEndPresentIcon;
                 yield return view.AddHandCursor(at, HandCursorAngle, HandCursorDistance);
                 view.PlayHandCursorAnimation();
             }

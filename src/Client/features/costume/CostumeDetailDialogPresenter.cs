@@ -1,12 +1,15 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Rendering;
 using R3;
 
 namespace Velmo;
 
-/// <summary>The costume detail dialog; it closes by its close button and the back key.</summary>
-public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
+/// <summary>The costume detail dialog; it closes by its close button and the back key. The 3D character shows only
+/// while the dialog is open and on top.</summary>
+public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresenterBase
 {
+
     [Engine.Core.NotCloned]
     CostumeDetailDialogModel? _model;
     SkillDetailPartsPresenter _skillPresenter = null!;
@@ -16,10 +19,23 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
     IDisposable? _binding;
     [Engine.Core.NotCloned]
     bool _isProtecting;
+    [Engine.Core.NotCloned]
+    bool _isCharacterLoading;
 
     public CostumeDetailDialogModel Model => _model ?? throw new InvalidOperationException("The costume detail is not initialised.");
 
     public CostumeDetailDialogView DetailView => (CostumeDetailDialogView)_view;
+
+    protected override CostumeCharacterStage CharacterStage => DetailView.CharacterStage;
+
+    /// <summary>The camera filming the 3D character.</summary>
+    public Camera CharacterCamera => Character3dPresenter.BaseView.CharacterCamera!;
+
+    /// <summary>The sparkle-road row of the dialog.</summary>
+    public Transform GlistraDetailRoot => DetailView.Glistra.Root;
+
+    /// <summary>True from the open until the 3D character's load has ended, whether it succeeded or not.</summary>
+    public bool IsCharacterLoading => _isCharacterLoading;
 
     public SkillDetailPartsPresenter SkillPresenter => _skillPresenter;
 
@@ -44,15 +60,105 @@ public sealed class CostumeDetailDialogPresenter : DialogPresenterBase
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
-        DetailView.PreparePhotoButton();
+        var view = DetailView;
+        view.CreateCharacterStage();
+        view.SetCharacter3dCameraEnabled(false);
+        view.PreparePhotoButton();
         yield return base.Initialize(genreType);
         _skillPresenter.Initialize();
         _dxSkillPresenter.Initialize();
         _leaderSkillPresenter.Initialize();
+        Character3dPresenter.Initialize();
         _model = new CostumeDetailDialogModel();
+        Character3dPresenter.SetVisible(false);
         _binding = _model.Costume.Where(static c => c is not null).Subscribe(c => OnChangeCostume(c!));
-        DetailView.OnProtectButtonClickedListener = OnProtectButtonClicked;
-        DetailView.OnPhotoButtonClickedListener = OnPhotoButtonClicked;
+        view.OnProtectButtonClickedListener = OnProtectButtonClicked;
+        view.OnPhotoButtonClickedListener = OnPhotoButtonClicked;
+        view.OnGlistraButtonClickedListener = OnGlistraButtonClicked;
+    }
+
+    public override IEnumerator OnOpenIn()
+    {
+        var view = DetailView;
+        var type = Model.GlistraButtonType;
+        view.SetGlistraType(type);
+        // The board needs the character, so the entry waits for its load.
+        if (type == CostumeDetailDialogEnum.GlistraType.Enabled) view.SetGlistraButtonDisabled(true);
+        yield return base.OnOpenIn();
+        Character3dPresenter.SetVisible(true);
+        view.SetCharacter3dCameraEnabled(true);
+        if (Model.Costume.CurrentValue is { } costume) StartRoutine(LoadCharacterEnumerator(costume, type));
+    }
+
+    IEnumerator LoadCharacterEnumerator(PlayerCostumeModel costume, CostumeDetailDialogEnum.GlistraType type)
+    {
+        _isCharacterLoading = true;
+        try
+        {
+            yield return CharacterStage.LoadCostumeEnumerator(costume);
+        }
+        finally
+        {
+            _isCharacterLoading = false;
+            if (type == CostumeDetailDialogEnum.GlistraType.Enabled && DetailView.IsAlive()) DetailView.SetGlistraButtonDisabled(false);
+        }
+    }
+
+    public override IEnumerator OnOpenOut()
+    {
+        Character3dPresenter.CharacterVoice?.StopVoice();
+        yield return base.OnOpenOut();
+    }
+
+    public override IEnumerator OnCloseOut()
+    {
+        RemoveCharacter();
+        DetailView.SetCharacter3dCameraEnabled(false);
+        yield return base.OnCloseOut();
+    }
+
+    /// <summary>Opens the costume's sparkle-road board over the dialog; the dialog steps out of its layer while the
+    /// board is up and comes back with the costume read anew.</summary>
+    public void OnGlistraButtonClicked()
+    {
+        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled || GlistraBoardManager.IsBoardOpening) return;
+        RoutineUtility.StartRoutine(GlistraEntryEnumerator());
+    }
+
+    IEnumerator GlistraEntryEnumerator()
+    {
+        yield return GlistraInEnumerator();
+        GlistraBoardManager.Show(this);
+        if (!GlistraBoardManager.IsBoardOpening) yield break;
+        // The board is drawn below the primary dialog layer: leave it while the board is up.
+        var director = PrimaryDialogManager.Instance.Director;
+        var isOnPrimary = director.Top == this;
+        if (isOnPrimary) director.PurgeDialogs();
+        SceneObject.SetActive(false);
+        while (GlistraBoardManager.IsBoardOpening) yield return null;
+        if (!this.IsAlive()) yield break;
+        var normal = DialogManager.Instance.Director;
+        if (normal.Top == this) normal.PurgeDialogs();
+        if (isOnPrimary) director.PushDialog(this);
+        SceneObject.SetActive(true);
+        yield return GlistraOutEnumerator();
+    }
+
+    /// <summary>The board covers the dialog: the character waits hidden in its appeal pose.</summary>
+    public IEnumerator GlistraInEnumerator()
+    {
+        Character3dPresenter.Character3dOutGame?.StartAppealTimeMode();
+        Character3dPresenter.CharacterVoice?.StopVoice();
+        Character3dPresenter.SetVisible(false);
+        yield break;
+    }
+
+    /// <summary>The board has gone: the character shows again.</summary>
+    public IEnumerator GlistraOutEnumerator()
+    {
+        Character3dPresenter.Character3dOutGame?.EndAppealTimeMode();
+        Character3dPresenter.SetVisible(true);
+        yield break;
     }
 
     /// <summary>Opens the costume's normal wide poster; the opener's forced change-poster values apply only to a

@@ -9,7 +9,7 @@ namespace Velmo;
 
 /// <summary>The costume detail dialog's named parts.</summary>
 public sealed record CostumeDetailDialogParts(
-    SceneObject CardRoot,
+    TextureWidget CharacterPicture,
     Label TitleLabel,
     Label CharacterLabel,
     Label RarityLabel,
@@ -25,9 +25,22 @@ public sealed record CostumeDetailDialogParts(
     ObjectSwitcher ProtectIconSwitcher,
     VelmoButton ProtectButton,
     VelmoButton PhotoButton,
+    CostumeDetailGlistraParts Glistra,
     Button CloseButton);
 
-/// <summary>One costume in full: its card, name, character, rarity and suit, level and experience, performance and
+/// <summary>The sparkle-road entry: progress, the bonuses gained on the road, the button (or a plain label in its
+/// place) and the caution line under it.</summary>
+public sealed record CostumeDetailGlistraParts(
+    Transform Root,
+    ObjectSwitcher ButtonSwitcher,
+    VelmoButton StageButton,
+    Label ProgressLabel,
+    Label ProgressDisabledLabel,
+    Label UpPerformanceLabel,
+    Label UpLifeLabel,
+    Label CautionLabel);
+
+/// <summary>One costume in full: its 3D character, name, character, rarity and suit, level and experience, performance and
 /// life, and its skill, DX skill and leader skill.</summary>
 public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialogParts>
 {
@@ -45,16 +58,19 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     public const string ProtectedTextKey = "CostumeDetailDialog_Protected";
     public const string ProtectTextKey = "CostumeDetailDialog_Protect";
     public const string PhotoTextKey = "CostumeDetailDialog_Photo";
+    public const string GlistraCautionTextKey = "Glistra_CostumeDetail_CautionText";
+    public const string GlistraUnownedCautionTextKey = "Glistra_CostumeDetail_UnownedCautionText";
+    public const string GlistraButtonTextKey = "Glistra_CostumeDetail_Button";
     const int Width = 920;
-    const int Height = 580;
-    const int CardDepth = 12;
-    const float CardScale = 1.4f;
+    const int Height = 600;
     const float ColumnX = 130f;
     const int ColumnWidth = 560;
+    static readonly Vector3 s_stagePosition = new(-13000f, 0f, 0f);
 
     static readonly Color s_caption = new(1f, 0.5f, 0.7f, 1f);
 
-    CostumeCardPresenter? _card;
+    [NotCloned]
+    CostumeCharacterStage? _characterStage;
 
     public string Title => Parts.TitleLabel.Text;
 
@@ -86,16 +102,30 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
 
     public bool IsPhotoButtonShown => Parts.PhotoButton.SceneObject.ActiveSelf;
 
-    /// <summary>The card of the shown costume; none before the first costume.</summary>
-    public CostumeCardPresenter? Card => _card;
+    public CostumeCharacterStage CharacterStage => _characterStage ?? throw new InvalidOperationException("The dialog's character is not set up");
+
+    /// <summary>The picture the 3D character is filmed into.</summary>
+    public TextureWidget CharacterPicture => Parts.CharacterPicture;
+
+    public CostumeDetailGlistraParts Glistra => Parts.Glistra;
+
+    public string GlistraCautionText => Parts.Glistra.CautionLabel.Text;
+
+    public string GlistraProgressText => Parts.Glistra.ProgressLabel.Text;
+
+    public Action? OnGlistraButtonClickedListener { get; set; }
+
+    /// <summary>Sets up the off-stage character filmed into the picture on the left.</summary>
+    public void CreateCharacterStage() =>
+        _characterStage ??= CostumeCharacterStage.Create("DetailCharacterStage", s_stagePosition, Parts.CharacterPicture);
+
+    public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);
 
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
         var t = plate.Transform;
-        var cardRoot = ShellUi.Node(t, "CostumeCard");
-        cardRoot.Transform.LocalPosition = new Vector3(-290, 0, 0);
-        cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        var characterPicture = ViewKit.Picture(t, "Character", new Size(340, 420), at: new(-290f, -5f), depth: 12);
 
         var titleLabel = DialogUi.Text(t, "Title", 28, ColumnX, 240, ColumnWidth);
         var characterLabel = DialogUi.Text(t, "Character", 20, ColumnX, 204, ColumnWidth, DialogUi.SubTextColor);
@@ -119,12 +149,13 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         ShellUi.Text(t, "LifeCaption", Localisation.Get(LifeTextKey), 20, ColumnX + 60, 88, 12, s_caption);
         var lifeLabel = ShellUi.Text(t, "Life", "", 24, ColumnX + 160, 88, 12, DialogUi.TextColor);
 
-        var skill = SkillPart(t, "Skill", SkillTextKey, 20, true);
-        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -80, true);
-        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -180, false);
+        var skill = SkillPart(t, "Skill", SkillTextKey, 26, true);
+        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -64, true);
+        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -154, false);
+        var glistra = GlistraPart(t);
 
         var protect = ShellUi.Node(t, "Protect");
-        protect.Transform.LocalPosition = new Vector3(-290, -236, 0);
+        protect.Transform.LocalPosition = new Vector3(-290, -250, 0);
         var protectPlate = ShellUi.Rect(protect.Transform, "Plate", 220, 48, new Color(1f, 1f, 1f, 1f), 13);
         var protectButton = WidgetTemplateUtility.Button(protectPlate, SystemSe.None);
         var protectedLook = ShellUi.Rect(protect.Transform, "Protected", 212, 40, new Color(0.3f, 0.65f, 0.9f, 1f), 14).SceneObject;
@@ -136,7 +167,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         protectSwitcher.SubObject = unprotectedLook;
 
         var parts = new CostumeDetailDialogParts(
-            CardRoot: cardRoot,
+            CharacterPicture: characterPicture,
             TitleLabel: titleLabel,
             CharacterLabel: characterLabel,
             RarityLabel: rarityLabel,
@@ -151,7 +182,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
             LeaderSkill: leaderSkill,
             ProtectIconSwitcher: protectSwitcher,
             ProtectButton: protectButton,
-            PhotoButton: DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), 150, 48, -290, 212, DialogUi.PrimaryButtonColor, 16),
+            PhotoButton: DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), 150, 48, -290, 230, DialogUi.PrimaryButtonColor, 16),
+            Glistra: glistra,
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<CostumeDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
@@ -165,12 +197,64 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         parts.ProtectButton.OnClickedListener = OnProtectButtonClicked;
         parts.PhotoButton.ClickedSeType = SystemSe.EnterWeak;
         parts.PhotoButton.OnClickedListener = OnPhotoButtonClicked;
+        parts.Glistra.StageButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.Glistra.StageButton.OnClickedListener = () => OnGlistraButtonClickedListener?.Invoke();
+    }
+
+    /// <summary>The sparkle-road row under the skills: progress and bonuses on the left, the entry on the right.</summary>
+    static CostumeDetailGlistraParts GlistraPart(Transform plate)
+    {
+        var root = ShellUi.Node(plate, "GlistraDetail").Transform;
+        root.LocalPosition = new Vector3(ColumnX, -232, 0);
+        var progress = ShellUi.Text(root, "Progress", "", 20, (-ColumnWidth / 2f) + 70, 0, 12, DialogUi.TextColor);
+        var upPerformance = ShellUi.Text(root, "UpPerformance", "", 18, -60, 0, 12, s_caption);
+        var upLife = ShellUi.Text(root, "UpLife", "", 18, 50, 0, 12, s_caption);
+        var entry = ShellUi.Node(root, "Entry");
+        entry.Transform.LocalPosition = new Vector3((ColumnWidth / 2f) - 90, 0, 0);
+        var button = DialogUi.Button(entry.Transform, "GlistraStageButton", Localisation.Get(GlistraButtonTextKey), 180, 44, 0, 0, DialogUi.PrimaryButtonColor, 14);
+        var label = ShellUi.Text(entry.Transform, "GlistraLabel", "", 20, 0, 0, 14, DialogUi.SubTextColor);
+        var switcher = entry.AddComponent<ObjectSwitcher>();
+        switcher.MainObject = button.SceneObject;
+        switcher.SubObject = label.SceneObject;
+        var caution = ShellUi.Text(root, "Caution", "", 15, 0, -34, 12, DialogUi.SubTextColor);
+        return new CostumeDetailGlistraParts(root, switcher, button, progress, label, upPerformance, upLife, caution);
+    }
+
+    /// <summary>The entry as fixed at opening: a button (enabled or not), a label in its place, or nothing.</summary>
+    public void SetGlistraType(CostumeDetailDialogEnum.GlistraType type)
+    {
+        var glistra = Parts.Glistra;
+        glistra.ButtonSwitcher.SceneObject.SetActive(type != CostumeDetailDialogEnum.GlistraType.Inactive);
+        glistra.ProgressLabel.SceneObject.SetActive(type != CostumeDetailDialogEnum.GlistraType.Inactive);
+        glistra.ButtonSwitcher.Switch(type != CostumeDetailDialogEnum.GlistraType.Label);
+        glistra.StageButton.SetDisabled(type == CostumeDetailDialogEnum.GlistraType.Unowned);
+        var key = type == CostumeDetailDialogEnum.GlistraType.Unowned ? GlistraUnownedCautionTextKey : GlistraCautionTextKey;
+        glistra.CautionLabel.Text = Localisation.Get(key);
+    }
+
+    public void SetGlistraButtonDisabled(bool isDisabled) => Parts.Glistra.StageButton.SetDisabled(isDisabled);
+
+    /// <summary>Progress on every progress label; a bonus label only for a bonus above 0.</summary>
+    public void SetGlistraProgress(int progress, int upPerformance, int upLife)
+    {
+        var glistra = Parts.Glistra;
+        var text = Localisation.Format(GlistraProgressTextKey, progress);
+        glistra.ProgressLabel.Text = text;
+        glistra.ProgressDisabledLabel.Text = text;
+        SetUpLabel(glistra.UpPerformanceLabel, PerformanceTextKey, upPerformance);
+        SetUpLabel(glistra.UpLifeLabel, LifeTextKey, upLife);
+    }
+
+    static void SetUpLabel(Label label, string captionKey, int up)
+    {
+        label.SceneObject.SetActive(up > 0);
+        if (up > 0) label.Text = Localisation.Get(captionKey) + Localisation.Format(PlusTextKey, up);
     }
 
     /// <summary>A captioned skill panel: the name (with its level when asked), the description, or a dash.</summary>
     static SkillDetailPartsPresenter SkillPart(Transform plate, string name, string captionKey, float y, bool isShowLevel)
     {
-        var back = ShellUi.Rect(plate, name, ColumnWidth, 90, new Color(0.95f, 0.93f, 0.97f, 1f), 11, ColumnX, y);
+        var back = ShellUi.Rect(plate, name, ColumnWidth, 84, new Color(0.95f, 0.93f, 0.97f, 1f), 11, ColumnX, y);
         var t = back.Transform;
         ShellUi.Text(t, "Caption", Localisation.Get(captionKey), 16, (-ColumnWidth / 2f) + 60, 28, 12, s_caption);
         var view = back.SceneObject.AddComponent<SkillDetailPartsView>();
@@ -216,7 +300,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     /// <summary>Off while a protect call runs, so one tap makes one request.</summary>
     public void SetProtectButtonDisabled(bool isDisabled) => Parts.ProtectButton.SetDisabled(isDisabled);
 
-    /// <summary>Shows the costume; the card keeps its picture when the same costume comes again.</summary>
+    /// <summary>Shows the costume's numbers; the 3D character is loaded by the presenter.</summary>
     public void OnChangeCostume(PlayerCostumeModel costume)
     {
         Parts.TitleLabel.Text = costume.FullName;
@@ -229,13 +313,13 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         Parts.CostumeLevelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
         Parts.PerformanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
         Parts.LifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
-        if (_card is null)
-        {
-            _card = UiPartsManager.CreateCostumeCard(Parts.CardRoot.Transform);
-            _card.ShiftDepth(CardDepth);
-        }
+        SetGlistraProgress(costume.GlistraProgress, costume.UpPerformance, costume.UpLife);
+    }
 
-        _card.Model.SetCostume(costume);
+    protected override void OnDestroy()
+    {
+        _characterStage?.Destroy();
+        base.OnDestroy();
     }
 
     public static string GetRarityText(int rarity)

@@ -148,6 +148,13 @@ public sealed class CostumeResultBoardView : MonoBase
         flip = flipRoot.AddComponent<FlipAnimationView>();
         flip.FirstObj = ShellUi.Text(flipRoot.Transform, "First", "▲", 16, 190, -14, 4, up).SceneObject;
         flip.SecondObj = ShellUi.Text(flipRoot.Transform, "Second", "△", 16, 190, -14, 4, up).SceneObject;
+        if (!isShowLevel)
+        {
+            // A skill without levels never rises, so its rise marks stay off.
+            upSprite.Alpha = 0f;
+            flipRoot.SetActive(false);
+        }
+
         flip.FlipInterval = 0.3f;
         flip.IsLoop = true;
         var presenter = back.SceneObject.AddComponent<SkillDetailPartsPresenter>();

@@ -1,25 +1,31 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The power-up hub: the base's prediction for the chosen materials, the money, the automatic choice and
-/// the power-up itself, with a warning before raised or rare materials go and a pop for a big success.</summary>
+/// <summary>The power-up hub: the base's prediction for the chosen materials, ten slots that open the material
+/// screen, the money, the automatic choice, and the power-up itself with a warning before raised or rare
+/// materials go; the answer opens the result.</summary>
 [Screen(OutGameEnum.ScreenState.PowerUpPreview, VelmoTemplateManager.Category.Costume, "PowerUpPreviewScreen")]
 public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
 {
     public const string HeaderTextKey = "Costume_HeaderTextPowerUpPreview";
     public const string AutoSelectFailedKey = "CostumeDialog_AutoSelectFailed";
-    public const string WarningKey = "Costume_PowerUpWarning";
-    public const string SuccessKey = "Costume_PowerUpSuccess";
-    public const string BigSuccessKey = "Costume_PowerUpBigSuccess";
+    public const string WarningDialogRedTextKey = "CostumeWarningDialog_PowerUp_RedText";
 
     PowerUpPreviewScreenView? _view;
     CostumeMoneyBoardPresenter? _moneyBoard;
+    readonly List<CostumeThumbnailPresenter> _slots = [];
     PlayerCostumeModel? _baseCostume;
     List<PlayerCostumeModel> _materials = [];
+    bool _isAutoSelectShown = true;
 
     public PowerUpPreviewScreenView View => _view ?? throw new InvalidOperationException("The power-up preview is not initialised");
+
+    public CostumeMoneyBoardPresenter MoneyBoard => _moneyBoard ?? throw new InvalidOperationException("The power-up preview is not initialised");
+
+    public IReadOnlyList<CostumeThumbnailPresenter> Slots => _slots;
 
     public PlayerCostumeModel? BaseCostume => _baseCostume;
 
@@ -27,7 +33,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     public bool IsPoweringUp { get; private set; }
 
-    /// <summary>The last answer's big-success flag, for the pop that follows.</summary>
+    /// <summary>The last answer's big-success flag.</summary>
     public bool? LastBigSuccess { get; private set; }
 
     public override IEnumerator Initialize()
@@ -35,54 +41,121 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         _view = new PowerUpPreviewScreenView(PowerUpPreviewScreenView.Build(Transform));
         yield return base.Initialize();
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
+        _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
+        foreach (var position in View.Parts.MaterialPositions)
+        {
+            var slot = UiPartsManager.CreateCostumeThumbnail(position, true, 5);
+            slot.Transform.LocalScale = new System.Numerics.Vector3(PowerUpPreviewScreenView.SlotScale, PowerUpPreviewScreenView.SlotScale, 1f);
+            slot.SetSeType(SystemSe.EnterWeak);
+            slot.Model.ReplaceData();
+            slot.OnTappedListner = _ => OnMaterialClicked();
+            slot.OnLongTappedListner = OnMaterialLongTapped;
+            _slots.Add(slot);
+        }
+
         View.Parts.AutoSelectButton.OnClickedListener = OnAutoSelectButtonClicked;
-        View.Parts.ResetButton.OnClickedListener = () => SetMaterials([]);
+        View.Parts.ResetButton.OnClickedListener = OnSelectResetButtonClicked;
         View.Parts.PowerUpButton.OnClickedListener = OnPowerUpButtonClicked;
+        View.SwithAutoSelectButton(true);
+        View.SetPowerUpButtonDisable(true);
+        View.SetNoMoneyBalloonActive(false);
         View.SetCameraActive(false);
     }
 
     public void SetBaseCostumeData(PlayerCostumeModel costume)
     {
         _baseCostume = costume;
-        SetMaterials([]);
+        Redraw();
     }
 
-    public void SetMaterials(List<PlayerCostumeModel> materials)
+    /// <summary>A pick taken away brings the automatic choice back.</summary>
+    public void SetMaterialCostumeData(IReadOnlyList<PlayerCostumeModel> materials)
     {
+        foreach (var before in _materials)
+        {
+            if (materials.Any(m => m.PlayerFigureId == before.PlayerFigureId)) continue;
+            _isAutoSelectShown = true;
+            break;
+        }
+
         _materials = [.. materials];
+        Redraw();
+    }
+
+    void Redraw()
+    {
         if (_baseCostume is not { } baseCostume || _moneyBoard is null) return;
+        View.SetPreview(baseCostume, _materials);
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            if (i < _materials.Count) _slots[i].Model.SetData(new CostumeThumbnailModel.ViewData(_materials[i]), false, false, false, baseCostume.CanSkillUp(_materials[i]));
+            else _slots[i].Model.ReplaceData();
+        }
+
         var money = PlayerManager.Instance.Player.MoneyCount;
         var required = PowerUpUtility.CalcPowerUpMoney(baseCostume, _materials);
         _moneyBoard.SetDoubleBorad(money, required);
-        View.SetPreview(baseCostume, _materials, money >= required);
+        View.SetNoMoneyBalloonActive(money < required);
+        View.SwithAutoSelectButton(_isAutoSelectShown);
+        View.SetPowerUpButtonDisable(ShouldDisablePowerUpButton);
+    }
+
+    /// <summary>No picks, a base at both caps, or too little money.</summary>
+    public bool ShouldDisablePowerUpButton =>
+        _materials.Count == 0 || _baseCostume is not { } b || (b.IsLevelMax && b.IsSkillLevelMax) || !MoneyBoard.Model.IsSufficientMoney;
+
+    /// <summary>Any slot, filled or empty, opens the material screen with the current picks.</summary>
+    public void OnMaterialClicked()
+    {
+        if (_baseCostume is not { } baseCostume || IsPoweringUp) return;
+        var materials = _materials;
+        StartRoutine(MoveEnumerator<PowerUpMaterialScreenPresenter>(OutGameEnum.ScreenState.PowerUpMaterial, p => p?.SetData(baseCostume, materials)));
+    }
+
+    public void OnMaterialLongTapped(CostumeThumbnailPresenter slot)
+    {
+        if (slot.Model.Data.CurrentValue.PlayerCostume is not { } costume) return;
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(costume, new CostumeDetailDialogUtility.OpenParam { IsProtectButtonActive = false }));
     }
 
     public void OnAutoSelectButtonClicked()
     {
         if (_baseCostume is not { } baseCostume) return;
-        var chosen = PowerUpUtility.GetAutoSelectMaterials(baseCostume);
-        if (chosen.Count == 0)
-        {
-            StartRoutine(OpenTextDialogEnumerator(Localisation.Get(AutoSelectFailedKey), null));
-            return;
-        }
-
-        SetMaterials(chosen);
+        Log.Info("オヌヌメ選択!");
+        _materials = PowerUpUtility.GetAutoSelectMaterials(baseCostume);
+        if (_materials.Count > 0) _isAutoSelectShown = false;
+        Redraw();
+        if (_materials.Count == 0) StartRoutine(OpenAutoSelectFailedEnumerator());
     }
 
-    /// <summary>Materials above rarity 1, level 1 or step 1 ask first; the request goes once confirmed.</summary>
+    public void OnSelectResetButtonClicked()
+    {
+        _materials = [];
+        _isAutoSelectShown = true;
+        Redraw();
+    }
+
+    /// <summary>Materials of rarity, level or step 2 or more ask first; the request goes once confirmed.</summary>
     public void OnPowerUpButtonClicked()
     {
-        if (IsPoweringUp || _baseCostume is not { } baseCostume || _materials.Count == 0) return;
-        if (PlayerManager.Instance.Player.MoneyCount < PowerUpUtility.CalcPowerUpMoney(baseCostume, _materials)) return;
+        if (IsPoweringUp || _baseCostume is not { } baseCostume || _materials.Count == 0 || ShouldDisablePowerUpButton) return;
         var materials = _materials;
-        if (materials.TrueForAll(static m => m.Rarity == 1 && m.Level == 1 && m.Step <= 1))
+        var warning = CostumeWarningDialogUtility.GetPowerUpDialogText(materials);
+        if (warning.Length == 0)
         {
             StartRoutine(PowerUpEnumerator(baseCostume, materials));
             return;
         }
 
-        StartRoutine(OpenTextDialogEnumerator(Localisation.Get(WarningKey), () => StartRoutine(PowerUpEnumerator(baseCostume, materials))));
+        StartRoutine(DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.CostumeWarning, true, dialog =>
+            dialog.SetModel(new DoubleTextDialogModel(warning, Localisation.Get(WarningDialogRedTextKey),
+                DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), dialog.Close, SystemSe.CancelWeak,
+                DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
+                {
+                    Log.Info("パワーアップ!");
+                    dialog.Close();
+                    StartRoutine(PowerUpEnumerator(baseCostume, materials));
+                }, SystemSe.EnterWeak, true, null))));
     }
 
     IEnumerator PowerUpEnumerator(PlayerCostumeModel baseCostume, List<PlayerCostumeModel> materials)
@@ -94,10 +167,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
             yield return CostumeApiUtility.FigureUpgradeEnumerator(baseCostume, materials, r => answer = r);
             if (answer is null) yield break;
             LastBigSuccess = answer.UpgradeInfo?.BigSuccessFlg == 1;
-            var fresh = PlayerCostumeManager.Instance.PlayerCostumeList.Find(c => c.PlayerFigureId == baseCostume.PlayerFigureId) ?? baseCostume;
-            ToastManager.Instance.StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(LastBigSuccess == true ? BigSuccessKey : SuccessKey)));
-            if (fresh.CanPowerUp) SetBaseCostumeData(fresh);
-            else yield return BackEnumerator();
+            yield return MoveEnumerator<PowerUpResultScreenPresenter>(OutGameEnum.ScreenState.PowerUpResult, p => p?.SetData(baseCostume, answer));
         }
         finally
         {
@@ -105,19 +175,17 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         }
     }
 
-    IEnumerator OpenTextDialogEnumerator(string text, Action? ok)
+    IEnumerator OpenAutoSelectFailedEnumerator()
     {
         yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
         {
             void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
-            var buttons = new List<DialogFooterButtonModel>();
-            if (ok is not null) buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak));
-            buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
+            dialog.SetModel(new SingleTextDialogModel
             {
-                Close();
-                ok?.Invoke();
-            }, SystemSe.EnterWeak));
-            dialog.SetModel(new SingleTextDialogModel { Text = text, FooterButtons = buttons, IsCloseButtonShown = false });
+                Text = Localisation.Get(AutoSelectFailedKey),
+                FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), Close, SystemSe.EnterWeak)],
+                IsCloseButtonShown = true,
+            });
         });
     }
 
@@ -132,23 +200,16 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 
-    public override void SetHeader()
-    {
-        if (Header is not { } header) return;
-        header.Model.SetHeaderType(HeaderEnum.HeaderType.Text);
-        header.Model.SetTitle(Localisation.Get(PowerUpTopScreenPresenter.HeaderTitleKey));
-        header.Model.SetText(Localisation.Get(HeaderTextKey));
-        header.Model.SetIcon(HeaderEnum.IconType.PowerUp);
-    }
+    public override void SetHeader() => PowerUpTopScreenPresenter.SetPowerUpHeader(Header, HeaderTextKey);
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
 }

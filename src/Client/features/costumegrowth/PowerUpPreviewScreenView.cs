@@ -4,8 +4,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The power-up preview's named parts: the base board (name, level now and after, exp gained, the
-/// materials chosen), the money board's node, and the automatic-choice, clear and power-up buttons.</summary>
+/// <summary>The power-up preview's named parts: the base board (name, level now and after, exp gained, skill), the
+/// ten material slots, the money board's node, the no-money notice, and the automatic-choice or clear button with
+/// the power-up button.</summary>
 public sealed record PowerUpPreviewScreenParts(
     Panel Camera,
     Label NameLabel,
@@ -13,6 +14,7 @@ public sealed record PowerUpPreviewScreenParts(
     Label ExpLabel,
     Label SkillLabel,
     Label MaterialsLabel,
+    IReadOnlyList<Transform> MaterialPositions,
     Label NoMoneyLabel,
     Transform MoneyBoardRoot,
     VelmoButton AutoSelectButton,
@@ -29,6 +31,8 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
     public const string AutoSelectKey = "Costume_AutoSelectButton";
     public const string ResetKey = "Costume_ResetButton";
     public const string PowerUpKey = "Costume_PowerUpButton";
+    public const int SlotCount = 10;
+    public const float SlotScale = 0.7f;
     static readonly Color s_plate = new(0.98f, 0.96f, 1f, 0.95f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
@@ -38,25 +42,29 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "PowerUpPreviewRoot", depth: 20);
         var t = root.Transform;
-        var board = ViewKit.Plate(t, "BaseBoard", new Size(720, 380), s_plate, at: new(0f, 40f), depth: 1).Transform;
+        var board = ViewKit.Plate(t, "BaseBoard", new Size(540, 380), s_plate, at: new(-265f, 40f), depth: 1).Transform;
+        var slots = ViewKit.Plate(t, "MaterialSlots", new Size(460, 380), s_plate, at: new(300f, 40f), depth: 1).Transform;
+        var positions = new List<Transform>(SlotCount);
+        for (var i = 0; i < SlotCount; i++) positions.Add(ViewKit.Group(slots, "Slot" + (i + 1), at: new(-176f + (i % 5 * 88f), 50f - (i / 5 * 100f))));
         return new PowerUpPreviewScreenParts(
             Camera: root,
-            NameLabel: ViewKit.Label(board, "Name", 28, at: new(0f, 150f), depth: 2, color: s_text, width: 660),
-            LevelLabel: ViewKit.Label(board, "Level", 26, at: new(0f, 90f), depth: 2, color: s_text, width: 660),
-            ExpLabel: ViewKit.Label(board, "Exp", 22, at: new(0f, 40f), depth: 2, color: s_text, width: 660),
-            SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(0f, 0f), depth: 2, color: s_text, width: 660),
-            MaterialsLabel: ViewKit.Label(board, "Materials", 20, at: new(0f, -50f), depth: 2, color: s_text, width: 660),
-            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(0f, -140f), depth: 2, color: ColorConst.WarningRed, width: 660),
+            NameLabel: ViewKit.Label(board, "Name", 26, at: new(0f, 150f), depth: 2, color: s_text, width: 500),
+            LevelLabel: ViewKit.Label(board, "Level", 24, at: new(0f, 90f), depth: 2, color: s_text, width: 500),
+            ExpLabel: ViewKit.Label(board, "Exp", 22, at: new(0f, 40f), depth: 2, color: s_text, width: 500),
+            SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(0f, 0f), depth: 2, color: s_text, width: 500),
+            MaterialsLabel: ViewKit.Label(slots, "Materials", 22, at: new(0f, 150f), depth: 2, color: s_text, width: 420),
+            MaterialPositions: positions,
+            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(0f, -140f), depth: 2, color: ColorConst.WarningRed, width: 500),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), 200, 60, 20, -230, DialogUi.NormalButtonColor, 5),
-            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 160, 60, 210, -230, DialogUi.NormalButtonColor, 5),
+            AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), 200, 60, 160, -230, DialogUi.NormalButtonColor, 5),
+            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 200, 60, 160, -230, DialogUi.NormalButtonColor, 5),
             PowerUpButton: DialogUi.Button(t, "PowerUpButton", Localisation.Get(PowerUpKey), 200, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
     /// <summary>What the materials would do: the level now and after, the exp, the skill levels and the count.</summary>
-    public void SetPreview(PlayerCostumeModel baseCostume, IReadOnlyList<PlayerCostumeModel> materials, bool hasMoney)
+    public void SetPreview(PlayerCostumeModel baseCostume, IReadOnlyList<PlayerCostumeModel> materials)
     {
         var parts = Parts;
         parts.NameLabel.Text = baseCostume.FullName;
@@ -65,9 +73,20 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
         parts.ExpLabel.Text = Localisation.Format(ExpKey, PowerUpUtility.CalcGetExp(baseCostume, materials).ToString("#,0", CultureInfo.InvariantCulture));
         parts.SkillLabel.Text = baseCostume.HasSkill ? Localisation.Format(SkillKey, baseCostume.SkillLevel, baseCostume.SkillLevel + PowerUpUtility.CalcUpSkillLevel(baseCostume, materials)) : string.Empty;
         parts.MaterialsLabel.Text = Localisation.Format(MaterialsKey, materials.Count, PowerUpUtility.MaterialSelectMax);
-        parts.NoMoneyLabel.SceneObject.SetActive(!hasMoney);
-        parts.PowerUpButton.SetDisabled(materials.Count == 0 || !hasMoney);
-        parts.ResetButton.SceneObject.SetActive(materials.Count > 0);
-        parts.AutoSelectButton.SceneObject.SetActive(materials.Count == 0);
+    }
+
+    /// <summary>The automatic choice or, once something is chosen by it, the clear button in its place.</summary>
+    public void SwithAutoSelectButton(bool isAutoSelect)
+    {
+        Parts.AutoSelectButton.SceneObject.SetActive(isAutoSelect);
+        Parts.ResetButton.SceneObject.SetActive(!isAutoSelect);
+    }
+
+    public void SetNoMoneyBalloonActive(bool isActive) => Parts.NoMoneyLabel.SceneObject.SetActive(isActive);
+
+    public void SetPowerUpButtonDisable(bool isDisabled)
+    {
+        Parts.PowerUpButton.SetDisabled(isDisabled);
+        if (Parts.PowerUpButton.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
     }
 }

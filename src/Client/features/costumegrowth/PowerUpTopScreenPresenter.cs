@@ -63,12 +63,15 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
         View.SetCameraActive(false);
     }
 
-    public override void SetHeader()
+    public override void SetHeader() => SetPowerUpHeader(Header, HeaderTextKey);
+
+    /// <summary>Every power-up screen's header: the power-up title and icon with the screen's own text.</summary>
+    internal static void SetPowerUpHeader(HeaderPresenter? header, string textKey)
     {
-        if (Header is not { } header) return;
+        if (header is null) return;
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Text);
         header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
-        header.Model.SetText(Localisation.Get(HeaderTextKey));
+        header.Model.SetText(Localisation.Get(textKey));
         header.Model.SetIcon(HeaderEnum.IconType.PowerUp);
     }
 

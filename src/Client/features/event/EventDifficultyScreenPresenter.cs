@@ -53,7 +53,10 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
 
         yield return base.Initialize();
         if (EventWindowPresenter is { } window && window.BaseModel.EventModel.CurrentValue is null && window.HasEventTransitionData)
+        {
             yield return window.RequestStatusEnumerator();
+            if (window.IsLeaving) yield break;
+        }
 
         var model = WindowModel;
         Model.EventType = model.EventType;
@@ -128,33 +131,10 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
         if (!IsLocked) GoBack();
     }
 
-    void GoBack()
-    {
-        if (WindowPresenter is { InTransition: false }) StartRoutine(BackEnumerator());
-    }
-
     public void OnDecideButtonClicked()
     {
         if (IsLocked || WindowModel.EventModel.CurrentValue is not { } eventModel) return;
-        if (!eventModel.CanEventPlay)
-        {
-            EventUtility.OpenCanNotEventPlayDialog(eventModel.IsClosed, GoBack);
-            return;
-        }
-
-        var player = PlayerManager.Instance.Player;
-        if (PlayerCostumeManager.Instance.PlayerCostumeList.Count > player.CostumeLimit)
-        {
-            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
-            return;
-        }
-
-        if (player.Stamina < SelectBoard.GetRequiredStamina())
-        {
-            StaminaHealPresenter.OpenDialog(null);
-            return;
-        }
-
+        if (!CheckCanPlay(eventModel, SelectBoard.GetRequiredStamina(), StaminaHealPresenter, GoBack)) return;
         DisableButtons();
         DecideMusic();
     }
@@ -205,7 +185,7 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
         DecidedMusicBoard.SetDecidedMusic(new MusicModel(stage.MusicId), Model.IsLimitedMusic);
     }
 
-    /// <summary>The stage select of the family; answered with an error dialog, the screen goes back once it closed.</summary>
+    /// <summary>The stage select of the family; refused, the screen goes back once the error has been read.</summary>
     public IEnumerator RequestStageSelectEnumerator(Action onSelected)
     {
         var difficulty = (int)SelectBoard.DifficultyButtonsPresenter.Model.MasterDifficulty;
@@ -214,36 +194,33 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
         switch (Model.EventType)
         {
             case MasterEnum.EventType.Marathon:
-                yield return MarathonApiUtility.StageSelectEnumerator(Model.EventId, difficulty, coefficient, response =>
+                yield return StageSelectEnumerator(MarathonApiUtility.StageSelectEnumerator(Model.EventId, difficulty, coefficient, response =>
                 {
                     Model.SetDataWithStageSelect(response);
                     MarathonLocalSaveUtility.SaveStageSelect(Model.EventId, Model.StageId, Model.Token);
                     isComplete = true;
-                });
+                }), () => isComplete, OnStageSelectRefused);
                 break;
             case MasterEnum.EventType.Pvp:
-                yield return PvpApiUtility.StageSelectEnumerator(Model.EventId, difficulty, coefficient, response =>
+                yield return StageSelectEnumerator(PvpApiUtility.StageSelectEnumerator(Model.EventId, difficulty, coefficient, response =>
                 {
                     Model.SetDataWithStageSelect(response);
                     PvpLocalSaveUtility.SaveStageSelect(Model.EventId, Model.StageId, Model.Token, coefficient);
                     isComplete = true;
-                });
+                }), () => isComplete, OnStageSelectRefused);
                 break;
             default:
                 Log.Error("[EventDifficultyScreenPresenter] no stage select for " + Model.EventType);
                 yield break;
         }
 
-        if (!isComplete && ApiManager.Instance.IsDialogError)
-        {
-            while (ApiManager.Instance.IsOpeningErrorDialog) yield return null;
-            _isDeciding = false;
-            GoBack();
-            yield break;
-        }
+        if (isComplete) onSelected();
+    }
 
-        while (!isComplete) yield return null;
-        onSelected();
+    void OnStageSelectRefused()
+    {
+        _isDeciding = false;
+        GoBack();
     }
 
     /// <summary>The reveal has ended: the song's preview plays, and a tap anywhere goes on to the guest selection.</summary>

@@ -1,7 +1,11 @@
 using System.Collections;
+using Engine.Core;
 using R3;
 
 namespace Velmo;
+
+/// <summary>The play a result screen shows: its window and event, its stage end and the event episodes it granted.</summary>
+public sealed record EventResultPlay(OutGameEnum.WindowState Window, int EventId, EventStageEndModelBase StageEnd, IReadOnlyList<int> RewardEventEpisodeIds);
 
 /// <summary>
 /// The base of every event family's result screen: the points the play earned with their bonuses, the new total,
@@ -16,12 +20,23 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
     EventResultScreenViewBase? _view;
     EventResultGotPointBoardPresenter? _gotPointBoard;
     RewardIconPresenter? _rewardIcon;
+    bool _isBlocking;
+    bool _isLeaving;
 
     public EventResultScreenViewBase View => _view ?? throw NotInitialised();
 
     public EventResultGotPointBoardPresenter GotPointBoard => _gotPointBoard ?? throw NotInitialised();
 
     public abstract EventResultScreenModelBase BaseModel { get; }
+
+    /// <summary>The play shown; null when the window was opened without a result.</summary>
+    protected abstract EventResultPlay? Play { get; }
+
+    /// <summary>The screen's own blocking is up: taps wait for the dialogs.</summary>
+    public bool IsBlocking => _isBlocking;
+
+    /// <summary>The reward dialogs after the arrival; null until they start.</summary>
+    public Routine? RewardDialogs { get; protected set; }
 
     static InvalidOperationException NotInitialised() => new("The event result is not initialised");
 
@@ -43,6 +58,7 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
         view.OnPlayAgainButtonClickedListener = OnPlayAgainButtonClicked;
         view.OnEventTopButtonClickedListener = OnEventTopButtonClicked;
         if (EventWindowPresenter is { } window) view.SetLogoTexture(window.BaseModel.EventType, window.BaseModel.EventId);
+        if (Play is { } play) SetBaseData(play.StageEnd.EventResult, play.StageEnd.IsLifeZeroClear);
     }
 
     public virtual void SetBaseData(EventResultInfo? resultInfo, bool isLifeZero)
@@ -109,12 +125,67 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.None;
 
-    public abstract void OnPlayAgainButtonClicked();
+    /// <summary>The point rewards, then the episodes the play granted, behind the screen's blocking.</summary>
+    public IEnumerator ShowRewardDialogsEnumerator()
+    {
+        if (Play is not { } play) yield break;
+        SetBlocking(true);
+        yield return ShowPointRewardsEnumerator(play);
+        yield return ShowEpisodeRewardsEnumerator(play);
+        SetBlocking(false);
+    }
 
-    public abstract void OnEventTopButtonClicked();
+    protected static IEnumerator ShowPointRewardsEnumerator(EventResultPlay play) =>
+        RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.EventPointReward,
+            play.StageEnd.EventResult?.RewardList?.OfType<RewardInfo>().ToList());
+
+    protected IEnumerator ShowEpisodeRewardsEnumerator(EventResultPlay play)
+    {
+        yield return TransitionDialogUtility.OpenEpisodeTransitionDialogEnumerator(null, new List<int>(play.RewardEventEpisodeIds));
+        if (BaseModel.CharacterEpisodeReward is { } episode) yield return TransitionDialogUtility.OpenAndWaitEnumerator(episode);
+    }
+
+    // The screen's own blocking never outlives the screen.
+    protected void SetBlocking(bool isBlocking)
+    {
+        if (_isBlocking == isBlocking) return;
+        _isBlocking = isBlocking;
+        if (isBlocking) BlockingManager.Instance.ShowBlocking();
+        else BlockingManager.Instance.HideBlocking();
+    }
+
+    /// <summary>Leaves for another window once: a second tap while the scene changes does nothing.</summary>
+    protected void Leave(OutGameTransitionData next)
+    {
+        if (_isLeaving) return;
+        _isLeaving = true;
+        TransitionManager.Instance.RequestOutGame(next);
+    }
+
+    /// <summary>The difficulty screen again, with the choice of this play preselected.</summary>
+    public virtual void OnPlayAgainButtonClicked()
+    {
+        if (Play is not { } play) return;
+        var stageId = play.StageEnd.CurrentStagePlay?.StageId ?? 0;
+        var difficulty = (EventEnum.DifficultySelectedType)((int)new StageModel(stageId).DifficultyType - 1);
+        var coefficient = play.StageEnd.EventResult?.StaminaCoefficient ?? 1;
+        Leave(new EventDifficultyTransitionData(play.Window, play.EventId, difficulty, coefficient));
+    }
+
+    public void OnEventTopButtonClicked()
+    {
+        if (Play is { } play) Leave(new EventTransitionData(play.Window, play.EventId));
+    }
+
+    /// <summary>The back key leads to the event top, as its button does; the screen has no header to go back with.</summary>
+    public override void AndroidBack()
+    {
+        if (!_isBlocking) OnEventTopButtonClicked();
+    }
 
     protected override void OnDestroy()
     {
+        SetBlocking(false);
         _bindings.Dispose();
         base.OnDestroy();
     }

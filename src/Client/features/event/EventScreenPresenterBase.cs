@@ -16,4 +16,50 @@ public abstract class EventScreenPresenterBase : HeaderScreenPresenterBase
         EventWindowPresenter = WindowPresenter as EventWindowPresenterBase;
         yield return base.Initialize();
     }
+
+    /// <summary>Back to the screen below, unless the window is moving.</summary>
+    protected void GoBack()
+    {
+        if (WindowPresenter is { InTransition: false }) StartRoutine(BackEnumerator());
+    }
+
+    /// <summary>
+    /// Whether a play of the event may start now. A closed event, a full costume storage or short stamina each open
+    /// their dialog instead; the closed event's dialog leads to <paramref name="onEventClosed"/>.
+    /// </summary>
+    protected bool CheckCanPlay(EventModel eventModel, int requiredStamina, StaminaHealPresenter staminaHeal, Action onEventClosed)
+    {
+        if (!eventModel.CanEventPlay)
+        {
+            EventUtility.OpenCanNotEventPlayDialog(eventModel.IsClosed, onEventClosed);
+            return false;
+        }
+
+        var player = PlayerManager.Instance.Player;
+        if (PlayerCostumeManager.Instance.PlayerCostumeList.Count > player.CostumeLimit)
+        {
+            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+            return false;
+        }
+
+        if (player.Stamina < requiredStamina)
+        {
+            staminaHeal.OpenDialog(null);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Runs a stage select to its end. One that ended without its answer (the pipeline has told the player why) runs
+    /// <paramref name="onRefused"/> once the dialogs are closed, so the screen never waits for an answer that will not come.
+    /// </summary>
+    protected static IEnumerator StageSelectEnumerator(IEnumerator request, Func<bool> answered, Action onRefused)
+    {
+        yield return request;
+        if (answered()) yield break;
+        yield return EventWindowPresenterBase.WaitForDialogsEnumerator();
+        onRefused();
+    }
 }

@@ -48,6 +48,7 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
 
         List<RewardInfo> rewards = [];
         yield return RequestStatusEnumerator(list => rewards = list);
+        if (Window.IsLeaving) yield break;
         yield return ShowEnumerator();
         var sequence = new RoutineSequence(this);
         if (WindowModel.IsFirstAccess) sequence.Append(CommonUi.ShowTutorialEnumerator());
@@ -60,6 +61,7 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
     {
         List<RewardInfo> rewards = [];
         yield return RequestStatusEnumerator(list => rewards = list);
+        if (Window.IsLeaving) yield break;
         yield return ShowEnumerator();
         StartRoutine(ShowRewardDialogEnumerator(rewards));
     }
@@ -102,17 +104,7 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
     {
         yield return Window.RequestStatusEnumerator();
         List<RewardInfo> rewards = [];
-        if (WindowModel.IsRewardCollectable)
-        {
-            var received = false;
-            yield return Window.RequestGetRewardEnumerator(list =>
-            {
-                rewards = list;
-                received = true;
-            });
-            while (!received) yield return null;
-        }
-
+        if (WindowModel.IsRewardCollectable) yield return Window.RequestGetRewardEnumerator(list => rewards = list);
         callback(rewards);
     }
 

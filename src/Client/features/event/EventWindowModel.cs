@@ -2,6 +2,30 @@ using R3;
 
 namespace Velmo;
 
+/// <summary>What every event family's status answer carries.</summary>
+public interface IEventStatusAnswer
+{
+    int Status { get; }
+    EventInfo? EventInfo { get; }
+    List<PointRewardInfo>? PointRewardList { get; }
+    List<RankingRewardInfo>? RankingRewardList { get; }
+    int CurrentRanking { get; }
+    int BadgeType { get; }
+    int TotalEventPoint { get; }
+    int NextRewardRequiredPoint { get; }
+    RewardInfo? NextRewardInfo { get; }
+    int UnreadEpisode { get; }
+    int FirstAccessFlag { get; }
+    List<int>? StaminaCoefficientList { get; }
+}
+
+/// <summary>What every event family's get-reward answer carries about the next reward.</summary>
+public interface IEventGetRewardAnswer
+{
+    int NextRewardRequiredPoint { get; }
+    RewardInfo? NextRewardInfo { get; }
+}
+
 /// <summary>One open event window's event: its id, what it was opened with, and the last status the server sent.</summary>
 public abstract class EventWindowModel
 {
@@ -46,4 +70,25 @@ public abstract class EventWindowModel
     public bool IsRewardCollectable => _nextRewardRequiredPoint.Value <= 0;
 
     public EventEnum.OpeningState OpeningState => _eventModel.Value?.OpeningState ?? EventEnum.OpeningState.Opening;
+
+    /// <summary>The event's state from a status answer; each family reads what else its answer holds.</summary>
+    protected void SetStatus(IEventStatusAnswer response)
+    {
+        _eventModel.Value = response.EventInfo is { } info ? new EventModel(info, (EventEnum.OpeningState)response.Status, response.StaminaCoefficientList) : null;
+        _currentRanking.Value = response.CurrentRanking;
+        _badgeType.Value = response.BadgeType;
+        _totalEventPoint.Value = response.TotalEventPoint;
+        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
+        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
+        _unreadEpisodeCount.Value = response.UnreadEpisode;
+        PointRewardList = response.PointRewardList ?? [];
+        RankingRewardList = response.RankingRewardList ?? [];
+        IsFirstAccess = response.FirstAccessFlag == 1;
+    }
+
+    public void SetDataWithResponseGetReward(IEventGetRewardAnswer response)
+    {
+        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
+        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
+    }
 }

@@ -26,11 +26,51 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
 
     public abstract EventWindowModel BaseModel { get; }
 
-    /// <summary>Sends the family's status request for the event and ends only after a successful answer.</summary>
-    public abstract IEnumerator RequestStatusEnumerator();
+    /// <summary>Sends the family's status request for the event; <paramref name="success"/> runs only when it answered.</summary>
+    protected abstract IEnumerator SendStatusEnumerator(Action success);
 
-    /// <summary>Collects the reached point rewards and reports those just received.</summary>
-    public abstract IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success);
+    /// <summary>Sends the family's get-reward request; <paramref name="success"/> gets the rewards just received.</summary>
+    protected abstract IEnumerator SendGetRewardEnumerator(Action<List<RewardInfo>> success);
+
+    /// <summary>True once a request of the window ended without its answer and the player is sent back to the room:
+    /// whatever waited for that answer stops.</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>Fresh status of the event. On a failure the player leaves (see <see cref="IsLeaving"/>).</summary>
+    public IEnumerator RequestStatusEnumerator()
+    {
+        var answered = false;
+        yield return RequestOrLeaveEnumerator(SendStatusEnumerator(() => answered = true), () => answered);
+    }
+
+    /// <summary>Collects the reached point rewards and reports those just received; on a failure the player leaves.</summary>
+    public IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    {
+        var answered = false;
+        yield return RequestOrLeaveEnumerator(SendGetRewardEnumerator(list =>
+        {
+            answered = true;
+            success(list);
+        }), () => answered);
+    }
+
+    /// <summary>
+    /// Runs a request to its end. The request pipeline ends a call either with its answer or after telling the player
+    /// why not (a dialog, a retry given up, a way to the title); a call that ended without its answer would leave the
+    /// screen waiting for ever, so the player goes back to the room once the dialogs are closed.
+    /// </summary>
+    public IEnumerator RequestOrLeaveEnumerator(IEnumerator request, Func<bool> answered)
+    {
+        if (IsLeaving) yield break;
+        yield return request;
+        if (answered()) yield break;
+        IsLeaving = true;
+        Log.Warning("[" + GetType().Name + "] a request ended without its answer; back to the room");
+        yield return WaitForDialogsEnumerator();
+        // A dialog of the pipeline may already have sent the player to the title or the room.
+        if (TransitionManager.Instance.IsTransitioning) yield break;
+        TransitionManager.Instance.RequestRoom();
+    }
 
     /// <summary>True when the window was opened with transition data of its own kind; without it the window must not
     /// send requests for an event it does not know.</summary>
@@ -73,6 +113,13 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
         return true;
     }
 
+    /// <summary>Ends once no dialog is open: the request pipeline's dialogs are read before the screen moves on.</summary>
+    public static IEnumerator WaitForDialogsEnumerator()
+    {
+        while ((ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening)
+               || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening)) yield return null;
+    }
+
     public void SetRewardHeader(EventEnum.RewardTabType tabType)
     {
         var header = HeaderPresenter;
@@ -113,13 +160,8 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     {
         var model = BaseModel;
         if (model.ResponseEventRanking is not null) yield break;
-        var isSuccess = false;
-        yield return StartRoutine(EventApiUtility.RankingEnumerator(model.EventId, response =>
-        {
-            model.ResponseEventRanking = response;
-            isSuccess = true;
-        }));
-        while (!isSuccess) yield return null;
+        yield return RequestOrLeaveEnumerator(EventApiUtility.RankingEnumerator(model.EventId, response => model.ResponseEventRanking = response),
+            () => model.ResponseEventRanking is not null);
     }
 
     public void LoadEventBackground(bool withCharacter)

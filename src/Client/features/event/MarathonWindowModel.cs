@@ -9,21 +9,6 @@ public sealed class MarathonWindowModel : EventWindowModel
 
     public void SetDataWithResponseData(ResponseEventMarathonStatus response)
     {
-        _eventModel.Value = response.EventInfo is { } info ? new EventModel(info, (EventEnum.OpeningState)response.Status, response.StaminaCoefficientList) : null;
-        _currentRanking.Value = response.CurrentRanking;
-        _badgeType.Value = response.BadgeType;
-        _totalEventPoint.Value = response.TotalEventPoint;
-        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
-        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
-        _unreadEpisodeCount.Value = response.UnreadEpisode;
-        PointRewardList = response.PointRewardList ?? [];
-        RankingRewardList = response.RankingRewardList ?? [];
-        IsFirstAccess = response.FirstAccessFlag == 1;
-    }
-
-    public void SetDataWithResponseGetReward(ResponseEventMarathonGetreward response)
-    {
-        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
-        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
+        SetStatus(response);
     }
 }

@@ -68,18 +68,14 @@ public sealed class MarathonWindowPresenter : EventWindowPresenterBase
         }
     }
 
-    public override IEnumerator RequestStatusEnumerator()
-    {
-        var isSuccess = false;
-        yield return MarathonApiUtility.StatusEnumerator(Model.EventId, response =>
+    protected override IEnumerator SendStatusEnumerator(Action success) =>
+        MarathonApiUtility.StatusEnumerator(Model.EventId, response =>
         {
             Model.SetDataWithResponseData(response);
-            isSuccess = true;
+            success();
         }, null);
-        while (!isSuccess) yield return null;
-    }
 
-    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    protected override IEnumerator SendGetRewardEnumerator(Action<List<RewardInfo>> success)
     {
         yield return MarathonApiUtility.GetRewardEnumerator(Model.EventId, response =>
         {

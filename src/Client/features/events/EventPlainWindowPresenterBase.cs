@@ -39,12 +39,13 @@ public abstract class EventPlainWindowPresenterBase : EventWindowPresenterBase
         _ => MasterEnum.EventType.None,
     });
 
-    public override IEnumerator RequestStatusEnumerator()
+    protected override IEnumerator SendStatusEnumerator(Action success)
     {
+        success();
         yield break;
     }
 
-    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    protected override IEnumerator SendGetRewardEnumerator(Action<List<RewardInfo>> success)
     {
         success([]);
         yield break;

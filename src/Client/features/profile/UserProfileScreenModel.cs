@@ -5,15 +5,24 @@ namespace Velmo;
 /// <summary>The profile card and the own profile's fields, each as the view shows it.</summary>
 public sealed class UserProfileScreenModel
 {
-    /// <summary>The card: the own from player state, another's from the server's record.</summary>
-    public sealed record ViewData(bool IsSelf, string UserId, int Rank, int ClearCountEasy, int ClearCountNormal, int ClearCountHard, int ClearCountExpert, int LastLoginTime)
+    /// <summary>The card: the own from player state, another's from the server's record. The costume is the own
+    /// favourite (the leader when none is set) or the other player's leader.</summary>
+    public sealed record ViewData(bool IsSelf, string UserId, int Rank, int ClearCountEasy, int ClearCountNormal, int ClearCountHard, int ClearCountExpert, int LastLoginTime,
+        PlayerCostumeModel Costume)
     {
         public static ViewData FromSelf(PlayerModel player) =>
-            new(true, player.PlayerCode ?? string.Empty, player.Rank, player.ClearCountEasy, player.ClearCountNormal, player.ClearCountHard, player.ClearCountExpert, 0);
+            new(true, player.PlayerCode ?? string.Empty, player.Rank, player.ClearCountEasy, player.ClearCountNormal, player.ClearCountHard, player.ClearCountExpert, 0,
+                player.FavoriteCostume ?? player.LeaderCostume);
 
         public static ViewData FromOther(ProfileOtherInfo info) =>
-            new(false, info.PlayerCode ?? string.Empty, info.Rank, info.ClearCountEasy, info.ClearCountNormal, info.ClearCountHard, info.ClearCountExpert, info.LastLoginTime);
+            new(false, info.PlayerCode ?? string.Empty, info.Rank, info.ClearCountEasy, info.ClearCountNormal, info.ClearCountHard, info.ClearCountExpert, info.LastLoginTime,
+                new PlayerCostumeModel(info.LeaderFigureInfo ?? new FigureInfo(), info.LeaderFigureCollectionInfo ?? new FigureCollectionInfo()));
     }
+
+    /// <summary>The costume's poster is viewed full-screen.</summary>
+    public bool IsBackgroundViewMode { get; private set; }
+
+    public void SetIsBackgroundViewMode(bool isBackgroundViewMode) => IsBackgroundViewMode = isBackgroundViewMode;
 
     readonly ReactiveProperty<ViewData?> _data = new(null);
     readonly ReactiveProperty<MasterEnum.FriendStatusType> _friendStatus = new(MasterEnum.FriendStatusType.Other);

@@ -26,6 +26,7 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
     public const string FriendRejectToastKey = "UserProfile_FriendRejectToast";
     public const string BirthdayRegisterCompleteKey = "UserProfile_RegisterBirthdayToast";
     public const string NotEnteredWarningDialogTextKey = "UserProfile_NotEnteredWarningDialogText";
+    public const string CharacterLoadErrorLog = "UI3Dキャラクターの生成に失敗しました";
 
     readonly CompositeDisposable _bindings = new();
     UserProfileScreenView? _view;
@@ -57,6 +58,7 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         }
 
         parts.FriendStatusButtons.Initialize();
+        parts.LeaderSkill.Initialize();
         Model.Data.Subscribe(d => { if (d is not null) View.OnChangeViewData(d); }).AddTo(_bindings);
         Model.Nickname.Subscribe(parts.NicknameInput.SetText).AddTo(_bindings);
         Model.Comment.Subscribe(parts.CommentInput.SetText).AddTo(_bindings);
@@ -76,6 +78,8 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         View.OnFriendStatusButtonClickedListener = OnFriendStatusButtonClicked;
         View.OnClickBirthdayListener = OnClickBirthdayEdit;
         View.OnFavoriteSelectButtonClickedListener = OnFavoriteSelectButtonClicked;
+        parts.BackgroundButtons.OnBackgroundButtonClickedListener = OnBackgroundViewButtonClicked;
+        parts.BackgroundButtons.OnBackgroundReleaseButtonClickedListener = OnBackgroundReleaseViewButtonClicked;
 
         var friends = _friendRequestManager = SceneObject.AddComponent<FriendRequestManager>();
         friends.OnFriendRequestCompletedListener = OnFriendRequestCompleted;
@@ -100,6 +104,7 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         Model.SetBirthDay(profile.BirthDay);
         Model.SetBirthMonth(profile.BirthMonth);
         Model.SetComment(profile.Comment ?? string.Empty);
+        SetProfileCommonData();
     }
 
     public void SetProfileOther(ProfileOtherInfo info)
@@ -109,22 +114,96 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         Model.SetOtherProfileNickname(info.Nickname ?? string.Empty);
         Model.SetOtherProfileComment(info.Comment ?? string.Empty);
         Model.SetFriendStatus((MasterEnum.FriendStatusType)info.FriendStatus);
+        SetProfileCommonData();
+    }
+
+    /// <summary>The card's costume: its leader skill, its poster behind the card and its 3D character.</summary>
+    public void SetProfileCommonData()
+    {
+        if (Model.Data.CurrentValue is not { } data) return;
+        SetLeaderSkill(data.Costume);
+        View.SetBackground(data.Costume);
+        StartRoutine(LoadCharacterEnumerator(data.Costume));
+    }
+
+    public void SetLeaderSkill(CostumeModel costume) => View.Parts.LeaderSkill.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
+
+    /// <summary>True while the card's 3D character loads.</summary>
+    public bool IsCharacterLoading { get; private set; }
+
+    public UiCharacter3dPresenter Character3d => View.Parts.Character.Character3d;
+
+    IEnumerator LoadCharacterEnumerator(PlayerCostumeModel costume)
+    {
+        var character = Character3d;
+        IsCharacterLoading = true;
+        var isLoaded = false;
+        try
+        {
+            yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction,
+                UiCharacter3dEnum.TouchVoiceType.Common, ok => isLoaded = ok);
+        }
+        finally
+        {
+            IsCharacterLoading = false;
+        }
+
+        if (!isLoaded)
+        {
+            Dbg.Error(CharacterLoadErrorLog);
+            yield break;
+        }
+
+        character.CharacterVoice?.PlayCommonVoice();
     }
 
     public override IEnumerator OnMoveIn()
     {
-        yield return ShowHeaderEnumerator();
+        View.SetCamerasActive(true);
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Play();
     }
 
     public override IEnumerator OnMoveOut()
     {
-        yield return HideHeaderEnumerator();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator()).Play();
+        View.SetCamerasActive(false);
+        Character3d.DestroyCharacter();
     }
 
     public override IEnumerator OnBackIn()
     {
+        View.SetCamerasActive(true);
         if (Model.Data.CurrentValue is { IsSelf: true }) SetProfileSelf();
-        yield return ShowHeaderEnumerator();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Play();
+    }
+
+    /// <summary>The card makes way for the costume's poster; the header goes with it.</summary>
+    public void OnBackgroundViewButtonClicked()
+    {
+        if (Model.IsBackgroundViewMode) return;
+        Model.SetIsBackgroundViewMode(true);
+        StartRoutine(HideHeaderEnumerator());
+        View.UiOutAnimation();
+    }
+
+    public void OnBackgroundReleaseViewButtonClicked()
+    {
+        if (!Model.IsBackgroundViewMode) return;
+        Model.SetIsBackgroundViewMode(false);
+        StartRoutine(ShowHeaderEnumerator());
+        View.UiInAnimation();
+    }
+
+    /// <summary>The back key leaves the poster view before it leaves the card.</summary>
+    public override void AndroidBack()
+    {
+        if (Model.IsBackgroundViewMode)
+        {
+            OnBackgroundReleaseViewButtonClicked();
+            return;
+        }
+
+        base.AndroidBack();
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
@@ -312,6 +391,7 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        _view?.DestroyCharacterStage();
         _bindings.Dispose();
         base.OnDestroy();
     }

@@ -40,7 +40,10 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
         _staminaHealPresenter = SceneObject.AddComponent<StaminaHealPresenter>();
         yield return base.Initialize();
         if (EventWindowPresenter is { } window && window.BaseModel.EventModel.CurrentValue is null && window.HasEventTransitionData)
+        {
             yield return window.RequestStatusEnumerator();
+            if (window.IsLeaving) yield break;
+        }
         SelectBoard.Model.SetEventModel(WindowModel.EventModel.CurrentValue);
         if (_pendingTransition is { } pending) ApplyTransitionData(pending);
         SetEvent();
@@ -108,33 +111,10 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
         if (!IsLocked) GoBack();
     }
 
-    void GoBack()
-    {
-        if (WindowPresenter is { InTransition: false }) StartRoutine(BackEnumerator());
-    }
-
     public void OnDecideButtonClicked()
     {
         if (IsLocked || WindowModel.EventModel.CurrentValue is not { } eventModel || SelectBoard.ShouldDisableDecideButton()) return;
-        if (!eventModel.CanEventPlay)
-        {
-            EventUtility.OpenCanNotEventPlayDialog(eventModel.IsClosed, GoBack);
-            return;
-        }
-
-        var player = PlayerManager.Instance.Player;
-        if (PlayerCostumeManager.Instance.PlayerCostumeList.Count > player.CostumeLimit)
-        {
-            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
-            return;
-        }
-
-        if (player.Stamina < SelectBoard.GetRequiredStamina())
-        {
-            StaminaHealPresenter.OpenDialog(null);
-            return;
-        }
-
+        if (!CheckCanPlay(eventModel, SelectBoard.GetRequiredStamina(), StaminaHealPresenter, GoBack)) return;
         DecideDifficultyAndMusicCount();
         StartRoutine(MoveToPreMusicScreenEnumerator());
     }
@@ -165,8 +145,8 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
         }
     }
 
-    /// <summary>The server draws the festival; it is saved and the pre-music screen follows. Answered with an error
-    /// dialog, the screen goes back once it closed, with nothing saved.</summary>
+    /// <summary>The server draws the festival; it is saved and the pre-music screen follows. Refused, the screen goes
+    /// back once the error has been read, with nothing saved.</summary>
     public IEnumerator MoveToPreMusicScreenEnumerator()
     {
         if (_isDeciding) yield break;
@@ -176,16 +156,13 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
         var coefficient = SelectBoard.StaminaCoefficientSelectPresenter.Model.SelectedCoefficient;
         var eventId = WindowModel.EventId;
         ResponseEventRaidStageselect? selected = null;
-        yield return RaidApiUtility.StageSelectEnumerator(eventId, difficulty, musicCount, coefficient, response => selected = response);
-        if (selected is null && ApiManager.Instance.IsDialogError)
-        {
-            while (ApiManager.Instance.IsOpeningErrorDialog) yield return null;
-            _isDeciding = false;
-            GoBack();
-            yield break;
-        }
-
-        while (selected is null) yield return null;
+        yield return StageSelectEnumerator(RaidApiUtility.StageSelectEnumerator(eventId, difficulty, musicCount, coefficient, response => selected = response),
+            () => selected is not null, () =>
+            {
+                _isDeciding = false;
+                GoBack();
+            });
+        if (selected is null) yield break;
         RaidLocalSaveUtility.SaveStageSelect(eventId, coefficient, selected);
         yield return MoveEnumerator(OutGameEnum.ScreenState.RaidPreMusic);
     }

@@ -27,9 +27,6 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     public const string ClusterBonusKey = "Raid_Result_ClusterBonus";
     public const string FriendBonusKey = "Raid_Result_FriendBonus";
 
-    RaidWindowPresenter? _windowPresenter;
-    bool _isBlocking;
-    bool _isLeaving;
     Transform? _cutIn;
     Label? _targetLabel;
     Label? _resultLabel;
@@ -42,6 +39,10 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public override EventResultScreenModelBase BaseModel => Model;
 
+    protected override EventResultPlay? Play => Model.TransitionData is { } data
+        ? new EventResultPlay(OutGameEnum.WindowState.Raid, data.EventId, data.StageEnd, data.RewardEventEpisodeIds)
+        : null;
+
     /// <summary>The cut-in's audiences: the target and what the festival reached.</summary>
     public long TargetCount { get; private set; }
 
@@ -51,13 +52,10 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public override IEnumerator Initialize()
     {
-        _windowPresenter = WindowPresenter as RaidWindowPresenter;
+        Model.TransitionData = (WindowPresenter as RaidWindowPresenter)?.Model.RaidResultTransitionData;
         yield return base.Initialize();
-        Model.TransitionData = _windowPresenter?.Model.RaidResultTransitionData;
         BuildCutIn();
-        if (Model.TransitionData is not { } data) yield break;
-        SetBaseData(data.EventResult, data.StageEnd.IsLifeZeroClear);
-        SetRaidResultData(data);
+        if (Model.TransitionData is { } data) SetRaidResultData(data);
     }
 
     void BuildCutIn()
@@ -133,7 +131,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public IEnumerator ShowEnumerator()
     {
-        if (Model.TransitionData is not { } data) yield break;
+        if (Model.TransitionData is not { } data || Play is not { } play) yield break;
         SetBlocking(true);
         var opening = new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, ShowMenuEnumerator());
         if (data.ResultType != RaidEnum.ResultType.Festival) opening.Insert(0f, ShowNoEncoreEnumerator());
@@ -149,13 +147,12 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
                 break;
         }
 
-        yield return RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.EventPointReward, data.EventResult?.RewardList?.OfType<RewardInfo>().ToList());
+        yield return ShowPointRewardsEnumerator(play);
         if (data.ResultType == RaidEnum.ResultType.Festival) yield return GetCutInEnumerator();
         if (data.EncoreStageId == 0)
         {
             yield return FriendRequestUtility.OpenFriendRequestDialogEnumerator(data.Guest?.StageGuestInfo);
-            yield return TransitionDialogUtility.OpenEpisodeTransitionDialogEnumerator(null, data.RewardEventEpisodeIds);
-            if (Model.CharacterEpisodeReward is { } episode) yield return TransitionDialogUtility.OpenAndWaitEnumerator(episode);
+            yield return ShowEpisodeRewardsEnumerator(play);
         }
 
         SetBlocking(false);
@@ -215,44 +212,28 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
             }, target, 0.8f)).UntilFinished();
     }
 
-    // The screen's own blocking: taps wait for the dialogs, and it never outlives the screen.
-    void SetBlocking(bool isBlocking)
-    {
-        if (_isBlocking == isBlocking) return;
-        _isBlocking = isBlocking;
-        if (isBlocking) BlockingManager.Instance.ShowBlocking();
-        else BlockingManager.Instance.HideBlocking();
-    }
-
+    /// <summary>A support leads back to the support requests; a festival to the difficulty with its choice.</summary>
     public override void OnPlayAgainButtonClicked()
     {
-        if (_isLeaving || Model.TransitionData is not { } data) return;
-        _isLeaving = true;
+        if (Model.TransitionData is not { } data) return;
         if (data.ResultType == RaidEnum.ResultType.Support || data.Festival is not { Stages.Count: > 0 } festival)
         {
-            TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest, data.EventId));
+            Leave(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest, data.EventId));
             return;
         }
 
         var difficulty = (EventEnum.DifficultySelectedType)((int)festival.Stages[0].DifficultyType - 1);
-        TransitionManager.Instance.RequestOutGame(new RaidDifficultyTransitionData(data.EventId, difficulty, festival.Stages.Count, festival.StaminaCoefficient));
+        Leave(new RaidDifficultyTransitionData(data.EventId, difficulty, festival.Stages.Count, festival.StaminaCoefficient));
     }
 
-    public override void OnEventTopButtonClicked()
-    {
-        if (_isLeaving || Model.TransitionData is not { } data) return;
-        _isLeaving = true;
-        TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, data.EventId));
-    }
-
+    // Before the buttons are shown there is nothing to go back with.
     public override void AndroidBack()
     {
-        if (!_isBlocking && IsNoEncoreShown) OnEventTopButtonClicked();
+        if (IsNoEncoreShown) base.AndroidBack();
     }
 
     protected override void OnDestroy()
     {
-        SetBlocking(false);
         if (IsWaitingForEncoreTap) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
     }

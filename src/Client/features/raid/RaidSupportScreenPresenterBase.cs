@@ -79,7 +79,10 @@ public abstract class RaidSupportScreenPresenterBase : RaidScreenPresenterBase
         view.Initialize();
         yield return base.Initialize();
         if (EventWindowPresenter is { } window && window.BaseModel.EventModel.CurrentValue is null && window.HasEventTransitionData)
+        {
             yield return window.RequestStatusEnumerator();
+            if (window.IsLeaving) yield break;
+        }
         StartRoutine(UpdateSupportListEnumerator());
     }
 
@@ -88,12 +91,14 @@ public abstract class RaidSupportScreenPresenterBase : RaidScreenPresenterBase
 
     public IEnumerator GetSupportListEnumerator()
     {
-        var model = RaidModel;
+        if (RaidWindow is not { } window) yield break;
+        var model = window.Model;
         if (model.ResponseSupportList is null)
         {
             ResponseEventRaidSupportlist? received = null;
-            yield return StartRoutine(RaidApiUtility.SupportListEnumerator(model.EventId, response => received = response));
-            while (received is null) yield return null;
+            yield return window.RequestOrLeaveEnumerator(RaidApiUtility.SupportListEnumerator(model.EventId, response => received = response),
+                () => received is not null);
+            if (received is null) yield break;
             model.ResponseSupportList = received;
             model.LastGetSupportListTime = TimeUtility.GetCurrentDateTime();
         }

@@ -20,24 +20,9 @@ public sealed class RaidWindowModel : EventWindowModel
 
     public void SetDataWithResponseStatus(ResponseEventRaidStatus response)
     {
-        _eventModel.Value = response.EventInfo is { } info ? new EventModel(info, (EventEnum.OpeningState)response.Status, response.StaminaCoefficientList) : null;
-        _currentRanking.Value = response.CurrentRanking;
-        _badgeType.Value = response.BadgeType;
-        _totalEventPoint.Value = response.TotalEventPoint;
-        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
-        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
-        _unreadEpisodeCount.Value = response.UnreadEpisode;
-        PointRewardList = response.PointRewardList ?? [];
-        RankingRewardList = response.RankingRewardList ?? [];
+        SetStatus(response);
         CheerPoint = response.CheerPoint;
         FestivalLevel = response.FestivalLevel;
-        IsFirstAccess = response.FirstAccessFlag == 1;
         ExistsSupportRequest = response.ExistsSupportRequest == 1;
-    }
-
-    public void SetDataWithResponseGetReward(ResponseEventRaidGetreward response)
-    {
-        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
-        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
     }
 }

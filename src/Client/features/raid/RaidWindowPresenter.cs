@@ -91,18 +91,14 @@ public sealed class RaidWindowPresenter : EventWindowPresenterBase
         }
     }
 
-    public override IEnumerator RequestStatusEnumerator()
-    {
-        var isSuccess = false;
-        yield return RaidApiUtility.StatusEnumerator(Model.EventId, response =>
+    protected override IEnumerator SendStatusEnumerator(Action success) =>
+        RaidApiUtility.StatusEnumerator(Model.EventId, response =>
         {
             Model.SetDataWithResponseStatus(response);
-            isSuccess = true;
+            success();
         }, null);
-        while (!isSuccess) yield return null;
-    }
 
-    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    protected override IEnumerator SendGetRewardEnumerator(Action<List<RewardInfo>> success)
     {
         yield return RaidApiUtility.GetRewardEnumerator(Model.EventId, response =>
         {

@@ -46,16 +46,8 @@ public sealed class MusicPrpBeltView(MusicPrpBeltParts parts)
 
 /// <summary>The belt on the centred stage of the stage select for a song that counts in the open period, with the
 /// stage's own points and the period end.</summary>
-public sealed class MusicPrpBeltPresenter : MonoBase
+public sealed class MusicPrpBeltPresenter : PrpBadgePresenterBase<MusicPrpBeltView, MusicPrpBeltModel>
 {
-    readonly CompositeDisposable _bindings = new();
-    MusicPrpBeltView? _view;
-    MusicPrpBeltModel? _model;
-
-    public MusicPrpBeltView View => _view ?? throw new InvalidOperationException("The belt is not built");
-
-    public MusicPrpBeltModel Model => _model ?? throw new InvalidOperationException("The belt is not initialised");
-
     public bool IsShown => SceneObject.ActiveSelf;
 
     public string Text => View.Parts.PointLabel.Text;
@@ -65,17 +57,16 @@ public sealed class MusicPrpBeltPresenter : MonoBase
     public static MusicPrpBeltPresenter Create(Transform parent, float x, float y)
     {
         var parts = MusicPrpBeltView.Build(parent, x, y);
-        var presenter = parts.Plate.SceneObject.AddComponent<MusicPrpBeltPresenter>();
-        presenter._view = new MusicPrpBeltView(parts);
-        return presenter;
+        return Attach<MusicPrpBeltPresenter>(parts.Plate.SceneObject, new MusicPrpBeltView(parts));
     }
 
     public void Initialize()
     {
-        _bindings.Clear();
-        var model = _model = new MusicPrpBeltModel();
-        model.Prp.Subscribe(View.OnPrpChanged).AddTo(_bindings);
-        model.PeriodTime.Subscribe(View.OnPeriodTimeChanged).AddTo(_bindings);
+        BindNewModel(static (model, view, bindings) =>
+        {
+            model.Prp.Subscribe(view.OnPrpChanged).AddTo(bindings);
+            model.PeriodTime.Subscribe(view.OnPeriodTimeChanged).AddTo(bindings);
+        });
         SceneObject.SetActive(false);
     }
 
@@ -88,11 +79,5 @@ public sealed class MusicPrpBeltPresenter : MonoBase
         SceneObject.SetActive(counts);
         // A stage never played has no record yet, and so no points.
         if (counts) Model.SetPrp(playerStage!.StageInfo?.PrpPoint ?? 0);
-    }
-
-    protected override void OnDestroy()
-    {
-        _bindings.Dispose();
-        base.OnDestroy();
     }
 }

@@ -49,16 +49,9 @@ public sealed class TotalPrpBalloonView(TotalPrpBalloonParts parts)
 
 /// <summary>The balloon over the stage select while a rating-point period runs: the player's total with the number
 /// of songs that make it up; a tap asks for the rating-point window.</summary>
-public sealed class TotalPrpBalloonPresenter : MonoBase
+public sealed class TotalPrpBalloonPresenter : PrpBadgePresenterBase<TotalPrpBalloonView, TotalPrpBalloonModel>
 {
-    readonly CompositeDisposable _bindings = new();
-    TotalPrpBalloonView? _view;
-    TotalPrpBalloonModel? _model;
     bool _isOpen;
-
-    public TotalPrpBalloonView View => _view ?? throw new InvalidOperationException("The balloon is not built");
-
-    public TotalPrpBalloonModel Model => _model ?? throw new InvalidOperationException("The balloon is not initialised");
 
     public Action? OnBalloonClickedListener { get; set; }
 
@@ -71,8 +64,7 @@ public sealed class TotalPrpBalloonPresenter : MonoBase
     public static TotalPrpBalloonPresenter Create(Transform parent, float x, float y)
     {
         var parts = TotalPrpBalloonView.Build(parent, x, y);
-        var presenter = parts.BalloonButton.SceneObject.AddComponent<TotalPrpBalloonPresenter>();
-        presenter._view = new TotalPrpBalloonView(parts);
+        var presenter = Attach<TotalPrpBalloonPresenter>(parts.BalloonButton.SceneObject, new TotalPrpBalloonView(parts));
         parts.BalloonButton.Clicked += () => SystemUtility.SafeCall(presenter.OnBalloonClickedListener);
         return presenter;
     }
@@ -80,10 +72,11 @@ public sealed class TotalPrpBalloonPresenter : MonoBase
     /// <summary>Hidden for good while no rating-point period is open; else readied above its place with the total.</summary>
     public void Initialize()
     {
-        _bindings.Clear();
-        var model = _model = new TotalPrpBalloonModel();
-        model.TotalPrp.Subscribe(View.OnTotalPrpChanged).AddTo(_bindings);
-        model.TotalingMusicCount.Subscribe(View.OnTotalingMusicCountChanged).AddTo(_bindings);
+        var model = BindNewModel(static (model, view, bindings) =>
+        {
+            model.TotalPrp.Subscribe(view.OnTotalPrpChanged).AddTo(bindings);
+            model.TotalingMusicCount.Subscribe(view.OnTotalingMusicCountChanged).AddTo(bindings);
+        });
         _isOpen = PrpUtility.IsOpenPrp();
         if (!_isOpen)
         {
@@ -111,11 +104,5 @@ public sealed class TotalPrpBalloonPresenter : MonoBase
         if (!_isOpen) yield break;
         UiAnimationManager.AreaPosUpOut(Transform);
         yield return null;
-    }
-
-    protected override void OnDestroy()
-    {
-        _bindings.Dispose();
-        base.OnDestroy();
     }
 }

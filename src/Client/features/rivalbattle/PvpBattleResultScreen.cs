@@ -129,6 +129,8 @@ public sealed class PvpBattleResultScreenView(PvpBattleResultScreenParts parts)
         player.Camera.Enabled = true;
         var rival = CharacterStageKit.Build(r, "RivalCharacter", new Vector3(-9800f, 0f, 0f), new Size(300, 300), new(330f, 30f), 18);
         rival.Camera.Enabled = true;
+        PvpDepthFadeEffect.AddTo(player);
+        PvpDepthFadeEffect.AddTo(rival);
         var playerInfo = PvpBattleResultUserInfoUiView.Build(r, "PlayerInfo", new(-330f, 0f));
         var rivalInfo = PvpBattleResultUserInfoUiView.Build(r, "RivalInfo", new(330f, 0f));
         var winLose = ViewKit.Group(r, "WinLoseRoot", at: new(0f, 80f));

@@ -156,31 +156,27 @@ public sealed class PvpResultGotPointBoardPresenter(PvpResultGotPointBoardView v
 [Screen(OutGameEnum.ScreenState.PvpResult, VelmoTemplateManager.Category.Pvp, "PvpResultScreen")]
 public sealed class PvpResultScreenPresenter : EventResultScreenPresenterBase
 {
-    PvpWindowPresenter? _windowPresenter;
     PvpResultGotPointBoardPresenter? _pvpBoard;
     PvpWinCountBalloonPresenter? _balloon;
-    bool _isBlocking;
-    bool _isLeaving;
 
     public PvpResultScreenModel Model { get; } = new();
 
     public override EventResultScreenModelBase BaseModel => Model;
 
+    protected override EventResultPlay? Play => Model.TransitionData is { } data
+        ? new EventResultPlay(OutGameEnum.WindowState.Pvp, data.EventId, data.StageEnd, data.StageEnd.RewardEventEpisodeIds)
+        : null;
+
     public PvpResultGotPointBoardPresenter PvpGotPointBoard => _pvpBoard ?? throw new InvalidOperationException("The rival battle result is not initialised");
 
     public PvpWinCountBalloonPresenter WinCountBalloon => _balloon ?? throw new InvalidOperationException("The rival battle result is not initialised");
-
-    /// <summary>The reward dialogs after the arrival; null until they start.</summary>
-    public Routine? RewardDialogs { get; private set; }
 
     protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new PvpResultScreenView(parts);
 
     public override IEnumerator Initialize()
     {
-        _windowPresenter = WindowPresenter as PvpWindowPresenter;
+        Model.TransitionData = (WindowPresenter as PvpWindowPresenter)?.Model.PvpResultTransitionData;
         yield return base.Initialize();
-        Model.TransitionData = _windowPresenter?.Model.PvpResultTransitionData;
-        if (Model.TransitionData is { } data) SetBaseData(data.EventResult, data.PvpStageEndModel.IsLifeZeroClear);
         _pvpBoard = new PvpResultGotPointBoardPresenter(new PvpResultGotPointBoardView(PvpResultGotPointBoardView.Build(View.Parts.CenterAnchorUiRoot, new(-230f, -215f))));
         _pvpBoard.Initialize(_bindings);
         _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpWinCountBalloonView.Build(View.Parts.Root.Transform, new(300f, 250f), 30)));
@@ -215,50 +211,8 @@ public sealed class PvpResultScreenPresenter : EventResultScreenPresenterBase
         yield return new RoutineSequence(this).Insert(0f, base.OnMoveOut()).Insert(0f, View.DefaultHideEnumerator()).Insert(0f, WinCountBalloon.HideEnumerator()).Play();
     }
 
-    public IEnumerator ShowRewardDialogsEnumerator()
-    {
-        if (Model.TransitionData is not { } data) yield break;
-        SetBlocking(true);
-        yield return RewardBombDialogUtility.OpenAndWaitEnumerator(RewardBombDialogPresenter.DialogType.EventPointReward, data.EventResult?.RewardList?.OfType<RewardInfo>().ToList());
-        yield return TransitionDialogUtility.OpenEpisodeTransitionDialogEnumerator(null, data.PvpStageEndModel.RewardEventEpisodeIds);
-        if (Model.CharacterEpisodeReward is { } episode) yield return TransitionDialogUtility.OpenAndWaitEnumerator(episode);
-        SetBlocking(false);
-    }
-
-    void SetBlocking(bool isBlocking)
-    {
-        if (_isBlocking == isBlocking) return;
-        _isBlocking = isBlocking;
-        if (isBlocking) BlockingManager.Instance.ShowBlocking();
-        else BlockingManager.Instance.HideBlocking();
-    }
-
-    public override void OnPlayAgainButtonClicked()
-    {
-        if (_isLeaving || Model.TransitionData is not { } data) return;
-        _isLeaving = true;
-        var stageId = data.PvpStageEndModel.CurrentStagePlay?.StageId ?? 0;
-        var difficulty = (EventEnum.DifficultySelectedType)((int)new StageModel(stageId).DifficultyType - 1);
-        var coefficient = data.EventResult?.StaminaCoefficient ?? 1;
-        TransitionManager.Instance.RequestOutGame(new EventDifficultyTransitionData(OutGameEnum.WindowState.Pvp, data.EventId, difficulty, coefficient));
-    }
-
-    public override void OnEventTopButtonClicked()
-    {
-        if (_isLeaving || Model.TransitionData is not { } data) return;
-        _isLeaving = true;
-        TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, data.EventId));
-    }
-
-    /// <summary>The back key leads to the event top, as its button does.</summary>
-    public override void AndroidBack()
-    {
-        if (!_isBlocking) OnEventTopButtonClicked();
-    }
-
     protected override void OnDestroy()
     {
-        SetBlocking(false);
         _balloon?.Dispose();
         base.OnDestroy();
     }

@@ -17,22 +17,7 @@ public sealed class PvpWindowModel : EventWindowModel
 
     public void SetDataWithResponseStatus(ResponseEventPvpStatus response)
     {
-        _eventModel.Value = response.EventInfo is { } info ? new EventModel(info, (EventEnum.OpeningState)response.Status, response.StaminaCoefficientList) : null;
-        _currentRanking.Value = response.CurrentRanking;
-        _badgeType.Value = response.BadgeType;
-        _totalEventPoint.Value = response.TotalEventPoint;
-        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
-        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
-        _unreadEpisodeCount.Value = response.UnreadEpisode;
-        PointRewardList = response.PointRewardList ?? [];
-        RankingRewardList = response.RankingRewardList ?? [];
-        IsFirstAccess = response.FirstAccessFlag == 1;
+        SetStatus(response);
         _winCount.Value = response.WinCount;
-    }
-
-    public void SetDataWithResponseGetReward(ResponseEventPvpGetreward response)
-    {
-        _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
-        _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
     }
 }

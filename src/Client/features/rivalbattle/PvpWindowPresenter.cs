@@ -114,18 +114,14 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
         HeaderPresenter.Model.SetHomeButtonDisabled(true);
     }
 
-    public override IEnumerator RequestStatusEnumerator()
-    {
-        var isSuccess = false;
-        yield return PvpApiUtility.StatusEnumerator(Model.EventId, response =>
+    protected override IEnumerator SendStatusEnumerator(Action success) =>
+        PvpApiUtility.StatusEnumerator(Model.EventId, response =>
         {
             Model.SetDataWithResponseStatus(response);
-            isSuccess = true;
+            success();
         }, null);
-        while (!isSuccess) yield return null;
-    }
 
-    public override IEnumerator RequestGetRewardEnumerator(Action<List<RewardInfo>> success)
+    protected override IEnumerator SendGetRewardEnumerator(Action<List<RewardInfo>> success)
     {
         yield return PvpApiUtility.GetRewardEnumerator(Model.EventId, response =>
         {

@@ -183,19 +183,18 @@ public sealed class TutorialBlockingView : MonoBase
 public sealed class TutorialEventTriggerPresenter : MonoBase
 {
     TextureWidget? _widget;
-    Button? _eventTrigger;
+    TouchEvents? _eventTrigger;
 
     TextureWidget Widget => _widget ?? throw new InvalidOperationException(nameof(TutorialEventTriggerPresenter) + " is not initialised");
 
-    /// <summary>The area's input: callers add their handlers to its press, drag and release events.</summary>
-    public Button EventTrigger => _eventTrigger ?? throw new InvalidOperationException(nameof(TutorialEventTriggerPresenter) + " is not initialised");
+    /// <summary>The area's input: callers add their handlers to its press, drag and drag-end events.</summary>
+    public TouchEvents EventTrigger => _eventTrigger ?? throw new InvalidOperationException(nameof(TutorialEventTriggerPresenter) + " is not initialised");
 
     public static TutorialEventTriggerPresenter Create(Transform parent)
     {
         var area = ViewKit.Plate(parent, "TutorialEventTrigger", new Size(100, 100), new Color(1f, 1f, 1f, 0.002f), depth: 2);
         area.SceneObject.AddComponent<HitBox>();
-        var trigger = area.SceneObject.AddComponent<Button>();
-        trigger.TintsTarget = false;
+        var trigger = area.SceneObject.AddComponent<TouchEvents>();
         var presenter = area.SceneObject.AddComponent<TutorialEventTriggerPresenter>();
         presenter._widget = area;
         presenter._eventTrigger = trigger;

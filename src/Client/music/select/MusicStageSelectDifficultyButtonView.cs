@@ -5,9 +5,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A difficulty button's named parts: the plate that takes taps, the difficulty's name, the stage count and
+/// the new badge.</summary>
+public sealed record MusicStageSelectDifficultyButtonParts(Button Button, TextureWidget Plate, Label DifficultyLabel, Label StageCountLabel, SceneObject NewBadge);
+
 /// <summary>One difficulty's button on the stage select: its name, its stage count and a new badge; the selected
 /// one is disabled and drawn in its difficulty's colour.</summary>
-public sealed class MusicStageSelectDifficultyButtonView : Behaviour
+public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageSelectDifficultyButtonParts>
 {
     public const string StageCountKey = "Music_StageCount";
     public static readonly Color EasyLabelColor = Color.FromBytes(0x55, 0xBB, 0xFF, 0xFF);
@@ -16,15 +20,11 @@ public sealed class MusicStageSelectDifficultyButtonView : Behaviour
     public static readonly Color ExpertLabelColor = Color.FromBytes(0xEE, 0x77, 0xFF, 0xFF);
     public static readonly Color SelectedLabelColor = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xFF);
 
+    static readonly Color s_plate = new(0.3f, 0.3f, 0.4f, 0.9f);
+
     bool _isSelected;
 
-    public Button Button { get; private set; } = null!;
-
-    public Label DifficultyLabel { get; private set; } = null!;
-
-    public Label StageCountLabel { get; private set; } = null!;
-
-    public SceneObject NewBadge { get; private set; } = null!;
+    public Button Button => Parts.Button;
 
     public string SpriteName { get; private set; } = "btn_skeleton_clr100";
 
@@ -34,20 +34,26 @@ public sealed class MusicStageSelectDifficultyButtonView : Behaviour
 
     public Action<MasterEnum.MusicDifficultyType>? OnClickedListener { get; set; }
 
-    public static MusicStageSelectDifficultyButtonView Create(Transform parent, MasterEnum.MusicDifficultyType difficulty, float x, float y)
+    public static MusicStageSelectDifficultyButtonParts Build(Transform parent, MasterEnum.MusicDifficultyType difficulty, Vector2 at)
     {
-        var button = ShellUi.Button(parent, "Difficulty" + difficulty, difficulty.ToString().ToUpperInvariant(), 130, 56, x, y, new Color(0.3f, 0.3f, 0.4f, 0.9f), 20, static () => { });
-        var view = button.SceneObject.AddComponent<MusicStageSelectDifficultyButtonView>();
-        view.Button = button;
+        var button = ViewKit.Button(parent, "Difficulty" + difficulty, difficulty.ToString().ToUpperInvariant(), new Size(130, 56), s_plate, at: at, depth: 20, maxLines: 1);
+        var name = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        name.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
+        var count = ViewKit.Label(button.Transform, "StageCount", 16, at: new(0f, -16f), depth: 22);
+        var badge = ViewKit.Label(button.Transform, "New", 14, "NEW", at: new(50f, 24f), depth: 23, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        return new MusicStageSelectDifficultyButtonParts(button, button.SceneObject.GetComponent<TextureWidget>()!, name, count, badge);
+    }
+
+    public static MusicStageSelectDifficultyButtonView Create(Transform parent, MasterEnum.MusicDifficultyType difficulty, Vector2 at)
+    {
+        var parts = Build(parent, difficulty, at);
+        var view = Attach<MusicStageSelectDifficultyButtonView>(parts.Button.SceneObject, parts);
         view.Difficulty = difficulty;
-        view.DifficultyLabel = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        view.DifficultyLabel.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
-        view.StageCountLabel = ShellUi.Text(button.Transform, "StageCount", "", 16, 0, -16, 22);
-        view.NewBadge = ShellUi.Text(button.Transform, "New", "NEW", 14, 50, 24, 23, new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
-        button.Clicked += view.OnClick;
         view.UpdateButton();
         return view;
     }
+
+    protected override void OnAttached(MusicStageSelectDifficultyButtonParts parts) => parts.Button.Clicked += OnClick;
 
     public void Initialize() => Transform.LocalScale = Vector3.Zero;
 
@@ -61,9 +67,9 @@ public sealed class MusicStageSelectDifficultyButtonView : Behaviour
         yield return Transform.TweenScale(0f, 0.15f).UntilFinished();
     }
 
-    public void SetStageCount(int count) => StageCountLabel.Text = Localisation.Format(StageCountKey, count);
+    public void SetStageCount(int count) => Parts.StageCountLabel.Text = Localisation.Format(StageCountKey, count);
 
-    public void SetIsNew(bool isNew) => NewBadge.SetActive(isNew);
+    public void SetIsNew(bool isNew) => Parts.NewBadge.SetActive(isNew);
 
     public void SetSelected(bool isSelected)
     {
@@ -84,16 +90,16 @@ public sealed class MusicStageSelectDifficultyButtonView : Behaviour
                 MasterEnum.MusicDifficultyType.Expert => "btn_skeleton_clr100_expert",
                 _ => SpriteName,
             };
-            DifficultyLabel.Color = SelectedLabelColor;
-            DifficultyLabel.Effect = TextEffect.None;
-            if (Button.SceneObject.GetComponent<TextureWidget>() is { } plate) plate.Color = GetDefaultLabelColor(Difficulty);
+            Parts.DifficultyLabel.Color = SelectedLabelColor;
+            Parts.DifficultyLabel.Effect = TextEffect.None;
+            Parts.Plate.Color = GetDefaultLabelColor(Difficulty);
         }
         else
         {
             SpriteName = "btn_skeleton_clr100";
-            DifficultyLabel.Color = GetDefaultLabelColor(Difficulty);
-            DifficultyLabel.Effect = TextEffect.Shadow;
-            if (Button.SceneObject.GetComponent<TextureWidget>() is { } plate) plate.Color = new Color(0.3f, 0.3f, 0.4f, 0.9f);
+            Parts.DifficultyLabel.Color = GetDefaultLabelColor(Difficulty);
+            Parts.DifficultyLabel.Effect = TextEffect.Shadow;
+            Parts.Plate.Color = s_plate;
         }
     }
 

@@ -13,34 +13,31 @@ namespace Velmo;
 [Screen(OutGameEnum.ScreenState.MusicStageSelect, VelmoTemplateManager.Category.Music, "MusicStageSelectScreen")]
 public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 {
-    static readonly MasterEnum.MusicDifficultyType[] s_difficulties =
-        [MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard, MasterEnum.MusicDifficultyType.Expert];
-
-    readonly List<MusicStageSelectDifficultyButtonView> _difficultyButtons = [];
     readonly List<MusicStageSelectStageModel>[] _stageModels = [[], [], [], []];
     readonly List<IDisposable> _subscriptions = [];
     List<MusicStageSelectStageModel> _currentStageModels = [];
+    MusicStageSelectScreenView? _view;
     bool _isInitializeDone;
 
-    public MusicStageSelectScreenView View { get; private set; } = null!;
+    public MusicStageSelectScreenView View => _view ?? throw new InvalidOperationException("The stage select is not initialised");
 
-    public MusicStageSelectScreenModel Model { get; private set; } = null!;
+    public MusicStageSelectScreenModel Model { get; private set; } = new();
 
-    public MusicStageSelectStageListPresenter ListPresenter { get; private set; } = null!;
+    public MusicStageSelectStageListPresenter ListPresenter => View.Parts.List;
 
-    public UserStatusHeaderPresenter? StatusHeader { get; private set; }
+    public UserStatusHeaderPresenter? StatusHeader => _view?.Parts.StatusHeader;
 
-    public IReadOnlyList<MusicStageSelectDifficultyButtonView> DifficultyButtons => _difficultyButtons;
+    public IReadOnlyList<MusicStageSelectDifficultyButtonView> DifficultyButtons => View.Parts.DifficultyButtons;
 
     public bool IsInitializeDone => _isInitializeDone;
 
-    public StageBonusBoardPresenter BonusBoard { get; private set; } = null!;
+    public StageBonusBoardPresenter BonusBoard => View.Parts.BonusBoard;
 
-    public TotalPrpBalloonPresenter TotalPrpBalloon { get; private set; } = null!;
+    public TotalPrpBalloonPresenter TotalPrpBalloon => View.Parts.TotalPrpBalloon;
 
-    public MusicPrpBeltPresenter PrpBelt { get; private set; } = null!;
+    public MusicPrpBeltPresenter PrpBelt => View.Parts.PrpBelt;
 
-    public MusicJacketPresenter JacketPresenter { get; private set; } = null!;
+    public MusicJacketPresenter JacketPresenter => View.Parts.JacketPresenter;
 
     public override IEnumerator Initialize()
     {
@@ -48,33 +45,22 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         _isInitializeDone = false;
         Model = new MusicStageSelectScreenModel();
         foreach (var list in _stageModels) list.Clear();
-        View = MusicStageSelectScreenView.Create(Transform);
+        _view = new MusicStageSelectScreenView(MusicStageSelectScreenView.Build(Transform));
         View.Initialize();
-        StatusHeader = UiPartsManager.CreateUserStatusHeader(View.StatusHeaderContainer, false, View.Jacket.Depth + 1);
-        StatusHeader.SetHidePosition();
-        JacketPresenter = View.Jacket.SceneObject.AddComponent<MusicJacketPresenter>();
-        JacketPresenter.View = View.JacketView;
+        View.Parts.StatusHeader.SetHidePosition();
         JacketPresenter.Initialize();
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
-        BonusBoard = StageBonusBoardPresenter.CreateForTopSchedule(Transform);
-        TotalPrpBalloon = TotalPrpBalloonPresenter.Create(Transform, 300f, 235f);
+        BonusBoard.InitializeForTopSchedule();
         TotalPrpBalloon.Initialize();
-        PrpBelt = MusicPrpBeltPresenter.Create(View.Jacket.Transform, 0f, -125f);
         PrpBelt.Initialize();
         if (PrpUtility.IsOpenPrp() && PlayerManager.Instance.Player.PrpInfo is { } prp)
         {
             TotalPrpBalloon.SetTotalingMusicCount(prp.TotalPointMusicCount);
             PrpBelt.SetPeriodTime(prp.EndDate);
         }
-        for (var i = 0; i < s_difficulties.Length; i++)
-        {
-            var button = MusicStageSelectDifficultyButtonView.Create(Transform, s_difficulties[i], -440f + (i * 140f), 215f);
-            button.Initialize();
-            _difficultyButtons.Add(button);
-        }
 
+        foreach (var button in DifficultyButtons) button.Initialize();
         BuildStageModels();
-        ListPresenter = MusicStageSelectStageListPresenter.Create(Transform, -200f);
         ListPresenter.SceneObject.SetActive(true);
         var data = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>();
         var stageId = data?.StageId ?? 0;
@@ -85,7 +71,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         var startIndex = GetStartIndex(_currentStageModels, stageId, DataManager.PlayerStorage.MusicSetting?.TargetMusicId ?? 0);
         Model.SetDifficultyType(difficulty);
         yield return ListPresenter.Initialize(_currentStageModels, startIndex);
-        foreach (var button in _difficultyButtons)
+        foreach (var button in DifficultyButtons)
         {
             var list = GetStageModels(button.Difficulty)!;
             var count = 0;
@@ -110,9 +96,10 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
     /// <summary>The four difficulty lists, every running event in front of each (the last active event first).</summary>
     void BuildStageModels()
     {
-        for (var i = 0; i < s_difficulties.Length; i++)
+        var difficulties = MusicStageSelectScreenView.Difficulties;
+        for (var i = 0; i < difficulties.Count; i++)
         {
-            var stages = new PlayerStageListModel(s_difficulties[i]).Stages;
+            var stages = new PlayerStageListModel(difficulties[i]).Stages;
             var list = _stageModels[i];
             for (var s = 0; s < stages.Count; s++) list.Add(new MusicStageSelectStageModel(stages[s], s));
             foreach (var entry in list) entry.SetTotal(list.Count);
@@ -168,7 +155,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         ListPresenter.OnMoveEndListener = OnListMoveEnd;
         ListPresenter.OnStageTargetClickedListener = OnStageTargetClicked;
         ListPresenter.OnStageRankingClickedListener = OnStageRankingClicked;
-        foreach (var button in _difficultyButtons) button.OnClickedListener = OnDifficultyButtonClicked;
+        foreach (var button in DifficultyButtons) button.OnClickedListener = OnDifficultyButtonClicked;
     }
 
     public void SetCenterStageModel() => Model.SetCenterStageModel(ListPresenter.GetCenterCellPresenter()?.Model.ItemModel);
@@ -249,7 +236,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
     /// <summary>Marks the button of the difficulty selected and every other one unselected.</summary>
     public void SelectDifficultyButton(MasterEnum.MusicDifficultyType difficulty)
     {
-        foreach (var button in _difficultyButtons) button.SetSelected(button.Difficulty == difficulty);
+        foreach (var button in DifficultyButtons) button.SetSelected(button.Difficulty == difficulty);
     }
 
     IEnumerator ChangeDifficultyEnumerator(MasterEnum.MusicDifficultyType difficulty)
@@ -392,7 +379,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, BonusBoard.ShowEnumerator())
             .Insert(0f, TotalPrpBalloon.ShowEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.ShowEnumerator());
-        foreach (var button in _difficultyButtons) sequence.Insert(0f, button.ShowEnumerator());
+        foreach (var button in DifficultyButtons) sequence.Insert(0f, button.ShowEnumerator());
         yield return sequence.Play();
     }
 
@@ -406,7 +393,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, BonusBoard.HideEnunerator())
             .Insert(0f, TotalPrpBalloon.HideEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.HideEnumerator());
-        foreach (var button in _difficultyButtons) sequence.Insert(0f, button.HideEnumerator());
+        foreach (var button in DifficultyButtons) sequence.Insert(0f, button.HideEnumerator());
         yield return sequence.Play();
     }
 

@@ -6,9 +6,28 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The stage select's own parts: the jacket of the centre entry, the decision button with its download
-/// ribbon, the status header's place and the tutorial arrow.</summary>
-public sealed class MusicStageSelectScreenView : Behaviour
+/// <summary>The stage select's named parts: the jacket of the centre entry with its rating-point belt, the decision
+/// button with its download ribbon, the status header, the tutorial arrow, the stage bonus board, the rating-point
+/// balloon, the four difficulty buttons and the stage wheel.</summary>
+public sealed record MusicStageSelectScreenParts(
+    Transform StatusHeaderContainer,
+    UserStatusHeaderPresenter StatusHeader,
+    TextureWidget Jacket,
+    MusicJacketView JacketView,
+    MusicJacketPresenter JacketPresenter,
+    MusicPrpBeltPresenter PrpBelt,
+    Button DecisionButton,
+    Label DecisionLabel,
+    Label DisabledDecisionLabel,
+    Widget DownloadRibbon,
+    SceneObject ArrowRoot,
+    StageBonusBoardPresenter BonusBoard,
+    TotalPrpBalloonPresenter TotalPrpBalloon,
+    IReadOnlyList<MusicStageSelectDifficultyButtonView> DifficultyButtons,
+    MusicStageSelectStageListPresenter List);
+
+/// <summary>The stage select's view: the jacket fades and the decision button slides in from the right.</summary>
+public sealed class MusicStageSelectScreenView
 {
     public const string DecisionButtonKey = "Music_StageSelectDecision";
     public const string DownloadButtonKey = "Music_StageSelectDownload";
@@ -17,92 +36,102 @@ public sealed class MusicStageSelectScreenView : Behaviour
     public const int DecisionLabelWidth = 160;
     public const float DecisionButtonX = 380f;
 
-    public Transform StatusHeaderContainer { get; private set; } = null!;
+    static readonly MasterEnum.MusicDifficultyType[] s_difficulties =
+        [MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard, MasterEnum.MusicDifficultyType.Expert];
 
-    public TextureWidget Jacket { get; private set; } = null!;
+    /// <summary>The difficulties of the buttons, left to right.</summary>
+    public static IReadOnlyList<MasterEnum.MusicDifficultyType> Difficulties => s_difficulties;
+
+    public MusicStageSelectScreenView(MusicStageSelectScreenParts parts)
+    {
+        Parts = parts;
+        parts.DecisionButton.Clicked += OnSelectButtonClicked;
+    }
+
+    public MusicStageSelectScreenParts Parts { get; }
+
+    public TextureWidget Jacket => Parts.Jacket;
 
     /// <summary>Loads the centre entry's jacket into <see cref="Jacket"/>, only the one last asked for.</summary>
-    public MusicJacketView JacketView { get; private set; } = null!;
+    public MusicJacketView JacketView => Parts.JacketView;
 
-    public Button DecisionButton { get; private set; } = null!;
+    public Button DecisionButton => Parts.DecisionButton;
 
     public string DecisionButtonSpriteName { get; private set; } = "btn_ok_cir";
 
-    public Label DecisionLabel { get; private set; } = null!;
-
-    public Label DisabledDecisionLabel { get; private set; } = null!;
-
-    public Widget DownloadRibbon { get; private set; } = null!;
-
-    public SceneObject ArrowRoot { get; private set; } = null!;
-
     public Action? OnSelectButtonClickedListener { get; set; }
 
-    public static MusicStageSelectScreenView Create(Transform screen)
+    public static MusicStageSelectScreenParts Build(Transform screen)
     {
-        var view = screen.SceneObject.AddComponent<MusicStageSelectScreenView>();
-        view.StatusHeaderContainer = ShellUi.Node(screen, "StatusHeader").Transform;
-        view.StatusHeaderContainer.LocalPosition = new Vector3(0f, -290f, 0f);
-        var jacket = ShellUi.Node(screen, "Jacket");
-        jacket.Transform.LocalPosition = new Vector3(300f, 60f, 0f);
-        view.Jacket = jacket.AddComponent<TextureWidget>();
-        view.Jacket.SetDimensions(300, 300);
-        view.Jacket.Depth = 5;
-        view.JacketView = jacket.AddComponent<MusicJacketView>();
-        view.JacketView.Jacket = view.Jacket;
-        view.DecisionButton = ShellUi.Button(screen, "DecisionButton", "", 200, 70, DecisionButtonX, -220, new Color(0.95f, 0.45f, 0.6f, 1f), 20, view.OnSelectButtonClicked);
-        view.DecisionButton.Transform.LocalPosition = new Vector3(DecisionButtonX, -150f, 0f);
-        view.DecisionLabel = view.DecisionButton.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        view.DisabledDecisionLabel = ShellUi.Text(view.DecisionButton.Transform, "DisabledLabel", "", 28, 0, 0, 22, new Color(0.8f, 0.8f, 0.8f, 1f));
-        view.DisabledDecisionLabel.SceneObject.SetActive(false);
+        var statusPlace = ViewKit.Group(screen, "StatusHeader", at: new(0f, -290f));
+        var jacket = ViewKit.Picture(screen, "Jacket", new Size(300, 300), at: new(300f, 60f), depth: 5);
+        var jacketView = jacket.SceneObject.AddComponent<MusicJacketView>();
+        jacketView.Jacket = jacket;
+        var decision = ViewKit.Button(screen, "DecisionButton", "", new Size(200, 70), new Color(0.95f, 0.45f, 0.6f, 1f), at: new(DecisionButtonX, -150f), depth: 20, maxLines: 1);
+        var label = decision.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        var disabledLabel = ViewKit.Label(decision.Transform, "DisabledLabel", 28, depth: 22, color: new Color(0.8f, 0.8f, 0.8f, 1f));
+        disabledLabel.SceneObject.SetActive(false);
         // The longer download caption shrinks onto the plate rather than running past its edges.
-        foreach (var label in new[] { view.DecisionLabel, view.DisabledDecisionLabel })
+        foreach (var caption in new[] { label, disabledLabel })
         {
-            label.Overflow = TextOverflow.ShrinkContent;
-            label.MaxLineCount = 1;
-            label.SetDimensions(DecisionLabelWidth, 60);
+            caption.Overflow = TextOverflow.ShrinkContent;
+            caption.MaxLineCount = 1;
+            caption.SetDimensions(DecisionLabelWidth, 60);
         }
 
-        view.DownloadRibbon = ShellUi.Rect(view.DecisionButton.Transform, "DownloadRibbon", 200, 16, new Color(0.3f, 0.6f, 1f, 1f), 23, 0, -40);
-        view.ArrowRoot = ShellUi.Text(screen, "Arrow", "▼", 30, DecisionButtonX, -100, 24, new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
-        view.ArrowRoot.SetActive(false);
-        return view;
+        var ribbon = ViewKit.Plate(decision.Transform, "DownloadRibbon", new Size(200, 16), new Color(0.3f, 0.6f, 1f, 1f), at: new(0f, -40f), depth: 23);
+        var arrow = ViewKit.Label(screen, "Arrow", 30, "▼", at: new(DecisionButtonX, -100f), depth: 24, color: new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
+        arrow.SetActive(false);
+
+        var status = UiPartsManager.CreateUserStatusHeader(statusPlace, false, jacket.Depth + 1);
+        var jacketPresenter = jacket.SceneObject.AddComponent<MusicJacketPresenter>();
+        jacketPresenter.View = jacketView;
+        var bonus = StageBonusBoardPresenter.Create(screen, at: new(390f, 120f));
+        var balloon = TotalPrpBalloonPresenter.Create(screen, 300f, 235f);
+        var belt = MusicPrpBeltPresenter.Create(jacket.Transform, 0f, -125f);
+        var difficulties = new List<MusicStageSelectDifficultyButtonView>(s_difficulties.Length);
+        for (var i = 0; i < s_difficulties.Length; i++)
+            difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
+        var list = MusicStageSelectStageListPresenter.Create(screen, at: new(-200f, -40f));
+        return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, label, disabledLabel, ribbon, arrow,
+            bonus, balloon, difficulties, list);
     }
 
+    /// <summary>The jacket faded and the decision button off to the right, ready to come in.</summary>
     public void Initialize()
     {
-        Jacket.Alpha = 0.002f;
-        DecisionButton.Transform.LocalPosition = new Vector3(DecisionButtonX + 200f, DecisionButton.Transform.LocalPosition.Y, 0f);
+        Parts.Jacket.Alpha = 0.002f;
+        Parts.DecisionButton.Transform.LocalPosition = new Vector3(DecisionButtonX + 200f, Parts.DecisionButton.Transform.LocalPosition.Y, 0f);
         CheckArrow();
     }
 
     public void CheckArrow()
     {
-        if (!PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.FirstStagePlay)) ArrowRoot.SetActive(true);
+        if (!PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.FirstStagePlay)) Parts.ArrowRoot.SetActive(true);
     }
 
     public IEnumerator ShowEnumerator()
     {
         var timeline = Tweens.Timeline()
-            .At(0f, Jacket.TweenAlpha(1f, 0.2f))
-            .At(0f, DecisionButton.Transform.TweenLocalX(DecisionButtonX, 0.2f).WithEase(Ease.CubicOut));
+            .At(0f, Parts.Jacket.TweenAlpha(1f, 0.2f))
+            .At(0f, Parts.DecisionButton.Transform.TweenLocalX(DecisionButtonX, 0.2f).WithEase(Ease.CubicOut));
         yield return timeline.UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
         var timeline = Tweens.Timeline()
-            .At(0f, Jacket.TweenAlpha(0f, 0.2f))
-            .At(0f, DecisionButton.Transform.TweenLocalX(DecisionButtonX + 200f, 0.2f).WithEase(Ease.CubicIn));
+            .At(0f, Parts.Jacket.TweenAlpha(0f, 0.2f))
+            .At(0f, Parts.DecisionButton.Transform.TweenLocalX(DecisionButtonX + 200f, 0.2f).WithEase(Ease.CubicIn));
         yield return timeline.UntilFinished();
     }
 
     public void SetDecisionButtonDisabled(bool isDisabled)
     {
-        DecisionButton.IsEnabled = !isDisabled;
+        Parts.DecisionButton.IsEnabled = !isDisabled;
         DecisionButtonSpriteName = isDisabled ? "btn_ok_cir_dsb" : "btn_ok_cir";
-        DisabledDecisionLabel.SceneObject.SetActive(isDisabled);
-        DecisionLabel.SceneObject.SetActive(!isDisabled);
+        Parts.DisabledDecisionLabel.SceneObject.SetActive(isDisabled);
+        Parts.DecisionLabel.SceneObject.SetActive(!isDisabled);
     }
 
     public void SetDecisionButtonLabel(bool isDecision)
@@ -110,17 +139,17 @@ public sealed class MusicStageSelectScreenView : Behaviour
         var text = Localisation.Get(isDecision ? DecisionButtonKey : DownloadButtonKey);
         var position = isDecision ? new Vector3(-13f, 0f, 0f) : new Vector3(-16f, 0f, 0f);
         var size = isDecision ? 28 : 32;
-        foreach (var label in new[] { DecisionLabel, DisabledDecisionLabel })
+        foreach (var label in new[] { Parts.DecisionLabel, Parts.DisabledDecisionLabel })
         {
             label.Text = text;
             label.Transform.LocalPosition = position;
             label.FontSize = size;
         }
 
-        DownloadRibbon.Alpha = isDecision ? 0f : 1f;
+        Parts.DownloadRibbon.Alpha = isDecision ? 0f : 1f;
     }
 
-    public void SetDownloadRibbonActive(bool isActive) => DownloadRibbon.SceneObject.SetActive(isActive);
+    public void SetDownloadRibbonActive(bool isActive) => Parts.DownloadRibbon.SceneObject.SetActive(isActive);
 
     void OnSelectButtonClicked() => OnSelectButtonClickedListener?.Invoke();
 }

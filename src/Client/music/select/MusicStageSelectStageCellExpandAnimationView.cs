@@ -5,9 +5,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>What the centre cell's growth moves: the frame and cover that grow, the detail that fades in and the
+/// part the other cells shift by.</summary>
+public sealed record MusicStageSelectStageCellExpandParts(Widget Frame, Widget Cover, Widget DetailRoot, Transform DisplaceTransform);
+
 /// <summary>The centre cell's growth into its detail view and the other cells' move apart; both return when the
 /// list moves again. A new movement kills the running one and starts from where it stands.</summary>
-public sealed class MusicStageSelectStageCellExpandAnimationView : Behaviour
+public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<MusicStageSelectStageCellExpandParts>
 {
     public const float BaseHeight = 173f;
     public const float ExpandedHeight = 293f;
@@ -17,13 +21,13 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : Behaviour
 
     Tween? _sequence;
 
-    public Widget Frame { get; set; } = null!;
+    Widget Frame => Parts.Frame;
 
-    public Widget? Cover { get; set; }
+    Widget Cover => Parts.Cover;
 
-    public Widget DetailRoot { get; set; } = null!;
+    Widget DetailRoot => Parts.DetailRoot;
 
-    public Transform DisplaceTransform { get; set; } = null!;
+    Transform DisplaceTransform => Parts.DisplaceTransform;
 
     public Transform? Top { get; set; }
 
@@ -42,7 +46,7 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : Behaviour
         DetailRoot.SceneObject.SetActive(true);
         OnBeforeExpandListener?.Invoke();
         var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(ExpandedHeight, Seconds).WithEase(Ease.CircOut));
-        if (Cover is { } cover) timeline.At(0f, cover.TweenHeight(CoverExpandedHeight, Seconds).WithEase(Ease.CircOut));
+        timeline.At(0f, Cover.TweenHeight(CoverExpandedHeight, Seconds).WithEase(Ease.CircOut));
         if (Top is { } top) timeline.At(0f, top.TweenLocalY(60f, Seconds).WithEase(Ease.CircOut));
         if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(-60f, Seconds).WithEase(Ease.CircOut));
         timeline.At(Seconds, DetailRoot.TweenAlpha(1f, 0.1f).WithEase(Ease.CircOut));
@@ -73,7 +77,7 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : Behaviour
         OnBeforeResetListener?.Invoke();
         DetailRoot.Alpha = 0f;
         var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(BaseHeight, Seconds).WithEase(Ease.CircIn));
-        if (Cover is { } cover) timeline.At(0f, cover.TweenHeight(CoverBaseHeight, Seconds).WithEase(Ease.CircIn));
+        timeline.At(0f, Cover.TweenHeight(CoverBaseHeight, Seconds).WithEase(Ease.CircIn));
         if (Top is { } top) timeline.At(0f, top.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
         if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
         timeline.At(0f, DisplaceTransform.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));

@@ -5,11 +5,11 @@ using Engine.Tweening;
 namespace Velmo;
 
 /// <summary>The part of a wheel cell that slides in from below and out again when the list is shown and hidden.</summary>
-public sealed class MusicStageSelectStageCellListAnimationView : Behaviour
+public sealed class MusicStageSelectStageCellListAnimationView(Transform listAnimationTransform)
 {
     public const float HiddenY = -1000f;
 
-    public Transform ListAnimationTransform { get; set; } = null!;
+    public Transform ListAnimationTransform { get; } = listAnimationTransform;
 
     public bool IsShowDone => ListAnimationTransform.LocalPosition.Y == 0f;
 

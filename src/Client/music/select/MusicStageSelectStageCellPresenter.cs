@@ -86,8 +86,8 @@ public sealed class MusicStageSelectStageCellPresenter
     {
         var count = dropRewards?.Count ?? 0;
         // The layout covers up to five drops; more are not shown.
-        var shown = Math.Min(count, View.Rewards.Length);
-        for (var k = 0; k < View.Rewards.Length; k++)
+        var shown = Math.Min(count, View.Rewards.Count);
+        for (var k = 0; k < View.Rewards.Count; k++)
         {
             var reward = View.Rewards[k];
             if (k < shown)

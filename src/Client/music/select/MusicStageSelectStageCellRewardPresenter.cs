@@ -12,18 +12,18 @@ public sealed class MusicStageSelectStageCellRewardPresenter : MonoBase
 
     RewardIconPresenter? _rewardIcon;
 
-    public MusicStageSelectStageCellRewardView View { get; set; } = null!;
+    MusicStageSelectStageCellRewardView? _view;
+
+    public MusicStageSelectStageCellRewardView View => _view ?? throw new InvalidOperationException("The drop slot has no view: " + SceneObject.Name);
 
     public RewardIconPresenter RewardIcon => _rewardIcon ?? throw new InvalidOperationException("The drop slot is not initialised: " + SceneObject.Name);
 
     /// <summary>A drop slot under the parent with its view and root; its icon is made by <see cref="Initialize"/>.</summary>
     public static MusicStageSelectStageCellRewardPresenter Create(Transform parent, int index)
     {
-        var root = ShellUi.Node(parent, "Reward" + index);
-        var view = root.AddComponent<MusicStageSelectStageCellRewardView>();
-        view.RewardIconRoot = root.Transform;
-        var presenter = root.AddComponent<MusicStageSelectStageCellRewardPresenter>();
-        presenter.View = view;
+        var root = ViewKit.Group(parent, "Reward" + index);
+        var presenter = root.SceneObject.AddComponent<MusicStageSelectStageCellRewardPresenter>();
+        presenter._view = new MusicStageSelectStageCellRewardView(root);
         return presenter;
     }
 

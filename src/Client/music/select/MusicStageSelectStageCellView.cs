@@ -7,6 +7,36 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A wheel cell's named parts: the sliding part, the shifting part and the shaped part with its frame,
+/// cover and texts; the stage's parts, the event's parts and the detail view with its badges, drops and buttons.</summary>
+public sealed record MusicStageSelectStageCellParts(
+    Transform ListTransform,
+    Transform DisplaceTransform,
+    Widget Shaped,
+    TextureWidget Frame,
+    VelmoButton CellButton,
+    TextureWidget Cover,
+    Label TitleLabel,
+    SpriteWidget CategoryIconSprite,
+    Label VocalLabel,
+    Label NumberText,
+    MusicDifficultyLevelView DifficultyLevelView,
+    Label StaminaLabel,
+    SceneObject LimitedMusicBalloonRoot,
+    Label LimitedMusicBalloonLabel,
+    SceneObject RestTimeRoot,
+    Label RestTimeLabel,
+    SceneObject NewBadge,
+    Label TermLabel,
+    Label StoryLabel,
+    Widget DetailRoot,
+    IReadOnlyList<MusicStageSelectStageCellTargetRankView> TargetRankViews,
+    IReadOnlyList<MusicStageSelectStageCellRewardPresenter> Rewards,
+    Button TargetButton,
+    Button RankingButton,
+    IReadOnlyList<SceneObject> DefaultRoots,
+    IReadOnlyList<SceneObject> EventRoots);
+
 /// <summary>
 /// What a wheel cell shows: for a stage its suit, song, singers, level, stamina, number, the three target-rank
 /// badges, the daily or limited-time balloon with its rest time and the drops of the detail view; for an event its
@@ -18,6 +48,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public const string EventTermKey = "Music_StageSelectCellEventTerm";
     public const string DailyMusicKey = "Music_StageSelectCellDailyMusic";
     public const string LimitedTimeMusicKey = "Music_StageSelectCellLimitedTimeMusic";
+    public const string TargetButtonKey = "Music_StageSelectCellTarget";
+    public const string RankingButtonKey = "Music_StageSelectCellRanking";
     public const string EventFrameSpriteName = "list_event";
     public const int CellWidth = 440;
     public const int RewardSlotCount = 5;
@@ -26,6 +58,10 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     static readonly Vector3 s_eventTitlePosition = new(-3f, -5f, 0f);
     static readonly Color s_text = new(0.25f, 0.2f, 0.35f, 1f);
     static readonly Color s_subText = new(0.4f, 0.35f, 0.5f, 1f);
+    static readonly Color s_alert = new(1f, 0.45f, 0.5f, 1f);
+
+    static readonly MasterEnum.PurposeTargetType[] s_targets =
+        [MasterEnum.PurposeTargetType.Score, MasterEnum.PurposeTargetType.Combo, MasterEnum.PurposeTargetType.Clear];
 
     // Texts a cell takes again and again as the wheel turns are made once: turning builds no strings.
     static readonly Dictionary<long, string> s_numberTexts = [];
@@ -36,8 +72,12 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
 
     readonly List<float> _dropRewardStartXList = [0f, 161f, 101f, 61f, 25f, 23f];
     readonly List<float> _dropRewardGapXList = [0f, 0f, 120f, 100f, 90f, 75f];
-    readonly List<SceneObject> _defaultRoots = [];
-    readonly List<SceneObject> _eventRoots = [];
+    MusicStageSelectStageCellParts? _parts;
+    MusicStageSelectStageCellListAnimationView? _listAnimation;
+    MusicStageSelectStageCellScrollAnimationView? _scrollAnimation;
+    MusicStageSelectStageCellExpandAnimationView? _expandAnimation;
+
+    public MusicStageSelectStageCellParts Parts => _parts ?? throw new InvalidOperationException("The stage cell is not initialised");
 
     /// <summary>The x of the first drop, by the number of drops (0 to 5).</summary>
     public IReadOnlyList<float> DropRewardStartXList => _dropRewardStartXList;
@@ -45,50 +85,18 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     /// <summary>The x between two drops, by the number of drops (0 to 5).</summary>
     public IReadOnlyList<float> DropRewardGapXList => _dropRewardGapXList;
 
-    public MusicStageSelectStageCellScrollAnimationView ScrollAnimation { get; private set; } = null!;
+    public MusicStageSelectStageCellScrollAnimationView ScrollAnimation => _scrollAnimation ?? throw new InvalidOperationException("The stage cell is not initialised");
 
-    public MusicStageSelectStageCellExpandAnimationView ExpandAnimation { get; private set; } = null!;
+    public MusicStageSelectStageCellExpandAnimationView ExpandAnimation => _expandAnimation ?? throw new InvalidOperationException("The stage cell is not initialised");
 
-    public MusicStageSelectStageCellListAnimationView ListAnimation { get; private set; } = null!;
+    public MusicStageSelectStageCellListAnimationView ListAnimation => _listAnimation ?? throw new InvalidOperationException("The stage cell is not initialised");
 
-    public VelmoButton CellButton { get; private set; } = null!;
+    public IReadOnlyList<MusicStageSelectStageCellTargetRankView> TargetRankViews => Parts.TargetRankViews;
 
-    public SpriteWidget CategoryIconSprite { get; private set; } = null!;
-
-    public Label TitleLabel { get; private set; } = null!;
-
-    public Label VocalLabel { get; private set; } = null!;
-
-    public MusicDifficultyLevelView DifficultyLevelView { get; private set; } = null!;
-
-    public Label StaminaLabel { get; private set; } = null!;
-
-    public SceneObject RestTimeRoot { get; private set; } = null!;
-
-    public Label RestTimeLabel { get; private set; } = null!;
-
-    public MusicStageSelectStageCellTargetRankView[] TargetRankViews { get; } = new MusicStageSelectStageCellTargetRankView[3];
-
-    public SceneObject LimitedMusicBalloonRoot { get; private set; } = null!;
-
-    public Label LimitedMusicBalloonLabel { get; private set; } = null!;
-
-    public Label NumberText { get; private set; } = null!;
-
-    public SceneObject NewBadge { get; private set; } = null!;
-
-    public Label TermLabel { get; private set; } = null!;
-
-    public Label StoryLabel { get; private set; } = null!;
-
-    public IReadOnlyList<SceneObject> DefaultRoots => _defaultRoots;
-
-    public IReadOnlyList<SceneObject> EventRoots => _eventRoots;
+    public IReadOnlyList<MusicStageSelectStageCellRewardPresenter> Rewards => Parts.Rewards;
 
     /// <summary>The frame's sprite: the suit's list frame for a stage, the event frame for an event.</summary>
     public string FrameSpriteName { get; private set; } = "";
-
-    public MusicStageSelectStageCellRewardPresenter[] Rewards { get; } = new MusicStageSelectStageCellRewardPresenter[RewardSlotCount];
 
     public Func<int>? GetItemCountListener { get; set; }
 
@@ -111,96 +119,97 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public Action<bool>? OnCenterCellPositionListener { get; set; }
 
     /// <summary>Builds a cell: the sliding part, the shifting part and the shaped part with its frame and detail.</summary>
-    public static MusicStageSelectStageCellView Create(Transform parent, string name)
+    public static MusicStageSelectStageCellParts Build(Transform cell)
     {
-        var cell = ShellUi.Node(parent, name);
-        var view = cell.AddComponent<MusicStageSelectStageCellView>();
-        var list = ShellUi.Node(cell.Transform, "List");
-        view.ListAnimation = cell.AddComponent<MusicStageSelectStageCellListAnimationView>();
-        view.ListAnimation.ListAnimationTransform = list.Transform;
-        var displace = ShellUi.Node(list.Transform, "Displace");
-        var shaped = displace.AddComponent<Widget>();
+        var list = ViewKit.Group(cell, "List");
+        var displace = ViewKit.Group(list, "Displace");
+        var shaped = displace.SceneObject.AddComponent<Widget>();
         shaped.SetDimensions(CellWidth, 80);
         var s = shaped.Transform;
-        var frame = ShellUi.Rect(s, "Frame", CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2, new Color(0.97f, 0.95f, 1f, 1f), 1);
-        view.CellButton = WidgetTemplateUtility.Button(frame, SystemSe.EnterWeak);
+        var frame = ViewKit.Plate(s, "Frame", new Size(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2), new Color(0.97f, 0.95f, 1f, 1f), depth: 1);
+        var cellButton = WidgetTemplateUtility.Button(frame, SystemSe.EnterWeak);
         // The frame alone would shrink under its texts.
-        view.CellButton.SetScalable(false);
-        view.CellButton.OnClickedListener = view.OnClicked;
-        var cover = ShellUi.Rect(s, "Cover", CellWidth, 70, new Color(0.2f, 0.2f, 0.3f, 1f), 8);
+        cellButton.SetScalable(false);
+        var cover = ViewKit.Plate(s, "Cover", new Size(CellWidth, 70), new Color(0.2f, 0.2f, 0.3f, 1f), depth: 8);
         cover.Alpha = 0f;
-        var titleRoot = ShellUi.Node(s, "TitleRoot");
-        titleRoot.Transform.LocalPosition = new Vector3(-40f, 16f, 0f);
-        view.TitleLabel = ShellUi.Text(titleRoot.Transform, "Title", "", 24, 0, 0, 4, s_text);
+        var titleRoot = ViewKit.Group(s, "TitleRoot", at: new(-40f, 16f));
+        var title = ViewKit.Label(titleRoot, "Title", 24, depth: 4, color: s_text);
 
-        var stage = ShellUi.Node(s, "StageParts");
-        var p = stage.Transform;
-        view.CategoryIconSprite = WidgetTemplateUtility.Sprite(p, "CategoryIcon", "", 26, 26, 5, -200f, 22f);
-        view.VocalLabel = ShellUi.Text(p, "Vocal", "", 14, -40, -6, 4, s_subText);
-        view.NumberText = ShellUi.Text(p, "Number", "", 18, -175, -24, 4, s_subText);
-        view.NumberText.Effect = TextEffect.Shadow;
-        view.DifficultyLevelView = DifficultyLevel(p);
-        view.StaminaLabel = ShellUi.Text(p, "Stamina", "", 18, 185, -24, 4, s_subText);
-        view.LimitedMusicBalloonRoot = ShellUi.Node(p, "Balloon");
-        view.LimitedMusicBalloonLabel = ShellUi.Text(view.LimitedMusicBalloonRoot.Transform, "Text", "", 16, 170, 28, 5, new Color(1f, 0.45f, 0.5f, 1f));
-        view.RestTimeRoot = ShellUi.Node(p, "RestTime");
-        view.RestTimeLabel = ShellUi.Text(view.RestTimeRoot.Transform, "Text", "", 14, 170, 10, 5, new Color(1f, 0.45f, 0.5f, 1f));
-        view.NewBadge = ShellUi.Text(p, "New", "NEW", 14, -200, 0, 5, new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        var stage = ViewKit.Group(s, "StageParts");
+        var icon = WidgetTemplateUtility.Sprite(stage, "CategoryIcon", "", 26, 26, 5, -200f, 22f);
+        var vocal = ViewKit.Label(stage, "Vocal", 14, at: new(-40f, -6f), depth: 4, color: s_subText);
+        var number = ViewKit.Label(stage, "Number", 18, at: new(-175f, -24f), depth: 4, color: s_subText);
+        number.Effect = TextEffect.Shadow;
+        var level = DifficultyLevel(stage);
+        var stamina = ViewKit.Label(stage, "Stamina", 18, at: new(185f, -24f), depth: 4, color: s_subText);
+        var balloon = ViewKit.Group(stage, "Balloon");
+        var balloonLabel = ViewKit.Label(balloon, "Text", 16, at: new(170f, 28f), depth: 5, color: s_alert);
+        var rest = ViewKit.Group(stage, "RestTime");
+        var restLabel = ViewKit.Label(rest, "Text", 14, at: new(170f, 10f), depth: 5, color: s_alert);
+        var badge = ViewKit.Label(stage, "New", 14, "NEW", at: new(-200f, 0f), depth: 5, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
 
-        var events = ShellUi.Node(s, "EventParts");
-        view.TermLabel = ShellUi.Text(events.Transform, "Term", "", 16, 0, -18, 4, s_subText);
-        view.StoryLabel = ShellUi.Text(events.Transform, "Story", "", 14, 0, -34, 4, s_subText);
+        var events = ViewKit.Group(s, "EventParts");
+        var term = ViewKit.Label(events, "Term", 16, at: new(0f, -18f), depth: 4, color: s_subText);
+        var story = ViewKit.Label(events, "Story", 14, at: new(0f, -34f), depth: 4, color: s_subText);
 
-        var detail = ShellUi.Node(s, "Detail").AddComponent<Widget>();
+        var detail = ViewKit.Group(s, "Detail").SceneObject.AddComponent<Widget>();
         detail.SetDimensions(CellWidth, 100);
         detail.Alpha = 0f;
-        var detailStage = ShellUi.Node(detail.Transform, "StageParts");
-        MasterEnum.PurposeTargetType[] targets = [MasterEnum.PurposeTargetType.Score, MasterEnum.PurposeTargetType.Combo, MasterEnum.PurposeTargetType.Clear];
-        for (var i = 0; i < targets.Length; i++) view.TargetRankViews[i] = TargetRank(detailStage.Transform, targets[i], -170 + (i * 70), -85);
-        var rewards = ShellUi.Node(detailStage.Transform, "Rewards");
+        var detailStage = ViewKit.Group(detail.Transform, "StageParts");
+        var ranks = new MusicStageSelectStageCellTargetRankView[s_targets.Length];
+        for (var i = 0; i < s_targets.Length; i++) ranks[i] = TargetRank(detailStage, s_targets[i], new Vector2(-170f + (i * 70f), -85f));
         // The drops are laid out in the units of a cell twice this size.
-        rewards.Transform.LocalPosition = new Vector3(-180f, -45f, 0f);
-        rewards.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        for (var i = 0; i < RewardSlotCount; i++) view.Rewards[i] = MusicStageSelectStageCellRewardPresenter.Create(rewards.Transform, i);
-        ShellUi.Button(detailStage.Transform, "Target", "目標", 80, 30, 110, -85, new Color(0.55f, 0.45f, 0.8f, 1f), 7, view.OnStageTargetClicked);
-        ShellUi.Button(detailStage.Transform, "Ranking", "ランキング", 110, 30, 210, -85, new Color(0.45f, 0.55f, 0.8f, 1f), 7, view.OnStageRankingClicked);
+        var rewards = ViewKit.Group(detailStage, "Rewards", at: new(-180f, -45f));
+        rewards.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var slots = new MusicStageSelectStageCellRewardPresenter[RewardSlotCount];
+        for (var i = 0; i < RewardSlotCount; i++) slots[i] = MusicStageSelectStageCellRewardPresenter.Create(rewards, i);
+        var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(110f, -85f), depth: 7, maxLines: 1);
+        var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(210f, -85f), depth: 7, maxLines: 1);
 
-        view._defaultRoots.AddRange([stage, detailStage]);
-        view._eventRoots.Add(events);
+        return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, level, stamina,
+            balloon.SceneObject, balloonLabel, rest.SceneObject, restLabel, badge, term, story, detail, ranks, slots, target, ranking,
+            [stage.SceneObject, detailStage.SceneObject], [events.SceneObject]);
+    }
 
-        view.ScrollAnimation = cell.AddComponent<MusicStageSelectStageCellScrollAnimationView>();
-        view.ScrollAnimation.ScrollAnimationWidget = shaped;
-        view.ScrollAnimation.Cover = cover;
-        view.ScrollAnimation.NumberOuterLabel = view.NumberText;
-        view.ExpandAnimation = cell.AddComponent<MusicStageSelectStageCellExpandAnimationView>();
-        view.ExpandAnimation.Frame = frame;
-        view.ExpandAnimation.Cover = cover;
-        view.ExpandAnimation.DetailRoot = detail;
-        view.ExpandAnimation.DisplaceTransform = displace.Transform;
-        view.AnimationObject = list;
+    /// <summary>A cell at <paramref name="at"/> with its view and the three animations of its parts.</summary>
+    public static MusicStageSelectStageCellView Create(Transform parent, string name, Vector2 at = default)
+    {
+        var cell = ViewKit.Group(parent, name, at: at);
+        var parts = Build(cell);
+        var view = cell.SceneObject.AddComponent<MusicStageSelectStageCellView>();
+        view._parts = parts;
+        view._listAnimation = new MusicStageSelectStageCellListAnimationView(parts.ListTransform);
+        view._scrollAnimation = cell.SceneObject.AddComponent<MusicStageSelectStageCellScrollAnimationView>();
+        view._scrollAnimation.ScrollAnimationWidget = parts.Shaped;
+        view._scrollAnimation.Cover = parts.Cover;
+        view._scrollAnimation.NumberOuterLabel = parts.NumberText;
+        view._expandAnimation = MusicStageSelectStageCellExpandAnimationView.Attach<MusicStageSelectStageCellExpandAnimationView>(cell.SceneObject,
+            new MusicStageSelectStageCellExpandParts(parts.Frame, parts.Cover, parts.DetailRoot, parts.DisplaceTransform));
+        view.AnimationObject = parts.ListTransform.SceneObject;
+        parts.CellButton.OnClickedListener = view.OnClicked;
+        parts.TargetButton.Clicked += view.OnStageTargetClicked;
+        parts.RankingButton.Clicked += view.OnStageRankingClicked;
         return view;
     }
 
     static MusicDifficultyLevelView DifficultyLevel(Transform parent)
     {
-        var root = ShellUi.Node(parent, "DifficultyLevel");
-        root.Transform.LocalPosition = new Vector3(-110f, -24f, 0f);
+        var root = ViewKit.Group(parent, "DifficultyLevel", at: new(-110f, -24f));
         var icons = new SceneObject[DifficultyLevelIconCount];
         for (var i = 0; i < icons.Length; i++)
-            icons[i] = ShellUi.Rect(root.Transform, "Level" + i, 5, 12, new Color(0.55f, 0.45f, 0.8f, 1f), 5, i * 7f, 0f).SceneObject;
-        var view = root.AddComponent<MusicDifficultyLevelView>();
+            icons[i] = ViewKit.Plate(root, "Level" + i, new Size(5, 12), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(i * 7f, 0f), depth: 5).SceneObject;
+        var view = root.SceneObject.AddComponent<MusicDifficultyLevelView>();
         view.DifficultyLevelIcons = icons;
         return view;
     }
 
-    static MusicStageSelectStageCellTargetRankView TargetRank(Transform parent, MasterEnum.PurposeTargetType target, float x, float y)
+    static MusicStageSelectStageCellTargetRankView TargetRank(Transform parent, MasterEnum.PurposeTargetType target, Vector2 at)
     {
-        var root = ShellUi.Node(parent, "TargetRank" + (int)target);
-        root.Transform.LocalPosition = new Vector3(x, y, 0f);
-        var view = root.AddComponent<MusicStageSelectStageCellTargetRankView>();
+        var root = ViewKit.Group(parent, "TargetRank" + (int)target, at: at);
+        var view = root.SceneObject.AddComponent<MusicStageSelectStageCellTargetRankView>();
         view.PurposeTargetType = target;
-        view.RankIconSprite = WidgetTemplateUtility.Sprite(root.Transform, "RankIcon", "", 40, 40, 6);
-        view.RankLabel = ShellUi.Text(root.Transform, "Rank", "", 18, 0, 0, 7, new Color(0.5f, 0.3f, 0.6f, 1f));
+        view.RankIconSprite = WidgetTemplateUtility.Sprite(root, "RankIcon", "", 40, 40, 6);
+        view.RankLabel = ViewKit.Label(root, "Rank", 18, depth: 7, color: new Color(0.5f, 0.3f, 0.6f, 1f));
         return view;
     }
 
@@ -226,18 +235,18 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public void OnStageChanged(PlayerStageModel stage)
     {
         SetCategory(stage.CategoryType);
-        TitleLabel.Text = stage.Music.Name ?? "";
-        VocalLabel.Text = stage.Music.VocalCvText ?? "";
-        DifficultyLevelView.SetDifficultyLevel(stage.DifficultyLevel);
-        StaminaLabel.Text = GetStaminaText(stage.Stamina);
+        Parts.TitleLabel.Text = stage.Music.Name ?? "";
+        Parts.VocalLabel.Text = stage.Music.VocalCvText ?? "";
+        Parts.DifficultyLevelView.SetDifficultyLevel(stage.DifficultyLevel);
+        Parts.StaminaLabel.Text = GetStaminaText(stage.Stamina);
         var isNew = stage.TotalClearCount == 0;
         var isClear = stage.ClearCount > 0;
-        TargetRankViews[0].SetTargetRank(stage.TargetScoreRankType, isNew, isClear);
-        TargetRankViews[1].SetTargetRank(stage.TargetComboRankType, isNew, isClear);
-        TargetRankViews[2].SetTargetRank(stage.TargetClearRankType, isNew, isClear);
+        Parts.TargetRankViews[0].SetTargetRank(stage.TargetScoreRankType, isNew, isClear);
+        Parts.TargetRankViews[1].SetTargetRank(stage.TargetComboRankType, isNew, isClear);
+        Parts.TargetRankViews[2].SetTargetRank(stage.TargetClearRankType, isNew, isClear);
         SetMusicType(stage.Type);
         SetRestTime(stage);
-        NewBadge.SetActive(isNew);
+        Parts.NewBadge.SetActive(isNew);
     }
 
     /// <summary>The suit's icon and list frame; any other value changes nothing.</summary>
@@ -253,7 +262,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
             _ => (null, null),
         };
         if (icon is null || frame is null) return;
-        CategoryIconSprite.SpriteName = icon;
+        Parts.CategoryIconSprite.SpriteName = icon;
         FrameSpriteName = frame;
     }
 
@@ -268,12 +277,12 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         };
         if (key is null)
         {
-            Utility.SetActiveSafe(LimitedMusicBalloonRoot, false);
+            Utility.SetActiveSafe(Parts.LimitedMusicBalloonRoot, false);
             return;
         }
 
-        LimitedMusicBalloonLabel.Text = Localisation.Get(key);
-        LimitedMusicBalloonRoot.SetActive(true);
+        Parts.LimitedMusicBalloonLabel.Text = Localisation.Get(key);
+        Parts.LimitedMusicBalloonRoot.SetActive(true);
     }
 
     /// <summary>The time left of a daily or limited-time stage; hidden for every other stage.</summary>
@@ -281,12 +290,12 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     {
         if (stage is PlayerDailyStageModel daily && stage.Type is MasterEnum.MusicType.Daily or MasterEnum.MusicType.LimitedTime)
         {
-            RestTimeLabel.Text = TimeUtility.GetRemainingTimeText(daily.EndTime);
-            Utility.SetActiveSafe(RestTimeRoot, true);
+            Parts.RestTimeLabel.Text = TimeUtility.GetRemainingTimeText(daily.EndTime);
+            Utility.SetActiveSafe(Parts.RestTimeRoot, true);
             return;
         }
 
-        Utility.SetActiveSafe(RestTimeRoot, false);
+        Utility.SetActiveSafe(Parts.RestTimeRoot, false);
     }
 
     /// <summary>The stage's place among its difficulty's stages, from 1, and their number.</summary>
@@ -306,22 +315,22 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
             s_numberTexts[key] = text;
         }
 
-        NumberText.Text = text;
+        Parts.NumberText.Text = text;
     }
 
     public void OnEventSummaryChanged(EventSummaryModel eventSummary)
     {
         FrameSpriteName = EventFrameSpriteName;
-        TitleLabel.Text = eventSummary.Title ?? "";
-        TermLabel.Text = GetTermText(eventSummary.StartDate, eventSummary.EndDate);
-        StoryLabel.Text = eventSummary.Description ?? "";
+        Parts.TitleLabel.Text = eventSummary.Title ?? "";
+        Parts.TermLabel.Text = GetTermText(eventSummary.StartDate, eventSummary.EndDate);
+        Parts.StoryLabel.Text = eventSummary.Description ?? "";
     }
 
     public void OnCellTypeChanged(MusicEnum.CellType cellType)
     {
-        TitleLabel.Transform.LocalPosition = cellType == MusicEnum.CellType.EventSummary ? s_eventTitlePosition : Vector3.Zero;
-        foreach (var root in _defaultRoots) root.SetActive(cellType == MusicEnum.CellType.Default);
-        foreach (var root in _eventRoots) root.SetActive(cellType == MusicEnum.CellType.EventSummary);
+        Parts.TitleLabel.Transform.LocalPosition = cellType == MusicEnum.CellType.EventSummary ? s_eventTitlePosition : Vector3.Zero;
+        foreach (var root in Parts.DefaultRoots) root.SetActive(cellType == MusicEnum.CellType.Default);
+        foreach (var root in Parts.EventRoots) root.SetActive(cellType == MusicEnum.CellType.EventSummary);
     }
 
     /// <summary>The x of drop <paramref name="index"/> of <paramref name="total"/> in the detail view.</summary>
@@ -330,7 +339,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     /// <summary>The expanded cell is already chosen: its tap makes no sound.</summary>
     void OnBeforeExpand()
     {
-        CellButton.ClickedSeType = SystemSe.None;
+        Parts.CellButton.ClickedSeType = SystemSe.None;
         OnBeforeExpandListener?.Invoke();
     }
 
@@ -338,7 +347,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
 
     void OnBeforeReset()
     {
-        CellButton.ClickedSeType = SystemSe.EnterWeak;
+        Parts.CellButton.ClickedSeType = SystemSe.EnterWeak;
         OnBeforeResetListener?.Invoke();
     }
 

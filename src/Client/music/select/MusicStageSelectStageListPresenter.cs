@@ -19,7 +19,9 @@ public sealed class MusicStageSelectStageListPresenter : Behaviour
     int _startModelIndex;
     bool _isInitializeDone;
 
-    public MusicStageSelectStageListView View { get; set; } = null!;
+    MusicStageSelectStageListView? _view;
+
+    public MusicStageSelectStageListView View => _view ?? throw new InvalidOperationException("The stage wheel is not initialised");
 
     public IReadOnlyList<MusicStageSelectStageCellPresenter> Cells => _cells;
 
@@ -31,11 +33,13 @@ public sealed class MusicStageSelectStageListPresenter : Behaviour
 
     public Action? OnMoveEndListener { get; set; }
 
-    public static MusicStageSelectStageListPresenter Create(Transform parent, float x)
+    public static MusicStageSelectStageListPresenter Create(Transform parent, Vector2 at = default)
     {
-        var view = MusicStageSelectStageListView.Create(parent, x);
-        var presenter = view.SceneObject.AddComponent<MusicStageSelectStageListPresenter>();
-        presenter.View = view;
+        var parts = MusicStageSelectStageListView.Build(parent, at);
+        var host = parts.VisibleParent.SceneObject;
+        var view = MusicStageSelectStageListView.Attach<MusicStageSelectStageListView>(host, parts);
+        var presenter = host.AddComponent<MusicStageSelectStageListPresenter>();
+        presenter._view = view;
         return presenter;
     }
 
@@ -49,8 +53,7 @@ public sealed class MusicStageSelectStageListPresenter : Behaviour
         _cellViews.Clear();
         for (var i = 0; i < TotalCellCount; i++)
         {
-            var cellView = MusicStageSelectStageCellView.Create(View.ListContentArea, "Cell" + i);
-            cellView.Transform.LocalPosition = new Vector3(0f, -i * MusicStageSelectStageListView.CellSize, 0f);
+            var cellView = MusicStageSelectStageCellView.Create(View.ListContentArea, "Cell" + i, at: new(0f, -i * MusicStageSelectStageListView.CellSize));
             var cell = cellView.SceneObject.AddComponent<MusicStageSelectStageCellPresenter>();
             cell.View = cellView;
             _cells.Add(cell);

@@ -6,12 +6,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The wheel's named parts: the visible area, its clipped scroll view, the content the cells wrap in and
+/// the centring helper.</summary>
+public sealed record MusicStageSelectStageListParts(Widget VisibleParent, ScrollView ScrollView, Transform ListContentArea, CenterOnCell CenterOnCell);
+
 /// <summary>
 /// The wheel's scroll view: a vertical, clipped panel whose content wraps nine cells around the centre. It reports a
 /// movement's start and end, snaps to a cell with the shared centring helper, and opens and closes the centre
 /// cell's detail view as the wheel rests and moves.
 /// </summary>
-public sealed class MusicStageSelectStageListView : Behaviour
+public sealed class MusicStageSelectStageListView : PartsView<MusicStageSelectStageListParts>
 {
     public const float AllowedGap = 5f;
     public const float CellSize = 90f;
@@ -21,13 +25,13 @@ public sealed class MusicStageSelectStageListView : Behaviour
     bool _isScrollEventActivated;
     Routine? _scrollSound;
 
-    public ScrollView ScrollView { get; private set; } = null!;
+    public ScrollView ScrollView => Parts.ScrollView;
 
-    public Widget VisibleParent { get; private set; } = null!;
+    public Widget VisibleParent => Parts.VisibleParent;
 
-    public Transform ListContentArea { get; private set; } = null!;
+    public Transform ListContentArea => Parts.ListContentArea;
 
-    public CenterOnCell CenterOnCell { get; private set; } = null!;
+    public CenterOnCell CenterOnCell => Parts.CenterOnCell;
 
     public Func<int>? GetItemCountListener { get; set; }
 
@@ -52,27 +56,24 @@ public sealed class MusicStageSelectStageListView : Behaviour
         set => _isScrollEventActivated = value;
     }
 
-    public static MusicStageSelectStageListView Create(Transform parent, float x)
+    public static MusicStageSelectStageListParts Build(Transform parent, Vector2 at)
     {
-        var visible = ShellUi.Node(parent, "StageList").AddComponent<Widget>();
+        var visible = ViewKit.Group(parent, "StageList", at: at).SceneObject.AddComponent<Widget>();
         visible.SetDimensions(MusicStageSelectStageCellView.CellWidth, VisibleHeight);
-        visible.Transform.LocalPosition = new Vector3(x, -40f, 0f);
-        var view = visible.SceneObject.AddComponent<MusicStageSelectStageListView>();
-        view.VisibleParent = visible;
-        var scroll = ShellUi.Node(visible.Transform, "ScrollView");
+        var scroll = ViewKit.Group(visible.Transform, "ScrollView").SceneObject;
         var panel = scroll.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 12;
         panel.SetRect(0, 0, MusicStageSelectStageCellView.CellWidth + 80, VisibleHeight);
-        view.ScrollView = scroll.AddComponent<ScrollView>();
-        view.ScrollView.Movement = ScrollMovement.Vertical;
+        var scrollView = scroll.AddComponent<ScrollView>();
+        scrollView.Movement = ScrollMovement.Vertical;
         // Drags anywhere on the wheel's area move it, also between the cells.
-        var catcher = ShellUi.Rect(scroll.Transform, "DragArea", MusicStageSelectStageCellView.CellWidth, VisibleHeight, new Color(0f, 0f, 0f, 0.002f), 0);
+        var catcher = ViewKit.Plate(scroll.Transform, "DragArea", new Size(MusicStageSelectStageCellView.CellWidth, VisibleHeight), new Color(0f, 0f, 0f, 0.002f));
         catcher.SceneObject.AddComponent<HitBox>();
         catcher.SceneObject.AddComponent<ScrollDragRelay>();
-        view.ListContentArea = ShellUi.Node(scroll.Transform, "Content").Transform;
-        view.CenterOnCell = scroll.AddComponent<CenterOnCell>();
-        return view;
+        var content = ViewKit.Group(scroll.Transform, "Content");
+        var centre = scroll.AddComponent<CenterOnCell>();
+        return new MusicStageSelectStageListParts(visible, scrollView, content, centre);
     }
 
     public void Initialize()
@@ -113,16 +114,7 @@ public sealed class MusicStageSelectStageListView : Behaviour
 
     public int GetItemCount() => GetItemCountListener?.Invoke() ?? 0;
 
-    public void SetListActive(bool isActive)
-    {
-        if (VisibleParent is null)
-        {
-            Log.Error("visible parentがアタッチされていません！");
-            return;
-        }
-
-        VisibleParent.Alpha = isActive ? 1f : 0f;
-    }
+    public void SetListActive(bool isActive) => VisibleParent.Alpha = isActive ? 1f : 0f;
 
     void SetScrollEvents()
     {

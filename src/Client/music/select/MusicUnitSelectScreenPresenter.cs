@@ -22,18 +22,18 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     readonly List<IDisposable> _subscriptions = [];
     int _centerIndex;
     bool _isMovingToInGame;
-    UnitMakeUnitListPresenter _unitList = null!;
-    MusicUnitSelectPlayTutorialPresenter _tutorial = null!;
+    MusicUnitSelectScreenView? _view;
+    MusicUnitSelectPlayTutorialPresenter? _tutorial;
 
-    public MusicUnitSelectScreenView View { get; private set; } = null!;
+    public MusicUnitSelectScreenView View => _view ?? throw new InvalidOperationException("The unit select is not initialised");
 
     public MusicUnitSelectScreenModel Model { get; private set; } = new();
 
-    public IReadOnlyList<UnitItemModel> Items => _unitList is null ? s_noItems : _unitList.Items;
+    public IReadOnlyList<UnitItemModel> Items => _view is null ? s_noItems : _view.Parts.UnitList.Items;
 
-    public UnitMakeUnitListPresenter UnitList => _unitList;
+    public UnitMakeUnitListPresenter UnitList => View.Parts.UnitList;
 
-    public MusicUnitSelectPlayTutorialPresenter Tutorial => _tutorial;
+    public MusicUnitSelectPlayTutorialPresenter Tutorial => _tutorial ?? throw new InvalidOperationException("The unit select is not initialised");
 
     public int CenterIndex => _centerIndex;
 
@@ -45,10 +45,14 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         yield return base.Initialize();
         Model = new MusicUnitSelectScreenModel();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
-        View = MusicUnitSelectScreenView.Create(Transform, OnOkButtonClicked, OnDxSkillButtonClicked, OnBonusButtonClicked, OnHelpButtonClicked, OnSettingButtonClicked);
+        _view = MusicUnitSelectScreenView.Attach<MusicUnitSelectScreenView>(SceneObject, MusicUnitSelectScreenView.Build(Transform));
+        View.OnOkButtonClickedListener = OnOkButtonClicked;
+        View.OnDxSkillButtonClickedListener = OnDxSkillButtonClicked;
+        View.OnBonusButtonClickedListener = OnBonusButtonClicked;
+        View.OnHelpButtonClickedListener = OnHelpButtonClicked;
+        View.OnSettingButtonClickedListener = OnSettingButtonClicked;
         View.Initialize();
         View.SetButtonsDisabled(true);
-        _unitList = ShellUi.Node(View.ListParent, "UnitMakeUnitList").AddComponent<UnitMakeUnitListPresenter>();
         _tutorial = SceneObject.AddComponent<MusicUnitSelectPlayTutorialPresenter>();
     }
 
@@ -74,7 +78,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         Model.ExpectDropModels = models;
         var units = new List<IUnitModel> { recommended };
         foreach (var unit in PlayerCostumeManager.Instance.UnitList) units.Add(new TempUnitModel(unit));
-        yield return _unitList.Initialize(units, UnitListEnum.UnitListType.UnitSelect, CreateUnitItemModel, Model.GuestInfo?.LeaderFigureInfo, stages);
+        yield return UnitList.Initialize(units, UnitListEnum.UnitListType.UnitSelect, CreateUnitItemModel, Model.GuestInfo?.LeaderFigureInfo, stages);
         _centerIndex = GetDefaultIndex(helper.EventType, units.Count);
         Bind();
         SetEvents();
@@ -82,8 +86,8 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, View.ShowEnumerator())
-            .Insert(0f, _unitList.ShowEnumerator(_centerIndex))
-            .Insert(0f, _tutorial.OnMoveIn());
+            .Insert(0f, UnitList.ShowEnumerator(_centerIndex))
+            .Insert(0f, Tutorial.OnMoveIn());
         if (IsStageBonusBalloonShown()) sequence.Insert(0f, View.ShowStageBonusBalloonEnumerator());
         yield return sequence.Play();
     }
@@ -141,19 +145,19 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     /// its expected score, and the settled one is kept.</summary>
     void SetEvents()
     {
-        _unitList.OnMoveStartListener = OnMoveStart;
-        _unitList.OnScrollCenterListener = OnScrollCenter;
-        _unitList.OnCenterUnitFixedListener = () =>
+        UnitList.OnMoveStartListener = OnMoveStart;
+        UnitList.OnScrollCenterListener = OnScrollCenter;
+        UnitList.OnCenterUnitFixedListener = () =>
         {
-            if (_unitList.CenteredIndex >= 0 && _unitList.CenteredIndex < Items.Count) _centerIndex = _unitList.CenteredIndex;
+            if (UnitList.CenteredIndex >= 0 && UnitList.CenteredIndex < Items.Count) _centerIndex = UnitList.CenteredIndex;
             ShowCenter();
             OnCenterFixed();
         };
-        _unitList.OnGuestCostumeLongTappedListener = OnGuestCostumeLongTapped;
-        _unitList.OnUnitSavedListener -= OnUnitSaved;
-        _unitList.OnUnitSavedListener += OnUnitSaved;
-        _unitList.OnCostumeClickedListener -= OnCostumeClicked;
-        _unitList.OnCostumeClickedListener += OnCostumeClicked;
+        UnitList.OnGuestCostumeLongTappedListener = OnGuestCostumeLongTapped;
+        UnitList.OnUnitSavedListener -= OnUnitSaved;
+        UnitList.OnUnitSavedListener += OnUnitSaved;
+        UnitList.OnCostumeClickedListener -= OnCostumeClicked;
+        UnitList.OnCostumeClickedListener += OnCostumeClicked;
     }
 
     /// <summary>A slot's costume is picked on the costume select: each pick goes into the cell as a new copy of the
@@ -161,16 +165,16 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     public void OnCostumeClicked(UnitListCellPresenter cell, UnitListCellCostumePresenter slot, PlayerCostumeModel costume)
     {
         var position = cell.GetIndex();
-        if (position < 0 || position >= _unitList.Model.Units.Count || MusicWindow is { InTransition: true }) return;
-        var unit = _unitList.Model.GetUnit(position);
+        if (position < 0 || position >= UnitList.Model.Units.Count || MusicWindow is { InTransition: true }) return;
+        var unit = UnitList.Model.GetUnit(position);
         var slotIndex = slot.GetIndex();
         StartRoutine(MoveEnumerator<UnitCostumeSelectScreenPresenter>(OutGameEnum.ScreenState.UnitCostumeSelect, screen =>
         {
             if (screen is null) return;
             screen.CreateCategoryPerformances = CreateCategoryPerformances;
             screen.SetData(unit, slotIndex, costume);
-            screen.OnUnitChangedListener = changed => _unitList.SetUnit(position, new TempUnitModel(changed));
-            screen.OnHomeButtonClickedListener = callback => _unitList.SaveCenterUnit(callback);
+            screen.OnUnitChangedListener = changed => UnitList.SetUnit(position, new TempUnitModel(changed));
+            screen.OnHomeButtonClickedListener = callback => UnitList.SaveCenterUnit(callback);
         }));
     }
 
@@ -204,7 +208,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     void OnDxSkillButtonClicked()
     {
         if (Items.Count == 0) return;
-        StartRoutine(_unitList.OpenDxSkillSetDialog());
+        StartRoutine(UnitList.OpenDxSkillSetDialog());
     }
 
     /// <summary>The bonuses of the centre unit: its leader's, the favourite, the guest leader's and its groups'.</summary>
@@ -222,8 +226,8 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     /// <summary>The unit select's tutorial pages, also once the tutorial is done.</summary>
     void OnHelpButtonClicked()
     {
-        if (_tutorial.IsDialogOpening) return;
-        StartRoutine(_tutorial.ShowTutorialDialog(PlayTutorialEnum.Id.UnitSelect));
+        if (Tutorial.IsDialogOpening) return;
+        StartRoutine(Tutorial.ShowTutorialDialog(PlayTutorialEnum.Id.UnitSelect));
     }
 
     void ShowCenter()
@@ -391,13 +395,13 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     /// saved when it was changed, and the entries are built anew before the screen shows again.</summary>
     public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
     {
-        _unitList.Model.UpdateUnitCostumes();
+        UnitList.Model.UpdateUnitCostumes();
         ShowCenter();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
         var saved = false;
-        _unitList.SaveCenterUnit(() =>
+        UnitList.SaveCenterUnit(() =>
         {
-            _unitList.UpdateAllUnit();
+            UnitList.UpdateAllUnit();
             saved = true;
         });
         while (!saved) yield return null;
@@ -405,10 +409,10 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, View.ShowEnumerator())
             .Insert(0f, ShowStageInfoBoxEnumerator())
-            .Insert(0f, _unitList.AlphaInEnumerator());
+            .Insert(0f, UnitList.AlphaInEnumerator());
         if (IsStageBonusBalloonShown()) sequence.Insert(0f, View.ShowStageBonusBalloonEnumerator());
         yield return sequence.Play();
-        if (prevState == OutGameEnum.ScreenState.UnitCostumeSelect && _unitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
+        if (prevState == OutGameEnum.ScreenState.UnitCostumeSelect && UnitList.GetCenterUnit() is { } unit && UnitDuplicateDialogUtility.IsUnitDuplicate(unit))
             StartRoutine(UnitDuplicateDialogUtility.OpenDialogEnumerator(null));
     }
 
@@ -419,7 +423,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, View.HideEnumerator())
             .Insert(0f, View.HideStageBonusBalloonEnumerator())
             .Insert(0f, HideStageInfoBoxEnumerator())
-            .Insert(0f, _unitList.AlphaOutEnumerator());
+            .Insert(0f, UnitList.AlphaOutEnumerator());
         yield return sequence.Play();
     }
 
@@ -430,14 +434,14 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, View.HideEnumerator())
             .Insert(0f, View.HideStageBonusBalloonEnumerator())
-            .Insert(0f, _unitList.HideEnumerator());
+            .Insert(0f, UnitList.HideEnumerator());
         yield return sequence.Play();
     }
 
     /// <summary>The back key waits while the tutorial's pages are open.</summary>
     public override void AndroidBack()
     {
-        if (_tutorial.IsDialogOpening) return;
+        if (Tutorial.IsDialogOpening) return;
         base.AndroidBack();
     }
 

@@ -6,84 +6,108 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The unit select's own parts around the unit list: the expected score box, the DX skill, bonus, help and
-/// setting buttons, and OK.</summary>
-public sealed class MusicUnitSelectScreenView : Behaviour
+/// <summary>The unit select's named parts around the unit list: the list's place and the list, the total
+/// performance, the expected score box, the stage bonus balloon, the DX skill, bonus, help and setting buttons, and
+/// OK with its caption.</summary>
+public sealed record MusicUnitSelectScreenParts(
+    Transform ListParent,
+    UnitMakeUnitListPresenter UnitList,
+    Label Performance,
+    TextureWidget ExpectedScoreBackground,
+    Label ExpectedScoreLabel,
+    Label ExpectedScoreRank,
+    Label StageBonusBalloon,
+    Button DxSkillButton,
+    Button BonusButton,
+    Button HelpButton,
+    Button SettingButton,
+    Button OkButton,
+    Label OkLabel);
+
+/// <summary>The unit select's view: the expected score fades in while the buttons pop in.</summary>
+public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenParts>
 {
+    public const string DxSkillButtonKey = "Music_UnitSelectDxSkillButton";
+    public const string BonusButtonKey = "Music_UnitSelectBonusButton";
+    public const string SettingButtonKey = "Music_UnitSelectSettingButton";
+    public const string PerformanceKey = "Music_UnitSelectPerformance";
+    public const string StageBonusBalloonKey = "Music_UnitSelectStageBonusBalloonText";
+    public const string StartKey = "Music_Start";
+    public const string DecideKey = "Music_Decide";
+
     public static readonly int[] ExpectedScoreBackgroundWidth = [474, 370, 266];
     public static readonly int[] ExpectedScoreLabelX = [110, 175, 228];
     public static readonly int[] ExpectedScoreRankSpriteX = [310, 350, 400];
 
-    public Button OkButton { get; private set; } = null!;
+    static readonly Color s_smallButton = new(0.5f, 0.6f, 0.8f, 1f);
 
-    public Label OkLabel { get; private set; } = null!;
+    public Button OkButton => Parts.OkButton;
 
-    public Button SettingButton { get; private set; } = null!;
+    public Button DxSkillButton => Parts.DxSkillButton;
 
-    public Label Performance { get; private set; } = null!;
-
-    public Widget ExpectedScoreBackground { get; private set; } = null!;
-
-    public Label ExpectedScoreLabel { get; private set; } = null!;
-
-    public Label ExpectedScoreRank { get; private set; } = null!;
+    public Button BonusButton => Parts.BonusButton;
 
     public string ExpectedScoreRankSpriteName { get; private set; } = "";
 
-    public Label StageBonusBalloon { get; private set; } = null!;
-
     public SystemSe OkSe { get; private set; } = SystemSe.Enter;
 
-    public static MusicUnitSelectScreenView Create(Transform screen, Action onOk, Action onDxSkill, Action onBonus, Action onHelp, Action onSetting)
+    public Action? OnOkButtonClickedListener { get; set; }
+
+    public Action? OnDxSkillButtonClickedListener { get; set; }
+
+    public Action? OnBonusButtonClickedListener { get; set; }
+
+    public Action? OnHelpButtonClickedListener { get; set; }
+
+    public Action? OnSettingButtonClickedListener { get; set; }
+
+    public static MusicUnitSelectScreenParts Build(Transform screen)
     {
-        var view = screen.SceneObject.AddComponent<MusicUnitSelectScreenView>();
         // The units themselves are the unit list's cards across the middle of the screen.
-        view.ListParent = ShellUi.Node(screen, "UnitListRoot").Transform;
-        view.ListParent.LocalPosition = new Vector3(0f, 20f, 0f);
-        view.Performance = ShellUi.Text(screen, "Performance", "", 20, -170, -232, 6, new Color(0.85f, 0.82f, 0.95f, 1f));
-        view.ExpectedScoreBackground = ShellUi.Rect(screen, "ExpectedScoreBackground", ExpectedScoreBackgroundWidth[0], 52, new Color(0.3f, 0.28f, 0.45f, 0.9f), 5, -170, -280);
-        view.ExpectedScoreLabel = ShellUi.Text(view.ExpectedScoreBackground.Transform, "ExpectedScore", "", 24, 0, 0, 6);
-        view.ExpectedScoreRank = ShellUi.Text(view.ExpectedScoreBackground.Transform, "ExpectedScoreRank", "", 26, 0, 0, 6, new Color(1f, 0.85f, 0.3f, 1f));
-        view.StageBonusBalloon = ShellUi.Text(screen, "StageBonusBalloon", "", 18, 300, 240, 6, new Color(1f, 0.5f, 0.6f, 1f));
-        view.StageBonusBalloon.SceneObject.SetActive(false);
-        var small = new Color(0.5f, 0.6f, 0.8f, 1f);
-        view.DxSkillButton = ShellUi.Button(screen, "DxSkillButton", Localisation.Get(DxSkillButtonKey), 110, 48, 140, -280, small, 8, onDxSkill);
-        view.BonusButton = ShellUi.Button(screen, "BonusButton", Localisation.Get(BonusButtonKey), 110, 48, 260, -280, small, 8, onBonus);
-        view.HelpButton = ShellUi.Button(screen, "HelpButton", "?", 48, 48, -525, -280, small, 8, onHelp);
-        view.SettingButton = ShellUi.Button(screen, "SettingButton", "設定", 80, 48, -455, -280, small, 8, onSetting);
-        view.OkButton = ShellUi.Button(screen, "OkButton", "", 200, 64, 430, -270, new Color(0.95f, 0.45f, 0.6f, 1f), 8, onOk);
-        view.OkLabel = view.OkButton.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
-        return view;
+        var listParent = ViewKit.Group(screen, "UnitListRoot", at: new(0f, 20f));
+        var performance = ViewKit.Label(screen, "Performance", 20, at: new(-170f, -232f), depth: 6, color: new Color(0.85f, 0.82f, 0.95f, 1f));
+        var scoreBox = ViewKit.Plate(screen, "ExpectedScoreBackground", new Size(ExpectedScoreBackgroundWidth[0], 52), new Color(0.3f, 0.28f, 0.45f, 0.9f),
+            at: new(-170f, -280f), depth: 5);
+        var score = ViewKit.Label(scoreBox.Transform, "ExpectedScore", 24, depth: 6);
+        var rank = ViewKit.Label(scoreBox.Transform, "ExpectedScoreRank", 26, depth: 6, color: new Color(1f, 0.85f, 0.3f, 1f));
+        var balloon = ViewKit.Label(screen, "StageBonusBalloon", 18, at: new(300f, 240f), depth: 6, color: new Color(1f, 0.5f, 0.6f, 1f));
+        balloon.SceneObject.SetActive(false);
+        var dxSkill = ViewKit.Button(screen, "DxSkillButton", Localisation.Get(DxSkillButtonKey), new Size(110, 48), s_smallButton, at: new(140f, -280f), depth: 8, maxLines: 1);
+        var bonus = ViewKit.Button(screen, "BonusButton", Localisation.Get(BonusButtonKey), new Size(110, 48), s_smallButton, at: new(260f, -280f), depth: 8, maxLines: 1);
+        var help = ViewKit.Button(screen, "HelpButton", "?", new Size(48, 48), s_smallButton, at: new(-525f, -280f), depth: 8, maxLines: 1);
+        var setting = ViewKit.Button(screen, "SettingButton", Localisation.Get(SettingButtonKey), new Size(80, 48), s_smallButton, at: new(-455f, -280f), depth: 8, maxLines: 1);
+        var ok = ViewKit.Button(screen, "OkButton", "", new Size(200, 64), new Color(0.95f, 0.45f, 0.6f, 1f), at: new(430f, -270f), depth: 8, maxLines: 1);
+        var okLabel = ok.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        var list = ViewKit.Group(listParent, "UnitMakeUnitList").SceneObject.AddComponent<UnitMakeUnitListPresenter>();
+        return new MusicUnitSelectScreenParts(listParent, list, performance, scoreBox, score, rank, balloon, dxSkill, bonus, help, setting, ok, okLabel);
     }
 
-    public const string DxSkillButtonKey = "Music_UnitSelectDxSkillButton";
-    public const string BonusButtonKey = "Music_UnitSelectBonusButton";
+    protected override void OnAttached(MusicUnitSelectScreenParts parts)
+    {
+        parts.OkButton.Clicked += () => OnOkButtonClickedListener?.Invoke();
+        parts.DxSkillButton.Clicked += () => OnDxSkillButtonClickedListener?.Invoke();
+        parts.BonusButton.Clicked += () => OnBonusButtonClickedListener?.Invoke();
+        parts.HelpButton.Clicked += () => OnHelpButtonClickedListener?.Invoke();
+        parts.SettingButton.Clicked += () => OnSettingButtonClickedListener?.Invoke();
+    }
 
-    public Transform ListParent { get; private set; } = null!;
-
-    public Button DxSkillButton { get; private set; } = null!;
-
-    public Button BonusButton { get; private set; } = null!;
-
-    public Button HelpButton { get; private set; } = null!;
-
-    IEnumerable<Transform> SmallButtons() => [DxSkillButton.Transform, BonusButton.Transform, HelpButton.Transform, SettingButton.Transform, OkButton.Transform];
+    IEnumerable<Transform> SmallButtons() => [Parts.DxSkillButton.Transform, Parts.BonusButton.Transform, Parts.HelpButton.Transform, Parts.SettingButton.Transform, Parts.OkButton.Transform];
 
     /// <summary>The start states of the show: the expected score faded out, the buttons and the balloon shrunk away.</summary>
     public void Initialize()
     {
-        UiAnimationManager.InitializeAlphaIn(ExpectedScoreBackground);
-        UiAnimationManager.InitializeAlphaIn(Performance);
+        UiAnimationManager.InitializeAlphaIn(Parts.ExpectedScoreBackground);
+        UiAnimationManager.InitializeAlphaIn(Parts.Performance);
         foreach (var button in SmallButtons()) UiAnimationManager.InitializeButtonScaleIn(button);
-        UiAnimationManager.InitializeBalloonScaleIn(StageBonusBalloon.Transform);
+        UiAnimationManager.InitializeBalloonScaleIn(Parts.StageBonusBalloon.Transform);
     }
 
     /// <summary>The expected score fades in while the buttons pop in, all at once.</summary>
     public IEnumerator ShowEnumerator()
     {
         var sequence = new RoutineSequence(this)
-            .InsertTween(0f, UiAnimationManager.AlphaIn(ExpectedScoreBackground))
-            .InsertTween(0f, UiAnimationManager.AlphaIn(Performance));
+            .InsertTween(0f, UiAnimationManager.AlphaIn(Parts.ExpectedScoreBackground))
+            .InsertTween(0f, UiAnimationManager.AlphaIn(Parts.Performance));
         foreach (var button in SmallButtons()) sequence.InsertTween(0f, UiAnimationManager.ButtonScaleIn(button));
         yield return sequence.Play();
     }
@@ -91,37 +115,37 @@ public sealed class MusicUnitSelectScreenView : Behaviour
     public IEnumerator HideEnumerator()
     {
         var sequence = new RoutineSequence(this)
-            .InsertTween(0f, UiAnimationManager.AlphaOut(ExpectedScoreBackground))
-            .InsertTween(0f, UiAnimationManager.AlphaOut(Performance));
+            .InsertTween(0f, UiAnimationManager.AlphaOut(Parts.ExpectedScoreBackground))
+            .InsertTween(0f, UiAnimationManager.AlphaOut(Parts.Performance));
         foreach (var button in SmallButtons()) sequence.InsertTween(0f, UiAnimationManager.ButtonScaleOut(button));
         yield return sequence.Play();
     }
 
     public IEnumerator ShowStageBonusBalloonEnumerator()
     {
-        StageBonusBalloon.SceneObject.SetActive(true);
-        yield return UiAnimationManager.BalloonScaleIn(StageBonusBalloon.Transform).UntilFinished();
+        Parts.StageBonusBalloon.SceneObject.SetActive(true);
+        yield return UiAnimationManager.BalloonScaleIn(Parts.StageBonusBalloon.Transform).UntilFinished();
     }
 
     public IEnumerator HideStageBonusBalloonEnumerator()
     {
-        if (!StageBonusBalloon.SceneObject.ActiveSelf) yield break;
-        yield return UiAnimationManager.BalloonScaleOut(StageBonusBalloon.Transform).UntilFinished();
-        StageBonusBalloon.SceneObject.SetActive(false);
+        if (!Parts.StageBonusBalloon.SceneObject.ActiveSelf) yield break;
+        yield return UiAnimationManager.BalloonScaleOut(Parts.StageBonusBalloon.Transform).UntilFinished();
+        Parts.StageBonusBalloon.SceneObject.SetActive(false);
     }
 
     /// <summary>The DX skill, bonus and OK buttons; help and settings stay usable.</summary>
     public void SetButtonsDisabled(bool isDisabled)
     {
-        OkButton.IsEnabled = !isDisabled;
-        DxSkillButton.IsEnabled = !isDisabled;
-        BonusButton.IsEnabled = !isDisabled;
+        Parts.OkButton.IsEnabled = !isDisabled;
+        Parts.DxSkillButton.IsEnabled = !isDisabled;
+        Parts.BonusButton.IsEnabled = !isDisabled;
     }
 
     public void SetOkButton(MasterEnum.EventType eventType)
     {
         var isPvp = eventType == MasterEnum.EventType.Pvp;
-        OkLabel.Text = Localisation.Get(isPvp ? "Music_Decide" : "Music_Start");
+        Parts.OkLabel.Text = Localisation.Get(isPvp ? DecideKey : StartKey);
         OkSe = isPvp ? SystemSe.EnterWeak : SystemSe.Enter;
     }
 
@@ -129,24 +153,24 @@ public sealed class MusicUnitSelectScreenView : Behaviour
     public void SetStageCount(int stageCount)
     {
         var row = Math.Clamp(stageCount, 1, 3) - 1;
-        ExpectedScoreBackground.SetDimensions(ExpectedScoreBackgroundWidth[row], 56);
-        ExpectedScoreLabel.Transform.LocalPosition = new Vector3(ExpectedScoreLabelX[row] - (ExpectedScoreBackgroundWidth[row] / 2), 0f, 0f);
-        ExpectedScoreRank.Transform.LocalPosition = new Vector3(ExpectedScoreRankSpriteX[row] - (ExpectedScoreBackgroundWidth[row] / 2), 0f, 0f);
+        Parts.ExpectedScoreBackground.SetDimensions(ExpectedScoreBackgroundWidth[row], 56);
+        Parts.ExpectedScoreLabel.Transform.LocalPosition = new Vector3(ExpectedScoreLabelX[row] - (ExpectedScoreBackgroundWidth[row] / 2), 0f, 0f);
+        Parts.ExpectedScoreRank.Transform.LocalPosition = new Vector3(ExpectedScoreRankSpriteX[row] - (ExpectedScoreBackgroundWidth[row] / 2), 0f, 0f);
     }
 
     /// <summary>The centre unit's total performance and expected score.</summary>
     public void ShowUnit(UnitItemModel item)
     {
-        Performance.Text = Localisation.Format("Music_UnitSelectPerformance", item.PerformanceTotal.PerformanceValue);
-        ExpectedScoreLabel.Text = item.ExpectedScore.ToString(CultureInfo.InvariantCulture);
+        Parts.Performance.Text = Localisation.Format(PerformanceKey, item.PerformanceTotal.PerformanceValue);
+        Parts.ExpectedScoreLabel.Text = item.ExpectedScore.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnCenterExpectedScoreRankChanged(MasterEnum.PurposeRankType rank)
     {
         ExpectedScoreRankSpriteName = SpriteNameUtility.GetRankScoreSpriteName(rank);
-        ExpectedScoreRank.Text = rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
+        Parts.ExpectedScoreRank.Text = rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
     }
 
     public void OnStageBonusChanged(StageBonusSchedule schedule) =>
-        StageBonusBalloon.Text = Localisation.Format("Music_UnitSelectStageBonusBalloonText", TimeUtility.ConvertToDateTime(schedule.EndDate).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture));
+        Parts.StageBonusBalloon.Text = Localisation.Format(StageBonusBalloonKey, TimeUtility.ConvertToDateTime(schedule.EndDate).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture));
 }

@@ -7,26 +7,26 @@ public sealed class StageBonusBoardPresenter : MonoBase
 {
     readonly CompositeDisposable _bindings = new();
 
-    public StageBonusBoardView View { get; set; } = null!;
+    StageBonusBoardView? _view;
+
+    public StageBonusBoardView View => _view ?? throw new InvalidOperationException("The stage bonus board is not initialised");
 
     public StageBonusBoardModel? Model { get; private set; }
 
-    public static StageBonusBoardPresenter Create(Engine.Core.Transform parent, float x, float y)
+    public static StageBonusBoardPresenter Create(Engine.Core.Transform parent, System.Numerics.Vector2 at = default)
     {
-        var view = StageBonusBoardView.Build(parent, x, y);
-        var presenter = view.SceneObject.AddComponent<StageBonusBoardPresenter>();
-        presenter.View = view;
+        var parts = StageBonusBoardView.Build(parent, at);
+        var presenter = parts.Holder.AddComponent<StageBonusBoardPresenter>();
+        presenter._view = StageBonusBoardView.Attach<StageBonusBoardView>(parts.Holder, parts);
         return presenter;
     }
 
-    /// <summary>A board over the top stage bonus schedule in term; without one it never shows.</summary>
-    public static StageBonusBoardPresenter CreateForTopSchedule(Engine.Core.Transform parent)
+    /// <summary>Shows the top stage bonus schedule in term; without one the board never shows.</summary>
+    public void InitializeForTopSchedule()
     {
-        var board = Create(parent, 390f, 120f);
         var schedule = MasterMusicManager.Instance.GetTopStageBonusSchedule();
-        board.Initialize(schedule?.EndDate);
-        board.Model!.SetStageBonusText(schedule?.Text);
-        return board;
+        Initialize(schedule?.EndDate);
+        Model!.SetStageBonusText(schedule?.Text);
     }
 
     /// <summary>The caller sets the text afterwards through the model.</summary>

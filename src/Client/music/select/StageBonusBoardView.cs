@@ -1,42 +1,46 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The stage bonus board's named parts: the board that slides and its four texts.</summary>
+public sealed record StageBonusBoardParts(SceneObject Holder, Transform Root, Label BonusTextLabel, Label EndTimeLabel, Label SpanValueLabel, Label SpanUnitLabel);
+
 /// <summary>The stage bonus board: the bonus text, the end of its period, and the time left in its largest whole
 /// unit; it slides out by itself when the time runs out.</summary>
-public sealed class StageBonusBoardView : MonoBase
+public sealed class StageBonusBoardView : PartsView<StageBonusBoardParts>
 {
     public const string TimeTextKey = "Music_DropBonusOpenPeriod";
 
-    public Transform Root { get; private set; } = null!;
+    static readonly Color s_strong = new(0.75f, 0.35f, 0.2f, 1f);
+    static readonly Color s_weak = new(0.45f, 0.4f, 0.35f, 1f);
 
-    public Label EndTimeLabel { get; private set; } = null!;
+    public Transform Root => Parts.Root;
 
-    public Label BonusTextLabel { get; private set; } = null!;
+    public Label EndTimeLabel => Parts.EndTimeLabel;
 
-    public Label SpanValueLabel { get; private set; } = null!;
+    public Label BonusTextLabel => Parts.BonusTextLabel;
 
-    public Label SpanUnitLabel { get; private set; } = null!;
+    public Label SpanValueLabel => Parts.SpanValueLabel;
+
+    public Label SpanUnitLabel => Parts.SpanUnitLabel;
 
     /// <summary>True once the countdown reached zero and the board started to slide out.</summary>
     public bool IsHiding { get; private set; }
 
-    public static StageBonusBoardView Build(Transform parent, float x, float y)
+    public static StageBonusBoardParts Build(Transform parent, Vector2 at)
     {
-        var holder = ShellUi.Node(parent, "StageBonusBoard");
-        holder.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
-        var view = holder.AddComponent<StageBonusBoardView>();
-        var root = ShellUi.Rect(holder.Transform, "Root", 300, 70, new Color(1f, 0.95f, 0.8f, 0.95f), 20);
-        view.Root = root.Transform;
-        view.BonusTextLabel = ShellUi.Text(root.Transform, "BonusText", "", 18, -30, 14, 21, new Color(0.75f, 0.35f, 0.2f, 1f));
-        view.EndTimeLabel = ShellUi.Text(root.Transform, "EndTime", "", 14, -30, -14, 21, new Color(0.45f, 0.4f, 0.35f, 1f));
-        view.SpanValueLabel = ShellUi.Text(root.Transform, "SpanValue", "", 26, 100, 4, 21, new Color(0.75f, 0.35f, 0.2f, 1f));
-        view.SpanUnitLabel = ShellUi.Text(root.Transform, "SpanUnit", "", 14, 130, -16, 21, new Color(0.45f, 0.4f, 0.35f, 1f));
-        return view;
+        var holder = ViewKit.Group(parent, "StageBonusBoard", at: at);
+        var root = ViewKit.Plate(holder, "Root", new Size(300, 70), new Color(1f, 0.95f, 0.8f, 0.95f), depth: 20).Transform;
+        var bonus = ViewKit.Label(root, "BonusText", 18, at: new(-30f, 14f), depth: 21, color: s_strong);
+        var end = ViewKit.Label(root, "EndTime", 14, at: new(-30f, -14f), depth: 21, color: s_weak);
+        var value = ViewKit.Label(root, "SpanValue", 26, at: new(100f, 4f), depth: 21, color: s_strong);
+        var unit = ViewKit.Label(root, "SpanUnit", 14, at: new(130f, -16f), depth: 21, color: s_weak);
+        return new StageBonusBoardParts(holder.SceneObject, root, bonus, end, value, unit);
     }
 
     public void Initialize(int? endUnixTime)

@@ -4,15 +4,14 @@ namespace Velmo;
 
 public sealed class BackgroundPresenter : MonoBase
 {
-    BackgroundView _view = null!;
+    BackgroundView? _view;
 
-    public BackgroundView View => _view;
+    public BackgroundView View => _view ?? throw new InvalidOperationException("The background has no view");
 
-    public bool IsLoadedBackground => _view.IsLoadedBackground;
+    public bool IsLoadedBackground => View.IsLoadedBackground;
 
     public static BackgroundPresenter Create(Transform parent)
     {
-        BackgroundBlurShader.Ensure();
         var view = BackgroundView.Create(parent);
         var presenter = view.SceneObject.AddComponent<BackgroundPresenter>();
         presenter._view = view;
@@ -28,16 +27,16 @@ public sealed class BackgroundPresenter : MonoBase
         return presenter;
     }
 
-    public void Initialize() => _view.Initialize();
+    public void Initialize() => View.Initialize();
 
-    public void StartAnimation() => _view.StartAnimation();
+    public void StartAnimation() => View.StartAnimation();
 
     public void LoadBackground(string filename, string shaderPath, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio) =>
-        _view.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);
+        View.LoadBackground(filename, shaderPath, aspectRatioSource, textureAspectRatio);
 
-    public void ChangeBackground() => _view.ChangeBackground();
+    public void ChangeBackground() => View.ChangeBackground();
 
-    public void ActivateCamera() => _view.SceneObject.SetActive(true);
+    public void ActivateCamera() => View.SceneObject.SetActive(true);
 
-    public void DeactivateCamera() => _view.SceneObject.SetActive(false);
+    public void DeactivateCamera() => View.SceneObject.SetActive(false);
 }

@@ -6,8 +6,18 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The background's named parts: its layer, the picture, and the decorations of the animated look (two
+/// diamond lattices that cross-fade and the drifting sparkles).</summary>
+public sealed record BackgroundParts(
+    Panel Panel,
+    TextureWidget Background,
+    SceneObject Decorations,
+    TextureWidget Diamond1,
+    TextureWidget Diamond2,
+    IReadOnlyList<BackgroundMovingSprite> MovingSprites);
+
 /// <summary>The background picture: loaded with its shader, sized by its aspect rule, shown on request.</summary>
-public sealed class BackgroundView : MonoBase
+public sealed class BackgroundView : PartsView<BackgroundParts>
 {
     public const int MaxBackgroundLoadCount = 2;
 
@@ -17,11 +27,6 @@ public sealed class BackgroundView : MonoBase
     /// <summary>The drifting sparkles of the animated look.</summary>
     public const int MovingSpriteCount = 10;
 
-    TextureWidget _background = null!;
-    SceneObject _decorations = null!;
-    TextureWidget _diamond1 = null!;
-    TextureWidget _diamond2 = null!;
-    readonly List<BackgroundMovingSprite> _movingSprites = [];
     Tween? _diamondSequence;
     string _currentShowFileName = string.Empty;
     string _currentShowShaderPath = string.Empty;
@@ -33,50 +38,53 @@ public sealed class BackgroundView : MonoBase
 
     public bool IsLoadedBackground => _isLoadedBackground;
 
-    public TextureWidget Background => _background;
+    public TextureWidget Background => Parts.Background;
 
     /// <summary>Fetches a picture by asset name for the view's object; the asset manager unless replaced.</summary>
     internal Action<string, SceneObject, Action<Texture2D?>> PictureLoader { get; set; } = static (name, owner, done) =>
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(name, owner, (texture, _) => done(texture), false, true);
 
-    public static BackgroundView Create(Transform parent)
+    public static BackgroundParts Build(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, "Background", LayerDepth);
-        var view = panel.SceneObject.AddComponent<BackgroundView>();
-        view._background = ShellUi.Node(panel.Transform, "Picture").AddComponent<TextureWidget>();
-        view._background.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
-        view._decorations = ShellUi.Node(panel.Transform, "Decorations");
-        view._diamond1 = Diamonds(view._decorations.Transform, "Diamond1", 0);
-        view._diamond2 = Diamonds(view._decorations.Transform, "Diamond2", 1);
-        var spritesParent = ShellUi.Node(view._decorations.Transform, "MovingSprites");
+        var panel = ViewKit.Layer(parent, "Background", depth: LayerDepth);
+        var picture = ViewKit.Picture(panel.Transform, "Picture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
+        var decorations = ViewKit.Group(panel.Transform, "Decorations");
+        var diamond1 = Diamonds(decorations, "Diamond1", 0);
+        var diamond2 = Diamonds(decorations, "Diamond2", 1);
+        var spritesParent = ViewKit.Group(decorations, "MovingSprites");
         var sparkle = SparkleTexture();
+        var sprites = new BackgroundMovingSprite[MovingSpriteCount];
         for (var i = 0; i < MovingSpriteCount; i++)
         {
-            var sprite = ShellUi.Node(spritesParent.Transform, "MovingSprite" + i).AddComponent<TextureWidget>();
-            sprite.Texture = sparkle;
             var size = 18 + (i * 7 % 30);
-            sprite.SetDimensions(size, size);
-            sprite.Depth = 3;
+            var sprite = ViewKit.Picture(spritesParent, "MovingSprite" + i, new Size(size, size), depth: 3);
+            sprite.Texture = sparkle;
             var moving = sprite.SceneObject.AddComponent<BackgroundMovingSprite>();
             moving.Setup(willRotate: i % 3 != 2, rotatesRight: i % 2 == 0, willFlow: true, willBlink: i % 2 == 1);
-            view._movingSprites.Add(moving);
+            sprites[i] = moving;
         }
 
-        return view;
+        return new BackgroundParts(panel, picture, decorations.SceneObject, diamond1, diamond2, sprites);
     }
 
-    public IReadOnlyList<BackgroundMovingSprite> MovingSprites => _movingSprites;
+    public static BackgroundView Create(Transform parent)
+    {
+        var parts = Build(parent);
+        return Attach<BackgroundView>(parts.Panel.SceneObject, parts);
+    }
+
+    public IReadOnlyList<BackgroundMovingSprite> MovingSprites => Parts.MovingSprites;
 
     public void StartAnimation()
     {
         _diamondSequence?.Kill();
-        _diamond1.Alpha = 1f;
-        _diamond2.Alpha = 0.002f;
+        Parts.Diamond1.Alpha = 1f;
+        Parts.Diamond2.Alpha = 0.002f;
         _diamondSequence = Tweens.Timeline()
-            .At(0, _diamond1.TweenAlpha(0f, 1f).WithEase(Ease.SineInOut))
-            .At(0, _diamond2.TweenAlpha(1f, 1f).WithEase(Ease.SineInOut))
+            .At(0, Parts.Diamond1.TweenAlpha(0f, 1f).WithEase(Ease.SineInOut))
+            .At(0, Parts.Diamond2.TweenAlpha(1f, 1f).WithEase(Ease.SineInOut))
             .Loop(-1, LoopMode.PingPong);
-        foreach (var sprite in _movingSprites) sprite.StartAnimation();
+        foreach (var sprite in Parts.MovingSprites) sprite.StartAnimation();
     }
 
     protected override void OnDestroy() => _diamondSequence?.Kill();
@@ -96,10 +104,8 @@ public sealed class BackgroundView : MonoBase
         }
 
         texture.Apply();
-        var widget = ShellUi.Node(parent, name).AddComponent<TextureWidget>();
+        var widget = ViewKit.Picture(parent, name, new Size(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2), depth: 1 + phase);
         widget.Texture = texture;
-        widget.SetDimensions(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2);
-        widget.Depth = 1 + phase;
         return widget;
     }
 
@@ -127,7 +133,7 @@ public sealed class BackgroundView : MonoBase
         _currentShowShaderPath = string.Empty;
     }
 
-    public void SetDecorationsActive(bool active) => _decorations.SetActive(active);
+    public void SetDecorationsActive(bool active) => Parts.Decorations.SetActive(active);
 
     public void LoadBackground(string filename, string shaderPath, BackgroundEnum.AspectRatioSource aspectRatioSource, float textureAspectRatio)
     {
@@ -145,31 +151,33 @@ public sealed class BackgroundView : MonoBase
         _loadCount = 0;
         _currentShowShaderPath = shaderPath;
         _currentShowFileName = filename;
+        var blurred = shaderPath == BackgroundManager.BlurShaderPath;
         PictureLoader(filename, SceneObject, texture =>
         {
             if (_currentShowFileName == filename && texture is not null)
             {
-                _showingTexture = texture;
+                _showingTexture = blurred ? BackgroundBlur.Of(texture) : texture;
                 ResizeTexture(source, ratio);
             }
 
             if (generation == _loadGeneration) _loadCount++;
         });
-        var shader = shaderPath.Length > 0 ? Shader.Find(shaderPath) : null;
-        if (_currentShowShaderPath == shaderPath) _background.Shader = shader;
+        // The blurred look is in the picture itself, drawn as a plain one.
+        var shader = blurred ? Shader.Find(BackgroundManager.PlainShaderPath) : shaderPath.Length > 0 ? Shader.Find(shaderPath) : null;
+        if (_currentShowShaderPath == shaderPath) Parts.Background.Shader = shader;
         _loadCount++;
         while (_loadCount < MaxBackgroundLoadCount) yield return null;
         _isLoadedBackground = true;
     }
 
-    public void ChangeBackground() => _background.Texture = _showingTexture;
+    public void ChangeBackground() => Parts.Background.Texture = _showingTexture;
 
     void ResizeTexture(BackgroundEnum.AspectRatioSource source, float ratio)
     {
         var root = InterfaceRoot.FirstActive;
         var (w, h) = BackgroundSize(source, ratio, _showingTexture!.Width, _showingTexture.Height,
             root?.ActiveWidth ?? InterfaceRoot.ReferenceWidth, root?.ActiveHeight ?? InterfaceRoot.ReferenceHeight);
-        _background.SetDimensions(w, h);
+        Parts.Background.SetDimensions(w, h);
     }
 
     /// <summary>The widget size: the picture's or one side from the screen, at least the screen, always even.</summary>

@@ -6,30 +6,36 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A picture slot's named parts: the picture and the description under it.</summary>
+public sealed record DownloadBackgroundParts(SceneObject Root, TextureWidget Background, Label Description);
+
 /// <summary>One picture slot of the download overlay, sliding left when the carousel advances.</summary>
-public sealed class DownloadBackgroundView : MonoBase
+public sealed class DownloadBackgroundView : PartsView<DownloadBackgroundParts>
 {
     public const int MaxLoadCount = 2;
     public const float MoveLeftTime = 1.0f;
 
-    TextureWidget _background = null!;
-    Label _description = null!;
     Tween? _sequence;
     int _order;
     bool _isUsed;
 
     public int Order => _order;
 
-    public string Description => _description.Text;
+    public string Description => Parts.Description.Text;
+
+    public static DownloadBackgroundParts Build(Transform parent, int index)
+    {
+        var node = ViewKit.Group(parent, "Slot" + index);
+        var picture = ViewKit.Plate(node, "Picture", new Size(1136, 560), Color.White, depth: 1);
+        var plate = ViewKit.Plate(node, "DescriptionPlate", new Size(900, 64), new Color(1f, 1f, 1f, 0.85f), at: new(0f, -200f), depth: 2);
+        var description = ViewKit.Label(plate.Transform, "Description", 26, depth: 3, color: new Color(0.3f, 0.25f, 0.35f, 1f));
+        return new DownloadBackgroundParts(node.SceneObject, picture, description);
+    }
 
     public static DownloadBackgroundView Create(Transform parent, int index)
     {
-        var node = ShellUi.Node(parent, "Slot" + index);
-        var view = node.AddComponent<DownloadBackgroundView>();
-        view._background = ShellUi.Rect(node.Transform, "Picture", 1136, 560, Color.White, 1);
-        var plate = ShellUi.Rect(node.Transform, "DescriptionPlate", 900, 64, new Color(1f, 1f, 1f, 0.85f), 2, 0, -200);
-        view._description = ShellUi.Text(plate.Transform, "Description", "", 26, 0, 0, 3, new Color(0.3f, 0.25f, 0.35f, 1f));
-        return view;
+        var parts = Build(parent, index);
+        return Attach<DownloadBackgroundView>(parts.Root, parts);
     }
 
     public void Load(int order, DownloadImageModel image, Action? onComplete)
@@ -49,7 +55,7 @@ public sealed class DownloadBackgroundView : MonoBase
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(
             VessaAssetNameUtility.GetDownloadCharaGroupBackgroundName(record.CharacterGroupId, record.ImageNumber), SceneObject, (texture, _) =>
             {
-                if (texture is not null) _background.Texture = texture;
+                if (texture is not null) Parts.Background.Texture = texture;
                 Count();
             }, true, true);
     }
@@ -62,7 +68,7 @@ public sealed class DownloadBackgroundView : MonoBase
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(
             VessaAssetNameUtility.GetDownloadCharaGroupBackgroundName(record.CharacterGroupId, record.ImageNumber), SceneObject, (texture, _) =>
             {
-                if (texture is not null) _background.Texture = texture;
+                if (texture is not null) Parts.Background.Texture = texture;
             }, true, true);
     }
 
@@ -73,16 +79,16 @@ public sealed class DownloadBackgroundView : MonoBase
     {
         _order = 0;
         _isUsed = true;
-        _description.Text = Engine.Ui.Localisation.Get(DefaultDescriptionKey);
-        _background.Texture = Resources.Load<Texture2D>(TitleScreenPresenter.BaseTitleTextureName) ?? ShellUi.White;
+        Parts.Description.Text = Engine.Ui.Localisation.Get(DefaultDescriptionKey);
+        Parts.Background.Texture = Resources.Load<Texture2D>(TitleScreenPresenter.BaseTitleTextureName) ?? ShellUi.White;
     }
 
     void SetPicture(DownloadImageModel image)
     {
         var record = image.MasterData;
-        _description.Text = record.Text ?? string.Empty;
+        Parts.Description.Text = record.Text ?? string.Empty;
         // Until the picture arrives the slot shows a tint of its character group.
-        _background.Texture = ShellUi.Gradient("download-slot", GroupTint(record.CharacterGroupId, 0.9f), GroupTint(record.CharacterGroupId, 0.6f));
+        Parts.Background.Texture = ShellUi.Gradient("download-slot", GroupTint(record.CharacterGroupId, 0.9f), GroupTint(record.CharacterGroupId, 0.6f));
     }
 
     static readonly Color[] s_groupTints =
@@ -95,7 +101,7 @@ public sealed class DownloadBackgroundView : MonoBase
     public void Show()
     {
         SetActiveInScreen(0);
-        Transform.LocalPosition = new Vector3(_background.Width * _order, 0, 0);
+        Transform.LocalPosition = new Vector3(Parts.Background.Width * _order, 0, 0);
     }
 
     /// <summary>A slot no picture was given to stays hidden (it would cover the picture at the same place).</summary>
@@ -113,7 +119,7 @@ public sealed class DownloadBackgroundView : MonoBase
         var old = _order;
         _order = old > 0 ? old - 1 : maxOrder;
         if (old > 1) return;
-        var width = _background.Width;
+        var width = Parts.Background.Width;
         Transform.LocalPosition = new Vector3(old * width, 0, 0);
         _sequence?.Kill();
         _sequence = Transform.TweenLocalX(old * width - width, MoveLeftTime).WhenCompleted(() => SetActiveInScreen(0));

@@ -9,7 +9,7 @@ public sealed class DownloadPresenter : MonoBase
 {
     public const float IntervalTime = 15f;
 
-    DownloadView _view = null!;
+    DownloadView? _view;
     DownloadModel? _model;
     Routine? _disposer;
     readonly CompositeDisposable _bindings = new();
@@ -19,7 +19,7 @@ public sealed class DownloadPresenter : MonoBase
 
     public DownloadModel? Model => _model;
 
-    public DownloadView View => _view;
+    public DownloadView View => _view ?? throw new InvalidOperationException("The download overlay has no view");
 
     public static DownloadPresenter Create(Transform parent)
     {
@@ -37,7 +37,7 @@ public sealed class DownloadPresenter : MonoBase
         _bindings.Clear();
         _model = model;
         Bind(model);
-        _view.Initialize(model.DownloadImageList, OnScreenTapped, () =>
+        View.Initialize(model.DownloadImageList, OnScreenTapped, () =>
         {
             IsInitialized = true;
             SystemUtility.SafeCall(onComplete);
@@ -46,21 +46,21 @@ public sealed class DownloadPresenter : MonoBase
 
     void Bind(DownloadModel model)
     {
-        model.CurrentDownloadIndex.Skip(1).Subscribe(index => _view.UpdateCurrentDownloadImage(model.DownloadImageList.Images.Count, index)).AddTo(_bindings);
-        model.TotalSize.Subscribe(total => _view.UpdateReceivedSizeAndTotalSize(model.ReceivedSize.CurrentValue, total)).AddTo(_bindings);
-        model.ReceivedSize.Subscribe(received => _view.UpdateReceivedSizeAndTotalSize(received, model.TotalSize.CurrentValue)).AddTo(_bindings);
+        model.CurrentDownloadIndex.Skip(1).Subscribe(index => View.UpdateCurrentDownloadImage(model.DownloadImageList.Images.Count, index)).AddTo(_bindings);
+        model.TotalSize.Subscribe(total => View.UpdateReceivedSizeAndTotalSize(model.ReceivedSize.CurrentValue, total)).AddTo(_bindings);
+        model.ReceivedSize.Subscribe(received => View.UpdateReceivedSizeAndTotalSize(received, model.TotalSize.CurrentValue)).AddTo(_bindings);
     }
 
     public void Show()
     {
-        _view.Show();
+        View.Show();
         _disposer?.Stop();
         _disposer = StartRoutine(PictureTimer());
     }
 
     public void Hide()
     {
-        _view.Hide();
+        View.Hide();
         _disposer?.Stop();
         _disposer = null;
     }

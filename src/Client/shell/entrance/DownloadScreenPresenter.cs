@@ -18,7 +18,9 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
         return view.SceneObject;
     }
 
-    DownloadScreenView _view = null!;
+    DownloadScreenView? _view;
+
+    public DownloadScreenView View => _view ?? throw new InvalidOperationException("The download screen has no view");
 
     /// <summary>Where the routing sent the player (for tests): a window state or a scene name.</summary>
     public string? RoutedTo { get; private set; }

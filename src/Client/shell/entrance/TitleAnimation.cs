@@ -7,11 +7,23 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The title logo's named parts: its place, the three arcs under it, the logo and subtitle, the logo's star, the three
+/// notes, the two flying stars and the background stars.</summary>
+public sealed record TitleAnimationParts(
+    Transform Root,
+    IReadOnlyList<Widget> Arcs,
+    Label Logo,
+    Label Subtitle,
+    Label LogoStar,
+    IReadOnlyList<Label> Notes,
+    IReadOnlyList<TitleStarEffect> StarEffects,
+    IReadOnlyList<TitleStarEffect> BackStars);
+
 /// <summary>
 /// The title logo's animation: a reveal with arcs, notes and two flying stars, then an endless shine with a turning
 /// star, over a field of background stars of which a random half starts first.
 /// </summary>
-public sealed class TitleAnimation : MonoBase
+public sealed class TitleAnimation : PartsView<TitleAnimationParts>
 {
     public enum TitleAnimationTimes
     {
@@ -26,23 +38,17 @@ public sealed class TitleAnimation : MonoBase
     public const string MaskPosition = "_MaskPosition";
     public const string FlashPosition = "_FlashPosition";
     public const string ApplicationName = "Velmo";
-    public const string Subtitle = "ようこそ　リズムと物語の世界へ";
+    public const string SubtitleKey = "Entrance_TitleSubtitle";
     const float StarTrigger = 0.575f;
     const float ArcTime = 0.2f;
     const float ShineDuration = 1.0f;
     const float ShinePause = 4.5f;
 
-    Material _logoMat = null!;
-    Label _logoUiTex = null!;
-    Label _subtitle = null!;
-    Texture2D _logoTex = null!;
-    Texture2D _logoTexNoArc = null!;
-    readonly Widget[] _arcs = new Widget[3];
-    readonly int[] _arcWidths = [420, 320, 220];
-    Label _logoStar = null!;
-    readonly Label[] _notes = new Label[3];
-    readonly TitleStarEffect[] _starEffects = new TitleStarEffect[2];
-    readonly List<TitleStarEffect> _backStars = [];
+    static readonly int[] s_arcWidths = [420, 320, 220];
+
+    readonly Material _logoMat = new(Shader.Find(Shader.UnlitTransparentColoredPath)) { Name = "title-logo" };
+    readonly Texture2D _logoTex = new(1, 1, Color.White) { Name = "logo" };
+    readonly Texture2D _logoTexNoArc = new(1, 1, Color.White) { Name = "logo-no-arc" };
     bool _logoChanged;
     float _starAngle;
     Tween? _starAlpha;
@@ -53,43 +59,49 @@ public sealed class TitleAnimation : MonoBase
 
     public Material LogoMaterial => _logoMat;
 
-    public IReadOnlyList<TitleStarEffect> BackStars => _backStars;
+    public IReadOnlyList<TitleStarEffect> BackStars => Parts.BackStars;
 
-    public IReadOnlyList<TitleStarEffect> StarEffects => _starEffects;
+    public IReadOnlyList<TitleStarEffect> StarEffects => Parts.StarEffects;
 
-    public float ArcFill(int index) => _arcs[index].Width / (float)_arcWidths[index];
+    public float ArcFill(int index) => Parts.Arcs[index].Width / (float)s_arcWidths[index];
 
     public static float GetTitleAnimationTime(TitleAnimationTimes trigger) => (int)trigger / 1000f;
 
-    public static TitleAnimation Create(Transform parent)
+    /// <summary>The logo's parts above the screen's centre; the background stars lie over the whole screen.</summary>
+    public static TitleAnimationParts Build(Transform parent)
     {
-        var node = ShellUi.Node(parent, "TitleAnimation");
-        node.Transform.LocalPosition = new Vector3(0, 80, 0);
-        var a = node.AddComponent<TitleAnimation>();
-        a._logoTex = new Texture2D(1, 1, Color.White) { Name = "logo" };
-        a._logoTexNoArc = new Texture2D(1, 1, Color.White) { Name = "logo-no-arc" };
-        a._logoMat = new Material(Shader.Find(Shader.UnlitTransparentColoredPath)) { Name = "title-logo" };
-        for (var i = 0; i < 3; i++)
+        var node = ViewKit.Group(parent, "TitleAnimation", at: new(0f, 80f));
+        var arcs = new Widget[s_arcWidths.Length];
+        for (var i = 0; i < arcs.Length; i++)
         {
-            var arc = ShellUi.Rect(node.Transform, "Arc" + i, a._arcWidths[i], 6, new Color(1f, 0.75f, 0.85f, 0.9f), 3 + i, 0, -70 - i * 12);
+            var arc = ViewKit.Plate(node, "Arc" + i, new Size(s_arcWidths[i], 6), new Color(1f, 0.75f, 0.85f, 0.9f), at: new(0f, -70f - (i * 12f)), depth: 3 + i);
             arc.Pivot = Pivot.Center;
-            a._arcs[i] = arc;
+            arcs[i] = arc;
         }
 
-        a._logoUiTex = ShellUi.Text(node.Transform, "Logo", ApplicationName, 112, 0, 0, 10, Color.White);
-        a._logoUiTex.Effect = TextEffect.Outline;
-        a._logoUiTex.EffectColor = new Color(0.85f, 0.3f, 0.55f, 1f);
-        a._subtitle = ShellUi.Text(node.Transform, "Subtitle", Subtitle, 30, 0, -110, 10, new Color(1f, 0.95f, 0.98f, 1f));
-        a._subtitle.Effect = TextEffect.Outline;
-        a._subtitle.EffectColor = new Color(0.35f, 0.15f, 0.35f, 0.8f);
-        a._logoStar = ShellUi.Text(node.Transform, "LogoStar", "★", 48, 190, 52, 11, new Color(1f, 0.9f, 0.4f, 1f));
+        var logo = ViewKit.Label(node, "Logo", 112, ApplicationName, depth: 10, color: Color.White);
+        logo.Effect = TextEffect.Outline;
+        logo.EffectColor = new Color(0.85f, 0.3f, 0.55f, 1f);
+        var subtitle = ViewKit.Label(node, "Subtitle", 30, Localisation.Get(SubtitleKey), at: new(0f, -110f), depth: 10, color: new Color(1f, 0.95f, 0.98f, 1f));
+        subtitle.Effect = TextEffect.Outline;
+        subtitle.EffectColor = new Color(0.35f, 0.15f, 0.35f, 0.8f);
+        var logoStar = ViewKit.Label(node, "LogoStar", 48, "★", at: new(190f, 52f), depth: 11, color: new Color(1f, 0.9f, 0.4f, 1f));
         string[] marks = ["♪", "♫", "♪"];
-        for (var i = 0; i < 3; i++) a._notes[i] = ShellUi.Text(node.Transform, "Note" + i, marks[i], 40, -230 + i * 40, 60 + i * 16, 11, new Color(1f, 0.85f, 0.95f, 1f));
-        for (var i = 0; i < 2; i++) a._starEffects[i] = TitleStarEffect.Create(node.Transform, "StarEffect" + i, new Vector3(-400 + i * 800, -40, 0), 36);
+        var notes = new Label[marks.Length];
+        for (var i = 0; i < notes.Length; i++)
+            notes[i] = ViewKit.Label(node, "Note" + i, 40, marks[i], at: new(-230f + (i * 40f), 60f + (i * 16f)), depth: 11, color: new Color(1f, 0.85f, 0.95f, 1f));
+        var flying = new TitleStarEffect[2];
+        for (var i = 0; i < flying.Length; i++) flying[i] = TitleStarEffect.Create(node, "StarEffect" + i, new Vector2(-400f + (i * 800f), -40f), 36);
         var random = new Random(11);
-        for (var i = 0; i < 6; i++)
-            a._backStars.Add(TitleStarEffect.Create(parent, "BackStar" + i, new Vector3(random.Next(-520, 520), random.Next(-260, 280), 0), 20));
-        return a;
+        var back = new List<TitleStarEffect>(6);
+        for (var i = 0; i < 6; i++) back.Add(TitleStarEffect.Create(parent, "BackStar" + i, new Vector2(random.Next(-520, 520), random.Next(-260, 280)), 20));
+        return new TitleAnimationParts(node, arcs, logo, subtitle, logoStar, notes, flying, back);
+    }
+
+    public static TitleAnimation Create(Transform parent)
+    {
+        var parts = Build(parent);
+        return Attach<TitleAnimation>(parts.Root.SceneObject, parts);
     }
 
     public void InitializeAnimations()
@@ -99,7 +111,7 @@ public sealed class TitleAnimation : MonoBase
         _logoMat.SetFloat(FlashPosition, 0f);
         _logoMat.SetFloat(MaskPosition, 0f);
         for (var i = 0; i < 3; i++) SetArcFill(i, 0f);
-        foreach (var note in _notes)
+        foreach (var note in Parts.Notes)
         {
             Tweens.KillTweensOf(note);
             note.Alpha = 0f;
@@ -108,10 +120,10 @@ public sealed class TitleAnimation : MonoBase
 
         _starAlpha?.Kill();
         _starRotation?.Kill();
-        _logoStar.Alpha = 0f;
-        _logoStar.Transform.LocalRotation = Quaternion.Identity;
-        foreach (var star in _starEffects) star.Stop();
-        foreach (var star in _backStars) star.Stop();
+        Parts.LogoStar.Alpha = 0f;
+        Parts.LogoStar.Transform.LocalRotation = Quaternion.Identity;
+        foreach (var star in Parts.StarEffects) star.Stop();
+        foreach (var star in Parts.BackStars) star.Stop();
         ApplyMaterial();
     }
 
@@ -166,14 +178,14 @@ public sealed class TitleAnimation : MonoBase
             {
                 starPlayed = true;
                 _starAlpha?.Kill();
-                _logoStar.Alpha = 0f;
-                _starAlpha = _logoStar.TweenAlpha(1f, 0.3f).WithTarget(_logoStar);
+                Parts.LogoStar.Alpha = 0f;
+                _starAlpha = Parts.LogoStar.TweenAlpha(1f, 0.3f).WithTarget(Parts.LogoStar);
                 _starAlpha.Play();
             }
 
             if (t >= duration)
             {
-                foreach (var star in _starEffects) star.Stop();
+                foreach (var star in Parts.StarEffects) star.Stop();
                 yield break;
             }
 
@@ -200,7 +212,7 @@ public sealed class TitleAnimation : MonoBase
     IEnumerator PlayNoteAnimationEnumerator(float delay, int index)
     {
         yield return new WaitSeconds(delay);
-        var note = _notes[index];
+        var note = Parts.Notes[index];
         note.Transform.LocalScale = Vector3.Zero;
         note.Transform.TweenScale(Vector3.One, 0.3f).WithEase(Ease.BackOut).WithTarget(note).Play();
         note.Alpha = 0f;
@@ -210,7 +222,7 @@ public sealed class TitleAnimation : MonoBase
     IEnumerator PlayStarEffectEnumerator()
     {
         yield return new WaitSeconds(GetTitleAnimationTime(TitleAnimationTimes.MoveStarDelay));
-        foreach (var star in _starEffects) star.Play(fly: true);
+        foreach (var star in Parts.StarEffects) star.Play(fly: true);
     }
 
     IEnumerator PlayTitleIdelAnimationEnumerator()
@@ -250,8 +262,8 @@ public sealed class TitleAnimation : MonoBase
             _starRotation = Tweens.Value(() => _starAngle, angle =>
             {
                 _starAngle = angle;
-                _logoStar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
-            }, 360f, 0.6f).KeepAlive().AutoPlay(false).WithTarget(_logoStar);
+                Parts.LogoStar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+            }, 360f, 0.6f).KeepAlive().AutoPlay(false).WithTarget(Parts.LogoStar);
         }
 
         _starAngle = 0f;
@@ -260,11 +272,11 @@ public sealed class TitleAnimation : MonoBase
 
     IEnumerator RandaomStarEnumerator()
     {
-        var kept = new List<TitleStarEffect>(_backStars);
+        var kept = new List<TitleStarEffect>(Parts.BackStars);
         var half = kept.Count / 2;
         while (kept.Count > half) kept.RemoveAt(Random.Shared.Next(kept.Count));
         var rest = new List<TitleStarEffect>();
-        foreach (var star in _backStars)
+        foreach (var star in Parts.BackStars)
             if (!kept.Contains(star)) rest.Add(star);
         foreach (var star in kept) star.Play(fly: false);
         yield return _starEffectDelay;
@@ -277,7 +289,7 @@ public sealed class TitleAnimation : MonoBase
         _logoMat.MainTexture = _logoTex;
         UpdateUITexture();
         for (var i = 0; i < 3; i++) SetArcFill(i, 0f);
-        foreach (var note in _notes) note.Alpha = 0f;
+        foreach (var note in Parts.Notes) note.Alpha = 0f;
     }
 
     /// <summary>Shows the material's reveal and shine on the logo.</summary>
@@ -287,17 +299,17 @@ public sealed class TitleAnimation : MonoBase
     {
         var mask = _logoMat.GetFloat(MaskPosition);
         var flash = _logoMat.GetFloat(FlashPosition);
-        _logoUiTex.Alpha = mask;
-        _subtitle.Alpha = mask;
+        Parts.Logo.Alpha = mask;
+        Parts.Subtitle.Alpha = mask;
         // The shine sweeps as a brightening that peaks mid-sweep.
         var shine = flash is > 0f and < 1f ? MathF.Sin(flash * MathF.PI) : 0f;
-        _logoUiTex.EffectColor = Color.Lerp(new Color(0.85f, 0.3f, 0.55f, 1f), new Color(1f, 0.75f, 0.9f, 1f), shine);
+        Parts.Logo.EffectColor = Color.Lerp(new Color(0.85f, 0.3f, 0.55f, 1f), new Color(1f, 0.75f, 0.9f, 1f), shine);
     }
 
     void SetArcFill(int index, float fill)
     {
-        var arc = _arcs[index];
-        arc.Width = Math.Max(2, (int)(_arcWidths[index] * fill));
+        var arc = Parts.Arcs[index];
+        arc.Width = Math.Max(2, (int)(s_arcWidths[index] * fill));
         arc.Alpha = fill > 0f ? 0.9f : 0f;
     }
 }

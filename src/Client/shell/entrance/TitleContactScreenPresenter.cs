@@ -15,9 +15,14 @@ public sealed class TitleContactScreenPresenter : ScreenPresenterBase<EntranceEn
         return view.SceneObject;
     }
 
-    TitleContactScreenView _view = null!;
+    public const string HeaderTitleKey = "Entrance_Contact_Header_Title";
 
-    public HeaderPresenter HeaderPresenter { get; private set; } = null!;
+    TitleContactScreenView? _view;
+    HeaderPresenter? _header;
+
+    public TitleContactScreenView View => _view ?? throw new InvalidOperationException("The contact screen has no view");
+
+    public HeaderPresenter HeaderPresenter => _header ?? throw new InvalidOperationException("The contact screen is not initialised");
 
     internal void SetView(TitleContactScreenView view) => _view = view;
 
@@ -29,18 +34,18 @@ public sealed class TitleContactScreenPresenter : ScreenPresenterBase<EntranceEn
 
     public void InitializeHeader()
     {
-        HeaderPresenter = HeaderManager.Instance.GetHeaderPresenter();
+        _header = HeaderManager.Instance.GetHeaderPresenter();
         HeaderPresenter.Model.SetHeaderType(HeaderEnum.HeaderType.WebView);
         HeaderPresenter.SetHidePosition();
         HeaderPresenter.OnHomeButtonClickedListener = OnCloseButtonClicked;
-        HeaderPresenter.Model.SetTitle(Engine.Ui.Localisation.Get("Entrance_Contact_Header_Title"));
+        HeaderPresenter.Model.SetTitle(Engine.Ui.Localisation.Get(HeaderTitleKey));
         HeaderPresenter.Model.SetIcon(HeaderEnum.IconType.Contact);
     }
 
     public override IEnumerator OnMoveIn()
     {
-        _view.Camera.SetActive(true);
-        _view.OnVisibleChenged(true);
+        View.Camera.SetActive(true);
+        View.OnVisibleChenged(true);
         var sequence = new RoutineSequence(this);
         sequence.Insert(0f, HeaderPresenter.ShowEnumerator());
         yield return sequence.Play();
@@ -48,7 +53,7 @@ public sealed class TitleContactScreenPresenter : ScreenPresenterBase<EntranceEn
 
     public override IEnumerator OnBackOut()
     {
-        _view.OnVisibleChenged(false);
+        View.OnVisibleChenged(false);
         var sequence = new RoutineSequence(this);
         sequence.Insert(0f, HeaderPresenter.HideEnumerator());
         yield return sequence.Play();

@@ -3,24 +3,28 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class TitleContactScreenView : MonoBase
+/// <summary>The contact screen's named parts: the camera's object, the pale backing and the area the web view covers.</summary>
+public sealed record TitleContactScreenParts(SceneObject Camera, TextureWidget Back, Widget WebViewArea);
+
+/// <summary>The contact page in the web view over a pale backing.</summary>
+public sealed class TitleContactScreenView : PartsView<TitleContactScreenParts>
 {
-    SceneObject _camera = null!;
-    Widget _webViewWidget = null!;
+    public SceneObject Camera => Parts.Camera;
 
-    public SceneObject Camera => _camera;
+    public static TitleContactScreenParts Build(Transform screen)
+    {
+        var camera = ViewKit.Group(screen, "Camera");
+        var back = ShellUi.FullScreen(ViewKit.Plate(camera, "Back", new Size(2, 2), new Color(0.96f, 0.95f, 0.97f, 1f)));
+        var area = ViewKit.Group(camera, "WebViewArea", at: new(0f, -40f)).SceneObject.AddComponent<Widget>();
+        area.SetDimensions(1080, 520);
+        return new TitleContactScreenParts(camera.SceneObject, back, area);
+    }
 
+    /// <summary>The contact screen's object with its view.</summary>
     public static TitleContactScreenView Create(Transform parent)
     {
-        var screen = ShellUi.Node(parent, "TitleContactScreen");
-        var view = screen.AddComponent<TitleContactScreenView>();
-        var camera = ShellUi.Node(screen.Transform, "Camera");
-        view._camera = camera;
-        ShellUi.FullScreen(ShellUi.Rect(camera.Transform, "Back", 2, 2, new Color(0.96f, 0.95f, 0.97f, 1f), 0));
-        view._webViewWidget = ShellUi.Node(camera.Transform, "WebViewArea").AddComponent<Widget>();
-        view._webViewWidget.SetDimensions(1080, 520);
-        view._webViewWidget.Transform.LocalPosition = new System.Numerics.Vector3(0, -40, 0);
-        return view;
+        var screen = ViewKit.Group(parent, "TitleContactScreen");
+        return Attach<TitleContactScreenView>(screen.SceneObject, Build(screen));
     }
 
     public void OnVisibleChenged(bool isVisible)
@@ -28,7 +32,7 @@ public sealed class TitleContactScreenView : MonoBase
         var web = WebViewManager.Instance;
         if (isVisible)
         {
-            web.Open(_webViewWidget);
+            web.Open(Parts.WebViewArea);
             web.LoadURL(WebViewUtility.GetContactUrl());
             StartRoutine(FitPageNextFrame());
         }
@@ -42,6 +46,6 @@ public sealed class TitleContactScreenView : MonoBase
     System.Collections.IEnumerator FitPageNextFrame()
     {
         yield return null;
-        WebViewManager.Instance.Fit(_webViewWidget);
+        WebViewManager.Instance.Fit(Parts.WebViewArea);
     }
 }

@@ -22,14 +22,14 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
     public const string BaseTitleTextureName = "Title/title";
     public const int DefaultTitleVoiceCharacterId = 33;
 
-    TitleScreenView _view = null!;
+    TitleScreenView? _view;
     bool _isFirstTitle = true;
     Texture? _texture;
     bool _firstInitializeOnce;
     TitleEffectType _effectType;
     bool _isStartingUp;
 
-    public TitleScreenView View => _view;
+    public TitleScreenView View => _view ?? throw new InvalidOperationException("The title is not initialised");
 
     /// <summary>The start-up sequence has succeeded during this visit.</summary>
     public bool IsFirstInitialized => _firstInitializeOnce;
@@ -52,7 +52,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
             SetDefaultBackground();
         }
 
-        _view.Initialize(_isFirstTitle, DataManager.PermanentStorage.PlayerCode, ProjectDefine.BUNDLE_VERSION);
+        View.Initialize(_isFirstTitle, DataManager.PermanentStorage.PlayerCode, ProjectDefine.BUNDLE_VERSION);
         SetEvents();
         yield break;
     }
@@ -67,16 +67,16 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     public override IEnumerator OnBeforeBackIn()
     {
-        _view.TitleAnimation.InitializeAnimations();
+        View.TitleAnimation.InitializeAnimations();
         yield return null;
-        _view.Camera.SetActive(true);
-        _view.TitleAnimation.PlayTitleAnimation();
+        View.Camera.SetActive(true);
+        View.TitleAnimation.PlayTitleAnimation();
     }
 
     public override IEnumerator OnBackIn()
     {
         var sequence = new RoutineSequence(this);
-        sequence.Insert(0f, _view.ShowEnumerator());
+        sequence.Insert(0f, View.ShowEnumerator());
         yield return sequence.Play();
         if (DataManager.LoginStorage.AssetVersionId != LocalLoginStorage.AssetVersionIdNone)
             yield return SoundResourceDictionary.CreateCsvDictionaryEnumerator();
@@ -85,7 +85,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     public override IEnumerator OnMoveOut()
     {
-        _view.Camera.SetActive(false);
+        View.Camera.SetActive(false);
         _texture = null;
         Resources.UnloadUnusedAssets();
         yield break;
@@ -97,10 +97,10 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     void SetEvents()
     {
-        _view.OnTapToStartButtonClickedListener = OnTapToStartButtonClicked;
-        _view.OnMigrationButtonClickedListener = OnMigrationButtonClicked;
-        _view.OnWebViewButtonClickedListener = OnWebViewButtonClicked;
-        _view.OnCacheClearButtonClickedListener = OnCacheClearButtonClicked;
+        View.OnTapToStartButtonClickedListener = OnTapToStartButtonClicked;
+        View.OnMigrationButtonClickedListener = OnMigrationButtonClicked;
+        View.OnWebViewButtonClickedListener = OnWebViewButtonClicked;
+        View.OnCacheClearButtonClickedListener = OnCacheClearButtonClicked;
     }
 
     /// <summary>The time-limited picture when it is in term and cached in its latest version; the built-in one otherwise.</summary>
@@ -127,16 +127,16 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(name, SceneObject, (texture, _) =>
         {
             _texture = texture;
-            if (texture is not null) _view.SetBackground(texture);
-            _view.SetEffect(_effectType);
+            if (texture is not null) View.SetBackground(texture);
+            View.SetEffect(_effectType);
         }, false, true);
     }
 
     public void SetDefaultBackground()
     {
         _texture = Resources.Load<Texture2D>(BaseTitleTextureName);
-        if (_texture is not null) _view.SetBackground(_texture);
-        _view.SetEffect(TitleEffectType.Star);
+        if (_texture is not null) View.SetBackground(_texture);
+        View.SetEffect(TitleEffectType.Star);
     }
 
     public void PlayTitleVoice()

@@ -7,36 +7,47 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The title screen's named parts: the camera's object, the title picture, the star field, the logo
+/// animation, tap to start over the whole screen with its fading caption, the two text lines and the three buttons.</summary>
+public sealed record TitleScreenParts(
+    SceneObject Camera,
+    TextureWidget TitleTexture,
+    SceneObject StarEffect,
+    TitleAnimation TitleAnimation,
+    Button TapToStartButton,
+    Widget TapToStartSprite,
+    Label Label1,
+    Label Label2,
+    Button CacheClearButton,
+    Label CacheClearLabel,
+    Button MigrationButton,
+    Label MigrationLabel,
+    Button WebViewButton);
+
 /// <summary>The title screen: the title picture, the logo animation, the two text lines, tap to start and the buttons.</summary>
-public sealed class TitleScreenView : MonoBase
+public sealed class TitleScreenView : PartsView<TitleScreenParts>
 {
     public const int IpadHeight = 854;
     public const int IphoneHeight = 640;
     public const int IphoneAdjustHeight = -114;
     public const string TapToStartText = "TAP TO START";
+    public const string CacheClearKey = "Entrance_CacheClear";
+    public const string MigrationKey = "Entrance_Migration";
+    public const string ApplicationVersionKey = "Entrance_ApplicationVersion";
+    public const string PlayerCodeKey = "Entrance_PlayerCode";
 
     /// <summary>The picture is drawn for the tall reference screen: on it, its top stands this far above the screen.</summary>
     public const int TemplateTopOffset = -IphoneAdjustHeight;
 
-    SceneObject _camera = null!;
-    TitleAnimation _titleAnimation = null!;
-    Button _tapToStartButton = null!;
-    Widget _tapToStartSprite = null!;
-    Button _cacheClearButton = null!;
-    Label _cacheClearLabel = null!;
-    Button _migrationButton = null!;
-    Label _migrationLabel = null!;
-    Button _webViewButton = null!;
-    Label _label1 = null!;
-    Label _label2 = null!;
-    TextureWidget _titleTexture = null!;
+    static readonly Color s_buttonPlate = new(0.35f, 0.3f, 0.55f, 0.8f);
+
     readonly List<SceneObject> _effectList = [];
     bool _isFirstTitle = true;
     TweenTimeline? _showSequence;
 
-    public SceneObject Camera => _camera;
+    public SceneObject Camera => Parts.Camera;
 
-    public TitleAnimation TitleAnimation => _titleAnimation;
+    public TitleAnimation TitleAnimation => Parts.TitleAnimation;
 
     public Action? OnTapToStartButtonClickedListener { get; set; }
 
@@ -46,115 +57,122 @@ public sealed class TitleScreenView : MonoBase
 
     public Action? OnMigrationButtonClickedListener { get; set; }
 
-    public string Label1Text => _label1.Text;
+    public string Label1Text => Parts.Label1.Text;
 
-    public string Label2Text => _label2.Text;
+    public string Label2Text => Parts.Label2.Text;
 
-    public bool IsMigrationButtonShown => _migrationButton.SceneObject.ActiveSelf;
+    public bool IsMigrationButtonShown => Parts.MigrationButton.SceneObject.ActiveSelf;
 
-    public bool IsCacheClearButtonShown => _cacheClearButton.SceneObject.ActiveSelf;
+    public bool IsCacheClearButtonShown => Parts.CacheClearButton.SceneObject.ActiveSelf;
 
-    public Vector3 CacheClearButtonPosition => _cacheClearButton.Transform.LocalPosition;
+    public Vector3 CacheClearButtonPosition => Parts.CacheClearButton.Transform.LocalPosition;
 
-    public Vector3 MigrationButtonPosition => _migrationButton.Transform.LocalPosition;
+    public Vector3 MigrationButtonPosition => Parts.MigrationButton.Transform.LocalPosition;
 
-    public Texture? Background => _titleTexture.Texture;
+    public Texture? Background => Parts.TitleTexture.Texture;
 
-    public int TitleTextureTopOffset => _titleTexture.TopAnchor.Absolute;
+    public int TitleTextureTopOffset => Parts.TitleTexture.TopAnchor.Absolute;
 
-    public float TapToStartAlpha => _tapToStartSprite.Alpha;
+    public float TapToStartAlpha => Parts.TapToStartSprite.Alpha;
 
     /// <summary>The effect objects shown now (entry k − 1 is effect type k).</summary>
     public IReadOnlyList<SceneObject> EffectList => _effectList;
 
-    public static TitleScreenView Create(Transform parent)
+    public static TitleScreenParts Build(Transform screen)
     {
-        var screen = ShellUi.Node(parent, "TitleScreen");
-        var view = screen.AddComponent<TitleScreenView>();
-        var camera = ShellUi.Node(screen.Transform, "Camera");
-        view._camera = camera;
-        var t = camera.Transform;
+        var camera = ViewKit.Group(screen, "Camera");
         var root = InterfaceRoot.FirstActive?.Transform;
-        view._titleTexture = ShellUi.Node(t, "TitleTexture").AddComponent<TextureWidget>();
-        view._titleTexture.Depth = 0;
-        if (root is not null) view._titleTexture.SetAnchor(root, 0, 0, 0, TemplateTopOffset);
-        else view._titleTexture.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
+        var titleTexture = ViewKit.Picture(camera, "TitleTexture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
+        if (root is not null) titleTexture.SetAnchor(root, 0, 0, 0, TemplateTopOffset);
 
-        view._effectList.Add(TitleStarField(t));
-        view._titleAnimation = TitleAnimation.Create(t);
+        var stars = TitleStarField(camera);
+        var animation = TitleAnimation.Create(camera);
 
         // The whole screen starts the game; the buttons above take their own taps.
-        var tapArea = ShellUi.FullScreen(ShellUi.Node(t, "TapToStartArea").AddComponent<Widget>());
+        var tapArea = ShellUi.FullScreen(ViewKit.Group(camera, "TapToStartArea").SceneObject.AddComponent<Widget>());
         tapArea.Depth = 20;
         tapArea.SceneObject.AddComponent<HitBox>();
-        view._tapToStartButton = tapArea.SceneObject.AddComponent<Button>();
-        view._tapToStartButton.Clicked += () => view.OnTapToStartButtonClickedListener?.Invoke();
+        var tapButton = tapArea.SceneObject.AddComponent<Button>();
 
-        var tapPlate = ShellUi.Node(t, "TapToStart").AddComponent<Widget>();
+        var tapPlate = ViewKit.Group(camera, "TapToStart", at: new(0f, -170f)).SceneObject.AddComponent<Widget>();
         tapPlate.SetDimensions(360, 56);
-        tapPlate.Transform.LocalPosition = new Vector3(0, -170, 0);
-        var tapLabel = ShellUi.Text(tapPlate.Transform, "Label", TapToStartText, 34, 0, 0, 22, Color.White);
+        var tapLabel = ViewKit.Label(tapPlate.Transform, "Label", 34, TapToStartText, depth: 22, color: Color.White);
         tapLabel.Effect = TextEffect.Outline;
         tapLabel.EffectColor = new Color(0.85f, 0.3f, 0.55f, 1f);
-        view._tapToStartSprite = tapPlate;
 
-        view._label1 = ShellUi.Text(t, "Label1", "", 20, -420, -290, 23, Color.White);
-        view._label1.Effect = TextEffect.Shadow;
-        view._label2 = ShellUi.Text(t, "Label2", "", 20, -420, -262, 23, Color.White);
-        view._label2.Effect = TextEffect.Shadow;
+        var label1 = ViewKit.Label(camera, "Label1", 20, at: new(-420f, -290f), depth: 23, color: Color.White);
+        label1.Effect = TextEffect.Shadow;
+        var label2 = ViewKit.Label(camera, "Label2", 20, at: new(-420f, -262f), depth: 23, color: Color.White);
+        label2.Effect = TextEffect.Shadow;
 
-        var plate = new Color(0.35f, 0.3f, 0.55f, 0.8f);
-        view._cacheClearButton = ShellUi.Button(t, "CacheClear", "", 190, 48, 290, 280, plate, 30, () => view.OnCacheClearButtonClickedListener?.Invoke());
-        view._cacheClearLabel = LabelOf(view._cacheClearButton);
-        view._migrationButton = ShellUi.Button(t, "Migration", "", 190, 48, 80, 280, plate, 30, () => view.OnMigrationButtonClickedListener?.Invoke());
-        view._migrationLabel = LabelOf(view._migrationButton);
-        view._webViewButton = ShellUi.Button(t, "Contact", "?", 56, 48, 510, 280, plate, 30, () => view.OnWebViewButtonClickedListener?.Invoke());
-        return view;
+        var cacheClear = ViewKit.Button(camera, "CacheClear", "", new Size(190, 48), s_buttonPlate, at: new(290f, 280f), depth: 30, maxLines: 1);
+        var migration = ViewKit.Button(camera, "Migration", "", new Size(190, 48), s_buttonPlate, at: new(80f, 280f), depth: 30, maxLines: 1);
+        var contact = ViewKit.Button(camera, "Contact", "?", new Size(56, 48), s_buttonPlate, at: new(510f, 280f), depth: 30, maxLines: 1);
+        return new TitleScreenParts(camera.SceneObject, titleTexture, stars, animation, tapButton, tapPlate, label1, label2,
+            cacheClear, LabelOf(cacheClear), migration, LabelOf(migration), contact);
+    }
+
+    /// <summary>The title screen's object with its view.</summary>
+    public static TitleScreenView Create(Transform parent)
+    {
+        var screen = ViewKit.Group(parent, "TitleScreen");
+        return Attach<TitleScreenView>(screen.SceneObject, Build(screen));
+    }
+
+    protected override void OnAttached(TitleScreenParts parts)
+    {
+        _effectList.Add(parts.StarEffect);
+        parts.TapToStartButton.Clicked += () => OnTapToStartButtonClickedListener?.Invoke();
+        parts.CacheClearButton.Clicked += () => OnCacheClearButtonClickedListener?.Invoke();
+        parts.MigrationButton.Clicked += () => OnMigrationButtonClickedListener?.Invoke();
+        parts.WebViewButton.Clicked += () => OnWebViewButtonClickedListener?.Invoke();
     }
 
     static Label LabelOf(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     static SceneObject TitleStarField(Transform parent)
     {
-        var field = ShellUi.Node(parent, "StarEffect");
+        var field = ViewKit.Group(parent, "StarEffect");
         var random = new Random(7);
         for (var i = 0; i < 14; i++)
         {
-            var star = ShellUi.Text(field.Transform, "Star" + i, "✦", 14 + random.Next(18), random.Next(-540, 540), random.Next(-200, 300), 2, new Color(1f, 1f, 0.85f, 0.9f));
+            var size = 14 + random.Next(18);
+            var at = new Vector2(random.Next(-540, 540), random.Next(-200, 300));
+            var star = ViewKit.Label(field, "Star" + i, size, "✦", at: at, depth: 2, color: new Color(1f, 1f, 0.85f, 0.9f));
             star.Effect = TextEffect.None;
         }
 
-        field.SetActive(false);
-        return field;
+        field.SceneObject.SetActive(false);
+        return field.SceneObject;
     }
 
     public void Initialize(bool isFirstTitle, string? playerCode, string applicationVersion)
     {
         AdjustTitleBackground();
         _isFirstTitle = isFirstTitle;
-        _cacheClearLabel.Text = Engine.Ui.Localisation.Get("Entrance_CacheClear");
-        _migrationLabel.Text = Engine.Ui.Localisation.Get("Entrance_Migration");
-        var version = Engine.Ui.Localisation.Format("Entrance_ApplicationVersion", applicationVersion);
+        Parts.CacheClearLabel.Text = Localisation.Get(CacheClearKey);
+        Parts.MigrationLabel.Text = Localisation.Get(MigrationKey);
+        var version = Localisation.Format(ApplicationVersionKey, applicationVersion);
         if (isFirstTitle)
         {
-            _migrationButton.SceneObject.SetActive(false);
-            _cacheClearButton.SceneObject.SetActive(false);
-            _label1.Text = version;
-            _label2.Text = string.Empty;
+            Parts.MigrationButton.SceneObject.SetActive(false);
+            Parts.CacheClearButton.SceneObject.SetActive(false);
+            Parts.Label1.Text = version;
+            Parts.Label2.Text = string.Empty;
         }
         else
         {
             if (DataManager.LoginStorage.IsLastReview)
             {
-                _cacheClearButton.Transform.LocalPosition = _migrationButton.Transform.LocalPosition;
-                _migrationButton.SceneObject.SetActive(false);
+                Parts.CacheClearButton.Transform.LocalPosition = Parts.MigrationButton.Transform.LocalPosition;
+                Parts.MigrationButton.SceneObject.SetActive(false);
             }
 
-            _label1.Text = Engine.Ui.Localisation.Format("Entrance_PlayerCode", playerCode);
-            _label2.Text = version;
+            Parts.Label1.Text = Localisation.Format(PlayerCodeKey, playerCode);
+            Parts.Label2.Text = version;
         }
 
-        UiAnimationManager.InitializeAlphaIn(_tapToStartSprite);
+        UiAnimationManager.InitializeAlphaIn(Parts.TapToStartSprite);
     }
 
     /// <summary>Screens lower than the tall reference move the picture's top up, in proportion.</summary>
@@ -162,10 +180,10 @@ public sealed class TitleScreenView : MonoBase
     {
         var height = InterfaceRoot.FirstActive?.ActiveHeight ?? IphoneHeight;
         var offset = TitleTextureOffset(height);
-        if (offset is { } o && _titleTexture.TopAnchor.IsSet)
+        if (offset is { } o && Parts.TitleTexture.TopAnchor.IsSet)
         {
-            _titleTexture.TopAnchor.Absolute = TemplateTopOffset + o;
-            _titleTexture.RefreshAnchors();
+            Parts.TitleTexture.TopAnchor.Absolute = TemplateTopOffset + o;
+            Parts.TitleTexture.RefreshAnchors();
         }
     }
 
@@ -182,14 +200,14 @@ public sealed class TitleScreenView : MonoBase
     {
         _showSequence?.Kill();
         _showSequence = Tweens.Timeline();
-        _showSequence.At(2.0f, _tapToStartSprite.TweenAlpha(1f, 0.6f));
+        _showSequence.At(2.0f, Parts.TapToStartSprite.TweenAlpha(1f, 0.6f));
         _showSequence.WithTarget(this).Play();
         yield break;
     }
 
     protected override void OnDestroy() => _showSequence?.Kill();
 
-    public void SetBackground(Texture texture) => _titleTexture.Texture = texture;
+    public void SetBackground(Texture texture) => Parts.TitleTexture.Texture = texture;
 
     public void SetEffect(TitleEffectType type)
     {

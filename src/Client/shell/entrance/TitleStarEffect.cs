@@ -8,19 +8,21 @@ namespace Velmo;
 /// <summary>One twinkling star of the title, optionally flying up across the logo.</summary>
 public sealed class TitleStarEffect : MonoBase
 {
-    Label _label = null!;
+    Label? _label;
     Vector3 _home;
     Tween? _twinkle;
     Tween? _flight;
 
     public bool IsPlaying { get; private set; }
 
-    public static TitleStarEffect Create(Transform parent, string name, Vector3 position, int size)
+    Label Label => _label ?? throw new InvalidOperationException("The title star is not initialised");
+
+    public static TitleStarEffect Create(Transform parent, string name, Vector2 at, int size)
     {
-        var label = ShellUi.Text(parent, name, "✦", size, position.X, position.Y, 4, new Color(1f, 1f, 0.8f, 1f));
+        var label = ViewKit.Label(parent, name, size, "✦", at: at, depth: 4, color: new Color(1f, 1f, 0.8f, 1f));
         var star = label.SceneObject.AddComponent<TitleStarEffect>();
         star._label = label;
-        star._home = position;
+        star._home = new Vector3(at, 0f);
         label.Alpha = 0f;
         return star;
     }
@@ -29,8 +31,8 @@ public sealed class TitleStarEffect : MonoBase
     {
         Stop();
         IsPlaying = true;
-        _label.Alpha = 0.2f;
-        _twinkle = _label.TweenAlpha(1f, 0.8f).Loop(-1, LoopMode.PingPong).WithTarget(this);
+        Label.Alpha = 0.2f;
+        _twinkle = Label.TweenAlpha(1f, 0.8f).Loop(-1, LoopMode.PingPong).WithTarget(this);
         _twinkle.Play();
         if (fly)
         {
@@ -44,7 +46,7 @@ public sealed class TitleStarEffect : MonoBase
         IsPlaying = false;
         _twinkle?.Kill();
         _flight?.Kill();
-        _label.Alpha = 0f;
+        Label.Alpha = 0f;
         Transform.LocalPosition = _home;
     }
 

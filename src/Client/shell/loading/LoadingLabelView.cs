@@ -5,28 +5,37 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The loading label's named parts: its text and the three dots that bounce after it.</summary>
+public sealed record LoadingLabelParts(SceneObject Root, Label Text, IReadOnlyList<Label> Dots);
+
 /// <summary>The bouncing dots of the loading screens and the connection indicator.</summary>
-public sealed class LoadingLabelView : MonoBase
+public sealed class LoadingLabelView : PartsView<LoadingLabelParts>
 {
     public const float Duration = 0.3f;
     public const float MoveDistanceFactor = 0.3f;
 
-    readonly List<Label> _dots = [];
     TweenTimeline? _sequence;
 
     public bool IsBouncing => _sequence is { IsKilled: false };
 
-    public static LoadingLabelView Create(Transform parent, float x, float y, int depth)
+    public static LoadingLabelParts Build(Transform parent, Vector2 at, int depth)
     {
-        var node = ShellUi.Node(parent, "LoadingLabel");
-        node.Transform.LocalPosition = new Vector3(x, y, 0);
-        var view = node.AddComponent<LoadingLabelView>();
-        ShellUi.Text(node.Transform, "Text", "Now Loading", 24, 60, 0, depth, new Color(0.45f, 0.45f, 0.55f, 1f));
-        for (var i = 0; i < 3; i++)
-            view._dots.Add(ShellUi.Text(node.Transform, "Dot" + i, "●", 16, 150 + i * 18, 0, depth, new Color(1f, 0.5f, 0.7f, 1f)));
-        node.SetActive(false);
-        return view;
+        var node = ViewKit.Group(parent, "LoadingLabel", at: at);
+        var text = ViewKit.Label(node, "Text", 24, "Now Loading", at: new(60f, 0f), depth: depth, color: new Color(0.45f, 0.45f, 0.55f, 1f));
+        var dots = new Label[3];
+        for (var i = 0; i < dots.Length; i++)
+            dots[i] = ViewKit.Label(node, "Dot" + i, 16, "●", at: new(150f + (i * 18f), 0f), depth: depth, color: new Color(1f, 0.5f, 0.7f, 1f));
+        node.SceneObject.SetActive(false);
+        return new LoadingLabelParts(node.SceneObject, text, dots);
     }
+
+    public static LoadingLabelView Create(Transform parent, Vector2 at, int depth)
+    {
+        var parts = Build(parent, at, depth);
+        return Attach<LoadingLabelView>(parts.Root, parts);
+    }
+
+    public static LoadingLabelView Create(Transform parent, float x, float y, int depth) => Create(parent, new Vector2(x, y), depth);
 
     public void Show()
     {
@@ -42,19 +51,19 @@ public sealed class LoadingLabelView : MonoBase
 
     public void StartUpDownAnimation()
     {
-        if (IsBouncing || _dots.Count == 0) return;
+        if (IsBouncing || Parts.Dots.Count == 0) return;
         var timeline = Tweens.Timeline();
         var cursor = 0f;
-        for (var i = 0; i < _dots.Count; i++)
+        for (var i = 0; i < Parts.Dots.Count; i++)
         {
-            var dot = _dots[i].Transform;
-            var raised = _dots[i].Height * MoveDistanceFactor;
+            var dot = Parts.Dots[i].Transform;
+            var raised = Parts.Dots[i].Height * MoveDistanceFactor;
             if (i == 0)
             {
                 dot.SetLocalPositionY(raised);
                 timeline.At(cursor, dot.TweenLocalY(0f, Duration));
             }
-            else if (i < _dots.Count - 1)
+            else if (i < Parts.Dots.Count - 1)
             {
                 timeline.At(cursor, dot.TweenLocalY(raised, Duration));
                 cursor += Duration;
@@ -74,7 +83,7 @@ public sealed class LoadingLabelView : MonoBase
     {
         _sequence?.Kill();
         _sequence = null;
-        foreach (var dot in _dots) dot.Transform.SetLocalPositionY(0f);
+        foreach (var dot in Parts.Dots) dot.Transform.SetLocalPositionY(0f);
     }
 
     protected override void OnDestroy() => _sequence?.Kill();

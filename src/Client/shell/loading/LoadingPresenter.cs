@@ -7,9 +7,9 @@ namespace Velmo;
 public sealed class LoadingPresenter : MonoBase
 {
     bool _isInitialized;
-    LoadingView _view = null!;
+    LoadingView? _view;
 
-    public LoadingView View => _view;
+    public LoadingView View => _view ?? throw new InvalidOperationException("The loading screen has no view");
 
     public static LoadingPresenter Create(Transform parent)
     {
@@ -23,25 +23,25 @@ public sealed class LoadingPresenter : MonoBase
     {
         if (!_isInitialized)
         {
-            _view.Initialize();
+            View.Initialize();
             _isInitialized = true;
         }
 
-        yield return _view.ShowAnimation(isFade, isBlack, withGraffitis);
+        yield return View.ShowAnimation(isFade, isBlack, withGraffitis);
     }
 
     public IEnumerator HideLoading()
     {
-        yield return _view.HideAnimation();
+        yield return View.HideAnimation();
     }
 
-    public void StartAnimation() => _view.StartAnimation();
+    public void StartAnimation() => View.StartAnimation();
 
-    public void StopAnimation() => _view.StopAnimation();
+    public void StopAnimation() => View.StopAnimation();
 
-    public List<LoadingEnum.GraffitiType> GetGraffitiList() => _view.GetGraffitiList();
+    public List<LoadingEnum.GraffitiType> GetGraffitiList() => View.GetGraffitiList();
 
-    public void SetGraffitiList(List<LoadingEnum.GraffitiType> list) => _view.SetGraffitiList(list);
+    public void SetGraffitiList(List<LoadingEnum.GraffitiType> list) => View.SetGraffitiList(list);
 
-    public void CreateGraffitiList() => _view.CreateGraffitiList();
+    public void CreateGraffitiList() => View.CreateGraffitiList();
 }

@@ -6,11 +6,25 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The loading screen's named parts: the object shown while it is up, the full-screen fade with its
+/// background and pattern, the graffiti of the top row, the bottom row and either row, the character icon and the
+/// bouncing dots.</summary>
+public sealed record LoadingParts(
+    SceneObject VisibleObject,
+    Widget FadeParent,
+    TextureWidget Background,
+    TextureWidget BackgroundPattern,
+    IReadOnlyList<SceneObject> TopGraffitiList,
+    IReadOnlyList<SceneObject> BottomGraffitiList,
+    IReadOnlyList<SceneObject> AnywhereGraffitiList,
+    TextureWidget CharaIcon,
+    LoadingLabelView LoadingLabelView);
+
 /// <summary>
 /// A full-screen loading screen: black, or light with a pattern and up to three graffiti on a two-row grid; a
 /// character icon alternating between two pictures and bouncing dots while it is up.
 /// </summary>
-public sealed class LoadingView : MonoBase
+public sealed class LoadingView : PartsView<LoadingParts>
 {
     public const int ShowGraffitiNum = 3;
     public const int PartitionCount = 6;
@@ -41,15 +55,6 @@ public sealed class LoadingView : MonoBase
     public static readonly IReadOnlyList<int> TopIndexList = [0, 1, 2];
     public static readonly IReadOnlyList<int> BottomIndexList = [3, 4, 5];
 
-    SceneObject _visibleObject = null!;
-    Widget _fadeParent = null!;
-    TextureWidget _background = null!;
-    TextureWidget _backgroundPattern = null!;
-    TextureWidget _charaIcon = null!;
-    LoadingLabelView _loadingLabelView = null!;
-    readonly List<SceneObject> _topGraffitiList = [];
-    readonly List<SceneObject> _bottomGraffitiList = [];
-    readonly List<SceneObject> _anywhereGraffitiList = [];
     List<LoadingEnum.GraffitiType> _graffitiTypeList = [.. Enumerable.Repeat(LoadingEnum.GraffitiType.None, PartitionCount)];
     List<SceneObject> _activeGraffitiList = [];
     bool _isAnimating;
@@ -59,44 +64,50 @@ public sealed class LoadingView : MonoBase
     /// <summary>The icon picture on show.</summary>
     public string CharaIconSpriteName { get; private set; } = CharacterIconSpriteName1;
 
-    public bool IsVisible => _visibleObject.ActiveSelf;
+    public bool IsVisible => Parts.VisibleObject.ActiveSelf;
 
     public bool IsBlack { get; private set; }
 
-    public float FadeAlpha => _fadeParent.Alpha;
+    public float FadeAlpha => Parts.FadeParent.Alpha;
 
     public IReadOnlyList<SceneObject> ActiveGraffitiList => _activeGraffitiList;
 
-    public LoadingLabelView LoadingLabelView => _loadingLabelView;
+    public LoadingLabelView LoadingLabelView => Parts.LoadingLabelView;
+
+    public static LoadingParts Build(Transform root)
+    {
+        var visible = ViewKit.Group(root, "Visible").SceneObject;
+        var fadeParent = ShellUi.FullScreen(ViewKit.Group(visible.Transform, "Fade").SceneObject.AddComponent<Widget>());
+        var fade = fadeParent.Transform;
+        var background = ShellUi.FullScreen(ViewKit.Plate(fade, "Background", new Size(2, 2), Color.Black));
+        var pattern = ShellUi.FullScreen(ViewKit.Picture(fade, "Pattern", new Size(2, 2), depth: 1));
+        pattern.Texture = Pattern();
+        pattern.UvRect = new Rect(0, 0, 18, 10);
+
+        var top = new List<SceneObject>(2);
+        for (var i = 0; i < 2; i++) top.Add(Graffiti(fade, "GraffitiTop" + i, new Color(1f, 0.6f, 0.75f, 1f), "★"));
+        var bottom = new List<SceneObject>(3);
+        for (var i = 0; i < 3; i++) bottom.Add(Graffiti(fade, "GraffitiBottom" + i, new Color(0.55f, 0.8f, 1f, 1f), "♪"));
+        var anywhere = new List<SceneObject>(7);
+        for (var i = 0; i < 7; i++) anywhere.Add(Graffiti(fade, "GraffitiAnywhere" + i, new Color(1f, 0.85f, 0.4f, 1f), "♥"));
+
+        var icon = ViewKit.Plate(fade, "CharaIcon", new Size(56, 56), s_iconColor1, at: new(300f, -250f), depth: 5);
+        // The label and its dots end inside the right edge of the reference screen.
+        var label = LoadingLabelView.Create(fade, at: new(360f, -250f), depth: 6);
+        visible.SetActive(false);
+        return new LoadingParts(visible, fadeParent, background, pattern, top, bottom, anywhere, icon, label);
+    }
 
     public static LoadingView Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "Loading");
-        var view = root.AddComponent<LoadingView>();
-        view._visibleObject = ShellUi.Node(root.Transform, "Visible");
-        view._fadeParent = ShellUi.FullScreen(ShellUi.Node(view._visibleObject.Transform, "Fade").AddComponent<Widget>());
-        var fade = view._fadeParent.Transform;
-        view._background = ShellUi.FullScreen(ShellUi.Rect(fade, "Background", 2, 2, Color.Black, 0));
-        view._backgroundPattern = ShellUi.FullScreen(ShellUi.Node(fade, "Pattern").AddComponent<TextureWidget>());
-        view._backgroundPattern.Texture = Pattern();
-        view._backgroundPattern.Depth = 1;
-        view._backgroundPattern.UvRect = new Rect(0, 0, 18, 10);
-
-        for (var i = 0; i < 2; i++) view._topGraffitiList.Add(Graffiti(fade, "GraffitiTop" + i, new Color(1f, 0.6f, 0.75f, 1f), "★"));
-        for (var i = 0; i < 3; i++) view._bottomGraffitiList.Add(Graffiti(fade, "GraffitiBottom" + i, new Color(0.55f, 0.8f, 1f, 1f), "♪"));
-        for (var i = 0; i < 7; i++) view._anywhereGraffitiList.Add(Graffiti(fade, "GraffitiAnywhere" + i, new Color(1f, 0.85f, 0.4f, 1f), "♥"));
-
-        view._charaIcon = ShellUi.Rect(fade, "CharaIcon", 56, 56, s_iconColor1, 5, 300, -250);
-        // The label and its dots end inside the right edge of the reference screen.
-        view._loadingLabelView = LoadingLabelView.Create(fade, 360, -250, 6);
-        view._visibleObject.SetActive(false);
-        return view;
+        var root = ViewKit.Group(parent, "Loading");
+        return Attach<LoadingView>(root.SceneObject, Build(root));
     }
 
     static SceneObject Graffiti(Transform parent, string name, Color color, string mark)
     {
-        var plate = ShellUi.Rect(parent, name, 180, 120, color.WithAlpha(0.55f), 2);
-        ShellUi.Text(plate.Transform, "Mark", mark, 64, 0, 0, 3, color);
+        var plate = ViewKit.Plate(parent, name, new Size(180, 120), color.WithAlpha(0.55f), depth: 2);
+        ViewKit.Label(plate.Transform, "Mark", 64, mark, depth: 3, color: color);
         plate.SceneObject.SetActive(false);
         return plate.SceneObject;
     }
@@ -113,47 +124,47 @@ public sealed class LoadingView : MonoBase
     public void Initialize()
     {
         var root = InterfaceRoot.FirstActive;
-        if (root is not null) _fadeParent.SetDimensions(root.ActiveWidth, root.ActiveHeight);
-        _fadeParent.RefreshAnchors();
-        foreach (var o in _topGraffitiList) o.SetActive(false);
-        foreach (var o in _bottomGraffitiList) o.SetActive(false);
-        foreach (var o in _anywhereGraffitiList) o.SetActive(false);
+        if (root is not null) Parts.FadeParent.SetDimensions(root.ActiveWidth, root.ActiveHeight);
+        Parts.FadeParent.RefreshAnchors();
+        foreach (var o in Parts.TopGraffitiList) o.SetActive(false);
+        foreach (var o in Parts.BottomGraffitiList) o.SetActive(false);
+        foreach (var o in Parts.AnywhereGraffitiList) o.SetActive(false);
     }
 
     public IEnumerator ShowAnimation(bool isFade, bool isBlack, bool withGraffiti)
     {
-        _visibleObject.SetActive(true);
+        Parts.VisibleObject.SetActive(true);
         IsBlack = isBlack;
         if (isBlack)
         {
-            _background.Color = Color.Black;
-            _backgroundPattern.Alpha = 0f;
+            Parts.Background.Color = Color.Black;
+            Parts.BackgroundPattern.Alpha = 0f;
             ResetGraffitis();
         }
         else
         {
-            _background.Color = s_loadingBackgroundColor;
-            _backgroundPattern.Alpha = 0.5f;
+            Parts.Background.Color = s_loadingBackgroundColor;
+            Parts.BackgroundPattern.Alpha = 0.5f;
             if (withGraffiti) ActivateGraffitis();
             else ResetGraffitis();
         }
 
         if (isFade)
         {
-            var tween = UiAnimationManager.LoadingAlphaIn(_fadeParent);
+            var tween = UiAnimationManager.LoadingAlphaIn(Parts.FadeParent);
             yield return tween.UntilFinished();
         }
         else
         {
-            _fadeParent.Alpha = 1f;
+            Parts.FadeParent.Alpha = 1f;
         }
     }
 
     public IEnumerator HideAnimation()
     {
-        var tween = UiAnimationManager.LoadingAlphaOut(_fadeParent);
+        var tween = UiAnimationManager.LoadingAlphaOut(Parts.FadeParent);
         yield return tween.UntilFinished();
-        _visibleObject.SetActive(false);
+        Parts.VisibleObject.SetActive(false);
         for (var i = 0; i < _graffitiTypeList.Count; i++) _graffitiTypeList[i] = LoadingEnum.GraffitiType.None;
     }
 
@@ -163,13 +174,13 @@ public sealed class LoadingView : MonoBase
         _isAnimating = true;
         SwitchCharaIcon();
         if (_iconTimer is null || _iconTimer.IsDone) _iconTimer = StartRoutine(IconTimer());
-        _loadingLabelView.Show();
+        Parts.LoadingLabelView.Show();
     }
 
     public void StopAnimation()
     {
         _isAnimating = false;
-        _loadingLabelView.Hide();
+        Parts.LoadingLabelView.Hide();
     }
 
     public void SwitchCharaIcon()
@@ -190,7 +201,7 @@ public sealed class LoadingView : MonoBase
     void SetIcon(string spriteName)
     {
         CharaIconSpriteName = spriteName;
-        _charaIcon.Color = spriteName == CharacterIconSpriteName1 ? s_iconColor1 : s_iconColor2;
+        Parts.CharaIcon.Color = spriteName == CharacterIconSpriteName1 ? s_iconColor1 : s_iconColor2;
     }
 
     /// <summary>Draws a new layout: three graffiti, one or two in the top row, no type twice.</summary>
@@ -240,9 +251,9 @@ public sealed class LoadingView : MonoBase
 
     public SceneObject? GetGraffitiSceneObject(LoadingEnum.GraffitiType type) => type switch
     {
-        LoadingEnum.GraffitiType.Top0 or LoadingEnum.GraffitiType.Top1 => _topGraffitiList[type - LoadingEnum.GraffitiType.Top0],
-        >= LoadingEnum.GraffitiType.Anywhere0 and <= LoadingEnum.GraffitiType.Anywhere6 => _anywhereGraffitiList[type - LoadingEnum.GraffitiType.Anywhere0],
-        >= LoadingEnum.GraffitiType.Bottom0 and <= LoadingEnum.GraffitiType.Bottom2 => _bottomGraffitiList[type - LoadingEnum.GraffitiType.Bottom0],
+        LoadingEnum.GraffitiType.Top0 or LoadingEnum.GraffitiType.Top1 => Parts.TopGraffitiList[type - LoadingEnum.GraffitiType.Top0],
+        >= LoadingEnum.GraffitiType.Anywhere0 and <= LoadingEnum.GraffitiType.Anywhere6 => Parts.AnywhereGraffitiList[type - LoadingEnum.GraffitiType.Anywhere0],
+        >= LoadingEnum.GraffitiType.Bottom0 and <= LoadingEnum.GraffitiType.Bottom2 => Parts.BottomGraffitiList[type - LoadingEnum.GraffitiType.Bottom0],
         _ => null,
     };
 

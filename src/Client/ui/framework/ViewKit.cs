@@ -59,13 +59,16 @@ public static class ViewKit
         return label;
     }
 
-    /// <summary>A button: a plate with its caption, taking taps over the plate; the caption shrinks to the plate.</summary>
-    public static Button Button(Transform parent, string name, string caption, Size size, Color plate, Vector2 at = default, int depth = 0, Action? onClick = null)
+    /// <summary>A button: a plate with its caption, taking taps over the plate; the caption shrinks to the plate. With
+    /// <paramref name="maxLines"/> the caption keeps to that many lines and shrinks further instead of wrapping.</summary>
+    public static Button Button(Transform parent, string name, string caption, Size size, Color plate, Vector2 at = default, int depth = 0, Action? onClick = null,
+        int maxLines = 0)
     {
         var button = ShellUi.Button(parent, name, caption, size.Width, size.Height, at.X, at.Y, plate, depth, onClick ?? Nothing);
         if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } label)
         {
             label.Overflow = TextOverflow.ShrinkContent;
+            label.MaxLineCount = maxLines;
             label.SetDimensions(size.Width - 16, size.Height);
         }
 

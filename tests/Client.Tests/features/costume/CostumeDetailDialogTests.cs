@@ -32,6 +32,10 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Text(CostumeDetailDialogView.CostumeLevelTextKey, "Lv.{0}/{1}");
         Text(ExpPartsView.ExpTextKey, "{0}/{1}");
         Text(SkillDetailPartsView.LevelKey, "Lv.{0}/{1}");
+        Text(CostumeDetailDialogView.GlistraProgressTextKey, "{0}%");
+        Text(CostumeDetailDialogView.GlistraCautionTextKey, "caution");
+        Text(CostumeDetailDialogView.GlistraUnownedCautionTextKey, "unowned");
+        Text(CostumeDetailDialogView.PlusTextKey, "+{0}");
     }
 
     static DialogPresenterBase? Primary => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating ? PrimaryDialogManager.Instance.GetCurrentDialog() : null;
@@ -52,7 +56,9 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Assert.Equal(["［夏のステージ衣装］ミナ", "ミナ", "Lv.4/10"], dialog.Texts);
         Assert.Equal(("★★★", "30/90", "1300", "80"), (view.RarityText, view.ExpText, view.PerformanceText, view.LifeText));
         Assert.Equal(CostumeLocalization.GetCategoryName(MasterEnum.CategoryType.Heart), view.CategoryText);
-        Assert.Equal("a", view.Card!.Model.Costume.CurrentValue!.PlayerFigureId);
+        Assert.Same(view.CharacterStage.Character3d, dialog.Character3dPresenter);
+        Until("the 3D character's load to end", () => !dialog.IsCharacterLoading);
+        Assert.True(view.CharacterPicture.Texture is not null);
         Assert.Equal(("きらめき", 2, 5), (dialog.SkillPresenter.Model.Skill.CurrentValue!.Name, dialog.SkillPresenter.Model.Skill.CurrentValue.Level, dialog.SkillPresenter.Model.Skill.CurrentValue.MaxLevel));
         Assert.Equal("大喝采", dialog.DxSkillPresenter.Model.Skill.CurrentValue!.Name);
         Assert.Equal("ハートの導き", dialog.LeaderSkillPresenter.Model.Skill.CurrentValue!.Name);
@@ -116,5 +122,37 @@ public sealed class CostumeDetailDialogTests : DialogTest
     {
         var param = new CostumeDetailDialogUtility.OpenParam { IsCollection = isCollection, IsGlistraEnable = isGlistraEnable };
         Assert.Equal(expected, CostumeDetailDialogUtility.GetGlistraType(isOwned, hasRoad, param));
+    }
+
+    public static TheoryData<CostumeDetailDialogEnum.GlistraType, bool, bool, bool, string> GlistraLooks => new()
+    {
+        // type, entry shown, button (not label), button disabled, caution
+        { CostumeDetailDialogEnum.GlistraType.Enabled, true, true, false, "caution" },
+        { CostumeDetailDialogEnum.GlistraType.Unowned, true, true, true, "unowned" },
+        { CostumeDetailDialogEnum.GlistraType.Label, true, false, false, "caution" },
+        { CostumeDetailDialogEnum.GlistraType.Inactive, false, true, false, "caution" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GlistraLooks))]
+    public void The_sparkle_entry_shows_as_its_type_says(CostumeDetailDialogEnum.GlistraType type, bool isShown, bool isButton, bool isDisabled, string caution)
+    {
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        var view = dialog.DetailView;
+        view.SetGlistraType(type);
+        var glistra = view.Glistra;
+        Assert.Equal((isShown, isButton, isDisabled, caution),
+            (glistra.ButtonSwitcher.SceneObject.ActiveSelf, glistra.ButtonSwitcher.IsMain, glistra.StageButton.IsDisabled, view.GlistraCautionText));
+        Assert.Equal("0%", view.GlistraProgressText);
+    }
+
+    [Fact]
+    public void Bonus_labels_show_only_for_a_bonus_above_zero()
+    {
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        var view = dialog.DetailView;
+        view.SetGlistraProgress(40, 120, 0);
+        Assert.Equal(("40%", true, false), (view.GlistraProgressText, view.Glistra.UpPerformanceLabel.SceneObject.ActiveSelf, view.Glistra.UpLifeLabel.SceneObject.ActiveSelf));
+        Assert.EndsWith("+120", view.Glistra.UpPerformanceLabel.Text);
     }
 }

@@ -35,18 +35,18 @@ public abstract class GrowthRulesFixture : PlayerStateTest
         DataManager.PlayerData.FigureList = [];
     }
 
-    protected static void Figure(int id, int type = Normal, int category = Spade, int rarity = 3, int character = 1, int materialExp = 0, int skillId = 0) =>
+    protected static void Figure(int id, int type = Normal, int category = Spade, int rarity = 3, int character = 1, int materialExp = 0, int skillId = 0, int dxSkillId = 0) =>
         DataManager.MasterData.MasterFigure!.Add(new MasterFigure
         {
-            FigureId = id, UnitType = type, Category = category, Rarity = rarity, CharacterId = character, MaterialExp = materialExp, SkillId = skillId,
+            FigureId = id, UnitType = type, Category = category, Rarity = rarity, CharacterId = character, MaterialExp = materialExp, SkillId = skillId, DxskillId = dxSkillId,
             FigureExpId = 1, Name = "衣装" + id,
         });
 
-    protected static PlayerCostumeModel Own(string id, int figureId, int level = 1, int step = 1, int exp = 0, int getTime = 0, int skillLevel = 1, bool isProtected = false)
+    protected static PlayerCostumeModel Own(string id, int figureId, int level = 1, int step = 1, int exp = 0, int getTime = 0, int skillLevel = 1, bool isProtected = false, int dxSkillLevel = 1)
     {
         DataManager.PlayerData.FigureList!.Add(new FigureInfo
         {
-            PlayerFigureId = id, FigureId = figureId, Level = level, Step = step, Exp = exp, GetTime = getTime, SkillLv = skillLevel, DeluxeSkillLevel = 1,
+            PlayerFigureId = id, FigureId = figureId, Level = level, Step = step, Exp = exp, GetTime = getTime, SkillLv = skillLevel, DeluxeSkillLevel = dxSkillLevel,
             ProtectFlg = isProtected ? 1 : 0,
         });
         Refresh();

@@ -102,4 +102,15 @@ public sealed class RivalBattleRulesTests
     [InlineData((MasterEnum.RivalStrengthType)0, 255, 68, 119)]
     public void Each_strength_has_its_colour(MasterEnum.RivalStrengthType strength, byte r, byte g, byte b) =>
         Assert.Equal((r, g, b, (byte)255), PvpBonusText.StrengthColor(strength));
+
+    [Theory]
+    [InlineData("iOS 9.3", "iPad3,4", true)]
+    [InlineData("iOS 9.3", "iPad2,1", true)]
+    [InlineData("iOS 12.1", "iPad4,1", false)]
+    [InlineData("iOS 16.0", "iPad13,8", false)]
+    [InlineData("iOS 9.3", "iPhone5,2", false)]
+    [InlineData("Linux 6.1 API-34", "iPad3,4", false)]
+    [InlineData("iOS 9.3", "iPad", false)]
+    public void The_depth_fade_is_off_only_on_ipads_before_the_fourth(string operatingSystem, string model, bool off) =>
+        Assert.Equal(off, PvpDepthFadeEffect.IsUnsupportedDevice(operatingSystem, model));
 }

@@ -71,6 +71,22 @@ public sealed class Storage
         UpdateDate();
     }
 
+    /// <summary>Sets the storage from the index scan of its bucket folder, which names the meta file's folder
+    /// without taking the data file's path apart again.</summary>
+    internal void SetScanned(string folder, string filePath, long fileLength)
+    {
+        if (path != filePath) _metaPath = Path.Join(folder, MetaFileName);
+        path = filePath;
+        size = (int)fileLength;
+        state = State.Ready;
+        if (TryReadMeta(out var stored))
+        {
+            date = stored;
+            return;
+        }
+        UpdateDate();
+    }
+
     public void SetData(string filePath, int givenSize, bool forceDate) =>
         SetData(filePath, givenSize >= 1 ? givenSize : new FileInfo(filePath).Length, forceDate, givenSize);
 
@@ -97,7 +113,7 @@ public sealed class Storage
 
         try
         {
-            stored = DecodeDate(bytes[..read].ToArray());
+            stored = DecodeDate(bytes[..read]);
             return true;
         }
         catch (Exception e)
@@ -130,10 +146,9 @@ public sealed class Storage
     /// <summary>8 little-endian bytes: the local date's binary form (UTC ticks with the local-kind flag).</summary>
     public static byte[] EncodeDate(DateTime localDate) => Bytes.ReverseIfNotLittleEndian(BitConverter.GetBytes(localDate.ToBinary()));
 
-    public static DateTime DecodeDate(byte[] bytes)
+    public static DateTime DecodeDate(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length < 8) throw new FormatException("The meta file is shorter than 8 bytes");
-        var copy = bytes.AsSpan(0, 8).ToArray();
-        return DateTime.FromBinary(BitConverter.ToInt64(Bytes.ReverseIfNotLittleEndian(copy)));
+        return DateTime.FromBinary(System.Buffers.Binary.BinaryPrimitives.ReadInt64LittleEndian(bytes));
     }
 }

@@ -276,23 +276,24 @@ public class VessaBaseCaching
 
     void ScanBucket(string folder, Storage storage)
     {
-        // One pass over the folder gives names and lengths together: no second look-up per file.
+        // One pass over the folder gives names and lengths together: no second look-up per file, and a path only
+        // for the data file.
         var count = 0;
         string? dataFile = null;
         long dataLength = 0;
         try
         {
-            var entries = new System.IO.Enumeration.FileSystemEnumerable<(string Path, long Length, bool IsMeta)>(folder,
+            var entries = new System.IO.Enumeration.FileSystemEnumerable<(string? Path, long Length)>(folder,
                 static (ref System.IO.Enumeration.FileSystemEntry entry) =>
-                    (entry.ToFullPath(), entry.Length, entry.FileName.SequenceEqual(Storage.MetaFileName)),
+                    entry.FileName.SequenceEqual(Storage.MetaFileName) ? (null, 0) : (entry.ToFullPath(), entry.Length),
                 s_bucketEnumeration)
             {
                 ShouldIncludePredicate = static (ref System.IO.Enumeration.FileSystemEntry entry) => !entry.IsDirectory,
             };
-            foreach (var (path, length, isMeta) in entries)
+            foreach (var (path, length) in entries)
             {
                 count++;
-                if (isMeta || dataFile is not null) continue;
+                if (path is null || dataFile is not null) continue;
                 dataFile = path;
                 dataLength = length;
             }
@@ -314,7 +315,7 @@ public class VessaBaseCaching
         lock (storage)
         {
             if (!storage.IsEmpty) return;
-            storage.SetData(dataFile, dataLength, forceDate: false);
+            storage.SetScanned(folder, dataFile, dataLength);
             Interlocked.Add(ref _spaceOccupied, storage.size);
         }
     }

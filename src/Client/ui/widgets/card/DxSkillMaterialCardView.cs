@@ -59,7 +59,9 @@ public sealed class DxSkillMaterialCardView : MonoBase
             if (Loading is { ActiveSelf: true })
             {
                 Utility.SetActiveSafe(MainRoot, true);
-                _hideLoading = StartRoutine(HideLoadingNextFrame());
+                // A routine cannot run on a card whose screen is not shown yet, so such a card drops the cover at once.
+                if (SceneObject.ActiveInHierarchy) _hideLoading = StartRoutine(HideLoadingNextFrame());
+                else Utility.SetActiveSafe(Loading, false);
             }
         });
     }

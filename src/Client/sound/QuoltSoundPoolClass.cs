@@ -1,11 +1,17 @@
 using Engine.Audio;
+using Engine.Device;
 
-namespace Engine.Device;
+namespace Velmo;
 
 /// <summary>The partner's tap-sound pool on the desktop, over the engine's tap-sound pool.</summary>
 public sealed class QuoltSoundPoolClass : JavaClassDefinition
 {
     public const string ClassName = "jp.co.quenby.quolt.QuoltSoundPool";
+
+    static readonly Action s_register = static () => JavaRuntime.Register(new QuoltSoundPoolClass());
+
+    /// <summary>Registers the class with the Android side on first use and again after every reset.</summary>
+    public static void EnsureRegistered() => JavaRuntime.AddBuiltIns(s_register);
 
     public override string Name => ClassName;
 

@@ -1,0 +1,108 @@
+using Engine.Core;
+using Sandbox;
+
+namespace App;
+
+/// <summary>
+/// The game server of a run. The embedded sandbox starts on a worker as soon as the options are read, so that its
+/// web host and content are made while the window opens and the entrance draws; the client is pointed at it on the
+/// main thread at the first frame that finds it listening, and the start-up calls wait until then. A server named
+/// on the command line needs no start and is used at once.
+/// </summary>
+public sealed class ServerLaunch : IFrameSystem, IDisposable
+{
+    readonly AppOptions _options;
+    readonly Task<EmbeddedSandbox?>? _starting;
+    IDisposable? _server;
+    bool _attached;
+    bool _disposed;
+
+    ServerLaunch(AppOptions options, Task<EmbeddedSandbox?>? starting)
+    {
+        _options = options;
+        _starting = starting;
+    }
+
+    /// <summary>Starts the embedded sandbox under the data folder on a worker (nothing for --server).</summary>
+    public static ServerLaunch Begin(AppOptions options)
+    {
+        if (options.Server is not null) return new ServerLaunch(options, null);
+        var folder = Path.Combine(options.DataRoot ?? throw new InvalidOperationException("The data folder is not open"), EmbeddedSandbox.FolderName);
+        return new ServerLaunch(options, Task.Run(() => Launch(folder)));
+    }
+
+    /// <summary>Main thread, once the host is up: uses --server now, else waits (frame by frame) for the sandbox.</summary>
+    public void Attach()
+    {
+        if (_options.Server is { } address)
+        {
+            _server = RemoteServer.Use(address);
+            _attached = true;
+            return;
+        }
+
+        Velmo.ApiServerEnvironment.ExpectServer();
+        Step();
+        if (!_attached) FrameLoop.AddSystem(FramePhase.Input, this);
+    }
+
+    /// <summary>One frame's look at the starting sandbox.</summary>
+    public void Step()
+    {
+        if (_attached || _starting is not { IsCompleted: true } starting) return;
+        _attached = true;
+        FrameLoop.RemoveSystem(FramePhase.Input, this);
+        if (starting.Result is not { } sandbox)
+        {
+            Application.Quit(AppProcess.StartError);
+            return;
+        }
+
+        sandbox.Server.GrantsLoginBonuses = true;
+        sandbox.Attach();
+        _server = sandbox;
+    }
+
+    /// <summary>The run's exit code once the server is stopped: a sandbox that could not start fails the run even
+    /// when the run ended before it noticed.</summary>
+    public int End(int code)
+    {
+        Dispose();
+        return _starting is { IsCompletedSuccessfully: true, Result: null } ? AppProcess.StartError : code;
+    }
+
+    /// <summary>Stops the server, waiting for a sandbox still starting (a run of one frame may end first).</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_server is null && _starting is not null)
+        {
+            try
+            {
+                _server = _starting.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                Log.Error("[Sandbox] The embedded sandbox failed while starting: " + e.Message);
+            }
+        }
+
+        _server?.Dispose();
+        _server = null;
+    }
+
+    /// <summary>The sandbox, or null after saying why it cannot start (its state files are damaged, say).</summary>
+    static EmbeddedSandbox? Launch(string folder)
+    {
+        try
+        {
+            return EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder });
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Sandbox] The embedded sandbox cannot start: " + e.Message);
+            return null;
+        }
+    }
+}

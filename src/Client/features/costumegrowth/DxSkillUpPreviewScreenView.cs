@@ -1,0 +1,98 @@
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The DX skill-up preview's named parts: the preview board (costume, DX skill, level now and next,
+/// description), the material panel with its one-, two- and three-slot positions, the money board's node, the
+/// no-money notice and the DX skill-up button.</summary>
+public sealed record DxSkillUpPreviewScreenParts(
+    Panel Camera,
+    Label BaseCostumeLabel,
+    Label DxSkillNameLabel,
+    Label LevelLabel,
+    Label UpLabel,
+    Label DescriptionLabel,
+    IReadOnlyList<Transform> SinglePositionRoots,
+    IReadOnlyList<Transform> DoublePositionRoots,
+    IReadOnlyList<Transform> TriplePositionRoots,
+    Label NoMoneyBalloon,
+    Transform MoneyBoardRoot,
+    VelmoButton DxSkillUpButton);
+
+public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts)
+{
+    public const string LevelKey = "Costume_DxSkillUpLevel";
+    public const string UpLabelTextKey = "Costume_BaseBoardResult2Param";
+    public const string MaterialsKey = "Costume_DxSkillUpMaterials";
+    public const string NoMoneyKey = "Costume_PowerUpNoMoney";
+    public const string DxSkillUpKey = "Costume_DxSkillUpButton";
+    public const string NoDxSkillKey = "DxSkillSetDialog_NoneDescription";
+
+    static readonly Color s_plate = new(0.98f, 0.96f, 1f, 0.95f);
+    static readonly Color s_up = new(1f, 0.45f, 0.3f, 1f);
+
+    public DxSkillUpPreviewScreenParts Parts { get; } = parts;
+
+    public static DxSkillUpPreviewScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "DxSkillUpPreviewRoot", depth: 20);
+        var t = root.Transform;
+        var text = DialogUi.TextColor;
+        var board = ViewKit.Plate(t, "PreviewBoard", new Size(460, 380), s_plate, at: new(-310f, 40f), depth: 1).Transform;
+        var materials = ViewKit.Plate(t, "Materials", new Size(600, 380), s_plate, at: new(245f, 40f), depth: 1).Transform;
+        ViewKit.Label(materials, "Title", 22, Localisation.Get(MaterialsKey), at: new(0f, 162f), depth: 2, color: text, width: 560);
+        ViewKit.Label(board, "Arrow", 26, "→", at: new(0f, 50f), depth: 2, color: s_up, width: 40);
+        return new DxSkillUpPreviewScreenParts(
+            Camera: root,
+            BaseCostumeLabel: ViewKit.Label(board, "Name", 24, at: new(0f, 155f), depth: 2, color: text, width: 420),
+            DxSkillNameLabel: ViewKit.Label(board, "DxSkillName", 24, at: new(0f, 105f), depth: 2, color: text, width: 420),
+            LevelLabel: ViewKit.Label(board, "Level", 26, at: new(-90f, 50f), depth: 2, color: text, width: 140),
+            UpLabel: ViewKit.Label(board, "Up", 26, at: new(90f, 50f), depth: 2, color: s_up, width: 140),
+            DescriptionLabel: ViewKit.Label(board, "Description", 20, at: new(0f, -60f), depth: 2, color: text, width: 420),
+            SinglePositionRoots: [ViewKit.Group(materials, "Single1", at: new(0f, 10f))],
+            DoublePositionRoots: [ViewKit.Group(materials, "Double1", at: new(-100f, 10f)), ViewKit.Group(materials, "Double2", at: new(100f, 10f))],
+            TriplePositionRoots:
+            [
+                ViewKit.Group(materials, "Triple1", at: new(-190f, 10f)), ViewKit.Group(materials, "Triple2", at: new(0f, 10f)),
+                ViewKit.Group(materials, "Triple3", at: new(190f, 10f)),
+            ],
+            NoMoneyBalloon: ViewKit.Label(t, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(410f, -180f), depth: 5, color: ColorConst.WarningRed, width: 300),
+            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
+            DxSkillUpButton: DialogUi.Button(t, "DxSkillUpButton", Localisation.Get(DxSkillUpKey), 240, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
+    }
+
+    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+
+    /// <summary>The costume, its DX skill and the level the step reaches; a costume without one shows no level.</summary>
+    public void OnBaseCostumeChanged(PlayerCostumeModel costume)
+    {
+        var parts = Parts;
+        parts.BaseCostumeLabel.Text = costume.FullName;
+        if (!costume.HasDxSkill)
+        {
+            parts.DxSkillNameLabel.Text = string.Empty;
+            parts.LevelLabel.Text = string.Empty;
+            parts.UpLabel.Alpha = 0f;
+            parts.DescriptionLabel.Text = Localisation.Get(NoDxSkillKey);
+            return;
+        }
+
+        parts.DxSkillNameLabel.Text = costume.DxSkill.Name ?? string.Empty;
+        parts.LevelLabel.Text = Localisation.Format(LevelKey, costume.DxSkillLevel, costume.DxSkill.LevelMax);
+        parts.UpLabel.Alpha = 1f;
+        parts.UpLabel.Text = UpText(costume);
+        parts.DescriptionLabel.Text = costume.DxSkillDescription ?? string.Empty;
+    }
+
+    /// <summary>The level after the step over the maximum, one space in front.</summary>
+    public static string UpText(PlayerCostumeModel costume) => " " + Localisation.Format(UpLabelTextKey, costume.DxSkillLevel + 1, costume.DxSkill.LevelMax);
+
+    public void SetSkillUpButtonDisable(bool isDisabled)
+    {
+        Parts.DxSkillUpButton.SetDisabled(isDisabled);
+        if (Parts.DxSkillUpButton.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
+    }
+
+    public void SetNoMoneyBalloonActive(bool isActive) => Parts.NoMoneyBalloon.SceneObject.SetActive(isActive);
+}
