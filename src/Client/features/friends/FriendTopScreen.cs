@@ -143,7 +143,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     {
         if (Model.ShouldMoveImmediately) yield break;
         View.Parts.CharacterStage.SetCameraEnabled(true);
-        StartRoutine(SetRandomCharacter3dEnumerator());
+        StartCharacterLoad();
         yield return EnterEnumerator();
     }
 
@@ -154,7 +154,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
         if (prevState != OutGameEnum.ScreenState.FriendSearch || ShownCostume is null)
         {
             Character3d.SetVisible(true);
-            StartRoutine(SetRandomCharacter3dEnumerator());
+            StartCharacterLoad();
         }
 
         yield return base.OnBackIn(prevState);
@@ -162,20 +162,23 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
 
     public override IEnumerator OnBackIn() => EnterEnumerator();
 
+    // The load runs on the character's own object: the screen's object goes inactive for a moment while the window
+    // moves, which would end a routine it owned.
+    void StartCharacterLoad() => Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
+
     /// <summary>One of the player's normal costumes, drawn at random; a player without one gets an empty picture.</summary>
     IEnumerator SetRandomCharacter3dEnumerator()
     {
         IsCharacter3dLoaded = false;
-        Character3d.DestroyCharacter();
+        if (Character3d.Character3dOutGame is not null) Character3d.DestroyCharacter();
         ShownCostume = PlayerCostumeManager.Instance.GetRandomNormalCostume();
         if (ShownCostume is not { } costume) yield break;
         var character = Character3d;
+        var failed = false;
         yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction,
-            UiCharacter3dEnum.TouchVoiceType.Common, ok =>
-            {
-                if (!ok) Log.Error("UI3Dキャラクターの生成に失敗しました");
-                IsCharacter3dLoaded = ok;
-            });
+            UiCharacter3dEnum.TouchVoiceType.Common, ok => failed = !ok);
+        if (failed) Log.Error("UI3Dキャラクターの生成に失敗しました");
+        IsCharacter3dLoaded = character.Character3dOutGame is { IsLoaded: true };
     }
 
     IEnumerator EnterEnumerator()
