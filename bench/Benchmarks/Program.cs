@@ -1,11 +1,22 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Hosting;
 
-// "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame.
+// Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame; "tap-to-home DIR" times the title's tap to the home screen's data;
+// "background-at-rest shader|copy S" shows a blurred background for S seconds.
 if (args is ["bare-window", ..])
 {
     return BareWindow.Run();
 }
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["tap-to-home", var data])
+{
+    return Benchmarks.Shell.TapToHome.Run(data);
+}
+
+if (args is ["background-at-rest", var mode, var seconds])
+{
+    return Benchmarks.Shell.BackgroundAtRest.Run(mode, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(BareWindow).Assembly).Run(args);
 return 0;

@@ -18,11 +18,15 @@ public static class AppMain
     static int RunHeadless(AppOptions options)
     {
         using var server = ServerLaunch.Begin(options);
-        ClientComposition.DeclareScreensInBackground();
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
         SetConsoleLevel(options);
         AppSession.Begin();
-        server.Attach();
+        // A headless run counts its frames and seconds from a server that answers, as the scripts that drive it expect.
+        if (!server.AttachWhenReady())
+        {
+            return server.End(AppProcess.StartError);
+        }
+
         ClientComposition.StartClient();
         if (options.Frames is { } frames)
         {
@@ -55,7 +59,6 @@ public static class AppMain
     {
         // Neither the sandbox nor the client's declarations need the window: both are made while it opens.
         using var server = ServerLaunch.Begin(options);
-        ClientComposition.DeclareScreensInBackground();
         var host = new WindowHost(new WindowHostOptions
         {
             Title = ClientComposition.ApplicationName,

@@ -38,6 +38,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         {
             _server = RemoteServer.Use(address);
             _attached = true;
+            _ = Velmo.ApiWarmup.RunAsync(null);
             return;
         }
 
@@ -46,12 +47,39 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         if (!_attached) FrameLoop.AddSystem(FramePhase.Input, this);
     }
 
+    /// <summary>Main thread: uses --server now, else waits for the sandbox to start and points the client at it;
+    /// false when it could not start.</summary>
+    public bool AttachWhenReady()
+    {
+        if (_starting is { } starting)
+        {
+            try
+            {
+                starting.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Reported by the start itself; the run ends as a start error.
+            }
+        }
+
+        Attach();
+        return _server is not null;
+    }
+
     /// <summary>One frame's look at the starting sandbox.</summary>
     public void Step()
     {
         if (_attached || _starting is not { IsCompleted: true } starting) return;
         _attached = true;
         FrameLoop.RemoveSystem(FramePhase.Input, this);
+        if (starting.IsFaulted)
+        {
+            Log.Error("[Sandbox] The embedded sandbox cannot start: " + starting.Exception.GetBaseException().Message);
+            Application.Quit(AppProcess.StartError);
+            return;
+        }
+
         if (starting.Result is not { } sandbox)
         {
             Application.Quit(AppProcess.StartError);
@@ -61,6 +89,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         sandbox.Server.GrantsLoginBonuses = true;
         sandbox.Attach();
         _server = sandbox;
+        _ = Velmo.ApiWarmup.RunAsync(sandbox.Server.BaseAddress);
     }
 
     /// <summary>The run's exit code once the server is stopped: a sandbox that could not start fails the run even
@@ -68,7 +97,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     public int End(int code)
     {
         Dispose();
-        return _starting is { IsCompletedSuccessfully: true, Result: null } ? AppProcess.StartError : code;
+        return _starting is { IsFaulted: true } or { IsCompletedSuccessfully: true, Result: null } ? AppProcess.StartError : code;
     }
 
     /// <summary>Stops the server, waiting for a sandbox still starting (a run of one frame may end first).</summary>
@@ -97,7 +126,18 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     {
         try
         {
-            return EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder });
+            var sandbox = EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder });
+            try
+            {
+                sandbox.Server.WarmUp();
+            }
+            catch (Exception e)
+            {
+                // Only the head start is lost.
+                Log.Info("[Sandbox] warm-up skipped: " + e.Message);
+            }
+
+            return sandbox;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

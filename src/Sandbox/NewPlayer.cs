@@ -108,6 +108,9 @@ internal static class NewPlayer
                 new PosterInfo { PosterId = master.Figures[0].FigureId, Count = 1, GetTime = now },
                 new PosterInfo { PosterId = master.Figures[1].FigureId, Count = 2, GetTime = now, NewFlg = 1 },
                 new PosterInfo { PosterId = master.Figures[2].FigureId, Count = 1, GetTime = now },
+                // The posters of the room-design tutorial's costumes.
+                .. CostumeContent.RemodelTutorialFigures.Where(t => master.ExtraFigures.Exists(f => f.FigureId == t.FigureId))
+                    .Select(t => (PosterInfo?)new PosterInfo { PosterId = t.FigureId, Count = 1, GetTime = now - 1 }),
             ],
             // The second design comes new, so the room tab has a choice and a new mark to show.
             RoomDesignList = [.. master.RoomDesigns.Select((d, i) => new RoomDesignInfo { RoomDesignId = d.RoomDesignId, GetTime = now, NewFlg = i == 0 ? 0 : 1 })],

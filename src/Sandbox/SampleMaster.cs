@@ -11,6 +11,11 @@ namespace Sandbox;
 public sealed partial class SampleMaster
 {
     public const int CharacterCount = 8;
+
+    /// <summary>The characters' ids: the room-design tutorial names 9, 15, 18 and 29 among them.</summary>
+    public const int RemodelTutorialRoomDesignId = 12;
+
+    public static readonly int[] CharacterIds = [101, 102, 9, 15, 29, 18, 107, 108];
     public const int RankCount = 50;
 
     static readonly (string Family, string FamilyReading)[] s_families =
@@ -87,7 +92,7 @@ public sealed partial class SampleMaster
         Figures = [];
         for (var i = 0; i < CharacterCount; i++)
         {
-            var characterId = 101 + i;
+            var characterId = CharacterIds[i];
             var figureId = characterId * 1000 + 1;
             var group = i < CharacterCount / 2 ? 1 : 2;
             Characters.Add(new MasterCharacter
@@ -158,6 +163,8 @@ public sealed partial class SampleMaster
         [
             new MasterRoomDesign { RoomDesignId = 1, Name = "はじまりの部屋", PosterCount = 3, OpenDate = s_opened, Priority = 1, SkyResourceId = 1 },
             new MasterRoomDesign { RoomDesignId = 2, Name = "放課後の部屋", PosterCount = 2, OpenDate = s_opened, Priority = 2, SkyResourceId = 1 },
+            // The design the room-design tutorial moves the player into.
+            new MasterRoomDesign { RoomDesignId = RemodelTutorialRoomDesignId, Name = "模様替えの部屋", PosterCount = 2, OpenDate = s_opened, Priority = 3, SkyResourceId = 1 },
         ];
         Titles = [new MasterTitle { TitleId = 1, ImageResourceId = 1 + (generation - 1) % TextureKind.TitleImageCount, StartDate = s_opened, EndDate = s_never, Priority = 1, EffectType = 1 }];
         Configs =

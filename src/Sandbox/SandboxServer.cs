@@ -89,6 +89,11 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             });
     }
 
+    /// <summary>Answers one server check in process, as a device's first call would, so that the first real call
+    /// finds the envelope's code compiled. The check is open and changes nothing; no request is logged.</summary>
+    public void WarmUp() =>
+        _ = _game.Answer(new ApiRequest(RequestManageCheck.Url, ApiWire.EncodeBody(new RequestManageCheck(), NetworkConst.CryptKey)));
+
     public SandboxFaults Faults { get; } = new();
 
     public MasterStore Master { get; }

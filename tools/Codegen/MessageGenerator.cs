@@ -42,11 +42,12 @@ public static class MessageGenerator
                 o.Add($"    public override bool ShouldCheckMasterChange() => {YesNo(master, line, source)};");
                 o.Add("}");
             }
-            else if (parts is ["R", var name])
+            else if (parts is ["R", var name, ..])
             {
+                var faces = parts.Length > 2 ? ", " + string.Join(", ", parts[2..]) : string.Empty;
                 var entry = name.StartsWith("Response", StringComparison.Ordinal) ? name["Response".Length..] : name;
                 o.Add($"/// <summary>{(line.Doc.Length > 0 ? line.Doc : $"Read from the entry \"{entry}\".")}</summary>");
-                o.Add($"public sealed class {name} : ResponseBase");
+                o.Add($"public sealed class {name} : ResponseBase{faces}");
                 o.Add("{");
                 foreach (var (field, type) in line.Fields)
                 {

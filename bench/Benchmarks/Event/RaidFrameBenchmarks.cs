@@ -67,13 +67,12 @@ public class RaidEncoreCountdownBenchmarks
     {
         _host = ListBenchHost.Start();
         _now = TimeUtility.GetCurrentUnixTime();
-        _list = ShellUi.Node(ShellUi.RootTransform(), "EncoreList").AddComponent<RaidEncoreListPresenter>();
-        _list.Initialize(RaidEnum.SupportListTabType.Request);
-        _list.SetItemModels([.. Enumerable.Range(0, 4).Select(i => new RaidEncoreCellItemModel(new SupportModel(new SupportInfo
+        _list = RaidEncoreListPresenter.Create(ShellUi.RootTransform(), System.Numerics.Vector2.Zero, RaidEnum.SupportListTabType.Request);
+        _list.StartRoutine(_list.Initialize([.. Enumerable.Range(0, 4).Select(i => new RaidEncoreCellItemModel(new SupportModel(new SupportInfo
         {
             EncoreInfo = new EncoreInfo { EncoreId = i + 1, MusicId = 1, PeriodTime = _now + 3_600 * (i + 1), FestivalLevel = 3, SupportCount = i, Category = 1 },
             FriendInfo = new FriendInfo { PlayerCode = "F" + i, Nickname = "フレンド" + i, Rank = 20, FriendStatus = 1 },
-        })))]);
+        })))]));
         _host.Step(60);
     }
 

@@ -36,8 +36,8 @@ public sealed class FramePacer
     public const int DefaultFrameRate = 30;
 
     /// <summary>Waits until the next frame of <paramref name="framesPerSecond"/> is due (0 or less: the default rate)
-    /// or a wake signal comes.</summary>
-    public void Wait(int framesPerSecond)
+    /// or a wake signal comes; true when woken.</summary>
+    public bool Wait(int framesPerSecond)
     {
         var period = 1.0 / (framesPerSecond > 0 ? framesPerSecond : DefaultFrameRate);
         var now = _clock();
@@ -50,7 +50,7 @@ public sealed class FramePacer
             while (_clock() < earliest) Thread.SpinWait(64);
             _due = Math.Max(_clock(), earliest);
             _last = _due;
-            return;
+            return true;
         }
 
         while (_clock() < _due)
@@ -59,5 +59,6 @@ public sealed class FramePacer
         }
 
         _last = _due;
+        return false;
     }
 }

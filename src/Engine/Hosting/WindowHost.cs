@@ -77,6 +77,8 @@ public sealed class WindowHost
 
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var lastDrawn = double.NegativeInfinity;
+        var woken = false;
         var frames = 0;
         try
         {
@@ -93,7 +95,14 @@ public sealed class WindowHost
                 last = now;
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
-                if (!isLast && s_pendingShot is null && still.CanSkip(width, height))
+                // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
+                var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
+                var drawLater = woken && now - lastDrawn < 1.0 / rate;
+                if (!isLast && s_pendingShot is null && drawLater)
+                {
+                    Raylib.PollInputEvents();
+                }
+                else if (!isLast && s_pendingShot is null && still.CanSkip(width, height))
                 {
                     // The screen already shows this frame: only the window's events are taken in.
                     Raylib.PollInputEvents();
@@ -117,6 +126,7 @@ public sealed class WindowHost
 
                     Raylib.EndDrawing();
                     still.NoteDrawn(width, height);
+                    lastDrawn = now;
                     if (frames == 0) NoteFirstFrame();
                 }
 
@@ -127,7 +137,7 @@ public sealed class WindowHost
                     break;
                 }
 
-                if (_options.FixedStep is null) pacer.Wait(Application.TargetFrameRate);
+                woken = _options.FixedStep is null && pacer.Wait(Application.TargetFrameRate);
             }
 
             Application.NotifyQuit();

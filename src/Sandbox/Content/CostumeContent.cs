@@ -13,6 +13,10 @@ internal static class CostumeContent
     public const int ExtendStep = 10;
     public const int StorageCap = 230;
 
+    /// <summary>By character group, the character the room-design tutorial takes out and puts back and the costume
+    /// (and poster) it comes back in.</summary>
+    public static readonly (int CharacterId, int FigureId)[] RemodelTutorialFigures = [(9, 13201107), (29, 13501110), (18, 13101106), (15, 13301108)];
+
     /// <summary>Rarities 2 to 4 of the first three characters, in the suits after their uniform's.</summary>
     public static List<MasterFigure> ExtraFigures(IReadOnlyList<MasterFigure> uniforms)
     {
@@ -45,6 +49,33 @@ internal static class CostumeContent
                     GlistraRoadGroupId = rarity >= 3 ? GlistraContent.RoadGroupId : 0,
                 });
             }
+        }
+
+        // The costumes the room-design tutorial dresses its character in, one per character group.
+        foreach (var (characterId, figureId) in RemodelTutorialFigures)
+        {
+            if (uniforms.FirstOrDefault(u => u.CharacterId == characterId) is not { } uniform) continue;
+            figures.Add(new MasterFigure
+            {
+                FigureId = figureId,
+                Name = "ルームウェア",
+                Description = "部屋でくつろぐための一着。",
+                CloverMessage = uniform.CloverMessage,
+                CharacterId = characterId,
+                CostumeId = uniform.CostumeId,
+                HatLocater = uniform.HatLocater,
+                EyeAccessory = uniform.EyeAccessory,
+                CollectionId = 200 + characterId,
+                UnitType = 1,
+                Rarity = 3,
+                Category = uniform.Category,
+                FigureExpId = 1,
+                PerformanceStart = uniform.PerformanceStart + 1000,
+                PerformanceEnd = uniform.PerformanceEnd + 1500,
+                LifeStart = uniform.LifeStart + 3,
+                LifeEnd = uniform.LifeEnd + 6,
+                OpenDate = uniform.OpenDate,
+            });
         }
 
         var first = uniforms[0];

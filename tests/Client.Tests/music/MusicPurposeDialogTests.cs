@@ -21,7 +21,7 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
     static MusicPurposeBoardPresenter Board(MasterEnum.PurposeTargetType type)
     {
         InterfaceRoot.Create();
-        var dialog = MusicPurposeDialogPresenter.Build(ShellUi.RootTransform()).GetComponent<MusicPurposeDialogPresenter>()!;
+        var dialog = MusicPurposeDialogView.Build(ShellUi.RootTransform()).GetComponent<MusicPurposeDialogPresenter>()!;
         var board = type switch
         {
             MasterEnum.PurposeTargetType.Score => dialog.ScoreBoardPresenter,

@@ -90,7 +90,7 @@ public sealed class MusicResultCelebrationTests : PlayerStateTest
     [InlineData(45, 2, "5,4")]
     public void The_reached_limit_shows_one_digit_sprite_a_digit_ones_first_and_rightmost(int value, int shown, string digits)
     {
-        var view = MusicResultSenseRateLimitEffectView.Build(ShellUi.RootTransform());
+        var view = MusicResultSenseRateLimitEffectView.Create(ShellUi.RootTransform());
         view.Initialize();
 
         view.SetSenseRateValue(value, 1);
@@ -117,7 +117,7 @@ public sealed class MusicResultCelebrationTests : PlayerStateTest
     [InlineData(3, "costume one")]
     public void The_balloon_names_the_character_and_gives_the_costumes_message_only_for_the_last_limit(int overCount, string message)
     {
-        var view = MusicResultSenseRateLimitEffectView.Build(ShellUi.RootTransform());
+        var view = MusicResultSenseRateLimitEffectView.Create(ShellUi.RootTransform());
         view.Initialize();
 
         view.SetBalloonMessage(overCount, 1, 100);

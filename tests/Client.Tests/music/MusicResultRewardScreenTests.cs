@@ -97,8 +97,8 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
             ChallengeHelper = new Helper(MasterEnum.EventType.None, new StageModel(71)),
             StageEnd = new StageEndModel(new ResponseStageEnd { StageResult = result }),
         };
-        var root = ShellUi.Node(ShellUi.RootTransform(), "Reward");
-        var view = MusicResultRewardRootView.Build(root, root.Transform, root.Transform);
+        var root = ShellUi.Node(ShellUi.RootTransform(), "Reward").Transform;
+        var view = new MusicResultRewardRootView(MusicResultRewardRootView.Build(root, root));
         view.Initialize(finish, PlayerManager.Instance.Player, MasterPlayerManager.Instance.MaxRank);
         return view;
     }
@@ -114,10 +114,10 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
     {
         var view = Board(Result());
 
-        Assert.Equal(("[ccbbaa]00[-][776644]35[-]", "1200", "10", "2"), (view.GetExp.Text, view.GetMoney.Text, view.GetFriendPt.Text, view.Rank.Text));
-        Assert.Equal(MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, 9, 180), view.NextRank.Text);
-        Assert.Equal(1f, view.NextRank.Alpha);
-        Assert.Equal((0f, "40", 0f, 0f), (view.RankUpWidget.Alpha, view.Stamina.Text, view.StaminaAfter.Alpha, view.StaminaRight.Alpha));
+        Assert.Equal(("[ccbbaa]00[-][776644]35[-]", "1200", "10", "2"), (view.Parts.GetExp.Text, view.Parts.GetMoney.Text, view.Parts.GetFriendPt.Text, view.Parts.Rank.Text));
+        Assert.Equal(MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, 9, 180), view.Parts.NextRank.Text);
+        Assert.Equal(1f, view.Parts.NextRank.Alpha);
+        Assert.Equal((0f, "40", 0f, 0f), (view.Parts.RankUpWidget.Alpha, view.Parts.Stamina.Text, view.Parts.StaminaAfter.Alpha, view.Parts.StaminaRight.Alpha));
     }
 
     [Fact]
@@ -126,10 +126,10 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
         DataManager.PlayerData.PlayerInfo!.Rank = 3;
         var view = Board(Result(rankUp: new RankUpInfo { BeforeRank = 2, BeforeMaxStamina = 38, BeforeFriendLimit = 25 }));
 
-        Assert.Equal(1f, view.RankUpWidget.Alpha);
-        Assert.Equal(("38", "40", 1f, 1f), (view.Stamina.Text, view.StaminaAfter.Text, view.StaminaAfter.Alpha, view.StaminaRight.Alpha));
-        Assert.Equal(("25", 0f, 0f), (view.FriendLimit.Text, view.FriendLimitAfter.Alpha, view.FriendLimitRight.Alpha));
-        Assert.Equal(0f, view.NextRank.Alpha);
+        Assert.Equal(1f, view.Parts.RankUpWidget.Alpha);
+        Assert.Equal(("38", "40", 1f, 1f), (view.Parts.Stamina.Text, view.Parts.StaminaAfter.Text, view.Parts.StaminaAfter.Alpha, view.Parts.StaminaRight.Alpha));
+        Assert.Equal(("25", 0f, 0f), (view.Parts.FriendLimit.Text, view.Parts.FriendLimitAfter.Alpha, view.Parts.FriendLimitRight.Alpha));
+        Assert.Equal(0f, view.Parts.NextRank.Alpha);
     }
 
     [Theory]
@@ -140,9 +140,9 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
     {
         var view = Board(Result(presentStage: stage, presentDrop: drop));
 
-        Assert.Equal((!more, more), (view.NormalPresentBonusBadgeRoot.ActiveSelf, view.MorePresentBonusBadgeRoot.ActiveSelf));
-        Assert.Equal(dropText, more ? view.MorePresentBonusValueOutLine.Text : view.PresentBonusValueOutLine.Text);
-        Assert.Equal(stageText, view.MorePresentStageBonusValueOutLine.Text);
+        Assert.Equal((!more, more), (view.Parts.NormalPresentBonusBadgeRoot.ActiveSelf, view.Parts.MorePresentBonusBadgeRoot.ActiveSelf));
+        Assert.Equal(dropText, more ? view.Parts.MorePresentBonusValueOutLine.Text : view.Parts.PresentBonusValueOutLine.Text);
+        Assert.Equal(stageText, view.Parts.MorePresentStageBonusValueOutLine.Text);
     }
 
     [Theory]
@@ -155,9 +155,9 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
         var view = Board(Result(exp: exp, money: money, gem: gem), daily);
 
         Assert.Equal((expShown, moneyShown, gemShown),
-            (view.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf, view.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf, view.GemBonusBadgeRoot.ActiveSelf));
-        if (expShown) Assert.Equal("1.0倍!", view.ExpStageBonusLabel.Text);
-        if (moneyShown) Assert.Equal("2.5倍!", view.MoneyStageBonusLabel.Text);
-        if (gemShown) Assert.Equal("×1.50", view.GemBonusValueOutLine.Text);
+            (view.Parts.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf, view.Parts.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf, view.Parts.GemBonusBadgeRoot.ActiveSelf));
+        if (expShown) Assert.Equal("1.0倍!", view.Parts.ExpStageBonusLabel.Text);
+        if (moneyShown) Assert.Equal("2.5倍!", view.Parts.MoneyStageBonusLabel.Text);
+        if (gemShown) Assert.Equal("×1.50", view.Parts.GemBonusValueOutLine.Text);
     }
 }

@@ -12,34 +12,33 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
     public void The_board_shows_the_parts_of_the_plays_mode(MasterEnum.EventType eventType, string shown, bool blueCombo, float nowScoreY, float nowComboY)
     {
         var screen = ShellUi.Node(ShellUi.RootTransform(), "Screen");
-        var view = MusicResultScoreScreenView.Build(screen.Transform, () => { });
-        var root = view.RootView;
+        var root = MusicResultScoreScreenView.Create(screen.Transform).RootView;
 
         root.Initialize(eventType, new StageInfo { HighScore = 1234, HighCombo = 56 }, new InGameTapCount { Miss = 1, Perfect = 321 });
 
         var parts = new List<string>();
-        if (root.ScoreBgRoot.ActiveSelf) parts.Add("normal back");
-        if (root.ScoreEventBgRoot.ActiveSelf) parts.Add("event back");
-        if (root.HighScoreRoot.ActiveSelf && root.MaxComboRoot.ActiveSelf) parts.Add("records");
+        if (root.Parts.ScoreBgRoot.ActiveSelf) parts.Add("normal back");
+        if (root.Parts.ScoreEventBgRoot.ActiveSelf) parts.Add("event back");
+        if (root.Parts.HighScore.SceneObject.ActiveSelf && root.Parts.MaxCombo.SceneObject.ActiveSelf) parts.Add("records");
         if (root.ClearContainer.ActiveSelf) parts.Add("clear");
-        if (root.CheerPointRoot.ActiveSelf) parts.Add("cheer");
+        if (root.Parts.CheerPointRoot.ActiveSelf) parts.Add("cheer");
         Assert.Equal(shown, string.Join(", ", parts));
-        Assert.Equal(blueCombo, root.ComboLabels.All(l => l.Color == ColorConst.MusicResultBlueTextColor));
-        Assert.NotEmpty(root.ComboLabels);
+        Assert.Equal(blueCombo, root.Parts.ComboLabels.All(l => l.Color == ColorConst.MusicResultBlueTextColor));
+        Assert.NotEmpty(root.Parts.ComboLabels);
         Assert.Equal(
             [MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, 1), MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, 321)],
-            new[] { root.JudgeCounts[0].Text, root.JudgeCounts[4].Text });
-        Assert.All(new[] { root.NewRecordWidget, root.HighScoreUpWidget, root.MaxComboUpWidget, root.FullComboWidget }, w => Assert.Equal(0f, w.Alpha));
+            new[] { root.Parts.JudgeCounts[0].Text, root.Parts.JudgeCounts[4].Text });
+        Assert.All(new[] { root.Parts.NewRecordWidget, root.Parts.HighScoreUpWidget, root.Parts.MaxComboUpWidget, root.Parts.FullComboWidget }, w => Assert.Equal(0f, w.Alpha));
 
-        var back = root.ScoreBgRoot.ActiveSelf ? root.ScoreBgRoot : root.ScoreEventBgRoot;
+        var back = root.Parts.ScoreBgRoot.ActiveSelf ? root.Parts.ScoreBgRoot : root.Parts.ScoreEventBgRoot;
         // The blocks move, and the rows they carry stay in order top to bottom, apart, and on the board's back.
-        Assert.Equal((nowScoreY, nowComboY), (root.NowScoreRoot.LocalPosition.Y, root.NowComboRoot.LocalPosition.Y));
+        Assert.Equal((nowScoreY, nowComboY), (root.Parts.NowScoreRoot.LocalPosition.Y, root.Parts.NowComboRoot.LocalPosition.Y));
         var board = back.Transform.Parent!;
         float Y(Engine.Core.Transform t) => board.InverseTransformPoint(t.Position).Y;
-        var rows = new List<float> { Y(root.ScoreContainerPresenter.Transform), Y(root.ComboContainerPresenter.Transform) };
+        var rows = new List<float> { Y(root.Parts.ScoreContainerPresenter.Transform), Y(root.Parts.ComboContainerPresenter.Transform) };
         if (root.ClearContainer.ActiveSelf) rows.Add(Y(root.ClearContainer.Transform));
-        if (root.CheerPointRoot.ActiveSelf) rows.Add(Y(root.CheerPointRoot.Transform));
-        if (root.HighScoreRoot.ActiveSelf) rows.Add(Y(root.HighScoreRoot.Transform));
+        if (root.Parts.CheerPointRoot.ActiveSelf) rows.Add(Y(root.Parts.CheerPointRoot.Transform));
+        if (root.Parts.HighScore.SceneObject.ActiveSelf) rows.Add(Y(root.Parts.HighScore.SceneObject.Transform));
         var backWidget = back.GetComponent<Engine.Ui.Widget>()!;
         var (top, bottom) = (Y(back.Transform) + (backWidget.Height / 2f), Y(back.Transform) - (backWidget.Height / 2f));
         for (var i = 0; i < rows.Count; i++)

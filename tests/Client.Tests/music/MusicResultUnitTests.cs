@@ -78,8 +78,8 @@ public sealed class MusicResultUnitTests : PlayerStateTest
         Assert.Equal("40", row.Cells[3].View.NowSenseRateLabel.Text);
         Host.RunSeconds(3);
         Assert.Equal("120", row.Cells[3].View.NowSenseRateLabel.Text);
-        Assert.Equal(1f, row.Cells[6].View.MaxWidget.Alpha);
-        Assert.Equal(0f, row.Cells[3].View.MaxWidget.Alpha);
+        Assert.Equal(1f, row.Cells[6].View.Parts.MaxWidget.Alpha);
+        Assert.Equal(0f, row.Cells[3].View.Parts.MaxWidget.Alpha);
         Assert.True(routine.IsDone);
     }
 
@@ -111,7 +111,7 @@ public sealed class MusicResultUnitTests : PlayerStateTest
         Assert.NotNull(max.Effect);
         Assert.True(max.Effect!.ActiveInHierarchy);
         Assert.True(max.Effect.GetComponent<Engine.Rendering.ParticleSystem>()!.IsPlaying);
-        Assert.Equal(1, max.EffectRoot.ChildCount);
+        Assert.Equal(1, max.Parts.EffectRoot.ChildCount);
         Assert.Null(row.Cells[0].View.Effect);
     }
 

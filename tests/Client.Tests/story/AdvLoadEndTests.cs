@@ -45,9 +45,7 @@ public sealed class AdvLoadEndTests : PictureTest
     {
         var root = new SceneObject("Mask", Root.SceneObject).AddComponent<Widget>();
         var texture = new SceneObject("Texture", root.SceneObject).AddComponent<Widget>();
-        var view = root.SceneObject.AddComponent<AdvMaskView>();
-        view.RootWidget = root;
-        view.MaskTexture = texture;
+        var view = AdvMaskView.Attach<AdvMaskView>(root.SceneObject, new AdvMaskParts(root, texture));
         var ends = 0;
 
         view.StartFade(AdvMaskView.FadeColor.Black, AdvMaskView.FadeType.In, () => ends++, 1f);

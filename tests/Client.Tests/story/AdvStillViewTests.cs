@@ -18,9 +18,7 @@ public sealed class AdvStillViewTests : PictureTest
     {
         var baseWidget = new SceneObject("StillBase", Root.SceneObject).AddComponent<Widget>();
         _picture = new SceneObject("Still", baseWidget.SceneObject).AddComponent<TextureWidget>();
-        _view = baseWidget.SceneObject.AddComponent<AdvStillView>();
-        _view.MainTexture = _picture;
-        _view.StillBaseWidget = baseWidget;
+        _view = AdvStillView.Attach<AdvStillView>(baseWidget.SceneObject, new AdvStillParts(baseWidget, _picture));
         _view.StillMaterialRef = StillShaderConst.CreateReferenceMaterial();
         _view.Initialize();
     }

@@ -75,9 +75,7 @@ public sealed class StoryPictureDataTests : IDisposable
     {
         var root = InterfaceRoot.Create();
         var picture = new SceneObject("still", root.SceneObject).AddComponent<TextureWidget>();
-        var view = picture.SceneObject.AddComponent<AdvStillView>();
-        view.MainTexture = picture;
-        view.StillBaseWidget = picture;
+        var view = AdvStillView.Attach<AdvStillView>(picture.SceneObject, new AdvStillParts(picture, picture));
         picture.Texture = new Texture2D(1000, 600);
         view.FitTexture(new AdvStillModel.StillViewData(1, 0, new ScriptDirectData(0, 0f, 0f, 0f, 0f, 0f), null));
         Assert.Equal((1136, 682), (picture.Width, picture.Height));

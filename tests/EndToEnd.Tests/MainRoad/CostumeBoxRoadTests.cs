@@ -92,8 +92,11 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.False(poster.Model.IsEvolution);
         player.Until("the poster's picture and character",
             () => poster.PosterView.PosterWide.PosterWideUiTexture.Material?.MainTexture is not null && poster.Character3dPresenter.IsLoaded);
+        Assert.False(detail.DetailView.CharacterStage.IsShown);
         player.Host.PressKey(Engine.Core.Key.Escape);
         player.Until("the details again", () => PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        // The poster was opened before the details' character had loaded: the load still ends and the character shows again.
+        player.Until("the details' character", () => !detail.IsCharacterLoading && detail.Character3dPresenter.IsLoaded && detail.DetailView.CharacterStage.IsShown);
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class CostumeBoxWindowShots
                     list.OnCellLongTapped(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume is { IsNormalCostume: true, Rarity: >= 3 }));
                     Stage = 7;
                     break;
-                case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating:
+                case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }
+                            && !PrimaryDialogManager.Instance.IsDialogAnimating:
                     if (ShootWhenStill(90, "costume-detail")) Stage = 8;
                     break;
                 case 8 when !IsShooting:

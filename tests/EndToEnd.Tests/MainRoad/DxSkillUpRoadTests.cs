@@ -39,17 +39,7 @@ public sealed class DxSkillUpRoadTests : IDisposable
         player.PressBack();
         player.Host.Step(30);
         Assert.Equal(OutGameEnum.ScreenState.DxSkillUpTop, MainRoadDriver.CostumeWindow!.GetCurrentScreenState());
-        player.Until("the tutorial read", () =>
-        {
-            if (top!.Tutorial.TutorialDialogList is { IsInteractive: true } pages)
-            {
-                if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                else pages.CloseButton.OnClicked();
-                return false;
-            }
-
-            return MainRoadDriver.IsCostumeWindowAtRest && !top.Tutorial.IsDialogOpening && !top.Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.DxSkillUp);
-        });
+        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.DxSkillUp);
         Assert.False(top!.View.Parts.CanNotDxSkillUpBoard.ActiveSelf);
         Assert.All(top.CostumeList.Grid.GetItemModels(), i => Assert.True(DxSkillUpUtility.DxSkillTopFilter(i.Costume)));
 
@@ -64,6 +54,11 @@ public sealed class DxSkillUpRoadTests : IDisposable
         Assert.Equal(price, preview.MoneyBoard.Model.RequiredMoney.CurrentValue);
         Assert.False(preview.View.Parts.DxSkillUpButton.IsDisabled);
         Assert.False(preview.View.Parts.NoMoneyBalloon.SceneObject.ActiveSelf);
+
+        // The slot's card shows the material's detail.
+        player.Host.Tap(preview.MaterialCells[0].MaterialCard.View.Button!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Assert.Equal(1, player.WaitForDialog<DxSkillMaterialDetailDialogPresenter>().Model.DxSkillMaterial.CurrentValue!.DxSkillMaterialId);
+        player.PressBack().WaitForNoDialog();
 
         // The server holds fewer materials than the client shows: it refuses, and nothing moves.
         var money = state.PlayerInfo!.MoneyCount;
@@ -90,12 +85,26 @@ public sealed class DxSkillUpRoadTests : IDisposable
         Assert.True(result.CanDxSkillUpMore);
         Assert.False(result.View.Parts.DxSkillUpAgainButton.IsDisabled);
 
-        // Again: the preview for level 1, whose next level needs both kinds.
+        // Again needs only the materials; the preview it leads to, for level 1 whose next level needs both kinds,
+        // turns its button off and says so while the money is short.
+        var held = DataManager.PlayerData.PlayerInfo!.MoneyCount;
+        var secondPrice = DxSkillUpUtility.CalcDxSkillUpMoney(PlayerCostumeManager.Instance.PlayerCostumeList.Single(c => c.PlayerFigureId == id));
+        DataManager.PlayerData.PlayerInfo.MoneyCount = secondPrice - 1;
         player.TapButton(result.View.Parts.DxSkillUpAgainButton);
         player.Until("the preview again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpPreview == preview && preview.BaseCostume!.DxSkillLevel == 1);
         Assert.Equal(2, preview.MaterialCells.Count);
-        Assert.False(preview.View.Parts.DxSkillUpButton.IsDisabled);
-        var secondPrice = DxSkillUpUtility.CalcDxSkillUpMoney(preview.BaseCostume!);
+        Assert.True(preview.View.Parts.DxSkillUpButton.IsDisabled);
+        Assert.True(preview.View.Parts.NoMoneyBalloon.SceneObject.ActiveSelf);
+
+        // With the money back, the costume taken again from the top can be raised.
+        DataManager.PlayerData.PlayerInfo.MoneyCount = held;
+        player.PressBack();
+        player.Until("the top between", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpTop == top
+                                              && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.DxSkillUpTop);
+        player.TapCostumeCell(top.CostumeList, c => c.PlayerFigureId == id);
+        player.Until("the preview of level 1", () => MainRoadDriver.IsCostumeWindowAtRest && (preview = MainRoadDriver.DxSkillUpPreview) is { BaseCostume.DxSkillLevel: 1 });
+        Assert.False(preview!.View.Parts.DxSkillUpButton.IsDisabled);
+        Assert.False(preview.View.Parts.NoMoneyBalloon.SceneObject.ActiveSelf);
         money = state.PlayerInfo.MoneyCount;
         player.TapButton(preview.View.Parts.DxSkillUpButton);
         player.Until("the second result", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpResult is { Costume: not null } r && r != result && !r.Blocking.IsShowing, 120);

@@ -3,7 +3,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The Glistra box and a costume's board in a real window, the board once more with a node's release board
-/// open; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
+/// open and after that node's release; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
 public sealed class GlistraWindowShots
 {
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
@@ -38,13 +38,23 @@ public sealed class GlistraWindowShots
                     if (ShootWhenStill(60, "glistra-release-board")) Stage = 8;
                     break;
                 case 8 when !IsShooting:
+                    var released = MainRoadDriver.GlistraBoard!;
+                    released.StartRoutine(released.OnReleaseButtonClickedEnumerator(released.RoadGraph.Cells[1], MasterEnum.GlistraNodeConsumptionType.Gem));
+                    Stage = 9;
+                    break;
+                case 9 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
+                            && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased:
+                    if (ShootWhenStill(60, "glistra-board-released")) Stage = 10;
+                    break;
+                case 10 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
         }
     }
 
-    /// <summary>The power-up preview of the Joker dress with its automatic materials chosen.</summary>
+    /// <summary>The power-up preview of the Joker dress with its automatic materials chosen, the material screen with
+    /// them picked, and the result of the power-up.</summary>
     sealed class PowerUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         protected override void InHomeRoom() =>
@@ -54,7 +64,11 @@ public sealed class GlistraWindowShots
         {
             switch (Stage)
             {
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { } top && top.CostumeList.Grid.Cells.Count > 0:
+                case 3 when MainRoadDriver.PowerUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    pages.CloseButton.OnClicked();
+                    break;
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { Tutorial.IsDialogOpening: false } top
+                            && top.CostumeList.Grid.Cells.Count > 0:
                     top.OnCardCellClicked(top.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume.Category == MasterEnum.CategoryType.Joker));
                     Stage = 4;
                     break;
@@ -66,6 +80,24 @@ public sealed class GlistraWindowShots
                     if (ShootWhenStill(60, "powerup-preview")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
+                    MainRoadDriver.PowerUpPreview!.OnMaterialClicked();
+                    Stage = 7;
+                    break;
+                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpMaterial is { BaseCostume: not null }:
+                    if (ShootWhenStill(60, "powerup-material")) Stage = 8;
+                    break;
+                case 8 when !IsShooting:
+                    MainRoadDriver.PowerUpMaterial!.OnOkButtonClicked();
+                    Stage = 9;
+                    break;
+                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 } back:
+                    back.OnPowerUpButtonClicked();
+                    Stage = 10;
+                    break;
+                case 10 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpResult is { Costume: not null, Blocking.IsShowing: false }:
+                    if (ShootWhenStill(120, "powerup-result")) Stage = 11;
+                    break;
+                case 11 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -82,7 +114,12 @@ public sealed class GlistraWindowShots
         {
             switch (Stage)
             {
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { } top && top.CostumeList.Grid.Cells.Count > 0:
+                case 3 when MainRoadDriver.StepUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                    else pages.CloseButton.OnClicked();
+                    break;
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false } top
+                            && top.CostumeList.Grid.Cells.Count > 0:
                     if (ShootWhenStill(60, "stepup-top")) Stage = 4;
                     break;
                 case 4 when !IsShooting:
@@ -175,10 +212,10 @@ public sealed class GlistraWindowShots
         WindowShots.Run("GLISTRA_SHOTS", folder => new DxSkillUpDirector(folder), ["dxskillup-top", "dxskillup-preview", "dxskillup-result", "dxskillup-material-box"]);
 
     [NeedsDisplayFact]
-    public void The_power_up_preview_draws_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview"]);
+    public void The_power_up_preview_material_screen_and_result_draw_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
 
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released"]);
 }

@@ -91,4 +91,21 @@ public sealed partial class MainRoadDriver
     public static DxSkillUpResultScreenPresenter? DxSkillUpResult => ActiveComponent<DxSkillUpResultScreenPresenter>();
 
     public static DxSkillMaterialBoxScreenPresenter? DxSkillMaterialBox => ActiveComponent<DxSkillMaterialBoxScreenPresenter>();
+
+    /// <summary>Reads a feature tutorial's pages to the last and closes them, then waits until it is recorded.</summary>
+    public void ReadPlayTutorial(PlayTutorialPresenterBase tutorial, PlayTutorialEnum.Id id)
+    {
+        Until("the tutorial's pages", () => tutorial.TutorialDialogList is { IsInteractive: true });
+        Until("the tutorial read", () =>
+        {
+            if (tutorial.TutorialDialogList is { IsInteractive: true } pages)
+            {
+                if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                else pages.CloseButton.OnClicked();
+                return false;
+            }
+
+            return IsCostumeWindowAtRest && !tutorial.IsDialogOpening && !tutorial.IsPlayTutorialExec(id);
+        });
+    }
 }

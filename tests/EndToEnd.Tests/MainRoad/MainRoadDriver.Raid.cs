@@ -109,7 +109,7 @@ public sealed partial class MainRoadDriver
     public RaidSetListScreenPresenter WaitForRaidSetList()
     {
         WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSetList);
-        Until("the set list's jackets", () => RaidSetList is { Jackets.Count: > 0 });
+        Until("the set list's jackets in place", () => RaidSetList is { Jackets.Count: > 0, IsShowing: false });
         return RaidSetList!;
     }
 
@@ -117,8 +117,8 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver DragSetListJacket(int from, int to)
     {
         var screen = WaitForRaidSetList();
-        var a = screen.Jackets[from].Root.Find("Frame")!.SceneObject.GetComponent<Widget>()!;
-        var b = screen.Jackets[to].Root.Find("Frame")!.SceneObject.GetComponent<Widget>()!;
+        var a = screen.Jackets[from].Root.Find("JacketRoot/Frame")!.SceneObject.GetComponent<Widget>()!;
+        var b = screen.Jackets[to].Root.Find("JacketRoot/Frame")!.SceneObject.GetComponent<Widget>()!;
         Host.Drag(a.ScreenRect.Center, b.ScreenRect.Center, 12);
         Host.Step(2);
         return this;

@@ -24,6 +24,10 @@ public sealed partial class MainRoadDriver : IDisposable
     readonly string _dataRoot;
     readonly SandboxOptions? _sandboxOptions;
     readonly Queue<string> _log = new();
+    readonly List<string> _errors = [];
+
+    /// <summary>Every error the game logged in this session.</summary>
+    public IReadOnlyList<string> LoggedErrors => _errors;
     HeadlessHost? _host;
     EmbeddedSandbox? _sandbox;
 
@@ -234,6 +238,7 @@ public sealed partial class MainRoadDriver : IDisposable
     {
         _log.Enqueue(type == LogType.Log ? condition : type + ": " + condition);
         while (_log.Count > LogLines) _log.Dequeue();
+        if (type == LogType.Error) _errors.Add(condition);
     }
 
     void Stop()

@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// window; each checked not to be blank. Set OPTION_SHOTS to a folder to keep them.</summary>
 public sealed class OptionProfileWindowShots
 {
-    static readonly string[] s_shots = ["option-top", "profile-self", "birthday-register", "profile-other", "friend-request"];
+    static readonly string[] s_shots = ["option-top", "profile-self", "profile-background", "profile-background-card", "birthday-register", "profile-other", "friend-request"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -55,7 +55,26 @@ public sealed class OptionProfileWindowShots
                     _stage = 4;
                     break;
                 case 4 when !IsShooting && MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileSelf, Model.Data.CurrentValue: not null } && AtRest:
-                    if (ShootWhenStill(45, "profile-self")) _stage = 41;
+                    if (ShootWhenStill(45, "profile-self")) _stage = 42;
+                    break;
+                // A rare costume's poster behind the card, then viewed alone.
+                case 42 when !IsShooting:
+                    MainRoadDriver.ProfileCard!.View.SetBackground(PlayerCostumeManager.Instance.PlayerCharacterCostumeList.First(static c => c.Rarity >= 3));
+                    _stage = 43;
+                    break;
+                case 43 when MainRoadDriver.ProfileCard is { View.IsBackgroundShown: true } card && AtRest:
+                    card.OnBackgroundViewButtonClicked();
+                    _stage = 44;
+                    break;
+                case 44 when AtRest:
+                    if (ShootWhenStill(45, "profile-background")) _stage = 45;
+                    break;
+                case 45 when !IsShooting:
+                    MainRoadDriver.ProfileCard!.OnBackgroundReleaseViewButtonClicked();
+                    _stage = 46;
+                    break;
+                case 46 when AtRest:
+                    if (ShootWhenStill(45, "profile-background-card")) _stage = 41;
                     break;
                 case 41 when !IsShooting:
                     MainRoadDriver.ProfileCard?.OnClickBirthdayEdit();

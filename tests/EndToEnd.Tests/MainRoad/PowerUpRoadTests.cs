@@ -18,8 +18,13 @@ public sealed class PowerUpRoadTests : IDisposable
         player.ToHomeRoom().WaitForRoomCharacters(4);
         player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.PowerUpTop);
         PowerUpTopScreenPresenter? top = null;
-        player.Until("the power-up top", () => MainRoadDriver.IsCostumeWindowAtRest && (top = MainRoadDriver.PowerUpTop) is { } t
-                                               && t.CostumeList.Grid.Cells.Count > 0);
+        player.Until("the power-up top", () => (top = MainRoadDriver.PowerUpTop) is { } t && t.CostumeList.Grid.Cells.Count > 0);
+        // The first visit brings the tutorial; the back key waits until it is read.
+        player.Until("the tutorial's page", () => top!.Tutorial.TutorialDialogList is { IsInteractive: true });
+        player.PressBack();
+        player.Host.Step(30);
+        Assert.Equal(OutGameEnum.ScreenState.PowerUpTop, MainRoadDriver.CostumeWindow!.GetCurrentScreenState());
+        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.PowerUp);
         Assert.All(top!.CostumeList.Grid.GetItemModels(), i => Assert.False(i.Costume.IsMaterialCostume));
 
         // The Joker dress: the lesson ticket is an exp material of its suit.

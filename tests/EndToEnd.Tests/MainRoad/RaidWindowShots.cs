@@ -96,6 +96,16 @@ public sealed class RaidWindowShots
                     Stage = 15;
                     break;
                 case 15 when !IsShooting:
+                    TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest,
+                        global::Sandbox.SandboxEvents.RaidEventId));
+                    Stage = 16;
+                    break;
+                case 16 when RaidAtRest(OutGameEnum.ScreenState.RaidSupportRequest)
+                             && MainRoadDriver.RaidWindow!.CurrentScreen is RaidSupportRequestScreenPresenter { EncoreList.Cells.Count: > 0 }:
+                    if (!ShootWhenStill(30, "raid-support-request")) break;
+                    Stage = 17;
+                    break;
+                case 17 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -104,5 +114,5 @@ public sealed class RaidWindowShots
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request"]);
 }

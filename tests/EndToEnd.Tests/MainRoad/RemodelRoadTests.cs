@@ -1,3 +1,4 @@
+using Sandbox;
 using Engine.Ui;
 using Velmo;
 
@@ -91,7 +92,7 @@ public sealed class RemodelRoadTests : IDisposable
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         var tab = RemodelManager.Instance.RemodelScreenPresenter!.RoomTabPresenter;
-        Assert.Equal([(1, true, false), (2, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
+        Assert.Equal([(1, true, false), (2, false, true), (SampleMaster.RemodelTutorialRoomDesignId, false, true)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
         var card = tab.RoomThumbList.FindCell(static i => i.PlayerRoomId == 2)!;
         player.Host.Tap(card.View.Parts.ThumbButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
         player.Until("the room dialog", () => tab.RemodelRoomDialogPresenter is { } d && player.IsVisible("放課後の部屋") && !DialogManager.Instance.IsDialogAnimating);
@@ -100,7 +101,7 @@ public sealed class RemodelRoadTests : IDisposable
                                              && !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(2, Working.RoomDesignId);
         Assert.Equal(2, RemodelManager.Instance.Posters.Count);
-        Assert.Equal([(1, false, false), (2, true, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
+        Assert.Equal([(1, false, false), (2, true, false), (SampleMaster.RemodelTutorialRoomDesignId, false, false)], tab.Items.Select(static i => (i.PlayerRoomId, i.IsUsing, i.IsNew)));
 
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom();
         Assert.Equal(2, ServerRoom(player).RoomDesignId);
@@ -157,7 +158,15 @@ public sealed class RemodelRoadTests : IDisposable
         player.Until("the dressing dialog", () => tab.RemodelCharacterDialogPresenter is { } d && !d.IsClosed && !DialogManager.Instance.IsDialogAnimating);
         var dialog = tab.RemodelCharacterDialogPresenter!;
         Assert.True(dialog.Cards[dialog.CenterIndex].IsDone);
-        dialog.CenterOn(dialog.CenterIndex == 0 ? 1 : 0);
+        player.Until("the worn costume in 3D on its card", () => !dialog.IsCharacterLoading && dialog.Character3dPresenter.IsLoaded
+                                                             && dialog.Character3dPresenter.Costume!.FigureId == dialog.Cards[dialog.CenterIndex].Costume.FigureId);
+        var target = dialog.CenterIndex == 0 ? 1 : dialog.CenterIndex - 1;
+        // A tap on the neighbouring card centres it.
+        var neighbour = dialog.RemodelCostumeListPresenter.GetCellFromIndex(target)!;
+        player.Host.Tap(neighbour.CardPresenter.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+        player.Until("the row to settle on the other costume in 3D", () => dialog.CenterIndex == target && !dialog.IsCharacterLoading && dialog.Character3dPresenter.IsLoaded
+                                                                        && dialog.Character3dPresenter.Costume!.FigureId == dialog.Cards[target].Costume.FigureId);
+        Assert.False(dialog.Cards[target].IsDone);
         var chosen = dialog.GetCenterPlayerCostumeModel()!.PlayerFigureId;
         player.Tap(Localisation.Get(RemodelCharacterDialogView.DeployKey));
         player.Until("the new costume", () => Working.PlayerFigureIdList[0] == chosen && !BlockingManager.Instance.IsBlockingActive);
@@ -183,7 +192,8 @@ public sealed class RemodelRoadTests : IDisposable
         player.Until("the swap", () => Working.PosterIdList.SequenceEqual([twice, once]));
         // Free copies and check marks follow the walls.
         Assert.Equal([(once, 0, true), (twice, 1, true), (held[2]!.PosterId, 1, false)],
-            posters.Items.Select(static i => (i.PosterInfo!.PosterId, i.Count, i.IsUsing)).OrderBy(i => held.FindIndex(h => h!.PosterId == i.Item1)));
+            posters.Items.Select(static i => (i.PosterInfo!.PosterId, i.Count, i.IsUsing)).Where(i => held.FindIndex(h => h!.PosterId == i.Item1) < 3)
+                .OrderBy(i => held.FindIndex(h => h!.PosterId == i.Item1)));
 
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey)).WaitForBackInRoom().WaitForRoomCharacters(4);
         var saved = ServerRoom(player);
@@ -213,12 +223,18 @@ public sealed class RemodelRoadTests : IDisposable
         }
 
         Assert.True(taps >= 5, taps + " taps");
-        player.WaitForBackInRoom().WaitForRoomCharacters(3);
+        // The sample content has everything the tutorial names: its design, the group's character, costume and poster.
+        player.WaitForBackInRoom().WaitForRoomCharacters(4);
+        Assert.DoesNotContain(player.LoggedErrors, e => e.StartsWith("RemodelPlayTutorialPresenter", StringComparison.Ordinal) || e == RemodelPlayTutorialPresenter.NoRoomCharacterError);
         Assert.Contains(RequestRoomUpdate.Url, player.CallsSince(before));
         Assert.True(PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel));
         var saved = ServerRoom(player);
-        Assert.Equal(3, saved.PlayerFigureIdList!.Count(static f => f.Length > 0));
-        Assert.NotEqual(0, saved.PosterIdList![0]);
+        var g = RemodelPlayTutorialPresenter.GroupIndex(DataManager.PlayerData.PlayerInfo!.CharacterGroupId);
+        var costume = RemodelPlayTutorialPresenter.FigureSelectFigureId[g];
+        Assert.Equal(RemodelPlayTutorialPresenter.SelectRoomId, saved.RoomDesignId);
+        Assert.Equal(4, saved.PlayerFigureIdList!.Count(static f => f.Length > 0));
+        Assert.Contains(saved.PlayerFigureIdList!, id => DataManager.PlayerData.FigureList!.Exists(f => f!.PlayerFigureId == id && f.FigureId == costume));
+        Assert.Equal(costume, saved.PosterIdList![0]);
 
         player.OpenRemodel();
         Assert.Null(RemodelManager.Instance.RemodelScreenPresenter!.View.Parts.Tutorial.TutorialBlockingPresenter);

@@ -31,12 +31,12 @@ public sealed class ResultScreensTests : IDisposable
         var result = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!.StageResult!;
         var board = reward.RootView;
         var me = PlayerManager.Instance.Player;
-        Assert.Equal(MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, result.Exp), board.GetExp.Text);
+        Assert.Equal(MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, result.Exp), board.Parts.GetExp.Text);
         Assert.True(result.Exp > 0);
-        Assert.Equal((result.Money.ToString(), me.Rank.ToString(), me.StaminaMax.ToString()), (board.GetMoney.Text, board.Rank.Text, board.Stamina.Text));
-        Assert.Equal(("1.5倍!", true), (board.ExpStageBonusLabel.Text, board.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf));
-        Assert.False(board.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf);
-        Assert.Equal(("×1.20", true), (board.GemBonusValueOutLine.Text, board.GemBonusBadgeRoot.ActiveSelf));
+        Assert.Equal((result.Money.ToString(), me.Rank.ToString(), me.StaminaMax.ToString()), (board.Parts.GetMoney.Text, board.Parts.Rank.Text, board.Parts.Stamina.Text));
+        Assert.Equal(("1.5倍!", true), (board.Parts.ExpStageBonusLabel.Text, board.Parts.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf));
+        Assert.False(board.Parts.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(("×1.20", true), (board.Parts.GemBonusValueOutLine.Text, board.Parts.GemBonusBadgeRoot.ActiveSelf));
 
         var drops = result.DropRewardList!.Where(r => r is { Type: not (int)MasterEnum.RewardType.CharacterEpisode }).ToList();
         Assert.InRange(drops.Count, 1, 8);

@@ -72,6 +72,24 @@ public sealed class RoomWindowShots
                     break;
                 case 37 when ++_settle > 60:
                     Shoot("remodel-character");
+                    _stage = 41;
+                    break;
+                case 41 when !IsShooting:
+                    var worn = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
+                    RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter.ViewRemodlCharacterDialog(worn);
+                    _settle = 0;
+                    _stage = 42;
+                    break;
+                case 42 when RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter.RemodelCharacterDialogPresenter is { IsCharacterLoading: false } dressing
+                             && dressing.Character3dPresenter.IsLoaded && !DialogManager.Instance.IsDialogAnimating && ++_settle > 60:
+                    Shoot("remodel-dressing");
+                    _stage = 43;
+                    break;
+                case 43 when !IsShooting:
+                    RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter.RemodelCharacterDialogPresenter!.OnCancelButtonClicked();
+                    _stage = 44;
+                    break;
+                case 44 when DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating:
                     _stage = 38;
                     break;
                 case 38 when !IsShooting:
@@ -134,7 +152,7 @@ public sealed class RoomWindowShots
 
     [NeedsDisplayFact]
     public void The_room_and_a_conversation_draw_in_a_window() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "remodel-character", "remodel-poster", "conversation"]);
+        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation"]);
 
     [NeedsDisplayFact]
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>

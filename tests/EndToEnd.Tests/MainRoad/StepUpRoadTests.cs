@@ -18,7 +18,9 @@ public sealed class StepUpRoadTests : IDisposable
         player.ToHomeRoom().WaitForRoomCharacters(4);
         player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.StepUpTop);
         StepUpTopScreenPresenter? top = null;
-        player.Until("the step-up top", () => MainRoadDriver.IsCostumeWindowAtRest && (top = MainRoadDriver.StepUpTop) is { } t && t.CostumeList.Grid.Cells.Count > 0);
+        player.Until("the step-up top", () => (top = MainRoadDriver.StepUpTop) is { } t && t.CostumeList.Grid.Cells.Count > 0);
+        // The first visit brings the tutorial, since a costume can really be stepped up.
+        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.StepUp);
         Assert.False(top!.View.Parts.CanNotStepUpBoard.ActiveSelf);
 
         player.TapCostumeCell(top.CostumeList, c => c.CanStepUp);

@@ -35,7 +35,7 @@ public sealed class StoryRoadTests : IDisposable
         player.Until("the voice to replay", () => MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot.MessageLogListPresenter.IsPlayingVoice);
         player.Tap("閉じる");
 
-        player.PressStoryMenu(AdvFunctionMenuView.AutoLabel);
+        player.PressStoryMenu(Engine.Ui.Localisation.Get(AdvFunctionMenuView.AutoLabelKey));
         player.WaitForPlate("うん、一緒に行こう。").TapStory();
         Assert.False(MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot.MessagePlateModel.IsAuto);
 

@@ -16,11 +16,13 @@ public sealed class CostumeCharacterStage
 
     readonly SceneObject _stage;
     readonly Camera _camera;
+    readonly TextureWidget _picture;
 
-    CostumeCharacterStage(SceneObject stage, Camera camera, UiCharacter3dPresenter character3d)
+    CostumeCharacterStage(SceneObject stage, Camera camera, UiCharacter3dPresenter character3d, TextureWidget picture)
     {
         _stage = stage;
         _camera = camera;
+        _picture = picture;
         Character3d = character3d;
     }
 
@@ -42,10 +44,15 @@ public sealed class CostumeCharacterStage
         var character3d = slot.AddComponent<UiCharacter3dPresenter>();
         character3d.BaseView = slotView;
         renderStage.ShowIn(picture);
-        return new CostumeCharacterStage(renderStage.SceneObject, camera, character3d);
+        return new CostumeCharacterStage(renderStage.SceneObject, camera, character3d, picture);
     }
 
     public void SetCameraEnabled(bool isEnabled) => _camera.Enabled = isEnabled;
+
+    /// <summary>Shows or hides the picture. The character itself stays active, so a load or motion under way goes on.</summary>
+    public void SetShown(bool isShown) => _picture.SceneObject.SetActive(isShown);
+
+    public bool IsShown => _picture.SceneObject.ActiveSelf;
 
     /// <summary>Loads the costume's character, with the touch voices of a rare costume, and lets it speak; a failed
     /// load is logged and leaves the picture empty.</summary>
@@ -78,14 +85,14 @@ public abstract class CostumeCharacterDialogPresenterBase : DialogPresenterBase
 
     public override IEnumerator OnOpenOut()
     {
-        Character3dPresenter.SetVisible(false);
+        CharacterStage.SetShown(false);
         yield return base.OnOpenOut();
     }
 
     public override IEnumerator OnCloseIn()
     {
         yield return base.OnCloseIn();
-        Character3dPresenter.SetVisible(true);
+        CharacterStage.SetShown(true);
     }
 
     /// <summary>Called first thing when the dialog closes.</summary>

@@ -70,7 +70,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         _leaderSkillPresenter.Initialize();
         Character3dPresenter.Initialize();
         _model = new CostumeDetailDialogModel();
-        Character3dPresenter.SetVisible(false);
+        CharacterStage.SetShown(false);
         _binding = _model.Costume.Where(static c => c is not null).Subscribe(c => OnChangeCostume(c!));
         view.OnProtectButtonClickedListener = OnProtectButtonClicked;
         view.OnPhotoButtonClickedListener = OnPhotoButtonClicked;
@@ -85,7 +85,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         // The board needs the character, so the entry waits for its load.
         if (type == CostumeDetailDialogEnum.GlistraType.Enabled) view.SetGlistraButtonDisabled(true);
         yield return base.OnOpenIn();
-        Character3dPresenter.SetVisible(true);
+        CharacterStage.SetShown(true);
         view.SetCharacter3dCameraEnabled(true);
         if (Model.Costume.CurrentValue is { } costume) StartRoutine(LoadCharacterEnumerator(costume, type));
     }
@@ -149,7 +149,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     {
         Character3dPresenter.Character3dOutGame?.StartAppealTimeMode();
         Character3dPresenter.CharacterVoice?.StopVoice();
-        Character3dPresenter.SetVisible(false);
+        CharacterStage.SetShown(false);
         yield break;
     }
 
@@ -157,7 +157,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     public IEnumerator GlistraOutEnumerator()
     {
         Character3dPresenter.Character3dOutGame?.EndAppealTimeMode();
-        Character3dPresenter.SetVisible(true);
+        CharacterStage.SetShown(true);
         yield break;
     }
 

@@ -24,6 +24,8 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     public const string ResetKey = "Costume_ResetButton";
     public const string OkKey = "DialogButton_Ok";
     public const int ListDepth = 30;
+    public const float ThumbnailScale = 0.55f;
+    public const float MoneyBoardScale = 0.78f;
 
     public PowerUpMaterialScreenParts Parts { get; } = parts;
 
@@ -31,17 +33,29 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "PowerUpMaterialRoot", depth: 20);
         var t = root.Transform;
-        var info = ViewKit.Plate(t, "BaseInfoBoard", new Size(400, 80), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(80f, -284f), depth: 60).Transform;
+        // The boards share the strip under the list, reaching a little over its last row, so they draw above it.
+        var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
+        var info = ViewKit.Plate(boards, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
+        var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-150f, 0f));
+        thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new PowerUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
-            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -290f)),
+            MoneyBoardRoot: CompactMoneyBoardRoot(boards),
             BaseInfoBoardRoot: info,
-            ThumbnailRoot: ViewKit.Group(info, "Thumbnail", at: new(-160f, 0f)),
-            GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 18f), depth: 62, color: ColorConst.Text, width: 300),
-            LevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, -16f), depth: 62, color: ColorConst.Text, width: 300),
-            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 140, 60, 380, -284, DialogUi.NormalButtonColor, 65),
-            OkButton: DialogUi.Button(t, "OkButton", Localisation.Get(OkKey), 140, 60, 500, -284, DialogUi.PrimaryButtonColor, 65));
+            ThumbnailRoot: thumbnail,
+            GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 16f), depth: 62, color: ColorConst.Text, width: 280),
+            LevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, -16f), depth: 62, color: ColorConst.Text, width: 280),
+            ResetButton: DialogUi.Button(boards, "ResetButton", Localisation.Get(ResetKey), 140, 56, 345, -283, DialogUi.NormalButtonColor, 65),
+            OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), 120, 56, 490, -283, DialogUi.PrimaryButtonColor, 65));
+    }
+
+    /// <summary>The two-row money board of a material screen, shrunk to fit the strip under the list.</summary>
+    internal static Transform CompactMoneyBoardRoot(Transform parent)
+    {
+        var root = ViewKit.Group(parent, "MoneyBoard", at: new(-400f, -266f));
+        root.LocalScale = new System.Numerics.Vector3(MoneyBoardScale, MoneyBoardScale, 1f);
+        return root;
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

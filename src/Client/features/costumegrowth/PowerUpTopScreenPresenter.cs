@@ -13,6 +13,9 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
 
     CostumeBoxScreenView? _view;
     CostumeListPresenter? _costumeListPresenter;
+    PowerUpTopPlayTutorialPresenter? _tutorial;
+
+    public PowerUpTopPlayTutorialPresenter Tutorial => _tutorial ?? throw new InvalidOperationException("The power-up top is not initialised");
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The power-up top is not initialised");
 
@@ -21,6 +24,7 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
+        _tutorial = SceneObject.AddComponent<PowerUpTopPlayTutorialPresenter>();
         _view = new CostumeBoxScreenView(CostumeBoxScreenView.Build(Transform));
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeBoxScreenView.ListDepth);
         list.OnCardCellClickedListener = OnCardCellClicked;
@@ -39,22 +43,31 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
         StartRoutine(MoveEnumerator<PowerUpPreviewScreenPresenter>(OutGameEnum.ScreenState.PowerUpPreview, p => p?.SetBaseCostumeData(costume)));
     }
 
-    public override IEnumerator OnMoveIn() => ShowEnumerator();
+    public override IEnumerator OnMoveIn() => ShowEnumerator(Tutorial.OnMoveIn());
 
     public override IEnumerator OnBackIn()
     {
         UpdateData();
-        return ShowEnumerator();
+        return ShowEnumerator(null);
+    }
+
+    /// <summary>The back key waits while the tutorial is still due.</summary>
+    public override void AndroidBack()
+    {
+        if (Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.PowerUp)) return;
+        base.AndroidBack();
     }
 
     public override IEnumerator OnMoveOut() => HideEnumerator();
 
     public override IEnumerator OnBackOut() => HideEnumerator();
 
-    IEnumerator ShowEnumerator()
+    IEnumerator ShowEnumerator(IEnumerator? tutorial)
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Play();
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator());
+        if (tutorial is not null) sequence.Insert(0f, tutorial);
+        yield return sequence.Play();
     }
 
     IEnumerator HideEnumerator()
@@ -76,4 +89,13 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+}
+
+/// <summary>The power-up tutorial: its page on the first visit after the main tutorial.</summary>
+public sealed class PowerUpTopPlayTutorialPresenter : PlayTutorialPresenterBase
+{
+    public IEnumerator OnMoveIn()
+    {
+        if (IsPlayTutorialExec(PlayTutorialEnum.Id.PowerUp)) yield return ShowTutorialDialog(PlayTutorialEnum.Id.PowerUp);
+    }
 }

@@ -19,11 +19,13 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "StepUpMaterialRoot", depth: 20);
         var t = root.Transform;
-        var info = ViewKit.Plate(t, "BaseInfoBoard", new Size(440, 72), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(300f, -286f), depth: 60).Transform;
+        // The boards reach a little over the list's last row, so they draw above it.
+        var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
+        var info = ViewKit.Plate(boards, "BaseInfoBoard", new Size(440, 72), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(300f, -286f), depth: 60).Transform;
         return new StepUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
-            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-300f, -290f)),
+            MoneyBoardRoot: PowerUpMaterialScreenView.CompactMoneyBoardRoot(boards),
             BaseNameLabel: ViewKit.Label(info, "Name", 20, at: new(0f, 16f), depth: 61, color: DialogUi.TextColor, width: 420),
             BaseLevelLabel: ViewKit.Label(info, "Level", 20, at: new(-100f, -16f), depth: 61, color: DialogUi.TextColor, width: 200),
             BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(100f, -16f), depth: 61, color: DialogUi.TextColor, width: 200));

@@ -14,6 +14,9 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
     StepUpTopScreenView? _view;
     CostumeListPresenter? _costumeListPresenter;
     CostumeMoneyBoardPresenter? _moneyBoard;
+    StepUpTopPlayTutorialPresenter? _tutorial;
+
+    public StepUpTopPlayTutorialPresenter Tutorial => _tutorial ?? throw new InvalidOperationException("The step-up top is not initialised");
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The step-up top is not initialised");
 
@@ -25,6 +28,7 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
     {
         _view = new StepUpTopScreenView(StepUpTopScreenView.Build(Transform));
         yield return base.Initialize();
+        _tutorial = SceneObject.AddComponent<StepUpTopPlayTutorialPresenter>();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpTopScreenView.ListDepth);
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.StepUpTop, StepUpUtility.GetStepUpTopDisableType(), 0, true);
@@ -54,23 +58,32 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         UpdateData();
-        return ShowEnumerator();
+        return ShowEnumerator(Tutorial.OnMoveIn());
     }
 
     public override IEnumerator OnBackIn()
     {
         UpdateData();
-        return ShowEnumerator();
+        return ShowEnumerator(null);
+    }
+
+    /// <summary>The back key waits while the tutorial is still due.</summary>
+    public override void AndroidBack()
+    {
+        if (Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.StepUp)) return;
+        base.AndroidBack();
     }
 
     public override IEnumerator OnMoveOut() => HideEnumerator();
 
     public override IEnumerator OnBackOut() => HideEnumerator();
 
-    IEnumerator ShowEnumerator()
+    IEnumerator ShowEnumerator(IEnumerator? tutorial)
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()).Play();
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
+        if (tutorial is not null) sequence.Insert(0f, tutorial);
+        yield return sequence.Play();
     }
 
     IEnumerator HideEnumerator()
@@ -91,5 +104,20 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
         header.Model.SetTitle(Localisation.Get(HeaderTitleKey));
         header.Model.SetText(Localisation.Get(textKey));
         header.Model.SetIcon(HeaderEnum.IconType.StepUp);
+    }
+}
+
+/// <summary>The step-up tutorial: due once the main tutorial is over, while it is unrecorded and some costume could
+/// really be stepped up.</summary>
+public sealed class StepUpTopPlayTutorialPresenter : PlayTutorialPresenterBase
+{
+    public override bool IsPlayTutorialExec(PlayTutorialEnum.Id id) => base.IsPlayTutorialExec(id) && IsEnabledStepUp();
+
+    public static bool IsEnabledStepUp() =>
+        CostumeCardListUtility.ExistsEnabledItem(StepUpUtility.StepUpTopFilter(), StepUpUtility.GetStepUpTopDisableType(), null);
+
+    public IEnumerator OnMoveIn()
+    {
+        if (IsPlayTutorialExec(PlayTutorialEnum.Id.StepUp)) yield return ShowTutorialDialog(PlayTutorialEnum.Id.StepUp);
     }
 }

@@ -53,7 +53,7 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
     public const float BackgroundMaskAlpha = 0.6f;
     static readonly Vector3 s_stagePosition = new(-14000f, 0f, 0f);
 
-    static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
+    static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_button = new(0.55f, 0.42f, 0.78f, 1f);
 

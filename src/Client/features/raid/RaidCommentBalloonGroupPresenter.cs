@@ -1,13 +1,17 @@
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>The audience's comments on a set list, one balloon per anchor: entry i goes to anchor i, and comments
 /// beyond the anchors are not shown.</summary>
-public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> commentRoots)
+public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> commentRoots) : IDisposable
 {
     readonly List<Label> _balloons = [];
+    readonly List<TextureWidget> _plates = [];
+    readonly List<Tween> _pulses = [];
+    readonly Random _random = new();
 
     public IReadOnlyList<Transform> CommentRoots { get; } = commentRoots;
 
@@ -17,17 +21,50 @@ public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> co
     public void SetComments(List<MusicClusterCommentModel>? comments)
     {
         if (comments is null) return;
+        StopAnimation();
         foreach (var balloon in _balloons) SceneObject.Destroy(balloon.Transform.Parent!.SceneObject);
         _balloons.Clear();
+        _plates.Clear();
         for (var i = 0; i < CommentRoots.Count && i < comments.Count; i++)
         {
             var comment = comments[i];
             var design = comment.DesignType;
             var isShout = design == MasterEnum.MusicClusterCommentDesignType.Shout;
             var root = ViewKit.Group(CommentRoots[i], isShout ? "ShoutRoot" : design == MasterEnum.MusicClusterCommentDesignType.OneLine ? "OneLineRoot" : "TwoLineRoot");
-            ViewKit.Plate(root, "Balloon", new Size(300, design == MasterEnum.MusicClusterCommentDesignType.OneLine ? 56 : 84),
-                isShout ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(1f, 1f, 1f, 0.95f), depth: 4);
+            _plates.Add(ViewKit.Plate(root, "Balloon", new Size(300, design == MasterEnum.MusicClusterCommentDesignType.OneLine ? 56 : 84),
+                isShout ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(1f, 1f, 1f, 0.95f), depth: 4));
             _balloons.Add(ViewKit.Label(root, "Comment", isShout ? 26 : 20, comment.Comment ?? string.Empty, depth: 6, color: ColorConst.Text, width: 280));
         }
     }
+
+    /// <summary>Every balloon breathes on its own after a random 1 to 3 s: it swells to 1.2 and fills in, then shrinks back
+    /// and fades to 0.4, until the balloons go.</summary>
+    public void StartAnimation()
+    {
+        StopAnimation();
+        for (var i = 0; i < _balloons.Count; i++)
+        {
+            var label = _balloons[i];
+            var plate = _plates[i];
+            var root = label.Transform.Parent!;
+            var breath = Tweens.Timeline()
+                .At(0f, root.TweenScale(1.2f, 1f))
+                .At(0f, plate.TweenAlpha(1f, 0.6f).WithEase(Ease.QuadOut))
+                .At(0f, label.TweenAlpha(1f, 0.6f).WithEase(Ease.QuadOut))
+                .At(1f, root.TweenScale(1f, 1f))
+                .At(1.4f, plate.TweenAlpha(0.4f, 0.6f).WithEase(Ease.QuadIn))
+                .At(1.4f, label.TweenAlpha(0.4f, 0.6f).WithEase(Ease.QuadIn))
+                .WithDelay(1f + (2f * _random.NextSingle()))
+                .Loop(-1);
+            _pulses.Add(breath);
+        }
+    }
+
+    public void StopAnimation()
+    {
+        foreach (var pulse in _pulses) pulse.Kill();
+        _pulses.Clear();
+    }
+
+    public void Dispose() => StopAnimation();
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
@@ -30,10 +32,12 @@ public sealed class RaidEncoreCellModel
     /// <summary>Seconds until the encore's term ends; negative after it.</summary>
     public int RemainingTime { get; private set; } = int.MinValue;
 
+    /// <summary>A cell handed another encore redraws its countdown at the next update.</summary>
     public void AssignItemModel(RaidEncoreCellItemModel item)
     {
         Encore = item.Encore;
         Friend = item.Friend;
+        RemainingTime = int.MinValue;
     }
 
     /// <summary>True when the value changed, so the cell redraws only then.</summary>
@@ -82,6 +86,8 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
         var rank = ViewKit.Label(request, "Rank", 18, at: new(60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
         var ribbon = ViewKit.Label(request, "FriendRibbon", 18, Localisation.Get(FriendKey), at: new(180f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 120);
         var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), 160, 64, 350, 0, DialogUi.PrimaryButtonColor, depth: 6);
+        // A drag that starts on the button still scrolls the list.
+        support.IsListCell = true;
         var encore = ViewKit.Group(root, "EncoreRoot");
         var level = ViewKit.Label(encore, "FesLevel", 22, at: new(120f, 0f), depth: 4, color: ColorConst.Text, width: 220);
         var count = ViewKit.Label(encore, "SupporterCount", 22, at: new(330f, 0f), depth: 4, color: ColorConst.Text, width: 200);
@@ -135,35 +141,102 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
     }
 }
 
-/// <summary>The encores of the support request or encore tab, one cell each, counted down every frame.</summary>
-public sealed class RaidEncoreListPresenter : MonoBase
+/// <summary>A pooled cell's model: the encore it is handed, passed on to the cell's drawing.</summary>
+public sealed class RaidEncoreListCellModel : ListReusableCellModelBase<RaidEncoreCellItemModel>
 {
-    public const int MaxCells = 4;
+    public Action<RaidEncoreCellItemModel>? OnAssigned { get; set; }
 
-    readonly List<RaidEncoreCellPresenter> _cells = [];
+    protected override void AssignItemModel()
+    {
+        if (ItemModel is { } item) OnAssigned?.Invoke(item);
+    }
+}
+
+/// <summary>The view of a pooled encore cell; its parts are built when the cell is made from the template.</summary>
+public sealed class RaidEncoreListCellView : ListReusableCellViewBase
+{
+    public const int Width = 900;
+
+    public static SceneObject BuildTemplate(Transform parent)
+    {
+        var cell = ShellUi.Node(parent, "RaidEncoreCellTemplate");
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(Width, RaidEncoreCellPresenter.Height);
+        cell.AddComponent<HitBox>();
+        cell.AddComponent<ScrollDragRelay>();
+        var view = cell.AddComponent<RaidEncoreListCellView>();
+        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        cell.AddComponent<RaidEncoreListCell>().View = view;
+        return cell;
+    }
+}
+
+/// <summary>One pooled cell of the encore list, drawing whichever encore it is handed.</summary>
+public sealed class RaidEncoreListCell : ListReusableCellPresenterBase<RaidEncoreListCellView, RaidEncoreListCellModel, RaidEncoreCellItemModel>
+{
+    [NotCloned]
+    RaidEncoreCellPresenter? _cell;
+
+    public RaidEncoreCellPresenter Cell => _cell ?? throw new InvalidOperationException("The encore cell is not built: " + SceneObject.Name);
+
+    public RaidEncoreCellParts Parts => Cell.Parts;
+
+    public bool IsSupportButtonDisabled => Cell.IsSupportButtonDisabled;
+
+    protected override IEnumerator Initialize()
+    {
+        var cell = _cell = new RaidEncoreCellPresenter(RaidEncoreCellPresenter.Build(View.AnimationObject!.Transform, "Cell", 0f));
+        Model.OnAssigned = item =>
+        {
+            cell.SetItem(item);
+            cell.UpdateRemainingTime(TimeUtility.GetCurrentUnixTime());
+        };
+        yield break;
+    }
+}
+
+public sealed class RaidEncoreListView : ListViewBase<RaidEncoreListCellView>;
+
+/// <summary>The encores of the support request or encore tab on a scrolling list of pooled cells, counted down every
+/// frame.</summary>
+public sealed class RaidEncoreListPresenter
+    : ListPresenterBase<RaidEncoreListView, RaidEncoreListCell, RaidEncoreListCellView, RaidEncoreListCellModel, RaidEncoreCellItemModel>
+{
+    /// <summary>Four cells tall.</summary>
+    public const int PanelHeight = 4 * RaidEncoreCellPresenter.Height;
+
     RaidEnum.SupportListTabType _tabType;
-
-    public IReadOnlyList<RaidEncoreCellPresenter> Cells => _cells;
 
     public Action<EncoreModel, FriendModel?>? OnSupportButtonClickedListener { get; set; }
 
-    public void Initialize(RaidEnum.SupportListTabType tabType) => _tabType = tabType;
-
-    /// <summary>The first cells' worth of items, in the given order.</summary>
-    public void SetItemModels(List<RaidEncoreCellItemModel> items)
+    /// <summary>The list whose top cell's middle stands at <paramref name="firstCellAt"/>.</summary>
+    public static RaidEncoreListPresenter Create(Transform parent, Vector2 firstCellAt, RaidEnum.SupportListTabType tabType)
     {
-        foreach (var cell in _cells) SceneObject.Destroy(cell.Parts.Root.SceneObject);
-        _cells.Clear();
-        for (var i = 0; i < items.Count && i < MaxCells; i++)
+        var centre = firstCellAt + new Vector2(0f, (RaidEncoreCellPresenter.Height / 2f) - (PanelHeight / 2f));
+        var root = ViewKit.Layer(parent, "RaidEncoreList", depth: 10, at: centre).SceneObject;
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, RaidEncoreListCellView.Width, PanelHeight);
+        var view = root.AddComponent<RaidEncoreListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = RaidEncoreCellPresenter.Height;
+        var presenter = root.AddComponent<RaidEncoreListPresenter>();
+        presenter.View = view;
+        presenter._tabType = tabType;
+        presenter.CellTemplate = RaidEncoreListCellView.BuildTemplate(root.Transform);
+        return presenter;
+    }
+
+    public override void SetItemModels(List<RaidEncoreCellItemModel> itemModels)
+    {
+        foreach (var cell in AllCells)
         {
-            var cell = new RaidEncoreCellPresenter(RaidEncoreCellPresenter.Build(Transform, "EncoreCell" + i, -i * RaidEncoreCellPresenter.Height));
-            cell.SetTabType(_tabType);
-            cell.SetItem(items[i]);
-            cell.OnSupportButtonClickedListener = OnSupportButtonClicked;
-            _cells.Add(cell);
+            cell.Cell.SetTabType(_tabType);
+            cell.Cell.OnSupportButtonClickedListener = OnSupportButtonClicked;
         }
 
-        UpdateRemainingTime();
+        base.SetItemModels(itemModels);
     }
 
     void OnSupportButtonClicked(EncoreModel encore, FriendModel? friend) => OnSupportButtonClickedListener?.Invoke(encore, friend);
@@ -171,12 +244,13 @@ public sealed class RaidEncoreListPresenter : MonoBase
     public void UpdateRemainingTime()
     {
         var now = TimeUtility.GetCurrentUnixTime();
-        for (var i = 0; i < _cells.Count; i++) _cells[i].UpdateRemainingTime(now);
+        var cells = Cells;
+        for (var i = 0; i < cells.Count; i++) cells[i].Cell.UpdateRemainingTime(now);
     }
 
     protected override void Update()
     {
         base.Update();
-        if (_cells.Count > 0) UpdateRemainingTime();
+        if (Cells.Count > 0) UpdateRemainingTime();
     }
 }

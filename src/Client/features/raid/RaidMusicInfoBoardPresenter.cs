@@ -8,8 +8,8 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>One song's board: its name, difficulty level, and the limited, cleared and decided badges.</summary>
-public sealed record RaidMusicInfoBoardParts(Transform Root, TextureWidget Background, Label MusicNameLabel, Label DifficultyLabel, Label LimitedBadge,
-    Label ClearedBadge, Label DecideBadge);
+public sealed record RaidMusicInfoBoardParts(Transform Root, TextureWidget Background, MusicJacketPresenter Jacket, Label MusicNameLabel, Label DifficultyLabel,
+    Label LimitedBadge, Label ClearedBadge, Label DecideBadge);
 
 /// <summary>A song's board on the pre-music and encore screens.</summary>
 public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
@@ -28,12 +28,13 @@ public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
     {
         var root = ViewKit.Group(parent, name, at);
         var background = ViewKit.Plate(root, "Background", new Size(520, 96), new Color(1f, 1f, 1f, 1f), depth: 2);
-        var musicName = ViewKit.Label(root, "MusicName", 24, at: new(-20f, 16f), depth: 4, color: ColorConst.Text, width: 400);
-        var difficulty = ViewKit.Label(root, "Difficulty", 18, at: new(-120f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 220);
+        var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-212f, 0f), 3);
+        var musicName = ViewKit.Label(root, "MusicName", 24, at: new(30f, 16f), depth: 4, color: ColorConst.Text, width: 340);
+        var difficulty = ViewKit.Label(root, "Difficulty", 18, at: new(-70f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
         var limited = ViewKit.Label(root, "LimitedBadge", 18, Localisation.Get(LimitedKey), at: new(80f, -22f), depth: 4, color: ColorConst.WarningRed, width: 120);
         var cleared = ViewKit.Label(root, "ClearedBadge", 22, Localisation.Get(ClearedKey), at: new(200f, -22f), depth: 5, color: new Color(0.2f, 0.6f, 0.3f, 1f), width: 110);
         var decide = ViewKit.Label(root, "DecideBadge", 22, Localisation.Get(DecideKey), at: new(220f, 18f), depth: 6, color: new Color(0.9f, 0.45f, 0.1f, 1f), width: 90);
-        return new RaidMusicInfoBoardParts(root, background, musicName, difficulty, limited, cleared, decide);
+        return new RaidMusicInfoBoardParts(root, background, jacket, musicName, difficulty, limited, cleared, decide);
     }
 
     public void Initialize()
@@ -47,6 +48,7 @@ public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
     {
         if (stage is null) return;
         Stage = stage;
+        Parts.Jacket.Model.SetMusicJacket(stage.MusicId);
         Parts.MusicNameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, MusicNameLength) ?? string.Empty;
         Parts.DifficultyLabel.Text = Localisation.Format(LevelKey, stage.DifficultyLevel.ToString(CultureInfo.InvariantCulture));
     }
@@ -75,6 +77,6 @@ public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
     public void SetBackgroundSizeForEncore()
     {
         Parts.Background.SetDimensions(608, Parts.Background.Height);
-        Parts.MusicNameLabel.SetDimensions(504, Parts.MusicNameLabel.Height);
+        Parts.MusicNameLabel.SetDimensions(400, Parts.MusicNameLabel.Height);
     }
 }

@@ -83,9 +83,10 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
             var order = (RaidEnum.StageOrderType)rate.StageIndex;
             ViewKit.Plate(percent, "Plate", new Size(i == 0 ? 160 : 128, 64), RaidUtility.GetRaidStageColor(order), depth: 6);
             ViewKit.Label(percent, "Value", i == 0 ? 34 : 28, rate.ClusterRate.ToString(CultureInfo.InvariantCulture) + "%", depth: 8, color: Color.White, width: 140);
-            var name = new StageModel(rate.StageId).Music.Name ?? string.Empty;
-            ViewKit.Label(t, "Song" + i, 22, (rate.StageIndex + 1).ToString(CultureInfo.InvariantCulture) + ". " + name,
-                at: new(300f, 120f - i * 60f), depth: 6, color: RaidUtility.GetRaidStageColor(order), width: 420);
+            var stage = new StageModel(rate.StageId);
+            MusicJacketPresenter.Create(t, "Jacket" + i, 52, new(120f, 120f - i * 60f), 6).Model.SetMusicJacket(stage.MusicId);
+            ViewKit.Label(t, "Song" + i, 22, (rate.StageIndex + 1).ToString(CultureInfo.InvariantCulture) + ". " + (stage.Music.Name ?? string.Empty),
+                at: new(340f, 120f - i * 60f), depth: 6, color: RaidUtility.GetRaidStageColor(order), width: 360, alignment: TextAlignment.Left);
             percent.LocalScale = Vector3.Zero;
             _percentRoots.Add(percent);
         }

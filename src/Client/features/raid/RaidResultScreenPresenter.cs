@@ -169,7 +169,11 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     public IEnumerator GetCutInEnumerator()
     {
         yield return CutInCountUpEnumerator();
-        if (Model.TransitionData?.EncoreStageId is not 0) yield break;
+        if (Model.TransitionData?.EncoreStageId is not 0)
+        {
+            yield return PopEnumerator();
+            yield break;
+        }
 
         yield return new WaitSeconds(0.4f);
         yield return CutInHideEnumerator();
@@ -189,6 +193,17 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         yield return _blackFade!.TweenAlpha(1f, 0.3f).UntilFinished();
         yield return MoveEnumerator(OutGameEnum.ScreenState.RaidEncore);
     }
+
+    /// <summary>The granted encore pops the reached audience: a swell that settles, then a gentle beat while it waits.</summary>
+    public IEnumerator PopEnumerator()
+    {
+        var result = _resultLabel!.Transform;
+        result.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
+        yield return result.TweenScale(1f, 0.4f).WithEase(Ease.BackOut).UntilFinished();
+        _idlePop = result.TweenScale(1.08f, 0.5f).WithEase(Ease.QuadInOut).Loop(-1, LoopMode.PingPong);
+    }
+
+    Tween? _idlePop;
 
     IEnumerator CutInHideEnumerator()
     {
@@ -234,6 +249,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        _idlePop?.Kill();
         if (IsWaitingForEncoreTap) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
     }

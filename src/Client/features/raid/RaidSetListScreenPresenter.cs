@@ -42,14 +42,28 @@ public sealed class RaidSetListJacketDrag : Behaviour, IDragHandler
     public void OnDragEnded() => OnDragEndedListener?.Invoke();
 }
 
-/// <summary>One jacket of the set list: the song's name, its place in the order and the frame of its appearance.</summary>
-public sealed class RaidSetListJacket(Transform root, TextureWidget frame, Label nameLabel, Label beltLabel)
+/// <summary>One jacket of the set list: the song's picture and name, its place in the order and the frame of its
+/// appearance. While it is dragged a floating copy follows the finger and the jacket itself stays in its slot.</summary>
+public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, TextureWidget frame, Label nameLabel, Label beltLabel)
 {
     public const float Size = 220f;
 
+    /// <summary>The floating copy is drawn this much above the jackets.</summary>
+    public const int DraggingDepthShift = 30;
+
+    static readonly Color s_selected = new(1f, 0.85f, 0.3f, 1f);
+    static readonly Color s_target = new(1f, 1f, 1f, 1f);
+
     public Transform Root { get; } = root;
 
+    /// <summary>What drops in when the screen opens: the picture, frame, name and belt.</summary>
+    public Transform JacketRoot { get; } = jacketRoot;
+
+    public Label BeltLabel { get; } = beltLabel;
+
     public int Index { get; set; }
+
+    public int MusicId { get; private set; }
 
     public RaidEnum.SetListJacketAppearanceType Appearance { get; private set; }
 
@@ -57,13 +71,33 @@ public sealed class RaidSetListJacket(Transform root, TextureWidget frame, Label
 
     public Label NameLabel { get; } = nameLabel;
 
-    public void SetStage(StageModel stage) => NameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, 16) ?? string.Empty;
+    /// <summary>The copy following the finger; null while the jacket is not dragged.</summary>
+    public RaidSetListJacket? FloatingCopy { get; private set; }
+
+    /// <summary>A jacket's parts under <paramref name="parent"/>: frame, picture, name and belt, depths shifted by
+    /// <paramref name="depthShift"/>.</summary>
+    public static RaidSetListJacket Build(Transform parent, string name, int musicId, int depthShift)
+    {
+        var root = ViewKit.Group(parent, name);
+        var jacketRoot = ViewKit.Group(root, "JacketRoot");
+        var frame = ViewKit.Plate(jacketRoot, "Frame", new Size((int)Size, (int)Size), Color.White, depth: 10 + depthShift);
+        MusicJacketPresenter.Create(jacketRoot, "Picture", 196, System.Numerics.Vector2.Zero, 11 + depthShift).Model.SetMusicJacket(musicId);
+        var nameLabel = ViewKit.Label(jacketRoot, "MusicName", 18, at: new(0f, -132f), depth: 13 + depthShift, color: Color.White, width: 220);
+        var belt = ViewKit.Label(jacketRoot, "Belt", 22, at: new(0f, -80f), depth: 14 + depthShift, color: Color.White, width: 180);
+        return new RaidSetListJacket(root, jacketRoot, frame, nameLabel, belt) { MusicId = musicId };
+    }
+
+    public void SetStage(StageModel stage)
+    {
+        MusicId = stage.MusicId;
+        NameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, 16) ?? string.Empty;
+    }
 
     public void SetStageOrder(RaidEnum.StageOrderType order)
     {
         StageOrder = order;
-        beltLabel.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
-        beltLabel.Text = order switch
+        BeltLabel.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
+        BeltLabel.Text = order switch
         {
             RaidEnum.StageOrderType.Second => Localisation.Get(RaidSetListScreenPresenter.SecondKey),
             RaidEnum.StageOrderType.Third => Localisation.Get(RaidSetListScreenPresenter.ThirdKey),
@@ -75,19 +109,72 @@ public sealed class RaidSetListJacket(Transform root, TextureWidget frame, Label
     public void SetAppearance(RaidEnum.SetListJacketAppearanceType appearance)
     {
         Appearance = appearance;
-        frame.Alpha = appearance switch
+        var stage = RaidUtility.GetRaidStageColor(StageOrder);
+        (frame.Color, frame.Alpha) = appearance switch
         {
-            RaidEnum.SetListJacketAppearanceType.Dragging => 0.6f,
-            RaidEnum.SetListJacketAppearanceType.Target => 0.5f,
-            _ => 1f,
+            RaidEnum.SetListJacketAppearanceType.Selected => (s_selected, 1f),
+            RaidEnum.SetListJacketAppearanceType.Dragging => (s_selected, 0.6f),
+            RaidEnum.SetListJacketAppearanceType.Target => (s_target, 0.5f),
+            _ => (stage, 1f),
         };
     }
 
-    /// <summary>The jacket's box in the set list's space.</summary>
+    /// <summary>The copy that follows the finger, over the jacket; the jacket itself shows as selected.</summary>
+    public RaidSetListJacket StartDragging()
+    {
+        FinishDragging();
+        SetAppearance(RaidEnum.SetListJacketAppearanceType.Selected);
+        var copy = FloatingCopy = Build(Root, "FloatingCopy", MusicId, DraggingDepthShift);
+        copy.NameLabel.Text = NameLabel.Text;
+        copy.SetStageOrder(StageOrder);
+        copy.SetAppearance(RaidEnum.SetListJacketAppearanceType.Dragging);
+        return copy;
+    }
+
+    /// <summary>The copy goes and the jacket shows as before; without a copy nothing happens.</summary>
+    public void FinishDragging()
+    {
+        if (FloatingCopy is not { } copy) return;
+        FloatingCopy = null;
+        SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
+        SceneObject.Destroy(copy.Root.SceneObject);
+    }
+
+    /// <summary>The jacket's box in the set list's space; while dragged, its floating copy's.</summary>
     public Rect GetBounds(Transform group)
     {
-        var p = group.InverseTransformPoint(Root.Position);
+        var p = group.InverseTransformPoint((FloatingCopy?.Root ?? Root).Position);
         return new Rect(p.X - Size / 2f, p.Y - Size / 2f, Size, Size);
+    }
+
+    /// <summary>Drops in from below, tilts once and shows its belt with the others (<paramref name="index"/> of
+    /// <paramref name="count"/>): every jacket ends at the same time.</summary>
+    public TweenTimeline ShowTween(int index, int count) => Tweens.Timeline()
+        .ThenWait(index * 0.2f)
+        .ThenCall(() => JacketRoot.SceneObject.SetActive(true))
+        .Then(JacketRoot.TweenLocalY(0f, 0.3f))
+        .ThenWait(0.08f)
+        .ThenCall(() => JacketRoot.LocalEulerAngles = new Vector3(0f, 0f, 5f))
+        .ThenWait(0.08f)
+        .ThenCall(() => JacketRoot.LocalEulerAngles = Vector3.Zero)
+        .ThenWait((count - 1 - index) * 0.2f)
+        .Then(BeltLabel.TweenAlpha(1f, 0.2f));
+
+    /// <summary>Where the drop-in starts: hidden 300 below its place, its belt clear.</summary>
+    public void PrepareShow()
+    {
+        JacketRoot.SceneObject.SetActive(false);
+        JacketRoot.LocalPosition = new Vector3(0f, -300f, 0f);
+        BeltLabel.Alpha = 0f;
+    }
+
+    /// <summary>The drop-in ended at once: in place, belt shown.</summary>
+    public void CompleteShow()
+    {
+        JacketRoot.SceneObject.SetActive(true);
+        JacketRoot.LocalPosition = Vector3.Zero;
+        JacketRoot.LocalEulerAngles = Vector3.Zero;
+        BeltLabel.Alpha = 1f;
     }
 }
 
@@ -110,7 +197,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     RaidSetListTutorialPresener? _tutorial;
     bool _isLeaving;
     RaidSetListJacket? _dragging;
-    Vector3 _dragStart;
+    MoveHandCursorView? _handCursor;
+    TweenTimeline? _showTween;
     Rect[] _bounds = [];
 
     public RaidSetListScreenModel Model { get; } = new();
@@ -169,17 +257,14 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
         var slots = stages.Count == 2 ? Parts.JacketRoots2 : Parts.JacketRoots3;
         for (var i = 0; i < stages.Count && i < slots.Count; i++)
         {
-            var root = ViewKit.Group(slots[i], "Jacket");
-            var frame = ViewKit.Plate(root, "Frame", new Size((int)RaidSetListJacket.Size, (int)RaidSetListJacket.Size), Color.White, depth: 10);
-            frame.SceneObject.AddComponent<HitBox>();
-            ViewKit.Plate(root, "Jacket", new Size(196, 196), new Color(0.15f, 0.15f, 0.3f, 1f), depth: 11);
-            var name = ViewKit.Label(root, "MusicName", 20, at: new(0f, 0f), depth: 13, color: Color.White, width: 190);
-            var belt = ViewKit.Label(root, "Belt", 22, at: new(0f, -80f), depth: 14, color: Color.White, width: 180);
-            var jacket = new RaidSetListJacket(root, frame, name, belt) { Index = i };
+            var jacket = RaidSetListJacket.Build(slots[i], "Jacket", stages[i].MusicId, 0);
+            jacket.Index = i;
+            var frame = jacket.Root.Find("JacketRoot/Frame")!.SceneObject;
+            frame.AddComponent<HitBox>();
             jacket.SetStage(stages[i]);
             jacket.SetStageOrder((RaidEnum.StageOrderType)i);
             jacket.SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
-            var drag = frame.SceneObject.AddComponent<RaidSetListJacketDrag>();
+            var drag = frame.AddComponent<RaidSetListJacketDrag>();
             drag.OnDragStartedListener = () => OnJacketDragStarted(jacket);
             drag.OnDraggingListener = delta => OnJacketDragging(jacket, delta);
             drag.OnDragEndedListener = () => OnJacketDragEnded(jacket);
@@ -192,17 +277,18 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
         if (_isLeaving) return;
         if (_dragging is { } other && other != jacket) OnJacketDragEnded(other);
         _dragging = jacket;
-        _dragStart = jacket.Root.LocalPosition;
-        jacket.SetAppearance(RaidEnum.SetListJacketAppearanceType.Dragging);
+        jacket.StartDragging();
+        _handCursor?.StopAnimation();
     }
 
     /// <summary>The dragged jacket follows the touch; the one it overlaps most is marked as the drop target.</summary>
     public void OnJacketDragging(RaidSetListJacket jacket, Vector2 delta)
     {
         if (_dragging != jacket) return;
+        if (jacket.FloatingCopy is not { } copy) return;
         var scale = InterfaceRoot.PixelSizeAdjustmentFor(jacket.Root.SceneObject);
         // Screen pixels run downwards; the interface's y runs up.
-        jacket.Root.LocalPosition += new Vector3(delta.X * scale, -delta.Y * scale, 0f);
+        copy.Root.LocalPosition += new Vector3(delta.X * scale, -delta.Y * scale, 0f);
         var target = GetTargetIndex(jacket);
         for (var i = 0; i < _jackets.Count; i++)
             if (_jackets[i] != jacket)
@@ -222,8 +308,9 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     {
         if (_dragging != jacket) return;
         _dragging = null;
+        // The target is measured while the copy still stands where it was dropped.
         var targetIndex = GetTargetIndex(jacket);
-        jacket.Root.LocalPosition = _dragStart;
+        jacket.FinishDragging();
         if (targetIndex >= 0) SwapJackets(jacket, _jackets[targetIndex]);
         foreach (var j in _jackets) j.SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
     }
@@ -244,10 +331,59 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
         _jackets.Sort((x, y) => x.Index.CompareTo(y.Index));
     }
 
+    /// <summary>The jackets' drop-in is under way; a tap completes it.</summary>
+    public bool IsShowing => _showTween is { IsFinished: false, IsKilled: false };
+
+    /// <summary>The drag hint shown after the first visit's rules; null until then.</summary>
+    public MoveHandCursorView? HandCursor => _handCursor;
+
     public override IEnumerator OnMoveIn()
     {
         yield return ShowHeaderEnumerator();
+        BalloonGroup.StartAnimation();
+        StartRoutine(ShowEnumerator());
+    }
+
+    // The jackets drop in one after another; a tap during it completes it; then the first visit's rules and drag hint.
+    IEnumerator ShowEnumerator()
+    {
+        var timeline = Tweens.Timeline();
+        for (var i = 0; i < _jackets.Count; i++)
+        {
+            _jackets[i].PrepareShow();
+            timeline.At(0f, _jackets[i].ShowTween(i, _jackets.Count));
+        }
+
+        _showTween = timeline;
+        BlockingManager.Instance.ShowBlocking(CompleteShow);
+        yield return timeline.UntilFinished();
+        CompleteShow();
+        var isFirstVisit = Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.RaidSetList);
         Tutorial.StartTutorial();
+        while (Tutorial.IsShowing) yield return null;
+        if (isFirstVisit && _dragging is null) ShowHandCursor();
+    }
+
+    void CompleteShow()
+    {
+        if (_showTween is null) return;
+        var tween = _showTween;
+        _showTween = null;
+        tween.Kill();
+        foreach (var jacket in _jackets) jacket.CompleteShow();
+        BlockingManager.Instance.HideBlocking();
+    }
+
+    // From the first slot along the row: 280 between two songs, 250 between three.
+    void ShowHandCursor()
+    {
+        if (_jackets.Count < 2) return;
+        // Its own layer, so that the hand draws over the jackets.
+        var cursor = _handCursor ??= MoveHandCursorView.Create(ViewKit.Layer(Parts.JacketRoot, "HandCursorLayer", depth: 40).Transform);
+        cursor.Transform.LocalPosition = _jackets[0].Root.Parent!.LocalPosition;
+        cursor.SetCursorDistance(_jackets.Count == 2 ? 280f : 250f);
+        cursor.SetAngle(0f);
+        cursor.PlayAnimation();
     }
 
     public override IEnumerator OnMoveOut()
@@ -281,6 +417,8 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        CompleteShow();
+        _balloonGroup?.Dispose();
         _bindings.Dispose();
         base.OnDestroy();
     }

@@ -165,9 +165,10 @@ public sealed class RaidSupportRequestScreenPresenter : RaidSupportScreenPresent
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _encoreListPresenter = View.Parts.ListRoot.SceneObject.AddComponent<RaidEncoreListPresenter>();
-        _encoreListPresenter.Initialize(RaidEnum.SupportListTabType.Request);
-        _encoreListPresenter.OnSupportButtonClickedListener = OnSupportButtonClicked;
+        var list = _encoreListPresenter = RaidEncoreListPresenter.Create(View.Parts.ListRoot.Parent!, new System.Numerics.Vector2(View.Parts.ListRoot.LocalPosition.X, View.Parts.ListRoot.LocalPosition.Y),
+            RaidEnum.SupportListTabType.Request);
+        list.OnSupportButtonClickedListener = OnSupportButtonClicked;
+        yield return list.Initialize(null);
         var template = RaidCheerPointBoardView.CreateTemplate();
         var board = SceneObject.Instantiate(template, View.Parts.FooterRoot, worldPositionStays: false);
         SceneObject.Destroy(template);
@@ -266,8 +267,9 @@ public sealed class RaidEncoreListScreenPresenter : RaidSupportScreenPresenterBa
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _encoreListPresenter = View.Parts.ListRoot.SceneObject.AddComponent<RaidEncoreListPresenter>();
-        _encoreListPresenter.Initialize(RaidEnum.SupportListTabType.Encore);
+        var list = _encoreListPresenter = RaidEncoreListPresenter.Create(View.Parts.ListRoot.Parent!, new System.Numerics.Vector2(View.Parts.ListRoot.LocalPosition.X, View.Parts.ListRoot.LocalPosition.Y),
+            RaidEnum.SupportListTabType.Encore);
+        yield return list.Initialize(null);
     }
 
     public override void OnGetSupportList()

@@ -39,16 +39,7 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
         var rank = ViewKit.Label(root, "Rank", fontSize: 28, at: new(-380f, 0f), depth: 5, color: DialogUi.TextColor, width: 100);
         var difficultyBackground = ViewKit.Plate(root, "DifficultyBackground", new Size(110, 34), ColorConst.EasyTextColor, at: new(-250f, 0f), depth: 4);
         var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-250f, 0f), depth: 5, color: Color.White, width: 100);
-        var jacketObject = ShellUi.Node(root, "Jacket");
-        jacketObject.Transform.LocalPosition = new Vector3(-140f, 0f, 0f);
-        var jacketView = jacketObject.AddComponent<MusicJacketView>();
-        var texture = jacketObject.AddComponent<TextureWidget>();
-        texture.SetDimensions(80, 80);
-        texture.Depth = 5;
-        jacketView.Jacket = texture;
-        var jacket = jacketObject.AddComponent<MusicJacketPresenter>();
-        jacket.View = jacketView;
-        jacket.Initialize();
+        var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-140f, 0f), 5);
         var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);
         var vocal = ViewKit.Label(root, "Vocal", fontSize: 16, at: new(60f, -20f), depth: 5, color: DialogUi.SubTextColor, width: 300);
         var points = ViewKit.Label(root, "PrpPoint", fontSize: 30, at: new(330f, 0f), depth: 5, color: ColorConst.Primary, width: 180);

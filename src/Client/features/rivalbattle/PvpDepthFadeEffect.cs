@@ -49,10 +49,13 @@ public sealed class PvpDepthFadeEffect : MonoBase
     }
 
     /// <summary>The effect on the camera of a character stage, shown in the stage's picture.</summary>
-    public static PvpDepthFadeEffect AddTo(CharacterStage stage)
+    public static PvpDepthFadeEffect AddTo(CharacterStage stage) => AddTo(stage.Camera, stage.Picture);
+
+    /// <summary>The effect on a camera filming into a texture, shown in <paramref name="picture"/>.</summary>
+    public static PvpDepthFadeEffect AddTo(Camera camera, TextureWidget picture)
     {
-        var effect = stage.Camera.SceneObject.AddComponent<PvpDepthFadeEffect>();
-        effect._picture = stage.Picture;
+        var effect = camera.SceneObject.AddComponent<PvpDepthFadeEffect>();
+        effect._picture = picture;
         return effect;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using R3;
 
@@ -27,6 +28,22 @@ public static class PvpRivalSelectRoundTableLayout
             0.8f + (0.2f * cos));
     }
 
+    /// <summary>The table's film is as tall as the design's screen: its camera, of the large character size, sees this
+    /// many interface units from bottom to top.</summary>
+    public const float FilmHeight = 640f;
+
+    /// <summary>The seats' characters at this share of their loaded size, so that the front one stands about a third of
+    /// the screen tall on the table's film.</summary>
+    public const float SeatCharacterScale = 0.5f;
+
+    /// <summary>Stage units per interface unit: the large character size's camera sees half the film's height.</summary>
+    public static float StageUnitsPerUi(float cameraSize) => 2f * cameraSize / FilmHeight;
+
+    /// <summary>Where a seat's 3D root stands on the table's stage: its place in interface units around the table's
+    /// centre, which stands at <paramref name="tableAt"/> from the middle of the screen, in stage units.</summary>
+    public static Vector3 ToStage(Vector3 character3dPosition, Vector2 tableAt, float stageUnitsPerUi) =>
+        new Vector3(tableAt.X + character3dPosition.X, tableAt.Y + character3dPosition.Y, character3dPosition.Z) * stageUnitsPerUi;
+
     /// <summary>The centred cell of an unbounded scroll index, 0 .. 2 (−1 is the last cell).</summary>
     public static int GetCellIndex(int centeredIndex) => ((centeredIndex % CellCount) + CellCount) % CellCount;
 
@@ -53,23 +70,29 @@ public sealed class PvpRivalSelectRoundCellModel
     public void SetRival(RivalModel? rival) => _rival.Value = rival;
 }
 
-public sealed record PvpRivalSelectRoundCellParts(Transform UiRoot, Transform Character3dPositionRoot, CharacterStage Stage, Label Name);
+public sealed record PvpRivalSelectRoundCellParts(Transform UiRoot, Transform Character3dPositionRoot, UiCharacter3dPresenter Character3d, Label Name,
+    Vector2 TableAt, Camera Camera);
 
-/// <summary>One seat of the round table: its rival drawn in 3D into a picture that rides the table.</summary>
+/// <summary>One seat of the round table: its name on the interface, its rival standing on the table's shared stage.</summary>
 public sealed class PvpRivalSelectRoundCellView(PvpRivalSelectRoundCellParts parts)
 {
-    static readonly Vector3 s_stageOrigin = new(-9000f, 0f, 0f);
-
     public PvpRivalSelectRoundCellParts Parts { get; } = parts;
 
-    public static PvpRivalSelectRoundCellParts Build(Transform cellRoot, int index)
+    public static PvpRivalSelectRoundCellParts Build(Transform cellRoot, UiCharacter3dRenderStage stage, int index, Vector2 tableAt)
     {
-        var ui = ViewKit.Group(cellRoot, "Cell" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var stage = CharacterStageKit.Build(ui, "RivalCharacter", s_stageOrigin + new Vector3(index * 40f, 0f, 0f), new Size(280, 300), new(0f, 20f), 10);
-        stage.Camera.Enabled = true;
+        var number = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var ui = ViewKit.Group(cellRoot, "Cell" + number);
         var name = ViewKit.Label(ui, "Name", fontSize: 22, at: new(0f, -150f), depth: 30, color: DialogUi.TextColor, width: 260);
-        var position = ViewKit.Group(cellRoot, "Character3dPositionRoot" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return new PvpRivalSelectRoundCellParts(ui, position, stage, name);
+        // The character stands on its seat's 3D root, so that the root's place, turn and scale are the character's.
+        var position = new SceneObject("Character3dPositionRoot" + number, stage.SceneObject).Transform;
+        var slot = new SceneObject("Character3d" + number, stage.SceneObject);
+        var slotView = slot.AddComponent<UiCharacter3dView>();
+        slotView.Root = position;
+        slotView.CharacterCamera = stage.Camera;
+        var character = slot.AddComponent<UiCharacter3dPresenter>();
+        character.BaseView = slotView;
+        character.Initialize();
+        return new PvpRivalSelectRoundCellParts(ui, position, character, name, tableAt, stage.Camera);
     }
 }
 
@@ -85,15 +108,19 @@ public sealed class PvpRivalSelectRoundCellPresenter : IDisposable
 
     public PvpRivalSelectRoundCellModel Model { get; } = new();
 
-    public UiCharacter3dPresenter Character3dPresenter => View.Parts.Stage.Character3d;
+    public UiCharacter3dPresenter Character3dPresenter => View.Parts.Character3d;
 
     public Action<PvpRivalSelectRoundCellPresenter>? OnCharacterLoadedListener { get; set; }
 
     /// <summary>A rival whose character failed to load leaves its seat empty.</summary>
     public bool IsCharacterFailed { get; private set; }
 
-    public void Initialize()
+    Camera? _camera;
+
+    /// <summary>Ready to load rivals filmed by the table's camera.</summary>
+    public void Initialize(Camera character3dCamera)
     {
+        _camera = character3dCamera;
         Model.Rival.Where(static r => r is not null).Subscribe(r => OnRivalChanged(r!)).AddTo(_bindings);
     }
 
@@ -102,7 +129,7 @@ public sealed class PvpRivalSelectRoundCellPresenter : IDisposable
         View.Parts.Name.Text = rival.Nickname ?? "";
         IsCharacterFailed = false;
         var character = Character3dPresenter;
-        character.StartRoutine(character.LoadCharacterEnumerator(rival.Costume, UiCharacter3dEnum.SizeType.L, View.Parts.Stage.Camera, null,
+        character.StartRoutine(character.LoadCharacterEnumerator(rival.Costume, UiCharacter3dEnum.SizeType.L, _camera, null,
             UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok =>
             {
                 if (!ok)
@@ -111,30 +138,42 @@ public sealed class PvpRivalSelectRoundCellPresenter : IDisposable
                     return;
                 }
 
+                // The loader keeps the character's world place, which undoes the seat's turn and scale: it stands on its seat.
+                if (character.Character3dOutGame is { } model)
+                {
+                    var t = model.Transform;
+                    t.LocalPosition = Vector3.Zero;
+                    t.LocalRotation = Quaternion.Identity;
+                    t.LocalScale = Vector3.One;
+                }
+
                 character.UpdateBoneScale();
                 OnCharacterLoadedListener?.Invoke(this);
             }));
     }
 
-    /// <summary>Places both roots for the scroll position; the seat at the front is drawn over the others.</summary>
+    /// <summary>Places both roots for the scroll position; the name of the seat at the front is drawn over the others.
+    /// The characters stand one behind the other on the shared stage, so the camera's depth orders them.</summary>
     public void UpdatePosition(float scrollX, int index)
     {
+        var parts = View.Parts;
         var p = PvpRivalSelectRoundTableLayout.GetPlacement(index, scrollX);
         var scale = new Vector3(p.Scale, p.Scale, p.Scale);
-        var ui = View.Parts.UiRoot;
+        var ui = parts.UiRoot;
         ui.LocalPosition = new Vector3(p.UiX, 0f, 0f);
         ui.LocalScale = scale;
-        var root = View.Parts.Character3dPositionRoot;
-        root.LocalPosition = p.Character3dPosition;
+        var root = parts.Character3dPositionRoot;
+        // The camera's size is set again when a character loads: the stage is measured by it as it is now.
+        var unitsPerUi = PvpRivalSelectRoundTableLayout.StageUnitsPerUi(parts.Camera.OrthographicSize);
+        root.LocalPosition = PvpRivalSelectRoundTableLayout.ToStage(p.Character3dPosition, parts.TableAt, unitsPerUi);
         root.LocalEulerAngles = new Vector3(0f, p.YawDegrees, 0f);
-        root.LocalScale = scale;
-        if (Character3dPresenter.Root is { } character) character.LocalEulerAngles = new Vector3(0f, p.YawDegrees, 0f);
-        var depth = 10 + (int)(p.Scale * 50f);
+        root.LocalScale = scale * PvpRivalSelectRoundTableLayout.SeatCharacterScale;
+        Character3dPresenter.UpdateBoneScale();
+        var depth = 30 + (int)(p.Scale * 10f);
         if (depth != _depth)
         {
             _depth = depth;
-            View.Parts.Stage.Picture.Depth = depth;
-            View.Parts.Name.Depth = depth + 1;
+            parts.Name.Depth = depth;
         }
     }
 
@@ -146,13 +185,14 @@ public sealed class PvpRivalSelectRoundCellPresenter : IDisposable
 }
 
 public sealed record PvpRivalSelectRoundTableParts(Transform Root, Transform CellRoot, ScrollView ScrollView, InfiniteCenterFixScrollView InfiniteScrollView,
-    Button PrevButton, Button NextButton, IReadOnlyList<PvpRivalSelectRoundCellParts> Cells);
+    Button PrevButton, Button NextButton, IReadOnlyList<PvpRivalSelectRoundCellParts> Cells, UiCharacter3dRenderStage Stage, TextureWidget Picture);
 
 /// <summary>The turning table: a drag area over an endless centre-snapping scroll that the three seats follow.</summary>
 public sealed class PvpRivalSelectRoundTableView(PvpRivalSelectRoundTableParts parts)
 {
     static readonly Color s_table = new(0.95f, 0.85f, 0.45f, 0.9f);
     static readonly Color s_page = new(0.35f, 0.3f, 0.55f, 1f);
+    static readonly Vector3 s_stageOrigin = new(-9000f, 0f, 0f);
 
     public PvpRivalSelectRoundTableParts Parts { get; } = parts;
 
@@ -160,9 +200,20 @@ public sealed class PvpRivalSelectRoundTableView(PvpRivalSelectRoundTableParts p
     {
         var root = ViewKit.Group(parent, "PvpRivalSelectRoundTable", at);
         ViewKit.Plate(root, "Table", new Size(440, 50), s_table, at: new(0f, -150f), depth: 5);
+        // One stage for the three rivals, filmed as a screen-sized picture behind the table's names.
+        var cameraSize = UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L);
+        var filmWidth = (int)MathF.Round(PvpRivalSelectRoundTableLayout.FilmHeight * DisplayConst.BaseScreenSize.X / DisplayConst.BaseScreenSize.Y);
+        var stage = UiCharacter3dRenderStage.Create("RoundTableStage", s_stageOrigin, filmWidth, (int)PvpRivalSelectRoundTableLayout.FilmHeight);
+        stage.Camera.Orthographic = true;
+        stage.Camera.OrthographicSize = cameraSize;
+        stage.Camera.Enabled = true;
+        var picture = ViewKit.Picture(root, "RoundTableCharacters", new Size(filmWidth, (int)PvpRivalSelectRoundTableLayout.FilmHeight), at: -at, depth: 10);
+        stage.ShowIn(picture);
+        // The seats turning to the back fade into the table.
+        PvpDepthFadeEffect.AddTo(stage.Camera, picture);
         var cellRoot = ViewKit.Group(root, "CellRoot");
         var cells = new List<PvpRivalSelectRoundCellParts>();
-        for (var i = 0; i < PvpRivalSelectRoundTableLayout.CellCount; i++) cells.Add(PvpRivalSelectRoundCellView.Build(cellRoot, i));
+        for (var i = 0; i < PvpRivalSelectRoundTableLayout.CellCount; i++) cells.Add(PvpRivalSelectRoundCellView.Build(cellRoot, stage, i, at));
 
         var scroll = ShellUi.Node(root, "ScrollView");
         var panel = scroll.AddComponent<Panel>();
@@ -184,7 +235,7 @@ public sealed class PvpRivalSelectRoundTableView(PvpRivalSelectRoundTableParts p
 
         var prev = ViewKit.Button(root, "PrevPageButton", "◀", new Size(56, 56), s_page, at: new(-215f, 0f), depth: 90);
         var next = ViewKit.Button(root, "NextPageButton", "▶", new Size(56, 56), s_page, at: new(215f, 0f), depth: 90);
-        return new PvpRivalSelectRoundTableParts(root, cellRoot, scrollView, infinite, prev, next, cells);
+        return new PvpRivalSelectRoundTableParts(root, cellRoot, scrollView, infinite, prev, next, cells, stage, picture);
     }
 }
 
@@ -217,7 +268,7 @@ public sealed class PvpRivalSelectRoundTablePresenter : IDisposable
         foreach (var cellParts in parts.Cells)
         {
             var cell = new PvpRivalSelectRoundCellPresenter(new PvpRivalSelectRoundCellView(cellParts));
-            cell.Initialize();
+            cell.Initialize(parts.Stage.Camera);
             cell.OnCharacterLoadedListener = OnCharacterLoaded;
             _cells.Add(cell);
         }
@@ -271,6 +322,7 @@ public sealed class PvpRivalSelectRoundTablePresenter : IDisposable
 
     void OnCharacterLoaded(PvpRivalSelectRoundCellPresenter cell)
     {
+        UpdatePositions();
         if (_isDragging) cell.Pause();
         else PlayCentredOnly();
     }

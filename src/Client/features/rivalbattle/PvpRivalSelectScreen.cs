@@ -248,7 +248,7 @@ public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
         if (_view is { } view)
         {
             SceneObject.Destroy(view.Parts.PlayerCharacter.Stage.SceneObject);
-            foreach (var cell in view.Parts.RoundTable.Cells) SceneObject.Destroy(cell.Stage.Stage.SceneObject);
+            SceneObject.Destroy(view.Parts.RoundTable.Stage.SceneObject);
         }
 
         _roundTable?.Dispose();

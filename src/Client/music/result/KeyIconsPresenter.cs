@@ -6,7 +6,18 @@ public sealed class KeyIconsPresenter : MonoBase
 {
     readonly CompositeDisposable _bindings = new();
 
-    public KeyIconsView View { get; set; } = null!;
+    KeyIconsView? _view;
+
+    public KeyIconsView View => _view ?? throw new InvalidOperationException("The key icons are not initialised");
+
+    /// <summary>Key icons under the parent at <paramref name="at"/>.</summary>
+    public static KeyIconsPresenter Create(Engine.Core.Transform parent, System.Numerics.Vector2 at)
+    {
+        var view = KeyIconsView.Create(parent, at);
+        var presenter = view.SceneObject.AddComponent<KeyIconsPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public KeyIconsModel Model { get; private set; } = new();
 

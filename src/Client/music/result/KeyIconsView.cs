@@ -3,9 +3,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The key icons' named parts: per step the key sprite and its count.</summary>
+public sealed record KeyIconsParts(SceneObject Root, IReadOnlyList<SpriteWidget> KeySprites, IReadOnlyList<Label> CountLabels);
+
 /// <summary>The episode keys of a costume's sense-rate steps: per step a key sprite, and a count when it holds
 /// more than one key.</summary>
-public sealed class KeyIconsView : MonoBase
+public sealed class KeyIconsView : PartsView<KeyIconsParts>
 {
     public const string MusicResultKeyCountLocalizeKey = "Music_ResultKeyCount";
     public const int StepCount = 3;
@@ -13,31 +16,35 @@ public sealed class KeyIconsView : MonoBase
     public static readonly string[] KeyIconNames = ["icon_key_bz", "icon_key_bz", "icon_key_sv", "icon_key_gl"];
 
     readonly int[] _keyCounts = new int[StepCount];
-    readonly Label[] _countLabels = new Label[StepCount];
-    readonly SpriteWidget[] _keySprites = new SpriteWidget[StepCount];
     int _stepMax;
 
-    public IReadOnlyList<Label> CountLabels => _countLabels;
+    public IReadOnlyList<Label> CountLabels => Parts.CountLabels;
 
-    public IReadOnlyList<SpriteWidget> KeySprites => _keySprites;
+    public IReadOnlyList<SpriteWidget> KeySprites => Parts.KeySprites;
 
-    public static KeyIconsView Build(Transform parent)
+    public static KeyIconsParts Build(Transform parent, System.Numerics.Vector2 at)
     {
-        var root = ShellUi.Node(parent, "KeyIcons");
-        var view = root.AddComponent<KeyIconsView>();
+        var root = ViewKit.Group(parent, "KeyIcons", at: at);
         WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
+        var sprites = new SpriteWidget[StepCount];
+        var counts = new Label[StepCount];
         for (var i = 0; i < StepCount; i++)
         {
-            var sprite = ShellUi.Node(root.Transform, "Key" + (i + 1)).AddComponent<SpriteWidget>();
+            var sprite = ViewKit.Group(root, "Key" + (i + 1), at: new(-28f + (i * 28f), 0f)).SceneObject.AddComponent<SpriteWidget>();
             sprite.AtlasName = MusicResultUtility.ResultAtlasName;
             sprite.SetDimensions(26, 26);
             sprite.Depth = 12;
-            sprite.Transform.LocalPosition = new System.Numerics.Vector3(-28f + (i * 28f), 0f, 0f);
-            view._keySprites[i] = sprite;
-            view._countLabels[i] = ShellUi.Text(sprite.Transform, "Count", "", 12, 10, -10, 14, new Color(0.3f, 0.25f, 0.2f, 1f));
+            sprites[i] = sprite;
+            counts[i] = ViewKit.Label(sprite.Transform, "Count", 12, at: new(10f, -10f), depth: 14, color: new Color(0.3f, 0.25f, 0.2f, 1f));
         }
 
-        return view;
+        return new KeyIconsParts(root.SceneObject, sprites, counts);
+    }
+
+    public static KeyIconsView Create(Transform parent, System.Numerics.Vector2 at = default)
+    {
+        var parts = Build(parent, at);
+        return Attach<KeyIconsView>(parts.Root, parts);
     }
 
     /// <summary>The counts and sprites of the costume kind's steps; every key starts hidden.</summary>
@@ -50,8 +57,8 @@ public sealed class KeyIconsView : MonoBase
         for (var i = 0; i < StepCount; i++)
         {
             _keyCounts[i] = i < _stepMax ? counts[i] : 0;
-            _countLabels[i].Text = Localisation.Format(MusicResultKeyCountLocalizeKey, _keyCounts[i]);
-            _keySprites[i].SpriteName = ids[i] >= 0 && ids[i] < KeyIconNames.Length ? KeyIconNames[ids[i]] : null;
+            Parts.CountLabels[i].Text = Localisation.Format(MusicResultKeyCountLocalizeKey, _keyCounts[i]);
+            Parts.KeySprites[i].SpriteName = ids[i] >= 0 && ids[i] < KeyIconNames.Length ? KeyIconNames[ids[i]] : null;
         }
 
         for (var step = 1; step <= _stepMax; step++) SetActiveKeyObject(step - 1, false);
@@ -66,7 +73,7 @@ public sealed class KeyIconsView : MonoBase
     public void SetActiveKeyObject(int index, bool active)
     {
         if (index < 0 || index >= StepCount) return;
-        _countLabels[index].SceneObject.SetActive(active && _keyCounts[index] > 1);
-        _keySprites[index].SceneObject.SetActive(active && _keyCounts[index] > 0);
+        Parts.CountLabels[index].SceneObject.SetActive(active && _keyCounts[index] > 1);
+        Parts.KeySprites[index].SceneObject.SetActive(active && _keyCounts[index] > 0);
     }
 }

@@ -5,13 +5,15 @@ namespace Velmo;
 /// <summary>The difficulty-clear badges of the result window: the badge of the played difficulty is switched on.</summary>
 public sealed class MusicResultDifficultClearPresenter : MonoBase
 {
-    public MusicResultDifficultClearView View { get; set; } = null!;
+    MusicResultDifficultClearView? _view;
+
+    public MusicResultDifficultClearView View => _view ?? throw new InvalidOperationException("The difficulty-clear badges are not initialised");
 
     public static MusicResultDifficultClearPresenter Create(Transform parent)
     {
-        var view = MusicResultDifficultClearView.Build(parent);
+        var view = MusicResultDifficultClearView.Create(parent);
         var presenter = view.SceneObject.AddComponent<MusicResultDifficultClearPresenter>();
-        presenter.View = view;
+        presenter._view = view;
         return presenter;
     }
 

@@ -49,7 +49,7 @@ public static class MusicResultEffectResources
         for (var i = 0; i < sparkles.Length; i++)
         {
             var (x, y, size, period) = sparkles[i];
-            var sparkle = ShellUi.Rect(o.Transform, "Sparkle" + i, size, size, new Color(1f, 0.92f, 0.45f, 1f), 2, x, y);
+            var sparkle = ViewKit.Plate(o.Transform, "Sparkle" + i, new Size(size, size), new Color(1f, 0.92f, 0.45f, 1f), at: new(x, y), depth: 2);
             sparkle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
             var scale = sparkle.SceneObject.AddComponent<Engine.Ui.ScaleMotion>();
             (scale.From, scale.To, scale.Duration, scale.StartDelay, scale.Style) = (new Vector3(0.3f), new Vector3(1.2f), period, i * 0.15f, Engine.Ui.MotionStyle.PingPong);

@@ -6,16 +6,17 @@ namespace Velmo;
 
 public sealed class MusicResultFrontBoardPresenter : MonoBase
 {
-    public MusicResultFrontBoardView View { get; set; } = null!;
+    MusicResultFrontBoardView? _view;
+
+    public MusicResultFrontBoardView View => _view ?? throw new InvalidOperationException("The front board is not initialised");
 
     /// <summary>A full-screen board of the given colour, transparent until shown.</summary>
     public static MusicResultFrontBoardPresenter Create(Transform parent, Color color, int depth)
     {
-        var board = ShellUi.FullScreen(ShellUi.Rect(parent, "FrontBoard", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, color, depth));
-        var view = board.SceneObject.AddComponent<MusicResultFrontBoardView>();
-        view.BoardWidget = board;
+        var board = MusicResultFrontBoardView.Build(parent, color, depth);
+        var view = MusicResultFrontBoardView.Attach<MusicResultFrontBoardView>(board.SceneObject, board);
         var presenter = board.SceneObject.AddComponent<MusicResultFrontBoardPresenter>();
-        presenter.View = view;
+        presenter._view = view;
         return presenter;
     }
 

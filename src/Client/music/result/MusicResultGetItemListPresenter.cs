@@ -68,12 +68,10 @@ public sealed class MusicResultGetItemListPresenter
     /// and a hidden cell template.</summary>
     public static MusicResultGetItemListPresenter Build(Transform parent, float y)
     {
-        var list = ShellUi.Node(parent, "GetItemList");
-        list.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        var list = ViewKit.Group(parent, "GetItemList", at: new(0f, y)).SceneObject;
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(list.Transform, "Scroll");
-        scrollObject.Transform.LocalPosition = new Vector3(-ScreenWidth / 2f, 0f, 0f);
+        var scrollObject = ViewKit.Group(list.Transform, "Scroll", at: new(-ScreenWidth / 2f, 0f)).SceneObject;
         var panel = scrollObject.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 6;
@@ -81,10 +79,10 @@ public sealed class MusicResultGetItemListPresenter
         panel.SetRect(ScreenWidth / 2f, 0f, ScreenWidth, CellHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Group(scrollObject.Transform, "Content").SceneObject.AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.SetDimensions((int)ScreenWidth, CellHeight);
-        var dragArea = ShellUi.Node(list.Transform, "ScrollDragArea").AddComponent<Widget>();
+        var dragArea = ViewKit.Group(list.Transform, "ScrollDragArea").SceneObject.AddComponent<Widget>();
         dragArea.SetDimensions((int)ScreenWidth, CellHeight);
         dragArea.Depth = 5;
         dragArea.SceneObject.AddComponent<HitBox>();
@@ -112,17 +110,15 @@ public sealed class MusicResultGetItemListPresenter
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<MusicResultGetItemListCellView>();
-        var animation = ShellUi.Node(cell.Transform, "Animation");
-        var plate = ShellUi.Rect(animation.Transform, "Plate", ItemCellWidth - 16, CellHeight - 6, new Color(1f, 1f, 1f, 0.9f), 7);
+        var animation = ViewKit.Group(cell.Transform, "Animation");
+        var plate = ViewKit.Plate(animation, "Plate", new Size(ItemCellWidth - 16, CellHeight - 6), new Color(1f, 1f, 1f, 0.9f), depth: 7);
         plate.SceneObject.AddComponent<ScrollDragRelay>();
         var button = WidgetTemplateUtility.Button(plate, SystemSe.None);
         button.IsListCell = true;
         button.OnClickedListener = view.OnClick;
-        var iconRoot = ShellUi.Node(animation.Transform, "RewardIconRoot");
-        iconRoot.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
-        view.RewardIconRoot = iconRoot.Transform;
-        view.CountLabel = ShellUi.Text(animation.Transform, "Count", "", 20, 0, -50, 9, new Color(0.35f, 0.3f, 0.45f, 1f));
-        view.AnimationObject = animation;
+        view.RewardIconRoot = ViewKit.Group(animation, "RewardIconRoot", at: new(0f, 12f));
+        view.CountLabel = ViewKit.Label(animation, "Count", 20, at: new(0f, -50f), depth: 9, color: new Color(0.35f, 0.3f, 0.45f, 1f));
+        view.AnimationObject = animation.SceneObject;
         cell.AddComponent<MusicResultGetItemListCellPresenter>().View = view;
         return cell;
     }

@@ -14,9 +14,22 @@ public sealed class MusicResultPlayRankPresenter : MonoBase
     MusicResultPlayRankModel? _model;
     IDisposable? _subscription;
 
-    public MusicResultPlayRankView View { get; set; } = null!;
+    MusicResultPlayRankView? _view;
+    MusicPurposeRankRewardPresenter? _rankReward;
 
-    public MusicPurposeRankRewardPresenter RankReward { get; set; } = null!;
+    public MusicResultPlayRankView View => _view ?? throw new InvalidOperationException("The rank badge is not initialised");
+
+    public MusicPurposeRankRewardPresenter RankReward => _rankReward ?? throw new InvalidOperationException("The rank badge is not initialised");
+
+    /// <summary>A badge under the parent with the reward panel of its ranks beside it, at <paramref name="rewardAt"/>.</summary>
+    public static MusicResultPlayRankPresenter Create(Transform parent, string name, System.Numerics.Vector2 rewardAt)
+    {
+        var view = MusicResultPlayRankView.Create(parent, name);
+        var presenter = view.SceneObject.AddComponent<MusicResultPlayRankPresenter>();
+        presenter._view = view;
+        presenter._rankReward = MusicPurposeRankRewardPresenter.Create(parent, "RankReward", rewardAt.X, rewardAt.Y);
+        return presenter;
+    }
 
     public bool IsPlayingRankUp => View.IsPlayingRankUp;
 

@@ -7,9 +7,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A rank badge's named parts: the root widget that fades, the rank sprite with its letter, and the
+/// achieved mark.</summary>
+public sealed record MusicResultPlayRankParts(Widget RootWidget, SpriteWidget PlayRank, Label RankLetter, SpriteWidget AchieveMark);
+
 /// <summary>A rank badge of the score screen: the rank sprite, the achieved mark, and the rise through the ranks a
 /// step every 0.2 s, each step popping the badge in from large and tilted with its rank's sound.</summary>
-public sealed class MusicResultPlayRankView : MonoBase
+public sealed class MusicResultPlayRankView : PartsView<MusicResultPlayRankParts>
 {
     public const float RankScaleTime = 0.2f;
     const float StepAlphaTime = 0.05f;
@@ -19,10 +23,6 @@ public sealed class MusicResultPlayRankView : MonoBase
     static readonly Quaternion s_stepStartRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, StepStartEulerZ * MathF.PI / 180f);
 
     readonly Texture2D?[] _rankRewardTextures = new Texture2D?[5];
-    SpriteWidget _playRank = null!;
-    Label? _rankLetter;
-    SpriteWidget _achieveMark = null!;
-    Widget _rootWidget = null!;
     TweenTimeline? _sequence;
     float _sequenceTime;
     MasterEnum.PurposeRankType _showRank;
@@ -42,29 +42,32 @@ public sealed class MusicResultPlayRankView : MonoBase
 
     public bool IsPlayingRankUp => _isPlayingRankUp;
 
-    public SpriteWidget PlayRank => _playRank;
+    public SpriteWidget PlayRank => Parts.PlayRank;
 
-    public SpriteWidget AchieveMark => _achieveMark;
+    public SpriteWidget AchieveMark => Parts.AchieveMark;
 
-    public Widget RootWidget => _rootWidget;
+    public Widget RootWidget => Parts.RootWidget;
 
     /// <summary>The badge's nodes: a root widget holding the rank sprite (with its letter drawn over it) and the mark.</summary>
-    public static MusicResultPlayRankView Build(Transform parent, string name)
+    public static MusicResultPlayRankParts Build(Transform parent, string name)
     {
-        var root = ShellUi.Node(parent, name);
-        var view = root.AddComponent<MusicResultPlayRankView>();
-        view._rootWidget = root.AddComponent<Widget>();
-        view._rootWidget.SetDimensions(80, 80);
-        view._playRank = ShellUi.Node(root.Transform, "PlayRank").AddComponent<SpriteWidget>();
-        view._playRank.SetDimensions(80, 80);
-        view._playRank.Depth = 6;
-        view._rankLetter = ShellUi.Text(view._playRank.Transform, "Letter", "", 40, 0, 0, 7, new Color(0.9f, 0.4f, 0.2f, 1f));
-        view._achieveMark = ShellUi.Node(root.Transform, "AchieveMark").AddComponent<SpriteWidget>();
-        view._achieveMark.SetDimensions(60, 24);
-        view._achieveMark.Depth = 8;
-        view._achieveMark.Transform.LocalPosition = new Vector3(0f, -44f, 0f);
-        ShellUi.Text(view._achieveMark.Transform, "Text", "ACHIEVED", 14, 0, 0, 9, new Color(0.3f, 0.6f, 0.3f, 1f));
-        return view;
+        var root = ViewKit.Group(parent, name).SceneObject.AddComponent<Widget>();
+        root.SetDimensions(80, 80);
+        var rank = ViewKit.Group(root.Transform, "PlayRank").SceneObject.AddComponent<SpriteWidget>();
+        rank.SetDimensions(80, 80);
+        rank.Depth = 6;
+        var letter = ViewKit.Label(rank.Transform, "Letter", 40, depth: 7, color: new Color(0.9f, 0.4f, 0.2f, 1f));
+        var mark = ViewKit.Group(root.Transform, "AchieveMark", at: new(0f, -44f)).SceneObject.AddComponent<SpriteWidget>();
+        mark.SetDimensions(60, 24);
+        mark.Depth = 8;
+        ViewKit.Label(mark.Transform, "Text", 14, "ACHIEVED", depth: 9, color: new Color(0.3f, 0.6f, 0.3f, 1f));
+        return new MusicResultPlayRankParts(root, rank, letter, mark);
+    }
+
+    public static MusicResultPlayRankView Create(Transform parent, string name)
+    {
+        var parts = Build(parent, name);
+        return Attach<MusicResultPlayRankView>(parts.RootWidget.SceneObject, parts);
     }
 
     public void Initialize(bool isViewReward)
@@ -90,12 +93,12 @@ public sealed class MusicResultPlayRankView : MonoBase
 
     public void SetRankSprite(int stageId, MasterEnum.MusicDifficultyType difficulty, MasterEnum.PurposeTargetType target, MasterEnum.PurposeRankType rank, bool showUnderC)
     {
-        _rootWidget.Alpha = rank != MasterEnum.PurposeRankType.None || showUnderC ? 1f : 0f;
+        Parts.RootWidget.Alpha = rank != MasterEnum.PurposeRankType.None || showUnderC ? 1f : 0f;
         _showRank = rank;
-        _playRank.SpriteName = GetRankSpriteName(target, rank);
-        if (_rankLetter is not null) _rankLetter.Text = rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
+        Parts.PlayRank.SpriteName = GetRankSpriteName(target, rank);
+        Parts.RankLetter.Text = rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
         if (target == MasterEnum.PurposeTargetType.Combo)
-            _playRank.Transform.SetLocalPositionY(rank >= MasterEnum.PurposeRankType.A ? 10f : 0f);
+            Parts.PlayRank.Transform.SetLocalPositionY(rank >= MasterEnum.PurposeRankType.A ? 10f : 0f);
         if (rank == MasterEnum.PurposeRankType.None) return;
         if (_isViewReward && _rankRewardTextures[(int)rank] is { } texture && GetReward(stageId, target, rank) is { } reward)
             SystemUtility.SafeCall(OnRewardChangeListener, texture, reward.Count);
@@ -112,7 +115,7 @@ public sealed class MusicResultPlayRankView : MonoBase
         SystemUtility.SafeCall(OnRewardActiveChangeListener, !isAchieved);
     }
 
-    public void SetAchieveMarkActive(bool active) => _achieveMark.Alpha = active ? 1f : 0f;
+    public void SetAchieveMarkActive(bool active) => Parts.AchieveMark.Alpha = active ? 1f : 0f;
 
     public void AchieveRankSequence() => SetAchieve(true);
 
@@ -142,13 +145,13 @@ public sealed class MusicResultPlayRankView : MonoBase
         _showRank = firstRank;
         var sequence = Tweens.Timeline();
         var steps = Math.Max(1, (int)lastRank - (int)firstRank + 1);
-        var sprite = _playRank.Transform;
+        var sprite = Parts.PlayRank.Transform;
         for (var i = 0; i < steps; i++)
         {
             if (isAchieved) SetAchieve(true);
             var at = _sequenceTime;
             sequence.CallAt(at, () => OnStepStart(stageId, difficulty, target));
-            sequence.At(at, _playRank.TweenAlpha(1f, StepAlphaTime).StartingFrom(0f));
+            sequence.At(at, Parts.PlayRank.TweenAlpha(1f, StepAlphaTime).StartingFrom(0f));
             sequence.At(at, sprite.TweenScale(1f, RankScaleTime).StartingFrom(new Vector3(StepStartScale, StepStartScale, 1f)).WithEase(Ease.CircIn));
             sequence.At(at, sprite.TweenLocalRotation(Vector3.Zero, RankScaleTime).StartingFrom(s_stepStartRotation).WithEase(Ease.CircIn));
             _sequenceTime += RankScaleTime;
@@ -165,9 +168,9 @@ public sealed class MusicResultPlayRankView : MonoBase
         else if (_showRank != MasterEnum.PurposeRankType.None) MainSoundManager.PlayInGameSe(InGameSe.ResultUnderRankC);
         SetRankSprite(stageId, difficulty, target, _showRank, true);
         _showRank++;
-        _playRank.Alpha = 0f;
-        _playRank.Transform.LocalEulerAngles = new Vector3(0f, 0f, StepStartEulerZ);
-        _playRank.Transform.LocalScale = new Vector3(StepStartScale, StepStartScale, 1f);
+        Parts.PlayRank.Alpha = 0f;
+        Parts.PlayRank.Transform.LocalEulerAngles = new Vector3(0f, 0f, StepStartEulerZ);
+        Parts.PlayRank.Transform.LocalScale = new Vector3(StepStartScale, StepStartScale, 1f);
     }
 
     /// <summary>Ends a rise at once on its last rank, upright, full size and opaque; the completion is not run.</summary>
@@ -178,9 +181,9 @@ public sealed class MusicResultPlayRankView : MonoBase
         _sequence = null;
         _isPlayingRankUp = false;
         SetRankSprite(_lastStageId, _lastDifficulty, _lastTarget, _lastRank, true);
-        _playRank.Transform.LocalScale = Vector3.One;
-        _playRank.Transform.LocalRotation = Quaternion.Identity;
-        _playRank.Alpha = 1f;
+        Parts.PlayRank.Transform.LocalScale = Vector3.One;
+        Parts.PlayRank.Transform.LocalRotation = Quaternion.Identity;
+        Parts.PlayRank.Alpha = 1f;
         SetAchieve(_lastIsAchieved);
     }
 

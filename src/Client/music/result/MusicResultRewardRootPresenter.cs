@@ -16,9 +16,19 @@ public sealed class MusicResultRewardRootPresenter : MonoBase
     TouchStatus _status = TouchStatus.InAfter;
     bool _isLeaving;
 
-    public MusicResultRewardRootView View { get; set; } = null!;
+    MusicResultRewardRootView? _view;
+    MusicResultRewardScreenPresenter? _screenPresenter;
 
-    public MusicResultRewardScreenPresenter ScreenPresenter { get; set; } = null!;
+    public MusicResultRewardRootView View => _view ?? throw new InvalidOperationException("The reward board is not initialised");
+
+    public MusicResultRewardScreenPresenter ScreenPresenter => _screenPresenter ?? throw new InvalidOperationException("The reward board is not initialised");
+
+    /// <summary>The board it runs and the screen it moves on.</summary>
+    public void Setup(MusicResultRewardRootView view, MusicResultRewardScreenPresenter screen)
+    {
+        _view = view;
+        _screenPresenter = screen;
+    }
 
     /// <summary>The finish data the board reads; the result scene's parameter unless one is given.</summary>
     public InGameFinishData? FinishData { get; set; }

@@ -5,10 +5,39 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The reward board's named parts: experience and what the next rank still needs, money and friend points,
+/// the rank with the stamina and friend limit before and after it, the rank-up mark, and the bonus badges and
+/// balloons.</summary>
+public sealed record MusicResultRewardRootParts(
+    Label GetExp,
+    Label NextRank,
+    Label GetMoney,
+    Label GetFriendPt,
+    Label Rank,
+    Label Stamina,
+    Label StaminaAfter,
+    Label StaminaRight,
+    Label FriendLimit,
+    Label FriendLimitAfter,
+    Label FriendLimitRight,
+    Widget RankUpWidget,
+    FlipAnimationView RankUpFlipAnimation,
+    SceneObject NormalPresentBonusBadgeRoot,
+    OutLineFont PresentBonusValueOutLine,
+    SceneObject MorePresentBonusBadgeRoot,
+    OutLineFont MorePresentBonusValueOutLine,
+    OutLineFont MorePresentStageBonusValueOutLine,
+    SceneObject GemBonusBadgeRoot,
+    OutLineFont GemBonusValueOutLine,
+    JumpTweenView ExpStageBonusBalloonRoot,
+    Label ExpStageBonusLabel,
+    JumpTweenView MoneyStageBonusBalloonRoot,
+    Label MoneyStageBonusLabel);
+
 /// <summary>The reward screen's board: experience and what the next rank still needs, money and friend points, the
 /// rank with the stamina and friend limit before and after it, the rank-up mark, and the bonuses in force (character
 /// present, experience and money balloons, gems).</summary>
-public sealed class MusicResultRewardRootView : MonoBase
+public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
 {
     public const int GetExpValueDigit = 4;
     public const int NextRankDigit = 9;
@@ -22,139 +51,90 @@ public sealed class MusicResultRewardRootView : MonoBase
     static readonly Color s_value = new(0.3f, 0.25f, 0.4f, 1f);
     static readonly Color s_after = new(1f, 0.45f, 0.3f, 1f);
 
-    public Label GetExp { get; private set; } = null!;
+    public MusicResultRewardRootParts Parts { get; } = parts;
 
-    public Label NextRank { get; private set; } = null!;
-
-    public Label GetMoney { get; private set; } = null!;
-
-    public Label GetFriendPt { get; private set; } = null!;
-
-    public Label Rank { get; private set; } = null!;
-
-    public Label Stamina { get; private set; } = null!;
-
-    public Label StaminaAfter { get; private set; } = null!;
-
-    public Label StaminaRight { get; private set; } = null!;
-
-    public Label FriendLimit { get; private set; } = null!;
-
-    public Label FriendLimitAfter { get; private set; } = null!;
-
-    public Label FriendLimitRight { get; private set; } = null!;
-
-    public Widget RankUpWidget { get; private set; } = null!;
-
-    public FlipAnimationView RankUpFlipAnimation { get; private set; } = null!;
-
-    public SceneObject NormalPresentBonusBadgeRoot { get; private set; } = null!;
-
-    public OutLineFont PresentBonusValueOutLine { get; private set; } = null!;
-
-    public SceneObject MorePresentBonusBadgeRoot { get; private set; } = null!;
-
-    public OutLineFont MorePresentBonusValueOutLine { get; private set; } = null!;
-
-    public OutLineFont MorePresentStageBonusValueOutLine { get; private set; } = null!;
-
-    public SceneObject GemBonusBadgeRoot { get; private set; } = null!;
-
-    public OutLineFont GemBonusValueOutLine { get; private set; } = null!;
-
-    public JumpTweenView ExpStageBonusBalloonRoot { get; private set; } = null!;
-
-    public Label ExpStageBonusLabel { get; private set; } = null!;
-
-    public JumpTweenView MoneyStageBonusBalloonRoot { get; private set; } = null!;
-
-    public Label MoneyStageBonusLabel { get; private set; } = null!;
-
-    /// <summary>The board's parts under the three sliding parents of the screen.</summary>
-    public static MusicResultRewardRootView Build(SceneObject owner, Transform exp, Transform backboard)
+    /// <summary>The board's parts under two of the sliding parents of the screen: the experience row and the board.</summary>
+    public static MusicResultRewardRootParts Build(Transform exp, Transform backboard)
     {
-        var view = owner.AddComponent<MusicResultRewardRootView>();
-        ShellUi.Rect(exp, "ExpPlate", 900, 64, new Color(1f, 1f, 1f, 0.88f), 2, 0, 236);
-        ShellUi.Text(exp, "ExpCaption", "EXP", 22, -380, 236, 4, s_caption);
-        view.GetExp = ShellUi.Text(exp, "GetExp", "", 28, -250, 236, 4, Color.White);
-        ShellUi.Text(exp, "NextCaption", "NEXT", 22, 80, 236, 4, s_caption);
-        view.NextRank = ShellUi.Text(exp, "NextRank", "", 28, 260, 236, 4, Color.White);
-        (view.ExpStageBonusBalloonRoot, view.ExpStageBonusLabel) = Balloon(exp, "ExpStageBonusBalloon", -250, 284);
+        ViewKit.Plate(exp, "ExpPlate", new Size(900, 64), new Color(1f, 1f, 1f, 0.88f), at: new(0f, 236f), depth: 2);
+        ViewKit.Label(exp, "ExpCaption", 22, "EXP", at: new(-380f, 236f), depth: 4, color: s_caption);
+        var getExp = ViewKit.Label(exp, "GetExp", 28, at: new(-250f, 236f), depth: 4, color: Color.White);
+        ViewKit.Label(exp, "NextCaption", 22, "NEXT", at: new(80f, 236f), depth: 4, color: s_caption);
+        var nextRank = ViewKit.Label(exp, "NextRank", 28, at: new(260f, 236f), depth: 4, color: Color.White);
+        var (expBalloon, expBalloonLabel) = Balloon(exp, "ExpStageBonusBalloon", new(-250f, 284f));
 
-        ShellUi.Rect(backboard, "Backboard", 900, 236, new Color(1f, 1f, 1f, 0.85f), 2, 0, 80);
-        ShellUi.Text(backboard, "RankCaption", "RANK", 22, -370, 168, 4, s_caption);
-        view.Rank = ShellUi.Text(backboard, "Rank", "", 28, -270, 168, 4, s_value);
-        view.RankUpWidget = RankUpMark(backboard, out var flip);
-        view.RankUpFlipAnimation = flip;
-        ShellUi.Text(backboard, "StaminaCaption", "STAMINA", 22, -370, 120, 4, s_caption);
-        view.Stamina = ShellUi.Text(backboard, "Stamina", "", 26, -250, 120, 4, s_value);
-        view.StaminaRight = ShellUi.Text(backboard, "StaminaRight", "→", 26, -195, 120, 4, s_after);
-        view.StaminaAfter = ShellUi.Text(backboard, "StaminaAfter", "", 26, -140, 120, 4, s_after);
-        ShellUi.Text(backboard, "FriendLimitCaption", "FRIEND", 22, -370, 72, 4, s_caption);
-        view.FriendLimit = ShellUi.Text(backboard, "FriendLimit", "", 26, -250, 72, 4, s_value);
-        view.FriendLimitRight = ShellUi.Text(backboard, "FriendLimitRight", "→", 26, -195, 72, 4, s_after);
-        view.FriendLimitAfter = ShellUi.Text(backboard, "FriendLimitAfter", "", 26, -140, 72, 4, s_after);
-        ShellUi.Text(backboard, "MoneyCaption", "MONEY", 22, 90, 168, 4, s_caption);
-        view.GetMoney = ShellUi.Text(backboard, "GetMoney", "", 28, 270, 168, 4, s_value);
-        (view.MoneyStageBonusBalloonRoot, view.MoneyStageBonusLabel) = Balloon(backboard, "MoneyStageBonusBalloon", 390, 150);
-        ShellUi.Text(backboard, "FriendPtCaption", "FRIEND PT", 22, 90, 120, 4, s_caption);
-        view.GetFriendPt = ShellUi.Text(backboard, "GetFriendPt", "", 28, 270, 120, 4, s_value);
+        ViewKit.Plate(backboard, "Backboard", new Size(900, 236), new Color(1f, 1f, 1f, 0.85f), at: new(0f, 80f), depth: 2);
+        ViewKit.Label(backboard, "RankCaption", 22, "RANK", at: new(-370f, 168f), depth: 4, color: s_caption);
+        var rank = ViewKit.Label(backboard, "Rank", 28, at: new(-270f, 168f), depth: 4, color: s_value);
+        var rankUp = RankUpMark(backboard, out var flip);
+        ViewKit.Label(backboard, "StaminaCaption", 22, "STAMINA", at: new(-370f, 120f), depth: 4, color: s_caption);
+        var stamina = ViewKit.Label(backboard, "Stamina", 26, at: new(-250f, 120f), depth: 4, color: s_value);
+        var staminaRight = ViewKit.Label(backboard, "StaminaRight", 26, "→", at: new(-195f, 120f), depth: 4, color: s_after);
+        var staminaAfter = ViewKit.Label(backboard, "StaminaAfter", 26, at: new(-140f, 120f), depth: 4, color: s_after);
+        ViewKit.Label(backboard, "FriendLimitCaption", 22, "FRIEND", at: new(-370f, 72f), depth: 4, color: s_caption);
+        var friendLimit = ViewKit.Label(backboard, "FriendLimit", 26, at: new(-250f, 72f), depth: 4, color: s_value);
+        var friendLimitRight = ViewKit.Label(backboard, "FriendLimitRight", 26, "→", at: new(-195f, 72f), depth: 4, color: s_after);
+        var friendLimitAfter = ViewKit.Label(backboard, "FriendLimitAfter", 26, at: new(-140f, 72f), depth: 4, color: s_after);
+        ViewKit.Label(backboard, "MoneyCaption", 22, "MONEY", at: new(90f, 168f), depth: 4, color: s_caption);
+        var getMoney = ViewKit.Label(backboard, "GetMoney", 28, at: new(270f, 168f), depth: 4, color: s_value);
+        var (moneyBalloon, moneyBalloonLabel) = Balloon(backboard, "MoneyStageBonusBalloon", new(390f, 150f));
+        ViewKit.Label(backboard, "FriendPtCaption", 22, "FRIEND PT", at: new(90f, 120f), depth: 4, color: s_caption);
+        var getFriendPt = ViewKit.Label(backboard, "GetFriendPt", 28, at: new(270f, 120f), depth: 4, color: s_value);
 
-        view.NormalPresentBonusBadgeRoot = Badge(backboard, "NormalPresentBonusBadge", "PRESENT", -240, 8, new Color(0.95f, 0.6f, 0.7f, 1f));
-        view.PresentBonusValueOutLine = Outline(view.NormalPresentBonusBadgeRoot.Transform, 70, 0);
-        view.MorePresentBonusBadgeRoot = Badge(backboard, "MorePresentBonusBadge", "PRESENT+", -240, 8, new Color(1f, 0.45f, 0.55f, 1f));
-        view.MorePresentBonusValueOutLine = Outline(view.MorePresentBonusBadgeRoot.Transform, 70, 0);
-        view.MorePresentStageBonusValueOutLine = Outline(view.MorePresentBonusBadgeRoot.Transform, 150, 0);
-        view.GemBonusBadgeRoot = Badge(backboard, "GemBonusBadge", "GEM", 180, 8, new Color(0.5f, 0.75f, 1f, 1f));
-        view.GemBonusValueOutLine = Outline(view.GemBonusBadgeRoot.Transform, 70, 0);
-        return view;
+        var normalPresent = Badge(backboard, "NormalPresentBonusBadge", "PRESENT", new(-240f, 8f), new Color(0.95f, 0.6f, 0.7f, 1f));
+        var presentValue = Outline(normalPresent, new(70f, 0f));
+        var morePresent = Badge(backboard, "MorePresentBonusBadge", "PRESENT+", new(-240f, 8f), new Color(1f, 0.45f, 0.55f, 1f));
+        var morePresentValue = Outline(morePresent, new(70f, 0f));
+        var morePresentStageValue = Outline(morePresent, new(150f, 0f));
+        var gem = Badge(backboard, "GemBonusBadge", "GEM", new(180f, 8f), new Color(0.5f, 0.75f, 1f, 1f));
+        var gemValue = Outline(gem, new(70f, 0f));
+        return new MusicResultRewardRootParts(getExp, nextRank, getMoney, getFriendPt, rank, stamina, staminaAfter, staminaRight, friendLimit, friendLimitAfter,
+            friendLimitRight, rankUp, flip, normalPresent.SceneObject, presentValue, morePresent.SceneObject, morePresentValue, morePresentStageValue,
+            gem.SceneObject, gemValue, expBalloon, expBalloonLabel, moneyBalloon, moneyBalloonLabel);
     }
 
-    static (JumpTweenView Balloon, Label Label) Balloon(Transform parent, string name, float x, float y)
+    static (JumpTweenView Balloon, Label Label) Balloon(Transform parent, string name, Vector2 at)
     {
-        var root = ShellUi.Node(parent, name);
-        root.Transform.LocalPosition = new Vector3(x, y, 0f);
-        var jump = root.AddComponent<JumpTweenView>();
-        var body = ShellUi.Node(root.Transform, "Body");
-        jump.JumpObjectRoot = body.Transform;
+        var root = ViewKit.Group(parent, name, at: at);
+        var jump = root.SceneObject.AddComponent<JumpTweenView>();
+        var body = ViewKit.Group(root, "Body");
+        jump.JumpObjectRoot = body;
         jump.JumpDistance = 8f;
-        ShellUi.Rect(body.Transform, "Plate", 120, 34, new Color(1f, 0.55f, 0.3f, 1f), 8);
-        var label = ShellUi.Text(body.Transform, "Label", "", 20, 0, 0, 9, Color.White);
-        root.SetActive(false);
+        ViewKit.Plate(body, "Plate", new Size(120, 34), new Color(1f, 0.55f, 0.3f, 1f), depth: 8);
+        var label = ViewKit.Label(body, "Label", 20, depth: 9, color: Color.White);
+        root.SceneObject.SetActive(false);
         return (jump, label);
     }
 
     static Widget RankUpMark(Transform parent, out FlipAnimationView flip)
     {
-        var mark = ShellUi.Rect(parent, "RankUp", 150, 40, new Color(1f, 0.45f, 0.3f, 1f), 5, -120, 168);
+        var mark = ViewKit.Plate(parent, "RankUp", new Size(150, 40), new Color(1f, 0.45f, 0.3f, 1f), at: new(-120f, 168f), depth: 5);
         flip = mark.SceneObject.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ShellUi.Text(mark.Transform, "First", "RANK UP", 22, 0, 0, 6, Color.White).SceneObject;
-        flip.SecondObj = ShellUi.Text(mark.Transform, "Second", "RANK UP!", 22, 0, 0, 6, new Color(1f, 0.95f, 0.5f, 1f)).SceneObject;
+        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 22, "RANK UP", depth: 6, color: Color.White).SceneObject;
+        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 22, "RANK UP!", depth: 6, color: new Color(1f, 0.95f, 0.5f, 1f)).SceneObject;
         flip.FlipInterval = 0.5f;
         flip.IsLoop = true;
         mark.Alpha = 0f;
         return mark;
     }
 
-    static SceneObject Badge(Transform parent, string name, string caption, float x, float y, Color plate)
+    static Transform Badge(Transform parent, string name, string caption, Vector2 at, Color plate)
     {
-        var root = ShellUi.Node(parent, name);
-        root.Transform.LocalPosition = new Vector3(x, y, 0f);
-        ShellUi.Rect(root.Transform, "Plate", 300, 44, plate, 4, 60, 0);
-        ShellUi.Text(root.Transform, "Caption", caption, 20, -40, 0, 5, Color.White);
+        var root = ViewKit.Group(parent, name, at: at);
+        ViewKit.Plate(root, "Plate", new Size(300, 44), plate, at: new(60f, 0f), depth: 4);
+        ViewKit.Label(root, "Caption", 20, caption, at: new(-40f, 0f), depth: 5, color: Color.White);
         return root;
     }
 
-    static OutLineFont Outline(Transform parent, float x, float y)
+    static OutLineFont Outline(Transform parent, Vector2 at)
     {
-        var o = ShellUi.Node(parent, "Outline");
-        o.Transform.LocalPosition = new Vector3(x, y, 0f);
-        var font = o.AddComponent<OutLineFont>();
-        var inLabel = ShellUi.Text(o.Transform, "In", "", 22, 0, 0, 6, new Color(0.6f, 0.2f, 0.3f, 1f));
+        var o = ViewKit.Group(parent, "Outline", at: at);
+        var font = o.SceneObject.AddComponent<OutLineFont>();
+        var inLabel = ViewKit.Label(o, "In", 22, depth: 6, color: new Color(0.6f, 0.2f, 0.3f, 1f));
         inLabel.Effect = TextEffect.Outline8;
         inLabel.EffectColor = new Color(0.6f, 0.2f, 0.3f, 1f);
         font.InFontLabel = inLabel;
-        font.OutFontLabel = ShellUi.Text(o.Transform, "Out", "", 22, 0, 0, 7);
+        font.OutFontLabel = ViewKit.Label(o, "Out", 22, depth: 7);
         font.FontSize = 22;
         return font;
     }
@@ -164,35 +144,35 @@ public sealed class MusicResultRewardRootView : MonoBase
     {
         var result = finishData?.StageEnd?.StageResult;
         var rankUp = result?.RankUpInfo;
-        GetExp.Color = Color.White;
-        GetExp.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, GetExpValueDigit, result?.Exp ?? 0);
-        NextRank.Color = Color.White;
-        NextRank.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, NextRankDigit, player.RequiredExpToNextRank);
-        NextRank.Alpha = player.Rank >= maxRank ? 0f : 1f;
-        GetMoney.Text = Number(result?.Money ?? 0);
-        GetFriendPt.Text = Number(result?.FriendPoint ?? 0);
-        Rank.Text = Number(player.Rank);
-        SetBeforeAfter(Stamina, StaminaAfter, StaminaRight, rankUp?.BeforeMaxStamina ?? player.StaminaMax, player.StaminaMax);
-        SetBeforeAfter(FriendLimit, FriendLimitAfter, FriendLimitRight, rankUp?.BeforeFriendLimit ?? player.FriendLimit, player.FriendLimit);
+        Parts.GetExp.Color = Color.White;
+        Parts.GetExp.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, GetExpValueDigit, result?.Exp ?? 0);
+        Parts.NextRank.Color = Color.White;
+        Parts.NextRank.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, NextRankDigit, player.RequiredExpToNextRank);
+        Parts.NextRank.Alpha = player.Rank >= maxRank ? 0f : 1f;
+        Parts.GetMoney.Text = Number(result?.Money ?? 0);
+        Parts.GetFriendPt.Text = Number(result?.FriendPoint ?? 0);
+        Parts.Rank.Text = Number(player.Rank);
+        SetBeforeAfter(Parts.Stamina, Parts.StaminaAfter, Parts.StaminaRight, rankUp?.BeforeMaxStamina ?? player.StaminaMax, player.StaminaMax);
+        SetBeforeAfter(Parts.FriendLimit, Parts.FriendLimitAfter, Parts.FriendLimitRight, rankUp?.BeforeFriendLimit ?? player.FriendLimit, player.FriendLimit);
         if (MusicResultRewardRootPresenter.IsRankUp(rankUp, player.Rank))
         {
-            RankUpWidget.Alpha = 1f;
-            RankUpFlipAnimation.Initialize();
-            RankUpFlipAnimation.StartAnimationLoop();
+            Parts.RankUpWidget.Alpha = 1f;
+            Parts.RankUpFlipAnimation.Initialize();
+            Parts.RankUpFlipAnimation.StartAnimationLoop();
             MainSoundManager.PlayInGameSe(InGameSe.ResultRankUp);
         }
         else
         {
-            RankUpWidget.Alpha = 0f;
+            Parts.RankUpWidget.Alpha = 0f;
         }
 
         SetPresentBonus(result?.CharacterPresentStageBonus ?? NoBonus, result?.CharacterPresentDropBonus ?? NoBonus);
-        SetStageBonusBalloon(ExpStageBonusBalloonRoot, ExpStageBonusLabel, result?.ExpStageBonus ?? NoBonus);
-        SetStageBonusBalloon(MoneyStageBonusBalloonRoot, MoneyStageBonusLabel, result?.MoneyStageBonus ?? NoBonus);
+        SetStageBonusBalloon(Parts.ExpStageBonusBalloonRoot, Parts.ExpStageBonusLabel, result?.ExpStageBonus ?? NoBonus);
+        SetStageBonusBalloon(Parts.MoneyStageBonusBalloonRoot, Parts.MoneyStageBonusLabel, result?.MoneyStageBonus ?? NoBonus);
         var daily = finishData?.ChallengeHelper?.CurrentStage is { Type: MasterEnum.MusicType.Daily };
         var gem = result?.GemDropBonus ?? NoBonus;
-        if (daily || gem == NoBonus) GemBonusBadgeRoot.SetActive(false);
-        else GemBonusValueOutLine.Text = Localisation.Format(MusicRewardBonusCountLocalizeKey, StringUtillity.GetDecimalPointText(gem, 2));
+        if (daily || gem == NoBonus) Parts.GemBonusBadgeRoot.SetActive(false);
+        else Parts.GemBonusValueOutLine.Text = Localisation.Format(MusicRewardBonusCountLocalizeKey, StringUtillity.GetDecimalPointText(gem, 2));
     }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -210,17 +190,17 @@ public sealed class MusicResultRewardRootView : MonoBase
     void SetPresentBonus(int stageBonus, int dropBonus)
     {
         var more = stageBonus > NoBonus;
-        NormalPresentBonusBadgeRoot.SetActive(!more);
-        MorePresentBonusBadgeRoot.SetActive(more);
+        Parts.NormalPresentBonusBadgeRoot.SetActive(!more);
+        Parts.MorePresentBonusBadgeRoot.SetActive(more);
         var drop = Localisation.Format(MusicRewardBonusCountLocalizeKey, StringUtillity.GetDecimalPointText(dropBonus, 2));
         if (!more)
         {
-            PresentBonusValueOutLine.Text = drop;
+            Parts.PresentBonusValueOutLine.Text = drop;
             return;
         }
 
-        MorePresentBonusValueOutLine.Text = drop;
-        MorePresentStageBonusValueOutLine.Text = StringUtillity.GetDecimalPointText(stageBonus, 1);
+        Parts.MorePresentBonusValueOutLine.Text = drop;
+        Parts.MorePresentStageBonusValueOutLine.Text = StringUtillity.GetDecimalPointText(stageBonus, 1);
     }
 
     static void SetStageBonusBalloon(JumpTweenView balloon, Label label, int bonus)

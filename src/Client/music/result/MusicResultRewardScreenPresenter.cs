@@ -9,30 +9,30 @@ namespace Velmo;
 public sealed class MusicResultRewardScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     InGameFinishData? _finishData;
-    MusicResultRewardScreenView _view = null!;
-    MusicResultRewardRootPresenter _rootPresenter = null!;
+    MusicResultRewardScreenView? _view;
+    MusicResultRewardRootPresenter? _rootPresenter;
     readonly MusicResultRewardScreenModel _model = new();
 
-    public MusicResultRewardScreenView View => _view;
+    public MusicResultRewardScreenView View => _view ?? throw new InvalidOperationException("The reward screen is not initialised");
 
-    public MusicResultRewardRootPresenter RootPresenter => _rootPresenter;
+    public MusicResultRewardRootPresenter RootPresenter => _rootPresenter ?? throw new InvalidOperationException("The reward screen is not initialised");
 
     public MusicResultRewardScreenModel Model => _model;
 
-    public MusicResultRewardRootView RootView => _view.RootView;
+    public MusicResultRewardRootView RootView => View.RootView;
 
-    public MusicResultGetItemListPresenter GetItemList => _view.MusicResultGetItemListPresenter;
+    public MusicResultGetItemListPresenter GetItemList => View.MusicResultGetItemListPresenter;
 
-    public MusicResultRewardRootPresenter.TouchStatus Status => _rootPresenter.Status;
+    public MusicResultRewardRootPresenter.TouchStatus Status => _rootPresenter?.Status ?? MusicResultRewardRootPresenter.TouchStatus.InAfter;
 
     public override IEnumerator Initialize()
     {
         _finishData = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>();
         (WindowPresenter as MusicResultWindowPresenter)?.SwitchLifeZeroClearText(OutGameEnum.ScreenState.MusicResultReward);
         _rootPresenter = SceneObject.AddComponent<MusicResultRewardRootPresenter>();
-        _view = MusicResultRewardScreenView.Build(Transform, _rootPresenter.OnDisplayClicked);
-        _rootPresenter.View = _view.RootView;
-        _rootPresenter.ScreenPresenter = this;
+        _view = MusicResultRewardScreenView.Attach<MusicResultRewardScreenView>(SceneObject, MusicResultRewardScreenView.Build(Transform));
+        _view.OnDisplayClickedListener = _rootPresenter.OnDisplayClicked;
+        _rootPresenter.Setup(_view.RootView, this);
         _rootPresenter.FinishData = _finishData;
         Bind();
         SetEvents();
@@ -49,16 +49,16 @@ public sealed class MusicResultRewardScreenPresenter : ScreenPresenterBase<OutGa
 
     public override IEnumerator OnMoveIn()
     {
-        _rootPresenter.Initialize();
-        var sequence = new RoutineSequence(this).Insert(0f, _view.ShowEnumerator(_finishData?.StageEnd));
+        RootPresenter.Initialize();
+        var sequence = new RoutineSequence(this).Insert(0f, View.ShowEnumerator(_finishData?.StageEnd));
         if (_finishData?.StageEnd is { IsLifeZeroClear: true } && WindowPresenter is MusicResultWindowPresenter window)
             sequence.Insert(0f, window.ShowLifeZeroClearTextEnumerator());
         yield return sequence.Play();
-        new RoutineSequence(_rootPresenter).Insert(1.0f, _rootPresenter.ShowDialogEnumerator()).Play();
+        new RoutineSequence(RootPresenter).Insert(1.0f, RootPresenter.ShowDialogEnumerator()).Play();
     }
 
     /// <summary>The screen's tap, as the full-screen tap area gives it.</summary>
-    public void OnDisplayClicked() => _rootPresenter.OnDisplayClicked();
+    public void OnDisplayClicked() => RootPresenter.OnDisplayClicked();
 
     public void MoveNextScreen() => StartRoutine(MoveEnumerator(OutGameEnum.ScreenState.MusicResultSenseRate));
 
@@ -68,7 +68,7 @@ public sealed class MusicResultRewardScreenPresenter : ScreenPresenterBase<OutGa
     /// <summary>The screen leaves the window's sight for good; the window keeps it until it closes.</summary>
     public override IEnumerator OnMoveOut()
     {
-        yield return _view.HideEnumerator();
+        yield return View.HideEnumerator();
         SceneObject.SetActive(false);
     }
 }

@@ -4,38 +4,51 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The reward screen's three sliding parts (the experience row, the board and the got-item caption) and
-/// the list of dropped items; all come in from the right and leave to it.</summary>
-public sealed class MusicResultRewardScreenView : MonoBase
+/// <summary>The reward screen's named parts: the tap area over the whole screen, the three sliding parts (the
+/// experience row, the board and the got-item caption), the board's own parts and the list of dropped items.</summary>
+public sealed record MusicResultRewardScreenParts(
+    Button TapArea,
+    Transform ExpTransform,
+    Transform BackboardTransform,
+    Transform GetItemTextTransform,
+    MusicResultRewardRootView RootView,
+    MusicResultGetItemListPresenter MusicResultGetItemListPresenter);
+
+/// <summary>The reward screen's three sliding parts and the list of dropped items; all come in from the right and
+/// leave to it.</summary>
+public sealed class MusicResultRewardScreenView : PartsView<MusicResultRewardScreenParts>
 {
     public const float GetItemListY = -120f;
 
-    public Transform ExpTransform { get; private set; } = null!;
+    public Transform ExpTransform => Parts.ExpTransform;
 
-    public Transform BackboardTransform { get; private set; } = null!;
+    public Transform BackboardTransform => Parts.BackboardTransform;
 
-    public Transform GetItemTextTransform { get; private set; } = null!;
+    public Transform GetItemTextTransform => Parts.GetItemTextTransform;
 
-    public MusicResultGetItemListPresenter MusicResultGetItemListPresenter { get; private set; } = null!;
+    public MusicResultGetItemListPresenter MusicResultGetItemListPresenter => Parts.MusicResultGetItemListPresenter;
 
-    public MusicResultRewardRootView RootView { get; private set; } = null!;
+    public MusicResultRewardRootView RootView => Parts.RootView;
+
+    public Action? OnDisplayClickedListener { get; set; }
 
     /// <summary>The screen's parts under its object, with the tap area that moves the screen on.</summary>
-    public static MusicResultRewardScreenView Build(Transform parent, Action onDisplayClicked)
+    public static MusicResultRewardScreenParts Build(Transform screen)
     {
-        var view = parent.SceneObject.AddComponent<MusicResultRewardScreenView>();
-        var tap = ShellUi.Rect(parent, "TapArea", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.002f), 0);
-        tap.SceneObject.AddComponent<HitBox>();
-        tap.SceneObject.AddComponent<Button>().Clicked += onDisplayClicked;
-        view.ExpTransform = ShellUi.Node(parent, "Exp").Transform;
-        view.BackboardTransform = ShellUi.Node(parent, "Backboard").Transform;
-        view.GetItemTextTransform = ShellUi.Node(parent, "GetItemText").Transform;
-        ShellUi.Rect(view.GetItemTextTransform, "Plate", 240, 34, new Color(0.45f, 0.4f, 0.6f, 0.9f), 2, 0, -46);
-        ShellUi.Text(view.GetItemTextTransform, "Caption", "GET ITEM", 20, 0, -46, 3, Color.White);
-        view.RootView = MusicResultRewardRootView.Build(parent.SceneObject, view.ExpTransform, view.BackboardTransform);
-        view.MusicResultGetItemListPresenter = MusicResultGetItemListPresenter.Build(parent, GetItemListY);
-        return view;
+        var tapPlate = ViewKit.Plate(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.002f));
+        tapPlate.SceneObject.AddComponent<HitBox>();
+        var tap = tapPlate.SceneObject.AddComponent<Button>();
+        var exp = ViewKit.Group(screen, "Exp");
+        var backboard = ViewKit.Group(screen, "Backboard");
+        var getItemText = ViewKit.Group(screen, "GetItemText");
+        ViewKit.Plate(getItemText, "Plate", new Size(240, 34), new Color(0.45f, 0.4f, 0.6f, 0.9f), at: new(0f, -46f), depth: 2);
+        ViewKit.Label(getItemText, "Caption", 20, "GET ITEM", at: new(0f, -46f), depth: 3, color: Color.White);
+        var root = new MusicResultRewardRootView(MusicResultRewardRootView.Build(exp, backboard));
+        var list = MusicResultGetItemListPresenter.Build(screen, GetItemListY);
+        return new MusicResultRewardScreenParts(tap, exp, backboard, getItemText, root, list);
     }
+
+    protected override void OnAttached(MusicResultRewardScreenParts parts) => parts.TapArea.Clicked += () => OnDisplayClickedListener?.Invoke();
 
     protected override void OnStart()
     {

@@ -16,34 +16,22 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
     MusicResultPlayRankModel? _playRankModel;
     ResultAnimationRankTypeModel? _rankTypeModel;
 
-    public MusicResultScoreContainerView View { get; private set; } = null!;
+    MusicResultScoreContainerView? _view;
 
-    public MusicResultValueCounterView ValueCounterView { get; private set; } = null!;
+    public MusicResultScoreContainerView View => _view ?? throw new InvalidOperationException("The score container is not initialised");
 
-    public MusicResultPlayRankPresenter PlayRank { get; private set; } = null!;
+    public MusicResultValueCounterView ValueCounterView => View.Parts.ValueCounterView;
+
+    public MusicResultPlayRankPresenter PlayRank => View.Parts.PlayRank;
 
     public ResultAnimationRankTypeModel? RankTypeModel => _rankTypeModel;
 
     public static MusicResultScoreContainerPresenter Create(Transform parent, string name, string caption, float y, int fontSize)
     {
-        var root = ShellUi.Node(parent, name);
-        root.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
-        var container = root.AddComponent<MusicResultScoreContainerPresenter>();
-        ShellUi.Text(root.Transform, "Caption", caption, 18, -380, 0, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
-        var label = ShellUi.Text(root.Transform, "Counter", "", fontSize, -200, 0, 4);
-        container.ValueCounterView = label.SceneObject.AddComponent<MusicResultValueCounterView>();
-        container.ValueCounterView.Label = label;
-        var rankRoot = ShellUi.Node(root.Transform, "RankRoot").Transform;
-        rankRoot.LocalPosition = new System.Numerics.Vector3(10f, 0f, 0f);
-        var marathonRankPosX = ShellUi.Node(root.Transform, "MarathonRankPosX").Transform;
-        marathonRankPosX.LocalPosition = new System.Numerics.Vector3(MarathonRankPosX, 0f, 0f);
-        container.View = root.AddComponent<MusicResultScoreContainerView>();
-        container.View.RankRoot = rankRoot;
-        container.View.MarathonRankPosX = marathonRankPosX;
-        var view = MusicResultPlayRankView.Build(rankRoot, "PlayRank");
-        container.PlayRank = view.SceneObject.AddComponent<MusicResultPlayRankPresenter>();
-        container.PlayRank.View = view;
-        container.PlayRank.RankReward = MusicPurposeRankRewardPresenter.Create(rankRoot, "RankReward", 80f, 0f);
+        var parts = MusicResultScoreContainerView.Build(parent, name, caption, y, fontSize);
+        var host = parts.Root.SceneObject;
+        var container = host.AddComponent<MusicResultScoreContainerPresenter>();
+        container._view = MusicResultScoreContainerView.Attach<MusicResultScoreContainerView>(host, parts);
         return container;
     }
 

@@ -28,15 +28,25 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
     bool _isShowDialogProcess;
     int _fullComboCount;
 
-    public MusicResultScoreRootView View { get; set; } = null!;
+    MusicResultScoreRootView? _view;
 
-    public MusicResultScoreScreenPresenter ScreenPresenter { get; set; } = null!;
+    public MusicResultScoreRootView View => _view ?? throw new InvalidOperationException("The score board is not initialised");
 
-    public MusicResultScoreContainerPresenter ScoreContainer => View.ScoreContainerPresenter;
+    /// <summary>The screen the board moves on; none for a board run on its own.</summary>
+    public MusicResultScoreScreenPresenter? ScreenPresenter { get; private set; }
 
-    public MusicResultScoreContainerPresenter ComboContainer => View.ComboContainerPresenter;
+    /// <summary>The board it runs and the screen it moves on.</summary>
+    public void Setup(MusicResultScoreRootView view, MusicResultScoreScreenPresenter? screen)
+    {
+        _view = view;
+        ScreenPresenter = screen;
+    }
 
-    public MusicResultScoreContainerPresenter ClearContainer => View.ClearContainerPresenter;
+    public MusicResultScoreContainerPresenter ScoreContainer => View.Parts.ScoreContainerPresenter;
+
+    public MusicResultScoreContainerPresenter ComboContainer => View.Parts.ComboContainerPresenter;
+
+    public MusicResultScoreContainerPresenter ClearContainer => View.Parts.ClearContainerPresenter;
 
     /// <summary>The finish data the board reads; the result scene's parameter unless one is given.</summary>
     public InGameFinishData? FinishData
@@ -99,7 +109,7 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
             _cheerBoardTemplate.Transform.SetParent(ScreenPresenter is { } screen ? screen.Transform : Transform, false);
         }
 
-        var board = SceneObject.Instantiate(_cheerBoardTemplate, View.CheerBoardRoot, worldPositionStays: false);
+        var board = SceneObject.Instantiate(_cheerBoardTemplate, View.Parts.CheerBoardRoot, worldPositionStays: false);
         board.SetActive(true);
         _raidCheerPointBoardPresenter = board.GetComponent<RaidCheerPointBoardPresenter>()!;
         _raidCheerPointBoardPresenter.Initialize();
@@ -151,7 +161,7 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
     {
         if (_raidCheerPointBoardPresenter is null) return;
         _raidCheerPointBoardPresenter.Model.SetCheerPoint(RaidEventResult?.AfterCheerPoint ?? 0);
-        View.StaminaCoefficientBalloon.ShowBalloonImmediate(StaminaCoefficient);
+        View.Parts.StaminaCoefficientBalloon.ShowBalloonImmediate(StaminaCoefficient);
     }
 
     public static float GetCountUpTime(float playRankUpTime) => MusicResultScoreContainerPresenter.GetCountUpTime(playRankUpTime);
@@ -190,16 +200,16 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
         var before = _finishData.StageEnd?.BeforeStage;
         if (IsNormal && before is not null)
         {
-            if (ScoreContainer.ValueCounterView.CurrentValue > before.HighScore && View.NewRecordWidget.Alpha < 1f)
+            if (ScoreContainer.ValueCounterView.CurrentValue > before.HighScore && View.Parts.NewRecordWidget.Alpha < 1f)
             {
-                View.NewRecordWidget.Alpha = 1f;
-                View.HighScoreUpWidget.Alpha = 1f;
+                View.Parts.NewRecordWidget.Alpha = 1f;
+                View.Parts.HighScoreUpWidget.Alpha = 1f;
             }
 
-            if (ComboContainer.ValueCounterView.CurrentValue > before.HighCombo && View.MaxComboUpWidget.Alpha < 1f) View.MaxComboUpWidget.Alpha = 1f;
+            if (ComboContainer.ValueCounterView.CurrentValue > before.HighCombo && View.Parts.MaxComboUpWidget.Alpha < 1f) View.Parts.MaxComboUpWidget.Alpha = 1f;
         }
 
-        if (_fullComboCount > 0 && ComboContainer.ValueCounterView.CurrentValue >= _fullComboCount && View.FullComboWidget.Alpha < 1f) View.FullComboWidget.Alpha = 1f;
+        if (_fullComboCount > 0 && ComboContainer.ValueCounterView.CurrentValue >= _fullComboCount && View.Parts.FullComboWidget.Alpha < 1f) View.Parts.FullComboWidget.Alpha = 1f;
     }
 
     /// <summary>A tap skips the count-up, is ignored while the dialogs are pending, and otherwise moves on.</summary>
@@ -222,6 +232,6 @@ public sealed class MusicResultScoreRootPresenter : MonoBase
         }
 
         if (_isShowDialogProcess) return;
-        ScreenPresenter.MoveNextScreen();
+        ScreenPresenter?.MoveNextScreen();
     }
 }

@@ -4,12 +4,37 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The score board's named parts: the normal and event backs, the now-score and now-combo blocks with their
+/// containers, the clear container, the old records, the marks, the cheer points' place, the stamina-coefficient
+/// balloon, the labels recoloured on events and the judgement counts.</summary>
+public sealed record MusicResultScoreRootParts(
+    SceneObject ScoreBgRoot,
+    SceneObject ScoreEventBgRoot,
+    Transform NowScoreRoot,
+    Transform NowComboRoot,
+    MusicResultScoreContainerPresenter ScoreContainerPresenter,
+    MusicResultScoreContainerPresenter ComboContainerPresenter,
+    MusicResultScoreContainerPresenter ClearContainerPresenter,
+    Label HighScore,
+    Label MaxCombo,
+    Widget NewRecordWidget,
+    FlipAnimationView NewRecordFlipAnimation,
+    Widget HighScoreUpWidget,
+    Widget MaxComboUpWidget,
+    Widget FullComboWidget,
+    FlipAnimationView FullComboFlipAnimation,
+    IReadOnlyList<Label> ComboLabels,
+    SceneObject CheerPointRoot,
+    Transform CheerBoardRoot,
+    StaminaCoefficientBalloonView StaminaCoefficientBalloon,
+    IReadOnlyList<Label> JudgeCounts);
+
 /// <summary>
 /// The score screen's board: the three score containers, the judgement counts, the old records, the new-record,
 /// up and full-combo marks, the normal and event backgrounds, and on raids the cheer-point board's place and the
 /// stamina-coefficient balloon.
 /// </summary>
-public sealed class MusicResultScoreRootView : MonoBase
+public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
 {
     public const int JudgeCountDigit = 4;
 
@@ -26,93 +51,44 @@ public sealed class MusicResultScoreRootView : MonoBase
     static readonly Color s_record = new(0.4f, 0.4f, 0.45f, 1f);
     static readonly Color s_mark = new(1f, 0.4f, 0.5f, 1f);
 
-    readonly Label[] _judgeCounts = new Label[5];
-    readonly List<Label> _comboLabels = [];
+    public MusicResultScoreRootParts Parts { get; } = parts;
 
-    /// <summary>Miss, Bad, Good, Great, Perfect.</summary>
-    public IReadOnlyList<Label> JudgeCounts => _judgeCounts;
-
-    public Label HighScore { get; private set; } = null!;
-
-    public Label MaxCombo { get; private set; } = null!;
-
-    public Widget NewRecordWidget { get; private set; } = null!;
-
-    public FlipAnimationView NewRecordFlipAnimation { get; private set; } = null!;
-
-    public Widget FullComboWidget { get; private set; } = null!;
-
-    public FlipAnimationView FullComboFlipAnimation { get; private set; } = null!;
-
-    public Widget HighScoreUpWidget { get; private set; } = null!;
-
-    public Widget MaxComboUpWidget { get; private set; } = null!;
-
-    public SceneObject ScoreBgRoot { get; private set; } = null!;
-
-    public SceneObject ScoreEventBgRoot { get; private set; } = null!;
-
-    public SceneObject ClearContainer => ClearContainerPresenter.SceneObject;
-
-    /// <summary>The labels recoloured on event plays.</summary>
-    public IReadOnlyList<Label> ComboLabels => _comboLabels;
-
-    public SceneObject CheerPointRoot { get; private set; } = null!;
-
-    public Transform CheerBoardRoot { get; private set; } = null!;
-
-    public Transform NowScoreRoot { get; private set; } = null!;
-
-    public Transform NowComboRoot { get; private set; } = null!;
-
-    public SceneObject HighScoreRoot { get; private set; } = null!;
-
-    public SceneObject MaxComboRoot { get; private set; } = null!;
-
-    public StaminaCoefficientBalloonView StaminaCoefficientBalloon { get; private set; } = null!;
-
-    public MusicResultScoreContainerPresenter ScoreContainerPresenter { get; private set; } = null!;
-
-    public MusicResultScoreContainerPresenter ComboContainerPresenter { get; private set; } = null!;
-
-    public MusicResultScoreContainerPresenter ClearContainerPresenter { get; private set; } = null!;
+    public SceneObject ClearContainer => Parts.ClearContainerPresenter.SceneObject;
 
     /// <summary>The board's parts under the screen's sliding score and judgement parents.</summary>
-    public static MusicResultScoreRootView Build(SceneObject owner, Transform score, Transform judge)
+    public static MusicResultScoreRootParts Build(Transform score, Transform judge)
     {
-        var view = owner.AddComponent<MusicResultScoreRootView>();
-        view.ScoreBgRoot = ShellUi.Rect(score, "ScoreBack", 560, 420, new Color(1f, 1f, 1f, 0.85f), 2, -200, -10).SceneObject;
-        view.ScoreEventBgRoot = ShellUi.Rect(score, "ScoreEventBack", 560, 420, new Color(0.93f, 0.95f, 1f, 0.88f), 2, -200, -10).SceneObject;
-        view.NowScoreRoot = Block(score, "NowScore", NormalNowScorePositionY);
-        view.NowComboRoot = Block(score, "NowCombo", NormalNowComboPositionY);
-        view.ScoreContainerPresenter = MusicResultScoreContainerPresenter.Create(view.NowScoreRoot, "ScoreContainer", "SCORE", NowScoreContainerY, 40);
-        view.ComboContainerPresenter = MusicResultScoreContainerPresenter.Create(view.NowComboRoot, "ComboContainer", "COMBO", NowComboContainerY, 32);
-        view.ClearContainerPresenter = MusicResultScoreContainerPresenter.Create(score, "ClearContainer", "CLEAR", -60, 32);
-        view.HighScore = ShellUi.Text(score, "HighScore", "", 20, -200, -140, 4, s_record);
-        view.HighScoreRoot = view.HighScore.SceneObject;
-        view.MaxCombo = ShellUi.Text(score, "MaxCombo", "", 20, -200, -170, 4, s_record);
-        view.MaxComboRoot = view.MaxCombo.SceneObject;
-        (view.NewRecordWidget, view.NewRecordFlipAnimation) = FlipMark(score, "NewRecord", "NEW RECORD", -330, 170);
-        view.HighScoreUpWidget = Mark(score, "HighScoreUp", "UP", 60, 90);
-        view.MaxComboUpWidget = Mark(score, "MaxComboUp", "UP", 60, 0);
-        (view.FullComboWidget, view.FullComboFlipAnimation) = FlipMark(score, "FullCombo", "FULL COMBO", -80, 170);
-        foreach (var label in view.ComboContainerPresenter.SceneObject.GetComponentsInChildren<Label>(true))
-            if (label.SceneObject.Name == "Caption") view._comboLabels.Add(label);
-        view.CheerPointRoot = ShellUi.Node(score, "CheerPoint");
-        view.CheerPointRoot.Transform.LocalPosition = new Vector3(-200f, -80f, 0f);
-        ShellUi.Text(view.CheerPointRoot.Transform, "Caption", "CHEER", 20, -220, 0, 4, s_caption);
-        view.CheerBoardRoot = ShellUi.Node(view.CheerPointRoot.Transform, "CheerBoard").Transform;
-        view.CheerBoardRoot.LocalPosition = new Vector3(40f, 0f, 0f);
-        view.StaminaCoefficientBalloon = StaminaCoefficientBalloonView.Build(score, -40f, -140f, 8);
+        var back = ViewKit.Plate(score, "ScoreBack", new Size(560, 420), new Color(1f, 1f, 1f, 0.85f), at: new(-200f, -10f), depth: 2).SceneObject;
+        var eventBack = ViewKit.Plate(score, "ScoreEventBack", new Size(560, 420), new Color(0.93f, 0.95f, 1f, 0.88f), at: new(-200f, -10f), depth: 2).SceneObject;
+        var nowScore = ViewKit.Group(score, "NowScore", at: new(0f, NormalNowScorePositionY));
+        var nowCombo = ViewKit.Group(score, "NowCombo", at: new(0f, NormalNowComboPositionY));
+        var scoreContainer = MusicResultScoreContainerPresenter.Create(nowScore, "ScoreContainer", "SCORE", NowScoreContainerY, 40);
+        var comboContainer = MusicResultScoreContainerPresenter.Create(nowCombo, "ComboContainer", "COMBO", NowComboContainerY, 32);
+        var clearContainer = MusicResultScoreContainerPresenter.Create(score, "ClearContainer", "CLEAR", -60, 32);
+        var highScore = ViewKit.Label(score, "HighScore", 20, at: new(-200f, -140f), depth: 4, color: s_record);
+        var maxCombo = ViewKit.Label(score, "MaxCombo", 20, at: new(-200f, -170f), depth: 4, color: s_record);
+        var (newRecord, newRecordFlip) = FlipMark(score, "NewRecord", "NEW RECORD", new(-330f, 170f));
+        var highScoreUp = Mark(score, "HighScoreUp", "UP", new(60f, 90f));
+        var maxComboUp = Mark(score, "MaxComboUp", "UP", new(60f, 0f));
+        var (fullCombo, fullComboFlip) = FlipMark(score, "FullCombo", "FULL COMBO", new(-80f, 170f));
+        var comboLabels = new List<Label>();
+        foreach (var label in comboContainer.SceneObject.GetComponentsInChildren<Label>(true))
+            if (label.SceneObject.Name == "Caption") comboLabels.Add(label);
+        var cheer = ViewKit.Group(score, "CheerPoint", at: new(-200f, -80f));
+        ViewKit.Label(cheer, "Caption", 20, "CHEER", at: new(-220f, 0f), depth: 4, color: s_caption);
+        var cheerBoard = ViewKit.Group(cheer, "CheerBoard", at: new(40f, 0f));
+        var balloon = StaminaCoefficientBalloonView.Build(score, -40f, -140f, 8);
         string[] names = ["MISS", "BAD", "GOOD", "GREAT", "PERFECT"];
-        ShellUi.Rect(judge, "JudgeBack", 300, 300, new Color(1f, 1f, 1f, 0.85f), 2, 0, 0);
-        for (var i = 0; i < 5; i++)
+        ViewKit.Plate(judge, "JudgeBack", new Size(300, 300), new Color(1f, 1f, 1f, 0.85f), depth: 2);
+        var counts = new Label[names.Length];
+        for (var i = 0; i < names.Length; i++)
         {
-            ShellUi.Text(judge, "JudgeName" + i, names[i], 20, -60, -100 + (i * 50), 3, new Color(0.35f, 0.3f, 0.45f, 1f));
-            view._judgeCounts[i] = ShellUi.Text(judge, "JudgeCount" + i, "", 22, 70, -100 + (i * 50), 3);
+            ViewKit.Label(judge, "JudgeName" + i, 20, names[i], at: new(-60f, -100f + (i * 50f)), depth: 3, color: new Color(0.35f, 0.3f, 0.45f, 1f));
+            counts[i] = ViewKit.Label(judge, "JudgeCount" + i, 22, at: new(70f, -100f + (i * 50f)), depth: 3);
         }
 
-        return view;
+        return new MusicResultScoreRootParts(back, eventBack, nowScore, nowCombo, scoreContainer, comboContainer, clearContainer, highScore, maxCombo,
+            newRecord, newRecordFlip, highScoreUp, maxComboUp, fullCombo, fullComboFlip, comboLabels, cheer.SceneObject, cheerBoard, balloon, counts);
     }
 
     /// <summary>The old records and the judgement counts, the marks hidden and flipping, and the parts of the play's
@@ -120,42 +96,35 @@ public sealed class MusicResultScoreRootView : MonoBase
     public void Initialize(MasterEnum.EventType eventType, StageInfo? before, InGameTapCount tapCount)
     {
         const MusicResultUtility.ZeroPaddingColorPattern records = MusicResultUtility.ZeroPaddingColorPattern.Pattern2;
-        HighScore.Text = "HIGH SCORE " + MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.HighScoreDigit, before?.HighScore ?? 0);
-        MaxCombo.Text = "MAX COMBO " + MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.ComboValueDigit, before?.HighCombo ?? 0);
+        Parts.HighScore.Text = "HIGH SCORE " + MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.HighScoreDigit, before?.HighScore ?? 0);
+        Parts.MaxCombo.Text = "MAX COMBO " + MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.ComboValueDigit, before?.HighCombo ?? 0);
         int[] counts = [tapCount.Miss, tapCount.Bad, tapCount.Good, tapCount.Great, tapCount.Perfect];
-        for (var i = 0; i < _judgeCounts.Length; i++)
-            _judgeCounts[i].Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, JudgeCountDigit, counts[i]);
-        NewRecordWidget.Alpha = 0f;
-        FullComboWidget.Alpha = 0f;
-        NewRecordFlipAnimation.StartAnimationLoop();
-        FullComboFlipAnimation.StartAnimationLoop();
-        HighScoreUpWidget.Alpha = 0f;
-        MaxComboUpWidget.Alpha = 0f;
+        for (var i = 0; i < Parts.JudgeCounts.Count; i++)
+            Parts.JudgeCounts[i].Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, JudgeCountDigit, counts[i]);
+        Parts.NewRecordWidget.Alpha = 0f;
+        Parts.FullComboWidget.Alpha = 0f;
+        Parts.NewRecordFlipAnimation.StartAnimationLoop();
+        Parts.FullComboFlipAnimation.StartAnimationLoop();
+        Parts.HighScoreUpWidget.Alpha = 0f;
+        Parts.MaxComboUpWidget.Alpha = 0f;
         var isNormal = eventType == MasterEnum.EventType.None;
-        ScoreBgRoot.SetActive(isNormal);
-        HighScoreRoot.SetActive(isNormal);
-        MaxComboRoot.SetActive(isNormal);
-        ScoreEventBgRoot.SetActive(!isNormal);
+        Parts.ScoreBgRoot.SetActive(isNormal);
+        Parts.HighScore.SceneObject.SetActive(isNormal);
+        Parts.MaxCombo.SceneObject.SetActive(isNormal);
+        Parts.ScoreEventBgRoot.SetActive(!isNormal);
         ClearContainer.SetActive(isNormal);
-        CheerPointRoot.SetActive(eventType == MasterEnum.EventType.Raid);
-        SetLocalY(NowScoreRoot, isNormal ? NormalNowScorePositionY : MusicResultScoreRootPresenter.EventNowScorePositionOffset);
-        SetLocalY(NowComboRoot, isNormal ? NormalNowComboPositionY : MusicResultScoreRootPresenter.EventNowComboPositionOffset);
+        Parts.CheerPointRoot.SetActive(eventType == MasterEnum.EventType.Raid);
+        SetLocalY(Parts.NowScoreRoot, isNormal ? NormalNowScorePositionY : MusicResultScoreRootPresenter.EventNowScorePositionOffset);
+        SetLocalY(Parts.NowComboRoot, isNormal ? NormalNowComboPositionY : MusicResultScoreRootPresenter.EventNowComboPositionOffset);
         if (!isNormal)
-            foreach (var label in _comboLabels) label.Color = ColorConst.MusicResultBlueTextColor;
-        StaminaCoefficientBalloon.Initialize();
+            foreach (var label in Parts.ComboLabels) label.Color = ColorConst.MusicResultBlueTextColor;
+        Parts.StaminaCoefficientBalloon.Initialize();
     }
 
     /// <summary>Runs the stamina-coefficient balloon's entry with the coefficient and waits for it.</summary>
     public System.Collections.IEnumerator ShowStaminaCoefficientBalloonEnumerator(int staminaCoefficient)
     {
-        yield return StaminaCoefficientBalloon.ShowBalloonEnumerator(staminaCoefficient);
-    }
-
-    static Transform Block(Transform parent, string name, float y)
-    {
-        var block = ShellUi.Node(parent, name).Transform;
-        SetLocalY(block, y);
-        return block;
+        yield return Parts.StaminaCoefficientBalloon.ShowBalloonEnumerator(staminaCoefficient);
     }
 
     static void SetLocalY(Transform transform, float y)
@@ -165,14 +134,13 @@ public sealed class MusicResultScoreRootView : MonoBase
     }
 
     /// <summary>A hidden mark whose two looks take turns.</summary>
-    static (Widget Mark, FlipAnimationView Flip) FlipMark(Transform parent, string name, string text, float x, float y)
+    static (Widget Mark, FlipAnimationView Flip) FlipMark(Transform parent, string name, string text, Vector2 at)
     {
-        var mark = ShellUi.Node(parent, name).AddComponent<Widget>();
-        mark.Transform.LocalPosition = new Vector3(x, y, 0f);
+        var mark = ViewKit.Group(parent, name, at: at).SceneObject.AddComponent<Widget>();
         mark.SetDimensions(2, 2);
         var flip = mark.SceneObject.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ShellUi.Text(mark.Transform, "First", text, 20, 0, 0, 6, s_mark).SceneObject;
-        flip.SecondObj = ShellUi.Text(mark.Transform, "Second", text, 20, 0, 0, 6, new Color(1f, 0.75f, 0.3f, 1f)).SceneObject;
+        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 20, text, depth: 6, color: s_mark).SceneObject;
+        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 20, text, depth: 6, color: new Color(1f, 0.75f, 0.3f, 1f)).SceneObject;
         flip.FlipInterval = 0.4f;
         flip.IsLoop = true;
         mark.Alpha = 0f;
@@ -180,9 +148,9 @@ public sealed class MusicResultScoreRootView : MonoBase
         return (mark, flip);
     }
 
-    static Widget Mark(Transform parent, string name, string text, float x, float y)
+    static Widget Mark(Transform parent, string name, string text, Vector2 at)
     {
-        var label = ShellUi.Text(parent, name, text, 20, x, y, 6, s_mark);
+        var label = ViewKit.Label(parent, name, 20, text, at: at, depth: 6, color: s_mark);
         label.Alpha = 0f;
         return label;
     }

@@ -12,21 +12,21 @@ namespace Velmo;
 public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
 {
     readonly MusicResultScoreScreenModel _model = new();
-    MusicResultScoreScreenView _view = null!;
-    MusicResultScoreRootPresenter _rootPresenter = null!;
+    MusicResultScoreScreenView? _view;
+    MusicResultScoreRootPresenter? _rootPresenter;
     bool _isLeaving;
 
-    public MusicResultScoreScreenView View => _view;
+    public MusicResultScoreScreenView View => _view ?? throw new InvalidOperationException("The score screen is not initialised");
 
     public MusicResultScoreScreenModel Model => _model;
 
-    public MusicResultScoreRootPresenter RootPresenter => _rootPresenter;
+    public MusicResultScoreRootPresenter RootPresenter => _rootPresenter ?? throw new InvalidOperationException("The score screen is not initialised");
 
-    public MusicResultScoreContainerPresenter ScoreContainer => _rootPresenter.ScoreContainer;
+    public MusicResultScoreContainerPresenter ScoreContainer => RootPresenter.ScoreContainer;
 
-    public MusicResultScoreContainerPresenter ComboContainer => _rootPresenter.ComboContainer;
+    public MusicResultScoreContainerPresenter ComboContainer => RootPresenter.ComboContainer;
 
-    public MusicResultScoreContainerPresenter ClearContainer => _rootPresenter.ClearContainer;
+    public MusicResultScoreContainerPresenter ClearContainer => RootPresenter.ClearContainer;
 
     public MusicResultValueCounterView ScoreCounter => ScoreContainer.ValueCounterView;
 
@@ -34,29 +34,29 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
 
     public MusicResultValueCounterView ClearCounter => ClearContainer.ValueCounterView;
 
-    public bool IsPlayingResult => _rootPresenter.IsPlayingResult;
+    public bool IsPlayingResult => RootPresenter.IsPlayingResult;
 
-    public bool IsShowDialogProcess => _rootPresenter.IsShowDialogProcess;
+    public bool IsShowDialogProcess => RootPresenter.IsShowDialogProcess;
 
     /// <summary>The raid's cheer-point board; none outside raids.</summary>
-    public RaidCheerPointBoardPresenter? CheerPointBoard => _rootPresenter.CheerPointBoard;
+    public RaidCheerPointBoardPresenter? CheerPointBoard => _rootPresenter?.CheerPointBoard;
 
-    public SceneObject CheerPointRoot => _view.RootView.CheerPointRoot;
+    public SceneObject CheerPointRoot => View.RootView.Parts.CheerPointRoot;
 
-    public StaminaCoefficientBalloonView StaminaCoefficientBalloon => _view.RootView.StaminaCoefficientBalloon;
+    public StaminaCoefficientBalloonView StaminaCoefficientBalloon => View.RootView.Parts.StaminaCoefficientBalloon;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _view = MusicResultScoreScreenView.Build(Transform, OnDisplayClicked);
+        _view = MusicResultScoreScreenView.Create(Transform);
+        _view.OnDisplayClickedListener = OnDisplayClicked;
         _rootPresenter = _view.MusicResultScoreRootTransform.SceneObject.AddComponent<MusicResultScoreRootPresenter>();
-        _rootPresenter.View = _view.RootView;
-        _rootPresenter.ScreenPresenter = this;
+        _rootPresenter.Setup(_view.RootView, this);
         yield return _rootPresenter.Initialize();
     }
 
     /// <summary>The screen's tap, as the full-screen tap area gives it.</summary>
-    public void OnDisplayClicked() => _rootPresenter.OnDisplayClicked();
+    public void OnDisplayClicked() => RootPresenter.OnDisplayClicked();
 
     /// <summary>Leaves the screen once, whatever taps follow.</summary>
     public void MoveNextScreen()
@@ -69,7 +69,7 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
     IEnumerator NextScreenEnumerator()
     {
         BlockingManager.Instance.ShowBlocking();
-        yield return _view.HideEnumerator();
+        yield return View.HideEnumerator();
         BlockingManager.Instance.HideBlocking();
         yield return MoveEnumerator(OutGameEnum.ScreenState.MusicResultReward);
     }
@@ -77,7 +77,7 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
     public override IEnumerator OnMoveIn()
     {
         var costumes = new List<CostumeModel>();
-        foreach (var reward in _rootPresenter.FinishData?.StageEnd?.StageResult?.DropRewardList ?? [])
+        foreach (var reward in RootPresenter.FinishData?.StageEnd?.StageResult?.DropRewardList ?? [])
             if (reward is { Type: (int)MasterEnum.RewardType.Figure }) costumes.Add(new CostumeModel(reward.ItemId));
         yield return CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(costumes, true, null);
     }

@@ -1,37 +1,50 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The score screen's named parts: the tap area over the whole screen, the three sliding parts (the score
+/// panel, the judgement counts and the board's root) and the board's own parts.</summary>
+public sealed record MusicResultScoreScreenParts(
+    Button TapArea,
+    Transform ScoreTransform,
+    Transform JudgeTransform,
+    Transform MusicResultScoreRootTransform,
+    MusicResultScoreRootView RootView);
+
 /// <summary>The score screen's three sliding parts: the score panel and the board's root leave to the left, the
 /// judgement counts to the right.</summary>
-public sealed class MusicResultScoreScreenView : MonoBase
+public sealed class MusicResultScoreScreenView : PartsView<MusicResultScoreScreenParts>
 {
-    public Transform ScoreTransform { get; private set; } = null!;
+    public Transform ScoreTransform => Parts.ScoreTransform;
 
-    public Transform JudgeTransform { get; private set; } = null!;
+    public Transform JudgeTransform => Parts.JudgeTransform;
 
-    public Transform MusicResultScoreRootTransform { get; private set; } = null!;
+    public Transform MusicResultScoreRootTransform => Parts.MusicResultScoreRootTransform;
 
-    public MusicResultScoreRootView RootView { get; private set; } = null!;
+    public MusicResultScoreRootView RootView => Parts.RootView;
+
+    public Action? OnDisplayClickedListener { get; set; }
 
     /// <summary>The screen's parts under its object, with the tap area and the board under its root.</summary>
-    public static MusicResultScoreScreenView Build(Transform parent, Action onDisplayClicked)
+    public static MusicResultScoreScreenParts Build(Transform screen)
     {
-        var view = parent.SceneObject.AddComponent<MusicResultScoreScreenView>();
-        var tap = ShellUi.Rect(parent, "TapArea", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.002f), 0);
-        tap.SceneObject.AddComponent<HitBox>();
-        tap.SceneObject.AddComponent<Button>().Clicked += onDisplayClicked;
-        view.ScoreTransform = ShellUi.Node(parent, "Score").Transform;
-        view.JudgeTransform = ShellUi.Node(parent, "Judge").Transform;
-        view.JudgeTransform.LocalPosition = new Vector3(300f, 0f, 0f);
-        view.MusicResultScoreRootTransform = ShellUi.Node(parent, "MusicResultScoreRoot").Transform;
-        view.RootView = MusicResultScoreRootView.Build(view.MusicResultScoreRootTransform.SceneObject, view.ScoreTransform, view.JudgeTransform);
-        return view;
+        var tapPlate = ViewKit.Plate(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.002f));
+        tapPlate.SceneObject.AddComponent<HitBox>();
+        var tap = tapPlate.SceneObject.AddComponent<Button>();
+        var score = ViewKit.Group(screen, "Score");
+        var judge = ViewKit.Group(screen, "Judge", at: new(300f, 0f));
+        var root = ViewKit.Group(screen, "MusicResultScoreRoot");
+        var board = new MusicResultScoreRootView(MusicResultScoreRootView.Build(score, judge));
+        return new MusicResultScoreScreenParts(tap, score, judge, root, board);
     }
+
+    /// <summary>The screen's view on its object.</summary>
+    public static MusicResultScoreScreenView Create(Transform screen) => Attach<MusicResultScoreScreenView>(screen.SceneObject, Build(screen));
+
+    protected override void OnAttached(MusicResultScoreScreenParts parts) => parts.TapArea.Clicked += () => OnDisplayClickedListener?.Invoke();
 
     public IEnumerator HideEnumerator()
     {

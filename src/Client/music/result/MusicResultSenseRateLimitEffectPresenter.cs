@@ -6,6 +6,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The limit celebration's named parts: the dark panel, the picture the characters are filmed into, the
+/// texts, the camera that films them and the list of their stand-ins.</summary>
+public sealed record MusicResultSenseRateCelebrationParts(
+    Widget RootWidget,
+    TextureWidget CharacterPicture,
+    MusicResultSenseRateLimitEffectView View,
+    Camera CharacterCamera,
+    MusicResultSenseRateCharacterListPresenter CharacterListPresenter);
+
 /// <summary>
 /// The celebration of the costumes whose sense rate passed a limit in this play, one after another: the costume's
 /// character comes on with a joyful motion inside a turning effect, a balloon gives its name and a message, the
@@ -23,21 +32,19 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     /// <summary>Where the celebration's characters stand, far from any other scene camera's view.</summary>
     static readonly Vector3 s_stagePosition = new(5000f, 0f, 0f);
 
-    Widget _rootWidget = null!;
-    MusicResultSenseRateLimitEffectView _view = null!;
+    MusicResultSenseRateCelebrationParts? _parts;
     ParticleSystem? _turnEffect;
-    Camera _characterCamera = null!;
-    TextureWidget _characterPicture = null!;
-    MusicResultSenseRateCharacterListPresenter _characterListPresenter = null!;
     SceneObject? _stage;
 
-    public Widget RootWidget => _rootWidget;
+    public MusicResultSenseRateCelebrationParts Parts => _parts ?? throw new InvalidOperationException("The limit celebration is not initialised");
 
-    public MusicResultSenseRateLimitEffectView View => _view;
+    public Widget RootWidget => Parts.RootWidget;
 
-    public Camera CharacterCamera => _characterCamera;
+    public MusicResultSenseRateLimitEffectView View => Parts.View;
 
-    public MusicResultSenseRateCharacterListPresenter CharacterListPresenter => _characterListPresenter;
+    public Camera CharacterCamera => Parts.CharacterCamera;
+
+    public MusicResultSenseRateCharacterListPresenter CharacterListPresenter => Parts.CharacterListPresenter;
 
     public ParticleSystem? TurnEffect => _turnEffect;
 
@@ -46,12 +53,12 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
 
     public static MusicResultSenseRateLimitEffectPresenter Build(Transform parent)
     {
-        var root = ShellUi.FullScreen(ShellUi.Rect(parent, "SenseRateLimitEffect", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.1f, 0.08f, 0.2f, 0.8f), 50));
+        var root = ShellUi.FullScreen(ViewKit.Plate(parent, "SenseRateLimitEffect", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight),
+            new Color(0.1f, 0.08f, 0.2f, 0.8f), depth: 50));
         var presenter = root.SceneObject.AddComponent<MusicResultSenseRateLimitEffectPresenter>();
-        presenter._rootWidget = root;
         root.Alpha = 0f;
-        presenter._characterPicture = ShellUi.Rect(root.Transform, "Character", 560, 560, Color.White, 51, -250, 20);
-        presenter._view = MusicResultSenseRateLimitEffectView.Build(root.Transform);
+        var picture = ViewKit.Plate(root.Transform, "Character", new Size(560, 560), Color.White, at: new(-250f, 20f), depth: 51);
+        var view = MusicResultSenseRateLimitEffectView.Create(root.Transform);
 
         // The characters are filmed off-stage into a texture that the panel shows, so they sit between its layers.
         var stage = UiCharacter3dRenderStage.Create("SenseRateLimitStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
@@ -59,22 +66,22 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         var camera = stage.Camera;
         camera.Transform.LocalPosition = new Vector3(0f, 0.8f, UiCharacter3dCachePresenter.ShowPositonZ - 5f);
         camera.Orthographic = true;
-        presenter._characterCamera = camera;
-        stage.ShowIn(presenter._characterPicture);
+        stage.ShowIn(picture);
         var list = new SceneObject("CharacterList", stage.SceneObject);
-        presenter._characterListPresenter = list.AddComponent<MusicResultSenseRateCharacterListPresenter>();
+        var characters = list.AddComponent<MusicResultSenseRateCharacterListPresenter>();
         for (var i = 0; i < CachePoolSize; i++)
-            presenter._characterListPresenter.CharacterCachePresenters.Add(UiCharacter3dCachePresenter.Create(list.Transform, "Cache" + i, camera));
+            characters.CharacterCachePresenters.Add(UiCharacter3dCachePresenter.Create(list.Transform, "Cache" + i, camera));
+        presenter._parts = new MusicResultSenseRateCelebrationParts(root, picture, view, camera, characters);
         return presenter;
     }
 
     public IEnumerator Initialize()
     {
-        _view.Initialize();
-        _characterCamera.Enabled = false;
-        _characterPicture.Alpha = 0f;
+        Parts.View.Initialize();
+        Parts.CharacterCamera.Enabled = false;
+        Parts.CharacterPicture.Alpha = 0f;
         yield return new RoutineSequence(this)
-            .Insert(0f, _characterListPresenter.Initialize())
+            .Insert(0f, Parts.CharacterListPresenter.Initialize())
             .Insert(0f, LoadEffectsEnumerator())
             .Play();
     }
@@ -101,53 +108,53 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         var ids = new List<int>(unitList.Count);
         foreach (var unit in unitList) ids.Add(unit.CostumeData.FigureId);
         if (ids.Count == 0) return;
-        _characterListPresenter.SetFigureIds(ids);
-        _characterListPresenter.LoadCharacterCache(0);
+        Parts.CharacterListPresenter.SetFigureIds(ids);
+        Parts.CharacterListPresenter.LoadCharacterCache(0);
     }
 
     public IEnumerator PlayUnitSenseRateLimitEnumerator(List<MusicResultUnitModel> unitList)
     {
-        _rootWidget.Alpha = 1f;
+        Parts.RootWidget.Alpha = 1f;
         for (var i = 0; i < unitList.Count; i++)
         {
             var unit = unitList[i];
             var costume = unit.CostumeData;
             var overCount = unit.SenseRateData.ThresholdOverCount;
             CurrentIndex = i;
-            _view.SetBalloonMessageActive(false);
-            _view.SetSenseRateValueActive(false);
-            _view.ShowLoading();
-            _characterListPresenter.LoadCharacter(i);
-            while (!_characterListPresenter.IsCharacterCached(i)) yield return null;
-            _characterListPresenter.ShowCharacter(i);
+            Parts.View.SetBalloonMessageActive(false);
+            Parts.View.SetSenseRateValueActive(false);
+            Parts.View.ShowLoading();
+            Parts.CharacterListPresenter.LoadCharacter(i);
+            while (!Parts.CharacterListPresenter.IsCharacterCached(i)) yield return null;
+            Parts.CharacterListPresenter.ShowCharacter(i);
             FrameCharacter();
-            _characterCamera.Enabled = true;
-            _characterPicture.Alpha = 1f;
-            var slot = _characterListPresenter.GetCharacterCache(i);
+            Parts.CharacterCamera.Enabled = true;
+            Parts.CharacterPicture.Alpha = 1f;
+            var slot = Parts.CharacterListPresenter.GetCharacterCache(i);
             if (slot?.GetEffectAttachTransform(i) is { } attach) AttachTurnEffect(attach);
-            _view.SetBalloonMessage(overCount, costume.MasterData.CharacterId, costume.FigureId);
-            _view.SetSenseRateValue(unit.SenseRateData.ThresholdMax, overCount);
-            _view.HideLoading();
+            Parts.View.SetBalloonMessage(overCount, costume.MasterData.CharacterId, costume.FigureId);
+            Parts.View.SetSenseRateValue(unit.SenseRateData.ThresholdMax, overCount);
+            Parts.View.HideLoading();
             slot?.Character3dPresenter.PlayAnimation(Character3dOutGameMotionConst.Rejoice, null, true);
-            _view.PlaySenseRateValueAnimation(overCount, costume);
+            Parts.View.PlaySenseRateValueAnimation(overCount, costume);
             PlayThresholdOverVoice(overCount, costume);
             yield return new WaitSeconds(UnitSenseRateLimitChangeTime);
             while (MainSoundManager.PlayVoiceCount() > 0) yield return null;
             yield return new WaitSeconds(0.5f);
             DetachTurnEffect();
-            _characterCamera.Enabled = false;
-            _characterPicture.Alpha = 0f;
+            Parts.CharacterCamera.Enabled = false;
+            Parts.CharacterPicture.Alpha = 0f;
         }
 
         CurrentIndex = -1;
-        _rootWidget.Alpha = 0f;
+        Parts.RootWidget.Alpha = 0f;
     }
 
     /// <summary>Frames a standing menu character from the knees up; the slot's load sized the camera for a menu screen.</summary>
     void FrameCharacter()
     {
-        _characterCamera.OrthographicSize = CelebrationCameraSize;
-        _characterCamera.Transform.SetLocalPositionY(CelebrationCameraHeight);
+        Parts.CharacterCamera.OrthographicSize = CelebrationCameraSize;
+        Parts.CharacterCamera.Transform.SetLocalPositionY(CelebrationCameraHeight);
     }
 
     /// <summary>Limits before the last speak the character's voice 1; the last the costume's own voice, which a

@@ -21,9 +21,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     readonly List<Routine> _senseRateUpRoutines = [];
     readonly MusicResultSenseRateScreenModel _model = new();
     List<MusicResultUnitModel> _stepSenseRateMaxUpUnitList = [];
-    MusicResultSenseRateScreenView _view = null!;
-    MusicResultUnitPresenter _musicResultUnitPresenter = null!;
-    MusicResultSenseRateLimitEffectPresenter _musicResultSenseRateLimitEffectPresenter = null!;
+    MusicResultSenseRateScreenView? _view;
     InGameFinishData? _finishData;
     TouchStatus _touchStatus = TouchStatus.None;
     bool _isDisplayTouchCheck;
@@ -31,13 +29,13 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     bool _isStartedSenseRateLimit;
     bool _isStartedFriendRequest;
 
-    public MusicResultSenseRateScreenView View => _view;
+    public MusicResultSenseRateScreenView View => _view ?? throw new InvalidOperationException("The sense-rate screen is not initialised");
 
     public MusicResultSenseRateScreenModel Model => _model;
 
-    public MusicResultUnitPresenter UnitPresenter => _musicResultUnitPresenter;
+    public MusicResultUnitPresenter UnitPresenter => View.Parts.Unit;
 
-    public MusicResultSenseRateLimitEffectPresenter LimitEffectPresenter => _musicResultSenseRateLimitEffectPresenter;
+    public MusicResultSenseRateLimitEffectPresenter LimitEffectPresenter => View.Parts.LimitEffect;
 
     public IReadOnlyList<MusicResultUnitModel> StepSenseRateMaxUpUnitList => _stepSenseRateMaxUpUnitList;
 
@@ -51,29 +49,27 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
 
     public override IEnumerator Initialize()
     {
-        _view = MusicResultSenseRateScreenView.Build(Transform);
-        _musicResultUnitPresenter = MusicResultUnitPresenter.Build(_view.UnitRootTransform);
-        _musicResultSenseRateLimitEffectPresenter = MusicResultSenseRateLimitEffectPresenter.Build(Transform);
+        _view = MusicResultSenseRateScreenView.Attach<MusicResultSenseRateScreenView>(SceneObject, MusicResultSenseRateScreenView.Build(Transform));
         SetEvents();
         (WindowPresenter as MusicResultWindowPresenter)?.SwitchLifeZeroClearText(OutGameEnum.ScreenState.MusicResultSenseRate);
         _finishData = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>();
-        _view.Initialize(_finishData?.StageEnd?.StageResult?.SenseRate ?? 0);
-        yield return _musicResultSenseRateLimitEffectPresenter.Initialize();
+        View.Initialize(_finishData?.StageEnd?.StageResult?.SenseRate ?? 0);
+        yield return LimitEffectPresenter.Initialize();
     }
 
     public void Bind()
     {
     }
 
-    public void SetEvents() => _view.OnDisplayClickedAction = OnDisplayClicked;
+    public void SetEvents() => View.OnDisplayClickedAction = OnDisplayClicked;
 
     public override IEnumerator OnMoveIn()
     {
-        _musicResultUnitPresenter.FinishData = _finishData;
-        _musicResultUnitPresenter.SetUnitData();
+        UnitPresenter.FinishData = _finishData;
+        UnitPresenter.SetUnitData();
         SetStepSenseRateMaxUpUnitList();
-        _musicResultSenseRateLimitEffectPresenter.InitializeLoadCharacter(_stepSenseRateMaxUpUnitList);
-        yield return _view.ShowEnumerator();
+        LimitEffectPresenter.InitializeLoadCharacter(_stepSenseRateMaxUpUnitList);
+        yield return View.ShowEnumerator();
         _touchStatus = TouchStatus.UnitSenseRateUp;
         Stage = "UnitSenseRateUp";
         _senseRateUpRoutines.Add(StartRoutine(PlayUnitSenseRateUpEffect()));
@@ -82,14 +78,14 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     public void SetStepSenseRateMaxUpUnitList()
     {
         _stepSenseRateMaxUpUnitList = [];
-        foreach (var unit in _musicResultUnitPresenter.UnitList)
+        foreach (var unit in UnitPresenter.UnitList)
             if (unit.SenseRateData.ThresholdMax > 0) _stepSenseRateMaxUpUnitList.Add(unit);
     }
 
     IEnumerator PlayUnitSenseRateUpEffect()
     {
         yield return new WaitSeconds(0.5f);
-        var countUp = StartRoutine(_musicResultUnitPresenter.PlaySenseRateUpEnumerator());
+        var countUp = StartRoutine(UnitPresenter.PlaySenseRateUpEnumerator());
         _senseRateUpRoutines.Add(countUp);
         yield return countUp;
         StartSenseRateLimit();
@@ -113,7 +109,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
     {
         Stage = "SenseRateLimit";
         yield return new WaitSeconds(0.5f);
-        yield return _musicResultSenseRateLimitEffectPresenter.PlayUnitSenseRateLimitEnumerator(_stepSenseRateMaxUpUnitList);
+        yield return LimitEffectPresenter.PlayUnitSenseRateLimitEnumerator(_stepSenseRateMaxUpUnitList);
         var rewards = new List<RewardInfo>();
         foreach (var entry in _finishData?.StageEnd?.StageResult?.AddSenseRateList ?? [])
             foreach (var reward in entry?.RewardList ?? [])
@@ -168,7 +164,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
         ActiveDisplayTouch();
         while (!_isDisplayTouch) yield return null;
         Stage = "Leaving";
-        var sequence = new RoutineSequence(this).Insert(0f, _view.HideEnumerator());
+        var sequence = new RoutineSequence(this).Insert(0f, View.HideEnumerator());
         if (WindowPresenter is MusicResultWindowPresenter window) sequence.Insert(0f, window.HideLifeZeroClearTextEnumerator());
         yield return sequence.Play();
         MoveAfterSenseRateResult(ScenePresenter, _finishData);
@@ -238,7 +234,7 @@ public sealed class MusicResultSenseRateScreenPresenter : ScreenPresenterBase<Ou
         {
             foreach (var routine in _senseRateUpRoutines) StopRoutine(routine);
             _senseRateUpRoutines.Clear();
-            _musicResultUnitPresenter.CompleteSenseRateUp();
+            UnitPresenter.CompleteSenseRateUp();
             StartSenseRateLimit();
         }
     }

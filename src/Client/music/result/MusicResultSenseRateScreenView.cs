@@ -3,34 +3,45 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The sense-rate screen's named parts: the tap area over the whole screen, the sense-rate panel with its
+/// value, the unit row's place and the row, and the limit celebration over them.</summary>
+public sealed record MusicResultSenseRateScreenParts(
+    Button TapArea,
+    Transform ComboSenseRateTransform,
+    Label SenseRate,
+    Transform UnitRootTransform,
+    MusicResultUnitPresenter Unit,
+    MusicResultSenseRateLimitEffectPresenter LimitEffect);
+
 /// <summary>The sense-rate screen's panels: the play's sense rate and the unit row, both sliding in from the right.</summary>
-public sealed class MusicResultSenseRateScreenView : MonoBase
+public sealed class MusicResultSenseRateScreenView : PartsView<MusicResultSenseRateScreenParts>
 {
     public const int SenseRateDigit = 3;
 
-    public Transform ComboSenseRateTransform { get; private set; } = null!;
+    public Transform ComboSenseRateTransform => Parts.ComboSenseRateTransform;
 
-    public Transform UnitRootTransform { get; private set; } = null!;
+    public Transform UnitRootTransform => Parts.UnitRootTransform;
 
-    public Label SenseRate { get; private set; } = null!;
+    public Label SenseRate => Parts.SenseRate;
 
     public Action? OnDisplayClickedAction { get; set; }
 
-    public static MusicResultSenseRateScreenView Build(Transform parent)
+    public static MusicResultSenseRateScreenParts Build(Transform screen)
     {
-        var view = parent.SceneObject.AddComponent<MusicResultSenseRateScreenView>();
-        var tap = ShellUi.Rect(parent, "TapArea", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0f, 0f, 0f, 0.002f), 0);
-        tap.SceneObject.AddComponent<HitBox>();
-        tap.SceneObject.AddComponent<Button>().Clicked += view.OnDisplayClicked;
-        view.ComboSenseRateTransform = ShellUi.Node(parent, "SenseRatePanel").Transform;
-        view.ComboSenseRateTransform.LocalPosition = new System.Numerics.Vector3(0f, 200f, 0f);
-        ShellUi.Rect(view.ComboSenseRateTransform, "Back", 420, 90, new Color(1f, 1f, 1f, 0.85f), 2, 0, 0);
-        ShellUi.Text(view.ComboSenseRateTransform, "Caption", "SENSE RATE", 20, -100, 0, 4, new Color(0.45f, 0.4f, 0.55f, 1f));
-        view.SenseRate = ShellUi.Text(view.ComboSenseRateTransform, "SenseRate", "", 40, 90, 0, 4);
-        view.UnitRootTransform = ShellUi.Node(parent, "UnitRoot").Transform;
-        view.UnitRootTransform.LocalPosition = new System.Numerics.Vector3(0f, -40f, 0f);
-        return view;
+        var tapPlate = ViewKit.Plate(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.002f));
+        tapPlate.SceneObject.AddComponent<HitBox>();
+        var tap = tapPlate.SceneObject.AddComponent<Button>();
+        var panel = ViewKit.Group(screen, "SenseRatePanel", at: new(0f, 200f));
+        ViewKit.Plate(panel, "Back", new Size(420, 90), new Color(1f, 1f, 1f, 0.85f), depth: 2);
+        ViewKit.Label(panel, "Caption", 20, "SENSE RATE", at: new(-100f, 0f), depth: 4, color: new Color(0.45f, 0.4f, 0.55f, 1f));
+        var senseRate = ViewKit.Label(panel, "SenseRate", 40, at: new(90f, 0f), depth: 4);
+        var unitRoot = ViewKit.Group(screen, "UnitRoot", at: new(0f, -40f));
+        var unit = MusicResultUnitPresenter.Build(unitRoot);
+        var limitEffect = MusicResultSenseRateLimitEffectPresenter.Build(screen);
+        return new MusicResultSenseRateScreenParts(tap, panel, senseRate, unitRoot, unit, limitEffect);
     }
+
+    protected override void OnAttached(MusicResultSenseRateScreenParts parts) => parts.TapArea.Clicked += OnDisplayClicked;
 
     protected override void OnStart()
     {
@@ -40,8 +51,8 @@ public sealed class MusicResultSenseRateScreenView : MonoBase
 
     public void Initialize(int senseRate)
     {
-        SenseRate.Color = Color.White;
-        SenseRate.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, SenseRateDigit, senseRate);
+        Parts.SenseRate.Color = Color.White;
+        Parts.SenseRate.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, SenseRateDigit, senseRate);
     }
 
     public System.Collections.IEnumerator ShowEnumerator()

@@ -10,9 +10,12 @@ public sealed class MusicResultUnitCostumePresenter : MonoBase
     readonly CompositeDisposable _bindings = new();
     CostumeThumbnailPresenter? _thumbnail;
 
-    public MusicResultUnitCostumeView View { get; set; } = null!;
+    MusicResultUnitCostumeView? _view;
+    KeyIconsPresenter? _keyIcons;
 
-    public KeyIconsPresenter KeyIcons { get; set; } = null!;
+    public MusicResultUnitCostumeView View => _view ?? throw new InvalidOperationException("The costume cell is not initialised");
+
+    public KeyIconsPresenter KeyIcons => _keyIcons ?? throw new InvalidOperationException("The costume cell is not initialised");
 
     public MusicResultUnitCostumelModel Model { get; private set; } = new();
 
@@ -22,13 +25,10 @@ public sealed class MusicResultUnitCostumePresenter : MonoBase
 
     public static MusicResultUnitCostumePresenter Build(Engine.Core.Transform parent)
     {
-        var view = MusicResultUnitCostumeView.Build(parent);
+        var view = MusicResultUnitCostumeView.Create(parent);
         var presenter = view.SceneObject.AddComponent<MusicResultUnitCostumePresenter>();
-        presenter.View = view;
-        var keys = KeyIconsView.Build(view.Transform);
-        keys.Transform.LocalPosition = new System.Numerics.Vector3(0f, -100f, 0f);
-        presenter.KeyIcons = keys.SceneObject.AddComponent<KeyIconsPresenter>();
-        presenter.KeyIcons.View = keys;
+        presenter._view = view;
+        presenter._keyIcons = KeyIconsPresenter.Create(view.Transform, new System.Numerics.Vector2(0f, -100f));
         return presenter;
     }
 

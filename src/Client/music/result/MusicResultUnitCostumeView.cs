@@ -6,9 +6,21 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A costume cell's named parts: the plate that takes taps, the thumbnail's place, the sense-rate leaves,
+/// the now and max values, the MAX mark and the place of its effect.</summary>
+public sealed record MusicResultUnitCostumeParts(
+    SceneObject Root,
+    Button Back,
+    Transform ThumbnailParent,
+    SenseRatePartsView SenseRatePartsView,
+    Label NowSenseRateLabel,
+    Label MaxSenseRateLabel,
+    Widget MaxWidget,
+    Transform EffectRoot);
+
 /// <summary>One costume cell of the unit row: the thumbnail, the leaves and values of its sense rate, and the MAX
 /// mark with its effect once the final step's maximum is reached. Its count-up takes 0.3 s.</summary>
-public sealed class MusicResultUnitCostumeView : MonoBase
+public sealed class MusicResultUnitCostumeView : PartsView<MusicResultUnitCostumeParts>
 {
     public const float CountUpTime = 0.3f;
     public const int CellWidth = 130;
@@ -17,19 +29,11 @@ public sealed class MusicResultUnitCostumeView : MonoBase
     Tween? _sequence;
     int _countedValue;
 
-    public Transform ThumbnailParent { get; set; } = null!;
+    public Transform ThumbnailParent => Parts.ThumbnailParent;
 
-    public SenseRatePartsView SenseRatePartsView { get; set; } = null!;
-
-    public Label NowSenseRateLabel { get; set; } = null!;
-
-    public Label MaxSenseRateLabel { get; set; } = null!;
-
-    public Widget MaxWidget { get; set; } = null!;
+    public Label NowSenseRateLabel => Parts.NowSenseRateLabel;
 
     public FlipAnimationView? MaxFlipAnimation { get; set; }
-
-    public Transform EffectRoot { get; set; } = null!;
 
     public Action? OnClickedListener { get; set; }
 
@@ -39,37 +43,40 @@ public sealed class MusicResultUnitCostumeView : MonoBase
 
     public SceneObject? Effect => _effect;
 
-    public static MusicResultUnitCostumeView Build(Transform parent)
+    public static MusicResultUnitCostumeParts Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "UnitCostume");
-        var view = root.AddComponent<MusicResultUnitCostumeView>();
-        var back = ShellUi.Rect(root.Transform, "Back", CellWidth - 8, 230, new Color(1f, 1f, 1f, 0.9f), 3);
+        var root = ViewKit.Group(parent, "UnitCostume");
+        var back = ViewKit.Plate(root, "Back", new Size(CellWidth - 8, 230), new Color(1f, 1f, 1f, 0.9f), depth: 3);
         back.SceneObject.AddComponent<HitBox>();
-        back.SceneObject.AddComponent<Button>().Clicked += view.OnClick;
-        view.ThumbnailParent = ShellUi.Node(root.Transform, "Thumbnail").Transform;
-        view.ThumbnailParent.LocalPosition = new System.Numerics.Vector3(0f, 50f, 0f);
-        var leaves = ShellUi.Node(root.Transform, "SenseRateParts");
-        leaves.Transform.LocalPosition = new System.Numerics.Vector3(0f, -40f, 0f);
-        view.SenseRatePartsView = leaves.AddComponent<SenseRatePartsView>();
+        var tap = back.SceneObject.AddComponent<Button>();
+        var thumbnail = ViewKit.Group(root, "Thumbnail", at: new(0f, 50f));
+        var leaves = ViewKit.Group(root, "SenseRateParts", at: new(0f, -40f));
+        var senseRate = leaves.SceneObject.AddComponent<SenseRatePartsView>();
         WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
         for (var i = 0; i < 3; i++)
         {
-            var leaf = ShellUi.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
+            var leaf = ViewKit.Group(leaves, "Leaf" + (i + 1), at: new(-34f + (i * 34f), 0f)).SceneObject.AddComponent<SpriteWidget>();
             leaf.AtlasName = MusicResultUtility.ResultAtlasName;
             leaf.SetDimensions(32, 32);
             leaf.Depth = 8;
-            leaf.Transform.LocalPosition = new System.Numerics.Vector3(-34f + (i * 34f), 0f, 0f);
-            view.SenseRatePartsView.Icons.Add(leaf);
+            senseRate.Icons.Add(leaf);
         }
 
-        view.NowSenseRateLabel = ShellUi.Text(root.Transform, "NowSenseRate", "", 22, -14, -72, 8, new Color(0.35f, 0.3f, 0.45f, 1f));
-        view.MaxSenseRateLabel = ShellUi.Text(root.Transform, "MaxSenseRate", "", 16, 34, -74, 8, new Color(0.55f, 0.5f, 0.6f, 1f));
-        var max = ShellUi.Text(root.Transform, "Max", "MAX", 20, 0, -10, 9, new Color(1f, 0.45f, 0.2f, 1f));
+        var now = ViewKit.Label(root, "NowSenseRate", 22, at: new(-14f, -72f), depth: 8, color: new Color(0.35f, 0.3f, 0.45f, 1f));
+        var maxValue = ViewKit.Label(root, "MaxSenseRate", 16, at: new(34f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        var max = ViewKit.Label(root, "Max", 20, "MAX", at: new(0f, -10f), depth: 9, color: new Color(1f, 0.45f, 0.2f, 1f));
         max.Alpha = 0f;
-        view.MaxWidget = max;
-        view.EffectRoot = ShellUi.Node(root.Transform, "EffectRoot").Transform;
-        return view;
+        var effect = ViewKit.Group(root, "EffectRoot");
+        return new MusicResultUnitCostumeParts(root.SceneObject, tap, thumbnail, senseRate, now, maxValue, max, effect);
     }
+
+    public static MusicResultUnitCostumeView Create(Transform parent)
+    {
+        var parts = Build(parent);
+        return Attach<MusicResultUnitCostumeView>(parts.Root, parts);
+    }
+
+    protected override void OnAttached(MusicResultUnitCostumeParts parts) => parts.Back.Clicked += OnClick;
 
     /// <summary>Keeps the record and shows the value the count starts from.</summary>
     public void SetSenseRateData(MusicResultUnitModel.SenseRate senseRate)
@@ -80,16 +87,16 @@ public sealed class MusicResultUnitCostumeView : MonoBase
 
     public void SetSenseRateData(int value, int step, CostumeStepUpModel stepUp)
     {
-        SenseRatePartsView.SetSenseRate(value, step, stepUp, false, true);
-        NowSenseRateLabel.Text = value.ToString(CultureInfo.InvariantCulture);
-        MaxSenseRateLabel.Text = "/" + stepUp.GetSenseRateMax(step).ToString(CultureInfo.InvariantCulture);
+        Parts.SenseRatePartsView.SetSenseRate(value, step, stepUp, false, true);
+        Parts.NowSenseRateLabel.Text = value.ToString(CultureInfo.InvariantCulture);
+        Parts.MaxSenseRateLabel.Text = "/" + stepUp.GetSenseRateMax(step).ToString(CultureInfo.InvariantCulture);
         if (value < stepUp.FinalSenseRateMax)
         {
-            MaxWidget.Alpha = 0f;
+            Parts.MaxWidget.Alpha = 0f;
             return;
         }
 
-        MaxWidget.Alpha = 1f;
+        Parts.MaxWidget.Alpha = 1f;
         PlaySenseRateUpEffect();
     }
 
@@ -98,13 +105,13 @@ public sealed class MusicResultUnitCostumeView : MonoBase
     {
         if (_effect is not null || SenseRateData?.SenseRateUpEffectTemplate is not { } template) return;
         // The cell's widgets share one panel; the sparkles get a panel of their own just above it to draw over them.
-        if (EffectRoot.SceneObject.GetComponent<Panel>() is null)
+        if (Parts.EffectRoot.SceneObject.GetComponent<Panel>() is null)
         {
-            var above = EffectRoot.SceneObject.GetComponentInParent<Panel>();
-            EffectRoot.SceneObject.AddComponent<Panel>().Depth = (above?.Depth ?? 0) + 1;
+            var above = Parts.EffectRoot.SceneObject.GetComponentInParent<Panel>();
+            Parts.EffectRoot.SceneObject.AddComponent<Panel>().Depth = (above?.Depth ?? 0) + 1;
         }
 
-        _effect = SceneObject.Instantiate(template, EffectRoot);
+        _effect = SceneObject.Instantiate(template, Parts.EffectRoot);
         _effect.SetActive(true);
         Utility.ClearLocalTransform(_effect);
         Utility.SetLayerSafe(_effect, LayerDefine.Gui2d);

@@ -25,14 +25,12 @@ public sealed class MusicResultUnitPresenter : MonoBase
 
     public static MusicResultUnitPresenter Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "UnitRow");
+        var root = ViewKit.Group(parent, "UnitRow").SceneObject;
         var presenter = root.AddComponent<MusicResultUnitPresenter>();
         presenter.SenseRateUpEffectTemplate = MusicResultEffectResources.SenseRateUpEffectTemplate();
         for (var i = 0; i < DisplaySlotOrder.Length; i++)
         {
-            var slot = ShellUi.Node(root.Transform, "Slot" + (i + 1)).Transform;
-            slot.LocalPosition = new System.Numerics.Vector3((i - 3) * MusicResultUnitCostumeView.CellWidth, 0f, 0f);
-            presenter._slots.Add(slot);
+            presenter._slots.Add(ViewKit.Group(root.Transform, "Slot" + (i + 1), at: new((i - 3) * MusicResultUnitCostumeView.CellWidth, 0f)));
         }
 
         return presenter;

@@ -6,14 +6,17 @@ namespace Velmo;
 
 /// <summary>A zero-padded number of the result screens that counts up to its end value, with the count-up sound
 /// while it rises.</summary>
-public sealed class MusicResultValueCounterView : Behaviour
+public sealed class MusicResultValueCounterView : PartsView<Label>
 {
     Tween? _sequence;
     Action? _countEnd;
     int _endValue;
     int _digit;
 
-    public Label Label { get; set; } = null!;
+    public Label Label => Parts;
+
+    /// <summary>A counter over its label, on the label's object.</summary>
+    public static MusicResultValueCounterView Create(Label label) => Attach<MusicResultValueCounterView>(label.SceneObject, label);
 
     public int CurrentValue { get; private set; }
 

@@ -12,15 +12,15 @@ namespace Velmo;
 [Window(OutGameEnum.WindowState.MusicResult, VelmoTemplateManager.Category.MusicResult, "MusicResultWindow")]
 public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
 {
-    Transform _stageInfoBoxParent = null!;
+    MusicResultWindowView? _view;
 
-    public MusicResultWindowView View { get; private set; } = null!;
+    public MusicResultWindowView View => _view ?? throw new InvalidOperationException("The result window is not initialised");
 
     public MusicResultWindowModel Model { get; private set; } = new();
 
     public LifeZeroClearTextView LifeZeroClearText => View.LifeZeroClearTextView!;
 
-    public MusicResultDifficultClearPresenter DifficultClear { get; private set; } = null!;
+    public MusicResultDifficultClearPresenter DifficultClear => View.Parts.DifficultClear;
 
     public MusicStageInfoBoxPresenter? StageInfoBox { get; private set; }
 
@@ -29,12 +29,10 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
     public override IEnumerator Initialize()
     {
         Model = new MusicResultWindowModel();
-        View = MusicResultWindowView.Create();
+        _view = MusicResultWindowView.Create();
         View.Initialize();
-        _stageInfoBoxParent = View.StageInfoBoxParent;
-        DifficultClear = MusicResultDifficultClearPresenter.Create(View.Transform);
         if (Helper is { Stages.Count: > 0 } helper) DifficultClear.Initialize(helper.Stages[^1].DifficultyType);
-        yield return MusicStageInfoBoxPresenter.CreateEnumerator(_stageInfoBoxParent, Helper?.InfoBoxType ?? MusicStageInfoBoxEnum.InfoBoxType.Normal, box => StageInfoBox = box);
+        yield return MusicStageInfoBoxPresenter.CreateEnumerator(View.StageInfoBoxParent, Helper?.InfoBoxType ?? MusicStageInfoBoxEnum.InfoBoxType.Normal, box => StageInfoBox = box);
         if (StageInfoBox is not null) Helper?.SetInfoBox(StageInfoBox);
     }
 

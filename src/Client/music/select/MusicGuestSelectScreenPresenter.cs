@@ -14,7 +14,7 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
     public const int UserListCameraDepth = 12;
 
     /// <summary>How far the list sits below the screen's middle, so that its first row starts under the header bar.</summary>
-    public const float UserListDrop = 40f;
+    public const float UserListDrop = MusicGuestSelectScreenView.UserListDrop;
 
     public MusicGuestSelectScreenModel Model { get; private set; } = new();
 
@@ -24,7 +24,9 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
     [NotCloned]
     List<UserItemModel> _entries = [];
 
-    public MusicGuestSelectScreenView View { get; private set; } = null!;
+    MusicGuestSelectScreenView? _view;
+
+    public MusicGuestSelectScreenView View => _view ?? throw new InvalidOperationException("The guest select is not initialised");
 
     /// <summary>The guest list, made anew on each move in.</summary>
     public UserListPresenter? UserListPresenter { get; private set; }
@@ -33,7 +35,7 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
     {
         yield return base.Initialize();
         Model = new MusicGuestSelectScreenModel();
-        View = SceneObject.GetComponent<MusicGuestSelectScreenView>() ?? SceneObject.AddComponent<MusicGuestSelectScreenView>();
+        _view = new MusicGuestSelectScreenView(MusicGuestSelectScreenView.Build(Transform));
     }
 
     public override IEnumerator OnBeforeMoveIn()
@@ -96,10 +98,9 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         if (UserListPresenter is { } old) SceneObject.Destroy(old.SceneObject);
         UserListPresenter = null;
         Guests = [];
-        yield return UiPartsUtility.CreateUserListEnumerator(Transform, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
+        yield return UiPartsUtility.CreateUserListEnumerator(View.UserListParent, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
         if (UserListPresenter is not { } list) yield break;
         list.SetCameraDepth(UserListCameraDepth);
-        list.Transform.LocalPosition = new System.Numerics.Vector3(0f, -UserListDrop, 0f);
     }
 
     /// <summary>Taps reach the list only once it is ready.</summary>

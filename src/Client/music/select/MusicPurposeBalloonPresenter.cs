@@ -12,13 +12,25 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
 
     readonly CompositeDisposable _bindings = new();
 
-    public MusicPurposeBalloonView View { get; set; } = null!;
+    MusicPurposeBalloonView? _view;
+
+    public MusicPurposeBalloonView View => _view ?? throw new InvalidOperationException("The purpose balloon is not initialised");
+
+    /// <summary>A balloon at <paramref name="at"/> under the parent.</summary>
+    public static MusicPurposeBalloonPresenter Create(Transform parent, string name, System.Numerics.Vector2 at)
+    {
+        var parts = MusicPurposeBalloonView.Build(parent, name, at);
+        var view = MusicPurposeBalloonView.Attach<MusicPurposeBalloonView>(parts.Root, parts);
+        var presenter = parts.Root.AddComponent<MusicPurposeBalloonPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public MusicPurposeBalloonModel Model { get; private set; } = new();
 
     public MasterEnum.PurposeTargetType TargetType { get; private set; }
 
-    public MusicPurposeRankRewardPresenter PurposeRankRewardPresenter => View.PurposeRankRewardView.GetComponent<MusicPurposeRankRewardPresenter>()!;
+    public MusicPurposeRankRewardPresenter PurposeRankRewardPresenter => View.Parts.RankReward;
 
     public void Initialize(MasterEnum.PurposeTargetType targetType)
     {

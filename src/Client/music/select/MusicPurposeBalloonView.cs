@@ -5,9 +5,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A rank balloon's named parts: the target value with its unit, the done mark, the friend-point icon and
+/// the rank's reward.</summary>
+public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, Label Done, Label RewardIcon, MusicPurposeRankRewardPresenter RankReward);
+
 /// <summary>A rank's balloon: the target value with its unit, the done mark, and the target's reward (a fixed icon
 /// for friend points).</summary>
-public sealed class MusicPurposeBalloonView : MonoBase
+public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts>
 {
     public const string LocalizationKeyScore = "PurposeDialogMes_Score";
     public const string LocalizationKeyComboCount = "PurposeDialogMes_ComboCount";
@@ -19,32 +23,30 @@ public sealed class MusicPurposeBalloonView : MonoBase
     /// <summary>The depth the balloon's plate lies at inside its dialog; its reward is laid out from it.</summary>
     public const int BaseDepth = 6;
 
-    public Label TargetValue { get; private set; } = null!;
+    public Label TargetValue => Parts.TargetValue;
 
-    public Label TargetUnit { get; private set; } = null!;
+    public Label TargetUnit => Parts.TargetUnit;
 
-    public Label Done { get; private set; } = null!;
+    public Label Done => Parts.Done;
 
-    public Label RewardIcon { get; private set; } = null!;
+    public Label RewardIcon => Parts.RewardIcon;
 
-    public MusicPurposeRankRewardView PurposeRankRewardView { get; private set; } = null!;
+    public MusicPurposeRankRewardView PurposeRankRewardView => Parts.RankReward.View;
 
     public MasterEnum.PurposeTargetType TargetType { get; set; }
 
-    public static MusicPurposeBalloonView Build(Transform parent, string name, float x, float y)
+    public static MusicPurposeBalloonParts Build(Transform parent, string name, Vector2 at)
     {
-        var o = ShellUi.Node(parent, name);
-        o.Transform.LocalPosition = new Vector3(x, y, 0f);
-        var view = o.AddComponent<MusicPurposeBalloonView>();
-        ShellUi.Rect(o.Transform, "Plate", 140, 120, new Color(0.96f, 0.94f, 0.98f, 1f), BaseDepth + 5);
-        view.TargetValue = ShellUi.Text(o.Transform, "TargetValue", "", 18, 0, 44, 12, s_text);
-        view.TargetUnit = ShellUi.Text(o.Transform, "TargetUnit", "", 14, 0, 44, 12, s_text);
-        view.Done = ShellUi.Text(o.Transform, "Done", "✓", 22, 56, 44, 13, new Color(1f, 0.45f, 0.6f, 1f));
-        view.Done.SceneObject.SetActive(false);
-        view.RewardIcon = ShellUi.Text(o.Transform, "FriendPointIcon", "♪", 34, 0, 0, 13, new Color(1f, 0.6f, 0.2f, 1f));
-        view.RewardIcon.SceneObject.SetActive(false);
-        view.PurposeRankRewardView = MusicPurposeRankRewardPresenter.Create(o.Transform, "RankReward", 0f, -4f).View;
-        return view;
+        var o = ViewKit.Group(parent, name, at: at);
+        ViewKit.Plate(o, "Plate", new Size(140, 120), new Color(0.96f, 0.94f, 0.98f, 1f), depth: BaseDepth + 5);
+        var value = ViewKit.Label(o, "TargetValue", 18, at: new(0f, 44f), depth: 12, color: s_text);
+        var unit = ViewKit.Label(o, "TargetUnit", 14, at: new(0f, 44f), depth: 12, color: s_text);
+        var done = ViewKit.Label(o, "Done", 22, "✓", at: new(56f, 44f), depth: 13, color: new Color(1f, 0.45f, 0.6f, 1f));
+        done.SceneObject.SetActive(false);
+        var icon = ViewKit.Label(o, "FriendPointIcon", 34, "♪", depth: 13, color: new Color(1f, 0.6f, 0.2f, 1f));
+        icon.SceneObject.SetActive(false);
+        var reward = MusicPurposeRankRewardPresenter.Create(o, "RankReward", 0f, -4f);
+        return new MusicPurposeBalloonParts(o.SceneObject, value, unit, done, icon, reward);
     }
 
     public void OnChangeViewData(MusicPurposeBalloonModel.ViewData data)

@@ -12,14 +12,31 @@ public sealed class MusicPurposeBoardPresenter : MonoBase
 
     readonly CompositeDisposable _bindings = new();
 
-    public MusicPurposeBoardView View { get; set; } = null!;
+    MusicPurposeBoardView? _view;
+
+    public MusicPurposeBoardView View => _view ?? throw new InvalidOperationException("The purpose board is not initialised");
 
     public MusicPurposeBoardModel Model { get; private set; } = new();
 
-    public MasterEnum.PurposeTargetType TargetType { get; set; }
+    public MasterEnum.PurposeTargetType TargetType { get; private set; }
 
     /// <summary>The balloons of ranks C, B, A and S.</summary>
-    public MusicPurposeBalloonPresenter[] Balloons { get; set; } = [];
+    public IReadOnlyList<MusicPurposeBalloonPresenter> Balloons { get; private set; } = [];
+
+    /// <summary>The board of one kind at height <paramref name="y"/> of the dialog's plate, its balloons in a row under it.</summary>
+    public static MusicPurposeBoardPresenter Create(Transform plate, MasterEnum.PurposeTargetType type, float y)
+    {
+        var parts = MusicPurposeBoardView.Build(plate, type, y);
+        var view = MusicPurposeBoardView.Attach<MusicPurposeBoardView>(parts.Root, parts);
+        var board = parts.Root.AddComponent<MusicPurposeBoardPresenter>();
+        board._view = view;
+        board.TargetType = type;
+        var balloons = new MusicPurposeBalloonPresenter[s_ranks.Length];
+        for (var r = 0; r < balloons.Length; r++)
+            balloons[r] = MusicPurposeBalloonPresenter.Create(parts.Root.Transform, "Balloon" + "CBAS"[r], new System.Numerics.Vector2(-165f + (r * 150f), -30f));
+        board.Balloons = balloons;
+        return board;
+    }
 
     public void Initialize()
     {
@@ -44,7 +61,7 @@ public sealed class MusicPurposeBoardPresenter : MonoBase
     public IEnumerator LoadRankRewardsEnumerator()
     {
         var sequence = new RoutineSequence(this);
-        for (var i = Balloons.Length - 1; i >= 0; i--) sequence.Insert(0f, Balloons[i].LoadRankRewardEnumerator());
+        for (var i = Balloons.Count - 1; i >= 0; i--) sequence.Insert(0f, Balloons[i].LoadRankRewardEnumerator());
         yield return sequence.Play();
     }
 

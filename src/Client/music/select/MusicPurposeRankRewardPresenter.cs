@@ -8,7 +8,9 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
 {
     RewardIconPresenter? _rewardIcon;
 
-    public MusicPurposeRankRewardView View { get; set; } = null!;
+    MusicPurposeRankRewardView? _view;
+
+    public MusicPurposeRankRewardView View => _view ?? throw new InvalidOperationException("The rank reward is not initialised");
 
     /// <summary>The icon made by <see cref="Initialize"/>.</summary>
     public RewardIconPresenter? RewardIcon => _rewardIcon;
@@ -24,7 +26,7 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
     {
         var view = MusicPurposeRankRewardView.Create(parent, name, x, y);
         var presenter = view.SceneObject.AddComponent<MusicPurposeRankRewardPresenter>();
-        presenter.View = view;
+        presenter._view = view;
         return presenter;
     }
 

@@ -5,48 +5,53 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A purpose rank's reward's named parts: the root its icon is made under and the outlined count, which a
+/// layout may leave out.</summary>
+public sealed record MusicPurposeRankRewardParts(SceneObject Root, Transform RewardIconRoot, Label? CountOutLineFont);
+
 /// <summary>The reward display of a purpose rank: the root the reward's icon is made under and its outlined count,
 /// which a layout may leave out.</summary>
-public sealed class MusicPurposeRankRewardView : MonoBase
+public sealed class MusicPurposeRankRewardView : PartsView<MusicPurposeRankRewardParts>
 {
     public const int RewardIconSize = 56;
 
-    Transform _rewardIconRoot = null!;
-    Label? _countOutLineFont;
+    public Transform RewardIconRoot => Parts.RewardIconRoot;
 
-    public Transform RewardIconRoot => _rewardIconRoot;
+    public Label? CountOutLineFont => Parts.CountOutLineFont;
 
-    public Label? CountOutLineFont => _countOutLineFont;
+    public bool IsCountShown => Parts.CountOutLineFont is { } label && label.SceneObject.ActiveSelf;
 
-    public bool IsCountShown => _countOutLineFont is { } label && label.SceneObject.ActiveSelf;
-
-    /// <summary>A display at (x, y) under the parent, with a count label unless <paramref name="withCount"/> is false.</summary>
-    public static MusicPurposeRankRewardView Create(Transform parent, string name, float x, float y, bool withCount = true)
+    /// <summary>A display at <paramref name="at"/> under the parent, with a count label unless <paramref name="withCount"/> is false.</summary>
+    public static MusicPurposeRankRewardParts Build(Transform parent, string name, System.Numerics.Vector2 at, bool withCount = true)
     {
-        var root = ShellUi.Node(parent, name);
-        root.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
-        var view = root.AddComponent<MusicPurposeRankRewardView>();
-        view._rewardIconRoot = ShellUi.Node(root.Transform, "RewardIconRoot").Transform;
+        var root = ViewKit.Group(parent, name, at: at);
+        var iconRoot = ViewKit.Group(root, "RewardIconRoot");
+        Label? count = null;
         if (withCount)
         {
-            var count = ShellUi.Text(root.Transform, "Count", "", 18, 0, -(RewardIconSize / 2 + 10), 11, Color.White);
+            count = ViewKit.Label(root, "Count", 18, at: new(0f, -(RewardIconSize / 2 + 10)), depth: 11, color: Color.White);
             count.Effect = TextEffect.Outline;
             count.EffectColor = new Color(0.35f, 0.3f, 0.45f, 1f);
-            view._countOutLineFont = count;
         }
 
-        return view;
+        return new MusicPurposeRankRewardParts(root.SceneObject, iconRoot, count);
+    }
+
+    public static MusicPurposeRankRewardView Create(Transform parent, string name, float x, float y, bool withCount = true)
+    {
+        var parts = Build(parent, name, new System.Numerics.Vector2(x, y), withCount);
+        return Attach<MusicPurposeRankRewardView>(parts.Root, parts);
     }
 
     /// <summary>Keeps the count above the icon's picture.</summary>
     public void SetCountDepth(int depth)
     {
-        if (_countOutLineFont is { } label) label.Depth = depth;
+        if (Parts.CountOutLineFont is { } label) label.Depth = depth;
     }
 
     public void SetRewardCount(int count)
     {
-        if (_countOutLineFont is { } label) label.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
+        if (Parts.CountOutLineFont is { } label) label.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetRewardData(Texture2D texture, int count)
@@ -57,11 +62,11 @@ public sealed class MusicPurposeRankRewardView : MonoBase
 
     public void Show()
     {
-        if (_countOutLineFont is { } label) label.SceneObject.SetActive(true);
+        if (Parts.CountOutLineFont is { } label) label.SceneObject.SetActive(true);
     }
 
     public void Hide()
     {
-        if (_countOutLineFont is { } label) label.SceneObject.SetActive(false);
+        if (Parts.CountOutLineFont is { } label) label.SceneObject.SetActive(false);
     }
 }

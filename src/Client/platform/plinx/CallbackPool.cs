@@ -41,6 +41,13 @@ public static class CallbackPool
     public static void AddToPool(Delegate? callback, object?[]? args)
     {
         if (callback is null) return;
+        Queue(callback, args);
+        // An SDK's answer is drained at the next frame: the window need not sleep out this one first.
+        FrameWake.Signal();
+    }
+
+    static void Queue(Delegate callback, object?[]? args)
+    {
         lock (s_pool)
         {
             s_waiting++;
@@ -84,6 +91,9 @@ public static class CallbackPool
                 }
             }
         }
+
+        // What waited on those answers moves on at the next frame, which need not wait its turn.
+        FrameWake.Signal();
     }
 
     /// <summary>One slot: a callable without its signature and the arguments to call it with.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
-using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
 using Engine.Core;
 using Engine.Ui;
 using R3;
@@ -26,47 +27,53 @@ public readonly record struct RemodelCostumeEntry(string PlayerFigureId, int Cha
 public sealed record RemodelCharacterDialogParts(
     Label TitleLabel,
     Label CostumeLabel,
-    Label PageLabel,
-    SceneObject DoneMark,
-    VelmoButton PreviousButton,
-    VelmoButton NextButton,
+    RemodelCostumeListPresenter CostumeList,
+    Panel CharacterLayer,
+    TextureWidget CharacterPicture,
     VelmoButton CancelButton,
     VelmoButton DeployButton,
     Button CloseButton);
 
-/// <summary>The dressing dialog's view: the character's name, the centred costume with its neighbours a tap away,
-/// the deploy and cancel buttons.</summary>
+/// <summary>The dressing dialog's view: the character's name, the row of its costumes with the centred one standing
+/// in 3D on its card, the deploy and cancel buttons.</summary>
 public sealed class RemodelCharacterDialogView : DialogViewBase<RemodelCharacterDialogParts>
 {
     public const string DeployKey = "RemodelCharacterDialog_Deploy";
     public const string CancelKey = "DialogButton_Cancel";
-    public const string DoneKey = "RemodelCharacterDialog_Done";
+    const int Width = 900;
+    const int Height = 600;
+    const float ListY = 10f;
+    static readonly Vector3 s_stagePosition = new(-15000f, 0f, 0f);
+
+    [NotCloned]
+    CostumeCharacterStage? _characterStage;
 
     public Action? OnDeployButtonClickedListener { get; set; }
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public Action<int>? OnPageButtonClickedListener { get; set; }
-
     public VelmoButton Button => Parts.DeployButton;
+
+    public CostumeCharacterStage CharacterStage => _characterStage ?? throw new InvalidOperationException("The dialog's character is not set up");
 
     [DialogTemplate(DialogEnum.DialogType.RemodelCharacter)]
     public static SceneObject Build(Transform? parent)
     {
-        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RemodelCharacterDialogPresenter), 760, 500);
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RemodelCharacterDialogPresenter), Width, Height);
         var p = plate.Transform;
-        var card = ViewKit.Plate(p, "Card", new Size(420, 220), new Color(0.97f, 0.93f, 0.96f, 1f), at: new(0f, 30f), depth: 11);
-        var done = ViewKit.Plate(card.Transform, "DoneMark", new Size(110, 34), new Color(0.3f, 0.7f, 0.45f, 1f), at: new(140f, 85f), depth: 13);
-        ViewKit.Label(done.Transform, "Label", 18, Localisation.Get(DoneKey), depth: 14, color: Color.White, width: 100);
+        var list = RemodelCostumeListView.Build(p, 12, Width - 40);
+        list.Transform.LocalPosition = new Vector3(0f, ListY, 0f);
+        // The character stands on the centred card, drawn above the row.
+        var front = ViewKit.Layer(p, "CharacterLayer", 20, at: new(0f, ListY));
+        var picture = ViewKit.Picture(front.Transform, "Character", new Size(300, 300), at: new(0f, 10f), depth: 1);
         var parts = new RemodelCharacterDialogParts(
-            TitleLabel: DialogUi.Text(p, "Title", 28, 0, 200, 640),
-            CostumeLabel: ViewKit.Label(card.Transform, "Costume", 26, depth: 13, color: DialogUi.TextColor, width: 380),
-            PageLabel: DialogUi.Text(p, "Page", 20, 0, -110, 300, DialogUi.SubTextColor),
-            DoneMark: done.SceneObject,
-            PreviousButton: DialogUi.Button(p, "PreviousButton", "◀", 60, 80, -280, 30, DialogUi.NormalButtonColor),
-            NextButton: DialogUi.Button(p, "NextButton", "▶", 60, 80, 280, 30, DialogUi.NormalButtonColor),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -190, DialogUi.NormalButtonColor),
-            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -190, DialogUi.PrimaryButtonColor),
+            TitleLabel: DialogUi.Text(p, "Title", 28, 0, 250, 640),
+            CostumeLabel: DialogUi.Text(p, "Costume", 22, 0, -190, 640, DialogUi.SubTextColor),
+            CostumeList: list,
+            CharacterLayer: front,
+            CharacterPicture: picture,
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -250, DialogUi.NormalButtonColor),
+            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -250, DialogUi.PrimaryButtonColor),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<RemodelCharacterDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<RemodelCharacterDialogPresenter>().SetView(view);
@@ -77,32 +84,47 @@ public sealed class RemodelCharacterDialogView : DialogViewBase<RemodelCharacter
     {
         parts.DeployButton.OnClickedListener = () => OnDeployButtonClickedListener?.Invoke();
         parts.CancelButton.OnClickedListener = () => OnCancelButtonClickedListener?.Invoke();
-        parts.PreviousButton.OnClickedListener = () => OnPageButtonClickedListener?.Invoke(-1);
-        parts.NextButton.OnClickedListener = () => OnPageButtonClickedListener?.Invoke(1);
+    }
+
+    /// <summary>Sets up the off-stage character filmed onto the centred card.</summary>
+    public void CreateCharacterStage()
+    {
+        if (_characterStage is not null) return;
+        _characterStage = CostumeCharacterStage.Create("RemodelCharacterStage", s_stagePosition, Parts.CharacterPicture);
+        _characterStage.SetCameraEnabled(false);
     }
 
     public void SetCaracterName(CharacterModel character) => Parts.TitleLabel.Text = character.Name ?? string.Empty;
 
-    public void ShowCard(RemodelCostumeCard? card, int index, int count)
+    /// <summary>Shows or hides the 3D view; the character itself stays active so that its loads and motions run.</summary>
+    public void SetCharacterShown(bool isShown) => Parts.CharacterPicture.SceneObject.SetActive(isShown);
+
+    public bool IsCharacterShown => Parts.CharacterPicture.SceneObject.ActiveSelf;
+
+    public void SetCostumeName(PlayerCostumeModel? costume) => Parts.CostumeLabel.Text = costume?.FullName ?? string.Empty;
+
+    protected override void OnDestroy()
     {
-        Parts.CostumeLabel.Text = card?.Costume.Name ?? string.Empty;
-        Parts.DoneMark.SetActive(card?.IsDone == true);
-        Parts.PageLabel.Text = count == 0 ? string.Empty
-            : (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
-        Parts.PreviousButton.SceneObject.SetActive(index > 0);
-        Parts.NextButton.SceneObject.SetActive(index < count - 1);
+        _characterStage?.Destroy();
+        base.OnDestroy();
     }
 }
 
 /// <summary>The dressing dialog: the costumes of one character, one card each, centred on the costume worn (or the
-/// one saved for the room); deploy hands the centred costume to the opener, which closes the dialog.</summary>
+/// one saved for the room); the centred costume stands in 3D on its card. Deploy hands the centred costume to the
+/// opener, which closes the dialog.</summary>
 public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 {
+    public const string LoadErrorLog = "UI3Dキャラクターのロードに失敗";
+
     RemodelCharacterDialogModel _model = new();
     IDisposable? _binding;
     CostumeModel? _selectCostumeModel;
-    List<RemodelCostumeCard> _cards = [];
     int _centerIndex;
+    [NotCloned]
+    Routine? _loadRoutine;
+    [NotCloned]
+    PlayerCostumeModel? _wantedCostume;
 
     public Action<PlayerCostumeModel?>? OnDeployButtonClickedListener { get; set; }
 
@@ -110,9 +132,19 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)_view;
 
-    public IReadOnlyList<RemodelCostumeCard> Cards => _cards;
+    public RemodelCostumeListPresenter RemodelCostumeListPresenter => CharacterView.Parts.CostumeList;
 
+    public UiCharacter3dPresenter Character3dPresenter => CharacterView.CharacterStage.Character3d;
+
+    /// <summary>The cards in row order, with the done mark of the costume worn.</summary>
+    public IReadOnlyList<RemodelCostumeCard> Cards =>
+        RemodelCostumeListPresenter.ItemModels is { } items ? items.ConvertAll(static i => new RemodelCostumeCard(i.Costume, i.IsDone)) : [];
+
+    /// <summary>The card the 3D view shows, or is about to.</summary>
     public int CenterIndex => _centerIndex;
+
+    /// <summary>True while the 3D view loads a costume.</summary>
+    public bool IsCharacterLoading => _loadRoutine is { IsDone: false };
 
     public override IReadOnlyList<string> Texts => [CharacterView.Parts.TitleLabel.Text, CharacterView.Parts.CostumeLabel.Text];
 
@@ -120,10 +152,20 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
     {
         yield return base.Initialize(genreType);
         _model = new RemodelCharacterDialogModel();
+        yield return RemodelCostumeListPresenter.Initialize([], CostumeListCellType.Remodel);
+        var view = CharacterView;
+        view.Parts.CharacterLayer.Depth = RemodelCostumeListPresenter.View.Depth + 1;
+        view.CreateCharacterStage();
+        Character3dPresenter.Initialize();
+        view.SetCharacterShown(false);
         _binding = _model.CharacterId.Skip(1).Subscribe(OnChangeCharacter);
-        CharacterView.OnDeployButtonClickedListener = OnDeployButtonClicked;
-        CharacterView.OnCancelButtonClickedListener = OnCancelButtonClicked;
-        CharacterView.OnPageButtonClickedListener = step => CenterOn(_centerIndex + step);
+        view.OnDeployButtonClickedListener += OnDeployButtonClicked;
+        view.OnCancelButtonClickedListener += OnCancelButtonClicked;
+        var list = RemodelCostumeListPresenter;
+        list.OnCellClickedListener = OnCellClicked;
+        list.OnCenterListener = OnCellCenterOn;
+        list.OnCellCenterFinishedListener = RemodelCostumeListCenterFinished;
+        list.OnDragStartedListener = OnScrollViewDragStarted;
     }
 
     public void SetCharacter(int characterId, CostumeModel? costumeModel)
@@ -131,6 +173,26 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
         _selectCostumeModel = costumeModel;
         _model.SetCharacter(characterId);
         CharacterView.SetCaracterName(costumeModel?.Character ?? new CharacterModel(characterId));
+    }
+
+    public override IEnumerator OnOpenIn()
+    {
+        RemodelCostumeListPresenter.SetInitializePostion(_centerIndex);
+        yield return base.OnOpenIn();
+        CharacterView.CharacterStage.SetCameraEnabled(true);
+        CostumeCardAnimation(true);
+        if (RemodelCostumeListPresenter.GetCellPlayerCostumeModel(_centerIndex) is { } costume)
+        {
+            StartLoad(costume);
+            while (IsCharacterLoading) yield return null;
+        }
+    }
+
+    public override IEnumerator OnCloseOut()
+    {
+        CharacterView.CharacterStage.SetCameraEnabled(false);
+        Character3dPresenter.Character3dOutGame?.SetSpringManagerEnabled(false);
+        yield return base.OnCloseOut();
     }
 
     /// <summary>One card per costume (the highest level of owned copies, the first among equals), by collection id;
@@ -166,24 +228,113 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     void OnChangeCharacter(int characterId)
     {
-        var costumes = PlayerCostumeManager.Instance.PlayerCostumeList;
+        // Only costumes a character can wear: materials that carry a character id stay out of the row.
+        var costumes = PlayerCostumeManager.Instance.PlayerCharacterCostumeList;
         var entries = costumes.Where(static c => c.PlayerFigureId is { Length: > 0 })
             .Select(static c => new RemodelCostumeEntry(c.PlayerFigureId!, c.Character.CharacterId, c.FigureId, c.Level, c.CollectionId, c.GetTime)).ToList();
         var arranged = PlayerManager.Instance.Player.GetCharacterStatus(characterId)?.ArrangePlayerFigureId;
         var (cards, center, isDone) = BuildCards(entries, characterId, _selectCostumeModel?.FigureId, arranged);
-        _cards = [.. cards.Select((c, i) => new RemodelCostumeCard(PlayerCostumeManager.Instance.GetPlayerCostume(c.PlayerFigureId) ?? new PlayerCostumeModel(c.PlayerFigureId), isDone && i == center))];
-        CenterOn(center);
+        var items = new List<CostumeCardListItemModel>(cards.Count);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var costume = PlayerCostumeManager.Instance.GetPlayerCostume(cards[i].PlayerFigureId) ?? new PlayerCostumeModel(cards[i].PlayerFigureId);
+            items.Add(new CostumeCardListItemModel(costume, false, false, false, false) { IsDone = isDone && i == center });
+        }
+
+        _centerIndex = center;
+        RemodelCostumeListPresenter.SetItemModels(items);
+        CharacterView.SetCostumeName(RemodelCostumeListPresenter.GetCellPlayerCostumeModel(center));
     }
 
-    /// <summary>Centres a card; one outside the row is refused.</summary>
-    public void CenterOn(int index)
+    /// <summary>Centres a card with the row's snapping; the 3D view follows once it settles.</summary>
+    public void CenterOn(int index) => RemodelCostumeListPresenter.CenterOn(index);
+
+    /// <summary>The costume stands in 3D on its card; a costume already shown only shows again.</summary>
+    IEnumerator Load3dCharacter(PlayerCostumeModel costume)
     {
-        if (_cards.Count > 0 && (index < 0 || index >= _cards.Count)) return;
-        _centerIndex = Math.Max(0, index);
-        CharacterView.ShowCard(_cards.Count > 0 ? _cards[_centerIndex] : null, _centerIndex, _cards.Count);
+        var character = Character3dPresenter;
+        if (ReferenceEquals(character.Costume, costume) && character.IsLoaded)
+        {
+            CharacterView.SetCharacterShown(true);
+            RemodelCostumeListPresenter.SetCostumeIsOnlyBackground(_centerIndex, true);
+            yield break;
+        }
+
+        CharacterView.SetCharacterShown(false);
+        var isLoaded = false;
+        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.S, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction,
+            UiCharacter3dEnum.TouchVoiceType.None, ok => isLoaded = ok);
+        if (!isLoaded)
+        {
+            Dbg.Error(LoadErrorLog);
+            yield break;
+        }
+
+        // A later card may have been centred while this one loaded.
+        if (_wantedCostume is not null || !ReferenceEquals(RemodelCostumeListPresenter.GetCellPlayerCostumeModel(_centerIndex), costume)) yield break;
+        CharacterView.SetCharacterShown(true);
+        RemodelCostumeListPresenter.SetCostumeIsOnlyBackground(_centerIndex, true);
     }
 
-    public PlayerCostumeModel? GetCenterPlayerCostumeModel() => _cards.Count > 0 ? _cards[_centerIndex].Costume : null;
+    /// <summary>Loads run one after another, each for the latest costume asked for.</summary>
+    void StartLoad(PlayerCostumeModel costume)
+    {
+        _wantedCostume = costume;
+        if (_loadRoutine is { IsDone: false }) return;
+        _loadRoutine = StartRoutine(LoadWantedEnumerator());
+    }
+
+    IEnumerator LoadWantedEnumerator()
+    {
+        while (_wantedCostume is { } costume)
+        {
+            _wantedCostume = null;
+            yield return Load3dCharacter(costume);
+        }
+    }
+
+    void CostumeCardAnimation(bool isOn)
+    {
+        var list = RemodelCostumeListPresenter;
+        if (isOn)
+        {
+            StartRoutine(list.ShowCostumeCardAnimationEnumerator(_centerIndex));
+            return;
+        }
+
+        StartRoutine(list.HideCostumeCardAnimtionEnumerator(_centerIndex));
+        list.SetCostumeIsOnlyBackground(_centerIndex, false);
+    }
+
+    void OnCellClicked(int index)
+    {
+        if (index == _centerIndex) return;
+        CostumeCardAnimation(false);
+        CharacterView.SetCharacterShown(false);
+        _centerIndex = index;
+    }
+
+    void OnCellCenterOn(int index)
+    {
+        if (index != _centerIndex) OnCellClicked(index);
+    }
+
+    void OnScrollViewDragStarted()
+    {
+        CostumeCardAnimation(false);
+        CharacterView.SetCharacterShown(false);
+    }
+
+    void RemodelCostumeListCenterFinished(int index)
+    {
+        _centerIndex = index;
+        var costume = RemodelCostumeListPresenter.GetCenterPlayerCostumeModel();
+        CharacterView.SetCostumeName(costume);
+        if (costume is not null) StartLoad(costume);
+        CostumeCardAnimation(true);
+    }
+
+    public PlayerCostumeModel? GetCenterPlayerCostumeModel() => RemodelCostumeListPresenter.GetCenterPlayerCostumeModel();
 
     public void OnDeployButtonClicked() => OnDeployButtonClickedListener?.Invoke(GetCenterPlayerCostumeModel());
 

@@ -26,10 +26,10 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         base.OnInitialize();
         IsFrontLoadingShowing = false;
         var root = ShellUi.RootTransform();
-        _frontLoadingPanel = ShellUi.Layer(root, "FrontLoading", FrontLoadingDepth);
+        _frontLoadingPanel = ViewKit.Layer(root, "FrontLoading", depth: FrontLoadingDepth);
         _frontLoading = LoadingPresenter.Create(_frontLoadingPanel.Transform);
         _frontLoadingPanel.Enabled = false;
-        _backLoadingPanel = ShellUi.Layer(root, "BackLoading", BackLoadingDepth);
+        _backLoadingPanel = ViewKit.Layer(root, "BackLoading", depth: BackLoadingDepth);
         _backLoading = LoadingPresenter.Create(_backLoadingPanel.Transform);
         _backLoadingPanel.Enabled = false;
     }

@@ -5,7 +5,17 @@ public sealed class AdvCharacterPresenter : MonoBase
 {
     AdvCharacterModel? _model;
 
-    public AdvCharacterView View { get; set; } = null!;
+    AdvCharacterView? _view;
+
+    public AdvCharacterView View => _view ?? throw new InvalidOperationException("The character slot is not initialised");
+
+    /// <summary>The presenter over a built slot's view, on the slot's object.</summary>
+    public static AdvCharacterPresenter Create(AdvCharacterView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvCharacterPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public bool IsAnimation => View.IsInOutAnimation || View.IsTalkAnimation;
 

@@ -6,11 +6,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A character slot's named parts: the slot's top object, the offset node the picture stands on, the
+/// standing picture and the stage anchors it moves between.</summary>
+public sealed record AdvCharacterParts(SceneObject MostTopParent, Transform DefaultOffsetRoot, StandingCharacterView StandingCharacterView, IReadOnlyList<Transform> Positions);
+
 /// <summary>
 /// One character slot on the stage: places the standing picture at a numbered anchor, plays its entrance and exit,
 /// its scale states (normal, talk, alone, near, nearest) and its talk animations, and keeps the drawing order.
 /// </summary>
-public sealed class AdvCharacterView : MonoBase
+public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
 {
     public const float NormalScale = 0.6f;
     public const float TalkScale = 0.65f;
@@ -55,14 +59,14 @@ public sealed class AdvCharacterView : MonoBase
     TweenTimeline? _talkAnimationSequence;
     int _talkAnimations;
 
-    public StandingCharacterView StandingCharacterView { get; set; } = null!;
+    public StandingCharacterView StandingCharacterView => Parts.StandingCharacterView;
 
-    public SceneObject MostTopParent { get; set; } = null!;
+    public SceneObject MostTopParent => Parts.MostTopParent;
 
     /// <summary>The stage anchors, numbered from 1.</summary>
-    public Transform[] Positions { get; set; } = [];
+    public IReadOnlyList<Transform> Positions => Parts.Positions;
 
-    public Transform DefaultOffsetRoot { get; set; } = null!;
+    public Transform DefaultOffsetRoot => Parts.DefaultOffsetRoot;
 
     public Action OnEndCharacterInListener { get; set; } = static () => { };
 
@@ -111,7 +115,7 @@ public sealed class AdvCharacterView : MonoBase
     /// <summary>The stage anchor numbered from 1, or none (logged) for a number off the stage.</summary>
     public Transform? SetTransformByNo(int positionNo)
     {
-        if (positionNo < 1 || positionNo > Positions.Length)
+        if (positionNo < 1 || positionNo > Positions.Count)
         {
             Dbg.Error("存在しない位置を指定:" + positionNo);
             return null;

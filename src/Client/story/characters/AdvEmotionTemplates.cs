@@ -53,7 +53,7 @@ public static class AdvEmotionTemplates
 
     static Widget Mark(SceneObject root, AdvEmotionInterFace component)
     {
-        var mark = ShellUi.Node(root.Transform, "Mark").AddComponent<Widget>();
+        var mark = ViewKit.Group(root.Transform, "Mark").SceneObject.AddComponent<Widget>();
         mark.SetDimensions(Size, Size);
         mark.Depth = MarkDepth;
         component.TweenTarget = mark;
@@ -70,7 +70,7 @@ public static class AdvEmotionTemplates
 
     static SpriteWidget Sprite(Transform parent, string spriteName, int width, int height, float alpha = 1f)
     {
-        var sprite = ShellUi.Node(parent, spriteName).AddComponent<SpriteWidget>();
+        var sprite = ViewKit.Group(parent, spriteName).SceneObject.AddComponent<SpriteWidget>();
         sprite.AtlasName = AtlasName;
         sprite.SpriteName = spriteName;
         sprite.SetDimensions(width, height);
@@ -102,13 +102,13 @@ public static class AdvEmotionTemplates
     {
         var component = root.AddComponent<AdvQuestionEmotion>();
         var mark = Mark(root, component);
-        var move = ShellUi.Node(mark.Transform, "Move").AddComponent<Widget>();
+        var move = ViewKit.Group(mark.Transform, "Move").SceneObject.AddComponent<Widget>();
         move.SetDimensions(Size, Size);
         move.Alpha = 0f;
         component.EmotionTweenTarget = move.Transform;
         component.TweenPosition = Off(move.SceneObject.AddComponent<PositionMotion>());
         component.TweenAlpha = Off(move.SceneObject.AddComponent<AlphaMotion>());
-        var shake = ShellUi.Node(move.Transform, "ShakeBase");
+        var shake = ViewKit.Group(move.Transform, "ShakeBase").SceneObject;
         component.ShakeBase = shake.Transform;
         Sprite(shake.Transform, "question", Size, Size);
     }
@@ -117,7 +117,7 @@ public static class AdvEmotionTemplates
     {
         var component = root.AddComponent<AdvExclamationEmotion>();
         var mark = Mark(root, component);
-        var pop = ShellUi.Node(mark.Transform, "Pop").AddComponent<Widget>();
+        var pop = ViewKit.Group(mark.Transform, "Pop").SceneObject.AddComponent<Widget>();
         pop.SetDimensions(Size, Size);
         pop.Alpha = 0f;
         var scale = Off(pop.SceneObject.AddComponent<ScaleMotion>());
@@ -139,7 +139,7 @@ public static class AdvEmotionTemplates
         alpha.To = 1f;
         alpha.Duration = 0.1f;
         component.TweenAlpha = alpha;
-        var burst = ShellUi.Node(mark.Transform, "Burst");
+        var burst = ViewKit.Group(mark.Transform, "Burst").SceneObject;
         var position = Off(burst.AddComponent<PositionMotion>());
         position.From = new Vector3(0f, -12f, 0f);
         position.To = Vector3.Zero;
@@ -148,7 +148,7 @@ public static class AdvEmotionTemplates
         // Seven bars fanned over the head, growing outward from a common centre.
         for (var i = 0; i < 7; i++)
         {
-            var arm = ShellUi.Node(burst.Transform, "Arm" + (i + 1));
+            var arm = ViewKit.Group(burst.Transform, "Arm" + (i + 1)).SceneObject;
             arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 60f - (i * 20f));
             var bar = Sprite(arm.Transform, "shock_bar", 10, 10);
             bar.Pivot = Pivot.Bottom;

@@ -13,18 +13,40 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
     readonly HashSet<UiCharacterPerspective3dPresenter> _failedSlots = [];
     Routine?[] _loadRoutines = [];
 
-    public OpeningAppealAdvPartsView View { get; set; } = null!;
+    OpeningAppealAdvPartsView? _view;
+    AdvMaskPresenter? _maskPresenter;
+    UiCharacter3dRenderStage? _characterStage;
+    TextureWidget? _characterPicture;
+    Func<Transform, AdvSimpleMessagePlatePresenter>? _messagePlateTemplate;
 
-    public AdvMaskPresenter MaskPresenter { get; set; } = null!;
+    public OpeningAppealAdvPartsView View => _view ?? throw new InvalidOperationException("The appeal stage is not initialised");
+
+    public AdvMaskPresenter MaskPresenter => _maskPresenter ?? throw new InvalidOperationException("The appeal stage is not initialised");
 
     /// <summary>Where the stage's 3D characters stand, filmed into <see cref="CharacterPicture"/>.</summary>
-    public UiCharacter3dRenderStage CharacterStage { get; set; } = null!;
+    public UiCharacter3dRenderStage CharacterStage => _characterStage ?? throw new InvalidOperationException("The appeal stage is not initialised");
 
     /// <summary>The picture of the filmed characters, over the background and under the centre pictures.</summary>
-    public TextureWidget CharacterPicture { get; set; } = null!;
+    public TextureWidget CharacterPicture => _characterPicture ?? throw new InvalidOperationException("The appeal stage is not initialised");
 
     /// <summary>Makes one speech plate under a plate node.</summary>
-    public Func<Transform, AdvSimpleMessagePlatePresenter> MessagePlateTemplate { get; set; } = null!;
+    public Func<Transform, AdvSimpleMessagePlatePresenter> MessagePlateTemplate =>
+        _messagePlateTemplate ?? throw new InvalidOperationException("The appeal stage is not initialised");
+
+    /// <summary>The character stage and its picture, made before the stage's pictures above them.</summary>
+    public void SetCharacterStage(UiCharacter3dRenderStage stage, TextureWidget picture)
+    {
+        _characterStage = stage;
+        _characterPicture = picture;
+    }
+
+    /// <summary>The stage's view, its mask and the maker of its speech plates.</summary>
+    public void Setup(OpeningAppealAdvPartsView view, AdvMaskPresenter mask, Func<Transform, AdvSimpleMessagePlatePresenter> plateTemplate)
+    {
+        _view = view;
+        _maskPresenter = mask;
+        _messagePlateTemplate = plateTemplate;
+    }
 
     public IReadOnlyList<AdvSimpleMessagePlatePresenter> MessagePlatePresenters => _messagePlatePresenters;
 

@@ -4,26 +4,43 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The appeal stage's named parts: the background, the centre pictures (slide, the wide poster's place),
+/// the promotion, the tap area, the places of the speech plates and the skip button.</summary>
+public sealed record OpeningAppealAdvPartsParts(
+    TextureWidget BackgroundUiTexture,
+    TextureWidget SlideUiTexture,
+    Transform PosterWideTransform,
+    TextureWidget PromoUiTexture,
+    Button TapArea,
+    IReadOnlyList<Transform> MessagePlateTransforms,
+    Button SkipButton);
+
 /// <summary>The appeal's stage pictures: background, a centre picture (slide or wide poster), promotion, skip button.</summary>
-public sealed class OpeningAppealAdvPartsView : MonoBase
+public sealed class OpeningAppealAdvPartsView : PartsView<OpeningAppealAdvPartsParts>
 {
-    public TextureWidget BackgroundUiTexture { get; set; } = null!;
+    public TextureWidget BackgroundUiTexture => Parts.BackgroundUiTexture;
 
-    public TextureWidget SlideUiTexture { get; set; } = null!;
+    public TextureWidget SlideUiTexture => Parts.SlideUiTexture;
 
-    public TextureWidget PromoUiTexture { get; set; } = null!;
+    public TextureWidget PromoUiTexture => Parts.PromoUiTexture;
 
-    public SceneObject SkipButtonObj { get; set; } = null!;
+    public SceneObject SkipButtonObj => Parts.SkipButton.SceneObject;
 
-    public Transform PosterWideTransform { get; set; } = null!;
+    public Transform PosterWideTransform => Parts.PosterWideTransform;
 
     public PosterWideView? PosterWideView { get; private set; }
 
-    public List<Transform> MessagePlateTransforms { get; } = [];
+    public IReadOnlyList<Transform> MessagePlateTransforms => Parts.MessagePlateTransforms;
 
     public Action? OnTapAreaClickedListener { get; set; }
 
     public Action? OnSkipButtonClickedListener { get; set; }
+
+    protected override void OnAttached(OpeningAppealAdvPartsParts parts)
+    {
+        parts.TapArea.Clicked += OnTapAreaClicked;
+        parts.SkipButton.Clicked += OnSkipButtonClicked;
+    }
 
     public void Initialize()
     {

@@ -11,11 +11,23 @@ public sealed class OpeningAppealScreenPresenter : ScreenPresenterBase<EntranceE
 
     OpeningAppealWindowPresenter? _windowPresenter;
 
-    public OpeningAppealScreenView View { get; set; } = null!;
+    OpeningAppealScreenView? _view;
+    OpeningAppealAdvPartsPresenter? _advPartsPresenter;
+
+    public OpeningAppealScreenView View => _view ?? throw new InvalidOperationException("The appeal screen is not initialised");
 
     public OpeningAppealScreenModel Model { get; private set; } = new();
 
-    public OpeningAppealAdvPartsPresenter AdvPartsPresenter { get; set; } = null!;
+    public OpeningAppealAdvPartsPresenter AdvPartsPresenter => _advPartsPresenter ?? throw new InvalidOperationException("The appeal screen is not initialised");
+
+    /// <summary>The screen's presenter over its root's view and its stage.</summary>
+    public static OpeningAppealScreenPresenter Create(OpeningAppealScreenView view, OpeningAppealAdvPartsPresenter stage)
+    {
+        var presenter = view.SceneObject.AddComponent<OpeningAppealScreenPresenter>();
+        presenter._view = view;
+        presenter._advPartsPresenter = stage;
+        return presenter;
+    }
 
     public OpeningAppealEventManager? EventManager { get; private set; }
 

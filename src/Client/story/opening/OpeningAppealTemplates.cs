@@ -17,52 +17,38 @@ public static class OpeningAppealTemplates
     /// <summary>The screen's template: the stage, its characters, plates and mask, with the presenters over them.</summary>
     public static SceneObject BuildScreen(Transform parent)
     {
-        var root = ShellUi.Node(parent, ScreenName);
+        var root = ViewKit.Group(parent, ScreenName).SceneObject;
         var view = root.AddComponent<OpeningAppealScreenView>();
-        var stage = ShellUi.Layer(root.Transform, "Stage", 20);
-        var stageView = stage.SceneObject.AddComponent<OpeningAppealAdvPartsView>();
-        stageView.BackgroundUiTexture = Picture(stage.Transform, "Background", AdvRootTemplate.Width, AdvRootTemplate.Height, 0);
+        var stage = ViewKit.Layer(root.Transform, "Stage", depth: 20);
+        var background = Picture(stage.Transform, "Background", AdvRootTemplate.Width, AdvRootTemplate.Height, 0);
         var parts = stage.SceneObject.AddComponent<OpeningAppealAdvPartsPresenter>();
         BuildCharacterStage(parts, stage.Transform);
 
-        stageView.SlideUiTexture = Picture(stage.Transform, "Slide", 560, 315, 4);
-        stageView.SlideUiTexture.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
-        stageView.PosterWideTransform = ShellUi.Node(stage.Transform, "PosterWide").Transform;
-        stageView.PromoUiTexture = Picture(stage.Transform, "Promo", 800, 450, 6);
-        var tap = ShellUi.Node(stage.Transform, "TapArea").AddComponent<Widget>();
-        tap.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
-        tap.Depth = 8;
-        tap.SceneObject.AddComponent<HitBox>();
-        tap.SceneObject.AddComponent<Button>().Clicked += stageView.OnTapAreaClicked;
-        for (var i = 0; i < PlaceCount; i++)
-        {
-            var node = ShellUi.Node(stage.Transform, "Plate" + i);
-            node.Transform.LocalPosition = new Vector3((i - 1) * PlaceSpacing, -230f, 0f);
-            stageView.MessagePlateTransforms.Add(node.Transform);
-        }
+        var slide = Picture(stage.Transform, "Slide", 560, 315, 4);
+        slide.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
+        var posterWide = ViewKit.Group(stage.Transform, "PosterWide");
+        var promo = Picture(stage.Transform, "Promo", 800, 450, 6);
+        var tapArea = ViewKit.Group(stage.Transform, "TapArea").SceneObject.AddComponent<Widget>();
+        tapArea.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
+        tapArea.Depth = 8;
+        tapArea.SceneObject.AddComponent<HitBox>();
+        var tap = tapArea.SceneObject.AddComponent<Button>();
+        var plates = new Transform[PlaceCount];
+        for (var i = 0; i < PlaceCount; i++) plates[i] = ViewKit.Group(stage.Transform, "Plate" + i, at: new((i - 1) * PlaceSpacing, -230f));
+        var skip = ViewKit.Button(stage.Transform, "SkipButton", SkipCaption, new Size(140, 52), new Color(0.25f, 0.28f, 0.45f, 0.92f),
+            at: new((AdvRootTemplate.Width / 2f) - 90f, (AdvRootTemplate.Height / 2f) - 40f), depth: 30, maxLines: 1);
+        var stageView = OpeningAppealAdvPartsView.Attach<OpeningAppealAdvPartsView>(stage.SceneObject,
+            new OpeningAppealAdvPartsParts(background, slide, posterWide, promo, tap, plates, skip));
 
-        parts.MessagePlateTemplate = BuildPlate;
-        var skip = ShellUi.Button(stage.Transform, "SkipButton", SkipCaption, 140, 52, (AdvRootTemplate.Width / 2f) - 90f, (AdvRootTemplate.Height / 2f) - 40f,
-            new Color(0.25f, 0.28f, 0.45f, 0.92f), 30, stageView.OnSkipButtonClicked);
-        stageView.SkipButtonObj = skip.SceneObject;
-
-        var maskLayer = ShellUi.Layer(root.Transform, "Mask", 21);
-        var maskRoot = ShellUi.Node(maskLayer.Transform, "MaskRoot").AddComponent<Widget>();
+        var maskLayer = ViewKit.Layer(root.Transform, "Mask", depth: 21);
+        var maskRoot = ViewKit.Group(maskLayer.Transform, "MaskRoot").SceneObject.AddComponent<Widget>();
         maskRoot.SetDimensions(AdvRootTemplate.Width, AdvRootTemplate.Height);
-        var maskTexture = ShellUi.Rect(maskRoot.Transform, "MaskTexture", AdvRootTemplate.Width, AdvRootTemplate.Height, Color.Black);
-        var mask = maskLayer.SceneObject.AddComponent<AdvMaskView>();
-        mask.RootWidget = maskRoot;
-        mask.MaskTexture = maskTexture;
-        maskRoot.Alpha = 0f;
-        maskTexture.Alpha = 0f;
-        var maskPresenter = maskLayer.SceneObject.AddComponent<AdvMaskPresenter>();
-        maskPresenter.View = mask;
+        var maskTexture = ViewKit.Plate(maskRoot.Transform, "MaskTexture", new Size(AdvRootTemplate.Width, AdvRootTemplate.Height), Color.Black);
+        var mask = AdvMaskView.Attach<AdvMaskView>(maskLayer.SceneObject, new AdvMaskParts(maskRoot, maskTexture));
+        var maskPresenter = AdvMaskPresenter.Create(mask);
 
-        parts.View = stageView;
-        parts.MaskPresenter = maskPresenter;
-        var presenter = root.AddComponent<OpeningAppealScreenPresenter>();
-        presenter.View = view;
-        presenter.AdvPartsPresenter = parts;
+        parts.Setup(stageView, maskPresenter, BuildPlate);
+        OpeningAppealScreenPresenter.Create(view, parts);
         return root;
     }
 
@@ -104,13 +90,12 @@ public static class OpeningAppealTemplates
             parts.AddCharacter3dPresenter(slot);
         }
 
-        parts.CharacterStage = film;
-        parts.CharacterPicture = Picture(stage, "Characters", AdvRootTemplate.Width, AdvRootTemplate.Height, 2);
+        parts.SetCharacterStage(film, Picture(stage, "Characters", AdvRootTemplate.Width, AdvRootTemplate.Height, 2));
     }
 
     static TextureWidget Picture(Transform parent, string name, int width, int height, int depth)
     {
-        var w = ShellUi.Node(parent, name).AddComponent<TextureWidget>();
+        var w = ViewKit.Group(parent, name).SceneObject.AddComponent<TextureWidget>();
         w.SetDimensions(width, height);
         w.Depth = depth;
         return w;
@@ -118,15 +103,15 @@ public static class OpeningAppealTemplates
 
     static AdvSimpleMessagePlatePresenter BuildPlate(Transform node)
     {
-        var root = ShellUi.Node(node, "SimplePlate");
-        var shake = ShellUi.Node(root.Transform, "Shake");
-        var normal = ShellUi.Rect(shake.Transform, "PlateNormal", 320, 130, s_plateColor, 10);
-        var think = ShellUi.Rect(shake.Transform, "PlateThink", 320, 130, new Color(0.2f, 0.24f, 0.38f, 0.85f), 10);
-        var nameRoot = ShellUi.Node(shake.Transform, "NameRoot");
+        var root = ViewKit.Group(node, "SimplePlate").SceneObject;
+        var shake = ViewKit.Group(root.Transform, "Shake").SceneObject;
+        var normal = ViewKit.Plate(shake.Transform, "PlateNormal", new Size(320, 130), s_plateColor, depth: 10);
+        var think = ViewKit.Plate(shake.Transform, "PlateThink", new Size(320, 130), new Color(0.2f, 0.24f, 0.38f, 0.85f), depth: 10);
+        var nameRoot = ViewKit.Group(shake.Transform, "NameRoot").SceneObject;
         nameRoot.Transform.LocalPosition = new Vector3(-80f, 78f, 0f);
-        ShellUi.Rect(nameRoot.Transform, "NameBackground", 150, 34, new Color(0.32f, 0.36f, 0.62f, 0.95f), 11);
-        var name = ShellUi.Text(nameRoot.Transform, "Name", string.Empty, 20, 0, 0, 12);
-        var message = ShellUi.Node(shake.Transform, "Message").AddComponent<Label>();
+        ViewKit.Plate(nameRoot.Transform, "NameBackground", new Size(150, 34), new Color(0.32f, 0.36f, 0.62f, 0.95f), depth: 11);
+        var name = ViewKit.Label(nameRoot.Transform, "Name", 20, depth: 12);
+        var message = ViewKit.Group(shake.Transform, "Message").SceneObject.AddComponent<Label>();
         message.Pivot = Pivot.TopLeft;
         message.Overflow = TextOverflow.ClampContent;
         message.Alignment = TextAlignment.Left;
@@ -135,18 +120,9 @@ public static class OpeningAppealTemplates
         message.FontSize = 22;
         message.Depth = 12;
         var typewriter = message.SceneObject.AddComponent<Typewriter>();
-        var down = ShellUi.Text(shake.Transform, "Down", "▼", 18, 140, -50, 13, new Color(1f, 0.9f, 0.55f, 1f));
-        var view = root.AddComponent<AdvSimpleMessagePlateView>();
-        view.PlateBackgrounds = [normal, think];
-        view.MessageLabel = message;
-        view.Typewriter = typewriter;
-        view.NameLabel = name;
-        view.DownSprite = down;
-        view.RootObject = shake;
-        view.NameRootObject = nameRoot;
-        view.ShakeRoot = shake.Transform;
-        var presenter = root.AddComponent<AdvSimpleMessagePlatePresenter>();
-        presenter.View = view;
-        return presenter;
+        var down = ViewKit.Label(shake.Transform, "Down", 18, "▼", at: new(140f, -50f), depth: 13, color: new Color(1f, 0.9f, 0.55f, 1f));
+        var view = AdvSimpleMessagePlateView.Attach<AdvSimpleMessagePlateView>(root,
+            new AdvSimpleMessagePlateParts(shake, shake.Transform, [normal, think], nameRoot, name, message, typewriter, down));
+        return AdvSimpleMessagePlatePresenter.Create(view);
     }
 }

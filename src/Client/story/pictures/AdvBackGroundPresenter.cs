@@ -9,7 +9,17 @@ public sealed class AdvBackGroundPresenter : MonoBase
         Fade = 1,
     }
 
-    public AdvBackGroundView View { get; set; } = null!;
+    AdvBackGroundView? _view;
+
+    public AdvBackGroundView View => _view ?? throw new InvalidOperationException("The story background is not initialised");
+
+    /// <summary>The presenter over a built background's view, on the view's object.</summary>
+    public static AdvBackGroundPresenter Create(AdvBackGroundView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvBackGroundPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public bool IsAnimation => View.IsAnimation;
 

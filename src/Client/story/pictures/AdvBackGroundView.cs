@@ -6,17 +6,20 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The story background's named parts: the current picture and the next one above it.</summary>
+public sealed record AdvBackGroundParts(TextureWidget CurrentBackGround, TextureWidget NextBackGround);
+
 /// <summary>The story background: the current picture and the next one above it for a cross-fade; it can shake.</summary>
-public sealed class AdvBackGroundView : MonoBase
+public sealed class AdvBackGroundView : PartsView<AdvBackGroundParts>
 {
     public const float FadeTime = 1.0f;
 
     Tween? _fade;
     int _shakes;
 
-    public TextureWidget CurrentBackGround { get; set; } = null!;
+    public TextureWidget CurrentBackGround => Parts.CurrentBackGround;
 
-    public TextureWidget NextBackGround { get; set; } = null!;
+    public TextureWidget NextBackGround => Parts.NextBackGround;
 
     /// <summary>True while a shake runs.</summary>
     public bool IsAnimation { get; private set; }

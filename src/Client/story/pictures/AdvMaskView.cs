@@ -3,8 +3,11 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The mask's named parts: the cover's root and the plate whose colour and alpha fade.</summary>
+public sealed record AdvMaskParts(Widget RootWidget, Widget MaskTexture);
+
 /// <summary>The black or white cover that the script fades over and off the story.</summary>
-public sealed class AdvMaskView : MonoBase
+public sealed class AdvMaskView : PartsView<AdvMaskParts>
 {
     public enum FadeColor
     {
@@ -20,20 +23,17 @@ public sealed class AdvMaskView : MonoBase
 
     Tween? _fade;
 
-    public Widget RootWidget { get; set; } = null!;
+    public Widget RootWidget => Parts.RootWidget;
 
-    public Widget MaskTexture { get; set; } = null!;
+    public Widget MaskTexture => Parts.MaskTexture;
 
     public bool IsFade { get; private set; }
 
-    protected override void Awake()
+    /// <summary>The cover starts clear.</summary>
+    protected override void OnAttached(AdvMaskParts parts)
     {
-        base.Awake();
-        if (RootWidget is not null)
-        {
-            RootWidget.Alpha = 0f;
-            MaskTexture.Alpha = 0f;
-        }
+        parts.RootWidget.Alpha = 0f;
+        parts.MaskTexture.Alpha = 0f;
     }
 
     public void StartFade(FadeColor color, FadeType type, OnMaskEndDelegate? maskEndDelegate, float fadeMaxTime)

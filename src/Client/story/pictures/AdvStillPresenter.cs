@@ -7,7 +7,17 @@ public sealed class AdvStillPresenter : MonoBase
 {
     readonly CompositeDisposable _bindings = new();
 
-    public AdvStillView View { get; set; } = null!;
+    AdvStillView? _view;
+
+    public AdvStillView View => _view ?? throw new InvalidOperationException("The still layer is not initialised");
+
+    /// <summary>The presenter over a built still's view, on the view's object.</summary>
+    public static AdvStillPresenter Create(AdvStillView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvStillPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public AdvStillModel Model { get; private set; } = new();
 

@@ -5,11 +5,14 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A still layer's named parts: the base fitted to the screen and the picture on it.</summary>
+public sealed record AdvStillParts(Widget StillBaseWidget, TextureWidget MainTexture);
+
 /// <summary>
 /// One still layer: loads the picture (and the near picture's mask), fits it to the base screen and scales or moves
 /// it. A load that answers after the still was taken down is dropped, so a removed still never comes back.
 /// </summary>
-public sealed class AdvStillView : MonoBase
+public sealed class AdvStillView : PartsView<AdvStillParts>
 {
     public const int BaseScreenWidth = 1136;
     public const int BaseScreenHeight = 640;
@@ -17,9 +20,9 @@ public sealed class AdvStillView : MonoBase
     Tween? _animationTweener;
     int _loadGeneration;
 
-    public TextureWidget MainTexture { get; set; } = null!;
+    public TextureWidget MainTexture => Parts.MainTexture;
 
-    public Widget StillBaseWidget { get; set; } = null!;
+    public Widget StillBaseWidget => Parts.StillBaseWidget;
 
     /// <summary>The material every still draws a copy of; set by the template.</summary>
     public Material? StillMaterialRef { get; set; }

@@ -234,33 +234,33 @@ public sealed class PosterWideView : MonoBase
     /// the bar's top edge and the name's outline, the top-left label.</summary>
     public static PosterWideView Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "PosterWideView");
+        var root = ViewKit.Group(parent, "PosterWideView").SceneObject;
         var rootWidget = root.AddComponent<Widget>();
         rootWidget.SetDimensions(880, 360);
         var view = root.AddComponent<PosterWideView>();
         view.RootWidget = rootWidget;
-        view.PosterWideUiTexture = ShellUi.Node(root.Transform, "Poster").AddComponent<TextureWidget>();
+        view.PosterWideUiTexture = ViewKit.Group(root.Transform, "Poster").SceneObject.AddComponent<TextureWidget>();
         view.PosterWideUiTexture.SetDimensions(880, 360);
         view.PosterWideUiTexture.Material = new Material(Shader.UnlitTransparentColored);
-        view.BarTexture = ShellUi.Rect(root.Transform, "BottomBar", 880, 56, new Color(0f, 0f, 0f, 0.6f), 2, 0, -152);
-        var accent = ShellUi.Rect(view.BarTexture.Transform, "CategoryLine", 880, 4, Color.White, 3, 0, 28);
-        view.CardNameOffset = ShellUi.Node(root.Transform, "CardNameOffset").Transform;
+        view.BarTexture = ViewKit.Plate(root.Transform, "BottomBar", new Size(880, 56), new Color(0f, 0f, 0f, 0.6f), at: new(0f, -152f), depth: 2);
+        var accent = ViewKit.Plate(view.BarTexture.Transform, "CategoryLine", new Size(880, 4), Color.White, at: new(0f, 28f), depth: 3);
+        view.CardNameOffset = ViewKit.Group(root.Transform, "CardNameOffset");
         view.CardNameOffset.LocalPosition = Vector3.Zero;
-        var nameRoot = ShellUi.Node(view.CardNameOffset, "Name");
+        var nameRoot = ViewKit.Group(view.CardNameOffset, "Name").SceneObject;
         nameRoot.Transform.LocalPosition = new Vector3(-200f, -152f, 0f);
-        view.CharacterNameUiTexture = ShellUi.Node(nameRoot.Transform, "NamePicture").AddComponent<TextureWidget>();
+        view.CharacterNameUiTexture = ViewKit.Group(nameRoot.Transform, "NamePicture").SceneObject.AddComponent<TextureWidget>();
         view.CharacterNameUiTexture.Depth = 3;
-        view.CharacterNameLabel = ShellUi.Text(nameRoot.Transform, "NameReading", string.Empty, 28, 0, 0, 4);
+        view.CharacterNameLabel = ViewKit.Label(nameRoot.Transform, "NameReading", 28, depth: 4);
         view.CharacterNameLabel.Effect = TextEffect.Outline;
-        view.StarOffset = ShellUi.Node(root.Transform, "StarOffset").Transform;
-        var starRoot = ShellUi.Node(view.StarOffset, "Stars");
+        view.StarOffset = ViewKit.Group(root.Transform, "StarOffset");
+        var starRoot = ViewKit.Group(view.StarOffset, "Stars").SceneObject;
         starRoot.Transform.LocalPosition = new Vector3(200f, -152f, 0f);
         var starShader = Shader.Exists(StarShaderName) ? Shader.Find(StarShaderName) : Shader.Register(StarShaderName, StarFragment);
         var stars = new SceneObject[StarCount];
         var starTextures = new TextureWidget[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
-            var star = ShellUi.Node(starRoot.Transform, "Star" + (i + 1)).AddComponent<TextureWidget>();
+            var star = ViewKit.Group(starRoot.Transform, "Star" + (i + 1)).SceneObject.AddComponent<TextureWidget>();
             star.Texture = StarPicture();
             star.SetDimensions(36, 36);
             star.Depth = 4;
@@ -276,9 +276,9 @@ public sealed class PosterWideView : MonoBase
         view.StarAnimObjects = stars;
         view.StarTextures = starTextures;
         view.CategoryObjects = [accent, view.CharacterNameLabel];
-        view.LeftTopTransform = ShellUi.Node(root.Transform, "LeftTop").Transform;
+        view.LeftTopTransform = ViewKit.Group(root.Transform, "LeftTop");
         view.LeftTopTransform.LocalPosition = new Vector3(-380f, 140f, 0f);
-        view.LeftTopImageUiTexture = ShellUi.Node(view.LeftTopTransform, "Label").AddComponent<TextureWidget>();
+        view.LeftTopImageUiTexture = ViewKit.Group(view.LeftTopTransform, "Label").SceneObject.AddComponent<TextureWidget>();
         view.LeftTopImageUiTexture.SetDimensions(120, 60);
         view.LeftTopImageUiTexture.Depth = 4;
         view.SetShowBottomLabel(false);

@@ -13,32 +13,26 @@ public static class StandingCharacterTemplate
 
     public static StandingCharacterView Create(Transform parent)
     {
-        var parentWidget = ShellUi.Node(parent, "TextureParent").AddComponent<Widget>();
+        var parentWidget = ViewKit.Group(parent, "TextureParent").SceneObject.AddComponent<Widget>();
         parentWidget.Pivot = Pivot.Bottom;
         parentWidget.SetDimensions(DefaultWidth, DefaultHeight);
-        var view = parentWidget.SceneObject.AddComponent<StandingCharacterView>();
-        view.TextureParent = parentWidget;
-        view.StandingMaterialRef = StandingCharacterShaderConst.CreateReferenceMaterial();
-
-        var standing = ShellUi.Node(parentWidget.Transform, "Standing").AddComponent<TextureWidget>();
+        var standing = ViewKit.Group(parentWidget.Transform, "Standing").SceneObject.AddComponent<TextureWidget>();
         standing.Pivot = Pivot.Bottom;
         standing.SetDimensions(DefaultWidth, DefaultHeight);
         standing.SetAnchor(parentWidget.Transform, 0, 0, 0, 0);
-        view.StandingTexture = standing;
 
-        var cheek = ShellUi.Node(parentWidget.Transform, "Cheek").AddComponent<TextureWidget>();
+        var cheek = ViewKit.Group(parentWidget.Transform, "Cheek").SceneObject.AddComponent<TextureWidget>();
         cheek.Pivot = Pivot.Center;
         cheek.Depth = 1;
-        view.CheekTexture = cheek;
 
-        var emotionRoot = ShellUi.Node(parentWidget.Transform, "NormalPositionRoot");
-        emotionRoot.Transform.LocalPosition = Vector3.Zero;
-        view.NormalPositionRoot = emotionRoot.Transform;
+        var emotionRoot = ViewKit.Group(parentWidget.Transform, "NormalPositionRoot").SceneObject;
         // Marks are made beside their view, under the presenter's node, so moving that node moves them.
-        var emotionNode = ShellUi.Node(emotionRoot.Transform, "EmotionPresenter");
+        var emotionNode = ViewKit.Group(emotionRoot.Transform, "EmotionPresenter").SceneObject;
         var emotionPresenter = emotionNode.AddComponent<AdvEmotionPresenter>();
-        emotionPresenter.View = ShellUi.Node(emotionNode.Transform, "EmotionView").AddComponent<AdvEmotionView>();
-        view.EmotionPresenter = emotionPresenter;
+        emotionPresenter.View = ViewKit.Group(emotionNode.Transform, "EmotionView").SceneObject.AddComponent<AdvEmotionView>();
+        var view = StandingCharacterView.Attach<StandingCharacterView>(parentWidget.SceneObject,
+            new StandingCharacterParts(parentWidget, standing, cheek, emotionRoot.Transform, emotionPresenter));
+        view.StandingMaterialRef = StandingCharacterShaderConst.CreateReferenceMaterial();
         view.Initialize();
         return view;
     }

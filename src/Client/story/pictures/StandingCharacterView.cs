@@ -6,12 +6,17 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A standing picture's named parts: the parent that shows, hides and scales it, the layered picture, the
+/// blush above it, and the node the emotion marks stand on with their presenter.</summary>
+public sealed record StandingCharacterParts(Widget TextureParent, TextureWidget StandingTexture, TextureWidget CheekTexture, Transform NormalPositionRoot,
+    AdvEmotionPresenter EmotionPresenter);
+
 /// <summary>
 /// One character in one costume as a flat standing picture: a single texture widget whose material lays the base
 /// picture (through its mask), the facial expression, the closed eyes and the accessory over one another; the blush
 /// is a widget above it. It blinks every 4 to 5 s while it runs.
 /// </summary>
-public sealed class StandingCharacterView : MonoBase
+public sealed class StandingCharacterView : PartsView<StandingCharacterParts>
 {
     public const float BaseBlinkWaitTime = 4.0f;
     public const float BlinkingIntervalMax = 1.0f;
@@ -31,19 +36,19 @@ public sealed class StandingCharacterView : MonoBase
     readonly WaitSeconds _blinkClosedWait = new(BlinkingTime);
 
     /// <summary>Draws the picture with the layered material.</summary>
-    public TextureWidget StandingTexture { get; set; } = null!;
+    public TextureWidget StandingTexture => Parts.StandingTexture;
 
     /// <summary>The material every picture draws a copy of; set by the template.</summary>
     public Material? StandingMaterialRef { get; set; }
 
-    public TextureWidget CheekTexture { get; set; } = null!;
+    public TextureWidget CheekTexture => Parts.CheekTexture;
 
     /// <summary>Parent of the picture and the blush: its alpha shows or hides the whole picture, its scale is the picture's.</summary>
-    public Widget TextureParent { get; set; } = null!;
+    public Widget TextureParent => Parts.TextureParent;
 
-    public Transform NormalPositionRoot { get; set; } = null!;
+    public Transform NormalPositionRoot => Parts.NormalPositionRoot;
 
-    public AdvEmotionPresenter EmotionPresenter { get; set; } = null!;
+    public AdvEmotionPresenter EmotionPresenter => Parts.EmotionPresenter;
 
     public AdvCharacterOffsetData? OffsetData { get; set; }
 

@@ -3,11 +3,29 @@ namespace Velmo;
 /// <summary>Wires the function menu's buttons to the story: auto, skip, UI hide, the backlog and the row's fold.</summary>
 public sealed class AdvFunctionMenuPresenter : MonoBase
 {
-    public AdvFunctionMenuView View { get; set; } = null!;
+    AdvFunctionMenuView? _view;
+    AdvStructuresRoot? _structuresRoot;
+
+    public AdvFunctionMenuView View => _view ?? throw new InvalidOperationException("The function menu is not initialised");
 
     public AdvFunctionMenuModel Model { get; private set; } = new();
 
-    public AdvStructuresRoot StructuresRoot { get; set; } = null!;
+    /// <summary>The structures the menu drives; they hand themselves over as they initialise.</summary>
+    public AdvStructuresRoot StructuresRoot
+    {
+        get => _structuresRoot ?? throw new InvalidOperationException("The function menu has no story structures yet");
+        set => _structuresRoot = value;
+    }
+
+    /// <summary>The menu's layer with its view and this presenter.</summary>
+    public static AdvFunctionMenuPresenter Create(Engine.Core.Transform parent, int depth, float width, float height)
+    {
+        var parts = AdvFunctionMenuView.Build(parent, depth, width, height);
+        var view = AdvFunctionMenuView.Attach<AdvFunctionMenuView>(parts.Layer, parts);
+        var presenter = parts.Layer.AddComponent<AdvFunctionMenuPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public Action? OnSkipButtonClickedListener { get; set; }
 

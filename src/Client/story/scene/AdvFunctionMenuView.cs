@@ -5,34 +5,78 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The function menu's named parts: the whole menu, the arrow that folds it with its turning caption, and
+/// the row of the auto, skip, UI hide and log buttons.</summary>
+public sealed record AdvFunctionMenuParts(
+    SceneObject Layer,
+    Transform MenuRoot,
+    Button InOutButton,
+    Transform ArrowNode,
+    Transform ButtonRowRoot,
+    Button AutoButton,
+    Label AutoButtonLabel,
+    Button SkipButton,
+    Button UiHideButton,
+    Button LogButton);
+
 /// <summary>The story's function menu: auto, skip, UI hide and log buttons on a row that folds behind its arrow.</summary>
-public sealed class AdvFunctionMenuView : MonoBase
+public sealed class AdvFunctionMenuView : PartsView<AdvFunctionMenuParts>
 {
     public const float RootShowPosX = 0.0f;
     public const float RootHidePosX = 520.0f;
     public const float ArrowRotateValue = 180.0f;
     public const float InOutDuration = 0.3f;
-    public const string AutoLabel = "オート";
-    public const string AutoOffLabel = "オートなし";
+    public const string AutoLabelKey = "Adv_FunctionMenuAuto";
+    public const string AutoOffLabelKey = "Adv_FunctionMenuAutoOff";
+    public const string SkipKey = "Adv_FunctionMenuSkip";
+    public const string UiHideKey = "Adv_FunctionMenuUiHide";
+    public const string LogKey = "Adv_FunctionMenuLog";
+
+    static readonly Color s_menuColor = new(0.25f, 0.28f, 0.45f, 0.92f);
 
     TweenTimeline? _sequence;
 
-    public Label AutoButtonLabel { get; set; } = null!;
+    public Label AutoButtonLabel => Parts.AutoButtonLabel;
 
     /// <summary>The whole menu, arrow included: hidden by UI hide.</summary>
-    public Transform MenuRoot { get; set; } = null!;
+    public Transform MenuRoot => Parts.MenuRoot;
 
-    public Transform ButtonRowRoot { get; set; } = null!;
+    public Transform ButtonRowRoot => Parts.ButtonRowRoot;
 
-    public Button AutoButton { get; set; } = null!;
+    public Button AutoButton => Parts.AutoButton;
 
-    public Button SkipButton { get; set; } = null!;
+    public Button SkipButton => Parts.SkipButton;
 
-    public Button UiHideButton { get; set; } = null!;
+    public Button UiHideButton => Parts.UiHideButton;
 
-    public Button LogButton { get; set; } = null!;
+    public Button LogButton => Parts.LogButton;
 
-    public Transform ArrowNode { get; set; } = null!;
+    public Transform ArrowNode => Parts.ArrowNode;
+
+    /// <summary>The menu's layer at <paramref name="depth"/>; it hangs from the right edge, and folded away the row
+    /// lies wholly past the edge, clear of the arrow.</summary>
+    public static AdvFunctionMenuParts Build(Transform parent, int depth, float width, float height)
+    {
+        var layer = ViewKit.Layer(parent, "FunctionMenu", depth: depth);
+        var menuRoot = ViewKit.Group(layer.Transform, "MenuRoot", at: new(width / 2f, (height / 2f) - 40f));
+        var arrow = ViewKit.Button(menuRoot, "InOut", "◀", new Size(56, 56), s_menuColor, at: new(-32f, 0f), depth: 2, maxLines: 1);
+        var row = ViewKit.Group(menuRoot, "ButtonRow");
+        var auto = ViewKit.Button(row, "AutoButton", Localisation.Get(AutoLabelKey), new Size(100, 56), s_menuColor, at: new(-462f, 0f), depth: 2, maxLines: 1);
+        var skip = ViewKit.Button(row, "SkipButton", Localisation.Get(SkipKey), new Size(100, 56), s_menuColor, at: new(-350f, 0f), depth: 2, maxLines: 1);
+        var hide = ViewKit.Button(row, "UiHideButton", Localisation.Get(UiHideKey), new Size(100, 56), s_menuColor, at: new(-238f, 0f), depth: 2, maxLines: 1);
+        var log = ViewKit.Button(row, "LogButton", Localisation.Get(LogKey), new Size(100, 56), s_menuColor, at: new(-126f, 0f), depth: 2, maxLines: 1);
+        return new AdvFunctionMenuParts(layer.SceneObject, menuRoot, arrow, arrow.Transform.Find("Label") ?? arrow.Transform, row, auto,
+            auto.SceneObject.GetComponentInChildren<Label>()!, skip, hide, log);
+    }
+
+    protected override void OnAttached(AdvFunctionMenuParts parts)
+    {
+        parts.InOutButton.Clicked += OnInOutButton;
+        parts.AutoButton.Clicked += OnAutoButton;
+        parts.SkipButton.Clicked += OnSkipButton;
+        parts.UiHideButton.Clicked += OnUiHideButton;
+        parts.LogButton.Clicked += OnLogButton;
+    }
 
     public Action? OnAutoButtonAction { get; set; }
 
@@ -46,7 +90,7 @@ public sealed class AdvFunctionMenuView : MonoBase
 
     public bool IsAnimating => _sequence is { IsPlaying: true };
 
-    public void SetAutoButtonLabel(bool nowAuto) => AutoButtonLabel.Text = nowAuto ? AutoOffLabel : AutoLabel;
+    public void SetAutoButtonLabel(bool nowAuto) => Parts.AutoButtonLabel.Text = Localisation.Get(nowAuto ? AutoOffLabelKey : AutoLabelKey);
 
     public void ShowAnimation() => Animate(RootShowPosX, ArrowRotateValue);
 

@@ -7,7 +7,17 @@ public sealed class AdvMessagePlatePresenter : MonoBase
 {
     AdvMessagePlateModel _model = new();
 
-    public AdvMessagePlateView View { get; set; } = null!;
+    AdvMessagePlateView? _view;
+
+    public AdvMessagePlateView View => _view ?? throw new InvalidOperationException("The message plate is not initialised");
+
+    /// <summary>The presenter over a built plate's view, on the view's object.</summary>
+    public static AdvMessagePlatePresenter Create(AdvMessagePlateView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvMessagePlatePresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public AdvStructuresRoot? StructuresRoot { get; set; }
 

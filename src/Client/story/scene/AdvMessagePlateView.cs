@@ -25,7 +25,10 @@ public sealed class AdvMessagePlateView : MonoBase
 
     public List<AdvMessagePlateViewParts> ViewPartsList { get; } = [];
 
-    public AdvMessagePlateViewParts Parts { get; private set; } = null!;
+    AdvMessagePlateViewParts? _parts;
+
+    /// <summary>The layout of the plate type in use.</summary>
+    public AdvMessagePlateViewParts Parts => _parts ?? throw new InvalidOperationException("The message plate is not initialised");
 
     public Action OnMessageStart { get; set; } = static () => { };
 
@@ -44,12 +47,12 @@ public sealed class AdvMessagePlateView : MonoBase
     {
         foreach (var parts in ViewPartsList)
         {
-            parts.SceneObject.SetActive(false);
+            parts.RootWidget.SceneObject.SetActive(false);
         }
 
         var index = Math.Clamp((int)messagePlateType, 0, ViewPartsList.Count - 1);
-        Parts = ViewPartsList[index];
-        Parts.SceneObject.SetActive(true);
+        _parts = ViewPartsList[index];
+        Parts.RootWidget.SceneObject.SetActive(true);
         _defaultFontSize = Parts.MessageLabel.FontSize;
         SetActiveDownSprite(false);
         SetActiveAutoSprite(false);
@@ -121,7 +124,7 @@ public sealed class AdvMessagePlateView : MonoBase
                 return;
             }
 
-            for (var i = 0; i < sprites.Length; i++)
+            for (var i = 0; i < sprites.Count; i++)
             {
                 sprites[i].SceneObject.SetActive(i == 0);
             }
@@ -129,7 +132,7 @@ public sealed class AdvMessagePlateView : MonoBase
             return;
         }
 
-        for (var i = 0; i < sprites.Length; i++)
+        for (var i = 0; i < sprites.Count; i++)
         {
             sprites[i].SceneObject.SetActive(i == nextMessagePlateKind);
         }

@@ -7,7 +7,17 @@ public sealed class AdvNarrationLabelPresenter : MonoBase
 {
     readonly CompositeDisposable _bindings = new();
 
-    public AdvNarrationLabelView View { get; set; } = null!;
+    AdvNarrationLabelView? _view;
+
+    public AdvNarrationLabelView View => _view ?? throw new InvalidOperationException("The narration is not initialised");
+
+    /// <summary>The presenter over a built narration's view, on the view's object.</summary>
+    public static AdvNarrationLabelPresenter Create(AdvNarrationLabelView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvNarrationLabelPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public AdvNarrationLabelModel Model { get; private set; } = new();
 

@@ -3,17 +3,20 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The narration's named parts: its plate and the caption on it.</summary>
+public sealed record AdvNarrationLabelParts(Widget NarrationWidget, Label Label);
+
 /// <summary>A one-line caption that fades in, stays and fades out; an animation while it runs.</summary>
-public sealed class AdvNarrationLabelView : MonoBase
+public sealed class AdvNarrationLabelView : PartsView<AdvNarrationLabelParts>
 {
     public const float FadeTime = 0.4f;
     public const float WaitTime = 1.2f;
 
     TweenTimeline? _sequence;
 
-    public Widget NarrationWidget { get; set; } = null!;
+    public Widget NarrationWidget => Parts.NarrationWidget;
 
-    public Label Label { get; set; } = null!;
+    public Label Label => Parts.Label;
 
     public bool IsAnimation { get; private set; }
 

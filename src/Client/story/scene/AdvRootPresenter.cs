@@ -3,27 +3,37 @@ namespace Velmo;
 /// <summary>The 2D story root: every layer of a story scene, and the queries over its two still layers.</summary>
 public sealed class AdvRootPresenter : MonoBase
 {
-    public AdvRootView View { get; set; } = null!;
+    AdvRootView? _view;
+
+    public AdvRootView View => _view ?? throw new InvalidOperationException("The story root is not initialised");
 
     public AdvRootModel Model { get; private set; } = new();
 
-    public AdvMessagePlatePresenter AdvMessagePlatePresenter { get; set; } = null!;
+    public AdvMessagePlatePresenter AdvMessagePlatePresenter => View.Parts.AdvMessagePlatePresenter;
 
-    public AdvBackGroundPresenter AdvBackGroundPresenter { get; set; } = null!;
+    public AdvBackGroundPresenter AdvBackGroundPresenter => View.Parts.AdvBackGroundPresenter;
 
-    public AdvStillPresenter MainStillPresenter { get; set; } = null!;
+    public AdvStillPresenter MainStillPresenter => View.Parts.MainStillPresenter;
 
-    public AdvStillPresenter SubStillPresenter { get; set; } = null!;
+    public AdvStillPresenter SubStillPresenter => View.Parts.SubStillPresenter;
 
-    public AdvCharacterDirector CharacterDirector { get; set; } = null!;
+    public AdvCharacterDirector CharacterDirector => View.Parts.CharacterDirector;
 
-    public AdvFunctionMenuPresenter FunctionMenuPresenter { get; set; } = null!;
+    public AdvFunctionMenuPresenter FunctionMenuPresenter => View.Parts.FunctionMenuPresenter;
 
-    public AdvStructuresRoot StructuresRoot { get; set; } = null!;
+    public AdvStructuresRoot StructuresRoot => View.Parts.StructuresRoot;
 
-    public AdvNarrationLabelPresenter NarrationPresenter { get; set; } = null!;
+    public AdvNarrationLabelPresenter NarrationPresenter => View.Parts.NarrationPresenter;
 
-    public AdvBlackBackPresenter AdvBlackBackPresenter { get; set; } = null!;
+    public AdvBlackBackPresenter AdvBlackBackPresenter => View.Parts.AdvBlackBackPresenter;
+
+    /// <summary>The presenter over a built root's view.</summary>
+    public static AdvRootPresenter Create(AdvRootView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvRootPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public void Initialize(AdvEnum.MessagePlateType messagePlateType)
     {

@@ -3,22 +3,41 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The story root's named parts, back to front: the root panel and its size, the black backdrop, the
+/// background, the characters, the two stills, the narration, the structures that route taps, the message plate,
+/// the function menu and the mask.</summary>
+public sealed record AdvRootParts(
+    Panel RootPanel,
+    Widget FixRootSizeWidget,
+    AdvBlackBackPresenter AdvBlackBackPresenter,
+    AdvBackGroundPresenter AdvBackGroundPresenter,
+    AdvCharacterDirector CharacterDirector,
+    AdvStillPresenter MainStillPresenter,
+    AdvStillPresenter SubStillPresenter,
+    AdvNarrationLabelPresenter NarrationPresenter,
+    AdvStructuresRoot StructuresRoot,
+    AdvMessagePlateView AdvMessagePlateView,
+    AdvMessagePlatePresenter AdvMessagePlatePresenter,
+    SceneObject FunctionMenuObject,
+    AdvFunctionMenuPresenter FunctionMenuPresenter,
+    AdvMaskView AdvMaskView);
+
 /// <summary>The story root's view: the panel that draws the whole story, the plate, the mask and the menu object.</summary>
-public sealed class AdvRootView : MonoBase
+public sealed class AdvRootView : PartsView<AdvRootParts>
 {
     readonly List<(Panel Panel, int Offset)> _layerPanels = [];
 
-    public AdvMessagePlateView AdvMessagePlateView { get; set; } = null!;
+    public AdvMessagePlateView AdvMessagePlateView => Parts.AdvMessagePlateView;
 
-    public AdvMaskView AdvMaskView { get; set; } = null!;
+    public AdvMaskView AdvMaskView => Parts.AdvMaskView;
 
     public AdvMaskView.FadeColor MaskColor { get; set; }
 
-    public SceneObject FunctionMenuObject { get; set; } = null!;
+    public SceneObject FunctionMenuObject => Parts.FunctionMenuObject;
 
-    public Panel RootPanel { get; set; } = null!;
+    public Panel RootPanel => Parts.RootPanel;
 
-    public Widget FixRootSizeWidget { get; set; } = null!;
+    public Widget FixRootSizeWidget => Parts.FixRootSizeWidget;
 
     public void Initialize() => SetFunctionMenuActive(false);
 

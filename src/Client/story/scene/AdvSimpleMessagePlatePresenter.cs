@@ -7,7 +7,17 @@ public sealed class AdvSimpleMessagePlatePresenter : MonoBase
 {
     readonly CompositeDisposable _bindings = new();
 
-    public AdvSimpleMessagePlateView View { get; set; } = null!;
+    AdvSimpleMessagePlateView? _view;
+
+    public AdvSimpleMessagePlateView View => _view ?? throw new InvalidOperationException("The simple plate is not initialised");
+
+    /// <summary>The presenter over a built plate's view, on the view's object.</summary>
+    public static AdvSimpleMessagePlatePresenter Create(AdvSimpleMessagePlateView view)
+    {
+        var presenter = view.SceneObject.AddComponent<AdvSimpleMessagePlatePresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public AdvSimpleMessagePlateModel Model { get; private set; } = new();
 

@@ -5,27 +5,39 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The simple plate's named parts: the shaking root, the backgrounds by plate kind, the name with its root,
+/// the typed text and the next-page mark.</summary>
+public sealed record AdvSimpleMessagePlateParts(
+    SceneObject RootObject,
+    Transform ShakeRoot,
+    IReadOnlyList<Widget> PlateBackgrounds,
+    SceneObject NameRootObject,
+    Label NameLabel,
+    Label MessageLabel,
+    Typewriter Typewriter,
+    Widget DownSprite);
+
 /// <summary>The simple speech plate: its background by plate kind (mirrored for plates on the right), name and typed text.</summary>
-public sealed class AdvSimpleMessagePlateView : MonoBase
+public sealed class AdvSimpleMessagePlateView : PartsView<AdvSimpleMessagePlateParts>
 {
     int _defaultFontSize;
     Tween? _downBlink;
 
-    public Widget[] PlateBackgrounds { get; set; } = [];
+    public IReadOnlyList<Widget> PlateBackgrounds => Parts.PlateBackgrounds;
 
-    public Label MessageLabel { get; set; } = null!;
+    public Label MessageLabel => Parts.MessageLabel;
 
-    public Typewriter Typewriter { get; set; } = null!;
+    public Typewriter Typewriter => Parts.Typewriter;
 
-    public Label NameLabel { get; set; } = null!;
+    public Label NameLabel => Parts.NameLabel;
 
-    public Widget DownSprite { get; set; } = null!;
+    public Widget DownSprite => Parts.DownSprite;
 
-    public SceneObject RootObject { get; set; } = null!;
+    public SceneObject RootObject => Parts.RootObject;
 
-    public SceneObject NameRootObject { get; set; } = null!;
+    public SceneObject NameRootObject => Parts.NameRootObject;
 
-    public Transform ShakeRoot { get; set; } = null!;
+    public Transform ShakeRoot => Parts.ShakeRoot;
 
     public bool IsEndMessageSend => !Typewriter.IsActive;
 
@@ -60,7 +72,7 @@ public sealed class AdvSimpleMessagePlateView : MonoBase
     /// <summary>Shows only the plate background of the kind.</summary>
     public void SetMessagePlate(int messagePlateKind)
     {
-        for (var i = 0; i < PlateBackgrounds.Length; i++)
+        for (var i = 0; i < PlateBackgrounds.Count; i++)
         {
             PlateBackgrounds[i].SceneObject.SetActive(i == messagePlateKind);
         }

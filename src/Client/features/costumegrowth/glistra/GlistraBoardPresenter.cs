@@ -195,6 +195,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         }
 
         _isReleasing = true;
+        RoadGraph.OnBeforeRelease(cell);
         BlockingManager.Instance.ShowBlocking();
         yield return ReleaseBoard.HideBoardEnumerator();
         BlockingManager.Instance.HideBlocking();
@@ -202,6 +203,8 @@ public sealed class GlistraBoardPresenter : MonoBase
         yield return CostumeApiUtility.FigureGlistraReleaseEnumerator(costume.FigureId, node.NodeId, type, r => response = r);
         if (response is null)
         {
+            // Still releasable: it beats again.
+            if (!node.IsReleased && node.BeforeNode is { IsReleased: true }) cell.StartScaleAnimation();
             yield return CloseReleaseBoardEnumerator(cell);
             _isReleasing = false;
             yield break;
@@ -224,7 +227,8 @@ public sealed class GlistraBoardPresenter : MonoBase
         else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
-        RoadGraph.UpdateRoad(costume, node.Clone());
+        RoadGraph.OnReleased(cell);
+        yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
         CostumeDetail.SetTargetCostume(costume);
         yield return null;
         CostumeDetail.SwitchUppedLifeLabel(false);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -55,23 +57,87 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts,
         IsForcedOpaque = isOpaque;
         Refresh();
     }
+
+    public const float PulseScale = 1.125f;
+    public const float PulseDuration = 0.45f;
+    public const float PopScale = 1.25f;
+    public const float PopDuration = 0.15f;
+    public const float StampScale = 1.7f;
+    public const float StampDuration = 0.3f;
+
+    Tween? _scaleAnimationTween;
+    Tween? _stampTween;
+
+    public bool IsPulsing => _scaleAnimationTween is { IsPlaying: true, Loops: -1 };
+
+    public bool IsAnimating => _scaleAnimationTween is { IsPlaying: true } || _stampTween is { IsPlaying: true };
+
+    Transform AnimationRoot => Parts.Plate.Transform;
+
+    /// <summary>The beat of a node that can be released next: a swell and back, without end.</summary>
+    public void StartScaleAnimation()
+    {
+        StopScaleAnimation();
+        var tween = AnimationRoot.TweenScale(new Vector3(PulseScale, PulseScale, 1f), PulseDuration).Loop(-1, LoopMode.PingPong);
+        tween.Play();
+        _scaleAnimationTween = tween;
+    }
+
+    public void StopScaleAnimation()
+    {
+        _scaleAnimationTween?.Kill();
+        _scaleAnimationTween = null;
+        AnimationRoot.LocalScale = Vector3.One;
+    }
+
+    /// <summary>The pop of a node the server has just released.</summary>
+    public void OnReleased()
+    {
+        StopScaleAnimation();
+        var pop = Tweens.Timeline();
+        pop.Then(AnimationRoot.TweenScale(new Vector3(PopScale, PopScale, 1f), PopDuration));
+        pop.Then(AnimationRoot.TweenScale(Vector3.One, PopDuration));
+        pop.Play();
+        _scaleAnimationTween = pop;
+    }
+
+    /// <summary>The line has reached the node: it takes the released look and its flower stamps in.</summary>
+    public Tween StartStamp()
+    {
+        _stampTween?.Kill();
+        var mark = Parts.MarkLabel;
+        mark.Text = Localisation.Get(ReleasedMarkKey);
+        Parts.Plate.Color = s_released;
+        mark.Alpha = 0f;
+        mark.Transform.LocalScale = new Vector3(StampScale, StampScale, 1f);
+        var stamp = Tweens.Timeline();
+        stamp.At(0f, TweenShortcutUtility.DOAlpha(mark, 1f, StampDuration / 2f));
+        stamp.At(0f, mark.Transform.TweenScale(Vector3.One, StampDuration).WithEase(Ease.QuartIn));
+        stamp.Play();
+        return _stampTween = stamp;
+    }
+
+    public void KillAnimations()
+    {
+        _scaleAnimationTween?.Kill();
+        _stampTween?.Kill();
+    }
 }
 
 /// <summary>The road as cells and lines: the start at the left, each node one column right of its before node,
-/// siblings stacked; a line is solid once its target is released, dotted (bright while its source is released)
-/// before.</summary>
+/// siblings stacked; a line is solid once its target is released, dotted (lit while its source is released)
+/// before, and bold along the middle row. Nodes that can be released next beat; a release turns the line into the
+/// node solid, stamps the node and lights the lines out of it before the road is drawn again.</summary>
 public sealed class GlistraRoadGraphPresenter
 {
     public const float ColumnWidth = 170f;
     public const float RowHeight = 130f;
-    public const int EdgeThickness = 10;
-    static readonly Color s_line = new(1f, 0.82f, 0.35f, 1f);
-    static readonly Color s_enableDot = new(0.55f, 0.85f, 1f, 0.9f);
-    static readonly Color s_disableDot = new(0.45f, 0.45f, 0.55f, 0.6f);
+    public const float LineReachedWait = 0.5f;
 
     readonly Transform _root;
     readonly int _depth;
     readonly Dictionary<int, GlistraRoadNodeCellPresenter> _cells = [];
+    readonly Dictionary<int, GlistraRoadEdgeLineView> _lines = [];
     readonly List<SceneObject> _drawn = [];
 
     public GlistraRoadGraphPresenter(Transform root, int depth)
@@ -83,6 +149,9 @@ public sealed class GlistraRoadGraphPresenter
     public GlistraRoadModel? Road { get; private set; }
 
     public IReadOnlyDictionary<int, GlistraRoadNodeCellPresenter> Cells => _cells;
+
+    /// <summary>Target node id → the line into it.</summary>
+    public IReadOnlyDictionary<int, GlistraRoadEdgeLineView> Lines => _lines;
 
     /// <summary>Edge id (source, target) → its drawn state, for a look at the graph without pixels.</summary>
     public Dictionary<(int Source, int Target), GlistraEnum.RoadEdgeState> EdgeStates { get; } = [];
@@ -101,6 +170,43 @@ public sealed class GlistraRoadGraphPresenter
         if (Road is not { } road) return;
         road.UpdateRoad(costume, node);
         Draw();
+    }
+
+    /// <summary>Stops the beat of the node about to be released.</summary>
+    public void OnBeforeRelease(GlistraRoadNodeCellPresenter cell) => cell.StopScaleAnimation();
+
+    /// <summary>The pop and sound of a node the server has released.</summary>
+    public void OnReleased(GlistraRoadNodeCellPresenter cell)
+    {
+        cell.OnReleased();
+        MainSoundManager.PlaySystemSe(SystemSe.GlistraRelease);
+    }
+
+    /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light
+    /// up; then the road is updated and drawn again. A node without a line into it only updates the road.</summary>
+    public IEnumerator UpdateRoadEnumerator(CostumeCollectionModel costume, GlistraRoadNodeModel node)
+    {
+        var k = node.NodeId;
+        if (Road is not { } road || !_lines.TryGetValue(k, out var into))
+        {
+            UpdateRoad(costume, node);
+            yield break;
+        }
+
+        yield return into.StartLineAnimation().UntilFinished();
+        var stamp = _cells.TryGetValue(k, out var cell) ? cell.StartStamp() : null;
+        foreach (var (target, line) in _lines)
+            if (road.GetNode(target) is { } next && next.BeforeNodeId == k) line.StartDotAnimation();
+        while (stamp is { IsPlaying: true } || AnyLineAnimating()) yield return null;
+        yield return new WaitSeconds(LineReachedWait);
+        UpdateRoad(costume, node);
+    }
+
+    bool AnyLineAnimating()
+    {
+        foreach (var line in _lines.Values)
+            if (line.IsAnimating) return true;
+        return false;
     }
 
     /// <summary>Node id → place: the column is the distance from the start, the row the place among its column.</summary>
@@ -134,9 +240,12 @@ public sealed class GlistraRoadGraphPresenter
 
     void Draw()
     {
+        foreach (var cell in _cells.Values) cell.KillAnimations();
+        foreach (var line in _lines.Values) line.Kill();
         foreach (var drawn in _drawn) SceneObject.Destroy(drawn);
         _drawn.Clear();
         _cells.Clear();
+        _lines.Clear();
         EdgeStates.Clear();
         if (Road is not { } road) return;
         var places = Layout(road);
@@ -144,18 +253,15 @@ public sealed class GlistraRoadGraphPresenter
         {
             if (!places.TryGetValue(edge.SourceNodeId, out var from) || !places.TryGetValue(edge.TargetNodeId, out var to)) continue;
             EdgeStates[(edge.SourceNodeId, edge.TargetNodeId)] = edge.State;
-            var color = edge.State switch
-            {
-                GlistraEnum.RoadEdgeState.Line => s_line,
-                GlistraEnum.RoadEdgeState.EnableDot => s_enableDot,
-                _ => s_disableDot,
-            };
-            var delta = to - from;
-            var line = ViewKit.Plate(_root, "Edge" + edge.SourceNodeId + "_" + edge.TargetNodeId, new Size((int)delta.Length(), EdgeThickness), color,
-                at: (from + to) / 2f, depth: _depth);
-            line.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI);
-            if (edge.State != GlistraEnum.RoadEdgeState.Line) line.Alpha = 0.6f;
-            _drawn.Add(line.SceneObject);
+            var line = new GlistraRoadEdgeLineView(_root, "Edge" + edge.SourceNodeId + "_" + edge.TargetNodeId, _depth);
+            line.Initialize();
+            var start = new Vector3(from, 0f);
+            var end = new Vector3(to, 0f);
+            line.SetBold(GlistraRoadEdgeGeometry.IsBold(start, end));
+            line.SetPosition(start, end, GlistraRoadEdgeGeometry.IsUpside(end));
+            line.SetState(edge.State);
+            _lines[edge.TargetNodeId] = line;
+            _drawn.Add(line.Root);
         }
 
         foreach (var (nodeId, place) in places)
@@ -169,6 +275,7 @@ public sealed class GlistraRoadGraphPresenter
             var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(button, plate, name, mark), node);
             cell.Refresh();
             if (node.Type != GlistraEnum.NodeType.Start) button.OnClickedListener = () => OnCellClickedListener?.Invoke(cell);
+            if (!node.IsReleased && node.BeforeNode is { IsReleased: true }) cell.StartScaleAnimation();
             _cells[nodeId] = cell;
             _drawn.Add(plate.SceneObject);
         }

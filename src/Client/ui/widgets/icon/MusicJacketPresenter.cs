@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Ui;
 using R3;
 
 namespace Velmo;
@@ -17,6 +19,22 @@ public sealed class MusicJacketPresenter : MonoBase
     }
 
     public MusicJacketModel Model => _model ?? throw new InvalidOperationException("The jacket is not initialised.");
+
+    /// <summary>A square jacket picture under <paramref name="parent"/>, ready for <see cref="MusicJacketModel.SetMusicJacket"/>.</summary>
+    public static MusicJacketPresenter Create(Engine.Core.Transform parent, string name, int size, Vector2 at, int depth)
+    {
+        var jacketObject = ShellUi.Node(parent, name);
+        jacketObject.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        var view = jacketObject.AddComponent<MusicJacketView>();
+        var texture = jacketObject.AddComponent<TextureWidget>();
+        texture.SetDimensions(size, size);
+        texture.Depth = depth;
+        view.Jacket = texture;
+        var jacket = jacketObject.AddComponent<MusicJacketPresenter>();
+        jacket.View = view;
+        jacket.Initialize();
+        return jacket;
+    }
 
     protected override void Awake()
     {

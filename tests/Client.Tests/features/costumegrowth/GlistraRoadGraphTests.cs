@@ -1,0 +1,108 @@
+using System.Numerics;
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Features.CostumeGrowth;
+
+public sealed class GlistraRoadGraphTests : PlayerStateTest
+{
+    [Theory]
+    [InlineData(0f, 0.3f, true)]
+    [InlineData(0f, 0.6f, false)]
+    [InlineData(-0.4f, 0.4f, true)]
+    public void Only_lines_with_both_ends_on_the_middle_axis_are_bold(float startY, float endY, bool bold) =>
+        Assert.Equal(bold, GlistraRoadEdgeGeometry.IsBold(new Vector3(0f, startY, 0f), new Vector3(100f, endY, 0f)));
+
+    public static TheoryData<Vector3, Vector3, float, float, bool, int, int, int> Shapes => new()
+    {
+        // End higher, above the axis; end higher, below it; end lower, above; end lower, below; level.
+        { new(0, 10, 0), new(100, 40, 0), 16f, -90f, true, 0, 46, 116 },
+        { new(0, -40, 0), new(100, -10, 0), 16f, 0f, false, 1, 116, 46 },
+        { new(0, 40, 0), new(100, 10, 0), 16f, 180f, false, 0, 116, 46 },
+        { new(0, -10, 0), new(100, -40, 0), 16f, -90f, true, 1, 46, 116 },
+        { new(0, 5, 0), new(100, 6, 0), 16f, 180f, false, 0, 116, 17 },
+        // The worked sizes with a pattern of 8.
+        { new(0, -40, 0), new(100, 0, 0), 8f, 0f, false, 1, 108, 48 },
+        { new(0, 0, 0), new(100, 40, 0), 8f, -90f, true, 0, 48, 108 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_line_turns_swaps_and_mirrors_by_its_rise_and_side_and_spans_its_ends_plus_the_pattern(
+        Vector3 start, Vector3 end, float pattern, float rotation, bool swapped, int mirror, int width, int height)
+    {
+        var geometry = GlistraRoadEdgeGeometry.Compute(start, end, GlistraRoadEdgeGeometry.IsUpside(end), pattern);
+
+        Assert.Equal((rotation, swapped, mirror, width, height), (geometry.RotationZ, geometry.IsSwapped, geometry.Mirror, geometry.Width, geometry.Height));
+        Assert.Equal((start + end) / 2f, geometry.Position);
+    }
+
+    /// <summary>Figure 100's road: 1 ← start, 2 ← 1, 3 ← 2, 4 ← 1, with node 1 released.</summary>
+    (GlistraRoadGraphPresenter Graph, GlistraRoadModel Road) DrawExampleRoad()
+    {
+        var master = DataManager.MasterData;
+        master.MasterFigure = [new MasterFigure { FigureId = 100, CharacterId = 4, Rarity = 3, UnitType = 1, GlistraRoadGroupId = 5 }];
+        master.MasterFigureStepup = [new MasterFigureStepup { UnitType = 1, Rarity = 3, StepMax = 3 }];
+        master.MasterFigureGlistraRoad =
+        [
+            Node(10, 0, -1), Node(11, 1, 0), Node(12, 2, 1), Node(13, 3, 2), Node(14, 4, 1),
+        ];
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 100 }];
+        DataManager.PlayerData.GlistraRoadList = [new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 11 }];
+        PlayerGlistraManager.Instance.UpdateGlistraRoad();
+        var road = new GlistraRoadModel(new CostumeCollectionModel(100));
+        var graph = new GlistraRoadGraphPresenter(new SceneObject("Road").Transform, 10);
+        graph.SetRoad(road);
+        return (graph, road);
+    }
+
+    static MasterFigureGlistraRoad Node(int roadId, int nodeId, int before) =>
+        new() { GlistraRoadId = roadId, GlistraRoadGroupId = 5, GlistraRoadNodeId = nodeId, BeforeGlistraRoadNodeId = before, IconType = (int)MasterEnum.GlistraNodeIconType.Life };
+
+    [Fact]
+    public void The_nodes_after_a_released_one_beat_and_its_lines_show_how_far_the_road_is_open()
+    {
+        var (graph, _) = DrawExampleRoad();
+
+        Assert.Equal([2, 4], graph.Cells.Where(c => c.Value.IsPulsing).Select(c => c.Key).Order());
+        Assert.Equal(GlistraEnum.RoadEdgeState.Line, graph.Lines[1].State);
+        Assert.Equal(GlistraEnum.RoadEdgeState.EnableDot, graph.Lines[2].State);
+        Assert.Equal(GlistraEnum.RoadEdgeState.EnableDot, graph.Lines[4].State);
+        Assert.Equal(GlistraEnum.RoadEdgeState.DisableDot, graph.Lines[3].State);
+        Assert.True(graph.Lines[1].LineView.IsShown && !graph.Lines[1].DotView.IsShown);
+        Assert.Equal((0f, 1f), (graph.Lines[3].DotView.Value, graph.Lines[2].DotView.Value));
+    }
+
+    [Fact]
+    public void A_release_fills_the_line_in_then_stamps_and_lights_the_next_line_before_the_road_redraws()
+    {
+        var (graph, road) = DrawExampleRoad();
+        var into = graph.Lines[2];
+        var next = graph.Lines[3];
+        DataManager.PlayerData.GlistraRoadList!.Add(new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 12 });
+        PlayerGlistraManager.Instance.UpdateGlistraRoad();
+        var released = new GlistraRoadModel(new CostumeCollectionModel(100)).Nodes[2];
+        var done = false;
+        RoutineUtility.StartRoutine(Run(graph.UpdateRoadEnumerator(new CostumeCollectionModel(100), released), () => done = true));
+
+        Host.Step(6);
+        Assert.True(into.LineView.Value is > 0f and < 1f, "the line into the node fills over half a second");
+        Assert.Equal(0f, next.DotView.Value);
+        Host.RunUntil(() => next.DotView.Value > 0f, 120);
+        Assert.Equal(1f, into.LineView.Value);
+        Assert.True(graph.Cells[2].IsAnimating, "the node stamps while the next line lights up");
+        Host.RunUntil(() => done, 300);
+
+        Assert.Equal(GlistraEnum.RoadEdgeState.Line, graph.Lines[2].State);
+        Assert.Equal(GlistraEnum.RoadEdgeState.EnableDot, graph.Lines[3].State);
+        Assert.Equal([3, 4], graph.Cells.Where(c => c.Value.IsPulsing).Select(c => c.Key).Order());
+        Assert.Same(road, graph.Road);
+    }
+
+    static System.Collections.IEnumerator Run(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
+    }
+}
