@@ -6,7 +6,7 @@ namespace Benchmarks.Assets;
 
 /// <summary>
 /// The file cache's index scan with its eviction over 100,000 cached files, against a bare enumeration of the same
-/// files in the same run. Goal: the scan under 1 s and within 3× of the bare enumeration.
+/// files in the same run. Goal: the scan within 1.5× of the bare enumeration, allocating near what it allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class VessaCacheBenchmarks

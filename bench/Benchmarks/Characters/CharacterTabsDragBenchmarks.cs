@@ -57,7 +57,7 @@ public class CharacterTabsDragBenchmarks
     {
         _offset += _step;
         if (_offset > (RowCount - 2) * CharacterRelationshipRules.RowHeight || _offset < CharacterRelationshipRules.RowHeight) _step = -_step;
-        for (var i = 0; i < _rows.Count; i++) CharacterRelationshipScreenPresenter.PlaceRow(_rows[i], _offset - (i * CharacterRelationshipRules.RowHeight), false);
+        for (var i = 0; i < _rows.Count; i++) CharacterRelationshipScreenPresenter.PlaceRow(_rows[i], _offset - (i * CharacterRelationshipRules.RowHeight));
         return _offset;
     }
 }

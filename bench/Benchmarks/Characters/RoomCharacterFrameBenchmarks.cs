@@ -12,8 +12,9 @@ using Velmo;
 namespace Benchmarks.Characters;
 
 /// <summary>Four of the sandbox's generated room characters waiting and walking on a navigation mesh, with faces,
-/// blinks, emotions and their side tails and ties of spring bones following their motions. <see cref="Steady"/> keeps them on long walks, so that no state changes: such a
-/// frame must allocate nothing. Otherwise the frames include the states' changes and the motions they start.</summary>
+/// blinks, emotions and their side tails and ties of spring bones following their motions. <see cref="Steady"/> keeps them on long walks, so that no state changes;
+/// otherwise the frames include the states' changes, the motions they start, their emotions and touches. Either
+/// way a frame must allocate nothing.</summary>
 [MemoryDiagnoser]
 public class RoomCharacterFrameBenchmarks
 {

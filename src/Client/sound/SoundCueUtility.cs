@@ -41,7 +41,13 @@ public static class SoundCueUtility
 
     public static string GetAdvSeCueName(int advSe) => F("se_adv_{0:D3}", advSe);
 
-    public static string GetEmotionSeCueName(int number) => F("se_emotion_{0:D3}", number);
+    // Emotions sound while the room lives: their names are made once each.
+    static readonly string?[] s_emotionSeCueNames = new string?[1000];
+
+    public static string GetEmotionSeCueName(int number) =>
+        (uint)number < (uint)s_emotionSeCueNames.Length
+            ? s_emotionSeCueNames[number] ??= F("se_emotion_{0:D3}", number)
+            : F("se_emotion_{0:D3}", number);
 
     public static string GetCharacterAdvVoiceCueSheetName(int characterId) => F("sound_voice_{0:D3}_adv", characterId);
 

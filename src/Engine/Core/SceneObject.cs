@@ -352,15 +352,21 @@ public sealed class SceneObject
     public static T[] FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindComponents(list, includeInactive);
+        return list.ToArray();
+    }
+
+    /// <summary>Adds every component of type T in the loaded scenes to <paramref name="results"/>: for searches
+    /// made while frames run, into a list the caller keeps.</summary>
+    public static void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
         foreach (var scene in SceneManager.LoadedScenesIncludingPersistent())
         {
             foreach (var root in scene.RootsSnapshot())
             {
-                root.CollectInChildren(list, includeInactive);
+                root.CollectInChildren(results, includeInactive);
             }
         }
-
-        return list.ToArray();
     }
 
     /// <summary>Destroys the object (or component) at the end of the frame.</summary>

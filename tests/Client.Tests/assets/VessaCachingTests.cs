@@ -151,6 +151,28 @@ public sealed class VessaCachingTests : IDisposable
     }
 
     [Fact]
+    public void After_a_restart_eviction_follows_the_stored_last_use_and_deletes_the_scanned_file()
+    {
+        var first = Cache();
+        foreach (var bucket in new[] { "A3", "A1", "A2" })
+        {
+            Put(first, bucket, 30);
+            WaitForLastUseDate(first, bucket);
+            _now = _now.AddMinutes(1);
+        }
+
+        var second = Cache();
+        second.MaximumAvailableDiskSpace = 100;
+        Assert.Equal(90, second.SpaceOccupied);
+        Assert.True(second.BookOccupied(40));
+
+        Assert.Equal(CacheState.None, second.IsCached("A3", "file", 30));
+        Assert.False(File.Exists(second.GetStorageFilePath("A3", "file")));
+        Assert.Equal(CacheState.Latest, second.IsCached("A1", "file", 30));
+        Assert.Equal(CacheState.Latest, second.IsCached("A2", "file", 30));
+    }
+
+    [Fact]
     public void A_new_asset_version_takes_over_the_newest_old_version_folder()
     {
         var old = Cache(version: 1);

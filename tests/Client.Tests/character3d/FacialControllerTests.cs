@@ -92,6 +92,12 @@ public sealed class FacialControllerTests : CharacterFixture
 
         Assert.Equal(Vector2.Zero, Offset("mesh_eye"));
         Assert.False(_face.IsBlinking);
+
+        // Stopped, the eyes stay open however long; started again, they blink again.
+        Assert.Equal([0], EyeCells(8 * 60));
+        _face.StartBlink();
+        Assert.True(_face.IsBlinking);
+        Assert.Equal([0, 14, 8, 14, 0], EyeCells(8 * 60));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-photo", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -80,11 +80,60 @@ public sealed class CharacterScreensWindowShots
                 case 81 when At(OutGameEnum.ScreenState.CharacterRelationship):
                     if (ShootWhenStill(60, "character-relationship")) Stage = 82;
                     break;
-                case 82 when !IsShooting:
+                // The relationship group bonus dialog, opened over the chart with the character's groups.
+                case 82 when !IsShooting && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter chart:
+                    chart.StartRoutine(DialogManager.Instance.OpenEnumerator<CharacterRelationshipGroupBonusDialogPresenter>(DialogEnum.DialogType.CharacterRelationshipGroupBonus,
+                        d => d.Model.SetGroups(new CharacterGroupListModel().GetOpenCharacterGroups(chart.CharacterId))));
+                    Stage = 820;
+                    break;
+                case 820 when SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(60, "character-group-bonus-dialog")) Stage = 821;
+                    break;
+                case 821 when !IsShooting && SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is { } bonus:
+                    bonus.StartRoutine(bonus.CloseEnumerator());
+                    Stage = 822;
+                    break;
+                case 822 when SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is null && !DialogManager.Instance.IsDialogAnimating:
                     MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
                     Stage = 83;
                     break;
                 case 83 when At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnRoomCommunicateButtonClicked();
+                    Stage = 84;
+                    break;
+                case 84 when At(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle) && AtRest:
+                    if (ShootWhenStill(60, "character-room-communicate-single")) Stage = 85;
+                    break;
+                case 85 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveRoomCommunicateTabScreen(CharacterEnum.RoomCommunicateTabIndex.Multi);
+                    Stage = 86;
+                    break;
+                case 86 when At(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti) && AtRest:
+                    if (ShootWhenStill(60, "character-room-communicate-multi")) Stage = 87;
+                    break;
+                case 87 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+                    Stage = 88;
+                    break;
+                case 88 when At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnVoiceButtonClicked();
+                    Stage = 89;
+                    break;
+                case 89 when At(OutGameEnum.ScreenState.CharacterCommonVoice) && AtRest:
+                    if (ShootWhenStill(60, "character-common-voice")) Stage = 90;
+                    break;
+                case 90 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex.Costume);
+                    Stage = 900;
+                    break;
+                case 900 when At(OutGameEnum.ScreenState.CharacterCostumeVoice) && AtRest:
+                    if (ShootWhenStill(60, "character-costume-voice")) Stage = 901;
+                    break;
+                case 901 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+                    Stage = 91;
+                    break;
+                case 91 when At(OutGameEnum.ScreenState.CharacterProfile):
                     Profile!.OnAlbumButtonClicked();
                     Stage = 9;
                     break;

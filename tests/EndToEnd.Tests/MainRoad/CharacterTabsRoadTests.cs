@@ -28,10 +28,14 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var follower = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_system_01_01";
         Assert.False(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
 
-        // Played twice: logged once.
+        // Played twice: logged once. The row showing it marks it playing; a locked voice has no play button.
         var index = voices.PageItems.ToList().FindIndex(v => v.ScriptPath == profileLine);
-        voices.OnPlayButtonClicked(index);
+        var half = voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == profileLine);
+        Assert.False(voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == follower).PlayButton.SceneObject.ActiveSelf);
+        half.PlayButton.Click();
         Assert.Equal(index, voices.PlayingIndex);
+        player.Host.Step(2);
+        Assert.True(half.StopMark.SceneObject.ActiveSelf);
         voices.OnPlayButtonClicked(index);
         voices.OnPlayButtonClicked(index);
         Assert.Single(DataManager.VoicePlayLogStorage.VoiceNameList!, profileLine);
@@ -77,17 +81,29 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
         Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length, single.AllItems.Count);
         Assert.False(single.IsEmptyBalloonShown);
-        // The action filter keeps none of the sample talks: the empty balloon, page 1 of 1.
-        single.SortSetting.FilterTypeIndex = (int)CharacterRoomCommunicateEnum.SingleFilterType.Action;
-        single.OnChangedSortSetting(single.SortSetting);
+        // The filter's drop-down: actions keep none of the sample talks, so the empty balloon shows at page 1 of 1.
+        var filter = single.Parts.SortButtons.FilterButtonPresenter!;
+        void Choose(string shown, string option)
+        {
+            player.Tap(Engine.Ui.Localisation.Get(shown));
+            player.Until("the filter's options", () => filter.BalloonPresenter is not null && !filter.IsBalloonAnimating);
+            player.Tap(Engine.Ui.Localisation.Get(option));
+            player.Until("the options to close", () => filter.BalloonPresenter is null);
+        }
+
+        Choose("Character_RoomCommunicate_SingleFilterAllButton", "Character_RoomCommunicate_SingleFilterActionButton");
+        Assert.Equal((int)CharacterRoomCommunicateEnum.SingleFilterType.Action, single.SortSetting.FilterTypeIndex);
         Assert.True(single.IsEmptyBalloonShown);
         Assert.Equal((1, 1), (single.CurrentPage, single.MaxPage));
-        single.SortSetting.FilterTypeIndex = 0;
-        single.OnChangedSortSetting(single.SortSetting);
+        Choose("Character_RoomCommunicate_SingleFilterActionButton", "Character_RoomCommunicate_SingleFilterAllButton");
+        Assert.False(single.IsEmptyBalloonShown);
 
+        // The first row's left conversation, tapped in the list, is replayed.
         var conversation = single.PageItems[0];
         Assert.True(conversation.IsReleased);
-        single.OnCommunicateButtonClicked(conversation.ConversationId);
+        var row = single.Parts.List.GetCellFromIndex(0)!.View.Left;
+        Assert.Equal(conversation.Title, row.Common.TitleLabel.Text);
+        row.Common.Button.Click();
         player.Until("the room-conversation window", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
                                                          && w.TransitionData?.ConversationId == conversation.ConversationId && !BlockingManager.Instance.IsBlockingActive);
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
@@ -116,6 +132,11 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.True(chart.ItemModels[3].LeftCharacter is { } seventh && seventh.Character.CharacterId != first);
         player.Host.Step(5);
         Assert.Equal([29f, 58f, 29f, 0f], chart.RowArcX.Select(static x => MathF.Round(x) + 0f));
+        // The centred row's arrows are revealed along their whole paths, their texts those of the row.
+        var centred = chart.Parts.Arrows[CharacterRelationshipScreenPresenter.ArrowRowCount / 2];
+        var arrow = centred.LeftForward.View;
+        player.Until("the arrows revealed", () => arrow.Parts.ClipPanel!.ClipRegion == arrow.DefaultClipRange);
+        Assert.Equal(chart.ItemModels[1].LeftCharacter!.Relationship.MasterData.TextForward, arrow.Parts.RelationLabel!.Text);
 
         var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
         before = player.Server.Requests.Count;

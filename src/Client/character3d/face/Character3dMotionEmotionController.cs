@@ -145,8 +145,8 @@ public sealed class Character3dMotionEmotionController : MonoBase
     internal static bool PlayEmotionSe(string emotionName)
     {
         var digits = emotionName.StartsWith(Character3dConst.EmotionFileHeadString, StringComparison.Ordinal)
-            ? emotionName[Character3dConst.EmotionFileHeadString.Length..]
-            : emotionName;
+            ? emotionName.AsSpan(Character3dConst.EmotionFileHeadString.Length)
+            : emotionName.AsSpan();
         if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
             Dbg.Error("emotion name has no number: {0}", emotionName);

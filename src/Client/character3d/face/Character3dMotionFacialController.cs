@@ -70,7 +70,10 @@ public sealed class Character3dMotionFacialController : MonoBase
 
     public bool IsBlinkEnabled { get; set; }
 
-    public bool IsBlinking => _blinkAnimationRoutine is not null;
+    public bool IsBlinking => _blinkAnimationRoutine is not null && !_blinkPaused;
+
+    // A stopped blink keeps its routine, paused, so that a motion that turns blinking off and on makes no garbage.
+    bool _blinkPaused;
 
     public bool IsMouthMoving => _mouthAnimationRoutine is not null;
 
@@ -186,13 +189,16 @@ public sealed class Character3dMotionFacialController : MonoBase
         else StopBlink();
     }
 
-    public void StartBlink() => _blinkAnimationRoutine ??= StartRoutine(BlinkAnimation());
+    public void StartBlink()
+    {
+        _blinkPaused = false;
+        if (_blinkAnimationRoutine is null || _blinkAnimationRoutine.IsDone) _blinkAnimationRoutine = StartRoutine(BlinkAnimation());
+    }
 
     public void StopBlink()
     {
-        if (_blinkAnimationRoutine is null) return;
-        StopRoutine(_blinkAnimationRoutine);
-        _blinkAnimationRoutine = null;
+        if (_blinkAnimationRoutine is null || _blinkPaused) return;
+        _blinkPaused = true;
         ChangeCommonFace(GetCurrentFaceID(MotionChangeDataType.Eyes), MotionChangeDataType.Eyes, false);
     }
 
@@ -220,12 +226,20 @@ public sealed class Character3dMotionFacialController : MonoBase
         const MotionChangeDataType eyes = MotionChangeDataType.Eyes;
         while (true)
         {
+            // Paused, or paused during a flap: the eyes were set back when it paused, so the flap ends here.
+            if (_blinkPaused)
+            {
+                yield return null;
+                continue;
+            }
+
             var drew = false;
             if (IsEyesTypeBlinkEnabled(GetCurrentFaceID(eyes)))
             {
                 ChangeCommonFace(GetCurrentFaceID(eyes), eyes, true);
                 drew = true;
                 yield return _blinkWait.For(BlinkRandomWidth());
+                if (_blinkPaused) continue;
             }
 
             if (IsEyesTypeBlinkHalfEnabled(GetCurrentFaceID(eyes)))
@@ -233,6 +247,7 @@ public sealed class Character3dMotionFacialController : MonoBase
                 ChangeCommonFace((int)CommonEyeExpressionType.BlinkHalf, eyes, true);
                 drew = true;
                 yield return null;
+                if (_blinkPaused) continue;
             }
 
             if (IsEyesTypeBlinkEnabled(GetCurrentFaceID(eyes)))
@@ -241,6 +256,7 @@ public sealed class Character3dMotionFacialController : MonoBase
                 drew = true;
                 yield return null;
                 yield return null;
+                if (_blinkPaused) continue;
             }
 
             if (IsEyesTypeBlinkHalfEnabled(GetCurrentFaceID(eyes)))
@@ -248,6 +264,7 @@ public sealed class Character3dMotionFacialController : MonoBase
                 ChangeCommonFace((int)CommonEyeExpressionType.BlinkHalf, eyes, true);
                 drew = true;
                 yield return null;
+                if (_blinkPaused) continue;
             }
 
             if (IsEyesTypeBlinkEnabled(GetCurrentFaceID(eyes))) ChangeCommonFace(GetCurrentFaceID(eyes), eyes, true);

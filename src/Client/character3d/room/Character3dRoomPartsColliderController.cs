@@ -73,13 +73,24 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
         }
     }
 
+    // The search runs every few frames of a contact, so it reuses one list (frames run on one thread).
+    static readonly List<Character3dRoom> s_found = [];
+
     static Character3dRoom? FindInScene(int characterId)
     {
-        foreach (var character in Engine.Core.SceneObject.FindComponents<Character3dRoom>())
+        s_found.Clear();
+        Engine.Core.SceneObject.FindComponents(s_found);
+        Character3dRoom? match = null;
+        foreach (var character in s_found)
         {
-            if (character.CostumeModel?.MasterData.CharacterId == characterId) return character;
+            if (character.CostumeModel?.MasterData.CharacterId == characterId)
+            {
+                match = character;
+                break;
+            }
         }
 
-        return null;
+        s_found.Clear();
+        return match;
     }
 }

@@ -231,6 +231,8 @@ public sealed class CharacterWindowPresenter : HeaderWindowPresenterBase
     public void MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex index)
     {
         if (CurrentCharacterModel is not { } character || !PopForPair()) return;
+        // The strip shows the tab also when the move comes from code.
+        HeaderPresenter.TabPresenter.Model.SetIndex((int)index);
         if (index == CharacterEnum.PhotoAlbumTabIndex.Still)
             StartRoutine(TabMoveEnumerator<CharacterStillScreenPresenter>(OutGameEnum.ScreenState.CharacterStill, s => s?.Model.SetCharacterModel(character)));
         else
@@ -240,6 +242,7 @@ public sealed class CharacterWindowPresenter : HeaderWindowPresenterBase
     public void MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex index)
     {
         if (CurrentCharacterModel is not { } character || !PopForPair()) return;
+        HeaderPresenter.TabPresenter.Model.SetIndex((int)index);
         var response = Model.ResponseCharacterTop;
         var state = index == CharacterEnum.VoiceTabIndex.Costume ? OutGameEnum.ScreenState.CharacterCostumeVoice : OutGameEnum.ScreenState.CharacterCommonVoice;
         StartRoutine(TabMoveEnumerator<CharacterScreenPresenterBase>(state, s => (s as ICharacterVoiceScreen)?.SetData(character, response)));
@@ -248,6 +251,7 @@ public sealed class CharacterWindowPresenter : HeaderWindowPresenterBase
     public void MoveRoomCommunicateTabScreen(CharacterEnum.RoomCommunicateTabIndex index)
     {
         if (CurrentCharacterModel is null || !PopForPair()) return;
+        HeaderPresenter.TabPresenter.Model.SetIndex((int)index);
         var response = Model.ResponseCharacterTop;
         var state = index == CharacterEnum.RoomCommunicateTabIndex.Multi
             ? OutGameEnum.ScreenState.CharacterRoomCommunicateMulti

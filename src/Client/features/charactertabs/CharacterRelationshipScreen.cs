@@ -10,7 +10,8 @@ public sealed record CharacterRelationshipSide(RelationshipModel Relationship, I
 {
     public CharacterModel Character => new(Relationship.MasterData.SubCharacterId);
 
-    public bool IsNew => new PlayerRelationshipModel(Relationship.MasterData.RelationshipId).IsNew;
+    /// <summary>Unseen when the row was made: the badge of this visit stays though the chart reports it seen.</summary>
+    public bool IsNew { get; } = new PlayerRelationshipModel(Relationship.MasterData.RelationshipId).IsNew;
 }
 
 /// <summary>One row of the relationship chart: at most one related character on each side.</summary>
@@ -86,11 +87,11 @@ public static class CharacterRelationshipRules
 /// <summary>A row's named parts on screen.</summary>
 public sealed record CharacterRelationshipRowParts(Transform Root, CharacterRelationshipSideParts Left, CharacterRelationshipSideParts Right);
 
-public sealed record CharacterRelationshipSideParts(Transform Root, TextureWidget Picture, Label NameLabel, Label ForwardLabel, Label BackwardLabel, SceneObject NewBadge, Button Button);
+public sealed record CharacterRelationshipSideParts(Transform Root, TextureWidget Picture, Label NameLabel, Button Button);
 
 /// <summary>The relationship screen's named parts.</summary>
-public sealed record CharacterRelationshipScreenParts(Panel Root, Transform Rows, TextureWidget MainPicture, Label MainNameLabel, Button GroupButton, Transform Noti,
-    PresentIconDragRelay DragArea);
+public sealed record CharacterRelationshipScreenParts(Panel Root, Transform Rows, Widget ArrowsRoot, IReadOnlyList<CharacterRelationshipArrowsPresenter> Arrows,
+    TextureWidget MainPicture, Label MainNameLabel, Button GroupButton, Transform Noti, PresentIconDragRelay DragArea);
 
 /// <summary>
 /// One character's relationship chart: the character in the middle, rows of related characters round it that bow
@@ -106,7 +107,17 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public const string NewKey = "Character_RelationshipNew";
     public const string PictureName = "chr_pic_sd_{0:D3}";
     const float SideX = 300f;
+    const float SideHalfWidth = 130f;
+    const float CentreHalfWidth = 110f;
     const float DragHideDistance = 10f;
+
+    /// <summary>The arrow rows: the centred row and two above and below it.</summary>
+    public const int ArrowRowCount = 5;
+
+    /// <summary>The arrows begin this long after the rows have been laid out.</summary>
+    public const float ArrowsShowDelay = 0.6f;
+
+    const float ArrowsFadeDuration = 0.3f;
 
     static readonly Color s_plate = new(0.98f, 0.95f, 0.99f, 0.94f);
     static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
@@ -116,8 +127,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     CharacterRelationshipScreenParts? _parts;
     readonly List<CharacterRelationshipRowParts> _rowParts = [];
     readonly List<float> _lastY = [];
-    bool _lastArrows;
     float _offset;
+    int _arrowsShow;
     float _dragStart;
     bool _isDragging;
 
@@ -159,6 +170,19 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         area.SceneObject.AddComponent<HitBox>();
         var drag = area.SceneObject.AddComponent<PresentIconDragRelay>();
         var rows = ViewKit.Group(r, "Rows");
+        var arrowsObject = ShellUi.Node(r, "Arrows");
+        var arrowsRoot = arrowsObject.AddComponent<Widget>();
+        arrowsRoot.SetDimensions(2, 2);
+        var arrows = new List<CharacterRelationshipArrowsPresenter>(ArrowRowCount);
+        for (var j = 0; j < ArrowRowCount; j++)
+        {
+            var y = ((ArrowRowCount / 2) - j) * CharacterRelationshipRules.RowHeight;
+            var arrowRow = CharacterRelationshipArrowsPresenter.Build(arrowsObject.Transform, "ArrowRow" + j, y, SideX + CharacterRelationshipRules.CalculateX(y),
+                SideHalfWidth, CentreHalfWidth, new Vector2(30f, 0f), new Vector2(30f, -22f), new Vector2(100f, 34f), 176);
+            arrowRow.Initialize();
+            arrows.Add(arrowRow);
+        }
+
         var main = ViewKit.Group(r, "MainCharacter");
         ViewKit.Plate(main, "Plate", new Size(220, 260), s_plate, depth: 20);
         var picture = ViewKit.Picture(main, "Picture", new Size(200, 220), at: new(0f, 14f), depth: 21);
@@ -168,7 +192,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
         ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);
         noti.SceneObject.SetActive(false);
-        _parts = new CharacterRelationshipScreenParts(root, rows, picture, name, group, noti, drag);
+        _parts = new CharacterRelationshipScreenParts(root, rows, arrowsRoot, arrows, picture, name, group, noti, drag);
         group.OnClick.Add(OnGroupButtonClicked);
         drag.OnDragged = OnDragged;
         drag.OnDragEnded = OnDragEnded;
@@ -187,12 +211,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         ViewKit.Plate(side, "Plate", new Size(260, 84), s_plate, depth: 10);
         var picture = ViewKit.Picture(side, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
         var label = ViewKit.Label(side, "Name", fontSize: 18, at: new(30f, 24f), depth: 12, color: s_text, width: 170);
-        var forward = ViewKit.Label(side, "Forward", fontSize: 13, at: new(30f, 0f), depth: 12, color: s_text, width: 170);
-        var backward = ViewKit.Label(side, "Backward", fontSize: 13, at: new(30f, -22f), depth: 12, color: s_text, width: 170);
-        var badge = ViewKit.Plate(side, "NewBadge", new Size(52, 24), s_new, at: new(100f, 34f), depth: 13);
-        ViewKit.Label(badge.Transform, "Label", fontSize: 14, text: Localisation.Get(NewKey), depth: 14, color: Color.White, width: 48);
         var button = ViewKit.Button(side, "Button", string.Empty, new Size(260, 84), new Color(1f, 1f, 1f, 0.01f), depth: 15);
-        return new CharacterRelationshipSideParts(side, picture, label, forward, backward, badge.SceneObject, button);
+        return new CharacterRelationshipSideParts(side, picture, label, button);
     }
 
     /// <summary>The chart of a character: three rows at least, each relationship at its position.</summary>
@@ -264,7 +284,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
             _lastY.Add(float.NaN);
         }
 
-        CenterOn(1);
+        CenterOn(1, true);
     }
 
     void FillSide(CharacterRelationshipSideParts side, CharacterRelationshipSide? data)
@@ -273,23 +293,71 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         if (data is null) return;
         var character = data.Character;
         side.NameLabel.Text = character.MasterData.Name ?? string.Empty;
-        side.ForwardLabel.Text = "→ " + (data.Relationship.MasterData.TextForward ?? string.Empty);
-        side.BackwardLabel.Text = "← " + (data.Relationship.MasterData.TextBackward ?? string.Empty);
-        side.NewBadge.SetActive(data.IsNew);
         CharacterTextureLoader.Load(side.Picture, CharacterTextureLoader.Name(PictureName, character.CharacterId));
         side.Button.OnClick.Clear();
         var id = character.CharacterId;
         side.Button.OnClick.Add(() => OnCharacterClicked(new CharacterModel(id)));
     }
 
-    /// <summary>Scrolls so that a row (kept off the first and the last) stands in the middle.</summary>
-    public void CenterOn(int index)
+    /// <summary>Scrolls so that a row (kept off the first and the last) stands in the middle; its arrows are
+    /// revealed along their paths, or after a scroll fade in whole.</summary>
+    public void CenterOn(int index, bool isRevealArrows)
     {
         CenterIndex = CharacterRelationshipRules.ClampCentre(index, ItemModels.Count);
         _offset = CenterIndex * CharacterRelationshipRules.RowHeight;
         IsArrowsShowing = true;
         LayoutRows();
+        UpdateArrows();
+        var show = ++_arrowsShow;
+        var root = Parts.ArrowsRoot;
+        root.SceneObject.SetActive(true);
+        if (isRevealArrows)
+        {
+            root.Alpha = 1f;
+            foreach (var arrows in Parts.Arrows)
+            {
+                arrows.View.Hide();
+                foreach (var arrow in arrows.Arrows) arrow.View.Hide();
+            }
+
+            StartRoutine(ShowArrowsEnumerator(show));
+        }
+        else
+        {
+            foreach (var arrows in Parts.Arrows) arrows.ShowImmediate();
+            TweenShortcutUtility.DOAlpha(root, 0f, 1f, ArrowsFadeDuration);
+        }
+
         OnArrowUpdated(CenterIndex);
+    }
+
+    /// <summary>Each arrow row takes the chart row it stands beside now, or none past either end.</summary>
+    public void UpdateArrows()
+    {
+        var arrows = Parts.Arrows;
+        for (var j = 0; j < arrows.Count; j++)
+        {
+            var index = CenterIndex - (ArrowRowCount / 2) + j;
+            arrows[j].SetItemModel(index >= 0 && index < ItemModels.Count ? ItemModels[index] : null);
+        }
+    }
+
+    IEnumerator ShowArrowsEnumerator(int show)
+    {
+        var start = Time.TimeSinceStart;
+        while (Time.TimeSinceStart - start < ArrowsShowDelay) yield return null;
+        if (show != _arrowsShow) yield break;
+        var sequence = new RoutineSequence(this);
+        foreach (var arrows in Parts.Arrows) sequence.Insert(0f, arrows.ShowEnumerator());
+        yield return sequence.Play();
+    }
+
+    /// <summary>The arrows stand beside the rows at rest: they go while the chart is dragged.</summary>
+    void HideArrows()
+    {
+        IsArrowsShowing = false;
+        ++_arrowsShow;
+        Parts.ArrowsRoot.SceneObject.SetActive(false);
     }
 
     void OnDragged(Vector2 delta)
@@ -303,14 +371,14 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         var units = InterfacePixel.UnitsPerPixel(Transform);
         var max = Math.Max(1, ItemModels.Count - 2) * CharacterRelationshipRules.RowHeight;
         _offset = Math.Clamp(_offset + (delta.Y * units), CharacterRelationshipRules.RowHeight, max);
-        // The texts between the pictures hide once the list has really moved.
-        if (Math.Abs(_offset - _dragStart) > DragHideDistance) IsArrowsShowing = false;
+        // The arrows hide once the list has really moved.
+        if (IsArrowsShowing && Math.Abs(_offset - _dragStart) > DragHideDistance) HideArrows();
     }
 
     void OnDragEnded()
     {
         _isDragging = false;
-        CenterOn((int)MathF.Round(_offset / CharacterRelationshipRules.RowHeight));
+        CenterOn((int)MathF.Round(_offset / CharacterRelationshipRules.RowHeight), false);
     }
 
     protected override void Update()
@@ -327,27 +395,20 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         {
             var y = _offset - (i * CharacterRelationshipRules.RowHeight);
             var row = _rowParts[i];
-            // Only a row that moved, or whose texts change, is laid out again.
-            if (_lastY[i].Equals(y) && _lastArrows == IsArrowsShowing) continue;
+            // Only a row that moved is laid out again.
+            if (_lastY[i].Equals(y)) continue;
             _lastY[i] = y;
-            PlaceRow(row, y, IsArrowsShowing);
+            PlaceRow(row, y);
         }
-
-        _lastArrows = IsArrowsShowing;
     }
 
-    /// <summary>A row at its height, its sides bowed out along the arc; the texts show near the middle while the list rests.</summary>
-    public static void PlaceRow(CharacterRelationshipRowParts row, float y, bool isShowingTexts)
+    /// <summary>A row at its height, its sides bowed out along the arc.</summary>
+    public static void PlaceRow(CharacterRelationshipRowParts row, float y)
     {
         row.Root.LocalPosition = new Vector3(0f, y, 0f);
         var x = CharacterRelationshipRules.CalculateX(y);
         row.Left.Root.LocalPosition = new Vector3(-SideX - x, 0f, 0f);
         row.Right.Root.LocalPosition = new Vector3(SideX + x, 0f, 0f);
-        var texts = isShowingTexts && Math.Abs(y) <= 2 * CharacterRelationshipRules.RowHeight;
-        row.Left.ForwardLabel.SceneObject.SetActive(texts);
-        row.Left.BackwardLabel.SceneObject.SetActive(texts);
-        row.Right.ForwardLabel.SceneObject.SetActive(texts);
-        row.Right.BackwardLabel.SceneObject.SetActive(texts);
         row.Root.SceneObject.SetActive(Math.Abs(y) < 300f);
     }
 

@@ -65,7 +65,60 @@ public static class CharacterRoomCommunicateRules
 }
 
 /// <summary>One conversation as a cell shows it.</summary>
-public sealed record RoomCommunicateCellItem(int ConversationId, string Title, bool IsReleased, bool IsDisplayHintBalloon, string HintText, bool IsSecondKind, int GroupId);
+public sealed record RoomCommunicateCellItem(ConversationModel Conversation, int ConversationId, string Title, bool IsReleased, bool IsDisplayHintBalloon, string HintText,
+    bool IsSecondKind, int GroupId);
+
+/// <summary>A conversation screen's named parts: its drop-downs, the list, the pager and the balloon of an empty list.</summary>
+public sealed record CharacterRoomCommunicateScreenParts(
+    Panel Root,
+    CharacterRoomCommunicateSortButtonBasePresenter SortButtons,
+    CharacterRoomCommunicateListPresenter List,
+    Transform PagerRoot,
+    VelmoButton PreviousPageButton,
+    VelmoButton NextPageButton,
+    Label PageLabel,
+    Transform EmptyBalloonRoot);
+
+/// <summary>The conversation screens' layout.</summary>
+public static class CharacterRoomCommunicateScreenView
+{
+    public const string PageTextKey = "Character_RoomCommunicate_PageText";
+    public const string EmptyKey = "Character_RoomCommunicate_Empty";
+
+    static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
+    static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
+    static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
+
+    public static CharacterRoomCommunicateScreenParts Build(Transform screen, bool isMulti)
+    {
+        var root = ViewKit.Layer(screen, "CharacterRoomCommunicateRoot", depth: 20, at: new(20f, -30f));
+        var r = root.Transform;
+        var at = new System.Numerics.Vector3(250f, 215f, 0f);
+        CharacterRoomCommunicateSortButtonBasePresenter sort = isMulti
+            ? CharacterRoomCommunicateMultiSortButtonPresenter.Create(r, at)
+            : CharacterRoomCommunicateSingleSortButtonPresenter.Create(r, at);
+        var list = CharacterRoomCommunicateListPresenter.Create(r, new(0f, -5f), isMulti);
+        // The pager slides in to its area's place.
+        var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -236f)), "PagerRoot");
+        var previous = DialogUi.Button(pager, "PreviousPageButton", "◀", 70, 44, -130f, 0f, s_button, 5);
+        var next = DialogUi.Button(pager, "NextPageButton", "▶", 70, 44, 130f, 0f, s_button, 5);
+        var label = ViewKit.Label(pager, "PageLabel", fontSize: 24, depth: 5, color: Color.White, width: 160);
+        var balloon = ViewKit.Group(r, "EmptyBalloonRoot", at: new(0f, 20f));
+        ViewKit.Plate(balloon, "Plate", new Size(520, 100), s_plate, depth: 30);
+        ViewKit.Label(balloon, "Label", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 31, color: s_text, width: 480);
+        return new CharacterRoomCommunicateScreenParts(root, sort, list, pager, previous, next, label, balloon);
+    }
+
+    /// <summary>"page / last": both buttons on, then off at either end.</summary>
+    public static void SetPageLabel(CharacterRoomCommunicateScreenParts parts, int currentPage, int lastPage)
+    {
+        parts.PageLabel.Text = Localisation.Format(PageTextKey, currentPage.ToString(CultureInfo.InvariantCulture), lastPage.ToString(CultureInfo.InvariantCulture));
+        parts.PreviousPageButton.SetDisabled(false);
+        parts.NextPageButton.SetDisabled(false);
+        if (currentPage == lastPage) parts.NextPageButton.SetDisabled(true);
+        if (currentPage == 1) parts.PreviousPageButton.SetDisabled(true);
+    }
+}
 
 /// <summary>
 /// The base of the two room-conversation screens: pages of conversations, two to a row, with filter, sort and order;
@@ -75,11 +128,12 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
 {
     public const int PageCellMaxCount = 10;
     public const string LockedKey = "Character_RoomCommunicate_Locked";
+    public const string EmptyKey = CharacterRoomCommunicateScreenView.EmptyKey;
 
     readonly List<RoomCommunicateCellItem> _pageItems = [];
-    CharacterVoiceScreenParts? _parts;
+    CharacterRoomCommunicateScreenParts? _parts;
 
-    public CharacterVoiceScreenParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
+    public CharacterRoomCommunicateScreenParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
     public CharacterRoomCommunicateSortSettingData SortSetting { get; } = CharacterRoomCommunicateSortSettingData.GetDefaultSetting();
 
@@ -94,40 +148,25 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
 
     public IReadOnlyList<RoomCommunicateCellItem> PageItems => _pageItems;
 
-    public bool IsEmptyBalloonShown => Parts.NoVoiceBoardRoot.SceneObject.ActiveSelf;
+    public bool IsEmptyBalloonShown => Parts.EmptyBalloonRoot.SceneObject.ActiveSelf;
 
-    protected abstract string[] FilterKeys { get; }
-
-    protected abstract string[] SortKeys { get; }
+    protected abstract bool IsMulti { get; }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _parts = CharacterVoiceScreenView.Build(Transform, PageCellMaxCount);
-        _parts.NoVoiceBoardRoot.SceneObject.SetActive(false);
-        if (_parts.NoVoiceBoardRoot.Find("Label")?.SceneObject.GetComponent<Label>() is { } empty) empty.Text = Localisation.Get(EmptyKey);
+        _parts = CharacterRoomCommunicateScreenView.Build(Transform, IsMulti);
+        _parts.EmptyBalloonRoot.SceneObject.SetActive(false);
         UiAnimationManager.InitializeAreaPosDownIn(_parts.PagerRoot);
-        _parts.FilterButton.OnClick.Add(() => Change(s => s.FilterTypeIndex = (s.FilterTypeIndex + 1) % FilterKeys.Length));
-        _parts.SortButton.OnClick.Add(() => Change(s => s.SortTypeIndex = (s.SortTypeIndex + 1) % SortKeys.Length));
-        _parts.OrderButton.OnClick.Add(() => Change(s => s.IsAscending = !s.IsAscending));
-        _parts.PreviousButton.OnClick.Add(OnPreviousPageButtonClicked);
-        _parts.NextButton.OnClick.Add(OnNextPageButtonClicked);
-        for (var i = 0; i < _parts.Cells.Count; i++)
-        {
-            var index = i;
-            _parts.Cells[i].PlayButton.OnClick.Add(() =>
-            {
-                var slot = SlotOfCell(index);
-                if (slot < _pageItems.Count) OnCommunicateButtonClicked(_pageItems[slot].ConversationId);
-            });
-        }
-
-        WriteCaptions();
+        _parts.SortButtons.Initialize(SortSetting);
+        _parts.SortButtons.OnChangedSortSettingListener = OnSortButtonsChanged;
+        _parts.PreviousPageButton.OnClickedListener = OnPreviousPageButtonClicked;
+        _parts.NextPageButton.OnClickedListener = OnNextPageButtonClicked;
+        yield return _parts.List.Initialize([]);
+        _parts.List.OnCommunicateButtonClickedListener = OnCommunicateButtonClicked;
     }
-
-    public const string EmptyKey = "Character_RoomCommunicate_Empty";
 
     public void SetData(ResponseCharacterTop? response)
     {
@@ -143,8 +182,8 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
     {
         var player = new PlayerConversationModel(conversation.ConversationId, ReleasedList);
         var group = conversation.ConversationGroup;
-        return new RoomCommunicateCellItem(conversation.ConversationId, group.Name ?? string.Empty, player.IsReleased, player.IsDisplayHintBalloon,
-            player.IsDisplayHintBalloon ? group.HintText ?? string.Empty : Localisation.Get(LockedKey), isSecondKind, group.ConversationGroupId);
+        return new RoomCommunicateCellItem(conversation, conversation.ConversationId, group.Name ?? string.Empty, player.IsReleased, player.IsDisplayHintBalloon,
+            group.HintText ?? string.Empty, isSecondKind, group.ConversationGroupId);
     }
 
     public void SortAllItemModels(CharacterRoomCommunicateSortSettingData setting)
@@ -166,26 +205,9 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
         _pageItems.AddRange(GetPageItemModels(page));
         CurrentPage = page;
         var parts = Parts;
-        // Cells are laid in two columns of ten; a row is cells i and i + 10.
-        for (var i = 0; i < parts.Cells.Count; i++)
-        {
-            var slot = SlotOfCell(i);
-            var cell = parts.Cells[i];
-            var shown = slot < _pageItems.Count;
-            cell.Root.SceneObject.SetActive(shown);
-            cell.Progress.Value = 0f;
-            if (!shown) continue;
-            var item = _pageItems[slot];
-            cell.TitleLabel.Text = item.Title;
-            cell.PlaceLabel.Text = string.Empty;
-            cell.LockedLabel.Text = item.IsReleased ? string.Empty : item.HintText;
-            cell.PlayButton.SceneObject.SetActive(item.IsReleased);
-        }
-
-        parts.PageLabel.Text = Localisation.Format(CharacterVoiceScreenView.PageKey, page.ToString(CultureInfo.InvariantCulture), MaxPage.ToString(CultureInfo.InvariantCulture));
-        parts.PreviousButton.IsEnabled = page > 1;
-        parts.NextButton.IsEnabled = page < MaxPage;
-        var balloon = parts.NoVoiceBoardRoot;
+        parts.List.UpdateCells(CharacterRoomCommunicateItemModel.Rows(_pageItems));
+        CharacterRoomCommunicateScreenView.SetPageLabel(parts, page, MaxPage);
+        var balloon = parts.EmptyBalloonRoot;
         if (_pageItems.Count > 0) balloon.SceneObject.SetActive(false);
         else if (!balloon.SceneObject.ActiveSelf)
         {
@@ -194,9 +216,6 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
             UiAnimationManager.BalloonScaleIn(balloon);
         }
     }
-
-    /// <summary>The conversation a cell shows, by the cell's place in the two columns.</summary>
-    public int SlotOfCell(int cell) => (cell % PageCellMaxCount * 2) + (cell / PageCellMaxCount);
 
     public void OnPreviousPageButtonClicked()
     {
@@ -208,25 +227,13 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
         if (CurrentPage < MaxPage) UpdateListAndPager(CurrentPage + 1);
     }
 
-    void Change(Action<CharacterRoomCommunicateSortSettingData> change)
-    {
-        change(SortSetting);
-        OnChangedSortSetting(SortSetting);
-    }
+    /// <summary>The setting was changed in place: the drop-downs show it and the list is rebuilt from page 1.</summary>
+    public void OnChangedSortSetting(CharacterRoomCommunicateSortSettingData setting) => Parts.SortButtons.Announce();
 
-    public void OnChangedSortSetting(CharacterRoomCommunicateSortSettingData setting)
+    void OnSortButtonsChanged(CharacterRoomCommunicateSortSettingData setting)
     {
-        WriteCaptions();
         SortAllItemModels(setting);
         UpdateListAndPager(1);
-    }
-
-    void WriteCaptions()
-    {
-        var parts = Parts;
-        CharacterVoiceScreenView.SetCaption(parts.FilterButton, Localisation.Get(FilterKeys[SortSetting.FilterTypeIndex]));
-        CharacterVoiceScreenView.SetCaption(parts.SortButton, Localisation.Get(SortKeys[SortSetting.SortTypeIndex]));
-        CharacterVoiceScreenView.SetCaption(parts.OrderButton, SortSetting.IsAscending ? CharacterVoiceScreenView.OrderAscendingText : CharacterVoiceScreenView.OrderDescendingText);
     }
 
     /// <summary>Replays a released conversation in the room-conversation window over this one; its back comes here.</summary>
@@ -245,6 +252,8 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, SlideEnumerator(true))
+            .Insert(0f, Parts.List.DefaultShowEnumerator(false))
+            .Insert(0f, Parts.SortButtons.ShowEnumerator())
             .Play();
     }
 
@@ -253,6 +262,8 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, SlideEnumerator(false))
+            .Insert(0f, Parts.List.DefaultHideEnumerator())
+            .Insert(0f, Parts.SortButtons.HideEnumerator())
             .Play();
     }
 
@@ -266,16 +277,7 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
 [Screen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle, VelmoTemplateManager.Category.Character, "CharacterRoomCommunicateSingleScreen")]
 public sealed class CharacterRoomCommunicateSingleScreenPresenter : CharacterRoomCommunicateScreenPresenterBase
 {
-    static readonly string[] s_filterKeys =
-    [
-        "Character_RoomCommunicate_SingleFilterAllButton", "Character_RoomCommunicate_SingleFilterStoryButton", "Character_RoomCommunicate_SingleFilterActionButton",
-    ];
-
-    static readonly string[] s_sortKeys = ["Character_RoomCommunicate_SingleSortCategoryButton", "Character_RoomCommunicate_SingleSortReleaseButton"];
-
-    protected override string[] FilterKeys => s_filterKeys;
-
-    protected override string[] SortKeys => s_sortKeys;
+    protected override bool IsMulti => false;
 
     protected override IEnumerable<RoomCommunicateCellItem> GetFilteredConversations(int characterId, int filterIndex)
     {
@@ -294,16 +296,7 @@ public sealed class CharacterRoomCommunicateSingleScreenPresenter : CharacterRoo
 [Screen(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti, VelmoTemplateManager.Category.Character, "CharacterRoomCommunicateMultiScreen")]
 public sealed class CharacterRoomCommunicateMultiScreenPresenter : CharacterRoomCommunicateScreenPresenterBase
 {
-    static readonly string[] s_filterKeys =
-    [
-        "Character_RoomCommunicate_MultiFilterAllButton", "Character_RoomCommunicate_MultiFilterCharacterButton", "Character_RoomCommunicate_MultiFilterCostumeButton",
-    ];
-
-    static readonly string[] s_sortKeys = ["Character_RoomCommunicate_MultiSortCategoryButton", "Character_RoomCommunicate_MultiSortReleaseButton"];
-
-    protected override string[] FilterKeys => s_filterKeys;
-
-    protected override string[] SortKeys => s_sortKeys;
+    protected override bool IsMulti => true;
 
     protected override IEnumerable<RoomCommunicateCellItem> GetFilteredConversations(int characterId, int filterIndex)
     {

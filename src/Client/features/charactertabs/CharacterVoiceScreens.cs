@@ -42,83 +42,46 @@ public static class CharacterVoiceSort
 }
 
 /// <summary>One voice as a cell shows it: its group's name and place, the line to play once released, else its hint.</summary>
-public sealed record VoiceCellItem(string Title, string Place, string? ScriptPath, bool IsReleased, string LockedText, VoiceSortKey Key);
+public sealed record VoiceCellItem(string Title, string Place, string? ScriptPath, bool IsReleased, string LockedText, VoiceSortKey Key, bool IsHintShown = true,
+    CostumeModel? Costume = null);
 
-/// <summary>The named parts of a voice screen: the sort buttons, two columns of voice cells, the pager and the board
+/// <summary>The named parts of a voice screen: the drop-downs, the list of the page's voices, the pager and the board
 /// shown when a page has no voice.</summary>
 public sealed record CharacterVoiceScreenParts(
     Panel Root,
-    Button FilterButton,
-    Button SortButton,
-    Button OrderButton,
-    IReadOnlyList<CharacterVoiceCellParts> Cells,
+    VoiceSortButtonBasePresenter SortButtons,
+    ICharacterVoiceList List,
     Transform PagerRoot,
     Button PreviousButton,
     Button NextButton,
     Label PageLabel,
     Transform NoVoiceBoardRoot);
 
-public sealed record CharacterVoiceCellParts(Transform Root, Label TitleLabel, Label PlaceLabel, Label LockedLabel, Button PlayButton, ProgressBar Progress);
-
 public static class CharacterVoiceScreenView
 {
     public const string NoVoiceKey = "Character_Voice_NoVoice";
     public const string PageKey = "Character_Voice_Page";
-    public const string OrderAscendingText = "▲";
-    public const string OrderDescendingText = "▼";
-    const int CellWidth = 440;
-    const int CellHeight = 34;
 
     static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
     static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
-    static readonly Color s_progress = new(1f, 0.6f, 0.75f, 1f);
 
-    /// <summary>Two columns of <paramref name="rows"/> cells each, left column first.</summary>
-    public static CharacterVoiceScreenParts Build(Transform screen, int rows)
+    public static CharacterVoiceScreenParts Build(Transform screen, Func<Transform, Vector3, VoiceSortButtonBasePresenter> sortButtons,
+        Func<Transform, Vector2, ICharacterVoiceList> list)
     {
-        var root = ViewKit.Layer(screen, "CharacterVoiceRoot", depth: 20, at: new(40f, -30f));
+        var root = ViewKit.Layer(screen, "CharacterVoiceRoot", depth: 20, at: new(20f, -30f));
         var r = root.Transform;
-        var sort = ViewKit.Group(r, "SortButtons", at: new(220f, 220f));
-        var filter = ViewKit.Button(sort, "FilterButton", string.Empty, new Size(180, 44), s_button, at: new(-200f, 0f), depth: 5);
-        var sortButton = ViewKit.Button(sort, "SortButton", string.Empty, new Size(180, 44), s_button, at: new(-10f, 0f), depth: 5);
-        var order = ViewKit.Button(sort, "OrderButton", OrderAscendingText, new Size(60, 44), s_button, at: new(120f, 0f), depth: 5);
-        var cells = new List<CharacterVoiceCellParts>(rows * 2);
-        var height = 360f / rows;
-        for (var column = 0; column < 2; column++)
-        {
-            for (var row = 0; row < rows; row++)
-            {
-                var cell = ViewKit.Group(r, "Voice" + ((column * rows) + row), at: new(-230f + (column * 460f), 180f - (row * height)));
-                var plate = ViewKit.Plate(cell, "Plate", new Size(CellWidth, (int)Math.Min(CellHeight, height - 2)), s_plate, depth: 2);
-                var barObject = ShellUi.Node(cell, "Progress");
-                var fill = ViewKit.Plate(barObject.Transform, "Fill", new Size(CellWidth, 4), s_progress, depth: 3);
-                fill.Pivot = Pivot.Left;
-                fill.Transform.LocalPosition = new Vector3(-CellWidth / 2f, -(plate.Height / 2f) + 2f, 0f);
-                var bar = barObject.AddComponent<ProgressBar>();
-                bar.Foreground = fill;
-                bar.Direction = FillFrom.LeftToRight;
-                var title = ViewKit.Label(cell, "Title", fontSize: 16, at: new(-90f, 0f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
-                var place = ViewKit.Label(cell, "Place", fontSize: 13, at: new(90f, 0f), depth: 4, color: s_text, width: 110);
-                var locked = ViewKit.Label(cell, "Locked", fontSize: 12, at: new(90f, 0f), depth: 4, color: s_text, width: 200);
-                var play = ViewKit.Button(cell, "PlayButton", "▶", new Size(44, (int)Math.Min(30, height - 4)), s_button, at: new(195f, 0f), depth: 5);
-                cells.Add(new CharacterVoiceCellParts(cell, title, place, locked, play, bar));
-            }
-        }
-
-        var pager = ViewKit.Group(r, "PagerRoot", at: new(0f, -230f));
+        var sort = sortButtons(r, new Vector3(250f, 230f, 0f));
+        var voices = list(r, new Vector2(0f, -5f));
+        // The pager slides in to its area's place.
+        var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -236f)), "PagerRoot");
         var previous = ViewKit.Button(pager, "PreviousButton", "◀", new Size(70, 44), s_button, at: new(-130f, 0f), depth: 5);
         var next = ViewKit.Button(pager, "NextButton", "▶", new Size(70, 44), s_button, at: new(130f, 0f), depth: 5);
         var label = ViewKit.Label(pager, "PageLabel", fontSize: 24, depth: 5, color: Color.White, width: 160);
         var board = ViewKit.Group(r, "NoVoiceBoardRoot", at: new(0f, 20f));
-        ViewKit.Plate(board, "Plate", new Size(520, 100), s_plate, depth: 8);
-        ViewKit.Label(board, "Label", fontSize: 24, text: Localisation.Get(NoVoiceKey), depth: 9, color: s_text, width: 480);
-        return new CharacterVoiceScreenParts(root, filter, sortButton, order, cells, pager, previous, next, label, board);
-    }
-
-    public static void SetCaption(Button button, string text)
-    {
-        if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } label) label.Text = text;
+        ViewKit.Plate(board, "Plate", new Size(520, 100), s_plate, depth: 30);
+        ViewKit.Label(board, "Label", fontSize: 24, text: Localisation.Get(NoVoiceKey), depth: 31, color: s_text, width: 480);
+        return new CharacterVoiceScreenParts(root, sort, voices, pager, previous, next, label, board);
     }
 }
 
@@ -157,11 +120,11 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     /// <summary>Voices per page.</summary>
     public abstract int PageCellMaxCount { get; }
 
-    protected abstract int RowsPerColumn { get; }
+    /// <summary>The screen's list of voices.</summary>
+    protected abstract ICharacterVoiceList CreateList(Transform parent, Vector2 at);
 
-    protected abstract string[] FilterKeys { get; }
-
-    protected abstract string[] SortKeys { get; }
+    /// <summary>The screen's filter and sort drop-downs.</summary>
+    protected abstract VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at);
 
     public bool IsNoVoiceBoardShown => Parts.NoVoiceBoardRoot.SceneObject.ActiveSelf;
 
@@ -170,21 +133,15 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _parts = CharacterVoiceScreenView.Build(Transform, RowsPerColumn);
+        _parts = CharacterVoiceScreenView.Build(Transform, CreateSortButtons, CreateList);
         _parts.NoVoiceBoardRoot.SceneObject.SetActive(false);
         UiAnimationManager.InitializeAreaPosDownIn(_parts.PagerRoot);
-        _parts.FilterButton.OnClick.Add(() => ChangeSetting(s => s.FilterIndex = (s.FilterIndex + 1) % FilterKeys.Length));
-        _parts.SortButton.OnClick.Add(() => ChangeSetting(s => s.SortIndex = (s.SortIndex + 1) % SortKeys.Length));
-        _parts.OrderButton.OnClick.Add(() => ChangeSetting(s => s.IsAscending = !s.IsAscending));
+        _parts.SortButtons.Initialize(SortSetting);
+        _parts.SortButtons.OnChangedSortSettingListener = _ => Rebuild();
         _parts.PreviousButton.OnClick.Add(OnPreviousPageButtonClicked);
         _parts.NextButton.OnClick.Add(OnNextPageButtonClicked);
-        for (var i = 0; i < _parts.Cells.Count; i++)
-        {
-            var index = i;
-            _parts.Cells[i].PlayButton.OnClick.Add(() => OnPlayButtonClicked(index));
-        }
-
-        WriteSortCaptions();
+        yield return _parts.List.Initialize();
+        _parts.List.OnPlayButtonClickedListener = voice => OnPlayButtonClicked(_pageItems.IndexOf(voice));
     }
 
     public void SetData(CharacterModel characterModel, ResponseCharacterTop? responseCharacterTop)
@@ -214,19 +171,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         _pageItems.AddRange(CharacterVoiceUtility.GetDesignationPageList(page, MaxPage, PageCellMaxCount, Rows) ?? []);
         CurrentPage = page;
         var parts = Parts;
-        for (var i = 0; i < parts.Cells.Count; i++)
-        {
-            var cell = parts.Cells[i];
-            var shown = i < _pageItems.Count;
-            cell.Root.SceneObject.SetActive(shown);
-            if (!shown) continue;
-            var item = _pageItems[i];
-            cell.TitleLabel.Text = item.Title;
-            cell.PlaceLabel.Text = item.IsReleased ? item.Place : string.Empty;
-            cell.LockedLabel.Text = item.IsReleased ? string.Empty : item.LockedText;
-            cell.PlayButton.SceneObject.SetActive(item.IsReleased);
-            cell.Progress.Value = 0f;
-        }
+        parts.List.UpdateCells(_pageItems);
 
         parts.PageLabel.Text = Localisation.Format(CharacterVoiceScreenView.PageKey, page.ToString(CultureInfo.InvariantCulture), MaxPage.ToString(CultureInfo.InvariantCulture));
         parts.PreviousButton.IsEnabled = page > 1;
@@ -251,60 +196,71 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         if (CurrentPage < MaxPage) ShowPage(CurrentPage + 1);
     }
 
-    void ChangeSetting(Action<VoiceSortSettingData> change)
-    {
-        change(SortSetting);
-        OnChangedSortSetting(SortSetting);
-    }
+    /// <summary>The setting was changed in place: the drop-downs show it and the voices are rebuilt from page 1.</summary>
+    public void OnChangedSortSetting(VoiceSortSettingData setting) => Parts.SortButtons.Announce();
 
-    public void OnChangedSortSetting(VoiceSortSettingData setting)
-    {
-        WriteSortCaptions();
-        Rebuild();
-    }
-
-    void WriteSortCaptions()
-    {
-        var parts = Parts;
-        CharacterVoiceScreenView.SetCaption(parts.FilterButton, Localisation.Get(FilterKeys[SortSetting.FilterIndex]));
-        CharacterVoiceScreenView.SetCaption(parts.SortButton, Localisation.Get(SortKeys[SortSetting.SortIndex]));
-        CharacterVoiceScreenView.SetCaption(parts.OrderButton, SortSetting.IsAscending ? CharacterVoiceScreenView.OrderAscendingText : CharacterVoiceScreenView.OrderDescendingText);
-    }
-
-    /// <summary>Plays the cell's voice; a tap on the one playing stops it. The progress follows the voice.</summary>
+    /// <summary>Plays the page's voice <paramref name="index"/>; a tap on the one playing stops it. Its progress follows
+    /// whichever row shows it.</summary>
     public void OnPlayButtonClicked(int index)
     {
-        if (index >= _pageItems.Count || _pageItems[index].ScriptPath is not { } script) return;
+        if (index < 0 || index >= _pageItems.Count || _pageItems[index].ScriptPath is not { } script) return;
         var again = index == _playingIndex;
         StopVoice();
         if (again) return;
-        var length = MainSoundManager.PlayVoice(script);
-        _playingIndex = index;
-        _progress = StartRoutine(ProgressEnumerator(index, length));
-    }
-
-    IEnumerator ProgressEnumerator(int index, long lengthMs)
-    {
-        var bar = Parts.Cells[index].Progress;
-        var seconds = Math.Max(0.1f, lengthMs / 1000f);
-        var elapsed = 0f;
-        while (elapsed < seconds)
+        var sounds = SoundResourceDictionary.Instance;
+        var sheet = sounds.GetCsvCueSheetName(script);
+        var asset = sheet is { Length: > 0 } ? SoundUtility.AddAcbExtension(sheet) : null;
+        if (asset is null || !VelmoVessaManager.IsReady() || VelmoVessaManager.IsLatestAssetCached(asset))
         {
-            bar.Value = elapsed / seconds;
-            yield return null;
-            elapsed += Time.DeltaTime;
+            PlayCellVoice(index, script);
+            return;
         }
 
-        bar.Value = 0f;
+        // A voice not yet in the cache is fetched first behind the download panel; the fetch outlives the screen,
+        // and plays only while the screen still shows that voice.
+        var item = _pageItems[index];
+        sounds.StartRoutine(PreDownloadUtility.PreDownloadEnumerator([asset], true, () =>
+        {
+            if (!this.IsAlive()) return;
+            var at = _pageItems.IndexOf(item);
+            if (at >= 0 && _playingIndex < 0) PlayCellVoice(at, script);
+        }));
+    }
+
+    void PlayCellVoice(int index, string script)
+    {
+        var length = MainSoundManager.PlayVoice(script);
+        _playingIndex = index;
+        _progress = StartRoutine(ProgressEnumerator(script, length));
+    }
+
+    IEnumerator ProgressEnumerator(string script, long lengthMs)
+    {
+        long elapsed = 0;
+        while (elapsed < lengthMs)
+        {
+            foreach (var half in Parts.List.ShownHalves)
+                if (half.Voice?.ScriptPath == script) half.PlayVoiceTimeView(lengthMs, elapsed);
+            yield return null;
+            elapsed += (long)(Time.DeltaTime * 1000f);
+        }
+
+        ResetMarks();
         _playingIndex = -1;
         _progress = null;
+    }
+
+    void ResetMarks()
+    {
+        if (_parts is null) return;
+        foreach (var half in _parts.List.ShownHalves) half.SetStopingVoice();
     }
 
     void StopVoice()
     {
         if (_progress is { } routine) StopRoutine(routine);
         _progress = null;
-        if (_playingIndex >= 0 && _parts is { } parts && _playingIndex < parts.Cells.Count) parts.Cells[_playingIndex].Progress.Value = 0f;
+        ResetMarks();
         if (_playingIndex >= 0) MainSoundManager.StopVoice();
         _playingIndex = -1;
     }
@@ -318,6 +274,8 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, UntilFinished(UiAnimationManager.AreaPosDownIn(Parts.PagerRoot)))
+            .Insert(0f, Parts.SortButtons.ShowEnumerator())
+            .Insert(0f, Parts.List.ShowEnumerator())
             .Play();
     }
 
@@ -327,6 +285,8 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, UntilFinished(UiAnimationManager.AreaPosDownOut(Parts.PagerRoot)))
+            .Insert(0f, Parts.SortButtons.HideEnumerator())
+            .Insert(0f, Parts.List.HideEnumerator())
             .Play();
     }
 
@@ -343,19 +303,13 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
 [Screen(OutGameEnum.ScreenState.CharacterCommonVoice, VelmoTemplateManager.Category.Character, "CharacterCommonVoiceScreen")]
 public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPresenterBase
 {
-    static readonly string[] s_filterKeys =
-        ["Character_Voice_FilterAll", "Character_Voice_FilterMusicPlay", "Character_Voice_FilterRoom", "Character_Voice_FilterOther"];
-
-    static readonly string[] s_sortKeys = ["Character_Voice_SortCategory", "Character_Voice_SortRelease"];
 
     /// <summary>Ten rows of two voices.</summary>
     public override int PageCellMaxCount => 20;
 
-    protected override int RowsPerColumn => 10;
+    protected override ICharacterVoiceList CreateList(Transform parent, Vector2 at) => CommonCharacterVoiceListPresenter.Create(parent, at);
 
-    protected override string[] FilterKeys => s_filterKeys;
-
-    protected override string[] SortKeys => s_sortKeys;
+    protected override VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at) => CommonVoiceSortButtonPresenter.Create(parent, at);
 
     protected override List<VoiceCellItem> CreateItemList(int characterId)
     {
@@ -381,18 +335,12 @@ public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPr
 [Screen(OutGameEnum.ScreenState.CharacterCostumeVoice, VelmoTemplateManager.Category.Character, "CharacterCostumeVoiceScreen")]
 public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenPresenterBase
 {
-    static readonly string[] s_filterKeys =
-        ["Character_Voice_FilterAll", "Character_Voice_FilterStar2", "Character_Voice_FilterStar3", "Character_Voice_FilterStar4"];
-
-    static readonly string[] s_sortKeys = ["Character_Voice_SortGotTime", "Character_Voice_SortRelease"];
 
     public override int PageCellMaxCount => 18;
 
-    protected override int RowsPerColumn => 9;
+    protected override ICharacterVoiceList CreateList(Transform parent, Vector2 at) => CostumeLimitedVoiceListPresenter.Create(parent, at);
 
-    protected override string[] FilterKeys => s_filterKeys;
-
-    protected override string[] SortKeys => s_sortKeys;
+    protected override VoiceSortButtonBasePresenter CreateSortButtons(Transform parent, Vector3 at) => CostumeVoiceSortButtonPresenter.Create(parent, at);
 
     protected override List<VoiceCellItem> CreateItemList(int characterId)
     {
@@ -409,7 +357,12 @@ public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenP
                 var voice = new FigureVoiceModel(id, _figureVoiceReleaseList);
                 var group = voice.VoiceGroup;
                 items.Add(Item(group, voice.ScriptPath, voice.IsReleased, group.HintText ?? string.Empty,
-                    new VoiceSortKey(voice.IsReleased, voice.VoiceGroupId, (int)group.ViewPlaceType, costume.FigureId, gotTime)));
+                    new VoiceSortKey(voice.IsReleased, voice.VoiceGroupId, (int)group.ViewPlaceType, costume.FigureId, gotTime)) with
+                {
+                    // A locked costume voice tells how to release it only while the costume is owned.
+                    IsHintShown = new CostumeCollectionModel(costume.FigureId).HasFigure,
+                    Costume = costume,
+                });
             }
         }
 

@@ -9,7 +9,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The groups the dialog lists.</summary>
-public sealed class UnitGroupBonusDialogModel
+public class UnitGroupBonusDialogModel
 {
     readonly ReactiveProperty<IReadOnlyList<CharacterGroupModel>?> _groups = new(null);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -133,10 +132,26 @@ public sealed class InGameLifeView : MonoBase
         UpdateLifeText(life, animated);
     }
 
+    // Each miss changes the life, so the texts from 0 to the highest life shown so far are made at once, when the
+    // play shows its full life before it starts: a miss then writes its number without making a string.
+    const int MaxLifeTexts = 20_000;
+    string[] _lifeTexts = [];
+
+    string LifeText(int life)
+    {
+        if ((uint)life < (uint)_lifeTexts.Length) return _lifeTexts[life];
+        if (life < 0 || life >= MaxLifeTexts) return CellTextCache.Number(life);
+        var texts = new string[life + 1];
+        _lifeTexts.CopyTo(texts, 0);
+        for (var i = _lifeTexts.Length; i < texts.Length; i++) texts[i] = CellTextCache.Number(i);
+        _lifeTexts = texts;
+        return texts[life];
+    }
+
     public void UpdateLifeText(int nextLife, bool withAnimation)
     {
         _lifeTextTween?.Kill();
-        var text = nextLife.ToString(CultureInfo.InvariantCulture);
+        var text = LifeText(nextLife);
         if (!withAnimation || AnimationLifeLabel is not { } animation)
         {
             WriteLife(nextLife, text);
@@ -157,7 +172,7 @@ public sealed class InGameLifeView : MonoBase
     void OnLifeTextEnd()
     {
         if (!this.IsAlive()) return;
-        WriteLife(_pendingLife, _pendingLife.ToString(CultureInfo.InvariantCulture));
+        WriteLife(_pendingLife, LifeText(_pendingLife));
     }
 
     void WriteLife(int life, string text)

@@ -24,13 +24,18 @@ public sealed class Storage
     string? _metaPath;
     int _isWritingMeta;
 
+    // A scanned storage keeps its folder and file name; the whole path is made only when something asks for it.
+    string? _path;
+    string? _folder;
+    string? _fileName;
+
     public Storage()
     {
     }
 
     public Storage(string filePath, int size, bool forceDate) => SetData(filePath, size, forceDate);
 
-    public string? path { get; private set; }
+    public string? path => _path ??= _folder is null ? null : Path.Join(_folder, _fileName);
 
     public int size { get; private set; }
 
@@ -49,7 +54,7 @@ public sealed class Storage
 
     public string Bucket => VessaUtil.HexToString(Path.GetFileName(Path.GetDirectoryName(path!)!));
 
-    public string FileName => Path.GetFileName(path!);
+    public string FileName => _fileName ??= Path.GetFileName(path!);
 
     public bool IsEmpty => size == 0;
 
@@ -61,7 +66,9 @@ public sealed class Storage
     {
         size = givenSize >= 1 ? givenSize : (int)fileLength;
         if (path != filePath) _metaPath = null;
-        path = filePath;
+        _path = filePath;
+        _folder = null;
+        _fileName = null;
         state = State.Ready;
         if (!forceDate && TryReadMeta(out var stored))
         {
@@ -71,12 +78,14 @@ public sealed class Storage
         UpdateDate();
     }
 
-    /// <summary>Sets the storage from the index scan of its bucket folder, which names the meta file's folder
-    /// without taking the data file's path apart again.</summary>
-    internal void SetScanned(string folder, string filePath, long fileLength)
+    /// <summary>Sets the storage from the index scan of its bucket folder: the folder, the data file's name and
+    /// length, the stored last use.</summary>
+    internal void SetScanned(string folder, string fileName, long fileLength)
     {
-        if (path != filePath) _metaPath = Path.Join(folder, MetaFileName);
-        path = filePath;
+        _path = null;
+        _folder = folder;
+        _fileName = fileName;
+        _metaPath = Path.Join(folder, MetaFileName);
         size = (int)fileLength;
         state = State.Ready;
         if (TryReadMeta(out var stored))

@@ -54,8 +54,9 @@ public sealed class StorageList(int capacity)
             var sorted = new Storage[_list.Count];
             _list.CopyTo(sorted, 0);
             Array.Sort(sorted, static (a, b) => a.date.CompareTo(b.date));
+            // The cleared list lets go of its nodes, so each storage takes its own node back in the new order.
             _list.Clear();
-            foreach (var storage in sorted) _nodes[storage] = _list.AddLast(storage);
+            foreach (var storage in sorted) _list.AddLast(_nodes[storage]);
         }
     }
 

@@ -218,7 +218,7 @@ public class VessaBaseCaching
         string bucket;
         try
         {
-            bucket = VessaUtil.HexToString(Path.GetFileName(folder));
+            bucket = VessaUtil.HexToString(Path.GetFileName(folder.AsSpan()));
         }
         catch (ArgumentException)
         {
@@ -276,25 +276,25 @@ public class VessaBaseCaching
 
     void ScanBucket(string folder, Storage storage)
     {
-        // One pass over the folder gives names and lengths together: no second look-up per file, and a path only
+        // One pass over the folder gives names and lengths together: no second look-up per file, and a name only
         // for the data file.
         var count = 0;
         string? dataFile = null;
         long dataLength = 0;
         try
         {
-            var entries = new System.IO.Enumeration.FileSystemEnumerable<(string? Path, long Length)>(folder,
+            var entries = new System.IO.Enumeration.FileSystemEnumerable<(string? Name, long Length)>(folder,
                 static (ref System.IO.Enumeration.FileSystemEntry entry) =>
-                    entry.FileName.SequenceEqual(Storage.MetaFileName) ? (null, 0) : (entry.ToFullPath(), entry.Length),
+                    entry.FileName.SequenceEqual(Storage.MetaFileName) ? (null, 0) : (entry.FileName.ToString(), entry.Length),
                 s_bucketEnumeration)
             {
                 ShouldIncludePredicate = static (ref System.IO.Enumeration.FileSystemEntry entry) => !entry.IsDirectory,
             };
-            foreach (var (path, length) in entries)
+            foreach (var (name, length) in entries)
             {
                 count++;
-                if (path is null || dataFile is not null) continue;
-                dataFile = path;
+                if (name is null || dataFile is not null) continue;
+                dataFile = name;
                 dataLength = length;
             }
         }

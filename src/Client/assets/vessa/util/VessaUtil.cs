@@ -36,10 +36,13 @@ public static class VessaUtil
     }
 
     /// <summary>Pairs of hexadecimal digits back to characters; an odd length gets a leading zero.</summary>
-    public static string HexToString(string hex)
+    public static string HexToString(string hex) => HexToString(hex.AsSpan());
+
+    /// <inheritdoc cref="HexToString(string)"/>
+    public static string HexToString(ReadOnlySpan<char> hex)
     {
-        if (hex.Length % 2 == 1) hex = "0" + hex;
-        var chars = new char[hex.Length / 2];
+        if (hex.Length % 2 == 1) return HexToString("0" + hex.ToString());
+        var chars = hex.Length <= 512 ? stackalloc char[hex.Length / 2] : new char[hex.Length / 2];
         for (var i = 0; i < chars.Length; i++) chars[i] = (char)((Digit(hex[2 * i]) << 4) | Digit(hex[2 * i + 1]));
         return new string(chars);
     }

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>
+/// The filter drop-down, the sort drop-down and the order button over one setting object: a choice that changes an
+/// index, or any press of the order button, changes the setting in place and announces it; the buttons then show
+/// the setting and the listener hears of it.
+/// </summary>
+public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButtonsPresenterBase where TSetting : class
+{
+    static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
+
+    [NotCloned]
+    ReactiveProperty<TSetting>? _sortSetting;
+    [NotCloned]
+    IDisposable? _binding;
+
+    public ReadOnlyReactiveProperty<TSetting> SortSetting => _sortSetting ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
+
+    public Action<TSetting>? OnChangedSortSettingListener { get; set; }
+
+    protected abstract string[] FilterKeys { get; }
+
+    protected abstract string[] SortKeys { get; }
+
+    protected abstract int FilterIndexOf(TSetting setting);
+
+    protected abstract int SortIndexOf(TSetting setting);
+
+    protected abstract bool IsAscendingOf(TSetting setting);
+
+    protected abstract void SetFilterIndex(TSetting setting, int index);
+
+    protected abstract void SetSortIndex(TSetting setting, int index);
+
+    protected abstract void FlipOrder(TSetting setting);
+
+    /// <summary>Titles from the texts of the keys, then the buttons over <paramref name="setting"/>, which the screen keeps.</summary>
+    public void Initialize(TSetting setting)
+    {
+        FilterButtonPresenter?.Initialize([.. FilterKeys.Select(Localisation.Get)], null);
+        SortTypeButtonPresenter?.Initialize([.. SortKeys.Select(Localisation.Get)], null);
+        base.Initialize();
+        _binding?.Dispose();
+        _sortSetting?.Dispose();
+        _sortSetting = new ReactiveProperty<TSetting>(setting);
+        Bind();
+    }
+
+    void Bind() => _binding = SortSetting.Subscribe(OnSortSettingChanged);
+
+    void OnSortSettingChanged(TSetting setting)
+    {
+        FilterButtonPresenter?.Model.SetSelectedIndex(FilterIndexOf(setting));
+        SortTypeButtonPresenter?.Model.SetSelectedIndex(SortIndexOf(setting));
+        OrderButtonView?.SetIsAscending(IsAscendingOf(setting));
+        SystemUtility.SafeCall(OnChangedSortSettingListener, setting);
+    }
+
+    /// <summary>The setting was changed in place by its owner: the buttons and the listener follow.</summary>
+    public void Announce() => _sortSetting?.OnNext(_sortSetting.Value);
+
+    protected override void OnAnyFilterButtonClicked(int index)
+    {
+        if (_sortSetting is not { } model || index == FilterIndexOf(model.Value)) return;
+        SetFilterIndex(model.Value, index);
+        Announce();
+    }
+
+    protected override void OnAnySortTypeButtonClicked(int index)
+    {
+        if (_sortSetting is not { } model || index == SortIndexOf(model.Value)) return;
+        SetSortIndex(model.Value, index);
+        Announce();
+    }
+
+    protected override void OnSortOrderButtonClicked()
+    {
+        if (_sortSetting is not { } model) return;
+        FlipOrder(model.Value);
+        Announce();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _binding?.Dispose();
+        _sortSetting?.Dispose();
+    }
+
+    /// <summary>The two drop-downs and the order button in a row, each drop-down opening below its button, above the
+    /// list so that an open one and its blocking take the taps over the cells.</summary>
+    protected static T Build<T>(Transform parent, Vector3 at, int filterCount, int sortCount) where T : CharacterTabsSortButtonsPresenterBase<TSetting>, new()
+    {
+        var o = ShellUi.Layer(parent, "SortButtons", 110).SceneObject;
+        o.Transform.LocalPosition = at;
+        var group = o.AddComponent<T>();
+        group.FilterButtonPresenter = DropDown(o.Transform, "Filter", -200f, filterCount);
+        group.SortTypeButtonPresenter = DropDown(o.Transform, "SortType", 0f, sortCount);
+        var order = ShellUi.Node(o.Transform, "Order");
+        order.Transform.LocalPosition = new Vector3(140f, 0f, 0f);
+        order.AddComponent<Widget>().SetDimensions(70, 44);
+        ShellUi.Rect(order.Transform, "Plate", 70, 44, s_button, 9);
+        var orderView = order.AddComponent<SortOrderButtonView>();
+        orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
+        orderView.Label = ShellUi.Text(order.Transform, "Label", "", 18, 0, 0, 10, Color.White);
+        group.OrderButtonView = orderView;
+        group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
+        return group;
+    }
+
+    static SortButtonPresenter DropDown(Transform parent, string name, float x, int options)
+    {
+        var node = ShellUi.Node(parent, name);
+        node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        node.AddComponent<Widget>().SetDimensions(180, 44);
+        ShellUi.Rect(node.Transform, "Plate", 180, 44, s_button, 9);
+        var view = node.AddComponent<SortButtonView>();
+        view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
+        view.ButtonLabel = ShellUi.Text(node.Transform, "Label", "", 18, 0, 0, 10, Color.White);
+        var balloonRoot = ShellUi.Node(node.Transform, "BalloonRoot");
+        balloonRoot.Transform.LocalPosition = new Vector3(0f, -36f - (options * 30f), 0f);
+        view.BalloonRoot = balloonRoot.Transform;
+        var button = node.AddComponent<SortButtonPresenter>();
+        button.View = view;
+        button.BalloonTemplate = GiftSortButtonsPresenter.BuildBalloonTemplate(options);
+        return button;
+    }
+}
+
+/// <summary>The voice screens' buttons over <see cref="VoiceSortSettingData"/>.</summary>
+public abstract class VoiceSortButtonBasePresenter : CharacterTabsSortButtonsPresenterBase<VoiceSortSettingData>
+{
+    protected override int FilterIndexOf(VoiceSortSettingData setting) => setting.FilterIndex;
+
+    protected override int SortIndexOf(VoiceSortSettingData setting) => setting.SortIndex;
+
+    protected override bool IsAscendingOf(VoiceSortSettingData setting) => setting.IsAscending;
+
+    protected override void SetFilterIndex(VoiceSortSettingData setting, int index) => setting.FilterIndex = index;
+
+    protected override void SetSortIndex(VoiceSortSettingData setting, int index) => setting.SortIndex = index;
+
+    protected override void FlipOrder(VoiceSortSettingData setting) => setting.IsAscending = !setting.IsAscending;
+}
+
+public sealed class CommonVoiceSortButtonPresenter : VoiceSortButtonBasePresenter
+{
+    public static readonly string[] FilterTitleKeys =
+        ["Character_Voice_FilterAll", "Character_Voice_FilterMusicPlay", "Character_Voice_FilterRoom", "Character_Voice_FilterOther"];
+
+    public static readonly string[] SortTitleKeys = ["Character_Voice_SortCategory", "Character_Voice_SortRelease"];
+
+    protected override string[] FilterKeys => FilterTitleKeys;
+
+    protected override string[] SortKeys => SortTitleKeys;
+
+    public static CommonVoiceSortButtonPresenter Create(Transform parent, Vector3 at) =>
+        Build<CommonVoiceSortButtonPresenter>(parent, at, FilterTitleKeys.Length, SortTitleKeys.Length);
+}
+
+public sealed class CostumeVoiceSortButtonPresenter : VoiceSortButtonBasePresenter
+{
+    public static readonly string[] FilterTitleKeys =
+        ["Character_Voice_FilterAll", "Character_Voice_FilterStar2", "Character_Voice_FilterStar3", "Character_Voice_FilterStar4"];
+
+    public static readonly string[] SortTitleKeys = ["Character_Voice_SortGotTime", "Character_Voice_SortRelease"];
+
+    protected override string[] FilterKeys => FilterTitleKeys;
+
+    protected override string[] SortKeys => SortTitleKeys;
+
+    public static CostumeVoiceSortButtonPresenter Create(Transform parent, Vector3 at) =>
+        Build<CostumeVoiceSortButtonPresenter>(parent, at, FilterTitleKeys.Length, SortTitleKeys.Length);
+}
+
+/// <summary>The conversation screens' buttons over <see cref="CharacterRoomCommunicateSortSettingData"/>.</summary>
+public abstract class CharacterRoomCommunicateSortButtonBasePresenter : CharacterTabsSortButtonsPresenterBase<CharacterRoomCommunicateSortSettingData>
+{
+    protected override int FilterIndexOf(CharacterRoomCommunicateSortSettingData setting) => setting.FilterTypeIndex;
+
+    protected override int SortIndexOf(CharacterRoomCommunicateSortSettingData setting) => setting.SortTypeIndex;
+
+    protected override bool IsAscendingOf(CharacterRoomCommunicateSortSettingData setting) => setting.IsAscending;
+
+    protected override void SetFilterIndex(CharacterRoomCommunicateSortSettingData setting, int index) => setting.FilterTypeIndex = index;
+
+    protected override void SetSortIndex(CharacterRoomCommunicateSortSettingData setting, int index) => setting.SortTypeIndex = index;
+
+    protected override void FlipOrder(CharacterRoomCommunicateSortSettingData setting) => setting.IsAscending = !setting.IsAscending;
+}
+
+public sealed class CharacterRoomCommunicateSingleSortButtonPresenter : CharacterRoomCommunicateSortButtonBasePresenter
+{
+    public static readonly string[] FilterTitleKeys =
+    [
+        "Character_RoomCommunicate_SingleFilterAllButton", "Character_RoomCommunicate_SingleFilterStoryButton", "Character_RoomCommunicate_SingleFilterActionButton",
+    ];
+
+    public static readonly string[] SortTitleKeys = ["Character_RoomCommunicate_SingleSortCategoryButton", "Character_RoomCommunicate_SingleSortReleaseButton"];
+
+    protected override string[] FilterKeys => FilterTitleKeys;
+
+    protected override string[] SortKeys => SortTitleKeys;
+
+    public static CharacterRoomCommunicateSingleSortButtonPresenter Create(Transform parent, Vector3 at) =>
+        Build<CharacterRoomCommunicateSingleSortButtonPresenter>(parent, at, FilterTitleKeys.Length, SortTitleKeys.Length);
+}
+
+public sealed class CharacterRoomCommunicateMultiSortButtonPresenter : CharacterRoomCommunicateSortButtonBasePresenter
+{
+    public static readonly string[] FilterTitleKeys =
+    [
+        "Character_RoomCommunicate_MultiFilterAllButton", "Character_RoomCommunicate_MultiFilterCharacterButton", "Character_RoomCommunicate_MultiFilterCostumeButton",
+    ];
+
+    public static readonly string[] SortTitleKeys = ["Character_RoomCommunicate_MultiSortCategoryButton", "Character_RoomCommunicate_MultiSortReleaseButton"];
+
+    protected override string[] FilterKeys => FilterTitleKeys;
+
+    protected override string[] SortKeys => SortTitleKeys;
+
+    public static CharacterRoomCommunicateMultiSortButtonPresenter Create(Transform parent, Vector3 at) =>
+        Build<CharacterRoomCommunicateMultiSortButtonPresenter>(parent, at, FilterTitleKeys.Length, SortTitleKeys.Length);
+}

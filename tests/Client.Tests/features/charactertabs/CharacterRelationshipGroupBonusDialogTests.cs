@@ -1,0 +1,65 @@
+using Client.Tests.Ui.Dialogs;
+using Velmo;
+
+namespace Client.Tests.Features.CharacterTabs;
+
+public sealed class CharacterRelationshipGroupBonusDialogTests : DialogTest
+{
+    public CharacterRelationshipGroupBonusDialogTests()
+    {
+        DataManager.MasterData.MasterCharacter = [.. Enumerable.Range(1, 6).Select(i => new MasterCharacter { CharacterId = i, Name = "C" + i })];
+        DataManager.MasterData.MasterCharacterGroup =
+        [
+            new() { CharacterGroupId = 7, Name = "Duo", PerformanceBonusRate = 5 }, new() { CharacterGroupId = 3, Name = "Trio", PerformanceBonusRate = 20 },
+        ];
+        DataManager.MasterData.MasterCharacterGroupDetail =
+        [
+            new() { CharacterGroupDetailId = 1, CharacterGroupId = 7, CharacterId = 1 }, new() { CharacterGroupDetailId = 2, CharacterGroupId = 7, CharacterId = 2 },
+            .. Enumerable.Range(3, 3).Select(c => new MasterCharacterGroupDetail { CharacterGroupDetailId = c, CharacterGroupId = 3, CharacterId = c }),
+        ];
+        DataManager.ClearDataModelManagers();
+        Text(UnitGroupBonusCellView.GroupNameKey, "{0} x{1}");
+        Text(UnitGroupBonusCellView.SeparatorKey, "/");
+    }
+
+    CharacterRelationshipGroupBonusDialogPresenter OpenWith(List<CharacterGroupModel>? groups) =>
+        Open<CharacterRelationshipGroupBonusDialogPresenter>(DialogEnum.DialogType.CharacterRelationshipGroupBonus, d =>
+        {
+            if (groups is not null) d.Model.SetGroups(groups);
+        });
+
+    [Fact]
+    public void The_groups_show_one_cell_each_in_order_and_a_group_button_opens_that_groups_detail()
+    {
+        var dialog = OpenWith([new CharacterGroupModel(7), new CharacterGroupModel(3)]);
+        var cells = dialog.List.Cells;
+        Assert.Equal(["Duo x1.05", "Trio x1.20"], cells.Select(c => c.View.GroupCell.Parts.GroupNameLabel.Text));
+        Assert.Equal("C3/C4/C5", cells[1].View.GroupCell.Parts.MemberLabel.Text);
+        Assert.True(dialog.List.IsListActive);
+        Assert.False(dialog.GroupView.Parts.NoneLabel.SceneObject.ActiveSelf);
+        Assert.Equal(UnitGroupBonusDialogView.ListModeBackgroundHeight, dialog.GroupView.Parts.Background.Height);
+
+        // The second cell's button names its group's id (3), not the cell's place; a character chosen there is handed on.
+        CharacterModel? chosen = null;
+        dialog.OnCharacterClickedListener = c => chosen = c;
+        cells[1].View.GroupButton.Click();
+        var detail = WaitFor<CharacterGroupDialogPresenter>();
+        Assert.Equal(3, detail.Model.CharacterGroupModel.CurrentValue!.MasterData.CharacterGroupId);
+        var character = new CharacterModel(4);
+        detail.OnCharacter3dListCharacterClickedListener!(character);
+        Assert.Same(character, chosen);
+    }
+
+    [Fact]
+    public void No_group_shows_the_empty_label_on_the_short_background_and_unset_groups_leave_the_dialog_as_it_was()
+    {
+        var dialog = OpenWith([]);
+        Assert.False(dialog.List.IsListActive);
+        Assert.True(dialog.GroupView.Parts.NoneLabel.SceneObject.ActiveSelf);
+        Assert.Equal(UnitGroupBonusDialogView.NoneModeBackgroundHeight, dialog.GroupView.Parts.Background.Height);
+
+        var untouched = OpenWith(null);
+        Assert.Empty(untouched.List.Cells);
+        Assert.Null(untouched.List.ItemModels);
+    }
+}
