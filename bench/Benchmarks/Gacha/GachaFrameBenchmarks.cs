@@ -7,7 +7,8 @@ using Velmo;
 namespace Benchmarks.Gacha;
 
 /// <summary>A steady frame of the premium tab (three banners, one centred, its countdown running, and the pickup
-/// figures cycling) and a frame of the cut-scene's stars fading in over and over. The goal is 0 B per frame.</summary>
+/// figures cycling) and a frame of the cut-scene: its 3D stage staged by the opening clip, played over and over, and
+/// its stars fading in. The goal is 0 B per frame.</summary>
 [MemoryDiagnoser]
 public class GachaFrameBenchmarks
 {
@@ -30,6 +31,9 @@ public class GachaFrameBenchmarks
         _cutScene = new GachaAnimationScreenView(GachaAnimationScreenView.Build(root));
         _cutScene.SetRootActive(true);
         _cutScene.SetStarRarity(4);
+        _cutScene.SetEnableGachaSceneAnimeOne(true);
+        _cutScene.PlayGachaSceneAnimeOne();
+        _cutScene.ShowRarityEffect(4);
         for (var i = 0; i < 600; i++) Frame();
     }
 
@@ -37,6 +41,7 @@ public class GachaFrameBenchmarks
     {
         _elapsed = (_elapsed + (1f / 60f)) % 1.2f;
         _cutScene.SetStarAlpha(_elapsed, 0.2f, 0.27f);
+        if (!_cutScene.Parts.Stage3d.SceneAnimeOne.IsPlaying) _cutScene.PlayGachaSceneAnimeOne();
         _host.Step();
     }
 

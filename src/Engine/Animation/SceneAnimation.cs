@@ -20,6 +20,8 @@ public sealed class SceneAnimation : Behaviour
     [NotCloned]
     SceneAnimationClip? _clip;
     [NotCloned]
+    SceneAnimationClip? _boundClip;
+    [NotCloned]
     float _time;
     [NotCloned]
     int _nextEvent;
@@ -50,6 +52,7 @@ public sealed class SceneAnimation : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         _states[clip.Name] = clip;
+        _boundClip = null;
     }
 
     public bool HasState(string name) => _states.ContainsKey(name);
@@ -64,7 +67,8 @@ public sealed class SceneAnimation : Behaviour
         }
 
         _clip = clip;
-        Bind(clip);
+        // Playing the same state again keeps its objects, so a replay allocates nothing.
+        if (!ReferenceEquals(_boundClip, clip) || !AllBound()) Bind(clip);
         _time = 0f;
         _nextEvent = 0;
         _playing = true;
@@ -156,8 +160,22 @@ public sealed class SceneAnimation : Behaviour
         }
     }
 
+    bool AllBound()
+    {
+        for (var i = 0; i < _bindings.Count; i++)
+        {
+            if (!_bindings[i].Target.IsAlive())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     void Bind(SceneAnimationClip clip)
     {
+        _boundClip = clip;
         _bindings.Clear();
         foreach (var track in clip.Tracks)
         {

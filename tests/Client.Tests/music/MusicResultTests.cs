@@ -65,6 +65,16 @@ public sealed class MusicResultTests
     public void Each_result_screen_has_its_own_life_zero_wording_or_none(OutGameEnum.ScreenState screen, string? key) =>
         Assert.Equal(key, MusicResultWindowPresenter.GetLifeZeroClearTextKey(screen));
 
+    [Fact]
+    public void The_reward_screens_life_zero_text_stands_clear_of_the_experience_row()
+    {
+        var text = MusicResultWindowView.GetLifeZeroClearTextPosition(OutGameEnum.ScreenState.MusicResultReward);
+        var textBottom = text.Y - (MusicResultWindowView.LifeZeroClearTextFontSize / 2f);
+        var rowTop = MusicResultRewardRootView.ExpRowY + (MusicResultRewardRootView.ExpRowHeight / 2f);
+        Assert.True(textBottom > rowTop, $"text bottom {textBottom} is not above the row's top {rowTop}");
+        Assert.True(text.Y + (MusicResultWindowView.LifeZeroClearTextFontSize / 2f) < Engine.Ui.InterfaceRoot.ReferenceHeight / 2f);
+    }
+
     static Dictionary<MasterEnum.PurposeRankType, StageTargetInfo> Targets(int c, int b, int a, int s) => new()
     {
         [MasterEnum.PurposeRankType.C] = new StageTargetInfo { Count = c },

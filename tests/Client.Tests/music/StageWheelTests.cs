@@ -51,12 +51,26 @@ public sealed class StageWheelTests : FoundationTest
         Assert.Equal(alpha, MusicStageSelectStageCellScrollAnimationView.CalculateAlpha(y, count), 3);
 
     [Theory]
-    [InlineData(90f, 60f)]
-    [InlineData(-90f, -60f)]
-    [InlineData(180f, 70f)]
-    [InlineData(-270f, -80f)]
+    [InlineData(90f, 65f)]
+    [InlineData(-90f, -65f)]
+    [InlineData(180f, 75f)]
+    [InlineData(-270f, -85f)]
     public void The_other_cells_move_apart_further_the_further_they_are(float dy, float target) =>
         Assert.Equal(target, MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(dy));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void The_open_cell_leaves_its_neighbours_uncovered(int side)
+    {
+        const float pitch = MusicStageSelectStageListView.CellSize;
+        var neighbour = (side * pitch) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(side * pitch);
+        var next = (2 * side * pitch) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(2 * side * pitch);
+        var half = MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f;
+        Assert.True(MathF.Abs(neighbour) - half > MusicStageSelectStageCellExpandAnimationView.ExpandedHeight / 2f);
+        Assert.True(MathF.Abs(next - neighbour) > MusicStageSelectStageCellExpandAnimationView.BaseHeight);
+        Assert.True(pitch > MusicStageSelectStageCellExpandAnimationView.BaseHeight);
+    }
 
     [Theory]
     [InlineData(1500f, 0, 3, 8)]

@@ -177,5 +177,18 @@ public sealed class AdvStoryRootTests : IDisposable
         Assert.True(narration.IsAnimation);
     }
 
+    [Fact]
+    public void The_backlog_list_ends_above_its_close_button_so_no_row_shows_behind_it()
+    {
+        var backlog = Structures.MessageLogListPresenter.Transform;
+        var list = backlog.Find("Scroll")!.SceneObject.GetComponent<Panel>()!;
+        var close = backlog.Find("CancelButton")!.SceneObject.GetComponent<Widget>()!;
+        var listBottom = list.WorldCorners.Min(c => c.Y);
+        var closeTop = close.WorldCorners.Max(c => c.Y);
+        Assert.True(listBottom > closeTop, $"list bottom {listBottom} is not above the close button's top {closeTop}");
+        var screen = backlog.Find("Shade")!.SceneObject.GetComponent<Widget>()!;
+        Assert.True(list.WorldCorners.Max(c => c.Y) <= screen.WorldCorners.Max(c => c.Y));
+    }
+
     public void Dispose() => _host.Dispose();
 }

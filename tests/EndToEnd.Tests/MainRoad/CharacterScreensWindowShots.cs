@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-appearance-episode", "character-cast-music", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -141,6 +141,17 @@ public sealed class CharacterScreensWindowShots
                     if (ShootWhenStill(60, "character-photo")) Stage = 10;
                     break;
                 case 10 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+                    Stage = 100;
+                    break;
+                case 100 when At(OutGameEnum.ScreenState.CharacterProfile):
+                    Profile!.OnEpisodeButtonClicked();
+                    Stage = 101;
+                    break;
+                case 101 when At(OutGameEnum.ScreenState.CharacterAppearanceEpisode) && AtRest:
+                    if (ShootWhenStill(60, "character-appearance-episode")) Stage = 102;
+                    break;
+                case 102 when !IsShooting:
                     MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.CastMusic, OutGameEnum.ScreenState.None);
                     Stage = 11;
                     break;

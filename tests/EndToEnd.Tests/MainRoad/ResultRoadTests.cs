@@ -18,9 +18,28 @@ public sealed class ResultRoadTests : IDisposable
         player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
         var calls = player.Server.Requests.Count;
 
-        player.RequestFriendshipWithTheGuest().WaitForSenseRateEnd();
+        player.RequestFriendshipWithTheGuest().WaitFor(Engine.Ui.Localisation.Get(FriendRequestUtility.FriendRequestSendToastKey)).WaitForSenseRateEnd();
 
         Assert.Contains("/friend/apply/send", player.CallsSince(calls));
+        // The sandbox holds the request: the guest now stands in the player's sent requests.
+        Assert.True(player.Server.Friends.HasApplied(DataManager.PermanentStorage.PlayerCode!, "GUEST0002"));
+        player.TapScreen().WaitForStageSelect();
+    }
+
+    [Fact]
+    public void A_guest_at_the_friend_limit_is_asked_but_the_refusal_is_explained_and_the_result_goes_on()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        for (var i = 0; i < global::Sandbox.FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends("GUEST0003", "FULL" + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture));
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickGuest(2).WaitForUnitSelect().TapStart();
+        player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow();
+
+        player.RequestFriendshipWithTheGuest().WaitFor(Engine.Ui.Localisation.Get(FriendRequestUtility.ErrorGuestFriendLimitOrGuestReceiveLimitKey));
+        player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+        player.WaitForSenseRateEnd();
+
+        Assert.False(player.Server.Friends.HasApplied(DataManager.PermanentStorage.PlayerCode!, "GUEST0003"));
         player.TapScreen().WaitForStageSelect();
     }
 }

@@ -135,12 +135,17 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     public const string RibbonEventKey = "Character_AppearanceEpisode_RibbonEvent";
     public const string EmptyTextKey = "Character_AppearanceEpisode_EmptyText";
     public const string EmptyTextExistUnreleasedKey = "Character_AppearanceEpisode_EmptyText_ExistUnreleased";
-    public const string MainCellTitleKey = "Character_AppearanceEpisode_MainCellTitle";
-    const int ListWidth = 640;
+    public const string CharacterEpisodeKey = "Character_AppearanceEpisode_CharacterEpisode";
+    public const string LoadingKey = "Character_AppearanceEpisode_Loading";
+    public const string DefaultStillMain = "stl_tm_default_main";
+    public const string DefaultStillSpecial = "stl_tm_default_special";
+    public const string DefaultStillEvent = "stl_tm_default_event";
+    public static readonly Rect DefaultStillUv = new(0f, 0f, 1f, 1f);
+    public static readonly Rect StoryStillUv = new(0f, 0.145f, 1f, 0.85f);
+    const int ListWidth = 600;
     const int ListHeight = 470;
-    static readonly Color s_chapter = new(0.55f, 0.45f, 0.8f, 1f);
-    static readonly Color s_story = new(0.95f, 0.55f, 0.7f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
+    static readonly Color s_board = new(1f, 1f, 1f, 0.85f);
 
     CharacterAppearanceEpisodeScreenModel? _model;
     Panel? _root;
@@ -149,7 +154,14 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     Label? _ribbon;
     Label? _empty;
     TextureWidget? _still;
-    readonly List<Button> _rows = [];
+    TextureWidget? _blur;
+    Label? _stillLoading;
+    Label? _fullVoice;
+    TextureWidget? _characterPicture;
+    Label? _nameReading;
+    Button? _characterEpisodeButton;
+    string _currentStillName = "";
+    readonly List<CharacterAppearanceEpisodeListCellView> _rows = [];
     IDisposable? _binding;
 
     public CharacterAppearanceEpisodeScreenModel Model => _model ?? throw new InvalidOperationException("The appearance episodes are not initialised");
@@ -159,6 +171,16 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
 
+    /// <summary>The row views the list shows now, in order.</summary>
+    public IReadOnlyList<CharacterAppearanceEpisodeListCellView> Rows => _rows;
+
+    /// <summary>The still asked for last; a late one of another name is dropped.</summary>
+    public string CurrentStillName => _currentStillName;
+
+    public TextureWidget? StillTexture => _still;
+
+    public Button? CharacterEpisodeButton => _characterEpisodeButton;
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
@@ -166,16 +188,42 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         ReloadChapterListItemModels();
         _root = ViewKit.Layer(Transform, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
         var r = _root.Transform;
-        _still = ViewKit.Picture(r, "Still", new Size(360, 202), at: new(-330f, 80f), depth: 3);
-        _ribbon = ViewKit.Label(r, "Ribbon", fontSize: 24, at: new(-330f, -60f), depth: 4, color: s_text, width: 360);
-        _empty = ViewKit.Label(r, "Empty", fontSize: 22, at: new(170f, 0f), depth: 6, color: s_text, width: ListWidth - 40);
-        var list = ViewKit.Group(r, "List", at: new(170f, 0f));
+        var left = ViewKit.Group(r, "StillBoxRoot", new(-300f, 0f));
+        ViewKit.Plate(left, "StillBoard", new Size(400, 460), s_board, default, 2);
+        _still = ViewKit.Picture(left, "Still", new Size(380, 214), at: new(0f, 110f), depth: 3);
+        _blur = ViewKit.Plate(left, "Blur", new Size(380, 214), new Color(1f, 1f, 1f, 0.55f), new(0f, 110f), 4);
+        _stillLoading = ViewKit.Label(left, "LoadingLabel", 18, Localisation.Get(LoadingKey), new(0f, 110f), 5, s_text);
+        _fullVoice = ViewKit.Label(left, "FullVoiceIcon", 18, Localisation.Get(CharacterAppearanceEpisodeListCellChapterView.FullVoiceKey), new(140f, 200f), 6, new Color(0.9f, 0.5f, 0.1f, 1f));
+        _ribbon = ViewKit.Label(left, "Ribbon", fontSize: 24, at: new(0f, -20f), depth: 4, color: s_text, width: 360);
+        _characterPicture = ViewKit.Picture(left, "CharacterPicture", new Size(110, 110), at: new(-120f, -120f), depth: 4);
+        _nameReading = ViewKit.Label(left, "NameReading", 20, "", new(50f, -100f), 4, s_text, width: 200);
+        _characterEpisodeButton = ViewKit.Button(left, "CharacterEpisodeButton", Localisation.Get(CharacterEpisodeKey), new Size(240, 48), new Color(0.55f, 0.45f, 0.8f, 1f),
+            new(50f, -160f), 5, OnCharacterEpisodeButtonClicked);
+        _empty = ViewKit.Label(r, "Empty", fontSize: 22, at: new(200f, 0f), depth: 6, color: s_text, width: ListWidth - 40);
+        var list = ViewKit.Group(r, "List", at: new(200f, 0f));
         var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = _root.Depth + 1;
         _scroll = scroll;
         _content = content;
         UiAnimationManager.InitializeAlphaIn(_root);
+        OnCharacterChanged(Model.Character);
         _binding = Model.TabIndex.Subscribe(OnTabIndexChanged);
+    }
+
+    /// <summary>The character's picture and reading; the character-episode button only for a character the player owns.</summary>
+    void OnCharacterChanged(CharacterModel? character)
+    {
+        if (character is null || _characterPicture is null) return;
+        _characterPicture.Texture = null;
+        CharacterTextureLoader.Load(_characterPicture, VessaAssetNameUtility.GetCharacterSdName(character.CharacterId));
+        _nameReading!.Text = character.NameReading ?? "";
+        _characterEpisodeButton!.IsEnabled = PlayerManager.Instance.Player.GetCharacterStatus(character.CharacterId) is not null;
+    }
+
+    void OnCharacterEpisodeButtonClicked()
+    {
+        if (Model.Character is not { } character) return;
+        TransitionManager.Instance.RequestOutGame(new EpisodeTransitionData(OutGameEnum.ScreenState.EpisodeCharacterTop, character.CharacterId, 0, EpisodeEnum.ChapterType.None));
     }
 
     public void SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex index) => Model.SetTabIndex(index);
@@ -183,8 +231,32 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     /// <summary>Back from the story window: read and unlock states have changed.</summary>
     public void ReloadItemModels()
     {
+        var head = ShownRows.FirstOrDefault()?.ChapterItemModel;
         ReloadChapterListItemModels();
-        SetRows(Model.ChapterListItemModels);
+        var chapter = head is null ? null : Model.ChapterListItemModels.Find(r => r.ChapterItemModel is { } c && c.AppearanceEpisodeType == head.AppearanceEpisodeType
+            && c.AppearanceChapterId == head.AppearanceChapterId)?.ChapterItemModel;
+        SetRows(chapter is not null && head!.IsShowStoryList ? chapter.GetStoryListItemModels() : Model.ChapterListItemModels);
+        UpdateTabNoti();
+        var read = ShownRows.FindIndex(r => r.StoryItemModel?.Story.StoryId == Model.LastReadStoryId);
+        MoveScrollByHeadIndex(Math.Max(0, read));
+    }
+
+    /// <summary>Scrolls so that the row of that index is at the head of the list.</summary>
+    public void MoveScrollByHeadIndex(int index)
+    {
+        if (_scroll is null || _content is null) return;
+        var y = 0f;
+        for (var i = 0; i < index && i < ShownRows.Count; i++) y += ShownRows[i].GetCellSize();
+        _scroll.ResetPosition();
+        _scroll.MoveRelative(new System.Numerics.Vector3(0f, Math.Min(y, Math.Max(0f, _content.Height - ListHeight)), 0f));
+    }
+
+    /// <summary>Each tab's exclamation is on when one of its chapters has a new story that is not locked.</summary>
+    public void UpdateTabNoti()
+    {
+        static bool AnyNew(List<CharacterAppearanceEpisodeItemModel> rows) => rows.Exists(static r => r.ChapterItemModel is { IsNew: true });
+        Header?.TabPresenter.Model.SetNotis([NotiData.CreateExclamationNoti(AnyNew(Model.MainChapterListItemModels)),
+            NotiData.CreateExclamationNoti(AnyNew(Model.SpecialChapterListItemModels)), NotiData.CreateExclamationNoti(AnyNew(Model.EventChapterListItemModels))]);
     }
 
     void ReloadChapterListItemModels()
@@ -252,27 +324,70 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
                 _ => RibbonMainKey,
             });
         Header?.TabPresenter.Model.SetIndex((int)index);
-        SetRows(Model.ChapterListItemModels);
+        var chapters = Model.ChapterListItemModels;
+        // A tab of one chapter opens it at once.
+        if (chapters.Count == 1 && chapters[0].ChapterItemModel is { } only) OpenChapter(only);
+        else
+        {
+            SetRows(chapters);
+            SetStillChapter();
+        }
+    }
+
+    bool IsSpecialTab => Model.TabIndex.CurrentValue == CharacterEnum.AppearanceEpisodeTabIndex.Special;
+
+    void OpenChapter(CharacterAppearanceEpisodeChapterItemModel chapter)
+    {
+        SetRows(chapter.GetStoryListItemModels());
+        SetStillStory(chapter.StillName, chapter.IsBlurred, IsSpecialTab);
+    }
+
+    /// <summary>The tab's default still, whole.</summary>
+    public void SetStillChapter()
+    {
+        SetStill(Model.TabIndex.CurrentValue switch
+        {
+            CharacterEnum.AppearanceEpisodeTabIndex.Special => DefaultStillSpecial,
+            CharacterEnum.AppearanceEpisodeTabIndex.Event => DefaultStillEvent,
+            _ => DefaultStillMain,
+        }, false, DefaultStillUv, false);
+    }
+
+    /// <summary>An opened chapter's still, its middle band.</summary>
+    public void SetStillStory(string stillName, bool isBlurred, bool isFullVoice) => SetStill(stillName, isBlurred, StoryStillUv, isFullVoice);
+
+    void SetStill(string name, bool isBlurred, Rect uv, bool isFullVoice)
+    {
+        if (_still is null) return;
+        _fullVoice!.SceneObject.SetActive(isFullVoice);
+        _still.UvRect = uv;
+        _currentStillName = name;
+        _stillLoading!.SceneObject.SetActive(true);
+        _still.Texture = null;
+        _blur!.SceneObject.SetActive(false);
+        if (name.Length == 0) return;
+        CharacterTextureLoader.Load(_still, name, () => _currentStillName == name, put =>
+        {
+            if (!put || _currentStillName != name) return;
+            _blur.SceneObject.SetActive(isBlurred);
+            _stillLoading.SceneObject.SetActive(false);
+        });
     }
 
     void SetRows(List<CharacterAppearanceEpisodeItemModel> rows)
     {
         if (_content is null || _scroll is null) return;
         ShownRows = rows;
-        foreach (var row in _rows) SceneObject.Destroy(row.SceneObject);
+        foreach (var row in _rows) SceneObject.Destroy(row.Root);
         _rows.Clear();
         var y = 0f;
         foreach (var row in rows)
         {
             var height = row.GetCellSize();
-            var model = row;
-            var caption = row.CellType == CharacterEnum.AppearanceEpisodeListCellType.Chapter
-                ? (row.ChapterItemModel!.IsShowStoryList ? "▼ " : "▶ ") + row.ChapterItemModel.Title
-                : row.StoryItemModel!.Story.Title ?? string.Empty;
-            var button = ViewKit.Button(_content.Transform, "Row" + _rows.Count, caption, new Size(ListWidth - 20, height - 10),
-                row.CellType == CharacterEnum.AppearanceEpisodeListCellType.Chapter ? s_chapter : s_story, at: new(0f, -(y + (height / 2f))), depth: 3,
-                onClick: () => OnRowClicked(model));
-            _rows.Add(button);
+            var cell = CharacterAppearanceEpisodeListCellView.Build(_content.Transform, "Row" + _rows.Count, ListWidth - 20, c => OnRowClicked(c.Item!));
+            cell.Root.Transform.LocalPosition = new System.Numerics.Vector3(0f, -(y + (height / 2f)), 0f);
+            cell.AssignItemModel(row);
+            _rows.Add(cell);
             y += height;
         }
 
@@ -283,22 +398,25 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         {
             _empty.Text = rows.Count > 0 ? string.Empty : Localisation.Get(GetExistUnreleasedEpisode() ? EmptyTextExistUnreleasedKey : EmptyTextKey);
         }
-
-        var first = rows.FirstOrDefault()?.ChapterItemModel;
-        if (_still is not null && first is not null && first.StillName.Length > 0) CharacterTextureLoader.Load(_still, first.StillName, () => ShownRows == rows);
     }
 
-    void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
+    public void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
     {
         if (row.ChapterItemModel is { } chapter)
         {
-            SetRows(chapter.IsShowStoryList ? Model.ChapterListItemModels : chapter.GetStoryListItemModels());
+            if (!chapter.IsShowStoryList) OpenChapter(chapter);
+            else
+            {
+                SetRows(Model.ChapterListItemModels);
+                SetStillChapter();
+            }
+
             return;
         }
 
         if (row.StoryItemModel is not { } story || story.Story.IsDisabled || CharacterWindow is not { } window) return;
-        Model.LastReadStoryId = story.Story.StoryId;
-        EpisodeUtility.StartMoveToAdv(this, story.Story, ScenePresenter as OutGameScenePresenter, rewards => window.Model.Rewards = rewards, null);
+        EpisodeUtility.StartMoveToAdv(this, story.Story, ScenePresenter as OutGameScenePresenter, rewards => window.Model.Rewards = rewards,
+            () => Model.LastReadStoryId = story.Story.StoryId);
     }
 
     public override IEnumerator OnMoveIn()
@@ -308,6 +426,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
             .Insert(0f, ShowHeaderEnumerator());
         if (_root is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaIn(_root)]));
         yield return sequence.Play();
+        UpdateTabNoti();
     }
 
     public override IEnumerator OnBackOut()

@@ -372,6 +372,7 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
         if (_userListPresenter is { } list)
         {
             list.OnUserCellClickedListener = OpenProfile;
+            list.OnThumbnailLongTappedListener = OnThumbnailLongTapped;
             list.OnFriendRemoveButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RemoveConfirmAndSend(f));
             list.OnFriendCancelButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RequestCancelConfirmAndSend(f));
             list.OnFriendRejectButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RejectConfirmAndSend(f));
@@ -397,6 +398,10 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
     {
         if (cell.Model.ItemModel?.FriendInfo is { } friend) act(friend);
     }
+
+    /// <summary>A long tap on a row's leader costume shows that costume's detail.</summary>
+    public void OnThumbnailLongTapped(UserListCellPresenter cell, CostumeThumbnailPresenter thumbnail) =>
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(thumbnail.Model.Data.CurrentValue.PlayerCostume, null));
 
     void OpenProfile(UserListCellPresenter cell)
     {

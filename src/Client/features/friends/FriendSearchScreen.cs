@@ -487,6 +487,7 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
         if (_userListPresenter is { } list)
         {
             list.OnUserCellClickedListener = OpenProfile;
+            list.OnThumbnailLongTappedListener = OnThumbnailLongTapped;
             list.OnFriendRequestButtonClickedListener = c => { if (c.Model.ItemModel?.PlayerCode is { Length: > 0 } code) windowPresenter?.FriendRequestDirector.FriendRequestSend(code); };
             list.OnFriendRemoveButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RemoveConfirmAndSend(f));
             list.OnFriendCancelButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RequestCancelConfirmAndSend(f));
@@ -531,6 +532,10 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
     {
         if (cell.Model.ItemModel?.FriendInfo is { } friend) act(friend);
     }
+
+    /// <summary>A long tap on a row's leader costume shows that costume's detail.</summary>
+    public void OnThumbnailLongTapped(UserListCellPresenter cell, CostumeThumbnailPresenter thumbnail) =>
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(thumbnail.Model.Data.CurrentValue.PlayerCostume, null));
 
     void OpenProfile(UserListCellPresenter cell)
     {

@@ -19,8 +19,10 @@ public sealed class FriendTopScreenModel
     public void SetUnapprovedCount(int count) => _unapprovedCount.Value = count;
 }
 
-/// <summary>The hub's named parts: the panel, its four buttons and the received-request badge.</summary>
-public sealed record FriendTopScreenParts(TextureWidget Background, IReadOnlyList<VelmoButton> Buttons, SceneObject UnapprovedBadge, Label UnapprovedBadgeLabel);
+/// <summary>The hub's named parts: the panel, its four buttons, the received-request badge, and the picture the
+/// player's 3D character is filmed into beside them.</summary>
+public sealed record FriendTopScreenParts(TextureWidget Background, IReadOnlyList<VelmoButton> Buttons, SceneObject UnapprovedBadge, Label UnapprovedBadgeLabel,
+    TextureWidget CharacterPicture, CostumeCharacterStage CharacterStage);
 
 /// <summary>The hub's view: the panel pops in, then its buttons together; hiding is the reverse.</summary>
 public sealed class FriendTopScreenView
@@ -29,6 +31,7 @@ public sealed class FriendTopScreenView
     public const string UnapprovedButtonKey = "Friend_Top_UnapprovedButton";
     public const string PendingButtonKey = "Friend_Top_PendingButton";
     public const string SearchButtonKey = "Friend_Top_SearchButton";
+    static readonly Vector3 s_stagePosition = new(0f, -7000f, 0f);
 
     public FriendTopScreenView(FriendTopScreenParts parts)
     {
@@ -61,7 +64,9 @@ public sealed class FriendTopScreenView
 
         var badge = ViewKit.Plate(buttons[1].Transform, "Badge", new Size(52, 40), new Color(0.95f, 0.3f, 0.35f, 1f), at: new(200f, 26f), depth: 12);
         var badgeLabel = ViewKit.Label(badge.Transform, "Label", fontSize: 22, depth: 13, color: Color.White, width: 50);
-        return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel);
+        var picture = ViewKit.Picture(root.Transform, "Character3d", new Size(440, 440), at: new(-330f, -40f), depth: 2);
+        var stage = CostumeCharacterStage.Create("FriendTopCharacterStage", s_stagePosition, picture);
+        return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel, picture, stage);
     }
 
     public void Initialize()
@@ -107,6 +112,13 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
 
     public FriendTopScreenView View => _view ?? throw new InvalidOperationException("The friend top screen is not initialised");
 
+    public UiCharacter3dPresenter Character3d => View.Parts.CharacterStage.Character3d;
+
+    /// <summary>The costume standing beside the buttons, or null while none is loaded.</summary>
+    public PlayerCostumeModel? ShownCostume { get; private set; }
+
+    public bool IsCharacter3dLoaded { get; private set; }
+
     // Made with the screen, so that the window can mark it before it initialises.
     public FriendTopScreenModel Model { get; } = new();
 
@@ -120,7 +132,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
         View.OnFriendButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendList);
         View.OnUnapprovedButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendUnapprovedList);
         View.OnPendingButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendPendingList);
-        View.OnSearchButtonClickedListener = () => MoveTo(OutGameEnum.ScreenState.FriendSearch);
+        View.OnSearchButtonClickedListener = () => StartRoutine(MoveEnumerator<FriendSearchScreenPresenter>(OutGameEnum.ScreenState.FriendSearch, s => s?.PassParamOnMoveIn(Character3d)));
     }
 
     void MoveTo(OutGameEnum.ScreenState state) => StartRoutine(MoveEnumerator(state));
@@ -130,10 +142,44 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         if (Model.ShouldMoveImmediately) yield break;
+        View.Parts.CharacterStage.SetCameraEnabled(true);
+        StartCharacterLoad();
         yield return EnterEnumerator();
     }
 
+    /// <summary>Back from the search the character that went along stays; back from a list a new one is drawn.</summary>
+    public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
+    {
+        View.Parts.CharacterStage.SetCameraEnabled(true);
+        if (prevState != OutGameEnum.ScreenState.FriendSearch || ShownCostume is null)
+        {
+            Character3d.SetVisible(true);
+            StartCharacterLoad();
+        }
+
+        yield return base.OnBackIn(prevState);
+    }
+
     public override IEnumerator OnBackIn() => EnterEnumerator();
+
+    // The load runs on the character's own object: the screen's object goes inactive for a moment while the window
+    // moves, which would end a routine it owned.
+    void StartCharacterLoad() => Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
+
+    /// <summary>One of the player's normal costumes, drawn at random; a player without one gets an empty picture.</summary>
+    IEnumerator SetRandomCharacter3dEnumerator()
+    {
+        IsCharacter3dLoaded = false;
+        if (Character3d.Character3dOutGame is not null) Character3d.DestroyCharacter();
+        ShownCostume = PlayerCostumeManager.Instance.GetRandomNormalCostume();
+        if (ShownCostume is not { } costume) yield break;
+        var character = Character3d;
+        var failed = false;
+        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction,
+            UiCharacter3dEnum.TouchVoiceType.Common, ok => failed = !ok);
+        if (failed) Log.Error("UI3Dキャラクターの生成に失敗しました");
+        IsCharacter3dLoaded = character.Character3dOutGame is { IsLoaded: true };
+    }
 
     IEnumerator EnterEnumerator()
     {
@@ -145,9 +191,30 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
             .Play();
     }
 
+    /// <summary>The character goes along to the search screen, which shows and hides it; toward any other screen it goes.</summary>
+    public override IEnumerator OnMoveOut(OutGameEnum.ScreenState nextState)
+    {
+        yield return base.OnMoveOut(nextState);
+        if (nextState == OutGameEnum.ScreenState.FriendSearch) yield break;
+        View.Parts.CharacterStage.SetCameraEnabled(false);
+        RemoveCharacter();
+    }
+
     public override IEnumerator OnMoveOut() => LeaveEnumerator();
 
-    public override IEnumerator OnBackOut() => LeaveEnumerator();
+    public override IEnumerator OnBackOut()
+    {
+        yield return LeaveEnumerator();
+        View.Parts.CharacterStage.SetCameraEnabled(false);
+        RemoveCharacter();
+    }
+
+    void RemoveCharacter()
+    {
+        Character3d.DestroyCharacter();
+        ShownCostume = null;
+        IsCharacter3dLoaded = false;
+    }
 
     IEnumerator LeaveEnumerator()
     {
@@ -161,6 +228,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _view?.Parts.CharacterStage.Destroy();
         _bindings.Dispose();
     }
 }

@@ -47,6 +47,14 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     /// <summary>A rate in hundredths that means no bonus.</summary>
     public const int NoBonus = 100;
 
+    /// <summary>The experience row's centre height and plate height on the screen.</summary>
+    public const float ExpRowY = 236f;
+    public const int ExpRowHeight = 64;
+
+    /// <summary>The experience row's and the board's width, and how far left of the screen's centre they stand.</summary>
+    public const int BoardWidth = 840;
+    public const float BoardOffsetX = -44f;
+
     static readonly Color s_caption = new(0.45f, 0.4f, 0.55f, 1f);
     static readonly Color s_value = new(0.3f, 0.25f, 0.4f, 1f);
     static readonly Color s_after = new(1f, 0.45f, 0.3f, 1f);
@@ -56,14 +64,17 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     /// <summary>The board's parts under two of the sliding parents of the screen: the experience row and the board.</summary>
     public static MusicResultRewardRootParts Build(Transform exp, Transform backboard)
     {
-        ViewKit.Plate(exp, "ExpPlate", new Size(900, 64), new Color(1f, 1f, 1f, 0.88f), at: new(0f, 236f), depth: 2);
-        ViewKit.Label(exp, "ExpCaption", 22, "EXP", at: new(-380f, 236f), depth: 4, color: s_caption);
-        var getExp = ViewKit.Label(exp, "GetExp", 28, at: new(-250f, 236f), depth: 4, color: Color.White);
-        ViewKit.Label(exp, "NextCaption", 22, "NEXT", at: new(80f, 236f), depth: 4, color: s_caption);
-        var nextRank = ViewKit.Label(exp, "NextRank", 28, at: new(260f, 236f), depth: 4, color: Color.White);
+        // Left of centre and narrower than the screen, so the stage info box in the top right corner stays clear.
+        exp = ViewKit.Group(exp, "Row", at: new(BoardOffsetX, 0f));
+        backboard = ViewKit.Group(backboard, "Board", at: new(BoardOffsetX, 0f));
+        ViewKit.Plate(exp, "ExpPlate", new Size(BoardWidth, ExpRowHeight), new Color(1f, 1f, 1f, 0.88f), at: new(0f, ExpRowY), depth: 2);
+        ViewKit.Label(exp, "ExpCaption", 22, "EXP", at: new(-380f, ExpRowY), depth: 4, color: s_caption);
+        var getExp = ViewKit.Label(exp, "GetExp", 28, at: new(-250f, ExpRowY), depth: 4, color: Color.White);
+        ViewKit.Label(exp, "NextCaption", 22, "NEXT", at: new(80f, ExpRowY), depth: 4, color: s_caption);
+        var nextRank = ViewKit.Label(exp, "NextRank", 28, at: new(260f, ExpRowY), depth: 4, color: Color.White);
         var (expBalloon, expBalloonLabel) = Balloon(exp, "ExpStageBonusBalloon", new(-250f, 284f));
 
-        ViewKit.Plate(backboard, "Backboard", new Size(900, 236), new Color(1f, 1f, 1f, 0.85f), at: new(0f, 80f), depth: 2);
+        ViewKit.Plate(backboard, "Backboard", new Size(BoardWidth, 236), new Color(1f, 1f, 1f, 0.85f), at: new(0f, 80f), depth: 2);
         ViewKit.Label(backboard, "RankCaption", 22, "RANK", at: new(-370f, 168f), depth: 4, color: s_caption);
         var rank = ViewKit.Label(backboard, "Rank", 28, at: new(-270f, 168f), depth: 4, color: s_value);
         var rankUp = RankUpMark(backboard, out var flip);

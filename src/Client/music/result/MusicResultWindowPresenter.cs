@@ -61,7 +61,9 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
     public void SwitchLifeZeroClearText(OutGameEnum.ScreenState screenState)
     {
         var key = GetLifeZeroClearTextKey(screenState);
-        if (key is not null) LifeZeroClearText.SetLifeZeroClearLabelText(Localisation.Get(key));
+        if (key is null) return;
+        LifeZeroClearText.SetLifeZeroClearLabelText(Localisation.Get(key));
+        View.PlaceLifeZeroClearText(screenState);
     }
 
     public static string? GetLifeZeroClearTextKey(OutGameEnum.ScreenState screenState) => screenState switch

@@ -13,6 +13,11 @@ public sealed record MusicResultWindowParts(Panel Layer, Transform StageInfoBoxP
 public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
 {
     const int OverlayDepth = 30;
+    public const int LifeZeroClearTextFontSize = 28;
+
+    // The reward screen's experience row stands where the other screens show the text, so it goes above the row.
+    static readonly Vector3 s_lifeZeroClearTextAt = new(0f, 250f, 0f);
+    static readonly Vector3 s_rewardLifeZeroClearTextAt = new(0f, 292f, 0f);
 
     SceneObject? _lifeZeroClearTextTemplate;
     LifeZeroClearTextView? _lifeZeroClearTextView;
@@ -26,7 +31,7 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
     {
         var layer = ViewKit.Layer(parent, "MusicResultOverlay", depth: OverlayDepth);
         var infoBox = ViewKit.Group(layer.Transform, "StageInfoBox", at: new(380f, 230f));
-        var lifeZero = ViewKit.Group(layer.Transform, "LifeZeroClearTextRoot", at: new(0f, 250f));
+        var lifeZero = ViewKit.Group(layer.Transform, "LifeZeroClearTextRoot", at: new(s_lifeZeroClearTextAt.X, s_lifeZeroClearTextAt.Y));
         var difficultClear = MusicResultDifficultClearPresenter.Create(layer.Transform);
         return new MusicResultWindowParts(layer, infoBox, difficultClear, lifeZero);
     }
@@ -39,6 +44,13 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
         view._lifeZeroClearTextTemplate = CreateLifeZeroClearTextTemplate();
         return view;
     }
+
+    /// <summary>Where a screen shows the text of a clear after the life ran out.</summary>
+    public static Vector3 GetLifeZeroClearTextPosition(OutGameEnum.ScreenState screenState) =>
+        screenState == OutGameEnum.ScreenState.MusicResultReward ? s_rewardLifeZeroClearTextAt : s_lifeZeroClearTextAt;
+
+    public void PlaceLifeZeroClearText(OutGameEnum.ScreenState screenState) =>
+        Parts.LifeZeroClearTextParent.LocalPosition = GetLifeZeroClearTextPosition(screenState);
 
     /// <summary>Makes the text view from its template under its parent, at the parent's own origin.</summary>
     public void Initialize()
@@ -56,7 +68,7 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
     {
         var root = SceneObject.CreateTemplate("LifeZeroClearText");
         root.Layer = UiLayers.Interface;
-        var text = ViewKit.Label(root.Transform, "Label", 28, depth: 5, color: new Color(1f, 0.5f, 0.3f, 1f));
+        var text = ViewKit.Label(root.Transform, "Label", LifeZeroClearTextFontSize, depth: 5, color: new Color(1f, 0.5f, 0.3f, 1f));
         root.AddComponent<LifeZeroClearTextView>().LifeZeroClearTextLabel = text;
         return root;
     }

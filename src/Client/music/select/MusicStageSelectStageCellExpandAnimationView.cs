@@ -13,10 +13,14 @@ public sealed record MusicStageSelectStageCellExpandParts(Widget Frame, Widget C
 /// list moves again. A new movement kills the running one and starts from where it stands.</summary>
 public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<MusicStageSelectStageCellExpandParts>
 {
-    public const float BaseHeight = 173f;
-    public const float ExpandedHeight = 293f;
-    public const float CoverBaseHeight = 159f;
-    public const float CoverExpandedHeight = 279f;
+    // Cells stand 90 apart; a closed frame leaves a 4 gap, the open one holds the detail down to its buttons.
+    public const float BaseHeight = 86f;
+    public const float ExpandedHeight = 216f;
+    public const float CoverBaseHeight = 72f;
+    public const float CoverExpandedHeight = 202f;
+
+    /// <summary>How far the neighbours move: half the frame's growth, so the gap between cells stays.</summary>
+    public const float NeighbourShift = (ExpandedHeight - BaseHeight) / 2f;
     const float Seconds = 0.2f;
 
     Tween? _sequence;
@@ -47,8 +51,8 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
         OnBeforeExpandListener?.Invoke();
         var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(ExpandedHeight, Seconds).WithEase(Ease.CircOut));
         timeline.At(0f, Cover.TweenHeight(CoverExpandedHeight, Seconds).WithEase(Ease.CircOut));
-        if (Top is { } top) timeline.At(0f, top.TweenLocalY(60f, Seconds).WithEase(Ease.CircOut));
-        if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(-60f, Seconds).WithEase(Ease.CircOut));
+        if (Top is { } top) timeline.At(0f, top.TweenLocalY(NeighbourShift, Seconds).WithEase(Ease.CircOut));
+        if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(-NeighbourShift, Seconds).WithEase(Ease.CircOut));
         timeline.At(Seconds, DetailRoot.TweenAlpha(1f, 0.1f).WithEase(Ease.CircOut));
         _sequence = timeline;
         yield return timeline.UntilFinished();
@@ -63,11 +67,11 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
         yield return tween.UntilFinished();
     }
 
-    /// <summary>The neighbours move 60 away (half of the frame's growth), the next ones 70, then 80 and so on.</summary>
+    /// <summary>The neighbours move half of the frame's growth away, each farther one 10 more.</summary>
     public static float GetDisplaceY(float dy)
     {
         var k = ((int)MathF.Abs(dy) + 45) / 90;
-        var target = 50f + (10f * k);
+        var target = NeighbourShift + (10f * (k - 1));
         return dy >= 0f ? target : -target;
     }
 

@@ -126,11 +126,11 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var shaped = displace.SceneObject.AddComponent<Widget>();
         shaped.SetDimensions(CellWidth, 80);
         var s = shaped.Transform;
-        var frame = ViewKit.Plate(s, "Frame", new Size(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2), new Color(0.97f, 0.95f, 1f, 1f), depth: 1);
+        var frame = ViewKit.Plate(s, "Frame", new Size(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight), new Color(0.97f, 0.95f, 1f, 1f), depth: 1);
         var cellButton = WidgetTemplateUtility.Button(frame, SystemSe.EnterWeak);
         // The frame alone would shrink under its texts.
         cellButton.SetScalable(false);
-        var cover = ViewKit.Plate(s, "Cover", new Size(CellWidth, 70), new Color(0.2f, 0.2f, 0.3f, 1f), depth: 8);
+        var cover = ViewKit.Plate(s, "Cover", new Size(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.CoverBaseHeight), new Color(0.2f, 0.2f, 0.3f, 1f), depth: 8);
         cover.Alpha = 0f;
         var titleRoot = ViewKit.Group(s, "TitleRoot", at: new(-40f, 16f));
         var title = ViewKit.Label(titleRoot, "Title", 24, depth: 4, color: s_text);
@@ -163,8 +163,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         rewards.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var slots = new MusicStageSelectStageCellRewardPresenter[RewardSlotCount];
         for (var i = 0; i < RewardSlotCount; i++) slots[i] = MusicStageSelectStageCellRewardPresenter.Create(rewards, i);
-        var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(110f, -85f), depth: 7, maxLines: 1);
-        var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(210f, -85f), depth: 7, maxLines: 1);
+        var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(60f, -85f), depth: 7, maxLines: 1);
+        var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(158f, -85f), depth: 7, maxLines: 1);
 
         return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, level, stamina,
             balloon.SceneObject, balloonLabel, rest.SceneObject, restLabel, badge, term, story, detail, ranks, slots, target, ranking,

@@ -185,15 +185,17 @@ public static class AdvRootTemplate
     static MessageLogListPresenter BuildBacklog(Transform parent)
     {
         const int listWidth = 960;
-        const int listHeight = 520;
+        const int listHeight = 500;
         const int cellHeight = 150;
+        // The list ends above the close button, so no row shows behind it.
+        const float listTop = 280f;
         var layer = ViewKit.Layer(parent, "Backlog", depth: 9);
         var list = ViewKit.Group(layer.Transform, "MessageLogList").SceneObject;
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
         ViewKit.Plate(list.Transform, "Shade", new Size(Width, Height), new Color(0f, 0f, 0f, 0.8f)).SceneObject.AddComponent<HitBox>();
         var scrollObject = ViewKit.Group(list.Transform, "Scroll").SceneObject;
-        scrollObject.Transform.LocalPosition = new Vector3(0f, listHeight / 2f, 0f);
+        scrollObject.Transform.LocalPosition = new Vector3(0f, listTop, 0f);
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 10;
         panel.Clipping = PanelClipping.Clip;

@@ -116,4 +116,98 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
             new CharacterAppearanceEpisodeItemModel(new CharacterAppearanceEpisodeChapterItemModel(1, 1, "t", "s", [new MainEpisodeStoryModel(1)])).GetCellSize(),
             new CharacterAppearanceEpisodeItemModel(new CharacterAppearanceEpisodeStoryItemModel(new MainEpisodeStoryModel(1))).GetCellSize(),
         });
+
+    sealed record FakeChapter(string? ChapterName) : IEpisodeChapterModel
+    {
+        public int ChapterId => 1;
+
+        public string? Title => ChapterName;
+
+        public string StillName => "";
+
+        public string? Synopsis => null;
+
+        public List<IEpisodeStoryModel> DisplayedStories => [];
+
+        public bool IsDisplayed => true;
+
+        public bool IsNew => false;
+
+        public bool IsBlurred => false;
+    }
+
+    sealed record FakeStory(EpisodeEnum.StoryType StoryType, string? Title, string? SubTitle, bool IsNew, bool IsDisabled, string DisabledDetailText) : IEpisodeStoryModel
+    {
+        public EpisodeEnum.ChapterType Type => EpisodeEnum.ChapterType.Main;
+
+        public int EpisodeId => 1;
+
+        public int ChapterId => 1;
+
+        public int StoryId => 1;
+
+        public string DisabledText => "";
+
+        public bool IsDisplayed => true;
+
+        public bool IsReleased => true;
+
+        public bool IsLastRead => false;
+
+        public IEpisodeStoryModel? PreviousStory => null;
+
+        public IEpisodeStoryModel? NextStory => null;
+
+        public List<EpisodeRewardModel>? EpisodeRewards => null;
+
+        public IEpisodeChapterModel Chapter { get; } = new FakeChapter("第1章");
+    }
+
+    // A story row's title by story type, its background (pink only for a costume's story), and its lock: a locked
+    // story shows no new badge even when unread, and its hint shows only when there is one.
+    [Theory]
+    [InlineData(EpisodeEnum.StoryType.Main, "第1章 第2話 出会い", "list_accordionC_bl")]
+    [InlineData(EpisodeEnum.StoryType.Event, "第2話", "list_accordionC_bl")]
+    [InlineData(EpisodeEnum.StoryType.Special, "第2話", "list_accordionC_bl")]
+    [InlineData(EpisodeEnum.StoryType.EventCharacter, "出会い", "list_accordionC_bl")]
+    [InlineData(EpisodeEnum.StoryType.Figure, "出会い 第2話", "list_accordionC_pk")]
+    public void A_story_row_is_titled_and_coloured_by_its_story_type(EpisodeEnum.StoryType type, string title, string background)
+    {
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, CharacterAppearanceEpisodeListCellStoryView.MainCellTitleKey, "{0} {1} {2}");
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, CharacterAppearanceEpisodeListCellStoryView.FigureCellTitleKey, "{0} {1}");
+        var story = new FakeStory(type, "出会い", "第2話", true, false, "");
+        Assert.Equal(title, CharacterAppearanceEpisodeListCellStoryView.GetTitle(story));
+        Assert.Equal(background, CharacterAppearanceEpisodeListCellStoryView.GetBackgroundSpriteName(story));
+    }
+
+    [Theory]
+    [InlineData(true, false, "", true, false, false)]
+    [InlineData(true, true, "前の話を読むと解放", false, true, true)]
+    [InlineData(false, true, "", false, true, false)]
+    public void A_locked_story_row_is_disabled_without_a_new_badge_and_hints_only_when_it_has_a_hint(bool isNew, bool isDisabled, string hint, bool badge, bool locked, bool hinted)
+    {
+        var parent = new Engine.Core.SceneObject("list");
+        var view = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(parent.Transform, 580, 88, () => { }));
+        view.AssignItemModel(new FakeStory(EpisodeEnum.StoryType.Main, "t", "s", isNew, isDisabled, hint));
+        Assert.Equal(badge, view.Parts.NewBadge.ActiveSelf);
+        Assert.Equal(locked, view.Parts.LockRoot.ActiveSelf);
+        Assert.Equal(!locked, view.Parts.Button.IsEnabled);
+        Assert.Equal(hinted, view.Parts.HintBalloon.SceneObject.ActiveSelf);
+    }
+
+    // A special chapter makes room for its full-voice icon; a closed row's arrow turns right and sits a pixel low,
+    // an opened one (the head of its story list) turns left.
+    [Theory]
+    [InlineData(1, false, 336, -90f, -1f, false)]
+    [InlineData(3, false, 300, -90f, -1f, true)]
+    [InlineData(1, true, 336, 90f, 0f, false)]
+    [InlineData(2, true, 336, 90f, 0f, false)]
+    public void A_chapter_row_sets_its_title_width_arrow_and_full_voice_icon_by_type_and_whether_it_is_open(int type, bool open, int width, float angle, float y, bool fullVoice)
+    {
+        var stories = new List<IEpisodeStoryModel> { new FakeStory(EpisodeEnum.StoryType.Main, "t", "s", false, false, "") };
+        var chapter = open ? new CharacterAppearanceEpisodeChapterItemModel(type, 1, "章", "still", stories) : new CharacterAppearanceEpisodeChapterItemModel(type, 1, "章", 7, 1, stories);
+        var look = CharacterAppearanceEpisodeListCellChapterView.Look(chapter);
+        Assert.Equal((width, angle, y, fullVoice), (look.TitleWidth, look.ArrowAngle, look.ArrowY, look.IsFullVoice));
+        Assert.Equal(open ? CharacterAppearanceEpisodeListCellChapterView.StoryListArrowColor : CharacterAppearanceEpisodeListCellChapterView.ChapterListArrowColor, look.ArrowColor);
+    }
 }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A chapter row: its title, the new badge, the full-voice icon of a special chapter, and an arrow that
+/// points into a closed chapter and back out of an opened one.</summary>
+public sealed record CharacterAppearanceEpisodeListCellChapterParts(TextureWidget Plate, Label Title, SceneObject NewBadge, Label FullVoiceIcon, Label Arrow, Button Button);
+
+public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppearanceEpisodeListCellChapterParts parts)
+{
+    public const int NormalTitleWidth = 336;
+    public const int FullVoiceTitleWidth = 300;
+    public const string FullVoiceKey = "Character_AppearanceEpisode_FullVoice";
+    public static readonly Color ChapterListArrowColor = new(204 / 255f, 238 / 255f, 1f, 1f);
+    public static readonly Color StoryListArrowColor = new(1f, 1f, 204 / 255f, 1f);
+    static readonly Color s_plate = new(0.45f, 0.38f, 0.72f, 1f);
+    static readonly Color s_newBadge = new(0.92f, 0.3f, 0.35f, 1f);
+
+    public CharacterAppearanceEpisodeListCellChapterParts Parts { get; } = parts;
+
+    public static CharacterAppearanceEpisodeListCellChapterParts Build(Transform parent, int width, int height, Action onClick)
+    {
+        var button = ShellUi.Button(parent, "ChapterRow", "", width, height, 0f, 0f, s_plate, 3, onClick);
+        var plate = button.SceneObject.GetComponent<TextureWidget>()!;
+        var t = plate.Transform;
+        var left = -width / 2f;
+        var title = ViewKit.Label(t, "Title", 22, "", new(left + 40f + (NormalTitleWidth / 2f), 0f), 5, Color.White, width: NormalTitleWidth);
+        var fullVoice = ViewKit.Label(t, "FullVoiceIcon", 16, Localisation.Get(FullVoiceKey), new(left + 40f + FullVoiceTitleWidth + 30f, 0f), 5, new Color(1f, 0.9f, 0.5f, 1f));
+        var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, 6, (width / 2f) - 90f, 0f);
+        var arrow = ViewKit.Label(t, "Arrow", 22, "▲", new((width / 2f) - 30f, 0f), 5, ChapterListArrowColor);
+        return new CharacterAppearanceEpisodeListCellChapterParts(plate, title, badge, fullVoice, arrow, button);
+    }
+
+    public void AssignItemModel(CharacterAppearanceEpisodeChapterItemModel chapter)
+    {
+        var look = Look(chapter);
+        Parts.Title.Width = look.TitleWidth;
+        Parts.Title.Transform.SetLocalPositionX((-Parts.Plate.Width / 2f) + 40f + (look.TitleWidth / 2f));
+        Parts.Title.Text = chapter.Title ?? "";
+        Parts.NewBadge.SetActive(chapter.IsNew);
+        Parts.Arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, look.ArrowAngle);
+        Parts.Arrow.Transform.SetLocalPositionY(look.ArrowY);
+        Parts.Arrow.Color = look.ArrowColor;
+        Parts.FullVoiceIcon.SceneObject.SetActive(look.IsFullVoice);
+    }
+
+    /// <summary>How a chapter row looks: a special chapter makes room for its full-voice icon; a closed row's arrow
+    /// turns a quarter right and sits a pixel low, an opened one turns a quarter left.</summary>
+    public static (int TitleWidth, float ArrowAngle, float ArrowY, Color ArrowColor, bool IsFullVoice) Look(CharacterAppearanceEpisodeChapterItemModel chapter)
+    {
+        var special = chapter.AppearanceEpisodeType == (int)MasterEnum.AppearanceEpisodeType.Special;
+        return chapter.IsShowStoryList
+            ? (special ? FullVoiceTitleWidth : NormalTitleWidth, 90f, 0f, StoryListArrowColor, special)
+            : (special ? FullVoiceTitleWidth : NormalTitleWidth, -90f, -1f, ChapterListArrowColor, special);
+    }
+}
+
+/// <summary>A story row: its title, the new badge, the lock with its hint balloon, and a background that tells a
+/// costume's story from the others.</summary>
+public sealed record CharacterAppearanceEpisodeListCellStoryParts(TextureWidget Background, Label Title, SceneObject NewBadge, SceneObject LockRoot, Label HintBalloon, Button Button);
+
+public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryParts parts)
+{
+    public const string BlueBackgroundSpriteName = "list_accordionC_bl";
+    public const string PinkBackgroundSpriteName = "list_accordionC_pk";
+    public const string MainCellTitleKey = "Character_AppearanceEpisode_MainCellTitle";
+    public const string FigureCellTitleKey = "Character_AppearanceEpisode_FigureCellTitle";
+    public const string LockKey = "Character_AppearanceEpisode_Lock";
+    static readonly Dictionary<string, Color> s_backgrounds = new(StringComparer.Ordinal)
+    {
+        [BlueBackgroundSpriteName] = new Color(0.55f, 0.72f, 0.95f, 1f),
+        [PinkBackgroundSpriteName] = new Color(0.96f, 0.62f, 0.76f, 1f),
+    };
+
+    static readonly Color s_newBadge = new(0.92f, 0.3f, 0.35f, 1f);
+    static readonly Color s_lock = new(0.2f, 0.2f, 0.25f, 0.6f);
+    static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
+
+    public CharacterAppearanceEpisodeListCellStoryParts Parts { get; } = parts;
+
+    /// <summary>The background the row shows now, by its sprite name.</summary>
+    public string BackgroundSpriteName { get; private set; } = BlueBackgroundSpriteName;
+
+    public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action onClick)
+    {
+        var button = ShellUi.Button(parent, "StoryRow", "", width - 30, height, 15f, 0f, s_backgrounds[BlueBackgroundSpriteName], 3, onClick);
+        var background = button.SceneObject.GetComponent<TextureWidget>()!;
+        var t = background.Transform;
+        var title = ViewKit.Label(t, "Title", 20, "", new(-40f, 0f), 5, s_text, width: width - 160);
+        var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, 6, ((width - 30) / 2f) - 45f, 0f);
+        var lockRoot = ShellUi.Rect(t, "LockRoot", width - 30, height, s_lock, 7);
+        ViewKit.Label(lockRoot.Transform, "Lock", 20, Localisation.Get(LockKey), new(((width - 30) / 2f) - 60f, 0f), 8, Color.White);
+        var hint = ViewKit.Label(lockRoot.Transform, "HintBalloon", 16, "", new(-40f, -height / 2f + 14f), 8, Color.White, width: width - 160);
+        return new CharacterAppearanceEpisodeListCellStoryParts(background, title, badge, lockRoot.SceneObject, hint, button);
+    }
+
+    public void AssignItemModel(IEpisodeStoryModel story)
+    {
+        Parts.Title.Text = GetTitle(story);
+        var hint = story.DisabledDetailText;
+        Parts.HintBalloon.Text = hint;
+        Parts.HintBalloon.SceneObject.SetActive(hint.Length > 0);
+        Parts.NewBadge.SetActive(story.IsNew && !story.IsDisabled);
+        BackgroundSpriteName = GetBackgroundSpriteName(story);
+        var colour = s_backgrounds[BackgroundSpriteName];
+        Parts.Background.Color = colour;
+        Parts.Button.NormalColor = colour;
+        Parts.Button.HoverColor = Color.Lerp(colour, Color.White, 0.2f);
+        Parts.Button.PressedColor = Color.Lerp(colour, Color.Black, 0.2f);
+        Parts.Button.IsEnabled = !story.IsDisabled;
+        Parts.LockRoot.SetActive(story.IsDisabled);
+    }
+
+    public static string GetBackgroundSpriteName(IEpisodeStoryModel story) =>
+        story.StoryType == EpisodeEnum.StoryType.Figure ? PinkBackgroundSpriteName : BlueBackgroundSpriteName;
+
+    /// <summary>The row's title by story type: a main story names its chapter and number, a costume's story its title
+    /// and subtitle, an event or special story its subtitle and a character's event story its title.</summary>
+    public static string GetTitle(IEpisodeStoryModel story) => story.StoryType switch
+    {
+        EpisodeEnum.StoryType.Main => Localisation.Format(MainCellTitleKey, story.Chapter.ChapterName ?? "", story.SubTitle ?? "", story.Title ?? ""),
+        EpisodeEnum.StoryType.Event or EpisodeEnum.StoryType.Special => story.SubTitle ?? "",
+        EpisodeEnum.StoryType.EventCharacter => story.Title ?? "",
+        EpisodeEnum.StoryType.Figure => Localisation.Format(FigureCellTitleKey, story.Title ?? "", story.SubTitle ?? ""),
+        _ => story.Title ?? "",
+    };
+}
+
+/// <summary>One list row: a chapter row or a story row, whichever the item is.</summary>
+public sealed class CharacterAppearanceEpisodeListCellView
+{
+    CharacterAppearanceEpisodeListCellView(SceneObject root, CharacterAppearanceEpisodeListCellChapterView chapter, CharacterAppearanceEpisodeListCellStoryView story)
+    {
+        Root = root;
+        ChapterView = chapter;
+        StoryView = story;
+    }
+
+    public SceneObject Root { get; }
+
+    public CharacterAppearanceEpisodeListCellChapterView ChapterView { get; }
+
+    public CharacterAppearanceEpisodeListCellStoryView StoryView { get; }
+
+    public CharacterAppearanceEpisodeItemModel? Item { get; private set; }
+
+    public static CharacterAppearanceEpisodeListCellView Build(Transform parent, string name, int width, Action<CharacterAppearanceEpisodeListCellView> onClick)
+    {
+        var root = ViewKit.Group(parent, name);
+        CharacterAppearanceEpisodeListCellView? cell = null;
+        var chapter = new CharacterAppearanceEpisodeListCellChapterView(CharacterAppearanceEpisodeListCellChapterView.Build(root, width,
+            CharacterAppearanceEpisodeItemModel.ChapterRowHeight - 10, () => onClick(cell!)));
+        var story = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(root, width,
+            CharacterAppearanceEpisodeItemModel.StoryRowHeight - 12, () => onClick(cell!)));
+        cell = new CharacterAppearanceEpisodeListCellView(root.SceneObject, chapter, story);
+        return cell;
+    }
+
+    public void AssignItemModel(CharacterAppearanceEpisodeItemModel item)
+    {
+        Item = item;
+        var isChapter = item.ChapterItemModel is not null;
+        ChapterView.Parts.Button.SceneObject.SetActive(isChapter);
+        StoryView.Parts.Button.SceneObject.SetActive(!isChapter);
+        if (item.ChapterItemModel is { } chapter) ChapterView.AssignItemModel(chapter);
+        else if (item.StoryItemModel is { } story) StoryView.AssignItemModel(story.Story);
+    }
+}
