@@ -9,7 +9,7 @@ public static class MusicListTemplate
 {
     public const string Name = "MusicList";
     const int CellWidth = 900;
-    const int PanelHeight = 520;
+    const int PanelHeight = 480;
     const int JacketSize = 110;
 
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
@@ -18,7 +18,7 @@ public static class MusicListTemplate
     public static MusicListPresenter Build(Transform parent)
     {
         var root = ShellUi.Layer(parent, Name, 100).SceneObject;
-        root.Transform.LocalPosition = new Vector3(0, 20, 0);
+        root.Transform.LocalPosition = new Vector3(0, 0, 0);
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
 
         var view = root.AddComponent<MusicListView>();
@@ -95,9 +95,9 @@ public static class MusicListTemplate
         view.EpisodeTitleLabel = ShellUi.Text(release.Transform, "EpisodeTitle", "", 20, 0, 0, 6, s_subText);
 
         var balloon = ShellUi.Node(a, "Balloon");
-        balloon.Transform.LocalPosition = new Vector3(200, 50, 0);
+        balloon.Transform.LocalPosition = new Vector3(260, 50, 0);
         view.BalloonRoot = balloon;
-        ShellUi.Rect(balloon.Transform, "Plate", 220, 30, new Color(1f, 0.9f, 0.93f, 1f), 9);
+        ShellUi.Rect(balloon.Transform, "Plate", 250, 30, new Color(1f, 0.9f, 0.93f, 1f), 9);
         view.BalloonLabel = ShellUi.Text(balloon.Transform, "Text", "", 16, 0, 0, 10, new Color(0.8f, 0.3f, 0.45f, 1f));
         balloon.SetActive(false);
 
