@@ -1,0 +1,140 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Velmo;
+
+/// <summary>
+/// What the power-up and DX skill-up results share: the costume counted from before to after on the result board
+/// behind a block that a tap ends, the money board, the pop that comes in and idles, and the way back past the
+/// preview to the top. The screens give their view, pop, voice, header and the way on.
+/// </summary>
+public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPresenterBase
+{
+    CostumeResultBoardPresenter? _resultBoard;
+    CostumeMoneyBoardPresenter? _moneyBoard;
+    BlockingPresenter? _blocking;
+    CostumeParameterData _startParameter = new();
+    CostumeParameterData _endParameter = new();
+
+    /// <summary>The screen's name in the faults of a use before its start.</summary>
+    protected abstract string ResultName { get; }
+
+    public CostumeResultBoardPresenter ResultBoard => _resultBoard ?? throw new InvalidOperationException("The " + ResultName + " is not initialised");
+
+    public BlockingPresenter Blocking => _blocking ?? throw new InvalidOperationException("The " + ResultName + " is not initialised");
+
+    public PlayerCostumeModel? Costume { get; private set; }
+
+    public CostumeParameterData StartParameter => _startParameter;
+
+    public CostumeParameterData EndParameter => _endParameter;
+
+    /// <summary>The pop shown with this result.</summary>
+    protected abstract ResultPopAnimationView Pop { get; }
+
+    /// <summary>Builds the view and its pops; returns where the result board and the money board stand.</summary>
+    protected abstract (Transform ResultBoard, Transform MoneyBoard) BuildView();
+
+    /// <summary>Wires the view's buttons once everything is built.</summary>
+    protected abstract void BindButtons();
+
+    protected abstract void SetCameraActive(bool isActive);
+
+    protected abstract void PlayVoice(int characterId);
+
+    public sealed override IEnumerator Initialize()
+    {
+        var (resultBoardRoot, moneyBoardRoot) = BuildView();
+        yield return base.Initialize();
+        _resultBoard = CostumeResultBoardView.Build(resultBoardRoot);
+        _resultBoard.Initialize();
+        _moneyBoard = CostumeMoneyBoardPresenter.Create(moneyBoardRoot, 50);
+        _moneyBoard.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
+        _blocking = BlockingPresenter.Create(Transform, 90, covering: true);
+        _blocking.HideBlocking();
+        _blocking.OnClickedListener = OnBlockingClicked;
+        BindButtons();
+        SetCameraActive(false);
+    }
+
+    /// <summary>The costume as the preview held it, shown on the boards.</summary>
+    protected void SetCostume(PlayerCostumeModel costume)
+    {
+        Costume = costume;
+        ResultBoard.SetCostume(costume);
+        _moneyBoard?.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
+    }
+
+    /// <summary>What the count runs between: the costume before, and after as the server answered (or as the
+    /// player's costumes now hold it).</summary>
+    protected PlayerCostumeModel SetCount(PlayerCostumeModel costume, FigureInfo? answered)
+    {
+        _startParameter = new CostumeParameterData(costume);
+        var after = answered is { } info ? new PlayerCostumeModel(info, null) : FreshCostume() ?? costume;
+        _endParameter = new CostumeParameterData(after);
+        return after;
+    }
+
+    /// <summary>The costume as the player's costumes hold it now.</summary>
+    protected PlayerCostumeModel? FreshCostume() =>
+        Costume?.PlayerFigureId is { } id ? PlayerCostumeManager.Instance.PlayerCostumeList.Find(c => c.PlayerFigureId == id) : null;
+
+    /// <summary>Past the preview, to the top, which lists afresh.</summary>
+    protected void BackToTop()
+    {
+        if (WindowPresenter is { } window) StartRoutine(window.BackScreensEnumerator(2));
+    }
+
+    /// <summary>A tap during the count ends it at once.</summary>
+    public void OnBlockingClicked()
+    {
+        Blocking.HideBlocking();
+        ResultBoard.CompleteSequence();
+    }
+
+    public override IEnumerator OnMoveIn()
+    {
+        SetCameraActive(true);
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        if (Costume is { } costume) PlayVoice(costume.MasterData.CharacterId);
+        StartRoutine(ShowPopAnimationEnumerator());
+        ResultBoard.PlayParameterUpAnimation(_startParameter, _endParameter);
+        if (!ResultBoard.View.IsAnimating) yield break;
+        Blocking.ShowBlocking();
+        StartRoutine(HideBlockingWhenCountedEnumerator());
+    }
+
+    IEnumerator HideBlockingWhenCountedEnumerator()
+    {
+        while (ResultBoard.View.IsAnimating) yield return null;
+        Blocking.HideBlocking();
+    }
+
+    IEnumerator ShowPopAnimationEnumerator()
+    {
+        var pop = Pop;
+        yield return pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.In, true);
+        yield return pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Idle, true);
+    }
+
+    public override IEnumerator OnMoveOut() => HideEnumerator();
+
+    public override IEnumerator OnBackOut() => HideEnumerator();
+
+    IEnumerator HideEnumerator()
+    {
+        ResultBoard.CompleteSequence();
+        Blocking.HideBlocking();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator())
+            .Insert(0f, Pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Out, true)).Play();
+        SetCameraActive(false);
+    }
+
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+
+    protected override void OnDestroy()
+    {
+        _blocking?.HideBlocking();
+        base.OnDestroy();
+    }
+}
