@@ -7,7 +7,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The limit celebration's named parts: the dark panel, the picture the characters are filmed into, the
-/// texts, the camera that films them and the list of their stand-ins.</summary>
+/// texts, the camera that films them and the list of their 3D characters.</summary>
 public sealed record MusicResultSenseRateCelebrationParts(
     Widget RootWidget,
     TextureWidget CharacterPicture,
