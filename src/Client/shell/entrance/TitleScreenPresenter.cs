@@ -81,26 +81,44 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         if (DataManager.LoginStorage.AssetVersionId != LocalLoginStorage.AssetVersionIdNone)
             yield return SoundResourceDictionary.CreateCsvDictionaryEnumerator();
         PlayTitleVoice();
+        // Shown: only the stars and the shine move until the player does something.
+        Application.MaxDrawRate = AtRestDrawRate;
+    }
+
+    /// <summary>Pictures a second of the title at rest: enough for twinkles, a third of the frames' cost.</summary>
+    public const int AtRestDrawRate = 10;
+
+    // A title that goes without moving out (its scene unloaded) must not leave the next screen drawn slowly.
+    protected override void OnDisable()
+    {
+        Application.MaxDrawRate = 0;
+        base.OnDisable();
     }
 
     public override IEnumerator OnMoveOut()
     {
+        Application.MaxDrawRate = 0;
         View.Camera.SetActive(false);
         _texture = null;
         Resources.UnloadUnusedAssets();
         yield break;
     }
 
-    public override void AndroidBack() => StartRoutine(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
+    public override void AndroidBack()
+    {
+        Application.MaxDrawRate = 0;
+        StartRoutine(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
+    }
 
     public static bool IsFirstTitle() => string.IsNullOrEmpty(DataManager.PermanentStorage.PlayerCode);
 
     void SetEvents()
     {
-        View.OnTapToStartButtonClickedListener = OnTapToStartButtonClicked;
-        View.OnMigrationButtonClickedListener = OnMigrationButtonClicked;
-        View.OnWebViewButtonClickedListener = OnWebViewButtonClicked;
-        View.OnCacheClearButtonClickedListener = OnCacheClearButtonClicked;
+        // Whatever the player does next moves more than twinkles: every frame is drawn again.
+        View.OnTapToStartButtonClickedListener = () => { Application.MaxDrawRate = 0; OnTapToStartButtonClicked(); };
+        View.OnMigrationButtonClickedListener = () => { Application.MaxDrawRate = 0; OnMigrationButtonClicked(); };
+        View.OnWebViewButtonClickedListener = () => { Application.MaxDrawRate = 0; OnWebViewButtonClicked(); };
+        View.OnCacheClearButtonClickedListener = () => { Application.MaxDrawRate = 0; OnCacheClearButtonClicked(); };
     }
 
     /// <summary>The time-limited picture when it is in term and cached in its latest version; the built-in one otherwise.</summary>
