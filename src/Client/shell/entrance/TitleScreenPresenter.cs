@@ -88,16 +88,19 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
     /// <summary>Pictures a second of the title at rest: enough for twinkles, a third of the frames' cost.</summary>
     public const int AtRestDrawRate = 10;
 
+    // Whatever the player does moves more than twinkles.
+    static void DrawEveryFrame() => Application.MaxDrawRate = 0;
+
     // A title that goes without moving out (its scene unloaded) must not leave the next screen drawn slowly.
     protected override void OnDisable()
     {
-        Application.MaxDrawRate = 0;
+        DrawEveryFrame();
         base.OnDisable();
     }
 
     public override IEnumerator OnMoveOut()
     {
-        Application.MaxDrawRate = 0;
+        DrawEveryFrame();
         View.Camera.SetActive(false);
         _texture = null;
         Resources.UnloadUnusedAssets();
@@ -106,7 +109,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     public override void AndroidBack()
     {
-        Application.MaxDrawRate = 0;
+        DrawEveryFrame();
         StartRoutine(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
     }
 
@@ -114,11 +117,10 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     void SetEvents()
     {
-        // Whatever the player does next moves more than twinkles: every frame is drawn again.
-        View.OnTapToStartButtonClickedListener = () => { Application.MaxDrawRate = 0; OnTapToStartButtonClicked(); };
-        View.OnMigrationButtonClickedListener = () => { Application.MaxDrawRate = 0; OnMigrationButtonClicked(); };
-        View.OnWebViewButtonClickedListener = () => { Application.MaxDrawRate = 0; OnWebViewButtonClicked(); };
-        View.OnCacheClearButtonClickedListener = () => { Application.MaxDrawRate = 0; OnCacheClearButtonClicked(); };
+        View.OnTapToStartButtonClickedListener = OnTapToStartButtonClicked;
+        View.OnMigrationButtonClickedListener = OnMigrationButtonClicked;
+        View.OnWebViewButtonClickedListener = OnWebViewButtonClicked;
+        View.OnCacheClearButtonClickedListener = OnCacheClearButtonClicked;
     }
 
     /// <summary>The time-limited picture when it is in term and cached in its latest version; the built-in one otherwise.</summary>
@@ -167,6 +169,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
     /// <summary>Runs the start-up call sequence unless it already succeeded in this visit, then calls back.</summary>
     public void CallFirstInitializeOnce(Action? callback)
     {
+        DrawEveryFrame();
         if (_firstInitializeOnce)
         {
             SystemUtility.SafeCall(callback);
@@ -303,6 +306,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     void OnCacheClearButtonClicked()
     {
+        DrawEveryFrame();
         StartRoutine(DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, dialog =>
         {
             void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
