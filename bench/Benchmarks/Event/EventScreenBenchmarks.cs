@@ -77,7 +77,7 @@ public class MarathonTopFrameBenchmarks
         // The stamina grows by the configured period while the top shows.
         DataManager.MasterData.MasterConfig = [new MasterConfig { Id = 1, ConfigId = (int)MasterEnum.ConfigId.StaminaHealTime, Param = "300" }];
         var root = ShellUi.RootTransform();
-        var window = ShellUi.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
         window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
         window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
         {
@@ -89,7 +89,7 @@ public class MarathonTopFrameBenchmarks
             PointRewardList = [], RankingRewardList = [], CurrentRanking = 15, BadgeType = 5, TotalEventPoint = 8_600, NextRewardRequiredPoint = 400,
             NextRewardInfo = new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1_000 }, UnreadEpisode = 1, StaminaCoefficientList = [1, 2, 3],
         });
-        var top = ShellUi.Node(root, "MarathonTopScreen").AddComponent<MarathonTopScreenPresenter>();
+        var top = ViewKit.Node(root, "MarathonTopScreen").AddComponent<MarathonTopScreenPresenter>();
         top.WindowPresenter = window;
         var routine = Routines.Run(top.Initialize());
         _host.RunUntil(() => routine.IsDone, 600);

@@ -21,9 +21,9 @@ public class RaidSetListDragBenchmarks
     public void Setup()
     {
         _host = ListBenchHost.Start();
-        var window = ShellUi.Node(ShellUi.RootTransform(), "RaidWindow").AddComponent<RaidWindowPresenter>();
+        var window = ViewKit.Node(ShellUi.RootTransform(), "RaidWindow").AddComponent<RaidWindowPresenter>();
         window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Raid, 2));
-        _screen = ShellUi.Node(ShellUi.RootTransform(), "RaidSetListScreen").AddComponent<RaidSetListScreenPresenter>();
+        _screen = ViewKit.Node(ShellUi.RootTransform(), "RaidSetListScreen").AddComponent<RaidSetListScreenPresenter>();
         _screen.WindowPresenter = window;
         var routine = Routines.Run(_screen.Initialize());
         _host.RunUntil(() => routine.IsDone, 600);

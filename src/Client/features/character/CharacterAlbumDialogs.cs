@@ -131,7 +131,7 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
         yield return base.Initialize(genreType);
         UiAnimationManager.InitializeAlphaIn(StillView.ContentRoot);
         _view.SetCloseButtonClickedSeType(SystemSe.None);
-        _adv = ShellUi.Node(StillView.AdvLocalRoot, "AdvLocal").AddComponent<AdvLocalPresenter>();
+        _adv = ViewKit.Node(StillView.AdvLocalRoot, "AdvLocal").AddComponent<AdvLocalPresenter>();
         Utility.ClearLocalTransform(_adv.SceneObject);
         _adv.Initialize(AdvEnum.MessagePlateType.Normal, -1, false, false, StillView.AdvLocalRoot);
     }

@@ -96,13 +96,13 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "CharacterPresentRewardCellTemplate");
+        var cell = ViewKit.Node(parent, "CharacterPresentRewardCellTemplate");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(Width, Height);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<CharacterPresentRewardCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<CharacterPresentRewardCellPresenter>().View = view;
         return cell;
     }

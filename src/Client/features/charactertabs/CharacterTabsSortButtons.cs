@@ -96,18 +96,18 @@ public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButt
     /// list so that an open one and its blocking take the taps over the cells.</summary>
     protected static T Build<T>(Transform parent, Vector3 at, int filterCount, int sortCount) where T : CharacterTabsSortButtonsPresenterBase<TSetting>, new()
     {
-        var o = ShellUi.Layer(parent, "SortButtons", 110).SceneObject;
+        var o = ViewKit.Layer(parent, "SortButtons", 110).SceneObject;
         o.Transform.LocalPosition = at;
         var group = o.AddComponent<T>();
         group.FilterButtonPresenter = DropDown(o.Transform, "Filter", -200f, filterCount);
         group.SortTypeButtonPresenter = DropDown(o.Transform, "SortType", 0f, sortCount);
-        var order = ShellUi.Node(o.Transform, "Order");
+        var order = ViewKit.Node(o.Transform, "Order");
         order.Transform.LocalPosition = new Vector3(140f, 0f, 0f);
         order.AddComponent<Widget>().SetDimensions(70, 44);
-        ShellUi.Rect(order.Transform, "Plate", 70, 44, s_button, 9);
+        ViewKit.Plate(order.Transform, "Plate", new Size(70, 44), s_button, depth: 9);
         var orderView = order.AddComponent<SortOrderButtonView>();
         orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        orderView.Label = ShellUi.Text(order.Transform, "Label", "", 18, 0, 0, 10, Color.White);
+        orderView.Label = ViewKit.Label(order.Transform, "Label", 18, depth: 10, color: Color.White);
         group.OrderButtonView = orderView;
         group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
         return group;
@@ -115,14 +115,14 @@ public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButt
 
     static SortButtonPresenter DropDown(Transform parent, string name, float x, int options)
     {
-        var node = ShellUi.Node(parent, name);
+        var node = ViewKit.Node(parent, name);
         node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         node.AddComponent<Widget>().SetDimensions(180, 44);
-        ShellUi.Rect(node.Transform, "Plate", 180, 44, s_button, 9);
+        ViewKit.Plate(node.Transform, "Plate", new Size(180, 44), s_button, depth: 9);
         var view = node.AddComponent<SortButtonView>();
         view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
-        view.ButtonLabel = ShellUi.Text(node.Transform, "Label", "", 18, 0, 0, 10, Color.White);
-        var balloonRoot = ShellUi.Node(node.Transform, "BalloonRoot");
+        view.ButtonLabel = ViewKit.Label(node.Transform, "Label", 18, depth: 10, color: Color.White);
+        var balloonRoot = ViewKit.Node(node.Transform, "BalloonRoot");
         balloonRoot.Transform.LocalPosition = new Vector3(0f, -36f - (options * 30f), 0f);
         view.BalloonRoot = balloonRoot.Transform;
         var button = node.AddComponent<SortButtonPresenter>();

@@ -59,7 +59,7 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
             ],
             NoMoneyBalloon: ViewKit.Label(t, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(410f, -180f), depth: 5, color: ColorConst.WarningRed, width: 300),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            DxSkillUpButton: DialogUi.Button(t, "DxSkillUpButton", Localisation.Get(DxSkillUpKey), 240, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
+            DxSkillUpButton: DialogUi.Button(t, "DxSkillUpButton", Localisation.Get(DxSkillUpKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(410, -230), depth: 5));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

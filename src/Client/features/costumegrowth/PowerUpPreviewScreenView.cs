@@ -56,9 +56,9 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
             MaterialPositions: positions,
             NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(0f, -140f), depth: 2, color: ColorConst.WarningRed, width: 500),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), 200, 60, 160, -230, DialogUi.NormalButtonColor, 5),
-            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), 200, 60, 160, -230, DialogUi.NormalButtonColor, 5),
-            PowerUpButton: DialogUi.Button(t, "PowerUpButton", Localisation.Get(PowerUpKey), 200, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
+            AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
+            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
+            PowerUpButton: DialogUi.Button(t, "PowerUpButton", Localisation.Get(PowerUpKey), new Size(200, 60), DialogUi.PrimaryButtonColor, at: new(410, -230), depth: 5));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

@@ -60,10 +60,10 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
             MaterialNameLabel: ViewKit.Label(material, "Name", 24, at: new(0f, 150f), depth: 2, color: text, width: 380),
             MaterialLevelLabel: ViewKit.Label(material, "Level", 22, at: new(0f, 80f), depth: 2, color: text, width: 380),
             MaterialStepLabel: ViewKit.Label(material, "Step", 22, at: new(0f, 20f), depth: 2, color: text, width: 380),
-            ChangeButton: DialogUi.Button(material, "ChangeButton", Localisation.Get(ChangeKey), 200, 56, 0, -120, DialogUi.NormalButtonColor, 5),
+            ChangeButton: DialogUi.Button(material, "ChangeButton", Localisation.Get(ChangeKey), new Size(200, 56), DialogUi.NormalButtonColor, at: new(0, -120), depth: 5),
             NoMoneyLabel: ViewKit.Label(t, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(410f, -180f), depth: 5, color: ColorConst.WarningRed, width: 300),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            StepUpButton: DialogUi.Button(t, "StepUpButton", Localisation.Get(StepUpKey), 240, 60, 410, -230, DialogUi.PrimaryButtonColor, 5));
+            StepUpButton: DialogUi.Button(t, "StepUpButton", Localisation.Get(StepUpKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(410, -230), depth: 5));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

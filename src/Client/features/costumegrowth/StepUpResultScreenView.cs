@@ -37,8 +37,8 @@ public sealed class StepUpResultScreenView(StepUpResultScreenParts parts)
             StepLabel: ViewKit.Label(side, "Step", 28, at: new(0f, 30f), depth: 2, color: DialogUi.TextColor, width: 360),
             MaxStepUpLabel: maxUp,
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), 200, 60, -430, -120, DialogUi.NormalButtonColor, 5),
-            StepUpMoreButton: DialogUi.Button(t, "StepUpMoreButton", Localisation.Get(StepUpMoreKey), 200, 60, -200, -120, DialogUi.PrimaryButtonColor, 5));
+            BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(-430, -120), depth: 5),
+            StepUpMoreButton: DialogUi.Button(t, "StepUpMoreButton", Localisation.Get(StepUpMoreKey), new Size(200, 60), DialogUi.PrimaryButtonColor, at: new(-200, -120), depth: 5));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

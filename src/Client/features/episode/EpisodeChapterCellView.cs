@@ -162,7 +162,7 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
         var cell = new SceneObject("EpisodeChapterCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(cellSize, FrameHeightMax);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
         var view = cell.AddComponent<EpisodeChapterCellView>();
         view.AnimationObject = animation;
@@ -185,7 +185,7 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
         view.NewBadge = WidgetTemplateUtility.Badge(a, "NewBadge", "NEW", s_badge, 8, 205f, 150f);
         var voice = WidgetTemplateUtility.Badge(a, "FullVoiceIcon", "フルボイス", s_voice, 8, 170f, -95f);
         view.FullVoiceIcon = voice;
-        var hit = ShellUi.Node(a, "Button").AddComponent<Widget>();
+        var hit = ViewKit.Node(a, "Button").AddComponent<Widget>();
         hit.SetDimensions(CellWidth, FrameHeightMin);
         hit.Depth = 9;
         var button = WidgetTemplateUtility.Button(hit, SystemSe.EnterWeak);

@@ -87,7 +87,7 @@ public sealed class EpisodeCharacterGroupCellView : ListReusableCellViewBase
         var cell = new SceneObject("EpisodeCharacterGroupCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
         var plate = ViewKit.Plate(a, "Plate", new Size(CellWidth, CellHeight - 10), s_plate, depth: 1);
         var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);

@@ -25,7 +25,7 @@ public sealed class EpisodeCharacterGroupListView : ListViewBase<EpisodeCharacte
 
     public static EpisodeCharacterGroupListPresenter Build(Transform parent, int depth)
     {
-        var root = ShellUi.Layer(parent, "EpisodeCharacterGroupList", depth).SceneObject;
+        var root = ViewKit.Layer(parent, "EpisodeCharacterGroupList", depth).SceneObject;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, EpisodeCharacterGroupCellView.CellWidth, PanelHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = depth + 1;
         var view = root.AddComponent<EpisodeCharacterGroupListView>();

@@ -90,7 +90,7 @@ public sealed class EpisodeCharacterStoryCellView : MonoBase
 
     public static EpisodeCharacterStoryCellPresenter Build(Transform parent, string name)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         var background = ViewKit.Plate(root.Transform, "Background", new Size(CellWidth, CellHeight), new Color(0.9f, 0.9f, 0.95f, 1f), depth: 2);
         var view = root.AddComponent<EpisodeCharacterStoryCellView>();
         view.Background = background;
@@ -104,7 +104,7 @@ public sealed class EpisodeCharacterStoryCellView : MonoBase
         var lockBadge = ViewKit.Plate(root.Transform, "Lock", new Size(CellWidth, CellHeight), new Color(0.3f, 0.28f, 0.4f, 0.45f), depth: 5);
         view.LockBadge = lockBadge.SceneObject;
         view.NewBadge = WidgetTemplateUtility.Badge(root.Transform, "NewBadge", "NEW", new Color(1f, 0.45f, 0.3f, 1f), 7, 50f, 40f);
-        var hint = ShellUi.Node(root.Transform, "HintBalloon");
+        var hint = ViewKit.Node(root.Transform, "HintBalloon");
         hint.Transform.LocalPosition = new System.Numerics.Vector3(-35f, -68f, 0f);
         var balloon = hint.AddComponent<HintBalloon>();
         view.HintBalloon = balloon;

@@ -60,7 +60,7 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase
         var cell = new SceneObject("EpisodeStoryCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
         var view = cell.AddComponent<EpisodeStoryCellView>();
         view.AnimationObject = animation;
@@ -76,7 +76,7 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase
         ViewKit.Label(lockBadge.Transform, "LockMark", fontSize: 20, text: "LOCK", at: new(190f, 16f), depth: 5);
         view.LockBadge = lockBadge;
         view.NewBadge = WidgetTemplateUtility.Badge(a, "NewBadge", "NEW", new Color(1f, 0.45f, 0.3f, 1f), 6, 200f, 22f);
-        var hint = ShellUi.Node(a, "HintBalloon");
+        var hint = ViewKit.Node(a, "HintBalloon");
         hint.Transform.LocalPosition = new System.Numerics.Vector3(40f, -16f, 0f);
         var balloon = hint.AddComponent<HintBalloon>();
         view.HintBalloon = balloon;

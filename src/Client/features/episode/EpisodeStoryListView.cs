@@ -10,7 +10,7 @@ public sealed class EpisodeStoryListView : ListViewBase<EpisodeStoryCellView>
 
     public static EpisodeStoryListPresenter Build(Transform parent, int depth)
     {
-        var root = ShellUi.Layer(parent, "EpisodeStoryList", depth).SceneObject;
+        var root = ViewKit.Layer(parent, "EpisodeStoryList", depth).SceneObject;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, EpisodeStoryCellView.CellWidth, PanelHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = depth + 1;
         var view = root.AddComponent<EpisodeStoryListView>();

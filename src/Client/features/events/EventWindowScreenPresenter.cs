@@ -35,19 +35,19 @@ public sealed class EventWindowScreenPresenter : HeaderScreenPresenterBase
 
     void Build()
     {
-        ShellUi.FullScreen(ShellUi.Node(Transform, "Backdrop").AddComponent<TextureWidget>()).Texture =
+        ShellUi.FullScreen(ViewKit.Node(Transform, "Backdrop").AddComponent<TextureWidget>()).Texture =
             ShellUi.Gradient("event-window-back", new Color(0.93f, 0.9f, 1f, 1f), new Color(1f, 0.9f, 0.86f, 1f));
-        ShellUi.Text(Transform, "Title", Content.Title, 44, 0, 150, 2, s_ink);
+        ViewKit.Label(Transform, "Title", 44, text: Content.Title, at: new(0, 150), depth: 2, color: s_ink);
         var y = 70f;
         for (var i = 0; i < Content.Lines.Count; i++, y -= LineHeight)
-            ShellUi.Text(Transform, "Line" + i, Content.Lines[i], 28, 0, y, 2, s_ink);
+            ViewKit.Label(Transform, "Line" + i, 28, text: Content.Lines[i], at: new(0, y), depth: 2, color: s_ink);
 
         var count = Content.Buttons.Count;
         for (var i = 0; i < count; i++)
         {
             var button = Content.Buttons[i];
             var x = (i - (count - 1) / 2f) * 300f;
-            _buttons.Add(ShellUi.Button(Transform, "Button" + i, button.Caption, 280, 64, x, -230, s_plate, 3, () => OnButtonClicked(button)));
+            _buttons.Add(ViewKit.Button(Transform, "Button" + i, button.Caption, new Size(280, 64), s_plate, at: new(x, -230), depth: 3, onClick: () => OnButtonClicked(button)));
         }
     }
 

@@ -88,25 +88,25 @@ public sealed class FriendSearchScreenView
         var profile = Box("ProfileBox", 168f, 110);
         ViewKit.Label(profile, "Title", fontSize: 20, text: Localisation.Get(UserIdTitleKey), at: new(-250f, 0f), depth: 3, color: s_text, width: 220);
         var userId = ViewKit.Label(profile, "UserId", fontSize: 32, at: new(20f, 0f), depth: 3, color: s_text, width: 280);
-        var copy = DialogUi.Button(profile, "CopyButton", Localisation.Get(CopyButtonKey), 150, 60, 280, 0, DialogUi.NormalButtonColor, 4);
+        var copy = DialogUi.Button(profile, "CopyButton", Localisation.Get(CopyButtonKey), new Size(150, 60), DialogUi.NormalButtonColor, at: new(280, 0), depth: 4);
 
         var search = Box("SearchBox", -2f, 206);
-        var idInput = DialogUi.Input(search, "SearchIdInput", 480, FriendSearchScreenModel.PlayerCodeLength, -110, 48);
-        var idSearch = DialogUi.Button(search, "IdSearchButton", Localisation.Get(SearchButtonKey), 180, 60, 250, 48, DialogUi.PrimaryButtonColor, 4);
-        var nicknameInput = DialogUi.Input(search, "SearchNicknameInput", 480, 20, -110, -48);
-        var nicknameSearch = DialogUi.Button(search, "NicknameSearchButton", Localisation.Get(SearchButtonKey), 180, 60, 250, -48, DialogUi.PrimaryButtonColor, 4);
+        var idInput = DialogUi.Input(search, "SearchIdInput", 480, FriendSearchScreenModel.PlayerCodeLength, at: new(-110, 48));
+        var idSearch = DialogUi.Button(search, "IdSearchButton", Localisation.Get(SearchButtonKey), new Size(180, 60), DialogUi.PrimaryButtonColor, at: new(250, 48), depth: 4);
+        var nicknameInput = DialogUi.Input(search, "SearchNicknameInput", 480, 20, at: new(-110, -48));
+        var nicknameSearch = DialogUi.Button(search, "NicknameSearchButton", Localisation.Get(SearchButtonKey), new Size(180, 60), DialogUi.PrimaryButtonColor, at: new(250, -48), depth: 4);
 
         var invite = Box("InviteBox", -200f, 166);
         ViewKit.Label(invite, "Title", fontSize: 20, text: Localisation.Get(InviteTitleKey), at: new(0f, 50f), depth: 3, color: s_text, width: 700);
-        var line = DialogUi.Button(invite, "LineButton", Localisation.Get(LineButtonKey), 210, 64, -240, -25, new Color(0.3f, 0.75f, 0.4f, 1f), 4);
-        var twitter = DialogUi.Button(invite, "TwitterButton", Localisation.Get(TwitterButtonKey), 210, 64, 0, -25, new Color(0.3f, 0.6f, 0.9f, 1f), 4);
-        var mail = DialogUi.Button(invite, "MailButton", Localisation.Get(MailButtonKey), 210, 64, 240, -25, DialogUi.NormalButtonColor, 4);
+        var line = DialogUi.Button(invite, "LineButton", Localisation.Get(LineButtonKey), new Size(210, 64), new Color(0.3f, 0.75f, 0.4f, 1f), at: new(-240, -25), depth: 4);
+        var twitter = DialogUi.Button(invite, "TwitterButton", Localisation.Get(TwitterButtonKey), new Size(210, 64), new Color(0.3f, 0.6f, 0.9f, 1f), at: new(0, -25), depth: 4);
+        var mail = DialogUi.Button(invite, "MailButton", Localisation.Get(MailButtonKey), new Size(210, 64), DialogUi.NormalButtonColor, at: new(240, -25), depth: 4);
         foreach (var b in new[] { copy, idSearch, nicknameSearch, line, twitter, mail }) b.ClickedSeType = SystemSe.EnterWeak;
         foreach (var b in new[] { idSearch, nicknameSearch })
         {
             // A search that cannot run shows greyed rather than looking tappable.
-            var disabled = ShellUi.Rect(b.Transform, "Disabled", 180, 60, DialogUi.DisabledButtonColor, 15);
-            ShellUi.Text(disabled.Transform, "Label", Localisation.Get(SearchButtonKey), 26, 0, 0, 16, Color.White);
+            var disabled = ViewKit.Plate(b.Transform, "Disabled", new Size(180, 60), DialogUi.DisabledButtonColor, depth: 15);
+            ViewKit.Label(disabled.Transform, "Label", 26, text: Localisation.Get(SearchButtonKey), depth: 16, color: Color.White);
             b.EnabledRoot = DialogUi.Caption(b).SceneObject;
             b.DisabledRoot = disabled.SceneObject;
         }

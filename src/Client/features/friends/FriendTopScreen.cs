@@ -57,7 +57,7 @@ public sealed class FriendTopScreenView
         string[] keys = [FriendButtonKey, UnapprovedButtonKey, PendingButtonKey, SearchButtonKey];
         for (var i = 0; i < keys.Length; i++)
         {
-            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), 440, 76, 0, 150 - (i * 100), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, 6);
+            var b = DialogUi.Button(panel.Transform, "Button" + i, Localisation.Get(keys[i]), new Size(440, 76), i == 3 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, at: new(0, 150 - (i * 100)), depth: 6);
             b.ClickedSeType = SystemSe.EnterWeak;
             buttons.Add(b);
         }

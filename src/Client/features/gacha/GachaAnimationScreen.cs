@@ -78,8 +78,8 @@ public sealed class GachaAnimationScreenView
         var stars = new List<Label>();
         for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(stage, "Star" + k, 40, "★", new(261f + (k * 46f), -245f), 309, new Color(1f, 0.9f, 0.3f, 1f)));
         var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, Localisation.Get(NewCharacterKey), new(-330f, -122f), 309, ColorConst.WarningRed);
-        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), 180, 56, 460, -270, DialogUi.PrimaryButtonColor, 320);
-        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), 150, 48, 475, 282, DialogUi.NormalButtonColor, 320);
+        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), new Size(180, 56), DialogUi.PrimaryButtonColor, at: new(460, -270), depth: 320);
+        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), new Size(150, 48), DialogUi.NormalButtonColor, at: new(475, 282), depth: 320);
         return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, name, nameLabel, costumeLabel, bar, stars, badge, skipCharacter, skipAll, opening);
     }
 

@@ -77,7 +77,7 @@ public sealed class GachaButtonView
     public static GachaButtonParts Build(Transform parent, string name, Vector2 at, Size size, int topLabelCount, bool withPaidLabel, int depth = 20)
     {
         var root = ViewKit.Group(parent, name, at);
-        var button = DialogUi.Button(root, "Button", "", size.Width, size.Height, 0, 0, s_whitePlate, depth);
+        var button = DialogUi.Button(root, "Button", "", new Size(size.Width, size.Height), s_whitePlate, depth: depth);
         var background = button.SceneObject.GetComponent<TextureWidget>()!;
         var top = new List<Label>();
         for (var i = 0; i < topLabelCount; i++) top.Add(ViewKit.Label(button.Transform, "TopLabel" + i, 20, "", new(0f, size.Height / 2f - 18f), depth + 2));

@@ -25,7 +25,7 @@ public sealed class PremiumGachaFooterPresenter(PremiumGachaFooterParts parts)
         var total = ViewKit.Label(root, "TotalLabel", 24, "", new(-300f, 0f), 22, ColorConst.Text, width: 260);
         var paid = ViewKit.Label(root, "PaidLabel", 20, "", new(-60f, 0f), 22, ColorConst.Text, width: 200);
         var earned = ViewKit.Label(root, "EarnedLabel", 20, "", new(160f, 0f), 22, ColorConst.Text, width: 200);
-        var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), 150, 44, 365, 0, DialogUi.PrimaryButtonColor, 22);
+        var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), new Size(150, 44), DialogUi.PrimaryButtonColor, at: new(365, 0), depth: 22);
         return new PremiumGachaFooterParts(root, total, paid, earned, add);
     }
 
@@ -37,7 +37,7 @@ public sealed class PremiumGachaFooterPresenter(PremiumGachaFooterParts parts)
         var total = ViewKit.Label(root, "TotalLabel", 22, "", new(-75f, 24f), 22, ColorConst.Text, width: 230);
         var paid = ViewKit.Label(root, "PaidLabel", 18, "", new(-95f, -24f), 22, ColorConst.Text, width: 190);
         var earned = ViewKit.Label(root, "EarnedLabel", 18, "", new(100f, -24f), 22, ColorConst.Text, width: 190);
-        var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), 130, 40, 125, 24, DialogUi.PrimaryButtonColor, 22);
+        var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), new Size(130, 40), DialogUi.PrimaryButtonColor, at: new(125, 24), depth: 22);
         return new PremiumGachaFooterParts(root, total, paid, earned, add);
     }
 

@@ -35,9 +35,9 @@ public sealed class GachaNewCostumeListCellView
         NewEntry = ViewKit.Label(Root, "NewEntryBadge", 16, Localisation.Get(NewEntryKey), new(0f, 165f), 16, ColorConst.WarningRed);
         NewEntry.SceneObject.SetActive(item.IsNewEntryBadge);
         var high = costume.Rarity >= 3;
-        TryEpisodeButton = DialogUi.Button(Root, "TryEpisodeButton", Localisation.Get(TryEpisodeKey), high ? 150 : 100, 36, high ? -80 : 0, -170, DialogUi.PrimaryButtonColor, 16);
-        AfterEvolutionButton = DialogUi.Button(Root, "AfterEvolutionButton", Localisation.Get(AfterEvolutionKey), 150, 36, 80, -170, DialogUi.NormalButtonColor, 16);
-        DetailButton = DialogUi.Button(Root, "DetailButton", Localisation.Get(DetailKey), high ? 150 : 100, 36, 0, -210, DialogUi.NormalButtonColor, 16);
+        TryEpisodeButton = DialogUi.Button(Root, "TryEpisodeButton", Localisation.Get(TryEpisodeKey), new Size(high ? 150 : 100, 36), DialogUi.PrimaryButtonColor, at: new(high ? -80 : 0, -170), depth: 16);
+        AfterEvolutionButton = DialogUi.Button(Root, "AfterEvolutionButton", Localisation.Get(AfterEvolutionKey), new Size(150, 36), DialogUi.NormalButtonColor, at: new(80, -170), depth: 16);
+        DetailButton = DialogUi.Button(Root, "DetailButton", Localisation.Get(DetailKey), new Size(high ? 150 : 100, 36), DialogUi.NormalButtonColor, at: new(0, -210), depth: 16);
         TryEpisodeButton.SceneObject.SetActive(high && HasTrialEpisode(costume));
         AfterEvolutionButton.SceneObject.SetActive(high && costume.IsFriendshipImage());
     }
@@ -101,10 +101,10 @@ public sealed class GachaNewCostumeScreenView
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaNewCostumeTop");
         var strip = ViewKit.Group(top.Transform, "CostumeStrip", new Vector2(-560f, 20f));
-        var left = DialogUi.Button(top.Transform, "LeftButton", "◀", 56, 80, -600, 20, DialogUi.NormalButtonColor, 30);
-        var right = DialogUi.Button(top.Transform, "RightButton", "▶", 56, 80, 600, 20, DialogUi.NormalButtonColor, 30);
+        var left = DialogUi.Button(top.Transform, "LeftButton", "◀", new Size(56, 80), DialogUi.NormalButtonColor, at: new(-600, 20), depth: 30);
+        var right = DialogUi.Button(top.Transform, "RightButton", "▶", new Size(56, 80), DialogUi.NormalButtonColor, at: new(600, 20), depth: 30);
         var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", new Vector2(480f, -300f));
-        var rate = DialogUi.Button(rateRoot, "ProvideRateButton", Localisation.Get(ProvideRateKey), 220, 56, 0, 0, DialogUi.PrimaryButtonColor, 30);
+        var rate = DialogUi.Button(rateRoot, "ProvideRateButton", Localisation.Get(ProvideRateKey), new Size(220, 56), DialogUi.PrimaryButtonColor, depth: 30);
         return new GachaNewCostumeScreenParts(top, strip, left, right, rateRoot, rate);
     }
 }

@@ -85,8 +85,8 @@ public sealed class GachaPremiumScreenView
         var dayLimitLabel = ViewKit.Label(dayLimitRoot, "DayLimitPaidLabel", 18, "", default, 24, ColorConst.WarningRed);
         var balloon = ViewKit.Label(loading, "MultiplePaidBalloon", 18, "", ButtonPositions[1] + new Vector2(-140f, 50f), 24, ColorConst.WarningRed);
         var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, "", ButtonPositions[3] + new Vector2(-140f, 48f), 24, ColorConst.WarningRed);
-        var detail = DialogUi.Button(loading, "DetailButton", Localisation.Get(DetailKey), 170, 48, 100, -40, DialogUi.NormalButtonColor, 20);
-        var description = DialogUi.Button(loading, "DescriptionButton", Localisation.Get(DescriptionKey), 100, 40, -300, -40, DialogUi.NormalButtonColor, 20);
+        var detail = DialogUi.Button(loading, "DetailButton", Localisation.Get(DetailKey), new Size(170, 48), DialogUi.NormalButtonColor, at: new(100, -40), depth: 20);
+        var description = DialogUi.Button(loading, "DescriptionButton", Localisation.Get(DescriptionKey), new Size(100, 40), DialogUi.NormalButtonColor, at: new(-300, -40), depth: 20);
         var pickup = PickupFigureInfoPresenter.Create(loading, new Vector2(400f, 60f));
         // Beside the draw buttons, between the pickup and the menu button.
         var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.BuildCompact(t, new Vector2(352f, -186f)));

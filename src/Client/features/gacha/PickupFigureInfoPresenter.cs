@@ -219,7 +219,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         var badge = ViewKit.Label(root, "NewCharacterBadge", 18, Localisation.Get(NewCharacterKey), new(-60f, 142f), 24, ColorConst.WarningRed);
         var badges = ViewKit.Label(root, "GachaBadges", 16, "", new(60f, 142f), 24, ColorConst.Text);
         var loading = ViewKit.Label(root, "Loading", 18, Localisation.Get(LoadingKey), default, 24, ColorConst.Text);
-        var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(ChangeKey), 120, 40, 0, -165, DialogUi.NormalButtonColor, 22);
+        var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor, at: new(0, -165), depth: 22);
         var presenter = root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
         presenter._parts = new PickupFigureInfoParts(root, picture, stage, card, spin, namePicture, name, badge, badges, loading, change);
         presenter._list = new GachaPickupCharacterListPresenter(i => UiCharacter3dCachePresenter.Create(stand.Transform, "PickupCharacter" + i, stage.Camera), effect);

@@ -114,8 +114,8 @@ public static class PremiumGachaBannerListView
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
         var content = ViewKit.Group(root, "Content");
-        var left = DialogUi.Button(root, "LeftPageButton", "◀", 56, 80, -CellWidth / 2f - 40f, 0, DialogUi.NormalButtonColor, 20);
-        var right = DialogUi.Button(root, "RightPageButton", "▶", 56, 80, CellWidth / 2f + 40f, 0, DialogUi.NormalButtonColor, 20);
+        var left = DialogUi.Button(root, "LeftPageButton", "◀", new Size(56, 80), DialogUi.NormalButtonColor, at: new(-CellWidth / 2f - 40f, 0), depth: 20);
+        var right = DialogUi.Button(root, "RightPageButton", "▶", new Size(56, 80), DialogUi.NormalButtonColor, at: new(CellWidth / 2f + 40f, 0), depth: 20);
         return new PremiumGachaBannerListParts(root, content, left, right, flick);
     }
 }

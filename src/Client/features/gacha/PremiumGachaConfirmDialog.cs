@@ -82,17 +82,17 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
         var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", buttonsAt);
         var parts = new PremiumGachaConfirmDialogParts(
             Plate: plate,
-            Message: DialogUi.Text(p, "Message", 24, 0, 175, 680),
-            Warning: DialogUi.Text(p, "WarningMessage", 18, 0, 110, 680, ColorConst.WarningRed),
-            Total: DialogUi.Text(p, "TotalLabel", 24, -200, 20, 220),
-            Paid: DialogUi.Text(p, "PaidLabel", 24, 0, 20, 220),
-            Earned: DialogUi.Text(p, "EarnedLabel", 24, 200, 20, 220),
+            Message: DialogUi.Text(p, "Message", 24, width: 680, at: new(0, 175)),
+            Warning: DialogUi.Text(p, "WarningMessage", 18, width: 680, at: new(0, 110), color: ColorConst.WarningRed),
+            Total: DialogUi.Text(p, "TotalLabel", 24, width: 220, at: new(-200, 20)),
+            Paid: DialogUi.Text(p, "PaidLabel", 24, width: 220, at: new(0, 20)),
+            Earned: DialogUi.Text(p, "EarnedLabel", 24, width: 220, at: new(200, 20)),
             DayLimitPaidButton: DrawButton(p, "DayLimitPaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.White, true),
             MultiplePaidButton: DrawButton(p, "MultiplePaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, true),
             MultiplePaidMixButton: DrawButton(p, "MultiplePaidMixButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, false),
             BuyCrystalRoot: buyRoot,
-            BuyCrystalButton: DialogUi.Button(buyRoot, "BuyCrystalButton", Localisation.Get(BuyCrystalKey), 250, 76, 0, 0, DialogUi.PrimaryButtonColor, 20),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -170, -90, DialogUi.NormalButtonColor, 20),
+            BuyCrystalButton: DialogUi.Button(buyRoot, "BuyCrystalButton", Localisation.Get(BuyCrystalKey), new Size(250, 76), DialogUi.PrimaryButtonColor, depth: 20),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-170, -90), depth: 20),
             CloseButton: DialogUi.CloseButton(plate));
         parts.BuyCrystalButton.ClickedSeType = SystemSe.EnterWeak;
         parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;

@@ -101,18 +101,18 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
     public static GiftSortButtonsPresenter Build(Transform parent, Vector3 at)
     {
         // Above the list, so that an open balloon and its blocking take the taps over the cells.
-        var o = ShellUi.Layer(parent, "SortButtons", 110).SceneObject;
+        var o = ViewKit.Layer(parent, "SortButtons", 110).SceneObject;
         o.Transform.LocalPosition = at;
         var group = o.AddComponent<GiftSortButtonsPresenter>();
         group.FilterButtonPresenter = SortButton(o.Transform, "Filter", -260f, 3);
         group.SortTypeButtonPresenter = SortButton(o.Transform, "SortType", 0f, 2);
-        var order = ShellUi.Node(o.Transform, "Order");
+        var order = ViewKit.Node(o.Transform, "Order");
         order.Transform.LocalPosition = new Vector3(200f, 0f, 0f);
         order.AddComponent<Widget>().SetDimensions(120, 50);
-        ShellUi.Rect(order.Transform, "Plate", 120, 50, s_button, 9);
+        ViewKit.Plate(order.Transform, "Plate", new Size(120, 50), s_button, depth: 9);
         var orderView = order.AddComponent<SortOrderButtonView>();
         orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        orderView.Label = ShellUi.Text(order.Transform, "Label", "", 20, 0, 0, 10, Color.White);
+        orderView.Label = ViewKit.Label(order.Transform, "Label", 20, depth: 10, color: Color.White);
         group.OrderButtonView = orderView;
         group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
         return group;
@@ -120,14 +120,14 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
 
     static SortButtonPresenter SortButton(Transform parent, string name, float x, int options)
     {
-        var node = ShellUi.Node(parent, name);
+        var node = ViewKit.Node(parent, name);
         node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         node.AddComponent<Widget>().SetDimensions(220, 50);
-        ShellUi.Rect(node.Transform, "Plate", 220, 50, s_button, 9);
+        ViewKit.Plate(node.Transform, "Plate", new Size(220, 50), s_button, depth: 9);
         var view = node.AddComponent<SortButtonView>();
         view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
-        view.ButtonLabel = ShellUi.Text(node.Transform, "Label", "", 20, 0, 0, 10, Color.White);
-        var balloonRoot = ShellUi.Node(node.Transform, "BalloonRoot");
+        view.ButtonLabel = ViewKit.Label(node.Transform, "Label", 20, depth: 10, color: Color.White);
+        var balloonRoot = ViewKit.Node(node.Transform, "BalloonRoot");
         balloonRoot.Transform.LocalPosition = new Vector3(0f, -40f - (options * 30f), 0f);
         view.BalloonRoot = balloonRoot.Transform;
         var button = node.AddComponent<SortButtonPresenter>();
@@ -141,11 +141,11 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
     {
         var balloon = new SceneObject("Balloon") { Layer = UiLayers.Interface };
         balloon.SetActive(false);
-        var background = ShellUi.Rect(balloon.Transform, "Background", 240, (options * 60) + 10, new Color(0.98f, 0.97f, 1f, 1f), 20);
-        var grid = ShellUi.Node(background.Transform, "Grid").AddComponent<GridLayout>();
+        var background = ViewKit.Plate(balloon.Transform, "Background", new Size(240, (options * 60) + 10), new Color(0.98f, 0.97f, 1f, 1f), depth: 20);
+        var grid = ViewKit.Node(background.Transform, "Grid").AddComponent<GridLayout>();
         grid.Arrangement = GridArrangement.Vertical;
         grid.CellHeight = 60;
-        var spike = ShellUi.Node(balloon.Transform, "Spike");
+        var spike = ViewKit.Node(balloon.Transform, "Spike");
         var view = balloon.AddComponent<SortBalloonView>();
         view.BalloonRoot = background;
         view.Grid = grid;
@@ -157,8 +157,8 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
         plate.Depth = 21;
         var cellView = cell.AddComponent<SortBalloonCellView>();
         cellView.Button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
-        cellView.TitleLabel = ShellUi.Text(cell.Transform, "Title", "", 20, 10, 0, 22, s_text);
-        cellView.CheckMark = ShellUi.Text(cell.Transform, "Check", "✓", 20, -90, 0, 22, s_button);
+        cellView.TitleLabel = ViewKit.Label(cell.Transform, "Title", 20, at: new(10, 0), depth: 22, color: s_text);
+        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", 20, text: "✓", at: new(-90, 0), depth: 22, color: s_button);
         cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
         var presenter = balloon.AddComponent<SortBalloonPresenter>();
         presenter.View = view;

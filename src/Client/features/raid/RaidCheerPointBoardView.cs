@@ -42,17 +42,17 @@ public sealed class RaidCheerPointBoardView : MonoBase
         var root = new SceneObject("RaidCheerPointBoard") { Layer = UiLayers.Interface };
         root.SetActive(false);
         var view = root.AddComponent<RaidCheerPointBoardView>();
-        var switcher = ShellUi.Node(root.Transform, "Switcher");
+        var switcher = ViewKit.Node(root.Transform, "Switcher");
         view._switcher = switcher;
-        view._mainLook = ShellUi.Rect(switcher.Transform, "Footer", (IconCount * IconGap) + 24, IconSize + 20, new Color(0.3f, 0.22f, 0.4f, 0.85f), 1).SceneObject;
-        view._subLook = ShellUi.Rect(switcher.Transform, "Dialog", (IconCount * IconGap) + 24, IconSize + 20, new Color(1f, 1f, 1f, 0.9f), 1).SceneObject;
+        view._mainLook = ViewKit.Plate(switcher.Transform, "Footer", new Size((IconCount * IconGap) + 24, IconSize + 20), new Color(0.3f, 0.22f, 0.4f, 0.85f), depth: 1).SceneObject;
+        view._subLook = ViewKit.Plate(switcher.Transform, "Dialog", new Size((IconCount * IconGap) + 24, IconSize + 20), new Color(1f, 1f, 1f, 0.9f), depth: 1).SceneObject;
         view._subLook.SetActive(false);
         for (var i = 0; i < IconCount; i++)
         {
             var x = (i - ((IconCount - 1) / 2f)) * IconGap;
-            var off = ShellUi.Rect(root.Transform, "Disable" + i, IconSize, IconSize, s_disabled, 3, x);
-            var on = ShellUi.Rect(root.Transform, "Enable" + i, IconSize, IconSize, s_enabled, 4, x);
-            ShellUi.Text(on.Transform, "Mark", "♥", 20, 0, 0, 5, Color.White);
+            var off = ViewKit.Plate(root.Transform, "Disable" + i, new Size(IconSize, IconSize), s_disabled, at: new(x, 0), depth: 3);
+            var on = ViewKit.Plate(root.Transform, "Enable" + i, new Size(IconSize, IconSize), s_enabled, at: new(x, 0), depth: 4);
+            ViewKit.Label(on.Transform, "Mark", 20, text: "♥", depth: 5, color: Color.White);
             view._disableIcons.Add(off);
             view._enableIcons.Add(on);
         }

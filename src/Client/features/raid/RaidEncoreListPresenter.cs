@@ -85,7 +85,7 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
         var nickname = ViewKit.Label(request, "Nickname", 22, at: new(100f, 18f), depth: 4, color: ColorConst.Text, width: 240);
         var rank = ViewKit.Label(request, "Rank", 18, at: new(60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
         var ribbon = ViewKit.Label(request, "FriendRibbon", 18, Localisation.Get(FriendKey), at: new(180f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 120);
-        var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), 160, 64, 350, 0, DialogUi.PrimaryButtonColor, depth: 6);
+        var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), new Size(160, 64), DialogUi.PrimaryButtonColor, at: new(350, 0), depth: 6);
         // A drag that starts on the button still scrolls the list.
         support.IsListCell = true;
         var encore = ViewKit.Group(root, "EncoreRoot");
@@ -159,13 +159,13 @@ public sealed class RaidEncoreListCellView : ListReusableCellViewBase
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "RaidEncoreCellTemplate");
+        var cell = ViewKit.Node(parent, "RaidEncoreCellTemplate");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(Width, RaidEncoreCellPresenter.Height);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<RaidEncoreListCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<RaidEncoreListCell>().View = view;
         return cell;
     }

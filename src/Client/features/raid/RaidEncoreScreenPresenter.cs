@@ -85,9 +85,9 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         var level = ViewKit.Label(info, "FesLevel", 24, at: new(-20f, 0f), depth: 5, color: Color.White, width: 220);
         var stamina = ViewKit.Label(info, "RequiredStamina", 24, at: new(190f, 0f), depth: 5, color: Color.White, width: 220);
         var musicRoot = ViewKit.Group(boards, "MusicInfoBoardParentRoot", at: new(0f, 30f));
-        var giveUp = DialogUi.Button(t, "GiveUpButton", Localisation.Get(GiveUpButtonKey), 200, 76, -60, -250, DialogUi.NormalButtonColor, depth: 8);
-        var rest = DialogUi.Button(t, "RestButton", Localisation.Get(RaidPreMusicScreenView.RestButtonKey), 200, 76, 160, -250, DialogUi.NormalButtonColor, depth: 8);
-        var start = DialogUi.Button(t, "StartButton", Localisation.Get(StartButtonKey), 220, 76, 390, -250, DialogUi.PrimaryButtonColor, depth: 8);
+        var giveUp = DialogUi.Button(t, "GiveUpButton", Localisation.Get(GiveUpButtonKey), new Size(200, 76), DialogUi.NormalButtonColor, at: new(-60, -250), depth: 8);
+        var rest = DialogUi.Button(t, "RestButton", Localisation.Get(RaidPreMusicScreenView.RestButtonKey), new Size(200, 76), DialogUi.NormalButtonColor, at: new(160, -250), depth: 8);
+        var start = DialogUi.Button(t, "StartButton", Localisation.Get(StartButtonKey), new Size(220, 76), DialogUi.PrimaryButtonColor, at: new(390, -250), depth: 8);
         var intro = ViewKit.Layer(t, "EncoreAnimation", depth: 40);
         var fade = ShellUi.FullScreen(ViewKit.Plate(intro.Transform, "BlackFade", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 0));
         var blue = ViewKit.Plate(intro.Transform, "BlueBelt", new Size(1400, 90), new Color(0.3f, 0.6f, 1f, 1f), depth: 2);

@@ -229,7 +229,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
             ViewKit.Group(t, "Comment0", at: new(-380f, 230f)), ViewKit.Group(t, "Comment1", at: new(0f, 250f)), ViewKit.Group(t, "Comment2", at: new(380f, 230f)),
         ];
         var hint = ViewKit.Label(t, "Hint", 22, Localisation.Get(HintKey), at: new(-150f, -240f), depth: 6, color: Color.White, width: 640);
-        var decide = DialogUi.Button(t, "DecideButton", Localisation.Get(DecideButtonKey), 260, 80, 380, -240, DialogUi.PrimaryButtonColor, depth: 8);
+        var decide = DialogUi.Button(t, "DecideButton", Localisation.Get(DecideButtonKey), new Size(260, 80), DialogUi.PrimaryButtonColor, at: new(380, -240), depth: 8);
         return new RaidSetListScreenParts(root, jacketRoot, two, three, comments, decide, hint);
     }
 

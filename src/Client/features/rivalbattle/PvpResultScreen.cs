@@ -76,7 +76,7 @@ public sealed class PvpResultGotPointBoardView(PvpResultGotPointBoardParts parts
         ViewKit.Plate(root, "Plate", new Size(420, 160), s_board, depth: 2);
         // The table's rows hang from its top-left corner.
         var tableAnchor = ViewKit.Group(root, "BaseEventPointTableAnchor", at: new(-200f, 75f));
-        var tableObject = ShellUi.Node(tableAnchor, "BaseEventPointTable");
+        var tableObject = ViewKit.Node(tableAnchor, "BaseEventPointTable");
         var table = tableObject.AddComponent<TableLayout>();
         table.Columns = 1;
         var baseRow = Row(tableObject.Transform, "BaseStrengthBonusRow", StrengthBonusTitleKey, out var baseStrength);
@@ -95,8 +95,8 @@ public sealed class PvpResultGotPointBoardView(PvpResultGotPointBoardParts parts
 
     static Transform Row(Transform table, string name, string titleKey, out Label value)
     {
-        var row = ShellUi.Node(table, name);
-        ShellUi.Rect(row.Transform, "Size", 400, 30, new Color(1f, 1f, 1f, 0f), 3);
+        var row = ViewKit.Node(table, name);
+        ViewKit.Plate(row.Transform, "Size", new Size(400, 30), new Color(1f, 1f, 1f, 0f), depth: 3);
         ViewKit.Label(row.Transform, "Title", fontSize: 18, text: Localisation.Get(titleKey), at: new(-110f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 180);
         value = ViewKit.Label(row.Transform, "Value", fontSize: 20, at: new(100f, 0f), depth: 4, color: ColorConst.WarningRed, width: 140);
         return row.Transform;

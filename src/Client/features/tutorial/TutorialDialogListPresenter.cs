@@ -56,17 +56,17 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, new Vector2(-430f, 0f), 5);
         var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, new Vector2(430f, 0f), 5);
 
-        var dots = ShellUi.Node(root, "PageDots");
+        var dots = ViewKit.Node(root, "PageDots");
         dots.Transform.LocalPosition = new Vector3(0f, -172f, 0f);
-        var grid = ShellUi.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
+        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = 22;
         grid.CellHeight = 22;
-        var template = ShellUi.Node(dots.Transform, "PageDotTemplate");
+        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
         template.SetActive(false);
         var sprite = template.AddComponent<SpriteWidget>();
         sprite.SetDimensions(10, 10);
         template.AddComponent<PageDotView>().DotSprite = sprite;
-        ShellUi.Rect(template.Transform, "Plate", 10, 10, s_dotOff, 6);
+        ViewKit.Plate(template.Transform, "Plate", new Size(10, 10), s_dotOff, depth: 6);
         var dotsView = dots.AddComponent<PageDotsView>();
         dotsView.Grid = grid;
         dotsView.PageDotTemplate = template;
@@ -145,7 +145,7 @@ public sealed class TutorialDialogListPresenter : MonoBase
     /// <summary>The dialog's built-in template under the parent: a sheet that takes every touch and the card on it.</summary>
     public static TutorialDialogListPresenter Create(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, TemplateName, PanelDepth);
+        var panel = ViewKit.Layer(parent, TemplateName, PanelDepth);
         var presenter = panel.SceneObject.AddComponent<TutorialDialogListPresenter>();
         presenter._view = new TutorialDialogListView(TutorialDialogListView.Build(panel.Transform));
         presenter._pictureColor = presenter.View.Parts.Picture.Color;

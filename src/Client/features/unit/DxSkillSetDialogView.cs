@@ -30,7 +30,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(DxSkillSetDialogPresenter), 860, 520);
         var view = root.AddComponent<DxSkillSetDialogView>();
-        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 220, 700);
+        view._titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 700, at: new(0, 220));
         view._titleLabel.Text = Localisation.Get(TitleKey);
         for (var i = 0; i < view._cells.Length; i++) view._cells[i] = view.BuildCell(plate.Transform, i);
         var presenter = root.AddComponent<DxSkillSetDialogPresenter>();
@@ -42,19 +42,19 @@ public sealed class DxSkillSetDialogView : DialogViewBase
     Cell BuildCell(Transform plate, int position)
     {
         var x = (position - 1) * (CellWidth + 20f);
-        var back = ShellUi.Rect(plate, "Cell" + (position + 1), CellWidth, 380, new Color(0.95f, 0.93f, 0.97f, 1f), 11, x, -20);
+        var back = ViewKit.Plate(plate, "Cell" + (position + 1), new Size(CellWidth, 380), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(x, -20), depth: 11);
         var number = position + 1;
         var cell = new Cell
         {
-            Leader = ShellUi.Text(back.Transform, "Leader", "LEADER", 16, 0, 165, 13, DialogUi.RibbonColor),
-            CostumeName = DialogUi.Text(back.Transform, "Costume", 18, 0, 135, CellWidth - 20),
-            CharacterName = DialogUi.Text(back.Transform, "Character", 15, 0, 108, CellWidth - 20, DialogUi.SubTextColor),
-            SkillName = DialogUi.Text(back.Transform, "SkillName", 20, 0, 70, CellWidth - 20, DialogUi.RibbonColor),
-            Description = DialogUi.Text(back.Transform, "Description", 15, 0, 10, CellWidth - 24, DialogUi.SubTextColor),
-            NoneDescription = DialogUi.Text(back.Transform, "NoneDescription", 16, 0, 40, CellWidth - 24, DialogUi.SubTextColor),
-            NotSetRoot = DialogUi.Text(back.Transform, "NotSet", 20, 0, 60, CellWidth - 20, DialogUi.SubTextColor).SceneObject,
-            Left = DialogUi.Button(back.Transform, "LeftSetButton", Localisation.Get(LeftKey), 105, 52, -60, -150, s_notChosen),
-            Right = DialogUi.Button(back.Transform, "RightSetButton", Localisation.Get(RightKey), 105, 52, 60, -150, s_notChosen),
+            Leader = ViewKit.Label(back.Transform, "Leader", 16, text: "LEADER", at: new(0, 165), depth: 13, color: DialogUi.RibbonColor),
+            CostumeName = DialogUi.Text(back.Transform, "Costume", 18, width: CellWidth - 20, at: new(0, 135)),
+            CharacterName = DialogUi.Text(back.Transform, "Character", 15, width: CellWidth - 20, at: new(0, 108), color: DialogUi.SubTextColor),
+            SkillName = DialogUi.Text(back.Transform, "SkillName", 20, width: CellWidth - 20, at: new(0, 70), color: DialogUi.RibbonColor),
+            Description = DialogUi.Text(back.Transform, "Description", 15, width: CellWidth - 24, at: new(0, 10), color: DialogUi.SubTextColor),
+            NoneDescription = DialogUi.Text(back.Transform, "NoneDescription", 16, width: CellWidth - 24, at: new(0, 40), color: DialogUi.SubTextColor),
+            NotSetRoot = DialogUi.Text(back.Transform, "NotSet", 20, width: CellWidth - 20, at: new(0, 60), color: DialogUi.SubTextColor).SceneObject,
+            Left = DialogUi.Button(back.Transform, "LeftSetButton", Localisation.Get(LeftKey), new Size(105, 52), s_notChosen, at: new(-60, -150)),
+            Right = DialogUi.Button(back.Transform, "RightSetButton", Localisation.Get(RightKey), new Size(105, 52), s_notChosen, at: new(60, -150)),
         };
         cell.NoneDescription.Text = Localisation.Get(NoneDescriptionKey);
         cell.NotSetRoot.GetComponent<Label>()!.Text = Localisation.Get(NotSetKey);

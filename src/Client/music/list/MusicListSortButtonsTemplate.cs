@@ -13,15 +13,15 @@ public static class MusicListSortButtonsTemplate
     public static MusicListSortButtonsPresenter Build(Transform parent, Vector3 at)
     {
         // Above the list's own panel, so that the open balloon and its blocking take the taps over the cells.
-        var o = ShellUi.Layer(parent, "SortButtons", 110).SceneObject;
+        var o = ViewKit.Layer(parent, "SortButtons", 110).SceneObject;
         o.Transform.LocalPosition = at;
-        var filter = ShellUi.Node(o.Transform, "Filter");
+        var filter = ViewKit.Node(o.Transform, "Filter");
         filter.AddComponent<Widget>().SetDimensions(240, 56);
-        ShellUi.Rect(filter.Transform, "Plate", 240, 56, s_button, 9);
+        ViewKit.Plate(filter.Transform, "Plate", new Size(240, 56), s_button, depth: 9);
         var view = filter.AddComponent<SortButtonView>();
         view.Button = WidgetTemplateUtility.Button(filter.GetComponent<Widget>()!, SystemSe.None);
-        view.ButtonLabel = ShellUi.Text(filter.Transform, "Label", "", 22, 0, 0, 10, Color.White);
-        var balloonRoot = ShellUi.Node(filter.Transform, "BalloonRoot");
+        view.ButtonLabel = ViewKit.Label(filter.Transform, "Label", 22, depth: 10, color: Color.White);
+        var balloonRoot = ViewKit.Node(filter.Transform, "BalloonRoot");
         balloonRoot.Transform.LocalPosition = new Vector3(0, 150, 0);
         view.BalloonRoot = balloonRoot.Transform;
         var button = filter.AddComponent<SortButtonPresenter>();
@@ -37,11 +37,11 @@ public static class MusicListSortButtonsTemplate
     {
         var balloon = new SceneObject("FilterBalloon") { Layer = UiLayers.Interface };
         balloon.SetActive(false);
-        var background = ShellUi.Rect(balloon.Transform, "Background", 260, 100, new Color(0.98f, 0.97f, 1f, 1f), 20);
-        var grid = ShellUi.Node(background.Transform, "Grid").AddComponent<GridLayout>();
+        var background = ViewKit.Plate(balloon.Transform, "Background", new Size(260, 100), new Color(0.98f, 0.97f, 1f, 1f), depth: 20);
+        var grid = ViewKit.Node(background.Transform, "Grid").AddComponent<GridLayout>();
         grid.Arrangement = GridArrangement.Vertical;
         grid.CellHeight = 60;
-        var spike = ShellUi.Node(balloon.Transform, "Spike");
+        var spike = ViewKit.Node(balloon.Transform, "Spike");
         var view = balloon.AddComponent<SortBalloonView>();
         view.BalloonRoot = background;
         view.Grid = grid;
@@ -53,8 +53,8 @@ public static class MusicListSortButtonsTemplate
         plate.Depth = 21;
         var cellView = cell.AddComponent<SortBalloonCellView>();
         cellView.Button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
-        cellView.TitleLabel = ShellUi.Text(cell.Transform, "Title", "", 22, 10, 0, 22, s_text);
-        cellView.CheckMark = ShellUi.Text(cell.Transform, "Check", "✓", 22, -100, 0, 22, s_button);
+        cellView.TitleLabel = ViewKit.Label(cell.Transform, "Title", 22, at: new(10, 0), depth: 22, color: s_text);
+        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", 22, text: "✓", at: new(-100, 0), depth: 22, color: s_button);
         cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
         var presenter = balloon.AddComponent<SortBalloonPresenter>();
         presenter.View = view;

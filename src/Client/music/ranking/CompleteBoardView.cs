@@ -22,12 +22,12 @@ public sealed class CompleteBoardView : MonoBase
 
     public static CompleteBoardView Build(Transform parent, float x, float y)
     {
-        var o = ShellUi.Node(parent, "CompleteBoard");
+        var o = ViewKit.Node(parent, "CompleteBoard");
         o.Transform.LocalPosition = new Vector3(x, y, 0f);
         var view = o.AddComponent<CompleteBoardView>();
-        view.Root = ShellUi.Node(o.Transform, "Root").Transform;
-        view.Widget = ShellUi.Rect(view.Root, "Plate", 620, 120, s_plate, 5);
-        view.Label = ShellUi.Text(view.Widget.Transform, "Label", "", 26, 0, 0, 6, s_text);
+        view.Root = ViewKit.Node(o.Transform, "Root").Transform;
+        view.Widget = ViewKit.Plate(view.Root, "Plate", new Size(620, 120), s_plate, depth: 5);
+        view.Label = ViewKit.Label(view.Widget.Transform, "Label", 26, depth: 6, color: s_text);
         return view;
     }
 

@@ -26,7 +26,7 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
     {
         yield return base.Initialize();
         Model = CreateModel();
-        _rootTransform = ShellUi.Node(Transform, "UserListRoot").Transform;
+        _rootTransform = ViewKit.Node(Transform, "UserListRoot").Transform;
         // Left of the window's stage info box, which stays on show at the lower right.
         _rootTransform.LocalPosition = new System.Numerics.Vector3(-200, 50, 0);
         _rootTransform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);

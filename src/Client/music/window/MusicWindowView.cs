@@ -11,7 +11,7 @@ public sealed class MusicWindowView : Behaviour
     {
         var view = window.SceneObject.AddComponent<MusicWindowView>();
         // The window's own transform follows its top screen's parking place; the box stays in sight on a layer of its own.
-        view.StageInfoBoxParent = ShellUi.Layer(ShellUi.RootTransform(), "MusicStageInfoBoxLayer", 30).Transform;
+        view.StageInfoBoxParent = ViewKit.Layer(ShellUi.RootTransform(), "MusicStageInfoBoxLayer", 30).Transform;
         view.StageInfoBoxParent.LocalPosition = new System.Numerics.Vector3(180f, -150f, 0f);
         return view;
     }

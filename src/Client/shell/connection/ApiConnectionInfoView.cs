@@ -25,12 +25,12 @@ public sealed class ApiConnectionInfoView : MonoBase
 
     public static ApiConnectionInfoView Create(Transform parent)
     {
-        var node = ShellUi.Node(parent, "Indicator");
+        var node = ViewKit.Node(parent, "Indicator");
         node.Transform.LocalPosition = new Vector3(440, -260, 0);
         var view = node.AddComponent<ApiConnectionInfoView>();
-        view._visibleParent = ShellUi.Node(node.Transform, "Visible");
-        ShellUi.Rect(view._visibleParent.Transform, "Plate", 220, 56, new Color(0f, 0f, 0f, 0.45f), 1);
-        view._spriteIcon = ShellUi.Text(view._visibleParent.Transform, "Icon", "✦", 30, -80, 0, 2, new Color(1f, 0.8f, 0.9f, 1f));
+        view._visibleParent = ViewKit.Node(node.Transform, "Visible");
+        ViewKit.Plate(view._visibleParent.Transform, "Plate", new Size(220, 56), new Color(0f, 0f, 0f, 0.45f), depth: 1);
+        view._spriteIcon = ViewKit.Label(view._visibleParent.Transform, "Icon", 30, text: "✦", at: new(-80, 0), depth: 2, color: new Color(1f, 0.8f, 0.9f, 1f));
         view._loadingLabelView = LoadingLabelView.Create(view._visibleParent.Transform, -120, 0, 2);
         view._visibleParent.SetActive(false);
         return view;

@@ -20,8 +20,8 @@ public sealed class BackBoardView : MonoBase
     public static BackBoardView Create(Transform parent, int depth)
     {
         // The view stays active to run its fades; only the board itself is switched.
-        var node = ShellUi.Node(parent, "BackBoard");
-        var board = ShellUi.FullScreen(ShellUi.Rect(node.Transform, "Board", 2, 2, Color.Black, depth));
+        var node = ViewKit.Node(parent, "BackBoard");
+        var board = ShellUi.FullScreen(ViewKit.Plate(node.Transform, "Board", new Size(2, 2), Color.Black, depth: depth));
         var view = node.AddComponent<BackBoardView>();
         view._board = board;
         return view;

@@ -34,16 +34,16 @@ public sealed class BonusDialogListCellGroupBonusView : MonoBase
 
     public static BonusDialogListCellGroupBonusView Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "GroupBonus");
+        var root = ViewKit.Node(parent, "GroupBonus");
         var view = root.AddComponent<BonusDialogListCellGroupBonusView>();
-        view._groupRoot = ShellUi.Node(root.Transform, "Group");
-        view._groupNoneRoot = ShellUi.Node(root.Transform, "GroupNone");
-        ShellUi.Text(view._groupNoneRoot.Transform, "Label", Localisation.Get("BonusDialog_GroupNone"), 22, 0, 0, 4, DialogUi.SubTextColor);
+        view._groupRoot = ViewKit.Node(root.Transform, "Group");
+        view._groupNoneRoot = ViewKit.Node(root.Transform, "GroupNone");
+        ViewKit.Label(view._groupNoneRoot.Transform, "Label", 22, text: Localisation.Get("BonusDialog_GroupNone"), depth: 4, color: DialogUi.SubTextColor);
         var g = view._groupRoot.Transform;
-        view._groupNameLabel = ShellUi.Text(g, "Name", "", 20, -200, 30, 4, DialogUi.TextColor);
+        view._groupNameLabel = ViewKit.Label(g, "Name", 20, at: new(-200, 30), depth: 4, color: DialogUi.TextColor);
         for (var i = 0; i < ThumbnailCount; i++)
         {
-            var thumbnail = ShellUi.Rect(g, "Thumbnail" + i, 48, 48, Color.White, 4, -290 + (i * 54), -16);
+            var thumbnail = ViewKit.Plate(g, "Thumbnail" + i, new Size(48, 48), Color.White, at: new(-290 + (i * 54), -16), depth: 4);
             thumbnail.Texture = null;
             view._thumbnailTextures.Add(thumbnail);
         }
@@ -51,7 +51,7 @@ public sealed class BonusDialogListCellGroupBonusView : MonoBase
         (view._performanceBonusBackground, view._performanceBonusLabel) = BonusDialogListCellLeaderBonusView.Value(g, "Performance", 60);
         (view._presentBonusBackground, view._presentBonusLabel) = BonusDialogListCellLeaderBonusView.Value(g, "Present", 180);
         (view._gemBonusBackground, view._gemBonusLabel) = BonusDialogListCellLeaderBonusView.Value(g, "Gem", 300);
-        view._groupButton = DialogUi.Button(g, "GroupButton", Localisation.Get("BonusDialog_GroupButton"), 90, 40, -60, 30, DialogUi.NormalButtonColor, 5);
+        view._groupButton = DialogUi.Button(g, "GroupButton", Localisation.Get("BonusDialog_GroupButton"), new Size(90, 40), DialogUi.NormalButtonColor, at: new(-60, 30), depth: 5);
         view._groupButton.ClickedSeType = SystemSe.EnterWeak;
         return view;
     }

@@ -16,14 +16,14 @@ public sealed class BonusDialogListCellHeaderView : MonoBase
 
     public static BonusDialogListCellHeaderView Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "Header");
+        var root = ViewKit.Node(parent, "Header");
         var view = root.AddComponent<BonusDialogListCellHeaderView>();
-        var ribbon = ShellUi.Rect(root.Transform, "Ribbon", 300, 36, DialogUi.RibbonColor, 3, -200, 10);
+        var ribbon = ViewKit.Plate(root.Transform, "Ribbon", new Size(300, 36), DialogUi.RibbonColor, at: new(-200, 10), depth: 3);
         view._ribbonRoot = ribbon.SceneObject;
-        view._ribbonLabel = ShellUi.Text(ribbon.Transform, "Label", "", 22, 0, 0, 4);
-        view._paramHeaderRoot = ShellUi.Node(root.Transform, "ParamHeader");
+        view._ribbonLabel = ViewKit.Label(ribbon.Transform, "Label", 22, depth: 4);
+        view._paramHeaderRoot = ViewKit.Node(root.Transform, "ParamHeader");
         string[] heads = ["BonusDialog_ParamPerformance", "BonusDialog_ParamPresent", "BonusDialog_ParamGem"];
-        for (var i = 0; i < heads.Length; i++) ShellUi.Text(view._paramHeaderRoot.Transform, heads[i], Localisation.Get(heads[i]), 18, 60 + (i * 120), -20, 4, DialogUi.SubTextColor);
+        for (var i = 0; i < heads.Length; i++) ViewKit.Label(view._paramHeaderRoot.Transform, heads[i], 18, text: Localisation.Get(heads[i]), at: new(60 + (i * 120), -20), depth: 4, color: DialogUi.SubTextColor);
         return view;
     }
 

@@ -27,15 +27,15 @@ public sealed class BonusDialogListCellLeaderBonusView : MonoBase
 
     public static BonusDialogListCellLeaderBonusView Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "LeaderBonus");
+        var root = ViewKit.Node(parent, "LeaderBonus");
         var view = root.AddComponent<BonusDialogListCellLeaderBonusView>();
-        view._titleLabel = ShellUi.Text(root.Transform, "Title", "", 20, -220, 0, 4, DialogUi.TextColor);
-        view._categoryIcon = ShellUi.Node(root.Transform, "CategoryIcon").AddComponent<SpriteWidget>();
+        view._titleLabel = ViewKit.Label(root.Transform, "Title", 20, at: new(-220, 0), depth: 4, color: DialogUi.TextColor);
+        view._categoryIcon = ViewKit.Node(root.Transform, "CategoryIcon").AddComponent<SpriteWidget>();
         view._categoryIcon.SetDimensions(28, 28);
         view._categoryIcon.Depth = 5;
         DialogUi.Place(view._categoryIcon, 20, 0);
         (view._performanceBonusBackground, view._allPerformanceBonusLabel) = Value(root.Transform, "Performance", 60);
-        view._categoryPerformanceBonusLabel = ShellUi.Text(view._performanceBonusBackground.Transform, "CategoryLabel", "", 20, 10, 0, 5, DialogUi.TextColor);
+        view._categoryPerformanceBonusLabel = ViewKit.Label(view._performanceBonusBackground.Transform, "CategoryLabel", 20, at: new(10, 0), depth: 5, color: DialogUi.TextColor);
         (view._presentBonusBackground, view._presentBonusLabel) = Value(root.Transform, "Present", 180);
         (view._gemBonusBackground, view._gemBonusLabel) = Value(root.Transform, "Gem", 300);
         return view;
@@ -43,8 +43,8 @@ public sealed class BonusDialogListCellLeaderBonusView : MonoBase
 
     internal static (Widget Background, Label Label) Value(Transform parent, string name, float x)
     {
-        var background = ShellUi.Rect(parent, name + "Background", 110, 40, BonusDialogRate.InactiveBackgroundColor, 3, x, 0);
-        return (background, ShellUi.Text(background.Transform, "Label", "", 20, 0, 0, 5, DialogUi.TextColor));
+        var background = ViewKit.Plate(parent, name + "Background", new Size(110, 40), BonusDialogRate.InactiveBackgroundColor, at: new(x, 0), depth: 3);
+        return (background, ViewKit.Label(background.Transform, "Label", 20, depth: 5, color: DialogUi.TextColor));
     }
 
     public void AssignItemModel(BonusDialogListCellLeaderBonusItemModel item)

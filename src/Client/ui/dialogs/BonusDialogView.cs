@@ -15,7 +15,7 @@ public sealed class BonusDialogView : DialogViewBase<BonusDialogParts>
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(BonusDialogPresenter), 860, 560);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 240, 700);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 700, at: new(0, 240));
         var presenter = root.AddComponent<BonusDialogPresenter>();
         presenter.SetList(DialogListTemplate.Build<BonusDialogListView, BonusDialogListPresenter, BonusDialogListCellPresenter, BonusDialogListCellView,
             BonusDialogListCellModel, BonusDialogItemModel>(plate.Transform, -20, 800, 440, 112, BonusDialogListCellView.Build));

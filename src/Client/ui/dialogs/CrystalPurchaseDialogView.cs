@@ -33,11 +33,11 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDi
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalPurchaseDialogPresenter), 760, 560);
-        DialogUi.Text(plate.Transform, "Title", 30, 0, 245, 600).Text = Localisation.Get("CrystalPurchaseDialog_Title");
-        var crystalCountLabel = DialogUi.Text(plate.Transform, "CrystalCount", 26, 0, 200, 600);
-        var law1Button = DialogUi.Button(plate.Transform, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), 220, 48, -240, -245, DialogUi.NormalButtonColor);
-        var law2Button = DialogUi.Button(plate.Transform, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), 220, 48, -26, -245, DialogUi.NormalButtonColor);
-        var guideLineButton = DialogUi.Button(plate.Transform, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), 220, 48, 240, -245, DialogUi.NormalButtonColor);
+        DialogUi.Text(plate.Transform, "Title", 30, width: 600, at: new(0, 245)).Text = Localisation.Get("CrystalPurchaseDialog_Title");
+        var crystalCountLabel = DialogUi.Text(plate.Transform, "CrystalCount", 26, width: 600, at: new(0, 200));
+        var law1Button = DialogUi.Button(plate.Transform, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-240, -245));
+        var law2Button = DialogUi.Button(plate.Transform, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-26, -245));
+        var guideLineButton = DialogUi.Button(plate.Transform, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(240, -245));
         law2Button.SceneObject.SetActive(false);
         var presenter = root.AddComponent<CrystalPurchaseDialogPresenter>();
         presenter.SetListPresenter(DialogListTemplate.Build<CrystalPurchaseDialogProductListView, CrystalPurchaseDialogProductListPresenter,
@@ -53,13 +53,13 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDi
 
     static void BuildCell(SceneObject cell, CrystalPurchaseDialogProductListCellView view)
     {
-        ShellUi.Rect(cell.Transform, "Plate", 660, 80, new Color(0.97f, 0.93f, 0.97f, 1f), 2);
-        var sprite = ShellUi.Node(cell.Transform, "CrystalSprite").AddComponent<SpriteWidget>();
+        ViewKit.Plate(cell.Transform, "Plate", new Size(660, 80), new Color(0.97f, 0.93f, 0.97f, 1f), depth: 2);
+        var sprite = ViewKit.Node(cell.Transform, "CrystalSprite").AddComponent<SpriteWidget>();
         sprite.SetDimensions(64, 64);
         sprite.Depth = 3;
         DialogUi.Place(sprite, -280, 0);
-        var paid = ShellUi.Text(cell.Transform, "PaidCrystal", "", 26, -60, 0, 4, DialogUi.TextColor);
-        var price = ShellUi.Text(cell.Transform, "Price", "", 26, 230, 0, 4, DialogUi.TextColor);
+        var paid = ViewKit.Label(cell.Transform, "PaidCrystal", 26, at: new(-60, 0), depth: 4, color: DialogUi.TextColor);
+        var price = ViewKit.Label(cell.Transform, "Price", 26, at: new(230, 0), depth: 4, color: DialogUi.TextColor);
         view.Wire(sprite, paid, price);
         var button = cell.AddComponent<VelmoButton>();
         button.IsListCell = true;

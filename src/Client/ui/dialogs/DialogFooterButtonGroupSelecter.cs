@@ -11,7 +11,7 @@ public sealed class DialogFooterButtonGroupSelecter : MonoBase
 
     public static DialogFooterButtonGroupSelecter Create(Transform parent, float y, int rowWidth)
     {
-        var root = ShellUi.Node(parent, "Footer");
+        var root = ViewKit.Node(parent, "Footer");
         DialogUi.Place(root.Transform, 0, y);
         var selecter = root.AddComponent<DialogFooterButtonGroupSelecter>();
         selecter._oneButtonRoot = DialogFooterButtonGroupView.Create(root.Transform, "OneButton", 1, rowWidth);

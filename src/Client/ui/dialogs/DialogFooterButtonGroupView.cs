@@ -13,7 +13,7 @@ public sealed class DialogFooterButtonGroupView : MonoBase
 
     public static DialogFooterButtonGroupView Create(Transform parent, string name, int slots, int rowWidth)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         var group = root.AddComponent<DialogFooterButtonGroupView>();
         var width = Math.Min(260, (rowWidth - ((slots - 1) * Gap)) / slots);
         group._buttonSelecters = new DialogFooterButtonSelecter[slots];

@@ -11,7 +11,7 @@ public sealed class DialogFooterButtonSelecter : MonoBase
 
     public static DialogFooterButtonSelecter Create(Transform parent, string name, float x, int width)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         DialogUi.Place(root.Transform, x, 0);
         var selecter = root.AddComponent<DialogFooterButtonSelecter>();
         selecter._normalButton = DialogFooterButtonView.Create(root.Transform, "Normal", DialogUi.NormalButtonColor, width);

@@ -19,12 +19,12 @@ public sealed class DialogFooterButtonView : MonoBase
 
     public static DialogFooterButtonView Create(Transform parent, string name, Color color, int width)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         var view = root.AddComponent<DialogFooterButtonView>();
-        view._button = DialogUi.Button(root.Transform, "Button", "", width, 64, 0, 0, color);
+        view._button = DialogUi.Button(root.Transform, "Button", "", new Size(width, 64), color);
         view._label = DialogUi.Caption(view._button);
-        var disabled = ShellUi.Rect(root.Transform, "DisabledButton", width, 64, DialogUi.DisabledButtonColor, 13);
-        view._disabledLabel = ShellUi.Text(disabled.Transform, "Label", "", 24, 0, 0, 14);
+        var disabled = ViewKit.Plate(root.Transform, "DisabledButton", new Size(width, 64), DialogUi.DisabledButtonColor, depth: 13);
+        view._disabledLabel = ViewKit.Label(disabled.Transform, "Label", 24, depth: 14);
         view._disabledButton = disabled.SceneObject;
         view._disabledButton.SetActive(false);
         view._button.OnClickedListener = view.OnClicked;

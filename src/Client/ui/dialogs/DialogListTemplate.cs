@@ -15,11 +15,11 @@ public static class DialogListTemplate
         where TCellView : ListReusableCellViewBase, new()
         where TCellModel : ListReusableCellModelBase<TItem>, new()
     {
-        var list = ShellUi.Node(parent, "List");
+        var list = ViewKit.Node(parent, "List");
         list.Transform.LocalPosition = new Vector3(0, y, 0);
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(list.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(list.Transform, "Scroll");
         scrollObject.Transform.LocalPosition = new Vector3(0, panelLength / 2f, 0);
         var panel = scrollObject.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
@@ -28,7 +28,7 @@ public static class DialogListTemplate
         panel.SetRect(0, -panelLength / 2f, width, panelLength);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Top;
         content.SetDimensions(width, (int)panelLength);
 

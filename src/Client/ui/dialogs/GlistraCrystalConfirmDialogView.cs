@@ -29,12 +29,12 @@ public sealed class GlistraCrystalConfirmDialogView : DialogViewBase
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(GlistraCrystalConfirmDialogPresenter), 640, 420);
         var view = root.AddComponent<GlistraCrystalConfirmDialogView>();
-        view._mainTextLabel = DialogUi.Text(plate.Transform, "MainText", 26, 0, 130, 560);
+        view._mainTextLabel = DialogUi.Text(plate.Transform, "MainText", 26, width: 560, at: new(0, 130));
         view._totalCrystalCountLabel = CountRow(plate.Transform, "GlistraCrystalConfirmDialog_Total", 50);
         view._earnedCrystalCountLabel = CountRow(plate.Transform, "GlistraCrystalConfirmDialog_Earned", 10);
         view._paidCrystalCountLabel = CountRow(plate.Transform, "GlistraCrystalConfirmDialog_Paid", -30);
-        view._cancelButton = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -140, DialogUi.NormalButtonColor);
-        view._releaseButton = DialogUi.Button(plate.Transform, "ReleaseButton", Localisation.Get("GlistraCrystalConfirmDialog_Release"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor);
+        view._cancelButton = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140));
+        view._releaseButton = DialogUi.Button(plate.Transform, "ReleaseButton", Localisation.Get("GlistraCrystalConfirmDialog_Release"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -140));
         view._cancelButton.ClickedSeType = SystemSe.CancelWeak;
         view._releaseButton.ClickedSeType = SystemSe.EnterWeak;
         view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
@@ -44,8 +44,8 @@ public sealed class GlistraCrystalConfirmDialogView : DialogViewBase
 
     static Label CountRow(Transform parent, string key, float y)
     {
-        ShellUi.Text(parent, key, Localisation.Get(key), 22, -120, y, 12, DialogUi.SubTextColor);
-        return ShellUi.Text(parent, key + "Count", "", 24, 140, y, 12, DialogUi.TextColor);
+        ViewKit.Label(parent, key, 22, text: Localisation.Get(key), at: new(-120, y), depth: 12, color: DialogUi.SubTextColor);
+        return ViewKit.Label(parent, key + "Count", 24, at: new(140, y), depth: 12, color: DialogUi.TextColor);
     }
 
     /// <summary>The title with the count; a price in paid crystals has the paid prefix (itself filled with the count) in front.</summary>

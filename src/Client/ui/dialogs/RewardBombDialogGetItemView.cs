@@ -15,11 +15,11 @@ public sealed class RewardBombDialogGetItemView : MonoBase
 
     public static RewardBombDialogGetItemView Create(Transform parent, int index)
     {
-        var root = ShellUi.Node(parent, "Item" + index);
+        var root = ViewKit.Node(parent, "Item" + index);
         var view = root.AddComponent<RewardBombDialogGetItemView>();
-        view._texture = ShellUi.Rect(root.Transform, "Texture", 110, 110, Color.White, 13);
+        view._texture = ViewKit.Plate(root.Transform, "Texture", new Size(110, 110), Color.White, depth: 13);
         view._texture.Texture = null;
-        view._countOutLineFont = ShellUi.Text(root.Transform, "Count", "", 24, 30, -50, 15);
+        view._countOutLineFont = ViewKit.Label(root.Transform, "Count", 24, at: new(30, -50), depth: 15);
         view._countOutLineFont.Effect = TextEffect.Outline;
         view._countOutLineFont.EffectColor = DialogUi.TextColor;
         return view;

@@ -56,23 +56,23 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardBombDialogPresenter), 760, 460);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 30, 0, 180, 600);
-        var get = ShellUi.Rect(plate.Transform, "GetSprite", 90, 40, DialogUi.PrimaryButtonColor, 13, -300, 180);
-        ShellUi.Text(get.Transform, "Label", "GET!", 22, 0, 0, 14);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 30, width: 600, at: new(0, 180));
+        var get = ViewKit.Plate(plate.Transform, "GetSprite", new Size(90, 40), DialogUi.PrimaryButtonColor, at: new(-300, 180), depth: 13);
+        ViewKit.Label(get.Transform, "Label", 22, text: "GET!", depth: 14);
         var getSprite = get;
-        var singleItemRoot = ShellUi.Node(plate.Transform, "SingleItem").AddComponent<Widget>();
+        var singleItemRoot = ViewKit.Node(plate.Transform, "SingleItem").AddComponent<Widget>();
         var singleItemBaseTexture = Picture(singleItemRoot.Transform, "BaseTexture", 220, 220, 20);
         var singleItemRoomTexture = Picture(singleItemRoot.Transform, "RoomTexture", 360, 200, 20);
-        var costumeCardRoot = ShellUi.Node(singleItemRoot.Transform, "CostumeCard");
-        var singleItemCountLabelRoot = ShellUi.Node(singleItemRoot.Transform, "Count");
-        var singleItemCountOutLineFont = ShellUi.Text(singleItemCountLabelRoot.Transform, "Label", "", 34, 100, -90, 16);
+        var costumeCardRoot = ViewKit.Node(singleItemRoot.Transform, "CostumeCard");
+        var singleItemCountLabelRoot = ViewKit.Node(singleItemRoot.Transform, "Count");
+        var singleItemCountOutLineFont = ViewKit.Label(singleItemCountLabelRoot.Transform, "Label", 34, at: new(100, -90), depth: 16);
         singleItemCountOutLineFont.Effect = TextEffect.Outline;
         singleItemCountOutLineFont.EffectColor = DialogUi.TextColor;
-        var multipleItemRoot = ShellUi.Node(plate.Transform, "MultipleItems").AddComponent<Widget>();
-        var explanationLabel = DialogUi.Text(plate.Transform, "Explanation", 24, 0, -170, 640);
-        var overLayEffectParent = ShellUi.Node(root.Transform, "OverLayEffect").Transform;
+        var multipleItemRoot = ViewKit.Node(plate.Transform, "MultipleItems").AddComponent<Widget>();
+        var explanationLabel = DialogUi.Text(plate.Transform, "Explanation", 24, width: 640, at: new(0, -170));
+        var overLayEffectParent = ViewKit.Node(root.Transform, "OverLayEffect").Transform;
         // The whole screen is the tap area that moves on.
-        var tap = ShellUi.FullScreen(ShellUi.Rect(root.Transform, "TapArea", 2, 2, new Color(1f, 1f, 1f, 0.002f), 30));
+        var tap = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "TapArea", new Size(2, 2), new Color(1f, 1f, 1f, 0.002f), depth: 30));
         tap.SceneObject.AddComponent<HitBox>();
         var view = Attach<RewardBombDialogView>(root, new RewardBombDialogParts(titleLabel, explanationLabel, getSprite, singleItemRoot, singleItemBaseTexture, singleItemRoomTexture, singleItemCountOutLineFont, singleItemCountLabelRoot, multipleItemRoot, overLayEffectParent, costumeCardRoot), toggle, plate, background, null);
         view._titleY = 180;
@@ -88,7 +88,7 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
 
     static TextureWidget Picture(Transform parent, string name, int width, int height, int depth)
     {
-        var picture = ShellUi.Rect(parent, name, width, height, Color.White, depth);
+        var picture = ViewKit.Plate(parent, name, new Size(width, height), Color.White, depth: depth);
         picture.Texture = null;
         return picture;
     }
@@ -96,13 +96,13 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
     /// <summary>The layout of <paramref name="count"/> small rewards: children "pos1" to "posN", in rows of three.</summary>
     static SceneObject Layout(Transform parent, int count)
     {
-        var layout = ShellUi.Node(parent, "Layout" + count);
+        var layout = ViewKit.Node(parent, "Layout" + count);
         var rows = (count + 2) / 3;
         for (var i = 0; i < count; i++)
         {
             var row = i / 3;
             var inRow = Math.Min(3, count - (row * 3));
-            var pos = ShellUi.Node(layout.Transform, "pos" + (i + 1));
+            var pos = ViewKit.Node(layout.Transform, "pos" + (i + 1));
             DialogUi.Place(pos.Transform, ((i % 3) - ((inRow - 1) / 2f)) * 150, ((rows - 1) / 2f - row) * 140);
         }
 

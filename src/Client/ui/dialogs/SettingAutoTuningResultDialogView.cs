@@ -20,7 +20,7 @@ public sealed class SettingAutoTuningResultDialogView : DialogViewBase
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(SettingAutoTuningResultDialogPresenter), 760, 420);
         var view = root.AddComponent<SettingAutoTuningResultDialogView>();
-        DialogUi.Text(plate.Transform, "Text", 24, 0, 150, 680).Text = Localisation.Get("SettingAutoTuningResultDialog_Text");
+        DialogUi.Text(plate.Transform, "Text", 24, width: 680, at: new(0, 150)).Text = Localisation.Get("SettingAutoTuningResultDialog_Text");
         var slider = SettingVolumeSliderView.Create(plate.Transform, "TimingSlider", -80, 60);
         Button(plate.Transform, "ReturnDefault", "SettingAutoTuningResultDialog_Default", 250, 60, () => view.OnReturnDefaultButtonClickedListener);
         Button(plate.Transform, "TestPlay", "SettingAutoTuningResultDialog_TestPlay", -250, -40, () => view.OnTestPlayButtonClickedListener);
@@ -36,7 +36,7 @@ public sealed class SettingAutoTuningResultDialogView : DialogViewBase
 
     static void Button(Transform parent, string name, string key, float x, float y, Func<Action?> listener)
     {
-        var button = DialogUi.Button(parent, name, Localisation.Get(key), 220, 56, x, y, name == "Reflection" ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor);
+        var button = DialogUi.Button(parent, name, Localisation.Get(key), new Size(220, 56), name == "Reflection" ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, at: new(x, y));
         button.ClickedSeType = SystemSe.EnterWeak;
         button.OnClickedListener = () => SystemUtility.SafeCall(listener());
     }

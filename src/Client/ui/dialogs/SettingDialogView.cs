@@ -27,20 +27,20 @@ public sealed class SettingDialogView : DialogViewBase
 
     static (Panel Panel, Transform Root) Content(Transform parent, string name)
     {
-        var panel = ShellUi.Layer(parent, name, 1);
-        var root = ShellUi.Node(panel.Transform, "AnimationRoot").Transform;
+        var panel = ViewKit.Layer(parent, name, 1);
+        var root = ViewKit.Node(panel.Transform, "AnimationRoot").Transform;
         return (panel, root);
     }
 
     static void Caption(Transform root, string key, float y) =>
-        ShellUi.Text(root, key, Localisation.Get(key), 22, LabelX, y, 12, DialogUi.TextColor).Alignment = TextAlignment.Left;
+        ViewKit.Label(root, key, 22, text: Localisation.Get(key), at: new(LabelX, y), depth: 12, color: DialogUi.TextColor).Alignment = TextAlignment.Left;
 
     /// <summary>A switch: a button that shows a plate of the primary colour while selected (on).</summary>
     static VelmoButton Toggle(Transform root, string name, string key, float x, float y)
     {
-        var button = DialogUi.Button(root, name, Localisation.Get(key), 200, 48, x, y, DialogUi.NormalButtonColor);
-        var selected = ShellUi.Rect(button.Transform, "Selected", 200, 48, DialogUi.PrimaryButtonColor, 14);
-        ShellUi.Text(selected.Transform, "Label", DialogUi.Caption(button).Text, 24, 0, 0, 15);
+        var button = DialogUi.Button(root, name, Localisation.Get(key), new Size(200, 48), DialogUi.NormalButtonColor, at: new(x, y));
+        var selected = ViewKit.Plate(button.Transform, "Selected", new Size(200, 48), DialogUi.PrimaryButtonColor, depth: 14);
+        ViewKit.Label(selected.Transform, "Label", 24, text: DialogUi.Caption(button).Text, depth: 15);
         selected.SceneObject.SetActive(false);
         button.SelectedRoot = selected.SceneObject;
         return button;
@@ -64,18 +64,18 @@ public sealed class SettingDialogView : DialogViewBase
         var bgm = SettingVolumeSliderView.Create(root, "BgmVolume", -40, 170);
         var se = SettingVolumeSliderView.Create(root, "SeVolume", -40, 110);
         var voice = SettingVolumeSliderView.Create(root, "VoiceVolume", -40, 50);
-        var reset = DialogUi.Button(root, "SoundReturnDefault", Localisation.Get("SettingDialog_TabSystem_SoundDefault"), 160, 48, 360, 110, DialogUi.NormalButtonColor);
+        var reset = DialogUi.Button(root, "SoundReturnDefault", Localisation.Get("SettingDialog_TabSystem_SoundDefault"), new Size(160, 48), DialogUi.NormalButtonColor, at: new(360, 110));
         reset.ClickedSeType = SystemSe.EnterWeak;
         reset.OnClickedListener = view.OnSoundReturnDefaultButtonClicked;
         Caption(root, "SettingDialog_TabSystem_TextSpeed", -20);
         var text = SmallTab(root, 0, -20);
-        var sample = ShellUi.Text(root, "TextSample", Localisation.Get("SettingDialog_TabSystem_TextSample"), 20, 0, -70, 12, DialogUi.SubTextColor);
+        var sample = ViewKit.Label(root, "TextSample", 20, text: Localisation.Get("SettingDialog_TabSystem_TextSample"), at: new(0, -70), depth: 12, color: DialogUi.SubTextColor);
         var typewriter = sample.SceneObject.AddComponent<Typewriter>();
         Caption(root, "SettingDialog_TabSystem_Orientation", -130);
         var orientation = SmallTab(root, 0, -130);
         // The two landscape choices have no tab title: the template shows them.
-        ShellUi.Text(root, "OrientationRight", Localisation.Get("SettingDialog_TabSystem_OrientationRight"), 22, -1, -130, 20, DialogUi.TextColor);
-        ShellUi.Text(root, "OrientationLeft", Localisation.Get("SettingDialog_TabSystem_OrientationLeft"), 22, 141, -130, 20, DialogUi.TextColor);
+        ViewKit.Label(root, "OrientationRight", 22, text: Localisation.Get("SettingDialog_TabSystem_OrientationRight"), at: new(-1, -130), depth: 20, color: DialogUi.TextColor);
+        ViewKit.Label(root, "OrientationLeft", 22, text: Localisation.Get("SettingDialog_TabSystem_OrientationLeft"), at: new(141, -130), depth: 20, color: DialogUi.TextColor);
         Caption(root, "SettingDialog_TabSystem_Notification", -210);
         var stamina = Toggle(root, "StaminaRecoveryNotification", "SettingDialog_TabSystem_StaminaNotification", -80, -210);
         var master = Toggle(root, "GameMasterNotification", "SettingDialog_TabSystem_GameMasterNotification", 140, -210);
@@ -95,7 +95,7 @@ public sealed class SettingDialogView : DialogViewBase
         view.SetAnimationRoot(root);
         Caption(root, "SettingDialog_TabMusicMode_Mode", 160);
         var tab = SmallTab(root, 0, 160);
-        var description = DialogUi.Text(root, "Description", 22, 0, 80, 700, DialogUi.SubTextColor);
+        var description = DialogUi.Text(root, "Description", 22, width: 700, at: new(0, 80), color: DialogUi.SubTextColor);
         Caption(root, "SettingDialog_TabMusicMode_Cutin", -20);
         var cutin = Toggle(root, "ModeCutin", "SettingDialog_TabMusicMode_CutinButton", 0, -20);
         Caption(root, "SettingDialog_TabMusicMode_Effect", -100);
@@ -120,11 +120,11 @@ public sealed class SettingDialogView : DialogViewBase
         {
             var x = i % 2 == 0 ? -250f : 230f;
             var y = 180f - ((i / 2) * 50f);
-            ShellUi.Text(root, difficulties[i], Localisation.Get("SettingDialog_TabMusicPlay_NoteSpeed" + difficulties[i]), 20, x - 200, y, 12, DialogUi.TextColor);
+            ViewKit.Label(root, difficulties[i], 20, text: Localisation.Get("SettingDialog_TabMusicPlay_NoteSpeed" + difficulties[i]), at: new(x - 200, y), depth: 12, color: DialogUi.TextColor);
             noteSpeeds[i] = SettingVolumeSliderView.Create(root, difficulties[i] + "NoteSpeed", x, y, 160);
         }
 
-        var speedReset = DialogUi.Button(root, "NoteSpeedReturnDefault", Localisation.Get("SettingDialog_TabMusicPlay_NoteSpeedDefault"), 140, 40, 410, 80, DialogUi.NormalButtonColor);
+        var speedReset = DialogUi.Button(root, "NoteSpeedReturnDefault", Localisation.Get("SettingDialog_TabMusicPlay_NoteSpeedDefault"), new Size(140, 40), DialogUi.NormalButtonColor, at: new(410, 80));
         speedReset.OnClickedListener = view.OnNoteSpeedReturnDefaultButtonClicked;
         Caption(root, "SettingDialog_TabMusicPlay_Tap", 30);
         Caption(root, "SettingDialog_TabMusicPlay_Bgm", -20);
@@ -136,9 +136,9 @@ public sealed class SettingDialogView : DialogViewBase
         se.OnClickedListener = view.OnSoundSeButtonClicked;
         Caption(root, "SettingDialog_TabMusicPlay_Timing", -130);
         var timing = SettingVolumeSliderView.Create(root, "Timing", -100, -130, 240);
-        var timingReset = DialogUi.Button(root, "TimingReturnDefault", Localisation.Get("SettingDialog_TabMusicPlay_TimingDefault"), 140, 40, 250, -130, DialogUi.NormalButtonColor);
+        var timingReset = DialogUi.Button(root, "TimingReturnDefault", Localisation.Get("SettingDialog_TabMusicPlay_TimingDefault"), new Size(140, 40), DialogUi.NormalButtonColor, at: new(250, -130));
         timingReset.OnClickedListener = view.OnTimingReturnDefaultButtonClicked;
-        var autoTuning = DialogUi.Button(root, "TimingAutoTuning", Localisation.Get("SettingDialog_TabMusicPlay_AutoTuning"), 140, 40, 410, -130, DialogUi.PrimaryButtonColor);
+        var autoTuning = DialogUi.Button(root, "TimingAutoTuning", Localisation.Get("SettingDialog_TabMusicPlay_AutoTuning"), new Size(140, 40), DialogUi.PrimaryButtonColor, at: new(410, -130));
         autoTuning.OnClickedListener = view.OnTimingAutoTuningButtonClicked;
         Caption(root, "SettingDialog_TabMusicPlay_TapSe", -200);
         var tapSe = SmallTab(root, 0, -200);

@@ -29,26 +29,26 @@ public sealed class SettingVolumeSliderView : MonoBase
 
     public static SettingVolumeSliderPresenter Create(Transform parent, string name, float x, float y, int barWidth = 300)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         DialogUi.Place(root.Transform, x, y);
         var view = root.AddComponent<SettingVolumeSliderView>();
-        var back = ShellUi.Rect(root.Transform, "Slider", barWidth, 16, new Color(0.85f, 0.83f, 0.9f, 1f), 12);
+        var back = ViewKit.Plate(root.Transform, "Slider", new Size(barWidth, 16), new Color(0.85f, 0.83f, 0.9f, 1f), depth: 12);
         back.SceneObject.AddComponent<HitBox>();
-        var fill = ShellUi.Rect(back.Transform, "Fill", barWidth, 16, DialogUi.PrimaryButtonColor, 13, -barWidth / 2f);
+        var fill = ViewKit.Plate(back.Transform, "Fill", new Size(barWidth, 16), DialogUi.PrimaryButtonColor, at: new(-barWidth / 2f, 0), depth: 13);
         fill.Pivot = Pivot.Left;
-        var thumb = ShellUi.Rect(back.Transform, "Thumb", 36, 36, new Color(1f, 1f, 1f, 1f), 14);
+        var thumb = ViewKit.Plate(back.Transform, "Thumb", new Size(36, 36), new Color(1f, 1f, 1f, 1f), depth: 14);
         thumb.SceneObject.AddComponent<HitBox>();
         var slider = back.SceneObject.AddComponent<Slider>();
         slider.Background = back;
         slider.Foreground = fill;
         slider.Thumb = thumb.Transform;
         view._slider = slider;
-        var minus = DialogUi.Button(root.Transform, "DecrementButton", "－", 48, 48, -(barWidth / 2f) - 44, 0, DialogUi.NormalButtonColor);
-        var plus = DialogUi.Button(root.Transform, "IncrementButton", "＋", 48, 48, (barWidth / 2f) + 44, 0, DialogUi.NormalButtonColor);
+        var minus = DialogUi.Button(root.Transform, "DecrementButton", "－", new Size(48, 48), DialogUi.NormalButtonColor, at: new(-(barWidth / 2f) - 44, 0));
+        var plus = DialogUi.Button(root.Transform, "IncrementButton", "＋", new Size(48, 48), DialogUi.NormalButtonColor, at: new((barWidth / 2f) + 44, 0));
         minus.OnClickedListener = view.OnDecrementButtonClicked;
         plus.OnClickedListener = view.OnIncrementButtonClicked;
-        view._volumeLabel = ShellUi.Text(root.Transform, "Volume", "", 24, (barWidth / 2f) + 110, 0, 14, DialogUi.TextColor);
-        view._muteLabel = ShellUi.Text(root.Transform, "Mute", "", 22, (barWidth / 2f) + 110, 0, 14, DialogUi.TextColor);
+        view._volumeLabel = ViewKit.Label(root.Transform, "Volume", 24, at: new((barWidth / 2f) + 110, 0), depth: 14, color: DialogUi.TextColor);
+        view._muteLabel = ViewKit.Label(root.Transform, "Mute", 22, at: new((barWidth / 2f) + 110, 0), depth: 14, color: DialogUi.TextColor);
         view._muteLabel.SceneObject.SetActive(false);
         var presenter = root.AddComponent<SettingVolumeSliderPresenter>();
         presenter.SetView(view);

@@ -21,9 +21,9 @@ public sealed class TextDialogView : DialogViewBase<TextDialogParts>
     public static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, PlateWidth, PlateHeight);
-        var titlePart = DialogUi.Text(plate.Transform, "Title", 30, 0, 130, 560);
-        var mainText = DialogUi.Text(plate.Transform, "MainText", 28, 0, 60, 600);
-        var subText = DialogUi.Text(plate.Transform, "SubText", 22, 0, -5, 600, DialogUi.SubTextColor);
+        var titlePart = DialogUi.Text(plate.Transform, "Title", 30, width: 560, at: new(0, 130));
+        var mainText = DialogUi.Text(plate.Transform, "MainText", 28, width: 600, at: new(0, 60));
+        var subText = DialogUi.Text(plate.Transform, "SubText", 22, width: 600, at: new(0, -5), color: DialogUi.SubTextColor);
         var groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, -120, PlateWidth - 60);
         var view = Attach<TextDialogView>(root, new TextDialogParts(titlePart, mainText, subText, groupSelecter), toggle, plate, background, DialogUi.CloseButton(plate));
         view._mainTextTemplateColor = mainText.Color;

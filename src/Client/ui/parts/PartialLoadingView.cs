@@ -12,7 +12,7 @@ public sealed class PartialLoadingView : MonoBase
 
     public static PartialLoadingView Create(Transform parent, out LoadingLabelView label)
     {
-        var root = ShellUi.Node(parent, "PartialLoading").AddComponent<Widget>();
+        var root = ViewKit.Node(parent, "PartialLoading").AddComponent<Widget>();
         root.SetDimensions(200, 60);
         var view = root.SceneObject.AddComponent<PartialLoadingView>();
         view._root = root;

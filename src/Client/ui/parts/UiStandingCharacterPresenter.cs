@@ -30,14 +30,14 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
 
     public static UiStandingCharacterPresenter Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "StandingCharacter");
-        var scaleRoot = ShellUi.Node(root.Transform, "ScaleRoot");
-        var standingRoot = ShellUi.Node(scaleRoot.Transform, "StandingCharacterRoot");
+        var root = ViewKit.Node(parent, "StandingCharacter");
+        var scaleRoot = ViewKit.Node(root.Transform, "ScaleRoot");
+        var standingRoot = ViewKit.Node(scaleRoot.Transform, "StandingCharacterRoot");
         var view = root.AddComponent<UiStandingCharacterView>();
         view.SetParts(scaleRoot.Transform, standingRoot.Transform);
         var presenter = root.AddComponent<UiStandingCharacterPresenter>();
         presenter._view = view;
-        presenter._loadingController = ShellUi.Node(root.Transform, "PartialLoading").AddComponent<PartialLoadingController>();
+        presenter._loadingController = ViewKit.Node(root.Transform, "PartialLoading").AddComponent<PartialLoadingController>();
         return presenter;
     }
 

@@ -81,7 +81,7 @@ public sealed class RaidSupportTests : PlayerStateTest
     public void More_comments_than_balloon_anchors_show_as_many_as_there_are_anchors()
     {
         var root = new SceneObject("SetList").Transform;
-        Transform[] anchors = [ShellUi.Node(root, "A").Transform, ShellUi.Node(root, "B").Transform, ShellUi.Node(root, "C").Transform];
+        Transform[] anchors = [ViewKit.Node(root, "A").Transform, ViewKit.Node(root, "B").Transform, ViewKit.Node(root, "C").Transform];
         var group = new RaidCommentBalloonGroupPresenter(anchors);
 
         group.SetComments([.. Enumerable.Range(1, 5).Select(id => new MusicClusterCommentModel(id))]);

@@ -29,9 +29,9 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
 
     public static GlistraBoardParts Build(Transform root)
     {
-        var back = ShellUi.FullScreen(ShellUi.Rect(root, "BackBoard", 2, 2, new Color(0f, 0f, 0f, 1f), 0));
+        var back = ShellUi.FullScreen(ViewKit.Plate(root, "BackBoard", new Size(2, 2), new Color(0f, 0f, 0f, 1f)));
         back.SceneObject.AddComponent<HitBox>();
-        var content = ShellUi.Node(root, "Root").AddComponent<Widget>();
+        var content = ViewKit.Node(root, "Root").AddComponent<Widget>();
         content.SetDimensions(1000, 560);
         var c = content.Transform;
         ViewKit.Plate(c, "Plate", new Size(1000, 560), new Color(0.16f, 0.14f, 0.3f, 0.96f), depth: 1);
@@ -87,7 +87,7 @@ public sealed class GlistraBoardPresenter : MonoBase
     /// <summary>Builds the board under <paramref name="parent"/>; <see cref="Initialize"/> sets it up.</summary>
     public static GlistraBoardPresenter Build(Transform parent)
     {
-        var root = ShellUi.Layer(parent, GlistraBoardView.Name, GlistraBoardView.Depth).SceneObject;
+        var root = ViewKit.Layer(parent, GlistraBoardView.Name, GlistraBoardView.Depth).SceneObject;
         var presenter = root.AddComponent<GlistraBoardPresenter>();
         presenter._view = new GlistraBoardView(GlistraBoardView.Build(root.Transform));
         return presenter;

@@ -71,9 +71,9 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
             GemCostLabel: ViewKit.Label(p, "GemCost", 18, at: new(0f, 100f), depth: depth + 71, color: sub, width: 310),
             CrystalCostLabel: ViewKit.Label(p, "CrystalCost", 18, at: new(0f, 70f), depth: depth + 71, color: sub, width: 310),
             StateLabel: ViewKit.Label(p, "State", 18, at: new(0f, 35f), depth: depth + 71, color: ColorConst.WarningRed, width: 310),
-            GemButton: DialogUi.Button(p, "GemButton", Localisation.Get(GemButtonKey), 260, 52, 0, -95, DialogUi.PrimaryButtonColor, depth + 72),
-            CrystalButton: DialogUi.Button(p, "CrystalButton", Localisation.Get(CrystalButtonKey), 260, 52, 0, -160, DialogUi.NormalButtonColor, depth + 72),
-            SenseRateButton: DialogUi.Button(p, "SenseRateButton", Localisation.Get(SenseRateButtonKey), 260, 52, 0, -30, DialogUi.PrimaryButtonColor, depth + 72));
+            GemButton: DialogUi.Button(p, "GemButton", Localisation.Get(GemButtonKey), new Size(260, 52), DialogUi.PrimaryButtonColor, at: new(0, -95), depth: depth + 72),
+            CrystalButton: DialogUi.Button(p, "CrystalButton", Localisation.Get(CrystalButtonKey), new Size(260, 52), DialogUi.NormalButtonColor, at: new(0, -160), depth: depth + 72),
+            SenseRateButton: DialogUi.Button(p, "SenseRateButton", Localisation.Get(SenseRateButtonKey), new Size(260, 52), DialogUi.PrimaryButtonColor, at: new(0, -30), depth: depth + 72));
         var presenter = new GlistraReleaseBoardPresenter(parts);
         presenter.Initialize();
         return presenter;

@@ -71,7 +71,7 @@ public sealed class MainTutorialDownloadScreenView(MainTutorialDownloadScreenPar
         controller.Target = surface;
         var movie = layer.SceneObject.AddComponent<MovieView>();
         var ui = ViewKit.Layer(parent, name + "MovieUi", depth: 41);
-        var skip = DialogUi.Button(ui.Transform, "SkipButton", Localisation.Get(SkipKey), 160, 56, 470f, -280f, s_skip, 2);
+        var skip = DialogUi.Button(ui.Transform, "SkipButton", Localisation.Get(SkipKey), new Size(160, 56), s_skip, at: new(470f, -280f), depth: 2);
         var cover = ViewKit.Plate(skip.Transform, "SkipButtonCover", new Size(160, 56), new Color(0f, 0f, 0f, 0.35f), depth: 4);
         cover.SceneObject.SetActive(false);
         movie.SetParts(controller, layer.SceneObject, null);
