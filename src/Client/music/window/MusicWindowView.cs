@@ -3,22 +3,25 @@ using Engine.Core;
 namespace Velmo;
 
 /// <summary>The music window's own parts: the parent of the shared stage info box, drawn above the screens.</summary>
-public sealed class MusicWindowView : Behaviour
-{
-    public Transform StageInfoBoxParent { get; private set; } = null!;
+public sealed record MusicWindowParts(Transform StageInfoBoxParent);
 
-    public static MusicWindowView Create(Transform window)
+public sealed class MusicWindowView : PartsView<MusicWindowParts>
+{
+    public Transform StageInfoBoxParent => Parts.StageInfoBoxParent;
+
+    /// <summary>The window's own transform follows its top screen's parking place; the box stays in sight on a layer of
+    /// its own, under the interface root.</summary>
+    public static MusicWindowParts Build()
     {
-        var view = window.SceneObject.AddComponent<MusicWindowView>();
-        // The window's own transform follows its top screen's parking place; the box stays in sight on a layer of its own.
-        view.StageInfoBoxParent = ViewKit.Layer(ShellUi.RootTransform(), "MusicStageInfoBoxLayer", 30).Transform;
-        view.StageInfoBoxParent.LocalPosition = new System.Numerics.Vector3(180f, -150f, 0f);
-        return view;
+        var layer = ViewKit.Layer(ShellUi.RootTransform(), "MusicStageInfoBoxLayer", depth: 30, at: new(180f, -150f));
+        return new MusicWindowParts(layer.Transform);
     }
+
+    public static MusicWindowView Create(Transform window) => Attach<MusicWindowView>(window.SceneObject, Build());
 
     protected override void OnDestroy()
     {
-        if (StageInfoBoxParent is not null && StageInfoBoxParent.SceneObject.IsAlive()) SceneObject.Destroy(StageInfoBoxParent.SceneObject);
+        if (Parts.StageInfoBoxParent.SceneObject.IsAlive()) SceneObject.Destroy(Parts.StageInfoBoxParent.SceneObject);
         base.OnDestroy();
     }
 }
