@@ -163,8 +163,8 @@ public static class AdvRootTemplate
         var downRoot = ViewKit.Group(shake.Transform, "DownRoot").SceneObject.AddComponent<Widget>();
         downRoot.SetDimensions(24, 24);
         downRoot.Transform.LocalPosition = new Vector3((width / 2f) - 36f, (-height / 2f) + 26f, 0f);
-        var down = ViewKit.Label(downRoot.Transform, "Down", 24, "▼", depth: 4, color: new Color(1f, 0.9f, 0.55f, 1f));
-        var auto = ViewKit.Label(shake.Transform, "Auto", 22, "AUTO", at: new((width / 2f) - 60f, (-height / 2f) + 26f), depth: 4, color: new Color(0.6f, 0.95f, 1f, 1f));
+        var down = ViewKit.Label(downRoot.Transform, "Down", 24, text: "▼", depth: 4, color: new Color(1f, 0.9f, 0.55f, 1f));
+        var auto = ViewKit.Label(shake.Transform, "Auto", 22, text: "AUTO", at: new((width / 2f) - 60f, (-height / 2f) + 26f), depth: 4, color: new Color(0.6f, 0.95f, 1f, 1f));
         return new AdvMessagePlateViewParts(rootWidget, shake.Transform, [normal, think], nameRoot, nameBack, nameLabel, message, typewriter, downRoot, down, auto);
     }
 
