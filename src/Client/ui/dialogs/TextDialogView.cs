@@ -24,7 +24,7 @@ public sealed class TextDialogView : DialogViewBase<TextDialogParts>
         var titlePart = DialogUi.Text(plate.Transform, "Title", 30, width: 560, at: new(0, 130));
         var mainText = DialogUi.Text(plate.Transform, "MainText", 28, width: 600, at: new(0, 60));
         var subText = DialogUi.Text(plate.Transform, "SubText", 22, width: 600, at: new(0, -5), color: DialogUi.SubTextColor);
-        var groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, -120, PlateWidth - 60);
+        var groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, at: new(0f, -120f), rowWidth: PlateWidth - 60);
         var view = Attach<TextDialogView>(root, new TextDialogParts(titlePart, mainText, subText, groupSelecter), toggle, plate, background, DialogUi.CloseButton(plate));
         view._mainTextTemplateColor = mainText.Color;
         view._subTextTemplateColor = subText.Color;
