@@ -17,7 +17,6 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.CrystalInputBirthDay, CrystalInputBirthDayDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalConfirmBirthDay, CrystalBirthDayTextDialogView.BuildConfirm);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalErrorBirthDay, CrystalBirthDayTextDialogView.BuildError);
-        DialogTemplates.Register(DialogEnum.DialogType.Setting, SettingDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationMain, MigrationMainDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationShowCode, MigrationShowCodeDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.MigrationInputCode, MigrationInputCodeDialogView.Build);
@@ -29,10 +28,8 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.RewardDetail, RewardDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CostumeDetail, CostumeDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.RoomDetail, RoomDetailDialogView.Build);
-        DialogTemplates.Register(DialogEnum.DialogType.GlistraCrystalConfirm, GlistraCrystalConfirmDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Bonus, BonusDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
-        DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuningResult, SettingAutoTuningResultDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Review, ReviewDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Transition, TransitionDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.PresentDetail, PresentDetailDialogView.Build);
