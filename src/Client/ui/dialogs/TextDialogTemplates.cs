@@ -10,10 +10,8 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.TitleText, TextDialogView.Build<TitleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.TitleDoubleText, TextDialogView.Build<TitleDoubleTextDialogPresenter>);
         DialogTemplates.Register(DialogEnum.DialogType.CostumeWarning, TextDialogView.Build<DoubleTextDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.RewardBomb, RewardBombDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.WebView, WebViewDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalCount, TextDialogView.Build<CrystalCountDialogPresenter>);
-        DialogTemplates.Register(DialogEnum.DialogType.CrystalPurchase, CrystalPurchaseDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalInputBirthDay, CrystalInputBirthDayDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalConfirmBirthDay, CrystalBirthDayTextDialogView.BuildConfirm);
         DialogTemplates.Register(DialogEnum.DialogType.CrystalErrorBirthDay, CrystalBirthDayTextDialogView.BuildError);
@@ -28,7 +26,6 @@ public static class TextDialogTemplates
         DialogTemplates.Register(DialogEnum.DialogType.RewardDetail, RewardDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.CostumeDetail, CostumeDetailDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.RoomDetail, RoomDetailDialogView.Build);
-        DialogTemplates.Register(DialogEnum.DialogType.Bonus, BonusDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.SettingAutoTuning, SettingAutoTuningDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Review, ReviewDialogView.Build);
         DialogTemplates.Register(DialogEnum.DialogType.Transition, TransitionDialogView.Build);
