@@ -151,7 +151,7 @@ public sealed class CharacterRelationshipGroupBonusDialogPresenter : DialogPrese
 
     public CharacterRelationshipGroupBonusListPresenter List => _list ?? throw new InvalidOperationException(nameof(CharacterRelationshipGroupBonusDialogPresenter) + " is not initialised");
 
-    public CharacterRelationshipGroupBonusDialogView GroupView => (CharacterRelationshipGroupBonusDialogView)_view;
+    public CharacterRelationshipGroupBonusDialogView GroupView => (CharacterRelationshipGroupBonusDialogView)View;
 
     public Action<CharacterModel>? OnCharacterClickedListener { get; set; }
 

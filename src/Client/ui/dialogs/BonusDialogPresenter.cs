@@ -9,7 +9,7 @@ public sealed class BonusDialogPresenter : DialogPresenterBase
 
     public BonusDialogListPresenter List => BonusView.Parts.BonusListPresenter;
 
-    public BonusDialogView BonusView => (BonusDialogView)_view;
+    public BonusDialogView BonusView => (BonusDialogView)View;
 
     public override IReadOnlyList<string> Texts => [BonusView.Title];
 

@@ -17,7 +17,7 @@ public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
     int _month;
     int _productListDialogStackCount;
 
-    CrystalInputBirthDayDialogView InputView => (CrystalInputBirthDayDialogView)_view;
+    CrystalInputBirthDayDialogView InputView => (CrystalInputBirthDayDialogView)View;
 
     VelmoInputPresenter BirthYearInputPresenter => InputView.YearInput;
 

@@ -17,7 +17,7 @@ public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
 
     bool _blockingOneProductOnly;
 
-    public CrystalPurchaseDialogView PurchaseView => (CrystalPurchaseDialogView)_view;
+    public CrystalPurchaseDialogView PurchaseView => (CrystalPurchaseDialogView)View;
 
     public CrystalPurchaseDialogProductListPresenter ListPresenter => PurchaseView.Parts.ListPresenter;
 

@@ -14,7 +14,7 @@ public sealed class FullVoiceDownloadDialogPresenter : DialogPresenterBase
 
     public static SceneObject Build(Transform? parent) => FullVoiceDownloadDialogView.Build(parent);
 
-    FullVoiceDownloadDialogView VoiceView => (FullVoiceDownloadDialogView)_view;
+    FullVoiceDownloadDialogView VoiceView => (FullVoiceDownloadDialogView)View;
 
     public override System.Collections.IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -14,7 +14,7 @@ public sealed class GlistraCrystalConfirmDialogPresenter : DialogPresenterBase
 
     public Action? OnReleaseButtonClickedListener { get; set; }
 
-    public GlistraCrystalConfirmDialogView ConfirmView => (GlistraCrystalConfirmDialogView)_view;
+    public GlistraCrystalConfirmDialogView ConfirmView => (GlistraCrystalConfirmDialogView)View;
 
     public override IReadOnlyList<string> Texts => [ConfirmView.MainText, .. ConfirmView.Counts];
 

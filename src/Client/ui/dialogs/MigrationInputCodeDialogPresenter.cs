@@ -8,7 +8,7 @@ namespace Velmo;
 /// </summary>
 public sealed class MigrationInputCodeDialogPresenter : DialogPresenterBase
 {
-    MigrationInputCodeDialogView InputView => (MigrationInputCodeDialogView)_view;
+    MigrationInputCodeDialogView InputView => (MigrationInputCodeDialogView)View;
 
     VelmoInputPresenter MigrationInputPresenter => InputView.Input;
 

@@ -18,7 +18,7 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
 
     public ReviewDialogModel Model => _model;
 
-    public ReviewDialogView ReviewView => (ReviewDialogView)_view;
+    public ReviewDialogView ReviewView => (ReviewDialogView)View;
 
     public int LastMotionId { get; private set; }
 

@@ -21,7 +21,7 @@ public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
 
     public SettingVolumeSliderPresenter TimingSlider => ResultView.Parts.TimingSlider;
 
-    public SettingAutoTuningResultDialogView ResultView => (SettingAutoTuningResultDialogView)_view;
+    public SettingAutoTuningResultDialogView ResultView => (SettingAutoTuningResultDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
