@@ -11,12 +11,6 @@ public sealed record BonusDialogListCellParts(
 /// <summary>One bonus row: the header, leader bonus or group bonus view, whichever the row holds.</summary>
 public sealed class BonusDialogListCellView : ListReusableCellViewBase<BonusDialogListCellParts>
 {
-    public BonusDialogListCellHeaderView HeaderView => Parts.HeaderView;
-
-    public BonusDialogListCellLeaderBonusView LeaderBonusView => Parts.LeaderBonusView;
-
-    public BonusDialogListCellGroupBonusView GroupBonusView => Parts.GroupBonusView;
-
     /// <summary>Fills the list's cell template and adds the row's view to it.</summary>
     public static BonusDialogListCellView Build(SceneObject cell) =>
         Attach<BonusDialogListCellView>(cell, new BonusDialogListCellParts(

@@ -26,12 +26,6 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDi
 
     public string CrystalCountText => Parts.CrystalCountLabel.Text;
 
-    public VelmoButton Law1Button => Parts.Law1Button;
-
-    public VelmoButton Law2Button => Parts.Law2Button;
-
-    public VelmoButton GuideLineButton => Parts.GuideLineButton;
-
     [DialogTemplate(DialogEnum.DialogType.CrystalPurchase)]
     public static SceneObject Build(Transform? parent)
     {

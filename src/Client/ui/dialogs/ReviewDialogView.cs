@@ -44,7 +44,6 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
 
     public UiCharacter3dPresenter Character3d => Parts.Character3d;
     /// <summary>The character as its camera films it off-stage.</summary>
-    public TextureWidget CharacterPicture => Parts.CharacterPicture;
     public Camera CharacterCamera => Character3d.BaseView.CharacterCamera!;
 
     public static SceneObject Build(Transform? parent)

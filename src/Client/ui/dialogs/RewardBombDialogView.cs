@@ -52,8 +52,6 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
 
     public bool IsEffectPlaying => _overLayEffect is { } effect && effect.SceneObject.ActiveSelf;
 
-    public IReadOnlyList<RewardBombDialogGetItemView> MultipleItems => Parts.MultipleItems;
-
     [DialogTemplate(DialogEnum.DialogType.RewardBomb)]
     public static SceneObject Build(Transform? parent)
     {
