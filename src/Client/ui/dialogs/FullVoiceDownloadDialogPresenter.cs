@@ -12,6 +12,7 @@ public sealed class FullVoiceDownloadDialogPresenter : DialogPresenterBase
 
     public Action? OnVoiceOnButtonClickedListener { get; set; }
 
+    [DialogTemplate(DialogEnum.DialogType.FullVoiceDownload)]
     public static SceneObject Build(Transform? parent) => FullVoiceDownloadDialogView.Build(parent);
 
     FullVoiceDownloadDialogView VoiceView => (FullVoiceDownloadDialogView)View;

@@ -20,6 +20,7 @@ public sealed class InitializeDataDialogView : DialogViewBase<InitializeDataDial
 
     public Action? OnAgreeCheckClickedListener { get; set; }
 
+    [DialogTemplate(DialogEnum.DialogType.InitializeData)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(InitializeDataDialogPresenter), 680, 440);

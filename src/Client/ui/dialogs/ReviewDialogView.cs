@@ -46,6 +46,7 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
     /// <summary>The character as its camera films it off-stage.</summary>
     public Camera CharacterCamera => Character3d.BaseView.CharacterCamera!;
 
+    [DialogTemplate(DialogEnum.DialogType.Review)]
     public static SceneObject Build(Transform? parent)
     {
         var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), nameof(ReviewDialogPresenter));

@@ -18,6 +18,22 @@ public sealed class TextDialogView : DialogViewBase<TextDialogParts>
     Color _mainTextTemplateColor;
     Color _subTextTemplateColor;
 
+    [DialogTemplate(DialogEnum.DialogType.SingleText)]
+    public static SceneObject BuildSingleText(Transform? parent) => Build<SingleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.DoubleText)]
+    [DialogTemplate(DialogEnum.DialogType.CostumeWarning)]
+    public static SceneObject BuildDoubleText(Transform? parent) => Build<DoubleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.TitleText)]
+    public static SceneObject BuildTitleText(Transform? parent) => Build<TitleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.TitleDoubleText)]
+    public static SceneObject BuildTitleDoubleText(Transform? parent) => Build<TitleDoubleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.CrystalCount)]
+    public static SceneObject BuildCrystalCount(Transform? parent) => Build<CrystalCountDialogPresenter>(parent);
+
     public static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, PlateWidth, PlateHeight);
