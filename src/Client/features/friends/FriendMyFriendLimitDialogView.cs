@@ -110,7 +110,7 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
 
     public Action? OnFriendListButtonClickedListener { get; set; }
 
-    public new FriendMyFriendLimitDialogView? View => _view as FriendMyFriendLimitDialogView;
+    public new FriendMyFriendLimitDialogView? View => base.View as FriendMyFriendLimitDialogView;
 
     public FriendMyFriendLimitDialogModel Model => _model ?? throw new InvalidOperationException("The friend-limit dialog is not initialised");
 
@@ -143,7 +143,7 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
         EnsureModel().SetViewData(new FriendMyFriendLimitDialogModel.ViewData(windowState, apiType, limit, limit));
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
+    public override void SetCloseButtonEvent() => base.View.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
 
     protected override void OnDestroy()
     {

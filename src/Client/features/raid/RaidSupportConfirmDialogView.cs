@@ -98,7 +98,7 @@ public sealed class RaidSupportConfirmDialogPresenter : DialogPresenterBase
 
     public RaidSupportConfirmDialogModel Model { get; } = new();
 
-    public RaidSupportConfirmDialogView ConfirmView => (RaidSupportConfirmDialogView)_view;
+    public RaidSupportConfirmDialogView ConfirmView => (RaidSupportConfirmDialogView)View;
 
     public EventDifficultyButtonsPresenter DifficultyButtons => _difficultyButtonsPresenter ?? throw new InvalidOperationException("The support confirmation is not initialised");
 

@@ -136,7 +136,7 @@ public sealed class UnitAutoDialogPresenter : DialogPresenterBase
 
     public IReadOnlyList<VelmoButton> Buttons => _categoryButtons.ConvertAll(static b => b.Button);
 
-    public UnitAutoDialogView AutoView => (UnitAutoDialogView)_view;
+    public UnitAutoDialogView AutoView => (UnitAutoDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

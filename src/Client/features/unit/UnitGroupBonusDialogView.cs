@@ -156,7 +156,7 @@ public sealed class UnitGroupBonusDialogPresenter : DialogPresenterBase
 
     public UnitGroupBonusDialogModel Model { get; } = new();
 
-    public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)_view;
+    public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

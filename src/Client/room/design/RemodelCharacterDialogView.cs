@@ -130,7 +130,7 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)_view;
+    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)View;
 
     public RemodelCostumeListPresenter RemodelCostumeListPresenter => CharacterView.Parts.CostumeList;
 

@@ -89,7 +89,7 @@ public sealed class RemodelRoomDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelRoomDialogView RoomView => (RemodelRoomDialogView)_view;
+    public RemodelRoomDialogView RoomView => (RemodelRoomDialogView)View;
 
     public RemodelRoomDialogModel Model => _model;
 
