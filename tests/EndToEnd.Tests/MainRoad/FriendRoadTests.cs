@@ -22,6 +22,8 @@ public sealed class FriendRoadTests : IDisposable
         DataManager.PlayerData.NewFriendApplyCount = 1;
 
         var top = player.OpenFriendWindowFromMenu();
+        player.Until("the hub's character", () => top.IsCharacter3dLoaded);
+        var firstCharacter = top.Character3d.Character3dOutGame;
         Assert.True(top.View.Parts.UnapprovedBadge.ActiveSelf);
         Assert.Equal("1", top.View.Parts.UnapprovedBadgeLabel.Text);
 
@@ -37,6 +39,9 @@ public sealed class FriendRoadTests : IDisposable
         player.Until("the empty board", () => received.View.Parts.EmptyBoard.ActiveSelf);
 
         player.BackToFriendTop();
+        // Back from a list the hub draws its character anew.
+        player.Until("a new hub character", () => top.IsCharacter3dLoaded);
+        Assert.NotSame(firstCharacter, top.Character3d.Character3dOutGame);
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
         Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
@@ -50,7 +55,9 @@ public sealed class FriendRoadTests : IDisposable
         player.ToHomeRoom();
         var self = DataManager.PermanentStorage.PlayerCode!;
         var other = FriendBook.AcceptingSample;
-        player.OpenFriendWindowFromMenu();
+        var top = player.OpenFriendWindowFromMenu();
+        player.Until("the hub's character", () => top.IsCharacter3dLoaded);
+        var character = top.Character3d.Character3dOutGame;
 
         var search = player.OpenFriendSearch();
         Assert.Equal(self, search.View.Parts.UserIdLabel.Text);
@@ -73,5 +80,11 @@ public sealed class FriendRoadTests : IDisposable
         var empty = player.SearchFromFriendSearch(search.View.Parts.IdSearchButton);
         Assert.Empty(empty.Model.ItemModels.CurrentValue!);
         Assert.True(empty.View.Parts.EmptyBoard.ActiveSelf);
+
+        // The character that went along to the search comes back with the player.
+        player.BackToFriendScreen<FriendSearchScreenPresenter>();
+        Assert.Same(top, player.BackToFriendScreen<FriendTopScreenPresenter>());
+        Assert.True(top.IsCharacter3dLoaded);
+        Assert.Same(character, top.Character3d.Character3dOutGame);
     }
 }
