@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Sandbox;
 using Velmo;
 
@@ -86,5 +87,42 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Same(top, player.BackToFriendScreen<FriendTopScreenPresenter>());
         Assert.True(top.IsCharacter3dLoaded);
         Assert.Same(character, top.Character3d.Character3dOutGame);
+    }
+
+    [Fact]
+    public void A_player_found_by_code_is_requested_from_the_profile_accepts_and_stands_in_both_lists()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        var other = FriendBook.AcceptingSample;
+        player.OpenFriendWindowFromMenu();
+        var search = player.OpenFriendSearch();
+        search.View.Parts.SearchIdInput.OnSubmittedListener!(other);
+        Assert.False(search.View.Parts.IdSearchButton.IsDisabled);
+
+        // A hit opens the player's card over the friend window.
+        player.TapButton(search.View.Parts.IdSearchButton);
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Assert.Equal(other, MainRoadDriver.ProfileCard!.Model.Data.CurrentValue!.UserId);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
+        Assert.True(player.Server.Friends.HasApplied(self, other));
+
+        // Closed, the search screen is there again with the code; the card read anew finds the request accepted.
+        player.UntilAtRest();
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("back to the search", () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null);
+        Assert.Same(search, MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>());
+        player.UntilAtRest().TapButton(search.View.Parts.IdSearchButton);
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Assert.True(player.Server.Friends.AreFriends(self, other));
+        player.UntilAtRest();
+        player.Host.PressKey(Engine.Core.Key.Escape);
+
+        player.Until("back to the search", () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null);
+        player.BackToFriendScreen<FriendTopScreenPresenter>();
+        var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
+        Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
 }
