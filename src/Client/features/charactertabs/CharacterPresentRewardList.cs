@@ -220,21 +220,10 @@ public sealed class CharacterPresentRewardListPresenter
 
     public Action<CharacterPresentRewardCellPresenter>? OnClickedListener { get; set; }
 
-    public static CharacterPresentRewardListPresenter Create(Transform parent, Vector2 at)
-    {
-        var root = ViewKit.Layer(parent, "CharacterPresentRewardList", depth: 30, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterPresentRewardCellView.Width, PanelHeight);
-        var view = root.AddComponent<CharacterPresentRewardListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = CharacterPresentRewardCellView.Height;
-        var presenter = root.AddComponent<CharacterPresentRewardListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = CharacterPresentRewardCellView.BuildTemplate(root.Transform);
-        return presenter;
-    }
+    public static CharacterPresentRewardListPresenter Create(Transform parent, Vector2 at) =>
+        PooledListTemplate.Build<CharacterPresentRewardListView, CharacterPresentRewardListPresenter, CharacterPresentRewardCellPresenter, CharacterPresentRewardCellView,
+            CharacterPresentRewardCellModel, FriendshipModel>(parent, "CharacterPresentRewardList", depth: 30, at, CharacterPresentRewardCellView.Width,
+            CharacterPresentRewardCellView.Height, PanelHeight, CharacterPresentRewardCellView.BuildTemplate);
 
     public override IEnumerator Initialize(List<FriendshipModel>? itemModels)
     {
