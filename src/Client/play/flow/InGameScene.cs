@@ -311,7 +311,7 @@ public static class InGameScene
 
     static void BuildPause(Transform ui, InGameMainDirector director)
     {
-        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { });
+        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { }, maxLines: 1);
         var view = button.SceneObject.AddComponent<InGamePauseView>();
         view.ButtonSprite = button.Transform;
         button.Clicked += view.OnPressButton;

@@ -49,7 +49,7 @@ public static class InGameTestPlayScene
         diff.View = balloons;
         director.JudgeDiffPresenter = diff;
 
-        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { });
+        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { }, maxLines: 1);
         var view = button.SceneObject.AddComponent<InGamePauseView>();
         view.ButtonSprite = button.Transform;
         button.Clicked += view.OnPressButton;
