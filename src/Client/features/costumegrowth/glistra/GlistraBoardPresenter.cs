@@ -231,7 +231,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
-        RoadGraph.OnReleased(cell);
+        yield return RoadGraph.OnReleasedEnumerator(cell);
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
         CostumeDetail.SetTargetCostume(costume);
         yield return null;

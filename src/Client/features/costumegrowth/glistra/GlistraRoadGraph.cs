@@ -143,6 +143,7 @@ public sealed record GlistraRoadGraphParts(
     IReadOnlyList<Transform> NodeRoots,
     Transform EdgeRoot,
     GlistraRoadBackgroundView Background,
+    GlistraRoadReleasedParticle Particle,
     TextureWidget Dim,
     VelmoButton DimButton);
 
@@ -183,11 +184,12 @@ public static class GlistraRoadGraphView
         var edgeRoot = ViewKit.Group(content, "EdgeRoot");
         var nodeRoots = new List<Transform>(PositionCount);
         for (var i = 0; i < PositionCount; i++) nodeRoots.Add(ViewKit.Group(content, "Node" + i, at: PositionOf(i)));
+        var particle = GlistraRoadReleasedParticle.Build(content, depth + 20);
         var dim = ViewKit.Plate(strip.Transform, "Dim", new Size(StripWidth * 6, StripHeight * 2), new Color(0f, 0f, 0f, 1f), depth: depth + 30);
         var dimButton = WidgetTemplateUtility.Button(dim, SystemSe.CancelWeak);
         dim.Alpha = 0f;
         dim.SceneObject.SetActive(false);
-        return new GlistraRoadGraphParts(strip, scroll, content, nodeRoots, edgeRoot, background, dim, dimButton);
+        return new GlistraRoadGraphParts(strip, scroll, content, nodeRoots, edgeRoot, background, particle, dim, dimButton);
     }
 }
 
@@ -371,6 +373,13 @@ public sealed class GlistraRoadGraphPresenter
         MainSoundManager.PlaySystemSe(SystemSe.GlistraRelease);
     }
 
+    /// <summary>The pop and sound, then the burst at the node, waited for.</summary>
+    public IEnumerator OnReleasedEnumerator(GlistraRoadNodeCellPresenter cell)
+    {
+        OnReleased(cell);
+        yield return _parts.Particle.PlayEnumerator(_parts.Content.InverseTransformPoint(cell.Parts.Plate.Transform.Position));
+    }
+
     /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light
     /// up; then the road is updated and drawn again. A node outside the layout's lines changes nothing.</summary>
     public IEnumerator UpdateRoadEnumerator(CostumeCollectionModel costume, GlistraRoadNodeModel node)
@@ -445,5 +454,54 @@ public sealed class GlistraRoadGraphPresenter
             EdgeStates[(edge.SourceNodeId, edge.TargetNodeId)] = edge.State;
             _lines[edge.TargetNodeId] = line;
         }
+    }
+}
+
+/// <summary>The burst over a released node: sparks made once fly out from it and fade, then hide again.</summary>
+public sealed class GlistraRoadReleasedParticle
+{
+    public const int SparkCount = 12;
+    public const float Reach = 70f;
+    public const float FlyDuration = 0.6f;
+    public const float Duration = 1f;
+    static readonly Color s_spark = new(1f, 0.9f, 0.55f, 1f);
+
+    readonly Transform _root;
+    readonly TextureWidget[] _sparks;
+
+    GlistraRoadReleasedParticle(Transform root, TextureWidget[] sparks)
+    {
+        _root = root;
+        _sparks = sparks;
+    }
+
+    public bool IsPlaying => _root.SceneObject.ActiveSelf;
+
+    public static GlistraRoadReleasedParticle Build(Transform parent, int depth)
+    {
+        var root = ViewKit.Group(parent, "ReleasedParticle");
+        var sparks = new TextureWidget[SparkCount];
+        for (var i = 0; i < sparks.Length; i++) sparks[i] = ViewKit.Plate(root, "Spark" + i, new Size(10, 10), s_spark, depth: depth);
+        root.SceneObject.SetActive(false);
+        return new GlistraRoadReleasedParticle(root, sparks);
+    }
+
+    /// <summary>Plays at <paramref name="at"/> in the road's space and ends after a second.</summary>
+    public IEnumerator PlayEnumerator(Vector3 at)
+    {
+        _root.LocalPosition = at;
+        _root.SceneObject.SetActive(true);
+        for (var i = 0; i < _sparks.Length; i++)
+        {
+            var spark = _sparks[i];
+            var angle = i * MathF.Tau / _sparks.Length;
+            spark.Transform.LocalPosition = Vector3.Zero;
+            spark.Alpha = 1f;
+            spark.Transform.TweenLocalPosition(new Vector3(MathF.Cos(angle) * Reach, MathF.Sin(angle) * Reach, 0f), FlyDuration).WithEase(Ease.QuartOut).Play();
+            TweenShortcutUtility.DOAlpha(spark, 0f, FlyDuration);
+        }
+
+        yield return new WaitSeconds(Duration);
+        _root.SceneObject.SetActive(false);
     }
 }
