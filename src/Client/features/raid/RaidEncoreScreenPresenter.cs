@@ -62,7 +62,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         var view = _view = new RaidEncoreScreenView(RaidEncoreScreenView.Build(Transform));
         view.Initialize();
         yield return base.Initialize();
-        _musicInfoBoard = new RaidMusicInfoBoardPresenter(RaidMusicInfoBoardPresenter.Build(Parts.MusicInfoBoardParentRoot, "MusicInfoBoard", default));
+        _musicInfoBoard = new RaidMusicInfoBoardPresenter(RaidMusicInfoBoardView.Build(Parts.MusicInfoBoardParentRoot, "MusicInfoBoard", default));
         _musicInfoBoard.Initialize();
         _musicInfoBoard.SetBackgroundSizeForEncore();
         _staminaHealPresenter = SceneObject.AddComponent<StaminaHealPresenter>();
