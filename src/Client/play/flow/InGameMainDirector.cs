@@ -53,7 +53,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     public Transform TwoDEffectRoot { get; set; } = null!;
 
     /// <summary>Makes the rival battle's bonus-time display under the given parent; used only when one is needed.</summary>
-    public Func<Transform, InGameBonusTimeController> BonusTimeTemplate { get; set; } = InGameBonusTimeController.Create;
+    public Func<Transform, InGameBonusTimeController> BonusTimeTemplate { get; set; } = InGameBonusTimeController.Build;
 
     public Transform? BonusTimeParent { get; set; }
 

@@ -78,7 +78,7 @@ public static class InGameScene
         BuildCombo(ui, director);
         BuildDxSkill(ui, director, dxCamera);
         BuildFever(ui, director, illuminatCamera);
-        director.SkillPresenter = InGameSkillPresenter.Create(ui);
+        director.SkillPresenter = InGameSkillPresenter.Build(ui);
         director.BonusTimeParent = ViewKit.Node(ui, "BonusTimeParent").Transform;
         BuildPause(ui, director);
 
