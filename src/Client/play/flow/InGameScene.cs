@@ -11,8 +11,6 @@ public static class InGameScene
 {
     public const string DirectorName = "InGameDirector";
 
-    static readonly Color s_panel = new(0.08f, 0.06f, 0.14f, 0.8f);
-
     /// <summary>Builds the scene; the director starts the play on its first frame.</summary>
     public static InGameMainDirector Build()
     {
@@ -121,132 +119,24 @@ public static class InGameScene
 
     static void BuildGauges(Transform ui, SceneObject directorObject, InGameMainDirector director)
     {
-        var gauges = directorObject.AddComponent<InGameGaugePresenter>();
-        var scoreRoot = ViewKit.Node(ui, "ScoreGauge");
-        scoreRoot.Transform.LocalPosition = new Vector3(-340, 280, 0);
-        ViewKit.Plate(scoreRoot.Transform, "Back", new Size(InGameScoreView.BarWidth + 16, 70), s_panel, depth: 5);
-        var score = scoreRoot.AddComponent<InGameScoreView>();
-        score.RankTextureD = Solid("score-bar-d", new Color(0.75f, 0.75f, 0.8f, 1f));
-        score.RankTextureC = Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f));
-        score.RankTextureB = Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f));
-        score.RankTextureA = Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f));
-        score.RankTextureS = Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f));
-        score.Bar = ViewKit.Plate(scoreRoot.Transform, "Bar", new Size(2, 12), Color.White, at: new(0, -22), depth: 6);
-        score.Bar.Texture = score.RankTextureD;
-        score.Bar.Pivot = Pivot.Left;
-        score.Bar.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
-        score.BarFlash = ViewKit.Plate(scoreRoot.Transform, "BarFlash", new Size(2, 12), Color.White, at: new(0, -22), depth: 7);
-        score.BarFlash.Pivot = Pivot.Left;
-        score.BarFlash.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
-        score.BarFlash.Alpha = 0f;
-        score.RivalCursor = ViewKit.Plate(scoreRoot.Transform, "RivalCursor", new Size(4, 20), new Color(1f, 0.3f, 0.35f, 1f), at: new(0, -22), depth: 8);
-        score.RivalCursor.Enabled = false;
-        score.PaddingLabel = ViewKit.Label(scoreRoot.Transform, "Padding", 30, text: "0000000", at: new(-60, 8), depth: 7, color: new Color(1f, 1f, 1f, 0.35f));
-        score.ScoreLabel = ViewKit.Label(scoreRoot.Transform, "Score", 30, text: "0", at: new(60, 8), depth: 7);
-        var rankRoot = ViewKit.Node(scoreRoot.Transform, "RankRoot");
-        rankRoot.Transform.LocalPosition = new Vector3(150, 8, 0);
-        score.RankRoot = rankRoot.Transform;
-        score.RankLabel = ViewKit.Label(rankRoot.Transform, "Rank", 30, text: "D", depth: 7, color: new Color(1f, 0.85f, 0.4f, 1f));
-        score.RankSpriteLabel = ViewKit.Label(rankRoot.Transform, "RankBadge", 26, depth: 7, color: new Color(1f, 0.85f, 0.4f, 1f));
-        score.RankSpriteLabel.Overflow = TextOverflow.ShrinkContent;
-        score.RankSpriteLabel.MaxLineCount = 1;
-        score.RankSpriteLabel.SetDimensions(80, 36);
-        score.SwitchRankObject(false);
-        for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Create(scoreRoot.Transform, "AddScore" + i, 110, -70));
-        var lifeRoot = ViewKit.Node(ui, "LifeGauge");
-        lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
-        var shakeRoot = ViewKit.Node(lifeRoot.Transform, "ShakeRoot").Transform;
-        ViewKit.Plate(shakeRoot, "Back", new Size(InGameLifeView.BarWidth + 16, 70), s_panel, depth: 5);
-        var life = lifeRoot.AddComponent<InGameLifeView>();
-        life.ShakeRoot = shakeRoot;
-        life.NormalTexture = Solid("life-bar-normal", InGameLifeView.LifeLabelNormalColor);
-        life.HalfTexture = Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f));
-        life.DangerTexture = Solid("life-bar-danger", InGameLifeView.LifeLabelDangerColor);
-        life.GaugeTexture = ViewKit.Plate(shakeRoot, "Bar", new Size(InGameLifeView.BarWidth, 12), Color.White, at: new(0, -22), depth: 6);
-        life.GaugeTexture.Texture = life.NormalTexture;
-        life.GaugeTexture.Pivot = Pivot.Left;
-        life.GaugeTexture.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
-        life.LifeLabel = ViewKit.Label(shakeRoot, "Life", 30, at: new(0, 8), depth: 7);
-        life.AnimationLifeLabel = ViewKit.Label(shakeRoot, "AnimationLife", 30, at: new(0, 8), depth: 8);
-        life.CenterStarLabel = ViewKit.Label(shakeRoot, "CenterStar", 28, text: "★", at: new(120, 8), depth: 7, color: InGameLifeView.LifeLabelNormalColor);
-        life.DamageReductionMark = ViewKit.Label(shakeRoot, "DamageReduction", 22, text: "GUARD", at: new(-120, 8), depth: 7, color: new Color(0.45f, 0.8f, 1f, 1f));
-        gauges.ScoreView = score;
-        gauges.LifeView = life;
-        director.GaugePresenter = gauges;
+        var score = InGameScoreView.Build(ui, at: new(-340, 280));
+        for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Build(score.Transform, "AddScore" + i, at: new(110, -70)));
+        var life = InGameLifeView.Build(ui, at: new(360, 280));
+        director.GaugePresenter = InGameGaugePresenter.Build(directorObject, score, life);
     }
-
-    static Texture2D Solid(string name, Color colour) => new(1, 1, colour) { Name = name };
 
     static void BuildCombo(Transform ui, InGameMainDirector director)
     {
-        var comboRoot = ViewKit.Node(ui, "Combo");
-        comboRoot.Transform.LocalPosition = new Vector3(0, 60, 0);
-        var comboTarget = comboRoot.AddComponent<Widget>();
-        comboTarget.SetDimensions(2, 2);
-        var comboView = comboRoot.AddComponent<InGameComboView>();
-        var value = ViewKit.Label(comboRoot.Transform, "ComboValue", 64, at: new(0, 10), depth: 12);
-        var caption = ViewKit.Label(comboRoot.Transform, "ComboText", 24, text: "COMBO", at: new(0, -34), depth: 12);
-        caption.Effect = TextEffect.Outline;
-        comboView.SetLabels(value, caption);
-        comboView.SetTweenTarget(comboTarget);
-        director.ComboPresenter = comboRoot.AddComponent<InGameComboPresenter>();
-        director.ComboPresenter.SetView(comboView);
-
-        var judgeRoot = ViewKit.Node(ui, "Judge");
-        judgeRoot.Transform.LocalPosition = new Vector3(0, -60, 0);
-        var judgeTarget = judgeRoot.AddComponent<Widget>();
-        judgeTarget.SetDimensions(2, 2);
-        var judgeView = judgeRoot.AddComponent<InGameJudgeView>();
-        var judge = ViewKit.Label(judgeRoot.Transform, "JudgeText", 40, depth: 12);
-        judge.Effect = TextEffect.Outline;
-        judge.EffectColor = new Color(0.1f, 0.05f, 0.2f, 1f);
-        judgeView.SetLabel(judge);
-        judgeView.SetTweenTarget(judgeTarget);
-        director.JudgePresenter = judgeRoot.AddComponent<InGameComboPresenter>();
-        director.JudgePresenter.SetView(judgeView);
+        director.ComboPresenter = InGameComboPresenter.Build(InGameComboView.Build(ui, at: new(0, 60)));
+        director.JudgePresenter = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60), outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
     }
 
     static void BuildDxSkill(Transform ui, InGameMainDirector director, CameraPathPlayer dxCamera)
     {
-        var dxRoot = ViewKit.Node(ui, "DxSkill");
-        var presenter = dxRoot.AddComponent<InGameDxSkillPresenter>();
-        presenter.LeftButtonView = DxButton(dxRoot.Transform, "LeftButton", -500, true);
-        presenter.RightButtonView = DxButton(dxRoot.Transform, "RightButton", 500, false);
-        presenter.LeftNotiView = ViewKit.Node(dxRoot.Transform, "LeftNoti").AddComponent<InGameDxSkillNotificationView>();
-        presenter.RightNotiView = ViewKit.Node(dxRoot.Transform, "RightNoti").AddComponent<InGameDxSkillNotificationView>();
-        var titleRoot = ViewKit.Node(dxRoot.Transform, "Title");
-        titleRoot.Transform.LocalPosition = new Vector3(0, 170, 0);
-        var title = titleRoot.AddComponent<InGameDxSkillTitleView>();
-        var ribbon = ViewKit.Plate(titleRoot.Transform, "Ribbon", new Size(560, 56), new Color(0.9f, 0.3f, 0.55f, 0.9f), depth: 20);
-        title.Ribbon = ribbon;
-        title.TitleLabel = ViewKit.Label(ribbon.Transform, "TitleLabel", 28, depth: 21);
-        ribbon.SceneObject.SetActive(false);
-        presenter.TitleView = title;
+        var presenter = InGameDxSkillPresenter.Build(ui);
         director.DxSkillPresenter = presenter;
-
-        var fade = ViewKit.Node(ui, "Fade").AddComponent<InGameFadeView>();
-        fade.Cover = ShellUi.FullScreen(ViewKit.Plate(fade.Transform, "Cover", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), Color.White, depth: 40));
-        fade.Cover.SceneObject.SetActive(false);
-        var controller = dxRoot.AddComponent<InGameDxSkillController>();
-        controller.FadeView = fade;
-        controller.Camera = dxCamera;
-        controller.StageRoot = new SceneObject("DxSkillStage").Transform;
-        director.DxSkillController = controller;
-    }
-
-    static InGameDxSkillButtonView DxButton(Transform parent, string name, float x, bool isLeft)
-    {
-        var face = ViewKit.Plate(parent, name, new Size(130, 130), new Color(0.35f, 0.35f, 0.45f, 1f), at: new(x, -40), depth: 8);
-        var view = face.SceneObject.AddComponent<InGameDxSkillButtonView>();
-        face.SceneObject.AddComponent<HitBox>();
-        face.SceneObject.AddComponent<Button>().Clicked += view.OnPressButton;
-        view.Face = face;
-        view.IsLeft = isLeft;
-        ViewKit.Label(face.Transform, "Caption", 30, text: "DX", at: new(0, 14), depth: 9);
-        var gauge = ViewKit.Plate(face.Transform, "Gauge", new Size(2, 12), new Color(1f, 0.85f, 0.3f, 1f), at: new(-InGameDxSkillButtonView.GaugeWidth / 2f, -40), depth: 9);
-        gauge.Pivot = Pivot.Left;
-        view.Gauge = gauge;
-        return view;
+        var fade = InGameFadeView.Build(ui);
+        director.DxSkillController = InGameDxSkillController.Build(presenter.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
     }
 
     static void BuildFever(Transform ui, InGameMainDirector director, SceneObject illuminatCamera)

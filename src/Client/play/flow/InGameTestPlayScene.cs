@@ -32,15 +32,7 @@ public static class InGameTestPlayScene
         director.LauncherPresenter.View = launcherView;
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
-        var judgeRoot = ViewKit.Node(ui, "Judge");
-        judgeRoot.Transform.LocalPosition = new Vector3(0, -60, 0);
-        var target = judgeRoot.AddComponent<Widget>();
-        target.SetDimensions(2, 2);
-        var judgeView = judgeRoot.AddComponent<InGameJudgeView>();
-        judgeView.SetLabel(ViewKit.Label(judgeRoot.Transform, "JudgeText", 40, depth: 12));
-        judgeView.SetTweenTarget(target);
-        director.JudgePresenter = judgeRoot.AddComponent<InGameComboPresenter>();
-        director.JudgePresenter.SetView(judgeView);
+        director.JudgePresenter = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60)));
         var diff = ViewKit.Node(ui, "JudgeDiff").AddComponent<InGameJudgeDiffPresenter>();
         diff.DiffLabel = ViewKit.Label(diff.Transform, "Diff", 28, at: new(0, -110), depth: 12, color: new Color(0.7f, 0.9f, 1f, 1f));
         var balloons = diff.SceneObject.AddComponent<InGameJudgeDiffView>();
