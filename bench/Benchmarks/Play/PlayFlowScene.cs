@@ -50,11 +50,8 @@ public sealed class PlayFlowScene : IDisposable
 
         new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher, _loop.Rings);
         var prepare = new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()), Difficulty = MasterEnum.MusicDifficultyType.Expert };
-        var feverNode = ViewKit.Node(root, "Fever");
-        var view = feverNode.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ViewKit.Label(feverNode.Transform, "Banner", 40, text: "FEVER TIME"), ViewKit.Plate(feverNode.Transform, "Glow", new Size(300, 60), Color.White));
-        _fever = feverNode.AddComponent<InGameFeverTimeDirector>();
-        _fever.SetReferences(view, null, null, null);
+        var view = InGameFeverTimeView.Build(root, at: new(0, 130));
+        _fever = InGameFeverTimeDirector.Build(view.SceneObject, view, null, null, null);
         _fever.Initialize(prepare);
         _combo = Display(InGameComboView.Build(root, at: new(0, 60)));
         _judge = Display(InGameJudgeView.Build(root, at: new(0, -60)));

@@ -46,13 +46,9 @@ public static class InGameScene
         if (uiCamera is not null) uiCamera.ClearFlags = CameraClear.Depth;
         var ui = root.Transform;
 
-        var twoD = ViewKit.Node(ui, "2DMode");
-        var background = ShellUi.FullScreen(ViewKit.Plate(twoD.Transform, "Background", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0.16f, 0.1f, 0.28f, 1f), depth: -10));
-        var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
-        var twoDView = twoD.AddComponent<InGame2DModeView>();
-        twoDView.SetWidgets(background, Character2d(twoD.Transform, "Leader", 0f, 1f), Character2d(twoD.Transform, "SubLeaderA", -330f, 0.86f),
-            Character2d(twoD.Transform, "SubLeaderB", 330f, 0.86f));
-        twoDPresenter.View = twoDView;
+        var twoDView = InGame2DModeView.Build(ui, background: new Color(0.16f, 0.1f, 0.28f, 1f), withCharacters: true);
+        var twoDPresenter = InGame2DModePresenter.Build(twoDView);
+        var twoD = twoDView.SceneObject;
         twoD.SetActive(false);
 
         var directorObject = ViewKit.Node(ui, DirectorName);
@@ -67,9 +63,7 @@ public static class InGameScene
         var lanes = ViewKit.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
         director.NoteView = notes;
-        var launcherView = InGameLauncherView.Create(lanes.Transform, notes.LaunchPoint, 80);
-        director.LauncherPresenter = launcherView.SceneObject.AddComponent<InGameLauncherPresenter>();
-        director.LauncherPresenter.View = launcherView;
+        director.LauncherPresenter = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
         BuildGauges(ui, directorObject, director);
@@ -97,14 +91,6 @@ public static class InGameScene
         pv.CharacterFactory = static parent => BuildDancer(parent);
         directorObject.SetActive(true);
         return director;
-    }
-
-    /// <summary>A show character's picture of the 2D show, standing behind the lanes; hidden until it has a picture.</summary>
-    static TextureWidget Character2d(Transform parent, string name, float x, float scale)
-    {
-        var picture = ViewKit.Plate(parent, name, new Size((int)(300 * scale), (int)(450 * scale)), Color.White, at: new(x, 40f), depth: -8);
-        picture.SceneObject.SetActive(false);
-        return picture;
     }
 
     /// <summary>A dancer: the play-scene character with its own motion controller and voice.</summary>
@@ -141,22 +127,13 @@ public static class InGameScene
 
     static void BuildFever(Transform ui, InGameMainDirector director, SceneObject illuminatCamera)
     {
-        var feverRoot = ViewKit.Node(ui, "Fever");
-        feverRoot.Transform.LocalPosition = new Vector3(0, 130, 0);
-        var view = feverRoot.AddComponent<InGameFeverTimeView>();
-        var glow = ViewKit.Plate(feverRoot.Transform, "Glow", new Size(360, 70), new Color(1f, 0.5f, 0.9f, 1f), depth: 14);
-        var banner = ViewKit.Label(feverRoot.Transform, "Banner", 48, text: "FEVER TIME", depth: 15, color: new Color(1f, 0.95f, 0.5f, 1f));
-        banner.Effect = TextEffect.Outline;
-        banner.EffectColor = new Color(0.6f, 0.1f, 0.5f, 1f);
-        view.SetWidgets(banner, glow);
-        var fever = feverRoot.AddComponent<InGameFeverTimeDirector>();
+        var view = InGameFeverTimeView.Build(ui, at: new(0, 130));
         var lighting = BuildIllumination(out var surface, out var stars);
         var normal = lighting.AddComponent<IlluminatController>();
         normal.SetReferences(stars, surface, IlluminatShader.CreateMaterial());
         var light = lighting.AddComponent<LightIlluminatController>();
         light.SetReferences(null, surface, IlluminatShader.CreateMaterial());
-        fever.SetReferences(view, normal, light, illuminatCamera);
-        director.FeverTimeDirector = fever;
+        director.FeverTimeDirector = InGameFeverTimeDirector.Build(view.SceneObject, view, normal, light, illuminatCamera);
     }
 
     /// <summary>Where the lit surface hangs, far from the stage, seen only by the illumination camera.</summary>
@@ -199,14 +176,5 @@ public static class InGameScene
         return lighting;
     }
 
-    static void BuildPause(Transform ui, InGameMainDirector director)
-    {
-        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { });
-        var view = button.SceneObject.AddComponent<InGamePauseView>();
-        view.ButtonSprite = button.Transform;
-        button.Clicked += view.OnPressButton;
-        var presenter = button.SceneObject.AddComponent<InGamePausePresenter>();
-        presenter.View = view;
-        director.PausePresenter = presenter;
-    }
+    static void BuildPause(Transform ui, InGameMainDirector director) => director.PausePresenter = InGamePausePresenter.Build(InGamePauseView.Build(ui));
 }

@@ -12,12 +12,7 @@ public static class InGameTestPlayScene
     {
         var root = InterfaceRoot.Create("InGameTestPlay UI", withCamera: true);
         var ui = root.Transform;
-        var twoD = ViewKit.Node(ui, "2DMode");
-        var background = ShellUi.FullScreen(ViewKit.Plate(twoD.Transform, "Background", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0.12f, 0.14f, 0.26f, 1f), depth: -10));
-        var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
-        var twoDView = twoD.AddComponent<InGame2DModeView>();
-        twoDView.SetWidgets(background, null, null, null);
-        twoDPresenter.View = twoDView;
+        var twoDPresenter = InGame2DModePresenter.Build(InGame2DModeView.Build(ui, background: new Color(0.12f, 0.14f, 0.26f, 1f), withCharacters: false));
 
         var directorObject = ViewKit.Node(ui, InGameScene.DirectorName);
         directorObject.SetActive(false);
@@ -27,9 +22,7 @@ public static class InGameTestPlayScene
 
         var lanes = ViewKit.Node(ui, "Lanes");
         director.NoteView = lanes.AddComponent<InGameNoteView>();
-        var launcherView = InGameLauncherView.Create(lanes.Transform, director.NoteView.LaunchPoint, 80);
-        director.LauncherPresenter = launcherView.SceneObject.AddComponent<InGameLauncherPresenter>();
-        director.LauncherPresenter.View = launcherView;
+        director.LauncherPresenter = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, director.NoteView.LaunchPoint, size: 80));
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
         director.JudgePresenter = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60)));
@@ -41,13 +34,7 @@ public static class InGameTestPlayScene
         diff.View = balloons;
         director.JudgeDiffPresenter = diff;
 
-        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { });
-        var view = button.SceneObject.AddComponent<InGamePauseView>();
-        view.ButtonSprite = button.Transform;
-        button.Clicked += view.OnPressButton;
-        var pause = button.SceneObject.AddComponent<InGamePausePresenter>();
-        pause.View = view;
-        director.PausePresenter = pause;
+        director.PausePresenter = InGamePausePresenter.Build(InGamePauseView.Build(ui));
         directorObject.SetActive(true);
         return director;
     }
