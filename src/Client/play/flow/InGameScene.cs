@@ -55,30 +55,28 @@ public static class InGameScene
         directorObject.SetActive(false);
         var director = directorObject.AddComponent<InGameMainDirector>();
         directorObject.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(director);
-        director.MainCamera = showCamera;
-        director.UiPositionCamera = uiCamera;
-        director.TwoDModeObjectRoot = twoD;
-        director.TwoDModePresenter = twoDPresenter;
 
         var lanes = ViewKit.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
-        director.NoteView = notes;
-        director.LauncherPresenter = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
+        var launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
-        BuildGauges(ui, directorObject, director);
-        BuildCombo(ui, director);
-        BuildDxSkill(ui, director, dxCamera);
-        BuildFever(ui, director, illuminatCamera);
-        director.SkillPresenter = InGameSkillPresenter.Build(ui);
-        director.BonusTimeParent = ViewKit.Node(ui, "BonusTimeParent").Transform;
-        BuildPause(ui, director);
+        var gauges = BuildGauges(ui, directorObject, director.ScoreDirector);
+        var combo = InGameComboPresenter.Build(InGameComboView.Build(ui, at: new(0, 60)));
+        var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60), outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
+        var dxSkill = InGameDxSkillPresenter.Build(ui);
+        var fade = InGameFadeView.Build(ui);
+        var dxShow = InGameDxSkillController.Build(dxSkill.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
+        var fever = BuildFever(ui, illuminatCamera);
+        var skill = InGameSkillPresenter.Build(ui);
+        var bonusTimeParent = ViewKit.Group(ui, "BonusTimeParent");
+        var pause = InGamePausePresenter.Build(InGamePauseView.Build(ui));
 
-        var effects = ViewKit.Node(ui, "2DEffectRoot");
-        effects.AddComponent<Panel>().Depth = 30;
-        director.TwoDEffectRoot = effects.Transform;
-        director.BackBoardPresenter = new BackBoardPresenter(BackBoardView.Create(ui, 25));
-        director.VoiceDirector = directorObject.AddComponent<InGameVoiceDirector>();
+        var effects = ViewKit.Layer(ui, "2DEffectRoot", depth: 30);
+        var backBoard = new BackBoardPresenter(BackBoardView.Create(ui, 25));
+        var voice = directorObject.AddComponent<InGameVoiceDirector>();
+        director.Attach(new InGameMainDirectorParts(pause, launcher, notes, gauges, voice, fever, dxShow, dxSkill, skill, combo, judge, twoDPresenter, twoD, backBoard,
+            MainCamera: showCamera, UiPositionCamera: uiCamera, TwoDEffectRoot: effects.Transform, BonusTimeParent: bonusTimeParent));
 
         var pv = InGamePVManager.Instance;
         var cameraController = new SceneObject("PVCamera", pv.SceneObject).AddComponent<InGamePVCameraController>();
@@ -103,29 +101,17 @@ public static class InGameScene
         return character;
     }
 
-    static void BuildGauges(Transform ui, SceneObject directorObject, InGameMainDirector director)
+    /// <summary>The score gauge top left with its three pop-ups, the life gauge top right.</summary>
+    static InGameGaugePresenter BuildGauges(Transform ui, SceneObject directorObject, InGameScoreDirector scoreDirector)
     {
         var score = InGameScoreView.Build(ui, at: new(-340, 280));
-        for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Build(score.Transform, "AddScore" + i, at: new(110, -70)));
+        for (var i = 0; i < 3; i++) scoreDirector.AddViewList.Add(InGameAddScoreView.Build(score.Transform, "AddScore" + i, at: new(110, -70)));
         var life = InGameLifeView.Build(ui, at: new(360, 280));
-        director.GaugePresenter = InGameGaugePresenter.Build(directorObject, score, life);
+        return InGameGaugePresenter.Build(directorObject, score, life);
     }
 
-    static void BuildCombo(Transform ui, InGameMainDirector director)
-    {
-        director.ComboPresenter = InGameComboPresenter.Build(InGameComboView.Build(ui, at: new(0, 60)));
-        director.JudgePresenter = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60), outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
-    }
-
-    static void BuildDxSkill(Transform ui, InGameMainDirector director, CameraPathPlayer dxCamera)
-    {
-        var presenter = InGameDxSkillPresenter.Build(ui);
-        director.DxSkillPresenter = presenter;
-        var fade = InGameFadeView.Build(ui);
-        director.DxSkillController = InGameDxSkillController.Build(presenter.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
-    }
-
-    static void BuildFever(Transform ui, InGameMainDirector director, SceneObject illuminatCamera)
+    /// <summary>The fever banner above the rings and the two lightings it switches between.</summary>
+    static InGameFeverTimeDirector BuildFever(Transform ui, SceneObject illuminatCamera)
     {
         var view = InGameFeverTimeView.Build(ui, at: new(0, 130));
         var lighting = BuildIllumination(out var surface, out var stars);
@@ -133,7 +119,7 @@ public static class InGameScene
         normal.SetReferences(stars, surface, IlluminatShader.CreateMaterial());
         var light = lighting.AddComponent<LightIlluminatController>();
         light.SetReferences(null, surface, IlluminatShader.CreateMaterial());
-        director.FeverTimeDirector = InGameFeverTimeDirector.Build(view.SceneObject, view, normal, light, illuminatCamera);
+        return InGameFeverTimeDirector.Build(view.SceneObject, view, normal, light, illuminatCamera);
     }
 
     /// <summary>Where the lit surface hangs, far from the stage, seen only by the illumination camera.</summary>
@@ -175,6 +161,4 @@ public static class InGameScene
         stars.SetEmitters([root, ring], [ring], [soft]);
         return lighting;
     }
-
-    static void BuildPause(Transform ui, InGameMainDirector director) => director.PausePresenter = InGamePausePresenter.Build(InGamePauseView.Build(ui));
 }

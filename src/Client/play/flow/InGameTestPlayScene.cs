@@ -18,32 +18,17 @@ public static class InGameTestPlayScene
         directorObject.SetActive(false);
         var director = directorObject.AddComponent<InGameTestPlayDirector>();
         directorObject.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(director);
-        director.TwoDModePresenter = twoDPresenter;
 
         var lanes = ViewKit.Node(ui, "Lanes");
-        director.NoteView = lanes.AddComponent<InGameNoteView>();
-        director.LauncherPresenter = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, director.NoteView.LaunchPoint, size: 80));
+        var notes = lanes.AddComponent<InGameNoteView>();
+        var launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
-        director.JudgePresenter = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60)));
-        var diff = ViewKit.Node(ui, "JudgeDiff").AddComponent<InGameJudgeDiffPresenter>();
-        diff.DiffLabel = ViewKit.Label(diff.Transform, "Diff", 28, at: new(0, -110), depth: 12, color: new Color(0.7f, 0.9f, 1f, 1f));
-        var balloons = diff.SceneObject.AddComponent<InGameJudgeDiffView>();
-        balloons.FastBalloonRoot = Balloon(diff.Transform, "FastBalloon", InGameJudgeDiffView.FastBalloonKey, -150, new Color(0.35f, 0.6f, 1f, 0.95f));
-        balloons.SlowBalloonRoot = Balloon(diff.Transform, "SlowBalloon", InGameJudgeDiffView.SlowBalloonKey, 150, new Color(1f, 0.5f, 0.35f, 0.95f));
-        diff.View = balloons;
-        director.JudgeDiffPresenter = diff;
-
-        director.PausePresenter = InGamePausePresenter.Build(InGamePauseView.Build(ui));
+        var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60)));
+        var diff = InGameJudgeDiffPresenter.Build(ui);
+        var pause = InGamePausePresenter.Build(InGamePauseView.Build(ui));
+        director.Attach(new InGameTestPlayDirectorParts(pause, launcher, notes, twoDPresenter, judge, diff));
         directorObject.SetActive(true);
         return director;
-    }
-
-    static SceneObject Balloon(Transform parent, string name, string key, float x, Color plate)
-    {
-        var back = ViewKit.Plate(parent, name, new Size(110, 44), plate, at: new(x, -110), depth: 11);
-        ViewKit.Label(back.Transform, "Label", 24, text: Engine.Ui.Localisation.Get(key), depth: 12);
-        back.SceneObject.SetActive(false);
-        return back.SceneObject;
     }
 }
