@@ -47,7 +47,7 @@ public sealed class EventWindowScreenPresenter : HeaderScreenPresenterBase
         {
             var button = Content.Buttons[i];
             var x = (i - (count - 1) / 2f) * 300f;
-            _buttons.Add(ViewKit.Button(Transform, "Button" + i, button.Caption, new Size(280, 64), s_plate, at: new(x, -230), depth: 3, onClick: () => OnButtonClicked(button)));
+            _buttons.Add(ViewKit.Button(Transform, "Button" + i, button.Caption, new Size(280, 64), s_plate, at: new(x, -230), depth: 3, onClick: () => OnButtonClicked(button), maxLines: 1));
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class InGamePauseView : PartsView<InGamePauseViewParts>
     /// <summary>Builds the round button in the top right corner, which dips itself when pressed.</summary>
     public static InGamePauseView Build(Transform parent)
     {
-        var button = ViewKit.Button(parent, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16);
+        var button = ViewKit.Button(parent, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, maxLines: 1);
         var view = Attach<InGamePauseView>(button.SceneObject, new InGamePauseViewParts(button.Transform));
         button.Clicked += view.OnPressButton;
         return view;

@@ -73,8 +73,8 @@ public sealed class HeaderView : MonoBase
         var tabRoot = ViewKit.Node(bar.Transform, "Tab");
         var tabs = TabTemplate.Build(tabRoot.Transform, 420);
         tabs.Transform.LocalPosition = new System.Numerics.Vector3(150, 0, 0);
-        var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, onClick: () => view.OnBackButtonClickedListener?.Invoke());
-        var home = ViewKit.Button(bar.Transform, "Home", "HOME", new Size(110, 56), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, onClick: () => view.OnHomeButtonClickedListener?.Invoke());
+        var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, onClick: () => view.OnBackButtonClickedListener?.Invoke(), maxLines: 1);
+        var home = ViewKit.Button(bar.Transform, "Home", "HOME", new Size(110, 56), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, onClick: () => view.OnHomeButtonClickedListener?.Invoke(), maxLines: 1);
         var homeLabel = home.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The home button has no label");
         view._parts = new HeaderParts(panel, anim, title, text, iconShadow, iconMark, back, home, homeLabel, decoration, normalRoot, webViewRoot, textRoot, tabRoot, tabs);
         return view;
