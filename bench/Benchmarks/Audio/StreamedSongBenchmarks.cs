@@ -8,7 +8,7 @@ namespace Benchmarks.Audio;
 /// memory when the song is prepared; and what preparing a song that way costs. Measures the choice of how songs play.
 /// </summary>
 [MemoryDiagnoser]
-public class StreamedSongBenchmarks
+public class StreamedSongBenchmarks : IDisposable
 {
     const int Rate = 44100;
     const int FrameSamples = Rate / 60;
@@ -54,4 +54,9 @@ public class StreamedSongBenchmarks
 
     [Benchmark(Description = "prepare a 20 s song in memory")]
     public bool Prepare() => CueSheet.Read("prepare", _acb, _awb).PreloadStreamedCue("song");
+
+    public virtual void Dispose()
+    {
+        _player.Dispose();
+    }
 }
