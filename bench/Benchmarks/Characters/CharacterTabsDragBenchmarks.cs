@@ -27,9 +27,9 @@ public class CharacterTabsDragBenchmarks : IDisposable
     {
         _host = new HeadlessHost();
         var root = InterfaceRoot.Create("Benchmark UI");
-        var screen = ShellUi.Node(root.Transform, "Screen").Transform;
+        var screen = ViewKit.Node(root.Transform, "Screen").Transform;
         _view = new CharacterPresentScreenView(CharacterPresentScreenView.Build(screen));
-        var rows = ShellUi.Node(root.Transform, "Rows").Transform;
+        var rows = ViewKit.Node(root.Transform, "Rows").Transform;
         for (var i = 0; i < RowCount; i++) _rows.Add(CharacterRelationshipScreenPresenter.BuildRow(rows, i));
         for (var i = 0; i < 60; i++)
         {

@@ -61,7 +61,7 @@ public class IdleOutGameWindowBenchmarks : IDisposable
                     parent => Node(parent, "Bench" + state).SceneObject.AddComponentAndReturn<BenchScreen>());
         }
 
-        static Transform Node(Transform? parent, string name) => ShellUi.Node(parent ?? ShellUi.RootTransform(), name).Transform;
+        static Transform Node(Transform? parent, string name) => ViewKit.Node(parent ?? ShellUi.RootTransform(), name).Transform;
 
         public override void SetTransitionData(object transitionData) => _first = (transitionData as OutGameTransitionData)?.ScreenState ?? OutGameEnum.ScreenState.None;
 
@@ -88,7 +88,7 @@ public class IdleOutGameWindowBenchmarks : IDisposable
         public override IEnumerator Initialize()
         {
             yield return base.Initialize();
-            ShellUi.Text(Transform, "Caption", State.ToString(), 40, 0, 0);
+            ViewKit.Label(Transform, "Caption", 40, text: State.ToString());
         }
 
         public override IEnumerator OnMoveIn() => ShowHeaderEnumerator();

@@ -50,14 +50,14 @@ public sealed class PlayFlowScene : IDisposable
 
         new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher, _loop.Rings);
         var prepare = new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()), Difficulty = MasterEnum.MusicDifficultyType.Expert };
-        var feverNode = ShellUi.Node(root, "Fever");
+        var feverNode = ViewKit.Node(root, "Fever");
         var view = feverNode.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ShellUi.Text(feverNode.Transform, "Banner", "FEVER TIME", 40), ShellUi.Rect(feverNode.Transform, "Glow", 300, 60, Color.White));
+        view.SetWidgets(ViewKit.Label(feverNode.Transform, "Banner", 40, text: "FEVER TIME"), ViewKit.Plate(feverNode.Transform, "Glow", new Size(300, 60), Color.White));
         _fever = feverNode.AddComponent<InGameFeverTimeDirector>();
         _fever.SetReferences(view, null, null, null);
         _fever.Initialize(prepare);
-        _combo = Display<InGameComboView>(root, "Combo", v => v.SetLabels(ShellUi.Text(v.Transform, "Value", "", 60), ShellUi.Text(v.Transform, "Text", "COMBO", 24)));
-        _judge = Display<InGameJudgeView>(root, "Judge", v => v.SetLabel(ShellUi.Text(v.Transform, "Judge", "", 40)));
+        _combo = Display<InGameComboView>(root, "Combo", v => v.SetLabels(ViewKit.Label(v.Transform, "Value", 60), ViewKit.Label(v.Transform, "Text", 24, text: "COMBO")));
+        _judge = Display<InGameJudgeView>(root, "Judge", v => v.SetLabel(ViewKit.Label(v.Transform, "Judge", 40)));
         _left = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Combo, 100, MasterEnum.DxSkillEffectType.ScoreBoost, 10f);
         _right = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Time, 30000, MasterEnum.DxSkillEffectType.JudgeUpHigh, 10f, DxSkillCharacterType.SubLeaderA);
         _sync.StartLeftAnimating();
@@ -87,17 +87,17 @@ public sealed class PlayFlowScene : IDisposable
     /// <summary>The score gauge with its digits, padding, rank and bar, and the life gauge, as the play scene builds them.</summary>
     static InGameGaugePresenter Gauges(Transform root)
     {
-        var node = ShellUi.Node(root, "Gauges");
+        var node = ViewKit.Node(root, "Gauges");
         var gauges = node.AddComponent<InGameGaugePresenter>();
-        var score = ShellUi.Node(root, "ScoreGauge").AddComponent<InGameScoreView>();
-        score.Bar = ShellUi.Rect(score.Transform, "Bar", 2, 12, Color.White);
-        score.PaddingLabel = ShellUi.Text(score.Transform, "Padding", "0000000", 30);
-        score.ScoreLabel = ShellUi.Text(score.Transform, "Score", "0", 30);
-        score.RankLabel = ShellUi.Text(score.Transform, "Rank", "", 30);
-        var life = ShellUi.Node(root, "LifeGauge").AddComponent<InGameLifeView>();
-        life.GaugeTexture = ShellUi.Rect(life.Transform, "Bar", InGameLifeView.BarWidth, 12, Color.White);
-        life.AnimationLifeLabel = ShellUi.Text(life.Transform, "AnimationLife", "", 30);
-        life.LifeLabel = ShellUi.Text(life.Transform, "Life", "", 30);
+        var score = ViewKit.Node(root, "ScoreGauge").AddComponent<InGameScoreView>();
+        score.Bar = ViewKit.Plate(score.Transform, "Bar", new Size(2, 12), Color.White);
+        score.PaddingLabel = ViewKit.Label(score.Transform, "Padding", 30, text: "0000000");
+        score.ScoreLabel = ViewKit.Label(score.Transform, "Score", 30, text: "0");
+        score.RankLabel = ViewKit.Label(score.Transform, "Rank", 30);
+        var life = ViewKit.Node(root, "LifeGauge").AddComponent<InGameLifeView>();
+        life.GaugeTexture = ViewKit.Plate(life.Transform, "Bar", new Size(InGameLifeView.BarWidth, 12), Color.White);
+        life.AnimationLifeLabel = ViewKit.Label(life.Transform, "AnimationLife", 30);
+        life.LifeLabel = ViewKit.Label(life.Transform, "Life", 30);
         gauges.ScoreView = score;
         gauges.LifeView = life;
         return gauges;
@@ -105,7 +105,7 @@ public sealed class PlayFlowScene : IDisposable
 
     static InGameComboPresenter Display<TView>(Transform root, string name, Action<TView> labels) where TView : InGameComboViewBase, new()
     {
-        var node = ShellUi.Node(root, name);
+        var node = ViewKit.Node(root, name);
         var target = node.AddComponent<Widget>();
         target.SetDimensions(2, 2);
         var view = node.AddComponent<TView>();

@@ -43,7 +43,7 @@ public class RemodelDragBenchmarks : IDisposable
         _tab.DragStart(head);
 
         // A card carried over the room: its copy follows the finger, its character is the one lifted.
-        var card = ShellUi.Rect(root.Transform, "Card", 102, 102, Color.White);
+        var card = ViewKit.Plate(root.Transform, "Card", new Size(102, 102), Color.White);
         _cardDrag = card.SceneObject.AddComponent<RemodelCharaDragDropItem>();
         _cardDrag.OnDragBegan();
         _cardDrag.OnDragged(new Vector2(0f, 4f));

@@ -32,8 +32,8 @@ public class RoomFrameBenchmarks : IDisposable
         _camera.InitializePostion();
 
         var root = InterfaceRoot.Create("Room UI");
-        var plate = ShellUi.Rect(root.Transform, "Balloon0", 300, 64, Color.White);
-        var label = ShellUi.Text(plate.Transform, "Message", string.Empty, 22);
+        var plate = ViewKit.Plate(root.Transform, "Balloon0", new Size(300, 64), Color.White);
+        var label = ViewKit.Label(plate.Transform, "Message", 22, text: string.Empty);
         _balloon = plate.SceneObject.AddComponent<BalloonMessage>();
         _balloon.Bind(plate, label);
         _balloon.PlayMessage(5, 1, Vector3.Zero, float.MaxValue, BalloonMessageCondition.NONE, null, null, new BalloonMessageData("いい天気だね！", 1, string.Empty), -1);
@@ -50,10 +50,10 @@ public class RoomFrameBenchmarks : IDisposable
         {
             BannerId = i.ToString(System.Globalization.CultureInfo.InvariantCulture), StartDate = now - 60, EndDate = now + 86400, ImageName = string.Empty,
         })];
-        var screen = ShellUi.Node(root.Transform, "RoomScreen").AddComponent<RoomScreenPresenter>();
+        var screen = ViewKit.Node(root.Transform, "RoomScreen").AddComponent<RoomScreenPresenter>();
         screen.Build();
         screen.Model.IsShowingRoomScreen = true;
-        var banners = ShellUi.Node(root.Transform, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        var banners = ViewKit.Node(root.Transform, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
         banners.Initialize();
         banners.SetEnableAutoScroll(true);
     }

@@ -53,7 +53,7 @@ public sealed class PrpFooterView(PrpFooterParts parts)
         var period = ViewKit.Label(root, "Period", fontSize: 20, at: new(-350f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 400);
         var title = ViewKit.Label(root, "TotalPointTitle", fontSize: 20, at: new(20f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 240);
         var total = ViewKit.Label(root, "TotalPoint", fontSize: 34, at: new(240f, 0f), depth: 42, color: DialogUi.TextColor, width: 180);
-        var rule = DialogUi.Button(root, "RuleButton", Localisation.Get(RuleButtonKey), 140, 60, 470, 0, DialogUi.NormalButtonColor, depth: 44);
+        var rule = DialogUi.Button(root, "RuleButton", Localisation.Get(RuleButtonKey), new Size(140, 60), DialogUi.NormalButtonColor, at: new(470, 0), depth: 44);
         return new PrpFooterParts(root, period, total, title, rule);
     }
 

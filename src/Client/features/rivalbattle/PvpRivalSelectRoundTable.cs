@@ -225,7 +225,7 @@ public sealed class PvpRivalSelectRoundTableView(PvpRivalSelectRoundTableParts p
         var cells = new List<PvpRivalSelectRoundCellParts>();
         for (var i = 0; i < PvpRivalSelectRoundTableLayout.CellCount; i++) cells.Add(PvpRivalSelectRoundCellView.Build(cellRoot, stage, i, at));
 
-        var scroll = ShellUi.Node(root, "ScrollView");
+        var scroll = ViewKit.Node(root, "ScrollView");
         var panel = scroll.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 4;

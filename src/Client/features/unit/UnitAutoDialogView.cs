@@ -26,7 +26,7 @@ public sealed class UnitAutoDialogView : DialogViewBase<UnitAutoDialogParts>
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(UnitAutoDialogPresenter), Width, Height);
         var p = plate.Transform;
         var parts = new UnitAutoDialogParts(
-            TitleLabel: DialogUi.Text(p, "Text", 24, 0, 90, Width - 80),
+            TitleLabel: DialogUi.Text(p, "Text", 24, width: Width - 80, at: new(0, 90)),
             ButtonsRoot: ViewKit.Group(p, "Buttons", at: new(0f, -30f)),
             CloseButton: DialogUi.CloseButton(plate));
         parts.TitleLabel.Text = Localisation.Get(TitleTextKey);
@@ -74,9 +74,9 @@ public sealed class UnitAutoCategoryButtonView(UnitAutoCategoryButtonParts parts
 
     public static UnitAutoCategoryButtonParts Build(Transform row, string name)
     {
-        var button = DialogUi.Button(row, name, string.Empty, UnitAutoDialogView.ButtonWidth, 96, 0, 0, DialogUi.PrimaryButtonColor);
+        var button = DialogUi.Button(row, name, string.Empty, new Size(UnitAutoDialogView.ButtonWidth, 96), DialogUi.PrimaryButtonColor);
         button.ClickedSeType = SystemSe.EnterWeak;
-        var icon = ShellUi.Node(button.Transform, "Icon").AddComponent<SpriteWidget>();
+        var icon = ViewKit.Node(button.Transform, "Icon").AddComponent<SpriteWidget>();
         icon.Depth = 15;
         icon.Transform.LocalPosition = new Vector3(0f, 16f, 0f);
         var label = DialogUi.Caption(button);
@@ -146,7 +146,7 @@ public sealed class UnitAutoDialogPresenter : DialogPresenterBase
 
     public IReadOnlyList<VelmoButton> Buttons => _categoryButtons.ConvertAll(static b => b.Button);
 
-    public UnitAutoDialogView AutoView => (UnitAutoDialogView)_view;
+    public UnitAutoDialogView AutoView => (UnitAutoDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -57,7 +57,7 @@ public sealed class UnitCharacter3dPresenter : MonoBase
     /// <paramref name="pictureSize"/> square; the stages are filmed far from every other stage.</summary>
     public static UnitCharacter3dPresenter Create(Transform parent, int pictureSize, float spacing, int depth)
     {
-        var root = ShellUi.Node(parent, "UnitCharacter3d");
+        var root = ViewKit.Node(parent, "UnitCharacter3d");
         var characters = new List<UiCharacter3dPresenter>();
         var stages = new List<UiCharacter3dRenderStage>();
         var pictures = new List<TextureWidget>();

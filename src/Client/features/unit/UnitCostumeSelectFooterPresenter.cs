@@ -68,18 +68,16 @@ public sealed class UnitCostumeSelectFooterThumbnailPresenter : IDisposable
 
     public static UnitCostumeSelectFooterThumbnailPresenter Create(Transform anchor, int index, float scale)
     {
-        var frame = ShellUi.Rect(anchor, "Selected", (int)((CostumeThumbnailTemplate.Size * scale) + 12), (int)((CostumeThumbnailTemplate.Size * scale) + 12),
-            new Color(0.95f, 0.45f, 0.6f, 1f), 1).SceneObject;
-        var touch = ShellUi.Rect(anchor, "Touch", (int)(CostumeThumbnailTemplate.Size * scale), (int)(CostumeThumbnailTemplate.Size * scale), new Color(1f, 1f, 1f, 0.6f), 2);
+        var frame = ViewKit.Plate(anchor, "Selected", new Size((int)((CostumeThumbnailTemplate.Size * scale) + 12), (int)((CostumeThumbnailTemplate.Size * scale) + 12)), new Color(0.95f, 0.45f, 0.6f, 1f), depth: 1).SceneObject;
+        var touch = ViewKit.Plate(anchor, "Touch", new Size((int)(CostumeThumbnailTemplate.Size * scale), (int)(CostumeThumbnailTemplate.Size * scale)), new Color(1f, 1f, 1f, 0.6f), depth: 2);
         touch.SceneObject.AddComponent<HitBox>();
         var longTap = touch.SceneObject.AddComponent<UiLongTapEventTrigger>();
         var thumbnail = UiPartsManager.CreateCostumeThumbnail(anchor, false, 3);
         thumbnail.Transform.LocalScale = new Vector3(scale);
         // The slot's own touch area takes taps and long taps.
         foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;
-        var notSet = ShellUi.Rect(anchor, "NotSet", (int)(CostumeThumbnailTemplate.Size * scale) - 8, (int)(CostumeThumbnailTemplate.Size * scale) - 8,
-            new Color(0.8f, 0.8f, 0.85f, 0.9f), 4);
-        ShellUi.Text(notSet.Transform, "Label", Localisation.Get(NotSetKey), 18, 0, 0, 5, new Color(0.35f, 0.3f, 0.5f, 1f));
+        var notSet = ViewKit.Plate(anchor, "NotSet", new Size((int)(CostumeThumbnailTemplate.Size * scale) - 8, (int)(CostumeThumbnailTemplate.Size * scale) - 8), new Color(0.8f, 0.8f, 0.85f, 0.9f), depth: 4);
+        ViewKit.Label(notSet.Transform, "Label", 18, text: Localisation.Get(NotSetKey), depth: 5, color: new Color(0.35f, 0.3f, 0.5f, 1f));
         var presenter = new UnitCostumeSelectFooterThumbnailPresenter(new UnitCostumeSelectFooterThumbnailParts(thumbnail, frame, notSet.SceneObject, touch, longTap), index);
         presenter.Initialize();
         return presenter;

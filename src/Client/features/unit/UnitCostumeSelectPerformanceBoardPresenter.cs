@@ -81,15 +81,15 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
 
     public static UnitCostumeSelectPerformanceParts Build(Transform anchor)
     {
-        var icon = ShellUi.Node(anchor, "Icon").AddComponent<SpriteWidget>();
+        var icon = ViewKit.Node(anchor, "Icon").AddComponent<SpriteWidget>();
         icon.Depth = 3;
         icon.Transform.LocalPosition = new Vector3(-130f, 0f, 0f);
         var name = ViewKit.Label(anchor, "Name", 20, at: new(-70f, 0f), depth: 3, color: s_text, width: 100);
         var value = ViewKit.Label(anchor, "Value", 26, at: new(40f, 0f), depth: 3, color: s_text, width: 120);
         var gap = ViewKit.Label(anchor, "Gap", 26, at: new(40f, 0f), depth: 3, color: s_gap, width: 120);
         var arrows = ViewKit.Group(anchor, "Arrows", at: new(125f, 0f));
-        var up = ShellUi.Text(arrows, "Up", "▲", 22, 0, 0, 4, new Color(0.3f, 0.7f, 0.4f, 1f));
-        var down = ShellUi.Text(arrows, "Down", "▼", 22, 0, 0, 4, new Color(0.85f, 0.35f, 0.35f, 1f));
+        var up = ViewKit.Label(arrows, "Up", 22, text: "▲", depth: 4, color: new Color(0.3f, 0.7f, 0.4f, 1f));
+        var down = ViewKit.Label(arrows, "Down", 22, text: "▼", depth: 4, color: new Color(0.85f, 0.35f, 0.35f, 1f));
         return new UnitCostumeSelectPerformanceParts(icon, name, value, gap, arrows, up, down);
     }
 

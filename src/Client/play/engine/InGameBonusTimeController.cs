@@ -36,13 +36,13 @@ public sealed class InGameBonusTimeController : MonoBase, IInGameSuspendResumeLi
 
     public static InGameBonusTimeController Create(Transform parent)
     {
-        var node = ShellUi.Node(parent, "BonusTime");
+        var node = ViewKit.Node(parent, "BonusTime");
         node.Transform.LocalPosition = new Vector3(0, 150, 0);
         var controller = node.AddComponent<InGameBonusTimeController>();
-        controller._bonusTimeBanner = ShellUi.Rect(node.Transform, "Banner", 520, 72, new Color(0.95f, 0.3f, 0.45f, 0.95f), 1);
-        ShellUi.Text(controller._bonusTimeBanner.Transform, "Caption", "BONUS TIME", 40, 0, 0, 2, Color.White);
-        controller._rateBar = ShellUi.Rect(node.Transform, "RateBar", 360, 40, new Color(0.2f, 0.2f, 0.3f, 0.9f), 1, 0, -58);
-        controller._rateText = ShellUi.Text(node.Transform, "RateText", string.Empty, 28, 0, -58, 3, Color.White);
+        controller._bonusTimeBanner = ViewKit.Plate(node.Transform, "Banner", new Size(520, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
+        ViewKit.Label(controller._bonusTimeBanner.Transform, "Caption", 40, text: "BONUS TIME", depth: 2, color: Color.White);
+        controller._rateBar = ViewKit.Plate(node.Transform, "RateBar", new Size(360, 40), new Color(0.2f, 0.2f, 0.3f, 0.9f), at: new(0, -58), depth: 1);
+        controller._rateText = ViewKit.Label(node.Transform, "RateText", 28, text: string.Empty, at: new(0, -58), depth: 3, color: Color.White);
         return controller;
     }
 

@@ -28,10 +28,10 @@ public sealed class InGameCostumeBonus : MonoBase, IInGameAnimation
     {
         var bonus = owner.AddComponent<InGameCostumeBonus>();
         var t = owner.Transform;
-        bonus._performanceLabel = ShellUi.Text(t, "Performance", string.Empty, 40, 0, -220);
+        bonus._performanceLabel = ViewKit.Label(t, "Performance", 40, text: string.Empty, at: new(0, -220));
         for (var suit = 1; suit <= 5; suit++)
-            bonus._performanceLineSprites.Add(ShellUi.Rect(t, "PerformanceLine" + suit, 600, 6, ColorUtility.GetCategoryBgColor((MasterEnum.CategoryType)suit), 1, 0, -250));
-        var grid = ShellUi.Node(t, "Grid");
+            bonus._performanceLineSprites.Add(ViewKit.Plate(t, "PerformanceLine" + suit, new Size(600, 6), ColorUtility.GetCategoryBgColor((MasterEnum.CategoryType)suit), at: new(0, -250), depth: 1));
+        var grid = ViewKit.Node(t, "Grid");
         grid.AddComponent<GridLayout>();
         for (var i = 0; i < MaxCutinCount; i++)
         {

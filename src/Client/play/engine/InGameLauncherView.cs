@@ -40,7 +40,7 @@ public sealed class InGameLauncherView : MonoBase
 
     public static InGameLauncherView Create(Transform parent, Vector2 position, int size)
     {
-        var node = ShellUi.Node(parent, "Launcher");
+        var node = ViewKit.Node(parent, "Launcher");
         node.Transform.LocalPosition = new Vector3(position, 0);
         var view = node.AddComponent<InGameLauncherView>();
         view._ringOuterSprite = Picture(node.Transform, "RingOuter", InGameNoteArt.LauncherRing, (int)(size * 2.2f), 1);
@@ -52,7 +52,7 @@ public sealed class InGameLauncherView : MonoBase
 
     static TextureWidget Picture(Transform parent, string name, string art, int size, int depth)
     {
-        var widget = ShellUi.Rect(parent, name, size, size, Color.White, depth);
+        var widget = ViewKit.Plate(parent, name, new Size(size, size), Color.White, depth: depth);
         widget.Texture = InGameNoteArt.Get(art);
         return widget;
     }

@@ -40,23 +40,23 @@ public sealed class InGameMusicDescription : MonoBase
     /// the two-line layout, the vocal takes two lines and the credits move down).</summary>
     public static InGameMusicDescription Create(Transform parent, string name, bool doubleLine)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         var view = root.AddComponent<InGameMusicDescription>();
         var t = root.Transform;
         var credits = doubleLine ? -84f : -60f;
-        view._titleLabel = ShellUi.Text(t, "Title", string.Empty, 34, 0, 0);
+        view._titleLabel = ViewKit.Label(t, "Title", 34, text: string.Empty);
         view._titleLabel.Width = MaxWidth;
-        view._vocalLabel = ShellUi.Text(t, "Vocal", string.Empty, 20, 0, -36);
+        view._vocalLabel = ViewKit.Label(t, "Vocal", 20, text: string.Empty, at: new(0, -36));
         view._vocalLabel.Width = MaxWidth;
         view._vocalLabel.Height = doubleLine ? 48 : 24;
-        view._songWriterPrefixLabel = ShellUi.Text(t, "SongWriterPrefix", "作詞", 18, -320, credits);
-        view._songWriterLabel = ShellUi.Text(t, "SongWriter", string.Empty, 18, -250, credits);
-        view._songWriterSpaceLabel = ShellUi.Text(t, "SongWriterSpace", " / ", 18, -140, credits);
-        view._composerPrefixLabel = ShellUi.Text(t, "ComposerPrefix", "作曲", 18, -90, credits);
-        view._composerLabel = ShellUi.Text(t, "Composer", string.Empty, 18, -20, credits);
-        view._composerSpaceLabel = ShellUi.Text(t, "ComposerSpace", " / ", 18, 90, credits);
-        view._arrangerPrefixLabel = ShellUi.Text(t, "ArrangerPrefix", "編曲", 18, 140, credits);
-        view._arrangerLabel = ShellUi.Text(t, "Arranger", string.Empty, 18, 210, credits);
+        view._songWriterPrefixLabel = ViewKit.Label(t, "SongWriterPrefix", 18, text: "作詞", at: new(-320, credits));
+        view._songWriterLabel = ViewKit.Label(t, "SongWriter", 18, text: string.Empty, at: new(-250, credits));
+        view._songWriterSpaceLabel = ViewKit.Label(t, "SongWriterSpace", 18, text: " / ", at: new(-140, credits));
+        view._composerPrefixLabel = ViewKit.Label(t, "ComposerPrefix", 18, text: "作曲", at: new(-90, credits));
+        view._composerLabel = ViewKit.Label(t, "Composer", 18, text: string.Empty, at: new(-20, credits));
+        view._composerSpaceLabel = ViewKit.Label(t, "ComposerSpace", 18, text: " / ", at: new(90, credits));
+        view._arrangerPrefixLabel = ViewKit.Label(t, "ArrangerPrefix", 18, text: "編曲", at: new(140, credits));
+        view._arrangerLabel = ViewKit.Label(t, "Arranger", 18, text: string.Empty, at: new(210, credits));
         return view;
     }
 

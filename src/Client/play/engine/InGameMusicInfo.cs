@@ -33,11 +33,11 @@ public sealed class InGameMusicInfo : MonoBase, IInGameAnimation
     public static InGameMusicInfo Create(SceneObject owner)
     {
         var info = owner.AddComponent<InGameMusicInfo>();
-        var root = ShellUi.Node(owner.Transform, "Root");
+        var root = ViewKit.Node(owner.Transform, "Root");
         info._root = root;
-        info._jacketTexture = ShellUi.Rect(root.Transform, "Jacket", 240, 240, Color.White, 1, -380, 0);
-        info._jaketIllustrationRoot = ShellUi.Node(root.Transform, "JacketIllustration");
-        info._jacketIllustrationLabel = ShellUi.Text(info._jaketIllustrationRoot.Transform, "Label", string.Empty, 14, -380, -136);
+        info._jacketTexture = ViewKit.Plate(root.Transform, "Jacket", new Size(240, 240), Color.White, at: new(-380, 0), depth: 1);
+        info._jaketIllustrationRoot = ViewKit.Node(root.Transform, "JacketIllustration");
+        info._jacketIllustrationLabel = ViewKit.Label(info._jaketIllustrationRoot.Transform, "Label", 14, text: string.Empty, at: new(-380, -136));
         info._singleLine = InGameMusicDescription.Create(root.Transform, "SingleLine", false);
         info._doubleLine = InGameMusicDescription.Create(root.Transform, "DoubleLine", true);
         info._singleLine.Transform.LocalPosition = new System.Numerics.Vector3(120, 60, 0);

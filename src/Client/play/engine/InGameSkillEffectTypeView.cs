@@ -27,12 +27,12 @@ public sealed class InGameSkillEffectTypeView : MonoBase
     /// <summary>A panel with a plate and the effect's caption.</summary>
     public static InGameSkillEffectTypeView Create(Transform parent, string name, string caption, Color plate, Vector2 position)
     {
-        var panel = ShellUi.Layer(parent, name, 10);
+        var panel = ViewKit.Layer(parent, name, 10);
         panel.Transform.LocalPosition = new Vector3(position, 0);
         var view = panel.SceneObject.AddComponent<InGameSkillEffectTypeView>();
         view._target = panel;
-        ShellUi.Rect(panel.Transform, "Plate", 240, 48, plate, 1);
-        ShellUi.Text(panel.Transform, "Caption", caption, 26, 0, 0, 2, Color.White);
+        ViewKit.Plate(panel.Transform, "Plate", new Size(240, 48), plate, depth: 1);
+        ViewKit.Label(panel.Transform, "Caption", 26, text: caption, depth: 2, color: Color.White);
         return view;
     }
 

@@ -46,7 +46,7 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     /// <summary>Builds the presenter with its two cut-ins at the screen's sides and the four indicators above the rings.</summary>
     public static InGameSkillPresenter Create(Transform parent)
     {
-        var node = ShellUi.Node(parent, "Skill");
+        var node = ViewKit.Node(parent, "Skill");
         var presenter = node.AddComponent<InGameSkillPresenter>();
         var t = node.Transform;
         presenter._leftCutinView = InGameSkillCutinView.Create(t, "CutinLeft");

@@ -46,13 +46,13 @@ public sealed class InGameAddScoreView : MonoBase
 
     public static InGameAddScoreView Create(Transform parent, string name, float x, float y)
     {
-        var node = ShellUi.Node(parent, name);
+        var node = ViewKit.Node(parent, name);
         node.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
         var view = node.AddComponent<InGameAddScoreView>();
-        var root = ShellUi.Node(node.Transform, "Root");
+        var root = ViewKit.Node(node.Transform, "Root");
         view._animationRoot = root.AddComponent<Widget>();
         view._animationRoot.SetDimensions(160, 36);
-        view._score = ShellUi.Text(view._animationRoot.Transform, "Score", "", 26, 0, 0, 21, new Color(1f, 0.95f, 0.6f, 1f));
+        view._score = ViewKit.Label(view._animationRoot.Transform, "Score", 26, depth: 21, color: new Color(1f, 0.95f, 0.6f, 1f));
         return view;
     }
 

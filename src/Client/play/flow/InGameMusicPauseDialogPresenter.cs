@@ -49,7 +49,7 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
 
     public Label SeekValueLabel => _seekValueLabel;
 
-    InGameMusicPauseDialogView MusicPauseView => (InGameMusicPauseDialogView)_view;
+    InGameMusicPauseDialogView MusicPauseView => (InGameMusicPauseDialogView)View;
 
     internal void SetParts(SettingVolumeSliderPresenter perfect, SettingVolumeSliderPresenter great, SettingVolumeSliderPresenter good,
         SettingVolumeSliderPresenter bad, SettingVolumeSliderPresenter adjust, Slider seek, Label seekValue)

@@ -48,8 +48,8 @@ public static class InGameScene
         if (uiCamera is not null) uiCamera.ClearFlags = CameraClear.Depth;
         var ui = root.Transform;
 
-        var twoD = ShellUi.Node(ui, "2DMode");
-        var background = ShellUi.FullScreen(ShellUi.Rect(twoD.Transform, "Background", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.16f, 0.1f, 0.28f, 1f), -10));
+        var twoD = ViewKit.Node(ui, "2DMode");
+        var background = ShellUi.FullScreen(ViewKit.Plate(twoD.Transform, "Background", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0.16f, 0.1f, 0.28f, 1f), depth: -10));
         var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
         var twoDView = twoD.AddComponent<InGame2DModeView>();
         twoDView.SetWidgets(background, Character2d(twoD.Transform, "Leader", 0f, 1f), Character2d(twoD.Transform, "SubLeaderA", -330f, 0.86f),
@@ -57,7 +57,7 @@ public static class InGameScene
         twoDPresenter.View = twoDView;
         twoD.SetActive(false);
 
-        var directorObject = ShellUi.Node(ui, DirectorName);
+        var directorObject = ViewKit.Node(ui, DirectorName);
         directorObject.SetActive(false);
         var director = directorObject.AddComponent<InGameMainDirector>();
         directorObject.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(director);
@@ -66,23 +66,23 @@ public static class InGameScene
         director.TwoDModeObjectRoot = twoD;
         director.TwoDModePresenter = twoDPresenter;
 
-        var lanes = ShellUi.Node(ui, "Lanes");
+        var lanes = ViewKit.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
         director.NoteView = notes;
         var launcherView = InGameLauncherView.Create(lanes.Transform, notes.LaunchPoint, 80);
         director.LauncherPresenter = launcherView.SceneObject.AddComponent<InGameLauncherPresenter>();
         director.LauncherPresenter.View = launcherView;
-        JudgeRingKeyMap.Create(ShellUi.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
+        JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
         BuildGauges(ui, directorObject, director);
         BuildCombo(ui, director);
         BuildDxSkill(ui, director, dxCamera);
         BuildFever(ui, director, illuminatCamera);
         director.SkillPresenter = InGameSkillPresenter.Create(ui);
-        director.BonusTimeParent = ShellUi.Node(ui, "BonusTimeParent").Transform;
+        director.BonusTimeParent = ViewKit.Node(ui, "BonusTimeParent").Transform;
         BuildPause(ui, director);
 
-        var effects = ShellUi.Node(ui, "2DEffectRoot");
+        var effects = ViewKit.Node(ui, "2DEffectRoot");
         effects.AddComponent<Panel>().Depth = 30;
         director.TwoDEffectRoot = effects.Transform;
         director.BackBoardPresenter = new BackBoardPresenter(BackBoardView.Create(ui, 25));
@@ -104,7 +104,7 @@ public static class InGameScene
     /// <summary>A show character's picture of the 2D show, standing behind the lanes; hidden until it has a picture.</summary>
     static TextureWidget Character2d(Transform parent, string name, float x, float scale)
     {
-        var picture = ShellUi.Rect(parent, name, (int)(300 * scale), (int)(450 * scale), Color.White, -8, x, 40f);
+        var picture = ViewKit.Plate(parent, name, new Size((int)(300 * scale), (int)(450 * scale)), Color.White, at: new(x, 40f), depth: -8);
         picture.SceneObject.SetActive(false);
         return picture;
     }
@@ -122,54 +122,54 @@ public static class InGameScene
     static void BuildGauges(Transform ui, SceneObject directorObject, InGameMainDirector director)
     {
         var gauges = directorObject.AddComponent<InGameGaugePresenter>();
-        var scoreRoot = ShellUi.Node(ui, "ScoreGauge");
+        var scoreRoot = ViewKit.Node(ui, "ScoreGauge");
         scoreRoot.Transform.LocalPosition = new Vector3(-340, 280, 0);
-        ShellUi.Rect(scoreRoot.Transform, "Back", InGameScoreView.BarWidth + 16, 70, s_panel, 5);
+        ViewKit.Plate(scoreRoot.Transform, "Back", new Size(InGameScoreView.BarWidth + 16, 70), s_panel, depth: 5);
         var score = scoreRoot.AddComponent<InGameScoreView>();
         score.RankTextureD = Solid("score-bar-d", new Color(0.75f, 0.75f, 0.8f, 1f));
         score.RankTextureC = Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f));
         score.RankTextureB = Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f));
         score.RankTextureA = Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f));
         score.RankTextureS = Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f));
-        score.Bar = ShellUi.Rect(scoreRoot.Transform, "Bar", 2, 12, Color.White, 6, 0, -22);
+        score.Bar = ViewKit.Plate(scoreRoot.Transform, "Bar", new Size(2, 12), Color.White, at: new(0, -22), depth: 6);
         score.Bar.Texture = score.RankTextureD;
         score.Bar.Pivot = Pivot.Left;
         score.Bar.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
-        score.BarFlash = ShellUi.Rect(scoreRoot.Transform, "BarFlash", 2, 12, Color.White, 7, 0, -22);
+        score.BarFlash = ViewKit.Plate(scoreRoot.Transform, "BarFlash", new Size(2, 12), Color.White, at: new(0, -22), depth: 7);
         score.BarFlash.Pivot = Pivot.Left;
         score.BarFlash.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
         score.BarFlash.Alpha = 0f;
-        score.RivalCursor = ShellUi.Rect(scoreRoot.Transform, "RivalCursor", 4, 20, new Color(1f, 0.3f, 0.35f, 1f), 8, 0, -22);
+        score.RivalCursor = ViewKit.Plate(scoreRoot.Transform, "RivalCursor", new Size(4, 20), new Color(1f, 0.3f, 0.35f, 1f), at: new(0, -22), depth: 8);
         score.RivalCursor.Enabled = false;
-        score.PaddingLabel = ShellUi.Text(scoreRoot.Transform, "Padding", "0000000", 30, -60, 8, 7, new Color(1f, 1f, 1f, 0.35f));
-        score.ScoreLabel = ShellUi.Text(scoreRoot.Transform, "Score", "0", 30, 60, 8, 7);
-        var rankRoot = ShellUi.Node(scoreRoot.Transform, "RankRoot");
+        score.PaddingLabel = ViewKit.Label(scoreRoot.Transform, "Padding", 30, text: "0000000", at: new(-60, 8), depth: 7, color: new Color(1f, 1f, 1f, 0.35f));
+        score.ScoreLabel = ViewKit.Label(scoreRoot.Transform, "Score", 30, text: "0", at: new(60, 8), depth: 7);
+        var rankRoot = ViewKit.Node(scoreRoot.Transform, "RankRoot");
         rankRoot.Transform.LocalPosition = new Vector3(150, 8, 0);
         score.RankRoot = rankRoot.Transform;
-        score.RankLabel = ShellUi.Text(rankRoot.Transform, "Rank", "D", 30, 0, 0, 7, new Color(1f, 0.85f, 0.4f, 1f));
-        score.RankSpriteLabel = ShellUi.Text(rankRoot.Transform, "RankBadge", "", 26, 0, 0, 7, new Color(1f, 0.85f, 0.4f, 1f));
+        score.RankLabel = ViewKit.Label(rankRoot.Transform, "Rank", 30, text: "D", depth: 7, color: new Color(1f, 0.85f, 0.4f, 1f));
+        score.RankSpriteLabel = ViewKit.Label(rankRoot.Transform, "RankBadge", 26, depth: 7, color: new Color(1f, 0.85f, 0.4f, 1f));
         score.RankSpriteLabel.Overflow = TextOverflow.ShrinkContent;
         score.RankSpriteLabel.MaxLineCount = 1;
         score.RankSpriteLabel.SetDimensions(80, 36);
         score.SwitchRankObject(false);
         for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Create(scoreRoot.Transform, "AddScore" + i, 110, -70));
-        var lifeRoot = ShellUi.Node(ui, "LifeGauge");
+        var lifeRoot = ViewKit.Node(ui, "LifeGauge");
         lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
-        var shakeRoot = ShellUi.Node(lifeRoot.Transform, "ShakeRoot").Transform;
-        ShellUi.Rect(shakeRoot, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);
+        var shakeRoot = ViewKit.Node(lifeRoot.Transform, "ShakeRoot").Transform;
+        ViewKit.Plate(shakeRoot, "Back", new Size(InGameLifeView.BarWidth + 16, 70), s_panel, depth: 5);
         var life = lifeRoot.AddComponent<InGameLifeView>();
         life.ShakeRoot = shakeRoot;
         life.NormalTexture = Solid("life-bar-normal", InGameLifeView.LifeLabelNormalColor);
         life.HalfTexture = Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f));
         life.DangerTexture = Solid("life-bar-danger", InGameLifeView.LifeLabelDangerColor);
-        life.GaugeTexture = ShellUi.Rect(shakeRoot, "Bar", InGameLifeView.BarWidth, 12, Color.White, 6, 0, -22);
+        life.GaugeTexture = ViewKit.Plate(shakeRoot, "Bar", new Size(InGameLifeView.BarWidth, 12), Color.White, at: new(0, -22), depth: 6);
         life.GaugeTexture.Texture = life.NormalTexture;
         life.GaugeTexture.Pivot = Pivot.Left;
         life.GaugeTexture.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
-        life.LifeLabel = ShellUi.Text(shakeRoot, "Life", "", 30, 0, 8, 7);
-        life.AnimationLifeLabel = ShellUi.Text(shakeRoot, "AnimationLife", "", 30, 0, 8, 8);
-        life.CenterStarLabel = ShellUi.Text(shakeRoot, "CenterStar", "★", 28, 120, 8, 7, InGameLifeView.LifeLabelNormalColor);
-        life.DamageReductionMark = ShellUi.Text(shakeRoot, "DamageReduction", "GUARD", 22, -120, 8, 7, new Color(0.45f, 0.8f, 1f, 1f));
+        life.LifeLabel = ViewKit.Label(shakeRoot, "Life", 30, at: new(0, 8), depth: 7);
+        life.AnimationLifeLabel = ViewKit.Label(shakeRoot, "AnimationLife", 30, at: new(0, 8), depth: 8);
+        life.CenterStarLabel = ViewKit.Label(shakeRoot, "CenterStar", 28, text: "★", at: new(120, 8), depth: 7, color: InGameLifeView.LifeLabelNormalColor);
+        life.DamageReductionMark = ViewKit.Label(shakeRoot, "DamageReduction", 22, text: "GUARD", at: new(-120, 8), depth: 7, color: new Color(0.45f, 0.8f, 1f, 1f));
         gauges.ScoreView = score;
         gauges.LifeView = life;
         director.GaugePresenter = gauges;
@@ -179,25 +179,25 @@ public static class InGameScene
 
     static void BuildCombo(Transform ui, InGameMainDirector director)
     {
-        var comboRoot = ShellUi.Node(ui, "Combo");
+        var comboRoot = ViewKit.Node(ui, "Combo");
         comboRoot.Transform.LocalPosition = new Vector3(0, 60, 0);
         var comboTarget = comboRoot.AddComponent<Widget>();
         comboTarget.SetDimensions(2, 2);
         var comboView = comboRoot.AddComponent<InGameComboView>();
-        var value = ShellUi.Text(comboRoot.Transform, "ComboValue", "", 64, 0, 10, 12);
-        var caption = ShellUi.Text(comboRoot.Transform, "ComboText", "COMBO", 24, 0, -34, 12);
+        var value = ViewKit.Label(comboRoot.Transform, "ComboValue", 64, at: new(0, 10), depth: 12);
+        var caption = ViewKit.Label(comboRoot.Transform, "ComboText", 24, text: "COMBO", at: new(0, -34), depth: 12);
         caption.Effect = TextEffect.Outline;
         comboView.SetLabels(value, caption);
         comboView.SetTweenTarget(comboTarget);
         director.ComboPresenter = comboRoot.AddComponent<InGameComboPresenter>();
         director.ComboPresenter.SetView(comboView);
 
-        var judgeRoot = ShellUi.Node(ui, "Judge");
+        var judgeRoot = ViewKit.Node(ui, "Judge");
         judgeRoot.Transform.LocalPosition = new Vector3(0, -60, 0);
         var judgeTarget = judgeRoot.AddComponent<Widget>();
         judgeTarget.SetDimensions(2, 2);
         var judgeView = judgeRoot.AddComponent<InGameJudgeView>();
-        var judge = ShellUi.Text(judgeRoot.Transform, "JudgeText", "", 40, 0, 0, 12);
+        var judge = ViewKit.Label(judgeRoot.Transform, "JudgeText", 40, depth: 12);
         judge.Effect = TextEffect.Outline;
         judge.EffectColor = new Color(0.1f, 0.05f, 0.2f, 1f);
         judgeView.SetLabel(judge);
@@ -208,24 +208,24 @@ public static class InGameScene
 
     static void BuildDxSkill(Transform ui, InGameMainDirector director, CameraPathPlayer dxCamera)
     {
-        var dxRoot = ShellUi.Node(ui, "DxSkill");
+        var dxRoot = ViewKit.Node(ui, "DxSkill");
         var presenter = dxRoot.AddComponent<InGameDxSkillPresenter>();
         presenter.LeftButtonView = DxButton(dxRoot.Transform, "LeftButton", -500, true);
         presenter.RightButtonView = DxButton(dxRoot.Transform, "RightButton", 500, false);
-        presenter.LeftNotiView = ShellUi.Node(dxRoot.Transform, "LeftNoti").AddComponent<InGameDxSkillNotificationView>();
-        presenter.RightNotiView = ShellUi.Node(dxRoot.Transform, "RightNoti").AddComponent<InGameDxSkillNotificationView>();
-        var titleRoot = ShellUi.Node(dxRoot.Transform, "Title");
+        presenter.LeftNotiView = ViewKit.Node(dxRoot.Transform, "LeftNoti").AddComponent<InGameDxSkillNotificationView>();
+        presenter.RightNotiView = ViewKit.Node(dxRoot.Transform, "RightNoti").AddComponent<InGameDxSkillNotificationView>();
+        var titleRoot = ViewKit.Node(dxRoot.Transform, "Title");
         titleRoot.Transform.LocalPosition = new Vector3(0, 170, 0);
         var title = titleRoot.AddComponent<InGameDxSkillTitleView>();
-        var ribbon = ShellUi.Rect(titleRoot.Transform, "Ribbon", 560, 56, new Color(0.9f, 0.3f, 0.55f, 0.9f), 20);
+        var ribbon = ViewKit.Plate(titleRoot.Transform, "Ribbon", new Size(560, 56), new Color(0.9f, 0.3f, 0.55f, 0.9f), depth: 20);
         title.Ribbon = ribbon;
-        title.TitleLabel = ShellUi.Text(ribbon.Transform, "TitleLabel", "", 28, 0, 0, 21);
+        title.TitleLabel = ViewKit.Label(ribbon.Transform, "TitleLabel", 28, depth: 21);
         ribbon.SceneObject.SetActive(false);
         presenter.TitleView = title;
         director.DxSkillPresenter = presenter;
 
-        var fade = ShellUi.Node(ui, "Fade").AddComponent<InGameFadeView>();
-        fade.Cover = ShellUi.FullScreen(ShellUi.Rect(fade.Transform, "Cover", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, Color.White, 40));
+        var fade = ViewKit.Node(ui, "Fade").AddComponent<InGameFadeView>();
+        fade.Cover = ShellUi.FullScreen(ViewKit.Plate(fade.Transform, "Cover", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), Color.White, depth: 40));
         fade.Cover.SceneObject.SetActive(false);
         var controller = dxRoot.AddComponent<InGameDxSkillController>();
         controller.FadeView = fade;
@@ -236,14 +236,14 @@ public static class InGameScene
 
     static InGameDxSkillButtonView DxButton(Transform parent, string name, float x, bool isLeft)
     {
-        var face = ShellUi.Rect(parent, name, 130, 130, new Color(0.35f, 0.35f, 0.45f, 1f), 8, x, -40);
+        var face = ViewKit.Plate(parent, name, new Size(130, 130), new Color(0.35f, 0.35f, 0.45f, 1f), at: new(x, -40), depth: 8);
         var view = face.SceneObject.AddComponent<InGameDxSkillButtonView>();
         face.SceneObject.AddComponent<HitBox>();
         face.SceneObject.AddComponent<Button>().Clicked += view.OnPressButton;
         view.Face = face;
         view.IsLeft = isLeft;
-        ShellUi.Text(face.Transform, "Caption", "DX", 30, 0, 14, 9);
-        var gauge = ShellUi.Rect(face.Transform, "Gauge", 2, 12, new Color(1f, 0.85f, 0.3f, 1f), 9, -InGameDxSkillButtonView.GaugeWidth / 2f, -40);
+        ViewKit.Label(face.Transform, "Caption", 30, text: "DX", at: new(0, 14), depth: 9);
+        var gauge = ViewKit.Plate(face.Transform, "Gauge", new Size(2, 12), new Color(1f, 0.85f, 0.3f, 1f), at: new(-InGameDxSkillButtonView.GaugeWidth / 2f, -40), depth: 9);
         gauge.Pivot = Pivot.Left;
         view.Gauge = gauge;
         return view;
@@ -251,11 +251,11 @@ public static class InGameScene
 
     static void BuildFever(Transform ui, InGameMainDirector director, SceneObject illuminatCamera)
     {
-        var feverRoot = ShellUi.Node(ui, "Fever");
+        var feverRoot = ViewKit.Node(ui, "Fever");
         feverRoot.Transform.LocalPosition = new Vector3(0, 130, 0);
         var view = feverRoot.AddComponent<InGameFeverTimeView>();
-        var glow = ShellUi.Rect(feverRoot.Transform, "Glow", 360, 70, new Color(1f, 0.5f, 0.9f, 1f), 14);
-        var banner = ShellUi.Text(feverRoot.Transform, "Banner", "FEVER TIME", 48, 0, 0, 15, new Color(1f, 0.95f, 0.5f, 1f));
+        var glow = ViewKit.Plate(feverRoot.Transform, "Glow", new Size(360, 70), new Color(1f, 0.5f, 0.9f, 1f), depth: 14);
+        var banner = ViewKit.Label(feverRoot.Transform, "Banner", 48, text: "FEVER TIME", depth: 15, color: new Color(1f, 0.95f, 0.5f, 1f));
         banner.Effect = TextEffect.Outline;
         banner.EffectColor = new Color(0.6f, 0.1f, 0.5f, 1f);
         view.SetWidgets(banner, glow);
@@ -311,7 +311,7 @@ public static class InGameScene
 
     static void BuildPause(Transform ui, InGameMainDirector director)
     {
-        var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
+        var button = ViewKit.Button(ui, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, onClick: static () => { }, maxLines: 1);
         var view = button.SceneObject.AddComponent<InGamePauseView>();
         view.ButtonSprite = button.Transform;
         button.Clicked += view.OnPressButton;

@@ -53,10 +53,10 @@ public sealed class InGameSkillCutinView : MonoBase
 
     public static InGameSkillCutinView Create(Transform parent, string name, bool isReverse = false)
     {
-        var node = ShellUi.Node(parent, name);
+        var node = ViewKit.Node(parent, name);
         var view = node.AddComponent<InGameSkillCutinView>();
         view._isReverse = isReverse;
-        view._picture = ShellUi.Rect(node.Transform, "Picture", WideWidth, 400, Color.White, 1);
+        view._picture = ViewKit.Plate(node.Transform, "Picture", new Size(WideWidth, 400), Color.White, depth: 1);
         view._pictureMaterial = new Material(InGameSkillCutinShader.Shader) { Name = "Cutin" };
         view._picture.Material = view._pictureMaterial;
         view._picture.SceneObject.SetActive(false);

@@ -72,13 +72,13 @@ public sealed class RemodelCharacterDialogView : DialogViewBase<RemodelCharacter
         var front = ViewKit.Layer(p, "CharacterLayer", 20, at: new(0f, ListY));
         var picture = ViewKit.Picture(front.Transform, "Character", new Size(300, 300), at: new(0f, 10f), depth: 1);
         var parts = new RemodelCharacterDialogParts(
-            TitleLabel: DialogUi.Text(p, "Title", 28, 0, 250, 640),
-            CostumeLabel: DialogUi.Text(p, "Costume", 22, 0, -190, 640, DialogUi.SubTextColor),
+            TitleLabel: DialogUi.Text(p, "Title", 28, width: 640, at: new(0, 250)),
+            CostumeLabel: DialogUi.Text(p, "Costume", 22, width: 640, at: new(0, -190), color: DialogUi.SubTextColor),
             CostumeList: list,
             CharacterLayer: front,
             CharacterPicture: picture,
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -250, DialogUi.NormalButtonColor),
-            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -250, DialogUi.PrimaryButtonColor),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-130, -250)),
+            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(130, -250)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<RemodelCharacterDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<RemodelCharacterDialogPresenter>().SetView(view);
@@ -135,7 +135,7 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)_view;
+    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)View;
 
     public RemodelCostumeListPresenter RemodelCostumeListPresenter => CharacterView.Parts.CostumeList;
 

@@ -198,11 +198,11 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "RemodelListCell");
+        var cell = ViewKit.Node(parent, "RemodelListCell");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
         var view = cell.AddComponent<RemodelThumbnailListCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<RemodelThumbnailListCellPresenter>().View = view;
         return cell;
     }
@@ -465,14 +465,14 @@ public sealed class RemodelThumbnailListPresenter : ListPresenterBase<RemodelThu
         var root = ViewKit.Layer(parent, name, depth: 40, at: at).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, 0, PanelWidth, PanelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.Transform.LocalPosition = new Vector3(-PanelWidth / 2f, 0f, 0f);
         content.SetDimensions(PanelWidth, PanelHeight);

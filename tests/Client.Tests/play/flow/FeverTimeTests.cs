@@ -17,9 +17,9 @@ public sealed class FeverTimeTests : FoundationTest
         prepare.ShowModeModel.ChangeMode(mode, true, true);
         InGameDataManager.Instance.SetBpm(120);
         var root = InterfaceRoot.Create("Fever UI").Transform;
-        var node = ShellUi.Node(root, "Fever");
+        var node = ViewKit.Node(root, "Fever");
         var view = node.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ShellUi.Text(node.Transform, "Banner", "FEVER", 40), ShellUi.Rect(node.Transform, "Glow", 100, 40, Color.White));
+        view.SetWidgets(ViewKit.Label(node.Transform, "Banner", 40, text: "FEVER"), ViewKit.Plate(node.Transform, "Glow", new Size(100, 40), Color.White));
         var fever = node.AddComponent<InGameFeverTimeDirector>();
         fever.SetReferences(view, null, null, new SceneObject("IlluminatCamera"));
         fever.Initialize(prepare);

@@ -17,11 +17,11 @@ public sealed class GaugeViewTests : FoundationTest
         view.RankTextureD = s_d;
         view.RankTextureC = s_c;
         view.RankTextureS = s_s;
-        view.Bar = ShellUi.Rect(view.Transform, "Bar", 2, 12, Color.White);
+        view.Bar = ViewKit.Plate(view.Transform, "Bar", new Size(2, 12), Color.White);
         view.RankRoot = new SceneObject("RankRoot", view.SceneObject).Transform;
-        view.RankLabel = ShellUi.Text(view.RankRoot, "Rank", "D", 30);
-        view.RankSpriteLabel = ShellUi.Text(view.RankRoot, "Badge", "", 30);
-        view.RivalCursor = ShellUi.Rect(view.Transform, "Rival", 4, 20, Color.White);
+        view.RankLabel = ViewKit.Label(view.RankRoot, "Rank", 30, text: "D");
+        view.RankSpriteLabel = ViewKit.Label(view.RankRoot, "Badge", 30);
+        view.RivalCursor = ViewKit.Plate(view.Transform, "Rival", new Size(4, 20), Color.White);
         return view;
     }
 
@@ -100,9 +100,9 @@ public sealed class GaugeViewTests : FoundationTest
     {
         var view = new SceneObject("Life").AddComponent<InGameLifeView>();
         view.ShakeRoot = new SceneObject("Shake", view.SceneObject).Transform;
-        view.LifeLabel = ShellUi.Text(view.ShakeRoot, "Life", "", 30);
-        view.AnimationLifeLabel = ShellUi.Text(view.ShakeRoot, "AnimationLife", "", 30);
-        view.GaugeTexture = ShellUi.Rect(view.ShakeRoot, "Bar", InGameLifeView.BarWidth, 12, Color.White);
+        view.LifeLabel = ViewKit.Label(view.ShakeRoot, "Life", 30);
+        view.AnimationLifeLabel = ViewKit.Label(view.ShakeRoot, "AnimationLife", 30);
+        view.GaugeTexture = ViewKit.Plate(view.ShakeRoot, "Bar", new Size(InGameLifeView.BarWidth, 12), Color.White);
         view.NormalTexture = new Texture2D(1, 1);
         view.DangerTexture = new Texture2D(1, 1);
         view.Initialize();

@@ -232,8 +232,8 @@ public sealed class ShowTests : FoundationTest
     public void The_score_shows_seven_digits_with_padding_zeros_once_a_frame(int[] scores, string digits, string padding)
     {
         var view = new Engine.Core.SceneObject("Score").AddComponent<InGameScoreView>();
-        view.ScoreLabel = ShellUi.Text(view.Transform, "Score", "", 30);
-        view.PaddingLabel = ShellUi.Text(view.Transform, "Padding", "", 30);
+        view.ScoreLabel = ViewKit.Label(view.Transform, "Score", 30);
+        view.PaddingLabel = ViewKit.Label(view.Transform, "Padding", 30);
         foreach (var score in scores) view.OnChangeScore(score);
         Host.Step();
         Assert.Equal((digits, padding), (view.ScoreLabel.Text, view.PaddingLabel.Text));
