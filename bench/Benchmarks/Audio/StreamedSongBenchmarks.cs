@@ -9,7 +9,7 @@ namespace Benchmarks.Audio;
 /// Beside them, a plain decode of one frame's samples straight from the decoder, without the mixer.
 /// </summary>
 [MemoryDiagnoser]
-public class StreamedSongBenchmarks
+public class StreamedSongBenchmarks : IDisposable
 {
     const int Rate = 44100;
     const int FrameSamples = Rate / 60;
@@ -67,4 +67,9 @@ public class StreamedSongBenchmarks
 
     [Benchmark(Description = "prepare a 20 s song in memory")]
     public bool Prepare() => CueSheet.Read("prepare", _acb, _awb).PreloadStreamedCue("song");
+
+    public virtual void Dispose()
+    {
+        _player.Dispose();
+    }
 }

@@ -25,7 +25,7 @@ public class UnitFormationBenchmarks
     {
         _host = ListBenchHost.Start();
         var root = InterfaceRoot.Create("Unit UI");
-        _ring = ArrangementJudgeRingPresenter.Create(ShellUi.Node(root.Transform, "RingRoot").Transform, 0);
+        _ring = ArrangementJudgeRingPresenter.Create(ViewKit.Node(root.Transform, "RingRoot").Transform, 0);
         _ring.View.OnDragStart();
         _host.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         _host.Step();

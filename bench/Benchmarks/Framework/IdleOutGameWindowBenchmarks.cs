@@ -11,7 +11,7 @@ namespace Benchmarks.Framework;
 /// the game reaches it. It must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class IdleOutGameWindowBenchmarks
+public class IdleOutGameWindowBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     string? _data;
@@ -61,7 +61,7 @@ public class IdleOutGameWindowBenchmarks
                     parent => Node(parent, "Bench" + state).SceneObject.AddComponentAndReturn<BenchScreen>());
         }
 
-        static Transform Node(Transform? parent, string name) => ShellUi.Node(parent ?? ShellUi.RootTransform(), name).Transform;
+        static Transform Node(Transform? parent, string name) => ViewKit.Node(parent ?? ShellUi.RootTransform(), name).Transform;
 
         public override void SetTransitionData(object transitionData) => _first = (transitionData as OutGameTransitionData)?.ScreenState ?? OutGameEnum.ScreenState.None;
 
@@ -88,12 +88,17 @@ public class IdleOutGameWindowBenchmarks
         public override IEnumerator Initialize()
         {
             yield return base.Initialize();
-            ShellUi.Text(Transform, "Caption", State.ToString(), 40, 0, 0);
+            ViewKit.Label(Transform, "Caption", 40, text: State.ToString());
         }
 
         public override IEnumerator OnMoveIn() => ShowHeaderEnumerator();
 
         public override IEnumerator OnMoveOut() => HideHeaderEnumerator();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }
 

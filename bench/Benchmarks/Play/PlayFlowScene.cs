@@ -40,7 +40,7 @@ public sealed class PlayFlowScene : IDisposable
         var root = InterfaceRoot.Create("Play UI").Transform;
         _loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
         _loop.ClockStep = InGameDataManager.Instance.SetDeltaTime;
-        for (var i = 0; i < 3; i++) _loop.Score.AddViewList.Add(InGameAddScoreView.Create(root, "AddScore" + i, -230, 210));
+        for (var i = 0; i < 3; i++) _loop.Score.AddViewList.Add(InGameAddScoreView.Build(root, "AddScore" + i, at: new(-230, 210)));
         InGameDataManager.Instance.Life = -1;
         _loop.Setup(batches, arrivalSecond, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
             [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), maxLife, 1, 1);
@@ -54,14 +54,11 @@ public sealed class PlayFlowScene : IDisposable
 
         new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher, _loop.Rings);
         var prepare = new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()), Difficulty = MasterEnum.MusicDifficultyType.Expert };
-        var feverNode = ShellUi.Node(root, "Fever");
-        var view = feverNode.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ShellUi.Text(feverNode.Transform, "Banner", "FEVER TIME", 40), ShellUi.Rect(feverNode.Transform, "Glow", 300, 60, Color.White));
-        _fever = feverNode.AddComponent<InGameFeverTimeDirector>();
-        _fever.SetReferences(view, null, null, null);
+        var view = InGameFeverTimeView.Build(root, at: new(0, 130));
+        _fever = InGameFeverTimeDirector.Build(view.SceneObject, view, null, null, null);
         _fever.Initialize(prepare);
-        _combo = Display<InGameComboView>(root, "Combo", v => v.SetLabels(ShellUi.Text(v.Transform, "Value", "", 60), ShellUi.Text(v.Transform, "Text", "COMBO", 24)));
-        _judge = Display<InGameJudgeView>(root, "Judge", v => v.SetLabel(ShellUi.Text(v.Transform, "Judge", "", 40)));
+        _combo = Display(InGameComboView.Build(root, at: new(0, 60)));
+        _judge = Display(InGameJudgeView.Build(root, at: new(0, -60)));
         _left = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Combo, 100, MasterEnum.DxSkillEffectType.ScoreBoost, 10f);
         _right = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Time, 30000, MasterEnum.DxSkillEffectType.JudgeUpHigh, 10f, DxSkillCharacterType.SubLeaderA);
         _sync.StartLeftAnimating();
@@ -88,35 +85,13 @@ public sealed class PlayFlowScene : IDisposable
         Console.WriteLine("notes: " + InGameDataManager.Instance.MaxNoteCount);
     }
 
-    /// <summary>The score gauge with its digits, padding, rank and bar, and the life gauge, as the play scene builds them.</summary>
-    static InGameGaugePresenter Gauges(Transform root)
-    {
-        var node = ShellUi.Node(root, "Gauges");
-        var gauges = node.AddComponent<InGameGaugePresenter>();
-        var score = ShellUi.Node(root, "ScoreGauge").AddComponent<InGameScoreView>();
-        score.Bar = ShellUi.Rect(score.Transform, "Bar", 2, 12, Color.White);
-        score.PaddingLabel = ShellUi.Text(score.Transform, "Padding", "0000000", 30);
-        score.ScoreLabel = ShellUi.Text(score.Transform, "Score", "0", 30);
-        score.RankLabel = ShellUi.Text(score.Transform, "Rank", "", 30);
-        var life = ShellUi.Node(root, "LifeGauge").AddComponent<InGameLifeView>();
-        life.GaugeTexture = ShellUi.Rect(life.Transform, "Bar", InGameLifeView.BarWidth, 12, Color.White);
-        life.AnimationLifeLabel = ShellUi.Text(life.Transform, "AnimationLife", "", 30);
-        life.LifeLabel = ShellUi.Text(life.Transform, "Life", "", 30);
-        gauges.ScoreView = score;
-        gauges.LifeView = life;
-        return gauges;
-    }
+    /// <summary>The score and life gauges as the play scene builds them.</summary>
+    static InGameGaugePresenter Gauges(Transform root) =>
+        InGameGaugePresenter.Build(ViewKit.Node(root, "Gauges"), InGameScoreView.Build(root, at: new(-340, 280)), InGameLifeView.Build(root, at: new(360, 280)));
 
-    static InGameComboPresenter Display<TView>(Transform root, string name, Action<TView> labels) where TView : InGameComboViewBase, new()
+    static InGameComboPresenter Display(InGameComboViewBase view)
     {
-        var node = ShellUi.Node(root, name);
-        var target = node.AddComponent<Widget>();
-        target.SetDimensions(2, 2);
-        var view = node.AddComponent<TView>();
-        labels(view);
-        view.SetTweenTarget(target);
-        var presenter = node.AddComponent<InGameComboPresenter>();
-        presenter.SetView(view);
+        var presenter = InGameComboPresenter.Build(view);
         presenter.Initialize();
         presenter.Binding();
         return presenter;

@@ -13,7 +13,7 @@ namespace Benchmarks.Room;
 /// the drop-line test of the carried card, the card following the finger and the held character lifted again. The
 /// frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class RemodelDragBenchmarks
+public class RemodelDragBenchmarks : IDisposable
 {
     static readonly Vector2 s_delta = new(0.5f, 0.25f);
 
@@ -43,7 +43,7 @@ public class RemodelDragBenchmarks
         _tab.DragStart(head);
 
         // A card carried over the room: its copy follows the finger, its character is the one lifted.
-        var card = ShellUi.Rect(root.Transform, "Card", 102, 102, Color.White);
+        var card = ViewKit.Plate(root.Transform, "Card", new Size(102, 102), Color.White);
         _cardDrag = card.SceneObject.AddComponent<RemodelCharaDragDropItem>();
         _cardDrag.OnDragBegan();
         _cardDrag.OnDragged(new Vector2(0f, 4f));
@@ -61,5 +61,10 @@ public class RemodelDragBenchmarks
         _tab!.Dragging(s_delta);
         _cardDrag!.OnDragged(s_delta);
         return hit && RemodelDragDropItemBase.IsOverRoom(_cardDrag.DraggedObject!.Transform.LocalPosition.Y, RemodelConst.CharacterCreatePoint);
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace Benchmarks.Room;
 /// room camera panned, carried on by its inertia and zoomed every frame, and the room screen's own work (its gacha
 /// ribbon, the wait for the view mode, the banner carousel turning every 5 s). The frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class RoomFrameBenchmarks
+public class RoomFrameBenchmarks : IDisposable
 {
     static readonly Vector2 s_drag = new(6f, 2f);
 
@@ -32,8 +32,8 @@ public class RoomFrameBenchmarks
         _camera.InitializePostion();
 
         var root = InterfaceRoot.Create("Room UI");
-        var plate = ShellUi.Rect(root.Transform, "Balloon0", 300, 64, Color.White);
-        var label = ShellUi.Text(plate.Transform, "Message", string.Empty, 22);
+        var plate = ViewKit.Plate(root.Transform, "Balloon0", new Size(300, 64), Color.White);
+        var label = ViewKit.Label(plate.Transform, "Message", 22, text: string.Empty);
         _balloon = plate.SceneObject.AddComponent<BalloonMessage>();
         _balloon.Bind(plate, label);
         _balloon.PlayMessage(5, 1, Vector3.Zero, float.MaxValue, BalloonMessageCondition.NONE, null, null, new BalloonMessageData("いい天気だね！", 1, string.Empty), -1);
@@ -50,10 +50,10 @@ public class RoomFrameBenchmarks
         {
             BannerId = i.ToString(System.Globalization.CultureInfo.InvariantCulture), StartDate = now - 60, EndDate = now + 86400, ImageName = string.Empty,
         })];
-        var screen = ShellUi.Node(root.Transform, "RoomScreen").AddComponent<RoomScreenPresenter>();
+        var screen = ViewKit.Node(root.Transform, "RoomScreen").AddComponent<RoomScreenPresenter>();
         screen.Build();
         screen.Model.IsShowingRoomScreen = true;
-        var banners = ShellUi.Node(root.Transform, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        var banners = ViewKit.Node(root.Transform, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
         banners.Initialize();
         banners.SetEnableAutoScroll(true);
     }
@@ -68,5 +68,10 @@ public class RoomFrameBenchmarks
         _camera.OnDragEnd();
         _camera.OnPinch(1.01f);
         _characters.Frame();
+    }
+
+    public virtual void Dispose()
+    {
+        _characters.Dispose();
     }
 }

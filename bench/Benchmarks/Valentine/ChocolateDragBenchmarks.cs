@@ -23,7 +23,7 @@ public class ChocolateDragBenchmarks
     public void Setup()
     {
         var root = InterfaceRoot.Create("OutGame UI");
-        var screen = ShellUi.Node(root.Transform, "ValentineCharacterDetailScreen");
+        var screen = ViewKit.Node(root.Transform, "ValentineCharacterDetailScreen");
         var owner = screen.AddComponent<ValentineChocoIconDrag>();
         _view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(screen.Transform));
         _camera = _view.UiCamera;

@@ -98,10 +98,10 @@ public sealed class BlockingPresenter : MonoBase
     /// <summary>With <paramref name="covering"/>, the panel is a layer over every screen panel, whatever its depth.</summary>
     public static BlockingPresenter Create(Transform parent, int depth, bool covering = false)
     {
-        var panel = covering ? ShellUi.CoveringLayer(parent, "Blocking", depth) : ShellUi.Layer(parent, "Blocking", depth);
+        var panel = covering ? ShellUi.CoveringLayer(parent, "Blocking", depth) : ViewKit.Layer(parent, "Blocking", depth);
         var presenter = panel.SceneObject.AddComponent<BlockingPresenter>();
         presenter._panel = panel;
-        var catcher = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "Catcher").AddComponent<Widget>());
+        var catcher = ShellUi.FullScreen(ViewKit.Node(panel.Transform, "Catcher").AddComponent<Widget>());
         catcher.SceneObject.AddComponent<HitBox>();
         catcher.SceneObject.AddComponent<Button>().Clicked += presenter.OnClicked;
         presenter._catcher = catcher;

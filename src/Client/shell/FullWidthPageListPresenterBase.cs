@@ -22,14 +22,14 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
         var root = ViewKit.Layer(parent, name, depth: 30, at: at).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, 0, InterfaceRoot.ReferenceWidth, panelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.Transform.LocalPosition = new Vector3(-InterfaceRoot.ReferenceWidth / 2f, 0, 0);
         content.SetDimensions(InterfaceRoot.ReferenceWidth, panelHeight);
@@ -52,7 +52,7 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
     static PageButtonView PageButton(Transform parent, string name, string caption, float x, int width, Action onClicked)
     {
         var node = ViewKit.Group(parent, name, at: new(x, 0f));
-        var button = DialogUi.Button(node, "Button", caption, width, 80, 0, 0, DialogUi.PrimaryButtonColor, 40);
+        var button = DialogUi.Button(node, "Button", caption, new Size(width, 80), DialogUi.PrimaryButtonColor, depth: 40);
         button.ClickedSeType = SystemSe.EnterWeak;
         button.OnClickedListener = onClicked;
         var view = node.SceneObject.AddComponent<PageButtonView>();

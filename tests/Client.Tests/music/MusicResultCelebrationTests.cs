@@ -143,11 +143,11 @@ public sealed class MusicResultCelebrationTests : PlayerStateTest
     [Fact]
     public void Pops_start_an_interval_apart_and_a_pop_without_tweeners_ends_the_run()
     {
-        var root = ShellUi.Node(ShellUi.RootTransform(), "Pops");
+        var root = ViewKit.Node(ShellUi.RootTransform(), "Pops");
         var pops = root.AddComponent<MusicResultMaxPopAnimation>();
         AlphaMotion Motion(string name)
         {
-            var widget = ShellUi.Rect(root.Transform, name, 10, 10, Color.White);
+            var widget = ViewKit.Plate(root.Transform, name, new Size(10, 10), Color.White);
             var motion = widget.SceneObject.AddComponent<AlphaMotion>();
             (motion.From, motion.To, motion.Enabled) = (0f, 1f, false);
             return motion;

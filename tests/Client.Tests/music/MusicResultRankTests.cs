@@ -31,7 +31,7 @@ public sealed class MusicResultRankTests : PlayerStateTest
 
     static (MusicResultPlayRankPresenter Presenter, MusicResultPlayRankModel Model, MusicPurposeRankRewardPresenter Reward) Badge(bool isViewReward)
     {
-        var root = ShellUi.Node(ShellUi.RootTransform(), "Badge").Transform;
+        var root = ViewKit.Node(ShellUi.RootTransform(), "Badge").Transform;
         var presenter = MusicResultPlayRankPresenter.Create(root, "PlayRank", rewardAt: new(80f, 0f));
         var model = new MusicResultPlayRankModel(73, MasterEnum.MusicDifficultyType.Hard, MasterEnum.PurposeTargetType.Combo, isViewReward);
         return (presenter, model, presenter.RankReward);

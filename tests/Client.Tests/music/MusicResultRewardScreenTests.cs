@@ -97,7 +97,7 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
             ChallengeHelper = new Helper(MasterEnum.EventType.None, new StageModel(71)),
             StageEnd = new StageEndModel(new ResponseStageEnd { StageResult = result }),
         };
-        var root = ShellUi.Node(ShellUi.RootTransform(), "Reward").Transform;
+        var root = ViewKit.Node(ShellUi.RootTransform(), "Reward").Transform;
         var view = new MusicResultRewardRootView(MusicResultRewardRootView.Build(root, root));
         view.Initialize(finish, PlayerManager.Instance.Player, MasterPlayerManager.Instance.MaxRank);
         return view;

@@ -11,7 +11,7 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
     [InlineData(MasterEnum.EventType.Raid, "event back, cheer", true, -24f, 104f)]
     public void The_board_shows_the_parts_of_the_plays_mode(MasterEnum.EventType eventType, string shown, bool blueCombo, float nowScoreY, float nowComboY)
     {
-        var screen = ShellUi.Node(ShellUi.RootTransform(), "Screen");
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "Screen");
         var root = MusicResultScoreScreenView.Create(screen.Transform).RootView;
 
         root.Initialize(eventType, new StageInfo { HighScore = 1234, HighCombo = 56 }, new InGameTapCount { Miss = 1, Perfect = 321 });

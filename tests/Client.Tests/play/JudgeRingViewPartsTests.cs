@@ -111,7 +111,7 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
             texts[i].Transform.LocalPosition = new Vector3(5f, 12f, 0f);
         }
 
-        var comboLabel = ShellUi.Text(animationRoot.Transform, "Combo", "", 22, 5f, 12f);
+        var comboLabel = ViewKit.Label(animationRoot.Transform, "Combo", 22, at: new(5f, 12f));
         var animation = animationRoot.AddComponent<JudgeRingScoreAnimation>();
         animation.SetReferences(texts, comboLabel, animationRoot);
         animation.InitializeJudgeText();

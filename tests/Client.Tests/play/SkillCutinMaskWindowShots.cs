@@ -49,7 +49,7 @@ public sealed class SkillCutinMaskWindowShots
 
     static void Picture(Transform root, float x, bool isReverse)
     {
-        var picture = ShellUi.Rect(root, "Picture", Width, Height, Color.White, 1, x, 0);
+        var picture = ViewKit.Plate(root, "Picture", new Size(Width, Height), Color.White, at: new(x, 0), depth: 1);
         var material = new Material(InGameSkillCutinShader.Shader) { Name = "Cutin" };
         material.SetFloat(InGameSkillCutinView.MaskReverseProperty, isReverse ? 1f : 0f);
         picture.Material = material;

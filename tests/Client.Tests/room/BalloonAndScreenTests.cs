@@ -62,8 +62,8 @@ public sealed class BalloonAndScreenTests : RoomTest
         DataManager.PlayerData.FigureList = [];
         DataManager.PlayerData.CharacterStatusList = [new CharacterStatusInfo { CharacterId = characterId, FriendshipLevel = 2 }];
         Assets[VessaAssetNameUtility.GetBalloonMessageScriptName(characterId)] = Write(BalloonData());
-        var widget = ShellUi.Rect(ShellUi.RootTransform(), "balloon", 300, 60, Color.White);
-        var label = ShellUi.Text(widget.Transform, "label", string.Empty, 20);
+        var widget = ViewKit.Plate(ShellUi.RootTransform(), "balloon", new Size(300, 60), Color.White);
+        var label = ViewKit.Label(widget.Transform, "label", 20, text: string.Empty);
         var balloon = widget.SceneObject.AddComponent<BalloonMessage>();
         balloon.Bind(widget, label);
         return balloon;
@@ -156,7 +156,7 @@ public sealed class BalloonAndScreenTests : RoomTest
     {
         DataManager.PlayerData.BannerList = [.. Enumerable.Range(0, count).Select(static i => (BannerInfo?)new BannerInfo { BannerId = i.ToString(), StartDate = NowSeconds - 10, EndDate = NowSeconds, ImageName = "" }),
             new BannerInfo { BannerId = "late", StartDate = NowSeconds + 1, EndDate = NowSeconds + 100, ImageName = "" }];
-        var list = ShellUi.Node(ShellUi.RootTransform(), "banners").AddComponent<RoomBannerListPresenter>();
+        var list = ViewKit.Node(ShellUi.RootTransform(), "banners").AddComponent<RoomBannerListPresenter>();
         list.Initialize();
         list.SetEnableAutoScroll(true);
         return list;

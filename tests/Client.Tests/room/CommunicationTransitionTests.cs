@@ -8,7 +8,7 @@ public sealed class CommunicationTransitionTests : RoomTest
     [Fact]
     public void The_curtain_covers_in_half_a_second_uncovers_in_another_and_its_flying_decorations_take_its_duration()
     {
-        var curtain = ShellUi.Node(ShellUi.RootTransform(), "CommunicationTransition").AddComponent<CommunicationTransitionController>();
+        var curtain = ViewKit.Node(ShellUi.RootTransform(), "CommunicationTransition").AddComponent<CommunicationTransitionController>();
         curtain.Build();
         Host.Step();
         Assert.All(curtain.flyingTweens, static t => Assert.Equal(1.2f, t.Duration));

@@ -18,7 +18,7 @@ public sealed class PosterZoomTests : RoomTest
         var record = VessaFixture.Record(1, PosterPictureKind.DefaultPictureName, Bundle(picture));
         VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: [record]));
         VessaFixture.PutInCache(record, Bundle(picture), false);
-        _poster = ShellUi.Node(ShellUi.RootTransform(), "PosterZoom").AddComponent<PosterZoomPresenter>();
+        _poster = ViewKit.Node(ShellUi.RootTransform(), "PosterZoom").AddComponent<PosterZoomPresenter>();
         _poster.Build();
         Host.Step();
     }

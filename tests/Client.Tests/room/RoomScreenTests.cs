@@ -65,11 +65,11 @@ public sealed class RoomScreenTests : RoomTest
         player.PlayerInfo = new PlayerInfo();
         player.CanDrawFreeGacha = true;
         player.NotifyGiftInfo = new NotifyGiftInfo { GiftCount = 3 };
-        var root = ShellUi.Node(ShellUi.RootTransform(), "screen");
+        var root = ViewKit.Node(ShellUi.RootTransform(), "screen");
         var view = root.AddComponent<RoomNotisView>();
-        view.GachaNotiTransform = ShellUi.Node(root.Transform, "gacha").Transform;
-        view.GiftNotiTransform = ShellUi.Node(root.Transform, "gift").Transform;
-        view.BeginnerMissionNotiTransform = ShellUi.Node(root.Transform, "beginner").Transform;
+        view.GachaNotiTransform = ViewKit.Node(root.Transform, "gacha").Transform;
+        view.GiftNotiTransform = ViewKit.Node(root.Transform, "gift").Transform;
+        view.BeginnerMissionNotiTransform = ViewKit.Node(root.Transform, "beginner").Transform;
         var notis = root.AddComponent<RoomNotisPresenter>();
         notis.Initialize();
         Assert.Null(notis.GachaNoti!.Model.NotiData.CurrentValue);

@@ -15,7 +15,7 @@ public sealed class PlainRoomScene : MonoBase
         var scene = new SceneObject("PlainRoom", root.SceneObject);
         scene.AddComponent<PlainRoomScene>();
         scene.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(null);
-        ShellUi.Text(root.Transform, "RoomTitle", RoomScene.RoomTitle, 56, 0, 150, 2);
+        ViewKit.Label(root.Transform, "RoomTitle", 56, text: RoomScene.RoomTitle, at: new(0, 150), depth: 2);
     });
 
     protected override void OnStart()

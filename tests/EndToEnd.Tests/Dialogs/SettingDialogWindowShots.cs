@@ -27,7 +27,7 @@ public sealed class SettingDialogWindowShots
         {
             foreach (var (key, text) in s_texts) Localisation.Set(Localisation.DefaultLanguage, key, text);
             var root = InterfaceRoot.Create("Dialog UI", withCamera: true);
-            ShellUi.FullScreen(ShellUi.Node(root.Transform, "Back").AddComponent<TextureWidget>()).Texture =
+            ShellUi.FullScreen(ViewKit.Node(root.Transform, "Back").AddComponent<TextureWidget>()).Texture =
                 ShellUi.Gradient("shot-back", new Color(0.85f, 0.92f, 1f, 1f), new Color(0.98f, 0.85f, 0.92f, 1f));
             DialogManager.Instance.StartRoutine(DialogManager.Instance.OpenEnumerator<SettingDialogPresenter>(DialogEnum.DialogType.Setting, d =>
             {

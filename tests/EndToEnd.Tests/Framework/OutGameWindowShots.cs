@@ -45,8 +45,8 @@ public sealed class OutGameWindowShots
         public override IEnumerator Initialize()
         {
             yield return base.Initialize();
-            ShellUi.Rect(Transform, "Card", 700, 300, new Color(0.95f, 0.9f, 1f, 1f), 1);
-            ShellUi.Text(Transform, "Caption", State + " (" + WindowPresenter!.ScreenCount + " of the stack)", 36, 0, 0, 2, new Color(0.3f, 0.25f, 0.5f, 1f));
+            ViewKit.Plate(Transform, "Card", new Size(700, 300), new Color(0.95f, 0.9f, 1f, 1f), depth: 1);
+            ViewKit.Label(Transform, "Caption", 36, text: State + " (" + WindowPresenter!.ScreenCount + " of the stack)", depth: 2, color: new Color(0.3f, 0.25f, 0.5f, 1f));
         }
 
         public override IEnumerator OnMoveIn() => ShowHeaderEnumerator();
@@ -63,7 +63,7 @@ public sealed class OutGameWindowShots
             VelmoTemplateManager.Register<ShotWindow>(VelmoTemplateManager.Category.Costume, "ShotWindow", p => Node(p, "ShotWindow", o => o.AddComponent<ShotWindow>()));
             VelmoTemplateManager.Register<ShotScreen>(VelmoTemplateManager.Category.Costume, "ShotScreen", p => Node(p, "ShotScreen", o => o.AddComponent<ShotScreen>()));
             var root = InterfaceRoot.Create("OutGame UI", withCamera: true);
-            ShellUi.FullScreen(ShellUi.Node(root.Transform, "Back").AddComponent<TextureWidget>()).Texture =
+            ShellUi.FullScreen(ViewKit.Node(root.Transform, "Back").AddComponent<TextureWidget>()).Texture =
                 ShellUi.Gradient("shot-back", new Color(0.85f, 0.92f, 1f, 1f), new Color(0.98f, 0.85f, 0.92f, 1f));
             _ = HeaderManager.Instance;
             scene = new SceneObject("ShotScene", root.SceneObject).AddComponent<ShotScene>();
@@ -77,7 +77,7 @@ public sealed class OutGameWindowShots
 
     static SceneObject Node(Transform? parent, string name, Action<SceneObject> add)
     {
-        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
+        var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), name);
         add(o);
         return o;
     }

@@ -22,7 +22,7 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
 
     public static CharacterAppearanceEpisodeListCellChapterParts Build(Transform parent, int width, int height, Action onClick)
     {
-        var button = ShellUi.Button(parent, "ChapterRow", "", width, height, 0f, 0f, s_plate, 3, onClick);
+        var button = ViewKit.Button(parent, "ChapterRow", "", new Size(width, height), s_plate, depth: 3, onClick: onClick, maxLines: 1);
         var plate = button.SceneObject.GetComponent<TextureWidget>()!;
         var t = plate.Transform;
         var left = -width / 2f;
@@ -85,12 +85,12 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
 
     public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action onClick)
     {
-        var button = ShellUi.Button(parent, "StoryRow", "", width - 30, height, 15f, 0f, s_backgrounds[BlueBackgroundSpriteName], 3, onClick);
+        var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), s_backgrounds[BlueBackgroundSpriteName], at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);
         var background = button.SceneObject.GetComponent<TextureWidget>()!;
         var t = background.Transform;
         var title = ViewKit.Label(t, "Title", 20, "", new(-40f, 0f), 5, s_text, width: width - 160);
         var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, 6, ((width - 30) / 2f) - 45f, 0f);
-        var lockRoot = ShellUi.Rect(t, "LockRoot", width - 30, height, s_lock, 7);
+        var lockRoot = ViewKit.Plate(t, "LockRoot", new Size(width - 30, height), s_lock, depth: 7);
         ViewKit.Label(lockRoot.Transform, "Lock", 20, Localisation.Get(LockKey), new(((width - 30) / 2f) - 60f, 0f), 8, Color.White);
         var hint = ViewKit.Label(lockRoot.Transform, "HintBalloon", 16, "", new(-40f, -height / 2f + 14f), 8, Color.White, width: width - 160);
         return new CharacterAppearanceEpisodeListCellStoryParts(background, title, badge, lockRoot.SceneObject, hint, button);

@@ -46,7 +46,7 @@ public sealed class CharacterGroupDialogPresenter : DialogPresenterBase
 
     public Action<CharacterModel>? OnCharacter3dListCharacterClickedListener { get; set; }
 
-    public CharacterGroupDialogView? GroupView => _view as CharacterGroupDialogView;
+    public CharacterGroupDialogView? GroupView => View as CharacterGroupDialogView;
 
     public override IReadOnlyList<string> Texts => GroupView is { } v ? [v.NameLabel.Text, v.DescriptionLabel.Text] : [];
 
@@ -192,8 +192,8 @@ public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDial
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterGroupDialogPresenter), 1000, 560);
         var p = plate.Transform;
         var parts = new CharacterGroupDialogParts(
-            NameLabel: DialogUi.Text(p, "Name", 48, 0, 220, 1072),
-            DescriptionLabel: DialogUi.Text(p, "Description", 20, 220, 220, 460, DialogUi.SubTextColor),
+            NameLabel: DialogUi.Text(p, "Name", 48, width: 1072, at: new(0, 220)),
+            DescriptionLabel: DialogUi.Text(p, "Description", 20, width: 460, at: new(220, 220), color: DialogUi.SubTextColor),
             Grid: ViewKit.Group(p, "Grid", at: new(0f, -30f)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<CharacterGroupDialogView>(root, parts, toggle, plate, background, parts.CloseButton);

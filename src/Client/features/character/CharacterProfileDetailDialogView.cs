@@ -27,7 +27,7 @@ public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
 
     public CharacterProfileDetailDialogModel Model => _model ??= new CharacterProfileDetailDialogModel();
 
-    public CharacterProfileDetailDialogView DetailView => (CharacterProfileDetailDialogView)_view;
+    public CharacterProfileDetailDialogView DetailView => (CharacterProfileDetailDialogView)View;
 
     public override IReadOnlyList<string> Texts => [DetailView.NameLabel.Text];
 
@@ -38,7 +38,7 @@ public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
         {
             if (c is not null) DetailView.OnChangeCharacterModel(c);
         });
-        _view.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator());
+        View.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator());
     }
 
     protected override void OnDestroy()
@@ -80,13 +80,13 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterProfileDetailDialogPresenter), 900, 560);
         var p = plate.Transform;
         var rows = new Dictionary<string, Label>();
-        for (var i = 0; i < RowNames.Length; i++) rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, 90, 160 - (i * 34), 560);
+        for (var i = 0; i < RowNames.Length; i++) rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 560, at: new(90, 160 - (i * 34)));
         var parts = new CharacterProfileDetailDialogParts(
             Picture: ViewKit.Picture(p, "CharacterPicture", new Size(220, 300), at: new(-310f, 20f), depth: 12),
-            NameLabel: DialogUi.Text(p, "Name", 32, 90, 230, 560),
-            ReadingLabel: DialogUi.Text(p, "NameReading", 18, 90, 196, 560, DialogUi.SubTextColor),
+            NameLabel: DialogUi.Text(p, "Name", 32, width: 560, at: new(90, 230)),
+            ReadingLabel: DialogUi.Text(p, "NameReading", 18, width: 560, at: new(90, 196), color: DialogUi.SubTextColor),
             Rows: rows,
-            ClubLabel: DialogUi.Text(p, "Club", CharacterProfileView.ClubFontSize, 90, 160 - (RowNames.Length * 34), 560),
+            ClubLabel: DialogUi.Text(p, "Club", CharacterProfileView.ClubFontSize, width: 560, at: new(90, 160 - (RowNames.Length * 34))),
             PresentPicture: ViewKit.Picture(p, "PresentPicture", new Size(80, 80), at: new(-310f, -200f), depth: 12),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<CharacterProfileDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);

@@ -27,7 +27,7 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _list = ShellUi.Node(Transform, "Character3dList").AddComponent<Character3dListPresenter>();
+        _list = ViewKit.Node(Transform, "Character3dList").AddComponent<Character3dListPresenter>();
         yield return List.Initialize();
         List.SetSchool(MasterEnum.SchoolType.Brevin, false);
         List.OnCharacter3dListCharacterClickedListener = OnCharacter3dListCharacterClicked;

@@ -40,7 +40,7 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
         IsRunning = true;
         // The window keeps the story player its screens' tutorials play in; it is made on first need.
         if (screen.CharacterWindow is { } window && !window.AdvLocalPresenter.IsAlive())
-            window.AdvLocalPresenter = ShellUi.Node(window.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
+            window.AdvLocalPresenter = ViewKit.Node(window.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
         yield return Initialize(screen.CharacterWindow?.AdvLocalPresenter, true);
         StartRoutine(ExecPlayTutorialEnumerator());
     }

@@ -93,7 +93,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         ViewKit.Plate(board, "Plate", new Size(250, 120), s_plate, depth: 1);
         var level = ViewKit.Label(board, "FriendshipLevel", fontSize: 30, at: new(0f, 28f), depth: 4, color: s_text, width: 220);
         var diff = ViewKit.Label(board, "FriendshipDiff", fontSize: 18, at: new(0f, -8f), depth: 4, color: s_text, width: 220);
-        var gageObject = ShellUi.Node(board, "FriendshipGage");
+        var gageObject = ViewKit.Node(board, "FriendshipGage");
         gageObject.Transform.LocalPosition = new Vector3(0f, -38f, 0f);
         ViewKit.Plate(gageObject.Transform, "Back", new Size(210, 16), s_gageBack, depth: 2);
         var fill = ViewKit.Plate(gageObject.Transform, "Fill", new Size(210, 16), s_gageFill, depth: 3);

@@ -78,10 +78,10 @@ public sealed class CharacterRelationshipArrowView : MonoBase
     /// </summary>
     public static CharacterRelationshipArrowView Build(Transform parent, string name, bool isForward, Vector2 anchor, Vector2 end, Vector2 boxAt, int boxWidth)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var clipObject = ShellUi.Node(root.Transform, "Clip");
+        var clipObject = ViewKit.Node(root.Transform, "Clip");
         var panel = clipObject.AddComponent<Panel>();
         panel.Depth = 21;
         panel.Clipping = PanelClipping.Clip;
@@ -369,7 +369,7 @@ public sealed class CharacterRelationshipArrowsPresenter : MonoBase
     public static CharacterRelationshipArrowsPresenter Build(Transform parent, string name, float y, float sideX, float sideHalfWidth, float centreEdgeX,
         Vector2 forwardBoxAt, Vector2 backwardBoxAt, Vector2 badgeAt, int boxWidth)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         root.Transform.LocalPosition = new Vector3(0f, y, 0f);
         var r = root.Transform;
         var arrows = new CharacterRelationshipArrowPresenter[4];

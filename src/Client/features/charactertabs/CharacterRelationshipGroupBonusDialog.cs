@@ -34,8 +34,7 @@ public sealed class CharacterRelationshipGroupBonusCellView : ListReusableCellVi
         var a = AnimationObject!.Transform;
         _groupCell = UnitGroupBonusCellView.Create(a, Width - ButtonSpace);
         _groupCell.Transform.LocalPosition = new System.Numerics.Vector3(ButtonSpace / 2f, 0f, 0f);
-        _groupButton = DialogUi.Button(a, "GroupButton", Localisation.Get(GroupButtonKey), ButtonWidth, 50, (-Width / 2f) + (ButtonWidth / 2f) + 5, 0f,
-            DialogUi.NormalButtonColor, 16);
+        _groupButton = DialogUi.Button(a, "GroupButton", Localisation.Get(GroupButtonKey), new Size(ButtonWidth, 50), DialogUi.NormalButtonColor, at: new((-Width / 2f) + (ButtonWidth / 2f) + 5, 0f), depth: 16);
         _groupButton.ClickedSeType = SystemSe.EnterWeak;
         _groupButton.IsListCell = true;
     }
@@ -110,14 +109,14 @@ public sealed class CharacterRelationshipGroupBonusDialogView : DialogViewBase<C
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterRelationshipGroupBonusDialogPresenter), Width,
             UnitGroupBonusDialogView.ListModeBackgroundHeight + 120);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 26, 0, 210, Width - 80).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "Title", 26, width: Width - 80, at: new(0, 210)).Text = Localisation.Get(TitleKey);
         var back = ViewKit.Plate(p, "Background", new Size(Width - 40, UnitGroupBonusDialogView.ListModeBackgroundHeight), new Color(0.95f, 0.93f, 0.98f, 1f),
             at: new(0f, -10f), depth: 11);
         var presenter = root.AddComponent<CharacterRelationshipGroupBonusDialogPresenter>();
         var list = DialogListTemplate.Build<CharacterRelationshipGroupBonusListView, CharacterRelationshipGroupBonusListPresenter,
             CharacterRelationshipGroupBonusCellPresenter, CharacterRelationshipGroupBonusCellView, UnitGroupBonusCellModel, CharacterGroupModel>(
-            p, -10, CharacterRelationshipGroupBonusCellView.Width, ListHeight, CharacterRelationshipGroupBonusCellView.CellHeight, static (_, _) => { });
-        var none = DialogUi.Text(p, "None", 24, 0, -10, Width - 80);
+            p, new(0f, -10f), CharacterRelationshipGroupBonusCellView.Width, ListHeight, CharacterRelationshipGroupBonusCellView.CellHeight, static cell => cell.AddComponent<CharacterRelationshipGroupBonusCellView>());
+        var none = DialogUi.Text(p, "None", 24, width: Width - 80, at: new(0, -10));
         none.Text = Localisation.Get(NoneKey);
         var view = Attach<CharacterRelationshipGroupBonusDialogView>(root, new CharacterRelationshipGroupBonusDialogParts(list, none, back), toggle, plate, background,
             DialogUi.CloseButton(plate));
@@ -152,7 +151,7 @@ public sealed class CharacterRelationshipGroupBonusDialogPresenter : DialogPrese
 
     public CharacterRelationshipGroupBonusListPresenter List => _list ?? throw new InvalidOperationException(nameof(CharacterRelationshipGroupBonusDialogPresenter) + " is not initialised");
 
-    public CharacterRelationshipGroupBonusDialogView GroupView => (CharacterRelationshipGroupBonusDialogView)_view;
+    public CharacterRelationshipGroupBonusDialogView GroupView => (CharacterRelationshipGroupBonusDialogView)View;
 
     public Action<CharacterModel>? OnCharacterClickedListener { get; set; }
 

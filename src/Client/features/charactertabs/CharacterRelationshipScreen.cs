@@ -170,7 +170,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         area.SceneObject.AddComponent<HitBox>();
         var drag = area.SceneObject.AddComponent<PresentIconDragRelay>();
         var rows = ViewKit.Group(r, "Rows");
-        var arrowsObject = ShellUi.Node(r, "Arrows");
+        var arrowsObject = ViewKit.Node(r, "Arrows");
         var arrowsRoot = arrowsObject.AddComponent<Widget>();
         arrowsRoot.SetDimensions(2, 2);
         var arrows = new List<CharacterRelationshipArrowsPresenter>(ArrowRowCount);

@@ -59,9 +59,9 @@ public abstract class CharacterRoomCommunicateCommunicateViewBase : MonoBase
 
     protected static (SceneObject Root, Transform Visible) BuildRoot(Transform parent, string name, Vector2 at)
     {
-        var root = ShellUi.Node(parent, name);
+        var root = ViewKit.Node(parent, name);
         root.Transform.LocalPosition = new Vector3(at, 0f);
-        var visible = ShellUi.Node(root.Transform, "Visible");
+        var visible = ViewKit.Node(root.Transform, "Visible");
         visible.AddComponent<Widget>().SetDimensions(Width, Height);
         ViewKit.Plate(visible.Transform, "Plate", new Size(Width, Height - 6), s_plate, depth: 2);
         return (root, visible.Transform);
@@ -77,7 +77,7 @@ public abstract class CharacterRoomCommunicateCommunicateViewBase : MonoBase
         var badge = ViewKit.Plate(visible, "LockBadge", new Size(70, 26), s_lock, at: new((Width / 2f) - 42f, (Height / 2f) - 20f), depth: 10);
         ViewKit.Label(badge.Transform, "Label", fontSize: 14, text: Localisation.Get(CharacterRoomCommunicateScreenPresenterBase.LockedKey), depth: 11, color: Color.White,
             width: 66);
-        var balloonRoot = ShellUi.Node(visible, "HintBalloon");
+        var balloonRoot = ViewKit.Node(visible, "HintBalloon");
         balloonRoot.Transform.LocalPosition = new Vector3(20f, -(Height / 2f) + 18f, 0f);
         var balloonBase = ViewKit.Plate(balloonRoot.Transform, "Base", new Size(300, 26), s_balloon, depth: 12);
         var balloonLabel = ViewKit.Label(balloonRoot.Transform, "Label", fontSize: 13, depth: 13, color: s_text, width: Width - 60);
@@ -227,10 +227,10 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
         var view = root.AddComponent<CharacterRoomCommunicateMultiCommunicateView>();
         var title = ViewKit.Label(v, "Title", fontSize: 18, at: new(-20f, (Height / 2f) - 20f), depth: 4, color: s_text, width: Width - 110);
         view._charactersLabel = ViewKit.Label(v, "Characters", fontSize: 13, at: new(0f, (Height / 2f) - 42f), depth: 4, color: s_text, width: Width - 20);
-        var thumbnails = ShellUi.Node(v, "CharacterThumbnails");
+        var thumbnails = ViewKit.Node(v, "CharacterThumbnails");
         thumbnails.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
         view._characterThumbnailsRoot = thumbnails.Transform;
-        var costumes = ShellUi.Node(v, "CostumeThumbnails");
+        var costumes = ViewKit.Node(v, "CostumeThumbnails");
         costumes.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
         for (var i = 0; i < ThumbnailCount; i++)
         {
@@ -305,6 +305,13 @@ public sealed class CharacterRoomCommunicateListCellModel : ListReusableCellMode
         _leftConversation.Value = ItemModel?.LeftConversation;
         _rightConversation.Value = ItemModel?.RightConversation;
     }
+
+    public override void Dispose()
+    {
+        _leftConversation.Dispose();
+        _rightConversation.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>A list row: where its two conversation views go; the views are made on each copy of the template.</summary>
@@ -377,30 +384,17 @@ public sealed class CharacterRoomCommunicateListPresenter
 
     public Action<int>? OnCommunicateButtonClickedListener { get; set; }
 
-    public static CharacterRoomCommunicateListPresenter Create(Transform parent, Vector2 at, bool isMulti)
-    {
-        var root = ViewKit.Layer(parent, "CharacterRoomCommunicateList", depth: 25, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterRoomCommunicateListCellView.CellWidth, PanelHeight);
-        var view = root.AddComponent<CharacterRoomCommunicateListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = CharacterRoomCommunicateListCellView.CellHeight;
-        var cell = ShellUi.Node(root.Transform, "CharacterRoomCommunicateCellTemplate");
-        cell.SetActive(false);
-        cell.AddComponent<Widget>().SetDimensions(CharacterRoomCommunicateListCellView.CellWidth, CharacterRoomCommunicateListCellView.CellHeight);
-        cell.AddComponent<HitBox>();
-        cell.AddComponent<ScrollDragRelay>();
-        var cellView = cell.AddComponent<CharacterRoomCommunicateListCellView>();
-        cellView.IsMulti = isMulti;
-        cellView.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
-        cell.AddComponent<CharacterRoomCommunicateListCellPresenter>().View = cellView;
-        var presenter = root.AddComponent<CharacterRoomCommunicateListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = cell;
-        return presenter;
-    }
+    public static CharacterRoomCommunicateListPresenter Create(Transform parent, Vector2 at, bool isMulti) =>
+        PooledListTemplate.Build<CharacterRoomCommunicateListView, CharacterRoomCommunicateListPresenter, CharacterRoomCommunicateListCellPresenter,
+            CharacterRoomCommunicateListCellView, CharacterRoomCommunicateListCellModel, CharacterRoomCommunicateItemModel>(parent, "CharacterRoomCommunicateList", depth: 25, at,
+            CharacterRoomCommunicateListCellView.CellWidth, CharacterRoomCommunicateListCellView.CellHeight, PanelHeight, root =>
+            {
+                var cell = CharacterVoiceListTemplate.Cell<CharacterRoomCommunicateListCellPresenter, CharacterRoomCommunicateListCellView, CharacterRoomCommunicateListCellModel,
+                    CharacterRoomCommunicateItemModel>(root, "CharacterRoomCommunicateCellTemplate", CharacterRoomCommunicateListCellView.CellWidth,
+                    CharacterRoomCommunicateListCellView.CellHeight);
+                cell.GetComponent<CharacterRoomCommunicateListCellView>()!.IsMulti = isMulti;
+                return cell;
+            });
 
     /// <summary>Set up with the first page's rows, then hidden until the screen shows it.</summary>
     public override IEnumerator Initialize(List<CharacterRoomCommunicateItemModel>? itemModels)

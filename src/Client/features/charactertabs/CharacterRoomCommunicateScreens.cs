@@ -100,8 +100,8 @@ public static class CharacterRoomCommunicateScreenView
         var list = CharacterRoomCommunicateListPresenter.Create(r, new(0f, -5f), isMulti);
         // The pager slides in to its area's place.
         var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -236f)), "PagerRoot");
-        var previous = DialogUi.Button(pager, "PreviousPageButton", "◀", 70, 44, -130f, 0f, s_button, 5);
-        var next = DialogUi.Button(pager, "NextPageButton", "▶", 70, 44, 130f, 0f, s_button, 5);
+        var previous = DialogUi.Button(pager, "PreviousPageButton", "◀", new Size(70, 44), s_button, at: new(-130f, 0f), depth: 5);
+        var next = DialogUi.Button(pager, "NextPageButton", "▶", new Size(70, 44), s_button, at: new(130f, 0f), depth: 5);
         var label = ViewKit.Label(pager, "PageLabel", fontSize: 24, depth: 5, color: Color.White, width: 160);
         var balloon = ViewKit.Group(r, "EmptyBalloonRoot", at: new(0f, 20f));
         ViewKit.Plate(balloon, "Plate", new Size(520, 100), s_plate, depth: 30);

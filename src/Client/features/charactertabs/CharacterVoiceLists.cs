@@ -86,10 +86,10 @@ public sealed class CharacterVoiceHalfView : MonoBase
 
     public static CharacterVoiceHalfView Create(Transform parent, string name, float x, int width, bool hasCostume)
     {
-        var o = ShellUi.Node(parent, name);
+        var o = ViewKit.Node(parent, name);
         o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var view = o.AddComponent<CharacterVoiceHalfView>();
-        var root = ShellUi.Node(o.Transform, "Root").AddComponent<Widget>();
+        var root = ViewKit.Node(o.Transform, "Root").AddComponent<Widget>();
         root.SetDimensions(width, Height);
         var r = root.Transform;
         ViewKit.Plate(r, "Plate", new Size(width, Height - 4), s_plate, depth: 2);
@@ -120,7 +120,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
         view._playButton = velmo;
         view._playMark = ViewKit.Label(play.Transform, "PlayMark", fontSize: 14, text: PlayMarkText, depth: 7, color: Color.White);
         view._stopMark = ViewKit.Label(play.Transform, "StopMark", fontSize: 14, text: StopMarkText, depth: 7, color: Color.White);
-        var circle = ShellUi.Node(r, "PlayingCircle");
+        var circle = ViewKit.Node(r, "PlayingCircle");
         var fill = ViewKit.Plate(circle.Transform, "Fill", new Size(width, 4), s_progress, depth: 3);
         fill.Pivot = Pivot.Left;
         fill.Transform.LocalPosition = new Vector3(left, -(Height / 2f) + 4f, 0f);
@@ -221,6 +221,13 @@ public sealed class CommonCharacterVoiceCellModel : ListReusableCellModelBase<Co
     {
         _leftData.Value = ItemModel?.Left;
         _rightData.Value = ItemModel?.Right;
+    }
+
+    public override void Dispose()
+    {
+        _leftData.Dispose();
+        _rightData.Dispose();
+        base.Dispose();
     }
 }
 
@@ -328,6 +335,12 @@ public sealed class CostumeLimitedVoiceCellModel : ListReusableCellModelBase<Cos
     public ReadOnlyReactiveProperty<VoiceCellItem?> FigureVoiceModel => _figureVoiceModel;
 
     protected override void AssignItemModel() => _figureVoiceModel.Value = ItemModel?.Voice;
+
+    public override void Dispose()
+    {
+        _figureVoiceModel.Dispose();
+        base.Dispose();
+    }
 }
 
 public sealed class CostumeLimitedVoiceCellView : ListReusableCellViewBase
@@ -413,27 +426,24 @@ public static class CharacterVoiceListTemplate
         where TPresenter : ListPresenterBase<TView, TCell, TCellView, TCellModel, TItem>, new()
         where TCell : ListReusableCellPresenterBase<TCellView, TCellModel, TItem>, new()
         where TCellView : ListReusableCellViewBase, new()
+        where TCellModel : ListReusableCellModelBase<TItem>, new() =>
+        PooledListTemplate.Build<TView, TPresenter, TCell, TCellView, TCellModel, TItem>(parent, "VoiceList", depth: 25, at, cellWidth, cellHeight, PanelHeight,
+            root => Cell<TCell, TCellView, TCellModel, TItem>(root, "VoiceCellTemplate", cellWidth, cellHeight));
+
+    /// <summary>A hidden cell of the size, which passes a drag on to the list, with its animated part and presenter.</summary>
+    public static SceneObject Cell<TCell, TCellView, TCellModel, TItem>(Transform parent, string name, int cellWidth, int cellHeight)
+        where TCell : ListReusableCellPresenterBase<TCellView, TCellModel, TItem>, new()
+        where TCellView : ListReusableCellViewBase, new()
         where TCellModel : ListReusableCellModelBase<TItem>, new()
     {
-        var root = ViewKit.Layer(parent, "VoiceList", depth: 25, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, cellWidth, PanelHeight);
-        var view = root.AddComponent<TView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = cellHeight;
-        var cell = ShellUi.Node(root.Transform, "VoiceCellTemplate");
+        var cell = ViewKit.Node(parent, name);
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(cellWidth, cellHeight);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var cellView = cell.AddComponent<TCellView>();
-        cellView.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        cellView.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<TCell>().View = cellView;
-        var presenter = root.AddComponent<TPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = cell;
-        return presenter;
+        return cell;
     }
 }

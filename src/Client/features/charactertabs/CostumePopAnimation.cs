@@ -110,7 +110,7 @@ public static class PresentCutinKind
     /// held for a moment before the tab goes on.</summary>
     public static SceneObject Build(Transform? parent, string name, string captionKey)
     {
-        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), name);
         var band = ViewKit.Plate(root.Transform, "Band", new Size(1136, 150), s_band, depth: 1);
         band.SceneObject.AddComponent<PopTween>();
         var glow = ViewKit.Plate(root.Transform, "Glow", new Size(520, 110), s_glow, depth: 2);

@@ -15,7 +15,7 @@ public static class CostumeCardListTemplate
     /// origin plus half the height.</summary>
     public static CostumeCardListPresenter Build(Transform parent, int columns, int panelHeight)
     {
-        var root = ShellUi.Node(parent, "CostumeCardList");
+        var root = ViewKit.Node(parent, "CostumeCardList");
         var width = columns * CellWidth;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, width, panelHeight);
         var view = root.AddComponent<CostumeCardListView>();
@@ -39,8 +39,8 @@ public static class CostumeCardListTemplate
         var cell = new SceneObject("CostumeCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
-        var cardRoot = ShellUi.Node(animation.Transform, "CardRoot");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var cardRoot = ViewKit.Node(animation.Transform, "CardRoot");
         cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
         var badge = WidgetTemplateUtility.Badge(animation.Transform, "CostumeBonusBadge", "BONUS", new Color(0.95f, 0.6f, 0.15f, 1f),
             CostumeCardListCellView.GachaBadgeDepth, 0, (CellHeight / 2f) - 10);

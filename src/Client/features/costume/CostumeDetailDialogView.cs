@@ -121,47 +121,48 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
 
     public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);
 
+    [DialogTemplate(DialogEnum.DialogType.CostumeDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
         var t = plate.Transform;
         var characterPicture = ViewKit.Picture(t, "Character", new Size(340, 420), at: new(-290f, -5f), depth: 12);
 
-        var titleLabel = DialogUi.Text(t, "Title", 28, ColumnX, 240, ColumnWidth);
-        var characterLabel = DialogUi.Text(t, "Character", 20, ColumnX, 204, ColumnWidth, DialogUi.SubTextColor);
-        var rarityLabel = ShellUi.Text(t, "Rarity", "", 24, ColumnX - 200, 168, 12, new Color(1f, 0.72f, 0.1f, 1f));
-        var icons = ShellUi.Node(t, "InfoIcons");
+        var titleLabel = DialogUi.Text(t, "Title", 28, width: ColumnWidth, at: new(ColumnX, 240));
+        var characterLabel = DialogUi.Text(t, "Character", 20, width: ColumnWidth, at: new(ColumnX, 204), color: DialogUi.SubTextColor);
+        var rarityLabel = ViewKit.Label(t, "Rarity", 24, at: new(ColumnX - 200, 168), depth: 12, color: new Color(1f, 0.72f, 0.1f, 1f));
+        var icons = ViewKit.Node(t, "InfoIcons");
         icons.Transform.LocalPosition = new Vector3(ColumnX + 60, 168, 0);
         var infoIcons = icons.AddComponent<CostumeInfoIconsView>();
-        var category = ShellUi.Node(icons.Transform, "Category").AddComponent<CategoryIconView>();
+        var category = ViewKit.Node(icons.Transform, "Category").AddComponent<CategoryIconView>();
         category.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", 32, 32, 13);
         infoIcons.Category = category;
-        var categoryLabel = ShellUi.Text(icons.Transform, "CategoryName", "", 20, 70, 0, 12, DialogUi.TextColor);
+        var categoryLabel = ViewKit.Label(icons.Transform, "CategoryName", 20, at: new(70, 0), depth: 12, color: DialogUi.TextColor);
 
-        var levelLabel = ShellUi.Text(t, "Level", "", 24, ColumnX - 170, 126, 12, DialogUi.TextColor);
-        var exp = ShellUi.Node(t, "Exp");
+        var levelLabel = ViewKit.Label(t, "Level", 24, at: new(ColumnX - 170, 126), depth: 12, color: DialogUi.TextColor);
+        var exp = ViewKit.Node(t, "Exp");
         exp.Transform.LocalPosition = new Vector3(ColumnX + 120, 126, 0);
         var expParts = exp.AddComponent<ExpPartsView>();
-        expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 12, DialogUi.SubTextColor);
+        expParts.ExpLabel = ViewKit.Label(exp.Transform, "Label", 20, depth: 12, color: DialogUi.SubTextColor);
 
-        ShellUi.Text(t, "PerformanceCaption", Localisation.Get(PerformanceTextKey), 20, ColumnX - 200, 88, 12, s_caption);
-        var performanceLabel = ShellUi.Text(t, "Performance", "", 24, ColumnX - 90, 88, 12, DialogUi.TextColor);
-        ShellUi.Text(t, "LifeCaption", Localisation.Get(LifeTextKey), 20, ColumnX + 60, 88, 12, s_caption);
-        var lifeLabel = ShellUi.Text(t, "Life", "", 24, ColumnX + 160, 88, 12, DialogUi.TextColor);
+        ViewKit.Label(t, "PerformanceCaption", 20, text: Localisation.Get(PerformanceTextKey), at: new(ColumnX - 200, 88), depth: 12, color: s_caption);
+        var performanceLabel = ViewKit.Label(t, "Performance", 24, at: new(ColumnX - 90, 88), depth: 12, color: DialogUi.TextColor);
+        ViewKit.Label(t, "LifeCaption", 20, text: Localisation.Get(LifeTextKey), at: new(ColumnX + 60, 88), depth: 12, color: s_caption);
+        var lifeLabel = ViewKit.Label(t, "Life", 24, at: new(ColumnX + 160, 88), depth: 12, color: DialogUi.TextColor);
 
         var skill = SkillPart(t, "Skill", SkillTextKey, 26, true);
         var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -64, true);
         var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -154, false);
         var glistra = GlistraPart(t);
 
-        var protect = ShellUi.Node(t, "Protect");
+        var protect = ViewKit.Node(t, "Protect");
         protect.Transform.LocalPosition = new Vector3(-290, -250, 0);
-        var protectPlate = ShellUi.Rect(protect.Transform, "Plate", 220, 48, new Color(1f, 1f, 1f, 1f), 13);
+        var protectPlate = ViewKit.Plate(protect.Transform, "Plate", new Size(220, 48), new Color(1f, 1f, 1f, 1f), depth: 13);
         var protectButton = WidgetTemplateUtility.Button(protectPlate, SystemSe.None);
-        var protectedLook = ShellUi.Rect(protect.Transform, "Protected", 212, 40, new Color(0.3f, 0.65f, 0.9f, 1f), 14).SceneObject;
-        ShellUi.Text(protectedLook.Transform, "Label", Localisation.Get(ProtectedTextKey), 20, 0, 0, 15);
-        var unprotectedLook = ShellUi.Rect(protect.Transform, "Unprotected", 212, 40, new Color(0.82f, 0.82f, 0.86f, 1f), 14).SceneObject;
-        ShellUi.Text(unprotectedLook.Transform, "Label", Localisation.Get(ProtectTextKey), 20, 0, 0, 15, DialogUi.TextColor);
+        var protectedLook = ViewKit.Plate(protect.Transform, "Protected", new Size(212, 40), new Color(0.3f, 0.65f, 0.9f, 1f), depth: 14).SceneObject;
+        ViewKit.Label(protectedLook.Transform, "Label", 20, text: Localisation.Get(ProtectedTextKey), depth: 15);
+        var unprotectedLook = ViewKit.Plate(protect.Transform, "Unprotected", new Size(212, 40), new Color(0.82f, 0.82f, 0.86f, 1f), depth: 14).SceneObject;
+        ViewKit.Label(unprotectedLook.Transform, "Label", 20, text: Localisation.Get(ProtectTextKey), depth: 15, color: DialogUi.TextColor);
         var protectSwitcher = protect.AddComponent<ObjectSwitcher>();
         protectSwitcher.MainObject = protectedLook;
         protectSwitcher.SubObject = unprotectedLook;
@@ -182,7 +183,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
             LeaderSkill: leaderSkill,
             ProtectIconSwitcher: protectSwitcher,
             ProtectButton: protectButton,
-            PhotoButton: DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), 150, 48, -290, 230, DialogUi.PrimaryButtonColor, 16),
+            PhotoButton: DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), new Size(150, 48), DialogUi.PrimaryButtonColor, at: new(-290, 230), depth: 16),
             Glistra: glistra,
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<CostumeDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
@@ -204,19 +205,19 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     /// <summary>The sparkle-road row under the skills: progress and bonuses on the left, the entry on the right.</summary>
     static CostumeDetailGlistraParts GlistraPart(Transform plate)
     {
-        var root = ShellUi.Node(plate, "GlistraDetail").Transform;
+        var root = ViewKit.Node(plate, "GlistraDetail").Transform;
         root.LocalPosition = new Vector3(ColumnX, -232, 0);
-        var progress = ShellUi.Text(root, "Progress", "", 20, (-ColumnWidth / 2f) + 70, 0, 12, DialogUi.TextColor);
-        var upPerformance = ShellUi.Text(root, "UpPerformance", "", 18, -60, 0, 12, s_caption);
-        var upLife = ShellUi.Text(root, "UpLife", "", 18, 50, 0, 12, s_caption);
-        var entry = ShellUi.Node(root, "Entry");
+        var progress = ViewKit.Label(root, "Progress", 20, at: new((-ColumnWidth / 2f) + 70, 0), depth: 12, color: DialogUi.TextColor);
+        var upPerformance = ViewKit.Label(root, "UpPerformance", 18, at: new(-60, 0), depth: 12, color: s_caption);
+        var upLife = ViewKit.Label(root, "UpLife", 18, at: new(50, 0), depth: 12, color: s_caption);
+        var entry = ViewKit.Node(root, "Entry");
         entry.Transform.LocalPosition = new Vector3((ColumnWidth / 2f) - 90, 0, 0);
-        var button = DialogUi.Button(entry.Transform, "GlistraStageButton", Localisation.Get(GlistraButtonTextKey), 180, 44, 0, 0, DialogUi.PrimaryButtonColor, 14);
-        var label = ShellUi.Text(entry.Transform, "GlistraLabel", "", 20, 0, 0, 14, DialogUi.SubTextColor);
+        var button = DialogUi.Button(entry.Transform, "GlistraStageButton", Localisation.Get(GlistraButtonTextKey), new Size(180, 44), DialogUi.PrimaryButtonColor, depth: 14);
+        var label = ViewKit.Label(entry.Transform, "GlistraLabel", 20, depth: 14, color: DialogUi.SubTextColor);
         var switcher = entry.AddComponent<ObjectSwitcher>();
         switcher.MainObject = button.SceneObject;
         switcher.SubObject = label.SceneObject;
-        var caution = ShellUi.Text(root, "Caution", "", 15, 0, -34, 12, DialogUi.SubTextColor);
+        var caution = ViewKit.Label(root, "Caution", 15, at: new(0, -34), depth: 12, color: DialogUi.SubTextColor);
         return new CostumeDetailGlistraParts(root, switcher, button, progress, label, upPerformance, upLife, caution);
     }
 
@@ -254,14 +255,14 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     /// <summary>A captioned skill panel: the name (with its level when asked), the description, or a dash.</summary>
     static SkillDetailPartsPresenter SkillPart(Transform plate, string name, string captionKey, float y, bool isShowLevel)
     {
-        var back = ShellUi.Rect(plate, name, ColumnWidth, 84, new Color(0.95f, 0.93f, 0.97f, 1f), 11, ColumnX, y);
+        var back = ViewKit.Plate(plate, name, new Size(ColumnWidth, 84), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(ColumnX, y), depth: 11);
         var t = back.Transform;
-        ShellUi.Text(t, "Caption", Localisation.Get(captionKey), 16, (-ColumnWidth / 2f) + 60, 28, 12, s_caption);
+        ViewKit.Label(t, "Caption", 16, text: Localisation.Get(captionKey), at: new((-ColumnWidth / 2f) + 60, 28), depth: 12, color: s_caption);
         var view = back.SceneObject.AddComponent<SkillDetailPartsView>();
         view.IsShowLevel = isShowLevel;
-        view.NameLabel = DialogUi.Text(t, "Name", 20, 40, 28, ColumnWidth - 140);
-        view.Description = DialogUi.Text(t, "Description", 15, 0, -14, ColumnWidth - 30, DialogUi.SubTextColor);
-        view.None = ShellUi.Text(t, "None", "－", 20, 0, 0, 12, DialogUi.SubTextColor).SceneObject;
+        view.NameLabel = DialogUi.Text(t, "Name", 20, width: ColumnWidth - 140, at: new(40, 28));
+        view.Description = DialogUi.Text(t, "Description", 15, width: ColumnWidth - 30, at: new(0, -14), color: DialogUi.SubTextColor);
+        view.None = ViewKit.Label(t, "None", 20, text: "－", depth: 12, color: DialogUi.SubTextColor).SceneObject;
         var presenter = back.SceneObject.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = view;
         return presenter;

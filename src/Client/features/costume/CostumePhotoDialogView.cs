@@ -61,17 +61,17 @@ public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogPa
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumePhotoDialogPresenter), Width, Height);
         var t = plate.Transform;
-        var characterPicture = ShellUi.Rect(t, "Character", 420, 420, Color.White, 11, 220, 20);
+        var characterPicture = ViewKit.Plate(t, "Character", new Size(420, 420), Color.White, at: new(220, 20), depth: 11);
         var cardRoot = ViewKit.Group(t, "CardRoot", at: new(-230f, 20f));
         var cardTemplate = BuildCard(t);
         cardTemplate.SceneObject.SetActive(false);
-        var zoomButton = DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), 240, 60, 0, -240, DialogUi.PrimaryButtonColor);
+        var zoomButton = DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(0, -240));
 
         // The full-screen picture draws above the dialog; a tap on it closes it.
         var layer = ViewKit.Layer(root.Transform, "PhotoRoot", 60);
         var photoCamera = new SceneObject("PhotoCamera", layer.SceneObject).AddComponent<Camera>();
         photoCamera.Enabled = false;
-        ShellUi.Rect(layer.Transform, "Shade", 4000, 4000, new Color(0f, 0f, 0f, 0.85f), 1);
+        ViewKit.Plate(layer.Transform, "Shade", new Size(4000, 4000), new Color(0f, 0f, 0f, 0.85f), depth: 1);
         var photoTexture = ViewKit.Picture(layer.Transform, "Photo", new Size(1280, 524), depth: 2);
         layer.SceneObject.SetActive(false);
 
@@ -92,19 +92,19 @@ public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogPa
     /// <summary>The standing card: the poster thumbnail in a suit-coloured frame with the name reading below.</summary>
     static Costume3dCardPresenter BuildCard(Transform parent)
     {
-        var card = ShellUi.Node(parent, "Costume3dCard");
+        var card = ViewKit.Node(parent, "Costume3dCard");
         var view = card.AddComponent<Costume3dCardView>();
-        var scale = ShellUi.Node(card.Transform, "Scale").Transform;
-        var offset = ShellUi.Node(scale, "Offset").Transform;
-        var target = ShellUi.Node(offset, "Tween").Transform;
+        var scale = ViewKit.Node(card.Transform, "Scale").Transform;
+        var offset = ViewKit.Node(scale, "Offset").Transform;
+        var target = ViewKit.Node(offset, "Tween").Transform;
         view.ScaleRoot = scale;
         view.OffsetRoot = offset;
         view.TweenTarget = target;
-        view.ColorFrame = ShellUi.Rect(target, "Frame", 236, 316, Color.White, 11);
+        view.ColorFrame = ViewKit.Plate(target, "Frame", new Size(236, 316), Color.White, depth: 11);
         view.CardTexture = ViewKit.Picture(target, "Card", new Size(220, 280), at: new(0f, 10f), depth: 12);
-        view.CardPartsRoot = ShellUi.Node(target, "Parts");
-        view.ColorBelt = ShellUi.Rect(view.CardPartsRoot.Transform, "Belt", 236, 36, Color.White, 13, 0, -140);
-        view.NameReadingLabel = ShellUi.Text(view.CardPartsRoot.Transform, "NameReading", string.Empty, 18, 0, -140, 14);
+        view.CardPartsRoot = ViewKit.Node(target, "Parts");
+        view.ColorBelt = ViewKit.Plate(view.CardPartsRoot.Transform, "Belt", new Size(236, 36), Color.White, at: new(0, -140), depth: 13);
+        view.NameReadingLabel = ViewKit.Label(view.CardPartsRoot.Transform, "NameReading", 18, text: string.Empty, at: new(0, -140), depth: 14);
         var presenter = card.AddComponent<Costume3dCardPresenter>();
         presenter.View = view;
         return presenter;

@@ -74,17 +74,17 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumePosterWideDialogPresenter), Width, Height);
         var t = plate.Transform;
-        var characterPicture = ShellUi.Rect(t, "Character", 340, 340, Color.White, 11, -350, 20);
-        var posterRoot = ShellUi.Node(t, "PosterRoot").AddComponent<Widget>();
+        var characterPicture = ViewKit.Plate(t, "Character", new Size(340, 340), Color.White, at: new(-350, 20), depth: 11);
+        var posterRoot = ViewKit.Node(t, "PosterRoot").AddComponent<Widget>();
         posterRoot.SetDimensions(880, 360);
         posterRoot.Transform.LocalPosition = s_posterPosition;
         posterRoot.Transform.LocalScale = new Vector3(PosterScale, PosterScale, 1f);
         var posterWide = PosterWideView.Create(posterRoot.Transform);
         Utility.AddDepth(posterWide.SceneObject, 11);
-        var changePosterButton = DialogUi.Button(t, "ChangePosterButton", Localisation.Get(ChangePosterTextKey), 260, 60, 290, -220, DialogUi.PrimaryButtonColor);
+        var changePosterButton = DialogUi.Button(t, "ChangePosterButton", Localisation.Get(ChangePosterTextKey), new Size(260, 60), DialogUi.PrimaryButtonColor, at: new(290, -220));
 
         // While zoomed a tap anywhere leaves the zoom.
-        var tapArea = ShellUi.Rect(root.Transform, "ZoomTapArea", 4000, 4000, new Color(0f, 0f, 0f, 0f), 40);
+        var tapArea = ViewKit.Plate(root.Transform, "ZoomTapArea", new Size(4000, 4000), new Color(0f, 0f, 0f, 0f), depth: 40);
         var zoomTap = WidgetTemplateUtility.Button(tapArea, SystemSe.CancelWeak);
         tapArea.SceneObject.SetActive(false);
 
@@ -92,8 +92,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
             CharacterPicture: characterPicture,
             PosterRoot: posterRoot,
             PosterWide: posterWide,
-            FriendshipLabel: DialogUi.Text(t, "FriendshipText", 20, s_posterPosition.X, -130, 700, DialogUi.SubTextColor),
-            ZoomButton: DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), 220, 60, 20, -220, DialogUi.NormalButtonColor),
+            FriendshipLabel: DialogUi.Text(t, "FriendshipText", 20, width: 700, at: new(s_posterPosition.X, -130), color: DialogUi.SubTextColor),
+            ZoomButton: DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), new Size(220, 60), DialogUi.NormalButtonColor, at: new(20, -220)),
             ChangePosterButton: changePosterButton,
             ChangePosterPlate: changePosterButton.SceneObject.GetComponent<TextureWidget>()!,
             ZoomTapArea: tapArea.SceneObject,

@@ -81,40 +81,40 @@ public sealed class CostumeResultBoardView : MonoBase
     /// <summary>Builds the board under the result screen's board root.</summary>
     public static CostumeResultBoardPresenter Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "CostumeResultBoard");
+        var root = ViewKit.Node(parent, "CostumeResultBoard");
         var t = root.Transform;
-        ShellUi.Rect(t, "Plate", Width, Height, new Color(1f, 0.98f, 0.99f, 0.95f), 1);
+        ViewKit.Plate(t, "Plate", new Size(Width, Height), new Color(1f, 0.98f, 0.99f, 0.95f), depth: 1);
         var text = DialogUi.TextColor;
         var up = new Color(1f, 0.45f, 0.3f, 1f);
-        var nameLabel = DialogUi.Text(t, "Name", 26, 0, 196, Width - 40);
-        var levelLabel = ShellUi.Text(t, "Level", "", 24, -170, 150, 3, text);
-        var levelUpLabel = ShellUi.Text(t, "LevelUp", "", 22, -50, 150, 3, up);
-        var exp = ShellUi.Node(t, "Exp");
+        var nameLabel = DialogUi.Text(t, "Name", 26, width: Width - 40, at: new(0, 196));
+        var levelLabel = ViewKit.Label(t, "Level", 24, at: new(-170, 150), depth: 3, color: text);
+        var levelUpLabel = ViewKit.Label(t, "LevelUp", 22, at: new(-50, 150), depth: 3, color: up);
+        var exp = ViewKit.Node(t, "Exp");
         exp.Transform.LocalPosition = new Vector3(140, 150, 0);
         var expParts = exp.AddComponent<ExpPartsView>();
-        expParts.ExpLabel = ShellUi.Text(exp.Transform, "Label", "", 20, 0, 0, 3, DialogUi.SubTextColor);
-        var expUpLabel = ShellUi.Text(t, "ExpUp", "", 20, 140, 120, 3, up);
-        ShellUi.Text(t, "PerformanceCaption", Localisation.Get(CostumeDetailDialogView.PerformanceTextKey), 20, -200, 90, 3, DialogUi.RibbonColor);
-        var performanceLabel = ShellUi.Text(t, "Performance", "", 24, -80, 90, 3, text);
-        var performanceUpLabel = ShellUi.Text(t, "PerformanceUp", "", 20, -80, 62, 3, up);
-        ShellUi.Text(t, "LifeCaption", Localisation.Get(CostumeDetailDialogView.LifeTextKey), 20, 80, 90, 3, DialogUi.RibbonColor);
-        var lifeLabel = ShellUi.Text(t, "Life", "", 24, 180, 90, 3, text);
-        var lifeUpLabel = ShellUi.Text(t, "LifeUp", "", 20, 180, 62, 3, up);
+        expParts.ExpLabel = ViewKit.Label(exp.Transform, "Label", 20, depth: 3, color: DialogUi.SubTextColor);
+        var expUpLabel = ViewKit.Label(t, "ExpUp", 20, at: new(140, 120), depth: 3, color: up);
+        ViewKit.Label(t, "PerformanceCaption", 20, text: Localisation.Get(CostumeDetailDialogView.PerformanceTextKey), at: new(-200, 90), depth: 3, color: DialogUi.RibbonColor);
+        var performanceLabel = ViewKit.Label(t, "Performance", 24, at: new(-80, 90), depth: 3, color: text);
+        var performanceUpLabel = ViewKit.Label(t, "PerformanceUp", 20, at: new(-80, 62), depth: 3, color: up);
+        ViewKit.Label(t, "LifeCaption", 20, text: Localisation.Get(CostumeDetailDialogView.LifeTextKey), at: new(80, 90), depth: 3, color: DialogUi.RibbonColor);
+        var lifeLabel = ViewKit.Label(t, "Life", 24, at: new(180, 90), depth: 3, color: text);
+        var lifeUpLabel = ViewKit.Label(t, "LifeUp", 20, at: new(180, 62), depth: 3, color: up);
 
-        var leaves = ShellUi.Node(t, "SenseRateParts");
+        var leaves = ViewKit.Node(t, "SenseRateParts");
         leaves.Transform.LocalPosition = new Vector3(0, 20, 0);
         var senseRateParts = leaves.AddComponent<SenseRatePartsView>();
         for (var i = 0; i < 5; i++)
         {
-            var leaf = ShellUi.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
+            var leaf = ViewKit.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
             leaf.SetDimensions(28, 28);
             leaf.Depth = 3;
             leaf.Transform.LocalPosition = new Vector3(-120f + (i * 32f), 0f, 0f);
             senseRateParts.Icons.Add(leaf);
         }
 
-        senseRateParts.Label = ShellUi.Text(leaves.Transform, "Label", "", 20, 120, 0, 3, text);
-        senseRateParts.UpLabel = ShellUi.Text(leaves.Transform, "UpLabel", "", 18, 220, 0, 3, up);
+        senseRateParts.Label = ViewKit.Label(leaves.Transform, "Label", 20, at: new(120, 0), depth: 3, color: text);
+        senseRateParts.UpLabel = ViewKit.Label(leaves.Transform, "UpLabel", 18, at: new(220, 0), depth: 3, color: up);
 
         var skill = SkillPart(t, "Skill", CostumeDetailDialogView.SkillTextKey, -50, true, up, out var skillView, out var skillUpLabel,
             out var skillUpSprite, out var skillFlip);
@@ -134,20 +134,20 @@ public sealed class CostumeResultBoardView : MonoBase
     static SkillDetailPartsPresenter SkillPart(Transform parent, string name, string captionKey, float y, bool isShowLevel, Color up,
         out SkillDetailPartsView view, out Label upLabel, out Widget upSprite, out FlipAnimationView flip)
     {
-        var back = ShellUi.Rect(parent, name, Width - 40, 70, new Color(0.95f, 0.93f, 0.97f, 1f), 2, 0, y);
+        var back = ViewKit.Plate(parent, name, new Size(Width - 40, 70), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(0, y), depth: 2);
         var t = back.Transform;
-        ShellUi.Text(t, "Caption", Localisation.Get(captionKey), 16, -230, 18, 3, DialogUi.RibbonColor);
+        ViewKit.Label(t, "Caption", 16, text: Localisation.Get(captionKey), at: new(-230, 18), depth: 3, color: DialogUi.RibbonColor);
         view = back.SceneObject.AddComponent<SkillDetailPartsView>();
         view.IsShowLevel = isShowLevel;
-        view.NameLabel = DialogUi.Text(t, "Name", 20, 0, 18, Width - 200);
-        view.Description = DialogUi.Text(t, "Description", 15, 0, -14, Width - 80, DialogUi.SubTextColor);
-        view.None = ShellUi.Text(t, "None", "－", 20, 0, 0, 3, DialogUi.SubTextColor).SceneObject;
-        upLabel = ShellUi.Text(t, "LevelUp", "", 18, 230, 18, 4, up);
-        upSprite = ShellUi.Text(t, "UpMark", "UP", 18, 250, -14, 4, up);
-        var flipRoot = ShellUi.Node(t, "UpFlip");
+        view.NameLabel = DialogUi.Text(t, "Name", 20, width: Width - 200, at: new(0, 18));
+        view.Description = DialogUi.Text(t, "Description", 15, width: Width - 80, at: new(0, -14), color: DialogUi.SubTextColor);
+        view.None = ViewKit.Label(t, "None", 20, text: "－", depth: 3, color: DialogUi.SubTextColor).SceneObject;
+        upLabel = ViewKit.Label(t, "LevelUp", 18, at: new(230, 18), depth: 4, color: up);
+        upSprite = ViewKit.Label(t, "UpMark", 18, text: "UP", at: new(250, -14), depth: 4, color: up);
+        var flipRoot = ViewKit.Node(t, "UpFlip");
         flip = flipRoot.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ShellUi.Text(flipRoot.Transform, "First", "▲", 16, 190, -14, 4, up).SceneObject;
-        flip.SecondObj = ShellUi.Text(flipRoot.Transform, "Second", "△", 16, 190, -14, 4, up).SceneObject;
+        flip.FirstObj = ViewKit.Label(flipRoot.Transform, "First", 16, text: "▲", at: new(190, -14), depth: 4, color: up).SceneObject;
+        flip.SecondObj = ViewKit.Label(flipRoot.Transform, "Second", 16, text: "△", at: new(190, -14), depth: 4, color: up).SceneObject;
         if (!isShowLevel)
         {
             // A skill without levels never rises, so its rise marks stay off.

@@ -52,18 +52,18 @@ public sealed class CostumeSellDialogView : DialogViewBase<CostumeSellDialogPart
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeSellDialogPresenter), Width, Height);
         var t = plate.Transform;
-        var defaultRoot = ShellUi.Node(t, "Default");
-        DialogUi.Text(defaultRoot.Transform, "Text", 22, 0, -110, 680).Text = Localisation.Get(DefaultKey);
-        var warningRoot = ShellUi.Node(t, "Warning");
+        var defaultRoot = ViewKit.Node(t, "Default");
+        DialogUi.Text(defaultRoot.Transform, "Text", 22, width: 680, at: new(0, -110)).Text = Localisation.Get(DefaultKey);
+        var warningRoot = ViewKit.Node(t, "Warning");
         var parts = new CostumeSellDialogParts(
-            TitleLabel: DialogUi.Text(t, "Title", 28, 0, 235, 680),
+            TitleLabel: DialogUi.Text(t, "Title", 28, width: 680, at: new(0, 235)),
             ThumbnailsRoot: ViewKit.Group(t, "Thumbnails", at: new(0f, 175f)),
             DefaultRoot: defaultRoot,
             WarningRoot: warningRoot,
-            WarningLabel: DialogUi.Text(warningRoot.Transform, "Text", 22, 0, -110, 680, ColorConst.WarningRed),
-            PriceLabel: DialogUi.Text(t, "Price", 24, 0, -160, 680),
-            CancelButton: DialogUi.Button(t, "CancelButton", Localisation.Get("DialogButton_Cancel"), 220, 64, -140, -230, DialogUi.NormalButtonColor),
-            OkButton: DialogUi.Button(t, "OkButton", Localisation.Get("DialogButton_Ok"), 220, 64, 140, -230, DialogUi.PrimaryButtonColor));
+            WarningLabel: DialogUi.Text(warningRoot.Transform, "Text", 22, width: 680, at: new(0, -110), color: ColorConst.WarningRed),
+            PriceLabel: DialogUi.Text(t, "Price", 24, width: 680, at: new(0, -160)),
+            CancelButton: DialogUi.Button(t, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-140, -230)),
+            OkButton: DialogUi.Button(t, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(140, -230)));
         parts.TitleLabel.Text = Localisation.Get(TitleKey);
         var view = Attach<CostumeSellDialogView>(root, parts, toggle, plate, background, null);
         root.AddComponent<CostumeSellDialogPresenter>().SetView(view);

@@ -26,9 +26,9 @@ public sealed class CostumeSellScreenView(CostumeSellScreenParts parts)
         var t = root.Transform;
         var list = ViewKit.Group(t, "CostumeList", at: new(0f, 22f));
         var board = ViewKit.Group(t, "MoneyBoard", at: new(-300f, -268f));
-        var reset = DialogUi.Button(t, "ResetButton", Localisation.Get(ResetButtonKey), 180, 56, 120, -280, DialogUi.NormalButtonColor, 60);
+        var reset = DialogUi.Button(t, "ResetButton", Localisation.Get(ResetButtonKey), new Size(180, 56), DialogUi.NormalButtonColor, at: new(120, -280), depth: 60);
         reset.ClickedSeType = SystemSe.CancelWeak;
-        var sell = DialogUi.Button(t, "SellButton", Localisation.Get(SellButtonKey), 200, 56, 320, -280, DialogUi.PrimaryButtonColor, 60);
+        var sell = DialogUi.Button(t, "SellButton", Localisation.Get(SellButtonKey), new Size(200, 56), DialogUi.PrimaryButtonColor, at: new(320, -280), depth: 60);
         sell.ClickedSeType = SystemSe.Enter;
         return new CostumeSellScreenParts(root, list, board, sell, reset);
     }

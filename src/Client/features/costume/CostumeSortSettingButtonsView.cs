@@ -76,13 +76,13 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
         var orderLabel = ViewKit.Label(order.Transform, "Label", 20, at: new(10f, 0f), depth: 3, color: ColorConst.Text, width: 90);
         var arrow = WidgetTemplateUtility.Sprite(order.Transform, "Arrow", "icon_arrow", 22, 22, 3, -44, 0);
 
-        var switchRoot = ShellUi.Node(t, "DisabledCardsSwitch");
+        var switchRoot = ViewKit.Node(t, "DisabledCardsSwitch");
         switchRoot.Transform.LocalPosition = new Vector3(355, 0, 0);
-        var switchPlate = ShellUi.Rect(switchRoot.Transform, "Plate", 160, Height, s_plate, 1);
+        var switchPlate = ViewKit.Plate(switchRoot.Transform, "Plate", new Size(160, Height), s_plate, depth: 1);
         var switchButton = WidgetTemplateUtility.Button(switchPlate, SystemSe.EnterWeak);
-        var shown = ShellUi.Rect(switchRoot.Transform, "Shown", 150, Height - 8, s_on, 2).SceneObject;
+        var shown = ViewKit.Plate(switchRoot.Transform, "Shown", new Size(150, Height - 8), s_on, depth: 2).SceneObject;
         ViewKit.Label(shown.Transform, "Label", 18, Localisation.Get(DisabledCardsShownKey), depth: 3, color: ColorConst.Text, width: 140);
-        var hidden = ShellUi.Rect(switchRoot.Transform, "Hidden", 150, Height - 8, s_off, 2).SceneObject;
+        var hidden = ViewKit.Plate(switchRoot.Transform, "Hidden", new Size(150, Height - 8), s_off, depth: 2).SceneObject;
         ViewKit.Label(hidden.Transform, "Label", 18, Localisation.Get(DisabledCardsHiddenKey), depth: 3, color: ColorConst.Text, width: 140);
         var switcher = switchRoot.AddComponent<ObjectSwitcher>();
         switcher.MainObject = shown;
@@ -96,7 +96,7 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
             WidgetTemplateUtility.Button(order, SystemSe.EnterWeak), orderLabel, arrow, switcher, switchButton, blocking);
     }
 
-    static TextureWidget Plate(Transform parent, string name, int width, float x) => ShellUi.Rect(parent, name, width, Height, s_plate, 1, x, 0);
+    static TextureWidget Plate(Transform parent, string name, int width, float x) => ViewKit.Plate(parent, name, new Size(width, Height), s_plate, at: new(x, 0), depth: 1);
 
     static (TextureWidget Plate, Label Label) TextButton(Transform parent, string name, int width, float x)
     {
@@ -108,7 +108,7 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
     /// <summary>A pop-up list opens just below its button.</summary>
     static Transform ListRoot(Transform parent, float x)
     {
-        var root = ShellUi.Node(parent, "ListRoot");
+        var root = ViewKit.Node(parent, "ListRoot");
         root.Transform.LocalPosition = new Vector3(x, (-Height / 2f) - 6 - (ListHeight / 2f), 0);
         return root.Transform;
     }
@@ -174,10 +174,10 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
     /// <summary>A pop-up list under the spot of its button; the suit list shows icons.</summary>
     public static CostumeSortSettingListPresenter BuildList(Transform listRoot, int depth)
     {
-        var root = ShellUi.Node(listRoot, "CostumeSortSettingList");
+        var root = ViewKit.Node(listRoot, "CostumeSortSettingList");
         var (visible, scroll, content) = VerticalListScaffold.Build(root, ListWidth, ListHeight);
         scroll.Panel.Depth = depth;
-        ShellUi.Rect(scroll.Transform, "Back", ListWidth + 12, ListHeight + 12, new Color(0.98f, 0.97f, 0.99f, 1f), 0, 0, -ListHeight / 2f);
+        ViewKit.Plate(scroll.Transform, "Back", new Size(ListWidth + 12, ListHeight + 12), new Color(0.98f, 0.97f, 0.99f, 1f), at: new(0, -ListHeight / 2f));
         var view = root.AddComponent<CostumeSortSettingListView>();
         view.ScrollView = scroll;
         view.VisibleParent = visible;
@@ -195,8 +195,8 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
         var cell = new SceneObject("SortSettingCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(ListWidth, ListCellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
-        var plate = ShellUi.Rect(animation.Transform, "Plate", ListWidth - 8, ListCellHeight - 4, new Color(1f, 1f, 1f, 1f), 1);
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var plate = ViewKit.Plate(animation.Transform, "Plate", new Size(ListWidth - 8, ListCellHeight - 4), new Color(1f, 1f, 1f, 1f), depth: 1);
         var view = cell.AddComponent<CostumeSortSettingCellView>();
         view.Button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
         view.Button.IsListCell = true;

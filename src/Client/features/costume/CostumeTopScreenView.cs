@@ -75,7 +75,7 @@ public sealed class CostumeTopScreenView(CostumeTopScreenParts parts)
             var (_, key) = Menu[i];
             var at = new Vector2(i % 2 == 0 ? -145f : 145f, 158f - (i / 2 * 105f));
             var buttonRoot = ViewKit.Group(board, "Button" + Menu[i].State, at);
-            var plate = ShellUi.Rect(buttonRoot, "Plate", 270, 90, i == 4 ? s_button : s_sub, 2);
+            var plate = ViewKit.Plate(buttonRoot, "Plate", new Size(270, 90), i == 4 ? s_button : s_sub, depth: 2);
             ViewKit.Label(plate.Transform, "Label", 26, Localisation.Get(key), depth: 3, color: Color.White, width: 250);
             var button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
             roots.Add(buttonRoot);

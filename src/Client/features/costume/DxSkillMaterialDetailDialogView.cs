@@ -34,9 +34,9 @@ public sealed class DxSkillMaterialDetailDialogView : DialogViewBase<DxSkillMate
         var t = plate.Transform;
         var parts = new DxSkillMaterialDetailDialogParts(
             Thumbnail: ViewKit.Picture(t, "Thumbnail", new Size(128, 128), at: new(-200f, 30f), depth: 12),
-            NameLabel: DialogUi.Text(t, "Name", 28, 80, 90, 400),
-            CountLabel: DialogUi.Text(t, "Count", 22, 80, 40, 400, DialogUi.SubTextColor),
-            ChannelLabel: DialogUi.Text(t, "Channel", 20, 0, -90, 560),
+            NameLabel: DialogUi.Text(t, "Name", 28, width: 400, at: new(80, 90)),
+            CountLabel: DialogUi.Text(t, "Count", 22, width: 400, at: new(80, 40), color: DialogUi.SubTextColor),
+            ChannelLabel: DialogUi.Text(t, "Channel", 20, width: 560, at: new(0, -90)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<DxSkillMaterialDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<DxSkillMaterialDetailDialogPresenter>().SetView(view);

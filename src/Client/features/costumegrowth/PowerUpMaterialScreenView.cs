@@ -46,8 +46,8 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
             ThumbnailRoot: thumbnail,
             GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 16f), depth: 62, color: ColorConst.Text, width: 280),
             LevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, -16f), depth: 62, color: ColorConst.Text, width: 280),
-            ResetButton: DialogUi.Button(boards, "ResetButton", Localisation.Get(ResetKey), 140, 56, 345, -283, DialogUi.NormalButtonColor, 65),
-            OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), 120, 56, 490, -283, DialogUi.PrimaryButtonColor, 65));
+            ResetButton: DialogUi.Button(boards, "ResetButton", Localisation.Get(ResetKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(345, -283), depth: 65),
+            OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), new Size(120, 56), DialogUi.PrimaryButtonColor, at: new(490, -283), depth: 65));
     }
 
     /// <summary>The two-row money board of a material screen, shrunk to fit the strip under the list.</summary>

@@ -150,21 +150,21 @@ public sealed class EpisodeChapterListView : CenterFixListViewBase<EpisodeChapte
     /// sit in the middle.</summary>
     public static EpisodeChapterListPresenter Build(Transform parent, int depth)
     {
-        var root = ShellUi.Layer(parent, "EpisodeChapterList", depth).SceneObject;
+        var root = ViewKit.Layer(parent, "EpisodeChapterList", depth).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = depth + 1;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, 0, InterfaceRoot.ReferenceWidth, PanelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.Transform.LocalPosition = new Vector3(-InterfaceRoot.ReferenceWidth / 2f, 0, 0);
         content.SetDimensions(InterfaceRoot.ReferenceWidth, PanelHeight);
-        var bar = ShellUi.Node(root.Transform, "ScrollBar").AddComponent<Widget>();
+        var bar = ViewKit.Node(root.Transform, "ScrollBar").AddComponent<Widget>();
         bar.SetDimensions(2, 2);
         bar.Alpha = 0f;
 

@@ -27,7 +27,7 @@ public sealed class EpisodeCharacterSelectScreenPresenter : EpisodeScreenPresent
     {
         yield return base.Initialize();
         _model = new EpisodeCharacterSelectScreenModel();
-        var list = ShellUi.Node(Transform, "Character3dList").AddComponent<Character3dListPresenter>();
+        var list = ViewKit.Node(Transform, "Character3dList").AddComponent<Character3dListPresenter>();
         _character3dListPresenter = list;
         yield return list.Initialize();
         _binding = Model.SchoolType.Subscribe(OnChangedSchoolType);

@@ -44,7 +44,7 @@ public sealed class EpisodeCharacterTopScreenView(EpisodeCharacterTopScreenParts
         var groupList = EpisodeCharacterGroupListView.Build(groups, 22);
         var keyPanel = ViewKit.Group(r, "KeyPanel", at: new(300f, -190f)).SceneObject.AddComponent<EpisodeKeyPanelPresenter>();
         var profileRoot = ViewKit.Group(r, "ProfileButtonRoot", at: new(-330f, -230f));
-        var profile = DialogUi.Button(profileRoot, "ProfileButton", Localisation.Get(ProfileKey), 200, 56, 0f, 0f, DialogUi.PrimaryButtonColor, 30);
+        var profile = DialogUi.Button(profileRoot, "ProfileButton", Localisation.Get(ProfileKey), new Size(200, 56), DialogUi.PrimaryButtonColor, depth: 30);
         var row = ViewKit.Group(r, "CharacterRow", at: new(0f, 0f));
         var tutorial = ViewKit.Group(screen, "Tutorial").SceneObject.AddComponent<EpisodeCharacterTopPlayTutorialPresenter>();
         return new EpisodeCharacterTopScreenParts(root, standing, standingRoot, groupList, keyPanel, profile, row, tutorial);

@@ -40,7 +40,7 @@ public sealed class EventDifficultyButtonsView
         var staminas = new List<SceneObject>();
         for (var i = 0; i < s_nameKeys.Length; i++)
         {
-            var button = DialogUi.Button(parent, "DifficultyButton" + i, "", 136, 96, -225 + (i * 150), 0, s_unselected, depth: 14);
+            var button = DialogUi.Button(parent, "DifficultyButton" + i, "", new Size(136, 96), s_unselected, at: new(-225 + (i * 150), 0), depth: 14);
             DialogUi.Caption(button).SceneObject.SetActive(false);
             var name = ViewKit.Label(button.Transform, "DifficultyLabel", fontSize: 24, text: Localisation.Get(s_nameKeys[i]), at: new(0f, 16f), depth: 16,
                 color: s_colors[i], width: 126);

@@ -41,7 +41,7 @@ public sealed class EventDifficultySelectBoardView
         var boardRoot = ViewKit.Group(offset, "StaminaBoardRoot");
         var board = EventDifficultyStaminaBoardView.Build(boardRoot);
         var hint = ViewKit.Label(scale, "Hint", fontSize: 18, at: new(0f, -160f), depth: 14, color: ColorConst.Text, width: 600);
-        var decide = DialogUi.Button(scale, "DecideButton", Localisation.Get(DecideButtonKey), 260, 70, 0, -228, DialogUi.PrimaryButtonColor, depth: 14);
+        var decide = DialogUi.Button(scale, "DecideButton", Localisation.Get(DecideButtonKey), new Size(260, 70), DialogUi.PrimaryButtonColor, at: new(0, -228), depth: 14);
         return new EventDifficultySelectBoardParts(scale, buttonsRoot, selectRoot, boardRoot, offset, hint, decide, buttons, select, board);
     }
 

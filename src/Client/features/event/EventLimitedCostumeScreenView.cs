@@ -49,10 +49,10 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         var points = ViewKit.Label(root, "RequiredPoint", fontSize: 20, at: new(180f, -100f), depth: 4, color: DialogUi.TextColor, width: 460);
         points.Overflow = TextOverflow.ResizeHeight;
         var pointNone = ViewKit.Label(root, "RequiredPointNone", fontSize: 20, text: Localisation.Get(NoneKey), at: new(180f, -100f), depth: 4, color: DialogUi.SubTextColor, width: 460).SceneObject;
-        var previous = DialogUi.Button(root, "PreviousPageButton", "◀", 56, 64, -410, 0, DialogUi.NormalButtonColor);
-        var next = DialogUi.Button(root, "NextPageButton", "▶", 56, 64, 410, 0, DialogUi.NormalButtonColor);
-        var page = DialogUi.Text(root, "Page", 22, 0, -225, 300, DialogUi.SubTextColor);
-        var close = DialogUi.Button(root, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), 140, 56, 470, 280, DialogUi.NormalButtonColor, depth: 30);
+        var previous = DialogUi.Button(root, "PreviousPageButton", "◀", new Size(56, 64), DialogUi.NormalButtonColor, at: new(-410, 0));
+        var next = DialogUi.Button(root, "NextPageButton", "▶", new Size(56, 64), DialogUi.NormalButtonColor, at: new(410, 0));
+        var page = DialogUi.Text(root, "Page", 22, width: 300, at: new(0, -225), color: DialogUi.SubTextColor);
+        var close = DialogUi.Button(root, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(470, 280), depth: 30);
         return new EventLimitedCostumeScreenParts(costume, name, rarity, isNew, badges, ranking.SceneObject, rankingNone, points, pointNone, previous, next, page, close);
     }
 }

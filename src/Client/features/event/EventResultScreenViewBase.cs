@@ -52,8 +52,8 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
         var icon = ViewKit.Group(next, "RewardIconRoot", at: new(120f, 0f));
         var lifeRoot = ViewKit.Group(root.Transform, "LifeZeroClearTextViewRoot", at: new(0f, 280f));
         var life = ViewKit.Label(lifeRoot, "LifeZeroClearText", fontSize: 22, depth: 6, color: ColorConst.WarningRed, width: 700);
-        var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), 260, 72, 120, -240, DialogUi.PrimaryButtonColor, depth: 8);
-        var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), 260, 72, 400, -240, DialogUi.NormalButtonColor, depth: 8);
+        var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), new Size(260, 72), DialogUi.PrimaryButtonColor, at: new(120, -240), depth: 8);
+        var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), new Size(260, 72), DialogUi.NormalButtonColor, at: new(400, -240), depth: 8);
         return new EventResultScreenParts(root, center, logoRoot, logo, got, total, totalLabel, next, nextLabel, icon, lifeRoot, life, again, top);
     }
 

@@ -47,13 +47,13 @@ public sealed class EventRuleDialogView : DialogViewBase<EventRuleDialogParts>
         var p = plate.Transform;
         var detailRoot = ViewKit.Group(p, "DetailButtonRoot", at: new(0f, -208f));
         var parts = new EventRuleDialogParts(
-            HeaderTitleLabel: DialogUi.Text(p, "HeaderTitle", 26, 0, 210, 640),
+            HeaderTitleLabel: DialogUi.Text(p, "HeaderTitle", 26, width: 640, at: new(0, 210)),
             RuleTexture: ViewKit.Picture(p, "RuleTexture", new Size(640, 320), at: new(0f, 20f), depth: 12),
-            PageDotsLabel: DialogUi.Text(p, "PageDots", 22, 0, -160, 300, DialogUi.SubTextColor),
-            PreviousButton: DialogUi.Button(p, "PreviousPageButton", "◀", 56, 64, -365, 20, DialogUi.NormalButtonColor),
-            NextButton: DialogUi.Button(p, "NextPageButton", "▶", 56, 64, 365, 20, DialogUi.NormalButtonColor),
+            PageDotsLabel: DialogUi.Text(p, "PageDots", 22, width: 300, at: new(0, -160), color: DialogUi.SubTextColor),
+            PreviousButton: DialogUi.Button(p, "PreviousPageButton", "◀", new Size(56, 64), DialogUi.NormalButtonColor, at: new(-365, 20)),
+            NextButton: DialogUi.Button(p, "NextPageButton", "▶", new Size(56, 64), DialogUi.NormalButtonColor, at: new(365, 20)),
             DetailButtonRoot: detailRoot,
-            DetailButton: DialogUi.Button(detailRoot, "DetailButton", Localisation.Get(DetailButtonKey), 240, 60, 0, 0, DialogUi.PrimaryButtonColor),
+            DetailButton: DialogUi.Button(detailRoot, "DetailButton", Localisation.Get(DetailButtonKey), new Size(240, 60), DialogUi.PrimaryButtonColor),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<EventRuleDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<EventRuleDialogPresenter>().SetView(view);

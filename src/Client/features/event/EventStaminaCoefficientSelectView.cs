@@ -23,9 +23,9 @@ public sealed class EventStaminaCoefficientSelectView(EventStaminaCoefficientSel
     {
         var root = ViewKit.Group(parent, "StaminaCoefficientSelect", at: new(0f, 60f));
         ViewKit.Label(root, "Title", fontSize: 20, text: Localisation.Get(TitleKey), at: new(-210f, 0f), depth: 14, color: DialogUi.TextColor, width: 160);
-        var minus = DialogUi.Button(root, "MinusButton", "－", 64, 56, -60, 0, DialogUi.NormalButtonColor, depth: 14);
+        var minus = DialogUi.Button(root, "MinusButton", "－", new Size(64, 56), DialogUi.NormalButtonColor, at: new(-60, 0), depth: 14);
         var label = ViewKit.Label(root, "Coefficient", fontSize: 30, at: new(40f, 0f), depth: 14, color: DialogUi.TextColor, width: 100);
-        var plus = DialogUi.Button(root, "PlusButton", "＋", 64, 56, 140, 0, DialogUi.NormalButtonColor, depth: 14);
+        var plus = DialogUi.Button(root, "PlusButton", "＋", new Size(64, 56), DialogUi.NormalButtonColor, at: new(140, 0), depth: 14);
         return new EventStaminaCoefficientSelectParts(root, minus, plus, label);
     }
 

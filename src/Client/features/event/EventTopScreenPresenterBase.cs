@@ -32,7 +32,7 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
     {
         _eventWindowPresenter = WindowPresenter as EventWindowPresenterBase;
         yield return base.Initialize();
-        var ui = ShellUi.Node(Transform, "EventTopCommonUiRoot");
+        var ui = ViewKit.Node(Transform, "EventTopCommonUiRoot");
         _commonUiPresenter = ui.AddComponent<EventTopCommonUiPresenter>();
         _commonUiPresenter.Initialize(this);
         _commonUiPresenter.OnLiveButtonClickedListener = OnLiveButtonClicked;

@@ -22,12 +22,12 @@ public sealed class StaminaCoefficientBalloonView : MonoBase
     /// <summary>A balloon under the parent: a plate sized to its text that bounces once shown.</summary>
     public static StaminaCoefficientBalloonView Build(Transform parent, float x, float y, int depth)
     {
-        var root = ShellUi.Node(parent, "StaminaCoefficientBalloon");
+        var root = ViewKit.Node(parent, "StaminaCoefficientBalloon");
         root.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
         var view = root.AddComponent<StaminaCoefficientBalloonView>();
-        var jump = ShellUi.Node(root.Transform, "Jump");
-        var plate = ShellUi.Rect(jump.Transform, "Base", 120, 40, new Color(1f, 0.5f, 0.35f, 1f), depth);
-        var label = ShellUi.Text(jump.Transform, "Label", "", 20, 0, 0, depth + 1, Color.White);
+        var jump = ViewKit.Node(root.Transform, "Jump");
+        var plate = ViewKit.Plate(jump.Transform, "Base", new Size(120, 40), new Color(1f, 0.5f, 0.35f, 1f), depth: depth);
+        var label = ViewKit.Label(jump.Transform, "Label", 20, depth: depth + 1, color: Color.White);
         view._hintBalloon = root.AddComponent<HintBalloon>();
         view._hintBalloon.BalloonBase = plate;
         view._hintBalloon.Label = label;

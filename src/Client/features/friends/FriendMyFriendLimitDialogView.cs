@@ -8,7 +8,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>What the full-friend-list dialog shows: the window it opened over, the action that hit the limit and the count.</summary>
-public sealed class FriendMyFriendLimitDialogModel
+public sealed class FriendMyFriendLimitDialogModel : IDisposable
 {
     public sealed record ViewData(OutGameEnum.WindowState WindowState, FriendEnum.ApiType ApiType, int CurrentCount, int LimitCount);
 
@@ -17,6 +17,11 @@ public sealed class FriendMyFriendLimitDialogModel
     public ReadOnlyReactiveProperty<ViewData?> Data => _data;
 
     public void SetViewData(ViewData data) => _data.Value = data;
+
+    public void Dispose()
+    {
+        _data.Dispose();
+    }
 }
 
 /// <summary>The full-friend-list dialog's named parts: a one-button footer for the result scene, a two-button one
@@ -54,17 +59,17 @@ public sealed class FriendMyFriendLimitDialogView : DialogViewBase<FriendMyFrien
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendMyFriendLimitDialogPresenter), 680, 400);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 28, 0, 150, 600).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "Title", 28, width: 600, at: new(0, 150)).Text = Localisation.Get(TitleKey);
         var one = ViewKit.Group(p, "OneButtonRoot");
         var two = ViewKit.Group(p, "TwoButtonRoot");
         var parts = new FriendMyFriendLimitDialogParts(
-            MainText: DialogUi.Text(p, "MainText", 22, 0, 55, 600, DialogUi.SubTextColor),
-            FriendCount: DialogUi.Text(p, "FriendCount", 26, 0, -30, 600),
+            MainText: DialogUi.Text(p, "MainText", 22, width: 600, at: new(0, 55), color: DialogUi.SubTextColor),
+            FriendCount: DialogUi.Text(p, "FriendCount", 26, width: 600, at: new(0, -30)),
             OneButtonRoot: one,
             TwoButtonRoot: two,
-            OneButtonCancel: DialogUi.Button(one, "CancelButton", Localisation.Get("DialogButton_Close"), 240, 64, 0, -130, DialogUi.NormalButtonColor),
-            CancelButton: DialogUi.Button(two, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -130, DialogUi.NormalButtonColor),
-            FriendListButton: DialogUi.Button(two, "FriendListButton", Localisation.Get(FriendListButtonKey), 240, 64, 135, -130, DialogUi.PrimaryButtonColor),
+            OneButtonCancel: DialogUi.Button(one, "CancelButton", Localisation.Get("DialogButton_Close"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(0, -130)),
+            CancelButton: DialogUi.Button(two, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -130)),
+            FriendListButton: DialogUi.Button(two, "FriendListButton", Localisation.Get(FriendListButtonKey), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -130)),
             CloseButton: DialogUi.CloseButton(plate));
         parts.MainText.Text = Localisation.Get(ErrorMyFriendLimitKey);
         parts.OneButtonCancel.ClickedSeType = SystemSe.CancelWeak;
@@ -110,7 +115,7 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
 
     public Action? OnFriendListButtonClickedListener { get; set; }
 
-    public new FriendMyFriendLimitDialogView? View => _view as FriendMyFriendLimitDialogView;
+    public new FriendMyFriendLimitDialogView? View => base.View as FriendMyFriendLimitDialogView;
 
     public FriendMyFriendLimitDialogModel Model => _model ?? throw new InvalidOperationException("The friend-limit dialog is not initialised");
 
@@ -143,7 +148,7 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
         EnsureModel().SetViewData(new FriendMyFriendLimitDialogModel.ViewData(windowState, apiType, limit, limit));
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
+    public override void SetCloseButtonEvent() => base.View.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
 
     protected override void OnDestroy()
     {

@@ -68,18 +68,18 @@ public sealed class GachaAnimationScreenView
         ShellUi.FullScreen(ViewKit.Plate(r, "Backdrop", new Size(2, 2), new Color(0.08f, 0.05f, 0.12f, 1f), depth: 300));
         var film = ShellUi.FullScreen(ViewKit.Picture(r, "Stage3d", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), depth: 301));
         var stage3d = GachaAnimationStage.Create(film);
-        var opening = ViewKit.Label(r, "OpeningLabel", 40, Localisation.Get(OpeningKey), new(0f, -230f), 310, Color.White);
+        var opening = ViewKit.Label(r, "OpeningLabel", 40, text: Localisation.Get(OpeningKey), at: new(0f, -230f), depth: 310, color: Color.White);
         var stage = ViewKit.Group(r, "Stage");
-        var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), default, 303);
-        var name = ViewKit.Picture(stage, "CharacterNameTexture", new Size(360, 60), new(-330f, -200f), 307);
-        var nameLabel = ViewKit.Label(stage, "CharacterNameLabel", 22, "", new(-330f, -158f), 308, Color.White);
-        var costumeLabel = ViewKit.Label(stage, "CostumeNameLabel", 24, "", new(-330f, -248f), 308, Color.White);
-        var bar = ViewKit.Label(stage, "RarityBar", 24, "", new(330f, -200f), 308, new Color(1f, 0.85f, 0.4f, 1f));
+        var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), depth: 303);
+        var name = ViewKit.Picture(stage, "CharacterNameTexture", new Size(360, 60), at: new(-330f, -200f), depth: 307);
+        var nameLabel = ViewKit.Label(stage, "CharacterNameLabel", 22, at: new(-330f, -158f), depth: 308, color: Color.White);
+        var costumeLabel = ViewKit.Label(stage, "CostumeNameLabel", 24, at: new(-330f, -248f), depth: 308, color: Color.White);
+        var bar = ViewKit.Label(stage, "RarityBar", 24, at: new(330f, -200f), depth: 308, color: new Color(1f, 0.85f, 0.4f, 1f));
         var stars = new List<Label>();
-        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(stage, "Star" + k, 40, "★", new(261f + (k * 46f), -245f), 309, new Color(1f, 0.9f, 0.3f, 1f)));
-        var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, Localisation.Get(NewCharacterKey), new(-330f, -122f), 309, ColorConst.WarningRed);
-        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), 180, 56, 460, -270, DialogUi.PrimaryButtonColor, 320);
-        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), 150, 48, 475, 282, DialogUi.NormalButtonColor, 320);
+        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(stage, "Star" + k, 40, text: "★", at: new(261f + (k * 46f), -245f), depth: 309, color: new Color(1f, 0.9f, 0.3f, 1f)));
+        var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, text: Localisation.Get(NewCharacterKey), at: new(-330f, -122f), depth: 309, color: ColorConst.WarningRed);
+        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), new Size(180, 56), DialogUi.PrimaryButtonColor, at: new(460, -270), depth: 320);
+        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), new Size(150, 48), DialogUi.NormalButtonColor, at: new(475, 282), depth: 320);
         return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, name, nameLabel, costumeLabel, bar, stars, badge, skipCharacter, skipAll, opening);
     }
 

@@ -79,20 +79,20 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
         Caption(p, "PaidCaption", PremiumGachaFooterPresenter.PaidKey, 0f);
         Caption(p, "EarnedCaption", PremiumGachaFooterPresenter.EarnedKey, 200f);
         var buttonsAt = new Vector2(120f, -90f);
-        var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", buttonsAt);
+        var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", at: buttonsAt);
         var parts = new PremiumGachaConfirmDialogParts(
             Plate: plate,
-            Message: DialogUi.Text(p, "Message", 24, 0, 175, 680),
-            Warning: DialogUi.Text(p, "WarningMessage", 18, 0, 110, 680, ColorConst.WarningRed),
-            Total: DialogUi.Text(p, "TotalLabel", 24, -200, 20, 220),
-            Paid: DialogUi.Text(p, "PaidLabel", 24, 0, 20, 220),
-            Earned: DialogUi.Text(p, "EarnedLabel", 24, 200, 20, 220),
+            Message: DialogUi.Text(p, "Message", 24, width: 680, at: new(0, 175)),
+            Warning: DialogUi.Text(p, "WarningMessage", 18, width: 680, at: new(0, 110), color: ColorConst.WarningRed),
+            Total: DialogUi.Text(p, "TotalLabel", 24, width: 220, at: new(-200, 20)),
+            Paid: DialogUi.Text(p, "PaidLabel", 24, width: 220, at: new(0, 20)),
+            Earned: DialogUi.Text(p, "EarnedLabel", 24, width: 220, at: new(200, 20)),
             DayLimitPaidButton: DrawButton(p, "DayLimitPaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.White, true),
             MultiplePaidButton: DrawButton(p, "MultiplePaidButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, true),
             MultiplePaidMixButton: DrawButton(p, "MultiplePaidMixButton", buttonsAt, GachaEnum.GachaButtonBackgroundColor.Blue, false),
             BuyCrystalRoot: buyRoot,
-            BuyCrystalButton: DialogUi.Button(buyRoot, "BuyCrystalButton", Localisation.Get(BuyCrystalKey), 250, 76, 0, 0, DialogUi.PrimaryButtonColor, 20),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -170, -90, DialogUi.NormalButtonColor, 20),
+            BuyCrystalButton: DialogUi.Button(buyRoot, "BuyCrystalButton", Localisation.Get(BuyCrystalKey), new Size(250, 76), DialogUi.PrimaryButtonColor, depth: 20),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-170, -90), depth: 20),
             CloseButton: DialogUi.CloseButton(plate));
         parts.BuyCrystalButton.ClickedSeType = SystemSe.EnterWeak;
         parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
@@ -102,7 +102,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
     }
 
     static void Caption(Transform parent, string name, string key, float x) =>
-        ViewKit.Label(parent, name, 20, Localisation.Get(key).Replace("{0}", "", StringComparison.Ordinal), new(x, 50f), 13, DialogUi.SubTextColor);
+        ViewKit.Label(parent, name, 20, text: Localisation.Get(key).Replace("{0}", "", StringComparison.Ordinal), at: new(x, 50f), depth: 13, color: DialogUi.SubTextColor);
 
     static GachaPremiumButtonPresenter DrawButton(Transform parent, string name, Vector2 at, GachaEnum.GachaButtonBackgroundColor color, bool paid)
     {
@@ -192,7 +192,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
 
 public sealed class PremiumGachaConfirmDialogPresenter : DialogPresenterBase
 {
-    public PremiumGachaConfirmDialogView? ConfirmView => _view as PremiumGachaConfirmDialogView;
+    public PremiumGachaConfirmDialogView? ConfirmView => View as PremiumGachaConfirmDialogView;
 
     public Action? OnCancelButtonClickedListener { get; set; }
 

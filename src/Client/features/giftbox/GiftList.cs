@@ -21,6 +21,12 @@ public sealed class GiftListCellModel : ListReusableCellModelBase<GiftListItemMo
 
     // A reload gives new models for the same cells: always notify.
     protected override void AssignItemModel() => _gift.OnNext(ItemModel?.Gift);
+
+    public override void Dispose()
+    {
+        _gift.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>The named parts of a gift row.</summary>
@@ -61,13 +67,13 @@ public sealed class GiftListCellView : ListReusableCellViewBase
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "GiftCellTemplate");
+        var cell = ViewKit.Node(parent, "GiftCellTemplate");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(Width, Height);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<GiftListCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<GiftListCellPresenter>().View = view;
         return cell;
     }
@@ -86,7 +92,7 @@ public sealed class GiftListCellView : ListReusableCellViewBase
         var limit = ViewKit.Label(a, "Limit", fontSize: 17, at: new(340f, 36f), depth: 5, color: s_limit, width: 180);
         var noLimit = ViewKit.Label(a, "NoLimit", fontSize: 17, text: Localisation.Get(NoLimitKey), at: new(340f, 36f), depth: 5, color: s_sub, width: 180);
         var buttons = ViewKit.Group(a, "Buttons", at: new(340f, -14f));
-        var receive = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(ReceiveButtonKey), 150, 52, 0, 0, DialogUi.PrimaryButtonColor, 6);
+        var receive = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(ReceiveButtonKey), new Size(150, 52), DialogUi.PrimaryButtonColor, depth: 6);
         receive.ClickedSeType = SystemSe.EnterWeak;
         return new GiftListCellParts(icon, get, history, title, message, time, limit, noLimit, receive);
     }
@@ -159,21 +165,9 @@ public sealed class GiftListPresenter : ListPresenterBase<GiftListView, GiftList
 
     public Action<GiftListCellPresenter>? OnCellGetButtonClickedListener { get; set; }
 
-    public static GiftListPresenter Create(Transform parent, Vector2 at)
-    {
-        var root = ViewKit.Layer(parent, "GiftList", depth: 30, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, GiftListCellView.Width, PanelHeight);
-        var view = root.AddComponent<GiftListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = GiftListCellView.Height;
-        var presenter = root.AddComponent<GiftListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = GiftListCellView.BuildTemplate(root.Transform);
-        return presenter;
-    }
+    public static GiftListPresenter Create(Transform parent, Vector2 at) =>
+        PooledListTemplate.Build<GiftListView, GiftListPresenter, GiftListCellPresenter, GiftListCellView, GiftListCellModel, GiftListItemModel>(parent, "GiftList", depth: 30,
+            at, GiftListCellView.Width, GiftListCellView.Height, PanelHeight, GiftListCellView.BuildTemplate);
 
     public override IEnumerator Initialize(List<GiftListItemModel>? itemModels)
     {
@@ -218,15 +212,15 @@ public sealed class GiftPagerView
     public static GiftPagerParts Build(Transform parent)
     {
         var root = ViewKit.Group(parent, "Pager");
-        var previous = DialogUi.Button(root, "PreviousPageButton", Localisation.Get(PreviousKey), 120, 56, -380, 0, DialogUi.NormalButtonColor, 40);
+        var previous = DialogUi.Button(root, "PreviousPageButton", Localisation.Get(PreviousKey), new Size(120, 56), DialogUi.NormalButtonColor, at: new(-380, 0), depth: 40);
         ViewKit.Plate(root, "PagePlate", new Size(130, 50), new Color(0.98f, 0.96f, 0.99f, 0.96f), at: new(-240f, 0f), depth: 41);
         var label = ViewKit.Label(root, "PageLabel", fontSize: 24, at: new(-240f, 0f), depth: 42, color: new Color(0.25f, 0.2f, 0.3f, 1f), width: 130);
-        var next = DialogUi.Button(root, "NextPageButton", Localisation.Get(NextKey), 120, 56, -100, 0, DialogUi.NormalButtonColor, 40);
+        var next = DialogUi.Button(root, "NextPageButton", Localisation.Get(NextKey), new Size(120, 56), DialogUi.NormalButtonColor, at: new(-100, 0), depth: 40);
         previous.ClickedSeType = SystemSe.EnterWeak;
         next.ClickedSeType = SystemSe.EnterWeak;
         var boxOnly = ViewKit.Group(root, "GiftBoxOnly");
         // Left of the side menu's button in the bottom right corner.
-        var all = DialogUi.Button(boxOnly, "ReceiveAllButton", Localisation.Get(ReceiveAllKey), 300, 60, 160, 0, DialogUi.PrimaryButtonColor, 40);
+        var all = DialogUi.Button(boxOnly, "ReceiveAllButton", Localisation.Get(ReceiveAllKey), new Size(300, 60), DialogUi.PrimaryButtonColor, at: new(160, 0), depth: 40);
         all.ClickedSeType = SystemSe.EnterWeak;
         var historyOnly = ViewKit.Group(root, "GiftHistoryOnly");
         ViewKit.Label(historyOnly, "Note", fontSize: 18, text: Localisation.Get(HistoryNoteKey), at: new(160f, 0f), depth: 42, color: Color.White, width: 380);

@@ -31,13 +31,13 @@ public sealed class GiftReceiveDialogView : DialogViewBase
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(GiftReceiveDialogPresenter), 780, 480);
         var view = root.AddComponent<GiftReceiveDialogView>();
-        var title = DialogUi.Text(plate.Transform, "Title", 28, 0, 200, 700);
+        var title = DialogUi.Text(plate.Transform, "Title", 28, width: 700, at: new(0, 200));
         title.Text = Localisation.Get(TitleKey);
         var frame = ViewKit.Plate(plate.Transform, "CellsFrame", new Size(Width + 20, CellBufferAreaHeight), new Color(0.96f, 0.94f, 0.97f, 1f), depth: 11);
         frame.Pivot = Pivot.Top;
         frame.Transform.LocalPosition = new Vector3(0f, FrameTop, 0f);
         var grid = ViewKit.Group(frame.Transform, "CellsGrid", at: new(0f, -(CellBufferAreaHeight / 2f)));
-        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 0, -190, DialogUi.PrimaryButtonColor);
+        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(0, -190));
         ok.ClickedSeType = SystemSe.EnterWeak;
         ok.OnClickedListener = view.OnOkButtonClicked;
         view._parts = new GiftReceiveDialogParts(title, frame, grid.Transform, ok);

@@ -62,7 +62,7 @@ public abstract class LoginBonusScreenViewBase
             period = ViewKit.Label(periodWidget.Transform, "Label", fontSize: 22, depth: 81, color: Color.White, width: 620);
         }
 
-        var touch = ShellUi.FullScreen(ShellUi.Node(root.Transform, "TouchArea").AddComponent<Widget>());
+        var touch = ShellUi.FullScreen(ViewKit.Node(root.Transform, "TouchArea").AddComponent<Widget>());
         touch.Depth = 90;
         touch.SceneObject.AddComponent<HitBox>();
         var button = touch.SceneObject.AddComponent<Button>();

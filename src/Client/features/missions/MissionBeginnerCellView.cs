@@ -53,7 +53,7 @@ public sealed class MissionBeginnerCellView(MissionBeginnerCellParts parts)
         var icon = ViewKit.Group(m, "RewardIcon", at: new(-45f, -2f));
         var count = ViewKit.Label(m, "RewardCount", fontSize: 16, at: new(-45f, -40f), depth: 16, color: s_text, width: 70);
         var main = ViewKit.Group(m, "Main", at: new(35f, -20f));
-        var challenge = DialogUi.Button(main, "ChallengeButton", "", 96, 44, 0, 0, DialogUi.PrimaryButtonColor, 17);
+        var challenge = DialogUi.Button(main, "ChallengeButton", "", new Size(96, 44), DialogUi.PrimaryButtonColor, depth: 17);
         challenge.ClickedSeType = SystemSe.EnterWeak;
         var challengeLabel = DialogUi.Caption(challenge);
         var sub = ViewKit.Group(m, "Sub", at: new(35f, -20f));

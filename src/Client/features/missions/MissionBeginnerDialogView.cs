@@ -45,7 +45,7 @@ public sealed class MissionBeginnerDialogView : DialogViewBase
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MissionBeginnerDialogPresenter), 980, 580);
         var view = root.AddComponent<MissionBeginnerDialogView>();
         var p = plate.Transform;
-        var title = DialogUi.Text(p, "Title", 28, 0, 250, 700);
+        var title = DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 250));
         title.Text = Localisation.Get(TitleKey);
         ViewKit.Plate(p, "Board", new Size((3 * (MissionBeginnerCellView.Width + 12)) + 20, (3 * (MissionBeginnerCellView.Height + 12)) + 20), s_board,
             at: new(BoardX, -20f), depth: 10);

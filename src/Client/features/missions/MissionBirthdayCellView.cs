@@ -39,8 +39,8 @@ public sealed class MissionBirthdayCellView(MissionBirthdayCellParts parts)
         var count = ViewKit.Label(animation, "RewardCount", fontSize: 15, at: new(-(Width / 2f) + 45f, -30f), depth: 20, color: s_text, width: 70);
         var title = ViewKit.Label(animation, "Title", fontSize: 20, at: new(-30f, 0f), depth: 13, color: s_text, width: 300, alignment: TextAlignment.Left);
         var buttons = ViewKit.Group(animation, "Buttons", at: new(Width / 2f - 80f, 0f));
-        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(MissionCellView.DetailButtonKey), 130, 48, 0, 0, DialogUi.NormalButtonColor, 14);
-        var receive = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(MissionCellView.ReceiveButtonKey), 130, 48, 0, 0, DialogUi.PrimaryButtonColor, 14);
+        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(MissionCellView.DetailButtonKey), new Size(130, 48), DialogUi.NormalButtonColor, depth: 14);
+        var receive = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(MissionCellView.ReceiveButtonKey), new Size(130, 48), DialogUi.PrimaryButtonColor, depth: 14);
         detail.ClickedSeType = SystemSe.EnterWeak;
         receive.ClickedSeType = SystemSe.EnterWeak;
         var finished = ViewKit.Plate(animation, "Finished", new Size(130, 48), DialogUi.DisabledButtonColor, at: new(Width / 2f - 80f, 0f), depth: 14);

@@ -45,13 +45,13 @@ public sealed class MissionBirthdayGroupCellView : ListReusableCellViewBase
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "MissionBirthdayPageTemplate");
+        var cell = ViewKit.Node(parent, "MissionBirthdayPageTemplate");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(Width, Height);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<MissionBirthdayGroupCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<MissionBirthdayGroupCellPresenter>().View = view;
         return cell;
     }
@@ -59,7 +59,7 @@ public sealed class MissionBirthdayGroupCellView : ListReusableCellViewBase
     public static MissionBirthdayGroupCellParts Build(Transform a)
     {
         var root = ViewKit.Plate(a, "Page", new Size(Width, Height), s_page, depth: 2);
-        var character = ShellUi.Node(a, "Character").AddComponent<Widget>();
+        var character = ViewKit.Node(a, "Character").AddComponent<Widget>();
         character.SetDimensions(360, Height);
         character.Transform.LocalPosition = new Vector3(-(Width / 2f) + 190f, 0f, 0f);
         var standing = ViewKit.Group(character.Transform, "Standing", at: new(0f, -40f));

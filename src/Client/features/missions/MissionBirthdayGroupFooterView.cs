@@ -45,8 +45,8 @@ public sealed class MissionBirthdayGroupFooterView(MissionBirthdayGroupFooterPar
         var mission = ViewKit.Label(a, "AllClearMission", fontSize: 20, at: new(40f, 18f), depth: 4, color: Color.White, width: 400);
         var reward = ViewKit.Label(a, "AllClearReward", fontSize: 17, at: new(40f, -18f), depth: 4, color: Color.White, width: 400);
         var buttons = ViewKit.Group(a, "Buttons", at: new(390f, 0f));
-        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(MissionCellView.DetailButtonKey), 140, 52, 0, 0, DialogUi.NormalButtonColor, 6);
-        var receiveButton = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(MissionCellView.ReceiveButtonKey), 140, 52, 0, 0, DialogUi.PrimaryButtonColor, 6);
+        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(MissionCellView.DetailButtonKey), new Size(140, 52), DialogUi.NormalButtonColor, depth: 6);
+        var receiveButton = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(MissionCellView.ReceiveButtonKey), new Size(140, 52), DialogUi.PrimaryButtonColor, depth: 6);
         detail.ClickedSeType = SystemSe.EnterWeak;
         receiveButton.ClickedSeType = SystemSe.EnterWeak;
         var finished = ViewKit.Plate(a, "Finished", new Size(140, 52), DialogUi.DisabledButtonColor, at: new(390f, 0f), depth: 6);

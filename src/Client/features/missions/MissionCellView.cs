@@ -48,13 +48,13 @@ public sealed class MissionCellView : ListReusableCellViewBase
     /// this view and the presenter; a copy builds its parts when its presenter initialises.</summary>
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "MissionCellTemplate");
+        var cell = ViewKit.Node(parent, "MissionCellTemplate");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(Width, Height);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<MissionCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<MissionCellPresenter>().View = view;
         return cell;
     }
@@ -73,8 +73,8 @@ public sealed class MissionCellView : ListReusableCellViewBase
         var progressLabel = ViewKit.Label(progress, "Label", fontSize: 20, depth: 5, color: s_text, width: 160);
         var time = ViewKit.Label(a, "RemainingTime", fontSize: 16, at: new(340f, -44f), depth: 5, color: s_done, width: 200);
         var buttons = ViewKit.Group(a, "Buttons", at: new(340f, -4f));
-        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailButtonKey), 150, 52, 0, 0, DialogUi.NormalButtonColor, 6);
-        var receive = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(ReceiveButtonKey), 150, 52, 0, 0, DialogUi.PrimaryButtonColor, 6);
+        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailButtonKey), new Size(150, 52), DialogUi.NormalButtonColor, depth: 6);
+        var receive = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(ReceiveButtonKey), new Size(150, 52), DialogUi.PrimaryButtonColor, depth: 6);
         detail.ClickedSeType = SystemSe.EnterWeak;
         receive.ClickedSeType = SystemSe.EnterWeak;
         var done = ViewKit.Plate(a, "DoneBadge", new Size(110, 40), s_done, at: new(200f, 38f), depth: 7);

@@ -23,7 +23,7 @@ public sealed class MissionClearEffect : MonoBase
 
     static SceneObject Build(Transform? parent)
     {
-        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), MissionBeginnerDialogPresenter.AllClearEffectName);
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), MissionBeginnerDialogPresenter.AllClearEffectName);
         root.AddComponent<MissionClearEffect>();
         for (var i = 0; i < StarCount; i++)
         {

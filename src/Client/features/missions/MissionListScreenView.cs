@@ -31,7 +31,7 @@ public sealed class MissionListScreenView
         var place = ViewKit.Group(root.Transform, "FooterPlace", at: new(0f, -265f));
         var footer = ViewKit.Group(place, "Footer");
         // Left of the side menu's button in the bottom right corner.
-        var all = DialogUi.Button(footer, "AllReceiveButton", Localisation.Get(AllReceiveButtonKey), 260, 60, 170, 0, DialogUi.PrimaryButtonColor, 40);
+        var all = DialogUi.Button(footer, "AllReceiveButton", Localisation.Get(AllReceiveButtonKey), new Size(260, 60), DialogUi.PrimaryButtonColor, at: new(170, 0), depth: 40);
         all.ClickedSeType = SystemSe.EnterWeak;
         return new MissionListScreenParts(root, list, footer, all);
     }

@@ -25,7 +25,7 @@ public sealed class OptionNoticeScreenView(OptionNoticeScreenParts parts)
     {
         var layer = ViewKit.Layer(screen, "OptionNoticeRoot", depth: 20, at: new(0f, -30f));
         var root = ViewKit.Plate(layer.Transform, "ListBackground", new Size(640, 500), s_plate, depth: 1).Transform;
-        var table = ShellUi.Node(root, "CellListTable").Transform;
+        var table = ViewKit.Node(root, "CellListTable").Transform;
         var cells = new List<Button>();
         var labels = new List<Label>();
         for (var i = 0; i < CellCount; i++)

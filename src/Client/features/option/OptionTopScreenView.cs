@@ -63,7 +63,7 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
         var root = ViewKit.Layer(screen, "OptionTopRoot", depth: 20, at: new(0f, -30f));
         var character = ViewKit.Picture(root.Transform, "Character", new Size(320, 480), at: new(-390f, -20f), depth: 1);
         var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 500), s_plate, at: new(150f, 0f), depth: 1).Transform;
-        var grid = ShellUi.Node(background, "CenterGrid").Transform;
+        var grid = ViewKit.Node(background, "CenterGrid").Transform;
         var roots = new List<Transform>();
         Transform? migration = null;
         var entries = Entries();

@@ -35,15 +35,15 @@ public sealed class BirthdayRegisterDialogView : DialogViewBase<BirthdayRegister
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(BirthdayRegisterDialogPresenter), 680, 400);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 28, 0, 150, 600).Text = Localisation.Get(TitleKey);
-        DialogUi.Text(p, "Text", 22, 0, 95, 600, DialogUi.SubTextColor).Text = Localisation.Get(TextKey);
-        ShellUi.Text(p, "MonthUnit", Localisation.Get("BirthdayDialog_MonthUnit"), 24, -60, 10, 12, DialogUi.TextColor);
-        ShellUi.Text(p, "DayUnit", Localisation.Get("BirthdayDialog_DayUnit"), 24, 190, 10, 12, DialogUi.TextColor);
+        DialogUi.Text(p, "Title", 28, width: 600, at: new(0, 150)).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "Text", 22, width: 600, at: new(0, 95), color: DialogUi.SubTextColor).Text = Localisation.Get(TextKey);
+        ViewKit.Label(p, "MonthUnit", 24, text: Localisation.Get("BirthdayDialog_MonthUnit"), at: new(-60, 10), depth: 12, color: DialogUi.TextColor);
+        ViewKit.Label(p, "DayUnit", 24, text: Localisation.Get("BirthdayDialog_DayUnit"), at: new(190, 10), depth: 12, color: DialogUi.TextColor);
         var parts = new BirthdayRegisterDialogParts(
-            MonthInput: DialogUi.Input(p, "MonthInput", 120, 3, -150, 10),
-            DayInput: DialogUi.Input(p, "DayInput", 120, 3, 100, 10),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -130, DialogUi.NormalButtonColor),
-            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 135, -130, DialogUi.PrimaryButtonColor));
+            MonthInput: DialogUi.Input(p, "MonthInput", 120, 3, at: new(-150, 10)),
+            DayInput: DialogUi.Input(p, "DayInput", 120, 3, at: new(100, 10)),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -130)),
+            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -130)));
         parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
         parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<BirthdayRegisterDialogView>(root, parts, toggle, plate, background, null);
@@ -90,13 +90,13 @@ public sealed class BirthdayRegisterConfirmDialogView : DialogViewBase<BirthdayR
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(BirthdayRegisterConfirmDialogPresenter), 680, 400);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 28, 0, 150, 600).Text = Localisation.Get(BirthdayRegisterDialogView.TitleKey);
-        DialogUi.Text(p, "Text", 22, 0, 95, 600, DialogUi.SubTextColor).Text = Localisation.Get(ConfirmTextKey);
+        DialogUi.Text(p, "Title", 28, width: 600, at: new(0, 150)).Text = Localisation.Get(BirthdayRegisterDialogView.TitleKey);
+        DialogUi.Text(p, "Text", 22, width: 600, at: new(0, 95), color: DialogUi.SubTextColor).Text = Localisation.Get(ConfirmTextKey);
         var parts = new BirthdayRegisterConfirmDialogParts(
-            BirthMonth: DialogUi.Text(p, "BirthMonth", 32, -90, 10, 200),
-            BirthDay: DialogUi.Text(p, "BirthDay", 32, 90, 10, 200),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -130, DialogUi.NormalButtonColor),
-            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 135, -130, DialogUi.PrimaryButtonColor));
+            BirthMonth: DialogUi.Text(p, "BirthMonth", 32, width: 200, at: new(-90, 10)),
+            BirthDay: DialogUi.Text(p, "BirthDay", 32, width: 200, at: new(90, 10)),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -130)),
+            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -130)));
         parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
         parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<BirthdayRegisterConfirmDialogView>(root, parts, toggle, plate, background, null);

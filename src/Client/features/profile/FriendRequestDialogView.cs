@@ -41,15 +41,15 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendRequestDialogPresenter), Width, DefaultHeight + 120);
         var p = plate.Transform;
-        DialogUi.Text(p, "RankCaption", 22, -40, 55, 120, DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_RankCaption");
-        DialogUi.Text(p, "LastLoginCaption", 22, 170, 55, 160, DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_LastLoginCaption");
+        DialogUi.Text(p, "RankCaption", 22, width: 120, at: new(-40, 55), color: DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_RankCaption");
+        DialogUi.Text(p, "LastLoginCaption", 22, width: 160, at: new(170, 55), color: DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_LastLoginCaption");
         var parts = new FriendRequestDialogParts(
-            HeaderTitle: DialogUi.Text(p, "HeaderTitle", 28, 0, 200, 640),
+            HeaderTitle: DialogUi.Text(p, "HeaderTitle", 28, width: 640, at: new(0, 200)),
             ThumbnailParent: ViewKit.Group(p, "ThumbnailParent", at: new(-260f, 60f)),
-            Nickname: DialogUi.Text(p, "Nickname", 28, 60, 110, 420),
-            Rank: DialogUi.Text(p, "Rank", 24, 50, 55, 80),
-            LastLoginTime: DialogUi.Text(p, "LastLoginTime", 22, 310, 55, 120),
-            Comment: DialogUi.Text(p, "Comment", 22, 60, 0, 460, DialogUi.SubTextColor),
+            Nickname: DialogUi.Text(p, "Nickname", 28, width: 420, at: new(60, 110)),
+            Rank: DialogUi.Text(p, "Rank", 24, width: 80, at: new(50, 55)),
+            LastLoginTime: DialogUi.Text(p, "LastLoginTime", 22, width: 120, at: new(310, 55)),
+            Comment: DialogUi.Text(p, "Comment", 22, width: 460, at: new(60, 0), color: DialogUi.SubTextColor),
             FooterRoot: ViewKit.Group(p, "FooterButtons", at: new(0f, -190f)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<FriendRequestDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
@@ -74,7 +74,7 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
                 DialogEnum.FooterButtonType.Danger => DialogUi.DangerButtonColor,
                 _ => DialogUi.NormalButtonColor,
             };
-            var button = DialogUi.Button(Parts.FooterRoot, "FooterButton" + i.ToString(CultureInfo.InvariantCulture), model.Text, buttonWidth, 64, left + i * (buttonWidth + gap), 0, color);
+            var button = DialogUi.Button(Parts.FooterRoot, "FooterButton" + i.ToString(CultureInfo.InvariantCulture), model.Text, new Size(buttonWidth, 64), color, at: new(left + i * (buttonWidth + gap), 0));
             button.ClickedSeType = model.ButtonSe;
             var listener = model.OnClickedListener;
             button.OnClickedListener = () => SystemUtility.SafeCall(listener);

@@ -95,20 +95,20 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
         var hard = Value(card, "ClearCountHard", 70f, 70f);
         var expert = Value(card, "ClearCountExpert", 230f, 70f);
 
-        var self = ShellUi.Node(card, "OnlySelfItemRoot").Transform;
+        var self = ViewKit.Node(card, "OnlySelfItemRoot").Transform;
         Caption(self, "UserProfile_NicknameCaption", -250f, 5f);
-        var nickname = DialogUi.Input(self, "NicknameInput", 380, 12, 30f, 5f);
+        var nickname = DialogUi.Input(self, "NicknameInput", 380, 12, at: new(30f, 5f));
         Caption(self, "UserProfile_CommentCaption", -250f, -60f);
-        var comment = DialogUi.Input(self, "CommentInput", 480, 30, 80f, -60f);
+        var comment = DialogUi.Input(self, "CommentInput", 480, 30, at: new(80f, -60f));
         Caption(self, "UserProfile_NameCaption", -250f, -125f);
-        var lastName = DialogUi.Input(self, "LastNameInput", 200, 10, -60f, -125f);
-        var firstName = DialogUi.Input(self, "FirstNameInput", 200, 10, 160f, -125f);
+        var lastName = DialogUi.Input(self, "LastNameInput", 200, 10, at: new(-60f, -125f));
+        var firstName = DialogUi.Input(self, "FirstNameInput", 200, 10, at: new(160f, -125f));
         Caption(self, "UserProfile_BirthdayCaption", -250f, -190f);
         var birthday = Value(self, "BirthdayInfo", -20f, -190f);
         var register = ViewKit.Button(self, "BirthdayRegister", Localisation.Get("UserProfile_BirthdayRegisterButton"), new Size(200, 48), s_button, at: new(-60f, -190f), depth: 3,
             onClick: () => SystemUtility.SafeCall(view()?.OnClickBirthdayListener));
 
-        var other = ShellUi.Node(card, "OnlyOtherItemRoot").Transform;
+        var other = ViewKit.Node(card, "OnlyOtherItemRoot").Transform;
         Caption(other, "UserProfile_NicknameCaption", -250f, 5f);
         var otherNickname = Value(other, "OtherProfileNickname", -20f, 5f);
         Caption(other, "UserProfile_CommentCaption", -250f, -60f);
@@ -117,7 +117,7 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
         var lastLogin = Value(other, "LastLoginTime", -20f, -125f);
         var buttons = ViewKit.Group(other, "FriendStatusButtons", at: new(0f, -195f));
         VelmoButton FriendButton(string name, string key, float x, Color color) =>
-            DialogUi.Button(buttons, name, Localisation.Get(key), 240, 60, x, 0, color, depth: 4);
+            DialogUi.Button(buttons, name, Localisation.Get(key), new Size(240, 60), color, at: new(x, 0), depth: 4);
         var selecter = buttons.SceneObject.AddComponent<FriendStatusButtonSelecter>();
         selecter.SetButtons(FriendButton("RequestButton", "UserProfile_FriendRequestButton", 180f, s_button),
             FriendButton("RequestCancelButton", "UserProfile_FriendRequestCancelButton", 180f, DialogUi.DangerButtonColor),

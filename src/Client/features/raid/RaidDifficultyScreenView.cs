@@ -27,8 +27,7 @@ public sealed class RaidDifficultyScreenView
     {
         var root = ViewKit.Layer(screen, "RaidDifficultyRoot", depth: 20);
         var mask = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 0));
-        var close = DialogUi.Button(root.Transform, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), 140, 56, 470, 280,
-            DialogUi.NormalButtonColor, depth: 30);
+        var close = DialogUi.Button(root.Transform, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(470, 280), depth: 30);
         var selectRoot = ViewKit.Group(root.Transform, "SelectBoardRoot", at: new(40f, 0f));
         return new RaidDifficultyScreenParts(root, mask, close, selectRoot);
     }

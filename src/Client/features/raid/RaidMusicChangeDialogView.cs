@@ -47,16 +47,16 @@ public sealed class RaidMusicChangeDialogView : DialogViewBase<RaidMusicChangeDi
         var p = plate.Transform;
         ViewKit.Label(p, "RequiredTitle", 22, Localisation.Get(RequiredMoneyKey), at: new(-120f, 60f), depth: 12, color: DialogUi.SubTextColor, width: 220);
         ViewKit.Label(p, "TotalTitle", 22, Localisation.Get(TotalMoneyKey), at: new(-120f, 15f), depth: 12, color: DialogUi.SubTextColor, width: 220);
-        var change = DialogUi.Button(p, "ChangeMusicButton", Localisation.Get(ChangeButtonKey), 240, 70, 140, -130, DialogUi.PrimaryButtonColor);
+        var change = DialogUi.Button(p, "ChangeMusicButton", Localisation.Get(ChangeButtonKey), new Size(240, 70), DialogUi.PrimaryButtonColor, at: new(140, -130));
         var changeMoney = ViewKit.Label(change.Transform, "Money", 18, at: new(0f, -22f), depth: 16, color: DialogUi.TextColor, width: 200);
         var parts = new RaidMusicChangeDialogParts(
-            MessageLabel: DialogUi.Text(p, "Message", 24, 0, 130, 560),
+            MessageLabel: DialogUi.Text(p, "Message", 24, width: 560, at: new(0, 130)),
             RequiredMoneyLabel: ViewKit.Label(p, "RequiredMoney", 28, at: new(120f, 60f), depth: 12, color: ColorConst.Text, width: 240),
             TotalMoneyLabel: ViewKit.Label(p, "TotalMoney", 28, at: new(120f, 15f), depth: 12, color: ColorConst.Text, width: 240),
             CautionLabel: ViewKit.Label(p, "Caution", 20, Localisation.Get(CautionKey), at: new(0f, -40f), depth: 12, color: ColorConst.WarningRed, width: 560),
             ChangeMusicButton: change,
             ChangeButtonMoneyLabels: [changeMoney],
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 70, -140, -130, DialogUi.NormalButtonColor),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 70), DialogUi.NormalButtonColor, at: new(-140, -130)),
             CloseButton: DialogUi.CloseButton(plate));
         parts.MessageLabel.Text = Localisation.Get(MessageKey);
         var view = Attach<RaidMusicChangeDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
@@ -96,7 +96,7 @@ public sealed class RaidMusicChangeDialogPresenter : DialogPresenterBase
 {
     public RaidMusicChangeDialogModel Model { get; } = new();
 
-    public RaidMusicChangeDialogView ChangeView => (RaidMusicChangeDialogView)_view;
+    public RaidMusicChangeDialogView ChangeView => (RaidMusicChangeDialogView)View;
 
     public Action? OnChangeMusicButtonClickedListener { get; set; }
 

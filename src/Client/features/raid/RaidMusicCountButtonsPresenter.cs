@@ -45,7 +45,7 @@ public sealed class RaidMusicCountButtonsView
         var labels = new List<Label>();
         for (var i = 0; i < 3; i++)
         {
-            var button = DialogUi.Button(root, "CountButton" + (i + 1), string.Empty, 200, 84, 0, 70 - i * 110, DialogUi.NormalButtonColor, depth: 14);
+            var button = DialogUi.Button(root, "CountButton" + (i + 1), string.Empty, new Size(200, 84), DialogUi.NormalButtonColor, at: new(0, 70 - i * 110), depth: 14);
             buttons.Add(button);
             labels.Add(button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!);
         }

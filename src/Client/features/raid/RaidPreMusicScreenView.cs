@@ -71,13 +71,13 @@ public sealed class RaidPreMusicScreenView
         var slots = new List<Transform>();
         for (var i = 0; i < 3; i++) slots.Add(ViewKit.Group(boardRoot, "BoardSlot" + i, at: new(0f, 110f - i * 110f)));
         var decided = ViewKit.Group(t, "DecidedRoot");
-        var change = DialogUi.Button(decided, "MusicChangeButton", Localisation.Get(MusicChangeButtonKey), 250, 80, 50, -250, DialogUi.NormalButtonColor, depth: 8);
+        var change = DialogUi.Button(decided, "MusicChangeButton", Localisation.Get(MusicChangeButtonKey), new Size(250, 80), DialogUi.NormalButtonColor, at: new(50, -250), depth: 8);
         var money = ViewKit.Label(change.Transform, "RequiredMoney", 18, at: new(0f, -26f), depth: 10, color: DialogUi.TextColor, width: 200);
         change.Transform.Find("Label")!.LocalPosition = new Vector3(0f, 10f, 0f);
-        var ok = DialogUi.Button(decided, "OkButton", Localisation.Get(OkButtonKey), 250, 80, 340, -250, DialogUi.PrimaryButtonColor, depth: 8);
+        var ok = DialogUi.Button(decided, "OkButton", Localisation.Get(OkButtonKey), new Size(250, 80), DialogUi.PrimaryButtonColor, at: new(340, -250), depth: 8);
         var rest = ViewKit.Group(t, "RestRoot");
-        var restButton = DialogUi.Button(rest, "RestButton", Localisation.Get(RestButtonKey), 250, 80, 50, -250, DialogUi.NormalButtonColor, depth: 8);
-        var start = DialogUi.Button(rest, "StartButton", Localisation.Get(StartButtonKey), 250, 80, 340, -250, DialogUi.PrimaryButtonColor, depth: 8);
+        var restButton = DialogUi.Button(rest, "RestButton", Localisation.Get(RestButtonKey), new Size(250, 80), DialogUi.NormalButtonColor, at: new(50, -250), depth: 8);
+        var start = DialogUi.Button(rest, "StartButton", Localisation.Get(StartButtonKey), new Size(250, 80), DialogUi.PrimaryButtonColor, at: new(340, -250), depth: 8);
         var cutIn = ViewKit.Group(t, "CutInRoot");
         return new RaidPreMusicScreenParts(root, character, balloon, name, line, category, difficulty, level, audience, boardRoot, slots, decided, rest, ok, change,
             [money], start, restButton, cutIn);

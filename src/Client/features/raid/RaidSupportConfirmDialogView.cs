@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The support confirmation's state: the player's cheer points and how many this support uses.</summary>
-public sealed class RaidSupportConfirmDialogModel
+public sealed class RaidSupportConfirmDialogModel : IDisposable
 {
     public const int DefaultUseCheerPoint = 0;
 
@@ -21,6 +21,12 @@ public sealed class RaidSupportConfirmDialogModel
     public void SetCurrentCheerPoint(int value) => _currentCheerPoint.Value = value;
 
     public void SetUseCheerPoint(int value) => _useCheerPoint.Value = value;
+
+    public void Dispose()
+    {
+        _currentCheerPoint.Dispose();
+        _useCheerPoint.Dispose();
+    }
 }
 
 /// <summary>The support confirmation's named parts.</summary>
@@ -50,15 +56,15 @@ public sealed class RaidSupportConfirmDialogView : DialogViewBase<RaidSupportCon
         var buttonsRoot = ViewKit.Group(p, "DifficultyButtonsRoot", at: new(0f, 120f));
         var cheerRoot = ViewKit.Group(p, "CheerPointBoardRoot", at: new(0f, 10f));
         var parts = new RaidSupportConfirmDialogParts(
-            MessageLabel: DialogUi.Text(p, "Message", 24, 0, 230, 740),
+            MessageLabel: DialogUi.Text(p, "Message", 24, width: 740, at: new(0, 230)),
             DifficultyButtonsRoot: buttonsRoot,
             DifficultyButtons: EventDifficultyButtonsView.Build(buttonsRoot),
             CheerPointBoardRoot: cheerRoot,
             UseCheerPointLabel: ViewKit.Label(p, "UseCheerPoint", 30, at: new(0f, -70f), depth: 12, color: ColorConst.Text, width: 200),
-            PlusButton: DialogUi.Button(p, "PlusButton", "+", 72, 64, 160, -70, DialogUi.NormalButtonColor),
-            MinusButton: DialogUi.Button(p, "MinusButton", "−", 72, 64, -160, -70, DialogUi.NormalButtonColor),
-            DecideButton: DialogUi.Button(p, "DecideButton", Localisation.Get(DecideKey), 240, 70, 140, -200, DialogUi.PrimaryButtonColor),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 70, -140, -200, DialogUi.NormalButtonColor),
+            PlusButton: DialogUi.Button(p, "PlusButton", "+", new Size(72, 64), DialogUi.NormalButtonColor, at: new(160, -70)),
+            MinusButton: DialogUi.Button(p, "MinusButton", "−", new Size(72, 64), DialogUi.NormalButtonColor, at: new(-160, -70)),
+            DecideButton: DialogUi.Button(p, "DecideButton", Localisation.Get(DecideKey), new Size(240, 70), DialogUi.PrimaryButtonColor, at: new(140, -200)),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 70), DialogUi.NormalButtonColor, at: new(-140, -200)),
             CloseButton: DialogUi.CloseButton(plate));
         parts.MessageLabel.Text = Localisation.Get(MessageKey);
         var view = Attach<RaidSupportConfirmDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
@@ -98,7 +104,7 @@ public sealed class RaidSupportConfirmDialogPresenter : DialogPresenterBase
 
     public RaidSupportConfirmDialogModel Model { get; } = new();
 
-    public RaidSupportConfirmDialogView ConfirmView => (RaidSupportConfirmDialogView)_view;
+    public RaidSupportConfirmDialogView ConfirmView => (RaidSupportConfirmDialogView)View;
 
     public EventDifficultyButtonsPresenter DifficultyButtons => _difficultyButtonsPresenter ?? throw new InvalidOperationException("The support confirmation is not initialised");
 

@@ -26,7 +26,7 @@ public sealed class RaidTopScreenView
     public static RaidTopScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "RaidTopRoot", depth: 24);
-        var button = DialogUi.Button(root.Transform, "SupportListButton", Localisation.Get(SupportListButtonKey), 150, 64, 150, -175, DialogUi.NormalButtonColor, depth: 6);
+        var button = DialogUi.Button(root.Transform, "SupportListButton", Localisation.Get(SupportListButtonKey), new Size(150, 64), DialogUi.NormalButtonColor, at: new(150, -175), depth: 6);
         var noti = ViewKit.Group(button.Transform, "SupportListNotiRoot", at: new(64f, 28f));
         return new RaidTopScreenParts(root, button, noti);
     }

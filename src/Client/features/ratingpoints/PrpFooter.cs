@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The footer's numbers: the period end, the player's total and how many songs make it up.</summary>
-public sealed class PrpFooterModel
+public sealed class PrpFooterModel : IDisposable
 {
     readonly ReactiveProperty<int> _periodTime = new(0);
     readonly ReactiveProperty<int> _totalPrp = new(0);
@@ -24,6 +24,13 @@ public sealed class PrpFooterModel
     public void SetTotalPoint(int value) => _totalPrp.Value = value;
 
     public void SetTotalingMusicCount(int value) => _totalingMusicCount.Value = value;
+
+    public void Dispose()
+    {
+        _periodTime.Dispose();
+        _totalingMusicCount.Dispose();
+        _totalPrp.Dispose();
+    }
 }
 
 public sealed record PrpFooterParts(Transform Root, Label PeriodLabel, Label TotalPointLabel, Label TotalPointTitleLabel, VelmoButton RuleButton);
@@ -46,7 +53,7 @@ public sealed class PrpFooterView(PrpFooterParts parts)
         var period = ViewKit.Label(root, "Period", fontSize: 20, at: new(-350f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 400);
         var title = ViewKit.Label(root, "TotalPointTitle", fontSize: 20, at: new(20f, 0f), depth: 42, color: DialogUi.SubTextColor, width: 240);
         var total = ViewKit.Label(root, "TotalPoint", fontSize: 34, at: new(240f, 0f), depth: 42, color: DialogUi.TextColor, width: 180);
-        var rule = DialogUi.Button(root, "RuleButton", Localisation.Get(RuleButtonKey), 140, 60, 470, 0, DialogUi.NormalButtonColor, depth: 44);
+        var rule = DialogUi.Button(root, "RuleButton", Localisation.Get(RuleButtonKey), new Size(140, 60), DialogUi.NormalButtonColor, at: new(470, 0), depth: 44);
         return new PrpFooterParts(root, period, total, title, rule);
     }
 

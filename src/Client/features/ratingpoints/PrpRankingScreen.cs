@@ -29,11 +29,11 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
     public static PrpRankingCellParts Build(Transform content, int index, float top)
     {
         var root = ViewKit.Group(content, "PrpRankingCell" + index.ToString(CultureInfo.InvariantCulture), at: new(0f, -top - (CellHeight / 2f)));
-        var button = DialogUi.Button(root, "CellButton", "", CellWidth - 20, CellHeight - 10, 0, 0, new Color(1f, 1f, 1f, 0.94f), depth: 2);
+        var button = DialogUi.Button(root, "CellButton", "", new Size(CellWidth - 20, CellHeight - 10), new Color(1f, 1f, 1f, 0.94f), depth: 2);
         button.SceneObject.AddComponent<VelmoDragScrollView>();
-        var background = ShellUi.Node(root, "Background").AddComponent<SpriteWidget>();
+        var background = ViewKit.Node(root, "Background").AddComponent<SpriteWidget>();
         background.Depth = 3;
-        var rankSprite = ShellUi.Node(root, "RankSprite").AddComponent<SpriteWidget>();
+        var rankSprite = ViewKit.Node(root, "RankSprite").AddComponent<SpriteWidget>();
         rankSprite.Transform.LocalPosition = new Vector3(-380f, 0f, 0f);
         rankSprite.Depth = 4;
         var rank = ViewKit.Label(root, "Rank", fontSize: 28, at: new(-380f, 0f), depth: 5, color: DialogUi.TextColor, width: 100);

@@ -27,7 +27,7 @@ public sealed class PrpWindowPresenter : HeaderWindowPresenterBase
 
     public PrpWindowModel Model => _model ??= new PrpWindowModel();
 
-    public PrpPlayTutorialPresenter PlayTutorial => _playTutorial ??= ShellUi.Node(Transform, "PrpPlayTutorial").AddComponent<PrpPlayTutorialPresenter>();
+    public PrpPlayTutorialPresenter PlayTutorial => _playTutorial ??= ViewKit.Node(Transform, "PrpPlayTutorial").AddComponent<PrpPlayTutorialPresenter>();
 
     /// <summary>The rules and tutorial routine on show; null before the first.</summary>
     public RoutineSequence? TutorialSequence { get; private set; }

@@ -67,13 +67,13 @@ public sealed class PvpBattleResultUserInfoUiView(PvpBattleResultUserInfoUiParts
         ViewKit.Plate(result, "Board", new Size(420, 150), s_board, depth: 20);
         ViewKit.Label(result, "ScoreTitle", fontSize: 18, text: Localisation.Get(ScoreTitleKey), at: new(-150f, 40f), depth: 22, color: DialogUi.SubTextColor, width: 100);
         var score = ViewKit.Label(result, "Score", fontSize: 32, at: new(10f, 40f), depth: 22, width: 220);
-        var scoreSprite = ShellUi.Node(result, "ScoreRankSprite").AddComponent<SpriteWidget>();
+        var scoreSprite = ViewKit.Node(result, "ScoreRankSprite").AddComponent<SpriteWidget>();
         scoreSprite.Transform.LocalPosition = new Vector3(170f, 40f, 0f);
         scoreSprite.Depth = 23;
         var scoreRank = ViewKit.Label(result, "ScoreRank", fontSize: 30, at: new(170f, 40f), depth: 24, color: ColorConst.Primary, width: 60);
         ViewKit.Label(result, "ComboTitle", fontSize: 18, text: Localisation.Get(ComboTitleKey), at: new(-150f, -20f), depth: 22, color: DialogUi.SubTextColor, width: 100);
         var combo = ViewKit.Label(result, "Combo", fontSize: 32, at: new(10f, -20f), depth: 22, width: 220);
-        var comboSprite = ShellUi.Node(result, "ComboRankSprite").AddComponent<SpriteWidget>();
+        var comboSprite = ViewKit.Node(result, "ComboRankSprite").AddComponent<SpriteWidget>();
         comboSprite.Transform.LocalPosition = new Vector3(170f, -20f, 0f);
         comboSprite.Depth = 23;
         var comboRank = ViewKit.Label(result, "ComboRank", fontSize: 30, at: new(170f, -20f), depth: 24, color: ColorConst.Primary, width: 60);
@@ -136,7 +136,7 @@ public sealed class PvpBattleResultScreenView(PvpBattleResultScreenParts parts)
         var winLose = ViewKit.Group(r, "WinLoseRoot", at: new(0f, 80f));
         var effect = ViewKit.Group(r, "WinLoseEffectRoot", at: new(0f, 80f));
         var tapRoot = ViewKit.Group(r, "TapButtonRoot", at: new(0f, -275f));
-        var tap = DialogUi.Button(tapRoot, "TapButton", Localisation.Get(TapButtonKey), 260, 64, 0, 0, DialogUi.PrimaryButtonColor, depth: 60);
+        var tap = DialogUi.Button(tapRoot, "TapButton", Localisation.Get(TapButtonKey), new Size(260, 64), DialogUi.PrimaryButtonColor, depth: 60);
         return new PvpBattleResultScreenParts(root, background, winLose, effect, tapRoot, tap, player, rival, playerInfo, rivalInfo);
     }
 

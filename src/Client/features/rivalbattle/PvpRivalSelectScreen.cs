@@ -48,7 +48,7 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
         var bonusBalloon = ViewKit.Plate(footer, "StrengthBonusBalloon", new Size(220, 56), Color.White, at: new(0f, 0f), depth: 43);
         var bonusSpike = ViewKit.Plate(footer, "StrengthBonusSpike", new Size(16, 16), Color.White, at: new(-118f, 0f), depth: 43);
         var bonus = ViewKit.Label(footer, "StrengthBonus", fontSize: 24, at: new(0f, 0f), depth: 44, color: Color.White, width: 200);
-        var start = DialogUi.Button(footer, "StartButton", Localisation.Get(StartButtonKey), 260, 76, 410, 0, DialogUi.PrimaryButtonColor, depth: 45);
+        var start = DialogUi.Button(footer, "StartButton", Localisation.Get(StartButtonKey), new Size(260, 76), DialogUi.PrimaryButtonColor, at: new(410, 0), depth: 45);
         return new PvpRivalSelectScreenParts(root, background, footer, points, coefficient, bonus, bonusBalloon, bonusSpike, start, player, playerInfo, rivalInfo, table);
     }
 

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>One side of the rival select: name, performance, expected score rank, leader costume and, for a rival,
 /// its strength.</summary>
-public sealed class PvpRivalSelectUserInfoUiModel
+public sealed class PvpRivalSelectUserInfoUiModel : IDisposable
 {
     readonly ReactiveProperty<string?> _nickname = new(null);
     readonly ReactiveProperty<int> _performance = new(0);
@@ -41,6 +41,15 @@ public sealed class PvpRivalSelectUserInfoUiModel
         SetData(rival.Nickname, rival.Performance, expectedRank, rival.Costume);
         _rivalStrength.Value = rival.Strength;
     }
+
+    public void Dispose()
+    {
+        _expectedScoreRank.Dispose();
+        _leaderCostume.Dispose();
+        _nickname.Dispose();
+        _performance.Dispose();
+        _rivalStrength.Dispose();
+    }
 }
 
 public sealed record PvpRivalSelectUserInfoUiParts(Transform ExpectedRankRoot, Transform InfoRoot, Transform LeaderSkillRoot, Label NicknameLabel,
@@ -69,7 +78,7 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -88f));
         ViewKit.Plate(rankRoot, "Board", new Size(300, 66), s_board, depth: 20);
         ViewKit.Label(rankRoot, "Title", fontSize: 18, text: Localisation.Get(ExpectedRankTitleKey), at: new(-60f, 0f), depth: 22, color: DialogUi.SubTextColor, width: 170);
-        var sprite = ShellUi.Node(rankRoot, "RankSprite").AddComponent<SpriteWidget>();
+        var sprite = ViewKit.Node(rankRoot, "RankSprite").AddComponent<SpriteWidget>();
         sprite.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
         sprite.Depth = 23;
         var rank = ViewKit.Label(rankRoot, "Rank", fontSize: 34, at: new(100f, 0f), depth: 24, color: ColorConst.Primary, width: 80);
@@ -80,7 +89,7 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         SpriteWidget? icon = null;
         if (withStrength)
         {
-            icon = ShellUi.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
+            icon = ViewKit.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
             icon.Transform.LocalPosition = new Vector3(-95f, 24f, 0f);
             icon.Depth = 25;
             ViewKit.Plate(info, "StrengthPlate", new Size(84, 32), new Color(0.2f, 0.2f, 0.25f, 0.9f), at: new(-95f, 24f), depth: 24);

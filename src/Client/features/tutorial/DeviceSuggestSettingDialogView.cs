@@ -45,11 +45,11 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(DeviceSuggestSettingDialogPresenter), 760, 500);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 28, 0, 200, 680).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "Title", 28, width: 680, at: new(0, 200)).Text = Localisation.Get(TitleKey);
         (Label, TextureWidget) Mode(string name, string key, float x)
         {
-            var back = ShellUi.Rect(p, name + "Background", 210, 70, s_modeBack, 12, x, 110);
-            var label = ShellUi.Text(back.Transform, name + "Label", Localisation.Get(key), 22, 0, 0, 13, s_modeLabel);
+            var back = ViewKit.Plate(p, name + "Background", new Size(210, 70), s_modeBack, at: new(x, 110), depth: 12);
+            var label = ViewKit.Label(back.Transform, name + "Label", 22, text: Localisation.Get(key), depth: 13, color: s_modeLabel);
             return (label, back);
         }
 
@@ -57,9 +57,9 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
         var (lightLabel, lightBack) = Mode("Mode3dLight", Mode3dLightKey, 0);
         var (flatLabel, flatBack) = Mode("Mode2d", Mode2dKey, 230);
         var parts = new DeviceSuggestSettingDialogParts(fullLabel, fullBack, lightLabel, lightBack, flatLabel, flatBack,
-            ModeSelectedMessageLabel: DialogUi.Text(p, "ModeSelectedMessage", 24, 0, 20, 680),
-            ModeDescriptionLabel: DialogUi.Text(p, "ModeDescription", 20, 0, -60, 680, DialogUi.SubTextColor),
-            StartButton: DialogUi.Button(p, "StartButton", Localisation.Get(StartKey), 280, 64, 0, -180, DialogUi.PrimaryButtonColor));
+            ModeSelectedMessageLabel: DialogUi.Text(p, "ModeSelectedMessage", 24, width: 680, at: new(0, 20)),
+            ModeDescriptionLabel: DialogUi.Text(p, "ModeDescription", 20, width: 680, at: new(0, -60), color: DialogUi.SubTextColor),
+            StartButton: DialogUi.Button(p, "StartButton", Localisation.Get(StartKey), new Size(280, 64), DialogUi.PrimaryButtonColor, at: new(0, -180)));
         parts.StartButton.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<DeviceSuggestSettingDialogView>(root, parts, toggle, plate, background, null);
         root.AddComponent<DeviceSuggestSettingDialogPresenter>().SetView(view);
@@ -102,7 +102,7 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
 /// it changes nothing, has no close button and the back key leaves it open.</summary>
 public sealed class DeviceSuggestSettingDialogPresenter : DialogPresenterBase
 {
-    DeviceSuggestSettingDialogView SettingView => (DeviceSuggestSettingDialogView)_view;
+    DeviceSuggestSettingDialogView SettingView => (DeviceSuggestSettingDialogView)View;
 
     public DeviceSuggestSettingDialogParts Parts => SettingView.Parts;
 

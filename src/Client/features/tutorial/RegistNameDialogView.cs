@@ -65,15 +65,15 @@ public sealed class RegistNameDialogView : DialogViewBase<RegistNameDialogParts>
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RegistNameDialogPresenter), 720, 480);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 28, 0, 190, 640).Text = Localisation.Get(TitleKey);
-        DialogUi.Text(p, "LastNameCaption", 22, -230, 110, 160, DialogUi.SubTextColor).Text = Localisation.Get(LastNameCaptionKey);
-        DialogUi.Text(p, "FirstNameCaption", 22, -230, 30, 160, DialogUi.SubTextColor).Text = Localisation.Get(FirstNameCaptionKey);
-        DialogUi.Text(p, "NicknameCaption", 22, -230, -50, 160, DialogUi.SubTextColor).Text = Localisation.Get(NicknameCaptionKey);
+        DialogUi.Text(p, "Title", 28, width: 640, at: new(0, 190)).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "LastNameCaption", 22, width: 160, at: new(-230, 110), color: DialogUi.SubTextColor).Text = Localisation.Get(LastNameCaptionKey);
+        DialogUi.Text(p, "FirstNameCaption", 22, width: 160, at: new(-230, 30), color: DialogUi.SubTextColor).Text = Localisation.Get(FirstNameCaptionKey);
+        DialogUi.Text(p, "NicknameCaption", 22, width: 160, at: new(-230, -50), color: DialogUi.SubTextColor).Text = Localisation.Get(NicknameCaptionKey);
         var parts = new RegistNameDialogParts(
-            LastNameInput: DialogUi.Input(p, "LastNameInput", 400, NameMaxLength, 70, 110),
-            FirstNameInput: DialogUi.Input(p, "FirstNameInput", 400, NameMaxLength, 70, 30),
-            NicknameInput: DialogUi.Input(p, "NicknameInput", 400, NameMaxLength, 70, -50),
-            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), 260, 64, 0, -170, DialogUi.PrimaryButtonColor));
+            LastNameInput: DialogUi.Input(p, "LastNameInput", 400, NameMaxLength, at: new(70, 110)),
+            FirstNameInput: DialogUi.Input(p, "FirstNameInput", 400, NameMaxLength, at: new(70, 30)),
+            NicknameInput: DialogUi.Input(p, "NicknameInput", 400, NameMaxLength, at: new(70, -50)),
+            OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(260, 64), DialogUi.PrimaryButtonColor, at: new(0, -170)));
         parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<RegistNameDialogView>(root, parts, toggle, plate, background, null);
         root.AddComponent<RegistNameDialogPresenter>().SetView(view);
@@ -100,7 +100,7 @@ public sealed class RegistNameDialogPresenter : DialogPresenterBase
 
     RegistNameDialogModel? _model;
 
-    RegistNameDialogView NameView => (RegistNameDialogView)_view;
+    RegistNameDialogView NameView => (RegistNameDialogView)View;
 
     public RegistNameDialogModel Model => _model ?? throw new InvalidOperationException(nameof(RegistNameDialogPresenter) + " is not initialised");
 

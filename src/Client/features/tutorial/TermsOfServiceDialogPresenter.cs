@@ -24,12 +24,12 @@ public sealed class TermsOfServiceDialogView : DialogViewBase<TermsOfServiceDial
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(TermsOfServiceDialogPresenter), 720, 440);
         var p = plate.Transform;
-        var body = DialogUi.Text(p, "Body", 24, 0, 110, 620);
+        var body = DialogUi.Text(p, "Body", 24, width: 620, at: new(0, 110));
         body.Text = Localisation.Get(BodyKey);
         var parts = new TermsOfServiceDialogParts(body,
-            TermsOfServiceButton: DialogUi.Button(p, "TermsOfServiceButton", Localisation.Get(TermsButtonKey), 320, 60, 0, 0, DialogUi.NormalButtonColor),
-            DisagreeButton: DialogUi.Button(p, "DisagreeButton", Localisation.Get("DialogButton_Disagree"), 240, 64, -135, -140, DialogUi.NormalButtonColor),
-            AgreeButton: DialogUi.Button(p, "AgreeButton", Localisation.Get("DialogButton_Agree"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor),
+            TermsOfServiceButton: DialogUi.Button(p, "TermsOfServiceButton", Localisation.Get(TermsButtonKey), new Size(320, 60), DialogUi.NormalButtonColor),
+            DisagreeButton: DialogUi.Button(p, "DisagreeButton", Localisation.Get("DialogButton_Disagree"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140)),
+            AgreeButton: DialogUi.Button(p, "AgreeButton", Localisation.Get("DialogButton_Agree"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -140)),
             CloseButton: DialogUi.CloseButton(plate));
         parts.DisagreeButton.ClickedSeType = SystemSe.CancelWeak;
         parts.AgreeButton.ClickedSeType = SystemSe.EnterWeak;
@@ -61,7 +61,7 @@ public sealed class TermsOfServiceDialogPresenter : DialogPresenterBase
     public const string TermsOfServiceKey = "MainTutorial_TermsOfService";
     public const string TermsOfServicePath = "/terms/index.html";
 
-    TermsOfServiceDialogView TermsView => (TermsOfServiceDialogView)_view;
+    TermsOfServiceDialogView TermsView => (TermsOfServiceDialogView)View;
 
     public Action? OnCloseButtonClickedListener { get; set; }
 
@@ -86,7 +86,7 @@ public sealed class TermsOfServiceDialogPresenter : DialogPresenterBase
     }
 
     // Its close button reports to the opener instead of closing the dialog itself.
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = OnCloseButtonClicked;
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCloseButtonClicked;
 
     public void OnCloseButtonClicked() => OnCloseButtonClickedListener?.Invoke();
 

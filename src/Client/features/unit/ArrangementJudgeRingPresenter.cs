@@ -16,7 +16,7 @@ public static class UnitArrangementEnum
 }
 
 /// <summary>What one ring shows and the position it stands at.</summary>
-public sealed class ArrangementJudgeRingModel
+public sealed class ArrangementJudgeRingModel : IDisposable
 {
     readonly ReactiveProperty<ArrangedPlayerCostumeModel?> _arrangedCostume = new(null);
 
@@ -29,6 +29,11 @@ public sealed class ArrangementJudgeRingModel
     {
         _arrangedCostume.Value = arranged;
         _arrangedCostume.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _arrangedCostume.Dispose();
     }
 }
 
@@ -67,21 +72,21 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
 
     public static ArrangementJudgeRingParts Build(Transform root, int index)
     {
-        var ring = ShellUi.Node(root, "JudgeRing" + index);
-        var collider = ShellUi.Rect(ring.Transform, "Collider", RingSize, RingSize, s_ring, 4);
+        var ring = ViewKit.Node(root, "JudgeRing" + index);
+        var collider = ViewKit.Plate(ring.Transform, "Collider", new Size(RingSize, RingSize), s_ring, depth: 4);
         var hit = collider.SceneObject.AddComponent<HitBox>();
         var touch = TouchEvents.Of(collider.SceneObject);
         var longTap = collider.SceneObject.AddComponent<UiLongTapEventTrigger>();
-        ShellUi.Rect(collider.Transform, "Inner", RingSize - 14, RingSize - 14, new Color(1f, 0.97f, 0.99f, 1f), 5);
+        ViewKit.Plate(collider.Transform, "Inner", new Size(RingSize - 14, RingSize - 14), new Color(1f, 0.97f, 0.99f, 1f), depth: 5);
         var thumbnailRoot = ViewKit.Group(collider.Transform, "ThumbnailRoot");
         var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 6);
         thumbnail.Transform.LocalScale = new Vector3((RingSize - 20) / (float)CostumeThumbnailTemplate.Size);
         // The ring takes every touch: the thumbnail's own button would keep drags from it.
         foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;
-        var guest = ShellUi.Rect(collider.Transform, "Guest", RingSize - 20, RingSize - 20, s_mark, 30);
-        ShellUi.Text(guest.Transform, "Label", Localisation.Get(GuestKey), 22, 0, 0, 31, Color.White);
-        var none = ShellUi.Rect(collider.Transform, "None", RingSize - 20, RingSize - 20, new Color(0.8f, 0.8f, 0.85f, 0.9f), 30);
-        ShellUi.Text(none.Transform, "Label", Localisation.Get(NoneKey), 20, 0, 0, 31, s_mark);
+        var guest = ViewKit.Plate(collider.Transform, "Guest", new Size(RingSize - 20, RingSize - 20), s_mark, depth: 30);
+        ViewKit.Label(guest.Transform, "Label", 22, text: Localisation.Get(GuestKey), depth: 31, color: Color.White);
+        var none = ViewKit.Plate(collider.Transform, "None", new Size(RingSize - 20, RingSize - 20), new Color(0.8f, 0.8f, 0.85f, 0.9f), depth: 30);
+        ViewKit.Label(none.Transform, "Label", 20, text: Localisation.Get(NoneKey), depth: 31, color: s_mark);
         return new ArrangementJudgeRingParts(collider, hit, touch, longTap, thumbnailRoot, thumbnail, guest.SceneObject, none.SceneObject);
     }
 
@@ -155,7 +160,7 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
 }
 
 /// <summary>One ring of the arrangement screen: its model and view, and what it reports to the screen.</summary>
-public sealed class ArrangementJudgeRingPresenter
+public sealed class ArrangementJudgeRingPresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
 

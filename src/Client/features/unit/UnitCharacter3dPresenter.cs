@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The costumes whose 3D characters stand behind a unit: its first three slots.</summary>
-public sealed class UnitCharacter3dModel
+public sealed class UnitCharacter3dModel : IDisposable
 {
     readonly ReactiveProperty<IReadOnlyList<PlayerCostumeModel>?> _costumes = new(null);
 
@@ -18,6 +18,11 @@ public sealed class UnitCharacter3dModel
     {
         _costumes.Value = costumes;
         _costumes.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _costumes.Dispose();
     }
 }
 
@@ -52,7 +57,7 @@ public sealed class UnitCharacter3dPresenter : MonoBase
     /// <paramref name="pictureSize"/> square; the stages are filmed far from every other stage.</summary>
     public static UnitCharacter3dPresenter Create(Transform parent, int pictureSize, float spacing, int depth)
     {
-        var root = ShellUi.Node(parent, "UnitCharacter3d");
+        var root = ViewKit.Node(parent, "UnitCharacter3d");
         var characters = new List<UiCharacter3dPresenter>();
         var stages = new List<UiCharacter3dRenderStage>();
         var pictures = new List<TextureWidget>();

@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The unit on the footer and the slot being filled (from 0; -1 until set).</summary>
-public sealed class UnitCostumeSelectFooterModel
+public sealed class UnitCostumeSelectFooterModel : IDisposable
 {
     readonly ReactiveProperty<IUnitModel?> _unit = new(null);
     readonly ReactiveProperty<int> _selectedIndex = new(-1);
@@ -26,6 +26,12 @@ public sealed class UnitCostumeSelectFooterModel
     }
 
     public void SetSelectedIndex(int index) => _selectedIndex.Value = index;
+
+    public void Dispose()
+    {
+        _selectedIndex.Dispose();
+        _unit.Dispose();
+    }
 }
 
 /// <summary>A slot thumbnail's named parts: the thumbnail, the frame of the chosen slot, the empty slot's mark and the
@@ -34,7 +40,7 @@ public sealed record UnitCostumeSelectFooterThumbnailParts(CostumeThumbnailPrese
     Widget TouchArea, UiLongTapEventTrigger LongTap);
 
 /// <summary>One slot on the footer: its costume (or the empty mark), the frame when it is the slot being filled.</summary>
-public sealed class UnitCostumeSelectFooterThumbnailPresenter
+public sealed class UnitCostumeSelectFooterThumbnailPresenter : IDisposable
 {
     public const string NotSetKey = "UnitCostumeSelect_NotSet";
     readonly CompositeDisposable _bindings = new();
@@ -62,18 +68,16 @@ public sealed class UnitCostumeSelectFooterThumbnailPresenter
 
     public static UnitCostumeSelectFooterThumbnailPresenter Create(Transform anchor, int index, float scale)
     {
-        var frame = ShellUi.Rect(anchor, "Selected", (int)((CostumeThumbnailTemplate.Size * scale) + 12), (int)((CostumeThumbnailTemplate.Size * scale) + 12),
-            new Color(0.95f, 0.45f, 0.6f, 1f), 1).SceneObject;
-        var touch = ShellUi.Rect(anchor, "Touch", (int)(CostumeThumbnailTemplate.Size * scale), (int)(CostumeThumbnailTemplate.Size * scale), new Color(1f, 1f, 1f, 0.6f), 2);
+        var frame = ViewKit.Plate(anchor, "Selected", new Size((int)((CostumeThumbnailTemplate.Size * scale) + 12), (int)((CostumeThumbnailTemplate.Size * scale) + 12)), new Color(0.95f, 0.45f, 0.6f, 1f), depth: 1).SceneObject;
+        var touch = ViewKit.Plate(anchor, "Touch", new Size((int)(CostumeThumbnailTemplate.Size * scale), (int)(CostumeThumbnailTemplate.Size * scale)), new Color(1f, 1f, 1f, 0.6f), depth: 2);
         touch.SceneObject.AddComponent<HitBox>();
         var longTap = touch.SceneObject.AddComponent<UiLongTapEventTrigger>();
         var thumbnail = UiPartsManager.CreateCostumeThumbnail(anchor, false, 3);
         thumbnail.Transform.LocalScale = new Vector3(scale);
         // The slot's own touch area takes taps and long taps.
         foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;
-        var notSet = ShellUi.Rect(anchor, "NotSet", (int)(CostumeThumbnailTemplate.Size * scale) - 8, (int)(CostumeThumbnailTemplate.Size * scale) - 8,
-            new Color(0.8f, 0.8f, 0.85f, 0.9f), 4);
-        ShellUi.Text(notSet.Transform, "Label", Localisation.Get(NotSetKey), 18, 0, 0, 5, new Color(0.35f, 0.3f, 0.5f, 1f));
+        var notSet = ViewKit.Plate(anchor, "NotSet", new Size((int)(CostumeThumbnailTemplate.Size * scale) - 8, (int)(CostumeThumbnailTemplate.Size * scale) - 8), new Color(0.8f, 0.8f, 0.85f, 0.9f), depth: 4);
+        ViewKit.Label(notSet.Transform, "Label", 18, text: Localisation.Get(NotSetKey), depth: 5, color: new Color(0.35f, 0.3f, 0.5f, 1f));
         var presenter = new UnitCostumeSelectFooterThumbnailPresenter(new UnitCostumeSelectFooterThumbnailParts(thumbnail, frame, notSet.SceneObject, touch, longTap), index);
         presenter.Initialize();
         return presenter;
@@ -125,7 +129,7 @@ public sealed record UnitCostumeSelectFooterParts(Panel Root, IReadOnlyList<Tran
 
 /// <summary>The footer: the unit's seven slots, the one being filled framed. Tapping another slot chooses it; tapping
 /// the chosen one asks the screen to show its costume in the list.</summary>
-public sealed class UnitCostumeSelectFooterPresenter
+public sealed class UnitCostumeSelectFooterPresenter : IDisposable
 {
     public const int SlotCount = 7;
     public const float ThumbnailScale = 0.72f;

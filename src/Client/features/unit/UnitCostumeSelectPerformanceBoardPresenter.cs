@@ -9,7 +9,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The unit the board shows and its entry per suit.</summary>
-public sealed class UnitCostumeSelectPerformanceBoardModel
+public sealed class UnitCostumeSelectPerformanceBoardModel : IDisposable
 {
     readonly ReactiveProperty<IUnitModel?> _unit = new(null);
 
@@ -25,10 +25,15 @@ public sealed class UnitCostumeSelectPerformanceBoardModel
         _unit.Value = unit;
         _unit.ForceNotify();
     }
+
+    public void Dispose()
+    {
+        _unit.Dispose();
+    }
 }
 
 /// <summary>One suit's place on the board: the suit and its current entry.</summary>
-public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType category)
+public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType category) : IDisposable
 {
     readonly ReactiveProperty<UnitItemModel.Performance> _performance = new(default);
 
@@ -40,6 +45,11 @@ public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType ca
     {
         _performance.Value = performance;
         _performance.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _performance.Dispose();
     }
 }
 
@@ -71,15 +81,15 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
 
     public static UnitCostumeSelectPerformanceParts Build(Transform anchor)
     {
-        var icon = ShellUi.Node(anchor, "Icon").AddComponent<SpriteWidget>();
+        var icon = ViewKit.Node(anchor, "Icon").AddComponent<SpriteWidget>();
         icon.Depth = 3;
         icon.Transform.LocalPosition = new Vector3(-130f, 0f, 0f);
         var name = ViewKit.Label(anchor, "Name", 20, at: new(-70f, 0f), depth: 3, color: s_text, width: 100);
         var value = ViewKit.Label(anchor, "Value", 26, at: new(40f, 0f), depth: 3, color: s_text, width: 120);
         var gap = ViewKit.Label(anchor, "Gap", 26, at: new(40f, 0f), depth: 3, color: s_gap, width: 120);
         var arrows = ViewKit.Group(anchor, "Arrows", at: new(125f, 0f));
-        var up = ShellUi.Text(arrows, "Up", "▲", 22, 0, 0, 4, new Color(0.3f, 0.7f, 0.4f, 1f));
-        var down = ShellUi.Text(arrows, "Down", "▼", 22, 0, 0, 4, new Color(0.85f, 0.35f, 0.35f, 1f));
+        var up = ViewKit.Label(arrows, "Up", 22, text: "▲", depth: 4, color: new Color(0.3f, 0.7f, 0.4f, 1f));
+        var down = ViewKit.Label(arrows, "Down", 22, text: "▼", depth: 4, color: new Color(0.85f, 0.35f, 0.35f, 1f));
         return new UnitCostumeSelectPerformanceParts(icon, name, value, gap, arrows, up, down);
     }
 
@@ -161,7 +171,7 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
 }
 
 /// <summary>One suit's performance on the board.</summary>
-public sealed class UnitCostumeSelectPerformancePresenter
+public sealed class UnitCostumeSelectPerformancePresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
 
@@ -206,7 +216,7 @@ public sealed class UnitCostumeSelectPerformanceBoardView(UnitCostumeSelectPerfo
 /// The edited unit's performance in each suit. Whenever the unit changes the values follow (with arrows), and a
 /// one-second tick alternates values and gaps; while any arrow moves, every suit shows its value.
 /// </summary>
-public sealed class UnitCostumeSelectPerformanceBoardPresenter
+public sealed class UnitCostumeSelectPerformanceBoardPresenter : IDisposable
 {
     public static readonly MasterEnum.CategoryType[] Categories =
     [

@@ -9,13 +9,18 @@ using R3;
 namespace Velmo;
 
 /// <summary>The groups the dialog lists.</summary>
-public class UnitGroupBonusDialogModel
+public class UnitGroupBonusDialogModel : IDisposable
 {
     readonly ReactiveProperty<IReadOnlyList<CharacterGroupModel>?> _groups = new(null);
 
     public ReadOnlyReactiveProperty<IReadOnlyList<CharacterGroupModel>?> Groups => _groups;
 
     public void SetGroups(IReadOnlyList<CharacterGroupModel> groups) => _groups.Value = groups;
+
+    public virtual void Dispose()
+    {
+        _groups.Dispose();
+    }
 }
 
 /// <summary>A group cell's named parts: the group's name with its multiplier, its members, their thumbnails.</summary>
@@ -44,7 +49,7 @@ public sealed class UnitGroupBonusCellView : MonoBase
 
     public static UnitGroupBonusCellView Create(Transform parent, int width)
     {
-        var root = ShellUi.Node(parent, "GroupCell");
+        var root = ViewKit.Node(parent, "GroupCell");
         ViewKit.Plate(root.Transform, "Plate", new Size(width - 10, CellHeight - 10), new Color(1f, 0.96f, 0.98f, 1f), depth: 14);
         var name = ViewKit.Label(root.Transform, "GroupName", 22, at: new(-120f, 22f), depth: 15, color: s_text, width: width - 300);
         var members = ViewKit.Label(root.Transform, "Members", 18, at: new(-120f, -20f), depth: 15, color: s_text, width: width - 300);
@@ -108,12 +113,12 @@ public sealed class UnitGroupBonusDialogView : DialogViewBase<UnitGroupBonusDial
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(UnitGroupBonusDialogPresenter), Width, ListModeBackgroundHeight + 120);
         var p = plate.Transform;
-        DialogUi.Text(p, "Title", 26, 0, 210, Width - 80).Text = Localisation.Get(TitleKey);
+        DialogUi.Text(p, "Title", 26, width: Width - 80, at: new(0, 210)).Text = Localisation.Get(TitleKey);
         var back = ViewKit.Plate(p, "Background", new Size(Width - 40, ListModeBackgroundHeight), new Color(0.95f, 0.93f, 0.98f, 1f), at: new(0f, -10f), depth: 11);
-        var listRoot = ShellUi.Node(p, "List");
+        var listRoot = ViewKit.Node(p, "List");
         listRoot.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
         var (_, scroll, content) = VerticalListScaffold.Build(listRoot, Width - 60, ListHeight);
-        var none = DialogUi.Text(p, "None", 24, 0, -10, Width - 80);
+        var none = DialogUi.Text(p, "None", 24, width: Width - 80, at: new(0, -10));
         none.Text = Localisation.Get(NoneKey);
         var parts = new UnitGroupBonusDialogParts(scroll, content, none, back, DialogUi.CloseButton(plate));
         var view = Attach<UnitGroupBonusDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
@@ -156,7 +161,7 @@ public sealed class UnitGroupBonusDialogPresenter : DialogPresenterBase
 
     public UnitGroupBonusDialogModel Model { get; } = new();
 
-    public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)_view;
+    public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -40,7 +40,7 @@ public sealed class UnitTopScreenView(UnitTopScreenParts parts)
         var list = ViewKit.Group(t, "UnitList", at: new(0f, 20f));
         var buttons = ViewKit.Group(t, "Buttons", at: new(0f, ButtonY));
         var small = new Color(0.5f, 0.6f, 0.8f, 1f);
-        VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), ButtonWidth, ButtonHeight, x, 0, color, 8);
+        VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), new Size(ButtonWidth, ButtonHeight), color, at: new(x, 0), depth: 8);
         return new UnitTopScreenParts(root, characters, list,
             Button("AutoButton", AutoTextKey, 420f, DialogUi.PrimaryButtonColor),
             Button("DxSkillSetButton", DxSkillTextKey, -420f, small),

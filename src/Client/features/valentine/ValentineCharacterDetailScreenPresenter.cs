@@ -52,10 +52,10 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
         View.OnCharacterTouchButtonClickedListener = OnCharacterTouchButtonClicked;
         _standingCharacterPresenter = UiPartsManager.CreateStandingCharacter(View.StandingCharacterParent);
         SetLayerRecursively(_standingCharacterPresenter.Transform, UiLayers.Interface);
-        _loadingController = ShellUi.Node(Transform, "StandingLoading").AddComponent<PartialLoadingController>();
+        _loadingController = ViewKit.Node(Transform, "StandingLoading").AddComponent<PartialLoadingController>();
         _loadingController.Initialize();
         _loadingController.Add(_standingCharacterPresenter);
-        _characterNameLoadingController = ShellUi.Node(Transform, "NameLoading").AddComponent<PartialLoadingController>();
+        _characterNameLoadingController = ViewKit.Node(Transform, "NameLoading").AddComponent<PartialLoadingController>();
         _characterNameLoadingController.Initialize();
         _characterNameLoadingController.Add(View.CharacterProfileNameView.CharacterNameTextureLoading);
     }

@@ -134,8 +134,8 @@ public sealed class ValentineCharacterDetailScreenView
         var whiteLabel = ViewKit.Label(white, "WhiteDayLabel", 24, at: default, depth: 4, color: Color.White, width: 340);
 
         // Near clear rather than clear: a fully transparent plate takes no taps.
-        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", 320, 560, -180f, -50f, new Color(1f, 1f, 1f, 0.01f), 12);
-        var collider = ShellUi.Node(standing, StandingCharacterColliderName);
+        var touch = DialogUi.Button(area, "StandingCharacterTouchButton", "", new Size(320, 560), new Color(1f, 1f, 1f, 0.01f), at: new(-180f, -50f), depth: 12);
+        var collider = ViewKit.Node(standing, StandingCharacterColliderName);
         collider.AddComponent<SphereCollider>().Radius = ColliderRadius;
         var tapRoot = ViewKit.Group(standing, "TapCursorRoot", at: new(0f, 380f));
         return new ValentineCharacterDetailScreenParts(root, area, standing, name, detail, drag, icon, valentine.SceneObject, white.SceneObject, whiteLabel, count,
@@ -262,7 +262,7 @@ public sealed class ValentineCharacterDetailScreenView
         RemoveTutorialCursor();
         if (isValentineDay)
         {
-            var hand = ShellUi.Node(Parts.MoveHandCursorRoot, "MoveHandCursor");
+            var hand = ViewKit.Node(Parts.MoveHandCursorRoot, "MoveHandCursor");
             ViewKit.Label(hand.Transform, "Hand", 56, "☝", depth: 20, color: s_cursor);
             Utility.ClearLocalTransform(hand);
             var from = Parts.MoveHandCursorRoot.Position;
@@ -273,7 +273,7 @@ public sealed class ValentineCharacterDetailScreenView
         }
         else
         {
-            var tap = ShellUi.Node(Parts.TapCursorRoot, "DoubleTapCursor");
+            var tap = ViewKit.Node(Parts.TapCursorRoot, "DoubleTapCursor");
             ViewKit.Label(tap.Transform, "Finger", 56, "☝", depth: 20, color: s_cursor);
             Utility.ClearLocalTransform(tap);
             var tween = tap.Transform.TweenScale(0.8f, 0.25f).Loop(-1, LoopMode.PingPong);
@@ -296,7 +296,7 @@ public sealed class ValentineCharacterDetailScreenView
 
     static SceneObject BuildHeartEffect(Transform scaleRoot)
     {
-        var effect = ShellUi.Node(scaleRoot, "HeartEffect");
+        var effect = ViewKit.Node(scaleRoot, "HeartEffect");
         Utility.ClearLocalTransform(effect);
         // Undo the character's scale so the hearts keep their size.
         var s = scaleRoot.LossyScale.X / Math.Max(1e-6f, scaleRoot.Parent?.LossyScale.X ?? 1f);
@@ -308,7 +308,7 @@ public sealed class ValentineCharacterDetailScreenView
 
     static CharacterMainProfileDetailView BuildProfileDetail(Transform parent)
     {
-        var o = ShellUi.Node(parent, "CharacterMainProfileDetailView");
+        var o = ViewKit.Node(parent, "CharacterMainProfileDetailView");
         var view = o.AddComponent<CharacterMainProfileDetailView>();
         Label Line(string name, float y) => ViewKit.Label(o.Transform, name, 20, at: new(0f, y), depth: 4, color: s_profile, width: 360);
         view.Affiliation = Line("Affiliation", 50f);

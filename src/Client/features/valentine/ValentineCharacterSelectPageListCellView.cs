@@ -37,13 +37,13 @@ public sealed class ValentineCharacterSelectPageListCellView : ListReusableCellV
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "ValentineBookPageTemplate");
+        var cell = ViewKit.Node(parent, "ValentineBookPageTemplate");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(Width, Height);
         cell.AddComponent<HitBox>();
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<ValentineCharacterSelectPageListCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<ValentineCharacterSelectPageListCellPresenter>().View = view;
         return cell;
     }

@@ -61,7 +61,7 @@ public sealed class ValentineFlagView : MonoBase
 
     public static ValentineFlagView Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "ValentineFlag");
+        var root = ViewKit.Node(parent, "ValentineFlag");
         var view = root.AddComponent<ValentineFlagView>();
         var flag = ViewKit.Picture(root.Transform, "DefaultFlag", new Size(DefaultFlagTextureWidth, DefaltFlagTextureHeight), depth: 2);
         flag.Pivot = Pivot.Top;

@@ -44,7 +44,7 @@ public abstract class ValentineInnerLogoViewBase : MonoBase
     /// <summary>The logo of a phase, with its pieces laid out; null for a phase without one.</summary>
     public static ValentineInnerLogoViewBase? Create(Transform parent, MasterEnum.ValentineType valentineType)
     {
-        var root = ShellUi.Node(parent, "InnerLogo");
+        var root = ViewKit.Node(parent, "InnerLogo");
         ValentineInnerLogoViewBase? logo = valentineType switch
         {
             MasterEnum.ValentineType.PreValentine => root.AddComponent<PreValentineDayLogoView>(),

@@ -82,16 +82,16 @@ public sealed class ValentineTopScreenView
 
         var brevinSeal = Seal(t, "BrevinSchoolSeal", BrevinSealSprite, new(130f, 30f));
         var tarselSeal = Seal(t, "TarselSchoolSeal", TarselSealSprite, new(390f, 30f));
-        var brevin = DialogUi.Button(t, "BrevinButton", Localisation.Get(BrevinButtonKey), 200, 56, 130f, -70f, DialogUi.PrimaryButtonColor, 6);
-        var tarsel = DialogUi.Button(t, "TarselButton", Localisation.Get(TarselButtonKey), 200, 56, 390f, -70f, DialogUi.PrimaryButtonColor, 6);
+        var brevin = DialogUi.Button(t, "BrevinButton", Localisation.Get(BrevinButtonKey), new Size(200, 56), DialogUi.PrimaryButtonColor, at: new(130f, -70f), depth: 6);
+        var tarsel = DialogUi.Button(t, "TarselButton", Localisation.Get(TarselButtonKey), new Size(200, 56), DialogUi.PrimaryButtonColor, at: new(390f, -70f), depth: 6);
 
         ViewKit.Plate(t, "BottonLabelPlate", new Size(540, 48), s_ribbon, at: new(260f, -140f), depth: 3);
         var bottom = ViewKit.Label(t, "BottonLabel", 22, at: new(260f, -140f), depth: 4, color: Color.White, width: 500);
         // The buttons sit left of the side menu's corner; on White Day the episode button takes the mission button's place.
         var buttons = ViewKit.Group(t, "ButtonArea", at: new(-80f, -265f));
-        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailButtonKey), 150, 56, 140f, 59f, DialogUi.NormalButtonColor, 6);
-        var episode = DialogUi.Button(buttons, "EpisodeButton", Localisation.Get(EpisodeButtonKey), 150, 56, 310f, 59f, DialogUi.NormalButtonColor, 6);
-        var collect = DialogUi.Button(buttons, "CollectButton", Localisation.Get(CollectButtonKey), 150, 56, 480f, 59f, DialogUi.NormalButtonColor, 6);
+        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailButtonKey), new Size(150, 56), DialogUi.NormalButtonColor, at: new(140f, 59f), depth: 6);
+        var episode = DialogUi.Button(buttons, "EpisodeButton", Localisation.Get(EpisodeButtonKey), new Size(150, 56), DialogUi.NormalButtonColor, at: new(310f, 59f), depth: 6);
+        var collect = DialogUi.Button(buttons, "CollectButton", Localisation.Get(CollectButtonKey), new Size(150, 56), DialogUi.NormalButtonColor, at: new(480f, 59f), depth: 6);
         return new ValentineTopScreenParts(root, flag, tarselSeal, brevinSeal, tarsel, brevin, detail, episode, collect, chocolate, count, bottom, ribbon);
     }
 

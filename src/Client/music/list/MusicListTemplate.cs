@@ -17,7 +17,7 @@ public static class MusicListTemplate
 
     public static MusicListPresenter Build(Transform parent)
     {
-        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         root.Transform.LocalPosition = new Vector3(0, 0, 0);
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
 
@@ -39,48 +39,48 @@ public static class MusicListTemplate
         var cell = new SceneObject("MusicCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, (int)MusicListPresenter.MusicReleaseNoneCellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
         var view = cell.AddComponent<MusicListCellView>();
         view.AnimationObject = animation;
         view.BackgroundSprite = WidgetTemplateUtility.Sprite(a, "Background", "", CellWidth, MusicListCellView.BackgroundSpriteHeight, 1);
         view.BackgroundSprite.Color = new Color(0.93f, 0.9f, 0.97f, 1f);
-        var pattern = ShellUi.Node(a, "Pattern").AddComponent<TextureWidget>();
+        var pattern = ViewKit.Node(a, "Pattern").AddComponent<TextureWidget>();
         pattern.SetDimensions(CellWidth - 20, MusicListCellView.BackgroundPatternHeight);
         pattern.Depth = 2;
         pattern.Alpha = 0.5f;
         view.PatternTexture = pattern;
 
-        var rankRoot = ShellUi.Node(a, "Rank");
+        var rankRoot = ViewKit.Node(a, "Rank");
         rankRoot.Transform.LocalPosition = new Vector3(-380, 20, 0);
-        ShellUi.Text(rankRoot.Transform, "Title", "Rank", 18, 0, 22, 6, s_subText);
-        view.RankValueLabel = ShellUi.Text(rankRoot.Transform, "Value", "", 32, 0, -10, 6, s_text);
+        ViewKit.Label(rankRoot.Transform, "Title", 18, text: "Rank", at: new(0, 22), depth: 6, color: s_subText);
+        view.RankValueLabel = ViewKit.Label(rankRoot.Transform, "Value", 32, at: new(0, -10), depth: 6, color: s_text);
         view.RankRoot = rankRoot.Transform;
-        view.LockSprite = ShellUi.Text(a, "Lock", "LOCK", 22, -380, -44, 8, new Color(0.6f, 0.2f, 0.2f, 1f));
+        view.LockSprite = ViewKit.Label(a, "Lock", 22, text: "LOCK", at: new(-380, -44), depth: 8, color: new Color(0.6f, 0.2f, 0.2f, 1f));
 
-        var info = ShellUi.Node(a, "MusicInfo");
+        var info = ViewKit.Node(a, "MusicInfo");
         view.MusicInfoRoot = info;
         var i = info.Transform;
-        var jacket = ShellUi.Node(i, "Jacket").AddComponent<TextureWidget>();
+        var jacket = ViewKit.Node(i, "Jacket").AddComponent<TextureWidget>();
         jacket.SetDimensions(JacketSize, JacketSize);
         jacket.Depth = 5;
         jacket.Transform.LocalPosition = new Vector3(-250, 0, 0);
         view.JacketTexture = jacket;
-        var loading = ShellUi.Node(i, "TextureLoading").AddComponent<Widget>();
+        var loading = ViewKit.Node(i, "TextureLoading").AddComponent<Widget>();
         loading.SetDimensions(2, 2);
         loading.Alpha = 0f;
         loading.Transform.LocalPosition = jacket.Transform.LocalPosition;
         view.TextureLoadingRoot = loading;
-        view.LoadingBackground = ShellUi.Rect(loading.Transform, "Background", JacketSize, JacketSize, Color.White, 4);
+        view.LoadingBackground = ViewKit.Plate(loading.Transform, "Background", new Size(JacketSize, JacketSize), Color.White, depth: 4);
         view.LoadingLabel = LoadingLabelView.Create(loading.Transform, -JacketSize / 2f, 0, 6);
-        view.MusicTitleLabel = ShellUi.Text(i, "Title", "", 26, 20, 34, 6, s_text);
+        view.MusicTitleLabel = ViewKit.Label(i, "Title", 26, at: new(20, 34), depth: 6, color: s_text);
         view.VocalLabel = Vocal(i);
-        view.PlayMark = ShellUi.Text(i, "PlayMark", "▶", 36, 370, 0, 8, new Color(0.55f, 0.5f, 0.78f, 1f));
-        view.StopMark = ShellUi.Text(i, "StopMark", "■", 36, 370, 0, 8, new Color(0.55f, 0.5f, 0.78f, 1f));
+        view.PlayMark = ViewKit.Label(i, "PlayMark", 36, text: "▶", at: new(370, 0), depth: 8, color: new Color(0.55f, 0.5f, 0.78f, 1f));
+        view.StopMark = ViewKit.Label(i, "StopMark", 36, text: "■", at: new(370, 0), depth: 8, color: new Color(0.55f, 0.5f, 0.78f, 1f));
         var circle = WidgetTemplateUtility.Sprite(i, "PlayingCircle", "", 84, 84, 7, 370, 0);
         circle.Color = new Color(0.55f, 0.5f, 0.78f, 0.6f);
         view.PlayingCircle = circle;
-        var play = ShellUi.Node(i, "Play").AddComponent<Widget>();
+        var play = ViewKit.Node(i, "Play").AddComponent<Widget>();
         play.SetDimensions(110, 110);
         play.Depth = 9;
         play.Transform.LocalPosition = new Vector3(370, 0, 0);
@@ -88,17 +88,17 @@ public static class MusicListTemplate
         button.IsListCell = true;
         button.OnClick.Add(view, nameof(view.OnClick));
 
-        var release = ShellUi.Node(a, "EpisodeRelease");
+        var release = ViewKit.Node(a, "EpisodeRelease");
         view.EpisodeReleaseRoot = release.Transform;
         view.EpisodeReleaseAnchor = Anchor(a, "EpisodeAnchor", new Vector3(20, -40, 0));
         view.EpisodeReleaseNoneMusicAnchor = Anchor(a, "EpisodeNoneMusicAnchor", new Vector3(-150, 0, 0));
-        view.EpisodeTitleLabel = ShellUi.Text(release.Transform, "EpisodeTitle", "", 20, 0, 0, 6, s_subText);
+        view.EpisodeTitleLabel = ViewKit.Label(release.Transform, "EpisodeTitle", 20, depth: 6, color: s_subText);
 
-        var balloon = ShellUi.Node(a, "Balloon");
+        var balloon = ViewKit.Node(a, "Balloon");
         balloon.Transform.LocalPosition = new Vector3(260, 50, 0);
         view.BalloonRoot = balloon;
-        ShellUi.Rect(balloon.Transform, "Plate", 250, 30, new Color(1f, 0.9f, 0.93f, 1f), 9);
-        view.BalloonLabel = ShellUi.Text(balloon.Transform, "Text", "", 16, 0, 0, 10, new Color(0.8f, 0.3f, 0.45f, 1f));
+        ViewKit.Plate(balloon.Transform, "Plate", new Size(250, 30), new Color(1f, 0.9f, 0.93f, 1f), depth: 9);
+        view.BalloonLabel = ViewKit.Label(balloon.Transform, "Text", 16, depth: 10, color: new Color(0.8f, 0.3f, 0.45f, 1f));
         balloon.SetActive(false);
 
         var presenter = cell.AddComponent<MusicListCellPresenter>();
@@ -108,7 +108,7 @@ public static class MusicListTemplate
 
     static Transform Anchor(Transform parent, string name, Vector3 at)
     {
-        var o = ShellUi.Node(parent, name);
+        var o = ViewKit.Node(parent, name);
         o.Transform.LocalPosition = at;
         return o.Transform;
     }
@@ -116,14 +116,14 @@ public static class MusicListTemplate
     /// <summary>The vocal credit in a clipped strip that scrolls it sideways when it does not fit.</summary>
     static MarqueeLabel Vocal(Transform parent)
     {
-        var o = ShellUi.Node(parent, "Vocal");
+        var o = ViewKit.Node(parent, "Vocal");
         o.Transform.LocalPosition = new Vector3(20, 0, 0);
         var clip = o.AddComponent<Panel>();
         clip.Depth = 2;
         clip.Clipping = PanelClipping.Clip;
         clip.SetRect(0, 0, 320, 30);
-        var main = ShellUi.Text(o.Transform, "Main", "", 18, 0, 0, 6, s_subText);
-        var sub = ShellUi.Text(o.Transform, "Sub", "", 18, 0, 0, 6, s_subText);
+        var main = ViewKit.Label(o.Transform, "Main", 18, depth: 6, color: s_subText);
+        var sub = ViewKit.Label(o.Transform, "Sub", 18, depth: 6, color: s_subText);
         sub.SceneObject.SetActive(false);
         var marquee = o.AddComponent<MarqueeLabel>();
         marquee.ClippingPanel = clip;

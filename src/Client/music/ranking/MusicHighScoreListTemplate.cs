@@ -18,7 +18,7 @@ public static class MusicHighScoreListTemplate
 
     public static MusicHighScoreListPresenter Build(Transform parent)
     {
-        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         root.Transform.LocalPosition = new Vector3(0, -30, 0);
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
 
@@ -43,36 +43,36 @@ public static class MusicHighScoreListTemplate
         cell.SetActive(false);
         var hit = cell.AddComponent<Widget>();
         hit.SetDimensions(CellWidth, CellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
         var view = cell.AddComponent<MusicHighScoreListCellView>();
         view.AnimationObject = animation;
         // The plate shows the row before it has a song, and under the suit's background once it has.
-        ShellUi.Rect(a, "Plate", CellWidth, CellHeight - 6, new Color(0.93f, 0.9f, 0.97f, 1f));
+        ViewKit.Plate(a, "Plate", new Size(CellWidth, CellHeight - 6), new Color(0.93f, 0.9f, 0.97f, 1f));
         view.BackgroundSprite = WidgetTemplateUtility.Sprite(a, "Background", "", CellWidth, CellHeight - 6, 1);
         view.BackgroundSprite.Color = new Color(0.93f, 0.9f, 0.97f, 1f);
-        var pattern = ShellUi.Node(a, "SuitPattern").AddComponent<TextureWidget>();
+        var pattern = ViewKit.Node(a, "SuitPattern").AddComponent<TextureWidget>();
         pattern.SetDimensions(CellWidth - 20, CellHeight - 26);
         pattern.Depth = 2;
         pattern.Alpha = 0.5f;
         view.SuitPatternTexture = pattern;
 
-        var jacket = ShellUi.Node(a, "Jacket").AddComponent<TextureWidget>();
+        var jacket = ViewKit.Node(a, "Jacket").AddComponent<TextureWidget>();
         jacket.SetDimensions(JacketSize, JacketSize);
         jacket.Depth = 5;
         jacket.Transform.LocalPosition = new Vector3(-360, 0, 0);
         view.JacketTexture = jacket;
-        view.MusicTitleLabel = ShellUi.Text(a, "Title", "", 26, -80, 30, 6, s_text);
-        view.VocalNameLabel = ShellUi.Text(a, "Vocal", "", 18, -80, 0, 6, s_subText);
-        var credit = ShellUi.Node(a, "Credit");
+        view.MusicTitleLabel = ViewKit.Label(a, "Title", 26, at: new(-80, 30), depth: 6, color: s_text);
+        view.VocalNameLabel = ViewKit.Label(a, "Vocal", 18, at: new(-80, 0), depth: 6, color: s_subText);
+        var credit = ViewKit.Node(a, "Credit");
         credit.Transform.LocalPosition = new Vector3(-80, -30, 0);
         view.CreditRoot = credit;
-        view.CreditNameLabel = ShellUi.Text(credit.Transform, "Name", "", 16, 0, 0, 6, s_subText);
+        view.CreditNameLabel = ViewKit.Label(credit.Transform, "Name", 16, depth: 6, color: s_subText);
 
-        var rank = ShellUi.Node(a, "Rank");
+        var rank = ViewKit.Node(a, "Rank");
         rank.Transform.LocalPosition = new Vector3(340, 0, 0);
-        ShellUi.Text(rank.Transform, "Title", "Rank", 18, 0, 22, 6, s_subText);
-        view.RankValueLabel = ShellUi.Text(rank.Transform, "Value", "", 32, 0, -10, 6, s_text);
+        ViewKit.Label(rank.Transform, "Title", 18, text: "Rank", at: new(0, 22), depth: 6, color: s_subText);
+        view.RankValueLabel = ViewKit.Label(rank.Transform, "Value", 32, at: new(0, -10), depth: 6, color: s_text);
 
         hit.Depth = 9;
         var button = WidgetTemplateUtility.Button(hit, SystemSe.None);
@@ -89,10 +89,10 @@ public static class MusicHighScoreListTemplate
         var cell = new SceneObject("MusicTotalHighScoreCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var view = cell.AddComponent<MusicTotalHighScoreListCellView>();
         view.AnimationObject = animation;
-        ShellUi.Rect(animation.Transform, "Plate", CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10, new Color(1f, 0.95f, 0.85f, 1f), 1);
+        ViewKit.Plate(animation.Transform, "Plate", new Size(CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10), new Color(1f, 0.95f, 0.85f, 1f), depth: 1);
         var presenter = cell.AddComponent<MusicTotalHighScoreListCellPresenter>();
         presenter.View = view;
         return cell;

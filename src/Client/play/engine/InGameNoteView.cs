@@ -78,16 +78,14 @@ public sealed class InGameNoteView : Behaviour
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);
-            _ringWidgets[lane] = ShellUi.Rect(Transform, "Ring" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, Color.White, 1, p.X, p.Y);
+            _ringWidgets[lane] = ViewKit.Plate(Transform, "Ring" + (lane + 1), new Size(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize), Color.White, at: new(p.X, p.Y), depth: 1);
             _ringWidgets[lane]!.Texture = ringArt;
             _ringScale[lane] = 1f;
         }
 
         _rings = rings;
 
-        var view = InGameLauncherView.Create(Transform, LaunchPoint, 80);
-        Launcher = view.SceneObject.AddComponent<InGameLauncherPresenter>();
-        Launcher.View = view;
+        Launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(Transform, LaunchPoint, size: 80));
         var bpm = launcher.CreateBPMDataList();
         if (bpm.Count > 0)
         {
@@ -103,9 +101,9 @@ public sealed class InGameNoteView : Behaviour
         _belts = new TextureWidget[launcher.Notes.Count];
         for (var i = 0; i < _notes.Length; i++)
         {
-            _belts[i] = ShellUi.Rect(Transform, "Belt" + i, BeltWidth, 10, Color.White, 4);
+            _belts[i] = ViewKit.Plate(Transform, "Belt" + i, new Size(BeltWidth, 10), Color.White, depth: 4);
             _belts[i].Texture = beltArt;
-            _notes[i] = ShellUi.Rect(Transform, "Note" + i, NoteSize, NoteSize, Color.White, 5);
+            _notes[i] = ViewKit.Plate(Transform, "Note" + i, new Size(NoteSize, NoteSize), Color.White, depth: 5);
             _belts[i].SceneObject.SetActive(false);
             _notes[i].SceneObject.SetActive(false);
         }
@@ -114,7 +112,7 @@ public sealed class InGameNoteView : Behaviour
         _sparks = new TextureWidget[8 * SparksPerTap];
         for (var i = 0; i < _sparks.Length; i++)
         {
-            _sparks[i] = ShellUi.Rect(Transform, "Spark" + i, SparkSize, SparkSize, Color.White, 6);
+            _sparks[i] = ViewKit.Plate(Transform, "Spark" + i, new Size(SparkSize, SparkSize), Color.White, depth: 6);
             _sparks[i].Texture = sparkArt;
             _sparks[i].SceneObject.SetActive(false);
         }
@@ -122,7 +120,7 @@ public sealed class InGameNoteView : Behaviour
         for (var lane = 0; lane < 8; lane++)
         {
             var p = JudgeRingKeyMap.RingPosition(lane);
-            _longTaps[lane] = ShellUi.Rect(Transform, "LongTap" + (lane + 1), JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize, s_longTapColour, 2, p.X, p.Y);
+            _longTaps[lane] = ViewKit.Plate(Transform, "LongTap" + (lane + 1), new Size(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize), s_longTapColour, at: new(p.X, p.Y), depth: 2);
             _longTaps[lane]!.Texture = sparkArt;
             _longTaps[lane]!.SceneObject.SetActive(false);
         }

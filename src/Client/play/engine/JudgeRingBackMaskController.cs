@@ -60,8 +60,7 @@ public sealed class JudgeRingBackMaskController : MonoBase
     /// <summary>A dark band behind the ring arc, clear until the lighting fades it in.</summary>
     public static JudgeRingBackMaskController Create(Transform parent, int depth)
     {
-        var band = ShellUi.Rect(parent, "JudgeRingBackMask", InterfaceRoot.ReferenceWidth, JudgeRingKeyMap.RingSize * 2, new Color(0.02f, 0.0f, 0.06f, 0.7f), depth, 0f,
-            (JudgeRingKeyMap.RingPosition(0).Y + JudgeRingKeyMap.RingPosition(3).Y) / 2f);
+        var band = ViewKit.Plate(parent, "JudgeRingBackMask", new Size(InterfaceRoot.ReferenceWidth, JudgeRingKeyMap.RingSize * 2), new Color(0.02f, 0.0f, 0.06f, 0.7f), at: new(0f, (JudgeRingKeyMap.RingPosition(0).Y + JudgeRingKeyMap.RingPosition(3).Y) / 2f), depth: depth);
         band.Material = new Material(JudgeRingBackMaskShader.Shader) { Name = "JudgeRingBackMask" };
         band.Material.SetFloat(FadeValueName, FadeMinValue);
         var mask = band.SceneObject.AddComponent<JudgeRingBackMaskController>();

@@ -125,7 +125,7 @@ public sealed class JudgeRingScoreAnimation : MonoBase
     /// empty until a judgement is shown, popping in with a short rise and shrink.</summary>
     public static JudgeRingScoreAnimation Create(Transform parent, Vector2 position)
     {
-        var root = ShellUi.Node(parent, "ScoreAnimation");
+        var root = ViewKit.Node(parent, "ScoreAnimation");
         var start = new Vector3(position.X, position.Y + 62f, 0f);
         root.Transform.LocalPosition = start;
         var scale = root.AddComponent<ScaleMotion>();
@@ -142,13 +142,13 @@ public sealed class JudgeRingScoreAnimation : MonoBase
         var texts = new Widget[s_judgeTexts.Length];
         for (var i = 0; i < texts.Length; i++)
         {
-            var label = ShellUi.Text(root.Transform, "Judge" + s_judgeTexts[i], s_judgeTexts[i], 22, 0f, 0f, 13, s_judgeColours[i]);
+            var label = ViewKit.Label(root.Transform, "Judge" + s_judgeTexts[i], 22, text: s_judgeTexts[i], depth: 13, color: s_judgeColours[i]);
             label.Effect = TextEffect.Outline;
             label.EffectColor = new Color(0.1f, 0.05f, 0.2f, 1f);
             texts[i] = label;
         }
 
-        var combo = ShellUi.Text(root.Transform, "Combo", string.Empty, 22, 0f, 0f, 13);
+        var combo = ViewKit.Label(root.Transform, "Combo", 22, text: string.Empty, depth: 13);
         combo.Effect = TextEffect.Outline;
         combo.EffectColor = new Color(0.1f, 0.05f, 0.2f, 1f);
         var animation = root.AddComponent<JudgeRingScoreAnimation>();

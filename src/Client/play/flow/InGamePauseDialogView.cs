@@ -28,17 +28,17 @@ public sealed class InGamePauseDialogView : DialogViewBase<InGamePauseDialogPart
     [DialogTemplate(DialogEnum.DialogType.InGamePauseDialog)]
     public static SceneObject Build(Transform? parent)
     {
-        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), nameof(InGamePauseDialogPresenter));
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), nameof(InGamePauseDialogPresenter));
         var toggle = root.AddComponent<Widget>();
         toggle.SetDimensions(2, 2);
-        var background = ShellUi.Node(root.Transform, "Background").Transform;
-        var plate = ShellUi.Rect(root.Transform, "Plate", 640, 320, new Color(0.14f, 0.1f, 0.22f, 0.96f), 10);
-        ShellUi.Rect(plate.Transform, "Ribbon", 640, 10, new Color(1f, 0.5f, 0.7f, 1f), 11, 0, 155);
-        ShellUi.Text(plate.Transform, "Title", "PAUSE", 34, 0, 110, 12);
-        var musicNameLabel = ShellUi.Text(plate.Transform, "MusicName", "", 28, 0, 45, 12);
-        var difficultyLabel = ShellUi.Text(plate.Transform, "Difficulty", "", 22, 0, 0, 12, new Color(1f, 0.8f, 0.4f, 1f));
-        var retireButton = ShellUi.Button(plate.Transform, "RetireButton", RetireCaption, 240, 64, -140, -95, new Color(0.6f, 0.6f, 0.7f, 1f), 13, static () => { });
-        var continueButton = ShellUi.Button(plate.Transform, "ContinueButton", ContinueCaption, 240, 64, 140, -95, new Color(1f, 0.5f, 0.68f, 1f), 13, static () => { });
+        var background = ViewKit.Node(root.Transform, "Background").Transform;
+        var plate = ViewKit.Plate(root.Transform, "Plate", new Size(640, 320), new Color(0.14f, 0.1f, 0.22f, 0.96f), depth: 10);
+        ViewKit.Plate(plate.Transform, "Ribbon", new Size(640, 10), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, 155), depth: 11);
+        ViewKit.Label(plate.Transform, "Title", 34, text: "PAUSE", at: new(0, 110), depth: 12);
+        var musicNameLabel = ViewKit.Label(plate.Transform, "MusicName", 28, at: new(0, 45), depth: 12);
+        var difficultyLabel = ViewKit.Label(plate.Transform, "Difficulty", 22, depth: 12, color: new Color(1f, 0.8f, 0.4f, 1f));
+        var retireButton = ViewKit.Button(plate.Transform, "RetireButton", RetireCaption, new Size(240, 64), new Color(0.6f, 0.6f, 0.7f, 1f), at: new(-140, -95), depth: 13, onClick: static () => { }, maxLines: 1);
+        var continueButton = ViewKit.Button(plate.Transform, "ContinueButton", ContinueCaption, new Size(240, 64), new Color(1f, 0.5f, 0.68f, 1f), at: new(140, -95), depth: 13, onClick: static () => { }, maxLines: 1);
         var view = Attach<InGamePauseDialogView>(root, new InGamePauseDialogParts(musicNameLabel, difficultyLabel, retireButton, continueButton), toggle, plate, background, null);
         root.AddComponent<InGamePauseDialogPresenter>().SetView(view);
         return root;

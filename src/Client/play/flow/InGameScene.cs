@@ -11,8 +11,6 @@ public static class InGameScene
 {
     public const string DirectorName = "InGameDirector";
 
-    static readonly Color s_panel = new(0.08f, 0.06f, 0.14f, 0.8f);
-
     /// <summary>Builds the scene; the director starts the play on its first frame.</summary>
     public static InGameMainDirector Build()
     {
@@ -48,45 +46,37 @@ public static class InGameScene
         if (uiCamera is not null) uiCamera.ClearFlags = CameraClear.Depth;
         var ui = root.Transform;
 
-        var twoD = ShellUi.Node(ui, "2DMode");
-        var background = ShellUi.FullScreen(ShellUi.Rect(twoD.Transform, "Background", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, new Color(0.16f, 0.1f, 0.28f, 1f), -10));
-        var twoDPresenter = twoD.AddComponent<InGame2DModePresenter>();
-        var twoDView = twoD.AddComponent<InGame2DModeView>();
-        twoDView.SetWidgets(background, Character2d(twoD.Transform, "Leader", 0f, 1f), Character2d(twoD.Transform, "SubLeaderA", -330f, 0.86f),
-            Character2d(twoD.Transform, "SubLeaderB", 330f, 0.86f));
-        twoDPresenter.View = twoDView;
+        var twoDView = InGame2DModeView.Build(ui, background: new Color(0.16f, 0.1f, 0.28f, 1f), withCharacters: true);
+        var twoDPresenter = InGame2DModePresenter.Build(twoDView);
+        var twoD = twoDView.SceneObject;
         twoD.SetActive(false);
 
-        var directorObject = ShellUi.Node(ui, DirectorName);
+        var directorObject = ViewKit.Node(ui, DirectorName);
         directorObject.SetActive(false);
         var director = directorObject.AddComponent<InGameMainDirector>();
         directorObject.AddComponent<AndroidBackKeyDirector>().SetScenePresenter(director);
-        director.MainCamera = showCamera;
-        director.UiPositionCamera = uiCamera;
-        director.TwoDModeObjectRoot = twoD;
-        director.TwoDModePresenter = twoDPresenter;
 
-        var lanes = ShellUi.Node(ui, "Lanes");
+        var lanes = ViewKit.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
-        director.NoteView = notes;
-        var launcherView = InGameLauncherView.Create(lanes.Transform, notes.LaunchPoint, 80);
-        director.LauncherPresenter = launcherView.SceneObject.AddComponent<InGameLauncherPresenter>();
-        director.LauncherPresenter.View = launcherView;
-        JudgeRingKeyMap.Create(ShellUi.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
+        var launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
+        JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
-        BuildGauges(ui, directorObject, director);
-        BuildCombo(ui, director);
-        BuildDxSkill(ui, director, dxCamera);
-        BuildFever(ui, director, illuminatCamera);
-        director.SkillPresenter = InGameSkillPresenter.Create(ui);
-        director.BonusTimeParent = ShellUi.Node(ui, "BonusTimeParent").Transform;
-        BuildPause(ui, director);
+        var gauges = BuildGauges(ui, directorObject, director.ScoreDirector);
+        var combo = InGameComboPresenter.Build(InGameComboView.Build(ui, at: new(0, 60)));
+        var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60), outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
+        var dxSkill = InGameDxSkillPresenter.Build(ui);
+        var fade = InGameFadeView.Build(ui);
+        var dxShow = InGameDxSkillController.Build(dxSkill.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
+        var fever = BuildFever(ui, illuminatCamera);
+        var skill = InGameSkillPresenter.Build(ui);
+        var bonusTimeParent = ViewKit.Group(ui, "BonusTimeParent");
+        var pause = InGamePausePresenter.Build(InGamePauseView.Build(ui));
 
-        var effects = ShellUi.Node(ui, "2DEffectRoot");
-        effects.AddComponent<Panel>().Depth = 30;
-        director.TwoDEffectRoot = effects.Transform;
-        director.BackBoardPresenter = new BackBoardPresenter(BackBoardView.Create(ui, 25));
-        director.VoiceDirector = directorObject.AddComponent<InGameVoiceDirector>();
+        var effects = ViewKit.Layer(ui, "2DEffectRoot", depth: 30);
+        var backBoard = new BackBoardPresenter(BackBoardView.Create(ui, 25));
+        var voice = directorObject.AddComponent<InGameVoiceDirector>();
+        director.Attach(new InGameMainDirectorParts(pause, launcher, notes, gauges, voice, fever, dxShow, dxSkill, skill, combo, judge, twoDPresenter, twoD, backBoard,
+            MainCamera: showCamera, UiPositionCamera: uiCamera, TwoDEffectRoot: effects.Transform, BonusTimeParent: bonusTimeParent));
 
         var pv = InGamePVManager.Instance;
         var cameraController = new SceneObject("PVCamera", pv.SceneObject).AddComponent<InGamePVCameraController>();
@@ -101,14 +91,6 @@ public static class InGameScene
         return director;
     }
 
-    /// <summary>A show character's picture of the 2D show, standing behind the lanes; hidden until it has a picture.</summary>
-    static TextureWidget Character2d(Transform parent, string name, float x, float scale)
-    {
-        var picture = ShellUi.Rect(parent, name, (int)(300 * scale), (int)(450 * scale), Color.White, -8, x, 40f);
-        picture.SceneObject.SetActive(false);
-        return picture;
-    }
-
     /// <summary>A dancer: the play-scene character with its own motion controller and voice.</summary>
     static Character3dInGame BuildDancer(Transform parent)
     {
@@ -119,154 +101,25 @@ public static class InGameScene
         return character;
     }
 
-    static void BuildGauges(Transform ui, SceneObject directorObject, InGameMainDirector director)
+    /// <summary>The score gauge top left with its three pop-ups, the life gauge top right.</summary>
+    static InGameGaugePresenter BuildGauges(Transform ui, SceneObject directorObject, InGameScoreDirector scoreDirector)
     {
-        var gauges = directorObject.AddComponent<InGameGaugePresenter>();
-        var scoreRoot = ShellUi.Node(ui, "ScoreGauge");
-        scoreRoot.Transform.LocalPosition = new Vector3(-340, 280, 0);
-        ShellUi.Rect(scoreRoot.Transform, "Back", InGameScoreView.BarWidth + 16, 70, s_panel, 5);
-        var score = scoreRoot.AddComponent<InGameScoreView>();
-        score.RankTextureD = Solid("score-bar-d", new Color(0.75f, 0.75f, 0.8f, 1f));
-        score.RankTextureC = Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f));
-        score.RankTextureB = Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f));
-        score.RankTextureA = Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f));
-        score.RankTextureS = Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f));
-        score.Bar = ShellUi.Rect(scoreRoot.Transform, "Bar", 2, 12, Color.White, 6, 0, -22);
-        score.Bar.Texture = score.RankTextureD;
-        score.Bar.Pivot = Pivot.Left;
-        score.Bar.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
-        score.BarFlash = ShellUi.Rect(scoreRoot.Transform, "BarFlash", 2, 12, Color.White, 7, 0, -22);
-        score.BarFlash.Pivot = Pivot.Left;
-        score.BarFlash.Transform.SetLocalPositionX(-InGameScoreView.BarWidth / 2f);
-        score.BarFlash.Alpha = 0f;
-        score.RivalCursor = ShellUi.Rect(scoreRoot.Transform, "RivalCursor", 4, 20, new Color(1f, 0.3f, 0.35f, 1f), 8, 0, -22);
-        score.RivalCursor.Enabled = false;
-        score.PaddingLabel = ShellUi.Text(scoreRoot.Transform, "Padding", "0000000", 30, -60, 8, 7, new Color(1f, 1f, 1f, 0.35f));
-        score.ScoreLabel = ShellUi.Text(scoreRoot.Transform, "Score", "0", 30, 60, 8, 7);
-        var rankRoot = ShellUi.Node(scoreRoot.Transform, "RankRoot");
-        rankRoot.Transform.LocalPosition = new Vector3(150, 8, 0);
-        score.RankRoot = rankRoot.Transform;
-        score.RankLabel = ShellUi.Text(rankRoot.Transform, "Rank", "D", 30, 0, 0, 7, new Color(1f, 0.85f, 0.4f, 1f));
-        score.RankSpriteLabel = ShellUi.Text(rankRoot.Transform, "RankBadge", "", 26, 0, 0, 7, new Color(1f, 0.85f, 0.4f, 1f));
-        score.RankSpriteLabel.Overflow = TextOverflow.ShrinkContent;
-        score.RankSpriteLabel.MaxLineCount = 1;
-        score.RankSpriteLabel.SetDimensions(80, 36);
-        score.SwitchRankObject(false);
-        for (var i = 0; i < 3; i++) director.ScoreDirector.AddViewList.Add(InGameAddScoreView.Create(scoreRoot.Transform, "AddScore" + i, 110, -70));
-        var lifeRoot = ShellUi.Node(ui, "LifeGauge");
-        lifeRoot.Transform.LocalPosition = new Vector3(360, 280, 0);
-        var shakeRoot = ShellUi.Node(lifeRoot.Transform, "ShakeRoot").Transform;
-        ShellUi.Rect(shakeRoot, "Back", InGameLifeView.BarWidth + 16, 70, s_panel, 5);
-        var life = lifeRoot.AddComponent<InGameLifeView>();
-        life.ShakeRoot = shakeRoot;
-        life.NormalTexture = Solid("life-bar-normal", InGameLifeView.LifeLabelNormalColor);
-        life.HalfTexture = Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f));
-        life.DangerTexture = Solid("life-bar-danger", InGameLifeView.LifeLabelDangerColor);
-        life.GaugeTexture = ShellUi.Rect(shakeRoot, "Bar", InGameLifeView.BarWidth, 12, Color.White, 6, 0, -22);
-        life.GaugeTexture.Texture = life.NormalTexture;
-        life.GaugeTexture.Pivot = Pivot.Left;
-        life.GaugeTexture.Transform.SetLocalPositionX(-InGameLifeView.BarWidth / 2f);
-        life.LifeLabel = ShellUi.Text(shakeRoot, "Life", "", 30, 0, 8, 7);
-        life.AnimationLifeLabel = ShellUi.Text(shakeRoot, "AnimationLife", "", 30, 0, 8, 8);
-        life.CenterStarLabel = ShellUi.Text(shakeRoot, "CenterStar", "★", 28, 120, 8, 7, InGameLifeView.LifeLabelNormalColor);
-        life.DamageReductionMark = ShellUi.Text(shakeRoot, "DamageReduction", "GUARD", 22, -120, 8, 7, new Color(0.45f, 0.8f, 1f, 1f));
-        gauges.ScoreView = score;
-        gauges.LifeView = life;
-        director.GaugePresenter = gauges;
+        var score = InGameScoreView.Build(ui, at: new(-340, 280));
+        for (var i = 0; i < 3; i++) scoreDirector.AddViewList.Add(InGameAddScoreView.Build(score.Transform, "AddScore" + i, at: new(110, -70)));
+        var life = InGameLifeView.Build(ui, at: new(360, 280));
+        return InGameGaugePresenter.Build(directorObject, score, life);
     }
 
-    static Texture2D Solid(string name, Color colour) => new(1, 1, colour) { Name = name };
-
-    static void BuildCombo(Transform ui, InGameMainDirector director)
+    /// <summary>The fever banner above the rings and the two lightings it switches between.</summary>
+    static InGameFeverTimeDirector BuildFever(Transform ui, SceneObject illuminatCamera)
     {
-        var comboRoot = ShellUi.Node(ui, "Combo");
-        comboRoot.Transform.LocalPosition = new Vector3(0, 60, 0);
-        var comboTarget = comboRoot.AddComponent<Widget>();
-        comboTarget.SetDimensions(2, 2);
-        var comboView = comboRoot.AddComponent<InGameComboView>();
-        var value = ShellUi.Text(comboRoot.Transform, "ComboValue", "", 64, 0, 10, 12);
-        var caption = ShellUi.Text(comboRoot.Transform, "ComboText", "COMBO", 24, 0, -34, 12);
-        caption.Effect = TextEffect.Outline;
-        comboView.SetLabels(value, caption);
-        comboView.SetTweenTarget(comboTarget);
-        director.ComboPresenter = comboRoot.AddComponent<InGameComboPresenter>();
-        director.ComboPresenter.SetView(comboView);
-
-        var judgeRoot = ShellUi.Node(ui, "Judge");
-        judgeRoot.Transform.LocalPosition = new Vector3(0, -60, 0);
-        var judgeTarget = judgeRoot.AddComponent<Widget>();
-        judgeTarget.SetDimensions(2, 2);
-        var judgeView = judgeRoot.AddComponent<InGameJudgeView>();
-        var judge = ShellUi.Text(judgeRoot.Transform, "JudgeText", "", 40, 0, 0, 12);
-        judge.Effect = TextEffect.Outline;
-        judge.EffectColor = new Color(0.1f, 0.05f, 0.2f, 1f);
-        judgeView.SetLabel(judge);
-        judgeView.SetTweenTarget(judgeTarget);
-        director.JudgePresenter = judgeRoot.AddComponent<InGameComboPresenter>();
-        director.JudgePresenter.SetView(judgeView);
-    }
-
-    static void BuildDxSkill(Transform ui, InGameMainDirector director, CameraPathPlayer dxCamera)
-    {
-        var dxRoot = ShellUi.Node(ui, "DxSkill");
-        var presenter = dxRoot.AddComponent<InGameDxSkillPresenter>();
-        presenter.LeftButtonView = DxButton(dxRoot.Transform, "LeftButton", -500, true);
-        presenter.RightButtonView = DxButton(dxRoot.Transform, "RightButton", 500, false);
-        presenter.LeftNotiView = ShellUi.Node(dxRoot.Transform, "LeftNoti").AddComponent<InGameDxSkillNotificationView>();
-        presenter.RightNotiView = ShellUi.Node(dxRoot.Transform, "RightNoti").AddComponent<InGameDxSkillNotificationView>();
-        var titleRoot = ShellUi.Node(dxRoot.Transform, "Title");
-        titleRoot.Transform.LocalPosition = new Vector3(0, 170, 0);
-        var title = titleRoot.AddComponent<InGameDxSkillTitleView>();
-        var ribbon = ShellUi.Rect(titleRoot.Transform, "Ribbon", 560, 56, new Color(0.9f, 0.3f, 0.55f, 0.9f), 20);
-        title.Ribbon = ribbon;
-        title.TitleLabel = ShellUi.Text(ribbon.Transform, "TitleLabel", "", 28, 0, 0, 21);
-        ribbon.SceneObject.SetActive(false);
-        presenter.TitleView = title;
-        director.DxSkillPresenter = presenter;
-
-        var fade = ShellUi.Node(ui, "Fade").AddComponent<InGameFadeView>();
-        fade.Cover = ShellUi.FullScreen(ShellUi.Rect(fade.Transform, "Cover", InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight, Color.White, 40));
-        fade.Cover.SceneObject.SetActive(false);
-        var controller = dxRoot.AddComponent<InGameDxSkillController>();
-        controller.FadeView = fade;
-        controller.Camera = dxCamera;
-        controller.StageRoot = new SceneObject("DxSkillStage").Transform;
-        director.DxSkillController = controller;
-    }
-
-    static InGameDxSkillButtonView DxButton(Transform parent, string name, float x, bool isLeft)
-    {
-        var face = ShellUi.Rect(parent, name, 130, 130, new Color(0.35f, 0.35f, 0.45f, 1f), 8, x, -40);
-        var view = face.SceneObject.AddComponent<InGameDxSkillButtonView>();
-        face.SceneObject.AddComponent<HitBox>();
-        face.SceneObject.AddComponent<Button>().Clicked += view.OnPressButton;
-        view.Face = face;
-        view.IsLeft = isLeft;
-        ShellUi.Text(face.Transform, "Caption", "DX", 30, 0, 14, 9);
-        var gauge = ShellUi.Rect(face.Transform, "Gauge", 2, 12, new Color(1f, 0.85f, 0.3f, 1f), 9, -InGameDxSkillButtonView.GaugeWidth / 2f, -40);
-        gauge.Pivot = Pivot.Left;
-        view.Gauge = gauge;
-        return view;
-    }
-
-    static void BuildFever(Transform ui, InGameMainDirector director, SceneObject illuminatCamera)
-    {
-        var feverRoot = ShellUi.Node(ui, "Fever");
-        feverRoot.Transform.LocalPosition = new Vector3(0, 130, 0);
-        var view = feverRoot.AddComponent<InGameFeverTimeView>();
-        var glow = ShellUi.Rect(feverRoot.Transform, "Glow", 360, 70, new Color(1f, 0.5f, 0.9f, 1f), 14);
-        var banner = ShellUi.Text(feverRoot.Transform, "Banner", "FEVER TIME", 48, 0, 0, 15, new Color(1f, 0.95f, 0.5f, 1f));
-        banner.Effect = TextEffect.Outline;
-        banner.EffectColor = new Color(0.6f, 0.1f, 0.5f, 1f);
-        view.SetWidgets(banner, glow);
-        var fever = feverRoot.AddComponent<InGameFeverTimeDirector>();
+        var view = InGameFeverTimeView.Build(ui, at: new(0, 130));
         var lighting = BuildIllumination(out var surface, out var stars);
         var normal = lighting.AddComponent<IlluminatController>();
         normal.SetReferences(stars, surface, IlluminatShader.CreateMaterial());
         var light = lighting.AddComponent<LightIlluminatController>();
         light.SetReferences(null, surface, IlluminatShader.CreateMaterial());
-        fever.SetReferences(view, normal, light, illuminatCamera);
-        director.FeverTimeDirector = fever;
+        return InGameFeverTimeDirector.Build(view.SceneObject, view, normal, light, illuminatCamera);
     }
 
     /// <summary>Where the lit surface hangs, far from the stage, seen only by the illumination camera.</summary>
@@ -307,16 +160,5 @@ public static class InGameScene
         var soft = Emitter("DefaultStar", new Vector3(0f, 1f, 0f), new Color(0.7f, 0.8f, 1f, 0.6f), 4f, ParticleShape.Sphere);
         stars.SetEmitters([root, ring], [ring], [soft]);
         return lighting;
-    }
-
-    static void BuildPause(Transform ui, InGameMainDirector director)
-    {
-        var button = ShellUi.Button(ui, "PauseButton", "II", 70, 70, 520, 200, new Color(0.3f, 0.25f, 0.45f, 0.9f), 16, static () => { });
-        var view = button.SceneObject.AddComponent<InGamePauseView>();
-        view.ButtonSprite = button.Transform;
-        button.Clicked += view.OnPressButton;
-        var presenter = button.SceneObject.AddComponent<InGamePausePresenter>();
-        presenter.View = view;
-        director.PausePresenter = presenter;
     }
 }

@@ -26,17 +26,17 @@ public sealed class CharaSingleMessage : CharaMessageBase
 
     public void Build()
     {
-        _messageRoot = ShellUi.Node(Transform, "MessageRoot");
+        _messageRoot = ViewKit.Node(Transform, "MessageRoot");
         for (var i = 0; i < _bgBig.Length; i++)
         {
-            _bgBig[i] = ShellUi.Rect(_messageRoot.Transform, "BgBig" + i, 560, 110, Color.White, 44);
+            _bgBig[i] = ViewKit.Plate(_messageRoot.Transform, "BgBig" + i, new Size(560, 110), Color.White, depth: 44);
             _bgBig[i]!.SceneObject.SetActive(false);
         }
 
-        _nameRoot = ShellUi.Node(_messageRoot.Transform, "NameRoot").Transform;
+        _nameRoot = ViewKit.Node(_messageRoot.Transform, "NameRoot").Transform;
         _nameRoot.LocalPosition = new Vector3(NameSpaceDistance, 40f, 0f);
-        _charaNamelabel = ShellUi.Text(_nameRoot, "Name", string.Empty, 22, 0f, 0f, 45);
-        _messageLabel = ShellUi.Text(_messageRoot.Transform, "Message", string.Empty, 26, 0f, -8f, 45);
+        _charaNamelabel = ViewKit.Label(_nameRoot, "Name", 22, text: string.Empty, depth: 45);
+        _messageLabel = ViewKit.Label(_messageRoot.Transform, "Message", 26, text: string.Empty, at: new(0f, -8f), depth: 45);
         _typewriter = _messageLabel.SceneObject.AddComponent<Typewriter>();
         _messageRoot.SetActive(false);
     }

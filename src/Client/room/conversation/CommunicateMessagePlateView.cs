@@ -55,21 +55,21 @@ public sealed class CommunicateMessagePlateView : MonoBase
     /// <summary>Builds the plate's widgets under its own object.</summary>
     public void Build()
     {
-        var root = ShellUi.Node(Transform, "Root");
+        var root = ViewKit.Node(Transform, "Root");
         _root = root;
         for (var i = 0; i < _background.Length; i++)
         {
-            var bg = ShellUi.Rect(root.Transform, "Background" + i, 560, 110, s_patternColors[i], 44);
+            var bg = ViewKit.Plate(root.Transform, "Background" + i, new Size(560, 110), s_patternColors[i], depth: 44);
             bg.SceneObject.SetActive(false);
             _background[i] = bg;
         }
 
-        _nameRoot = ShellUi.Node(root.Transform, "NameRoot").Transform;
+        _nameRoot = ViewKit.Node(root.Transform, "NameRoot").Transform;
         _nameRoot.LocalPosition = new Vector3(NameSpaceDistance, 40f, 0f);
-        _namelabel = ShellUi.Text(_nameRoot, "Name", string.Empty, 22, 0f, 0f, 45, new Color(0.95f, 0.55f, 0.65f, 1f));
-        _messageLabel = ShellUi.Text(root.Transform, "Message", string.Empty, _defaultFontSize, 0f, -8f, 45, new Color(0.3f, 0.22f, 0.22f, 1f));
+        _namelabel = ViewKit.Label(_nameRoot, "Name", 22, text: string.Empty, depth: 45, color: new Color(0.95f, 0.55f, 0.65f, 1f));
+        _messageLabel = ViewKit.Label(root.Transform, "Message", _defaultFontSize, text: string.Empty, at: new(0f, -8f), depth: 45, color: new Color(0.3f, 0.22f, 0.22f, 1f));
         _typewriter = _messageLabel.SceneObject.AddComponent<Typewriter>();
-        _downSprite = ShellUi.Text(root.Transform, "Down", "▼", 20, 250f, -40f, 46, new Color(0.95f, 0.55f, 0.65f, 1f));
+        _downSprite = ViewKit.Label(root.Transform, "Down", 20, text: "▼", at: new(250f, -40f), depth: 46, color: new Color(0.95f, 0.55f, 0.65f, 1f));
         _downSprite.SceneObject.SetActive(false);
         root.SetActive(false);
     }

@@ -19,7 +19,7 @@ public sealed class CommunicateUiPresenter : MonoBase
     /// <summary>Builds the interface's object tree under a parent.</summary>
     public static CommunicateUiPresenter Create(Transform parent)
     {
-        var root = ShellUi.Node(parent, "RoomCommunicateUi");
+        var root = ViewKit.Node(parent, "RoomCommunicateUi");
         var presenter = root.AddComponent<CommunicateUiPresenter>();
         presenter.View.Build(presenter.OnNextButtonClicked, presenter.OnChoiceFirstButtonClicked, presenter.OnChoiceSecondButtonClicked, presenter.OnCloseButtonClicked);
         return presenter;

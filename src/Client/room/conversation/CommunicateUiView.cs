@@ -94,26 +94,26 @@ public sealed class CommunicateUiView : MonoBase
     public void Build(Action onNext, Action onChoiceFirst, Action onChoiceSecond, Action onClose)
     {
         var root = Transform;
-        _messageRoot = ShellUi.Node(root, "MessageRoot").Transform;
-        _messagePlateRoot = ShellUi.Rect(_messageRoot, "MessagePlate", 660, 170, Color.White, 40);
+        _messageRoot = ViewKit.Node(root, "MessageRoot").Transform;
+        _messagePlateRoot = ViewKit.Plate(_messageRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
         _messagePlateRoot.SceneObject.AddComponent<HitBox>();
         _nextButton = _messagePlateRoot.SceneObject.AddComponent<Button>();
         _nextButton.TintsTarget = false;
         _nextButton.Clicked += onNext;
         _plateBackground = (TextureWidget)_messagePlateRoot;
-        _nameRoot = ShellUi.Node(_messageRoot, "NameRoot").Transform;
+        _nameRoot = ViewKit.Node(_messageRoot, "NameRoot").Transform;
         _nameRoot.LocalPosition = new Vector3(-200f, 100f, 0f);
-        ShellUi.Rect(_nameRoot, "NamePlate", 220, 44, new Color(0.95f, 0.55f, 0.65f, 1f), 41);
-        _nameLabel = ShellUi.Text(_nameRoot, "Name", string.Empty, 24, 0f, 0f, 42);
-        _messageLabel = ShellUi.Text(_messageRoot, "Message", string.Empty, _defaultFontSize, 0f, -10f, 42, new Color(0.3f, 0.22f, 0.22f, 1f));
+        ViewKit.Plate(_nameRoot, "NamePlate", new Size(220, 44), new Color(0.95f, 0.55f, 0.65f, 1f), depth: 41);
+        _nameLabel = ViewKit.Label(_nameRoot, "Name", 24, text: string.Empty, depth: 42);
+        _messageLabel = ViewKit.Label(_messageRoot, "Message", _defaultFontSize, text: string.Empty, at: new(0f, -10f), depth: 42, color: new Color(0.3f, 0.22f, 0.22f, 1f));
         _messageLabel.Overflow = TextOverflow.ResizeHeight;
         _messageLabel.Width = 600;
         _typewriter = _messageLabel.SceneObject.AddComponent<Typewriter>();
-        _downSprite = ShellUi.Text(_messageRoot, "Down", "▼", 22, 290f, -60f, 43, new Color(0.95f, 0.55f, 0.65f, 1f));
+        _downSprite = ViewKit.Label(_messageRoot, "Down", 22, text: "▼", at: new(290f, -60f), depth: 43, color: new Color(0.95f, 0.55f, 0.65f, 1f));
         _downSprite.Alpha = 0f;
-        _choiceRoot = ShellUi.Node(root, "ChoiceRoot");
-        _choiceFirstButton = ShellUi.Button(_choiceRoot.Transform, "ChoiceFirst", string.Empty, 520, 64, 0f, 90f, new Color(0.98f, 0.78f, 0.82f, 1f), 50, onChoiceFirst);
-        _choiceSecondButton = ShellUi.Button(_choiceRoot.Transform, "ChoiceSecond", string.Empty, 520, 64, 0f, 10f, new Color(0.98f, 0.78f, 0.82f, 1f), 50, onChoiceSecond);
+        _choiceRoot = ViewKit.Node(root, "ChoiceRoot");
+        _choiceFirstButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceFirst", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 90f), depth: 50, onClick: onChoiceFirst, maxLines: 1);
+        _choiceSecondButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceSecond", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 10f), depth: 50, onClick: onChoiceSecond, maxLines: 1);
         _choiceLabel[0] = _choiceFirstButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         _choiceLabel[1] = _choiceSecondButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         // The choices read in the message's dark ink on their light plates, not in white.
@@ -123,10 +123,10 @@ public sealed class CommunicateUiView : MonoBase
             label.Color = ChoiceTextColor;
             label.Effect = TextEffect.None;
         }
-        _topRightArea = ShellUi.Node(root, "TopRightArea");
-        _closeButton = ShellUi.Button(_topRightArea.Transform, "CloseButton", "閉じる", 150, 56, 470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 60, onClose);
-        _nextPageRoot = ShellUi.Node(root, "NextPageRoot");
-        var touchMessageRoot = ShellUi.Node(root, "CharaSingleMessageRoot").Transform;
+        _topRightArea = ViewKit.Node(root, "TopRightArea");
+        _closeButton = ViewKit.Button(_topRightArea.Transform, "CloseButton", "閉じる", new Size(150, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(470f, 270f), depth: 60, onClick: onClose, maxLines: 1);
+        _nextPageRoot = ViewKit.Node(root, "NextPageRoot");
+        var touchMessageRoot = ViewKit.Node(root, "CharaSingleMessageRoot").Transform;
         touchMessageRoot.LocalPosition = new Vector3(0f, 200f, 0f);
         _communicationModelPanel = SceneObject.AddComponent<CommunicationModelPanel>();
         var plateLayout = _messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();

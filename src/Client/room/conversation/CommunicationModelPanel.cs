@@ -45,7 +45,7 @@ public sealed class CommunicationModelPanel : MonoBase
     /// <summary>Builds the touch-reaction message from its built-in layout under the given parent.</summary>
     static SceneObject CreateCharaSingleMessage(Transform parent)
     {
-        var o = ShellUi.Node(parent, CharaSingleMessageTemplatePath[(CharaSingleMessageTemplatePath.LastIndexOf('/') + 1)..]);
+        var o = ViewKit.Node(parent, CharaSingleMessageTemplatePath[(CharaSingleMessageTemplatePath.LastIndexOf('/') + 1)..]);
         o.AddComponent<CommunicateMessagePlateView>().Build();
         o.AddComponent<CommunicateMessagePlatePresenter>();
         o.AddComponent<CharaSingleMessagePresenter>();

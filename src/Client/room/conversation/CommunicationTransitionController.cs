@@ -36,19 +36,19 @@ public sealed class CommunicationTransitionController : MonoBase
     /// <summary>Builds the curtain under its own object: a panel above the room's interface.</summary>
     public void Build()
     {
-        _transitionPanel = ShellUi.Layer(Transform, "TransitionPanel", 900);
-        _offset = ShellUi.Node(_transitionPanel.Transform, "Offset").Transform;
-        ShellUi.Rect(_offset, "Curtain", 2400, 900, new Color(1f, 0.78f, 0.84f, 1f), 0, 1200f, 0f);
-        ShellUi.Rect(_offset, "CurtainEdge", 60, 900, new Color(1f, 1f, 1f, 1f), 1, 0f, 0f);
+        _transitionPanel = ViewKit.Layer(Transform, "TransitionPanel", 900);
+        _offset = ViewKit.Node(_transitionPanel.Transform, "Offset").Transform;
+        ViewKit.Plate(_offset, "Curtain", new Size(2400, 900), new Color(1f, 0.78f, 0.84f, 1f), at: new(1200f, 0f));
+        ViewKit.Plate(_offset, "CurtainEdge", new Size(60, 900), new Color(1f, 1f, 1f, 1f), depth: 1);
         _offset.LocalPosition = new Vector3(offsetPosBegine_, 0f, 0f);
         flyingTweens = [FlyingStar(_offset, "FlyingStar0", 260f), FlyingStar(_offset, "FlyingStar1", -180f)];
-        _effectRootOrigin = ShellUi.Node(_transitionPanel.Transform, "EffectRoot");
+        _effectRootOrigin = ViewKit.Node(_transitionPanel.Transform, "EffectRoot");
     }
 
     /// <summary>A small plate that crosses the curtain from right to left at a height of its own.</summary>
     static PositionMotion FlyingStar(Transform parent, string name, float y)
     {
-        var star = ShellUi.Rect(parent, name, 48, 48, new Color(1f, 1f, 1f, 0.85f), 2, 600f, y);
+        var star = ViewKit.Plate(parent, name, new Size(48, 48), new Color(1f, 1f, 1f, 0.85f), at: new(600f, y), depth: 2);
         var motion = star.SceneObject.AddComponent<PositionMotion>();
         motion.From = new Vector3(600f, y, 0f);
         motion.To = new Vector3(-600f, y, 0f);
@@ -86,12 +86,12 @@ public sealed class CommunicationTransitionController : MonoBase
         Resources.Register(path, static () =>
         {
             var root = SceneObject.CreateTemplate(_effectName);
-            var trail = ShellUi.Node(root.Transform, "Trail");
+            var trail = ViewKit.Node(root.Transform, "Trail");
             (float X, float Y, int Size)[] sparkles = [(0f, 120f, 28), (90f, -60f, 20), (-80f, 20f, 24), (160f, 200f, 16), (40f, -220f, 22)];
             for (var i = 0; i < sparkles.Length; i++)
             {
                 var (x, y, size) = sparkles[i];
-                var sparkle = ShellUi.Rect(trail.Transform, "Sparkle" + i, size, size, new Color(1f, 1f, 1f, 0.9f), 3, x, y);
+                var sparkle = ViewKit.Plate(trail.Transform, "Sparkle" + i, new Size(size, size), new Color(1f, 1f, 1f, 0.9f), at: new(x, y), depth: 3);
                 sparkle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
             }
 

@@ -23,14 +23,13 @@ public sealed class PosterZoomView : MonoBase
 
     public void Build()
     {
-        var panel = ShellUi.Layer(Transform, "PosterPanel", PanelDepth);
+        var panel = ViewKit.Layer(Transform, "PosterPanel", PanelDepth);
         // The fades set the root's own alpha, so the dimming sheet is a child that keeps its 0.7 under them.
-        _posterAlphaRoot = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "PosterAlphaRoot").AddComponent<Widget>());
-        var sheet = ShellUi.FullScreen(ShellUi.Rect(_posterAlphaRoot.Transform, "Sheet", 1136, 640, new Color(0f, 0f, 0f, 0.7f), 700));
+        _posterAlphaRoot = ShellUi.FullScreen(ViewKit.Node(panel.Transform, "PosterAlphaRoot").AddComponent<Widget>());
+        var sheet = ShellUi.FullScreen(ViewKit.Plate(_posterAlphaRoot.Transform, "Sheet", new Size(1136, 640), new Color(0f, 0f, 0f, 0.7f), depth: 700));
         sheet.SceneObject.AddComponent<HitBox>();
-        _posterTexture = ShellUi.Rect(_posterAlphaRoot.Transform, "PosterTexture", 760, 428, Color.White, 701);
-        ShellUi.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", 160, 56, -470f, 270f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 702,
-            OnClickedPosterBackButton);
+        _posterTexture = ViewKit.Plate(_posterAlphaRoot.Transform, "PosterTexture", new Size(760, 428), Color.White, depth: 701);
+        ViewKit.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(-470f, 270f), depth: 702, onClick: OnClickedPosterBackButton, maxLines: 1);
     }
 
     public void Initialize()

@@ -11,13 +11,18 @@ namespace Velmo;
 public sealed record RemodelCostumeCard(PlayerCostumeModel Costume, bool IsDone);
 
 /// <summary>The character the dressing dialog is for.</summary>
-public sealed class RemodelCharacterDialogModel
+public sealed class RemodelCharacterDialogModel : IDisposable
 {
     readonly ReactiveProperty<int> _characterId = new(0);
 
     public ReadOnlyReactiveProperty<int> CharacterId => _characterId;
 
     public void SetCharacter(int characterId) => _characterId.Value = characterId;
+
+    public void Dispose()
+    {
+        _characterId.Dispose();
+    }
 }
 
 /// <summary>An owned costume as the dressing dialog sees it.</summary>
@@ -67,13 +72,13 @@ public sealed class RemodelCharacterDialogView : DialogViewBase<RemodelCharacter
         var front = ViewKit.Layer(p, "CharacterLayer", 20, at: new(0f, ListY));
         var picture = ViewKit.Picture(front.Transform, "Character", new Size(300, 300), at: new(0f, 10f), depth: 1);
         var parts = new RemodelCharacterDialogParts(
-            TitleLabel: DialogUi.Text(p, "Title", 28, 0, 250, 640),
-            CostumeLabel: DialogUi.Text(p, "Costume", 22, 0, -190, 640, DialogUi.SubTextColor),
+            TitleLabel: DialogUi.Text(p, "Title", 28, width: 640, at: new(0, 250)),
+            CostumeLabel: DialogUi.Text(p, "Costume", 22, width: 640, at: new(0, -190), color: DialogUi.SubTextColor),
             CostumeList: list,
             CharacterLayer: front,
             CharacterPicture: picture,
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -250, DialogUi.NormalButtonColor),
-            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -250, DialogUi.PrimaryButtonColor),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-130, -250)),
+            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(130, -250)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<RemodelCharacterDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<RemodelCharacterDialogPresenter>().SetView(view);
@@ -130,7 +135,7 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)_view;
+    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)View;
 
     public RemodelCostumeListPresenter RemodelCostumeListPresenter => CharacterView.Parts.CostumeList;
 

@@ -57,13 +57,13 @@ public sealed class RemodelCharacterTabPresenter : MonoBase
 
     public static RemodelCharacterTabPresenter Create(Transform parent)
     {
-        var o = ShellUi.Node(parent, "CharacterTab");
+        var o = ViewKit.Node(parent, "CharacterTab");
         var tab = o.AddComponent<RemodelCharacterTabPresenter>();
         tab._list = RemodelThumbnailListPresenter.Create(o.Transform, "CharaThumbList", new Vector2(0f, -222f));
         var balloon = ViewKit.Layer(o.Transform, "RemodelBalloon", depth: 60).Transform;
         ViewKit.Plate(balloon, "Plate", new Size(250, 70), new Color(1f, 1f, 1f, 0.92f), at: new(0f, 40f));
-        tab._returnButton = DialogUi.Button(balloon, "ReturnButton", Localisation.Get(ReturnKey), 110, 52, -60, 40, DialogUi.NormalButtonColor, 3);
-        tab._dressButton = DialogUi.Button(balloon, "DressButton", Localisation.Get(DressKey), 110, 52, 60, 40, DialogUi.PrimaryButtonColor, 3);
+        tab._returnButton = DialogUi.Button(balloon, "ReturnButton", Localisation.Get(ReturnKey), new Size(110, 52), DialogUi.NormalButtonColor, at: new(-60, 40), depth: 3);
+        tab._dressButton = DialogUi.Button(balloon, "DressButton", Localisation.Get(DressKey), new Size(110, 52), DialogUi.PrimaryButtonColor, at: new(60, 40), depth: 3);
         tab._returnButton.OnClickedListener = tab.OnRemodelReturnButton;
         tab._dressButton.OnClickedListener = tab.OnRemodelDressButton;
         balloon.SceneObject.SetActive(false);

@@ -22,21 +22,21 @@ public sealed class RemodelCostumeListView : CenterFixListViewBase<CostumeCardLi
 
     public static RemodelCostumeListPresenter Build(Transform parent, int depth, int width)
     {
-        var root = ShellUi.Node(parent, "RemodelCostumeList");
+        var root = ViewKit.Node(parent, "RemodelCostumeList");
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = depth;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, 0, width, PanelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.Transform.LocalPosition = new Vector3(-width / 2f, 0, 0);
         content.SetDimensions(width, PanelHeight);
-        var bar = ShellUi.Node(root.Transform, "ScrollBar").AddComponent<Widget>();
+        var bar = ViewKit.Node(root.Transform, "ScrollBar").AddComponent<Widget>();
         bar.SetDimensions(2, 2);
         bar.Alpha = 0f;
 
@@ -60,8 +60,8 @@ public sealed class RemodelCostumeListView : CenterFixListViewBase<CostumeCardLi
         var cell = new SceneObject("RemodelCostumeCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellSpacing, PanelHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
-        var cardRoot = ShellUi.Node(animation.Transform, "CardRoot");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var cardRoot = ViewKit.Node(animation.Transform, "CardRoot");
         var view = cell.AddComponent<CostumeCardListCellView>();
         view.AnimationObject = animation;
         view.CardRoot = cardRoot.Transform;

@@ -64,15 +64,15 @@ public sealed class RemodelPosterDialogView : DialogViewBase<RemodelPosterDialog
         var one = ViewKit.Group(p, "OneButton", at: new(0f, -140f));
         var two = ViewKit.Group(p, "TwoButton", at: new(0f, -140f));
         var parts = new RemodelPosterDialogParts(
-            TitleLabel: DialogUi.Text(p, "Title", 26, 0, 222, 660),
-            PosterNumLabel: DialogUi.Text(p, "PosterNum", 20, 0, -90, 300, DialogUi.SubTextColor),
+            TitleLabel: DialogUi.Text(p, "Title", 26, width: 660, at: new(0, 222)),
+            PosterNumLabel: DialogUi.Text(p, "PosterNum", 20, width: 300, at: new(0, -90), color: DialogUi.SubTextColor),
             PosterTexture: ViewKit.Picture(p, "PosterTexture", new Size(440, 248), at: new(0f, 55f), depth: 12),
             OneButtonRoot: one,
             TwoButtonRoot: two,
-            OnePosterAButton: DialogUi.Button(one, "OnePosterAButton", Localisation.Get(SlotOneKey), 220, 60, 0, 0, DialogUi.PrimaryButtonColor),
-            TwoPosterAButton: DialogUi.Button(two, "TwoPosterAButton", Localisation.Get(SlotAKey), 220, 60, -120, 0, DialogUi.PrimaryButtonColor),
-            TwoPosterBButton: DialogUi.Button(two, "TwoPosterBButton", Localisation.Get(SlotBKey), 220, 60, 120, 0, DialogUi.PrimaryButtonColor),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 60, 0, -215, DialogUi.NormalButtonColor),
+            OnePosterAButton: DialogUi.Button(one, "OnePosterAButton", Localisation.Get(SlotOneKey), new Size(220, 60), DialogUi.PrimaryButtonColor),
+            TwoPosterAButton: DialogUi.Button(two, "TwoPosterAButton", Localisation.Get(SlotAKey), new Size(220, 60), DialogUi.PrimaryButtonColor, at: new(-120, 0)),
+            TwoPosterBButton: DialogUi.Button(two, "TwoPosterBButton", Localisation.Get(SlotBKey), new Size(220, 60), DialogUi.PrimaryButtonColor, at: new(120, 0)),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), new Size(220, 60), DialogUi.NormalButtonColor, at: new(0, -215)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<RemodelPosterDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<RemodelPosterDialogPresenter>().SetView(view);
@@ -143,7 +143,7 @@ public sealed class RemodelPosterDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelPosterDialogView PosterView => (RemodelPosterDialogView)_view;
+    public RemodelPosterDialogView PosterView => (RemodelPosterDialogView)View;
 
     public override IReadOnlyList<string> Texts => [PosterView.Parts.TitleLabel.Text];
 

@@ -34,14 +34,14 @@ public sealed class RemodelPosterTabPresenter : MonoBase
 
     public static RemodelPosterTabPresenter Create(Transform parent)
     {
-        var o = ShellUi.Node(parent, "PosterTab");
+        var o = ViewKit.Node(parent, "PosterTab");
         var tab = o.AddComponent<RemodelPosterTabPresenter>();
         tab._list = RemodelThumbnailListPresenter.Create(o.Transform, "PosterThumbList", new Vector2(0f, -222f));
         var buttons = ViewKit.Layer(o.Transform, "SlotButtons", depth: 50).Transform;
         for (var i = 0; i < SlotButtonCount; i++)
         {
             var place = ViewKit.Group(buttons, "SlotButtonPlace" + i);
-            var button = DialogUi.Button(place, i.ToString(CultureInfo.InvariantCulture), "×", 44, 44, 0, 0, DialogUi.DangerButtonColor, 3);
+            var button = DialogUi.Button(place, i.ToString(CultureInfo.InvariantCulture), "×", new Size(44, 44), DialogUi.DangerButtonColor, depth: 3);
             button.OnClickedListener = () => tab.OnRemodelReturnButton(button.SceneObject);
             tab._remodelPosterButton.Add(button);
         }

@@ -6,13 +6,18 @@ using R3;
 namespace Velmo;
 
 /// <summary>The room id the room dialog shows.</summary>
-public sealed class RemodelRoomDialogModel
+public sealed class RemodelRoomDialogModel : IDisposable
 {
     readonly ReactiveProperty<int> _roomId = new(0);
 
     public ReadOnlyReactiveProperty<int> RoomId => _roomId;
 
     public void SetRoom(int roomId) => _roomId.Value = roomId;
+
+    public void Dispose()
+    {
+        _roomId.Dispose();
+    }
 }
 
 /// <summary>The room dialog's named parts.</summary>
@@ -41,10 +46,10 @@ public sealed class RemodelRoomDialogView : DialogViewBase<RemodelRoomDialogPart
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RemodelRoomDialogPresenter), 760, 520);
         var p = plate.Transform;
         var parts = new RemodelRoomDialogParts(
-            TitleLabel: DialogUi.Text(p, "Title", 28, 0, 210, 640),
+            TitleLabel: DialogUi.Text(p, "Title", 28, width: 640, at: new(0, 210)),
             RoomTexture: ViewKit.Picture(p, "RoomTexture", new Size(560, 315), at: new(0f, 20f), depth: 12),
-            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), 220, 64, -130, -200, DialogUi.NormalButtonColor),
-            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), 220, 64, 130, -200, DialogUi.PrimaryButtonColor),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get(CancelKey), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-130, -200)),
+            DeployButton: DialogUi.Button(p, "DeployButton", Localisation.Get(DeployKey), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(130, -200)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<RemodelRoomDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<RemodelRoomDialogPresenter>().SetView(view);
@@ -89,7 +94,7 @@ public sealed class RemodelRoomDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelRoomDialogView RoomView => (RemodelRoomDialogView)_view;
+    public RemodelRoomDialogView RoomView => (RemodelRoomDialogView)View;
 
     public RemodelRoomDialogModel Model => _model;
 

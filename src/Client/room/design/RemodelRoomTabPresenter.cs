@@ -21,7 +21,7 @@ public sealed class RemodelRoomTabPresenter : MonoBase
 
     public static RemodelRoomTabPresenter Create(Transform parent)
     {
-        var o = ShellUi.Node(parent, "RoomTab");
+        var o = ViewKit.Node(parent, "RoomTab");
         var tab = o.AddComponent<RemodelRoomTabPresenter>();
         tab._list = RemodelThumbnailListPresenter.Create(o.Transform, "RoomThumbList", new Vector2(0f, -222f));
         o.SetActive(false);

@@ -47,7 +47,7 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
 
     public static SceneObject BuildTemplate(Transform? parent)
     {
-        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RemodelScreen");
+        var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), "RemodelScreen");
         o.AddComponent<RemodelScreenPresenter>().SetView(RemodelScreenView.Build(o.Transform));
         return o;
     }

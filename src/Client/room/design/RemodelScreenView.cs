@@ -44,9 +44,9 @@ public sealed class RemodelScreenView
         var title = ViewKit.Label(bar, "Title", 26, Localisation.Get(TitleKey), at: new(-478f, 0f), depth: 3, color: new Color(0.45f, 0.3f, 0.3f, 1f), width: 160);
         var tabs = new List<VelmoButton>();
         for (var i = 0; i < TabTitleKeys.Length; i++)
-            tabs.Add(DialogUi.Button(bar, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), 170, 56, -250f + i * 185f, 0f, s_tab, 4));
-        var save = DialogUi.Button(bar, "RemodelSaveButton", Localisation.Get(SaveKey), 150, 56, 330f, 0f, new Color(0.95f, 0.45f, 0.6f, 0.95f), 4);
-        var close = DialogUi.Button(bar, "RemodelBackButton", Localisation.Get(CloseKey), 130, 56, 488f, 0f, new Color(0.4f, 0.4f, 0.5f, 0.9f), 4);
+            tabs.Add(DialogUi.Button(bar, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), new Size(170, 56), s_tab, at: new(-250f + i * 185f, 0f), depth: 4));
+        var save = DialogUi.Button(bar, "RemodelSaveButton", Localisation.Get(SaveKey), new Size(150, 56), new Color(0.95f, 0.45f, 0.6f, 0.95f), at: new(330f, 0f), depth: 4);
+        var close = DialogUi.Button(bar, "RemodelBackButton", Localisation.Get(CloseKey), new Size(130, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(488f, 0f), depth: 4);
         var roomTab = RemodelRoomTabPresenter.Create(r);
         var characterTab = RemodelCharacterTabPresenter.Create(r);
         var posterTab = RemodelPosterTabPresenter.Create(r);
@@ -54,7 +54,7 @@ public sealed class RemodelScreenView
         var move = ViewKit.Layer(r, "MovePanel", depth: 150);
         // The tutorial's own button over a character's head, hidden until it points there.
         var tutorial = ViewKit.Group(r, "RemodelTutorial").SceneObject.AddComponent<RemodelPlayTutorialPresenter>();
-        var chara = DialogUi.Button(tutorial.Transform, "CharaButton", string.Empty, 90, 90, 0, 0, new Color(1f, 1f, 1f, 0.01f), 5);
+        var chara = DialogUi.Button(tutorial.Transform, "CharaButton", string.Empty, new Size(90, 90), new Color(1f, 1f, 1f, 0.01f), depth: 5);
         chara.SceneObject.SetActive(false);
         return new RemodelScreenParts(root, title, tabs, save, close, roomTab, characterTab, posterTab, move, tutorial, chara);
     }

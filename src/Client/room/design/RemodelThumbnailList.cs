@@ -132,6 +132,19 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
         SetIsUsing(item.IsUsing);
         SetName(item.Name);
     }
+
+    public override void Dispose()
+    {
+        _costume.Dispose();
+        _count.Dispose();
+        _isNew.Dispose();
+        _isUsing.Dispose();
+        _name.Dispose();
+        _playerRoomId.Dispose();
+        _posterInfo.Dispose();
+        _tabType.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>The named parts of a thumbnail cell.</summary>
@@ -185,11 +198,11 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
 
     public static SceneObject BuildTemplate(Transform parent)
     {
-        var cell = ShellUi.Node(parent, "RemodelListCell");
+        var cell = ViewKit.Node(parent, "RemodelListCell");
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
         var view = cell.AddComponent<RemodelThumbnailListCellView>();
-        view.AnimationObject = ShellUi.Node(cell.Transform, "Animation");
+        view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<RemodelThumbnailListCellPresenter>().View = view;
         return cell;
     }
@@ -452,14 +465,14 @@ public sealed class RemodelThumbnailListPresenter : ListPresenterBase<RemodelThu
         var root = ViewKit.Layer(parent, name, depth: 40, at: at).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, 0, PanelWidth, PanelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.Transform.LocalPosition = new Vector3(-PanelWidth / 2f, 0f, 0f);
         content.SetDimensions(PanelWidth, PanelHeight);

@@ -41,8 +41,7 @@ public sealed class RoomBannerListPresenter : MonoBase
         _roomBannerListCellPresenters.Clear();
         for (var i = 0; i < bannerInfos.Count; i++)
         {
-            var cell = ShellUi.Rect(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), RoomBannerListView.CellWidth, RoomBannerListView.CellHeight,
-                new Color(1f, 0.86f, 0.9f, 1f), 30);
+            var cell = ViewKit.Plate(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), new Size(RoomBannerListView.CellWidth, RoomBannerListView.CellHeight), new Color(1f, 0.86f, 0.9f, 1f), depth: 30);
             cell.SceneObject.AddComponent<HitBox>();
             // A drag that starts on a banner turns the carousel.
             cell.SceneObject.AddComponent<ScrollDragRelay>();

@@ -63,7 +63,7 @@ public sealed class RoomBannerListView : MonoBase
     public Transform Build()
     {
         if (_content is not null) return _content;
-        var scroll = ShellUi.Node(Transform, "ScrollView");
+        var scroll = ViewKit.Node(Transform, "ScrollView");
         var panel = scroll.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 3;
@@ -71,23 +71,23 @@ public sealed class RoomBannerListView : MonoBase
         _scrollView = scroll.AddComponent<ScrollView>();
         _scrollView.Movement = ScrollMovement.Horizontal;
         _scrollView.RestrictWithinPanel = false;
-        _content = ShellUi.Node(scroll.Transform, "Grid").Transform;
+        _content = ViewKit.Node(scroll.Transform, "Grid").Transform;
         _infiniteScrollView = scroll.AddComponent<InfiniteCenterFixScrollView>();
         _infiniteScrollView.ScrollView = _scrollView;
         _infiniteScrollView.CellSize = CellSpacing;
         _infiniteScrollView.CenterOnCell = scroll.AddComponent<CenterOnCell>();
 
-        var dots = ShellUi.Node(Transform, "PageDots");
+        var dots = ViewKit.Node(Transform, "PageDots");
         dots.Transform.LocalPosition = new Vector3(0f, -(CellHeight / 2f) - 14f, 0f);
-        var grid = ShellUi.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
+        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = DotSpacing;
         grid.CellHeight = DotSpacing;
-        var template = ShellUi.Node(dots.Transform, "PageDotTemplate");
+        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
         template.SetActive(false);
         var sprite = template.AddComponent<SpriteWidget>();
         sprite.SetDimensions(10, 10);
         template.AddComponent<PageDotView>().DotSprite = sprite;
-        ShellUi.Rect(template.Transform, "Plate", 10, 10, s_dotOff, 32);
+        ViewKit.Plate(template.Transform, "Plate", new Size(10, 10), s_dotOff, depth: 32);
         _pageDotsView = dots.AddComponent<PageDotsView>();
         _pageDotsView.Grid = grid;
         _pageDotsView.PageDotTemplate = template;

@@ -49,9 +49,9 @@ public static class RoomScene
         var root = InterfaceRoot.Create("Room UI");
         room.RoomInterfaceRoot = root;
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
-        var poster = ShellUi.Node(root.Transform, "PosterZoom").AddComponent<PosterZoomPresenter>();
+        var poster = ViewKit.Node(root.Transform, "PosterZoom").AddComponent<PosterZoomPresenter>();
         poster.Build();
-        var transition = ShellUi.Node(root.Transform, "CommunicationTransition").AddComponent<CommunicationTransitionController>();
+        var transition = ViewKit.Node(root.Transform, "CommunicationTransition").AddComponent<CommunicationTransitionController>();
         transition.Build();
         room.SetSceneParts(cameraRoot, normal, control, remodel, eventManager, gesture, poster);
 

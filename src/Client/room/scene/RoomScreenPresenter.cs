@@ -16,7 +16,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 {
     public static SceneObject BuildTemplate(Transform? parent)
     {
-        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RoomScreen");
+        var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), "RoomScreen");
         o.AddComponent<RoomScreenPresenter>().Build();
         return o;
     }
@@ -80,17 +80,17 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         SceneObject.AddComponent<Panel>();
         View.Build(this);
         var balloons = new BalloonMessage[CharacterRoomDirectorConst.RoomMaxCharacterNum];
-        var balloonRoot = ShellUi.Node(Transform, "Balloons").Transform;
+        var balloonRoot = ViewKit.Node(Transform, "Balloons").Transform;
         for (var i = 0; i < balloons.Length; i++)
         {
-            var plate = ShellUi.Rect(balloonRoot, "Balloon" + i.ToString(CultureInfo.InvariantCulture), 300, 64, new Color(1f, 1f, 1f, 0.95f), 30);
-            var label = ShellUi.Text(plate.Transform, "Message", string.Empty, 22, 0f, 0f, 31, new Color(0.35f, 0.25f, 0.25f, 1f));
+            var plate = ViewKit.Plate(balloonRoot, "Balloon" + i.ToString(CultureInfo.InvariantCulture), new Size(300, 64), new Color(1f, 1f, 1f, 0.95f), depth: 30);
+            var label = ViewKit.Label(plate.Transform, "Message", 22, text: string.Empty, depth: 31, color: new Color(0.35f, 0.25f, 0.25f, 1f));
             balloons[i] = plate.SceneObject.AddComponent<BalloonMessage>();
             balloons[i].Bind(plate, label);
         }
 
         _balloonMessage = balloons;
-        if (View.BannerRoot is { } bannerRoot) _roomBannerListPresenter = ShellUi.Node(bannerRoot, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        if (View.BannerRoot is { } bannerRoot) _roomBannerListPresenter = ViewKit.Node(bannerRoot, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
     }
 
     public override IEnumerator Initialize()

@@ -60,18 +60,18 @@ public sealed class RoomScreenView : MonoBase
     public void Build(RoomScreenPresenter presenter)
     {
         var root = Transform;
-        _roomMenuHeaderRoot = ShellUi.Node(root, "RoomMenuHeaderRoot").Transform;
-        var title = ShellUi.Text(_roomMenuHeaderRoot, "RoomTitle", RoomScene.RoomTitle, 40, -480f, 200f, 20, new Color(0.45f, 0.3f, 0.3f, 1f));
+        _roomMenuHeaderRoot = ViewKit.Node(root, "RoomMenuHeaderRoot").Transform;
+        var title = ViewKit.Label(_roomMenuHeaderRoot, "RoomTitle", 40, text: RoomScene.RoomTitle, at: new(-480f, 200f), depth: 20, color: new Color(0.45f, 0.3f, 0.3f, 1f));
         title.Effect = TextEffect.Outline;
         title.EffectColor = Color.White;
-        StatusHeaderParent = ShellUi.Node(_roomMenuHeaderRoot, "UserStatusHeaderParent").Transform;
+        StatusHeaderParent = ViewKit.Node(_roomMenuHeaderRoot, "UserStatusHeaderParent").Transform;
         // The header strip is as wide as the screen: centred, so its crystal button stays on screen.
         StatusHeaderParent.LocalPosition = new Vector3(0f, 280f, 0f);
-        _roomMenuFooterRoot = ShellUi.Node(root, "RoomMenuFooterRoot").Transform;
+        _roomMenuFooterRoot = ViewKit.Node(root, "RoomMenuFooterRoot").Transform;
         var plate = new Color(0.95f, 0.55f, 0.65f, 0.95f);
         // The six footer buttons stop short of the shell's MENU button in the bottom-right corner.
-        var music = ShellUi.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", 144, 70, -470f, -270f, plate, 20, presenter.OnMusicSelectButtonClicked);
-        var musicList = ShellUi.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", 144, 70, -318f, -270f, plate, 20, presenter.OnClickMusicListButton);
+        var music = ViewKit.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", new Size(144, 70), plate, at: new(-470f, -270f), depth: 20, onClick: presenter.OnMusicSelectButtonClicked, maxLines: 1);
+        var musicList = ViewKit.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", new Size(144, 70), plate, at: new(-318f, -270f), depth: 20, onClick: presenter.OnClickMusicListButton, maxLines: 1);
         _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         if (_musicListButtonLabel is not null)
         {
@@ -79,18 +79,17 @@ public sealed class RoomScreenView : MonoBase
             _musicListButtonLabel.Overflow = TextOverflow.ShrinkContent;
             _musicListButtonLabel.SetDimensions(140, 60);
         }
-        var episode = ShellUi.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", 144, 70, -166f, -270f, plate, 20, presenter.OnEpisodeButtonClicked);
-        var glistra = ShellUi.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", 144, 70, -14f, -270f, plate, 20, presenter.OnGlistraButtonClicked);
-        var gacha = ShellUi.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", 144, 70, 138f, -270f, plate, 20, presenter.OnGachaButtonClicked);
-        var mission = ShellUi.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", 144, 70, 290f, -270f, plate, 20, presenter.OnMissionButtonClicked);
-        var beginner = ShellUi.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", 144, 70, 290f, -270f, new Color(0.55f, 0.75f, 0.95f, 0.95f), 20,
-            presenter.OnBeginnerMissionButtonClicked);
-        _missionButtonSwitcher = ShellUi.Node(_roomMenuFooterRoot, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
+        var episode = ViewKit.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", new Size(144, 70), plate, at: new(-166f, -270f), depth: 20, onClick: presenter.OnEpisodeButtonClicked, maxLines: 1);
+        var glistra = ViewKit.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", new Size(144, 70), plate, at: new(-14f, -270f), depth: 20, onClick: presenter.OnGlistraButtonClicked, maxLines: 1);
+        var gacha = ViewKit.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", new Size(144, 70), plate, at: new(138f, -270f), depth: 20, onClick: presenter.OnGachaButtonClicked, maxLines: 1);
+        var mission = ViewKit.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", new Size(144, 70), plate, at: new(290f, -270f), depth: 20, onClick: presenter.OnMissionButtonClicked, maxLines: 1);
+        var beginner = ViewKit.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.55f, 0.75f, 0.95f, 0.95f), at: new(290f, -270f), depth: 20, onClick: presenter.OnBeginnerMissionButtonClicked, maxLines: 1);
+        _missionButtonSwitcher = ViewKit.Node(_roomMenuFooterRoot, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
         _missionButtonSwitcher.MainObject = mission.SceneObject;
         _missionButtonSwitcher.SubObject = beginner.SceneObject;
         _missionButtonSwitcher.SwitchToMain();
-        var gift = ShellUi.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", 144, 70, 290f, -190f, plate, 20, presenter.OnGiftBoxButtonClicked);
-        ShellUi.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", 150, 70, 480f, 190f, plate, 20, presenter.OnRemodelViewButton);
+        var gift = ViewKit.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", new Size(144, 70), plate, at: new(290f, -190f), depth: 20, onClick: presenter.OnGiftBoxButtonClicked, maxLines: 1);
+        ViewKit.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", new Size(150, 70), plate, at: new(480f, 190f), depth: 20, onClick: presenter.OnRemodelViewButton, maxLines: 1);
         NotisView = root.SceneObject.AddComponent<RoomNotisView>();
         NotisView.GachaNotiTransform = NotiAnchor(gacha);
         NotisView.MusicNotiTransform = NotiAnchor(music);
@@ -98,21 +97,21 @@ public sealed class RoomScreenView : MonoBase
         NotisView.MissionNotiTransform = NotiAnchor(mission);
         NotisView.BeginnerMissionNotiTransform = NotiAnchor(beginner);
         NotisView.EpisodeNotiTransform = NotiAnchor(episode);
-        _eventRibbonRoot = ShellUi.Node(music.Transform, "EventRibbon");
+        _eventRibbonRoot = ViewKit.Node(music.Transform, "EventRibbon");
         _eventRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
-        ShellUi.Rect(_eventRibbonRoot.Transform, "Plate", 110, 26, new Color(0.95f, 0.3f, 0.35f, 1f), 22);
-        ShellUi.Text(_eventRibbonRoot.Transform, "Label", "イベント開催中", 16, 0f, 0f, 23);
+        ViewKit.Plate(_eventRibbonRoot.Transform, "Plate", new Size(110, 26), new Color(0.95f, 0.3f, 0.35f, 1f), depth: 22);
+        ViewKit.Label(_eventRibbonRoot.Transform, "Label", 16, text: "イベント開催中", depth: 23);
         // The arrows slide with the footer, each from a root of its own at the footer's origin.
-        _episodeArrowRoot = ShellUi.Node(root, "EpisodeArrowRoot").Transform;
+        _episodeArrowRoot = ViewKit.Node(root, "EpisodeArrowRoot").Transform;
         _episodeArrow = GuideArrow(_episodeArrowRoot, "EpisodeArrow", episode);
-        _glistraStageArrowRoot = ShellUi.Node(root, "GlistraStageArrowRoot").Transform;
+        _glistraStageArrowRoot = ViewKit.Node(root, "GlistraStageArrowRoot").Transform;
         _glistraStageArrow = GuideArrow(_glistraStageArrowRoot, "GlistraStageArrow", glistra);
         GachaButton = gacha;
-        _gachaAppealRibbonRoot = ShellUi.Node(gacha.Transform, "GachaAppealRibbon");
+        _gachaAppealRibbonRoot = ViewKit.Node(gacha.Transform, "GachaAppealRibbon");
         _gachaAppealRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
         _gachaAppealRibbonSprite = _gachaAppealRibbonRoot.AddComponent<SpriteWidget>();
-        _gachaAppealRibbonLabel = ShellUi.Text(_gachaAppealRibbonRoot.Transform, "Label", string.Empty, 18, 0f, 0f, 22);
-        BannerRoot = ShellUi.Node(_roomMenuFooterRoot, "BannerRoot").Transform;
+        _gachaAppealRibbonLabel = ViewKit.Label(_gachaAppealRibbonRoot.Transform, "Label", 18, text: string.Empty, depth: 22);
+        BannerRoot = ViewKit.Node(_roomMenuFooterRoot, "BannerRoot").Transform;
         BannerRoot.LocalPosition = new Vector3(420f, -80f, 0f);
         _mainCamera = BuildCamera(root);
     }
@@ -120,7 +119,7 @@ public sealed class RoomScreenView : MonoBase
     /// <summary>An interface camera at the screen's centre, one screen high: off until the screen moves in.</summary>
     static SceneObject BuildCamera(Transform root)
     {
-        var o = ShellUi.Node(root, "MainCamera");
+        var o = ViewKit.Node(root, "MainCamera");
         o.SetActive(false);
         var camera = o.AddComponent<Engine.Rendering.Camera>();
         camera.Orthographic = true;
@@ -136,14 +135,14 @@ public sealed class RoomScreenView : MonoBase
 
     static Transform NotiAnchor(Button button)
     {
-        var anchor = ShellUi.Node(button.Transform, "NotiAnchor").Transform;
+        var anchor = ViewKit.Node(button.Transform, "NotiAnchor").Transform;
         anchor.LocalPosition = new Vector3(62f, 28f, 0f);
         return anchor;
     }
 
     static SceneObject GuideArrow(Transform root, string name, Button target)
     {
-        var arrow = ShellUi.Text(root, name, GuideArrowCaption, 40, target.Transform.LocalPosition.X, target.Transform.LocalPosition.Y + 70f, 40, new Color(1f, 0.8f, 0.15f, 1f));
+        var arrow = ViewKit.Label(root, name, 40, text: GuideArrowCaption, at: new(target.Transform.LocalPosition.X, target.Transform.LocalPosition.Y + 70f), depth: 40, color: new Color(1f, 0.8f, 0.15f, 1f));
         arrow.Effect = TextEffect.Outline;
         arrow.EffectColor = Color.White;
         arrow.SceneObject.SetActive(false);

@@ -14,8 +14,8 @@ public sealed class RoomWindowPresenter : WindowPresenterBase<RoomEnum.WindowSta
     /// <summary>The window's template: the window with the story player its tutorials play over the room.</summary>
     public static SceneObject BuildTemplate(Transform? parent)
     {
-        var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), "RoomWindow");
-        o.AddComponent<RoomWindowPresenter>().AdvLocalPresenter = ShellUi.Node(o.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
+        var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), "RoomWindow");
+        o.AddComponent<RoomWindowPresenter>().AdvLocalPresenter = ViewKit.Node(o.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
         return o;
     }
 

@@ -24,15 +24,11 @@ public sealed record HeaderParts(
     TabPresenter TabPresenter);
 
 /// <summary>The header bar: title, icon with its shadow and ribbon, back and home buttons, per-layout roots.</summary>
-public sealed class HeaderView : MonoBase
+public sealed class HeaderView : PartsView<HeaderParts>
 {
     public const float SlideDistance = 200f;
 
     public const string IconMark = "★";
-
-    HeaderParts? _parts;
-
-    HeaderParts Parts => _parts ?? throw new InvalidOperationException("HeaderView is not initialised");
 
     public Action? OnBackButtonClickedListener { get; set; }
 
@@ -55,29 +51,39 @@ public sealed class HeaderView : MonoBase
 
     public Button HomeButton => Parts.HomeButton;
 
+    public static HeaderParts Build(Transform parent)
+    {
+        var panel = ViewKit.Layer(parent, "Header", depth: 50);
+        var anim = ViewKit.Node(panel.Transform, "Animation");
+        var bar = ViewKit.Plate(anim.Transform, "Bar", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), at: new(0, 284), depth: 1);
+        var decoration = ViewKit.Plate(anim.Transform, "Decoration", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, 246), depth: 2).SceneObject;
+        var iconShadow = ViewKit.Plate(bar.Transform, "IconShadow", new Size(52, 52), Color.White, at: new(-470, 0), depth: 3);
+        // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
+        var iconMark = ViewKit.Label(iconShadow.Transform, "IconMark", 34, text: IconMark, at: new(0, 2), depth: 4);
+        var title = ViewKit.Label(bar.Transform, "Title", 30, at: new(-300, 0), depth: 4, color: new Color(0.25f, 0.25f, 0.35f, 1f));
+        var text = ViewKit.Label(bar.Transform, "Text", 22, at: new(100, 0), depth: 4, color: new Color(0.3f, 0.3f, 0.4f, 1f));
+        var normalRoot = ViewKit.Node(bar.Transform, "Normal");
+        var webViewRoot = ViewKit.Node(bar.Transform, "WebView");
+        var textRoot = ViewKit.Node(bar.Transform, "TextMode");
+        var tabRoot = ViewKit.Node(bar.Transform, "Tab");
+        var tabs = TabTemplate.Build(tabRoot.Transform, 420, at: new(150, 0));
+        var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, maxLines: 1);
+        var home = ViewKit.Button(bar.Transform, "Home", "HOME", new Size(110, 56), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, maxLines: 1);
+        var homeLabel = home.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The home button has no label");
+        return new HeaderParts(panel, anim, title, text, iconShadow, iconMark, BackButton: back, HomeButton: home, HomeLabel: homeLabel, BarDecorationRoot: decoration,
+            NormalModeRoot: normalRoot, WebViewModeRoot: webViewRoot, TextModeRoot: textRoot, TabModeRoot: tabRoot, TabPresenter: tabs);
+    }
+
     public static HeaderView Create(Transform parent)
     {
-        var panel = ShellUi.Layer(parent, "Header", 50);
-        var view = panel.SceneObject.AddComponent<HeaderView>();
-        var anim = ShellUi.Node(panel.Transform, "Animation");
-        var bar = ShellUi.Rect(anim.Transform, "Bar", 1136, 72, new Color(1f, 1f, 1f, 0.95f), 1, 0, 284);
-        var decoration = ShellUi.Rect(anim.Transform, "Decoration", 1136, 6, new Color(1f, 0.5f, 0.7f, 1f), 2, 0, 246).SceneObject;
-        var iconShadow = ShellUi.Rect(bar.Transform, "IconShadow", 52, 52, Color.White, 3, -470, 0);
-        // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
-        var iconMark = ShellUi.Text(iconShadow.Transform, "IconMark", IconMark, 34, 0, 2, 4);
-        var title = ShellUi.Text(bar.Transform, "Title", "", 30, -300, 0, 4, new Color(0.25f, 0.25f, 0.35f, 1f));
-        var text = ShellUi.Text(bar.Transform, "Text", "", 22, 100, 0, 4, new Color(0.3f, 0.3f, 0.4f, 1f));
-        var normalRoot = ShellUi.Node(bar.Transform, "Normal");
-        var webViewRoot = ShellUi.Node(bar.Transform, "WebView");
-        var textRoot = ShellUi.Node(bar.Transform, "TextMode");
-        var tabRoot = ShellUi.Node(bar.Transform, "Tab");
-        var tabs = TabTemplate.Build(tabRoot.Transform, 420);
-        tabs.Transform.LocalPosition = new System.Numerics.Vector3(150, 0, 0);
-        var back = ShellUi.Button(bar.Transform, "Back", "◀", 64, 56, -530, 0, new Color(1f, 0.55f, 0.7f, 1f), 5, () => view.OnBackButtonClickedListener?.Invoke());
-        var home = ShellUi.Button(bar.Transform, "Home", "HOME", 110, 56, 500, 0, new Color(0.55f, 0.7f, 1f, 1f), 5, () => view.OnHomeButtonClickedListener?.Invoke());
-        var homeLabel = home.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The home button has no label");
-        view._parts = new HeaderParts(panel, anim, title, text, iconShadow, iconMark, back, home, homeLabel, decoration, normalRoot, webViewRoot, textRoot, tabRoot, tabs);
-        return view;
+        var parts = Build(parent);
+        return Attach<HeaderView>(parts.HeaderPanel.SceneObject, parts);
+    }
+
+    protected override void OnAttached(HeaderParts parts)
+    {
+        parts.BackButton.Clicked += () => OnBackButtonClickedListener?.Invoke();
+        parts.HomeButton.Clicked += () => OnHomeButtonClickedListener?.Invoke();
     }
 
     public void OnChangeHeaderType(HeaderEnum.HeaderType headerType)

@@ -63,15 +63,15 @@ public sealed class MenuView
     {
         var panel = ViewKit.Layer(parent, "Menu", depth: 40);
         var root = ViewKit.Group(panel.Transform, "MenuRoot");
-        var blocker = ShellUi.FullScreen(ShellUi.Node(panel.Transform, "Blocker").AddComponent<Widget>()).SceneObject;
+        var blocker = ShellUi.FullScreen(ViewKit.Node(panel.Transform, "Blocker").AddComponent<Widget>()).SceneObject;
         blocker.AddComponent<HitBox>();
         var openRoot = ViewKit.Group(root, "OpenButtonRoot", at: new(480f, -280f));
         var closeRoot = ViewKit.Group(root, "CloseButtonRoot", at: new(480f, -280f));
         var pink = new Color(0.95f, 0.45f, 0.6f, 1f);
-        var open = ShellUi.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), 140, 64, 0, 0, pink, 10, static () => { });
-        var close = ShellUi.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), 140, 64, 0, 0, pink, 10, static () => { });
+        var open = ViewKit.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
+        var close = ViewKit.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var menuNoti = ViewKit.Group(openRoot, "MenuButtonNotiRoot", at: new(60f, 28f));
-        var itemRoot = ShellUi.Rect(root, "Items", 760, 250, new Color(1f, 1f, 1f, 0.94f), 8, 170, -130).Transform;
+        var itemRoot = ViewKit.Plate(root, "Items", new Size(760, 250), new Color(1f, 1f, 1f, 0.94f), at: new(170, -130), depth: 8).Transform;
         var items = Enum.GetValues<OutGameEnum.MenuState>();
         var buttons = new List<(OutGameEnum.MenuState, Button)>(items.Length);
         Transform? friendNoti = null, giftNoti = null;
@@ -79,7 +79,7 @@ public sealed class MenuView
         {
             var item = items[i];
             var (x, y) = (-300 + (i % 5) * 150, 80 - (i / 5) * 80);
-            var button = ShellUi.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), 136, 64, x, y, new Color(1f, 0.62f, 0.75f, 1f), 9, static () => { });
+            var button = ViewKit.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), new Size(136, 64), new Color(1f, 0.62f, 0.75f, 1f), at: new(x, y), depth: 9, onClick: static () => { }, maxLines: 1);
             // A long name shrinks onto its plate rather than running past it.
             var label = button.SceneObject.GetComponentInChildren<Label>()!;
             label.Overflow = TextOverflow.ShrinkContent;

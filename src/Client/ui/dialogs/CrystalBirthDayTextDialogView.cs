@@ -16,17 +16,19 @@ public sealed class CrystalBirthDayTextDialogView : DialogViewBase<CrystalBirthD
 
     public string Text => Parts.Text.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.CrystalConfirmBirthDay)]
     public static SceneObject BuildConfirm(Transform? parent) => Build<CrystalConfirmBirthDayDialogPresenter>(parent, true);
 
+    [DialogTemplate(DialogEnum.DialogType.CrystalErrorBirthDay)]
     public static SceneObject BuildError(Transform? parent) => Build<CrystalErrorBirthDayDialogPresenter>(parent, false);
 
     static SceneObject Build<TPresenter>(Transform? parent, bool withCancel) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 640, 320);
-        var textPart = DialogUi.Text(plate.Transform, "Text", 26, 0, 50, 560);
-        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, withCancel ? 135 : 0, -100, DialogUi.PrimaryButtonColor);
+        var textPart = DialogUi.Text(plate.Transform, "Text", 26, width: 560, at: new(0, 50));
+        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(withCancel ? 135 : 0, -100));
         ok.ClickedSeType = SystemSe.EnterWeak;
-        var cancel = withCancel ? DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -100, DialogUi.NormalButtonColor) : null;
+        var cancel = withCancel ? DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -100)) : null;
         if (cancel is not null) cancel.ClickedSeType = SystemSe.CancelWeak;
 
         var view = Attach<CrystalBirthDayTextDialogView>(root, new CrystalBirthDayTextDialogParts(textPart), toggle, plate, background, null);

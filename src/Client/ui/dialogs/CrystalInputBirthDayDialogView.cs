@@ -25,19 +25,20 @@ public sealed class CrystalInputBirthDayDialogView : DialogViewBase<CrystalInput
 
     public string MonthText => Parts.MonthLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.CrystalInputBirthDay)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalInputBirthDayDialogPresenter), 680, 400);
-        DialogUi.Text(plate.Transform, "Title", 28, 0, 150, 600).Text = Localisation.Get("CrystalInputBirthDayDialog_Title");
-        DialogUi.Text(plate.Transform, "Text", 22, 0, 95, 600, DialogUi.SubTextColor).Text = Localisation.Get("CrystalInputBirthDayDialog_Text");
-        var yearInput = DialogUi.Input(plate.Transform, "YearInput", 180, 4, -120, 10);
-        var monthInput = DialogUi.Input(plate.Transform, "MonthInput", 120, 2, 110, 10);
+        DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, 150)).Text = Localisation.Get("CrystalInputBirthDayDialog_Title");
+        DialogUi.Text(plate.Transform, "Text", 22, width: 600, at: new(0, 95), color: DialogUi.SubTextColor).Text = Localisation.Get("CrystalInputBirthDayDialog_Text");
+        var yearInput = DialogUi.Input(plate.Transform, "YearInput", 180, 4, at: new(-120, 10));
+        var monthInput = DialogUi.Input(plate.Transform, "MonthInput", 120, 2, at: new(110, 10));
         var yearLabel = yearInput.View.Label!;
         var monthLabel = monthInput.View.Label!;
-        ShellUi.Text(plate.Transform, "YearUnit", Localisation.Get("CrystalInputBirthDayDialog_Year"), 24, 0, 10, 12, DialogUi.TextColor);
-        ShellUi.Text(plate.Transform, "MonthUnit", Localisation.Get("CrystalInputBirthDayDialog_Month"), 24, 200, 10, 12, DialogUi.TextColor);
-        var cancelButton = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -130, DialogUi.NormalButtonColor);
-        var okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 135, -130, DialogUi.PrimaryButtonColor);
+        ViewKit.Label(plate.Transform, "YearUnit", 24, text: Localisation.Get("CrystalInputBirthDayDialog_Year"), at: new(0, 10), depth: 12, color: DialogUi.TextColor);
+        ViewKit.Label(plate.Transform, "MonthUnit", 24, text: Localisation.Get("CrystalInputBirthDayDialog_Month"), at: new(200, 10), depth: 12, color: DialogUi.TextColor);
+        var cancelButton = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -130));
+        var okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -130));
         cancelButton.ClickedSeType = SystemSe.CancelWeak;
         okButton.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<CrystalInputBirthDayDialogView>(root, new CrystalInputBirthDayDialogParts(cancelButton, okButton, yearLabel, monthLabel, yearInput, monthInput), toggle, plate, background, null);

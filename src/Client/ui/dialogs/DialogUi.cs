@@ -33,9 +33,9 @@ public static class DialogUi
         ShellUi.Button(plate.Transform, "CloseButton", "✕", 56, 56, (plate.Width / 2f) - 20, (plate.Height / 2f) - 20, new Color(0.55f, 0.5f, 0.65f, 1f), 14, static () => { });
 
     /// <summary>A label of the dialog's text colour, wrapped to a width and centred.</summary>
-    public static Label Text(Transform parent, string name, int fontSize, float x, float y, int width, Color? color = null)
+    public static Label Text(Transform parent, string name, int fontSize, int width, Vector2 at = default, Color? color = null)
     {
-        var label = ShellUi.Text(parent, name, "", fontSize, x, y, 12, color ?? TextColor);
+        var label = ShellUi.Text(parent, name, "", fontSize, at.X, at.Y, 12, color ?? TextColor);
         label.Overflow = TextOverflow.ResizeHeight;
         label.Width = width;
         label.Alignment = TextAlignment.Center;
@@ -43,9 +43,10 @@ public static class DialogUi
     }
 
     /// <summary>A plate button with its caption, clicked as the game's buttons are (sound, then the listener).</summary>
-    public static VelmoButton Button(Transform parent, string name, string caption, int width, int height, float x, float y, Color color, int depth = 13)
+    public static VelmoButton Button(Transform parent, string name, string caption, Size size, Color color, Vector2 at = default, int depth = 13)
     {
-        var plate = ShellUi.Rect(parent, name, width, height, color, depth, x, y);
+        var (width, height) = (size.Width, size.Height);
+        var plate = ShellUi.Rect(parent, name, width, height, color, depth, at.X, at.Y);
         plate.SceneObject.AddComponent<HitBox>();
         var button = plate.SceneObject.AddComponent<VelmoButton>();
         var label = ShellUi.Text(plate.Transform, "Label", caption, Math.Min(24, height / 2), 0, 0, depth + 1);
@@ -54,15 +55,15 @@ public static class DialogUi
         return button;
     }
 
-    /// <summary>The caption label a <see cref="Button(Transform, string, string, int, int, float, float, Color, int)"/> carries.</summary>
+    /// <summary>The caption label a <see cref="Button(Transform, string, string, Size, Color, Vector2, int)"/> carries.</summary>
     public static Label Caption(VelmoButton button) => button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     public static void Place(Component component, float x, float y) => component.Transform.LocalPosition = new Vector3(x, y, 0);
 
     /// <summary>A one-line text input with its shown text, set up and ready for its submit listener.</summary>
-    public static VelmoInputPresenter Input(Transform parent, string name, int width, int maxLength, float x, float y)
+    public static VelmoInputPresenter Input(Transform parent, string name, int width, int maxLength, Vector2 at = default)
     {
-        var field = ShellUi.Rect(parent, name, width, 56, new Color(0.93f, 0.92f, 0.96f, 1f), 12, x, y);
+        var field = ShellUi.Rect(parent, name, width, 56, new Color(0.93f, 0.92f, 0.96f, 1f), 12, at.X, at.Y);
         field.SceneObject.AddComponent<HitBox>();
         var input = field.SceneObject.AddComponent<VelmoInput>();
         input.Label = ShellUi.Text(field.Transform, "Typed", "", 26, 0, 0, 14, TextColor);

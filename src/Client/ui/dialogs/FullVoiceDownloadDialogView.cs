@@ -18,11 +18,11 @@ public sealed class FullVoiceDownloadDialogView : DialogViewBase<FullVoiceDownlo
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FullVoiceDownloadDialogPresenter), 760, 360);
-        DialogUi.Text(plate.Transform, "Text", 24, 0, 90, 680).Text = Localisation.Get("FullVoiceDownloadDialog_Text");
+        DialogUi.Text(plate.Transform, "Text", 24, width: 680, at: new(0, 90)).Text = Localisation.Get("FullVoiceDownloadDialog_Text");
         var parts = new FullVoiceDownloadDialogParts(
-            CancelButton: DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 220, 64, -240, -100, DialogUi.NormalButtonColor),
-            VoiceOffButton: DialogUi.Button(plate.Transform, "VoiceOffButton", Localisation.Get("FullVoiceDownloadDialog_VoiceOff"), 220, 64, 0, -100, DialogUi.NormalButtonColor),
-            VoiceOnButton: DialogUi.Button(plate.Transform, "VoiceOnButton", Localisation.Get("FullVoiceDownloadDialog_VoiceOn"), 220, 64, 240, -100, DialogUi.PrimaryButtonColor));
+            CancelButton: DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-240, -100)),
+            VoiceOffButton: DialogUi.Button(plate.Transform, "VoiceOffButton", Localisation.Get("FullVoiceDownloadDialog_VoiceOff"), new Size(220, 64), DialogUi.NormalButtonColor, at: new(0, -100)),
+            VoiceOnButton: DialogUi.Button(plate.Transform, "VoiceOnButton", Localisation.Get("FullVoiceDownloadDialog_VoiceOn"), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(240, -100)));
         var view = Attach<FullVoiceDownloadDialogView>(root, parts, toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<FullVoiceDownloadDialogPresenter>().SetView(view);
         return root;

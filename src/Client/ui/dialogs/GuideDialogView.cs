@@ -18,18 +18,20 @@ public sealed class GuideDialogView : DialogViewBase<GuideDialogParts>
 
     public string Description => Parts.DescriptionLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.Guide)]
     public static SceneObject BuildGuide(Transform? parent) => Build<GuideDialogPresenter>(parent);
 
+    [DialogTemplate(DialogEnum.DialogType.EpisodeKeyGuid)]
     public static SceneObject BuildEpisodeKeyGuid(Transform? parent) => Build<EpisodeKeyGuidDialogPresenter>(parent);
 
     static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 680, 440);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 170, 600);
-        var texture = ShellUi.Rect(plate.Transform, "Texture", 140, 140, Color.White, 12, 0, 60);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, 170));
+        var texture = ViewKit.Plate(plate.Transform, "Texture", new Size(140, 140), Color.White, at: new(0, 60), depth: 12);
         texture.Texture = null;
-        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, -40, 600, DialogUi.SubTextColor);
-        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 0, -160, DialogUi.PrimaryButtonColor);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 600, at: new(0, -40), color: DialogUi.SubTextColor);
+        var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(0, -160));
         ok.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<GuideDialogView>(root, new GuideDialogParts(titleLabel, descriptionLabel, texture), toggle, plate, background, DialogUi.CloseButton(plate));
         ok.OnClickedListener = view.OnOkButtonClicked;

@@ -20,23 +20,20 @@ public sealed class InitializeDataDialogView : DialogViewBase<InitializeDataDial
 
     public Action? OnAgreeCheckClickedListener { get; set; }
 
-    public VelmoButton AgreeButton => Parts.AgreeButton;
-
-    public VelmoButton AgreeCheckButton => Parts.AgreeCheckButton;
-
+    [DialogTemplate(DialogEnum.DialogType.InitializeData)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(InitializeDataDialogPresenter), 680, 440);
-        var tilteLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 170, 600);
-        var messageLabel = DialogUi.Text(plate.Transform, "Message", 22, 0, 90, 600, DialogUi.SubTextColor);
-        var agreeCheckButton = DialogUi.Button(plate.Transform, "AgreeCheckButton", "", 40, 40, -200, -20, DialogUi.NormalButtonColor);
-        var tick = ShellUi.Rect(agreeCheckButton.Transform, "Selected", 28, 28, DialogUi.PrimaryButtonColor, 15);
+        var tilteLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, 170));
+        var messageLabel = DialogUi.Text(plate.Transform, "Message", 22, width: 600, at: new(0, 90), color: DialogUi.SubTextColor);
+        var agreeCheckButton = DialogUi.Button(plate.Transform, "AgreeCheckButton", "", new Size(40, 40), DialogUi.NormalButtonColor, at: new(-200, -20));
+        var tick = ViewKit.Plate(agreeCheckButton.Transform, "Selected", new Size(28, 28), DialogUi.PrimaryButtonColor, depth: 15);
         tick.SceneObject.SetActive(false);
         agreeCheckButton.SelectedRoot = tick.SceneObject;
-        var agreeMessageLabel = ShellUi.Text(plate.Transform, "AgreeMessage", "", 22, 40, -20, 12, DialogUi.TextColor);
-        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -150, DialogUi.NormalButtonColor);
-        var agreeButton = DialogUi.Button(plate.Transform, "AgreeButton", Localisation.Get("DialogButton_Agree"), 240, 64, 135, -150, DialogUi.DangerButtonColor);
-        var disabled = ShellUi.Rect(agreeButton.Transform, "Disabled", 240, 64, DialogUi.DisabledButtonColor, 15);
+        var agreeMessageLabel = ViewKit.Label(plate.Transform, "AgreeMessage", 22, at: new(40, -20), depth: 12, color: DialogUi.TextColor);
+        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -150));
+        var agreeButton = DialogUi.Button(plate.Transform, "AgreeButton", Localisation.Get("DialogButton_Agree"), new Size(240, 64), DialogUi.DangerButtonColor, at: new(135, -150));
+        var disabled = ViewKit.Plate(agreeButton.Transform, "Disabled", new Size(240, 64), DialogUi.DisabledButtonColor, depth: 15);
         agreeButton.EnabledRoot = DialogUi.Caption(agreeButton).SceneObject;
         agreeButton.DisabledRoot = disabled.SceneObject;
         var view = Attach<InitializeDataDialogView>(root, new InitializeDataDialogParts(tilteLabel, messageLabel, agreeMessageLabel, agreeButton, agreeCheckButton), toggle, plate, background, DialogUi.CloseButton(plate));

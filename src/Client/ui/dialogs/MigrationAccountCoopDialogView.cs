@@ -25,24 +25,24 @@ public sealed class MigrationAccountCoopDialogView : DialogViewBase<MigrationAcc
 
     public bool IsBalloonVisible => Parts.Balloon.ActiveSelf;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationAccountCoop)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationAccountCoopDialogPresenter), 736, 520);
-        var titleText = DialogUi.Text(plate.Transform, "Title", 28, 0, 220, 640);
-        var accountCoopInformationText = DialogUi.Text(plate.Transform, "AccountCoopInformation", 22, 0, 160, 660);
-        var link = DialogUi.Button(plate.Transform, "MigrationAccountCoopButton", "", 360, 64, 0, 60, DialogUi.PrimaryButtonColor);
+        var titleText = DialogUi.Text(plate.Transform, "Title", 28, width: 640, at: new(0, 220));
+        var accountCoopInformationText = DialogUi.Text(plate.Transform, "AccountCoopInformation", 22, width: 660, at: new(0, 160));
+        var link = DialogUi.Button(plate.Transform, "MigrationAccountCoopButton", "", new Size(360, 64), DialogUi.PrimaryButtonColor, at: new(0, 60));
         link.ClickedSeType = SystemSe.EnterWeak;
         var accountCoopButtonText = DialogUi.Caption(link);
-        var cooprationIcon = ShellUi.Node(link.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
+        var cooprationIcon = ViewKit.Node(link.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
         cooprationIcon.SetDimensions(40, 40);
         cooprationIcon.Depth = 15;
         DialogUi.Place(cooprationIcon, -150, 0);
-        var balloonPlate = ShellUi.Rect(plate.Transform, "Balloon", 200, 36, DialogUi.RibbonColor, 15, 230, 100);
-        ShellUi.Text(balloonPlate.Transform, "Label", Localisation.Get("MigrationDialogAccountCoopBalloon_Text"), 18, 0, 0, 16);
+        var balloonPlate = ViewKit.Plate(plate.Transform, "Balloon", new Size(200, 36), DialogUi.RibbonColor, at: new(230, 100), depth: 15);
+        ViewKit.Label(balloonPlate.Transform, "Label", 18, text: Localisation.Get("MigrationDialogAccountCoopBalloon_Text"), depth: 16);
         var balloon = balloonPlate.SceneObject;
-        var migrationRestoreAccountInformationText = DialogUi.Text(plate.Transform, "RestoreInformation", 22, 0, -60, 660);
-        var restore = DialogUi.Button(plate.Transform, "MigrationRestoreAccountButton", Localisation.Get("MigrationDialogAccountCoopRestore_Button"), 360, 64, 0, -170,
-            DialogUi.NormalButtonColor);
+        var migrationRestoreAccountInformationText = DialogUi.Text(plate.Transform, "RestoreInformation", 22, width: 660, at: new(0, -60));
+        var restore = DialogUi.Button(plate.Transform, "MigrationRestoreAccountButton", Localisation.Get("MigrationDialogAccountCoopRestore_Button"), new Size(360, 64), DialogUi.NormalButtonColor, at: new(0, -170));
         restore.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<MigrationAccountCoopDialogView>(root, new MigrationAccountCoopDialogParts(titleText, accountCoopInformationText, migrationRestoreAccountInformationText, cooprationIcon, balloon, accountCoopButtonText), toggle, plate, background, DialogUi.CloseButton(plate));
         link.OnClickedListener = () => SystemUtility.SafeCall(view.OnMigrationAccountCoopButtonClickedListener);

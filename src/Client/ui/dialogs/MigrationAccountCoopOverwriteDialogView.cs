@@ -19,18 +19,18 @@ public sealed class MigrationAccountCoopOverwriteDialogView : DialogViewBase<Mig
 
     public string MainText => Parts.MainText.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationAccountCoopOverwrite)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationAccountCoopOverwriteDialogPresenter), 680, 440);
-        var titleText = DialogUi.Text(plate.Transform, "Title", 28, 0, 180, 600);
-        var mainText = DialogUi.Text(plate.Transform, "MainText", 24, 0, 110, 600);
-        var subText = DialogUi.Text(plate.Transform, "SubText", 20, 0, 30, 600, DialogUi.SubTextColor);
-        var cooperationIcon = ShellUi.Node(plate.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
+        var titleText = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, 180));
+        var mainText = DialogUi.Text(plate.Transform, "MainText", 24, width: 600, at: new(0, 110));
+        var subText = DialogUi.Text(plate.Transform, "SubText", 20, width: 600, at: new(0, 30), color: DialogUi.SubTextColor);
+        var cooperationIcon = ViewKit.Node(plate.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
         cooperationIcon.SetDimensions(48, 48);
         DialogUi.Place(cooperationIcon, -290, 180);
-        var cancel = DialogUi.Button(plate.Transform, "MigrationCancellButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -140, DialogUi.NormalButtonColor);
-        var overwrite = DialogUi.Button(plate.Transform, "MigrationOverwriteButton", Localisation.Get("MigrationDialogAccountCoopOverwrite_Button"), 240, 64, 135, -140,
-            DialogUi.DangerButtonColor);
+        var cancel = DialogUi.Button(plate.Transform, "MigrationCancellButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140));
+        var overwrite = DialogUi.Button(plate.Transform, "MigrationOverwriteButton", Localisation.Get("MigrationDialogAccountCoopOverwrite_Button"), new Size(240, 64), DialogUi.DangerButtonColor, at: new(135, -140));
         cancel.ClickedSeType = SystemSe.CancelWeak;
         overwrite.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<MigrationAccountCoopOverwriteDialogView>(root, new MigrationAccountCoopOverwriteDialogParts(titleText, mainText, subText, cooperationIcon), toggle, plate, background, DialogUi.CloseButton(plate));

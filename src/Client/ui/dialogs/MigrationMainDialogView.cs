@@ -17,13 +17,14 @@ public sealed class MigrationMainDialogView : DialogViewBase<MigrationMainDialog
 
     public string MainText => Parts.MainText.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationMain)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationMainDialogPresenter), 680, 400);
-        var mainText = DialogUi.Text(plate.Transform, "MainText", 28, 0, 120, 600);
-        var subText = DialogUi.Text(plate.Transform, "SubText", 22, 0, 50, 600, DialogUi.SubTextColor);
-        var show = DialogUi.Button(plate.Transform, "MigrationShowCodeButton", Localisation.Get("MigrationMainDialog_ShowCodeButton"), 280, 64, -155, -100, DialogUi.PrimaryButtonColor);
-        var input = DialogUi.Button(plate.Transform, "MigrationInputCodeButton", Localisation.Get("MigrationMainDialog_InputCodeButton"), 280, 64, 155, -100, DialogUi.PrimaryButtonColor);
+        var mainText = DialogUi.Text(plate.Transform, "MainText", 28, width: 600, at: new(0, 120));
+        var subText = DialogUi.Text(plate.Transform, "SubText", 22, width: 600, at: new(0, 50), color: DialogUi.SubTextColor);
+        var show = DialogUi.Button(plate.Transform, "MigrationShowCodeButton", Localisation.Get("MigrationMainDialog_ShowCodeButton"), new Size(280, 64), DialogUi.PrimaryButtonColor, at: new(-155, -100));
+        var input = DialogUi.Button(plate.Transform, "MigrationInputCodeButton", Localisation.Get("MigrationMainDialog_InputCodeButton"), new Size(280, 64), DialogUi.PrimaryButtonColor, at: new(155, -100));
         show.ClickedSeType = input.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<MigrationMainDialogView>(root, new MigrationMainDialogParts(mainText, subText), toggle, plate, background, DialogUi.CloseButton(plate));
         show.OnClickedListener = () => SystemUtility.SafeCall(view.OnMigrationShowCodeButtonClickedListener);

@@ -31,26 +31,31 @@ public class MigrationSelectDialogView : DialogViewBase<MigrationSelectDialogPar
 
     public string? IconName => Parts.CooperationIcon?.SpriteName;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationSelect)]
+    public static SceneObject BuildSelect(Transform? parent) => Build<MigrationSelectDialogPresenter, MigrationSelectDialogView>(parent, true);
+
+    [DialogTemplate(DialogEnum.DialogType.MigrationTitleSelect)]
+    public static SceneObject BuildTitleSelect(Transform? parent) => Build<MigrationTitleSelectDialogPresenter, MigrationTitleSelectDialogView>(parent, false);
+
     public static SceneObject Build<TPresenter, TView>(Transform? parent, bool withIcon) where TPresenter : DialogPresenterBase, new() where TView : MigrationSelectDialogView, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 736, 520);
-        var information = DialogUi.Text(plate.Transform, "AccountCoopInformation", 22, 0, 190, 660);
-        var accountCoop = DialogUi.Button(plate.Transform, "AccountCoopButton", "", 360, 64, 0, 90, DialogUi.PrimaryButtonColor);
+        var information = DialogUi.Text(plate.Transform, "AccountCoopInformation", 22, width: 660, at: new(0, 190));
+        var accountCoop = DialogUi.Button(plate.Transform, "AccountCoopButton", "", new Size(360, 64), DialogUi.PrimaryButtonColor, at: new(0, 90));
         accountCoop.ClickedSeType = SystemSe.EnterWeak;
         var accountCoopText = DialogUi.Caption(accountCoop);
         SpriteWidget? icon = null;
         if (withIcon)
         {
-            icon = ShellUi.Node(accountCoop.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
+            icon = ViewKit.Node(accountCoop.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
             icon.SetDimensions(40, 40);
             icon.Depth = 15;
             DialogUi.Place(icon, -150, 0);
         }
 
-        var passcode = ShellUi.Node(plate.Transform, "PasscodeContainer");
-        var codeInformation = DialogUi.Text(passcode.Transform, "MigrationCodeInformation", 22, 0, -40, 660);
-        var code = DialogUi.Button(passcode.Transform, "MigrationCodeButton", Localisation.Get("MigrationDialogPasscode_Button"), 360, 64, 0, -150,
-            DialogUi.NormalButtonColor);
+        var passcode = ViewKit.Node(plate.Transform, "PasscodeContainer");
+        var codeInformation = DialogUi.Text(passcode.Transform, "MigrationCodeInformation", 22, width: 660, at: new(0, -40));
+        var code = DialogUi.Button(passcode.Transform, "MigrationCodeButton", Localisation.Get("MigrationDialogPasscode_Button"), new Size(360, 64), DialogUi.NormalButtonColor, at: new(0, -150));
         code.ClickedSeType = SystemSe.EnterWeak;
         var parts = new MigrationSelectDialogParts(plate, information, accountCoop, accountCoopText, icon, passcode, codeInformation, code);
         var view = Attach<TView>(root, parts, toggle, plate, background, DialogUi.CloseButton(plate));

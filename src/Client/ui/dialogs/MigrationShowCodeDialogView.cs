@@ -16,13 +16,14 @@ public sealed class MigrationShowCodeDialogView : DialogViewBase<MigrationShowCo
 
     public string MigrationCodeText => Parts.MigrationCodeText.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationShowCode)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationShowCodeDialogPresenter), 680, 400);
-        DialogUi.Text(plate.Transform, "Title", 26, 0, 130, 600).Text = Localisation.Get("MigrationShowDialog_Text");
-        var migrationCodeText = DialogUi.Text(plate.Transform, "MigrationCode", 40, 0, 40, 600);
-        var copy = DialogUi.Button(plate.Transform, "CopyButton", Localisation.Get("MigrationShowDialog_CopyButton"), 260, 64, -145, -110, DialogUi.PrimaryButtonColor);
-        var mail = DialogUi.Button(plate.Transform, "SendMailButton", Localisation.Get("MigrationShowDialog_SendMailButton"), 260, 64, 145, -110, DialogUi.NormalButtonColor);
+        DialogUi.Text(plate.Transform, "Title", 26, width: 600, at: new(0, 130)).Text = Localisation.Get("MigrationShowDialog_Text");
+        var migrationCodeText = DialogUi.Text(plate.Transform, "MigrationCode", 40, width: 600, at: new(0, 40));
+        var copy = DialogUi.Button(plate.Transform, "CopyButton", Localisation.Get("MigrationShowDialog_CopyButton"), new Size(260, 64), DialogUi.PrimaryButtonColor, at: new(-145, -110));
+        var mail = DialogUi.Button(plate.Transform, "SendMailButton", Localisation.Get("MigrationShowDialog_SendMailButton"), new Size(260, 64), DialogUi.NormalButtonColor, at: new(145, -110));
         copy.ClickedSeType = mail.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<MigrationShowCodeDialogView>(root, new MigrationShowCodeDialogParts(migrationCodeText), toggle, plate, background, DialogUi.CloseButton(plate));
         copy.OnClickedListener = () => SystemUtility.SafeCall(view.OnCopyButtonClickedListener);

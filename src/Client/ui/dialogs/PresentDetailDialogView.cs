@@ -25,17 +25,18 @@ public sealed class PresentDetailDialogView : DialogViewBase<PresentDetailDialog
 
     public IReadOnlyList<string> Texts => [Parts.TitleLabel.Text, Parts.DescriptionLabel.Text, Parts.CountLabel.Text];
 
+    [DialogTemplate(DialogEnum.DialogType.PresentDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PresentDetailDialogPresenter), 680, 420);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 160, 600);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, 160));
         var foodTexture = Picture(plate.Transform, "FoodTexture", -220, 50);
         var characterTexture = Picture(plate.Transform, "CharacterTexture", -220, -60);
-        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 70, 60, 420, DialogUi.SubTextColor);
-        var countLabel = ShellUi.Text(plate.Transform, "Count", "", 24, 70, -40, 12, DialogUi.TextColor);
-        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -150, DialogUi.NormalButtonColor);
-        var okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), 240, 64, 135, -150, DialogUi.PrimaryButtonColor);
-        var disabled = ShellUi.Rect(okButton.Transform, "Disabled", 240, 64, DialogUi.DisabledButtonColor, 15);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 420, at: new(70, 60), color: DialogUi.SubTextColor);
+        var countLabel = ViewKit.Label(plate.Transform, "Count", 24, at: new(70, -40), depth: 12, color: DialogUi.TextColor);
+        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -150));
+        var okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -150));
+        var disabled = ViewKit.Plate(okButton.Transform, "Disabled", new Size(240, 64), DialogUi.DisabledButtonColor, depth: 15);
         okButton.EnabledRoot = DialogUi.Caption(okButton).SceneObject;
         okButton.DisabledRoot = disabled.SceneObject;
         var view = Attach<PresentDetailDialogView>(root, new PresentDetailDialogParts(titleLabel, descriptionLabel, countLabel, foodTexture, characterTexture, okButton), toggle, plate, background, DialogUi.CloseButton(plate));
@@ -47,7 +48,7 @@ public sealed class PresentDetailDialogView : DialogViewBase<PresentDetailDialog
 
     static TextureWidget Picture(Transform parent, string name, float x, float y)
     {
-        var picture = ShellUi.Rect(parent, name, 100, 100, Color.White, 12, x, y);
+        var picture = ViewKit.Plate(parent, name, new Size(100, 100), Color.White, at: new(x, y), depth: 12);
         picture.Texture = null;
         return picture;
     }

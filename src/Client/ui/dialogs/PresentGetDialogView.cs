@@ -20,17 +20,18 @@ public sealed class PresentGetDialogView : DialogViewBase<PresentGetDialogParts>
 
     public string Description => Parts.DescriptionLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.PresentGet)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PresentGetDialogPresenter), 680, 400);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 150, 600);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, 150));
         titleLabel.Text = Localisation.Get("PresentGetDialog_Title");
-        var presentTexture = ShellUi.Rect(plate.Transform, "PresentTexture", 100, 100, Color.White, 12, -120, 40);
-        var characterTexture = ShellUi.Rect(plate.Transform, "CharacterTexture", 100, 100, Color.White, 12, 120, 40);
+        var presentTexture = ViewKit.Plate(plate.Transform, "PresentTexture", new Size(100, 100), Color.White, at: new(-120, 40), depth: 12);
+        var characterTexture = ViewKit.Plate(plate.Transform, "CharacterTexture", new Size(100, 100), Color.White, at: new(120, 40), depth: 12);
         presentTexture.Texture = characterTexture.Texture = null;
-        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, -50, 600, DialogUi.SubTextColor);
-        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Close"), 240, 64, -135, -140, DialogUi.NormalButtonColor);
-        var present = DialogUi.Button(plate.Transform, "PresentButton", Localisation.Get("PresentGetDialog_PresentButton"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 600, at: new(0, -50), color: DialogUi.SubTextColor);
+        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Close"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140));
+        var present = DialogUi.Button(plate.Transform, "PresentButton", Localisation.Get("PresentGetDialog_PresentButton"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -140));
         cancel.ClickedSeType = SystemSe.CancelWeak;
         present.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<PresentGetDialogView>(root, new PresentGetDialogParts(titleLabel, descriptionLabel, presentTexture, characterTexture), toggle, plate, background, null);

@@ -44,16 +44,16 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
 
     public UiCharacter3dPresenter Character3d => Parts.Character3d;
     /// <summary>The character as its camera films it off-stage.</summary>
-    public TextureWidget CharacterPicture => Parts.CharacterPicture;
     public Camera CharacterCamera => Character3d.BaseView.CharacterCamera!;
 
+    [DialogTemplate(DialogEnum.DialogType.Review)]
     public static SceneObject Build(Transform? parent)
     {
-        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), nameof(ReviewDialogPresenter));
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), nameof(ReviewDialogPresenter));
         var toggle = root.AddComponent<Widget>();
         toggle.SetDimensions(2, 2);
-        var background = ShellUi.Node(root.Transform, "Background").Transform;
-        var showHide = ShellUi.Node(root.Transform, "ShowHideBase").AddComponent<Widget>();
+        var background = ViewKit.Node(root.Transform, "Background").Transform;
+        var showHide = ViewKit.Node(root.Transform, "ShowHideBase").AddComponent<Widget>();
         var showHideBaseRoot = showHide.Transform;
         // The interface draws no 3D: the character stands off-stage, filmed into a texture that slides with the prompt.
         var renderStage = UiCharacter3dRenderStage.Create("ReviewCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
@@ -68,13 +68,13 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
         slotView.CharacterCamera = camera;
         var character3d = slot.AddComponent<UiCharacter3dPresenter>();
         character3d.BaseView = slotView;
-        var characterPicture = ShellUi.Rect(showHide.Transform, "Character", CharacterPictureSize, CharacterPictureSize, Color.White, 9, 0, 50);
+        var characterPicture = ViewKit.Plate(showHide.Transform, "Character", new Size(CharacterPictureSize, CharacterPictureSize), Color.White, at: new(0, 50), depth: 9);
         renderStage.ShowIn(characterPicture);
-        var panel = ShellUi.Rect(showHide.Transform, "BottomDisplayParts", 900, 200, DialogUi.PlateColor, 10, 0, -200);
-        var bottomDisplayPartsRoot = ShellUi.Node(panel.Transform, "Parts").Transform;
-        var questionLabel = DialogUi.Text(bottomDisplayPartsRoot, "Question", 28, 0, 50, 820);
-        var yes = DialogUi.Button(bottomDisplayPartsRoot, "YesButton", Localisation.Get("ReviewDialog_Yes"), 240, 64, 150, -50, DialogUi.PrimaryButtonColor);
-        var no = DialogUi.Button(bottomDisplayPartsRoot, "NoButton", Localisation.Get("ReviewDialog_No"), 240, 64, -150, -50, DialogUi.NormalButtonColor);
+        var panel = ViewKit.Plate(showHide.Transform, "BottomDisplayParts", new Size(900, 200), DialogUi.PlateColor, at: new(0, -200), depth: 10);
+        var bottomDisplayPartsRoot = ViewKit.Node(panel.Transform, "Parts").Transform;
+        var questionLabel = DialogUi.Text(bottomDisplayPartsRoot, "Question", 28, width: 820, at: new(0, 50));
+        var yes = DialogUi.Button(bottomDisplayPartsRoot, "YesButton", Localisation.Get("ReviewDialog_Yes"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(150, -50));
+        var no = DialogUi.Button(bottomDisplayPartsRoot, "NoButton", Localisation.Get("ReviewDialog_No"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-150, -50));
         yes.ClickedSeType = no.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<ReviewDialogView>(root, new ReviewDialogParts(bottomDisplayPartsRoot, showHideBaseRoot, questionLabel, character3d, characterPicture), toggle, showHide, background, null);
         view._stage = stage;

@@ -21,13 +21,14 @@ public sealed class RewardDetailDialogView : DialogViewBase<RewardDetailDialogPa
 
     public TextureWidget Thumbnail => Parts.Thumbnail;
 
+    [DialogTemplate(DialogEnum.DialogType.RewardDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardDetailDialogPresenter), 640, 400);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 150, 560);
-        var thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 160, 160, Color.White, 12, -180, 0);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 560, at: new(0, 150));
+        var thumbnail = ViewKit.Plate(plate.Transform, "Thumbnail", new Size(160, 160), Color.White, at: new(-180, 0), depth: 12);
         thumbnail.Texture = null;
-        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 90, 40, 360, DialogUi.SubTextColor);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 360, at: new(90, 40), color: DialogUi.SubTextColor);
         descriptionLabel.Alignment = TextAlignment.Left;
         var view = Attach<RewardDetailDialogView>(root, new RewardDetailDialogParts(titleLabel, descriptionLabel, thumbnail), toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<RewardDetailDialogPresenter>().SetView(view);

@@ -15,11 +15,12 @@ public sealed class RoomDetailDialogView : DialogViewBase<RoomDetailDialogParts>
 
     public string Title => Parts.TitleLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.RoomDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RoomDetailDialogPresenter), 640, 420);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, 160, 560);
-        var thumbnail = ShellUi.Rect(plate.Transform, "Thumbnail", 480, 270, Color.White, 12, 0, -20);
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 560, at: new(0, 160));
+        var thumbnail = ViewKit.Plate(plate.Transform, "Thumbnail", new Size(480, 270), Color.White, at: new(0, -20), depth: 12);
         thumbnail.Texture = null;
         var view = Attach<RoomDetailDialogView>(root, new RoomDetailDialogParts(titleLabel, thumbnail), toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<RoomDetailDialogPresenter>().SetView(view);

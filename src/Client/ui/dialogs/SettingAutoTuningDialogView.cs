@@ -23,26 +23,26 @@ public sealed class SettingAutoTuningDialogView : DialogViewBase<SettingAutoTuni
 
     public int TapEffectCount { get; private set; }
 
+    [DialogTemplate(DialogEnum.DialogType.SettingAutoTuning)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(SettingAutoTuningDialogPresenter), 760, 420);
-        DialogUi.Text(plate.Transform, "Text", 24, 0, 150, 680).Text = Localisation.Get("SettingAutoTuningDialog_Text");
+        DialogUi.Text(plate.Transform, "Text", 24, width: 680, at: new(0, 150)).Text = Localisation.Get("SettingAutoTuningDialog_Text");
         var stepButtons = new VelmoButton[StepButtonCount];
         for (var i = 0; i < StepButtonCount; i++)
         {
-            var button = DialogUi.Button(plate.Transform, "Step" + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120, 120,
-                (i - ((StepButtonCount - 1) / 2f)) * 150, 20, i == StepButtonCount - 1 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor);
-            var disabled = ShellUi.Rect(button.Transform, "Disabled", 120, 120, DialogUi.DisabledButtonColor, 15);
+            var button = DialogUi.Button(plate.Transform, "Step" + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Size(120, 120), i == StepButtonCount - 1 ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor, at: new((i - ((StepButtonCount - 1) / 2f)) * 150, 20));
+            var disabled = ViewKit.Plate(button.Transform, "Disabled", new Size(120, 120), DialogUi.DisabledButtonColor, depth: 15);
             button.EnabledRoot = DialogUi.Caption(button).SceneObject;
             button.DisabledRoot = disabled.SceneObject;
             stepButtons[i] = button;
         }
 
-        var tapParticle = ShellUi.Node(plate.Transform, "TapParticle").AddComponent<ParticleSystem>();
+        var tapParticle = ViewKit.Node(plate.Transform, "TapParticle").AddComponent<ParticleSystem>();
         tapParticle.PlayOnAwake = false;
         tapParticle.Loop = false;
-        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), 240, 64, -135, -140, DialogUi.NormalButtonColor);
-        var start = DialogUi.Button(plate.Transform, "StartButton", Localisation.Get("SettingAutoTuningDialog_Start"), 240, 64, 135, -140, DialogUi.PrimaryButtonColor);
+        var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140));
+        var start = DialogUi.Button(plate.Transform, "StartButton", Localisation.Get("SettingAutoTuningDialog_Start"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -140));
         cancel.ClickedSeType = SystemSe.CancelWeak;
         start.ClickedSeType = SystemSe.EnterWeak;
         var view = Attach<SettingAutoTuningDialogView>(root, new SettingAutoTuningDialogParts(tapParticle), toggle, plate, background, null);

@@ -58,24 +58,25 @@ public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
 
     public (float Title, float Description) LabelYs => (Parts.TitleLabel.Transform.LocalPosition.Y, Parts.DescriptionLabel.Transform.LocalPosition.Y);
 
+    [DialogTemplate(DialogEnum.DialogType.Transition)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(TransitionDialogPresenter), 680, 440);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, 0, DefaultTitleY, 600);
-        var rewardIconRoot = ShellUi.Node(plate.Transform, "RewardIconRoot").Transform;
+        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, DefaultTitleY));
+        var rewardIconRoot = ViewKit.Node(plate.Transform, "RewardIconRoot").Transform;
         DialogUi.Place(rewardIconRoot, 0, 90);
-        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, 0, DefaultDescriptionY, 600, DialogUi.SubTextColor);
-        var getSpriteRoot = ShellUi.Node(plate.Transform, "GetSprite");
-        var balloon = ShellUi.Rect(plate.Transform, "CrystalBalloon", 200, 40, DialogUi.RibbonColor, 15, 220, 110);
+        var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 600, at: new(0, DefaultDescriptionY), color: DialogUi.SubTextColor);
+        var getSpriteRoot = ViewKit.Node(plate.Transform, "GetSprite");
+        var balloon = ViewKit.Plate(plate.Transform, "CrystalBalloon", new Size(200, 40), DialogUi.RibbonColor, at: new(220, 110), depth: 15);
         var crystalBalloonRoot = balloon.SceneObject.AddComponent<JumpTweenView>();
-        var crystalBalloonLabel = ShellUi.Text(balloon.Transform, "Label", "", 20, 0, 0, 16);
+        var crystalBalloonLabel = ViewKit.Label(balloon.Transform, "Label", 20, depth: 16);
         crystalBalloonRoot.SceneObject.SetActive(false);
-        var newCharacterPartsRoot = ShellUi.Node(plate.Transform, "NewCharacterParts");
-        var character2dIconTexture = ShellUi.Rect(newCharacterPartsRoot.Transform, "Character2dIcon", 96, 96, Color.White, 13, -240, 90);
+        var newCharacterPartsRoot = ViewKit.Node(plate.Transform, "NewCharacterParts");
+        var character2dIconTexture = ViewKit.Plate(newCharacterPartsRoot.Transform, "Character2dIcon", new Size(96, 96), Color.White, at: new(-240, 90), depth: 13);
         character2dIconTexture.Texture = null;
         newCharacterPartsRoot.SetActive(false);
-        var normal = DialogUi.Button(plate.Transform, "NormalButton", "", 260, 64, -145, -150, DialogUi.NormalButtonColor);
-        var primary = DialogUi.Button(plate.Transform, "PrimaryButton", "", 260, 64, 145, -150, DialogUi.PrimaryButtonColor);
+        var normal = DialogUi.Button(plate.Transform, "NormalButton", "", new Size(260, 64), DialogUi.NormalButtonColor, at: new(-145, -150));
+        var primary = DialogUi.Button(plate.Transform, "PrimaryButton", "", new Size(260, 64), DialogUi.PrimaryButtonColor, at: new(145, -150));
         normal.ClickedSeType = SystemSe.CancelWeak;
         primary.ClickedSeType = SystemSe.EnterWeak;
         var normalButtonLabel = DialogUi.Caption(normal);

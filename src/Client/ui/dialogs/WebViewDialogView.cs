@@ -19,11 +19,12 @@ public sealed class WebViewDialogView : DialogViewBase<WebViewDialogParts>
 
     public bool IsPageShown { get; private set; }
 
+    [DialogTemplate(DialogEnum.DialogType.WebView)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(WebViewDialogPresenter), 960, 560);
-        var titlePart = DialogUi.Text(plate.Transform, "Title", 30, 0, 245, 760);
-        var webViewWidget = ShellUi.Rect(plate.Transform, "WebViewArea", 900, 460, new Color(0.95f, 0.95f, 0.97f, 1f), 11, 0, -30);
+        var titlePart = DialogUi.Text(plate.Transform, "Title", 30, width: 760, at: new(0, 245));
+        var webViewWidget = ViewKit.Plate(plate.Transform, "WebViewArea", new Size(900, 460), new Color(0.95f, 0.95f, 0.97f, 1f), at: new(0, -30), depth: 11);
         var view = Attach<WebViewDialogView>(root, new WebViewDialogParts(webViewWidget, titlePart), toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<WebViewDialogPresenter>().SetView(view);
         return root;

@@ -143,7 +143,7 @@ public static class ScreenCatalog
             return method.CreateDelegate<Func<Transform?, SceneObject>>();
         return parent =>
         {
-            var o = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
+            var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), name);
             o.AddComponent(type);
             return o;
         };

@@ -32,6 +32,14 @@ public static class ViewKit
         return o.Transform;
     }
 
+    /// <summary>A bare object that carries components of its own (a presenter, a view).</summary>
+    public static SceneObject Node(Transform parent, string name, Vector2 at = default)
+    {
+        var o = ShellUi.Node(parent, name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        return o;
+    }
+
     /// <summary>A plain coloured plate.</summary>
     public static TextureWidget Plate(Transform parent, string name, Size size, Color color, Vector2 at = default, int depth = 0) =>
         ShellUi.Rect(parent, name, size.Width, size.Height, color, depth, at.X, at.Y);

@@ -87,19 +87,19 @@ public sealed class NotiView : MonoBase
     /// <summary>The badge's built-in look: a red disc with its marks, the count on it, the pair beside it.</summary>
     public static NotiView Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "Noti");
+        var root = ViewKit.Node(parent, "Noti");
         var view = root.AddComponent<NotiView>();
         var t = root.Transform;
-        view.BackgroundSprite = ShellUi.Rect(t, "Background", 36, 36, new Color(0.9f, 0.2f, 0.25f, 1f), 10);
-        view.ExclamationSprite = ShellUi.Text(t, "Exclamation", "!", 28, depth: 12);
-        view.NinetyNinePlusSprite = ShellUi.Text(t, "99Plus", "99+", 22, depth: 12);
-        view.NewSprite = ShellUi.Text(t, "New", "NEW", 20, depth: 12, color: new Color(1f, 0.85f, 0.2f, 1f));
-        view.CountLabel = ShellUi.Text(t, "Count", "", 22, depth: 12);
-        var pair = ShellUi.Node(t, "NowMax");
+        view.BackgroundSprite = ViewKit.Plate(t, "Background", new Size(36, 36), new Color(0.9f, 0.2f, 0.25f, 1f), depth: 10);
+        view.ExclamationSprite = ViewKit.Label(t, "Exclamation", 28, text: "!", depth: 12);
+        view.NinetyNinePlusSprite = ViewKit.Label(t, "99Plus", 22, text: "99+", depth: 12);
+        view.NewSprite = ViewKit.Label(t, "New", 20, text: "NEW", depth: 12, color: new Color(1f, 0.85f, 0.2f, 1f));
+        view.CountLabel = ViewKit.Label(t, "Count", 22, depth: 12);
+        var pair = ViewKit.Node(t, "NowMax");
         view.LabelNowMaxRoot = pair;
-        view.NowLabel = ShellUi.Text(pair.Transform, "Now", "", 20, -18, 0, 12);
-        ShellUi.Text(pair.Transform, "Slash", "/", 20, 0, 0, 12);
-        view.MaxLabel = ShellUi.Text(pair.Transform, "Max", "", 20, 18, 0, 12);
+        view.NowLabel = ViewKit.Label(pair.Transform, "Now", 20, at: new(-18, 0), depth: 12);
+        ViewKit.Label(pair.Transform, "Slash", 20, text: "/", depth: 12);
+        view.MaxLabel = ViewKit.Label(pair.Transform, "Max", 20, at: new(18, 0), depth: 12);
         view.Initialize();
         return view;
     }

@@ -23,9 +23,9 @@ public static class PartialDownloadTemplate
         panel.CameraDepth = Depth;
         var visible = new SceneObject("Visible", root) { Layer = UiLayers.Interface };
         var t = visible.Transform;
-        ShellUi.Rect(t, "Strip", InterfaceRoot.ReferenceWidth * 2, 120, s_strip, 0, 0, -250);
-        ShellUi.Rect(t, "Track", BarWidth, 16, s_track, 1, 0, -270);
-        var barObject = ShellUi.Node(t, "Bar");
+        ViewKit.Plate(t, "Strip", new Size(InterfaceRoot.ReferenceWidth * 2, 120), s_strip, at: new(0, -250));
+        ViewKit.Plate(t, "Track", new Size(BarWidth, 16), s_track, at: new(0, -270), depth: 1);
+        var barObject = ViewKit.Node(t, "Bar");
         var bar = barObject.AddComponent<SpriteWidget>();
         bar.Atlas = WhiteAtlas();
         bar.SpriteName = BarSprite;

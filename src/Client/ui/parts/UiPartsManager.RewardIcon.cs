@@ -8,8 +8,8 @@ public static partial class UiPartsManager
     /// <summary>A reward icon under the parent, its picture at the depth and size given.</summary>
     public static RewardIconPresenter CreateRewardIcon(Transform parent, int depth, int textureSize)
     {
-        var root = ShellUi.Node(parent, "RewardIcon");
-        var picture = ShellUi.Node(root.Transform, "Texture").AddComponent<TextureWidget>();
+        var root = ViewKit.Node(parent, "RewardIcon");
+        var picture = ViewKit.Node(root.Transform, "Texture").AddComponent<TextureWidget>();
         picture.SetDimensions(textureSize, textureSize);
         var button = WidgetTemplateUtility.Button(picture, SystemSe.None);
         var view = root.AddComponent<RewardIconView>();

@@ -41,9 +41,9 @@ public static class UserStatusHeaderTemplate
     /// <summary>The header's view under the parent, its buttons wired to the view's handlers.</summary>
     public static UserStatusHeaderView Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, Name);
+        var root = ViewKit.Node(parent, Name);
         var view = root.AddComponent<UserStatusHeaderView>();
-        var strip = ShellUi.Node(root.Transform, "Animation").Transform;
+        var strip = ViewKit.Node(root.Transform, "Animation").Transform;
         view.AnimationObject = strip;
         Sprite(strip, "Base", "ush_base", Width, Height, 0, SpriteKind.Sliced);
 
@@ -54,37 +54,37 @@ public static class UserStatusHeaderTemplate
         meter.FillDirection = FillDirection.Radial360;
         meter.FillOrigin = 0;
         view.RankBlueMeter = meter;
-        ShellUi.Text(strip, "RankCaption", "RANK", 11, -500, 14, 4, new Color(0.7f, 0.8f, 1f, 1f));
-        view.RankLabel = ShellUi.Text(strip, "Rank", "", 26, -500, -6, 4);
+        ViewKit.Label(strip, "RankCaption", 11, text: "RANK", at: new(-500, 14), depth: 4, color: new Color(0.7f, 0.8f, 1f, 1f));
+        view.RankLabel = ViewKit.Label(strip, "Rank", 26, at: new(-500, -6), depth: 4);
         Sprite(strip, "ExpPill", "ush_pill", 230, 34, 1, SpriteKind.Sliced, -335, 0);
-        view.ExpLabel = ShellUi.Text(strip, "Exp", "", 17, -335, 0, 3, s_dark);
+        view.ExpLabel = ViewKit.Label(strip, "Exp", 17, at: new(-335, 0), depth: 3, color: s_dark);
 
         // Stamina: the mark, the figures over their bar, the time to the next point and the recovery button.
         Sprite(strip, "StaminaPill", "ush_pill", 330, 50, 1, SpriteKind.Sliced, -20, 0);
         Sprite(strip, "StaminaIcon", "ush_icon_stamina", 42, 42, 2, x: -160, y: 0);
-        view.StaminaLabel = ShellUi.Text(strip, "Stamina", "", 22, -65, 9, 3);
+        view.StaminaLabel = ViewKit.Label(strip, "Stamina", 22, at: new(-65, 9), depth: 3);
         view.StaminaLabel.Effect = TextEffect.Outline;
         view.StaminaLabel.EffectColor = new Color(0.35f, 0.2f, 0.05f, 1f);
         view.StaminaSlider = Bar(strip, -65, -13);
-        view.RemainTimeLabel = ShellUi.Text(strip, "RemainTime", "", 12, 65, 10, 3, s_dark);
+        view.RemainTimeLabel = ViewKit.Label(strip, "RemainTime", 12, at: new(65, 10), depth: 3, color: s_dark);
         view.RemainTimeLabel.Text = Localisation.Get(RemainTimeTextKey);
-        view.AllStaminaLabel = ShellUi.Text(strip, "AllStamina", "", 19, 65, -9, 3, s_dark);
+        view.AllStaminaLabel = ViewKit.Label(strip, "AllStamina", 19, at: new(65, -9), depth: 3, color: s_dark);
         var heal = Button(strip, "StaminaHealButton", "ush_btn_stamina", 122, view.OnStaminaHealButtonClicked);
 
         // Crystals: the mark, the count and the purchase button.
         Sprite(strip, "CrystalPill", "ush_pill", 250, 50, 1, SpriteKind.Sliced, 335, 0);
         Sprite(strip, "CrystalIcon", "ush_icon_crystal", 52, 26, 2, x: 240, y: 0);
-        view.CrystalLabel = ShellUi.Text(strip, "Crystal", "", 24, 340, 0, 3, s_dark);
+        view.CrystalLabel = ViewKit.Label(strip, "Crystal", 24, at: new(340, 0), depth: 3, color: s_dark);
         var purchase = Button(strip, "CrystalPurchaseButton", "ush_btn_crystal", 452, view.OnCrystalPurchaseButtonClicked);
 
         // The balloon hangs under the rank; it grows out of its spike, which points at the meter.
-        var balloon = ShellUi.Node(strip, "ExpBalloon").Transform;
+        var balloon = ViewKit.Node(strip, "ExpBalloon").Transform;
         balloon.LocalPosition = new Vector3(-400, -76, 0);
         Sprite(balloon, "Plate", "ush_balloon", 300, 46, 20, SpriteKind.Sliced);
         var spike = Sprite(balloon, "Spike", "ush_balloon_spike", 26, 20, 20, x: -100, y: 31);
         view.ExpBalloonSpikeRoot = spike.Transform;
         view.ExpBalloonRoot = balloon;
-        view.ExpBalloonLabel = ShellUi.Text(balloon, "Text", "", 18, 0, 0, 21, s_dark);
+        view.ExpBalloonLabel = ViewKit.Label(balloon, "Text", 18, depth: 21, color: s_dark);
 
         rankButton.OnClick.Add(view, nameof(view.OnRankButtonClicked));
         heal.ClickedSeType = purchase.ClickedSeType = SystemSe.Enter;
@@ -96,7 +96,7 @@ public static class UserStatusHeaderTemplate
     static SpriteWidget Sprite(Transform parent, string name, string sprite, int width, int height, int depth,
         SpriteKind kind = SpriteKind.Simple, float x = 0, float y = 0)
     {
-        var widget = ShellUi.Node(parent, name).AddComponent<SpriteWidget>();
+        var widget = ViewKit.Node(parent, name).AddComponent<SpriteWidget>();
         widget.AtlasName = AtlasName;
         widget.SpriteName = sprite;
         widget.Kind = kind;
@@ -109,7 +109,7 @@ public static class UserStatusHeaderTemplate
     /// <summary>A see-through area that takes taps, over the rank block.</summary>
     static VelmoButton Plate(Transform parent, string name, int width, int height, float x, float y)
     {
-        var area = ShellUi.Node(parent, name).AddComponent<Widget>();
+        var area = ViewKit.Node(parent, name).AddComponent<Widget>();
         area.SetDimensions(width, height);
         area.Depth = 5;
         area.Transform.LocalPosition = new Vector3(x, y, 0);

@@ -12,7 +12,7 @@ public readonly record struct VerticalListScaffold(Widget Visible, ScrollView Sc
     {
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         scrollObject.Transform.LocalPosition = new Vector3(0, panelHeight / 2f, 0);
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
@@ -20,7 +20,7 @@ public readonly record struct VerticalListScaffold(Widget Visible, ScrollView Sc
         panel.SetRect(0, -panelHeight / 2f, cellWidth + 20, panelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Top;
         content.SetDimensions(cellWidth, panelHeight);
         return new VerticalListScaffold(visible, scroll, content);

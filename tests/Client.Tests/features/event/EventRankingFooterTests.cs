@@ -35,11 +35,11 @@ public sealed class EventRankingFooterTests : IDisposable
     public void The_footer_shows_the_held_position_and_the_totalling_root_without_one(EventEnum.OpeningState state, bool held, string shown)
     {
         var root = ShellUi.RootTransform();
-        var window = ShellUi.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
         window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
         window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus { Status = (int)state, EventInfo = new EventInfo { Title = "マラソン" }, TotalEventPoint = 8_600 });
         if (held) window.Model.ResponseEventRanking = new ResponseEventRanking { CurrentRanking = 15 };
-        var screen = ShellUi.Node(root, "Ranking").AddComponent<EventTopRankingScreenPresenter>();
+        var screen = ViewKit.Node(root, "Ranking").AddComponent<EventTopRankingScreenPresenter>();
         screen.WindowPresenter = window;
         var routine = Routines.Run(screen.Initialize());
         _host.RunUntil(() => routine.IsDone, 600);

@@ -13,7 +13,7 @@ public sealed class RaidSetListJacketTests : PlayerStateTest
     public void A_dragged_jacket_is_measured_by_its_floating_copy_which_goes_when_the_drag_ends()
     {
         var group = new SceneObject("JacketGroup").Transform;
-        var slot = ShellUi.Node(group, "Slot").Transform;
+        var slot = ViewKit.Node(group, "Slot").Transform;
         var jacket = RaidSetListJacket.Build(slot, "Jacket", 10, 0);
         jacket.SetStageOrder(RaidEnum.StageOrderType.Second);
 

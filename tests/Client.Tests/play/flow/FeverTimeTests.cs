@@ -17,11 +17,8 @@ public sealed class FeverTimeTests : FoundationTest
         prepare.ShowModeModel.ChangeMode(mode, true, true);
         InGameDataManager.Instance.SetBpm(120);
         var root = InterfaceRoot.Create("Fever UI").Transform;
-        var node = ShellUi.Node(root, "Fever");
-        var view = node.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ShellUi.Text(node.Transform, "Banner", "FEVER", 40), ShellUi.Rect(node.Transform, "Glow", 100, 40, Color.White));
-        var fever = node.AddComponent<InGameFeverTimeDirector>();
-        fever.SetReferences(view, null, null, new SceneObject("IlluminatCamera"));
+        var view = InGameFeverTimeView.Build(root, at: default);
+        var fever = InGameFeverTimeDirector.Build(view.SceneObject, view, null, null, new SceneObject("IlluminatCamera"));
         fever.Initialize(prepare);
         Assert.Equal(1f, prepare.ArrivalSecond);
         return (fever, view);

@@ -8,20 +8,10 @@ namespace Client.Tests.Play.Flow;
 
 public sealed class GaugeViewTests : FoundationTest
 {
-    static readonly Texture2D s_d = new(1, 1) { Name = "d" }, s_c = new(1, 1) { Name = "c" }, s_s = new(1, 1) { Name = "s" };
-
     static InGameScoreView ScoreView(bool pvp)
     {
-        var view = new SceneObject("Score").AddComponent<InGameScoreView>();
+        var view = InGameScoreView.Build(new SceneObject("Play").Transform, at: default);
         view.IsPvp = pvp;
-        view.RankTextureD = s_d;
-        view.RankTextureC = s_c;
-        view.RankTextureS = s_s;
-        view.Bar = ShellUi.Rect(view.Transform, "Bar", 2, 12, Color.White);
-        view.RankRoot = new SceneObject("RankRoot", view.SceneObject).Transform;
-        view.RankLabel = ShellUi.Text(view.RankRoot, "Rank", "D", 30);
-        view.RankSpriteLabel = ShellUi.Text(view.RankRoot, "Badge", "", 30);
-        view.RivalCursor = ShellUi.Rect(view.Transform, "Rival", 4, 20, Color.White);
         return view;
     }
 
@@ -30,7 +20,7 @@ public sealed class GaugeViewTests : FoundationTest
     {
         var view = ScoreView(pvp: false);
         view.OnChangeRank(ScoreRankType.C);
-        Assert.Same(s_c, view.Bar!.Texture);
+        Assert.Same(view.RankTextureC, view.Bar.Texture);
         Assert.Equal(0.4f, view.RankupFlash, 3);
 
         // C starts at 0.4: 0.72 s of flash, then 0.2 s to the flip's middle.
@@ -39,15 +29,15 @@ public sealed class GaugeViewTests : FoundationTest
         Assert.False(view.IsRankSpriteShown);
         Host.RunSeconds(0.25);
         Assert.Equal(1f, view.RankupFlash);
-        Assert.InRange(view.RankRoot!.LocalScale.X, 0f, 0.99f);
+        Assert.InRange(view.RankRoot.LocalScale.X, 0f, 0.99f);
         Host.RunSeconds(0.4);
         Assert.Equal(("scoreC", true, 1f), (view.RankSpriteName, view.IsRankSpriteShown, view.RankRoot.LocalScale.X));
-        Assert.Equal("C", view.RankSpriteLabel!.Text);
+        Assert.Equal("C", view.RankSpriteLabel.Text);
 
         view.OnChangeRank(ScoreRankType.D);
-        Assert.Same(s_d, view.Bar.Texture);
+        Assert.Same(view.RankTextureD, view.Bar.Texture);
         Assert.False(view.IsRankSpriteShown);
-        Assert.True(view.RankLabel!.SceneObject.ActiveSelf);
+        Assert.True(view.RankLabel.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -59,7 +49,7 @@ public sealed class GaugeViewTests : FoundationTest
         view.StartRoutine(view.ChangeRankSprite("scoreS"));
         Assert.Equal("scoreC", view.RankSpriteName);
         Host.RunSeconds(0.5);
-        Assert.Equal(("scoreS", 1f), (view.RankSpriteName, view.RankRoot!.LocalScale.X));
+        Assert.Equal(("scoreS", 1f), (view.RankSpriteName, view.RankRoot.LocalScale.X));
     }
 
     [Fact]
@@ -68,7 +58,7 @@ public sealed class GaugeViewTests : FoundationTest
         var view = ScoreView(pvp: true);
         view.OnChangeRank(ScoreRankType.S);
         Host.RunSeconds(2);
-        Assert.Same(s_s, view.Bar!.Texture);
+        Assert.Same(view.RankTextureS, view.Bar.Texture);
         Assert.Equal("", view.RankSpriteName);
 
         InGameDataManager.Instance.SetScore(100);
@@ -89,7 +79,7 @@ public sealed class GaugeViewTests : FoundationTest
     {
         var view = ScoreView(pvp: true);
         view.OnChangeRivalRateInRank(rate, rank);
-        Assert.True(view.RivalCursor!.Enabled);
+        Assert.True(view.RivalCursor.Enabled);
         Assert.Equal(x, view.RivalCursor.Transform.LocalPosition.X, 2);
 
         view.SetRivalSliderPosition(0f);
@@ -98,13 +88,7 @@ public sealed class GaugeViewTests : FoundationTest
 
     static InGameLifeView LifeView()
     {
-        var view = new SceneObject("Life").AddComponent<InGameLifeView>();
-        view.ShakeRoot = new SceneObject("Shake", view.SceneObject).Transform;
-        view.LifeLabel = ShellUi.Text(view.ShakeRoot, "Life", "", 30);
-        view.AnimationLifeLabel = ShellUi.Text(view.ShakeRoot, "AnimationLife", "", 30);
-        view.GaugeTexture = ShellUi.Rect(view.ShakeRoot, "Bar", InGameLifeView.BarWidth, 12, Color.White);
-        view.NormalTexture = new Texture2D(1, 1);
-        view.DangerTexture = new Texture2D(1, 1);
+        var view = InGameLifeView.Build(new SceneObject("Play").Transform, at: default);
         view.Initialize();
         return view;
     }
@@ -115,7 +99,7 @@ public sealed class GaugeViewTests : FoundationTest
         var view = LifeView();
         view.OnChangeLife(100, LifeStateType.Normal);
         view.OnChangeLife(40, LifeStateType.Half);
-        Assert.Equal(("40", ""), (view.LifeLabel!.Text, view.AnimationLifeLabel!.Text));
+        Assert.Equal(("40", ""), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
 
         view.OnChangeLife(20, LifeStateType.Danger);
         Assert.Equal(("40", "20"), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
@@ -157,11 +141,11 @@ public sealed class GaugeViewTests : FoundationTest
         var view = LifeView();
         view.StarEffect = new SceneObject("Stars", view.SceneObject).AddComponent<ParticleSystem>();
         view.OnChangeState(LifeStateType.Normal);
-        Assert.Same(view.NormalTexture, view.GaugeTexture!.Texture);
+        Assert.Same(view.NormalTexture, view.GaugeTexture.Texture);
         view.OnChangeState(LifeStateType.Out);
         Assert.Equal((InGameLifeView.DisableStarSpriteName, false), (view.StarSpriteName, view.IsStarEffectPlaying));
         Assert.Same(view.DangerTexture, view.GaugeTexture.Texture);
-        Assert.Equal(InGameLifeView.LifeLabelDangerColor, view.LifeLabel!.Color);
+        Assert.Equal(InGameLifeView.LifeLabelDangerColor, view.LifeLabel.Color);
         view.OnChangeState(LifeStateType.None);
         Assert.Equal(LifeStateType.Out, view.State);
     }
@@ -172,12 +156,12 @@ public sealed class GaugeViewTests : FoundationTest
         var view = LifeView();
         view.Shake();
         Host.RunSeconds(0.1);
-        Assert.NotEqual(System.Numerics.Vector3.Zero, view.ShakeRoot!.LocalPosition);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, view.ShakeRoot.LocalPosition);
         view.Shake();
         Host.RunSeconds(0.5);
         Assert.Equal(System.Numerics.Vector3.Zero, view.ShakeRoot.LocalPosition);
 
         view.OnChangeRate(0f);
-        Assert.Equal(0, view.GaugeTexture!.Width);
+        Assert.Equal(0, view.GaugeTexture.Width);
     }
 }

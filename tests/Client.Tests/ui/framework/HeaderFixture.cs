@@ -55,9 +55,9 @@ public sealed class TestHeaderScreen : HeaderScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        ShellUi.Text(Transform, "Title", "画面 " + State, 40, 0, 100);
+        ViewKit.Label(Transform, "Title", 40, text: "画面 " + State, at: new(0, 100));
         if (Next.TryGetValue(State, out var next))
-            ShellUi.Button(Transform, "Next", NextCaption, 240, 80, 0, -100, new Color(0.3f, 0.5f, 0.9f, 1f), 3, () => StartRoutine(MoveEnumerator(next)));
+            ViewKit.Button(Transform, "Next", NextCaption, new Size(240, 80), new Color(0.3f, 0.5f, 0.9f, 1f), at: new(0, -100), depth: 3, onClick: () => StartRoutine(MoveEnumerator(next)), maxLines: 1);
     }
 
     public override IEnumerator OnMoveIn() => Show();

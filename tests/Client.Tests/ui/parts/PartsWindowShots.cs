@@ -84,7 +84,7 @@ public sealed class PartsWindowShots
                 UseData();
                 Publish();
                 var root = ShellUi.RootTransform().GetComponent<InterfaceRoot>()!;
-                ShellUi.Rect(root.Transform, "Backdrop", 2400, 1400, new Color(0.55f, 0.72f, 0.86f, 1f), -100);
+                ViewKit.Plate(root.Transform, "Backdrop", new Size(2400, 1400), new Color(0.55f, 0.72f, 0.86f, 1f), depth: -100);
                 new SceneObject("runner").AddComponent<Runner>().Routine = build(root.Transform);
             };
 

@@ -79,10 +79,10 @@ public sealed class UserListTests : UnitFiguresFixture
     public void A_ranking_below_minus_one_is_an_error_and_shows_no_label_at_all()
     {
         var view = new Engine.Core.SceneObject("Ranking").AddComponent<UserListCellRankingView>();
-        view.RankingLabelRoot = ShellUi.Rect(view.Transform, "Root", 10, 10, Engine.Core.Color.White);
-        view.RankingLabel = ShellUi.Text(view.Transform, "Ranking", "位", 20);
-        view.RankingValueLabel = ShellUi.Text(view.Transform, "Value", "", 20);
-        view.OutsideRankingLabel = ShellUi.Text(view.Transform, "Outside", "圏外", 20);
+        view.RankingLabelRoot = ViewKit.Plate(view.Transform, "Root", new Size(10, 10), Engine.Core.Color.White);
+        view.RankingLabel = ViewKit.Label(view.Transform, "Ranking", 20, text: "位");
+        view.RankingValueLabel = ViewKit.Label(view.Transform, "Value", 20);
+        view.OutsideRankingLabel = ViewKit.Label(view.Transform, "Outside", 20, text: "圏外");
         view.OnRankingChanged(-2);
         Assert.True(LoggedContaining("UserListCellRankingView OnRankingChanged rankingの値が不正"));
         Assert.All(new Engine.Ui.Widget[] { view.RankingLabelRoot, view.RankingLabel, view.RankingValueLabel, view.OutsideRankingLabel }, w => Assert.Equal(0f, w.Alpha));

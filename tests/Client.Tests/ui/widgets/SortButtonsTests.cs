@@ -135,7 +135,7 @@ public sealed class SortButtonsTests : FoundationTest
     [Fact]
     public void WhileTheBalloonGrowsTheScreenIgnoresTouchesEvenOnALayerDeeperThanTheBlock()
     {
-        var layer = ShellUi.Layer(InterfaceRoot.FirstActive!.Transform, "SortButtons", 110);
+        var layer = ViewKit.Layer(InterfaceRoot.FirstActive!.Transform, "SortButtons", 110);
         _group.Transform.SetParent(layer.Transform, worldPositionStays: false);
         Host.Step();
         Host.Tap(new Vector2(568 - 200, 320));

@@ -50,7 +50,7 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
             SenseRateLabel: ViewKit.Label(root, "SenseRate", 20, at: new(0f, 50f), depth: depth + 1, color: s_text, width: 260),
             LifeLabel: ViewKit.Label(root, "Life", 20, at: new(0f, 10f), depth: depth + 1, color: s_text, width: 260),
             PerformanceLabel: ViewKit.Label(root, "Performance", 20, at: new(0f, -30f), depth: depth + 1, color: s_text, width: 260),
-            BackButton: DialogUi.Button(root, "BackButton", Localisation.Get(BackKey), 200, 56, 0, -170, DialogUi.NormalButtonColor, depth + 2));
+            BackButton: DialogUi.Button(root, "BackButton", Localisation.Get(BackKey), new Size(200, 56), DialogUi.NormalButtonColor, at: new(0, -170), depth: depth + 2));
         var presenter = new GlistraCostumeDetailPresenter(parts);
         parts.BackButton.ClickedSeType = SystemSe.CancelWeak;
         parts.BackButton.OnClickedListener = () => presenter.OnBackButtonClickedListener?.Invoke();

@@ -55,7 +55,7 @@ public sealed class MainTutorialDownloadScreenView(MainTutorialDownloadScreenPar
     {
         var visible = MainTutorialScreen.BuildVisibleParent(screen);
         var (movie, ui, skip, cover) = BuildMovie(visible, "Download");
-        var rate = ViewKit.Label(ui.Transform, "RateLabel", 26, "", new Vector2(-470f, -280f), 5, Color.White);
+        var rate = ViewKit.Label(ui.Transform, "RateLabel", 26, at: new Vector2(-470f, -280f), depth: 5, color: Color.White);
         rate.Effect = TextEffect.Outline;
         rate.EffectColor = new Color(0f, 0f, 0f, 0.6f);
         return new MainTutorialDownloadScreenParts(visible, movie, ui.SceneObject, skip, cover, rate);
@@ -71,7 +71,7 @@ public sealed class MainTutorialDownloadScreenView(MainTutorialDownloadScreenPar
         controller.Target = surface;
         var movie = layer.SceneObject.AddComponent<MovieView>();
         var ui = ViewKit.Layer(parent, name + "MovieUi", depth: 41);
-        var skip = DialogUi.Button(ui.Transform, "SkipButton", Localisation.Get(SkipKey), 160, 56, 470f, -280f, s_skip, 2);
+        var skip = DialogUi.Button(ui.Transform, "SkipButton", Localisation.Get(SkipKey), new Size(160, 56), s_skip, at: new(470f, -280f), depth: 2);
         var cover = ViewKit.Plate(skip.Transform, "SkipButtonCover", new Size(160, 56), new Color(0f, 0f, 0f, 0.35f), depth: 4);
         cover.SceneObject.SetActive(false);
         movie.SetParts(controller, layer.SceneObject, null);

@@ -64,7 +64,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
 
     public static MainTutorialGroupSelectParts Build(Transform parent)
     {
-        var alpha = ViewKit.Plate(parent, "AlphaRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), new Vector2(-60f, 10f), 2);
+        var alpha = ViewKit.Plate(parent, "AlphaRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), at: new Vector2(-60f, 10f), depth: 2);
         // The group pictures are laid out for a taller screen than the interface's; the whole group is scaled to fit.
         alpha.Transform.LocalScale = new Vector3(GroupScale, GroupScale, 1f);
         var a = alpha.Transform;
@@ -77,33 +77,33 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         var main = ViewKit.Picture(mainRoot, "MainCharacter", new Size(517, 714), depth: 5);
         var descriptionRoot = ViewKit.Plate(a, "DescriptionAnimationRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), depth: 6);
         var description = ViewKit.Picture(descriptionRoot.Transform, "Description", new Size(480, 200), depth: 7);
-        var label = ViewKit.Label(descriptionRoot.Transform, "DescriptionLabel", 24, "", new Vector2(0f, -40f), 8, Color.White, 440);
+        var label = ViewKit.Label(descriptionRoot.Transform, "DescriptionLabel", 24, at: new Vector2(0f, -40f), depth: 8, color: Color.White, width: 440);
         label.Effect = TextEffect.Outline;
         label.EffectColor = new Color(0f, 0f, 0f, 0.6f);
 
-        var flickArea = ViewKit.Plate(parent, "FlickArea", new Size(960, 440), new Color(1f, 1f, 1f, 0f), new Vector2(0f, 20f), 9);
+        var flickArea = ViewKit.Plate(parent, "FlickArea", new Size(960, 440), new Color(1f, 1f, 1f, 0f), at: new Vector2(0f, 20f), depth: 9);
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
 
-        var dots = ShellUi.Node(parent, "PageDots");
+        var dots = ViewKit.Node(parent, "PageDots");
         dots.Transform.LocalPosition = new Vector3(0f, -212f, 0f);
-        var grid = ShellUi.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
+        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = 24;
         grid.CellHeight = 24;
-        var template = ShellUi.Node(dots.Transform, "PageDotTemplate");
+        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
         template.SetActive(false);
         var sprite = template.AddComponent<SpriteWidget>();
         sprite.SetDimensions(12, 12);
         template.AddComponent<PageDotView>().DotSprite = sprite;
-        ShellUi.Rect(template.Transform, "Plate", 12, 12, s_dotOff, 10);
+        ViewKit.Plate(template.Transform, "Plate", new Size(12, 12), s_dotOff, depth: 10);
         var dotsView = dots.AddComponent<PageDotsView>();
         dotsView.Grid = grid;
         dotsView.PageDotTemplate = template;
 
         var prev = PageButton(parent, "PrevPageButton", "◀", -520f);
         var next = PageButton(parent, "NextPageButton", "▶", 520f);
-        var detail = DialogUi.Button(parent, "DetailButton", Localisation.Get(DetailKey), 240, 60, -140f, -262f, DialogUi.NormalButtonColor, 20);
-        var decide = DialogUi.Button(parent, "DecideButton", Localisation.Get(DecideKey), 240, 60, 140f, -262f, DialogUi.PrimaryButtonColor, 20);
+        var detail = DialogUi.Button(parent, "DetailButton", Localisation.Get(DetailKey), new Size(240, 60), DialogUi.NormalButtonColor, at: new(-140f, -262f), depth: 20);
+        var decide = DialogUi.Button(parent, "DecideButton", Localisation.Get(DecideKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(140f, -262f), depth: 20);
         detail.ClickedSeType = SystemSe.EnterWeak;
         decide.ClickedSeType = SystemSe.EnterWeak;
         var loading = UiPartsManager.CreatePartialLoading(parent);
@@ -114,7 +114,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
     static PageButtonView PageButton(Transform parent, string name, string caption, float x)
     {
         var node = ViewKit.Group(parent, name, at: new(x, 20f));
-        var button = DialogUi.Button(node, "Button", caption, 64, 96, 0, 0, DialogUi.PrimaryButtonColor, 20);
+        var button = DialogUi.Button(node, "Button", caption, new Size(64, 96), DialogUi.PrimaryButtonColor, depth: 20);
         button.ClickedSeType = SystemSe.Scroll;
         var view = node.SceneObject.AddComponent<PageButtonView>();
         view.Button = button;

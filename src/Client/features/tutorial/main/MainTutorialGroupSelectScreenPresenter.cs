@@ -51,7 +51,7 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
         first.SceneObject.SetActive(false);
         var appear = ViewKit.Plate(mainRoot, AppearEffectName, new Size(600, 600), new Color(1f, 1f, 1f, 0.25f), depth: 2);
         appear.SceneObject.SetActive(false);
-        var selected = DialogUi.Button(visible, "GroupSelectedButton", Localisation.Get(GroupSelectedKey), 300, 64, 0f, -262f, DialogUi.PrimaryButtonColor, 30);
+        var selected = DialogUi.Button(visible, "GroupSelectedButton", Localisation.Get(GroupSelectedKey), new Size(300, 64), DialogUi.PrimaryButtonColor, at: new(0f, -262f), depth: 30);
         selected.SceneObject.SetActive(false);
         characters.SceneObject.SetActive(false);
         return new MainTutorialGroupSelectScreenParts(visible, select, ribbon, main, subs, mainRoot, subRoots, first, appear, selected);
@@ -59,7 +59,7 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
 
     static (UiCharacter3dPresenter, Transform) Character(Transform parent, string name, int index, Vector2 at, int size)
     {
-        var root = ViewKit.Group(parent, name + "Root", at);
+        var root = ViewKit.Group(parent, name + "Root", at: at);
         var stage = UiCharacter3dRenderStage.Create(name + "Stage", new Vector3(-9000f - index * 100f, 0f, 0f), StageSize, StageSize);
         var slot = new SceneObject(name, stage.SceneObject);
         var slotView = slot.AddComponent<UiCharacter3dView>();

@@ -9,7 +9,7 @@ public static class MainTutorialScreen
     public static Transform BuildVisibleParent(Transform screen)
     {
         var parent = ViewKit.Group(screen, "VisibleParent");
-        ShellUi.FullScreen(ShellUi.Node(parent, "TutorialBack").AddComponent<TextureWidget>()).Texture =
+        ShellUi.FullScreen(ViewKit.Node(parent, "TutorialBack").AddComponent<TextureWidget>()).Texture =
             ShellUi.Gradient("tutorial-back", new Color(0.85f, 0.92f, 1f, 1f), new Color(0.98f, 0.85f, 0.92f, 1f));
         return parent;
     }

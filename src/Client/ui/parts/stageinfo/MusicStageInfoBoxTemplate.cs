@@ -13,18 +13,18 @@ public static class MusicStageInfoBoxTemplate
 
     public static MusicStageInfoBoxPresenter Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, Name);
+        var root = ViewKit.Node(parent, Name);
         var animation = root.AddComponent<Widget>();
         animation.SetDimensions(2, 2);
         var t = root.Transform;
-        var background = ShellUi.Rect(t, "Background", MusicStageInfoBoxView.BackgroundBaseWidth, 120, new Color(0f, 0f, 0f, 0.55f), 0);
+        var background = ViewKit.Plate(t, "Background", new Size(MusicStageInfoBoxView.BackgroundBaseWidth, 120), new Color(0f, 0f, 0f, 0.55f));
         background.Pivot = Pivot.Left;
         var view = root.AddComponent<MusicStageInfoBoxView>();
         view.AnimationRoot = animation;
         view.BackgroundSprite = background;
         for (var i = 0; i < JacketCount; i++)
         {
-            var jacketObject = ShellUi.Node(t, "Jacket" + i);
+            var jacketObject = ViewKit.Node(t, "Jacket" + i);
             jacketObject.Transform.LocalPosition = new Vector3(70 + (i * MusicStageInfoBoxView.GapWidth) + (JacketSize / 2f), 0, 0);
             var jacketView = jacketObject.AddComponent<MusicJacketView>();
             var texture = jacketObject.AddComponent<TextureWidget>();
@@ -39,14 +39,14 @@ public static class MusicStageInfoBoxTemplate
         }
 
         view.DifficultySprite = WidgetTemplateUtility.Sprite(t, "Difficulty", "", 60, 24, 2, 35, 30);
-        var category = ShellUi.Node(t, "Category");
+        var category = ViewKit.Node(t, "Category");
         category.Transform.LocalPosition = new Vector3(35, -20, 0);
         var categoryView = category.AddComponent<CategoryIconView>();
         categoryView.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", 40, 40, 2);
         view.CategoryIcon = categoryView;
-        var festival = ShellUi.Rect(t, "FestivalLevel", 80, 28, new Color(0.8f, 0.2f, 0.3f, 1f), 3, 40, -70);
+        var festival = ViewKit.Plate(t, "FestivalLevel", new Size(80, 28), new Color(0.8f, 0.2f, 0.3f, 1f), at: new(40, -70), depth: 3);
         view.FestivalLevelRoot = festival;
-        view.FestivalLevelLabel = ShellUi.Text(festival.Transform, "Label", "", 18, 0, 0, 4);
+        view.FestivalLevelLabel = ViewKit.Label(festival.Transform, "Label", 18, depth: 4);
         festival.SceneObject.SetActive(false);
         var presenter = root.AddComponent<MusicStageInfoBoxPresenter>();
         presenter.View = view;

@@ -29,23 +29,23 @@ public static class UnitListTemplate
 
     public static UnitListPresenter Build(Transform parent)
     {
-        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ShellUi.Node(root.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, 0, InterfaceRoot.ReferenceWidth, PanelHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.Transform.LocalPosition = new Vector3(-InterfaceRoot.ReferenceWidth / 2f, 0, 0);
         content.SetDimensions(InterfaceRoot.ReferenceWidth, PanelHeight);
-        var selectArea = ShellUi.Node(root.Transform, "UnitSelectDragArea").AddComponent<Widget>();
+        var selectArea = ViewKit.Node(root.Transform, "UnitSelectDragArea").AddComponent<Widget>();
         selectArea.SetDimensions(InterfaceRoot.ReferenceWidth, PanelHeight);
-        var makeArea = ShellUi.Node(root.Transform, "UnitMakeDragArea").AddComponent<Widget>();
+        var makeArea = ViewKit.Node(root.Transform, "UnitMakeDragArea").AddComponent<Widget>();
         makeArea.SetDimensions(InterfaceRoot.ReferenceWidth, 340);
 
         var view = root.AddComponent<UnitListView>();
@@ -69,15 +69,15 @@ public static class UnitListTemplate
         var cell = new SceneObject("UnitCell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellSpacing, (int)UnitListCellView.BaseSize.Y);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
-        var background = ShellUi.Rect(a, "Background", (int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y, s_card, 0);
+        var background = ViewKit.Plate(a, "Background", new Size((int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y), s_card);
         background.SceneObject.AddComponent<ScrollDragRelay>();
         var cardButton = WidgetTemplateUtility.Button(background, SystemSe.EnterWeak);
         cardButton.IsListCell = true;
-        var pattern = ShellUi.Rect(a, "Pattern", 136, 215, s_pattern, 1);
-        var miniName = ShellUi.Text(a, "MiniName", "", 18, 0, 90, 5, s_dark);
-        var miniTotal = ShellUi.Text(a, "MiniTotal", "", 22, 0, -86, 5, s_dark);
+        var pattern = ViewKit.Plate(a, "Pattern", new Size(136, 215), s_pattern, depth: 1);
+        var miniName = ViewKit.Label(a, "MiniName", 18, at: new(0, 90), depth: 5, color: s_dark);
+        var miniTotal = ViewKit.Label(a, "MiniTotal", 22, at: new(0, -86), depth: 5, color: s_dark);
 
         var view = cell.AddComponent<UnitListCellView>();
         var presenter = cell.AddComponent<UnitListCellPresenter>();
@@ -88,10 +88,10 @@ public static class UnitListTemplate
         view.MiniUnitName = miniName;
         view.MiniUnitNameLabel = miniName.SceneObject;
         view.MiniTotalPerformance = miniTotal;
-        view.TapNoti = ShellUi.Text(a, "TapNoti", "TAP", 16, 0, -110, 6, s_dark);
+        view.TapNoti = ViewKit.Label(a, "TapNoti", 16, text: "TAP", at: new(0, -110), depth: 6, color: s_dark);
         view.FavoriteBalloon = WidgetTemplateUtility.Badge(a, "Favorite", "♥", new Color(0.95f, 0.4f, 0.55f, 1f), 7, 50, 100);
         view.NotSetLeaderBadge = WidgetTemplateUtility.Badge(a, "NotSetLeader", "!", new Color(0.95f, 0.3f, 0.3f, 1f), 7, -50, 100);
-        var ribbon = ShellUi.Rect(a, "Ribbon", 60, 20, new Color(0.95f, 0.75f, 0.2f, 1f), 7, 4, -155);
+        var ribbon = ViewKit.Plate(a, "Ribbon", new Size(60, 20), new Color(0.95f, 0.75f, 0.2f, 1f), at: new(4, -155), depth: 7);
         ribbon.SceneObject.SetActive(false);
         view.RecommendRibbon = ribbon;
         cardButton.OnClick.Add(view, nameof(view.OnClicked));
@@ -101,28 +101,28 @@ public static class UnitListTemplate
         for (var i = 0; i < SlotCount; i++)
         {
             var x = i == 0 ? 0 : (i % 2 == 1 ? -1 : 1) * ((i + 1) / 2) * SlotGap;
-            var container = ShellUi.Node(a, "Slot" + i);
+            var container = ViewKit.Node(a, "Slot" + i);
             container.Transform.LocalPosition = new Vector3(x, 20, 0);
             var part = container.AddComponent<UnitListCellCostumePresenter>();
             part.Container = container.Transform;
             presenter.CostumePresenters.Add(part);
         }
 
-        var detail = ShellUi.Node(a, "Detail").AddComponent<Widget>();
+        var detail = ViewKit.Node(a, "Detail").AddComponent<Widget>();
         detail.SetDimensions(2, 2);
         detail.SceneObject.SetActive(false);
         view.Detail = detail;
         var d = detail.Transform;
         presenter.UnitNamePresenter = DetailNamePart(d);
-        var life = ShellUi.Text(d, "Life", "", 20, 300, 150, 6, s_dark);
+        var life = ViewKit.Label(d, "Life", 20, at: new(300, 150), depth: 6, color: s_dark);
         presenter.LifePresenter = life.SceneObject.AddComponent<UnitListCellLifePresenter>();
         presenter.LifePresenter.Life = life;
-        var separate = ShellUi.Node(d, "Separate");
+        var separate = ViewKit.Node(d, "Separate");
         for (var s = 0; s < 5; s++)
         {
             var x = -300 + (s * 150);
-            var value = ShellUi.Text(separate.Transform, "Suit" + s, "", 20, x, -70, 6, s_suits[s]);
-            var gap = ShellUi.Text(separate.Transform, "Gap" + s, "", 20, x, -70, 6, s_suits[s]);
+            var value = ViewKit.Label(separate.Transform, "Suit" + s, 20, at: new(x, -70), depth: 6, color: s_suits[s]);
+            var gap = ViewKit.Label(separate.Transform, "Gap" + s, 20, at: new(x, -70), depth: 6, color: s_suits[s]);
             gap.SceneObject.SetActive(false);
             var part = separate.AddComponent<UnitListCellPerformancePresenter>();
             part.Value = value;
@@ -130,20 +130,20 @@ public static class UnitListTemplate
             presenter.PerformancePresenters.Add(part);
         }
 
-        var totalRoot = ShellUi.Node(d, "Total");
-        presenter.TotalPerformancePresenter = TotalPart(ShellUi.Text(totalRoot.Transform, "Value", "", 22, 0, -70, 6, s_dark), mini: false);
+        var totalRoot = ViewKit.Node(d, "Total");
+        presenter.TotalPerformancePresenter = TotalPart(ViewKit.Label(totalRoot.Transform, "Value", 22, at: new(0, -70), depth: 6, color: s_dark), mini: false);
         view.TotalPerformanceRoot = totalRoot;
         view.SeparatePerformanceRoot = separate;
-        view.TotalPerformanceButton = ShellUi.Button(d, "TotalButton", "総合", 80, 30, 340, 110, s_box, 6, view.OnTotalPerformanceButtonClicked).SceneObject.AddComponent<VelmoButton>();
-        view.SeparatePerformanceButton = ShellUi.Button(d, "SeparateButton", "属性", 80, 30, 250, 110, s_box, 6, view.OnSeparatePerformanceButtonClicked).SceneObject.AddComponent<VelmoButton>();
+        view.TotalPerformanceButton = ViewKit.Button(d, "TotalButton", "総合", new Size(80, 30), s_box, at: new(340, 110), depth: 6, onClick: view.OnTotalPerformanceButtonClicked, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        view.SeparatePerformanceButton = ViewKit.Button(d, "SeparateButton", "属性", new Size(80, 30), s_box, at: new(250, 110), depth: 6, onClick: view.OnSeparatePerformanceButtonClicked, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
 
         presenter.UnitSelectBridge = Bridge(d, "UnitSelectDetail", out var selectRoot);
         presenter.UnitDropRewardBoxPresenter = DropBox(selectRoot.Transform, "UnitDrops", -250);
         presenter.StageDropRewardBoxPresenter = DropBox(selectRoot.Transform, "StageDrops", 50);
-        var guestObject = ShellUi.Node(selectRoot.Transform, "Guest");
+        var guestObject = ViewKit.Node(selectRoot.Transform, "Guest");
         guestObject.Transform.LocalPosition = new Vector3(330, -150, 0);
         var guest = guestObject.AddComponent<UnitListCellGuestPresenter>();
-        var guestSlot = ShellUi.Node(guestObject.Transform, "Costume").AddComponent<UnitListCellCostumePresenter>();
+        var guestSlot = ViewKit.Node(guestObject.Transform, "Costume").AddComponent<UnitListCellCostumePresenter>();
         guestSlot.Container = guestSlot.Transform;
         guest.CostumePresenter = guestSlot;
         guest.LeaderSkillPresenter = SkillPart(guestObject.Transform, "GuestSkill", 0, -70, withDescription: false);
@@ -154,7 +154,7 @@ public static class UnitListTemplate
         presenter.LeftDxSkillPresenter = SkillPart(makeRoot.Transform, "LeftDx", -200, -130, withDescription: false);
         presenter.RightDxSkillPresenter = SkillPart(makeRoot.Transform, "RightDx", 200, -130, withDescription: false);
 
-        var overlay = ShellUi.Rect(a, "Disabled", (int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y - 6, new Color(1f, 1f, 1f, 0f), 30);
+        var overlay = ViewKit.Plate(a, "Disabled", new Size((int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y - 6), new Color(1f, 1f, 1f, 0f), depth: 30);
         view.DisabledSprite = overlay;
         presenter.View = view;
         return cell;
@@ -162,7 +162,7 @@ public static class UnitListTemplate
 
     static UnitListCellPartsBridge Bridge(Transform detail, string name, out SceneObject root)
     {
-        root = ShellUi.Node(detail, name);
+        root = ViewKit.Node(detail, name);
         var bridge = root.AddComponent<UnitListCellPartsBridge>();
         bridge.DetailRoot = root;
         bridge.LeaderSkillPresenter = SkillPart(root.Transform, "LeaderSkill", -300, 110, withDescription: true);
@@ -181,12 +181,12 @@ public static class UnitListTemplate
     /// <summary>The detail's name: a plain plate with the name, and in unit formation a text box that edits it.</summary>
     static UnitListCellUnitNamePresenter DetailNamePart(Transform detail)
     {
-        var root = ShellUi.Node(detail, "UnitName");
+        var root = ViewKit.Node(detail, "UnitName");
         root.Transform.LocalPosition = new Vector3(-270, 140, 0);
-        var normal = ShellUi.Node(root.Transform, "NormalBackground");
-        var part = NamePart(ShellUi.Text(normal.Transform, "Name", "", 22, 0, 0, 6, s_dark), isEllipsis: false);
+        var normal = ViewKit.Node(root.Transform, "NormalBackground");
+        var part = NamePart(ViewKit.Label(normal.Transform, "Name", 22, depth: 6, color: s_dark), isEllipsis: false);
         part.NormalBackground = normal;
-        var textBox = ShellUi.Node(root.Transform, "TextBoxRoot");
+        var textBox = ViewKit.Node(root.Transform, "TextBoxRoot");
         part.InputPresenter = NameInput(textBox.Transform);
         textBox.SetActive(false);
         part.TextBoxRoot = textBox;
@@ -196,11 +196,11 @@ public static class UnitListTemplate
     /// <summary>The text box: the field shows what is typed and, while it is empty, its placeholder.</summary>
     static VelmoInputPresenter NameInput(Transform parent)
     {
-        var field = ShellUi.Rect(parent, "Input", UnitNameInputWidth, 40, new Color(1f, 1f, 1f, 1f), 6);
-        ShellUi.Rect(field.Transform, "Frame", UnitNameInputWidth + 4, 44, new Color(0.75f, 0.7f, 0.85f, 1f), 5);
+        var field = ViewKit.Plate(parent, "Input", new Size(UnitNameInputWidth, 40), new Color(1f, 1f, 1f, 1f), depth: 6);
+        ViewKit.Plate(field.Transform, "Frame", new Size(UnitNameInputWidth + 4, 44), new Color(0.75f, 0.7f, 0.85f, 1f), depth: 5);
         field.SceneObject.AddComponent<HitBox>();
         var input = field.SceneObject.AddComponent<VelmoInput>();
-        input.Label = ShellUi.Text(field.Transform, "Typed", "", 22, 0, 0, 7, s_dark);
+        input.Label = ViewKit.Label(field.Transform, "Typed", 22, depth: 7, color: s_dark);
         var view = field.SceneObject.AddComponent<VelmoInputView>();
         view.Input = input;
         view.MaxLength = UnitNameMaxLength;
@@ -219,28 +219,28 @@ public static class UnitListTemplate
 
     static UnitListCellSkillPresenter SkillPart(Transform parent, string name, float x, float y, bool withDescription)
     {
-        var o = ShellUi.Node(parent, name);
+        var o = ViewKit.Node(parent, name);
         o.Transform.LocalPosition = new Vector3(x, y, 0);
         var part = o.AddComponent<UnitListCellSkillPresenter>();
-        part.NameLabel = ShellUi.Text(o.Transform, "Name", "", 18, 0, 0, 6, s_dark);
-        part.None = ShellUi.Text(o.Transform, "None", "－", 18, 0, 0, 6, s_dark).SceneObject;
-        if (withDescription) part.Description = ShellUi.Text(o.Transform, "Description", "", 14, 0, -22, 6, s_dark);
+        part.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 6, color: s_dark);
+        part.None = ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 6, color: s_dark).SceneObject;
+        if (withDescription) part.Description = ViewKit.Label(o.Transform, "Description", 14, at: new(0, -22), depth: 6, color: s_dark);
         return part;
     }
 
     static UnitListCellDropRewardBoxPresenter DropBox(Transform parent, string name, float x)
     {
-        var o = ShellUi.Node(parent, name);
+        var o = ViewKit.Node(parent, name);
         o.Transform.LocalPosition = new Vector3(x, -150, 0);
-        ShellUi.Rect(o.Transform, "Plate", 280, 96, s_box, 5);
+        ViewKit.Plate(o.Transform, "Plate", new Size(280, 96), s_box, depth: 5);
         var box = o.AddComponent<UnitListCellDropRewardBoxPresenter>();
         for (var i = 0; i < 3; i++)
         {
-            var slot = ShellUi.Node(o.Transform, "Reward" + i);
+            var slot = ViewKit.Node(o.Transform, "Reward" + i);
             slot.Transform.LocalPosition = new Vector3(-90 + (i * 90), 0, 0);
-            var iconRoot = ShellUi.Node(slot.Transform, "Icon");
-            var countRoot = ShellUi.Rect(slot.Transform, "Count", 44, 20, new Color(0f, 0f, 0f, 0.6f), 9, 20, -34);
-            var count = ShellUi.Text(countRoot.Transform, "Label", "", 14, 0, 0, 10);
+            var iconRoot = ViewKit.Node(slot.Transform, "Icon");
+            var countRoot = ViewKit.Plate(slot.Transform, "Count", new Size(44, 20), new Color(0f, 0f, 0f, 0.6f), at: new(20, -34), depth: 9);
+            var count = ViewKit.Label(countRoot.Transform, "Label", 14, depth: 10);
             box.RewardObjects.Add(slot);
             box.RewardIconRoots.Add(iconRoot.Transform);
             box.RewardCountRoots.Add(countRoot.SceneObject);
@@ -248,15 +248,15 @@ public static class UnitListTemplate
             slot.SetActive(false);
         }
 
-        box.EmptyLabel = ShellUi.Text(o.Transform, "Empty", "ドロップなし", 16, 0, 0, 6, s_dark);
-        var drop = ShellUi.Node(o.Transform, "DropBonus");
+        box.EmptyLabel = ViewKit.Label(o.Transform, "Empty", 16, text: "ドロップなし", depth: 6, color: s_dark);
+        var drop = ViewKit.Node(o.Transform, "DropBonus");
         drop.Transform.LocalPosition = new Vector3(110, 40, 0);
         box.DropBonusValueOutLineFont = Outline(drop.Transform);
         box.DropBonusRoot = drop;
-        var stage = ShellUi.Node(o.Transform, "StageBonus");
+        var stage = ViewKit.Node(o.Transform, "StageBonus");
         stage.Transform.LocalPosition = new Vector3(110, 40, 0);
         box.MoreDropBonusValueOutLineFont = Outline(stage.Transform);
-        var stageValue = ShellUi.Node(stage.Transform, "Stage");
+        var stageValue = ViewKit.Node(stage.Transform, "Stage");
         stageValue.Transform.LocalPosition = new Vector3(0, 22, 0);
         box.StageBonusValueOutLineFont = Outline(stageValue.Transform);
         box.StageBonusRoot = stage;
@@ -267,13 +267,13 @@ public static class UnitListTemplate
 
     static OutLineFont Outline(Transform parent)
     {
-        var o = ShellUi.Node(parent, "Outline");
+        var o = ViewKit.Node(parent, "Outline");
         var font = o.AddComponent<OutLineFont>();
-        var inLabel = ShellUi.Text(o.Transform, "In", "", 18, 0, 0, 11, new Color(0.6f, 0.2f, 0.3f, 1f));
+        var inLabel = ViewKit.Label(o.Transform, "In", 18, depth: 11, color: new Color(0.6f, 0.2f, 0.3f, 1f));
         inLabel.Effect = TextEffect.Outline8;
         inLabel.EffectColor = new Color(0.6f, 0.2f, 0.3f, 1f);
         font.InFontLabel = inLabel;
-        font.OutFontLabel = ShellUi.Text(o.Transform, "Out", "", 18, 0, 0, 12);
+        font.OutFontLabel = ViewKit.Label(o.Transform, "Out", 18, depth: 12);
         font.FontSize = 18;
         return font;
     }

@@ -18,9 +18,9 @@ public static class UserListTemplate
 
     public static UserListPresenter Build(Transform parent)
     {
-        var root = ShellUi.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
-        var bar = ShellUi.Rect(root.Transform, "ScrollBar", 6, PanelHeight, new Color(0f, 0f, 0f, 0.3f), 20, (CellWidth / 2f) + 14, 0);
+        var bar = ViewKit.Plate(root.Transform, "ScrollBar", new Size(6, PanelHeight), new Color(0f, 0f, 0f, 0.3f), at: new((CellWidth / 2f) + 14, 0), depth: 20);
 
         var view = root.AddComponent<UserListView>();
         view.ScrollView = scroll;
@@ -41,26 +41,26 @@ public static class UserListTemplate
         cell.SetActive(false);
         var main = cell.AddComponent<Widget>();
         main.SetDimensions(CellWidth, CellHeight - 8);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
+        var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
-        var plate = ShellUi.Rect(a, "Plate", CellWidth, CellHeight - 8, s_row, 0);
+        var plate = ViewKit.Plate(a, "Plate", new Size(CellWidth, CellHeight - 8), s_row);
         var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
         button.IsListCell = true;
         var background = WidgetTemplateUtility.Sprite(a, "Background", "", CellWidth - 6, CellHeight - 14, 1);
-        var pattern = ShellUi.Node(a, "Pattern").AddComponent<TextureWidget>();
+        var pattern = ViewKit.Node(a, "Pattern").AddComponent<TextureWidget>();
         pattern.SetDimensions(CellWidth - 16, CellHeight - 24);
         pattern.Depth = 2;
         pattern.Alpha = 0.5f;
-        var rankingBackground = ShellUi.Rect(a, "RankingBackground", 120, CellHeight - 14, new Color(0.95f, 0.85f, 0.55f, 1f), 3, (-CellWidth / 2f) + 64, 0);
-        var thumbnail = ShellUi.Node(a, "Thumbnail");
+        var rankingBackground = ViewKit.Plate(a, "RankingBackground", new Size(120, CellHeight - 14), new Color(0.95f, 0.85f, 0.55f, 1f), at: new((-CellWidth / 2f) + 64, 0), depth: 3);
+        var thumbnail = ViewKit.Node(a, "Thumbnail");
         thumbnail.Transform.LocalPosition = new Vector3((-CellWidth / 2f) + 200, 0, 0);
-        var description = ShellUi.Node(a, "Description");
-        var nickname = ShellUi.Text(description.Transform, "Nickname", "", 24, -130, 30, 5, s_text);
-        var rankRoot = ShellUi.Node(a, "Rank");
+        var description = ViewKit.Node(a, "Description");
+        var nickname = ViewKit.Label(description.Transform, "Nickname", 24, at: new(-130, 30), depth: 5, color: s_text);
+        var rankRoot = ViewKit.Node(a, "Rank");
         rankRoot.Transform.LocalPosition = new Vector3(330, 40, 0);
-        ShellUi.Text(rankRoot.Transform, "Title", "Rank", 16, -30, 0, 5, s_text);
-        var rank = ShellUi.Text(rankRoot.Transform, "Value", "", 20, 20, 0, 5, s_text);
-        var dotLine = ShellUi.Rect(a, "DotLine", CellWidth - 300, 2, new Color(0.7f, 0.65f, 0.6f, 1f), 4, 100, 10).SceneObject;
+        ViewKit.Label(rankRoot.Transform, "Title", 16, text: "Rank", at: new(-30, 0), depth: 5, color: s_text);
+        var rank = ViewKit.Label(rankRoot.Transform, "Value", 20, at: new(20, 0), depth: 5, color: s_text);
+        var dotLine = ViewKit.Plate(a, "DotLine", new Size(CellWidth - 300, 2), new Color(0.7f, 0.65f, 0.6f, 1f), at: new(100, 10), depth: 4).SceneObject;
 
         var view = cell.AddComponent<UserListCellView>();
         view.AnimationObject = animation;
@@ -81,27 +81,27 @@ public static class UserListTemplate
         var d = description.Transform;
         presenter.LeaderSkillPresenter = SkillPart(d);
         presenter.GachaPointView = GachaPoint(d);
-        presenter.FriendRibbonView = ShellUi.Rect(a, "FriendRibbon", 70, 22, new Color(1f, 0.73f, 0f, 1f), 6, (-CellWidth / 2f) + 40, 50).SceneObject.AddComponent<UserListCellFriendRibbonView>();
+        presenter.FriendRibbonView = ViewKit.Plate(a, "FriendRibbon", new Size(70, 22), new Color(1f, 0.73f, 0f, 1f), at: new((-CellWidth / 2f) + 40, 50), depth: 6).SceneObject.AddComponent<UserListCellFriendRibbonView>();
         presenter.HighScoreView = Score(d, "HighScore", 200);
         presenter.EventRankingTotalPointView = Score(d, "EventTotal", 200);
         presenter.EventFriendRankingPointView = Score(d, "EventFriend", 200);
-        presenter.MySymbolView = ShellUi.Text(a, "MySymbol", "YOU", 16, (-CellWidth / 2f) + 30, -50, 6, new Color(0.9f, 0.3f, 0.4f, 1f)).SceneObject.AddComponent<UserListCellMySymbolView>();
+        presenter.MySymbolView = ViewKit.Label(a, "MySymbol", 16, text: "YOU", at: new((-CellWidth / 2f) + 30, -50), depth: 6, color: new Color(0.9f, 0.3f, 0.4f, 1f)).SceneObject.AddComponent<UserListCellMySymbolView>();
         presenter.RankingView = Ranking(a);
-        var total = ShellUi.Text(d, "TotalRanking", "", 16, 300, -20, 5, s_text);
+        var total = ViewKit.Label(d, "TotalRanking", 16, at: new(300, -20), depth: 5, color: s_text);
         presenter.TotalRankingView = total.SceneObject.AddComponent<UserListCellLabelOnlyRankingView>();
         presenter.TotalRankingView.RankingValueLabel = total;
-        var login = ShellUi.Text(d, "LastLogin", "", 16, 300, -50, 5, s_text);
+        var login = ViewKit.Label(d, "LastLogin", 16, at: new(300, -50), depth: 5, color: s_text);
         presenter.LastLoginTimeView = login.SceneObject.AddComponent<UserListCellLastLoginTimeView>();
         presenter.LastLoginTimeView.LastLoginTimeLabel = login;
-        var comment = ShellUi.Text(d, "Comment", "", 16, -40, -50, 5, s_text);
+        var comment = ViewKit.Label(d, "Comment", 16, at: new(-40, -50), depth: 5, color: s_text);
         presenter.CommentView = comment.SceneObject.AddComponent<UserListCellCommentView>();
         presenter.CommentView.CommentLabel = comment;
         presenter.FriendButtonsView = FriendButtons(a);
-        var badge = ShellUi.Node(a, "EventRankBadge");
+        var badge = ViewKit.Node(a, "EventRankBadge");
         badge.Transform.LocalPosition = new Vector3(380, -40, 0);
         presenter.EventRankBadgeView = badge.AddComponent<EventRankBadgeView>();
         presenter.EventRankBadgeView.Badge = WidgetTemplateUtility.Sprite(badge.Transform, "Badge", "", 48, 48, 6);
-        var section = ShellUi.Text(a, "Section", "", 24, 0, 0, 6, s_text);
+        var section = ViewKit.Label(a, "Section", 24, depth: 6, color: s_text);
         presenter.SectionView = section.SceneObject.AddComponent<UserListCellSectioinView>();
         presenter.SectionView.SectionLabel = section;
         presenter.RaidSupporterView = RaidSupporter(d);
@@ -110,12 +110,12 @@ public static class UserListTemplate
 
     static SkillDetailPartsPresenter SkillPart(Transform parent)
     {
-        var o = ShellUi.Node(parent, "LeaderSkill");
+        var o = ViewKit.Node(parent, "LeaderSkill");
         o.Transform.LocalPosition = new Vector3(-130, -10, 0);
         var view = o.AddComponent<SkillDetailPartsView>();
-        view.NameLabel = ShellUi.Text(o.Transform, "Name", "", 18, 0, 0, 5, s_text);
-        view.Description = ShellUi.Text(o.Transform, "Description", "", 14, 0, -24, 5, s_text);
-        view.None = ShellUi.Text(o.Transform, "None", "－", 18, 0, 0, 5, s_text).SceneObject;
+        view.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 5, color: s_text);
+        view.Description = ViewKit.Label(o.Transform, "Description", 14, at: new(0, -24), depth: 5, color: s_text);
+        view.None = ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 5, color: s_text).SceneObject;
         var presenter = o.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = view;
         return presenter;
@@ -123,17 +123,17 @@ public static class UserListTemplate
 
     static UserListCellGachaPointView GachaPoint(Transform parent)
     {
-        var o = ShellUi.Node(parent, "GachaPoint");
+        var o = ViewKit.Node(parent, "GachaPoint");
         o.Transform.LocalPosition = new Vector3(300, -30, 0);
         var view = o.AddComponent<UserListCellGachaPointView>();
-        view.GachaPointTitleLabel = ShellUi.Text(o.Transform, "Title", "pt", 16, 40, 0, 5);
-        view.GachaPointLabel = ShellUi.Text(o.Transform, "Value", "", 20, 0, 0, 5);
+        view.GachaPointTitleLabel = ViewKit.Label(o.Transform, "Title", 16, text: "pt", at: new(40, 0), depth: 5);
+        view.GachaPointLabel = ViewKit.Label(o.Transform, "Value", 20, depth: 5);
         return view;
     }
 
     static UserListCellHighScoreView Score(Transform parent, string name, float x)
     {
-        var label = ShellUi.Text(parent, name, "", 24, x, -30, 5, s_text);
+        var label = ViewKit.Label(parent, name, 24, at: new(x, -30), depth: 5, color: s_text);
         var view = label.SceneObject.AddComponent<UserListCellHighScoreView>();
         view.HighScoreValueLabel = label;
         return view;
@@ -141,15 +141,15 @@ public static class UserListTemplate
 
     static UserListCellRankingView Ranking(Transform parent)
     {
-        var o = ShellUi.Node(parent, "Ranking");
+        var o = ViewKit.Node(parent, "Ranking");
         o.Transform.LocalPosition = new Vector3((-CellWidth / 2f) + 64, 0, 0);
         var view = o.AddComponent<UserListCellRankingView>();
-        var group = ShellUi.Node(o.Transform, "Texts").AddComponent<Widget>();
+        var group = ViewKit.Node(o.Transform, "Texts").AddComponent<Widget>();
         group.SetDimensions(2, 2);
         view.RankingLabelRoot = group;
-        view.RankingValueLabel = ShellUi.Text(group.Transform, "Value", "", 32, -8, 0, 7, s_text);
-        view.RankingLabel = ShellUi.Text(group.Transform, "Suffix", "位", 18, 30, -6, 7, s_text);
-        view.OutsideRankingLabel = ShellUi.Text(group.Transform, "Outside", "圏外", 22, 0, 0, 7, s_text);
+        view.RankingValueLabel = ViewKit.Label(group.Transform, "Value", 32, at: new(-8, 0), depth: 7, color: s_text);
+        view.RankingLabel = ViewKit.Label(group.Transform, "Suffix", 18, text: "位", at: new(30, -6), depth: 7, color: s_text);
+        view.OutsideRankingLabel = ViewKit.Label(group.Transform, "Outside", 22, text: "圏外", depth: 7, color: s_text);
         view.RankingSprite = WidgetTemplateUtility.Sprite(o.Transform, "Medal", "", 64, 64, 7);
         WidgetTemplateUtility.EnsureAtlas(UserListCellRankingView.MedalAtlasName);
         view.RankingSprite.AtlasName = UserListCellRankingView.MedalAtlasName;
@@ -158,25 +158,25 @@ public static class UserListTemplate
 
     static UserListCellFriendButtonsView FriendButtons(Transform parent)
     {
-        var o = ShellUi.Node(parent, "FriendButtons");
+        var o = ViewKit.Node(parent, "FriendButtons");
         o.Transform.LocalPosition = new Vector3(360, -40, 0);
         var view = o.AddComponent<UserListCellFriendButtonsView>();
-        view.RequestButtonRoot = ShellUi.Button(o.Transform, "Request", "申請", 90, 36, 0, 0, s_button, 8, view.OnRequestButtonClicked).SceneObject;
-        view.RemoveButtonRoot = ShellUi.Button(o.Transform, "Remove", "解除", 90, 36, 0, 0, s_button, 8, view.OnRemoveButtonClicked).SceneObject;
-        view.CancelButtonRoot = ShellUi.Button(o.Transform, "Cancel", "取消", 90, 36, 0, 0, s_button, 8, view.OnCancelButtonClicked).SceneObject;
-        view.RejectButtonRoot = ShellUi.Button(o.Transform, "Reject", "拒否", 90, 36, -100, 0, s_button, 8, view.OnRejectButtonClicked).SceneObject;
-        view.AcceptButtonRoot = ShellUi.Button(o.Transform, "Accept", "承認", 90, 36, 0, 0, s_button, 8, view.OnAcceptButtonClicked).SceneObject;
+        view.RequestButtonRoot = ViewKit.Button(o.Transform, "Request", "申請", new Size(90, 36), s_button, depth: 8, onClick: view.OnRequestButtonClicked, maxLines: 1).SceneObject;
+        view.RemoveButtonRoot = ViewKit.Button(o.Transform, "Remove", "解除", new Size(90, 36), s_button, depth: 8, onClick: view.OnRemoveButtonClicked, maxLines: 1).SceneObject;
+        view.CancelButtonRoot = ViewKit.Button(o.Transform, "Cancel", "取消", new Size(90, 36), s_button, depth: 8, onClick: view.OnCancelButtonClicked, maxLines: 1).SceneObject;
+        view.RejectButtonRoot = ViewKit.Button(o.Transform, "Reject", "拒否", new Size(90, 36), s_button, at: new(-100, 0), depth: 8, onClick: view.OnRejectButtonClicked, maxLines: 1).SceneObject;
+        view.AcceptButtonRoot = ViewKit.Button(o.Transform, "Accept", "承認", new Size(90, 36), s_button, depth: 8, onClick: view.OnAcceptButtonClicked, maxLines: 1).SceneObject;
         return view;
     }
 
     static UserListCellRaidSupporterView RaidSupporter(Transform parent)
     {
-        var o = ShellUi.Node(parent, "RaidSupporter");
+        var o = ViewKit.Node(parent, "RaidSupporter");
         o.Transform.LocalPosition = new Vector3(200, -20, 0);
         var view = o.AddComponent<UserListCellRaidSupporterView>();
-        view.MusicTitleLabel = ShellUi.Text(o.Transform, "Music", "", 18, 0, 10, 5, s_text);
-        view.FesLevelLabel = ShellUi.Text(o.Transform, "Level", "", 18, 120, 10, 5, s_text);
-        view.SupportTimeLabel = ShellUi.Text(o.Transform, "Time", "", 16, 0, -20, 5, s_text);
+        view.MusicTitleLabel = ViewKit.Label(o.Transform, "Music", 18, at: new(0, 10), depth: 5, color: s_text);
+        view.FesLevelLabel = ViewKit.Label(o.Transform, "Level", 18, at: new(120, 10), depth: 5, color: s_text);
+        view.SupportTimeLabel = ViewKit.Label(o.Transform, "Time", 16, at: new(0, -20), depth: 5, color: s_text);
         return view;
     }
 }

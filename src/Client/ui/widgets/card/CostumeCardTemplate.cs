@@ -17,29 +17,29 @@ public static class CostumeCardTemplate
 
     public static CostumeCardPresenter Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "CostumeCard");
+        var root = ViewKit.Node(parent, "CostumeCard");
         var t = root.Transform;
-        var plate = ShellUi.Rect(t, "Frame", Width, Height, s_frame, 0);
+        var plate = ViewKit.Plate(t, "Frame", new Size(Width, Height), s_frame);
         var button = WidgetTemplateUtility.Button(plate);
-        var main = ShellUi.Node(t, "Main");
+        var main = ViewKit.Node(t, "Main");
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(Width - 8, Height - 8);
         picture.Depth = 1;
-        var level = ShellUi.Text(main.Transform, "Level", "", 20, -60, (Height / 2f) - 18, 4);
-        var bottomPlate = ShellUi.Rect(main.Transform, "Bottom", Width - 8, 30, new Color(1f, 1f, 1f, 0.85f), 3, 0, (-Height / 2f) + 20);
-        var bottom = ShellUi.Text(bottomPlate.Transform, "Label", "", 18, 0, 0, 4, ColorConst.Text);
-        var money = ShellUi.Node(bottomPlate.Transform, "Money");
+        var level = ViewKit.Label(main.Transform, "Level", 20, at: new(-60, (Height / 2f) - 18), depth: 4);
+        var bottomPlate = ViewKit.Plate(main.Transform, "Bottom", new Size(Width - 8, 30), new Color(1f, 1f, 1f, 0.85f), at: new(0, (-Height / 2f) + 20), depth: 3);
+        var bottom = ViewKit.Label(bottomPlate.Transform, "Label", 18, depth: 4, color: ColorConst.Text);
+        var money = ViewKit.Node(bottomPlate.Transform, "Money");
         WidgetTemplateUtility.Sprite(money.Transform, "Icon", "icon_money", 20, 20, 5, -70, 0);
         var loading = WidgetTemplateUtility.Loading(t, Width - 8, Height - 8, 2);
-        var notOwned = ShellUi.Rect(t, "NotOwned", Width - 8, Height - 8, s_cover, 6).SceneObject;
+        var notOwned = ViewKit.Plate(t, "NotOwned", new Size(Width - 8, Height - 8), s_cover, depth: 6).SceneObject;
         notOwned.SetActive(false);
 
-        var disabledObject = ShellUi.Node(t, "Disabled");
-        ShellUi.Rect(disabledObject.Transform, "Cover", Width - 8, Height - 8, s_cover, 7);
+        var disabledObject = ViewKit.Node(t, "Disabled");
+        ViewKit.Plate(disabledObject.Transform, "Cover", new Size(Width - 8, Height - 8), s_cover, depth: 7);
         var disabled = disabledObject.AddComponent<CostumeCardDisabledView>();
         disabled.Icon = WidgetTemplateUtility.Sprite(disabledObject.Transform, "Icon", CostumeCardDisabledView.BaseIconSpriteName, 64, 64, 8, 0, 24);
-        disabled.ReasonLabel = ShellUi.Text(disabledObject.Transform, "Reason", "", 20, 0, -24, 8, CostumeCardDisabledView.NormalColor);
-        disabled.ChoosingNumLabel = ShellUi.Text(disabledObject.Transform, "Number", "", 40, 0, 24, 8, CostumeCardDisabledView.ChoosingColor);
+        disabled.ReasonLabel = ViewKit.Label(disabledObject.Transform, "Reason", 20, at: new(0, -24), depth: 8, color: CostumeCardDisabledView.NormalColor);
+        disabled.ChoosingNumLabel = ViewKit.Label(disabledObject.Transform, "Number", 40, at: new(0, 24), depth: 8, color: CostumeCardDisabledView.ChoosingColor);
         disabledObject.SetActive(false);
 
         var view = root.AddComponent<CostumeCardView>();

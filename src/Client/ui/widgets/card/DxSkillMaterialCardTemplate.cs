@@ -12,20 +12,20 @@ public static class DxSkillMaterialCardTemplate
 
     public static DxSkillMaterialCardPresenter Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "DxSkillMaterialCard");
+        var root = ViewKit.Node(parent, "DxSkillMaterialCard");
         var t = root.Transform;
-        var plate = ShellUi.Rect(t, "Plate", Size, Size + 28, s_plate, 0);
+        var plate = ViewKit.Plate(t, "Plate", new Size(Size, Size + 28), s_plate);
         var button = WidgetTemplateUtility.Button(plate);
-        var main = ShellUi.Node(t, "Main");
+        var main = ViewKit.Node(t, "Main");
         main.SetActive(false);
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(Size - 8, Size - 8);
         picture.Depth = 1;
         picture.Transform.LocalPosition = new System.Numerics.Vector3(0, 14, 0);
-        var name = ShellUi.Text(t, "Name", "", 16, 0, (-Size / 2f) - 4, 2, ColorConst.Text);
-        var countRoot = ShellUi.Rect(t, "Count", 56, 22, new Color(0f, 0f, 0f, 0.6f), 3, 30, -30);
-        var count = ShellUi.Text(countRoot.Transform, "Label", "", 16, 0, 0, 4);
-        var check = ShellUi.Text(t, "Check", "✓", 36, -40, 50, 5, new Color(0.3f, 0.85f, 0.35f, 1f)).SceneObject;
+        var name = ViewKit.Label(t, "Name", 16, at: new(0, (-Size / 2f) - 4), depth: 2, color: ColorConst.Text);
+        var countRoot = ViewKit.Plate(t, "Count", new Size(56, 22), new Color(0f, 0f, 0f, 0.6f), at: new(30, -30), depth: 3);
+        var count = ViewKit.Label(countRoot.Transform, "Label", 16, depth: 4);
+        var check = ViewKit.Label(t, "Check", 36, text: "✓", at: new(-40, 50), depth: 5, color: new Color(0.3f, 0.85f, 0.35f, 1f)).SceneObject;
         var loading = WidgetTemplateUtility.Loading(t, Size - 8, Size - 8, 2);
         loading.SetActive(false);
 

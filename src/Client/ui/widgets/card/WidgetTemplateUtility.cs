@@ -39,7 +39,7 @@ public static class WidgetTemplateUtility
     public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
     {
         EnsureIconAtlas();
-        var sprite = ShellUi.Node(parent, name).AddComponent<SpriteWidget>();
+        var sprite = ViewKit.Node(parent, name).AddComponent<SpriteWidget>();
         sprite.AtlasName = IconAtlasName;
         sprite.SpriteName = spriteName;
         sprite.SetDimensions(width, height);
@@ -51,8 +51,8 @@ public static class WidgetTemplateUtility
     /// <summary>A badge: a small plate with its word, hidden at first.</summary>
     public static SceneObject Badge(Transform parent, string name, string text, Color plate, int depth, float x, float y)
     {
-        var back = ShellUi.Rect(parent, name, 56, 24, plate, depth, x, y);
-        ShellUi.Text(back.Transform, "Label", text, 16, 0, 0, depth + 1);
+        var back = ViewKit.Plate(parent, name, new Size(56, 24), plate, at: new(x, y), depth: depth);
+        ViewKit.Label(back.Transform, "Label", 16, text: text, depth: depth + 1);
         back.SceneObject.SetActive(false);
         return back.SceneObject;
     }
@@ -60,8 +60,8 @@ public static class WidgetTemplateUtility
     /// <summary>The loading look: a dim plate with dots.</summary>
     public static SceneObject Loading(Transform parent, int width, int height, int depth)
     {
-        var plate = ShellUi.Rect(parent, "Loading", width, height, s_loadingColor, depth);
-        ShellUi.Text(plate.Transform, "Dots", "…", 24, 0, 0, depth + 1);
+        var plate = ViewKit.Plate(parent, "Loading", new Size(width, height), s_loadingColor, depth: depth);
+        ViewKit.Label(plate.Transform, "Dots", 24, text: "…", depth: depth + 1);
         return plate.SceneObject;
     }
 

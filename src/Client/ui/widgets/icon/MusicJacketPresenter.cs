@@ -23,7 +23,7 @@ public sealed class MusicJacketPresenter : MonoBase
     /// <summary>A square jacket picture under <paramref name="parent"/>, ready for <see cref="MusicJacketModel.SetMusicJacket"/>.</summary>
     public static MusicJacketPresenter Create(Engine.Core.Transform parent, string name, int size, Vector2 at, int depth)
     {
-        var jacketObject = ShellUi.Node(parent, name);
+        var jacketObject = ViewKit.Node(parent, name);
         jacketObject.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
         var view = jacketObject.AddComponent<MusicJacketView>();
         var texture = jacketObject.AddComponent<TextureWidget>();

@@ -16,10 +16,10 @@ public static class CharacterPictureTemplate
 
     public static CharacterPicturePresenter BuildPicture(Transform parent)
     {
-        var root = ShellUi.Node(parent, PictureName);
+        var root = ViewKit.Node(parent, PictureName);
         var t = root.Transform;
-        var plate = ShellUi.Rect(t, "Plate", 300, 300, s_plate, 0);
-        var main = ShellUi.Node(t, "Main");
+        var plate = ViewKit.Plate(t, "Plate", new Size(300, 300), s_plate);
+        var main = ViewKit.Node(t, "Main");
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(292, 292);
         picture.Depth = 1;
@@ -38,16 +38,16 @@ public static class CharacterPictureTemplate
 
     public static CharacterPictureSdPresenter BuildPictureSd(Transform parent)
     {
-        var root = ShellUi.Node(parent, PictureSdName);
+        var root = ViewKit.Node(parent, PictureSdName);
         var t = root.Transform;
-        var plate = ShellUi.Rect(t, "Plate", 200, 250, s_plate, 0);
-        var main = ShellUi.Node(t, "Main");
+        var plate = ViewKit.Plate(t, "Plate", new Size(200, 250), s_plate);
+        var main = ViewKit.Node(t, "Main");
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(192, 212);
         picture.Depth = 1;
         picture.Transform.LocalPosition = new Vector3(0, 15, 0);
-        var band = ShellUi.Rect(main.Transform, "Band", 200, 34, CharacterPictureSdView.OtherCharacterBandColor, 2, 0, -108);
-        var name = ShellUi.Text(band.Transform, "Name", "", 18, 0, 0, 3, ColorConst.Text);
+        var band = ViewKit.Plate(main.Transform, "Band", new Size(200, 34), CharacterPictureSdView.OtherCharacterBandColor, at: new(0, -108), depth: 2);
+        var name = ViewKit.Label(band.Transform, "Name", 18, depth: 3, color: ColorConst.Text);
         var view = root.AddComponent<CharacterPictureSdView>();
         view.Button = WidgetTemplateUtility.Button(plate);
         view.MainRoot = main;
@@ -69,8 +69,8 @@ public static class CharacterPictureTemplate
 
     static CharacterPictureSdGroupTagView Tag(Transform parent, string name, float x, float y)
     {
-        var back = ShellUi.Rect(parent, name, 96, 28, s_tag, 4, x, y);
-        var label = ShellUi.Text(back.Transform, "Label", "", 16, 0, 0, 5);
+        var back = ViewKit.Plate(parent, name, new Size(96, 28), s_tag, at: new(x, y), depth: 4);
+        var label = ViewKit.Label(back.Transform, "Label", 16, depth: 5);
         label.SetDimensions(88, 24);
         var tag = back.SceneObject.AddComponent<CharacterPictureSdGroupTagView>();
         tag.Label = label;

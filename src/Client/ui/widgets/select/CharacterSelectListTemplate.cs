@@ -21,23 +21,23 @@ public static class CharacterSelectListTemplate
 
     public static CharacterSelectListPresenter Build(Transform parent)
     {
-        var root = ShellUi.Layer(parent, Name, Depth).SceneObject;
+        var root = ViewKit.Layer(parent, Name, Depth).SceneObject;
         var blocking = BlockingPartsPresenter.Create(root.Transform, 0);
         if (blocking.View.BlockingButtonRoot is { } catcher) ShellUi.FullScreen(catcher);
 
-        var list = ShellUi.Node(root.Transform, "List");
+        var list = ViewKit.Node(root.Transform, "List");
         list.Transform.LocalPosition = new Vector3(Left, 40f, 0);
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var sliderObject = ShellUi.Node(list.Transform, "Background");
-        var back = ShellUi.Rect(sliderObject.Transform, "Fill", PanelWidth, PanelLength + 20, s_background, 1);
+        var sliderObject = ViewKit.Node(list.Transform, "Background");
+        var back = ViewKit.Plate(sliderObject.Transform, "Fill", new Size(PanelWidth, PanelLength + 20), s_background, depth: 1);
         back.Pivot = Pivot.Bottom;
         back.Transform.LocalPosition = new Vector3(0, -(PanelLength / 2f) - 10, 0);
         var slider = sliderObject.AddComponent<ProgressBar>();
         slider.Foreground = back;
         slider.Direction = FillFrom.BottomToTop;
 
-        var scrollObject = ShellUi.Node(list.Transform, "Scroll");
+        var scrollObject = ViewKit.Node(list.Transform, "Scroll");
         scrollObject.Transform.LocalPosition = new Vector3(0, PanelLength / 2f, 0);
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
@@ -45,13 +45,13 @@ public static class CharacterSelectListTemplate
         panel.SetRect(0, -PanelLength / 2f, PanelWidth, PanelLength);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
-        var content = ShellUi.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Top;
         content.SetDimensions(PanelWidth, PanelLength);
 
-        var openClose = ShellUi.Node(root.Transform, "OpenClose");
+        var openClose = ViewKit.Node(root.Transform, "OpenClose");
         openClose.Transform.LocalPosition = new Vector3(Left, -(PanelLength / 2f) - 10f, 0);
-        var buttonPlate = ShellUi.Rect(openClose.Transform, "Button", 100, 56, s_button, 20);
+        var buttonPlate = ViewKit.Plate(openClose.Transform, "Button", new Size(100, 56), s_button, depth: 20);
         var button = WidgetTemplateUtility.Button(buttonPlate);
         var icon = WidgetTemplateUtility.Sprite(buttonPlate.Transform, "Icon", CharacterSelectListView.IconOffSprite, 48, 48, 21);
 
@@ -77,17 +77,17 @@ public static class CharacterSelectListTemplate
         var cell = new SceneObject("Cell") { Layer = UiLayers.Interface };
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(PanelWidth, CellHeight);
-        var animation = ShellUi.Node(cell.Transform, "Animation");
-        var shadow = ShellUi.Rect(animation.Transform, "Shadow", ThumbnailSize + 6, ThumbnailSize + 6, new Color(0f, 0f, 0f, 0.35f), 2, 3, -3);
-        var thumbnail = ShellUi.Node(animation.Transform, "Thumbnail").AddComponent<TextureWidget>();
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var shadow = ViewKit.Plate(animation.Transform, "Shadow", new Size(ThumbnailSize + 6, ThumbnailSize + 6), new Color(0f, 0f, 0f, 0.35f), at: new(3, -3), depth: 2);
+        var thumbnail = ViewKit.Node(animation.Transform, "Thumbnail").AddComponent<TextureWidget>();
         thumbnail.SetDimensions(ThumbnailSize, ThumbnailSize);
         thumbnail.Depth = 3;
         thumbnail.SceneObject.AddComponent<ScrollDragRelay>();
         var button = WidgetTemplateUtility.Button(thumbnail);
-        var cover = ShellUi.Rect(animation.Transform, "Disabled", ThumbnailSize, ThumbnailSize, new Color(0.1f, 0.1f, 0.1f, 1f), 4);
+        var cover = ViewKit.Plate(animation.Transform, "Disabled", new Size(ThumbnailSize, ThumbnailSize), new Color(0.1f, 0.1f, 0.1f, 1f), depth: 4);
         cover.SceneObject.SetActive(false);
-        var countRoot = ShellUi.Rect(animation.Transform, "PresentCount", 36, 24, new Color(0.9f, 0.3f, 0.4f, 1f), 5, 36, 36);
-        var count = ShellUi.Text(countRoot.Transform, "Label", "", 16, 0, 0, 6);
+        var countRoot = ViewKit.Plate(animation.Transform, "PresentCount", new Size(36, 24), new Color(0.9f, 0.3f, 0.4f, 1f), at: new(36, 36), depth: 5);
+        var count = ViewKit.Label(countRoot.Transform, "Label", 16, depth: 6);
         countRoot.SceneObject.SetActive(false);
 
         var view = cell.AddComponent<CharacterSelectListCellView>();

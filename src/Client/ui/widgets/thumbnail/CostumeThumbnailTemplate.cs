@@ -16,18 +16,18 @@ public static class CostumeThumbnailTemplate
 
     public static CostumeThumbnailPresenter Build(Transform parent)
     {
-        var root = ShellUi.Node(parent, "CostumeThumbnail");
+        var root = ViewKit.Node(parent, "CostumeThumbnail");
         var t = root.Transform;
-        var plate = ShellUi.Rect(t, "Plate", Size, Size, s_plate, 0);
+        var plate = ViewKit.Plate(t, "Plate", new Size(Size, Size), s_plate);
         var button = WidgetTemplateUtility.Button(plate);
         var shadow = WidgetTemplateUtility.Sprite(t, "Shadow", CostumeThumbnailView.ShadowSpritePrefix + "1", Size + 8, Size + 8, 1, 3, -3);
-        var main = ShellUi.Node(t, "Main");
+        var main = ViewKit.Node(t, "Main");
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(Size - 6, Size - 6);
         picture.Depth = 2;
-        var levelPlate = ShellUi.Rect(main.Transform, "LevelPlate", Size - 6, 22, new Color(0f, 0f, 0f, 0.5f), 3, 0, (-Size / 2f) + 14);
-        var level = ShellUi.Text(levelPlate.Transform, "Level", "", 16, 0, 0, 4);
-        var notSet = ShellUi.Rect(t, "NotSet", Size - 6, Size - 6, new Color(0.6f, 0.6f, 0.65f, 0.6f), 2).SceneObject;
+        var levelPlate = ViewKit.Plate(main.Transform, "LevelPlate", new Size(Size - 6, 22), new Color(0f, 0f, 0f, 0.5f), at: new(0, (-Size / 2f) + 14), depth: 3);
+        var level = ViewKit.Label(levelPlate.Transform, "Level", 16, depth: 4);
+        var notSet = ViewKit.Plate(t, "NotSet", new Size(Size - 6, Size - 6), new Color(0.6f, 0.6f, 0.65f, 0.6f), depth: 2).SceneObject;
         notSet.SetActive(false);
         var loading = WidgetTemplateUtility.Loading(t, Size - 6, Size - 6, 2);
         loading.SetActive(false);
