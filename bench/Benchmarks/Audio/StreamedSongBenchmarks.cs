@@ -6,6 +6,7 @@ namespace Benchmarks.Audio;
 /// <summary>
 /// What one frame (1/60 s) of a streamed Ogg song costs the mixer, decoded while it plays against decoded to 16-bit
 /// memory when the song is prepared; and what preparing a song that way costs. Measures the choice of how songs play.
+/// Beside them, a plain decode of one frame's samples straight from the decoder, without the mixer.
 /// </summary>
 [MemoryDiagnoser]
 public class StreamedSongBenchmarks : IDisposable
@@ -18,7 +19,9 @@ public class StreamedSongBenchmarks : IDisposable
     byte[] _awb = null!;
     AudioMixer _mixer = null!;
     AudioPlayer _player = null!;
+    WaveSource _decoder = null!;
     long _frames;
+    long _decoded;
 
     public enum Song { Streamed, Preloaded }
 
@@ -42,6 +45,16 @@ public class StreamedSongBenchmarks : IDisposable
         _player.SetCueSheet(sheet);
         _player.SetCue("song");
         _player.Start();
+        _decoder = WaveSource.OpenStream(WaveCodec.OggVorbis, PlaySoundFrameBenchmarks.Ogg(samples));
+    }
+
+    [Benchmark(Description = "plain decode of one frame's samples")]
+    public float PlainDecode()
+    {
+        if (_decoded + FrameSamples > _decoder.Frames) _decoded = 0;
+        var got = _decoder.Acquire(_decoded, FrameSamples);
+        _decoded += FrameSamples;
+        return got[0];
     }
 
     [Benchmark(Description = "one frame of the song")]

@@ -123,8 +123,8 @@ public sealed class RaidResultCutInModel : IDisposable
 
     public void Dispose()
     {
-        _resultCount.Dispose();
         _targetCount.Dispose();
+        _resultCount.Dispose();
     }
 }
 
@@ -276,5 +276,9 @@ public sealed class RaidResultCutInPresenter(RaidResultCutInView view) : IDispos
 
     public IEnumerator PopAnimationEnumerator() => View.PopAnimationEnumerator();
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }
