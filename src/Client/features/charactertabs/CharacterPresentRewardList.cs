@@ -38,6 +38,15 @@ public sealed class CharacterPresentRewardCellModel : ListReusableCellModelBase<
         SetDisable(!friendship.IsOpenMotion(reward));
         SetGetIconVisible(friendship.NewRewardList.Contains(reward));
     }
+
+    public override void Dispose()
+    {
+        _friendshipLevel.Dispose();
+        _isDisabled.Dispose();
+        _isGetIconVsibile.Dispose();
+        _reward.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>A reward row's named parts.</summary>

@@ -305,6 +305,13 @@ public sealed class CharacterRoomCommunicateListCellModel : ListReusableCellMode
         _leftConversation.Value = ItemModel?.LeftConversation;
         _rightConversation.Value = ItemModel?.RightConversation;
     }
+
+    public override void Dispose()
+    {
+        _leftConversation.Dispose();
+        _rightConversation.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>A list row: where its two conversation views go; the views are made on each copy of the template.</summary>

@@ -222,6 +222,13 @@ public sealed class CommonCharacterVoiceCellModel : ListReusableCellModelBase<Co
         _leftData.Value = ItemModel?.Left;
         _rightData.Value = ItemModel?.Right;
     }
+
+    public override void Dispose()
+    {
+        _leftData.Dispose();
+        _rightData.Dispose();
+        base.Dispose();
+    }
 }
 
 public sealed class CommonCharacterVoiceCellView : ListReusableCellViewBase
@@ -328,6 +335,12 @@ public sealed class CostumeLimitedVoiceCellModel : ListReusableCellModelBase<Cos
     public ReadOnlyReactiveProperty<VoiceCellItem?> FigureVoiceModel => _figureVoiceModel;
 
     protected override void AssignItemModel() => _figureVoiceModel.Value = ItemModel?.Voice;
+
+    public override void Dispose()
+    {
+        _figureVoiceModel.Dispose();
+        base.Dispose();
+    }
 }
 
 public sealed class CostumeLimitedVoiceCellView : ListReusableCellViewBase

@@ -45,7 +45,7 @@ public static class FriendItemModelSortUtility
 }
 
 /// <summary>The friend list's order, changed in place and then announced.</summary>
-public sealed class FriendSortButtonsModel
+public sealed class FriendSortButtonsModel : IDisposable
 {
     readonly ReactiveProperty<FriendSortSettingData> _setting = new(FriendSortSettingData.GetDefaultSetting());
 
@@ -61,6 +61,11 @@ public sealed class FriendSortButtonsModel
     {
         _setting.Value.IsAscending = !_setting.Value.IsAscending;
         _setting.OnNext(_setting.Value);
+    }
+
+    public void Dispose()
+    {
+        _setting.Dispose();
     }
 }
 
@@ -113,7 +118,7 @@ public sealed class FriendSortButtonsPresenter : SortButtonsPresenterBase
 }
 
 /// <summary>The rows a friend list shows.</summary>
-public sealed class FriendListScreenModel
+public sealed class FriendListScreenModel : IDisposable
 {
     public const int UnapprovedLimit = 50;
     public const int PendingLimit = 50;
@@ -140,6 +145,11 @@ public sealed class FriendListScreenModel
         OutGameEnum.ScreenState.FriendPendingList => MasterEnum.FriendStatusType.RequestSend,
         _ => MasterEnum.FriendStatusType.Friend,
     };
+
+    public void Dispose()
+    {
+        _itemModels.Dispose();
+    }
 }
 
 /// <summary>A friend list's named parts: where the user list goes, the count board, the empty board and the sort buttons.</summary>

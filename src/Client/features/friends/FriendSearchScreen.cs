@@ -8,7 +8,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The own code, and the code and nickname last submitted for a search.</summary>
-public sealed class FriendSearchScreenModel
+public sealed class FriendSearchScreenModel : IDisposable
 {
     public const int PlayerCodeLength = 9;
 
@@ -32,6 +32,13 @@ public sealed class FriendSearchScreenModel
     public static bool CanSearchId(string? id) => id?.Length == PlayerCodeLength;
 
     public static bool CanSearchNickname(string? nickname) => !string.IsNullOrEmpty(nickname);
+
+    public void Dispose()
+    {
+        _searchId.Dispose();
+        _searchNickname.Dispose();
+        _userId.Dispose();
+    }
 }
 
 /// <summary>The search screen's named parts: the own code with its copy button, both searches and the invitations.</summary>
@@ -312,7 +319,7 @@ public sealed class FriendSearchScreenPresenter : FriendScreenPresenterBase
 }
 
 /// <summary>The rows a search found, in the server's order, and the nickname searched, for the search again on the way back.</summary>
-public sealed class FriendSearchResultScreenModel
+public sealed class FriendSearchResultScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<UserItemModel>?> _itemModels = new(null);
 
@@ -330,6 +337,11 @@ public sealed class FriendSearchResultScreenModel
         if (ItemModels.CurrentValue?.Find(m => m.PlayerCode == playerCode) is not { } row) return false;
         row.SetFriendStatusType(status);
         return true;
+    }
+
+    public void Dispose()
+    {
+        _itemModels.Dispose();
     }
 }
 

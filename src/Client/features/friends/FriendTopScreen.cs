@@ -8,7 +8,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The hub's count of received requests, and whether it ends its move-in at once (opened under a list).</summary>
-public sealed class FriendTopScreenModel
+public sealed class FriendTopScreenModel : IDisposable
 {
     readonly ReactiveProperty<int> _unapprovedCount = new(0);
 
@@ -17,6 +17,11 @@ public sealed class FriendTopScreenModel
     public bool ShouldMoveImmediately { get; set; }
 
     public void SetUnapprovedCount(int count) => _unapprovedCount.Value = count;
+
+    public void Dispose()
+    {
+        _unapprovedCount.Dispose();
+    }
 }
 
 /// <summary>The hub's named parts: the panel, its four buttons, the received-request badge, and the picture the

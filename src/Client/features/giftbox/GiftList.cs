@@ -21,6 +21,12 @@ public sealed class GiftListCellModel : ListReusableCellModelBase<GiftListItemMo
 
     // A reload gives new models for the same cells: always notify.
     protected override void AssignItemModel() => _gift.OnNext(ItemModel?.Gift);
+
+    public override void Dispose()
+    {
+        _gift.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>The named parts of a gift row.</summary>

@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The gift box's filter and sort setting: changed in place, then announced.</summary>
-public sealed class GiftSortButtonsModel
+public sealed class GiftSortButtonsModel : IDisposable
 {
     readonly ReactiveProperty<GiftSortSettingData> _sortSetting = new(GiftSortSettingData.GetDefaultSetting());
 
@@ -38,6 +38,11 @@ public sealed class GiftSortButtonsModel
     {
         _sortSetting.Value.IsAscending = !_sortSetting.Value.IsAscending;
         _sortSetting.OnNext(_sortSetting.Value);
+    }
+
+    public void Dispose()
+    {
+        _sortSetting.Dispose();
     }
 }
 
