@@ -19,7 +19,7 @@ public sealed record GachaButtonInfo(GachaSeriesInfo? GachaSeriesInfo, GachaInfo
 }
 
 /// <summary>A draw button's state: shown, enabled, and the draw it stands for.</summary>
-public class GachaButtonModel
+public class GachaButtonModel : IDisposable
 {
     readonly ReactiveProperty<bool> _buttonRootActive = new(true);
     readonly ReactiveProperty<bool> _buttonEnable = new(false);
@@ -38,6 +38,13 @@ public class GachaButtonModel
     /// <summary>A new info every call, so the view hears even an equal one.</summary>
     public void SetButtonInfo(GachaSeriesInfo? gachaSeriesInfo, GachaInfo gachaInfo, int gachaCount, int gachaSeriesId) =>
         _buttonInfo.OnNext(new GachaButtonInfo(gachaSeriesInfo, gachaInfo, gachaCount, gachaSeriesId));
+
+    public virtual void Dispose()
+    {
+        _buttonEnable.Dispose();
+        _buttonInfo.Dispose();
+        _buttonRootActive.Dispose();
+    }
 }
 
 public sealed class GachaPremiumButtonModel : GachaButtonModel;
@@ -172,7 +179,7 @@ public sealed class GachaButtonView
 }
 
 /// <summary>A draw button: its model drives its view for as long as the button lives.</summary>
-public class GachaButtonPresenter
+public class GachaButtonPresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
     GachaButtonModel? _model;

@@ -192,7 +192,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
 
 public sealed class PremiumGachaConfirmDialogPresenter : DialogPresenterBase
 {
-    public PremiumGachaConfirmDialogView? ConfirmView => _view as PremiumGachaConfirmDialogView;
+    public PremiumGachaConfirmDialogView? ConfirmView => View as PremiumGachaConfirmDialogView;
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
