@@ -8,7 +8,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>What the full-friend-list dialog shows: the window it opened over, the action that hit the limit and the count.</summary>
-public sealed class FriendMyFriendLimitDialogModel
+public sealed class FriendMyFriendLimitDialogModel : IDisposable
 {
     public sealed record ViewData(OutGameEnum.WindowState WindowState, FriendEnum.ApiType ApiType, int CurrentCount, int LimitCount);
 
@@ -17,6 +17,11 @@ public sealed class FriendMyFriendLimitDialogModel
     public ReadOnlyReactiveProperty<ViewData?> Data => _data;
 
     public void SetViewData(ViewData data) => _data.Value = data;
+
+    public void Dispose()
+    {
+        _data.Dispose();
+    }
 }
 
 /// <summary>The full-friend-list dialog's named parts: a one-button footer for the result scene, a two-button one
