@@ -36,7 +36,13 @@ public class PlayMissBenchmarks : IDisposable
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _scene?.Dispose();
+    public void Cleanup() => Dispose();
+
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        _scene = null;
+    }
 
     [Benchmark(Baseline = true, Description = "a frame")]
     public void Frame() => _scene!.Frame();
@@ -48,11 +54,5 @@ public class PlayMissBenchmarks : IDisposable
         if (life.Life < 100) Refill();
         life.OnRegisterOneTapInfo(s_miss);
         _scene.Frame();
-    }
-
-    public virtual void Dispose()
-    {
-        _scene?.Dispose();
-        GC.SuppressFinalize(this);
     }
 }
