@@ -24,7 +24,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     public CostumeDetailDialogModel Model => _model ?? throw new InvalidOperationException("The costume detail is not initialised.");
 
-    public CostumeDetailDialogView DetailView => (CostumeDetailDialogView)_view;
+    public CostumeDetailDialogView DetailView => (CostumeDetailDialogView)View;
 
     protected override CostumeCharacterStage CharacterStage => DetailView.CharacterStage;
 
