@@ -25,7 +25,7 @@ public static class CostumeGrowthResultLayout
 
     /// <summary>A result's pop, in the layer of <paramref name="camera"/>.</summary>
     public static ResultPopAnimationView Pop(Panel camera, string name, string textKey, Color color) =>
-        ResultPopAnimationTemplate.Build(camera.Transform, name, Localisation.Get(textKey), PopPosition, color, PopDepth);
+        ResultPopAnimationTemplate.Build(camera.Transform, name, Localisation.Get(textKey), at: PopPosition, color: color, depth: PopDepth);
 
     /// <summary>A disabled again button fades and takes no taps.</summary>
     public static void SetMoreButtonDisable(VelmoButton button, bool isDisabled)
