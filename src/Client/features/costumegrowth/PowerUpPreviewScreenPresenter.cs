@@ -43,10 +43,8 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         yield return base.Initialize();
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
-        foreach (var position in View.Parts.MaterialPositions)
+        foreach (var slot in View.Parts.Slots)
         {
-            var slot = UiPartsManager.CreateCostumeThumbnail(position, true, 5);
-            slot.Transform.LocalScale = new System.Numerics.Vector3(PowerUpPreviewScreenView.SlotScale, PowerUpPreviewScreenView.SlotScale, 1f);
             slot.SetSeType(SystemSe.EnterWeak);
             slot.Model.ReplaceData();
             slot.OnTappedListner = _ => OnMaterialClicked();
