@@ -32,7 +32,7 @@ public sealed class PlayFlowScene : IDisposable
     public InGamePlayLoop Loop => _loop;
 
     /// <summary>Builds the scene on a fresh host; notes fly for <paramref name="arrivalSecond"/> seconds.</summary>
-    public PlayFlowScene(ChartWriterOptions chart, float arrivalSecond)
+    public PlayFlowScene(ChartWriterOptions chart, float arrivalSecond, int maxLife = 1_000_000)
     {
         _host = new HeadlessHost();
         var cipher = ChartKind.Encipher(Encoding.UTF8.GetBytes(ChartWriter.Write(chart, 2000)));
@@ -40,24 +40,25 @@ public sealed class PlayFlowScene : IDisposable
         var root = InterfaceRoot.Create("Play UI").Transform;
         _loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
         _loop.ClockStep = InGameDataManager.Instance.SetDeltaTime;
-        for (var i = 0; i < 3; i++) _loop.Score.AddViewList.Add(InGameAddScoreView.Create(root, "AddScore" + i, -230, 210));
+        for (var i = 0; i < 3; i++) _loop.Score.AddViewList.Add(InGameAddScoreView.Build(root, "AddScore" + i, at: new(-230, 210)));
         InGameDataManager.Instance.Life = -1;
         _loop.Setup(batches, arrivalSecond, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
-            [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), 1_000_000, 1, 1);
+            [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), maxLife, 1, 1);
         _loop.IsRunning = false;
         _loop.Score.InitializeAddViews();
-        Gauges(root).Bind(_loop.Score.Model, _loop.Life.Model);
+        var gauges = Gauges(root);
+        gauges.Bind(_loop.Score.Model, _loop.Life.Model);
+        // As the play wires them: a miss shakes the life gauge.
+        _loop.Life.OnShake = gauges.LifeView.Shake;
+        _loop.Life.OnChangeDamageReduction = gauges.LifeView.OnChangeDamageReduction;
 
         new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher, _loop.Rings);
         var prepare = new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()), Difficulty = MasterEnum.MusicDifficultyType.Expert };
-        var feverNode = ViewKit.Node(root, "Fever");
-        var view = feverNode.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ViewKit.Label(feverNode.Transform, "Banner", 40, text: "FEVER TIME"), ViewKit.Plate(feverNode.Transform, "Glow", new Size(300, 60), Color.White));
-        _fever = feverNode.AddComponent<InGameFeverTimeDirector>();
-        _fever.SetReferences(view, null, null, null);
+        var view = InGameFeverTimeView.Build(root, at: new(0, 130));
+        _fever = InGameFeverTimeDirector.Build(view.SceneObject, view, null, null, null);
         _fever.Initialize(prepare);
-        _combo = Display<InGameComboView>(root, "Combo", v => v.SetLabels(ViewKit.Label(v.Transform, "Value", 60), ViewKit.Label(v.Transform, "Text", 24, text: "COMBO")));
-        _judge = Display<InGameJudgeView>(root, "Judge", v => v.SetLabel(ViewKit.Label(v.Transform, "Judge", 40)));
+        _combo = Display(InGameComboView.Build(root, at: new(0, 60)));
+        _judge = Display(InGameJudgeView.Build(root, at: new(0, -60)));
         _left = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Combo, 100, MasterEnum.DxSkillEffectType.ScoreBoost, 10f);
         _right = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Time, 30000, MasterEnum.DxSkillEffectType.JudgeUpHigh, 10f, DxSkillCharacterType.SubLeaderA);
         _sync.StartLeftAnimating();
@@ -84,35 +85,13 @@ public sealed class PlayFlowScene : IDisposable
         Console.WriteLine("notes: " + InGameDataManager.Instance.MaxNoteCount);
     }
 
-    /// <summary>The score gauge with its digits, padding, rank and bar, and the life gauge, as the play scene builds them.</summary>
-    static InGameGaugePresenter Gauges(Transform root)
-    {
-        var node = ViewKit.Node(root, "Gauges");
-        var gauges = node.AddComponent<InGameGaugePresenter>();
-        var score = ViewKit.Node(root, "ScoreGauge").AddComponent<InGameScoreView>();
-        score.Bar = ViewKit.Plate(score.Transform, "Bar", new Size(2, 12), Color.White);
-        score.PaddingLabel = ViewKit.Label(score.Transform, "Padding", 30, text: "0000000");
-        score.ScoreLabel = ViewKit.Label(score.Transform, "Score", 30, text: "0");
-        score.RankLabel = ViewKit.Label(score.Transform, "Rank", 30);
-        var life = ViewKit.Node(root, "LifeGauge").AddComponent<InGameLifeView>();
-        life.GaugeTexture = ViewKit.Plate(life.Transform, "Bar", new Size(InGameLifeView.BarWidth, 12), Color.White);
-        life.AnimationLifeLabel = ViewKit.Label(life.Transform, "AnimationLife", 30);
-        life.LifeLabel = ViewKit.Label(life.Transform, "Life", 30);
-        gauges.ScoreView = score;
-        gauges.LifeView = life;
-        return gauges;
-    }
+    /// <summary>The score and life gauges as the play scene builds them.</summary>
+    static InGameGaugePresenter Gauges(Transform root) =>
+        InGameGaugePresenter.Build(ViewKit.Node(root, "Gauges"), InGameScoreView.Build(root, at: new(-340, 280)), InGameLifeView.Build(root, at: new(360, 280)));
 
-    static InGameComboPresenter Display<TView>(Transform root, string name, Action<TView> labels) where TView : InGameComboViewBase, new()
+    static InGameComboPresenter Display(InGameComboViewBase view)
     {
-        var node = ViewKit.Node(root, name);
-        var target = node.AddComponent<Widget>();
-        target.SetDimensions(2, 2);
-        var view = node.AddComponent<TView>();
-        labels(view);
-        view.SetTweenTarget(target);
-        var presenter = node.AddComponent<InGameComboPresenter>();
-        presenter.SetView(view);
+        var presenter = InGameComboPresenter.Build(view);
         presenter.Initialize();
         presenter.Binding();
         return presenter;

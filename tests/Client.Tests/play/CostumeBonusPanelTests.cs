@@ -11,7 +11,7 @@ public sealed class CostumeBonusPanelTests : UnitFiguresFixture
     {
         var owner = new SceneObject("CostumeBonus");
         var listener = owner.AddComponent<InGameAnimationEventListener>();
-        return (InGameCostumeBonus.Create(owner), listener);
+        return (InGameCostumeBonus.Build(owner), listener);
     }
 
     static void Run(IEnumerator routine)

@@ -38,9 +38,7 @@ public sealed class LauncherRingTests : FoundationTest
 
     static InGameLauncherPresenter Presenter(float secMax, params NoteBPMData[] segments)
     {
-        var root = new SceneObject("Play");
-        var presenter = root.AddComponent<InGameLauncherPresenter>();
-        presenter.View = InGameLauncherView.Create(root.Transform, new System.Numerics.Vector2(0, 190), 80);
+        var presenter = InGameLauncherPresenter.Build(InGameLauncherView.Build(new SceneObject("Play").Transform, new System.Numerics.Vector2(0, 190), size: 80));
         presenter.Initialize(secMax, [.. segments]);
         return presenter;
     }

@@ -19,7 +19,7 @@ public sealed class MusicPanelTests : UnitFiguresFixture
 
     static InGameMusicInfo Panel(MasterMusic music)
     {
-        var info = InGameMusicInfo.Create(new SceneObject("MusicInfo"));
+        var info = InGameMusicInfo.Build(new SceneObject("MusicInfo"));
         info.Fill(Sound(music));
         return info;
     }

@@ -10,11 +10,8 @@ public sealed class PauseControlTests : FoundationTest
     public void The_last_changed_switch_decides_the_look_and_a_greyed_press_reaches_nobody()
     {
         var button = new SceneObject("pause");
-        var view = button.AddComponent<InGamePauseView>();
-        view.EnableRoot = new SceneObject("on", button);
-        view.DisableRoot = new SceneObject("off", button);
-        var presenter = button.AddComponent<InGamePausePresenter>();
-        presenter.View = view;
+        var view = InGamePauseView.Attach<InGamePauseView>(button, new InGamePauseViewParts(button.Transform, new SceneObject("on", button), new SceneObject("off", button)));
+        var presenter = InGamePausePresenter.Build(view);
         presenter.Initialize();
         var presses = 0;
         presenter.OnPressedListener += () => presses++;
@@ -25,7 +22,7 @@ public sealed class PauseControlTests : FoundationTest
         Assert.Equal(2, presses);
 
         presenter.Model.SetPause(true);
-        Assert.False(view.EnableRoot.ActiveSelf);
+        Assert.False(view.EnableRoot!.ActiveSelf);
         view.OnPressButton();
         Assert.Equal(2, presses);
 
@@ -33,7 +30,7 @@ public sealed class PauseControlTests : FoundationTest
         presenter.Model.SetPause(false);
         Assert.True(view.IsEnabled);
         Assert.True(view.EnableRoot.ActiveSelf);
-        Assert.False(view.DisableRoot.ActiveSelf);
+        Assert.False(view.DisableRoot!.ActiveSelf);
     }
 
     [Fact]
@@ -45,8 +42,7 @@ public sealed class PauseControlTests : FoundationTest
         curves.DxSkillButtonScaleUpCurve = new KeyedCurve(new CurveKey(0f, 0f), new CurveKey(0.5f, 0f), new CurveKey(1f, 1f));
         var button = new SceneObject("pause");
         var sprite = new SceneObject("sprite", button);
-        var view = button.AddComponent<InGamePauseView>();
-        view.ButtonSprite = sprite.Transform;
+        var view = InGamePauseView.Attach<InGamePauseView>(button, new InGamePauseViewParts(sprite.Transform));
         var presses = 0;
         view.OnButtonPressed = () => presses++;
 

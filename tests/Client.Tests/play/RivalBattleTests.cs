@@ -72,7 +72,7 @@ public sealed class RivalBattleTests : FoundationTest
     public void The_banner_sweeps_through_when_the_bonus_time_begins_and_the_rate_follows_it()
     {
         Localisation.Set(Localisation.Language, "Pvp_InGame_ScoreUp", "SCORE x{0}");
-        var controller = InGameBonusTimeController.Create(new SceneObject("Play").Transform);
+        var controller = InGameBonusTimeController.Build(new SceneObject("Play").Transform);
         controller.Initialize(50);
         Assert.Equal("SCORE x1.5", controller.RateText.Text);
         Assert.All(new Widget[] { controller.BonusTimeBanner, controller.RateBar, controller.RateText }, w => Assert.False(w.Enabled));
@@ -97,7 +97,7 @@ public sealed class RivalBattleTests : FoundationTest
     public void A_pause_holds_the_banner_and_the_rate_delay()
     {
         Localisation.Set(Localisation.Language, "Pvp_InGame_ScoreUp", "SCORE x{0}");
-        var controller = InGameBonusTimeController.Create(new SceneObject("Play").Transform);
+        var controller = InGameBonusTimeController.Build(new SceneObject("Play").Transform);
         controller.Initialize(50);
         controller.OnChangeBonusTime(true);
         Host.Step(2);

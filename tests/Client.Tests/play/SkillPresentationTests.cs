@@ -13,7 +13,7 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
         var player = new InGamePlayerModel();
         player.Initialize(Unit, Guest);
         InGameSkillManager.Instance.Initialize(player);
-        var presenter = InGameSkillPresenter.Create(new SceneObject("Play").Transform);
+        var presenter = InGameSkillPresenter.Build(new SceneObject("Play").Transform);
         var voice = new SceneObject("Voice").AddComponent<InGameVoiceDirector>();
         voice.PlayVoice = (character, cue) => _voices.Add((character, cue));
         var show = new InGameShowModeModel();

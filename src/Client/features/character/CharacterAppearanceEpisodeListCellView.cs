@@ -22,7 +22,7 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
 
     public static CharacterAppearanceEpisodeListCellChapterParts Build(Transform parent, int width, int height, Action onClick)
     {
-        var button = ViewKit.Button(parent, "ChapterRow", "", new Size(width, height), s_plate, depth: 3, onClick: onClick);
+        var button = ViewKit.Button(parent, "ChapterRow", "", new Size(width, height), s_plate, depth: 3, onClick: onClick, maxLines: 1);
         var plate = button.SceneObject.GetComponent<TextureWidget>()!;
         var t = plate.Transform;
         var left = -width / 2f;
@@ -85,7 +85,7 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
 
     public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action onClick)
     {
-        var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), s_backgrounds[BlueBackgroundSpriteName], at: new(15f, 0f), depth: 3, onClick: onClick);
+        var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), s_backgrounds[BlueBackgroundSpriteName], at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);
         var background = button.SceneObject.GetComponent<TextureWidget>()!;
         var t = background.Transform;
         var title = ViewKit.Label(t, "Title", 20, "", new(-40f, 0f), 5, s_text, width: width - 160);

@@ -32,7 +32,7 @@ public static class EventWindowScreenView
         {
             var button = content.Buttons[i];
             var x = (i - ((count - 1) / 2f)) * 300f;
-            buttons.Add(ViewKit.Button(screen, "Button" + i, button.Caption, size: new Size(280, 64), plate: s_plate, at: new(x, -230), depth: 3, onClick: () => onClicked(button)));
+            buttons.Add(ViewKit.Button(screen, "Button" + i, button.Caption, size: new Size(280, 64), plate: s_plate, at: new(x, -230), depth: 3, onClick: () => onClicked(button), maxLines: 1));
         }
 
         return new EventWindowScreenParts(backdrop, title, lines, buttons);

@@ -10,7 +10,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The encore screen's state: the encore stage and the festival level.</summary>
-public sealed class RaidEncoreScreenModel
+public sealed class RaidEncoreScreenModel : IDisposable
 {
     readonly ReactiveProperty<StageModel?> _stage = new(null);
     readonly ReactiveProperty<int> _festivalLevel = new(0);
@@ -24,6 +24,12 @@ public sealed class RaidEncoreScreenModel
     public void SetStage(int stageId) => _stage.Value = new StageModel(stageId);
 
     public void SetFestivalLevel(int level) => _festivalLevel.Value = level;
+
+    public void Dispose()
+    {
+        _festivalLevel.Dispose();
+        _stage.Dispose();
+    }
 }
 
 /// <summary>

@@ -8,7 +8,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The set list's state: the festival helper whose songs are ordered, and the audience's comments.</summary>
-public sealed class RaidSetListScreenModel
+public sealed class RaidSetListScreenModel : IDisposable
 {
     readonly ReactiveProperty<RaidFestivalStageChallengeHelper?> _challengeHelper = new(null);
     readonly ReactiveProperty<List<MusicClusterCommentModel>?> _comments = new(null);
@@ -20,6 +20,12 @@ public sealed class RaidSetListScreenModel
     public void SetChallengeHelper(RaidFestivalStageChallengeHelper helper) => _challengeHelper.Value = helper;
 
     public void SetComments(List<MusicClusterCommentModel> comments) => _comments.Value = comments;
+
+    public void Dispose()
+    {
+        _challengeHelper.Dispose();
+        _comments.Dispose();
+    }
 }
 
 /// <summary>

@@ -33,7 +33,7 @@ public sealed class PvpResultScreenView(EventResultScreenParts parts, PvpResultP
 }
 
 /// <summary>The battle's own points: the win points and the strength, revenge and consecutive-win bonuses.</summary>
-public sealed class PvpResultGotPointBoardModel
+public sealed class PvpResultGotPointBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _strengthBonus = new(0);
     readonly ReactiveProperty<int> _revengeBonus = new(0);
@@ -60,6 +60,15 @@ public sealed class PvpResultGotPointBoardModel
     public void SetConsecutiveWinBonus(int value) => _consecutiveWinBonus.Value = value;
 
     public void SetIsWin(bool value) => _isWin.Value = value;
+
+    public void Dispose()
+    {
+        _consecutiveWinBonus.Dispose();
+        _isWin.Dispose();
+        _revengeBonus.Dispose();
+        _strengthBonus.Dispose();
+        _winEventPoint.Dispose();
+    }
 }
 
 public sealed record PvpResultGotPointBoardParts(Transform Root, Label BaseStrengthBonusLabel, Transform WinStrengthBonusRoot, Label WinStrengthBonusLabel,

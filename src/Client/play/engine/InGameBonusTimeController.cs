@@ -6,9 +6,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The bonus-time display's named parts: the sweeping banner, then the score-rate bar and its text.</summary>
+public sealed record InGameBonusTimeParts(Widget BonusTimeBanner, Widget RateBar, Label RateText);
+
 /// <summary>The rival battle's bonus-time banner: when the bonus time begins, the banner sweeps through, then the
 /// score-rate bar and text follow it.</summary>
-public sealed class InGameBonusTimeController : MonoBase, IInGameSuspendResumeListener
+public sealed class InGameBonusTimeController : PartsView<InGameBonusTimeParts>, IInGameSuspendResumeListener
 {
     public const float BonusTimeInTime = 0.2f;
     public const float BonusTimeWaitTime = 1.2f;
@@ -22,40 +25,36 @@ public sealed class InGameBonusTimeController : MonoBase, IInGameSuspendResumeLi
     public const float RateStartX = 200f;
     public const float RateEndX = -200f;
 
-    Widget _rateBar = null!;
-    Label _rateText = null!;
-    Widget _bonusTimeBanner = null!;
     readonly List<Tween> _tweens = [];
     bool _isPaused;
 
-    public Widget RateBar => _rateBar;
+    public Widget RateBar => Parts.RateBar;
 
-    public Label RateText => _rateText;
+    public Label RateText => Parts.RateText;
 
-    public Widget BonusTimeBanner => _bonusTimeBanner;
+    public Widget BonusTimeBanner => Parts.BonusTimeBanner;
 
-    public static InGameBonusTimeController Create(Transform parent)
+    public static InGameBonusTimeController Build(Transform parent)
     {
-        var node = ViewKit.Node(parent, "BonusTime");
-        node.Transform.LocalPosition = new Vector3(0, 150, 0);
-        var controller = node.AddComponent<InGameBonusTimeController>();
-        controller._bonusTimeBanner = ViewKit.Plate(node.Transform, "Banner", new Size(520, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
-        ViewKit.Label(controller._bonusTimeBanner.Transform, "Caption", 40, text: "BONUS TIME", depth: 2, color: Color.White);
-        controller._rateBar = ViewKit.Plate(node.Transform, "RateBar", new Size(360, 40), new Color(0.2f, 0.2f, 0.3f, 0.9f), at: new(0, -58), depth: 1);
-        controller._rateText = ViewKit.Label(node.Transform, "RateText", 28, text: string.Empty, at: new(0, -58), depth: 3, color: Color.White);
-        return controller;
+        var node = ViewKit.Node(parent, "BonusTime", at: new(0, 150));
+        var banner = ViewKit.Plate(node.Transform, "Banner", new Size(520, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
+        ViewKit.Label(banner.Transform, "Caption", 40, text: "BONUS TIME", depth: 2, color: Color.White);
+        var parts = new InGameBonusTimeParts(banner,
+            RateBar: ViewKit.Plate(node.Transform, "RateBar", new Size(360, 40), new Color(0.2f, 0.2f, 0.3f, 0.9f), at: new(0, -58), depth: 1),
+            RateText: ViewKit.Label(node.Transform, "RateText", 28, text: string.Empty, at: new(0, -58), depth: 3, color: Color.White));
+        return Attach<InGameBonusTimeController>(node, parts);
     }
 
     /// <summary>Hides the three widgets and writes the rate: a coefficient of 50 shows 1.5.</summary>
     public void Initialize(int bonusTimeScoreCoefficient)
     {
-        foreach (var widget in new Widget[] { _rateBar, _rateText, _bonusTimeBanner })
+        foreach (var widget in new Widget[] { Parts.RateBar, Parts.RateText, Parts.BonusTimeBanner })
         {
             widget.Alpha = 0f;
             widget.Enabled = false;
         }
 
-        _rateText.Text = Localisation.Format("Pvp_InGame_ScoreUp", (bonusTimeScoreCoefficient + 100) / 100f);
+        Parts.RateText.Text = Localisation.Format("Pvp_InGame_ScoreUp", (bonusTimeScoreCoefficient + 100) / 100f);
     }
 
     public void OnChangeBonusTime(bool isInBonusTime)
@@ -65,7 +64,7 @@ public sealed class InGameBonusTimeController : MonoBase, IInGameSuspendResumeLi
 
     public IEnumerator ShowBonusTimeEnumerator()
     {
-        DoFadeInFadeOut(_bonusTimeBanner, BonusTimeStartX, BonusTimeEndX, BonusTimeInTime, BonusTimeWaitTime, BonusTimeOutTime);
+        DoFadeInFadeOut(Parts.BonusTimeBanner, BonusTimeStartX, BonusTimeEndX, BonusTimeInTime, BonusTimeWaitTime, BonusTimeOutTime);
         // The rate follows the banner by play time: the delay stands still while the play is paused.
         for (var waited = 0f; waited < RateInDelay;)
         {
@@ -73,8 +72,8 @@ public sealed class InGameBonusTimeController : MonoBase, IInGameSuspendResumeLi
             if (!_isPaused) waited += Time.DeltaTime;
         }
 
-        DoFadeInFadeOut(_rateBar, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
-        DoFadeInFadeOut(_rateText, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
+        DoFadeInFadeOut(Parts.RateBar, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
+        DoFadeInFadeOut(Parts.RateText, RateStartX, RateEndX, RateInTime, RateWaitTime, RateOutTime);
     }
 
     /// <summary>In from <paramref name="startX"/> to the centre while fading in, a pause, out to <paramref name="endX"/>

@@ -6,41 +6,36 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The event-bonus panel's named parts: the bonus factor, one line per suit (Spade to Joker) and the
+/// cut-ins of the player's bonus costumes.</summary>
+public sealed record InGameCostumeBonusParts(Label PerformanceLabel, IReadOnlyList<Widget> PerformanceLineSprites, IReadOnlyList<InGameSkillCutinView> CutinViews);
+
 /// <summary>The event-bonus panel of the play's opening: the player's own bonus costumes as cut-ins, the one that
 /// carries the bonus in full light and the others dimmed, the bonus factor and the music's suit.</summary>
-public sealed class InGameCostumeBonus : MonoBase, IInGameAnimation
+public sealed class InGameCostumeBonus : PartsView<InGameCostumeBonusParts>, IInGameAnimation
 {
     public const int MaxCutinCount = 5;
     const float DimmedFadeLevel = 0.5f;
 
-    Label _performanceLabel = null!;
-    readonly List<Widget> _performanceLineSprites = [];
-    readonly List<InGameSkillCutinView> _cutinViews = [];
-
-    public Label PerformanceLabel => _performanceLabel;
+    public Label PerformanceLabel => Parts.PerformanceLabel;
 
     /// <summary>One line per suit, Spade to Joker.</summary>
-    public IReadOnlyList<Widget> PerformanceLineSprites => _performanceLineSprites;
+    public IReadOnlyList<Widget> PerformanceLineSprites => Parts.PerformanceLineSprites;
 
-    public IReadOnlyList<InGameSkillCutinView> CutinViews => _cutinViews;
+    public IReadOnlyList<InGameSkillCutinView> CutinViews => Parts.CutinViews;
 
-    public static InGameCostumeBonus Create(SceneObject owner)
+    public static InGameCostumeBonus Build(SceneObject owner)
     {
-        var bonus = owner.AddComponent<InGameCostumeBonus>();
         var t = owner.Transform;
-        bonus._performanceLabel = ViewKit.Label(t, "Performance", 40, text: string.Empty, at: new(0, -220));
+        var performance = ViewKit.Label(t, "Performance", 40, text: string.Empty, at: new(0, -220));
+        var lines = new List<Widget>();
         for (var suit = 1; suit <= 5; suit++)
-            bonus._performanceLineSprites.Add(ViewKit.Plate(t, "PerformanceLine" + suit, new Size(600, 6), ColorUtility.GetCategoryBgColor((MasterEnum.CategoryType)suit), at: new(0, -250), depth: 1));
+            lines.Add(ViewKit.Plate(t, "PerformanceLine" + suit, new Size(600, 6), ColorUtility.GetCategoryBgColor((MasterEnum.CategoryType)suit), at: new(0, -250), depth: 1));
         var grid = ViewKit.Node(t, "Grid");
         grid.AddComponent<GridLayout>();
-        for (var i = 0; i < MaxCutinCount; i++)
-        {
-            var view = InGameSkillCutinView.Create(grid.Transform, "Cutin" + i);
-            view.Transform.LocalPosition = new System.Numerics.Vector3((i - 2) * 200f, 0, 0);
-            bonus._cutinViews.Add(view);
-        }
-
-        return bonus;
+        var cutins = new List<InGameSkillCutinView>();
+        for (var i = 0; i < MaxCutinCount; i++) cutins.Add(InGameSkillCutinView.Build(grid.Transform, "Cutin" + i, at: new((i - 2) * 200f, 0)));
+        return Attach<InGameCostumeBonus>(owner, new InGameCostumeBonusParts(performance, lines, cutins));
     }
 
     /// <summary>Completes in its first step; without an event bonus the panel finishes itself at once.</summary>
@@ -56,26 +51,28 @@ public sealed class InGameCostumeBonus : MonoBase, IInGameAnimation
         var own = new List<CostumeModel>();
         foreach (var id in prepareData.EventBonusOwnFigureIds!) own.Add(new CostumeModel(id));
 
-        var shown = Math.Min(own.Count, _cutinViews.Count);
+        var shown = Math.Min(own.Count, CutinViews.Count);
         for (var i = 0; i < shown; i++)
         {
-            var view = _cutinViews[i];
+            var view = CutinViews[i];
             view.SceneObject.SetActive(true);
             view.Initialize(own);
             if (own[i].IsSameCostume(bonusCostume)) view.OnPlay(i);
             else view.OnPlayFixedFadeLavel(i, DimmedFadeLevel);
         }
 
-        for (var i = shown; i < _cutinViews.Count; i++) _cutinViews[i].SceneObject.SetActive(false);
+        for (var i = shown; i < CutinViews.Count; i++) CutinViews[i].SceneObject.SetActive(false);
         foreach (var grid in SceneObject.GetComponentsInChildren<GridLayout>(true)) grid.Reposition();
-        _performanceLabel.Text = (prepareData.EventBonusRate / 100f + 1f).ToString(CultureInfo.InvariantCulture);
-        for (var k = 0; k < _performanceLineSprites.Count; k++)
-            _performanceLineSprites[k].SceneObject.SetActive((int)soundModel.CategoryType == k + 1);
+        PerformanceLabel.Text = (prepareData.EventBonusRate / 100f + 1f).ToString(CultureInfo.InvariantCulture);
+        for (var k = 0; k < PerformanceLineSprites.Count; k++)
+            PerformanceLineSprites[k].SceneObject.SetActive((int)soundModel.CategoryType == k + 1);
     }
 
     protected override void Update()
     {
-        foreach (var view in _cutinViews) view.OnUpdate();
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var views = Parts.CutinViews;
+        for (var i = 0; i < views.Count; i++) views[i].OnUpdate();
     }
 
     /// <summary>Hides the panel and reports the opening effect finished.</summary>

@@ -9,7 +9,15 @@ public sealed class InGameLauncherPresenter : MonoBase, IInGameSuspendResumeList
     IDisposable? _lifeState;
 
     /// <summary>The ring on screen; a presenter without one still keeps the model the life rules report to.</summary>
-    public InGameLauncherView? View { get; set; }
+    public InGameLauncherView? View { get; private set; }
+
+    /// <summary>Adds the presenter beside its ring.</summary>
+    public static InGameLauncherPresenter Build(InGameLauncherView view)
+    {
+        var presenter = view.SceneObject.AddComponent<InGameLauncherPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
 
     public InGameLauncherModel Model { get; private set; } = null!;
 

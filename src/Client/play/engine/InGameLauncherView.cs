@@ -5,9 +5,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The launch point's named parts: the base image and the two rings that expand from it.</summary>
+public sealed record InGameLauncherViewParts(TextureWidget OriginSprite, TextureWidget RingOuterSprite, TextureWidget RingInnerSprite);
+
 /// <summary>The launch point: a base image that grows through 8/13 of every bar and shrinks through the rest, and
 /// two rings that expand from it and fade once a bar. Its look follows the life state.</summary>
-public sealed class InGameLauncherView : MonoBase
+public sealed class InGameLauncherView : PartsView<InGameLauncherViewParts>
 {
     const float BaseScale = 0.8f;
     const float RingStartScale = 0.4f;
@@ -16,19 +19,16 @@ public sealed class InGameLauncherView : MonoBase
     static readonly Color s_halfRing = new(1f, 1f, 0f, 0.6f);
     static readonly Color s_normalRing = new(1f, 1f, 1f, 0.6f);
 
-    TextureWidget _originSprite = null!;
-    TextureWidget _ringOuterSprite = null!;
-    TextureWidget _ringInnerSprite = null!;
     readonly List<Tween> _currentTweenList = [];
     Action? _refreshRingSprite;
 
     public bool IsPlaying => _currentTweenList.Count > 0;
 
-    public TextureWidget OriginSprite => _originSprite;
+    public TextureWidget OriginSprite => Parts.OriginSprite;
 
-    public TextureWidget RingOuterSprite => _ringOuterSprite;
+    public TextureWidget RingOuterSprite => Parts.RingOuterSprite;
 
-    public TextureWidget RingInnerSprite => _ringInnerSprite;
+    public TextureWidget RingInnerSprite => Parts.RingInnerSprite;
 
     /// <summary>The running sequences: the base image's first, the rings' second.</summary>
     public IReadOnlyList<Tween> CurrentTweenList => _currentTweenList;
@@ -36,16 +36,18 @@ public sealed class InGameLauncherView : MonoBase
     /// <summary>Base pulses built by the last <see cref="Play"/>.</summary>
     public int PulseCount { get; private set; }
 
-    public string OriginSpriteName => _originSprite.Texture?.Name ?? string.Empty;
+    public string OriginSpriteName => OriginSprite.Texture?.Name ?? string.Empty;
 
-    public static InGameLauncherView Create(Transform parent, Vector2 position, int size)
+    /// <summary>Builds the launch point at <paramref name="at"/>: the base image <paramref name="size"/> wide over its
+    /// two wider rings.</summary>
+    public static InGameLauncherView Build(Transform parent, Vector2 at, int size)
     {
-        var node = ViewKit.Node(parent, "Launcher");
-        node.Transform.LocalPosition = new Vector3(position, 0);
-        var view = node.AddComponent<InGameLauncherView>();
-        view._ringOuterSprite = Picture(node.Transform, "RingOuter", InGameNoteArt.LauncherRing, (int)(size * 2.2f), 1);
-        view._ringInnerSprite = Picture(node.Transform, "RingInner", InGameNoteArt.LauncherRing, (int)(size * 1.6f), 2);
-        view._originSprite = Picture(node.Transform, "Origin", InGameNoteArt.BaseNormal, size, 3);
+        var node = ViewKit.Node(parent, "Launcher", at: at);
+        var parts = new InGameLauncherViewParts(
+            RingOuterSprite: Picture(node.Transform, "RingOuter", InGameNoteArt.LauncherRing, (int)(size * 2.2f), 1),
+            RingInnerSprite: Picture(node.Transform, "RingInner", InGameNoteArt.LauncherRing, (int)(size * 1.6f), 2),
+            OriginSprite: Picture(node.Transform, "Origin", InGameNoteArt.BaseNormal, size, 3));
+        var view = Attach<InGameLauncherView>(node, parts);
         view.Initialize();
         return view;
     }
@@ -66,8 +68,8 @@ public sealed class InGameLauncherView : MonoBase
         var curves = InGameCurveManager.Instance;
         var origin = Tweens.Timeline().ThenWait(delayTime);
         var rings = Tweens.Timeline()
-            .Then(TweenShortcutUtility.DOAlpha(_ringInnerSprite, 0f, 0f, 0f))
-            .Alongside(TweenShortcutUtility.DOAlpha(_ringOuterSprite, 0f, 0f, 0f))
+            .Then(TweenShortcutUtility.DOAlpha(RingInnerSprite, 0f, 0f, 0f))
+            .Alongside(TweenShortcutUtility.DOAlpha(RingOuterSprite, 0f, 0f, 0f))
             .ThenWait(scaleInDuration + delayTime);
         var pulse = scaleInDuration + scaleOutDuration;
         // Pulses to cover the song (at least one): one pulse built once and looped, so a tempo change costs the same
@@ -76,14 +78,14 @@ public sealed class InGameLauncherView : MonoBase
         if (pulse > 0f && (count - 1) * pulse >= inGameSecMax) count--;
         count = Math.Max(1, count);
         var originPulse = Tweens.Timeline()
-            .Then(TweenShortcutUtility.DOScale(_originSprite.Transform, BaseScale, 1f, scaleInDuration).WithCurve(curves.LauncherRingScaleCurve))
-            .Then(_originSprite.Transform.TweenScale(BaseScale, scaleOutDuration).WithEase(Ease.Linear))
+            .Then(TweenShortcutUtility.DOScale(OriginSprite.Transform, BaseScale, 1f, scaleInDuration).WithCurve(curves.LauncherRingScaleCurve))
+            .Then(OriginSprite.Transform.TweenScale(BaseScale, scaleOutDuration).WithEase(Ease.Linear))
             .Loop(count);
         var ringPulse = Tweens.Timeline()
-            .At(0, TweenShortcutUtility.DOScale(_ringInnerSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
-            .At(0, TweenShortcutUtility.DOAlpha(_ringInnerSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingInnerAlphaCurve))
-            .At(0, TweenShortcutUtility.DOScale(_ringOuterSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
-            .At(0, TweenShortcutUtility.DOAlpha(_ringOuterSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingOuterAlphaCurve))
+            .At(0, TweenShortcutUtility.DOScale(RingInnerSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
+            .At(0, TweenShortcutUtility.DOAlpha(RingInnerSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingInnerAlphaCurve))
+            .At(0, TweenShortcutUtility.DOScale(RingOuterSprite.Transform, RingStartScale, 1f, pulse).WithCurve(curves.LauncherRingScaleCurve))
+            .At(0, TweenShortcutUtility.DOAlpha(RingOuterSprite, RingStartAlpha, 0f, pulse).WithCurve(curves.LauncherRingOuterAlphaCurve))
             .ThenCall(_refreshRingSprite ??= OnRefreshRingSprite)
             .Loop(count);
         origin.Then(originPulse);
@@ -116,7 +118,7 @@ public sealed class InGameLauncherView : MonoBase
     {
         foreach (var tween in _currentTweenList) tween.Kill(finishFirst: true);
         _currentTweenList.Clear();
-        _originSprite.Transform.LocalScale = new Vector3(BaseScale);
+        OriginSprite.Transform.LocalScale = new Vector3(BaseScale);
         ResetRingSprite();
     }
 
@@ -141,10 +143,10 @@ public sealed class InGameLauncherView : MonoBase
 
     void SetLook(string baseImage, Color ring)
     {
-        _originSprite.Texture = InGameNoteArt.Get(baseImage);
+        OriginSprite.Texture = InGameNoteArt.Get(baseImage);
         // The ring's colour keeps its tweened alpha.
-        _ringInnerSprite.Color = ring.WithAlpha(_ringInnerSprite.Color.A);
-        _ringOuterSprite.Color = ring.WithAlpha(_ringOuterSprite.Color.A);
+        RingInnerSprite.Color = ring.WithAlpha(RingInnerSprite.Color.A);
+        RingOuterSprite.Color = ring.WithAlpha(RingOuterSprite.Color.A);
         RingColor = ring;
     }
 
@@ -153,18 +155,18 @@ public sealed class InGameLauncherView : MonoBase
 
     public void ResetRingSprite()
     {
-        _ringInnerSprite.Transform.LocalScale = Vector3.Zero;
-        _ringOuterSprite.Transform.LocalScale = Vector3.Zero;
-        _ringInnerSprite.Alpha = 0f;
-        _ringOuterSprite.Alpha = 0f;
+        RingInnerSprite.Transform.LocalScale = Vector3.Zero;
+        RingOuterSprite.Transform.LocalScale = Vector3.Zero;
+        RingInnerSprite.Alpha = 0f;
+        RingOuterSprite.Alpha = 0f;
     }
 
     public void OnRefreshRingSprite()
     {
-        _ringInnerSprite.Alpha = RingStartAlpha;
-        _ringOuterSprite.Alpha = RingStartAlpha;
-        _ringInnerSprite.Transform.LocalScale = new Vector3(RingStartScale);
-        _ringOuterSprite.Transform.LocalScale = new Vector3(RingStartScale);
+        RingInnerSprite.Alpha = RingStartAlpha;
+        RingOuterSprite.Alpha = RingStartAlpha;
+        RingInnerSprite.Transform.LocalScale = new Vector3(RingStartScale);
+        RingOuterSprite.Transform.LocalScale = new Vector3(RingStartScale);
     }
 
     protected override void OnDestroy()

@@ -6,43 +6,39 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The music panel's named parts: the root shown once filled, the jacket, the illustration credit and the
+/// one-line and two-line credits blocks.</summary>
+public sealed record InGameMusicInfoParts(SceneObject Root, TextureWidget JacketTexture, SceneObject JacketIllustrationRoot, Label JacketIllustrationLabel,
+    InGameMusicDescription SingleLine, InGameMusicDescription DoubleLine);
+
 /// <summary>The music panel of the play's opening: the jacket, the jacket illustration credit and the credits in a
 /// one-line or two-line layout (the two-line one when the vocal credit breaks).</summary>
-public sealed class InGameMusicInfo : MonoBase, IInGameAnimation
+public sealed class InGameMusicInfo : PartsView<InGameMusicInfoParts>, IInGameAnimation
 {
-    SceneObject _root = null!;
-    TextureWidget _jacketTexture = null!;
-    SceneObject _jaketIllustrationRoot = null!;
-    Label _jacketIllustrationLabel = null!;
-    InGameMusicDescription _singleLine = null!;
-    InGameMusicDescription _doubleLine = null!;
+    public SceneObject Root => Parts.Root;
 
-    public SceneObject Root => _root;
+    public TextureWidget JacketTexture => Parts.JacketTexture;
 
-    public TextureWidget JacketTexture => _jacketTexture;
+    public SceneObject JacketIllustrationRoot => Parts.JacketIllustrationRoot;
 
-    public SceneObject JacketIllustrationRoot => _jaketIllustrationRoot;
+    public Label JacketIllustrationLabel => Parts.JacketIllustrationLabel;
 
-    public Label JacketIllustrationLabel => _jacketIllustrationLabel;
+    public InGameMusicDescription SingleLine => Parts.SingleLine;
 
-    public InGameMusicDescription SingleLine => _singleLine;
-
-    public InGameMusicDescription DoubleLine => _doubleLine;
+    public InGameMusicDescription DoubleLine => Parts.DoubleLine;
 
     /// <summary>Builds the panel on <paramref name="owner"/>: jacket on the left, credits on the right.</summary>
-    public static InGameMusicInfo Create(SceneObject owner)
+    public static InGameMusicInfo Build(SceneObject owner)
     {
-        var info = owner.AddComponent<InGameMusicInfo>();
         var root = ViewKit.Node(owner.Transform, "Root");
-        info._root = root;
-        info._jacketTexture = ViewKit.Plate(root.Transform, "Jacket", new Size(240, 240), Color.White, at: new(-380, 0), depth: 1);
-        info._jaketIllustrationRoot = ViewKit.Node(root.Transform, "JacketIllustration");
-        info._jacketIllustrationLabel = ViewKit.Label(info._jaketIllustrationRoot.Transform, "Label", 14, text: string.Empty, at: new(-380, -136));
-        info._singleLine = InGameMusicDescription.Create(root.Transform, "SingleLine", false);
-        info._doubleLine = InGameMusicDescription.Create(root.Transform, "DoubleLine", true);
-        info._singleLine.Transform.LocalPosition = new System.Numerics.Vector3(120, 60, 0);
-        info._doubleLine.Transform.LocalPosition = new System.Numerics.Vector3(120, 60, 0);
-        return info;
+        var illustration = ViewKit.Node(root.Transform, "JacketIllustration");
+        var parts = new InGameMusicInfoParts(root,
+            JacketTexture: ViewKit.Plate(root.Transform, "Jacket", new Size(240, 240), Color.White, at: new(-380, 0), depth: 1),
+            JacketIllustrationRoot: illustration,
+            JacketIllustrationLabel: ViewKit.Label(illustration.Transform, "Label", 14, text: string.Empty, at: new(-380, -136)),
+            SingleLine: InGameMusicDescription.Build(root.Transform, "SingleLine", doubleLine: false, at: new(120, 60)),
+            DoubleLine: InGameMusicDescription.Build(root.Transform, "DoubleLine", doubleLine: true, at: new(120, 60)));
+        return Attach<InGameMusicInfo>(owner, parts);
     }
 
     /// <summary>Loads the jacket and fills the panel, then shows it; a missing jacket is logged and the panel shows
@@ -50,12 +46,12 @@ public sealed class InGameMusicInfo : MonoBase, IInGameAnimation
     public IEnumerator Initialize(InGamePrepareData prepareData, InGameSoundModel sound)
     {
         _ = prepareData;
-        _root.SetActive(false);
+        Root.SetActive(false);
         var music = sound.Music;
         var assetName = VessaAssetNameUtility.GetJacketThumbnailLargeName(music.MusicId);
         Texture2D? jacket = null;
         yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(assetName, SceneObject, (texture, _) => jacket = texture);
-        if (jacket is not null) _jacketTexture.Texture = jacket;
+        if (jacket is not null) JacketTexture.Texture = jacket;
         else Log.Error(string.Format(CultureInfo.InvariantCulture, "ジャケット画像が見つかりませんでした。 {0}", assetName));
 
         Fill(sound);
@@ -65,15 +61,15 @@ public sealed class InGameMusicInfo : MonoBase, IInGameAnimation
     public void Fill(InGameSoundModel sound)
     {
         var master = sound.Music.MasterData;
-        if (string.IsNullOrEmpty(master.JacketDescription)) _jaketIllustrationRoot.SetActive(false);
-        else _jacketIllustrationLabel.Text = master.JacketDescription;
+        if (string.IsNullOrEmpty(master.JacketDescription)) JacketIllustrationRoot.SetActive(false);
+        else JacketIllustrationLabel.Text = master.JacketDescription;
 
         var isDouble = (master.VocalCvText ?? string.Empty).Contains('\n', StringComparison.Ordinal);
-        _doubleLine.SceneObject.SetActive(isDouble);
-        _singleLine.SceneObject.SetActive(!isDouble);
-        (isDouble ? _doubleLine : _singleLine).SetSoundModel(sound);
+        DoubleLine.SceneObject.SetActive(isDouble);
+        SingleLine.SceneObject.SetActive(!isDouble);
+        (isDouble ? DoubleLine : SingleLine).SetSoundModel(sound);
 
-        foreach (var table in _root.GetComponentsInChildren<TableLayout>(true)) table.Reposition();
-        _root.SetActive(true);
+        foreach (var table in Root.GetComponentsInChildren<TableLayout>(true)) table.Reposition();
+        Root.SetActive(true);
     }
 }

@@ -85,9 +85,7 @@ public sealed class InGameNoteView : Behaviour
 
         _rings = rings;
 
-        var view = InGameLauncherView.Create(Transform, LaunchPoint, 80);
-        Launcher = view.SceneObject.AddComponent<InGameLauncherPresenter>();
-        Launcher.View = view;
+        Launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(Transform, LaunchPoint, size: 80));
         var bpm = launcher.CreateBPMDataList();
         if (bpm.Count > 0)
         {

@@ -7,17 +7,27 @@ public sealed class InGamePausePresenter : MonoBase
 {
     readonly List<IDisposable> _bindings = [];
 
-    public InGamePauseView? View { get; set; }
+    InGamePauseView? _view;
+    InGamePauseModel? _model;
+
+    public InGamePauseView View => _view ?? throw new InvalidOperationException("The pause button is not initialised");
 
     /// <summary>Called on every press; callers add and remove themselves.</summary>
     public Action? OnPressedListener { get; set; }
 
-    public InGamePauseModel Model { get; private set; } = null!;
+    public InGamePauseModel Model => _model ?? throw new InvalidOperationException("The pause button is not initialised");
+
+    /// <summary>Adds the presenter beside its view.</summary>
+    public static InGamePausePresenter Build(InGamePauseView view)
+    {
+        var presenter = view.SceneObject.AddComponent<InGamePausePresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     public void Initialize()
     {
-        Model = new InGamePauseModel();
-        if (View is null) return;
+        _model = new InGamePauseModel();
         View.OnButtonPressed += OnButtonPressed;
         View.Initialize();
         // Paused means greyed; whichever switch changed last decides the look.
@@ -31,6 +41,6 @@ public sealed class InGamePausePresenter : MonoBase
     {
         foreach (var binding in _bindings) binding.Dispose();
         _bindings.Clear();
-        Model?.Dispose();
+        _model?.Dispose();
     }
 }

@@ -5,18 +5,20 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>An effect indicator's named part: the panel that opens and closes with its plate and caption.</summary>
+public sealed record InGameSkillEffectTypeViewParts(Panel Target);
+
 /// <summary>One costume-skill effect indicator (score up, small or large judge up, life recovery): it opens, holds
 /// for the effect's time (at least 0.8 s) and closes.</summary>
-public sealed class InGameSkillEffectTypeView : MonoBase
+public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeViewParts>
 {
     const float InOutDuration = 0.2f;
     const float MinDuration = 0.8f;
 
-    Panel _target = null!;
     Tween? _currentTween;
     UiMotion[] _childTweenList = [];
 
-    public Panel Target => _target;
+    public Panel Target => Parts.Target;
 
     public Tween? CurrentTween => _currentTween;
 
@@ -25,39 +27,36 @@ public sealed class InGameSkillEffectTypeView : MonoBase
     public bool IsPlaying => _currentTween is { IsPlaying: true };
 
     /// <summary>A panel with a plate and the effect's caption.</summary>
-    public static InGameSkillEffectTypeView Create(Transform parent, string name, string caption, Color plate, Vector2 position)
+    public static InGameSkillEffectTypeView Build(Transform parent, string name, string caption, Color plate, Vector2 at)
     {
-        var panel = ViewKit.Layer(parent, name, 10);
-        panel.Transform.LocalPosition = new Vector3(position, 0);
-        var view = panel.SceneObject.AddComponent<InGameSkillEffectTypeView>();
-        view._target = panel;
+        var panel = ViewKit.Layer(parent, name, depth: 10, at: at);
         ViewKit.Plate(panel.Transform, "Plate", new Size(240, 48), plate, depth: 1);
         ViewKit.Label(panel.Transform, "Caption", 26, text: caption, depth: 2, color: Color.White);
-        return view;
+        return Attach<InGameSkillEffectTypeView>(panel.SceneObject, new InGameSkillEffectTypeViewParts(panel));
     }
 
     public void Initialize()
     {
-        _childTweenList = _target.SceneObject.GetComponentsInChildren<UiMotion>(true);
-        _target.Alpha = 0f;
+        _childTweenList = Parts.Target.SceneObject.GetComponentsInChildren<UiMotion>(true);
+        Parts.Target.Alpha = 0f;
     }
 
-    public void OnChangeDepth(int depth) => _target.Depth = depth;
+    public void OnChangeDepth(int depth) => Parts.Target.Depth = depth;
 
     public void OnOpen(float duration)
     {
         var hold = MathF.Max(duration - InOutDuration, MinDuration);
         _currentTween?.Kill();
-        _target.Transform.LocalScale = Vector3.Zero;
-        _target.Alpha = 0f;
+        Parts.Target.Transform.LocalScale = Vector3.Zero;
+        Parts.Target.Alpha = 0f;
         var scale = Tweens.Timeline()
-            .Then(_target.Transform.TweenScale(1f, InOutDuration))
+            .Then(Parts.Target.Transform.TweenScale(1f, InOutDuration))
             .ThenWait(hold)
-            .Then(_target.Transform.TweenScale(0f, InOutDuration));
+            .Then(Parts.Target.Transform.TweenScale(0f, InOutDuration));
         var alpha = Tweens.Timeline()
-            .Then(TweenShortcutUtility.DOAlpha(_target, 1f, InOutDuration))
+            .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 1f, InOutDuration))
             .ThenWait(hold)
-            .Then(TweenShortcutUtility.DOAlpha(_target, 0f, InOutDuration));
+            .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration));
         _currentTween = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
         _currentTween.Play();
     }
@@ -66,8 +65,8 @@ public sealed class InGameSkillEffectTypeView : MonoBase
     {
         _currentTween?.Kill();
         _currentTween = Tweens.Timeline()
-            .At(0, _target.Transform.TweenScale(0f, InOutDuration))
-            .At(0, TweenShortcutUtility.DOAlpha(_target, 0f, InOutDuration))
+            .At(0, Parts.Target.Transform.TweenScale(0f, InOutDuration))
+            .At(0, TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration))
             .KeepAlive();
         _currentTween.Play();
     }

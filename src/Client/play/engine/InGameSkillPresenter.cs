@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 
 namespace Velmo;
+
+/// <summary>The skill display's named parts: the two cut-ins at the screen's sides and the four effect indicators.</summary>
+public sealed record InGameSkillParts(InGameSkillCutinView LeftCutinView, InGameSkillCutinView RightCutinView, InGameSkillEffectTypeView ScoreUpEffectView,
+    InGameSkillEffectTypeView JudgeSmallEffectView, InGameSkillEffectTypeView JudgeLargeEffectView, InGameSkillEffectTypeView LifeRecvertyEffectView)
+{
+    /// <summary>The indicators in the order they are closed, paused and resumed.</summary>
+    public InGameSkillEffectTypeView[] Indicators { get; } = [ScoreUpEffectView, JudgeSmallEffectView, JudgeLargeEffectView, LifeRecvertyEffectView];
+}
 
 /// <summary>
 /// Shows the costume skills fired during a frame: at most one cut-in a frame (alternating left and right, with the
@@ -13,15 +22,11 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
 {
     public readonly record struct ExecuteSkillData(int Index, MasterEnum.SkillEffectType EffectType, float EffectTime);
 
-    InGameSkillEffectTypeView _scoreUpEffectView = null!;
-    InGameSkillEffectTypeView _judgeSmallEffectView = null!;
-    InGameSkillEffectTypeView _judgeLargeEffectView = null!;
-    InGameSkillEffectTypeView _lifeRecvertyEffectView = null!;
-    InGameSkillCutinView _leftCutinView = null!;
-    InGameSkillCutinView _rightCutinView = null!;
-    InGamePlayerModel _playerModel = null!;
-    InGameSkillCutinModel _cutinModel = null!;
-    InGameShowModeModel _showModel = null!;
+    /// <summary>The models of the play being shown, from <see cref="Initialize"/> on.</summary>
+    sealed record Play(InGamePlayerModel Player, InGameSkillCutinModel Cutin, InGameShowModeModel Show);
+
+    InGameSkillParts? _parts;
+    Play? _play;
     InGameVoiceDirector? _voice;
     readonly List<ExecuteSkillData> _oneFrameExecuteSkillList = [];
     int _depthCount = 10;
@@ -31,48 +36,48 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     /// <summary>Whether a DX skill's effect runs now; no cut-in starts meanwhile.</summary>
     public Func<bool>? IsDxSkillRunning { get; set; }
 
-    public InGameSkillCutinView LeftCutinView => _leftCutinView;
+    public InGameSkillParts Parts => _parts ?? throw new InvalidOperationException("The skill presenter is not initialised");
 
-    public InGameSkillCutinView RightCutinView => _rightCutinView;
+    public InGameSkillCutinView LeftCutinView => Parts.LeftCutinView;
 
-    public InGameSkillEffectTypeView ScoreUpEffectView => _scoreUpEffectView;
+    public InGameSkillCutinView RightCutinView => Parts.RightCutinView;
 
-    public InGameSkillEffectTypeView JudgeSmallEffectView => _judgeSmallEffectView;
+    public InGameSkillEffectTypeView ScoreUpEffectView => Parts.ScoreUpEffectView;
 
-    public InGameSkillEffectTypeView JudgeLargeEffectView => _judgeLargeEffectView;
+    public InGameSkillEffectTypeView JudgeSmallEffectView => Parts.JudgeSmallEffectView;
 
-    public InGameSkillEffectTypeView LifeRecvertyEffectView => _lifeRecvertyEffectView;
+    public InGameSkillEffectTypeView JudgeLargeEffectView => Parts.JudgeLargeEffectView;
+
+    public InGameSkillEffectTypeView LifeRecvertyEffectView => Parts.LifeRecvertyEffectView;
 
     /// <summary>Builds the presenter with its two cut-ins at the screen's sides and the four indicators above the rings.</summary>
-    public static InGameSkillPresenter Create(Transform parent)
+    public static InGameSkillPresenter Build(Transform parent)
     {
         var node = ViewKit.Node(parent, "Skill");
-        var presenter = node.AddComponent<InGameSkillPresenter>();
         var t = node.Transform;
-        presenter._leftCutinView = InGameSkillCutinView.Create(t, "CutinLeft");
-        presenter._leftCutinView.Transform.LocalPosition = new System.Numerics.Vector3(-420, 40, 0);
-        presenter._rightCutinView = InGameSkillCutinView.Create(t, "CutinRight", isReverse: true);
-        presenter._rightCutinView.Transform.LocalPosition = new System.Numerics.Vector3(420, 40, 0);
-        var at = new System.Numerics.Vector2(0, 60);
-        presenter._scoreUpEffectView = InGameSkillEffectTypeView.Create(t, "ScoreUp", "SCORE UP", new Color(0.95f, 0.45f, 0.2f, 0.9f), at);
-        presenter._judgeSmallEffectView = InGameSkillEffectTypeView.Create(t, "JudgeSmall", "JUDGE UP", new Color(0.3f, 0.6f, 0.95f, 0.9f), at);
-        presenter._judgeLargeEffectView = InGameSkillEffectTypeView.Create(t, "JudgeLarge", "JUDGE UP+", new Color(0.45f, 0.3f, 0.95f, 0.9f), at);
-        presenter._lifeRecvertyEffectView = InGameSkillEffectTypeView.Create(t, "LifeRecovery", "LIFE UP", new Color(0.3f, 0.8f, 0.45f, 0.9f), at);
+        var indicators = new Vector2(0, 60);
+        var parts = new InGameSkillParts(
+            LeftCutinView: InGameSkillCutinView.Build(t, "CutinLeft", at: new(-420, 40)),
+            RightCutinView: InGameSkillCutinView.Build(t, "CutinRight", at: new(420, 40), isReverse: true),
+            ScoreUpEffectView: InGameSkillEffectTypeView.Build(t, "ScoreUp", "SCORE UP", new Color(0.95f, 0.45f, 0.2f, 0.9f), at: indicators),
+            JudgeSmallEffectView: InGameSkillEffectTypeView.Build(t, "JudgeSmall", "JUDGE UP", new Color(0.3f, 0.6f, 0.95f, 0.9f), at: indicators),
+            JudgeLargeEffectView: InGameSkillEffectTypeView.Build(t, "JudgeLarge", "JUDGE UP+", new Color(0.45f, 0.3f, 0.95f, 0.9f), at: indicators),
+            LifeRecvertyEffectView: InGameSkillEffectTypeView.Build(t, "LifeRecovery", "LIFE UP", new Color(0.3f, 0.8f, 0.45f, 0.9f), at: indicators));
+        var presenter = node.AddComponent<InGameSkillPresenter>();
+        presenter._parts = parts;
         return presenter;
     }
 
     /// <summary>Completes in its first step.</summary>
     public IEnumerator Initialize(InGamePlayerModel playerModel, InGameSkillCutinModel cutinModel, InGameShowModeModel showModel, InGameVoiceDirector? voice)
     {
-        _playerModel = playerModel;
-        _cutinModel = cutinModel;
-        _showModel = showModel;
+        _play = new Play(playerModel, cutinModel, showModel);
         _voice = voice;
-        foreach (var view in Indicators()) view.Initialize();
+        foreach (var view in Parts.Indicators) view.Initialize();
         if (showModel.IsCutinVisible)
         {
-            _leftCutinView.Initialize(playerModel.CostumeArrangeList);
-            _rightCutinView.Initialize(playerModel.CostumeArrangeList);
+            Parts.LeftCutinView.Initialize(playerModel.CostumeArrangeList);
+            Parts.RightCutinView.Initialize(playerModel.CostumeArrangeList);
         }
 
         Binding();
@@ -91,11 +96,12 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     /// <summary>Once per play frame, after the skill manager.</summary>
     public void OnUpdate()
     {
-        if (_showModel.IsCutinVisible)
+        if (_play is not { } play) return;
+        if (play.Show.IsCutinVisible)
         {
             if (IsDxSkillRunning?.Invoke() != true && _oneFrameExecuteSkillList.Count > 0) ExecuteOneFrameSkillCutin();
-            _leftCutinView.OnUpdate();
-            _rightCutinView.OnUpdate();
+            Parts.LeftCutinView.OnUpdate();
+            Parts.RightCutinView.OnUpdate();
         }
 
         if (_oneFrameExecuteSkillList.Count > 0) ExecuteOneFrameSkillEffect();
@@ -103,14 +109,15 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
 
     void ExecuteOneFrameSkillCutin()
     {
-        if (_leftCutinView.IsPlaying || _rightCutinView.IsPlaying) return;
+        var parts = Parts;
+        if (parts.LeftCutinView.IsPlaying || parts.RightCutinView.IsPlaying || _play is not { } play) return;
         foreach (var data in _oneFrameExecuteSkillList)
         {
-            var left = _cutinModel.NextLeftEnable.CurrentValue;
-            var view = left ? _leftCutinView : _rightCutinView;
+            var left = play.Cutin.NextLeftEnable.CurrentValue;
+            var view = left ? parts.LeftCutinView : parts.RightCutinView;
             if (!view.OnPlay(data.Index)) continue;
-            _cutinModel.SetNextLeftEnable(!left);
-            var arranged = _playerModel.CostumeArrangeList;
+            play.Cutin.SetNextLeftEnable(!left);
+            var arranged = play.Player.CostumeArrangeList;
             if ((uint)data.Index < (uint)arranged.Count) _voice?.PlaySkillVoice(arranged[data.Index].Character.CharacterId, data.EffectType);
             break;
         }
@@ -118,7 +125,7 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
 
     void ExecuteOneFrameSkillEffect()
     {
-        foreach (var view in Indicators()) view.OnClose();
+        foreach (var view in Parts.Indicators) view.OnClose();
         ExecuteSkillData? life = null;
         ExecuteSkillData? other = null;
         foreach (var data in _oneFrameExecuteSkillList)
@@ -153,27 +160,25 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
 
     InGameSkillEffectTypeView? Indicator(MasterEnum.SkillEffectType type) => type switch
     {
-        MasterEnum.SkillEffectType.ScoreUp => _scoreUpEffectView,
-        MasterEnum.SkillEffectType.JudgeUpLow => _judgeSmallEffectView,
-        MasterEnum.SkillEffectType.JudgeUpHigh => _judgeLargeEffectView,
-        MasterEnum.SkillEffectType.LifeRecovery => _lifeRecvertyEffectView,
+        MasterEnum.SkillEffectType.ScoreUp => Parts.ScoreUpEffectView,
+        MasterEnum.SkillEffectType.JudgeUpLow => Parts.JudgeSmallEffectView,
+        MasterEnum.SkillEffectType.JudgeUpHigh => Parts.JudgeLargeEffectView,
+        MasterEnum.SkillEffectType.LifeRecovery => Parts.LifeRecvertyEffectView,
         _ => null,
     };
 
-    InGameSkillEffectTypeView[] Indicators() => [_scoreUpEffectView, _judgeSmallEffectView, _judgeLargeEffectView, _lifeRecvertyEffectView];
-
     public void OnPause()
     {
-        _leftCutinView.OnPause();
-        _rightCutinView.OnPause();
-        foreach (var view in Indicators()) view.OnPause();
+        Parts.LeftCutinView.OnPause();
+        Parts.RightCutinView.OnPause();
+        foreach (var view in Parts.Indicators) view.OnPause();
     }
 
     public void OnResume()
     {
-        _leftCutinView.OnResume();
-        _rightCutinView.OnResume();
-        foreach (var view in Indicators()) view.OnResume();
+        Parts.LeftCutinView.OnResume();
+        Parts.RightCutinView.OnResume();
+        foreach (var view in Parts.Indicators) view.OnResume();
     }
 
     protected override void OnDestroy()

@@ -8,10 +8,14 @@ public sealed class InGame2DModePresenter : MonoBase
 {
     InGame2DModeView? _view;
 
-    public InGame2DModeView? View
+    public InGame2DModeView View => _view ?? throw new InvalidOperationException("The 2D show is not initialised");
+
+    /// <summary>Adds the presenter beside its view.</summary>
+    public static InGame2DModePresenter Build(InGame2DModeView view)
     {
-        get => _view;
-        set => _view = value;
+        var presenter = view.SceneObject.AddComponent<InGame2DModePresenter>();
+        presenter._view = view;
+        return presenter;
     }
 
     public bool IsLoaded { get; private set; }
@@ -19,8 +23,7 @@ public sealed class InGame2DModePresenter : MonoBase
     public IEnumerator LoadEnumerator()
     {
         IsLoaded = true;
-        if (_view is null) yield break;
-        _view.SceneObject.SetActive(true);
-        yield return _view.LoadEnumerator();
+        View.SceneObject.SetActive(true);
+        yield return View.LoadEnumerator();
     }
 }

@@ -1,13 +1,17 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A score pop-up's named parts: the root that rises and fades, and the gain's label on it.</summary>
+public sealed record InGameAddScoreViewParts(Widget AnimationRoot, Label Score);
+
 /// <summary>The pop-up of one score gain: it rises from y −30 through 0 to 30 while fading in, holding and fading out
 /// (0.2 s each, eased out quadratically), then tells its listener.</summary>
-public sealed class InGameAddScoreView : MonoBase
+public sealed class InGameAddScoreView : PartsView<InGameAddScoreViewParts>
 {
     public const float PartTime = 0.2f;
     public const float Duration = PartTime * 3f;
@@ -18,16 +22,14 @@ public sealed class InGameAddScoreView : MonoBase
     // Gains repeat (one per lane, judgement and combo step): each text is made once.
     static readonly Dictionary<int, string> s_texts = [];
 
-    Widget _animationRoot = null!;
-    Label _score = null!;
     float _elapsed = -1f;
     bool _isPaused;
 
     public Action<InGameAddScoreView>? OnAnimationCompleteListener { get; set; }
 
-    public Widget AnimationRoot => _animationRoot;
+    public Widget AnimationRoot => Parts.AnimationRoot;
 
-    public Label Score => _score;
+    public Label Score => Parts.Score;
 
     public bool IsPlaying => _elapsed >= 0f;
 
@@ -44,16 +46,14 @@ public sealed class InGameAddScoreView : MonoBase
         ResetState();
     }
 
-    public static InGameAddScoreView Create(Transform parent, string name, float x, float y)
+    public static InGameAddScoreView Build(Transform parent, string name, Vector2 at)
     {
-        var node = ViewKit.Node(parent, name);
-        node.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
-        var view = node.AddComponent<InGameAddScoreView>();
+        var node = ViewKit.Node(parent, name, at: at);
         var root = ViewKit.Node(node.Transform, "Root");
-        view._animationRoot = root.AddComponent<Widget>();
-        view._animationRoot.SetDimensions(160, 36);
-        view._score = ViewKit.Label(view._animationRoot.Transform, "Score", 26, depth: 21, color: new Color(1f, 0.95f, 0.6f, 1f));
-        return view;
+        var animationRoot = root.AddComponent<Widget>();
+        animationRoot.SetDimensions(160, 36);
+        var score = ViewKit.Label(animationRoot.Transform, "Score", 26, depth: 21, color: new Color(1f, 0.95f, 0.6f, 1f));
+        return Attach<InGameAddScoreView>(node, new InGameAddScoreViewParts(animationRoot, score));
     }
 
     public void Initialize()
@@ -65,14 +65,14 @@ public sealed class InGameAddScoreView : MonoBase
 
     void ResetState()
     {
-        _animationRoot.Alpha = 0f;
-        _animationRoot.Transform.SetLocalPositionY(StartY);
+        AnimationRoot.Alpha = 0f;
+        AnimationRoot.Transform.SetLocalPositionY(StartY);
     }
 
     /// <summary>Shows "+" or "-" and the digits of the gain and plays the pop-up from its beginning.</summary>
     public void OnAddScoreChanged(int value)
     {
-        _score.Text = Text(value);
+        Score.Text = Text(value);
         ResetState();
         _elapsed = 0f;
     }
@@ -116,8 +116,8 @@ public sealed class InGameAddScoreView : MonoBase
         }
 
         // Like the shared alpha tween, the fade-out ends at its floor, not at 0.
-        _animationRoot.Alpha = t >= PartTime * 2f ? Math.Max(alpha, AlphaFloor) : alpha;
-        _animationRoot.Transform.SetLocalPositionY(y);
+        AnimationRoot.Alpha = t >= PartTime * 2f ? Math.Max(alpha, AlphaFloor) : alpha;
+        AnimationRoot.Transform.SetLocalPositionY(y);
         if (t < Duration) return;
         _elapsed = -1f;
         OnAnimationCompleteListener?.Invoke(this);

@@ -6,16 +6,22 @@ namespace Velmo;
 /// taps of one frame show as the newest.</summary>
 public sealed class InGameComboPresenter : MonoBase, IInGameSuspendResumeListener
 {
-    InGameComboViewBase _view = null!;
+    InGameComboViewBase? _view;
     InGameTapInfo? _currentTapInfo;
     int _currentComboCount;
     Action<InGameTapInfo>? _handler;
 
-    public InGameComboViewBase View => _view;
+    public InGameComboViewBase View => _view ?? throw new InvalidOperationException("The combo presenter is not initialised");
 
-    public void SetView(InGameComboViewBase view) => _view = view;
+    /// <summary>Adds the presenter beside its view.</summary>
+    public static InGameComboPresenter Build(InGameComboViewBase view)
+    {
+        var presenter = view.SceneObject.AddComponent<InGameComboPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
-    public void Initialize() => _view.Initialize();
+    public void Initialize() => View.Initialize();
 
     public void Binding()
     {
@@ -33,16 +39,16 @@ public sealed class InGameComboPresenter : MonoBase, IInGameSuspendResumeListene
     {
         if (_currentTapInfo is not { } tap) return;
         _currentTapInfo = null;
-        _view.OnChangeCombo(_currentComboCount, tap.TapJudgeType);
+        View.OnChangeCombo(_currentComboCount, tap.TapJudgeType);
     }
 
-    public IEnumerator ShowEnumerator() => _view.ShowEnumerator();
+    public IEnumerator ShowEnumerator() => View.ShowEnumerator();
 
-    public IEnumerator HideEnumerator() => _view.HideEnumerator();
+    public IEnumerator HideEnumerator() => View.HideEnumerator();
 
-    public void OnPause() => _view.Pause();
+    public void OnPause() => View.Pause();
 
-    public void OnResume() => _view.Resume();
+    public void OnResume() => View.Resume();
 
     public void Reset() => _currentTapInfo = null;
 

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
+
+/// <summary>The combo display's named parts: what its animations move, the number and the caption under it.</summary>
+public sealed record InGameComboViewParts(Widget TweenTarget, Label ComboValue, Label ComboText);
 
 /// <summary>The combo number, coloured by how long the combo is.</summary>
 public sealed class InGameComboView : InGameComboViewBase
@@ -20,17 +24,28 @@ public sealed class InGameComboView : InGameComboViewBase
         new(300, Color.FromBytes(85, 34, 187, 255)),
     ];
 
-    Label? _comboValue;
-    Label? _comboText;
+    InGameComboViewParts? _parts;
+
+    public InGameComboViewParts Parts => _parts ?? throw new InvalidOperationException("The combo view is not initialised");
+
+    protected override Widget TweenTarget => Parts.TweenTarget;
 
     public static IReadOnlyList<GradationInfo> GradationInfoList => s_gradationInfoList;
 
-    public string ShownValue => _comboValue?.Text ?? "";
+    public string ShownValue => Parts.ComboValue.Text;
 
-    public void SetLabels(Label comboValue, Label comboText)
+    /// <summary>Builds the display: the number over its outlined caption, popping about its own centre.</summary>
+    public static InGameComboView Build(Transform parent, Vector2 at)
     {
-        _comboValue = comboValue;
-        _comboText = comboText;
+        var root = ViewKit.Node(parent, "Combo", at: at);
+        var target = root.AddComponent<Widget>();
+        target.SetDimensions(2, 2);
+        var view = root.AddComponent<InGameComboView>();
+        var value = ViewKit.Label(root.Transform, "ComboValue", 64, at: new(0, 10), depth: 12);
+        var caption = ViewKit.Label(root.Transform, "ComboText", 24, text: "COMBO", at: new(0, -34), depth: 12);
+        caption.Effect = TextEffect.Outline;
+        view._parts = new InGameComboViewParts(target, value, caption);
+        return view;
     }
 
     /// <summary>The colour step of a combo: the last whose border it has reached.</summary>
@@ -91,13 +106,13 @@ public sealed class InGameComboView : InGameComboViewBase
 
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
-        if (_comboValue is null) return;
+        var (_, value, caption) = Parts;
         var numbers = s_numbers ??= BuildNumbers();
-        _comboValue.Text = (uint)combo < (uint)numbers.Length ? numbers[combo] : numbers[^1];
+        value.Text = (uint)combo < (uint)numbers.Length ? numbers[combo] : numbers[^1];
         var colour = GetGradation(combo).OutlineColor;
-        _comboValue.Effect = TextEffect.Outline;
-        _comboValue.EffectColor = colour;
-        if (_comboText is not null) _comboText.EffectColor = colour;
+        value.Effect = TextEffect.Outline;
+        value.EffectColor = colour;
+        caption.EffectColor = colour;
     }
 
     /// <summary>Every combo the store can hold, built once so that a judgement shows without building text.</summary>

@@ -25,7 +25,6 @@ public abstract class InGameComboViewBase : MonoBase
         Max = 6,
     }
 
-    protected Widget? _tweenTarget;
     int _beforeCombo;
     int _nextAnimationComboCount;
     readonly float[] _lengths = new float[(int)AnimationType.Max];
@@ -43,7 +42,8 @@ public abstract class InGameComboViewBase : MonoBase
 
     public int BeforeCombo => _beforeCombo;
 
-    public void SetTweenTarget(Widget target) => _tweenTarget = target;
+    /// <summary>What the animations scale and fade.</summary>
+    protected abstract Widget TweenTarget { get; }
 
     public void Initialize()
     {
@@ -51,7 +51,7 @@ public abstract class InGameComboViewBase : MonoBase
         _beforeCombo = 0;
         OnUpdateComboValue(1, JudgeType.None);
         _nextAnimationComboCount = AnimationRoundComboList[0];
-        if (_tweenTarget is not null) _tweenTarget.Transform.LocalScale = Vector3.Zero;
+        TweenTarget.Transform.LocalScale = Vector3.Zero;
         IsAlwaysAnimation = false;
         OnInitialize();
         for (var i = 0; i < _lengths.Length; i++) _lengths[i] = OnCreateTween((AnimationType)i);
@@ -145,11 +145,11 @@ public abstract class InGameComboViewBase : MonoBase
 
     protected void SetScale(float scale)
     {
-        if (_tweenTarget is not null) _tweenTarget.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        TweenTarget.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     protected void SetAlpha(float alpha)
     {
-        if (_tweenTarget is not null) _tweenTarget.Alpha = Math.Max(0.002f, alpha);
+        TweenTarget.Alpha = Math.Max(0.002f, alpha);
     }
 }

@@ -11,8 +11,8 @@ namespace Velmo;
 /// </summary>
 public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresenter
 {
-    protected InGamePrepareData _prepareData = null!;
-    protected InGamePlayerModel _player = null!;
+    InGamePrepareData? _prepareData;
+    InGamePlayerModel? _player;
     protected InGameSoundModel? _sound;
     protected InGameScoreBonusModel? _scoreBonus;
     readonly InGameSetting _inGameSetting;
@@ -35,7 +35,8 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     /// <summary>The eight judge rings, lane order.</summary>
     public JudgeRing[] JudgeRings { get; } = CreateRings();
 
-    public InGamePausePresenter PausePresenter { get; set; } = null!;
+    /// <summary>The pause button, from the scene's parts.</summary>
+    public abstract InGamePausePresenter PausePresenter { get; }
 
     public NoteLauncher NoteLauncher { get; set; } = new();
 
@@ -46,7 +47,8 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public float GetBarTime(int index) => NoteLauncher.GetBarTime(index);
 
-    public InGameLauncherPresenter LauncherPresenter { get; set; } = null!;
+    /// <summary>The launch point, from the scene's parts.</summary>
+    public abstract InGameLauncherPresenter LauncherPresenter { get; }
 
     /// <summary>Lives on the director's object: its asset load needs a living loader.</summary>
     public InGameAdjustDataController AdjustDataController
@@ -59,9 +61,11 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public InGameSetting InGameSetting => _inGameSetting;
 
-    public InGamePrepareData PrepareData => _prepareData;
+    /// <summary>What the play was started with; there from the first step on.</summary>
+    public InGamePrepareData PrepareData => _prepareData ?? throw new InvalidOperationException("The play has not started");
 
-    public InGamePlayerModel Player => _player;
+    /// <summary>The unit's play model; there from the model step on.</summary>
+    public InGamePlayerModel Player => _player ?? throw new InvalidOperationException("The play has no player model yet");
 
     /// <summary>True while the game loop runs.</summary>
     public bool IsInGamePlay => _isInGamePlay;
@@ -121,12 +125,12 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public IEnumerator LoadNote()
     {
-        yield return NoteLauncher.LoadFromAssetBundle(_prepareData.MusicId, _prepareData.Difficulty, _prepareData.ArrivalSecond);
+        yield return NoteLauncher.LoadFromAssetBundle(PrepareData.MusicId, PrepareData.Difficulty, PrepareData.ArrivalSecond);
     }
 
     public IEnumerator LoadTestPlayNote()
     {
-        yield return NoteLauncher.LoadTestPlay(_prepareData.ArrivalSecond);
+        yield return NoteLauncher.LoadTestPlay(PrepareData.ArrivalSecond);
     }
 
     protected abstract IEnumerator OnInitialize();
@@ -220,21 +224,21 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     IEnumerator CreateModel()
     {
-        _player = CreatePlayerModel(_prepareData);
-        _player.Initialize(_prepareData.Unit, _prepareData.Guest.StageGuestInfo);
+        _player = CreatePlayerModel(PrepareData);
+        Player.Initialize(PrepareData.Unit, PrepareData.Guest.StageGuestInfo);
         yield return StartRoutine(OnCreateModel());
     }
 
     IEnumerator LoadResource()
     {
-        yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(_player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel(), _prepareData));
+        yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(Player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel(), PrepareData));
         yield return LoadItem("_noteLauncher.Initialize", NoteLauncherInitialize());
         yield return LoadItem("MainSoundManager.Instance.CheckLatencyMilliSec", MainSoundManager.Instance.CheckLatencyMilliSec());
-        var difficulty = (int)_prepareData.Difficulty;
+        var difficulty = (int)PrepareData.Difficulty;
         var timing = _inGameSetting.TapTimings[Math.Clamp(difficulty - 1, 0, _inGameSetting.TapTimings.Length - 1)];
         yield return LoadItem("_judgeRingController.InitializeEnumerator", JudgeRingsInitialize(timing));
         if (VelmoSceneManager.Instance.CurrentScene != ProjectScene.InGameTestPlay)
-            yield return LoadItem("_adjustDataController.LoadEnumerator", AdjustDataController.InitializeEnumerator(_prepareData));
+            yield return LoadItem("_adjustDataController.LoadEnumerator", AdjustDataController.InitializeEnumerator(PrepareData));
         yield return LoadItem("OnLoadResource", OnLoadResource());
         yield return LoadItem("OnLoadBGM", OnLoadBGM());
         yield return LoadItem("InitializeDebugMode", InitializeDebugMode());
@@ -248,17 +252,17 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     IEnumerator NoteLauncherInitialize()
     {
-        NoteLauncher.CreateNoteList(_prepareData.ArrivalSecond, JudgeRings, JudgeRingController.OnLongTapEffect);
+        NoteLauncher.CreateNoteList(PrepareData.ArrivalSecond, JudgeRings, JudgeRingController.OnLongTapEffect);
         yield break;
     }
 
     IEnumerator JudgeRingsInitialize(TapTiming timing)
     {
         JudgeRingController.SetTapTiming(timing);
-        JudgeRingController.SetJudgeRings(JudgeRings, _prepareData);
+        JudgeRingController.SetJudgeRings(JudgeRings, PrepareData);
         AddSubscription(InGameDataManager.Instance.IsFeverTime.Subscribe(JudgeRingController.EffectController, static (fever, effects) => effects.SetFeverTimeTapEffect(fever)));
         foreach (var ring in JudgeRings) ring.SetTouchAction(NoteLauncher.GetMoveEndTimeNearestZeroNote);
-        JudgeRingController.SetAttribute(_player.CostumeArrangeList);
+        JudgeRingController.SetAttribute(Player.CostumeArrangeList);
 
         yield break;
     }
@@ -306,7 +310,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
         sequence.Insert(0f, OnGameStart());
         yield return sequence.Play();
         MainSoundManager.InGamePlay();
-        foreach (var costume in _player.CostumeList)
+        foreach (var costume in Player.CostumeList)
         {
             if (costume.IsEmptyCostume) continue;
             MainSoundManager.SetInGameVoice(costume.Character.CharacterId, costume.CostumeId);

@@ -1,11 +1,15 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A DX skill button's named parts: the face that takes the press and the gauge bar on it.</summary>
+public sealed record InGameDxSkillButtonViewParts(TextureWidget Face, TextureWidget Gauge);
+
 /// <summary>One DX skill button: its gauge over the upper half of the slider, the ready face, the ring pulse, and a
 /// press accepted once when ready.</summary>
-public sealed class InGameDxSkillButtonView : MonoBase
+public sealed class InGameDxSkillButtonView : PartsView<InGameDxSkillButtonViewParts>
 {
     string _buttonOffTextSpriteName = "";
     string _buttonOnTextSpriteName = "";
@@ -26,13 +30,28 @@ public sealed class InGameDxSkillButtonView : MonoBase
     public int RingPulses { get; private set; }
 
     /// <summary>The bar that shows the gauge; its width follows the value.</summary>
-    public TextureWidget? Gauge { get; set; }
+    public TextureWidget Gauge => Parts.Gauge;
 
-    public TextureWidget? Face { get; set; }
+    public TextureWidget Face => Parts.Face;
 
     public event Action OnButtonPressed = static () => { };
 
     public const int GaugeWidth = 120;
+
+    /// <summary>Builds the button: its face with the caption, and the gauge filling from the left along its foot.</summary>
+    public static InGameDxSkillButtonView Build(Transform parent, string name, Vector2 at, bool isLeft)
+    {
+        var face = ViewKit.Plate(parent, name, new Size(130, 130), new Color(0.35f, 0.35f, 0.45f, 1f), at: at, depth: 8);
+        face.SceneObject.AddComponent<HitBox>();
+        var button = face.SceneObject.AddComponent<Button>();
+        ViewKit.Label(face.Transform, "Caption", 30, text: "DX", at: new(0, 14), depth: 9);
+        var gauge = ViewKit.Plate(face.Transform, "Gauge", new Size(2, 12), new Color(1f, 0.85f, 0.3f, 1f), at: new(-GaugeWidth / 2f, -40), depth: 9);
+        gauge.Pivot = Pivot.Left;
+        var view = Attach<InGameDxSkillButtonView>(face.SceneObject, new InGameDxSkillButtonViewParts(face, gauge));
+        view.IsLeft = isLeft;
+        button.Clicked += view.OnPressButton;
+        return view;
+    }
 
     public void OnChangeEfficacyType(MasterEnum.DxSkillEffectType type)
     {
@@ -51,14 +70,14 @@ public sealed class InGameDxSkillButtonView : MonoBase
     public void OnChangeRate(float rate)
     {
         GaugeValue = 0.5f + rate * 0.5f;
-        Gauge?.SetDimensions(Math.Max(2, (int)(GaugeWidth * rate)), Gauge.Height);
+        Gauge.SetDimensions(Math.Max(2, (int)(GaugeWidth * rate)), Gauge.Height);
     }
 
     public void OnChangeReady(bool ready)
     {
         ButtonSpriteName = (IsLeft ? "btn_dxL_" : "btn_dxR_") + (ready ? "on" : "off");
         ButtonTextSpriteName = ready ? _buttonOnTextSpriteName : _buttonOffTextSpriteName;
-        if (Face is not null) Face.Color = ready ? new Color(1f, 0.8f, 0.3f, 1f) : new Color(0.35f, 0.35f, 0.45f, 1f);
+        Face.Color = ready ? new Color(1f, 0.8f, 0.3f, 1f) : new Color(0.35f, 0.35f, 0.45f, 1f);
         if (!ready) return;
         PlayRingAnimation();
         _isEnabled = true;
@@ -69,7 +88,7 @@ public sealed class InGameDxSkillButtonView : MonoBase
         if (!end) return;
         ButtonSpriteName = (IsLeft ? "btn_dxL_" : "btn_dxR_") + "off";
         ButtonTextSpriteName = _buttonOffTextSpriteName;
-        if (Face is not null) Face.Color = new Color(0.35f, 0.35f, 0.45f, 1f);
+        Face.Color = new Color(0.35f, 0.35f, 0.45f, 1f);
     }
 
     public void OnPressButton()
@@ -90,14 +109,13 @@ public sealed class InGameDxSkillButtonView : MonoBase
 
     public void PlayButtonPressedAnimation()
     {
-        if (Face is not null) Face.Transform.LocalScale = new System.Numerics.Vector3(0.92f, 0.92f, 1f);
+        Face.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
     }
 
     protected override void Update()
     {
-        if (Face is null) return;
         var scale = Face.Transform.LocalScale.X;
-        if (scale < 1f) Face.Transform.LocalScale = new System.Numerics.Vector3(Math.Min(1f, scale + Time.DeltaTime * 0.8f), Math.Min(1f, scale + Time.DeltaTime * 0.8f), 1f);
+        if (scale < 1f) Face.Transform.LocalScale = new Vector3(Math.Min(1f, scale + Time.DeltaTime * 0.8f), Math.Min(1f, scale + Time.DeltaTime * 0.8f), 1f);
         if (_ringTime < 0f) return;
         _ringTime += Time.DeltaTime;
         if (_ringTime >= 0.6f) _ringTime = -1f;

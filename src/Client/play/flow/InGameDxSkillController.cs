@@ -27,7 +27,20 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
     /// <summary>What a running show moved and must put back.</summary>
     sealed record ShowPose(Character3dBase Dancer, Vector3 DancerPosition, Vector3 CameraPosition, Quaternion CameraRotation, float AnimatorSpeed, ParticleSystem? Effect);
 
-    public InGameFadeView FadeView { get; set; } = null!;
+    InGameFadeView? _fadeView;
+
+    public InGameFadeView FadeView => _fadeView ?? throw new InvalidOperationException("The DX skill show is not initialised");
+
+    /// <summary>Adds the show to <paramref name="host"/>: it fades with <paramref name="fadeView"/>, flies
+    /// <paramref name="camera"/> and takes its dancers to the suits' areas under <paramref name="stageRoot"/>.</summary>
+    public static InGameDxSkillController Build(SceneObject host, InGameFadeView fadeView, CameraPathPlayer camera, Transform stageRoot)
+    {
+        var controller = host.AddComponent<InGameDxSkillController>();
+        controller._fadeView = fadeView;
+        controller.Camera = camera;
+        controller.StageRoot = stageRoot;
+        return controller;
+    }
 
     /// <summary>The world object the suits' stage areas hang under (the controller itself sits in the interface).</summary>
     public Transform? StageRoot { get; set; }

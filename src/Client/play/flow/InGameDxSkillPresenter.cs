@@ -1,26 +1,53 @@
+using Engine.Core;
 using Engine.Ui;
 using R3;
 
 namespace Velmo;
+
+/// <summary>The DX skill display's named parts: a button and a badge per side, and the title ribbon.</summary>
+public sealed record InGameDxSkillParts(InGameDxSkillButtonView LeftButtonView, InGameDxSkillButtonView RightButtonView, InGameDxSkillNotificationView LeftNotiView,
+    InGameDxSkillNotificationView RightNotiView, InGameDxSkillTitleView TitleView);
 
 /// <summary>Binds the two DX skill buttons and badges to the play's DX skills, turns an accepted press into the use
 /// of the skill and announces it, and ends the DX shows with the play.</summary>
 public sealed class InGameDxSkillPresenter : MonoBase
 {
     readonly List<IDisposable> _bindings = [];
-    InGameDxSkillAnimationSyncModel _animationSyncModel = null!;
-    InGameDxSkillModel _left = null!;
-    InGameDxSkillModel _right = null!;
+    InGameDxSkillParts? _parts;
+    Skills? _skills;
 
-    public InGameDxSkillButtonView LeftButtonView { get; set; } = null!;
+    /// <summary>The play's two DX skills and their common beat, from <see cref="Initialize"/> on.</summary>
+    sealed record Skills(InGameDxSkillModel Left, InGameDxSkillModel Right, InGameDxSkillAnimationSyncModel AnimationSync);
 
-    public InGameDxSkillButtonView RightButtonView { get; set; } = null!;
+    public InGameDxSkillParts Parts => _parts ?? throw new InvalidOperationException("The DX skill presenter is not initialised");
 
-    public InGameDxSkillNotificationView LeftNotiView { get; set; } = null!;
+    Skills Play => _skills ?? throw new InvalidOperationException("The DX skill presenter has no skills yet");
 
-    public InGameDxSkillNotificationView RightNotiView { get; set; } = null!;
+    public InGameDxSkillButtonView LeftButtonView => Parts.LeftButtonView;
 
-    public InGameDxSkillTitleView TitleView { get; set; } = null!;
+    public InGameDxSkillButtonView RightButtonView => Parts.RightButtonView;
+
+    public InGameDxSkillNotificationView LeftNotiView => Parts.LeftNotiView;
+
+    public InGameDxSkillNotificationView RightNotiView => Parts.RightNotiView;
+
+    public InGameDxSkillTitleView TitleView => Parts.TitleView;
+
+    /// <summary>Builds the display: the buttons at the lanes' sides, their badges, and the title ribbon above the rings.</summary>
+    public static InGameDxSkillPresenter Build(Transform parent)
+    {
+        var root = ViewKit.Node(parent, "DxSkill");
+        var t = root.Transform;
+        var parts = new InGameDxSkillParts(
+            LeftButtonView: InGameDxSkillButtonView.Build(t, "LeftButton", at: new(-500, -40), isLeft: true),
+            RightButtonView: InGameDxSkillButtonView.Build(t, "RightButton", at: new(500, -40), isLeft: false),
+            LeftNotiView: ViewKit.Node(t, "LeftNoti").AddComponent<InGameDxSkillNotificationView>(),
+            RightNotiView: ViewKit.Node(t, "RightNoti").AddComponent<InGameDxSkillNotificationView>(),
+            TitleView: InGameDxSkillTitleView.Build(t));
+        var presenter = root.AddComponent<InGameDxSkillPresenter>();
+        presenter._parts = parts;
+        return presenter;
+    }
 
     public Action<InGameDxSkillModel>? OnStartDxSkill { get; set; }
 
@@ -28,9 +55,7 @@ public sealed class InGameDxSkillPresenter : MonoBase
 
     public void Initialize(InGameDxSkillModel left, InGameDxSkillModel right, InGameDxSkillAnimationSyncModel animationSync)
     {
-        _left = left;
-        _right = right;
-        _animationSyncModel = animationSync;
+        _skills = new Skills(left, right, animationSync);
         LeftButtonView.IsLeft = true;
         RightButtonView.IsLeft = false;
         LeftNotiView.Initialize(true);
@@ -41,25 +66,26 @@ public sealed class InGameDxSkillPresenter : MonoBase
 
     public void Binding()
     {
-        _bindings.Add(_left.EfficacyModel.EfficacyType.Subscribe(LeftButtonView, static (type, view) => view.OnChangeEfficacyType(type)));
-        _bindings.Add(_right.EfficacyModel.EfficacyType.Subscribe(RightButtonView, static (type, view) => view.OnChangeEfficacyType(type)));
-        _bindings.Add(_left.ConditionModel.Rate.Subscribe(LeftButtonView, static (rate, view) => view.OnChangeRate(rate)));
-        _bindings.Add(_right.ConditionModel.Rate.Subscribe(RightButtonView, static (rate, view) => view.OnChangeRate(rate)));
-        _bindings.Add(_left.ConditionModel.IsReady.Subscribe(this, static (ready, self) => self.OnReadyDxSkill(ready, true, self.LeftButtonView, self.LeftNotiView)));
-        _bindings.Add(_right.ConditionModel.IsReady.Subscribe(this, static (ready, self) => self.OnReadyDxSkill(ready, false, self.RightButtonView, self.RightNotiView)));
-        _bindings.Add(_left.EfficacyModel.Rate.Subscribe(LeftButtonView, static (rate, view) => view.OnChangeRate(rate)));
-        _bindings.Add(_right.EfficacyModel.Rate.Subscribe(RightButtonView, static (rate, view) => view.OnChangeRate(rate)));
-        _bindings.Add(_left.EfficacyModel.IsCountDownEnd.Subscribe(this, static (end, self) =>
+        var (left, right, animationSync) = Play;
+        _bindings.Add(left.EfficacyModel.EfficacyType.Subscribe(LeftButtonView, static (type, view) => view.OnChangeEfficacyType(type)));
+        _bindings.Add(right.EfficacyModel.EfficacyType.Subscribe(RightButtonView, static (type, view) => view.OnChangeEfficacyType(type)));
+        _bindings.Add(left.ConditionModel.Rate.Subscribe(LeftButtonView, static (rate, view) => view.OnChangeRate(rate)));
+        _bindings.Add(right.ConditionModel.Rate.Subscribe(RightButtonView, static (rate, view) => view.OnChangeRate(rate)));
+        _bindings.Add(left.ConditionModel.IsReady.Subscribe(this, static (ready, self) => self.OnReadyDxSkill(ready, true, self.LeftButtonView, self.LeftNotiView)));
+        _bindings.Add(right.ConditionModel.IsReady.Subscribe(this, static (ready, self) => self.OnReadyDxSkill(ready, false, self.RightButtonView, self.RightNotiView)));
+        _bindings.Add(left.EfficacyModel.Rate.Subscribe(LeftButtonView, static (rate, view) => view.OnChangeRate(rate)));
+        _bindings.Add(right.EfficacyModel.Rate.Subscribe(RightButtonView, static (rate, view) => view.OnChangeRate(rate)));
+        _bindings.Add(left.EfficacyModel.IsCountDownEnd.Subscribe(this, static (end, self) =>
         {
             self.LeftButtonView.OnChangeIsCountDownEnd(end);
             self.LeftNotiView.OnChangeIsCountDownEnd(end);
         }));
-        _bindings.Add(_right.EfficacyModel.IsCountDownEnd.Subscribe(this, static (end, self) =>
+        _bindings.Add(right.EfficacyModel.IsCountDownEnd.Subscribe(this, static (end, self) =>
         {
             self.RightButtonView.OnChangeIsCountDownEnd(end);
             self.RightNotiView.OnChangeIsCountDownEnd(end);
         }));
-        _animationSyncModel.OnAnimate += OnAnimate;
+        animationSync.OnAnimate += OnAnimate;
     }
 
     void OnAnimate(bool left, bool right)
@@ -83,21 +109,21 @@ public sealed class InGameDxSkillPresenter : MonoBase
 
     void OnLeftPressed()
     {
-        OnDxSkillButtonPressed(_left);
-        _animationSyncModel.StopLeftAnimating();
+        OnDxSkillButtonPressed(Play.Left);
+        Play.AnimationSync.StopLeftAnimating();
     }
 
     void OnRightPressed()
     {
-        OnDxSkillButtonPressed(_right);
-        _animationSyncModel.StopRightAnimating();
+        OnDxSkillButtonPressed(Play.Right);
+        Play.AnimationSync.StopRightAnimating();
     }
 
     public void OnReadyDxSkill(bool isReady, bool isLeft, InGameDxSkillButtonView buttonView, InGameDxSkillNotificationView notiView)
     {
         buttonView.OnChangeReady(isReady);
         notiView.OnChangeReady(isReady);
-        if (isReady) _animationSyncModel.StartAnimating(isLeft);
+        if (isReady) Play.AnimationSync.StartAnimating(isLeft);
     }
 
     public void OnDxSkillButtonPressed(InGameDxSkillModel model)
@@ -110,8 +136,8 @@ public sealed class InGameDxSkillPresenter : MonoBase
 
     public void OnEmptyLife()
     {
-        DisableButton(_left, LeftButtonView, true, LeftNotiView);
-        DisableButton(_right, RightButtonView, false, RightNotiView);
+        DisableButton(Play.Left, LeftButtonView, true, LeftNotiView);
+        DisableButton(Play.Right, RightButtonView, false, RightNotiView);
     }
 
     void DisableButton(InGameDxSkillModel dxSkill, InGameDxSkillButtonView buttonView, bool isLeft, InGameDxSkillNotificationView notiView)
@@ -120,8 +146,8 @@ public sealed class InGameDxSkillPresenter : MonoBase
         buttonView.OnChangeReady(false);
         buttonView.SetEnabled(false);
         buttonView.OnChangeRate(0f);
-        if (isLeft) _animationSyncModel.StopLeftAnimating();
-        else _animationSyncModel.StopRightAnimating();
+        if (isLeft) Play.AnimationSync.StopLeftAnimating();
+        else Play.AnimationSync.StopRightAnimating();
         notiView.OnChangeReady(false);
     }
 
@@ -136,8 +162,8 @@ public sealed class InGameDxSkillPresenter : MonoBase
     public void Dispose()
     {
         OnStopDxSkill?.Invoke();
-        _right?.ConditionModel.Disable();
-        _left?.ConditionModel.Disable();
+        _skills?.Right.ConditionModel.Disable();
+        _skills?.Left.ConditionModel.Disable();
         OnStartDxSkill = null;
         OnStopDxSkill = null;
     }
@@ -146,7 +172,7 @@ public sealed class InGameDxSkillPresenter : MonoBase
     {
         foreach (var binding in _bindings) binding.Dispose();
         _bindings.Clear();
-        if (_animationSyncModel is not null) _animationSyncModel.OnAnimate -= OnAnimate;
+        if (_skills is { } skills) skills.AnimationSync.OnAnimate -= OnAnimate;
         base.OnDestroy();
     }
 }

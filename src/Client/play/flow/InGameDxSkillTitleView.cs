@@ -3,17 +3,30 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The DX skill title's named parts: the ribbon and the skill's name on it.</summary>
+public sealed record InGameDxSkillTitleViewParts(Widget Ribbon, Label TitleLabel);
+
 /// <summary>The ribbon that names a used DX skill: slides in over 0.2 s, stays 1.1 s, slides out over 0.2 s.</summary>
-public sealed class InGameDxSkillTitleView : MonoBase
+public sealed class InGameDxSkillTitleView : PartsView<InGameDxSkillTitleViewParts>
 {
     const float SlideSeconds = 0.2f;
     const float StaySeconds = 1.1f;
     const float HiddenX = 568f;
     float _time = -1f;
 
-    public Label? TitleLabel { get; set; }
+    public Label TitleLabel => Parts.TitleLabel;
 
-    public Widget? Ribbon { get; set; }
+    public Widget Ribbon => Parts.Ribbon;
+
+    /// <summary>Builds the ribbon above the rings, hidden until a title is shown.</summary>
+    public static InGameDxSkillTitleView Build(Transform parent)
+    {
+        var root = ViewKit.Node(parent, "Title", at: new(0, 170));
+        var ribbon = ViewKit.Plate(root.Transform, "Ribbon", new Size(560, 56), new Color(0.9f, 0.3f, 0.55f, 0.9f), depth: 20);
+        var title = ViewKit.Label(ribbon.Transform, "TitleLabel", 28, depth: 21);
+        ribbon.SceneObject.SetActive(false);
+        return Attach<InGameDxSkillTitleView>(root, new InGameDxSkillTitleViewParts(ribbon, title));
+    }
 
     public string RibbonSpriteName { get; private set; } = "";
 
@@ -48,7 +61,7 @@ public sealed class InGameDxSkillTitleView : MonoBase
     public void ShowTitle(string title)
     {
         Title = title;
-        if (TitleLabel is not null) TitleLabel.Text = title;
+        TitleLabel.Text = title;
         ResetPosition();
         _time = 0f;
         SetShown(true);
@@ -56,7 +69,7 @@ public sealed class InGameDxSkillTitleView : MonoBase
 
     public void ResetPosition()
     {
-        if (Ribbon is not null) Ribbon.Transform.SetLocalPositionX(HiddenX);
+        Ribbon.Transform.SetLocalPositionX(HiddenX);
     }
 
     protected override void Update()
@@ -74,11 +87,11 @@ public sealed class InGameDxSkillTitleView : MonoBase
             return;
         }
 
-        Ribbon?.Transform.SetLocalPositionX(x);
+        Ribbon.Transform.SetLocalPositionX(x);
     }
 
     void SetShown(bool shown)
     {
-        Ribbon?.SceneObject.SetActive(shown);
+        Ribbon.SceneObject.SetActive(shown);
     }
 }

@@ -42,8 +42,8 @@ public static class InGameEffectTemplates
         var root = new SceneObject(name, parent?.SceneObject) { Layer = UiLayers.Interface };
         var listener = root.AddComponent<InGameAnimationEventListener>();
         listener.Length = length;
-        if (name == MusicInfo) InGameMusicInfo.Create(root);
-        else if (name == CostumeBonus) InGameCostumeBonus.Create(root);
+        if (name == MusicInfo) InGameMusicInfo.Build(root);
+        else if (name == CostumeBonus) InGameCostumeBonus.Build(root);
         else if (name == CountDown) root.AddComponent<InGameCountDownEffect>();
         var label = ViewKit.Label(root.Transform, "Caption", 72, text: caption, at: new(0, 40), depth: 40);
         label.Effect = TextEffect.Outline;

@@ -4,14 +4,26 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The fade's named part: the white cover over the whole screen.</summary>
+public sealed record InGameFadeViewParts(Widget Cover);
+
 /// <summary>The play's full-screen fade: covers the screen and uncovers it, 0.3 s each, standing still while paused.</summary>
-public sealed class InGameFadeView : MonoBase
+public sealed class InGameFadeView : PartsView<InGameFadeViewParts>
 {
     public const float FadeSeconds = 0.3f;
 
     bool _isPause;
 
-    public Widget? Cover { get; set; }
+    public Widget Cover => Parts.Cover;
+
+    /// <summary>Builds the fade over everything of the play but the pause; the cover stays hidden until it fades in.</summary>
+    public static InGameFadeView Build(Transform parent)
+    {
+        var node = ViewKit.Node(parent, "Fade");
+        var cover = ShellUi.FullScreen(ViewKit.Plate(node.Transform, "Cover", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), Color.White, depth: 40));
+        cover.SceneObject.SetActive(false);
+        return Attach<InGameFadeView>(node, new InGameFadeViewParts(cover));
+    }
 
     /// <summary>How much the screen is covered, 0 to 1.</summary>
     public float Coverage { get; private set; }
@@ -37,7 +49,6 @@ public sealed class InGameFadeView : MonoBase
     void Set(float coverage)
     {
         Coverage = coverage;
-        if (Cover is null) return;
         Cover.Alpha = Math.Max(0.002f, coverage);
         Cover.SceneObject.SetActive(coverage > 0f);
     }

@@ -11,40 +11,49 @@ namespace Velmo;
 /// </summary>
 public sealed class InGameFeverTimeDirector : MonoBase
 {
-    InGameFeverTimeView _view = null!;
+    InGameFeverTimeView? _view;
     IlluminatControllerBase? _normalIlluminatController;
     IlluminatControllerBase? _lightIlluminatController;
     SceneObject? _illuminatCamera;
-    IlluminatControllerBase _currentIlluminatController = null!;
-    InGamePrepareData _prepareData = null!;
+    IlluminatControllerBase? _currentIlluminatController;
+    InGamePrepareData? _prepareData;
     Routine? _feverTimeRoutine;
     Routine? _feverTimeViewRoutine;
     IDisposable? _trigger;
     IDisposable? _clock;
     double _playTime;
 
-    public void SetReferences(InGameFeverTimeView view, IlluminatControllerBase? normal, IlluminatControllerBase? light, SceneObject? illuminatCamera)
+    /// <summary>Adds the director to <paramref name="host"/> over the banner, the normal and light lighting (either may
+    /// be missing: the play then runs unlit) and the camera that shows the lighting.</summary>
+    public static InGameFeverTimeDirector Build(SceneObject host, InGameFeverTimeView view, IlluminatControllerBase? normal, IlluminatControllerBase? light,
+        SceneObject? illuminatCamera)
     {
-        _view = view;
-        _normalIlluminatController = normal;
-        _lightIlluminatController = light;
-        _illuminatCamera = illuminatCamera;
+        var fever = host.AddComponent<InGameFeverTimeDirector>();
+        fever._view = view;
+        fever._normalIlluminatController = normal;
+        fever._lightIlluminatController = light;
+        fever._illuminatCamera = illuminatCamera;
+        return fever;
     }
 
-    public IlluminatControllerBase CurrentIlluminatController => _currentIlluminatController;
+    /// <summary>The lighting the play uses, chosen when it is initialised.</summary>
+    public IlluminatControllerBase CurrentIlluminatController =>
+        _currentIlluminatController ?? throw new InvalidOperationException("The fever time is not initialised");
 
-    public InGameFeverTimeView View => _view;
+    public InGameFeverTimeView View => _view ?? throw new InvalidOperationException("The fever time is not initialised");
+
+    InGamePrepareData PrepareData => _prepareData ?? throw new InvalidOperationException("The fever time is not initialised");
 
     /// <summary>The illumination camera shows from the fever's in animation until its out animation has ended.</summary>
     public bool IsIlluminatCameraShown => _illuminatCamera is { } camera && camera.ActiveSelf;
 
     public void Initialize(InGamePrepareData prepareData)
     {
-        _view.Initialize();
+        View.Initialize();
         SetupIllumination(prepareData.ShowModeModel.IlluminationMode);
-        _currentIlluminatController.Initialize();
-        _currentIlluminatController.SetActive(prepareData.ShowModeModel.IsIlluminationVisible);
-        _currentIlluminatController.SetStarActive(prepareData.ShowModeModel.IsMirrorBallStarVisible);
+        CurrentIlluminatController.Initialize();
+        CurrentIlluminatController.SetActive(prepareData.ShowModeModel.IsIlluminationVisible);
+        CurrentIlluminatController.SetStarActive(prepareData.ShowModeModel.IsMirrorBallStarVisible);
         _prepareData = prepareData;
         _illuminatCamera?.SetActive(false);
         Bind();
@@ -85,26 +94,26 @@ public sealed class InGameFeverTimeDirector : MonoBase
     public IEnumerator ChangeFeverTimeEnumerator(bool isEnabled)
     {
         var store = InGameDataManager.Instance;
-        var arrival = _prepareData.ArrivalSecond;
+        var arrival = PrepareData.ArrivalSecond;
         yield return WaitPlaySeconds(isEnabled ? arrival : arrival - store.OneHeartBeatSec * 0.125f);
         store.SetFeverTime(isEnabled);
     }
 
     public IEnumerator ChangeFeverTimeViewEnumerator(bool isEnabled)
     {
-        var arrival = _prepareData.ArrivalSecond;
+        var arrival = PrepareData.ArrivalSecond;
         yield return WaitPlaySeconds(isEnabled ? arrival - InGameDataManager.Instance.OneHeartBeatSec : arrival);
         var sequence = new RoutineSequence(this);
         if (isEnabled)
         {
             _illuminatCamera?.SetActive(true);
-            sequence.Insert(0f, _view.ShowEnumerator());
-            sequence.Insert(0f, _currentIlluminatController.InAnimationEnumerator());
+            sequence.Insert(0f, View.ShowEnumerator());
+            sequence.Insert(0f, CurrentIlluminatController.InAnimationEnumerator());
         }
         else
         {
-            sequence.Insert(0f, _view.HideEnumerator());
-            sequence.Insert(0f, _currentIlluminatController.OutAnimationEnumerator());
+            sequence.Insert(0f, View.HideEnumerator());
+            sequence.Insert(0f, CurrentIlluminatController.OutAnimationEnumerator());
         }
 
         yield return sequence.Play();

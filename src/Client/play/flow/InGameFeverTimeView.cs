@@ -1,11 +1,15 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The fever banner's named parts: the banner and the glow that pulses behind it.</summary>
+public sealed record InGameFeverTimeViewParts(Widget Target, Widget BlurTarget);
+
 /// <summary>The fever banner: pops in over 0.3 s, its glow pulses while fever lasts, and it pops out over 0.3 s.</summary>
-public sealed class InGameFeverTimeView : MonoBase
+public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
 {
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.3f;
@@ -20,18 +24,20 @@ public sealed class InGameFeverTimeView : MonoBase
         Max = 3,
     }
 
-    Widget? _target;
-    Widget? _blurTarget;
-
     /// <summary>The animation that runs now; none when the banner rests.</summary>
     public AnimeType? Playing { get; private set; }
 
     public bool IsShown { get; private set; }
 
-    public void SetWidgets(Widget target, Widget blurTarget)
+    /// <summary>Builds the banner over its glow, both in outline.</summary>
+    public static InGameFeverTimeView Build(Transform parent, Vector2 at)
     {
-        _target = target;
-        _blurTarget = blurTarget;
+        var root = ViewKit.Node(parent, "Fever", at: at);
+        var glow = ViewKit.Plate(root.Transform, "Glow", new Size(360, 70), new Color(1f, 0.5f, 0.9f, 1f), depth: 14);
+        var banner = ViewKit.Label(root.Transform, "Banner", 48, text: "FEVER TIME", depth: 15, color: new Color(1f, 0.95f, 0.5f, 1f));
+        banner.Effect = TextEffect.Outline;
+        banner.EffectColor = new Color(0.6f, 0.1f, 0.5f, 1f);
+        return Attach<InGameFeverTimeView>(root, new InGameFeverTimeViewParts(banner, glow));
     }
 
     public void Initialize()
@@ -45,14 +51,15 @@ public sealed class InGameFeverTimeView : MonoBase
     void SetShown(bool shown)
     {
         IsShown = shown;
-        foreach (var widget in Widgets()) widget.SceneObject.SetActive(shown);
+        Parts.Target.SceneObject.SetActive(shown);
+        Parts.BlurTarget.SceneObject.SetActive(shown);
     }
 
     public void InitializeTween()
     {
-        foreach (var widget in Widgets())
+        foreach (var widget in (ReadOnlySpan<Widget>)[Parts.Target, Parts.BlurTarget])
         {
-            widget.Transform.LocalScale = new System.Numerics.Vector3(0.3f);
+            widget.Transform.LocalScale = new Vector3(0.3f);
             widget.Alpha = MinAlpha;
         }
     }
@@ -96,20 +103,20 @@ public sealed class InGameFeverTimeView : MonoBase
 
     void Pose(AnimeType type, float t)
     {
-        if (_target is null || _blurTarget is null) return;
+        var (target, glow) = Parts;
         switch (type)
         {
             case AnimeType.Show:
-                Set(_target, t < 0.18f ? Lerp(0.3f, 1.5f, t / 0.18f) : Lerp(1.5f, 1f, (t - 0.18f) / 0.12f), t < 0.18f ? Lerp(0f, 0.8f, t / 0.18f) : Lerp(0.8f, 1f, (t - 0.18f) / 0.12f));
-                Set(_blurTarget, t < 0.18f ? Lerp(0.3f, 1.5f, t / 0.18f) : Lerp(1.5f, 2.2f, (t - 0.18f) / 0.12f), t < 0.18f ? Lerp(0f, 0.5f, t / 0.18f) : Lerp(0.5f, 0f, (t - 0.18f) / 0.12f));
+                Set(target, t < 0.18f ? Lerp(0.3f, 1.5f, t / 0.18f) : Lerp(1.5f, 1f, (t - 0.18f) / 0.12f), t < 0.18f ? Lerp(0f, 0.8f, t / 0.18f) : Lerp(0.8f, 1f, (t - 0.18f) / 0.12f));
+                Set(glow, t < 0.18f ? Lerp(0.3f, 1.5f, t / 0.18f) : Lerp(1.5f, 2.2f, (t - 0.18f) / 0.12f), t < 0.18f ? Lerp(0f, 0.5f, t / 0.18f) : Lerp(0.5f, 0f, (t - 0.18f) / 0.12f));
                 break;
             case AnimeType.Loop:
                 var phase = t % 0.72f;
-                Set(_blurTarget, 1f, phase < 0.36f ? Lerp(0f, 0.7f, phase / 0.36f) : Lerp(0.7f, 0f, (phase - 0.36f) / 0.36f));
+                Set(glow, 1f, phase < 0.36f ? Lerp(0f, 0.7f, phase / 0.36f) : Lerp(0.7f, 0f, (phase - 0.36f) / 0.36f));
                 break;
             case AnimeType.Hide:
-                Set(_target, t < 0.12f ? Lerp(1f, 1.5f, t / 0.12f) : Lerp(1.5f, 0f, (t - 0.12f) / 0.18f), t < 0.12f ? Lerp(1f, 0.8f, t / 0.12f) : Lerp(0.8f, 0f, (t - 0.12f) / 0.18f));
-                _blurTarget.Alpha = Math.Max(MinAlpha, Lerp(_blurTarget.Alpha, 0f, t / 0.3f));
+                Set(target, t < 0.12f ? Lerp(1f, 1.5f, t / 0.12f) : Lerp(1.5f, 0f, (t - 0.12f) / 0.18f), t < 0.12f ? Lerp(1f, 0.8f, t / 0.12f) : Lerp(0.8f, 0f, (t - 0.12f) / 0.18f));
+                glow.Alpha = Math.Max(MinAlpha, Lerp(glow.Alpha, 0f, t / 0.3f));
                 break;
         }
     }
@@ -118,14 +125,8 @@ public sealed class InGameFeverTimeView : MonoBase
 
     static void Set(Widget widget, float scale, float alpha)
     {
-        widget.Transform.LocalScale = new System.Numerics.Vector3(scale);
+        widget.Transform.LocalScale = new Vector3(scale);
         widget.Alpha = Math.Max(MinAlpha, alpha);
-    }
-
-    IEnumerable<Widget> Widgets()
-    {
-        if (_target is not null) yield return _target;
-        if (_blurTarget is not null) yield return _blurTarget;
     }
 
     protected override void OnDestroy()

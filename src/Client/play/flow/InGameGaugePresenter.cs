@@ -1,3 +1,4 @@
+using Engine.Core;
 using R3;
 
 namespace Velmo;
@@ -7,9 +8,21 @@ public sealed class InGameGaugePresenter : MonoBase
 {
     readonly List<IDisposable> _bindings = [];
 
-    public InGameScoreView ScoreView { get; set; } = null!;
+    InGameScoreView? _scoreView;
+    InGameLifeView? _lifeView;
 
-    public InGameLifeView LifeView { get; set; } = null!;
+    public InGameScoreView ScoreView => _scoreView ?? throw new InvalidOperationException("The gauges are not initialised");
+
+    public InGameLifeView LifeView => _lifeView ?? throw new InvalidOperationException("The gauges are not initialised");
+
+    /// <summary>Adds the presenter to <paramref name="host"/> over its two gauges.</summary>
+    public static InGameGaugePresenter Build(SceneObject host, InGameScoreView scoreView, InGameLifeView lifeView)
+    {
+        var presenter = host.AddComponent<InGameGaugePresenter>();
+        presenter._scoreView = scoreView;
+        presenter._lifeView = lifeView;
+        return presenter;
+    }
 
     public void Bind(InGameScoreModel score, InGameLifeModel life)
     {

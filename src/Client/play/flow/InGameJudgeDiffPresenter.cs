@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
@@ -7,12 +8,26 @@ namespace Velmo;
 /// still run.</summary>
 public sealed class InGameJudgeDiffPresenter : MonoBase
 {
-    public InGameJudgeDiffView? View { get; set; }
+    InGameJudgeDiffView? _view;
+    Label? _diffLabel;
+
+    public InGameJudgeDiffView View => _view ?? throw new InvalidOperationException("The early/late display is not initialised");
 
     static readonly string[] s_frames = BuildFrames();
     Action<InGameTapInfo>? _handler;
 
-    public Label? DiffLabel { get; set; }
+    /// <summary>The newest difference in frames, under the judgement.</summary>
+    public Label DiffLabel => _diffLabel ?? throw new InvalidOperationException("The early/late display is not initialised");
+
+    /// <summary>Builds the display: the difference under the judgement, with the balloons at its sides.</summary>
+    public static InGameJudgeDiffPresenter Build(Transform parent)
+    {
+        var node = ViewKit.Node(parent, "JudgeDiff");
+        var presenter = node.AddComponent<InGameJudgeDiffPresenter>();
+        presenter._diffLabel = ViewKit.Label(node.Transform, "Diff", 28, at: new(0, -110), depth: 12, color: new Color(0.7f, 0.9f, 1f, 1f));
+        presenter._view = InGameJudgeDiffView.Build(node);
+        return presenter;
+    }
 
     /// <summary>The newest difference in frames; positive is late.</summary>
     public int LastDiffFrame { get; private set; }
@@ -22,7 +37,7 @@ public sealed class InGameJudgeDiffPresenter : MonoBase
     public void Initialize()
     {
         Count = 0;
-        View?.Initialize();
+        View.Initialize();
     }
 
     public void Bind()
@@ -37,11 +52,11 @@ public sealed class InGameJudgeDiffPresenter : MonoBase
 
     void OnRegistTapInfo(InGameTapInfo tapInfo)
     {
-        View?.OnChangeTapInfo(tapInfo);
+        View.OnChangeTapInfo(tapInfo);
         if (tapInfo.DiffSecond >= InGameTapInfo.MissDiffSecond) return;
         LastDiffFrame = JudgeRingController.DiffFrame(tapInfo.DiffSecond);
         Count++;
-        if (DiffLabel is not null) DiffLabel.Text = s_frames[Math.Clamp(LastDiffFrame + 50, 0, s_frames.Length - 1)];
+        DiffLabel.Text = s_frames[Math.Clamp(LastDiffFrame + 50, 0, s_frames.Length - 1)];
     }
 
     static string[] BuildFrames()

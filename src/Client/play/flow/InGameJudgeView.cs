@@ -1,16 +1,41 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The judgement display's named parts: what its animations move and the judgement's label.</summary>
+public sealed record InGameJudgeViewParts(Widget TweenTarget, Label JudgeLabel);
+
 /// <summary>The judgement of the newest judged note, popping on every judgement.</summary>
 public sealed class InGameJudgeView : InGameComboViewBase
 {
-    Label? _judgeLabel;
+    InGameJudgeViewParts? _parts;
 
-    public string ShownJudge => _judgeLabel?.Text ?? "";
+    public InGameJudgeViewParts Parts => _parts ?? throw new InvalidOperationException("The judgement view is not initialised");
 
-    public void SetLabel(Label judgeLabel) => _judgeLabel = judgeLabel;
+    protected override Widget TweenTarget => Parts.TweenTarget;
+
+    public string ShownJudge => Parts.JudgeLabel.Text;
+
+    /// <summary>Builds the display: the judgement, in the <paramref name="outline"/> when one is given, popping about
+    /// its own centre.</summary>
+    public static InGameJudgeView Build(Transform parent, Vector2 at, Color? outline = null)
+    {
+        var root = ViewKit.Node(parent, "Judge", at: at);
+        var target = root.AddComponent<Widget>();
+        target.SetDimensions(2, 2);
+        var view = root.AddComponent<InGameJudgeView>();
+        var judge = ViewKit.Label(root.Transform, "JudgeText", 40, depth: 12);
+        if (outline is { } colour)
+        {
+            judge.Effect = TextEffect.Outline;
+            judge.EffectColor = colour;
+        }
+
+        view._parts = new InGameJudgeViewParts(target, judge);
+        return view;
+    }
 
     public static string JudgeText(JudgeType judge) => judge switch
     {
@@ -56,9 +81,9 @@ public sealed class InGameJudgeView : InGameComboViewBase
 
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
-        if (_judgeLabel is null) return;
         // No judgement shows no label: the previous one must not linger.
-        _judgeLabel.Text = JudgeText(judgeType);
-        _judgeLabel.Color = JudgeColor(judgeType);
+        var label = Parts.JudgeLabel;
+        label.Text = JudgeText(judgeType);
+        label.Color = JudgeColor(judgeType);
     }
 }

@@ -6,10 +6,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The life gauge's named parts: what the damage shake moves, the bar, the life and its falling number, the
+/// star, the damage-reduction mark, and the bar's look per life state.</summary>
+public sealed record InGameLifeViewParts(Transform ShakeRoot, TextureWidget GaugeTexture, Label LifeLabel, Label AnimationLifeLabel, Label CenterStarLabel,
+    Widget DamageReductionMark, Texture NormalTexture, Texture HalfTexture, Texture DangerTexture);
+
 /// <summary>The life gauge: the life as a number that grows into place when it falls in danger, a bar whose look
 /// and text colour follow the life state, a star that goes dark when life is out, a mark while a damage-reduction
 /// DX skill runs, and a shake when damage is taken.</summary>
-public sealed class InGameLifeView : MonoBase
+public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
 {
     public const string EnableStarSpriteName = "non_mirrorBall";
     public const string DisableStarSpriteName = "star_lifeZero";
@@ -24,34 +29,63 @@ public sealed class InGameLifeView : MonoBase
     public const float LifeTextAnimationSeconds = 0.2f;
     public const float DamageReductionFadeTime = 0.2f;
 
+    static readonly Color s_panel = new(0.08f, 0.06f, 0.14f, 0.8f);
+
+    /// <summary>A slider that takes the share where one is drawn; without one the bar itself does.</summary>
     public ProgressBar? GaugeSlider { get; set; }
 
     /// <summary>The bar the slider fills; its picture follows the life state.</summary>
-    public TextureWidget? GaugeTexture { get; set; }
+    public TextureWidget GaugeTexture => Parts.GaugeTexture;
 
-    public Label? LifeLabel { get; set; }
+    public Label LifeLabel => Parts.LifeLabel;
 
     /// <summary>The falling number while it grows into place.</summary>
-    public Label? AnimationLifeLabel { get; set; }
+    public Label AnimationLifeLabel => Parts.AnimationLifeLabel;
 
-    public Texture? NormalTexture { get; set; }
+    public Texture NormalTexture => Parts.NormalTexture;
 
-    public Texture? HalfTexture { get; set; }
+    public Texture HalfTexture => Parts.HalfTexture;
 
-    public Texture? DangerTexture { get; set; }
+    public Texture DangerTexture => Parts.DangerTexture;
 
     /// <summary>Shown while a damage-reduction DX skill runs.</summary>
-    public Widget? DamageReductionMark { get; set; }
+    public Widget DamageReductionMark => Parts.DamageReductionMark;
 
+    /// <summary>The star where an atlas draws it.</summary>
     public SpriteWidget? CenterStar { get; set; }
 
     /// <summary>The star's glyph where no atlas draws it: bright while life lasts, dark when it is out.</summary>
-    public Label? CenterStarLabel { get; set; }
+    public Label CenterStarLabel => Parts.CenterStarLabel;
 
+    /// <summary>The star's sparkle where the play has one.</summary>
     public ParticleSystem? StarEffect { get; set; }
 
     /// <summary>What the damage shake moves; it comes back to its place after every shake.</summary>
-    public Transform? ShakeRoot { get; set; }
+    public Transform ShakeRoot => Parts.ShakeRoot;
+
+    /// <summary>Builds the gauge on its panel, all of it on the shake root: the life over the bar, which fills from
+    /// its left end, the star on the right and the damage-reduction mark on the left.</summary>
+    public static InGameLifeView Build(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Node(parent, "LifeGauge", at: at);
+        var shake = ViewKit.Group(root.Transform, "ShakeRoot");
+        ViewKit.Plate(shake, "Back", new Size(BarWidth + 16, 70), s_panel, depth: 5);
+        var normal = Solid("life-bar-normal", LifeLabelNormalColor);
+        var bar = ViewKit.Plate(shake, "Bar", new Size(BarWidth, 12), Color.White, at: new(-BarWidth / 2f, -22), depth: 6);
+        bar.Texture = normal;
+        bar.Pivot = Pivot.Left;
+        var parts = new InGameLifeViewParts(shake, bar,
+            LifeLabel: ViewKit.Label(shake, "Life", 30, at: new(0, 8), depth: 7),
+            AnimationLifeLabel: ViewKit.Label(shake, "AnimationLife", 30, at: new(0, 8), depth: 8),
+            CenterStarLabel: ViewKit.Label(shake, "CenterStar", 28, text: "★", at: new(120, 8), depth: 7, color: LifeLabelNormalColor),
+            DamageReductionMark: ViewKit.Label(shake, "DamageReduction", 22, text: "GUARD", at: new(-120, 8), depth: 7, color: new Color(0.45f, 0.8f, 1f, 1f)),
+            NormalTexture: normal,
+            HalfTexture: Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f)),
+            DangerTexture: Solid("life-bar-danger", LifeLabelDangerColor));
+        return Attach<InGameLifeView>(root, parts);
+    }
+
+    static Texture2D Solid(string name, Color colour) => new(1, 1, colour) { Name = name };
 
     public float Rate { get; private set; }
 
@@ -77,7 +111,7 @@ public sealed class InGameLifeView : MonoBase
     public void Initialize()
     {
         _shakeTween?.Kill();
-        var root = ShakeRoot ?? Transform;
+        var root = ShakeRoot;
         _shakeTween = root.TweenShakeLocalPosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true)
             .KeepAlive()
             .AutoPlay(false)
@@ -88,7 +122,7 @@ public sealed class InGameLifeView : MonoBase
     void OnShakeEnd()
     {
         if (!this.IsAlive()) return;
-        (ShakeRoot ?? Transform).LocalPosition = Vector3.Zero;
+        ShakeRoot.LocalPosition = Vector3.Zero;
     }
 
     /// <summary>A new shake from its start; one still running ends first.</summary>
@@ -102,14 +136,14 @@ public sealed class InGameLifeView : MonoBase
     protected override void OnStart()
     {
         base.OnStart();
-        if (DamageReductionMark is not null) DamageReductionMark.Alpha = 0f;
+        DamageReductionMark.Alpha = 0f;
         OnChangeDamageReduction(false);
     }
 
     public void OnChangeDamageReduction(bool isVisible)
     {
         IsDamageReductionVisible = isVisible;
-        if (DamageReductionMark is not { } mark) return;
+        var mark = DamageReductionMark;
         _damageReductionTween?.Kill();
         _damageReductionTween = TweenShortcutUtility.DOAlpha(mark, isVisible ? 1f : 0f, DamageReductionFadeTime);
         _damageReductionTween.Play();
@@ -127,7 +161,7 @@ public sealed class InGameLifeView : MonoBase
     public void OnChangeLife(int life, LifeStateType state)
     {
         var animated = state is LifeStateType.Danger or LifeStateType.Out
-            && LifeLabel is { Text.Length: > 0 }
+            && LifeLabel.Text.Length > 0
             && _labelLife >= 0 && life < _labelLife;
         UpdateLifeText(life, animated);
     }
@@ -148,11 +182,14 @@ public sealed class InGameLifeView : MonoBase
         return texts[life];
     }
 
+    /// <summary>A change stops the number's animation still running, without its end; in danger each miss replays the
+    /// one animation, built once and kept, rather than making a new one.</summary>
     public void UpdateLifeText(int nextLife, bool withAnimation)
     {
-        _lifeTextTween?.Kill();
+        _lifeTextTween?.Pause();
         var text = LifeText(nextLife);
-        if (!withAnimation || AnimationLifeLabel is not { } animation)
+        var animation = AnimationLifeLabel;
+        if (!withAnimation)
         {
             WriteLife(nextLife, text);
             return;
@@ -162,11 +199,16 @@ public sealed class InGameLifeView : MonoBase
         animation.Text = text;
         animation.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         animation.Alpha = 0f;
-        var sequence = Tweens.Timeline();
-        sequence.At(0f, animation.Transform.TweenScale(Vector3.One, LifeTextAnimationSeconds))
-            .At(0f, TweenShortcutUtility.DOAlpha(animation, 1f, LifeTextAnimationSeconds))
-            .WhenCompleted(_onLifeTextEnd ??= OnLifeTextEnd);
-        _lifeTextTween = sequence;
+        if (_lifeTextTween is null || _lifeTextTween.IsKilled)
+        {
+            var sequence = Tweens.Timeline();
+            sequence.At(0f, animation.Transform.TweenScale(Vector3.One, LifeTextAnimationSeconds))
+                .At(0f, TweenShortcutUtility.DOAlpha(animation, 1f, LifeTextAnimationSeconds))
+                .WhenCompleted(_onLifeTextEnd ??= OnLifeTextEnd);
+            _lifeTextTween = sequence.KeepAlive();
+        }
+
+        _lifeTextTween.Restart();
     }
 
     void OnLifeTextEnd()
@@ -178,8 +220,8 @@ public sealed class InGameLifeView : MonoBase
     void WriteLife(int life, string text)
     {
         _labelLife = life;
-        if (LifeLabel is not null) LifeLabel.Text = text;
-        if (AnimationLifeLabel is not null) AnimationLifeLabel.Text = "";
+        LifeLabel.Text = text;
+        AnimationLifeLabel.Text = "";
     }
 
     public void OnChangeState(LifeStateType lifeState)
@@ -192,13 +234,13 @@ public sealed class InGameLifeView : MonoBase
             LifeStateType.Half => (HalfTexture, LifeLabelNormalColor),
             _ => (DangerTexture, LifeLabelDangerColor),
         };
-        if (GaugeTexture is not null && texture is not null) GaugeTexture.Texture = texture;
-        if (LifeLabel is not null) LifeLabel.Color = colour;
-        if (AnimationLifeLabel is not null) AnimationLifeLabel.Color = colour;
+        GaugeTexture.Texture = texture;
+        LifeLabel.Color = colour;
+        AnimationLifeLabel.Color = colour;
         var isOut = lifeState == LifeStateType.Out;
         StarSpriteName = isOut ? DisableStarSpriteName : EnableStarSpriteName;
         if (CenterStar is not null) CenterStar.SpriteName = StarSpriteName;
-        if (CenterStarLabel is not null) CenterStarLabel.Color = isOut ? DisableStarColor : LifeLabelNormalColor;
+        CenterStarLabel.Color = isOut ? DisableStarColor : LifeLabelNormalColor;
         IsStarEffectPlaying = !isOut;
         if (StarEffect is { } effect)
         {
@@ -217,10 +259,8 @@ public sealed class InGameLifeView : MonoBase
         }
 
         // Without a slider the bar itself takes the share.
-        if (GaugeTexture is { } bar)
-        {
-            bar.CanCollapse = true;
-            bar.SetDimensions((int)(BarWidth * Math.Clamp(rate, 0f, 1f)), bar.Height);
-        }
+        var bar = GaugeTexture;
+        bar.CanCollapse = true;
+        bar.SetDimensions((int)(BarWidth * Math.Clamp(rate, 0f, 1f)), bar.Height);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class InGameMainDirector
         }
 
         var instance = template.Instantiate(TwoDEffectRoot);
-        if (instance.GetComponent<IInGameAnimation>() is { } animation) yield return StartRoutine(animation.Initialize(_prepareData, _sound ?? new InGameSoundModel()));
+        if (instance.GetComponent<IInGameAnimation>() is { } animation) yield return StartRoutine(animation.Initialize(PrepareData, _sound ?? new InGameSoundModel()));
         var listener = instance.GetComponent<InGameAnimationEventListener>();
         while (listener is not null && listener.IsAlive() && !listener.IsFinished) yield return null;
         SceneObject.Destroy(instance);
@@ -108,7 +108,7 @@ public sealed partial class InGameMainDirector
         {
             OpenPauseDialog = dialog;
             dialog.Model.SetMusicName(_sound is { MusicId: > 0 } sound ? new MusicModel(sound.MusicId).Name ?? "" : "");
-            dialog.Model.SetDifficulty(_prepareData.Difficulty);
+            dialog.Model.SetDifficulty(PrepareData.Difficulty);
             dialog.OnRetireButtonClickedListener = () => StartRoutine(RetireDialog(() => finished = true));
             dialog.OnContinueButtonClickedListener = () =>
             {
@@ -139,7 +139,7 @@ public sealed partial class InGameMainDirector
                             SystemUtility.SafeCall(onRetire);
                         }
 
-                        if (_prepareData.ChallengeHelper is { } helper) helper.OnRetireInGame(Retired);
+                        if (PrepareData.ChallengeHelper is { } helper) helper.OnRetireInGame(Retired);
                         else Retired();
                     }, SystemSe.EnterWeak),
                 ],
@@ -176,7 +176,7 @@ public sealed partial class InGameMainDirector
                     })), SystemSe.CancelWeak),
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Retry"), () =>
                     {
-                        _prepareData.ChallengeHelper?.CallStageContinue(() => finished = true);
+                        PrepareData.ChallengeHelper?.CallStageContinue(() => finished = true);
                         Close();
                     }, SystemSe.EnterWeak),
                 ],

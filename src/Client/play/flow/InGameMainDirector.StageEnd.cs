@@ -9,13 +9,13 @@ public sealed partial class InGameMainDirector
     protected override IEnumerator OnDispose(InGameResultType stageResult)
     {
         InGamePVManager.Instance.Dispose();
-        if (_prepareData.IsTutorial)
+        if (PrepareData.IsTutorial)
         {
             yield return StartRoutine(MainTutorialApiUtility.TutorialUpdateStatusEnumerator(MainTutorialEnum.Step.Room, _ => TransitionManager.Instance.RequestRoom()));
             yield break;
         }
 
-        if (_prepareData.ChallengeHelper is not { } helper)
+        if (PrepareData.ChallengeHelper is not { } helper)
         {
             // A play entered without a stage has nothing to end on the server.
             Dbg.Warning("[InGameMainDirector.OnDispose] no stage helper; back to the room");
@@ -26,7 +26,7 @@ public sealed partial class InGameMainDirector
         helper.SetStageEndData(stageResult);
         if (InGameUtility.IsStageSuccess(stageResult))
             // A song before the last of a raid festival has no stage end: its helper goes on to the rest.
-            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd => helper.MoveAfterInGameSucceeded(_prepareData, stageEnd)));
+            yield return StartRoutine(RequestStageEnd(stageResult, stageEnd => helper.MoveAfterInGameSucceeded(PrepareData, stageEnd)));
         else
             yield return StartRoutine(RequestStageEnd(stageResult, _ => helper.MoveAfterInGameFailed()));
     }
@@ -38,7 +38,7 @@ public sealed partial class InGameMainDirector
     {
         var done = false;
         StageEnd = null;
-        _prepareData.ChallengeHelper!.CallStageEnd(stageResult, stageEnd =>
+        PrepareData.ChallengeHelper!.CallStageEnd(stageResult, stageEnd =>
         {
             StageEnd = stageEnd;
             done = true;

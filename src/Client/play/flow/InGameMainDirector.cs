@@ -6,6 +6,27 @@ using R3;
 
 namespace Velmo;
 
+/// <summary>The normal play scene's named parts, built with the scene and handed to the director before it starts.</summary>
+public sealed record InGameMainDirectorParts(
+    InGamePausePresenter PausePresenter,
+    InGameLauncherPresenter LauncherPresenter,
+    InGameNoteView NoteView,
+    InGameGaugePresenter GaugePresenter,
+    InGameVoiceDirector VoiceDirector,
+    InGameFeverTimeDirector FeverTimeDirector,
+    InGameDxSkillController DxSkillController,
+    InGameDxSkillPresenter DxSkillPresenter,
+    InGameSkillPresenter SkillPresenter,
+    InGameComboPresenter ComboPresenter,
+    InGameComboPresenter JudgePresenter,
+    InGame2DModePresenter TwoDModePresenter,
+    SceneObject TwoDModeObjectRoot,
+    BackBoardPresenter BackBoardPresenter,
+    Camera? MainCamera,
+    Camera? UiPositionCamera,
+    Transform TwoDEffectRoot,
+    Transform BonusTimeParent);
+
 /// <summary>
 /// The director of every normal play (stages of every mode and the main tutorial's play): sets up the play's models,
 /// presenters and event wiring, presents the opening, the finish and the pause, and leaves through the stage end.
@@ -17,45 +38,60 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
     public InGameScoreDirector ScoreDirector { get; } = new();
 
-    public InGameGaugePresenter? GaugePresenter { get; set; }
+    InGameMainDirectorParts? _parts;
+
+    public InGameMainDirectorParts Parts => _parts ?? throw new InvalidOperationException("The play scene is not built");
+
+    /// <summary>Hands the director the scene's parts; once, before it starts.</summary>
+    public void Attach(InGameMainDirectorParts parts)
+    {
+        if (_parts is not null) throw new InvalidOperationException("The play scene is built already");
+        _parts = parts;
+    }
+
+    public override InGamePausePresenter PausePresenter => Parts.PausePresenter;
+
+    public override InGameLauncherPresenter LauncherPresenter => Parts.LauncherPresenter;
+
+    public InGameGaugePresenter GaugePresenter => Parts.GaugePresenter;
 
     /// <summary>Draws the launched notes once the launcher has its pool.</summary>
-    public InGameNoteView? NoteView { get; set; }
+    public InGameNoteView NoteView => Parts.NoteView;
 
     public InGameLifeDirector LifeDirector { get; } = new();
 
-    public InGameVoiceDirector VoiceDirector { get; set; } = null!;
+    public InGameVoiceDirector VoiceDirector => Parts.VoiceDirector;
 
-    public InGameFeverTimeDirector FeverTimeDirector { get; set; } = null!;
+    public InGameFeverTimeDirector FeverTimeDirector => Parts.FeverTimeDirector;
 
-    public InGameDxSkillController DxSkillController { get; set; } = null!;
+    public InGameDxSkillController DxSkillController => Parts.DxSkillController;
 
-    public InGameDxSkillPresenter DxSkillPresenter { get; set; } = null!;
+    public InGameDxSkillPresenter DxSkillPresenter => Parts.DxSkillPresenter;
 
     /// <summary>The costume skills' cut-ins and effect indicators.</summary>
-    public InGameSkillPresenter SkillPresenter { get; set; } = null!;
+    public InGameSkillPresenter SkillPresenter => Parts.SkillPresenter;
 
-    public InGameComboPresenter ComboPresenter { get; set; } = null!;
+    public InGameComboPresenter ComboPresenter => Parts.ComboPresenter;
 
     /// <summary>A second combo presenter that drives the judgement display.</summary>
-    public InGameComboPresenter JudgePresenter { get; set; } = null!;
+    public InGameComboPresenter JudgePresenter => Parts.JudgePresenter;
 
-    public InGame2DModePresenter TwoDModePresenter { get; set; } = null!;
+    public InGame2DModePresenter TwoDModePresenter => Parts.TwoDModePresenter;
 
-    public BackBoardPresenter BackBoardPresenter { get; set; } = null!;
+    public BackBoardPresenter BackBoardPresenter => Parts.BackBoardPresenter;
 
-    public SceneObject? TwoDModeObjectRoot { get; set; }
+    public SceneObject TwoDModeObjectRoot => Parts.TwoDModeObjectRoot;
 
-    public Camera? MainCamera { get; set; }
+    public Camera? MainCamera => Parts.MainCamera;
 
-    public Camera? UiPositionCamera { get; set; }
+    public Camera? UiPositionCamera => Parts.UiPositionCamera;
 
-    public Transform TwoDEffectRoot { get; set; } = null!;
+    public Transform TwoDEffectRoot => Parts.TwoDEffectRoot;
 
     /// <summary>Makes the rival battle's bonus-time display under the given parent; used only when one is needed.</summary>
-    public Func<Transform, InGameBonusTimeController> BonusTimeTemplate { get; set; } = InGameBonusTimeController.Create;
+    public Func<Transform, InGameBonusTimeController> BonusTimeTemplate { get; set; } = InGameBonusTimeController.Build;
 
-    public Transform? BonusTimeParent { get; set; }
+    public Transform BonusTimeParent => Parts.BonusTimeParent;
 
     /// <summary>The rival battle's bonus-time display; absent in other plays and in a play shown in 2D.</summary>
     public InGameBonusTimeController? BonusTimeController => _bonusTimeController;
@@ -66,11 +102,11 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     public InGameSoundModel? Sound => _sound;
 
     /// <summary>The left and right DX skills of the unit and their common beat, as the player model made them.</summary>
-    public InGameDxSkillModel LeftDxSkill => _player.LeftDxSkill;
+    public InGameDxSkillModel LeftDxSkill => Player.LeftDxSkill;
 
-    public InGameDxSkillModel RightDxSkill => _player.RightDxSkill;
+    public InGameDxSkillModel RightDxSkill => Player.RightDxSkill;
 
-    public InGameDxSkillAnimationSyncModel DxSkillAnimationSync => _player.DxSkillAnimationSync;
+    public InGameDxSkillAnimationSyncModel DxSkillAnimationSync => Player.DxSkillAnimationSync;
 
     public InGameSkillManager SkillManager => InGameSkillManager.Instance;
 
@@ -80,12 +116,12 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     /// <summary>The 3D show mode asked for, but the dance show could not run: the 2D show plays instead.</summary>
     public bool FellBackTo2D { get; private set; }
 
-    PVMode ShowMode => _prepareData.ShowModeModel.Character;
+    PVMode ShowMode => PrepareData.ShowModeModel.Character;
 
     protected override IEnumerator OnInitialize()
     {
         BackBoardPresenter.Initialize();
-        IsApplicationPauseEnabled = !_prepareData.IsTutorial;
+        IsApplicationPauseEnabled = !PrepareData.IsTutorial;
         Is3D = ShowMode != PVMode.Mode_2D;
         ApplyShowSwitch();
         RegisterSuspendResume(InGamePVManager.Instance);
@@ -95,12 +131,12 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         RegisterSuspendResume(ComboPresenter);
         RegisterSuspendResume(JudgePresenter);
         var mode = DataManager.OptionStorage.LocalMusicModeSetting ?? new LocalMusicModeSetting();
-        Dbg.Info("[InGame Setting] {0} NoteSpeedIndex={1} ArrivalSecond={2} {3} IsCutin={4} IsEffect={5}", _prepareData.Difficulty,
-            InGamePrepareData.GetNoteSpeedIndex(_prepareData.Difficulty) + 1, _prepareData.ArrivalSecond, mode.PVMode, mode.IsCutinEnabled, mode.IsEffectEnabled);
-        var unit = _prepareData.Unit;
+        Dbg.Info("[InGame Setting] {0} NoteSpeedIndex={1} ArrivalSecond={2} {3} IsCutin={4} IsEffect={5}", PrepareData.Difficulty,
+            InGamePrepareData.GetNoteSpeedIndex(PrepareData.Difficulty) + 1, PrepareData.ArrivalSecond, mode.PVMode, mode.IsCutinEnabled, mode.IsEffectEnabled);
+        var unit = PrepareData.Unit;
         var costumes = string.Join(", ", unit.Costumes.Select(static c => string.Format(CultureInfo.InvariantCulture, "{0}({1})", c.PlayerFigureId, c.FigureId)));
-        Dbg.Info("[InGameMainDirector.OnInitialize] stageId={0}, category={1}, unit=[{2}], dxLeft={3}, dxRight={4}", _prepareData.StageId,
-            _prepareData.ChallengeHelper?.CurrentStage?.CategoryType, costumes, unit.DxSkillLeftIndex, unit.DxSkillRightIndex);
+        Dbg.Info("[InGameMainDirector.OnInitialize] stageId={0}, category={1}, unit=[{2}], dxLeft={3}, dxRight={4}", PrepareData.StageId,
+            PrepareData.ChallengeHelper?.CurrentStage?.CategoryType, costumes, unit.DxSkillLeftIndex, unit.DxSkillRightIndex);
         yield break;
     }
 
@@ -117,12 +153,12 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     protected override IEnumerator OnCreateModel()
     {
         _sound = new InGameSoundModel();
-        _sound.Initialize(_prepareData.ChallengeHelper);
+        _sound.Initialize(PrepareData.ChallengeHelper);
         _skillCutinModel = new InGameSkillCutinModel();
         _scoreBonus = new InGameScoreBonusModel();
-        var unitCostumes = _player.CostumeList.Take(InGamePlayerModel.GuestPosition - 1).ToList();
-        _scoreBonus.Initialize(_prepareData.ChallengeHelper, _prepareData.EventId, unitCostumes.Select(static c => c.IsEmptyCostume ? 0 : c.Character.CharacterId).ToList());
-        InGameDataManager.Instance.SetPrepareData(_prepareData, _scoreBonus);
+        var unitCostumes = Player.CostumeList.Take(InGamePlayerModel.GuestPosition - 1).ToList();
+        _scoreBonus.Initialize(PrepareData.ChallengeHelper, PrepareData.EventId, unitCostumes.Select(static c => c.IsEmptyCostume ? 0 : c.Character.CharacterId).ToList());
+        InGameDataManager.Instance.SetPrepareData(PrepareData, _scoreBonus);
         yield break;
     }
 
@@ -130,9 +166,9 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     {
         LoadLog("InGameMainDirector.OnLoadResource");
         LoadLog("MusicDownloadUtility.DownloadMusicCueEnumerator");
-        yield return StartRoutine(InGameMusicDownload.DownloadEnumerator(_prepareData.MusicId, _prepareData.Difficulty));
+        yield return StartRoutine(InGameMusicDownload.DownloadEnumerator(PrepareData.MusicId, PrepareData.Difficulty));
         LoadLog("CharacterDownloadUtility.DownloadCostumeVoiceEnumerator");
-        yield return StartRoutine(CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(_player.CostumeList.Where(static c => !c.IsEmptyCostume), true, null));
+        yield return StartRoutine(CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(Player.CostumeList.Where(static c => !c.IsEmptyCostume), true, null));
         LoadLog("_dxSkillController.InitializeEnumerator");
         yield return StartRoutine(DxSkillController.InitializeEnumerator(LeftDxSkill, RightDxSkill));
         LoadLog("_scoreDirector.InitializeEnumerator");
@@ -142,7 +178,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         if (ShowMode is PVMode.Mode_3DFull or PVMode.Mode_3D)
         {
             LoadLog("InGamePVManager.Instance.Initialize");
-            yield return StartRoutine(InGamePVManager.Instance.Initialize(_sound!, _player));
+            yield return StartRoutine(InGamePVManager.Instance.Initialize(_sound!, Player));
             if (!InGamePVManager.Instance.IsInitialized)
             {
                 // Without a defined dance show the play shows its 2D show instead.
@@ -171,7 +207,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     {
         var coefficients = InGameScoreCalculateUtility.CreateScoreCoefficientData() ?? new InGameScoreCoefficientData();
         var precision = InGameScoreCalculateUtility.CalculateMagnificationPrecision(coefficients);
-        var records = UnitParameterUtility.CreateScoreDataList(_prepareData.ChallengeHelper, _prepareData.EventId, _player, precision);
+        var records = UnitParameterUtility.CreateScoreDataList(PrepareData.ChallengeHelper, PrepareData.EventId, Player, precision);
         var baseScores = new ulong[records.Length];
         var skillEffects = new int[records.Length];
         for (var i = 0; i < records.Length; i++)
@@ -180,7 +216,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
             skillEffects[i] = records[i].SkillEffect;
         }
 
-        var stage = _prepareData.ChallengeHelper?.CurrentStage ?? (_prepareData.ChallengeHelper is { Stages.Count: > 0 } helper ? helper.Stages[0] : null);
+        var stage = PrepareData.ChallengeHelper?.CurrentStage ?? (PrepareData.ChallengeHelper is { Stages.Count: > 0 } helper ? helper.Stages[0] : null);
         int Target(MasterEnum.PurposeRankType rank) => stage?.TargetScoreDictionary.TryGetValue(rank, out var t) == true ? t.Count : 0;
         ScoreDirector.Initialize(coefficients, baseScores, Target(MasterEnum.PurposeRankType.C), Target(MasterEnum.PurposeRankType.B),
             Target(MasterEnum.PurposeRankType.A), Target(MasterEnum.PurposeRankType.S));
@@ -192,18 +228,18 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
     protected override IEnumerator OnLoadBGM()
     {
-        MainSoundManager.InGamePreposition(_prepareData.MusicId);
+        MainSoundManager.InGamePreposition(PrepareData.MusicId);
         yield break;
     }
 
     protected override IEnumerator OnInitializePresenter()
     {
-        SkillManager.Initialize(_player.CostumeArrangeList);
-        LifeDirector.Initialize(_player, _prepareData.ChallengeHelper?.InitialData.Life ?? -1);
+        SkillManager.Initialize(Player.CostumeArrangeList);
+        LifeDirector.Initialize(Player, PrepareData.ChallengeHelper?.InitialData.Life ?? -1);
         LifeDirector.LauncherModel = LauncherPresenter.Model;
         InGameDataManager.Instance.SetLife(LifeDirector.Life);
-        VoiceDirector.Initialize(_player.LeaderCostume.IsEmptyCostume ? 0 : _player.LeaderCostume.Character.CharacterId);
-        FeverTimeDirector.Initialize(_prepareData);
+        VoiceDirector.Initialize(Player.LeaderCostume.IsEmptyCostume ? 0 : Player.LeaderCostume.Character.CharacterId);
+        FeverTimeDirector.Initialize(PrepareData);
         ComboPresenter.Initialize();
         JudgePresenter.Initialize();
         DxSkillPresenter.Initialize(LeftDxSkill, RightDxSkill, DxSkillAnimationSync);
@@ -215,7 +251,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
             RegisterSuspendResume(_bonusTimeController);
         }
 
-        PausePresenter.Model.SetEnabled(!_prepareData.IsTutorial);
+        PausePresenter.Model.SetEnabled(!PrepareData.IsTutorial);
         if (NoteView is not null)
         {
             NoteView.Initialize(NoteLauncher, JudgeRings);
@@ -227,7 +263,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
         // No cut-in starts while a DX skill's show runs.
         SkillPresenter.IsDxSkillRunning = () => DxSkillController.IsActive;
-        yield return StartRoutine(SkillPresenter.Initialize(_player, _skillCutinModel!, _prepareData.ShowModeModel, VoiceDirector));
+        yield return StartRoutine(SkillPresenter.Initialize(Player, _skillCutinModel!, PrepareData.ShowModeModel, VoiceDirector));
     }
 
     protected override IEnumerator OnSetEventWithBind()

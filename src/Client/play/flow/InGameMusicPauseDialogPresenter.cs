@@ -16,13 +16,6 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
     public const int AdjustMax = 10;
 
     readonly List<IDisposable> _bindings = [];
-    SettingVolumeSliderPresenter _perfectSlider = null!;
-    SettingVolumeSliderPresenter _greatSlider = null!;
-    SettingVolumeSliderPresenter _goodSlider = null!;
-    SettingVolumeSliderPresenter _badSlider = null!;
-    SettingVolumeSliderPresenter _adjustSlider = null!;
-    Slider _seekSlider = null!;
-    Label _seekValueLabel = null!;
     bool _isSeekWired;
 
     public Action? OnRetryButtonClickedListener { get; set; }
@@ -35,44 +28,38 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
 
     public InGameMusicPauseDialogModel? Model { get; private set; }
 
-    public SettingVolumeSliderPresenter PerfectSlider => _perfectSlider;
+    InGameMusicPauseDialogView MusicPauseView => (InGameMusicPauseDialogView)View;
 
-    public SettingVolumeSliderPresenter GreatSlider => _greatSlider;
+    InGameMusicPauseDialogParts Parts => MusicPauseView.Parts;
 
-    public SettingVolumeSliderPresenter GoodSlider => _goodSlider;
+    public SettingVolumeSliderPresenter PerfectSlider => Parts.PerfectSlider;
 
-    public SettingVolumeSliderPresenter BadSlider => _badSlider;
+    public SettingVolumeSliderPresenter GreatSlider => Parts.GreatSlider;
 
-    public SettingVolumeSliderPresenter AdjustSlider => _adjustSlider;
+    public SettingVolumeSliderPresenter GoodSlider => Parts.GoodSlider;
 
-    public Slider SeekSlider => _seekSlider;
+    public SettingVolumeSliderPresenter BadSlider => Parts.BadSlider;
 
-    public Label SeekValueLabel => _seekValueLabel;
+    public SettingVolumeSliderPresenter AdjustSlider => Parts.AdjustSlider;
 
-    InGameMusicPauseDialogView MusicPauseView => (InGameMusicPauseDialogView)_view;
+    public Slider SeekSlider => Parts.SeekSlider;
 
-    internal void SetParts(SettingVolumeSliderPresenter perfect, SettingVolumeSliderPresenter great, SettingVolumeSliderPresenter good,
-        SettingVolumeSliderPresenter bad, SettingVolumeSliderPresenter adjust, Slider seek, Label seekValue)
-    {
-        (_perfectSlider, _greatSlider, _goodSlider, _badSlider, _adjustSlider) = (perfect, great, good, bad, adjust);
-        _seekSlider = seek;
-        _seekValueLabel = seekValue;
-    }
+    public Label SeekValueLabel => Parts.SeekValueLabel;
 
     protected override void OnStart()
     {
-        _seekSlider.ValueChanged += OnSeekSliderChanged;
+        SeekSlider.ValueChanged += OnSeekSliderChanged;
         _isSeekWired = true;
     }
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
-        _perfectSlider.Initialize(TapTimingMin, TapTimingMax);
-        _greatSlider.Initialize(TapTimingMin, TapTimingMax);
-        _goodSlider.Initialize(TapTimingMin, TapTimingMax);
-        _badSlider.Initialize(TapTimingMin, TapTimingMax);
-        _adjustSlider.Initialize(AdjustMin, AdjustMax);
+        PerfectSlider.Initialize(TapTimingMin, TapTimingMax);
+        GreatSlider.Initialize(TapTimingMin, TapTimingMax);
+        GoodSlider.Initialize(TapTimingMin, TapTimingMax);
+        BadSlider.Initialize(TapTimingMin, TapTimingMax);
+        AdjustSlider.Initialize(AdjustMin, AdjustMax);
         var model = new InGameMusicPauseDialogModel();
         Model = model;
         var view = MusicPauseView;
@@ -80,12 +67,12 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
         view.OnExitButtonClickedListener = OnExitButtonClicked;
         view.OnReturnButtonClickedListener = OnReturnButtonClicked;
         view.OnAdjustButtonClickedListener = OnAdjustButtonClicked;
-        Bind(_perfectSlider, model.PerfectTapTiming, model.SetPerfectTapTiming);
-        Bind(_greatSlider, model.GreatTapTiming, model.SetGreatTapTiming);
-        Bind(_goodSlider, model.GoodTapTiming, model.SetGoodTapTiming);
-        Bind(_badSlider, model.BadTapTiming, model.SetBadTapTiming);
-        Bind(_adjustSlider, model.AdjustFrame, model.SetAdjustFrame);
-        _bindings.Add(model.BarCountMax.Subscribe(_seekSlider, static (steps, slider) => slider.NumberOfSteps = steps));
+        Bind(PerfectSlider, model.PerfectTapTiming, model.SetPerfectTapTiming);
+        Bind(GreatSlider, model.GreatTapTiming, model.SetGreatTapTiming);
+        Bind(GoodSlider, model.GoodTapTiming, model.SetGoodTapTiming);
+        Bind(BadSlider, model.BadTapTiming, model.SetBadTapTiming);
+        Bind(AdjustSlider, model.AdjustFrame, model.SetAdjustFrame);
+        _bindings.Add(model.BarCountMax.Subscribe(SeekSlider, static (steps, slider) => slider.NumberOfSteps = steps));
     }
 
     // The slider's value from its first change on reaches the model; the model's value is set on the slider, which
@@ -99,16 +86,16 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
     /// <summary>Opens with the seek bar at the current bar; with no bar count yet it stands at the start.</summary>
     public override IEnumerator OnOpenIn()
     {
-        if (Model is { } model) _seekSlider.Value = model.BarCountMax.CurrentValue > 0 ? model.BarCount.CurrentValue / (float)model.BarCountMax.CurrentValue : 0f;
+        if (Model is { } model) SeekSlider.Value = model.BarCountMax.CurrentValue > 0 ? model.BarCount.CurrentValue / (float)model.BarCountMax.CurrentValue : 0f;
         yield return base.OnOpenIn();
     }
 
     public void OnSeekSliderChanged(float value)
     {
         if (Model is not { } model) return;
-        var position = _seekSlider.NumberOfSteps * _seekSlider.Value;
+        var position = SeekSlider.NumberOfSteps * SeekSlider.Value;
         model.SetBarCount((int)position);
-        _seekValueLabel.Text = position.ToString("F0", CultureInfo.InvariantCulture);
+        SeekValueLabel.Text = position.ToString("F0", CultureInfo.InvariantCulture);
     }
 
     public void OnRetryButtonClicked() => SystemUtility.SafeCall(OnRetryButtonClickedListener);
@@ -123,7 +110,7 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
 
     protected override void OnDestroy()
     {
-        if (_isSeekWired) _seekSlider.ValueChanged -= OnSeekSliderChanged;
+        if (_isSeekWired) SeekSlider.ValueChanged -= OnSeekSliderChanged;
         foreach (var binding in _bindings) binding.Dispose();
         _bindings.Clear();
         Model?.Dispose();

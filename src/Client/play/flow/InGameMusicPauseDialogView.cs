@@ -3,9 +3,23 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of <see cref="InGameMusicPauseDialogView"/>.</summary>
+public sealed record InGameMusicPauseDialogParts(
+    SettingVolumeSliderPresenter PerfectSlider,
+    SettingVolumeSliderPresenter GreatSlider,
+    SettingVolumeSliderPresenter GoodSlider,
+    SettingVolumeSliderPresenter BadSlider,
+    SettingVolumeSliderPresenter AdjustSlider,
+    Slider SeekSlider,
+    Label SeekValueLabel,
+    VelmoButton RetryButton,
+    VelmoButton ExitButton,
+    VelmoButton AdjustButton,
+    VelmoButton ReturnButton);
+
 /// <summary>The song-tuning pause dialog's plate: five stepped sliders, the seek bar with its bar number, and the
 /// retry, exit, return and adjust buttons.</summary>
-public sealed class InGameMusicPauseDialogView : DialogViewBase
+public sealed class InGameMusicPauseDialogView : DialogViewBase<InGameMusicPauseDialogParts>
 {
     public Action? OnRetryButtonClickedListener { get; set; }
 
@@ -15,18 +29,15 @@ public sealed class InGameMusicPauseDialogView : DialogViewBase
 
     public Action? OnAdjustButtonClickedListener { get; set; }
 
-    /// <summary>Registers the dialog's template with the dialog layers; safe to call again.</summary>
-
     [DialogTemplate(DialogEnum.DialogType.InGameMusicPauseDialog)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(InGameMusicPauseDialogPresenter), 820, 560);
-        var view = root.AddComponent<InGameMusicPauseDialogView>();
         var p = plate.Transform;
         SettingVolumeSliderPresenter Row(string name, string caption, float y)
         {
             ViewKit.Label(p, name + "Caption", 22, text: caption, at: new(-330, y), depth: 12, color: DialogUi.TextColor);
-            return SettingVolumeSliderView.Create(p, name, 20, y, 320);
+            return SettingVolumeSliderView.Create(p, name, at: new(20, y), barWidth: 320);
         }
 
         var perfect = Row("Perfect", "PERFECT", 210);
@@ -45,17 +56,23 @@ public sealed class InGameMusicPauseDialogView : DialogViewBase
         seek.Background = back;
         seek.Foreground = fill;
         seek.Thumb = thumb.Transform;
-        var seekValue = ViewKit.Label(p, "SeekValue", 22, text: "0", at: new(320, -100), depth: 12, color: DialogUi.TextColor);
-
-        DialogUi.Button(p, "RetryButton", "RETRY", new Size(170, 60), DialogUi.NormalButtonColor, at: new(-285, -210)).OnClickedListener = view.OnRetryButtonClicked;
-        DialogUi.Button(p, "ExitButton", "EXIT", new Size(170, 60), DialogUi.NormalButtonColor, at: new(-95, -210)).OnClickedListener = view.OnExitButtonClicked;
-        DialogUi.Button(p, "AdjustButton", "ADJUST", new Size(170, 60), DialogUi.NormalButtonColor, at: new(95, -210)).OnClickedListener = view.OnAdjustButtonClicked;
-        DialogUi.Button(p, "ReturnButton", "RETURN", new Size(170, 60), DialogUi.PrimaryButtonColor, at: new(285, -210)).OnClickedListener = view.OnReturnButtonClicked;
-        view.SetNodes(toggle, plate, background, null);
-        var presenter = root.AddComponent<InGameMusicPauseDialogPresenter>();
-        presenter.SetView(view);
-        presenter.SetParts(perfect, great, good, bad, adjust, seek, seekValue);
+        var parts = new InGameMusicPauseDialogParts(perfect, great, good, bad, adjust, seek,
+            SeekValueLabel: ViewKit.Label(p, "SeekValue", 22, text: "0", at: new(320, -100), depth: 12, color: DialogUi.TextColor),
+            RetryButton: DialogUi.Button(p, "RetryButton", "RETRY", new Size(170, 60), DialogUi.NormalButtonColor, at: new(-285, -210)),
+            ExitButton: DialogUi.Button(p, "ExitButton", "EXIT", new Size(170, 60), DialogUi.NormalButtonColor, at: new(-95, -210)),
+            AdjustButton: DialogUi.Button(p, "AdjustButton", "ADJUST", new Size(170, 60), DialogUi.NormalButtonColor, at: new(95, -210)),
+            ReturnButton: DialogUi.Button(p, "ReturnButton", "RETURN", new Size(170, 60), DialogUi.PrimaryButtonColor, at: new(285, -210)));
+        var view = Attach<InGameMusicPauseDialogView>(root, parts, toggle, plate, background, null);
+        root.AddComponent<InGameMusicPauseDialogPresenter>().SetView(view);
         return root;
+    }
+
+    protected override void OnAttached(InGameMusicPauseDialogParts parts)
+    {
+        parts.RetryButton.OnClickedListener = OnRetryButtonClicked;
+        parts.ExitButton.OnClickedListener = OnExitButtonClicked;
+        parts.AdjustButton.OnClickedListener = OnAdjustButtonClicked;
+        parts.ReturnButton.OnClickedListener = OnReturnButtonClicked;
     }
 
     public void OnRetryButtonClicked() => SystemUtility.SafeCall(OnRetryButtonClickedListener);

@@ -37,8 +37,8 @@ public sealed class InGamePauseDialogView : DialogViewBase<InGamePauseDialogPart
         ViewKit.Label(plate.Transform, "Title", 34, text: "PAUSE", at: new(0, 110), depth: 12);
         var musicNameLabel = ViewKit.Label(plate.Transform, "MusicName", 28, at: new(0, 45), depth: 12);
         var difficultyLabel = ViewKit.Label(plate.Transform, "Difficulty", 22, depth: 12, color: new Color(1f, 0.8f, 0.4f, 1f));
-        var retireButton = ViewKit.Button(plate.Transform, "RetireButton", RetireCaption, new Size(240, 64), new Color(0.6f, 0.6f, 0.7f, 1f), at: new(-140, -95), depth: 13, onClick: static () => { });
-        var continueButton = ViewKit.Button(plate.Transform, "ContinueButton", ContinueCaption, new Size(240, 64), new Color(1f, 0.5f, 0.68f, 1f), at: new(140, -95), depth: 13, onClick: static () => { });
+        var retireButton = ViewKit.Button(plate.Transform, "RetireButton", RetireCaption, new Size(240, 64), new Color(0.6f, 0.6f, 0.7f, 1f), at: new(-140, -95), depth: 13, onClick: static () => { }, maxLines: 1);
+        var continueButton = ViewKit.Button(plate.Transform, "ContinueButton", ContinueCaption, new Size(240, 64), new Color(1f, 0.5f, 0.68f, 1f), at: new(140, -95), depth: 13, onClick: static () => { }, maxLines: 1);
         var view = Attach<InGamePauseDialogView>(root, new InGamePauseDialogParts(musicNameLabel, difficultyLabel, retireButton, continueButton), toggle, plate, background, null);
         root.AddComponent<InGamePauseDialogPresenter>().SetView(view);
         return root;

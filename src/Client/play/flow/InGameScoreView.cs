@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -7,10 +8,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The score gauge's named parts: the digits and their padding, the rank label and the badge that flips on
+/// the rank root, the bar with its rank-up flash, the rival's cursor, and the bar's look per rank D, C, B, A, S.</summary>
+public sealed record InGameScoreViewParts(Label ScoreLabel, Label PaddingLabel, Label RankLabel, Transform RankRoot, Label RankSpriteLabel, TextureWidget Bar,
+    Widget BarFlash, Widget RivalCursor, Texture RankTextureD, Texture RankTextureC, Texture RankTextureB, Texture RankTextureA, Texture RankTextureS);
+
 /// <summary>The score gauge: a seven-digit score, a bar whose fill runs through the ranks' stretches in the rank's
 /// own look with a flash on each rank-up, the rank badge that flips to its new face, and in a rival battle the
 /// rival's cursor on the same bar and a lead or pinch badge instead of the rank.</summary>
-public sealed class InGameScoreView : MonoBase
+public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
 {
     public const float GaugeThresholdC = 0.29f;
     public const float GaugeThresholdB = 0.56f;
@@ -33,38 +39,77 @@ public sealed class InGameScoreView : MonoBase
     public const string LeadSpriteName = "badge_score_lead";
     public const string PinchSpriteName = "badge_score_pinch";
 
-    public Label? ScoreLabel { get; set; }
+    static readonly Color s_panel = new(0.08f, 0.06f, 0.14f, 0.8f);
+    static readonly Color s_rankColour = new(1f, 0.85f, 0.4f, 1f);
 
-    public Label? PaddingLabel { get; set; }
+    public Label ScoreLabel => Parts.ScoreLabel;
+
+    public Label PaddingLabel => Parts.PaddingLabel;
 
     /// <summary>The rank shown as text while no badge stands (rank D, or no lead yet in a rival battle).</summary>
-    public Label? RankLabel { get; set; }
+    public Label RankLabel => Parts.RankLabel;
 
     /// <summary>What the badge flip scales.</summary>
-    public Transform? RankRoot { get; set; }
+    public Transform RankRoot => Parts.RankRoot;
 
+    /// <summary>The badge where an atlas draws it; without one the badge is its caption.</summary>
     public SpriteWidget? RankSprite { get; set; }
 
     /// <summary>The badge's caption where no atlas draws it.</summary>
-    public Label? RankSpriteLabel { get; set; }
+    public Label RankSpriteLabel => Parts.RankSpriteLabel;
 
-    public TextureWidget? Bar { get; set; }
+    public TextureWidget Bar => Parts.Bar;
 
     /// <summary>Lies over the bar and fades out as the rank-up flash runs to its end.</summary>
-    public Widget? BarFlash { get; set; }
+    public Widget BarFlash => Parts.BarFlash;
 
-    public Widget? RivalCursor { get; set; }
+    public Widget RivalCursor => Parts.RivalCursor;
 
     /// <summary>The bar's look per rank D, C, B, A, S.</summary>
-    public Texture? RankTextureD { get; set; }
+    public Texture RankTextureD => Parts.RankTextureD;
 
-    public Texture? RankTextureC { get; set; }
+    public Texture RankTextureC => Parts.RankTextureC;
 
-    public Texture? RankTextureB { get; set; }
+    public Texture RankTextureB => Parts.RankTextureB;
 
-    public Texture? RankTextureA { get; set; }
+    public Texture RankTextureA => Parts.RankTextureA;
 
-    public Texture? RankTextureS { get; set; }
+    public Texture RankTextureS => Parts.RankTextureS;
+
+    /// <summary>Builds the gauge on its panel: the padded digits with the rank beside them over the bar, which fills
+    /// from its left end; the bar starts on the D look with the rank label shown.</summary>
+    public static InGameScoreView Build(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Node(parent, "ScoreGauge", at: at);
+        var t = root.Transform;
+        ViewKit.Plate(t, "Back", new Size(BarWidth + 16, 70), s_panel, depth: 5);
+        var rankD = Solid("score-bar-d", new Color(0.75f, 0.75f, 0.8f, 1f));
+        var bar = ViewKit.Plate(t, "Bar", new Size(2, 12), Color.White, at: new(-BarWidth / 2f, -22), depth: 6);
+        bar.Texture = rankD;
+        bar.Pivot = Pivot.Left;
+        var flash = ViewKit.Plate(t, "BarFlash", new Size(2, 12), Color.White, at: new(-BarWidth / 2f, -22), depth: 7);
+        flash.Pivot = Pivot.Left;
+        flash.Alpha = 0f;
+        var cursor = ViewKit.Plate(t, "RivalCursor", new Size(4, 20), new Color(1f, 0.3f, 0.35f, 1f), at: new(0, -22), depth: 8);
+        cursor.Enabled = false;
+        var padding = ViewKit.Label(t, "Padding", 30, text: "0000000", at: new(-60, 8), depth: 7, color: new Color(1f, 1f, 1f, 0.35f));
+        var score = ViewKit.Label(t, "Score", 30, text: "0", at: new(60, 8), depth: 7);
+        var rankRoot = ViewKit.Group(t, "RankRoot", at: new(150, 8));
+        var rank = ViewKit.Label(rankRoot, "Rank", 30, text: "D", depth: 7, color: s_rankColour);
+        var badge = ViewKit.Label(rankRoot, "RankBadge", 26, depth: 7, color: s_rankColour);
+        badge.Overflow = TextOverflow.ShrinkContent;
+        badge.MaxLineCount = 1;
+        badge.SetDimensions(80, 36);
+        var view = Attach<InGameScoreView>(root, new InGameScoreViewParts(score, padding, rank, rankRoot, badge, bar, flash, cursor, rankD,
+            RankTextureC: Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f)),
+            RankTextureB: Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f)),
+            RankTextureA: Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f)),
+            RankTextureS: Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f))));
+        view.SwitchRankObject(false);
+        return view;
+    }
+
+    static Texture2D Solid(string name, Color colour) => new(1, 1, colour) { Name = name };
 
     /// <summary>Whether this play is a rival battle; read from the play's store unless set.</summary>
     public bool? IsPvp { get; set; }
@@ -112,8 +157,8 @@ public sealed class InGameScoreView : MonoBase
     {
         _isScoreDirty = false;
         var text = Score.ToString(CultureInfo.InvariantCulture);
-        if (ScoreLabel is not null) ScoreLabel.Text = text;
-        if (PaddingLabel is not null) PaddingLabel.Text = text.Length < 7 ? s_zeros[7 - text.Length] : "";
+        ScoreLabel.Text = text;
+        PaddingLabel.Text = text.Length < 7 ? s_zeros[7 - text.Length] : "";
     }
 
     static readonly string[] s_zeros = ["", "0", "00", "000", "0000", "00000", "000000", "0000000"];
@@ -134,7 +179,7 @@ public sealed class InGameScoreView : MonoBase
     }
 
     /// <summary>The new rank's bar look with its flash; outside a rival battle the badge then flips to the rank.</summary>
-    public IEnumerator ChangeTexture(string spriteName, Texture? texture, float rankupFlashStartValue)
+    public IEnumerator ChangeTexture(string spriteName, Texture texture, float rankupFlashStartValue)
     {
         SetSliderRankTex(texture);
         SetSliderRankupFlash(rankupFlashStartValue);
@@ -187,7 +232,7 @@ public sealed class InGameScoreView : MonoBase
 
     TweenTimeline FlipSequence(Action middle)
     {
-        var root = RankRoot ?? Transform;
+        var root = RankRoot;
         var sequence = Tweens.Timeline();
         sequence.Then(root.TweenScaleX(0f, FlipHalfSeconds))
             .ThenCall(middle)
@@ -220,7 +265,7 @@ public sealed class InGameScoreView : MonoBase
     {
         var position = CalculateGaugeRate(rateInRank, rank);
         SetRivalSliderPosition(position);
-        if (RivalCursor is not { } cursor) return;
+        var cursor = RivalCursor;
         cursor.Enabled = true;
         var x = position * (RivalCursorPosMax - RivalCursorPosMin) + RivalCursorPosMin;
         cursor.Transform.SetLocalPositionX(Math.Clamp(x, RivalCursorPosLimitMin, RivalCursorPosLimitMax));
@@ -230,7 +275,7 @@ public sealed class InGameScoreView : MonoBase
     public void SetRivalSliderPosition(float value)
     {
         RivalPosition = value;
-        if (RivalCursor is { } cursor && value <= 0f) cursor.Enabled = false;
+        if (value <= 0f) RivalCursor.Enabled = false;
         UpdateSliderTextureMaterial();
     }
 
@@ -270,7 +315,7 @@ public sealed class InGameScoreView : MonoBase
     {
         RankSpriteName = spriteName;
         if (RankSprite is not null) RankSprite.SpriteName = spriteName;
-        if (RankSpriteLabel is not null) RankSpriteLabel.Text = BadgeCaption(spriteName);
+        RankSpriteLabel.Text = BadgeCaption(spriteName);
     }
 
     static string BadgeCaption(string spriteName) => spriteName switch
@@ -307,26 +352,21 @@ public sealed class InGameScoreView : MonoBase
     /// <summary>Writes the bar's state into what draws it, in the same frame.</summary>
     public void UpdateSliderTextureMaterial()
     {
-        if (Bar is { } bar)
-        {
-            bar.CanCollapse = true;
-            bar.SetDimensions((int)(BarWidth * Math.Clamp(BarPosition, 0f, 1f)), bar.Height);
-            if (RankTexture is not null && !ReferenceEquals(bar.Texture, RankTexture)) bar.Texture = RankTexture;
-        }
-
-        if (BarFlash is { } flash)
-        {
-            flash.Alpha = 1f - Math.Clamp(RankupFlash, 0f, 1f);
-            if (Bar is not null) flash.SetDimensions(Math.Max(2, Bar.Width), flash.Height);
-        }
+        var bar = Bar;
+        bar.CanCollapse = true;
+        bar.SetDimensions((int)(BarWidth * Math.Clamp(BarPosition, 0f, 1f)), bar.Height);
+        if (RankTexture is not null && !ReferenceEquals(bar.Texture, RankTexture)) bar.Texture = RankTexture;
+        var flash = BarFlash;
+        flash.Alpha = 1f - Math.Clamp(RankupFlash, 0f, 1f);
+        flash.SetDimensions(Math.Max(2, bar.Width), flash.Height);
     }
 
     public void SwitchRankObject(bool isSpriteActivate)
     {
         IsRankSpriteShown = isSpriteActivate;
         RankSprite?.SceneObject.SetActive(isSpriteActivate);
-        RankSpriteLabel?.SceneObject.SetActive(isSpriteActivate);
-        RankLabel?.SceneObject.SetActive(!isSpriteActivate);
+        RankSpriteLabel.SceneObject.SetActive(isSpriteActivate);
+        RankLabel.SceneObject.SetActive(!isSpriteActivate);
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -5,10 +6,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A cut-in's named parts: the picture and the material its per-costume copies are made from.</summary>
+public sealed record InGameSkillCutinViewParts(TextureWidget Picture, Material PictureMaterial);
+
 /// <summary>One costume picture sliding into the play for 1.6 s: prepared with a list of costumes, it plays any of
 /// them by position, brightening from black or held at a level the caller gives. The mirrored view enters from the
 /// other side with its mask reversed.</summary>
-public sealed class InGameSkillCutinView : MonoBase
+public sealed class InGameSkillCutinView : PartsView<InGameSkillCutinViewParts>
 {
     public const float Duration = 1.6f;
     public const string MaskReverseProperty = "_IsMaskReverse";
@@ -21,8 +25,6 @@ public sealed class InGameSkillCutinView : MonoBase
     const float WidthEnd = SlideTime + WidenTime;
 
     readonly List<Material> _materials = [];
-    TextureWidget _picture = null!;
-    Material _pictureMaterial = null!;
     bool _isReverse;
     float _elapsed = -1f;
     bool _isFixed;
@@ -30,7 +32,7 @@ public sealed class InGameSkillCutinView : MonoBase
     float _fadeLevel = 1f;
     float _alphaLevel;
 
-    public TextureWidget Picture => _picture;
+    public TextureWidget Picture => Parts.Picture;
 
     public bool IsReverse => _isReverse;
 
@@ -51,15 +53,15 @@ public sealed class InGameSkillCutinView : MonoBase
 
     public IReadOnlyList<Material> Materials => _materials;
 
-    public static InGameSkillCutinView Create(Transform parent, string name, bool isReverse = false)
+    public static InGameSkillCutinView Build(Transform parent, string name, Vector2 at = default, bool isReverse = false)
     {
-        var node = ViewKit.Node(parent, name);
-        var view = node.AddComponent<InGameSkillCutinView>();
+        var node = ViewKit.Node(parent, name, at: at);
+        var material = new Material(InGameSkillCutinShader.Shader) { Name = "Cutin" };
+        var picture = ViewKit.Plate(node.Transform, "Picture", new Size(WideWidth, 400), Color.White, depth: 1);
+        picture.Material = material;
+        picture.SceneObject.SetActive(false);
+        var view = Attach<InGameSkillCutinView>(node, new InGameSkillCutinViewParts(picture, material));
         view._isReverse = isReverse;
-        view._picture = ViewKit.Plate(node.Transform, "Picture", new Size(WideWidth, 400), Color.White, depth: 1);
-        view._pictureMaterial = new Material(InGameSkillCutinShader.Shader) { Name = "Cutin" };
-        view._picture.Material = view._pictureMaterial;
-        view._picture.SceneObject.SetActive(false);
         return view;
     }
 
@@ -68,14 +70,14 @@ public sealed class InGameSkillCutinView : MonoBase
     public void Initialize(IReadOnlyList<CostumeModel> costumes)
     {
         _materials.Clear();
-        _pictureMaterial.SetFloat(MaskReverseProperty, _isReverse ? 1f : 0f);
-        _picture.SceneObject.SetActive(false);
+        Parts.PictureMaterial.SetFloat(MaskReverseProperty, _isReverse ? 1f : 0f);
+        Parts.Picture.SceneObject.SetActive(false);
         _elapsed = -1f;
         PlayingIndex = -1;
         var resources = InGameResourceManager.Instance;
         foreach (var costume in costumes)
         {
-            var material = new Material(_pictureMaterial)
+            var material = new Material(Parts.PictureMaterial)
             {
                 MainTexture = resources.GetResource<Texture2D>(FigureUtility.GetPosterThumbnailPortfolioPath(costume)),
             };
@@ -94,10 +96,10 @@ public sealed class InGameSkillCutinView : MonoBase
         _isFixed = isFixed;
         if (isFixed) _fadeLevel = fadeLevel;
         PlayingIndex = index;
-        var material = (uint)index < (uint)_materials.Count ? _materials[index] : _pictureMaterial;
-        _picture.Material = material;
-        _picture.Texture = material.MainTexture;
-        _picture.SceneObject.SetActive(true);
+        var material = (uint)index < (uint)_materials.Count ? _materials[index] : Parts.PictureMaterial;
+        Parts.Picture.Material = material;
+        Parts.Picture.Texture = material.MainTexture;
+        Parts.Picture.SceneObject.SetActive(true);
         _elapsed = 0f;
         Apply(0f);
         return true;
@@ -106,8 +108,8 @@ public sealed class InGameSkillCutinView : MonoBase
     /// <summary>Pushes the current brightness and alpha to the picture; the callers call it every frame.</summary>
     public void OnUpdate()
     {
-        if (!_picture.SceneObject.ActiveSelf) return;
-        _picture.Color = new Color(_fadeLevel, _fadeLevel, _fadeLevel, _alphaLevel);
+        if (!Parts.Picture.SceneObject.ActiveSelf) return;
+        Parts.Picture.Color = new Color(_fadeLevel, _fadeLevel, _fadeLevel, _alphaLevel);
     }
 
     public void OnPause()
@@ -130,8 +132,8 @@ public sealed class InGameSkillCutinView : MonoBase
     /// <summary>Forces the picture to be drawn again.</summary>
     public void TextureUpdate()
     {
-        _picture.Enabled = false;
-        _picture.Enabled = true;
+        Parts.Picture.Enabled = false;
+        Parts.Picture.Enabled = true;
     }
 
     protected override void Update()
@@ -147,7 +149,7 @@ public sealed class InGameSkillCutinView : MonoBase
         _elapsed = -1f;
         _isPaused = false;
         PlayingIndex = -1;
-        _picture.SceneObject.SetActive(false);
+        Parts.Picture.SceneObject.SetActive(false);
     }
 
     /// <summary>The four parts of the cut-in at <paramref name="t"/> seconds from its start.</summary>
@@ -158,12 +160,12 @@ public sealed class InGameSkillCutinView : MonoBase
         var y = t < SlideTime
             ? Lerp(-EnterY, -ArriveY, Easing.Evaluate(Ease.SineIn, t / SlideTime))
             : Lerp(-ArriveY, ArriveY, Easing.Evaluate(Tweens.Settings.DefaultEase, Math.Min(1f, (t - SlideTime) / (Duration - SlideTime))));
-        _picture.Transform.SetLocalPositionY(side * y);
+        Parts.Picture.Transform.SetLocalPositionY(side * y);
 
         // Width: narrow for 0.4 s, then wide by 0.6 s, in whole pixels; sliced from each restart until it is wide.
         var width = t <= SlideTime ? NarrowWidth
             : (int)MathF.Round(Lerp(NarrowWidth, WideWidth, Easing.Evaluate(Ease.SineOut, Math.Min(1f, (t - SlideTime) / WidenTime))));
-        if (_picture.Width != width) _picture.SetDimensions(width, _picture.Height);
+        if (Parts.Picture.Width != width) Parts.Picture.SetDimensions(width, Parts.Picture.Height);
         IsSliced = t < WidthEnd;
 
         // Alpha 0.75, to 1 by 0.8 s, held until 1.3 s, out by 1.5 s.

@@ -4,6 +4,10 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The timing test play scene's named parts, built with the scene and handed to the director before it starts.</summary>
+public sealed record InGameTestPlayDirectorParts(InGamePausePresenter PausePresenter, InGameLauncherPresenter LauncherPresenter, InGameNoteView NoteView,
+    InGame2DModePresenter TwoDModePresenter, InGameComboPresenter JudgePresenter, InGameJudgeDiffPresenter JudgeDiffPresenter);
+
 /// <summary>
 /// The timing test play: the calibration song with the tap timing under test applied for the play only, then the
 /// result dialogs; only the tuning dialog's reflection stores the value. A pause ends the test play.
@@ -23,13 +27,28 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     SettingTransitionData _transitionData = new();
     int _stockTiming;
 
-    public InGame2DModePresenter TwoDModePresenter { get; set; } = null!;
+    InGameTestPlayDirectorParts? _parts;
 
-    public InGameComboPresenter JudgePresenter { get; set; } = null!;
+    public InGameTestPlayDirectorParts Parts => _parts ?? throw new InvalidOperationException("The test play scene is not built");
 
-    public InGameJudgeDiffPresenter JudgeDiffPresenter { get; set; } = null!;
+    /// <summary>Hands the director the scene's parts; once, before it starts.</summary>
+    public void Attach(InGameTestPlayDirectorParts parts)
+    {
+        if (_parts is not null) throw new InvalidOperationException("The test play scene is built already");
+        _parts = parts;
+    }
 
-    public InGameNoteView? NoteView { get; set; }
+    public override InGamePausePresenter PausePresenter => Parts.PausePresenter;
+
+    public override InGameLauncherPresenter LauncherPresenter => Parts.LauncherPresenter;
+
+    public InGame2DModePresenter TwoDModePresenter => Parts.TwoDModePresenter;
+
+    public InGameComboPresenter JudgePresenter => Parts.JudgePresenter;
+
+    public InGameJudgeDiffPresenter JudgeDiffPresenter => Parts.JudgeDiffPresenter;
+
+    public InGameNoteView NoteView => Parts.NoteView;
 
     public RequestScene Request { get; private set; } = RequestScene.Return;
 
@@ -41,11 +60,11 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     protected override IEnumerator OnInitialize()
     {
         var stage = new StageListModel(MasterEnum.MusicDifficultyType.Easy).Stages.FirstOrDefault();
-        _prepareData.MusicId = stage?.MusicId ?? 1;
-        _prepareData.StageId = stage?.StageId ?? 0;
-        _prepareData.Difficulty = MasterEnum.MusicDifficultyType.Easy;
-        _prepareData.ShowModeModel.ChangeMode(PVMode.Mode_2D, false, true);
-        if (stage is not null) _prepareData.ChallengeHelper = new NormalStageChallengeHelper(stage, null);
+        PrepareData.MusicId = stage?.MusicId ?? 1;
+        PrepareData.StageId = stage?.StageId ?? 0;
+        PrepareData.Difficulty = MasterEnum.MusicDifficultyType.Easy;
+        PrepareData.ShowModeModel.ChangeMode(PVMode.Mode_2D, false, true);
+        if (stage is not null) PrepareData.ChallengeHelper = new NormalStageChallengeHelper(stage, null);
         _transitionData = VelmoSceneManager.Instance.PrevSceneStatus.GetSceneParam<SettingTransitionData>() ?? new SettingTransitionData();
         yield break;
     }

@@ -112,8 +112,8 @@ public sealed class CommunicateUiView : MonoBase
         _downSprite = ViewKit.Label(_messageRoot, "Down", 22, text: "▼", at: new(290f, -60f), depth: 43, color: new Color(0.95f, 0.55f, 0.65f, 1f));
         _downSprite.Alpha = 0f;
         _choiceRoot = ViewKit.Node(root, "ChoiceRoot");
-        _choiceFirstButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceFirst", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 90f), depth: 50, onClick: onChoiceFirst);
-        _choiceSecondButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceSecond", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 10f), depth: 50, onClick: onChoiceSecond);
+        _choiceFirstButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceFirst", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 90f), depth: 50, onClick: onChoiceFirst, maxLines: 1);
+        _choiceSecondButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceSecond", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 10f), depth: 50, onClick: onChoiceSecond, maxLines: 1);
         _choiceLabel[0] = _choiceFirstButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         _choiceLabel[1] = _choiceSecondButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         // The choices read in the message's dark ink on their light plates, not in white.
@@ -124,7 +124,7 @@ public sealed class CommunicateUiView : MonoBase
             label.Effect = TextEffect.None;
         }
         _topRightArea = ViewKit.Node(root, "TopRightArea");
-        _closeButton = ViewKit.Button(_topRightArea.Transform, "CloseButton", "閉じる", new Size(150, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(470f, 270f), depth: 60, onClick: onClose);
+        _closeButton = ViewKit.Button(_topRightArea.Transform, "CloseButton", "閉じる", new Size(150, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(470f, 270f), depth: 60, onClick: onClose, maxLines: 1);
         _nextPageRoot = ViewKit.Node(root, "NextPageRoot");
         var touchMessageRoot = ViewKit.Node(root, "CharaSingleMessageRoot").Transform;
         touchMessageRoot.LocalPosition = new Vector3(0f, 200f, 0f);

@@ -29,7 +29,7 @@ public sealed class PosterZoomView : MonoBase
         var sheet = ShellUi.FullScreen(ViewKit.Plate(_posterAlphaRoot.Transform, "Sheet", new Size(1136, 640), new Color(0f, 0f, 0f, 0.7f), depth: 700));
         sheet.SceneObject.AddComponent<HitBox>();
         _posterTexture = ViewKit.Plate(_posterAlphaRoot.Transform, "PosterTexture", new Size(760, 428), Color.White, depth: 701);
-        ViewKit.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(-470f, 270f), depth: 702, onClick: OnClickedPosterBackButton);
+        ViewKit.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(-470f, 270f), depth: 702, onClick: OnClickedPosterBackButton, maxLines: 1);
     }
 
     public void Initialize()

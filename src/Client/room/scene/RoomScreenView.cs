@@ -70,8 +70,8 @@ public sealed class RoomScreenView : MonoBase
         _roomMenuFooterRoot = ViewKit.Node(root, "RoomMenuFooterRoot").Transform;
         var plate = new Color(0.95f, 0.55f, 0.65f, 0.95f);
         // The six footer buttons stop short of the shell's MENU button in the bottom-right corner.
-        var music = ViewKit.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", new Size(144, 70), plate, at: new(-470f, -270f), depth: 20, onClick: presenter.OnMusicSelectButtonClicked);
-        var musicList = ViewKit.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", new Size(144, 70), plate, at: new(-318f, -270f), depth: 20, onClick: presenter.OnClickMusicListButton);
+        var music = ViewKit.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", new Size(144, 70), plate, at: new(-470f, -270f), depth: 20, onClick: presenter.OnMusicSelectButtonClicked, maxLines: 1);
+        var musicList = ViewKit.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", new Size(144, 70), plate, at: new(-318f, -270f), depth: 20, onClick: presenter.OnClickMusicListButton, maxLines: 1);
         _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
         if (_musicListButtonLabel is not null)
         {
@@ -79,17 +79,17 @@ public sealed class RoomScreenView : MonoBase
             _musicListButtonLabel.Overflow = TextOverflow.ShrinkContent;
             _musicListButtonLabel.SetDimensions(140, 60);
         }
-        var episode = ViewKit.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", new Size(144, 70), plate, at: new(-166f, -270f), depth: 20, onClick: presenter.OnEpisodeButtonClicked);
-        var glistra = ViewKit.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", new Size(144, 70), plate, at: new(-14f, -270f), depth: 20, onClick: presenter.OnGlistraButtonClicked);
-        var gacha = ViewKit.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", new Size(144, 70), plate, at: new(138f, -270f), depth: 20, onClick: presenter.OnGachaButtonClicked);
-        var mission = ViewKit.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", new Size(144, 70), plate, at: new(290f, -270f), depth: 20, onClick: presenter.OnMissionButtonClicked);
-        var beginner = ViewKit.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.55f, 0.75f, 0.95f, 0.95f), at: new(290f, -270f), depth: 20, onClick: presenter.OnBeginnerMissionButtonClicked);
+        var episode = ViewKit.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", new Size(144, 70), plate, at: new(-166f, -270f), depth: 20, onClick: presenter.OnEpisodeButtonClicked, maxLines: 1);
+        var glistra = ViewKit.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", new Size(144, 70), plate, at: new(-14f, -270f), depth: 20, onClick: presenter.OnGlistraButtonClicked, maxLines: 1);
+        var gacha = ViewKit.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", new Size(144, 70), plate, at: new(138f, -270f), depth: 20, onClick: presenter.OnGachaButtonClicked, maxLines: 1);
+        var mission = ViewKit.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", new Size(144, 70), plate, at: new(290f, -270f), depth: 20, onClick: presenter.OnMissionButtonClicked, maxLines: 1);
+        var beginner = ViewKit.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.55f, 0.75f, 0.95f, 0.95f), at: new(290f, -270f), depth: 20, onClick: presenter.OnBeginnerMissionButtonClicked, maxLines: 1);
         _missionButtonSwitcher = ViewKit.Node(_roomMenuFooterRoot, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
         _missionButtonSwitcher.MainObject = mission.SceneObject;
         _missionButtonSwitcher.SubObject = beginner.SceneObject;
         _missionButtonSwitcher.SwitchToMain();
-        var gift = ViewKit.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", new Size(144, 70), plate, at: new(290f, -190f), depth: 20, onClick: presenter.OnGiftBoxButtonClicked);
-        ViewKit.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", new Size(150, 70), plate, at: new(480f, 190f), depth: 20, onClick: presenter.OnRemodelViewButton);
+        var gift = ViewKit.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", new Size(144, 70), plate, at: new(290f, -190f), depth: 20, onClick: presenter.OnGiftBoxButtonClicked, maxLines: 1);
+        ViewKit.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", new Size(150, 70), plate, at: new(480f, 190f), depth: 20, onClick: presenter.OnRemodelViewButton, maxLines: 1);
         NotisView = root.SceneObject.AddComponent<RoomNotisView>();
         NotisView.GachaNotiTransform = NotiAnchor(gacha);
         NotisView.MusicNotiTransform = NotiAnchor(music);

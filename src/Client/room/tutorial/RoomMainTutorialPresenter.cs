@@ -194,7 +194,7 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
 
     Button CreateCharaButton()
     {
-        _charaButton = ViewKit.Button(Transform, "CharaButton", string.Empty, new Size(CharaButtonSize, CharaButtonSize), new Color(1f, 1f, 1f, 0f), depth: 1, onClick: static () => { });
+        _charaButton = ViewKit.Button(Transform, "CharaButton", string.Empty, new Size(CharaButtonSize, CharaButtonSize), new Color(1f, 1f, 1f, 0f), depth: 1, onClick: static () => { }, maxLines: 1);
         _charaButton.SceneObject.SetActive(false);
         return _charaButton;
     }

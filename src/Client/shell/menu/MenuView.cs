@@ -68,8 +68,8 @@ public sealed class MenuView
         var openRoot = ViewKit.Group(root, "OpenButtonRoot", at: new(480f, -280f));
         var closeRoot = ViewKit.Group(root, "CloseButtonRoot", at: new(480f, -280f));
         var pink = new Color(0.95f, 0.45f, 0.6f, 1f);
-        var open = ViewKit.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { });
-        var close = ViewKit.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { });
+        var open = ViewKit.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
+        var close = ViewKit.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var menuNoti = ViewKit.Group(openRoot, "MenuButtonNotiRoot", at: new(60f, 28f));
         var itemRoot = ViewKit.Plate(root, "Items", new Size(760, 250), new Color(1f, 1f, 1f, 0.94f), at: new(170, -130), depth: 8).Transform;
         var items = Enum.GetValues<OutGameEnum.MenuState>();
@@ -79,7 +79,7 @@ public sealed class MenuView
         {
             var item = items[i];
             var (x, y) = (-300 + (i % 5) * 150, 80 - (i / 5) * 80);
-            var button = ViewKit.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), new Size(136, 64), new Color(1f, 0.62f, 0.75f, 1f), at: new(x, y), depth: 9, onClick: static () => { });
+            var button = ViewKit.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), new Size(136, 64), new Color(1f, 0.62f, 0.75f, 1f), at: new(x, y), depth: 9, onClick: static () => { }, maxLines: 1);
             // A long name shrinks onto its plate rather than running past it.
             var label = button.SceneObject.GetComponentInChildren<Label>()!;
             label.Overflow = TextOverflow.ShrinkContent;

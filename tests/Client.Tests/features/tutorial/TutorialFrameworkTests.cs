@@ -120,7 +120,7 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         InterfaceRoot.Create();
         var screen = ShellUi.RootTransform();
         var clicks = 0;
-        var target = ViewKit.Button(screen, "Target", "OK", new Size(200, 80), Color.White, at: new(120f, -60f), depth: 5, onClick: () => clicks++);
+        var target = ViewKit.Button(screen, "Target", "OK", new Size(200, 80), Color.White, at: new(120f, -60f), depth: 5, onClick: () => clicks++, maxLines: 1);
         var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
         tutorial.Transform.SetParent(screen, false);
         var init = tutorial.StartRoutine(tutorial.Initialize(null, false));

@@ -17,7 +17,7 @@ public sealed class AddScorePopupTests : FoundationTest
     {
         var director = new InGameScoreDirector();
         var parent = new SceneObject("Score").Transform;
-        for (var i = 0; i < popups; i++) director.AddViewList.Add(InGameAddScoreView.Create(parent, "AddScore" + i, 0, 0));
+        for (var i = 0; i < popups; i++) director.AddViewList.Add(InGameAddScoreView.Build(parent, "AddScore" + i, at: default));
         director.Initialize(new InGameScoreCoefficientData(), [100], 1000, 2000, 3000, 4000);
         director.InitializeAddViews();
         director.Binding();

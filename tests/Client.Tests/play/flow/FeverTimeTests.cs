@@ -17,11 +17,8 @@ public sealed class FeverTimeTests : FoundationTest
         prepare.ShowModeModel.ChangeMode(mode, true, true);
         InGameDataManager.Instance.SetBpm(120);
         var root = InterfaceRoot.Create("Fever UI").Transform;
-        var node = ViewKit.Node(root, "Fever");
-        var view = node.AddComponent<InGameFeverTimeView>();
-        view.SetWidgets(ViewKit.Label(node.Transform, "Banner", 40, text: "FEVER"), ViewKit.Plate(node.Transform, "Glow", new Size(100, 40), Color.White));
-        var fever = node.AddComponent<InGameFeverTimeDirector>();
-        fever.SetReferences(view, null, null, new SceneObject("IlluminatCamera"));
+        var view = InGameFeverTimeView.Build(root, at: default);
+        var fever = InGameFeverTimeDirector.Build(view.SceneObject, view, null, null, new SceneObject("IlluminatCamera"));
         fever.Initialize(prepare);
         Assert.Equal(1f, prepare.ArrivalSecond);
         return (fever, view);

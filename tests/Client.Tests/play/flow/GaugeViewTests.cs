@@ -8,20 +8,10 @@ namespace Client.Tests.Play.Flow;
 
 public sealed class GaugeViewTests : FoundationTest
 {
-    static readonly Texture2D s_d = new(1, 1) { Name = "d" }, s_c = new(1, 1) { Name = "c" }, s_s = new(1, 1) { Name = "s" };
-
     static InGameScoreView ScoreView(bool pvp)
     {
-        var view = new SceneObject("Score").AddComponent<InGameScoreView>();
+        var view = InGameScoreView.Build(new SceneObject("Play").Transform, at: default);
         view.IsPvp = pvp;
-        view.RankTextureD = s_d;
-        view.RankTextureC = s_c;
-        view.RankTextureS = s_s;
-        view.Bar = ViewKit.Plate(view.Transform, "Bar", new Size(2, 12), Color.White);
-        view.RankRoot = new SceneObject("RankRoot", view.SceneObject).Transform;
-        view.RankLabel = ViewKit.Label(view.RankRoot, "Rank", 30, text: "D");
-        view.RankSpriteLabel = ViewKit.Label(view.RankRoot, "Badge", 30);
-        view.RivalCursor = ViewKit.Plate(view.Transform, "Rival", new Size(4, 20), Color.White);
         return view;
     }
 
@@ -30,7 +20,7 @@ public sealed class GaugeViewTests : FoundationTest
     {
         var view = ScoreView(pvp: false);
         view.OnChangeRank(ScoreRankType.C);
-        Assert.Same(s_c, view.Bar!.Texture);
+        Assert.Same(view.RankTextureC, view.Bar.Texture);
         Assert.Equal(0.4f, view.RankupFlash, 3);
 
         // C starts at 0.4: 0.72 s of flash, then 0.2 s to the flip's middle.
@@ -39,15 +29,15 @@ public sealed class GaugeViewTests : FoundationTest
         Assert.False(view.IsRankSpriteShown);
         Host.RunSeconds(0.25);
         Assert.Equal(1f, view.RankupFlash);
-        Assert.InRange(view.RankRoot!.LocalScale.X, 0f, 0.99f);
+        Assert.InRange(view.RankRoot.LocalScale.X, 0f, 0.99f);
         Host.RunSeconds(0.4);
         Assert.Equal(("scoreC", true, 1f), (view.RankSpriteName, view.IsRankSpriteShown, view.RankRoot.LocalScale.X));
-        Assert.Equal("C", view.RankSpriteLabel!.Text);
+        Assert.Equal("C", view.RankSpriteLabel.Text);
 
         view.OnChangeRank(ScoreRankType.D);
-        Assert.Same(s_d, view.Bar.Texture);
+        Assert.Same(view.RankTextureD, view.Bar.Texture);
         Assert.False(view.IsRankSpriteShown);
-        Assert.True(view.RankLabel!.SceneObject.ActiveSelf);
+        Assert.True(view.RankLabel.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -59,7 +49,7 @@ public sealed class GaugeViewTests : FoundationTest
         view.StartRoutine(view.ChangeRankSprite("scoreS"));
         Assert.Equal("scoreC", view.RankSpriteName);
         Host.RunSeconds(0.5);
-        Assert.Equal(("scoreS", 1f), (view.RankSpriteName, view.RankRoot!.LocalScale.X));
+        Assert.Equal(("scoreS", 1f), (view.RankSpriteName, view.RankRoot.LocalScale.X));
     }
 
     [Fact]
@@ -68,7 +58,7 @@ public sealed class GaugeViewTests : FoundationTest
         var view = ScoreView(pvp: true);
         view.OnChangeRank(ScoreRankType.S);
         Host.RunSeconds(2);
-        Assert.Same(s_s, view.Bar!.Texture);
+        Assert.Same(view.RankTextureS, view.Bar.Texture);
         Assert.Equal("", view.RankSpriteName);
 
         InGameDataManager.Instance.SetScore(100);
@@ -89,7 +79,7 @@ public sealed class GaugeViewTests : FoundationTest
     {
         var view = ScoreView(pvp: true);
         view.OnChangeRivalRateInRank(rate, rank);
-        Assert.True(view.RivalCursor!.Enabled);
+        Assert.True(view.RivalCursor.Enabled);
         Assert.Equal(x, view.RivalCursor.Transform.LocalPosition.X, 2);
 
         view.SetRivalSliderPosition(0f);
@@ -98,13 +88,7 @@ public sealed class GaugeViewTests : FoundationTest
 
     static InGameLifeView LifeView()
     {
-        var view = new SceneObject("Life").AddComponent<InGameLifeView>();
-        view.ShakeRoot = new SceneObject("Shake", view.SceneObject).Transform;
-        view.LifeLabel = ViewKit.Label(view.ShakeRoot, "Life", 30);
-        view.AnimationLifeLabel = ViewKit.Label(view.ShakeRoot, "AnimationLife", 30);
-        view.GaugeTexture = ViewKit.Plate(view.ShakeRoot, "Bar", new Size(InGameLifeView.BarWidth, 12), Color.White);
-        view.NormalTexture = new Texture2D(1, 1);
-        view.DangerTexture = new Texture2D(1, 1);
+        var view = InGameLifeView.Build(new SceneObject("Play").Transform, at: default);
         view.Initialize();
         return view;
     }
@@ -115,7 +99,7 @@ public sealed class GaugeViewTests : FoundationTest
         var view = LifeView();
         view.OnChangeLife(100, LifeStateType.Normal);
         view.OnChangeLife(40, LifeStateType.Half);
-        Assert.Equal(("40", ""), (view.LifeLabel!.Text, view.AnimationLifeLabel!.Text));
+        Assert.Equal(("40", ""), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
 
         view.OnChangeLife(20, LifeStateType.Danger);
         Assert.Equal(("40", "20"), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
@@ -131,16 +115,37 @@ public sealed class GaugeViewTests : FoundationTest
     }
 
     [Fact]
+    public void Falls_in_danger_one_after_another_each_replay_the_growth_and_the_last_number_stays()
+    {
+        var view = LifeView();
+        view.OnChangeLife(100, LifeStateType.Normal);
+        view.OnChangeLife(20, LifeStateType.Danger);
+        Host.RunSeconds(0.1);
+
+        // A second miss while the first number still grows: it starts again from large and faint, with the new number.
+        view.OnChangeLife(15, LifeStateType.Danger);
+        Assert.Equal(("100", "15", 1.5f, 0f), (view.LifeLabel!.Text, view.AnimationLifeLabel!.Text, view.AnimationLifeLabel.Transform.LocalScale.X, view.AnimationLifeLabel.Alpha));
+        Host.RunSeconds(0.3);
+        Assert.Equal(("15", "", 1f), (view.LifeLabel.Text, view.AnimationLifeLabel.Text, view.AnimationLifeLabel.Transform.LocalScale.X));
+
+        // And once more after it ended.
+        view.OnChangeLife(10, LifeStateType.Danger);
+        Assert.Equal(("15", "10", 1.5f), (view.LifeLabel.Text, view.AnimationLifeLabel.Text, view.AnimationLifeLabel.Transform.LocalScale.X));
+        Host.RunSeconds(0.3);
+        Assert.Equal(("10", ""), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
+    }
+
+    [Fact]
     public void Life_out_darkens_the_star_stops_its_effect_and_takes_the_danger_look()
     {
         var view = LifeView();
         view.StarEffect = new SceneObject("Stars", view.SceneObject).AddComponent<ParticleSystem>();
         view.OnChangeState(LifeStateType.Normal);
-        Assert.Same(view.NormalTexture, view.GaugeTexture!.Texture);
+        Assert.Same(view.NormalTexture, view.GaugeTexture.Texture);
         view.OnChangeState(LifeStateType.Out);
         Assert.Equal((InGameLifeView.DisableStarSpriteName, false), (view.StarSpriteName, view.IsStarEffectPlaying));
         Assert.Same(view.DangerTexture, view.GaugeTexture.Texture);
-        Assert.Equal(InGameLifeView.LifeLabelDangerColor, view.LifeLabel!.Color);
+        Assert.Equal(InGameLifeView.LifeLabelDangerColor, view.LifeLabel.Color);
         view.OnChangeState(LifeStateType.None);
         Assert.Equal(LifeStateType.Out, view.State);
     }
@@ -151,12 +156,12 @@ public sealed class GaugeViewTests : FoundationTest
         var view = LifeView();
         view.Shake();
         Host.RunSeconds(0.1);
-        Assert.NotEqual(System.Numerics.Vector3.Zero, view.ShakeRoot!.LocalPosition);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, view.ShakeRoot.LocalPosition);
         view.Shake();
         Host.RunSeconds(0.5);
         Assert.Equal(System.Numerics.Vector3.Zero, view.ShakeRoot.LocalPosition);
 
         view.OnChangeRate(0f);
-        Assert.Equal(0, view.GaugeTexture!.Width);
+        Assert.Equal(0, view.GaugeTexture.Width);
     }
 }

@@ -9,9 +9,8 @@ public sealed class JudgeDiffBalloonTests : FoundationTest
     [Fact]
     public void An_early_tap_shows_the_fast_balloon_a_late_one_the_slow_one_a_perfect_or_miss_neither_and_an_exact_zero_changes_nothing()
     {
-        var view = new SceneObject("Diff").AddComponent<InGameJudgeDiffView>();
-        view.FastBalloonRoot = new SceneObject("Fast", view.SceneObject);
-        view.SlowBalloonRoot = new SceneObject("Slow", view.SceneObject);
+        var host = new SceneObject("Diff");
+        var view = InGameJudgeDiffView.Attach<InGameJudgeDiffView>(host, new InGameJudgeDiffViewParts(new SceneObject("Fast", host), new SceneObject("Slow", host)));
         view.Initialize();
         (bool, bool) Shown() => (view.FastBalloonRoot.ActiveSelf, view.SlowBalloonRoot.ActiveSelf);
         void Tap(JudgeType judge, float diff) => view.OnChangeTapInfo(new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, judge, diff, true));

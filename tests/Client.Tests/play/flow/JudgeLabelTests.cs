@@ -10,10 +10,7 @@ public sealed class JudgeLabelTests : FoundationTest
     [Fact]
     public void A_tap_with_no_judgement_hides_the_previous_judgement()
     {
-        var root = new SceneObject("Judge");
-        var view = root.AddComponent<InGameJudgeView>();
-        var label = root.AddComponent<Label>();
-        view.SetLabel(label);
+        var view = InGameJudgeView.Build(new SceneObject("Play").Transform, at: default);
         view.Initialize();
 
         view.OnChangeCombo(1, JudgeType.Great);

@@ -203,7 +203,7 @@ public sealed class ShowTests : FoundationTest
     [Fact]
     public void Combo_display_opens_pops_at_round_numbers_and_snaps_away_on_a_break_with_colour_steps()
     {
-        var view = new SceneObject("Combo").AddComponent<InGameComboView>();
+        var view = InGameComboView.Build(new SceneObject("Play").Transform, at: default);
         view.Initialize();
         var seen = new List<InGameComboViewBase.AnimationType?>();
         foreach (var combo in (int[])[1, 2, 49, 50, 51, 0])
@@ -231,9 +231,7 @@ public sealed class ShowTests : FoundationTest
     [InlineData(new[] { 1234567 }, "1234567", "")]
     public void The_score_shows_seven_digits_with_padding_zeros_once_a_frame(int[] scores, string digits, string padding)
     {
-        var view = new Engine.Core.SceneObject("Score").AddComponent<InGameScoreView>();
-        view.ScoreLabel = ViewKit.Label(view.Transform, "Score", 30);
-        view.PaddingLabel = ViewKit.Label(view.Transform, "Padding", 30);
+        var view = InGameScoreView.Build(new Engine.Core.SceneObject("Play").Transform, at: default);
         foreach (var score in scores) view.OnChangeScore(score);
         Host.Step();
         Assert.Equal((digits, padding), (view.ScoreLabel.Text, view.PaddingLabel.Text));

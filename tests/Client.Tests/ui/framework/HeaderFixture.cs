@@ -57,7 +57,7 @@ public sealed class TestHeaderScreen : HeaderScreenPresenterBase
         yield return base.Initialize();
         ViewKit.Label(Transform, "Title", 40, text: "画面 " + State, at: new(0, 100));
         if (Next.TryGetValue(State, out var next))
-            ViewKit.Button(Transform, "Next", NextCaption, new Size(240, 80), new Color(0.3f, 0.5f, 0.9f, 1f), at: new(0, -100), depth: 3, onClick: () => StartRoutine(MoveEnumerator(next)));
+            ViewKit.Button(Transform, "Next", NextCaption, new Size(240, 80), new Color(0.3f, 0.5f, 0.9f, 1f), at: new(0, -100), depth: 3, onClick: () => StartRoutine(MoveEnumerator(next)), maxLines: 1);
     }
 
     public override IEnumerator OnMoveIn() => Show();

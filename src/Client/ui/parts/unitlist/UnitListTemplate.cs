@@ -29,7 +29,7 @@ public static class UnitListTemplate
 
     public static UnitListPresenter Build(Transform parent)
     {
-        var root = ViewKit.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
         var scrollObject = ViewKit.Node(root.Transform, "Scroll");
@@ -134,8 +134,8 @@ public static class UnitListTemplate
         presenter.TotalPerformancePresenter = TotalPart(ViewKit.Label(totalRoot.Transform, "Value", 22, at: new(0, -70), depth: 6, color: s_dark), mini: false);
         view.TotalPerformanceRoot = totalRoot;
         view.SeparatePerformanceRoot = separate;
-        view.TotalPerformanceButton = ViewKit.Button(d, "TotalButton", "総合", new Size(80, 30), s_box, at: new(340, 110), depth: 6, onClick: view.OnTotalPerformanceButtonClicked).SceneObject.AddComponent<VelmoButton>();
-        view.SeparatePerformanceButton = ViewKit.Button(d, "SeparateButton", "属性", new Size(80, 30), s_box, at: new(250, 110), depth: 6, onClick: view.OnSeparatePerformanceButtonClicked).SceneObject.AddComponent<VelmoButton>();
+        view.TotalPerformanceButton = ViewKit.Button(d, "TotalButton", "総合", new Size(80, 30), s_box, at: new(340, 110), depth: 6, onClick: view.OnTotalPerformanceButtonClicked, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        view.SeparatePerformanceButton = ViewKit.Button(d, "SeparateButton", "属性", new Size(80, 30), s_box, at: new(250, 110), depth: 6, onClick: view.OnSeparatePerformanceButtonClicked, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
 
         presenter.UnitSelectBridge = Bridge(d, "UnitSelectDetail", out var selectRoot);
         presenter.UnitDropRewardBoxPresenter = DropBox(selectRoot.Transform, "UnitDrops", -250);

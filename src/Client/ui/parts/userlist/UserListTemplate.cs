@@ -18,7 +18,7 @@ public static class UserListTemplate
 
     public static UserListPresenter Build(Transform parent)
     {
-        var root = ViewKit.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
         var bar = ViewKit.Plate(root.Transform, "ScrollBar", new Size(6, PanelHeight), new Color(0f, 0f, 0f, 0.3f), at: new((CellWidth / 2f) + 14, 0), depth: 20);
 
@@ -161,11 +161,11 @@ public static class UserListTemplate
         var o = ViewKit.Node(parent, "FriendButtons");
         o.Transform.LocalPosition = new Vector3(360, -40, 0);
         var view = o.AddComponent<UserListCellFriendButtonsView>();
-        view.RequestButtonRoot = ViewKit.Button(o.Transform, "Request", "申請", new Size(90, 36), s_button, depth: 8, onClick: view.OnRequestButtonClicked).SceneObject;
-        view.RemoveButtonRoot = ViewKit.Button(o.Transform, "Remove", "解除", new Size(90, 36), s_button, depth: 8, onClick: view.OnRemoveButtonClicked).SceneObject;
-        view.CancelButtonRoot = ViewKit.Button(o.Transform, "Cancel", "取消", new Size(90, 36), s_button, depth: 8, onClick: view.OnCancelButtonClicked).SceneObject;
-        view.RejectButtonRoot = ViewKit.Button(o.Transform, "Reject", "拒否", new Size(90, 36), s_button, at: new(-100, 0), depth: 8, onClick: view.OnRejectButtonClicked).SceneObject;
-        view.AcceptButtonRoot = ViewKit.Button(o.Transform, "Accept", "承認", new Size(90, 36), s_button, depth: 8, onClick: view.OnAcceptButtonClicked).SceneObject;
+        view.RequestButtonRoot = ViewKit.Button(o.Transform, "Request", "申請", new Size(90, 36), s_button, depth: 8, onClick: view.OnRequestButtonClicked, maxLines: 1).SceneObject;
+        view.RemoveButtonRoot = ViewKit.Button(o.Transform, "Remove", "解除", new Size(90, 36), s_button, depth: 8, onClick: view.OnRemoveButtonClicked, maxLines: 1).SceneObject;
+        view.CancelButtonRoot = ViewKit.Button(o.Transform, "Cancel", "取消", new Size(90, 36), s_button, depth: 8, onClick: view.OnCancelButtonClicked, maxLines: 1).SceneObject;
+        view.RejectButtonRoot = ViewKit.Button(o.Transform, "Reject", "拒否", new Size(90, 36), s_button, at: new(-100, 0), depth: 8, onClick: view.OnRejectButtonClicked, maxLines: 1).SceneObject;
+        view.AcceptButtonRoot = ViewKit.Button(o.Transform, "Accept", "承認", new Size(90, 36), s_button, depth: 8, onClick: view.OnAcceptButtonClicked, maxLines: 1).SceneObject;
         return view;
     }
 
