@@ -7,7 +7,7 @@ namespace Benchmarks.Play;
 /// launcher's life state, the stored life), beside a frame with no judgement; with the life high and in danger, where
 /// the gauge animates each new number. Both must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class PlayMissBenchmarks
+public class PlayMissBenchmarks : IDisposable
 {
     static readonly InGameTapInfo s_miss = new(ComboType.Miss, 0, NoteType.Single, JudgeType.Miss, InGameTapInfo.MissDiffSecond, false);
 
@@ -36,7 +36,13 @@ public class PlayMissBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _scene?.Dispose();
+    public void Cleanup() => Dispose();
+
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        _scene = null;
+    }
 
     [Benchmark(Baseline = true, Description = "a frame")]
     public void Frame() => _scene!.Frame();
