@@ -131,7 +131,7 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         var bannerRoot = ViewKit.Group(footer, "BannerRoot", at: new(420f, -80f));
         var camera = BuildCamera(screen);
         var balloons = BuildBalloons(screen);
-        var bannerList = ViewKit.Node(bannerRoot, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        var bannerList = RoomBannerListPresenter.Build(bannerRoot);
         var parts = new RoomScreenParts(header, statusHeader, footer, music, musicList, musicListLabel, episode, glistra, gacha, mission, beginner, switcher, gift, remodel,
             notis, eventRibbon, episodeArrowRoot, episodeArrow, glistraArrowRoot, glistraArrow, gachaRibbon, gachaRibbonSprite, gachaRibbonLabel, bannerRoot, camera,
             balloons, bannerList);
