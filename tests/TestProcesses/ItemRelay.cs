@@ -19,6 +19,14 @@ sealed class ItemRelay(ProcessTestAssemblyRunner.LockedBus bus, RunScopes scopes
 
     public RunSummary Summary { get; } = new();
 
+    /// <summary>The seconds each case of the item took by its own account (0 for one that did not finish).</summary>
+    public double[] CaseSeconds()
+    {
+        lock (bus) return [.. _seconds];
+    }
+
+    readonly double[] _seconds = new double[cases.Count];
+
     public void Relay(WorkerMessage m)
     {
         lock (bus)
@@ -57,6 +65,7 @@ sealed class ItemRelay(ProcessTestAssemblyRunner.LockedBus bus, RunScopes scopes
                     _tests[m.Case] = null;
                     break;
                 case WorkerMessage.CaseFinished:
+                    _seconds[m.Case] = (double)m.Time;
                     Finish(m.Case, new RunSummary { Total = m.Run, Failed = m.Failed, Skipped = m.Skipped, Time = m.Time });
                     break;
                 case WorkerMessage.CleanupFailure:

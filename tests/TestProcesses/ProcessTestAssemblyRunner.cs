@@ -20,7 +20,8 @@ public sealed class ProcessTestAssemblyRunner(
 {
     protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
     {
-        var items = WorkPlan.Items(TestCases);
+        var folder = Path.GetDirectoryName(TestAssembly.Assembly.AssemblyPath) ?? ".";
+        var items = WorkPlan.Items(TestCases, TestDurations.Read(Path.Combine(folder, TestDurations.FileName)), static c => c.DisplayName);
         var processes = Debugger.IsAttached ? 0 : WorkPlan.Processes(items.Count, Environment.GetEnvironmentVariable, Environment.ProcessorCount, WorkPlan.BusyCores());
         if (processes == 0) return await base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
 
@@ -32,7 +33,18 @@ public sealed class ProcessTestAssemblyRunner(
         var slots = Enumerable.Range(0, processes).Select(_ => Task.Run(() => DrainAsync(queue, bus, scopes, environment, cancellationTokenSource.Token)));
         var summary = new RunSummary();
         foreach (var part in await Task.WhenAll(slots)) summary.Aggregate(part);
+        if (Environment.GetEnvironmentVariable(TestDurations.RecordVariable) is { Length: > 0 } record) TestDurations.Write(record, _durations);
         return summary;
+    }
+
+    // Each case's seconds in this run, its item's set-up shared out among its cases.
+    readonly ConcurrentDictionary<string, double> _durations = new(StringComparer.Ordinal);
+
+    void Record(IReadOnlyList<IXunitTestCase> item, ItemRelay relay, double elapsed)
+    {
+        var own = relay.CaseSeconds();
+        var overhead = Math.Max(0, elapsed - own.Sum()) / item.Count;
+        for (var i = 0; i < item.Count; i++) _durations[item[i].DisplayName] = Math.Round(own[i] + overhead, 3);
     }
 
     async Task<RunSummary> DrainAsync(ConcurrentQueue<IReadOnlyList<IXunitTestCase>> queue, LockedBus bus, RunScopes scopes, IReadOnlyDictionary<string, string> environment, CancellationToken cancel)
@@ -48,7 +60,9 @@ public sealed class ProcessTestAssemblyRunner(
                 try
                 {
                     worker ??= await WorkerProcess.StartAsync(TestAssembly.Assembly.AssemblyPath, environment, cancel);
+                    var started = Stopwatch.GetTimestamp();
                     await worker.RunAsync(item, relay.Relay, cancel);
+                    Record(item, relay, Stopwatch.GetElapsedTime(started).TotalSeconds);
                     relay.Complete();
                     ranBefore.AddRange(item.Select(static c => c.DisplayName));
                 }

@@ -6,24 +6,31 @@ namespace TestProcesses;
 /// <summary>
 /// How a run is cut into work items for the workers: each test case is an item of its own, so that no worker is
 /// left alone with a long class at the end, except where tests share a fixture: a class with a class fixture, or a
-/// collection with a definition, is one item, so its fixture is still made once. Those go first, being the longest.
+/// collection with a definition, is one item, so its fixture is still made once. The items go longest first, by the
+/// durations of a recorded run; without them the shared groups go first, largest first, being the longest.
 /// </summary>
 public static class WorkPlan
 {
     /// <summary>The environment variable that sets the number of worker processes; 1 runs the tests in this process.</summary>
     public const string ProcessesVariable = "TEST_PROCESSES";
 
-    public static IReadOnlyList<IReadOnlyList<IXunitTestCase>> Items(IEnumerable<IXunitTestCase> testCases)
+    public static IReadOnlyList<IReadOnlyList<IXunitTestCase>> Items(IEnumerable<IXunitTestCase> testCases) =>
+        Items(testCases, TestDurations.None, static c => c.DisplayName);
+
+    public static IReadOnlyList<IReadOnlyList<T>> Items<T>(IEnumerable<T> testCases, TestDurations durations, Func<T, string> name, Func<T, string>? sharingKey = null)
     {
-        var shared = new List<IReadOnlyList<IXunitTestCase>>();
-        var single = new List<IReadOnlyList<IXunitTestCase>>();
-        foreach (var group in testCases.GroupBy(SharingKey, StringComparer.Ordinal).OrderBy(static g => g.Key, StringComparer.Ordinal))
+        var key = sharingKey ?? (static c => c is IXunitTestCase x ? SharingKey(x) : "");
+        var shared = new List<IReadOnlyList<T>>();
+        var single = new List<IReadOnlyList<T>>();
+        foreach (var group in testCases.GroupBy(key, StringComparer.Ordinal).OrderBy(static g => g.Key, StringComparer.Ordinal))
         {
             if (group.Key.Length > 0) shared.Add([.. group]);
-            else single.AddRange(group.Select(static c => (IReadOnlyList<IXunitTestCase>)[c]));
+            else single.AddRange(group.Select(static c => (IReadOnlyList<T>)[c]));
         }
 
-        return [.. shared.OrderByDescending(static g => g.Count), .. single];
+        if (durations.Count == 0) return [.. shared.OrderByDescending(static g => g.Count), .. single];
+        // A stable sort: items of equal length keep the order above.
+        return [.. shared.Concat(single).OrderByDescending(item => item.Sum(c => durations.Of(name(c))))];
     }
 
     /// <summary>The number of worker processes for a run of so many items: the variable's when set, else one per core

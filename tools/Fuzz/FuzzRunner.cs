@@ -29,7 +29,7 @@ public sealed class FuzzRunner(FuzzSuite suite, IReadOnlyList<byte[]> seeds, str
 {
     const int MaxHangs = 3;
 
-    sealed class Worker
+    sealed class Worker : IDisposable
     {
         readonly Thread _thread;
         readonly SemaphoreSlim _go = new(0);
@@ -74,6 +74,12 @@ public sealed class FuzzRunner(FuzzSuite suite, IReadOnlyList<byte[]> seeds, str
                 Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 _done.Release();
             }
+        }
+
+        public void Dispose()
+        {
+            _done.Dispose();
+            _go.Dispose();
         }
     }
 

@@ -11,12 +11,16 @@ namespace Layers;
 public sealed class FolderGraph
 {
     readonly Dictionary<(string From, string To), int> _edges = [];
+    readonly Dictionary<(string From, string To), SortedSet<string>> _reasons = [];
 
     /// <summary>The folders, each the first level of the tree, or the first two under a folder of subsystems.</summary>
     public SortedSet<string> Folders { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Each edge with the number of references that make it.</summary>
     public IReadOnlyDictionary<(string From, string To), int> Edges => _edges;
+
+    /// <summary>What makes each edge: "file → type" pairs, the file relative to the root.</summary>
+    public IReadOnlyDictionary<(string From, string To), SortedSet<string>> Reasons => _reasons;
 
     /// <summary>Folders whose children are subsystems of their own.</summary>
     public static readonly string[] SplitFolders = ["ui", "play", "features"];
@@ -59,7 +63,7 @@ public sealed class FolderGraph
                 {
                     if (!location.IsInSource || location.SourceTree is not { } declared) continue;
                     var to = FolderOf(root, declared.FilePath);
-                    if (to != from) graph.Add(from, to);
+                    if (to != from) graph.Add(from, to, Path.GetRelativePath(root, tree.FilePath) + " → " + type.Name);
                     break;
                 }
             }
@@ -130,10 +134,12 @@ public sealed class FolderGraph
         return [.. result.OrderByDescending(c => c.Count)];
     }
 
-    void Add(string from, string to)
+    void Add(string from, string to, string reason)
     {
         Folders.Add(to);
         _edges[(from, to)] = _edges.GetValueOrDefault((from, to)) + 1;
+        if (!_reasons.TryGetValue((from, to), out var reasons)) _reasons[(from, to)] = reasons = new(StringComparer.Ordinal);
+        reasons.Add(reason);
     }
 
     static bool IsBuildOutput(string relative) =>

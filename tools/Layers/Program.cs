@@ -1,7 +1,7 @@
 using Layers;
 
 // Prints the folder-level dependency graph of a source tree, its cycles and the edges that point up the layers.
-// usage: Layers [SOURCE_FOLDER] [--upward-only]
+// usage: Layers [SOURCE_FOLDER] [--upward-only] [--why]
 var root = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Path.Combine("src", "Client");
 if (!Directory.Exists(root))
 {
@@ -22,5 +22,12 @@ if (!args.Contains("--upward-only"))
     Console.WriteLine("upward edges: " + upward.Count);
 }
 
-foreach (var edge in upward) Console.WriteLine(args.Contains("--upward-only") ? edge : "  " + edge);
+foreach (var edge in upward)
+{
+    Console.WriteLine(args.Contains("--upward-only") ? edge : "  " + edge);
+    if (!args.Contains("--why")) continue;
+    var ends = edge.Split(" -> ");
+    foreach (var reason in graph.Reasons[(ends[0], ends[1])]) Console.WriteLine("      " + reason);
+}
+
 return 0;

@@ -12,7 +12,7 @@ namespace Benchmarks.Animation;
 /// each walking a navigation mesh with a trigger capsule, plus a touch ray cast. The steady-state frame must
 /// allocate nothing.</summary>
 [MemoryDiagnoser]
-public class CharacterFrameBenchmarks
+public class CharacterFrameBenchmarks : IDisposable
 {
     const int Bones = 30;
     HeadlessHost? _host;
@@ -104,4 +104,9 @@ public class CharacterFrameBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
+    }
 }

@@ -6,7 +6,7 @@ namespace Benchmarks.Assets;
 
 /// <summary>A steady frame with the asset library set up and its executors and bundle manager idle: allocates nothing.</summary>
 [MemoryDiagnoser]
-public class VessaIdleFrameBenchmarks
+public class VessaIdleFrameBenchmarks : IDisposable
 {
     HeadlessHost? _host;
 
@@ -23,4 +23,9 @@ public class VessaIdleFrameBenchmarks
 
     [Benchmark]
     public void IdleFrame() => _host!.Step();
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
+    }
 }

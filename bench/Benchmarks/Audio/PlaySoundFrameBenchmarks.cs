@@ -18,7 +18,7 @@ namespace Benchmarks.Audio;
 /// error against the played samples ("// play clock: ...").
 /// </summary>
 [MemoryDiagnoser]
-public class PlaySoundFrameBenchmarks
+public class PlaySoundFrameBenchmarks : IDisposable
 {
     const int Rate = 44100;
     const string Song = "song_001_f";
@@ -193,5 +193,10 @@ public class PlaySoundFrameBenchmarks
         while (state.PacketOut(out var last)) ogg.PacketIn(last);
         while (ogg.PageOut(out var tail, true)) { output.Write(tail.Header); output.Write(tail.Body); }
         return output.ToArray();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace Benchmarks.Audio;
 /// is one play and its frames. With the info log on, the figure also holds the log's own cost of the play's line.
 /// </summary>
 [MemoryDiagnoser]
-public class SoundChannelPlayBenchmarks
+public class SoundChannelPlayBenchmarks : IDisposable
 {
     const int Rate = 44100;
     const string Sheet = "sound_se_system_nml";
@@ -78,5 +78,10 @@ public class SoundChannelPlayBenchmarks
         catch (IOException)
         {
         }
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -6,9 +6,10 @@ namespace Benchmarks.Audio;
 /// <summary>
 /// What one frame (1/60 s) of a streamed Ogg song costs the mixer, decoded while it plays against decoded to 16-bit
 /// memory when the song is prepared; and what preparing a song that way costs. Measures the choice of how songs play.
+/// Beside them, a plain decode of one frame's samples straight from the decoder, without the mixer.
 /// </summary>
 [MemoryDiagnoser]
-public class StreamedSongBenchmarks
+public class StreamedSongBenchmarks : IDisposable
 {
     const int Rate = 44100;
     const int FrameSamples = Rate / 60;
@@ -18,7 +19,9 @@ public class StreamedSongBenchmarks
     byte[] _awb = null!;
     AudioMixer _mixer = null!;
     AudioPlayer _player = null!;
+    WaveSource _decoder = null!;
     long _frames;
+    long _decoded;
 
     public enum Song { Streamed, Preloaded }
 
@@ -42,6 +45,16 @@ public class StreamedSongBenchmarks
         _player.SetCueSheet(sheet);
         _player.SetCue("song");
         _player.Start();
+        _decoder = WaveSource.OpenStream(WaveCodec.OggVorbis, PlaySoundFrameBenchmarks.Ogg(samples));
+    }
+
+    [Benchmark(Description = "plain decode of one frame's samples")]
+    public float PlainDecode()
+    {
+        if (_decoded + FrameSamples > _decoder.Frames) _decoded = 0;
+        var got = _decoder.Acquire(_decoded, FrameSamples);
+        _decoded += FrameSamples;
+        return got[0];
     }
 
     [Benchmark(Description = "one frame of the song")]
@@ -54,4 +67,9 @@ public class StreamedSongBenchmarks
 
     [Benchmark(Description = "prepare a 20 s song in memory")]
     public bool Prepare() => CueSheet.Read("prepare", _acb, _awb).PreloadStreamedCue("song");
+
+    public virtual void Dispose()
+    {
+        _player.Dispose();
+    }
 }

@@ -11,7 +11,7 @@ namespace Benchmarks.Characters;
 /// position taken for the drop test, and the relationship chart's rows moved and bowed along the arc. Neither frame
 /// may allocate.</summary>
 [MemoryDiagnoser]
-public class CharacterTabsDragBenchmarks
+public class CharacterTabsDragBenchmarks : IDisposable
 {
     static readonly Vector2 s_delta = new(0.5f, 0.25f);
     const int RowCount = 6;
@@ -59,5 +59,10 @@ public class CharacterTabsDragBenchmarks
         if (_offset > (RowCount - 2) * CharacterRelationshipRules.RowHeight || _offset < CharacterRelationshipRules.RowHeight) _step = -_step;
         for (var i = 0; i < _rows.Count; i++) CharacterRelationshipScreenPresenter.PlaceRow(_rows[i], _offset - (i * CharacterRelationshipRules.RowHeight));
         return _offset;
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

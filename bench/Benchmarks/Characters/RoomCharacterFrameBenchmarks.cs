@@ -16,7 +16,7 @@ namespace Benchmarks.Characters;
 /// otherwise the frames include the states' changes, the motions they start, their emotions and touches. Either
 /// way a frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class RoomCharacterFrameBenchmarks
+public class RoomCharacterFrameBenchmarks : IDisposable
 {
     const string Attendant = """
         {"Segments":[
@@ -115,5 +115,10 @@ public class RoomCharacterFrameBenchmarks
     {
         yield return null;
         done();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace Benchmarks.Core;
 /// <summary>One frame of a scene with 10,000 objects, each updating and running a routine.
 /// The steady-state frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class FrameLoopBenchmarks
+public class FrameLoopBenchmarks : IDisposable
 {
     HeadlessHost? _host;
 
@@ -49,5 +49,10 @@ public class FrameLoopBenchmarks
                 yield return null;
             }
         }
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

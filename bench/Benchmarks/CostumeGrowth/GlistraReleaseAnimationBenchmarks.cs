@@ -12,7 +12,7 @@ namespace Benchmarks.CostumeGrowth;
 /// when the road was drawn.
 /// </summary>
 [MemoryDiagnoser]
-public class GlistraReleaseAnimationBenchmarks
+public class GlistraReleaseAnimationBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     GlistraRoadEdgeLineView? _into;
@@ -52,5 +52,10 @@ public class GlistraReleaseAnimationBenchmarks
         _into.DotView.SetFillValue(value);
         _next!.DotView.SetFillValue(value);
         return _into.LineView.Value + _next.DotView.Value;
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

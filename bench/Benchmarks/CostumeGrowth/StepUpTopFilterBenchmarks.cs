@@ -11,7 +11,7 @@ namespace Benchmarks.CostumeGrowth;
 /// costume would be hundreds of times slower.
 /// </summary>
 [MemoryDiagnoser]
-public class StepUpTopFilterBenchmarks
+public class StepUpTopFilterBenchmarks : IDisposable
 {
     const int CostumeCount = 2000;
 
@@ -63,5 +63,10 @@ public class StepUpTopFilterBenchmarks
         }
 
         return count;
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Benchmarks.Dialogs;
 /// content's copy and the sound manager follow, and the label shows the number. A frame must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class SettingDialogBenchmarks
+public class SettingDialogBenchmarks : IDisposable
 {
     HeadlessHost _host = null!;
     Slider _bar = null!;
@@ -55,4 +55,9 @@ public class SettingDialogBenchmarks
     /// <summary>A frame of the open dialog without a drag: what the frame costs apart from the slider.</summary>
     [Benchmark(Baseline = true)]
     public void IdleFrame() => _host.Step();
+
+    public virtual void Dispose()
+    {
+        _host.Dispose();
+    }
 }

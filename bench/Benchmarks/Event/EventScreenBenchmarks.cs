@@ -1,8 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Benchmarks.Parts;
 using Engine.Core;
-using Engine.Hosting;
 using Velmo;
 
 namespace Benchmarks.Event;
@@ -11,16 +9,15 @@ namespace Benchmarks.Event;
 /// frame a call; pictures are missing from the asset store, so every recycled cell asks for one and gets none. The
 /// goal is 0 B per frame.</summary>
 [MemoryDiagnoser]
-public class EventRankingScrollBenchmarks
+public class EventRankingScrollBenchmarks : EventFrameBenchmarkBase
 {
-    HeadlessHost _host = null!;
     int _frame;
     bool _forward = true;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = ListBenchHost.Start();
+        StartHost();
         var items = Enumerable.Range(1, 1000).Select(r => new UserItemModel(new RankingPlayerInfo
         {
             RankingIndex = r, PlayerCode = "P" + r, Nickname = "ランナー" + r, Rank = 40, Ranking = r, ListRanking = r, Score = 100_000 - (80 * r),
@@ -28,49 +25,42 @@ public class EventRankingScrollBenchmarks
         }, r == 500, false)).ToList();
         UserListPresenter? list = null;
         var routine = Routines.Run(UiPartsUtility.CreateUserListEnumerator(ShellUi.RootTransform(), items, UserListEnum.UserListType.EventTopRanking, p => list = p));
-        _host.RunUntil(() => routine.IsDone, 600);
+        Host.RunUntil(() => routine.IsDone, 600);
         routine = Routines.Run(list!.ShowEnumerator());
-        _host.RunUntil(() => routine.IsDone, 600);
-        for (var i = 0; i < 1200; i++) FlingFrame();
+        Host.RunUntil(() => routine.IsDone, 600);
+        Frames(1200);
     }
 
-    void FlingFrame()
+    protected override void Frame()
     {
         var middle = new Vector2(568, 320);
         var phase = _frame++ % 60;
         var way = _forward ? 1f : -1f;
-        if (phase == 0) _host.Press(middle - (Vector2.UnitY * 150 * way));
-        else if (phase <= 3) _host.MoveTo(middle + (Vector2.UnitY * ((phase * 100f) - 150f) * way));
+        if (phase == 0) Host.Press(middle - (Vector2.UnitY * 150 * way));
+        else if (phase <= 3) Host.MoveTo(middle + (Vector2.UnitY * ((phase * 100f) - 150f) * way));
         else if (phase == 4)
         {
-            _host.Release(middle + (Vector2.UnitY * 150 * way));
+            Host.Release(middle + (Vector2.UnitY * 150 * way));
             if (_frame % 600 == 0) _forward = !_forward;
         }
 
-        _host.Step();
+        Host.Step();
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
 
     [Benchmark(OperationsPerInvoke = 600)]
-    public void Flung600Frames()
-    {
-        for (var i = 0; i < 600; i++) FlingFrame();
-    }
+    public void Flung600Frames() => Frames(600);
 }
 
 /// <summary>A steady frame of the marathon top: its boards, buttons, player header and opening date shown over a
 /// known status, nothing moving but what runs every frame. The goal is 0 B per frame.</summary>
 [MemoryDiagnoser]
-public class MarathonTopFrameBenchmarks
+public class MarathonTopFrameBenchmarks : EventFrameBenchmarkBase
 {
-    HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = ListBenchHost.Start();
+        StartHost();
         var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { Rank = 40, Nickname = "ランナー", Stamina = 12, StaminaMax = 60, StaminaUpdate = now - 30 };
         DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 10, Earned = 290 };
@@ -92,15 +82,12 @@ public class MarathonTopFrameBenchmarks
         var top = ViewKit.Node(root, "MarathonTopScreen").AddComponent<MarathonTopScreenPresenter>();
         top.WindowPresenter = window;
         var routine = Routines.Run(top.Initialize());
-        _host.RunUntil(() => routine.IsDone, 600);
+        Host.RunUntil(() => routine.IsDone, 600);
         routine = Routines.Run(top.ShowEnumerator());
-        _host.RunUntil(() => routine.IsDone, 600);
-        _host.Step(300);
+        Host.RunUntil(() => routine.IsDone, 600);
+        Host.Step(300);
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
     [Benchmark]
-    public void OneFrame() => _host.Step();
+    public void OneFrame() => Frame();
 }

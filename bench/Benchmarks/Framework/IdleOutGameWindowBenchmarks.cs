@@ -11,7 +11,7 @@ namespace Benchmarks.Framework;
 /// the game reaches it. It must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class IdleOutGameWindowBenchmarks
+public class IdleOutGameWindowBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     string? _data;
@@ -94,6 +94,11 @@ public class IdleOutGameWindowBenchmarks
         public override IEnumerator OnMoveIn() => ShowHeaderEnumerator();
 
         public override IEnumerator OnMoveOut() => HideHeaderEnumerator();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }
 

@@ -8,7 +8,7 @@ namespace Benchmarks.Hosting;
 /// <summary>The window's check of a still frame against the last drawn one, over a screen of a few hundred
 /// labels: it runs every frame, so it must cost far less than drawing and allocate nothing.</summary>
 [MemoryDiagnoser]
-public class StillFramesBenchmarks
+public class StillFramesBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     readonly StillFrames _still = new();
@@ -37,4 +37,9 @@ public class StillFramesBenchmarks
 
     [Benchmark]
     public bool CheckStillFrame() => _still.CanSkip(1136, 640);
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
+    }
 }

@@ -8,7 +8,7 @@ namespace Benchmarks.Http;
 /// <see cref="HttpClient"/> copy of the same body in the same run (the goal: at least 0.9 of its speed).
 /// </summary>
 [MemoryDiagnoser]
-public class DownloadBenchmarks
+public class DownloadBenchmarks : IDisposable
 {
     const int BodyLength = 64 * 1024 * 1024;
     BlobServer _server = null!;
@@ -53,11 +53,17 @@ public class DownloadBenchmarks
         if (transfer.Error != null || transfer.Response!.ReceivedBytes != BodyLength)
             throw new InvalidOperationException("Download failed: " + transfer.Error);
     }
+
+    public virtual void Dispose()
+    {
+        _plain.Dispose();
+        _server.Dispose();
+    }
 }
 
 /// <summary>One polled frame while a transfer is in flight (its server holding mid-body): must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class PolledFrameBenchmarks
+public class PolledFrameBenchmarks : IDisposable
 {
     BlobServer _server = null!;
     HttpTransfer _transfer = null!;
@@ -94,5 +100,11 @@ public class PolledFrameBenchmarks
     {
         HttpTransport.Poll();
         return _transfer.Progress + _request.DownloadProgress;
+    }
+
+    public virtual void Dispose()
+    {
+        _server.Dispose();
+        _transfer.Dispose();
     }
 }

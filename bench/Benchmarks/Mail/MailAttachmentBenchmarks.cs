@@ -9,7 +9,7 @@ namespace Benchmarks.Mail;
 /// <summary>The bug report's attachment over a 1 MB log (masking its credentials) against the framework's gzip
 /// writer and AES-CBC of the same bytes in the same run. The goal is at most 1.3 times the baseline.</summary>
 [MemoryDiagnoser]
-public class MailAttachmentBenchmarks
+public class MailAttachmentBenchmarks : IDisposable
 {
     const string KeyBase = "Ab3dEf6hIj9kLm2n";
     static readonly string[] s_secrets = ["player-token-0123", "user-token-4567", "device-id-89ab"];
@@ -54,5 +54,10 @@ public class MailAttachmentBenchmarks
         _output.SetLength(0);
         MailAttachment.Write(_output, KeyBase, _info, _log, s_secrets);
         return _output.Length;
+    }
+
+    public virtual void Dispose()
+    {
+        _output.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Benchmarks.Music;
 /// the ring (its nine cells take new entries as they wrap); both must allocate nothing once every entry has been
 /// shown once.</summary>
 [MemoryDiagnoser]
-public class StageWheelBenchmarks
+public class StageWheelBenchmarks : IDisposable
 {
     const int StageCount = 500;
 
@@ -61,5 +61,10 @@ public class StageWheelBenchmarks
     {
         _list.View.ScrollView.MoveRelative(new Vector3(0f, 45f, 0f));
         _host.Step();
+    }
+
+    public virtual void Dispose()
+    {
+        _host.Dispose();
     }
 }

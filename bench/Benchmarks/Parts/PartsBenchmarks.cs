@@ -9,7 +9,7 @@ namespace Benchmarks.Parts;
 /// the next stamina point, the stamina watch) must allocate nothing; a unit's strength figures are recomputed per
 /// list refresh.</summary>
 [MemoryDiagnoser]
-public class PartsBenchmarks
+public class PartsBenchmarks : IDisposable
 {
     HeadlessHost _host = null!;
     UserStatusHeaderView _header = null!;
@@ -44,4 +44,9 @@ public class PartsBenchmarks
     /// <summary>A unit's five suit figures, as a unit cell refresh asks for them.</summary>
     [Benchmark]
     public int UnitFixedPerformances() => UnitParameterUtility.CalculateCategoryFixedPerformances(_unit).Count;
+
+    public virtual void Dispose()
+    {
+        _host.Dispose();
+    }
 }

@@ -6,7 +6,7 @@ namespace Benchmarks.Play;
 /// <summary>The play scene's per-frame presentation on a chart of about 2,000 notes, played through: judged frames
 /// and the frames between them, on average.</summary>
 [MemoryDiagnoser]
-public class PlayFlowFrameBenchmarks
+public class PlayFlowFrameBenchmarks : IDisposable
 {
     PlayFlowScene? _scene;
     int _frames;
@@ -25,5 +25,10 @@ public class PlayFlowFrameBenchmarks
         if (++_frames < 60 * 60 * 7) return;
         _frames = 0;
         _scene.Seek(-InGameDataManager.Instance.InGameSec.CurrentValue);
+    }
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
     }
 }

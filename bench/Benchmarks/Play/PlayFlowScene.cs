@@ -32,7 +32,7 @@ public sealed class PlayFlowScene : IDisposable
     public InGamePlayLoop Loop => _loop;
 
     /// <summary>Builds the scene on a fresh host; notes fly for <paramref name="arrivalSecond"/> seconds.</summary>
-    public PlayFlowScene(ChartWriterOptions chart, float arrivalSecond)
+    public PlayFlowScene(ChartWriterOptions chart, float arrivalSecond, int maxLife = 1_000_000)
     {
         _host = new HeadlessHost();
         var cipher = ChartKind.Encipher(Encoding.UTF8.GetBytes(ChartWriter.Write(chart, 2000)));
@@ -43,10 +43,14 @@ public sealed class PlayFlowScene : IDisposable
         for (var i = 0; i < 3; i++) _loop.Score.AddViewList.Add(InGameAddScoreView.Build(root, "AddScore" + i, at: new(-230, 210)));
         InGameDataManager.Instance.Life = -1;
         _loop.Setup(batches, arrivalSecond, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
-            [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), 1_000_000, 1, 1);
+            [3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000, 3_000_000], (1, 2, 3, 4), maxLife, 1, 1);
         _loop.IsRunning = false;
         _loop.Score.InitializeAddViews();
-        Gauges(root).Bind(_loop.Score.Model, _loop.Life.Model);
+        var gauges = Gauges(root);
+        gauges.Bind(_loop.Score.Model, _loop.Life.Model);
+        // As the play wires them: a miss shakes the life gauge.
+        _loop.Life.OnShake = gauges.LifeView.Shake;
+        _loop.Life.OnChangeDamageReduction = gauges.LifeView.OnChangeDamageReduction;
 
         new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>().Initialize(_loop.Launcher, _loop.Rings);
         var prepare = new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()), Difficulty = MasterEnum.MusicDifficultyType.Expert };

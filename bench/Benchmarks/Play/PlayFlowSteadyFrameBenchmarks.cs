@@ -9,7 +9,7 @@ namespace Benchmarks.Play;
 /// iteration plays 800 frames inside a stretch of empty bars, from the same point (set up outside the measurement).</summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: Frames)]
-public class PlayFlowSteadyFrameBenchmarks
+public class PlayFlowSteadyFrameBenchmarks : IDisposable
 {
     const int Frames = 800;
 
@@ -41,4 +41,9 @@ public class PlayFlowSteadyFrameBenchmarks
 
     [Benchmark]
     public void SteadyFrame() => _scene!.Frame();
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
+    }
 }

@@ -12,7 +12,7 @@ namespace Benchmarks.Play;
 /// judged, score and life) must allocate nothing but the judgement records, and building the chart from its
 /// cipher text must fit in a frame.</summary>
 [MemoryDiagnoser]
-public class PlayLoopBenchmarks
+public class PlayLoopBenchmarks : IDisposable
 {
     static readonly ChartWriterOptions s_chart = new() { Bars = 210, Density = 0.15, FeverBar = 20, TempoChangeBar = 100, TempoChangeBpm = 150 };
 
@@ -65,5 +65,10 @@ public class PlayLoopBenchmarks
         _loop.Launcher.DeactiveNotes();
         store.SeekInGameSecond(-store.InGameSec.CurrentValue);
         _loop.Launcher.RefreshNoteGroupIndex();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace Benchmarks.PlayerState;
 /// index of its list by merge key, so 5× the records should cost at most 6× the time), and the player storage's save
 /// and load (pack, encipher, write; read, decipher, map).</summary>
 [MemoryDiagnoser]
-public class PlayerStateBenchmarks
+public class PlayerStateBenchmarks : IDisposable
 {
     HeadlessHost _host = null!;
     SetInfo _delta = null!;
@@ -67,4 +67,9 @@ public class PlayerStateBenchmarks
     public LocalPlayerStorage LoadPlayerStorage() => LocalPlayerStorage.Load();
 
     static FigureInfo Figure(int i) => new() { PlayerFigureId = "pf-" + i, FigureId = 1000 + i, Level = i % 80, Step = 1 };
+
+    public virtual void Dispose()
+    {
+        _host.Dispose();
+    }
 }

@@ -11,7 +11,7 @@ namespace Benchmarks.Rendering;
 /// interface panels), three skinned figures of 60 bones each and an interface of 500 widgets. A steady frame must
 /// allocate nothing and take well under a sixth of a 60 fps frame.</summary>
 [MemoryDiagnoser]
-public class EffectFrameBenchmarks
+public class EffectFrameBenchmarks : IDisposable
 {
     const int Bones = 60;
     HeadlessHost? _host;
@@ -138,5 +138,10 @@ public class EffectFrameBenchmarks
 
         _host!.Step(1);
         ParticleDrawing.Build();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

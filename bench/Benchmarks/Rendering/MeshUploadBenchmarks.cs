@@ -26,7 +26,7 @@ public class MeshUploadBenchmarks
         Raylib.InitWindow(320, 180, "mesh upload");
         Raylib.SetTargetFPS(0);
         FrameLoop.Reset();
-        GraphicsDevice.IsAvailable = true;
+        GraphicsDevice.Use(new RaylibBackend());
         var cam = new SceneObject("cam").AddComponent<Camera>();
         // Far away and small on screen: the cost measured is sending the meshes, not filling pixels.
         cam.Transform.Position = new Vector3(0, 5, -400);
@@ -85,7 +85,7 @@ public class MeshUploadBenchmarks
     {
         MeshGpu.PreferGpuCopies = true;
         FrameLoop.Reset();
-        GraphicsDevice.IsAvailable = false;
+        GraphicsDevice.Use(new HeadlessBackend());
         Raylib.CloseWindow();
     }
 

@@ -9,7 +9,7 @@ namespace Benchmarks.Rendering;
 /// <summary>A 3D scene of skinned figures (2,000 vertices, two bones each) and plain meshes seen by two cameras:
 /// one frame culls, sorts and skins them all, which must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class SceneRenderingBenchmarks
+public class SceneRenderingBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     readonly List<Transform> _bones = new();
@@ -99,5 +99,10 @@ public class SceneRenderingBenchmarks
         }
 
         _host!.Step(1);
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

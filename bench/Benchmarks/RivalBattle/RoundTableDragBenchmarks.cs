@@ -9,7 +9,7 @@ namespace Benchmarks.RivalBattle;
 /// <summary>A frame of dragging the rival select's round table: the scroll moves, and the three seats are laid out
 /// again on the moved clipping. The goal is 0 B per frame.</summary>
 [MemoryDiagnoser]
-public class RoundTableDragBenchmarks
+public class RoundTableDragBenchmarks : IDisposable
 {
     HeadlessHost _host = null!;
     PvpRivalSelectRoundTablePresenter _table = null!;
@@ -43,4 +43,9 @@ public class RoundTableDragBenchmarks
 
     [Benchmark]
     public void RoundTableDragFrame() => Frame();
+
+    public virtual void Dispose()
+    {
+        _table.Dispose();
+    }
 }

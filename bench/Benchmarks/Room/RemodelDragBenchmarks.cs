@@ -13,7 +13,7 @@ namespace Benchmarks.Room;
 /// the drop-line test of the carried card, the card following the finger and the held character lifted again. The
 /// frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class RemodelDragBenchmarks
+public class RemodelDragBenchmarks : IDisposable
 {
     static readonly Vector2 s_delta = new(0.5f, 0.25f);
 
@@ -61,5 +61,10 @@ public class RemodelDragBenchmarks
         _tab!.Dragging(s_delta);
         _cardDrag!.OnDragged(s_delta);
         return hit && RemodelDragDropItemBase.IsOverRoom(_cardDrag.DraggedObject!.Transform.LocalPosition.Y, RemodelConst.CharacterCreatePoint);
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

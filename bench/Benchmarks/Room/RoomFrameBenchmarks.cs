@@ -12,7 +12,7 @@ namespace Benchmarks.Room;
 /// room camera panned, carried on by its inertia and zoomed every frame, and the room screen's own work (its gacha
 /// ribbon, the wait for the view mode, the banner carousel turning every 5 s). The frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class RoomFrameBenchmarks
+public class RoomFrameBenchmarks : IDisposable
 {
     static readonly Vector2 s_drag = new(6f, 2f);
 
@@ -68,5 +68,10 @@ public class RoomFrameBenchmarks
         _camera.OnDragEnd();
         _camera.OnPinch(1.01f);
         _characters.Frame();
+    }
+
+    public virtual void Dispose()
+    {
+        _characters.Dispose();
     }
 }

@@ -10,7 +10,7 @@ namespace Benchmarks.Shell;
 /// bouncing dots), each in its steady state. Both must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class ShellFrameBenchmarks
+public class ShellFrameBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     string? _data;
@@ -43,5 +43,10 @@ public class ShellFrameBenchmarks
     {
         _host?.Dispose();
         if (_data is not null) Directory.Delete(_data, recursive: true);
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -16,7 +16,7 @@ namespace Benchmarks.Shell;
 /// player (registration and the master download) and for a returning one. Each run has its own data folder.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 8)]
-public class StartupCallsBenchmarks
+public class StartupCallsBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     SandboxServer? _server;
@@ -80,5 +80,11 @@ public class StartupCallsBenchmarks
         PlatformSdkBridge.AccountService = null;
         _server?.Dispose();
         _host?.Dispose();
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
+        _server?.Dispose();
     }
 }

@@ -15,7 +15,7 @@ namespace Benchmarks.Story;
 /// characters) should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class StoryWindowFrameBenchmark
+public class StoryWindowFrameBenchmark : IDisposable
 {
     const int Frames = 600;
 
@@ -148,5 +148,10 @@ public class StoryWindowFrameBenchmark
         }
 
         public string? GetCharacterName(int chrId) => null;
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

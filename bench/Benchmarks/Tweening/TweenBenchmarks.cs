@@ -9,7 +9,7 @@ namespace Benchmarks.Tweening;
 /// <summary>One frame of 5,000 running tweens: transform moves, scales and turns, value tweens and timelines
 /// with callbacks, all looping. The steady-state frame must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class TweenBenchmarks
+public class TweenBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     int _calls;
@@ -56,5 +56,10 @@ public class TweenBenchmarks
         public float Alpha = 1f;
         public int Width = 350;
         public Color Tint = Color.Black;
+    }
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Benchmarks.Ui;
 /// panels: laying it out into a draw list, rebuilding every widget's geometry, and a whole frame of the screen
 /// standing still, which must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class UiScreenBenchmarks
+public class UiScreenBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     readonly List<Widget> _widgets = new();
@@ -90,4 +90,9 @@ public class UiScreenBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
+    }
 }

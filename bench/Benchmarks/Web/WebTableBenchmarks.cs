@@ -13,7 +13,7 @@ namespace Benchmarks.Web;
 /// window. Every frame must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class WebTableBenchmarks
+public class WebTableBenchmarks : IDisposable
 {
     HeadlessHost _host = null!;
     WebView _view = null!;
@@ -69,5 +69,10 @@ public class WebTableBenchmarks
         Scroll();
         _view.BuildDrawList();
         return _view.DrawList.VertexCount;
+    }
+
+    public virtual void Dispose()
+    {
+        _host.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Benchmarks.Widgets;
 /// fling every 60 frames), and the fall-through touch manager with two fingers down pinching, one frame a call.
 /// After warm-up neither may allocate.</summary>
 [MemoryDiagnoser]
-public class WidgetBenchmarks
+public class WidgetBenchmarks : IDisposable
 {
     HeadlessHost? _host;
     BenchListView? _view;
@@ -115,6 +115,11 @@ public class WidgetBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();
+
+    public virtual void Dispose()
+    {
+        _host?.Dispose();
+    }
 }
 
 public sealed class BenchCellModel : ListReusableCellModelBase<int>;

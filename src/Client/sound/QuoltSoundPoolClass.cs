@@ -17,7 +17,7 @@ public sealed class QuoltSoundPoolClass : JavaClassDefinition
 
     public override JavaInstance Construct(object?[] args) => args.Length == 0 ? new Pool() : base.Construct(args);
 
-    sealed class Pool : JavaInstance
+    sealed class Pool : JavaInstance, IDisposable
     {
         TapSoundPool? _pool = new();
         readonly Action<int> _play;
@@ -52,5 +52,10 @@ public sealed class QuoltSoundPoolClass : JavaClassDefinition
         public override Action<int>? BindVoidInt(string method) => method == "play" ? _play : null;
 
         void Play(int id) => _pool?.Play(id);
+
+        public void Dispose()
+        {
+            _pool?.Dispose();
+        }
     }
 }

@@ -1,4 +1,4 @@
-using NVorbis;
+using Engine.Audio.Vorbis;
 
 namespace Engine.Audio;
 
@@ -80,9 +80,11 @@ internal abstract class StreamWaveSource : WaveSource
         }
         _winStart = frame;
         int filled = keep;
-        while (filled < WindowFrames)
+        // Never ask past the last frame: a decoder that reaches its end drops its buffers and makes new ones on the next loop.
+        int cap = (int)Math.Min(WindowFrames, Frames - frame);
+        while (filled < cap)
         {
-            int n = Decode(_window.AsSpan(filled * ch));
+            int n = Decode(_window.AsSpan(filled * ch, (cap - filled) * ch));
             if (n <= 0) break;
             filled += n;
         }
@@ -123,7 +125,7 @@ internal sealed class WavStreamDecoder : StreamWaveSource
 
 internal sealed class OggStreamDecoder : StreamWaveSource
 {
-    private readonly VorbisReader _reader;
+    private readonly StreamDecoder _reader;
     private readonly long _frames;
 
     public OggStreamDecoder(ReadOnlyMemory<byte> bytes)
@@ -149,51 +151,23 @@ internal sealed class OggStreamDecoder : StreamWaveSource
     protected override int Decode(Span<float> dst)
     {
         int ch = _reader.Channels;
-        int n = _reader.ReadSamples(dst[..(dst.Length / ch * ch)]);
+        int n = _reader.Read(dst, 0, dst.Length / ch * ch);
         return n / ch;
     }
 
     public override void Dispose() => _reader.Dispose();
 }
 
-/// <summary>Ogg Vorbis through NVorbis, with every decoder failure turned into a format error.</summary>
+/// <summary>Ogg Vorbis through NVorbis over our own page index, with every decoder failure turned into a format error.</summary>
 public static class OggVorbis
 {
-    internal static VorbisReader OpenReader(ReadOnlyMemory<byte> bytes)
+    internal static StreamDecoder OpenReader(ReadOnlyMemory<byte> bytes)
     {
-        var stream = System.Runtime.InteropServices.MemoryMarshal.TryGetArray(bytes, out var seg)
-            ? new EndBoundStream(seg.Array!, seg.Offset, seg.Count)
-            : new EndBoundStream(bytes.ToArray(), 0, bytes.Length);
-        return new VorbisReader(stream, closeOnDispose: true);
-    }
-
-    /// <summary>
-    /// The stream the decoder reads: some damaged pages make it read on at the end of the data for ever, so a run of
-    /// reads that find nothing more ends in a format error instead of a hang.
-    /// </summary>
-    sealed class EndBoundStream(byte[] buffer, int index, int count) : MemoryStream(buffer, index, count, writable: false)
-    {
-        const int MaxEmptyReads = 4096;
-        int _emptyReads;
-
-        public override int Read(byte[] buffer, int offset, int count) => Counted(base.Read(buffer, offset, count));
-
-        public override int Read(Span<byte> buffer) => Counted(base.Read(buffer));
-
-        public override int ReadByte()
-        {
-            var value = base.ReadByte();
-            Counted(value < 0 ? 0 : 1);
-            return value;
-        }
-
-        // A read of nothing counts too: some damaged pages make the decoder ask for no bytes for ever.
-        int Counted(int read)
-        {
-            if (read > 0) _emptyReads = 0;
-            else if (++_emptyReads > MaxEmptyReads) throw new AudioFormatException("Ogg Vorbis data ends inside a page.");
-            return read;
-        }
+        var packets = System.Runtime.InteropServices.MemoryMarshal.TryGetArray(bytes, out var seg)
+            ? new OggPackets(seg.Array!, seg.Offset, seg.Count)
+            : new OggPackets(bytes.ToArray(), 0, bytes.Length);
+        if (!packets.HoldsHeaders) throw new AudioFormatException("Ogg Vorbis data holds no complete stream header.");
+        return new StreamDecoder(packets);
     }
 
     internal static void CheckShape(int channels, int rate, long frames)
@@ -233,7 +207,7 @@ public static class OggVorbis
             while (true)
             {
                 if (total == samples.Length) Array.Resize(ref samples, Math.Max(samples.Length * 2, 4096 * ch));
-                int n = reader.ReadSamples(samples, total, (samples.Length - total) / ch * ch);
+                int n = reader.Read(samples, total, (samples.Length - total) / ch * ch);
                 if (n <= 0) break;
                 total += n;
             }

@@ -7,7 +7,7 @@ namespace Engine.Core;
 /// OnEnable/OnDisable, Start once before its first Update, Update and LateUpdate each frame while active and
 /// enabled, OnDestroy, and the application's pause, focus and quit notices.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IDisposable
 {
     bool _enabled = true;
     internal bool Awoken;
@@ -54,6 +54,10 @@ public abstract class Behaviour : Component
     internal void InvokeLateUpdate() => LateUpdate();
 
     internal void InvokeOnDestroy() => OnDestroy();
+
+    /// <summary>Disposing a component destroys it at once; what it owns (subscriptions, reactive models) it lets go
+    /// of in <see cref="OnDestroy"/>, which runs then as at any other destroy.</summary>
+    void IDisposable.Dispose() => SceneObject.DestroyImmediate(this);
 
     internal void InvokeOnApplicationQuit() => OnApplicationQuit();
     internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Hosting;
 
@@ -28,11 +29,15 @@ public sealed class HeadlessHost : IDisposable
 
         Directory.CreateDirectory(Application.DataRoot);
         Screen.SetSize(_options.Width, _options.Height);
+        GraphicsDevice.Use(Backend);
         EngineFrameProvider.Install();
         AsyncOperation.CompleteBackgroundWorkWithinFrame = true;
     }
 
     public string DataRoot => Application.DataRoot;
+
+    /// <summary>What the last frame drew and which textures live, as the game would have sent them to a GPU.</summary>
+    public HeadlessBackend Backend { get; } = new();
 
     public int FrameCount => Time.FrameCount;
 
@@ -44,7 +49,9 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            Backend.BeginFrame();
             FrameLoop.RunFrame(CurrentStep);
+            Backend.EndFrame();
         }
     }
 

@@ -2,38 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using RColor = Raylib_cs.Color;
-using Raylib_cs;
 
 namespace Engine.Hosting;
 
 /// <summary>Runs the frame loop in a resizable raylib window: mouse as touch, Escape as the back key, real time.</summary>
 public sealed class WindowHost
 {
-    static readonly (KeyboardKey From, Key To)[] s_keyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Return), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
-        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
-        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
-        (KeyboardKey.LeftSuper, Key.LeftCommand), (KeyboardKey.RightSuper, Key.RightCommand),
-        (KeyboardKey.Semicolon, Key.Semicolon), (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period),
-        (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.Minus, Key.Minus),
-        (KeyboardKey.Equal, Key.Equal), (KeyboardKey.LeftBracket, Key.LeftBracket),
-        (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Backslash, Key.Backslash), (KeyboardKey.Grave, Key.Grave),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
-        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
-        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
-    ];
-
-    static readonly DisplayTouches s_displayTouches = new();
-    static readonly HashSet<int> s_queuedPresses = new();
-    static readonly int[] s_touchIds = new int[10];
-    static readonly Vector2[] s_touchPositions = new Vector2[10];
-
     readonly WindowHostOptions _options;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -52,27 +26,21 @@ public sealed class WindowHost
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
 
-        // The engine says in its own words what is missing (no window, no sound device); raylib's notes on the way
-        // there would only repeat it.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
+        var window = new RaylibBackend();
+        if (!window.OpenWindow(_options.Width, _options.Height, _options.Title))
         {
             Log.Error("The window could not be opened (is there a display and OpenGL?)");
             return 1;
         }
 
-        Raylib.SetExitKey(KeyboardKey.Null);
-        GraphicsDevice.IsAvailable = true;
-        Engine.Device.Clipboard.System = (static () => Raylib.GetClipboardText_() ?? string.Empty, static text => Raylib.SetClipboardText(text));
+        GraphicsDevice.Use(window);
+        s_window = window;
+        Engine.Device.Clipboard.System = (window.GetClipboard, window.SetClipboard);
         Engine.Audio.AudioEngine.UseDeviceOutput();
-        // The pacer waits for the frame rate; raylib's own wait spins on its last stretch.
-        Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
         var still = new StillFrames();
-        Screen.ResolutionRequested += static (w, h, _) => Raylib.SetWindowSize(w, h);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.ResolutionRequested += (w, h, _) => window.SetWindowSize(w, h);
+        Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
         Started?.Invoke();
 
         var clock = Stopwatch.StartNew();
@@ -82,36 +50,35 @@ public sealed class WindowHost
         var frames = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            while (!window.CloseRequested && !Application.QuitRequested)
             {
                 var now = _options.FixedStep is { } step ? frames * step : clock.Elapsed.TotalSeconds;
                 var isLast = (_options.MaxFrames is { } mf && frames + 1 >= mf) ||
                              (_options.MaxSeconds is { } ms && now >= ms);
-                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                FeedInput();
-                Application.NotifyFocus(Raylib.IsWindowFocused());
+                Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
+                window.FeedInput();
+                Application.NotifyFocus(window.IsFocused);
 
                 FrameLoop.RunUpdate(now - last);
                 last = now;
-                var width = Raylib.GetScreenWidth();
-                var height = Raylib.GetScreenHeight();
+                var width = window.ScreenWidth;
+                var height = window.ScreenHeight;
                 // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
                 var drawLater = woken && now - lastDrawn < 1.0 / rate;
                 if (!isLast && s_pendingShot is null && drawLater)
                 {
-                    Raylib.PollInputEvents();
+                    window.PollEvents();
                 }
                 else if (!isLast && s_pendingShot is null && still.CanSkip(width, height))
                 {
                     // The screen already shows this frame: only the window's events are taken in.
-                    Raylib.PollInputEvents();
+                    window.PollEvents();
                     still.NoteSkipped();
                 }
                 else
                 {
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(RColor.Black);
+                    window.BeginFrame();
                     FrameLoop.RunDraw();
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
@@ -124,7 +91,7 @@ public sealed class WindowHost
                         SaveScreenshot(pending);
                     }
 
-                    Raylib.EndDrawing();
+                    window.EndFrame();
                     still.NoteDrawn(width, height);
                     lastDrawn = now;
                     if (frames == 0) NoteFirstFrame();
@@ -144,11 +111,12 @@ public sealed class WindowHost
         }
         finally
         {
-            GraphicsDevice.IsAvailable = false;
             // The system clipboard goes with the window; a later host in this process keeps its own.
             Engine.Device.Clipboard.System = null;
             Engine.Audio.AudioEngine.Reset();
-            Raylib.CloseWindow();
+            s_window = null;
+            window.CloseWindow();
+            GraphicsDevice.Use(new HeadlessBackend());
         }
 
         return Application.QuitExitCode;
@@ -164,141 +132,18 @@ public sealed class WindowHost
     /// <summary>Saves what has been drawn so far this frame (call between drawing and presenting).</summary>
     static string? s_pendingShot;
 
+    static IRenderBackend? s_window;
+
     /// <summary>Saves a picture of this frame as it is drawn. A frame left undrawn keeps no picture of itself in
     /// the buffer read back, so the frame asked for is always drawn.</summary>
     public static void SaveScreenshotOfThisFrame(string path) => s_pendingShot = path;
 
     public static void SaveScreenshot(string path)
     {
+        var window = s_window ?? throw new InvalidOperationException("There is no window to take a picture of");
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-
-        // Drawing is batched: flush it so the read-back sees this frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ExportImage(image, full);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    static void FeedInput()
-    {
-        var height = Raylib.GetScreenHeight();
-        var m = Raylib.GetMousePosition();
-        var p = new Vector2(m.X, height - m.Y);
-        Input.FeedMouse(p);
-        Input.FeedScroll(Raylib.GetMouseWheelMoveV());
-        // A quick click can press and release within one frame: feed both, in that order.
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed || (!released && Raylib.IsMouseButtonDown(MouseButton.Left)))
-        {
-            if (pressed)
-            {
-                Input.FeedMouseButton(0, true);
-            }
-
-            Input.FeedFinger(0, p, down: true);
-        }
-
-        if (released)
-        {
-            Input.FeedMouseButton(0, false);
-            Input.FeedFinger(0, p, down: false);
-        }
-
-        FeedDisplayTouches(height, m);
-
-        for (var b = 1; b < 3; b++)
-        {
-            var button = (MouseButton)b;
-            if (Raylib.IsMouseButtonPressed(button))
-            {
-                Input.FeedMouseButton(b, true);
-            }
-
-            if (Raylib.IsMouseButtonReleased(button))
-            {
-                Input.FeedMouseButton(b, false);
-            }
-        }
-
-        s_queuedPresses.Clear();
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-        {
-            s_queuedPresses.Add(k);
-        }
-
-        foreach (var (from, to) in s_keyMap)
-        {
-            Feed(from, to);
-        }
-
-        for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
-        {
-            Feed((KeyboardKey)k, Key.A + (k - (int)KeyboardKey.A));
-        }
-
-        for (var k = (int)KeyboardKey.Zero; k <= (int)KeyboardKey.Nine; k++)
-        {
-            Feed((KeyboardKey)k, Key.Alpha0 + (k - (int)KeyboardKey.Zero));
-        }
-
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            Input.FeedText(char.ConvertFromUtf32(c));
-        }
-
-        if (TypesKey(Raylib.IsKeyPressed(KeyboardKey.Backspace), s_queuedPresses.Contains((int)KeyboardKey.Backspace), Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)))
-        {
-            Input.FeedText("\b");
-        }
-
-        if (TypesKey(Raylib.IsKeyPressed(KeyboardKey.Enter), s_queuedPresses.Contains((int)KeyboardKey.Enter), false))
-        {
-            Input.FeedText("\n");
-        }
-    }
-
-    /// <summary>The display's touch points besides the mouse. Where the platform reports the mouse as its only touch
-    /// point (a desktop without a touch screen), that point is skipped, so a click is never a second finger.</summary>
-    static void FeedDisplayTouches(int height, Vector2 mouse)
-    {
-        var count = Math.Min(Raylib.GetTouchPointCount(), s_touchIds.Length);
-        var fed = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var at = Raylib.GetTouchPosition(i);
-            if (count == 1 && Vector2.DistanceSquared(at, mouse) < 0.25f)
-            {
-                continue;
-            }
-
-            s_touchIds[fed] = Raylib.GetTouchPointId(i);
-            s_touchPositions[fed] = new Vector2(at.X, height - at.Y);
-            fed++;
-        }
-
-        s_displayTouches.Update(s_touchIds.AsSpan(0, fed), s_touchPositions.AsSpan(0, fed));
-    }
-
-    static void Feed(KeyboardKey from, Key to)
-    {
-        var (down, up) = KeyEdges(Raylib.IsKeyPressed(from), s_queuedPresses.Contains((int)from), Raylib.IsKeyDown(from), Raylib.IsKeyReleased(from));
-        if (down)
-        {
-            Input.FeedKey(to, true);
-        }
-
-        if (up)
-        {
-            Input.FeedKey(to, false);
-        }
+        window.SaveScreenshot(full);
     }
 
     /// <summary>Whether an editing key types once this poll: a press seen in its state or only in the press queue (a

@@ -3,7 +3,7 @@ using System.Buffers;
 namespace Engine.Http;
 
 /// <summary>Where a response body goes. Receive and complete run on the worker; the main thread reads results.</summary>
-internal abstract class BodySink
+internal abstract class BodySink : IDisposable
 {
     public const int ChunkLength = 128 * 1024;
 
@@ -11,6 +11,8 @@ internal abstract class BodySink
     public virtual ValueTask CompleteAsync() => default;
     /// <summary>Drops what was received after a failure.</summary>
     public virtual void Discard() { }
+
+    public virtual void Dispose() { }
 }
 
 /// <summary>A failure of the sink itself (disk, size), reported with its own code.</summary>
@@ -86,6 +88,8 @@ internal sealed class FileSink(string path) : BodySink
     FileStream? _file;
 
     public string Path { get; } = path;
+
+    public override void Dispose() => _file?.Dispose();
 
     public override async Task ReceiveAsync(Stream body, HttpExchange exchange, CancellationToken token)
     {
@@ -168,6 +172,8 @@ internal sealed class BlockSink : BodySink
     readonly object _gate = new();
     int _head, _count;
     volatile bool _closed;
+
+    public override void Dispose() => _free.Dispose();
 
     public override async Task ReceiveAsync(Stream body, HttpExchange exchange, CancellationToken token)
     {

@@ -7,7 +7,7 @@ namespace Engine.Http;
 /// (checking every hop against the address policy), and streams the body into its sink. The main thread reads
 /// what it publishes; fields are written before the volatile state that announces them.
 /// </summary>
-internal sealed class HttpExchange
+internal sealed class HttpExchange : IDisposable
 {
     public const int StatePending = 0, StateHeaders = 1, StateDone = 2;
 
@@ -24,6 +24,13 @@ internal sealed class HttpExchange
     public required Func<int, long, BodySink> SinkFactory { get; init; }
 
     readonly CancellationTokenSource _cts = new();
+
+    /// <summary>Lets go of the cancellation source and the sink; only once the exchange is over.</summary>
+    public void Dispose()
+    {
+        _cts.Dispose();
+        Sink?.Dispose();
+    }
     volatile bool _cancelled;
     volatile bool _timedOut;
     volatile int _state;

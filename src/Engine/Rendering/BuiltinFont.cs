@@ -1,9 +1,9 @@
-using Raylib_cs;
+using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>A texture that lives only on the GPU, made by raylib itself.</summary>
-internal sealed class GpuOnlyTexture(uint id, int width, int height) : Texture
+/// <summary>A texture that lives only on the GPU, made by the backend itself.</summary>
+internal sealed class GpuOnlyTexture(uint id, int width, int height, int generation) : Texture
 {
     public override int Width => width;
 
@@ -11,44 +11,36 @@ internal sealed class GpuOnlyTexture(uint id, int width, int height) : Texture
 
     internal override bool TryBind(out uint textureId)
     {
-        textureId = GraphicsDevice.IsAvailable ? id : 0;
+        textureId = generation == GraphicsDevice.Generation ? id : 0;
         return textureId != 0;
     }
 }
 
-/// <summary>raylib's own small Latin font: the last resort in a window when the machine has no font files at all.</summary>
+/// <summary>The backend's own small Latin font: the last resort in a window when the machine has no font files at all.</summary>
 internal static class BuiltinFont
 {
-    static bool s_loaded;
-    static Raylib_cs.Font s_font;
+    static int s_generation = -1;
+    static BuiltinFontData? s_font;
     static GpuOnlyTexture? s_texture;
 
     static bool Load()
     {
-        if (s_loaded)
+        if (s_generation == GraphicsDevice.Generation)
         {
             return s_texture is not null;
         }
 
-        if (!GraphicsDevice.IsAvailable)
-        {
-            return false;
-        }
-
-        s_loaded = true;
-        s_font = Raylib.GetFontDefault();
-        if (s_font.GlyphCount <= 0 || s_font.Texture.Id == 0)
-        {
-            return false;
-        }
-
-        s_texture = new GpuOnlyTexture(s_font.Texture.Id, s_font.Texture.Width, s_font.Texture.Height) { Name = "builtin-font" };
-        return true;
+        s_generation = GraphicsDevice.Generation;
+        s_font = GraphicsDevice.Backend.LoadBuiltinFont();
+        s_texture = s_font is null || s_font.Boxes.Length == 0
+            ? null
+            : new GpuOnlyTexture(s_font.TextureId, s_font.TextureWidth, s_font.TextureHeight, s_generation) { Name = "builtin-font" };
+        return s_texture is not null;
     }
 
-    static int Index(int codepoint) => codepoint >= 32 && Load() && codepoint - 32 < s_font.GlyphCount ? codepoint - 32 : -1;
+    static int Index(int codepoint) => codepoint >= 32 && Load() && codepoint - 32 < s_font!.Boxes.Length ? codepoint - 32 : -1;
 
-    public static unsafe float Advance(int codepoint, float size)
+    public static float Advance(int codepoint, float size)
     {
         var i = Index(codepoint);
         if (i < 0)
@@ -56,13 +48,11 @@ internal static class BuiltinFont
             return size * 0.5f;
         }
 
-        var g = s_font.Glyphs[i];
-        var w = g.AdvanceX != 0 ? g.AdvanceX : s_font.Recs[i].Width;
-        // raylib spaces its default font by a tenth of the size.
-        return ((w / s_font.BaseSize) + 0.1f) * size;
+        // The built-in font is spaced by a tenth of the size.
+        return ((s_font!.Advances[i] / s_font.BaseSize) + 0.1f) * size;
     }
 
-    public static unsafe bool TryGet(int codepoint, out Texture texture, out Raylib_cs.Rectangle rect, out float offsetX, out float offsetY, out int baseSize)
+    public static bool TryGet(int codepoint, out Texture texture, out Rect rect, out float offsetX, out float offsetY, out int baseSize)
     {
         var i = Index(codepoint);
         texture = s_texture!;
@@ -74,9 +64,9 @@ internal static class BuiltinFont
             return false;
         }
 
-        rect = s_font.Recs[i];
-        offsetX = s_font.Glyphs[i].OffsetX;
-        offsetY = s_font.Glyphs[i].OffsetY;
+        rect = s_font!.Boxes[i];
+        offsetX = s_font.Offsets[i].X;
+        offsetY = s_font.Offsets[i].Y;
         baseSize = s_font.BaseSize;
         return true;
     }

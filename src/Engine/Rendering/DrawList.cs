@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Core;
-using Raylib_cs;
 using Color = Engine.Core.Color;
 
 namespace Engine.Rendering;
@@ -117,14 +116,13 @@ public sealed class DrawList
     }
 }
 
-/// <summary>Sends a draw list to raylib. Only called when <see cref="GraphicsDevice.IsAvailable"/>.</summary>
+/// <summary>Sends a draw list to the backend, one call per run of like texture and material.</summary>
 internal static class DrawListRenderer
 {
-    const int Chunk = 3 * 1024;
-
     public static void Render(DrawList list, int screenHeight, Action<int>? external = null)
     {
         GpuGarbage.Collect();
+        var gpu = GraphicsDevice.Backend;
         var vertices = list.Vertices;
         foreach (var cmd in list.Commands)
         {
@@ -132,7 +130,7 @@ internal static class DrawListRenderer
             {
                 if (external is not null)
                 {
-                    Rlgl.DrawRenderBatchActive();
+                    gpu.Flush();
                     RenderStates.ApplyBlend(BlendMode.Alpha);
                     external(cmd.External);
                 }
@@ -143,61 +141,32 @@ internal static class DrawListRenderer
             uint texture = 0;
             if (cmd.Texture is null || !cmd.Texture.TryBind(out texture))
             {
-                texture = Rlgl.GetTextureIdDefault();
+                texture = gpu.DefaultTextureId;
             }
 
             RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
             var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, m.Shader, shader);
-            // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
-            for (var start = cmd.FirstVertex; start < cmd.FirstVertex + cmd.VertexCount; start += Chunk)
-            {
-                var count = Math.Min(Chunk, cmd.FirstVertex + cmd.VertexCount - start);
-                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-                Rlgl.SetTexture(texture);
-                Rlgl.Begin((int)DrawMode.Quads);
-                for (var i = start; i + 2 < start + count; i += 3)
-                {
-                    // Counter-clockwise on screen, or raylib culls the triangle as a back face.
-                    ref readonly var a = ref vertices[i];
-                    ref readonly var b = ref vertices[i + 1];
-                    ref readonly var c = ref vertices[i + 2];
-                    var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
-                    Vertex(a, screenHeight);
-                    Vertex(cross >= 0f ? b : c, screenHeight);
-                    Vertex(cross >= 0f ? c : b, screenHeight);
-                    Vertex(cross >= 0f ? c : b, screenHeight);
-                }
-
-                Rlgl.End();
-            }
-
-            Rlgl.SetTexture(0);
+            gpu.DrawTriangles(texture, vertices.Slice(cmd.FirstVertex, cmd.VertexCount), screenHeight);
+            gpu.SetTexture(0);
             if (shaded)
             {
-                Raylib.EndShaderMode();
+                gpu.EndShader();
             }
         }
 
         RenderStates.ApplyBlend(BlendMode.Alpha);
     }
 
-    static void Vertex(in DrawVertex v, int screenHeight)
-    {
-        Rlgl.Color4ub((byte)v.Rgba, (byte)(v.Rgba >> 8), (byte)(v.Rgba >> 16), (byte)(v.Rgba >> 24));
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
-    }
-
     /// <summary>Binds a shader with the material's values, found by name in <paramref name="source"/> (the material's
     /// own shader, or one that replaces it).</summary>
-    internal static unsafe bool BeginShader(Material m, Shader source, Raylib_cs.Shader shader)
+    internal static bool BeginShader(Material m, Shader source, in GpuProgram shader)
     {
-        Raylib.BeginShaderMode(shader);
+        var gpu = GraphicsDevice.Backend;
+        gpu.BeginShader(shader);
         var timeLoc = source.Location(Shader.TimeUniform);
         if (timeLoc >= 0)
         {
-            var seconds = (float)Time.TimeSinceStart;
-            Raylib.SetShaderValue(shader, timeLoc, &seconds, ShaderUniformDataType.Float);
+            gpu.SetUniform(shader, timeLoc, (float)Time.TimeSinceStart);
         }
 
         foreach (var (name, value) in m.FloatTable)
@@ -205,8 +174,7 @@ internal static class DrawListRenderer
             var loc = source.Location(name);
             if (loc >= 0)
             {
-                var v = value;
-                Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+                gpu.SetUniform(shader, loc, value);
             }
         }
 
@@ -215,8 +183,7 @@ internal static class DrawListRenderer
             var loc = source.Location(name);
             if (loc >= 0)
             {
-                var v = value;
-                Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int);
+                gpu.SetUniform(shader, loc, value);
             }
         }
 
@@ -225,8 +192,7 @@ internal static class DrawListRenderer
             var loc = source.Location(name);
             if (loc >= 0)
             {
-                var v = value;
-                Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+                gpu.SetUniform(shader, loc, value);
             }
         }
 
@@ -254,11 +220,10 @@ internal static class DrawListRenderer
             }
             else
             {
-                id = Rlgl.GetTextureIdDefault();
+                id = gpu.DefaultTextureId;
             }
 
-            var t = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetShaderValueTexture(shader, loc, t);
+            gpu.SetUniformTexture(shader, loc, id, width, height);
         }
 
         return true;

@@ -199,14 +199,14 @@ public sealed class Font
     }
 }
 
-/// <summary>How text is measured. Without a GPU (the headless host, benchmarks) every character gets a fixed
-/// advance by its class, so layouts are the same on every machine; in a window the fonts' real metrics count.</summary>
+/// <summary>How text is measured. On a backend that rasterises no glyphs (the headless one) every character gets a
+/// fixed advance by its class, so layouts are the same on every machine; in a window the fonts' real metrics count.</summary>
 public static class TextMetrics
 {
-    /// <summary>Forces one model; null follows the host (fixed without a GPU, real with one).</summary>
+    /// <summary>Forces one model; null follows the backend.</summary>
     public static bool? UseFixedOverride { get; set; }
 
-    public static bool UseFixed => UseFixedOverride ?? !GraphicsDevice.IsAvailable;
+    public static bool UseFixed => UseFixedOverride ?? !GraphicsDevice.Backend.RastersText;
 
     /// <summary>Fixed model: wide (CJK, kana, full-width forms) one em, everything else half an em.</summary>
     public static float FixedAdvance(int codepoint, float size) =>

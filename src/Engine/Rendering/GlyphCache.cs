@@ -1,5 +1,4 @@
 using Engine.Core;
-using Raylib_cs;
 using Color = Engine.Core.Color;
 
 namespace Engine.Rendering;
@@ -8,7 +7,7 @@ namespace Engine.Rendering;
 /// the top of its line at the raster size.</summary>
 internal readonly record struct GlyphEntry(Texture2D Page, int X, int Y, int Width, int Height, float OffsetX, float OffsetY, int RasterSize, FontFace Face);
 
-/// <summary>Characters rasterised on demand (by raylib, from the font file's bytes) into shared glyph pages. Each
+/// <summary>Characters rasterised on demand (by the backend, from the font file's bytes) into shared glyph pages. Each
 /// face and raster size keeps its own entries; pages are plain textures that grow a new page when full.</summary>
 internal static class GlyphCache
 {
@@ -68,16 +67,10 @@ internal static class GlyphCache
         Rasterise(face, rasterSize, s_missing);
     }
 
-    static unsafe void Rasterise(FontFace face, int size, List<int> codepoints)
+    static void Rasterise(FontFace face, int size, List<int> codepoints)
     {
         var cps = codepoints.ToArray();
-        GlyphInfo* glyphs;
-        fixed (byte* data = face.Data)
-        fixed (int* cp = cps)
-        {
-            glyphs = Raylib.LoadFontData(data, face.Data.Length, size, cp, cps.Length, FontType.Default);
-        }
-
+        var glyphs = GraphicsDevice.Backend.RasteriseGlyphs(face.Data, size, cps);
         if (glyphs is null)
         {
             foreach (var c in cps)
@@ -89,47 +82,31 @@ internal static class GlyphCache
             return;
         }
 
-        try
+        for (var i = 0; i < cps.Length; i++)
         {
-            for (var i = 0; i < cps.Length; i++)
+            // Spaces and other empty glyphs have nothing to draw.
+            if (glyphs[i] is not { } g)
             {
-                var g = glyphs[i];
-                if (g.Value != cps[i])
-                {
-                    s_entries[(face, size, cps[i])] = null;
-                    continue;
-                }
-
-                var img = g.Image;
-                var w = img.Width;
-                var h = img.Height;
-                if (w <= 0 || h <= 0 || img.Data is null)
-                {
-                    // Spaces and other empty glyphs: nothing to draw.
-                    s_entries[(face, size, cps[i])] = null;
-                    continue;
-                }
-
-                var (page, x, y) = Allocate(w, h);
-                var src = (byte*)img.Data;
-                var dst = page.Texture.Pixels;
-                for (var row = 0; row < h; row++)
-                {
-                    for (var col = 0; col < w; col++)
-                    {
-                        var o = ((((y + row) * PageSize) + x + col) * 4);
-                        dst[o] = dst[o + 1] = dst[o + 2] = 255;
-                        dst[o + 3] = src[(row * w) + col];
-                    }
-                }
-
-                page.Texture.Apply();
-                s_entries[(face, size, cps[i])] = new GlyphEntry(page.Texture, x, y, w, h, g.OffsetX, g.OffsetY, size, face);
+                s_entries[(face, size, cps[i])] = null;
+                continue;
             }
-        }
-        finally
-        {
-            Raylib.UnloadFontData(glyphs, cps.Length);
+
+            var w = g.Width;
+            var h = g.Height;
+            var (page, x, y) = Allocate(w, h);
+            var dst = page.Texture.Pixels;
+            for (var row = 0; row < h; row++)
+            {
+                for (var col = 0; col < w; col++)
+                {
+                    var o = ((((y + row) * PageSize) + x + col) * 4);
+                    dst[o] = dst[o + 1] = dst[o + 2] = 255;
+                    dst[o + 3] = g.Alpha[(row * w) + col];
+                }
+            }
+
+            page.Texture.Apply();
+            s_entries[(face, size, cps[i])] = new GlyphEntry(page.Texture, x, y, w, h, g.OffsetX, g.OffsetY, size, face);
         }
     }
 

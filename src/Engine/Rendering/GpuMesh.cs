@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.Rendering;
 
@@ -7,9 +6,9 @@ namespace Engine.Rendering;
 /// 65,535 vertices, which 16-bit indices cannot reach): made once and made again only when the mesh changes;
 /// positions and normals of a skinned mesh are updated in place each drawn frame instead of sending every vertex
 /// through the draw batch.</summary>
-internal sealed unsafe class GpuMesh
+internal sealed class GpuMesh
 {
-    Raylib_cs.Mesh[] _parts = [];
+    int[] _parts = [];
     int _version = -1;
     int _generation = -1;
     Mesh? _source;
@@ -21,20 +20,19 @@ internal sealed unsafe class GpuMesh
     {
         foreach (var part in _parts)
         {
-            GpuGarbage.Meshes.Enqueue((part, _generation));
+            if (part != 0)
+            {
+                GpuGarbage.Meshes.Enqueue((part, _generation));
+            }
         }
     }
 
-    public ReadOnlySpan<Raylib_cs.Mesh> Parts => _parts;
+    /// <summary>The backend's mesh of each sub-mesh; 0 for a sub-mesh with nothing to draw.</summary>
+    public ReadOnlySpan<int> Parts => _parts;
 
     /// <summary>Brings the GPU copy up to date; false when it cannot be made (then draw another way).</summary>
     public bool Sync(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, bool dynamic)
     {
-        if (!GraphicsDevice.IsAvailable)
-        {
-            return false;
-        }
-
         if (!ReferenceEquals(mesh, _source) || mesh.Version != _version || _generation != GraphicsDevice.Generation || dynamic != _dynamic)
         {
             Release();
@@ -57,70 +55,54 @@ internal sealed unsafe class GpuMesh
 
     bool Build(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, bool dynamic)
     {
+        var gpu = GraphicsDevice.Backend;
         var uv = mesh.Uv;
         var colors = mesh.Colors;
         _indexed = positions.Length <= ushort.MaxValue;
-        _parts = new Raylib_cs.Mesh[mesh.SubMeshCount];
+        _parts = new int[mesh.SubMeshCount];
+        _generation = GraphicsDevice.Generation;
         for (var s = 0; s < _parts.Length; s++)
         {
             var triangles = mesh.GetTriangles(s);
             var n = _indexed ? positions.Length : triangles.Length;
-            var part = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = triangles.Length / 3 };
-            if (triangles.Length > 0 && n > 0)
+            if (triangles.Length == 0 || n == 0)
             {
-                part.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-                part.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-                part.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-                part.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-                if (_indexed)
-                {
-                    part.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * sizeof(ushort)));
-                }
-
-                if (part.Vertices is null || part.Normals is null || part.TexCoords is null || part.Colors is null || (_indexed && part.Indices is null))
-                {
-                    _parts[s] = part;
-                    return false;
-                }
-
-                for (var i = 0; i < n; i++)
-                {
-                    var v = _indexed ? i : triangles[i];
-                    var p = positions[v];
-                    part.Vertices[(i * 3) + 0] = p.X;
-                    part.Vertices[(i * 3) + 1] = p.Y;
-                    part.Vertices[(i * 3) + 2] = p.Z;
-                    var nn = normals.Length > v ? normals[v] : Vector3.Zero;
-                    part.Normals[(i * 3) + 0] = nn.X;
-                    part.Normals[(i * 3) + 1] = nn.Y;
-                    part.Normals[(i * 3) + 2] = nn.Z;
-                    var t = uv.Length > v ? uv[v] : Vector2.Zero;
-                    part.TexCoords[(i * 2) + 0] = t.X;
-                    part.TexCoords[(i * 2) + 1] = t.Y;
-                    var (r, g, b, a) = colors.Length > v ? colors[v].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
-                    part.Colors[(i * 4) + 0] = r;
-                    part.Colors[(i * 4) + 1] = g;
-                    part.Colors[(i * 4) + 2] = b;
-                    part.Colors[(i * 4) + 3] = a;
-                }
-
-                if (_indexed)
-                {
-                    for (var i = 0; i < triangles.Length; i++)
-                    {
-                        part.Indices[i] = (ushort)triangles[i];
-                    }
-                }
-
-                Raylib.UploadMesh(ref part, dynamic);
-            }
-            else
-            {
-                part.VertexCount = 0;
+                continue;
             }
 
-            _parts[s] = part;
-            if (part.VertexCount > 0 && part.VaoId == 0 && part.VboId is null)
+            var vertices = new float[n * 3];
+            var normalData = new float[n * 3];
+            var texCoords = new float[n * 2];
+            var colorData = new byte[n * 4];
+            for (var i = 0; i < n; i++)
+            {
+                var v = _indexed ? i : triangles[i];
+                var p = positions[v];
+                vertices[(i * 3) + 0] = p.X;
+                vertices[(i * 3) + 1] = p.Y;
+                vertices[(i * 3) + 2] = p.Z;
+                var nn = normals.Length > v ? normals[v] : Vector3.Zero;
+                normalData[(i * 3) + 0] = nn.X;
+                normalData[(i * 3) + 1] = nn.Y;
+                normalData[(i * 3) + 2] = nn.Z;
+                var t = uv.Length > v ? uv[v] : Vector2.Zero;
+                texCoords[(i * 2) + 0] = t.X;
+                texCoords[(i * 2) + 1] = t.Y;
+                var (r, g, b, a) = colors.Length > v ? colors[v].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+                colorData[(i * 4) + 0] = r;
+                colorData[(i * 4) + 1] = g;
+                colorData[(i * 4) + 2] = b;
+                colorData[(i * 4) + 3] = a;
+            }
+
+            var indices = _indexed ? new ushort[triangles.Length] : [];
+            for (var i = 0; i < indices.Length; i++)
+            {
+                indices[i] = (ushort)triangles[i];
+            }
+
+            _parts[s] = gpu.LoadMesh(vertices, normalData, texCoords, colorData, indices, triangles.Length / 3, dynamic);
+            if (_parts[s] == 0)
             {
                 return false;
             }
@@ -128,17 +110,17 @@ internal sealed unsafe class GpuMesh
 
         _source = mesh;
         _version = mesh.Version;
-        _generation = GraphicsDevice.Generation;
         _dynamic = dynamic;
         return true;
     }
 
     void Update(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
     {
+        var gpu = GraphicsDevice.Backend;
         var withNormals = normals.Length == positions.Length;
         for (var s = 0; s < _parts.Length; s++)
         {
-            if (_parts[s].VertexCount == 0)
+            if (_parts[s] == 0)
             {
                 continue;
             }
@@ -146,17 +128,10 @@ internal sealed unsafe class GpuMesh
             if (_indexed)
             {
                 // The vertices go across as they are: a Vector3 is three floats.
-                fixed (Vector3* p = positions)
-                {
-                    Raylib.UpdateMeshBuffer(_parts[s], 0, p, positions.Length * 3 * sizeof(float), 0);
-                }
-
+                gpu.UpdateMesh(_parts[s], MeshBuffer.Positions, System.Runtime.InteropServices.MemoryMarshal.Cast<Vector3, float>(positions));
                 if (withNormals)
                 {
-                    fixed (Vector3* nn = normals)
-                    {
-                        Raylib.UpdateMeshBuffer(_parts[s], 2, nn, normals.Length * 3 * sizeof(float), 0);
-                    }
+                    gpu.UpdateMesh(_parts[s], MeshBuffer.Normals, System.Runtime.InteropServices.MemoryMarshal.Cast<Vector3, float>(normals));
                 }
 
                 continue;
@@ -177,11 +152,7 @@ internal sealed unsafe class GpuMesh
                 _scratch[(i * 3) + 2] = p.Z;
             }
 
-            fixed (float* data = _scratch)
-            {
-                Raylib.UpdateMeshBuffer(_parts[s], 0, data, n * 3 * sizeof(float), 0);
-            }
-
+            gpu.UpdateMesh(_parts[s], MeshBuffer.Positions, _scratch.AsSpan(0, n * 3));
             if (withNormals)
             {
                 for (var i = 0; i < n; i++)
@@ -192,40 +163,27 @@ internal sealed unsafe class GpuMesh
                     _scratch[(i * 3) + 2] = nn.Z;
                 }
 
-                fixed (float* data = _scratch)
-                {
-                    Raylib.UpdateMeshBuffer(_parts[s], 2, data, n * 3 * sizeof(float), 0);
-                }
+                gpu.UpdateMesh(_parts[s], MeshBuffer.Normals, _scratch.AsSpan(0, n * 3));
             }
         }
     }
 
     public void Release()
     {
-        foreach (var part in _parts)
+        // Meshes of a backend since gone went with it.
+        if (_generation == GraphicsDevice.Generation)
         {
-            Free(part, _generation);
+            foreach (var part in _parts)
+            {
+                if (part != 0)
+                {
+                    GraphicsDevice.Backend.UnloadMesh(part);
+                }
+            }
         }
 
         _parts = [];
         _source = null;
         _version = -1;
-    }
-
-    /// <summary>Frees a part: its GPU buffers only in the window that made them, its memory always.</summary>
-    internal static void Free(Raylib_cs.Mesh part, int generation)
-    {
-        if (GraphicsDevice.IsAvailable && generation == GraphicsDevice.Generation && (part.VaoId != 0 || part.VboId is not null))
-        {
-            Raylib.UnloadMesh(part);
-            return;
-        }
-
-        Raylib.MemFree(part.Vertices);
-        Raylib.MemFree(part.Normals);
-        Raylib.MemFree(part.TexCoords);
-        Raylib.MemFree(part.Colors);
-        Raylib.MemFree(part.Indices);
-        Raylib.MemFree(part.VboId);
     }
 }

@@ -1,26 +1,19 @@
 namespace Engine.Rendering;
 
-/// <summary>Whether a real GPU context exists this run. Drawing code calls the graphics library only when it does,
-/// so the headless host never touches it.</summary>
+/// <summary>The backend that drawing goes to this run: a window's GPU, or the headless one that only records.</summary>
 public static class GraphicsDevice
 {
-    static bool s_available;
+    public static IRenderBackend Backend { get; private set; } = new HeadlessBackend();
 
-    public static bool IsAvailable
-    {
-        get => s_available;
-        internal set
-        {
-            if (value && !s_available)
-            {
-                Generation++;
-            }
-
-            s_available = value;
-        }
-    }
-
-    /// <summary>Counts GPU contexts opened in this process: GPU objects made in an earlier one went with it, so
+    /// <summary>Counts backends put in use in this process: GPU objects made for an earlier one went with it, so
     /// their ids must be neither used nor freed in the current one.</summary>
     internal static int Generation { get; private set; }
+
+    /// <summary>Sends drawing to another backend from now on.</summary>
+    public static void Use(IRenderBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        Backend = backend;
+        Generation++;
+    }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Engine.Core;
-using Raylib_cs;
 using Color = Engine.Core.Color;
 
 namespace Engine.Rendering;
 
 /// <summary>Draws GPU meshes with the built-in unlit and lit looks: texture × colour × vertex colour, lit by the
 /// scene's key light and ambient light in the vertex stage, with the material's texture offset and scale. Compiled
-/// once per window; when it cannot be, meshes go through the draw batch as before.</summary>
-internal static unsafe class MeshShading
+/// once per backend; when it cannot be, meshes go through the draw batch as before.</summary>
+internal static class MeshShading
 {
     const string VertexSource = """
         #version 330
@@ -54,7 +53,7 @@ internal static unsafe class MeshShading
         }
         """;
 
-    static Raylib_cs.Shader s_program;
+    static GpuProgram s_program;
     static int s_generation = -1;
     static bool s_failed;
     static int s_uv;
@@ -62,76 +61,55 @@ internal static unsafe class MeshShading
     static int s_direction;
     static int s_light;
     static int s_ambient;
-    static MaterialMap* s_maps;
 
     static MeshShading() => FrameLoop.OnReset(static () => DrawCount = 0);
 
     /// <summary>Sub-meshes drawn from their GPU copies since the engine's last reset.</summary>
     internal static long DrawCount { get; private set; }
 
-    /// <summary>Whether meshes may be drawn from their GPU copies in this window.</summary>
+    /// <summary>Whether meshes may be drawn from their GPU copies on this backend.</summary>
     public static bool IsAvailable => Ensure();
 
-    public static void Draw(in Raylib_cs.Mesh part, in Matrix4x4 world, uint textureId, Color tint, Vector2 offset, Vector2 scale, bool lit)
+    public static void Draw(int part, in Matrix4x4 world, uint textureId, Color tint, Vector2 offset, Vector2 scale, bool lit)
     {
-        var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
-        Raylib.SetShaderValue(s_program, s_uv, &uv, ShaderUniformDataType.Vec4);
-        var litFlag = lit ? 1 : 0;
-        Raylib.SetShaderValue(s_program, s_lit, &litFlag, ShaderUniformDataType.Int);
+        var gpu = GraphicsDevice.Backend;
+        gpu.SetUniform(s_program, s_uv, new Vector4(offset.X, offset.Y, scale.X, scale.Y));
+        gpu.SetUniform(s_program, s_lit, lit ? 1 : 0);
         if (lit)
         {
-            var direction = SceneLighting.Direction;
             var l = SceneLighting.LightColor;
             var a = SceneLighting.AmbientColor;
-            var light = new Vector3(l.R, l.G, l.B);
-            var ambient = new Vector3(a.R, a.G, a.B);
-            Raylib.SetShaderValue(s_program, s_direction, &direction, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s_program, s_light, &light, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s_program, s_ambient, &ambient, ShaderUniformDataType.Vec3);
+            gpu.SetUniform(s_program, s_direction, SceneLighting.Direction);
+            gpu.SetUniform(s_program, s_light, new Vector3(l.R, l.G, l.B));
+            gpu.SetUniform(s_program, s_ambient, new Vector3(a.R, a.G, a.B));
         }
 
-        var (r, g, b, al) = tint.ToBytes();
-        s_maps[0].Texture = new Raylib_cs.Texture2D { Id = textureId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        s_maps[0].Color = new Raylib_cs.Color(r, g, b, al);
-        var material = new Raylib_cs.Material { Shader = s_program, Maps = s_maps };
-
-        // raylib's matrices are column-major: ours (row vectors) go across transposed.
-        Raylib.DrawMesh(part, material, Matrix4x4.Transpose(world));
+        gpu.DrawMesh(part, s_program, textureId, tint, world);
         DrawCount++;
     }
 
     static bool Ensure()
     {
-        if (!GraphicsDevice.IsAvailable)
-        {
-            return false;
-        }
-
         if (s_generation == GraphicsDevice.Generation)
         {
             return !s_failed;
         }
 
         s_generation = GraphicsDevice.Generation;
-        if (s_maps is null)
-        {
-            // Zeroed by raylib's allocator; only the first map (the diffuse texture and colour) is used.
-            s_maps = (MaterialMap*)Raylib.MemAlloc((uint)(12 * sizeof(MaterialMap)));
-        }
-
-        s_program = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        s_failed = s_program.Id == 0 || s_program.Id == Rlgl.GetShaderIdDefault();
+        var gpu = GraphicsDevice.Backend;
+        s_program = gpu.LoadShader(VertexSource, FragmentSource);
+        s_failed = s_program.Id == 0 || s_program.Id == gpu.DefaultShaderId;
         if (s_failed)
         {
             Log.Warning("The mesh shader did not compile; meshes are drawn through the batch instead");
             return false;
         }
 
-        s_uv = Raylib.GetShaderLocation(s_program, "uvTransform");
-        s_lit = Raylib.GetShaderLocation(s_program, "lit");
-        s_direction = Raylib.GetShaderLocation(s_program, "lightDirection");
-        s_light = Raylib.GetShaderLocation(s_program, "lightColor");
-        s_ambient = Raylib.GetShaderLocation(s_program, "ambientColor");
+        s_uv = gpu.GetUniformLocation(s_program, "uvTransform");
+        s_lit = gpu.GetUniformLocation(s_program, "lit");
+        s_direction = gpu.GetUniformLocation(s_program, "lightDirection");
+        s_light = gpu.GetUniformLocation(s_program, "lightColor");
+        s_ambient = gpu.GetUniformLocation(s_program, "ambientColor");
         return true;
     }
 }

@@ -1,12 +1,10 @@
-using Raylib_cs;
-
 namespace Engine.Rendering;
 
 /// <summary>Sets the GPU's blend, cull and depth states from a material, flushing the batch only when a state
 /// changes, so runs of like materials stay one batch.</summary>
 internal static class RenderStates
 {
-    // raylib's own defaults, which a new window starts with.
+    // The defaults a new window starts with.
     static BlendMode s_blend = BlendMode.Alpha;
     static CullMode s_cull = CullMode.Back;
     static bool s_depthTest;
@@ -35,34 +33,11 @@ internal static class RenderStates
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        if (cull == CullMode.Off)
-        {
-            Rlgl.DisableBackfaceCulling();
-        }
-        else
-        {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(cull == CullMode.Front ? 0 : 1);
-        }
-
-        if (depthTest)
-        {
-            Rlgl.EnableDepthTest();
-        }
-        else
-        {
-            Rlgl.DisableDepthTest();
-        }
-
-        if (depthWrite)
-        {
-            Rlgl.EnableDepthMask();
-        }
-        else
-        {
-            Rlgl.DisableDepthMask();
-        }
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
+        gpu.SetCulling(cull);
+        gpu.SetDepthTest(depthTest);
+        gpu.SetDepthWrite(depthWrite);
 
         s_cull = cull;
         s_depthTest = depthTest;
@@ -77,17 +52,11 @@ internal static class RenderStates
             return;
         }
 
-        // raylib flushes its batch itself when the blend mode changes.
-        Rlgl.SetBlendMode(blend switch
-        {
-            BlendMode.Additive => Raylib_cs.BlendMode.Additive,
-            BlendMode.Multiply => Raylib_cs.BlendMode.Multiplied,
-            BlendMode.Premultiplied => Raylib_cs.BlendMode.AlphaPremultiply,
-            _ => Raylib_cs.BlendMode.Alpha,
-        });
+        // The backend flushes its batch itself when the blend mode changes.
+        GraphicsDevice.Backend.SetBlend(blend);
         s_blend = blend;
     }
 
-    /// <summary>Back to what 2D drawing expects (raylib's defaults): alpha blend, back faces culled, no depth test.</summary>
+    /// <summary>Back to what 2D drawing expects (a new window's defaults): alpha blend, back faces culled, no depth test.</summary>
     public static void Reset2D() => Apply3D(BlendMode.Alpha, CullMode.Back, depthTest: false, depthWrite: true);
 }

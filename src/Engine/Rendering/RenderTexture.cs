@@ -1,15 +1,14 @@
 using Engine.Core;
-using Raylib_cs;
 
 namespace Engine.Rendering;
 
 /// <summary>A picture a camera draws into (<see cref="Camera.TargetTexture"/>) and anything can then draw with,
 /// such as an interface widget showing a 3D scene. Its GPU copy (colour and depth) is made on first use in a
-/// window and stored top row first like any other texture; without a window it is only a size. Made with a depth
+/// backend and stored top row first like any other texture. Made with a depth
 /// texture, its depth can be read by shaders (<see cref="DepthTexture"/>), for effects that fade with depth.</summary>
 public sealed class RenderTexture : Texture
 {
-    RenderTexture2D _gpu;
+    GpuTarget _gpu;
     int _generation;
 
     public RenderTexture(int width, int height, bool depthTexture)
@@ -35,7 +34,7 @@ public sealed class RenderTexture : Texture
     /// <summary>A render texture dropped without <see cref="Release"/> still frees its GPU copy, on the main thread.</summary>
     ~RenderTexture()
     {
-        if (_gpu.Id != 0)
+        if (_gpu.IsValid)
         {
             GpuGarbage.RenderTargets.Enqueue((_gpu, _generation));
         }
@@ -49,88 +48,53 @@ public sealed class RenderTexture : Texture
     public Texture? DepthTexture { get; }
 
     /// <summary>True once the GPU copy exists.</summary>
-    public bool IsCreated => _gpu.Id != 0 && _generation == GraphicsDevice.Generation;
+    public bool IsCreated => _gpu.IsValid && _generation == GraphicsDevice.Generation;
 
-    /// <summary>Makes the GPU copy now (cleared to transparent); false without a window.</summary>
+    /// <summary>Makes the GPU copy now (cleared to transparent); false when it cannot be made.</summary>
     public bool Create()
     {
-        if (_gpu.Id != 0 && _generation != GraphicsDevice.Generation)
+        if (_gpu.IsValid && _generation != GraphicsDevice.Generation)
         {
             _gpu = default;
         }
 
-        if (_gpu.Id != 0)
+        if (_gpu.IsValid)
         {
             return true;
         }
 
-        if (!GraphicsDevice.IsAvailable)
-        {
-            return false;
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        _gpu = DepthTexture is null ? Raylib.LoadRenderTexture(Width, Height) : LoadWithDepthTexture(Width, Height);
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
+        _gpu = gpu.LoadRenderTarget(Width, Height, DepthTexture is not null);
         _generation = GraphicsDevice.Generation;
-        if (_gpu.Id == 0)
+        if (!_gpu.IsValid)
         {
             Log.Error($"Render texture '{Name}' ({Width}x{Height}) could not be made");
             return false;
         }
 
         SamplingChanged = true;
-        Rlgl.EnableFramebuffer(_gpu.Id);
-        Rlgl.ClearColor(0, 0, 0, 0);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DisableFramebuffer();
+        gpu.BindFramebuffer(_gpu.Framebuffer);
+        gpu.ClearColor(0, 0, 0, 0);
+        gpu.ClearBuffers();
+        gpu.UnbindFramebuffer();
         return true;
     }
 
     /// <summary>Frees the GPU copy; it is made again when next used.</summary>
     public void Release()
     {
-        if (_gpu.Id != 0 && GraphicsDevice.IsAvailable && _generation == GraphicsDevice.Generation)
+        if (_gpu.IsValid && _generation == GraphicsDevice.Generation)
         {
-            Raylib.UnloadRenderTexture(_gpu);
+            GraphicsDevice.Backend.UnloadRenderTarget(_gpu);
         }
 
         _gpu = default;
     }
 
-    internal uint FramebufferId => _gpu.Id;
+    internal uint FramebufferId => _gpu.Framebuffer;
 
-    internal uint DepthId => _gpu.Depth.Id;
-
-    /// <summary>A framebuffer whose depth is a texture rather than a render buffer, so it can be sampled.</summary>
-    static unsafe RenderTexture2D LoadWithDepthTexture(int width, int height)
-    {
-        var fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0)
-        {
-            return default;
-        }
-
-        Rlgl.EnableFramebuffer(fbo);
-        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var depth = Rlgl.LoadTextureDepth(width, height, false);
-        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        var target = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Raylib_cs.Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Raylib_cs.Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = (PixelFormat)19 /* raylib marks depth formats so */ },
-        };
-        if (!complete)
-        {
-            Raylib.UnloadRenderTexture(target);
-            return default;
-        }
-
-        return target;
-    }
+    internal uint DepthId => _gpu.Depth;
 
     // Cameras draw into it at any time.
     internal override bool MayHaveChanged => true;
@@ -143,7 +107,7 @@ public sealed class RenderTexture : Texture
             return false;
         }
 
-        textureId = _gpu.Texture.Id;
+        textureId = _gpu.Color;
         ApplySampling(textureId);
         return true;
     }

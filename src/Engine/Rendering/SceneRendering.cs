@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Raylib_cs;
 using Color = Engine.Core.Color;
 
 namespace Engine.Rendering;
@@ -159,12 +158,6 @@ internal static class SceneRendering
             var start = s_drawCount;
             var lineStart = s_lineCount;
             Collect(camera);
-            if (!GraphicsDevice.IsAvailable)
-            {
-                camera.RaisePostRender();
-                continue;
-            }
-
             var draws = s_draws.AsSpan(start, s_drawCount - start);
             var lines = s_lineDraws.AsSpan(lineStart, s_lineCount - lineStart);
             if (camera.TargetTexture is { } target)
@@ -173,7 +166,7 @@ internal static class SceneRendering
             }
             else
             {
-                MeshGpu.DrawCamera(camera, draws, lines, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), flipped: false);
+                MeshGpu.DrawCamera(camera, draws, lines, GraphicsDevice.Backend.RenderWidth, GraphicsDevice.Backend.RenderHeight, flipped: false);
                 ParticleDrawing.DrawFor(camera, Screen.Height);
             }
 
@@ -300,7 +293,7 @@ internal static class SceneRendering
     }
 }
 
-/// <summary>Sends a camera's meshes to raylib: its viewport, clear, projection, then each sub-mesh as triangles.</summary>
+/// <summary>Sends a camera's meshes to the backend: its viewport, clear, projection, then each sub-mesh as triangles.</summary>
 internal static class MeshGpu
 {
     const int Chunk = 3 * 1024;
@@ -309,67 +302,55 @@ internal static class MeshGpu
     internal static bool PreferGpuCopies { get; set; } = true;
 
     /// <summary>Draws a camera into its render texture: meshes, lines, then its particles, stored top row first.</summary>
-    public static unsafe void DrawIntoTexture(Camera camera, RenderTexture target, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
+    public static void DrawIntoTexture(Camera camera, RenderTexture target, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines)
     {
         if (!target.Create())
         {
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.EnableFramebuffer(target.FramebufferId);
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
+        var savedProjection = gpu.Projection;
+        var savedModelView = gpu.ModelView;
+        gpu.BindFramebuffer(target.FramebufferId);
         DrawCamera(camera, draws, lines, target.Width, target.Height, flipped: true);
 
         // Particles are laid out in pixels from the top; the texture keeps its top row first (at the bottom of GL).
         var ortho = Matrix4x4.CreateOrthographicOffCenter(0, target.Width, 0, target.Height, -1f, 1f);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&ortho);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        gpu.LoadMatrices(ortho, Matrix4x4.Identity);
         ParticleDrawing.DrawFor(camera, target.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        gpu.Flush();
+        gpu.UnbindFramebuffer();
+        gpu.Viewport(0, 0, gpu.RenderWidth, gpu.RenderHeight);
+        gpu.RestoreMatrices(savedProjection, savedModelView);
     }
 
     /// <summary>Draws one mesh or line renderer through an interface camera, between its panels: its own depth
     /// starts clear, so it is neither hidden by nor hides what the interface drew before it; a clip box (in screen
     /// pixels from the bottom left) keeps it inside its panel.</summary>
-    public static unsafe void DrawLayered(Camera camera, Renderer renderer, Rect? clip, int width, int height)
+    public static void DrawLayered(Camera camera, Renderer renderer, Rect? clip, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
         var vr = camera.ViewportRect;
         int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.EnableScissorTest();
+        var savedProjection = gpu.Projection;
+        var savedModelView = gpu.ModelView;
         if (clip is { } c)
         {
-            Rlgl.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
+            gpu.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
         }
         else
         {
-            Rlgl.Scissor(x, y, w, h);
+            gpu.Scissor(x, y, w, h);
         }
 
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.Viewport(x, y, w, h);
-        var projection = SceneRendering.ProjectionMatrix(camera);
-        var view = SceneRendering.ViewMatrix(camera);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        gpu.ColorMask(false);
+        gpu.ClearBuffers();
+        gpu.ColorMask(true);
+        gpu.Viewport(x, y, w, h);
+        gpu.LoadMatrices(SceneRendering.ProjectionMatrix(camera), SceneRendering.ViewMatrix(camera));
         switch (renderer)
         {
             case MeshRenderer mesh when mesh.Mesh is { } m:
@@ -388,18 +369,17 @@ internal static class MeshGpu
         }
 
         RenderStates.Reset2D();
-        Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        gpu.NoScissor();
+        gpu.Viewport(0, 0, width, height);
+        gpu.RestoreMatrices(savedProjection, savedModelView);
     }
 
     /// <summary>Draws a camera's meshes and lines into the bound target of that size; flipped stores the picture
     /// top row first, as textures are kept.</summary>
-    public static unsafe void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines, int width, int height, bool flipped)
+    public static void DrawCamera(Camera camera, ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<LineRenderer> lines, int width, int height, bool flipped)
     {
-        Rlgl.DrawRenderBatchActive();
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
         var vr = camera.ViewportRect;
         int x = (int)(vr.X * width), y = (int)(vr.Y * height), w = (int)(vr.Width * width), h = (int)(vr.Height * height);
         if (flipped)
@@ -413,22 +393,16 @@ internal static class MeshGpu
             return;
         }
 
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.Viewport(x, y, w, h);
+        var savedProjection = gpu.Projection;
+        var savedModelView = gpu.ModelView;
+        gpu.Viewport(x, y, w, h);
         var projection = SceneRendering.ProjectionMatrix(camera);
         if (flipped)
         {
             projection *= Matrix4x4.CreateScale(1f, -1f, 1f);
         }
 
-        var view = SceneRendering.ViewMatrix(camera);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        gpu.LoadMatrices(projection, SceneRendering.ViewMatrix(camera));
         foreach (ref readonly var d in draws)
         {
             RenderStates.Apply3D(d.Material);
@@ -443,10 +417,8 @@ internal static class MeshGpu
         }
 
         RenderStates.Reset2D();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        gpu.Viewport(0, 0, width, height);
+        gpu.RestoreMatrices(savedProjection, savedModelView);
     }
 
     static void Clear(Camera camera, int x, int y, int w, int h)
@@ -456,55 +428,56 @@ internal static class MeshGpu
             return;
         }
 
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        var gpu = GraphicsDevice.Backend;
+        gpu.Scissor(x, y, w, h);
         if (camera.ClearFlags == CameraClear.SolidColor)
         {
             var (r, g, b, a) = camera.BackgroundColor.ToBytes();
-            Rlgl.ClearColor(r, g, b, a);
-            Rlgl.ClearScreenBuffers();
+            gpu.ClearColor(r, g, b, a);
+            gpu.ClearBuffers();
         }
         else
         {
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
+            gpu.ColorMask(false);
+            gpu.ClearBuffers();
+            gpu.ColorMask(true);
         }
 
-        Rlgl.DisableScissorTest();
+        gpu.NoScissor();
     }
 
     static void DrawLine(LineRenderer line, Camera camera)
     {
+        var gpu = GraphicsDevice.Backend;
         var material = line.SharedMaterial;
         uint texture = 0;
         if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
         {
-            texture = Rlgl.GetTextureIdDefault();
+            texture = gpu.DefaultTextureId;
         }
 
         var tint = material?.Color ?? Color.White;
         var band = line.Band(camera);
         var segments = (band.Length / 2) - 1;
-        Rlgl.CheckRenderBatchLimit(segments * 6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
+        gpu.ReserveBatch(segments * 6);
+        gpu.Begin(BatchPrimitive.Triangles);
+        gpu.SetTexture(texture);
         for (var i = 0; i < segments; i++)
         {
             var u0 = i / (float)segments;
             var u1 = (i + 1) / (float)segments;
             var c0 = line.ColorAt(i) * tint;
             var c1 = line.ColorAt(i + 1) * tint;
-            Corner(band[2 * i], c0, u0, 1f);
-            Corner(band[(2 * i) + 2], c1, u1, 1f);
-            Corner(band[(2 * i) + 3], c1, u1, 0f);
-            Corner(band[2 * i], c0, u0, 1f);
-            Corner(band[(2 * i) + 3], c1, u1, 0f);
-            Corner(band[(2 * i) + 1], c0, u0, 0f);
+            Corner(gpu, band[2 * i], c0, u0, 1f);
+            Corner(gpu, band[(2 * i) + 2], c1, u1, 1f);
+            Corner(gpu, band[(2 * i) + 3], c1, u1, 0f);
+            Corner(gpu, band[2 * i], c0, u0, 1f);
+            Corner(gpu, band[(2 * i) + 3], c1, u1, 0f);
+            Corner(gpu, band[(2 * i) + 1], c0, u0, 0f);
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        gpu.End();
+        gpu.SetTexture(0);
     }
 
     /// <summary>Draws a sub-mesh from its GPU copy: meshes with the built-in looks, when the copy can be had. Custom
@@ -518,38 +491,39 @@ internal static class MeshGpu
         }
 
         var renderer = d.Renderer;
-        if (renderer.SyncGpu() is not { } gpu || d.SubMesh >= gpu.Parts.Length)
+        if (renderer.SyncGpu() is not { } copy || d.SubMesh >= copy.Parts.Length)
         {
             return false;
         }
 
-        var part = gpu.Parts[d.SubMesh];
-        if (part.VertexCount == 0)
+        var part = copy.Parts[d.SubMesh];
+        if (part == 0)
         {
             return true;
         }
 
+        var gpu = GraphicsDevice.Backend;
         uint texture = 0;
         if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
         {
-            texture = Rlgl.GetTextureIdDefault();
+            texture = gpu.DefaultTextureId;
         }
 
         var lit = material is not null && ReferenceEquals(material.Shader, Shader.Lit) && renderer.DrawnNormals.Length == renderer.DrawnPositions.Length;
-        Rlgl.DrawRenderBatchActive();
+        gpu.Flush();
         MeshShading.Draw(part, renderer.DrawMatrix, texture, material?.Color ?? Color.White, material?.MainTextureOffset ?? Vector2.Zero, material?.MainTextureScale ?? Vector2.One, lit);
         return true;
     }
 
-    static void Corner(Vector3 p, Color c, float u, float v)
+    static void Corner(IRenderBackend gpu, Vector3 p, Color c, float u, float v)
     {
         var (r, g, b, a) = c.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        gpu.Color(r, g, b, a);
+        gpu.TexCoord(u, v);
+        gpu.Vertex(p.X, p.Y, p.Z);
     }
 
-    static unsafe void DrawSubMesh(in MeshDraw d)
+    static void DrawSubMesh(in MeshDraw d)
     {
         if (TryDrawGpu(d))
         {
@@ -567,26 +541,25 @@ internal static class MeshGpu
         var world = renderer.DrawMatrix;
         var lit = normals.Length == positions.Length && material is not null && ReferenceEquals(material.Shader, Shader.Lit);
         var tint = material?.Color ?? Color.White;
-
+        var gpu = GraphicsDevice.Backend;
         uint texture = 0;
         if (material?.MainTexture is not { } tex || !tex.TryBind(out texture))
         {
-            texture = Rlgl.GetTextureIdDefault();
+            texture = gpu.DefaultTextureId;
         }
 
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
         var scale = material?.MainTextureScale ?? Vector2.One;
         var shader = d.Camera.ReplacementShader ?? material?.Shader;
         var shaded = material is not null && shader is not null && shader.TryGetGpu(out var program) && DrawListRenderer.BeginShader(material, shader, program);
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&world);
+        gpu.PushTransform(world);
         for (var start = 0; start < triangles.Length; start += Chunk)
         {
             var end = Math.Min(triangles.Length, start + Chunk);
-            Rlgl.CheckRenderBatchLimit(end - start);
+            gpu.ReserveBatch(end - start);
             // Beginning a new kind of primitive resets the batch's texture, so the texture comes after.
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(texture);
+            gpu.Begin(BatchPrimitive.Triangles);
+            gpu.SetTexture(texture);
             for (var i = start; i < end; i++)
             {
                 var v = triangles[i];
@@ -598,30 +571,30 @@ internal static class MeshGpu
                 }
 
                 var (r, g, b, a) = c.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
+                gpu.Color(r, g, b, a);
                 if (uv.Length > v)
                 {
                     // Mesh UVs run up from the bottom of the picture; textures are stored top row first.
-                    Rlgl.TexCoord2f(offset.X + (uv[v].X * scale.X), 1f - (offset.Y + (uv[v].Y * scale.Y)));
+                    gpu.TexCoord(offset.X + (uv[v].X * scale.X), 1f - (offset.Y + (uv[v].Y * scale.Y)));
                 }
 
                 if (normals.Length > v)
                 {
-                    Rlgl.Normal3f(normals[v].X, normals[v].Y, normals[v].Z);
+                    gpu.Normal(normals[v].X, normals[v].Y, normals[v].Z);
                 }
 
                 var p = positions[v];
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+                gpu.Vertex(p.X, p.Y, p.Z);
             }
 
-            Rlgl.End();
+            gpu.End();
         }
 
-        Rlgl.PopMatrix();
-        Rlgl.SetTexture(0);
+        gpu.PopTransform();
+        gpu.SetTexture(0);
         if (shaded)
         {
-            Raylib.EndShaderMode();
+            gpu.EndShader();
         }
     }
 }

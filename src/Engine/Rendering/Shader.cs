@@ -1,6 +1,4 @@
 using Engine.Core;
-using Raylib_cs;
-using RlShader = Raylib_cs.Shader;
 
 namespace Engine.Rendering;
 
@@ -70,7 +68,7 @@ public sealed class Shader
     static readonly Dictionary<string, Shader> s_registered = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 
-    RlShader _gpu;
+    GpuProgram _gpu;
     bool _compiled;
     bool _failed;
     int _generation;
@@ -200,17 +198,17 @@ public sealed class Shader
     }
 
     /// <summary>The compiled program, or false when this shader draws as the default one.</summary>
-    internal bool TryGetGpu(out RlShader shader)
+    internal bool TryGetGpu(out GpuProgram shader)
     {
         shader = default;
-        if (IsUnlit || _failed || !GraphicsDevice.IsAvailable)
+        if (IsUnlit || _failed)
         {
             return false;
         }
 
         if (_compiled && _generation != GraphicsDevice.Generation)
         {
-            // Compiled in a window since closed: compile afresh in this one.
+            // Compiled for a backend since gone: compile afresh for this one.
             _compiled = false;
             _locations.Clear();
         }
@@ -219,8 +217,9 @@ public sealed class Shader
         {
             _compiled = true;
             _generation = GraphicsDevice.Generation;
-            _gpu = Compile(VertexSource, FragmentSource);
-            if (!Raylib.IsShaderValid(_gpu))
+            // A missing stage takes the backend's default one.
+            _gpu = GraphicsDevice.Backend.LoadShader(VertexSource, FragmentSource);
+            if (!_gpu.IsValid)
             {
                 _failed = true;
                 Log.Warning($"Shader '{Name}' did not compile; drawing with the unlit transparent shader instead");
@@ -232,23 +231,11 @@ public sealed class Shader
         return true;
     }
 
-    static unsafe RlShader Compile(string? vs, string? fs)
-    {
-        // A missing stage takes raylib's default one.
-        var vsBytes = vs is null ? null : System.Text.Encoding.UTF8.GetBytes(vs + "\0");
-        var fsBytes = fs is null ? null : System.Text.Encoding.UTF8.GetBytes(fs + "\0");
-        fixed (byte* v = vsBytes)
-        fixed (byte* f = fsBytes)
-        {
-            return Raylib.LoadShaderFromMemory((sbyte*)v, (sbyte*)f);
-        }
-    }
-
     internal int Location(string uniform)
     {
         if (!_locations.TryGetValue(uniform, out var loc))
         {
-            loc = Raylib.GetShaderLocation(_gpu, uniform);
+            loc = GraphicsDevice.Backend.GetUniformLocation(_gpu, uniform);
             _locations[uniform] = loc;
         }
 

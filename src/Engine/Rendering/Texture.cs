@@ -1,7 +1,5 @@
 using Engine.Core;
-using Raylib_cs;
 using Color = Engine.Core.Color;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Rendering;
 
@@ -55,7 +53,7 @@ public abstract class Texture
     /// <summary>True when what the texture shows may differ from when it was last drawn.</summary>
     internal virtual bool MayHaveChanged => SamplingChanged;
 
-    /// <summary>The GPU texture to draw with, uploading first when needed; false without a GPU.</summary>
+    /// <summary>The GPU texture to draw with, uploading first when needed; false when it cannot be made.</summary>
     internal abstract bool TryBind(out uint textureId);
 
     internal void ApplySampling(uint id)
@@ -66,16 +64,14 @@ public abstract class Texture
         }
 
         SamplingChanged = false;
-        var t = new RlTexture { Id = id, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(t, _filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(t, _wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        GraphicsDevice.Backend.SetSampling(id, Width, Height, _filter, _wrap);
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }
 
 /// <summary>A picture held as RGBA bytes, row 0 at the top. It is uploaded to the GPU the first time it is drawn
-/// in a window (and again after <see cref="Apply"/>); the headless host never uploads.</summary>
+/// (and again after <see cref="Apply"/>).</summary>
 public sealed class Texture2D : Texture
 {
     public const int MaxSize = 16384;
@@ -205,14 +201,9 @@ public sealed class Texture2D : Texture
     internal override bool TryBind(out uint textureId)
     {
         textureId = 0;
-        if (!GraphicsDevice.IsAvailable)
-        {
-            return false;
-        }
-
         if (_gpuId != 0 && _gpuGeneration != GraphicsDevice.Generation)
         {
-            // Uploaded in a window since closed: upload afresh.
+            // Uploaded for a backend since gone: upload afresh.
             _gpuId = 0;
         }
 
@@ -226,20 +217,17 @@ public sealed class Texture2D : Texture
         return _gpuId != 0;
     }
 
-    unsafe void Upload()
+    void Upload()
     {
-        fixed (byte* p = _rgba)
+        if (_gpuId != 0)
         {
-            if (_gpuId != 0)
-            {
-                Rlgl.UpdateTexture(_gpuId, 0, 0, _width, _height, PixelFormat.UncompressedR8G8B8A8, p);
-            }
-            else
-            {
-                _gpuId = Rlgl.LoadTexture(p, _width, _height, PixelFormat.UncompressedR8G8B8A8, 1);
-                _gpuGeneration = GraphicsDevice.Generation;
-                SamplingChanged = true;
-            }
+            GraphicsDevice.Backend.UpdateTexture(_gpuId, _rgba, _width, _height);
+        }
+        else
+        {
+            _gpuId = GraphicsDevice.Backend.LoadTexture(_rgba, _width, _height);
+            _gpuGeneration = GraphicsDevice.Generation;
+            SamplingChanged = true;
         }
 
         _dirty = false;
@@ -247,9 +235,9 @@ public sealed class Texture2D : Texture
 
     void ReleaseGpu()
     {
-        if (_gpuId != 0 && GraphicsDevice.IsAvailable && _gpuGeneration == GraphicsDevice.Generation)
+        if (_gpuId != 0 && _gpuGeneration == GraphicsDevice.Generation)
         {
-            Rlgl.UnloadTexture(_gpuId);
+            GraphicsDevice.Backend.UnloadTexture(_gpuId);
         }
 
         _gpuId = 0;
@@ -280,31 +268,35 @@ public sealed class Texture2D : Texture
 internal static class GpuGarbage
 {
     public static readonly System.Collections.Concurrent.ConcurrentQueue<(uint Id, int Generation)> Textures = new();
-    public static readonly System.Collections.Concurrent.ConcurrentQueue<(Raylib_cs.RenderTexture2D Target, int Generation)> RenderTargets = new();
-    public static readonly System.Collections.Concurrent.ConcurrentQueue<(Raylib_cs.Mesh Part, int Generation)> Meshes = new();
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<(GpuTarget Target, int Generation)> RenderTargets = new();
+    public static readonly System.Collections.Concurrent.ConcurrentQueue<(int Mesh, int Generation)> Meshes = new();
 
     public static void Collect()
     {
-        // Ids from a window since closed went with it; they may name live objects of this one.
+        // Ids from a backend since gone went with it; they may name live objects of this one.
+        var gpu = GraphicsDevice.Backend;
         while (Textures.TryDequeue(out var t))
         {
-            if (GraphicsDevice.IsAvailable && t.Generation == GraphicsDevice.Generation)
+            if (t.Generation == GraphicsDevice.Generation)
             {
-                Rlgl.UnloadTexture(t.Id);
+                gpu.UnloadTexture(t.Id);
             }
         }
 
         while (RenderTargets.TryDequeue(out var r))
         {
-            if (GraphicsDevice.IsAvailable && r.Generation == GraphicsDevice.Generation)
+            if (r.Generation == GraphicsDevice.Generation)
             {
-                Raylib.UnloadRenderTexture(r.Target);
+                gpu.UnloadRenderTarget(r.Target);
             }
         }
 
         while (Meshes.TryDequeue(out var m))
         {
-            GpuMesh.Free(m.Part, m.Generation);
+            if (m.Generation == GraphicsDevice.Generation)
+            {
+                gpu.UnloadMesh(m.Mesh);
+            }
         }
     }
 }

@@ -658,10 +658,7 @@ internal static class UiSystem
 
     static void Draw()
     {
-        if (GraphicsDevice.IsAvailable)
-        {
-            DrawListRenderer.Render(s_list, Screen.Height, s_drawLayeredItem);
-        }
+        DrawListRenderer.Render(s_list, Screen.Height, s_drawLayeredItem);
 
         for (var i = 0; i < s_overlays.Count; i++)
         {
@@ -689,19 +686,19 @@ internal static class UiSystem
             s_layeredParticles.Clear();
             particles.Emit(s_layeredParticles, camera);
             s_layeredParticles.Finish();
+            var gpu = GraphicsDevice.Backend;
             if (clip is { } c)
             {
-                Raylib_cs.Rlgl.EnableScissorTest();
-                Raylib_cs.Rlgl.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
+                gpu.Scissor((int)c.X, (int)c.Y, Math.Max(0, (int)c.Width), Math.Max(0, (int)c.Height));
             }
 
             DrawListRenderer.Render(s_layeredParticles, Screen.Height);
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            Raylib_cs.Rlgl.DisableScissorTest();
+            gpu.Flush();
+            gpu.NoScissor();
             return;
         }
 
-        MeshGpu.DrawLayered(camera, renderer, clip, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        MeshGpu.DrawLayered(camera, renderer, clip, GraphicsDevice.Backend.RenderWidth, GraphicsDevice.Backend.RenderHeight);
     }
 
     sealed class FrameStep(Action action) : IFrameSystem

@@ -29,7 +29,7 @@ internal sealed class WebViewPainter(WebView view) : IFrameSystem
     public void Step()
     {
         Build();
-        if (GraphicsDevice.IsAvailable && List.VertexCount > 0) DrawListRenderer.Render(List, Screen.Height);
+        if (List.VertexCount > 0) DrawListRenderer.Render(List, Screen.Height);
     }
 
     /// <summary>Fills <see cref="List"/> with what the view shows this frame (empty when it shows nothing).</summary>

@@ -12,9 +12,10 @@ public sealed class FriendBook
 {
     public const int FriendLimit = 30;
     public const int ReceiveLimit = 50;
-    public const string AcceptingSample = "SAMPLE0001";
-    public const string ApplyingSample = "SAMPLE0002";
-    public const string FullSample = "SAMPLE0003";
+    // Nine characters like every player code, so that a search by code finds them.
+    public const string AcceptingSample = "SAMPLE001";
+    public const string ApplyingSample = "SAMPLE002";
+    public const string FullSample = "SAMPLE003";
 
     readonly object _gate = new();
     readonly HashSet<(string From, string To)> _applications = [];

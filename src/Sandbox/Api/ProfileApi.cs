@@ -19,9 +19,9 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
     /// <c>LastLoginTime</c> here is how many seconds ago they last came; a card carries the time itself.</summary>
     public static readonly IReadOnlyList<ProfileOtherInfo> SamplePlayers =
     [
-        new() { PlayerCode = "SAMPLE0001", Nickname = "ミナト", Comment = "よろしくお願いします！", Rank = 42, ClearCountEasy = 30, ClearCountNormal = 25, ClearCountHard = 12, ClearCountExpert = 3, LastLoginTime = 20 * 60 },
-        new() { PlayerCode = "SAMPLE0002", Nickname = "ユイ", Comment = "毎日ログイン中", Rank = 7, ClearCountEasy = 8, ClearCountNormal = 2, LastLoginTime = 5 * 3600 },
-        new() { PlayerCode = "SAMPLE0003", Nickname = "ソラ", Comment = "フレンド枠がいっぱいです", Rank = 120, ClearCountEasy = 90, ClearCountNormal = 80, ClearCountHard = 60, ClearCountExpert = 40, LastLoginTime = 40 * 86400 },
+        new() { PlayerCode = FriendBook.AcceptingSample, Nickname = "ミナト", Comment = "よろしくお願いします！", Rank = 42, ClearCountEasy = 30, ClearCountNormal = 25, ClearCountHard = 12, ClearCountExpert = 3, LastLoginTime = 20 * 60 },
+        new() { PlayerCode = FriendBook.ApplyingSample, Nickname = "ユイ", Comment = "毎日ログイン中", Rank = 7, ClearCountEasy = 8, ClearCountNormal = 2, LastLoginTime = 5 * 3600 },
+        new() { PlayerCode = FriendBook.FullSample, Nickname = "ソラ", Comment = "フレンド枠がいっぱいです", Rank = 120, ClearCountEasy = 90, ClearCountNormal = 80, ClearCountHard = 60, ClearCountExpert = 40, LastLoginTime = 40 * 86400 },
     ];
 
     public void Register(IDictionary<string, ApiEndpoint> endpoints)

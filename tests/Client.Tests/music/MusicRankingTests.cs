@@ -64,13 +64,13 @@ public sealed class MusicRankingTests : PlayerStateTest
     public void The_board_pops_in_and_out_by_scale_and_its_alpha_says_whether_it_shows()
     {
         var root = InterfaceRoot.Create();
-        var view = MusicRankingScreenViewBase.Create<MusicFriendRankingScreenView>(root.Transform);
+        var view = new MusicFriendRankingScreenView(MusicRankingScreenViewBase.Build(root.Transform));
         view.Initialize();
         var board = view.CompleteBoardView;
         Assert.Equal((false, Vector3.Zero), (board.IsShow, board.Root.LocalScale));
 
         // Showing does not wait for the pop: the routine ends while the board is still growing.
-        var show = view.StartRoutine(view.ShowCompleteBoardEnumerator("nobody"));
+        var show = Routines.Run(view.ShowCompleteBoardEnumerator("nobody"));
         Host.Step(2);
         Assert.True(show.IsDone);
         Assert.True(board.IsShow);
@@ -80,7 +80,7 @@ public sealed class MusicRankingTests : PlayerStateTest
         Assert.Equal(1f, board.Root.LocalScale.X, 3);
 
         // Hiding turns it invisible the frame after the shrink starts; a board not shown is left alone.
-        var hide = view.StartRoutine(view.HideEnumerator());
+        var hide = Routines.Run(view.HideEnumerator());
         Assert.True(board.IsShow);
         Host.Step(2);
         Assert.True(hide.IsDone);

@@ -82,7 +82,7 @@ public sealed class BackgroundTests : IDisposable
         Assert.Equal(0, widget.Width % 2);
         Assert.Equal(0, widget.Height % 2);
         Assert.True(BackgroundManager.Instance.IsAnimatedBackground);
-        Assert.All(presenter.View.MovingSprites, s => Assert.True(s.IsAnimating && s.SceneObject.ActiveInHierarchy));
+        Assert.All(presenter.View.Parts.MovingSprites, s => Assert.True(s.IsAnimating && s.SceneObject.ActiveInHierarchy));
 
         // The same picture again asks nothing; the plain look draws with the built-in shader.
         BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.Club, BackgroundEnum.ShowType.BlurAnimation,

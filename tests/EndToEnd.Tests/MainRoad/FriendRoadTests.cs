@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Sandbox;
 using Velmo;
 
@@ -22,6 +23,8 @@ public sealed class FriendRoadTests : IDisposable
         DataManager.PlayerData.NewFriendApplyCount = 1;
 
         var top = player.OpenFriendWindowFromMenu();
+        player.Until("the hub's character", () => top.IsCharacter3dLoaded);
+        var firstCharacter = top.Character3d.Character3dOutGame;
         Assert.True(top.View.Parts.UnapprovedBadge.ActiveSelf);
         Assert.Equal("1", top.View.Parts.UnapprovedBadgeLabel.Text);
 
@@ -37,6 +40,9 @@ public sealed class FriendRoadTests : IDisposable
         player.Until("the empty board", () => received.View.Parts.EmptyBoard.ActiveSelf);
 
         player.BackToFriendTop();
+        // Back from a list the hub draws its character anew.
+        player.Until("a new hub character", () => top.IsCharacter3dLoaded);
+        Assert.NotSame(firstCharacter, top.Character3d.Character3dOutGame);
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
         Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
@@ -50,7 +56,9 @@ public sealed class FriendRoadTests : IDisposable
         player.ToHomeRoom();
         var self = DataManager.PermanentStorage.PlayerCode!;
         var other = FriendBook.AcceptingSample;
-        player.OpenFriendWindowFromMenu();
+        var top = player.OpenFriendWindowFromMenu();
+        player.Until("the hub's character", () => top.IsCharacter3dLoaded);
+        var character = top.Character3d.Character3dOutGame;
 
         var search = player.OpenFriendSearch();
         Assert.Equal(self, search.View.Parts.UserIdLabel.Text);
@@ -73,5 +81,48 @@ public sealed class FriendRoadTests : IDisposable
         var empty = player.SearchFromFriendSearch(search.View.Parts.IdSearchButton);
         Assert.Empty(empty.Model.ItemModels.CurrentValue!);
         Assert.True(empty.View.Parts.EmptyBoard.ActiveSelf);
+
+        // The character that went along to the search comes back with the player.
+        player.BackToFriendScreen<FriendSearchScreenPresenter>();
+        Assert.Same(top, player.BackToFriendScreen<FriendTopScreenPresenter>());
+        Assert.True(top.IsCharacter3dLoaded);
+        Assert.Same(character, top.Character3d.Character3dOutGame);
+    }
+
+    [Fact]
+    public void A_player_found_by_code_is_requested_from_the_profile_accepts_and_stands_in_both_lists()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        var other = FriendBook.AcceptingSample;
+        player.OpenFriendWindowFromMenu();
+        var search = player.OpenFriendSearch();
+        search.View.Parts.SearchIdInput.OnSubmittedListener!(other);
+        Assert.False(search.View.Parts.IdSearchButton.IsDisabled);
+
+        // A hit opens the player's card over the friend window.
+        player.TapButton(search.View.Parts.IdSearchButton);
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Assert.Equal(other, MainRoadDriver.ProfileCard!.Model.Data.CurrentValue!.UserId);
+        player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey).WaitFor(Localisation.Get(UserProfileScreenPresenter.FriendRequestToastKey));
+        Assert.True(player.Server.Friends.HasApplied(self, other));
+
+        // Closed, the search screen is there again with the code; the card read anew finds the request accepted.
+        player.UntilAtRest();
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("back to the search", () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null);
+        Assert.Same(search, MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>());
+        player.UntilAtRest().TapButton(search.View.Parts.IdSearchButton);
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Assert.True(player.Server.Friends.AreFriends(self, other));
+        player.UntilAtRest();
+        player.Host.PressKey(Engine.Core.Key.Escape);
+
+        player.Until("back to the search", () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null);
+        player.BackToFriendScreen<FriendTopScreenPresenter>();
+        var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
+        Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
 }

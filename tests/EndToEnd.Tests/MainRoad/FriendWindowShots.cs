@@ -23,7 +23,8 @@ public sealed class FriendWindowShots
         {
             if (++_frames > MaxFrames)
             {
-                Console.WriteLine("[FriendWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Console.WriteLine("[FriendWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name + ", hub character loaded: "
+                                  + MainRoadDriver.FriendTop?.IsCharacter3dLoaded);
                 Application.Quit(3);
             }
 
@@ -46,7 +47,7 @@ public sealed class FriendWindowShots
                     TransitionManager.Instance.RequestTransition(scene, data);
                     _stage = 3;
                     break;
-                case 3 when MainRoadDriver.FriendTop is { } top && top.View.Parts.Background.Transform.LocalScale.X > 0.99f && AtRest
+                case 3 when MainRoadDriver.FriendTop is { IsCharacter3dLoaded: true } top && top.View.Parts.Background.Transform.LocalScale.X > 0.99f && AtRest
                             && MainRoadDriver.FriendWindow is { InTransition: false }:
                     if (++_still >= 45)
                     {

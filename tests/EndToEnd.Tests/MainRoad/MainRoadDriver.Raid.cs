@@ -127,7 +127,7 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapSetListDecide()
     {
         var screen = WaitForRaidSetList();
-        return TapWidget("the set list's decide", () => screen.IsAlive() ? screen.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
+        return TapWidget("the set list's decide", () => screen.IsAlive() ? screen.View.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
     }
 
     /// <summary>Dialogs a result brings are passed as a player passes them: bursts tapped away, notices confirmed,

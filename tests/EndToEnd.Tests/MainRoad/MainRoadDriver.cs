@@ -189,9 +189,9 @@ public sealed partial class MainRoadDriver : IDisposable
     void Observe()
     {
         if (!DownloadManager.ExistInstance || !DownloadManager.Instance.IsShowing) return;
-        if (!DownloadManager.Instance.Presenter!.View.ScoreBar.SceneObject.ActiveInHierarchy) return;
+        if (!DownloadManager.Instance.Presenter!.View.Parts.ScoreBar.SceneObject.ActiveInHierarchy) return;
         SawDownloadOverlay = true;
-        if (int.TryParse(DownloadManager.Instance.Presenter!.View.ScoreBar.PercentText, out var percent) && percent > HighestPercentSeen)
+        if (int.TryParse(DownloadManager.Instance.Presenter!.View.Parts.ScoreBar.PercentText, out var percent) && percent > HighestPercentSeen)
             HighestPercentSeen = percent;
     }
 

@@ -286,7 +286,7 @@ public sealed class MusicRoadTests : IDisposable
         var result = Assert.IsType<RaidResultTransitionData>(window.TransitionData);
         Assert.Equal(offerEncore, result.StageEnd is RaidFestivalStageEndModel { EncoreStageId: > 0 });
         Assert.Equal(offerEncore, result.EncoreStageId > 0);
-        player.WaitFor(Localisation.Get(RaidPieChartScreenPresenter.TitleKey));
+        player.WaitFor(Localisation.Get(RaidPieChartScreenView.TitleKey));
     }
 
     [Fact]

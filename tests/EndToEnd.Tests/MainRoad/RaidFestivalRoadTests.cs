@@ -91,7 +91,7 @@ public sealed class RaidFestivalRoadTests : IDisposable
         player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidEncore);
         var encore = (RaidEncoreScreenPresenter)RaidWindowOf(player).CurrentScreen!;
         calls = player.Server.Requests.Count;
-        player.TapWidget("the encore's start", () => encore.IsAlive() ? encore.Parts.StartButton.SceneObject.GetComponent<TextureWidget>() : null);
+        player.TapWidget("the encore's start", () => encore.IsAlive() ? encore.View.Parts.StartButton.SceneObject.GetComponent<TextureWidget>() : null);
         // The festival spent the stamina: the recovery comes first, and the encore starts once it has ended.
         Assert.True(PlayerManager.Instance.Player.Stamina < encore.RequiredStamina);
         player.Tap(Localisation.Get("DialogButton_Ok"));

@@ -39,7 +39,7 @@ public sealed class ShellWindowShots
 
                     break;
                 case 2 when DownloadManager.ExistInstance && DownloadManager.Instance.IsShowing
-                            && int.TryParse(DownloadManager.Instance.Presenter!.View.ScoreBar.PercentText, out var percent) && percent is >= 30 and <= 80:
+                            && int.TryParse(DownloadManager.Instance.Presenter!.View.Parts.ScoreBar.PercentText, out var percent) && percent is >= 30 and <= 80:
                     Shoot("download");
                     _stage = 3;
                     break;

@@ -26,4 +26,29 @@ public sealed class WorkPlanTests
     [InlineData("6", 15, 120, 6)]
     public void A_busy_machine_gets_a_worker_for_each_free_core_but_never_fewer_than_half_unless_set(string? variable, int cores, int busy, int expected) =>
         Assert.Equal(expected, WorkPlan.Processes(300, name => name == WorkPlan.ProcessesVariable ? variable : null, cores, busy));
+
+    [Fact]
+    public void Work_goes_longest_first_by_the_recorded_durations_with_a_shared_fixture_counted_whole()
+    {
+        var durations = new TestDurations(new Dictionary<string, double> { ["a"] = 1, ["b"] = 40, ["c"] = 3, ["x1"] = 9, ["x2"] = 9, ["y"] = 2, ["z"] = 0.5 });
+        string[] cases = ["a", "b", "c", "x1", "x2", "new", "y", "z"];
+
+        var items = WorkPlan.Items(cases, durations, static c => c, static c => c.StartsWith('x') ? "class:X" : "");
+
+        // x1 + x2 share a fixture (18 s); an unrecorded test counts as the longest quarter of the recorded ones (9 s).
+        Assert.Equal(["b", "x1+x2", "new", "c", "y", "a", "z"], items.Select(static i => string.Join("+", i)));
+    }
+
+    [Fact]
+    public void Durations_survive_a_write_and_read_and_a_damaged_line_is_passed_over()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("durations-").FullName, TestDurations.FileName);
+        TestDurations.Write(path, new Dictionary<string, double> { ["Road(step: \"tap\")"] = 12.5, ["Quick"] = 0.012 });
+        File.AppendAllText(path, "garbage line\n-3\tNegative\n");
+
+        var read = TestDurations.Read(path);
+
+        Assert.Equal((2, 12.5, 0.012), (read.Count, read.Of("Road(step: \"tap\")"), read.Of("Quick")));
+        Assert.Equal(0, TestDurations.Read(path + ".missing").Count);
+    }
 }

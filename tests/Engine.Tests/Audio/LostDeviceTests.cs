@@ -239,7 +239,7 @@ public sealed class LostDeviceTests : IDisposable
         Assert.Equal([1, 2], ran);
     }
 
-    sealed class FakeDevice : AudioDevice
+    sealed class FakeDevice : AudioDevice, IDisposable
     {
         readonly ManualResetEventSlim _unblock = new();
         DeviceAudioOutput? _output;
@@ -280,6 +280,11 @@ public sealed class LostDeviceTests : IDisposable
         }
 
         public void ReleaseStuckClose() => _unblock.Set();
+
+        public void Dispose()
+        {
+            _unblock.Dispose();
+        }
     }
 
     /// <summary>The device thread, run when the test says: on the test's thread, or on one of its own for a job that gets stuck.</summary>

@@ -6,7 +6,7 @@ public sealed class MixerTests
 {
     private const double FrameTime = 1.0 / 60;
 
-    private sealed class Rig
+    private sealed class Rig : IDisposable
     {
         public readonly AudioMixer Mixer;
         public readonly NullAudioOutput Output;
@@ -26,6 +26,11 @@ public sealed class MixerTests
             p.SetCueSheet(sheet);
             p.SetCue(cue);
             return p;
+        }
+
+        public void Dispose()
+        {
+            Output.Dispose();
         }
     }
 

@@ -50,12 +50,17 @@ public sealed class StillFramesTests : IDisposable
         Assert.True(_still.CanSkip(1136, 640));
 
         var picture = new SceneObject("Picture", _label.Transform.Parent!.SceneObject).AddComponent<TextureWidget>();
-        picture.Texture = new Texture2D(2, 2);
+        var texture = new Texture2D(2, 2);
+        picture.Texture = texture;
         picture.Width = picture.Height = 20;
         _host.Step();
         _still.NoteDrawn(1136, 640);
         _host.Step();
-        Assert.False(_still.CanSkip(1136, 640)); // never uploaded without a window, so it may still change
+        Assert.True(_still.CanSkip(1136, 640));
+
+        texture.SetPixel(0, 0, Color.Red);
+        texture.Apply();
+        Assert.False(_still.CanSkip(1136, 640)); // uploaded again at the next draw
     }
 
     [Fact]

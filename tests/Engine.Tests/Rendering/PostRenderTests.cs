@@ -25,6 +25,10 @@ public sealed class PostRenderTests : EngineTest
         Assert.Contains(logged, m => m.Contains("hook fault"));
         var target = new RenderTexture(8, 8, depthTexture: true);
         Assert.NotNull(target.DepthTexture);
-        Assert.False(Graphics.Blit(target, new RenderTexture(8, 8)));
+        var copy = new RenderTexture(8, 8);
+        Assert.True(Graphics.Blit(target, copy));
+        Assert.True(target.TryBind(out var source));
+        Assert.Equal(new DrawCall(DrawCallKind.Batch, source, 4), Host.Backend.Draws[^1]);
+        Assert.False(Graphics.Blit(copy, copy));
     }
 }

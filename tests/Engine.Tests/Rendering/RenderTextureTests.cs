@@ -33,8 +33,12 @@ public sealed class RenderTextureTests : EngineTest
         }
 
         Assert.Equal(["preview cam", "screen cam"], order);
+        Assert.True(target.IsCreated);
+        Assert.True(target.TryBind(out var color));
+        Assert.Equal((200, 100), Host.Backend.Textures[color]);
+        target.Release();
         Assert.False(target.IsCreated);
-        Assert.False(target.Create());
+        Assert.False(Host.Backend.Textures.ContainsKey(color));
     }
 
     [Fact]

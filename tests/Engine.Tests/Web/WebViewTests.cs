@@ -9,6 +9,7 @@ using Engine.Web;
 
 namespace Engine.Tests.Web;
 
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "disposed by the test runner through DisposeAsync")]
 public sealed class WebViewTests : IAsyncLifetime
 {
     HeadlessHost _host = null!;

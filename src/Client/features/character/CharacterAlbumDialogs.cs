@@ -22,7 +22,7 @@ public sealed class CharacterFullScreenPhotoDialogPresenter : DialogPresenterBas
 
     public CharacterFullScreenPhotoDialogModel Model { get; } = new();
 
-    public CharacterFullScreenPhotoDialogView PhotoView => (CharacterFullScreenPhotoDialogView)_view;
+    public CharacterFullScreenPhotoDialogView PhotoView => (CharacterFullScreenPhotoDialogView)View;
 
     public bool IsPhotoLoading { get; private set; }
 
@@ -117,7 +117,7 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
 
     public StillAnimationDialogModel Model { get; } = new();
 
-    public StillAnimationDialogView StillView => (StillAnimationDialogView)_view;
+    public StillAnimationDialogView StillView => (StillAnimationDialogView)View;
 
     public AdvLocalPresenter? AdvLocalPresenter => _adv;
 
@@ -130,13 +130,13 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
     {
         yield return base.Initialize(genreType);
         UiAnimationManager.InitializeAlphaIn(StillView.ContentRoot);
-        _view.SetCloseButtonClickedSeType(SystemSe.None);
+        View.SetCloseButtonClickedSeType(SystemSe.None);
         _adv = ViewKit.Node(StillView.AdvLocalRoot, "AdvLocal").AddComponent<AdvLocalPresenter>();
         Utility.ClearLocalTransform(_adv.SceneObject);
         _adv.Initialize(AdvEnum.MessagePlateType.Normal, -1, false, false, StillView.AdvLocalRoot);
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = OnCloseButtonClicked;
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCloseButtonClicked;
 
     public void OnCloseButtonClicked()
     {

@@ -46,7 +46,7 @@ public sealed class CharacterGroupDialogPresenter : DialogPresenterBase
 
     public Action<CharacterModel>? OnCharacter3dListCharacterClickedListener { get; set; }
 
-    public CharacterGroupDialogView? GroupView => _view as CharacterGroupDialogView;
+    public CharacterGroupDialogView? GroupView => View as CharacterGroupDialogView;
 
     public override IReadOnlyList<string> Texts => GroupView is { } v ? [v.NameLabel.Text, v.DescriptionLabel.Text] : [];
 

@@ -27,7 +27,7 @@ public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
 
     public CharacterProfileDetailDialogModel Model => _model ??= new CharacterProfileDetailDialogModel();
 
-    public CharacterProfileDetailDialogView DetailView => (CharacterProfileDetailDialogView)_view;
+    public CharacterProfileDetailDialogView DetailView => (CharacterProfileDetailDialogView)View;
 
     public override IReadOnlyList<string> Texts => [DetailView.NameLabel.Text];
 
@@ -38,7 +38,7 @@ public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
         {
             if (c is not null) DetailView.OnChangeCharacterModel(c);
         });
-        _view.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator());
+        View.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator());
     }
 
     protected override void OnDestroy()

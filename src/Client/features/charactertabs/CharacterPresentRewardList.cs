@@ -38,6 +38,15 @@ public sealed class CharacterPresentRewardCellModel : ListReusableCellModelBase<
         SetDisable(!friendship.IsOpenMotion(reward));
         SetGetIconVisible(friendship.NewRewardList.Contains(reward));
     }
+
+    public override void Dispose()
+    {
+        _friendshipLevel.Dispose();
+        _isDisabled.Dispose();
+        _isGetIconVsibile.Dispose();
+        _reward.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>A reward row's named parts.</summary>
@@ -220,21 +229,10 @@ public sealed class CharacterPresentRewardListPresenter
 
     public Action<CharacterPresentRewardCellPresenter>? OnClickedListener { get; set; }
 
-    public static CharacterPresentRewardListPresenter Create(Transform parent, Vector2 at)
-    {
-        var root = ViewKit.Layer(parent, "CharacterPresentRewardList", depth: 30, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterPresentRewardCellView.Width, PanelHeight);
-        var view = root.AddComponent<CharacterPresentRewardListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = CharacterPresentRewardCellView.Height;
-        var presenter = root.AddComponent<CharacterPresentRewardListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = CharacterPresentRewardCellView.BuildTemplate(root.Transform);
-        return presenter;
-    }
+    public static CharacterPresentRewardListPresenter Create(Transform parent, Vector2 at) =>
+        PooledListTemplate.Build<CharacterPresentRewardListView, CharacterPresentRewardListPresenter, CharacterPresentRewardCellPresenter, CharacterPresentRewardCellView,
+            CharacterPresentRewardCellModel, FriendshipModel>(parent, "CharacterPresentRewardList", depth: 30, at, CharacterPresentRewardCellView.Width,
+            CharacterPresentRewardCellView.Height, PanelHeight, CharacterPresentRewardCellView.BuildTemplate);
 
     public override IEnumerator Initialize(List<FriendshipModel>? itemModels)
     {

@@ -115,7 +115,7 @@ public sealed class CharacterRelationshipGroupBonusDialogView : DialogViewBase<C
         var presenter = root.AddComponent<CharacterRelationshipGroupBonusDialogPresenter>();
         var list = DialogListTemplate.Build<CharacterRelationshipGroupBonusListView, CharacterRelationshipGroupBonusListPresenter,
             CharacterRelationshipGroupBonusCellPresenter, CharacterRelationshipGroupBonusCellView, UnitGroupBonusCellModel, CharacterGroupModel>(
-            p, -10, CharacterRelationshipGroupBonusCellView.Width, ListHeight, CharacterRelationshipGroupBonusCellView.CellHeight, static (_, _) => { });
+            p, new(0f, -10f), CharacterRelationshipGroupBonusCellView.Width, ListHeight, CharacterRelationshipGroupBonusCellView.CellHeight, static cell => cell.AddComponent<CharacterRelationshipGroupBonusCellView>());
         var none = DialogUi.Text(p, "None", 24, width: Width - 80, at: new(0, -10));
         none.Text = Localisation.Get(NoneKey);
         var view = Attach<CharacterRelationshipGroupBonusDialogView>(root, new CharacterRelationshipGroupBonusDialogParts(list, none, back), toggle, plate, background,
@@ -151,7 +151,7 @@ public sealed class CharacterRelationshipGroupBonusDialogPresenter : DialogPrese
 
     public CharacterRelationshipGroupBonusListPresenter List => _list ?? throw new InvalidOperationException(nameof(CharacterRelationshipGroupBonusDialogPresenter) + " is not initialised");
 
-    public CharacterRelationshipGroupBonusDialogView GroupView => (CharacterRelationshipGroupBonusDialogView)_view;
+    public CharacterRelationshipGroupBonusDialogView GroupView => (CharacterRelationshipGroupBonusDialogView)View;
 
     public Action<CharacterModel>? OnCharacterClickedListener { get; set; }
 

@@ -305,6 +305,13 @@ public sealed class CharacterRoomCommunicateListCellModel : ListReusableCellMode
         _leftConversation.Value = ItemModel?.LeftConversation;
         _rightConversation.Value = ItemModel?.RightConversation;
     }
+
+    public override void Dispose()
+    {
+        _leftConversation.Dispose();
+        _rightConversation.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>A list row: where its two conversation views go; the views are made on each copy of the template.</summary>
@@ -377,30 +384,17 @@ public sealed class CharacterRoomCommunicateListPresenter
 
     public Action<int>? OnCommunicateButtonClickedListener { get; set; }
 
-    public static CharacterRoomCommunicateListPresenter Create(Transform parent, Vector2 at, bool isMulti)
-    {
-        var root = ViewKit.Layer(parent, "CharacterRoomCommunicateList", depth: 25, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterRoomCommunicateListCellView.CellWidth, PanelHeight);
-        var view = root.AddComponent<CharacterRoomCommunicateListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = CharacterRoomCommunicateListCellView.CellHeight;
-        var cell = ViewKit.Node(root.Transform, "CharacterRoomCommunicateCellTemplate");
-        cell.SetActive(false);
-        cell.AddComponent<Widget>().SetDimensions(CharacterRoomCommunicateListCellView.CellWidth, CharacterRoomCommunicateListCellView.CellHeight);
-        cell.AddComponent<HitBox>();
-        cell.AddComponent<ScrollDragRelay>();
-        var cellView = cell.AddComponent<CharacterRoomCommunicateListCellView>();
-        cellView.IsMulti = isMulti;
-        cellView.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
-        cell.AddComponent<CharacterRoomCommunicateListCellPresenter>().View = cellView;
-        var presenter = root.AddComponent<CharacterRoomCommunicateListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = cell;
-        return presenter;
-    }
+    public static CharacterRoomCommunicateListPresenter Create(Transform parent, Vector2 at, bool isMulti) =>
+        PooledListTemplate.Build<CharacterRoomCommunicateListView, CharacterRoomCommunicateListPresenter, CharacterRoomCommunicateListCellPresenter,
+            CharacterRoomCommunicateListCellView, CharacterRoomCommunicateListCellModel, CharacterRoomCommunicateItemModel>(parent, "CharacterRoomCommunicateList", depth: 25, at,
+            CharacterRoomCommunicateListCellView.CellWidth, CharacterRoomCommunicateListCellView.CellHeight, PanelHeight, root =>
+            {
+                var cell = CharacterVoiceListTemplate.Cell<CharacterRoomCommunicateListCellPresenter, CharacterRoomCommunicateListCellView, CharacterRoomCommunicateListCellModel,
+                    CharacterRoomCommunicateItemModel>(root, "CharacterRoomCommunicateCellTemplate", CharacterRoomCommunicateListCellView.CellWidth,
+                    CharacterRoomCommunicateListCellView.CellHeight);
+                cell.GetComponent<CharacterRoomCommunicateListCellView>()!.IsMulti = isMulti;
+                return cell;
+            });
 
     /// <summary>Set up with the first page's rows, then hidden until the screen shows it.</summary>
     public override IEnumerator Initialize(List<CharacterRoomCommunicateItemModel>? itemModels)

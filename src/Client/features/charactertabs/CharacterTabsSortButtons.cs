@@ -12,8 +12,6 @@ namespace Velmo;
 /// </summary>
 public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButtonsPresenterBase where TSetting : class
 {
-    static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
-
     [NotCloned]
     ReactiveProperty<TSetting>? _sortSetting;
     [NotCloned]
@@ -92,44 +90,11 @@ public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButt
         _sortSetting?.Dispose();
     }
 
-    /// <summary>The two drop-downs and the order button in a row, each drop-down opening below its button, above the
-    /// list so that an open one and its blocking take the taps over the cells.</summary>
-    protected static T Build<T>(Transform parent, Vector3 at, int filterCount, int sortCount) where T : CharacterTabsSortButtonsPresenterBase<TSetting>, new()
-    {
-        var o = ViewKit.Layer(parent, "SortButtons", 110).SceneObject;
-        o.Transform.LocalPosition = at;
-        var group = o.AddComponent<T>();
-        group.FilterButtonPresenter = DropDown(o.Transform, "Filter", -200f, filterCount);
-        group.SortTypeButtonPresenter = DropDown(o.Transform, "SortType", 0f, sortCount);
-        var order = ViewKit.Node(o.Transform, "Order");
-        order.Transform.LocalPosition = new Vector3(140f, 0f, 0f);
-        order.AddComponent<Widget>().SetDimensions(70, 44);
-        ViewKit.Plate(order.Transform, "Plate", new Size(70, 44), s_button, depth: 9);
-        var orderView = order.AddComponent<SortOrderButtonView>();
-        orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        orderView.Label = ViewKit.Label(order.Transform, "Label", 18, depth: 10, color: Color.White);
-        group.OrderButtonView = orderView;
-        group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
-        return group;
-    }
+    static readonly SortButtonStyle s_style = new(new Size(180, 44), new Size(70, 44), 18, 36f, new Color(0.55f, 0.45f, 0.8f, 1f));
 
-    static SortButtonPresenter DropDown(Transform parent, string name, float x, int options)
-    {
-        var node = ViewKit.Node(parent, name);
-        node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        node.AddComponent<Widget>().SetDimensions(180, 44);
-        ViewKit.Plate(node.Transform, "Plate", new Size(180, 44), s_button, depth: 9);
-        var view = node.AddComponent<SortButtonView>();
-        view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
-        view.ButtonLabel = ViewKit.Label(node.Transform, "Label", 18, depth: 10, color: Color.White);
-        var balloonRoot = ViewKit.Node(node.Transform, "BalloonRoot");
-        balloonRoot.Transform.LocalPosition = new Vector3(0f, -36f - (options * 30f), 0f);
-        view.BalloonRoot = balloonRoot.Transform;
-        var button = node.AddComponent<SortButtonPresenter>();
-        button.View = view;
-        button.BalloonTemplate = GiftSortButtonsPresenter.BuildBalloonTemplate(options);
-        return button;
-    }
+    /// <summary>The two drop-downs and the order button in a row.</summary>
+    protected static T Build<T>(Transform parent, Vector3 at, int filterCount, int sortCount) where T : CharacterTabsSortButtonsPresenterBase<TSetting>, new() =>
+        SortButtonKit.Build<T>(parent, at, s_style, filterOptions: filterCount, filterX: -200f, sortOptions: sortCount, sortX: 0f, orderX: 140f);
 }
 
 /// <summary>The voice screens' buttons over <see cref="VoiceSortSettingData"/>.</summary>

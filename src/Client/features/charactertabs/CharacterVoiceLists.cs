@@ -222,6 +222,13 @@ public sealed class CommonCharacterVoiceCellModel : ListReusableCellModelBase<Co
         _leftData.Value = ItemModel?.Left;
         _rightData.Value = ItemModel?.Right;
     }
+
+    public override void Dispose()
+    {
+        _leftData.Dispose();
+        _rightData.Dispose();
+        base.Dispose();
+    }
 }
 
 public sealed class CommonCharacterVoiceCellView : ListReusableCellViewBase
@@ -328,6 +335,12 @@ public sealed class CostumeLimitedVoiceCellModel : ListReusableCellModelBase<Cos
     public ReadOnlyReactiveProperty<VoiceCellItem?> FigureVoiceModel => _figureVoiceModel;
 
     protected override void AssignItemModel() => _figureVoiceModel.Value = ItemModel?.Voice;
+
+    public override void Dispose()
+    {
+        _figureVoiceModel.Dispose();
+        base.Dispose();
+    }
 }
 
 public sealed class CostumeLimitedVoiceCellView : ListReusableCellViewBase
@@ -413,17 +426,17 @@ public static class CharacterVoiceListTemplate
         where TPresenter : ListPresenterBase<TView, TCell, TCellView, TCellModel, TItem>, new()
         where TCell : ListReusableCellPresenterBase<TCellView, TCellModel, TItem>, new()
         where TCellView : ListReusableCellViewBase, new()
+        where TCellModel : ListReusableCellModelBase<TItem>, new() =>
+        PooledListTemplate.Build<TView, TPresenter, TCell, TCellView, TCellModel, TItem>(parent, "VoiceList", depth: 25, at, cellWidth, cellHeight, PanelHeight,
+            root => Cell<TCell, TCellView, TCellModel, TItem>(root, "VoiceCellTemplate", cellWidth, cellHeight));
+
+    /// <summary>A hidden cell of the size, which passes a drag on to the list, with its animated part and presenter.</summary>
+    public static SceneObject Cell<TCell, TCellView, TCellModel, TItem>(Transform parent, string name, int cellWidth, int cellHeight)
+        where TCell : ListReusableCellPresenterBase<TCellView, TCellModel, TItem>, new()
+        where TCellView : ListReusableCellViewBase, new()
         where TCellModel : ListReusableCellModelBase<TItem>, new()
     {
-        var root = ViewKit.Layer(parent, "VoiceList", depth: 25, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, cellWidth, PanelHeight);
-        var view = root.AddComponent<TView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = cellHeight;
-        var cell = ViewKit.Node(root.Transform, "VoiceCellTemplate");
+        var cell = ViewKit.Node(parent, name);
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(cellWidth, cellHeight);
         cell.AddComponent<HitBox>();
@@ -431,9 +444,6 @@ public static class CharacterVoiceListTemplate
         var cellView = cell.AddComponent<TCellView>();
         cellView.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<TCell>().View = cellView;
-        var presenter = root.AddComponent<TPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = cell;
-        return presenter;
+        return cell;
     }
 }

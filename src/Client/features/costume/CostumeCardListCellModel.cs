@@ -86,4 +86,21 @@ public sealed class CostumeCardListCellModel : ListReusableCellModelBase<Costume
         _isSelected.Value = !_isSelected.Value;
         if (ItemModel is { } item) item.IsSelected = _isSelected.Value;
     }
+
+    public override void Dispose()
+    {
+        _canSkillUp.Dispose();
+        _costume.Dispose();
+        _disabledType.Dispose();
+        _flashElapsedTime.Dispose();
+        _isCostuemBonusBadge.Dispose();
+        _isDone.Dispose();
+        _isFlash.Dispose();
+        _isNewBadge.Dispose();
+        _isNewCharacterBadge.Dispose();
+        _isSelected.Dispose();
+        _selectedNumber.Dispose();
+        _sortType.Dispose();
+        base.Dispose();
+    }
 }

@@ -31,7 +31,11 @@ public sealed class CostumeCharacterStage
     public bool IsCameraEnabled => _camera.Enabled;
 
     /// <summary>Builds the stage at <paramref name="position"/> and shows what its camera films in <paramref name="picture"/>.</summary>
-    public static CostumeCharacterStage Create(string name, Vector3 position, TextureWidget picture)
+    public static CostumeCharacterStage Create(string name, Vector3 position, TextureWidget picture) => Create<UiCharacter3dPresenter>(name, position, picture);
+
+    /// <summary>The same with a character presenter of its own kind, which the caller finishes on the slot it sits on.</summary>
+    public static CostumeCharacterStage Create<TCharacter>(string name, Vector3 position, TextureWidget picture)
+        where TCharacter : UiCharacter3dPresenter, new()
     {
         var renderStage = UiCharacter3dRenderStage.Create(name, position, TextureSize, TextureSize);
         var slot = new SceneObject("Character3d", renderStage.SceneObject);
@@ -41,7 +45,7 @@ public sealed class CostumeCharacterStage
         camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
         camera.Orthographic = true;
         slotView.CharacterCamera = camera;
-        var character3d = slot.AddComponent<UiCharacter3dPresenter>();
+        var character3d = slot.AddComponent<TCharacter>();
         character3d.BaseView = slotView;
         renderStage.ShowIn(picture);
         return new CostumeCharacterStage(renderStage.SceneObject, camera, character3d, picture);

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The costume a detail dialog shows and the options its opener chose.</summary>
-public sealed class CostumeDetailDialogModel
+public sealed class CostumeDetailDialogModel : IDisposable
 {
     readonly ReactiveProperty<PlayerCostumeModel?> _costume = new(null);
 
@@ -30,5 +30,10 @@ public sealed class CostumeDetailDialogModel
         if (_costume.Value is not { } costume) return;
         costume.UpdateCollection();
         _costume.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _costume.Dispose();
     }
 }

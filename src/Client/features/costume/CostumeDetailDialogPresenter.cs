@@ -12,9 +12,9 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     [Engine.Core.NotCloned]
     CostumeDetailDialogModel? _model;
-    SkillDetailPartsPresenter _skillPresenter = null!;
-    SkillDetailPartsPresenter _dxSkillPresenter = null!;
-    SkillDetailPartsPresenter _leaderSkillPresenter = null!;
+    SkillDetailPartsPresenter? _skillPresenter;
+    SkillDetailPartsPresenter? _dxSkillPresenter;
+    SkillDetailPartsPresenter? _leaderSkillPresenter;
     [Engine.Core.NotCloned]
     IDisposable? _binding;
     [Engine.Core.NotCloned]
@@ -24,7 +24,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     public CostumeDetailDialogModel Model => _model ?? throw new InvalidOperationException("The costume detail is not initialised.");
 
-    public CostumeDetailDialogView DetailView => (CostumeDetailDialogView)_view;
+    public CostumeDetailDialogView DetailView => (CostumeDetailDialogView)View;
 
     protected override CostumeCharacterStage CharacterStage => DetailView.CharacterStage;
 
@@ -37,11 +37,11 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// <summary>True from the open until the 3D character's load has ended, whether it succeeded or not.</summary>
     public bool IsCharacterLoading => _isCharacterLoading;
 
-    public SkillDetailPartsPresenter SkillPresenter => _skillPresenter;
+    public SkillDetailPartsPresenter SkillPresenter => _skillPresenter ?? throw new InvalidOperationException("The costume detail dialog has no skill parts yet");
 
-    public SkillDetailPartsPresenter DxSkillPresenter => _dxSkillPresenter;
+    public SkillDetailPartsPresenter DxSkillPresenter => _dxSkillPresenter ?? throw new InvalidOperationException("The costume detail dialog has no skill parts yet");
 
-    public SkillDetailPartsPresenter LeaderSkillPresenter => _leaderSkillPresenter;
+    public SkillDetailPartsPresenter LeaderSkillPresenter => _leaderSkillPresenter ?? throw new InvalidOperationException("The costume detail dialog has no skill parts yet");
 
     /// <summary>Called with the new state after a protect call succeeded.</summary>
     public Action<bool>? OnProtectButtonClickedListener { get; set; }
@@ -65,9 +65,9 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         view.SetCharacter3dCameraEnabled(false);
         view.PreparePhotoButton();
         yield return base.Initialize(genreType);
-        _skillPresenter.Initialize();
-        _dxSkillPresenter.Initialize();
-        _leaderSkillPresenter.Initialize();
+        SkillPresenter.Initialize();
+        DxSkillPresenter.Initialize();
+        LeaderSkillPresenter.Initialize();
         Character3dPresenter.Initialize();
         _model = new CostumeDetailDialogModel();
         CharacterStage.SetShown(false);
@@ -213,9 +213,9 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     void OnChangeCostume(PlayerCostumeModel costume)
     {
-        _skillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateSkillInfo(costume));
-        _dxSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume));
-        _leaderSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
+        SkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateSkillInfo(costume));
+        DxSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume));
+        LeaderSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
         DetailView.OnChangeCostume(costume);
         DetailView.SetProtect(costume.IsOwnedCostume && Model.IsProtectButtonActive, costume.IsProtected);
     }

@@ -121,6 +121,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
 
     public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);
 
+    [DialogTemplate(DialogEnum.DialogType.CostumeDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The money a costume screen shows: the player's, what an action needs and what a sale brings.</summary>
-public sealed class CostumeMoneyBoardModel
+public sealed class CostumeMoneyBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _requiredMoney = new(0);
     readonly ReactiveProperty<int> _totalMoney = new(0);
@@ -27,4 +27,12 @@ public sealed class CostumeMoneyBoardModel
     public void SetGetMoney(int money) => _getMoney.Value = money;
 
     public void SetBoardType(CostumeMoneyBoardEnum.MoneyBoardType type) => _boardType.Value = type;
+
+    public void Dispose()
+    {
+        _boardType.Dispose();
+        _getMoney.Dispose();
+        _requiredMoney.Dispose();
+        _totalMoney.Dispose();
+    }
 }

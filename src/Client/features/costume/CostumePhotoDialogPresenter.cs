@@ -23,7 +23,7 @@ public sealed class CostumePhotoDialogPresenter : CostumeCharacterDialogPresente
 
     public CostumePhotoDialogModel Model => _model ?? throw new InvalidOperationException("The costume photo is not initialised");
 
-    public CostumePhotoDialogView PhotoView => (CostumePhotoDialogView)_view;
+    public CostumePhotoDialogView PhotoView => (CostumePhotoDialogView)View;
 
     public Costume3dCardPresenter Card => _costume3dCardPresenter ?? throw new InvalidOperationException("The costume photo is not initialised");
 

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What the wide-poster dialog shows: the costume, which of its posters, and its buttons' states.</summary>
-public sealed class CostumePosterWideDialogModel
+public sealed class CostumePosterWideDialogModel : IDisposable
 {
     readonly ReactiveProperty<bool> _isZoomButtonActive = new(true);
     readonly ReactiveProperty<bool> _isChangePosterButtonActive = new(true);
@@ -33,4 +33,12 @@ public sealed class CostumePosterWideDialogModel
 
     /// <summary>The note that the friendship image is the evolved poster of a costume the player does not own shows on the small poster only.</summary>
     public static bool IsFriendshipLabelShown(bool isZoom, bool isEvolution, bool isOwned) => !isZoom && isEvolution && !isOwned;
+
+    public void Dispose()
+    {
+        _isChangePosterButtonActive.Dispose();
+        _isChangePosterButtonEnable.Dispose();
+        _isPosterWideZoom.Dispose();
+        _isZoomButtonActive.Dispose();
+    }
 }

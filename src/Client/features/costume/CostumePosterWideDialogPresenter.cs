@@ -24,7 +24,7 @@ public sealed class CostumePosterWideDialogPresenter : CostumeCharacterDialogPre
 
     public CostumePosterWideDialogModel Model => _model ?? throw new InvalidOperationException("The wide poster is not initialised");
 
-    public CostumePosterWideDialogView PosterView => (CostumePosterWideDialogView)_view;
+    public CostumePosterWideDialogView PosterView => (CostumePosterWideDialogView)View;
 
     protected override CostumeCharacterStage CharacterStage => PosterView.CharacterStage;
 

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What the sell dialog asks about: the costumes, the money they bring and the warning shown.</summary>
-public sealed class CostumeSellDialogModel
+public sealed class CostumeSellDialogModel : IDisposable
 {
     public enum SellWarningType
     {
@@ -27,4 +27,11 @@ public sealed class CostumeSellDialogModel
     public void SetPrice(int price) => _price.Value = price;
 
     public void SetWarningType(SellWarningType type) => _warningType.Value = type;
+
+    public void Dispose()
+    {
+        _costumes.Dispose();
+        _price.Dispose();
+        _warningType.Dispose();
+    }
 }

@@ -13,7 +13,7 @@ public sealed class CostumeSellDialogPresenter : DialogPresenterBase
 
     public CostumeSellDialogModel Model => _model ?? throw new InvalidOperationException("The sell dialog is not initialised");
 
-    public CostumeSellDialogView SellView => (CostumeSellDialogView)_view;
+    public CostumeSellDialogView SellView => (CostumeSellDialogView)View;
 
     public Action? OnCancelButtonClickedListener { get; set; }
 

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The setting the sort buttons of one screen show; the record changes in place and then notifies anew.</summary>
-public sealed class CostumeSortSettingButtonsModel(OutGameEnum.ScreenState screenState)
+public sealed class CostumeSortSettingButtonsModel(OutGameEnum.ScreenState screenState) : IDisposable
 {
     readonly ReactiveProperty<CostumeSortSettingData?> _sortSetting = new(null);
 
@@ -48,5 +48,10 @@ public sealed class CostumeSortSettingButtonsModel(OutGameEnum.ScreenState scree
         if (_sortSetting.Value is not { } setting) return;
         setting.IsDisabledCardsVisible = isVisible;
         NotifySortSettingChanged();
+    }
+
+    public void Dispose()
+    {
+        _sortSetting.Dispose();
     }
 }

@@ -21,4 +21,12 @@ public sealed class CostumeSortSettingCellModel : ListReusableCellModelBase<Cost
         _spriteName.Value = item.SpriteName;
         _isSelected.Value = item.IsSelected;
     }
+
+    public override void Dispose()
+    {
+        _isSelected.Dispose();
+        _labelText.Dispose();
+        _spriteName.Dispose();
+        base.Dispose();
+    }
 }

@@ -13,7 +13,7 @@ public sealed class DxSkillMaterialDetailDialogPresenter : DialogPresenterBase
 
     public DxSkillMaterialDetailDialogModel Model => _model ?? throw new InvalidOperationException("The material detail is not initialised");
 
-    public DxSkillMaterialDetailDialogView DetailView => (DxSkillMaterialDetailDialogView)_view;
+    public DxSkillMaterialDetailDialogView DetailView => (DxSkillMaterialDetailDialogView)View;
 
     public override IReadOnlyList<string> Texts => [DetailView.NameText, DetailView.CountText, DetailView.ChannelText];
 

@@ -5,8 +5,8 @@ namespace Velmo;
 
 /// <summary>
 /// What the power-up and DX skill-up results share: the costume counted from before to after on the result board
-/// behind a block that a tap ends, the money board, the pop that comes in and idles, and the way back past the
-/// preview to the top. The screens give their view, pop, voice, header and the way on.
+/// behind a block that a tap ends, the money board, the pop that comes in and idles, the 3D character lent by the
+/// preview with its effects and motion, and the way back past the preview to the top. The screens give their view, pop, voice, header and the way on.
 /// </summary>
 public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPresenterBase
 {
@@ -15,6 +15,8 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     BlockingPresenter? _blocking;
     CostumeParameterData _startParameter = new();
     CostumeParameterData _endParameter = new();
+    Transform? _character3dArea;
+    CostumeGrowthCharacter3d? _character3d;
 
     /// <summary>The screen's name in the faults of a use before its start.</summary>
     protected abstract string ResultName { get; }
@@ -32,8 +34,9 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     /// <summary>The pop shown with this result.</summary>
     protected abstract ResultPopAnimationView Pop { get; }
 
-    /// <summary>Builds the view and its pops; returns where the result board and the money board stand.</summary>
-    protected abstract (Transform ResultBoard, Transform MoneyBoard) BuildView();
+    /// <summary>Builds the view and its pops; returns where the result board, the money board and the borrowed 3D
+    /// character stand.</summary>
+    protected abstract (Transform ResultBoard, Transform MoneyBoard, Transform Character3dArea) BuildView();
 
     /// <summary>Wires the view's buttons once everything is built.</summary>
     protected abstract void BindButtons();
@@ -44,7 +47,8 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
 
     public sealed override IEnumerator Initialize()
     {
-        var (resultBoardRoot, moneyBoardRoot) = BuildView();
+        var (resultBoardRoot, moneyBoardRoot, character3dArea) = BuildView();
+        _character3dArea = character3dArea;
         yield return base.Initialize();
         _resultBoard = CostumeResultBoardView.Build(resultBoardRoot);
         _resultBoard.Initialize();
@@ -55,6 +59,29 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
         _blocking.OnClickedListener = OnBlockingClicked;
         BindButtons();
         SetCameraActive(false);
+    }
+
+    /// <summary>The preview's 3D character while this result holds it.</summary>
+    public CostumeGrowthCharacter3d? Character3d => _character3d;
+
+    /// <summary>Takes the 3D character from the preview and stands it in this screen's 3D area.</summary>
+    public void Set3dCommponent(CostumeGrowthCharacter3d character3d)
+    {
+        _character3d = character3d;
+        if (_character3dArea is { } area) character3d.Attach(area);
+    }
+
+    /// <summary>Back to the preview with the base read afresh, handing it its 3D character.</summary>
+    protected void BackToPreview<TPreview>(PlayerCostumeModel fresh, Action<TPreview, PlayerCostumeModel> setBase, Action<TPreview, CostumeGrowthCharacter3d> set3d)
+        where TPreview : CostumeScreenPresenterBase
+    {
+        var character3d = _character3d;
+        StartRoutine(BackEnumerator<TPreview>(p =>
+        {
+            if (p is null) return;
+            if (character3d is not null) set3d(p, character3d);
+            setBase(p, fresh);
+        }));
     }
 
     /// <summary>The costume as the preview held it, shown on the boards.</summary>
@@ -95,9 +122,11 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     public override IEnumerator OnMoveIn()
     {
         SetCameraActive(true);
+        _character3d?.SetActive(true);
         yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
         if (Costume is { } costume) PlayVoice(costume.MasterData.CharacterId);
         StartRoutine(ShowPopAnimationEnumerator());
+        _character3d?.PlayResult();
         ResultBoard.PlayParameterUpAnimation(_startParameter, _endParameter);
         if (!ResultBoard.View.IsAnimating) yield break;
         Blocking.ShowBlocking();

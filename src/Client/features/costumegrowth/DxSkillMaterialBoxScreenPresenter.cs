@@ -10,62 +10,58 @@ public sealed class DxSkillMaterialBoxScreenPresenter : CostumeScreenPresenterBa
 {
     public const string HeaderTitleKey = "Costume_HeaderDxSkillMaterial";
     public const string HeaderTextKey = "Costume_HeaderTextDxMaterialBox";
-    public const int CardDepth = 30;
 
     DxSkillMaterialBoxScreenView? _view;
-    readonly List<DxSkillMaterialCardPresenter> _cards = [];
+    Routine? _listInitialize;
     bool _isZeroMaterial;
 
     public DxSkillMaterialBoxScreenView View => _view ?? throw new InvalidOperationException("The DX skill material box is not initialised");
 
-    public IReadOnlyList<DxSkillMaterialCardPresenter> Cards => _cards;
+    public DxSkillMaterialCardListPresenter ListPresenter => View.Parts.ListPresenter;
+
+    /// <summary>The cards in view, in list order.</summary>
+    public IReadOnlyList<DxSkillMaterialCardPresenter> Cards => ListPresenter.VisibleCards();
 
     public bool IsZeroMaterial => _isZeroMaterial;
 
     public override IEnumerator Initialize()
     {
         _view = new DxSkillMaterialBoxScreenView(DxSkillMaterialBoxScreenView.Build(Transform));
+        View.Initialize();
         yield return base.Initialize();
+        ListPresenter.OnCellClickedListener = OnCellClicked;
+        ListPresenter.OnCellLongTappedListener = OnCellLongTapped;
         CreateMaterialList();
+        // The cells set themselves up while the layer is on; it goes off once they are ready.
+        while (_listInitialize is { IsDone: false }) yield return null;
         View.SetCameraActive(false);
     }
 
+    /// <summary>Every material held, by id; the list fills itself while the screen comes in.</summary>
     public void CreateMaterialList()
     {
-        var materials = DxSkillUpUtility.GetHeldMaterials();
-        for (var i = 0; i < materials.Count; i++)
-        {
-            var card = UiPartsManager.CreateDxSkillMaterialCard(View.Parts.ListRoot, CardDepth);
-            card.Transform.LocalPosition = DxSkillMaterialBoxScreenView.CellPosition(i);
-            card.SetSeType(SystemSe.EnterWeak);
-            card.Model.SetMaterialCountActive(true);
-            card.Model.SetPlayerDxSkillMaterialModel(materials[i]);
-            card.OnClickedListener = OnCellClicked;
-            card.OnLongTappedListener = OnCellLongTapped;
-            _cards.Add(card);
-        }
-
-        _isZeroMaterial = materials.Count == 0;
+        var items = DxSkillUpUtility.GetHeldMaterials().ConvertAll(static m => new DxSkillMaterialCardListItemModel(m));
+        _listInitialize = StartRoutine(ListPresenter.Initialize(items));
+        _isZeroMaterial = items.Count == 0;
     }
 
-    public void OnCellClicked(PlayerDxSkillMaterialModel? material)
-    {
-        if (material is not null) StartRoutine(DxSkillUpPreviewScreenPresenter.OpenMaterialDetailEnumerator(material));
-    }
+    public void OnCellClicked(PlayerDxSkillMaterialModel material) => StartRoutine(DxSkillUpPreviewScreenPresenter.OpenMaterialDetailEnumerator(material));
 
-    public void OnCellLongTapped(PlayerDxSkillMaterialModel? material) => OnCellClicked(material);
+    public void OnCellLongTapped(PlayerDxSkillMaterialModel material) => OnCellClicked(material);
 
     public override IEnumerator OnMoveIn()
     {
         View.SetCameraActive(true);
-        View.SetZeroMaterialBoardActive(_isZeroMaterial);
-        yield return ShowHeaderEnumerator();
+        var shows = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, ListPresenter.DefaultShowEnumerator(true));
+        if (_isZeroMaterial) shows.Insert(0f, View.ShowZeroMaterialBoardEnumerator());
+        yield return shows.Play();
     }
 
     public override IEnumerator OnBackOut()
     {
-        yield return HideHeaderEnumerator();
-        View.SetZeroMaterialBoardActive(false);
+        var hides = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, ListPresenter.DefaultHideEnumerator());
+        if (_isZeroMaterial) hides.Insert(0f, View.HideZeroMaterialBoardEnumerator());
+        yield return hides.Play();
         View.SetCameraActive(false);
     }
 

@@ -1,18 +1,18 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The DX skill material box's named parts: its layer, the spot of the card grid, and the board shown
-/// when no material is held.</summary>
-public sealed record DxSkillMaterialBoxScreenParts(Panel Camera, Transform ListRoot, SceneObject ZeroMaterialBoardRoot);
+/// <summary>The DX skill material box's named parts: its layer, the scrolling grid of material cards, and the board
+/// shown when no material is held.</summary>
+public sealed record DxSkillMaterialBoxScreenParts(Panel Camera, DxSkillMaterialCardListPresenter ListPresenter, SceneObject ZeroMaterialBoardRoot);
 
 public sealed class DxSkillMaterialBoxScreenView(DxSkillMaterialBoxScreenParts parts)
 {
     public const string ZeroMaterialKey = "Costume_DxSkillMaterialBoxZero";
     public const int Columns = 7;
-    public const float CellWidth = 150f;
-    public const float CellHeight = 190f;
+    public const int ListHeight = 520;
 
     public DxSkillMaterialBoxScreenParts Parts { get; } = parts;
 
@@ -22,15 +22,28 @@ public sealed class DxSkillMaterialBoxScreenView(DxSkillMaterialBoxScreenParts p
         var t = root.Transform;
         var board = ViewKit.Plate(t, "ZeroMaterialBoard", new Size(560, 160), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(0f, 0f), depth: 80);
         ViewKit.Label(board.Transform, "Text", 24, Localisation.Get(ZeroMaterialKey), depth: 81, color: DialogUi.TextColor, width: 520);
-        board.SceneObject.SetActive(false);
-        return new DxSkillMaterialBoxScreenParts(root, ViewKit.Group(t, "MaterialList", at: new(-(Columns - 1) * CellWidth / 2f, 150f)), board.SceneObject);
+        var list = DxSkillMaterialCardListPresenter.Build(ViewKit.Group(t, "MaterialList", at: new(0f, -40f)), Columns, ListHeight);
+        return new DxSkillMaterialBoxScreenParts(root, list, board.SceneObject);
     }
 
-    /// <summary>Where the card of a position sits: rows of seven from the top left.</summary>
-    public static System.Numerics.Vector3 CellPosition(int index) =>
-        new(index % Columns * CellWidth, -(index / Columns) * CellHeight, 0f);
+    /// <summary>The empty-box board starts shrunk, ready to pop in with the screen.</summary>
+    public void Initialize()
+    {
+        UiAnimationManager.InitializeToastScaleIn(Parts.ZeroMaterialBoardRoot.Transform);
+        Parts.ZeroMaterialBoardRoot.SetActive(false);
+    }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
-    public void SetZeroMaterialBoardActive(bool isActive) => Parts.ZeroMaterialBoardRoot.SetActive(isActive);
+    public IEnumerator ShowZeroMaterialBoardEnumerator()
+    {
+        Parts.ZeroMaterialBoardRoot.SetActive(true);
+        yield return UiAnimationManager.ToastScaleIn(Parts.ZeroMaterialBoardRoot.Transform).UntilFinished();
+    }
+
+    public IEnumerator HideZeroMaterialBoardEnumerator()
+    {
+        yield return UiAnimationManager.ToastScaleOut(Parts.ZeroMaterialBoardRoot.Transform).UntilFinished();
+        Parts.ZeroMaterialBoardRoot.SetActive(false);
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>One material slot of the DX skill-up preview: the material and how many the next level needs.</summary>
-public sealed class DxSkillMaterialCellModel
+public sealed class DxSkillMaterialCellModel : IDisposable
 {
     readonly ReactiveProperty<PlayerDxSkillMaterialModel?> _dxSkillUpMaterialModel = new(null);
     readonly ReactiveProperty<int> _requiredCount = new(0);
@@ -15,4 +15,10 @@ public sealed class DxSkillMaterialCellModel
     public void SetDxSkillUpMaterialModel(PlayerDxSkillMaterialModel? material) => _dxSkillUpMaterialModel.Value = material;
 
     public void SetRequiredCount(int count) => _requiredCount.Value = count;
+
+    public void Dispose()
+    {
+        _dxSkillUpMaterialModel.Dispose();
+        _requiredCount.Dispose();
+    }
 }

@@ -60,6 +60,15 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     public void SetBaseCostumeData(PlayerCostumeModel costume) => Model.SetBaseCostume(costume);
 
+    /// <summary>The costume's 3D character, the preview's own, lent to the result and handed back by it.</summary>
+    public CostumeGrowthCharacter3d Character3d => View.Parts.Character3d;
+
+    public void Set3dCommponent(CostumeGrowthCharacter3d character3d)
+    {
+        character3d.Attach(View.Parts.Character3dArea);
+        character3d.SetEffectActive(false);
+    }
+
     void OnBaseCostumeChanged(PlayerCostumeModel costume)
     {
         Log.Info("ベース変わった");
@@ -67,6 +76,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
         View.OnBaseCostumeChanged(costume);
         SetMoneyObjects(costume);
         View.SetSkillUpButtonDisable(!(costume.DxSkillUp.CanDxSkillUp && MoneyBoard.Model.IsSufficientMoney));
+        Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);
     }
 
     /// <summary>As many slots as the position of the last material the level needs; a gap before it keeps its slot.</summary>
@@ -141,7 +151,11 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     }
 
     IEnumerator MoveToResult(PlayerCostumeModel costume, ResponseFigureDxskillup response) =>
-        MoveEnumerator<DxSkillUpResultScreenPresenter>(OutGameEnum.ScreenState.DxSkillUpResult, p => p?.SetData(costume, response));
+        MoveEnumerator<DxSkillUpResultScreenPresenter>(OutGameEnum.ScreenState.DxSkillUpResult, p =>
+        {
+            p?.SetData(costume, response);
+            p?.Set3dCommponent(Character3d);
+        });
 
     public void OnCardClicked(PlayerDxSkillMaterialModel material) => StartRoutine(OpenMaterialDetailEnumerator(material));
 
@@ -150,24 +164,28 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     internal static IEnumerator OpenMaterialDetailEnumerator(PlayerDxSkillMaterialModel material) =>
         DialogManager.Instance.OpenEnumerator<DxSkillMaterialDetailDialogPresenter>(DialogEnum.DialogType.DxSkillMaterialDetail, d => d.SetMaterial(material));
 
-    public override IEnumerator OnMoveIn() => ShowEnumerator();
+    public override IEnumerator OnMoveIn() => ShowEnumerator(true);
 
-    public override IEnumerator OnBackIn() => ShowEnumerator();
+    public override IEnumerator OnBackIn() => ShowEnumerator(false);
 
     public override IEnumerator OnMoveOut() => HideEnumerator();
 
     public override IEnumerator OnBackOut() => HideEnumerator();
 
-    IEnumerator ShowEnumerator()
+    IEnumerator ShowEnumerator(bool loadsEffects)
     {
+        Character3d.SetActive(true);
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()).Play();
+        var shows = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
+        if (loadsEffects) shows.Insert(0f, Character3d.LoadEffectsEnumerator());
+        yield return shows.Play();
     }
 
     IEnumerator HideEnumerator()
     {
         yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
+        if (Character3d.IsIn(View.Parts.Character3dArea)) Character3d.SetActive(false);
     }
 
     public override void SetHeader() => DxSkillUpTopPresenter.SetDxSkillUpHeader(Header, HeaderTextKey);
@@ -178,6 +196,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     {
         _binding?.Dispose();
         foreach (var cell in _dxSkillMaterialCells) cell.Dispose();
+        _view?.Parts.Character3d.Destroy();
         base.OnDestroy();
     }
 }

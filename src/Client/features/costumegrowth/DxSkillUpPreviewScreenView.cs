@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The DX skill-up preview's named parts: the preview board (costume, DX skill, level now and next,
-/// description), the material panel with its one-, two- and three-slot positions, the money board's node, the
+/// description, the costume's 3D character), the material panel with its one-, two- and three-slot positions, the money board's node, the
 /// no-money notice and the DX skill-up button.</summary>
 public sealed record DxSkillUpPreviewScreenParts(
     Panel Camera,
@@ -16,6 +16,8 @@ public sealed record DxSkillUpPreviewScreenParts(
     IReadOnlyList<Transform> SinglePositionRoots,
     IReadOnlyList<Transform> DoublePositionRoots,
     IReadOnlyList<Transform> TriplePositionRoots,
+    Transform Character3dArea,
+    CostumeGrowthCharacter3d Character3d,
     Label NoMoneyBalloon,
     Transform MoneyBoardRoot,
     VelmoButton DxSkillUpButton);
@@ -42,14 +44,15 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
         var board = ViewKit.Plate(t, "PreviewBoard", new Size(460, 380), s_plate, at: new(-310f, 40f), depth: 1).Transform;
         var materials = ViewKit.Plate(t, "Materials", new Size(600, 380), s_plate, at: new(245f, 40f), depth: 1).Transform;
         ViewKit.Label(materials, "Title", 22, Localisation.Get(MaterialsKey), at: new(0f, 162f), depth: 2, color: text, width: 560);
-        ViewKit.Label(board, "Arrow", 26, "→", at: new(0f, 50f), depth: 2, color: s_up, width: 40);
+        ViewKit.Label(board, "Arrow", 26, "→", at: new(100f, 50f), depth: 3, color: s_up, width: 30);
+        var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-120f, -20f));
         return new DxSkillUpPreviewScreenParts(
             Camera: root,
             BaseCostumeLabel: ViewKit.Label(board, "Name", 24, at: new(0f, 155f), depth: 2, color: text, width: 420),
-            DxSkillNameLabel: ViewKit.Label(board, "DxSkillName", 24, at: new(0f, 105f), depth: 2, color: text, width: 420),
-            LevelLabel: ViewKit.Label(board, "Level", 26, at: new(-90f, 50f), depth: 2, color: text, width: 140),
-            UpLabel: ViewKit.Label(board, "Up", 26, at: new(90f, 50f), depth: 2, color: s_up, width: 140),
-            DescriptionLabel: ViewKit.Label(board, "Description", 20, at: new(0f, -60f), depth: 2, color: text, width: 420),
+            DxSkillNameLabel: ViewKit.Label(board, "DxSkillName", 24, at: new(100f, 105f), depth: 3, color: text, width: 240),
+            LevelLabel: ViewKit.Label(board, "Level", 24, at: new(40f, 50f), depth: 3, color: text, width: 90),
+            UpLabel: ViewKit.Label(board, "Up", 24, at: new(165f, 50f), depth: 3, color: s_up, width: 90),
+            DescriptionLabel: ViewKit.Label(board, "Description", 20, at: new(100f, -60f), depth: 3, color: text, width: 240),
             SinglePositionRoots: [ViewKit.Group(materials, "Single1", at: new(0f, 10f))],
             DoublePositionRoots: [ViewKit.Group(materials, "Double1", at: new(-100f, 10f)), ViewKit.Group(materials, "Double2", at: new(100f, 10f))],
             TriplePositionRoots:
@@ -57,6 +60,8 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
                 ViewKit.Group(materials, "Triple1", at: new(-190f, 10f)), ViewKit.Group(materials, "Triple2", at: new(0f, 10f)),
                 ViewKit.Group(materials, "Triple3", at: new(190f, 10f)),
             ],
+            Character3dArea: character3dArea,
+            Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
             NoMoneyBalloon: ViewKit.Label(t, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(410f, -180f), depth: 5, color: ColorConst.WarningRed, width: 300),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             DxSkillUpButton: DialogUi.Button(t, "DxSkillUpButton", Localisation.Get(DxSkillUpKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(410, -230), depth: 5));

@@ -18,11 +18,11 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
 
     protected override ResultPopAnimationView Pop => View.Parts.UpPopAnimation;
 
-    protected override (Transform ResultBoard, Transform MoneyBoard) BuildView()
+    protected override (Transform ResultBoard, Transform MoneyBoard, Transform Character3dArea) BuildView()
     {
         _view = new DxSkillUpResultScreenView(DxSkillUpResultScreenView.Build(Transform));
         View.Parts.UpPopAnimation.Initialize();
-        return (View.Parts.ResultBoardRoot, View.Parts.MoneyBoardRoot);
+        return (View.Parts.ResultBoardRoot, View.Parts.MoneyBoardRoot, View.Parts.Character3dArea);
     }
 
     protected override void BindButtons()
@@ -63,7 +63,7 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
     void MoveToDxSkillUpPreview()
     {
         if (FreshCostume() is not { } fresh) return;
-        StartRoutine(BackEnumerator<DxSkillUpPreviewScreenPresenter>(p => p?.SetBaseCostumeData(fresh)));
+        BackToPreview<DxSkillUpPreviewScreenPresenter>(fresh, static (p, c) => p.SetBaseCostumeData(c), static (p, c) => p.Set3dCommponent(c));
     }
 
     public override void SetHeader() => DxSkillUpTopPresenter.SetDxSkillUpHeader(Header, HeaderTextKey);

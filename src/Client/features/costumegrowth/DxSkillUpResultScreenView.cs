@@ -8,6 +8,7 @@ namespace Velmo;
 public sealed record DxSkillUpResultScreenParts(
     Panel Camera,
     Transform ResultBoardRoot,
+    Transform Character3dArea,
     ResultPopAnimationView UpPopAnimation,
     Transform MoneyBoardRoot,
     VelmoButton BaseChangeButton,
@@ -28,6 +29,7 @@ public sealed class DxSkillUpResultScreenView(DxSkillUpResultScreenParts parts)
         return new DxSkillUpResultScreenParts(
             Camera: root,
             ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(255f, -14f)),
+            Character3dArea: ViewKit.Group(t, "Character3dArea", at: new(-315f, 40f)),
             UpPopAnimation: ResultPopAnimationTemplate.Build(t, "UpPop", Localisation.Get(PopKey), new(-315f, 120f), new Color(1f, 0.45f, 0.3f, 1f), 6),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(-430, -120), depth: 5),

@@ -20,6 +20,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     PlayerCostumeModel? _baseCostume;
     List<PlayerCostumeModel> _materials = [];
     bool _isAutoSelectShown = true;
+    bool _isMoveMaterialScreen;
 
     public PowerUpPreviewScreenView View => _view ?? throw new InvalidOperationException("The power-up preview is not initialised");
 
@@ -66,6 +67,17 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     {
         _baseCostume = costume;
         Redraw();
+        View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);
+    }
+
+    /// <summary>The base's 3D character, the preview's own, lent to the result and handed back by it.</summary>
+    public CostumeGrowthCharacter3d Character3d => View.Parts.Character3d;
+
+    /// <summary>Takes the 3D character back from the result.</summary>
+    public void Set3dCommponent(CostumeGrowthCharacter3d character3d)
+    {
+        character3d.Attach(View.Parts.Character3dArea);
+        character3d.SetEffectActive(false);
     }
 
     /// <summary>A pick taken away brings the automatic choice back.</summary>
@@ -109,6 +121,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     {
         if (_baseCostume is not { } baseCostume || IsPoweringUp) return;
         var materials = _materials;
+        _isMoveMaterialScreen = true;
         StartRoutine(MoveEnumerator<PowerUpMaterialScreenPresenter>(OutGameEnum.ScreenState.PowerUpMaterial, p => p?.SetData(baseCostume, materials)));
     }
 
@@ -167,7 +180,11 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
             yield return CostumeApiUtility.FigureUpgradeEnumerator(baseCostume, materials, r => answer = r);
             if (answer is null) yield break;
             LastBigSuccess = answer.UpgradeInfo?.BigSuccessFlg == 1;
-            yield return MoveEnumerator<PowerUpResultScreenPresenter>(OutGameEnum.ScreenState.PowerUpResult, p => p?.SetData(baseCostume, answer));
+            yield return MoveEnumerator<PowerUpResultScreenPresenter>(OutGameEnum.ScreenState.PowerUpResult, p =>
+            {
+                p?.SetData(baseCostume, answer);
+                p?.Set3dCommponent(Character3d);
+            });
         }
         finally
         {
@@ -189,24 +206,41 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         });
     }
 
-    public override IEnumerator OnMoveIn() => ShowEnumerator();
+    public override IEnumerator OnMoveIn() => ShowEnumerator(true);
 
-    public override IEnumerator OnBackIn() => ShowEnumerator();
+    public override IEnumerator OnBackIn() => ShowEnumerator(false);
 
-    public override IEnumerator OnMoveOut() => HideEnumerator();
+    /// <summary>To the material screen the character goes (its return loads it again); to the result it is lent.</summary>
+    public override IEnumerator OnMoveOut()
+    {
+        yield return HideEnumerator();
+        if (!_isMoveMaterialScreen) yield break;
+        Character3d.SetActive(false);
+        _isMoveMaterialScreen = false;
+        Character3d.DestroyCharacter();
+    }
 
     public override IEnumerator OnBackOut() => HideEnumerator();
 
-    IEnumerator ShowEnumerator()
+    IEnumerator ShowEnumerator(bool loadsEffects)
     {
+        Character3d.SetActive(true);
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()).Play();
+        var shows = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
+        if (loadsEffects) shows.Insert(0f, Character3d.LoadEffectsEnumerator());
+        yield return shows.Play();
     }
 
     IEnumerator HideEnumerator()
     {
         yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        _view?.Parts.Character3d.Destroy();
+        base.OnDestroy();
     }
 
     public override void SetHeader() => PowerUpTopScreenPresenter.SetPowerUpHeader(Header, HeaderTextKey);

@@ -4,7 +4,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The power-up preview's named parts: the base board (name, level now and after, exp gained, skill), the
+/// <summary>The power-up preview's named parts: the base board (name, level now and after, exp gained, skill, the
+/// base's 3D character), the
 /// ten material slots, the money board's node, the no-money notice, and the automatic-choice or clear button with
 /// the power-up button.</summary>
 public sealed record PowerUpPreviewScreenParts(
@@ -15,6 +16,8 @@ public sealed record PowerUpPreviewScreenParts(
     Label SkillLabel,
     Label MaterialsLabel,
     IReadOnlyList<Transform> MaterialPositions,
+    Transform Character3dArea,
+    CostumeGrowthCharacter3d Character3d,
     Label NoMoneyLabel,
     Transform MoneyBoardRoot,
     VelmoButton AutoSelectButton,
@@ -46,15 +49,18 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
         var slots = ViewKit.Plate(t, "MaterialSlots", new Size(460, 380), s_plate, at: new(300f, 40f), depth: 1).Transform;
         var positions = new List<Transform>(SlotCount);
         for (var i = 0; i < SlotCount; i++) positions.Add(ViewKit.Group(slots, "Slot" + (i + 1), at: new(-176f + (i % 5 * 88f), 50f - (i / 5 * 100f))));
+        var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-130f, -40f));
         return new PowerUpPreviewScreenParts(
             Camera: root,
             NameLabel: ViewKit.Label(board, "Name", 26, at: new(0f, 150f), depth: 2, color: s_text, width: 500),
-            LevelLabel: ViewKit.Label(board, "Level", 24, at: new(0f, 90f), depth: 2, color: s_text, width: 500),
-            ExpLabel: ViewKit.Label(board, "Exp", 22, at: new(0f, 40f), depth: 2, color: s_text, width: 500),
-            SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(0f, 0f), depth: 2, color: s_text, width: 500),
+            LevelLabel: ViewKit.Label(board, "Level", 24, at: new(125f, 90f), depth: 3, color: s_text, width: 270),
+            ExpLabel: ViewKit.Label(board, "Exp", 22, at: new(125f, 40f), depth: 3, color: s_text, width: 270),
+            SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(125f, 0f), depth: 3, color: s_text, width: 270),
             MaterialsLabel: ViewKit.Label(slots, "Materials", 22, at: new(0f, 150f), depth: 2, color: s_text, width: 420),
             MaterialPositions: positions,
-            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(0f, -140f), depth: 2, color: ColorConst.WarningRed, width: 500),
+            Character3dArea: character3dArea,
+            Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
+            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(125f, -140f), depth: 3, color: ColorConst.WarningRed, width: 270),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
             ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),

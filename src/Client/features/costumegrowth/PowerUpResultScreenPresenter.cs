@@ -20,12 +20,12 @@ public sealed class PowerUpResultScreenPresenter : CostumeGrowthResultScreenPres
 
     protected override ResultPopAnimationView Pop => IsBigSuccess ? View.Parts.BigSuccessPopAnimation : View.Parts.SuccessPopAnimation;
 
-    protected override (Transform ResultBoard, Transform MoneyBoard) BuildView()
+    protected override (Transform ResultBoard, Transform MoneyBoard, Transform Character3dArea) BuildView()
     {
         _view = new PowerUpResultScreenView(PowerUpResultScreenView.Build(Transform));
         View.Parts.SuccessPopAnimation.Initialize();
         View.Parts.BigSuccessPopAnimation.Initialize();
-        return (View.Parts.ResultBoardRoot, View.Parts.MoneyBoardRoot);
+        return (View.Parts.ResultBoardRoot, View.Parts.MoneyBoardRoot, View.Parts.Character3dArea);
     }
 
     protected override void BindButtons()
@@ -49,15 +49,15 @@ public sealed class PowerUpResultScreenPresenter : CostumeGrowthResultScreenPres
 
     public bool CanPowerUpMore => FreshCostume() is { CanPowerUp: true };
 
-    /// <summary>Back to the preview with the base read afresh and no materials.</summary>
+    /// <summary>Back to the preview with the base read afresh, no materials and its 3D character.</summary>
     public void OnPowerUpMoreButtonClicked()
     {
         if (FreshCostume() is not { CanPowerUp: true } fresh) return;
-        StartRoutine(BackEnumerator<PowerUpPreviewScreenPresenter>(p =>
+        BackToPreview<PowerUpPreviewScreenPresenter>(fresh, static (p, c) =>
         {
-            p?.SetBaseCostumeData(fresh);
-            p?.SetMaterialCostumeData([]);
-        }));
+            p.SetBaseCostumeData(c);
+            p.SetMaterialCostumeData([]);
+        }, static (p, c) => p.Set3dCommponent(c));
     }
 
     /// <summary>Past the preview, to the top, which lists afresh.</summary>

@@ -8,6 +8,7 @@ namespace Velmo;
 public sealed record PowerUpResultScreenParts(
     Panel Camera,
     Transform ResultBoardRoot,
+    Transform Character3dArea,
     ResultPopAnimationView SuccessPopAnimation,
     ResultPopAnimationView BigSuccessPopAnimation,
     Transform MoneyBoardRoot,
@@ -30,6 +31,7 @@ public sealed class PowerUpResultScreenView(PowerUpResultScreenParts parts)
         return new PowerUpResultScreenParts(
             Camera: root,
             ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(255f, -14f)),
+            Character3dArea: ViewKit.Group(t, "Character3dArea", at: new(-315f, 40f)),
             SuccessPopAnimation: ResultPopAnimationTemplate.Build(t, "SuccessPop", Localisation.Get(SuccessKey), new(-315f, 120f), new Color(1f, 0.45f, 0.3f, 1f), 6),
             BigSuccessPopAnimation: ResultPopAnimationTemplate.Build(t, "BigSuccessPop", Localisation.Get(BigSuccessKey), new(-315f, 120f), new Color(1f, 0.3f, 0.55f, 1f), 6),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),

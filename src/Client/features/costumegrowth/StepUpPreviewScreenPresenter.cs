@@ -42,6 +42,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         BaseCostume = costume;
         MaterialCostume = StepUpUtility.ChooseFirstMaterial(costume);
         Refresh();
+        View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.S);
     }
 
     public void SetMaterialCostumeData(PlayerCostumeModel costume)
@@ -122,6 +123,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     IEnumerator ShowEnumerator()
     {
+        View.Parts.Character3d.SetActive(true);
         Refresh();
         View.SetCameraActive(true);
         yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
@@ -131,9 +133,16 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     {
         yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
         View.SetCameraActive(false);
+        View.Parts.Character3d.SetActive(false);
     }
 
     public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+
+    protected override void OnDestroy()
+    {
+        _view?.Parts.Character3d.Destroy();
+        base.OnDestroy();
+    }
 }

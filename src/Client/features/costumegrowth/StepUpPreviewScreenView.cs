@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The step-up preview's named parts: the base board (name, level cap and step now and after, sense
-/// rate), the material board (name, level, step, change button), the plus between them, the money board's node,
+/// rate, the base's 3D character), the material board (name, level, step, change button), the plus between them, the money board's node,
 /// the no-money notice and the step-up button.</summary>
 public sealed record StepUpPreviewScreenParts(
     Panel Camera,
@@ -13,6 +13,8 @@ public sealed record StepUpPreviewScreenParts(
     Label BaseLevelAfterLabel,
     Label BaseStepLabel,
     Label BaseSenseRateLabel,
+    Transform Character3dArea,
+    CostumeGrowthCharacter3d Character3d,
     Label PlusLabel,
     Label MaterialNameLabel,
     Label MaterialLevelLabel,
@@ -49,13 +51,16 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
         var up = new Color(1f, 0.45f, 0.3f, 1f);
         var board = ViewKit.Plate(t, "BaseBoard", new Size(560, 380), s_plate, at: new(-250f, 40f), depth: 1).Transform;
         var material = ViewKit.Plate(t, "MaterialBoard", new Size(420, 380), s_plate, at: new(320f, 40f), depth: 1).Transform;
+        var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-140f, -40f));
         return new StepUpPreviewScreenParts(
             Camera: root,
             BaseNameLabel: ViewKit.Label(board, "Name", 26, at: new(0f, 150f), depth: 2, color: text, width: 520),
-            BaseLevelLabel: ViewKit.Label(board, "Level", 24, at: new(-130f, 80f), depth: 2, color: text, width: 240),
-            BaseLevelAfterLabel: ViewKit.Label(board, "LevelAfter", 24, at: new(130f, 80f), depth: 2, color: up, width: 240),
-            BaseStepLabel: ViewKit.Label(board, "Step", 24, at: new(0f, 20f), depth: 2, color: text, width: 520),
-            BaseSenseRateLabel: ViewKit.Label(board, "SenseRate", 22, at: new(0f, -40f), depth: 2, color: text, width: 520),
+            BaseLevelLabel: ViewKit.Label(board, "Level", 24, at: new(70f, 80f), depth: 3, color: text, width: 130),
+            BaseLevelAfterLabel: ViewKit.Label(board, "LevelAfter", 24, at: new(205f, 80f), depth: 3, color: up, width: 130),
+            BaseStepLabel: ViewKit.Label(board, "Step", 24, at: new(135f, 20f), depth: 3, color: text, width: 270),
+            BaseSenseRateLabel: ViewKit.Label(board, "SenseRate", 22, at: new(135f, -40f), depth: 3, color: text, width: 270),
+            Character3dArea: character3dArea,
+            Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
             PlusLabel: ViewKit.Label(t, "Plus", 40, "+", at: new(55f, 40f), depth: 3, color: text, width: 60),
             MaterialNameLabel: ViewKit.Label(material, "Name", 24, at: new(0f, 150f), depth: 2, color: text, width: 380),
             MaterialLevelLabel: ViewKit.Label(material, "Level", 22, at: new(0f, 80f), depth: 2, color: text, width: 380),

@@ -53,6 +53,7 @@ public sealed class StepUpResultScreenPresenter : CostumeScreenPresenterBase
         _moneyBoard?.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
         View.SetSteps(_startParameter, _endParameter);
         View.SetStepUpMoreEnabled(CanStepUpMore);
+        View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);
     }
 
     PlayerCostumeModel? FreshBase() =>
@@ -80,11 +81,20 @@ public sealed class StepUpResultScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        var character3d = View.Parts.Character3d;
+        character3d.SetActive(true);
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator())
+            .Insert(0f, character3d.LoadEffectsEnumerator()).Play();
+        if (Costume is { } costume) MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterStepUpVoice(costume.MasterData.CharacterId));
+        character3d.PlayResult();
         ResultBoard.PlayParameterUpAnimation(_startParameter, _endParameter);
     }
 
-    public override IEnumerator OnMoveOut() => HideEnumerator();
+    public override IEnumerator OnMoveOut()
+    {
+        View.Parts.Character3d.DestroyCharacter();
+        yield return HideEnumerator();
+    }
 
     public override IEnumerator OnBackOut() => HideEnumerator();
 
@@ -98,4 +108,10 @@ public sealed class StepUpResultScreenPresenter : CostumeScreenPresenterBase
     public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+
+    protected override void OnDestroy()
+    {
+        _view?.Parts.Character3d.Destroy();
+        base.OnDestroy();
+    }
 }

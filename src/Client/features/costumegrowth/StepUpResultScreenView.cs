@@ -8,6 +8,8 @@ namespace Velmo;
 public sealed record StepUpResultScreenParts(
     Panel Camera,
     Transform ResultBoardRoot,
+    Transform Character3dArea,
+    CostumeGrowthCharacter3d Character3d,
     Label StepLabel,
     Label MaxStepUpLabel,
     Transform MoneyBoardRoot,
@@ -28,13 +30,16 @@ public sealed class StepUpResultScreenView(StepUpResultScreenParts parts)
         var root = ViewKit.Layer(screen, "StepUpResultRoot", depth: 20);
         var t = root.Transform;
         var up = new Color(1f, 0.45f, 0.3f, 1f);
-        var side = ViewKit.Plate(t, "StepBoard", new Size(400, 200), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(-330f, 110f), depth: 1).Transform;
-        var maxUp = ViewKit.Label(side, "MaxStepUp", 22, Localisation.Get(MaxStepUpKey), at: new(0f, -40f), depth: 2, color: up, width: 360);
+        var side = ViewKit.Plate(t, "StepBoard", new Size(400, 100), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(-330f, 185f), depth: 3).Transform;
+        var maxUp = ViewKit.Label(side, "MaxStepUp", 22, Localisation.Get(MaxStepUpKey), at: new(0f, -25f), depth: 4, color: up, width: 360);
+        var character3dArea = ViewKit.Group(t, "Character3dArea", at: new(-315f, 0f));
         maxUp.SceneObject.SetActive(false);
         return new StepUpResultScreenParts(
             Camera: root,
             ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(255f, -14f)),
-            StepLabel: ViewKit.Label(side, "Step", 28, at: new(0f, 30f), depth: 2, color: DialogUi.TextColor, width: 360),
+            Character3dArea: character3dArea,
+            Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2, CostumeGrowthCharacter3d.ResultStagePosition),
+            StepLabel: ViewKit.Label(side, "Step", 28, at: new(0f, 15f), depth: 4, color: DialogUi.TextColor, width: 360),
             MaxStepUpLabel: maxUp,
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(-430, -120), depth: 5),

@@ -10,4 +10,10 @@ public sealed class EpisodeChapterCellModel : ListReusableCellModelBase<IEpisode
     public ReadOnlyReactiveProperty<IEpisodeChapterModel?> Chapter => _chapter;
 
     protected override void AssignItemModel() => _chapter.Value = ItemModel;
+
+    public override void Dispose()
+    {
+        _chapter.Dispose();
+        base.Dispose();
+    }
 }

@@ -7,12 +7,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of a chapter cell.</summary>
+public sealed record EpisodeChapterCellParts(TextureWidget BlackFrame, TextureWidget StillTexture, TextureWidget BlurTexture, LoadingLabelView LoadingView,
+    TextureWidget ChapterNumRibbonSprite, Label ChapterNumLabel, Label TitleLabel, Label Synopsis, SceneObject NewBadge, SceneObject FullVoiceIcon);
+
 /// <summary>
 /// One chapter cell: its still (blurred while the chapter has unread or locked stories), the chapter number on a
 /// ribbon, the title, the new badge and the full-voice mark, over a dark frame that grows to show the synopsis
 /// while the chapter's story list is open. Its animated part scales and slides with its distance from the centre.
 /// </summary>
-public sealed class EpisodeChapterCellView : ListReusableCellViewBase
+public sealed class EpisodeChapterCellView : PartsCellView<EpisodeChapterCellParts>
 {
     public const float MinimumScale = 0.8322148f;
     public const int FrameHeightMin = 350;
@@ -35,16 +39,7 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
     [NotCloned]
     float _chapterNumRatio = 1f;
 
-    public TextureWidget? StillTexture { get; set; }
-    public TextureWidget? BlurTexture { get; set; }
-    public LoadingLabelView? LoadingView { get; set; }
-    public SceneObject? NewBadge { get; set; }
-    public Label? ChapterNumLabel { get; set; }
-    public TextureWidget? ChapterNumRibbonSprite { get; set; }
-    public Label? TitleLabel { get; set; }
-    public SceneObject? FullVoiceIcon { get; set; }
-    public TextureWidget? BlackFrame { get; set; }
-    public Label? Synopsis { get; set; }
+    public SceneObject FullVoiceIcon => Parts.FullVoiceIcon;
 
     public Action? OnClickedListener { get; set; }
 
@@ -72,16 +67,13 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
         {
             _chapterNumRatio = Math.Clamp(value, 0f, 1f);
             var r = _chapterNumRatio;
-            if (ChapterNumLabel is { } label)
-            {
-                var t = ChapterNumScaleMin + ((1f - ChapterNumScaleMin) * r);
-                label.Transform.LocalScale = new Vector3(t, t, 1f);
-                var p = label.Transform.LocalPosition;
-                label.Transform.LocalPosition = p with { X = ChapterNumXMin + ((ChapterNumXMax - ChapterNumXMin) * r) };
-            }
-
-            if (ChapterNumRibbonSprite is { } ribbon)
-                ribbon.SetDimensions((int)MathF.Ceiling(RibbonWidthMin + ((RibbonWidthMax - RibbonWidthMin) * r)), ribbon.Height);
+            var label = Parts.ChapterNumLabel;
+            var t = ChapterNumScaleMin + ((1f - ChapterNumScaleMin) * r);
+            label.Transform.LocalScale = new Vector3(t, t, 1f);
+            var p = label.Transform.LocalPosition;
+            label.Transform.LocalPosition = p with { X = ChapterNumXMin + ((ChapterNumXMax - ChapterNumXMin) * r) };
+            var ribbon = Parts.ChapterNumRibbonSprite;
+            ribbon.SetDimensions((int)MathF.Ceiling(RibbonWidthMin + ((RibbonWidthMax - RibbonWidthMin) * r)), ribbon.Height);
         }
     }
 
@@ -90,27 +82,24 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
     public void OnChangeChapter(IEpisodeChapterModel chapter)
     {
         _currentChapter = chapter;
-        LoadingView?.Show();
-        if (StillTexture is { } still) still.Texture = null;
-        BlurTexture?.SceneObject.SetActive(false);
+        var parts = Parts;
+        parts.LoadingView.Show();
+        parts.StillTexture.Texture = null;
+        parts.BlurTexture.SceneObject.SetActive(false);
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(chapter.StillName, SceneObject, (texture, _) =>
         {
             if (texture is null || !ReferenceEquals(_currentChapter, chapter)) return;
-            if (StillTexture is { } target) target.Texture = texture;
-            BlurTexture?.SceneObject.SetActive(chapter.IsBlurred);
-            LoadingView?.Hide();
+            parts.StillTexture.Texture = texture;
+            parts.BlurTexture.SceneObject.SetActive(chapter.IsBlurred);
+            parts.LoadingView.Hide();
         });
-        if (ChapterNumLabel is { } num) num.Text = chapter.ChapterName ?? string.Empty;
-        if (TitleLabel is { } title) title.Text = chapter.Title ?? string.Empty;
-        if (Synopsis is { } synopsis)
-        {
-            synopsis.Text = chapter.Synopsis ?? string.Empty;
-            synopsis.Alpha = 0f;
-        }
-
+        parts.ChapterNumLabel.Text = chapter.ChapterName ?? string.Empty;
+        parts.TitleLabel.Text = chapter.Title ?? string.Empty;
+        parts.Synopsis.Text = chapter.Synopsis ?? string.Empty;
+        parts.Synopsis.Alpha = 0f;
         SetFrameHeight(FrameHeightMin);
-        NewBadge?.SetActive(chapter.IsNew);
-        FullVoiceIcon?.SetActive(HasSpecialStory(chapter));
+        parts.NewBadge.SetActive(chapter.IsNew);
+        parts.FullVoiceIcon.SetActive(HasSpecialStory(chapter));
     }
 
     static bool HasSpecialStory(IEpisodeChapterModel chapter)
@@ -123,23 +112,22 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
         return false;
     }
 
-    public int FrameHeight => BlackFrame?.Height ?? FrameHeightMin;
+    public int FrameHeight => Parts.BlackFrame.Height;
 
-    void SetFrameHeight(int height) => BlackFrame?.SetDimensions(BlackFrame.Width, height);
+    void SetFrameHeight(int height) => Parts.BlackFrame.SetDimensions(Parts.BlackFrame.Width, height);
 
     public IEnumerator ShowSynopsisEnumerator()
     {
-        var sequence = Tweens.Timeline().Then(Tweens.Value(() => FrameHeight, SetFrameHeight, FrameHeightMax, SynopsisAnimationDuration));
-        if (Synopsis is { } synopsis) sequence.Then(UiAnimationManager.AlphaIn(synopsis));
+        var sequence = Tweens.Timeline().Then(Tweens.Value(() => FrameHeight, SetFrameHeight, FrameHeightMax, SynopsisAnimationDuration))
+            .Then(UiAnimationManager.AlphaIn(Parts.Synopsis));
         sequence.Play();
         yield return sequence.UntilFinished();
     }
 
     public IEnumerator HideSynopsisEnumerator()
     {
-        var sequence = Tweens.Timeline();
-        if (Synopsis is { } synopsis) sequence.Then(UiAnimationManager.AlphaOut(synopsis));
-        sequence.Then(Tweens.Value(() => FrameHeight, SetFrameHeight, FrameHeightMin, SynopsisAnimationDuration));
+        var sequence = Tweens.Timeline().Then(UiAnimationManager.AlphaOut(Parts.Synopsis))
+            .Then(Tweens.Value(() => FrameHeight, SetFrameHeight, FrameHeightMin, SynopsisAnimationDuration));
         sequence.Play();
         yield return sequence.UntilFinished();
     }
@@ -147,7 +135,7 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
     public void ShowSynopsisImmediately()
     {
         SetFrameHeight(FrameHeightMax);
-        if (Synopsis is { } synopsis) synopsis.Alpha = 1f;
+        Parts.Synopsis.Alpha = 1f;
     }
 
     static readonly Color s_frame = new(0.12f, 0.1f, 0.18f, 0.92f);
@@ -164,27 +152,20 @@ public sealed class EpisodeChapterCellView : ListReusableCellViewBase
         cell.AddComponent<Widget>().SetDimensions(cellSize, FrameHeightMax);
         var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
-        var view = cell.AddComponent<EpisodeChapterCellView>();
-        view.AnimationObject = animation;
-
         var frame = ViewKit.Plate(a, "BlackFrame", new Size(CellWidth, FrameHeightMin), s_frame, at: new(0f, FrameTop), depth: 1);
         frame.Pivot = Pivot.Top;
-        view.BlackFrame = frame;
         var still = ViewKit.Picture(a, "Still", new Size(StillWidth, StillHeight), at: new(0f, 30f), depth: 3);
-        view.StillTexture = still;
-        view.BlurTexture = ViewKit.Plate(a, "Blur", new Size(StillWidth, StillHeight), s_blur, at: new(0f, 30f), depth: 4);
-        view.LoadingView = LoadingLabelView.Create(a, -40f, 30f, 5);
+        var blur = ViewKit.Plate(a, "Blur", new Size(StillWidth, StillHeight), s_blur, at: new(0f, 30f), depth: 4);
+        var loading = LoadingLabelView.Create(a, -40f, 30f, 5);
         var ribbon = ViewKit.Plate(a, "ChapterNumRibbon", new Size((int)RibbonWidthMax, 40), s_ribbon, at: new(-250f, 150f), depth: 6);
         ribbon.Pivot = Pivot.Left;
-        view.ChapterNumRibbonSprite = ribbon;
         var num = ViewKit.Label(a, "ChapterNum", fontSize: 22, at: new(ChapterNumXMax, 150f), depth: 7, alignment: TextAlignment.Left);
         num.Pivot = Pivot.Left;
-        view.ChapterNumLabel = num;
-        view.TitleLabel = ViewKit.Label(a, "Title", fontSize: 26, at: new(0f, -135f), depth: 6, width: CellWidth - 40);
-        view.Synopsis = ViewKit.Label(a, "Synopsis", fontSize: 20, at: new(0f, -200f), depth: 6, width: CellWidth - 40);
-        view.NewBadge = WidgetTemplateUtility.Badge(a, "NewBadge", "NEW", s_badge, 8, 205f, 150f);
+        var title = ViewKit.Label(a, "Title", fontSize: 26, at: new(0f, -135f), depth: 6, width: CellWidth - 40);
+        var synopsis = ViewKit.Label(a, "Synopsis", fontSize: 20, at: new(0f, -200f), depth: 6, width: CellWidth - 40);
+        var newBadge = WidgetTemplateUtility.Badge(a, "NewBadge", "NEW", s_badge, 8, 205f, 150f);
         var voice = WidgetTemplateUtility.Badge(a, "FullVoiceIcon", "フルボイス", s_voice, 8, 170f, -95f);
-        view.FullVoiceIcon = voice;
+        var view = Attach<EpisodeChapterCellView>(cell, animation, new EpisodeChapterCellParts(frame, still, blur, loading, ribbon, num, title, synopsis, newBadge, voice));
         var hit = ViewKit.Node(a, "Button").AddComponent<Widget>();
         hit.SetDimensions(CellWidth, FrameHeightMin);
         hit.Depth = 9;

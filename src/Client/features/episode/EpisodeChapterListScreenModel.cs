@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The chapters a tab lists, and which one the screen opens on.</summary>
-public sealed class EpisodeChapterListScreenModel
+public sealed class EpisodeChapterListScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<IEpisodeChapterModel>?> _chapters = new();
 
@@ -44,5 +44,10 @@ public sealed class EpisodeChapterListScreenModel
         if (index >= 0) return index;
         index = chapters.FindIndex(c => c.DisplayedStories.Exists(s => isFocusNext ? s.PreviousStory is { IsLastRead: true } : s.IsLastRead));
         return index < 0 ? 0 : index;
+    }
+
+    public void Dispose()
+    {
+        _chapters.Dispose();
     }
 }

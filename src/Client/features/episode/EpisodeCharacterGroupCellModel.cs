@@ -10,4 +10,10 @@ public sealed class EpisodeCharacterGroupCellModel : ListReusableCellModelBase<C
     public ReadOnlyReactiveProperty<CharacterEpisodeGroupModel?> EpisodeGroup => _episodeGroup;
 
     protected override void AssignItemModel() => _episodeGroup.Value = ItemModel;
+
+    public override void Dispose()
+    {
+        _episodeGroup.Dispose();
+        base.Dispose();
+    }
 }

@@ -3,9 +3,14 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of a group cell; the icon lists run in the order they stand.</summary>
+public sealed record EpisodeCharacterGroupCellParts(Label TitleLabel, Transform BronzeIconsTransform, Transform SilverIconsTransform,
+    IReadOnlyList<EpisodeCharacterStoryIconView> BronzeIcons, IReadOnlyList<EpisodeCharacterStoryIconView> SilverIcons, EpisodeCharacterStoryIconView SpecialIcon,
+    SceneObject FirstEpisodeHintRibbonRoot);
+
 /// <summary>One group cell of the character top: the group's title and a small icon per story, the bronze and
 /// silver icons aligned to the row's end, the special story last; a ribbon while the first story waits unread.</summary>
-public sealed class EpisodeCharacterGroupCellView : ListReusableCellViewBase
+public sealed class EpisodeCharacterGroupCellView : PartsCellView<EpisodeCharacterGroupCellParts>
 {
     public const int StoryIconWidth = 32;
     public const int StoryIconsMargin = 8;
@@ -19,37 +24,9 @@ public sealed class EpisodeCharacterGroupCellView : ListReusableCellViewBase
     static readonly Color s_gold = new(1f, 0.84f, 0.35f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
-    // Found from the icon roots on first use: a copy of the template carries its transforms, not these lists.
-    [NotCloned]
-    List<EpisodeCharacterStoryIconView>? _bronzeIcons;
-    [NotCloned]
-    List<EpisodeCharacterStoryIconView>? _silverIcons;
-
-    public Label? TitleLabel { get; set; }
-    public Transform? BronzeIconsTransform { get; set; }
-    public Transform? SilverIconsTransform { get; set; }
-    public EpisodeCharacterStoryIconView? SpecialIcon { get; set; }
-    public SceneObject? FirstEpisodeHintRibbonRoot { get; set; }
-
-    public IReadOnlyList<EpisodeCharacterStoryIconView> BronzeIcons => _bronzeIcons ??= Icons(BronzeIconsTransform);
-
-    public IReadOnlyList<EpisodeCharacterStoryIconView> SilverIcons => _silverIcons ??= Icons(SilverIconsTransform);
-
     public Action? OnClickedListener { get; set; }
 
     public void OnClicked() => OnClickedListener?.Invoke();
-
-    static List<EpisodeCharacterStoryIconView> Icons(Transform? root)
-    {
-        var icons = new List<EpisodeCharacterStoryIconView>();
-        if (root is null) return icons;
-        foreach (var child in root.Children)
-        {
-            if (child.SceneObject.GetComponent<EpisodeCharacterStoryIconView>() is { } icon) icons.Add(icon);
-        }
-
-        return icons;
-    }
 
     /// <summary>With N icons and S stories icon i shows story i + S − N; icons before the first story hide.</summary>
     public static void SetIcons(IReadOnlyList<EpisodeCharacterStoryIconView> icons, List<CharacterEpisodeStoryModel> stories)
@@ -73,13 +50,15 @@ public sealed class EpisodeCharacterGroupCellView : ListReusableCellViewBase
 
     public void OnChangeEpisodeGroup(CharacterEpisodeGroupModel group)
     {
-        if (TitleLabel is { } title) title.Text = group.Title ?? string.Empty;
-        SetIcons(BronzeIcons, group.BronzeStories);
-        SetIcons(SilverIcons, group.SilverStories);
-        if (BronzeIconsTransform is { } bronze) bronze.LocalPosition = bronze.LocalPosition with { X = BronzeIconsX(group.SilverStories.Count) };
-        SpecialIcon?.SetStory(group.SpecialStory);
+        var parts = Parts;
+        parts.TitleLabel.Text = group.Title ?? string.Empty;
+        SetIcons(parts.BronzeIcons, group.BronzeStories);
+        SetIcons(parts.SilverIcons, group.SilverStories);
+        var bronze = parts.BronzeIconsTransform;
+        bronze.LocalPosition = bronze.LocalPosition with { X = BronzeIconsX(group.SilverStories.Count) };
+        parts.SpecialIcon.SetStory(group.SpecialStory);
         var first = group.BronzeStories.Count > 0 ? group.BronzeStories[0] : null;
-        FirstEpisodeHintRibbonRoot?.SetActive(first is { IsOpen: true, IsAlreadyRead: false });
+        parts.FirstEpisodeHintRibbonRoot.SetActive(first is { IsOpen: true, IsAlreadyRead: false });
     }
 
     public static SceneObject BuildTemplate()
@@ -97,17 +76,12 @@ public sealed class EpisodeCharacterGroupCellView : ListReusableCellViewBase
         var icons = ViewKit.Group(a, "Icons", at: new(150f, -22f));
         var bronze = ViewKit.Group(icons, "BronzeIcons");
         var silver = ViewKit.Group(icons, "SilverIcons");
-        for (var i = 0; i < 3; i++) EpisodeCharacterStoryIconView.Build(bronze, "Bronze" + i, s_bronze, (i - 2) * StoryIconWidth);
-        for (var i = 0; i < 2; i++) EpisodeCharacterStoryIconView.Build(silver, "Silver" + i, s_silver, (i - 1) * StoryIconWidth);
+        List<EpisodeCharacterStoryIconView> bronzeIcons = [.. Enumerable.Range(0, 3).Select(i => EpisodeCharacterStoryIconView.Build(bronze, "Bronze" + i, s_bronze, (i - 2) * StoryIconWidth))];
+        List<EpisodeCharacterStoryIconView> silverIcons = [.. Enumerable.Range(0, 2).Select(i => EpisodeCharacterStoryIconView.Build(silver, "Silver" + i, s_silver, (i - 1) * StoryIconWidth))];
         var special = EpisodeCharacterStoryIconView.Build(icons, "Special", s_gold, StoryIconWidth + StoryIconsMargin + 40f);
         var ribbon = WidgetTemplateUtility.Badge(a, "FirstEpisodeHintRibbon", Localisation.Get(FirstEpisodeHintKey), new Color(1f, 0.45f, 0.3f, 1f), 6, -180f, -22f);
-        var view = cell.AddComponent<EpisodeCharacterGroupCellView>();
-        view.AnimationObject = animation;
-        view.TitleLabel = title;
-        view.BronzeIconsTransform = bronze;
-        view.SilverIconsTransform = silver;
-        view.SpecialIcon = special;
-        view.FirstEpisodeHintRibbonRoot = ribbon;
+        var view = Attach<EpisodeCharacterGroupCellView>(cell, animation,
+            new EpisodeCharacterGroupCellParts(title, bronze, silver, bronzeIcons, silverIcons, special, ribbon));
         button.OnClick.Add(view, nameof(OnClicked));
         cell.AddComponent<EpisodeCharacterGroupCellPresenter>().View = view;
         return cell;

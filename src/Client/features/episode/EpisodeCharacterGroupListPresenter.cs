@@ -23,20 +23,8 @@ public sealed class EpisodeCharacterGroupListView : ListViewBase<EpisodeCharacte
 {
     public const int PanelHeight = 330;
 
-    public static EpisodeCharacterGroupListPresenter Build(Transform parent, int depth)
-    {
-        var root = ViewKit.Layer(parent, "EpisodeCharacterGroupList", depth).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, EpisodeCharacterGroupCellView.CellWidth, PanelHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = depth + 1;
-        var view = root.AddComponent<EpisodeCharacterGroupListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = EpisodeCharacterGroupCellView.CellHeight;
-        var presenter = root.AddComponent<EpisodeCharacterGroupListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = EpisodeCharacterGroupCellView.BuildTemplate();
-        return presenter;
-    }
+    public static EpisodeCharacterGroupListPresenter Build(Transform parent, int depth) =>
+        PooledListTemplate.Build<EpisodeCharacterGroupListView, EpisodeCharacterGroupListPresenter, EpisodeCharacterGroupCellPresenter, EpisodeCharacterGroupCellView,
+            EpisodeCharacterGroupCellModel, CharacterEpisodeGroupModel>(parent, "EpisodeCharacterGroupList", depth, default, EpisodeCharacterGroupCellView.CellWidth,
+            EpisodeCharacterGroupCellView.CellHeight, PanelHeight, static _ => EpisodeCharacterGroupCellView.BuildTemplate(), panelDepth: depth + 1);
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The episode group the group screen shows.</summary>
-public sealed class EpisodeCharacterGroupScreenModel
+public sealed class EpisodeCharacterGroupScreenModel : IDisposable
 {
     readonly ReactiveProperty<CharacterEpisodeGroupModel?> _episodeGroup = new();
 
@@ -15,5 +15,10 @@ public sealed class EpisodeCharacterGroupScreenModel
     public void UpdateDataModel()
     {
         if (_episodeGroup.Value is { } group) _episodeGroup.Value = new CharacterEpisodeGroupModel(group.CharacterEpisodeGroupId);
+    }
+
+    public void Dispose()
+    {
+        _episodeGroup.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The school whose characters the select lists, and whether the window is only passing through.</summary>
-public sealed class EpisodeCharacterSelectScreenModel
+public sealed class EpisodeCharacterSelectScreenModel : IDisposable
 {
     readonly ReactiveProperty<MasterEnum.SchoolType> _schoolType = new(MasterEnum.SchoolType.Brevin);
 
@@ -13,4 +13,9 @@ public sealed class EpisodeCharacterSelectScreenModel
     public bool ShouldMoveImmediately { get; set; }
 
     public void SetSchoolType(MasterEnum.SchoolType schoolType) => _schoolType.Value = schoolType;
+
+    public void Dispose()
+    {
+        _schoolType.Dispose();
+    }
 }

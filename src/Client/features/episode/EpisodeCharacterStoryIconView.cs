@@ -4,13 +4,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The named parts of a story icon.</summary>
+public sealed record EpisodeCharacterStoryIconParts(Label Label, SceneObject LockIcon);
+
 /// <summary>One small story icon of a group cell: the story's number, or the special mark, or a lock.</summary>
-public sealed class EpisodeCharacterStoryIconView : MonoBase
+public sealed class EpisodeCharacterStoryIconView : PartsView<EpisodeCharacterStoryIconParts>
 {
     public const string SpecialStoryTextKey = "Episode_CharacterStoryIconSpecial";
-
-    public Label? Label { get; set; }
-    public SceneObject? LockIcon { get; set; }
 
     public void SetStory(CharacterEpisodeStoryModel? story)
     {
@@ -20,18 +20,17 @@ public sealed class EpisodeCharacterStoryIconView : MonoBase
             return;
         }
 
-        Label?.SceneObject.SetActive(story.IsOpen);
-        LockIcon?.SetActive(!story.IsOpen);
-        if (story.IsOpen && Label is { } label)
-            label.Text = story.IsSpecial ? Localisation.Get(SpecialStoryTextKey) : story.StoryNum.ToString(CultureInfo.InvariantCulture);
+        Parts.Label.SceneObject.SetActive(story.IsOpen);
+        Parts.LockIcon.SetActive(!story.IsOpen);
+        if (story.IsOpen)
+            Parts.Label.Text = story.IsSpecial ? Localisation.Get(SpecialStoryTextKey) : story.StoryNum.ToString(CultureInfo.InvariantCulture);
     }
 
     public static EpisodeCharacterStoryIconView Build(Transform parent, string name, Color color, float x)
     {
         var plate = ViewKit.Plate(parent, name, new Size(EpisodeCharacterGroupCellView.StoryIconWidth - 4, 30), color, at: new(x, 0f), depth: 3);
-        var view = plate.SceneObject.AddComponent<EpisodeCharacterStoryIconView>();
-        view.Label = ViewKit.Label(plate.Transform, "Label", fontSize: 18, depth: 4, color: new Color(0.2f, 0.15f, 0.3f, 1f));
-        view.LockIcon = ViewKit.Label(plate.Transform, "Lock", fontSize: 16, text: "鍵", depth: 4).SceneObject;
-        return view;
+        var label = ViewKit.Label(plate.Transform, "Label", fontSize: 18, depth: 4, color: new Color(0.2f, 0.15f, 0.3f, 1f));
+        var lockIcon = ViewKit.Label(plate.Transform, "Lock", fontSize: 16, text: "鍵", depth: 4).SceneObject;
+        return Attach<EpisodeCharacterStoryIconView>(plate.SceneObject, new EpisodeCharacterStoryIconParts(label, lockIcon));
     }
 }

@@ -16,7 +16,7 @@ public sealed class EpisodeKeyConfirmDialogPresenter : DialogPresenterBase
 
     public Action? OnOkButtonClickedListener { get; set; }
 
-    public EpisodeKeyConfirmDialogView KeyView => (EpisodeKeyConfirmDialogView)_view;
+    public EpisodeKeyConfirmDialogView KeyView => (EpisodeKeyConfirmDialogView)View;
 
     public EpisodeKeyConfirmDialogModel Model => _model ?? throw new InvalidOperationException("The key dialog is not initialised");
 

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The counts of bronze, silver and gold keys the panel shows.</summary>
-public sealed class EpisodeKeyPanelModel
+public sealed class EpisodeKeyPanelModel : IDisposable
 {
     readonly ReactiveProperty<int> _bronzeKeyCount = new();
     readonly ReactiveProperty<int> _silverKeyCount = new();
@@ -20,5 +20,12 @@ public sealed class EpisodeKeyPanelModel
         _bronzeKeyCount.Value = bronze;
         _silverKeyCount.Value = silver;
         _goldKeyCount.Value = gold;
+    }
+
+    public void Dispose()
+    {
+        _bronzeKeyCount.Dispose();
+        _goldKeyCount.Dispose();
+        _silverKeyCount.Dispose();
     }
 }

@@ -10,4 +10,10 @@ public sealed class EpisodeStoryCellModel : ListReusableCellModelBase<IEpisodeSt
     public ReadOnlyReactiveProperty<IEpisodeStoryModel?> Story => _story;
 
     protected override void AssignItemModel() => _story.Value = ItemModel;
+
+    public override void Dispose()
+    {
+        _story.Dispose();
+        base.Dispose();
+    }
 }

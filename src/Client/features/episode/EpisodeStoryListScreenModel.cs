@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The stories of the open chapter and the one to focus when the screen comes in.</summary>
-public sealed class EpisodeStoryListScreenModel
+public sealed class EpisodeStoryListScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<IEpisodeStoryModel>?> _stories = new();
 
@@ -29,5 +29,10 @@ public sealed class EpisodeStoryListScreenModel
         if (index >= 0) return index;
         index = stories.FindIndex(static s => s.IsLastRead);
         return index < 0 ? 0 : Math.Min(index + 1, stories.Count - 1);
+    }
+
+    public void Dispose()
+    {
+        _stories.Dispose();
     }
 }

@@ -1,8 +1,26 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 using R3;
 
 namespace Velmo;
+
+/// <summary>The story list screen's named parts: the opened chapter's cell as this screen shows it, and the story list.</summary>
+public sealed record EpisodeStoryListScreenParts(EpisodeChapterCellView ShownChapterCell, EpisodeStoryListPresenter List);
+
+public static class EpisodeStoryListScreenView
+{
+    public static EpisodeStoryListScreenParts Build(Transform screen)
+    {
+        // The chapter list lies parked out of sight under this screen: its opened cell is shown here, where the
+        // list slid it.
+        var cellRoot = ViewKit.Layer(screen, "OpenedChapterRoot", depth: 24, at: new(EpisodeChapterListView.ClickedCellSlideOffset, -25f));
+        var shown = SceneObject.Instantiate(EpisodeChapterCellView.BuildTemplate(EpisodeChapterListView.CellSpacing), cellRoot.Transform, false);
+        shown.SetActive(true);
+        var root = ViewKit.Layer(screen, "EpisodeStoryListRoot", depth: 30, at: new(290f, -40f));
+        return new EpisodeStoryListScreenParts(shown.GetComponent<EpisodeChapterCellView>()!, EpisodeStoryListView.Build(root.Transform, 31));
+    }
+}
 
 /// <summary>
 /// The stories of one chapter beside the chapter's cell, which stays on the chapter list underneath. A tap on a
@@ -17,17 +35,17 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     [NotCloned]
     EpisodeStoryListScreenModel? _model;
     [NotCloned]
-    EpisodeStoryListPresenter? _listPresenter;
+    EpisodeStoryListScreenParts? _parts;
     [NotCloned]
     EpisodeChapterCellPresenter? _chapterCell;
     [NotCloned]
     IDisposable? _binding;
-    [NotCloned]
-    EpisodeChapterCellView? _shownChapterCell;
 
     public EpisodeStoryListScreenModel Model => _model ?? throw new InvalidOperationException("The story list is not initialised");
 
-    public EpisodeStoryListPresenter ListPresenter => _listPresenter ?? throw new InvalidOperationException("The story list is not initialised");
+    public EpisodeStoryListScreenParts Parts => _parts ?? throw new InvalidOperationException("The story list is not initialised");
+
+    public EpisodeStoryListPresenter ListPresenter => Parts.List;
 
     /// <summary>The opened chapter's cell on the chapter list beneath.</summary>
     public EpisodeChapterCellPresenter? ChapterCell => _chapterCell;
@@ -35,14 +53,7 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        // The chapter list lies parked out of sight under this screen: its opened cell is shown here, where the
-        // list slid it.
-        var cellRoot = ViewKit.Layer(Transform, "OpenedChapterRoot", depth: 24, at: new(EpisodeChapterListView.ClickedCellSlideOffset, -25f));
-        var shown = SceneObject.Instantiate(EpisodeChapterCellView.BuildTemplate(EpisodeChapterListView.CellSpacing), cellRoot.Transform, false);
-        shown.SetActive(true);
-        _shownChapterCell = shown.GetComponent<EpisodeChapterCellView>();
-        var root = ViewKit.Layer(Transform, "EpisodeStoryListRoot", depth: 30, at: new(290f, -40f));
-        _listPresenter = EpisodeStoryListView.Build(root.Transform, 31);
+        _parts = EpisodeStoryListScreenView.Build(Transform);
         yield return ListPresenter.Initialize();
         _model = new EpisodeStoryListScreenModel();
         _binding = Model.Stories.Where(static s => s is not null).Subscribe(s => ListPresenter.SetItemModels(s!));
@@ -58,11 +69,12 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     }
 
     /// <summary>The opened chapter's cell, as this screen shows it.</summary>
-    public EpisodeChapterCellView? ShownChapterCell => _shownChapterCell;
+    public EpisodeChapterCellView ShownChapterCell => Parts.ShownChapterCell;
 
     void ShowChapter(IEpisodeChapterModel? chapter)
     {
-        if (_shownChapterCell is not { } cell || chapter is null) return;
+        if (chapter is null) return;
+        var cell = ShownChapterCell;
         cell.OnChangeChapter(chapter);
         cell.ScaleRatio = 1f;
         cell.ChapterNumRatio = 1f;
@@ -73,7 +85,7 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         ListPresenter.FocusOnStory(Model.GetFocusedStoryIndex(Model.InitialStoryId));
         var sequence = new RoutineSequence(this).Insert(0f, ListPresenter.View.DefaultShowEnumerator(false));
         if (_chapterCell is { } cell) sequence.Insert(0f, cell.View.ShowSynopsisEnumerator());
-        if (_shownChapterCell is { } shown) sequence.Insert(0f, shown.ShowSynopsisEnumerator());
+        sequence.Insert(0f, ShownChapterCell.ShowSynopsisEnumerator());
         yield return sequence.Play();
     }
 
@@ -81,7 +93,7 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     {
         var sequence = new RoutineSequence(this).Insert(0f, ListPresenter.View.DefaultHideEnumerator());
         if (_chapterCell.IsAlive()) sequence.Insert(0f, _chapterCell!.View.HideSynopsisEnumerator());
-        if (_shownChapterCell is { } shown) sequence.Insert(0f, shown.HideSynopsisEnumerator());
+        sequence.Insert(0f, ShownChapterCell.HideSynopsisEnumerator());
         yield return sequence.Play();
     }
 
@@ -128,7 +140,7 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         _chapterCell = chapterList.ListPresenter.GetChapterCell(chapterId);
         _chapterCell?.View.ShowSynopsisImmediately();
         ShowChapter(_chapterCell?.Model.ItemModel);
-        _shownChapterCell?.ShowSynopsisImmediately();
+        ShownChapterCell.ShowSynopsisImmediately();
     }
 
     protected override void OnDestroy()

@@ -8,20 +8,8 @@ public sealed class EpisodeStoryListView : ListViewBase<EpisodeStoryCellView>
 {
     public const int PanelHeight = 430;
 
-    public static EpisodeStoryListPresenter Build(Transform parent, int depth)
-    {
-        var root = ViewKit.Layer(parent, "EpisodeStoryList", depth).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, EpisodeStoryCellView.CellWidth, PanelHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = depth + 1;
-        var view = root.AddComponent<EpisodeStoryListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = EpisodeStoryCellView.CellHeight;
-        var presenter = root.AddComponent<EpisodeStoryListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = EpisodeStoryCellView.BuildTemplate();
-        return presenter;
-    }
+    public static EpisodeStoryListPresenter Build(Transform parent, int depth) =>
+        PooledListTemplate.Build<EpisodeStoryListView, EpisodeStoryListPresenter, EpisodeStoryCellPresenter, EpisodeStoryCellView, EpisodeStoryCellModel, IEpisodeStoryModel>(
+            parent, "EpisodeStoryList", depth, default, EpisodeStoryCellView.CellWidth, EpisodeStoryCellView.CellHeight, PanelHeight,
+            static _ => EpisodeStoryCellView.BuildTemplate(), panelDepth: depth + 1);
 }

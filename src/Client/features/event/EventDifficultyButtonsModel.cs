@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The chosen difficulty; choosing the same one again still tells the board, so it recomputes.</summary>
-public sealed class EventDifficultyButtonsModel
+public sealed class EventDifficultyButtonsModel : IDisposable
 {
     readonly ReactiveProperty<EventEnum.DifficultySelectedType> _selectedDifficulty = new(EventEnum.DifficultySelectedType.None);
 
@@ -15,5 +15,10 @@ public sealed class EventDifficultyButtonsModel
     {
         if (_selectedDifficulty.Value == difficulty) _selectedDifficulty.ForceNotify();
         else _selectedDifficulty.Value = difficulty;
+    }
+
+    public void Dispose()
+    {
+        _selectedDifficulty.Dispose();
     }
 }

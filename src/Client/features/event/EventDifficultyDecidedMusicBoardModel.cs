@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The song the server drew, and whether it is an event-limited song.</summary>
-public sealed class EventDifficultyDecidedMusicBoardModel
+public sealed class EventDifficultyDecidedMusicBoardModel : IDisposable
 {
     readonly ReactiveProperty<MusicModel?> _decidedMusic = new(null);
 
@@ -16,5 +16,10 @@ public sealed class EventDifficultyDecidedMusicBoardModel
     {
         IsLimitedMusic = isLimitedMusic;
         _decidedMusic.Value = decidedMusic;
+    }
+
+    public void Dispose()
+    {
+        _decidedMusic.Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace Velmo;
 public sealed record PlayerStaminaData(int CurrentStamina, int MaxStamina);
 
 /// <summary>The stamina board: what the choice costs, the coefficient, the player's stamina and whether it is decided.</summary>
-public sealed class EventDifficultyStaminaBoardModel
+public sealed class EventDifficultyStaminaBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _requiredStamina = new(0);
     readonly ReactiveProperty<int> _staminaCoefficient = new(0);
@@ -35,4 +35,12 @@ public sealed class EventDifficultyStaminaBoardModel
 
     /// <summary>The caution line: not decided yet and the current stamina short of the cost.</summary>
     public bool IsCaution => !_isDecided.Value && _playerStamina.Value is { } stamina && stamina.CurrentStamina < _requiredStamina.Value;
+
+    public void Dispose()
+    {
+        _isDecided.Dispose();
+        _playerStamina.Dispose();
+        _requiredStamina.Dispose();
+        _staminaCoefficient.Dispose();
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The points a play earned: the base, the bonuses (percentages) and the total got.</summary>
-public sealed class EventResultGotPointBoardModel
+public sealed class EventResultGotPointBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _baseEventPoint = new(0);
     readonly ReactiveProperty<int> _scoreBonus = new(0);
@@ -28,4 +28,15 @@ public sealed class EventResultGotPointBoardModel
     public void SetGotEventPoint(int value) => _gotEventPoint.Value = value;
     public void SetClusterBonus(int value) => _clusterBonus.Value = value;
     public void SetFriendBonus(int value) => _friendBonus.Value = value;
+
+    public void Dispose()
+    {
+        _baseEventPoint.Dispose();
+        _clusterBonus.Dispose();
+        _comboBonus.Dispose();
+        _costumeBonus.Dispose();
+        _friendBonus.Dispose();
+        _gotEventPoint.Dispose();
+        _scoreBonus.Dispose();
+    }
 }

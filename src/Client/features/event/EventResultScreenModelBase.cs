@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>What an event result shows besides the point breakdown: the new total, the next reward and how far it
 /// is, the life-zero clear and the coefficient the play was started with.</summary>
-public class EventResultScreenModelBase
+public class EventResultScreenModelBase : IDisposable
 {
     readonly ReactiveProperty<int> _totalEventPoint = new(0);
     readonly ReactiveProperty<int> _nextEventPoint = new(0);
@@ -34,4 +34,12 @@ public class EventResultScreenModelBase
     public void SetIsLifeZeroClear(bool value) => _isLifeZeroClear.Value = value;
 
     public void SetStaminaCoefficient(int value) => StaminaCoefficient = value;
+
+    public virtual void Dispose()
+    {
+        _isLifeZeroClear.Dispose();
+        _nextEventPoint.Dispose();
+        _nextReward.Dispose();
+        _totalEventPoint.Dispose();
+    }
 }

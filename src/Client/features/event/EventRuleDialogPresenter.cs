@@ -16,7 +16,7 @@ public sealed class EventRuleDialogPresenter : DialogPresenterBase
 
     public Action? OnDetailButtonClickedListener { get; set; }
 
-    public EventRuleDialogView RuleView => (EventRuleDialogView)_view;
+    public EventRuleDialogView RuleView => (EventRuleDialogView)View;
 
     public IReadOnlyList<EventRuleDialogListItemModel> Items => _items;
 

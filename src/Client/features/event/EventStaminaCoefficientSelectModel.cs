@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The chosen stamina coefficient: an index into the event's list, in the server's order.</summary>
-public sealed class EventStaminaCoefficientSelectModel
+public sealed class EventStaminaCoefficientSelectModel : IDisposable
 {
     readonly ReactiveProperty<int> _selectedCoefficientIndex = new(0);
     List<int>? _staminaCoefficientList;
@@ -37,5 +37,10 @@ public sealed class EventStaminaCoefficientSelectModel
     {
         _staminaCoefficientList = coefficientList;
         _selectedCoefficientIndex.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _selectedCoefficientIndex.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The event-point board: the total, the points missing to the next point reward, and that reward.</summary>
-public sealed class EventTopEventPointBoardModel
+public sealed class EventTopEventPointBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _totalEventPoint = new(0);
     readonly ReactiveProperty<int> _nextRequiredEventPoint = new(0);
@@ -20,4 +20,11 @@ public sealed class EventTopEventPointBoardModel
     public void SetNextRequiredEventPoint(int value) => _nextRequiredEventPoint.Value = value;
 
     public void SetNextReward(RewardModel? value) => _nextReward.Value = value;
+
+    public void Dispose()
+    {
+        _nextRequiredEventPoint.Dispose();
+        _nextReward.Dispose();
+        _totalEventPoint.Dispose();
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The ranking board: the player's rank and its badge.</summary>
-public sealed class EventTopRankingBoardModel
+public sealed class EventTopRankingBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _currentRanking = new(0);
     readonly ReactiveProperty<MasterEnum.EventRankType> _eventRankType = new(MasterEnum.EventRankType.None);
@@ -15,4 +15,10 @@ public sealed class EventTopRankingBoardModel
     public void SetCurrentRanking(int value) => _currentRanking.Value = value;
 
     public void SetEventRankType(MasterEnum.EventRankType value) => _eventRankType.Value = value;
+
+    public void Dispose()
+    {
+        _currentRanking.Dispose();
+        _eventRankType.Dispose();
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>One open event window's event: its id, what it was opened with, and the last status the server sent.</summary>
-public abstract class EventWindowModel
+public abstract class EventWindowModel : IDisposable
 {
     protected readonly ReactiveProperty<EventModel?> _eventModel = new(null);
     protected readonly ReactiveProperty<int> _currentRanking = new(0);
@@ -66,5 +66,16 @@ public abstract class EventWindowModel
     {
         _nextRewardInfo.Value = response.NextRewardInfo is { } next ? new RewardModel(next) : null;
         _nextRewardRequiredPoint.Value = response.NextRewardRequiredPoint;
+    }
+
+    public virtual void Dispose()
+    {
+        _badgeType.Dispose();
+        _currentRanking.Dispose();
+        _eventModel.Dispose();
+        _nextRewardInfo.Dispose();
+        _nextRewardRequiredPoint.Dispose();
+        _totalEventPoint.Dispose();
+        _unreadEpisodeCount.Dispose();
     }
 }

@@ -45,7 +45,7 @@ public static class FriendItemModelSortUtility
 }
 
 /// <summary>The friend list's order, changed in place and then announced.</summary>
-public sealed class FriendSortButtonsModel
+public sealed class FriendSortButtonsModel : IDisposable
 {
     readonly ReactiveProperty<FriendSortSettingData> _setting = new(FriendSortSettingData.GetDefaultSetting());
 
@@ -61,6 +61,11 @@ public sealed class FriendSortButtonsModel
     {
         _setting.Value.IsAscending = !_setting.Value.IsAscending;
         _setting.OnNext(_setting.Value);
+    }
+
+    public void Dispose()
+    {
+        _setting.Dispose();
     }
 }
 
@@ -113,7 +118,7 @@ public sealed class FriendSortButtonsPresenter : SortButtonsPresenterBase
 }
 
 /// <summary>The rows a friend list shows.</summary>
-public sealed class FriendListScreenModel
+public sealed class FriendListScreenModel : IDisposable
 {
     public const int UnapprovedLimit = 50;
     public const int PendingLimit = 50;
@@ -140,6 +145,11 @@ public sealed class FriendListScreenModel
         OutGameEnum.ScreenState.FriendPendingList => MasterEnum.FriendStatusType.RequestSend,
         _ => MasterEnum.FriendStatusType.Friend,
     };
+
+    public void Dispose()
+    {
+        _itemModels.Dispose();
+    }
 }
 
 /// <summary>A friend list's named parts: where the user list goes, the count board, the empty board and the sort buttons.</summary>
@@ -156,9 +166,7 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
     public const string PendingCountTitleKey = "Friend_Pending_CountTitle";
     public const string CountFractionKey = "Friend_Count_fraction";
 
-    static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.96f);
-    static readonly Color s_text = new(0.25f, 0.2f, 0.3f, 1f);
-    static readonly Color s_button = new(0.5f, 0.46f, 0.7f, 1f);
+    static readonly SortButtonStyle s_sortStyle = SortButtonKit.Wide with { DropDown = new Size(240, 50) };
 
     public FriendListScreenParts Parts { get; } = parts;
 
@@ -166,44 +174,11 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
 
     public static FriendListScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "FriendListRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "ListParent", at: new(0f, -40f));
-        list.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var count = ViewKit.Plate(root.Transform, "CountBoard", new Size(300, 50), s_plate, at: new(-300f, 232f), depth: 30);
-        var title = ViewKit.Label(count.Transform, "Title", fontSize: 18, at: new(-60f, 0f), depth: 31, color: s_text, width: 160);
-        var number = ViewKit.Label(count.Transform, "Count", fontSize: 22, at: new(80f, 0f), depth: 31, color: s_text, width: 120);
-        var empty = ViewKit.Plate(root.Transform, "EmptyBoard", new Size(560, 150), s_plate, at: new(0f, -20f), depth: 60);
-        var emptyLabel = ViewKit.Label(empty.Transform, "Label", fontSize: 24, depth: 61, color: s_text, width: 520);
-        empty.SceneObject.SetActive(false);
-
-        var o = ViewKit.Layer(root.Transform, "SortButtons", 110).SceneObject;
-        o.Transform.LocalPosition = new Vector3(240f, 232f, 0f);
-        var sort = o.AddComponent<FriendSortButtonsPresenter>();
-        var node = ViewKit.Node(o.Transform, "SortType");
-        node.AddComponent<Widget>().SetDimensions(240, 50);
-        ViewKit.Plate(node.Transform, "Plate", new Size(240, 50), s_button, depth: 9);
-        var view = node.AddComponent<SortButtonView>();
-        view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
-        view.ButtonLabel = ViewKit.Label(node.Transform, "Label", 20, depth: 10, color: Color.White);
-        var balloonRoot = ViewKit.Node(node.Transform, "BalloonRoot");
-        balloonRoot.Transform.LocalPosition = new Vector3(0f, -130f, 0f);
-        view.BalloonRoot = balloonRoot.Transform;
-        var button = node.AddComponent<SortButtonPresenter>();
-        button.View = view;
-        button.BalloonTemplate = GiftSortButtonsPresenter.BuildBalloonTemplate(3);
-        sort.SortTypeButtonPresenter = button;
-        var order = ViewKit.Node(o.Transform, "Order");
-        order.Transform.LocalPosition = new Vector3(200f, 0f, 0f);
-        order.AddComponent<Widget>().SetDimensions(120, 50);
-        ViewKit.Plate(order.Transform, "Plate", new Size(120, 50), s_button, depth: 9);
-        var orderView = order.AddComponent<SortOrderButtonView>();
-        orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        orderView.Label = ViewKit.Label(order.Transform, "Label", 20, depth: 10, color: Color.White);
-        sort.OrderButtonView = orderView;
-        sort.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
-        return new FriendListScreenParts(list, count, title, number, empty.SceneObject, emptyLabel, sort);
+        var boards = FriendUserListBoards.Build(screen, "FriendListRoot");
+        var sort = SortButtonKit.Build<FriendSortButtonsPresenter>(boards.ListParent.Parent!, new Vector3(240f, 232f, 0f), s_sortStyle, filterOptions: 0, filterX: 0f,
+            sortOptions: 3, sortX: 0f, orderX: 200f);
+        return new FriendListScreenParts(boards.ListParent, boards.CountBoard, boards.CountTitleLabel, boards.CountLabel, boards.EmptyBoard, boards.EmptyBoardLabel, sort);
     }
-
     public void Initialize(OutGameEnum.ScreenState state)
     {
         var (emptyKey, titleKey) = state switch
@@ -249,7 +224,7 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
 [Screen(OutGameEnum.ScreenState.FriendList, VelmoTemplateManager.Category.Friend, "FriendListScreen")]
 [Screen(OutGameEnum.ScreenState.FriendUnapprovedList, VelmoTemplateManager.Category.Friend, "FriendListScreen")]
 [Screen(OutGameEnum.ScreenState.FriendPendingList, VelmoTemplateManager.Category.Friend, "FriendListScreen")]
-public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
+public sealed class FriendListScreenPresenter : FriendUserListScreenPresenterBase
 {
     public const string HeaderFriendListFriendKey = "Friend_HeaderFriendListFriend";
     public const string HeaderFriendListUnapprovedKey = "Friend_HeaderFriendListUnapproved";
@@ -261,13 +236,10 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
 
     readonly CompositeDisposable _bindings = new();
     FriendListScreenView? _view;
-    UserListPresenter? _userListPresenter;
 
     public FriendListScreenView View => _view ?? throw new InvalidOperationException("The friend list screen is not initialised");
 
     public FriendListScreenModel Model { get; private set; } = new();
-
-    public UserListPresenter? UserList => _userListPresenter;
 
     FriendSortButtonsPresenter SortButtons => View.Parts.SortButtons;
 
@@ -329,8 +301,7 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, FetchItemModelsEnumerator(Model.SetItemModels))
             .Play();
-        yield return UiPartsUtility.CreateUserListEnumerator(View.Parts.ListParent, Model.ItemModels.CurrentValue ?? [], UserListEnum.UserListType.Friend,
-            p => _userListPresenter = p);
+        yield return CreateUserListEnumerator(View.Parts.ListParent, Model.ItemModels.CurrentValue ?? []);
         SetUserListEvents();
         if (View.IsEmpty) View.ShowEmptyBoard();
         yield return ShowEnumerator();
@@ -342,43 +313,24 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, FetchItemModelsEnumerator(Model.SetItemModels))
             .Play();
-        _userListPresenter?.SetItemModels(Model.ItemModels.CurrentValue ?? []);
+        UserList?.SetItemModels(Model.ItemModels.CurrentValue ?? []);
         SetUserListEvents();
         if (View.IsEmpty) View.ShowEmptyBoard();
         yield return ShowEnumerator();
     }
 
-    IEnumerator ShowEnumerator()
-    {
-        var sequence = new RoutineSequence(this).Insert(0f, View.ShowEnumerator()).Insert(0f, SortButtons.ShowEnumerator());
-        if (_userListPresenter is { } list) sequence.Insert(0f, list.DefaultShowEnumerator(true));
-        yield return sequence.Play();
-    }
+    IEnumerator ShowEnumerator() => ShowWithListEnumerator(false, View.ShowEnumerator(), SortButtons.ShowEnumerator());
 
     public override IEnumerator OnMoveOut() => LeaveEnumerator();
 
     public override IEnumerator OnBackOut() => LeaveEnumerator();
 
-    IEnumerator LeaveEnumerator()
-    {
-        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator()).Insert(0f, SortButtons.HideEnumerator());
-        if (_userListPresenter is { } list) sequence.Insert(0f, list.DefaultHideEnumerator());
-        yield return sequence.Play();
-    }
+    IEnumerator LeaveEnumerator() => HideWithListEnumerator(View.HideEnumerator(), SortButtons.HideEnumerator());
 
     /// <summary>The rows' actions, and the outcomes of the window's friend actions: this screen came in last.</summary>
     void SetUserListEvents()
     {
-        if (_userListPresenter is { } list)
-        {
-            list.OnUserCellClickedListener = OpenProfile;
-            list.OnThumbnailLongTappedListener = OnThumbnailLongTapped;
-            list.OnFriendRemoveButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RemoveConfirmAndSend(f));
-            list.OnFriendCancelButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RequestCancelConfirmAndSend(f));
-            list.OnFriendRejectButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RejectConfirmAndSend(f));
-            list.OnFriendAcceptButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.AcceptSend(f.PlayerCode ?? "", OutGameEnum.WindowState.Friend));
-        }
-
+        SetRowEvents(withRequest: false);
         if (windowPresenter?.FriendRequestDirector is not { } director) return;
         director.OnFriendRemoveCompletedListener = code => StartRoutine(RemoveWithToastEnumerator(code, FriendReleasedKey));
         director.OnFriendRequestCancelCompletedListener = code => StartRoutine(RemoveWithToastEnumerator(code, FriendCanceledKey));
@@ -394,21 +346,6 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
         };
     }
 
-    static void WithFriend(UserListCellPresenter cell, Action<FriendInfo> act)
-    {
-        if (cell.Model.ItemModel?.FriendInfo is { } friend) act(friend);
-    }
-
-    /// <summary>A long tap on a row's leader costume shows that costume's detail.</summary>
-    public void OnThumbnailLongTapped(UserListCellPresenter cell, CostumeThumbnailPresenter thumbnail) =>
-        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(thumbnail.Model.Data.CurrentValue.PlayerCostume, null));
-
-    void OpenProfile(UserListCellPresenter cell)
-    {
-        if (cell.Model.ItemModel?.PlayerCode is not { Length: > 0 } code || ScenePresenter is not { } scene) return;
-        StartRoutine(scene.OpenEnumerator(OutGameEnum.WindowState.OtherProfile, w => (w as UserProfileWindowPresenter)?.PassParamProfileOtherOnOpen(code)));
-    }
-
     /// <summary>The other player's status changed elsewhere: a row that no longer belongs here goes.</summary>
     public void UpdateStatus(string playerCode, MasterEnum.FriendStatusType status)
     {
@@ -419,7 +356,7 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
     {
         var items = (Model.ItemModels.CurrentValue ?? []).FindAll(m => m.PlayerCode != playerCode);
         Model.SetItemModels(items);
-        _userListPresenter?.SetItemModels(FriendItemModelSortUtility.Sort(items, Setting));
+        UserList?.SetItemModels(FriendItemModelSortUtility.Sort(items, Setting));
         if (showEmptyBoard && View.IsEmpty) View.ShowEmptyBoard();
     }
 
@@ -432,7 +369,7 @@ public sealed class FriendListScreenPresenter : FriendScreenPresenterBase
 
     IEnumerator SortFriendListEnumerator()
     {
-        if (_userListPresenter is not { } list) yield break;
+        if (UserList is not { } list) yield break;
         yield return list.DefaultHideEnumerator();
         list.SetItemModels(FriendItemModelSortUtility.Sort(list.GetItemModels() ?? [], Setting));
         yield return list.DefaultShowEnumerator(true);

@@ -8,7 +8,7 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>What the full-friend-list dialog shows: the window it opened over, the action that hit the limit and the count.</summary>
-public sealed class FriendMyFriendLimitDialogModel
+public sealed class FriendMyFriendLimitDialogModel : IDisposable
 {
     public sealed record ViewData(OutGameEnum.WindowState WindowState, FriendEnum.ApiType ApiType, int CurrentCount, int LimitCount);
 
@@ -17,6 +17,11 @@ public sealed class FriendMyFriendLimitDialogModel
     public ReadOnlyReactiveProperty<ViewData?> Data => _data;
 
     public void SetViewData(ViewData data) => _data.Value = data;
+
+    public void Dispose()
+    {
+        _data.Dispose();
+    }
 }
 
 /// <summary>The full-friend-list dialog's named parts: a one-button footer for the result scene, a two-button one
@@ -110,7 +115,7 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
 
     public Action? OnFriendListButtonClickedListener { get; set; }
 
-    public new FriendMyFriendLimitDialogView? View => _view as FriendMyFriendLimitDialogView;
+    public new FriendMyFriendLimitDialogView? View => base.View as FriendMyFriendLimitDialogView;
 
     public FriendMyFriendLimitDialogModel Model => _model ?? throw new InvalidOperationException("The friend-limit dialog is not initialised");
 
@@ -143,7 +148,7 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
         EnsureModel().SetViewData(new FriendMyFriendLimitDialogModel.ViewData(windowState, apiType, limit, limit));
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
+    public override void SetCloseButtonEvent() => base.View.OnCloseButtonClickedListener = () => { if (!IsClosed) SystemUtility.SafeCall(OnCloseButtonClickedListener); };
 
     protected override void OnDestroy()
     {

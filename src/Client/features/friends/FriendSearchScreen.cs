@@ -8,7 +8,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The own code, and the code and nickname last submitted for a search.</summary>
-public sealed class FriendSearchScreenModel
+public sealed class FriendSearchScreenModel : IDisposable
 {
     public const int PlayerCodeLength = 9;
 
@@ -32,6 +32,13 @@ public sealed class FriendSearchScreenModel
     public static bool CanSearchId(string? id) => id?.Length == PlayerCodeLength;
 
     public static bool CanSearchNickname(string? nickname) => !string.IsNullOrEmpty(nickname);
+
+    public void Dispose()
+    {
+        _searchId.Dispose();
+        _searchNickname.Dispose();
+        _userId.Dispose();
+    }
 }
 
 /// <summary>The search screen's named parts: the own code with its copy button, both searches and the invitations.</summary>
@@ -312,7 +319,7 @@ public sealed class FriendSearchScreenPresenter : FriendScreenPresenterBase
 }
 
 /// <summary>The rows a search found, in the server's order, and the nickname searched, for the search again on the way back.</summary>
-public sealed class FriendSearchResultScreenModel
+public sealed class FriendSearchResultScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<UserItemModel>?> _itemModels = new(null);
 
@@ -331,6 +338,11 @@ public sealed class FriendSearchResultScreenModel
         row.SetFriendStatusType(status);
         return true;
     }
+
+    public void Dispose()
+    {
+        _itemModels.Dispose();
+    }
 }
 
 public sealed record FriendSearchResultScreenParts(Transform ListParent, TextureWidget CountBoard, Label CountLabel, SceneObject EmptyBoard);
@@ -340,9 +352,6 @@ public sealed class FriendSearchResultScreenView(FriendSearchResultScreenParts p
     public const string CountTitleKey = "Friend_SearchResult_CountTitle";
     public const string EmptyBoardKey = "Friend_SearchResult_EmptyBoard";
 
-    static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.96f);
-    static readonly Color s_text = new(0.25f, 0.2f, 0.3f, 1f);
-
     public FriendSearchResultScreenParts Parts { get; } = parts;
 
     public bool IsEmpty { get; private set; }
@@ -351,16 +360,10 @@ public sealed class FriendSearchResultScreenView(FriendSearchResultScreenParts p
 
     public static FriendSearchResultScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "FriendSearchResultRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "ListParent", at: new(0f, -40f));
-        list.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var count = ViewKit.Plate(root.Transform, "CountBoard", new Size(300, 50), s_plate, at: new(-300f, 232f), depth: 30);
-        ViewKit.Label(count.Transform, "Title", fontSize: 18, text: Localisation.Get(CountTitleKey), at: new(-60f, 0f), depth: 31, color: s_text, width: 160);
-        var number = ViewKit.Label(count.Transform, "Count", fontSize: 22, at: new(80f, 0f), depth: 31, color: s_text, width: 120);
-        var empty = ViewKit.Plate(root.Transform, "EmptyBoard", new Size(560, 150), s_plate, at: new(0f, -20f), depth: 60);
-        ViewKit.Label(empty.Transform, "Label", fontSize: 24, text: Localisation.Get(EmptyBoardKey), depth: 61, color: s_text, width: 520);
-        empty.SceneObject.SetActive(false);
-        return new FriendSearchResultScreenParts(list, count, number, empty.SceneObject);
+        var boards = FriendUserListBoards.Build(screen, "FriendSearchResultRoot");
+        boards.CountTitleLabel.Text = Localisation.Get(CountTitleKey);
+        boards.EmptyBoardLabel.Text = Localisation.Get(EmptyBoardKey);
+        return new FriendSearchResultScreenParts(boards.ListParent, boards.CountBoard, boards.CountLabel, boards.EmptyBoard);
     }
 
     public void Initialize()
@@ -391,7 +394,7 @@ public sealed class FriendSearchResultScreenView(FriendSearchResultScreenParts p
 
 /// <summary>The players a search found, each with the friend action its status allows; rows stay whatever becomes of them.</summary>
 [Screen(OutGameEnum.ScreenState.FriendSearchResult, VelmoTemplateManager.Category.Friend, "FriendSearchResultScreen")]
-public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBase
+public sealed class FriendSearchResultScreenPresenter : FriendUserListScreenPresenterBase
 {
     public const string HeaderFriendSearchResultKey = "Friend_HeaderFriendSearchResult";
     public const string FriendAppliedKey = "Friend_Applied";
@@ -402,14 +405,11 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
 
     readonly CompositeDisposable _bindings = new();
     FriendSearchResultScreenView? _view;
-    UserListPresenter? _userListPresenter;
 
     public FriendSearchResultScreenView View => _view ?? throw new InvalidOperationException("The friend search result screen is not initialised");
 
     // Made with the screen: the search hands its result over before the screen initialises.
     public FriendSearchResultScreenModel Model { get; } = new();
-
-    public UserListPresenter? UserList => _userListPresenter;
 
     public void PassParamOnMoveIn(List<FriendInfo> found, string? searchValue)
     {
@@ -433,7 +433,7 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
 
     public override IEnumerator OnMoveIn()
     {
-        yield return UiPartsUtility.CreateUserListEnumerator(View.ListParent, Model.ItemModels.CurrentValue ?? [], UserListEnum.UserListType.Friend, p => _userListPresenter = p);
+        yield return CreateUserListEnumerator(View.ListParent, Model.ItemModels.CurrentValue ?? []);
         SetUserListEvents();
         yield return ShowEnumerator(true);
     }
@@ -443,7 +443,7 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
     {
         yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, NicknameSearchEnumerator(found =>
             Model.SetItemModels([.. found.Select(static f => new UserItemModel(f))]))).Play();
-        _userListPresenter?.SetItemModels(Model.ItemModels.CurrentValue ?? []);
+        UserList?.SetItemModels(Model.ItemModels.CurrentValue ?? []);
         SetUserListEvents();
         yield return ShowEnumerator(false);
     }
@@ -454,47 +454,26 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
         yield return FriendApiUtility.FriendSearchEnumerator(MasterEnum.FriendSearchType.Nickname, Model.SearchValue, r => callback(r.FriendInfoList ?? []));
     }
 
-    IEnumerator ShowEnumerator(bool withHeader)
-    {
-        var sequence = new RoutineSequence(this).Insert(0f, View.ShowEnumerator());
-        if (withHeader) sequence.Insert(0f, ShowHeaderEnumerator());
-        if (_userListPresenter is { } list) sequence.Insert(0f, list.DefaultShowEnumerator(true));
-        yield return sequence.Play();
-    }
+    IEnumerator ShowEnumerator(bool withHeader) => ShowWithListEnumerator(withHeader, View.ShowEnumerator());
 
     public override IEnumerator OnMoveOut() => LeaveEnumerator();
 
     public override IEnumerator OnBackOut() => LeaveEnumerator();
 
-    IEnumerator LeaveEnumerator()
-    {
-        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator());
-        if (_userListPresenter is { } list) sequence.Insert(0f, list.DefaultHideEnumerator());
-        yield return sequence.Play();
-    }
+    IEnumerator LeaveEnumerator() => HideWithListEnumerator(View.HideEnumerator());
 
     /// <summary>A row's status changed: its buttons follow. A code with no row changes nothing.</summary>
     public void ChangeTargetItemModelStatueType(string playerCode, MasterEnum.FriendStatusType status)
     {
         if (!Model.ChangeStatus(playerCode, status)) return;
-        _userListPresenter?.SetItemModels(Model.ItemModels.CurrentValue ?? []);
+        UserList?.SetItemModels(Model.ItemModels.CurrentValue ?? []);
     }
 
     public void UpdateStatus(string playerCode, MasterEnum.FriendStatusType status) => ChangeTargetItemModelStatueType(playerCode, status);
 
     void SetUserListEvents()
     {
-        if (_userListPresenter is { } list)
-        {
-            list.OnUserCellClickedListener = OpenProfile;
-            list.OnThumbnailLongTappedListener = OnThumbnailLongTapped;
-            list.OnFriendRequestButtonClickedListener = c => { if (c.Model.ItemModel?.PlayerCode is { Length: > 0 } code) windowPresenter?.FriendRequestDirector.FriendRequestSend(code); };
-            list.OnFriendRemoveButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RemoveConfirmAndSend(f));
-            list.OnFriendCancelButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RequestCancelConfirmAndSend(f));
-            list.OnFriendRejectButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.RejectConfirmAndSend(f));
-            list.OnFriendAcceptButtonClickedListener = c => WithFriend(c, f => windowPresenter?.FriendRequestDirector.AcceptSend(f.PlayerCode ?? "", OutGameEnum.WindowState.Friend));
-        }
-
+        SetRowEvents(withRequest: true);
         if (windowPresenter?.FriendRequestDirector is not { } director) return;
         director.OnFriendRequestCompletedListener = code => ChangeWithToast(code, MasterEnum.FriendStatusType.RequestSend, FriendAppliedKey);
         director.OnFriendRemoveCompletedListener = code => ChangeWithToast(code, MasterEnum.FriendStatusType.Other, FriendReleasedKey);
@@ -526,21 +505,6 @@ public sealed class FriendSearchResultScreenPresenter : FriendScreenPresenterBas
     {
         ChangeTargetItemModelStatueType(playerCode, status);
         StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(toastKey)));
-    }
-
-    static void WithFriend(UserListCellPresenter cell, Action<FriendInfo> act)
-    {
-        if (cell.Model.ItemModel?.FriendInfo is { } friend) act(friend);
-    }
-
-    /// <summary>A long tap on a row's leader costume shows that costume's detail.</summary>
-    public void OnThumbnailLongTapped(UserListCellPresenter cell, CostumeThumbnailPresenter thumbnail) =>
-        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(thumbnail.Model.Data.CurrentValue.PlayerCostume, null));
-
-    void OpenProfile(UserListCellPresenter cell)
-    {
-        if (cell.Model.ItemModel?.PlayerCode is not { Length: > 0 } code || ScenePresenter is not { } scene) return;
-        StartRoutine(scene.OpenEnumerator(OutGameEnum.WindowState.OtherProfile, w => (w as UserProfileWindowPresenter)?.PassParamProfileOtherOnOpen(code)));
     }
 
     protected override void OnDestroy()

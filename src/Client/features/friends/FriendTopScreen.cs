@@ -8,7 +8,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The hub's count of received requests, and whether it ends its move-in at once (opened under a list).</summary>
-public sealed class FriendTopScreenModel
+public sealed class FriendTopScreenModel : IDisposable
 {
     readonly ReactiveProperty<int> _unapprovedCount = new(0);
 
@@ -17,12 +17,17 @@ public sealed class FriendTopScreenModel
     public bool ShouldMoveImmediately { get; set; }
 
     public void SetUnapprovedCount(int count) => _unapprovedCount.Value = count;
+
+    public void Dispose()
+    {
+        _unapprovedCount.Dispose();
+    }
 }
 
 /// <summary>The hub's named parts: the panel, its four buttons, the received-request badge, and the picture the
 /// player's 3D character is filmed into beside them.</summary>
 public sealed record FriendTopScreenParts(TextureWidget Background, IReadOnlyList<VelmoButton> Buttons, SceneObject UnapprovedBadge, Label UnapprovedBadgeLabel,
-    TextureWidget CharacterPicture, CostumeCharacterStage CharacterStage);
+    CharacterStage Character);
 
 /// <summary>The hub's view: the panel pops in, then its buttons together; hiding is the reverse.</summary>
 public sealed class FriendTopScreenView
@@ -64,15 +69,21 @@ public sealed class FriendTopScreenView
 
         var badge = ViewKit.Plate(buttons[1].Transform, "Badge", new Size(52, 40), new Color(0.95f, 0.3f, 0.35f, 1f), at: new(200f, 26f), depth: 12);
         var badgeLabel = ViewKit.Label(badge.Transform, "Label", fontSize: 22, depth: 13, color: Color.White, width: 50);
-        var picture = ViewKit.Picture(root.Transform, "Character3d", new Size(440, 440), at: new(-330f, -40f), depth: 2);
-        var stage = CostumeCharacterStage.Create("FriendTopCharacterStage", s_stagePosition, picture);
-        return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel, picture, stage);
+        var character = CharacterStageKit.Build(root.Transform, "Character3d", s_stagePosition, new Size(440, 440), at: new(-330f, -40f), depth: 2);
+        return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel, character);
     }
 
     public void Initialize()
     {
         UiAnimationManager.InitializeMenuScaleIn(Parts.Background.Transform);
         foreach (var b in Parts.Buttons) UiAnimationManager.InitializeButtonScaleIn(b.Transform);
+    }
+
+    public void SetCameraEnabled(bool isEnabled) => Parts.Character.Camera.Enabled = isEnabled;
+
+    public void DestroyCharacterStage()
+    {
+        if (Parts.Character.Stage.IsAlive()) SceneObject.Destroy(Parts.Character.Stage.SceneObject);
     }
 
     public void SetUnapprovedCount(int count)
@@ -112,7 +123,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
 
     public FriendTopScreenView View => _view ?? throw new InvalidOperationException("The friend top screen is not initialised");
 
-    public UiCharacter3dPresenter Character3d => View.Parts.CharacterStage.Character3d;
+    public UiCharacter3dPresenter Character3d => View.Parts.Character.Character3d;
 
     /// <summary>The costume standing beside the buttons, or null while none is loaded.</summary>
     public PlayerCostumeModel? ShownCostume { get; private set; }
@@ -142,7 +153,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         if (Model.ShouldMoveImmediately) yield break;
-        View.Parts.CharacterStage.SetCameraEnabled(true);
+        View.SetCameraEnabled(true);
         StartCharacterLoad();
         yield return EnterEnumerator();
     }
@@ -150,7 +161,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     /// <summary>Back from the search the character that went along stays; back from a list a new one is drawn.</summary>
     public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
     {
-        View.Parts.CharacterStage.SetCameraEnabled(true);
+        View.SetCameraEnabled(true);
         if (prevState != OutGameEnum.ScreenState.FriendSearch || ShownCostume is null)
         {
             Character3d.SetVisible(true);
@@ -196,7 +207,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     {
         yield return base.OnMoveOut(nextState);
         if (nextState == OutGameEnum.ScreenState.FriendSearch) yield break;
-        View.Parts.CharacterStage.SetCameraEnabled(false);
+        View.SetCameraEnabled(false);
         RemoveCharacter();
     }
 
@@ -205,7 +216,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     public override IEnumerator OnBackOut()
     {
         yield return LeaveEnumerator();
-        View.Parts.CharacterStage.SetCameraEnabled(false);
+        View.SetCameraEnabled(false);
         RemoveCharacter();
     }
 
@@ -228,7 +239,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _view?.Parts.CharacterStage.Destroy();
+        _view?.DestroyCharacterStage();
         _bindings.Dispose();
     }
 }

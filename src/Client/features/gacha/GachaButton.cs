@@ -19,7 +19,7 @@ public sealed record GachaButtonInfo(GachaSeriesInfo? GachaSeriesInfo, GachaInfo
 }
 
 /// <summary>A draw button's state: shown, enabled, and the draw it stands for.</summary>
-public class GachaButtonModel
+public class GachaButtonModel : IDisposable
 {
     readonly ReactiveProperty<bool> _buttonRootActive = new(true);
     readonly ReactiveProperty<bool> _buttonEnable = new(false);
@@ -38,6 +38,13 @@ public class GachaButtonModel
     /// <summary>A new info every call, so the view hears even an equal one.</summary>
     public void SetButtonInfo(GachaSeriesInfo? gachaSeriesInfo, GachaInfo gachaInfo, int gachaCount, int gachaSeriesId) =>
         _buttonInfo.OnNext(new GachaButtonInfo(gachaSeriesInfo, gachaInfo, gachaCount, gachaSeriesId));
+
+    public virtual void Dispose()
+    {
+        _buttonEnable.Dispose();
+        _buttonInfo.Dispose();
+        _buttonRootActive.Dispose();
+    }
 }
 
 public sealed class GachaPremiumButtonModel : GachaButtonModel;
@@ -76,15 +83,15 @@ public sealed class GachaButtonView
     /// <summary>A button with top labels above its count and cost; with a paid label for draws of paid crystals.</summary>
     public static GachaButtonParts Build(Transform parent, string name, Vector2 at, Size size, int topLabelCount, bool withPaidLabel, int depth = 20)
     {
-        var root = ViewKit.Group(parent, name, at);
+        var root = ViewKit.Group(parent, name, at: at);
         var button = DialogUi.Button(root, "Button", "", new Size(size.Width, size.Height), s_whitePlate, depth: depth);
         var background = button.SceneObject.GetComponent<TextureWidget>()!;
         var top = new List<Label>();
-        for (var i = 0; i < topLabelCount; i++) top.Add(ViewKit.Label(button.Transform, "TopLabel" + i, 20, "", new(0f, size.Height / 2f - 18f), depth + 2));
-        var count = ViewKit.Label(button.Transform, "DrawCountLabel", 28, "", new(-size.Width / 4f, 2f), depth + 2);
-        var x = ViewKit.Label(button.Transform, "XLabel", 20, "回", new(-size.Width / 4f + 38f, 0f), depth + 2);
-        var cost = ViewKit.Label(button.Transform, "TotalCostLabel", 24, "", new(size.Width / 5f, -size.Height / 2f + 18f), depth + 2);
-        var paid = withPaidLabel ? ViewKit.Label(button.Transform, "PaidLabel", 16, Localisation.Get(PaidLabelKey), new(-size.Width / 2f + 44f, -size.Height / 2f + 16f), depth + 2) : null;
+        for (var i = 0; i < topLabelCount; i++) top.Add(ViewKit.Label(button.Transform, "TopLabel" + i, 20, at: new(0f, size.Height / 2f - 18f), depth: depth + 2));
+        var count = ViewKit.Label(button.Transform, "DrawCountLabel", 28, at: new(-size.Width / 4f, 2f), depth: depth + 2);
+        var x = ViewKit.Label(button.Transform, "XLabel", 20, text: "回", at: new(-size.Width / 4f + 38f, 0f), depth: depth + 2);
+        var cost = ViewKit.Label(button.Transform, "TotalCostLabel", 24, at: new(size.Width / 5f, -size.Height / 2f + 18f), depth: depth + 2);
+        var paid = withPaidLabel ? ViewKit.Label(button.Transform, "PaidLabel", 16, text: Localisation.Get(PaidLabelKey), at: new(-size.Width / 2f + 44f, -size.Height / 2f + 16f), depth: depth + 2) : null;
         return new GachaButtonParts(root, button, background, top, count, x, cost, paid);
     }
 
@@ -172,7 +179,7 @@ public sealed class GachaButtonView
 }
 
 /// <summary>A draw button: its model drives its view for as long as the button lives.</summary>
-public class GachaButtonPresenter
+public class GachaButtonPresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
     GachaButtonModel? _model;

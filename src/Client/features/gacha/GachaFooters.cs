@@ -20,11 +20,11 @@ public sealed class PremiumGachaFooterPresenter(PremiumGachaFooterParts parts)
 
     public static PremiumGachaFooterParts Build(Transform parent, Vector2 at)
     {
-        var root = ViewKit.Group(parent, "PremiumGachaFooter", at);
+        var root = ViewKit.Group(parent, "PremiumGachaFooter", at: at);
         ViewKit.Plate(root, "FooterPlate", new Size(900, 56), new Color(1f, 1f, 1f, 0.85f), depth: 20);
-        var total = ViewKit.Label(root, "TotalLabel", 24, "", new(-300f, 0f), 22, ColorConst.Text, width: 260);
-        var paid = ViewKit.Label(root, "PaidLabel", 20, "", new(-60f, 0f), 22, ColorConst.Text, width: 200);
-        var earned = ViewKit.Label(root, "EarnedLabel", 20, "", new(160f, 0f), 22, ColorConst.Text, width: 200);
+        var total = ViewKit.Label(root, "TotalLabel", 24, at: new(-300f, 0f), depth: 22, color: ColorConst.Text, width: 260);
+        var paid = ViewKit.Label(root, "PaidLabel", 20, at: new(-60f, 0f), depth: 22, color: ColorConst.Text, width: 200);
+        var earned = ViewKit.Label(root, "EarnedLabel", 20, at: new(160f, 0f), depth: 22, color: ColorConst.Text, width: 200);
         var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), new Size(150, 44), DialogUi.PrimaryButtonColor, at: new(365, 0), depth: 22);
         return new PremiumGachaFooterParts(root, total, paid, earned, add);
     }
@@ -32,11 +32,11 @@ public sealed class PremiumGachaFooterPresenter(PremiumGachaFooterParts parts)
     /// <summary>The same footer in two rows, for a screen whose bottom row the draw buttons fill.</summary>
     public static PremiumGachaFooterParts BuildCompact(Transform parent, Vector2 at)
     {
-        var root = ViewKit.Group(parent, "PremiumGachaFooter", at);
+        var root = ViewKit.Group(parent, "PremiumGachaFooter", at: at);
         ViewKit.Plate(root, "FooterPlate", new Size(400, 100), new Color(1f, 1f, 1f, 0.85f), depth: 20);
-        var total = ViewKit.Label(root, "TotalLabel", 22, "", new(-75f, 24f), 22, ColorConst.Text, width: 230);
-        var paid = ViewKit.Label(root, "PaidLabel", 18, "", new(-95f, -24f), 22, ColorConst.Text, width: 190);
-        var earned = ViewKit.Label(root, "EarnedLabel", 18, "", new(100f, -24f), 22, ColorConst.Text, width: 190);
+        var total = ViewKit.Label(root, "TotalLabel", 22, at: new(-75f, 24f), depth: 22, color: ColorConst.Text, width: 230);
+        var paid = ViewKit.Label(root, "PaidLabel", 18, at: new(-95f, -24f), depth: 22, color: ColorConst.Text, width: 190);
+        var earned = ViewKit.Label(root, "EarnedLabel", 18, at: new(100f, -24f), depth: 22, color: ColorConst.Text, width: 190);
         var add = DialogUi.Button(root, "CrystalAddButton", Localisation.Get(AddKey), new Size(130, 40), DialogUi.PrimaryButtonColor, at: new(125, 24), depth: 22);
         return new PremiumGachaFooterParts(root, total, paid, earned, add);
     }
@@ -69,9 +69,9 @@ public sealed class NormalGachaFooterPresenter(Label label)
 
     public static Label Build(Transform parent, Vector2 at)
     {
-        var root = ViewKit.Group(parent, "NormalGachaFooter", at);
+        var root = ViewKit.Group(parent, "NormalGachaFooter", at: at);
         ViewKit.Plate(root, "FooterPlate", new Size(480, 56), new Color(1f, 1f, 1f, 0.85f), depth: 20);
-        return ViewKit.Label(root, "FriendPointLabel", 24, "", default, 22, ColorConst.Text, width: 440);
+        return ViewKit.Label(root, "FriendPointLabel", 24, depth: 22, color: ColorConst.Text, width: 440);
     }
 
     public void Initialize() => SetFriendPt();

@@ -27,12 +27,12 @@ public sealed class GachaNewCostumeListCellView
         Item = item;
         var costume = item.Costume;
         var width = GetCellWidth(costume.Rarity);
-        Root = ViewKit.Group(parent, "NewCostumeCell" + costume.FigureId, new Vector2(x + (width / 2f), 0f));
+        Root = ViewKit.Group(parent, "NewCostumeCell" + costume.FigureId, at: new Vector2(x + (width / 2f), 0f));
         ViewKit.Plate(Root, "CellPlate", new Size(width, 360), new Color(1f, 1f, 1f, 0.7f), depth: 12);
-        Stand = ViewKit.Picture(Root, "StandCharacter", new Size(Math.Min(width - 8, 200), 260), new(0f, 30f), 13);
-        Name = ViewKit.Label(Root, "CostumeName", 16, costume.FullName, new(0f, -115f), 15, ColorConst.Text, width: width - 8);
-        Stars = ViewKit.Label(Root, "Stars", 18, new string('★', Math.Max(0, costume.Rarity)), new(0f, -140f), 15, new Color(0.95f, 0.7f, 0.1f, 1f));
-        NewEntry = ViewKit.Label(Root, "NewEntryBadge", 16, Localisation.Get(NewEntryKey), new(0f, 165f), 16, ColorConst.WarningRed);
+        Stand = ViewKit.Picture(Root, "StandCharacter", new Size(Math.Min(width - 8, 200), 260), at: new(0f, 30f), depth: 13);
+        Name = ViewKit.Label(Root, "CostumeName", 16, text: costume.FullName, at: new(0f, -115f), depth: 15, color: ColorConst.Text, width: width - 8);
+        Stars = ViewKit.Label(Root, "Stars", 18, text: new string('★', Math.Max(0, costume.Rarity)), at: new(0f, -140f), depth: 15, color: new Color(0.95f, 0.7f, 0.1f, 1f));
+        NewEntry = ViewKit.Label(Root, "NewEntryBadge", 16, text: Localisation.Get(NewEntryKey), at: new(0f, 165f), depth: 16, color: ColorConst.WarningRed);
         NewEntry.SceneObject.SetActive(item.IsNewEntryBadge);
         var high = costume.Rarity >= 3;
         TryEpisodeButton = DialogUi.Button(Root, "TryEpisodeButton", Localisation.Get(TryEpisodeKey), new Size(high ? 150 : 100, 36), DialogUi.PrimaryButtonColor, at: new(high ? -80 : 0, -170), depth: 16);
@@ -100,10 +100,10 @@ public sealed class GachaNewCostumeScreenView
     public static GachaNewCostumeScreenParts Build(Transform screen)
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaNewCostumeTop");
-        var strip = ViewKit.Group(top.Transform, "CostumeStrip", new Vector2(-560f, 20f));
+        var strip = ViewKit.Group(top.Transform, "CostumeStrip", at: new Vector2(-560f, 20f));
         var left = DialogUi.Button(top.Transform, "LeftButton", "◀", new Size(56, 80), DialogUi.NormalButtonColor, at: new(-600, 20), depth: 30);
         var right = DialogUi.Button(top.Transform, "RightButton", "▶", new Size(56, 80), DialogUi.NormalButtonColor, at: new(600, 20), depth: 30);
-        var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", new Vector2(480f, -300f));
+        var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", at: new Vector2(480f, -300f));
         var rate = DialogUi.Button(rateRoot, "ProvideRateButton", Localisation.Get(ProvideRateKey), new Size(220, 56), DialogUi.PrimaryButtonColor, depth: 30);
         return new GachaNewCostumeScreenParts(top, strip, left, right, rateRoot, rate);
     }
@@ -315,7 +315,7 @@ public sealed class GachaProvideRateScreenPresenter : HeaderScreenPresenterBase
     {
         yield return base.Initialize();
         var top = GachaScreenBaseView.BuildTop(Transform, "GachaProvideRateTop");
-        _webViewWidget = ViewKit.Plate(top.Transform, "WebViewWidget", new Size(1100, 560), new Color(1f, 1f, 1f, 0.9f), new(0f, -30f), 12);
+        _webViewWidget = ViewKit.Plate(top.Transform, "WebViewWidget", new Size(1100, 560), new Color(1f, 1f, 1f, 0.9f), at: new(0f, -30f), depth: 12);
     }
 
     public override IEnumerator OnMoveIn()

@@ -21,14 +21,14 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaNormalTop");
         var t = top.Transform;
-        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, Localisation.Get(GachaPremiumScreenView.EmptyKey), default, 12, ColorConst.Text);
+        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, text: Localisation.Get(GachaPremiumScreenView.EmptyKey), depth: 12, color: ColorConst.Text);
         empty.SceneObject.SetActive(false);
         var loading = ViewKit.Group(t, "LoadingParts");
-        var banner = ViewKit.Picture(loading, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), new(0f, 100f), 13);
-        var normal = ViewKit.Group(loading, "NormalButtonRoot", new Vector2(0f, -150f));
+        var banner = ViewKit.Picture(loading, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 100f), depth: 13);
+        var normal = ViewKit.Group(loading, "NormalButtonRoot", at: new Vector2(0f, -150f));
         var single = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "SingleButton", new(-150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.White));
         var multiple = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "MultipleButton", new(150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.Blue));
-        var dayLimit = ViewKit.Group(loading, "DayLimitButtonRoot", new Vector2(0f, -150f));
+        var dayLimit = ViewKit.Group(loading, "DayLimitButtonRoot", at: new Vector2(0f, -150f));
         var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 80), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
         free.View.SetTopLabelsText(0, Localisation.Get(FreeKey));
         var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -290f)));

@@ -26,9 +26,9 @@ public sealed class GachaPremiumMainTutorialScreenView
     public static GachaPremiumMainTutorialScreenParts Build(Transform screen)
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumMainTutorialTop");
-        var banner = ViewKit.Picture(top.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), new(0f, 90f), 13);
-        var caption = ViewKit.Label(top.Transform, "Caption", 28, Localisation.Get(CaptionKey), new(0f, -100f), 14, ColorConst.Text);
-        var button = ViewKit.Button(top.Transform, "FreeGachaButton", Localisation.Get(FreeButtonKey), new Size(300, 72), DialogUi.PrimaryButtonColor, new(0f, -190f), 20);
+        var banner = ViewKit.Picture(top.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 90f), depth: 13);
+        var caption = ViewKit.Label(top.Transform, "Caption", 28, text: Localisation.Get(CaptionKey), at: new(0f, -100f), depth: 14, color: ColorConst.Text);
+        var button = ViewKit.Button(top.Transform, "FreeGachaButton", Localisation.Get(FreeButtonKey), new Size(300, 72), DialogUi.PrimaryButtonColor, at: new(0f, -190f), depth: 20);
         return new GachaPremiumMainTutorialScreenParts(top, banner, caption, button);
     }
 

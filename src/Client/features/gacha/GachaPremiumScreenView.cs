@@ -67,12 +67,12 @@ public sealed class GachaPremiumScreenView
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumTop");
         var t = top.Transform;
-        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, Localisation.Get(EmptyKey), new(0f, 0f), 12, ColorConst.Text);
+        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, text: Localisation.Get(EmptyKey), at: new(0f, 0f), depth: 12, color: ColorConst.Text);
         empty.SceneObject.SetActive(false);
         var loading = ViewKit.Group(t, "LoadingParts");
         var banners = PremiumGachaBannerListPresenter.Create(loading, new Vector2(-140f, 110f));
-        var dots = ViewKit.Label(loading, "PageDots", 22, "", new(-140f, -60f), 14, ColorConst.Text);
-        var bannerLoading = ViewKit.Label(loading, "BannerLoading", 22, Localisation.Get(LoadingKey), new(-140f, 110f), 16, ColorConst.Text);
+        var dots = ViewKit.Label(loading, "PageDots", 22, at: new(-140f, -60f), depth: 14, color: ColorConst.Text);
+        var bannerLoading = ViewKit.Label(loading, "BannerLoading", 22, text: Localisation.Get(LoadingKey), at: new(-140f, 110f), depth: 16, color: ColorConst.Text);
         var buttons = new List<GachaPremiumButtonPresenter>();
         var colours = new[] { GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue, GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue };
         for (var i = 0; i < 4; i++)
@@ -81,10 +81,10 @@ public sealed class GachaPremiumScreenView
             buttons.Add(new GachaPremiumButtonPresenter(new GachaButtonView(parts, colours[i])));
         }
 
-        var dayLimitRoot = ViewKit.Group(loading, "DayLimitPaidButtonRoot", ButtonPositions[0] + new Vector2(-140f, 50f));
-        var dayLimitLabel = ViewKit.Label(dayLimitRoot, "DayLimitPaidLabel", 18, "", default, 24, ColorConst.WarningRed);
-        var balloon = ViewKit.Label(loading, "MultiplePaidBalloon", 18, "", ButtonPositions[1] + new Vector2(-140f, 50f), 24, ColorConst.WarningRed);
-        var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, "", ButtonPositions[3] + new Vector2(-140f, 48f), 24, ColorConst.WarningRed);
+        var dayLimitRoot = ViewKit.Group(loading, "DayLimitPaidButtonRoot", at: ButtonPositions[0] + new Vector2(-140f, 50f));
+        var dayLimitLabel = ViewKit.Label(dayLimitRoot, "DayLimitPaidLabel", 18, depth: 24, color: ColorConst.WarningRed);
+        var balloon = ViewKit.Label(loading, "MultiplePaidBalloon", 18, at: ButtonPositions[1] + new Vector2(-140f, 50f), depth: 24, color: ColorConst.WarningRed);
+        var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, at: ButtonPositions[3] + new Vector2(-140f, 48f), depth: 24, color: ColorConst.WarningRed);
         var detail = DialogUi.Button(loading, "DetailButton", Localisation.Get(DetailKey), new Size(170, 48), DialogUi.NormalButtonColor, at: new(100, -40), depth: 20);
         var description = DialogUi.Button(loading, "DescriptionButton", Localisation.Get(DescriptionKey), new Size(100, 40), DialogUi.NormalButtonColor, at: new(-300, -40), depth: 20);
         var pickup = PickupFigureInfoPresenter.Create(loading, new Vector2(400f, 60f));

@@ -29,10 +29,10 @@ public sealed class GachaResultScreenView
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaResultTop");
         var t = top.Transform;
-        var list = CostumeCardListTemplate.Build(ViewKit.Group(t, "CardListRoot", new Vector2(0f, 60f)), 5, 380);
+        var list = CostumeCardListTemplate.Build(ViewKit.Group(t, "CardListRoot", at: new Vector2(0f, 60f)), 5, 380);
         // The list clips in a panel of its own, which must draw above the screen's panel.
         list.View.ScrollPanel.Depth = top.Depth + 2;
-        var premium = ViewKit.Group(t, "PremiumRoot", new Vector2(0f, -220f));
+        var premium = ViewKit.Group(t, "PremiumRoot", at: new Vector2(0f, -220f));
         var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.Build(premium, new Vector2(0f, -72f)));
         var one = ViewKit.Group(premium, "PremiumOneButtonRoot");
         var oneTop = DialogUi.Button(one, "GachaTopButton", Localisation.Get(GachaTopKey), new Size(250, 70), DialogUi.NormalButtonColor, depth: 20);
@@ -40,7 +40,7 @@ public sealed class GachaResultScreenView
         var twoTop = DialogUi.Button(two, "GachaTopButton", Localisation.Get(GachaTopKey), new Size(250, 70), DialogUi.NormalButtonColor, at: new(-150, 0), depth: 20);
         var paid = new GachaPremiumButtonPresenter(new GachaButtonView(GachaButtonView.Build(two, "PaidDrawAgainButton", new(150f, 0f), new Size(250, 76), 1, true), GachaEnum.GachaButtonBackgroundColor.Blue));
         var any = new GachaPremiumButtonPresenter(new GachaButtonView(GachaButtonView.Build(two, "DrawAgainButton", new(150f, 0f), new Size(250, 76), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
-        var normal = ViewKit.Group(t, "NormalRoot", new Vector2(0f, -220f));
+        var normal = ViewKit.Group(t, "NormalRoot", at: new Vector2(0f, -220f));
         var normalFooter = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(normal, new Vector2(0f, -72f)));
         var normalTop = DialogUi.Button(normal, "GachaTopButton", Localisation.Get(GachaTopKey), new Size(250, 70), DialogUi.NormalButtonColor, at: new(-150, 0), depth: 20);
         var normalButton = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "NormalDrawAgainButton", new(150f, 0f), new Size(250, 76), 1, false), GachaEnum.GachaButtonBackgroundColor.White));

@@ -202,8 +202,8 @@ public sealed class PickupFigureInfoPresenter : MonoBase
 
     public static PickupFigureInfoPresenter Create(Transform parent, Vector2 at)
     {
-        var root = ViewKit.Group(parent, "PickupFigureInfo", at);
-        var picture = ViewKit.Picture(root, "Character3d", new Size(StageTextureWidth * 3 / 4, StageTextureHeight * 3 / 4), new(0f, 10f), 21);
+        var root = ViewKit.Group(parent, "PickupFigureInfo", at: at);
+        var picture = ViewKit.Picture(root, "Character3d", new Size(StageTextureWidth * 3 / 4, StageTextureHeight * 3 / 4), at: new(0f, 10f), depth: 21);
         var stage = UiCharacter3dRenderStage.Create("GachaPickupCharacterStage", s_stagePosition, StageTextureWidth, StageTextureHeight);
         stage.Camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
         stage.Camera.Orthographic = true;
@@ -211,14 +211,14 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         var stand = new SceneObject("Stand", stage.SceneObject);
         stand.Transform.LocalPosition = s_standPosition;
         var effect = AppearEffect(stage.SceneObject);
-        var card = ViewKit.Picture(root, "CostumeCard", new Size(72, 100), new(-82f, -62f), 23);
+        var card = ViewKit.Picture(root, "CostumeCard", new Size(72, 100), at: new(-82f, -62f), depth: 23);
         var spin = card.SceneObject.AddComponent<SceneAnimation>();
         spin.AddState(SpinFlashClip());
-        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(180, 30), new(0f, -125f), 24);
-        var name = ViewKit.Label(root, "CharacterName", 22, "", new(0f, -125f), 25, ColorConst.Text, width: 240);
-        var badge = ViewKit.Label(root, "NewCharacterBadge", 18, Localisation.Get(NewCharacterKey), new(-60f, 142f), 24, ColorConst.WarningRed);
-        var badges = ViewKit.Label(root, "GachaBadges", 16, "", new(60f, 142f), 24, ColorConst.Text);
-        var loading = ViewKit.Label(root, "Loading", 18, Localisation.Get(LoadingKey), default, 24, ColorConst.Text);
+        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(180, 30), at: new(0f, -125f), depth: 24);
+        var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -125f), depth: 25, color: ColorConst.Text, width: 240);
+        var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(NewCharacterKey), at: new(-60f, 142f), depth: 24, color: ColorConst.WarningRed);
+        var badges = ViewKit.Label(root, "GachaBadges", 16, at: new(60f, 142f), depth: 24, color: ColorConst.Text);
+        var loading = ViewKit.Label(root, "Loading", 18, text: Localisation.Get(LoadingKey), depth: 24, color: ColorConst.Text);
         var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor, at: new(0, -165), depth: 22);
         var presenter = root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
         presenter._parts = new PickupFigureInfoParts(root, picture, stage, card, spin, namePicture, name, badge, badges, loading, change);

@@ -20,12 +20,12 @@ public sealed class PremiumGachaBannerListCellView
         Index = index;
         Root = ViewKit.Group(parent, "BannerCell" + index);
         Placeholder = ViewKit.Plate(Root, "BannerPlate", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), new Color(0.98f, 0.78f, 0.88f, 1f), depth: 12);
-        Title = ViewKit.Label(Root, "SeriesName", 30, "", new(0f, 20f), 14, new Color(0.35f, 0.2f, 0.4f, 1f), width: PremiumGachaBannerListView.CellWidth - 40);
+        Title = ViewKit.Label(Root, "SeriesName", 30, at: new(0f, 20f), depth: 14, color: new Color(0.35f, 0.2f, 0.4f, 1f), width: PremiumGachaBannerListView.CellWidth - 40);
         Background = ViewKit.Picture(Root, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), depth: 13);
-        PeriodBoard = ViewKit.Plate(Root, "PeriodBoard", new Size(420, 34), new Color(0f, 0f, 0f, 0.6f), new(0f, -PremiumGachaBannerListView.CellHeight / 2f + 22f), 15);
-        PeriodLabel = ViewKit.Label(PeriodBoard.Transform, "PeriodLabel", 20, "", default, 16, Color.White);
-        RemainRoot = ViewKit.Plate(Root, "RemainTimeRoot", new Size(170, 40), new Color(0.85f, 0.2f, 0.4f, 0.9f), new(PremiumGachaBannerListView.CellWidth / 2f - 100f, PremiumGachaBannerListView.CellHeight / 2f - 28f), 15);
-        RemainLabel = ViewKit.Label(RemainRoot.Transform, "RemainTimeLabel", 22, "", default, 16, Color.White);
+        PeriodBoard = ViewKit.Plate(Root, "PeriodBoard", new Size(420, 34), new Color(0f, 0f, 0f, 0.6f), at: new(0f, -PremiumGachaBannerListView.CellHeight / 2f + 22f), depth: 15);
+        PeriodLabel = ViewKit.Label(PeriodBoard.Transform, "PeriodLabel", 20, depth: 16, color: Color.White);
+        RemainRoot = ViewKit.Plate(Root, "RemainTimeRoot", new Size(170, 40), new Color(0.85f, 0.2f, 0.4f, 0.9f), at: new(PremiumGachaBannerListView.CellWidth / 2f - 100f, PremiumGachaBannerListView.CellHeight / 2f - 28f), depth: 15);
+        RemainLabel = ViewKit.Label(RemainRoot.Transform, "RemainTimeLabel", 22, depth: 16, color: Color.White);
         PeriodBoard.SceneObject.SetActive(false);
         RemainRoot.SceneObject.SetActive(false);
     }
@@ -109,7 +109,7 @@ public static class PremiumGachaBannerListView
 
     public static PremiumGachaBannerListParts Build(Transform parent, Vector2 at)
     {
-        var root = ViewKit.Group(parent, "BannerList", at);
+        var root = ViewKit.Group(parent, "BannerList", at: at);
         var flickArea = ViewKit.Plate(root, "FlickArea", new Size(CellWidth, CellHeight), new Color(1f, 1f, 1f, 0f), depth: 11);
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();

@@ -79,7 +79,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
         Caption(p, "PaidCaption", PremiumGachaFooterPresenter.PaidKey, 0f);
         Caption(p, "EarnedCaption", PremiumGachaFooterPresenter.EarnedKey, 200f);
         var buttonsAt = new Vector2(120f, -90f);
-        var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", buttonsAt);
+        var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", at: buttonsAt);
         var parts = new PremiumGachaConfirmDialogParts(
             Plate: plate,
             Message: DialogUi.Text(p, "Message", 24, width: 680, at: new(0, 175)),
@@ -102,7 +102,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
     }
 
     static void Caption(Transform parent, string name, string key, float x) =>
-        ViewKit.Label(parent, name, 20, Localisation.Get(key).Replace("{0}", "", StringComparison.Ordinal), new(x, 50f), 13, DialogUi.SubTextColor);
+        ViewKit.Label(parent, name, 20, text: Localisation.Get(key).Replace("{0}", "", StringComparison.Ordinal), at: new(x, 50f), depth: 13, color: DialogUi.SubTextColor);
 
     static GachaPremiumButtonPresenter DrawButton(Transform parent, string name, Vector2 at, GachaEnum.GachaButtonBackgroundColor color, bool paid)
     {
@@ -192,7 +192,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
 
 public sealed class PremiumGachaConfirmDialogPresenter : DialogPresenterBase
 {
-    public PremiumGachaConfirmDialogView? ConfirmView => _view as PremiumGachaConfirmDialogView;
+    public PremiumGachaConfirmDialogView? ConfirmView => View as PremiumGachaConfirmDialogView;
 
     public Action? OnCancelButtonClickedListener { get; set; }
 

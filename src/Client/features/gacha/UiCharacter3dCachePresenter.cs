@@ -13,7 +13,10 @@ public sealed class UiCharacter3dCachePresenter : MonoBase
 
     Routine? _loadRoutine;
 
-    public UiCharacter3dPresenter Character3dPresenter { get; set; } = null!;
+    UiCharacter3dPresenter? _character3dPresenter;
+
+    public UiCharacter3dPresenter Character3dPresenter =>
+        _character3dPresenter ?? throw new InvalidOperationException("The cached character slot is not made");
 
     public int Index { get; private set; } = -1;
 
@@ -29,7 +32,7 @@ public sealed class UiCharacter3dCachePresenter : MonoBase
         var presenter = slot.AddComponent<UiCharacter3dPresenter>();
         presenter.BaseView = view;
         var cache = slot.AddComponent<UiCharacter3dCachePresenter>();
-        cache.Character3dPresenter = presenter;
+        cache._character3dPresenter = presenter;
         return cache;
     }
 

@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The page the gift box asked for last, the waiting gift count and the page's gifts.</summary>
-public sealed class GiftBoxScreenModel
+public sealed class GiftBoxScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<GiftInfo>> _currentPageGifts = new([]);
 
@@ -19,6 +19,11 @@ public sealed class GiftBoxScreenModel
 
     /// <summary>Always announces, also for the same list again.</summary>
     public void SetCurrentPageGifts(List<GiftInfo> gifts) => _currentPageGifts.OnNext(gifts);
+
+    public void Dispose()
+    {
+        _currentPageGifts.Dispose();
+    }
 }
 
 /// <summary>The named parts of a gift screen: the list, the pager's place, the sort buttons (gift box only) and
@@ -237,7 +242,7 @@ public sealed class GiftBoxScreenPresenter : GiftBoxScreenPresenterBase
 }
 
 /// <summary>The page the history asked for last and its gifts.</summary>
-public sealed class GiftHistoryScreenModel
+public sealed class GiftHistoryScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<GiftInfo>> _currentPageGifts = new([]);
 
@@ -246,6 +251,11 @@ public sealed class GiftHistoryScreenModel
     public ReadOnlyReactiveProperty<List<GiftInfo>> CurrentPageGifts => _currentPageGifts;
 
     public void SetCurrentPageGifts(List<GiftInfo> gifts) => _currentPageGifts.OnNext(gifts);
+
+    public void Dispose()
+    {
+        _currentPageGifts.Dispose();
+    }
 }
 
 /// <summary>The gifts already received, a server page at a time: no filter, no sort, nothing to receive.</summary>

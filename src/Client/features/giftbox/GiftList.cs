@@ -21,6 +21,12 @@ public sealed class GiftListCellModel : ListReusableCellModelBase<GiftListItemMo
 
     // A reload gives new models for the same cells: always notify.
     protected override void AssignItemModel() => _gift.OnNext(ItemModel?.Gift);
+
+    public override void Dispose()
+    {
+        _gift.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>The named parts of a gift row.</summary>
@@ -159,21 +165,9 @@ public sealed class GiftListPresenter : ListPresenterBase<GiftListView, GiftList
 
     public Action<GiftListCellPresenter>? OnCellGetButtonClickedListener { get; set; }
 
-    public static GiftListPresenter Create(Transform parent, Vector2 at)
-    {
-        var root = ViewKit.Layer(parent, "GiftList", depth: 30, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, GiftListCellView.Width, PanelHeight);
-        var view = root.AddComponent<GiftListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = GiftListCellView.Height;
-        var presenter = root.AddComponent<GiftListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = GiftListCellView.BuildTemplate(root.Transform);
-        return presenter;
-    }
+    public static GiftListPresenter Create(Transform parent, Vector2 at) =>
+        PooledListTemplate.Build<GiftListView, GiftListPresenter, GiftListCellPresenter, GiftListCellView, GiftListCellModel, GiftListItemModel>(parent, "GiftList", depth: 30,
+            at, GiftListCellView.Width, GiftListCellView.Height, PanelHeight, GiftListCellView.BuildTemplate);
 
     public override IEnumerator Initialize(List<GiftListItemModel>? itemModels)
     {

@@ -8,7 +8,7 @@ public sealed class GiftReceiveDialogPresenter : DialogPresenterBase
     /// <summary>One received item as the dialog shows it.</summary>
     public sealed record ReceivedItem(string Title, string Message);
 
-    public GiftReceiveDialogView ReceiveView => (GiftReceiveDialogView)_view;
+    public GiftReceiveDialogView ReceiveView => (GiftReceiveDialogView)View;
 
     public override IReadOnlyList<string> Texts
     {

@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The gift box's filter and sort setting: changed in place, then announced.</summary>
-public sealed class GiftSortButtonsModel
+public sealed class GiftSortButtonsModel : IDisposable
 {
     readonly ReactiveProperty<GiftSortSettingData> _sortSetting = new(GiftSortSettingData.GetDefaultSetting());
 
@@ -39,6 +39,11 @@ public sealed class GiftSortButtonsModel
         _sortSetting.Value.IsAscending = !_sortSetting.Value.IsAscending;
         _sortSetting.OnNext(_sortSetting.Value);
     }
+
+    public void Dispose()
+    {
+        _sortSetting.Dispose();
+    }
 }
 
 /// <summary>The gift box's filter, sort-type and order buttons.</summary>
@@ -53,7 +58,6 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
     public const string SortGotTimeKey = "GiftBox_SortType_GotTime";
     public const string SortTimeLimitKey = "GiftBox_SortType_TimeLimit";
 
-    static readonly Color s_button = new(0.5f, 0.46f, 0.7f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
     [NotCloned]
@@ -98,43 +102,8 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
     }
 
     /// <summary>The three buttons in a row, each option balloon opening below its button.</summary>
-    public static GiftSortButtonsPresenter Build(Transform parent, Vector3 at)
-    {
-        // Above the list, so that an open balloon and its blocking take the taps over the cells.
-        var o = ViewKit.Layer(parent, "SortButtons", 110).SceneObject;
-        o.Transform.LocalPosition = at;
-        var group = o.AddComponent<GiftSortButtonsPresenter>();
-        group.FilterButtonPresenter = SortButton(o.Transform, "Filter", -260f, 3);
-        group.SortTypeButtonPresenter = SortButton(o.Transform, "SortType", 0f, 2);
-        var order = ViewKit.Node(o.Transform, "Order");
-        order.Transform.LocalPosition = new Vector3(200f, 0f, 0f);
-        order.AddComponent<Widget>().SetDimensions(120, 50);
-        ViewKit.Plate(order.Transform, "Plate", new Size(120, 50), s_button, depth: 9);
-        var orderView = order.AddComponent<SortOrderButtonView>();
-        orderView.Button = WidgetTemplateUtility.Button(order.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        orderView.Label = ViewKit.Label(order.Transform, "Label", 20, depth: 10, color: Color.White);
-        group.OrderButtonView = orderView;
-        group.BlockingPresenter = BlockingPartsPresenter.Create(o.Transform, depth: 8);
-        return group;
-    }
-
-    static SortButtonPresenter SortButton(Transform parent, string name, float x, int options)
-    {
-        var node = ViewKit.Node(parent, name);
-        node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        node.AddComponent<Widget>().SetDimensions(220, 50);
-        ViewKit.Plate(node.Transform, "Plate", new Size(220, 50), s_button, depth: 9);
-        var view = node.AddComponent<SortButtonView>();
-        view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.None);
-        view.ButtonLabel = ViewKit.Label(node.Transform, "Label", 20, depth: 10, color: Color.White);
-        var balloonRoot = ViewKit.Node(node.Transform, "BalloonRoot");
-        balloonRoot.Transform.LocalPosition = new Vector3(0f, -40f - (options * 30f), 0f);
-        view.BalloonRoot = balloonRoot.Transform;
-        var button = node.AddComponent<SortButtonPresenter>();
-        button.View = view;
-        button.BalloonTemplate = BuildBalloonTemplate(options);
-        return button;
-    }
+    public static GiftSortButtonsPresenter Build(Transform parent, Vector3 at) =>
+        SortButtonKit.Build<GiftSortButtonsPresenter>(parent, at, SortButtonKit.Wide, filterOptions: 3, filterX: -260f, sortOptions: 2, sortX: 0f, orderX: 200f);
 
     /// <summary>An option balloon of the given number of rows, hidden, for a sort button to copy.</summary>
     public static SceneObject BuildBalloonTemplate(int options)
@@ -158,7 +127,7 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
         var cellView = cell.AddComponent<SortBalloonCellView>();
         cellView.Button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
         cellView.TitleLabel = ViewKit.Label(cell.Transform, "Title", 20, at: new(10, 0), depth: 22, color: s_text);
-        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", 20, text: "✓", at: new(-90, 0), depth: 22, color: s_button);
+        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", 20, text: "✓", at: new(-90, 0), depth: 22, color: SortButtonKit.Wide.Plate);
         cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
         var presenter = balloon.AddComponent<SortBalloonPresenter>();
         presenter.View = view;

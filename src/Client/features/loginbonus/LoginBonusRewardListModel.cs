@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>A row of login bonus days: which consecutive days it shows around today, and whether days lie beyond
 /// either end of that window.</summary>
-public sealed class LoginBonusRewardListModel(List<LoginBonusRewardModel> rewardList, int showCount)
+public sealed class LoginBonusRewardListModel(List<LoginBonusRewardModel> rewardList, int showCount) : IDisposable
 {
     readonly ReactiveProperty<int> _current = new(0);
 
@@ -36,4 +36,9 @@ public sealed class LoginBonusRewardListModel(List<LoginBonusRewardModel> reward
     public bool IsBeforeToday(int position) => _current.Value > 0 && ShowLeftIndex + position < CurrentIndex;
 
     public void SetCurrent(int day) => _current.Value = Math.Max(1, day);
+
+    public void Dispose()
+    {
+        _current.Dispose();
+    }
 }

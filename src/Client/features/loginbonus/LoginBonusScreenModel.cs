@@ -7,7 +7,7 @@ namespace Velmo;
 
 /// <summary>What every login bonus screen binds to: the picture behind it, the line naming today's reward and the
 /// bonus's period line.</summary>
-public sealed class LoginBonusScreenModel
+public sealed class LoginBonusScreenModel : IDisposable
 {
     public const string ReceiveRewardMessageKey = "LoginBonus_ReceiveRewardMessage";
     public const string PeriodKey = "LoginBonus_Period";
@@ -32,4 +32,11 @@ public sealed class LoginBonusScreenModel
             endDate.ToString(DateFormat, CultureInfo.InvariantCulture));
 
     public void SetPeriodMessage(string text) => _periodMessage.Value = text;
+
+    public void Dispose()
+    {
+        _backgroundTexture.Dispose();
+        _periodMessage.Dispose();
+        _receiveMessage.Dispose();
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The beginner board's missions as the dialog read them when it opened, and whether its receive succeeded.</summary>
-public sealed class MissionBeginnerDialogModel
+public sealed class MissionBeginnerDialogModel : IDisposable
 {
     readonly ReactiveProperty<List<PlayerMissionModel>?> _missions = new(null);
 
@@ -13,4 +13,9 @@ public sealed class MissionBeginnerDialogModel
     public bool IsReceivedRewards { get; set; }
 
     public void SetMissions(List<PlayerMissionModel> missions) => _missions.Value = missions;
+
+    public void Dispose()
+    {
+        _missions.Dispose();
+    }
 }

@@ -20,7 +20,7 @@ public sealed class MissionBeginnerDialogPresenter : DialogPresenterBase
 
     public MissionBeginnerDialogModel Model { get; private set; } = new();
 
-    public new MissionBeginnerDialogView View => (MissionBeginnerDialogView)_view;
+    public new MissionBeginnerDialogView View => (MissionBeginnerDialogView)base.View;
 
     public IReadOnlyList<MissionBeginnerCellPresenter> CellPresenters => _cellPresenters;
 

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The birthday mission a page's cell shows, and whether its group's term has ended.</summary>
-public sealed class MissionBirthdayCellModel
+public sealed class MissionBirthdayCellModel : IDisposable
 {
     readonly ReactiveProperty<PlayerBirthdayMissionModel?> _mission = new(null);
     readonly ReactiveProperty<bool> _isFinished = new(false);
@@ -15,4 +15,10 @@ public sealed class MissionBirthdayCellModel
     public void SetMission(PlayerBirthdayMissionModel mission) => _mission.OnNext(mission);
 
     public void SetIsFinished(bool isFinished) => _isFinished.Value = isFinished;
+
+    public void Dispose()
+    {
+        _isFinished.Dispose();
+        _mission.Dispose();
+    }
 }

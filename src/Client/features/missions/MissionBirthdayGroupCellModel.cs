@@ -11,4 +11,10 @@ public sealed class MissionBirthdayGroupCellModel : ListReusableCellModelBase<Bi
 
     // A receive gives new models of the same characters: always notify, so the page redraws.
     protected override void AssignItemModel() => _birthdayMissionGroup.OnNext(ItemModel);
+
+    public override void Dispose()
+    {
+        _birthdayMissionGroup.Dispose();
+        base.Dispose();
+    }
 }

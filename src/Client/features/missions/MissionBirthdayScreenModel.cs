@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The birthday groups the screen pages through, in their order.</summary>
-public sealed class MissionBirthdayScreenModel
+public sealed class MissionBirthdayScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<BirthdayMissionGroupModel>?> _missionGroups = new(null);
 
@@ -28,4 +28,9 @@ public sealed class MissionBirthdayScreenModel
         character.BirthMonth is >= 1 and <= 12 && character.BirthDay >= 1 && character.BirthDay <= DateTime.DaysInMonth(2000, character.BirthMonth)
             ? new DateTime(2000, character.BirthMonth, character.BirthDay, 0, 0, 0, DateTimeKind.Unspecified)
             : DateTime.MinValue;
+
+    public void Dispose()
+    {
+        _missionGroups.Dispose();
+    }
 }

@@ -11,4 +11,10 @@ public sealed class MissionCellModel : ListReusableCellModelBase<PlayerMissionMo
 
     // A new list gives new models, so the same cell may show a mission again after a receive: always notify.
     protected override void AssignItemModel() => _mission.OnNext(ItemModel);
+
+    public override void Dispose()
+    {
+        _mission.Dispose();
+        base.Dispose();
+    }
 }

@@ -12,7 +12,7 @@ public sealed class MissionDetailDialogPresenter : DialogPresenterBase
 
     public MissionDetailDialogModel Model { get; private set; } = new();
 
-    public new MissionDetailDialogView View => (MissionDetailDialogView)_view;
+    public new MissionDetailDialogView View => (MissionDetailDialogView)base.View;
 
     public RewardIconPresenter? RewardIcon => _rewardIcon;
 

@@ -14,21 +14,9 @@ public sealed class MissionListPresenter : ListPresenterBase<MissionListView, Mi
     public Action<MissionCellPresenter>? OnCellReceiveButtonClickedListener { get; set; }
 
     /// <summary>Builds the list under the screen: a clipped vertical scroll and the row template.</summary>
-    public static MissionListPresenter Create(Transform parent, Vector2 at)
-    {
-        var root = ViewKit.Layer(parent, "MissionList", depth: 30, at: at).SceneObject;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, MissionCellView.Width, PanelHeight);
-        var view = root.AddComponent<MissionListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = MissionCellView.Height;
-        var presenter = root.AddComponent<MissionListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = MissionCellView.BuildTemplate(root.Transform);
-        return presenter;
-    }
+    public static MissionListPresenter Create(Transform parent, Vector2 at) =>
+        PooledListTemplate.Build<MissionListView, MissionListPresenter, MissionCellPresenter, MissionCellView, MissionCellModel, PlayerMissionModel>(parent, "MissionList",
+            depth: 30, at, MissionCellView.Width, MissionCellView.Height, PanelHeight, MissionCellView.BuildTemplate);
 
     public override IEnumerator Initialize(List<PlayerMissionModel>? itemModels)
     {

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>The missions a list screen shows, in display order, and whether a challenge told the server of an action
 /// (so the list reloads when the game regains focus).</summary>
-public sealed class MissionListScreenModel
+public sealed class MissionListScreenModel : IDisposable
 {
     readonly ReactiveProperty<List<PlayerMissionModel>?> _missions = new(null);
 
@@ -30,4 +30,9 @@ public sealed class MissionListScreenModel
         MasterEnum.MissionStatusType.Added => 1,
         _ => 2,
     };
+
+    public void Dispose()
+    {
+        _missions.Dispose();
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The month and day being typed into the birthday entry.</summary>
-public sealed class BirthdayRegisterDialogModel(int birthMonth, int birthDay)
+public sealed class BirthdayRegisterDialogModel(int birthMonth, int birthDay) : IDisposable
 {
     readonly ReactiveProperty<int> _birthMonth = new(birthMonth);
     readonly ReactiveProperty<int> _birthDay = new(birthDay);
@@ -15,6 +15,12 @@ public sealed class BirthdayRegisterDialogModel(int birthMonth, int birthDay)
     public void SetBirthMonth(int value) => _birthMonth.Value = value;
 
     public void SetBirthDay(int value) => _birthDay.Value = value;
+
+    public void Dispose()
+    {
+        _birthDay.Dispose();
+        _birthMonth.Dispose();
+    }
 }
 
 /// <summary>The pair the confirmation repeats.</summary>

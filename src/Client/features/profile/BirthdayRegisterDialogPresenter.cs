@@ -22,7 +22,7 @@ public sealed class BirthdayRegisterDialogPresenter : DialogPresenterBase
 
     public BirthdayRegisterDialogModel Model => _model ?? throw new InvalidOperationException("The birthday entry is not initialised");
 
-    BirthdayRegisterDialogView RegisterView => (BirthdayRegisterDialogView)_view;
+    BirthdayRegisterDialogView RegisterView => (BirthdayRegisterDialogView)View;
 
     public override IReadOnlyList<string> Texts => [RegisterView.BirthMonthText, RegisterView.BirthDayText];
 
@@ -107,7 +107,7 @@ public sealed class BirthdayRegisterConfirmDialogPresenter : DialogPresenterBase
 
     public Action<int, int>? OnFixedInputBirthdayListener { get; set; }
 
-    BirthdayRegisterConfirmDialogView ConfirmView => (BirthdayRegisterConfirmDialogView)_view;
+    BirthdayRegisterConfirmDialogView ConfirmView => (BirthdayRegisterConfirmDialogView)View;
 
     public override IReadOnlyList<string> Texts => [ConfirmView.BirthMonthText, ConfirmView.BirthDayText];
 

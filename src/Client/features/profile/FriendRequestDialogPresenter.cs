@@ -14,7 +14,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
 
     public FriendRequestDialogModel Model => _model ?? throw new InvalidOperationException("The friend dialog is not initialised");
 
-    FriendRequestDialogView FriendView => (FriendRequestDialogView)_view;
+    FriendRequestDialogView FriendView => (FriendRequestDialogView)View;
 
     public override IReadOnlyList<string> Texts => FriendView.Texts;
 
@@ -34,7 +34,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
         model.Data.Subscribe(d => { if (d is not null) FriendView.OnChangeViewData(d); }).AddTo(_bindings);
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () =>
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () =>
     {
         if (IsClosed) return;
         // Ownerless: the dialog is destroyed while closing, and the caller still has to hear of it.

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The profile card and the own profile's fields, each as the view shows it.</summary>
-public sealed class UserProfileScreenModel
+public sealed class UserProfileScreenModel : IDisposable
 {
     /// <summary>The card: the own from player state, another's from the server's record. The costume is the own
     /// favourite (the leader when none is set) or the other player's leader.</summary>
@@ -58,4 +58,18 @@ public sealed class UserProfileScreenModel
     public void SetBirthMonth(int value) => _birthMonth.Value = value;
     public void SetOtherProfileNickname(string value) => _otherProfileNickname.Value = value;
     public void SetOtherProfileComment(string value) => _otherProfileComment.Value = value;
+
+    public void Dispose()
+    {
+        _birthDay.Dispose();
+        _birthMonth.Dispose();
+        _comment.Dispose();
+        _data.Dispose();
+        _firstName.Dispose();
+        _friendStatus.Dispose();
+        _lastName.Dispose();
+        _nickname.Dispose();
+        _otherProfileComment.Dispose();
+        _otherProfileNickname.Dispose();
+    }
 }

@@ -41,6 +41,22 @@ public sealed class UserProfileWindowPresenter : HeaderWindowPresenterBase
         HeaderPresenter.Model.SetTitle(title);
     }
 
+    /// <summary>Over the friend window the back button closes this card and hands the friend window the player's
+    /// status as it is now, so its lists and results follow what was done here; elsewhere it goes back as usual.</summary>
+    public override void OnBackButtonClicked()
+    {
+        if (ScenePresenter is { WindowCount: > 1, InTransition: false } scene && scene.WindowStates.ElementAt(1) == OutGameEnum.WindowState.Friend
+                                                                          && GetCurrentScreen() is UserProfileScreenPresenter card)
+        {
+            var code = Model.ShowProfileID ?? string.Empty;
+            var status = card.Model.FriendStatus.CurrentValue;
+            StartRoutine(scene.CloseEnumerator<FriendWindowPresenter>(friend => friend?.PassParamOnCloseIn(code, status)));
+            return;
+        }
+
+        base.OnBackButtonClicked();
+    }
+
     public override IEnumerator OnOpen()
     {
         switch (State)

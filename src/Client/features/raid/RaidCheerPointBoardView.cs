@@ -5,8 +5,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The cheer-point board's parts: the switcher with its footer and dialog looks, and the row of icons, lit
+/// over unlit.</summary>
+public sealed record RaidCheerPointBoardParts(SceneObject Switcher, SceneObject MainLook, SceneObject SubLook, IReadOnlyList<Widget> EnableIcons,
+    IReadOnlyList<Widget> DisableIcons);
+
 /// <summary>A row of cheer icons, lit up to the cheer points, over a plate that has a footer and a dialog look.</summary>
-public sealed class RaidCheerPointBoardView : MonoBase
+public sealed class RaidCheerPointBoardView : PartsView<RaidCheerPointBoardParts>
 {
     public const int IconCount = 10;
     const int IconSize = 30;
@@ -15,59 +20,54 @@ public sealed class RaidCheerPointBoardView : MonoBase
     static readonly Color s_enabled = new(1f, 0.55f, 0.75f, 1f);
     static readonly Color s_disabled = new(0.75f, 0.72f, 0.8f, 1f);
 
-    List<Widget> _enableIcons = [];
-    List<Widget> _disableIcons = [];
-    SceneObject? _switcher;
-    SceneObject? _mainLook;
-    SceneObject? _subLook;
     [NotCloned]
     Tween? _upSequence;
 
-    public List<Widget> EnableIcons { get => _enableIcons; set => _enableIcons = value; }
+    public IReadOnlyList<Widget> EnableIcons => Parts.EnableIcons;
 
-    public List<Widget> DisableIcons { get => _disableIcons; set => _disableIcons = value; }
-
-    public SceneObject? Switcher { get => _switcher; set => _switcher = value; }
-
-    public SceneObject? MainLook { get => _mainLook; set => _mainLook = value; }
-
-    public SceneObject? SubLook { get => _subLook; set => _subLook = value; }
+    public IReadOnlyList<Widget> DisableIcons => Parts.DisableIcons;
 
     /// <summary>The last icon-up sequence; it stays after it has ended.</summary>
-    public Tween? UpSequence { get => _upSequence; set => _upSequence = value; }
+    public Tween? UpSequence => _upSequence;
 
     /// <summary>The board's template: inactive, for the owner to copy under its own parent.</summary>
     public static SceneObject CreateTemplate()
     {
         var root = new SceneObject("RaidCheerPointBoard") { Layer = UiLayers.Interface };
         root.SetActive(false);
-        var view = root.AddComponent<RaidCheerPointBoardView>();
-        var switcher = ViewKit.Node(root.Transform, "Switcher");
-        view._switcher = switcher;
-        view._mainLook = ViewKit.Plate(switcher.Transform, "Footer", new Size((IconCount * IconGap) + 24, IconSize + 20), new Color(0.3f, 0.22f, 0.4f, 0.85f), depth: 1).SceneObject;
-        view._subLook = ViewKit.Plate(switcher.Transform, "Dialog", new Size((IconCount * IconGap) + 24, IconSize + 20), new Color(1f, 1f, 1f, 0.9f), depth: 1).SceneObject;
-        view._subLook.SetActive(false);
+        var view = Attach<RaidCheerPointBoardView>(root, Build(root.Transform));
+        root.AddComponent<RaidCheerPointBoardPresenter>().View = view;
+        return root;
+    }
+
+    public static RaidCheerPointBoardParts Build(Transform root)
+    {
+        var switcher = ViewKit.Node(root, "Switcher");
+        var plate = new Size((IconCount * IconGap) + 24, IconSize + 20);
+        var main = ViewKit.Plate(switcher.Transform, "Footer", size: plate, color: new Color(0.3f, 0.22f, 0.4f, 0.85f), depth: 1).SceneObject;
+        var sub = ViewKit.Plate(switcher.Transform, "Dialog", size: plate, color: new Color(1f, 1f, 1f, 0.9f), depth: 1).SceneObject;
+        sub.SetActive(false);
+        var enable = new List<Widget>(IconCount);
+        var disable = new List<Widget>(IconCount);
         for (var i = 0; i < IconCount; i++)
         {
             var x = (i - ((IconCount - 1) / 2f)) * IconGap;
-            var off = ViewKit.Plate(root.Transform, "Disable" + i, new Size(IconSize, IconSize), s_disabled, at: new(x, 0), depth: 3);
-            var on = ViewKit.Plate(root.Transform, "Enable" + i, new Size(IconSize, IconSize), s_enabled, at: new(x, 0), depth: 4);
-            ViewKit.Label(on.Transform, "Mark", 20, text: "♥", depth: 5, color: Color.White);
-            view._disableIcons.Add(off);
-            view._enableIcons.Add(on);
+            disable.Add(ViewKit.Plate(root, "Disable" + i, size: new Size(IconSize, IconSize), color: s_disabled, at: new(x, 0), depth: 3));
+            var on = ViewKit.Plate(root, "Enable" + i, size: new Size(IconSize, IconSize), color: s_enabled, at: new(x, 0), depth: 4);
+            ViewKit.Label(on.Transform, "Mark", fontSize: 20, text: "♥", depth: 5, color: Color.White);
+            enable.Add(on);
         }
 
-        root.AddComponent<RaidCheerPointBoardPresenter>().View = view;
-        return root;
+        return new RaidCheerPointBoardParts(switcher, main, sub, enable, disable);
     }
 
     /// <summary>Lit icons up to the count, unlit ones after it.</summary>
     public void SetCheerPoint(int count)
     {
-        for (var i = 0; i < _enableIcons.Count; i++)
+        for (var i = 0; i < Parts.EnableIcons.Count; i++)
         {
             var lit = i < count;
-            var on = _enableIcons[i];
+            var on = Parts.EnableIcons[i];
             on.SceneObject.SetActive(lit);
             if (lit)
             {
@@ -75,11 +75,11 @@ public sealed class RaidCheerPointBoardView : MonoBase
                 on.Transform.LocalScale = Vector3.One;
             }
 
-            if (i < _disableIcons.Count) _disableIcons[i].SceneObject.SetActive(!lit);
+            if (i < Parts.DisableIcons.Count) Parts.DisableIcons[i].SceneObject.SetActive(!lit);
         }
     }
 
-    public void SetSwitcherActive(bool isActive) => Utility.SetActiveSafe(_switcher, isActive);
+    public void SetSwitcherActive(bool isActive) => Utility.SetActiveSafe(Parts.Switcher, isActive);
 
     public void SwitchToFooterView() => SwitchLook(main: true);
 
@@ -87,8 +87,8 @@ public sealed class RaidCheerPointBoardView : MonoBase
 
     void SwitchLook(bool main)
     {
-        Utility.SetActiveSafe(_mainLook, main);
-        Utility.SetActiveSafe(_subLook, !main);
+        Utility.SetActiveSafe(Parts.MainLook, main);
+        Utility.SetActiveSafe(Parts.SubLook, !main);
     }
 
     /// <summary>The icons from <paramref name="before"/> up to <paramref name="after"/> pop in one after another;
@@ -98,9 +98,9 @@ public sealed class RaidCheerPointBoardView : MonoBase
         SetCheerPoint(before);
         _upSequence?.Kill();
         var sequence = Tweens.Timeline();
-        for (var i = before; i < after && i < _enableIcons.Count; i++)
+        for (var i = before; i < after && i < Parts.EnableIcons.Count; i++)
         {
-            var icon = _enableIcons[i];
+            var icon = Parts.EnableIcons[i];
             var step = Tweens.Timeline();
             step.CallAt(0f, () =>
             {

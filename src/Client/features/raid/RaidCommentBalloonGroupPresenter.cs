@@ -4,6 +4,24 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A comment balloon's parts: its root under the anchor, the plate and the comment.</summary>
+public sealed record RaidCommentBalloonParts(Transform Root, TextureWidget Plate, Label Comment);
+
+/// <summary>A comment balloon: a shout on a bright plate in large letters, the others on a white one, one or two lines high.</summary>
+public static class RaidCommentBalloonView
+{
+    public static RaidCommentBalloonParts Build(Transform anchor, MusicClusterCommentModel comment)
+    {
+        var design = comment.DesignType;
+        var isShout = design == MasterEnum.MusicClusterCommentDesignType.Shout;
+        var isOneLine = design == MasterEnum.MusicClusterCommentDesignType.OneLine;
+        var root = ViewKit.Group(anchor, isShout ? "ShoutRoot" : isOneLine ? "OneLineRoot" : "TwoLineRoot");
+        var plate = ViewKit.Plate(root, "Balloon", size: new Size(300, isOneLine ? 56 : 84), color: isShout ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(1f, 1f, 1f, 0.95f), depth: 4);
+        var label = ViewKit.Label(root, "Comment", fontSize: isShout ? 26 : 20, text: comment.Comment ?? string.Empty, depth: 6, color: ColorConst.Text, width: 280);
+        return new RaidCommentBalloonParts(root, plate, label);
+    }
+}
+
 /// <summary>The audience's comments on a set list, one balloon per anchor: entry i goes to anchor i, and comments
 /// beyond the anchors are not shown.</summary>
 public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> commentRoots) : IDisposable
@@ -27,13 +45,9 @@ public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> co
         _plates.Clear();
         for (var i = 0; i < CommentRoots.Count && i < comments.Count; i++)
         {
-            var comment = comments[i];
-            var design = comment.DesignType;
-            var isShout = design == MasterEnum.MusicClusterCommentDesignType.Shout;
-            var root = ViewKit.Group(CommentRoots[i], isShout ? "ShoutRoot" : design == MasterEnum.MusicClusterCommentDesignType.OneLine ? "OneLineRoot" : "TwoLineRoot");
-            _plates.Add(ViewKit.Plate(root, "Balloon", new Size(300, design == MasterEnum.MusicClusterCommentDesignType.OneLine ? 56 : 84),
-                isShout ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(1f, 1f, 1f, 0.95f), depth: 4));
-            _balloons.Add(ViewKit.Label(root, "Comment", isShout ? 26 : 20, comment.Comment ?? string.Empty, depth: 6, color: ColorConst.Text, width: 280));
+            var balloon = RaidCommentBalloonView.Build(CommentRoots[i], comments[i]);
+            _plates.Add(balloon.Plate);
+            _balloons.Add(balloon.Comment);
         }
     }
 

@@ -54,18 +54,44 @@ public sealed class RaidEncoreCellModel
 public sealed record RaidEncoreCellParts(Transform Root, TextureWidget Background, Label MusicTitleLabel, Label RemainingTimeLabel, Transform RequestRoot,
     Label NicknameLabel, Label RankLabel, Label FriendRibbon, VelmoButton SupportButton, Transform EncoreRoot, Label FesLevelLabel, Label SupporterCountLabel);
 
+/// <summary>An encore cell's look: the song and countdown on the left, the asking friend with the support button or
+/// the player's own festival level and supporters on the right.</summary>
+public static class RaidEncoreCellView
+{
+    public const string SupportButtonKey = "Raid_EncoreList_SupportButton";
+    public const string FriendKey = "Raid_EncoreList_Friend";
+    public const int Height = 110;
+
+    public static RaidEncoreCellParts Build(Transform parent, string name, float y)
+    {
+        var root = ViewKit.Group(parent, name, at: new(0f, y));
+        var background = ViewKit.Plate(root, "Background", size: new Size(900, Height - 10), color: new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        var title = ViewKit.Label(root, "MusicTitle", fontSize: 24, at: new(-250f, 18f), depth: 4, color: ColorConst.Text, width: 360);
+        var remaining = ViewKit.Label(root, "RemainingTime", fontSize: 20, at: new(-250f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 360);
+        var request = ViewKit.Group(root, "RequestRoot");
+        var nickname = ViewKit.Label(request, "Nickname", fontSize: 22, at: new(100f, 18f), depth: 4, color: ColorConst.Text, width: 240);
+        var rank = ViewKit.Label(request, "Rank", fontSize: 18, at: new(60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
+        var ribbon = ViewKit.Label(request, "FriendRibbon", fontSize: 18, text: Localisation.Get(FriendKey), at: new(180f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 120);
+        var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), new Size(160, 64), DialogUi.PrimaryButtonColor, at: new(350, 0), depth: 6);
+        // A drag that starts on the button still scrolls the list.
+        support.IsListCell = true;
+        var encore = ViewKit.Group(root, "EncoreRoot");
+        var level = ViewKit.Label(encore, "FesLevel", fontSize: 22, at: new(120f, 0f), depth: 4, color: ColorConst.Text, width: 220);
+        var count = ViewKit.Label(encore, "SupporterCount", fontSize: 22, at: new(330f, 0f), depth: 4, color: ColorConst.Text, width: 200);
+        return new RaidEncoreCellParts(root, background, title, remaining, request, nickname, rank, ribbon, support, encore, level, count);
+    }
+}
+
 /// <summary>One encore: its song, a countdown to the end of its term, and either the friend who asks with a support
 /// button (disabled once under a second is left) or the festival level and supporters of the player's own.</summary>
 public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
 {
     public const string TimeLimitTextKey = "TimeLimit";
     public const string FinishedTextKey = "Raid_EncoreList_Finished";
-    public const string SupportButtonKey = "Raid_EncoreList_SupportButton";
     public const string RankKey = "Raid_EncoreList_Rank";
-    public const string FriendKey = "Raid_EncoreList_Friend";
     public const string FesLevelKey = "Raid_PreMusic_FesLevel";
     public const string SupporterCountKey = "Raid_EncoreList_SupporterCount";
-    public const int Height = 110;
+    public const int Height = RaidEncoreCellView.Height;
 
     public RaidEncoreCellParts Parts { get; } = parts;
 
@@ -74,25 +100,6 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
     public RaidEnum.SupportListTabType TabType { get; private set; }
 
     public Action<EncoreModel, FriendModel?>? OnSupportButtonClickedListener { get; set; }
-
-    public static RaidEncoreCellParts Build(Transform parent, string name, float y)
-    {
-        var root = ViewKit.Group(parent, name, at: new(0f, y));
-        var background = ViewKit.Plate(root, "Background", new Size(900, Height - 10), new Color(1f, 1f, 1f, 0.92f), depth: 2);
-        var title = ViewKit.Label(root, "MusicTitle", 24, at: new(-250f, 18f), depth: 4, color: ColorConst.Text, width: 360);
-        var remaining = ViewKit.Label(root, "RemainingTime", 20, at: new(-250f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 360);
-        var request = ViewKit.Group(root, "RequestRoot");
-        var nickname = ViewKit.Label(request, "Nickname", 22, at: new(100f, 18f), depth: 4, color: ColorConst.Text, width: 240);
-        var rank = ViewKit.Label(request, "Rank", 18, at: new(60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
-        var ribbon = ViewKit.Label(request, "FriendRibbon", 18, Localisation.Get(FriendKey), at: new(180f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 120);
-        var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), new Size(160, 64), DialogUi.PrimaryButtonColor, at: new(350, 0), depth: 6);
-        // A drag that starts on the button still scrolls the list.
-        support.IsListCell = true;
-        var encore = ViewKit.Group(root, "EncoreRoot");
-        var level = ViewKit.Label(encore, "FesLevel", 22, at: new(120f, 0f), depth: 4, color: ColorConst.Text, width: 220);
-        var count = ViewKit.Label(encore, "SupporterCount", 22, at: new(330f, 0f), depth: 4, color: ColorConst.Text, width: 200);
-        return new RaidEncoreCellParts(root, background, title, remaining, request, nickname, rank, ribbon, support, encore, level, count);
-    }
 
     public void SetTabType(RaidEnum.SupportListTabType tabType)
     {
@@ -185,7 +192,7 @@ public sealed class RaidEncoreListCell : ListReusableCellPresenterBase<RaidEncor
 
     protected override IEnumerator Initialize()
     {
-        var cell = _cell = new RaidEncoreCellPresenter(RaidEncoreCellPresenter.Build(View.AnimationObject!.Transform, "Cell", 0f));
+        var cell = _cell = new RaidEncoreCellPresenter(RaidEncoreCellView.Build(View.AnimationObject!.Transform, "Cell", 0f));
         Model.OnAssigned = item =>
         {
             cell.SetItem(item);

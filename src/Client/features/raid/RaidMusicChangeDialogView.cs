@@ -96,7 +96,7 @@ public sealed class RaidMusicChangeDialogPresenter : DialogPresenterBase
 {
     public RaidMusicChangeDialogModel Model { get; } = new();
 
-    public RaidMusicChangeDialogView ChangeView => (RaidMusicChangeDialogView)_view;
+    public RaidMusicChangeDialogView ChangeView => (RaidMusicChangeDialogView)View;
 
     public Action? OnChangeMusicButtonClickedListener { get; set; }
 

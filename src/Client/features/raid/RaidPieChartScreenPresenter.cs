@@ -1,26 +1,104 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The chart of a festival's cluster shares: its slices largest first, swept in clockwise from the top.</summary>
+public sealed class RaidPieChartPresenter(RaidPieChartView view, RaidPieChartModel model)
+{
+    Tween? _showTween;
+    Tween? _sweep;
+    float _progress;
+
+    public RaidPieChartView View { get; } = view;
+
+    public RaidPieChartModel Model { get; } = model;
+
+    /// <summary>The sweep's progress, 0 to 1.</summary>
+    public float Progress => _progress;
+
+    public bool IsComplete { get; private set; }
+
+    /// <summary>The start: scaled to 0, every slot white at 0.</summary>
+    public void Initialize()
+    {
+        IsComplete = false;
+        UiAnimationManager.InitializeMenuScaleIn(View.Parts.Root);
+        Paint(0f);
+    }
+
+    void Paint(float progress)
+    {
+        _progress = progress;
+        View.Paint(Model.GetSlots(progress));
+    }
+
+    public Tween GetShowTween() => _showTween = View.Parts.Root.TweenScale(1f, 0.3f);
+
+    public Tween GetHideTween() => _showTween = View.Parts.Root.TweenScale(0f, 0.2f);
+
+    /// <summary>Each slice's point follows the sweep up to its own end.</summary>
+    public Tween GetSweepTween() => _sweep = Tweens.Value(() => _progress, Paint, 1f, 1.2f).WhenCompleted(() => IsComplete = true);
+
+    /// <summary>The anchor of slice <paramref name="index"/>: its middle, in world space.</summary>
+    public System.Numerics.Vector3 GetCenterPosition(int index) => View.GetAnchor(Model.GetCenterAngle(index));
+
+    public void CompleteShowAnimation()
+    {
+        if (IsComplete) return;
+        _showTween?.Kill();
+        _sweep?.Kill();
+        View.Parts.Root.LocalScale = System.Numerics.Vector3.One;
+        Paint(1f);
+        IsComplete = true;
+    }
+}
+
+/// <summary>A song's jacket on the chart: picture, share, stage colour and the line to its slice.</summary>
+public sealed class RaidPieChartJacketPresenter(RaidPieChartJacketView view)
+{
+    public RaidPieChartJacketView View { get; } = view;
+
+    public int MusicId { get; private set; }
+
+    public int ClusterRate { get; private set; }
+
+    public RaidEnum.StageOrderType StageOrder { get; private set; }
+
+    public void Initialize() => View.Initialize();
+
+    public void SetStage(StageModel stage)
+    {
+        MusicId = stage.MusicId;
+        if (MusicId != 0) View.Parts.Jacket.Model.SetMusicJacket(MusicId);
+        View.Parts.NameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, 16) ?? string.Empty;
+    }
+
+    public void SetClusterRate(int rate)
+    {
+        ClusterRate = rate;
+        View.SetClusterRate(rate);
+    }
+
+    public void SetStageOrder(RaidEnum.StageOrderType order)
+    {
+        StageOrder = order;
+        View.SetStageOrder(order);
+    }
+
+    public void SetStartPosition(System.Numerics.Vector3 anchor) => View.SetStartPosition(anchor);
+}
+
 /// <summary>
 /// How the audience's cluster points were shared among a festival's songs: one slice per song in its stage colour,
-/// swept in clockwise from the top, each song's share beside it and the cluster bonus below. A tap during the
-/// opening completes it at once; the next tap goes on to the result. The chart never waits on anything to draw.
+/// swept in clockwise from the top, each song's jacket joined to its slice by a line with its share below, and the
+/// cluster bonus. A tap during the opening completes it at once; the next tap goes on to the result. The chart
+/// never waits on anything to draw.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.RaidPieChart, VelmoTemplateManager.Category.Raid, "RaidPieChartScreen")]
 public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 {
-    public const string ClusterBonusKey = "Raid_PieChart_ClusterBonus";
-    public const string TapKey = "Raid_PieChart_Tap";
-    public const string TitleKey = "Raid_PieChart_Title";
-    public const float ChartRadius = 150f;
-    public const int SegmentsPerTurn = 120;
-
     public enum AnimationState
     {
         Showing = 0,
@@ -28,128 +106,78 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         Hiding = 2,
     }
 
-    readonly List<TextureWidget> _segments = [];
-    readonly List<Transform> _percentRoots = [];
-    Transform? _chartRoot;
-    Label? _tapLabel;
-    Tween? _sweep;
-    Routine? _showRoutine;
-    float _progress;
+    readonly List<RaidPieChartJacketPresenter> _jacketPresenters = [];
+    RaidPieChartScreenView? _view;
+    RaidPieChartPresenter? _chart;
+    TweenTimeline? _showSequence;
 
     public AnimationState ShowState { get; private set; } = AnimationState.Showing;
 
-    public RaidPieChartModel? Model { get; private set; }
+    public RaidPieChartScreenView View => _view ?? throw new InvalidOperationException("The pie chart is not initialised");
+
+    public RaidPieChartPresenter Chart => _chart ?? throw new InvalidOperationException("The pie chart is not initialised");
+
+    public RaidPieChartModel? Model => _chart?.Model;
+
+    public IReadOnlyList<RaidPieChartJacketPresenter> Jackets => _jacketPresenters;
 
     /// <summary>The sweep's progress, 0 to 1.</summary>
-    public float Progress => _progress;
+    public float Progress => _chart?.Progress ?? 0f;
 
     public override IEnumerator Initialize()
     {
         ShowState = AnimationState.Showing;
         yield return base.Initialize();
         var data = _windowPresenter?.Model.RaidResultTransitionData;
+        var view = _view = new RaidPieChartScreenView(RaidPieChartScreenView.Build(Transform));
+        view.Initialize(data?.StageEnd.RaidEventResult?.ClusterBonus ?? 0);
+        view.OnDisplayClickedListener = OnDisplayClicked;
         var rates = (data?.StageEnd as RaidFestivalStageEndModel)?.Response.RaidClusterRateList ?? [];
-        Model = new RaidPieChartModel(rates.OfType<RaidClusterRateInfo>());
-        Build(data?.StageEnd.RaidEventResult?.ClusterBonus ?? 0);
+        var chart = _chart = new RaidPieChartPresenter(new RaidPieChartView(view.Parts.Chart), new RaidPieChartModel(rates.OfType<RaidClusterRateInfo>()));
+        chart.Initialize();
+        var sorted = chart.Model.Sorted;
+        var slots = view.JacketRoots(sorted.Count);
+        for (var i = 0; i < sorted.Count && i < slots.Count; i++)
+        {
+            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slots[i], i == 0), i == 0));
+            jacket.Initialize();
+            jacket.SetStage(new StageModel(sorted[i].StageId));
+            jacket.SetClusterRate(sorted[i].ClusterRate);
+            jacket.SetStageOrder((RaidEnum.StageOrderType)sorted[i].StageIndex);
+            jacket.SetStartPosition(chart.GetCenterPosition(i));
+            _jacketPresenters.Add(jacket);
+        }
     }
 
-    void Build(int clusterBonus)
+    // Audience and chart in; the sweep; the lines grow out to the jackets, which pop in with their shares and the prompt.
+    TweenTimeline CreateShowSequence()
     {
-        var root = ViewKit.Layer(Transform, "RaidPieChartRoot", depth: 20);
-        var t = root.Transform;
-        var backdrop = ShellUi.FullScreen(ViewKit.Plate(t, "Backdrop", new Size(1136, 640), new Color(0f, 0f, 0.1f, 0.6f), depth: 0));
-        backdrop.SceneObject.AddComponent<HitBox>();
-        backdrop.SceneObject.AddComponent<Button>().Clicked += OnDisplayClicked;
-        ViewKit.Label(t, "Title", 30, Localisation.Get(TitleKey), at: new(0f, 270f), depth: 4, color: Color.White, width: 700);
-        _chartRoot = ViewKit.Group(t, "ChartRoot", at: new(-180f, 0f));
-        // The chart as thin wedges around the centre, each coloured by the slice its angle falls in.
-        for (var i = 0; i < SegmentsPerTurn; i++)
+        var opening = Tweens.Timeline().At(0f, View.GetAudienceShowTween()).At(0.2f, Chart.GetShowTween());
+        var jackets = Tweens.Timeline();
+        foreach (var jacket in _jacketPresenters)
         {
-            var pivot = ViewKit.Group(_chartRoot, "Wedge" + i);
-            pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 2f * (i + 0.5f) / SegmentsPerTurn);
-            var wedge = ViewKit.Plate(pivot, "Segment", new Size((int)MathF.Ceiling(2f * MathF.PI * ChartRadius / SegmentsPerTurn) + 2, (int)ChartRadius),
-                Color.White, at: new(0f, ChartRadius / 2f), depth: 3);
-            _segments.Add(wedge);
+            jackets.At(0f, jacket.View.GetLineShowTween());
+            jackets.At(0.4f, jacket.View.GetShowTween());
         }
 
-        var sorted = Model!.Sorted;
-        for (var i = 0; i < sorted.Count; i++)
-        {
-            var rate = sorted[i];
-            var angle = Model.GetCenterAngle(i) * MathF.PI / 180f;
-            // The up vector turned by the angle: negative angles turn clockwise.
-            var anchor = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * (ChartRadius + 70f);
-            var percent = ViewKit.Group(_chartRoot, "Percent" + i, at: anchor);
-            var order = (RaidEnum.StageOrderType)rate.StageIndex;
-            ViewKit.Plate(percent, "Plate", new Size(i == 0 ? 160 : 128, 64), RaidUtility.GetRaidStageColor(order), depth: 6);
-            ViewKit.Label(percent, "Value", i == 0 ? 34 : 28, rate.ClusterRate.ToString(CultureInfo.InvariantCulture) + "%", depth: 8, color: Color.White, width: 140);
-            var stage = new StageModel(rate.StageId);
-            MusicJacketPresenter.Create(t, "Jacket" + i, 52, new(120f, 120f - i * 60f), 6).Model.SetMusicJacket(stage.MusicId);
-            ViewKit.Label(t, "Song" + i, 22, (rate.StageIndex + 1).ToString(CultureInfo.InvariantCulture) + ". " + (stage.Music.Name ?? string.Empty),
-                at: new(340f, 120f - i * 60f), depth: 6, color: RaidUtility.GetRaidStageColor(order), width: 360, alignment: TextAlignment.Left);
-            percent.LocalScale = Vector3.Zero;
-            _percentRoots.Add(percent);
-        }
-
-        ViewKit.Label(t, "ClusterBonus", 26, Localisation.Format(ClusterBonusKey, clusterBonus.ToString(CultureInfo.InvariantCulture)),
-            at: new(300f, -100f), depth: 6, color: Color.White, width: 420);
-        _tapLabel = ViewKit.Label(t, "Tap", 24, Localisation.Get(TapKey), at: new(0f, -260f), depth: 6, color: Color.White, width: 500);
-        _tapLabel.Alpha = 0f;
-        Paint(0f);
-    }
-
-    /// <summary>Colours every wedge by the slice whose span holds its angle, up to the sweep's progress.</summary>
-    void Paint(float progress)
-    {
-        _progress = progress;
-        var slots = Model!.GetSlots(progress);
-        for (var i = 0; i < _segments.Count; i++)
-        {
-            var at = (i + 0.5f) / SegmentsPerTurn;
-            var color = Color.White;
-            var from = 0f;
-            foreach (var slot in slots)
-            {
-                if (slot.Point <= from) continue;
-                if (at >= from && at < slot.Point)
-                {
-                    color = slot.Color;
-                    break;
-                }
-
-                from = slot.Point;
-            }
-
-            _segments[i].Color = color;
-        }
+        jackets.At(0.4f, View.GetPromptShowTween());
+        return Tweens.Timeline().Then(opening).Then(Chart.GetSweepTween()).Then(jackets).ThenCall(() => ShowState = AnimationState.DidShow);
     }
 
     public override IEnumerator OnMoveIn()
     {
-        _showRoutine = StartRoutine(ShowEnumerator());
-        yield break;
-    }
-
-    IEnumerator ShowEnumerator()
-    {
         yield return ShowHeaderEnumerator();
-        _sweep = Tweens.Value(() => _progress, Paint, 1f, 1.2f);
-        yield return _sweep.UntilFinished();
-        var timeline = Tweens.Timeline();
-        foreach (var percent in _percentRoots) timeline.At(0.4f, percent.TweenScale(1f, 0.3f));
-        if (_tapLabel is { } tap) timeline.At(0.4f, tap.TweenAlpha(1f, 0.3f));
-        yield return timeline.UntilFinished();
-        ShowState = AnimationState.DidShow;
+        _showSequence = CreateShowSequence();
     }
 
     public void CompleteShowAnimation()
     {
         ShowState = AnimationState.DidShow;
-        _showRoutine?.Stop();
-        _sweep?.Kill();
-        Paint(1f);
-        foreach (var percent in _percentRoots) percent.LocalScale = Vector3.One;
-        if (_tapLabel is { } tap) tap.Alpha = 1f;
+        _showSequence?.Kill();
+        _showSequence = null;
+        View.CompleteShowAnimation();
+        Chart.CompleteShowAnimation();
+        foreach (var jacket in _jacketPresenters) jacket.View.CompleteShowAnimation();
     }
 
     public void OnDisplayClicked()
@@ -168,10 +196,25 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 
     public override IEnumerator OnMoveOut()
     {
-        if (_chartRoot is { } chart) yield return chart.TweenScale(0f, 0.2f).UntilFinished();
+        var sequence = Tweens.Timeline();
+        foreach (var jacket in _jacketPresenters)
+        {
+            sequence.At(0f, jacket.View.GetHideTween());
+            sequence.At(0.1f, jacket.View.GetLineHideTween());
+        }
+
+        sequence.At(0f, View.GetPromptHideTween()).At(0.4f, Chart.GetHideTween()).At(0.5f, View.GetAudienceHideTween());
+        yield return sequence.UntilFinished();
     }
 
     public override void AndroidBack()
     {
+    }
+
+    protected override void OnDestroy()
+    {
+        _showSequence?.Kill();
+        _view?.KillTweens();
+        base.OnDestroy();
     }
 }

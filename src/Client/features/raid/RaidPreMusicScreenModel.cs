@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The pre-music screen's state: its form, the festival, how far it has come, and the terms of a music change.</summary>
-public sealed class RaidPreMusicScreenModel
+public sealed class RaidPreMusicScreenModel : IDisposable
 {
     public const string FestivalErrorMessage = "フェス情報異常";
 
@@ -54,5 +54,13 @@ public sealed class RaidPreMusicScreenModel
         if (_festival.Value is not { } festival) return;
         festival.UpdateByStageReselect(response);
         _festival.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _clearedCount.Dispose();
+        _festival.Dispose();
+        _requiredMoney.Dispose();
+        _screenType.Dispose();
     }
 }

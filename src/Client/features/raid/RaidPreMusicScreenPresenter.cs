@@ -42,12 +42,12 @@ public sealed class RaidPreMusicScreenPresenter : RaidScreenPresenterBase
         yield return base.Initialize();
         for (var i = 0; i < BoardCount; i++)
         {
-            var board = new RaidMusicInfoBoardPresenter(RaidMusicInfoBoardPresenter.Build(view.Parts.BoardSlots[i], "MusicInfoBoard", default));
+            var board = new RaidMusicInfoBoardPresenter(RaidMusicInfoBoardView.Build(view.Parts.BoardSlots[i], "MusicInfoBoard", default));
             board.Initialize();
             _musicInfoBoards.Add(board);
         }
 
-        _cutIn = new RaidDecideMusicCutInPresenter(RaidDecideMusicCutInPresenter.Build(view.Parts.CutInRoot));
+        _cutIn = new RaidDecideMusicCutInPresenter(RaidDecideMusicCutInView.Build(view.Parts.CutInRoot));
         _cutIn.Initialize();
         _model = new RaidPreMusicScreenModel();
         Bind();

@@ -21,19 +21,7 @@ public sealed class RaidResultScreenModel : EventResultScreenModelBase
 [Screen(OutGameEnum.ScreenState.RaidResult, VelmoTemplateManager.Category.Raid, "RaidResultScreen")]
 public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 {
-    public const string UsedCheerPointTextKey = "Raid_Result_UsedCheerPoint";
-    public const string TargetKey = "Raid_ResultCutIn_Target";
-    public const string ResultKey = "Raid_ResultCutIn_Result";
-    public const string ClusterBonusKey = "Raid_Result_ClusterBonus";
-    public const string FriendBonusKey = "Raid_Result_FriendBonus";
-
-    Transform? _cutIn;
-    Label? _targetLabel;
-    Label? _resultLabel;
-    Label? _cheerBalloon;
-    Label? _clusterBonusLabel;
-    Label? _friendBonusLabel;
-    TextureWidget? _blackFade;
+    RaidResultCutInPresenter? _cutInPresenter;
 
     public RaidResultScreenModel Model { get; } = new();
 
@@ -43,38 +31,26 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         ? new EventResultPlay(OutGameEnum.WindowState.Raid, data.EventId, data.StageEnd, data.RewardEventEpisodeIds)
         : null;
 
-    /// <summary>The cut-in's audiences: the target and what the festival reached.</summary>
-    public long TargetCount { get; private set; }
+    public RaidResultScreenView RaidView => View as RaidResultScreenView ?? throw new InvalidOperationException("The raid result is not initialised");
 
-    public long ResultCount { get; private set; }
+    public RaidResultCutInPresenter CutIn => _cutInPresenter ?? throw new InvalidOperationException("The raid result is not initialised");
+
+    /// <summary>The cut-in's audiences: the target and what the festival reached.</summary>
+    public long TargetCount => _cutInPresenter?.Model.TargetCount.CurrentValue ?? 0;
+
+    public long ResultCount => _cutInPresenter?.Model.ResultCount.CurrentValue ?? 0;
 
     public Routine? ShowRoutine { get; private set; }
+
+    protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new RaidResultScreenView(parts, RaidResultScreenView.BuildRaidParts(parts));
 
     public override IEnumerator Initialize()
     {
         Model.TransitionData = (WindowPresenter as RaidWindowPresenter)?.Model.RaidResultTransitionData;
         yield return base.Initialize();
-        BuildCutIn();
+        _cutInPresenter = new RaidResultCutInPresenter(new RaidResultCutInView(RaidResultCutInView.Build(RaidView.CutInRoot)));
+        _cutInPresenter.Initialize();
         if (Model.TransitionData is { } data) SetRaidResultData(data);
-    }
-
-    void BuildCutIn()
-    {
-        var root = ViewKit.Layer(Transform, "RaidResultCutInRoot", depth: 30);
-        _cutIn = ViewKit.Group(root.Transform, "CutIn", at: new(0f, -150f));
-        ViewKit.Plate(_cutIn, "Belt", new Size(1136, 120), new Color(0.12f, 0.08f, 0.3f, 0.9f), depth: 2);
-        _targetLabel = ViewKit.Label(_cutIn, "Target", 26, at: new(-260f, 0f), depth: 4, color: Color.White, width: 480);
-        _resultLabel = ViewKit.Label(_cutIn, "Result", 36, at: new(260f, 0f), depth: 4, color: new Color(1f, 0.85f, 0.3f, 1f), width: 480);
-        _cutIn.LocalScale = _cutIn.LocalScale with { Y = 0.04f };
-        _cutIn.LocalPosition = _cutIn.LocalPosition with { X = 1200f };
-        var bonuses = ViewKit.Group(root.Transform, "RaidBonuses", at: new(-230f, -150f));
-        ViewKit.Plate(bonuses, "Plate", new Size(520, 50), new Color(1f, 1f, 1f, 1f), depth: 2);
-        _clusterBonusLabel = ViewKit.Label(bonuses, "ClusterBonus", 20, at: new(-130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
-        _friendBonusLabel = ViewKit.Label(bonuses, "FriendBonus", 20, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
-        _cheerBalloon = ViewKit.Label(root.Transform, "UsedCheerPoint", 24, at: new(-230f, -220f), depth: 6, color: ColorConst.Text, width: 400);
-        _cheerBalloon.SceneObject.SetActive(false);
-        _blackFade = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackFade", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 20));
-        _blackFade.Alpha = 0f;
     }
 
     public void SetRaidResultData(RaidResultTransitionData data)
@@ -82,12 +58,10 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         var raid = data.StageEnd.RaidEventResult;
         GotPointBoard.Model.SetClusterBonus(raid?.ClusterBonus ?? 0);
         GotPointBoard.Model.SetFriendBonus(raid?.FriendBonus ?? 0);
-        _clusterBonusLabel!.Text = Localisation.Format(ClusterBonusKey, (raid?.ClusterBonus ?? 0).ToString(CultureInfo.InvariantCulture));
-        _friendBonusLabel!.Text = Localisation.Format(FriendBonusKey, EventResultGotPointBoardView.BonusMultiplier(raid?.FriendBonus ?? 0));
-        TargetCount = RaidUtility.ConvertToAudience(data.TargetEventPoint);
-        ResultCount = RaidUtility.ConvertToAudience(raid?.AudiencePoint ?? 0);
-        _targetLabel!.Text = Localisation.Format(TargetKey, TargetCount.ToString(CultureInfo.InvariantCulture));
-        _resultLabel!.Text = Localisation.Format(ResultKey, "0");
+        RaidView.SetBonuses(raid?.ClusterBonus ?? 0, raid?.FriendBonus ?? 0);
+        CutIn.Model.SetTargetCount(RaidUtility.ConvertToAudience(data.TargetEventPoint));
+        CutIn.Model.SetResultCount(RaidUtility.ConvertToAudience(raid?.AudiencePoint ?? 0));
+        CutIn.InitializeAudienceCountUp();
     }
 
     /// <summary>The buttons and the total and next boards are shown: the player can leave.</summary>
@@ -109,38 +83,28 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public override IEnumerator OnBackIn()
     {
-        _blackFade!.Alpha = 0f;
+        RaidView.ResetFade();
+        CutIn.HideCutInImmediately();
         yield return new RoutineSequence(this).Insert(0f, base.OnBackIn()).Insert(0f, ShowNoEncoreEnumerator()).Play();
-    }
-
-    IEnumerator ShowMenuEnumerator()
-    {
-        yield return Tweens.Timeline().At(0f, UiAnimationManager.MenuScaleIn(View.Parts.EventLogoRoot))
-            .At(0f, UiAnimationManager.MenuScaleIn(View.Parts.GotPointBoard.Root)).UntilFinished();
     }
 
     IEnumerator ShowNoEncoreEnumerator()
     {
         IsNoEncoreShown = true;
-        var parts = View.Parts;
-        yield return Tweens.Timeline().At(0f, UiAnimationManager.ButtonScaleIn(parts.PlayAgainButton.Transform))
-            .At(0f, UiAnimationManager.ButtonScaleIn(parts.EventTopButton.Transform))
-            .At(0f, UiAnimationManager.MenuScaleIn(parts.TotalEventPointBoardRoot))
-            .At(0f, UiAnimationManager.MenuScaleIn(parts.NextEventPointBoardRoot)).UntilFinished();
+        yield return RaidView.ShowNoEncoreEnumerator();
     }
 
     public IEnumerator ShowEnumerator()
     {
         if (Model.TransitionData is not { } data || Play is not { } play) yield break;
         SetBlocking(true);
-        var opening = new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, ShowMenuEnumerator());
+        var opening = new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, RaidView.ShowEnumerator());
         if (data.ResultType != RaidEnum.ResultType.Festival) opening.Insert(0f, ShowNoEncoreEnumerator());
         yield return opening.Play();
         switch (data.ResultType)
         {
             case RaidEnum.ResultType.Support:
-                _cheerBalloon!.Text = Localisation.Format(UsedCheerPointTextKey, (data.StageEnd.RaidEventResult?.BpCount ?? 0).ToString(CultureInfo.InvariantCulture));
-                _cheerBalloon.SceneObject.SetActive(true);
+                RaidView.ShowUsedCheerPointBalloon(data.StageEnd.RaidEventResult?.BpCount ?? 0);
                 break;
             case RaidEnum.ResultType.Encore when EventSummaryModel.IsInTermEvent(data.EventId):
                 yield return RaidUtility.OpenAndWaitRequestSupportDialogEnumerator();
@@ -164,19 +128,21 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         }
     }
 
-    /// <summary>The audience cut-in: in and the count up to the audience reached; then, with an encore granted, a tap
-    /// leads to it, else the cut-in leaves and the buttons come.</summary>
+    /// <summary>The audience cut-in: in and the count up to the audience reached; then, with an encore granted, its
+    /// caption pops and a tap leads to it, else the cut-in leaves and the buttons come.</summary>
     public IEnumerator GetCutInEnumerator()
     {
-        yield return CutInCountUpEnumerator();
+        CutIn.InitializeAudienceCountUp();
+        yield return CutIn.ShowCutInEnumerator();
+        yield return CutIn.AudienceCountUpEnumerator();
         if (Model.TransitionData?.EncoreStageId is not 0)
         {
-            yield return PopEnumerator();
+            StartRoutine(CutIn.PopAnimationEnumerator());
             yield break;
         }
 
         yield return new WaitSeconds(0.4f);
-        yield return CutInHideEnumerator();
+        yield return CutIn.HideCutInEnumerator();
         yield return ShowNoEncoreEnumerator();
     }
 
@@ -190,41 +156,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public IEnumerator OnBlockingClickedEnumerator()
     {
-        yield return _blackFade!.TweenAlpha(1f, 0.3f).UntilFinished();
+        yield return RaidView.ShowBlackFadeEnumerator();
         yield return MoveEnumerator(OutGameEnum.ScreenState.RaidEncore);
-    }
-
-    /// <summary>The granted encore pops the reached audience: a swell that settles, then a gentle beat while it waits.</summary>
-    public IEnumerator PopEnumerator()
-    {
-        var result = _resultLabel!.Transform;
-        result.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
-        yield return result.TweenScale(1f, 0.4f).WithEase(Ease.BackOut).UntilFinished();
-        _idlePop = result.TweenScale(1.08f, 0.5f).WithEase(Ease.QuadInOut).Loop(-1, LoopMode.PingPong);
-    }
-
-    Tween? _idlePop;
-
-    IEnumerator CutInHideEnumerator()
-    {
-        var cutIn = _cutIn!;
-        yield return Tweens.Timeline().Then(cutIn.TweenScaleY(0.04f, 0.2f)).Then(cutIn.TweenLocalX(-1200f, 0.3f).WithEase(Ease.CircInOut)).UntilFinished();
-        cutIn.LocalPosition = cutIn.LocalPosition with { X = 1200f };
-    }
-
-    IEnumerator CutInCountUpEnumerator()
-    {
-        var cutIn = _cutIn!;
-        var shown = 0;
-        var target = (int)Math.Min(int.MaxValue, ResultCount);
-        yield return Tweens.Timeline()
-            .Then(cutIn.TweenLocalX(0f, 0.3f).WithEase(Ease.CircInOut))
-            .Then(cutIn.TweenScaleY(1f, 0.2f))
-            .Then(Tweens.Value(() => shown, v =>
-            {
-                shown = v;
-                _resultLabel!.Text = Localisation.Format(ResultKey, v.ToString(CultureInfo.InvariantCulture));
-            }, target, 0.8f)).UntilFinished();
     }
 
     /// <summary>A support leads back to the support requests; a festival to the difficulty with its choice.</summary>
@@ -249,7 +182,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     protected override void OnDestroy()
     {
-        _idlePop?.Kill();
+        _cutInPresenter?.Dispose();
         if (IsWaitingForEncoreTap) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
     }

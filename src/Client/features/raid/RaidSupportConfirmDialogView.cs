@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The support confirmation's state: the player's cheer points and how many this support uses.</summary>
-public sealed class RaidSupportConfirmDialogModel
+public sealed class RaidSupportConfirmDialogModel : IDisposable
 {
     public const int DefaultUseCheerPoint = 0;
 
@@ -21,6 +21,12 @@ public sealed class RaidSupportConfirmDialogModel
     public void SetCurrentCheerPoint(int value) => _currentCheerPoint.Value = value;
 
     public void SetUseCheerPoint(int value) => _useCheerPoint.Value = value;
+
+    public void Dispose()
+    {
+        _currentCheerPoint.Dispose();
+        _useCheerPoint.Dispose();
+    }
 }
 
 /// <summary>The support confirmation's named parts.</summary>
@@ -98,7 +104,7 @@ public sealed class RaidSupportConfirmDialogPresenter : DialogPresenterBase
 
     public RaidSupportConfirmDialogModel Model { get; } = new();
 
-    public RaidSupportConfirmDialogView ConfirmView => (RaidSupportConfirmDialogView)_view;
+    public RaidSupportConfirmDialogView ConfirmView => (RaidSupportConfirmDialogView)View;
 
     public EventDifficultyButtonsPresenter DifficultyButtons => _difficultyButtonsPresenter ?? throw new InvalidOperationException("The support confirmation is not initialised");
 

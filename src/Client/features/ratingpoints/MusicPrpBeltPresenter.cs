@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The belt's numbers: the centred stage's points and the period end.</summary>
-public sealed class MusicPrpBeltModel
+public sealed class MusicPrpBeltModel : IDisposable
 {
     readonly ReactiveProperty<int> _prp = new(0);
     readonly ReactiveProperty<int> _periodTime = new(0);
@@ -18,6 +18,12 @@ public sealed class MusicPrpBeltModel
     public void SetPrp(int value) => _prp.Value = value;
 
     public void SetPeriodTime(int value) => _periodTime.Value = value;
+
+    public void Dispose()
+    {
+        _periodTime.Dispose();
+        _prp.Dispose();
+    }
 }
 
 public sealed record MusicPrpBeltParts(TextureWidget Plate, Label PointLabel, Label PeriodLabel);

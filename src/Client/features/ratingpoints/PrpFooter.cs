@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The footer's numbers: the period end, the player's total and how many songs make it up.</summary>
-public sealed class PrpFooterModel
+public sealed class PrpFooterModel : IDisposable
 {
     readonly ReactiveProperty<int> _periodTime = new(0);
     readonly ReactiveProperty<int> _totalPrp = new(0);
@@ -24,6 +24,13 @@ public sealed class PrpFooterModel
     public void SetTotalPoint(int value) => _totalPrp.Value = value;
 
     public void SetTotalingMusicCount(int value) => _totalingMusicCount.Value = value;
+
+    public void Dispose()
+    {
+        _periodTime.Dispose();
+        _totalingMusicCount.Dispose();
+        _totalPrp.Dispose();
+    }
 }
 
 public sealed record PrpFooterParts(Transform Root, Label PeriodLabel, Label TotalPointLabel, Label TotalPointTitleLabel, VelmoButton RuleButton);

@@ -8,7 +8,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class PrpResultScreenModel
+public sealed class PrpResultScreenModel : IDisposable
 {
     readonly ReactiveProperty<PrpResultInfo?> _prpResult = new(null);
     readonly ReactiveProperty<int> _totalingMusicCount = new(0);
@@ -20,6 +20,12 @@ public sealed class PrpResultScreenModel
     public void SetPrpResult(PrpResultInfo? value) => _prpResult.Value = value;
 
     public void SetTotalingMusicCount(int value) => _totalingMusicCount.Value = value;
+
+    public void Dispose()
+    {
+        _prpResult.Dispose();
+        _totalingMusicCount.Dispose();
+    }
 }
 
 public sealed record PrpResultScreenParts(Panel Root, Transform CurrentPointBoardRoot, Label CurrentPointLabel, Label BeforePointLabel, Transform NewRecordMark,

@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The balloon's numbers: the player's total and how many songs make it up.</summary>
-public sealed class TotalPrpBalloonModel
+public sealed class TotalPrpBalloonModel : IDisposable
 {
     readonly ReactiveProperty<int> _totalingMusicCount = new(0);
     readonly ReactiveProperty<int> _totalPrp = new(0);
@@ -19,6 +19,12 @@ public sealed class TotalPrpBalloonModel
     public void SetTotalingMusicCount(int value) => _totalingMusicCount.Value = value;
 
     public void SetTotalPrp(int value) => _totalPrp.Value = value;
+
+    public void Dispose()
+    {
+        _totalingMusicCount.Dispose();
+        _totalPrp.Dispose();
+    }
 }
 
 public sealed record TotalPrpBalloonParts(Button BalloonButton, Label TitleLabel, Label TotalLabel);

@@ -12,9 +12,19 @@ public sealed class PvpResultScreenModel : EventResultScreenModelBase
     public PvpResultTransitionData? TransitionData { get; set; }
 }
 
+/// <summary>The rival battle result's own parts over the event result: the battle's point board and the win-count balloon.</summary>
+public sealed record PvpResultParts(PvpResultGotPointBoardParts GotPointBoard, PvpWinCountBalloonParts WinCountBalloon);
+
 /// <summary>The rival battle's event result view: its got-point board starts its pop-in from a little above 0.</summary>
-public sealed class PvpResultScreenView(EventResultScreenParts parts) : EventResultScreenViewBase(parts)
+public sealed class PvpResultScreenView(EventResultScreenParts parts, PvpResultParts pvpParts) : EventResultScreenViewBase(parts)
 {
+    public PvpResultParts PvpParts { get; } = pvpParts;
+
+    /// <summary>The battle's board under the event's, the balloon beside the total.</summary>
+    public static PvpResultParts BuildPvpParts(EventResultScreenParts parts) => new(
+        PvpResultGotPointBoardView.Build(parts.CenterAnchorUiRoot, new(-230f, -215f)),
+        PvpWinCountBalloonView.Build(parts.Root.Transform, new(300f, 250f), 30));
+
     public override void Initialize()
     {
         base.Initialize();
@@ -23,7 +33,7 @@ public sealed class PvpResultScreenView(EventResultScreenParts parts) : EventRes
 }
 
 /// <summary>The battle's own points: the win points and the strength, revenge and consecutive-win bonuses.</summary>
-public sealed class PvpResultGotPointBoardModel
+public sealed class PvpResultGotPointBoardModel : IDisposable
 {
     readonly ReactiveProperty<int> _strengthBonus = new(0);
     readonly ReactiveProperty<int> _revengeBonus = new(0);
@@ -50,6 +60,15 @@ public sealed class PvpResultGotPointBoardModel
     public void SetConsecutiveWinBonus(int value) => _consecutiveWinBonus.Value = value;
 
     public void SetIsWin(bool value) => _isWin.Value = value;
+
+    public void Dispose()
+    {
+        _consecutiveWinBonus.Dispose();
+        _isWin.Dispose();
+        _revengeBonus.Dispose();
+        _strengthBonus.Dispose();
+        _winEventPoint.Dispose();
+    }
 }
 
 public sealed record PvpResultGotPointBoardParts(Transform Root, Label BaseStrengthBonusLabel, Transform WinStrengthBonusRoot, Label WinStrengthBonusLabel,
@@ -171,15 +190,17 @@ public sealed class PvpResultScreenPresenter : EventResultScreenPresenterBase
 
     public PvpWinCountBalloonPresenter WinCountBalloon => _balloon ?? throw new InvalidOperationException("The rival battle result is not initialised");
 
-    protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new PvpResultScreenView(parts);
+    protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new PvpResultScreenView(parts, PvpResultScreenView.BuildPvpParts(parts));
+
+    PvpResultScreenView PvpView => View as PvpResultScreenView ?? throw new InvalidOperationException("The rival battle result is not initialised");
 
     public override IEnumerator Initialize()
     {
         Model.TransitionData = (WindowPresenter as PvpWindowPresenter)?.Model.PvpResultTransitionData;
         yield return base.Initialize();
-        _pvpBoard = new PvpResultGotPointBoardPresenter(new PvpResultGotPointBoardView(PvpResultGotPointBoardView.Build(View.Parts.CenterAnchorUiRoot, new(-230f, -215f))));
+        _pvpBoard = new PvpResultGotPointBoardPresenter(new PvpResultGotPointBoardView(PvpView.PvpParts.GotPointBoard));
         _pvpBoard.Initialize(_bindings);
-        _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpWinCountBalloonView.Build(View.Parts.Root.Transform, new(300f, 250f), 30)));
+        _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpView.PvpParts.WinCountBalloon));
         _balloon.Initialize();
         SetPvpData();
     }

@@ -52,22 +52,32 @@ public static class PvpRivalSelectRoundTableLayout
         candidates is not null && cellIndex >= 0 && cellIndex < candidates.Count ? candidates[cellIndex] : null;
 }
 
-public sealed class PvpRivalSelectRoundTableModel
+public sealed class PvpRivalSelectRoundTableModel : IDisposable
 {
     readonly ReactiveProperty<IReadOnlyList<CandidateRivalModel>?> _candidateRivals = new(null);
 
     public ReadOnlyReactiveProperty<IReadOnlyList<CandidateRivalModel>?> CandidateRivals => _candidateRivals;
 
     public void SetCandidateRivals(IReadOnlyList<CandidateRivalModel>? rivals) => _candidateRivals.Value = rivals;
+
+    public void Dispose()
+    {
+        _candidateRivals.Dispose();
+    }
 }
 
-public sealed class PvpRivalSelectRoundCellModel
+public sealed class PvpRivalSelectRoundCellModel : IDisposable
 {
     readonly ReactiveProperty<RivalModel?> _rival = new(null);
 
     public ReadOnlyReactiveProperty<RivalModel?> Rival => _rival;
 
     public void SetRival(RivalModel? rival) => _rival.Value = rival;
+
+    public void Dispose()
+    {
+        _rival.Dispose();
+    }
 }
 
 public sealed record PvpRivalSelectRoundCellParts(Transform UiRoot, Transform Character3dPositionRoot, UiCharacter3dPresenter Character3d, Label Name,

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>One side of the rival select: name, performance, expected score rank, leader costume and, for a rival,
 /// its strength.</summary>
-public sealed class PvpRivalSelectUserInfoUiModel
+public sealed class PvpRivalSelectUserInfoUiModel : IDisposable
 {
     readonly ReactiveProperty<string?> _nickname = new(null);
     readonly ReactiveProperty<int> _performance = new(0);
@@ -40,6 +40,15 @@ public sealed class PvpRivalSelectUserInfoUiModel
         if (rival is null) return;
         SetData(rival.Nickname, rival.Performance, expectedRank, rival.Costume);
         _rivalStrength.Value = rival.Strength;
+    }
+
+    public void Dispose()
+    {
+        _expectedScoreRank.Dispose();
+        _leaderCostume.Dispose();
+        _nickname.Dispose();
+        _performance.Dispose();
+        _rivalStrength.Dispose();
     }
 }
 

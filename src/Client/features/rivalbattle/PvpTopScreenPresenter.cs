@@ -1,7 +1,14 @@
 using System.Collections;
+using Engine.Core;
 using R3;
 
 namespace Velmo;
+
+/// <summary>What the rival battle top adds to the event top: the win-count balloon by the ranking board.</summary>
+public static class PvpTopScreenView
+{
+    public static PvpWinCountBalloonParts BuildWinCountBalloon(Transform screen) => PvpWinCountBalloonView.Build(screen, at: new(330f, 150f), depth: 60);
+}
 
 /// <summary>The rival battle top's state.</summary>
 public sealed class PvpTopScreenModel : EventTopScreenModelBase;
@@ -28,7 +35,7 @@ public sealed class PvpTopScreenPresenter : EventTopScreenPresenterBase
         _window = WindowPresenter as PvpWindowPresenter;
         _model ??= new PvpTopScreenModel();
         yield return base.Initialize();
-        _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpWinCountBalloonView.Build(Transform, new(330f, 150f), 60)));
+        _balloon = new PvpWinCountBalloonPresenter(new PvpWinCountBalloonView(PvpTopScreenView.BuildWinCountBalloon(Transform)));
         _balloon.Initialize();
         if (_window is not null) _winCountBinding = _window.Model.WinCount.Subscribe(_balloon.Model.SetWinCount);
     }

@@ -6,13 +6,18 @@ using R3;
 namespace Velmo;
 
 /// <summary>The player's win count: above 0 consecutive wins, below 0 a revenge chance, 0 nothing to show.</summary>
-public sealed class PvpWinCountBalloonModel
+public sealed class PvpWinCountBalloonModel : IDisposable
 {
     readonly ReactiveProperty<int> _winCount = new(0);
 
     public ReadOnlyReactiveProperty<int> WinCount => _winCount;
 
     public void SetWinCount(int winCount) => _winCount.Value = winCount;
+
+    public void Dispose()
+    {
+        _winCount.Dispose();
+    }
 }
 
 public sealed record PvpWinCountBalloonParts(Transform Root, Label WinCountLabel);

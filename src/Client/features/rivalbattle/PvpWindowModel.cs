@@ -20,4 +20,10 @@ public sealed class PvpWindowModel : EventWindowModel
         SetStatus(response);
         _winCount.Value = response.WinCount;
     }
+
+    public override void Dispose()
+    {
+        _winCount.Dispose();
+        base.Dispose();
+    }
 }

@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The auto-tuning screen's background and whether a measurement is running (the tap area takes touches
 /// only then).</summary>
-public sealed class SettingAutoTuningScreenModel
+public sealed class SettingAutoTuningScreenModel : IDisposable
 {
     readonly ReactiveProperty<Texture2D?> _backgroundTexture = new(null);
     readonly ReactiveProperty<bool> _isPlaying = new(false);
@@ -17,4 +17,10 @@ public sealed class SettingAutoTuningScreenModel
     public void SetBackgroundTexture(Texture2D? texture) => _backgroundTexture.Value = texture;
 
     public void SetPlaying(bool isPlaying) => _isPlaying.Value = isPlaying;
+
+    public void Dispose()
+    {
+        _backgroundTexture.Dispose();
+        _isPlaying.Dispose();
+    }
 }

@@ -102,7 +102,7 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
 /// it changes nothing, has no close button and the back key leaves it open.</summary>
 public sealed class DeviceSuggestSettingDialogPresenter : DialogPresenterBase
 {
-    DeviceSuggestSettingDialogView SettingView => (DeviceSuggestSettingDialogView)_view;
+    DeviceSuggestSettingDialogView SettingView => (DeviceSuggestSettingDialogView)View;
 
     public DeviceSuggestSettingDialogParts Parts => SettingView.Parts;
 

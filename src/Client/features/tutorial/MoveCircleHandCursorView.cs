@@ -57,10 +57,10 @@ public sealed class MoveCircleHandCursorView : MonoBase
         var trail = ViewKit.Plate(effect, DragEffectName, new Size(28, 28), new Color(1f, 0.85f, 0.3f, 0.6f), depth: 1);
         var hand = ViewKit.Group(cursor, "HandRoot");
         // An outlined hand, its finger tip on the node, so that it reads over dark and light screens alike.
-        ViewKit.Plate(hand, "PalmOutline", new Size(58, 54), s_outline, new Vector2(6f, -40f), 3);
-        ViewKit.Plate(hand, "FingerOutline", new Size(24, 50), s_outline, new Vector2(-6f, -8f), 3);
-        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, new Vector2(6f, -40f), 4);
-        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, new Vector2(-6f, -8f), 4);
+        ViewKit.Plate(hand, "PalmOutline", new Size(58, 54), s_outline, at: new Vector2(6f, -40f), depth: 3);
+        ViewKit.Plate(hand, "FingerOutline", new Size(24, 50), s_outline, at: new Vector2(-6f, -8f), depth: 3);
+        ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, at: new Vector2(6f, -40f), depth: 4);
+        ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, at: new Vector2(-6f, -8f), depth: 4);
         return new MoveCircleHandCursorParts(hand, effect, trail);
     }
 

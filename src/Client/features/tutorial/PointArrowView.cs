@@ -33,7 +33,7 @@ public sealed class PointArrowView : MonoBase
 
     public static PointArrowParts Build(Transform arrow, int depth, int fontSize)
     {
-        var head = ViewKit.Label(arrow, "Head", fontSize, HeadCaption, depth: depth, color: new Color(1f, 0.8f, 0.15f, 1f));
+        var head = ViewKit.Label(arrow, "Head", fontSize, text: HeadCaption, depth: depth, color: new Color(1f, 0.8f, 0.15f, 1f));
         head.Effect = TextEffect.Outline;
         head.EffectColor = Color.White;
         return new PointArrowParts(head);

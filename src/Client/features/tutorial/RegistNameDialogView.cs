@@ -100,7 +100,7 @@ public sealed class RegistNameDialogPresenter : DialogPresenterBase
 
     RegistNameDialogModel? _model;
 
-    RegistNameDialogView NameView => (RegistNameDialogView)_view;
+    RegistNameDialogView NameView => (RegistNameDialogView)View;
 
     public RegistNameDialogModel Model => _model ?? throw new InvalidOperationException(nameof(RegistNameDialogPresenter) + " is not initialised");
 

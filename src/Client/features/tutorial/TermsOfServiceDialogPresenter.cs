@@ -61,7 +61,7 @@ public sealed class TermsOfServiceDialogPresenter : DialogPresenterBase
     public const string TermsOfServiceKey = "MainTutorial_TermsOfService";
     public const string TermsOfServicePath = "/terms/index.html";
 
-    TermsOfServiceDialogView TermsView => (TermsOfServiceDialogView)_view;
+    TermsOfServiceDialogView TermsView => (TermsOfServiceDialogView)View;
 
     public Action? OnCloseButtonClickedListener { get; set; }
 
@@ -86,7 +86,7 @@ public sealed class TermsOfServiceDialogPresenter : DialogPresenterBase
     }
 
     // Its close button reports to the opener instead of closing the dialog itself.
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = OnCloseButtonClicked;
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCloseButtonClicked;
 
     public void OnCloseButtonClicked() => OnCloseButtonClickedListener?.Invoke();
 

@@ -16,7 +16,7 @@ public sealed class TutorialBlockingPresenter : MonoBase
 
     public static TutorialBlockingPresenter Create(Transform parent)
     {
-        var panel = ViewKit.Layer(parent, "TutorialBlockingRoot", OverlayDepth);
+        var panel = ViewKit.Layer(parent, "TutorialBlockingRoot", depth: OverlayDepth);
         var view = panel.SceneObject.AddComponent<TutorialBlockingView>();
         view.Attach(TutorialBlockingView.Build(panel.Transform));
         var presenter = panel.SceneObject.AddComponent<TutorialBlockingPresenter>();

@@ -46,15 +46,15 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
         var card = ViewKit.Group(root, "Card");
         ViewKit.Plate(card, "Plate", new Size(760, 520), s_card, depth: 1);
-        var title = ViewKit.Label(card, "Title", 28, "", new Vector2(0f, 222f), 3, s_text);
-        var picture = ViewKit.Plate(card, "Picture", new Size(560, 250), new Color(0.85f, 0.85f, 0.9f, 1f), new Vector2(0f, 65f), 2);
-        var message = ViewKit.Label(card, "Message", 20, "", new Vector2(0f, -110f), 3, s_text);
+        var title = ViewKit.Label(card, "Title", 28, at: new Vector2(0f, 222f), depth: 3, color: s_text);
+        var picture = ViewKit.Plate(card, "Picture", new Size(560, 250), new Color(0.85f, 0.85f, 0.9f, 1f), at: new Vector2(0f, 65f), depth: 2);
+        var message = ViewKit.Label(card, "Message", 20, at: new Vector2(0f, -110f), depth: 3, color: s_text);
         message.Overflow = TextOverflow.ResizeHeight;
         message.SetDimensions(660, 80);
-        var close = ViewKit.Button(card, "CloseButton", Localisation.Get(CloseKey), new Size(200, 56), s_button, new Vector2(0f, -220f), 4);
-        var detail = ViewKit.Button(card, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, new Vector2(290f, -220f), 4);
-        var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, new Vector2(-430f, 0f), 5);
-        var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, new Vector2(430f, 0f), 5);
+        var close = ViewKit.Button(card, "CloseButton", Localisation.Get(CloseKey), new Size(200, 56), s_button, at: new Vector2(0f, -220f), depth: 4);
+        var detail = ViewKit.Button(card, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, at: new Vector2(290f, -220f), depth: 4);
+        var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-430f, 0f), depth: 5);
+        var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, at: new Vector2(430f, 0f), depth: 5);
 
         var dots = ViewKit.Node(root, "PageDots");
         dots.Transform.LocalPosition = new Vector3(0f, -172f, 0f);
@@ -145,7 +145,7 @@ public sealed class TutorialDialogListPresenter : MonoBase
     /// <summary>The dialog's built-in template under the parent: a sheet that takes every touch and the card on it.</summary>
     public static TutorialDialogListPresenter Create(Transform parent)
     {
-        var panel = ViewKit.Layer(parent, TemplateName, PanelDepth);
+        var panel = ViewKit.Layer(parent, TemplateName, depth: PanelDepth);
         var presenter = panel.SceneObject.AddComponent<TutorialDialogListPresenter>();
         presenter._view = new TutorialDialogListView(TutorialDialogListView.Build(panel.Transform));
         presenter._pictureColor = presenter.View.Parts.Picture.Color;

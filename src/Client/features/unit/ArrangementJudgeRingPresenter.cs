@@ -16,7 +16,7 @@ public static class UnitArrangementEnum
 }
 
 /// <summary>What one ring shows and the position it stands at.</summary>
-public sealed class ArrangementJudgeRingModel
+public sealed class ArrangementJudgeRingModel : IDisposable
 {
     readonly ReactiveProperty<ArrangedPlayerCostumeModel?> _arrangedCostume = new(null);
 
@@ -29,6 +29,11 @@ public sealed class ArrangementJudgeRingModel
     {
         _arrangedCostume.Value = arranged;
         _arrangedCostume.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _arrangedCostume.Dispose();
     }
 }
 
@@ -155,7 +160,7 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
 }
 
 /// <summary>One ring of the arrangement screen: its model and view, and what it reports to the screen.</summary>
-public sealed class ArrangementJudgeRingPresenter
+public sealed class ArrangementJudgeRingPresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
 

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>The two DX skill slots being chosen: each holds the number (1 to 3) of the slot whose costume gives the
 /// unit that skill, 0 for none; one slot never gives both.</summary>
-public sealed class DxSkillSetBoardModel
+public sealed class DxSkillSetBoardModel : IDisposable
 {
     readonly ReactiveProperty<List<PlayerCostumeModel>?> _costumes = new(null);
     readonly ReactiveProperty<int> _dxSkillLeftIndex = new(0);
@@ -39,5 +39,12 @@ public sealed class DxSkillSetBoardModel
 
         SetDxSkillIndex(isLeft, index);
         return SystemSe.EnterWeak;
+    }
+
+    public void Dispose()
+    {
+        _costumes.Dispose();
+        _dxSkillLeftIndex.Dispose();
+        _dxSkillRightIndex.Dispose();
     }
 }

@@ -19,7 +19,7 @@ public sealed class DxSkillSetDialogPresenter : DialogPresenterBase
 
     public Action<int, int>? OnDxSkillIndexChangedListener { get; set; }
 
-    public DxSkillSetDialogView DxSkillView => (DxSkillSetDialogView)_view;
+    public DxSkillSetDialogView DxSkillView => (DxSkillSetDialogView)View;
 
     public override IReadOnlyList<string> Texts => [DxSkillView.Title];
 

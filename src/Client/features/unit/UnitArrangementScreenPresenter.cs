@@ -8,7 +8,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The unit being arranged and its arrangement list, the unit's own list object so every swap shows in it.</summary>
-public sealed class UnitArrangementScreenModel
+public sealed class UnitArrangementScreenModel : IDisposable
 {
     readonly ReactiveProperty<IUnitModel?> _unit = new(null);
 
@@ -20,6 +20,11 @@ public sealed class UnitArrangementScreenModel
     {
         ArrangeList = unit.ArrangeList ?? [];
         _unit.Value = unit;
+    }
+
+    public void Dispose()
+    {
+        _unit.Dispose();
     }
 }
 

@@ -46,13 +46,18 @@ public sealed class UnitAutoDialogView : DialogViewBase<UnitAutoDialogParts>
 }
 
 /// <summary>The suit one formation button stands for.</summary>
-public sealed class UnitAutoCategoryButtonModel
+public sealed class UnitAutoCategoryButtonModel : IDisposable
 {
     readonly ReactiveProperty<MasterEnum.CategoryType> _category = new(0);
 
     public ReadOnlyReactiveProperty<MasterEnum.CategoryType> Category => _category;
 
     public void SetCategory(MasterEnum.CategoryType category) => _category.Value = category;
+
+    public void Dispose()
+    {
+        _category.Dispose();
+    }
 }
 
 /// <summary>A suit button's named parts: the button, its suit icon and its name.</summary>
@@ -93,7 +98,7 @@ public sealed class UnitAutoCategoryButtonView(UnitAutoCategoryButtonParts parts
 }
 
 /// <summary>One suit button of the formation dialog: it reports its suit when pressed.</summary>
-public sealed class UnitAutoCategoryButtonPresenter
+public sealed class UnitAutoCategoryButtonPresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
 
@@ -122,6 +127,11 @@ public sealed class UnitAutoCategoryButtonPresenter
     }
 
     public void OnClicked() => OnClickedListener?.Invoke(Model.Category.CurrentValue);
+
+    public void Dispose()
+    {
+        _bindings.Dispose();
+    }
 }
 
 /// <summary>Forms the centre unit for the suit the player picks; the opener closes the dialog.</summary>
@@ -136,7 +146,7 @@ public sealed class UnitAutoDialogPresenter : DialogPresenterBase
 
     public IReadOnlyList<VelmoButton> Buttons => _categoryButtons.ConvertAll(static b => b.Button);
 
-    public UnitAutoDialogView AutoView => (UnitAutoDialogView)_view;
+    public UnitAutoDialogView AutoView => (UnitAutoDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -7,7 +7,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The costumes whose 3D characters stand behind a unit: its first three slots.</summary>
-public sealed class UnitCharacter3dModel
+public sealed class UnitCharacter3dModel : IDisposable
 {
     readonly ReactiveProperty<IReadOnlyList<PlayerCostumeModel>?> _costumes = new(null);
 
@@ -18,6 +18,11 @@ public sealed class UnitCharacter3dModel
     {
         _costumes.Value = costumes;
         _costumes.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _costumes.Dispose();
     }
 }
 

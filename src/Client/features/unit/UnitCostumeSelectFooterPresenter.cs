@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The unit on the footer and the slot being filled (from 0; -1 until set).</summary>
-public sealed class UnitCostumeSelectFooterModel
+public sealed class UnitCostumeSelectFooterModel : IDisposable
 {
     readonly ReactiveProperty<IUnitModel?> _unit = new(null);
     readonly ReactiveProperty<int> _selectedIndex = new(-1);
@@ -26,6 +26,12 @@ public sealed class UnitCostumeSelectFooterModel
     }
 
     public void SetSelectedIndex(int index) => _selectedIndex.Value = index;
+
+    public void Dispose()
+    {
+        _selectedIndex.Dispose();
+        _unit.Dispose();
+    }
 }
 
 /// <summary>A slot thumbnail's named parts: the thumbnail, the frame of the chosen slot, the empty slot's mark and the
@@ -34,7 +40,7 @@ public sealed record UnitCostumeSelectFooterThumbnailParts(CostumeThumbnailPrese
     Widget TouchArea, UiLongTapEventTrigger LongTap);
 
 /// <summary>One slot on the footer: its costume (or the empty mark), the frame when it is the slot being filled.</summary>
-public sealed class UnitCostumeSelectFooterThumbnailPresenter
+public sealed class UnitCostumeSelectFooterThumbnailPresenter : IDisposable
 {
     public const string NotSetKey = "UnitCostumeSelect_NotSet";
     readonly CompositeDisposable _bindings = new();
@@ -123,7 +129,7 @@ public sealed record UnitCostumeSelectFooterParts(Panel Root, IReadOnlyList<Tran
 
 /// <summary>The footer: the unit's seven slots, the one being filled framed. Tapping another slot chooses it; tapping
 /// the chosen one asks the screen to show its costume in the list.</summary>
-public sealed class UnitCostumeSelectFooterPresenter
+public sealed class UnitCostumeSelectFooterPresenter : IDisposable
 {
     public const int SlotCount = 7;
     public const float ThumbnailScale = 0.72f;

@@ -9,7 +9,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The unit the board shows and its entry per suit.</summary>
-public sealed class UnitCostumeSelectPerformanceBoardModel
+public sealed class UnitCostumeSelectPerformanceBoardModel : IDisposable
 {
     readonly ReactiveProperty<IUnitModel?> _unit = new(null);
 
@@ -25,10 +25,15 @@ public sealed class UnitCostumeSelectPerformanceBoardModel
         _unit.Value = unit;
         _unit.ForceNotify();
     }
+
+    public void Dispose()
+    {
+        _unit.Dispose();
+    }
 }
 
 /// <summary>One suit's place on the board: the suit and its current entry.</summary>
-public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType category)
+public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType category) : IDisposable
 {
     readonly ReactiveProperty<UnitItemModel.Performance> _performance = new(default);
 
@@ -40,6 +45,11 @@ public sealed class UnitCostumeSelectPerformanceModel(MasterEnum.CategoryType ca
     {
         _performance.Value = performance;
         _performance.ForceNotify();
+    }
+
+    public void Dispose()
+    {
+        _performance.Dispose();
     }
 }
 
@@ -161,7 +171,7 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
 }
 
 /// <summary>One suit's performance on the board.</summary>
-public sealed class UnitCostumeSelectPerformancePresenter
+public sealed class UnitCostumeSelectPerformancePresenter : IDisposable
 {
     readonly CompositeDisposable _bindings = new();
 
@@ -206,7 +216,7 @@ public sealed class UnitCostumeSelectPerformanceBoardView(UnitCostumeSelectPerfo
 /// The edited unit's performance in each suit. Whenever the unit changes the values follow (with arrows), and a
 /// one-second tick alternates values and gaps; while any arrow moves, every suit shows its value.
 /// </summary>
-public sealed class UnitCostumeSelectPerformanceBoardPresenter
+public sealed class UnitCostumeSelectPerformanceBoardPresenter : IDisposable
 {
     public static readonly MasterEnum.CategoryType[] Categories =
     [

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>The unit being edited on the costume select, and its rules: which cards are offered for a slot and what
 /// a pick does to the unit.</summary>
-public sealed class UnitCostumeSelectScreenModel
+public sealed class UnitCostumeSelectScreenModel : IDisposable
 {
     readonly ReactiveProperty<IUnitModel?> _unit = new(null);
 
@@ -65,5 +65,10 @@ public sealed class UnitCostumeSelectScreenModel
         }
 
         return items;
+    }
+
+    public void Dispose()
+    {
+        _unit.Dispose();
     }
 }

@@ -10,4 +10,10 @@ public sealed class UnitGroupBonusCellModel : ListReusableCellModelBase<Characte
     public ReadOnlyReactiveProperty<CharacterGroupModel?> CharacterGroup => _characterGroup;
 
     protected override void AssignItemModel() => _characterGroup.Value = ItemModel;
+
+    public override void Dispose()
+    {
+        _characterGroup.Dispose();
+        base.Dispose();
+    }
 }

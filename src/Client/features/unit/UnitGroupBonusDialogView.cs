@@ -9,13 +9,18 @@ using R3;
 namespace Velmo;
 
 /// <summary>The groups the dialog lists.</summary>
-public class UnitGroupBonusDialogModel
+public class UnitGroupBonusDialogModel : IDisposable
 {
     readonly ReactiveProperty<IReadOnlyList<CharacterGroupModel>?> _groups = new(null);
 
     public ReadOnlyReactiveProperty<IReadOnlyList<CharacterGroupModel>?> Groups => _groups;
 
     public void SetGroups(IReadOnlyList<CharacterGroupModel> groups) => _groups.Value = groups;
+
+    public virtual void Dispose()
+    {
+        _groups.Dispose();
+    }
 }
 
 /// <summary>A group cell's named parts: the group's name with its multiplier, its members, their thumbnails.</summary>
@@ -156,7 +161,7 @@ public sealed class UnitGroupBonusDialogPresenter : DialogPresenterBase
 
     public UnitGroupBonusDialogModel Model { get; } = new();
 
-    public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)_view;
+    public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -11,7 +11,9 @@ namespace Velmo;
 public sealed class UnitMakeUnitListPresenter : MonoBase
 {
     readonly List<UnitItemModel> _items = [];
-    Func<IUnitModel, UnitItemModel> _createItem = null!;
+    Func<IUnitModel, UnitItemModel>? _createItem;
+
+    UnitItemModel CreateItem(IUnitModel unit) => (_createItem ?? throw new InvalidOperationException("The unit list is not initialised"))(unit);
     UnitMakeUnitListModel? _model;
     UnitListPresenter? _list;
     bool _isSaving;
@@ -109,7 +111,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
     {
         if (_model is null || position < 0 || position >= _items.Count) return;
         _model.SetUnit(position, unit);
-        var item = _createItem(unit);
+        var item = CreateItem(unit);
         _items[position] = item;
         if (_list?.GetCellFromIndex(position) is { } cell) _list.UpdateItemModel(cell, item);
         if (position != CenteredIndex) return;
@@ -153,7 +155,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         if (_model is null) return;
         for (var i = 0; i < _items.Count; i++)
         {
-            var item = _createItem(new TempUnitModel(_items[i].Unit));
+            var item = CreateItem(new TempUnitModel(_items[i].Unit));
             _items[i] = item;
         }
 
@@ -272,7 +274,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         if (!this.IsAlive() || _model is not { } model) yield break;
         model.SetUnitName(position, accepted ?? model.GetUnit(position).Name);
         var unit = model.GetUnit(position);
-        var item = _createItem(unit);
+        var item = CreateItem(unit);
         _items[position] = item;
         if (_list?.GetCellFromIndex(position) is { } cell) _list.UpdateItemModel(cell, item);
         SaveUnit(position, null);

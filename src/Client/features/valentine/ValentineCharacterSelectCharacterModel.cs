@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The character a character slot shows, or none, with the valentine its stamps are read for.</summary>
-public sealed class ValentineCharacterSelectCharacterModel
+public sealed class ValentineCharacterSelectCharacterModel : IDisposable
 {
     readonly ReactiveProperty<ValentineArrangementModel.Character?> _character = new(null);
 
@@ -21,4 +21,9 @@ public sealed class ValentineCharacterSelectCharacterModel
     public void SetValentineId(int valentineId) => ValentineId = valentineId;
 
     public void SetValentineType(MasterEnum.ValentineType valentineType) => ValentineType = valentineType;
+
+    public void Dispose()
+    {
+        _character.Dispose();
+    }
 }

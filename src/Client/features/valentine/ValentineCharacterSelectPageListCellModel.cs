@@ -27,4 +27,13 @@ public sealed class ValentineCharacterSelectPageListCellModel : ListReusableCell
         _valentineType.Value = item.ValentineType;
         _book.Value = item.Book;
     }
+
+    public override void Dispose()
+    {
+        _book.Dispose();
+        _schoolType.Dispose();
+        _valentineId.Dispose();
+        _valentineType.Dispose();
+        base.Dispose();
+    }
 }

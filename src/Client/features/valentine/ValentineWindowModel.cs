@@ -7,7 +7,7 @@ namespace Velmo;
 /// chocolates held, the rewards still to show and the book arrangement (narrowed on White Day to the characters
 /// given chocolate).
 /// </summary>
-public sealed class ValentineWindowModel
+public sealed class ValentineWindowModel : IDisposable
 {
     readonly ReactiveProperty<int> _chocolateCount = new(0);
 
@@ -99,5 +99,10 @@ public sealed class ValentineWindowModel
 
             school.SetBooks(books);
         }
+    }
+
+    public void Dispose()
+    {
+        _chocolateCount.Dispose();
     }
 }

@@ -23,4 +23,10 @@ public sealed class MusicListCellModel : ListReusableCellModelBase<MusicItemMode
         /// <summary>The balloon asks the player to read an unlocked, unread episode that releases a song.</summary>
         public bool ShowsBalloon => MusicModel is not null && !IsLock && !IsLooked;
     }
+
+    public override void Dispose()
+    {
+        _data.Dispose();
+        base.Dispose();
+    }
 }

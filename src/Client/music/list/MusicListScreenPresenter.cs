@@ -13,11 +13,13 @@ public sealed class MusicListScreenPresenter : HeaderScreenPresenterBase
 {
     public const string HeaderTitleKey = "MusicList_HeaderPresentTitle";
 
-    public MusicListScreenView View { get; private set; } = null!;
+    MusicListScreenView? _view;
 
-    public MusicListPresenter List { get; private set; } = null!;
+    public MusicListScreenView View => _view ?? throw new InvalidOperationException("The release list is not initialised");
 
-    public MusicListSortButtonsPresenter SortButtonsPresenter { get; private set; } = null!;
+    public MusicListPresenter List => View.Parts.List;
+
+    public MusicListSortButtonsPresenter SortButtonsPresenter => View.Parts.SortButtons;
 
     public MusicListSortButtonsModel SortModel => SortButtonsPresenter.Model;
 
@@ -25,11 +27,8 @@ public sealed class MusicListScreenPresenter : HeaderScreenPresenterBase
 
     public override IEnumerator Initialize()
     {
-        View = SceneObject.GetComponent<MusicListScreenView>() ?? SceneObject.AddComponent<MusicListScreenView>();
-        View.StatusHeaderContainer ??= Transform;
         yield return base.Initialize();
-        List = MusicListPresenter.Create(Transform);
-        SortButtonsPresenter = MusicListSortButtonsTemplate.Build(Transform, new System.Numerics.Vector3(300, -270, 0));
+        _view = new MusicListScreenView(MusicListScreenView.Build(Transform));
         SortButtonsPresenter.Initialize();
         SortButtonsPresenter.OnChangedSortSettingListener = OnChangedSortSetting;
     }

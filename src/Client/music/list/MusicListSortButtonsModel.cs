@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>The release list's filter: all episodes, or only those that release a song; the stored choice is the
 /// first value, and only a change of filter notifies.</summary>
-public sealed class MusicListSortButtonsModel
+public sealed class MusicListSortButtonsModel : IDisposable
 {
     readonly ReactiveProperty<MusicListSortSettingData> _sortSetting = new(MusicListSortSettingData.GetDefaultSetting());
 
@@ -29,4 +29,9 @@ public sealed class MusicListSortButtonsModel
     }
 
     public void NotifyChanged() => _sortSetting.OnNext(_sortSetting.Value);
+
+    public void Dispose()
+    {
+        _sortSetting.Dispose();
+    }
 }

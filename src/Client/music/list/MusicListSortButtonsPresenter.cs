@@ -9,7 +9,10 @@ public sealed class MusicListSortButtonsPresenter : SortButtonsPresenterBase
     [Engine.Core.NotCloned]
     IDisposable? _binding;
 
-    public MusicListSortButtonsModel Model { get; private set; } = null!;
+    [Engine.Core.NotCloned]
+    MusicListSortButtonsModel? _model;
+
+    public MusicListSortButtonsModel Model => _model ?? throw new InvalidOperationException("The release list's filter is not initialised");
 
     public Action<MusicListSortSettingData>? OnChangedSortSettingListener { get; set; }
 
@@ -19,9 +22,9 @@ public sealed class MusicListSortButtonsPresenter : SortButtonsPresenterBase
         List<string> titles = [.. keys.Select(Engine.Ui.Localisation.Get)];
         FilterButtonPresenter?.Initialize(titles, null);
         base.Initialize();
-        Model = new MusicListSortButtonsModel();
+        var model = _model = new MusicListSortButtonsModel();
         _binding?.Dispose();
-        _binding = Model.SortSetting.Subscribe(OnSortSettingChanged);
+        _binding = model.SortSetting.Subscribe(OnSortSettingChanged);
     }
 
     void OnSortSettingChanged(MusicListSortSettingData settingData)

@@ -5,30 +5,33 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The message board's parts: the root that scales, the plate whose alpha says whether it shows, its text.</summary>
+public sealed record CompleteBoardParts(Transform Root, Widget Widget, Label Label);
+
 /// <summary>The message board of the ranking screens: a plate with one text that pops in and out by scale; its
 /// widget's alpha says whether it shows.</summary>
-public sealed class CompleteBoardView : MonoBase
+public sealed class CompleteBoardView(CompleteBoardParts parts)
 {
     static readonly Color s_plate = new(1f, 1f, 1f, 0.92f);
     static readonly Color s_text = new(0.35f, 0.3f, 0.45f, 1f);
 
-    public Transform Root { get; private set; } = null!;
+    public CompleteBoardParts Parts { get; } = parts;
 
-    public Label Label { get; private set; } = null!;
+    public Transform Root => Parts.Root;
 
-    public Widget Widget { get; private set; } = null!;
+    public Label Label => Parts.Label;
+
+    public Widget Widget => Parts.Widget;
 
     public bool IsShow => Widget.Alpha > 0f;
 
-    public static CompleteBoardView Build(Transform parent, float x, float y)
+    public static CompleteBoardParts Build(Transform parent, Vector2 at)
     {
-        var o = ViewKit.Node(parent, "CompleteBoard");
-        o.Transform.LocalPosition = new Vector3(x, y, 0f);
-        var view = o.AddComponent<CompleteBoardView>();
-        view.Root = ViewKit.Node(o.Transform, "Root").Transform;
-        view.Widget = ViewKit.Plate(view.Root, "Plate", new Size(620, 120), s_plate, depth: 5);
-        view.Label = ViewKit.Label(view.Widget.Transform, "Label", 26, depth: 6, color: s_text);
-        return view;
+        var board = ViewKit.Group(parent, "CompleteBoard", at: at);
+        var root = ViewKit.Group(board, "Root");
+        var plate = ViewKit.Plate(root, "Plate", new Size(620, 120), s_plate, depth: 5);
+        var label = ViewKit.Label(plate.Transform, "Label", 26, depth: 6, color: s_text);
+        return new CompleteBoardParts(root, plate, label);
     }
 
     public void SetText(string text) => Label.Text = text;

@@ -6,7 +6,7 @@ public sealed class MusicFriendRankingScreenPresenter : MusicRankingScreenPresen
 {
     protected override MusicRankingScreenModelBase CreateModel() => new MusicFriendRankingScreenModel();
 
-    protected override MusicRankingScreenViewBase CreateView() => MusicRankingScreenViewBase.Create<MusicFriendRankingScreenView>(Transform);
+    protected override MusicRankingScreenViewBase CreateView(MusicRankingScreenParts parts) => new MusicFriendRankingScreenView(parts);
 
     protected override string NoneListTextKey => "Music_RankingNoneFriendUser";
 

@@ -1,3 +1,3 @@
 namespace Velmo;
 
-public sealed class MusicFriendRankingScreenView : MusicRankingScreenViewBase;
+public sealed class MusicFriendRankingScreenView(MusicRankingScreenParts parts) : MusicRankingScreenViewBase(parts);

@@ -18,7 +18,7 @@ public static class MusicHighScoreListTemplate
 
     public static MusicHighScoreListPresenter Build(Transform parent)
     {
-        var root = ViewKit.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         root.Transform.LocalPosition = new Vector3(0, -30, 0);
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
 

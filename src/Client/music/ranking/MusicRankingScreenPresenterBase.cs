@@ -8,7 +8,7 @@ namespace Velmo;
 /// box, the players in the shared user list, or a board saying there is nobody to show.</summary>
 public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 {
-    Transform _rootTransform = null!;
+    MusicRankingScreenViewBase? _view;
 
     public MusicRankingScreenModelBase Model { get; private set; } = new();
 
@@ -16,27 +16,23 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 
     public UserListPresenter? RankingUserListPresenter { get; private set; }
 
-    public MusicRankingScreenViewBase View { get; private set; } = null!;
+    public MusicRankingScreenViewBase View => _view ?? throw new InvalidOperationException("The ranking screen is not initialised");
 
-    public bool IsCompleteBoardShown => View is not null && View.CompleteBoardView.IsShow;
+    public bool IsCompleteBoardShown => _view is { CompleteBoardView.IsShow: true };
 
-    public string CompleteBoardText => View is null ? string.Empty : View.CompleteBoardView.Label.Text;
+    public string CompleteBoardText => _view?.CompleteBoardView.Label.Text ?? string.Empty;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         Model = CreateModel();
-        _rootTransform = ViewKit.Node(Transform, "UserListRoot").Transform;
-        // Left of the window's stage info box, which stays on show at the lower right.
-        _rootTransform.LocalPosition = new System.Numerics.Vector3(-200, 50, 0);
-        _rootTransform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
-        View = CreateView();
-        View.Initialize();
+        var view = _view = CreateView(MusicRankingScreenViewBase.Build(Transform));
+        view.Initialize();
     }
 
     protected abstract MusicRankingScreenModelBase CreateModel();
 
-    protected abstract MusicRankingScreenViewBase CreateView();
+    protected abstract MusicRankingScreenViewBase CreateView(MusicRankingScreenParts parts);
 
     protected abstract string NoneListTextKey { get; }
 
@@ -66,7 +62,7 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
             yield break;
         }
 
-        yield return UiPartsUtility.CreateUserListEnumerator(_rootTransform, RankingItemModels, GetUserListType(), list => RankingUserListPresenter = list);
+        yield return UiPartsUtility.CreateUserListEnumerator(View.Parts.UserListRoot, RankingItemModels, GetUserListType(), list => RankingUserListPresenter = list);
         if (RankingUserListPresenter is { } created) yield return created.ShowEnumerator();
     }
 

@@ -3,16 +3,24 @@ using Engine.Core;
 
 namespace Velmo;
 
-/// <summary>What a ranking screen shows besides the user list: the board for an empty ranking.</summary>
-public abstract class MusicRankingScreenViewBase : MonoBase
-{
-    public CompleteBoardView CompleteBoardView { get; private set; } = null!;
+/// <summary>A stage ranking screen's parts: the user list's place, left of the window's stage info box and drawn
+/// smaller, and the board for an empty ranking.</summary>
+public sealed record MusicRankingScreenParts(Transform UserListRoot, CompleteBoardView CompleteBoardView);
 
-    public static T Create<T>(Transform screen) where T : MusicRankingScreenViewBase, new()
+/// <summary>What a ranking screen shows besides the user list: the board for an empty ranking.</summary>
+public abstract class MusicRankingScreenViewBase(MusicRankingScreenParts parts)
+{
+    public MusicRankingScreenParts Parts { get; } = parts;
+
+    public CompleteBoardView CompleteBoardView => Parts.CompleteBoardView;
+
+    public static MusicRankingScreenParts Build(Transform screen)
     {
-        var view = screen.SceneObject.AddComponent<T>();
-        view.CompleteBoardView = CompleteBoardView.Build(screen, 0f, -60f);
-        return view;
+        // The stage info box stays on show at the lower right.
+        var list = ViewKit.Group(screen, "UserListRoot", at: new(-200f, 50f));
+        list.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
+        var board = new CompleteBoardView(CompleteBoardView.Build(screen, at: new(0f, -60f)));
+        return new MusicRankingScreenParts(list, board);
     }
 
     public void Initialize() => CompleteBoardView.Hide();

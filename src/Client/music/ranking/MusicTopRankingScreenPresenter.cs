@@ -8,7 +8,7 @@ public sealed class MusicTopRankingScreenPresenter : MusicRankingScreenPresenter
 
     protected override MusicRankingScreenModelBase CreateModel() => new MusicTopRankingScreenModel();
 
-    protected override MusicRankingScreenViewBase CreateView() => MusicRankingScreenViewBase.Create<MusicTopRankingScreenView>(Transform);
+    protected override MusicRankingScreenViewBase CreateView(MusicRankingScreenParts parts) => new MusicTopRankingScreenView(parts);
 
     protected override string NoneListTextKey => "Music_RankingNoneTopUser";
 

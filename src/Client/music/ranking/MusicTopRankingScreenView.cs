@@ -1,3 +1,3 @@
 namespace Velmo;
 
-public sealed class MusicTopRankingScreenView : MusicRankingScreenViewBase;
+public sealed class MusicTopRankingScreenView(MusicRankingScreenParts parts) : MusicRankingScreenViewBase(parts);

@@ -16,7 +16,7 @@ public sealed class MusicResultDifficultClearView : PartsView<IReadOnlyList<Scen
         for (var i = 0; i < badges.Length; i++)
         {
             var difficulty = (MasterEnum.MusicDifficultyType)(i + 1);
-            var label = ViewKit.Label(root, "DifficultClear" + difficulty, 22, difficulty.ToString().ToUpperInvariant() + " CLEAR", depth: 5,
+            var label = ViewKit.Label(root, "DifficultClear" + difficulty, 22, text: difficulty.ToString().ToUpperInvariant() + " CLEAR", depth: 5,
                 color: MusicStageSelectDifficultyButtonView.GetDefaultLabelColor(difficulty));
             label.SceneObject.SetActive(false);
             badges[i] = label.SceneObject;

@@ -10,4 +10,10 @@ public sealed class MusicResultGetItemListCellModel : ListReusableCellModelBase<
     public ReadOnlyReactiveProperty<RewardInfo?> RewardInfo => _rewardInfo;
 
     protected override void AssignItemModel() => _rewardInfo.Value = ItemModel?.RewardInfo;
+
+    public override void Dispose()
+    {
+        _rewardInfo.Dispose();
+        base.Dispose();
+    }
 }

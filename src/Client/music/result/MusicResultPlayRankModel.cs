@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What one rank badge shows: a rank at rest, or a rise from a first to a last rank.</summary>
-public sealed class MusicResultPlayRankModel
+public sealed class MusicResultPlayRankModel : IDisposable
 {
     readonly ReactiveProperty<PlayRankData?> _playData = new(null);
 
@@ -42,5 +42,10 @@ public sealed class MusicResultPlayRankModel
         public bool IsAchieved { get; } = isAchieved;
 
         public bool IsAnimation { get; } = isAnimation;
+    }
+
+    public void Dispose()
+    {
+        _playData.Dispose();
     }
 }

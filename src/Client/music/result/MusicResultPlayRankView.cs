@@ -60,7 +60,7 @@ public sealed class MusicResultPlayRankView : PartsView<MusicResultPlayRankParts
         var mark = ViewKit.Group(root.Transform, "AchieveMark", at: new(0f, -44f)).SceneObject.AddComponent<SpriteWidget>();
         mark.SetDimensions(60, 24);
         mark.Depth = 8;
-        ViewKit.Label(mark.Transform, "Text", 14, "ACHIEVED", depth: 9, color: new Color(0.3f, 0.6f, 0.3f, 1f));
+        ViewKit.Label(mark.Transform, "Text", 14, text: "ACHIEVED", depth: 9, color: new Color(0.3f, 0.6f, 0.3f, 1f));
         return new MusicResultPlayRankParts(root, rank, letter, mark);
     }
 

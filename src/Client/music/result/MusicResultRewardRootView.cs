@@ -68,28 +68,28 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
         exp = ViewKit.Group(exp, "Row", at: new(BoardOffsetX, 0f));
         backboard = ViewKit.Group(backboard, "Board", at: new(BoardOffsetX, 0f));
         ViewKit.Plate(exp, "ExpPlate", new Size(BoardWidth, ExpRowHeight), new Color(1f, 1f, 1f, 0.88f), at: new(0f, ExpRowY), depth: 2);
-        ViewKit.Label(exp, "ExpCaption", 22, "EXP", at: new(-380f, ExpRowY), depth: 4, color: s_caption);
+        ViewKit.Label(exp, "ExpCaption", 22, text: "EXP", at: new(-380f, ExpRowY), depth: 4, color: s_caption);
         var getExp = ViewKit.Label(exp, "GetExp", 28, at: new(-250f, ExpRowY), depth: 4, color: Color.White);
-        ViewKit.Label(exp, "NextCaption", 22, "NEXT", at: new(80f, ExpRowY), depth: 4, color: s_caption);
+        ViewKit.Label(exp, "NextCaption", 22, text: "NEXT", at: new(80f, ExpRowY), depth: 4, color: s_caption);
         var nextRank = ViewKit.Label(exp, "NextRank", 28, at: new(260f, ExpRowY), depth: 4, color: Color.White);
         var (expBalloon, expBalloonLabel) = Balloon(exp, "ExpStageBonusBalloon", new(-250f, 284f));
 
         ViewKit.Plate(backboard, "Backboard", new Size(BoardWidth, 236), new Color(1f, 1f, 1f, 0.85f), at: new(0f, 80f), depth: 2);
-        ViewKit.Label(backboard, "RankCaption", 22, "RANK", at: new(-370f, 168f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "RankCaption", 22, text: "RANK", at: new(-370f, 168f), depth: 4, color: s_caption);
         var rank = ViewKit.Label(backboard, "Rank", 28, at: new(-270f, 168f), depth: 4, color: s_value);
         var rankUp = RankUpMark(backboard, out var flip);
-        ViewKit.Label(backboard, "StaminaCaption", 22, "STAMINA", at: new(-370f, 120f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "StaminaCaption", 22, text: "STAMINA", at: new(-370f, 120f), depth: 4, color: s_caption);
         var stamina = ViewKit.Label(backboard, "Stamina", 26, at: new(-250f, 120f), depth: 4, color: s_value);
-        var staminaRight = ViewKit.Label(backboard, "StaminaRight", 26, "→", at: new(-195f, 120f), depth: 4, color: s_after);
+        var staminaRight = ViewKit.Label(backboard, "StaminaRight", 26, text: "→", at: new(-195f, 120f), depth: 4, color: s_after);
         var staminaAfter = ViewKit.Label(backboard, "StaminaAfter", 26, at: new(-140f, 120f), depth: 4, color: s_after);
-        ViewKit.Label(backboard, "FriendLimitCaption", 22, "FRIEND", at: new(-370f, 72f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "FriendLimitCaption", 22, text: "FRIEND", at: new(-370f, 72f), depth: 4, color: s_caption);
         var friendLimit = ViewKit.Label(backboard, "FriendLimit", 26, at: new(-250f, 72f), depth: 4, color: s_value);
-        var friendLimitRight = ViewKit.Label(backboard, "FriendLimitRight", 26, "→", at: new(-195f, 72f), depth: 4, color: s_after);
+        var friendLimitRight = ViewKit.Label(backboard, "FriendLimitRight", 26, text: "→", at: new(-195f, 72f), depth: 4, color: s_after);
         var friendLimitAfter = ViewKit.Label(backboard, "FriendLimitAfter", 26, at: new(-140f, 72f), depth: 4, color: s_after);
-        ViewKit.Label(backboard, "MoneyCaption", 22, "MONEY", at: new(90f, 168f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "MoneyCaption", 22, text: "MONEY", at: new(90f, 168f), depth: 4, color: s_caption);
         var getMoney = ViewKit.Label(backboard, "GetMoney", 28, at: new(270f, 168f), depth: 4, color: s_value);
         var (moneyBalloon, moneyBalloonLabel) = Balloon(backboard, "MoneyStageBonusBalloon", new(390f, 150f));
-        ViewKit.Label(backboard, "FriendPtCaption", 22, "FRIEND PT", at: new(90f, 120f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "FriendPtCaption", 22, text: "FRIEND PT", at: new(90f, 120f), depth: 4, color: s_caption);
         var getFriendPt = ViewKit.Label(backboard, "GetFriendPt", 28, at: new(270f, 120f), depth: 4, color: s_value);
 
         var normalPresent = Badge(backboard, "NormalPresentBonusBadge", "PRESENT", new(-240f, 8f), new Color(0.95f, 0.6f, 0.7f, 1f));
@@ -121,8 +121,8 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     {
         var mark = ViewKit.Plate(parent, "RankUp", new Size(150, 40), new Color(1f, 0.45f, 0.3f, 1f), at: new(-120f, 168f), depth: 5);
         flip = mark.SceneObject.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 22, "RANK UP", depth: 6, color: Color.White).SceneObject;
-        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 22, "RANK UP!", depth: 6, color: new Color(1f, 0.95f, 0.5f, 1f)).SceneObject;
+        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 22, text: "RANK UP", depth: 6, color: Color.White).SceneObject;
+        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 22, text: "RANK UP!", depth: 6, color: new Color(1f, 0.95f, 0.5f, 1f)).SceneObject;
         flip.FlipInterval = 0.5f;
         flip.IsLoop = true;
         mark.Alpha = 0f;
@@ -133,7 +133,7 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     {
         var root = ViewKit.Group(parent, name, at: at);
         ViewKit.Plate(root, "Plate", new Size(300, 44), plate, at: new(60f, 0f), depth: 4);
-        ViewKit.Label(root, "Caption", 20, caption, at: new(-40f, 0f), depth: 5, color: Color.White);
+        ViewKit.Label(root, "Caption", 20, text: caption, at: new(-40f, 0f), depth: 5, color: Color.White);
         return root;
     }
 

@@ -75,7 +75,7 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         foreach (var label in comboContainer.SceneObject.GetComponentsInChildren<Label>(true))
             if (label.SceneObject.Name == "Caption") comboLabels.Add(label);
         var cheer = ViewKit.Group(score, "CheerPoint", at: new(-200f, -80f));
-        ViewKit.Label(cheer, "Caption", 20, "CHEER", at: new(-220f, 0f), depth: 4, color: s_caption);
+        ViewKit.Label(cheer, "Caption", 20, text: "CHEER", at: new(-220f, 0f), depth: 4, color: s_caption);
         var cheerBoard = ViewKit.Group(cheer, "CheerBoard", at: new(40f, 0f));
         var balloon = StaminaCoefficientBalloonView.Build(score, -40f, -140f, 8);
         string[] names = ["MISS", "BAD", "GOOD", "GREAT", "PERFECT"];
@@ -83,7 +83,7 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         var counts = new Label[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            ViewKit.Label(judge, "JudgeName" + i, 20, names[i], at: new(-60f, -100f + (i * 50f)), depth: 3, color: new Color(0.35f, 0.3f, 0.45f, 1f));
+            ViewKit.Label(judge, "JudgeName" + i, 20, text: names[i], at: new(-60f, -100f + (i * 50f)), depth: 3, color: new Color(0.35f, 0.3f, 0.45f, 1f));
             counts[i] = ViewKit.Label(judge, "JudgeCount" + i, 22, at: new(70f, -100f + (i * 50f)), depth: 3);
         }
 
@@ -139,8 +139,8 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         var mark = ViewKit.Group(parent, name, at: at).SceneObject.AddComponent<Widget>();
         mark.SetDimensions(2, 2);
         var flip = mark.SceneObject.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 20, text, depth: 6, color: s_mark).SceneObject;
-        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 20, text, depth: 6, color: new Color(1f, 0.75f, 0.3f, 1f)).SceneObject;
+        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 20, text: text, depth: 6, color: s_mark).SceneObject;
+        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 20, text: text, depth: 6, color: new Color(1f, 0.75f, 0.3f, 1f)).SceneObject;
         flip.FlipInterval = 0.4f;
         flip.IsLoop = true;
         mark.Alpha = 0f;
@@ -150,7 +150,7 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
 
     static Widget Mark(Transform parent, string name, string text, Vector2 at)
     {
-        var label = ViewKit.Label(parent, name, 20, text, at: at, depth: 6, color: s_mark);
+        var label = ViewKit.Label(parent, name, 20, text: text, at: at, depth: 6, color: s_mark);
         label.Alpha = 0f;
         return label;
     }

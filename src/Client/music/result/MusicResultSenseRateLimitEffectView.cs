@@ -52,7 +52,7 @@ public sealed class MusicResultSenseRateLimitEffectView : PartsView<MusicResultS
         var message = ViewKit.Label(balloon.Transform, "Message", 17, at: new(0f, -15f), depth: 53, color: new Color(0.3f, 0.25f, 0.35f, 1f));
         var balloonView = MusicResultSenseRateBalloonView.Attach<MusicResultSenseRateBalloonView>(balloon.SceneObject, new MusicResultSenseRateBalloonParts(name, message));
         var rateRoot = ViewKit.Group(root, "SenseRateRoot", at: new(0f, -200f));
-        var caption = ViewKit.Label(rateRoot, "SenseRateString", 30, "SENSE RATE", depth: 55, color: new Color(1f, 0.85f, 0.3f, 1f));
+        var caption = ViewKit.Label(rateRoot, "SenseRateString", 30, text: "SENSE RATE", depth: 55, color: new Color(1f, 0.85f, 0.3f, 1f));
         caption.Pivot = Pivot.Left;
         var value = ViewKit.Group(rateRoot, "SenseRateValue").SceneObject.AddComponent<Widget>();
         value.SetDimensions(2, 2);
@@ -70,7 +70,7 @@ public sealed class MusicResultSenseRateLimitEffectView : PartsView<MusicResultS
 
         var max = ViewKit.Group(rateRoot, "SenseRateMax").SceneObject.AddComponent<Widget>();
         max.SetDimensions(2, 2);
-        var maxString = ViewKit.Label(max.Transform, "MaxString", 48, "MAX", depth: 56, color: new Color(1f, 0.5f, 0.3f, 1f));
+        var maxString = ViewKit.Label(max.Transform, "MaxString", 48, text: "MAX", depth: 56, color: new Color(1f, 0.5f, 0.3f, 1f));
         var maxPop = max.SceneObject.AddComponent<MusicResultMaxPopAnimation>();
         var pop = ViewKit.Plate(max.Transform, "Pop", new Size(120, 64), new Color(1f, 0.8f, 0.3f, 0.5f), depth: 54);
         var scale = pop.SceneObject.AddComponent<ScaleMotion>();

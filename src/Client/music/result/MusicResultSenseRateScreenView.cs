@@ -33,7 +33,7 @@ public sealed class MusicResultSenseRateScreenView : PartsView<MusicResultSenseR
         var tap = tapPlate.SceneObject.AddComponent<Button>();
         var panel = ViewKit.Group(screen, "SenseRatePanel", at: new(0f, 200f));
         ViewKit.Plate(panel, "Back", new Size(420, 90), new Color(1f, 1f, 1f, 0.85f), depth: 2);
-        ViewKit.Label(panel, "Caption", 20, "SENSE RATE", at: new(-100f, 0f), depth: 4, color: new Color(0.45f, 0.4f, 0.55f, 1f));
+        ViewKit.Label(panel, "Caption", 20, text: "SENSE RATE", at: new(-100f, 0f), depth: 4, color: new Color(0.45f, 0.4f, 0.55f, 1f));
         var senseRate = ViewKit.Label(panel, "SenseRate", 40, at: new(90f, 0f), depth: 4);
         var unitRoot = ViewKit.Group(screen, "UnitRoot", at: new(0f, -40f));
         var unit = MusicResultUnitPresenter.Build(unitRoot);

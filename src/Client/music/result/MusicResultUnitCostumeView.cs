@@ -64,7 +64,7 @@ public sealed class MusicResultUnitCostumeView : PartsView<MusicResultUnitCostum
 
         var now = ViewKit.Label(root, "NowSenseRate", 22, at: new(-14f, -72f), depth: 8, color: new Color(0.35f, 0.3f, 0.45f, 1f));
         var maxValue = ViewKit.Label(root, "MaxSenseRate", 16, at: new(34f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
-        var max = ViewKit.Label(root, "Max", 20, "MAX", at: new(0f, -10f), depth: 9, color: new Color(1f, 0.45f, 0.2f, 1f));
+        var max = ViewKit.Label(root, "Max", 20, text: "MAX", at: new(0f, -10f), depth: 9, color: new Color(1f, 0.45f, 0.2f, 1f));
         max.Alpha = 0f;
         var effect = ViewKit.Group(root, "EffectRoot");
         return new MusicResultUnitCostumeParts(root.SceneObject, tap, thumbnail, senseRate, now, maxValue, max, effect);

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The model of one costume cell of the unit row.</summary>
-public sealed class MusicResultUnitCostumelModel
+public sealed class MusicResultUnitCostumelModel : IDisposable
 {
     readonly ReactiveProperty<MusicResultUnitModel.Costume?> _costume = new(null);
     readonly ReactiveProperty<MusicResultUnitModel.SenseRate?> _senseRate = new(null);
@@ -16,5 +16,11 @@ public sealed class MusicResultUnitCostumelModel
     {
         _costume.Value = costume;
         _senseRate.Value = senseRate;
+    }
+
+    public void Dispose()
+    {
+        _costume.Dispose();
+        _senseRate.Dispose();
     }
 }

@@ -31,6 +31,9 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
     /// <summary>The guest list, made anew on each move in.</summary>
     public UserListPresenter? UserListPresenter { get; private set; }
 
+    // The cards fill the screen's width; the song chip stands in the header bar instead.
+    protected override MusicWindowView.StageInfoBoxPlace StageInfoBoxPlace => MusicWindowView.StageInfoBoxPlace.InHeader;
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>One rank's balloon of a purpose board: its target's reward, the target value and whether it is done.</summary>
-public sealed class MusicPurposeBalloonModel
+public sealed class MusicPurposeBalloonModel : IDisposable
 {
     readonly ReactiveProperty<ViewData?> _data = new(null);
 
@@ -18,5 +18,10 @@ public sealed class MusicPurposeBalloonModel
         public int Threshold { get; } = threshold;
 
         public bool IsDone { get; } = isDone;
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
     }
 }

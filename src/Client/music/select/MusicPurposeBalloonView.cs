@@ -41,9 +41,9 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
         ViewKit.Plate(o, "Plate", new Size(140, 120), new Color(0.96f, 0.94f, 0.98f, 1f), depth: BaseDepth + 5);
         var value = ViewKit.Label(o, "TargetValue", 18, at: new(0f, 44f), depth: 12, color: s_text);
         var unit = ViewKit.Label(o, "TargetUnit", 14, at: new(0f, 44f), depth: 12, color: s_text);
-        var done = ViewKit.Label(o, "Done", 22, "✓", at: new(56f, 44f), depth: 13, color: new Color(1f, 0.45f, 0.6f, 1f));
+        var done = ViewKit.Label(o, "Done", 22, text: "✓", at: new(56f, 44f), depth: 13, color: new Color(1f, 0.45f, 0.6f, 1f));
         done.SceneObject.SetActive(false);
-        var icon = ViewKit.Label(o, "FriendPointIcon", 34, "♪", depth: 13, color: new Color(1f, 0.6f, 0.2f, 1f));
+        var icon = ViewKit.Label(o, "FriendPointIcon", 34, text: "♪", depth: 13, color: new Color(1f, 0.6f, 0.2f, 1f));
         icon.SceneObject.SetActive(false);
         var reward = MusicPurposeRankRewardPresenter.Create(o, "RankReward", 0f, -4f);
         return new MusicPurposeBalloonParts(o.SceneObject, value, unit, done, icon, reward);

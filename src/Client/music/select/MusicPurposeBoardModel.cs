@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>One board of the purpose dialog: a record against the C, B, A and S targets of one kind.</summary>
-public sealed class MusicPurposeBoardModel
+public sealed class MusicPurposeBoardModel : IDisposable
 {
     readonly ReactiveProperty<ViewData?> _data = new(null);
 
@@ -82,5 +82,10 @@ public sealed class MusicPurposeBoardModel
         var n = record.ToString("D", CultureInfo.InvariantCulture).Length;
         var m = maxThreshold.ToString("D", CultureInfo.InvariantCulture).Length;
         return "[ccbbaa]" + new string('0', Math.Max(0, m - n)) + "[-][776644]" + record.ToString(CultureInfo.InvariantCulture) + "[-]";
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
     }
 }

@@ -29,7 +29,7 @@ public sealed class MusicPurposeBoardView : PartsView<MusicPurposeBoardParts>
     public static MusicPurposeBoardParts Build(Transform plate, MasterEnum.PurposeTargetType type, float y)
     {
         var o = ViewKit.Group(plate, type + "Board", at: new(0f, y));
-        ViewKit.Label(o, "Kind", 22, Localisation.Get(KindKeyPrefix + type), at: new(-330f, 40f), depth: 12, color: s_text);
+        ViewKit.Label(o, "Kind", 22, text: Localisation.Get(KindKeyPrefix + type), at: new(-330f, 40f), depth: 12, color: s_text);
         var record = ViewKit.Label(o, "Record", 26, at: new(-170f, 40f), depth: 12, color: new Color(0.47f, 0.4f, 0.27f, 1f));
         ViewKit.Plate(o, "GaugeBack", new Size(GaugeWidth, 12), new Color(0.85f, 0.82f, 0.9f, 1f), at: new(GaugeX, 40f), depth: 11);
         var gauge = ViewKit.Plate(o, "Gauge", new Size(GaugeWidth, 12), new Color(1f, 0.55f, 0.7f, 1f), at: new(GaugeX - (GaugeWidth / 2f), 40f), depth: 12);

@@ -6,7 +6,7 @@ namespace Velmo;
 /// each with a gauge through the ranks and a balloon per rank with its value, done mark and reward.</summary>
 public sealed class MusicPurposeDialogPresenter : DialogPresenterBase
 {
-    MusicPurposeDialogView PurposeView => (MusicPurposeDialogView)_view;
+    MusicPurposeDialogView PurposeView => (MusicPurposeDialogView)View;
 
     IReadOnlyList<MusicPurposeBoardPresenter> BoardPresenters => PurposeView.Parts.Boards;
 

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class MusicStageSelectScreenModel
+public sealed class MusicStageSelectScreenModel : IDisposable
 {
     readonly ReactiveProperty<MusicStageSelectStageModel?> _centerStageModel = new(null);
     readonly ReactiveProperty<MasterEnum.MusicDifficultyType> _difficultyType = new(default);
@@ -19,4 +19,10 @@ public sealed class MusicStageSelectScreenModel
     public void SetDifficultyType(MasterEnum.MusicDifficultyType difficulty) => _difficultyType.Value = difficulty;
 
     public void SetCurrentPlayCueName(string cueName) => CurrentPlayCueName = cueName;
+
+    public void Dispose()
+    {
+        _centerStageModel.Dispose();
+        _difficultyType.Dispose();
+    }
 }

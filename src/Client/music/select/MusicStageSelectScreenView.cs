@@ -80,7 +80,7 @@ public sealed class MusicStageSelectScreenView
         }
 
         var ribbon = ViewKit.Plate(decision.Transform, "DownloadRibbon", new Size(200, 16), new Color(0.3f, 0.6f, 1f, 1f), at: new(0f, -40f), depth: 23);
-        var arrow = ViewKit.Label(screen, "Arrow", 30, "▼", at: new(DecisionButtonX, -100f), depth: 24, color: new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
+        var arrow = ViewKit.Label(screen, "Arrow", 30, text: "▼", at: new(DecisionButtonX, -100f), depth: 24, color: new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
         arrow.SetActive(false);
 
         var status = UiPartsManager.CreateUserStatusHeader(statusPlace, false, jacket.Depth + 1);

@@ -27,4 +27,13 @@ public sealed class MusicStageSelectStageCellModel : ListReusableCellModelBase<M
         _eventSummary.Value = item.EventSummaryModel;
         _cellType.Value = item.CellType;
     }
+
+    public override void Dispose()
+    {
+        _cellType.Dispose();
+        _eventSummary.Dispose();
+        _positionIndex.Dispose();
+        _stage.Dispose();
+        base.Dispose();
+    }
 }

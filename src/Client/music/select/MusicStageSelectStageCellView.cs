@@ -146,7 +146,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var balloonLabel = ViewKit.Label(balloon, "Text", 16, at: new(170f, 28f), depth: 5, color: s_alert);
         var rest = ViewKit.Group(stage, "RestTime");
         var restLabel = ViewKit.Label(rest, "Text", 14, at: new(170f, 10f), depth: 5, color: s_alert);
-        var badge = ViewKit.Label(stage, "New", 14, "NEW", at: new(-200f, 0f), depth: 5, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        var badge = ViewKit.Label(stage, "New", 14, text: "NEW", at: new(-200f, 0f), depth: 5, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
 
         var events = ViewKit.Group(s, "EventParts");
         var term = ViewKit.Label(events, "Term", 16, at: new(0f, -18f), depth: 4, color: s_subText);

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class MusicUnitSelectScreenModel
+public sealed class MusicUnitSelectScreenModel : IDisposable
 {
     readonly ReactiveProperty<MasterEnum.PurposeRankType> _centerExpectedScoreRank = new(MasterEnum.PurposeRankType.None);
     readonly ReactiveProperty<StageBonusSchedule?> _stageBonusSchedule = new(null);
@@ -21,4 +21,10 @@ public sealed class MusicUnitSelectScreenModel
     public void SetCenterExpectedScoreRank(MasterEnum.PurposeRankType rank) => _centerExpectedScoreRank.Value = rank;
 
     public void SetStageBonusSchedule(StageBonusSchedule? schedule) => _stageBonusSchedule.Value = schedule;
+
+    public void Dispose()
+    {
+        _centerExpectedScoreRank.Dispose();
+        _stageBonusSchedule.Dispose();
+    }
 }

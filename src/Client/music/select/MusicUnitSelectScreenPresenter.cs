@@ -40,6 +40,9 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     /// <summary>True from OK until the play scene is asked for; a second OK meanwhile starts nothing.</summary>
     public bool IsMovingToInGame => _isMovingToInGame;
 
+    // The cards fill the screen's width; the song chip stands in the header bar instead.
+    protected override MusicWindowView.StageInfoBoxPlace StageInfoBoxPlace => MusicWindowView.StageInfoBoxPlace.InHeader;
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();

@@ -42,9 +42,14 @@ public abstract class MusicScreenPresenterBase : HeaderScreenPresenterBase
         yield break;
     }
 
+    /// <summary>Where this screen shows the window's stage info box.</summary>
+    protected virtual MusicWindowView.StageInfoBoxPlace StageInfoBoxPlace => MusicWindowView.StageInfoBoxPlace.BesideContent;
+
     public IEnumerator ShowStageInfoBoxEnumerator()
     {
-        if (MusicWindow?.StageInfoBoxPresenter is { } box) yield return box.ShowEnumerator();
+        if (MusicWindow?.StageInfoBoxPresenter is not { } box) yield break;
+        MusicWindow.View?.PlaceStageInfoBox(StageInfoBoxPlace);
+        yield return box.ShowEnumerator();
     }
 
     public IEnumerator HideStageInfoBoxEnumerator()

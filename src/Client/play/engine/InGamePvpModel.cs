@@ -9,7 +9,7 @@ namespace Velmo;
 /// player's judgements, books the player's gain per note, decides who leads and opens the bonus time when the
 /// player is behind at a fixed share of the chart.
 /// </summary>
-public sealed class InGamePvpModel
+public sealed class InGamePvpModel : IDisposable
 {
     readonly ReactiveProperty<int> _rivalScore = new(0);
     readonly ReactiveProperty<bool> _isInBonusTime = new(false);
@@ -138,5 +138,11 @@ public sealed class InGamePvpModel
         Log.Warning(line);
         _rivalScore.Value = sum;
         SetPvpLead();
+    }
+
+    public void Dispose()
+    {
+        _isInBonusTime.Dispose();
+        _rivalScore.Dispose();
     }
 }

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>A DX skill's gauge: progress toward the condition value, ready when full, used once, or disabled. The
 /// base serves the condition <c>None</c> and never fills.</summary>
-public class InGameDxSkillConditionModelBase
+public class InGameDxSkillConditionModelBase : IDisposable
 {
     int _current;
     readonly int _max;
@@ -95,4 +95,12 @@ public class InGameDxSkillConditionModelBase
     public void SetReady(bool ready) => _isReady.Value = ready;
 
     public float CalculateRate(int current) => _max > 0 ? (float)current / _max : 0f;
+
+    public virtual void Dispose()
+    {
+        _isDisabled.Dispose();
+        _isReady.Dispose();
+        _isUsed.Dispose();
+        _rate.Dispose();
+    }
 }

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>The running effect of a used DX skill: a count-down in whole milliseconds of play frames, and which
 /// effect is in force while it runs.</summary>
-public sealed class InGameDxSkillEfficacyModel
+public sealed class InGameDxSkillEfficacyModel : IDisposable
 {
     int _current;
     readonly int _restTimeMax;
@@ -88,4 +88,13 @@ public sealed class InGameDxSkillEfficacyModel
     }
 
     public float CalculateRate(int current) => _restTimeMax > 0 ? (float)current / _restTimeMax : 0f;
+
+    public void Dispose()
+    {
+        _currentEffectType.Dispose();
+        _efficacyType.Dispose();
+        _enableSkill.Dispose();
+        _isCountDownEnd.Dispose();
+        _rate.Dispose();
+    }
 }

@@ -182,9 +182,11 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
         return texts[life];
     }
 
+    /// <summary>A change stops the number's animation still running, without its end; in danger each miss replays the
+    /// one animation, built once and kept, rather than making a new one.</summary>
     public void UpdateLifeText(int nextLife, bool withAnimation)
     {
-        _lifeTextTween?.Kill();
+        _lifeTextTween?.Pause();
         var text = LifeText(nextLife);
         var animation = AnimationLifeLabel;
         if (!withAnimation)
@@ -197,11 +199,16 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
         animation.Text = text;
         animation.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         animation.Alpha = 0f;
-        var sequence = Tweens.Timeline();
-        sequence.At(0f, animation.Transform.TweenScale(Vector3.One, LifeTextAnimationSeconds))
-            .At(0f, TweenShortcutUtility.DOAlpha(animation, 1f, LifeTextAnimationSeconds))
-            .WhenCompleted(_onLifeTextEnd ??= OnLifeTextEnd);
-        _lifeTextTween = sequence;
+        if (_lifeTextTween is null || _lifeTextTween.IsKilled)
+        {
+            var sequence = Tweens.Timeline();
+            sequence.At(0f, animation.Transform.TweenScale(Vector3.One, LifeTextAnimationSeconds))
+                .At(0f, TweenShortcutUtility.DOAlpha(animation, 1f, LifeTextAnimationSeconds))
+                .WhenCompleted(_onLifeTextEnd ??= OnLifeTextEnd);
+            _lifeTextTween = sequence.KeepAlive();
+        }
+
+        _lifeTextTween.Restart();
     }
 
     void OnLifeTextEnd()

@@ -28,7 +28,7 @@ public sealed class InGameMusicPauseDialogPresenter : DialogPresenterBase
 
     public InGameMusicPauseDialogModel? Model { get; private set; }
 
-    InGameMusicPauseDialogView MusicPauseView => (InGameMusicPauseDialogView)_view;
+    InGameMusicPauseDialogView MusicPauseView => (InGameMusicPauseDialogView)View;
 
     InGameMusicPauseDialogParts Parts => MusicPauseView.Parts;
 

@@ -37,7 +37,7 @@ public sealed class InGameMusicPauseDialogView : DialogViewBase<InGameMusicPause
         SettingVolumeSliderPresenter Row(string name, string caption, float y)
         {
             ViewKit.Label(p, name + "Caption", 22, text: caption, at: new(-330, y), depth: 12, color: DialogUi.TextColor);
-            return SettingVolumeSliderView.Create(p, name, 20, y, 320);
+            return SettingVolumeSliderView.Create(p, name, at: new(20, y), barWidth: 320);
         }
 
         var perfect = Row("Perfect", "PERFECT", 210);

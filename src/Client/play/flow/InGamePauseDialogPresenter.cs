@@ -14,7 +14,7 @@ public sealed class InGamePauseDialogPresenter : DialogPresenterBase
 
     public Action? OnContinueButtonClickedListener { get; set; }
 
-    InGamePauseDialogView PauseView => (InGamePauseDialogView)_view;
+    InGamePauseDialogView PauseView => (InGamePauseDialogView)View;
 
     public override IReadOnlyList<string> Texts => [PauseView.MusicNameText, PauseView.DifficultyText, InGamePauseDialogView.RetireCaption, InGamePauseDialogView.ContinueCaption];
 

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class CommunicateMessagePlateModel
+public sealed class CommunicateMessagePlateModel : IDisposable
 {
     /// <summary>One message on the plate; a new record per message, so that repeating a line is still a change.</summary>
     public sealed record MessageInfo(string Name, string Message, float FontScale, RoomMessagePlatePattern MessagePlatePattern, bool IsFlipHorizontal);
@@ -23,4 +23,11 @@ public sealed class CommunicateMessagePlateModel
     public void SetInfo(MessageInfo info) => _info.Value = info;
 
     public void SetDownSpriteActive(bool active) => _downSpriteActive.Value = active;
+
+    public void Dispose()
+    {
+        _downSpriteActive.Dispose();
+        _info.Dispose();
+        _rootActive.Dispose();
+    }
 }

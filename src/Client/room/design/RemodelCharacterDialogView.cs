@@ -11,13 +11,18 @@ namespace Velmo;
 public sealed record RemodelCostumeCard(PlayerCostumeModel Costume, bool IsDone);
 
 /// <summary>The character the dressing dialog is for.</summary>
-public sealed class RemodelCharacterDialogModel
+public sealed class RemodelCharacterDialogModel : IDisposable
 {
     readonly ReactiveProperty<int> _characterId = new(0);
 
     public ReadOnlyReactiveProperty<int> CharacterId => _characterId;
 
     public void SetCharacter(int characterId) => _characterId.Value = characterId;
+
+    public void Dispose()
+    {
+        _characterId.Dispose();
+    }
 }
 
 /// <summary>An owned costume as the dressing dialog sees it.</summary>
@@ -130,7 +135,7 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)_view;
+    public RemodelCharacterDialogView CharacterView => (RemodelCharacterDialogView)View;
 
     public RemodelCostumeListPresenter RemodelCostumeListPresenter => CharacterView.Parts.CostumeList;
 

@@ -143,7 +143,7 @@ public sealed class RemodelPosterDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelPosterDialogView PosterView => (RemodelPosterDialogView)_view;
+    public RemodelPosterDialogView PosterView => (RemodelPosterDialogView)View;
 
     public override IReadOnlyList<string> Texts => [PosterView.Parts.TitleLabel.Text];
 

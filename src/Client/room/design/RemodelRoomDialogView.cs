@@ -6,13 +6,18 @@ using R3;
 namespace Velmo;
 
 /// <summary>The room id the room dialog shows.</summary>
-public sealed class RemodelRoomDialogModel
+public sealed class RemodelRoomDialogModel : IDisposable
 {
     readonly ReactiveProperty<int> _roomId = new(0);
 
     public ReadOnlyReactiveProperty<int> RoomId => _roomId;
 
     public void SetRoom(int roomId) => _roomId.Value = roomId;
+
+    public void Dispose()
+    {
+        _roomId.Dispose();
+    }
 }
 
 /// <summary>The room dialog's named parts.</summary>
@@ -89,7 +94,7 @@ public sealed class RemodelRoomDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
-    public RemodelRoomDialogView RoomView => (RemodelRoomDialogView)_view;
+    public RemodelRoomDialogView RoomView => (RemodelRoomDialogView)View;
 
     public RemodelRoomDialogModel Model => _model;
 

@@ -132,6 +132,19 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
         SetIsUsing(item.IsUsing);
         SetName(item.Name);
     }
+
+    public override void Dispose()
+    {
+        _costume.Dispose();
+        _count.Dispose();
+        _isNew.Dispose();
+        _isUsing.Dispose();
+        _name.Dispose();
+        _playerRoomId.Dispose();
+        _posterInfo.Dispose();
+        _tabType.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>The named parts of a thumbnail cell.</summary>

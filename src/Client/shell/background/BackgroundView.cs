@@ -73,8 +73,6 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         return Attach<BackgroundView>(parts.Panel.SceneObject, parts);
     }
 
-    public IReadOnlyList<BackgroundMovingSprite> MovingSprites => Parts.MovingSprites;
-
     public void StartAnimation()
     {
         _diamondSequence?.Kill();

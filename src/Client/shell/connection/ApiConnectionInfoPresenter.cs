@@ -3,20 +3,23 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The connection indicator's layer above everything; it is drawn only while a call waits.</summary>
 public sealed class ApiConnectionInfoPresenter : MonoBase
 {
-    ApiConnectionInfoView _view = null!;
-    Panel _panel = null!;
+    ApiConnectionInfoView? _view;
+    Panel? _panel;
 
-    public ApiConnectionInfoView View => _view;
+    public ApiConnectionInfoView View => _view ?? throw new InvalidOperationException(nameof(ApiConnectionInfoPresenter) + " is not initialised");
+
+    Panel Panel => _panel ?? throw new InvalidOperationException(nameof(ApiConnectionInfoPresenter) + " is not initialised");
 
     public static ApiConnectionInfoPresenter Create(Transform parent)
     {
-        var panel = ShellUi.CoveringLayer(parent, "ApiConnectionInfo", 90);
-        var presenter = panel.SceneObject.AddComponent<ApiConnectionInfoPresenter>();
-        presenter._panel = panel;
-        presenter._view = ApiConnectionInfoView.Create(panel.Transform);
+        var panel = ViewKit.Layer(parent, "ApiConnectionInfo", depth: 90, covering: true);
+        var view = ApiConnectionInfoView.Create(panel.Transform);
         panel.Enabled = false;
+        var presenter = panel.SceneObject.AddComponent<ApiConnectionInfoPresenter>();
+        (presenter._panel, presenter._view) = (panel, view);
         return presenter;
     }
 
@@ -26,13 +29,13 @@ public sealed class ApiConnectionInfoPresenter : MonoBase
 
     public void ShowApiConnectionInfo()
     {
-        _panel.Enabled = true;
-        _view.ShowApiConnectionInfo();
+        Panel.Enabled = true;
+        View.ShowApiConnectionInfo();
     }
 
     public void HideApiConnectionInfo()
     {
-        _panel.Enabled = false;
-        _view.HideApiConnectionInfo();
+        Panel.Enabled = false;
+        View.HideApiConnectionInfo();
     }
 }

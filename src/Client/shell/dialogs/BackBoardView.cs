@@ -5,33 +5,37 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The back board's named parts: the node that runs its fades and the full-screen board itself.</summary>
+public sealed record BackBoardParts(SceneObject Root, Widget Board);
+
 /// <summary>The dimmed board behind a dialog layer.</summary>
-public sealed class BackBoardView : MonoBase
+public sealed class BackBoardView : PartsView<BackBoardParts>
 {
     public const float ShowAlpha = 0.6f;
     public const float FadeTime = 0.1f;
 
-    Widget _board = null!;
-
     public bool IsShowing { get; private set; }
 
-    public float Alpha => _board.Alpha;
+    public float Alpha => Parts.Board.Alpha;
 
-    public static BackBoardView Create(Transform parent, int depth)
+    public static BackBoardParts Build(Transform parent, int depth)
     {
         // The view stays active to run its fades; only the board itself is switched.
         var node = ViewKit.Node(parent, "BackBoard");
-        var board = ShellUi.FullScreen(ViewKit.Plate(node.Transform, "Board", new Size(2, 2), Color.Black, depth: depth));
-        var view = node.AddComponent<BackBoardView>();
-        view._board = board;
-        return view;
+        return new BackBoardParts(node, ShellUi.FullScreen(ViewKit.Plate(node.Transform, "Board", new Size(2, 2), Color.Black, depth: depth)));
+    }
+
+    public static BackBoardView Create(Transform parent, int depth)
+    {
+        var parts = Build(parent, depth);
+        return Attach<BackBoardView>(parts.Root, parts);
     }
 
     public void Initialize()
     {
-        _board.Alpha = 0f;
+        Parts.Board.Alpha = 0f;
         IsShowing = false;
-        _board.SceneObject.SetActive(false);
+        Parts.Board.SceneObject.SetActive(false);
     }
 
     public IEnumerator ShowBackBoard(Action? callback)
@@ -43,9 +47,9 @@ public sealed class BackBoardView : MonoBase
         }
 
         IsShowing = true;
-        _board.SceneObject.SetActive(true);
-        Tweens.KillTweensOf(_board);
-        yield return _board.TweenAlpha(ShowAlpha, FadeTime).WithTarget(_board).AutoPlay(true).UntilFinished();
+        Parts.Board.SceneObject.SetActive(true);
+        Tweens.KillTweensOf(Parts.Board);
+        yield return Parts.Board.TweenAlpha(ShowAlpha, FadeTime).WithTarget(Parts.Board).AutoPlay(true).UntilFinished();
         SystemUtility.SafeCall(callback);
     }
 
@@ -59,26 +63,26 @@ public sealed class BackBoardView : MonoBase
         }
 
         IsShowing = false;
-        Tweens.KillTweensOf(_board);
+        Tweens.KillTweensOf(Parts.Board);
         var timeline = Tweens.Timeline();
-        timeline.At(Math.Max(0f, UiAnimationManager.DefaultDuration - FadeTime), _board.TweenAlpha(0f, FadeTime));
-        timeline.WithTarget(_board).Play();
+        timeline.At(Math.Max(0f, UiAnimationManager.DefaultDuration - FadeTime), Parts.Board.TweenAlpha(0f, FadeTime));
+        timeline.WithTarget(Parts.Board).Play();
         yield return timeline.UntilFinished();
-        _board.SceneObject.SetActive(false);
+        Parts.Board.SceneObject.SetActive(false);
         SystemUtility.SafeCall(callback);
     }
 
     public void ShowBackBoardImmediate()
     {
         IsShowing = true;
-        _board.Alpha = ShowAlpha;
-        _board.SceneObject.SetActive(true);
+        Parts.Board.Alpha = ShowAlpha;
+        Parts.Board.SceneObject.SetActive(true);
     }
 
     public void HideBackBoardImmediate()
     {
         IsShowing = false;
-        _board.SceneObject.SetActive(false);
+        Parts.Board.SceneObject.SetActive(false);
     }
 }
 

@@ -4,6 +4,18 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A dialog layer's named parts: its covering panel, the back board behind its dialogs and its blocking.</summary>
+public sealed record DialogLayerParts(Panel Panel, BackBoardPresenter BackBoard, BlockingPresenter Blocking)
+{
+    /// <summary>The layer under <paramref name="parent"/>: the panel of the depth, the board just under its dialogs and
+    /// the blocking of <paramref name="blockingDepth"/>, hidden.</summary>
+    public static DialogLayerParts Build(Transform parent, string name, int panelDepth, int blockingDepth)
+    {
+        var panel = ShellUi.CoveringLayer(parent, name, panelDepth);
+        return new DialogLayerParts(panel, new BackBoardPresenter(BackBoardView.Create(panel.Transform, depth: -10)), BlockingPresenter.Create(panel.Transform, blockingDepth));
+    }
+}
+
 /// <summary>
 /// Owns one dialog layer: its stack of open dialogs, blocking panel, back board and panel, and runs the open and
 /// close sequences. A request made while the layer animates waits for that animation to end, so one sequence runs
@@ -16,29 +28,30 @@ public sealed class DialogDirector : MonoBase
 
     DialogEnum.GenreType _genreType;
     readonly List<DialogPresenterBase> _stack = [];
-    Panel? _dialogPanel;
-    BlockingPresenter _blocking = null!;
-    BackBoardPresenter _backBoardPresenter = null!;
+    DialogLayerParts? _layer;
 
     public bool IsDialogOpening { get; private set; }
 
     public bool IsDialogAnimating { get; private set; }
 
-    public Transform Root => _dialogPanel?.Transform ?? Transform;
+    DialogLayerParts Layer => _layer ?? throw new InvalidOperationException(SceneObject.Name + " is not initialised");
+
+    public Transform Root => Layer.Panel.Transform;
 
     public IReadOnlyList<DialogPresenterBase> Stack => _stack;
 
     public int StackCount => _stack.Count;
 
-    public BackBoardPresenter BackBoardPresenter => _backBoardPresenter;
+    public BackBoardPresenter BackBoardPresenter => Layer.BackBoard;
 
     public DialogPresenterBase? Top => _stack.Count > 0 ? _stack[^1] : null;
 
-    public static DialogDirector Create(Transform parent, string name, int panelDepth)
+    /// <summary>The layer of a genre: its blocking stands above the dialogs of the normal or the primary layer.</summary>
+    public static DialogDirector Create(Transform parent, string name, int panelDepth, DialogEnum.GenreType genreType)
     {
-        var panel = ShellUi.CoveringLayer(parent, name, panelDepth);
-        var director = panel.SceneObject.AddComponent<DialogDirector>();
-        director._dialogPanel = panel;
+        var layer = DialogLayerParts.Build(parent, name, panelDepth, genreType == DialogEnum.GenreType.Normal ? NormalBlockingDepth : PrimaryBlockingDepth);
+        var director = layer.Panel.SceneObject.AddComponent<DialogDirector>();
+        director._layer = layer;
         return director;
     }
 
@@ -47,11 +60,9 @@ public sealed class DialogDirector : MonoBase
         _genreType = genreType;
         _stack.Clear();
         IsDialogOpening = false;
-        _backBoardPresenter = new BackBoardPresenter(BackBoardView.Create(Root, -10));
-        _blocking = BlockingPresenter.Create(Root, genreType == DialogEnum.GenreType.Normal ? NormalBlockingDepth : PrimaryBlockingDepth);
-        _blocking.HideBlocking();
+        Layer.Blocking.HideBlocking();
         SetPanelActive(false);
-        _backBoardPresenter.Initialize();
+        Layer.BackBoard.Initialize();
     }
 
     public IEnumerator OpenEnumerator<T>(DialogEnum.DialogType type, bool showBackBoard, Action<T>? passParam) where T : DialogPresenterBase
@@ -65,7 +76,7 @@ public sealed class DialogDirector : MonoBase
         }
 
         TransitionLogUtility.AddLog((int)TransitionLogUtility.GetLogSceneType(type));
-        _blocking.ShowBlocking();
+        Layer.Blocking.ShowBlocking();
         SetPanelActive(true);
         IsDialogOpening = true;
         IsDialogAnimating = true;
@@ -73,7 +84,7 @@ public sealed class DialogDirector : MonoBase
         if (showBackBoard)
         {
             boardDone = false;
-            _backBoardPresenter.ShowBackBoard(() => boardDone = true);
+            Layer.BackBoard.ShowBackBoard(() => boardDone = true);
         }
 
         var previous = Top;
@@ -87,11 +98,11 @@ public sealed class DialogDirector : MonoBase
             if (_stack.Count == 0)
             {
                 IsDialogOpening = false;
-                _backBoardPresenter.HideBackBoard(null);
+                Layer.BackBoard.HideBackBoard(null);
                 SetPanelActive(false);
             }
 
-            _blocking.HideBlocking();
+            Layer.Blocking.HideBlocking();
             IsDialogAnimating = false;
             yield break;
         }
@@ -102,7 +113,7 @@ public sealed class DialogDirector : MonoBase
         if (previous is not null) yield return previous.OnOpenOut();
         yield return dialog.OnOpenIn();
         while (!boardDone) yield return null;
-        _blocking.HideBlocking();
+        Layer.Blocking.HideBlocking();
         IsDialogAnimating = false;
     }
 
@@ -126,7 +137,7 @@ public sealed class DialogDirector : MonoBase
         IsDialogAnimating = true;
         var closing = _stack[^1];
         _stack.RemoveAt(_stack.Count - 1);
-        _blocking.ShowBlocking();
+        Layer.Blocking.ShowBlocking();
         if (_stack.Count > 0 && showPrevDialog)
         {
             var target = _stack[^1];
@@ -148,7 +159,7 @@ public sealed class DialogDirector : MonoBase
             }
 
             var boardDone = false;
-            _backBoardPresenter.HideBackBoard(() => boardDone = true);
+            Layer.BackBoard.HideBackBoard(() => boardDone = true);
             yield return closing.OnCloseOut();
             while (!boardDone) yield return null;
         }
@@ -159,7 +170,7 @@ public sealed class DialogDirector : MonoBase
             IsDialogOpening = false;
         }
 
-        _blocking.HideBlocking();
+        Layer.Blocking.HideBlocking();
         IsDialogAnimating = false;
         closing.OnEndCloseOut();
         SceneObject.Destroy(closing.SceneObject);
@@ -212,6 +223,6 @@ public sealed class DialogDirector : MonoBase
 
     public void SetPanelActive(bool state)
     {
-        if (_dialogPanel is not null) _dialogPanel.Enabled = state;
+        Layer.Panel.Enabled = state;
     }
 }

@@ -6,25 +6,26 @@ namespace Velmo;
 /// <summary>A dialog layer's entry point: forwards every open and close to the layer's director.</summary>
 public abstract class DialogManagerBase<TDialogManager> : Singleton<TDialogManager> where TDialogManager : DialogManagerBase<TDialogManager>
 {
-    DialogDirector _dialogDirector = null!;
+    DialogDirector? _dialogDirector;
 
     protected abstract DialogEnum.GenreType Genre { get; }
 
     protected abstract int PanelDepth { get; }
 
-    public DialogDirector Director => _dialogDirector;
+    public DialogDirector Director => _dialogDirector ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
-    public int StackCount => _dialogDirector.StackCount;
+    public int StackCount => Director.StackCount;
 
-    public bool IsDialogOpening => _dialogDirector.IsDialogOpening;
+    public bool IsDialogOpening => Director.IsDialogOpening;
 
-    public bool IsDialogAnimating => _dialogDirector.IsDialogAnimating;
+    public bool IsDialogAnimating => Director.IsDialogAnimating;
 
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _dialogDirector = DialogDirector.Create(ShellUi.RootTransform(), GetType().Name, PanelDepth);
-        _dialogDirector.Initialize(Genre);
+        var director = DialogDirector.Create(ShellUi.RootTransform(), GetType().Name, PanelDepth, Genre);
+        _dialogDirector = director;
+        director.Initialize(Genre);
     }
 
     protected override void OnFinalize()
@@ -33,11 +34,11 @@ public abstract class DialogManagerBase<TDialogManager> : Singleton<TDialogManag
         base.OnFinalize();
     }
 
-    public DialogPresenterBase? GetCurrentDialog() => _dialogDirector.Top;
+    public DialogPresenterBase? GetCurrentDialog() => Director.Top;
 
     public void DefaultClose()
     {
-        if (StackCount > 0 && !IsDialogAnimating) _dialogDirector.Top!.DefaultClose();
+        if (StackCount > 0 && !IsDialogAnimating) Director.Top!.DefaultClose();
     }
 
     public IEnumerator OpenEnumerator(DialogEnum.DialogType type) => OpenEnumerator<DialogPresenterBase>(type, true, null);
@@ -47,7 +48,7 @@ public abstract class DialogManagerBase<TDialogManager> : Singleton<TDialogManag
     public IEnumerator OpenEnumerator<T>(DialogEnum.DialogType type, Action<T>? passParam) where T : DialogPresenterBase => OpenEnumerator(type, true, passParam);
 
     public IEnumerator OpenEnumerator<T>(DialogEnum.DialogType type, bool showBackBoard, Action<T>? passParam) where T : DialogPresenterBase =>
-        _dialogDirector.OpenEnumerator(type, showBackBoard, passParam);
+        Director.OpenEnumerator(type, showBackBoard, passParam);
 
     public IEnumerator OpenAndWaitEnumerator(DialogEnum.DialogType type) => OpenAndWaitEnumerator<DialogPresenterBase>(type, null);
 
@@ -55,7 +56,7 @@ public abstract class DialogManagerBase<TDialogManager> : Singleton<TDialogManag
     public IEnumerator OpenAndWaitEnumerator<T>(DialogEnum.DialogType type, Action<T>? passParam) where T : DialogPresenterBase
     {
         var closed = false;
-        yield return _dialogDirector.OpenEnumerator<T>(type, true, dialog =>
+        yield return Director.OpenEnumerator<T>(type, true, dialog =>
         {
             SystemUtility.SafeCall(passParam, dialog);
             dialog.OnEndCloseOutListener += () => closed = true;
@@ -63,13 +64,13 @@ public abstract class DialogManagerBase<TDialogManager> : Singleton<TDialogManag
         while (!closed) yield return null;
     }
 
-    public IEnumerator CloseEnumerator() => _dialogDirector.CloseEnumerator<DialogPresenterBase>(false, null);
+    public IEnumerator CloseEnumerator() => Director.CloseEnumerator<DialogPresenterBase>(false, null);
 
-    public IEnumerator CloseEnumerator(bool showPrevDialog) => _dialogDirector.CloseEnumerator<DialogPresenterBase>(showPrevDialog, null);
+    public IEnumerator CloseEnumerator(bool showPrevDialog) => Director.CloseEnumerator<DialogPresenterBase>(showPrevDialog, null);
 
     public IEnumerator CloseEnumerator<T>(bool showPrevDialog, Action<T>? passParam) where T : DialogPresenterBase =>
-        _dialogDirector.CloseEnumerator(showPrevDialog, passParam);
+        Director.CloseEnumerator(showPrevDialog, passParam);
 
     public IEnumerator CloseDialogsEnumerator<T>(int count, Action<T>? passParam) where T : DialogPresenterBase =>
-        _dialogDirector.CloseDialogsEnumerator(count, passParam);
+        Director.CloseDialogsEnumerator(count, passParam);
 }

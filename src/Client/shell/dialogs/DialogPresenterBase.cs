@@ -8,12 +8,12 @@ namespace Velmo;
 /// </summary>
 public abstract class DialogPresenterBase : MonoBase
 {
-    protected DialogViewBase _view = null!;
+    DialogViewBase? _view;
     DialogEnum.GenreType _genreType;
 
     public DialogEnum.GenreType Genre => _genreType;
 
-    public DialogViewBase View => _view;
+    public DialogViewBase View => _view ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
     /// <summary>Runs once when the dialog's close has ended, just before it is destroyed; callers add to it.</summary>
     public Action? OnEndCloseOutListener { get; set; }
@@ -29,29 +29,29 @@ public abstract class DialogPresenterBase : MonoBase
     public virtual IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         _genreType = genreType;
-        _view.BaseInitialize();
+        View.BaseInitialize();
         SetBaseEvents();
         yield break;
     }
 
     public virtual IEnumerator OnOpenIn()
     {
-        yield return _view.ScaleInEnumerator();
+        yield return View.ScaleInEnumerator();
     }
 
     public virtual IEnumerator OnOpenOut()
     {
-        yield return _view.ScaleOutEnumerator();
+        yield return View.ScaleOutEnumerator();
     }
 
     public virtual IEnumerator OnCloseIn()
     {
-        yield return _view.ScaleInEnumerator();
+        yield return View.ScaleInEnumerator();
     }
 
     public virtual IEnumerator OnCloseOut()
     {
-        yield return _view.ScaleOutEnumerator();
+        yield return View.ScaleOutEnumerator();
     }
 
     public virtual void OnEndCloseOut()
@@ -60,15 +60,15 @@ public abstract class DialogPresenterBase : MonoBase
         SystemUtility.SafeCall(OnEndCloseOutListener);
     }
 
-    public virtual void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator<DialogPresenterBase>(null));
+    public virtual void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator<DialogPresenterBase>(null));
 
     /// <summary>Closes the dialog as its close button would; a dialog without a usable close button stays.</summary>
     public virtual void DefaultClose()
     {
-        if (GetCloseButtonExist()) _view.OnCloseButtonClicked();
+        if (GetCloseButtonExist()) View.OnCloseButtonClicked();
     }
 
-    public virtual bool GetCloseButtonExist() => _view.ExistsCloseButton();
+    public virtual bool GetCloseButtonExist() => View.ExistsCloseButton();
 
     public void SetBaseEvents() => SetCloseButtonEvent();
 
@@ -93,5 +93,5 @@ public abstract class DialogPresenterBase : MonoBase
     /// <summary>Shorthand of the error layer's own close, the one its text dialogs' buttons use.</summary>
     public IEnumerator CloseEnumerator() => CloseEnumerator<DialogPresenterBase>(null);
 
-    public void SetCloseButtonClickedSeType(SystemSe seType) => _view.SetCloseButtonClickedSeType(seType);
+    public void SetCloseButtonClickedSeType(SystemSe seType) => View.SetCloseButtonClickedSeType(seType);
 }

@@ -15,9 +15,7 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
     public sealed record DialogOpenParameter(DialogEnum.DialogType Type, bool ShowBackBoard, Action<DialogPresenterBase> PassParamAction);
 
     readonly Queue<DialogOpenParameter> _dialogOpenParameterQueue = new();
-    Panel _errorDialogPanel = null!;
-    BlockingPresenter _blocking = null!;
-    BackBoardPresenter _backBoardPresenter = null!;
+    DialogLayerParts? _layer;
     DialogPresenterBase? _currentDialog;
     bool _webViewHidden;
 
@@ -27,23 +25,24 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
 
     public int QueueCount => _dialogOpenParameterQueue.Count;
 
-    public BackBoardPresenter BackBoardPresenter => _backBoardPresenter;
+    DialogLayerParts Layer => _layer ?? throw new InvalidOperationException(nameof(ErrorDialogManager) + " is not initialised");
+
+    public BackBoardPresenter BackBoardPresenter => Layer.BackBoard;
 
     protected override void OnInitialize()
     {
         base.OnInitialize();
         IsDialogOpening = false;
-        _errorDialogPanel = ShellUi.CoveringLayer(ShellUi.RootTransform(), "ErrorDialog", BlockingDepth);
-        _backBoardPresenter = new BackBoardPresenter(BackBoardView.Create(_errorDialogPanel.Transform, -10));
-        _blocking = BlockingPresenter.Create(_errorDialogPanel.Transform, BlockingDepth);
-        _blocking.HideBlocking();
+        var layer = DialogLayerParts.Build(ShellUi.RootTransform(), "ErrorDialog", panelDepth: BlockingDepth, blockingDepth: BlockingDepth);
+        _layer = layer;
+        layer.Blocking.HideBlocking();
         SetPanelActive(false);
-        _backBoardPresenter.Initialize();
+        layer.BackBoard.Initialize();
     }
 
     protected override void OnFinalize()
     {
-        if (_errorDialogPanel.IsAlive()) SceneObject.Destroy(_errorDialogPanel.SceneObject);
+        if (_layer?.Panel is { } panel && panel.IsAlive()) SceneObject.Destroy(panel.SceneObject);
         base.OnFinalize();
     }
 
@@ -51,7 +50,7 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
 
     public void DefaultClose() => _currentDialog?.DefaultClose();
 
-    public void SetPanelActive(bool state) => _errorDialogPanel.Enabled = state;
+    public void SetPanelActive(bool state) => Layer.Panel.Enabled = state;
 
     public IEnumerator OpenEnumerator<T>(DialogEnum.DialogType type, Action<T>? passParam) where T : DialogPresenterBase => OpenEnumerator(type, true, passParam);
 
@@ -78,18 +77,18 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
             WebViewManager.Instance.IsVisible = false;
         }
 
-        _blocking.ShowBlocking();
+        Layer.Blocking.ShowBlocking();
         SetPanelActive(true);
         var head = _dialogOpenParameterQueue.Peek();
         var request = DialogTemplates.LoadAsync(head.Type);
         yield return request;
-        var dialog = (request.Asset as CodeTemplate)?.Instantiate(_errorDialogPanel.Transform)?.GetComponent<DialogPresenterBase>();
+        var dialog = (request.Asset as CodeTemplate)?.Instantiate(Layer.Panel.Transform)?.GetComponent<DialogPresenterBase>();
         if (dialog is null)
         {
             // Nothing can show this request: it leaves the queue so the errors behind it still reach the player.
             Log.Error("[ErrorDialogManager.OpenAnimationEnumerator] no template for " + head.Type);
             _dialogOpenParameterQueue.Dequeue();
-            _blocking.HideBlocking();
+            Layer.Blocking.HideBlocking();
             IsDialogAnimating = false;
             if (_dialogOpenParameterQueue.Count > 0) yield return OpenAnimationEnumerator(true);
             else CloseLayer();
@@ -103,12 +102,12 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
         if (showBackBoard)
         {
             boardDone = false;
-            _backBoardPresenter.ShowBackBoard(() => boardDone = true);
+            Layer.BackBoard.ShowBackBoard(() => boardDone = true);
         }
 
         yield return dialog.OnOpenIn();
         while (!boardDone) yield return null;
-        _blocking.HideBlocking();
+        Layer.Blocking.HideBlocking();
         IsDialogAnimating = false;
     }
 
@@ -132,14 +131,14 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
         }
 
         IsDialogAnimating = true;
-        _blocking.ShowBlocking();
+        Layer.Blocking.ShowBlocking();
         var closing = _currentDialog;
         var isLast = _dialogOpenParameterQueue.Count == 1;
         var boardDone = true;
         if (isLast)
         {
             boardDone = false;
-            _backBoardPresenter.HideBackBoard(() => boardDone = true);
+            Layer.BackBoard.HideBackBoard(() => boardDone = true);
         }
 
         yield return closing.OnCloseOut();
@@ -150,7 +149,7 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
             if (_dialogOpenParameterQueue.Count == 1) CloseLayer();
         }
 
-        _blocking.HideBlocking();
+        Layer.Blocking.HideBlocking();
         IsDialogAnimating = false;
         _dialogOpenParameterQueue.Dequeue();
         if (ReferenceEquals(_currentDialog, closing)) _currentDialog = null;

@@ -26,10 +26,6 @@ public sealed class DownloadView : PartsView<DownloadParts>
 
     public bool IsVisible => Parts.VisibleParent.ActiveSelf && Parts.DownloadPanel.Enabled;
 
-    public IReadOnlyList<DownloadBackgroundView> Backgrounds => Parts.Backgrounds;
-
-    public DownloadScoreBarView ScoreBar => Parts.ScoreBar;
-
     public static DownloadParts Build(Transform parent)
     {
         var panel = ViewKit.Layer(parent, "DownloadOverlay", depth: 30);

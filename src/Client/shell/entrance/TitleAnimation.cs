@@ -59,10 +59,6 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
 
     public Material LogoMaterial => _logoMat;
 
-    public IReadOnlyList<TitleStarEffect> BackStars => Parts.BackStars;
-
-    public IReadOnlyList<TitleStarEffect> StarEffects => Parts.StarEffects;
-
     public float ArcFill(int index) => Parts.Arcs[index].Width / (float)s_arcWidths[index];
 
     public static float GetTitleAnimationTime(TitleAnimationTimes trigger) => (int)trigger / 1000f;

@@ -6,15 +6,15 @@ namespace Velmo;
 /// <summary>The header's presenter: binds the model to the view and forwards the two buttons.</summary>
 public sealed class HeaderPresenter : MonoBase
 {
-    HeaderView _view = null!;
+    HeaderView? _view;
     readonly CompositeDisposable _subscriptions = new();
     bool _isTabInitialized;
 
     public HeaderModel Model { get; private set; } = new();
 
-    public HeaderView View => _view;
+    public HeaderView View => _view ?? throw new InvalidOperationException(nameof(HeaderPresenter) + " is not initialised");
 
-    public TabPresenter TabPresenter => _view.TabPresenter;
+    public TabPresenter TabPresenter => View.TabPresenter;
 
     public bool IsShowing { get; private set; }
 
@@ -37,20 +37,20 @@ public sealed class HeaderPresenter : MonoBase
         if (!_isTabInitialized) TabPresenter.Initialize();
         _isTabInitialized = true;
         Bind();
-        _view.OnBackButtonClickedListener = OnBackButtonClicked;
-        _view.OnHomeButtonClickedListener = OnHomeButtonClicked;
+        View.OnBackButtonClickedListener = OnBackButtonClicked;
+        View.OnHomeButtonClickedListener = OnHomeButtonClicked;
     }
 
     void Bind()
     {
         _subscriptions.Clear();
-        Model.HeaderType.Subscribe(_view.OnChangeHeaderType).AddTo(_subscriptions);
-        Model.Title.Subscribe(_view.OnChangeTitle).AddTo(_subscriptions);
-        Model.IconType.Subscribe(_view.OnChangeIconType).AddTo(_subscriptions);
-        Model.Text.Subscribe(_view.OnChangeText).AddTo(_subscriptions);
-        Model.BackButtonDisabled.Subscribe(_view.OnChangeBackButtonDisabled).AddTo(_subscriptions);
-        Model.HomeIconType.Subscribe(_ => _view.SetHomeIcon(Model.HomeIconType.CurrentValue, Model.HomeButtonDisabled.CurrentValue)).AddTo(_subscriptions);
-        Model.HomeButtonDisabled.Subscribe(_ => _view.SetHomeIcon(Model.HomeIconType.CurrentValue, Model.HomeButtonDisabled.CurrentValue)).AddTo(_subscriptions);
+        Model.HeaderType.Subscribe(View.OnChangeHeaderType).AddTo(_subscriptions);
+        Model.Title.Subscribe(View.OnChangeTitle).AddTo(_subscriptions);
+        Model.IconType.Subscribe(View.OnChangeIconType).AddTo(_subscriptions);
+        Model.Text.Subscribe(View.OnChangeText).AddTo(_subscriptions);
+        Model.BackButtonDisabled.Subscribe(View.OnChangeBackButtonDisabled).AddTo(_subscriptions);
+        Model.HomeIconType.Subscribe(_ => View.SetHomeIcon(Model.HomeIconType.CurrentValue, Model.HomeButtonDisabled.CurrentValue)).AddTo(_subscriptions);
+        Model.HomeButtonDisabled.Subscribe(_ => View.SetHomeIcon(Model.HomeIconType.CurrentValue, Model.HomeButtonDisabled.CurrentValue)).AddTo(_subscriptions);
     }
 
     public void OnBackButtonClicked() => OnBackButtonClickedListener?.Invoke();
@@ -60,25 +60,25 @@ public sealed class HeaderPresenter : MonoBase
     public void SetHidePosition()
     {
         IsShowing = false;
-        _view.SetHidePosition();
+        View.SetHidePosition();
     }
 
     public void SetVisible(bool isVisible)
     {
         IsShowing = isVisible;
-        _view.SetVisible(isVisible);
+        View.SetVisible(isVisible);
     }
 
     public IEnumerator ShowEnumerator()
     {
         IsShowing = true;
-        yield return _view.ShowEnumerator();
+        yield return View.ShowEnumerator();
     }
 
     public IEnumerator HideEnumerator()
     {
         IsShowing = false;
-        yield return _view.HideEnumerator();
+        yield return View.HideEnumerator();
     }
 
     protected override void OnDestroy()

@@ -24,15 +24,11 @@ public sealed record HeaderParts(
     TabPresenter TabPresenter);
 
 /// <summary>The header bar: title, icon with its shadow and ribbon, back and home buttons, per-layout roots.</summary>
-public sealed class HeaderView : MonoBase
+public sealed class HeaderView : PartsView<HeaderParts>
 {
     public const float SlideDistance = 200f;
 
     public const string IconMark = "★";
-
-    HeaderParts? _parts;
-
-    HeaderParts Parts => _parts ?? throw new InvalidOperationException("HeaderView is not initialised");
 
     public Action? OnBackButtonClickedListener { get; set; }
 
@@ -55,10 +51,9 @@ public sealed class HeaderView : MonoBase
 
     public Button HomeButton => Parts.HomeButton;
 
-    public static HeaderView Create(Transform parent)
+    public static HeaderParts Build(Transform parent)
     {
-        var panel = ViewKit.Layer(parent, "Header", 50);
-        var view = panel.SceneObject.AddComponent<HeaderView>();
+        var panel = ViewKit.Layer(parent, "Header", depth: 50);
         var anim = ViewKit.Node(panel.Transform, "Animation");
         var bar = ViewKit.Plate(anim.Transform, "Bar", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), at: new(0, 284), depth: 1);
         var decoration = ViewKit.Plate(anim.Transform, "Decoration", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, 246), depth: 2).SceneObject;
@@ -71,13 +66,24 @@ public sealed class HeaderView : MonoBase
         var webViewRoot = ViewKit.Node(bar.Transform, "WebView");
         var textRoot = ViewKit.Node(bar.Transform, "TextMode");
         var tabRoot = ViewKit.Node(bar.Transform, "Tab");
-        var tabs = TabTemplate.Build(tabRoot.Transform, 420);
-        tabs.Transform.LocalPosition = new System.Numerics.Vector3(150, 0, 0);
-        var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, onClick: () => view.OnBackButtonClickedListener?.Invoke(), maxLines: 1);
-        var home = ViewKit.Button(bar.Transform, "Home", "HOME", new Size(110, 56), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, onClick: () => view.OnHomeButtonClickedListener?.Invoke(), maxLines: 1);
+        var tabs = TabTemplate.Build(tabRoot.Transform, 420, at: new(150, 0));
+        var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, maxLines: 1);
+        var home = ViewKit.Button(bar.Transform, "Home", "HOME", new Size(110, 56), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, maxLines: 1);
         var homeLabel = home.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The home button has no label");
-        view._parts = new HeaderParts(panel, anim, title, text, iconShadow, iconMark, back, home, homeLabel, decoration, normalRoot, webViewRoot, textRoot, tabRoot, tabs);
-        return view;
+        return new HeaderParts(panel, anim, title, text, iconShadow, iconMark, BackButton: back, HomeButton: home, HomeLabel: homeLabel, BarDecorationRoot: decoration,
+            NormalModeRoot: normalRoot, WebViewModeRoot: webViewRoot, TextModeRoot: textRoot, TabModeRoot: tabRoot, TabPresenter: tabs);
+    }
+
+    public static HeaderView Create(Transform parent)
+    {
+        var parts = Build(parent);
+        return Attach<HeaderView>(parts.HeaderPanel.SceneObject, parts);
+    }
+
+    protected override void OnAttached(HeaderParts parts)
+    {
+        parts.BackButton.Clicked += () => OnBackButtonClickedListener?.Invoke();
+        parts.HomeButton.Clicked += () => OnHomeButtonClickedListener?.Invoke();
     }
 
     public void OnChangeHeaderType(HeaderEnum.HeaderType headerType)

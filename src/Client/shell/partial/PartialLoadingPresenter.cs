@@ -8,11 +8,15 @@ public sealed class PartialLoadingPresenter : MonoBase
 {
     public const float ShowDelay = 0.5f;
 
-    PartialLoadingView _view = null!;
-    LoadingLabelView _loadingLabelView = null!;
+    PartialLoadingView? _view;
+    LoadingLabelView? _loadingLabelView;
     int _showHideCounter;
 
-    public bool IsLabelShown => _loadingLabelView.SceneObject.ActiveSelf;
+    PartialLoadingView View => _view ?? throw new InvalidOperationException(nameof(PartialLoadingPresenter) + " is not initialised");
+
+    LoadingLabelView LoadingLabel => _loadingLabelView ?? throw new InvalidOperationException(nameof(PartialLoadingPresenter) + " is not initialised");
+
+    public bool IsLabelShown => LoadingLabel.SceneObject.ActiveSelf;
 
     internal void SetParts(PartialLoadingView view, LoadingLabelView label)
     {
@@ -20,7 +24,7 @@ public sealed class PartialLoadingPresenter : MonoBase
         _loadingLabelView = label;
     }
 
-    public void Initialize() => _loadingLabelView.Hide();
+    public void Initialize() => LoadingLabel.Hide();
 
     public void Show()
     {
@@ -32,14 +36,14 @@ public sealed class PartialLoadingPresenter : MonoBase
     {
         yield return new WaitSeconds(ShowDelay);
         yield return WaitEndOfFrame.Instance;
-        if (_showHideCounter == generation) _loadingLabelView.Show();
+        if (_showHideCounter == generation) LoadingLabel.Show();
     }
 
     public void Hide()
     {
         _showHideCounter++;
-        _loadingLabelView.Hide();
+        LoadingLabel.Hide();
     }
 
-    public void SetVisible(bool isVisible) => _view.SetVisible(isVisible);
+    public void SetVisible(bool isVisible) => View.SetVisible(isVisible);
 }

@@ -15,9 +15,9 @@ public abstract class AdvEmotionInterFace : MonoBase
     public int CharacterSize => _characterSize;
 
     /// <summary>The mark's widget: its local y is the mark's height over the picture's foot.</summary>
-    public Widget TweenTarget { get; set; } = null!;
+    public abstract Widget TweenTarget { get; }
 
-    public PositionMotion? RePositionTween { get; set; }
+    public abstract PositionMotion? RePositionTween { get; }
 
     public bool RepeatFlag { get; set; }
 
@@ -70,5 +70,40 @@ public abstract class AdvEmotionInterFace : MonoBase
         }
 
         motion.Finished += Once;
+    }
+}
+
+/// <summary>What every emotion mark has: the widget that stands at the mark's height and the motion that moves it.</summary>
+public interface IAdvEmotionMarkParts
+{
+    Widget TweenTarget { get; }
+
+    PositionMotion RePositionTween { get; }
+}
+
+/// <summary>An emotion mark over a record of its parts, handed over as it is added to its template and taken over by
+/// the template's copies.</summary>
+public abstract class AdvEmotionInterFace<TParts> : AdvEmotionInterFace where TParts : class, IAdvEmotionMarkParts
+{
+    [NotCloned]
+    TParts? _parts;
+
+    public TParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not made");
+
+    public override Widget TweenTarget => Parts.TweenTarget;
+
+    public override PositionMotion? RePositionTween => Parts.RePositionTween;
+
+    public static TMark Attach<TMark>(SceneObject host, TParts parts) where TMark : AdvEmotionInterFace<TParts>, new()
+    {
+        var mark = host.AddComponent<TMark>();
+        mark._parts = parts;
+        return mark;
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        if (original is AdvEmotionInterFace<TParts> { _parts: { } parts }) _parts = (TParts)PartsCopy.Remap(parts, map);
     }
 }

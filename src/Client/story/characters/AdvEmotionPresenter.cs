@@ -5,7 +5,17 @@ public sealed class AdvEmotionPresenter : MonoBase
 {
     AdvEmotionModel _model = new();
 
-    public AdvEmotionView View { get; set; } = null!;
+    AdvEmotionView? _view;
+
+    public AdvEmotionView View => _view ?? throw new InvalidOperationException("The emotion marks have no view");
+
+    /// <summary>The presenter on <paramref name="host"/> over the view of its marks.</summary>
+    public static AdvEmotionPresenter Create(Engine.Core.SceneObject host, AdvEmotionView view)
+    {
+        var presenter = host.AddComponent<AdvEmotionPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
 
     protected override void OnStart() => Initialize(new AdvEmotionModel());
 

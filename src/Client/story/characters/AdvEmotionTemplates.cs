@@ -51,14 +51,13 @@ public static class AdvEmotionTemplates
         return root;
     }
 
-    static Widget Mark(SceneObject root, AdvEmotionInterFace component)
+    /// <summary>The mark's widget with the motion that moves it to a new height.</summary>
+    static (Widget Mark, PositionMotion RePosition) Mark(SceneObject root)
     {
         var mark = ViewKit.Group(root.Transform, "Mark").SceneObject.AddComponent<Widget>();
         mark.SetDimensions(Size, Size);
         mark.Depth = MarkDepth;
-        component.TweenTarget = mark;
-        component.RePositionTween = Off(mark.SceneObject.AddComponent<PositionMotion>());
-        return mark;
+        return (mark, Off(mark.SceneObject.AddComponent<PositionMotion>()));
     }
 
     static T Off<T>(T motion) where T : UiMotion
@@ -79,44 +78,40 @@ public static class AdvEmotionTemplates
         return sprite;
     }
 
-    static void Flip<T>(SceneObject root, string sprites) where T : AdvFlipEmotion, new()
-    {
-        var component = root.AddComponent<T>();
-        var mark = Mark(root, component);
-        component.FirstFlip = Sprite(mark.Transform, sprites + "_0", Size, Size, 0f);
-        component.SecondFlip = Sprite(mark.Transform, sprites + "_1", Size, Size, 0f);
-        component.TweenAlpha = Off(mark.SceneObject.AddComponent<AlphaMotion>());
-    }
+    static void Flip<T>(SceneObject root, string sprites) where T : AdvFlipEmotion, new() => AdvFlipEmotion.Attach<T>(root, FlipParts(root, sprites, third: false));
 
-    static void Surprise<T>(SceneObject root, string sprites) where T : AdvSurpriseEmotion, new()
+    static void Surprise<T>(SceneObject root, string sprites) where T : AdvSurpriseEmotion, new() => AdvFlipEmotion.Attach<T>(root, FlipParts(root, sprites, third: true));
+
+    /// <summary>Two pictures that take turns; the surprise marks add a smaller third one at the upper right.</summary>
+    static AdvFlipEmotionParts FlipParts(SceneObject root, string sprites, bool third)
     {
-        Flip<T>(root, sprites);
-        var component = root.GetComponent<T>()!;
-        var third = Sprite(component.TweenTarget.Transform, sprites + "_2", Size / 2, Size / 2, 0f);
-        third.Transform.LocalPosition = new Vector3(Size * 0.45f, Size * 0.35f, 0f);
-        third.Depth = MarkDepth + 2;
-        component.ThirdFadeInTween = Off(third.SceneObject.AddComponent<AlphaMotion>());
+        var (mark, rePosition) = Mark(root);
+        var first = Sprite(mark.Transform, sprites + "_0", Size, Size, 0f);
+        var second = Sprite(mark.Transform, sprites + "_1", Size, Size, 0f);
+        var alpha = Off(mark.SceneObject.AddComponent<AlphaMotion>());
+        if (!third) return new AdvFlipEmotionParts(mark, rePosition, first, second, alpha);
+        var picture = Sprite(mark.Transform, sprites + "_2", Size / 2, Size / 2, 0f);
+        picture.Transform.LocalPosition = new Vector3(Size * 0.45f, Size * 0.35f, 0f);
+        picture.Depth = MarkDepth + 2;
+        return new AdvFlipEmotionParts(mark, rePosition, first, second, alpha, Off(picture.SceneObject.AddComponent<AlphaMotion>()));
     }
 
     static void Question(SceneObject root)
     {
-        var component = root.AddComponent<AdvQuestionEmotion>();
-        var mark = Mark(root, component);
+        var (mark, rePosition) = Mark(root);
         var move = ViewKit.Group(mark.Transform, "Move").SceneObject.AddComponent<Widget>();
         move.SetDimensions(Size, Size);
         move.Alpha = 0f;
-        component.EmotionTweenTarget = move.Transform;
-        component.TweenPosition = Off(move.SceneObject.AddComponent<PositionMotion>());
-        component.TweenAlpha = Off(move.SceneObject.AddComponent<AlphaMotion>());
-        var shake = ViewKit.Group(move.Transform, "ShakeBase").SceneObject;
-        component.ShakeBase = shake.Transform;
-        Sprite(shake.Transform, "question", Size, Size);
+        var position = Off(move.SceneObject.AddComponent<PositionMotion>());
+        var alpha = Off(move.SceneObject.AddComponent<AlphaMotion>());
+        var shake = ViewKit.Group(move.Transform, "ShakeBase");
+        Sprite(shake, "question", Size, Size);
+        AdvQuestionEmotion.Attach<AdvQuestionEmotion>(root, new AdvQuestionEmotionParts(mark, rePosition, move.Transform, position, alpha, shake));
     }
 
     static void Exclamation(SceneObject root)
     {
-        var component = root.AddComponent<AdvExclamationEmotion>();
-        var mark = Mark(root, component);
+        var (mark, rePosition) = Mark(root);
         var pop = ViewKit.Group(mark.Transform, "Pop").SceneObject.AddComponent<Widget>();
         pop.SetDimensions(Size, Size);
         pop.Alpha = 0f;
@@ -124,51 +119,49 @@ public static class AdvEmotionTemplates
         scale.From = new Vector3(0.3f, 0.3f, 1f);
         scale.To = Vector3.One;
         scale.Ease = MotionEase.BounceOut;
-        component.TweenScale = scale;
-        component.TweenAlpha = Off(pop.SceneObject.AddComponent<AlphaMotion>());
+        var alpha = Off(pop.SceneObject.AddComponent<AlphaMotion>());
         Sprite(pop.Transform, "exclamation", Size, Size);
+        AdvExclamationEmotion.Attach<AdvExclamationEmotion>(root, new AdvExclamationEmotionParts(mark, rePosition, scale, alpha));
     }
 
     static void Shock(SceneObject root)
     {
-        var component = root.AddComponent<AdvShockEmotion>();
-        var mark = Mark(root, component);
+        var (mark, rePosition) = Mark(root);
         mark.Alpha = 0f;
         var alpha = Off(mark.SceneObject.AddComponent<AlphaMotion>());
         alpha.From = 0f;
         alpha.To = 1f;
         alpha.Duration = 0.1f;
-        component.TweenAlpha = alpha;
         var burst = ViewKit.Group(mark.Transform, "Burst").SceneObject;
         var position = Off(burst.AddComponent<PositionMotion>());
         position.From = new Vector3(0f, -12f, 0f);
         position.To = Vector3.Zero;
         position.Duration = 0.2f;
-        component.TweenPosition = position;
         // Seven bars fanned over the head, growing outward from a common centre.
-        for (var i = 0; i < 7; i++)
+        var bars = new Widget[7];
+        for (var i = 0; i < bars.Length; i++)
         {
-            var arm = ViewKit.Group(burst.Transform, "Arm" + (i + 1)).SceneObject;
-            arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 60f - (i * 20f));
-            var bar = Sprite(arm.Transform, "shock_bar", 10, 10);
+            var arm = ViewKit.Group(burst.Transform, "Arm" + (i + 1));
+            arm.LocalEulerAngles = new Vector3(0f, 0f, 60f - (i * 20f));
+            var bar = Sprite(arm, "shock_bar", 10, 10);
             bar.Pivot = Pivot.Bottom;
             bar.Transform.LocalPosition = new Vector3(0f, 24f, 0f);
-            component.Bars.Add(bar);
+            bars[i] = bar;
         }
+
+        AdvShockEmotion.Attach<AdvShockEmotion>(root, new AdvShockEmotionParts(mark, rePosition, alpha, position, bars));
     }
 
     static void Silence(SceneObject root)
     {
-        var component = root.AddComponent<AdvSilenceEmotion>();
-        var mark = Mark(root, component);
+        var (mark, rePosition) = Mark(root);
         var balloon = Sprite(mark.Transform, "silence_balloon", Size + 24, Size, 0f);
-        component.Balloon = balloon;
         var fade = Off(balloon.SceneObject.AddComponent<AlphaMotion>());
         fade.From = 1f;
         fade.To = 0f;
         fade.Duration = 0.3f;
-        component.BalloonAlpha = fade;
-        for (var i = 0; i < AdvSilenceEmotion.DotCount; i++)
+        var dots = new AlphaMotion[AdvSilenceEmotion.DotCount];
+        for (var i = 0; i < dots.Length; i++)
         {
             var dot = Sprite(balloon.Transform, "silence_dot", 28, 28, 0f);
             dot.Depth = MarkDepth + 2;
@@ -178,7 +171,9 @@ public static class AdvEmotionTemplates
             appear.To = 1f;
             appear.StartDelay = 0.25f * (i + 1);
             appear.Duration = 0.1f;
-            component.DotsAlpha.Add(appear);
+            dots[i] = appear;
         }
+
+        AdvSilenceEmotion.Attach<AdvSilenceEmotion>(root, new AdvSilenceEmotionParts(mark, rePosition, balloon, fade, dots));
     }
 }

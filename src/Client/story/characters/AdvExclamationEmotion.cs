@@ -2,15 +2,19 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The exclamation mark's parts: its pop by scale and its fade.</summary>
+public sealed record AdvExclamationEmotionParts(Widget TweenTarget, PositionMotion RePositionTween, ScaleMotion TweenScale, AlphaMotion TweenAlpha)
+    : IAdvEmotionMarkParts;
+
 /// <summary>The exclamation mark: it pops in by scale and alpha, holds 0.4 s and fades out.</summary>
-public sealed class AdvExclamationEmotion : AdvEmotionInterFace
+public sealed class AdvExclamationEmotion : AdvEmotionInterFace<AdvExclamationEmotionParts>
 {
     public const float EndFadeDelay = 0.4f;
     public const float EndFadeTime = 0.2f;
 
-    public ScaleMotion TweenScale { get; set; } = null!;
+    public ScaleMotion TweenScale => Parts.TweenScale;
 
-    public AlphaMotion TweenAlpha { get; set; } = null!;
+    public AlphaMotion TweenAlpha => Parts.TweenAlpha;
 
     public float FadeTime { get; set; } = 0.2f;
 

@@ -3,9 +3,14 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A flip mark's parts: the two pictures that take turns, the fade that ends the mark and, for the surprise
+/// marks, the fade of the third picture.</summary>
+public sealed record AdvFlipEmotionParts(Widget TweenTarget, PositionMotion RePositionTween, Widget FirstFlip, Widget SecondFlip, AlphaMotion TweenAlpha,
+    AlphaMotion? ThirdFadeInTween = null) : IAdvEmotionMarkParts;
+
 /// <summary>A mark of two pictures that take turns every 0.2 s: seven turns, then a 0.1 s fade that ends it; a
 /// repeating mark turns until it is taken off.</summary>
-public abstract class AdvFlipEmotion : AdvEmotionInterFace
+public abstract class AdvFlipEmotion : AdvEmotionInterFace<AdvFlipEmotionParts>
 {
     protected float _endFadeTime = 0.1f;
     protected int _changeCount = 7;
@@ -14,11 +19,11 @@ public abstract class AdvFlipEmotion : AdvEmotionInterFace
     protected float _timeCount;
     protected bool _activeBaseFlag = true;
 
-    public Widget FirstFlip { get; set; } = null!;
+    public Widget FirstFlip => Parts.FirstFlip;
 
-    public Widget SecondFlip { get; set; } = null!;
+    public Widget SecondFlip => Parts.SecondFlip;
 
-    public AlphaMotion TweenAlpha { get; set; } = null!;
+    public AlphaMotion TweenAlpha => Parts.TweenAlpha;
 
     public override void EmotionOn(int characterSize, bool repeatFlag)
     {

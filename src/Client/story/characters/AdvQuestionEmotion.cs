@@ -4,8 +4,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The question mark's parts: the part that rises and fades with its motions, and the base it tilts on.</summary>
+public sealed record AdvQuestionEmotionParts(Widget TweenTarget, PositionMotion RePositionTween, Transform EmotionTweenTarget, PositionMotion TweenPosition,
+    AlphaMotion TweenAlpha, Transform ShakeBase) : IAdvEmotionMarkParts;
+
 /// <summary>The question mark: it rises and fades in, tilts four times, then sinks back and fades out.</summary>
-public sealed class AdvQuestionEmotion : AdvEmotionInterFace
+public sealed class AdvQuestionEmotion : AdvEmotionInterFace<AdvQuestionEmotionParts>
 {
     public const int ShakeCount = 4;
     public const float ShakeAngle = -20f;
@@ -15,13 +19,13 @@ public sealed class AdvQuestionEmotion : AdvEmotionInterFace
     bool _isShakeOk;
     bool _isOn;
 
-    public PositionMotion TweenPosition { get; set; } = null!;
+    public PositionMotion TweenPosition => Parts.TweenPosition;
 
-    public AlphaMotion TweenAlpha { get; set; } = null!;
+    public AlphaMotion TweenAlpha => Parts.TweenAlpha;
 
-    public Transform EmotionTweenTarget { get; set; } = null!;
+    public Transform EmotionTweenTarget => Parts.EmotionTweenTarget;
 
-    public Transform ShakeBase { get; set; } = null!;
+    public Transform ShakeBase => Parts.ShakeBase;
 
     public float FadeTime { get; set; } = 0.2f;
 

@@ -3,9 +3,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The shock mark's parts: the fade in and out, the burst's rise and the seven bars.</summary>
+public sealed record AdvShockEmotionParts(Widget TweenTarget, PositionMotion RePositionTween, AlphaMotion TweenAlpha, PositionMotion TweenPosition,
+    Widget[] Bars) : IAdvEmotionMarkParts;
+
 /// <summary>The shock mark: seven bars grow to their heights over 0.8 s with a quartic ease-out, then the mark
 /// fades out after a further 0.8 s.</summary>
-public sealed class AdvShockEmotion : AdvEmotionInterFace
+public sealed class AdvShockEmotion : AdvEmotionInterFace<AdvShockEmotionParts>
 {
     public const float Bar1Height = 78f;
     public const float Bar2Height = 78f;
@@ -23,18 +27,18 @@ public sealed class AdvShockEmotion : AdvEmotionInterFace
     float _nowEaseTimeCounter;
     bool _isEaseEnd = true;
 
-    public AlphaMotion TweenAlpha { get; set; } = null!;
+    public AlphaMotion TweenAlpha => Parts.TweenAlpha;
 
-    public PositionMotion TweenPosition { get; set; } = null!;
+    public PositionMotion TweenPosition => Parts.TweenPosition;
 
-    public List<Widget> Bars { get; set; } = [];
+    public Widget[] Bars => Parts.Bars;
 
     public override void EmotionOn(int characterSize, bool repeatFlag)
     {
         base.EmotionOn(characterSize, repeatFlag);
-        _startHeights = new float[Bars.Count];
-        _endHeights = new float[Bars.Count];
-        for (var i = 0; i < Bars.Count; i++)
+        _startHeights = new float[Bars.Length];
+        _endHeights = new float[Bars.Length];
+        for (var i = 0; i < Bars.Length; i++)
         {
             _startHeights[i] = Bars[i].Height;
             _endHeights[i] = i < s_barHeights.Length ? s_barHeights[i] : 0f;
@@ -57,7 +61,7 @@ public sealed class AdvShockEmotion : AdvEmotionInterFace
 
         if (_nowEaseTimeCounter >= EaseTime)
         {
-            for (var i = 0; i < Bars.Count; i++)
+            for (var i = 0; i < Bars.Length; i++)
             {
                 SetHeight(Bars[i], _endHeights[i]);
             }
@@ -67,7 +71,7 @@ public sealed class AdvShockEmotion : AdvEmotionInterFace
             return;
         }
 
-        for (var i = 0; i < Bars.Count; i++)
+        for (var i = 0; i < Bars.Length; i++)
         {
             SetHeight(Bars[i], MathF.Round(EaseUtility.EaseOutQuart(_nowEaseTimeCounter, EaseTime, _startHeights[i], _endHeights[i]), MidpointRounding.AwayFromZero));
         }

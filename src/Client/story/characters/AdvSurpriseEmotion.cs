@@ -11,7 +11,7 @@ public class AdvSurpriseEmotion : AdvFlipEmotion
 
     protected float _endFadeWaitTime = 0.3f;
 
-    public AlphaMotion ThirdFadeInTween { get; set; } = null!;
+    public AlphaMotion ThirdFadeInTween => Parts.ThirdFadeInTween ?? throw new InvalidOperationException(GetType().Name + " has no third picture");
 
     protected override void OnUpdate()
     {

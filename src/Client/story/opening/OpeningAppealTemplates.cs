@@ -120,7 +120,7 @@ public static class OpeningAppealTemplates
         message.FontSize = 22;
         message.Depth = 12;
         var typewriter = message.SceneObject.AddComponent<Typewriter>();
-        var down = ViewKit.Label(shake.Transform, "Down", 18, "▼", at: new(140f, -50f), depth: 13, color: new Color(1f, 0.9f, 0.55f, 1f));
+        var down = ViewKit.Label(shake.Transform, "Down", 18, text: "▼", at: new(140f, -50f), depth: 13, color: new Color(1f, 0.9f, 0.55f, 1f));
         var view = AdvSimpleMessagePlateView.Attach<AdvSimpleMessagePlateView>(root,
             new AdvSimpleMessagePlateParts(shake, shake.Transform, [normal, think], nameRoot, name, message, typewriter, down));
         return AdvSimpleMessagePlatePresenter.Create(view);

@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The still a layer shows, as the script asked for it.</summary>
-public sealed class AdvStillModel
+public sealed class AdvStillModel : IDisposable
 {
     public enum AnimationType
     {
@@ -89,4 +89,9 @@ public sealed class AdvStillModel
     public ReadOnlyReactiveProperty<StillViewData?> ViewData => _viewData;
 
     public void SetViewData(StillViewData viewData) => _viewData.Value = viewData;
+
+    public void Dispose()
+    {
+        _viewData.Dispose();
+    }
 }

@@ -6,12 +6,28 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The wide poster's parts: the picture, the bottom bar with the name and the stars (each in an offset that
+/// a poster size moves), the accents the category tints, and the top-left label with its own scale.</summary>
+public sealed record PosterWideParts(
+    Widget RootWidget,
+    TextureWidget PosterWideUiTexture,
+    TextureWidget BarTexture,
+    Transform CardNameOffset,
+    TextureWidget CharacterNameUiTexture,
+    Label CharacterNameLabel,
+    Transform StarOffset,
+    SceneObject[] StarAnimObjects,
+    TextureWidget[] StarTextures,
+    Widget[] CategoryObjects,
+    Transform LeftTopTransform,
+    TextureWidget LeftTopImageUiTexture);
+
 /// <summary>
 /// The wide costume poster: the poster picture (or its evolution picture), a bottom label with the character's
 /// name picture and reading and the costume's rarity stars, a label picture at the top left that keeps its pixel
 /// size at every poster size, and accents tinted in the costume category's colour.
 /// </summary>
-public sealed class PosterWideView : MonoBase
+public sealed class PosterWideView : PartsView<PosterWideParts>
 {
     public const string TemplatePath = "Templates/Poster/PosterWideView";
     public const string StarShaderName = "Shaders/Story/PosterStar";
@@ -39,31 +55,31 @@ public sealed class PosterWideView : MonoBase
 
     CostumeModel? _costume;
 
-    public Widget RootWidget { get; set; } = null!;
+    public Widget RootWidget => Parts.RootWidget;
 
     /// <summary>The poster picture, drawn through its material's main texture.</summary>
-    public TextureWidget PosterWideUiTexture { get; set; } = null!;
+    public TextureWidget PosterWideUiTexture => Parts.PosterWideUiTexture;
 
-    public TextureWidget CharacterNameUiTexture { get; set; } = null!;
+    public TextureWidget CharacterNameUiTexture => Parts.CharacterNameUiTexture;
 
-    public Label CharacterNameLabel { get; set; } = null!;
+    public Label CharacterNameLabel => Parts.CharacterNameLabel;
 
-    public TextureWidget BarTexture { get; set; } = null!;
+    public TextureWidget BarTexture => Parts.BarTexture;
 
-    public Transform CardNameOffset { get; set; } = null!;
+    public Transform CardNameOffset => Parts.CardNameOffset;
 
-    public SceneObject[] StarAnimObjects { get; set; } = [];
+    public SceneObject[] StarAnimObjects => Parts.StarAnimObjects;
 
-    public Transform StarOffset { get; set; } = null!;
+    public Transform StarOffset => Parts.StarOffset;
 
-    public TextureWidget[] StarTextures { get; set; } = [];
+    public TextureWidget[] StarTextures => Parts.StarTextures;
 
     /// <summary>The accents tinted by the category: texture widgets take it as their tint, labels as their outline.</summary>
-    public Widget[] CategoryObjects { get; set; } = [];
+    public Widget[] CategoryObjects => Parts.CategoryObjects;
 
-    public Transform LeftTopTransform { get; set; } = null!;
+    public Transform LeftTopTransform => Parts.LeftTopTransform;
 
-    public TextureWidget LeftTopImageUiTexture { get; set; } = null!;
+    public TextureWidget LeftTopImageUiTexture => Parts.LeftTopImageUiTexture;
 
     public CostumeModel? Costume => _costume;
 
@@ -230,59 +246,58 @@ public sealed class PosterWideView : MonoBase
         }
     }
 
-    /// <summary>A poster built in code: the picture, the bottom bar with the name and the stars, the accents along
-    /// the bar's top edge and the name's outline, the top-left label.</summary>
+    /// <summary>A poster built in code, its bottom label hidden until a costume is loaded.</summary>
     public static PosterWideView Create(Transform parent)
+    {
+        var parts = Build(parent);
+        var view = Attach<PosterWideView>(parts.RootWidget.SceneObject, parts);
+        view.SetShowBottomLabel(false);
+        return view;
+    }
+
+    /// <summary>The picture, the bottom bar with the name and the stars, the accents along the bar's top edge and the
+    /// name's outline, the top-left label.</summary>
+    public static PosterWideParts Build(Transform parent)
     {
         var root = ViewKit.Group(parent, "PosterWideView").SceneObject;
         var rootWidget = root.AddComponent<Widget>();
         rootWidget.SetDimensions(880, 360);
-        var view = root.AddComponent<PosterWideView>();
-        view.RootWidget = rootWidget;
-        view.PosterWideUiTexture = ViewKit.Group(root.Transform, "Poster").SceneObject.AddComponent<TextureWidget>();
-        view.PosterWideUiTexture.SetDimensions(880, 360);
-        view.PosterWideUiTexture.Material = new Material(Shader.UnlitTransparentColored);
-        view.BarTexture = ViewKit.Plate(root.Transform, "BottomBar", new Size(880, 56), new Color(0f, 0f, 0f, 0.6f), at: new(0f, -152f), depth: 2);
-        var accent = ViewKit.Plate(view.BarTexture.Transform, "CategoryLine", new Size(880, 4), Color.White, at: new(0f, 28f), depth: 3);
-        view.CardNameOffset = ViewKit.Group(root.Transform, "CardNameOffset");
-        view.CardNameOffset.LocalPosition = Vector3.Zero;
-        var nameRoot = ViewKit.Group(view.CardNameOffset, "Name").SceneObject;
-        nameRoot.Transform.LocalPosition = new Vector3(-200f, -152f, 0f);
-        view.CharacterNameUiTexture = ViewKit.Group(nameRoot.Transform, "NamePicture").SceneObject.AddComponent<TextureWidget>();
-        view.CharacterNameUiTexture.Depth = 3;
-        view.CharacterNameLabel = ViewKit.Label(nameRoot.Transform, "NameReading", 28, depth: 4);
-        view.CharacterNameLabel.Effect = TextEffect.Outline;
-        view.StarOffset = ViewKit.Group(root.Transform, "StarOffset");
-        var starRoot = ViewKit.Group(view.StarOffset, "Stars").SceneObject;
-        starRoot.Transform.LocalPosition = new Vector3(200f, -152f, 0f);
+        var poster = ViewKit.Group(root.Transform, "Poster").SceneObject.AddComponent<TextureWidget>();
+        poster.SetDimensions(880, 360);
+        poster.Material = new Material(Shader.UnlitTransparentColored);
+        var bar = ViewKit.Plate(root.Transform, "BottomBar", new Size(880, 56), new Color(0f, 0f, 0f, 0.6f), at: new(0f, -152f), depth: 2);
+        var accent = ViewKit.Plate(bar.Transform, "CategoryLine", new Size(880, 4), Color.White, at: new(0f, 28f), depth: 3);
+        var cardNameOffset = ViewKit.Group(root.Transform, "CardNameOffset");
+        var nameRoot = ViewKit.Group(cardNameOffset, "Name", at: new(-200f, -152f));
+        var namePicture = ViewKit.Group(nameRoot, "NamePicture").SceneObject.AddComponent<TextureWidget>();
+        namePicture.Depth = 3;
+        var nameReading = ViewKit.Label(nameRoot, "NameReading", 28, depth: 4);
+        nameReading.Effect = TextEffect.Outline;
+        var starOffset = ViewKit.Group(root.Transform, "StarOffset");
+        var starRoot = ViewKit.Group(starOffset, "Stars", at: new(200f, -152f));
         var starShader = Shader.Exists(StarShaderName) ? Shader.Find(StarShaderName) : Shader.Register(StarShaderName, StarFragment);
         var stars = new SceneObject[StarCount];
         var starTextures = new TextureWidget[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
-            var star = ViewKit.Group(starRoot.Transform, "Star" + (i + 1)).SceneObject.AddComponent<TextureWidget>();
+            var star = ViewKit.Group(starRoot, "Star" + (i + 1), at: new((i - ((StarCount - 1) / 2f)) * 40f, 0f)).SceneObject.AddComponent<TextureWidget>();
             star.Texture = StarPicture();
             star.SetDimensions(36, 36);
             star.Depth = 4;
             star.Color = new Color(1f, 0.86f, 0.3f, 1f);
             star.Material = new Material(starShader);
             star.Material.SetFloat(AlphaLevelProperty, 0f);
-            star.Transform.LocalPosition = new Vector3((i - ((StarCount - 1) / 2f)) * 40f, 0f, 0f);
             star.SceneObject.SetActive(false);
             stars[i] = star.SceneObject;
             starTextures[i] = star;
         }
 
-        view.StarAnimObjects = stars;
-        view.StarTextures = starTextures;
-        view.CategoryObjects = [accent, view.CharacterNameLabel];
-        view.LeftTopTransform = ViewKit.Group(root.Transform, "LeftTop");
-        view.LeftTopTransform.LocalPosition = new Vector3(-380f, 140f, 0f);
-        view.LeftTopImageUiTexture = ViewKit.Group(view.LeftTopTransform, "Label").SceneObject.AddComponent<TextureWidget>();
-        view.LeftTopImageUiTexture.SetDimensions(120, 60);
-        view.LeftTopImageUiTexture.Depth = 4;
-        view.SetShowBottomLabel(false);
-        return view;
+        var leftTop = ViewKit.Group(root.Transform, "LeftTop", at: new(-380f, 140f));
+        var leftTopImage = ViewKit.Group(leftTop, "Label").SceneObject.AddComponent<TextureWidget>();
+        leftTopImage.SetDimensions(120, 60);
+        leftTopImage.Depth = 4;
+        return new PosterWideParts(rootWidget, poster, bar, cardNameOffset, namePicture, nameReading, starOffset, stars, starTextures, [accent, nameReading],
+            leftTop, leftTopImage);
     }
 
     /// <summary>A white five-pointed star, drawn once.</summary>

@@ -28,8 +28,8 @@ public static class StandingCharacterTemplate
         var emotionRoot = ViewKit.Group(parentWidget.Transform, "NormalPositionRoot").SceneObject;
         // Marks are made beside their view, under the presenter's node, so moving that node moves them.
         var emotionNode = ViewKit.Group(emotionRoot.Transform, "EmotionPresenter").SceneObject;
-        var emotionPresenter = emotionNode.AddComponent<AdvEmotionPresenter>();
-        emotionPresenter.View = ViewKit.Group(emotionNode.Transform, "EmotionView").SceneObject.AddComponent<AdvEmotionView>();
+        var emotionView = ViewKit.Group(emotionNode.Transform, "EmotionView").SceneObject.AddComponent<AdvEmotionView>();
+        var emotionPresenter = AdvEmotionPresenter.Create(emotionNode, emotionView);
         var view = StandingCharacterView.Attach<StandingCharacterView>(parentWidget.SceneObject,
             new StandingCharacterParts(parentWidget, standing, cheek, emotionRoot.Transform, emotionPresenter));
         view.StandingMaterialRef = StandingCharacterShaderConst.CreateReferenceMaterial();

@@ -46,25 +46,17 @@ public static class AdvRootTemplate
         var subStill = BuildStill(root.Transform, "SubStill", 4);
         var narration = BuildNarration(root.Transform);
 
-        var structures = root.AddComponent<AdvStructuresRoot>();
         var touchLayer = ViewKit.Layer(root.Transform, "TouchArea", depth: 6);
         var touch = ViewKit.Group(touchLayer.Transform, "Touch").SceneObject.AddComponent<Widget>();
         touch.SetDimensions(Width, Height);
         touch.SceneObject.AddComponent<HitBox>();
-        touch.SceneObject.AddComponent<AdvTouchAreaPresenter>().StructuresRoot = structures;
 
         var (plateView, platePresenter) = BuildPlate(root.Transform);
-        structures.MessagePlatePresenter = platePresenter;
-
         var (menuObject, menuPresenter) = BuildMenu(root.Transform);
-        structures.FunctionMenuPresenter = menuPresenter;
-
-        structures.MessageLogListPresenter = BuildBacklog(root.Transform);
-        structures.BackGroundPresenter = background;
-        structures.CharacterDirector = characters;
-        structures.MainStillPresenter = mainStill;
-        structures.SubStillPresenter = subStill;
-        structures.NarrationPresenter = narration;
+        var backlog = BuildBacklog(root.Transform);
+        var structures = AdvStructuresRoot.Attach<AdvStructuresRoot>(root,
+            new AdvStructuresParts(platePresenter, menuPresenter, backlog, background, characters, mainStill, subStill, narration));
+        AdvTouchAreaPresenter.Create(touch.SceneObject, structures);
 
         var maskLayer = ViewKit.Layer(root.Transform, "Mask", depth: 11);
         var maskRoot = ViewKit.Group(maskLayer.Transform, "MaskRoot").SceneObject.AddComponent<Widget>();
@@ -171,8 +163,8 @@ public static class AdvRootTemplate
         var downRoot = ViewKit.Group(shake.Transform, "DownRoot").SceneObject.AddComponent<Widget>();
         downRoot.SetDimensions(24, 24);
         downRoot.Transform.LocalPosition = new Vector3((width / 2f) - 36f, (-height / 2f) + 26f, 0f);
-        var down = ViewKit.Label(downRoot.Transform, "Down", 24, "▼", depth: 4, color: new Color(1f, 0.9f, 0.55f, 1f));
-        var auto = ViewKit.Label(shake.Transform, "Auto", 22, "AUTO", at: new((width / 2f) - 60f, (-height / 2f) + 26f), depth: 4, color: new Color(0.6f, 0.95f, 1f, 1f));
+        var down = ViewKit.Label(downRoot.Transform, "Down", 24, text: "▼", depth: 4, color: new Color(1f, 0.9f, 0.55f, 1f));
+        var auto = ViewKit.Label(shake.Transform, "Auto", 22, text: "AUTO", at: new((width / 2f) - 60f, (-height / 2f) + 26f), depth: 4, color: new Color(0.6f, 0.95f, 1f, 1f));
         return new AdvMessagePlateViewParts(rootWidget, shake.Transform, [normal, think], nameRoot, nameBack, nameLabel, message, typewriter, downRoot, down, auto);
     }
 
@@ -212,30 +204,7 @@ public static class AdvRootTemplate
         cellWidget.SetDimensions(listWidth, cellHeight - 10);
         template.AddComponent<HitBox>();
         template.AddComponent<ScrollDragRelay>();
-        var plate = ViewKit.Plate(template.Transform, "Plate", new Size(listWidth, cellHeight - 14), s_plateColor, depth: 1);
-        var thinkPlate = ViewKit.Plate(template.Transform, "PlateThink", new Size(listWidth, cellHeight - 14), s_thinkColor, depth: 1);
-        var nameBack = ViewKit.Plate(template.Transform, "NameBackground", new Size(220, 36), new Color(0.32f, 0.36f, 0.62f, 0.95f), at: new((-listWidth / 2f) + 130f, (cellHeight / 2f) - 30f), depth: 2);
-        var nameLabel = ViewKit.Label(nameBack.Transform, "NameLabel", 22, depth: 3);
-        var message = ViewKit.Group(template.Transform, "MessageLabel").SceneObject.AddComponent<Label>();
-        message.Pivot = Pivot.TopLeft;
-        message.Overflow = TextOverflow.ClampContent;
-        message.Alignment = TextAlignment.Left;
-        message.SetDimensions(listWidth - 160, cellHeight - 60);
-        message.Transform.LocalPosition = new Vector3((-listWidth / 2f) + 30f, (cellHeight / 2f) - 56f, 0f);
-        message.FontSize = 24;
-        message.Depth = 3;
-        var voice = ViewKit.Button(template.Transform, "PlayVoice", MessageLogListCellView.PlayVoiceCaption, new Size(64, 64), s_menuColor, at: new((listWidth / 2f) - 60f, 0f), depth: 3, maxLines: 1);
-        var circle = ViewKit.Group(voice.Transform, "PlayingCircle").SceneObject.AddComponent<SpriteWidget>();
-        circle.SetDimensions(72, 72);
-        circle.Depth = 6;
-        var cellView = template.AddComponent<MessageLogListCellView>();
-        cellView.NameLabel = nameLabel;
-        cellView.NameBackground = nameBack;
-        cellView.MessageLabel = message;
-        cellView.PlateSprites = [plate, thinkPlate];
-        cellView.PlayVoiceButton = voice;
-        cellView.PlayingCircle = circle;
-        cellView.AnimationObject = plate.SceneObject;
+        var cellView = MessageLogListCellView.Attach(template, MessageLogListCellView.Build(template.Transform, listWidth, cellHeight, s_plateColor, s_thinkColor, s_menuColor));
         template.AddComponent<MessageLogListCellPresenter>().View = cellView;
 
         var view = list.AddComponent<MessageLogListView>();

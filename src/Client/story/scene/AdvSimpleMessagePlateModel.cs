@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The simple plate of the opening appeal: shown or not, the message, and the next mark.</summary>
-public sealed class AdvSimpleMessagePlateModel
+public sealed class AdvSimpleMessagePlateModel : IDisposable
 {
     /// <summary>One message as the simple plate shows it; a new record each time, so an identical message retypes.</summary>
     public sealed record MessageInfo(string Name, string Message, float FontScale, int MessagePlateKind, int MessagePlateAnim);
@@ -23,4 +23,11 @@ public sealed class AdvSimpleMessagePlateModel
     public void SetInfo(MessageInfo info) => _info.Value = info;
 
     public void SetDownSpriteActive(bool active) => _downSpriteActive.Value = active;
+
+    public void Dispose()
+    {
+        _downSpriteActive.Dispose();
+        _info.Dispose();
+        _rootActive.Dispose();
+    }
 }

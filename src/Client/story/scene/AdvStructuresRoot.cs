@@ -1,30 +1,42 @@
 namespace Velmo;
 
+/// <summary>The layers the structures root wires: the message plate, the menu and the backlog it talks to, and the
+/// layers whose animations hold a tap back.</summary>
+public sealed record AdvStructuresParts(
+    AdvMessagePlatePresenter MessagePlatePresenter,
+    AdvFunctionMenuPresenter FunctionMenuPresenter,
+    MessageLogListPresenter MessageLogListPresenter,
+    AdvBackGroundPresenter? BackGroundPresenter,
+    AdvCharacterDirector? CharacterDirector,
+    AdvStillPresenter? MainStillPresenter,
+    AdvStillPresenter? SubStillPresenter,
+    AdvNarrationLabelPresenter? NarrationPresenter);
+
 /// <summary>
 /// Wires the layers that react to the reader: routes a tap on the story by the first rule that holds, toggles auto
 /// and UI hiding, and keeps the backlog of the messages shown.
 /// </summary>
-public sealed class AdvStructuresRoot : MonoBase
+public sealed class AdvStructuresRoot : PartsView<AdvStructuresParts>
 {
     readonly List<MessageData> _messageLog = [];
 
-    public AdvMessagePlatePresenter MessagePlatePresenter { get; set; } = null!;
+    public AdvMessagePlatePresenter MessagePlatePresenter => Parts.MessagePlatePresenter;
 
     public AdvMessagePlateModel MessagePlateModel { get; } = new();
 
-    public AdvFunctionMenuPresenter FunctionMenuPresenter { get; set; } = null!;
+    public AdvFunctionMenuPresenter FunctionMenuPresenter => Parts.FunctionMenuPresenter;
 
-    public MessageLogListPresenter MessageLogListPresenter { get; set; } = null!;
+    public MessageLogListPresenter MessageLogListPresenter => Parts.MessageLogListPresenter;
 
-    public AdvBackGroundPresenter? BackGroundPresenter { get; set; }
+    public AdvBackGroundPresenter? BackGroundPresenter => Parts.BackGroundPresenter;
 
-    public AdvCharacterDirector? CharacterDirector { get; set; }
+    public AdvCharacterDirector? CharacterDirector => Parts.CharacterDirector;
 
-    public AdvStillPresenter? MainStillPresenter { get; set; }
+    public AdvStillPresenter? MainStillPresenter => Parts.MainStillPresenter;
 
-    public AdvStillPresenter? SubStillPresenter { get; set; }
+    public AdvStillPresenter? SubStillPresenter => Parts.SubStillPresenter;
 
-    public AdvNarrationLabelPresenter? NarrationPresenter { get; set; }
+    public AdvNarrationLabelPresenter? NarrationPresenter => Parts.NarrationPresenter;
 
     public IReadOnlyList<MessageData> MessageLog => _messageLog;
 

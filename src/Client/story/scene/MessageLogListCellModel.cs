@@ -15,4 +15,10 @@ public sealed class MessageLogListCellModel : ListReusableCellModelBase<MessageL
         _messageData.Value = null;
         _messageData.Value = ItemModel?.MessageData;
     }
+
+    public override void Dispose()
+    {
+        _messageData.Dispose();
+        base.Dispose();
+    }
 }

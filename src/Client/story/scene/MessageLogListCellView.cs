@@ -1,6 +1,13 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
+
+/// <summary>A backlog row's parts: the plate of each message shape, the name on its background, the text, and the
+/// voice replay button with its playing circle.</summary>
+public sealed record MessageLogListCellParts(Widget[] PlateSprites, Widget NameBackground, Label NameLabel, Label MessageLabel, Button PlayVoiceButton,
+    SpriteWidget PlayingCircle);
 
 /// <summary>One backlog row: name, text in its plate shape, and the voice replay button with its playing circle.</summary>
 public sealed class MessageLogListCellView : ListReusableCellViewBase
@@ -11,22 +18,67 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
 
     float _defaultFontSize;
 
-    public Label NameLabel { get; set; } = null!;
+    [NotCloned]
+    MessageLogListCellParts? _parts;
 
-    public Widget NameBackground { get; set; } = null!;
+    public MessageLogListCellParts Parts => _parts ?? throw new InvalidOperationException("The backlog row is not made");
 
-    public Label MessageLabel { get; set; } = null!;
+    public Label NameLabel => Parts.NameLabel;
 
-    public Widget[] PlateSprites { get; set; } = [];
+    public Widget NameBackground => Parts.NameBackground;
 
-    public Button PlayVoiceButton { get; set; } = null!;
+    public Label MessageLabel => Parts.MessageLabel;
 
-    public SpriteWidget PlayingCircle { get; set; } = null!;
+    public Widget[] PlateSprites => Parts.PlateSprites;
+
+    public Button PlayVoiceButton => Parts.PlayVoiceButton;
+
+    public SpriteWidget PlayingCircle => Parts.PlayingCircle;
 
     public string NameBackgroundSpriteName { get; private set; } = NormalNameBackgroundSpriteName;
 
     /// <summary>Whether a voice's sound sheet is in the cache; the asset library's unless set.</summary>
     public Func<string, bool> IsVoiceAvailable { get; set; } = ScriptServices.Instance.IsVoiceCached;
+
+    /// <summary>Lays a row of <paramref name="width"/> by <paramref name="height"/> out under the cell: the normal and the
+    /// thought plate, the name at the top left, the text below it and the replay button at the right.</summary>
+    public static MessageLogListCellParts Build(Transform cell, int width, int height, Color plate, Color thinkPlate, Color button)
+    {
+        var normal = ViewKit.Plate(cell, "Plate", new Size(width, height - 14), plate, depth: 1);
+        var think = ViewKit.Plate(cell, "PlateThink", new Size(width, height - 14), thinkPlate, depth: 1);
+        var nameBack = ViewKit.Plate(cell, "NameBackground", new Size(220, 36), new Color(0.32f, 0.36f, 0.62f, 0.95f),
+            at: new((-width / 2f) + 130f, (height / 2f) - 30f), depth: 2);
+        var nameLabel = ViewKit.Label(nameBack.Transform, "NameLabel", 22, depth: 3);
+        var message = ViewKit.Group(cell, "MessageLabel").SceneObject.AddComponent<Label>();
+        message.Pivot = Pivot.TopLeft;
+        message.Overflow = TextOverflow.ClampContent;
+        message.Alignment = TextAlignment.Left;
+        message.SetDimensions(width - 160, height - 60);
+        message.Transform.LocalPosition = new Vector3((-width / 2f) + 30f, (height / 2f) - 56f, 0f);
+        message.FontSize = 24;
+        message.Depth = 3;
+        var voice = ViewKit.Button(cell, "PlayVoice", PlayVoiceCaption, new Size(64, 64), button, at: new((width / 2f) - 60f, 0f), depth: 3, maxLines: 1);
+        var circle = ViewKit.Group(voice.Transform, "PlayingCircle").SceneObject.AddComponent<SpriteWidget>();
+        circle.SetDimensions(72, 72);
+        circle.Depth = 6;
+        return new MessageLogListCellParts([normal, think], nameBack, nameLabel, message, voice, circle);
+    }
+
+    /// <summary>Adds the row's view to the cell with its parts; the normal plate carries the row's show and hide.</summary>
+    public static MessageLogListCellView Attach(SceneObject cell, MessageLogListCellParts parts)
+    {
+        var view = cell.AddComponent<MessageLogListCellView>();
+        view._parts = parts;
+        view.AnimationObject = parts.PlateSprites[0].SceneObject;
+        return view;
+    }
+
+    /// <summary>A row copied from the list's template takes the copies of its parts, not the template's.</summary>
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        if (original is MessageLogListCellView { _parts: { } parts }) _parts = (MessageLogListCellParts)PartsCopy.Remap(parts, map);
+    }
 
     public void Initialize() => _defaultFontSize = MessageLabel.FontSize;
 

@@ -3,44 +3,53 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A leader bonus row's named parts: its title, the suit icon, the performance bonus (of one suit or of all),
+/// the present and the gem bonus, each value on its background.</summary>
+public sealed record BonusDialogListCellLeaderBonusParts(
+    SceneObject Root,
+    Label TitleLabel,
+    SpriteWidget CategoryIcon,
+    Label CategoryPerformanceBonusLabel,
+    Label AllPerformanceBonusLabel,
+    Widget PerformanceBonusBackground,
+    Label PresentBonusLabel,
+    Widget PresentBonusBackground,
+    Label GemBonusLabel,
+    Widget GemBonusBackground);
+
 /// <summary>A leader bonus row: its title, the performance bonus (of one suit or of all), the present and the gem bonus.</summary>
-public sealed class BonusDialogListCellLeaderBonusView : MonoBase
+public sealed class BonusDialogListCellLeaderBonusView : PartsView<BonusDialogListCellLeaderBonusParts>
 {
-    Label _titleLabel = null!;
-    SpriteWidget _categoryIcon = null!;
-    Label _categoryPerformanceBonusLabel = null!;
-    Label _allPerformanceBonusLabel = null!;
-    Widget _performanceBonusBackground = null!;
-    Label _presentBonusLabel = null!;
-    Widget _presentBonusBackground = null!;
-    Label _gemBonusLabel = null!;
-    Widget _gemBonusBackground = null!;
+    public string Title => Parts.TitleLabel.Text;
 
-    public string Title => _titleLabel.Text;
-
-    public bool IsCategoryIconShown => _categoryIcon.SceneObject.ActiveSelf;
+    public bool IsCategoryIconShown => Parts.CategoryIcon.SceneObject.ActiveSelf;
 
     public (string Performance, string Present, string Gem) Values =>
-        (_allPerformanceBonusLabel.Text + _categoryPerformanceBonusLabel.Text, _presentBonusLabel.Text, _gemBonusLabel.Text);
+        (Parts.AllPerformanceBonusLabel.Text + Parts.CategoryPerformanceBonusLabel.Text, Parts.PresentBonusLabel.Text, Parts.GemBonusLabel.Text);
 
-    public Color PresentBackgroundColor => _presentBonusBackground.Color;
+    public Color PresentBackgroundColor => Parts.PresentBonusBackground.Color;
+
+    public static BonusDialogListCellLeaderBonusParts Build(Transform parent)
+    {
+        var root = ViewKit.Node(parent, "LeaderBonus");
+        var title = ViewKit.Label(root.Transform, "Title", 20, at: new(-220, 0), depth: 4, color: DialogUi.TextColor);
+        var icon = ViewKit.Node(root.Transform, "CategoryIcon", at: new(20, 0)).AddComponent<SpriteWidget>();
+        icon.SetDimensions(28, 28);
+        icon.Depth = 5;
+        var (performanceBackground, allPerformance) = Value(root.Transform, "Performance", x: 60);
+        var categoryPerformance = ViewKit.Label(performanceBackground.Transform, "CategoryLabel", 20, at: new(10, 0), depth: 5, color: DialogUi.TextColor);
+        var (presentBackground, present) = Value(root.Transform, "Present", x: 180);
+        var (gemBackground, gem) = Value(root.Transform, "Gem", x: 300);
+        return new BonusDialogListCellLeaderBonusParts(root, title, icon, categoryPerformance, allPerformance, performanceBackground, present, presentBackground, gem, gemBackground);
+    }
 
     public static BonusDialogListCellLeaderBonusView Create(Transform parent)
     {
-        var root = ViewKit.Node(parent, "LeaderBonus");
-        var view = root.AddComponent<BonusDialogListCellLeaderBonusView>();
-        view._titleLabel = ViewKit.Label(root.Transform, "Title", 20, at: new(-220, 0), depth: 4, color: DialogUi.TextColor);
-        view._categoryIcon = ViewKit.Node(root.Transform, "CategoryIcon").AddComponent<SpriteWidget>();
-        view._categoryIcon.SetDimensions(28, 28);
-        view._categoryIcon.Depth = 5;
-        DialogUi.Place(view._categoryIcon, 20, 0);
-        (view._performanceBonusBackground, view._allPerformanceBonusLabel) = Value(root.Transform, "Performance", 60);
-        view._categoryPerformanceBonusLabel = ViewKit.Label(view._performanceBonusBackground.Transform, "CategoryLabel", 20, at: new(10, 0), depth: 5, color: DialogUi.TextColor);
-        (view._presentBonusBackground, view._presentBonusLabel) = Value(root.Transform, "Present", 180);
-        (view._gemBonusBackground, view._gemBonusLabel) = Value(root.Transform, "Gem", 300);
-        return view;
+        var parts = Build(parent);
+        return Attach<BonusDialogListCellLeaderBonusView>(parts.Root, parts);
     }
 
+    /// <summary>One bonus value: its label on a background that shows whether the bonus applies.</summary>
     internal static (Widget Background, Label Label) Value(Transform parent, string name, float x)
     {
         var background = ViewKit.Plate(parent, name + "Background", new Size(110, 40), BonusDialogRate.InactiveBackgroundColor, at: new(x, 0), depth: 3);
@@ -49,7 +58,8 @@ public sealed class BonusDialogListCellLeaderBonusView : MonoBase
 
     public void AssignItemModel(BonusDialogListCellLeaderBonusItemModel item)
     {
-        _titleLabel.Text = Localisation.Get(item.LeaderBonusType switch
+        var parts = Parts;
+        parts.TitleLabel.Text = Localisation.Get(item.LeaderBonusType switch
         {
             BonusDialogEnum.LeaderBonusType.LeaderSet => "BonusDialog_LeaderBonusLeaderSet",
             BonusDialogEnum.LeaderBonusType.LeaderFavorite => "BonusDialog_LeaderBonusLeaderFavorite",
@@ -58,19 +68,19 @@ public sealed class BonusDialogListCellLeaderBonusView : MonoBase
         });
         if (item.IsPerformanceCategoryAll)
         {
-            _categoryIcon.SceneObject.SetActive(false);
-            _categoryPerformanceBonusLabel.Text = "";
-            BonusDialogRate.SetBonusRate(item.PerformanceBonus, _allPerformanceBonusLabel, _performanceBonusBackground);
+            parts.CategoryIcon.SceneObject.SetActive(false);
+            parts.CategoryPerformanceBonusLabel.Text = "";
+            BonusDialogRate.SetBonusRate(item.PerformanceBonus, parts.AllPerformanceBonusLabel, parts.PerformanceBonusBackground);
         }
         else
         {
-            _categoryIcon.SceneObject.SetActive(item.PerformanceBonus != 0);
-            _categoryIcon.SpriteName = CategoryUtility.GetCategorySpriteName(item.PerformanceCategory);
-            _allPerformanceBonusLabel.Text = "";
-            BonusDialogRate.SetBonusRate(item.PerformanceBonus, _categoryPerformanceBonusLabel, _performanceBonusBackground);
+            parts.CategoryIcon.SceneObject.SetActive(item.PerformanceBonus != 0);
+            parts.CategoryIcon.SpriteName = CategoryUtility.GetCategorySpriteName(item.PerformanceCategory);
+            parts.AllPerformanceBonusLabel.Text = "";
+            BonusDialogRate.SetBonusRate(item.PerformanceBonus, parts.CategoryPerformanceBonusLabel, parts.PerformanceBonusBackground);
         }
 
-        BonusDialogRate.SetBonusRate(item.PresentBonus, _presentBonusLabel, _presentBonusBackground);
-        BonusDialogRate.SetBonusRate(item.GemBonus, _gemBonusLabel, _gemBonusBackground);
+        BonusDialogRate.SetBonusRate(item.PresentBonus, parts.PresentBonusLabel, parts.PresentBonusBackground);
+        BonusDialogRate.SetBonusRate(item.GemBonus, parts.GemBonusLabel, parts.GemBonusBackground);
     }
 }

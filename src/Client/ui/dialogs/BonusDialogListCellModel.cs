@@ -20,4 +20,12 @@ public sealed class BonusDialogListCellModel : ListReusableCellModelBase<BonusDi
         _leaderBonusItemModel.Value = ItemModel?.LeaderBonusItemModel;
         _groupBonusItemModel.Value = ItemModel?.GroupBonusItemModel;
     }
+
+    public override void Dispose()
+    {
+        _groupBonusItemModel.Dispose();
+        _headerItemModel.Dispose();
+        _leaderBonusItemModel.Dispose();
+        base.Dispose();
+    }
 }

@@ -15,7 +15,7 @@ public sealed class BonusDialogListCellPresenter : ListReusableCellPresenterBase
         Model.HeaderItemModel.Subscribe(View.OnHeaderChanged).AddTo(_bindings);
         Model.LeaderBonusItemModel.Subscribe(View.OnLeaderBonusChanged).AddTo(_bindings);
         Model.GroupBonusItemModel.Subscribe(View.OnGroupBonusChanged).AddTo(_bindings);
-        View.GroupBonusView.GroupButton.OnClickedListener = OnGroupButtonClicked;
+        View.Parts.GroupBonusView.GroupButton.OnClickedListener = OnGroupButtonClicked;
         yield break;
     }
 

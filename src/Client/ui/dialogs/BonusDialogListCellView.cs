@@ -2,41 +2,37 @@ using Engine.Core;
 
 namespace Velmo;
 
+/// <summary>A bonus row's named parts: the header, leader bonus and group bonus views, one of them shown.</summary>
+public sealed record BonusDialogListCellParts(
+    BonusDialogListCellHeaderView HeaderView,
+    BonusDialogListCellLeaderBonusView LeaderBonusView,
+    BonusDialogListCellGroupBonusView GroupBonusView);
+
 /// <summary>One bonus row: the header, leader bonus or group bonus view, whichever the row holds.</summary>
-public sealed class BonusDialogListCellView : ListReusableCellViewBase
+public sealed class BonusDialogListCellView : ListReusableCellViewBase<BonusDialogListCellParts>
 {
-    BonusDialogListCellHeaderView _headerView = null!;
-    BonusDialogListCellLeaderBonusView _leaderBonusView = null!;
-    BonusDialogListCellGroupBonusView _groupBonusView = null!;
-
-    public BonusDialogListCellHeaderView HeaderView => _headerView;
-
-    public BonusDialogListCellLeaderBonusView LeaderBonusView => _leaderBonusView;
-
-    public BonusDialogListCellGroupBonusView GroupBonusView => _groupBonusView;
-
-    public static void Build(SceneObject cell, BonusDialogListCellView view)
-    {
-        view._headerView = BonusDialogListCellHeaderView.Create(cell.Transform);
-        view._leaderBonusView = BonusDialogListCellLeaderBonusView.Create(cell.Transform);
-        view._groupBonusView = BonusDialogListCellGroupBonusView.Create(cell.Transform);
-    }
+    /// <summary>Fills the list's cell template and adds the row's view to it.</summary>
+    public static BonusDialogListCellView Build(SceneObject cell) =>
+        Attach<BonusDialogListCellView>(cell, new BonusDialogListCellParts(
+            HeaderView: BonusDialogListCellHeaderView.Create(cell.Transform),
+            LeaderBonusView: BonusDialogListCellLeaderBonusView.Create(cell.Transform),
+            GroupBonusView: BonusDialogListCellGroupBonusView.Create(cell.Transform)));
 
     public void OnHeaderChanged(BonusDialogListCellHeaderItemModel? item)
     {
-        _headerView.SceneObject.SetActive(item is not null);
-        if (item is not null) _headerView.AssignItemModel(item);
+        Parts.HeaderView.SceneObject.SetActive(item is not null);
+        if (item is not null) Parts.HeaderView.AssignItemModel(item);
     }
 
     public void OnLeaderBonusChanged(BonusDialogListCellLeaderBonusItemModel? item)
     {
-        _leaderBonusView.SceneObject.SetActive(item is not null);
-        if (item is not null) _leaderBonusView.AssignItemModel(item);
+        Parts.LeaderBonusView.SceneObject.SetActive(item is not null);
+        if (item is not null) Parts.LeaderBonusView.AssignItemModel(item);
     }
 
     public void OnGroupBonusChanged(BonusDialogListCellGroupBonusItemModel? item)
     {
-        _groupBonusView.SceneObject.SetActive(item is not null);
-        if (item is not null) _groupBonusView.AssignItemModel(item);
+        Parts.GroupBonusView.SceneObject.SetActive(item is not null);
+        if (item is not null) Parts.GroupBonusView.AssignItemModel(item);
     }
 }

@@ -5,23 +5,19 @@ namespace Velmo;
 /// <summary>The bonuses a unit or a character brings: leader bonuses and character-group bonuses, as list rows.</summary>
 public sealed class BonusDialogPresenter : DialogPresenterBase
 {
-    BonusDialogListPresenter _bonusListPresenter = null!;
-
     public Action<CharacterModel>? OnCharacterClickedListener { get; set; }
 
-    public BonusDialogListPresenter List => _bonusListPresenter;
+    public BonusDialogListPresenter List => BonusView.Parts.BonusListPresenter;
 
-    public BonusDialogView BonusView => (BonusDialogView)_view;
+    public BonusDialogView BonusView => (BonusDialogView)View;
 
     public override IReadOnlyList<string> Texts => [BonusView.Title];
-
-    internal void SetList(BonusDialogListPresenter list) => _bonusListPresenter = list;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
-        yield return _bonusListPresenter.Initialize();
-        _bonusListPresenter.OnGroupButtonClickedListener = OnGroupButtonClicked;
+        yield return List.Initialize();
+        List.OnGroupButtonClickedListener = OnGroupButtonClicked;
     }
 
     public void SetUnitSelectParameter(PlayerCostumeModel leader, bool isFavorite, CostumeModel guestLeader, List<CharacterGroupModel> groups) =>
@@ -33,9 +29,9 @@ public sealed class BonusDialogPresenter : DialogPresenterBase
 
     void Fill(BonusDialogEnum.BonusDialogType type, List<BonusDialogItemModel> rows)
     {
-        _bonusListPresenter.ListModel.BonusDialogType = type;
+        List.ListModel.BonusDialogType = type;
         BonusView.SetBonusDialogType(type);
-        _bonusListPresenter.SetItemModels(rows);
+        List.SetItemModels(rows);
     }
 
     public static List<BonusDialogItemModel> GetUnitSelectRows(PlayerCostumeModel leader, bool isFavorite, CostumeModel guestLeader, List<CharacterGroupModel> groups)

@@ -5,22 +5,27 @@ namespace Velmo;
 
 /// <summary>The named parts of <see cref="BonusDialogView"/>.</summary>
 public sealed record BonusDialogParts(
-    Label TitleLabel);
+    Label TitleLabel,
+    BonusDialogListPresenter BonusListPresenter,
+    Button CloseButton);
 
 /// <summary>The bonus dialog's view: its title over the list of bonus rows.</summary>
 public sealed class BonusDialogView : DialogViewBase<BonusDialogParts>
 {
     public string Title => Parts.TitleLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.Bonus)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(BonusDialogPresenter), 860, 560);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 700, at: new(0, 240));
-        var presenter = root.AddComponent<BonusDialogPresenter>();
-        presenter.SetList(DialogListTemplate.Build<BonusDialogListView, BonusDialogListPresenter, BonusDialogListCellPresenter, BonusDialogListCellView,
-            BonusDialogListCellModel, BonusDialogItemModel>(plate.Transform, -20, 800, 440, 112, BonusDialogListCellView.Build));
-        var view = Attach<BonusDialogView>(root, new BonusDialogParts(titleLabel), toggle, plate, background, DialogUi.CloseButton(plate));
-        presenter.SetView(view);
+        var p = plate.Transform;
+        var parts = new BonusDialogParts(
+            TitleLabel: DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 240)),
+            BonusListPresenter: DialogListTemplate.Build<BonusDialogListView, BonusDialogListPresenter, BonusDialogListCellPresenter, BonusDialogListCellView,
+                BonusDialogListCellModel, BonusDialogItemModel>(p, at: new(0f, -20f), width: 800, panelLength: 440, cellHeight: 112, BonusDialogListCellView.Build),
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<BonusDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<BonusDialogPresenter>().SetView(view);
         return root;
     }
 

@@ -16,8 +16,10 @@ public sealed class CrystalBirthDayTextDialogView : DialogViewBase<CrystalBirthD
 
     public string Text => Parts.Text.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.CrystalConfirmBirthDay)]
     public static SceneObject BuildConfirm(Transform? parent) => Build<CrystalConfirmBirthDayDialogPresenter>(parent, true);
 
+    [DialogTemplate(DialogEnum.DialogType.CrystalErrorBirthDay)]
     public static SceneObject BuildError(Transform? parent) => Build<CrystalErrorBirthDayDialogPresenter>(parent, false);
 
     static SceneObject Build<TPresenter>(Transform? parent, bool withCancel) where TPresenter : DialogPresenterBase, new()

@@ -12,7 +12,7 @@ public sealed class CrystalConfirmBirthDayDialogPresenter : DialogPresenterBase
     int _productListDialogStackCount;
     bool _blockingOneProductOnly;
 
-    CrystalBirthDayTextDialogView TextView => (CrystalBirthDayTextDialogView)_view;
+    CrystalBirthDayTextDialogView TextView => (CrystalBirthDayTextDialogView)View;
 
     public override IReadOnlyList<string> Texts => [TextView.Text];
 

@@ -5,7 +5,7 @@ public sealed class CrystalErrorBirthDayDialogPresenter : DialogPresenterBase
 {
     int _productListDialogStackCount;
 
-    CrystalBirthDayTextDialogView TextView => (CrystalBirthDayTextDialogView)_view;
+    CrystalBirthDayTextDialogView TextView => (CrystalBirthDayTextDialogView)View;
 
     public override IReadOnlyList<string> Texts => [TextView.Text];
 

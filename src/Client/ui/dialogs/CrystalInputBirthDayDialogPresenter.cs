@@ -15,11 +15,13 @@ public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
     Product? _product;
     int _year;
     int _month;
-    VelmoInputPresenter _birthYearInputPresenter = null!;
-    VelmoInputPresenter _birthMonthInputPresenter = null!;
     int _productListDialogStackCount;
 
-    CrystalInputBirthDayDialogView InputView => (CrystalInputBirthDayDialogView)_view;
+    CrystalInputBirthDayDialogView InputView => (CrystalInputBirthDayDialogView)View;
+
+    VelmoInputPresenter BirthYearInputPresenter => InputView.YearInput;
+
+    VelmoInputPresenter BirthMonthInputPresenter => InputView.MonthInput;
 
     public int Year => _year;
 
@@ -31,14 +33,12 @@ public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
     {
         _product = product;
         _productListDialogStackCount = productListDialogStackCount;
-        _birthYearInputPresenter = InputView.YearInput;
-        _birthMonthInputPresenter = InputView.MonthInput;
-        _birthYearInputPresenter.Initialize();
-        _birthMonthInputPresenter.Initialize();
+        BirthYearInputPresenter.Initialize();
+        BirthMonthInputPresenter.Initialize();
         InputView.OnCancelButtonClickedListener = OnCancelButtonClicked;
         InputView.OnOkButtonClickedListener = OnOkButtonClicked;
-        _birthYearInputPresenter.OnSubmittedListener = OnBirthYearSubmitted;
-        _birthMonthInputPresenter.OnSubmittedListener = OnBirthMonthSubmitted;
+        BirthYearInputPresenter.OnSubmittedListener = OnBirthYearSubmitted;
+        BirthMonthInputPresenter.OnSubmittedListener = OnBirthMonthSubmitted;
     }
 
     public override IEnumerator OnOpenIn()
@@ -65,16 +65,16 @@ public sealed class CrystalInputBirthDayDialogPresenter : DialogPresenterBase
     {
         var year = _year == 0 ? "" : _year.ToString(CultureInfo.InvariantCulture);
         var month = _month == 0 ? "" : _month.ToString(CultureInfo.InvariantCulture);
-        _birthYearInputPresenter.SetText(year);
-        _birthMonthInputPresenter.SetText(month);
+        BirthYearInputPresenter.SetText(year);
+        BirthMonthInputPresenter.SetText(month);
         InputView.InitializeText(year, month);
     }
 
     /// <summary>The player types the year and the month (each followed by the return key) and presses OK.</summary>
     public void Register(int year, int month)
     {
-        _birthYearInputPresenter.View.OnSubmitted(year.ToString(CultureInfo.InvariantCulture));
-        _birthMonthInputPresenter.View.OnSubmitted(month.ToString(CultureInfo.InvariantCulture));
+        BirthYearInputPresenter.View.OnSubmitted(year.ToString(CultureInfo.InvariantCulture));
+        BirthMonthInputPresenter.View.OnSubmitted(month.ToString(CultureInfo.InvariantCulture));
         OnOkButtonClicked();
     }
 

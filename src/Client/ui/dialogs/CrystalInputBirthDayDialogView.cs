@@ -25,6 +25,7 @@ public sealed class CrystalInputBirthDayDialogView : DialogViewBase<CrystalInput
 
     public string MonthText => Parts.MonthLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.CrystalInputBirthDay)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalInputBirthDayDialogPresenter), 680, 400);

@@ -15,12 +15,11 @@ public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
     public const string Law2Path = "/terms/payment.html";
     public const string GuideLinePath = "/terms/currency.html";
 
-    CrystalPurchaseDialogProductListPresenter _listPresenter = null!;
     bool _blockingOneProductOnly;
 
-    public CrystalPurchaseDialogView PurchaseView => (CrystalPurchaseDialogView)_view;
+    public CrystalPurchaseDialogView PurchaseView => (CrystalPurchaseDialogView)View;
 
-    public CrystalPurchaseDialogProductListPresenter ListPresenter => _listPresenter;
+    public CrystalPurchaseDialogProductListPresenter ListPresenter => PurchaseView.Parts.ListPresenter;
 
     public IReadOnlyList<Product> Products => PurchaseManager.Instance.ProductArray ?? [];
 
@@ -32,13 +31,11 @@ public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
         get
         {
             var texts = new List<string> { PurchaseView.CrystalCountText };
-            foreach (var cell in _listPresenter.GetCellViews())
+            foreach (var cell in ListPresenter.GetCellViews())
                 if (cell.SceneObject.ActiveSelf) texts.Add(cell.PaidCrystalText + " " + cell.PriceText);
             return texts;
         }
     }
-
-    internal void SetListPresenter(CrystalPurchaseDialogProductListPresenter listPresenter) => _listPresenter = listPresenter;
 
     // The close button is wired once the list is set up.
     public override void SetCloseButtonEvent()
@@ -58,8 +55,8 @@ public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
         if (PurchaseManager.Instance.ProductArray is { Count: > 0 } products)
             foreach (var product in products) items.Add(new CrystalPurchaseDialogProductListItemModel { Product = product });
         else Dbg.Error("[Purchase] Products is nothing.");
-        yield return _listPresenter.Initialize(items);
-        _listPresenter.OnCellClickedListener = OnCellClicked;
+        yield return ListPresenter.Initialize(items);
+        ListPresenter.OnCellClickedListener = OnCellClicked;
         ApiConnectionInfoManager.Instance.HideApiConnectionInfo();
         PurchaseView.Initialize(OnLaw1ButtonClicked, OnLaw2ButtonClicked, OnGuideLineButtonClicked);
         base.SetCloseButtonEvent();

@@ -10,4 +10,10 @@ public sealed class CrystalPurchaseDialogProductListCellModel : ListReusableCell
     public ReadOnlyReactiveProperty<Product?> Product => _product;
 
     protected override void AssignItemModel() => _product.Value = ItemModel?.Product;
+
+    public override void Dispose()
+    {
+        _product.Dispose();
+        base.Dispose();
+    }
 }

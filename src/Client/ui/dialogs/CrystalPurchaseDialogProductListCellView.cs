@@ -1,42 +1,53 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Ui;
 using Plinx.DTO;
 
 namespace Velmo;
 
+/// <summary>A crystal pack cell's named parts: its picture, the paid crystals it brings, its price and the cell's button.</summary>
+public sealed record CrystalPurchaseDialogProductListCellParts(SpriteWidget CrystalSprite, Label PaidCrystalLabel, Label PriceLabel, VelmoButton Button);
+
 /// <summary>One crystal pack: its picture, the paid crystals it brings and its price in yen.</summary>
-public sealed class CrystalPurchaseDialogProductListCellView : ListReusableCellViewBase
+public sealed class CrystalPurchaseDialogProductListCellView : ListReusableCellViewBase<CrystalPurchaseDialogProductListCellParts>
 {
     public const string CrystalSpriteName = "tmb_cristal_{0}";
 
     /// <summary>The picture of a pack whose id names no type after a ".".</summary>
     public const string DefaultImageTypeChar = "1";
 
-    SpriteWidget _crystalSprite = null!;
-    Label _paidCrystalLabel = null!;
-    Label _priceLabel = null!;
-
     public Action? OnClickedListener { get; set; }
 
-    public string SpriteName => _crystalSprite.SpriteName ?? "";
+    public string SpriteName => Parts.CrystalSprite.SpriteName ?? "";
 
-    public string PaidCrystalText => _paidCrystalLabel.Text;
+    public string PaidCrystalText => Parts.PaidCrystalLabel.Text;
 
-    public string PriceText => _priceLabel.Text;
+    public string PriceText => Parts.PriceLabel.Text;
 
-    public void Wire(SpriteWidget crystalSprite, Label paidCrystalLabel, Label priceLabel)
+    /// <summary>Fills the list's cell template and adds the pack's view to it.</summary>
+    public static CrystalPurchaseDialogProductListCellView Build(SceneObject cell)
     {
-        _crystalSprite = crystalSprite;
-        _paidCrystalLabel = paidCrystalLabel;
-        _priceLabel = priceLabel;
+        var c = cell.Transform;
+        ViewKit.Plate(c, "Plate", new Size(660, 80), new Color(0.97f, 0.93f, 0.97f, 1f), depth: 2);
+        var sprite = ViewKit.Node(c, "CrystalSprite", at: new(-280, 0)).AddComponent<SpriteWidget>();
+        sprite.SetDimensions(64, 64);
+        sprite.Depth = 3;
+        var paid = ViewKit.Label(c, "PaidCrystal", 26, at: new(-60, 0), depth: 4, color: DialogUi.TextColor);
+        var price = ViewKit.Label(c, "Price", 26, at: new(230, 0), depth: 4, color: DialogUi.TextColor);
+        var button = cell.AddComponent<VelmoButton>();
+        button.IsListCell = true;
+        button.ClickedSeType = SystemSe.EnterWeak;
+        return Attach<CrystalPurchaseDialogProductListCellView>(cell, new CrystalPurchaseDialogProductListCellParts(sprite, paid, price, button));
     }
+
+    protected override void OnAttached(CrystalPurchaseDialogProductListCellParts parts) => parts.Button.OnClickedListener = OnClicked;
 
     public void SetProduct(Product? product)
     {
         if (product is null) return;
-        _crystalSprite.SpriteName = GetSpriteName(product.productId);
-        _paidCrystalLabel.Text = GetPaidCrystalText(product);
-        _priceLabel.Text = GetPriceText(product.price);
+        Parts.CrystalSprite.SpriteName = GetSpriteName(product.productId);
+        Parts.PaidCrystalLabel.Text = GetPaidCrystalText(product);
+        Parts.PriceLabel.Text = GetPriceText(product.price);
     }
 
     public static string GetSpriteName(string? productName) =>

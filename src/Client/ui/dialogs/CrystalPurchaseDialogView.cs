@@ -9,7 +9,9 @@ public sealed record CrystalPurchaseDialogParts(
     Label CrystalCountLabel,
     VelmoButton Law1Button,
     VelmoButton Law2Button,
-    VelmoButton GuideLineButton);
+    VelmoButton GuideLineButton,
+    CrystalPurchaseDialogProductListPresenter ListPresenter,
+    Button CloseButton);
 
 /// <summary>The crystal shop: the player's crystals, the pack list and the three legal-page buttons.</summary>
 public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDialogParts>
@@ -24,47 +26,32 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDi
 
     public string CrystalCountText => Parts.CrystalCountLabel.Text;
 
-    public VelmoButton Law1Button => Parts.Law1Button;
-
-    public VelmoButton Law2Button => Parts.Law2Button;
-
-    public VelmoButton GuideLineButton => Parts.GuideLineButton;
-
+    [DialogTemplate(DialogEnum.DialogType.CrystalPurchase)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalPurchaseDialogPresenter), 760, 560);
-        DialogUi.Text(plate.Transform, "Title", 30, width: 600, at: new(0, 245)).Text = Localisation.Get("CrystalPurchaseDialog_Title");
-        var crystalCountLabel = DialogUi.Text(plate.Transform, "CrystalCount", 26, width: 600, at: new(0, 200));
-        var law1Button = DialogUi.Button(plate.Transform, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-240, -245));
-        var law2Button = DialogUi.Button(plate.Transform, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-26, -245));
-        var guideLineButton = DialogUi.Button(plate.Transform, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(240, -245));
-        law2Button.SceneObject.SetActive(false);
-        var presenter = root.AddComponent<CrystalPurchaseDialogPresenter>();
-        presenter.SetListPresenter(DialogListTemplate.Build<CrystalPurchaseDialogProductListView, CrystalPurchaseDialogProductListPresenter,
-            CrystalPurchaseDialogProductListCellPresenter, CrystalPurchaseDialogProductListCellView, CrystalPurchaseDialogProductListCellModel,
-            CrystalPurchaseDialogProductListItemModel>(plate.Transform, -10, 680, 380, 90, BuildCell));
-        var view = Attach<CrystalPurchaseDialogView>(root, new CrystalPurchaseDialogParts(crystalCountLabel, law1Button, law2Button, guideLineButton), toggle, plate, background, DialogUi.CloseButton(plate));
-        law1Button.OnClickedListener = view.OnLaw1ButtonClicked;
-        law2Button.OnClickedListener = view.OnLaw2ButtonClicked;
-        guideLineButton.OnClickedListener = view.OnGuideLineButtonClicked;
-        presenter.SetView(view);
+        var p = plate.Transform;
+        DialogUi.Text(p, "Title", 30, width: 600, at: new(0, 245)).Text = Localisation.Get("CrystalPurchaseDialog_Title");
+        var parts = new CrystalPurchaseDialogParts(
+            CrystalCountLabel: DialogUi.Text(p, "CrystalCount", 26, width: 600, at: new(0, 200)),
+            Law1Button: DialogUi.Button(p, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-240, -245)),
+            Law2Button: DialogUi.Button(p, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-26, -245)),
+            GuideLineButton: DialogUi.Button(p, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(240, -245)),
+            ListPresenter: DialogListTemplate.Build<CrystalPurchaseDialogProductListView, CrystalPurchaseDialogProductListPresenter,
+                CrystalPurchaseDialogProductListCellPresenter, CrystalPurchaseDialogProductListCellView, CrystalPurchaseDialogProductListCellModel,
+                CrystalPurchaseDialogProductListItemModel>(p, at: new(0f, -10f), width: 680, panelLength: 380, cellHeight: 90, CrystalPurchaseDialogProductListCellView.Build),
+            CloseButton: DialogUi.CloseButton(plate));
+        parts.Law2Button.SceneObject.SetActive(false);
+        var view = Attach<CrystalPurchaseDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<CrystalPurchaseDialogPresenter>().SetView(view);
         return root;
     }
 
-    static void BuildCell(SceneObject cell, CrystalPurchaseDialogProductListCellView view)
+    protected override void OnAttached(CrystalPurchaseDialogParts parts)
     {
-        ViewKit.Plate(cell.Transform, "Plate", new Size(660, 80), new Color(0.97f, 0.93f, 0.97f, 1f), depth: 2);
-        var sprite = ViewKit.Node(cell.Transform, "CrystalSprite").AddComponent<SpriteWidget>();
-        sprite.SetDimensions(64, 64);
-        sprite.Depth = 3;
-        DialogUi.Place(sprite, -280, 0);
-        var paid = ViewKit.Label(cell.Transform, "PaidCrystal", 26, at: new(-60, 0), depth: 4, color: DialogUi.TextColor);
-        var price = ViewKit.Label(cell.Transform, "Price", 26, at: new(230, 0), depth: 4, color: DialogUi.TextColor);
-        view.Wire(sprite, paid, price);
-        var button = cell.AddComponent<VelmoButton>();
-        button.IsListCell = true;
-        button.ClickedSeType = SystemSe.EnterWeak;
-        button.OnClickedListener = view.OnClicked;
+        parts.Law1Button.OnClickedListener = OnLaw1ButtonClicked;
+        parts.Law2Button.OnClickedListener = OnLaw2ButtonClicked;
+        parts.GuideLineButton.OnClickedListener = OnGuideLineButtonClicked;
     }
 
     public void Initialize(Action law1ButtonClicked, Action law2ButtonClicked, Action guideLineButtonClicked)

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>One footer button of a text dialog: its look, label, click action and click sound.</summary>
-public sealed class DialogFooterButtonModel(DialogEnum.FooterButtonType type, string text, Action? onClickedListener, SystemSe buttonSe)
+public sealed class DialogFooterButtonModel(DialogEnum.FooterButtonType type, string text, Action? onClickedListener, SystemSe buttonSe) : IDisposable
 {
     readonly ReactiveProperty<bool> _disabled = new(true);
 
@@ -19,4 +19,9 @@ public sealed class DialogFooterButtonModel(DialogEnum.FooterButtonType type, st
     public ReadOnlyReactiveProperty<bool> Disabled => _disabled;
 
     public void SetDisabled(bool disabled) => _disabled.Value = disabled;
+
+    public void Dispose()
+    {
+        _disabled.Dispose();
+    }
 }

@@ -1,38 +1,47 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Velmo;
 
-/// <summary>One footer slot holding the three looks of a button; one of them is shown.</summary>
-public sealed class DialogFooterButtonSelecter : MonoBase
-{
-    DialogFooterButtonView _normalButton = null!;
-    DialogFooterButtonView _primaryButton = null!;
-    DialogFooterButtonView _dangerButton = null!;
+/// <summary>A footer slot's named parts: the button in each of its three looks.</summary>
+public sealed record DialogFooterButtonSelecterParts(
+    SceneObject Root,
+    DialogFooterButtonView NormalButton,
+    DialogFooterButtonView PrimaryButton,
+    DialogFooterButtonView DangerButton);
 
-    public static DialogFooterButtonSelecter Create(Transform parent, string name, float x, int width)
+/// <summary>One footer slot holding the three looks of a button; one of them is shown.</summary>
+public sealed class DialogFooterButtonSelecter : PartsView<DialogFooterButtonSelecterParts>
+{
+    public static DialogFooterButtonSelecterParts Build(Transform parent, string name, Vector2 at, int width)
     {
-        var root = ViewKit.Node(parent, name);
-        DialogUi.Place(root.Transform, x, 0);
-        var selecter = root.AddComponent<DialogFooterButtonSelecter>();
-        selecter._normalButton = DialogFooterButtonView.Create(root.Transform, "Normal", DialogUi.NormalButtonColor, width);
-        selecter._primaryButton = DialogFooterButtonView.Create(root.Transform, "Primary", DialogUi.PrimaryButtonColor, width);
-        selecter._dangerButton = DialogFooterButtonView.Create(root.Transform, "Danger", DialogUi.DangerButtonColor, width);
-        return selecter;
+        var root = ViewKit.Node(parent, name, at: at);
+        return new DialogFooterButtonSelecterParts(
+            root,
+            NormalButton: DialogFooterButtonView.Create(root.Transform, "Normal", DialogUi.NormalButtonColor, width),
+            PrimaryButton: DialogFooterButtonView.Create(root.Transform, "Primary", DialogUi.PrimaryButtonColor, width),
+            DangerButton: DialogFooterButtonView.Create(root.Transform, "Danger", DialogUi.DangerButtonColor, width));
+    }
+
+    public static DialogFooterButtonSelecter Create(Transform parent, string name, Vector2 at, int width)
+    {
+        var parts = Build(parent, name, at, width);
+        return Attach<DialogFooterButtonSelecter>(parts.Root, parts);
     }
 
     public DialogFooterButtonView? SelectButton(DialogEnum.FooterButtonType type)
     {
         var chosen = type switch
         {
-            DialogEnum.FooterButtonType.Normal => _normalButton,
-            DialogEnum.FooterButtonType.Primary => _primaryButton,
-            DialogEnum.FooterButtonType.Danger => _dangerButton,
+            DialogEnum.FooterButtonType.Normal => Parts.NormalButton,
+            DialogEnum.FooterButtonType.Primary => Parts.PrimaryButton,
+            DialogEnum.FooterButtonType.Danger => Parts.DangerButton,
             _ => null,
         };
         if (chosen is null) return null;
-        _normalButton.SceneObject.SetActive(chosen == _normalButton);
-        _primaryButton.SceneObject.SetActive(chosen == _primaryButton);
-        _dangerButton.SceneObject.SetActive(chosen == _dangerButton);
+        Parts.NormalButton.SceneObject.SetActive(chosen == Parts.NormalButton);
+        Parts.PrimaryButton.SceneObject.SetActive(chosen == Parts.PrimaryButton);
+        Parts.DangerButton.SceneObject.SetActive(chosen == Parts.DangerButton);
         return chosen;
     }
 }

@@ -7,20 +7,19 @@ namespace Velmo;
 /// <summary>A vertical reusable-cell list inside a dialog: a clipped scroll panel, its content and a hidden cell template.</summary>
 public static class DialogListTemplate
 {
-    public static TPresenter Build<TView, TPresenter, TCell, TCellView, TCellModel, TItem>(Transform parent, float y, int width, float panelLength, int cellHeight,
-        Action<SceneObject, TCellView> buildCell)
+    /// <summary>The list at <paramref name="at"/>; <paramref name="buildCell"/> fills the cell template and adds its view.</summary>
+    public static TPresenter Build<TView, TPresenter, TCell, TCellView, TCellModel, TItem>(Transform parent, Vector2 at, int width, float panelLength, int cellHeight,
+        Func<SceneObject, TCellView> buildCell)
         where TView : ListViewBase<TCellView>, new()
         where TPresenter : ListPresenterBase<TView, TCell, TCellView, TCellModel, TItem>, new()
         where TCell : ListReusableCellPresenterBase<TCellView, TCellModel, TItem>, new()
         where TCellView : ListReusableCellViewBase, new()
         where TCellModel : ListReusableCellModelBase<TItem>, new()
     {
-        var list = ViewKit.Node(parent, "List");
-        list.Transform.LocalPosition = new Vector3(0, y, 0);
+        var list = ViewKit.Node(parent, "List", at: at);
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Node(list.Transform, "Scroll");
-        scrollObject.Transform.LocalPosition = new Vector3(0, panelLength / 2f, 0);
+        var scrollObject = ViewKit.Node(list.Transform, "Scroll", at: new(0, panelLength / 2f));
         var panel = scrollObject.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 1;
@@ -37,8 +36,7 @@ public static class DialogListTemplate
         template.AddComponent<Widget>().SetDimensions(width, cellHeight);
         template.AddComponent<HitBox>();
         template.AddComponent<ScrollDragRelay>();
-        var cellView = template.AddComponent<TCellView>();
-        buildCell(template, cellView);
+        var cellView = buildCell(template);
 
         template.AddComponent<TCell>().View = cellView;
         // The scroll-in animation moves a node inside the cell: moving the cell itself would undo its place in the list.

@@ -16,7 +16,7 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelListener { get; set; }
 
-    public GuideDialogView GuideView => (GuideDialogView)_view;
+    public GuideDialogView GuideView => (GuideDialogView)View;
 
     public override IReadOnlyList<string> Texts => [GuideView.Title, GuideView.Description];
 
@@ -30,7 +30,7 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
         GuideView.OnOkButtonClickedListener = () => SystemUtility.SafeCall(OnOkListener);
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => SystemUtility.SafeCall(OnCancelListener);
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () => SystemUtility.SafeCall(OnCancelListener);
 
     void OnEpisodeKeyTypeChanged(MasterEnum.EpisodeKeyType type)
     {

@@ -12,9 +12,10 @@ public sealed class FullVoiceDownloadDialogPresenter : DialogPresenterBase
 
     public Action? OnVoiceOnButtonClickedListener { get; set; }
 
+    [DialogTemplate(DialogEnum.DialogType.FullVoiceDownload)]
     public static SceneObject Build(Transform? parent) => FullVoiceDownloadDialogView.Build(parent);
 
-    FullVoiceDownloadDialogView VoiceView => (FullVoiceDownloadDialogView)_view;
+    FullVoiceDownloadDialogView VoiceView => (FullVoiceDownloadDialogView)View;
 
     public override System.Collections.IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The price of a sparkle-road release and the player's crystals.</summary>
-public sealed class GlistraCrystalConfirmDialogModel
+public sealed class GlistraCrystalConfirmDialogModel : IDisposable
 {
     readonly ReactiveProperty<(MasterEnum.CrystalType Type, int Count)> _requiredCrystalTypeAndCount = new((MasterEnum.CrystalType.Earned, 0));
     readonly ReactiveProperty<int> _totalCrystalCount = new(0);
@@ -25,4 +25,12 @@ public sealed class GlistraCrystalConfirmDialogModel
     public void SetEarnedCrystalCount(int count) => _earnedCrystalCount.Value = count;
 
     public void SetPaidCrystalCount(int count) => _paidCrystalCount.Value = count;
+
+    public void Dispose()
+    {
+        _earnedCrystalCount.Dispose();
+        _paidCrystalCount.Dispose();
+        _requiredCrystalTypeAndCount.Dispose();
+        _totalCrystalCount.Dispose();
+    }
 }

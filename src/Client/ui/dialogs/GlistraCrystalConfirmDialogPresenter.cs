@@ -14,7 +14,7 @@ public sealed class GlistraCrystalConfirmDialogPresenter : DialogPresenterBase
 
     public Action? OnReleaseButtonClickedListener { get; set; }
 
-    public GlistraCrystalConfirmDialogView ConfirmView => (GlistraCrystalConfirmDialogView)_view;
+    public GlistraCrystalConfirmDialogView ConfirmView => (GlistraCrystalConfirmDialogView)View;
 
     public override IReadOnlyList<string> Texts => [ConfirmView.MainText, .. ConfirmView.Counts];
 
@@ -23,8 +23,8 @@ public sealed class GlistraCrystalConfirmDialogPresenter : DialogPresenterBase
         yield return base.Initialize(genreType);
         _model = new GlistraCrystalConfirmDialogModel();
         SetCloseButtonEvent();
-        ConfirmView.CancelButton.OnClickedListener = () => StartRoutine(CloseEnumerator<DialogPresenterBase>(null));
-        ConfirmView.ReleaseButton.OnClickedListener = OnReleaseButtonClicked;
+        ConfirmView.Parts.CancelButton.OnClickedListener = () => StartRoutine(CloseEnumerator<DialogPresenterBase>(null));
+        ConfirmView.Parts.ReleaseButton.OnClickedListener = OnReleaseButtonClicked;
         var view = ConfirmView;
         _model.RequiredCrystalTypeAndCount.Subscribe(p => view.OnRequiredCrystalTypeAndCountChanged(p.Type, p.Count)).AddTo(_bindings);
         _model.TotalCrystalCount.Subscribe(view.OnTotalCrystalCountChanged).AddTo(_bindings);

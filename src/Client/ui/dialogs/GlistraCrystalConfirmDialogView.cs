@@ -4,40 +4,42 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The sparkle-road price's named parts: the main text, the three counts and the two buttons.</summary>
+public sealed record GlistraCrystalConfirmDialogParts(
+    Label MainTextLabel,
+    Label TotalCrystalCountLabel,
+    Label EarnedCrystalCountLabel,
+    Label PaidCrystalCountLabel,
+    VelmoButton ReleaseButton,
+    VelmoButton CancelButton,
+    Button CloseButton);
+
 /// <summary>The sparkle-road price: the main text, the player's total, free and paid crystals, release and cancel.</summary>
-public sealed class GlistraCrystalConfirmDialogView : DialogViewBase
+public sealed class GlistraCrystalConfirmDialogView : DialogViewBase<GlistraCrystalConfirmDialogParts>
 {
     public const string MainTextKey = "GlistraCrystalConfirmDialog_Title";
     public const string PaidTextKey = "GlistraCrystalConfirmDialog_PaidTitle";
 
-    Label _mainTextLabel = null!;
-    Label _totalCrystalCountLabel = null!;
-    Label _earnedCrystalCountLabel = null!;
-    Label _paidCrystalCountLabel = null!;
-    VelmoButton _releaseButton = null!;
-    VelmoButton _cancelButton = null!;
+    public string MainText => Parts.MainTextLabel.Text;
 
-    public VelmoButton ReleaseButton => _releaseButton;
+    public IReadOnlyList<string> Counts => [Parts.TotalCrystalCountLabel.Text, Parts.EarnedCrystalCountLabel.Text, Parts.PaidCrystalCountLabel.Text];
 
-    public VelmoButton CancelButton => _cancelButton;
-
-    public string MainText => _mainTextLabel.Text;
-
-    public IReadOnlyList<string> Counts => [_totalCrystalCountLabel.Text, _earnedCrystalCountLabel.Text, _paidCrystalCountLabel.Text];
-
+    [DialogTemplate(DialogEnum.DialogType.GlistraCrystalConfirm)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(GlistraCrystalConfirmDialogPresenter), 640, 420);
-        var view = root.AddComponent<GlistraCrystalConfirmDialogView>();
-        view._mainTextLabel = DialogUi.Text(plate.Transform, "MainText", 26, width: 560, at: new(0, 130));
-        view._totalCrystalCountLabel = CountRow(plate.Transform, "GlistraCrystalConfirmDialog_Total", 50);
-        view._earnedCrystalCountLabel = CountRow(plate.Transform, "GlistraCrystalConfirmDialog_Earned", 10);
-        view._paidCrystalCountLabel = CountRow(plate.Transform, "GlistraCrystalConfirmDialog_Paid", -30);
-        view._cancelButton = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140));
-        view._releaseButton = DialogUi.Button(plate.Transform, "ReleaseButton", Localisation.Get("GlistraCrystalConfirmDialog_Release"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -140));
-        view._cancelButton.ClickedSeType = SystemSe.CancelWeak;
-        view._releaseButton.ClickedSeType = SystemSe.EnterWeak;
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var p = plate.Transform;
+        var parts = new GlistraCrystalConfirmDialogParts(
+            MainTextLabel: DialogUi.Text(p, "MainText", 26, width: 560, at: new(0, 130)),
+            TotalCrystalCountLabel: CountRow(p, "GlistraCrystalConfirmDialog_Total", y: 50),
+            EarnedCrystalCountLabel: CountRow(p, "GlistraCrystalConfirmDialog_Earned", y: 10),
+            PaidCrystalCountLabel: CountRow(p, "GlistraCrystalConfirmDialog_Paid", y: -30),
+            ReleaseButton: DialogUi.Button(p, "ReleaseButton", Localisation.Get("GlistraCrystalConfirmDialog_Release"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -140)),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140)),
+            CloseButton: DialogUi.CloseButton(plate));
+        parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
+        parts.ReleaseButton.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<GlistraCrystalConfirmDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<GlistraCrystalConfirmDialogPresenter>().SetView(view);
         return root;
     }
@@ -49,7 +51,7 @@ public sealed class GlistraCrystalConfirmDialogView : DialogViewBase
     }
 
     /// <summary>The title with the count; a price in paid crystals has the paid prefix (itself filled with the count) in front.</summary>
-    public void OnRequiredCrystalTypeAndCountChanged(MasterEnum.CrystalType type, int count) => _mainTextLabel.Text = GetMainText(type, count);
+    public void OnRequiredCrystalTypeAndCountChanged(MasterEnum.CrystalType type, int count) => Parts.MainTextLabel.Text = GetMainText(type, count);
 
     public static string GetMainText(MasterEnum.CrystalType type, int count)
     {
@@ -57,9 +59,9 @@ public sealed class GlistraCrystalConfirmDialogView : DialogViewBase
         return type == MasterEnum.CrystalType.Paid ? DialogText.SafeFormat(Localisation.Get(PaidTextKey), count) + title : title;
     }
 
-    public void OnTotalCrystalCountChanged(int count) => _totalCrystalCountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
+    public void OnTotalCrystalCountChanged(int count) => Parts.TotalCrystalCountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
 
-    public void OnEarnedCrystalCountChanged(int count) => _earnedCrystalCountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
+    public void OnEarnedCrystalCountChanged(int count) => Parts.EarnedCrystalCountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
 
-    public void OnPaidCrystalCountChanged(int count) => _paidCrystalCountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
+    public void OnPaidCrystalCountChanged(int count) => Parts.PaidCrystalCountLabel.Text = count.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class GuideDialogModel
+public sealed class GuideDialogModel : IDisposable
 {
     readonly ReactiveProperty<string> _textureName = new("");
     readonly ReactiveProperty<string> _title = new("");
@@ -19,4 +19,11 @@ public sealed class GuideDialogModel
     public void SetTitle(string title) => _title.Value = title;
 
     public void SetDescription(string description) => _description.Value = description;
+
+    public void Dispose()
+    {
+        _description.Dispose();
+        _textureName.Dispose();
+        _title.Dispose();
+    }
 }

@@ -15,7 +15,7 @@ public sealed class GuideDialogPresenter : DialogPresenterBase
 
     public GuideDialogModel Model { get; private set; } = new();
 
-    public GuideDialogView GuideView => (GuideDialogView)_view;
+    public GuideDialogView GuideView => (GuideDialogView)View;
 
     public override IReadOnlyList<string> Texts => [GuideView.Title, GuideView.Description];
 
@@ -30,7 +30,7 @@ public sealed class GuideDialogPresenter : DialogPresenterBase
         view.OnOkButtonClickedListener = OnOkButtonClicked;
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = OnCancelButtonClicked;
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCancelButtonClicked;
 
     public void OnOkButtonClicked() => SystemUtility.SafeCall(OnOkButtonClickedListener);
 

@@ -18,8 +18,10 @@ public sealed class GuideDialogView : DialogViewBase<GuideDialogParts>
 
     public string Description => Parts.DescriptionLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.Guide)]
     public static SceneObject BuildGuide(Transform? parent) => Build<GuideDialogPresenter>(parent);
 
+    [DialogTemplate(DialogEnum.DialogType.EpisodeKeyGuid)]
     public static SceneObject BuildEpisodeKeyGuid(Transform? parent) => Build<EpisodeKeyGuidDialogPresenter>(parent);
 
     static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class InitializeDataDialogModel
+public sealed class InitializeDataDialogModel : IDisposable
 {
     readonly ReactiveProperty<string> _title = new("");
     readonly ReactiveProperty<string> _message = new("");
@@ -24,4 +24,12 @@ public sealed class InitializeDataDialogModel
     public void SetAgreeMessage(string agreeMessage) => _agreeMessage.Value = agreeMessage;
 
     public void SetAgree(bool isAgree) => _isAgree.Value = isAgree;
+
+    public void Dispose()
+    {
+        _agreeMessage.Dispose();
+        _isAgree.Dispose();
+        _message.Dispose();
+        _title.Dispose();
+    }
 }

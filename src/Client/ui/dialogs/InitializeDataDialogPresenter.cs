@@ -15,7 +15,7 @@ public sealed class InitializeDataDialogPresenter : DialogPresenterBase
 
     public InitializeDataDialogModel Model { get; set; } = new();
 
-    public InitializeDataDialogView DataView => (InitializeDataDialogView)_view;
+    public InitializeDataDialogView DataView => (InitializeDataDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
@@ -31,7 +31,7 @@ public sealed class InitializeDataDialogPresenter : DialogPresenterBase
         view.OnAgreeCheckClickedListener = OnAgreeCheckClicked;
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = OnCancelButtonClicked;
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCancelButtonClicked;
 
     public void OnAgreeButtonClicked()
     {

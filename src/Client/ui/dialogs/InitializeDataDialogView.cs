@@ -20,10 +20,7 @@ public sealed class InitializeDataDialogView : DialogViewBase<InitializeDataDial
 
     public Action? OnAgreeCheckClickedListener { get; set; }
 
-    public VelmoButton AgreeButton => Parts.AgreeButton;
-
-    public VelmoButton AgreeCheckButton => Parts.AgreeCheckButton;
-
+    [DialogTemplate(DialogEnum.DialogType.InitializeData)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(InitializeDataDialogPresenter), 680, 440);

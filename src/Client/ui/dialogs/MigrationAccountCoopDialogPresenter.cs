@@ -9,7 +9,7 @@ public sealed class MigrationAccountCoopDialogPresenter : DialogPresenterBase
 {
     PlinxCommon.CoopStatus _status;
 
-    MigrationAccountCoopDialogView CoopView => (MigrationAccountCoopDialogView)_view;
+    MigrationAccountCoopDialogView CoopView => (MigrationAccountCoopDialogView)View;
 
     public PlinxCommon.CoopStatus Status => _status;
 
@@ -28,7 +28,7 @@ public sealed class MigrationAccountCoopDialogPresenter : DialogPresenterBase
     }
 
     /// <summary>The close button ends the whole link chain.</summary>
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => StartRoutine(DialogManager.Instance.CloseEnumerator());
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () => StartRoutine(DialogManager.Instance.CloseEnumerator());
 
     public void OnMigrationAccountCoopButtonClicked()
     {

@@ -25,6 +25,7 @@ public sealed class MigrationAccountCoopDialogView : DialogViewBase<MigrationAcc
 
     public bool IsBalloonVisible => Parts.Balloon.ActiveSelf;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationAccountCoop)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationAccountCoopDialogPresenter), 736, 520);

@@ -3,7 +3,7 @@ namespace Velmo;
 /// <summary>Replaces a games-account link that points to another game account with a link to this one.</summary>
 public sealed class MigrationAccountCoopOverwriteDialogPresenter : DialogPresenterBase
 {
-    MigrationAccountCoopOverwriteDialogView OverwriteView => (MigrationAccountCoopOverwriteDialogView)_view;
+    MigrationAccountCoopOverwriteDialogView OverwriteView => (MigrationAccountCoopOverwriteDialogView)View;
 
     public override IReadOnlyList<string> Texts => [OverwriteView.MainText];
 

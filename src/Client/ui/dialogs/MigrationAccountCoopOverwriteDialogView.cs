@@ -19,6 +19,7 @@ public sealed class MigrationAccountCoopOverwriteDialogView : DialogViewBase<Mig
 
     public string MainText => Parts.MainText.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationAccountCoopOverwrite)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationAccountCoopOverwriteDialogPresenter), 680, 440);

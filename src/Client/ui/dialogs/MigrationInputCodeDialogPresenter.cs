@@ -8,9 +8,9 @@ namespace Velmo;
 /// </summary>
 public sealed class MigrationInputCodeDialogPresenter : DialogPresenterBase
 {
-    VelmoInputPresenter _migrationInputPresenter = null!;
+    MigrationInputCodeDialogView InputView => (MigrationInputCodeDialogView)View;
 
-    MigrationInputCodeDialogView InputView => (MigrationInputCodeDialogView)_view;
+    VelmoInputPresenter MigrationInputPresenter => InputView.Input;
 
     public override IReadOnlyList<string> Texts => [InputView.MigrationCode];
 
@@ -18,14 +18,13 @@ public sealed class MigrationInputCodeDialogPresenter : DialogPresenterBase
     {
         InputView.OnCancelButtonClickedListener = OnCancelButtonClicked;
         InputView.OnOkButtonClickedListener = OnOkButtonClicked;
-        _migrationInputPresenter = InputView.Input;
-        _migrationInputPresenter.Initialize();
-        _migrationInputPresenter.OnSubmittedListener = OnMigrationCodeSubmitted;
-        _migrationInputPresenter.SetText("");
+        MigrationInputPresenter.Initialize();
+        MigrationInputPresenter.OnSubmittedListener = OnMigrationCodeSubmitted;
+        MigrationInputPresenter.SetText("");
     }
 
     /// <summary>The player types a code and presses the return key.</summary>
-    public void EnterCode(string code) => _migrationInputPresenter.View.OnSubmitted(code);
+    public void EnterCode(string code) => MigrationInputPresenter.View.OnSubmitted(code);
 
     public void OnMigrationCodeSubmitted(string text) => InputView.SetMigrationCode(text);
 
@@ -37,7 +36,7 @@ public sealed class MigrationInputCodeDialogPresenter : DialogPresenterBase
     public void OnOkButtonClicked()
     {
         if (IsClosed) return;
-        var code = _migrationInputPresenter.GetText();
+        var code = MigrationInputPresenter.GetText();
         if (code.Length == 0)
         {
             OpenErrorDialog();

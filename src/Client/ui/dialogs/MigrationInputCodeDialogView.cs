@@ -18,6 +18,7 @@ public sealed class MigrationInputCodeDialogView : DialogViewBase<MigrationInput
     public VelmoInputPresenter Input => Parts.Input;
     public string MigrationCode => Parts.MigrationCodeLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationInputCode)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationInputCodeDialogPresenter), 680, 400);

@@ -9,7 +9,7 @@ public sealed class MigrationMainDialogPresenter : DialogPresenterBase
     public const string DialogMainTextKey = "MigrationMainDialog_MainText";
     public const string DialogSubTextKey = "MigrationMainDialog_SubText";
 
-    MigrationMainDialogView MainView => (MigrationMainDialogView)_view;
+    MigrationMainDialogView MainView => (MigrationMainDialogView)View;
 
     public override IReadOnlyList<string> Texts => [MainView.MainText];
 

@@ -17,6 +17,7 @@ public sealed class MigrationMainDialogView : DialogViewBase<MigrationMainDialog
 
     public string MainText => Parts.MainText.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationMain)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationMainDialogPresenter), 680, 400);

@@ -6,7 +6,7 @@ public sealed class MigrationSelectDialogPresenter : DialogPresenterBase
     public const int ReviewWidth = 736;
     public const int ReviewHeight = 280;
 
-    MigrationSelectDialogView SelectView => (MigrationSelectDialogView)_view;
+    MigrationSelectDialogView SelectView => (MigrationSelectDialogView)View;
 
     public override IReadOnlyList<string> Texts => [SelectView.AccountCoopInformationText, SelectView.AccountCoopButtonText];
 

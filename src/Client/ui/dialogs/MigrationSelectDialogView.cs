@@ -31,6 +31,12 @@ public class MigrationSelectDialogView : DialogViewBase<MigrationSelectDialogPar
 
     public string? IconName => Parts.CooperationIcon?.SpriteName;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationSelect)]
+    public static SceneObject BuildSelect(Transform? parent) => Build<MigrationSelectDialogPresenter, MigrationSelectDialogView>(parent, true);
+
+    [DialogTemplate(DialogEnum.DialogType.MigrationTitleSelect)]
+    public static SceneObject BuildTitleSelect(Transform? parent) => Build<MigrationTitleSelectDialogPresenter, MigrationTitleSelectDialogView>(parent, false);
+
     public static SceneObject Build<TPresenter, TView>(Transform? parent, bool withIcon) where TPresenter : DialogPresenterBase, new() where TView : MigrationSelectDialogView, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, 736, 520);

@@ -12,7 +12,7 @@ public sealed class MigrationShowCodeDialogPresenter : DialogPresenterBase
 
     string _migrationCode = "";
 
-    MigrationShowCodeDialogView CodeView => (MigrationShowCodeDialogView)_view;
+    MigrationShowCodeDialogView CodeView => (MigrationShowCodeDialogView)View;
 
     public override IReadOnlyList<string> Texts => [CodeView.MigrationCodeText];
 

@@ -16,6 +16,7 @@ public sealed class MigrationShowCodeDialogView : DialogViewBase<MigrationShowCo
 
     public string MigrationCodeText => Parts.MigrationCodeText.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.MigrationShowCode)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MigrationShowCodeDialogPresenter), 680, 400);

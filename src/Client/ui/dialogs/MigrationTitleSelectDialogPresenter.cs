@@ -5,7 +5,7 @@ namespace Velmo;
 /// <summary>The title screen's migration choice before a new account: recover a linked account, or enter a migration code.</summary>
 public sealed class MigrationTitleSelectDialogPresenter : DialogPresenterBase
 {
-    MigrationSelectDialogView SelectView => (MigrationSelectDialogView)_view;
+    MigrationSelectDialogView SelectView => (MigrationSelectDialogView)View;
 
     public override IReadOnlyList<string> Texts => [SelectView.AccountCoopInformationText, SelectView.AccountCoopButtonText];
 

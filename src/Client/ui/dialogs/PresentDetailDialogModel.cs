@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>A character present as its detail dialog shows it: the present, whether its character is held, and its two pictures.</summary>
-public sealed class PresentDetailDialogModel
+public sealed class PresentDetailDialogModel : IDisposable
 {
     readonly ReactiveProperty<bool> _isCharacterCollection = new(false);
     readonly ReactiveProperty<PlayerCharacterPresentModel?> _present = new(null);
@@ -26,4 +26,12 @@ public sealed class PresentDetailDialogModel
     public void SetFoodTexture(Texture2D? texture) => _foodTexture.Value = texture;
 
     public void SetCharacterTexture(Texture2D? texture) => _characterTexture.Value = texture;
+
+    public void Dispose()
+    {
+        _characterTexture.Dispose();
+        _foodTexture.Dispose();
+        _isCharacterCollection.Dispose();
+        _present.Dispose();
+    }
 }

@@ -18,7 +18,7 @@ public sealed class PresentDetailDialogPresenter : DialogPresenterBase
 
     public PresentDetailDialogModel Model => _model;
 
-    public PresentDetailDialogView DetailView => (PresentDetailDialogView)_view;
+    public PresentDetailDialogView DetailView => (PresentDetailDialogView)View;
 
     public override IReadOnlyList<string> Texts => DetailView.Texts;
 
@@ -36,7 +36,7 @@ public sealed class PresentDetailDialogPresenter : DialogPresenterBase
     }
 
     // The close button plays its own cancel sound; it then goes where cancel goes.
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = () => SystemUtility.SafeCall(OnCancelListener);
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () => SystemUtility.SafeCall(OnCancelListener);
 
     public void SetPresent(PlayerCharacterPresentModel present)
     {

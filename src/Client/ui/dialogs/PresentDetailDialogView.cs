@@ -25,6 +25,7 @@ public sealed class PresentDetailDialogView : DialogViewBase<PresentDetailDialog
 
     public IReadOnlyList<string> Texts => [Parts.TitleLabel.Text, Parts.DescriptionLabel.Text, Parts.CountLabel.Text];
 
+    [DialogTemplate(DialogEnum.DialogType.PresentDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PresentDetailDialogPresenter), 680, 420);

@@ -12,7 +12,7 @@ public sealed class PresentGetDialogPresenter : DialogPresenterBase
 
     public PresentGetDialogModel Model => _model;
 
-    public PresentGetDialogView GetView => (PresentGetDialogView)_view;
+    public PresentGetDialogView GetView => (PresentGetDialogView)View;
 
     public override IReadOnlyList<string> Texts => [GetView.Description];
 

@@ -20,6 +20,7 @@ public sealed class PresentGetDialogView : DialogViewBase<PresentGetDialogParts>
 
     public string Description => Parts.DescriptionLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.PresentGet)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PresentGetDialogPresenter), 680, 400);

@@ -14,12 +14,11 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
     const int QuestionMotion = 48;
 
     ReviewDialogModel _model = new();
-    UiCharacter3dPresenter _character3d = null!;
     bool _isChanging;
 
     public ReviewDialogModel Model => _model;
 
-    public ReviewDialogView ReviewView => (ReviewDialogView)_view;
+    public ReviewDialogView ReviewView => (ReviewDialogView)View;
 
     public int LastMotionId { get; private set; }
 
@@ -31,11 +30,11 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         ReviewView.InitializeShowAnimation();
         SetEvent();
         ReviewView.ChangeTextWithState(_model.CurrentDialogState);
-        _character3d = ReviewView.Character3d;
-        _character3d.Initialize();
+        var character3d = ReviewView.Character3d;
+        character3d.Initialize();
         var costume = new CostumeModel(MasterCharacterManager.Instance.GetCharacter(CharacterId).DefaultFigureId);
         var loaded = false;
-        yield return _character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.Tutorial, null, null, UiCharacter3dEnum.GestureType.None,
+        yield return character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.Tutorial, null, null, UiCharacter3dEnum.GestureType.None,
             UiCharacter3dEnum.TouchVoiceType.None, ok => loaded = ok);
         if (!loaded) Log.Error("UI3Dキャラクターの生成に失敗しました");
         PlayMotion(_model.CurrentDialogState);
@@ -96,7 +95,7 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         _isChanging = true;
         LocalSaveUpdate();
         yield return ReviewView.CloseDisplayEnumrator();
-        _character3d.DestroyCharacter();
+        ReviewView.Character3d.DestroyCharacter();
         yield return CloseEnumerator<DialogPresenterBase>(null);
     }
 
@@ -116,7 +115,7 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         };
         if (motion == 0) return;
         LastMotionId = motion;
-        _character3d.Character3dOutGame?.PreLoadAnimation(motion);
+        ReviewView.Character3d.Character3dOutGame?.PreLoadAnimation(motion);
     }
 
     public override bool GetCloseButtonExist() => false;

@@ -44,9 +44,9 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
 
     public UiCharacter3dPresenter Character3d => Parts.Character3d;
     /// <summary>The character as its camera films it off-stage.</summary>
-    public TextureWidget CharacterPicture => Parts.CharacterPicture;
     public Camera CharacterCamera => Character3d.BaseView.CharacterCamera!;
 
+    [DialogTemplate(DialogEnum.DialogType.Review)]
     public static SceneObject Build(Transform? parent)
     {
         var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), nameof(ReviewDialogPresenter));

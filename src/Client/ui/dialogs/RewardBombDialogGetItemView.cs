@@ -3,27 +3,30 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A small reward's named parts: its picture and its outlined count.</summary>
+public sealed record RewardBombDialogGetItemParts(SceneObject Root, TextureWidget Texture, Label CountOutLineFont);
+
 /// <summary>One small reward of a burst of several: its picture and its count.</summary>
-public sealed class RewardBombDialogGetItemView : MonoBase
+public sealed class RewardBombDialogGetItemView : PartsView<RewardBombDialogGetItemParts>
 {
-    TextureWidget _texture = null!;
-    Label _countOutLineFont = null!;
+    public TextureWidget Texture => Parts.Texture;
 
-    public TextureWidget Texture => _texture;
+    public Label CountOutLineFont => Parts.CountOutLineFont;
 
-    public Label CountOutLineFont => _countOutLineFont;
+    public static RewardBombDialogGetItemParts Build(Transform parent, int index)
+    {
+        var root = ViewKit.Node(parent, "Item" + index);
+        var count = ViewKit.Label(root.Transform, "Count", 24, at: new(30, -50), depth: 15);
+        count.Effect = TextEffect.Outline;
+        count.EffectColor = DialogUi.TextColor;
+        return new RewardBombDialogGetItemParts(root, ViewKit.Picture(root.Transform, "Texture", new Size(110, 110), depth: 13), count);
+    }
 
     public static RewardBombDialogGetItemView Create(Transform parent, int index)
     {
-        var root = ViewKit.Node(parent, "Item" + index);
-        var view = root.AddComponent<RewardBombDialogGetItemView>();
-        view._texture = ViewKit.Plate(root.Transform, "Texture", new Size(110, 110), Color.White, depth: 13);
-        view._texture.Texture = null;
-        view._countOutLineFont = ViewKit.Label(root.Transform, "Count", 24, at: new(30, -50), depth: 15);
-        view._countOutLineFont.Effect = TextEffect.Outline;
-        view._countOutLineFont.EffectColor = DialogUi.TextColor;
-        return view;
+        var parts = Build(parent, index);
+        return Attach<RewardBombDialogGetItemView>(parts.Root, parts);
     }
 
-    protected override void OnDestroy() => Utility.ReleaseUITexture(_texture);
+    protected override void OnDestroy() => Utility.ReleaseUITexture(Parts.Texture);
 }

@@ -39,7 +39,7 @@ public sealed class RewardBombDialogPresenter : DialogPresenterBase
 
     public bool IsTapEnabled => _enableTap;
 
-    public RewardBombDialogView BombView => (RewardBombDialogView)_view;
+    public RewardBombDialogView BombView => (RewardBombDialogView)View;
 
     public override IReadOnlyList<string> Texts => [BombView.Title, BombView.Explanation];
 

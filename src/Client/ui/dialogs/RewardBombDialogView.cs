@@ -18,7 +18,10 @@ public sealed record RewardBombDialogParts(
     SceneObject SingleItemCountLabelRoot,
     Widget MultipleItemRoot,
     Transform OverLayEffectParent,
-    SceneObject CostumeCardRoot);
+    SceneObject CostumeCardRoot,
+    IReadOnlyList<SceneObject> MultipleItemPositions,
+    IReadOnlyList<RewardBombDialogGetItemView> MultipleItems,
+    Engine.Ui.Button TapButton);
 
 /// <summary>The reward burst's view: one large picture or two to six small ones, their counts, an explanation and an effect.</summary>
 public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
@@ -26,12 +29,10 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
     public const int MultipleItemMax = 6;
     public const string OverLayEffectName = "eff_og_dialog_00_p";
     const int CardDepth = 10;
-    RewardBombDialogGetItemView[] _multipleItems = [];
-    SceneObject[] _multipleItemPositions = [];
+    const float TitleBaseY = 180f;
+    const float ExplanationBaseY = -170f;
     ParticleSystem? _overLayEffect;
     bool _isLoadedEffect;
-    float _titleY;
-    float _explanationY;
 
     public Action? OnTapButtonClickedListener { get; set; }
 
@@ -51,47 +52,41 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
 
     public bool IsEffectPlaying => _overLayEffect is { } effect && effect.SceneObject.ActiveSelf;
 
-    public IReadOnlyList<RewardBombDialogGetItemView> MultipleItems => _multipleItems;
-
+    [DialogTemplate(DialogEnum.DialogType.RewardBomb)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardBombDialogPresenter), 760, 460);
-        var titleLabel = DialogUi.Text(plate.Transform, "Title", 30, width: 600, at: new(0, 180));
-        var get = ViewKit.Plate(plate.Transform, "GetSprite", new Size(90, 40), DialogUi.PrimaryButtonColor, at: new(-300, 180), depth: 13);
-        ViewKit.Label(get.Transform, "Label", 22, text: "GET!", depth: 14);
-        var getSprite = get;
-        var singleItemRoot = ViewKit.Node(plate.Transform, "SingleItem").AddComponent<Widget>();
-        var singleItemBaseTexture = Picture(singleItemRoot.Transform, "BaseTexture", 220, 220, 20);
-        var singleItemRoomTexture = Picture(singleItemRoot.Transform, "RoomTexture", 360, 200, 20);
+        var p = plate.Transform;
+        var titleLabel = DialogUi.Text(p, "Title", 30, width: 600, at: new(0, TitleBaseY));
+        var getSprite = ViewKit.Plate(p, "GetSprite", new Size(90, 40), DialogUi.PrimaryButtonColor, at: new(-300, 180), depth: 13);
+        ViewKit.Label(getSprite.Transform, "Label", 22, text: "GET!", depth: 14);
+        var singleItemRoot = ViewKit.Node(p, "SingleItem").AddComponent<Widget>();
+        var singleItemBaseTexture = ViewKit.Picture(singleItemRoot.Transform, "BaseTexture", new Size(220, 220), depth: 20);
+        var singleItemRoomTexture = ViewKit.Picture(singleItemRoot.Transform, "RoomTexture", new Size(360, 200), depth: 20);
         var costumeCardRoot = ViewKit.Node(singleItemRoot.Transform, "CostumeCard");
         var singleItemCountLabelRoot = ViewKit.Node(singleItemRoot.Transform, "Count");
         var singleItemCountOutLineFont = ViewKit.Label(singleItemCountLabelRoot.Transform, "Label", 34, at: new(100, -90), depth: 16);
         singleItemCountOutLineFont.Effect = TextEffect.Outline;
         singleItemCountOutLineFont.EffectColor = DialogUi.TextColor;
-        var multipleItemRoot = ViewKit.Node(plate.Transform, "MultipleItems").AddComponent<Widget>();
-        var explanationLabel = DialogUi.Text(plate.Transform, "Explanation", 24, width: 640, at: new(0, -170));
-        var overLayEffectParent = ViewKit.Node(root.Transform, "OverLayEffect").Transform;
+        var multipleItemRoot = ViewKit.Node(p, "MultipleItems").AddComponent<Widget>();
+        var explanationLabel = DialogUi.Text(p, "Explanation", 24, width: 640, at: new(0, ExplanationBaseY));
+        var overLayEffectParent = ViewKit.Group(root.Transform, "OverLayEffect");
         // The whole screen is the tap area that moves on.
         var tap = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "TapArea", new Size(2, 2), new Color(1f, 1f, 1f, 0.002f), depth: 30));
         tap.SceneObject.AddComponent<HitBox>();
-        var view = Attach<RewardBombDialogView>(root, new RewardBombDialogParts(titleLabel, explanationLabel, getSprite, singleItemRoot, singleItemBaseTexture, singleItemRoomTexture, singleItemCountOutLineFont, singleItemCountLabelRoot, multipleItemRoot, overLayEffectParent, costumeCardRoot), toggle, plate, background, null);
-        view._titleY = 180;
-        view._multipleItemPositions = new SceneObject[MultipleItemMax - 1];
-        for (var count = 2; count <= MultipleItemMax; count++) view._multipleItemPositions[count - 2] = Layout(multipleItemRoot.Transform, count);
-        view._multipleItems = new RewardBombDialogGetItemView[MultipleItemMax];
-        for (var i = 0; i < MultipleItemMax; i++) view._multipleItems[i] = RewardBombDialogGetItemView.Create(multipleItemRoot.Transform, i);
-        view._explanationY = -170;
-        tap.SceneObject.AddComponent<Engine.Ui.Button>().Clicked += view.OnTapButtonClicked;
+        var positions = new SceneObject[MultipleItemMax - 1];
+        for (var count = 2; count <= MultipleItemMax; count++) positions[count - 2] = Layout(multipleItemRoot.Transform, count);
+        var items = new RewardBombDialogGetItemView[MultipleItemMax];
+        for (var i = 0; i < MultipleItemMax; i++) items[i] = RewardBombDialogGetItemView.Create(multipleItemRoot.Transform, i);
+        var parts = new RewardBombDialogParts(titleLabel, explanationLabel, getSprite, singleItemRoot, singleItemBaseTexture, singleItemRoomTexture, singleItemCountOutLineFont,
+            singleItemCountLabelRoot, multipleItemRoot, overLayEffectParent, costumeCardRoot, MultipleItemPositions: positions, MultipleItems: items,
+            TapButton: tap.SceneObject.AddComponent<Engine.Ui.Button>());
+        var view = Attach<RewardBombDialogView>(root, parts, toggle, plate, background, null);
         root.AddComponent<RewardBombDialogPresenter>().SetView(view);
         return root;
     }
 
-    static TextureWidget Picture(Transform parent, string name, int width, int height, int depth)
-    {
-        var picture = ViewKit.Plate(parent, name, new Size(width, height), Color.White, depth: depth);
-        picture.Texture = null;
-        return picture;
-    }
+    protected override void OnAttached(RewardBombDialogParts parts) => parts.TapButton.Clicked += OnTapButtonClicked;
 
     /// <summary>The layout of <paramref name="count"/> small rewards: children "pos1" to "posN", in rows of three.</summary>
     static SceneObject Layout(Transform parent, int count)
@@ -102,8 +97,7 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
         {
             var row = i / 3;
             var inRow = Math.Min(3, count - (row * 3));
-            var pos = ViewKit.Node(layout.Transform, "pos" + (i + 1));
-            DialogUi.Place(pos.Transform, ((i % 3) - ((inRow - 1) / 2f)) * 150, ((rows - 1) / 2f - row) * 140);
+            ViewKit.Node(layout.Transform, "pos" + (i + 1), at: new(((i % 3) - ((inRow - 1) / 2f)) * 150, ((rows - 1) / 2f - row) * 140));
         }
 
         return layout;
@@ -132,14 +126,14 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
         else SetMultiple(rewardModels);
 
         Parts.ExplanationLabel.Text = GetRewardExplanation(rewardModels);
-        Parts.TitleLabel.Transform.SetLocalPositionY(_titleY);
-        Parts.ExplanationLabel.Transform.SetLocalPositionY(_explanationY);
+        Parts.TitleLabel.Transform.SetLocalPositionY(TitleBaseY);
+        Parts.ExplanationLabel.Transform.SetLocalPositionY(ExplanationBaseY);
         Parts.ExplanationLabel.ProcessText();
         if (Parts.ExplanationLabel.PrintedSize.Y < Parts.ExplanationLabel.FontSize * 2)
         {
             var down = (Parts.ExplanationLabel.SpacingY + Parts.ExplanationLabel.FontSize) * 0.5f;
-            Parts.TitleLabel.Transform.SetLocalPositionY(_titleY - down);
-            Parts.ExplanationLabel.Transform.SetLocalPositionY(_explanationY - down);
+            Parts.TitleLabel.Transform.SetLocalPositionY(TitleBaseY - down);
+            Parts.ExplanationLabel.Transform.SetLocalPositionY(ExplanationBaseY - down);
         }
     }
 
@@ -180,10 +174,10 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
         Parts.SingleItemRoot.Alpha = 0f;
         Parts.MultipleItemRoot.Alpha = 1f;
         if (rewards.Count < 2) return;
-        var layout = _multipleItemPositions[Math.Min(rewards.Count, MultipleItemMax) - 2].Transform;
+        var layout = Parts.MultipleItemPositions[Math.Min(rewards.Count, MultipleItemMax) - 2].Transform;
         for (var i = 0; i < MultipleItemMax; i++)
         {
-            var item = _multipleItems[i];
+            var item = Parts.MultipleItems[i];
             if (i >= rewards.Count)
             {
                 item.Texture.Alpha = 0f;

@@ -11,7 +11,7 @@ public sealed class RewardDetailDialogPresenter : DialogPresenterBase
 
     public RewardDetailDialogModel Model => _model;
 
-    public RewardDetailDialogView DetailView => (RewardDetailDialogView)_view;
+    public RewardDetailDialogView DetailView => (RewardDetailDialogView)View;
 
     public override IReadOnlyList<string> Texts => [DetailView.Title, DetailView.Description];
 

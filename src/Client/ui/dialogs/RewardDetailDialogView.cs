@@ -21,6 +21,7 @@ public sealed class RewardDetailDialogView : DialogViewBase<RewardDetailDialogPa
 
     public TextureWidget Thumbnail => Parts.Thumbnail;
 
+    [DialogTemplate(DialogEnum.DialogType.RewardDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RewardDetailDialogPresenter), 640, 400);

@@ -11,7 +11,7 @@ public sealed class RoomDetailDialogPresenter : DialogPresenterBase
 
     public RoomDetailDialogModel Model => _model;
 
-    public RoomDetailDialogView DetailView => (RoomDetailDialogView)_view;
+    public RoomDetailDialogView DetailView => (RoomDetailDialogView)View;
 
     public override IReadOnlyList<string> Texts => [DetailView.Title];
 

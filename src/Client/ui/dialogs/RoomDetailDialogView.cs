@@ -15,6 +15,7 @@ public sealed class RoomDetailDialogView : DialogViewBase<RoomDetailDialogParts>
 
     public string Title => Parts.TitleLabel.Text;
 
+    [DialogTemplate(DialogEnum.DialogType.RoomDetail)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(RoomDetailDialogPresenter), 640, 420);

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The example rhythm of the auto-tuning tutorial: the step lit now, the time between steps, the steps of a bar and the bars.</summary>
-public sealed class SettingAutoTuningDialogModel
+public sealed class SettingAutoTuningDialogModel : IDisposable
 {
     readonly ReactiveProperty<int> _stepCount = new(-1);
 
@@ -16,4 +16,9 @@ public sealed class SettingAutoTuningDialogModel
     public int LoopCountMax { get; set; }
 
     public int SetStepCount(int stepCount) => _stepCount.Value = stepCount;
+
+    public void Dispose()
+    {
+        _stepCount.Dispose();
+    }
 }

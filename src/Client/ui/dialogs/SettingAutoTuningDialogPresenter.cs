@@ -22,7 +22,7 @@ public sealed class SettingAutoTuningDialogPresenter : DialogPresenterBase
 
     public SettingAutoTuningDialogModel Model { get; private set; } = new();
 
-    public SettingAutoTuningDialogView TuningView => (SettingAutoTuningDialogView)_view;
+    public SettingAutoTuningDialogView TuningView => (SettingAutoTuningDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

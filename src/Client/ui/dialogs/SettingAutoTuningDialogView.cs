@@ -23,6 +23,7 @@ public sealed class SettingAutoTuningDialogView : DialogViewBase<SettingAutoTuni
 
     public int TapEffectCount { get; private set; }
 
+    [DialogTemplate(DialogEnum.DialogType.SettingAutoTuning)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(SettingAutoTuningDialogPresenter), 760, 420);

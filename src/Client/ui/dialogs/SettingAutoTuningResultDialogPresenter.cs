@@ -6,7 +6,6 @@ namespace Velmo;
 /// <summary>The measured tap timing on a slider from -50 to 50, with test play, cancel, retry and apply for the opener.</summary>
 public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
 {
-    SettingVolumeSliderPresenter _timingSliderPresenter = null!;
     [Engine.Core.NotCloned]
     readonly CompositeDisposable _bindings = new();
 
@@ -20,15 +19,13 @@ public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
 
     public SettingAutoTuningResultDialogModel Model { get; private set; } = new();
 
-    public SettingVolumeSliderPresenter TimingSlider => _timingSliderPresenter;
+    public SettingVolumeSliderPresenter TimingSlider => ResultView.Parts.TimingSlider;
 
-    public SettingAutoTuningResultDialogView ResultView => (SettingAutoTuningResultDialogView)_view;
-
-    internal void SetSlider(SettingVolumeSliderPresenter slider) => _timingSliderPresenter = slider;
+    public SettingAutoTuningResultDialogView ResultView => (SettingAutoTuningResultDialogView)View;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
-        _timingSliderPresenter.Initialize(LocalMusicPlaySetting.TimingMin, LocalMusicPlaySetting.TimingMax);
+        TimingSlider.Initialize(LocalMusicPlaySetting.TimingMin, LocalMusicPlaySetting.TimingMax);
         Model = new SettingAutoTuningResultDialogModel();
         yield return base.Initialize(genreType);
         var view = ResultView;
@@ -37,8 +34,8 @@ public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
         view.OnCancelButtonClickedListener = () => SystemUtility.SafeCall(OnCancelButtonClickedListener);
         view.OnRetryButtonClickedListener = () => SystemUtility.SafeCall(OnRetryButtonClickedListener);
         view.OnReflectionButtonClickedListener = () => SystemUtility.SafeCall(OnReflectionButtonClickedListener);
-        Model.TapTiming.Subscribe(_timingSliderPresenter.Model.SetCurrent).AddTo(_bindings);
-        _timingSliderPresenter.Model.Current.Subscribe(Model.SetTapTiming).AddTo(_bindings);
+        Model.TapTiming.Subscribe(TimingSlider.Model.SetCurrent).AddTo(_bindings);
+        TimingSlider.Model.Current.Subscribe(Model.SetTapTiming).AddTo(_bindings);
     }
 
     public override bool GetCloseButtonExist() => false;

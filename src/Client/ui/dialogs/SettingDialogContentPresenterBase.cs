@@ -1,41 +1,36 @@
 using System.Collections;
-using Engine.Ui;
 using R3;
 
 namespace Velmo;
 
 /// <summary>Base of a settings content: its view, its own panel, its model, and a way to ask for a scene change.</summary>
 public abstract class SettingDialogContentPresenterBase<T, U> : MonoBase, ISettingDialogContentInteraction
-    where T : SettingDialogContentViewBase
+    where T : MonoBase, ISettingDialogContentView
     where U : SettingDialogContentModelBase
 {
-    T _view = null!;
-    Panel _panel = null!;
+    T? _view;
+    U? _model;
 
     [Engine.Core.NotCloned]
     readonly CompositeDisposable _bindings = new();
 
     public Action<ProjectScene, object?>? OnRequestSceneListener { get; set; }
 
-    public U Model { get; private set; } = null!;
+    public U Model => _model ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
-    public T View => _view;
+    public T View => _view ?? throw new InvalidOperationException(GetType().Name + " has no view");
 
     /// <summary>Subscriptions that end with this content.</summary>
     protected CompositeDisposable Bindings => _bindings;
 
-    internal void SetParts(T view, Panel panel)
-    {
-        _view = view;
-        _panel = panel;
-    }
+    internal void SetView(T view) => _view = view;
 
     public void Initialize(U model, int depth)
     {
-        Model = model;
-        _view.Initialize();
+        _model = model;
+        View.Initialize();
         OnInitialize(model);
-        _panel.Depth = depth;
+        View.Panel.Depth = depth;
     }
 
     protected abstract void OnInitialize(U model);
@@ -50,25 +45,25 @@ public abstract class SettingDialogContentPresenterBase<T, U> : MonoBase, ISetti
 
     public virtual IEnumerator ShowEnumerator()
     {
-        yield return _view.ShowEnumerator();
+        yield return View.ShowEnumerator();
         OnShow();
     }
 
     public virtual void ShowImmediate()
     {
-        _view.ShowImmediate();
+        View.ShowImmediate();
         OnShow();
     }
 
     public virtual IEnumerator HideEnumerator()
     {
         OnHide();
-        yield return _view.HideEnumerator();
+        yield return View.HideEnumerator();
     }
 
     public virtual void HideImmediate()
     {
-        _view.HideImmediate();
+        View.HideImmediate();
         OnHide();
     }
 

@@ -1,22 +1,54 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>Base of the settings contents' views: a root shown and hidden at once.</summary>
-public abstract class SettingDialogContentViewBase : MonoBase
+/// <summary>What every settings content's parts hold: the content's own panel and the root shown and hidden.</summary>
+public interface ISettingDialogContentParts
 {
-    Transform _animationRoot = null!;
+    Panel Panel { get; }
 
-    public bool IsShown => _animationRoot.SceneObject.ActiveSelf;
+    Transform AnimationRoot { get; }
+}
 
-    internal void SetAnimationRoot(Transform animationRoot) => _animationRoot = animationRoot;
+/// <summary>What the content presenters need of their view: the panel and showing and hiding.</summary>
+public interface ISettingDialogContentView
+{
+    Panel Panel { get; }
 
-    public void Initialize() => Utility.SetActiveSafe(_animationRoot.SceneObject, false);
+    bool IsShown { get; }
 
-    public void ShowImmediate() => Utility.SetActiveSafe(_animationRoot.SceneObject, true);
+    void Initialize();
 
-    public void HideImmediate() => Utility.SetActiveSafe(_animationRoot.SceneObject, false);
+    void ShowImmediate();
+
+    void HideImmediate();
+
+    IEnumerator ShowEnumerator();
+
+    IEnumerator HideEnumerator();
+}
+
+/// <summary>Base of the settings contents' views: a root shown and hidden at once.</summary>
+public abstract class SettingDialogContentViewBase<TParts> : PartsView<TParts>, ISettingDialogContentView where TParts : class, ISettingDialogContentParts
+{
+    public Panel Panel => Parts.Panel;
+
+    public bool IsShown => Parts.AnimationRoot.SceneObject.ActiveSelf;
+
+    /// <summary>A content's panel with its animation root, the two things every content's parts start with.</summary>
+    public static (Panel Panel, Transform AnimationRoot) Content(Transform parent, string name)
+    {
+        var panel = ViewKit.Layer(parent, name, depth: 1);
+        return (panel, ViewKit.Group(panel.Transform, "AnimationRoot"));
+    }
+
+    public void Initialize() => Utility.SetActiveSafe(Parts.AnimationRoot.SceneObject, false);
+
+    public void ShowImmediate() => Utility.SetActiveSafe(Parts.AnimationRoot.SceneObject, true);
+
+    public void HideImmediate() => Utility.SetActiveSafe(Parts.AnimationRoot.SceneObject, false);
 
     public IEnumerator ShowEnumerator()
     {

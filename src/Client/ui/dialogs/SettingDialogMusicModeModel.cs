@@ -46,4 +46,13 @@ public sealed class SettingDialogMusicModeModel : SettingDialogContentModelBase
     public void SetModeCutinEnabled(bool enabled) => _isCutinEnabled.Value = enabled;
 
     public void SetModeEffectEnabled(bool enabled) => _isEffectEnabled.Value = enabled;
+
+    public override void Dispose()
+    {
+        _isCutinEnabled.Dispose();
+        _isEffectEnabled.Dispose();
+        _pvMode.Dispose();
+        _pvModeDescription.Dispose();
+        base.Dispose();
+    }
 }

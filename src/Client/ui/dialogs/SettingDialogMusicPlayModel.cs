@@ -73,4 +73,19 @@ public sealed class SettingDialogMusicPlayModel : SettingDialogContentModelBase
     public void SetSeEnabledDefault() => SetSeEnabled(LocalMusicPlaySetting.DefaultSeEnabled);
 
     public void SetTimingDefault() => SetTiming(LocalMusicPlaySetting.DefaultTiming);
+
+    public override void Dispose()
+    {
+        _bgmVolume.Dispose();
+        _easyNoteSpeed.Dispose();
+        _expertNoteSpeed.Dispose();
+        _hardNoteSpeed.Dispose();
+        _isSeEnabled.Dispose();
+        _normalNoteSpeed.Dispose();
+        _tapSe.Dispose();
+        _tapVolume.Dispose();
+        _timing.Dispose();
+        _voiceVolume.Dispose();
+        base.Dispose();
+    }
 }

@@ -12,52 +12,46 @@ namespace Velmo;
 /// </summary>
 public sealed class SettingDialogPresenter : DialogPresenterBase
 {
-    TabPresenter _tabPresenter = null!;
-    SettingDialogSystemPresenter _systemPresenter = null!;
-    SettingDialogMusicModePresenter _musicModePresenter = null!;
-    SettingDialogMusicPlayPresenter _musicPlayPresenter = null!;
-    SettingDialogSystemModel _systemModel = null!;
-    SettingDialogMusicModeModel _musicModeModel = null!;
-    SettingDialogMusicPlayModel _musicPlayModel = null!;
+    SettingDialogSystemModel? _systemModel;
+    SettingDialogMusicModeModel? _musicModeModel;
+    SettingDialogMusicPlayModel? _musicPlayModel;
     ISettingDialogContentInteraction[] _contentList = [];
     [NotCloned]
     readonly CompositeDisposable _bindings = new();
 
     public SettingDialogModel Model { get; private set; } = new();
 
-    public TabPresenter Tab => _tabPresenter;
+    SettingDialogParts Parts => ((SettingDialogView)View).Parts;
 
-    public SettingDialogSystemPresenter SystemContent => _systemPresenter;
+    public TabPresenter Tab => Parts.TabPresenter;
 
-    public SettingDialogMusicModePresenter MusicModeContent => _musicModePresenter;
+    public SettingDialogSystemPresenter SystemContent => Parts.SystemPresenter;
 
-    public SettingDialogMusicPlayPresenter MusicPlayContent => _musicPlayPresenter;
+    public SettingDialogMusicModePresenter MusicModeContent => Parts.MusicModePresenter;
 
-    internal void SetParts(TabPresenter tab, SettingDialogSystemPresenter system, SettingDialogMusicModePresenter musicMode, SettingDialogMusicPlayPresenter musicPlay) =>
-        (_tabPresenter, _systemPresenter, _musicModePresenter, _musicPlayPresenter) = (tab, system, musicMode, musicPlay);
+    public SettingDialogMusicPlayPresenter MusicPlayContent => Parts.MusicPlayPresenter;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         Model = new SettingDialogModel();
-        _tabPresenter.Initialize();
-        _tabPresenter.Model.SetAllowSwitchOff(true);
-        _tabPresenter.Model.SetTitles([Localisation.Get("SettingDialog_TabSystem"), Localisation.Get("SettingDialog_TabMusicMode"), Localisation.Get("SettingDialog_TabMusicPlay")]);
+        Tab.Initialize();
+        Tab.Model.SetAllowSwitchOff(true);
+        Tab.Model.SetTitles([Localisation.Get("SettingDialog_TabSystem"), Localisation.Get("SettingDialog_TabMusicMode"), Localisation.Get("SettingDialog_TabMusicPlay")]);
         yield return base.Initialize(genreType);
-        _systemModel = new SettingDialogSystemModel();
-        _musicModeModel = new SettingDialogMusicModeModel();
-        _musicPlayModel = new SettingDialogMusicPlayModel();
-        LoadData(DataManager.OptionStorage, _systemModel, _musicModeModel, _musicPlayModel);
+        var (system, musicMode, musicPlay) = (new SettingDialogSystemModel(), new SettingDialogMusicModeModel(), new SettingDialogMusicPlayModel());
+        (_systemModel, _musicModeModel, _musicPlayModel) = (system, musicMode, musicPlay);
+        LoadData(DataManager.OptionStorage, system, musicMode, musicPlay);
         var depth = (SceneObject.GetComponentInParent<Panel>()?.Depth ?? 0) + 1;
-        _systemPresenter.Initialize(_systemModel, depth);
-        _musicModePresenter.Initialize(_musicModeModel, depth);
-        _musicPlayPresenter.Initialize(_musicPlayModel, depth);
-        _contentList = [_systemPresenter, _musicModePresenter, _musicPlayPresenter];
-        _systemPresenter.OnRequestSceneListener = OnRequestScene;
-        _musicModePresenter.OnRequestSceneListener = OnRequestScene;
-        _musicPlayPresenter.OnRequestSceneListener = OnRequestScene;
-        Model.Tab.Subscribe(t => _tabPresenter.Model.SetIndex((int)t)).AddTo(_bindings);
-        _tabPresenter.Model.Index.Subscribe(i => Model.SetTab((DialogEnum.SettingDialogTab)i)).AddTo(_bindings);
-        _tabPresenter.Model.Index.Subscribe(OnTabIndexChanged).AddTo(_bindings);
+        SystemContent.Initialize(system, depth);
+        MusicModeContent.Initialize(musicMode, depth);
+        MusicPlayContent.Initialize(musicPlay, depth);
+        _contentList = [SystemContent, MusicModeContent, MusicPlayContent];
+        SystemContent.OnRequestSceneListener = OnRequestScene;
+        MusicModeContent.OnRequestSceneListener = OnRequestScene;
+        MusicPlayContent.OnRequestSceneListener = OnRequestScene;
+        Model.Tab.Subscribe(t => Tab.Model.SetIndex((int)t)).AddTo(_bindings);
+        Tab.Model.Index.Subscribe(i => Model.SetTab((DialogEnum.SettingDialogTab)i)).AddTo(_bindings);
+        Tab.Model.Index.Subscribe(OnTabIndexChanged).AddTo(_bindings);
         Model.TransitionData.Subscribe(OnTransitionDataChanged).AddTo(_bindings);
     }
 
@@ -68,21 +62,28 @@ public sealed class SettingDialogPresenter : DialogPresenterBase
 
     void OnTransitionDataChanged(object? transitionData)
     {
-        _systemModel.SetTransitionData(transitionData);
-        _musicModeModel.SetTransitionData(transitionData);
-        _musicPlayModel.SetTransitionData(transitionData);
+        _systemModel?.SetTransitionData(transitionData);
+        _musicModeModel?.SetTransitionData(transitionData);
+        _musicPlayModel?.SetTransitionData(transitionData);
     }
 
     void OnRequestScene(ProjectScene scene, object? sceneParam)
     {
-        SaveData(DataManager.OptionStorage, _systemModel, _musicModeModel, _musicPlayModel);
+        Save();
         TransitionManager.Instance.RequestTransition(scene, sceneParam);
     }
 
     public override void OnEndCloseOut()
     {
         base.OnEndCloseOut();
-        SaveData(DataManager.OptionStorage, _systemModel, _musicModeModel, _musicPlayModel);
+        Save();
+    }
+
+    // A dialog closed before it was initialised has nothing of its own to write back.
+    void Save()
+    {
+        if (_systemModel is { } system && _musicModeModel is { } musicMode && _musicPlayModel is { } musicPlay)
+            SaveData(DataManager.OptionStorage, system, musicMode, musicPlay);
     }
 
     public static void LoadData(LocalOptionStorage storage, SettingDialogSystemModel system, SettingDialogMusicModeModel musicMode, SettingDialogMusicPlayModel musicPlay)

@@ -48,4 +48,16 @@ public sealed class SettingDialogSystemModel : SettingDialogContentModelBase
     public void SetStaminaRecoveryNotificationEnabled(bool enabled) => _isStaminaRecoveryNotificationEnabled.Value = enabled;
 
     public void SetGameMasterNotificatoinEnabled(bool enabled) => _isGameMasterNotificatoinEnabled.Value = enabled;
+
+    public override void Dispose()
+    {
+        _bgmVolume.Dispose();
+        _isGameMasterNotificatoinEnabled.Dispose();
+        _isStaminaRecoveryNotificationEnabled.Dispose();
+        _screenOrientation.Dispose();
+        _seVolume.Dispose();
+        _textSpeed.Dispose();
+        _voiceVolume.Dispose();
+        base.Dispose();
+    }
 }

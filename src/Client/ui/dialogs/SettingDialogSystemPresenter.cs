@@ -14,62 +14,48 @@ public sealed class SettingDialogSystemPresenter : SettingDialogContentPresenter
 {
     public const int SampleVoiceCharacterId = 10;
 
-    SettingVolumeSliderPresenter _bgmVolumePresenter = null!;
-    SettingVolumeSliderPresenter _seVolumePresenter = null!;
-    SettingVolumeSliderPresenter _voiceVolumePresenter = null!;
-    TabPresenter _textTabPresenter = null!;
-    Typewriter _typewriterEffect = null!;
-    TabPresenter _orientationTabPresenter = null!;
+    public SettingVolumeSliderPresenter BgmVolumeSlider => View.Parts.BgmVolumePresenter;
 
-    public SettingVolumeSliderPresenter BgmVolumeSlider => _bgmVolumePresenter;
+    public SettingVolumeSliderPresenter SeVolumeSlider => View.Parts.SeVolumePresenter;
 
-    public SettingVolumeSliderPresenter SeVolumeSlider => _seVolumePresenter;
+    public SettingVolumeSliderPresenter VoiceVolumeSlider => View.Parts.VoiceVolumePresenter;
 
-    public SettingVolumeSliderPresenter VoiceVolumeSlider => _voiceVolumePresenter;
+    public TabPresenter TextTab => View.Parts.TextTabPresenter;
 
-    public TabPresenter TextTab => _textTabPresenter;
+    public TabPresenter OrientationTab => View.Parts.OrientationTabPresenter;
 
-    public TabPresenter OrientationTab => _orientationTabPresenter;
-
-    public Typewriter TypewriterEffect => _typewriterEffect;
-
-    internal void SetParts(SettingVolumeSliderPresenter bgm, SettingVolumeSliderPresenter se, SettingVolumeSliderPresenter voice, TabPresenter text, Typewriter typewriter,
-        TabPresenter orientation)
-    {
-        (_bgmVolumePresenter, _seVolumePresenter, _voiceVolumePresenter) = (bgm, se, voice);
-        (_textTabPresenter, _typewriterEffect, _orientationTabPresenter) = (text, typewriter, orientation);
-    }
+    public Typewriter TypewriterEffect => View.Parts.TypewriterEffect;
 
     protected override void OnInitialize(SettingDialogSystemModel model)
     {
         var mute = Localisation.Get("SettingDialog_TabSystem_SoundMute");
-        foreach (var slider in (SettingVolumeSliderPresenter[])[_bgmVolumePresenter, _seVolumePresenter, _voiceVolumePresenter])
+        foreach (var slider in (SettingVolumeSliderPresenter[])[BgmVolumeSlider, SeVolumeSlider, VoiceVolumeSlider])
         {
             slider.Initialize(LocalSystemSetting.SoundVolumeMin, LocalSystemSetting.SoundVolumeMax);
             slider.Model.SetMinText(mute);
         }
 
-        _textTabPresenter.Initialize();
-        _textTabPresenter.Model.SetAllowSwitchOff(true);
-        _textTabPresenter.Model.SetTitles([Localisation.Get("SettingDialog_TabSystem_TextSlow"), Localisation.Get("SettingDialog_TabSystem_TextMiddle"),
+        TextTab.Initialize();
+        TextTab.Model.SetAllowSwitchOff(true);
+        TextTab.Model.SetTitles([Localisation.Get("SettingDialog_TabSystem_TextSlow"), Localisation.Get("SettingDialog_TabSystem_TextMiddle"),
             Localisation.Get("SettingDialog_TabSystem_TextFast")]);
-        _textTabPresenter.Model.SetIndex(GetTextSpeedIndex(model.TextSpeed.CurrentValue));
-        _typewriterEffect.Enabled = false;
-        _orientationTabPresenter.Initialize();
-        _orientationTabPresenter.Model.SetAllowSwitchOff(true);
-        _orientationTabPresenter.Model.SetTitles([Localisation.Get("SettingDialog_TabSystem_OrientationAuto"), "", ""]);
-        _orientationTabPresenter.Model.SetIndex(GetScreenOrientationIndex(model.ScreenOrientation.CurrentValue));
+        TextTab.Model.SetIndex(GetTextSpeedIndex(model.TextSpeed.CurrentValue));
+        TypewriterEffect.Enabled = false;
+        OrientationTab.Initialize();
+        OrientationTab.Model.SetAllowSwitchOff(true);
+        OrientationTab.Model.SetTitles([Localisation.Get("SettingDialog_TabSystem_OrientationAuto"), "", ""]);
+        OrientationTab.Model.SetIndex(GetScreenOrientationIndex(model.ScreenOrientation.CurrentValue));
         View.OnSoundReturnDefaultButtonClickedListener = OnSoundReturnDefaultButtonClicked;
         View.OnStaminaRecoveryNotificationButtonClickedListener = OnStaminaRecoveryNotificationButtonClicked;
         View.OnGameMasterNotificationButtonClickedListener = OnGameMasterNotificationButtonClicked;
 
         var b = Bindings;
-        model.BgmVolume.Subscribe(_bgmVolumePresenter.Model.SetCurrent).AddTo(b);
-        model.SeVolume.Subscribe(_seVolumePresenter.Model.SetCurrent).AddTo(b);
-        model.VoiceVolume.Subscribe(_voiceVolumePresenter.Model.SetCurrent).AddTo(b);
-        _bgmVolumePresenter.Model.Current.Subscribe(model.SetBgmVolume).AddTo(b);
-        _seVolumePresenter.Model.Current.Subscribe(model.SetSeVolume).AddTo(b);
-        _voiceVolumePresenter.Model.Current.Subscribe(model.SetVoiceVolume).AddTo(b);
+        model.BgmVolume.Subscribe(BgmVolumeSlider.Model.SetCurrent).AddTo(b);
+        model.SeVolume.Subscribe(SeVolumeSlider.Model.SetCurrent).AddTo(b);
+        model.VoiceVolume.Subscribe(VoiceVolumeSlider.Model.SetCurrent).AddTo(b);
+        BgmVolumeSlider.Model.Current.Subscribe(model.SetBgmVolume).AddTo(b);
+        SeVolumeSlider.Model.Current.Subscribe(model.SetSeVolume).AddTo(b);
+        VoiceVolumeSlider.Model.Current.Subscribe(model.SetVoiceVolume).AddTo(b);
         model.BgmVolume.Skip(1).Subscribe(static v => MainSoundManager.SetBgmVolume(v)).AddTo(b);
         model.SeVolume.Skip(1).Subscribe(static v => MainSoundManager.SetSeVolume(v)).AddTo(b);
         model.VoiceVolume.Skip(1).Subscribe(static v =>
@@ -78,11 +64,11 @@ public sealed class SettingDialogSystemPresenter : SettingDialogContentPresenter
             MainSoundManager.StopVoice();
             MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterOutGameRandomVoice(SampleVoiceCharacterId, 1));
         }).AddTo(b);
-        _textTabPresenter.Model.Index.Subscribe(i => model.SetTextSpeed(GetTextSpeed(i))).AddTo(b);
-        model.TextSpeed.Subscribe(s => _textTabPresenter.Model.SetIndex(GetTextSpeedIndex(s))).AddTo(b);
-        model.TextSpeed.Subscribe(s => _typewriterEffect.CharsPerSecond = s).AddTo(b);
+        TextTab.Model.Index.Subscribe(i => model.SetTextSpeed(GetTextSpeed(i))).AddTo(b);
+        model.TextSpeed.Subscribe(s => TextTab.Model.SetIndex(GetTextSpeedIndex(s))).AddTo(b);
+        model.TextSpeed.Subscribe(s => TypewriterEffect.CharsPerSecond = s).AddTo(b);
         model.TextSpeed.Skip(1).Subscribe(_ => StartRoutine(RestartSampleEnumerator())).AddTo(b);
-        _orientationTabPresenter.Model.Index.Subscribe(i => model.SetScreenOrientation(GetScreenOrientation(i))).AddTo(b);
+        OrientationTab.Model.Index.Subscribe(i => model.SetScreenOrientation(GetScreenOrientation(i))).AddTo(b);
         model.ScreenOrientation.Subscribe(static o => Screen.Orientation = ToScreenOrientation(o)).AddTo(b);
         model.IsStaminaRecoveryNotificationEnabled.Subscribe(View.OnStaminaRecoveryNotificationEnabledChanged).AddTo(b);
         model.IsGameMasterNotificatoinEnabled.Subscribe(View.OnGameMasterNotificationEnabledChanged).AddTo(b);
@@ -90,9 +76,9 @@ public sealed class SettingDialogSystemPresenter : SettingDialogContentPresenter
 
     IEnumerator RestartSampleEnumerator()
     {
-        _typewriterEffect.Enabled = true;
-        _typewriterEffect.ResetToBeginning();
-        while (!_typewriterEffect.IsActive) yield return null;
+        TypewriterEffect.Enabled = true;
+        TypewriterEffect.ResetToBeginning();
+        while (!TypewriterEffect.IsActive) yield return null;
     }
 
     public void OnSoundReturnDefaultButtonClicked()

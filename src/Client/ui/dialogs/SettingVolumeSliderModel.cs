@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>One integer between a minimum and a maximum; an end may show a text instead of its number.</summary>
-public sealed class SettingVolumeSliderModel(int min, int max)
+public sealed class SettingVolumeSliderModel(int min, int max) : IDisposable
 {
     readonly ReactiveProperty<int> _current = new(min);
     readonly ReactiveProperty<string> _minText = new("");
@@ -40,4 +40,11 @@ public sealed class SettingVolumeSliderModel(int min, int max)
     public void SetMinText(string text) => _minText.Value = text;
 
     public void SetMaxText(string text) => _maxText.Value = text;
+
+    public void Dispose()
+    {
+        _current.Dispose();
+        _maxText.Dispose();
+        _minText.Dispose();
+    }
 }

@@ -6,14 +6,14 @@ namespace Velmo;
 /// <summary>The stepped value slider of the settings, the auto-tuning result and the pause dialog.</summary>
 public sealed class SettingVolumeSliderPresenter : MonoBase
 {
-    SettingVolumeSliderView _view = null!;
+    SettingVolumeSliderView? _view;
     SettingVolumeSliderModel? _model;
     [NotCloned]
     readonly CompositeDisposable _bindings = new();
 
     public SettingVolumeSliderModel Model => _model ?? throw new InvalidOperationException("The slider is not initialised: " + SceneObject.Name);
 
-    public SettingVolumeSliderView View => _view;
+    public SettingVolumeSliderView View => _view ?? throw new InvalidOperationException("The slider has no view: " + SceneObject.Name);
 
     internal void SetView(SettingVolumeSliderView view) => _view = view;
 
@@ -21,13 +21,13 @@ public sealed class SettingVolumeSliderPresenter : MonoBase
     {
         _bindings.Clear();
         _model = new SettingVolumeSliderModel(min, max);
-        _view.OnDecrementButtonClickedListener = OnDecrementButtonClicked;
-        _view.OnIncrementButtonClickedListener = OnIncrementButtonClicked;
-        _view.OnSliderValueChangedListener = OnSliderValueChanged;
+        View.OnDecrementButtonClickedListener = OnDecrementButtonClicked;
+        View.OnIncrementButtonClickedListener = OnIncrementButtonClicked;
+        View.OnSliderValueChangedListener = OnSliderValueChanged;
         var model = _model;
-        model.Current.Subscribe(this, static (_, self) => self._view.OnModelChanged(self.Model)).AddTo(_bindings);
-        model.MinText.Subscribe(this, static (_, self) => self._view.OnModelChanged(self.Model)).AddTo(_bindings);
-        model.MaxText.Subscribe(this, static (_, self) => self._view.OnModelChanged(self.Model)).AddTo(_bindings);
+        model.Current.Subscribe(this, static (_, self) => self.View.OnModelChanged(self.Model)).AddTo(_bindings);
+        model.MinText.Subscribe(this, static (_, self) => self.View.OnModelChanged(self.Model)).AddTo(_bindings);
+        model.MaxText.Subscribe(this, static (_, self) => self.View.OnModelChanged(self.Model)).AddTo(_bindings);
     }
 
     public void OnDecrementButtonClicked()

@@ -43,14 +43,14 @@ public abstract class TextDialogPresenterBase : DialogPresenterBase
         Refresh();
     }
 
-    public override void SetCloseButtonEvent() => _view.OnCloseButtonClickedListener = PressClose;
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = PressClose;
 
     public override bool GetCloseButtonExist() => IsCloseButtonShown && base.GetCloseButtonExist();
 
     /// <summary>Shows the model: texts, footer, close button and colours.</summary>
     protected void Refresh()
     {
-        if (_view is not TextDialogView view) return;
+        if (View is not TextDialogView view) return;
         view.SetTitle(TitleText);
         view.SetText(MainText, SubText);
         SetFooterButtons(FooterButtons);
@@ -61,7 +61,7 @@ public abstract class TextDialogPresenterBase : DialogPresenterBase
 
     public void SetFooterButtons(IReadOnlyList<DialogFooterButtonModel> buttonModels)
     {
-        if (_view is not TextDialogView view) return;
+        if (View is not TextDialogView view) return;
         _buttonViews = view.SelectButtonGroup(buttonModels.Count)?.GetButtonViews(buttonModels) ?? [];
         for (var i = 0; i < _buttonViews.Count; i++)
         {

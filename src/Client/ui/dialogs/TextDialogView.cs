@@ -18,13 +18,29 @@ public sealed class TextDialogView : DialogViewBase<TextDialogParts>
     Color _mainTextTemplateColor;
     Color _subTextTemplateColor;
 
+    [DialogTemplate(DialogEnum.DialogType.SingleText)]
+    public static SceneObject BuildSingleText(Transform? parent) => Build<SingleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.DoubleText)]
+    [DialogTemplate(DialogEnum.DialogType.CostumeWarning)]
+    public static SceneObject BuildDoubleText(Transform? parent) => Build<DoubleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.TitleText)]
+    public static SceneObject BuildTitleText(Transform? parent) => Build<TitleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.TitleDoubleText)]
+    public static SceneObject BuildTitleDoubleText(Transform? parent) => Build<TitleDoubleTextDialogPresenter>(parent);
+
+    [DialogTemplate(DialogEnum.DialogType.CrystalCount)]
+    public static SceneObject BuildCrystalCount(Transform? parent) => Build<CrystalCountDialogPresenter>(parent);
+
     public static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, PlateWidth, PlateHeight);
         var titlePart = DialogUi.Text(plate.Transform, "Title", 30, width: 560, at: new(0, 130));
         var mainText = DialogUi.Text(plate.Transform, "MainText", 28, width: 600, at: new(0, 60));
         var subText = DialogUi.Text(plate.Transform, "SubText", 22, width: 600, at: new(0, -5), color: DialogUi.SubTextColor);
-        var groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, -120, PlateWidth - 60);
+        var groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, at: new(0f, -120f), rowWidth: PlateWidth - 60);
         var view = Attach<TextDialogView>(root, new TextDialogParts(titlePart, mainText, subText, groupSelecter), toggle, plate, background, DialogUi.CloseButton(plate));
         view._mainTextTemplateColor = mainText.Color;
         view._subTextTemplateColor = subText.Color;

@@ -12,7 +12,7 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
 
     public TransitionDialogModel Model => _model;
 
-    public TransitionDialogView TransitionView => (TransitionDialogView)_view;
+    public TransitionDialogView TransitionView => (TransitionDialogView)View;
 
     public override IReadOnlyList<string> Texts => [TransitionView.Title, TransitionView.Description, TransitionView.ButtonTexts.Normal, TransitionView.ButtonTexts.Primary];
 

@@ -58,6 +58,7 @@ public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
 
     public (float Title, float Description) LabelYs => (Parts.TitleLabel.Transform.LocalPosition.Y, Parts.DescriptionLabel.Transform.LocalPosition.Y);
 
+    [DialogTemplate(DialogEnum.DialogType.Transition)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(TransitionDialogPresenter), 680, 440);

@@ -8,7 +8,7 @@ namespace Velmo;
 /// </summary>
 public sealed class WebViewDialogPresenter : DialogPresenterBase
 {
-    public WebViewDialogView WebView => (WebViewDialogView)_view;
+    public WebViewDialogView WebView => (WebViewDialogView)View;
 
     public override IReadOnlyList<string> Texts => [WebView.Title];
 

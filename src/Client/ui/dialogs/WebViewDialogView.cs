@@ -19,6 +19,7 @@ public sealed class WebViewDialogView : DialogViewBase<WebViewDialogParts>
 
     public bool IsPageShown { get; private set; }
 
+    [DialogTemplate(DialogEnum.DialogType.WebView)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(WebViewDialogPresenter), 960, 560);

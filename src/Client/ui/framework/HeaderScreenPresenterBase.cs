@@ -27,7 +27,7 @@ public abstract class HeaderScreenPresenterBase : ScreenPresenterBase<OutGameEnu
 
     public abstract HeaderEnum.HeaderType GetHeaderType();
 
-    public HeaderPresenter? GetHeaderPresenter() => (WindowPresenter as HeaderWindowPresenterBase)?.HeaderPresenter;
+    public HeaderPresenter? GetHeaderPresenter() => (WindowPresenter as HeaderWindowPresenterBase)?.TakenHeaderPresenter;
 
     /// <summary>Each screen of a change learns the other's header type.</summary>
     public void PassHeaderType(HeaderScreenPresenterBase? other)

@@ -9,12 +9,18 @@ namespace Velmo;
 /// </summary>
 public abstract class HeaderWindowPresenterBase : OutGameWindowPresenterBase
 {
-    public HeaderPresenter HeaderPresenter { get; private set; } = null!;
+    HeaderPresenter? _headerPresenter;
+
+    /// <summary>The shared header, once the window has taken it.</summary>
+    public HeaderPresenter HeaderPresenter => _headerPresenter ?? throw new InvalidOperationException(GetType().Name + " has not taken the header yet");
+
+    /// <summary>The shared header, or null before the window has taken it.</summary>
+    internal HeaderPresenter? TakenHeaderPresenter => _headerPresenter;
 
     /// <summary>Takes the shared header and its buttons: visible at once, no type until a screen writes its own.</summary>
     public virtual void InitializeHeader()
     {
-        HeaderPresenter = HeaderManager.Instance.GetHeaderPresenter();
+        _headerPresenter = HeaderManager.Instance.GetHeaderPresenter();
         HeaderPresenter.SetVisible(true);
         HeaderPresenter.Model.SetHeaderType(HeaderEnum.HeaderType.None);
         HeaderPresenter.OnBackButtonClickedListener = OnBackButtonClicked;

@@ -13,8 +13,10 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
     where TScreen : struct, Enum
 {
     Transform? _windowsParent;
-    Stack<TWindow> _windowStates = null!;
-    Dictionary<TWindow, WindowPresenterBase<TWindow, TScreen>> _windows = null!;
+    [NotCloned]
+    Stack<TWindow> _windowStates = new();
+    [NotCloned]
+    Dictionary<TWindow, WindowPresenterBase<TWindow, TScreen>> _windows = [];
 
     // An open or close runs: a second one started by code is refused, so the stack and the dictionary never disagree.
     bool _inTransition;

@@ -16,8 +16,10 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
     /// <summary>Screens are parked apart, one place per depth, so that a screen below never shows through.</summary>
     public const float ScreenParkingDistance = 5000f;
 
-    Stack<TScreen> _screenStates = null!;
-    Dictionary<TScreen, ScreenPresenterBase<TWindow, TScreen>> _screens = null!;
+    [NotCloned]
+    Stack<TScreen> _screenStates = new();
+    [NotCloned]
+    Dictionary<TScreen, ScreenPresenterBase<TWindow, TScreen>> _screens = [];
     bool _inTransition;
 
     // True from a transition's start to its end: a transition cut short (its window destroyed or deactivated) gives
@@ -34,10 +36,10 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
 
     public TWindow State { get; set; }
 
-    public int ScreenCount => _screenStates?.Count ?? 0;
+    public int ScreenCount => _screenStates.Count;
 
     /// <summary>The stacked screens, the first screen first.</summary>
-    public List<TScreen> ScreenStates() => _screenStates is null ? [] : [.. _screenStates.Reverse()];
+    public List<TScreen> ScreenStates() => [.. _screenStates.Reverse()];
 
     /// <summary>Whether a Move or Back of this window runs.</summary>
     public bool InTransition => _inTransition;
@@ -219,7 +221,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
         if (PopScreenWithoutDestroy() is { } screen) SceneObject.Destroy(screen.SceneObject);
     }
 
-    public ScreenPresenterBase<TWindow, TScreen>? GetScreen(TScreen state) => _screens?.GetValueOrDefault(state);
+    public ScreenPresenterBase<TWindow, TScreen>? GetScreen(TScreen state) => _screens.GetValueOrDefault(state);
 
     public ScreenPresenterBase<TWindow, TScreen> GetCurrentScreen() => _screens[_screenStates.Peek()];
 

@@ -3,24 +3,29 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The partial loading indicator's parts: the root whose alpha shows or hides it, and its loading label.</summary>
+public sealed record PartialLoadingParts(Widget Root, LoadingLabelView Label);
+
 /// <summary>The partial loading indicator's view: shown or hidden by alpha.</summary>
-public sealed class PartialLoadingView : MonoBase
+public sealed class PartialLoadingView : PartsView<PartialLoadingParts>
 {
-    Widget _root = null!;
+    public bool IsVisible => Parts.Root.Alpha > 0f;
 
-    public bool IsVisible => _root.Alpha > 0f;
-
-    public static PartialLoadingView Create(Transform parent, out LoadingLabelView label)
+    public static PartialLoadingParts Build(Transform parent)
     {
         var root = ViewKit.Node(parent, "PartialLoading").AddComponent<Widget>();
         root.SetDimensions(200, 60);
-        var view = root.SceneObject.AddComponent<PartialLoadingView>();
-        view._root = root;
-        label = LoadingLabelView.Create(root.Transform, -80, 0, 40);
-        return view;
+        var label = LoadingLabelView.Create(root.Transform, at: new(-80f, 0f), depth: 40);
+        return new PartialLoadingParts(root, label);
     }
 
-    public void SetVisible(bool isVisible) => _root.Alpha = isVisible ? 1f : 0f;
+    public static PartialLoadingView Create(Transform parent)
+    {
+        var parts = Build(parent);
+        return Attach<PartialLoadingView>(parts.Root.SceneObject, parts);
+    }
+
+    public void SetVisible(bool isVisible) => Parts.Root.Alpha = isVisible ? 1f : 0f;
 }
 
 /// <summary>Creates the common parts inside screens. (The parts the shell makes.)</summary>
@@ -28,9 +33,9 @@ public static partial class UiPartsManager
 {
     public static PartialLoadingPresenter CreatePartialLoading(Transform parent)
     {
-        var view = PartialLoadingView.Create(parent, out var label);
+        var view = PartialLoadingView.Create(parent);
         var presenter = view.SceneObject.AddComponent<PartialLoadingPresenter>();
-        presenter.SetParts(view, label);
+        presenter.SetParts(view, view.Parts.Label);
         presenter.Initialize();
         return presenter;
     }

@@ -3,7 +3,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class RewardIconModel(int textureSize)
+public sealed class RewardIconModel(int textureSize) : IDisposable
 {
     readonly ReactiveProperty<RewardModel?> _reward = new(null);
     readonly ReactiveProperty<Texture2D?> _texture = new(null);
@@ -25,4 +25,12 @@ public sealed class RewardIconModel(int textureSize)
     public void SetTextureSize(int size) => _textureSize.Value = size;
 
     public void SetActive(bool isActive) => _isActive.Value = isActive;
+
+    public void Dispose()
+    {
+        _isActive.Dispose();
+        _reward.Dispose();
+        _texture.Dispose();
+        _textureSize.Dispose();
+    }
 }

@@ -14,41 +14,37 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     // The right shoulder sits this far above the face's vertical offset in every picture.
     const int RightShoulderBaseY = 452;
 
-    UiStandingCharacterView _view = null!;
-    StandingCharacterView _standingCharacterView = null!;
-    PartialLoadingController _loadingController = null!;
+    UiStandingCharacterView? _view;
+    StandingCharacterView? _standingCharacterView;
 
     public Action? LoadingStartedListener { get; set; }
 
     public Action? LoadingCompletedListener { get; set; }
 
-    public UiStandingCharacterView View => _view;
+    public UiStandingCharacterView View => _view ?? throw new InvalidOperationException("The standing character is not made");
 
-    public StandingCharacterView StandingCharacterView => _standingCharacterView;
+    public StandingCharacterView StandingCharacterView =>
+        _standingCharacterView ?? throw new InvalidOperationException("The standing character is not initialised");
 
-    public PartialLoadingController LoadingController => _loadingController;
+    public PartialLoadingController LoadingController => View.Parts.LoadingController;
 
     public static UiStandingCharacterPresenter Create(Transform parent)
     {
         var root = ViewKit.Node(parent, "StandingCharacter");
-        var scaleRoot = ViewKit.Node(root.Transform, "ScaleRoot");
-        var standingRoot = ViewKit.Node(scaleRoot.Transform, "StandingCharacterRoot");
-        var view = root.AddComponent<UiStandingCharacterView>();
-        view.SetParts(scaleRoot.Transform, standingRoot.Transform);
+        var view = PartsView<UiStandingCharacterParts>.Attach<UiStandingCharacterView>(root, UiStandingCharacterView.Build(root.Transform));
         var presenter = root.AddComponent<UiStandingCharacterPresenter>();
         presenter._view = view;
-        presenter._loadingController = ViewKit.Node(root.Transform, "PartialLoading").AddComponent<PartialLoadingController>();
         return presenter;
     }
 
     public void Initialize()
     {
-        _view.SetOffsetWithScreenSize();
-        _standingCharacterView = UiPartsManager.CreateStandingCharacterView(_view.StandingCharacterRoot);
-        _loadingController.Initialize();
+        View.SetOffsetWithScreenSize();
+        _standingCharacterView = UiPartsManager.CreateStandingCharacterView(View.StandingCharacterRoot);
+        LoadingController.Initialize();
     }
 
-    public void ShowLoading() => _loadingController.Add(this);
+    public void ShowLoading() => LoadingController.Add(this);
 
     public void SetStanding(int characterId, Action? loadEnd) => SetStanding(characterId, DefaultCostumeId, loadEnd);
 
@@ -62,7 +58,7 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
             SystemUtility.SafeCall(LoadingStartedListener);
         }
 
-        _standingCharacterView.SetStanding(characterId, costumeId, () =>
+        StandingCharacterView.SetStanding(characterId, costumeId, () =>
         {
             if (visible)
             {
@@ -79,17 +75,17 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     {
         SystemUtility.SafeCall(LoadingStartedListener);
         var complete = false;
-        _standingCharacterView.SetStanding(characterId, DefaultCostumeId, () =>
+        StandingCharacterView.SetStanding(characterId, DefaultCostumeId, () =>
         {
-            _standingCharacterView.SetTextureParentActive(false);
-            _standingCharacterView.SetFacial(characterId, DefaultCostumeId, facialId, isReStartBlink, () =>
+            StandingCharacterView.SetTextureParentActive(false);
+            StandingCharacterView.SetFacial(characterId, DefaultCostumeId, facialId, isReStartBlink, () =>
             {
-                _standingCharacterView.SetTextureParentActive(true);
+                StandingCharacterView.SetTextureParentActive(true);
                 complete = true;
             });
         });
         // A picture gone with its owner cancels its loads, which then never answer: the wait ends with it.
-        while (!complete && this.IsAlive() && _standingCharacterView.IsAlive())
+        while (!complete && this.IsAlive() && _standingCharacterView is { } picture && picture.IsAlive())
         {
             yield return null;
         }
@@ -102,14 +98,14 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     }
 
     public void SetFacial(int characterId, int facialId, bool isReStartBlink, Action? loadEnd) =>
-        _standingCharacterView.SetFacial(characterId, DefaultCostumeId, facialId, isReStartBlink, loadEnd);
+        StandingCharacterView.SetFacial(characterId, DefaultCostumeId, facialId, isReStartBlink, loadEnd);
 
-    public void SetCheekActive(bool isActive) => _standingCharacterView.SetCheekActive(isActive);
+    public void SetCheekActive(bool isActive) => StandingCharacterView.SetCheekActive(isActive);
 
     public void ShowEmotion(int characterId, AdvCharacterEnum.AdvEmotion emotionType, bool repeatFlag) =>
-        _standingCharacterView.EmotionPresenter.GetModel().EmotionOn((int)emotionType, 0, _view.ScaleRatio, repeatFlag);
+        StandingCharacterView.EmotionPresenter.GetModel().EmotionOn((int)emotionType, 0, View.ScaleRatio, repeatFlag);
 
-    public void HideEmotion() => _standingCharacterView.EmotionPresenter.GetModel().EmotionOff();
+    public void HideEmotion() => StandingCharacterView.EmotionPresenter.GetModel().EmotionOff();
 
-    public float GetRightShoulderOffsetY() => RightShoulderBaseY - (_standingCharacterView.OffsetData?.FaceData?.Y ?? 0);
+    public float GetRightShoulderOffsetY() => RightShoulderBaseY - (StandingCharacterView.OffsetData?.FaceData?.Y ?? 0);
 }

@@ -3,23 +3,25 @@ using Engine.Core;
 
 namespace Velmo;
 
-/// <summary>The nodes of a standing character inside a screen: the root the picture is made under and the scale root
-/// that fits it to the screen's aspect ratio.</summary>
-public sealed class UiStandingCharacterView : MonoBase
+/// <summary>The parts of a standing character inside a screen: the scale root that fits it to the screen's aspect
+/// ratio, the root the picture is made under, and the indicator its visible loads report to.</summary>
+public sealed record UiStandingCharacterParts(Transform ScaleRoot, Transform StandingCharacterRoot, PartialLoadingController LoadingController);
+
+/// <summary>The nodes of a standing character inside a screen.</summary>
+public sealed class UiStandingCharacterView : PartsView<UiStandingCharacterParts>
 {
-    Transform _standingCharacterRoot = null!;
-    Transform _scaleRoot = null!;
+    public Transform StandingCharacterRoot => Parts.StandingCharacterRoot;
 
-    public Transform StandingCharacterRoot => _standingCharacterRoot;
+    public Transform ScaleRoot => Parts.ScaleRoot;
 
-    public Transform ScaleRoot => _scaleRoot;
+    public float ScaleRatio => Parts.ScaleRoot.LocalScale.X;
 
-    public float ScaleRatio => _scaleRoot.LocalScale.X;
-
-    public void SetParts(Transform scaleRoot, Transform standingCharacterRoot)
+    public static UiStandingCharacterParts Build(Transform root)
     {
-        _scaleRoot = scaleRoot;
-        _standingCharacterRoot = standingCharacterRoot;
+        var scaleRoot = ViewKit.Group(root, "ScaleRoot");
+        var standingRoot = ViewKit.Group(scaleRoot, "StandingCharacterRoot");
+        var loading = ViewKit.Node(root, "PartialLoading").AddComponent<PartialLoadingController>();
+        return new UiStandingCharacterParts(scaleRoot, standingRoot, loading);
     }
 
     /// <summary>Pictures are drawn for the design height; a wider screen shrinks them, a narrower one grows them.</summary>
@@ -29,6 +31,6 @@ public sealed class UiStandingCharacterView : MonoBase
         var w = Math.Max(1f, DisplaySizeManager.GetWidth());
         var s = h / w / (DisplayConst.BaseScreenSize.Y / DisplayConst.BaseScreenSize.X);
         // A flat z scale would leave the picture's anchors nothing to solve against.
-        _scaleRoot.LocalScale = new Vector3(s, s, 1f);
+        Parts.ScaleRoot.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -52,7 +52,7 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         DataManager.PlayerData.GlistraRoadList = [new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 11 }];
         PlayerGlistraManager.Instance.UpdateGlistraRoad();
         var road = new GlistraRoadModel(new CostumeCollectionModel(100));
-        var graph = new GlistraRoadGraphPresenter(new SceneObject("Road").Transform, 10);
+        var graph = new GlistraRoadGraphPresenter(GlistraRoadGraphView.Build(new SceneObject("Board").Transform, 1, default, 10), 10);
         graph.SetRoad(road);
         return (graph, road);
     }
@@ -98,6 +98,66 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         Assert.Equal(GlistraEnum.RoadEdgeState.EnableDot, graph.Lines[3].State);
         Assert.Equal([3, 4], graph.Cells.Where(c => c.Value.IsPulsing).Select(c => c.Key).Order());
         Assert.Same(road, graph.Road);
+    }
+
+    [Fact]
+    public void Every_node_stands_at_the_position_of_its_id_and_the_layout_keeps_its_cells_and_lines_for_each_road()
+    {
+        var (graph, _) = DrawExampleRoad();
+        var cells = graph.NodeCells.ToList();
+        var lines = graph.EdgeLines.ToList();
+
+        Assert.Equal(GlistraRoadGraphView.PositionCount, cells.Count);
+        Assert.Equal(GlistraRoadGraphView.PositionCount - 1, lines.Count);
+        Assert.Equal([0, 1, 2, 3, 4], graph.Cells.Keys.Order());
+        foreach (var (id, cell) in graph.Cells) Assert.Same(graph.NodeCells[id], cell);
+        Assert.Equal([true, true, true, true, true, false], graph.NodeCells.Take(6).Select(c => c.IsShown));
+        Assert.Same(graph.EdgeLines[1], graph.Lines[2]);
+        Assert.True(graph.EdgeLines[1].IsBold is false && graph.EdgeLines[0].IsBold, "only the start's line runs along the middle row");
+
+        graph.SetRoad(new GlistraRoadModel(new CostumeCollectionModel(100)));
+        Assert.Equal(cells, graph.NodeCells);
+        Assert.Equal(lines, graph.EdgeLines);
+    }
+
+    [Fact]
+    public void A_release_of_a_node_without_a_line_into_it_changes_nothing()
+    {
+        var (graph, road) = DrawExampleRoad();
+        var routine = graph.UpdateRoadEnumerator(new CostumeCollectionModel(100), road.Nodes[0]);
+
+        Assert.False(routine.MoveNext());
+        Assert.Equal([2, 4], graph.Cells.Where(c => c.Value.IsPulsing).Select(c => c.Key).Order());
+    }
+
+    public static TheoryData<int[], int[], (float, int)[]> Bands => new()
+    {
+        // Lock nodes 9, 5 and 7 with clover counts 3, 1 and 2: split at 5, 7, 9 in that order.
+        { [9, 5, 7], [3, 1, 2], [(156f, 296), (456f, 196), (656f, 196), (856f, 1386)] },
+        // No lock node: one band from position 2 to past the last.
+        { [], [], [(156f, 2086)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void The_bands_start_at_position_two_split_at_the_locks_by_clover_count_and_end_past_the_last_position(int[] locks, int[] clovers, (float, int)[] expected)
+    {
+        var xs = Enumerable.Range(0, 23).Select(i => i * 100f).ToList();
+        var nodes = locks.Select((id, i) => (id, clovers[i])).ToList();
+
+        Assert.Equal(expected, GlistraRoadBackgroundView.ComputeBands(xs, nodes, 4));
+    }
+
+    [Fact]
+    public void More_locks_than_bands_leave_the_later_clover_counts_unsplit()
+    {
+        var xs = Enumerable.Range(0, 23).Select(i => i * 100f).ToList();
+        (int, int)[] nodes = [(4, 1), (8, 2), (12, 3), (16, 4), (20, 5)];
+
+        var bands = GlistraRoadBackgroundView.ComputeBands(xs, nodes, 4);
+
+        Assert.Equal([156f, 356f, 756f, 1156f], bands.Select(b => b.X));
+        Assert.Equal(2290 - 1204, bands[^1].Width);
     }
 
     static System.Collections.IEnumerator Run(System.Collections.IEnumerator routine, Action done)

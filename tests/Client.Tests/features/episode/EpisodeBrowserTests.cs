@@ -153,9 +153,9 @@ public sealed class EpisodeBrowserTests : MasterDataTest
         view.ScaleRatio = ratio;
         view.ChapterNumRatio = ratio;
         Assert.Equal(scale, view.AnimationTransform.LocalScale.X, 5);
-        Assert.Equal(numberScale, view.ChapterNumLabel!.Transform.LocalScale.X, 5);
-        Assert.Equal(numberX, view.ChapterNumLabel.Transform.LocalPosition.X, 3);
-        Assert.Equal(ribbon, view.ChapterNumRibbonSprite!.Width);
+        Assert.Equal(numberScale, view.Parts.ChapterNumLabel.Transform.LocalScale.X, 5);
+        Assert.Equal(numberX, view.Parts.ChapterNumLabel.Transform.LocalPosition.X, 3);
+        Assert.Equal(ribbon, view.Parts.ChapterNumRibbonSprite.Width);
     }
 
     [Theory]
@@ -199,12 +199,12 @@ public sealed class EpisodeBrowserTests : MasterDataTest
         row.SetActive(true);
         var view = row.GetComponent<EpisodeStoryCellView>()!;
         view.OnChangeStory(new Story(2, isNew: isNew) { IsDisabled = isDisabled, DisabledText = hint, StoryType = type });
-        Assert.NotNull(view.NewBadge);
-        Assert.NotNull(view.LockBadge);
-        Assert.NotNull(view.HintBalloon);
-        Assert.Equal((newShown, locked, hintShown, background), (view.NewBadge!.ActiveSelf, view.LockBadge!.SceneObject.ActiveSelf, view.HintBalloon!.SceneObject.ActiveSelf, view.BackgroundName));
-        Assert.Equal(locked, view.Button!.IsDisabled);
-        if (hintShown) Assert.Equal(hint, view.HintBalloon.Text);
+        // The copy works on its own parts, not on the template's.
+        var parts = view.Parts;
+        Assert.All(new Component[] { parts.LockBadge, parts.HintBalloon, parts.Button }, p => Assert.True(p.Transform.IsChildOf(row.Transform)));
+        Assert.Equal((newShown, locked, hintShown, background), (parts.NewBadge.ActiveSelf, parts.LockBadge.SceneObject.ActiveSelf, parts.HintBalloon.SceneObject.ActiveSelf, view.BackgroundName));
+        Assert.Equal(locked, parts.Button.IsDisabled);
+        if (hintShown) Assert.Equal(hint, parts.HintBalloon.Text);
     }
 
     [Fact]

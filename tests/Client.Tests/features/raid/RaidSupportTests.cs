@@ -20,7 +20,7 @@ public sealed class RaidSupportTests : PlayerStateTest
     public void A_friends_encore_can_be_supported_while_a_second_or_more_is_left(int left, bool disabled, string key)
     {
         var now = TimeUtility.GetCurrentUnixTime();
-        var cell = new RaidEncoreCellPresenter(RaidEncoreCellPresenter.Build(new SceneObject("List").Transform, "Cell", 0));
+        var cell = new RaidEncoreCellPresenter(RaidEncoreCellView.Build(new SceneObject("List").Transform, "Cell", 0));
         cell.SetTabType(RaidEnum.SupportListTabType.Request);
         cell.SetItem(new RaidEncoreCellItemModel(new SupportModel(new SupportInfo { EncoreInfo = Encore(now + left), FriendInfo = Friend() })));
         (EncoreModel, FriendModel?)? asked = null;
@@ -41,7 +41,7 @@ public sealed class RaidSupportTests : PlayerStateTest
     public void The_countdown_rebuilds_its_text_only_when_the_second_changes()
     {
         var now = TimeUtility.GetCurrentUnixTime();
-        var cell = new RaidEncoreCellPresenter(RaidEncoreCellPresenter.Build(new SceneObject("List").Transform, "Cell", 0));
+        var cell = new RaidEncoreCellPresenter(RaidEncoreCellView.Build(new SceneObject("List").Transform, "Cell", 0));
         cell.SetTabType(RaidEnum.SupportListTabType.Encore);
         cell.SetItem(new RaidEncoreCellItemModel(new EncoreModel(Encore(now + 90))));
         cell.UpdateRemainingTime(now);

@@ -9,6 +9,7 @@ using Velmo.Desktop;
 
 namespace Client.Tests.Platform.Desktop;
 
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "disposed by the test runner through DisposeAsync")]
 public sealed class PlatformSdkBridgeTests : IAsyncLifetime
 {
     readonly string _root = Directory.CreateTempSubdirectory("sdk-bridge-").FullName;

@@ -115,6 +115,27 @@ public sealed class GaugeViewTests : FoundationTest
     }
 
     [Fact]
+    public void Falls_in_danger_one_after_another_each_replay_the_growth_and_the_last_number_stays()
+    {
+        var view = LifeView();
+        view.OnChangeLife(100, LifeStateType.Normal);
+        view.OnChangeLife(20, LifeStateType.Danger);
+        Host.RunSeconds(0.1);
+
+        // A second miss while the first number still grows: it starts again from large and faint, with the new number.
+        view.OnChangeLife(15, LifeStateType.Danger);
+        Assert.Equal(("100", "15", 1.5f, 0f), (view.LifeLabel!.Text, view.AnimationLifeLabel!.Text, view.AnimationLifeLabel.Transform.LocalScale.X, view.AnimationLifeLabel.Alpha));
+        Host.RunSeconds(0.3);
+        Assert.Equal(("15", "", 1f), (view.LifeLabel.Text, view.AnimationLifeLabel.Text, view.AnimationLifeLabel.Transform.LocalScale.X));
+
+        // And once more after it ended.
+        view.OnChangeLife(10, LifeStateType.Danger);
+        Assert.Equal(("15", "10", 1.5f), (view.LifeLabel.Text, view.AnimationLifeLabel.Text, view.AnimationLifeLabel.Transform.LocalScale.X));
+        Host.RunSeconds(0.3);
+        Assert.Equal(("10", ""), (view.LifeLabel.Text, view.AnimationLifeLabel.Text));
+    }
+
+    [Fact]
     public void Life_out_darkens_the_star_stops_its_effect_and_takes_the_danger_look()
     {
         var view = LifeView();

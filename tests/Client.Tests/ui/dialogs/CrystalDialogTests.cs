@@ -59,8 +59,8 @@ public sealed class CrystalDialogTests : DialogTest
         PurchaseManager.Instance.ProductArray = [new Plinx.DTO.Product { productId = "velmo.crystal.120", price = 120, paidAmount = 100 }];
         var dialog = Open<CrystalPurchaseDialogPresenter>(DialogEnum.DialogType.CrystalPurchase, d => d.InitializeDialog());
         Until("the list", () => dialog.IsReady);
-        Assert.Equal(shown, dialog.PurchaseView.Law2Button.SceneObject.ActiveSelf);
-        Assert.Equal(shown ? CrystalPurchaseDialogView.Law1XAtShowLaw2 : -240f, dialog.PurchaseView.Law1Button.Transform.LocalPosition.X);
+        Assert.Equal(shown, dialog.PurchaseView.Parts.Law2Button.SceneObject.ActiveSelf);
+        Assert.Equal(shown ? CrystalPurchaseDialogView.Law1XAtShowLaw2 : -240f, dialog.PurchaseView.Parts.Law1Button.Transform.LocalPosition.X);
         Assert.Contains(dialog.Texts, t => t.EndsWith("¥120", StringComparison.Ordinal));
 
         // A legal page opens above the list in the web-view dialog.

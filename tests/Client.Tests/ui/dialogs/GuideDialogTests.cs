@@ -11,14 +11,14 @@ public sealed class GuideDialogTests : DialogTest
         WidgetSound.Played += played.Add;
         var agreed = 0;
         var dialog = Open<InitializeDataDialogPresenter>(DialogEnum.DialogType.InitializeData, d => d.OnAgreeListener = () => agreed++);
-        Assert.True(dialog.DataView.AgreeButton.IsDisabled);
+        Assert.True(dialog.DataView.Parts.AgreeButton.IsDisabled);
         dialog.OnAgreeButtonClicked();
         dialog.OnAgreeCheckClicked();
-        Assert.False(dialog.DataView.AgreeButton.IsDisabled);
+        Assert.False(dialog.DataView.Parts.AgreeButton.IsDisabled);
         dialog.OnAgreeButtonClicked();
         dialog.OnAgreeCheckClicked();
         WidgetSound.Played -= played.Add;
-        Assert.True(dialog.DataView.AgreeButton.IsDisabled);
+        Assert.True(dialog.DataView.Parts.AgreeButton.IsDisabled);
         Assert.Equal(1, agreed);
         Assert.Equal([SystemSe.EnterWeak, SystemSe.CancelWeak], played);
     }

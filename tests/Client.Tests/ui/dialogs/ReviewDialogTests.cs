@@ -33,7 +33,7 @@ public sealed class ReviewDialogTests : DialogTest
         Engine.Device.Browser.Launcher = opened.Add;
         var dialog = Open<ReviewDialogPresenter>(DialogEnum.DialogType.Review);
         // The guide is filmed off-stage into the prompt's picture.
-        Assert.Same(dialog.ReviewView.CharacterCamera.TargetTexture, dialog.ReviewView.CharacterPicture.Texture);
+        Assert.Same(dialog.ReviewView.CharacterCamera.TargetTexture, dialog.ReviewView.Parts.CharacterPicture.Texture);
         Assert.NotNull(Engine.Core.SceneObject.Find("ReviewCharacterStage"));
         Assert.Equal("ReviewDialog_FirstQuestion", dialog.Texts[0]);
         Assert.Equal(50, dialog.LastMotionId);

@@ -6,7 +6,7 @@ public sealed class SettingVolumeSliderTests : DialogTest
 {
     SettingVolumeSliderPresenter Slider(int min, int max)
     {
-        var slider = SettingVolumeSliderView.Create(Owner.Transform, "Slider", 0, 0);
+        var slider = SettingVolumeSliderView.Create(Owner.Transform, "Slider", at: default);
         slider.Initialize(min, max);
         Host.Step();
         return slider;

@@ -60,7 +60,7 @@ public sealed class SmallDialogTests : DialogTest
         Host.Step(5);
         Assert.Equal("BonusDialog_UnitBonusHeaderText", dialog.Texts[0]);
         Assert.Equal(7, dialog.List.ItemModels!.Count);
-        var leaderSet = dialog.List.GetCellFromIndex(1)!.View.LeaderBonusView;
+        var leaderSet = dialog.List.GetCellFromIndex(1)!.View.Parts.LeaderBonusView;
         Assert.Equal(("", "", ""), leaderSet.Values);
         Assert.Equal(BonusDialogRate.InactiveBackgroundColor, leaderSet.PresentBackgroundColor);
     }

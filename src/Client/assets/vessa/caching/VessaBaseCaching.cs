@@ -11,7 +11,7 @@ namespace Vessa.Caching;
 /// pool thread; until it finishes, a look-up reads just its bucket's folder.
 /// Locks: the cache's lock is always taken before the use list's, never the other way round.
 /// </summary>
-public class VessaBaseCaching
+public class VessaBaseCaching : IDisposable
 {
     public const int IntialCapacity = 10000;
     public const string Tag = "Vessa/VessaBaseCaching";
@@ -547,5 +547,10 @@ public class VessaBaseCaching
     internal Storage? PeekStorage(string bucket)
     {
         lock (_lock) return _storageDictionary.GetValueOrDefault(bucket);
+    }
+
+    public virtual void Dispose()
+    {
+        _scanDone.Dispose();
     }
 }

@@ -79,7 +79,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         _buffer = null;
     }
 
-    sealed class Worker
+    sealed class Worker : IDisposable
     {
         public const int WriteBufferLength = 8192;
 
@@ -174,6 +174,12 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
                 _handler.IsDone = true;
                 _closed.Set();
             }
+        }
+
+        public void Dispose()
+        {
+            _closed.Dispose();
+            _resetEvent.Dispose();
         }
     }
 }

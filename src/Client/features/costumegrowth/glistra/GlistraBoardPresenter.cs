@@ -7,7 +7,7 @@ namespace Velmo;
 
 /// <summary>The board's named parts: the full-screen dim, the content that scales in and out with its plate and
 /// the costume's name, the road's node, and the costume panel's node.</summary>
-public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label CostumeNameLabel, Transform RoadRoot, Transform CostumeDetailRoot);
+public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label CostumeNameLabel, GlistraRoadGraphParts Road, Transform CostumeDetailRoot);
 
 public sealed class GlistraBoardView(GlistraBoardParts parts)
 {
@@ -16,6 +16,9 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
     public const int Depth = 60;
     public const int RoadDepth = 10;
     public const int ReleaseBoardDepth = 40;
+    /// <summary>The road strip clips and scrolls in a layer of its own over the board; the release panel stands above it.</summary>
+    public const int RoadLayerDepth = Depth + 1;
+    public const int ReleasePanelLayerDepth = Depth + 2;
 
     public GlistraBoardParts Parts { get; } = parts;
 
@@ -36,7 +39,7 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
         var c = content.Transform;
         ViewKit.Plate(c, "Plate", new Size(1000, 560), new Color(0.16f, 0.14f, 0.3f, 0.96f), depth: 1);
         var name = ViewKit.Label(c, "CostumeName", 26, at: new(140f, 240f), depth: 3, width: 640);
-        var road = ViewKit.Group(c, "Road", at: new(-90f, 10f));
+        var road = GlistraRoadGraphView.Build(c, RoadLayerDepth, at: new(150f, 10f), depth: RoadDepth);
         var detail = ViewKit.Group(c, "CostumeDetailRoot", at: new(-340f, 20f));
         return new GlistraBoardParts(back, content, name, road, detail);
     }
@@ -100,8 +103,8 @@ public sealed class GlistraBoardPresenter : MonoBase
         _model = new GlistraBoardModel();
         UiAnimationManager.InitializeDialogScaleIn(View.Root);
         View.BackBoard.Alpha = 0f;
-        _roadGraph = new GlistraRoadGraphPresenter(View.Parts.RoadRoot, GlistraBoardView.RoadDepth);
-        _releaseBoard = GlistraReleaseBoardPresenter.Create(View.Root.Transform, GlistraBoardView.ReleaseBoardDepth);
+        _roadGraph = new GlistraRoadGraphPresenter(View.Parts.Road, GlistraBoardView.RoadDepth);
+        _releaseBoard = GlistraReleaseBoardPresenter.Create(View.Root.Transform, GlistraBoardView.ReleaseBoardDepth, GlistraBoardView.ReleasePanelLayerDepth, View.Parts.Road);
         yield return null;
         _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5);
         yield return null;
@@ -129,6 +132,7 @@ public sealed class GlistraBoardPresenter : MonoBase
     public IEnumerator ShowEnumerator()
     {
         yield return UiAnimationManager.DialogScaleIn(View.Root).UntilFinished();
+        RoadGraph.ResetScroll();
     }
 
     public IEnumerator HideEnumerator()
@@ -155,7 +159,7 @@ public sealed class GlistraBoardPresenter : MonoBase
             else if (node.Type == GlistraEnum.NodeType.Lock) ReleaseBoard.ShowLockDescriotion();
         }
 
-        ReleaseBoard.PlaceBeside(View.Parts.RoadRoot.LocalPosition.X + cell.Parts.Plate.Transform.LocalPosition.X);
+        ReleaseBoard.PlaceBeside(RoadGraph.GetCellPosition(cell, View.Root.Transform).X);
         CostumeDetail.SetBackButtonDisable(true);
         cell.ShiftDepth(SelectedNodeShiftCount);
         cell.ForceSetOpaque(true);
@@ -227,7 +231,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
-        RoadGraph.OnReleased(cell);
+        yield return RoadGraph.OnReleasedEnumerator(cell);
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
         CostumeDetail.SetTargetCostume(costume);
         yield return null;

@@ -12,6 +12,8 @@ public sealed record GlistraReleaseBoardParts(
     SceneObject Root,
     TextureWidget BackBoard,
     VelmoButton BackBoardButton,
+    TextureWidget RoadBackBoard,
+    VelmoButton RoadBackBoardButton,
     Widget Panel,
     Label NameLabel,
     Label RewardLabel,
@@ -52,12 +54,15 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
 
     public Action<MasterEnum.GlistraNodeConsumptionType>? OnReleaseButtonClickedListener { get; set; }
 
-    public static GlistraReleaseBoardPresenter Create(Transform parent, int depth)
+    /// <summary>The dim goes over the board and, as <paramref name="road"/>'s own dim, over the road's strip, which
+    /// draws above the board; the panel stands in a layer of <paramref name="panelLayerDepth"/> above both.</summary>
+    public static GlistraReleaseBoardPresenter Create(Transform parent, int depth, int panelLayerDepth, GlistraRoadGraphParts road)
     {
         var root = ViewKit.Group(parent, "GlistraReleaseBoard");
         var back = ViewKit.Plate(root, "BackBoard", new Size(2400, 1600), new Color(0f, 0f, 0f, 1f), depth: depth);
         var backButton = WidgetTemplateUtility.Button(back, SystemSe.CancelWeak);
-        var panelPlate = ViewKit.Plate(root, "Panel", new Size(PanelWidth, 420), new Color(0.98f, 0.96f, 1f, 0.98f), at: new(250f, 0f), depth: depth + 70);
+        var layer = ViewKit.Layer(root, "PanelLayer", depth: panelLayerDepth);
+        var panelPlate = ViewKit.Plate(layer.Transform, "Panel", new Size(PanelWidth, 420), new Color(0.98f, 0.96f, 1f, 0.98f), at: new(250f, 0f), depth: depth + 70);
         var p = panelPlate.Transform;
         var text = new Color(0.2f, 0.15f, 0.3f, 1f);
         var sub = new Color(0.4f, 0.35f, 0.5f, 1f);
@@ -65,6 +70,8 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
             Root: root.SceneObject,
             BackBoard: back,
             BackBoardButton: backButton,
+            RoadBackBoard: road.Dim,
+            RoadBackBoardButton: road.DimButton,
             Panel: panelPlate,
             NameLabel: ViewKit.Label(p, "Name", 26, at: new(0f, 175f), depth: depth + 71, color: text, width: 310),
             RewardLabel: ViewKit.Label(p, "Reward", 20, at: new(0f, 135f), depth: depth + 71, color: text, width: 310),
@@ -82,10 +89,17 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
     void Initialize()
     {
         Parts.BackBoardButton.OnClickedListener = OnBackBoardButtonClicked;
+        Parts.RoadBackBoardButton.OnClickedListener = OnBackBoardButtonClicked;
         Parts.GemButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Gem);
         Parts.CrystalButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Crystal);
         Parts.SenseRateButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.SenseRate);
-        Parts.Root.SetActive(false);
+        SetActive(false);
+    }
+
+    void SetActive(bool isActive)
+    {
+        Parts.Root.SetActive(isActive);
+        Parts.RoadBackBoard.SceneObject.SetActive(isActive);
     }
 
     public void OnBackBoardButtonClicked()
@@ -143,13 +157,16 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
     {
         IsOpening = true;
         _isBackBoardEnabled = false;
-        Parts.Root.SetActive(true);
+        SetActive(true);
         Parts.BackBoard.Alpha = 0f;
+        Parts.RoadBackBoard.Alpha = 0f;
         Parts.Panel.Alpha = 1f;
         UiAnimationManager.InitializeDialogScaleIn(Parts.Panel);
         var dim = TweenShortcutUtility.DOAlpha(Parts.BackBoard, BackBoardAlpha, UiAnimationManager.DefaultDuration);
+        var roadDim = TweenShortcutUtility.DOAlpha(Parts.RoadBackBoard, BackBoardAlpha, UiAnimationManager.DefaultDuration);
         yield return UiAnimationManager.DialogScaleIn(Parts.Panel).UntilFinished();
         yield return dim.UntilFinished();
+        yield return roadDim.UntilFinished();
         _isBackBoardEnabled = true;
     }
 
@@ -164,9 +181,11 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
     {
         _isBackBoardEnabled = false;
         var dim = TweenShortcutUtility.DOAlpha(Parts.BackBoard, 0f, UiAnimationManager.DefaultDuration);
+        var roadDim = TweenShortcutUtility.DOAlpha(Parts.RoadBackBoard, 0f, UiAnimationManager.DefaultDuration);
         if (Parts.Panel.Transform.LocalScale.X > 0.01f) yield return UiAnimationManager.DialogScaleOut(Parts.Panel).UntilFinished();
         yield return dim.UntilFinished();
-        Parts.Root.SetActive(false);
+        yield return roadDim.UntilFinished();
+        SetActive(false);
         IsOpening = false;
     }
 

@@ -10,18 +10,22 @@ namespace Velmo;
 public sealed record GlistraRoadNodeCellParts(VelmoButton Button, TextureWidget Plate, Label NameLabel, Label MarkLabel);
 
 /// <summary>A node of the road graph; its look follows the node's release state.</summary>
-public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts, GlistraRoadNodeModel node)
+public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
 {
     public const string NodeNameKeyPrefix = "Glistra_Node_";
     public const string ReleasedMarkKey = "Glistra_Node_ReleasedMark";
-    public const int CellSize = 92;
+    public const int CellSize = 72;
     static readonly Color s_released = new(1f, 0.82f, 0.35f, 1f);
     static readonly Color s_open = new(0.55f, 0.85f, 1f, 1f);
     static readonly Color s_closed = new(0.45f, 0.45f, 0.55f, 1f);
 
     public GlistraRoadNodeCellParts Parts { get; } = parts;
 
-    public GlistraRoadNodeModel Node { get; private set; } = node;
+    GlistraRoadNodeModel? _node;
+
+    public GlistraRoadNodeModel Node => _node ?? throw new InvalidOperationException("The road cell shows no node");
+
+    public bool HasNode => _node is not null;
 
     public int DepthShift { get; private set; }
 
@@ -31,12 +35,17 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts,
 
     public void SetNode(GlistraRoadNodeModel node)
     {
-        Node = node;
+        _node = node;
         Refresh();
     }
 
+    public void SetShown(bool isShown) => Parts.Button.SceneObject.SetActive(isShown);
+
+    public bool IsShown => Parts.Button.SceneObject.ActiveSelf;
+
     public void Refresh()
     {
+        if (_node is null) return;
         Parts.NameLabel.Text = Localisation.Get(GetNodeNameKey(Node.Type));
         Parts.MarkLabel.Text = Node.IsReleased && Node.Type != GlistraEnum.NodeType.Start ? Localisation.Get(ReleasedMarkKey) : string.Empty;
         Parts.Plate.Color = Node.IsReleased ? s_released : GlistraReleaseRules.IsReleasable(Node) ? s_open : s_closed;
@@ -124,44 +133,226 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts,
     }
 }
 
-/// <summary>The road as cells and lines: the start at the left, each node one column right of its before node,
-/// siblings stacked; a line is solid once its target is released, dotted (lit while its source is released)
-/// before, and bold along the middle row. Nodes that can be released next beat; a release turns the line into the
-/// node solid, stamps the node and lights the lines out of it before the road is drawn again.</summary>
+/// <summary>The road's named parts: the clipped strip that scrolls sideways, the scrolled content with the node
+/// positions, the root the lines are drawn in, the background bands, and the dim the release board lays over the
+/// strip.</summary>
+public sealed record GlistraRoadGraphParts(
+    Panel Panel,
+    ScrollView Scroll,
+    Transform Content,
+    IReadOnlyList<Transform> NodeRoots,
+    Transform EdgeRoot,
+    GlistraRoadBackgroundView Background,
+    GlistraRoadReleasedParticle Particle,
+    TextureWidget Dim,
+    VelmoButton DimButton);
+
+public static class GlistraRoadGraphView
+{
+    /// <summary>Positions of the layout; node id k always stands at position k.</summary>
+    public const int PositionCount = 23;
+    public const float PositionSpacing = 80f;
+    public const float RowHeight = 100f;
+    public const int BandCount = 4;
+    public const int StripWidth = 660;
+    public const int StripHeight = 400;
+    public const float FirstPositionX = -StripWidth / 2f + 60f;
+
+    static readonly Color[] s_bandColors =
+    [
+        new(0.24f, 0.21f, 0.42f, 1f), new(0.3f, 0.24f, 0.46f, 1f), new(0.36f, 0.26f, 0.48f, 1f), new(0.42f, 0.28f, 0.5f, 1f),
+    ];
+
+    /// <summary>The start on the middle row, then each further position one step right, on the middle row, above it
+    /// and below it in turn, so siblings never share a spot and every position has a column of its own.</summary>
+    public static Vector2 PositionOf(int index)
+    {
+        var y = index == 0 ? 0f : (index % 3) switch { 1 => 0f, 2 => RowHeight, _ => -RowHeight };
+        return new Vector2(FirstPositionX + (index * PositionSpacing), y);
+    }
+
+    public static GlistraRoadGraphParts Build(Transform parent, int panelDepth, Vector2 at, int depth)
+    {
+        var strip = ViewKit.Layer(parent, "RoadStrip", depth: panelDepth, at: at);
+        strip.Clipping = PanelClipping.Clip;
+        strip.SetRect(0, 0, StripWidth, StripHeight);
+        var scroll = strip.SceneObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Horizontal;
+        scroll.DisableDragIfFits = true;
+        var content = ViewKit.Group(strip.Transform, "Content");
+        var background = GlistraRoadBackgroundView.Build(content, BandCount, StripHeight - 40, s_bandColors, depth);
+        var edgeRoot = ViewKit.Group(content, "EdgeRoot");
+        var nodeRoots = new List<Transform>(PositionCount);
+        for (var i = 0; i < PositionCount; i++) nodeRoots.Add(ViewKit.Group(content, "Node" + i, at: PositionOf(i)));
+        var particle = GlistraRoadReleasedParticle.Build(content, depth + 20);
+        var dim = ViewKit.Plate(strip.Transform, "Dim", new Size(StripWidth * 6, StripHeight * 2), new Color(0f, 0f, 0f, 1f), depth: depth + 30);
+        var dimButton = WidgetTemplateUtility.Button(dim, SystemSe.CancelWeak);
+        dim.Alpha = 0f;
+        dim.SceneObject.SetActive(false);
+        return new GlistraRoadGraphParts(strip, scroll, content, nodeRoots, edgeRoot, background, particle, dim, dimButton);
+    }
+}
+
+/// <summary>The bands behind the road: the first starts at position 2 and each Lock node, in the order of its
+/// clover count, starts the next; the last ends past position 22.</summary>
+public sealed class GlistraRoadBackgroundView
+{
+    public const float BandLeftMargin = 44f;
+    public const float BandGap = 4f;
+    public const float TailMargin = 90f;
+
+    readonly Transform _space;
+    readonly IReadOnlyList<Transform> _backgroundRoots;
+    readonly IReadOnlyList<TextureWidget> _backgroundSprites;
+
+    GlistraRoadBackgroundView(Transform space, IReadOnlyList<Transform> roots, IReadOnlyList<TextureWidget> sprites)
+    {
+        _space = space;
+        _backgroundRoots = roots;
+        _backgroundSprites = sprites;
+    }
+
+    public IReadOnlyList<Transform> BackgroundRoots => _backgroundRoots;
+
+    public IReadOnlyList<TextureWidget> BackgroundSprites => _backgroundSprites;
+
+    public static GlistraRoadBackgroundView Build(Transform parent, int count, int height, IReadOnlyList<Color> colors, int depth)
+    {
+        var space = ViewKit.Group(parent, "Background");
+        var roots = new List<Transform>(count);
+        var sprites = new List<TextureWidget>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var root = ViewKit.Group(space, "Band" + i);
+            var sprite = ViewKit.Plate(root, "Sprite", new Size(2, height), colors[i % colors.Count], depth: depth);
+            sprite.Pivot = Pivot.Left;
+            sprite.SceneObject.AddComponent<HitBox>();
+            sprite.SceneObject.AddComponent<ScrollDragRelay>();
+            roots.Add(root);
+            sprites.Add(sprite);
+            root.SceneObject.SetActive(false);
+        }
+
+        return new GlistraRoadBackgroundView(space, roots, sprites);
+    }
+
+    /// <summary>Each band's left edge and width from the positions' x in the background's space, the road's Lock
+    /// nodes (id and clover count) and the number of bands there are.</summary>
+    public static IReadOnlyList<(float X, int Width)> ComputeBands(IReadOnlyList<float> positionsX, IEnumerable<(int NodeId, int CloverCount)> locks, int bandCount)
+    {
+        var boundaries = new List<float> { positionsX[2] };
+        foreach (var (nodeId, _) in locks.OrderBy(static n => n.CloverCount).Take(bandCount - 1))
+            if (nodeId >= 0 && nodeId < positionsX.Count) boundaries.Add(positionsX[nodeId]);
+        boundaries.Add(positionsX[^1] + TailMargin);
+        var n = Math.Min(boundaries.Count - 1, bandCount);
+        var bands = new List<(float, int)>(n);
+        for (var i = 0; i < n; i++)
+            bands.Add((boundaries[i] - BandLeftMargin, (int)MathF.Round(boundaries[i + 1] - boundaries[i] - BandGap, MidpointRounding.AwayFromZero)));
+        return bands;
+    }
+
+    public void SetRoad(GlistraRoadModel road, IReadOnlyList<Transform> nodePositions)
+    {
+        var xs = new float[nodePositions.Count];
+        for (var i = 0; i < xs.Length; i++) xs[i] = _space.InverseTransformPoint(nodePositions[i].Position).X;
+        var locks = road.Nodes.Values.Where(static n => n.Type == GlistraEnum.NodeType.Lock).Select(static n => (n.NodeId, n.CloverCount));
+        var bands = ComputeBands(xs, locks, _backgroundRoots.Count);
+        for (var i = 0; i < _backgroundRoots.Count; i++)
+        {
+            var shown = i < bands.Count;
+            _backgroundRoots[i].SceneObject.SetActive(shown);
+            if (!shown) continue;
+            var (x, width) = bands[i];
+            _backgroundRoots[i].LocalPosition = new Vector3(x, 0f, 0f);
+            _backgroundSprites[i].Width = Math.Max(width, 2);
+        }
+    }
+}
+
+/// <summary>The road drawn into a fixed layout of positions: node id k at position k, the cells and the lines made
+/// once for every position and only re-styled for each road. A line is solid once its target is released, dotted
+/// (lit while its source is released) before, and bold along the middle row. Nodes that can be released next beat;
+/// a release turns the line into the node solid, stamps the node and lights the lines out of it before the road is
+/// drawn again.</summary>
 public sealed class GlistraRoadGraphPresenter
 {
-    public const float ColumnWidth = 170f;
-    public const float RowHeight = 130f;
     public const float LineReachedWait = 0.5f;
 
-    readonly Transform _root;
-    readonly int _depth;
+    readonly GlistraRoadGraphParts _parts;
+    readonly List<GlistraRoadNodeCellPresenter> _nodeCellPresenters = [];
+    readonly List<GlistraRoadEdgeLineView> _edgeLineViews = [];
     readonly Dictionary<int, GlistraRoadNodeCellPresenter> _cells = [];
     readonly Dictionary<int, GlistraRoadEdgeLineView> _lines = [];
-    readonly List<SceneObject> _drawn = [];
 
-    public GlistraRoadGraphPresenter(Transform root, int depth)
+    public GlistraRoadGraphPresenter(GlistraRoadGraphParts parts, int depth)
     {
-        _root = root;
-        _depth = depth;
+        _parts = parts;
+        Initialize(depth);
     }
+
+    public GlistraRoadGraphParts Parts => _parts;
 
     public GlistraRoadModel? Road { get; private set; }
 
+    /// <summary>Node id → the cell showing it, for the nodes of the road drawn.</summary>
     public IReadOnlyDictionary<int, GlistraRoadNodeCellPresenter> Cells => _cells;
 
-    /// <summary>Target node id → the line into it.</summary>
+    /// <summary>Target node id → the line into it, for the edges of the road drawn.</summary>
     public IReadOnlyDictionary<int, GlistraRoadEdgeLineView> Lines => _lines;
+
+    /// <summary>Every cell of the layout, position by position.</summary>
+    public IReadOnlyList<GlistraRoadNodeCellPresenter> NodeCells => _nodeCellPresenters;
+
+    /// <summary>Every line of the layout; line i leads into position i + 1.</summary>
+    public IReadOnlyList<GlistraRoadEdgeLineView> EdgeLines => _edgeLineViews;
 
     /// <summary>Edge id (source, target) → its drawn state, for a look at the graph without pixels.</summary>
     public Dictionary<(int Source, int Target), GlistraEnum.RoadEdgeState> EdgeStates { get; } = [];
 
     public Action<GlistraRoadNodeCellPresenter>? OnCellClickedListener { get; set; }
 
+    void Initialize(int depth)
+    {
+        var text = new Color(0.18f, 0.14f, 0.3f, 1f);
+        var size = new Size(GlistraRoadNodeCellPresenter.CellSize, GlistraRoadNodeCellPresenter.CellSize);
+        foreach (var position in _parts.NodeRoots)
+        {
+            var plate = ViewKit.Plate(position, "Cell", size, Color.White, depth: depth + 2);
+            var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
+            var name = ViewKit.Label(plate.Transform, "Name", 14, at: new(0f, 8f), depth: depth + 3, color: text, width: GlistraRoadNodeCellPresenter.CellSize - 4);
+            var mark = ViewKit.Label(plate.Transform, "Mark", 12, at: new(0f, -20f), depth: depth + 3, color: new Color(0.5f, 0.3f, 0.1f, 1f),
+                width: GlistraRoadNodeCellPresenter.CellSize - 4);
+            var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(button, plate, name, mark));
+            button.OnClickedListener = () =>
+            {
+                if (cell.HasNode && cell.Node.Type != GlistraEnum.NodeType.Start) OnCellClickedListener?.Invoke(cell);
+            };
+            cell.SetShown(false);
+            _nodeCellPresenters.Add(cell);
+        }
+
+        for (var i = 1; i < _parts.NodeRoots.Count; i++)
+        {
+            var line = new GlistraRoadEdgeLineView(_parts.EdgeRoot, "Edge" + i, depth);
+            line.Initialize();
+            line.SetState(GlistraEnum.RoadEdgeState.None);
+            _edgeLineViews.Add(line);
+        }
+    }
+
     public void SetRoad(GlistraRoadModel road)
     {
         Road = road;
         Draw();
+        ResetScroll();
+    }
+
+    /// <summary>Brings the start back into view. The strip is measured in its own space, so this waits until the
+    /// board has a size (it scales in from nothing).</summary>
+    public void ResetScroll()
+    {
+        var unit = _parts.Content.TransformPoint(Vector3.UnitX) - _parts.Content.Position;
+        if (unit.LengthSquared() > 1e-6f) _parts.Scroll.ResetPosition();
     }
 
     /// <summary>After a release: the road takes the refreshed costume and node, and the graph is drawn again.</summary>
@@ -182,102 +373,135 @@ public sealed class GlistraRoadGraphPresenter
         MainSoundManager.PlaySystemSe(SystemSe.GlistraRelease);
     }
 
+    /// <summary>The pop and sound, then the burst at the node, waited for.</summary>
+    public IEnumerator OnReleasedEnumerator(GlistraRoadNodeCellPresenter cell)
+    {
+        OnReleased(cell);
+        yield return _parts.Particle.PlayEnumerator(_parts.Content.InverseTransformPoint(cell.Parts.Plate.Transform.Position));
+    }
+
     /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light
-    /// up; then the road is updated and drawn again. A node without a line into it only updates the road.</summary>
+    /// up; then the road is updated and drawn again. A node outside the layout's lines changes nothing.</summary>
     public IEnumerator UpdateRoadEnumerator(CostumeCollectionModel costume, GlistraRoadNodeModel node)
     {
         var k = node.NodeId;
-        if (Road is not { } road || !_lines.TryGetValue(k, out var into))
-        {
-            UpdateRoad(costume, node);
-            yield break;
-        }
-
-        yield return into.StartLineAnimation().UntilFinished();
-        var stamp = _cells.TryGetValue(k, out var cell) ? cell.StartStamp() : null;
-        foreach (var (target, line) in _lines)
-            if (road.GetNode(target) is { } next && next.BeforeNodeId == k) line.StartDotAnimation();
-        while (stamp is { IsPlaying: true } || AnyLineAnimating()) yield return null;
+        if (Road is not { } road || k < 1 || k > _edgeLineViews.Count) yield break;
+        yield return _edgeLineViews[k - 1].StartLineAnimation().UntilFinished();
+        var stamp = _nodeCellPresenters[k].StartStamp();
+        foreach (var next in road.Nodes.Values)
+            if (next.BeforeNodeId == k && next.NodeId >= 1 && next.NodeId <= _edgeLineViews.Count) _edgeLineViews[next.NodeId - 1].StartDotAnimation();
+        while (stamp.IsPlaying || AnyLineAnimating()) yield return null;
         yield return new WaitSeconds(LineReachedWait);
         UpdateRoad(costume, node);
     }
 
     bool AnyLineAnimating()
     {
-        foreach (var line in _lines.Values)
+        foreach (var line in _edgeLineViews)
             if (line.IsAnimating) return true;
         return false;
     }
 
-    /// <summary>Node id → place: the column is the distance from the start, the row the place among its column.</summary>
-    public static Dictionary<int, Vector2> Layout(GlistraRoadModel road)
-    {
-        var columns = new Dictionary<int, int> { [0] = 0 };
-        var pending = road.Nodes.Values.Where(static n => n.NodeId != 0).ToList();
-        // Walk outward from the start; nodes whose before node never resolves are left out of the drawing.
-        for (var changed = true; changed;)
-        {
-            changed = false;
-            foreach (var node in pending.ToList())
-            {
-                if (!columns.TryGetValue(node.BeforeNodeId, out var column)) continue;
-                columns[node.NodeId] = column + 1;
-                pending.Remove(node);
-                changed = true;
-            }
-        }
-
-        var places = new Dictionary<int, Vector2>();
-        foreach (var group in columns.GroupBy(static c => c.Value))
-        {
-            var ids = group.Select(static c => c.Key).ToList();
-            for (var i = 0; i < ids.Count; i++)
-                places[ids[i]] = new Vector2(group.Key * ColumnWidth, ((ids.Count - 1) / 2f - i) * RowHeight);
-        }
-
-        return places;
-    }
+    /// <summary>Where a cell stands in the space of <paramref name="space"/>, scrolling included.</summary>
+    public Vector3 GetCellPosition(GlistraRoadNodeCellPresenter cell, Transform space) => space.InverseTransformPoint(cell.Parts.Plate.Transform.Position);
 
     void Draw()
     {
-        foreach (var cell in _cells.Values) cell.KillAnimations();
-        foreach (var line in _lines.Values) line.Kill();
-        foreach (var drawn in _drawn) SceneObject.Destroy(drawn);
-        _drawn.Clear();
         _cells.Clear();
         _lines.Clear();
         EdgeStates.Clear();
+        foreach (var cell in _nodeCellPresenters)
+        {
+            cell.KillAnimations();
+            cell.StopScaleAnimation();
+            cell.SetShown(false);
+        }
+
+        foreach (var line in _edgeLineViews)
+        {
+            line.Kill();
+            line.SetState(GlistraEnum.RoadEdgeState.None);
+        }
+
         if (Road is not { } road) return;
-        var places = Layout(road);
+        _parts.Background.SetRoad(road, _parts.NodeRoots);
+        foreach (var node in road.Nodes.Values)
+        {
+            if (node.NodeId < 0 || node.NodeId >= _nodeCellPresenters.Count)
+            {
+                Log.Error("Glistraノードの位置がありません: " + node.NodeId);
+                continue;
+            }
+
+            var cell = _nodeCellPresenters[node.NodeId];
+            cell.SetNode(node);
+            cell.Parts.Button.SetDisabled(node.Type == GlistraEnum.NodeType.Start);
+            cell.SetShown(true);
+            if (!node.IsReleased && node.BeforeNode is { IsReleased: true }) cell.StartScaleAnimation();
+            _cells[node.NodeId] = cell;
+        }
+
         foreach (var edge in road.Edges)
         {
-            if (!places.TryGetValue(edge.SourceNodeId, out var from) || !places.TryGetValue(edge.TargetNodeId, out var to)) continue;
-            EdgeStates[(edge.SourceNodeId, edge.TargetNodeId)] = edge.State;
-            var line = new GlistraRoadEdgeLineView(_root, "Edge" + edge.SourceNodeId + "_" + edge.TargetNodeId, _depth);
-            line.Initialize();
-            var start = new Vector3(from, 0f);
-            var end = new Vector3(to, 0f);
+            if (!_cells.TryGetValue(edge.SourceNodeId, out var source) || !_cells.TryGetValue(edge.TargetNodeId, out var target)
+                || edge.TargetNodeId < 1 || edge.TargetNodeId > _edgeLineViews.Count) continue;
+            var line = _edgeLineViews[edge.TargetNodeId - 1];
+            var start = _parts.EdgeRoot.InverseTransformPoint(source.Parts.Plate.Transform.Position);
+            var end = _parts.EdgeRoot.InverseTransformPoint(target.Parts.Plate.Transform.Position);
             line.SetBold(GlistraRoadEdgeGeometry.IsBold(start, end));
             line.SetPosition(start, end, GlistraRoadEdgeGeometry.IsUpside(end));
             line.SetState(edge.State);
+            EdgeStates[(edge.SourceNodeId, edge.TargetNodeId)] = edge.State;
             _lines[edge.TargetNodeId] = line;
-            _drawn.Add(line.Root);
+        }
+    }
+}
+
+/// <summary>The burst over a released node: sparks made once fly out from it and fade, then hide again.</summary>
+public sealed class GlistraRoadReleasedParticle
+{
+    public const int SparkCount = 12;
+    public const float Reach = 70f;
+    public const float FlyDuration = 0.6f;
+    public const float Duration = 1f;
+    static readonly Color s_spark = new(1f, 0.9f, 0.55f, 1f);
+
+    readonly Transform _root;
+    readonly TextureWidget[] _sparks;
+
+    GlistraRoadReleasedParticle(Transform root, TextureWidget[] sparks)
+    {
+        _root = root;
+        _sparks = sparks;
+    }
+
+    public bool IsPlaying => _root.SceneObject.ActiveSelf;
+
+    public static GlistraRoadReleasedParticle Build(Transform parent, int depth)
+    {
+        var root = ViewKit.Group(parent, "ReleasedParticle");
+        var sparks = new TextureWidget[SparkCount];
+        for (var i = 0; i < sparks.Length; i++) sparks[i] = ViewKit.Plate(root, "Spark" + i, new Size(10, 10), s_spark, depth: depth);
+        root.SceneObject.SetActive(false);
+        return new GlistraRoadReleasedParticle(root, sparks);
+    }
+
+    /// <summary>Plays at <paramref name="at"/> in the road's space and ends after a second.</summary>
+    public IEnumerator PlayEnumerator(Vector3 at)
+    {
+        _root.LocalPosition = at;
+        _root.SceneObject.SetActive(true);
+        for (var i = 0; i < _sparks.Length; i++)
+        {
+            var spark = _sparks[i];
+            var angle = i * MathF.Tau / _sparks.Length;
+            spark.Transform.LocalPosition = Vector3.Zero;
+            spark.Alpha = 1f;
+            spark.Transform.TweenLocalPosition(new Vector3(MathF.Cos(angle) * Reach, MathF.Sin(angle) * Reach, 0f), FlyDuration).WithEase(Ease.QuartOut).Play();
+            TweenShortcutUtility.DOAlpha(spark, 0f, FlyDuration);
         }
 
-        foreach (var (nodeId, place) in places)
-        {
-            var node = road.Nodes[nodeId];
-            var plate = ViewKit.Plate(_root, "Node" + nodeId, new Size(GlistraRoadNodeCellPresenter.CellSize, GlistraRoadNodeCellPresenter.CellSize), Color.White,
-                at: place, depth: _depth + 2);
-            var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
-            var name = ViewKit.Label(plate.Transform, "Name", 16, at: new(0f, 8f), depth: _depth + 3, color: new Color(0.18f, 0.14f, 0.3f, 1f), width: 88);
-            var mark = ViewKit.Label(plate.Transform, "Mark", 14, at: new(0f, -24f), depth: _depth + 3, color: new Color(0.5f, 0.3f, 0.1f, 1f), width: 88);
-            var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(button, plate, name, mark), node);
-            cell.Refresh();
-            if (node.Type != GlistraEnum.NodeType.Start) button.OnClickedListener = () => OnCellClickedListener?.Invoke(cell);
-            if (!node.IsReleased && node.BeforeNode is { IsReleased: true }) cell.StartScaleAnimation();
-            _cells[nodeId] = cell;
-            _drawn.Add(plate.SceneObject);
-        }
+        yield return new WaitSeconds(Duration);
+        _root.SceneObject.SetActive(false);
     }
 }

@@ -55,7 +55,7 @@ public sealed class MainTutorialDownloadScreenView(MainTutorialDownloadScreenPar
     {
         var visible = MainTutorialScreen.BuildVisibleParent(screen);
         var (movie, ui, skip, cover) = BuildMovie(visible, "Download");
-        var rate = ViewKit.Label(ui.Transform, "RateLabel", 26, "", new Vector2(-470f, -280f), 5, Color.White);
+        var rate = ViewKit.Label(ui.Transform, "RateLabel", 26, at: new Vector2(-470f, -280f), depth: 5, color: Color.White);
         rate.Effect = TextEffect.Outline;
         rate.EffectColor = new Color(0f, 0f, 0f, 0.6f);
         return new MainTutorialDownloadScreenParts(visible, movie, ui.SceneObject, skip, cover, rate);

@@ -80,7 +80,7 @@ public sealed class MainTutorialGroupSelectDetailDialogPresenter : DialogPresent
 
     public MainTutorialGroupSelectDetailDialogModel Model => _model ?? throw new InvalidOperationException(nameof(MainTutorialGroupSelectDetailDialogPresenter) + " is not initialised");
 
-    public MainTutorialGroupSelectDetailDialogView? DetailView => _view as MainTutorialGroupSelectDetailDialogView;
+    public MainTutorialGroupSelectDetailDialogView? DetailView => View as MainTutorialGroupSelectDetailDialogView;
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

@@ -64,7 +64,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
 
     public static MainTutorialGroupSelectParts Build(Transform parent)
     {
-        var alpha = ViewKit.Plate(parent, "AlphaRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), new Vector2(-60f, 10f), 2);
+        var alpha = ViewKit.Plate(parent, "AlphaRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), at: new Vector2(-60f, 10f), depth: 2);
         // The group pictures are laid out for a taller screen than the interface's; the whole group is scaled to fit.
         alpha.Transform.LocalScale = new Vector3(GroupScale, GroupScale, 1f);
         var a = alpha.Transform;
@@ -77,11 +77,11 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         var main = ViewKit.Picture(mainRoot, "MainCharacter", new Size(517, 714), depth: 5);
         var descriptionRoot = ViewKit.Plate(a, "DescriptionAnimationRoot", new Size(2, 2), new Color(1f, 1f, 1f, 0f), depth: 6);
         var description = ViewKit.Picture(descriptionRoot.Transform, "Description", new Size(480, 200), depth: 7);
-        var label = ViewKit.Label(descriptionRoot.Transform, "DescriptionLabel", 24, "", new Vector2(0f, -40f), 8, Color.White, 440);
+        var label = ViewKit.Label(descriptionRoot.Transform, "DescriptionLabel", 24, at: new Vector2(0f, -40f), depth: 8, color: Color.White, width: 440);
         label.Effect = TextEffect.Outline;
         label.EffectColor = new Color(0f, 0f, 0f, 0.6f);
 
-        var flickArea = ViewKit.Plate(parent, "FlickArea", new Size(960, 440), new Color(1f, 1f, 1f, 0f), new Vector2(0f, 20f), 9);
+        var flickArea = ViewKit.Plate(parent, "FlickArea", new Size(960, 440), new Color(1f, 1f, 1f, 0f), at: new Vector2(0f, 20f), depth: 9);
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
 

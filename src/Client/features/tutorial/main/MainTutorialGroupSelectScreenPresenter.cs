@@ -59,7 +59,7 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
 
     static (UiCharacter3dPresenter, Transform) Character(Transform parent, string name, int index, Vector2 at, int size)
     {
-        var root = ViewKit.Group(parent, name + "Root", at);
+        var root = ViewKit.Group(parent, name + "Root", at: at);
         var stage = UiCharacter3dRenderStage.Create(name + "Stage", new Vector3(-9000f - index * 100f, 0f, 0f), StageSize, StageSize);
         var slot = new SceneObject(name, stage.SceneObject);
         var slotView = slot.AddComponent<UiCharacter3dView>();

@@ -42,17 +42,17 @@ public sealed class MainTutorialInGameStartScreenView(MainTutorialInGameStartScr
     public static MainTutorialInGameStartScreenParts Build(Transform screen)
     {
         var visible = MainTutorialScreen.BuildVisibleParent(screen);
-        var first = ViewKit.Plate(visible, "FirstGroup", new Size(2, 2), new Color(1f, 1f, 1f, 0f), new Vector2(0f, 120f), 2);
-        var firstDeco = ViewKit.Plate(first.Transform, "FirstEmphasisDeco", new Size(720, 8), s_deco, new Vector2(0f, 130f), 3);
+        var first = ViewKit.Plate(visible, "FirstGroup", new Size(2, 2), new Color(1f, 1f, 1f, 0f), at: new Vector2(0f, 120f), depth: 2);
+        var firstDeco = ViewKit.Plate(first.Transform, "FirstEmphasisDeco", new Size(720, 8), s_deco, at: new Vector2(0f, 130f), depth: 3);
         Label Point(Transform parent, string name, string key, float y) =>
-            ViewKit.Label(parent, name, 30, Localisation.Get(key), new Vector2(0f, y), 4, s_ink, 900);
+            ViewKit.Label(parent, name, 30, text: Localisation.Get(key), at: new Vector2(0f, y), depth: 4, color: s_ink, width: 900);
         var p1 = Point(first.Transform, "FirstPointText", FirstPointKey, 80f);
         var p2 = Point(first.Transform, "SecondPointText", SecondPointKey, 20f);
         var p3 = Point(first.Transform, "ThirdPointText", ThirdPointKey, -40f);
-        var tap = ViewKit.Label(first.Transform, "Tap", 26, Localisation.Get(TapKey), new Vector2(0f, -110f), 4, new Color(0.85f, 0.35f, 0.55f, 1f));
-        var second = ViewKit.Plate(visible, "SecondGroup", new Size(2, 2), new Color(1f, 1f, 1f, 0f), new Vector2(0f, 120f), 2);
-        var secondDeco = ViewKit.Plate(second.Transform, "SecondEmphasisDeco", new Size(720, 8), s_deco, new Vector2(0f, 40f), 3);
-        var play = ViewKit.Label(second.Transform, "PlayText", 40, Localisation.Get(PlayKey), new Vector2(0f, -10f), 4, s_ink, 900);
+        var tap = ViewKit.Label(first.Transform, "Tap", 26, text: Localisation.Get(TapKey), at: new Vector2(0f, -110f), depth: 4, color: new Color(0.85f, 0.35f, 0.55f, 1f));
+        var second = ViewKit.Plate(visible, "SecondGroup", new Size(2, 2), new Color(1f, 1f, 1f, 0f), at: new Vector2(0f, 120f), depth: 2);
+        var secondDeco = ViewKit.Plate(second.Transform, "SecondEmphasisDeco", new Size(720, 8), s_deco, at: new Vector2(0f, 40f), depth: 3);
+        var play = ViewKit.Label(second.Transform, "PlayText", 40, text: Localisation.Get(PlayKey), at: new Vector2(0f, -10f), depth: 4, color: s_ink, width: 900);
         return new MainTutorialInGameStartScreenParts(visible, first, p1, p2, p3, firstDeco, tap, second, play, secondDeco);
     }
 

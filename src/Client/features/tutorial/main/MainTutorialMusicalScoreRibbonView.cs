@@ -39,18 +39,18 @@ public sealed class MainTutorialMusicalScoreRibbonView : MonoBase
 
     public static MainTutorialMusicalScoreRibbonView Create(Transform parent, Vector2 at)
     {
-        var root = ViewKit.Group(parent, "MusicalScoreRibbon", at);
+        var root = ViewKit.Group(parent, "MusicalScoreRibbon", at: at);
         ViewKit.Plate(root, "Ribbon", new Size(420, 190), new Color(1f, 1f, 1f, 0.85f), depth: 10);
-        var nameRoot = ViewKit.Group(root, "NameAnimationRoot", new Vector2(0f, 50f));
-        var readingRoot = ViewKit.Group(root, "NameReadingAnimationRoot", new Vector2(0f, 5f));
-        var catchRoot = ViewKit.Group(root, "CatchcopyAnimationRoot", new Vector2(0f, -35f));
-        var cvRoot = ViewKit.Group(root, "CvAnimationRoot", new Vector2(0f, -70f));
+        var nameRoot = ViewKit.Group(root, "NameAnimationRoot", at: new Vector2(0f, 50f));
+        var readingRoot = ViewKit.Group(root, "NameReadingAnimationRoot", at: new Vector2(0f, 5f));
+        var catchRoot = ViewKit.Group(root, "CatchcopyAnimationRoot", at: new Vector2(0f, -35f));
+        var cvRoot = ViewKit.Group(root, "CvAnimationRoot", at: new Vector2(0f, -70f));
         var parts = new MainTutorialMusicalScoreRibbonParts(
             NameTexture: ViewKit.Picture(nameRoot, "NameTexture", new Size(320, 64), depth: 11),
-            NameReadingLabel: ViewKit.Label(readingRoot, "NameReadingLabel", 20, "", depth: 11, color: s_ink, width: 380),
-            CatchcopyLabel: ViewKit.Label(catchRoot, "CatchcopyLabel", 20, "", depth: 11, color: s_ink, width: 380),
-            CvLabel: ViewKit.Label(cvRoot, "CvLabel", 18, Localisation.Get(CvCaptionKey), new Vector2(-80f, 0f), 11, s_ink),
-            CvNameLabel: ViewKit.Label(cvRoot, "CvNameLabel", 20, "", new Vector2(40f, 0f), 11, s_ink),
+            NameReadingLabel: ViewKit.Label(readingRoot, "NameReadingLabel", 20, depth: 11, color: s_ink, width: 380),
+            CatchcopyLabel: ViewKit.Label(catchRoot, "CatchcopyLabel", 20, depth: 11, color: s_ink, width: 380),
+            CvLabel: ViewKit.Label(cvRoot, "CvLabel", 18, text: Localisation.Get(CvCaptionKey), at: new Vector2(-80f, 0f), depth: 11, color: s_ink),
+            CvNameLabel: ViewKit.Label(cvRoot, "CvNameLabel", 20, at: new Vector2(40f, 0f), depth: 11, color: s_ink),
             nameRoot, readingRoot, catchRoot, cvRoot);
         var view = root.SceneObject.AddComponent<MainTutorialMusicalScoreRibbonView>();
         view._parts = parts;

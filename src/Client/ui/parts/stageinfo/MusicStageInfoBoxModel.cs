@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class MusicStageInfoBoxModel
+public sealed class MusicStageInfoBoxModel : IDisposable
 {
     readonly ReactiveProperty<IReadOnlyList<StageModel>?> _stageList = new(null);
     readonly ReactiveProperty<int> _festivalLevel = new(0);
@@ -29,4 +29,10 @@ public sealed class MusicStageInfoBoxModel
     public void SetStageList(IReadOnlyList<StageModel>? stages) => _stageList.Value = stages;
 
     public void SetFestivalLevel(int level) => _festivalLevel.Value = level;
+
+    public void Dispose()
+    {
+        _festivalLevel.Dispose();
+        _stageList.Dispose();
+    }
 }

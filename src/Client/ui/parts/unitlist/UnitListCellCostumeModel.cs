@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class UnitListCellCostumeModel
+public sealed class UnitListCellCostumeModel : IDisposable
 {
     readonly ReactiveProperty<UnitItemModel.Costume?> _costume = new(null);
 
@@ -14,5 +14,10 @@ public sealed class UnitListCellCostumeModel
     {
         Index = index;
         _costume.Value = costume;
+    }
+
+    public void Dispose()
+    {
+        _costume.Dispose();
     }
 }

@@ -30,4 +30,13 @@ public sealed class UnitListCellModel : ListReusableCellModelBase<UnitItemModel>
         _isRecommend.Value = item.IsRecommend;
         OnAssignedItemModel?.Invoke(item);
     }
+
+    public override void Dispose()
+    {
+        _isCenter.Dispose();
+        _isRecommend.Dispose();
+        _life.Dispose();
+        _performanceType.Dispose();
+        base.Dispose();
+    }
 }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class UnitListModel(UnitPerformanceType performanceType)
+public sealed class UnitListModel(UnitPerformanceType performanceType) : IDisposable
 {
     readonly ReactiveProperty<int> _scrollCenterIndexInCells = new(0);
     readonly ReactiveProperty<UnitPerformanceType> _performanceType = new(performanceType);
@@ -21,5 +21,11 @@ public sealed class UnitListModel(UnitPerformanceType performanceType)
         (storage.MusicSetting ??= new LocalMusicSetting()).PerformanceType = type;
         storage.Save();
         _performanceType.Value = type;
+    }
+
+    public void Dispose()
+    {
+        _performanceType.Dispose();
+        _scrollCenterIndexInCells.Dispose();
     }
 }

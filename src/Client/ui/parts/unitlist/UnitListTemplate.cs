@@ -29,7 +29,7 @@ public static class UnitListTemplate
 
     public static UnitListPresenter Build(Transform parent)
     {
-        var root = ViewKit.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
         var scrollObject = ViewKit.Node(root.Transform, "Scroll");

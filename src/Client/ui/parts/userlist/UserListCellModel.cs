@@ -73,4 +73,25 @@ public sealed class UserListCellModel : ListReusableCellModelBase<UserItemModel>
         _isSection.Value = item.IsSection;
         _support.Value = item.Support;
     }
+
+    public override void Dispose()
+    {
+        _comment.Dispose();
+        _costume.Dispose();
+        _eventRank.Dispose();
+        _friendRanking.Dispose();
+        _friendStatusType.Dispose();
+        _gachaPoint.Dispose();
+        _isFriend.Dispose();
+        _isMyData.Dispose();
+        _isSection.Dispose();
+        _lastLoginTime.Dispose();
+        _leaderSkill.Dispose();
+        _nickname.Dispose();
+        _rank.Dispose();
+        _ranking.Dispose();
+        _score.Dispose();
+        _support.Dispose();
+        base.Dispose();
+    }
 }

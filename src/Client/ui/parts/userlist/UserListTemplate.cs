@@ -18,7 +18,7 @@ public static class UserListTemplate
 
     public static UserListPresenter Build(Transform parent)
     {
-        var root = ViewKit.Layer(parent, Name, 100).SceneObject;
+        var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
         var bar = ViewKit.Plate(root.Transform, "ScrollBar", new Size(6, PanelHeight), new Color(0f, 0f, 0f, 0.3f), at: new((CellWidth / 2f) + 14, 0), depth: 20);
 

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What one costume card shows; its owner writes here and the card follows.</summary>
-public sealed class CostumeCardModel
+public sealed class CostumeCardModel : IDisposable
 {
     public enum DisabledType
     {
@@ -91,4 +91,20 @@ public sealed class CostumeCardModel
     public void SetFlashElapsedTime(float seconds) => _flashElapsedTime.Value = seconds;
 
     public void SetIsFlash(bool value) => IsFlash = value;
+
+    public void Dispose()
+    {
+        _canSkillUp.Dispose();
+        _choosingNum.Dispose();
+        _costume.Dispose();
+        _currentDisabledType.Dispose();
+        _flashElapsedTime.Dispose();
+        _isDone.Dispose();
+        _isNew.Dispose();
+        _isNewCharacterBadge.Dispose();
+        _isOnlyBackground.Dispose();
+        _isProtected.Dispose();
+        _isSenseRateMax.Dispose();
+        _sortType.Dispose();
+    }
 }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class DxSkillMaterialCardModel
+public sealed class DxSkillMaterialCardModel : IDisposable
 {
     readonly ReactiveProperty<PlayerDxSkillMaterialModel?> _playerDxSkillMaterial = new(null);
     readonly ReactiveProperty<bool> _checkMarkActive = new(false);
@@ -19,4 +19,11 @@ public sealed class DxSkillMaterialCardModel
     public void SetCheckMarkActive(bool value) => _checkMarkActive.Value = value;
 
     public void SetMaterialCountActive(bool value) => _materialCountActive.Value = value;
+
+    public void Dispose()
+    {
+        _checkMarkActive.Dispose();
+        _materialCountActive.Dispose();
+        _playerDxSkillMaterial.Dispose();
+    }
 }

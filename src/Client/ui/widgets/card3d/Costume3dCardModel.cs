@@ -3,7 +3,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class Costume3dCardModel
+public sealed class Costume3dCardModel : IDisposable
 {
     readonly ReactiveProperty<PlayerCostumeModel?> _playerCostume = new(null);
     readonly ReactiveProperty<CostumeModel?> _costume = new(null);
@@ -23,4 +23,11 @@ public sealed class Costume3dCardModel
     public void SetCostume(CostumeModel? costume) => _costume.Value = costume;
 
     public void SetScale(float x, float y, float z) => _scale.Value = new Vector3(x, y, z);
+
+    public void Dispose()
+    {
+        _costume.Dispose();
+        _playerCostume.Dispose();
+        _scale.Dispose();
+    }
 }

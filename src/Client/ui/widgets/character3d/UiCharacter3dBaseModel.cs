@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public class UiCharacter3dBaseModel
+public class UiCharacter3dBaseModel : IDisposable
 {
     readonly ReactiveProperty<bool> _isVisible = new(true);
     readonly ReactiveProperty<bool> _isShadowVisible = new(false);
@@ -24,6 +24,14 @@ public class UiCharacter3dBaseModel
     public void SetIsLeaveMode(bool value) => _isLeaveMode.Value = value;
 
     public void SetIsRotateMode(bool value) => _isRotateMode.Value = value;
+
+    public virtual void Dispose()
+    {
+        _isLeaveMode.Dispose();
+        _isRotateMode.Dispose();
+        _isShadowVisible.Dispose();
+        _isVisible.Dispose();
+    }
 }
 
 public sealed class UiCharacter3dModel : UiCharacter3dBaseModel;

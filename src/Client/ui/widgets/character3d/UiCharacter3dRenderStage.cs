@@ -5,21 +5,21 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The render stage's named parts: the camera and the texture it films into.</summary>
+public sealed record UiCharacter3dRenderStageParts(SceneObject Root, Camera Camera, RenderTexture Texture);
+
 /// <summary>
 /// A place far from every other camera's view where menu characters stand to be filmed into a render texture that an
 /// interface picture shows. The interface draws no 3D under its own widgets, so characters filmed this way sit between
 /// a panel's layers like any other picture. The camera starts disabled; the texture is freed with the stage.
 /// </summary>
-public sealed class UiCharacter3dRenderStage : MonoBase
+public sealed class UiCharacter3dRenderStage : PartsView<UiCharacter3dRenderStageParts>
 {
-    Camera _camera = null!;
-    RenderTexture _texture = null!;
-
     /// <summary>The camera filming the stage, a child of it looking along the stage's +Z.</summary>
-    public Camera Camera => _camera;
+    public Camera Camera => Parts.Camera;
 
     /// <summary>What the camera films: transparent where no character stands.</summary>
-    public RenderTexture Texture => _texture;
+    public RenderTexture Texture => Parts.Texture;
 
     public static UiCharacter3dRenderStage Create(string name, Vector3 position, int width, int height)
     {
@@ -32,18 +32,15 @@ public sealed class UiCharacter3dRenderStage : MonoBase
         camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
         camera.TargetTexture = new RenderTexture(width, height, true);
         camera.Enabled = false;
-        var stage = root.AddComponent<UiCharacter3dRenderStage>();
-        stage._camera = camera;
-        stage._texture = camera.TargetTexture;
-        return stage;
+        return Attach<UiCharacter3dRenderStage>(root, new UiCharacter3dRenderStageParts(root, camera, camera.TargetTexture));
     }
 
     /// <summary>Lets the picture show what the camera films.</summary>
-    public void ShowIn(TextureWidget picture) => picture.Texture = _texture;
+    public void ShowIn(TextureWidget picture) => picture.Texture = Parts.Texture;
 
     protected override void OnDestroy()
     {
-        _texture?.Release();
+        Parts.Texture.Release();
         base.OnDestroy();
     }
 }

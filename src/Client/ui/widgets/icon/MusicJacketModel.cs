@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class MusicJacketModel
+public sealed class MusicJacketModel : IDisposable
 {
     readonly ReactiveProperty<string> _jacketThumbnailLargeName = new(string.Empty);
 
@@ -12,4 +12,9 @@ public sealed class MusicJacketModel
 
     public void SetEventJacket(MasterEnum.EventType eventType, int eventId) =>
         _jacketThumbnailLargeName.Value = VessaAssetNameUtility.GetEventJacketThumbnailLargeName((int)eventType, eventId);
+
+    public void Dispose()
+    {
+        _jacketThumbnailLargeName.Dispose();
+    }
 }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class VelmoInputModel
+public sealed class VelmoInputModel : IDisposable
 {
     readonly ReactiveProperty<string> _inputText = new(string.Empty);
 
@@ -10,4 +10,9 @@ public sealed class VelmoInputModel
     public ReadOnlyReactiveProperty<string> InputText => _inputText;
 
     public void SetInputText(string text) => _inputText.Value = text;
+
+    public void Dispose()
+    {
+        _inputText.Dispose();
+    }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The model of one reusable cell: the item index it shows and the item.</summary>
-public abstract class ListReusableCellModelBase<X>
+public abstract class ListReusableCellModelBase<X> : IDisposable
 {
     readonly ReactiveProperty<int> _index = new(0);
 
@@ -22,5 +22,10 @@ public abstract class ListReusableCellModelBase<X>
 
     protected virtual void AssignItemModel()
     {
+    }
+
+    public virtual void Dispose()
+    {
+        _index.Dispose();
     }
 }

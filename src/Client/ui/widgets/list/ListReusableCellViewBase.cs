@@ -67,3 +67,33 @@ public abstract class ListReusableCellViewBase : MonoBase
         return sequence;
     }
 }
+
+/// <summary>A cell view over a record of its named parts, built before the view and handed over as it is added; the
+/// list's copies of the cell take the copies of the parts.</summary>
+public abstract class ListReusableCellViewBase<TParts> : ListReusableCellViewBase where TParts : class
+{
+    [NotCloned]
+    TParts? _parts;
+
+    public TParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
+
+    /// <summary>Adds the view to the cell template <paramref name="cell"/> with its parts, then lets it wire its listeners.</summary>
+    public static TView Attach<TView>(SceneObject cell, TParts parts) where TView : ListReusableCellViewBase<TParts>, new()
+    {
+        var view = cell.AddComponent<TView>();
+        view._parts = parts;
+        view.OnAttached(parts);
+        return view;
+    }
+
+    /// <summary>Wires the parts' events to the view's listeners; called once per copy, right after its parts are set.</summary>
+    protected virtual void OnAttached(TParts parts) { }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        if (original is not ListReusableCellViewBase<TParts> { _parts: { } parts }) return;
+        _parts = (TParts)PartsCopy.Remap(parts, map);
+        OnAttached(_parts);
+    }
+}

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class CharacterPictureModel
+public sealed class CharacterPictureModel : IDisposable
 {
     public sealed record ViewData(CharacterModel? Character, bool IsValentineStamp, bool IsWhiteDayStamp)
     {
@@ -15,4 +15,9 @@ public sealed class CharacterPictureModel
 
     public void ReplaceData(CharacterModel? character, bool isValentineStamp, bool isWhiteDayStamp) =>
         _data.Value = new ViewData(character, isValentineStamp, isWhiteDayStamp);
+
+    public void Dispose()
+    {
+        _data.Dispose();
+    }
 }

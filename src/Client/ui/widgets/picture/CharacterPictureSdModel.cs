@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class CharacterPictureSdModel
+public sealed class CharacterPictureSdModel : IDisposable
 {
     public sealed record ViewData(CharacterModel? Character, bool IsMainCharacter, IReadOnlyList<CharacterGroupModel> Groups, bool IsGroupTagLeft)
     {
@@ -15,4 +15,9 @@ public sealed class CharacterPictureSdModel
 
     public void ReplaceData(CharacterModel? character, bool isMainCharacter, IReadOnlyList<CharacterGroupModel>? groups, bool isGroupTagLeft) =>
         _data.Value = new ViewData(character, isMainCharacter, groups ?? [], isGroupTagLeft);
+
+    public void Dispose()
+    {
+        _data.Dispose();
+    }
 }

@@ -25,4 +25,12 @@ public sealed class CharacterSelectListCellModel : ListReusableCellModelBase<Cha
         _cellVisibleType.Value = item.CellVisibleType;
         _cellVisibleType.ForceNotify();
     }
+
+    public override void Dispose()
+    {
+        _cellVisibleType.Dispose();
+        _characterId.Dispose();
+        _disabled.Dispose();
+        base.Dispose();
+    }
 }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class CharacterSelectListModel
+public sealed class CharacterSelectListModel : IDisposable
 {
     readonly ReactiveProperty<bool> _isVisible = new(false);
 
@@ -14,4 +14,9 @@ public sealed class CharacterSelectListModel
     public void SwitchVisible() => _isVisible.Value = !_isVisible.Value;
 
     public void SetVisible(bool isVisible) => _isVisible.Value = isVisible;
+
+    public void Dispose()
+    {
+        _isVisible.Dispose();
+    }
 }

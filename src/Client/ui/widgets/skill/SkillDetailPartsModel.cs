@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class SkillDetailPartsModel
+public sealed class SkillDetailPartsModel : IDisposable
 {
     /// <summary>A skill as the detail part shows it; built without a name it stands for "no skill".</summary>
     public sealed record SkillInfo
@@ -60,4 +60,9 @@ public sealed class SkillDetailPartsModel
     public ReadOnlyReactiveProperty<SkillInfo?> Skill => _skill;
 
     public void SetSkill(SkillInfo? skill) => _skill.Value = skill;
+
+    public void Dispose()
+    {
+        _skill.Dispose();
+    }
 }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class SortBalloonCellModel
+public sealed class SortBalloonCellModel : IDisposable
 {
     readonly ReactiveProperty<string> _title = new(string.Empty);
     readonly ReactiveProperty<bool> _isSelected = new(false);
@@ -14,4 +14,10 @@ public sealed class SortBalloonCellModel
     public void SetTitle(string title) => _title.Value = title;
 
     public void SetIsSelected(bool isSelected) => _isSelected.Value = isSelected;
+
+    public void Dispose()
+    {
+        _isSelected.Dispose();
+        _title.Dispose();
+    }
 }

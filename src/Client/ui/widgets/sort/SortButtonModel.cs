@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The options of a sort or filter button and the chosen one.</summary>
-public sealed class SortButtonModel(List<string> titles, List<string>? buttonTitles)
+public sealed class SortButtonModel(List<string> titles, List<string>? buttonTitles) : IDisposable
 {
     readonly ReactiveProperty<int> _selectedIndex = new(0);
 
@@ -32,4 +32,9 @@ public sealed class SortButtonModel(List<string> titles, List<string>? buttonTit
     }
 
     public void SetSelectedIndex(int index) => _selectedIndex.Value = index;
+
+    public void Dispose()
+    {
+        _selectedIndex.Dispose();
+    }
 }

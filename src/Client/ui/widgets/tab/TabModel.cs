@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What a tab bar shows: titles, badges, the selected tab, the highlight flag and the disabled tabs.</summary>
-public sealed class TabModel
+public sealed class TabModel : IDisposable
 {
     readonly ReactiveProperty<List<string>?> _titles = new(null);
     readonly ReactiveProperty<List<NotiData?>?> _notis = new(null);
@@ -30,4 +30,13 @@ public sealed class TabModel
     public void SetAllowSwitchOff(bool isAllowSwitchOff) => _isAllowSwitchOff.Value = isAllowSwitchOff;
 
     public void SetDisabledIndexes(List<int> disabledIndexes) => _disabledIndexes.Value = disabledIndexes;
+
+    public void Dispose()
+    {
+        _disabledIndexes.Dispose();
+        _index.Dispose();
+        _isAllowSwitchOff.Dispose();
+        _notis.Dispose();
+        _titles.Dispose();
+    }
 }

@@ -12,9 +12,10 @@ public static class TabTemplate
     const int TabHeight = 64;
     const int Gap = 8;
 
-    public static TabPresenter Build(Transform parent, int width)
+    public static TabPresenter Build(Transform parent, int width, Vector2 at = default)
     {
         var o = new SceneObject("Tab", parent.SceneObject);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
         var view = o.AddComponent<TabView>();
         view.Tab2View = Row(o, 2, width);
         view.Tab3View = Row(o, 3, width);

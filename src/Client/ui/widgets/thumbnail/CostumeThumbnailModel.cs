@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What one costume thumbnail shows: the costume record and its four marks.</summary>
-public sealed class CostumeThumbnailModel
+public sealed class CostumeThumbnailModel : IDisposable
 {
     /// <summary>The costume, or not set; replaced whole on every change.</summary>
     public sealed record ViewData
@@ -66,4 +66,14 @@ public sealed class CostumeThumbnailModel
     public void SetCanSkillUp(bool value) => _canSkillUp.Value = value;
 
     public void SetIsLevelLabelView(bool value) => _isLevelLabelView.Value = value;
+
+    public void Dispose()
+    {
+        _canSkillUp.Dispose();
+        _data.Dispose();
+        _isLeader.Dispose();
+        _isLeftDxSkill.Dispose();
+        _isLevelLabelView.Dispose();
+        _isRightDxSkill.Dispose();
+    }
 }

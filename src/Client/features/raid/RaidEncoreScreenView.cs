@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The encore screen's parts: the intro belts, the costume character and its balloon, the stage's boards and
+/// the start, give-up and rest buttons.</summary>
+public sealed record RaidEncoreScreenParts(Panel Root, TextureWidget BlackFade, TextureWidget BlueBelt, TextureWidget PinkBelt, Label EncoreBalloon,
+    TextureWidget CharacterTexture, Transform BalloonRoot, Label CharacterNameLabel, Label CharacterLineLabel, Label CategoryLabel, Label DifficultyLabel,
+    Label FesLevelLabel, Label RequiredStaminaLabel, Transform BoardsParentRoot, Transform MusicInfoBoardParentRoot, VelmoButton StartButton,
+    VelmoButton GiveUpButton, VelmoButton RestButton);
+
+/// <summary>The encore screen's view: the intro of crossing belts, then the boards and buttons.</summary>
+public sealed class RaidEncoreScreenView
+{
+    public const string TitleKey = "Raid_Encore_Title";
+    public const string StartButtonKey = "Raid_Encore_StartButton";
+    public const string GiveUpButtonKey = "Raid_Encore_GiveUpButton";
+    public const string RequiredStaminaKey = "Raid_Encore_RequiredStamina";
+    public const float BoardsX = 200f;
+
+    public RaidEncoreScreenView(RaidEncoreScreenParts parts)
+    {
+        Parts = parts;
+        parts.StartButton.OnClickedListener = () => Click(parts.StartButton, OnStartButtonClickedListener);
+        parts.GiveUpButton.OnClickedListener = () => Click(parts.GiveUpButton, OnGiveUpButtonClickedListener);
+        parts.RestButton.OnClickedListener = () => Click(parts.RestButton, OnRestButtonClickedListener);
+    }
+
+    public RaidEncoreScreenParts Parts { get; }
+
+    public Action? OnStartButtonClickedListener { get; set; }
+
+    public Action? OnGiveUpButtonClickedListener { get; set; }
+
+    public Action? OnRestButtonClickedListener { get; set; }
+
+    IEnumerable<VelmoButton> Buttons => [Parts.StartButton, Parts.GiveUpButton, Parts.RestButton];
+
+    static void Click(VelmoButton button, Action? listener)
+    {
+        if (!button.IsDisabled) SystemUtility.SafeCall(listener);
+    }
+
+    public static RaidEncoreScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "RaidEncoreRoot", depth: 20);
+        var t = root.Transform;
+        var character = ViewKit.Picture(t, "CharacterTexture", size: new Size(360, 540), at: new(-370f, -40f), depth: 2);
+        var balloon = ViewKit.Group(t, "BalloonRoot", at: new(-370f, 200f));
+        ViewKit.Plate(balloon, "BalloonPlate", size: new Size(360, 110), color: new Color(1f, 1f, 1f, 0.95f), depth: 4);
+        var name = ViewKit.Label(balloon, "CharacterName", fontSize: 18, at: new(0f, 32f), depth: 6, color: DialogUi.SubTextColor, width: 320);
+        var line = ViewKit.Label(balloon, "CharacterLine", fontSize: 22, at: new(0f, -12f), depth: 6, color: ColorConst.Text, width: 330);
+        var boards = ViewKit.Group(t, "BoardsParentRoot", at: new(BoardsX, 0f));
+        ViewKit.Label(boards, "Title", fontSize: 40, text: Localisation.Get(TitleKey), at: new(0f, 240f), depth: 6, color: new Color(1f, 0.5f, 0.7f, 1f), width: 600);
+        var info = ViewKit.Group(boards, "StageInfo", at: new(0f, 150f));
+        ViewKit.Plate(info, "Plate", size: new Size(620, 80), color: new Color(0.1f, 0.1f, 0.25f, 0.8f), depth: 3);
+        var category = ViewKit.Label(info, "Category", fontSize: 20, at: new(-230f, 16f), depth: 5, color: Color.White, width: 140);
+        var difficulty = ViewKit.Label(info, "Difficulty", fontSize: 20, at: new(-230f, -16f), depth: 5, color: Color.White, width: 140);
+        var level = ViewKit.Label(info, "FesLevel", fontSize: 24, at: new(-20f, 0f), depth: 5, color: Color.White, width: 220);
+        var stamina = ViewKit.Label(info, "RequiredStamina", fontSize: 24, at: new(190f, 0f), depth: 5, color: Color.White, width: 220);
+        var musicRoot = ViewKit.Group(boards, "MusicInfoBoardParentRoot", at: new(0f, 30f));
+        var giveUp = DialogUi.Button(t, "GiveUpButton", Localisation.Get(GiveUpButtonKey), new Size(200, 76), DialogUi.NormalButtonColor, at: new(-60, -250), depth: 8);
+        var rest = DialogUi.Button(t, "RestButton", Localisation.Get(RaidPreMusicScreenView.RestButtonKey), new Size(200, 76), DialogUi.NormalButtonColor, at: new(160, -250), depth: 8);
+        var start = DialogUi.Button(t, "StartButton", Localisation.Get(StartButtonKey), new Size(220, 76), DialogUi.PrimaryButtonColor, at: new(390, -250), depth: 8);
+        var intro = ViewKit.Layer(t, "EncoreAnimation", depth: 40);
+        var fade = ShellUi.FullScreen(ViewKit.Plate(intro.Transform, "BlackFade", size: new Size(1136, 640), color: new Color(0f, 0f, 0f, 1f), depth: 0));
+        var blue = ViewKit.Plate(intro.Transform, "BlueBelt", size: new Size(1400, 90), color: new Color(0.3f, 0.6f, 1f, 1f), depth: 2);
+        var pink = ViewKit.Plate(intro.Transform, "PinkBelt", size: new Size(1400, 90), color: new Color(1f, 0.45f, 0.7f, 1f), depth: 2);
+        var encore = ViewKit.Label(intro.Transform, "EncoreBalloon", fontSize: 64, text: Localisation.Get(TitleKey), depth: 4, color: Color.White, width: 600);
+        return new RaidEncoreScreenParts(root, fade, blue, pink, encore, character, balloon, name, line, category, difficulty, level, stamina, boards, musicRoot,
+            start, giveUp, rest);
+    }
+
+    /// <summary>The start: black, the belts and the title clear, the boards off to the right, the buttons at scale 0.</summary>
+    public void Initialize()
+    {
+        var p = Parts;
+        p.BlackFade.Alpha = 1f;
+        foreach (var w in new Widget[] { p.BlueBelt, p.PinkBelt, p.EncoreBalloon }) w.Alpha = 0f;
+        p.BlueBelt.Transform.LocalPosition = Vector3.Zero;
+        p.PinkBelt.Transform.LocalPosition = Vector3.Zero;
+        p.EncoreBalloon.Transform.LocalScale = Vector3.Zero;
+        p.BalloonRoot.LocalScale = Vector3.Zero;
+        p.BoardsParentRoot.LocalPosition = p.BoardsParentRoot.LocalPosition with { X = BoardsX + 800f };
+        foreach (var button in Buttons) UiAnimationManager.InitializeButtonScaleIn(button.Transform);
+        p.CharacterTexture.SceneObject.SetActive(false);
+    }
+
+    public void SetFestivalLevel(int level) => Parts.FesLevelLabel.Text = Localisation.Format(RaidPreMusicScreenView.FesLevelTextKey, level.ToString(CultureInfo.InvariantCulture));
+
+    public void SetRequiredStamina(int stamina) => Parts.RequiredStaminaLabel.Text = Localisation.Format(RequiredStaminaKey, stamina.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Two belts cross and part, the title swells and fades, the black lifts; then the boards slide in and the buttons come.</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        var p = Parts;
+        p.CharacterTexture.SceneObject.SetActive(p.CharacterTexture.Texture is not null);
+        yield return Tweens.Timeline()
+            .At(0.2f, p.BlueBelt.TweenAlpha(1f, 0.6f)).At(0.2f, p.PinkBelt.TweenAlpha(1f, 0.6f))
+            .At(0f, p.BlueBelt.Transform.TweenLocalX(-240f, 1.2f)).At(0f, p.PinkBelt.Transform.TweenLocalX(240f, 1.2f))
+            .At(0.3f, p.BlueBelt.Transform.TweenLocalY(60f, 0.6f)).At(0.3f, p.PinkBelt.Transform.TweenLocalY(-60f, 0.6f))
+            .At(0.9f, p.BlueBelt.Transform.TweenLocalY(640f, 0.8f)).At(0.9f, p.PinkBelt.Transform.TweenLocalY(-640f, 0.8f))
+            .At(0f, p.EncoreBalloon.TweenAlpha(1f, 0.4f)).At(0f, p.EncoreBalloon.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), 1.2f).WithEase(Ease.BackOut))
+            .At(1.0f, p.EncoreBalloon.TweenAlpha(0f, 0.2f).WithEase(Ease.QuadOut))
+            .At(0.8f, p.BlackFade.TweenAlpha(0f, 0.6f)).UntilFinished();
+        var timeline = Tweens.Timeline().At(0f, p.BoardsParentRoot.TweenLocalX(BoardsX, 0.3f).WithEase(Ease.CubicOut))
+            .At(0f, p.BalloonRoot.TweenScale(1f, 0.3f).WithEase(Ease.BackOut));
+        foreach (var button in Buttons) timeline.At(0f, UiAnimationManager.ButtonScaleIn(button.Transform));
+        yield return timeline.UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        var p = Parts;
+        var timeline = Tweens.Timeline().At(0f, p.BoardsParentRoot.TweenLocalX(BoardsX + 800f, 0.3f)).At(0f, p.BalloonRoot.TweenScale(0f, 0.2f));
+        foreach (var button in Buttons) timeline.At(0f, UiAnimationManager.ButtonScaleOut(button.Transform));
+        yield return timeline.UntilFinished();
+    }
+
+    public void SetButtonsDisable(bool isDisabled)
+    {
+        foreach (var button in Buttons)
+        {
+            button.SetDisabled(isDisabled);
+            if (button.SceneObject.GetComponent<TextureWidget>() is { } plate)
+                plate.Color = isDisabled ? DialogUi.DisabledButtonColor : button == Parts.StartButton ? DialogUi.PrimaryButtonColor : DialogUi.NormalButtonColor;
+        }
+    }
+}

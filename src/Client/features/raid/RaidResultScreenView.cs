@@ -1,0 +1,274 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>The raid result's own parts over the event result: the strip of its cluster and friend bonuses, where
+/// the audience cut-in stands, the black fade before the encore, and the balloon of the cheer points a support used.</summary>
+public sealed record RaidResultParts(Transform BonusRoot, Label ClusterBonusLabel, Label FriendBonusLabel, Transform CutInRoot, TextureWidget BlackFade,
+    JumpTweenView UsedCheerPointBalloon, Label UsedCheerPointBalloonLabel);
+
+/// <summary>The raid result's view.</summary>
+public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResultParts raidParts) : EventResultScreenViewBase(parts)
+{
+    public const string UsedCheerPointTextKey = "Raid_Result_UsedCheerPoint";
+    public const string ClusterBonusKey = "Raid_Result_ClusterBonus";
+    public const string FriendBonusKey = "Raid_Result_FriendBonus";
+
+    public RaidResultParts RaidParts { get; } = raidParts;
+
+    public Transform CutInRoot => RaidParts.CutInRoot;
+
+    public static RaidResultParts BuildRaidParts(EventResultScreenParts parts)
+    {
+        // Over the event result, beside it on the screen.
+        var root = ViewKit.Layer(parts.Root.Transform.Parent!, "RaidResultCutInRoot", depth: 30).Transform;
+        var bonuses = ViewKit.Group(root, "RaidBonuses", at: new(-230f, -150f));
+        ViewKit.Plate(bonuses, "Plate", size: new Size(520, 50), color: new Color(1f, 1f, 1f, 1f), depth: 2);
+        var cluster = ViewKit.Label(bonuses, "ClusterBonus", fontSize: 20, at: new(-130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
+        var friend = ViewKit.Label(bonuses, "FriendBonus", fontSize: 20, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
+        var cutIn = ViewKit.Group(root, "CutInRoot", at: new(0f, -150f));
+        var balloon = ViewKit.Group(root, "UsedCheerPointBalloon", at: new(-230f, -220f));
+        ViewKit.Plate(balloon, "Plate", size: new Size(420, 48), color: new Color(1f, 1f, 1f, 0.95f), depth: 5);
+        var balloonLabel = ViewKit.Label(balloon, "Label", fontSize: 22, depth: 6, color: ColorConst.Text, width: 400);
+        var jump = balloon.SceneObject.AddComponent<JumpTweenView>();
+        jump.JumpObjectRoot = balloon;
+        jump.JumpDistance = 8f;
+        jump.JumpDuration = 0.4f;
+        jump.JumpInterval = 1.2f;
+        var fade = ShellUi.FullScreen(ViewKit.Plate(root, "BlackFade", size: new Size(1136, 640), color: new Color(0f, 0f, 0f, 1f), depth: 20));
+        return new RaidResultParts(bonuses, cluster, friend, cutIn, fade, jump, balloonLabel);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        RaidParts.UsedCheerPointBalloon.Initialize();
+        UiAnimationManager.InitializeBalloonScaleIn(RaidParts.UsedCheerPointBalloon.Transform);
+        ResetFade();
+    }
+
+    public void SetBonuses(int clusterBonus, int friendBonus)
+    {
+        RaidParts.ClusterBonusLabel.Text = Localisation.Format(ClusterBonusKey, clusterBonus.ToString(CultureInfo.InvariantCulture));
+        RaidParts.FriendBonusLabel.Text = Localisation.Format(FriendBonusKey, EventResultGotPointBoardView.BonusMultiplier(friendBonus));
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        yield return Tweens.Timeline().At(0f, UiAnimationManager.MenuScaleIn(Parts.EventLogoRoot))
+            .At(0f, UiAnimationManager.MenuScaleIn(Parts.GotPointBoard.Root)).UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return Tweens.Timeline().At(0f, UiAnimationManager.MenuScaleOut(Parts.EventLogoRoot))
+            .At(0f, UiAnimationManager.MenuScaleOut(Parts.GotPointBoard.Root)).UntilFinished();
+    }
+
+    public IEnumerator ShowNoEncoreEnumerator()
+    {
+        yield return Tweens.Timeline().At(0f, UiAnimationManager.ButtonScaleIn(Parts.PlayAgainButton.Transform))
+            .At(0f, UiAnimationManager.ButtonScaleIn(Parts.EventTopButton.Transform))
+            .At(0f, UiAnimationManager.MenuScaleIn(Parts.TotalEventPointBoardRoot))
+            .At(0f, UiAnimationManager.MenuScaleIn(Parts.NextEventPointBoardRoot)).UntilFinished();
+    }
+
+    public IEnumerator HideNoEncoreEnumerator()
+    {
+        yield return Tweens.Timeline().At(0f, UiAnimationManager.ButtonScaleOut(Parts.PlayAgainButton.Transform))
+            .At(0f, UiAnimationManager.ButtonScaleOut(Parts.EventTopButton.Transform))
+            .At(0f, UiAnimationManager.MenuScaleOut(Parts.TotalEventPointBoardRoot))
+            .At(0f, UiAnimationManager.MenuScaleOut(Parts.NextEventPointBoardRoot)).UntilFinished();
+    }
+
+    public IEnumerator ShowBlackFadeEnumerator()
+    {
+        yield return UiAnimationManager.AlphaIn(RaidParts.BlackFade).UntilFinished();
+    }
+
+    public void ResetFade() => RaidParts.BlackFade.Alpha = 0f;
+
+    /// <summary>The balloon pops in, then says how many cheer points the support used and keeps jumping.</summary>
+    public void ShowUsedCheerPointBalloon(int usedCheerPoint)
+    {
+        var balloon = RaidParts.UsedCheerPointBalloon;
+        UiAnimationManager.BalloonScaleIn(balloon.Transform).WhenCompleted(() =>
+        {
+            if (!balloon.IsAlive()) return;
+            RaidParts.UsedCheerPointBalloonLabel.Text = Localisation.Format(UsedCheerPointTextKey, usedCheerPoint.ToString(CultureInfo.InvariantCulture));
+            balloon.StartTweenLoop();
+        });
+    }
+}
+
+/// <summary>The audience cut-in's counts: the festival's target and what it reached.</summary>
+public sealed class RaidResultCutInModel
+{
+    readonly ReactiveProperty<long> _targetCount = new(0);
+    readonly ReactiveProperty<long> _resultCount = new(0);
+
+    public ReadOnlyReactiveProperty<long> TargetCount => _targetCount;
+
+    public ReadOnlyReactiveProperty<long> ResultCount => _resultCount;
+
+    public void SetTargetCount(long count) => _targetCount.Value = count;
+
+    public void SetResultCount(long count) => _resultCount.Value = count;
+}
+
+/// <summary>The cut-in's parts: the belt, the target and result labels and the grouped pop of a granted encore.</summary>
+public sealed record RaidResultCutInParts(Transform Root, Label TargetOutlineFontLabel, Label ResultOutlineFontLabel, ResultPopAnimationView PopAnimationView);
+
+/// <summary>The audience cut-in: it slides in flat from the right and opens, counts the audience up, and leaves flat
+/// to the left. A granted encore pops its caption letter by letter instead of leaving.</summary>
+public sealed class RaidResultCutInView(RaidResultCutInParts parts)
+{
+    public const string TargetKey = "Raid_ResultCutIn_Target";
+    public const string ResultKey = "Raid_ResultCutIn_Result";
+    public const string EncorePopKey = "Raid_ResultCutIn_EncorePop";
+    public const float OffScreenX = 1200f;
+    public const float FlatScaleY = 0.04f;
+    public const int PopFontSize = 44;
+
+    static readonly Color s_popColor = new(1f, 0.85f, 0.3f, 1f);
+
+    public RaidResultCutInParts Parts { get; } = parts;
+
+    public static RaidResultCutInParts Build(Transform parent)
+    {
+        var root = ViewKit.Group(parent, "CutIn");
+        ViewKit.Plate(root, "Belt", size: new Size(1136, 120), color: new Color(0.12f, 0.08f, 0.3f, 0.9f), depth: 2);
+        var target = ViewKit.Label(root, "Target", fontSize: 26, at: new(-260f, 0f), depth: 4, color: Color.White, width: 480);
+        var result = ViewKit.Label(root, "Result", fontSize: 36, at: new(260f, 0f), depth: 4, color: s_popColor, width: 480);
+        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(0f, 96f)), Localisation.Get(EncorePopKey));
+        return new RaidResultCutInParts(root, target, result, pop);
+    }
+
+    // One label a letter, so that the letters pop in turn and then bob in a wave.
+    static ResultPopAnimationView BuildPop(Transform root, string caption)
+    {
+        var letters = caption.EnumerateRunes().Select(static r => r.ToString()).ToList();
+        var parents = new List<SceneObject>(letters.Count);
+        var widgets = new List<Widget>(letters.Count);
+        for (var i = 0; i < letters.Count; i++)
+        {
+            var x = (i - ((letters.Count - 1) / 2f)) * PopFontSize;
+            var letter = ViewKit.Label(root, "Letter" + i, fontSize: PopFontSize, text: letters[i], at: new(x, 0f), depth: 6, color: s_popColor);
+            AddTweener(letter, ResultPopAnimationView.AnimationType.In, 0f, 1f, 1.8f, 1f);
+            AddTweener(letter, ResultPopAnimationView.AnimationType.Idle, 1f, 1f, 1.25f, 1f);
+            parents.Add(letter.SceneObject);
+            widgets.Add(letter);
+        }
+
+        var view = root.SceneObject.AddComponent<ResultPopAnimationView>();
+        view.Parents = parents;
+        view.TransparentWidgets = widgets;
+        view.AnimationInfos = [new() { Duration = 0.25f, Interval = 0.06f }, new() { Duration = 0.3f, Interval = 0.05f }, new() { Duration = 0.2f }];
+        return view;
+    }
+
+    static void AddTweener(Label label, ResultPopAnimationView.AnimationType type, float fromAlpha, float toAlpha, float fromScale, float toScale)
+    {
+        var tweener = label.SceneObject.AddComponent<ResultPopTweener>();
+        tweener.TweenGroup = (int)type;
+        tweener.Target = label;
+        tweener.FromAlpha = fromAlpha;
+        tweener.ToAlpha = toAlpha;
+        tweener.FromScale = fromScale;
+        tweener.ToScale = toScale;
+    }
+
+    public void Initialize()
+    {
+        Parts.PopAnimationView.Initialize();
+        InitializeAnimation();
+    }
+
+    /// <summary>Flat and off to the right.</summary>
+    public void InitializeAnimation()
+    {
+        Parts.Root.LocalScale = Parts.Root.LocalScale with { Y = FlatScaleY };
+        Parts.Root.LocalPosition = Parts.Root.LocalPosition with { X = OffScreenX };
+    }
+
+    public void InitializeAudienceCountUp() => OnResultCountChanged(0);
+
+    public IEnumerator ShowCutInEnumerator()
+    {
+        yield return Tweens.Timeline().Then(Parts.Root.TweenLocalX(0f, 0.3f).WithEase(Ease.CircInOut)).Then(Parts.Root.TweenScaleY(1f, 0.2f)).UntilFinished();
+    }
+
+    public IEnumerator HideCutInEnumerator()
+    {
+        yield return Tweens.Timeline().Then(Parts.Root.TweenScaleY(FlatScaleY, 0.2f)).Then(Parts.Root.TweenLocalX(-OffScreenX, 0.3f).WithEase(Ease.CircInOut)).UntilFinished();
+    }
+
+    /// <summary>Counts from 0 up to <paramref name="count"/> in 0.8 s.</summary>
+    public IEnumerator AudienceCountUpEnumerator(long count)
+    {
+        var shown = 0;
+        var target = (int)Math.Min(int.MaxValue, count);
+        yield return Tweens.Value(() => shown, v =>
+        {
+            shown = v;
+            OnResultCountChanged(v);
+        }, target, 0.8f).UntilFinished();
+    }
+
+    /// <summary>The letters pop in one after another; once they stand, they bob in a wave.</summary>
+    public IEnumerator PopAnimationEnumerator()
+    {
+        yield return Parts.PopAnimationView.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.In, true);
+        yield return Parts.PopAnimationView.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Idle, false);
+    }
+
+    public void OnTargetCountChanged(long count) => Parts.TargetOutlineFontLabel.Text = Localisation.Format(TargetKey, count.ToString(CultureInfo.InvariantCulture));
+
+    public void OnResultCountChanged(long count) => Parts.ResultOutlineFontLabel.Text = Localisation.Format(ResultKey, count.ToString(CultureInfo.InvariantCulture));
+}
+
+/// <summary>The audience cut-in's presenter: its counts bound to its labels.</summary>
+public sealed class RaidResultCutInPresenter(RaidResultCutInView view) : IDisposable
+{
+    readonly CompositeDisposable _bindings = new();
+
+    public RaidResultCutInView View { get; } = view;
+
+    public RaidResultCutInModel Model { get; } = new();
+
+    public void Initialize()
+    {
+        View.Initialize();
+        Model.TargetCount.Subscribe(View.OnTargetCountChanged).AddTo(_bindings);
+        Model.ResultCount.Subscribe(View.OnResultCountChanged).AddTo(_bindings);
+    }
+
+    public IEnumerator ShowCutInEnumerator() => View.ShowCutInEnumerator();
+
+    public IEnumerator HideCutInEnumerator()
+    {
+        yield return View.HideCutInEnumerator();
+        View.InitializeAnimation();
+    }
+
+    /// <summary>Back to its first pose at once.</summary>
+    public void HideCutInImmediately()
+    {
+        Tweens.KillTweensOf(View.Parts.Root);
+        View.InitializeAnimation();
+    }
+
+    public void InitializeAudienceCountUp() => View.InitializeAudienceCountUp();
+
+    public IEnumerator AudienceCountUpEnumerator() => View.AudienceCountUpEnumerator(Model.ResultCount.CurrentValue);
+
+    public IEnumerator PopAnimationEnumerator() => View.PopAnimationEnumerator();
+
+    public void Dispose() => _bindings.Dispose();
+}

@@ -1,0 +1,254 @@
+using Engine.Audio.Vorbis;
+
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The packets of the first logical stream of an Ogg file held in memory, indexed once when opened and handed to
+/// the decoder as views over the file's bytes. Reading a packet copies nothing and allocates nothing, so a song
+/// streamed from memory costs no garbage per frame on the container's side.
+/// </summary>
+internal sealed class OggPackets : IPacketProvider
+{
+    const int HeaderBytes = 27;
+    const byte Continued = 0x01, FirstPage = 0x02, LastPage = 0x04;
+    // Identification, comments and set-up come first.
+    const int FirstAudio = 3;
+
+    readonly byte[] _data;
+    // Pieces of packets in file order: a packet that spans pages has one piece per page.
+    readonly int[] _pieceStart;
+    readonly int[] _pieceLength;
+    readonly Entry[] _packets;
+    readonly long _granuleCount;
+    readonly Packet _current;
+    readonly Packet _peek;
+    readonly Packet _probe;
+    // End granule of every packet, worked out at the first seek (it needs the decoder's block sizes).
+    long[]? _ends;
+    int _next;
+
+    readonly record struct Entry(int FirstPiece, int PieceCount, int Length, long Granule, bool Resync, bool EndOfStream);
+
+    public OggPackets(byte[] data, int offset, int count)
+    {
+        _data = data;
+        var starts = new List<int>();
+        var lengths = new List<int>();
+        var packets = new List<Entry>();
+        int serial = 0;
+        bool haveSerial = false;
+        // The packet still open across a page boundary: its first piece and bytes so far.
+        int openFirst = -1, openLength = 0;
+        bool resync = false;
+        long maxGranule = 0;
+        int pos = offset, end = offset + count;
+        while (pos + HeaderBytes <= end)
+        {
+            if (!IsPage(data, pos, end, out int pageLength))
+            {
+                // Damaged bytes: find the next page and drop what was open across the gap.
+                int found = data.AsSpan(pos + 1, end - pos - 1).IndexOf("OggS"u8);
+                if (found < 0) break;
+                pos += 1 + found;
+                if (openFirst >= 0) { starts.RemoveRange(openFirst, starts.Count - openFirst); lengths.RemoveRange(openFirst, lengths.Count - openFirst); }
+                openFirst = -1;
+                openLength = 0;
+                resync = true;
+                continue;
+            }
+            byte flags = data[pos + 5];
+            long granule = BitConverter.ToInt64(data, pos + 6);
+            int pageSerial = BitConverter.ToInt32(data, pos + 14);
+            int segments = data[pos + 26];
+            if (!haveSerial && (flags & FirstPage) != 0) { serial = pageSerial; haveSerial = true; }
+            if (!haveSerial || pageSerial != serial) { pos += pageLength; continue; }
+
+            if ((flags & Continued) == 0 && openFirst >= 0)
+            {
+                // The page says nothing continues: the open packet lost its tail.
+                starts.RemoveRange(openFirst, starts.Count - openFirst);
+                lengths.RemoveRange(openFirst, lengths.Count - openFirst);
+                openFirst = -1;
+                openLength = 0;
+            }
+            // A continuation whose start was lost is skipped up to its end.
+            bool skipping = (flags & Continued) != 0 && openFirst < 0;
+            int body = pos + HeaderBytes + segments;
+            int pieceStart = body, pieceLength = 0;
+            int lastCompleted = -1;
+            for (int s = 0; s < segments; s++)
+            {
+                int lacing = data[pos + HeaderBytes + s];
+                pieceLength += lacing;
+                if (lacing == 255) continue;
+                if (skipping)
+                {
+                    skipping = false;
+                }
+                else
+                {
+                    if (openFirst < 0) openFirst = starts.Count;
+                    starts.Add(pieceStart);
+                    lengths.Add(pieceLength);
+                    openLength += pieceLength;
+                    packets.Add(new Entry(openFirst, starts.Count - openFirst, openLength, -1, resync, false));
+                    resync = false;
+                    lastCompleted = packets.Count - 1;
+                }
+                openFirst = -1;
+                openLength = 0;
+                pieceStart += pieceLength;
+                pieceLength = 0;
+            }
+            if (pieceLength > 0 && !skipping)
+            {
+                if (openFirst < 0) openFirst = starts.Count;
+                starts.Add(pieceStart);
+                lengths.Add(pieceLength);
+                openLength += pieceLength;
+            }
+            if (lastCompleted >= 0 && granule >= 0)
+            {
+                packets[lastCompleted] = packets[lastCompleted] with { Granule = granule };
+                maxGranule = Math.Max(maxGranule, granule);
+            }
+            pos += pageLength;
+            if ((flags & LastPage) != 0) break;
+        }
+        if (packets.Count > 0) packets[^1] = packets[^1] with { EndOfStream = true };
+
+        _pieceStart = starts.ToArray();
+        _pieceLength = lengths.ToArray();
+        _packets = packets.ToArray();
+        _granuleCount = maxGranule;
+        StreamSerial = serial;
+        _current = new Packet(this);
+        _peek = new Packet(this);
+        _probe = new Packet(this);
+    }
+
+    static bool IsPage(byte[] data, int pos, int end, out int length)
+    {
+        length = 0;
+        if (!data.AsSpan(pos, 4).SequenceEqual("OggS"u8) || data[pos + 4] != 0) return false;
+        int segments = data[pos + 26];
+        int header = HeaderBytes + segments;
+        if (pos + header > end) return false;
+        int body = 0;
+        for (int s = 0; s < segments; s++) body += data[pos + HeaderBytes + s];
+        if (pos + header + body > end) return false;
+        length = header + body;
+        uint stored = BitConverter.ToUInt32(data, pos + 22);
+        return OggCrc.Of(data.AsSpan(pos, length)) == stored;
+    }
+
+    /// <summary>Whether the three header packets the decoder needs first are all there.</summary>
+    public bool HoldsHeaders => _packets.Length >= FirstAudio;
+
+    public bool CanSeek => true;
+
+    public int StreamSerial { get; }
+
+    public long GetGranuleCount() => _granuleCount;
+
+    public IPacket GetNextPacket() => _next < _packets.Length ? _current.Load(_next++) : null!;
+
+    public IPacket PeekNextPacket() => _next < _packets.Length ? _peek.Load(_next) : null!;
+
+    public long SeekTo(long granulePos, int preRoll, GetPacketGranuleCount getPacketGranuleCount)
+    {
+        if (_packets.Length <= FirstAudio) throw new ArgumentOutOfRangeException(nameof(granulePos));
+        var ends = _ends ??= EndGranules(getPacketGranuleCount);
+        int target = FirstAudio;
+        while (target < ends.Length - 1 && ends[target] < granulePos) target++;
+        if (target == FirstAudio)
+        {
+            _next = FirstAudio;
+            return ends[FirstAudio];
+        }
+        _next = Math.Max(FirstAudio, target - preRoll);
+        return ends[target - 1];
+    }
+
+    long[] EndGranules(GetPacketGranuleCount samplesOf)
+    {
+        // Counted from the first audio packet on, as a decode from the start delivers them: some encoders write page
+        // granules that disagree with their packets' lengths, and a seek must land where a straight read would be.
+        // The first audio packet only primes the overlap and delivers nothing.
+        var ends = new long[_packets.Length];
+        for (int i = FirstAudio + 1; i < _packets.Length; i++) ends[i] = ends[i - 1] + samplesOf(_probe.Load(i));
+        return ends;
+    }
+
+    /// <summary>One reusable packet: loading it points it at another entry and rewinds its bit reader.</summary>
+    sealed class Packet(OggPackets owner) : DataPacket
+    {
+        int _entry;
+        int _piece, _lastPiece, _pos, _pieceEnd;
+
+        protected override int TotalBits => owner._packets[_entry].Length * 8;
+
+        public Packet Load(int entry)
+        {
+            _entry = entry;
+            var e = owner._packets[entry];
+            IsResync = e.Resync;
+            IsEndOfStream = e.EndOfStream;
+            GranulePosition = e.Granule >= 0 ? e.Granule : null;
+            Reset();
+            return this;
+        }
+
+        public override void Reset()
+        {
+            var e = owner._packets[_entry];
+            _piece = e.FirstPiece;
+            _lastPiece = e.FirstPiece + e.PieceCount - 1;
+            _pos = owner._pieceStart[_piece];
+            _pieceEnd = _pos + owner._pieceLength[_piece];
+            base.Reset();
+        }
+
+        protected override int ReadNextByte()
+        {
+            while (_pos == _pieceEnd)
+            {
+                if (_piece == _lastPiece) return -1;
+                _piece++;
+                _pos = owner._pieceStart[_piece];
+                _pieceEnd = _pos + owner._pieceLength[_piece];
+            }
+            return owner._data[_pos++];
+        }
+    }
+}
+
+/// <summary>The page checksum: CRC-32 with polynomial 0x04C11DB7, no reflection, zero start, checksum field as zero.</summary>
+internal static class OggCrc
+{
+    static readonly uint[] s_table = Build();
+
+    static uint[] Build()
+    {
+        var table = new uint[256];
+        for (uint i = 0; i < 256; i++)
+        {
+            uint r = i << 24;
+            for (int b = 0; b < 8; b++) r = (r & 0x80000000) != 0 ? (r << 1) ^ 0x04C11DB7 : r << 1;
+            table[i] = r;
+        }
+        return table;
+    }
+
+    public static uint Of(ReadOnlySpan<byte> page)
+    {
+        uint crc = 0;
+        for (int i = 0; i < page.Length; i++)
+        {
+            byte b = i is >= 22 and < 26 ? (byte)0 : page[i];
+            crc = (crc << 8) ^ s_table[(byte)(crc >> 24) ^ b];
+        }
+        return crc;
+    }
+}

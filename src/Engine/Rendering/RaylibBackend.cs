@@ -1,0 +1,687 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Rendering;
+
+/// <summary>The window and its GPU over raylib: the only place in the engine that calls it.</summary>
+public sealed unsafe class RaylibBackend : IRenderBackend
+{
+    const int Chunk = 3 * 1024;
+
+    static readonly (KeyboardKey From, Key To)[] s_keyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Return), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.LeftSuper, Key.LeftCommand), (KeyboardKey.RightSuper, Key.RightCommand),
+        (KeyboardKey.Semicolon, Key.Semicolon), (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period),
+        (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.Minus, Key.Minus),
+        (KeyboardKey.Equal, Key.Equal), (KeyboardKey.LeftBracket, Key.LeftBracket),
+        (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Backslash, Key.Backslash), (KeyboardKey.Grave, Key.Grave),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+    ];
+
+    readonly DisplayTouches _displayTouches = new();
+    readonly HashSet<int> _queuedPresses = new();
+    readonly int[] _touchIds = new int[10];
+    readonly Vector2[] _touchPositions = new Vector2[10];
+    readonly List<RlMesh> _meshes = new();
+    readonly Stack<int> _freeMeshes = new();
+    MaterialMap* _maps;
+
+    public bool RastersText => true;
+
+    // The window.
+    public bool OpenWindow(int width, int height, string title)
+    {
+        // The engine says in its own words what is missing (no window, no sound device); raylib's notes on the way
+        // there would only repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The host paces frames itself; raylib's own wait spins on its last stretch.
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    public void CloseWindow()
+    {
+        for (var i = 0; i < _meshes.Count; i++)
+        {
+            if (_meshes[i].VertexCount > 0)
+            {
+                Free(_meshes[i]);
+            }
+        }
+
+        _meshes.Clear();
+        _freeMeshes.Clear();
+        if (_maps is not null)
+        {
+            Raylib.MemFree(_maps);
+            _maps = null;
+        }
+
+        Raylib.CloseWindow();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public int RenderWidth => Raylib.GetRenderWidth();
+
+    public int RenderHeight => Raylib.GetRenderHeight();
+
+    public void SetWindowSize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    public void PollEvents() => Raylib.PollInputEvents();
+
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    public void SaveScreenshot(string fullPath)
+    {
+        // Drawing is batched: flush it so the read-back sees this frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ExportImage(image, fullPath);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public string GetClipboard() => Raylib.GetClipboardText_() ?? string.Empty;
+
+    public void SetClipboard(string text) => Raylib.SetClipboardText(text);
+
+    public void FeedInput()
+    {
+        var height = Raylib.GetScreenHeight();
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X, height - m.Y);
+        Input.FeedMouse(p);
+        Input.FeedScroll(Raylib.GetMouseWheelMoveV());
+        // A quick click can press and release within one frame: feed both, in that order.
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed || (!released && Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            if (pressed)
+            {
+                Input.FeedMouseButton(0, true);
+            }
+
+            Input.FeedFinger(0, p, down: true);
+        }
+
+        if (released)
+        {
+            Input.FeedMouseButton(0, false);
+            Input.FeedFinger(0, p, down: false);
+        }
+
+        FeedDisplayTouches(height, m);
+
+        for (var b = 1; b < 3; b++)
+        {
+            var button = (MouseButton)b;
+            if (Raylib.IsMouseButtonPressed(button))
+            {
+                Input.FeedMouseButton(b, true);
+            }
+
+            if (Raylib.IsMouseButtonReleased(button))
+            {
+                Input.FeedMouseButton(b, false);
+            }
+        }
+
+        _queuedPresses.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            _queuedPresses.Add(k);
+        }
+
+        foreach (var (from, to) in s_keyMap)
+        {
+            Feed(from, to);
+        }
+
+        for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
+        {
+            Feed((KeyboardKey)k, Key.A + (k - (int)KeyboardKey.A));
+        }
+
+        for (var k = (int)KeyboardKey.Zero; k <= (int)KeyboardKey.Nine; k++)
+        {
+            Feed((KeyboardKey)k, Key.Alpha0 + (k - (int)KeyboardKey.Zero));
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            Input.FeedText(char.ConvertFromUtf32(c));
+        }
+
+        if (WindowHost.TypesKey(Raylib.IsKeyPressed(KeyboardKey.Backspace), _queuedPresses.Contains((int)KeyboardKey.Backspace), Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)))
+        {
+            Input.FeedText("\b");
+        }
+
+        if (WindowHost.TypesKey(Raylib.IsKeyPressed(KeyboardKey.Enter), _queuedPresses.Contains((int)KeyboardKey.Enter), false))
+        {
+            Input.FeedText("\n");
+        }
+    }
+
+    /// <summary>The display's touch points besides the mouse. Where the platform reports the mouse as its only touch
+    /// point (a desktop without a touch screen), that point is skipped, so a click is never a second finger.</summary>
+    void FeedDisplayTouches(int height, Vector2 mouse)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), _touchIds.Length);
+        var fed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            if (count == 1 && Vector2.DistanceSquared(at, mouse) < 0.25f)
+            {
+                continue;
+            }
+
+            _touchIds[fed] = Raylib.GetTouchPointId(i);
+            _touchPositions[fed] = new Vector2(at.X, height - at.Y);
+            fed++;
+        }
+
+        _displayTouches.Update(_touchIds.AsSpan(0, fed), _touchPositions.AsSpan(0, fed));
+    }
+
+    void Feed(KeyboardKey from, Key to)
+    {
+        var (down, up) = WindowHost.KeyEdges(Raylib.IsKeyPressed(from), _queuedPresses.Contains((int)from), Raylib.IsKeyDown(from), Raylib.IsKeyReleased(from));
+        if (down)
+        {
+            Input.FeedKey(to, true);
+        }
+
+        if (up)
+        {
+            Input.FeedKey(to, false);
+        }
+    }
+
+    // Textures.
+    public uint DefaultTextureId => Rlgl.GetTextureIdDefault();
+
+    public uint LoadTexture(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        fixed (byte* p = rgba)
+        {
+            return Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+    }
+
+    public void UpdateTexture(uint id, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        fixed (byte* p = rgba)
+        {
+            Rlgl.UpdateTexture(id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+        }
+    }
+
+    public void UnloadTexture(uint id) => Rlgl.UnloadTexture(id);
+
+    public void SetSampling(uint id, int width, int height, FilterMode filter, WrapMode wrap)
+    {
+        var t = Texture(id, width, height);
+        Raylib.SetTextureFilter(t, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    public GpuTarget LoadRenderTarget(int width, int height, bool depthTexture)
+    {
+        if (!depthTexture)
+        {
+            var rt = Raylib.LoadRenderTexture(width, height);
+            return new GpuTarget(rt.Id, rt.Texture.Id, rt.Depth.Id, width, height);
+        }
+
+        // A framebuffer whose depth is a texture rather than a render buffer, so it can be sampled.
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+        {
+            return default;
+        }
+
+        Rlgl.EnableFramebuffer(fbo);
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var depth = Rlgl.LoadTextureDepth(width, height, false);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var target = new GpuTarget(fbo, color, depth, width, height);
+        if (!complete)
+        {
+            UnloadRenderTarget(target);
+            return default;
+        }
+
+        return target;
+    }
+
+    public void UnloadRenderTarget(in GpuTarget target) => Raylib.UnloadRenderTexture(new RenderTexture2D
+    {
+        Id = target.Framebuffer,
+        Texture = Texture(target.Color, target.Width, target.Height),
+        Depth = Texture(target.Depth, target.Width, target.Height),
+    });
+
+    // Shaders.
+    public uint DefaultShaderId => Rlgl.GetShaderIdDefault();
+
+    public GpuProgram LoadShader(string? vertexSource, string? fragmentSource)
+    {
+        var vsBytes = vertexSource is null ? null : System.Text.Encoding.UTF8.GetBytes(vertexSource + "\0");
+        var fsBytes = fragmentSource is null ? null : System.Text.Encoding.UTF8.GetBytes(fragmentSource + "\0");
+        fixed (byte* v = vsBytes)
+        fixed (byte* f = fsBytes)
+        {
+            var s = Raylib.LoadShaderFromMemory((sbyte*)v, (sbyte*)f);
+            return new GpuProgram(s.Id, (nint)s.Locs);
+        }
+    }
+
+    public int GetUniformLocation(in GpuProgram program, string name) => Raylib.GetShaderLocation(Program(program), name);
+
+    public void SetUniform(in GpuProgram program, int location, float value) =>
+        Raylib.SetShaderValue(Program(program), location, &value, ShaderUniformDataType.Float);
+
+    public void SetUniform(in GpuProgram program, int location, int value) =>
+        Raylib.SetShaderValue(Program(program), location, &value, ShaderUniformDataType.Int);
+
+    public void SetUniform(in GpuProgram program, int location, Vector3 value) =>
+        Raylib.SetShaderValue(Program(program), location, &value, ShaderUniformDataType.Vec3);
+
+    public void SetUniform(in GpuProgram program, int location, Vector4 value) =>
+        Raylib.SetShaderValue(Program(program), location, &value, ShaderUniformDataType.Vec4);
+
+    public void SetUniformTexture(in GpuProgram program, int location, uint textureId, int width, int height) =>
+        Raylib.SetShaderValueTexture(Program(program), location, Texture(textureId, width, height));
+
+    public void BeginShader(in GpuProgram program) => Raylib.BeginShaderMode(Program(program));
+
+    public void EndShader() => Raylib.EndShaderMode();
+
+    // Meshes.
+    public int LoadMesh(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<float> uvs, ReadOnlySpan<byte> colors, ReadOnlySpan<ushort> indices, int triangleCount, bool dynamic)
+    {
+        var n = positions.Length / 3;
+        var part = new RlMesh { VertexCount = n, TriangleCount = triangleCount };
+        part.Vertices = (float*)Copy(positions);
+        part.Normals = (float*)Copy(normals);
+        part.TexCoords = (float*)Copy(uvs);
+        part.Colors = (byte*)Copy(colors);
+        if (!indices.IsEmpty)
+        {
+            part.Indices = (ushort*)Copy(indices);
+        }
+
+        if (part.Vertices is null || part.Normals is null || part.TexCoords is null || part.Colors is null || (!indices.IsEmpty && part.Indices is null))
+        {
+            Free(part);
+            return 0;
+        }
+
+        Raylib.UploadMesh(ref part, dynamic);
+        if (part.VaoId == 0 && part.VboId is null)
+        {
+            Free(part);
+            return 0;
+        }
+
+        if (_freeMeshes.TryPop(out var slot))
+        {
+            _meshes[slot] = part;
+        }
+        else
+        {
+            slot = _meshes.Count;
+            _meshes.Add(part);
+        }
+
+        return slot + 1;
+    }
+
+    static void* Copy<T>(ReadOnlySpan<T> data)
+        where T : unmanaged
+    {
+        var bytes = data.Length * sizeof(T);
+        var p = Raylib.MemAlloc((uint)bytes);
+        if (p is not null)
+        {
+            data.CopyTo(new Span<T>(p, data.Length));
+        }
+
+        return p;
+    }
+
+    public void UpdateMesh(int mesh, MeshBuffer buffer, ReadOnlySpan<float> data)
+    {
+        fixed (float* p = data)
+        {
+            Raylib.UpdateMeshBuffer(_meshes[mesh - 1], buffer == MeshBuffer.Positions ? 0 : 2, p, data.Length * sizeof(float), 0);
+        }
+    }
+
+    public void UnloadMesh(int mesh)
+    {
+        Free(_meshes[mesh - 1]);
+        _meshes[mesh - 1] = default;
+        _freeMeshes.Push(mesh - 1);
+    }
+
+    static void Free(RlMesh part)
+    {
+        if (part.VaoId != 0 || part.VboId is not null)
+        {
+            Raylib.UnloadMesh(part);
+            return;
+        }
+
+        Raylib.MemFree(part.Vertices);
+        Raylib.MemFree(part.Normals);
+        Raylib.MemFree(part.TexCoords);
+        Raylib.MemFree(part.Colors);
+        Raylib.MemFree(part.Indices);
+    }
+
+    public void DrawMesh(int mesh, in GpuProgram program, uint textureId, Color tint, in Matrix4x4 world)
+    {
+        if (_maps is null)
+        {
+            // Zeroed by raylib's allocator; only the first map (the diffuse texture and colour) is used.
+            _maps = (MaterialMap*)Raylib.MemAlloc((uint)(12 * sizeof(MaterialMap)));
+        }
+
+        var (r, g, b, a) = tint.ToBytes();
+        _maps[0].Texture = Texture(textureId, 1, 1);
+        _maps[0].Color = new RlColor(r, g, b, a);
+        var material = new Raylib_cs.Material { Shader = Program(program), Maps = _maps };
+
+        // raylib's matrices are column-major: ours (row vectors) go across transposed.
+        Raylib.DrawMesh(_meshes[mesh - 1], material, Matrix4x4.Transpose(world));
+    }
+
+    // The immediate batch.
+    public void Flush() => Rlgl.DrawRenderBatchActive();
+
+    public void ReserveBatch(int vertices) => Rlgl.CheckRenderBatchLimit(vertices);
+
+    public void Begin(BatchPrimitive primitive) => Rlgl.Begin(primitive == BatchPrimitive.Quads ? DrawMode.Quads : DrawMode.Triangles);
+
+    public void End() => Rlgl.End();
+
+    public void SetTexture(uint id) => Rlgl.SetTexture(id);
+
+    public void Color(byte r, byte g, byte b, byte a) => Rlgl.Color4ub(r, g, b, a);
+
+    public void TexCoord(float u, float v) => Rlgl.TexCoord2f(u, v);
+
+    public void Normal(float x, float y, float z) => Rlgl.Normal3f(x, y, z);
+
+    public void Vertex(float x, float y) => Rlgl.Vertex2f(x, y);
+
+    public void Vertex(float x, float y, float z) => Rlgl.Vertex3f(x, y, z);
+
+    public void DrawTriangles(uint textureId, ReadOnlySpan<DrawVertex> vertices, int screenHeight)
+    {
+        // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
+        for (var start = 0; start < vertices.Length; start += Chunk)
+        {
+            var count = Math.Min(Chunk, vertices.Length - start);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (var i = start; i + 2 < start + count; i += 3)
+            {
+                // Counter-clockwise on screen, or raylib culls the triangle as a back face.
+                ref readonly var a = ref vertices[i];
+                ref readonly var b = ref vertices[i + 1];
+                ref readonly var c = ref vertices[i + 2];
+                var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
+                Corner(a, screenHeight);
+                Corner(cross >= 0f ? b : c, screenHeight);
+                Corner(cross >= 0f ? c : b, screenHeight);
+                Corner(cross >= 0f ? c : b, screenHeight);
+            }
+
+            Rlgl.End();
+        }
+    }
+
+    static void Corner(in DrawVertex v, int screenHeight)
+    {
+        Rlgl.Color4ub((byte)v.Rgba, (byte)(v.Rgba >> 8), (byte)(v.Rgba >> 16), (byte)(v.Rgba >> 24));
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+    }
+
+    // Matrices, viewport, clip and clears.
+    public Matrix4x4 Projection => Rlgl.GetMatrixProjection();
+
+    public Matrix4x4 ModelView => Rlgl.GetMatrixModelview();
+
+    public void LoadMatrices(in Matrix4x4 projection, in Matrix4x4 modelView)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        fixed (Matrix4x4* p = &projection)
+        {
+            Rlgl.MultMatrixf((float*)p);
+        }
+
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        fixed (Matrix4x4* m = &modelView)
+        {
+            Rlgl.MultMatrixf((float*)m);
+        }
+    }
+
+    public void RestoreMatrices(in Matrix4x4 projection, in Matrix4x4 modelView)
+    {
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    public void PushTransform(in Matrix4x4 world)
+    {
+        Rlgl.PushMatrix();
+        fixed (Matrix4x4* w = &world)
+        {
+            Rlgl.MultMatrixf((float*)w);
+        }
+    }
+
+    public void PopTransform() => Rlgl.PopMatrix();
+
+    public void Viewport(int x, int y, int width, int height) => Rlgl.Viewport(x, y, width, height);
+
+    public void Scissor(int x, int y, int width, int height)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+    }
+
+    public void NoScissor() => Rlgl.DisableScissorTest();
+
+    public void BindFramebuffer(uint id) => Rlgl.EnableFramebuffer(id);
+
+    public void UnbindFramebuffer() => Rlgl.DisableFramebuffer();
+
+    public void ClearColor(byte r, byte g, byte b, byte a) => Rlgl.ClearColor(r, g, b, a);
+
+    public void ClearBuffers() => Rlgl.ClearScreenBuffers();
+
+    public void ColorMask(bool write) => Rlgl.ColorMask(write, write, write, write);
+
+    // States.
+    public void SetCulling(CullMode cull)
+    {
+        if (cull == CullMode.Off)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(cull == CullMode.Front ? 0 : 1);
+    }
+
+    public void SetDepthTest(bool on)
+    {
+        if (on)
+        {
+            Rlgl.EnableDepthTest();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+    }
+
+    public void SetDepthWrite(bool on)
+    {
+        if (on)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+    }
+
+    // raylib flushes its batch itself when the blend mode changes.
+    public void SetBlend(BlendMode blend) => Rlgl.SetBlendMode(blend switch
+    {
+        BlendMode.Additive => Raylib_cs.BlendMode.Additive,
+        BlendMode.Multiply => Raylib_cs.BlendMode.Multiplied,
+        BlendMode.Premultiplied => Raylib_cs.BlendMode.AlphaPremultiply,
+        _ => Raylib_cs.BlendMode.Alpha,
+    });
+
+    public void SetColorBlend(bool on)
+    {
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+    }
+
+    // Fonts.
+    public GlyphRaster?[]? RasteriseGlyphs(byte[] fontData, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = fontData)
+        fixed (int* cp = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, fontData.Length, size, cp, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var result = new GlyphRaster?[codepoints.Length];
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var img = g.Image;
+                if (g.Value != codepoints[i] || img.Width <= 0 || img.Height <= 0 || img.Data is null)
+                {
+                    // Spaces and other empty glyphs: nothing to draw.
+                    continue;
+                }
+
+                var alpha = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height).ToArray();
+                result[i] = new GlyphRaster(codepoints[i], img.Width, img.Height, g.OffsetX, g.OffsetY, alpha);
+            }
+
+            return result;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    public BuiltinFontData? LoadBuiltinFont()
+    {
+        var font = Raylib.GetFontDefault();
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+        {
+            return null;
+        }
+
+        var boxes = new Rect[font.GlyphCount];
+        var offsets = new Vector2[font.GlyphCount];
+        var advances = new float[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var r = font.Recs[i];
+            var g = font.Glyphs[i];
+            boxes[i] = new Rect(r.X, r.Y, r.Width, r.Height);
+            offsets[i] = new Vector2(g.OffsetX, g.OffsetY);
+            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+        }
+
+        return new BuiltinFontData(font.Texture.Id, font.Texture.Width, font.Texture.Height, font.BaseSize, boxes, offsets, advances);
+    }
+
+    static RlTexture Texture(uint id, int width, int height) =>
+        new() { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    static RlShader Program(in GpuProgram program) => new() { Id = program.Id, Locs = (int*)program.Locations };
+}

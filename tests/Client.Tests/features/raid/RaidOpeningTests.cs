@@ -1,0 +1,86 @@
+using System.Numerics;
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Features.Raid;
+
+/// <summary>The set list's opening and the result cut-in's grouped pop, on the headless host.</summary>
+public sealed class RaidOpeningTests : PlayerStateTest
+{
+    public RaidOpeningTests() => InterfaceRoot.Create();
+
+    RaidSetListScreenPresenter SetList()
+    {
+        DataManager.MasterData.MasterStage = [.. Enumerable.Range(1, 3).Select(i => new MasterStage { StageId = i, MusicId = i, Difficulty = 1 })];
+        DataManager.ClearDataModelManagers();
+        var window = ViewKit.Node(ShellUi.RootTransform(), "RaidWindow").AddComponent<RaidWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Raid, 2));
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "RaidSetListScreen").AddComponent<RaidSetListScreenPresenter>();
+        screen.WindowPresenter = window;
+        var routine = Routines.Run(screen.Initialize());
+        Host.RunUntil(() => routine.IsDone, 600);
+        var festival = new RaidFestivalModel([new StageModel(1), new StageModel(2), new StageModel(3)], [false, false, false], 1, 300);
+        screen.Model.SetChallengeHelper(new RaidFestivalStageChallengeHelper(2, festival, "token"));
+        return screen;
+    }
+
+    [Fact]
+    public void The_set_list_opens_with_the_audience_rising_the_footer_sliding_in_and_the_buttons_last_and_a_tap_ends_it_at_once()
+    {
+        var screen = SetList();
+        var parts = screen.View.Parts;
+        Assert.Equal(-RaidSetListScreenView.AudienceRiseDistance, parts.AudiencePicture.LocalPosition.Y);
+        Assert.True(parts.FooterRoot.LocalPosition.Y < 0f);
+        Assert.True(parts.DetailRoot.LocalPosition.X < 0f);
+        Assert.Equal(Vector3.Zero, parts.DecideButton.Transform.LocalScale);
+
+        screen.StartRoutine(screen.OnMoveIn());
+        Host.Step(75);
+        // Half-way up, the footer waits for the audience and no jacket has dropped yet.
+        Assert.InRange(parts.AudiencePicture.LocalPosition.Y, -200f, -50f);
+        Assert.True(parts.FooterRoot.LocalPosition.Y < 0f);
+        Assert.All(screen.Jackets, j => Assert.False(j.JacketRoot.SceneObject.ActiveSelf));
+        Assert.True(screen.IsShowing);
+
+        BlockingManager.Instance.OnClicked();
+        Host.Step(2);
+        Assert.False(screen.IsShowing);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal((0f, 0f, 0f), (parts.AudiencePicture.LocalPosition.Y, parts.FooterRoot.LocalPosition.Y, parts.DetailRoot.LocalPosition.X));
+        Assert.Equal(Vector3.One, parts.DecideButton.Transform.LocalScale);
+        Assert.All(screen.Jackets, j => Assert.Equal(Vector3.Zero, j.JacketRoot.LocalPosition));
+    }
+
+    [Fact]
+    public void The_opening_left_alone_ends_with_the_buttons_in_place()
+    {
+        var screen = SetList();
+        screen.StartRoutine(screen.OnMoveIn());
+        Host.RunUntil(() => !screen.IsShowing, 600);
+        Host.Step(2);
+        var parts = screen.View.Parts;
+        Assert.Equal((0f, 0f), (parts.AudiencePicture.LocalPosition.Y, parts.FooterRoot.LocalPosition.Y));
+        Assert.Equal(Vector3.One, parts.DecideButton.Transform.LocalScale);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+    }
+
+    [Fact]
+    public void A_granted_encore_pops_its_caption_letter_after_letter()
+    {
+        var view = new RaidResultCutInView(RaidResultCutInView.Build(new SceneObject("CutInRoot").Transform));
+        view.Initialize();
+        var letters = view.Parts.PopAnimationView.Parents.Select(p => p.GetComponent<Label>()!).ToList();
+        Assert.Equal(Localisation.Get(RaidResultCutInView.EncorePopKey).EnumerateRunes().Count(), letters.Count);
+        Assert.All(letters, l => Assert.Equal(0f, l.Alpha));
+
+        var pop = Routines.Run(view.PopAnimationEnumerator());
+        Host.Step(6);
+        Assert.True(letters[0].Alpha > 0f);
+        Assert.Equal(0f, letters[^1].Alpha);
+        Host.RunUntil(() => pop.IsDone, 600);
+        Host.Step(60);
+        Assert.All(letters, l => Assert.Equal((1f, 1f), (l.Alpha, l.Transform.LocalScale.X)));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Client.Tests.PlayerState;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Features.Raid;
+
+/// <summary>The pie chart's jackets: each line starts at its slice's anchor and, grown, reaches the jacket's centre.</summary>
+public sealed class RaidPieChartViewTests : PlayerStateTest
+{
+    static RaidClusterRateInfo Rate(int index, int rate) => new() { StageId = index + 1, StageIndex = index, ClusterRate = rate };
+
+    [Fact]
+    public void Grown_lines_run_from_each_slice_anchor_to_its_jacket_and_shrink_away_again()
+    {
+        var screen = new SceneObject("Screen").Transform;
+        var model = new RaidPieChartModel([Rate(1, 30), Rate(0, 70)]);
+        // Initialised as on the screen: the chart and the jackets stand at scale 0 until they show.
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))), model);
+        chart.Initialize();
+        Vector2[] slots = [new(330f, -20f), new(-330f, 90f)];
+        var views = new List<RaidPieChartJacketView>();
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = ViewKit.Group(screen, "Slot" + i, at: slots[i]);
+            var view = new RaidPieChartJacketView(RaidPieChartJacketView.Build(slot, i == 0), i == 0);
+            view.Initialize();
+            view.SetStartPosition(chart.GetCenterPosition(i));
+            views.Add(view);
+        }
+
+        Assert.False(views[0].Parts.LineRoot.SceneObject.ActiveSelf);
+        var tweens = views.Select(v => v.GetLineShowTween()).ToList();
+        Host.Step(60);
+        Assert.All(tweens, t => Assert.True(t.IsFinished));
+        for (var i = 0; i < 2; i++)
+        {
+            var parts = views[i].Parts;
+            // As after the jacket's own pop-in.
+            parts.Root.LocalScale = Vector3.One;
+            Assert.True(parts.LineRoot.SceneObject.ActiveInHierarchy);
+            Assert.Equal(views[i].LineLength, parts.Line.Width);
+            // The anchor, 0.3 of the chart's width from its centre at the slice's middle.
+            var angle = model.GetCenterAngle(i) * MathF.PI / 180f;
+            var anchor = new Vector3(0f, 20f, 0f) + (new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0f) * 90f);
+            AssertNear(anchor, parts.LineRoot.Position);
+            var end = parts.LineRoot.TransformPoint(new Vector3(parts.Line.Width, 0f, 0f));
+            AssertNear(parts.Root.Position, end, 1.5f);
+        }
+
+        var hide = views[0].GetLineHideTween();
+        Host.Step(30);
+        Assert.True(hide.IsFinished);
+        Assert.False(views[0].Parts.LineRoot.SceneObject.ActiveSelf);
+        Assert.Equal(RaidPieChartJacketView.LineStartWidth, views[0].Parts.Line.Width);
+    }
+
+    [Fact]
+    public void Only_the_largest_share_shows_the_large_percent_and_the_first_song_has_no_belt()
+    {
+        var screen = new SceneObject("Screen").Transform;
+        var large = new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, true), true);
+        var small = new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, false), false);
+        large.Initialize();
+        small.Initialize();
+        large.SetClusterRate(70);
+        large.SetStageOrder(RaidEnum.StageOrderType.First);
+        small.SetStageOrder(RaidEnum.StageOrderType.Second);
+
+        Assert.Equal((true, false), (large.Parts.LargePercent.SceneObject.ActiveSelf, large.Parts.SmallPercent.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (small.Parts.LargePercent.SceneObject.ActiveSelf, small.Parts.SmallPercent.SceneObject.ActiveSelf));
+        Assert.Equal((RaidPieChartJacketView.LargeSize, RaidPieChartJacketView.SmallSize), (large.Parts.Frame.Width, small.Parts.Frame.Width));
+        Assert.Equal("70%", large.Parts.LargeValue.Text);
+        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First), large.Parts.LargeValue.Color);
+        Assert.False(large.Parts.Belt.SceneObject.ActiveSelf);
+        Assert.Equal((true, Localisation.Get(RaidSetListJacket.SecondKey)), (small.Parts.Belt.SceneObject.ActiveSelf, small.Parts.Belt.Text));
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
+}
