@@ -7,7 +7,7 @@ namespace Benchmarks.Play;
 /// launcher's life state, the stored life), beside a frame with no judgement; with the life high and in danger, where
 /// the gauge animates each new number. Both must allocate nothing.</summary>
 [MemoryDiagnoser]
-public class PlayMissBenchmarks
+public class PlayMissBenchmarks : IDisposable
 {
     static readonly InGameTapInfo s_miss = new(ComboType.Miss, 0, NoteType.Single, JudgeType.Miss, InGameTapInfo.MissDiffSecond, false);
 
@@ -48,5 +48,10 @@ public class PlayMissBenchmarks
         if (life.Life < 100) Refill();
         life.OnRegisterOneTapInfo(s_miss);
         _scene.Frame();
+    }
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
     }
 }

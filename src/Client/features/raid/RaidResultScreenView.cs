@@ -108,7 +108,7 @@ public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResul
 }
 
 /// <summary>The audience cut-in's counts: the festival's target and what it reached.</summary>
-public sealed class RaidResultCutInModel
+public sealed class RaidResultCutInModel : IDisposable
 {
     readonly ReactiveProperty<long> _targetCount = new(0);
     readonly ReactiveProperty<long> _resultCount = new(0);
@@ -120,6 +120,12 @@ public sealed class RaidResultCutInModel
     public void SetTargetCount(long count) => _targetCount.Value = count;
 
     public void SetResultCount(long count) => _resultCount.Value = count;
+
+    public void Dispose()
+    {
+        _targetCount.Dispose();
+        _resultCount.Dispose();
+    }
 }
 
 /// <summary>The cut-in's parts: the belt, the target and result labels and the grouped pop of a granted encore.</summary>
