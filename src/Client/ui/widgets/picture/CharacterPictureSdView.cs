@@ -4,8 +4,21 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A small character picture's named parts: the picture, its name on a band, its loading look, the group
+/// tags on either side and the button.</summary>
+public sealed record CharacterPictureSdParts(
+    SceneObject Root,
+    VelmoButton Button,
+    SceneObject MainRoot,
+    TextureWidget Picture,
+    Label NameLabel,
+    Widget NameBand,
+    SceneObject Loading,
+    IReadOnlyList<CharacterPictureSdGroupTagView> LeftTags,
+    IReadOnlyList<CharacterPictureSdGroupTagView> RightTags);
+
 /// <summary>A small character picture as a button, its name on a coloured band and its group tags on one side.</summary>
-public sealed class CharacterPictureSdView : MonoBase
+public sealed class CharacterPictureSdView : PartsView<CharacterPictureSdParts>
 {
     public static readonly Color MainCharacterBandColor = Color.FromBytes(255, 221, 238, 255);
     public static readonly Color OtherCharacterBandColor = Color.FromBytes(204, 244, 244, 255);
@@ -14,21 +27,21 @@ public sealed class CharacterPictureSdView : MonoBase
     [NotCloned]
     CharacterModel? _character;
 
-    public VelmoButton? Button { get; set; }
+    public VelmoButton Button => Parts.Button;
 
-    public SceneObject? MainRoot { get; set; }
+    public SceneObject MainRoot => Parts.MainRoot;
 
-    public TextureWidget? Picture { get; set; }
+    public TextureWidget Picture => Parts.Picture;
 
-    public Label? NameLabel { get; set; }
+    public Label NameLabel => Parts.NameLabel;
 
-    public Widget? NameBand { get; set; }
+    public Widget NameBand => Parts.NameBand;
 
-    public SceneObject? Loading { get; set; }
+    public SceneObject Loading => Parts.Loading;
 
-    public List<CharacterPictureSdGroupTagView> LeftTags { get; set; } = [];
+    public IReadOnlyList<CharacterPictureSdGroupTagView> LeftTags => Parts.LeftTags;
 
-    public List<CharacterPictureSdGroupTagView> RightTags { get; set; } = [];
+    public IReadOnlyList<CharacterPictureSdGroupTagView> RightTags => Parts.RightTags;
 
     public CharacterModel? Character => _character;
 
@@ -53,13 +66,13 @@ public sealed class CharacterPictureSdView : MonoBase
         Utility.SetActiveSafe(Loading, true);
         var id = character.CharacterId;
         var isMain = data.IsMainCharacter;
-        UiPartsTextureLoadUtility.LoadCharacterPictureSd(id, Picture?.SceneObject ?? SceneObject, texture =>
+        UiPartsTextureLoadUtility.LoadCharacterPictureSd(id, Picture.SceneObject, texture =>
         {
             if (!this.IsAlive() || _character?.CharacterId != id) return;
             Utility.ReleaseUITexture(Picture);
-            if (Picture is not null) Picture.Texture = texture;
-            if (NameLabel is not null) NameLabel.Text = character.Name ?? string.Empty;
-            if (NameBand is not null) NameBand.Color = isMain ? MainCharacterBandColor : OtherCharacterBandColor;
+            Picture.Texture = texture;
+            NameLabel.Text = character.Name ?? string.Empty;
+            NameBand.Color = isMain ? MainCharacterBandColor : OtherCharacterBandColor;
             // A failed picture shows the empty look and is asked for again when the same character comes back.
             if (texture is null) _character = null;
             Utility.SetActiveSafe(MainRoot, true);

@@ -23,14 +23,12 @@ public static class CharacterPictureTemplate
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(292, 292);
         picture.Depth = 1;
-        var view = root.AddComponent<CharacterPictureView>();
-        view.Button = WidgetTemplateUtility.Button(plate);
-        view.MainRoot = main;
-        view.Picture = picture;
-        view.Loading = WidgetTemplateUtility.Loading(t, 292, 292, 2);
-        view.Stamp = WidgetTemplateUtility.Sprite(t, "Stamp", CharacterPictureView.ValentineStampSprite, 96, 96, 3, 100, -100);
-        view.Loading.SetActive(false);
-        view.Stamp.SceneObject.SetActive(false);
+        var button = WidgetTemplateUtility.Button(plate);
+        var loading = WidgetTemplateUtility.Loading(t, 292, 292, 2);
+        var stamp = WidgetTemplateUtility.Sprite(t, "Stamp", CharacterPictureView.ValentineStampSprite, 96, 96, 3, 100, -100);
+        loading.SetActive(false);
+        stamp.SceneObject.SetActive(false);
+        var view = CharacterPictureView.Attach<CharacterPictureView>(root, new CharacterPictureParts(root, button, main, picture, loading, stamp));
         var presenter = root.AddComponent<CharacterPicturePresenter>();
         presenter.View = view;
         return presenter;
@@ -48,19 +46,19 @@ public static class CharacterPictureTemplate
         picture.Transform.LocalPosition = new Vector3(0, 15, 0);
         var band = ViewKit.Plate(main.Transform, "Band", new Size(200, 34), CharacterPictureSdView.OtherCharacterBandColor, at: new(0, -108), depth: 2);
         var name = ViewKit.Label(band.Transform, "Name", 18, depth: 3, color: ColorConst.Text);
-        var view = root.AddComponent<CharacterPictureSdView>();
-        view.Button = WidgetTemplateUtility.Button(plate);
-        view.MainRoot = main;
-        view.Picture = picture;
-        view.NameLabel = name;
-        view.NameBand = band;
-        view.Loading = WidgetTemplateUtility.Loading(t, 192, 242, 2);
-        view.Loading.SetActive(false);
+        var button = WidgetTemplateUtility.Button(plate);
+        var loading = WidgetTemplateUtility.Loading(t, 192, 242, 2);
+        loading.SetActive(false);
+        var left = new CharacterPictureSdGroupTagView[TagsPerSide];
+        var right = new CharacterPictureSdGroupTagView[TagsPerSide];
         for (var i = 0; i < TagsPerSide; i++)
         {
-            view.LeftTags.Add(Tag(t, "LeftTag" + i, -118, 90 - (i * 34)));
-            view.RightTags.Add(Tag(t, "RightTag" + i, 118, 90 - (i * 34)));
+            left[i] = Tag(t, "LeftTag" + i, -118, 90 - (i * 34));
+            right[i] = Tag(t, "RightTag" + i, 118, 90 - (i * 34));
         }
+
+        var view = CharacterPictureSdView.Attach<CharacterPictureSdView>(root,
+            new CharacterPictureSdParts(root, button, main, picture, name, band, loading, LeftTags: left, RightTags: right));
 
         var presenter = root.AddComponent<CharacterPictureSdPresenter>();
         presenter.View = view;

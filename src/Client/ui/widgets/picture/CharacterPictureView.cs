@@ -3,8 +3,11 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A full character picture's named parts: the picture, its loading look, the stamp and the button.</summary>
+public sealed record CharacterPictureParts(SceneObject Root, VelmoButton Button, SceneObject MainRoot, TextureWidget Picture, SceneObject Loading, SpriteWidget Stamp);
+
 /// <summary>A full character picture as a button, with the valentine or white-day stamp.</summary>
-public sealed class CharacterPictureView : MonoBase
+public sealed class CharacterPictureView : PartsView<CharacterPictureParts>
 {
     public const string ValentineStampSprite = "stamp_vd";
     public const string WhiteDayStampSprite = "stamp_wd";
@@ -12,15 +15,15 @@ public sealed class CharacterPictureView : MonoBase
     [NotCloned]
     CharacterModel? _character;
 
-    public VelmoButton? Button { get; set; }
+    public VelmoButton Button => Parts.Button;
 
-    public SceneObject? MainRoot { get; set; }
+    public SceneObject MainRoot => Parts.MainRoot;
 
-    public TextureWidget? Picture { get; set; }
+    public TextureWidget Picture => Parts.Picture;
 
-    public SceneObject? Loading { get; set; }
+    public SceneObject Loading => Parts.Loading;
 
-    public SpriteWidget? Stamp { get; set; }
+    public SpriteWidget Stamp => Parts.Stamp;
 
     public CharacterModel? Character => _character;
 
@@ -51,11 +54,11 @@ public sealed class CharacterPictureView : MonoBase
         Utility.SetActiveSafe(MainRoot, false);
         Utility.SetActiveSafe(Loading, true);
         var id = character.CharacterId;
-        UiPartsTextureLoadUtility.LoadCharacterPicture(id, Picture?.SceneObject ?? SceneObject, texture =>
+        UiPartsTextureLoadUtility.LoadCharacterPicture(id, Picture.SceneObject, texture =>
         {
             if (!this.IsAlive() || _character?.CharacterId != id) return;
             Utility.ReleaseUITexture(Picture);
-            if (Picture is not null) Picture.Texture = texture;
+            Picture.Texture = texture;
             Utility.SetActiveSafe(MainRoot, true);
             Utility.SetActiveSafe(Loading, false);
             // A failed picture is asked for again when the same character comes back.
