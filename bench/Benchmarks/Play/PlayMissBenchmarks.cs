@@ -36,13 +36,7 @@ public class PlayMissBenchmarks : IDisposable
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Dispose();
-
-    public void Dispose()
-    {
-        _scene?.Dispose();
-        _scene = null;
-    }
+    public void Cleanup() => _scene?.Dispose();
 
     [Benchmark(Baseline = true, Description = "a frame")]
     public void Frame() => _scene!.Frame();
@@ -54,5 +48,10 @@ public class PlayMissBenchmarks : IDisposable
         if (life.Life < 100) Refill();
         life.OnRegisterOneTapInfo(s_miss);
         _scene.Frame();
+    }
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
     }
 }
