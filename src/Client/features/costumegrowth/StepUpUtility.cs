@@ -54,36 +54,33 @@ public static class StepUpUtility
     {
         // Whether a copy could be a material depends on the base only through the base-selected test, which
         // refuses the base itself; so each copy is classified once, and a base passes when a free copy other than
-        // itself remains.
+        // itself remains. The only-copy-of-its-character rule never applies here: a base is listed only when its
+        // figure has a second copy, and then its character has two costumes at least.
         var owned = PlayerCostumeManager.Instance.PlayerCharacterCostumeList;
-        var counts = new Dictionary<int, int>();
         var figures = new Dictionary<int, (int Copies, int Free)>();
-        foreach (var copy in owned)
-        {
-            CollectionsMarshal.GetValueRefOrAddDefault(counts, copy.MasterData.CharacterId, out _)++;
-            CollectionsMarshal.GetValueRefOrAddDefault(figures, copy.FigureId, out _).Copies++;
-        }
-
         var favoriteId = DataManager.PlayerData.PlayerInfo?.FavoritePlayerFigureId;
         foreach (var copy in owned)
-            if (IsFreeMaterial(copy, counts, favoriteId)) CollectionsMarshal.GetValueRefOrNullRef(figures, copy.FigureId).Free++;
+        {
+            ref var figure = ref CollectionsMarshal.GetValueRefOrAddDefault(figures, copy.FigureId, out _);
+            figure.Copies++;
+            if (IsFreeMaterial(copy, favoriteId)) figure.Free++;
+        }
 
         return costume =>
         {
             // A rarity without a price is never offered: it would show as free.
             if (costume.IsMaterialCostume || costume.StepUp.MasterData.StepMax == 0 || !HasStepUpPrice(costume)) return false;
             if (!figures.TryGetValue(costume.FigureId, out var figure) || figure.Copies < 2) return false;
-            return figure.Free - (IsFreeMaterial(costume, counts, favoriteId) ? 1 : 0) > 0;
+            return figure.Free > 1 || (figure.Free == 1 && !IsFreeMaterial(costume, favoriteId));
         };
     }
 
-    /// <summary>Whether a copy may be a material of another copy: none of the material screen's reasons applies
-    /// (the base itself aside). The cheap tests go first; which reason applies does not matter here.</summary>
-    static bool IsFreeMaterial(PlayerCostumeModel copy, IReadOnlyDictionary<int, int> characterCounts, string? favoriteId)
+    /// <summary>Whether a copy may be a material of another copy of its figure: none of the material screen's
+    /// reasons applies (the base itself aside). The cheap tests go first; which reason applies does not matter here.</summary>
+    static bool IsFreeMaterial(PlayerCostumeModel copy, string? favoriteId)
     {
         if (copy.IsProtected) return false;
         if (favoriteId is { Length: > 0 } && copy.PlayerFigureId == favoriteId) return false;
-        if (copy.IsNormalCostume && characterCounts.GetValueOrDefault(copy.MasterData.CharacterId) == 1) return false;
         return !copy.IsParticipating && !copy.IsInRoom;
     }
 
