@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmo;
 
 /// <summary>The client's step-up rules: which costumes may be a base, which may be its material, which material is
@@ -52,27 +54,34 @@ public static class StepUpUtility
     {
         // Whether a copy could be a material depends on the base only through the base-selected test, which
         // refuses the base itself; so each copy is classified once, and a base passes when a free copy other than
-        // itself remains.
-        var counts = CostumeCardListUtility.GetCharacterCostumeCount();
-        var copies = new Dictionary<int, int>();
-        var free = new Dictionary<int, int>();
-        var freeIds = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var copy in PlayerCostumeManager.Instance.PlayerCharacterCostumeList)
+        // itself remains. The only-copy-of-its-character rule never applies here: a base is listed only when its
+        // figure has a second copy, and then its character has two costumes at least.
+        var owned = PlayerCostumeManager.Instance.PlayerCharacterCostumeList;
+        var figures = new Dictionary<int, (int Copies, int Free)>();
+        var favoriteId = DataManager.PlayerData.PlayerInfo?.FavoritePlayerFigureId;
+        foreach (var copy in owned)
         {
-            copies[copy.FigureId] = copies.GetValueOrDefault(copy.FigureId) + 1;
-            if (CostumeCardListUtility.GetDisableType(MaterialDisableType, copy, null, counts) != CostumeCardModel.DisabledType.None) continue;
-            free[copy.FigureId] = free.GetValueOrDefault(copy.FigureId) + 1;
-            if (copy.PlayerFigureId is { } id) freeIds.Add(id);
+            ref var figure = ref CollectionsMarshal.GetValueRefOrAddDefault(figures, copy.FigureId, out _);
+            figure.Copies++;
+            if (IsFreeMaterial(copy, favoriteId)) figure.Free++;
         }
 
         return costume =>
         {
             // A rarity without a price is never offered: it would show as free.
             if (costume.IsMaterialCostume || costume.StepUp.MasterData.StepMax == 0 || !HasStepUpPrice(costume)) return false;
-            if (copies.GetValueOrDefault(costume.FigureId) < 2) return false;
-            var others = free.GetValueOrDefault(costume.FigureId) - (costume.PlayerFigureId is { } id && freeIds.Contains(id) ? 1 : 0);
-            return others > 0;
+            if (!figures.TryGetValue(costume.FigureId, out var figure) || figure.Copies < 2) return false;
+            return figure.Free > 1 || (figure.Free == 1 && !IsFreeMaterial(costume, favoriteId));
         };
+    }
+
+    /// <summary>Whether a copy may be a material of another copy of its figure: none of the material screen's
+    /// reasons applies (the base itself aside). The cheap tests go first; which reason applies does not matter here.</summary>
+    static bool IsFreeMaterial(PlayerCostumeModel copy, string? favoriteId)
+    {
+        if (copy.IsProtected) return false;
+        if (favoriteId is { Length: > 0 } && copy.PlayerFigureId == favoriteId) return false;
+        return !copy.IsParticipating && !copy.IsInRoom;
     }
 
     /// <summary>The material screen lists the normal copies of the base's figure, the base itself included (shown
